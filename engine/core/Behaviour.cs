@@ -1,0 +1,68 @@
+using System.Collections;
+
+namespace Kiln;
+
+/// <summary>
+/// A component with a life cycle: created, enabled, started before its first update,
+/// updated every frame, disabled and destroyed.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    internal bool created;
+    internal bool started;
+    internal bool enabledCalled;
+    internal int updateSlot = -1;
+    internal List<Routine>? routines;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            Runtime.Current.Lifecycle.RefreshEnabled(this);
+        }
+    }
+
+    internal void SetEnabledSilently(bool value) => _enabled = value;
+
+    public bool IsActiveAndEnabled => _enabled && !destroyed && EntityOrNull is { } e && e.ActiveInHierarchy && created;
+
+    /// <summary>Runs once, when the component is created (or its entity first becomes active).</summary>
+    protected internal virtual void OnCreate() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnStart() { }
+    protected internal virtual void OnUpdate() { }
+    protected internal virtual void OnLateUpdate() { }
+    protected internal virtual void OnFixedUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroyed() { }
+    protected internal virtual void OnAppPause(bool paused) { }
+    protected internal virtual void OnAppQuit() { }
+
+    /// <summary>Starts a step routine; it runs to its first wait at once.</summary>
+    public Routine StartRoutine(IEnumerator steps) => Runtime.Current.Routines.Start(this, steps);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Owner == this) routine.Stop();
+    }
+
+    public void StopAllRoutines()
+    {
+        if (routines is null) return;
+        for (int i = routines.Count - 1; i >= 0; i--) routines[i].Stop();
+    }
+
+    /// <summary>Calls a method after a delay in scaled seconds, like a one-step routine.</summary>
+    public Routine Invoke(Action action, float delay) => StartRoutine(InvokeAfter(action, delay));
+
+    private static IEnumerator InvokeAfter(Action action, float delay)
+    {
+        if (delay > 0f) yield return Wait.Seconds(delay);
+        action();
+    }
+}

@@ -1,0 +1,475 @@
+namespace Kiln;
+
+/// <summary>
+/// Owns every live entity and behaviour of a runtime and makes the life-cycle calls in the
+/// engine's order. One instance per <see cref="Runtime"/>.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly Runtime _rt;
+    private readonly List<Entity> _entities = new();
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<EngineObject> _pendingDestroy = new();
+    private readonly List<(EngineObject obj, double at)> _delayedDestroy = new();
+    private readonly List<Behaviour> _deferredCreate = new();
+    private int _deferDepth;
+    private Behaviour[] _snapshot = new Behaviour[64];
+    private bool _behavioursDirty;
+
+    public Lifecycle(Runtime rt) => _rt = rt;
+
+    public IReadOnlyList<Entity> Entities => _entities;
+
+    // ---- registration -------------------------------------------------------------------
+
+    public void Register(Entity e)
+    {
+        if (e.isTemplate || _rt.Assets.BuildingTemplate)
+        {
+            e.isTemplate = true;
+            return;
+        }
+        _entities.Add(e);
+        var scene = _rt.SceneManager.CreationScene;
+        e.scene = scene;
+        scene.roots.Add(e);
+    }
+
+    /// <summary>While deferred, creation calls wait until the scope ends (a scene being built).</summary>
+    public IDisposable DeferCreation()
+    {
+        _deferDepth++;
+        return new Scope(this);
+    }
+
+    private sealed class Scope(Lifecycle owner) : IDisposable
+    {
+        private bool _done;
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            owner.EndDefer();
+        }
+    }
+
+    private void EndDefer()
+    {
+        if (--_deferDepth > 0) return;
+        while (_deferredCreate.Count > 0)
+        {
+            var batch = _deferredCreate.ToArray();
+            _deferredCreate.Clear();
+            foreach (var b in batch)
+            {
+                if (b.destroyed || b.created) continue;
+                if (b.EntityOrNull is { } e && e.ActiveInHierarchy) Create(b);
+            }
+        }
+    }
+
+    public Component Attach(Entity e, Component c)
+    {
+        if (e.destroyed) throw new InvalidOperationException("Cannot add a component to a destroyed entity");
+        if (c is Transform newTransform)
+        {
+            // A specialised transform replaces the plain one, keeping hierarchy and values.
+            var old = e.transform;
+            newTransform.Entity = e;
+            newTransform.CopyLocalFrom(old);
+            newTransform.parent = old.parent;
+            if (old.parent is not null)
+            {
+                int i = old.parent.children.IndexOf(old);
+                old.parent.children[i] = newTransform;
+            }
+            foreach (var child in old.children) { child.parent = newTransform; newTransform.children.Add(child); }
+            old.children.Clear();
+            old.parent = null;
+            e.components[0] = newTransform;
+            e.transform = newTransform;
+            old.destroyed = true;
+            newTransform.OnAttached();
+            return newTransform;
+        }
+        c.Entity = e;
+        e.components.Add(c);
+        c.OnAttached();
+        if (c is Behaviour b && !e.isTemplate)
+        {
+            _behaviours.Add(b);
+            _behavioursDirty = true;
+            if (e.ActiveInHierarchy)
+            {
+                if (_deferDepth > 0) _deferredCreate.Add(b);
+                else Create(b);
+            }
+        }
+        return c;
+    }
+
+    private void Create(Behaviour b)
+    {
+        if (b.created) return;
+        b.created = true;
+        b.EntityOrNull!.activated = true;
+        Call(b, static x => x.OnCreate());
+        if (!b.destroyed && b.Enabled && b.EntityOrNull!.ActiveInHierarchy) DoEnable(b);
+    }
+
+    private void DoEnable(Behaviour b)
+    {
+        if (b.enabledCalled) return;
+        b.enabledCalled = true;
+        Call(b, static x => x.OnEnable());
+    }
+
+    private void DoDisable(Behaviour b)
+    {
+        if (!b.enabledCalled) return;
+        b.enabledCalled = false;
+        Call(b, static x => x.OnDisable());
+    }
+
+    public void RefreshEnabled(Behaviour b)
+    {
+        if (b.destroyed || b.EntityOrNull is not { } e || e.isTemplate) return;
+        if (!b.created) return;
+        if (b.Enabled && e.ActiveInHierarchy) DoEnable(b);
+        else DoDisable(b);
+    }
+
+    public void ActiveChanged(Entity e, bool wasActiveInHierarchy)
+    {
+        if (e.isTemplate) return;
+        bool now = e.ActiveInHierarchy;
+        if (now == wasActiveInHierarchy) return;
+        if (now) Activate(e);
+        else Deactivate(e);
+    }
+
+    private void Activate(Entity e)
+    {
+        if (!e.activeSelf) return;
+        foreach (var c in e.components.ToArray())
+        {
+            if (c is not Behaviour b || b.destroyed) continue;
+            if (!b.created)
+            {
+                if (_deferDepth > 0) _deferredCreate.Add(b);
+                else Create(b);
+            }
+            else if (b.Enabled) DoEnable(b);
+        }
+        foreach (var child in e.transform.children.ToArray()) Activate(child.Entity);
+    }
+
+    private void Deactivate(Entity e)
+    {
+        foreach (var c in e.components.ToArray())
+        {
+            if (c is not Behaviour b || b.destroyed) continue;
+            b.StopAllRoutines();
+            DoDisable(b);
+        }
+        foreach (var child in e.transform.children.ToArray())
+            if (child.Entity.activeSelf) Deactivate(child.Entity);
+    }
+
+    public void Reparent(Transform t, Transform? newParent)
+    {
+        var e = t.Entity;
+        bool was = e.ActiveInHierarchy;
+        if (t.parent is not null) t.parent.children.Remove(t);
+        else e.scene?.roots.Remove(e);
+        t.parent = newParent;
+        if (newParent is not null)
+        {
+            newParent.children.Add(t);
+            if (!e.isTemplate && newParent.Entity.isTemplate) MarkTemplate(e);
+        }
+        else if (!e.isTemplate)
+        {
+            e.scene ??= _rt.SceneManager.CreationScene;
+            e.scene.roots.Add(e);
+        }
+        NotifyHierarchy(e);
+        if (!e.isTemplate) ActiveChanged(e, was);
+    }
+
+    private void MarkTemplate(Entity e)
+    {
+        // An entity built under a template becomes part of it and leaves the scene.
+        e.isTemplate = true;
+        _entities.Remove(e);
+        e.scene?.roots.Remove(e);
+        e.scene = null;
+        foreach (var c in e.components)
+            if (c is Behaviour b) { _behaviours.Remove(b); _behavioursDirty = true; }
+        foreach (var child in e.transform.children) MarkTemplate(child.Entity);
+    }
+
+    private static void NotifyHierarchy(Entity e)
+    {
+        foreach (var c in e.components) c.OnHierarchyChanged();
+        foreach (var child in e.transform.children) NotifyHierarchy(child.Entity);
+    }
+
+    // ---- frame phases --------------------------------------------------------------------
+
+    private int Snapshot()
+    {
+        int n = _behaviours.Count;
+        if (_snapshot.Length < n) _snapshot = new Behaviour[Math.Max(n, _snapshot.Length * 2)];
+        _behaviours.CopyTo(_snapshot);
+        return n;
+    }
+
+    public void RunStarts()
+    {
+        int n = Snapshot();
+        for (int i = 0; i < n; i++)
+        {
+            var b = _snapshot[i];
+            if (b.started || !b.IsActiveAndEnabled) continue;
+            b.started = true;
+            Call(b, static x => x.OnStart());
+        }
+    }
+
+    public void RunUpdate()
+    {
+        int n = Snapshot();
+        for (int i = 0; i < n; i++)
+        {
+            var b = _snapshot[i];
+            if (b.started && b.IsActiveAndEnabled) Call(b, static x => x.OnUpdate());
+        }
+    }
+
+    public void RunLateUpdate()
+    {
+        int n = Snapshot();
+        for (int i = 0; i < n; i++)
+        {
+            var b = _snapshot[i];
+            if (b.started && b.IsActiveAndEnabled) Call(b, static x => x.OnLateUpdate());
+        }
+    }
+
+    public void RunFixedUpdate()
+    {
+        int n = Snapshot();
+        for (int i = 0; i < n; i++)
+        {
+            var b = _snapshot[i];
+            if (b.started && b.IsActiveAndEnabled) Call(b, static x => x.OnFixedUpdate());
+        }
+    }
+
+    public void Broadcast(Action<Behaviour> call)
+    {
+        int n = Snapshot();
+        var copy = new Behaviour[n];
+        Array.Copy(_snapshot, copy, n);
+        foreach (var b in copy)
+            if (!b.destroyed && b.created) Call(b, call);
+    }
+
+    public void Call(Behaviour b, Action<Behaviour> call)
+    {
+        try { call(b); }
+        catch (Exception ex) { _rt.Logger.Exception(ex, b); }
+    }
+
+    // ---- destruction ---------------------------------------------------------------------
+
+    public void Destroy(EngineObject obj, float delay)
+    {
+        if (obj is Transform)
+        {
+            _rt.Logger.Error("Destroying a transform is not allowed; destroy its entity instead");
+            return;
+        }
+        if (delay > 0f) { _delayedDestroy.Add((obj, _rt.Time.time + delay)); return; }
+        if (obj.destroyPending) return;
+        obj.destroyPending = true;
+        _pendingDestroy.Add(obj);
+    }
+
+    public void DestroyNow(EngineObject obj)
+    {
+        if (obj is Transform) { _rt.Logger.Error("Destroying a transform is not allowed; destroy its entity instead"); return; }
+        switch (obj)
+        {
+            case Entity e: DestroyEntity(e); break;
+            case Component c: DestroyComponent(c); break;
+            default:
+                obj.destroyed = true;
+                _rt.Assets.Forget(obj);
+                obj.OnFinalDestroy();
+                break;
+        }
+    }
+
+    public void ProcessDestroys()
+    {
+        if (_delayedDestroy.Count > 0)
+        {
+            double now = _rt.Time.time;
+            for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
+            {
+                if (_delayedDestroy[i].at > now) continue;
+                var o = _delayedDestroy[i].obj;
+                _delayedDestroy.RemoveAt(i);
+                if (EngineObject.Alive(o) && !o.destroyPending) { o.destroyPending = true; _pendingDestroy.Add(o); }
+            }
+        }
+        while (_pendingDestroy.Count > 0)
+        {
+            var batch = _pendingDestroy.ToArray();
+            _pendingDestroy.Clear();
+            foreach (var o in batch)
+                if (EngineObject.Alive(o)) DestroyNow(o);
+        }
+        if (_behavioursDirty || _behaviours.Count > 0) CompactBehaviours();
+    }
+
+    private void CompactBehaviours()
+    {
+        _behaviours.RemoveAll(static b => b.destroyed);
+        _entities.RemoveAll(static e => e.destroyed);
+        _behavioursDirty = false;
+    }
+
+    private void DestroyEntity(Entity e)
+    {
+        if (e.destroyed) return;
+        bool active = e.ActiveInHierarchy;
+        // Children first disable with their parent, then everything is torn down.
+        if (active) Deactivate(e);
+        TearDown(e);
+        var t = e.transform;
+        if (t.parent is not null) t.parent.children.Remove(t);
+        else e.scene?.roots.Remove(e);
+        t.parent = null;
+    }
+
+    private void TearDown(Entity e)
+    {
+        foreach (var child in e.transform.children.ToArray()) TearDown(child.Entity);
+        foreach (var c in e.components.ToArray())
+        {
+            if (c is Behaviour b)
+            {
+                b.StopAllRoutines();
+                if (b.created) Call(b, static x => x.OnDestroyed());
+            }
+            c.destroyed = true;
+            c.OnFinalDestroy();
+        }
+        e.destroyed = true;
+        e.scene = null;
+        e.OnFinalDestroy();
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.destroyed) return;
+        if (c is Behaviour b)
+        {
+            b.StopAllRoutines();
+            DoDisable(b);
+            if (b.created) Call(b, static x => x.OnDestroyed());
+        }
+        c.destroyed = true;
+        c.EntityOrNull?.components.Remove(c);
+        c.OnFinalDestroy();
+        _behavioursDirty = true;
+    }
+
+    // ---- copies ----------------------------------------------------------------------------
+
+    public T Instantiate<T>(T original, Transform? parent, bool worldPositionStays) where T : EngineObject
+    {
+        if (!EngineObject.Alive(original)) throw new ArgumentException("Cannot copy a destroyed or missing object");
+        switch (original)
+        {
+            case Entity e:
+                return (T)(EngineObject)Cloner.CopyEntity(_rt, e, parent, worldPositionStays);
+            case Component c:
+            {
+                var copy = Cloner.CopyEntity(_rt, c.Entity, parent, worldPositionStays);
+                int index = c.Entity.components.IndexOf(c);
+                return (T)(EngineObject)copy.components[index];
+            }
+            case DataAsset d:
+                return (T)(EngineObject)Cloner.CopyData(_rt, d);
+            default:
+                throw new ArgumentException($"Cannot copy {original.GetType().Name}");
+        }
+    }
+
+    // ---- queries ---------------------------------------------------------------------------
+
+    public Entity? FindByName(string name)
+    {
+        if (name.Contains('/'))
+        {
+            var parts = name.Split('/', 2);
+            var root = FindByName(parts[0]);
+            var t = root?.Transform.Find(parts[1]);
+            return t is not null && t.Entity.ActiveInHierarchy ? t.Entity : null;
+        }
+        foreach (var e in _entities)
+            if (!e.destroyed && e.Name == name && e.ActiveInHierarchy) return e;
+        return null;
+    }
+
+    public T? FindFirst<T>(bool includeInactive) where T : class
+    {
+        foreach (var e in _entities)
+        {
+            if (e.destroyed || e.Scene is null) continue;
+            if (!includeInactive && !e.ActiveInHierarchy) continue;
+            foreach (var c in e.components)
+            {
+                if (c.destroyed || c is not T t) continue;
+                if (!includeInactive && c is Behaviour b && !b.Enabled) continue;
+                return t;
+            }
+        }
+        return null;
+    }
+
+    public T[] FindAll<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var e in _entities)
+        {
+            if (e.destroyed || e.Scene is null) continue;
+            if (!includeInactive && !e.ActiveInHierarchy) continue;
+            foreach (var c in e.components)
+            {
+                if (c.destroyed || c is not T t) continue;
+                if (!includeInactive && c is Behaviour b && !b.Enabled) continue;
+                list.Add(t);
+            }
+        }
+        return list.ToArray();
+    }
+
+    public Entity[] FindWithTag(string tag)
+    {
+        var list = new List<Entity>();
+        foreach (var e in _entities)
+            if (!e.destroyed && e.Tag == tag && e.ActiveInHierarchy) list.Add(e);
+        return list.ToArray();
+    }
+
+    public void ForEachBehaviour(Action<Behaviour> action)
+    {
+        foreach (var b in _behaviours.ToArray())
+            if (!b.destroyed && b.created) action(b);
+    }
+}

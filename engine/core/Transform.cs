@@ -1,0 +1,264 @@
+using System.Numerics;
+
+namespace Kiln;
+
+/// <summary>
+/// Position, rotation and scale in a parent's space. Drawing is 2D: the z rotation turns,
+/// x and y rotations foreshorten (a y turn of 180 degrees mirrors), z only orders.
+/// </summary>
+public class Transform : Component
+{
+    internal Transform? parent;
+    internal readonly List<Transform> children = new();
+    private Vector3 _localPosition;
+    private Vector3 _localEuler;
+    private Vector3 _localScale = Vector3.One;
+
+    public Transform? Parent
+    {
+        get => parent;
+        set => SetParent(value, true);
+    }
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.parent is not null) t = t.parent;
+            return t;
+        }
+    }
+
+    public int ChildCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+    public IReadOnlyList<Transform> Children => children;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; Changed(); }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => _localEuler;
+        set { _localEuler = value; Changed(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; Changed(); }
+    }
+
+    /// <summary>Bumped whenever this transform or an ancestor moves; renderers cache on it.</summary>
+    public bool HasChanged { get; set; }
+
+    protected virtual void Changed()
+    {
+        HasChanged = true;
+        foreach (var c in children) c.Changed();
+    }
+
+    /// <summary>Matrix from local space to the parent's space (row vectors, as System.Numerics).</summary>
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            float sx = _localScale.X * MathF.Cos(_localEuler.Y * Mathx.Deg2Rad);
+            float sy = _localScale.Y * MathF.Cos(_localEuler.X * Mathx.Deg2Rad);
+            return Matrix3x2.CreateScale(sx, sy)
+                 * Matrix3x2.CreateRotation(_localEuler.Z * Mathx.Deg2Rad)
+                 * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        }
+    }
+
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            var m = LocalMatrix;
+            for (var p = parent; p is not null; p = p.parent) m *= p.LocalMatrix;
+            return m;
+        }
+    }
+
+    private float WorldZ
+    {
+        get
+        {
+            float z = 0;
+            for (var t = this; t is not null; t = t.parent) z += t._localPosition.Z;
+            return z;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get
+        {
+            var m = WorldMatrix;
+            return new Vector3(m.M31, m.M32, WorldZ);
+        }
+        set
+        {
+            if (parent is null) { LocalPosition = value; return; }
+            var local = parent.InverseTransformPoint(value);
+            LocalPosition = local;
+        }
+    }
+
+    public Vector3 EulerAngles
+    {
+        get
+        {
+            var e = Vector3.Zero;
+            for (var t = this; t is not null; t = t.parent) e += t._localEuler;
+            return e;
+        }
+        set
+        {
+            var parentEuler = parent?.EulerAngles ?? Vector3.Zero;
+            LocalEulerAngles = value - parentEuler;
+        }
+    }
+
+    /// <summary>World rotation about z in degrees.</summary>
+    public float Rotation
+    {
+        get => EulerAngles.Z;
+        set { var e = EulerAngles; EulerAngles = new Vector3(e.X, e.Y, value); }
+    }
+
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var s = Vector3.One;
+            for (var t = this; t is not null; t = t.parent) s *= t._localScale;
+            return s;
+        }
+    }
+
+    public Vector3 Right
+    {
+        get { var m = WorldMatrix; return Vector3.Normalize(new Vector3(m.M11, m.M12, 0) + new Vector3(1e-12f, 0, 0)); }
+    }
+
+    public Vector3 Up
+    {
+        get { var m = WorldMatrix; return Vector3.Normalize(new Vector3(m.M21, m.M22, 0) + new Vector3(0, 1e-12f, 0)); }
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var p = Vector2.Transform(new Vector2(local.X, local.Y), WorldMatrix);
+        return new Vector3(p.X, p.Y, WorldZ + local.Z);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        if (!Matrix3x2.Invert(WorldMatrix, out var inv)) return Vector3.Zero;
+        var p = Vector2.Transform(new Vector2(world.X, world.Y), inv);
+        return new Vector3(p.X, p.Y, world.Z - WorldZ);
+    }
+
+    public Vector3 TransformDirection(Vector3 local)
+    {
+        var d = Vector2.TransformNormal(new Vector2(local.X, local.Y), WorldMatrix);
+        return new Vector3(d.X, d.Y, local.Z);
+    }
+
+    public void Translate(Vector3 delta) => Position += delta;
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent && (newParent is not null || parent is null)) return;
+        for (var p = newParent; p is not null; p = p.parent)
+            if (p == this) throw new InvalidOperationException("A transform cannot be its own ancestor");
+
+        Vector3 pos = default, euler = default, scale = default;
+        if (worldPositionStays) { pos = Position; euler = EulerAngles; scale = LossyScale; }
+
+        Runtime.Current.Lifecycle.Reparent(this, newParent);
+
+        if (worldPositionStays)
+        {
+            var ps = newParent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+            _localEuler = euler - (newParent?.EulerAngles ?? Vector3.Zero);
+            Position = pos;
+        }
+        Changed();
+    }
+
+    private static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    public int GetSiblingIndex()
+    {
+        if (parent is not null) return parent.children.IndexOf(this);
+        return Entity.scene?.roots.IndexOf(Entity) ?? 0;
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent is not null) Move(parent.children, this, index);
+        else if (Entity.scene is { } s) Move(s.roots, Entity, index);
+        Changed();
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    private static void Move<T>(List<T> list, T item, int index)
+    {
+        if (!list.Remove(item)) return;
+        index = Math.Clamp(index, 0, list.Count);
+        list.Insert(index, item);
+    }
+
+    /// <summary>A descendant by name or by a path of names ("arm/hand").</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var c in t.children)
+                if (!c.destroyed && c.Entity.Name == part) { next = c; break; }
+            if (next is null) return null;
+            t = next;
+        }
+        return t;
+    }
+
+    /// <summary>A descendant at any depth with this name, depth first.</summary>
+    public Transform? FindDeep(string name)
+    {
+        foreach (var c in children)
+        {
+            if (c.destroyed) continue;
+            if (c.Entity.Name == name) return c;
+            var d = c.FindDeep(name);
+            if (d is not null) return d;
+        }
+        return null;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.parent) if (t == other) return true;
+        return false;
+    }
+
+    internal void CopyLocalFrom(Transform other)
+    {
+        _localPosition = other._localPosition;
+        _localEuler = other._localEuler;
+        _localScale = other._localScale;
+    }
+
+    /// <summary>Copies the values a subclass carries; called when a transform is replaced or copied.</summary>
+    internal virtual void CopyFrom(Transform other) => CopyLocalFrom(other);
+}

@@ -1,0 +1,9 @@
+namespace Kiln;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

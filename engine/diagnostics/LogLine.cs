@@ -1,0 +1,3 @@
+namespace Kiln;
+
+public readonly record struct LogLine(LogLevel Level, string Text, int Frame);

@@ -1,0 +1,7 @@
+namespace Kiln;
+
+public enum SceneLoadMode
+{
+    Single,
+    Additive,
+}

@@ -1,0 +1,143 @@
+using Kiln.Testing;
+
+namespace Kiln.Tests.Core;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void Destroyed_object_stays_until_the_end_of_the_frame_then_compares_equal_to_null()
+    {
+        using var w = new TestWorld();
+        w.Register("S", _ => { });
+        w.Load("S");
+        var e = new Entity("doomed");
+        var probe = e.AddComponent<Probe>();
+        bool seenDuringFrame = false;
+        var watcher = new Entity("watcher").AddComponent<Probe>();
+        watcher.onUpdate = _ =>
+        {
+            if (Time.FrameCount != 3) return;
+            EngineObject.Destroy(e);
+            seenDuringFrame = e != null && (bool)e;
+        };
+        w.Step(); // frame 3
+        Assert.True(seenDuringFrame);
+        Assert.True(e == null);
+        Assert.False(e);
+        Assert.True(probe == null);
+        Assert.Null(w.Find("doomed"));
+        object? boxed = null;
+        Assert.True(e!.Equals(boxed));
+    }
+
+    [Fact]
+    public void Creation_enable_start_and_update_follow_the_engine_order_for_objects_added_during_a_frame()
+    {
+        using var w = new TestWorld();
+        var journal = new List<string>();
+        w.Register("S", _ =>
+        {
+            new Entity("a").AddComponent<Probe>(p => { p.journal = journal; p.label = "a"; });
+        });
+        w.Load("S");
+        var a = w.Find("a")!.GetComponent<Probe>()!;
+        a.onUpdate = p =>
+        {
+            if (Time.FrameCount == 3)
+                new Entity("b").AddComponent<Probe>(q => { q.journal = journal; q.label = "b"; });
+        };
+        journal.Clear();
+        w.Step(2);
+        Assert.Equal(
+            new[] { "a.update", "b.create", "b.enable", "b.start", "a.late", "b.late", "a.update", "b.update", "a.late", "b.late" },
+            journal);
+    }
+
+    [Fact]
+    public void Fields_set_by_a_scene_builder_are_in_place_when_the_component_is_created()
+    {
+        using var w = new TestWorld();
+        var seen = new List<string>();
+        w.Register("S", _ =>
+        {
+            var p = new Entity("a").AddComponent<Probe>();
+            p.label = "configured";
+            p.journal = seen;
+        });
+        w.Load("S");
+        Assert.Equal("configured.create", seen[0]);
+    }
+
+    [Fact]
+    public void Inactive_entity_creates_its_components_on_first_activation_and_disabling_stops_updates()
+    {
+        using var w = new TestWorld();
+        w.Register("S", _ => { });
+        w.Load("S");
+        var journal = new List<string>();
+        var e = new Entity("e");
+        e.SetActive(false);
+        e.AddComponent<Probe>(p => { p.journal = journal; p.label = "p"; });
+        w.Step();
+        Assert.Empty(journal);
+        e.SetActive(true);
+        Assert.Equal(new[] { "p.create", "p.enable" }, journal);
+        w.Step();
+        Assert.Contains("p.start", journal);
+        journal.Clear();
+        e.SetActive(false);
+        w.Step();
+        Assert.Equal(new[] { "p.disable" }, journal);
+    }
+
+    [Fact]
+    public void An_exception_in_one_update_is_logged_and_the_frame_goes_on()
+    {
+        using var w = new TestWorld();
+        w.Register("S", _ => { });
+        w.Load("S");
+        new Entity("bad").AddComponent<Probe>().onUpdate = _ => throw new InvalidOperationException("boom");
+        int good = 0;
+        new Entity("good").AddComponent<Probe>().onUpdate = _ => good++;
+        w.Step(2);
+        Assert.Equal(2, good);
+        Assert.True(w.Runtime.Logger.Contains("boom", LogLevel.Exception));
+    }
+
+    [Fact]
+    public void Copy_of_a_template_carries_children_fields_and_inner_references()
+    {
+        using var w = new TestWorld();
+        w.Runtime.Assets.RegisterTemplate("Prefabs/Thing", root =>
+        {
+            var child = new Entity("child");
+            child.Transform.SetParent(root.Transform, false);
+            child.Transform.LocalPosition = new System.Numerics.Vector3(1, 2, 0);
+            var p = root.AddComponent<Probe>();
+            p.label = "thing";
+            var holder = root.AddComponent<Holder>();
+            holder.target = child;
+            holder.numbers = new List<int> { 1, 2 };
+        });
+        w.Register("S", _ => { });
+        w.Load("S");
+        var template = Assets.Template("Prefabs/Thing")!;
+        Assert.Null(w.Find("Thing"));
+        var copy = EngineObject.Instantiate(template);
+        var copy2 = EngineObject.Instantiate(template);
+        Assert.Equal("Thing", copy.Name);
+        Assert.Same(copy, w.Find("Thing"));
+        var holder = copy.GetComponent<Holder>()!;
+        Assert.Same(copy.Transform.Find("child")!.Entity, holder.target);
+        holder.numbers.Add(3);
+        Assert.Equal(2, copy2.GetComponent<Holder>()!.numbers.Count);
+        Assert.Equal("thing", copy.GetComponent<Probe>()!.label);
+        Assert.Equal(new System.Numerics.Vector3(1, 2, 0), copy.Transform.Find("child")!.Position);
+    }
+
+    public sealed class Holder : Behaviour
+    {
+        public Entity? target;
+        public List<int> numbers = new();
+    }
+}

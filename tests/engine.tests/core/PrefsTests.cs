@@ -1,0 +1,70 @@
+using Kiln.Testing;
+
+namespace Kiln.Tests.Core;
+
+public class PrefsTests
+{
+    [Fact]
+    public void Stored_settings_survive_a_restart_of_the_runtime_even_without_an_explicit_save()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "kiln-prefs-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var w = new TestWorld(dataPath: dir))
+            {
+                Prefs.SetInt("coins", 7);
+                Prefs.SetFloat("volume", 0.25f);
+                Prefs.SetString("name", "Åsa \"quoted\"");
+                Prefs.Save();
+                Prefs.SetInt("late", 1); // flushed on quit
+                w.Runtime.Shutdown();
+            }
+            using (var w = new TestWorld(dataPath: dir))
+            {
+                Assert.Equal(7, Prefs.GetInt("coins"));
+                Assert.Equal(0.25f, Prefs.GetFloat("volume"));
+                Assert.Equal("Åsa \"quoted\"", Prefs.GetString("name"));
+                Assert.Equal(1, Prefs.GetInt("late"));
+                Assert.False(File.Exists(Path.Combine(dir, "prefs.json.tmp")));
+            }
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Theory]
+    [InlineData("{ this is not json")]
+    [InlineData("[1,2,3]")]
+    [InlineData("")]
+    public void Damaged_settings_file_is_logged_and_read_as_empty(string content)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "kiln-prefs-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), content);
+        try
+        {
+            using var w = new TestWorld(dataPath: dir);
+            Assert.False(Prefs.HasKey("anything"));
+            Assert.Equal(3, Prefs.GetInt("coins", 3));
+            Assert.True(w.Runtime.Logger.Contains("damaged", LogLevel.Error));
+            Prefs.SetInt("coins", 1);
+            Prefs.Save();
+            Assert.Contains("coins", File.ReadAllText(Path.Combine(dir, "prefs.json")));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void A_value_of_another_type_reads_as_the_default_and_keys_can_be_deleted()
+    {
+        using var w = new TestWorld();
+        Prefs.SetString("k", "text");
+        Assert.Equal(5, Prefs.GetInt("k", 5));
+        Assert.Equal(0f, Prefs.GetFloat("k"));
+        Assert.True(Prefs.HasKey("k"));
+        Prefs.DeleteKey("k");
+        Assert.False(Prefs.HasKey("k"));
+        Prefs.SetInt("a", 1);
+        Prefs.DeleteAll();
+        Assert.False(Prefs.HasKey("a"));
+    }
+}

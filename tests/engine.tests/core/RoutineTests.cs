@@ -1,0 +1,107 @@
+using System.Collections;
+using Kiln.Testing;
+
+namespace Kiln.Tests.Core;
+
+public class RoutineTests
+{
+    private static IEnumerator Mark(List<string> log, string name, IWait wait)
+    {
+        yield return wait;
+        log.Add(name);
+    }
+
+    [Fact]
+    public void Scaled_wait_holds_at_time_scale_zero_while_a_real_time_wait_goes_on()
+    {
+        using var w = new TestWorld();
+        w.Register("S", _ => { });
+        w.Load("S");
+        var host = new Entity("host").AddComponent<Probe>();
+        var log = new List<string>();
+        host.StartRoutine(Mark(log, "scaled", Wait.Seconds(0.5f)));
+        host.StartRoutine(Mark(log, "real", Wait.RealSeconds(0.5f)));
+        Time.Scale = 0f;
+        w.StepSeconds(1f);
+        Assert.Equal(new[] { "real" }, log);
+        Time.Scale = 1f;
+        w.StepSeconds(0.6f);
+        Assert.Equal(new[] { "real", "scaled" }, log);
+    }
+
+    private static IEnumerator Outer(List<string> log)
+    {
+        log.Add("outer-begin");
+        yield return Inner(log);
+        log.Add("outer-end");
+    }
+
+    private static IEnumerator Inner(List<string> log)
+    {
+        yield return null;
+        log.Add("inner");
+    }
+
+    [Fact]
+    public void Nested_routine_runs_to_its_end_before_the_outer_goes_on_and_disabling_stops_both()
+    {
+        using var w = new TestWorld();
+        w.Register("S", _ => { });
+        w.Load("S");
+        var host = new Entity("host").AddComponent<Probe>();
+        var log = new List<string>();
+        host.StartRoutine(Outer(log));
+        Assert.Equal(new[] { "outer-begin" }, log);
+        w.Step();
+        Assert.Equal(new[] { "outer-begin", "inner", "outer-end" }, log);
+
+        log.Clear();
+        var r = host.StartRoutine(Mark(log, "late", Wait.Seconds(0.1f)));
+        host.Entity.SetActive(false);
+        host.Entity.SetActive(true);
+        w.StepSeconds(0.5f);
+        Assert.Empty(log);
+        Assert.False(r.IsRunning);
+    }
+
+    [Fact]
+    public void Wait_until_a_condition_and_stop_of_one_routine()
+    {
+        using var w = new TestWorld();
+        w.Register("S", _ => { });
+        w.Load("S");
+        var host = new Entity("host").AddComponent<Probe>();
+        var log = new List<string>();
+        bool flag = false;
+        host.StartRoutine(Mark(log, "until", Wait.Until(() => flag)));
+        var stopped = host.StartRoutine(Mark(log, "stopped", Wait.Seconds(0.05f)));
+        host.StopRoutine(stopped);
+        w.Step(5);
+        Assert.Empty(log);
+        flag = true;
+        w.Step();
+        Assert.Equal(new[] { "until" }, log);
+    }
+
+    [Fact]
+    public void Fixed_update_runs_at_the_fixed_step_on_scaled_time()
+    {
+        using var w = new TestWorld();
+        w.Register("S", _ => { });
+        w.Load("S");
+        var counter = new Entity("c").AddComponent<FixedCounter>();
+        int before = counter.count;
+        w.StepSeconds(1f);
+        Assert.InRange(counter.count - before, 49, 51);
+        Time.Scale = 0;
+        before = counter.count;
+        w.StepSeconds(1f);
+        Assert.Equal(before, counter.count);
+    }
+
+    public sealed class FixedCounter : Behaviour
+    {
+        public int count;
+        protected internal override void OnFixedUpdate() => count++;
+    }
+}
