@@ -30,6 +30,7 @@ public static class Program
         });
         PackBoot.Configure(rt, options.ServerUrl, options.Probes);
         PackScenes.RegisterAll(rt);
+        SceneEntryAttribute.RegisterAll(rt.SceneManager, typeof(Program).Assembly);
 
         var scene = options.Scene ?? PackScenes.DefaultScene(rt);
         if (!rt.SceneManager.Exists(scene))

@@ -1,0 +1,8 @@
+namespace Kiln;
+
+public enum BlendMode
+{
+    Alpha,
+    Additive,
+    Multiply,
+}

@@ -1,0 +1,12 @@
+namespace Kiln;
+
+public enum DrawCommandKind
+{
+    /// <summary>Triangles from the vertex list, textured (or plain when the texture is null).</summary>
+    Triangles,
+    /// <summary>Glyphs of one run of text at one size, placed by the engine's layout.</summary>
+    Glyphs,
+    /// <summary>Restricts the following draws to a window rectangle.</summary>
+    PushClip,
+    PopClip,
+}

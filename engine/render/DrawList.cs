@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Kiln;
+
+/// <summary>
+/// What a frame shows, in drawing order and window pixels: triangle batches, glyph runs and
+/// clip rectangles. The engine fills it; the window backend only replays it, and tests read it.
+/// </summary>
+public sealed class DrawList
+{
+    public readonly List<DrawCommand> Commands = new();
+    public readonly List<DrawVertex> Vertices = new();
+    public readonly List<GlyphPlacement> Glyphs = new();
+
+    public void Clear()
+    {
+        Commands.Clear();
+        Vertices.Clear();
+        Glyphs.Clear();
+    }
+
+    /// <summary>Starts (or continues) a triangle batch for a texture and blend mode.</summary>
+    private void Batch(Texture? texture, BlendMode blend, EngineObject? source, int vertices)
+    {
+        if (Commands.Count > 0)
+        {
+            var last = Commands[^1];
+            if (last.Kind == DrawCommandKind.Triangles && ReferenceEquals(last.Texture, texture) && last.Blend == blend
+                && ReferenceEquals(last.Source, source))
+            {
+                last.Count += vertices;
+                Commands[^1] = last;
+                return;
+            }
+        }
+        Commands.Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Triangles, Texture = texture, Blend = blend,
+            First = Vertices.Count, Count = vertices, Source = source,
+        });
+    }
+
+    public void Triangle(DrawVertex a, DrawVertex b, DrawVertex c, Texture? texture = null, BlendMode blend = BlendMode.Alpha, EngineObject? source = null)
+    {
+        Batch(texture, blend, source, 3);
+        Vertices.Add(a); Vertices.Add(b); Vertices.Add(c);
+    }
+
+    /// <summary>A quad from four corners in order (top-left, top-right, bottom-right, bottom-left).</summary>
+    public void Quad(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Color color, Texture? texture = null,
+        Vector2 uv0 = default, Vector2 uv1 = default, Vector2 uv2 = default, Vector2 uv3 = default,
+        BlendMode blend = BlendMode.Alpha, EngineObject? source = null)
+    {
+        if (texture is not null && uv0 == default && uv1 == default && uv2 == default && uv3 == default)
+        {
+            uv0 = new Vector2(0, 0); uv1 = new Vector2(1, 0); uv2 = new Vector2(1, 1); uv3 = new Vector2(0, 1);
+        }
+        Batch(texture, blend, source, 6);
+        Vertices.Add(new DrawVertex(p0, uv0, color));
+        Vertices.Add(new DrawVertex(p1, uv1, color));
+        Vertices.Add(new DrawVertex(p2, uv2, color));
+        Vertices.Add(new DrawVertex(p0, uv0, color));
+        Vertices.Add(new DrawVertex(p2, uv2, color));
+        Vertices.Add(new DrawVertex(p3, uv3, color));
+    }
+
+    public void Rect(float x, float y, float width, float height, Color color, EngineObject? source = null) =>
+        Quad(new(x, y), new(x + width, y), new(x + width, y + height), new(x, y + height), color, source: source);
+
+    public void Text(string font, float size, ReadOnlySpan<GlyphPlacement> glyphs, EngineObject? source = null)
+    {
+        if (glyphs.Length == 0) return;
+        Commands.Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Glyphs, Font = font, FontSize = size,
+            First = Glyphs.Count, Count = glyphs.Length, Source = source,
+        });
+        foreach (var g in glyphs) Glyphs.Add(g);
+    }
+
+    public void PushClip(float x, float y, float width, float height) =>
+        Commands.Add(new DrawCommand { Kind = DrawCommandKind.PushClip, ClipX = x, ClipY = y, ClipWidth = width, ClipHeight = height });
+
+    public void PopClip() => Commands.Add(new DrawCommand { Kind = DrawCommandKind.PopClip });
+}

@@ -1,0 +1,75 @@
+namespace Kiln;
+
+/// <summary>
+/// A picture held in memory as RGBA bytes. Pixels can be read and written; the backend
+/// uploads it again whenever <see cref="Version"/> has moved since its last upload.
+/// </summary>
+public sealed class Texture : EngineObject
+{
+    private readonly byte[] _rgba;
+
+    public Texture(int width, int height, string name = "texture")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
+        Width = width;
+        Height = height;
+        Name = name;
+        _rgba = new byte[width * height * 4];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it changes.</summary>
+    public int Version { get; private set; } = 1;
+
+    /// <summary>Smooth (bilinear) or pixelated sampling.</summary>
+    public bool Smooth { get; set; } = true;
+
+    /// <summary>Raw RGBA bytes, row 0 at the top.</summary>
+    public Span<byte> Bytes => _rgba;
+    public ReadOnlySpan<byte> ReadBytes => _rgba;
+
+    /// <summary>Pixel at (x, y) with y = 0 at the bottom, as the engine's pictures count rows.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return Color.Clear;
+        int i = Index(x, y);
+        return Color.FromBytes(_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        int i = Index(x, y);
+        _rgba[i] = ToByte(c.r); _rgba[i + 1] = ToByte(c.g); _rgba[i + 2] = ToByte(c.b); _rgba[i + 3] = ToByte(c.a);
+    }
+
+    public Color[] GetPixels()
+    {
+        var result = new Color[Width * Height];
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++) result[y * Width + x] = GetPixel(x, y);
+        return result;
+    }
+
+    public void SetPixels(ReadOnlySpan<Color> pixels)
+    {
+        if (pixels.Length != Width * Height) throw new ArgumentException("pixel count does not match the texture size");
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++) SetPixel(x, y, pixels[y * Width + x]);
+    }
+
+    public void Fill(Color c)
+    {
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++) SetPixel(x, y, c);
+    }
+
+    /// <summary>Marks the pixels as changed so the backend uploads them before the next draw.</summary>
+    public void Apply() => Version++;
+
+    private int Index(int x, int y) => ((Height - 1 - y) * Width + x) * 4;
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}
