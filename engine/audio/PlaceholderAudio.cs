@@ -73,12 +73,19 @@ public static class PlaceholderAudio
     private static void Tone(float[] s, int at, int length, float freq, float amp, float decay)
     {
         int attack = Frequency / 60, release = Frequency / 30;
+        // A turning phasor and a running decay keep this to a few multiplies per sample.
+        float dc = MathF.Cos(2f * MathF.PI * freq / Frequency), ds = MathF.Sin(2f * MathF.PI * freq / Frequency);
+        float fall = MathF.Exp(-decay / Frequency);
+        float c = 1f, sn = 0f, env = 1f;
         for (int i = 0; i < length && at + i < s.Length; i++)
         {
-            float t = i / (float)Frequency;
-            float env = MathF.Exp(-t * decay) * Math.Min(1f, i / (float)attack) * Math.Min(1f, (length - i) / (float)release);
-            float w = 2f * MathF.PI * freq * t;
-            s[at + i] += amp * env * (MathF.Sin(w) + 0.25f * MathF.Sin(2f * w) + 0.08f * MathF.Sin(3f * w));
+            float shape = env * Math.Min(1f, i / (float)attack) * Math.Min(1f, (length - i) / (float)release);
+            float sin2 = 2f * sn * c, sin3 = sn * (3f - 4f * sn * sn);
+            s[at + i] += amp * shape * (sn + 0.25f * sin2 + 0.08f * sin3);
+            float nc = c * dc - sn * ds;
+            sn = sn * dc + c * ds;
+            c = nc;
+            env *= fall;
         }
     }
 
@@ -93,6 +100,7 @@ public static class PlaceholderAudio
         float f0 = 165f + rng.Next01() * 95f;
         int perSyllable = n / syllables;
         double phase = 0;
+        var weights = new float[Harmonics];
         for (int k = 0; k < syllables; k++)
         {
             var (f1, f2) = Vowels[rng.Range(0, Vowels.Length)];
@@ -106,21 +114,38 @@ public static class PlaceholderAudio
                 // Pitch rises and falls within a syllable and sinks over the sentence.
                 float f = f0 * lift * (1f + 0.09f * MathF.Sin(MathF.PI * u)) * (1f - 0.18f * whole);
                 phase += 2.0 * Math.PI * f / Frequency;
+                if (phase > 2.0 * Math.PI) phase -= 2.0 * Math.PI;
                 float env = MathF.Sqrt(MathF.Sin(MathF.PI * u));
-                float v = 0f;
-                for (int h = 1; h <= 14; h++)
+                // The vowel's shape moves slowly; weigh the harmonics every few samples only.
+                if ((i & 63) == 0) VowelWeights(weights, f, f1, f2);
+                // sin(h x) by the recurrence sin(h x) = 2 cos x sin((h-1) x) - sin((h-2) x).
+                float x = (float)phase, c2 = 2f * MathF.Cos(x);
+                float before = 0f, current = MathF.Sin(x), v = 0f;
+                for (int h = 0; h < Harmonics; h++)
                 {
-                    float hf = h * f;
-                    if (hf > Frequency / 2f) break;
-                    float a1 = (hf - f1) / 160f, a2 = (hf - f2) / 260f;
-                    float weight = MathF.Exp(-a1 * a1) + 0.55f * MathF.Exp(-a2 * a2) + 0.12f / h;
-                    v += weight * MathF.Sin((float)(h * phase % (2 * Math.PI)));
+                    v += weights[h] * current;
+                    float next = c2 * current - before;
+                    before = current;
+                    current = next;
                 }
                 s[start + i] = v * env;
             }
         }
         Normalize(s, 0.3f);
         return s;
+    }
+
+    private const int Harmonics = 14;
+
+    private static void VowelWeights(float[] weights, float f, float f1, float f2)
+    {
+        for (int h = 1; h <= Harmonics; h++)
+        {
+            float hf = h * f;
+            if (hf > Frequency / 2f) { weights[h - 1] = 0f; continue; }
+            float a1 = (hf - f1) / 160f, a2 = (hf - f2) / 260f;
+            weights[h - 1] = MathF.Exp(-a1 * a1) + 0.55f * MathF.Exp(-a2 * a2) + 0.12f / h;
+        }
     }
 
     // ---- effects ----------------------------------------------------------------------------
