@@ -111,4 +111,22 @@ public class AudioMixerOutputTests
         Assert.InRange(output.Frames - before, 1, Rate / 30);
         Assert.Equal(new[] { true, false }, output.pauses);
     }
+
+    [Fact]
+    public void A_long_stall_mixes_only_its_last_part_but_moves_the_sounds_on_by_all_of_it()
+    {
+        var (w, output) = World();
+        using var _ = w;
+        var shortSound = Source(Clips.Constant(0.5, Rate, 0.2f));
+        var longSound = Source(Clips.Constant(3, Rate, 0.3f));
+        shortSound.Play();
+        longSound.Play();
+        output.written.Clear();
+        w.Clock.Advance(1.0);
+        w.Runtime.Frame();
+        Assert.False(shortSound.IsPlaying);
+        Assert.Equal(1.0f, longSound.Time, 2);
+        Assert.Equal(Rate / 4, output.Frames);
+        Assert.All(output.written, v => Assert.Equal(0.3f, v, 4));
+    }
 }
