@@ -390,17 +390,29 @@ internal sealed class PhysicsWorld : EngineSystem
         RemoveFixtures(c);
         c.parts.Clear();
         c.BuildParts(rel, c.parts);
-        foreach (var part in c.parts)
+        for (int i = 0; i < c.parts.Count; i++)
         {
-            Shape shape;
-            if (part.IsCircle) shape = new CircleShape(part.Radius, 1f) { Position = ToA(part.Center) };
-            else
+            var part = c.parts[i];
+            Fixture f;
+            try
             {
-                var verts = new nkast.Aether.Physics2D.Common.Vertices(part.Points.Length);
-                foreach (var p in part.Points) verts.Add(ToA(p));
-                shape = new PolygonShape(verts, 1f);
+                Shape shape;
+                if (part.IsCircle) shape = new CircleShape(part.Radius, 1f) { Position = ToA(part.Center) };
+                else
+                {
+                    var verts = new nkast.Aether.Physics2D.Common.Vertices(part.Points.Length);
+                    foreach (var p in part.Points) verts.Add(ToA(p));
+                    shape = new PolygonShape(verts, 1f);
+                }
+                f = host.CreateFixture(shape);
             }
-            var f = host.CreateFixture(shape);
+            catch (Exception ex)
+            {
+                // A sliver too thin for the physics: leave it out rather than stop the step.
+                Runtime.Logger.Warning($"A piece of the collider on {c.Entity.Name} was left out: {ex.Message}");
+                c.parts.RemoveAt(i--);
+                continue;
+            }
             f.Tag = c;
             f.Friction = Friction;
             f.IsSensor = c.IsTrigger;

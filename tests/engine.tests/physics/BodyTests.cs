@@ -227,4 +227,33 @@ public class BodyTests
         Assert.InRange(copy.Transform.Position.Y, 0.95f, 1.05f);
         Assert.Equal(5f, copy.Transform.Position.X, 2);
     }
+
+    [Fact]
+    public void Switching_a_body_off_hides_its_colliders_and_removing_it_leaves_them_standing_where_they_are()
+    {
+        using var w = Make();
+        var crate = Box("crate", 0, 5);
+        var body = crate.Entity.AddComponent<RigidBody>();
+        w.StepSeconds(0.3f);
+        float y = crate.Transform.Position.Y;
+        Assert.True(y < 5f);
+
+        body.Simulated = false;
+        w.StepSeconds(0.3f);
+        Assert.Equal(y, crate.Transform.Position.Y);
+        Assert.Null(PhysicsApi.OverlapPoint(crate.Transform.XY()));
+
+        body.Simulated = true;
+        Assert.Same(crate, PhysicsApi.OverlapPoint(crate.Transform.XY()));
+        body.Kind = BodyKind.Static;
+        w.StepSeconds(0.3f);
+        Assert.Equal(y, crate.Transform.Position.Y, 4);
+
+        body.Kind = BodyKind.Dynamic;
+        EngineObject.DestroyImmediate(body);
+        w.StepSeconds(0.3f);
+        Assert.Null(crate.AttachedBody);
+        Assert.Equal(y, crate.Transform.Position.Y, 4);
+        Assert.Same(crate, PhysicsApi.OverlapPoint(crate.Transform.XY()));
+    }
 }
