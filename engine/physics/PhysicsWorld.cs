@@ -210,12 +210,16 @@ internal sealed class PhysicsWorld : EngineSystem
     private void DropBody(RigidBody b)
     {
         if (b.body is null) return;
+        // Gathered first: ending contacts runs callbacks, which may add or remove colliders.
+        var carried = new List<Collider>();
         foreach (var c in _colliders)
-            if (ReferenceEquals(c.attached, b))
-            {
-                EndPairsOf(c);
-                DropFixtures(c);
-            }
+            if (ReferenceEquals(c.attached, b)) carried.Add(c);
+        foreach (var c in carried)
+        {
+            EndPairsOf(c);
+            DropFixtures(c);
+        }
+        if (b.body is null) return;
         foreach (var j in _joints)
             if (ReferenceEquals(j.builtA, b.body) || ReferenceEquals(j.builtB, b.body)) DestroyJoint(j);
         // Keep the motion so a body switched back on carries on as it was.
