@@ -17,6 +17,8 @@ public static class MaterialEffects
     public const string IrisScale = "_Scale";
     public const string IrisTexture = "_MaskTex";
 
-    /// <summary>A cover not drawn inside an ellipse given in window pixels (see <see cref="CutOut"/>).</summary>
+    /// <summary>A cover not drawn inside the ellipse filling <see cref="HoleRect"/> (see <see cref="CutOut.DrawHole"/>).</summary>
     public const string Hole = "UI/Hole";
+    /// <summary>The hole's rectangle in window pixels, y down: x, y of its top-left corner, width, height.</summary>
+    public const string HoleRect = "_HoleRect";
 }
