@@ -10,6 +10,8 @@ namespace Kiln;
 public sealed class Light2D : Renderer
 {
     private const int Segments = 40;
+    private static readonly float[] RingAt = { 0f, 0.33f, 0.66f, 1f };
+    private static readonly float[] Levels = { 1f, 0.5f, 0.18f, 0f };
 
     public float Intensity { get; set; } = 1f;
     public float OuterRadius { get; set; } = 1f;
@@ -35,8 +37,8 @@ public sealed class Light2D : Renderer
         float inner = Math.Clamp(InnerRadius, 0f, OuterRadius * 0.999f);
         var c = Vector2.Transform(Vector2.Zero, m);
         // Additive: the colour's own brightness is the light; the falloff runs over three rings for softness.
-        Span<float> radii = stackalloc float[] { inner, inner + (OuterRadius - inner) * 0.33f, inner + (OuterRadius - inner) * 0.66f, OuterRadius };
-        Span<float> levels = stackalloc float[] { 1f, 0.5f, 0.18f, 0f };
+        Span<float> radii = stackalloc float[4];
+        for (int k = 0; k < 4; k++) radii[k] = inner + (OuterRadius - inner) * RingAt[k];
         for (int s = 0; s < Segments; s++)
         {
             float a0 = s * MathF.Tau / Segments, a1 = (s + 1) * MathF.Tau / Segments;
@@ -49,8 +51,8 @@ public sealed class Light2D : Renderer
             }
             for (int r = 0; r < 3; r++)
             {
-                var ci = Color.LerpUnclamped(none, full, levels[r]);
-                var co = Color.LerpUnclamped(none, full, levels[r + 1]);
+                var ci = Color.LerpUnclamped(none, full, Levels[r]);
+                var co = Color.LerpUnclamped(none, full, Levels[r + 1]);
                 if (radii[r] <= 0)
                 {
                     ctx.WindowTriangle(new DrawVertex(c, default, ci), new DrawVertex(Vector2.Transform(d0 * radii[r + 1], m), default, co),
