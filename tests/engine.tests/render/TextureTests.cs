@@ -72,6 +72,15 @@ public class TextureTests
     }
 
     [Fact]
+    public void A_sprite_loads_before_any_renderer_exists()
+    {
+        using var w = new TestWorld();
+        var s = Assets.Load<Sprite>("sprites/anything");
+        Assert.NotNull(s);
+        Assert.Equal(Color.FromName("sprites/anything"), s!.Placeholder!.Fill);
+    }
+
+    [Fact]
     public void A_sprite_made_at_run_time_shows_the_texture_and_follows_its_pixels()
     {
         using var w = new TestWorld();
