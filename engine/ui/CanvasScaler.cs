@@ -9,13 +9,37 @@ namespace Kiln;
 /// </summary>
 public sealed class CanvasScaler : Behaviour
 {
-    public Vector2 ReferenceResolution { get; set; } = new(1280f, 720f);
+    private Vector2 _reference = new(1280f, 720f);
+    private float _match;
+
+    public Vector2 ReferenceResolution
+    {
+        get => _reference;
+        set { _reference = value; Refit(); }
+    }
 
     /// <summary>0 scales by width, 1 by height.</summary>
-    public float Match { get; set; }
+    public float Match
+    {
+        get => _match;
+        set { _match = value; Refit(); }
+    }
 
     /// <summary>Sprite pixels per canvas unit at scale 1 (sprites at this density show at their native size).</summary>
     public float ReferencePixelsPerUnit { get; set; } = 100f;
+
+    internal override void OnAttached() => Refit();
+
+    protected internal override void OnEnable() => Refit();
+
+    protected internal override void OnDisable() => Refit();
+
+    private void Refit()
+    {
+        if (EntityOrNull is null) return;
+        var canvas = Entity.GetComponent<Canvas>();
+        if (canvas is not null) canvas.FitToGameArea();
+    }
 
     /// <summary>The scale factor for a game area of this size in window pixels.</summary>
     public float ScaleFor(Vector2 area)
