@@ -9,7 +9,9 @@ internal struct EaseFunction
     public Curve? curve;
     public Func<float, float>? func;
 
-    public EaseFunction(Ease ease, float overshoot = Easing.DefaultOvershoot, float period = 0f)
+    public EaseFunction(Ease ease) : this(ease, Easing.DefaultParameter(ease)) { }
+
+    public EaseFunction(Ease ease, float overshoot, float period = 0f)
     {
         this.ease = ease;
         this.overshoot = overshoot;

@@ -9,12 +9,19 @@ public static class Easing
     /// <summary>How far back curves overshoot unless told otherwise.</summary>
     public const float DefaultOvershoot = 1.70158f;
 
+    /// <summary>The value of a curve at <paramref name="t"/> with its usual parameters.</summary>
+    public static float Evaluate(Ease ease, float t) => Evaluate(ease, t, DefaultParameter(ease));
+
+    /// <summary>The usual overshoot (back curves) or amplitude (elastic curves).</summary>
+    public static float DefaultParameter(Ease ease) =>
+        ease is Ease.InElastic or Ease.OutElastic or Ease.InOutElastic ? 1f : DefaultOvershoot;
+
     /// <summary>
     /// The value of a curve at <paramref name="t"/>. <paramref name="overshoot"/> is the back curves'
     /// overshoot and the elastic curves' amplitude; <paramref name="period"/> is the elastic period
     /// (0 picks the usual one).
     /// </summary>
-    public static float Evaluate(Ease ease, float t, float overshoot = DefaultOvershoot, float period = 0f)
+    public static float Evaluate(Ease ease, float t, float overshoot, float period = 0f)
     {
         if (t <= 0f) return 0f;
         if (t >= 1f) return 1f;

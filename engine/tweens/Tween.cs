@@ -371,6 +371,7 @@ public abstract class Tween : IWait
             int lastInner = reachesEnd ? loops - 1 : c1;
             for (int k = c0; k < lastInner; k++)
             {
+                position = (k + 1) * (double)duration;
                 ApplyLoop(k, duration, fire);
                 if (killed) return;
                 if (fire) Fire(onStepComplete);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kiln.Tests.Tweens;
+namespace Kiln.Tests.Tweening;
 
 public class SequenceTests
 {

@@ -1,4 +1,4 @@
-namespace Kiln.Tests.Tweens;
+namespace Kiln.Tests.Tweening;
 
 /// <summary>Runs test code in its update and late update.</summary>
 public sealed class TweenBehaviour : Behaviour

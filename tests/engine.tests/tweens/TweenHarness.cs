@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kiln.Testing;
 
-namespace Kiln.Tests.Tweens;
+namespace Kiln.Tests.Tweening;
 
 /// <summary>A loaded empty scene on the manual clock, with helpers to count frames of 1/60 s.</summary>
 internal sealed class TweenHarness : IDisposable
