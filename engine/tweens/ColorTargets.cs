@@ -61,6 +61,12 @@ internal static class ColorTargets
 
     private static bool ColorOf(Component c, out Func<Color> get, out Action<Color> set)
     {
+        if (c is Renderer r)
+        {
+            get = () => r.Color;
+            set = v => r.Color = v;
+            return true;
+        }
         get = null!;
         set = null!;
         return false;
