@@ -36,7 +36,7 @@ public abstract class Tween : IWait
     internal bool backwards;
     internal double delayElapsed;
     internal double position;
-    internal int createdFrame;
+    internal int heldFrame;
 
     internal Tween() { }
 
@@ -129,9 +129,13 @@ public abstract class Tween : IWait
     public void Play()
     {
         if (killed || completed && !backwards) return;
-        if (!playing && started) playFirePending = true;
+        if (!playing)
+        {
+            if (started) playFirePending = true;
+            HoldThisFrame();
+        }
         playing = true;
-        if (started && playFirePending) FirePlay();
+        if (started && startFired && playFirePending) FirePlay();
     }
 
     public void Pause()
@@ -144,6 +148,7 @@ public abstract class Tween : IWait
     public void PlayBackwards()
     {
         if (killed) return;
+        if (!playing) HoldThisFrame();
         backwards = true;
         completed = false;
         playing = true;
@@ -152,6 +157,7 @@ public abstract class Tween : IWait
     public void PlayForward()
     {
         if (killed) return;
+        if (!playing) HoldThisFrame();
         backwards = false;
         if (!completed) playing = true;
     }
@@ -164,6 +170,7 @@ public abstract class Tween : IWait
         if (!includeDelay) delayElapsed = delay;
         playing = true;
         playFirePending = true;
+        HoldThisFrame();
     }
 
     /// <summary>Back to the start values, paused. Nothing is called back.</summary>
@@ -274,6 +281,12 @@ public abstract class Tween : IWait
         if (killed || !completed) return;
         if (autoKill) Kill();
         else playing = false;
+    }
+
+    // Time does not pass within a frame: a tween set going during a frame gets none of that frame's time.
+    private void HoldThisFrame()
+    {
+        if (system is not null) heldFrame = system.Runtime.Time.FrameCount;
     }
 
     internal bool TargetGone() => target is EngineObject eo && eo.destroyed;

@@ -3,7 +3,7 @@ namespace Kiln;
 /// <summary>
 /// Runs the tweens of one runtime in the update phase, after the behaviours' updates, so a tween
 /// made in an update is applied (and a zero-length one completed) in the same frame. A tween's
-/// clock starts when it is made: it gets no time in the frame it was made in.
+/// clock starts when it is made (or restarted, or played again): it gets no time in that frame.
 /// </summary>
 public sealed class TweenSystem : EngineSystem
 {
@@ -28,7 +28,7 @@ public sealed class TweenSystem : EngineSystem
     internal void Add(Tween tween)
     {
         tween.system = this;
-        tween.createdFrame = Runtime.Time.FrameCount;
+        tween.heldFrame = Runtime.Time.FrameCount;
         _tweens.Add(tween);
     }
 
@@ -46,7 +46,7 @@ public sealed class TweenSystem : EngineSystem
         {
             var t = _tweens[i];
             if (!IsRoot(t)) continue;
-            float dt = t.createdFrame == frame ? 0f : t.unscaled ? real : scaled;
+            float dt = t.heldFrame == frame ? 0f : t.unscaled ? real : scaled;
             try { t.Advance(dt); }
             catch (Exception ex) { Runtime.Logger.Exception(ex); t.Kill(); }
         }

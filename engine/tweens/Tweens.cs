@@ -45,6 +45,12 @@ public static class Tweens
     /// <summary>Plays all paused tweens but the protected ones.</summary>
     public static int PlayAll() => S.ForEach(null, static t => t.Play(), includeProtected: false);
 
+    /// <summary>Restarts all tweens but the protected ones.</summary>
+    public static int RestartAll() => S.ForEach(null, static t => t.Restart(), includeProtected: false);
+
+    /// <summary>Rewinds all tweens but the protected ones.</summary>
+    public static int RewindAll() => S.ForEach(null, static t => t.Rewind(), includeProtected: false);
+
     /// <summary>Completes all tweens but the protected ones.</summary>
     public static int CompleteAll() => S.ForEach(null, static t => t.Complete(), includeProtected: false);
 
