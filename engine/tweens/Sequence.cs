@@ -4,7 +4,8 @@ namespace Kiln;
 /// A timeline of tweens, intervals and callbacks, itself a tween: it can be delayed, looped,
 /// eased as a whole (linear unless set), nested in another sequence and killed by id.
 /// The tweens placed in it stop playing on their own; the sequence drives them.
-/// Callbacks run when the playhead passes them going forwards.
+/// Callbacks run when the playhead passes them going forwards. Incremental loops of a sequence
+/// play like restarting ones.
 /// </summary>
 public sealed class Sequence : Tween
 {

@@ -203,11 +203,10 @@ public abstract class Tween : IWait
         if (killed) return;
         if (loops < 0)
         {
-            double end = duration <= 0 ? 0 : (LoopsDone(position) + 1) * (double)duration;
-            SafeRender(end, true);
-            if (killed) return;
-            completed = true;
-            Fire(onComplete);
+            // An endless tween ends as if the round it is in were its last.
+            loops = LoopsDone(position) + 1;
+            SafeRender(FullDuration, true);
+            loops = -1;
         }
         else SafeRender(FullDuration, true);
         if (parent is null) AfterRootRender();

@@ -119,6 +119,22 @@ public class ControlTests
     }
 
     [Fact]
+    public void Completing_an_endless_tween_ends_the_round_it_is_in_on_its_end_value()
+    {
+        using var h = new TweenHarness();
+        float v = 0f;
+        var log = new List<string>();
+        var t = Tween.To(() => v, x => v = x, 2f, 0.5f).SetEase(Ease.Linear).SetLoops(-1)
+            .OnStepComplete(() => log.Add("round")).OnComplete(() => log.Add("complete"));
+        h.Step(40);
+        Assert.Equal(2f / 3f, v, 3);
+        t.Complete();
+        Assert.Equal(2f, v);
+        Assert.Equal(new[] { "round", "round", "complete" }, log);
+        Assert.False(t.IsActive);
+    }
+
+    [Fact]
     public void An_unscaled_tween_runs_at_time_scale_zero_while_a_scaled_one_holds()
     {
         using var h = new TweenHarness();
