@@ -1,12 +1,38 @@
+using Raylib_cs;
+
 namespace Kiln.Desktop;
 
 /// <summary>The desktop window backend.</summary>
 public static class DesktopHost
 {
-    /// <summary>Opens the window; null when no window can be shown here.</summary>
+    /// <summary>Opens the window; null (with a logged error) when no window can be shown here.</summary>
     public static IWindowHost? TryOpen(Runtime rt)
     {
-        rt.Logger.Error("The window backend is not available in this build");
-        return null;
+        rt.MakeCurrent();
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            rt.Logger.Error("No display is available for a window (DISPLAY is not set)");
+            return null;
+        }
+        try
+        {
+            RenderAssets.Install(rt);
+            var screen = rt.State<ScreenState>();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(screen.Width, screen.Height, rt.Options.ProductName);
+            if (!Raylib.IsWindowReady())
+            {
+                rt.Logger.Error("The window could not be opened");
+                return null;
+            }
+            return new RaylibWindow(rt);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or TypeInitializationException)
+        {
+            rt.Logger.Error($"The window library could not be loaded: {ex.Message}");
+            return null;
+        }
     }
 }

@@ -21,6 +21,7 @@ public sealed class AssetStore
     {
         _rt = rt;
         ContentRoot = contentRoot;
+        _loaders[typeof(TextAsset)] = LoadTextAsset;
     }
 
     public string ContentRoot { get; }
@@ -51,6 +52,21 @@ public sealed class AssetStore
         var p = ResolvePath(path);
         try { return p is not null && File.Exists(p) ? File.ReadAllBytes(p) : null; }
         catch (IOException ex) { _rt.Logger.Warning($"Could not read {path}: {ex.Message}"); return null; }
+    }
+
+    /// <summary>A content file as a text asset: by its exact path, or by its path without extension.</summary>
+    private TextAsset? LoadTextAsset(string path)
+    {
+        if (FileExists(path)) return MakeTextAsset(path);
+        foreach (var ext in TextAsset.Extensions)
+            if (FileExists(path + ext)) return MakeTextAsset(path + ext);
+        return null;
+    }
+
+    private TextAsset? MakeTextAsset(string path)
+    {
+        var bytes = LoadBytes(path);
+        return bytes is null ? null : new TextAsset(Path.GetFileNameWithoutExtension(path), bytes);
     }
 
     // ---- templates -------------------------------------------------------------------------
@@ -138,9 +154,12 @@ public sealed class AssetStore
     {
         if (string.IsNullOrEmpty(path)) return null;
         if (typeof(T) == typeof(Entity)) return Template(path) as T;
+        // Any kind of asset: a template first, then data assets and the typed loaders below.
+        bool any = typeof(T) == typeof(EngineObject);
+        if (any && Template(path) is { } template) return template as T;
         if (typeof(T) == typeof(string)) return LoadText(path) as T;
         if (typeof(T) == typeof(byte[])) return LoadBytes(path) as T;
-        if (typeof(DataAsset).IsAssignableFrom(typeof(T)) && _dataFactories.TryGetValue(path, out var factory))
+        if ((any || typeof(DataAsset).IsAssignableFrom(typeof(T))) && _dataFactories.TryGetValue(path, out var factory))
         {
             if (_dataByPath.TryGetValue(path, out var existing) && existing) return existing as T;
             try

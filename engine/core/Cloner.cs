@@ -1,6 +1,7 @@
 #pragma warning disable SYSLIB0050 // [Serializable] and [NonSerialized] mark what a copy carries, as component authors expect
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Numerics;
 using System.Reflection;
 
 namespace Kiln;
@@ -16,7 +17,8 @@ internal static class Cloner
     private static readonly MethodInfo MemberwiseCloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
-    public static Entity CopyEntity(Runtime rt, Entity source, Transform? parent, bool worldPositionStays)
+    public static Entity CopyEntity(Runtime rt, Entity source, Transform? parent, bool worldPositionStays,
+        (Vector3 position, Vector3 eulerAngles)? placement = null)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Component from, Component to)>();
@@ -28,6 +30,12 @@ internal static class Cloner
             foreach (var (from, to) in pairs)
                 if (to is not Transform) rt.Lifecycle.Attach(((Entity)map[from.Entity]), to);
             if (parent is not null) root.Transform.SetParent(parent, worldPositionStays);
+            if (placement is { } at)
+            {
+                // World placement before the copy's components are created, so they see it.
+                root.Transform.EulerAngles = at.eulerAngles;
+                root.Transform.Position = at.position;
+            }
             return root;
         }
     }

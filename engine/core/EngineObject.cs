@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kiln;
 
 /// <summary>
@@ -58,6 +60,13 @@ public abstract class EngineObject
     /// <summary>Deep copy of an object and its children, named after the original.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : EngineObject
         => Runtime.Current.Lifecycle.Instantiate(original, parent, worldPositionStays);
+
+    /// <summary>
+    /// Deep copy placed at a world position and rotation, under a parent when one is given;
+    /// the copy's components are created already in place. A data asset copy ignores the placement.
+    /// </summary>
+    public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : EngineObject
+        => Runtime.Current.Lifecycle.Instantiate(original, parent, false, (position, Mathx.ToEulerAngles(rotation)));
 
     /// <summary>Marks an object (its root, for a child) to survive single scene loads.</summary>
     public static void KeepAcrossLoads(EngineObject? obj)

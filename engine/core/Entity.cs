@@ -75,6 +75,12 @@ public sealed class Entity : EngineObject
         return (T)Runtime.Current.Lifecycle.Attach(this, c);
     }
 
+    /// <summary>
+    /// Adds a component whose creation runs before this returns, even inside a scene builder
+    /// (where creation otherwise waits for the builder): for objects made on first access.
+    /// </summary>
+    public T AddComponentNow<T>() where T : Component, new() => (T)Runtime.Current.Lifecycle.AttachNow(this, new T());
+
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type)) throw new ArgumentException($"{type} is not a component");

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kiln;
 
 /// <summary>
@@ -11,7 +13,7 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<EngineObject> _pendingDestroy = new();
     private readonly List<(EngineObject obj, double at)> _delayedDestroy = new();
-    private readonly List<Behaviour> _deferredCreate = new();
+    private List<Behaviour> _deferredCreate = new();
     private int _deferDepth;
     private Behaviour[] _snapshot = new Behaviour[64];
     private bool _behavioursDirty;
@@ -65,6 +67,22 @@ internal sealed class Lifecycle
                 if (b.destroyed || b.created) continue;
                 if (b.EntityOrNull is { } e && e.ActiveInHierarchy) Create(b);
             }
+        }
+    }
+
+    /// <summary>Attaches and creates at once even while a scene is being built; so do components added meanwhile.</summary>
+    public Component AttachNow(Entity e, Component c)
+    {
+        // The builder's own waiting components stay waiting: copies made meanwhile flush only theirs.
+        int savedDepth = _deferDepth;
+        var savedWaiting = _deferredCreate;
+        _deferDepth = 0;
+        _deferredCreate = new List<Behaviour>();
+        try { return Attach(e, c); }
+        finally
+        {
+            _deferDepth = savedDepth;
+            _deferredCreate = savedWaiting;
         }
     }
 
@@ -180,6 +198,8 @@ internal sealed class Lifecycle
     {
         var e = t.Entity;
         bool was = e.ActiveInHierarchy;
+        // A child belongs to its root's scene; taken out, it stays in that scene (kept objects stay kept).
+        var formerScene = t.Root.Entity.scene;
         if (t.parent is not null) t.parent.children.Remove(t);
         else e.scene?.roots.Remove(e);
         t.parent = newParent;
@@ -190,7 +210,7 @@ internal sealed class Lifecycle
         }
         else if (!e.isTemplate)
         {
-            e.scene ??= _rt.SceneManager.CreationScene;
+            e.scene = formerScene is { IsLoaded: true } ? formerScene : _rt.SceneManager.CreationScene;
             e.scene.roots.Add(e);
         }
         NotifyHierarchy(e);
@@ -390,16 +410,17 @@ internal sealed class Lifecycle
 
     // ---- copies ----------------------------------------------------------------------------
 
-    public T Instantiate<T>(T original, Transform? parent, bool worldPositionStays) where T : EngineObject
+    public T Instantiate<T>(T original, Transform? parent, bool worldPositionStays,
+        (Vector3 position, Vector3 eulerAngles)? placement = null) where T : EngineObject
     {
         if (!EngineObject.Alive(original)) throw new ArgumentException("Cannot copy a destroyed or missing object");
         switch (original)
         {
             case Entity e:
-                return (T)(EngineObject)Cloner.CopyEntity(_rt, e, parent, worldPositionStays);
+                return (T)(EngineObject)Cloner.CopyEntity(_rt, e, parent, worldPositionStays, placement);
             case Component c:
             {
-                var copy = Cloner.CopyEntity(_rt, c.Entity, parent, worldPositionStays);
+                var copy = Cloner.CopyEntity(_rt, c.Entity, parent, worldPositionStays, placement);
                 int index = c.Entity.components.IndexOf(c);
                 return (T)(EngineObject)copy.components[index];
             }

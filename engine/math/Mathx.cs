@@ -52,6 +52,21 @@ public static class Mathx
         return current + d / len * maxDistance;
     }
 
+    /// <summary>A rotation from Euler angles in degrees, turned about z first, then x, then y.</summary>
+    public static Quaternion ToQuaternion(Vector3 eulerAngles) =>
+        Quaternion.CreateFromYawPitchRoll(eulerAngles.Y * Deg2Rad, eulerAngles.X * Deg2Rad, eulerAngles.Z * Deg2Rad);
+
+    /// <summary>Euler angles in degrees of a rotation, in the order of <see cref="ToQuaternion"/>.</summary>
+    public static Vector3 ToEulerAngles(Quaternion q)
+    {
+        q = q.LengthSquared() > 0f ? Quaternion.Normalize(q) : Quaternion.Identity;
+        float sinX = Math.Clamp(2f * (q.W * q.X - q.Y * q.Z), -1f, 1f);
+        float x = MathF.Asin(sinX);
+        float y = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
+        float z = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+        return new Vector3(x * Rad2Deg, y * Rad2Deg, z * Rad2Deg);
+    }
+
     public static Vector2 XY(this Vector3 v) => new(v.X, v.Y);
     public static Vector3 ToVector3(this Vector2 v, float z = 0f) => new(v.X, v.Y, z);
 }

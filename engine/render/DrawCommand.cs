@@ -13,6 +13,9 @@ public struct DrawCommand
     public float FontSize;
     /// <summary>Clip rectangle in window pixels for PushClip.</summary>
     public float ClipX, ClipY, ClipWidth, ClipHeight;
+    /// <summary>BeginTarget: the colour the target is cleared to when <see cref="ClearTarget"/> is set.</summary>
+    public Color ClearColor;
+    public bool ClearTarget;
     /// <summary>The object that asked for the draw (for tests and picking), or null.</summary>
     public EngineObject? Source;
 }

@@ -9,4 +9,7 @@ public enum DrawCommandKind
     /// <summary>Restricts the following draws to a window rectangle.</summary>
     PushClip,
     PopClip,
+    /// <summary>The following draws go into a render-target texture (in its pixels, y down) until EndTarget.</summary>
+    BeginTarget,
+    EndTarget,
 }

@@ -82,4 +82,10 @@ public sealed class DrawList
         Commands.Add(new DrawCommand { Kind = DrawCommandKind.PushClip, ClipX = x, ClipY = y, ClipWidth = width, ClipHeight = height });
 
     public void PopClip() => Commands.Add(new DrawCommand { Kind = DrawCommandKind.PopClip });
+
+    /// <summary>Sends the following draws into a render-target texture until <see cref="EndTarget"/>.</summary>
+    public void BeginTarget(Texture target, Color clearColor, bool clear = true) =>
+        Commands.Add(new DrawCommand { Kind = DrawCommandKind.BeginTarget, Texture = target, ClearColor = clearColor, ClearTarget = clear });
+
+    public void EndTarget() => Commands.Add(new DrawCommand { Kind = DrawCommandKind.EndTarget });
 }

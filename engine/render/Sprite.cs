@@ -32,6 +32,9 @@ public sealed class Sprite : EngineObject
 
     public float PixelsPerUnit { get; }
 
+    /// <summary>Border in pixels (left, bottom, right, top) kept unstretched when drawn sliced.</summary>
+    public System.Numerics.Vector4 Border { get; init; }
+
     /// <summary>Set for placeholder art: the shape, colour and label to draw.</summary>
     public PlaceholderLook? Placeholder { get; init; }
 

@@ -17,6 +17,13 @@ public sealed class Texture : EngineObject
         _rgba = new byte[width * height * 4];
     }
 
+    /// <summary>A texture a camera draws into; the backend keeps its picture on the graphics side.</summary>
+    public static Texture CreateRenderTarget(int width, int height, string name = "render target") =>
+        new(width, height, name) { IsRenderTarget = true };
+
+    /// <summary>Drawn into by a camera; its in-memory pixels are not uploaded.</summary>
+    public bool IsRenderTarget { get; private init; }
+
     public int Width { get; }
     public int Height { get; }
 

@@ -7,10 +7,12 @@ public sealed class Routine : IWait
 {
     internal readonly Stack<IEnumerator> stack = new();
     internal object? waitingOn;
+    internal double waitUntil;
+    internal bool waitReal;
     internal Kind kind;
     internal bool running = true;
 
-    internal enum Kind { NextFrame, Wait, EndOfFrame, FixedStep }
+    internal enum Kind { NextFrame, Wait, Timed, EndOfFrame, FixedStep }
 
     internal Routine(Behaviour owner, IEnumerator steps)
     {

@@ -46,6 +46,7 @@ internal sealed class RoutineRunner
             bool due = phase switch
             {
                 Routine.Kind.NextFrame => r.kind == Routine.Kind.NextFrame ||
+                    (r.kind == Routine.Kind.Timed && Wait.Now(_rt, r.waitReal) >= r.waitUntil - 1e-9) ||
                     (r.kind == Routine.Kind.Wait && !((IWait)r.waitingOn!).KeepWaiting(_rt)),
                 _ => r.kind == phase,
             };
@@ -82,8 +83,9 @@ internal sealed class RoutineRunner
                 case IEnumerator nested:
                     r.stack.Push(nested); continue;
                 case Wait.ITimed timed:
-                    timed.Begin(_rt);
-                    r.kind = Routine.Kind.Wait; r.waitingOn = timed; return;
+                    r.waitReal = timed.Real;
+                    r.waitUntil = Wait.Now(_rt, timed.Real) + timed.Duration;
+                    r.kind = Routine.Kind.Timed; r.waitingOn = timed; return;
                 case IWait w:
                     if (!w.KeepWaiting(_rt) && y is not Routine) { r.kind = Routine.Kind.NextFrame; return; }
                     r.kind = Routine.Kind.Wait; r.waitingOn = w; return;

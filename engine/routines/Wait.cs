@@ -13,25 +13,31 @@ public static class Wait
     internal sealed class EndOfFrameMarker;
     internal sealed class FixedStepMarker;
 
-    /// <summary>Waits that measure from the moment the routine first meets them, so one instance can be reused.</summary>
+    /// <summary>
+    /// Waits that measure from the moment a routine meets them. The routine keeps its own
+    /// deadline, so one instance can be shared by any number of routines at once.
+    /// </summary>
     internal interface ITimed : IWait
     {
-        void Begin(Runtime rt);
+        float Duration { get; }
+        bool Real { get; }
     }
+
+    internal static double Now(Runtime rt, bool real) => real ? rt.Time.unscaledTime : rt.Time.time;
 
     internal sealed class ScaledSeconds(float seconds) : ITimed
     {
-        private double _until;
         public float Duration { get; } = seconds;
-        public void Begin(Runtime rt) => _until = rt.Time.time + Duration;
-        public bool KeepWaiting(Runtime rt) => rt.Time.time < _until - 1e-9;
+        public bool Real => false;
+        // Only a routine knows when it began waiting; on its own the wait is already over.
+        public bool KeepWaiting(Runtime rt) => false;
     }
 
     internal sealed class RealSecondsWait(float seconds) : ITimed
     {
-        private double _until;
-        public void Begin(Runtime rt) => _until = rt.Time.unscaledTime + seconds;
-        public bool KeepWaiting(Runtime rt) => rt.Time.unscaledTime < _until - 1e-9;
+        public float Duration { get; } = seconds;
+        public bool Real => true;
+        public bool KeepWaiting(Runtime rt) => false;
     }
 
     private sealed class UntilWait(Func<bool> condition, bool until) : IWait

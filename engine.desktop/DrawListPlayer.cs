@@ -1,0 +1,202 @@
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Kiln.Desktop;
+
+/// <summary>
+/// Replays a draw list with rlgl: textured triangles, glyph runs, clip rectangles as scissor,
+/// blend modes, and render-target passes. Textures are uploaded when their version moves.
+/// </summary>
+internal sealed unsafe class DrawListPlayer : IDisposable
+{
+    private const int RlTriangles = 0x0004;
+    private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+    private const int ChunkVertices = 3 * 1000;
+
+    private readonly Runtime _rt;
+    private readonly TextureCache _textures;
+    private readonly FontCache _fonts;
+    private readonly List<RectF> _clips = new();
+    private readonly List<List<RectF>> _savedClips = new();
+    private RenderTexture2D _base;
+    private RenderTexture2D _activeTarget;
+    private bool _inTarget;
+    private Kiln.BlendMode _blend;
+    private int _frame;
+
+    public DrawListPlayer(Runtime rt)
+    {
+        _rt = rt;
+        _textures = new TextureCache();
+        _fonts = new FontCache(rt);
+    }
+
+    /// <summary>Draws the list into the window (base default) or into a render texture.</summary>
+    public void Play(DrawList list, RenderTexture2D baseTarget)
+    {
+        _base = baseTarget;
+        _inTarget = false;
+        _clips.Clear();
+        Rlgl.DisableBackfaceCulling();
+        SetBlend(Kiln.BlendMode.Alpha, force: true);
+        var cmds = list.Commands;
+        for (int i = 0; i < cmds.Count; i++)
+        {
+            var c = cmds[i];
+            switch (c.Kind)
+            {
+                case DrawCommandKind.Triangles: Triangles(list, c); break;
+                case DrawCommandKind.Glyphs: Glyphs(list, c); break;
+                case DrawCommandKind.PushClip: PushClip(new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight)); break;
+                case DrawCommandKind.PopClip: PopClip(); break;
+                case DrawCommandKind.BeginTarget: BeginTarget(c); break;
+                case DrawCommandKind.EndTarget: EndTarget(); break;
+            }
+        }
+        while (_clips.Count > 0) PopClip();
+        if (_inTarget) EndTarget();
+        Rlgl.DrawRenderBatchActive();
+        SetBlend(Kiln.BlendMode.Alpha, force: true);
+        if (++_frame % 120 == 0) _textures.Prune();
+    }
+
+    private void SetBlend(Kiln.BlendMode mode, bool force = false)
+    {
+        if (mode == _blend && !force) return;
+        Rlgl.DrawRenderBatchActive();
+        _blend = mode;
+        switch (mode)
+        {
+            case Kiln.BlendMode.Additive: Rlgl.SetBlendMode(Raylib_cs.BlendMode.Additive); break;
+            case Kiln.BlendMode.Multiply: Rlgl.SetBlendMode(Raylib_cs.BlendMode.Multiplied); break;
+            default:
+                // Alpha over, keeping the target's alpha sensible for render textures shown later.
+                Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+                Rlgl.SetBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+                break;
+        }
+    }
+
+    private void Triangles(DrawList list, DrawCommand c)
+    {
+        if (c.Count < 3) return;
+        uint id;
+        bool flipV = false;
+        if (c.Texture is { } t && t)
+        {
+            if (t.IsRenderTarget) { id = _textures.Target(t).Texture.Id; flipV = true; }
+            else id = _textures.Get(t).Id;
+        }
+        else id = Rlgl.GetTextureIdDefault();
+        SetBlend(c.Blend);
+        var verts = list.Vertices;
+        int end = c.First + c.Count - c.Count % 3;
+        for (int start = c.First; start < end; start += ChunkVertices)
+        {
+            int stop = Math.Min(end, start + ChunkVertices);
+            Rlgl.CheckRenderBatchLimit(stop - start);
+            Rlgl.SetTexture(id);
+            Rlgl.Begin(RlTriangles);
+            for (int i = start; i < stop; i++)
+            {
+                var v = verts[i];
+                Rlgl.Color4ub(B(v.Color.r), B(v.Color.g), B(v.Color.b), B(v.Color.a));
+                Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
+                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private void Glyphs(DrawList list, DrawCommand c)
+    {
+        if (c.Count == 0 || c.FontSize < 1f) return;
+        SetBlend(Kiln.BlendMode.Alpha);
+        var face = Fonts.Of(_rt).Get(_rt, c.Font);
+        var glyphs = list.Glyphs;
+        var font = _fonts.Get(face, c.FontSize, glyphs, c.First, c.Count, out float drawSize);
+        if (font.Texture.Id == 0) return;
+        float ascent = face.AscentPx(c.FontSize);
+        for (int i = c.First; i < c.First + c.Count; i++)
+        {
+            var g = glyphs[i];
+            if (g.Codepoint is ' ' or '\n' or '\t') continue;
+            var col = new RlColor(B(g.Color.r), B(g.Color.g), B(g.Color.b), B(g.Color.a));
+            Raylib.DrawTextCodepoint(font, g.Codepoint, new System.Numerics.Vector2(g.Baseline.X, g.Baseline.Y - ascent), drawSize, col);
+        }
+    }
+
+    private void PushClip(RectF r)
+    {
+        if (_clips.Count > 0) r = Intersect(_clips[^1], r);
+        _clips.Add(r);
+        ApplyClip();
+    }
+
+    private void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.RemoveAt(_clips.Count - 1);
+        ApplyClip();
+    }
+
+    private void ApplyClip()
+    {
+        if (_clips.Count == 0) { Raylib.EndScissorMode(); return; }
+        var r = _clips[^1];
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+        int w = Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), h = Math.Max(0, (int)MathF.Ceiling(r.YMax) - y);
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    private static RectF Intersect(RectF a, RectF b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
+        return new RectF(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+
+    private void BeginTarget(DrawCommand c)
+    {
+        if (c.Texture is not { } t || !t) return;
+        if (_inTarget) EndTarget();
+        Rlgl.DrawRenderBatchActive();
+        _savedClips.Add(new List<RectF>(_clips));
+        if (_clips.Count > 0) Raylib.EndScissorMode();
+        _clips.Clear();
+        _activeTarget = _textures.Target(t);
+        _inTarget = true;
+        Raylib.BeginTextureMode(_activeTarget);
+        if (c.ClearTarget) Raylib.ClearBackground(new RlColor(B(c.ClearColor.r), B(c.ClearColor.g), B(c.ClearColor.b), B(c.ClearColor.a)));
+        Rlgl.DisableBackfaceCulling();
+        SetBlend(_blend, force: true);
+    }
+
+    private void EndTarget()
+    {
+        if (!_inTarget) return;
+        if (_clips.Count > 0) Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+        _inTarget = false;
+        // Raylib returns to the window; a pass inside a screenshot goes back to its texture.
+        if (_base.Id != 0) Raylib.BeginTextureMode(_base);
+        Rlgl.DisableBackfaceCulling();
+        SetBlend(_blend, force: true);
+        _clips.Clear();
+        if (_savedClips.Count > 0)
+        {
+            _clips.AddRange(_savedClips[^1]);
+            _savedClips.RemoveAt(_savedClips.Count - 1);
+        }
+        if (_clips.Count > 0) ApplyClip();
+    }
+
+    private static byte B(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+}

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Kiln.Desktop;
+
+/// <summary>
+/// The runtime in a Raylib window: feeds mouse, keys, typed characters and touches to the input
+/// system, replays each frame's draw list, and keeps the engine's screen size, pause and quit in
+/// step with the window.
+/// </summary>
+public sealed class RaylibWindow : IWindowHost
+{
+    private readonly Runtime _rt;
+    private readonly DrawList _list = new();
+    private readonly DrawListPlayer _player;
+    private readonly HashSet<int> _touchIds = new();
+    private readonly HashSet<int> _touchSeen = new();
+    private readonly Dictionary<int, Vector2> _touchAt = new();
+    private Vector2 _lastMouse = new(float.NaN);
+    private bool _hadFocus;
+    private bool _focused;
+    private bool _disposed;
+    private bool _presented;
+
+    internal RaylibWindow(Runtime rt)
+    {
+        _rt = rt;
+        Raylib.SetTargetFPS(60);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 200);
+        _player = new DrawListPlayer(rt);
+        SyncScreenSize();
+    }
+
+    public bool IsOpen { get; private set; } = true;
+
+    /// <summary>Called once per frame after input is read: the audio layer keeps its streams fed here.</summary>
+    public Action<Runtime>? AudioPump { get; set; }
+
+    public void PollInput(Runtime rt)
+    {
+        if (!IsOpen) return;
+        rt.MakeCurrent();
+        if (Raylib.WindowShouldClose())
+        {
+            IsOpen = false;
+            rt.RequestQuit();
+            return;
+        }
+        SyncScreenSize();
+        SyncFocus(rt);
+
+        var input = rt.System<InputSystem>();
+        float h = rt.State<ScreenState>().Height;
+        var m = Raylib.GetMousePosition();
+        var mouse = new Vector2(m.X, h - m.Y);
+        if (mouse != _lastMouse)
+        {
+            input.MouseMove(mouse);
+            _lastMouse = mouse;
+        }
+        bool anyButton = false;
+        for (int b = 0; b < 3; b++)
+        {
+            var button = (MouseButton)b;
+            if (Raylib.IsMouseButtonPressed(button)) input.MouseDown(b, mouse);
+            if (Raylib.IsMouseButtonReleased(button)) input.MouseUp(b, mouse);
+            anyButton |= Raylib.IsMouseButtonDown(button);
+        }
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.Scroll(wheel);
+
+        Keys(input);
+        int cp;
+        while ((cp = Raylib.GetCharPressed()) > 0)
+        {
+            if (cp <= 0xFFFF) input.Type((char)cp);
+            else foreach (var c in char.ConvertFromUtf32(cp)) input.Type(c);
+        }
+        Touches(input, h, anyButton);
+        AudioPump?.Invoke(rt);
+    }
+
+    private static readonly (KeyboardKey raylib, Key key)[] KeyMap =
+    {
+        (KeyboardKey.Escape, Key.Back), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2),
+    };
+
+    private static void Keys(InputSystem input)
+    {
+        foreach (var (rk, k) in KeyMap)
+        {
+            if (Raylib.IsKeyPressed(rk)) input.KeyDown(k);
+            if (Raylib.IsKeyReleased(rk)) input.KeyUp(k);
+        }
+    }
+
+    /// <summary>
+    /// Touch points as fingers. On a desktop Raylib reports the pressed mouse as a touch point too;
+    /// that one is the mouse and is not fed twice.
+    /// </summary>
+    private void Touches(InputSystem input, float h, bool mouseHeld)
+    {
+        int n = mouseHeld ? 0 : Raylib.GetTouchPointCount();
+        _touchSeen.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            int id = Raylib.GetTouchPointId(i);
+            var p = Raylib.GetTouchPosition(i);
+            var pos = new Vector2(p.X, h - p.Y);
+            _touchSeen.Add(id);
+            if (_touchIds.Add(id)) input.TouchDown(id, pos);
+            else if (_touchAt.TryGetValue(id, out var was) && was != pos) input.TouchMove(id, pos);
+            _touchAt[id] = pos;
+        }
+        if (_touchIds.Count == _touchSeen.Count) return;
+        foreach (var id in _touchIds)
+        {
+            if (_touchSeen.Contains(id)) continue;
+            input.TouchUp(id, _touchAt.TryGetValue(id, out var at) ? at : Vector2.Zero);
+            _touchAt.Remove(id);
+        }
+        _touchIds.IntersectWith(_touchSeen);
+    }
+
+    private void SyncFocus(Runtime rt)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused == _focused) return;
+        _focused = focused;
+        // Without a window manager (a virtual screen) the window is never focused: it only pauses
+        // once it has had the focus and lost it.
+        if (focused)
+        {
+            if (_hadFocus) rt.SetPaused(false);
+            _hadFocus = true;
+        }
+        else if (_hadFocus)
+        {
+            rt.System<InputSystem>().ReleaseAll();
+            rt.SetPaused(true);
+        }
+    }
+
+    private void SyncScreenSize()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var s = _rt.State<ScreenState>();
+        if (w > 0 && h > 0 && (s.Width != w || s.Height != h)) { s.Width = w; s.Height = h; }
+    }
+
+    public void Present(Runtime rt)
+    {
+        if (!IsOpen) return;
+        rt.MakeCurrent();
+        FrameDrawing.Of(rt).Build(_list, rt);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _player.Play(_list, default);
+        Raylib.EndDrawing();
+        _presented = true;
+        if (rt.QuitRequested) IsOpen = false;
+    }
+
+    public bool Screenshot(string path)
+    {
+        if (_disposed || !_presented) return false;
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            // The last frame again, into a texture: the window's own buffer is gone after the swap.
+            var target = Raylib.LoadRenderTexture(w, h);
+            Raylib.BeginDrawing();
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            _player.Play(_list, target);
+            Raylib.EndTextureMode();
+            Raylib.EndDrawing();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.ImageFlipVertical(ref image);
+            bool ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            Raylib.UnloadRenderTexture(target);
+            return ok && File.Exists(full);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            _rt.Logger.Error($"Screenshot failed: {ex.Message}");
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        IsOpen = false;
+        _player.Dispose();
+        Raylib.CloseWindow();
+    }
+}

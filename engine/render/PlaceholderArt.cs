@@ -1,0 +1,255 @@
+using System.Numerics;
+using System.Text;
+
+namespace Kiln;
+
+/// <summary>
+/// Placeholder pictures: for a sprite name or path without an image file, a clear shape in a
+/// colour chosen from the name with a short label, sized by its description file (see
+/// <see cref="SpriteDescription"/>) or 1 by 1 world units. World renderers and canvases draw
+/// them the same way through <see cref="Draw(RenderContext, in Matrix3x2, Vector2, Vector2, PlaceholderLook, Color, BlendMode)"/>
+/// and <see cref="DrawWindow"/>.
+/// </summary>
+public static class PlaceholderArt
+{
+    public const float DefaultSize = 1f;
+    private const int ShapePoints = 40;
+
+    private sealed class Cache
+    {
+        public readonly Dictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
+    }
+
+    /// <summary>The placeholder sprite of a name (cached per runtime): from its description when there is one.</summary>
+    public static Sprite SpriteFor(string name) => SpriteFor(Runtime.Current, name);
+
+    public static Sprite SpriteFor(Runtime rt, string name)
+    {
+        name ??= "";
+        var cache = rt.State<Cache>().Sprites;
+        if (cache.TryGetValue(name, out var s) && s) return s;
+        var d = SpriteDescription.Find(rt, name);
+        s = Make(name, d);
+        cache[name] = s;
+        return s;
+    }
+
+    /// <summary>A placeholder sprite of a given look and size (world units), not cached.</summary>
+    public static Sprite Make(string name, SpriteDescription? d = null)
+    {
+        var size = d?.Size ?? new Vector2(DefaultSize, DefaultSize);
+        size = new Vector2(MathF.Max(size.X, 0.01f), MathF.Max(size.Y, 0.01f));
+        var look = new PlaceholderLook(d?.Shape ?? PlaceholderShape.RoundedBox, d?.Color ?? Color.FromName(name), d?.Label ?? LabelFor(name));
+        return new Sprite(null, 0, 0, size.X * 100f, size.Y * 100f, d?.Pivot ?? new Vector2(0.5f, 0.5f), 100f, BaseName(name))
+        {
+            Placeholder = look,
+        };
+    }
+
+    /// <summary>A short label from a name: the last path part, words split, at most two lines of about 12 letters.</summary>
+    public static string LabelFor(string name)
+    {
+        var b = BaseName(name);
+        var sb = new StringBuilder();
+        char prev = ' ';
+        foreach (var ch in b)
+        {
+            char c = ch is '_' or '-' or '.' ? ' ' : ch;
+            if (c != ' ' && sb.Length > 0 && prev != ' '
+                && ((char.IsUpper(c) && char.IsLower(prev)) || (char.IsDigit(c) != char.IsDigit(prev) && char.IsLetterOrDigit(prev))))
+                sb.Append(' ');
+            if (c == ' ' && prev == ' ') continue;
+            sb.Append(c);
+            prev = c;
+        }
+        var words = sb.ToString().Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length == 0) return "?";
+        var lines = new List<string>();
+        var line = new StringBuilder();
+        foreach (var w0 in words)
+        {
+            var w = w0.Length > 12 ? w0[..12] : w0;
+            if (line.Length > 0 && line.Length + 1 + w.Length > 12)
+            {
+                lines.Add(line.ToString());
+                line.Clear();
+                if (lines.Count == 2) break;
+            }
+            if (line.Length > 0) line.Append(' ');
+            line.Append(w);
+        }
+        if (line.Length > 0 && lines.Count < 2) lines.Add(line.ToString());
+        return string.Join('\n', lines);
+    }
+
+    private static string BaseName(string name)
+    {
+        var b = name.Replace('\\', '/');
+        int slash = b.LastIndexOf('/');
+        if (slash >= 0) b = b[(slash + 1)..];
+        int dot = b.LastIndexOf('.');
+        if (dot > 0) b = b[..dot];
+        return b.Length == 0 ? name : b;
+    }
+
+    // ---- shapes ---------------------------------------------------------------------------------
+
+    /// <summary>The outline of a shape filling a local rectangle, as points around its centre; returns the count.</summary>
+    public static int Outline(PlaceholderShape shape, Vector2 min, Vector2 max, Span<Vector2> points)
+    {
+        var c = (min + max) / 2f;
+        var h = (max - min) / 2f;
+        int cap = points.Length;
+        int n = 0;
+        static void Add(Span<Vector2> p, ref int count, Vector2 v) { if (count < p.Length) p[count++] = v; }
+        switch (shape)
+        {
+            case PlaceholderShape.Box:
+                Add(points, ref n, new(min.X, min.Y)); Add(points, ref n, new(max.X, min.Y));
+                Add(points, ref n, new(max.X, max.Y)); Add(points, ref n, new(min.X, max.Y));
+                break;
+            case PlaceholderShape.Circle:
+            case PlaceholderShape.Ellipse:
+            {
+                var r = shape == PlaceholderShape.Circle ? new Vector2(MathF.Min(MathF.Abs(h.X), MathF.Abs(h.Y))) * new Vector2(MathF.Sign(h.X), MathF.Sign(h.Y)) : h;
+                int k = Math.Min(cap, 32);
+                for (int i = 0; i < k; i++)
+                {
+                    float a = i * MathF.Tau / k;
+                    Add(points, ref n, c + new Vector2(MathF.Cos(a) * r.X, MathF.Sin(a) * r.Y));
+                }
+                break;
+            }
+            case PlaceholderShape.Triangle:
+                Add(points, ref n, new(c.X, max.Y)); Add(points, ref n, new(min.X, min.Y)); Add(points, ref n, new(max.X, min.Y));
+                break;
+            case PlaceholderShape.Diamond:
+                Add(points, ref n, new(c.X, max.Y)); Add(points, ref n, new(min.X, c.Y));
+                Add(points, ref n, new(c.X, min.Y)); Add(points, ref n, new(max.X, c.Y));
+                break;
+            case PlaceholderShape.Star:
+                for (int i = 0; i < 10; i++)
+                {
+                    float a = MathF.PI / 2 + i * MathF.PI / 5;
+                    float rr = i % 2 == 0 ? 1f : 0.45f;
+                    Add(points, ref n, c + new Vector2(MathF.Cos(a) * h.X * rr, MathF.Sin(a) * h.Y * rr));
+                }
+                break;
+            case PlaceholderShape.Heart:
+            {
+                int k = Math.Min(cap, 32);
+                for (int i = 0; i < k; i++)
+                {
+                    float t = i * MathF.Tau / k;
+                    float x = 16 * MathF.Pow(MathF.Sin(t), 3);
+                    float y = 13 * MathF.Cos(t) - 5 * MathF.Cos(2 * t) - 2 * MathF.Cos(3 * t) - MathF.Cos(4 * t);
+                    Add(points, ref n, c + new Vector2(x / 16f * h.X, (y + 3f) / 15f * h.Y));
+                }
+                break;
+            }
+            default: // rounded box
+            {
+                float rad = MathF.Min(MathF.Abs(h.X), MathF.Abs(h.Y)) * 0.35f;
+                float sx = MathF.Sign(h.X == 0 ? 1 : h.X), sy = MathF.Sign(h.Y == 0 ? 1 : h.Y);
+                Span<Vector2> corners = stackalloc Vector2[]
+                {
+                    new(max.X - rad * sx, max.Y - rad * sy), new(min.X + rad * sx, max.Y - rad * sy),
+                    new(min.X + rad * sx, min.Y + rad * sy), new(max.X - rad * sx, min.Y + rad * sy),
+                };
+                for (int q = 0; q < 4; q++)
+                    for (int i = 0; i <= 4; i++)
+                    {
+                        float a = (q + i / 4f) * MathF.PI / 2f;
+                        Add(points, ref n, corners[q] + new Vector2(MathF.Cos(a) * rad * sx, MathF.Sin(a) * rad * sy));
+                    }
+                break;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>Draws a placeholder filling a local rectangle of a world object: outline, fill and label.</summary>
+    public static void Draw(RenderContext ctx, in Matrix3x2 localToWorld, Vector2 min, Vector2 max, PlaceholderLook look, Color tint,
+        BlendMode blend = BlendMode.Alpha)
+    {
+        var toWindow = localToWorld * ctx.WorldToWindow;
+        Emit(ctx, null, toWindow, min, max, look, tint, blend);
+        if (string.IsNullOrEmpty(look.Label)) return;
+        var center = Vector2.Transform((min + max) / 2f, toWindow);
+        var size = WindowSize(toWindow, min, max);
+        DrawLabel(ctx.List, ctx.Runtime, look, tint, center, size, ctx.Renderer);
+    }
+
+    /// <summary>Draws a placeholder straight into a draw list, local rectangle mapped by a matrix to window pixels (canvases).</summary>
+    public static void DrawWindow(DrawList list, Runtime rt, in Matrix3x2 localToWindow, Vector2 min, Vector2 max, PlaceholderLook look, Color tint,
+        EngineObject? source = null, BlendMode blend = BlendMode.Alpha)
+    {
+        Emit(null, list, localToWindow, min, max, look, tint, blend, source);
+        if (string.IsNullOrEmpty(look.Label)) return;
+        var center = Vector2.Transform((min + max) / 2f, localToWindow);
+        DrawLabel(list, rt, look, tint, center, WindowSize(localToWindow, min, max), source);
+    }
+
+    /// <summary>Draws a placeholder into a window rectangle (y down), no turn.</summary>
+    public static void DrawWindow(DrawList list, Runtime rt, RectF windowRect, PlaceholderLook look, Color tint, EngineObject? source = null)
+    {
+        // Local y up: flip into the window's y down.
+        var m = new Matrix3x2(1, 0, 0, -1, 0, windowRect.Y + windowRect.YMax);
+        DrawWindow(list, rt, m, new Vector2(windowRect.X, windowRect.Y), new Vector2(windowRect.XMax, windowRect.YMax), look, tint, source);
+    }
+
+    private static Vector2 WindowSize(in Matrix3x2 m, Vector2 min, Vector2 max)
+    {
+        var o = Vector2.Transform(min, m);
+        float w = (Vector2.Transform(new Vector2(max.X, min.Y), m) - o).Length();
+        float h = (Vector2.Transform(new Vector2(min.X, max.Y), m) - o).Length();
+        return new Vector2(w, h);
+    }
+
+    private static void DrawLabel(DrawList list, Runtime rt, PlaceholderLook look, Color tint, Vector2 center, Vector2 size, EngineObject? source)
+    {
+        var fill = look.Fill * tint;
+        float lum = 0.299f * fill.r + 0.587f * fill.g + 0.114f * fill.b;
+        var ink = lum > 0.6f ? new Color(0.1f, 0.1f, 0.12f, tint.a * look.Fill.a) : new Color(1, 1, 1, tint.a * look.Fill.a);
+        if (ink.a <= 0.02f) return;
+        int lines = 1;
+        foreach (var ch in look.Label) if (ch == '\n') lines++;
+        float px = MathF.Min(size.Y * 0.62f / lines, MathF.Max(14f, size.Y * 0.22f));
+        px = MathF.Min(px, 44f);
+        if (px < 7f) return;
+        LabelText.Draw(list, rt, look.Label, center, px, ink, size.X * 0.86f, Fonts.Bold, source);
+    }
+
+    private static void Emit(RenderContext? ctx, DrawList? list, in Matrix3x2 m, Vector2 min, Vector2 max, PlaceholderLook look, Color tint,
+        BlendMode blend, EngineObject? source = null)
+    {
+        Span<Vector2> pts = stackalloc Vector2[ShapePoints];
+        int n = Outline(look.Shape, min, max, pts);
+        if (n < 3) return;
+        var fill = look.Fill * tint;
+        var edge = new Color(look.Fill.r * 0.55f, look.Fill.g * 0.55f, look.Fill.b * 0.55f, look.Fill.a) * tint;
+        var c = (min + max) / 2f;
+        var size = WindowSize(m, min, max);
+        float shortest = MathF.Max(1f, MathF.Min(size.X, size.Y));
+        // An outline of about 4 % of the short side (2 to 6 pixels) keeps shapes apart on any background.
+        float thick = Math.Clamp(shortest * 0.04f, 2f, 6f);
+        float inset = 1f - 2f * thick / shortest;
+        Fan(ctx, list, m, c, pts[..n], 1f, edge, blend, source);
+        if (inset > 0.05f) Fan(ctx, list, m, c, pts[..n], inset, fill, blend, source);
+    }
+
+    private static void Fan(RenderContext? ctx, DrawList? list, in Matrix3x2 m, Vector2 c, ReadOnlySpan<Vector2> pts, float scale, Color color,
+        BlendMode blend, EngineObject? source)
+    {
+        var cw = new DrawVertex(Vector2.Transform(c, m), Vector2.Zero, color);
+        for (int i = 0; i < pts.Length; i++)
+        {
+            var a = c + (pts[i] - c) * scale;
+            var b = c + (pts[(i + 1) % pts.Length] - c) * scale;
+            var va = new DrawVertex(Vector2.Transform(a, m), Vector2.Zero, color);
+            var vb = new DrawVertex(Vector2.Transform(b, m), Vector2.Zero, color);
+            if (ctx is not null) ctx.WindowTriangle(cw, va, vb, null, blend);
+            else list!.Triangle(cw, va, vb, null, blend, source);
+        }
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+
+namespace Kiln;
+
+/// <summary>
+/// Base of everything drawn in the world: a sorting layer and order, a tint, a material with
+/// per-renderer property overrides, and world bounds. Renderers are drawn by every camera whose
+/// culling mask takes their entity's layer, ordered by layer, order, sorting group, depth (z,
+/// far first) and hierarchy.
+/// </summary>
+public abstract class Renderer : Behaviour
+{
+    private string _sortingLayerName = SortingLayers.Default;
+    private MaterialProperties? _properties;
+
+    // Filled by the world drawer each frame.
+    internal int hierarchyIndex;
+    internal readonly List<SortLevel> sortLevels = new(2);
+
+    public string SortingLayerName
+    {
+        get => _sortingLayerName;
+        set => _sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayers.Default : value;
+    }
+
+    /// <summary>Index of the sorting layer from the back.</summary>
+    public int SortingLayerIndex => SortingLayers.Of(Runtime.Current).IndexOf(_sortingLayerName);
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Tint multiplied into what is drawn; its alpha fades it.</summary>
+    public virtual Color Color { get; set; } = Color.White;
+
+    /// <summary>The shared material; null draws with the default sprite effect.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>How sprite masks affect this renderer.</summary>
+    public SpriteMaskInteraction MaskInteraction { get; set; }
+
+    /// <summary>This renderer's own overrides of its material's properties.</summary>
+    public MaterialProperties Properties => _properties ??= new MaterialProperties();
+
+    public bool HasProperties => _properties is not null && !_properties.IsEmpty;
+
+    /// <summary>Replaces the overrides with a copy of a block (an empty block clears them).</summary>
+    public void SetPropertyBlock(MaterialProperties? block)
+    {
+        if (block is null) { _properties?.Clear(); return; }
+        if (ReferenceEquals(block, _properties)) return;
+        Properties.Clear();
+        Properties.CopyFrom(block);
+    }
+
+    /// <summary>Copies the overrides into a block the caller holds.</summary>
+    public void GetPropertyBlock(MaterialProperties into)
+    {
+        if (ReferenceEquals(into, _properties)) return;
+        into.Clear();
+        if (_properties is not null) into.CopyFrom(_properties);
+    }
+
+    /// <summary>A float from the overrides, else the material, else the fallback.</summary>
+    public float GetFloat(string name, float fallback = 0f)
+    {
+        if (_properties is not null && _properties.TryGetFloat(name, out var v)) return v;
+        return Material is { } m && m ? m.Properties.GetFloat(name, fallback) : fallback;
+    }
+
+    public Vector4 GetVector(string name, Vector4 fallback = default)
+    {
+        if (_properties is not null && _properties.TryGetVector(name, out var v)) return v;
+        return Material is { } m && m ? m.Properties.GetVector(name, fallback) : fallback;
+    }
+
+    public Color GetColor(string name, Color fallback)
+    {
+        if (_properties is not null && _properties.TryGetColor(name, out var v)) return v;
+        return Material is { } m && m ? m.Properties.GetColor(name, fallback) : fallback;
+    }
+
+    public Texture? GetTexture(string name)
+    {
+        if (_properties is not null && _properties.Has(name)) return _properties.GetTexture(name);
+        return Material is { } m && m ? m.Properties.GetTexture(name) : null;
+    }
+
+    public Matrix4x4 GetMatrix(string name, Matrix4x4 fallback)
+    {
+        if (_properties is not null && _properties.Has(name)) return _properties.GetMatrix(name, fallback);
+        return Material is { } m && m ? m.Properties.GetMatrix(name, fallback) : fallback;
+    }
+
+    /// <summary>Blend of the material's effect (additive for "Sprites/Additive").</summary>
+    protected BlendMode MaterialBlend(BlendMode fallback = BlendMode.Alpha)
+    {
+        if (Material is not { } m || !m) return fallback;
+        return m.Effect switch
+        {
+            MaterialEffects.Additive => BlendMode.Additive,
+            MaterialEffects.Multiply => BlendMode.Multiply,
+            _ => fallback,
+        };
+    }
+
+    /// <summary>World-space bounds of what is drawn.</summary>
+    public abstract RectF Bounds { get; }
+
+    /// <summary>Emits this renderer's triangles and glyphs through the context (world units in, window pixels out).</summary>
+    protected internal abstract void Draw(RenderContext ctx);
+
+    /// <summary>Called once per frame before any camera draws (simulations that follow the frame).</summary>
+    internal virtual void PrepareFrame() { }
+
+    internal override void OnAttached()
+    {
+        base.OnAttached();
+        RenderSystem.Of(Runtime.Current);
+    }
+
+    protected internal override void OnEnable() => RenderSystem.Of(Runtime.Current).Add(this);
+
+    protected internal override void OnDisable() => RenderSystem.Of(Runtime.Current).Remove(this);
+}

@@ -1,0 +1,8 @@
+namespace Kiln;
+
+public enum SpriteMaskInteraction
+{
+    None,
+    VisibleInsideMask,
+    VisibleOutsideMask,
+}

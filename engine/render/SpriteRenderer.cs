@@ -1,0 +1,127 @@
+using System.Numerics;
+
+namespace Kiln;
+
+/// <summary>
+/// Draws a sprite at its transform: tinted, flipped about the pivot, at the sprite's own size or,
+/// tiled or sliced, at <see cref="Size"/>. Placeholder sprites draw their shape and label.
+/// </summary>
+public sealed class SpriteRenderer : Renderer
+{
+    private Vector2 _size = Vector2.One;
+
+    public Sprite? Sprite { get; set; }
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
+    public SpriteDrawMode DrawMode { get; set; }
+
+    /// <summary>Drawn size in local units: the sprite's own when simple; settable for tiled and sliced.</summary>
+    public Vector2 Size
+    {
+        get => DrawMode == SpriteDrawMode.Simple && Sprite is { } s && s ? s.Size : _size;
+        set => _size = value;
+    }
+
+    public override RectF Bounds
+    {
+        get
+        {
+            var p = Transform.Position;
+            if (Sprite is not { } s || !s) return new RectF(p.X, p.Y, 0, 0);
+            SpriteGeometry.LocalRect(s, Size, FlipX, FlipY, out var min, out var max);
+            return SpriteGeometry.WorldBounds(Transform.WorldMatrix, min, max);
+        }
+    }
+
+    protected internal override void Draw(RenderContext ctx)
+    {
+        if (Sprite is not { } s || !s) return;
+        var color = Color;
+        if (color.a <= 0f) return;
+        var size = Size;
+        var m = Transform.WorldMatrix;
+        SpriteGeometry.LocalRect(s, size, FlipX, FlipY, out var min, out var max);
+        var blend = MaterialBlend();
+        if (s.Placeholder is { } look)
+        {
+            PlaceholderArt.Draw(ctx, m, min, max, look, color, blend);
+            return;
+        }
+        SpriteGeometry.LocalRect(s, size, false, false, out var origin, out _);
+        switch (DrawMode)
+        {
+            case SpriteDrawMode.Tiled: DrawTiled(ctx, s, m, origin, size, color, blend); break;
+            case SpriteDrawMode.Sliced: DrawSliced(ctx, s, m, origin, size, color, blend); break;
+            default:
+                s.GetUvs(out var tl, out var tr, out var br, out var bl);
+                Flip(ref tl, ref tr, ref br, ref bl);
+                ctx.Quad(m, min, max, color, s.Texture, tl, tr, br, bl, blend);
+                break;
+        }
+    }
+
+    private void Flip(ref Vector2 tl, ref Vector2 tr, ref Vector2 br, ref Vector2 bl)
+    {
+        if (FlipX) { (tl, tr) = (tr, tl); (bl, br) = (br, bl); }
+        if (FlipY) { (tl, bl) = (bl, tl); (tr, br) = (br, tr); }
+    }
+
+    /// <summary>Mirrors a piece about the pivot for the flips.</summary>
+    private void Mirror(ref Vector2 lo, ref Vector2 hi)
+    {
+        if (FlipX) (lo.X, hi.X) = (-hi.X, -lo.X);
+        if (FlipY) (lo.Y, hi.Y) = (-hi.Y, -lo.Y);
+    }
+
+    private void DrawTiled(RenderContext ctx, Sprite s, in Matrix3x2 m, Vector2 min, Vector2 size, Color color, BlendMode blend)
+    {
+        var tile = s.Size;
+        if (tile.X <= 1e-5f || tile.Y <= 1e-5f) return;
+        s.GetUvs(out var tl, out _, out var br, out _);
+        int nx = Math.Min((int)MathF.Ceiling(size.X / tile.X - 1e-4f), 256), ny = Math.Min((int)MathF.Ceiling(size.Y / tile.Y - 1e-4f), 256);
+        for (int j = 0; j < ny; j++)
+        for (int i = 0; i < nx; i++)
+        {
+            float x0 = i * tile.X, y0 = j * tile.Y;
+            float fx = MathF.Min(1f, (size.X - x0) / tile.X), fy = MathF.Min(1f, (size.Y - y0) / tile.Y);
+            // Partial tiles at the right and top edges show the matching part of the picture.
+            float u0 = tl.X, u1 = tl.X + (br.X - tl.X) * fx;
+            float vBottom = br.Y, vTop = br.Y + (tl.Y - br.Y) * fy;
+            var a = new Vector2(u0, vTop); var b = new Vector2(u1, vTop); var c = new Vector2(u1, vBottom); var d = new Vector2(u0, vBottom);
+            Flip(ref a, ref b, ref c, ref d);
+            var lo = min + new Vector2(x0, y0);
+            var hi = lo + new Vector2(tile.X * fx, tile.Y * fy);
+            Mirror(ref lo, ref hi);
+            ctx.Quad(m, lo, hi, color, s.Texture, a, b, c, d, blend);
+        }
+    }
+
+    private void DrawSliced(RenderContext ctx, Sprite s, in Matrix3x2 m, Vector2 min, Vector2 size, Color color, BlendMode blend)
+    {
+        s.GetUvs(out var tl, out _, out var br, out _);
+        var border = s.Border;
+        float ppu = s.PixelsPerUnit;
+        // Border widths in local units, shrunk when the drawn size is smaller than both borders.
+        float l = border.X / ppu, b = border.Y / ppu, r = border.Z / ppu, t = border.W / ppu;
+        float sx = l + r > size.X && l + r > 0 ? size.X / (l + r) : 1f, sy = b + t > size.Y && b + t > 0 ? size.Y / (b + t) : 1f;
+        l *= sx; r *= sx; b *= sy; t *= sy;
+        float tw = s.Rect.Width, th = s.Rect.Height;
+        float du = br.X - tl.X, dv = tl.Y - br.Y;
+        Span<float> xs = stackalloc float[] { 0, l, size.X - r, size.X };
+        Span<float> ys = stackalloc float[] { 0, b, size.Y - t, size.Y };
+        Span<float> us = stackalloc float[] { tl.X, tl.X + du * border.X / tw, br.X - du * border.Z / tw, br.X };
+        Span<float> vs = stackalloc float[] { br.Y, br.Y + dv * border.Y / th, tl.Y - dv * border.W / th, tl.Y };
+        for (int j = 0; j < 3; j++)
+        for (int i = 0; i < 3; i++)
+        {
+            if (xs[i + 1] - xs[i] <= 1e-6f || ys[j + 1] - ys[j] <= 1e-6f) continue;
+            var lo = min + new Vector2(xs[i], ys[j]);
+            var hi = min + new Vector2(xs[i + 1], ys[j + 1]);
+            var a = new Vector2(us[i], vs[j + 1]); var bb = new Vector2(us[i + 1], vs[j + 1]);
+            var c = new Vector2(us[i + 1], vs[j]); var d = new Vector2(us[i], vs[j]);
+            Flip(ref a, ref bb, ref c, ref d);
+            Mirror(ref lo, ref hi);
+            ctx.Quad(m, lo, hi, color, s.Texture, a, bb, c, d, blend);
+        }
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+
+namespace Kiln;
+
+/// <summary>
+/// The world drawing stage: every camera, lowest depth first (cameras that draw into textures
+/// before the window's), fills its viewport and draws the renderers it sees in sorting order.
+/// Outside the window cameras' viewports the window stays black.
+/// </summary>
+internal sealed class WorldDrawer : IFrameDrawer
+{
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Renderer> _visible = new();
+    private readonly List<SortLevel> _groupStack = new();
+    private readonly RenderContext _ctx = new();
+    private readonly Comparison<Camera> _byDepth = static (a, b) =>
+    {
+        int t = (a.TargetTexture is null).CompareTo(b.TargetTexture is null);
+        if (t != 0) return t;
+        int d = a.Depth.CompareTo(b.Depth);
+        return d != 0 ? d : a.InstanceId.CompareTo(b.InstanceId);
+    };
+    private readonly Comparison<Renderer> _bySort = Compare;
+    private int _hierarchyCounter;
+
+    public int DrawOrder => 0;
+
+    public void Draw(DrawList list, Runtime rt)
+    {
+        var sys = RenderSystem.Of(rt);
+        sys.UpdateViewport();
+        if (sys.cameras.Count == 0) return;
+        AssignHierarchy(rt);
+
+        _cameras.Clear();
+        foreach (var c in sys.cameras) if (c && c.IsActiveAndEnabled) _cameras.Add(c);
+        _cameras.Sort(_byDepth);
+
+        bool windowStarted = false;
+        foreach (var cam in _cameras)
+        {
+            bool toTexture = cam.TargetTexture is { } tex && tex;
+            if (!toTexture && !windowStarted)
+            {
+                windowStarted = true;
+                var screen = rt.State<ScreenState>();
+                list.Rect(0, 0, screen.Width, screen.Height, Color.Black);
+            }
+            if (toTexture) list.BeginTarget(cam.TargetTexture!, cam.Clear == CameraClear.SolidColor ? cam.BackgroundColor : Color.Clear, cam.Clear == CameraClear.SolidColor);
+            DrawCamera(list, rt, sys, cam);
+            if (toTexture) list.EndTarget();
+        }
+    }
+
+    private void DrawCamera(DrawList list, Runtime rt, RenderSystem sys, Camera cam)
+    {
+        var wr = cam.WindowRect;
+        if (wr.Width <= 0 || wr.Height <= 0) return;
+        list.PushClip(wr.X, wr.Y, wr.Width, wr.Height);
+        if (cam.Clear == CameraClear.SolidColor) list.Rect(wr.X, wr.Y, wr.Width, wr.Height, cam.BackgroundColor);
+
+        var view = cam.WorldRect;
+        _visible.Clear();
+        foreach (var r in sys.renderers)
+        {
+            if (!r || !r.IsActiveAndEnabled || r.sortLevels.Count == 0) continue;
+            if ((cam.CullingMask & (1 << (r.Entity.Layer & 31))) == 0) continue;
+            if (!r.Bounds.Overlaps(view)) continue;
+            _visible.Add(r);
+        }
+        _visible.Sort(_bySort);
+
+        _ctx.Begin(list, rt, cam, sys.masks);
+        foreach (var r in _visible)
+        {
+            _ctx.BeginRenderer(r);
+            try { r.Draw(_ctx); }
+            catch (Exception ex) { rt.Logger.Exception(ex); }
+        }
+        _ctx.End();
+        list.PopClip();
+    }
+
+    // ---- sorting ------------------------------------------------------------------------------
+
+    /// <summary>Numbers entities depth first and gives each renderer its sort levels (enclosing groups, then itself).</summary>
+    private void AssignHierarchy(Runtime rt)
+    {
+        foreach (var r in RenderSystem.Of(rt).renderers) r.sortLevels.Clear();
+        _hierarchyCounter = 0;
+        _groupStack.Clear();
+        var sm = rt.SceneManager;
+        var loaded = sm.LoadedScenes;
+        for (int i = 0; i < loaded.Count; i++) WalkScene(loaded[i]);
+        bool keptListed = false;
+        for (int i = 0; i < loaded.Count; i++) if (ReferenceEquals(loaded[i], sm.KeptScene)) keptListed = true;
+        if (!keptListed) WalkScene(sm.KeptScene);
+    }
+
+    private void WalkScene(Scene scene)
+    {
+        var roots = scene.roots;
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i]);
+    }
+
+    private void Walk(Entity e)
+    {
+        if (e.destroyed || !e.activeSelf) return;
+        int index = ++_hierarchyCounter;
+        var layers = SortingLayers.Of(Runtime.Current);
+        bool pushed = false;
+        var comps = e.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is SortingGroup g && g.IsActiveAndEnabled && !pushed)
+            {
+                g.hierarchyIndex = index;
+                _groupStack.Add(new SortLevel
+                {
+                    Layer = layers.IndexOf(g.SortingLayerName), Order = g.SortingOrder,
+                    Z = e.transform.Position.Z, Hierarchy = index, Id = g.InstanceId,
+                });
+                pushed = true;
+            }
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Renderer r || !r.IsActiveAndEnabled || r is SpriteMask) continue;
+            r.hierarchyIndex = index;
+            r.sortLevels.Clear();
+            for (int k = 0; k < _groupStack.Count; k++) r.sortLevels.Add(_groupStack[k]);
+            r.sortLevels.Add(new SortLevel
+            {
+                Layer = layers.IndexOf(r.SortingLayerName), Order = r.SortingOrder,
+                Z = e.transform.Position.Z, Hierarchy = index, Id = r.InstanceId,
+            });
+        }
+        var children = e.transform.children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i].Entity);
+        if (pushed) _groupStack.RemoveAt(_groupStack.Count - 1);
+    }
+
+    internal static int Compare(Renderer a, Renderer b)
+    {
+        if (ReferenceEquals(a, b)) return 0;
+        var la = a.sortLevels;
+        var lb = b.sortLevels;
+        int n = Math.Min(la.Count, lb.Count);
+        for (int i = 0; i < n; i++)
+        {
+            var x = la[i];
+            var y = lb[i];
+            if (x.Id == y.Id) continue;
+            int c = x.Layer.CompareTo(y.Layer);
+            if (c != 0) return c;
+            c = x.Order.CompareTo(y.Order);
+            if (c != 0) return c;
+            // Farther (larger z) first, as seen by a camera looking down +z.
+            c = y.Z.CompareTo(x.Z);
+            if (c != 0) return c;
+            c = x.Hierarchy.CompareTo(y.Hierarchy);
+            if (c != 0) return c;
+            // A group and a renderer on the same entity: the renderer is the group's own, first.
+            return x.Id.CompareTo(y.Id);
+        }
+        return la.Count.CompareTo(lb.Count);
+    }
+}

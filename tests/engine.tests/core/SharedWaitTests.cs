@@ -1,0 +1,39 @@
+using System.Collections;
+using Kiln.Testing;
+
+namespace Kiln.Tests.Core;
+
+public class SharedWaitTests
+{
+    private static IEnumerator Mark(List<(string, int)> log, string name, IWait wait)
+    {
+        yield return wait;
+        log.Add((name, Time.FrameCount));
+        yield return wait;
+        log.Add((name + "2", Time.FrameCount));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void One_timed_wait_shared_by_routines_started_apart_times_each_from_its_own_start(bool real)
+    {
+        using var w = new TestWorld();
+        w.Register("S", _ => { });
+        w.Load("S");
+        var host = new Entity("host").AddComponent<Probe>();
+        var shared = real ? Wait.RealSeconds(0.5f) : Wait.Seconds(0.5f);
+        var log = new List<(string, int)>();
+        int f0 = Time.FrameCount;
+        host.StartRoutine(Mark(log, "a", shared));
+        w.Step(12); // 0.2 s later
+        host.StartRoutine(Mark(log, "b", shared));
+        w.StepSeconds(1.5f);
+        Assert.Equal(new[] { "a", "b", "a2", "b2" }, log.Select(l => l.Item1));
+        // 30 frames per half second, each from its own start: b's wait never moved a's.
+        Assert.Equal(f0 + 30, log[0].Item2);
+        Assert.Equal(f0 + 12 + 30, log[1].Item2);
+        Assert.Equal(f0 + 60, log[2].Item2);
+        Assert.Equal(f0 + 12 + 60, log[3].Item2);
+    }
+}

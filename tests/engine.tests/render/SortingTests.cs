@@ -1,0 +1,59 @@
+using System.Numerics;
+using Kiln.Testing;
+
+namespace Kiln.Tests.Render;
+
+public class SortingTests
+{
+    [Fact]
+    public void Layers_then_order_then_depth_then_hierarchy_decide_what_is_drawn_on_top()
+    {
+        using var w = new TestWorld();
+        SortingLayers.Of(w.Runtime).Register("Background", "Characters", "Effects");
+        Drawn.Camera();
+        Drawn.Box("effect", Vector2.Zero, "Effects", -50);
+        Drawn.Box("hero", Vector2.Zero, "Characters", 2);
+        Drawn.Box("friend", Vector2.Zero, "Characters", 1);
+        Drawn.Box("sky", Vector2.Zero, "Background", 100);
+        Drawn.Box("first sibling", Vector2.Zero, "Characters", 2);
+        var far = Drawn.Box("far", Vector2.Zero, "Characters", 2);
+        far.Transform.LocalPosition = new Vector3(0, 0, 5);
+        Drawn.Box("plain", Vector2.Zero);
+        w.Step();
+
+        // "Default" is the back-most layer; unknown order ties fall to z (far first), then creation order.
+        Assert.Equal(new[] { "plain", "sky", "friend", "far", "hero", "first sibling", "effect" }, Drawn.Order(Drawn.Frame(w.Runtime)));
+    }
+
+    [Fact]
+    public void A_sorting_group_sorts_its_children_as_one_at_the_group_position()
+    {
+        using var w = new TestWorld();
+        Drawn.Camera();
+        var group = new Entity("group");
+        group.AddComponent<SortingGroup>().SortingOrder = 5;
+        Drawn.Box("body", Vector2.Zero, order: 100, parent: group.Transform);
+        Drawn.Box("arm", Vector2.Zero, order: -100, parent: group.Transform);
+        Drawn.Box("between", Vector2.Zero, order: 4);
+        Drawn.Box("above", Vector2.Zero, order: 6);
+        w.Step();
+
+        Assert.Equal(new[] { "between", "arm", "body", "above" }, Drawn.Order(Drawn.Frame(w.Runtime)));
+    }
+
+    [Fact]
+    public void Disabled_inactive_and_culled_renderers_are_not_drawn()
+    {
+        using var w = new TestWorld();
+        var cam = Drawn.Camera();
+        cam.CullingMask = ~(1 << 3);
+        Drawn.Box("off", Vector2.Zero).Enabled = false;
+        Drawn.Box("hidden", Vector2.Zero).Entity.SetActive(false);
+        Drawn.Box("outside", new Vector2(50, 0));
+        Drawn.Box("culled", Vector2.Zero).Entity.Layer = 3;
+        Drawn.Box("shown", Vector2.Zero);
+        w.Step();
+
+        Assert.Equal(new[] { "shown" }, Drawn.Order(Drawn.Frame(w.Runtime)));
+    }
+}
