@@ -16,15 +16,60 @@ public static class SkeletonFigure
 
     private const int Segments = 20;
 
-    /// <summary>
-    /// Draws the figure. <paramref name="toWindow"/> takes skeleton space to window pixels (y down);
-    /// <paramref name="properties"/> are optional material values (the fill colour and phase).
-    /// </summary>
-    public static void Draw(DrawList list, Runtime rt, Skeleton skeleton, Matrix3x2 toWindow, MaterialProperties? properties = null,
-        EngineObject? source = null)
+    /// <summary>A window-pixel triangle sink: through a world render context (masks apply) or straight into a draw list.</summary>
+    private readonly struct Sink(DrawList list, RenderContext? ctx, EngineObject? source)
     {
+        public readonly DrawList List = list;
+        public readonly EngineObject? Source = source;
+
+        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+        {
+            var va = new DrawVertex(a, Vector2.Zero, color);
+            var vb = new DrawVertex(b, Vector2.Zero, color);
+            var vc = new DrawVertex(c, Vector2.Zero, color);
+            if (ctx is not null) ctx.WindowTriangle(va, vb, vc);
+            else List.Triangle(va, vb, vc, source: Source);
+        }
+    }
+
+    /// <summary>Draws a world skeleton through the render context; <paramref name="skeletonToWorld"/> is its entity's world matrix.</summary>
+    public static void Draw(RenderContext ctx, Skeleton skeleton, in Matrix3x2 skeletonToWorld, Renderer renderer)
+    {
+        float phase = renderer.GetFloat(FillPhaseProperty, 0f);
+        var fill = renderer.GetColor(FillColorProperty, Color.White);
+        Draw(new Sink(ctx.List, ctx, renderer), ctx.Runtime, skeleton, skeletonToWorld * ctx.WorldToWindow, renderer.Color, fill, phase);
+    }
+
+    /// <summary>Draws a skeleton straight into a draw list; <paramref name="toWindow"/> takes skeleton space to window pixels (y down).</summary>
+    public static void DrawWindow(DrawList list, Runtime rt, Skeleton skeleton, in Matrix3x2 toWindow, Color tint, EngineObject? source = null) =>
+        Draw(new Sink(list, null, source), rt, skeleton, toWindow, tint, Color.White, 0f);
+
+    /// <summary>World bounds of the figure (badges and a jump's height included) for a skeleton-to-world matrix.</summary>
+    public static RectF Bounds(Skeleton skeleton, in Matrix3x2 skeletonToWorld)
+    {
+        var d = skeleton.Data;
+        var m = (skeleton.RootBone is { } root ? root.WorldMatrix : Matrix3x2.Identity) * skeletonToWorld;
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        Span<Vector2> corners = stackalloc Vector2[]
+        {
+            new(-d.Width * 0.6f, -d.Height * 0.05f), new(d.Width * 0.6f + d.Height * 0.9f, -d.Height * 0.05f),
+            new(d.Width * 0.6f + d.Height * 0.9f, d.Height * 1.05f), new(-d.Width * 0.6f, d.Height * 1.05f),
+        };
+        foreach (var c in corners)
+        {
+            var p = Vector2.Transform(c, m);
+            lo = Vector2.Min(lo, p);
+            hi = Vector2.Max(hi, p);
+        }
+        return RectF.FromMinMax(lo, hi);
+    }
+
+    private static void Draw(in Sink list, Runtime rt, Skeleton skeleton, Matrix3x2 toWindow, Color rendererTint, Color fill, float fillPhase)
+    {
+        var source = list.Source;
         var data = skeleton.Data;
-        var tint = skeleton.Color;
+        var tint = skeleton.Color * rendererTint;
         if (tint.a <= 0.002f) return;
         var root = skeleton.RootBone;
         var m = (root is null ? Matrix3x2.Identity : root.WorldMatrix) * toWindow;
@@ -32,11 +77,10 @@ public static class SkeletonFigure
         float w = data.Width, h = data.Height;
 
         var body = data.Color * tint;
-        if (properties is not null && properties.TryGetFloat(FillPhaseProperty, out var phase) && phase > 0f)
+        if (fillPhase > 0f)
         {
-            var fill = properties.GetColor(FillColorProperty, Color.White);
             float a = body.a;
-            body = Color.Lerp(body, fill, phase);
+            body = Color.Lerp(body, fill, fillPhase);
             body.a = a;
         }
         var face = Color.Lerp(body, new Color(1, 1, 1, body.a), 0.45f);
@@ -88,9 +132,9 @@ public static class SkeletonFigure
         float textPx = Math.Clamp(heightPx * 0.085f, 7f, 28f);
         float widthPx = (Vector2.Transform(new Vector2(w * 0.8f, 0), m) - Vector2.Transform(Vector2.Zero, m)).Length();
         var ink = new Color(1, 1, 1, tint.a);
-        TextLabel.Draw(list, rt, data.Name, centrePx, textPx, ink, Math.Max(widthPx * 1.6f, 40f), source: source);
+        LabelText.Draw(list.List, rt, data.Name, centrePx, textPx, ink, Math.Max(widthPx * 1.6f, 40f), null, source);
         if (showSkin)
-            TextLabel.Draw(list, rt, skin!.Name, Vector2.Transform(bodyCentre + new Vector2(0, -h * 0.11f), m), textPx * 0.8f, ink, Math.Max(widthPx * 1.4f, 30f), source: source);
+            LabelText.Draw(list.List, rt, skin!.Name, Vector2.Transform(bodyCentre + new Vector2(0, -h * 0.11f), m), textPx * 0.8f, ink, Math.Max(widthPx * 1.4f, 30f), null, source);
 
         // Attachment badges down the figure's right side.
         int shown = 0;
@@ -109,29 +153,35 @@ public static class SkeletonFigure
             float size = Math.Clamp(heightPx * 0.05f, 6f, 16f);
             float textW = face0.Measure(att.Name, size);
             float gap = (Vector2.Transform(bc + new Vector2(br * 1.3f, 0), m) - at).Length();
-            TextLabel.Draw(list, rt, att.Name, new Vector2(at.X + gap + textW / 2f, at.Y), size, new Color(0.1f, 0.1f, 0.1f, c.a), source: source);
+            LabelText.Draw(list.List, rt, att.Name, new Vector2(at.X + gap + textW / 2f, at.Y), size, new Color(0.1f, 0.1f, 0.1f, c.a), 0f, null, source);
             shown++;
         }
     }
 
-    private static void Ellipse(DrawList list, Matrix3x2 m, Vector2 centre, float rx, float ry, Color color, EngineObject? source)
+    private static void Ellipse(in Sink list, Matrix3x2 m, Vector2 centre, float rx, float ry, Color color, EngineObject? source)
     {
         if (color.a <= 0.002f) return;
-        var c = new DrawVertex(Vector2.Transform(centre, m), Vector2.Zero, color);
+        var c = Vector2.Transform(centre, m);
         var prev = Vector2.Transform(centre + new Vector2(rx, 0), m);
         for (int i = 1; i <= Segments; i++)
         {
             float a = i * MathF.PI * 2f / Segments;
             var next = Vector2.Transform(centre + new Vector2(MathF.Cos(a) * rx, MathF.Sin(a) * ry), m);
-            list.Triangle(c, new DrawVertex(prev, Vector2.Zero, color), new DrawVertex(next, Vector2.Zero, color), source: source);
+            list.Triangle(c, prev, next, color);
             prev = next;
         }
     }
 
-    private static void Quad(DrawList list, Matrix3x2 m, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color color, EngineObject? source) =>
-        list.Quad(Vector2.Transform(a, m), Vector2.Transform(b, m), Vector2.Transform(c, m), Vector2.Transform(d, m), color, source: source);
+    private static void Quad(in Sink list, Matrix3x2 m, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color color, EngineObject? source)
+    {
+        if (color.a <= 0.002f) return;
+        var pa = Vector2.Transform(a, m);
+        var pc = Vector2.Transform(c, m);
+        list.Triangle(pa, Vector2.Transform(b, m), pc, color);
+        list.Triangle(pa, pc, Vector2.Transform(d, m), color);
+    }
 
-    private static void Arm(DrawList list, Matrix3x2 m, Vector2 shoulder, float side, float angle, float length, float width, Color color,
+    private static void Arm(in Sink list, Matrix3x2 m, Vector2 shoulder, float side, float angle, float length, float width, Color color,
         EngineObject? source)
     {
         // Angle 0 hangs down; positive raises the arm outwards on its side.
@@ -143,7 +193,7 @@ public static class SkeletonFigure
         Ellipse(list, m, hand, width * 0.75f, width * 0.75f, color, source);
     }
 
-    private static void Band(DrawList list, Matrix3x2 m, float y, float height, float rx, Vector2 centre, float ry, Color color, EngineObject? source)
+    private static void Band(in Sink list, Matrix3x2 m, float y, float height, float rx, Vector2 centre, float ry, Color color, EngineObject? source)
     {
         // A strip across the body ellipse, clipped to its outline at the strip's edges.
         float Half(float yy)
@@ -156,7 +206,7 @@ public static class SkeletonFigure
         Quad(list, m, new Vector2(-x1, y1), new Vector2(x1, y1), new Vector2(x0, y0), new Vector2(-x0, y0), color, source);
     }
 
-    private static void Smile(DrawList list, Matrix3x2 m, Vector2 centre, float halfWidth, float depth, float thickness, Color color,
+    private static void Smile(in Sink list, Matrix3x2 m, Vector2 centre, float halfWidth, float depth, float thickness, Color color,
         EngineObject? source)
     {
         const int n = 8;

@@ -2,7 +2,7 @@ namespace Kiln;
 
 /// <summary>
 /// Moves every enabled skeleton's animations on in the Update phase (scaled time, or real time
-/// for skeletons that ask for it) and keeps the skeleton renderers for drawing.
+/// for skeletons that ask for it) and keeps the canvas skeletons for drawing.
 /// </summary>
 public sealed class SkeletonSystem : EngineSystem
 {
@@ -44,7 +44,7 @@ public sealed class SkeletonSystem : EngineSystem
         _compactDrawn = true;
     }
 
-    /// <summary>Renderers and canvas skeletons to draw, in the order they were enabled (nulls are gaps).</summary>
+    /// <summary>Canvas skeletons to draw, in the order they were enabled (nulls are gaps).</summary>
     internal List<EngineObject?> Drawn
     {
         get

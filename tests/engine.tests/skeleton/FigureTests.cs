@@ -1,16 +1,19 @@
 using System.Numerics;
 using Kiln.Testing;
+using Kiln.Tests.Render;
 using static Kiln.Tests.Skeletons.SkeletonFixture;
 
 namespace Kiln.Tests.Skeletons;
 
 public class FigureTests
 {
-    private static DrawList Frame(TestWorld w)
+    private static DrawList Frame(TestWorld w) => Drawn.Frame(w.Runtime);
+
+    private static TestWorld WorldWithCamera()
     {
-        var list = new DrawList();
-        FrameDrawing.Of(w.Runtime).Build(list, w.Runtime);
-        return list;
+        var w = World();
+        Drawn.Camera();
+        return w;
     }
 
     private static string TextOf(DrawList list, EngineObject source)
@@ -37,7 +40,7 @@ public class FigureTests
     [Fact]
     public void The_figure_is_labelled_with_its_name_and_shows_attachments_as_badges()
     {
-        using var w = World();
+        using var w = WorldWithCamera();
         var sk = new Entity("kid").AddComponent<WorldSkeleton>(s => s.DataPath = "samples/kid");
         w.Step();
         var r = sk.Renderer;
@@ -58,7 +61,7 @@ public class FigureTests
     [Fact]
     public void A_hidden_renderer_or_a_transparent_skeleton_draws_nothing()
     {
-        using var w = World();
+        using var w = WorldWithCamera();
         var sk = Place(Data("ghost", ("idle", 1f)));
         w.Step();
         Assert.NotEmpty(PointsOf(Frame(w), sk.Renderer));
@@ -72,7 +75,7 @@ public class FigureTests
     [Fact]
     public void The_figure_rises_during_a_jump_and_follows_its_entity()
     {
-        using var w = World();
+        using var w = WorldWithCamera();
         var sk = Place(Data("hopper", ("jump", 0.6f)));
         sk.Transform.Position = new Vector3(2f, 0f, 0f);
         sk.Tracks.Set(0, "jump", true);
@@ -88,21 +91,21 @@ public class FigureTests
     [Fact]
     public void Skeletons_draw_in_sorting_order_and_canvas_skeletons_after_the_world()
     {
-        using var w = World();
+        using var w = WorldWithCamera();
         var front = Place(Data("front", ("idle", 1f)), "front");
         var back = Place(Data("back", ("idle", 1f)), "back");
         var ui = new Entity("loading").AddComponent<CanvasSkeleton>();
         front.Renderer.SortingOrder = 5;
         back.Renderer.SortingOrder = 1;
         w.Step();
-        var sources = Frame(w).Commands.Where(c => c.Kind == DrawCommandKind.Triangles).Select(c => c.Source).Distinct().ToList();
+        var sources = Frame(w).Commands.Where(c => c.Kind == DrawCommandKind.Triangles && c.Source is not null).Select(c => c.Source).Distinct().ToList();
         Assert.Equal(new EngineObject[] { back.Renderer, front.Renderer, ui }, sources);
     }
 
     [Fact]
     public void A_fill_colour_override_on_the_renderer_tints_the_figure()
     {
-        using var w = World();
+        using var w = WorldWithCamera();
         var sk = Place(Data("robber", ("idle", 1f)));
         w.Step();
         var block = new MaterialProperties();
@@ -122,9 +125,28 @@ public class FigureTests
     }
 
     [Fact]
+    public void A_skeleton_shown_only_outside_a_mask_loses_the_part_under_it()
+    {
+        using var w = WorldWithCamera();
+        var guest = Place(Data("guest", ("idle", 1f)));
+        var tub = new Entity("tub").AddComponent<SpriteMask>();
+        tub.Sprite = PlaceholderArt.Make("tub");
+        tub.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        tub.Transform.LocalScale = new Vector3(4f, 1f, 1f); // world y 0 .. 1: window y 260 .. 360
+        w.Step();
+        static bool Under(Vector2 p) => p.Y > 262f && p.Y < 358f;
+        Assert.Contains(PointsOf(Frame(w), guest.Renderer), Under);
+
+        guest.Renderer.MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
+        var cut = PointsOf(Frame(w), guest.Renderer);
+        Assert.NotEmpty(cut);
+        Assert.DoesNotContain(cut, Under);
+    }
+
+    [Fact]
     public void A_bone_follower_stays_on_its_bone_while_the_skeleton_jumps()
     {
-        using var w = World();
+        using var w = WorldWithCamera();
         var sk = new Entity("kid").AddComponent<WorldSkeleton>(s => s.DataPath = "samples/kid");
         sk.Transform.Position = new Vector3(-3f, -1f, 0f);
         var star = new Entity("star").AddComponent<BoneFollower>(f => { f.Skeleton = sk; f.BoneName = "head"; });
@@ -144,7 +166,7 @@ public class FigureTests
     [Fact]
     public void A_bone_moved_to_a_world_point_stays_there_and_a_canvas_bone_is_in_canvas_units()
     {
-        using var w = World();
+        using var w = WorldWithCamera();
         var sk = new Entity("patient").AddComponent<WorldSkeleton>(s => s.DataPath = "samples/kid");
         sk.Transform.Position = new Vector3(1f, 0f, 0f);
         sk.Transform.LocalScale = new Vector3(2f, 2f, 1f);
