@@ -153,6 +153,11 @@ public static class SkeletonFigure
             float size = Math.Clamp(heightPx * 0.05f, 6f, 16f);
             float textW = face0.Measure(att.Name, size);
             float gap = (Vector2.Transform(bc + new Vector2(br * 1.3f, 0), m) - at).Length();
+            // A light strip behind the name keeps it readable on any background.
+            var pillColor = new Color(1f, 1f, 1f, 0.8f * c.a);
+            float left = at.X + gap - size * 0.3f, right = at.X + gap + textW + size * 0.3f, top = at.Y - size * 0.65f, bottom = at.Y + size * 0.65f;
+            list.Triangle(new Vector2(left, top), new Vector2(right, top), new Vector2(right, bottom), pillColor);
+            list.Triangle(new Vector2(left, top), new Vector2(right, bottom), new Vector2(left, bottom), pillColor);
             LabelText.Draw(list.List, rt, att.Name, new Vector2(at.X + gap + textW / 2f, at.Y), size, new Color(0.1f, 0.1f, 0.1f, c.a), 0f, null, source);
             shown++;
         }
