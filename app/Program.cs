@@ -49,6 +49,7 @@ public static class Program
         else
         {
             using var host = WindowHosts.Open(rt);
+            using var audio = host is null ? null : Kiln.Desktop.DesktopAudio.Start(rt);
             if (host is null)
             {
                 Console.Error.WriteLine("no window could be opened (is a display available?); use --headless");

@@ -1,0 +1,6 @@
+namespace Velmo.Module.Server;
+
+public sealed class ReviewResponse : ResponseBase
+{
+    public string data = "";
+}

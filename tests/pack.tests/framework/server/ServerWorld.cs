@@ -1,0 +1,41 @@
+using Kiln;
+using Kiln.Testing;
+using Velmo.Module.Server;
+
+namespace Pack.Tests.Framework.Server;
+
+/// <summary>A test world whose server client talks to a fake wire.</summary>
+public static class ServerWorld
+{
+    public const string Base = "http://server.test:2021";
+
+    public static TestWorld Make(FakeServerTransport fake, string language = "english", bool development = true, Action<Runtime>? setup = null) =>
+        new(rt =>
+        {
+            rt.Options.DevelopmentBuild = development;
+            rt.State<PackSettings>().ServerUrl = Base;
+            var s = rt.State<ServerSettings>();
+            s.Transport = fake;
+            s.Language = language;
+            setup?.Invoke(rt);
+        });
+
+    /// <summary>Starts a request, checks its callback does not run inside the call, steps until it ran once.</summary>
+    public static T? Run<T>(TestWorld w, Action<Action<T?>> start) where T : class
+    {
+        w.Runtime.MakeCurrent();
+        int calls = 0;
+        T? got = null;
+        start(r => { calls++; got = r; });
+        Assert.Equal(0, calls);
+        w.StepUntil(() => calls > 0, 2f, "the request's callback");
+        w.Step(3);
+        Assert.Equal(1, calls);
+        return got;
+    }
+
+    public static string CacheFile(TestWorld w, string kind) => Path.Combine(w.DataPath, "server_data_" + kind + ".json");
+
+    public static string Packaged(string name) =>
+        File.ReadAllText(Path.Combine(RuntimeOptions.FindContentRoot(), "server", name));
+}
