@@ -7,7 +7,7 @@ namespace Kiln;
 public sealed class BoneFollower : Behaviour
 {
     /// <summary>The skeleton followed; when unset, the first skeleton on this entity or a parent.</summary>
-    public EngineObject? Skeleton { get; set; }
+    public ISkeletonComponent? Skeleton { get; set; }
     public string BoneName { get; set; } = "root";
     public bool FollowRotation { get; set; }
 
@@ -30,7 +30,7 @@ public sealed class BoneFollower : Behaviour
 
     private ISkeletonComponent? Resolve()
     {
-        if (Skeleton is ISkeletonComponent given && Skeleton) return given;
+        if (Skeleton is EngineObject given && given) return Skeleton;
         var own = GetComponentInParent<ISkeletonComponent>(true);
         return own is EngineObject eo && eo ? own : null;
     }

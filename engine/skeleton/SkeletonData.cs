@@ -19,6 +19,8 @@ public sealed class SkeletonData : EngineObject
     private readonly List<SlotData> _slots = new();
     private readonly List<Skin> _skins = new();
     private readonly Dictionary<string, AnimationData> _animations = new(StringComparer.Ordinal);
+    // Stand-ins for animations a description does not name; kept apart so lookups stay strict.
+    private readonly Dictionary<string, AnimationData> _madeUp = new(StringComparer.Ordinal);
     private readonly Dictionary<(string From, string To), float> _mixes = new();
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
 
@@ -128,7 +130,7 @@ public sealed class SkeletonData : EngineObject
     internal AnimationData ResolveAnimation(string name)
     {
         if (string.IsNullOrEmpty(name)) return AnimationData.Empty;
-        if (_animations.TryGetValue(name, out var a)) return a;
+        if (_animations.TryGetValue(name, out var a) || _madeUp.TryGetValue(name, out a)) return a;
         return MakeUpAnimation(name);
     }
 
@@ -138,7 +140,8 @@ public sealed class SkeletonData : EngineObject
             ? $"Skeleton '{Name}' has no description; animation '{name}' is made up ({PlaceholderDuration} s)"
             : $"Skeleton '{Name}' has no animation '{name}'; a placeholder of {PlaceholderDuration} s plays");
         var a = new AnimationData(name, PlaceholderDuration) { IsMadeUp = true };
-        _animations[name] = a;
+        if (IsPlaceholder) _animations[name] = a;
+        else _madeUp[name] = a;
         return a;
     }
 

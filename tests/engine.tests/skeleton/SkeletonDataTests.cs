@@ -95,6 +95,7 @@ public class SkeletonDataTests
         w.StepSeconds(SkeletonData.PlaceholderDuration + 0.05f);
         Assert.True(kidDone);
         Assert.Contains(w.Log, l => l.Level == LogLevel.Warning && l.Text.Contains("'fly'"));
+        Assert.Null(kid.Data.FindAnimation("fly")); // the stand-in does not join the description
     }
 
     [Fact]
