@@ -225,12 +225,16 @@ public sealed class AnimationTracks
             if (cur is null) continue;
             AdvanceMix(cur, dt);
             float d = dt * cur.TimeScale;
-            if (!cur.started)
+            if (cur.Delay > 0f)
             {
+                // A current entry with a delay waits before its time runs (and, if queued on a clear track, before it starts).
                 cur.Delay -= dt;
                 if (cur.Delay > 0f) continue;
                 d = -cur.Delay * cur.TimeScale;
                 cur.Delay = 0f;
+            }
+            if (!cur.started)
+            {
                 cur.started = true;
                 Report(TrackHappening.Start, cur, null);
             }

@@ -240,14 +240,30 @@ public sealed class SkeletonData : EngineObject
         return rt.Assets.Load<SkeletonData>(path);
     }
 
-    /// <summary>The readable name of an asset path: its last part without the asset suffix.</summary>
+    /// <summary>The asset name of a path: its last part.</summary>
     public static string NameOfPath(string path)
     {
         var n = path.Replace('\\', '/');
         int slash = n.LastIndexOf('/');
         if (slash >= 0) n = n[(slash + 1)..];
         if (n.EndsWith(".json", StringComparison.OrdinalIgnoreCase)) n = n[..^5];
-        if (n.EndsWith(AssetSuffix, StringComparison.Ordinal) && n.Length > AssetSuffix.Length) n = n[..^AssetSuffix.Length];
         return n;
+    }
+
+    private string? _label, _labelOf;
+
+    /// <summary>The name to show: without the asset suffix (worked out once per name, as figures ask every frame).</summary>
+    public string Label
+    {
+        get
+        {
+            var n = Name;
+            if (!ReferenceEquals(n, _labelOf))
+            {
+                _labelOf = n;
+                _label = n.EndsWith(AssetSuffix, StringComparison.Ordinal) && n.Length > AssetSuffix.Length ? n[..^AssetSuffix.Length] : n;
+            }
+            return _label!;
+        }
     }
 }

@@ -47,6 +47,12 @@ internal static class SkeletonDescription
         }
         yield return "skeletons/" + p + ".json";
         yield return p + ".json";
+        if (p.EndsWith(SkeletonData.AssetSuffix, StringComparison.Ordinal) && p.Length > SkeletonData.AssetSuffix.Length)
+        {
+            var bare = p[..^SkeletonData.AssetSuffix.Length];
+            yield return "skeletons/" + bare + ".json";
+            yield return bare + ".json";
+        }
     }
 
     public static SkeletonData Read(string json, string fallbackName)

@@ -132,7 +132,7 @@ public static class SkeletonFigure
         float textPx = Math.Clamp(heightPx * 0.085f, 7f, 28f);
         float widthPx = (Vector2.Transform(new Vector2(w * 0.8f, 0), m) - Vector2.Transform(Vector2.Zero, m)).Length();
         var ink = new Color(1, 1, 1, tint.a);
-        LabelText.Draw(list.List, rt, data.Name, centrePx, textPx, ink, Math.Max(widthPx * 1.6f, 40f), null, source);
+        LabelText.Draw(list.List, rt, data.Label, centrePx, textPx, ink, Math.Max(widthPx * 1.6f, 40f), null, source);
         if (showSkin)
             LabelText.Draw(list.List, rt, skin!.Name, Vector2.Transform(bodyCentre + new Vector2(0, -h * 0.11f), m), textPx * 0.8f, ink, Math.Max(widthPx * 1.4f, 30f), null, source);
 

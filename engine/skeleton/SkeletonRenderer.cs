@@ -22,6 +22,8 @@ public sealed class SkeletonRenderer : Renderer
     {
         var sk = Skeleton;
         if (sk is null) return;
+        // A skeleton whose time is stopped (component off) still shows what its tracks hold now.
+        if (!sk.IsActiveAndEnabled) sk.Rig.Apply();
         SkeletonFigure.Draw(ctx, sk.Skeleton, Transform.WorldMatrix, this);
     }
 }

@@ -27,7 +27,8 @@ public sealed class TrackEntry
 
     /// <summary>
     /// Seconds of waiting: for a queued entry, the previous entry's track time at which this one
-    /// takes over; for a current entry that has not started, the wait left before it starts.
+    /// takes over; for the current entry, the wait left before its time runs (an entry queued on a
+    /// clear track also starts only then).
     /// </summary>
     public float Delay { get; set; }
 

@@ -59,6 +59,23 @@ public class FigureTests
     }
 
     [Fact]
+    public void A_skeleton_switched_off_right_after_a_new_animation_shows_that_animation_held()
+    {
+        using var w = WorldWithCamera();
+        var sk = Place(Data("thief", ("idle", 1f), ("fall", 1f)));
+        sk.Tracks.Set(0, "idle", true);
+        w.Step();
+        var e = sk.Tracks.Set(0, "fall", false);
+        e.TrackTime = 0.6f;
+        sk.Enabled = false;
+        Frame(w);
+        var held = PlaceholderMotion.Sample(MotionKind.Fall, 0.6f, 1f);
+        Assert.Equal(held.Rotation, sk.Skeleton.RootBone!.Rotation, 3);
+        w.StepSeconds(0.5f);
+        Assert.Equal(0.6f, e.TrackTime);
+    }
+
+    [Fact]
     public void A_hidden_renderer_or_a_transparent_skeleton_draws_nothing()
     {
         using var w = WorldWithCamera();

@@ -54,9 +54,20 @@ public class SkeletonDataTests
         using var w = World();
         var d = SkeletonData.Load("Spine/Lobby/contents_c_icon_game_3" + SkeletonData.AssetSuffix)!;
         Assert.True(d.IsPlaceholder);
-        Assert.Equal("contents_c_icon_game_3", d.Name);
+        Assert.Equal("contents_c_icon_game_3" + SkeletonData.AssetSuffix, d.Name);
+        Assert.Equal("contents_c_icon_game_3", d.Label);
         Assert.Same(d, SkeletonData.Load("Spine/Lobby/contents_c_icon_game_3" + SkeletonData.AssetSuffix));
         Assert.Single(w.Log, l => l.Level == LogLevel.Warning && l.Text.Contains("contents_c_icon_game_3"));
+    }
+
+    [Fact]
+    public void A_description_is_found_for_an_asset_path_with_or_without_the_asset_suffix()
+    {
+        using var w = World();
+        var d = SkeletonData.Load("samples/siren" + SkeletonData.AssetSuffix)!;
+        Assert.False(d.IsPlaceholder);
+        Assert.Equal("siren" + SkeletonData.AssetSuffix, d.Name);
+        Assert.NotNull(d.FindAnimation("on"));
     }
 
     [Theory]

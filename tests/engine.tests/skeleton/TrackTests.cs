@@ -40,6 +40,19 @@ public class TrackTests
     }
 
     [Fact]
+    public void A_delay_put_on_a_playing_entry_holds_its_time_before_it_runs()
+    {
+        using var w = World();
+        var sk = Place(Data("point", ("idle", 1f)));
+        var entry = sk.Tracks.Set(0, "idle", true);
+        entry.Delay = 0.5f;
+        w.StepSeconds(0.45f);
+        Assert.Equal(0f, entry.TrackTime);
+        w.StepSeconds(0.3f);
+        Assert.InRange(entry.TrackTime, 0.2f, 0.3f);
+    }
+
+    [Fact]
     public void Named_events_fire_at_their_times_with_their_values_on_every_loop()
     {
         using var w = World();
