@@ -140,8 +140,10 @@ public static class SkeletonFigure
         int shown = 0;
         float br = h * 0.06f;
         var face0 = Fonts.Of(rt).Get(rt, null);
-        foreach (var slot in skeleton.Slots)
+        var slots = skeleton.Slots;
+        for (int si = 0; si < slots.Count; si++)
         {
+            var slot = slots[si];
             var att = slot.Attachment;
             if (att is null) continue;
             var c = att.Color * slot.Color * tint;

@@ -53,6 +53,26 @@ public class TrackTests
     }
 
     [Fact]
+    public void A_looping_skeleton_with_events_allocates_nothing_frame_to_frame()
+    {
+        using var w = World();
+        var data = Data("walker", ("walk", 0.3f));
+        data.FindAnimation("walk")!.AddEvent("step", 0.1f);
+        var rig = new SkeletonRig(data);
+        int heard = 0;
+        rig.Tracks.EventFired += (_, _) => heard++;
+        rig.Tracks.Completed += _ => heard++;
+        rig.Tracks.Set(0, "walk", true);
+        var list = new DrawList();
+        for (int i = 0; i < 120; i++) { rig.Advance(1f / 60f); list.Clear(); SkeletonFigure.DrawWindow(list, w.Runtime, rig.Skeleton, System.Numerics.Matrix3x2.CreateScale(100f), Color.White); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) { rig.Advance(1f / 60f); list.Clear(); SkeletonFigure.DrawWindow(list, w.Runtime, rig.Skeleton, System.Numerics.Matrix3x2.CreateScale(100f), Color.White); }
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(heard > 60);
+        Assert.Equal(0, used);
+    }
+
+    [Fact]
     public void Named_events_fire_at_their_times_with_their_values_on_every_loop()
     {
         using var w = World();
