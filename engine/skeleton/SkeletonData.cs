@@ -23,6 +23,7 @@ public sealed class SkeletonData : EngineObject
     private readonly Dictionary<string, AnimationData> _madeUp = new(StringComparer.Ordinal);
     private readonly Dictionary<(string From, string To), float> _mixes = new();
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    internal const string PlaceholderWarning = "placeholder";
 
     public SkeletonData(string name, bool placeholder = false)
     {
@@ -136,9 +137,10 @@ public sealed class SkeletonData : EngineObject
 
     private AnimationData MakeUpAnimation(string name)
     {
-        WarnOnce("anim:" + name, IsPlaceholder
-            ? $"Skeleton '{Name}' has no description; animation '{name}' is made up ({PlaceholderDuration} s)"
-            : $"Skeleton '{Name}' has no animation '{name}'; a placeholder of {PlaceholderDuration} s plays");
+        // Without a description every animation is made up, so that is said once; a description
+        // missing a name is a gap in it, said once per name.
+        if (IsPlaceholder) WarnOnce(PlaceholderWarning, $"Skeleton '{Name}' has no description; its animations are made up ({PlaceholderDuration} s each)");
+        else WarnOnce("anim:" + name, $"Skeleton '{Name}' has no animation '{name}'; a placeholder of {PlaceholderDuration} s plays");
         var a = new AnimationData(name, PlaceholderDuration) { IsMadeUp = true };
         if (IsPlaceholder) _animations[name] = a;
         else _madeUp[name] = a;

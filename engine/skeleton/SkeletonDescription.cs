@@ -33,8 +33,9 @@ internal static class SkeletonDescription
                 break;
             }
         }
-        rt.Logger.Warning($"No skeleton description for '{path}'; a placeholder figure is used");
-        return SkeletonData.Placeholder(name);
+        var placeholder = SkeletonData.Placeholder(name);
+        placeholder.WarnOnce(SkeletonData.PlaceholderWarning, $"No skeleton description for '{path}'; a placeholder figure with made-up animations is used");
+        return placeholder;
     }
 
     private static IEnumerable<string> Candidates(string path)

@@ -57,6 +57,7 @@ public class SkeletonDataTests
         Assert.Equal("contents_c_icon_game_3" + SkeletonData.AssetSuffix, d.Name);
         Assert.Equal("contents_c_icon_game_3", d.Label);
         Assert.Same(d, SkeletonData.Load("Spine/Lobby/contents_c_icon_game_3" + SkeletonData.AssetSuffix));
+        new AnimationTracks(d).Set(0, "idle", true);
         Assert.Single(w.Log, l => l.Level == LogLevel.Warning && l.Text.Contains("contents_c_icon_game_3"));
     }
 
@@ -97,7 +98,8 @@ public class SkeletonDataTests
         ghost.Tracks.Set(0, "wobble_around", false).Completed += _ => done++;
         w.StepSeconds(SkeletonData.PlaceholderDuration + 0.05f);
         Assert.Equal(1, done);
-        Assert.Single(w.Log, l => l.Level == LogLevel.Warning && l.Text.Contains("wobble_around"));
+        ghost.Tracks.Set(0, "another_one", false);
+        Assert.Single(w.Log, l => l.Level == LogLevel.Warning && l.Text.Contains("ghost"));
 
         var kid = Place(SkeletonData.Load("samples/kid")!, "kid");
         Assert.Null(kid.Data.FindAnimation("fly"));
