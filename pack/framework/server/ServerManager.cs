@@ -1,5 +1,6 @@
 using System.Collections;
 using Kiln;
+using Velmo.Module.Core;
 
 namespace Velmo.Module.Server;
 
@@ -8,7 +9,7 @@ namespace Velmo.Module.Server;
 /// the last start-up and more-apps replies, and answers from the cache file or the packaged
 /// default when a request fails. Every callback runs once, on the main thread, between frames.
 /// </summary>
-public sealed class ServerManager : Behaviour
+public sealed class ServerManager : PersistentSingleton<ServerManager>
 {
     public const string INIT_PATH = "/rpc/mobile/pindle/main/init/v2/";
     public const string MORE_APP_PATH = "/rpc/mobile/pindle/main/more_app/v2/";
@@ -41,17 +42,17 @@ public sealed class ServerManager : Behaviour
     /// <summary>Requests, replies and picture fetches go to the log; only ever in development builds.</summary>
     public bool ShowLog
     {
-        get => _showLog && Kiln.App.IsDevelopmentBuild;
+        get => _showLog && Debug.isDebugBuild;
         set => _showLog = value;
     }
 
     public static string REAL_SERVER => ServerSettings.RealServerOf(Runtime.Current);
     public static string DEV_SERVER => ServerSettings.DevServerOf(Runtime.Current);
 
-    public static string SERVER => Kiln.App.IsDevelopmentBuild ? DEV_SERVER : REAL_SERVER;
+    public static string SERVER => Debug.isDebugBuild ? DEV_SERVER : REAL_SERVER;
 
     public static string PackageName =>
-        Kiln.App.IsDevelopmentBuild ? Runtime.Current.State<ServerSettings>().TestPackageName : Kiln.App.Identifier;
+        Debug.isDebugBuild ? Runtime.Current.State<ServerSettings>().TestPackageName : Kiln.App.Identifier;
 
     public static string AppVersion => Kiln.App.Version;
 
@@ -124,7 +125,7 @@ public sealed class ServerManager : Behaviour
 
     public void DownloadTexture(string? url, Action<Texture?>? callback)
     {
-        if (ShowLog) Log.Info("<color=blue>GetTexture :</color> " + url);
+        if (ShowLog) Debug.Log("<color=blue>GetTexture :</color> " + url);
         if (string.IsNullOrEmpty(url))
         {
             callback?.Invoke(null);
@@ -132,7 +133,7 @@ public sealed class ServerManager : Behaviour
         }
         StartRoutine(WebTextureCache.Instance.CGetTexture(url, (cached, texture) =>
         {
-            if (ShowLog) Log.Info("<color=green>" + (cached ? "Cache" : "Download") + " :</color> " + url);
+            if (ShowLog) Debug.Log("<color=green>" + (cached ? "Cache" : "Download") + " :</color> " + url);
             callback?.Invoke(texture);
         }));
     }
@@ -166,7 +167,7 @@ public sealed class ServerManager : Behaviour
     private IEnumerator CWaitForResponse<T>(string url, WebForm form, bool hasParentText, Action<T?>? callback) where T : ResponseBase
     {
         // A parent's review text never goes to the log.
-        if (ShowLog) Log.Info("<color=blue>Request :</color> url:" + url + "\n" + (hasParentText ? form.EncodeHiding("text") : form.Encode()));
+        if (ShowLog) Debug.Log("<color=blue>Request :</color> url:" + url + "\n" + (hasParentText ? form.EncodeHiding("text") : form.Encode()));
 
         TransportReply reply;
         if (string.IsNullOrEmpty(SERVER))
@@ -186,7 +187,7 @@ public sealed class ServerManager : Behaviour
         string body = ServerJson.ByteToString(reply.Body);
         if (reply.IsSuccess)
         {
-            if (ShowLog) Log.Info("<color=green>Response :</color> " + body);
+            if (ShowLog) Debug.Log("<color=green>Response :</color> " + body);
             var record = ServerJson.Read<T>(body);
             if (record is not null)
             {
@@ -198,11 +199,11 @@ public sealed class ServerManager : Behaviour
                 }
                 yield break;
             }
-            if (ShowLog) Log.Info("<color=red>Response unreadable :</color> " + url);
+            if (ShowLog) Debug.Log("<color=red>Response unreadable :</color> " + url);
         }
         else
         {
-            if (ShowLog) Log.Info("<color=red>Error :</color> " + url + " : " + reply.Error + "\n" + body);
+            if (ShowLog) Debug.Log("<color=red>Error :</color> " + url + " : " + reply.Error + "\n" + body);
             if (ServerJson.IsAppNotFound(body))
             {
                 callback?.Invoke(null);
@@ -252,7 +253,7 @@ public sealed class ServerManager : Behaviour
             if (record is null)
             {
                 // A damaged cache file must not stop an offline start: the packaged default replaces it.
-                Log.Warning($"The cached server reply {Path.GetFileName(path)} is unreadable; using the packaged default");
+                Debug.LogWarning($"The cached server reply {Path.GetFileName(path)} is unreadable; using the packaged default");
                 var packaged = PackagedDefault(kind);
                 if (packaged is not null)
                 {
@@ -276,7 +277,7 @@ public sealed class ServerManager : Behaviour
         try { return File.ReadAllText(path); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not read {path}: {ex.Message}");
+            Debug.LogWarning($"Could not read {path}: {ex.Message}");
             return "";
         }
     }
@@ -293,27 +294,7 @@ public sealed class ServerManager : Behaviour
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not write {path}: {ex.Message}");
-        }
-    }
-
-    // ---- temporary accessor until the singleton base arrives -------------------------------
-
-    private sealed class Slot
-    {
-        public ServerManager? instance;
-    }
-
-    public static ServerManager Instance
-    {
-        get
-        {
-            var slot = Runtime.Current.State<Slot>();
-            if (slot.instance != null) return slot.instance;
-            var made = new Entity(nameof(ServerManager)).AddComponent<ServerManager>();
-            EngineObject.KeepAcrossLoads(made);
-            slot.instance = made;
-            return made;
+            Debug.LogWarning($"Could not write {path}: {ex.Message}");
         }
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Kiln;
-using StbImageSharp;
 using Velmo.Module.Server;
 
 /// <summary>
@@ -96,14 +95,14 @@ public sealed class WebTextureCache : Behaviour
                 var reply = pending.Reply;
                 if (!reply.IsSuccess)
                 {
-                    Log.Info(url + " : " + reply.Error);
+                    Debug.Log(url + " : " + reply.Error);
                 }
                 else
                 {
                     var texture = Decode(reply.Body, ImageName(url));
                     if (texture == null)
                     {
-                        Log.Info(url + " : the picture could not be decoded");
+                        Debug.Log(url + " : the picture could not be decoded");
                     }
                     else
                     {
@@ -175,29 +174,15 @@ public sealed class WebTextureCache : Behaviour
         try { bytes = File.ReadAllBytes(path); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not read {path}: {ex.Message}");
+            Debug.LogWarning($"Could not read {path}: {ex.Message}");
             return null;
         }
         var texture = Decode(bytes, Path.GetFileName(path));
-        if (texture == null) Log.Warning($"The cached picture {Path.GetFileName(path)} could not be decoded");
+        if (texture == null) Debug.LogWarning($"The cached picture {Path.GetFileName(path)} could not be decoded");
         return texture;
     }
 
-    internal static Texture? Decode(byte[] bytes, string name)
-    {
-        if (bytes.Length == 0) return null;
-        ImageResult image;
-        try { image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha); }
-        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
-        {
-            return null;
-        }
-        if (image is null || image.Width <= 0 || image.Height <= 0 || image.Data.Length < image.Width * image.Height * 4) return null;
-        var texture = new Texture(image.Width, image.Height, name);
-        image.Data.AsSpan(0, image.Width * image.Height * 4).CopyTo(texture.Bytes);
-        texture.Apply();
-        return texture;
-    }
+    internal static Texture? Decode(byte[] bytes, string name) => ImageDecoder.Decode(bytes, name);
 
     private static void WriteBytes(string path, byte[] bytes)
     {
@@ -209,7 +194,7 @@ public sealed class WebTextureCache : Behaviour
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Info(ex.Message);
+            Debug.Log(ex.Message);
         }
     }
 }

@@ -204,6 +204,28 @@ public class ServerReplyTests
     }
 
     [Fact]
+    public void The_client_is_one_object_kept_across_scene_loads_and_a_reply_under_way_still_arrives_after_a_load()
+    {
+        var fake = new FakeServerTransport();
+        using var w = Make(fake);
+        w.Register("A", _ => { });
+        w.Register("B", _ => { });
+        w.Load("A");
+        var sm = ServerManager.Instance;
+        Assert.Equal("ServerManager", sm.Entity.Name);
+        var held = fake.HoldNext("/more_app/v2/");
+        MoreAppResponse? got = null;
+        sm.MoreAppRequest(20, r => got = r);
+        w.Load("B");
+        held.SetResult(TransportReply.Ok(FreshMore));
+        w.Step(2);
+        Assert.Same(sm, ServerManager.Instance);
+        Assert.Single(w.All<ServerManager>());
+        Assert.Equal("fresh", got!.data!.last_key);
+        Assert.Same(got, sm.moreAppResponse);
+    }
+
+    [Fact]
     public void The_server_clock_counts_game_time_from_the_held_reply()
     {
         var fake = new FakeServerTransport().On("/init/v2/", TransportReply.Ok(FreshInit));
