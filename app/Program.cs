@@ -28,6 +28,7 @@ public static class Program
             ProductName = "Pindle Pack",
             Identifier = "com.velmo.pindlepack",
         });
+        RenderAssets.Install(rt);
         PackBoot.Configure(rt, options.ServerUrl, options.Probes);
         PackScenes.RegisterAll(rt);
         SceneEntryAttribute.RegisterAll(rt.SceneManager, typeof(Program).Assembly);
@@ -49,6 +50,7 @@ public static class Program
         else
         {
             using var host = WindowHosts.Open(rt);
+            using var audio = host is null ? null : Kiln.Desktop.DesktopAudio.Start(rt);
             if (host is null)
             {
                 Console.Error.WriteLine("no window could be opened (is a display available?); use --headless");

@@ -29,6 +29,7 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineRunner(this);
         SceneManager = new SceneManager(this);
         Assets = new AssetStore(this, Options.ContentRoot ?? RuntimeOptions.FindContentRoot());
+        AudioClips.Install(this);
         _ = previous;
     }
 

@@ -22,6 +22,7 @@ public sealed class TestWorld : IDisposable
             LogToStandardError = false,
             DevelopmentBuild = true,
         });
+        RenderAssets.Install(Runtime);
         setup?.Invoke(Runtime);
     }
 

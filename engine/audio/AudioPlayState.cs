@@ -1,0 +1,9 @@
+namespace Kiln;
+
+internal enum AudioPlayState
+{
+    Stopped,
+    Scheduled,
+    Playing,
+    Paused,
+}
