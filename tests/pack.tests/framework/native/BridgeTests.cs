@@ -295,4 +295,27 @@ public class BridgeTests
         Assert.Contains("Util.openWebView https://example.org/privacy", n.Host.Calls);
         Assert.Contains("Util.showYoutube http://example.org/video", n.Host.Calls);
     }
+
+    [Fact]
+    public void The_placed_hostless_bridge_answers_at_once_and_never_changes_the_purchase()
+    {
+        using var n = new NativeWorld();
+        n.Runtime.MakeCurrent();
+        var dummy = new Entity("Dummy").AddComponentNow<DummyNativeManager>();
+        var results = new List<string>();
+        dummy.AddPurchaseResultListener(results.Add);
+        int closed = 0;
+        dummy.InterstitialAd("off", () => closed++);
+        dummy.PurchaseItem(NativeWorld.NoAds);
+        Assert.Equal(1, closed);
+        Assert.Equal(new[] { "success" }, results);
+        Assert.Equal(-1, n.StoredNoAds());
+        Assert.Equal(0f, dummy.GetBannerHeight(3.6f, 1080f));
+        Assert.Equal(1.8f, dummy.GetOriginalBannerHeight(), 4);
+        Assert.Equal(180f, dummy.GetBannerHeight());
+        Assert.Equal(0, dummy.GetVersionCode());
+        dummy.OpenWebView("ftp://example.org/");
+        dummy.OpenWebView("https://example.org/");
+        Assert.Equal(new[] { "https://example.org/" }, n.Opener.Opened);
+    }
 }
