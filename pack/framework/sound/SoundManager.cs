@@ -479,9 +479,6 @@ public class SoundManager : PersistentSingleton<SoundManager>
         else _effectOverlapCountDic[key] = count - 1;
     }
 
-    /// <summary>Live copies of an effect key, as the overlap limit counts them.</summary>
-    internal int LiveEffectCount(string key) => _effectOverlapCountDic.TryGetValue(key, out int n) ? n : 0;
-
     protected override void OnUpdate()
     {
         if (_bgmAudioRoot == null) return;

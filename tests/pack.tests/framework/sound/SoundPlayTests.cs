@@ -263,6 +263,7 @@ public class SoundPlayTests
         int ended = 0;
         s.X.Play("bgm_sample_home");
         s.X.Play("narr_sample_hello", () => ended++);
+        s.X.Play("eff_sample_tick");
         s.Step(5);
         s.W.Load("Other");
         Assert.True(s.X.IsPlaying("bgm_sample_home"));
@@ -271,5 +272,7 @@ public class SoundPlayTests
         Assert.Equal(1, ended);
         Assert.True(s.X.IsPlaying("bgm_sample_home"));
         Assert.Single(s.StartsOf("bgm_sample_home"));
+        s.StepSeconds(2);
+        Assert.Equal(2, s.StartsOf("eff_sample_tick").Count()); // the repeat goes on in the new scene
     }
 }
