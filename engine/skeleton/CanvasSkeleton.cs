@@ -75,13 +75,11 @@ public sealed class CanvasSkeleton : Behaviour, ISkeletonComponent
         Reinitialize();
     }
 
-    public bool LoadData(string path)
+    public void LoadData(string path)
     {
         var d = SkeletonData.Load(path);
-        if (d is null) return false;
         DataPath = path;
         SetData(d);
-        return true;
     }
 
     public void Reinitialize()

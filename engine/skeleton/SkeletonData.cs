@@ -232,14 +232,13 @@ public sealed class SkeletonData : EngineObject
 
     /// <summary>
     /// Skeleton data by asset path: the description content/skeletons/{path}.json (or {path}.json
-    /// under content/), else placeholder data named after the path. Never null for a non-empty path;
-    /// the same path gives the same data.
+    /// under content/), else placeholder data named after the path, so a skeleton always shows. The
+    /// same path gives the same data. (A plain asset load by path finds descriptions only.)
     /// </summary>
-    public static SkeletonData? Load(string path)
+    public static SkeletonData Load(string path)
     {
-        var rt = Runtime.Current;
-        SkeletonDescription.EnsureLoader(rt);
-        return rt.Assets.Load<SkeletonData>(path);
+        if (string.IsNullOrEmpty(path)) throw new ArgumentException("a skeleton needs an asset path", nameof(path));
+        return SkeletonDescription.LoadOrPlaceholder(Runtime.Current, path);
     }
 
     /// <summary>The asset name of a path: its last part.</summary>

@@ -83,13 +83,11 @@ public sealed class WorldSkeleton : Behaviour, ISkeletonComponent
     }
 
     /// <summary>Loads data by asset path (a placeholder when no description exists) and rebuilds.</summary>
-    public bool LoadData(string path)
+    public void LoadData(string path)
     {
         var d = SkeletonData.Load(path);
-        if (d is null) return false;
         DataPath = path;
         SetData(d);
-        return true;
     }
 
     /// <summary>Rebuilds the skeleton from its data: setup pose, initial skin, initial animation.</summary>

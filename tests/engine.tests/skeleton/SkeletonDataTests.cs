@@ -9,7 +9,7 @@ public class SkeletonDataTests
     public void A_description_file_gives_bones_slots_skins_animations_events_and_mixes()
     {
         using var w = World();
-        var d = SkeletonData.Load("samples/kid")!;
+        var d = SkeletonData.Load("samples/kid");
 
         Assert.False(d.IsPlaceholder);
         Assert.Equal("kid", d.Name);
@@ -38,7 +38,7 @@ public class SkeletonDataTests
     public void A_description_without_bones_gets_the_figure_bones_and_makes_up_parts()
     {
         using var w = World();
-        var d = SkeletonData.Load("samples/siren")!;
+        var d = SkeletonData.Load("samples/siren");
         Assert.Equal("siren", d.Name);
         Assert.Equal(new[] { "root", "body", "head", "eye" }, d.Bones.Select(b => b.Name));
         var sk = new Skeleton(d);
@@ -52,20 +52,24 @@ public class SkeletonDataTests
     public void A_path_without_a_description_gives_a_placeholder_named_after_it_with_one_warning()
     {
         using var w = World();
-        var d = SkeletonData.Load("Spine/Lobby/contents_c_icon_game_3" + SkeletonData.AssetSuffix)!;
+        var d = SkeletonData.Load("Spine/Lobby/contents_c_icon_game_3" + SkeletonData.AssetSuffix);
         Assert.True(d.IsPlaceholder);
         Assert.Equal("contents_c_icon_game_3" + SkeletonData.AssetSuffix, d.Name);
         Assert.Equal("contents_c_icon_game_3", d.Label);
         Assert.Same(d, SkeletonData.Load("Spine/Lobby/contents_c_icon_game_3" + SkeletonData.AssetSuffix));
         new AnimationTracks(d).Set(0, "idle", true);
         Assert.Single(w.Log, l => l.Level == LogLevel.Warning && l.Text.Contains("contents_c_icon_game_3"));
+
+        // A plain load by path finds descriptions only, so a missing asset of any kind stays missing.
+        Assert.Null(Assets.Load<SkeletonData>("Spine/Lobby/contents_c_icon_game_3" + SkeletonData.AssetSuffix));
+        Assert.Same(SkeletonData.Load("samples/kid"), Assets.Load<SkeletonData>("samples/kid"));
     }
 
     [Fact]
     public void A_description_is_found_for_an_asset_path_with_or_without_the_asset_suffix()
     {
         using var w = World();
-        var d = SkeletonData.Load("samples/siren" + SkeletonData.AssetSuffix)!;
+        var d = SkeletonData.Load("samples/siren" + SkeletonData.AssetSuffix);
         Assert.False(d.IsPlaceholder);
         Assert.Equal("siren" + SkeletonData.AssetSuffix, d.Name);
         Assert.NotNull(d.FindAnimation("on"));
@@ -101,7 +105,7 @@ public class SkeletonDataTests
         ghost.Tracks.Set(0, "another_one", false);
         Assert.Single(w.Log, l => l.Level == LogLevel.Warning && l.Text.Contains("ghost"));
 
-        var kid = Place(SkeletonData.Load("samples/kid")!, "kid");
+        var kid = Place(SkeletonData.Load("samples/kid"), "kid");
         Assert.Null(kid.Data.FindAnimation("fly"));
         bool kidDone = false;
         kid.Tracks.Set(0, "fly", false).Completed += _ => kidDone = true;
@@ -133,7 +137,7 @@ public class SkeletonDataTests
     public void A_composed_skin_holds_the_attachments_of_its_parts_and_an_unknown_skin_changes_nothing()
     {
         using var w = World();
-        var sk = new Skeleton(SkeletonData.Load("samples/kid")!);
+        var sk = new Skeleton(SkeletonData.Load("samples/kid"));
         var both = sk.SetComposedSkin("patrol", "night");
         Assert.Equal("patrol+night", both.Name);
         Assert.True(sk.SetAttachment("tool", "whistle"));
@@ -149,7 +153,7 @@ public class SkeletonDataTests
     public void Slot_attachments_change_clear_and_reset_to_the_setup_pose()
     {
         using var w = World();
-        var sk = new Skeleton(SkeletonData.Load("samples/kid")!);
+        var sk = new Skeleton(SkeletonData.Load("samples/kid"));
         var hat = sk.FindSlot("hat")!;
         Assert.True(sk.SetAttachment("hat", ""));
         Assert.Null(hat.Attachment);
@@ -174,7 +178,7 @@ public class SkeletonDataTests
         old.Ended += _ => oldEnded = true;
         sk.Skeleton.Alpha = 0.5f;
 
-        Assert.True(sk.LoadData("samples/siren"));
+        sk.LoadData("samples/siren");
         Assert.Equal("siren", sk.Data.Name);
         Assert.Null(sk.Tracks.Current(0));
         Assert.Equal(0.5f, sk.Alpha);
@@ -189,7 +193,7 @@ public class SkeletonDataTests
     public void Instantiating_a_skeleton_gives_the_copy_its_own_skeleton_and_tracks()
     {
         using var w = World();
-        var original = Place(SkeletonData.Load("samples/kid")!, "kid");
+        var original = Place(SkeletonData.Load("samples/kid"), "kid");
         original.InitialAnimation = "idle";
         original.Reinitialize();
         var copy = EngineObject.Instantiate(original.Entity).GetComponent<WorldSkeleton>()!;
