@@ -52,16 +52,16 @@ public class SkeletonDataTests
     public void A_path_without_a_description_gives_a_placeholder_named_after_it_with_one_warning()
     {
         using var w = World();
-        var d = SkeletonData.Load("Spine/Lobby/contents_c_icon_game_3" + SkeletonData.AssetSuffix);
+        var d = SkeletonData.Load("Figures/Lobby/icon_game_3" + SkeletonData.AssetSuffix);
         Assert.True(d.IsPlaceholder);
-        Assert.Equal("contents_c_icon_game_3" + SkeletonData.AssetSuffix, d.Name);
-        Assert.Equal("contents_c_icon_game_3", d.Label);
-        Assert.Same(d, SkeletonData.Load("Spine/Lobby/contents_c_icon_game_3" + SkeletonData.AssetSuffix));
+        Assert.Equal("icon_game_3" + SkeletonData.AssetSuffix, d.Name);
+        Assert.Equal("icon_game_3", d.Label);
+        Assert.Same(d, SkeletonData.Load("Figures/Lobby/icon_game_3" + SkeletonData.AssetSuffix));
         new AnimationTracks(d).Set(0, "idle", true);
-        Assert.Single(w.Log, l => l.Level == LogLevel.Warning && l.Text.Contains("contents_c_icon_game_3"));
+        Assert.Single(w.Log, l => l.Level == LogLevel.Warning && l.Text.Contains("icon_game_3"));
 
         // A plain load by path finds descriptions only, so a missing asset of any kind stays missing.
-        Assert.Null(Assets.Load<SkeletonData>("Spine/Lobby/contents_c_icon_game_3" + SkeletonData.AssetSuffix));
+        Assert.Null(Assets.Load<SkeletonData>("Figures/Lobby/icon_game_3" + SkeletonData.AssetSuffix));
         Assert.Same(SkeletonData.Load("samples/kid"), Assets.Load<SkeletonData>("samples/kid"));
     }
 
