@@ -52,12 +52,12 @@ public sealed class CanvasSkeleton : Graphic, ISkeletonComponent
         set { var c = Color; c.a = value; Color = c; }
     }
 
-    public string? AnimationName
+    public string? CurrentAnimation
     {
-        get => Rig.AnimationName;
+        get => Rig.CurrentAnimation;
         set
         {
-            if (value == Rig.AnimationName) return;
+            if (value == Rig.CurrentAnimation) return;
             if (string.IsNullOrEmpty(value)) Tracks.SetEmpty(0);
             else Tracks.Set(0, value, Loop);
         }
@@ -68,7 +68,7 @@ public sealed class CanvasSkeleton : Graphic, ISkeletonComponent
         ArgumentNullException.ThrowIfNull(data);
         _data = data;
         if (_rig is null) { _rig = Build(); return; }
-        Reinitialize();
+        Rebuild();
     }
 
     public void LoadData(string path)
@@ -78,14 +78,14 @@ public sealed class CanvasSkeleton : Graphic, ISkeletonComponent
         SetData(d);
     }
 
-    public void Reinitialize()
+    public void Rebuild()
     {
         var rig = Rig;
         rig.SetData(_data ?? rig.Data);
         rig.ApplyInitial(InitialSkin, InitialAnimation, Loop);
     }
 
-    public bool SetSkin(string? skin) => Rig.SetSkin(skin);
+    public bool UseSkin(string? skin) => Rig.UseSkin(skin);
 
     public Vector3 GetBoneWorldPosition(string bone)
     {

@@ -144,7 +144,7 @@ internal static class SkeletonDescription
                     foreach (var att in slot.Value.EnumerateArray())
                     {
                         var n = att.GetString() ?? throw new FormatException("an attachment name is missing");
-                        made.SetAttachment(sd.Index, n, new SlotAttachment(n));
+                        made.Put(sd.Index, n, new SlotAttachment(n));
                     }
                 }
             }
@@ -167,7 +167,7 @@ internal static class SkeletonDescription
         if (root.TryGetProperty("mixes", out var mixes) && mixes.ValueKind == JsonValueKind.Array)
         {
             foreach (var m in mixes.EnumerateArray())
-                data.SetMix(Req(m, "mix", "from"), Req(m, "mix", "to"), Num(m, "duration", data.DefaultMix));
+                data.SetMixTime(Req(m, "mix", "from"), Req(m, "mix", "to"), Num(m, "duration", data.DefaultMix));
         }
         return data;
     }

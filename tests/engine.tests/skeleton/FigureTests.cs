@@ -52,8 +52,8 @@ public class FigureTests
         Assert.Contains("cap", text);
         Assert.DoesNotContain("whistle", text);
 
-        sk.SetSkin("patrol"); // slots back to their setup pose
-        sk.Skeleton.SetAttachment("tool", "whistle");
+        sk.UseSkin("patrol"); // slots back to their setup pose
+        sk.Skeleton.ShowAttachment("tool", "whistle");
         text = TextOf(Frame(w), r);
         Assert.Contains("whistle", text);
         Assert.Contains("patrol", text);
@@ -191,7 +191,7 @@ public class FigureTests
         using var w = WorldWithCamera();
         var sk = new Entity("kid").AddComponent<WorldSkeleton>(s => s.DataPath = "samples/kid");
         sk.Transform.Position = new Vector3(-3f, -1f, 0f);
-        var star = new Entity("star").AddComponent<BoneFollower>(f => { f.Skeleton = sk; f.BoneName = "head"; });
+        var star = new Entity("star").AddComponent<BoneAnchor>(f => { f.Skeleton = sk; f.BoneName = "head"; });
         star.Transform.Position = new Vector3(0f, 0f, 4f);
         sk.Tracks.Set(0, "jump", true);
         w.Step();

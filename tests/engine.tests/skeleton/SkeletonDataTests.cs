@@ -28,8 +28,8 @@ public class SkeletonDataTests
         Assert.Equal(new[] { (0.2f, 1), (0.6f, 2) }, walk.Events.Select(e => (e.Time, e.Int)));
         Assert.Equal("thud", d.FindAnimation("jump")!.Events[0].Text);
         Assert.Equal(1f, d.FindAnimation("happy")!.Duration);
-        Assert.Equal(0.1f, d.GetMix(d.FindAnimation("idle")!, walk));
-        Assert.Equal(0.2f, d.GetMix(walk, d.FindAnimation("idle")!));
+        Assert.Equal(0.1f, d.MixTime(d.FindAnimation("idle")!, walk));
+        Assert.Equal(0.2f, d.MixTime(walk, d.FindAnimation("idle")!));
 
         Assert.Same(d, SkeletonData.Load("samples/kid"));
     }
@@ -43,7 +43,7 @@ public class SkeletonDataTests
         Assert.Equal(new[] { "root", "body", "head", "eye" }, d.Bones.Select(b => b.Name));
         var sk = new Skeleton(d);
         Assert.NotNull(sk.FindBone("lamp"));
-        Assert.True(sk.SetAttachment("light", "petrol_light"));
+        Assert.True(sk.ShowAttachment("light", "petrol_light"));
         Assert.Equal("petrol_light", sk.FindSlot("light")!.Attachment!.Name);
         Assert.Null(d.FindAnimation("spin")); // animations stay as described
     }
@@ -123,13 +123,13 @@ public class SkeletonDataTests
         e.SetActive(false);
         var sk = e.AddComponent<WorldSkeleton>(s => { s.DataPath = "samples/kid"; s.InitialSkin = "patrol"; });
 
-        Assert.True(sk.SetSkin("swat"));
-        Assert.True(sk.Skeleton.SetAttachment("tool", "shield"));
+        Assert.True(sk.UseSkin("swat"));
+        Assert.True(sk.Skeleton.ShowAttachment("tool", "shield"));
         e.SetActive(true);
         w.Step();
 
         Assert.Equal("swat", sk.Skeleton.Skin!.Name);
-        Assert.Same(sk.Data.FindSkin("swat")!.GetAttachment(sk.Skeleton.FindSlot("tool")!.Data.Index, "shield"),
+        Assert.Same(sk.Data.FindSkin("swat")!.Find(sk.Skeleton.FindSlot("tool")!.Setup.Index, "shield"),
             sk.Skeleton.FindSlot("tool")!.Attachment);
     }
 
@@ -138,13 +138,13 @@ public class SkeletonDataTests
     {
         using var w = World();
         var sk = new Skeleton(SkeletonData.Load("samples/kid"));
-        var both = sk.SetComposedSkin("patrol", "night");
+        var both = sk.UseSkins("patrol", "night");
         Assert.Equal("patrol+night", both.Name);
-        Assert.True(sk.SetAttachment("tool", "whistle"));
-        Assert.Same(both.GetAttachment(sk.FindSlot("tool")!.Data.Index, "whistle"), sk.FindSlot("tool")!.Attachment);
-        Assert.NotNull(both.GetAttachment(sk.FindSlot("badge")!.Data.Index, "star"));
+        Assert.True(sk.ShowAttachment("tool", "whistle"));
+        Assert.Same(both.Find(sk.FindSlot("tool")!.Setup.Index, "whistle"), sk.FindSlot("tool")!.Attachment);
+        Assert.NotNull(both.Find(sk.FindSlot("badge")!.Setup.Index, "star"));
 
-        Assert.False(sk.SetSkin("pirate"));
+        Assert.False(sk.UseSkin("pirate"));
         Assert.Same(both, sk.Skin);
         Assert.Contains(w.Log, l => l.Level == LogLevel.Warning && l.Text.Contains("pirate"));
     }
@@ -155,13 +155,13 @@ public class SkeletonDataTests
         using var w = World();
         var sk = new Skeleton(SkeletonData.Load("samples/kid"));
         var hat = sk.FindSlot("hat")!;
-        Assert.True(sk.SetAttachment("hat", ""));
+        Assert.True(sk.ShowAttachment("hat", ""));
         Assert.Null(hat.Attachment);
         hat.Color = new Color(1, 1, 1, 0.1f);
-        Assert.True(sk.SetAttachment("hat", "crown")); // no skin has it: shown as a made-up badge
+        Assert.True(sk.ShowAttachment("hat", "crown")); // no skin has it: shown as a made-up badge
         Assert.Equal("crown", hat.Attachment!.Name);
-        Assert.False(sk.SetAttachment("nothing_here", "x"));
-        sk.SetSlotsToSetupPose();
+        Assert.False(sk.ShowAttachment("nothing_here", "x"));
+        sk.ResetSlots();
         Assert.Equal("cap", hat.Attachment!.Name);
         Assert.Equal(Color.White, hat.Color);
     }
@@ -195,13 +195,13 @@ public class SkeletonDataTests
         using var w = World();
         var original = Place(SkeletonData.Load("samples/kid"), "kid");
         original.InitialAnimation = "idle";
-        original.Reinitialize();
+        original.Rebuild();
         var copy = EngineObject.Instantiate(original.Entity).GetComponent<WorldSkeleton>()!;
         w.Step();
         Assert.NotSame(original.Skeleton, copy.Skeleton);
         Assert.NotSame(original.Tracks, copy.Tracks);
         Assert.Same(original.Data, copy.Data);
-        Assert.Equal("idle", copy.AnimationName);
-        Assert.Single(copy.Entity.GetComponents<SkeletonRenderer>());
+        Assert.Equal("idle", copy.CurrentAnimation);
+        Assert.Single(copy.Entity.GetComponents<FigureRenderer>());
     }
 }
