@@ -48,6 +48,12 @@ internal static class ColorTargets
 
     private static bool AlphaOf(Component c, out Func<float> get, out Action<float> set)
     {
+        if (c is CanvasGroup group)
+        {
+            get = () => group.Alpha;
+            set = a => group.Alpha = a;
+            return true;
+        }
         if (ColorOf(c, out var getColor, out var setColor))
         {
             get = () => getColor().a;
@@ -65,6 +71,12 @@ internal static class ColorTargets
         {
             get = () => r.Color;
             set = v => r.Color = v;
+            return true;
+        }
+        if (c is Graphic g)
+        {
+            get = () => g.Color;
+            set = v => g.Color = v;
             return true;
         }
         get = null!;
