@@ -32,9 +32,6 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
     /// <summary>Pointer travel in screen pixels before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    /// <summary>Ranks sorting layer names (lower draws first); all layers rank alike when unset.</summary>
-    public Func<string, int>? SortingLayerRank { get; set; }
-
     /// <summary>The enabled canvases, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Registered => _canvases;
 
