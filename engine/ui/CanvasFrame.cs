@@ -25,8 +25,12 @@ internal sealed class CanvasFrame
         Items.Clear();
         Clips.Clear();
         Holes.Clear();
-        foreach (var c in system.Registered)
+        var registered = system.canvases;
+        for (int i = 0; i < registered.Count; i++)
+        {
+            var c = registered[i];
             if (!c.destroyed && c.IsActiveAndEnabled && c.SortsOnItsOwn) Sorted.Add(c);
+        }
         _layers = SortingLayers.Of(rt);
         Sorted.Sort(_bySorting);
 

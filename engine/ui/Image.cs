@@ -157,7 +157,7 @@ public sealed class Image : Graphic, ILayoutSize
         float luminance = 0.299f * fill.r + 0.587f * fill.g + 0.114f * fill.b;
         var ink = luminance > 0.55f ? new Color(0.1f, 0.1f, 0.12f, alpha) : new Color(1f, 1f, 1f, alpha);
         painter.FlushGlyphs();
-        TextLabel.Draw(painter.List, painter.Runtime, look.Label, bounds.Center, size, ink, bounds.Width * 0.9f, source: this);
+        LabelText.Draw(painter.List, painter.Runtime, look.Label, bounds.Center, size, ink, bounds.Width * 0.9f, Fonts.Bold, this);
     }
 
     private void PaintTiled(CanvasPainter painter, in CanvasItem item, Color color, Sprite sprite, RectF rect)
