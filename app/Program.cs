@@ -28,6 +28,7 @@ public static class Program
             ProductName = "Pindle Pack",
             Identifier = "com.velmo.pindlepack",
         });
+        RenderAssets.Install(rt);
         PackBoot.Configure(rt, options.ServerUrl, options.Probes);
         PackScenes.RegisterAll(rt);
         SceneEntryAttribute.RegisterAll(rt.SceneManager, typeof(Program).Assembly);

@@ -9,10 +9,10 @@ public static class DesktopHost
     public static IWindowHost? TryOpen(Runtime rt)
     {
         rt.MakeCurrent();
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        // The window library talks to X (also under Wayland, through its X server).
+        if (OperatingSystem.IsLinux() && !DisplayProbe.CanConnect(Environment.GetEnvironmentVariable("DISPLAY"), out var reason))
         {
-            rt.Logger.Error("No display is available for a window (DISPLAY is not set)");
+            rt.Logger.Error($"No display is available for a window: {reason}");
             return null;
         }
         try

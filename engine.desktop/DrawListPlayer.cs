@@ -9,7 +9,7 @@ namespace Kiln.Desktop;
 /// </summary>
 internal sealed unsafe class DrawListPlayer : IDisposable
 {
-    private const int RlTriangles = 0x0004;
+    private const int RlQuads = 0x0007;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
     private const int ChunkVertices = 3 * 1000;
 
@@ -94,19 +94,28 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         for (int start = c.First; start < end; start += ChunkVertices)
         {
             int stop = Math.Min(end, start + ChunkVertices);
-            Rlgl.CheckRenderBatchLimit(stop - start);
+            // Quads with the third corner repeated: rlgl's own textured path, whose draw calls keep
+            // their mode and texture when the batch splits (a triangle mode there can lose both).
+            Rlgl.CheckRenderBatchLimit((stop - start) / 3 * 4);
             Rlgl.SetTexture(id);
-            Rlgl.Begin(RlTriangles);
-            for (int i = start; i < stop; i++)
+            Rlgl.Begin(RlQuads);
+            for (int i = start; i < stop; i += 3)
             {
-                var v = verts[i];
-                Rlgl.Color4ub(B(v.Color.r), B(v.Color.g), B(v.Color.b), B(v.Color.a));
-                Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
-                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+                Vertex(verts[i], flipV);
+                Vertex(verts[i + 1], flipV);
+                Vertex(verts[i + 2], flipV);
+                Vertex(verts[i + 2], flipV);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+    }
+
+    private static void Vertex(in DrawVertex v, bool flipV)
+    {
+        Rlgl.Color4ub(B(v.Color.r), B(v.Color.g), B(v.Color.b), B(v.Color.a));
+        Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
     private void Glyphs(DrawList list, DrawCommand c)

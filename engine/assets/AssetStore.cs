@@ -182,6 +182,8 @@ public sealed class AssetStore
             try { result = loader(path); }
             catch (Exception ex) { _rt.Logger.Exception(ex); result = null; }
             if (result is null) continue;
+            // Asked for any kind, a path without a file is missing: placeholder art answers only typed loads.
+            if (any && result is Sprite { Placeholder: not null } or SpriteAtlas { SpriteCount: 0 }) continue;
             _loaded[(typeof(T), path)] = result;
             return result as T;
         }

@@ -55,8 +55,12 @@ public class Transform : Component
     /// <summary>Bumped whenever this transform or an ancestor moves; renderers cache on it.</summary>
     public bool HasChanged { get; set; }
 
+    /// <summary>Counts changes of this transform or an ancestor; engine systems compare it to skip unchanged work.</summary>
+    internal int version;
+
     protected virtual void Changed()
     {
+        version++;
         HasChanged = true;
         foreach (var c in children) c.Changed();
     }

@@ -4,6 +4,7 @@ namespace Kiln;
 public sealed class FrameDrawing
 {
     private readonly List<IFrameDrawer> _drawers = new();
+    private readonly List<IFrameDrawer> _running = new();
 
     public void Add(IFrameDrawer drawer)
     {
@@ -18,11 +19,15 @@ public sealed class FrameDrawing
     public void Build(DrawList list, Runtime rt)
     {
         list.Clear();
-        foreach (var d in _drawers.ToArray())
+        // A copy, so a stage may add or remove stages while drawing; kept to allocate nothing.
+        _running.Clear();
+        _running.AddRange(_drawers);
+        for (int i = 0; i < _running.Count; i++)
         {
-            try { d.Draw(list, rt); }
+            try { _running[i].Draw(list, rt); }
             catch (Exception ex) { rt.Logger.Exception(ex); }
         }
+        _running.Clear();
     }
 
     public static FrameDrawing Of(Runtime rt) => rt.State<FrameDrawing>();

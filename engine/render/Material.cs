@@ -19,12 +19,19 @@ public sealed class Material : EngineObject
     {
         Properties.CopyFrom(other.Properties);
         RenderQueue = other.RenderQueue;
+        foreach (var kv in other._tags) _tags[kv.Key] = kv.Value;
     }
 
     /// <summary>The effect's name ("Sprites/Default", "UI/Iris", ...).</summary>
     public string Effect { get; set; }
 
+    private readonly Dictionary<string, string> _tags = new(StringComparer.Ordinal);
+
     public int RenderQueue { get; set; } = 3000;
+
+    /// <summary>A named tag of the effect (such as "ToMasked"); the fallback when it has none.</summary>
+    public string GetTag(string name, string fallback = "") => _tags.TryGetValue(name, out var v) ? v : fallback;
+    public void SetTag(string name, string value) => _tags[name] = value;
     public MaterialProperties Properties { get; } = new();
 
     public void SetFloat(string name, float v) => Properties.SetFloat(name, v);

@@ -17,6 +17,18 @@ public static class MaterialEffects
     public const string IrisScale = "_Scale";
     public const string IrisTexture = "_MaskTex";
 
-    /// <summary>A cover not drawn inside an ellipse given in window pixels (see <see cref="CutOut"/>).</summary>
+    /// <summary>
+    /// Per-renderer values of an alpha-mask group: when "_Enabled" is 1 and "_WorldToMask" is set,
+    /// the renderer is drawn only over the mask quad (the unit square of mask space, through the
+    /// tiling and offset "_AlphaTex_ST").
+    /// </summary>
+    public const string AlphaMaskEnabled = "_Enabled";
+    public const string AlphaMaskWorldToMask = "_WorldToMask";
+    public const string AlphaMaskTexture = "_AlphaTex";
+    public const string AlphaMaskTilingOffset = "_AlphaTex_ST";
+
+    /// <summary>A cover not drawn inside the ellipse filling <see cref="HoleRect"/> (see <see cref="CutOut.DrawHole"/>).</summary>
     public const string Hole = "UI/Hole";
+    /// <summary>The hole's rectangle in window pixels, y down: x, y of its top-left corner, width, height.</summary>
+    public const string HoleRect = "_HoleRect";
 }

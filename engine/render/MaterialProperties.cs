@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Kiln;
 
 /// <summary>Named effect values; a material's own, or a renderer's overrides of them.</summary>
+[Serializable] // copied with the renderer that holds it, so copies keep overrides of their own
 public sealed class MaterialProperties
 {
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);

@@ -3,7 +3,8 @@ namespace Kiln;
 /// <summary>
 /// The picture loaders: <c>Assets.Load&lt;Texture&gt;(path)</c> reads a PNG or JPEG under content/
 /// (with or without its extension); <c>Assets.Load&lt;Sprite&gt;(path)</c> makes a sprite of that
-/// picture, or the placeholder sprite of the path when there is no picture.
+/// picture, or the placeholder sprite of the path when there is no picture;
+/// <c>Assets.Load&lt;SpriteAtlas&gt;(path)</c> reads an atlas description (see <see cref="SpriteAtlas"/>).
 /// </summary>
 public static class RenderAssets
 {
@@ -19,6 +20,7 @@ public static class RenderAssets
         flag.Done = true;
         rt.Assets.AddLoader<Texture>(path => LoadTexture(rt, path));
         rt.Assets.AddLoader<Sprite>(path => LoadSprite(rt, path));
+        rt.Assets.AddLoader<SpriteAtlas>(path => SpriteAtlas.Load(rt, path));
     }
 
     /// <summary>The picture file of a path: the path itself when it names an image, else with each extension.</summary>

@@ -9,6 +9,10 @@ namespace Kiln;
 public sealed class RenderContext
 {
     private readonly MaskClipper _clipper = new();
+    private readonly MaskClipper _alphaClipper = new();
+    private readonly List<DrawVertex> _alphaPieces = new();
+    private readonly List<int> _alphaCounts = new();
+    private bool _alphaMasked;
     private readonly List<SpriteMask> _masks = new();
     private readonly Vector2[] _polygon = new Vector2[SpriteMask.MaxPolygonPoints];
     private ulong _activeMasks;
@@ -53,6 +57,7 @@ public sealed class RenderContext
     {
         Renderer = r;
         _activeMasks = 0;
+        _alphaMasked = SetUpAlphaMask(r);
         _inside = r.MaskInteraction == SpriteMaskInteraction.VisibleInsideMask;
         if (r.MaskInteraction == SpriteMaskInteraction.None) return;
         int layer = r.sortLevels.Count > 0 ? r.sortLevels[^1].Layer : r.SortingLayerIndex;
@@ -64,8 +69,53 @@ public sealed class RenderContext
 
     public Vector2 ToWindow(Vector2 world) => Vector2.Transform(world, WorldToWindow);
 
+    /// <summary>
+    /// The mask quad of a renderer given a world-to-mask matrix by an alpha-mask group: the unit
+    /// square around the mask's origin, as far as the mask texture's tiling and offset cover it.
+    /// The texture's own alpha is not sampled; the sprite is cut to the quad.
+    /// </summary>
+    private bool SetUpAlphaMask(Renderer r)
+    {
+        if (!r.HasProperties || r.GetFloat(MaterialEffects.AlphaMaskEnabled, 0f) < 0.5f || !r.Properties.Has(MaterialEffects.AlphaMaskWorldToMask)) return false;
+        var worldToMask = r.GetMatrix(MaterialEffects.AlphaMaskWorldToMask, Matrix4x4.Identity);
+        if (!Matrix4x4.Invert(worldToMask, out var maskToWorld)) return false;
+        var st = r.GetVector(MaterialEffects.AlphaMaskTilingOffset, new Vector4(1, 1, 0, 0));
+        float tx = MathF.Abs(st.X) < 1e-6f ? 1f : st.X, ty = MathF.Abs(st.Y) < 1e-6f ? 1f : st.Y;
+        // Texture coordinate = (mask point + 0.5) × tiling + offset; it covers 0..1.
+        float x0 = -st.Z / tx - 0.5f, x1 = (1f - st.Z) / tx - 0.5f, y0 = -st.W / ty - 0.5f, y1 = (1f - st.W) / ty - 0.5f;
+        Span<Vector2> quad = stackalloc Vector2[4];
+        quad[0] = new Vector2(x0, y0); quad[1] = new Vector2(x1, y0); quad[2] = new Vector2(x1, y1); quad[3] = new Vector2(x0, y1);
+        for (int i = 0; i < 4; i++)
+        {
+            var w = Vector3.Transform(new Vector3(quad[i], 0), maskToWorld);
+            quad[i] = Vector2.Transform(new Vector2(w.X, w.Y), WorldToWindow);
+        }
+        _alphaClipper.ClearMasks();
+        _alphaClipper.AddMask(quad);
+        return true;
+    }
+
     /// <summary>A triangle already in window pixels; masks apply.</summary>
     public void WindowTriangle(DrawVertex a, DrawVertex b, DrawVertex c, Texture? texture = null, BlendMode blend = BlendMode.Alpha)
+    {
+        if (_alphaMasked)
+        {
+            if (_alphaClipper.MaskCount == 0) return;
+            _alphaClipper.Clip(a, b, c, 1UL, inside: true);
+            _alphaPieces.Clear(); _alphaPieces.AddRange(_alphaClipper.Output);
+            _alphaCounts.Clear(); _alphaCounts.AddRange(_alphaClipper.OutputCounts);
+            int at = 0;
+            foreach (int n in _alphaCounts)
+            {
+                for (int i = 1; i + 1 < n; i++) SpriteMasked(_alphaPieces[at], _alphaPieces[at + i], _alphaPieces[at + i + 1], texture, blend);
+                at += n;
+            }
+            return;
+        }
+        SpriteMasked(a, b, c, texture, blend);
+    }
+
+    private void SpriteMasked(DrawVertex a, DrawVertex b, DrawVertex c, Texture? texture, BlendMode blend)
     {
         var src = Renderer;
         if (Renderer is not null && Renderer.MaskInteraction != SpriteMaskInteraction.None)

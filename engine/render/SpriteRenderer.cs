@@ -42,6 +42,11 @@ public sealed class SpriteRenderer : Renderer
         var m = Transform.WorldMatrix;
         SpriteGeometry.LocalRect(s, size, FlipX, FlipY, out var min, out var max);
         var blend = MaterialBlend();
+        if (Material is { } mat && mat && (mat.Effect == MaterialEffects.Iris || mat.Effect == MaterialEffects.Hole))
+        {
+            DrawCutOut(ctx, s, m, min, max, color, mat.Effect);
+            return;
+        }
         if (s.Placeholder is { } look)
         {
             PlaceholderArt.Draw(ctx, m, min, max, look, color, blend);
@@ -57,6 +62,32 @@ public sealed class SpriteRenderer : Renderer
                 Flip(ref tl, ref tr, ref br, ref bl);
                 ctx.Quad(m, min, max, color, s.Texture, tl, tr, br, bl, blend);
                 break;
+        }
+    }
+
+    /// <summary>The sprite as a cover with the iris circle or the hole left open.</summary>
+    private void DrawCutOut(RenderContext ctx, Sprite s, in Matrix3x2 m, Vector2 min, Vector2 max, Color color, string effect)
+    {
+        s.GetUvs(out var tl, out var tr, out var br, out var bl);
+        Flip(ref tl, ref tr, ref br, ref bl);
+        var w = m * ctx.WorldToWindow;
+        Span<DrawVertex> q = stackalloc DrawVertex[4];
+        q[0] = new DrawVertex(Vector2.Transform(new Vector2(min.X, max.Y), w), tl, color);
+        q[1] = new DrawVertex(Vector2.Transform(new Vector2(max.X, max.Y), w), tr, color);
+        q[2] = new DrawVertex(Vector2.Transform(new Vector2(max.X, min.Y), w), br, color);
+        q[3] = new DrawVertex(Vector2.Transform(new Vector2(min.X, min.Y), w), bl, color);
+        var cut = CutOut.Of(ctx.Runtime);
+        if (effect == MaterialEffects.Iris)
+        {
+            var screen = ctx.Runtime.State<ScreenState>();
+            CutOut.IrisGeometry(GetVector(MaterialEffects.IrisPosition, new Vector4(0.5f, 0.5f, 0, 0)), GetFloat(MaterialEffects.IrisScale, 0f),
+                screen.Width, screen.Height, out var c, out var r);
+            cut.DrawOutsideEllipse(ctx.List, q, c, new Vector2(r, r), s.Texture, BlendMode.Alpha, this);
+        }
+        else
+        {
+            var h = GetVector(MaterialEffects.HoleRect);
+            cut.DrawHole(ctx.List, q, new RectF(h.X, h.Y, h.Z, h.W), s.Texture, BlendMode.Alpha, this);
         }
     }
 

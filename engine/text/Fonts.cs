@@ -26,5 +26,18 @@ public sealed class Fonts
         return Get(rt, Regular);
     }
 
+    /// <summary>
+    /// The bold, italic or bold-italic face of a font of the bundled family; other fonts have
+    /// no known variants and stand for themselves.
+    /// </summary>
+    public static string Variant(string? path, bool bold, bool italic)
+    {
+        path ??= Regular;
+        if (path != Regular && path != Bold && path != Italic && path != BoldItalic) return path;
+        bold |= path == Bold || path == BoldItalic;
+        italic |= path == Italic || path == BoldItalic;
+        return bold ? (italic ? BoldItalic : Bold) : (italic ? Italic : Regular);
+    }
+
     public static Fonts Of(Runtime rt) => rt.State<Fonts>();
 }

@@ -24,6 +24,7 @@ public sealed class TestWorld : IDisposable
             DevelopmentBuild = true,
             ContentRoot = contentRoot,
         });
+        RenderAssets.Install(Runtime);
         setup?.Invoke(Runtime);
     }
 

@@ -57,7 +57,7 @@ internal static class Drawn
         if (parent is not null) e.Transform.SetParent(parent, false);
         e.Transform.LocalPosition = new Vector3(at, 0);
         var sr = e.AddComponent<SpriteRenderer>();
-        sr.Sprite = new Sprite(new Texture(4, 4), 0, 0, 100, 100, new Vector2(0.5f, 0.5f));
+        sr.Sprite = new Sprite(new Texture(100, 100), 0, 0, 100, 100, new Vector2(0.5f, 0.5f));
         sr.SortingLayerName = layer;
         sr.SortingOrder = order;
         return sr;

@@ -42,6 +42,29 @@ public class SortingTests
     }
 
     [Fact]
+    public void A_copied_renderer_keeps_its_settings_and_overrides_of_its_own()
+    {
+        using var w = new TestWorld();
+        Drawn.Camera();
+        var original = Drawn.Box("original", Vector2.Zero, order: 3);
+        original.Properties.SetFloat("_Scale", 1f);
+        original.FlipX = true;
+        var copy = EngineObject.Instantiate(original.Entity).GetComponent<SpriteRenderer>()!;
+        copy.Properties.SetFloat("_Scale", 2f);
+        copy.Entity.Name = "copy";
+        w.Step();
+
+        Assert.Equal(1f, original.GetFloat("_Scale"));
+        Assert.Equal(2f, copy.GetFloat("_Scale"));
+        Assert.True(copy.FlipX);
+        Assert.Equal(3, copy.SortingOrder);
+        Assert.Equal(new[] { "original", "copy" }, Drawn.Order(Drawn.Frame(w.Runtime)));
+        EngineObject.Destroy(original.Entity);
+        w.Step();
+        Assert.Equal(new[] { "copy" }, Drawn.Order(Drawn.Frame(w.Runtime)));
+    }
+
+    [Fact]
     public void Disabled_inactive_and_culled_renderers_are_not_drawn()
     {
         using var w = new TestWorld();

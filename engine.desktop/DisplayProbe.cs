@@ -1,0 +1,56 @@
+using System.Net.Sockets;
+
+namespace Kiln.Desktop;
+
+/// <summary>
+/// Whether an X display answers. Raylib's window opening crashes the process when the display
+/// cannot be reached, so the backend checks first and declines cleanly.
+/// </summary>
+internal static class DisplayProbe
+{
+    public static bool CanConnect(string? display, out string reason)
+    {
+        reason = "";
+        if (string.IsNullOrEmpty(display)) { reason = "DISPLAY is not set"; return false; }
+        int colon = display.LastIndexOf(':');
+        if (colon < 0) { reason = $"DISPLAY {display} is not understood"; return false; }
+        var host = display[..colon];
+        var rest = display[(colon + 1)..];
+        int dot = rest.IndexOf('.');
+        if (!int.TryParse(dot >= 0 ? rest[..dot] : rest, out int number) || number < 0) { reason = $"DISPLAY {display} is not understood"; return false; }
+        try
+        {
+            if (host.Length == 0 || host == "unix")
+            {
+                var path = $"/tmp/.X11-unix/X{number}";
+                if (TryUnix(path) || TryUnix("\0" + path)) return true;
+                reason = $"no X server answers on display {display}";
+                return false;
+            }
+            using var tcp = new TcpClient();
+            if (tcp.ConnectAsync(host, 6000 + number).Wait(TimeSpan.FromSeconds(2)) && tcp.Connected) return true;
+            reason = $"no X server answers at {display}";
+            return false;
+        }
+        catch (Exception ex) when (ex is SocketException or AggregateException or IOException or ArgumentException)
+        {
+            reason = $"no X server answers at {display} ({ex.GetBaseException().Message})";
+            return false;
+        }
+    }
+
+    private static bool TryUnix(string path)
+    {
+        if (path[0] != '\0' && !File.Exists(path) && !Directory.Exists(Path.GetDirectoryName(path))) return false;
+        try
+        {
+            using var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            s.Connect(new UnixDomainSocketEndPoint(path));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+}

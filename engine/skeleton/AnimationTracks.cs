@@ -1,0 +1,422 @@
+namespace Kiln;
+
+/// <summary>
+/// The animation tracks of one skeleton. Each track plays one entry at a time, with more queued
+/// after it; a later track's motion is laid over an earlier one's. Starts, interrupts,
+/// completions (every loop), ends and named events are reported to the entry first, then to
+/// the listeners here. Reports are delivered after each update and at the end of each call
+/// that changes a track, on the caller's thread.
+/// </summary>
+public sealed class AnimationTracks
+{
+    private readonly struct Pending(TrackHappening what, TrackEntry entry, SkeletonEvent? e)
+    {
+        public readonly TrackHappening What = what;
+        public readonly TrackEntry Entry = entry;
+        public readonly SkeletonEvent? Event = e;
+    }
+
+    private readonly List<TrackEntry?> _tracks = new();
+    private readonly List<Pending> _pending = new();
+    private bool _delivering;
+
+    public AnimationTracks(SkeletonData data) => Data = data ?? throw new ArgumentNullException(nameof(data));
+
+    /// <summary>Where animations are looked up by name and mix times come from.</summary>
+    public SkeletonData Data { get; internal set; }
+
+    /// <summary>Multiplies the time of every track; 0 holds every track where it is.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    public event Action<TrackEntry>? Started;
+    public event Action<TrackEntry>? Interrupted;
+    public event Action<TrackEntry>? Completed;
+    public event Action<TrackEntry>? Ended;
+    public event Action<TrackEntry, SkeletonEvent>? EventFired;
+
+    public int TrackCount => _tracks.Count;
+
+    /// <summary>The entry playing on a track (or waiting to start on it), null when the track is clear.</summary>
+    public TrackEntry? Current(int track) => track >= 0 && track < _tracks.Count ? _tracks[track] : null;
+
+    // ---- changing tracks ----------------------------------------------------------------------
+
+    /// <summary>Plays an animation now, replacing what the track plays and dropping what was queued on it.</summary>
+    public TrackEntry Set(int track, string animation, bool loop) => Set(track, Data.ResolveAnimation(animation), loop);
+
+    public TrackEntry Set(int track, AnimationData animation, bool loop)
+    {
+        var entry = new TrackEntry(track, animation, loop);
+        Replace(track, entry, null);
+        Deliver();
+        return entry;
+    }
+
+    /// <summary>
+    /// Queues an animation after the last entry of the track. A delay above 0 counts from the
+    /// start of that entry; 0 or less counts from its end (its current loop's end for a loop).
+    /// On a clear track the animation starts after the delay.
+    /// </summary>
+    public TrackEntry Queue(int track, string animation, bool loop, float delay = 0f) => Queue(track, Data.ResolveAnimation(animation), loop, delay);
+
+    public TrackEntry Queue(int track, AnimationData animation, bool loop, float delay = 0f)
+    {
+        var entry = new TrackEntry(track, animation, loop);
+        Append(track, entry, delay, null);
+        Deliver();
+        return entry;
+    }
+
+    /// <summary>Mixes the track's animation out to the setup pose over the given seconds, then clears the track.</summary>
+    public TrackEntry SetEmpty(int track, float mixDuration = 0f)
+    {
+        var entry = new TrackEntry(track, AnimationData.Empty, false);
+        Replace(track, entry, Math.Max(0f, mixDuration));
+        Deliver();
+        return entry;
+    }
+
+    public TrackEntry QueueEmpty(int track, float mixDuration = 0f, float delay = 0f)
+    {
+        var entry = new TrackEntry(track, AnimationData.Empty, false);
+        Append(track, entry, delay, Math.Max(0f, mixDuration));
+        Deliver();
+        return entry;
+    }
+
+    public void SetEmptyAll(float mixDuration = 0f)
+    {
+        for (int i = 0; i < _tracks.Count; i++)
+        {
+            if (_tracks[i] is null) continue;
+            var entry = new TrackEntry(i, AnimationData.Empty, false);
+            Replace(i, entry, Math.Max(0f, mixDuration));
+        }
+        Deliver();
+    }
+
+    /// <summary>Stops a track at once; the skeleton keeps its pose. Queued entries are dropped.</summary>
+    public void ClearTrack(int track)
+    {
+        if (track < 0 || track >= _tracks.Count || _tracks[track] is not { } cur) return;
+        _tracks[track] = null;
+        cur.Next = null;
+        if (cur.MixingFrom is { } from)
+        {
+            cur.MixingFrom = null;
+            EndEntry(from);
+        }
+        EndEntry(cur);
+        Deliver();
+    }
+
+    public void ClearTracks()
+    {
+        for (int i = 0; i < _tracks.Count; i++)
+        {
+            if (_tracks[i] is not { } cur) continue;
+            _tracks[i] = null;
+            cur.Next = null;
+            if (cur.MixingFrom is { } from)
+            {
+                cur.MixingFrom = null;
+                EndEntry(from);
+            }
+            EndEntry(cur);
+        }
+        Deliver();
+    }
+
+    /// <summary>Drops every entry without reporting anything (new skeleton data replaces the old).</summary>
+    internal void Reset()
+    {
+        _tracks.Clear();
+        _pending.Clear();
+    }
+
+    private void Replace(int track, TrackEntry entry, float? emptyMix)
+    {
+        while (_tracks.Count <= track) _tracks.Add(null);
+        var cur = _tracks[track];
+        TrackEntry? from = null;
+        if (cur is not null)
+        {
+            cur.Next = null;
+            if (!cur.started)
+            {
+                // It never played: it just ends; whatever it was fading over stays visible.
+                from = cur.MixingFrom;
+                cur.MixingFrom = null;
+                EndEntry(cur);
+            }
+            else
+            {
+                from = cur;
+                Report(TrackHappening.Interrupt, cur, null);
+                cur.interrupted = true;
+                if (cur.MixingFrom is { } older)
+                {
+                    cur.MixingFrom = null;
+                    EndEntry(older);
+                }
+            }
+        }
+        entry.MixDuration = emptyMix ?? (from is null ? 0f : Data.GetMix(from.Animation, entry.Animation));
+        if (from is not null)
+        {
+            if (entry.MixDuration > 0f) entry.MixingFrom = from;
+            else EndEntry(from);
+        }
+        _tracks[track] = entry;
+        entry.started = true;
+        Report(TrackHappening.Start, entry, null);
+    }
+
+    private void Append(int track, TrackEntry entry, float delay, float? emptyMix)
+    {
+        while (_tracks.Count <= track) _tracks.Add(null);
+        var last = _tracks[track];
+        if (last is null)
+        {
+            entry.MixDuration = emptyMix ?? 0f;
+            _tracks[track] = entry;
+            if (delay > 0f) entry.Delay = delay;
+            else
+            {
+                entry.started = true;
+                Report(TrackHappening.Start, entry, null);
+            }
+            return;
+        }
+        while (last.Next is not null) last = last.Next;
+        last.Next = entry;
+        entry.MixDuration = emptyMix ?? Data.GetMix(last.Animation, entry.Animation);
+        entry.Delay = delay > 0f ? delay : Math.Max(0f, delay + EndOf(last));
+    }
+
+    /// <summary>Track time at which an entry's current play ends.</summary>
+    private static float EndOf(TrackEntry e)
+    {
+        float d = e.Animation.Duration;
+        if (d > 0f)
+        {
+            if (e.Loop) return d * (1 + (int)(Math.Max(e.time, 0f) / d));
+            if (e.time < d) return d;
+        }
+        return Math.Max(e.time, 0f);
+    }
+
+    private void EndEntry(TrackEntry e)
+    {
+        if (e.ended) return;
+        e.ended = true;
+        Report(TrackHappening.End, e, null);
+    }
+
+    // ---- time ---------------------------------------------------------------------------------
+
+    /// <summary>Moves every track on by the given seconds (times this and each entry's time scale) and delivers the reports.</summary>
+    public void Update(float seconds)
+    {
+        float dt = seconds * TimeScale;
+        for (int i = 0; i < _tracks.Count; i++)
+        {
+            var cur = _tracks[i];
+            if (cur is null) continue;
+            AdvanceMix(cur, dt);
+            float d = dt * cur.TimeScale;
+            if (cur.Delay > 0f)
+            {
+                // A current entry with a delay waits before its time runs (and, if queued on a clear track, before it starts).
+                cur.Delay -= dt;
+                if (cur.Delay > 0f) continue;
+                d = -cur.Delay * cur.TimeScale;
+                cur.Delay = 0f;
+            }
+            if (!cur.started)
+            {
+                cur.started = true;
+                Report(TrackHappening.Start, cur, null);
+            }
+            Advance(i, cur, d);
+        }
+        Deliver();
+    }
+
+    private void AdvanceMix(TrackEntry to, float dt)
+    {
+        var from = to.MixingFrom;
+        if (from is null) return;
+        to.MixTime += dt;
+        from.time += dt * from.TimeScale;
+        from.last = from.time;
+        if (to.MixTime >= to.MixDuration)
+        {
+            to.MixingFrom = null;
+            EndEntry(from);
+        }
+    }
+
+    private void Advance(int track, TrackEntry cur, float d)
+    {
+        for (int guard = 0; guard < 1000; guard++)
+        {
+            float target = cur.time + d;
+            var next = cur.Next;
+            if (next is not null && target >= next.Delay)
+            {
+                float at = Math.Max(next.Delay, cur.time);
+                ReportBetween(cur, cur.last, at);
+                cur.time = at;
+                cur.last = at;
+                float leftover = cur.TimeScale == 0f ? 0f : (target - at) / cur.TimeScale * next.TimeScale;
+                cur.Next = null;
+                next.Delay = 0f;
+                TakeOver(track, cur, next);
+                cur = next;
+                d = leftover;
+                continue;
+            }
+            ReportBetween(cur, cur.last, target);
+            cur.time = target;
+            cur.last = target;
+            break;
+        }
+        if (cur.IsEmpty && cur.MixingFrom is null && cur.Next is null && cur.time >= cur.MixDuration && _tracks[track] == cur)
+        {
+            _tracks[track] = null;
+            EndEntry(cur);
+        }
+    }
+
+    private void TakeOver(int track, TrackEntry cur, TrackEntry next)
+    {
+        Report(TrackHappening.Interrupt, cur, null);
+        cur.interrupted = true;
+        if (cur.MixingFrom is { } older)
+        {
+            cur.MixingFrom = null;
+            EndEntry(older);
+        }
+        if (next.MixDuration > 0f) next.MixingFrom = cur;
+        else EndEntry(cur);
+        _tracks[track] = next;
+        next.started = true;
+        Report(TrackHappening.Start, next, null);
+    }
+
+    /// <summary>Reports the events and completions whose track times lie in (from, to], in time order.</summary>
+    private void ReportBetween(TrackEntry e, float from, float to)
+    {
+        if (to <= from) return;
+        var anim = e.Animation;
+        var events = anim.Events;
+        float dur = anim.Duration;
+        if (e.Loop && dur > 0f)
+        {
+            int k = from < 0f ? 0 : (int)(from / dur);
+            int lastCycle = (int)(to / dur);
+            if (lastCycle - k > 1000) k = lastCycle - 1000;
+            for (; k <= lastCycle; k++)
+            {
+                float start = k * dur;
+                for (int i = 0; i < events.Count; i++)
+                {
+                    float t = start + events[i].Time;
+                    if (t > from && t <= to) Report(TrackHappening.Event, e, events[i]);
+                }
+                float end = start + dur;
+                if (end > from && end <= to)
+                {
+                    e.CompletedLoops++;
+                    Report(TrackHappening.Complete, e, null);
+                }
+            }
+            return;
+        }
+        for (int i = 0; i < events.Count; i++)
+        {
+            float t = events[i].Time;
+            if (t > dur) break;
+            if (t > from && t <= to) Report(TrackHappening.Event, e, events[i]);
+        }
+        if (!anim.IsEmpty && dur > from && dur <= to && e.CompletedLoops == 0)
+        {
+            e.CompletedLoops = 1;
+            Report(TrackHappening.Complete, e, null);
+        }
+    }
+
+    // ---- pose ---------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Poses the skeleton from what the tracks play (later tracks over earlier ones, fading
+    /// entries blended) and updates its bones. With every track clear the pose is left as it is.
+    /// </summary>
+    public bool Apply(Skeleton skeleton)
+    {
+        var pose = MotionPose.Neutral;
+        bool any = false;
+        for (int i = 0; i < _tracks.Count; i++)
+        {
+            var e = _tracks[i];
+            if (e is null) continue;
+            any = true;
+            pose = Sample(e, pose);
+        }
+        if (any) skeleton.ApplyPose(pose);
+        skeleton.UpdateWorldTransform();
+        return any;
+    }
+
+    private static MotionPose Sample(TrackEntry e, MotionPose under)
+    {
+        var target = e.IsEmpty || !e.started ? under : PlaceholderMotion.Sample(e.Animation.Motion, e.Phase, e.Duration);
+        if (e.MixingFrom is { } from && e.MixDuration > 0f)
+        {
+            var was = Sample(from, under);
+            target = MotionPose.Lerp(was, target, e.MixTime / e.MixDuration);
+        }
+        return target;
+    }
+
+    // ---- reports ------------------------------------------------------------------------------
+
+    private void Report(TrackHappening what, TrackEntry entry, SkeletonEvent? e) => _pending.Add(new Pending(what, entry, e));
+
+    private void Deliver()
+    {
+        if (_delivering) return;
+        _delivering = true;
+        var log = Runtime.HasCurrent ? Runtime.Current.Logger : null;
+        try
+        {
+            for (int i = 0; i < _pending.Count; i++)
+            {
+                var p = _pending[i];
+                p.Entry.Raise(p.What, p.Event, log);
+                try
+                {
+                    switch (p.What)
+                    {
+                        case TrackHappening.Start: Started?.Invoke(p.Entry); break;
+                        case TrackHappening.Interrupt: Interrupted?.Invoke(p.Entry); break;
+                        case TrackHappening.Complete: Completed?.Invoke(p.Entry); break;
+                        case TrackHappening.End: Ended?.Invoke(p.Entry); break;
+                        case TrackHappening.Event: EventFired?.Invoke(p.Entry, p.Event!); break;
+                    }
+                }
+                catch (Exception ex)
+                {
+                    if (log is null) throw;
+                    log.Exception(ex);
+                }
+            }
+        }
+        finally
+        {
+            _pending.Clear();
+            _delivering = false;
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Kiln;
+
+/// <summary>
+/// A bone of a skeleton instance: its pose in the parent bone's space (set by animations or by
+/// code) and, after the skeleton's world update, its place in skeleton space.
+/// </summary>
+public sealed class Bone
+{
+    internal Matrix3x2 world = Matrix3x2.Identity;
+
+    internal Bone(BoneData data, Skeleton skeleton, Bone? parent)
+    {
+        Data = data;
+        Skeleton = skeleton;
+        Parent = parent;
+        SetToSetupPose();
+    }
+
+    public BoneData Data { get; }
+    public Skeleton Skeleton { get; }
+    public Bone? Parent { get; }
+    public string Name => Data.Name;
+
+    public float X { get; set; }
+    public float Y { get; set; }
+    public float Rotation { get; set; }
+    public float ScaleX { get; set; }
+    public float ScaleY { get; set; }
+
+    public Vector2 LocalPosition
+    {
+        get => new(X, Y);
+        set { X = value.X; Y = value.Y; }
+    }
+
+    /// <summary>Position in skeleton space (the skeleton component's local space) as of the last world update.</summary>
+    public float WorldX => world.M31;
+    public float WorldY => world.M32;
+    public Vector2 WorldPosition => new(world.M31, world.M32);
+    /// <summary>Degrees in skeleton space.</summary>
+    public float WorldRotation => MathF.Atan2(world.M12, world.M11) * Mathx.Rad2Deg;
+
+    /// <summary>Bone space to skeleton space.</summary>
+    public Matrix3x2 WorldMatrix => world;
+
+    public void SetToSetupPose()
+    {
+        X = Data.X;
+        Y = Data.Y;
+        Rotation = Data.Rotation;
+        ScaleX = Data.ScaleX;
+        ScaleY = Data.ScaleY;
+    }
+
+    /// <summary>A point of skeleton space in this bone's parent space (to set <see cref="LocalPosition"/> from it).</summary>
+    public Vector2 SkeletonToParent(Vector2 skeletonPoint)
+    {
+        var parentWorld = Parent is null ? Skeleton.RootMatrix : Parent.world;
+        return Matrix3x2.Invert(parentWorld, out var inv) ? Vector2.Transform(skeletonPoint, inv) : skeletonPoint;
+    }
+
+    internal void UpdateWorld()
+    {
+        var local = Matrix3x2.CreateScale(ScaleX, ScaleY)
+                  * Matrix3x2.CreateRotation(Rotation * Mathx.Deg2Rad)
+                  * Matrix3x2.CreateTranslation(X, Y);
+        world = local * (Parent is null ? Skeleton.RootMatrix : Parent.world);
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,253 @@
+using System.Numerics;
+
+namespace Kiln;
+
+/// <summary>
+/// One posable instance of skeleton data: bones, slots with their attachments and colours, the
+/// skin, the whole skeleton's colour and flip.
+/// </summary>
+public sealed class Skeleton
+{
+    private readonly List<Bone> _bones = new();
+    private readonly List<Slot> _slots = new();
+    private int _partsVersion = -1;
+
+    public Skeleton(SkeletonData data)
+    {
+        Data = data ?? throw new ArgumentNullException(nameof(data));
+        Sync();
+        SetSlotsToSetupPose();
+        UpdateWorldTransform();
+    }
+
+    public SkeletonData Data { get; }
+
+    public IReadOnlyList<Bone> Bones
+    {
+        get { Sync(); return _bones; }
+    }
+
+    public IReadOnlyList<Slot> Slots
+    {
+        get { Sync(); return _slots; }
+    }
+
+    public Bone? RootBone => Bones.Count > 0 ? _bones[0] : null;
+
+    /// <summary>The skin in use; null shows only the default skin's attachments.</summary>
+    public Skin? Skin { get; private set; }
+
+    /// <summary>Tint and alpha of the whole skeleton.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.a;
+        set { var c = Color; c.a = value; Color = c; }
+    }
+
+    /// <summary>-1 mirrors the skeleton.</summary>
+    public float ScaleX { get; set; } = 1f;
+    public float ScaleY { get; set; } = 1f;
+
+    /// <summary>The placeholder figure's pose, written when animations are applied.</summary>
+    public MotionPose Pose { get; internal set; } = MotionPose.Neutral;
+
+    internal Matrix3x2 RootMatrix => Matrix3x2.CreateScale(ScaleX, ScaleY);
+
+    /// <summary>
+    /// Moves the root bone (and tilts a bone named "head") by a figure pose, from their setup
+    /// values: offsets in figure heights, squash about the feet, turns about the figure's centre.
+    /// </summary>
+    internal void ApplyPose(in MotionPose pose)
+    {
+        Pose = pose;
+        var root = RootBone;
+        if (root is null) return;
+        float h = Data.Height;
+        float rot = pose.Rotation * Mathx.Deg2Rad;
+        float cy = h * 0.5f;
+        // Keep the centre (0, cy) in place while turning.
+        float cx2 = -MathF.Sin(rot) * cy, cy2 = MathF.Cos(rot) * cy;
+        root.X = root.Data.X + pose.OffsetX * h - cx2;
+        root.Y = root.Data.Y + pose.OffsetY * h + cy - cy2;
+        root.Rotation = root.Data.Rotation + pose.Rotation;
+        root.ScaleX = root.Data.ScaleX * pose.ScaleX;
+        root.ScaleY = root.Data.ScaleY * pose.ScaleY;
+        if (_head is null || _head.Skeleton != this || _headVersion != _partsVersion)
+        {
+            _head = null;
+            foreach (var b in _bones) if (b.Data.Name == "head") { _head = b; break; }
+            _headVersion = _partsVersion;
+        }
+        if (_head is not null && _head != root) _head.Rotation = _head.Data.Rotation + pose.HeadTilt;
+    }
+
+    private Bone? _head;
+    private int _headVersion = -2;
+
+    public Bone? FindBone(string name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        Sync();
+        foreach (var b in _bones) if (b.Data.Name == name) return b;
+        if (Data.FindBone(name) is null) return null;
+        Sync();
+        foreach (var b in _bones) if (b.Data.Name == name) return b;
+        return null;
+    }
+
+    public Slot? FindSlot(string name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        Sync();
+        foreach (var s in _slots) if (s.Data.Name == name) return s;
+        if (Data.FindSlot(name) is null) return null;
+        Sync();
+        foreach (var s in _slots) if (s.Data.Name == name) return s;
+        return null;
+    }
+
+    /// <summary>
+    /// Changes the skin. Attachments shown from the old skin are swapped for the new skin's
+    /// attachments of the same name; without an old skin the setup attachments are looked up.
+    /// A missing skin is reported and leaves the skeleton as it is.
+    /// </summary>
+    public bool SetSkin(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) { SetSkin((Skin?)null); return true; }
+        var skin = Data.FindSkin(name);
+        if (skin is null)
+        {
+            Data.WarnOnce("skin:" + name, $"Skeleton '{Data.Name}' has no skin '{name}'");
+            return false;
+        }
+        SetSkin(skin);
+        return true;
+    }
+
+    /// <summary>A skin made of several skins by name, later ones overriding earlier ones.</summary>
+    public Skin SetComposedSkin(params string[] names)
+    {
+        var skin = Data.ComposeSkin(string.Join("+", names), names);
+        SetSkin(skin);
+        return skin;
+    }
+
+    public void SetSkin(Skin? skin)
+    {
+        Sync();
+        if (skin == Skin) return;
+        if (skin is not null)
+        {
+            if (Skin is not null)
+            {
+                foreach (var slot in _slots)
+                {
+                    var shown = slot.Attachment;
+                    if (shown is null) continue;
+                    if (Skin.GetAttachment(slot.Data.Index, shown.Name) != shown) continue;
+                    var swapped = skin.GetAttachment(slot.Data.Index, shown.Name);
+                    if (swapped is not null) slot.Attachment = swapped;
+                }
+            }
+            else
+            {
+                foreach (var slot in _slots)
+                {
+                    if (slot.Data.AttachmentName is null) continue;
+                    var a = skin.GetAttachment(slot.Data.Index, slot.Data.AttachmentName);
+                    if (a is not null) slot.Attachment = a;
+                }
+            }
+        }
+        Skin = skin;
+    }
+
+    /// <summary>The attachment of that name for a slot: from the skin, else the default skin.</summary>
+    public SlotAttachment? GetAttachment(string slotName, string attachmentName)
+    {
+        var slot = FindSlot(slotName);
+        return slot is null ? null : FindAttachment(slot.Data.Index, attachmentName);
+    }
+
+    internal SlotAttachment? FindAttachment(int slotIndex, string name) =>
+        Skin?.GetAttachment(slotIndex, name) ?? Data.DefaultSkin.GetAttachment(slotIndex, name);
+
+    /// <summary>
+    /// Shows an attachment in a slot, or clears the slot for a null or empty name. An attachment no
+    /// skin holds is made up (reported once for described skeletons), so the change stays visible.
+    /// </summary>
+    public bool SetAttachment(string slotName, string? attachmentName)
+    {
+        var slot = FindSlot(slotName);
+        if (slot is null)
+        {
+            Data.WarnOnce("slot:" + slotName, $"Skeleton '{Data.Name}' has no slot '{slotName}'");
+            return false;
+        }
+        if (string.IsNullOrEmpty(attachmentName))
+        {
+            slot.Attachment = null;
+            return true;
+        }
+        var a = FindAttachment(slot.Data.Index, attachmentName);
+        if (a is null)
+        {
+            if (!Data.MakesUpParts)
+                Data.WarnOnce("att:" + slotName + "/" + attachmentName, $"Skeleton '{Data.Name}' has no attachment '{attachmentName}' for slot '{slotName}'; a placeholder is shown");
+            a = new SlotAttachment(attachmentName);
+            Data.DefaultSkin.SetAttachment(slot.Data.Index, attachmentName, a);
+        }
+        slot.Attachment = a;
+        return true;
+    }
+
+    public void SetToSetupPose()
+    {
+        SetBonesToSetupPose();
+        SetSlotsToSetupPose();
+    }
+
+    /// <summary>Bones back to their setup values; the figure's pose back to neutral.</summary>
+    public void SetBonesToSetupPose()
+    {
+        Sync();
+        foreach (var b in _bones) b.SetToSetupPose();
+        Pose = MotionPose.Neutral;
+    }
+
+    public void SetSlotsToSetupPose()
+    {
+        Sync();
+        foreach (var s in _slots) s.SetToSetupPose();
+    }
+
+    /// <summary>Works out every bone's place in skeleton space from the local poses.</summary>
+    public void UpdateWorldTransform()
+    {
+        Sync();
+        foreach (var b in _bones) b.UpdateWorld();
+    }
+
+    // Placeholder data grows bones and slots on demand; instances made earlier catch up here.
+    private void Sync()
+    {
+        if (_partsVersion == Data.PartsVersion) return;
+        _partsVersion = Data.PartsVersion;
+        for (int i = _bones.Count; i < Data.Bones.Count; i++)
+        {
+            var bd = Data.Bones[i];
+            var b = new Bone(bd, this, bd.Parent is null ? null : _bones[bd.Parent.Index]);
+            _bones.Add(b);
+            b.UpdateWorld();
+        }
+        for (int i = _slots.Count; i < Data.Slots.Count; i++)
+        {
+            var sd = Data.Slots[i];
+            var s = new Slot(sd, this, _bones[sd.Bone.Index]);
+            _slots.Add(s);
+            s.SetToSetupPose();
+        }
+    }
+}

@@ -1,0 +1,176 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Kiln;
+
+/// <summary>Reads skeleton description files and loads skeleton data by asset path.</summary>
+internal static class SkeletonDescription
+{
+    private sealed class LoaderMark
+    {
+        public bool Added;
+    }
+
+    public static void EnsureLoader(Runtime rt)
+    {
+        var mark = rt.State<LoaderMark>();
+        if (mark.Added) return;
+        mark.Added = true;
+        rt.Assets.AddLoader<SkeletonData>(path => LoadPath(rt, path));
+    }
+
+    private static SkeletonData LoadPath(Runtime rt, string path)
+    {
+        var name = SkeletonData.NameOfPath(path);
+        foreach (var candidate in Candidates(path))
+        {
+            var text = rt.Assets.LoadText(candidate);
+            if (text is null) continue;
+            try { return Read(text, name); }
+            catch (FormatException ex)
+            {
+                rt.Logger.Warning($"Skeleton description {candidate} is not valid ({ex.Message}); a placeholder is used");
+                break;
+            }
+        }
+        var placeholder = SkeletonData.Placeholder(name);
+        placeholder.WarnOnce(SkeletonData.PlaceholderWarning, $"No skeleton description for '{path}'; a placeholder figure with made-up animations is used");
+        return placeholder;
+    }
+
+    private static IEnumerable<string> Candidates(string path)
+    {
+        var p = path.Replace('\\', '/').TrimStart('/');
+        if (p.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
+        {
+            yield return p;
+            yield break;
+        }
+        yield return "skeletons/" + p + ".json";
+        yield return p + ".json";
+        if (p.EndsWith(SkeletonData.AssetSuffix, StringComparison.Ordinal) && p.Length > SkeletonData.AssetSuffix.Length)
+        {
+            var bare = p[..^SkeletonData.AssetSuffix.Length];
+            yield return "skeletons/" + bare + ".json";
+            yield return bare + ".json";
+        }
+    }
+
+    public static SkeletonData Read(string json, string fallbackName)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }); }
+        catch (JsonException ex) { throw new FormatException(ex.Message, ex); }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the description is not an object");
+            try { return Build(root, fallbackName); }
+            catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or KeyNotFoundException)
+            {
+                throw new FormatException(ex.Message, ex);
+            }
+        }
+    }
+
+    private static SkeletonData Build(JsonElement root, string fallbackName)
+    {
+        var data = new SkeletonData(Str(root, "name") ?? fallbackName);
+        float scale = Num(root, "scale", 0.01f);
+        if (root.TryGetProperty("size", out var size) && size.ValueKind == JsonValueKind.Array && size.GetArrayLength() == 2)
+        {
+            data.Width = size[0].GetSingle() * scale;
+            data.Height = size[1].GetSingle() * scale;
+        }
+        if (Str(root, "color") is { } hex)
+        {
+            if (!Color.TryParseHex(hex, out var c)) throw new FormatException($"colour '{hex}' is not #RRGGBB or #RRGGBBAA");
+            data.Color = c;
+        }
+        data.DefaultMix = Num(root, "mix", data.DefaultMix);
+
+        if (root.TryGetProperty("bones", out var bones) && bones.ValueKind == JsonValueKind.Array && bones.GetArrayLength() > 0)
+        {
+            foreach (var b in bones.EnumerateArray())
+            {
+                var bone = data.AddBone(Req(b, "bone"), Str(b, "parent"), Num(b, "x", 0f) * scale, Num(b, "y", 0f) * scale, Num(b, "rotation", 0f));
+                bone.ScaleX = Num(b, "scaleX", 1f);
+                bone.ScaleY = Num(b, "scaleY", 1f);
+            }
+        }
+        else
+        {
+            data.AddFigureBones();
+        }
+
+        if (root.TryGetProperty("slots", out var slots) && slots.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var s in slots.EnumerateArray())
+            {
+                var slot = data.AddSlot(Req(s, "slot"), Str(s, "bone"), Str(s, "attachment"));
+                if (Str(s, "color") is { } sc)
+                {
+                    if (!Color.TryParseHex(sc, out var c)) throw new FormatException($"colour '{sc}' of slot '{slot.Name}' is not valid");
+                    slot.Color = c;
+                }
+            }
+        }
+
+        if (root.TryGetProperty("skins", out var skins) && skins.ValueKind == JsonValueKind.Object)
+        {
+            foreach (var skin in skins.EnumerateObject())
+            {
+                var made = data.AddSkin(skin.Name);
+                if (skin.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"skin '{skin.Name}' is not an object of slots");
+                foreach (var slot in skin.Value.EnumerateObject())
+                {
+                    var sd = data.FindSlotExact(slot.Name) ?? throw new FormatException($"skin '{skin.Name}' names the unknown slot '{slot.Name}'");
+                    if (slot.Value.ValueKind != JsonValueKind.Array) throw new FormatException($"slot '{slot.Name}' of skin '{skin.Name}' is not a list of names");
+                    foreach (var att in slot.Value.EnumerateArray())
+                    {
+                        var n = att.GetString() ?? throw new FormatException("an attachment name is missing");
+                        made.SetAttachment(sd.Index, n, new SlotAttachment(n));
+                    }
+                }
+            }
+        }
+
+        if (root.TryGetProperty("animations", out var anims) && anims.ValueKind == JsonValueKind.Object)
+        {
+            foreach (var a in anims.EnumerateObject())
+            {
+                float duration = a.Value.ValueKind == JsonValueKind.Number ? a.Value.GetSingle() : Num(a.Value, "duration", SkeletonData.PlaceholderDuration);
+                var anim = data.AddAnimation(a.Name, duration);
+                if (a.Value.ValueKind != JsonValueKind.Object || !a.Value.TryGetProperty("events", out var events)) continue;
+                foreach (var e in events.EnumerateArray())
+                {
+                    anim.AddEvent(Req(e, "event"), Num(e, "time", 0f), (int)Num(e, "int", 0f), Num(e, "float", 0f), Str(e, "string"));
+                }
+            }
+        }
+
+        if (root.TryGetProperty("mixes", out var mixes) && mixes.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var m in mixes.EnumerateArray())
+                data.SetMix(Req(m, "mix", "from"), Req(m, "mix", "to"), Num(m, "duration", data.DefaultMix));
+        }
+        return data;
+    }
+
+    private static string Req(JsonElement e, string what, string property = "name") =>
+        Str(e, property) is { Length: > 0 } s ? s : throw new FormatException($"a {what} has no \"{property}\"");
+
+    private static string? Str(JsonElement e, string property) =>
+        e.ValueKind == JsonValueKind.Object && e.TryGetProperty(property, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+
+    private static float Num(JsonElement e, string property, float fallback)
+    {
+        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty(property, out var v)) return fallback;
+        return v.ValueKind switch
+        {
+            JsonValueKind.Number => v.GetSingle(),
+            JsonValueKind.String when float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) => f,
+            _ => throw new FormatException($"\"{property}\" is not a number"),
+        };
+    }
+}

@@ -1,0 +1,21 @@
+namespace Kiln;
+
+/// <summary>A slot's setup: the bone it hangs on, its colour and the attachment it shows at first.</summary>
+public sealed class SlotData
+{
+    internal SlotData(int index, string name, BoneData bone)
+    {
+        Index = index;
+        Name = name;
+        Bone = bone;
+    }
+
+    public int Index { get; }
+    public string Name { get; }
+    public BoneData Bone { get; }
+    public Color Color { get; set; } = Color.White;
+    /// <summary>Name of the attachment shown in the setup pose, or null for none.</summary>
+    public string? AttachmentName { get; set; }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+
+namespace Kiln;
+
+/// <summary>
+/// The canvases of a runtime: fits root canvases to the game area, routes the mouse and the fingers
+/// to canvas elements early in each frame (right after the input is read), lays out the layout
+/// groups and size fitters at the end of each frame, and draws the canvases above the world. Also
+/// answers whether a pointer is over a canvas element: a press there is a canvas press, which
+/// world touch handling must leave alone (<see cref="IsPointerOverCanvas(int)"/>,
+/// <see cref="PressedOnCanvas"/>).
+/// </summary>
+public sealed class CanvasSystem : EngineSystem, IFrameDrawer
+{
+    /// <summary>Canvases draw after the world (0) and below host overlays.</summary>
+    public const int CanvasDrawOrder = 1000;
+
+    private readonly List<Canvas> _canvases = new();
+    private readonly CanvasFrame _frame = new();
+    private readonly CanvasFrame _hitFrame = new();
+    private readonly CanvasPainter _painter = new();
+    private readonly CanvasPointers _pointers;
+    private int _sequence;
+
+    public CanvasSystem() => _pointers = new CanvasPointers(this);
+
+    /// <summary>Right after the input system.</summary>
+    public override int Order => -900;
+
+    int IFrameDrawer.DrawOrder => CanvasDrawOrder;
+
+    /// <summary>Pointer travel in screen pixels before a press becomes a drag.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>Ranks sorting layer names (lower draws first); all layers rank alike when unset.</summary>
+    public Func<string, int>? SortingLayerRank { get; set; }
+
+    /// <summary>The enabled canvases, in the order they were enabled.</summary>
+    public IReadOnlyList<Canvas> Registered => _canvases;
+
+    /// <summary>The text field being typed into, if any.</summary>
+    public InputField? Focused { get; internal set; }
+
+    public static CanvasSystem Of(Runtime rt) => rt.System<CanvasSystem>();
+
+    protected internal override void OnAdded() => FrameDrawing.Of(Runtime).Add(this);
+
+    internal void Add(Canvas c)
+    {
+        if (_canvases.Contains(c)) return;
+        c.sequence = ++_sequence;
+        _canvases.Add(c);
+    }
+
+    internal void Remove(Canvas c) => _canvases.Remove(c);
+
+    protected internal override void BeginFrame()
+    {
+        FitRoots();
+        _pointers.Process(Runtime);
+    }
+
+    protected internal override void EndFrame()
+    {
+        FitRoots();
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (!c.destroyed && c.IsActiveAndEnabled && c.IsRoot) Layout.Rebuild(c.RectTransform);
+        }
+    }
+
+    protected internal override void OnPause(bool paused)
+    {
+        if (paused && Focused != null) Focused.EndEdit();
+    }
+
+    private void FitRoots()
+    {
+        for (int i = 0; i < _canvases.Count; i++)
+            if (!_canvases[i].destroyed) _canvases[i].FitToGameArea();
+    }
+
+    void IFrameDrawer.Draw(DrawList list, Runtime rt)
+    {
+        FitRoots();
+        _frame.Collect(this, rt);
+        _painter.Paint(list, rt, _frame);
+    }
+
+    /// <summary>The topmost graphic that takes pointers at a screen point (pixels, origin bottom-left), or null.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        _hitFrame.Collect(this, Runtime);
+        return _hitFrame.HitAt(CanvasSpace.ScreenToWindow(Runtime, screenPoint));
+    }
+
+    /// <summary>Every graphic that takes pointers at a screen point, topmost first.</summary>
+    public void RaycastAll(Vector2 screenPoint, List<Graphic> results)
+    {
+        _hitFrame.Collect(this, Runtime);
+        _hitFrame.HitsAt(CanvasSpace.ScreenToWindow(Runtime, screenPoint), results);
+    }
+
+    /// <summary>
+    /// Whether the mouse (<see cref="PointerEvent.MouseId"/>) or the finger with this id is over a
+    /// canvas element that takes pointers, at its current position. False for a finger not down.
+    /// </summary>
+    public bool IsPointerOverCanvas(int pointerId)
+    {
+        var input = Runtime.System<InputSystem>();
+        if (pointerId == PointerEvent.MouseId) return Raycast(input.MousePosition) is not null;
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].FingerId == pointerId) return Raycast(touches[i].Position) is not null;
+        return false;
+    }
+
+    /// <summary>Whether the mouse or any finger down is over a canvas element.</summary>
+    public bool IsPointerOverCanvas()
+    {
+        var input = Runtime.System<InputSystem>();
+        if (input.MousePresent && IsPointerOverCanvas(PointerEvent.MouseId)) return true;
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+            if (Raycast(touches[i].Position) is not null) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Whether this pointer's current press (or the one it released this frame) began on a canvas
+    /// element: such a press is the canvas's, from its start to its release.
+    /// </summary>
+    public bool PressedOnCanvas(int pointerId) => _pointers.PressedOnCanvas(pointerId);
+
+    /// <summary>The pointer's event state (position, press, drag), or null for a pointer never seen.</summary>
+    public PointerEvent? Pointer(int pointerId) => _pointers.Get(pointerId);
+
+    internal void EndFocusUnlessWithin(Entity? element)
+    {
+        var focused = Focused;
+        if (focused == null) { Focused = null; return; }
+        if (element is not null && element.Transform.IsChildOf(focused.Transform)) return;
+        focused.EndEdit();
+    }
+}

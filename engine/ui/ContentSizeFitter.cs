@@ -1,0 +1,22 @@
+namespace Kiln;
+
+/// <summary>Sizes its element to the preferred size of what it holds (a text, a layout group).</summary>
+public sealed class ContentSizeFitter : Behaviour
+{
+    public FitMode HorizontalFit { get; set; }
+    public FitMode VerticalFit { get; set; }
+
+    internal override void OnAttached()
+    {
+        if (Entity.Transform is not Kiln.RectTransform) Entity.AddComponent<Kiln.RectTransform>();
+    }
+
+    internal void Fit(int axis)
+    {
+        var mode = axis == 0 ? HorizontalFit : VerticalFit;
+        if (mode != FitMode.PreferredSize) return;
+        var r = (RectTransform)Transform;
+        float size = Layout.PreferredSize(r, axis);
+        if (MathF.Abs(r.Size.GetAxis(axis) - size) > 1e-4f) r.SetSize(axis, size);
+    }
+}

@@ -1,0 +1,51 @@
+namespace Kiln;
+
+/// <summary>
+/// Runs the size fitters and layout groups of a canvas subtree: first every width (parents
+/// before children), then every height, so a text's height is measured at the width it was given.
+/// The canvases run it at the end of every frame; call <see cref="Rebuild"/> to read sizes at once.
+/// </summary>
+public static class Layout
+{
+    /// <summary>Lays out the subtree under (and including) this element now.</summary>
+    public static void Rebuild(RectTransform root)
+    {
+        if (root is null || root.destroyed) return;
+        Pass(root, 0);
+        Pass(root, 1);
+    }
+
+    private static void Pass(Transform t, int axis)
+    {
+        var e = t.Entity;
+        if (!e.activeSelf || e.destroyed) return;
+        if (t is RectTransform)
+        {
+            var comps = e.components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is ContentSizeFitter f && Live(f)) f.Fit(axis);
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is LayoutGroup g && Live(g)) g.Arrange(axis);
+        }
+        for (int i = 0; i < t.ChildCount; i++) Pass(t.GetChild(i), axis);
+    }
+
+    private static bool Live(Behaviour b) => !b.destroyed && b.Enabled;
+
+    /// <summary>
+    /// The size an element asks for along an axis (0 = width, 1 = height): the largest preferred
+    /// size of its texts, images and layout groups; 0 when it has none.
+    /// </summary>
+    public static float PreferredSize(RectTransform element, int axis)
+    {
+        float best = 0;
+        var comps = element.Entity.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not ILayoutSize size || comps[i].destroyed) continue;
+            if (comps[i] is Behaviour b && !b.Enabled) continue;
+            best = MathF.Max(best, axis == 0 ? size.PreferredWidth : size.PreferredHeight);
+        }
+        return best;
+    }
+}

@@ -1,0 +1,41 @@
+namespace Kiln;
+
+/// <summary>Base of the layouts that place their active children inside their rectangle.</summary>
+public abstract class LayoutGroup : Behaviour, ILayoutSize
+{
+    [NonSerialized] private readonly List<RectTransform> _children = new();
+
+    public Padding Padding { get; set; }
+    public Alignment ChildAlignment { get; set; } = Alignment.UpperLeft;
+
+    public RectTransform RectTransform => (RectTransform)Transform;
+
+    public abstract float PreferredWidth { get; }
+    public abstract float PreferredHeight { get; }
+
+    internal override void OnAttached()
+    {
+        if (Entity.Transform is not Kiln.RectTransform) Entity.AddComponent<Kiln.RectTransform>();
+    }
+
+    /// <summary>The active rectangle children, in sibling order.</summary>
+    protected List<RectTransform> Children
+    {
+        get
+        {
+            _children.Clear();
+            var t = Transform;
+            for (int i = 0; i < t.ChildCount; i++)
+                if (t.GetChild(i) is RectTransform r && !r.destroyed && r.Entity.ActiveSelf) _children.Add(r);
+            return _children;
+        }
+    }
+
+    protected float PaddingStart(int axis) => axis == 0 ? Padding.Left : Padding.Top;
+    protected float PaddingTotal(int axis) => axis == 0 ? Padding.Horizontal : Padding.Vertical;
+    protected float AlignFraction(int axis) => axis == 0 ? ChildAlignment.X() : ChildAlignment.Y();
+    protected static RectEdge StartEdge(int axis) => axis == 0 ? RectEdge.Left : RectEdge.Top;
+
+    /// <summary>Places the children along one axis (0 = x, 1 = y).</summary>
+    internal abstract void Arrange(int axis);
+}

@@ -1,0 +1,9 @@
+namespace Kiln;
+
+public enum RectEdge
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Kiln.Testing;
+
+namespace Kiln.Tests.Render;
+
+public class PlaceholderTests
+{
+    [Theory]
+    [InlineData("ShopBasket", "Shop Basket")]
+    [InlineData("games/park/ticket_box.png", "ticket box")]
+    [InlineData("btn_close", "btn close")]
+    [InlineData("HotAirBalloonBasketRope", "Hot Air\nBalloon")]
+    [InlineData("star2", "star 2")]
+    public void Labels_are_short_words_from_the_name(string name, string label) => Assert.Equal(label, PlaceholderArt.LabelFor(name));
+
+    [Fact]
+    public void A_placeholder_sprite_takes_its_colour_from_its_name_and_draws_its_label()
+    {
+        using var w = new TestWorld();
+        var sprite = PlaceholderArt.SpriteFor("ShopBasket");
+        Assert.Same(sprite, PlaceholderArt.SpriteFor("ShopBasket"));
+        Assert.Equal(Color.FromName("ShopBasket"), sprite.Placeholder!.Fill);
+        Assert.NotEqual(Color.FromName("ShopBasket"), PlaceholderArt.SpriteFor("ShopBag").Placeholder!.Fill);
+        Assert.Equal(new Vector2(1, 1), sprite.Size);
+
+        Drawn.Camera();
+        var e = new Entity("basket");
+        var sr = e.AddComponent<SpriteRenderer>();
+        sr.Sprite = sprite;
+        w.Step();
+        var list = Drawn.Frame(w.Runtime);
+
+        var verts = Drawn.VerticesOf(list, sr);
+        Assert.Contains(verts, v => v.Color == sprite.Placeholder.Fill);
+        // The shape fills its 100 by 100 pixel box (one unit at 100 pixels per unit) at the window centre.
+        var box = Drawn.BoundsOf(verts);
+        Assert.Equal(590f, box.X, 1);
+        Assert.Equal(100f, box.Width, 1);
+        var text = new string(list.Commands.Where(c => c.Kind == DrawCommandKind.Glyphs && ReferenceEquals(c.Source, sr))
+            .SelectMany(c => list.Glyphs.GetRange(c.First, c.Count)).Select(g => (char)g.Codepoint).ToArray());
+        Assert.Equal("Shop Basket", text);
+        // The label stays inside the shape.
+        var glyphs = list.Glyphs;
+        Assert.All(glyphs, g => Assert.InRange(g.Baseline.X, box.X, box.XMax));
+    }
+
+    [Fact]
+    public void A_description_file_gives_shape_colour_size_and_label()
+    {
+        using var c = new TempContent();
+        c.Write("sprites/games/park/ball.json", """{ "shape": "circle", "color": "#FF8800", "size": [1.5, 0.5], "label": "Ball!", "pivot": [0.5, 0] }""");
+        using var rt = c.Runtime();
+        var s = PlaceholderArt.SpriteFor(rt, "games/park/ball");
+        Assert.Equal(PlaceholderShape.Circle, s.Placeholder!.Shape);
+        Assert.Equal(Color.FromBytes(255, 0x88, 0), s.Placeholder.Fill);
+        Assert.Equal("Ball!", s.Placeholder.Label);
+        Assert.Equal(new Vector2(1.5f, 0.5f), s.Size);
+        Assert.Equal(new Vector2(0.5f, 0f), s.Pivot);
+
+        // Through the sprite loader as well, with or without the image extension.
+        RenderAssets.Install(rt);
+        Assert.Equal(PlaceholderShape.Circle, rt.Assets.Load<Sprite>("games/park/ball.png")!.Placeholder!.Shape);
+    }
+
+    [Fact]
+    public void A_broken_description_is_reported_and_the_name_look_is_used()
+    {
+        using var c = new TempContent();
+        c.Write("sprites/bad.json", "{ not json");
+        using var rt = c.Runtime();
+        var s = PlaceholderArt.SpriteFor(rt, "bad");
+        Assert.Equal(Color.FromName("bad"), s.Placeholder!.Fill);
+        Assert.Contains(rt.Logger.Recent, l => l.Level == LogLevel.Warning && l.Text.Contains("bad.json"));
+    }
+
+    [Fact]
+    public void Canvases_draw_the_same_look_into_a_window_rectangle()
+    {
+        using var w = new TestWorld();
+        var list = new DrawList();
+        var look = PlaceholderArt.SpriteFor("PlayButton").Placeholder!;
+        PlaceholderArt.DrawWindow(list, w.Runtime, new RectF(10, 20, 200, 80), look, Color.White);
+        var tris = list.Vertices;
+        Assert.Equal(new RectF(10, 20, 200, 80), Drawn.BoundsOf(tris.ToList()));
+        Assert.Contains(list.Commands, c => c.Kind == DrawCommandKind.Glyphs);
+    }
+}

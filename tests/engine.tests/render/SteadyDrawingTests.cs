@@ -1,0 +1,45 @@
+using System.Numerics;
+using Kiln.Testing;
+
+namespace Kiln.Tests.Render;
+
+public class SteadyDrawingTests
+{
+    [Fact]
+    public void Drawing_a_busy_world_frame_after_frame_allocates_nothing()
+    {
+        using var w = new TestWorld();
+        SortingLayers.Of(w.Runtime).Register("Back", "Front");
+        Drawn.Camera();
+        for (int i = 0; i < 10; i++)
+        {
+            var sr = new Entity("thing " + i).AddComponent<SpriteRenderer>();
+            sr.Sprite = PlaceholderArt.SpriteFor("Thing" + i);
+            sr.SortingLayerName = i % 2 == 0 ? "Back" : "Front";
+            sr.Transform.Position = new Vector3(i - 5, 0, 0);
+        }
+        var group = new Entity("group");
+        group.AddComponent<SortingGroup>();
+        Drawn.Box("in group", Vector2.Zero, parent: group.Transform).MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
+        var mask = new Entity("mask").AddComponent<SpriteMask>();
+        mask.Sprite = PlaceholderArt.SpriteFor("round");
+        var ps = new Entity("sparks").AddComponent<ParticleSystem>(p => { p.EmissionRate = 50; p.StartLifetime = 1; p.StartSpeed = 1; });
+        var line = new Entity("line").AddComponent<LineRenderer>();
+        line.SetPositions(new[] { Vector3.Zero, Vector3.One, new Vector3(2, 0, 0) });
+        var map = new Entity("map").AddComponent<Tilemap>();
+        map.SetTile(0, 0, "a");
+        map.SetTile(1, 0, "b");
+        new Entity("light").AddComponent<Light2D>();
+        new Entity("trail").AddComponent<TrailRenderer>();
+        w.StepSeconds(2f);
+
+        var list = new DrawList();
+        var drawing = FrameDrawing.Of(w.Runtime);
+        for (int i = 0; i < 3; i++) { w.Step(); drawing.Build(list, w.Runtime); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) { ps.Simulate(1f / 60f); drawing.Build(list, w.Runtime); }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.True(ps.ParticleCount > 0);
+    }
+}

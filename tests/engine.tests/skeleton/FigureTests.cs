@@ -1,0 +1,198 @@
+using System.Numerics;
+using Kiln.Testing;
+using Kiln.Tests.Render;
+using static Kiln.Tests.Skeletons.SkeletonFixture;
+
+namespace Kiln.Tests.Skeletons;
+
+public class FigureTests
+{
+    private static DrawList Frame(TestWorld w) => Drawn.Frame(w.Runtime);
+
+    private static TestWorld WorldWithCamera()
+    {
+        var w = World();
+        Drawn.Camera();
+        return w;
+    }
+
+    private static string TextOf(DrawList list, EngineObject source)
+    {
+        var chars = new List<char>();
+        foreach (var c in list.Commands)
+        {
+            if (c.Kind != DrawCommandKind.Glyphs || !ReferenceEquals(c.Source, source)) continue;
+            for (int i = 0; i < c.Count; i++) chars.Add((char)list.Glyphs[c.First + i].Codepoint);
+            chars.Add(' ');
+        }
+        return new string(chars.ToArray());
+    }
+
+    private static List<Vector2> PointsOf(DrawList list, EngineObject source)
+    {
+        var pts = new List<Vector2>();
+        foreach (var c in list.Commands)
+            if (c.Kind == DrawCommandKind.Triangles && ReferenceEquals(c.Source, source))
+                for (int i = 0; i < c.Count; i++) pts.Add(list.Vertices[c.First + i].Position);
+        return pts;
+    }
+
+    [Fact]
+    public void The_figure_is_labelled_with_its_name_and_shows_attachments_as_badges()
+    {
+        using var w = WorldWithCamera();
+        var sk = new Entity("kid").AddComponent<WorldSkeleton>(s => s.DataPath = "samples/kid");
+        w.Step();
+        var r = sk.Renderer;
+        var list = Frame(w);
+        Assert.NotEmpty(PointsOf(list, r));
+        var text = TextOf(list, r);
+        Assert.Contains("kid", text);
+        Assert.Contains("cap", text);
+        Assert.DoesNotContain("whistle", text);
+
+        sk.SetSkin("patrol"); // slots back to their setup pose
+        sk.Skeleton.SetAttachment("tool", "whistle");
+        text = TextOf(Frame(w), r);
+        Assert.Contains("whistle", text);
+        Assert.Contains("patrol", text);
+    }
+
+    [Fact]
+    public void A_skeleton_switched_off_right_after_a_new_animation_shows_that_animation_held()
+    {
+        using var w = WorldWithCamera();
+        var sk = Place(Data("thief", ("idle", 1f), ("fall", 1f)));
+        sk.Tracks.Set(0, "idle", true);
+        w.Step();
+        var e = sk.Tracks.Set(0, "fall", false);
+        e.TrackTime = 0.6f;
+        sk.Enabled = false;
+        Frame(w);
+        var held = PlaceholderMotion.Sample(MotionKind.Fall, 0.6f, 1f);
+        Assert.Equal(held.Rotation, sk.Skeleton.RootBone!.Rotation, 3);
+        w.StepSeconds(0.5f);
+        Assert.Equal(0.6f, e.TrackTime);
+    }
+
+    [Fact]
+    public void A_hidden_renderer_or_a_transparent_skeleton_draws_nothing()
+    {
+        using var w = WorldWithCamera();
+        var sk = Place(Data("ghost", ("idle", 1f)));
+        w.Step();
+        Assert.NotEmpty(PointsOf(Frame(w), sk.Renderer));
+        sk.Renderer.Enabled = false;
+        Assert.Empty(PointsOf(Frame(w), sk.Renderer));
+        sk.Renderer.Enabled = true;
+        sk.Alpha = 0f;
+        Assert.Empty(PointsOf(Frame(w), sk.Renderer));
+    }
+
+    [Fact]
+    public void The_figure_rises_during_a_jump_and_follows_its_entity()
+    {
+        using var w = WorldWithCamera();
+        var sk = Place(Data("hopper", ("jump", 0.6f)));
+        sk.Transform.Position = new Vector3(2f, 0f, 0f);
+        sk.Tracks.Set(0, "jump", true);
+        w.Step();
+        var low = PointsOf(Frame(w), sk.Renderer);
+        w.StepSeconds(0.28f);
+        var high = PointsOf(Frame(w), sk.Renderer);
+        // Window pixels, y down: the top of the jump is higher on screen.
+        Assert.True(high.Max(p => p.Y) < low.Max(p => p.Y) - 20f);
+        Assert.True(low.Average(p => p.X) > 640f + 150f);
+    }
+
+    [Fact]
+    public void Skeletons_draw_in_sorting_order_and_canvas_skeletons_after_the_world()
+    {
+        using var w = WorldWithCamera();
+        var front = Place(Data("front", ("idle", 1f)), "front");
+        var back = Place(Data("back", ("idle", 1f)), "back");
+        var ui = new Entity("loading").AddComponent<CanvasSkeleton>();
+        front.Renderer.SortingOrder = 5;
+        back.Renderer.SortingOrder = 1;
+        w.Step();
+        var sources = Frame(w).Commands.Where(c => c.Kind == DrawCommandKind.Triangles && c.Source is not null).Select(c => c.Source).Distinct().ToList();
+        Assert.Equal(new EngineObject[] { back.Renderer, front.Renderer, ui }, sources);
+    }
+
+    [Fact]
+    public void A_fill_colour_override_on_the_renderer_tints_the_figure()
+    {
+        using var w = WorldWithCamera();
+        var sk = Place(Data("robber", ("idle", 1f)));
+        w.Step();
+        var block = new MaterialProperties();
+        block.SetColor(SkeletonFigure.FillColorProperty, Color.Red);
+        block.SetFloat(SkeletonFigure.FillPhaseProperty, 1f);
+        sk.Renderer.SetPropertyBlock(block);
+        var read = new MaterialProperties();
+        sk.Renderer.GetPropertyBlock(read);
+        Assert.Equal(1f, read.GetFloat(SkeletonFigure.FillPhaseProperty, 0f));
+
+        var list = Frame(w);
+        bool red = false;
+        foreach (var c in list.Commands.Where(c => c.Kind == DrawCommandKind.Triangles && ReferenceEquals(c.Source, sk.Renderer)))
+            for (int i = 0; i < c.Count; i++)
+                red |= list.Vertices[c.First + i].Color == Color.Red;
+        Assert.True(red);
+    }
+
+    [Fact]
+    public void A_skeleton_shown_only_outside_a_mask_loses_the_part_under_it()
+    {
+        using var w = WorldWithCamera();
+        var guest = Place(Data("guest", ("idle", 1f)));
+        var tub = new Entity("tub").AddComponent<SpriteMask>();
+        tub.Sprite = PlaceholderArt.Make("tub");
+        tub.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        tub.Transform.LocalScale = new Vector3(4f, 1f, 1f); // world y 0 .. 1: window y 260 .. 360
+        w.Step();
+        static bool Under(Vector2 p) => p.Y > 262f && p.Y < 358f;
+        Assert.Contains(PointsOf(Frame(w), guest.Renderer), Under);
+
+        guest.Renderer.MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
+        var cut = PointsOf(Frame(w), guest.Renderer);
+        Assert.NotEmpty(cut);
+        Assert.DoesNotContain(cut, Under);
+    }
+
+    [Fact]
+    public void A_bone_follower_stays_on_its_bone_while_the_skeleton_jumps()
+    {
+        using var w = WorldWithCamera();
+        var sk = new Entity("kid").AddComponent<WorldSkeleton>(s => s.DataPath = "samples/kid");
+        sk.Transform.Position = new Vector3(-3f, -1f, 0f);
+        var star = new Entity("star").AddComponent<BoneFollower>(f => { f.Skeleton = sk; f.BoneName = "head"; });
+        star.Transform.Position = new Vector3(0f, 0f, 4f);
+        sk.Tracks.Set(0, "jump", true);
+        w.Step();
+        float startY = star.Transform.Position.Y;
+        w.StepSeconds(0.3f);
+
+        var head = sk.GetBoneWorldPosition("head");
+        Assert.Equal(head.X, star.Transform.Position.X, 4);
+        Assert.Equal(head.Y, star.Transform.Position.Y, 4);
+        Assert.Equal(4f, star.Transform.Position.Z);
+        Assert.True(star.Transform.Position.Y > startY + 0.3f);
+    }
+
+    [Fact]
+    public void A_bone_moved_to_a_world_point_stays_there_and_a_canvas_bone_is_in_canvas_units()
+    {
+        using var w = WorldWithCamera();
+        var sk = new Entity("patient").AddComponent<WorldSkeleton>(s => s.DataPath = "samples/kid");
+        sk.Transform.Position = new Vector3(1f, 0f, 0f);
+        sk.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        sk.SetBoneWorldPosition("eye", new Vector3(1.5f, 3f, 0f));
+        var eye = sk.GetBoneWorldPosition("eye");
+        Assert.Equal(1.5f, eye.X, 4);
+        Assert.Equal(3f, eye.Y, 4);
+
+        var ui = new Entity("toy").AddComponent<CanvasSkeleton>(s => s.DataPath = "samples/kid");
+        Assert.Equal(172f, ui.GetBoneWorldPosition("head").Y, 2);
+    }
+}
