@@ -224,7 +224,7 @@ public class LocalizeResourceManager : PersistentSingleton<LocalizeResourceManag
         Debug.Assert(_stringDataDict is not null, "GetStringByKey : no string table");
         if (string.IsNullOrEmpty(key) || _stringDataDict is null || !_stringDataDict.TryGetValue(key, out var text)) return "";
         text = WithLineBreaks(text);
-        if (isUseArabic && Array.IndexOf(UnshapedKeys, key) < 0) text = ArabicText.Shape(text);
+        if (isUseArabic && Array.IndexOf(UnshapedKeys, key) < 0) text = ArabicShaper.Shape(text);
         return text;
     }
 
@@ -239,7 +239,7 @@ public class LocalizeResourceManager : PersistentSingleton<LocalizeResourceManag
             return "";
         }
         text = WithLineBreaks(text);
-        if (SystemLanguage == "arabic" && key != "terms") text = ArabicText.Shape(text);
+        if (SystemLanguage == "arabic" && key != "terms") text = ArabicShaper.Shape(text);
         return text;
     }
 
