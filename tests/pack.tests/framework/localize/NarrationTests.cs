@@ -155,4 +155,19 @@ public class NarrationTests
         Assert.Null(lrm.GetTextureByName("p"));
         Assert.Equal(3, w.Log.Count(l => l.Level == LogLevel.Warning && l.Text.Contains("bundle.txt")));
     }
+
+    [Fact]
+    public void The_download_size_of_a_label_is_logged_on_a_later_frame()
+    {
+        using var tree = Tree().WriteBytes("packs/dorvik_korean/narr_a.wav", BundleTree.Wav(0.5));
+        using var w = tree.World("korean");
+        var lrm = LocalizeResourceManager.Instance;
+        lrm.CheckTheDownloadFileSize("dorvik_korean");
+        lrm.CheckTheDownloadFileSize("none_korean");
+        Assert.DoesNotContain(w.Log, l => l.Text.Contains(" size:"));
+        w.Step(2);
+        long bytes = new FileInfo(Path.Combine(tree.Root, "packs/dorvik_korean/narr_a.wav")).Length;
+        Assert.Contains(w.Log, l => l.Text == $"dorvik_korean size:{bytes} byte");
+        Assert.Contains(w.Log, l => l.Text == "none_korean size:0 byte");
+    }
 }
