@@ -1,0 +1,32 @@
+/// <summary>The police game's case and tutorial kinds; a value's name is also a scene or stored-key suffix.</summary>
+public static class GameConstants
+{
+    /// <summary>The eight cases; a name is the case's scene and the suffix of its counters.</summary>
+    public enum GameScene
+    {
+        DayThief = 0,
+        BankRobber = 1,
+        MissingChild = 2,
+        SpeedEnforcement = 3,
+        CarWash = 4,
+        NightThief = 5,
+        PoliceDog = 6,
+        Suspect = 7,
+        None = 8,
+    }
+
+    /// <summary>The one-time tutorials; a name follows "Tuto_" in the flag that marks it shown.</summary>
+    public enum Tutorial
+    {
+        CommonMove = 0,
+        DayThiefRun = 1,
+        BankRobberJunior = 2,
+        BankRobberBoss = 3,
+        MissingChildLocate = 4,
+        SpeedEnforcement = 5,
+        SpeedEnforcementChase = 6,
+        CarWashDrive = 7,
+        NightThiefRun = 8,
+        PoliceDogRun = 9,
+    }
+}

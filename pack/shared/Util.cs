@@ -1,0 +1,102 @@
+using System.Collections;
+using System.Numerics;
+using Kiln;
+using Velmo.Module.Core;
+
+/// <summary>
+/// Pack-wide helpers on one object kept for the whole run, so the delayed calls and loads it
+/// starts survive the scene changes they cause: delayed callbacks, shuffles, collider and canvas
+/// helpers, the reachability check with its quitting popup, the police tutorial flags and the
+/// police loading screen.
+/// </summary>
+public class Util : PersistentSingleton<Util>
+{
+    public const string TUTORIAL_KEY = "Tuto_";
+
+    /// <summary>Calls back after a delay in game seconds, on this object.</summary>
+    public Routine DelayCallback(float delay, Action? cb) => StartRoutine(DelayCallbackCoroutine(delay, cb));
+
+    /// <summary>The same wait for a caller that runs it on its own component.</summary>
+    public IEnumerator DelayCallbackCoroutine(float delay, Action? cb)
+    {
+        yield return Wait.Seconds(delay);
+        cb?.Invoke();
+    }
+
+    /// <summary>As many random pair swaps as the array is long (each position may meet itself).</summary>
+    public T[] ShuffleArray<T>(T[] array) => ShuffleArray(array, array.Length);
+
+    /// <summary><paramref name="length"/> random pair swaps over the first <paramref name="length"/> positions.</summary>
+    public T[] ShuffleArray<T>(T[] array, int length)
+    {
+        for (int i = 0; i < length; i++)
+        {
+            int a = Rng.Range(0, length);
+            int b = Rng.Range(0, length);
+            (array[a], array[b]) = (array[b], array[a]);
+        }
+        return array;
+    }
+
+    /// <summary>Random pair swaps, as many as the list holds, its count read before each.</summary>
+    public List<T> ShuffleList<T>(List<T> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            int a = Rng.Range(0, list.Count);
+            int b = Rng.Range(0, list.Count);
+            (list[a], list[b]) = (list[b], list[a]);
+        }
+        return list;
+    }
+
+    public bool IsTrueOrFalse() => Rng.Range(0, 2) == 0;
+
+    /// <summary>
+    /// Whether a point is in the collider's box: on the box's own plane its edges count, at
+    /// another depth the point must lie strictly inside in x and y.
+    /// </summary>
+    public bool IsContains(Collider coll, Vector3 pos)
+    {
+        var b = coll.Bounds;
+        float depth = coll.Transform.Position.Z;
+        if (pos.Z == depth && pos.X >= b.X && pos.X <= b.XMax && pos.Y >= b.Y && pos.Y <= b.YMax) return true;
+        return pos.X > b.X && pos.X < b.XMax && pos.Y > b.Y && pos.Y < b.YMax;
+    }
+
+    public bool IsContains(Collider coll, Vector2 pos) => IsContains(coll, new Vector3(pos, 0f));
+
+    /// <summary>A canvas element's place as a world point on its own plane, seen through the camera; zero when it cannot be had.</summary>
+    public Vector3 ScreenPointToWorldPointInRectangle(RectTransform targetRect, Canvas targetCanvas)
+    {
+        _ = targetCanvas; // canvases share the main camera
+        var camera = Camera.Main;
+        if (camera == null || targetRect == null) return Vector3.Zero;
+        var screen = camera.WorldToScreen(targetRect.Position);
+        if (!targetRect.ScreenToLocal(new Vector2(screen.X, screen.Y), out var local)) return Vector3.Zero;
+        return targetRect.TransformPoint(new Vector3(local, 0f));
+    }
+
+    /// <summary>False only when the device cannot reach any network; carrier data and a local network both count.</summary>
+    public bool IsInternetConnect() => Reachability.Current != NetworkReachability.NotReachable;
+
+    public bool GetShowTutorial(GameConstants.Tutorial tutorial) => Prefs.GetInt(TUTORIAL_KEY + tutorial, 0) == 1;
+
+    public void SetShowTutorial(GameConstants.Tutorial tutorial) => Prefs.SetInt(TUTORIAL_KEY + tutorial, 1);
+
+    /// <summary>Loads a scene in the background at once, without the loading screen.</summary>
+    public void LoadSceneAsync(string scene, Action? loadComplete) => StartRoutine(CLoadScene(scene, loadComplete));
+
+    private IEnumerator CLoadScene(string scene, Action? loadComplete)
+    {
+        yield return null;
+        var load = Scenes.LoadInBackground(scene);
+        if (load is not null)
+            while (!load.IsDone) yield return null;
+        yield return Wait.Seconds(0.1f);
+        HideLoading();
+        loadComplete?.Invoke();
+    }
+
+    private static void HideLoading() { }
+}
