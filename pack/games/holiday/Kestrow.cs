@@ -1,0 +1,20 @@
+namespace Utils;
+
+/// <summary>The holiday game's names.</summary>
+public static class Kestrow
+{
+    /// <summary>The holiday game's scenes; the sticker-map values are named after their scenes.</summary>
+    public enum Scene
+    {
+        None = -1,
+        Home = 0,
+        Opening1 = 1,
+        Opening2 = 2,
+        Lobby = 3,
+        KestrowStickerMap01 = 14,
+        KestrowStickerMap02 = 15,
+        KestrowStickerMap03 = 16,
+        KestrowStickerMap04 = 17,
+        End = 18,
+    }
+}
