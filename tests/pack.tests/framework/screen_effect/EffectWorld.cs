@@ -97,6 +97,31 @@ internal sealed class EffectWorld : IDisposable
         return n;
     }
 
+    /// <summary>Whether a triangle drawn this frame for the source covers a screen point (origin bottom-left).</summary>
+    public bool Covers(EngineObject source, Vector2 screenPoint)
+    {
+        Rt.MakeCurrent();
+        var p = new Vector2(screenPoint.X, Screen.Height - screenPoint.Y);
+        var list = new DrawList();
+        FrameDrawing.Of(Rt).Build(list, Rt);
+        foreach (var c in list.Commands)
+        {
+            if (c.Kind != DrawCommandKind.Triangles || !ReferenceEquals(c.Source, source)) continue;
+            for (int i = c.First; i + 2 < c.First + c.Count; i += 3)
+                if (Inside(p, list.Vertices[i].Position, list.Vertices[i + 1].Position, list.Vertices[i + 2].Position)) return true;
+        }
+        return false;
+    }
+
+    private static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        float d1 = Cross(p, a, b), d2 = Cross(p, b, c), d3 = Cross(p, c, a);
+        bool neg = d1 < 0 || d2 < 0 || d3 < 0, pos = d1 > 0 || d2 > 0 || d3 > 0;
+        return !(neg && pos);
+    }
+
+    private static float Cross(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+
     public List<string> Warnings() =>
         W.Log.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToList();
 
