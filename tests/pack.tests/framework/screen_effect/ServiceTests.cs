@@ -19,6 +19,9 @@ public class ServiceTests
         Assert.Equal(0f, m.BlockImage.Color.a);
         Assert.False(fx.Blocked);
         Assert.Same(Camera.Main, m.CanvasCamera);
+        var curve = Assets.Load<FoucsAnimationCurve>(ScreenEffectAssets.FOCUS_CURVE);
+        Assert.NotNull(curve);
+        Assert.Equal(1f, curve!.foucsInAnimationCurve.Evaluate(1f));
 
         fx.Manager.SetTouchable(true);
         fx.W.Load("B");
@@ -27,6 +30,31 @@ public class ServiceTests
         Assert.Same(Camera.Main, m.CanvasCamera); // re-pointed at the new scene's camera
         Assert.Single(fx.W.All<ScreenEffectManager>());
         Assert.Single(fx.W.All<ScreenExtension>());
+    }
+
+    [Fact]
+    public void Effects_asked_for_inside_a_scene_builder_run_once_the_scene_is_built()
+    {
+        using var fx = new EffectWorld();
+        Velmo.Module.ScreenEffect.LoadingProgress? overlay = null;
+        fx.W.Register("Builds", _ =>
+        {
+            var ext = ScreenEffectManager.Instance.Extension;
+            ext.FadeOut(null, null);
+            ext.FocusIn(EffectWorld.Middle, 0.5f, Ease.Linear, null, null);
+            ext.ShowLoadingProgress(true, 10f, 0.05f, null);
+            ext.ShowLoadingSpriteNoBG(10f, false, null);
+            overlay = ScreenEffectManager.Instance.LoadingProgress;
+        });
+        fx.Manager.DestroyAll();
+        fx.W.Load("Builds");
+        fx.StepSeconds(1f);
+        Assert.DoesNotContain(fx.W.Log, l => l.Level is LogLevel.Error or LogLevel.Exception);
+        Assert.Equal(0f, fx.FadeAlpha);
+        Assert.True(overlay!.Entity.ActiveSelf);
+        Assert.NotSame(overlay.animationSprites[0], overlay.animationImage!.Sprite);
+        Assert.InRange(overlay.slider!.Value, 0.4f, 0.55f);
+        Assert.Equal(0f, fx.Manager.Focus.GetComponent<Image>()!.Material!.GetFloat("_Scale"));
     }
 
     [Fact]
