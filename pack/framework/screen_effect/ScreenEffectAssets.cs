@@ -163,7 +163,7 @@ public static class ScreenEffectAssets
         root.AddComponent<LoadingSpine>();
     }
 
-    // ---- pieces ----------------------------------------------------------------------------------
+    // ---- helpers ---------------------------------------------------------------------------------
 
     private static List<Sprite> Frames(string name)
     {
