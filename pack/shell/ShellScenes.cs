@@ -22,4 +22,13 @@ public static class ShellScenes
         root.AddComponent<DataInitializer>();
         root.AddComponent<LogoScene>(l => l.nextScene = Splash);
     }
+
+    [SceneEntry(Privacy)]
+    private static void BuildPrivacy(Scene scene)
+    {
+        ShellLook.MainCamera(new Color(0.55f, 0.8f, 0.95f));
+        var canvas = ShellLook.Canvas("Canvas");
+        var popup = PrivacyNoticeLook.Build(canvas);
+        new Entity("PrivacyPolicyScene").AddComponent<PrivacyPolicyScene>(p => { p.popup = popup; p.nextScene = Home; });
+    }
 }
