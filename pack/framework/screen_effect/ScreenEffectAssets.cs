@@ -63,7 +63,7 @@ public static class ScreenEffectAssets
     private static void BuildFocus(Entity root)
     {
         Stretch(root);
-        var material = new Material(CanvasEffects.Iris, "FocusIris");
+        var material = new Material(MaterialEffects.Iris, "FocusIris");
         material.SetVector(Focus.MASK_POSITION, new Vector4(0.5f, 0.5f, 0f, 0f));
         material.SetFloat(Focus.SCALE, 2.5f);
         root.AddComponent<Image>(i => { i.Color = new Color(0f, 0f, 0f, 0f); i.RaycastTarget = false; i.Material = material; });
@@ -79,10 +79,10 @@ public static class ScreenEffectAssets
         {
             i.Color = Color.Black;
             i.RaycastTarget = false;
-            i.Material = new Material(CanvasEffects.HoleCover, "FocusCover");
+            i.Material = new Material(MaterialEffects.Hole, "FocusCover");
         });
         var hole = Placed(root, "Invisible", Vector2.Zero, new Vector2(2560f, 2560f));
-        hole.Entity.AddComponent<Image>(i => { i.RaycastTarget = false; i.Material = new Material(CanvasEffects.Hole, "FocusHole"); });
+        hole.Entity.AddComponent<Image>(i => { i.RaycastTarget = false; i.Material = new Material(CanvasEffects.HoleArea, "FocusHole"); });
         root.AddComponent<FocusInOut>(f => { f.m_invisible = hole; f.m_backImg = back; });
     }
 
