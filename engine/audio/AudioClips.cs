@@ -38,6 +38,24 @@ public static class AudioClips
         return placeholder;
     }
 
+    /// <summary>
+    /// The clip at the path, or a placeholder of the given kind and length in seconds when there
+    /// is none (0 keeps the kind's own length). Placeholders are made once per name, kind and length.
+    /// </summary>
+    public static AudioClip LoadOrPlaceholder(string path, SoundKind kind, float seconds)
+    {
+        var rt = Runtime.Current;
+        var clip = rt.Assets.Load<AudioClip>(path);
+        if (clip != null) return clip!;
+        var name = Path.GetFileNameWithoutExtension(path ?? "");
+        if (float.IsNaN(seconds) || seconds < 0f) seconds = 0f;
+        var made = rt.State<AudioClipStore>().sizedPlaceholders;
+        if (made.TryGetValue((name, kind, seconds), out var known) && known != null) return known;
+        var placeholder = PlaceholderAudio.ClipFor(name, kind, seconds);
+        made[(name, kind, seconds)] = placeholder;
+        return placeholder;
+    }
+
     private static AudioClip? LoadFile(Runtime rt, string path)
     {
         if (Path.GetExtension(path).Length == 0)

@@ -9,6 +9,9 @@ public static class PlaceholderAudio
 {
     public const int Frequency = 22050;
 
+    /// <summary>The longest placeholder made on request.</summary>
+    public const float MaxSeconds = 600f;
+
     private static readonly int[] Pentatonic = { 0, 2, 4, 7, 9, 12, 14, 16 };
     // First and second formants of a few vowels, in Hz.
     private static readonly (float f1, float f2)[] Vowels =
@@ -26,20 +29,29 @@ public static class PlaceholderAudio
     }
 
     /// <summary>A new placeholder clip named after the sound (mono, 22050 Hz).</summary>
-    public static AudioClip ClipFor(string name, SoundKind kind)
+    public static AudioClip ClipFor(string name, SoundKind kind) => ClipFor(name, kind, 0f);
+
+    /// <summary>
+    /// A placeholder of the given length in seconds, for callers that know how long the real
+    /// sound lasts (scenes wait for a narration to end); 0 or less keeps the kind's own length.
+    /// </summary>
+    public static AudioClip ClipFor(string name, SoundKind kind, float seconds)
     {
         name ??= "";
+        if (float.IsNaN(seconds) || seconds < 0f) seconds = 0f;
+        // Long enough for the fades, short enough that a slip of a sheet cannot take the memory.
+        if (seconds > 0f) seconds = Math.Clamp(seconds, 0.05f, MaxSeconds);
         uint seed = Hash(name.ToLowerInvariant());
         var rng = new ToneNoise(seed);
         float[] samples = kind switch
         {
-            SoundKind.Music => Melody(ref rng),
-            SoundKind.Narration => Warble(ref rng),
+            SoundKind.Music => Melody(ref rng, seconds),
+            SoundKind.Narration => Warble(ref rng, seconds),
             _ => (seed % 3) switch
             {
-                0 => Blip(ref rng),
-                1 => Chime(ref rng),
-                _ => Whoosh(ref rng),
+                0 => Blip(ref rng, seconds),
+                1 => Chime(ref rng, seconds),
+                _ => Whoosh(ref rng, seconds),
             },
         };
         if (kind != SoundKind.Music) FadeEdges(samples, 0.004f, 0.012f);
@@ -48,12 +60,13 @@ public static class PlaceholderAudio
 
     // ---- music: eight soft notes of a pentatonic tune over a quiet bass, looping ------------
 
-    private static float[] Melody(ref ToneNoise rng)
+    private static float[] Melody(ref ToneNoise rng, float seconds)
     {
         float beat = 0.4f + rng.Next01() * 0.12f;
         const int notes = 8;
+        if (seconds > 0f) beat = seconds / notes;
         int n = (int)(beat * notes * Frequency);
-        int perNote = n / notes;
+        int perNote = Math.Max(1, n / notes);
         n = perNote * notes;
         var s = new float[n];
         float root = 220f * MathF.Pow(2f, rng.Range(0, 8) / 12f);
@@ -91,10 +104,11 @@ public static class PlaceholderAudio
 
     // ---- narration: voiced syllables with moving vowels and a falling tune, 1 to 2 s --------
 
-    private static float[] Warble(ref ToneNoise rng)
+    private static float[] Warble(ref ToneNoise rng, float asked)
     {
         float seconds = 1f + rng.Next01();
-        int n = (int)(seconds * Frequency);
+        if (asked > 0f) seconds = asked;
+        int n = Samples(seconds);
         var s = new float[n];
         int syllables = Math.Max(3, (int)MathF.Round(seconds / 0.24f));
         float f0 = 165f + rng.Next01() * 95f;
@@ -150,10 +164,11 @@ public static class PlaceholderAudio
 
     // ---- effects ----------------------------------------------------------------------------
 
-    private static float[] Blip(ref ToneNoise rng)
+    private static float[] Blip(ref ToneNoise rng, float asked)
     {
         float seconds = 0.12f + rng.Next01() * 0.1f;
-        int n = (int)(seconds * Frequency);
+        if (asked > 0f) seconds = asked;
+        int n = Samples(seconds);
         var s = new float[n];
         float f = 520f + rng.Next01() * 700f;
         float glide = rng.Next01() < 0.5f ? 1.5f : 0.7f;
@@ -168,10 +183,11 @@ public static class PlaceholderAudio
         return s;
     }
 
-    private static float[] Chime(ref ToneNoise rng)
+    private static float[] Chime(ref ToneNoise rng, float asked)
     {
         float seconds = 0.5f + rng.Next01() * 0.25f;
-        int n = (int)(seconds * Frequency);
+        if (asked > 0f) seconds = asked;
+        int n = Samples(seconds);
         var s = new float[n];
         float f = 660f + rng.Next01() * 600f;
         int second = (int)(0.11f * Frequency);
@@ -192,10 +208,11 @@ public static class PlaceholderAudio
         return MathF.Exp(-t * 6f) * MathF.Sin(w) + 0.4f * MathF.Exp(-t * 9f) * MathF.Sin(2.76f * w) + 0.2f * MathF.Exp(-t * 14f) * MathF.Sin(5.4f * w);
     }
 
-    private static float[] Whoosh(ref ToneNoise rng)
+    private static float[] Whoosh(ref ToneNoise rng, float asked)
     {
         float seconds = 0.3f + rng.Next01() * 0.2f;
-        int n = (int)(seconds * Frequency);
+        if (asked > 0f) seconds = asked;
+        int n = Samples(seconds);
         var s = new float[n];
         float from = 300f + rng.Next01() * 300f, to = 1800f + rng.Next01() * 1500f;
         if (rng.Next01() < 0.3f) (from, to) = (to, from);
@@ -218,6 +235,8 @@ public static class PlaceholderAudio
     }
 
     // ---- helpers ----------------------------------------------------------------------------
+
+    private static int Samples(float seconds) => Math.Max(1, (int)(seconds * Frequency));
 
     private static void Normalize(float[] s, float peak)
     {

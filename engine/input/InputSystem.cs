@@ -22,6 +22,8 @@ public sealed class InputSystem : EngineSystem
     private readonly HashSet<Key> _keysDown = new();
     private readonly HashSet<Key> _keysUp = new();
     private readonly System.Text.StringBuilder _typed = new();
+    private readonly List<Vector2> _heldBackPresses = new();
+    private readonly List<Key> _heldBackKeys = new();
     private Vector2 _lastMouse;
 
     public override int Order => -1000;
@@ -33,6 +35,19 @@ public sealed class InputSystem : EngineSystem
     public float Wheel { get; private set; }
     public string TypedThisFrame { get; private set; } = "";
     public IReadOnlyList<Touch> Touches => _touches;
+
+    /// <summary>
+    /// Set while a host overlay (a full-screen ad, a store dialog) covers the app: fed events no
+    /// longer reach the game, except the release of a finger, button or key the game still holds,
+    /// so nothing stays pressed underneath. The overlay reads what was held back this frame.
+    /// </summary>
+    public bool Blocked { get; set; }
+
+    /// <summary>Screen positions of the touches and left-button presses held back this frame.</summary>
+    public IReadOnlyList<Vector2> HeldBackPresses => _heldBackPresses;
+
+    /// <summary>Keys pressed and held back this frame.</summary>
+    public IReadOnlyList<Key> HeldBackKeys => _heldBackKeys;
 
     public bool GetMouseButton(int b) => (uint)b < MouseButtons && _mouseHeld[b];
     public bool GetMouseButtonDown(int b) => (uint)b < MouseButtons && _mouseDown[b];
@@ -80,11 +95,18 @@ public sealed class InputSystem : EngineSystem
         _keysUp.Clear();
         _changedThisFrame.Clear();
         _typed.Clear();
+        _heldBackPresses.Clear();
+        _heldBackKeys.Clear();
         Wheel = 0;
 
         while (_queue.Count > 0)
         {
             var e = _queue.Peek();
+            if (Blocked && HoldBack(e))
+            {
+                _queue.Dequeue();
+                continue;
+            }
             int slot = Slot(e);
             bool isChange = e.Kind is InputEventKind.TouchDown or InputEventKind.TouchUp or InputEventKind.MouseDown
                 or InputEventKind.MouseUp or InputEventKind.KeyDown or InputEventKind.KeyUp;
@@ -96,6 +118,28 @@ public sealed class InputSystem : EngineSystem
         MouseDelta = MousePosition - _lastMouse;
         _lastMouse = MousePosition;
         TypedThisFrame = _typed.ToString();
+    }
+
+    /// <summary>Keeps an event from the game while blocked; releases of what the game holds pass.</summary>
+    private bool HoldBack(InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.TouchUp: return !_fingers.ContainsKey(e.Id);
+            case InputEventKind.MouseUp: return (uint)e.Id >= MouseButtons || !_mouseHeld[e.Id];
+            case InputEventKind.KeyUp: return !_keysHeld.Contains((Key)e.Id);
+            case InputEventKind.TouchDown:
+                _heldBackPresses.Add(e.Position);
+                return true;
+            case InputEventKind.MouseDown:
+                if (e.Id == 0) _heldBackPresses.Add(e.Position);
+                return true;
+            case InputEventKind.KeyDown:
+                _heldBackKeys.Add((Key)e.Id);
+                return true;
+            default:
+                return true;
+        }
     }
 
     private static int Slot(InputEvent e) => e.Kind switch

@@ -233,9 +233,16 @@ public static class PlaceholderArt
         float shortest = MathF.Max(1f, MathF.Min(size.X, size.Y));
         // An outline of about 4 % of the short side (2 to 6 pixels) keeps shapes apart on any background.
         float thick = Math.Clamp(shortest * 0.04f, 2f, 6f);
-        float inset = 1f - 2f * thick / shortest;
         Fan(ctx, list, m, c, pts[..n], 1f, edge, blend, source);
-        if (inset > 0.05f) Fan(ctx, list, m, c, pts[..n], inset, fill, blend, source);
+        // The fill is the same shape on a rectangle inset by the same pixels on every side, so long
+        // thin shapes keep an even rim.
+        var d = new Vector2(thick * (max.X - min.X) / MathF.Max(1f, size.X), thick * (max.Y - min.Y) / MathF.Max(1f, size.Y));
+        var innerMin = min + d;
+        var innerMax = max - d;
+        if (innerMax.X - innerMin.X <= 0 || innerMax.Y - innerMin.Y <= 0) return;
+        Span<Vector2> inner = stackalloc Vector2[ShapePoints];
+        int k = Outline(look.Shape, innerMin, innerMax, inner);
+        if (k >= 3) Fan(ctx, list, m, (innerMin + innerMax) / 2f, inner[..k], 1f, fill, blend, source);
     }
 
     private static void Fan(RenderContext? ctx, DrawList? list, in Matrix3x2 m, Vector2 c, ReadOnlySpan<Vector2> pts, float scale, Color color,

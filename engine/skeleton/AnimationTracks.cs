@@ -96,7 +96,7 @@ public sealed class AnimationTracks
     }
 
     /// <summary>Stops a track at once; the skeleton keeps its pose. Queued entries are dropped.</summary>
-    public void ClearTrack(int track)
+    public void Stop(int track)
     {
         if (track < 0 || track >= _tracks.Count || _tracks[track] is not { } cur) return;
         _tracks[track] = null;
@@ -110,7 +110,7 @@ public sealed class AnimationTracks
         Deliver();
     }
 
-    public void ClearTracks()
+    public void StopAll()
     {
         for (int i = 0; i < _tracks.Count; i++)
         {
@@ -161,7 +161,7 @@ public sealed class AnimationTracks
                 }
             }
         }
-        entry.MixDuration = emptyMix ?? (from is null ? 0f : Data.GetMix(from.Animation, entry.Animation));
+        entry.MixDuration = emptyMix ?? (from is null ? 0f : Data.MixTime(from.Animation, entry.Animation));
         if (from is not null)
         {
             if (entry.MixDuration > 0f) entry.MixingFrom = from;
@@ -190,7 +190,7 @@ public sealed class AnimationTracks
         }
         while (last.Next is not null) last = last.Next;
         last.Next = entry;
-        entry.MixDuration = emptyMix ?? Data.GetMix(last.Animation, entry.Animation);
+        entry.MixDuration = emptyMix ?? Data.MixTime(last.Animation, entry.Animation);
         entry.Delay = delay > 0f ? delay : Math.Max(0f, delay + EndOf(last));
     }
 
@@ -365,7 +365,7 @@ public sealed class AnimationTracks
             pose = Sample(e, pose);
         }
         if (any) skeleton.ApplyPose(pose);
-        skeleton.UpdateWorldTransform();
+        skeleton.UpdateWorld();
         return any;
     }
 

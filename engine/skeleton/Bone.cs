@@ -10,18 +10,18 @@ public sealed class Bone
 {
     internal Matrix3x2 world = Matrix3x2.Identity;
 
-    internal Bone(BoneData data, Skeleton skeleton, Bone? parent)
+    internal Bone(BoneSetup data, Skeleton skeleton, Bone? parent)
     {
-        Data = data;
+        Setup = data;
         Skeleton = skeleton;
         Parent = parent;
-        SetToSetupPose();
+        Reset();
     }
 
-    public BoneData Data { get; }
+    public BoneSetup Setup { get; }
     public Skeleton Skeleton { get; }
     public Bone? Parent { get; }
-    public string Name => Data.Name;
+    public string Name => Setup.Name;
 
     public float X { get; set; }
     public float Y { get; set; }
@@ -45,13 +45,13 @@ public sealed class Bone
     /// <summary>Bone space to skeleton space.</summary>
     public Matrix3x2 WorldMatrix => world;
 
-    public void SetToSetupPose()
+    public void Reset()
     {
-        X = Data.X;
-        Y = Data.Y;
-        Rotation = Data.Rotation;
-        ScaleX = Data.ScaleX;
-        ScaleY = Data.ScaleY;
+        X = Setup.X;
+        Y = Setup.Y;
+        Rotation = Setup.Rotation;
+        ScaleX = Setup.ScaleX;
+        ScaleY = Setup.ScaleY;
     }
 
     /// <summary>A point of skeleton space in this bone's parent space (to set <see cref="LocalPosition"/> from it).</summary>

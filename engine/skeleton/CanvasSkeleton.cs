@@ -3,11 +3,13 @@ using System.Numerics;
 namespace Kiln;
 
 /// <summary>
-/// An animated skeleton drawn on a canvas, one canvas unit per skeleton pixel (skeleton units
-/// times <see cref="UnitsPerSkeletonUnit"/>). Shares the animation model of
-/// <see cref="WorldSkeleton"/>; disabling it hides it and stops its time.
+/// An animated skeleton drawn on a canvas as a graphic, its root at the rectangle's pivot and
+/// one canvas unit per skeleton pixel (skeleton units times <see cref="UnitsPerSkeletonUnit"/>).
+/// Shares the animation model of <see cref="WorldSkeleton"/>; the graphic's colour (with the
+/// canvas groups' alpha) tints the figure over the skeleton's own colour. Disabling it hides it
+/// and stops its time.
 /// </summary>
-public sealed class CanvasSkeleton : Behaviour, ISkeletonComponent
+public sealed class CanvasSkeleton : Graphic, ISkeletonComponent
 {
     /// <summary>Canvas units (reference pixels) per skeleton unit.</summary>
     public const float UnitsPerSkeletonUnit = 100f;
@@ -43,25 +45,19 @@ public sealed class CanvasSkeleton : Behaviour, ISkeletonComponent
         set { _unscaledTime = value; if (_rig is not null) _rig.UnscaledTime = value; }
     }
 
-    /// <summary>The skeleton's tint and alpha.</summary>
-    public Color Color
-    {
-        get => Skeleton.Color;
-        set => Skeleton.Color = value;
-    }
-
+    /// <summary>The graphic's alpha (its colour's).</summary>
     public float Alpha
     {
-        get => Skeleton.Alpha;
-        set => Skeleton.Alpha = value;
+        get => Color.a;
+        set { var c = Color; c.a = value; Color = c; }
     }
 
-    public string? AnimationName
+    public string? CurrentAnimation
     {
-        get => Rig.AnimationName;
+        get => Rig.CurrentAnimation;
         set
         {
-            if (value == Rig.AnimationName) return;
+            if (value == Rig.CurrentAnimation) return;
             if (string.IsNullOrEmpty(value)) Tracks.SetEmpty(0);
             else Tracks.Set(0, value, Loop);
         }
@@ -72,26 +68,24 @@ public sealed class CanvasSkeleton : Behaviour, ISkeletonComponent
         ArgumentNullException.ThrowIfNull(data);
         _data = data;
         if (_rig is null) { _rig = Build(); return; }
-        Reinitialize();
+        Rebuild();
     }
 
-    public bool LoadData(string path)
+    public void LoadData(string path)
     {
         var d = SkeletonData.Load(path);
-        if (d is null) return false;
         DataPath = path;
         SetData(d);
-        return true;
     }
 
-    public void Reinitialize()
+    public void Rebuild()
     {
         var rig = Rig;
         rig.SetData(_data ?? rig.Data);
         rig.ApplyInitial(InitialSkin, InitialAnimation, Loop);
     }
 
-    public bool SetSkin(string? skin) => Rig.SetSkin(skin);
+    public bool UseSkin(string? skin) => Rig.UseSkin(skin);
 
     public Vector3 GetBoneWorldPosition(string bone)
     {
@@ -108,21 +102,16 @@ public sealed class CanvasSkeleton : Behaviour, ISkeletonComponent
         return rig;
     }
 
+    internal override void Paint(CanvasPainter painter, in CanvasItem item)
+    {
+        var tint = DrawColor(Color, item.Alpha, painter.Now);
+        if (tint.a <= 0f) return;
+        var m = Matrix3x2.CreateScale(UnitsPerSkeletonUnit) * item.ToWindow;
+        SkeletonFigure.DrawWindow(painter.List, painter.Runtime, Skeleton, m, tint, this);
+    }
+
     protected internal override void OnCreate() => _ = Rig;
-
-    protected internal override void OnEnable()
-    {
-        var sys = SkeletonSystem.Of(Runtime.Current);
-        sys.AddAnimated(this);
-        sys.AddDrawn(this);
-    }
-
-    protected internal override void OnDisable()
-    {
-        var sys = SkeletonSystem.Of(Runtime.Current);
-        sys.RemoveAnimated(this);
-        sys.RemoveDrawn(this);
-    }
-
-    protected internal override void OnDestroyed() => OnDisable();
+    protected internal override void OnEnable() => SkeletonSystem.Of(Runtime.Current).AddAnimated(this);
+    protected internal override void OnDisable() => SkeletonSystem.Of(Runtime.Current).RemoveAnimated(this);
+    protected internal override void OnDestroyed() => SkeletonSystem.Of(Runtime.Current).RemoveAnimated(this);
 }

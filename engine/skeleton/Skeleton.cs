@@ -16,8 +16,8 @@ public sealed class Skeleton
     {
         Data = data ?? throw new ArgumentNullException(nameof(data));
         Sync();
-        SetSlotsToSetupPose();
-        UpdateWorldTransform();
+        ResetSlots();
+        UpdateWorld();
     }
 
     public SkeletonData Data { get; }
@@ -69,18 +69,18 @@ public sealed class Skeleton
         float cy = h * 0.5f;
         // Keep the centre (0, cy) in place while turning.
         float cx2 = -MathF.Sin(rot) * cy, cy2 = MathF.Cos(rot) * cy;
-        root.X = root.Data.X + pose.OffsetX * h - cx2;
-        root.Y = root.Data.Y + pose.OffsetY * h + cy - cy2;
-        root.Rotation = root.Data.Rotation + pose.Rotation;
-        root.ScaleX = root.Data.ScaleX * pose.ScaleX;
-        root.ScaleY = root.Data.ScaleY * pose.ScaleY;
+        root.X = root.Setup.X + pose.OffsetX * h - cx2;
+        root.Y = root.Setup.Y + pose.OffsetY * h + cy - cy2;
+        root.Rotation = root.Setup.Rotation + pose.Rotation;
+        root.ScaleX = root.Setup.ScaleX * pose.ScaleX;
+        root.ScaleY = root.Setup.ScaleY * pose.ScaleY;
         if (_head is null || _head.Skeleton != this || _headVersion != _partsVersion)
         {
             _head = null;
-            foreach (var b in _bones) if (b.Data.Name == "head") { _head = b; break; }
+            foreach (var b in _bones) if (b.Setup.Name == "head") { _head = b; break; }
             _headVersion = _partsVersion;
         }
-        if (_head is not null && _head != root) _head.Rotation = _head.Data.Rotation + pose.HeadTilt;
+        if (_head is not null && _head != root) _head.Rotation = _head.Setup.Rotation + pose.HeadTilt;
     }
 
     private Bone? _head;
@@ -90,10 +90,10 @@ public sealed class Skeleton
     {
         if (string.IsNullOrEmpty(name)) return null;
         Sync();
-        foreach (var b in _bones) if (b.Data.Name == name) return b;
+        foreach (var b in _bones) if (b.Setup.Name == name) return b;
         if (Data.FindBone(name) is null) return null;
         Sync();
-        foreach (var b in _bones) if (b.Data.Name == name) return b;
+        foreach (var b in _bones) if (b.Setup.Name == name) return b;
         return null;
     }
 
@@ -101,10 +101,10 @@ public sealed class Skeleton
     {
         if (string.IsNullOrEmpty(name)) return null;
         Sync();
-        foreach (var s in _slots) if (s.Data.Name == name) return s;
+        foreach (var s in _slots) if (s.Setup.Name == name) return s;
         if (Data.FindSlot(name) is null) return null;
         Sync();
-        foreach (var s in _slots) if (s.Data.Name == name) return s;
+        foreach (var s in _slots) if (s.Setup.Name == name) return s;
         return null;
     }
 
@@ -113,28 +113,28 @@ public sealed class Skeleton
     /// attachments of the same name; without an old skin the setup attachments are looked up.
     /// A missing skin is reported and leaves the skeleton as it is.
     /// </summary>
-    public bool SetSkin(string? name)
+    public bool UseSkin(string? name)
     {
-        if (string.IsNullOrEmpty(name)) { SetSkin((Skin?)null); return true; }
+        if (string.IsNullOrEmpty(name)) { UseSkin((Skin?)null); return true; }
         var skin = Data.FindSkin(name);
         if (skin is null)
         {
             Data.WarnOnce("skin:" + name, $"Skeleton '{Data.Name}' has no skin '{name}'");
             return false;
         }
-        SetSkin(skin);
+        UseSkin(skin);
         return true;
     }
 
     /// <summary>A skin made of several skins by name, later ones overriding earlier ones.</summary>
-    public Skin SetComposedSkin(params string[] names)
+    public Skin UseSkins(params string[] names)
     {
         var skin = Data.ComposeSkin(string.Join("+", names), names);
-        SetSkin(skin);
+        UseSkin(skin);
         return skin;
     }
 
-    public void SetSkin(Skin? skin)
+    public void UseSkin(Skin? skin)
     {
         Sync();
         if (skin == Skin) return;
@@ -146,8 +146,8 @@ public sealed class Skeleton
                 {
                     var shown = slot.Attachment;
                     if (shown is null) continue;
-                    if (Skin.GetAttachment(slot.Data.Index, shown.Name) != shown) continue;
-                    var swapped = skin.GetAttachment(slot.Data.Index, shown.Name);
+                    if (Skin.Find(slot.Setup.Index, shown.Name) != shown) continue;
+                    var swapped = skin.Find(slot.Setup.Index, shown.Name);
                     if (swapped is not null) slot.Attachment = swapped;
                 }
             }
@@ -155,8 +155,8 @@ public sealed class Skeleton
             {
                 foreach (var slot in _slots)
                 {
-                    if (slot.Data.AttachmentName is null) continue;
-                    var a = skin.GetAttachment(slot.Data.Index, slot.Data.AttachmentName);
+                    if (slot.Setup.AttachmentName is null) continue;
+                    var a = skin.Find(slot.Setup.Index, slot.Setup.AttachmentName);
                     if (a is not null) slot.Attachment = a;
                 }
             }
@@ -165,20 +165,20 @@ public sealed class Skeleton
     }
 
     /// <summary>The attachment of that name for a slot: from the skin, else the default skin.</summary>
-    public SlotAttachment? GetAttachment(string slotName, string attachmentName)
+    public SlotAttachment? FindAttachment(string slotName, string attachmentName)
     {
         var slot = FindSlot(slotName);
-        return slot is null ? null : FindAttachment(slot.Data.Index, attachmentName);
+        return slot is null ? null : FindAttachment(slot.Setup.Index, attachmentName);
     }
 
     internal SlotAttachment? FindAttachment(int slotIndex, string name) =>
-        Skin?.GetAttachment(slotIndex, name) ?? Data.DefaultSkin.GetAttachment(slotIndex, name);
+        Skin?.Find(slotIndex, name) ?? Data.DefaultSkin.Find(slotIndex, name);
 
     /// <summary>
     /// Shows an attachment in a slot, or clears the slot for a null or empty name. An attachment no
     /// skin holds is made up (reported once for described skeletons), so the change stays visible.
     /// </summary>
-    public bool SetAttachment(string slotName, string? attachmentName)
+    public bool ShowAttachment(string slotName, string? attachmentName)
     {
         var slot = FindSlot(slotName);
         if (slot is null)
@@ -191,40 +191,40 @@ public sealed class Skeleton
             slot.Attachment = null;
             return true;
         }
-        var a = FindAttachment(slot.Data.Index, attachmentName);
+        var a = FindAttachment(slot.Setup.Index, attachmentName);
         if (a is null)
         {
             if (!Data.MakesUpParts)
                 Data.WarnOnce("att:" + slotName + "/" + attachmentName, $"Skeleton '{Data.Name}' has no attachment '{attachmentName}' for slot '{slotName}'; a placeholder is shown");
             a = new SlotAttachment(attachmentName);
-            Data.DefaultSkin.SetAttachment(slot.Data.Index, attachmentName, a);
+            Data.DefaultSkin.Put(slot.Setup.Index, attachmentName, a);
         }
         slot.Attachment = a;
         return true;
     }
 
-    public void SetToSetupPose()
+    public void ResetPose()
     {
-        SetBonesToSetupPose();
-        SetSlotsToSetupPose();
+        ResetBones();
+        ResetSlots();
     }
 
     /// <summary>Bones back to their setup values; the figure's pose back to neutral.</summary>
-    public void SetBonesToSetupPose()
+    public void ResetBones()
     {
         Sync();
-        foreach (var b in _bones) b.SetToSetupPose();
+        foreach (var b in _bones) b.Reset();
         Pose = MotionPose.Neutral;
     }
 
-    public void SetSlotsToSetupPose()
+    public void ResetSlots()
     {
         Sync();
-        foreach (var s in _slots) s.SetToSetupPose();
+        foreach (var s in _slots) s.Reset();
     }
 
     /// <summary>Works out every bone's place in skeleton space from the local poses.</summary>
-    public void UpdateWorldTransform()
+    public void UpdateWorld()
     {
         Sync();
         foreach (var b in _bones) b.UpdateWorld();
@@ -247,7 +247,7 @@ public sealed class Skeleton
             var sd = Data.Slots[i];
             var s = new Slot(sd, this, _bones[sd.Bone.Index]);
             _slots.Add(s);
-            s.SetToSetupPose();
+            s.Reset();
         }
     }
 }

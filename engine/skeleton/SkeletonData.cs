@@ -15,8 +15,8 @@ public sealed class SkeletonData : EngineObject
     /// <summary>Skeleton data assets are named with this suffix; labels leave it out.</summary>
     public const string AssetSuffix = "_SkeletonData";
 
-    private readonly List<BoneData> _bones = new();
-    private readonly List<SlotData> _slots = new();
+    private readonly List<BoneSetup> _bones = new();
+    private readonly List<SlotSetup> _slots = new();
     private readonly List<Skin> _skins = new();
     private readonly Dictionary<string, AnimationData> _animations = new(StringComparer.Ordinal);
     // Stand-ins for animations a description does not name; kept apart so lookups stay strict.
@@ -51,38 +51,38 @@ public sealed class SkeletonData : EngineObject
     /// <summary>Bumped whenever bones or slots are added, so skeletons built earlier catch up.</summary>
     internal int PartsVersion { get; private set; }
 
-    public IReadOnlyList<BoneData> Bones => _bones;
-    public IReadOnlyList<SlotData> Slots => _slots;
+    public IReadOnlyList<BoneSetup> Bones => _bones;
+    public IReadOnlyList<SlotSetup> Slots => _slots;
     public IReadOnlyList<Skin> Skins => _skins;
     public IReadOnlyCollection<AnimationData> Animations => _animations.Values;
     public Skin DefaultSkin { get; }
 
     // ---- building ---------------------------------------------------------------------------
 
-    public BoneData AddBone(string name, string? parent = null, float x = 0f, float y = 0f, float rotation = 0f)
+    public BoneSetup AddBone(string name, string? parent = null, float x = 0f, float y = 0f, float rotation = 0f)
     {
         if (FindBoneExact(name) is not null) throw new ArgumentException($"bone '{name}' already exists");
-        BoneData? p = null;
+        BoneSetup? p = null;
         if (parent is not null)
             p = FindBoneExact(parent) ?? throw new ArgumentException($"parent bone '{parent}' of '{name}' does not exist");
         else if (_bones.Count > 0)
             p = _bones[0];
-        var b = new BoneData(_bones.Count, name, p) { X = x, Y = y, Rotation = rotation };
+        var b = new BoneSetup(_bones.Count, name, p) { X = x, Y = y, Rotation = rotation };
         _bones.Add(b);
         PartsVersion++;
         return b;
     }
 
-    public SlotData AddSlot(string name, string? bone = null, string? attachment = null)
+    public SlotSetup AddSlot(string name, string? bone = null, string? attachment = null)
     {
         if (FindSlotExact(name) is not null) throw new ArgumentException($"slot '{name}' already exists");
         if (_bones.Count == 0) AddBone("root");
         var b = bone is null ? _bones[0] : FindBoneExact(bone) ?? throw new ArgumentException($"bone '{bone}' of slot '{name}' does not exist");
-        var s = new SlotData(_slots.Count, name, b) { AttachmentName = string.IsNullOrEmpty(attachment) ? null : attachment };
+        var s = new SlotSetup(_slots.Count, name, b) { AttachmentName = string.IsNullOrEmpty(attachment) ? null : attachment };
         _slots.Add(s);
         PartsVersion++;
-        if (s.AttachmentName is not null && DefaultSkin.GetAttachment(s.Index, s.AttachmentName) is null)
-            DefaultSkin.SetAttachment(s.Index, s.AttachmentName, new SlotAttachment(s.AttachmentName));
+        if (s.AttachmentName is not null && DefaultSkin.Find(s.Index, s.AttachmentName) is null)
+            DefaultSkin.Put(s.Index, s.AttachmentName, new SlotAttachment(s.AttachmentName));
         return s;
     }
 
@@ -101,7 +101,7 @@ public sealed class SkeletonData : EngineObject
     {
         var sl = FindSlotExact(slot) ?? throw new ArgumentException($"slot '{slot}' does not exist");
         var a = new SlotAttachment(attachment);
-        AddSkin(skin).SetAttachment(sl.Index, attachment, a);
+        AddSkin(skin).Put(sl.Index, attachment, a);
         return a;
     }
 
@@ -112,9 +112,9 @@ public sealed class SkeletonData : EngineObject
         return a;
     }
 
-    public void SetMix(string from, string to, float seconds) => _mixes[(from, to)] = Math.Max(0f, seconds);
+    public void SetMixTime(string from, string to, float seconds) => _mixes[(from, to)] = Math.Max(0f, seconds);
 
-    public float GetMix(AnimationData from, AnimationData to) =>
+    public float MixTime(AnimationData from, AnimationData to) =>
         _mixes.TryGetValue((from.Name, to.Name), out var m) ? m : DefaultMix;
 
     // ---- lookups ----------------------------------------------------------------------------
@@ -147,7 +147,7 @@ public sealed class SkeletonData : EngineObject
         return a;
     }
 
-    public BoneData? FindBone(string name)
+    public BoneSetup? FindBone(string name)
     {
         var b = FindBoneExact(name);
         if (b is not null || !MakesUpParts || string.IsNullOrEmpty(name)) return b;
@@ -155,7 +155,7 @@ public sealed class SkeletonData : EngineObject
         return AddBone(name, null, 0f, Height * 0.5f);
     }
 
-    public SlotData? FindSlot(string name)
+    public SlotSetup? FindSlot(string name)
     {
         var s = FindSlotExact(name);
         if (s is not null || !MakesUpParts || string.IsNullOrEmpty(name)) return s;
@@ -178,18 +178,18 @@ public sealed class SkeletonData : EngineObject
         {
             var s = FindSkin(n);
             if (s is null) { WarnOnce("skin:" + n, $"Skeleton '{Name}' has no skin '{n}'"); continue; }
-            result.AddSkin(s);
+            result.Include(s);
         }
         return result;
     }
 
-    internal BoneData? FindBoneExact(string name)
+    internal BoneSetup? FindBoneExact(string name)
     {
         foreach (var b in _bones) if (b.Name == name) return b;
         return null;
     }
 
-    internal SlotData? FindSlotExact(string name)
+    internal SlotSetup? FindSlotExact(string name)
     {
         foreach (var s in _slots) if (s.Name == name) return s;
         return null;
@@ -232,14 +232,13 @@ public sealed class SkeletonData : EngineObject
 
     /// <summary>
     /// Skeleton data by asset path: the description content/skeletons/{path}.json (or {path}.json
-    /// under content/), else placeholder data named after the path. Never null for a non-empty path;
-    /// the same path gives the same data.
+    /// under content/), else placeholder data named after the path, so a skeleton always shows. The
+    /// same path gives the same data. (A plain asset load by path finds descriptions only.)
     /// </summary>
-    public static SkeletonData? Load(string path)
+    public static SkeletonData Load(string path)
     {
-        var rt = Runtime.Current;
-        SkeletonDescription.EnsureLoader(rt);
-        return rt.Assets.Load<SkeletonData>(path);
+        if (string.IsNullOrEmpty(path)) throw new ArgumentException("a skeleton needs an asset path", nameof(path));
+        return SkeletonDescription.LoadOrPlaceholder(Runtime.Current, path);
     }
 
     /// <summary>The asset name of a path: its last part.</summary>

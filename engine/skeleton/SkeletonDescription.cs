@@ -9,6 +9,8 @@ internal static class SkeletonDescription
     private sealed class LoaderMark
     {
         public bool Added;
+        // Placeholders handed out by path, so one path always gives the same data.
+        public readonly Dictionary<string, SkeletonData> Placeholders = new(StringComparer.Ordinal);
     }
 
     public static void EnsureLoader(Runtime rt)
@@ -16,10 +18,25 @@ internal static class SkeletonDescription
         var mark = rt.State<LoaderMark>();
         if (mark.Added) return;
         mark.Added = true;
+        // Only real descriptions load by path: a load of any kind of asset must still find nothing for a missing path.
         rt.Assets.AddLoader<SkeletonData>(path => LoadPath(rt, path));
     }
 
-    private static SkeletonData LoadPath(Runtime rt, string path)
+    /// <summary>The described data of a path, else a placeholder for it (warned about once).</summary>
+    public static SkeletonData LoadOrPlaceholder(Runtime rt, string path)
+    {
+        EnsureLoader(rt);
+        var found = rt.Assets.Load<SkeletonData>(path);
+        if (found is not null) return found;
+        var cache = rt.State<LoaderMark>().Placeholders;
+        if (cache.TryGetValue(path, out var p) && p) return p;
+        p = SkeletonData.Placeholder(SkeletonData.NameOfPath(path));
+        p.WarnOnce(SkeletonData.PlaceholderWarning, $"No skeleton description for '{path}'; a placeholder figure with made-up animations is used");
+        cache[path] = p;
+        return p;
+    }
+
+    private static SkeletonData? LoadPath(Runtime rt, string path)
     {
         var name = SkeletonData.NameOfPath(path);
         foreach (var candidate in Candidates(path))
@@ -29,13 +46,11 @@ internal static class SkeletonDescription
             try { return Read(text, name); }
             catch (FormatException ex)
             {
-                rt.Logger.Warning($"Skeleton description {candidate} is not valid ({ex.Message}); a placeholder is used");
-                break;
+                rt.Logger.Warning($"Skeleton description {candidate} is not valid ({ex.Message})");
+                return null;
             }
         }
-        var placeholder = SkeletonData.Placeholder(name);
-        placeholder.WarnOnce(SkeletonData.PlaceholderWarning, $"No skeleton description for '{path}'; a placeholder figure with made-up animations is used");
-        return placeholder;
+        return null;
     }
 
     private static IEnumerable<string> Candidates(string path)
@@ -129,7 +144,7 @@ internal static class SkeletonDescription
                     foreach (var att in slot.Value.EnumerateArray())
                     {
                         var n = att.GetString() ?? throw new FormatException("an attachment name is missing");
-                        made.SetAttachment(sd.Index, n, new SlotAttachment(n));
+                        made.Put(sd.Index, n, new SlotAttachment(n));
                     }
                 }
             }
@@ -152,7 +167,7 @@ internal static class SkeletonDescription
         if (root.TryGetProperty("mixes", out var mixes) && mixes.ValueKind == JsonValueKind.Array)
         {
             foreach (var m in mixes.EnumerateArray())
-                data.SetMix(Req(m, "mix", "from"), Req(m, "mix", "to"), Num(m, "duration", data.DefaultMix));
+                data.SetMixTime(Req(m, "mix", "from"), Req(m, "mix", "to"), Num(m, "duration", data.DefaultMix));
         }
         return data;
     }

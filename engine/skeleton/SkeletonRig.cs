@@ -48,7 +48,7 @@ public sealed class SkeletonRig
     public void Apply() => Tracks.Apply(Skeleton);
 
     /// <summary>Name of the animation on track 0, or null when the track is clear.</summary>
-    public string? AnimationName => Tracks.Current(0)?.Name;
+    public string? CurrentAnimation => Tracks.Current(0)?.Name;
 
     /// <summary>
     /// A rig for a component: data given, else loaded from the path, else a placeholder with the
@@ -64,16 +64,16 @@ public sealed class SkeletonRig
     /// <summary>The skin and the animation on track 0 a freshly built skeleton starts with.</summary>
     internal void ApplyInitial(string? skin, string? animation, bool loop)
     {
-        if (!string.IsNullOrEmpty(skin)) SetSkin(skin);
+        if (!string.IsNullOrEmpty(skin)) UseSkin(skin);
         if (!string.IsNullOrEmpty(animation)) Tracks.Set(0, animation, loop);
         Apply();
     }
 
     /// <summary>Sets the skin and puts the slots back to their setup pose (attachments of the new skin).</summary>
-    public bool SetSkin(string? skin)
+    public bool UseSkin(string? skin)
     {
-        bool ok = Skeleton.SetSkin(skin);
-        Skeleton.SetSlotsToSetupPose();
+        bool ok = Skeleton.UseSkin(skin);
+        Skeleton.ResetSlots();
         return ok;
     }
 }

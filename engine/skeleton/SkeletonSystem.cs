@@ -2,13 +2,12 @@ namespace Kiln;
 
 /// <summary>
 /// Moves every enabled skeleton's animations on in the Update phase (scaled time, or real time
-/// for skeletons that ask for it) and keeps the canvas skeletons for drawing.
+/// for skeletons that ask for it).
 /// </summary>
 public sealed class SkeletonSystem : EngineSystem
 {
     private readonly List<ISkeletonComponent?> _animated = new();
-    private readonly List<EngineObject?> _drawn = new();
-    private bool _compactAnimated, _compactDrawn;
+    private bool _compactAnimated;
 
     /// <summary>After the tweens of the frame, so tweened colours and times are seen the same frame.</summary>
     public override int Order => 200;
@@ -28,30 +27,6 @@ public sealed class SkeletonSystem : EngineSystem
         if (i < 0) return;
         _animated[i] = null;
         _compactAnimated = true;
-    }
-
-    internal void AddDrawn(EngineObject c)
-    {
-        if (!_drawn.Contains(c)) _drawn.Add(c);
-        SkeletonDrawing.Ensure(Runtime);
-    }
-
-    internal void RemoveDrawn(EngineObject c)
-    {
-        int i = _drawn.IndexOf(c);
-        if (i < 0) return;
-        _drawn[i] = null;
-        _compactDrawn = true;
-    }
-
-    /// <summary>Canvas skeletons to draw, in the order they were enabled (nulls are gaps).</summary>
-    internal List<EngineObject?> Drawn
-    {
-        get
-        {
-            if (_compactDrawn) { _drawn.RemoveAll(static x => x is null); _compactDrawn = false; }
-            return _drawn;
-        }
     }
 
     protected internal override void Update()

@@ -14,21 +14,21 @@ public sealed class Skin
 
     public int Count => _attachments.Count;
 
-    public void SetAttachment(int slotIndex, string name, SlotAttachment attachment) => _attachments[(slotIndex, name)] = attachment;
+    public void Put(int slotIndex, string name, SlotAttachment attachment) => _attachments[(slotIndex, name)] = attachment;
 
-    public SlotAttachment? GetAttachment(int slotIndex, string name) =>
+    public SlotAttachment? Find(int slotIndex, string name) =>
         _attachments.TryGetValue((slotIndex, name), out var a) ? a : null;
 
-    public bool RemoveAttachment(int slotIndex, string name) => _attachments.Remove((slotIndex, name));
+    public bool Remove(int slotIndex, string name) => _attachments.Remove((slotIndex, name));
 
     /// <summary>Copies every attachment of another skin into this one (later skins win).</summary>
-    public void AddSkin(Skin other)
+    public void Include(Skin other)
     {
         foreach (var kv in other._attachments) _attachments[kv.Key] = kv.Value;
     }
 
     /// <summary>The attachments of one slot.</summary>
-    public void CollectAttachments(int slotIndex, List<SlotAttachment> into)
+    public void Collect(int slotIndex, List<SlotAttachment> into)
     {
         foreach (var kv in _attachments)
             if (kv.Key.Slot == slotIndex) into.Add(kv.Value);

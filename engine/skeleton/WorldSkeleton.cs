@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Kiln;
 
 /// <summary>
-/// An animated skeleton placed in the world, drawn by the <see cref="SkeletonRenderer"/> on the
+/// An animated skeleton placed in the world, drawn by the <see cref="FigureRenderer"/> on the
 /// same entity (added when missing). Its data comes from <see cref="Data"/>, else from
 /// <see cref="DataPath"/>, else a placeholder named after the entity. The skeleton exists as
 /// soon as it is asked for, so skins and attachments can be changed while the entity is inactive.
@@ -22,7 +22,7 @@ public sealed class WorldSkeleton : Behaviour, ISkeletonComponent
     public string? InitialSkin { get; set; }
     /// <summary>Animation played on track 0 when the skeleton is built (or rebuilt).</summary>
     public string? InitialAnimation { get; set; }
-    /// <summary>Loop flag of the initial animation and of <see cref="AnimationName"/> changes.</summary>
+    /// <summary>Loop flag of the initial animation and of <see cref="CurrentAnimation"/> changes.</summary>
     public bool Loop { get; set; } = true;
 
     public SkeletonRig Rig => _rig ??= Build();
@@ -59,19 +59,19 @@ public sealed class WorldSkeleton : Behaviour, ISkeletonComponent
     }
 
     /// <summary>The animation on track 0. Setting a different name plays it (with <see cref="Loop"/>); the same name changes nothing.</summary>
-    public string? AnimationName
+    public string? CurrentAnimation
     {
-        get => Rig.AnimationName;
+        get => Rig.CurrentAnimation;
         set
         {
-            if (value == Rig.AnimationName) return;
+            if (value == Rig.CurrentAnimation) return;
             if (string.IsNullOrEmpty(value)) Tracks.SetEmpty(0);
             else Tracks.Set(0, value, Loop);
         }
     }
 
     /// <summary>The renderer that draws this skeleton (sorting, visibility, material overrides).</summary>
-    public SkeletonRenderer Renderer => GetComponent<SkeletonRenderer>() ?? Entity.AddComponent<SkeletonRenderer>();
+    public FigureRenderer Renderer => GetComponent<FigureRenderer>() ?? Entity.AddComponent<FigureRenderer>();
 
     /// <summary>New data: the skeleton is rebuilt in its setup pose with the initial skin and animation.</summary>
     public void SetData(SkeletonData data)
@@ -79,28 +79,26 @@ public sealed class WorldSkeleton : Behaviour, ISkeletonComponent
         ArgumentNullException.ThrowIfNull(data);
         _data = data;
         if (_rig is null) { _rig = Build(); return; }
-        Reinitialize();
+        Rebuild();
     }
 
     /// <summary>Loads data by asset path (a placeholder when no description exists) and rebuilds.</summary>
-    public bool LoadData(string path)
+    public void LoadData(string path)
     {
         var d = SkeletonData.Load(path);
-        if (d is null) return false;
         DataPath = path;
         SetData(d);
-        return true;
     }
 
     /// <summary>Rebuilds the skeleton from its data: setup pose, initial skin, initial animation.</summary>
-    public void Reinitialize()
+    public void Rebuild()
     {
         var rig = Rig;
         rig.SetData(_data ?? rig.Data);
         rig.ApplyInitial(InitialSkin, InitialAnimation, Loop);
     }
 
-    public bool SetSkin(string? skin) => Rig.SetSkin(skin);
+    public bool UseSkin(string? skin) => Rig.UseSkin(skin);
 
     public Vector3 GetBoneWorldPosition(string bone)
     {
@@ -116,7 +114,7 @@ public sealed class WorldSkeleton : Behaviour, ISkeletonComponent
         if (b is null) return;
         var local = Transform.InverseTransformPoint(world);
         b.LocalPosition = b.SkeletonToParent(new Vector2(local.X, local.Y));
-        Skeleton.UpdateWorldTransform();
+        Skeleton.UpdateWorld();
     }
 
     private SkeletonRig Build()
@@ -130,7 +128,7 @@ public sealed class WorldSkeleton : Behaviour, ISkeletonComponent
     protected internal override void OnCreate()
     {
         _ = Rig;
-        if (GetComponent<SkeletonRenderer>() is null) Entity.AddComponent<SkeletonRenderer>();
+        if (GetComponent<FigureRenderer>() is null) Entity.AddComponent<FigureRenderer>();
     }
 
     protected internal override void OnEnable() => SkeletonSystem.Of(Runtime.Current).AddAnimated(this);

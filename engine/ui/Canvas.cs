@@ -7,7 +7,7 @@ namespace Kiln;
 /// area (<see cref="ViewportState.WindowRect"/>), scaled by its <see cref="CanvasScaler"/> (1 without
 /// one), and sits in the camera's world space: its elements' world positions are world units, so
 /// canvas and world objects can be placed by each other's positions. Canvases draw in the order of
-/// their sorting layer and <see cref="SortingOrder"/>; a canvas inside another one draws as part of
+/// their sorting layer (<see cref="SortingLayers"/>) and <see cref="SortingOrder"/>; a canvas inside another one draws as part of
 /// it unless it overrides the sorting.
 /// </summary>
 public sealed class Canvas : Behaviour
@@ -16,8 +16,8 @@ public sealed class Canvas : Behaviour
 
     public int SortingOrder { get; set; }
 
-    /// <summary>The sorting layer's name; ranked by <see cref="CanvasSystem.SortingLayerRank"/>.</summary>
-    public string SortingLayer { get; set; } = "Default";
+    /// <summary>The sorting layer's name (<see cref="SortingLayers"/>); canvases draw above the world whatever their layer.</summary>
+    public string SortingLayer { get; set; } = SortingLayers.Default;
 
     /// <summary>A nested canvas that draws (and takes pointers) at its own sorting place.</summary>
     public bool OverrideSorting { get; set; }
@@ -99,7 +99,7 @@ public sealed class Canvas : Behaviour
         if (r.LocalScale != localScale) r.LocalScale = localScale;
         if (r.LocalEulerAngles != Vector3.Zero && r.Parent is null) r.LocalEulerAngles = Vector3.Zero;
         var pos = r.Position;
-        var cam = vp.CameraPosition;
+        var cam = CanvasSpace.CameraPosition(rt);
         if (MathF.Abs(pos.X - cam.X) > 1e-5f || MathF.Abs(pos.Y - cam.Y) > 1e-5f) r.Position = new Vector3(cam.X, cam.Y, pos.Z);
     }
 

@@ -10,7 +10,7 @@ namespace Kiln;
 internal sealed class CanvasFrame
 {
     private readonly Comparison<Canvas> _bySorting;
-    private Func<string, int>? _rank;
+    private SortingLayers? _layers;
 
     public CanvasFrame() => _bySorting = Compare;
 
@@ -25,11 +25,14 @@ internal sealed class CanvasFrame
         Items.Clear();
         Clips.Clear();
         Holes.Clear();
-        foreach (var c in system.Registered)
+        var registered = system.canvases;
+        for (int i = 0; i < registered.Count; i++)
+        {
+            var c = registered[i];
             if (!c.destroyed && c.IsActiveAndEnabled && c.SortsOnItsOwn) Sorted.Add(c);
-        _rank = system.SortingLayerRank;
+        }
+        _layers = SortingLayers.Of(rt);
         Sorted.Sort(_bySorting);
-        _rank = null;
 
         var toWindow = CanvasSpace.WorldToWindow(rt);
         for (int ci = 0; ci < Sorted.Count; ci++)
@@ -43,8 +46,7 @@ internal sealed class CanvasFrame
 
     private int Compare(Canvas a, Canvas b)
     {
-        var rank = _rank;
-        int ra = rank is null ? 0 : rank(a.SortingLayer), rb = rank is null ? 0 : rank(b.SortingLayer);
+        int ra = _layers!.IndexOf(a.SortingLayer), rb = _layers.IndexOf(b.SortingLayer);
         if (ra != rb) return ra.CompareTo(rb);
         if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
         // A nested canvas at the same place as its parent draws above it.
@@ -110,7 +112,7 @@ internal sealed class CanvasFrame
         {
             if (comps[i] is not Graphic gr || !gr.IsActiveAndEnabled) continue;
             Items.Add(new CanvasItem { Graphic = gr, ToWindow = m, Alpha = alpha, Clip = clip, BlocksRaycasts = blocks, Canvas = canvas });
-            if (gr.Material is { } mat && mat.IsAlive && mat.Effect == CanvasEffects.Hole)
+            if (gr.Material is { } mat && mat.IsAlive && mat.Effect == CanvasEffects.HoleArea)
             {
                 var b = WindowBounds(gr.RectTransform.Rect, m);
                 Holes.Add(new CanvasHole(canvas, b.Center, new Vector2(b.Width / 2f, b.Height / 2f)));

@@ -8,8 +8,6 @@ namespace Kiln;
 /// </summary>
 internal sealed class CanvasPainter
 {
-    private const int EllipseSegments = 64;
-
     private DrawList _list = null!;
     private Runtime _rt = null!;
     private CanvasFrame _frame = null!;
@@ -81,78 +79,13 @@ internal sealed class CanvasPainter
         Boundary.Add(new FanPoint(new Vector2(r.X, r.YMax), tl));
     }
 
-    /// <summary>The outline of a placeholder shape filling a rectangle (local space, y up).</summary>
+    /// <summary>The outline of a placeholder shape filling a rectangle (local space, y up), as the world draws it.</summary>
     public void ShapeBoundary(PlaceholderShape shape, RectF r)
     {
         Boundary.Clear();
-        var c = r.Center;
-        float hx = r.Width / 2f, hy = r.Height / 2f;
-        switch (shape)
-        {
-            case PlaceholderShape.Box:
-                RectBoundary(r, default, default, default, default);
-                break;
-            case PlaceholderShape.RoundedBox:
-            {
-                float rad = MathF.Min(hx, hy) * 0.4f;
-                const int arc = 6;
-                Span<Vector2> corners = stackalloc Vector2[4];
-                corners[0] = new(r.XMax - rad, r.Y + rad);
-                corners[1] = new(r.XMax - rad, r.YMax - rad);
-                corners[2] = new(r.X + rad, r.YMax - rad);
-                corners[3] = new(r.X + rad, r.Y + rad);
-                for (int k = 0; k < 4; k++)
-                {
-                    float a0 = -MathF.PI / 2 + k * MathF.PI / 2;
-                    for (int s = 0; s <= arc; s++)
-                    {
-                        float a = a0 + s * (MathF.PI / 2) / arc;
-                        Boundary.Add(new FanPoint(corners[k] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * rad, default));
-                    }
-                }
-                break;
-            }
-            case PlaceholderShape.Circle:
-            case PlaceholderShape.Ellipse:
-            {
-                float rx = hx, ry = hy;
-                if (shape == PlaceholderShape.Circle) rx = ry = MathF.Min(hx, hy);
-                for (int s = 0; s < 48; s++)
-                {
-                    float a = s * MathF.Tau / 48;
-                    Boundary.Add(new FanPoint(c + new Vector2(MathF.Cos(a) * rx, MathF.Sin(a) * ry), default));
-                }
-                break;
-            }
-            case PlaceholderShape.Triangle:
-                Boundary.Add(new FanPoint(new Vector2(r.X, r.Y), default));
-                Boundary.Add(new FanPoint(new Vector2(r.XMax, r.Y), default));
-                Boundary.Add(new FanPoint(new Vector2(c.X, r.YMax), default));
-                break;
-            case PlaceholderShape.Diamond:
-                Boundary.Add(new FanPoint(new Vector2(c.X, r.Y), default));
-                Boundary.Add(new FanPoint(new Vector2(r.XMax, c.Y), default));
-                Boundary.Add(new FanPoint(new Vector2(c.X, r.YMax), default));
-                Boundary.Add(new FanPoint(new Vector2(r.X, c.Y), default));
-                break;
-            case PlaceholderShape.Star:
-                for (int s = 0; s < 10; s++)
-                {
-                    float a = MathF.PI / 2 + s * MathF.Tau / 10;
-                    float k = s % 2 == 0 ? 1f : 0.45f;
-                    Boundary.Add(new FanPoint(c + new Vector2(MathF.Cos(a) * hx * k, MathF.Sin(a) * hy * k), default));
-                }
-                break;
-            case PlaceholderShape.Heart:
-                for (int s = 0; s < 48; s++)
-                {
-                    float t = s * MathF.Tau / 48;
-                    float x = 16f * MathF.Pow(MathF.Sin(t), 3);
-                    float y = 13f * MathF.Cos(t) - 5f * MathF.Cos(2 * t) - 2f * MathF.Cos(3 * t) - MathF.Cos(4 * t);
-                    Boundary.Add(new FanPoint(c + new Vector2(-x / 16f * hx, (y + 2.5f) / 14.5f * hy), default));
-                }
-                break;
-        }
+        Span<Vector2> points = stackalloc Vector2[48];
+        int n = PlaceholderArt.Outline(shape, r.Min, r.Max, points);
+        for (int i = 0; i < n; i++) Boundary.Add(new FanPoint(points[i], default));
     }
 
     /// <summary>
@@ -265,50 +198,21 @@ internal sealed class CanvasPainter
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     /// <summary>
-    /// Draws a cover over a window rectangle everywhere but inside an ellipse (window pixels), its
-    /// texture mapped over the rectangle by the sprite's corner coordinates.
+    /// Draws a cover over a local rectangle everywhere but inside an ellipse given in window pixels,
+    /// its texture mapped by the sprite's corner coordinates.
     /// </summary>
-    public void CoverOutsideEllipse(RectF cover, Vector2 center, Vector2 radii, Color color, Texture? texture,
-        Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, EngineObject source)
+    public void CoverOutsideEllipse(RectF local, in CanvasItem item, Vector2 center, Vector2 radii, Color color, Texture? texture,
+        Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl)
     {
-        if (color.a <= 0f || cover.Width <= 0 || cover.Height <= 0) return;
-        float far = 0;
-        far = MathF.Max(far, Vector2.Distance(center, new Vector2(cover.X, cover.Y)));
-        far = MathF.Max(far, Vector2.Distance(center, new Vector2(cover.XMax, cover.Y)));
-        far = MathF.Max(far, Vector2.Distance(center, new Vector2(cover.X, cover.YMax)));
-        far = MathF.Max(far, Vector2.Distance(center, new Vector2(cover.XMax, cover.YMax)));
-        float rx = MathF.Max(0, radii.X), ry = MathF.Max(0, radii.Y);
-        if (MathF.Min(rx, ry) >= far) return; // the opening takes the whole cover
-        float outer = MathF.Max(far, MathF.Max(rx, ry)) * 1.05f + 2f;
-
-        var previous = _pushed;
-        SetClip(Intersect(previous, cover));
-        Vector2 Uv(Vector2 p)
-        {
-            float u = (p.X - cover.X) / cover.Width, v = (p.Y - cover.Y) / cover.Height;
-            return Vector2.Lerp(Vector2.Lerp(tl, tr, u), Vector2.Lerp(bl, br, u), v);
-        }
-        for (int s = 0; s < EllipseSegments; s++)
-        {
-            float a0 = s * MathF.Tau / EllipseSegments, a1 = (s + 1) * MathF.Tau / EllipseSegments;
-            var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
-            var d1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
-            var i0 = center + d0 * new Vector2(rx, ry);
-            var i1 = center + d1 * new Vector2(rx, ry);
-            var o0 = center + d0 * outer;
-            var o1 = center + d1 * outer;
-            _list.Triangle(new DrawVertex(i0, Uv(i0), color), new DrawVertex(o0, Uv(o0), color), new DrawVertex(o1, Uv(o1), color), texture, BlendMode.Alpha, source);
-            _list.Triangle(new DrawVertex(i0, Uv(i0), color), new DrawVertex(o1, Uv(o1), color), new DrawVertex(i1, Uv(i1), color), texture, BlendMode.Alpha, source);
-        }
-        SetClip(previous);
-    }
-
-    private static RectF Intersect(RectF? a, RectF b)
-    {
-        if (a is not { } o) return b;
-        float x0 = MathF.Max(o.X, b.X), y0 = MathF.Max(o.Y, b.Y);
-        float x1 = MathF.Min(o.XMax, b.XMax), y1 = MathF.Min(o.YMax, b.YMax);
-        return new RectF(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        if (color.a <= 0f || local.Width <= 0 || local.Height <= 0) return;
+        var m = item.ToWindow;
+        Span<DrawVertex> quad = stackalloc DrawVertex[4];
+        quad[0] = new DrawVertex(Vector2.Transform(new Vector2(local.X, local.YMax), m), tl, color);
+        quad[1] = new DrawVertex(Vector2.Transform(new Vector2(local.XMax, local.YMax), m), tr, color);
+        quad[2] = new DrawVertex(Vector2.Transform(new Vector2(local.XMax, local.Y), m), br, color);
+        quad[3] = new DrawVertex(Vector2.Transform(new Vector2(local.X, local.Y), m), bl, color);
+        FlushGlyphs();
+        CutOut.Of(_rt).DrawOutsideEllipse(_list, quad, center, radii, texture, BlendMode.Alpha, item.Graphic);
     }
 
     // ---- glyphs ---------------------------------------------------------------------------------

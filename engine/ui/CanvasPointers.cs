@@ -13,8 +13,8 @@ namespace Kiln;
 internal sealed class CanvasPointers
 {
     private readonly CanvasSystem _system;
+    // Pointers stay known after their finger lifts, so the next press of that finger reuses them.
     private readonly Dictionary<int, PointerEvent> _pointers = new();
-    private readonly List<int> _gone = new();
     private int _frame;
 
     public CanvasPointers(CanvasSystem system) => _system = system;
@@ -23,6 +23,7 @@ internal sealed class CanvasPointers
 
     public bool PressedOnCanvas(int id) =>
         _pointers.TryGetValue(id, out var p) && p.PressedOnCanvas && (p.IsPressing || p.releasedFrame == _frame);
+
 
     public void Process(Runtime rt)
     {
@@ -40,17 +41,15 @@ internal sealed class CanvasPointers
                 t.Phase is TouchPhase.Ended or TouchPhase.Canceled, touch: true);
         }
 
-        // A finger that vanished without an end (input released while paused) is released where it was.
+        // A finger gone from the touches is over; one that vanished without an end is released where it was.
         foreach (var kv in _pointers)
-            if (kv.Key != PointerEvent.MouseId && kv.Value.seenFrame != _frame) _gone.Add(kv.Key);
-        foreach (var id in _gone)
         {
-            var p = _pointers[id];
+            var p = kv.Value;
+            if (kv.Key == PointerEvent.MouseId || p.seenFrame == _frame || !p.present) continue;
             if (p.IsPressing) Release(p, null);
             Hover(p, null);
-            _pointers.Remove(id);
+            p.present = false;
         }
-        _gone.Clear();
     }
 
     private PointerEvent Pointer(int id)
@@ -65,9 +64,10 @@ internal sealed class CanvasPointers
 
     private void Step(PointerEvent p, Vector2 position, bool down, bool up, bool touch)
     {
-        p.Delta = p.seenFrame == 0 ? Vector2.Zero : position - p.Position;
+        p.Delta = p.present && p.seenFrame == _frame - 1 ? position - p.Position : Vector2.Zero;
         p.Position = position;
         p.seenFrame = _frame;
+        p.present = true;
         var hit = _system.Raycast(position);
         var element = hit is null ? null : hit.Entity;
 

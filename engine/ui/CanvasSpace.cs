@@ -12,20 +12,36 @@ internal static class CanvasSpace
 
     public static Vector2 WindowToScreen(Runtime rt, Vector2 window) => new(window.X, rt.State<ScreenState>().Height - window.Y);
 
+    /// <summary>Half the view's height in world units when no main camera exists.</summary>
+    public const float DefaultOrthographicSize = 3.6f;
+
+    private static Camera? MainCamera(Runtime rt)
+    {
+        var render = rt.FindSystem<RenderSystem>();
+        return render is null ? null : render.MainCamera;
+    }
+
     /// <summary>Window pixels per world unit in the game area.</summary>
     public static float PixelsPerUnit(Runtime rt)
     {
-        var vp = ViewportState.Of(rt);
-        float ortho = vp.OrthographicSize > 0 ? vp.OrthographicSize : 3.6f;
-        return vp.WindowRect.Height / (2f * ortho);
+        var main = MainCamera(rt);
+        float ortho = main is not null && main.OrthographicSize > 0 ? main.OrthographicSize : DefaultOrthographicSize;
+        return ViewportState.Of(rt).WindowRect.Height / (2f * ortho);
+    }
+
+    public static Vector2 CameraPosition(Runtime rt)
+    {
+        var main = MainCamera(rt);
+        if (main is null) return Vector2.Zero;
+        var p = main.Transform.Position;
+        return new Vector2(p.X, p.Y);
     }
 
     public static Matrix3x2 WorldToWindow(Runtime rt)
     {
-        var vp = ViewportState.Of(rt);
         float ppu = PixelsPerUnit(rt);
-        var area = vp.WindowRect;
-        var cam = vp.CameraPosition;
+        var area = ViewportState.Of(rt).WindowRect;
+        var cam = CameraPosition(rt);
         return new Matrix3x2(ppu, 0, 0, -ppu,
             area.X + area.Width / 2f - cam.X * ppu,
             area.Y + area.Height / 2f + cam.Y * ppu);

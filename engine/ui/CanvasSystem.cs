@@ -15,7 +15,7 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
     /// <summary>Canvases draw after the world (0) and below host overlays.</summary>
     public const int CanvasDrawOrder = 1000;
 
-    private readonly List<Canvas> _canvases = new();
+    internal readonly List<Canvas> canvases = new();
     private readonly CanvasFrame _frame = new();
     private readonly CanvasFrame _hitFrame = new();
     private readonly CanvasPainter _painter = new();
@@ -32,11 +32,8 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
     /// <summary>Pointer travel in screen pixels before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    /// <summary>Ranks sorting layer names (lower draws first); all layers rank alike when unset.</summary>
-    public Func<string, int>? SortingLayerRank { get; set; }
-
     /// <summary>The enabled canvases, in the order they were enabled.</summary>
-    public IReadOnlyList<Canvas> Registered => _canvases;
+    public IReadOnlyList<Canvas> Registered => canvases;
 
     /// <summary>The text field being typed into, if any.</summary>
     public InputField? Focused { get; internal set; }
@@ -47,12 +44,12 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
 
     internal void Add(Canvas c)
     {
-        if (_canvases.Contains(c)) return;
+        if (canvases.Contains(c)) return;
         c.sequence = ++_sequence;
-        _canvases.Add(c);
+        canvases.Add(c);
     }
 
-    internal void Remove(Canvas c) => _canvases.Remove(c);
+    internal void Remove(Canvas c) => canvases.Remove(c);
 
     protected internal override void BeginFrame()
     {
@@ -63,9 +60,9 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
     protected internal override void EndFrame()
     {
         FitRoots();
-        for (int i = 0; i < _canvases.Count; i++)
+        for (int i = 0; i < canvases.Count; i++)
         {
-            var c = _canvases[i];
+            var c = canvases[i];
             if (!c.destroyed && c.IsActiveAndEnabled && c.IsRoot) Layout.Rebuild(c.RectTransform);
         }
     }
@@ -77,8 +74,8 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
 
     private void FitRoots()
     {
-        for (int i = 0; i < _canvases.Count; i++)
-            if (!_canvases[i].destroyed) _canvases[i].FitToGameArea();
+        for (int i = 0; i < canvases.Count; i++)
+            if (!canvases[i].destroyed) canvases[i].FitToGameArea();
     }
 
     void IFrameDrawer.Draw(DrawList list, Runtime rt)
@@ -133,7 +130,7 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
     /// </summary>
     public bool PressedOnCanvas(int pointerId) => _pointers.PressedOnCanvas(pointerId);
 
-    /// <summary>The pointer's event state (position, press, drag), or null for a pointer never seen.</summary>
+    /// <summary>The pointer's event state (position, press, drag; the last press after a finger lifted), or null for one never seen.</summary>
     public PointerEvent? Pointer(int pointerId) => _pointers.Get(pointerId);
 
     internal void EndFocusUnlessWithin(Entity? element)

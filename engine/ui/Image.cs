@@ -85,12 +85,12 @@ public sealed class Image : Graphic, ILayoutSize
         {
             switch (mat.Effect)
             {
-                case CanvasEffects.Hole:
+                case CanvasEffects.HoleArea:
                     return;
-                case CanvasEffects.Iris:
+                case MaterialEffects.Iris:
                     PaintIris(painter, item, mat, color, sprite, rect);
                     return;
-                case CanvasEffects.HoleCover when painter.HoleFor(item.Canvas) is { } hole:
+                case MaterialEffects.Hole when HoleOf(painter, item, mat) is { } hole:
                     PaintCover(painter, item, color, sprite, rect, hole.Center, hole.Radii);
                     return;
             }
@@ -126,8 +126,15 @@ public sealed class Image : Graphic, ILayoutSize
 
     private void PaintArea(CanvasPainter painter, in CanvasItem item, Color color, Sprite? sprite, RectF area, in ImageFill fill)
     {
-        if (sprite?.Placeholder is { } look)
+        if (sprite?.Placeholder is { } look && !fill.Clips)
         {
+            painter.FlushGlyphs();
+            PlaceholderArt.DrawWindow(painter.List, painter.Runtime, item.ToWindow, area.Min, area.Max, look, color, this);
+            return;
+        }
+        if (sprite?.Placeholder is { } filled)
+        {
+            look = filled;
             painter.ShapeBoundary(look.Shape, area);
             painter.FillFan(area.Center, default, item, color * look.Fill, null, fill);
             PaintLabel(painter, item, look, area, color.a);
@@ -150,7 +157,7 @@ public sealed class Image : Graphic, ILayoutSize
         float luminance = 0.299f * fill.r + 0.587f * fill.g + 0.114f * fill.b;
         var ink = luminance > 0.55f ? new Color(0.1f, 0.1f, 0.12f, alpha) : new Color(1f, 1f, 1f, alpha);
         painter.FlushGlyphs();
-        TextLabel.Draw(painter.List, painter.Runtime, look.Label, bounds.Center, size, ink, bounds.Width * 0.9f, source: this);
+        LabelText.Draw(painter.List, painter.Runtime, look.Label, bounds.Center, size, ink, bounds.Width * 0.9f, Fonts.Bold, this);
     }
 
     private void PaintTiled(CanvasPainter painter, in CanvasItem item, Color color, Sprite sprite, RectF rect)
@@ -200,13 +207,10 @@ public sealed class Image : Graphic, ILayoutSize
 
     private void PaintIris(CanvasPainter painter, in CanvasItem item, Material mat, Color color, Sprite? sprite, RectF rect)
     {
-        var rt = painter.Runtime;
-        var screen = rt.State<ScreenState>();
-        var center = mat.GetVector(CanvasEffects.IrisCenter);
-        var window = CanvasSpace.ScreenToWindow(rt, new Vector2(center.X * screen.Width, center.Y * screen.Height));
-        float diagonal = MathF.Sqrt((float)screen.Width * screen.Width + (float)screen.Height * screen.Height);
-        float radius = MathF.Max(0f, mat.GetFloat(CanvasEffects.IrisScale)) * CanvasEffects.IrisRadiusPerScale * diagonal;
-        PaintCover(painter, item, color, sprite, rect, window, new Vector2(radius, radius));
+        var screen = painter.Runtime.State<ScreenState>();
+        CutOut.IrisGeometry(mat.GetVector(MaterialEffects.IrisPosition), mat.GetFloat(MaterialEffects.IrisScale), screen.Width, screen.Height,
+            out var center, out float radius);
+        PaintCover(painter, item, color, sprite, rect, center, new Vector2(radius, radius));
     }
 
     private void PaintCover(CanvasPainter painter, in CanvasItem item, Color color, Sprite? sprite, RectF rect, Vector2 center, Vector2 radii)
@@ -215,7 +219,14 @@ public sealed class Image : Graphic, ILayoutSize
         if (sprite?.Texture is not null) sprite.GetUvs(out tl, out tr, out br, out bl);
         else { tl = tr = br = bl = default; }
         if (sprite?.Placeholder is { } look) color *= look.Fill;
-        var cover = CanvasFrame.WindowBounds(rect, item.ToWindow);
-        painter.CoverOutsideEllipse(cover, center, radii, color, sprite?.Texture, tl, tr, br, bl, this);
+        painter.CoverOutsideEllipse(rect, item, center, radii, color, sprite?.Texture, tl, tr, br, bl);
+    }
+
+    /// <summary>The hole of a cover: its material's rectangle when set, else the first hole area of its canvas.</summary>
+    private static CanvasHole? HoleOf(CanvasPainter painter, in CanvasItem item, Material mat)
+    {
+        if (mat.Properties.TryGetVector(MaterialEffects.HoleRect, out var r))
+            return new CanvasHole(item.Canvas, new Vector2(r.X + r.Z / 2f, r.Y + r.W / 2f), new Vector2(MathF.Abs(r.Z), MathF.Abs(r.W)) / 2f);
+        return painter.HoleFor(item.Canvas);
     }
 }

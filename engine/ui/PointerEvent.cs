@@ -46,6 +46,7 @@ public sealed class PointerEvent
     public bool EligibleForClick { get; internal set; }
 
     [NonSerialized] internal int seenFrame;
+    [NonSerialized] internal bool present;
     [NonSerialized] internal int releasedFrame = -1;
 
     public override string ToString() => $"pointer {PointerId} at {Position}";

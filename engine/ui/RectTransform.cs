@@ -147,6 +147,8 @@ public sealed class RectTransform : Transform
             min.Y = max.Y = anchor; sd.Y = size;
             ap.Y = far ? -inset - size * (1 - _pivot.Y) : inset + size * _pivot.Y;
         }
+        // Layouts place their children every frame: nothing moves when nothing changed.
+        if (min == _anchorMin && max == _anchorMax && sd == _sizeDelta && ap == _anchored) return;
         _anchorMin = min; _anchorMax = max; _sizeDelta = sd; _anchored = ap;
         RectChanged();
     }

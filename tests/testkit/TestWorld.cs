@@ -8,7 +8,8 @@ public sealed class TestWorld : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public TestWorld(Action<Runtime>? setup = null, string? dataPath = null, int seed = 12345, long startUnixMs = 1_767_225_600_000)
+    public TestWorld(Action<Runtime>? setup = null, string? dataPath = null, int seed = 12345, long startUnixMs = 1_767_225_600_000,
+        string? contentRoot = null)
     {
         OwnsData = dataPath is null;
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "kiln-test-" + Guid.NewGuid().ToString("N"));
@@ -21,6 +22,7 @@ public sealed class TestWorld : IDisposable
             Seed = seed,
             LogToStandardError = false,
             DevelopmentBuild = true,
+            ContentRoot = contentRoot,
         });
         RenderAssets.Install(Runtime);
         setup?.Invoke(Runtime);

@@ -36,9 +36,10 @@ public class SteadyDrawingTests
         var list = new DrawList();
         var drawing = FrameDrawing.Of(w.Runtime);
         for (int i = 0; i < 3; i++) { w.Step(); drawing.Build(list, w.Runtime); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++) { ps.Simulate(1f / 60f); drawing.Build(list, w.Runtime); }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Kiln.Testing.Allocations.Least(() =>
+        {
+            for (int i = 0; i < 10; i++) { ps.Simulate(1f / 60f); drawing.Build(list, w.Runtime); }
+        });
         Assert.Equal(0, allocated);
         Assert.True(ps.ParticleCount > 0);
     }

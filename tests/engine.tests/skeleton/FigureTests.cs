@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kiln.Testing;
 using Kiln.Tests.Render;
+using Kiln.Tests.Ui;
 using static Kiln.Tests.Skeletons.SkeletonFixture;
 
 namespace Kiln.Tests.Skeletons;
@@ -51,8 +52,8 @@ public class FigureTests
         Assert.Contains("cap", text);
         Assert.DoesNotContain("whistle", text);
 
-        sk.SetSkin("patrol"); // slots back to their setup pose
-        sk.Skeleton.SetAttachment("tool", "whistle");
+        sk.UseSkin("patrol"); // slots back to their setup pose
+        sk.Skeleton.ShowAttachment("tool", "whistle");
         text = TextOf(Frame(w), r);
         Assert.Contains("whistle", text);
         Assert.Contains("patrol", text);
@@ -111,12 +112,36 @@ public class FigureTests
         using var w = WorldWithCamera();
         var front = Place(Data("front", ("idle", 1f)), "front");
         var back = Place(Data("back", ("idle", 1f)), "back");
-        var ui = new Entity("loading").AddComponent<CanvasSkeleton>();
+        var canvas = UiKit.Canvas();
+        var ui = UiKit.Rect(canvas.Transform, "loading", Vector2.Zero, new Vector2(200, 200)).Entity.AddComponent<CanvasSkeleton>();
         front.Renderer.SortingOrder = 5;
         back.Renderer.SortingOrder = 1;
         w.Step();
         var sources = Frame(w).Commands.Where(c => c.Kind == DrawCommandKind.Triangles && c.Source is not null).Select(c => c.Source).Distinct().ToList();
         Assert.Equal(new EngineObject[] { back.Renderer, front.Renderer, ui }, sources);
+    }
+
+    [Fact]
+    public void A_canvas_skeleton_stands_on_its_rectangle_and_fades_with_its_canvas_group()
+    {
+        using var w = WorldWithCamera();
+        var canvas = UiKit.Canvas();
+        var group = canvas.Entity.AddComponent<CanvasGroup>();
+        var rect = UiKit.Rect(canvas.Transform, "toy", new Vector2(300, -100), new Vector2(100, 100));
+        var toy = rect.Entity.AddComponent<CanvasSkeleton>(s => s.InitialAnimation = "idle");
+        w.Step();
+        var pts = PointsOf(Frame(w), toy);
+        Assert.NotEmpty(pts);
+        // Feet at the pivot: canvas (300, -100) is window (940, 460); the figure rises from there.
+        Assert.InRange(pts.Max(p => p.Y), 456f, 466f);
+        Assert.InRange(pts.Average(p => p.X), 930f, 990f);
+        Assert.Contains("toy", TextOf(Frame(w), toy));
+
+        group.Alpha = 0f;
+        Assert.Empty(PointsOf(Frame(w), toy));
+        group.Alpha = 1f;
+        toy.Alpha = 0f;
+        Assert.Empty(PointsOf(Frame(w), toy));
     }
 
     [Fact]
@@ -166,7 +191,7 @@ public class FigureTests
         using var w = WorldWithCamera();
         var sk = new Entity("kid").AddComponent<WorldSkeleton>(s => s.DataPath = "samples/kid");
         sk.Transform.Position = new Vector3(-3f, -1f, 0f);
-        var star = new Entity("star").AddComponent<BoneFollower>(f => { f.Skeleton = sk; f.BoneName = "head"; });
+        var star = new Entity("star").AddComponent<BoneAnchor>(f => { f.Skeleton = sk; f.BoneName = "head"; });
         star.Transform.Position = new Vector3(0f, 0f, 4f);
         sk.Tracks.Set(0, "jump", true);
         w.Step();

@@ -9,7 +9,7 @@ public class SkeletonDataTests
     public void A_description_file_gives_bones_slots_skins_animations_events_and_mixes()
     {
         using var w = World();
-        var d = SkeletonData.Load("samples/kid")!;
+        var d = SkeletonData.Load("samples/kid");
 
         Assert.False(d.IsPlaceholder);
         Assert.Equal("kid", d.Name);
@@ -28,8 +28,8 @@ public class SkeletonDataTests
         Assert.Equal(new[] { (0.2f, 1), (0.6f, 2) }, walk.Events.Select(e => (e.Time, e.Int)));
         Assert.Equal("thud", d.FindAnimation("jump")!.Events[0].Text);
         Assert.Equal(1f, d.FindAnimation("happy")!.Duration);
-        Assert.Equal(0.1f, d.GetMix(d.FindAnimation("idle")!, walk));
-        Assert.Equal(0.2f, d.GetMix(walk, d.FindAnimation("idle")!));
+        Assert.Equal(0.1f, d.MixTime(d.FindAnimation("idle")!, walk));
+        Assert.Equal(0.2f, d.MixTime(walk, d.FindAnimation("idle")!));
 
         Assert.Same(d, SkeletonData.Load("samples/kid"));
     }
@@ -38,12 +38,12 @@ public class SkeletonDataTests
     public void A_description_without_bones_gets_the_figure_bones_and_makes_up_parts()
     {
         using var w = World();
-        var d = SkeletonData.Load("samples/siren")!;
+        var d = SkeletonData.Load("samples/siren");
         Assert.Equal("siren", d.Name);
         Assert.Equal(new[] { "root", "body", "head", "eye" }, d.Bones.Select(b => b.Name));
         var sk = new Skeleton(d);
         Assert.NotNull(sk.FindBone("lamp"));
-        Assert.True(sk.SetAttachment("light", "petrol_light"));
+        Assert.True(sk.ShowAttachment("light", "petrol_light"));
         Assert.Equal("petrol_light", sk.FindSlot("light")!.Attachment!.Name);
         Assert.Null(d.FindAnimation("spin")); // animations stay as described
     }
@@ -52,20 +52,24 @@ public class SkeletonDataTests
     public void A_path_without_a_description_gives_a_placeholder_named_after_it_with_one_warning()
     {
         using var w = World();
-        var d = SkeletonData.Load("Spine/Lobby/contents_c_icon_game_3" + SkeletonData.AssetSuffix)!;
+        var d = SkeletonData.Load("Figures/Lobby/icon_game_3" + SkeletonData.AssetSuffix);
         Assert.True(d.IsPlaceholder);
-        Assert.Equal("contents_c_icon_game_3" + SkeletonData.AssetSuffix, d.Name);
-        Assert.Equal("contents_c_icon_game_3", d.Label);
-        Assert.Same(d, SkeletonData.Load("Spine/Lobby/contents_c_icon_game_3" + SkeletonData.AssetSuffix));
+        Assert.Equal("icon_game_3" + SkeletonData.AssetSuffix, d.Name);
+        Assert.Equal("icon_game_3", d.Label);
+        Assert.Same(d, SkeletonData.Load("Figures/Lobby/icon_game_3" + SkeletonData.AssetSuffix));
         new AnimationTracks(d).Set(0, "idle", true);
-        Assert.Single(w.Log, l => l.Level == LogLevel.Warning && l.Text.Contains("contents_c_icon_game_3"));
+        Assert.Single(w.Log, l => l.Level == LogLevel.Warning && l.Text.Contains("icon_game_3"));
+
+        // A plain load by path finds descriptions only, so a missing asset of any kind stays missing.
+        Assert.Null(Assets.Load<SkeletonData>("Figures/Lobby/icon_game_3" + SkeletonData.AssetSuffix));
+        Assert.Same(SkeletonData.Load("samples/kid"), Assets.Load<SkeletonData>("samples/kid"));
     }
 
     [Fact]
     public void A_description_is_found_for_an_asset_path_with_or_without_the_asset_suffix()
     {
         using var w = World();
-        var d = SkeletonData.Load("samples/siren" + SkeletonData.AssetSuffix)!;
+        var d = SkeletonData.Load("samples/siren" + SkeletonData.AssetSuffix);
         Assert.False(d.IsPlaceholder);
         Assert.Equal("siren" + SkeletonData.AssetSuffix, d.Name);
         Assert.NotNull(d.FindAnimation("on"));
@@ -101,7 +105,7 @@ public class SkeletonDataTests
         ghost.Tracks.Set(0, "another_one", false);
         Assert.Single(w.Log, l => l.Level == LogLevel.Warning && l.Text.Contains("ghost"));
 
-        var kid = Place(SkeletonData.Load("samples/kid")!, "kid");
+        var kid = Place(SkeletonData.Load("samples/kid"), "kid");
         Assert.Null(kid.Data.FindAnimation("fly"));
         bool kidDone = false;
         kid.Tracks.Set(0, "fly", false).Completed += _ => kidDone = true;
@@ -119,13 +123,13 @@ public class SkeletonDataTests
         e.SetActive(false);
         var sk = e.AddComponent<WorldSkeleton>(s => { s.DataPath = "samples/kid"; s.InitialSkin = "patrol"; });
 
-        Assert.True(sk.SetSkin("swat"));
-        Assert.True(sk.Skeleton.SetAttachment("tool", "shield"));
+        Assert.True(sk.UseSkin("swat"));
+        Assert.True(sk.Skeleton.ShowAttachment("tool", "shield"));
         e.SetActive(true);
         w.Step();
 
         Assert.Equal("swat", sk.Skeleton.Skin!.Name);
-        Assert.Same(sk.Data.FindSkin("swat")!.GetAttachment(sk.Skeleton.FindSlot("tool")!.Data.Index, "shield"),
+        Assert.Same(sk.Data.FindSkin("swat")!.Find(sk.Skeleton.FindSlot("tool")!.Setup.Index, "shield"),
             sk.Skeleton.FindSlot("tool")!.Attachment);
     }
 
@@ -133,14 +137,14 @@ public class SkeletonDataTests
     public void A_composed_skin_holds_the_attachments_of_its_parts_and_an_unknown_skin_changes_nothing()
     {
         using var w = World();
-        var sk = new Skeleton(SkeletonData.Load("samples/kid")!);
-        var both = sk.SetComposedSkin("patrol", "night");
+        var sk = new Skeleton(SkeletonData.Load("samples/kid"));
+        var both = sk.UseSkins("patrol", "night");
         Assert.Equal("patrol+night", both.Name);
-        Assert.True(sk.SetAttachment("tool", "whistle"));
-        Assert.Same(both.GetAttachment(sk.FindSlot("tool")!.Data.Index, "whistle"), sk.FindSlot("tool")!.Attachment);
-        Assert.NotNull(both.GetAttachment(sk.FindSlot("badge")!.Data.Index, "star"));
+        Assert.True(sk.ShowAttachment("tool", "whistle"));
+        Assert.Same(both.Find(sk.FindSlot("tool")!.Setup.Index, "whistle"), sk.FindSlot("tool")!.Attachment);
+        Assert.NotNull(both.Find(sk.FindSlot("badge")!.Setup.Index, "star"));
 
-        Assert.False(sk.SetSkin("pirate"));
+        Assert.False(sk.UseSkin("pirate"));
         Assert.Same(both, sk.Skin);
         Assert.Contains(w.Log, l => l.Level == LogLevel.Warning && l.Text.Contains("pirate"));
     }
@@ -149,15 +153,15 @@ public class SkeletonDataTests
     public void Slot_attachments_change_clear_and_reset_to_the_setup_pose()
     {
         using var w = World();
-        var sk = new Skeleton(SkeletonData.Load("samples/kid")!);
+        var sk = new Skeleton(SkeletonData.Load("samples/kid"));
         var hat = sk.FindSlot("hat")!;
-        Assert.True(sk.SetAttachment("hat", ""));
+        Assert.True(sk.ShowAttachment("hat", ""));
         Assert.Null(hat.Attachment);
         hat.Color = new Color(1, 1, 1, 0.1f);
-        Assert.True(sk.SetAttachment("hat", "crown")); // no skin has it: shown as a made-up badge
+        Assert.True(sk.ShowAttachment("hat", "crown")); // no skin has it: shown as a made-up badge
         Assert.Equal("crown", hat.Attachment!.Name);
-        Assert.False(sk.SetAttachment("nothing_here", "x"));
-        sk.SetSlotsToSetupPose();
+        Assert.False(sk.ShowAttachment("nothing_here", "x"));
+        sk.ResetSlots();
         Assert.Equal("cap", hat.Attachment!.Name);
         Assert.Equal(Color.White, hat.Color);
     }
@@ -174,7 +178,7 @@ public class SkeletonDataTests
         old.Ended += _ => oldEnded = true;
         sk.Skeleton.Alpha = 0.5f;
 
-        Assert.True(sk.LoadData("samples/siren"));
+        sk.LoadData("samples/siren");
         Assert.Equal("siren", sk.Data.Name);
         Assert.Null(sk.Tracks.Current(0));
         Assert.Equal(0.5f, sk.Alpha);
@@ -189,15 +193,15 @@ public class SkeletonDataTests
     public void Instantiating_a_skeleton_gives_the_copy_its_own_skeleton_and_tracks()
     {
         using var w = World();
-        var original = Place(SkeletonData.Load("samples/kid")!, "kid");
+        var original = Place(SkeletonData.Load("samples/kid"), "kid");
         original.InitialAnimation = "idle";
-        original.Reinitialize();
+        original.Rebuild();
         var copy = EngineObject.Instantiate(original.Entity).GetComponent<WorldSkeleton>()!;
         w.Step();
         Assert.NotSame(original.Skeleton, copy.Skeleton);
         Assert.NotSame(original.Tracks, copy.Tracks);
         Assert.Same(original.Data, copy.Data);
-        Assert.Equal("idle", copy.AnimationName);
-        Assert.Single(copy.Entity.GetComponents<SkeletonRenderer>());
+        Assert.Equal("idle", copy.CurrentAnimation);
+        Assert.Single(copy.Entity.GetComponents<FigureRenderer>());
     }
 }

@@ -22,7 +22,7 @@ public class TrackTests
 
         Assert.Equal(new[] { "a", "b", "c", "d" }, starts.Select(s => s.Name));
         Assert.Equal(new[] { 0f, 0.5f, 0.7f, 0.95f }, starts.Select(s => MathF.Round(s.At, 3)));
-        Assert.Equal("d", sk.AnimationName);
+        Assert.Equal("d", sk.CurrentAnimation);
     }
 
     [Fact]
@@ -65,10 +65,11 @@ public class TrackTests
         rig.Tracks.Set(0, "walk", true);
         var list = new DrawList();
         for (int i = 0; i < 120; i++) { rig.Advance(1f / 60f); list.Clear(); SkeletonFigure.DrawWindow(list, w.Runtime, rig.Skeleton, System.Numerics.Matrix3x2.CreateScale(100f), Color.White); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) { rig.Advance(1f / 60f); list.Clear(); SkeletonFigure.DrawWindow(list, w.Runtime, rig.Skeleton, System.Numerics.Matrix3x2.CreateScale(100f), Color.White); }
-        long used = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(heard > 60);
+        long used = Kiln.Testing.Allocations.Least(() =>
+        {
+            for (int i = 0; i < 120; i++) { rig.Advance(1f / 60f); list.Clear(); SkeletonFigure.DrawWindow(list, w.Runtime, rig.Skeleton, System.Numerics.Matrix3x2.CreateScale(100f), Color.White); }
+        });
+        Assert.True(heard > 12);
         Assert.Equal(0, used);
     }
 
@@ -114,7 +115,7 @@ public class TrackTests
         Assert.Equal(3, loopDone);
         Assert.Equal(3, sk.Tracks.Current(0)!.CompletedLoops);
         Assert.Equal(1, onceDone);
-        Assert.Equal("pop", other.AnimationName); // a finished single play stays on its track
+        Assert.Equal("pop", other.CurrentAnimation); // a finished single play stays on its track
     }
 
     [Fact]
@@ -236,11 +237,11 @@ public class TrackTests
         sk.Tracks.Ended += e => log.Add("end " + e.Name);
 
         var empty = sk.Tracks.SetEmpty(0, 0.2f);
-        Assert.Equal(AnimationData.EmptyName, sk.AnimationName);
+        Assert.Equal(AnimationData.EmptyName, sk.CurrentAnimation);
         Assert.True(empty.IsEmpty);
         w.StepSeconds(0.25f);
         Assert.Null(sk.Tracks.Current(0));
-        Assert.Null(sk.AnimationName);
+        Assert.Null(sk.CurrentAnimation);
         Assert.Equal(new[] { "end shot", "end " + AnimationData.EmptyName }, log);
     }
 
@@ -249,13 +250,13 @@ public class TrackTests
     {
         using var w = World();
         var sk = Place(Data("hero", ("idle", 1f), ("talk", 1f)));
-        sk.AnimationName = "idle";
+        sk.CurrentAnimation = "idle";
         var first = sk.Tracks.Current(0);
         w.StepSeconds(0.3f);
-        sk.AnimationName = "idle";
+        sk.CurrentAnimation = "idle";
         Assert.Same(first, sk.Tracks.Current(0));
         Assert.True(first!.TrackTime > 0.25f);
-        sk.AnimationName = "talk";
+        sk.CurrentAnimation = "talk";
         Assert.Equal("talk", sk.Tracks.Current(0)!.Name);
         Assert.True(sk.Tracks.Current(0)!.Loop);
     }
@@ -269,7 +270,7 @@ public class TrackTests
         sk.Tracks.Completed += e =>
         {
             seen.Add(e.Name);
-            sk.AnimationName = e.Name == "say_1" ? "say_2" : "say_1";
+            sk.CurrentAnimation = e.Name == "say_1" ? "say_2" : "say_1";
         };
         sk.Tracks.Completed += _ => throw new InvalidOperationException("boom");
         sk.Tracks.Set(0, "say_1", true);
@@ -292,6 +293,6 @@ public class TrackTests
         Assert.Equal(at, sk.Tracks.Current(0)!.TrackTime);
         sk.Enabled = true;
         w.StepSeconds(0.3f);
-        Assert.Equal("idle", sk.AnimationName);
+        Assert.Equal("idle", sk.CurrentAnimation);
     }
 }

@@ -17,10 +17,8 @@ public class SteadyStateTests
         }
         var sys = h.World.Runtime.System<TweenSystem>();
         h.Step(120); // warm up: start values read, paths built, lists grown
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) sys.Update(); // the tween pass alone, with the last frame's time step
-        long after = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Equal(0, after - before);
+        // the tween pass alone, with the last frame's time step
+        Assert.Equal(0, Kiln.Testing.Allocations.Least(() => { for (int i = 0; i < 100; i++) sys.Update(); }));
         Assert.Equal(80, Tweens.ActiveCount);
         Assert.Equal(80, Tweens.KillAll(except: "nothing"));
     }

@@ -29,6 +29,7 @@ public class CanvasDrawingTests
         static float Side(Vector2 a, Vector2 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
         foreach (var (a, b, c) in tris)
         {
+            if (MathF.Abs(Side(a, b, c)) < 1e-3f) continue; // no area, nothing shows
             float d1 = Side(a, b, p), d2 = Side(b, c, p), d3 = Side(c, a, p);
             bool neg = d1 < 0 || d2 < 0 || d3 < 0, pos = d1 > 0 || d2 > 0 || d3 > 0;
             if (!(neg && pos)) return true;
@@ -87,9 +88,9 @@ public class CanvasDrawingTests
         var cover = UiKit.Image(canvas.Transform, "Focus", Vector2.Zero, Vector2.Zero);
         cover.RectTransform.Stretch();
         cover.Color = Color.Black;
-        var iris = new Material(CanvasEffects.Iris);
-        iris.SetVector(CanvasEffects.IrisCenter, new Vector4(0.25f, 0.5f, 0, 0)); // x 320 of 1280, middle height
-        iris.SetFloat(CanvasEffects.IrisScale, 0.1f); // 0.1 * 0.4 * 1468.6 = 58.7 pixels
+        var iris = new Material(MaterialEffects.Iris);
+        iris.SetVector(MaterialEffects.IrisPosition, new Vector4(0.25f, 0.5f, 0, 0)); // x 320 of 1280, middle height
+        iris.SetFloat(MaterialEffects.IrisScale, 0.1f); // 0.1 of half the longer side: 64 pixels
         cover.Material = iris;
         var tris = Triangles(Draw(w), cover);
         Assert.False(Covered(tris, new Vector2(320, 360)));
@@ -97,9 +98,9 @@ public class CanvasDrawingTests
         Assert.True(Covered(tris, new Vector2(390, 360)));
         Assert.True(Covered(tris, new Vector2(1200, 700)));
 
-        iris.SetFloat(CanvasEffects.IrisScale, 0f);
+        iris.SetFloat(MaterialEffects.IrisScale, 0f);
         Assert.True(Covered(Triangles(Draw(w), cover), new Vector2(320, 360)));
-        iris.SetFloat(CanvasEffects.IrisScale, 2.5f);
+        iris.SetFloat(MaterialEffects.IrisScale, 2.5f);
         Assert.Empty(Triangles(Draw(w), cover));
     }
 
@@ -109,10 +110,10 @@ public class CanvasDrawingTests
         using var w = new TestWorld();
         var canvas = UiKit.Canvas();
         var hole = UiKit.Image(canvas.Transform, "Hole", new Vector2(100, 0), new Vector2(200, 200));
-        hole.Material = new Material(CanvasEffects.Hole);
+        hole.Material = new Material(CanvasEffects.HoleArea);
         var cover = UiKit.Image(canvas.Transform, "Cover", Vector2.Zero, Vector2.Zero);
         cover.RectTransform.Stretch();
-        cover.Material = new Material(CanvasEffects.HoleCover);
+        cover.Material = new Material(MaterialEffects.Hole);
         var list = Draw(w);
         Assert.Empty(Triangles(list, hole));
         var tris = Triangles(list, cover);
@@ -123,6 +124,12 @@ public class CanvasDrawingTests
 
         hole.RectTransform.SizeDelta = Vector2.Zero; // a closed hole: the cover is whole
         Assert.True(Covered(Triangles(Draw(w), cover), new Vector2(740, 360)));
+
+        // A hole rectangle on the material (window pixels) takes the place of the canvas's hole.
+        cover.Material.SetVector(MaterialEffects.HoleRect, new Vector4(100, 100, 200, 100));
+        tris = Triangles(Draw(w), cover);
+        Assert.False(Covered(tris, new Vector2(200, 150)));
+        Assert.True(Covered(tris, new Vector2(740, 360)));
     }
 
     [Fact]

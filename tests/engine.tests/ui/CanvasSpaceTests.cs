@@ -65,7 +65,9 @@ public class CanvasSpaceTests
     public void Canvas_elements_live_in_the_camera_world_at_100_pixels_per_unit()
     {
         using var w = new TestWorld();
-        ViewportState.Of(w.Runtime).CameraPosition = new Vector2(2, 1);
+        var camera = new Entity("Main Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        camera.OrthographicSize = 3.6f;
+        camera.Transform.Position = new Vector3(2, 1, -10);
         var canvas = UiKit.Canvas(match: 0f);
         var r = UiKit.Rect(canvas.Transform, "Thing", new Vector2(100, -50), new Vector2(40, 40));
         var p = r.Position;

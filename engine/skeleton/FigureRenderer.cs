@@ -4,7 +4,7 @@ namespace Kiln;
 /// Draws the <see cref="WorldSkeleton"/> on its entity as the placeholder figure, through the
 /// world's sorting, masks, tint and material overrides (a fill colour and phase are honoured).
 /// </summary>
-public sealed class SkeletonRenderer : Renderer
+public sealed class FigureRenderer : Renderer
 {
     public WorldSkeleton? Skeleton => GetComponent<WorldSkeleton>();
 

@@ -4,7 +4,7 @@ namespace Kiln;
 /// Keeps its entity on a bone of a skeleton (after the skeletons have been posed each frame),
 /// optionally turned with it. The entity keeps its own depth.
 /// </summary>
-public sealed class BoneFollower : Behaviour
+public sealed class BoneAnchor : Behaviour
 {
     /// <summary>The skeleton followed; when unset, the first skeleton on this entity or a parent.</summary>
     public ISkeletonComponent? Skeleton { get; set; }

@@ -4,9 +4,9 @@ namespace Kiln;
 /// A bone's setup pose: its place in the parent bone's space, in skeleton units (world units
 /// for a world skeleton). The values may be changed at run time; bones reset to them.
 /// </summary>
-public sealed class BoneData
+public sealed class BoneSetup
 {
-    internal BoneData(int index, string name, BoneData? parent)
+    internal BoneSetup(int index, string name, BoneSetup? parent)
     {
         Index = index;
         Name = name;
@@ -15,7 +15,7 @@ public sealed class BoneData
 
     public int Index { get; }
     public string Name { get; }
-    public BoneData? Parent { get; }
+    public BoneSetup? Parent { get; }
 
     public float X { get; set; }
     public float Y { get; set; }

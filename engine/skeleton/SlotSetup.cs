@@ -1,9 +1,9 @@
 namespace Kiln;
 
 /// <summary>A slot's setup: the bone it hangs on, its colour and the attachment it shows at first.</summary>
-public sealed class SlotData
+public sealed class SlotSetup
 {
-    internal SlotData(int index, string name, BoneData bone)
+    internal SlotSetup(int index, string name, BoneSetup bone)
     {
         Index = index;
         Name = name;
@@ -12,7 +12,7 @@ public sealed class SlotData
 
     public int Index { get; }
     public string Name { get; }
-    public BoneData Bone { get; }
+    public BoneSetup Bone { get; }
     public Color Color { get; set; } = Color.White;
     /// <summary>Name of the attachment shown in the setup pose, or null for none.</summary>
     public string? AttachmentName { get; set; }

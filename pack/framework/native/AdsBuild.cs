@@ -1,0 +1,6 @@
+using Kiln;
+
+/// <summary>A marker scenes may carry; it does nothing.</summary>
+public sealed class AdsBuild : Behaviour
+{
+}

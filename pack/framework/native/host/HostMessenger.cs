@@ -1,0 +1,39 @@
+using Kiln;
+
+namespace Velmo.Module.Native;
+
+/// <summary>
+/// The host's way back into the app: a message names a scene object and a handler and carries
+/// one string. Messages are queued and delivered on the main thread at the start of a later
+/// frame, never inside the call that caused them; sending is safe from any thread.
+/// </summary>
+public sealed class HostMessenger
+{
+    private readonly Runtime _runtime;
+    private readonly MainThreadQueue _queue;
+
+    /// <summary>Made on the main thread of the runtime the messages go to.</summary>
+    public HostMessenger(Runtime runtime)
+    {
+        _runtime = runtime;
+        _queue = runtime.System<MainThreadQueue>();
+    }
+
+    public void Send(string objectName, string message, string? payload = "")
+    {
+        var text = payload ?? "";
+        _queue.Post(() => Deliver(objectName, message, text));
+    }
+
+    private void Deliver(string objectName, string message, string payload)
+    {
+        var entity = Entity.Find(objectName);
+        var receiver = entity != null ? entity.GetComponent<IHostMessageReceiver>() : null;
+        if (receiver is null)
+        {
+            _runtime.Logger.Warning($"Host message {message} has no receiver: no object \"{objectName}\"");
+            return;
+        }
+        receiver.OnHostMessage(message, payload);
+    }
+}

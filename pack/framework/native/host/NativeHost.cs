@@ -1,0 +1,24 @@
+using Kiln;
+
+namespace Velmo.Module.Native;
+
+/// <summary>
+/// Which host the bridge of a runtime talks to: the desktop stand-in unless one was given
+/// before the bridge was first reached (tests give a scripted one).
+/// </summary>
+public static class NativeHost
+{
+    private sealed class Slot
+    {
+        public INativeHost? host;
+    }
+
+    public static void Use(Runtime runtime, INativeHost host) => runtime.State<Slot>().host = host;
+
+    /// <summary>The runtime's host, the desktop one made now when none was given.</summary>
+    public static INativeHost Of(Runtime runtime)
+    {
+        var slot = runtime.State<Slot>();
+        return slot.host ??= new DesktopHost(runtime);
+    }
+}

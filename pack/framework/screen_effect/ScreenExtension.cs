@@ -1,0 +1,292 @@
+using System.Numerics;
+using Kiln;
+
+namespace Velmo.Module.ScreenEffect;
+
+/// <summary>
+/// The screen-effect calls: each starts one effect, usually blocks touch while it runs, reports its
+/// end through a callback, and may leave one callback to run after the next scene load.
+/// </summary>
+public sealed class ScreenExtension : Behaviour
+{
+    private const float FOCUS_OPEN = 2.5f;
+    private const float FOCUS_CLOSED = 0f;
+    private const float FOCUS_DELAY = 0.1f;
+
+    private Action? _onSceneLoaded;
+    private bool _isSpinePlaying;
+    [NonSerialized] private Action<Scene, SceneLoadMode>? _sceneLoadedHandler;
+    [NonSerialized] private SceneManager? _scenes;
+
+    private static ScreenEffectManager Manager => ScreenEffectManager.Instance;
+
+    protected override void OnCreate()
+    {
+        EngineObject.KeepAcrossLoads(Entity);
+        _scenes = Runtime.Current.SceneManager;
+        _sceneLoadedHandler = OnSceneLoaded;
+        _scenes.Loaded += _sceneLoadedHandler;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_scenes is not null && _sceneLoadedHandler is not null) _scenes.Loaded -= _sceneLoadedHandler;
+    }
+
+    private void OnSceneLoaded(Scene scene, SceneLoadMode mode)
+    {
+        var callback = _onSceneLoaded;
+        if (callback is null) return;
+        // Cleared after the call returns (a callback set inside it is lost), and also when it
+        // throws, so a failing callback does not run again at every later load.
+        try { callback(); }
+        finally { _onSceneLoaded = null; }
+    }
+
+    // ---- fades --------------------------------------------------------------------------------
+
+    public void FadeInWithBlack(Action? endCallback, Action? onSceneLoaded) =>
+        RunFade("called FadeInWithBlack", endCallback, onSceneLoaded, Color.Black, false, 1f, 3f);
+
+    public void FadeInWithBlack(float duration, Action? endCallback, Action? onSceneLoaded) =>
+        RunFade("called FadeInWithBlack", endCallback, onSceneLoaded, Color.Black, false, 1f, duration);
+
+    public void FadeInWithWhite(Action? endCallback, Action? onSceneLoaded) =>
+        RunFade("called FadeInWithWhite", endCallback, onSceneLoaded, Color.White, false, 1f, 1f);
+
+    public void FadeOut(Action? endCallback, Action? onSceneLoaded) =>
+        RunFade("called FadeOut", endCallback, onSceneLoaded, null, true, 0f, 1f);
+
+    public void FadeOutWithWhite(Action? endCallback, Action? onSceneLoaded) =>
+        RunFade("called FadeOut", endCallback, onSceneLoaded, Color.White, true, 0f, 1f);
+
+    public void FadeOutWithBlack(Action? endCallback, Action? onSceneLoaded) =>
+        RunFade("called FadeOut", endCallback, onSceneLoaded, Color.Black, true, 0f, 1f);
+
+    private void RunFade(string log, Action? endCallback, Action? onSceneLoaded, Color? color, bool fromOpaque, float target, float duration)
+    {
+        Debug.Log(log);
+        _onSceneLoaded = onSceneLoaded;
+        var manager = Manager;
+        manager.SetTouchable(true);
+        var fade = manager.Fade;
+        if (color is { } c) fade.SetColor(c);
+        if (fromOpaque) fade.SetAlpha(1f);
+        fade.Change(target, duration, Ease.Linear, () =>
+        {
+            Manager.SetTouchable(false);
+            endCallback?.Invoke();
+        });
+    }
+
+    // ---- the material iris (screen pixels) ---------------------------------------------------------
+
+    public void FocusIn(Vector2 focusPosition, float duration, Curve easeType, Texture? maskTextrue2D, Action? endCallback) =>
+        RunFocus("called FocusIn", true, focusPosition, duration, maskTextrue2D, endCallback, focus => focus.SetEase(easeType),
+            setsSceneLoaded: false, null, blocks: true, FOCUS_OPEN, FOCUS_CLOSED, 0f);
+
+    public void FocusIn(Vector2 focusPosition, float duration, Ease easeType, Texture? maskTextrue2D, Action? endCallback) =>
+        RunFocus("called FocusIn", true, focusPosition, duration, maskTextrue2D, endCallback, focus => focus.SetEase(easeType),
+            setsSceneLoaded: false, null, blocks: true, FOCUS_OPEN, FOCUS_CLOSED, 0f);
+
+    public void FocusIn(Vector2 focusPosition, float duration, Curve easeType, Texture? maskTextrue2D, Action? endCallback, Action? onSceneLoaded) =>
+        RunFocus("called FocusIn", true, focusPosition, duration, maskTextrue2D, endCallback, focus => focus.SetEase(easeType),
+            setsSceneLoaded: true, onSceneLoaded, blocks: false, null, FOCUS_CLOSED, FOCUS_DELAY);
+
+    public void FocusOut(Vector2 focusPosition, float duration, Curve easeType, Texture? texture2D, Action? endCallback) =>
+        RunFocus("called FocusOut", false, focusPosition, duration, texture2D, endCallback, focus => focus.SetEase(easeType),
+            setsSceneLoaded: false, null, blocks: true, FOCUS_CLOSED, FOCUS_OPEN, 0f);
+
+    public void FocusOut(Vector2 focusPosition, float duration, Ease easeType, Texture? texture2D, Action? endCallback) =>
+        RunFocus("called FocusOut", false, focusPosition, duration, texture2D, endCallback, focus => focus.SetEase(easeType),
+            setsSceneLoaded: false, null, blocks: true, FOCUS_CLOSED, FOCUS_OPEN, 0f);
+
+    public void FocusOut_Ex(Vector2 focusPosition, float duration, Curve easeType, Texture? texture2D, Action? endCallback, Action? onSceneLoaded) =>
+        RunFocus("called FocusOut", false, focusPosition, duration, texture2D, endCallback, focus => focus.SetEase(easeType),
+            setsSceneLoaded: true, onSceneLoaded, blocks: false, null, FOCUS_OPEN, FOCUS_DELAY);
+
+    private void RunFocus(string log, bool closing, Vector2 position, float duration, Texture? texture, Action? endCallback,
+        Action<Focus> setEase, bool setsSceneLoaded, Action? onSceneLoaded, bool blocks, float? startScale, float target, float delay)
+    {
+        Debug.Log(log);
+        if (setsSceneLoaded) _onSceneLoaded = onSceneLoaded;
+        var manager = Manager;
+        if (blocks) manager.SetTouchable(true);
+        var focus = manager.Focus;
+        focus.SetAlpah(1f);
+        focus.SetPosition(position);
+        if (startScale is { } s) focus.SetSize(s);
+        if (texture != null) focus.SetTexture2D(texture);
+        setEase(focus);
+        focus.Change(target, duration, delay, closing
+            ? () =>
+            {
+                Debug.Log("end");
+                endCallback?.Invoke();
+            }
+            : () =>
+            {
+                Manager.Fade.SetColor(Color.White);
+                endCallback?.Invoke();
+            });
+    }
+
+    // ---- the canvas iris (world units) -------------------------------------------------------------
+
+    public void FocusIn_Non_URP(Vector3 focusPosition, float duration, Curve easeType, Action? endCallback, Action? onSceneLoaded)
+    {
+        Debug.Log("called FocusIn");
+        _onSceneLoaded = onSceneLoaded;
+        var manager = Manager;
+        manager.SetTouchable(true);
+        manager.FocusInOut.FocusIn(focusPosition, duration, easeType, () =>
+        {
+            Debug.Log("end");
+            endCallback?.Invoke();
+        });
+    }
+
+    public void FocusOut_WithOut_URP(Vector3 focusPosition, float duration, Curve easeType, Action? endCallback)
+    {
+        Debug.Log("called FocusOut");
+        var manager = Manager;
+        manager.SetTouchable(true);
+        manager.FocusInOut.FocusOut(focusPosition, duration, easeType, () =>
+        {
+            Debug.Log("end");
+            endCallback?.Invoke();
+        });
+    }
+
+    // ---- loading overlays ----------------------------------------------------------------------
+
+    /// <summary>Shows the progress overlay and returns its slider; none when it is already showing.</summary>
+    public Slider? ShowLoadingProgress(bool autoSliding, float frameRate, float sliderMoveAmount, Action? onSceneLoaded)
+    {
+        var manager = Manager;
+        var overlay = manager.LoadingProgress;
+        if (overlay.Entity.ActiveSelf)
+        {
+            Debug.LogWarning("LoadingProgress is already active");
+            return null;
+        }
+        _onSceneLoaded = onSceneLoaded;
+        manager.SetTouchable(true);
+        overlay.Reset();
+        overlay.Entity.SetActive(true);
+        return overlay.StartAnimation(frameRate, sliderMoveAmount, autoSliding);
+    }
+
+    public void HideLoadingProgress(float delay)
+    {
+        var overlay = Manager.LoadingProgress;
+        if (!overlay.Entity.ActiveSelf)
+        {
+            Debug.LogWarning("LoadingProgress is already inactive");
+            return;
+        }
+        ScreenEffectTween.After(delay, () =>
+        {
+            Manager.SetTouchable(false);
+            if (overlay == null) return;
+            overlay.StopAnimation();
+            overlay.Entity.SetActive(false);
+        });
+    }
+
+    public void ShowLoadingSprite(float frameRate, bool activeBackground, Action? onSceneLoaded)
+    {
+        var manager = Manager;
+        var overlay = manager.LoadingSprite;
+        if (overlay.Entity.ActiveSelf)
+        {
+            Debug.LogWarning("LoadingSprite is already active");
+            return;
+        }
+        _onSceneLoaded = onSceneLoaded;
+        manager.SetTouchable(true);
+        overlay.Reset();
+        overlay.Entity.SetActive(true);
+        overlay.StartAnimation(frameRate, activeBackground);
+    }
+
+    public void HideLoadingSprite(float delay)
+    {
+        var overlay = Manager.LoadingSprite;
+        if (!overlay.Entity.ActiveSelf)
+        {
+            Debug.LogWarning("LoadingSprite is already inactive");
+            return;
+        }
+        ScreenEffectTween.After(delay, () =>
+        {
+            Manager.SetTouchable(false);
+            if (overlay == null) return;
+            overlay.StopAnimation();
+            overlay.Entity.SetActive(false);
+        });
+    }
+
+    public void ShowLoadingSpriteNoBG(float frameRate, bool activeBackground, Action? onSceneLoaded)
+    {
+        var manager = Manager;
+        var overlay = manager.LoadingSpriteNoBG;
+        if (overlay.Entity.ActiveSelf)
+        {
+            Debug.LogWarning("LoadingSpriteNoBG is already active");
+            return;
+        }
+        _onSceneLoaded = onSceneLoaded;
+        manager.SetTouchable(true);
+        overlay.Reset();
+        overlay.Entity.SetActive(true);
+        overlay.StartAnimation(frameRate, activeBackground);
+    }
+
+    public void HideLoadingSpriteNoBG(float delay)
+    {
+        var overlay = Manager.LoadingSpriteNoBG;
+        if (!overlay.Entity.ActiveSelf)
+        {
+            Debug.LogWarning("LoadingSpriteNoBG is already inactive");
+            return;
+        }
+        ScreenEffectTween.After(delay, () =>
+        {
+            Manager.SetTouchable(false);
+            if (overlay == null) return;
+            overlay.StopAnimation();
+            overlay.Entity.SetActive(false);
+        });
+    }
+
+    /// <summary>Plays "open" on the skeletal overlay, leaving touch free; refused while a cycle runs.</summary>
+    public void ShowLoadingSpine(Action? onAnimationEnd, Action? onSceneLoaded)
+    {
+        if (_isSpinePlaying)
+        {
+            Debug.LogWarning("LoadingSpine is already playing");
+            return;
+        }
+        _onSceneLoaded = onSceneLoaded;
+        _isSpinePlaying = true;
+        var manager = Manager;
+        manager.SetTouchable(false);
+        var overlay = manager.LoadingSpine;
+        overlay.Entity.SetActive(true);
+        overlay.PlayAnimation("open", onAnimationEnd);
+    }
+
+    /// <summary>After the delay plays "close"; the cycle ends when it completes. The overlay stays shown.</summary>
+    public void HideLoadingSpine(float delay, Action? onAnimationEnd)
+    {
+        ScreenEffectTween.After(delay, () =>
+        {
+            Manager.LoadingSpine.PlayAnimation("close", () =>
+            {
+                _isSpinePlaying = false;
+                onAnimationEnd?.Invoke();
+            });
+        });
+    }
+}

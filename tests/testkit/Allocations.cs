@@ -1,0 +1,20 @@
+namespace Kiln.Testing;
+
+/// <summary>
+/// Managed bytes a steady loop allocates on this thread. The runtime's own tier-up work can
+/// allocate now and then, so the loop is measured a few times and the least is kept.
+/// </summary>
+public static class Allocations
+{
+    public static long Least(Action loop, int attempts = 5)
+    {
+        long least = long.MaxValue;
+        for (int i = 0; i < attempts && least > 0; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            loop();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
+    }
+}
