@@ -1,6 +1,8 @@
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Popup;
+using Velmo.Module.ScreenEffect;
+using PopupException = Velmo.Module.Popup.Exception;
 
 namespace Pack.Tests.Framework.Popup;
 
@@ -126,6 +128,31 @@ public class PopupManagerTests
         var canvas = popup.GetComponentInParent<Canvas>()!;
         Assert.Equal(PopupManager.SORTING_LAYER, canvas.SortingLayer);
         Assert.Equal(PopupManager.SORTING_ORDER, canvas.SortingOrder);
+    }
+
+    [Fact]
+    public void The_offline_popup_opened_at_full_white_is_drawn_over_the_white_and_takes_the_press()
+    {
+        using var w = PopupWorld.Make();
+        var effects = ScreenEffectManager.Instance;
+        PopupBase? popup = null;
+        int pressed = 0;
+        effects.Extension.FadeInWithWhite(() => popup = w.Popups().Extension.CreateInternetExceptionOrNull("offline", "OK", _ => pressed++), null);
+        w.StepSeconds(1.1f);
+        Assert.NotNull(popup);
+        w.Settle();
+
+        var button = ((PopupException)popup!).confirmButton!;
+        var image = button.GetComponent<Image>()!;
+        var white = effects.Fade.GetComponent<Image>()!;
+        var list = new DrawList();
+        FrameDrawing.Of(w.Runtime).Build(list, w.Runtime);
+        var drawn = list.Commands.Where(c => c.Kind == DrawCommandKind.Triangles && c.Source is not null).Select(c => c.Source).Distinct().ToList();
+        Assert.True(drawn.IndexOf(white) >= 0);
+        Assert.True(drawn.IndexOf(image) > drawn.IndexOf(white));
+
+        w.Tap(button);
+        Assert.Equal(1, pressed);
     }
 
     [Fact]
