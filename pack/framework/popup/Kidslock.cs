@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kiln;
+using Velmo.Module.Localize;
 using static Velmo.Module.Popup.PopupLayout;
 
 namespace Velmo.Module.Popup;
@@ -96,7 +97,7 @@ public sealed class Kidslock : PopupBase
 
         var title = FormatQuestion(_contents, ColorName(_correctList[0]), ColorName(_correctList[1]), ColorName(_correctList[2]));
         _touchList.Clear();
-        if (PopupServices.IsUseArabic) title = ArabicShaper.Shape(title);
+        if (LocalizeResourceManager.Instance.isUseArabic) title = ArabicShaper.Shape(title);
         if (titleText != null) titleText.Content = title;
 
         // The circles' container places them in sibling order.

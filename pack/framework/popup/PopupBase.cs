@@ -1,4 +1,5 @@
 using Kiln;
+using Velmo.Module.Localize;
 
 namespace Velmo.Module.Popup;
 
@@ -32,10 +33,11 @@ public class PopupBase : Behaviour
     /// <summary>The creation step: the device language's fonts on every active text.</summary>
     protected override void OnCreate()
     {
-        if (!PopupServices.GetTextFontChange()) return;
+        var localize = LocalizeResourceManager.Instance;
+        if (!localize.GetTextFontChange()) return;
         foreach (var text in GetComponentsInChildren<Text>())
         {
-            var font = PopupServices.SetTextFont(text.Font);
+            var font = localize.SetTextFont(text.Font);
             if (font is not null) text.Font = font;
         }
     }
