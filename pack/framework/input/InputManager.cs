@@ -170,8 +170,12 @@ public sealed class InputManager : PersistentSingleton<InputManager>
             InputRelease();
             return;
         }
-        if (Kiln.Input.MousePresent) MouseStep();
-        else TouchStep();
+        // Without a camera no point on screen names a place in the world.
+        if (MainCamera != null)
+        {
+            if (Kiln.Input.MousePresent) MouseStep();
+            else TouchStep();
+        }
         if (Kiln.Input.GetKeyDown(Key.Back)) InputRelease();
     }
 

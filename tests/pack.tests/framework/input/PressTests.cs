@@ -99,6 +99,24 @@ public class PressTests
     }
 
     [Fact]
+    public void While_a_screen_effect_blocks_touch_its_block_image_takes_every_press()
+    {
+        UserInput ball = null!;
+        using var w = new TouchWorld(_ => ball = TouchWorld.Touchable("Ball", Vector2.Zero));
+        var heard = new Heard(ball);
+        var starts = new List<InputManager.ETouchType>();
+        w.Manager.OnTouchStartEvent += (type, _) => starts.Add(type);
+        Velmo.Module.ScreenEffect.ScreenEffectManager.Instance.SetTouchable(true);
+        w.Step();
+        w.Tap(0, 0);
+        Assert.Empty(heard.Events);
+        Velmo.Module.ScreenEffect.ScreenEffectManager.Instance.SetTouchable(false);
+        w.Tap(0, 0);
+        Assert.Equal(new[] { "press", "release" }, heard.Events);
+        Assert.Equal(new[] { InputManager.ETouchType.UI, InputManager.ETouchType.UserInput }, starts);
+    }
+
+    [Fact]
     public void A_second_finger_does_nothing_and_a_new_touch_presses_after_the_first_lifts()
     {
         UserInput a = null!, b = null!;
