@@ -26,6 +26,7 @@ public sealed class ReviewInput : PopupBase
     public int FORCE_NEWLINE_LIMIT = 5;
 
     [NonSerialized] private int _shownLength = -1;
+    [NonSerialized] private bool _started;
 
     protected override void OnCreate()
     {
@@ -38,6 +39,7 @@ public sealed class ReviewInput : PopupBase
     {
         base.OnStart();
         SetTouchableSendButton(false);
+        _started = true;
     }
 
     protected override void OnUpdate()
@@ -50,8 +52,14 @@ public sealed class ReviewInput : PopupBase
             _shownLength = content.Length;
             textLimitText.Content = string.Format("{0}/{1}", content.Length, LIMITED_INPUT_TEXT_LEN);
         }
+        RefreshSendButton();
+    }
+
+    /// <summary>Send reacts only while the text holds more than white space.</summary>
+    private void RefreshSendButton()
+    {
         if (confirmButton == null) return;
-        bool empty = string.IsNullOrWhiteSpace(content);
+        bool empty = string.IsNullOrWhiteSpace(contentsInput != null ? contentsInput.Content : "");
         if (empty && confirmButton.Interactouble) SetTouchableSendButton(false);
         else if (!empty && !confirmButton.Interactouble) SetTouchableSendButton(true);
     }
@@ -104,5 +112,7 @@ public sealed class ReviewInput : PopupBase
             return;
         }
         _prevInputFieldValue = value;
+        // Also at once, so a press in the very next frame meets the send button as the text is.
+        if (_started) RefreshSendButton();
     }
 }
