@@ -1,5 +1,7 @@
 using System.Numerics;
 using Kiln;
+using Velmo.Module.Native;
+using Velmo.Module.ScreenEffect;
 
 /// <summary>
 /// The pack-wide scene change, the white fade between stages (plain and behind the ad gate), and
@@ -8,6 +10,71 @@ using Kiln;
 /// </summary>
 public static class UISetter
 {
+    /// <summary>Seconds of the white fade between stages; the fade-out after it keeps the service's 1 s.</summary>
+    public const float STAGE_FADE_TIME = 0.8f;
+
+    // ---- scene change --------------------------------------------------------------------------
+
+    /// <summary>
+    /// Leaves the scene: with <c>Fade</c> touch is blocked while the screen turns white in 1 s,
+    /// the scene loads at full white and fades in over 1 s, and onComplete runs as the new scene
+    /// has loaded; with <c>LoadingAnimation</c> the police loading screen, onComplete after the
+    /// load. Other kinds do nothing. Locks, sounds and ads are the callers' business.
+    /// </summary>
+    public static void OnMoveToScene(string sceneName, ScreenData.ScreenEffectType screenEffectType, Action? onComplete)
+    {
+        switch (screenEffectType)
+        {
+            case ScreenData.ScreenEffectType.LoadingAnimation:
+                Util.Instance.LoadSceneAsyncWithSprite(sceneName, () => onComplete?.Invoke());
+                break;
+            case ScreenData.ScreenEffectType.Fade:
+                ScreenEffectManager.Instance.Extension.FadeInWithWhite(
+                    () => Scenes.Load(sceneName),
+                    () =>
+                    {
+                        ScreenEffectManager.Instance.Extension.FadeOut(null, null);
+                        onComplete?.Invoke();
+                    });
+                break;
+        }
+    }
+
+    /// <summary>The white fade between stages: the callback at full white (0.8 s), then 1 s back; nothing during a scene change.</summary>
+    public static void FadeInWithWhite(Action? endCallback)
+    {
+        if (GameData.Instance.isMovingScene) return;
+        var manager = ScreenEffectManager.Instance;
+        manager.SetTouchable(true);
+        manager.Fade.SetColor(Color.White);
+        manager.Fade.Change(1f, STAGE_FADE_TIME, Ease.Linear, () =>
+        {
+            ScreenEffectManager.Instance.SetTouchable(false);
+            endCallback?.Invoke();
+            ScreenEffectManager.Instance.Extension.FadeOut(null, null);
+        });
+    }
+
+    /// <summary>
+    /// The ad gate, then the white fade. Offline without the no-ads product it shows the quitting
+    /// connection popup and goes no further; otherwise the fade follows the ad, or comes at once.
+    /// </summary>
+    public static void FadeInWithWhiteShowInterstitialAds(Action? endCallback)
+    {
+        if (BillingManager.Instance.IsPurchaseNoAds())
+        {
+            FadeInWithWhite(endCallback);
+            return;
+        }
+        if (!Util.Instance.IsInternetConnect())
+        {
+            Util.Instance.InternetErrorPopup();
+            return;
+        }
+        AdmobController.ShowInterstitialAds(() => FadeInWithWhite(endCallback));
+    }
+
+    public static void FadeInWithWhite_ShowAds(Action? endCallback) => FadeInWithWhiteShowInterstitialAds(endCallback);
     // ---- setters -------------------------------------------------------------------------------
 
     public static void SetActive(Component? component, bool active)

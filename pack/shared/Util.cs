@@ -2,6 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Core;
+using Velmo.Module.Input;
+using Velmo.Module.Localize;
+using Velmo.Module.Popup;
+using Velmo.Module.ScreenEffect;
 
 /// <summary>
 /// Pack-wide helpers on one object kept for the whole run, so the delayed calls and loads it
@@ -12,6 +16,11 @@ using Velmo.Module.Core;
 public class Util : PersistentSingleton<Util>
 {
     public const string TUTORIAL_KEY = "Tuto_";
+    public const string LOADING_BACK = "Loading/Dorvik/loading_back";
+    public const string LOADING_FRAME = "Loading/Dorvik/loading_bar_{0}_{1}";
+
+    /// <summary>Seconds the police loading screen shows before the scene starts loading.</summary>
+    public const float LOADING_SHOW_TIME = 1.5f;
 
     /// <summary>Calls back after a delay in game seconds, on this object.</summary>
     public Routine DelayCallback(float delay, Action? cb) => StartRoutine(DelayCallbackCoroutine(delay, cb));
@@ -77,12 +86,81 @@ public class Util : PersistentSingleton<Util>
         return targetRect.TransformPoint(new Vector3(local, 0f));
     }
 
+    /// <summary>Replaces the touchable object's collider, at once, with a new one of the kind it names.</summary>
+    public void SetupUserInputCollider2d(UserInput input)
+    {
+        var old = input.GetComponent<Collider>();
+        if (old != null) EngineObject.DestroyImmediate(old);
+        switch (input.colliderType)
+        {
+            case UserInput.EColliderType.Circle: input.Entity.AddComponent<CircleCollider>(); break;
+            case UserInput.EColliderType.Box: input.Entity.AddComponent<BoxCollider>(); break;
+            case UserInput.EColliderType.Polygon: input.Entity.AddComponent<PolygonCollider>(); break;
+        }
+    }
+
     /// <summary>False only when the device cannot reach any network; carrier data and a local network both count.</summary>
     public bool IsInternetConnect() => Reachability.Current != NetworkReachability.NotReachable;
+
+    /// <summary>The no-connection popup with the built-in texts; its only button quits the app.</summary>
+    public void InternetErrorPopup()
+    {
+        var texts = LocalizeResourceManager.Instance;
+        var popup = PopupManager.Instance.Extension.CreateInternetExceptionOrNull(
+            texts.GetDefaultStringByKey("internet_error"), texts.GetDefaultStringByKey("confirm"), _ => Kiln.App.Quit(), -1, false);
+        if (popup != null) popup.SetActiveExitButton(false);
+    }
 
     public bool GetShowTutorial(GameConstants.Tutorial tutorial) => Prefs.GetInt(TUTORIAL_KEY + tutorial, 0) == 1;
 
     public void SetShowTutorial(GameConstants.Tutorial tutorial) => Prefs.SetInt(TUTORIAL_KEY + tutorial, 1);
+
+    /// <summary>
+    /// The police loading screen: a character picked by how often the case was entered (for the
+    /// lobby, the case entered last), mirrored inside a case; the scene loads behind it after 1.5 s.
+    /// </summary>
+    public void LoadSceneAsyncWithSprite(string scene, Action? loadComplete)
+    {
+        GameConstants.GameScene gameScene;
+        if (scene == "Lobby")
+        {
+            gameScene = GameData.Instance.GetCurrentGame();
+            Debug.Log("LoadSceneAsyncWithSprite : back to the lobby from " + gameScene);
+        }
+        else if (!Enum.TryParse(scene, out gameScene) || !Enum.IsDefined(gameScene))
+        {
+            // Only the lobby and the cases come here; anything else loads with the first character.
+            Debug.LogWarning("LoadSceneAsyncWithSprite : " + scene + " is not a police case");
+            gameScene = GameConstants.GameScene.DayThief;
+        }
+        int count = GameData.Instance.EnterCount(gameScene);
+
+        var overlay = ScreenEffectManager.Instance.LoadingSprite;
+        if (overlay.backgroundImage != null)
+        {
+            overlay.backgroundImage.Sprite = Assets.Load<Sprite>(LOADING_BACK);
+            overlay.backgroundImage.Type = ImageType.Tiled;
+            overlay.backgroundImage.PixelsPerUnitMultiplier = 10f;
+        }
+        var image = overlay.animationImage;
+        if (image != null) image.Transform.LocalPosition = Vector3.Zero;
+        string character = count % 2 == 0 ? "wemi" : "muro";
+        var frames = overlay.animationSprites;
+        for (int i = 0; i < frames.Count; i++)
+        {
+            var frame = Assets.Load<Sprite>(string.Format(LOADING_FRAME, character, i));
+            if (frame == null) continue;
+            frames[i] = frame;
+            if (i == 0 && image != null)
+            {
+                image.Sprite = frame;
+                image.SetNativeSize();
+            }
+        }
+        if (image != null) image.Transform.LocalEulerAngles = new Vector3(0f, scene == "Lobby" ? 0f : 180f, 0f);
+        ScreenEffectManager.Instance.Extension.ShowLoadingSprite(4f, true, null);
+        DelayCallback(LOADING_SHOW_TIME, () => LoadSceneAsync(scene, loadComplete));
+    }
 
     /// <summary>Loads a scene in the background at once, without the loading screen.</summary>
     public void LoadSceneAsync(string scene, Action? loadComplete) => StartRoutine(CLoadScene(scene, loadComplete));
@@ -94,9 +172,7 @@ public class Util : PersistentSingleton<Util>
         if (load is not null)
             while (!load.IsDone) yield return null;
         yield return Wait.Seconds(0.1f);
-        HideLoading();
+        ScreenEffectManager.Instance.Extension.HideLoadingSprite(0f);
         loadComplete?.Invoke();
     }
-
-    private static void HideLoading() { }
 }

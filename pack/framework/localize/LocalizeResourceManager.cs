@@ -2,6 +2,7 @@ using System.Collections;
 using System.Xml;
 using Kiln;
 using Velmo.Module.Core;
+using Velmo.Module.ScreenEffect;
 using Velmo.Module.Server;
 
 namespace Velmo.Module.Localize;
@@ -304,7 +305,7 @@ public class LocalizeResourceManager : PersistentSingleton<LocalizeResourceManag
             callback?.Invoke(_assetBundleNarration is not null);
             return;
         }
-        if (!_listLoded.Contains(label)) NarrationLoadingView.Show?.Invoke();
+        if (!_listLoded.Contains(label)) ScreenEffectManager.Instance.Extension.ShowLoadingSpriteNoBG(6f, true, null);
         StartRoutine(CDownLoadAddressable(gameName, label, callback));
     }
 
@@ -312,7 +313,7 @@ public class LocalizeResourceManager : PersistentSingleton<LocalizeResourceManag
     {
         // A download completes on a later frame, never inside the call.
         yield return null;
-        NarrationLoadingView.Hide?.Invoke();
+        ScreenEffectManager.Instance.Extension.HideLoadingSpriteNoBG(0f);
         if (ContentPacks.TryLoadClips(Runtime.Current, label, out var clips, out var error))
         {
             foreach (var clip in clips) _audios[clip.Name] = clip;

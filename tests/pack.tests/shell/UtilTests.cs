@@ -137,4 +137,23 @@ public class UtilTests
         Assert.False(u.GetShowTutorial(GameConstants.Tutorial.CommonMove));
         Assert.Equal(1, Prefs.GetInt("Tuto_CarWashDrive"));
     }
+
+    [Theory]
+    [InlineData(Velmo.Module.Input.UserInput.EColliderType.Box, typeof(BoxCollider))]
+    [InlineData(Velmo.Module.Input.UserInput.EColliderType.Polygon, typeof(PolygonCollider))]
+    [InlineData((Velmo.Module.Input.UserInput.EColliderType)7, null)]
+    public void A_touchable_objects_collider_is_swapped_at_once_for_the_kind_it_names(Velmo.Module.Input.UserInput.EColliderType kind, Type? made)
+    {
+        using var w = World();
+        var e = new Entity("Touchable");
+        e.AddComponent<CircleCollider>();
+        var input = e.AddComponent<Velmo.Module.Input.UserInput>();
+        w.Step();
+        input.colliderType = kind;
+        Util.Instance.SetupUserInputCollider2d(input);
+        Assert.Null(e.GetComponent<CircleCollider>());
+        var now = e.GetComponents<Collider>();
+        if (made is null) Assert.Empty(now);
+        else Assert.IsType(made, Assert.Single(now));
+    }
 }

@@ -1,18 +1,29 @@
 using Kiln;
+using Kiln.Testing;
 using Velmo.Module.Localize;
+using Velmo.Module.ScreenEffect;
 
 namespace Pack.Tests.Framework.Localize;
 
 public class NarrationTests
 {
-    private sealed class Loader
+    /// <summary>Notes each frame on which the screen effects' small loading animation became visible.</summary>
+    private sealed class Loader(TestWorld w)
     {
-        public int shown, hidden;
+        public int shown;
+        private bool _was;
 
-        public Loader()
+        public bool Visible => ScreenEffectManager.Exist && ScreenEffectManager.Instance.LoadingSpriteNoBG.Entity.ActiveSelf;
+
+        public void Look()
         {
-            NarrationLoadingView.Show = () => shown++;
-            NarrationLoadingView.Hide = () => hidden++;
+            if (Visible && !_was) shown++;
+            _was = Visible;
+        }
+
+        public void Step(int frames)
+        {
+            for (int i = 0; i < frames; i++) { w.Step(); Look(); }
         }
     }
 
@@ -36,12 +47,13 @@ public class NarrationTests
         using var tree = Tree();
         using var w = tree.World();
         var lrm = LocalizeResourceManager.Instance;
-        var loader = new Loader();
+        var loader = new Loader(w);
         lrm.LoadBundleProcess(null, null);
         Assert.NotNull(lrm.GetAudioClipByName("narr_home"));
 
         var results = Download(lrm, "dorvik");
         Assert.Equal(new[] { true }, results);
+        loader.Step(3);
         Assert.Equal(0, loader.shown);
         Assert.Equal("dorvik_english", Prefs.GetString("asset_bundle_key"));
         Assert.Equal(2f, lrm.GetAudioClipByName("narr_dorvik_hello")!.Length, 3);
@@ -63,15 +75,16 @@ public class NarrationTests
         using var tree = Tree().Lists("packs/dorvik_korean", "clip narr_dorvik_hello 3", "clip voice_2");
         using var w = tree.World("korean");
         var lrm = LocalizeResourceManager.Instance;
-        var loader = new Loader();
+        var loader = new Loader(w);
         lrm.LoadBundleProcess(null, null);
 
         var results = Download(lrm, "dorvik");
         Assert.Empty(results);
-        Assert.Equal((1, 0), (loader.shown, loader.hidden));
-        w.Step(2);
+        loader.Look();
+        Assert.True(loader.Visible);
+        loader.Step(3);
         Assert.Equal(new[] { true }, results);
-        Assert.Equal((1, 1), (loader.shown, loader.hidden));
+        Assert.False(loader.Visible);
         Assert.Equal(3f, lrm.GetAudioClipByName("narr_dorvik_hello")!.Length, 3);
         Assert.NotNull(lrm.GetAudioClipByName("voice_2"));
         // Pack clips come first; with no narration bundle open the language bundle answers the rest.
@@ -80,10 +93,12 @@ public class NarrationTests
         lrm.ReleaseNarrationSound();
         Assert.Null(lrm.GetAudioClipByName("voice_2"));
         results = Download(lrm, "dorvik");
-        w.Step(2);
+        loader.Look();
+        loader.Step(3);
         Assert.Equal(new[] { true }, results);
-        Assert.Equal((1, 2), (loader.shown, loader.hidden));
+        Assert.Equal(1, loader.shown);
         Assert.NotNull(lrm.GetAudioClipByName("voice_2"));
+        Assert.DoesNotContain(w.Log, l => l.Level == LogLevel.Exception);
     }
 
     [Fact]
@@ -92,13 +107,15 @@ public class NarrationTests
         using var tree = Tree();
         using var w = tree.World("korean");
         var lrm = LocalizeResourceManager.Instance;
-        var loader = new Loader();
+        var loader = new Loader(w);
         lrm.LoadBundleProcess(null, null);
 
         var results = Download(lrm, "dorvik");
-        w.Step(2);
+        loader.Look();
+        loader.Step(3);
         Assert.Equal(new[] { true }, results);
-        Assert.Equal((1, 1), (loader.shown, loader.hidden));
+        Assert.Equal(1, loader.shown);
+        Assert.False(loader.Visible);
         Assert.Contains(w.Log, l => l.Level == LogLevel.Error && l.Text.StartsWith("dorvik download error : "));
         Assert.Equal("dorvik_english", Prefs.GetString("asset_bundle_key"));
         Assert.NotNull(lrm.GetAudioClipByName("narr_dorvik_hello"));

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Testing;
+using Pack.Tests.Framework.Native;
+using Velmo.Module.Native;
+using Velmo.Module.ScreenEffect;
+
+namespace Pack.Tests.Shell;
+
+/// <summary>A world with a scripted host and a recording browser, and the steps a player takes.</summary>
+public sealed class ShellKit : IDisposable
+{
+    public ShellKit(Action<Runtime>? setup = null, string? dataPath = null, Action<ScriptedHost>? host = null)
+    {
+        World = new TestWorld(rt =>
+        {
+            Host = new ScriptedHost(rt);
+            host?.Invoke(Host);
+            NativeHost.Use(rt, Host);
+            UrlOpener.Use(rt, Opener);
+            setup?.Invoke(rt);
+        }, dataPath);
+    }
+
+    public TestWorld World { get; }
+    public ScriptedHost Host { get; private set; } = null!;
+    public RecordingOpener Opener { get; } = new();
+    public Runtime Runtime => World.Runtime;
+    public string ActiveScene => World.ActiveScene;
+
+    public void Step(int frames = 1) => World.Step(frames);
+    public void StepSeconds(float seconds) => World.StepSeconds(seconds);
+
+    /// <summary>A scene with one canvas button that counts its clicks.</summary>
+    public void RegisterButtonScene(string name, Action onClick)
+    {
+        World.Register(name, _ =>
+        {
+            var canvas = new Entity("Canvas");
+            canvas.AddComponent<Canvas>();
+            var e = new Entity(name + " Button");
+            var r = e.AddComponent<RectTransform>();
+            r.SetParent(canvas.Transform, false);
+            r.SizeDelta = new Vector2(300, 300);
+            e.AddComponent<Image>();
+            e.AddComponent<Button>().OnClick.Add(onClick);
+        });
+    }
+
+    /// <summary>A tap (down, one frame, up, one frame) on the middle of a named canvas element.</summary>
+    public void Tap(string entityName)
+    {
+        Runtime.MakeCurrent();
+        var e = Entity.Find(entityName) ?? throw new InvalidOperationException("No " + entityName + " on screen");
+        var rect = (RectTransform)e.Transform;
+        var at = rect.LocalToScreen(rect.Rect.Center);
+        Tap(at);
+    }
+
+    public void Tap(Vector2 screen)
+    {
+        var input = Runtime.System<InputSystem>();
+        input.TouchDown(0, screen);
+        Step();
+        input.TouchUp(0, screen);
+        Step();
+    }
+
+    /// <summary>The alpha of the screen-effect fade overlay.</summary>
+    public float FadeAlpha
+    {
+        get
+        {
+            Runtime.MakeCurrent();
+            return ScreenEffectManager.Instance.Fade.GetComponent<Image>()!.Color.a;
+        }
+    }
+
+    public bool Logged(string fragment, LogLevel? level = null) => Runtime.Logger.Contains(fragment, level);
+
+    public void Dispose() => World.Dispose();
+}
