@@ -1,3 +1,9 @@
+using System.Collections;
+using Kiln;
+using Velmo.Module.Popup;
+using Velmo.Module.ScreenEffect;
+using Velmo.Module.Sound;
+
 namespace Velmo.Module.Systems;
 
 /// <summary>
@@ -81,4 +87,39 @@ public class GameSceneManager : ScriptSingleton<GameSceneManager>
     public string? SceneNameOf(ESceneType scene) => dicScene.TryGetValue(scene, out var name) ? name : null;
 
     public bool isEqualCurrent(ESceneType scene) => currScene == scene;
+
+    /// <summary>
+    /// A scene change behind an effect, run as a step routine on the caller: closes the top popup,
+    /// and for the white fade changes scene at full white, the white fading out after the load.
+    /// The duration is not used by the white fade, which keeps its own second.
+    /// </summary>
+    public IEnumerator CChangeSceneDirection(ESceneType sceneName, EScreenEffectType dirctionType, float duration, bool skipHome)
+    {
+        if (SceneNameOf(sceneName) is null) yield break;
+        if (PopupManager.Instance.ActiveCount > 0) PopupManager.Instance.DestroyPopup();
+        if (dirctionType == EScreenEffectType.FadeInWhite)
+        {
+            var effects = ScreenEffectManager.Instance.Extension;
+            effects.FadeInWithWhite(() => ChangeScene(sceneName, skipHome), () => ScreenEffectManager.Instance.Extension.FadeOut(null, null));
+            yield break;
+        }
+        ChangeScene(sceneName, skipHome);
+    }
+
+    /// <summary>Loads the scene of a value ("3.Home" for the pack home, which stops every sound) and records it.</summary>
+    public ESceneChangeResult ChangeScene(ESceneType scene, bool skipHome)
+    {
+        if (scene == currScene) return ESceneChangeResult.EqualScene;
+        var name = SceneNameOf(scene);
+        if (name is null) return ESceneChangeResult.FindNotScene;
+        if (scene == ESceneType.HomeScene)
+        {
+            SoundManager.Instance.StopAll();
+            Scenes.Load("3.Home");
+        }
+        else Scenes.Load(name);
+        prevScene = currScene;
+        currScene = scene;
+        return ESceneChangeResult.Success;
+    }
 }

@@ -227,7 +227,7 @@ public class StandardPopupTests
     {
         SimpleOneButton s => (s.titleText!, s.backgroundImage!),
         PopupException e => (e.titleText!, e.backgroundImage!),
-        Home h => (h.titleText!, h.backgroundImage!),
+        Velmo.Module.Popup.Home h => (h.titleText!, h.backgroundImage!),
         _ => throw new ArgumentException("no title", nameof(popup)),
     };
 
