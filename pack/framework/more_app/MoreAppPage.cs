@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kiln;
+using Velmo.Module.Core;
 using Velmo.Module.Native;
 using Velmo.Module.Server;
 
@@ -23,7 +24,7 @@ public sealed class MoreAppPage : Behaviour
     /// <summary>The end-of-list marker, shown when the server has no further page.</summary>
     public Entity? footer;
 
-    public Button? closeButton;
+    public CustomUIButton? closeButton;
     public Button? velmoLogo;
     public ScrollRect? rootScroll;
 
@@ -35,7 +36,7 @@ public sealed class MoreAppPage : Behaviour
 
     protected override void OnEnable()
     {
-        if (closeButton != null) closeButton.OnClick.Add(OnButtonClose);
+        if (closeButton != null) closeButton.onComplete.Add(OnButtonClose);
         if (velmoLogo != null) velmoLogo.OnClick.Add(OnButtonLogo);
         if (rootScroll != null) rootScroll.OnValueChanged.Add(OnRootScrollValueChanged);
         if (loopBanner != null) loopBanner.onChangePage += OnChangeTopBannerPage;
@@ -43,7 +44,7 @@ public sealed class MoreAppPage : Behaviour
 
     protected override void OnDisable()
     {
-        if (closeButton != null) closeButton.OnClick.RemoveAll();
+        if (closeButton != null) closeButton.onComplete.RemoveAll();
         if (velmoLogo != null) velmoLogo.OnClick.RemoveAll();
         if (rootScroll != null) rootScroll.OnValueChanged.RemoveAll();
         if (loopBanner != null) loopBanner.onChangePage -= OnChangeTopBannerPage;

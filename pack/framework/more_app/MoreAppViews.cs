@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kiln;
+using Velmo.Module.Core;
 
 namespace MoreApp;
 
@@ -50,7 +51,7 @@ public static class MoreAppViews
         var logoButton = logo.Entity.AddComponent<Button>();
         var close = Picture(bar, "CloseButton", new Vector2(80, 80), Shape("MoreApp/close", PlaceholderShape.Circle, new Color(0.9f, 0.35f, 0.35f), "X"));
         close.RectTransform.Set(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(80, 80), new Vector2(1, 0.5f));
-        var closeButton = close.Entity.AddComponent<Button>();
+        var closeButton = close.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = close; b.isBasedScale = true; });
 
         var view = Rect(r, "RootScroll", Vector2.Zero);
         view.Set(Vector2.Zero, Vector2.One, new Vector2(0, -48), new Vector2(0, -96));
