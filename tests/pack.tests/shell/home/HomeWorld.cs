@@ -67,12 +67,7 @@ public sealed class HomeWorld : IDisposable
         Assert.True(localize.LoadTextDataFromBundle("pindle_text"));
         FirebaseManager.Instance.Init();
         GameSceneManager.Instant!.Initialize();
-        if (initReply is not null)
-        {
-            Server.On(ServerManager.INIT_PATH, TransportReply.Ok(Json(initReply)));
-            ServerManager.Instance.InitRequest(null);
-            World.StepUntil(() => ServerManager.Instance.initResponse is not null, 3f, "the start-up reply");
-        }
+        if (initReply is not null) Answer(initReply);
         else Server.On(ServerManager.INIT_PATH, TransportReply.Failed("offline"));
         World.Step();
         if (loadHome) LoadHome();
@@ -85,6 +80,16 @@ public sealed class HomeWorld : IDisposable
     public RecordingOpener Opener { get; } = new();
     public InputSystem Input => Runtime.System<InputSystem>();
     public string ActiveScene => World.ActiveScene;
+
+    /// <summary>The start-up request is made (again) and answered with this reply.</summary>
+    public void Answer(object initReply)
+    {
+        Runtime.MakeCurrent();
+        Server.On(ServerManager.INIT_PATH, TransportReply.Ok(Json(initReply)));
+        bool answered = false;
+        ServerManager.Instance.InitRequest(_ => answered = true);
+        World.StepUntil(() => answered, 3f, "the start-up reply");
+    }
 
     public void LoadHome()
     {
