@@ -70,11 +70,14 @@ public sealed class StartUp : IDisposable
         }
     }
 
-    /// <summary>What the open popup says, its texts in order.</summary>
+    /// <summary>What the open popup says, its texts in order (the exit button's cross left out).</summary>
     public string[] PopupTexts()
     {
         var popup = Popup ?? throw new InvalidOperationException("no popup is open");
-        return popup.Entity.GetComponentsInChildren<Kiln.Text>().Where(t => t.Entity.ActiveInHierarchy).Select(t => t.Content).ToArray();
+        var exit = popup.exitButton != null ? popup.exitButton.Transform : null;
+        return popup.Entity.GetComponentsInChildren<Kiln.Text>()
+            .Where(t => t.Entity.ActiveInHierarchy && (exit is null || !t.Transform.IsChildOf(exit)))
+            .Select(t => t.Content).ToArray();
     }
 
     public bool PopupHasExit()
