@@ -331,7 +331,11 @@ internal static class PopupTemplates
         return e;
     }
 
-    private static RectTransform Rect(Entity e) => e.Transform as RectTransform ?? e.AddComponent<RectTransform>();
+    private static RectTransform Rect(Entity e)
+    {
+        var r = e.Transform as RectTransform;
+        return r != null ? r : e.AddComponent<RectTransform>();
+    }
 
     private static RectTransform Place(Entity e, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {
