@@ -1,3 +1,4 @@
+using Velmo.Module.Localize;
 using Velmo.Module.Popup;
 
 /// <summary>
@@ -9,10 +10,11 @@ public static class Parentgate
 {
     public static void Open(Action? onSuccess, Action? onClose, int track)
     {
-        var question = PopupServices.GetStringByKey("parents_gate");
-        var yellow = PopupServices.GetStringByKey("yellow");
-        var green = PopupServices.GetStringByKey("green");
-        var blue = PopupServices.GetStringByKey("blue");
+        var localize = LocalizeResourceManager.Instance;
+        var question = localize.GetStringByKey("parents_gate");
+        var yellow = localize.GetStringByKey("yellow");
+        var green = localize.GetStringByKey("green");
+        var blue = localize.GetStringByKey("blue");
         var popup = PopupManager.Instance.Extension.CreateKidslockOrNull(question, yellow, green, blue, _ =>
         {
             PopupManager.Instance.DestroyPopup();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kiln;
+using Velmo.Module.Localize;
 
 namespace Velmo.Module.Popup;
 
@@ -10,11 +11,20 @@ namespace Velmo.Module.Popup;
 /// </summary>
 internal static class PopupDemo
 {
+    private const string StringTable = "pindle_text";
+
+    private static string T(string key) => LocalizeResourceManager.Instance.GetStringByKey(key);
+
     [SceneEntry("PopupDemo")]
     [SceneEntry("PopupDemoSetting")]
     [SceneEntry("PopupDemoKidslock")]
     private static void Build(Scene scene)
     {
+        // The texts of the device language, as the splash leaves them for the pack home.
+        var localize = LocalizeResourceManager.Instance;
+        if (!localize.HasAssetBundle()) localize.LoadStreamingAssetDefault();
+        localize.LoadTextDataFromBundle(StringTable);
+
         var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
         cam.Transform.Position = new Vector3(0, 0, -10);
         cam.AddComponent<Camera>(c => { c.OrthographicSize = 3.6f; c.BackgroundColor = new Color(0.55f, 0.78f, 0.95f); });
@@ -33,7 +43,7 @@ internal static class PopupDemo
         MenuButton(rect, "Notice", Notice);
         MenuButton(rect, "Offline", Offline);
         MenuButton(rect, "Home", () => PopupManager.Instance.Extension.CreateHomeOrNull(
-            PopupServices.GetStringByKey("sticker_reset"), "", PopupServices.GetStringByKey("confirm"), _ => PopupManager.Instance.DestroyPopup()));
+            T("sticker_reset"), "", T("confirm"), _ => PopupManager.Instance.DestroyPopup()));
         MenuButton(rect, "Settings", Settings);
         MenuButton(rect, "Stars", Stars);
         MenuButton(rect, "Review", Review);
@@ -56,7 +66,7 @@ internal static class PopupDemo
     }
 
     internal static void Notice() => PopupManager.Instance.Extension.CreateNotificationOrNull(
-        "The ads are gone. Thank you!\nTap OK to try the parents' gate.", PopupServices.GetStringByKey("confirm"), _ =>
+        "The ads are gone. Thank you!\nTap OK to try the parents' gate.", T("confirm"), _ =>
         {
             PopupManager.Instance.DestroyPopup();
             Gate();
@@ -67,7 +77,7 @@ internal static class PopupDemo
     internal static void Settings()
     {
         var p = PopupManager.Instance.Extension.CreateSettingOrNull(
-            PopupServices.GetStringByKey("restore"), PopupServices.GetStringByKey("review"), PopupServices.GetStringByKey("privacypolicy"), "GDPR",
+            T("restore"), T("review"), T("privacypolicy"), "GDPR",
             _ => Toast("Restore"), _ => Stars(0, false), _ => Toast("Privacy policy"), _ => Toast("Privacy settings"), 0, true);
         if (p != null) p.GdprSettingButtonSetActive(true);
     }
@@ -75,7 +85,7 @@ internal static class PopupDemo
     private static void Stars() => Stars(-1, false);
 
     private static void Stars(int track, bool rewind) => PopupManager.Instance.Extension.CreateReviewStarOrNull(
-        PopupServices.GetStringByKey("app_score"), star =>
+        T("app_score"), star =>
         {
             if (star >= 3) { PopupManager.Instance.DestroyPopup(); Toast("Rated " + (star + 1)); }
             else Review(track);
@@ -84,7 +94,7 @@ internal static class PopupDemo
     private static void Review() => Review(-1);
 
     private static void Review(int track) => PopupManager.Instance.Extension.CreateReviewInputOrNull(
-        PopupServices.GetStringByKey("get_view"), PopupServices.GetStringByKey("send"), PopupServices.GetStringByKey("write"), p =>
+        T("get_view"), T("send"), T("write"), p =>
         {
             var text = p.inputedText;
             PopupManager.Instance.DestroyPopup();
@@ -94,7 +104,7 @@ internal static class PopupDemo
     private static void Offline()
     {
         var p = PopupManager.Instance.Extension.CreateInternetExceptionOrNull(
-            PopupServices.GetDefaultStringByKey("internet_error"), PopupServices.GetDefaultStringByKey("confirm"), _ => PopupManager.Instance.DestroyPopup());
+            LocalizeResourceManager.Instance.GetDefaultStringByKey("internet_error"), LocalizeResourceManager.Instance.GetDefaultStringByKey("confirm"), _ => PopupManager.Instance.DestroyPopup());
         if (p != null) p.HideExitButton();
     }
 

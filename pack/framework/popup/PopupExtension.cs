@@ -1,5 +1,6 @@
 using Kiln;
 using Velmo.Module.Popup.Scripts.Types;
+using Velmo.Module.Sound;
 using Velmo.Tolvane;
 
 namespace Velmo.Module.Popup;
@@ -159,7 +160,7 @@ public sealed class PopupExtension
     {
         var popup = CreateHome(titleTextContents, subTextContents, buttonTextContents, endCallback, buttonCallback, track, canRewind);
         if (popup == null) return null;
-        PopupServices.PauseAllNarrEffect();
+        SoundManager.Instance.PauseAllNarrEffect();
         var exit = popup.GetExitButton();
         if (exit != null) exit.Entity.AddComponent<HomeButtonPointEvent>();
         if (popup.confirmButton != null)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Core;
+using Velmo.Module.ScreenEffect;
 
 namespace Velmo.Module.Popup;
 
@@ -20,7 +21,7 @@ public sealed class PopupManager : PersistentSingleton<PopupManager>
     public const string SORTING_LAYER = "PopUpSortingLayer";
 
     /// <summary>Above the scenes' canvases and the screen effects: an error popup over a white fade is seen and pressed.</summary>
-    public const int SORTING_ORDER = 30000;
+    public const int SORTING_ORDER = ScreenEffectManager.POPUP_SORTING_ORDER;
 
     public const float APPEAR_DURATION = 0.25f;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Kiln;
+using Velmo.Module.Localize;
 using Velmo.Module.Popup;
 using Velmo.Module.Server;
 
@@ -50,9 +51,10 @@ public class CheckInternetConnect : Behaviour
     /// <summary>The no-connection popup with the built-in texts (no language bundle is loaded yet); its button quits.</summary>
     public void InternetErrorPopup()
     {
+        var localize = LocalizeResourceManager.Instance;
         var popup = PopupManager.Instance.Extension.CreateInternetExceptionOrNull(
-            PopupServices.GetDefaultStringByKey("internet_error"),
-            PopupServices.GetDefaultStringByKey("confirm"),
+            localize.GetDefaultStringByKey("internet_error"),
+            localize.GetDefaultStringByKey("confirm"),
             _ => Quit(), -1, false);
         if (popup != null) popup.HideExitButton();
     }

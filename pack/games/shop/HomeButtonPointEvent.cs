@@ -1,5 +1,5 @@
 using Kiln;
-using Velmo.Module.Popup;
+using Velmo.Module.Sound;
 
 namespace Velmo.Tolvane;
 
@@ -28,6 +28,7 @@ public sealed class HomeButtonPointEvent : Behaviour, IPointerDownTarget, IPoint
     {
         Time.Scale = _timeScale;
         Time.FixedStep = _fixedDeltaTime;
-        PopupServices.ResumeAllEffectNarr();
+        var sound = SoundManager.Instance;
+        if (sound.GetInitSoundSourceData() != null) sound.ResumeAllEffectNarr();
     }
 }

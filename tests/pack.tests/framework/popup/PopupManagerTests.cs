@@ -1,6 +1,8 @@
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Popup;
+using Velmo.Module.ScreenEffect;
+using PopupException = Velmo.Module.Popup.Exception;
 
 namespace Pack.Tests.Framework.Popup;
 
@@ -100,6 +102,34 @@ public class PopupManagerTests
         Assert.Equal(1, w.Popups().ActiveCount);
     }
 
+    private static void BackKey(Kiln.Testing.TestWorld w)
+    {
+        var input = w.Runtime.System<InputSystem>();
+        input.KeyDown(Key.Back);
+        w.Step();
+        input.KeyUp(Key.Back);
+        w.Step();
+    }
+
+    [Fact]
+    public void The_back_key_closes_only_the_popup_shown_on_top()
+    {
+        using var w = PopupWorld.Make();
+        var popups = w.Popups();
+        var settings = popups.CreatePopup(EType.Setting, null, 0, true)!;
+        var stars = popups.CreatePopup(EType.ReviewStar, null, 0)!;
+        w.Settle();
+
+        BackKey(w);
+        Assert.Single(popups.Stack);
+        Assert.Same(settings, popups.Stack[0]);
+        Assert.True(settings.Entity.ActiveSelf);
+        Assert.True(stars == null);
+
+        BackKey(w);
+        Assert.Equal(0, popups.ActiveCount);
+    }
+
     [Fact]
     public void A_hidden_exit_button_is_neither_drawn_nor_pressed()
     {
@@ -110,6 +140,8 @@ public class PopupManagerTests
         Assert.True(popup.exitButton!.Entity.ActiveSelf);
         Assert.All(popup.exitButton.GetComponentsInChildren<Graphic>(true), g => Assert.False(g.Enabled));
         w.Tap(popup.exitButton);
+        Assert.Equal(1, w.Popups().ActiveCount);
+        BackKey(w);
         Assert.Equal(1, w.Popups().ActiveCount);
     }
 
@@ -126,6 +158,31 @@ public class PopupManagerTests
         var canvas = popup.GetComponentInParent<Canvas>()!;
         Assert.Equal(PopupManager.SORTING_LAYER, canvas.SortingLayer);
         Assert.Equal(PopupManager.SORTING_ORDER, canvas.SortingOrder);
+    }
+
+    [Fact]
+    public void The_offline_popup_opened_at_full_white_is_drawn_over_the_white_and_takes_the_press()
+    {
+        using var w = PopupWorld.Make();
+        var effects = ScreenEffectManager.Instance;
+        PopupBase? popup = null;
+        int pressed = 0;
+        effects.Extension.FadeInWithWhite(() => popup = w.Popups().Extension.CreateInternetExceptionOrNull("offline", "OK", _ => pressed++), null);
+        w.StepSeconds(1.1f);
+        Assert.NotNull(popup);
+        w.Settle();
+
+        var button = ((PopupException)popup!).confirmButton!;
+        var image = button.GetComponent<Image>()!;
+        var white = effects.Fade.GetComponent<Image>()!;
+        var list = new DrawList();
+        FrameDrawing.Of(w.Runtime).Build(list, w.Runtime);
+        var drawn = list.Commands.Where(c => c.Kind == DrawCommandKind.Triangles && c.Source is not null).Select(c => c.Source).Distinct().ToList();
+        Assert.True(drawn.IndexOf(white) >= 0);
+        Assert.True(drawn.IndexOf(image) > drawn.IndexOf(white));
+
+        w.Tap(button);
+        Assert.Equal(1, pressed);
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Kiln;
 using Kiln.Testing;
+using Velmo.Module.Localize;
 using Velmo.Module.Popup;
+using Velmo.Module.Server;
 
 namespace Pack.Tests.Framework.Popup;
 
@@ -10,12 +12,20 @@ internal static class PopupWorld
 {
     public const string Scene = "PopupTestScene";
 
+    /// <summary>An English device whose language bundle and string table are loaded, as after the splash.</summary>
     public static TestWorld Make(int seed = 12345, Action<Runtime>? setup = null)
     {
-        var w = new TestWorld(setup, seed: seed);
+        var w = new TestWorld(rt =>
+        {
+            rt.State<ServerSettings>().Language = "english";
+            setup?.Invoke(rt);
+        }, seed: seed);
         w.Register(Scene, s => new Entity("Ground"));
         w.Register(Scene + "2", s => new Entity("Ground2"));
         w.Load(Scene);
+        var localize = LocalizeResourceManager.Instance;
+        Assert.True(localize.LoadStreamingAssetDefault());
+        Assert.True(localize.LoadTextDataFromBundle("pindle_text"));
         return w;
     }
 

@@ -1,6 +1,7 @@
 using Kiln;
 using Velmo.Module.Popup;
 using Velmo.Module.Popup.Scripts.Types;
+using Velmo.Module.Sound;
 using Velmo.Tolvane;
 using PopupException = Velmo.Module.Popup.Exception;
 
@@ -187,6 +188,27 @@ public class StandardPopupTests
         Assert.Equal(1f, Time.Scale);
         Assert.Equal(0.02f, Time.FixedStep, 5);
         Assert.Equal(0, w.Popups().ActiveCount);
+    }
+
+    [Fact]
+    public void The_shop_game_home_popup_holds_narration_and_effects_but_not_music_until_it_closes()
+    {
+        using var w = PopupWorld.Make();
+        var sound = SoundManager.Instance;
+        sound.InitSoundSourceData(SoundSheetFile.Load("sound/sample_sound"));
+        var music = sound.Extension.Play("bgm_sample_home", null);
+        var hum = sound.Extension.Play("eff_sample_hum", null);
+        var voice = sound.Extension.Play("narr_sample_hello", null);
+        w.Step();
+
+        var popup = w.Popups().Extension.CreateHomeOrNull("Go home?", "", "OK", null, _ => w.Popups().DestroyPopup())!;
+        Assert.Equal(EAudioState.Pause, hum.eState);
+        Assert.Equal(EAudioState.Pause, voice.eState);
+        Assert.Equal(EAudioState.Playing, music.eState);
+        w.Settle();
+        w.Tap(popup.confirmButton!);
+        Assert.Equal(EAudioState.Playing, hum.eState);
+        Assert.Equal(EAudioState.Playing, voice.eState);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Kiln;
 using Kiln.Testing;
 using Pack.Tests.Framework.Popup;
+using Velmo.Module.Localize;
 using Velmo.Module.Popup;
 using Velmo.Module.Server;
 using PopupException = Velmo.Module.Popup.Exception;
@@ -117,9 +118,9 @@ public class ConnectionCheckTests
         Assert.Equal(0, c.Online);
         Assert.Equal(1, w.Popups().ActiveCount);
         var popup = Assert.IsType<PopupException>(w.Popups().Stack[0]);
-        Assert.Equal(PopupServices.GetDefaultStringByKey("internet_error"), popup.titleText!.Content);
+        Assert.Equal(LocalizeResourceManager.Instance.GetDefaultStringByKey("internet_error"), popup.titleText!.Content);
         Assert.Equal("No internet connection.\nPlease check your network and try again.", popup.titleText.Content);
-        Assert.Equal(PopupServices.GetDefaultStringByKey("confirm"), popup.confirmText!.Content);
+        Assert.Equal(LocalizeResourceManager.Instance.GetDefaultStringByKey("confirm"), popup.confirmText!.Content);
         Assert.Equal("wifi", popup.titleImage!.Sprite!.Name);
         Assert.Equal(-1, popup.trackNumber);
         Assert.False(popup.canRewind);
