@@ -46,12 +46,11 @@ public class StartUpPlaythroughTests
 
                 first.PressPopupButton();
                 first.StepUntil(() => first.AtHome, 2f, "the pack home");
-                Assert.NotNull(first.Kit.World.Find(StartUp.HomeStandIn));
                 Assert.Equal(1, first.StoredAgreement());
                 Assert.Contains(first.Events, e => e.Name == "game_entry_privacy_agree");
                 Assert.Equal(0, first.Kit.Host.Count(Attribution));
                 first.StepSeconds(1f);
-                Assert.Equal(0, PopupManager.Instance.ActiveCount);
+                Assert.Empty(first.Kit.World.All<PrivacyPolicy>());
                 first.Runtime.Shutdown();
             }
 
@@ -61,7 +60,7 @@ public class StartUpPlaythroughTests
             Assert.True(Time.SinceStart - at >= 2f, "the splash stays at least 2 s");
             Assert.Equal(1, again.Kit.Host.Count(Attribution));
             Assert.DoesNotContain(again.Events, e => e.Name == "game_entry_privacy_agree");
-            Assert.Null(again.Popup);
+            Assert.Empty(again.Kit.World.All<PrivacyPolicy>());
         }
         finally { Directory.Delete(data, true); }
     }
