@@ -14,6 +14,7 @@ public sealed class AppOptions
     public string? ServerUrl { get; set; }
     public List<string> Probes { get; } = new();
     public int? Seed { get; set; }
+    public (int Width, int Height)? Window { get; set; }
     public bool Development { get; set; }
 
     public const string Usage = """
@@ -26,6 +27,7 @@ public sealed class AppOptions
           --screenshot FILE   after the last frame of a --frames run, save the window as a PNG
           --server URL        address of the maker's server (default: the local stand-in)
           --probe URL         connection-check address (repeatable)
+          --window WxH        window size in pixels (default 1280x720)
           --seed N            seed of the random source
           --dev               development build flag
         """;
@@ -58,6 +60,12 @@ public sealed class AppOptions
                 case "--seed":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)) { error = "--seed needs a number"; return null; }
                     o.Seed = s; break;
+                case "--window":
+                    var size = Next()?.Split('x');
+                    if (size is not { Length: 2 } || !int.TryParse(size[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var ww)
+                        || !int.TryParse(size[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var wh) || ww < 200 || wh < 150 || ww > 8192 || wh > 8192)
+                    { error = "--window needs a size such as 1280x720"; return null; }
+                    o.Window = (ww, wh); break;
                 case "--dev": o.Development = true; break;
                 default: error = $"unknown option: {a}"; return null;
             }

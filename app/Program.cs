@@ -30,6 +30,7 @@ public static class Program
         });
         RenderAssets.Install(rt);
         PackBoot.Configure(rt, options.ServerUrl, options.Probes);
+        if (options.Window is { } window) Screen.SetSize(window.Width, window.Height);
         PackScenes.RegisterAll(rt);
         SceneEntryAttribute.RegisterAll(rt.SceneManager, typeof(Program).Assembly);
 

@@ -1,0 +1,35 @@
+using Kiln;
+using Velmo.Module.Core;
+using static Velmo.Module.Popup.PopupLayout;
+
+namespace Velmo.Module.Popup;
+
+/// <summary>An event picture with one button on its lower edge.</summary>
+public sealed class Affiliate : PopupBase
+{
+    public Image? affiliateImage;
+    public Text? confirmText;
+    public CustomUIButton? confirmButton;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        ResetPadding();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (isUpdateRefresh) ResetPadding();
+    }
+
+    public override void ResetPadding()
+    {
+        SetW(confirmButton, W(confirmText) + 160f);
+        SetY(confirmButton, -(H(confirmButton) / 2f + H(affiliateImage) / 2f - 20f));
+    }
+
+    public override void SetSprite(Sprite? sprite) => ShowSprite(affiliateImage, sprite);
+    public override void SetButton1Text(string contents) => SetText(confirmText, contents);
+    public override void AddListenerButton1(Action<PopupBase>? callback) => AddOnComplete(confirmButton, callback);
+    public override void SetExitButton(Action<PopupBase>? callback) => AddOnComplete(exitButton, callback);
+}
