@@ -241,7 +241,8 @@ public class LocalizeResourceManager : PersistentSingleton<LocalizeResourceManag
     public string GetDefaultStringByKey(string key)
     {
         var table = DefaultText.Load();
-        var text = Lookup(table?.GetLocalData(), key) ?? Lookup(table?.Find(DEFAULT_LANGAUGE), key);
+        string? text = null;
+        if (table != null) text = Lookup(table.GetLocalData(), key) ?? Lookup(table.Find(DEFAULT_LANGAUGE), key);
         if (text is null)
         {
             Debug.LogWarning("No default text for " + key);
