@@ -17,7 +17,7 @@ public sealed class LoadingBarData
     public static LoadingBarData? Load()
     {
         var asset = Assets.Load<TextAsset>(PATH);
-        if (asset is null)
+        if (asset == null)
         {
             Debug.LogError("LoadingBarData : " + PATH + " is missing");
             return null;
