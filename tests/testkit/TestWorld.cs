@@ -1,7 +1,8 @@
 namespace Kiln.Testing;
 
 /// <summary>
-/// A fresh engine runtime for one test: manual clock, empty stored-settings folder, fixed seed.
+/// A fresh engine runtime for one test: manual clock, empty stored-settings folder, fixed seed, the
+/// pack's content folder unless another is given.
 /// Steps frames at 1/60 s and reads what is loaded.
 /// </summary>
 public sealed class TestWorld : IDisposable

@@ -9,10 +9,12 @@ namespace Velmo.Module.Localize;
 /// here, so the folder's "bundle.txt" may list assets the bundle holds without a file:
 /// <code>
 /// clip narr_home_hello 2.5     a sound of that name, 2.5 s long (the length is optional)
+/// sound-tables sound           every clip the localised rows of the sound tables in content/sound/ name
 /// picture title_logo 512 256   a picture of that size in pixels (the size is optional)
 /// </code>
-/// Listed sounds are made by the placeholder synthesis the first time they are asked for; a real
-/// file of the same name wins. Unloading with objects destroys every asset handed out, so
+/// Listed sounds are made by the placeholder synthesis the first time they are asked for, as
+/// long as the list says, else as the sound service's clip lengths say; a real file of the same
+/// name wins. Unloading with objects destroys every asset handed out, so
 /// sounds still playing from the bundle stop and its pictures disappear.
 /// </summary>
 public sealed class ContentBundle
@@ -27,7 +29,7 @@ public sealed class ContentBundle
     private readonly Dictionary<string, string> _textFiles = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _pictureFiles = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _soundFiles = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _listedClips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (float seconds, SoundKind? kind)> _listedClips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (int width, int height)> _listedPictures = new(StringComparer.Ordinal);
     private readonly List<string> _clipNames = new();
     private readonly Dictionary<string, EngineObject> _loaded = new(StringComparer.Ordinal);
@@ -103,6 +105,7 @@ public sealed class ContentBundle
             bool ok = parts[0] switch
             {
                 "clip" => ReadClip(parts),
+                "sound-tables" => ReadSoundTables(parts),
                 "picture" => ReadPicture(parts),
                 _ => false,
             };
@@ -116,8 +119,27 @@ public sealed class ContentBundle
         float seconds = 0f;
         if (parts.Length == 3 && (!float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) || seconds <= 0f))
             return false;
-        if (_listedClips.TryAdd(parts[1], seconds) && !_soundFiles.ContainsKey(parts[1])) _clipNames.Add(parts[1]);
+        List(parts[1], seconds, null);
         return true;
+    }
+
+    private bool ReadSoundTables(string[] parts)
+    {
+        if (parts.Length != 2) return false;
+        foreach (var (name, kind) in LocalizedSoundNames.In(_rt, parts[1])) List(name, 0f, kind);
+        return true;
+    }
+
+    // A clip line says more than the tables, wherever it stands.
+    private void List(string name, float seconds, SoundKind? kind)
+    {
+        if (_listedClips.TryGetValue(name, out var known))
+        {
+            if (kind is null && known.kind is not null) _listedClips[name] = (seconds, known.kind);
+            return;
+        }
+        _listedClips[name] = (seconds, kind);
+        if (!_soundFiles.ContainsKey(name)) _clipNames.Add(name);
     }
 
     private bool ReadPicture(string[] parts)
@@ -188,13 +210,22 @@ public sealed class ContentBundle
         };
     }
 
-    public AudioClip? LoadAudioClip(string name)
+    /// <summary>
+    /// The sound of that name, or none. A listed sound without a file is made the first time: of
+    /// the kind the caller asks for (else the list's or the name's), as long as the list says,
+    /// else as long as the caller says, else the usual length of its kind.
+    /// </summary>
+    public AudioClip? LoadAudioClip(string name, SoundKind? kind = null, float seconds = 0f)
     {
         if (!IsLoaded || string.IsNullOrEmpty(name)) return null;
         if (Cached("clip:" + name) is AudioClip known) return known;
         AudioClip? clip = null;
         if (_soundFiles.TryGetValue(name, out var file)) clip = _rt.Assets.Load<AudioClip>(Folder + "/" + file);
-        if (clip == null && _listedClips.TryGetValue(name, out var seconds)) clip = BundleSounds.Placeholder(name, KindOf(name), seconds);
+        if (clip == null && _listedClips.TryGetValue(name, out var listed))
+        {
+            var made = kind ?? listed.kind ?? KindOf(name);
+            clip = BundleSounds.Placeholder(name, made, listed.seconds > 0f ? listed.seconds : seconds);
+        }
         return clip == null ? null : Keep("clip:" + name, clip!);
     }
 

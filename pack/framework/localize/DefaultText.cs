@@ -55,8 +55,8 @@ public sealed class DefaultText : DataAsset
         try
         {
             var table = JsonSerializer.Deserialize<DefaultText>(text, Json);
-            if (table is not null) table.Name = PATH;
-            return table;
+            if (table != null) table.Name = PATH;
+            return table != null ? table : null;
         }
         catch (JsonException ex)
         {

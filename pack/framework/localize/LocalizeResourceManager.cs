@@ -4,6 +4,7 @@ using Kiln;
 using Velmo.Module.Core;
 using Velmo.Module.ScreenEffect;
 using Velmo.Module.Server;
+using Velmo.Module.Sound;
 
 namespace Velmo.Module.Localize;
 
@@ -15,7 +16,7 @@ namespace Velmo.Module.Localize;
 /// A game's narration comes from a bundle ("dorvik_korean"), else from a content pack of that
 /// label under content/packs/, else from the English narration bundle.
 /// </summary>
-public class LocalizeResourceManager : PersistentSingleton<LocalizeResourceManager>
+public class LocalizeResourceManager : PersistentSingleton<LocalizeResourceManager>, ILocalizedClipSource
 {
     public const string ASSET_BUNDLE_KEY = "asset_bundle_key";
     public const string DEFAULT_LANGAUGE = "english";
@@ -58,6 +59,13 @@ public class LocalizeResourceManager : PersistentSingleton<LocalizeResourceManag
 
     /// <summary>The open narration bundle, or none.</summary>
     public ContentBundle? OpenNarrationBundle => _assetBundleNarration is { IsLoaded: true } b ? b : null;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        // Localised sound rows take their clips from here from now on.
+        if (SoundClips.Localized is null) SoundClips.Localized = this;
+    }
 
     // ---- language names --------------------------------------------------------------------
 
@@ -233,7 +241,8 @@ public class LocalizeResourceManager : PersistentSingleton<LocalizeResourceManag
     public string GetDefaultStringByKey(string key)
     {
         var table = DefaultText.Load();
-        var text = Lookup(table?.GetLocalData(), key) ?? Lookup(table?.Find(DEFAULT_LANGAUGE), key);
+        string? text = null;
+        if (table != null) text = Lookup(table.GetLocalData(), key) ?? Lookup(table.Find(DEFAULT_LANGAUGE), key);
         if (text is null)
         {
             Debug.LogWarning("No default text for " + key);
@@ -282,12 +291,21 @@ public class LocalizeResourceManager : PersistentSingleton<LocalizeResourceManag
     /// The clip of a file name: from the narration packs loaded, else from the open narration
     /// bundle (and then nowhere else), else from the open language or game bundle; none when absent.
     /// </summary>
-    public AudioClip? GetAudioClipByName(string fileName)
+    public AudioClip? GetAudioClipByName(string fileName) => FindClip(fileName, null, 0f);
+
+    /// <summary>
+    /// The same lookup for a sound-table row: a stand-in sound is of the row's kind and as long
+    /// as the sound service's clip lengths say.
+    /// </summary>
+    public AudioClip? GetAudioClipByName(string fileName, ESoundType type) =>
+        FindClip(fileName, SoundClips.KindOf(type), SoundClips.PlaceholderSeconds(fileName, type));
+
+    private AudioClip? FindClip(string fileName, SoundKind? kind, float seconds)
     {
         if (string.IsNullOrEmpty(fileName)) return null;
         if (_audios.TryGetValue(fileName, out var loaded) && loaded != null) return loaded;
-        if (OpenNarrationBundle is { } narration) return narration.LoadAudioClip(fileName);
-        if (OpenBundle is { } bundle) return bundle.LoadAudioClip(fileName);
+        if (OpenNarrationBundle is { } narration) return narration.LoadAudioClip(fileName, kind, seconds);
+        if (OpenBundle is { } bundle) return bundle.LoadAudioClip(fileName, kind, seconds);
         return null;
     }
 

@@ -1,4 +1,5 @@
 using Kiln;
+using Velmo.Module.Core;
 using static Velmo.Module.Popup.PopupLayout;
 
 namespace Velmo.Module.Popup;
@@ -9,7 +10,7 @@ public sealed class Advertisement : PopupBase
     public Image? advertisementImage;
     public Text? confirmText;
     public Text? titleText;
-    public PopupButton? confirmButton;
+    public CustomUIButton? confirmButton;
 
     protected override void OnCreate()
     {

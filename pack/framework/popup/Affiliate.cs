@@ -1,4 +1,5 @@
 using Kiln;
+using Velmo.Module.Core;
 using static Velmo.Module.Popup.PopupLayout;
 
 namespace Velmo.Module.Popup;
@@ -8,7 +9,7 @@ public sealed class Affiliate : PopupBase
 {
     public Image? affiliateImage;
     public Text? confirmText;
-    public PopupButton? confirmButton;
+    public CustomUIButton? confirmButton;
 
     protected override void OnCreate()
     {

@@ -1,4 +1,5 @@
 using Kiln;
+using Velmo.Module.Core;
 using static Velmo.Module.Popup.PopupLayout;
 
 namespace Velmo.Module.Popup;
@@ -10,7 +11,7 @@ public sealed class Exception : PopupBase
     public Image? titleImage;
     public Text? titleText;
     public Text? confirmText;
-    public PopupButton? confirmButton;
+    public CustomUIButton? confirmButton;
 
     private RectTransform? _titleImageRectTr;
     private RectTransform? _titleTextRectTr;

@@ -1,4 +1,5 @@
 using Kiln;
+using Velmo.Module.Core;
 using static Velmo.Module.Popup.PopupLayout;
 
 namespace Velmo.Module.Popup;
@@ -11,7 +12,7 @@ public sealed class Home : PopupBase
     public Text? titleText;
     public Text? subTitleText;
     public Text? confirmText;
-    public PopupButton? confirmButton;
+    public CustomUIButton? confirmButton;
 
     /// <summary>Gap between the title and the sub text.</summary>
     public float textInterval = 24f;
@@ -48,7 +49,7 @@ public sealed class Home : PopupBase
         SetY(_confirmButtonRectTr, -(H(backgroundImage) / 2f - H(_confirmButtonRectTr) / 2f - 53f));
     }
 
-    public PopupButton? GetExitButton() => exitButton;
+    public CustomUIButton? GetExitButton() => exitButton;
 
     public override void SetTitleText(string contents) => SetText(titleText, contents);
     public override void SetSubTitleText(string contents) => SetText(subTitleText, contents);

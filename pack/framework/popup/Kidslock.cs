@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kiln;
+using Velmo.Module.Core;
 using Velmo.Module.Localize;
 using static Velmo.Module.Popup.PopupLayout;
 
@@ -19,9 +20,9 @@ public sealed class Kidslock : PopupBase
 
     public Image? backgroundImage;
     public Text? titleText;
-    public PopupButton? circle1Button;
-    public PopupButton? circle2Button;
-    public PopupButton? circle3Button;
+    public CustomUIButton? circle1Button;
+    public CustomUIButton? circle2Button;
+    public CustomUIButton? circle3Button;
     public RectTransform? buttonsRect;
 
     private RectTransform? _titleTextRectTr;
@@ -55,7 +56,7 @@ public sealed class Kidslock : PopupBase
         Connect(circle3Button, 2);
     }
 
-    private void Connect(PopupButton? button, int index)
+    private void Connect(CustomUIButton? button, int index)
     {
         if (button == null) return;
         button.onRelease.Add(() => OnTouchColorButton(button, index));
@@ -129,7 +130,7 @@ public sealed class Kidslock : PopupBase
     public void AddListenerSuccess(Action<PopupBase>? callback) => _successCallback = callback;
 
     /// <summary>One tap, counted at its release, of the circle of colour <paramref name="index"/>.</summary>
-    public void OnTouchColorButton(PopupButton btn, int index)
+    public void OnTouchColorButton(CustomUIButton btn, int index)
     {
         if (_isShaking) return;
         SetCircleColor(btn, INACTIVE_COLOR);
@@ -180,7 +181,7 @@ public sealed class Kidslock : PopupBase
         if (exitButton != null) exitButton.onComplete.Invoke();
     }
 
-    private PopupButton? Circle(int index) => index switch
+    private CustomUIButton? Circle(int index) => index switch
     {
         0 => circle1Button,
         1 => circle2Button,
@@ -200,13 +201,13 @@ public sealed class Kidslock : PopupBase
         catch (FormatException) { return format; } // a broken table text must not break the gate
     }
 
-    private static void SetCircleColor(PopupButton circle, Color color)
+    private static void SetCircleColor(CustomUIButton circle, Color color)
     {
         var image = circle.GetComponent<Image>();
         if (image != null) image.Color = color;
     }
 
-    private static void SetCircleSprite(PopupButton? circle, Sprite? sprite)
+    private static void SetCircleSprite(CustomUIButton? circle, Sprite? sprite)
     {
         if (circle == null) return;
         var image = circle.GetComponent<Image>();

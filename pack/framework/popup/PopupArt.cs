@@ -57,5 +57,32 @@ internal static class PopupArt
     public static Sprite Shape(string name, PlaceholderShape shape, Color color, float size, string label) =>
         PlaceholderArt.Make(name, new SpriteDescription(shape, color, new Vector2(size, size), label, null));
 
+    /// <summary>
+    /// A smooth white disc drawn from a small texture (no placeholder rim), tinted by the image
+    /// colour: the rounded corners of the panels. One per runtime.
+    /// </summary>
+    public static Sprite Disc()
+    {
+        var cache = Runtime.Current.State<DiscCache>();
+        if (cache.Sprite != null) return cache.Sprite;
+        const int size = 64;
+        var texture = new Texture(size, size, "popup_disc");
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
+                texture.SetPixel(x, y, new Color(1f, 1f, 1f, Math.Clamp(r - d, 0f, 1f)));
+            }
+        texture.Apply();
+        cache.Sprite = Sprite.FromTexture(texture, 100f, "popup_disc");
+        return cache.Sprite;
+    }
+
+    private sealed class DiscCache
+    {
+        public Sprite? Sprite;
+    }
+
     private static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.White;
 }

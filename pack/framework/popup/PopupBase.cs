@@ -1,4 +1,5 @@
 using Kiln;
+using Velmo.Module.Core;
 using Velmo.Module.Localize;
 
 namespace Velmo.Module.Popup;
@@ -25,7 +26,7 @@ public class PopupBase : Behaviour
     /// <summary>Types that lay themselves out do so every frame while set.</summary>
     public bool isUpdateRefresh = true;
 
-    public PopupButton? exitButton;
+    public CustomUIButton? exitButton;
 
     /// <summary>Run by the manager when it closes this popup as the top one.</summary>
     public UiEvent onDestroyed = new();
@@ -72,15 +73,20 @@ public class PopupBase : Behaviour
         if (exitButton != null) exitButton.Entity.SetActive(active);
     }
 
-    /// <summary>Turns off the exit button's picture (and its mark): neither drawn nor hit, the object stays active.</summary>
+    /// <summary>
+    /// Turns off the exit button's picture (and its mark): neither drawn nor hit, the object
+    /// stays active. Its back-key binding goes too, so the back key cannot close the popup either.
+    /// </summary>
     public void HideExitButton()
     {
         if (exitButton == null) return;
         foreach (var graphic in exitButton.GetComponentsInChildren<Graphic>(true)) graphic.Enabled = false;
+        var backKey = exitButton.GetComponent<BackKey>();
+        if (backKey != null) backKey.Enabled = false;
     }
 
     /// <summary>Adds a call of the callback with this popup to a button's completion; an empty callback adds nothing.</summary>
-    protected void AddOnComplete(PopupButton? button, Action<PopupBase>? callback)
+    protected void AddOnComplete(CustomUIButton? button, Action<PopupBase>? callback)
     {
         if (button == null || callback is null) return;
         button.onComplete.Add(() => callback(this));

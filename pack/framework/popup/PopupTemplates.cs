@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kiln;
+using Velmo.Module.Core;
 using Velmo.Module.Popup.Scripts.Types;
 
 namespace Velmo.Module.Popup;
@@ -146,15 +147,16 @@ internal static class PopupTemplates
         p.starsRectTr = Place(stars, Bottom, Bottom, new Vector2(0, 68), new Vector2(640, 110));
         Row(stars, 22f);
         var starSprite = PopupArt.Icon("star_empty");
-        p.startButtons = new PopupButton[5];
+        p.startButtons = new CustomUIButton[5];
         for (int i = 0; i < p.startButtons.Length; i++)
         {
             var star = Child(stars.Transform, "Star" + (i + 1));
             Place(star, Center, Center, Vector2.Zero, new Vector2(110, 110));
             var image = star.AddComponent<Image>();
             image.Sprite = starSprite;
-            var button = star.AddComponent<PopupButton>();
+            var button = star.AddComponent<CustomUIButton>();
             button.scaleTarget = image;
+            button.isBasedScale = true;
             p.startButtons[i] = button;
         }
         p.exitButton = ExitButton(bg);
@@ -212,15 +214,16 @@ internal static class PopupTemplates
         p.buttonsRect = Place(buttons, Top, Top, new Vector2(0, -180), new Vector2(560, 150));
         Row(buttons, 56f);
         var circles = new[] { "kidslock_circle_yellow", "kidslock_circle_green", "kidslock_circle_blue" };
-        var made = new PopupButton[3];
+        var made = new CustomUIButton[3];
         for (int i = 0; i < 3; i++)
         {
             var circle = Child(buttons.Transform, "Circle" + (i + 1));
             Place(circle, Center, Center, Vector2.Zero, new Vector2(150, 150));
             var image = circle.AddComponent<Image>();
             image.Sprite = PopupArt.Icon(circles[i]);
-            var button = circle.AddComponent<PopupButton>();
+            var button = circle.AddComponent<CustomUIButton>();
             button.scaleTarget = image;
+            button.isBasedScale = true;
             made[i] = button;
         }
         (p.circle1Button, p.circle2Button, p.circle3Button) = (made[0], made[1], made[2]);
@@ -328,7 +331,11 @@ internal static class PopupTemplates
         return e;
     }
 
-    private static RectTransform Rect(Entity e) => e.Transform as RectTransform ?? e.AddComponent<RectTransform>();
+    private static RectTransform Rect(Entity e)
+    {
+        var r = e.Transform as RectTransform;
+        return r != null ? r : e.AddComponent<RectTransform>();
+    }
 
     private static RectTransform Place(Entity e, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {
@@ -380,7 +387,7 @@ internal static class PopupTemplates
         Rect(fill).Set(Vector2.Zero, Vector2.One, offset, Vector2.Zero, Center);
         Stretched(fill.Transform, "Wide", new Vector2(0, -2 * radius), color);
         Stretched(fill.Transform, "Tall", new Vector2(-2 * radius, 0), color);
-        var corner = PopupArt.Shape("popup_corner", PlaceholderShape.Circle, Color.White, 1f, "");
+        var corner = PopupArt.Disc();
         foreach (var at in new[] { Vector2.Zero, new Vector2(1, 0), new Vector2(0, 1), Vector2.One })
         {
             var c = Child(fill.Transform, "Corner");
@@ -450,26 +457,28 @@ internal static class PopupTemplates
         return title;
     }
 
-    private static (PopupButton, Text) WideButton(Transform parent, string name, float width)
+    private static (CustomUIButton, Text) WideButton(Transform parent, string name, float width)
     {
         var e = Child(parent, name);
         Place(e, Center, Center, new Vector2(0, -100), new Vector2(width, ButtonHeight));
         var image = e.AddComponent<Image>();
         image.Sprite = PopupArt.Rounded("popup_button", PopupArt.ButtonColor);
-        var button = e.AddComponent<PopupButton>();
+        var button = e.AddComponent<CustomUIButton>();
         button.scaleTarget = image;
+        button.isBasedScale = true;
         var text = Label(e.Transform, name + "Text", ButtonTextSize, PopupArt.Ink, bold: true);
         return (button, text);
     }
 
-    private static (PopupButton, Image?, Text) SettingRow(Transform parent, string name, string? icon)
+    private static (CustomUIButton, Image?, Text) SettingRow(Transform parent, string name, string? icon)
     {
         var e = Child(parent, name);
         Place(e, Center, Center, Vector2.Zero, new Vector2(620, ButtonHeight));
         var image = e.AddComponent<Image>();
         image.Sprite = PopupArt.Rounded("popup_setting_button", PopupArt.QuietButtonColor);
-        var button = e.AddComponent<PopupButton>();
+        var button = e.AddComponent<CustomUIButton>();
         button.scaleTarget = image;
+        button.isBasedScale = true;
         Image? iconImage = null;
         if (icon is not null)
             iconImage = Icon(e.Transform, name + "Icon", icon, new Vector2(0f, 0.5f), new Vector2(60, 0), 64);
@@ -478,17 +487,20 @@ internal static class PopupTemplates
         return (button, iconImage, text);
     }
 
-    private static PopupButton ExitButton(Transform background)
+    private static CustomUIButton ExitButton(Transform background)
     {
         var e = Child(background, "ExitButton");
         Place(e, TopRight, TopRight, new Vector2(-18, -18), new Vector2(ExitSize, ExitSize));
         var image = e.AddComponent<Image>();
         image.Sprite = PopupArt.Shape("popup_exit", PlaceholderShape.Circle, PopupArt.CloseColor, 0.8f, "");
-        var button = e.AddComponent<PopupButton>();
+        var button = e.AddComponent<CustomUIButton>();
         button.scaleTarget = image;
+        button.isBasedScale = true;
         var mark = Label(e.Transform, "X", 40f, Color.White, bold: true, fit: false);
         Rect(mark.Entity).Stretch();
         mark.Content = "X";
+        // The device's back key closes the popup shown on top, as its exit button does.
+        e.AddComponent<BackKey>();
         return button;
     }
 }

@@ -1,4 +1,5 @@
 using Kiln;
+using Velmo.Module.Core;
 
 namespace Velmo.Module.Popup;
 
@@ -9,7 +10,7 @@ public sealed class PrivacyPolicy : PopupBase
     public Text? titleText;
     public Text? subTitleText;
     public Text? confirmText;
-    public PopupButton? confirmButton;
+    public CustomUIButton? confirmButton;
 
     public override void SetTitleText(string contents) => SetText(titleText, contents);
 

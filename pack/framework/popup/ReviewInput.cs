@@ -1,4 +1,5 @@
 using Kiln;
+using Velmo.Module.Core;
 using static Velmo.Module.Popup.PopupLayout;
 
 namespace Velmo.Module.Popup;
@@ -19,7 +20,7 @@ public sealed class ReviewInput : PopupBase
     public Text? placeholderText;
     public Sprite? activeButtonSprite;
     public Sprite? inactiveButtonSprite;
-    public PopupButton? confirmButton;
+    public CustomUIButton? confirmButton;
     public InputField? contentsInput;
 
     private string _prevInputFieldValue = "";

@@ -1,4 +1,5 @@
 using Kiln;
+using Velmo.Module.Core;
 using static Velmo.Module.Popup.PopupLayout;
 
 namespace Velmo.Module.Popup;
@@ -10,7 +11,7 @@ namespace Velmo.Module.Popup;
 public sealed class ReviewStar : PopupBase
 {
     public Image? backgroundImage;
-    public PopupButton[] startButtons = Array.Empty<PopupButton>();
+    public CustomUIButton[] startButtons = Array.Empty<CustomUIButton>();
     public Text? titleText;
     public RectTransform? starsRectTr;
 

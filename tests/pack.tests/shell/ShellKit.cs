@@ -10,7 +10,7 @@ namespace Pack.Tests.Shell;
 /// <summary>A world with a scripted host and a recording browser, and the steps a player takes.</summary>
 public sealed class ShellKit : IDisposable
 {
-    public ShellKit(Action<Runtime>? setup = null, string? dataPath = null, Action<ScriptedHost>? host = null)
+    public ShellKit(Action<Runtime>? setup = null, string? dataPath = null, Action<ScriptedHost>? host = null, string? contentRoot = null)
     {
         World = new TestWorld(rt =>
         {
@@ -19,7 +19,7 @@ public sealed class ShellKit : IDisposable
             NativeHost.Use(rt, Host);
             UrlOpener.Use(rt, Opener);
             setup?.Invoke(rt);
-        }, dataPath);
+        }, dataPath, contentRoot: contentRoot);
     }
 
     public TestWorld World { get; }
@@ -52,9 +52,13 @@ public sealed class ShellKit : IDisposable
     {
         Runtime.MakeCurrent();
         var e = Entity.Find(entityName) ?? throw new InvalidOperationException("No " + entityName + " on screen");
-        var rect = (RectTransform)e.Transform;
-        var at = rect.LocalToScreen(rect.Rect.Center);
-        Tap(at);
+        Tap((RectTransform)e.Transform);
+    }
+
+    public void Tap(RectTransform rect)
+    {
+        Runtime.MakeCurrent();
+        Tap(rect.LocalToScreen(rect.Rect.Center));
     }
 
     public void Tap(Vector2 screen)

@@ -233,7 +233,7 @@ public class UISetterTests
 
     private static string ButtonOf(PopupBase popup)
     {
-        var button = popup.Entity.GetComponentsInChildren<PopupButton>().First(b => b != popup.exitButton);
+        var button = popup.Entity.GetComponentsInChildren<Velmo.Module.Core.CustomUIButton>().First(b => b != popup.exitButton);
         return button.Entity.Name;
     }
 

@@ -1,4 +1,5 @@
 using Kiln;
+using Velmo.Module.Core;
 using Kiln.Testing;
 using Velmo.Module.Popup;
 
@@ -22,7 +23,7 @@ public class ParentgateTests
         return gate;
     }
 
-    private static PopupButton Circle(Kidslock k, int colour) => colour switch
+    private static CustomUIButton Circle(Kidslock k, int colour) => colour switch
     {
         0 => k.circle1Button!,
         1 => k.circle2Button!,

@@ -102,6 +102,34 @@ public class PopupManagerTests
         Assert.Equal(1, w.Popups().ActiveCount);
     }
 
+    private static void BackKey(Kiln.Testing.TestWorld w)
+    {
+        var input = w.Runtime.System<InputSystem>();
+        input.KeyDown(Key.Back);
+        w.Step();
+        input.KeyUp(Key.Back);
+        w.Step();
+    }
+
+    [Fact]
+    public void The_back_key_closes_only_the_popup_shown_on_top()
+    {
+        using var w = PopupWorld.Make();
+        var popups = w.Popups();
+        var settings = popups.CreatePopup(EType.Setting, null, 0, true)!;
+        var stars = popups.CreatePopup(EType.ReviewStar, null, 0)!;
+        w.Settle();
+
+        BackKey(w);
+        Assert.Single(popups.Stack);
+        Assert.Same(settings, popups.Stack[0]);
+        Assert.True(settings.Entity.ActiveSelf);
+        Assert.True(stars == null);
+
+        BackKey(w);
+        Assert.Equal(0, popups.ActiveCount);
+    }
+
     [Fact]
     public void A_hidden_exit_button_is_neither_drawn_nor_pressed()
     {
@@ -112,6 +140,8 @@ public class PopupManagerTests
         Assert.True(popup.exitButton!.Entity.ActiveSelf);
         Assert.All(popup.exitButton.GetComponentsInChildren<Graphic>(true), g => Assert.False(g.Enabled));
         w.Tap(popup.exitButton);
+        Assert.Equal(1, w.Popups().ActiveCount);
+        BackKey(w);
         Assert.Equal(1, w.Popups().ActiveCount);
     }
 

@@ -1,4 +1,5 @@
 using Kiln;
+using Velmo.Module.Core;
 using static Velmo.Module.Popup.PopupLayout;
 
 namespace Velmo.Module.Popup.Scripts.Types;
@@ -14,10 +15,10 @@ public sealed class Setting : PopupBase
     public Text? likeText;
     public Text? privacyText;
     public Text? gdprSettingText;
-    public PopupButton? restoreButton;
-    public PopupButton? likeButton;
-    public PopupButton? privacyButton;
-    public PopupButton? gdprSettingButton;
+    public CustomUIButton? restoreButton;
+    public CustomUIButton? likeButton;
+    public CustomUIButton? privacyButton;
+    public CustomUIButton? gdprSettingButton;
     public Entity? GdprSettingButtonRoot;
     public RectTransform? buttonsRectTr;
 

@@ -1,4 +1,5 @@
 using Kiln;
+using Velmo.Module.Core;
 using static Velmo.Module.Popup.PopupLayout;
 
 namespace Velmo.Module.Popup.Scripts.Types;
@@ -9,7 +10,7 @@ public sealed class SimpleOneButton : PopupBase
     public Image? backgroundImage;
     public Text? titleText;
     public Text? confirmText;
-    public PopupButton? confirmButton;
+    public CustomUIButton? confirmButton;
 
     protected override void OnCreate()
     {
