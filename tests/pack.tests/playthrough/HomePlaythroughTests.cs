@@ -50,8 +50,6 @@ public class HomePlaythroughTests
         var shown = Assert.Single(h.Sent(ServerManager.LOG_EVENT_PATH));
         Assert.Equal(("event_e1", "show"), (shown.Form!["event_name"], shown.Form["type"]));
         h.Settle();
-        h.BackKey();
-        Assert.Single(h.Popups);
         h.Tap(((Affiliate)h.Top!).confirmButton!);
         Assert.Equal(new[] { "https://event.test/join" }, h.Opener.Opened);
         Assert.Equal("click", h.Sent(ServerManager.LOG_EVENT_PATH)[^1].Form!["type"]);
@@ -67,12 +65,14 @@ public class HomePlaythroughTests
         Assert.Equal("com.velmo.one", adShow.Form!["popup_package"]);
         Assert.True(h.Blocked);
         h.Settle();
-        h.Tap(ad.exitButton!);
+        // The back key closes the popup as its close button does, and never asks to leave the app.
+        h.BackKey();
         Assert.Contains("game_entry_popup_close", h.Events);
 
         // 4. The rating prompt at the third counted run; the chain is over, the home is free.
         h.World.Step(2);
         var stars = h.TopIs<ReviewStar>();
+        Assert.Single(h.Popups);
         Assert.False(h.Blocked);
         Assert.Equal(4, Prefs.GetInt("review_count"));
         h.Settle();
