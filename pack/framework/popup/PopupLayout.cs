@@ -8,26 +8,37 @@ internal static class PopupLayout
 {
     public static RectTransform? Rect(Component? c) => c == null ? null : c.Transform as RectTransform;
 
-    public static float W(Component? c) => Rect(c) is { } r ? r.Size.X : 0f;
+    public static float W(Component? c)
+    {
+        var r = Rect(c);
+        return r != null ? r.Size.X : 0f;
+    }
 
-    public static float H(Component? c) => Rect(c) is { } r ? r.Size.Y : 0f;
+    public static float H(Component? c)
+    {
+        var r = Rect(c);
+        return r != null ? r.Size.Y : 0f;
+    }
 
     public static void SetW(Component? c, float width)
     {
-        if (Rect(c) is not { } r) return;
+        var r = Rect(c);
+        if (r == null) return;
         if (MathF.Abs(r.Size.X - width) > 1e-4f) r.SetSize(0, width);
     }
 
     public static void SetH(Component? c, float height)
     {
-        if (Rect(c) is not { } r) return;
+        var r = Rect(c);
+        if (r == null) return;
         if (MathF.Abs(r.Size.Y - height) > 1e-4f) r.SetSize(1, height);
     }
 
     /// <summary>The anchored position on the vertical axis; the horizontal one is kept.</summary>
     public static void SetY(Component? c, float y)
     {
-        if (Rect(c) is not { } r) return;
+        var r = Rect(c);
+        if (r == null) return;
         var p = r.AnchoredPosition;
         if (p.Y != y) r.AnchoredPosition = new Vector2(p.X, y);
     }
