@@ -1,0 +1,62 @@
+using System.Numerics;
+using Kiln;
+
+namespace Velmo.Module.HandsGuide.Scripts;
+
+/// <summary>A hand that circles a point without end, one clockwise turn per cycle by default.</summary>
+public class HandsGuideAllSide : HandsGuide
+{
+    public float radius = 1f;
+    public float rotateDuration = 1f;
+    public float rotateAngle = 360f;
+    public Transform? circle;
+    public Transform? pivot;
+    public Transform? handle;
+
+    private Sequence? _playAuto;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        circle!.LocalScale = new Vector3(radius, radius, radius);
+        handle!.LocalPosition = new Vector3(0f, radius, 0f);
+    }
+
+    public override void StartHandGuide()
+    {
+        base.StartHandGuide();
+        StopTween();
+        StartTween();
+    }
+
+    public override void StopHandGuide()
+    {
+        base.StopHandGuide();
+        StopTween();
+    }
+
+    private protected override void StartTween()
+    {
+        if (loop) _playAuto = CPlayAuto();
+        else PlayTweenOnce();
+    }
+
+    private protected override void StopTween()
+    {
+        if (_playAuto != null) { _playAuto.Kill(); _playAuto = null; }
+        KillTagged();
+        circle!.LocalEulerAngles = Vector3.Zero;
+    }
+
+    private Sequence CPlayAuto() => Turn().SetLoops(-1, LoopKind.Restart);
+
+    private void PlayTweenOnce() => Turn();
+
+    private Sequence Turn() =>
+        Tagged(Tween.Sequence())
+            .Append(circle!.TweenLocalRotate(new Vector3(0f, 0f, -rotateAngle), rotateDuration, RotateMode.Beyond360).SetEase(Ease.Linear))
+            .OnUpdate(FollowPivot)
+            .SetEase(Ease.Linear);
+
+    private void FollowPivot() => handle!.Position = pivot!.Position;
+}

@@ -1,0 +1,109 @@
+using System.Collections;
+using Kiln;
+
+namespace Velmo.Module.HandsGuide.Scripts;
+
+/// <summary>A hand that keeps pressing and drags out to the end spot and back, never fading.</summary>
+public class HandsGuideDragTwoSide : HandsGuide
+{
+    public float moveDuration = 1f;
+    public float moveStartDelay = 0.3f;
+    public float spriteChangeDelay = 0.3f;
+    public Transform? startSpot;
+    public Transform? endSpot;
+    public Sprite? basicSpr;
+    public Sprite? holdSpr;
+    public Transform? handle;
+    public TrailRenderer? trailRenderer;
+    public AudioClip? audioClip;
+    public float _originTrailTime;
+    public float _originTrailStartWidth;
+
+    private Routine? _cPlayAuto;
+    private AudioSource? _audioSource;
+
+    private SpriteRenderer Hand => handle!.GetComponentInChildren<SpriteRenderer>(true)!;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _audioSource = AddSoundPlayer(audioClip);
+        _originTrailTime = trailRenderer!.Time;
+        trailRenderer.StartWidth *= Transform.LocalScale.X;
+        _originTrailStartWidth = trailRenderer.StartWidth;
+    }
+
+    public override void StartHandGuide()
+    {
+        base.StartHandGuide();
+        StartTween();
+    }
+
+    public override void StopHandGuide()
+    {
+        base.StopHandGuide();
+        StopTween();
+    }
+
+    private protected override void StartTween()
+    {
+        Reset();
+        if (loop) _cPlayAuto = StartRoutine(CPlayAuto());
+        else PlayTweenOnce();
+    }
+
+    private protected override void StopTween()
+    {
+        KillTagged();
+        if (_cPlayAuto != null) { StopRoutine(_cPlayAuto); _cPlayAuto = null; }
+    }
+
+    private void Reset()
+    {
+        handle!.Position = startSpot!.Position;
+        Hand.Sprite = basicSpr;
+    }
+
+    private IEnumerator CPlayAuto()
+    {
+        yield return Wait.Seconds(startDelay);
+        Hand.Sprite = basicSpr;
+        yield return Wait.Seconds(spriteChangeDelay);
+        Hand.Sprite = holdSpr;
+        yield return Wait.Seconds(moveStartDelay);
+        bool towardsEnd = true;
+        while (true)
+        {
+            trailRenderer!.Time = _originTrailTime;
+            if (towardsEnd)
+            {
+                _audioSource!.Play();
+                Tagged(handle!.TweenMove(endSpot!.Position, moveDuration));
+            }
+            else
+            {
+                Tagged(handle!.TweenMove(startSpot!.Position, moveDuration));
+            }
+            yield return Wait.Seconds(moveDuration);
+            towardsEnd = !towardsEnd;
+            trailRenderer.Time = -1f;
+            yield return Wait.Seconds(loopInterval);
+        }
+    }
+
+    private void PlayTweenOnce()
+    {
+        trailRenderer!.Time = _originTrailTime;
+        Tagged(Tween.Sequence())
+            .AppendInterval(startDelay)
+            .AppendCallback(() => Hand.Sprite = basicSpr)
+            .AppendInterval(spriteChangeDelay)
+            .AppendCallback(() => Hand.Sprite = holdSpr)
+            .AppendInterval(moveStartDelay)
+            .Append(handle!.TweenMove(endSpot!.Position, moveDuration))
+            .Append(handle!.TweenMove(startSpot!.Position, moveDuration))
+            .AppendInterval(moveDuration)
+            .Append(handle!.TweenMove(startSpot.Position, moveDuration))
+            .Append(handle!.TweenMove(startSpot.Position, moveDuration));
+    }
+}

@@ -1,0 +1,104 @@
+using System.Collections;
+using Kiln;
+
+namespace Velmo.Module.HandsGuide.Scripts;
+
+/// <summary>A hand that taps one spot: shows, presses with a touch-point effect, releases, fades.</summary>
+public class HandsGuideTouch : HandsGuide
+{
+    public float afterDelay = 0.3f;
+    public float spriteChangeDelay = 0.3f;
+    public float fadeInDuration = 0.3f;
+    public Sprite? basicSpr;
+    public Sprite? holdSpr;
+    public Transform? handle;
+    public SpriteRenderer? pointEffectSRr;
+    public AudioClip? audioClip;
+
+    private Routine? _cPlayAuto;
+    private AudioSource? _audioSource;
+
+    private SpriteRenderer Hand => handle!.GetComponentInChildren<SpriteRenderer>(true)!;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _audioSource = AddSoundPlayer(audioClip);
+    }
+
+    public override void StartHandGuide()
+    {
+        base.StartHandGuide();
+        StartTween();
+    }
+
+    public override void StopHandGuide()
+    {
+        base.StopHandGuide();
+        StopTween();
+    }
+
+    private protected override void StartTween()
+    {
+        pointEffectSRr!.Entity.SetActive(false);
+        if (loop) _cPlayAuto = StartRoutine(CPlayAuto());
+        else PlayTweenOnce();
+    }
+
+    private protected override void StopTween()
+    {
+        KillTagged();
+        if (_cPlayAuto != null) { StopRoutine(_cPlayAuto); _cPlayAuto = null; }
+    }
+
+    private IEnumerator CPlayAuto()
+    {
+        yield return Wait.Seconds(startDelay);
+        while (true)
+        {
+            Show();
+            yield return Wait.Seconds(spriteChangeDelay);
+            _audioSource!.Play();
+            Press();
+            yield return Wait.Seconds(spriteChangeDelay * 0.5f);
+            Hand.Sprite = basicSpr;
+            yield return Wait.Seconds(afterDelay);
+            FadeOut();
+            yield return Wait.Seconds(fadeInDuration + loopInterval);
+        }
+    }
+
+    private void PlayTweenOnce()
+    {
+        Tagged(Tween.Sequence())
+            .AppendInterval(startDelay)
+            .AppendCallback(Show)
+            .AppendInterval(spriteChangeDelay)
+            .AppendCallback(Press)
+            .AppendInterval(spriteChangeDelay * 0.5f)
+            .AppendCallback(() => Hand.Sprite = basicSpr)
+            .AppendInterval(afterDelay)
+            .AppendCallback(FadeOut)
+            .AppendInterval(fadeInDuration);
+    }
+
+    private void Show()
+    {
+        var hand = Hand;
+        SetAlpha(hand, 1f);
+        hand.Sprite = basicSpr;
+    }
+
+    private void Press()
+    {
+        Hand.Sprite = holdSpr;
+        SetAlpha(pointEffectSRr!, 1f);
+        pointEffectSRr!.Entity.SetActive(true);
+    }
+
+    private void FadeOut()
+    {
+        Tagged(Curved(Hand.TweenFade(0f, fadeInDuration)));
+        Tagged(Curved(pointEffectSRr!.TweenFade(0f, fadeInDuration)));
+    }
+}
