@@ -133,6 +133,52 @@ public class DemoSceneTests
         Assert.False(Named(w, "Panel 1").ActiveSelf);
     }
 
+    private static float IrisScale() => ScreenEffectManager.Instance.Focus._material!.GetFloat(Focus.SCALE);
+
+    [Fact]
+    public void Focus_demo_closes_the_iris_on_the_left_button_and_opens_it_on_the_right_one()
+    {
+        using var w = Open("FocusTest1");
+        var input = w.Runtime.System<InputSystem>();
+        var at = new System.Numerics.Vector2(300f, 200f);
+
+        // The right button does nothing before a focus-in ended.
+        input.MouseDown(1, at);
+        w.StepSeconds(0.5f);
+        input.MouseUp(1, at);
+        Assert.False(Logged(w, "called FocusOut"));
+
+        input.MouseDown(0, at);
+        w.Step();
+        input.MouseUp(0, at);
+        w.StepSeconds(1.5f);
+        Assert.True(Logged(w, "called FocusIn"));
+        Assert.Equal(0f, IrisScale());
+
+        input.MouseDown(1, at);
+        w.Step();
+        input.MouseUp(1, at);
+        w.StepSeconds(1.5f);
+        Assert.True(Logged(w, "called FocusOut"));
+        Assert.True(IrisScale() > 0f);
+    }
+
+    [Theory]
+    [InlineData(50f, 3f)]
+    [InlineData(-50f, 0f)]
+    public void Wheel_never_sizes_the_iris_beyond_nought_to_three(float turn, float size)
+    {
+        using var w = Open("FocusTest2");
+        var input = w.Runtime.System<InputSystem>();
+        for (int i = 0; i < 5; i++)
+        {
+            input.Scroll(turn);
+            w.Step();
+        }
+        Assert.Equal(size, IrisScale());
+        Assert.Equal(size, w.All<FocusTest2>()[0].Scroll);
+    }
+
     private static void BackKeyPress(TestWorld w)
     {
         var input = w.Runtime.System<InputSystem>();
