@@ -4,6 +4,7 @@ using Pack.Tests.Framework.Native;
 using Pack.Tests.Framework.Popup;
 using Pack.Tests.Shell;
 using Velmo.Module.Core;
+using Velmo.Module.Input;
 using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
 using Velmo.Module.Server;
@@ -177,6 +178,27 @@ public class DemoSceneTests
         }
         Assert.Equal(size, IrisScale());
         Assert.Equal(size, w.All<FocusTest2>()[0].Scroll);
+    }
+
+    [Fact]
+    public void Input_demo_turns_a_pressed_shape_green_and_a_released_one_blue()
+    {
+        using var w = Open(Velmo.Module.Input.SampleScene.SceneName);
+        var box = w.Find("Rect")!.GetComponent<SpriteRenderer>()!;
+        var input = w.Runtime.System<InputSystem>();
+        var at = new System.Numerics.Vector2(340f, 360f); // the box, 3 units left of the middle
+
+        input.MouseDown(0, at);
+        w.Step();
+        Assert.Equal(new Color(0f, 1f, 0f, 1f), box.Color);
+        Assert.True(Logged(w, "Press. IsEnter : "));
+        Assert.True(Logged(w, "[input position]  3d: "));
+
+        input.MouseUp(0, at);
+        w.Step();
+        Assert.Equal(new Color(0f, 0f, 1f, 1f), box.Color);
+        Assert.True(Logged(w, "Release. IsEnter : True"));
+        Assert.Equal(Named(w, "Boundary").GetComponent<BoxCollider>(), InputManager.Instance.MovableBoundary);
     }
 
     private static void BackKeyPress(TestWorld w)
