@@ -201,6 +201,17 @@ public class DemoSceneTests
         Assert.Equal(Named(w, "Boundary").GetComponent<BoxCollider>(), InputManager.Instance.MovableBoundary);
     }
 
+    [Fact]
+    public void Localisation_demo_shows_its_lookups_once_the_bundle_is_open_and_looks_up_the_typed_key()
+    {
+        using var w = Open(Velmo.Module.Localize.SampleScene.SceneName, rt => rt.State<ServerSettings>().Language = "english");
+        w.Step();
+        Assert.True(Named(w, "Lookups").ActiveInHierarchy);
+
+        w.Tap(ButtonOf(w, "Load string"));
+        Assert.Equal("OK", Named(w, "Result").GetComponent<Text>()!.Content);
+    }
+
     private static void BackKeyPress(TestWorld w)
     {
         var input = w.Runtime.System<InputSystem>();
