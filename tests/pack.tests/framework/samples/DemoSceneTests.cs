@@ -1,0 +1,223 @@
+using Kiln;
+using Kiln.Testing;
+using Pack.Tests.Framework.Native;
+using Pack.Tests.Framework.Popup;
+using Pack.Tests.Shell;
+using Velmo.Module.Core;
+using Velmo.Module.Input;
+using Velmo.Module.Native;
+using Velmo.Module.ScreenEffect;
+using Velmo.Module.Server;
+using Velmo.Module.Sound;
+
+namespace Pack.Tests.Framework.Samples;
+
+public class DemoSceneTests
+{
+    private static TestWorld Open(string scene, Action<Runtime>? setup = null)
+    {
+        var w = new TestWorld(rt =>
+        {
+            PackScenes.RegisterAll(rt);
+            rt.State<PackSettings>().ServerUrl = "";
+            rt.State<ConnectionCheckSettings>().Transport = new FakeProbes { Online = false };
+            setup?.Invoke(rt);
+        });
+        w.Load(scene);
+        return w;
+    }
+
+    private static Button ButtonOf(TestWorld w, string label)
+    {
+        var e = w.Find(label);
+        Assert.NotNull(e);
+        var b = e!.GetComponent<Button>();
+        Assert.NotNull(b);
+        return b!;
+    }
+
+    /// <summary>An object by name, hidden ones included.</summary>
+    private static Entity Named(TestWorld w, string name) =>
+        w.All<Transform>(includeInactive: true).First(t => t.Entity.Name == name).Entity;
+
+    private static bool Logged(TestWorld w, string text) => w.Log.Any(l => l.Text.Contains(text, StringComparison.Ordinal));
+
+    [Fact]
+    public void Sound_demo_installs_its_table_and_its_buttons_play_and_stop_the_music()
+    {
+        using var w = Open(Velmo.Module.Sound.SampleScene.SceneName);
+        Assert.NotNull(SoundManager.Instance.GetSoundSourceByKey("bgm_sample_home"));
+
+        w.Tap(ButtonOf(w, "Play BGM"));
+        w.Step();
+        Assert.True(SoundManager.Instance.IsSounding(ESoundType.Bgm, "bgm_sample_home"));
+
+        w.Tap(ButtonOf(w, "Stop BGM"));
+        w.Step();
+        Assert.False(SoundManager.Instance.IsSounding(ESoundType.Bgm, "bgm_sample_home"));
+    }
+
+    [Fact]
+    public void Server_demo_logs_that_no_reply_came_when_offline()
+    {
+        using var w = Open(Velmo.Module.Server.SampleScene.SceneName);
+        w.StepSeconds(1f);
+        Assert.True(ServerManager.Instance.ShowLog);
+        Assert.True(Logged(w, "Request :</color> url:"), "the request was not logged");
+        // Offline the reply is the stored one, or none at all.
+        var reply = ServerManager.Instance.initResponse;
+        Assert.True(reply == null ? Logged(w, "init response == null") : w.Log.Any(l => l.Text == reply.success), "the reply was not logged");
+    }
+
+    [Fact]
+    public void Bridge_demo_sets_the_test_ad_unit_and_opens_the_terms_page()
+    {
+        var opener = new RecordingOpener();
+        ScriptedHost? host = null;
+        using var w = Open(global::SampleScene.SceneName, rt =>
+        {
+            host = new ScriptedHost(rt);
+            NativeHost.Use(rt, host);
+            UrlOpener.Use(rt, opener);
+        });
+        Assert.Equal(global::SampleScene.TestInterstitialId, NativeManager.INTERSTITIAL_ID);
+
+        w.Tap(ButtonOf(w, "Web view"));
+        w.Step();
+        Assert.True(opener.Opened.Contains(global::SampleScene.TermsUrl) || host!.Calls.Any(c => c.Contains(global::SampleScene.TermsUrl)),
+            "the terms page was not asked for");
+    }
+
+    [Theory]
+    [InlineData("SampleScene1", false, true)]
+    [InlineData("SampleScene2", true, true)]
+    [InlineData("SampleScene3", true, false)]
+    public void Scene_change_demo_shows_only_the_ways_that_lead_somewhere(string scene, bool prev, bool next)
+    {
+        using var w = Open(scene);
+        Assert.Equal(prev, Named(w, "Previous").ActiveSelf);
+        Assert.Equal(next, Named(w, "Next").ActiveSelf);
+    }
+
+    [Fact]
+    public void Next_fades_to_the_next_sample_scene_and_the_chosen_effect_carries_over()
+    {
+        using var w = Open("SampleScene1");
+        w.Tap(ButtonOf(w, "Next"));
+        w.StepUntil(() => w.ActiveScene == "SampleScene2", 10f, "the next sample scene");
+
+        w.StepSeconds(2f);
+        // A kind without a transition: the buttons do nothing.
+        w.Tap(ButtonOf(w, "Animation"));
+        w.StepSeconds(1f);
+        Assert.Equal(ScreenData.ScreenEffectType.LoadingAnimation, w.Runtime.State<ScreenData>().curScreenEffectType);
+        w.Tap(ButtonOf(w, "Next"));
+        w.StepSeconds(3f);
+        Assert.Equal("SampleScene2", w.ActiveScene);
+    }
+
+    [Fact]
+    public void Back_key_closes_the_panel_opened_last_then_the_one_before()
+    {
+        using var w = Open(BackKeySampleScene.SceneName);
+        Assert.False(Named(w, "Panel 1").ActiveSelf);
+
+        w.Tap(ButtonOf(w, "Open panel 1"));
+        w.Tap(ButtonOf(w, "Open panel 2"));
+        Assert.True(Named(w, "Panel 1").ActiveSelf);
+        Assert.True(Named(w, "Panel 2").ActiveSelf);
+
+        BackKeyPress(w);
+        Assert.False(Named(w, "Panel 2").ActiveSelf);
+        Assert.True(Named(w, "Panel 1").ActiveSelf);
+        BackKeyPress(w);
+        Assert.False(Named(w, "Panel 1").ActiveSelf);
+    }
+
+    private static float IrisScale() => ScreenEffectManager.Instance.Focus._material!.GetFloat(Focus.SCALE);
+
+    [Fact]
+    public void Focus_demo_closes_the_iris_on_the_left_button_and_opens_it_on_the_right_one()
+    {
+        using var w = Open("FocusTest1");
+        var input = w.Runtime.System<InputSystem>();
+        var at = new System.Numerics.Vector2(300f, 200f);
+
+        // The right button does nothing before a focus-in ended.
+        input.MouseDown(1, at);
+        w.StepSeconds(0.5f);
+        input.MouseUp(1, at);
+        Assert.False(Logged(w, "called FocusOut"));
+
+        input.MouseDown(0, at);
+        w.Step();
+        input.MouseUp(0, at);
+        w.StepSeconds(1.5f);
+        Assert.True(Logged(w, "called FocusIn"));
+        Assert.Equal(0f, IrisScale());
+
+        input.MouseDown(1, at);
+        w.Step();
+        input.MouseUp(1, at);
+        w.StepSeconds(1.5f);
+        Assert.True(Logged(w, "called FocusOut"));
+        Assert.True(IrisScale() > 0f);
+    }
+
+    [Theory]
+    [InlineData(50f, 3f)]
+    [InlineData(-50f, 0f)]
+    public void Wheel_never_sizes_the_iris_beyond_nought_to_three(float turn, float size)
+    {
+        using var w = Open("FocusTest2");
+        var input = w.Runtime.System<InputSystem>();
+        for (int i = 0; i < 5; i++)
+        {
+            input.Scroll(turn);
+            w.Step();
+        }
+        Assert.Equal(size, IrisScale());
+        Assert.Equal(size, w.All<FocusTest2>()[0].Scroll);
+    }
+
+    [Fact]
+    public void Input_demo_turns_a_pressed_shape_green_and_a_released_one_blue()
+    {
+        using var w = Open(Velmo.Module.Input.SampleScene.SceneName);
+        var box = w.Find("Rect")!.GetComponent<SpriteRenderer>()!;
+        var input = w.Runtime.System<InputSystem>();
+        var at = new System.Numerics.Vector2(340f, 360f); // the box, 3 units left of the middle
+
+        input.MouseDown(0, at);
+        w.Step();
+        Assert.Equal(new Color(0f, 1f, 0f, 1f), box.Color);
+        Assert.True(Logged(w, "Press. IsEnter : "));
+        Assert.True(Logged(w, "[input position]  3d: "));
+
+        input.MouseUp(0, at);
+        w.Step();
+        Assert.Equal(new Color(0f, 0f, 1f, 1f), box.Color);
+        Assert.True(Logged(w, "Release. IsEnter : True"));
+        Assert.Equal(Named(w, "Boundary").GetComponent<BoxCollider>(), InputManager.Instance.MovableBoundary);
+    }
+
+    [Fact]
+    public void Localisation_demo_shows_its_lookups_once_the_bundle_is_open_and_looks_up_the_typed_key()
+    {
+        using var w = Open(Velmo.Module.Localize.SampleScene.SceneName, rt => rt.State<ServerSettings>().Language = "english");
+        w.Step();
+        Assert.True(Named(w, "Lookups").ActiveInHierarchy);
+
+        w.Tap(ButtonOf(w, "Load string"));
+        Assert.Equal("OK", Named(w, "Result").GetComponent<Text>()!.Content);
+    }
+
+    private static void BackKeyPress(TestWorld w)
+    {
+        var input = w.Runtime.System<InputSystem>();
+        input.KeyDown(Key.Back);
+        w.Step();
+        input.KeyUp(Key.Back);
+        w.Step();
+    }
+}
