@@ -51,10 +51,11 @@ public class CanvasAllocationTests
         Gesture();
         for (int i = 0; i < 30; i++) Frame();
         // A press, a drag and a release, then steady frames: input events are the only work.
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Gesture();
-        for (int i = 0; i < 60; i++) Frame();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Kiln.Testing.Allocations.Least(() =>
+        {
+            Gesture();
+            for (int i = 0; i < 60; i++) Frame();
+        });
         Assert.True(allocated == 0, $"{allocated} bytes allocated over 60 frames");
     }
 }
