@@ -58,6 +58,30 @@ public class CommonTests
         Assert.True(missing);
     }
 
+    [Fact]
+    public void White_fades_time_their_callbacks_and_hold_touch_until_the_screen_clears()
+    {
+        using var w = World();
+        var fx = Velmo.Module.ScreenEffect.ScreenEffectManager.Instance;
+        float end = -1f, fade = -1f, now = 0f;
+        global::Common.FadeInWithWhite(() => end = now, () => fade = now);
+        for (int i = 0; i < 150; i++) { w.Step(); now += TestWorld.FrameSeconds; }
+        Assert.InRange(end, 0.78f, 0.85f);
+        Assert.InRange(fade, 1.78f, 1.85f);
+
+        bool inDone = false, outDone = false;
+        global::Common.JustFadeInWhite(() => inDone = true);
+        w.StepSeconds(0.9f);
+        Assert.True(inDone);
+        Assert.True(fx.BlockImage.RaycastTarget);
+        global::Common.JustFadeOutWhite(() => outDone = true);
+        w.StepSeconds(0.7f);
+        Assert.True(fx.BlockImage.RaycastTarget);
+        w.StepSeconds(0.2f);
+        Assert.True(outDone);
+        Assert.False(fx.BlockImage.RaycastTarget);
+    }
+
     [Theory]
     [InlineData(false, -4.0f)]
     [InlineData(true, -3.4f)]
