@@ -155,6 +155,25 @@ public sealed class ScratchTests
     }
 
     [Fact]
+    public void A_press_on_a_canvas_element_over_the_surface_leaves_it_armed()
+    {
+        using var s = Reveal(100, 100, 10);
+        s.World.Runtime.MakeCurrent();
+        var canvas = new Entity("Canvas").AddComponent<Canvas>();
+        var e = new Entity("Button");
+        var rect = e.AddComponent<RectTransform>();
+        rect.SetParent(canvas.Transform, false);
+        rect.SizeDelta = new Vector2(200, 200);
+        e.AddComponent<Image>();
+        s.World.Step();
+
+        s.Comp.isTouchReady = true;
+        s.Stroke(s.Screen(40.5f, 50.5f, 100, 100), s.Screen(60.5f, 50.5f, 100, 100));
+        Assert.True(s.Comp.isTouchReady);
+        Assert.Equal(0f, s.Comp.EraseProgress);
+    }
+
+    [Fact]
     public void Erasing_raises_its_event_after_the_clearing_time()
     {
         using var s = new Surface<ScratchRemove>(40, 20, 50, _ => { });
