@@ -1,0 +1,6 @@
+using Kiln;
+
+/// <summary>Editor-side bundle loading; does nothing in the app.</summary>
+public class LoadBundleEditorOnly : Behaviour
+{
+}

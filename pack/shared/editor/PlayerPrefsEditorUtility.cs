@@ -1,0 +1,6 @@
+using Kiln;
+
+/// <summary>Editor-side stored-settings tools; does nothing in the app.</summary>
+public class PlayerPrefsEditorUtility : Behaviour
+{
+}

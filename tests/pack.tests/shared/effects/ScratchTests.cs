@@ -1,0 +1,201 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Testing;
+
+namespace Pack.Tests.Shared.Effects;
+
+/// <summary>
+/// Scratch surfaces driven by a finger in a 1280 by 720 world where one world unit is 100 screen
+/// pixels and the surface sits at the origin, so a picture pixel maps to a known screen pixel.
+/// </summary>
+public sealed class ScratchTests
+{
+    private static Texture Solid(int w, int h, Color c)
+    {
+        var t = new Texture(w, h);
+        t.Fill(c);
+        t.Apply();
+        return t;
+    }
+
+    private sealed class Surface<T> : IDisposable where T : Behaviour, new()
+    {
+        public Surface(int width, int height, int radius, Action<T> setup)
+        {
+            World = new TestWorld();
+            World.Register("Scratch", _ =>
+            {
+                var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
+                cam.AddComponent<Camera>();
+                var root = new Entity("Surface");
+                var pic = new Entity("Picture");
+                pic.Transform.SetParent(root.Transform);
+                pic.AddComponent<SpriteRenderer>();
+                Comp = root.AddComponent<T>();
+            });
+            World.Load("Scratch");
+            World.Runtime.System<InputSystem>().MousePresent = false;
+            Picture = Solid(width, height, new Color(1f, 0f, 0f, 1f));
+            Brush = Solid(radius * 2 + 1, radius * 2 + 1, Color.White);
+            setup(Comp);
+        }
+
+        public TestWorld World { get; }
+        public T Comp { get; private set; } = null!;
+        public Texture Picture { get; }
+        public Texture Brush { get; }
+        private InputSystem Input => World.Runtime.System<InputSystem>();
+
+        /// <summary>Screen point of a picture pixel position, for a picture centred at the origin.</summary>
+        public Vector2 Screen(float px, float py, int width, int height) =>
+            new(640f + px - width / 2, 360f + py - height / 2);
+
+        public void Stroke(params Vector2[] points)
+        {
+            Input.TouchDown(0, points[0]);
+            World.Step();
+            for (int i = 1; i < points.Length; i++)
+            {
+                Input.TouchMove(0, points[i]);
+                World.Step();
+            }
+            Input.TouchUp(0, points[^1]);
+            World.Step();
+        }
+
+        public void Dispose() => World.Dispose();
+    }
+
+    private static Surface<Scratch> Reveal(int w, int h, int radius, bool isScratch = true)
+    {
+        var s = new Surface<Scratch>(w, h, radius, c => { });
+        s.Comp.sketchTexture = s.Picture;
+        s.Comp.brushTexture = s.Brush;
+        s.Comp.brushRadius = radius;
+        s.Comp.isScratch = isScratch;
+        s.Comp.SketchInit();
+        s.Comp.SketchStart();
+        return s;
+    }
+
+    [Fact]
+    public void A_stroke_reveals_the_band_under_the_finger_once_and_a_tap_paints_nothing()
+    {
+        using var s = Reveal(100, 100, 10);
+        var shown = s.Comp.sketchTexture2!;
+        Assert.Equal(0f, shown.GetPixel(50, 50).a);
+        int sounds = 0;
+        s.Comp.PlaySound.Add(() => sounds++);
+
+        s.Comp.isTouchReady = true;
+        s.Stroke(s.Screen(50.5f, 50.5f, 100, 100));
+        Assert.Equal(0f, s.Comp.EraseProgress);
+        Assert.Equal(0, sounds);
+
+        s.Comp.isTouchReady = true;
+        s.Stroke(s.Screen(10.5f, 50.5f, 100, 100), s.Screen(90.5f, 50.5f, 100, 100));
+        // Rows 40..60 across the whole width.
+        Assert.Equal(0.21f, s.Comp.EraseProgress, 4);
+        Assert.True(sounds > 0);
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), shown.GetPixel(50, 50));
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), shown.GetPixel(0, 40));
+        Assert.Equal(0f, shown.GetPixel(50, 39).a);
+        Assert.Equal(0f, shown.GetPixel(50, 61).a);
+
+        // The same band again counts nothing new; without arming, a press paints nothing.
+        s.Comp.isTouchReady = true;
+        s.Stroke(s.Screen(90.5f, 50.5f, 100, 100), s.Screen(10.5f, 50.5f, 100, 100));
+        Assert.Equal(0.21f, s.Comp.EraseProgress, 4);
+        s.Stroke(s.Screen(50.5f, 10.5f, 100, 100), s.Screen(50.5f, 90.5f, 100, 100));
+        Assert.Equal(0.21f, s.Comp.EraseProgress, 4);
+    }
+
+    [Theory]
+    [InlineData(20.5f, false)] // 33 columns of 25: 825 of 1000
+    [InlineData(22.5f, true)]  // 35 columns: 875 of 1000
+    public void A_thousand_pixel_picture_completes_at_once_past_850(float endX, bool complete)
+    {
+        using var s = Reveal(40, 25, 12);
+        int completions = 0;
+        s.Comp.onPaintComplete.Add(() => completions++);
+        s.Comp.isTouchReady = true;
+        s.Stroke(s.Screen(0.5f, 12.5f, 40, 25), s.Screen(endX, 12.5f, 40, 25));
+        Assert.Equal(complete ? 1 : 0, completions);
+
+        // Once complete, touch is off: further strokes change nothing.
+        float progress = s.Comp.EraseProgress;
+        s.Comp.isTouchReady = true;
+        s.Stroke(s.Screen(20f, 12.5f, 40, 25), s.Screen(39.5f, 12.5f, 40, 25));
+        if (complete) Assert.Equal(progress, s.Comp.EraseProgress);
+        else Assert.True(s.Comp.EraseProgress > progress);
+    }
+
+    [Fact]
+    public void Free_drawing_never_completes_and_paints_black_only_where_the_picture_is_clear()
+    {
+        using var s = new Surface<Scratch>(40, 20, 50, _ => { });
+        // Left half opaque red, right half transparent.
+        for (int y = 0; y < 20; y++)
+            for (int x = 20; x < 40; x++) s.Picture.SetPixel(x, y, new Color(0.3f, 0.6f, 0.9f, 0f));
+        s.Picture.Apply();
+        s.Comp.sketchTexture = s.Picture;
+        s.Comp.brushTexture = s.Brush;
+        s.Comp.isScratch = false;
+        s.Comp.SketchInit();
+        s.Comp.SketchStart();
+        int completions = 0;
+        s.Comp.onPaintComplete.Add(() => completions++);
+
+        s.Comp.isTouchReady = true;
+        s.Stroke(s.Screen(0.5f, 10.5f, 40, 20), s.Screen(39.5f, 10.5f, 40, 20));
+        Assert.Equal(0, completions);
+        var shown = s.Comp.sketchTexture2!;
+        Assert.Equal(Color.Black, shown.GetPixel(30, 10));
+        Assert.Equal(0f, shown.GetPixel(5, 10).a);
+    }
+
+    [Fact]
+    public void A_press_on_a_canvas_element_over_the_surface_leaves_it_armed()
+    {
+        using var s = Reveal(100, 100, 10);
+        s.World.Runtime.MakeCurrent();
+        var canvas = new Entity("Canvas").AddComponent<Canvas>();
+        var e = new Entity("Button");
+        var rect = e.AddComponent<RectTransform>();
+        rect.SetParent(canvas.Transform, false);
+        rect.SizeDelta = new Vector2(200, 200);
+        e.AddComponent<Image>();
+        s.World.Step();
+
+        s.Comp.isTouchReady = true;
+        s.Stroke(s.Screen(40.5f, 50.5f, 100, 100), s.Screen(60.5f, 50.5f, 100, 100));
+        Assert.True(s.Comp.isTouchReady);
+        Assert.Equal(0f, s.Comp.EraseProgress);
+    }
+
+    [Fact]
+    public void Erasing_raises_its_event_after_the_clearing_time()
+    {
+        using var s = new Surface<ScratchRemove>(40, 20, 50, _ => { });
+        s.Comp.sketchTexture = s.Picture;
+        s.Comp.brushTexture = s.Brush;
+        s.Comp.SketchInit();
+        s.Comp.SketchStart();
+        var shown = s.Comp.sketchTexture2!;
+        Assert.Equal(1f, shown.GetPixel(10, 10).a);
+        int completions = 0;
+        s.Comp.onPaintComplete.Add(() => completions++);
+
+        s.Comp.isTouchReady = true;
+        s.Stroke(s.Screen(0.5f, 10.5f, 40, 20), s.Screen(39.5f, 10.5f, 40, 20));
+        Assert.Equal(1f, s.Comp.EraseProgress);
+        Assert.Equal(0f, shown.GetPixel(10, 10).a);
+        Assert.Equal(0, completions);
+        s.World.StepSeconds(1.3f);
+        Assert.Equal(0, completions);
+        s.World.StepSeconds(0.3f);
+        Assert.Equal(1, completions);
+        s.World.StepSeconds(2f);
+        Assert.Equal(1, completions);
+    }
+}
