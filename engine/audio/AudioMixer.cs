@@ -22,8 +22,22 @@ public sealed class AudioMixer : EngineSystem
     private long _frame;
     private int _rate = SilentRate;
     private bool _paused;
+    private float _listenerVolume = 1f;
 
     public override int Order => -900;
+
+    /// <summary>
+    /// The gain every source passes through on its way out, 0 to 1 (1 unless set). Turning it to
+    /// 0 silences the whole game without stopping anything, so sounds still end on time.
+    /// </summary>
+    public float ListenerVolume
+    {
+        get => _listenerVolume;
+        set => _listenerVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The gain the source is mixed at now: its volume through the listener volume, 0 when muted.</summary>
+    public float LevelOf(AudioSource source) => source.Mute ? 0f : source.Volume * _listenerVolume;
 
     /// <summary>Seconds on the audio clock, read at the start of the frame.</summary>
     public double Now => _now;
@@ -139,7 +153,7 @@ public sealed class AudioMixer : EngineSystem
         double pos = s.position * clip.Frequency;
         long frames = clip.FrameCount;
         bool loop = s.Loop;
-        float gain = s.Mute ? 0f : s.Volume;
+        float gain = LevelOf(s);
 
         // Frames before the mixed tail, or all of them when nothing is heard, move on by arithmetic.
         long quietTo = gain <= 0f ? to : Math.Clamp(mixFrom, from, to);

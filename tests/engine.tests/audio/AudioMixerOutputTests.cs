@@ -129,4 +129,56 @@ public class AudioMixerOutputTests
         Assert.Equal(Rate / 4, output.Frames);
         Assert.All(output.written, v => Assert.Equal(0.3f, v, 4));
     }
+    [Fact]
+    public void The_listener_volume_scales_every_source_and_can_change_while_they_play()
+    {
+        var (w, output) = World();
+        using var _ = w;
+        var mixer = w.Runtime.System<AudioMixer>();
+        var loud = Source(Clips.Constant(3, Rate, 0.4f));
+        var quiet = Source(Clips.Constant(3, Rate, 0.4f));
+        quiet.Volume = 0.5f;
+        var muted = Source(Clips.Constant(3, Rate, 0.4f));
+        muted.Mute = true;
+        loud.Play(); quiet.Play(); muted.Play();
+
+        mixer.ListenerVolume = 0.5f;
+        w.Step();
+        output.written.Clear();
+        w.Step(3);
+        Assert.Equal(0.5f, mixer.LevelOf(loud));
+        Assert.Equal(0.25f, mixer.LevelOf(quiet));
+        Assert.Equal(0f, mixer.LevelOf(muted));
+        Assert.All(output.written, v => Assert.Equal((0.4f + 0.2f) * 0.5f, v, 4));
+
+        // Silenced (as around a full-screen ad): nothing is heard, but the sounds keep their time.
+        mixer.ListenerVolume = 0f;
+        output.written.Clear();
+        w.StepSeconds(1f);
+        Assert.All(output.written, v => Assert.Equal(0f, v));
+        Assert.True(loud.IsPlaying);
+        Assert.InRange(loud.Time, 1.0f, 1.2f);
+
+        mixer.ListenerVolume = 1f;
+        w.Step();
+        output.written.Clear();
+        w.Step(2);
+        Assert.All(output.written, v => Assert.Equal(0.6f, v, 4));
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.3f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(4f, 1f)]
+    [InlineData(float.NaN, 0f)]
+    public void The_silent_mixer_keeps_the_listener_volume_within_0_and_1(float set, float kept)
+    {
+        using var w = new TestWorld();
+        var mixer = w.Runtime.System<AudioMixer>();
+        Assert.Equal(1f, mixer.ListenerVolume);
+        mixer.ListenerVolume = set;
+        w.Step();
+        Assert.Equal(kept, mixer.ListenerVolume);
+        Assert.Null(mixer.Output);
+    }
 }
