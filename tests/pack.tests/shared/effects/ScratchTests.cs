@@ -154,6 +154,37 @@ public sealed class ScratchTests
         Assert.Equal(0f, shown.GetPixel(5, 10).a);
     }
 
+    [Theory]
+    [InlineData(typeof(Scratch))]
+    [InlineData(typeof(ScratchRemove))]
+    public void A_long_move_in_one_frame_stamps_at_even_steps_and_at_the_new_point(Type kind)
+    {
+        if (kind == typeof(Scratch)) LongMove<Scratch>();
+        else LongMove<ScratchRemove>();
+    }
+
+    private static void LongMove<T>() where T : ScratchSurface, new()
+    {
+        // A one-pixel brush shows each stamp as one changed pixel of a one-row picture.
+        using var s = new Surface<T>(100, 1, 0, _ => { });
+        s.Comp.sketchTexture = s.Picture;
+        s.Comp.brushTexture = s.Brush;
+        s.Comp.brushRadius = 0;
+        s.Comp.SketchInit();
+        s.Comp.SketchStart();
+        var before = s.Comp.sketchTexture2!.GetPixels();
+
+        s.Comp.isTouchReady = true;
+        s.Stroke(s.Screen(10.5f, 0.5f, 100, 1), s.Screen(50.5f, 0.5f, 100, 1));
+
+        // 40 pixels with a gap of 13: three even steps (0, 13.3, 26.7) and the end.
+        var after = s.Comp.sketchTexture2!.GetPixels();
+        var changed = Enumerable.Range(0, 100).Where(x => after[x].a != before[x].a).ToArray();
+        Assert.Equal([10, 23, 37, 50], changed);
+        Assert.Equal(1, s.Comp.MoveCount);
+        Assert.Equal(0.04f, s.Comp.EraseProgress, 4);
+    }
+
     [Fact]
     public void A_press_on_a_canvas_element_over_the_surface_leaves_it_armed()
     {
