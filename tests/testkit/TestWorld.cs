@@ -30,6 +30,10 @@ public sealed class TestWorld : IDisposable
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>The fingers, mouse and keys of this world.</summary>
+    public Driver Driver => _driver ??= new Driver(this);
+    private Driver? _driver;
     public ManualClock Clock { get; }
     public string DataPath { get; }
     private bool OwnsData { get; }
