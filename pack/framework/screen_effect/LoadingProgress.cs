@@ -7,7 +7,7 @@ namespace Velmo.Module.ScreenEffect;
 /// A loading screen with a frame animation and a progress bar that can fill itself. The frames
 /// show either in their own display or on the bar's handle (<see cref="SetAnimation"/>).
 /// </summary>
-public sealed class LoadingProgress : Behaviour
+public sealed class LoadingProgress : Behaviour, ILoadingOverlay
 {
     public Image? backGroundImage;
     public List<Sprite> animationSprites = new();

@@ -5,7 +5,7 @@ using Kiln;
 namespace Velmo.Module.ScreenEffect;
 
 /// <summary>A loading screen of a frame animation over a white background that can be switched off.</summary>
-public sealed class LoadingSprite : Behaviour
+public sealed class LoadingSprite : Behaviour, ILoadingOverlay
 {
     public List<Sprite> animationSprites = new();
     public Image? animationImage;

@@ -163,92 +163,49 @@ public sealed class ScreenExtension : Behaviour
     /// <summary>Shows the progress overlay and returns its slider; none when it is already showing.</summary>
     public Slider? ShowLoadingProgress(bool autoSliding, float frameRate, float sliderMoveAmount, Action? onSceneLoaded)
     {
-        var manager = Manager;
-        var overlay = manager.LoadingProgress;
-        if (overlay.Entity.ActiveSelf)
-        {
-            Debug.LogWarning("LoadingProgress is already active");
-            return null;
-        }
-        _onSceneLoaded = onSceneLoaded;
-        manager.SetTouchable(true);
-        overlay.Reset();
-        overlay.Entity.SetActive(true);
-        return overlay.StartAnimation(frameRate, sliderMoveAmount, autoSliding);
+        var overlay = Manager.LoadingProgress;
+        return ShowOverlay(overlay, onSceneLoaded) ? overlay.StartAnimation(frameRate, sliderMoveAmount, autoSliding) : null;
     }
 
-    public void HideLoadingProgress(float delay)
-    {
-        var overlay = Manager.LoadingProgress;
-        if (!overlay.Entity.ActiveSelf)
-        {
-            Debug.LogWarning("LoadingProgress is already inactive");
-            return;
-        }
-        ScreenEffectTween.After(delay, () =>
-        {
-            Manager.SetTouchable(false);
-            if (overlay == null) return;
-            overlay.StopAnimation();
-            overlay.Entity.SetActive(false);
-        });
-    }
+    public void HideLoadingProgress(float delay) => HideOverlay(Manager.LoadingProgress, delay);
 
     public void ShowLoadingSprite(float frameRate, bool activeBackground, Action? onSceneLoaded)
     {
-        var manager = Manager;
-        var overlay = manager.LoadingSprite;
-        if (overlay.Entity.ActiveSelf)
-        {
-            Debug.LogWarning("LoadingSprite is already active");
-            return;
-        }
-        _onSceneLoaded = onSceneLoaded;
-        manager.SetTouchable(true);
-        overlay.Reset();
-        overlay.Entity.SetActive(true);
-        overlay.StartAnimation(frameRate, activeBackground);
+        var overlay = Manager.LoadingSprite;
+        if (ShowOverlay(overlay, onSceneLoaded)) overlay.StartAnimation(frameRate, activeBackground);
     }
 
-    public void HideLoadingSprite(float delay)
-    {
-        var overlay = Manager.LoadingSprite;
-        if (!overlay.Entity.ActiveSelf)
-        {
-            Debug.LogWarning("LoadingSprite is already inactive");
-            return;
-        }
-        ScreenEffectTween.After(delay, () =>
-        {
-            Manager.SetTouchable(false);
-            if (overlay == null) return;
-            overlay.StopAnimation();
-            overlay.Entity.SetActive(false);
-        });
-    }
+    public void HideLoadingSprite(float delay) => HideOverlay(Manager.LoadingSprite, delay);
 
     public void ShowLoadingSpriteNoBG(float frameRate, bool activeBackground, Action? onSceneLoaded)
     {
-        var manager = Manager;
-        var overlay = manager.LoadingSpriteNoBG;
-        if (overlay.Entity.ActiveSelf)
-        {
-            Debug.LogWarning("LoadingSpriteNoBG is already active");
-            return;
-        }
-        _onSceneLoaded = onSceneLoaded;
-        manager.SetTouchable(true);
-        overlay.Reset();
-        overlay.Entity.SetActive(true);
-        overlay.StartAnimation(frameRate, activeBackground);
+        var overlay = Manager.LoadingSpriteNoBG;
+        if (ShowOverlay(overlay, onSceneLoaded)) overlay.StartAnimation(frameRate, activeBackground);
     }
 
-    public void HideLoadingSpriteNoBG(float delay)
+    public void HideLoadingSpriteNoBG(float delay) => HideOverlay(Manager.LoadingSpriteNoBG, delay);
+
+    /// <summary>Blocks touch and shows a reset overlay, for the caller to start; false when it is already showing.</summary>
+    private bool ShowOverlay<T>(T overlay, Action? onSceneLoaded) where T : Behaviour, ILoadingOverlay
     {
-        var overlay = Manager.LoadingSpriteNoBG;
+        if (overlay.Entity.ActiveSelf)
+        {
+            Debug.LogWarning(typeof(T).Name + " is already active");
+            return false;
+        }
+        _onSceneLoaded = onSceneLoaded;
+        Manager.SetTouchable(true);
+        overlay.Reset();
+        overlay.Entity.SetActive(true);
+        return true;
+    }
+
+    /// <summary>After the delay frees touch, stops the overlay's animation and hides it.</summary>
+    private static void HideOverlay<T>(T overlay, float delay) where T : Behaviour, ILoadingOverlay
+    {
         if (!overlay.Entity.ActiveSelf)
         {
-            Debug.LogWarning("LoadingSpriteNoBG is already inactive");
+            Debug.LogWarning(typeof(T).Name + " is already inactive");
             return;
         }
         ScreenEffectTween.After(delay, () =>

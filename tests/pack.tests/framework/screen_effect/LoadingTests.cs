@@ -75,6 +75,41 @@ public class LoadingTests
         Assert.Contains(fx.Warnings(), w => w.Contains("already inactive"));
     }
 
+    [Theory]
+    [InlineData("LoadingProgress")]
+    [InlineData("LoadingSprite")]
+    [InlineData("LoadingSpriteNoBG")]
+    public void Each_overlay_shows_once_blocking_touch_and_hides_after_its_delay(string name)
+    {
+        using var fx = new EffectWorld();
+        var ext = fx.Ext;
+        (Action<Action?> show, Action<float> hide, Entity overlay) = name switch
+        {
+            "LoadingProgress" => ((Action<Action?>)(l => ext.ShowLoadingProgress(true, 10f, 0.05f, l)),
+                (Action<float>)ext.HideLoadingProgress, fx.Manager.LoadingProgress.Entity),
+            "LoadingSprite" => (l => ext.ShowLoadingSprite(10f, true, l), ext.HideLoadingSprite, fx.Manager.LoadingSprite.Entity),
+            _ => (l => ext.ShowLoadingSpriteNoBG(10f, true, l), ext.HideLoadingSpriteNoBG, fx.Manager.LoadingSpriteNoBG.Entity),
+        };
+        int first = 0, second = 0;
+        show(() => first++);
+        Assert.True(overlay.ActiveSelf);
+        Assert.True(fx.Blocked);
+        show(() => second++);
+        Assert.Contains(fx.Warnings(), w => w == name + " is already active");
+
+        hide(0.5f);
+        fx.StepSeconds(0.4f);
+        Assert.True(overlay.ActiveSelf);
+        fx.StepSeconds(0.2f);
+        Assert.False(overlay.ActiveSelf);
+        Assert.False(fx.Blocked);
+        hide(0f);
+        Assert.Contains(fx.Warnings(), w => w == name + " is already inactive");
+
+        fx.W.Load("B");
+        Assert.Equal((1, 0), (first, second));
+    }
+
     [Fact]
     public void The_frames_can_run_on_the_bar_handle_instead_of_their_own_display()
     {
