@@ -1,3 +1,4 @@
+using System.Collections;
 using Kiln;
 
 namespace Velmo.Module.HandsGuide.Scripts;
@@ -28,9 +29,42 @@ public class HandsGuide : Behaviour
 
     protected override void OnDisable() => StopTween();
 
-    private protected virtual void StartTween() { }
+    private Routine? _cPlayAuto;
 
-    private protected virtual void StopTween() { }
+    /// <summary>Puts the hand back for a fresh start, then runs the repeat or the single run.</summary>
+    private protected void StartTween()
+    {
+        BeforeStart();
+        if (loop) StartRepeat();
+        else PlayTweenOnce();
+    }
+
+    /// <summary>Kills the hand's tagged tweens and its repeating routine; untagged ones run to their end.</summary>
+    private protected void StopTween()
+    {
+        KillTagged();
+        if (_cPlayAuto != null) { StopRoutine(_cPlayAuto); _cPlayAuto = null; }
+        AfterStop();
+    }
+
+    private protected virtual void BeforeStart() { }
+
+    private protected virtual void AfterStop() { }
+
+    /// <summary>Starts the kind's repeating animation, through <see cref="RunRepeat"/> when it is a step routine.</summary>
+    private protected virtual void StartRepeat() { }
+
+    /// <summary>Runs a repeating step routine that <see cref="StopTween"/> stops.</summary>
+    private protected void RunRepeat(IEnumerator routine) => _cPlayAuto = StartRoutine(routine);
+
+    private protected virtual void PlayTweenOnce() { }
+
+    /// <summary>The trail's own time, and its start width scaled by the object's x scale, both to keep.</summary>
+    private protected (float time, float startWidth) KeepTrail(TrailRenderer trail)
+    {
+        trail.StartWidth *= Transform.LocalScale.X;
+        return (trail.Time, trail.StartWidth);
+    }
 
     /// <summary>Eases a tween by the hand's curve, or leaves the library default when none is set.</summary>
     private protected T Curved<T>(T tween) where T : Tween => animationCurve != null ? tween.SetEase(animationCurve) : tween;

@@ -35,22 +35,18 @@ public class HandsGuideAllSide : HandsGuide
         StopTween();
     }
 
-    private protected override void StartTween()
-    {
-        if (loop) _playAuto = CPlayAuto();
-        else PlayTweenOnce();
-    }
+    // The repeat is a tween sequence, kept to kill it, not a step routine.
+    private protected override void StartRepeat() => _playAuto = CPlayAuto();
 
-    private protected override void StopTween()
+    private protected override void AfterStop()
     {
         if (_playAuto != null) { _playAuto.Kill(); _playAuto = null; }
-        KillTagged();
         circle!.LocalEulerAngles = Vector3.Zero;
     }
 
     private Sequence CPlayAuto() => Turn().SetLoops(-1, LoopKind.Restart);
 
-    private void PlayTweenOnce() => Turn();
+    private protected override void PlayTweenOnce() => Turn();
 
     private Sequence Turn() =>
         Tagged(Tween.Sequence())

@@ -21,16 +21,13 @@ public class HandsGuideCircle : HandsGuide
     public float _originTrailTime;
     public float _originTrailStartWidth;
 
-    private Routine? _cPlayAuto;
     private AudioSource? _audioSource;
 
     protected override void OnCreate()
     {
         base.OnCreate();
         _audioSource = AddSoundPlayer(audioClip);
-        _originTrailTime = trailRenderer!.Time;
-        trailRenderer.StartWidth *= Transform.LocalScale.X;
-        _originTrailStartWidth = trailRenderer.StartWidth;
+        (_originTrailTime, _originTrailStartWidth) = KeepTrail(trailRenderer!);
         circle!.LocalScale = new Vector3(radius, radius, radius);
         handle!.LocalPosition = new Vector3(0f, radius, 0f);
     }
@@ -48,18 +45,9 @@ public class HandsGuideCircle : HandsGuide
         StopTween();
     }
 
-    private protected override void StartTween()
-    {
-        if (loop) _cPlayAuto = StartRoutine(CPlayAuto());
-        else PlayTweenOnce();
-    }
+    private protected override void AfterStop() => circle!.LocalEulerAngles = Vector3.Zero;
 
-    private protected override void StopTween()
-    {
-        KillTagged();
-        if (_cPlayAuto != null) { StopRoutine(_cPlayAuto); _cPlayAuto = null; }
-        circle!.LocalEulerAngles = Vector3.Zero;
-    }
+    private protected override void StartRepeat() => RunRepeat(CPlayAuto());
 
     private IEnumerator CPlayAuto()
     {
@@ -76,7 +64,7 @@ public class HandsGuideCircle : HandsGuide
             .SetLoops(-1, LoopKind.Yoyo);
     }
 
-    private void PlayTweenOnce()
+    private protected override void PlayTweenOnce()
     {
         Tagged(Tween.Sequence())
             .AppendCallback(() => trailRenderer!.Clear())

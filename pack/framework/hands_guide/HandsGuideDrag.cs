@@ -20,7 +20,6 @@ public class HandsGuideDrag : HandsGuide
     public float _originTrailTime;
     public float _originTrailStartWidth;
 
-    private Routine? _cPlayAuto;
     private AudioSource? _audioSource;
 
     private SpriteRenderer Hand => handle!.GetComponentInChildren<SpriteRenderer>(true)!;
@@ -29,9 +28,7 @@ public class HandsGuideDrag : HandsGuide
     {
         base.OnCreate();
         _audioSource = AddSoundPlayer(audioClip);
-        _originTrailTime = trailRenderer!.Time;
-        trailRenderer.StartWidth *= Transform.LocalScale.X;
-        _originTrailStartWidth = trailRenderer.StartWidth;
+        (_originTrailTime, _originTrailStartWidth) = KeepTrail(trailRenderer!);
     }
 
     public override void StartHandGuide()
@@ -46,24 +43,14 @@ public class HandsGuideDrag : HandsGuide
         StopTween();
     }
 
-    private protected override void StartTween()
-    {
-        Reset();
-        if (loop) _cPlayAuto = StartRoutine(CPlayAuto());
-        else PlayTweenOnce();
-    }
-
-    private protected override void StopTween()
-    {
-        KillTagged();
-        if (_cPlayAuto != null) { StopRoutine(_cPlayAuto); _cPlayAuto = null; }
-    }
-
-    private void Reset()
+    // The hand back at the start spot, open.
+    private protected override void BeforeStart()
     {
         handle!.Position = startSpot!.Position;
         Hand.Sprite = basicSpr;
     }
+
+    private protected override void StartRepeat() => RunRepeat(CPlayAuto());
 
     private IEnumerator CPlayAuto()
     {
@@ -72,7 +59,7 @@ public class HandsGuideDrag : HandsGuide
         Curved(cycle);
     }
 
-    private void PlayTweenOnce() => Cycle(withSound: false);
+    private protected override void PlayTweenOnce() => Cycle(withSound: false);
 
     private Sequence Cycle(bool withSound) =>
         Tagged(Tween.Sequence())

@@ -19,7 +19,6 @@ public class HandsGuideDragTwoSide : HandsGuide
     public float _originTrailTime;
     public float _originTrailStartWidth;
 
-    private Routine? _cPlayAuto;
     private AudioSource? _audioSource;
 
     private SpriteRenderer Hand => handle!.GetComponentInChildren<SpriteRenderer>(true)!;
@@ -28,9 +27,7 @@ public class HandsGuideDragTwoSide : HandsGuide
     {
         base.OnCreate();
         _audioSource = AddSoundPlayer(audioClip);
-        _originTrailTime = trailRenderer!.Time;
-        trailRenderer.StartWidth *= Transform.LocalScale.X;
-        _originTrailStartWidth = trailRenderer.StartWidth;
+        (_originTrailTime, _originTrailStartWidth) = KeepTrail(trailRenderer!);
     }
 
     public override void StartHandGuide()
@@ -45,24 +42,14 @@ public class HandsGuideDragTwoSide : HandsGuide
         StopTween();
     }
 
-    private protected override void StartTween()
-    {
-        Reset();
-        if (loop) _cPlayAuto = StartRoutine(CPlayAuto());
-        else PlayTweenOnce();
-    }
-
-    private protected override void StopTween()
-    {
-        KillTagged();
-        if (_cPlayAuto != null) { StopRoutine(_cPlayAuto); _cPlayAuto = null; }
-    }
-
-    private void Reset()
+    // The hand back at the start spot, open.
+    private protected override void BeforeStart()
     {
         handle!.Position = startSpot!.Position;
         Hand.Sprite = basicSpr;
     }
+
+    private protected override void StartRepeat() => RunRepeat(CPlayAuto());
 
     private IEnumerator CPlayAuto()
     {
@@ -91,7 +78,7 @@ public class HandsGuideDragTwoSide : HandsGuide
         }
     }
 
-    private void PlayTweenOnce()
+    private protected override void PlayTweenOnce()
     {
         trailRenderer!.Time = _originTrailTime;
         Tagged(Tween.Sequence())

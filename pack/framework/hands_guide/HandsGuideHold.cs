@@ -21,7 +21,6 @@ public class HandsGuideHold : HandsGuide
     public Transform? handle;
     public AudioClip? audioClip;
 
-    private Routine? _cPlayAuto;
     private AudioSource? _audioSource;
 
     private SpriteRenderer Hand => handle!.GetComponentInChildren<SpriteRenderer>(true)!;
@@ -34,17 +33,7 @@ public class HandsGuideHold : HandsGuide
 
     protected override void OnStart() => HideEffects();
 
-    private protected override void StartTween()
-    {
-        if (loop) _cPlayAuto = StartRoutine(CPlayAuto());
-        else PlayTweenOnce();
-    }
-
-    private protected override void StopTween()
-    {
-        KillTagged();
-        if (_cPlayAuto != null) { StopRoutine(_cPlayAuto); _cPlayAuto = null; }
-    }
+    private protected override void StartRepeat() => RunRepeat(CPlayAuto());
 
     private IEnumerator CPlayAuto()
     {
@@ -66,7 +55,7 @@ public class HandsGuideHold : HandsGuide
         }
     }
 
-    private void PlayTweenOnce()
+    private protected override void PlayTweenOnce()
     {
         Tagged(Tween.Sequence())
             .AppendInterval(startDelay)

@@ -15,7 +15,6 @@ public class HandsGuideTouch : HandsGuide
     public SpriteRenderer? pointEffectSRr;
     public AudioClip? audioClip;
 
-    private Routine? _cPlayAuto;
     private AudioSource? _audioSource;
 
     private SpriteRenderer Hand => handle!.GetComponentInChildren<SpriteRenderer>(true)!;
@@ -38,18 +37,9 @@ public class HandsGuideTouch : HandsGuide
         StopTween();
     }
 
-    private protected override void StartTween()
-    {
-        pointEffectSRr!.Entity.SetActive(false);
-        if (loop) _cPlayAuto = StartRoutine(CPlayAuto());
-        else PlayTweenOnce();
-    }
+    private protected override void BeforeStart() => pointEffectSRr!.Entity.SetActive(false);
 
-    private protected override void StopTween()
-    {
-        KillTagged();
-        if (_cPlayAuto != null) { StopRoutine(_cPlayAuto); _cPlayAuto = null; }
-    }
+    private protected override void StartRepeat() => RunRepeat(CPlayAuto());
 
     private IEnumerator CPlayAuto()
     {
@@ -68,7 +58,7 @@ public class HandsGuideTouch : HandsGuide
         }
     }
 
-    private void PlayTweenOnce()
+    private protected override void PlayTweenOnce()
     {
         Tagged(Tween.Sequence())
             .AppendInterval(startDelay)
