@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Kiln;
 
 /// <summary>
-/// Turns the mouse (left button) and the fingers into pointer events on canvas elements. Each
-/// event goes to the nearest entity, from the topmost graphic under the pointer upwards, that has
-/// a handler for it. Order per press: down; drag begin once the pointer has moved past the drag
+/// Turns the mouse (left button) and the fingers into pointer events on canvas elements and, where
+/// no canvas element is under the pointer, on world colliders seen by a camera's
+/// <see cref="PhysicsRaycaster2D"/>. Each event goes to the nearest entity, from the topmost graphic
+/// (or collider) under the pointer upwards, that has a handler for it. Order per press: down; drag begin once the pointer has moved past the drag
 /// threshold, then drag on each move; at the release up, click (only when released over the
 /// element that took the press and no drag began), then drag end. Enter and exit follow the
 /// element under the pointer; a finger enters at its press and exits after its release.
@@ -29,16 +30,17 @@ internal sealed class CanvasPointers
     {
         _frame++;
         var input = rt.System<InputSystem>();
+        bool blocked = input.Blocked;
         bool down = input.GetMouseButtonDown(0), held = input.GetMouseButton(0), up = input.GetMouseButtonUp(0);
         if (input.MousePresent || down || held || up || _pointers.ContainsKey(PointerEvent.MouseId))
-            Step(Pointer(PointerEvent.MouseId), input.MousePosition, down, up, touch: false);
+            Step(Pointer(PointerEvent.MouseId), input.MousePosition, down, up, touch: false, blocked);
 
         var touches = input.Touches;
         for (int i = 0; i < touches.Count; i++)
         {
             var t = touches[i];
             Step(Pointer(t.FingerId), t.Position, t.Phase == TouchPhase.Began,
-                t.Phase is TouchPhase.Ended or TouchPhase.Canceled, touch: true);
+                t.Phase is TouchPhase.Ended or TouchPhase.Canceled, touch: true, blocked);
         }
 
         // A finger gone from the touches is over; one that vanished without an end is released where it was.
@@ -46,7 +48,7 @@ internal sealed class CanvasPointers
         {
             var p = kv.Value;
             if (kv.Key == PointerEvent.MouseId || p.seenFrame == _frame || !p.present) continue;
-            if (p.IsPressing) Release(p, null);
+            if (p.IsPressing) Release(p, default);
             Hover(p, null);
             p.present = false;
         }
@@ -62,14 +64,43 @@ internal sealed class CanvasPointers
         return p;
     }
 
-    private void Step(PointerEvent p, Vector2 position, bool down, bool up, bool touch)
+    /// <summary>What a pointer is over: a canvas graphic, else a world collider, else nothing.</summary>
+    private struct Hit
+    {
+        public Graphic? Graphic;
+        public Entity? Entity;
+        public WorldPointerHit World;
+        public bool OnWorld;
+    }
+
+    private Hit HitAt(Vector2 position, bool blocked)
+    {
+        var hit = default(Hit);
+        // An overlay covering the app (a full-screen ad) hides everything under the pointer.
+        if (blocked) return hit;
+        var graphic = _system.Raycast(position);
+        if (graphic is not null)
+        {
+            hit.Graphic = graphic;
+            hit.Entity = graphic.Entity;
+        }
+        else if (_system.RaycastWorld(position, out hit.World))
+        {
+            hit.Entity = hit.World.Collider!.Entity;
+            hit.OnWorld = true;
+        }
+        return hit;
+    }
+
+    private void Step(PointerEvent p, Vector2 position, bool down, bool up, bool touch, bool blocked)
     {
         p.Delta = p.present && p.seenFrame == _frame - 1 ? position - p.Position : Vector2.Zero;
         p.Position = position;
         p.seenFrame = _frame;
         p.present = true;
-        var hit = _system.Raycast(position);
-        var element = hit is null ? null : hit.Entity;
+        var hit = HitAt(position, blocked);
+        var element = hit.Entity;
+        PlaceInWorld(p, hit, down);
 
         if (down)
         {
@@ -88,16 +119,42 @@ internal sealed class CanvasPointers
         if (up && touch) Hover(p, null);
     }
 
-    private void Press(PointerEvent p, Graphic? hit)
+    /// <summary>The pointer's camera and world point: the world object's under it, else the pressed one's.</summary>
+    private static void PlaceInWorld(PointerEvent p, in Hit hit, bool down)
     {
-        var element = hit is null ? null : hit.Entity;
+        if (down)
+        {
+            p.pressCamera = hit.OnWorld ? hit.World.Camera : null;
+            p.PressWorldPosition = hit.OnWorld ? hit.World.Point : Vector3.Zero;
+        }
+        if (hit.OnWorld)
+        {
+            p.Camera = hit.World.Camera;
+            p.WorldPosition = hit.World.Point;
+        }
+        else if ((down || p.IsPressing) && p.pressCamera is { } cam && cam)
+        {
+            var w = cam.ScreenToWorld(p.Position);
+            p.Camera = cam;
+            p.WorldPosition = new Vector3(w.X, w.Y, p.PressWorldPosition.Z);
+        }
+        else
+        {
+            p.Camera = null;
+            p.WorldPosition = Vector3.Zero;
+        }
+    }
+
+    private void Press(PointerEvent p, in Hit hit)
+    {
+        var element = hit.Entity;
         p.IsPressing = true;
         p.PressPosition = p.Position;
         p.Delta = Vector2.Zero;
         p.EligibleForClick = true;
         p.Dragging = false;
         p.PressedElement = element;
-        p.PressedOnCanvas = hit is not null;
+        p.PressedOnCanvas = hit.Graphic is not null;
         _system.EndFocusUnlessWithin(element);
 
         var downTarget = HandlerOf<IPointerDownTarget>(element);
@@ -125,15 +182,15 @@ internal sealed class CanvasPointers
             Send<IDragTarget>(p.Dragged, p, static (h, e) => h.OnDrag(e));
     }
 
-    private void Release(PointerEvent p, Graphic? hit)
+    private void Release(PointerEvent p, in Hit hit)
     {
-        var element = hit is null ? null : hit.Entity;
+        var element = hit.Entity;
         var pressed = p.Pressed;
         if (pressed is not null) Send<IPointerUpTarget>(pressed, p, static (h, e) => h.OnPointerUp(e));
         var clickTarget = HandlerOf<IPointerClickTarget>(element);
         if (pressed is not null && p.EligibleForClick && clickTarget is not null && pressed == clickTarget)
             Send<IPointerClickTarget>(pressed, p, static (h, e) => h.OnPointerClick(e));
-        if (p.EligibleForClick && hit is Text text && element == p.PressedElement) text.ReportClick(p.Position);
+        if (p.EligibleForClick && hit.Graphic is Text text && element == p.PressedElement) text.ReportClick(p.Position);
         if (p.Dragging && p.Dragged is not null) Send<IEndDragTarget>(p.Dragged, p, static (h, e) => h.OnEndDrag(e));
         p.IsPressing = false;
         p.Dragging = false;

@@ -4,7 +4,8 @@ namespace Kiln;
 
 /// <summary>
 /// The canvases of a runtime: fits root canvases to the game area, routes the mouse and the fingers
-/// to canvas elements early in each frame (right after the input is read), lays out the layout
+/// to canvas elements early in each frame (right after the input is read), and to world objects
+/// under them through the cameras' <see cref="PhysicsRaycaster2D"/> where no canvas element is; lays out the layout
 /// groups and size fitters at the end of each frame, and draws the canvases above the world. Also
 /// answers whether a pointer is over a canvas element: a press there is a canvas press, which
 /// world touch handling must leave alone (<see cref="IsPointerOverCanvas(int)"/>,
@@ -16,6 +17,8 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
     public const int CanvasDrawOrder = 1000;
 
     internal readonly List<Canvas> canvases = new();
+    internal readonly List<PhysicsRaycaster2D> raycasters = new();
+    private readonly List<Collider> _worldScratch = new();
     private readonly CanvasFrame _frame = new();
     private readonly CanvasFrame _hitFrame = new();
     private readonly CanvasPainter _painter = new();
@@ -90,6 +93,22 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
     {
         _hitFrame.Collect(this, Runtime);
         return _hitFrame.HitAt(CanvasSpace.ScreenToWindow(Runtime, screenPoint));
+    }
+
+    /// <summary>The topmost collider under a screen point among the world raycasters' cameras.</summary>
+    internal bool RaycastWorld(Vector2 screenPoint, out WorldPointerHit hit)
+    {
+        hit = default;
+        bool found = false;
+        for (int i = 0; i < raycasters.Count; i++)
+        {
+            var r = raycasters[i];
+            if (!r || !r.IsActiveAndEnabled || !r.Raycast(screenPoint, _worldScratch, out var h)) continue;
+            if (!found || h.IsAbove(hit)) hit = h;
+            found = true;
+        }
+        _worldScratch.Clear();
+        return found;
     }
 
     /// <summary>Every graphic that takes pointers at a screen point, topmost first.</summary>
