@@ -10,6 +10,7 @@ public static class ShellScenes
     public const string Splash = "SplashScene";
     public const string Privacy = "PrivacyPolicyScene";
     public const string Home = "3.Home";
+    public const string GameSelect = "GameSelect";
 
     [SceneEntry(Logo)]
     private static void BuildLogo(Scene scene)

@@ -9,7 +9,7 @@ namespace Velmo.Module.CommonScene;
 /// <summary>The game-select screen as the editor would have set it up: six large game buttons in the world, a back button.</summary>
 public static class GameSelectLayout
 {
-    public const string SceneName = "GameSelect";
+    public const string SceneName = ShellScenes.GameSelect;
 
     private static readonly Vector2 ButtonSize = new(3.5f, 2.7f);
 

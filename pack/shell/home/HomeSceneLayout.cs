@@ -54,7 +54,7 @@ public static class HomeSceneLayout
             h.sideAds = side;
             h.hiddenBlock = block;
             h.selectParticle = sparkle;
-            h.nextSceneName = GameSelectLayout.SceneName;
+            h.nextSceneName = ShellScenes.GameSelect;
         });
         root.AddComponent<Home>(h =>
         {
