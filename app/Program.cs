@@ -41,6 +41,7 @@ public static class Program
             Console.Error.WriteLine("scenes: " + string.Join(", ", rt.SceneManager.Names.Order()));
             return 2;
         }
+        PackBoot.PrepareDirectStart(rt, scene);
         rt.SceneManager.Load(scene);
 
         var stats = new FrameStats();

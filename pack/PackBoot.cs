@@ -1,4 +1,8 @@
 using Kiln;
+using Velmo.Module.CommonScene;
+using Velmo.Module.Localize;
+using Velmo.Module.Server;
+using Velmo.Module.Sound;
 
 namespace Pack;
 
@@ -10,5 +14,27 @@ public static class PackBoot
         var s = rt.State<PackSettings>();
         if (serverUrl is not null) s.ServerUrl = serverUrl;
         if (probes.Count > 0) s.Probes = probes.ToList();
+    }
+
+    /// <summary>
+    /// Gives a scene started on its own what the logo and the splash set up before it: the run's
+    /// values, the analytics and the shop's tables, the start-up replies from the cache or the
+    /// packaged default, the language bundle with its string table and the sound service. The
+    /// logo and the splash do this themselves, so for them nothing happens.
+    /// </summary>
+    public static void PrepareDirectStart(Runtime rt, string scene)
+    {
+        if (scene is ShellScenes.Logo or ShellScenes.Splash) return;
+        rt.MakeCurrent();
+        DataInitializer.InitOnce();
+        LogoScene.StartServices();
+        var server = ServerManager.Instance;
+        server.ShowLog = Kiln.App.IsDevelopmentBuild;
+        server.UseLocalReplies();
+        var texts = LocalizeResourceManager.Instance;
+        if (!texts.LoadStreamingAssetDefault()) rt.Logger.Warning("No language bundle to start " + scene + " with");
+        else if (!texts.LoadTextDataFromBundle(SplashScene.STRING_TABLE, out var error))
+            rt.Logger.Warning("The string table could not be read: " + (error is null ? "missing" : error.GetErrorStringOrEmpty()));
+        _ = SoundManager.Instance;
     }
 }

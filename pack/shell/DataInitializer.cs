@@ -14,7 +14,10 @@ public class DataInitializer : Behaviour
         public bool _init;
     }
 
-    protected override void OnCreate()
+    protected override void OnCreate() => InitOnce();
+
+    /// <summary>Sets the values unless this run has them already.</summary>
+    public static void InitOnce()
     {
         var once = Runtime.Current.State<Once>();
         if (once._init) return;

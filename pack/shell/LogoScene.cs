@@ -24,12 +24,18 @@ public class LogoScene : Behaviour
 
     protected override void OnStart()
     {
+        StartServices();
+        NativeManager.NativeBridge.ShowIntroVideo();
+    }
+
+    /// <summary>The analytics, the shop game's scene table and its model; a scene started on its own needs them too.</summary>
+    public static void StartServices()
+    {
         FirebaseManager.Instance.Init();
         var scenes = GameSceneManager.Instant;
         if (scenes != null) scenes.Initialize();
         var model = Velmo.Tolvane.GameModel.Instant;
         if (model != null) model.Initialize();
-        NativeManager.NativeBridge.ShowIntroVideo();
     }
 
     private void OnIntroVideoFinished() => Scenes.Load(nextScene);

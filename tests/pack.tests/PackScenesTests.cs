@@ -1,32 +1,48 @@
 using Kiln;
 using Kiln.Testing;
-using Pack;
-using Pack.Tests.Shell;
-using Velmo.Module.Server;
 
 namespace Pack.Tests;
 
 public class PackScenesTests
 {
-    private static void Offline(Runtime rt)
+    [Theory]
+    [MemberData(nameof(PackSceneRun.Names), MemberType = typeof(PackSceneRun))]
+    public void A_scene_started_on_its_own_runs_a_second_without_errors(string scene)
     {
-        PackScenes.RegisterAll(rt);
-        // No network in tests: no server, every connection probe fails at once.
-        rt.State<PackSettings>().ServerUrl = "";
-        rt.State<ConnectionCheckSettings>().Transport = new FakeProbes { Online = false };
+        var run = PackSceneRun.Run(scene);
+        Assert.True(run.Passed, run.ToString());
+    }
+
+    private sealed class ThrowsOnStart : Behaviour
+    {
+        protected override void OnStart() => throw new InvalidOperationException("the fixture cannot start");
     }
 
     [Fact]
-    public void Every_registered_scene_builds_and_runs_a_second_without_errors()
+    public void A_scene_that_throws_on_its_start_fails_under_its_own_name_and_the_others_still_pass()
     {
-        using var names = new TestWorld(PackScenes.RegisterAll);
-        foreach (var scene in names.Runtime.SceneManager.Names.ToArray())
+        void Setup(Runtime rt)
         {
-            using var w = new TestWorld(Offline);
-            w.Load(scene);
-            w.StepSeconds(1f);
-            var errors = w.Log.Where(l => l.Level is LogLevel.Error or LogLevel.Exception).Select(l => l.Text).ToList();
-            Assert.True(errors.Count == 0, $"{scene}: {string.Join("\n", errors)}");
+            PackSceneRun.Offline(rt);
+            rt.SceneManager.Register("Broken fixture", _ => new Entity("Broken").AddComponent<ThrowsOnStart>());
         }
+
+        var runs = SceneRunner.Names(Setup).Select(name => SceneRunner.Run(name, Setup, frames: 10)).ToArray();
+
+        var failed = Assert.Single(runs, r => !r.Passed);
+        Assert.Equal("Broken fixture", failed.Scene);
+        Assert.True(failed.Loaded);
+        Assert.Contains("the fixture cannot start", failed.ToString());
+        Assert.StartsWith("Broken fixture:", failed.ToString());
+        Assert.Contains(runs, r => r.Scene == PackScenes.FallbackScene && r.Passed);
+    }
+
+    [Fact]
+    public void A_name_that_is_not_registered_is_reported_and_not_run()
+    {
+        var run = SceneRunner.Run("No such scene", PackSceneRun.Offline);
+        Assert.False(run.Passed);
+        Assert.False(run.Loaded);
+        Assert.Contains("No such scene", run.ToString());
     }
 }

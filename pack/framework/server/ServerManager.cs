@@ -83,6 +83,17 @@ public sealed class ServerManager : PersistentSingleton<ServerManager>
         });
     }
 
+    /// <summary>
+    /// Takes the start-up and more-apps replies from the cache file or the packaged default without
+    /// asking the server, as a failed request would: for a scene started on its own.
+    /// </summary>
+    public void UseLocalReplies()
+    {
+        _initTime = Time.SinceStart;
+        initResponse = LoadServerData<InitResponse>(INIT_PATH);
+        moreAppResponse = LoadServerData<MoreAppResponse>(MORE_APP_PATH);
+    }
+
     public void MoreAppRequest(int count, Action<MoreAppResponse?>? callback) => MoreAppRequest(count, "0", callback);
 
     public void MoreAppRequest(int count, string lastKey, Action<MoreAppResponse?>? callback)
