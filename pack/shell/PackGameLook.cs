@@ -16,7 +16,4 @@ internal static class PackGameLook
         new(PackGames.Clinic, "Clinic", new Color(0.32f, 0.72f, 0.38f), PlaceholderShape.Heart, new Color(1f, 0.35f, 0.4f)),
         new(PackGames.Rescue, "Animal Rescue", new Color(0.62f, 0.42f, 0.28f), PlaceholderShape.Ellipse, new Color(1f, 0.9f, 0.75f)),
     };
-
-    public static Sprite Shape(string name, PlaceholderShape shape, Color color, string label = "") =>
-        PlaceholderArt.Make(name, new SpriteDescription(shape, color, new System.Numerics.Vector2(1, 1), label, null));
 }

@@ -7,7 +7,12 @@ public sealed class CanvasScalerMatch : Behaviour
 {
     private CanvasScaler? _canvasScaler;
 
-    protected override void OnCreate() => _canvasScaler = GetComponent<CanvasScaler>();
+    protected override void OnCreate()
+    {
+        _canvasScaler = GetComponent<CanvasScaler>();
+        // The first frame is drawn before the first update: match from the start.
+        OnUpdate();
+    }
 
     protected override void OnUpdate()
     {

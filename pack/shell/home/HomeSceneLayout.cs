@@ -1,7 +1,9 @@
 using System.Numerics;
 using Kiln;
+using Kiln.Kit;
 using MoreApp;
 using Velmo.Module.Core;
+using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 
 namespace Velmo.Module.CommonScene;
@@ -21,11 +23,11 @@ public static class HomeSceneLayout
     [SceneEntry(ShellScenes.Home)]
     private static void Build(Scene scene)
     {
-        ShellLook.MainCamera(new Color(0.62f, 0.84f, 0.98f));
-        var bg = new Entity("Background").AddComponent<SpriteRenderer>(r => r.SortingOrder = -100);
+        ScreenFit.Camera(new Color(0.62f, 0.84f, 0.98f));
+        var bg = SceneKit.Sprite(null, "Background", Vector2.Zero, null, -100);
         Scenery();
 
-        var canvas = ShellLook.Canvas("HomeCanvas");
+        var canvas = ScreenFit.Canvas("HomeCanvas");
         var title = Title(canvas);
         var games = GameButtons(canvas);
         var play = PlayButton(canvas);
@@ -63,7 +65,7 @@ public static class HomeSceneLayout
         });
     }
 
-    /// <summary>Hills and clouds in front of the sky, behind the buttons.</summary>
+    /// <summary>Hills and clouds in front of the sky, behind the buttons, reaching out to the widest and tallest view.</summary>
     private static void Scenery()
     {
         Decor("Hill", PlaceholderShape.Ellipse, new Color(0.64f, 0.86f, 0.52f), new Vector2(9f, 3.2f), new Vector2(-3.6f, -3.9f), -90);
@@ -72,24 +74,14 @@ public static class HomeSceneLayout
         Decor("Cloud", PlaceholderShape.Ellipse, new Color(1f, 1f, 1f, 0.9f), new Vector2(1.8f, 0.7f), new Vector2(5.3f, 0.9f), -95);
     }
 
-    private static void Decor(string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order)
-    {
-        var e = new Entity(name);
-        e.Transform.Position = new Vector3(at, 0);
-        e.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = PlaceholderArt.Make(name, new SpriteDescription(shape, color, size, "", null));
-            r.SortingOrder = order;
-        });
-    }
+    private static void Decor(string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order) =>
+        SceneKit.Sprite(null, name, at, SceneKit.Placeholder(name, shape, color, size), order);
 
     private static Image Title(Transform canvas)
     {
-        var image = Button(canvas, "Title", Vector2.Zero, new Vector2(520, 120), Assets.Load<Sprite>("CommonScene/home_title"), Color.White);
-        image.RaycastTarget = false;
-        var r = image.RectTransform;
-        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1f);
-        r.AnchoredPosition = new Vector2(-10, -80);
+        var image = SceneKit.Image(canvas, "Title", Vector2.Zero, Vector2.Zero, Assets.Load<Sprite>("CommonScene/home_title"));
+        // Hung from the top, its centre stays put when it takes its native size.
+        SceneKit.Place(image.Entity, new Vector2(-10, -80), new Vector2(520, 120), Anchors.Top, Anchors.Center);
         ShellLook.WordMark(image.Transform, new Vector2(0, 16), 74);
         return image;
     }
@@ -104,48 +96,37 @@ public static class HomeSceneLayout
             var look = PackGameLook.Games[i];
             int col = i % 3, row = i / 3;
             var at = new Vector2(40 + (col - 1) * (size.X + 32), 88 - row * (size.Y + 28));
-            var face = Button(canvas, look.Id, at, size, PackGameLook.Shape("GameButton", PlaceholderShape.RoundedBox, Color.White), look.Color);
-            var sign = ShellLook.Picture(face.Transform, "Sign", new Vector2(0, 28), new Vector2(108, 108),
-                PackGameLook.Shape(look.Id + " sign", look.Sign, Color.White), look.SignColor);
-            _ = sign;
-            var name = ShellLook.Label(face.Transform, "Name", look.Name, new Vector2(0, -62), new Vector2(size.X - 20, 48), 32, Color.White, bold: true);
-            name.BestFit = true;
-            name.MinSize = 20;
-            name.MaxSize = 32;
-            buttons[i] = face.Entity.AddComponent<Button>();
+            var button = SceneKit.Button(canvas, look.Id, at, size, ShellLook.Rounded("GameButton"), look.Color);
+            SceneKit.Image(button.Transform, "Sign", new Vector2(0, 28), new Vector2(108, 108), SceneKit.Placeholder(look.Id + " sign", look.Sign, Color.White), look.SignColor);
+            SceneKit.FittedLabel(button.Transform, "Name", look.Name, new Vector2(0, -62), new Vector2(size.X - 20, 48), 32, 20, Color.White, bold: true);
+            buttons[i] = button;
         }
         return buttons;
     }
 
     private static Button PlayButton(Transform canvas)
     {
-        var face = Button(canvas, "PlayButton", new Vector2(40, -286), new Vector2(380, 92),
-            PackGameLook.Shape("PlayButton", PlaceholderShape.RoundedBox, Color.White), new Color(0.16f, 0.62f, 0.3f));
-        ShellLook.Picture(face.Transform, "Arrow", new Vector2(-118, 0), new Vector2(54, 54),
-            PackGameLook.Shape("Play arrow", PlaceholderShape.Triangle, Color.White), Color.White).Transform.LocalEulerAngles = new Vector3(0, 0, -90);
-        ShellLook.Label(face.Transform, "Label", "Play", new Vector2(24, 0), new Vector2(240, 70), 44, Color.White, bold: true);
-        return face.Entity.AddComponent<Button>();
+        var button = SceneKit.Button(canvas, "PlayButton", new Vector2(40, -286), new Vector2(380, 92), ShellLook.Rounded("PlayButton"), new Color(0.16f, 0.62f, 0.3f));
+        var arrow = SceneKit.Image(button.Transform, "Arrow", new Vector2(-118, 0), new Vector2(54, 54), SceneKit.Placeholder("Play arrow", PlaceholderShape.Triangle, Color.White));
+        arrow.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
+        SceneKit.Label(button.Transform, "Label", "Play", new Vector2(24, 0), new Vector2(240, 70), 44, Color.White, bold: true);
+        return button;
     }
 
     /// <summary>A small button for the parent in the top-right corner.</summary>
     private static Button CornerButton(Transform canvas, string name, string label, Vector2 offset, Color color)
     {
         // The colour is the picture's: the home tints the no-ads button's image white, dimmed when owned.
-        var face = Button(canvas, name, Vector2.Zero, new Vector2(150, 62), PackGameLook.Shape(name, PlaceholderShape.RoundedBox, color), Color.White);
-        var r = face.RectTransform;
-        r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(1, 1);
-        r.AnchoredPosition = offset;
-        ShellLook.Label(face.Transform, "Label", label, Vector2.Zero, new Vector2(140, 50), 24, Color.White, bold: true);
-        return face.Entity.AddComponent<Button>();
+        var button = SceneKit.Button(canvas, name, offset, new Vector2(150, 62), SceneKit.Placeholder(name, PlaceholderShape.RoundedBox, color), anchor: Anchors.TopRight);
+        SceneKit.FittedLabel(button.Transform, "Label", label, Vector2.Zero, new Vector2(140, 50), 24, 16, Color.White, bold: true);
+        return button;
     }
 
     private static CustomUIButton BackButton(Transform canvas)
     {
-        var face = Button(canvas, "BackButton", Vector2.Zero, new Vector2(76, 76), PackGameLook.Shape("BackButton", PlaceholderShape.Circle, Color.White), new Color(0.98f, 0.98f, 1f));
-        var r = face.RectTransform;
-        r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(0, 1);
-        r.AnchoredPosition = new Vector2(28, -28);
-        ShellLook.Label(face.Transform, "Label", "X", Vector2.Zero, new Vector2(60, 60), 34, Ink, bold: true);
+        var face = SceneKit.Face(canvas, "BackButton", new Vector2(28, -28), new Vector2(76, 76), SceneKit.Placeholder("BackButton", PlaceholderShape.Circle, Color.White),
+            new Color(0.98f, 0.98f, 1f), Anchors.TopLeft);
+        SceneKit.Label(face.Transform, "Label", "X", Vector2.Zero, new Vector2(60, 60), 34, Ink, bold: true);
         var button = face.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = face; b.isBasedScale = true; });
         face.Entity.AddComponent<BackKey>();
         return button;
@@ -153,7 +134,7 @@ public static class HomeSceneLayout
 
     private static Entity Sparkle(Transform canvas)
     {
-        var r = ShellLook.Rect(canvas, "SelectParticle", Vector2.Zero, new Vector2(10, 10));
+        var r = SceneKit.Rect(canvas, "SelectParticle", Vector2.Zero, new Vector2(10, 10));
         r.Entity.AddComponent<SelectSparkle>();
         r.Entity.SetActive(false);
         return r.Entity;
@@ -161,18 +142,9 @@ public static class HomeSceneLayout
 
     private static Entity Blocker(Transform canvas)
     {
-        var block = Button(canvas, "HiddenBlock", Vector2.Zero, Vector2.Zero, null, Color.Clear);
-        block.RectTransform.Stretch();
+        var block = SceneKit.Face(canvas, "HiddenBlock", Vector2.Zero, Vector2.Zero, null, Color.Clear);
+        SceneKit.FillParent(block.Entity);
         block.Entity.SetActive(false);
         return block.Entity;
-    }
-
-    /// <summary>A picture that takes touches.</summary>
-    private static Image Button(Transform parent, string name, Vector2 position, Vector2 size, Sprite? sprite, Color color)
-    {
-        var image = ShellLook.Rect(parent, name, position, size).Entity.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        return image;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kiln;
+using Kiln.Kit;
 
 namespace Velmo.Module.CommonScene;
 
@@ -16,10 +17,10 @@ public sealed class SelectSparkle : Behaviour
     protected override void OnCreate()
     {
         _stars = new Image[count];
-        var sprite = PackGameLook.Shape("Sparkle", PlaceholderShape.Star, Color.White);
+        var sprite = SceneKit.Placeholder("Sparkle", PlaceholderShape.Star, Color.White);
         for (int i = 0; i < count; i++)
         {
-            var star = ShellLook.Picture(Transform, "Star", Vector2.Zero, new Vector2(34, 34), sprite, Color.FromHsv(0.1f + 0.06f * (i % 4), 0.55f, 1f));
+            var star = SceneKit.Image(Transform, "Star", Vector2.Zero, new Vector2(34, 34), sprite, Color.FromHsv(0.1f + 0.06f * (i % 4), 0.55f, 1f));
             _stars[i] = star;
         }
     }

@@ -206,7 +206,7 @@ public class HomePlaythroughTests
         {
             h.Tap("PlayButton");
             h.World.Step(2);
-            Assert.Equal(GameSelectLayout.SceneName, h.ActiveScene);
+            Assert.Equal(GameSelectSceneLayout.SceneName, h.ActiveScene);
             h.LoadHome();
         }
         Assert.Equal(3, Prefs.GetInt(Utils.LocalDataManager.GAME_EXECUTE_COUNT));

@@ -114,7 +114,7 @@ public class PrivacySceneTests
         {
             var canvas = new Entity("Canvas");
             canvas.AddComponent<Canvas>();
-            var popup = PrivacyNoticeLook.Build(canvas.Transform);
+            var popup = PrivacyPolicyPopupLayout.Build(canvas.Transform);
             watch = new Entity("Watch").AddComponent<AlphaWatch>(w => w.group = popup.canvasGroup);
         });
         k.World.Load("Notice");

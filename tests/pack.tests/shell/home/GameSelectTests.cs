@@ -13,7 +13,7 @@ public class GameSelectTests
         var h = new HomeWorld(HomeWorld.InitReply(), unbuiltScenes: unbuilt);
         h.Tap("PlayButton");
         h.World.Step(2);
-        Assert.Equal(GameSelectLayout.SceneName, h.ActiveScene);
+        Assert.Equal(GameSelectSceneLayout.SceneName, h.ActiveScene);
         return h;
     }
 
@@ -140,7 +140,7 @@ public class GameSelectTests
         h.BackKey();
         h.World.StepSeconds(1.5f);
 
-        Assert.Equal(GameSelectLayout.SceneName, h.ActiveScene);
+        Assert.Equal(GameSelectSceneLayout.SceneName, h.ActiveScene);
         Assert.Empty(h.Popups);
         Assert.False(Screen(h).IsMovingScene);
     }
@@ -152,7 +152,7 @@ public class GameSelectTests
         h.Tap(ScreenOf(h, Button(h, "4")));
         h.World.StepSeconds(1.5f);
 
-        Assert.Equal(GameSelectLayout.SceneName, h.ActiveScene);
+        Assert.Equal(GameSelectSceneLayout.SceneName, h.ActiveScene);
         Assert.False(Screen(h).IsMovingScene);
         Assert.True(h.Runtime.Logger.Contains("04.Intro", LogLevel.Warning));
 
