@@ -1,10 +1,13 @@
+using System.Numerics;
+
 namespace Kiln;
 
 /// <summary>
-/// A state machine of frame-by-frame sprite clips. Integer parameters select the state through
+/// A state machine of sprite clips (frames, keyed motion and colour). Integer parameters select the state through
 /// transitions; clip events are delivered at their times to the <see cref="IClipEventReceiver"/>
 /// components on the entity. The current frame goes to the <see cref="SpriteRenderer"/> on the
-/// entity (or <see cref="Target"/>). Time runs in the Update phase; on enable the animator starts
+/// entity (or <see cref="Target"/>), as do the clip's colour keys; its position, rotation and scale
+/// keys move the animator's own object (local values). Time runs in the Update phase; on enable the animator starts
 /// over in its default state.
 /// </summary>
 public sealed class SpriteAnimator : Behaviour
@@ -169,11 +172,29 @@ public sealed class SpriteAnimator : Behaviour
 
     private void Show()
     {
-        var sprite = CurrentSprite;
-        if (ReferenceEquals(sprite, _shown)) return;
-        _shown = sprite;
+        var clip = _current?.Clip;
         var target = Target ?? GetComponent<SpriteRenderer>();
-        if (target is not null && target) target.Sprite = sprite;
+        if (target is not null && !target) target = null;
+        // A clip without frames only moves or tints its object; the sprite stays as it is.
+        if (clip is not null && clip.Frames.Count > 0)
+        {
+            var sprite = clip.FrameAt(_time);
+            if (!ReferenceEquals(sprite, _shown))
+            {
+                _shown = sprite;
+                if (target is not null) target.Sprite = sprite;
+            }
+        }
+        if (clip is null) return;
+        var t = Transform;
+        if (clip.SamplePosition(_time, out var position) && position != t.LocalPosition) t.LocalPosition = position;
+        if (clip.SampleRotation(_time, out var degrees))
+        {
+            var e = t.LocalEulerAngles;
+            if (e.Z != degrees) t.LocalEulerAngles = new Vector3(e.X, e.Y, degrees);
+        }
+        if (clip.SampleScale(_time, out var scale) && scale != t.LocalScale) t.LocalScale = scale;
+        if (target is not null && clip.SampleColor(_time, out var color)) target.Color = color;
     }
 
     protected internal override void OnEnable()
