@@ -108,6 +108,17 @@ public sealed class Driver
 
     public void Drag(Target from, Target to, float seconds, int finger = 0) => Drag(new[] { from, to }, seconds, finger);
 
+    /// <summary>Presses at the first point, moves to each next one a frame, and releases at the last.</summary>
+    public void Drag(params Target[] points) => Drag(0, points);
+
+    public void Drag(int finger, params Target[] points)
+    {
+        if (points.Length == 0) throw new ArgumentException("A drag needs at least one point", nameof(points));
+        Press(points[0], finger);
+        for (int i = 1; i < points.Length; i++) MoveTo(points[i], finger);
+        Release(finger);
+    }
+
     /// <summary>The device back key (Escape on a desktop): down, one frame, up, one frame.</summary>
     public void Back() => Key(Kiln.Key.Back);
 

@@ -32,6 +32,9 @@ public readonly struct Target
     public static Target World(Vector2 point) => new(Kind.World, point);
     public static Target World(float x, float y) => new(Kind.World, new Vector2(x, y));
 
+    /// <summary>A screen pixel, as the input system takes it.</summary>
+    public static implicit operator Target(Vector2 pixel) => new(Kind.Screen, pixel);
+
     /// <summary>The active object of that name.</summary>
     public static implicit operator Target(string name) => new(Kind.Name, name: name);
     public static implicit operator Target(Entity entity) => new(Kind.Entity, obj: entity);

@@ -87,7 +87,7 @@ public class TextLayoutTests
         var onLink = UiKit.Screen(-r.Rect.Width / 2 + 5, 50 - face.LineHeight(20) * 1.5f);
         Assert.Equal("three", text.FindLinkAt(onLink));
         Assert.Null(text.FindLinkAt(UiKit.Screen(-r.Rect.Width / 2 + 5, 50 - face.LineHeight(20) * 0.5f)));
-        w.Tap(onLink);
+        w.Driver.Tap(onLink);
         Assert.Equal("three", clicked);
     }
 

@@ -32,7 +32,7 @@ public class CanvasAllocationTests
         UiKit.Image(mask, "Masked", Vector2.Zero, new Vector2(200, 50));
         var list = new DrawList();
         var drawing = FrameDrawing.Of(w.Runtime);
-        w.Input().MouseMove(UiKit.Screen(0, 0));
+        w.Driver.Input.MouseMove(UiKit.Screen(0, 0));
 
         void Frame()
         {
@@ -41,11 +41,11 @@ public class CanvasAllocationTests
         }
         void Gesture()
         {
-            w.Input().TouchDown(0, UiKit.Screen(0, 100));
+            w.Driver.Input.TouchDown(0, UiKit.Screen(0, 100));
             Frame();
-            w.Input().TouchMove(0, UiKit.Screen(30, 100));
+            w.Driver.Input.TouchMove(0, UiKit.Screen(30, 100));
             Frame();
-            w.Input().TouchUp(0, UiKit.Screen(30, 100));
+            w.Driver.Input.TouchUp(0, UiKit.Screen(30, 100));
             Frame();
         }
         Gesture();

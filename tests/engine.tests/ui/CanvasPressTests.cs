@@ -34,13 +34,13 @@ public class CanvasPressTests
         block.RectTransform.Stretch();
         block.Color = Color.Clear;
 
-        w.Tap(UiKit.Screen(0, 0));
+        w.Driver.Tap(UiKit.Screen(0, 0));
         Assert.Equal((0, 1), (world.Presses, world.CanvasPresses));
         Assert.True(CanvasSystem.Of(w.Runtime).PressedOnCanvas(0));
 
         // A transparent image that takes no pointers lets presses through to the world.
         block.RaycastTarget = false;
-        w.Tap(UiKit.Screen(0, 0));
+        w.Driver.Tap(UiKit.Screen(0, 0));
         Assert.Equal((1, 1), (world.Presses, world.CanvasPresses));
         Assert.False(CanvasSystem.Of(w.Runtime).PressedOnCanvas(0));
     }
@@ -52,16 +52,16 @@ public class CanvasPressTests
         var canvas = UiKit.Canvas();
         UiKit.Image(canvas.Transform, "Button", new Vector2(-300, 0), new Vector2(100, 100));
         var system = CanvasSystem.Of(w.Runtime);
-        w.Input().TouchDown(4, UiKit.Screen(-300, 0));
-        w.Input().TouchDown(5, UiKit.Screen(300, 0));
-        w.Input().MouseMove(UiKit.Screen(-300, 20));
+        w.Driver.Input.TouchDown(4, UiKit.Screen(-300, 0));
+        w.Driver.Input.TouchDown(5, UiKit.Screen(300, 0));
+        w.Driver.Input.MouseMove(UiKit.Screen(-300, 20));
         w.Step();
         Assert.True(system.IsPointerOverCanvas(4));
         Assert.False(system.IsPointerOverCanvas(5));
         Assert.False(system.IsPointerOverCanvas(9)); // no such finger
         Assert.True(system.IsPointerOverCanvas(PointerEvent.MouseId));
         Assert.True(Canvas.IsPointerOverCanvas(4));
-        w.Input().TouchMove(4, UiKit.Screen(0, 0));
+        w.Driver.Input.TouchMove(4, UiKit.Screen(0, 0));
         w.Step();
         Assert.False(system.IsPointerOverCanvas(4));
         // The press that began on the canvas stays the canvas's while the finger moves off it.

@@ -25,7 +25,7 @@ public class PointerEventTests
         var canvas = UiKit.Canvas();
         var image = UiKit.Image(canvas.Transform, "Target", Vector2.Zero, new Vector2(100, 100));
         TapRecorder rec = drags ? image.Entity.AddComponent<DragRecorder>() : image.Entity.AddComponent<TapRecorder>();
-        w.Drag(3, xs.Select(x => UiKit.Screen(x, 0)).ToArray());
+        w.Driver.Drag(3, xs.Select(x => (Target)UiKit.Screen(x, 0)).ToArray());
         Assert.Equal(expected, string.Join(" ", rec.Log));
     }
 
@@ -35,16 +35,16 @@ public class PointerEventTests
         using var w = new TestWorld();
         var canvas = UiKit.Canvas();
         var rec = UiKit.Image(canvas.Transform, "Target", Vector2.Zero, new Vector2(100, 100)).Entity.AddComponent<TapRecorder>();
-        w.Input().MouseMove(UiKit.Screen(300, 0));
+        w.Driver.Input.MouseMove(UiKit.Screen(300, 0));
         w.Step();
-        w.Input().MouseMove(UiKit.Screen(0, 0));
+        w.Driver.Input.MouseMove(UiKit.Screen(0, 0));
         w.Step();
-        w.Input().MouseDown(0, UiKit.Screen(0, 0));
+        w.Driver.Input.MouseDown(0, UiKit.Screen(0, 0));
         w.Step();
-        w.Input().MouseUp(0, UiKit.Screen(0, 0));
+        w.Driver.Input.MouseUp(0, UiKit.Screen(0, 0));
         w.Step();
         Assert.Equal("enter down up click", string.Join(" ", rec.Log));
-        w.Input().MouseMove(UiKit.Screen(300, 0));
+        w.Driver.Input.MouseMove(UiKit.Screen(300, 0));
         w.Step();
         Assert.Equal("exit", rec.Log[^1]);
         Assert.Equal(PointerEvent.MouseId, CanvasSystem.Of(w.Runtime).Pointer(PointerEvent.MouseId)!.PointerId);
@@ -60,7 +60,7 @@ public class PointerEventTests
         var button = UiKit.Image(panel.Transform, "Button", Vector2.Zero, new Vector2(100, 100));
         var label = UiKit.Image(button.Transform, "Label", Vector2.Zero, new Vector2(80, 40));
         var inner = button.Entity.AddComponent<TapRecorder>();
-        w.Tap(UiKit.Screen(0, 0));
+        w.Driver.Tap(UiKit.Screen(0, 0));
         Assert.Equal("enter down up click exit", string.Join(" ", inner.Log));
         // The panel is only entered and left (its child was), never pressed.
         Assert.Equal("enter exit", string.Join(" ", outer.Log));
@@ -80,7 +80,7 @@ public class PointerEventTests
         var shared = new List<string>();
         scroller.Log = shared;
         item.Log = shared;
-        w.Drag(0, UiKit.Screen(0, 0), UiKit.Screen(0, 20), UiKit.Screen(0, 40));
+        w.Driver.Drag(0, UiKit.Screen(0, 0), UiKit.Screen(0, 20), UiKit.Screen(0, 40));
         Assert.Equal(
             "Item:enter List:enter Item:down List:begin Item:up List:drag List:drag List:end Item:exit List:exit",
             string.Join(" ", shared));
@@ -93,7 +93,7 @@ public class PointerEventTests
         var canvas = UiKit.Canvas();
         var image = UiKit.Image(canvas.Transform, "Target", Vector2.Zero, new Vector2(200, 200));
         var probe = image.Entity.AddComponent<DataProbe>();
-        w.Drag(7, UiKit.Screen(0, 0), UiKit.Screen(20, 0), UiKit.Screen(50, 10));
+        w.Driver.Drag(7, UiKit.Screen(0, 0), UiKit.Screen(20, 0), UiKit.Screen(50, 10));
         Assert.Equal(7, probe.Id);
         Assert.Equal(UiKit.Screen(0, 0), probe.Press);
         Assert.Equal(new Vector2(30, 10), probe.LastDelta);
@@ -117,12 +117,12 @@ public class PointerEventTests
         var canvas = UiKit.Canvas();
         var a = UiKit.Image(canvas.Transform, "A", new Vector2(-200, 0), new Vector2(100, 100)).Entity.AddComponent<TapRecorder>();
         var b = UiKit.Image(canvas.Transform, "B", new Vector2(200, 0), new Vector2(100, 100)).Entity.AddComponent<TapRecorder>();
-        w.Input().TouchDown(0, UiKit.Screen(-200, 0));
-        w.Input().TouchDown(1, UiKit.Screen(200, 0));
+        w.Driver.Input.TouchDown(0, UiKit.Screen(-200, 0));
+        w.Driver.Input.TouchDown(1, UiKit.Screen(200, 0));
         w.Step();
-        w.Input().TouchUp(1, UiKit.Screen(200, 0));
+        w.Driver.Input.TouchUp(1, UiKit.Screen(200, 0));
         w.Step();
-        w.Input().TouchUp(0, UiKit.Screen(-200, 0));
+        w.Driver.Input.TouchUp(0, UiKit.Screen(-200, 0));
         w.Step();
         Assert.Equal("enter down up click exit", string.Join(" ", a.Log));
         Assert.Equal("enter down up click exit", string.Join(" ", b.Log));

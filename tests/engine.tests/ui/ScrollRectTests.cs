@@ -33,7 +33,7 @@ public class ScrollRectTests
         Assert.NotNull(scroll.GetComponent<RectMask>());
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
 
-        w.Drag(0, UiKit.Screen(0, 0), UiKit.Screen(0, 20), UiKit.Screen(0, 40), UiKit.Screen(0, 60));
+        w.Driver.Drag(0, UiKit.Screen(0, 0), UiKit.Screen(0, 20), UiKit.Screen(0, 40), UiKit.Screen(0, 60));
         float released = content.AnchoredPosition.Y;
         Assert.InRange(released, 40f, 61f);
         Assert.Equal(0f, content.AnchoredPosition.X);
@@ -50,26 +50,26 @@ public class ScrollRectTests
         using var w = new TestWorld();
         var canvas = UiKit.Canvas();
         var clamped = Make(canvas, ScrollMovement.Clamped);
-        w.Drag(0, UiKit.Screen(0, 0), UiKit.Screen(0, -50), UiKit.Screen(0, -100));
+        w.Driver.Drag(0, UiKit.Screen(0, 0), UiKit.Screen(0, -50), UiKit.Screen(0, -100));
         Assert.Equal(0f, clamped.Content!.AnchoredPosition.Y, 3);
 
         clamped.VerticalNormalizedPosition = 0f;
         Assert.Equal(800f, clamped.Content.AnchoredPosition.Y, 3);
-        w.Drag(0, UiKit.Screen(0, 0), UiKit.Screen(0, 50), UiKit.Screen(0, 100));
+        w.Driver.Drag(0, UiKit.Screen(0, 0), UiKit.Screen(0, 50), UiKit.Screen(0, 100));
         w.Step();
         Assert.Equal(800f, clamped.Content.AnchoredPosition.Y, 3);
         clamped.Entity.SetActive(false);
 
         var elastic = Make(canvas, ScrollMovement.Elastic);
-        w.Input().TouchDown(0, UiKit.Screen(0, 0));
+        w.Driver.Input.TouchDown(0, UiKit.Screen(0, 0));
         w.Step();
-        w.Input().TouchMove(0, UiKit.Screen(0, -60));
+        w.Driver.Input.TouchMove(0, UiKit.Screen(0, -60));
         w.Step();
-        w.Input().TouchMove(0, UiKit.Screen(0, -120));
+        w.Driver.Input.TouchMove(0, UiKit.Screen(0, -120));
         w.Step();
         float pulled = elastic.Content!.AnchoredPosition.Y;
         Assert.InRange(pulled, -119f, -5f); // pulled past the end, but less than the finger
-        w.Input().TouchUp(0, UiKit.Screen(0, -120));
+        w.Driver.Input.TouchUp(0, UiKit.Screen(0, -120));
         w.Step(120);
         Assert.Equal(0f, elastic.Content.AnchoredPosition.Y, 1);
     }
@@ -85,9 +85,9 @@ public class ScrollRectTests
         var button = item.Entity.AddComponent<Button>();
         int clicks = 0;
         button.OnClick.Add(() => clicks++);
-        w.Tap(UiKit.Screen(0, 50));
+        w.Driver.Tap(UiKit.Screen(0, 50));
         Assert.Equal(1, clicks);
-        w.Drag(0, UiKit.Screen(0, 50), UiKit.Screen(0, 70), UiKit.Screen(0, 90));
+        w.Driver.Drag(0, UiKit.Screen(0, 50), UiKit.Screen(0, 70), UiKit.Screen(0, 90));
         Assert.Equal(1, clicks);
         Assert.True(scroll.Content!.AnchoredPosition.Y > 15);
     }

@@ -3,7 +3,7 @@ using Kiln.Testing;
 
 namespace Kiln.Tests.Ui;
 
-/// <summary>Small builders and pointer helpers for canvas tests (1280 by 720 window unless set).</summary>
+/// <summary>Small builders for canvas tests (1280 by 720 window unless set).</summary>
 internal static class UiKit
 {
     public static Canvas Canvas(string name = "Canvas", int order = 0, float? match = null)
@@ -33,28 +33,4 @@ internal static class UiKit
 
     /// <summary>A screen point (origin bottom-left) from a canvas point (origin at the centre) at scale 1.</summary>
     public static Vector2 Screen(float x, float y) => new(640 + x, 360 + y);
-
-    public static InputSystem Input(this TestWorld w) => w.Runtime.System<InputSystem>();
-
-    public static void Tap(this TestWorld w, Vector2 at, int finger = 0)
-    {
-        w.Input().TouchDown(finger, at);
-        w.Step();
-        w.Input().TouchUp(finger, at);
-        w.Step();
-    }
-
-    /// <summary>Presses, moves through the points one frame each, and releases at the last.</summary>
-    public static void Drag(this TestWorld w, int finger, params Vector2[] points)
-    {
-        w.Input().TouchDown(finger, points[0]);
-        w.Step();
-        for (int i = 1; i < points.Length; i++)
-        {
-            w.Input().TouchMove(finger, points[i]);
-            w.Step();
-        }
-        w.Input().TouchUp(finger, points[^1]);
-        w.Step();
-    }
 }

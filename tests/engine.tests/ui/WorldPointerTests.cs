@@ -36,20 +36,20 @@ public class WorldPointerTests
     {
         if (mouse)
         {
-            w.Input().MouseMove(At(xs[0], 0));
+            w.Driver.Input.MouseMove(At(xs[0], 0));
             w.Step();
-            w.Input().MouseDown(0, At(xs[0], 0));
+            w.Driver.Input.MouseDown(0, At(xs[0], 0));
             w.Step();
             for (int i = 1; i < xs.Length; i++)
             {
-                w.Input().MouseMove(At(xs[i], 0));
+                w.Driver.Input.MouseMove(At(xs[i], 0));
                 w.Step();
             }
-            w.Input().MouseUp(0, At(xs[^1], 0));
+            w.Driver.Input.MouseUp(0, At(xs[^1], 0));
             w.Step();
             return;
         }
-        w.Drag(2, xs.Select(x => At(x, 0)).ToArray());
+        w.Driver.Drag(2, xs.Select(x => (Target)At(x, 0)).ToArray());
     }
 
     public static TheoryData<string, bool, float[], string, string> Gestures => new()
@@ -120,7 +120,7 @@ public class WorldPointerTests
             arrange(top, under);
             var topLog = top.AddComponent<TapRecorder>();
             var underLog = under.AddComponent<TapRecorder>();
-            w.Tap(At(0.1f, 0));
+            w.Driver.Tap(At(0.1f, 0));
             Assert.Equal("enter down up click exit", string.Join(" ", topLog.Log));
             Assert.Empty(underLog.Log);
         }
@@ -139,11 +139,11 @@ public class WorldPointerTests
         var label = UiKit.Image(canvas.Transform, "Label", new Vector2(150, 0), new Vector2(100, 100));
         label.RaycastTarget = false;
 
-        w.Tap(At(0, 0));
+        w.Driver.Tap(At(0, 0));
         Assert.Equal("enter down up click exit", string.Join(" ", buttonLog.Log));
         Assert.Empty(sprite.Log);
 
-        w.Tap(At(1.5f, 0));
+        w.Driver.Tap(At(1.5f, 0));
         Assert.Equal("enter down up click exit", string.Join(" ", sprite.Log));
         Assert.False(CanvasSystem.Of(w.Runtime).PressedOnCanvas(0));
     }
@@ -154,10 +154,10 @@ public class WorldPointerTests
         using var w = new TestWorld();
         WorldCamera();
         var rec = Sprite("Apple", 0, 0).AddComponent<DragRecorder>();
-        var input = w.Input();
+        var input = w.Driver.Input;
         input.Blocked = true;
-        w.Tap(At(0, 0));
-        w.Drag(1, At(0, 0), At(0.5f, 0), At(0.6f, 0));
+        w.Driver.Tap(At(0, 0));
+        w.Driver.Drag(1, At(0, 0), At(0.5f, 0), At(0.6f, 0));
         input.MouseMove(At(0, 0));
         input.MouseDown(0, At(0, 0));
         w.Step(2);
@@ -195,7 +195,7 @@ public class WorldPointerTests
         var sprite = Sprite("Apple", 0, 0);
         var rec = sprite.AddComponent<TapRecorder>();
         arrange(cam, sprite);
-        w.Tap(At(0, 0));
+        w.Driver.Tap(At(0, 0));
         Assert.Empty(rec.Log);
     }
 
@@ -216,7 +216,7 @@ public class WorldPointerTests
         var cam = WorldCamera();
         cam.Transform.Position = new Vector3(1, 0, -10);
         var rec = Sprite("Apple", 2, 1, z: 0.5f).AddComponent<PositionRecorder>();
-        w.Drag(0, new Vector2(750, 420), new Vector2(770, 420), new Vector2(1000, 200));
+        w.Driver.Drag(0, new Vector2(750, 420), new Vector2(770, 420), new Vector2(1000, 200));
 
         Assert.Equal(new[] { "down", "drag", "drag", "up" }, rec.seen.Select(s => s.what));
         var down = rec.seen[0];
@@ -240,7 +240,7 @@ public class WorldPointerTests
         upper.Transform.Position = new Vector3(50, 0, -10);
         var far = Sprite("Far", 50, 0, order: -10).AddComponent<TapRecorder>();
         var near = Sprite("Near", 0, 0, order: 10).AddComponent<TapRecorder>();
-        w.Tap(At(0, 0));
+        w.Driver.Tap(At(0, 0));
         Assert.Equal("enter down up click exit", string.Join(" ", far.Log));
         Assert.Empty(near.Log);
     }
@@ -275,7 +275,7 @@ public class WorldPointerTests
         var counters = new List<Counter>();
         for (int i = 0; i < 100; i++)
             counters.Add(Sprite("Tile" + i, -5f + i % 10, -2.5f + i / 10 * 0.5f, order: i % 3, size: 0.9f).AddComponent<Counter>());
-        var input = w.Input();
+        var input = w.Driver.Input;
 
         void Sweep()
         {
