@@ -38,10 +38,10 @@ public class HomePlaythroughTests
         Assert.False(notice.exitButton!.Entity.ActiveSelf);
         Assert.InRange(long.Parse(Prefs.GetString(HomeScene.NOTICE_TIME_KEY)), now, now + 1000);
         h.Settle();
-        h.BackKey();
+        h.Driver.Back();
         Assert.Single(h.Popups);
         Assert.True(h.World.Runtime.Logger.Contains("OnButtonBack"));
-        h.Tap(notice.confirmButton!);
+        h.Driver.Tap(notice.confirmButton!);
 
         // 2. The affiliate event, once its picture has come.
         h.World.StepUntil(() => h.Top is Affiliate, 3f, "the affiliate popup");
@@ -50,7 +50,7 @@ public class HomePlaythroughTests
         var shown = Assert.Single(h.Sent(ServerManager.LOG_EVENT_PATH));
         Assert.Equal(("event_e1", "show"), (shown.Form!["event_name"], shown.Form["type"]));
         h.Settle();
-        h.Tap(((Affiliate)h.Top!).confirmButton!);
+        h.Driver.Tap(((Affiliate)h.Top!).confirmButton!);
         Assert.Equal(new[] { "https://event.test/join" }, h.Opener.Opened);
         Assert.Equal("click", h.Sent(ServerManager.LOG_EVENT_PATH)[^1].Form!["type"]);
 
@@ -66,7 +66,7 @@ public class HomePlaythroughTests
         Assert.True(h.Blocked);
         h.Settle();
         // The back key closes the popup as its close button does, and never asks to leave the app.
-        h.BackKey();
+        h.Driver.Back();
         Assert.Contains("game_entry_popup_close", h.Events);
 
         // 4. The rating prompt at the third counted run; the chain is over, the home is free.
@@ -76,18 +76,18 @@ public class HomePlaythroughTests
         Assert.False(h.Blocked);
         Assert.Equal(4, Prefs.GetInt("review_count"));
         h.Settle();
-        h.Tap(stars.startButtons[4]);
+        h.Driver.Tap(stars.startButtons[4]);
         h.World.Step(2);
         Assert.Equal(1, Prefs.GetInt(HomeScene.REVIEW_SENT_KEY));
         Assert.Equal("https://store.test/pindle", h.Opener.Opened[^1]);
         Assert.Empty(h.Popups);
 
         // The back key now asks whether to leave, and its button leaves.
-        h.BackKey();
+        h.Driver.Back();
         var exit = h.TopIs<SimpleOneButton>();
         Assert.Equal("Do you want to leave Pindle Pack?", exit.titleText!.Content);
         h.Settle();
-        h.Tap(exit.confirmButton!);
+        h.Driver.Tap(exit.confirmButton!);
         Assert.True(h.Runtime.QuitRequested);
     }
 
@@ -102,13 +102,13 @@ public class HomePlaythroughTests
 
         var stars = h.TopIs<ReviewStar>();
         h.Settle();
-        h.Tap(stars.startButtons[1]);
+        h.Driver.Tap(stars.startButtons[1]);
         var input = h.TopIs<ReviewInput>();
         Assert.False(stars.Entity.ActiveSelf);
         h.Settle();
-        h.Tap(input.contentsInput!);
-        h.Type("Too loud at night");
-        h.Tap(input.confirmButton!);
+        h.Driver.Tap(input.contentsInput!);
+        h.Driver.Type("Too loud at night");
+        h.Driver.Tap(input.confirmButton!);
         h.World.StepUntil(() => h.Toasts.Length > 0, 3f, "the thank-you toast");
 
         var review = Assert.Single(h.Sent(ServerManager.REVIEW_PATH));
@@ -125,7 +125,7 @@ public class HomePlaythroughTests
     public void A_game_button_loads_the_games_narration_names_the_game_and_changes_into_it()
     {
         using var h = new HomeWorld(HomeWorld.InitReply());
-        h.Tap(PackGames.Police);
+        h.Driver.Tap(PackGames.Police);
         Assert.True(h.Blocked);
         Assert.Equal("Dorvik", PindlePackGameData.Instance.currentGame);
         Assert.NotNull(LocalizeResourceManager.Instance.OpenNarrationBundle);
@@ -142,7 +142,7 @@ public class HomePlaythroughTests
     public void Without_the_games_narration_the_home_says_so_and_stays_usable()
     {
         using var h = new HomeWorld(HomeWorld.InitReply(), missingNarration: new[] { "fernhatch" });
-        h.Tap(PackGames.Rescue);
+        h.Driver.Tap(PackGames.Rescue);
         h.World.StepUntil(() => h.Top is not null, 2f, "the failure popup");
 
         var popup = h.TopIs<Velmo.Module.Popup.Exception>();
@@ -155,9 +155,9 @@ public class HomePlaythroughTests
         Assert.Equal(ShellScenes.Home, h.ActiveScene);
 
         h.Settle();
-        h.Tap(popup.confirmButton!);
+        h.Driver.Tap(popup.confirmButton!);
         Assert.Empty(h.Popups);
-        h.Tap(PackGames.Police);
+        h.Driver.Tap(PackGames.Police);
         h.World.StepSeconds(1.2f);
         Assert.Equal("Lobby", h.ActiveScene);
     }
@@ -166,12 +166,12 @@ public class HomePlaythroughTests
     public void The_no_ads_purchase_behind_the_gate_answered_with_success_stores_it_and_dims_the_button()
     {
         using var h = new HomeWorld(HomeWorld.InitReply());
-        h.Tap("PurchaseButton");
+        h.Driver.Tap("PurchaseButton");
         Assert.Contains("in_app_purchase_no_ads", h.Events);
         var gate = h.TopIs<Kidslock>();
         h.Settle();
         foreach (var colour in gate.CorrectList.ToArray())
-            h.Tap(colour switch { 0 => gate.circle1Button!, 1 => gate.circle2Button!, _ => gate.circle3Button! });
+            h.Driver.Tap(colour switch { 0 => gate.circle1Button!, 1 => gate.circle2Button!, _ => gate.circle3Button! });
         h.World.Step(2);
 
         Assert.Contains("in_app_purchase_parents_gate", h.Events);
@@ -192,8 +192,8 @@ public class HomePlaythroughTests
 
         // Bought: the button no longer starts a purchase.
         h.Settle();
-        h.Tap(thanks.confirmButton!);
-        h.Tap("PurchaseButton");
+        h.Driver.Tap(thanks.confirmButton!);
+        h.Driver.Tap("PurchaseButton");
         Assert.Empty(h.Popups);
         Assert.Single(h.Host.Calls, c => c.StartsWith("Billing.requestPurchase", StringComparison.Ordinal));
     }
@@ -204,7 +204,7 @@ public class HomePlaythroughTests
         using var h = new HomeWorld(HomeWorld.InitReply());
         for (int i = 0; i < 3; i++)
         {
-            h.Tap("PlayButton");
+            h.Driver.Tap("PlayButton");
             h.World.Step(2);
             Assert.Equal(GameSelectSceneLayout.SceneName, h.ActiveScene);
             h.LoadHome();

@@ -34,20 +34,20 @@ public class PrivacySceneTests
         Assert.False(OkUsable(p));
         Assert.Equal(p.inactiveTextColor, p.okText!.Color);
 
-        k.Tap("serviceToggle");
+        k.Driver.Tap("serviceToggle");
         Assert.False(OkUsable(p));
-        k.Tap("privacyToggle");
+        k.Driver.Tap("privacyToggle");
         Assert.True(OkUsable(p));
-        k.Tap("serviceToggle");
+        k.Driver.Tap("serviceToggle");
         Assert.False(OkUsable(p));
-        k.Tap("serviceToggle");
+        k.Driver.Tap("serviceToggle");
         Assert.True(OkUsable(p));
 
         // Ticking and clearing the same box twice leaves the count where it was.
-        k.Tap("privacyToggle");
-        k.Tap("privacyToggle");
-        k.Tap("privacyToggle");
-        k.Tap("privacyToggle");
+        k.Driver.Tap("privacyToggle");
+        k.Driver.Tap("privacyToggle");
+        k.Driver.Tap("privacyToggle");
+        k.Driver.Tap("privacyToggle");
         Assert.Equal(2, p.ToggleOnCount);
         Assert.True(OkUsable(p));
     }
@@ -58,12 +58,12 @@ public class PrivacySceneTests
         using var k = Open(out var p);
         k.StepSeconds(2f);
         Assert.Equal("PrivacyPolicyScene", k.ActiveScene);
-        k.Tap("btnOk");
+        k.Driver.Tap("btnOk");
         Assert.Equal("PrivacyPolicyScene", k.ActiveScene);
         Assert.False(Prefs.HasKey(PrivacyPolicyScene.Id));
 
-        k.Tap("serviceToggle");
-        k.Tap("privacyToggle");
+        k.Driver.Tap("serviceToggle");
+        k.Driver.Tap("privacyToggle");
         int loads = k.Runtime.SceneManager.History.Count;
         p.OnButtonOk();
         p.OnButtonOk();
@@ -77,8 +77,8 @@ public class PrivacySceneTests
     public void The_read_buttons_open_each_document_in_the_hosts_web_view()
     {
         using var k = Open(out _);
-        k.Tap("serviceRead");
-        k.Tap("privacyRead");
+        k.Driver.Tap("serviceRead");
+        k.Driver.Tap("privacyRead");
         Assert.Equal(new[] { "Util.openWebView " + Terms, "Util.openWebView " + Policy }, k.Host.Calls.Where(c => c.StartsWith("Util.openWebView")));
     }
 
@@ -120,7 +120,7 @@ public class PrivacySceneTests
         k.World.Load("Notice");
         k.Step();
         Assert.Equal(new[] { 0f, 1f }, watch!.seen.Take(2));
-        k.Tap("serviceToggle");
+        k.Driver.Tap("serviceToggle");
         Assert.Equal(1, k.World.All<PrivacyPolicyPopup>().Single().ToggleOnCount);
     }
 }

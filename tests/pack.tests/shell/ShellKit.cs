@@ -7,7 +7,7 @@ using Velmo.Module.ScreenEffect;
 
 namespace Pack.Tests.Shell;
 
-/// <summary>A world with a scripted host and a recording browser, and the steps a player takes.</summary>
+/// <summary>A world with a scripted host and a recording browser.</summary>
 public sealed class ShellKit : IDisposable
 {
     public ShellKit(Action<Runtime>? setup = null, string? dataPath = null, Action<ScriptedHost>? host = null, string? contentRoot = null)
@@ -47,28 +47,7 @@ public sealed class ShellKit : IDisposable
         });
     }
 
-    /// <summary>A tap (down, one frame, up, one frame) on the middle of a named canvas element.</summary>
-    public void Tap(string entityName)
-    {
-        Runtime.MakeCurrent();
-        var e = Entity.Find(entityName) ?? throw new InvalidOperationException("No " + entityName + " on screen");
-        Tap((RectTransform)e.Transform);
-    }
-
-    public void Tap(RectTransform rect)
-    {
-        Runtime.MakeCurrent();
-        Tap(rect.LocalToScreen(rect.Rect.Center));
-    }
-
-    public void Tap(Vector2 screen)
-    {
-        var input = Runtime.System<InputSystem>();
-        input.TouchDown(0, screen);
-        Step();
-        input.TouchUp(0, screen);
-        Step();
-    }
+    public Driver Driver => World.Driver;
 
     /// <summary>The alpha of the screen-effect fade overlay.</summary>
     public float FadeAlpha

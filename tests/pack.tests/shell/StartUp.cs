@@ -92,7 +92,7 @@ public sealed class StartUp : IDisposable
         Kit.StepSeconds(0.4f); // the popup grows in first
         var popup = Popup!;
         var button = popup.Entity.GetComponentsInChildren<Velmo.Module.Core.CustomUIButton>().First(b => b != popup.exitButton);
-        Kit.Tap((RectTransform)button.Transform);
+        Kit.Driver.Tap((RectTransform)button.Transform);
         Kit.StepSeconds(0.5f);
     }
 

@@ -28,7 +28,7 @@ public class UISetterTests
     {
         var clicks = new Clicks();
         using var k = TwoScenes(clicks);
-        k.Tap("Here Button");
+        k.Driver.Tap("Here Button");
         Assert.Equal(1, clicks.Here);
 
         int calls = 0;
@@ -38,7 +38,7 @@ public class UISetterTests
         Scenes.SceneLoaded += (_, _) => loadedAt = Time.SinceStart;
 
         k.StepSeconds(0.4f);
-        k.Tap("Here Button");
+        k.Driver.Tap("Here Button");
         Assert.Equal(1, clicks.Here);
         Assert.InRange(k.FadeAlpha, 0.35f, 0.6f);
 
@@ -51,11 +51,11 @@ public class UISetterTests
 
         // The fade-out keeps touch blocked for its second.
         k.StepSeconds(0.3f);
-        k.Tap("Lobby Button");
+        k.Driver.Tap("Lobby Button");
         Assert.Equal(0, clicks.There);
         k.StepSeconds(0.8f);
         Assert.Equal(0f, k.FadeAlpha);
-        k.Tap("Lobby Button");
+        k.Driver.Tap("Lobby Button");
         Assert.Equal(1, clicks.There);
         Assert.Equal(1, calls);
     }
@@ -74,7 +74,7 @@ public class UISetterTests
         k.StepSeconds(3f);
         Assert.Equal("Here", k.ActiveScene);
         Assert.Equal(0, calls);
-        k.Tap("Here Button");
+        k.Driver.Tap("Here Button");
         Assert.Equal(1, clicks.Here);
     }
 
@@ -105,7 +105,7 @@ public class UISetterTests
         Assert.Equal("loading_back", overlay.backgroundImage!.Sprite!.Name);
 
         k.StepSeconds(1.4f);
-        k.Tap("Here Button");
+        k.Driver.Tap("Here Button");
         Assert.Equal(0, clicks.Here);
         Assert.Equal("Here", k.ActiveScene);
 
@@ -114,7 +114,7 @@ public class UISetterTests
         Assert.InRange(calledAt - start, 1.6f, 1.75f);
         k.Step();
         Assert.False(overlay.Entity.ActiveSelf);
-        k.Tap(scene + " Button");
+        k.Driver.Tap(scene + " Button");
         Assert.Equal(1, clicks.There);
     }
 
@@ -132,7 +132,7 @@ public class UISetterTests
             blockedAtCall = ScreenEffectManager.Instance.BlockImage.RaycastTarget;
         });
         k.StepSeconds(0.4f);
-        k.Tap("Here Button");
+        k.Driver.Tap("Here Button");
         Assert.Equal(0, clicks.Here);
 
         k.World.StepUntil(() => calledAt >= 0, 2f, "the stage fade's callback");
@@ -142,7 +142,7 @@ public class UISetterTests
 
         k.World.StepUntil(() => k.FadeAlpha == 0f, 2f, "the fade-out");
         Assert.InRange(Time.SinceStart - start, 1.79f, 1.86f);
-        k.Tap("Here Button");
+        k.Driver.Tap("Here Button");
         Assert.Equal(1, clicks.Here);
     }
 
@@ -157,7 +157,7 @@ public class UISetterTests
         k.StepSeconds(2f);
         Assert.Equal(0, calls);
         Assert.Equal(0f, k.FadeAlpha);
-        k.Tap("Here Button");
+        k.Driver.Tap("Here Button");
         Assert.Equal(1, clicks.Here);
     }
 
@@ -227,7 +227,7 @@ public class UISetterTests
         var popup = k.World.All<PopupBase>().Single();
         Assert.False(popup.exitButton != null && popup.exitButton.Entity.ActiveSelf);
         Assert.Contains(k.World.All<Text>(), t => t.Content.StartsWith("No internet connection"));
-        k.Tap(ButtonOf(popup));
+        k.Driver.Tap(ButtonOf(popup));
         Assert.True(k.Runtime.QuitRequested);
     }
 

@@ -32,7 +32,7 @@ public class ParentgateTests
 
     private static void TapColours(TestWorld w, Kidslock k, params int[] colours)
     {
-        foreach (var c in colours) w.Tap(Circle(k, c));
+        foreach (var c in colours) w.Driver.Tap(Circle(k, c));
     }
 
     private static int[] Asked(Kidslock k) => k.CorrectList.ToArray();
@@ -106,7 +106,7 @@ public class ParentgateTests
         Assert.InRange(rect.AnchoredPosition.X, -Kidslock.SHAKE_DISTANCE, Kidslock.SHAKE_DISTANCE);
 
         // Mid-shake: not recorded, no colour change, no second judgement.
-        w.Tap(Circle(k, untouched));
+        w.Driver.Tap(Circle(k, untouched));
         Assert.Equal(Kidslock.ACTIVE_COLOR, Circle(k, untouched).GetComponent<Image>()!.Color);
 
         w.StepSeconds(0.3f);
@@ -141,10 +141,10 @@ public class ParentgateTests
         using var w = PopupWorld.Make(8);
         var gate = Open(w);
         var asked = Asked(gate.Popup);
-        var first = PopupWorld.ScreenCenter(Circle(gate.Popup, asked[0]));
-        w.Press(first);
-        w.MoveTo(first + new System.Numerics.Vector2(0, 300));
-        w.Release(first + new System.Numerics.Vector2(0, 300));
+        var first = w.Driver.ScreenOf(Circle(gate.Popup, asked[0]));
+        w.Driver.Press(first);
+        w.Driver.MoveTo(first + new System.Numerics.Vector2(0, 300));
+        w.Driver.Release(first + new System.Numerics.Vector2(0, 300));
         Assert.Equal(Kidslock.INACTIVE_COLOR, Circle(gate.Popup, asked[0]).GetComponent<Image>()!.Color);
         TapColours(w, gate.Popup, asked[1], asked[2]);
         Assert.Equal(new[] { "close", "success" }, gate.Calls);
@@ -155,7 +155,7 @@ public class ParentgateTests
     {
         using var w = PopupWorld.Make();
         var gate = Open(w);
-        w.Tap(gate.Popup.exitButton!);
+        w.Driver.Tap(gate.Popup.exitButton!);
         Assert.Equal(new[] { "close" }, gate.Calls);
         Assert.Equal(0, w.Popups().ActiveCount);
     }
@@ -170,7 +170,7 @@ public class ParentgateTests
             using var w = PopupWorld.Make(seed);
             var k = Open(w).Popup;
             var onScreen = new[] { k.circle1Button!, k.circle2Button!, k.circle3Button! }
-                .OrderBy(c => PopupWorld.ScreenCenter(c).X).Select(c => c == k.circle1Button ? 0 : c == k.circle2Button ? 1 : 2);
+                .OrderBy(c => w.Driver.ScreenOf(c).X).Select(c => c == k.circle1Button ? 0 : c == k.circle2Button ? 1 : 2);
             if (!onScreen.SequenceEqual(Asked(k))) differs++;
             Assert.Equal(3, k.buttonsRect!.Transform.ChildCount);
         }

@@ -81,7 +81,7 @@ public class PopupManagerTests
         popup.SetExitButton(_ => stackWhenCalled = popups.ActiveCount);
         w.Settle();
 
-        w.Tap(popup.exitButton!);
+        w.Driver.Tap(popup.exitButton!);
         Assert.Equal(2, stackWhenCalled);
         Assert.Equal(1, popups.ActiveCount);
         Assert.Same(below, popups.Stack[0]);
@@ -97,18 +97,9 @@ public class PopupManagerTests
         int calls = 0;
         popup.SetExitButton(_ => calls++);
         w.Settle();
-        w.Tap(popup.exitButton!);
+        w.Driver.Tap(popup.exitButton!);
         Assert.Equal(1, calls);
         Assert.Equal(1, w.Popups().ActiveCount);
-    }
-
-    private static void BackKey(Kiln.Testing.TestWorld w)
-    {
-        var input = w.Runtime.System<InputSystem>();
-        input.KeyDown(Key.Back);
-        w.Step();
-        input.KeyUp(Key.Back);
-        w.Step();
     }
 
     [Fact]
@@ -120,13 +111,13 @@ public class PopupManagerTests
         var stars = popups.CreatePopup(EType.ReviewStar, null, 0)!;
         w.Settle();
 
-        BackKey(w);
+        w.Driver.Back();
         Assert.Single(popups.Stack);
         Assert.Same(settings, popups.Stack[0]);
         Assert.True(settings.Entity.ActiveSelf);
         Assert.True(stars == null);
 
-        BackKey(w);
+        w.Driver.Back();
         Assert.Equal(0, popups.ActiveCount);
     }
 
@@ -139,9 +130,9 @@ public class PopupManagerTests
         w.Settle();
         Assert.True(popup.exitButton!.Entity.ActiveSelf);
         Assert.All(popup.exitButton.GetComponentsInChildren<Graphic>(true), g => Assert.False(g.Enabled));
-        w.Tap(popup.exitButton);
+        w.Driver.Tap(popup.exitButton);
         Assert.Equal(1, w.Popups().ActiveCount);
-        BackKey(w);
+        w.Driver.Back();
         Assert.Equal(1, w.Popups().ActiveCount);
     }
 
@@ -181,7 +172,7 @@ public class PopupManagerTests
         Assert.True(drawn.IndexOf(white) >= 0);
         Assert.True(drawn.IndexOf(image) > drawn.IndexOf(white));
 
-        w.Tap(button);
+        w.Driver.Tap(button);
         Assert.Equal(1, pressed);
     }
 
@@ -198,17 +189,17 @@ public class PopupManagerTests
         int clicks = 0;
         e.AddComponent<Button>().OnClick.Add(() => clicks++);
         w.Step();
-        var at = PopupWorld.ScreenCenter(e.Transform);
+        var at = w.Driver.ScreenOf(e.Transform);
 
-        w.Tap(at);
+        w.Driver.Tap(at);
         Assert.Equal(1, clicks);
         w.Popups().CreatePopup(EType.SimpleOneButton);
         w.Settle();
-        w.Tap(at);
+        w.Driver.Tap(at);
         Assert.Equal(1, clicks);
         w.Popups().DestroyPopup();
         w.Step();
-        w.Tap(at);
+        w.Driver.Tap(at);
         Assert.Equal(2, clicks);
     }
 

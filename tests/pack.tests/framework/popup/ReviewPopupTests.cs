@@ -16,8 +16,8 @@ public class ReviewPopupTests
         Assert.Equal(-1, popup.CurSelectedStarIndex);
         Assert.All(popup.startButtons, s => Assert.Equal("star_empty", s.scaleTarget!.Sprite!.Name));
 
-        var third = PopupWorld.ScreenCenter(popup.startButtons[2]);
-        w.Press(third);
+        var third = w.Driver.ScreenOf(popup.startButtons[2]);
+        w.Driver.Press(third);
         Assert.Equal(2, popup.CurSelectedStarIndex);
         Assert.Equal(new[] { "star_color", "star_color", "star_color", "star_empty", "star_empty" },
             popup.startButtons.Select(s => s.scaleTarget!.Sprite!.Name));
@@ -26,7 +26,7 @@ public class ReviewPopupTests
         w.Step(10);
         Assert.Equal(Vector3.One, popup.startButtons[2].Transform.LocalScale);
 
-        w.Release(third);
+        w.Driver.Release(third);
         Assert.Equal(new[] { 2 }, reported);
     }
 
@@ -37,10 +37,10 @@ public class ReviewPopupTests
         var reported = new List<int>();
         var popup = w.Popups().Extension.CreateReviewStarOrNull("Rate us", reported.Add)!;
         w.Settle();
-        var fifth = PopupWorld.ScreenCenter(popup.startButtons[4]);
-        w.Press(fifth);
-        w.MoveTo(fifth + new Vector2(0, 250));
-        w.Release(fifth + new Vector2(0, 250));
+        var fifth = w.Driver.ScreenOf(popup.startButtons[4]);
+        w.Driver.Press(fifth);
+        w.Driver.MoveTo(fifth + new Vector2(0, 250));
+        w.Driver.Release(fifth + new Vector2(0, 250));
         Assert.Equal(new[] { 4 }, reported);
     }
 
@@ -50,15 +50,15 @@ public class ReviewPopupTests
         using var w = PopupWorld.Make();
         var popup = w.Popups().Extension.CreateReviewInputOrNull("Tell us", "Send", "Write here", null)!;
         w.Settle();
-        w.Tap(popup.contentsInput!);
+        w.Driver.Tap(popup.contentsInput!);
         Assert.True(popup.contentsInput!.IsFocused);
 
-        w.Type("one\ntwo\nthree\nfour\nfive");
+        w.Driver.Type("one\ntwo\nthree\nfour\nfive");
         Assert.Equal("one\ntwo\nthree\nfour\nfive", popup.contentsInput.Content);
-        w.Type("\n");
+        w.Driver.Type("\n");
         Assert.Equal("one\ntwo\nthree\nfour\nfive", popup.contentsInput.Content);
         // The fifth line still takes letters after the refused break.
-        w.Type("!");
+        w.Driver.Type("!");
         Assert.Equal("one\ntwo\nthree\nfour\nfive!", popup.contentsInput.Content);
 
         popup.contentsInput.Content = "a\nb\nc\nd\ne\nf";
@@ -80,21 +80,21 @@ public class ReviewPopupTests
         Assert.Same(popup.inactiveButtonSprite, popup.buttonImage!.Sprite);
         Assert.True(popup.placeholderText!.Enabled);
 
-        w.Tap(popup.contentsInput!);
-        w.Type("  \n ");
+        w.Driver.Tap(popup.contentsInput!);
+        w.Driver.Type("  \n ");
         w.Step();
         Assert.False(send.Interactouble);
         Assert.Equal("4/200", popup.textLimitText!.Content);
         Assert.False(popup.placeholderText.Enabled);
-        w.Tap(send);
+        w.Driver.Tap(send);
         Assert.Empty(sent);
 
-        w.Tap(popup.contentsInput!);
-        w.Type("ok");
+        w.Driver.Tap(popup.contentsInput!);
+        w.Driver.Type("ok");
         Assert.True(send.Interactouble);
         Assert.Equal(Define.ACTIVE_TEXT_COLOR, popup.confirmText.Color);
         Assert.Same(popup.activeButtonSprite, popup.buttonImage.Sprite);
-        w.Tap(send);
+        w.Driver.Tap(send);
         Assert.Equal(new[] { "  \n ok" }, sent);
 
         popup.contentsInput!.Content = "\n\n";

@@ -70,7 +70,7 @@ public class StandardPopupTests
         popup.AddListenerButton1(p => calls.Add("second"));
         popup.AddListenerButton1(null);
         w.Settle();
-        w.Tap(popup.confirmButton!);
+        w.Driver.Tap(popup.confirmButton!);
         Assert.Equal(new[] { "first", "second" }, calls);
         // A popup never closes itself on its button: its caller does.
         Assert.Equal(1, w.Popups().ActiveCount);
@@ -83,10 +83,10 @@ public class StandardPopupTests
         int calls = 0;
         var popup = (SimpleOneButton)w.Popups().Extension.CreateNotificationOrNull("Hello", "OK", _ => calls++)!;
         w.Settle();
-        var at = PopupWorld.ScreenCenter(popup.confirmButton!);
-        w.Press(at);
-        w.MoveTo(at + new System.Numerics.Vector2(0, 300));
-        w.Release(at + new System.Numerics.Vector2(0, 300));
+        var at = w.Driver.ScreenOf(popup.confirmButton!);
+        w.Driver.Press(at);
+        w.Driver.MoveTo(at + new System.Numerics.Vector2(0, 300));
+        w.Driver.Release(at + new System.Numerics.Vector2(0, 300));
         Assert.Equal(0, calls);
     }
 
@@ -121,7 +121,7 @@ public class StandardPopupTests
         int reported = -1;
         popup.onClickButton.Add(i => reported = i);
         w.Settle();
-        w.Tap(popup.imageButtons[3].button!);
+        w.Driver.Tap(popup.imageButtons[3].button!);
         Assert.Equal(3, reported);
         Assert.True(popup.imageButtons[3].check!.Entity.ActiveSelf);
         Assert.Equal("Quillan_park", popup.imageButtons[1].button!.GetComponent<Image>()!.Sprite!.Name);
@@ -135,12 +135,12 @@ public class StandardPopupTests
         var popup = w.Popups().Extension.CreateSettingOrNull("Restore", "Rate", "Privacy", "GDPR",
             _ => calls.Add("restore"), _ => calls.Add("like"), _ => calls.Add("privacy"), _ => calls.Add("gdpr"))!;
         w.Settle();
-        w.Tap(popup.restoreButton!);
+        w.Driver.Tap(popup.restoreButton!);
         popup.SetRestoreSuccess();
         w.Step();
-        w.Tap(popup.restoreButton!);
-        w.Tap(popup.likeButton!);
-        w.Tap(popup.gdprSettingButton!);
+        w.Driver.Tap(popup.restoreButton!);
+        w.Driver.Tap(popup.likeButton!);
+        w.Driver.Tap(popup.gdprSettingButton!);
         Assert.Equal(new[] { "restore", "like", "gdpr" }, calls);
         Assert.Equal(0.5f, popup.restoreButton!.GetComponent<Image>()!.Color.a, 3);
         Assert.Equal(0.5f, popup.restoreText!.Color.a, 3);
@@ -184,7 +184,7 @@ public class StandardPopupTests
         Assert.Equal(0f, Time.Scale);
         Time.FixedStep = 0.5f;
 
-        w.Tap(popup.confirmButton);
+        w.Driver.Tap(popup.confirmButton);
         Assert.Equal(1f, Time.Scale);
         Assert.Equal(0.02f, Time.FixedStep, 5);
         Assert.Equal(0, w.Popups().ActiveCount);
@@ -206,7 +206,7 @@ public class StandardPopupTests
         Assert.Equal(EAudioState.Pause, voice.eState);
         Assert.Equal(EAudioState.Playing, music.eState);
         w.Settle();
-        w.Tap(popup.confirmButton!);
+        w.Driver.Tap(popup.confirmButton!);
         Assert.Equal(EAudioState.Playing, hum.eState);
         Assert.Equal(EAudioState.Playing, voice.eState);
     }
@@ -219,7 +219,7 @@ public class StandardPopupTests
         Assert.Null(popup.confirmButton!.GetComponent<HomeButtonPointEvent>());
         w.Settle();
         Time.Scale = 0.5f;
-        w.Tap(popup.confirmButton);
+        w.Driver.Tap(popup.confirmButton);
         Assert.Equal(0.5f, Time.Scale);
     }
 

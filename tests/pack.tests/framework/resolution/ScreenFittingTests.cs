@@ -271,29 +271,20 @@ public class ScreenFittingTests
         Assert.Equal("Zoom In", text.Content);
         var center = new Vector2(960, 540);
 
-        Tap(w.World, center);
+        w.World.Driver.Tap(center);
         Assert.False(button.Interactable);
         w.World.StepSeconds(0.5f);
         Assert.InRange(w.Camera.OrthographicSize, 1.85f, 3.55f);
-        Tap(w.World, center); // ignored while zooming
+        w.World.Driver.Tap(center); // ignored while zooming
         w.World.StepSeconds(0.6f);
         Assert.Equal(1.8f, w.Camera.OrthographicSize, 4);
         Assert.True(button.Interactable);
         Assert.Equal("Zoom Out", text.Content);
 
-        Tap(w.World, center);
+        w.World.Driver.Tap(center);
         w.World.StepSeconds(1.1f);
         Assert.Equal(3.6f, w.Camera.OrthographicSize, 4);
         Assert.Equal("Zoom In", text.Content);
-    }
-
-    private static void Tap(TestWorld w, Vector2 at)
-    {
-        var input = w.Runtime.System<InputSystem>();
-        input.TouchDown(0, at);
-        w.Step();
-        input.TouchUp(0, at);
-        w.Step();
     }
 
     private static Vector2 Round(Vector2 v, int digits) => new(MathF.Round(v.X, digits), MathF.Round(v.Y, digits));

@@ -48,11 +48,11 @@ public class DemoSceneTests
         using var w = Open(Velmo.Module.Sound.SampleScene.SceneName);
         Assert.NotNull(SoundManager.Instance.GetSoundSourceByKey("bgm_sample_home"));
 
-        w.Tap(ButtonOf(w, "Play BGM"));
+        w.Driver.Tap(ButtonOf(w, "Play BGM"));
         w.Step();
         Assert.True(SoundManager.Instance.IsSounding(ESoundType.Bgm, "bgm_sample_home"));
 
-        w.Tap(ButtonOf(w, "Stop BGM"));
+        w.Driver.Tap(ButtonOf(w, "Stop BGM"));
         w.Step();
         Assert.False(SoundManager.Instance.IsSounding(ESoundType.Bgm, "bgm_sample_home"));
     }
@@ -82,7 +82,7 @@ public class DemoSceneTests
         });
         Assert.Equal(global::SampleScene.TestInterstitialId, NativeManager.INTERSTITIAL_ID);
 
-        w.Tap(ButtonOf(w, "Web view"));
+        w.Driver.Tap(ButtonOf(w, "Web view"));
         w.Step();
         Assert.True(opener.Opened.Contains(global::SampleScene.TermsUrl) || host!.Calls.Any(c => c.Contains(global::SampleScene.TermsUrl)),
             "the terms page was not asked for");
@@ -103,15 +103,15 @@ public class DemoSceneTests
     public void Next_fades_to_the_next_sample_scene_and_the_chosen_effect_carries_over()
     {
         using var w = Open("SampleScene1");
-        w.Tap(ButtonOf(w, "Next"));
+        w.Driver.Tap(ButtonOf(w, "Next"));
         w.StepUntil(() => w.ActiveScene == "SampleScene2", 10f, "the next sample scene");
 
         w.StepSeconds(2f);
         // A kind without a transition: the buttons do nothing.
-        w.Tap(ButtonOf(w, "Animation"));
+        w.Driver.Tap(ButtonOf(w, "Animation"));
         w.StepSeconds(1f);
         Assert.Equal(ScreenData.ScreenEffectType.LoadingAnimation, w.Runtime.State<ScreenData>().curScreenEffectType);
-        w.Tap(ButtonOf(w, "Next"));
+        w.Driver.Tap(ButtonOf(w, "Next"));
         w.StepSeconds(3f);
         Assert.Equal("SampleScene2", w.ActiveScene);
     }
@@ -122,15 +122,15 @@ public class DemoSceneTests
         using var w = Open(BackKeySampleScene.SceneName);
         Assert.False(Named(w, "Panel 1").ActiveSelf);
 
-        w.Tap(ButtonOf(w, "Open panel 1"));
-        w.Tap(ButtonOf(w, "Open panel 2"));
+        w.Driver.Tap(ButtonOf(w, "Open panel 1"));
+        w.Driver.Tap(ButtonOf(w, "Open panel 2"));
         Assert.True(Named(w, "Panel 1").ActiveSelf);
         Assert.True(Named(w, "Panel 2").ActiveSelf);
 
-        BackKeyPress(w);
+        w.Driver.Back();
         Assert.False(Named(w, "Panel 2").ActiveSelf);
         Assert.True(Named(w, "Panel 1").ActiveSelf);
-        BackKeyPress(w);
+        w.Driver.Back();
         Assert.False(Named(w, "Panel 1").ActiveSelf);
     }
 
@@ -208,16 +208,7 @@ public class DemoSceneTests
         w.Step();
         Assert.True(Named(w, "Lookups").ActiveInHierarchy);
 
-        w.Tap(ButtonOf(w, "Load string"));
+        w.Driver.Tap(ButtonOf(w, "Load string"));
         Assert.Equal("OK", Named(w, "Result").GetComponent<Text>()!.Content);
-    }
-
-    private static void BackKeyPress(TestWorld w)
-    {
-        var input = w.Runtime.System<InputSystem>();
-        input.KeyDown(Key.Back);
-        w.Step();
-        input.KeyUp(Key.Back);
-        w.Step();
     }
 }

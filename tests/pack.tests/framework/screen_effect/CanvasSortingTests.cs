@@ -57,12 +57,12 @@ public class CanvasSortingTests
         int presses = 0;
         popupButton!.OnClick.Add(() => presses++);
         Assert.Same(face, fx.HitAt(EffectWorld.Middle));
-        fx.Tap(EffectWorld.Middle);
+        fx.Driver.Tap(EffectWorld.Middle);
         Assert.Equal(1, presses);
 
         // Beside the popup's button, its dim takes the press: the scene under the white gets nothing.
         var sceneClicks = fx.CountClicks();
-        fx.Tap(EffectWorld.Middle + new Vector2(180f, 0f));
+        fx.Driver.Tap(EffectWorld.Middle + new Vector2(180f, 0f));
         Assert.Equal(0, sceneClicks());
     }
 

@@ -56,15 +56,7 @@ internal sealed class EffectWorld : IDisposable
         return () => clicks;
     }
 
-    /// <summary>Presses and releases a finger, one frame each.</summary>
-    public void Tap(Vector2 at, int finger = 0)
-    {
-        var input = Rt.System<InputSystem>();
-        input.TouchDown(finger, at);
-        W.Step();
-        input.TouchUp(finger, at);
-        W.Step();
-    }
+    public Driver Driver => W.Driver;
 
     /// <summary>The canvas graphic that a press at this screen point lands on.</summary>
     public Graphic? HitAt(Vector2 at)

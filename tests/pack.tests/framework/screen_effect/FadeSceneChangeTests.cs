@@ -42,7 +42,7 @@ public class FadeSceneChangeTests
         for (int i = 0; i < 4; i++)
         {
             Assert.Same(fx.Manager.BlockImage, fx.HitAt(EffectWorld.Middle));
-            fx.Tap(EffectWorld.Middle);
+            fx.Driver.Tap(EffectWorld.Middle);
             fx.Step(10);
         }
         Assert.Equal(0, clicksInA());
@@ -64,14 +64,14 @@ public class FadeSceneChangeTests
         fx.Step();
         Assert.InRange(fx.FadeAlpha, 1f - 1f / 60f - 1e-4f, 1f);
         var clicksInB = fx.CountClicks();
-        fx.Tap(EffectWorld.Middle);
+        fx.Driver.Tap(EffectWorld.Middle);
         Assert.Equal(0, clicksInB());
         fx.W.StepUntil(() => !fx.Blocked, 2f, "fade-out end");
         Assert.InRange(fx.Time - start - loadedAt.Value, 1.0 - 1e-4, 1.0 + Frame + 1e-4);
         Assert.Equal(0f, fx.FadeAlpha);
 
         // The screen is the scene's again, and the loaded callback does not come back.
-        fx.Tap(EffectWorld.Middle);
+        fx.Driver.Tap(EffectWorld.Middle);
         Assert.Equal(1, clicksInB());
         fx.W.Load("A");
         Assert.Equal((1, 1), (ends, loads));

@@ -127,10 +127,10 @@ public class ConnectionCheckTests
         w.Settle();
 
         // No way past it: the exit button is not there to press, the button quits.
-        w.Tap(popup.exitButton!);
+        w.Driver.Tap(popup.exitButton!);
         Assert.Equal(1, w.Popups().ActiveCount);
         Assert.False(w.Runtime.QuitRequested);
-        w.Tap(popup.confirmButton!);
+        w.Driver.Tap(popup.confirmButton!);
         Assert.True(w.Runtime.QuitRequested);
     }
 

@@ -11,7 +11,7 @@ public class GameSelectTests
     private static HomeWorld AtGameSelect(string[]? unbuilt = null)
     {
         var h = new HomeWorld(HomeWorld.InitReply(), unbuiltScenes: unbuilt);
-        h.Tap("PlayButton");
+        h.Driver.Tap("PlayButton");
         h.World.Step(2);
         Assert.Equal(GameSelectSceneLayout.SceneName, h.ActiveScene);
         return h;
@@ -47,7 +47,7 @@ public class GameSelectTests
     public void Each_button_sets_its_game_opens_the_games_bundle_and_changes_into_its_first_scene(string button, string game, string firstScene)
     {
         using var h = AtGameSelect();
-        h.Tap(ScreenOf(h, Button(h, button)));
+        h.Driver.Tap(ScreenOf(h, Button(h, button)));
         h.World.Step(6);
 
         Assert.Equal(game, PindlePackGameData.Instance.currentGame);
@@ -63,7 +63,7 @@ public class GameSelectTests
     public void The_home_reopens_the_common_bundle_after_a_game_select_launch()
     {
         using var h = AtGameSelect();
-        h.Tap(ScreenOf(h, Button(h, "3")));
+        h.Driver.Tap(ScreenOf(h, Button(h, "3")));
         h.World.StepSeconds(1.5f);
         Assert.Equal("Kestrow/english", LocalizeResourceManager.Instance.OpenBundle!.Name);
 
@@ -86,7 +86,7 @@ public class GameSelectTests
         h.World.Step();
         Assert.True(sound.Extension.IsPlaying("bgm_home"));
 
-        h.Tap("PlayButton");
+        h.Driver.Tap("PlayButton");
         h.World.Step(2);
 
         Assert.True(GameData.Instance.isHomeMoveToLobby);
@@ -122,8 +122,8 @@ public class GameSelectTests
     public void Of_two_buttons_released_one_after_the_other_only_the_first_launches()
     {
         using var h = AtGameSelect();
-        h.Tap(ScreenOf(h, Button(h, "4")));
-        h.Tap(ScreenOf(h, Button(h, "0")));
+        h.Driver.Tap(ScreenOf(h, Button(h, "4")));
+        h.Driver.Tap(ScreenOf(h, Button(h, "0")));
         h.World.StepSeconds(1.5f);
 
         Assert.Equal("Wenlow", PindlePackGameData.Instance.currentGame);
@@ -136,8 +136,8 @@ public class GameSelectTests
         using var h = AtGameSelect();
         var back = Screen(h).backButton!;
         h.World.StepSeconds(1.1f);
-        h.Tap(back);
-        h.BackKey();
+        h.Driver.Tap(back);
+        h.Driver.Back();
         h.World.StepSeconds(1.5f);
 
         Assert.Equal(GameSelectSceneLayout.SceneName, h.ActiveScene);
@@ -149,14 +149,14 @@ public class GameSelectTests
     public void A_game_whose_first_scene_is_not_built_leaves_the_screen_usable()
     {
         using var h = AtGameSelect(unbuilt: new[] { "04.Intro" });
-        h.Tap(ScreenOf(h, Button(h, "4")));
+        h.Driver.Tap(ScreenOf(h, Button(h, "4")));
         h.World.StepSeconds(1.5f);
 
         Assert.Equal(GameSelectSceneLayout.SceneName, h.ActiveScene);
         Assert.False(Screen(h).IsMovingScene);
         Assert.True(h.Runtime.Logger.Contains("04.Intro", LogLevel.Warning));
 
-        h.Tap(ScreenOf(h, Button(h, "0")));
+        h.Driver.Tap(ScreenOf(h, Button(h, "0")));
         h.World.StepSeconds(1.5f);
         Assert.Equal("Lobby", h.ActiveScene);
     }

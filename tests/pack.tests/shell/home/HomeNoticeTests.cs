@@ -24,7 +24,7 @@ public class HomeNoticeTests
             Affiliate a => a.confirmButton!,
             _ => top.exitButton!,
         };
-        h.Tap(button);
+        h.Driver.Tap(button);
         h.World.Step(2);
     }
 
@@ -171,14 +171,14 @@ public class HomeNoticeTests
         h.Runtime.MakeCurrent();
         Prefs.SetString(HomeScene.REVIEW_TIME_KEY, Ms(Time.NowMs / 1000 - 600));
         h.LoadHome();
-        h.Tap("SettingButton");
+        h.Driver.Tap("SettingButton");
         var settings = h.TopIs<Setting>();
         h.Settle();
-        h.Tap(settings.likeButton!);
+        h.Driver.Tap(settings.likeButton!);
         var stars = h.TopIs<ReviewStar>();
         Assert.False(settings.Entity.ActiveSelf);
         h.Settle();
-        h.Tap(stars.startButtons[1]);
+        h.Driver.Tap(stars.startButtons[1]);
         h.World.Step(2);
 
         Assert.Equal(new[] { "Thank you! You sent a review a moment ago.\nYou can write another one a little later." }, h.Toasts);
@@ -193,18 +193,18 @@ public class HomeNoticeTests
     {
         using var h = new HomeWorld(HomeWorld.InitReply());
         h.Server.On(ServerManager.REVIEW_PATH, TransportReply.Failed("offline"));
-        h.Tap("SettingButton");
+        h.Driver.Tap("SettingButton");
         var settings = h.TopIs<Setting>();
         h.Settle();
-        h.Tap(settings.likeButton!);
+        h.Driver.Tap(settings.likeButton!);
         var stars = h.TopIs<ReviewStar>();
         h.Settle();
-        h.Tap(stars.startButtons[2]);
+        h.Driver.Tap(stars.startButtons[2]);
         var input = h.TopIs<ReviewInput>();
         h.Settle();
-        h.Tap(input.contentsInput!);
-        h.Type("Lovely");
-        h.Tap(input.confirmButton!);
+        h.Driver.Tap(input.contentsInput!);
+        h.Driver.Type("Lovely");
+        h.Driver.Tap(input.confirmButton!);
         h.World.StepUntil(() => h.Toasts.Length > 0, 3f, "a toast");
         h.World.Step(2);
 

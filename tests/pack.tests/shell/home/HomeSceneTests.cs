@@ -32,7 +32,7 @@ public class HomeSceneTests
     public void The_shop_game_is_entered_through_its_own_scene_switcher()
     {
         using var h = new HomeWorld(HomeWorld.InitReply());
-        h.Tap(PackGames.Shop);
+        h.Driver.Tap(PackGames.Shop);
         h.World.StepSeconds(1.2f);
 
         Assert.Equal("IntroRoomScene", h.ActiveScene);
@@ -46,7 +46,7 @@ public class HomeSceneTests
         using var h = new HomeWorld(HomeWorld.InitReply());
         var odd = h.Home.playButtons[0];
         odd.Entity.Name = "Somebody";
-        h.Tap(odd);
+        h.Driver.Tap(odd);
         h.World.Step(3);
 
         Assert.Equal(new[] { "game_entry_home_start" }, h.Events);
@@ -59,7 +59,7 @@ public class HomeSceneTests
     public void A_game_whose_first_scene_is_not_built_leaves_the_home_usable()
     {
         using var h = new HomeWorld(HomeWorld.InitReply(), unbuiltScenes: new[] { "04.Intro" });
-        h.Tap(PackGames.Clinic);
+        h.Driver.Tap(PackGames.Clinic);
         h.World.StepSeconds(1.5f);
 
         Assert.Equal(ShellScenes.Home, h.ActiveScene);
@@ -67,7 +67,7 @@ public class HomeSceneTests
         Assert.False(h.Home.IsMovingToNextScene);
         Assert.True(h.Runtime.Logger.Contains("04.Intro", LogLevel.Warning));
 
-        h.BackKey();
+        h.Driver.Back();
         Assert.IsType<SimpleOneButton>(h.Top);
     }
 
@@ -109,13 +109,13 @@ public class HomeSceneTests
         }
 
         using var h = new HomeWorld(HomeWorld.InitReply());
-        h.Tap("SettingButton");
+        h.Driver.Tap("SettingButton");
         var settings = h.TopIs<Setting>();
         Assert.Equal(("Restore purchase", "Rate us", "Privacy Policy", "GDPR"),
             (settings.restoreText!.Content, settings.likeText!.Content, settings.privacyText!.Content, settings.gdprSettingText!.Content));
         Assert.False(settings.GdprSettingButtonRoot!.ActiveSelf);
         h.Settle();
-        h.Tap(settings.restoreButton!);
+        h.Driver.Tap(settings.restoreButton!);
         Assert.Contains("Billing.restorePurchase", h.Host.Calls);
 
         h.Host.Send("OnBillingRestoreSuccess", Velmo.Module.Native.Constant.Product.PRODUCT_ID);
@@ -130,12 +130,12 @@ public class HomeSceneTests
     {
         using var h = new HomeWorld(HomeWorld.InitReply(), setup: rt => { });
         h.Host.GdprRequired = true;
-        h.Tap("SettingButton");
+        h.Driver.Tap("SettingButton");
         var settings = h.TopIs<Setting>();
         Assert.True(settings.GdprSettingButtonRoot!.ActiveSelf);
         h.Settle();
-        h.Tap(settings.privacyButton!);
-        h.Tap(settings.gdprSettingButton!);
+        h.Driver.Tap(settings.privacyButton!);
+        h.Driver.Tap(settings.gdprSettingButton!);
 
         Assert.Contains("Util.openWebView https://velmo.test/privacy", h.Host.Calls);
         Assert.Contains("Admob.gdprSetting", h.Host.Calls);

@@ -17,7 +17,7 @@ namespace Pack.Tests.Shell.Home;
 /// The pack as the splash leaves it: an English device with its bundle and string table, the
 /// analytics started, the shop switcher filled, a start-up reply from a fake server (or none), a
 /// scripted host and a recording browser. The games' first scenes are small stand-ins unless a test
-/// says one is not built; a game's narration can be left out of the content. Steps are a finger's.
+/// says one is not built; a game's narration can be left out of the content.
 /// </summary>
 public sealed class HomeWorld : IDisposable
 {
@@ -139,49 +139,8 @@ public sealed class HomeWorld : IDisposable
         }
     }
 
-    // ---- a finger -----------------------------------------------------------------------------
-
-    public Vector2 CenterOf(Component c)
-    {
-        Runtime.MakeCurrent();
-        var r = (RectTransform)c.Transform;
-        return r.LocalToScreen(r.Rect.Center);
-    }
-
-    public void Tap(Vector2 at)
-    {
-        Input.TouchDown(0, at);
-        World.Step();
-        Input.TouchUp(0, at);
-        World.Step();
-    }
-
-    public void Tap(Component c) => Tap(CenterOf(c));
-
-    /// <summary>A tap on the middle of a named canvas element.</summary>
-    public void Tap(string entityName)
-    {
-        Runtime.MakeCurrent();
-        var e = Entity.Find(entityName) ?? throw new InvalidOperationException("No " + entityName + " on screen");
-        Tap(e.Transform);
-    }
-
-    public void BackKey()
-    {
-        Input.KeyDown(Key.Back);
-        World.Step();
-        Input.KeyUp(Key.Back);
-        World.Step();
-    }
-
-    public void Type(string text)
-    {
-        foreach (var c in text)
-        {
-            Input.Type(c);
-            World.Step();
-        }
-    }
+    /// <summary>A child's fingers on the pack.</summary>
+    public Driver Driver => World.Driver;
 
     public void Dispose()
     {
