@@ -15,13 +15,20 @@ public static class Program
             return 2;
         }
 
+        var host = new HostOptions
+        {
+            Headless = options.Headless,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            ReportPath = options.ReportPath,
+            OpenWindow = Kiln.Desktop.DesktopHost.TryOpen,
+        };
         var dataPath = options.DataPath ?? RuntimeOptions.DefaultDataPath("pindle-pack");
         Directory.CreateDirectory(dataPath);
-        ManualClock? manual = options.Headless ? new ManualClock(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), TimeZoneInfo.Local) : null;
         using var rt = new Runtime(new RuntimeOptions
         {
             DataPath = dataPath,
-            Clock = manual is null ? new RealClock() : manual,
+            Clock = host.CreateClock(),
             Seed = options.Seed ?? Environment.TickCount,
             DevelopmentBuild = options.Development,
             LogFile = Path.Combine(dataPath, "logs", "last-run.log"),
@@ -43,36 +50,6 @@ public static class Program
         }
         PackBoot.PrepareDirectStart(rt, scene);
         rt.SceneManager.Load(scene);
-
-        var stats = new FrameStats();
-        if (manual is not null)
-        {
-            HeadlessLoop.Run(rt, manual, options.Frames, stats);
-        }
-        else
-        {
-            using var host = WindowHosts.Open(rt);
-            using var audio = host is null ? null : Kiln.Desktop.DesktopAudio.Start(rt);
-            if (host is null)
-            {
-                Console.Error.WriteLine("no window could be opened (is a display available?); use --headless");
-                return 1;
-            }
-            int frame = 0;
-            while (host.IsOpen && !rt.QuitRequested && (options.Frames <= 0 || frame < options.Frames))
-            {
-                host.PollInput(rt);
-                stats.Begin();
-                rt.Frame();
-                stats.End();
-                host.Present(rt);
-                frame++;
-            }
-            if (options.ScreenshotPath is not null && !host.Screenshot(options.ScreenshotPath))
-                Console.Error.WriteLine($"screenshot could not be written to {options.ScreenshotPath}");
-        }
-        rt.Shutdown();
-        if (options.ReportPath is not null) stats.WriteReport(options.ReportPath, rt);
-        return 0;
+        return FrameLoop.Run(rt, host);
     }
 }

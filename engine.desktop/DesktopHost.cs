@@ -5,7 +5,7 @@ namespace Kiln.Desktop;
 /// <summary>The desktop window backend.</summary>
 public static class DesktopHost
 {
-    /// <summary>Opens the window; null (with a logged error) when no window can be shown here.</summary>
+    /// <summary>Opens the window and its sound; null (with a logged error) when no window can be shown here.</summary>
     public static IWindowHost? TryOpen(Runtime rt)
     {
         rt.MakeCurrent();
@@ -27,7 +27,9 @@ public static class DesktopHost
                 rt.Logger.Error("The window could not be opened");
                 return null;
             }
-            return new RaylibWindow(rt);
+            var window = new RaylibWindow(rt);
+            window.Audio = DesktopAudio.Start(rt);
+            return window;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or TypeInitializationException)
         {

@@ -34,6 +34,9 @@ public sealed class RaylibWindow : IWindowHost
 
     public bool IsOpen { get; private set; } = true;
 
+    /// <summary>The sound opened with the window; closed with it.</summary>
+    internal IDisposable? Audio { get; set; }
+
     /// <summary>Called once per frame after input is read: the audio layer keeps its streams fed here.</summary>
     public Action<Runtime>? AudioPump { get; set; }
 
@@ -200,6 +203,9 @@ public sealed class RaylibWindow : IWindowHost
         if (_disposed) return;
         _disposed = true;
         IsOpen = false;
+        // Sound closes before the window it was opened with.
+        Audio?.Dispose();
+        Audio = null;
         _player.Dispose();
         Raylib.CloseWindow();
     }

@@ -1,0 +1,55 @@
+namespace Kiln;
+
+/// <summary>
+/// The one frame loop of a run, the same in a window and headless: read input, run the frame, present,
+/// until the window closes, the game quits or the frames asked for are done.
+/// </summary>
+public static class FrameLoop
+{
+    /// <summary>
+    /// Runs a set-up runtime as the options say, then shuts it down and writes the report.
+    /// Returns the process exit code: 0, or 1 when no window could be opened.
+    /// </summary>
+    public static int Run(Runtime rt, HostOptions options)
+    {
+        var stats = new FrameStats();
+        IWindowHost? host;
+        if (options.Headless)
+        {
+            var clock = rt.Clock as ManualClock
+                ?? throw new InvalidOperationException("a headless run needs the runtime on the clock of HostOptions.CreateClock");
+            host = new HeadlessHost(clock);
+        }
+        else host = options.OpenWindow?.Invoke(rt);
+        if (host is null)
+        {
+            Console.Error.WriteLine("no window could be opened (is a display available?); use --headless");
+            return 1;
+        }
+        using (host)
+        {
+            Run(rt, host, options.Frames, stats);
+            if (options.ScreenshotPath is not null && !host.Screenshot(options.ScreenshotPath))
+                Console.Error.WriteLine($"screenshot could not be written to {options.ScreenshotPath}");
+        }
+        rt.Shutdown();
+        if (options.ReportPath is not null) stats.WriteReport(options.ReportPath, rt);
+        return 0;
+    }
+
+    /// <summary>Steps frames through the host; <paramref name="maxFrames"/> 0 runs until it closes or the game quits.</summary>
+    public static int Run(Runtime rt, IWindowHost host, int maxFrames, FrameStats stats)
+    {
+        int frame = 0;
+        while (host.IsOpen && !rt.QuitRequested && (maxFrames <= 0 || frame < maxFrames))
+        {
+            host.PollInput(rt);
+            stats.Begin();
+            rt.Frame();
+            stats.End();
+            host.Present(rt);
+            frame++;
+        }
+        return frame;
+    }
+}

@@ -1,0 +1,149 @@
+using System.Text.Json.Nodes;
+using Kiln.Testing;
+using Kiln.Tests.Core;
+
+namespace Kiln.Tests.Hosting;
+
+public class FrameLoopTests
+{
+    /// <summary>A window stand-in: steps the manual clock, writes its calls down, closes when told.</summary>
+    private sealed class FakeWindow(ManualClock clock, List<string> journal) : IWindowHost
+    {
+        public int closeAfterPresents = -1;
+        public bool screenshotWorks = true;
+        public string? savedTo;
+        public bool disposed;
+        private int _presents;
+
+        public bool IsOpen { get; private set; } = true;
+
+        public void PollInput(Runtime rt)
+        {
+            journal.Add("poll");
+            clock.Advance(TestWorld.FrameSeconds);
+        }
+
+        public void Present(Runtime rt)
+        {
+            journal.Add("present");
+            if (++_presents == closeAfterPresents) IsOpen = false;
+        }
+
+        public bool Screenshot(string path)
+        {
+            journal.Add("screenshot");
+            savedTo = path;
+            return screenshotWorks;
+        }
+
+        public void Dispose() => disposed = true;
+    }
+
+    private sealed class QuitOnAppQuit : Behaviour
+    {
+        public List<string>? journal;
+        protected internal override void OnAppQuit() => journal?.Add("app quit");
+    }
+
+    private static (TestWorld w, List<string> journal, FakeWindow window) World(Action<Probe>? onUpdate = null)
+    {
+        var w = new TestWorld();
+        var journal = new List<string>();
+        w.Register("S", _ =>
+        {
+            new Entity("probe").AddComponent<Probe>(p => { p.onUpdate = q => { journal.Add("frame"); onUpdate?.Invoke(q); }; });
+            new Entity("quitter").AddComponent<QuitOnAppQuit>(q => q.journal = journal);
+        });
+        w.Load("S");
+        journal.Clear();
+        return (w, journal, new FakeWindow(w.Clock, journal));
+    }
+
+    [Theory]
+    [InlineData(3, -1, -1, 3)]   // the frames asked for
+    [InlineData(0, 4, -1, 4)]    // until the window is closed
+    [InlineData(0, -1, 2, 2)]    // until the game quits (the quitting frame still runs)
+    [InlineData(5, 2, -1, 2)]    // a closed window ends a counted run early
+    public void The_loop_stops_at_the_first_of_frames_done_window_closed_or_quit(int frames, int closeAfter, int quitOnFrame, int expected)
+    {
+        List<string>? frameJournal = null;
+        var (w, journal, window) = World(_ => { if (frameJournal?.Count(j => j == "frame") == quitOnFrame) App.Quit(); });
+        frameJournal = journal;
+        using var _ = w;
+        window.closeAfterPresents = closeAfter;
+
+        int ran = FrameLoop.Run(w.Runtime, window, frames, new FrameStats());
+
+        Assert.Equal(expected, ran);
+        Assert.Equal(expected, journal.Count(j => j == "frame"));
+    }
+
+    [Fact]
+    public void Each_frame_reads_input_before_it_runs_and_presents_after()
+    {
+        var (w, journal, window) = World();
+        using var _ = w;
+        FrameLoop.Run(w.Runtime, window, 2, new FrameStats());
+        Assert.Equal(["poll", "frame", "present", "poll", "frame", "present"], journal);
+    }
+
+    [Fact]
+    public void A_window_run_saves_the_screenshot_after_the_last_frame_then_closes_shuts_down_and_reports()
+    {
+        var (w, journal, window) = World();
+        using var _ = w;
+        string report = Path.Combine(w.DataPath, "out", "report.json");
+        int startFrame = w.Runtime.Time.FrameCount;
+
+        int code = FrameLoop.Run(w.Runtime, new HostOptions
+        {
+            Frames = 3,
+            ScreenshotPath = "shot.png",
+            ReportPath = report,
+            OpenWindow = _ => window,
+        });
+
+        Assert.Equal(0, code);
+        Assert.Equal(["present", "screenshot", "app quit"], journal.Skip(journal.Count - 3));
+        Assert.Equal("shot.png", window.savedTo);
+        Assert.True(window.disposed);
+        var json = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.Equal("S", (string?)json["activeScene"]);
+        Assert.Equal(startFrame + 3, (int)json["frames"]!);
+    }
+
+    [Fact]
+    public void Without_a_window_the_run_ends_with_an_error_code_and_runs_no_frame()
+    {
+        var (w, journal, _) = World();
+        using var _w = w;
+        string report = Path.Combine(w.DataPath, "report.json");
+        int code = FrameLoop.Run(w.Runtime, new HostOptions { Frames = 3, ReportPath = report, OpenWindow = _ => null });
+        Assert.Equal(1, code);
+        Assert.Empty(journal);
+        Assert.False(File.Exists(report));
+    }
+
+    [Fact]
+    public void A_headless_run_needs_the_manual_clock_its_options_make()
+    {
+        var headless = new HostOptions { Headless = true };
+        Assert.IsType<ManualClock>(headless.CreateClock());
+        Assert.IsType<RealClock>(new HostOptions().CreateClock());
+        using var rt = new Runtime(new RuntimeOptions { Clock = new RealClock(), LogToStandardError = false });
+        Assert.Throws<InvalidOperationException>(() => FrameLoop.Run(rt, headless));
+    }
+
+    [Fact]
+    public void The_headless_host_moves_time_one_sixtieth_per_frame_and_has_no_window_to_save()
+    {
+        var (w, journal, _) = World();
+        using var _w = w;
+        double before = w.Clock.Seconds;
+        using var host = new HeadlessHost(w.Clock, pace: false);
+        FrameLoop.Run(w.Runtime, host, 6, new FrameStats());
+        Assert.Equal(6, journal.Count);
+        Assert.Equal(0.1, w.Clock.Seconds - before, 9);
+        Assert.False(host.Screenshot(Path.Combine(w.DataPath, "s.png")));
+    }
+}
