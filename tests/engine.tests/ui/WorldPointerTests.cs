@@ -32,24 +32,13 @@ public class WorldPointerTests
     /// <summary>The screen point of a world point seen by <see cref="WorldCamera"/>.</summary>
     private static Vector2 At(float x, float y) => new(640 + 100 * x, 360 + 100 * y);
 
-    private static void Gesture(TestWorld w, bool mouse, float[] xs)
+    private static Target World(float x, float y) => Target.World(x, y);
+
+    private static void Gesture(Driver d, float[] xs)
     {
-        if (mouse)
-        {
-            w.Driver.Input.MouseMove(At(xs[0], 0));
-            w.Step();
-            w.Driver.Input.MouseDown(0, At(xs[0], 0));
-            w.Step();
-            for (int i = 1; i < xs.Length; i++)
-            {
-                w.Driver.Input.MouseMove(At(xs[i], 0));
-                w.Step();
-            }
-            w.Driver.Input.MouseUp(0, At(xs[^1], 0));
-            w.Step();
-            return;
-        }
-        w.Driver.Drag(2, xs.Select(x => (Target)At(x, 0)).ToArray());
+        d.Press(World(xs[0], 0));
+        for (int i = 1; i < xs.Length; i++) d.MoveTo(World(xs[i], 0));
+        d.Release();
     }
 
     public static TheoryData<string, bool, float[], string, string> Gestures => new()
@@ -73,7 +62,7 @@ public class WorldPointerTests
             WorldCamera();
             var sprite = Sprite("Apple", 0, 0);
             TapRecorder rec = drags ? sprite.AddComponent<DragRecorder>() : sprite.AddComponent<TapRecorder>();
-            Gesture(w, mouse, xs);
+            Gesture(new Driver(w, mouse ? Pointer.Mouse : Pointer.Touch), xs);
             Assert.Equal(mouse ? byMouse : byTouch, string.Join(" ", rec.Log));
         }
     }
@@ -120,7 +109,7 @@ public class WorldPointerTests
             arrange(top, under);
             var topLog = top.AddComponent<TapRecorder>();
             var underLog = under.AddComponent<TapRecorder>();
-            w.Driver.Tap(At(0.1f, 0));
+            w.Driver.Tap(World(0.1f, 0));
             Assert.Equal("enter down up click exit", string.Join(" ", topLog.Log));
             Assert.Empty(underLog.Log);
         }
@@ -139,11 +128,12 @@ public class WorldPointerTests
         var label = UiKit.Image(canvas.Transform, "Label", new Vector2(150, 0), new Vector2(100, 100));
         label.RaycastTarget = false;
 
-        w.Driver.Tap(At(0, 0));
+        var d = w.Driver;
+        d.Tap(button);
         Assert.Equal("enter down up click exit", string.Join(" ", buttonLog.Log));
         Assert.Empty(sprite.Log);
 
-        w.Driver.Tap(At(1.5f, 0));
+        d.Tap(label);
         Assert.Equal("enter down up click exit", string.Join(" ", sprite.Log));
         Assert.False(CanvasSystem.Of(w.Runtime).PressedOnCanvas(0));
     }
@@ -155,23 +145,21 @@ public class WorldPointerTests
         WorldCamera();
         var rec = Sprite("Apple", 0, 0).AddComponent<DragRecorder>();
         var input = w.Driver.Input;
+        var finger = w.Driver;
+        var mouse = new Driver(w, Pointer.Mouse);
         input.Blocked = true;
-        w.Driver.Tap(At(0, 0));
-        w.Driver.Drag(1, At(0, 0), At(0.5f, 0), At(0.6f, 0));
-        input.MouseMove(At(0, 0));
-        input.MouseDown(0, At(0, 0));
-        w.Step(2);
-        input.MouseUp(0, At(0, 0));
-        w.Step();
+        finger.Tap(World(0, 0));
+        finger.Drag(World(0, 0), World(0.6f, 0), 0.1f);
+        mouse.MoveTo(World(0, 0));
+        mouse.Tap(World(0, 0));
         Assert.Empty(rec.Log);
 
+        // A press held as the overlay comes up: the sprite is left and the release is no click.
         input.Blocked = false;
-        input.TouchDown(0, At(0, 0));
-        w.Step();
+        finger.Press(World(0, 0));
         input.Blocked = true;
         w.Step();
-        input.TouchUp(0, At(0, 0));
-        w.Step();
+        finger.Release();
         Assert.Equal("enter down exit up", string.Join(" ", rec.Log));
     }
 
@@ -192,10 +180,12 @@ public class WorldPointerTests
         _ = name;
         using var w = new TestWorld();
         var cam = WorldCamera();
-        var sprite = Sprite("Apple", 0, 0);
+        // Larger than any view, so only what the raycaster sees decides.
+        var sprite = Sprite("Apple", 0, 0, size: 40);
         var rec = sprite.AddComponent<TapRecorder>();
         arrange(cam, sprite);
-        w.Driver.Tap(At(0, 0));
+        // The middle of the window, where the sprite would be.
+        w.Driver.Tap(Target.Screen(640, 360));
         Assert.Empty(rec.Log);
     }
 
@@ -216,7 +206,7 @@ public class WorldPointerTests
         var cam = WorldCamera();
         cam.Transform.Position = new Vector3(1, 0, -10);
         var rec = Sprite("Apple", 2, 1, z: 0.5f).AddComponent<PositionRecorder>();
-        w.Driver.Drag(0, new Vector2(750, 420), new Vector2(770, 420), new Vector2(1000, 200));
+        w.Driver.Drag(0, Target.Screen(750, 420), Target.Screen(770, 420), Target.Screen(1000, 200));
 
         Assert.Equal(new[] { "down", "drag", "drag", "up" }, rec.seen.Select(s => s.what));
         var down = rec.seen[0];
@@ -240,7 +230,7 @@ public class WorldPointerTests
         upper.Transform.Position = new Vector3(50, 0, -10);
         var far = Sprite("Far", 50, 0, order: -10).AddComponent<TapRecorder>();
         var near = Sprite("Near", 0, 0, order: 10).AddComponent<TapRecorder>();
-        w.Driver.Tap(At(0, 0));
+        w.Driver.Tap(World(0, 0));
         Assert.Equal("enter down up click exit", string.Join(" ", far.Log));
         Assert.Empty(near.Log);
     }
