@@ -86,6 +86,16 @@ public static class SceneKit
         return image;
     }
 
+    /// <summary>A picture over the whole parent, smaller by <paramref name="inset"/> on each side.</summary>
+    public static Image FilledImage(Transform parent, string name, Sprite? sprite, Color? color = null, Vector2 inset = default, bool touchable = false)
+    {
+        var image = Fill(parent, name, inset).Entity.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color ?? Kiln.Color.White;
+        image.RaycastTarget = touchable;
+        return image;
+    }
+
     /// <summary>A single-line text that takes no pointers.</summary>
     public static Text Label(Transform parent, string name, string content, Vector2 position, Vector2 size, float fontSize, Color color,
         Alignment alignment = Alignment.MiddleCenter, bool bold = false, Vector2? anchor = null)

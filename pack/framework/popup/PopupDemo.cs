@@ -1,6 +1,8 @@
 using System.Numerics;
 using Kiln;
+using Kiln.Kit;
 using Velmo.Module.Localize;
+using Velmo.Module.Resolution;
 
 namespace Velmo.Module.Popup;
 
@@ -25,18 +27,10 @@ internal static class PopupDemo
         if (!localize.HasAssetBundle()) localize.LoadStreamingAssetDefault();
         localize.LoadTextDataFromBundle(StringTable);
 
-        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        cam.AddComponent<Camera>(c => { c.OrthographicSize = 3.6f; c.BackgroundColor = new Color(0.55f, 0.78f, 0.95f); });
-
-        var canvas = new Entity("Menu");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<CanvasScaler>().Match = 0.5f;
-        var row = new Entity("Buttons");
-        var rect = row.AddComponent<RectTransform>();
-        rect.SetParent(canvas.Transform, false);
-        rect.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(1240, 70));
-        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        ScreenFit.Camera(new Color(0.55f, 0.78f, 0.95f));
+        var canvas = ScreenFit.Canvas("Menu");
+        var rect = SceneKit.Rect(canvas, "Buttons", new Vector2(0, 25), new Vector2(1240, 70), Anchors.Bottom);
+        var layout = rect.Entity.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 8;
         layout.ChildAlignment = Alignment.MiddleCenter;
 
@@ -62,7 +56,7 @@ internal static class PopupDemo
             if (toast != null) toast.Build().Show("Thank you for your review!", null);
         });
 
-        canvas.AddComponent<PopupDemoStart>().first = scene.Name;
+        canvas.Entity.AddComponent<PopupDemoStart>().first = scene.Name;
     }
 
     internal static void Notice() => PopupManager.Instance.Extension.CreateNotificationOrNull(
@@ -116,21 +110,9 @@ internal static class PopupDemo
 
     private static void MenuButton(RectTransform parent, string label, Action onClick)
     {
-        var e = new Entity(label);
-        var r = e.AddComponent<RectTransform>();
-        r.SetParent(parent, false);
-        r.SizeDelta = new Vector2(128, 64);
-        e.AddComponent<Image>().Sprite = PopupArt.Rounded("demo_button", Color.FromBytes(255, 255, 255, 230));
-        e.AddComponent<Button>().OnClick.Add(onClick);
-        var t = new Entity("Label");
-        var tr = t.AddComponent<RectTransform>();
-        tr.SetParent(r, false);
-        tr.Stretch();
-        var text = t.AddComponent<Text>();
-        text.Content = label;
-        text.FontSize = 24;
-        text.Alignment = Alignment.MiddleCenter;
-        text.Color = PopupArt.Ink;
-        text.RaycastTarget = false;
+        var button = SceneKit.Button(parent, label, Vector2.Zero, new Vector2(128, 64), PopupArt.Rounded("demo_button", Color.FromBytes(255, 255, 255, 230)));
+        button.OnClick.Add(onClick);
+        var text = SceneKit.Label(button.Transform, "Label", label, Vector2.Zero, Vector2.Zero, 24, PopupArt.Ink);
+        SceneKit.FillParent(text.Entity);
     }
 }

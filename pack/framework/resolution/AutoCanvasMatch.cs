@@ -6,7 +6,11 @@ public sealed class AutoCanvasMatch : Behaviour
 {
     private CanvasScaler? _canvasScaler;
 
-    protected override void OnCreate() => _canvasScaler = GetComponent<CanvasScaler>();
+    protected override void OnCreate()
+    {
+        _canvasScaler = GetComponent<CanvasScaler>();
+        OnUpdate();
+    }
 
     protected override void OnUpdate()
     {

@@ -1,0 +1,17 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using static Velmo.Module.Popup.PopupParts;
+
+namespace Velmo.Module.Popup;
+
+internal static class AffiliateTemplate
+{
+    public static void Build(Entity root)
+    {
+        var p = PopupRoot<Affiliate>(root);
+        p.affiliateImage = Picture(root.Transform, "AffiliateImage", new Vector2(800, 450));
+        (p.confirmButton, p.confirmText) = WideButton(root.Transform, "ConfirmButton", 300);
+        p.exitButton = ExitButton(p.affiliateImage.Transform);
+    }
+}

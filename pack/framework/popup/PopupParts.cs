@@ -1,0 +1,123 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using Velmo.Module.Core;
+
+namespace Velmo.Module.Popup;
+
+/// <summary>The pieces the popup templates share: the stretched root, the rounded panel, titles, texts, buttons and the exit button.</summary>
+internal static class PopupParts
+{
+    public const float TitleSize = 34f;
+    public const float ButtonTextSize = 38f;
+    public const float ButtonHeight = 100f;
+    private const float ExitSize = 80f;
+    private const float PanelRadius = 40f;
+
+    /// <summary>The popup's component on a root stretched over the popup layer.</summary>
+    public static T PopupRoot<T>(Entity root) where T : PopupBase, new()
+    {
+        SceneKit.FillParent(root);
+        return root.AddComponent<T>();
+    }
+
+    public static Entity Child(Transform parent, string name) => SceneKit.Rect(parent, name, Vector2.Zero, Vector2.Zero).Entity;
+
+    public static void SetY(Component c, float y)
+    {
+        var r = (RectTransform)c.Transform;
+        r.AnchoredPosition = new Vector2(r.AnchoredPosition.X, y);
+    }
+
+    /// <summary>Lays the children out in a centred row and fits the row to them.</summary>
+    public static void Row(Entity e, float spacing)
+    {
+        var row = e.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = spacing;
+        row.ChildAlignment = Alignment.MiddleCenter;
+        var fit = e.AddComponent<ContentSizeFitter>();
+        fit.HorizontalFit = FitMode.PreferredSize;
+        fit.VerticalFit = FitMode.PreferredSize;
+    }
+
+    /// <summary>
+    /// The popup's panel: its own picture is clear (it still takes the presses) and two shapes
+    /// drawn under its children round it off at a fixed corner radius, whatever size it grows to.
+    /// </summary>
+    public static Image Panel(Transform parent, Vector2 size)
+    {
+        var image = SceneKit.Face(parent, "Background", Vector2.Zero, size, null, Color.Clear);
+        RoundedFill(image.Transform, "Shadow", new Color(0f, 0f, 0f, 0.22f), new Vector2(0, -8));
+        RoundedFill(image.Transform, "Face", PopupArt.PanelColor, Vector2.Zero);
+        return image;
+    }
+
+    private static void RoundedFill(Transform parent, string name, Color color, Vector2 offset)
+    {
+        var fill = SceneKit.Fill(parent, name, offset: offset);
+        SceneKit.FilledImage(fill, "Wide", null, color, new Vector2(0, PanelRadius));
+        SceneKit.FilledImage(fill, "Tall", null, color, new Vector2(PanelRadius, 0));
+        var corner = PopupArt.Disc();
+        var size = new Vector2(2 * PanelRadius, 2 * PanelRadius);
+        foreach (var at in new[] { Anchors.BottomLeft, Anchors.BottomRight, Anchors.TopLeft, Anchors.TopRight })
+            SceneKit.Image(fill, "Corner", Vector2.Zero, size, corner, color, at);
+    }
+
+    public static Image Picture(Transform parent, string name, Vector2 size) =>
+        SceneKit.Face(parent, name, Vector2.Zero, size, PopupArt.Rounded("popup_picture", Color.FromBytes(230, 222, 210, 255)));
+
+    public static Image Icon(Transform parent, string name, string icon, Vector2 anchor, Vector2 position, float size) =>
+        SceneKit.Image(parent, name, position, new Vector2(size, size), PopupArt.Icon(icon), anchor: anchor);
+
+    /// <summary>A text; a fitted one takes the size of what it shows, so the popups grow with it.</summary>
+    public static Text Label(Transform parent, string name, float size, Color color, bool bold, bool fit = true)
+    {
+        var text = SceneKit.Label(parent, name, "", Vector2.Zero, new Vector2(300, size * 1.3f), size, color, bold: bold);
+        text.Wrap = TextWrap.Overflow;
+        text.Overflow = TextOverflow.Overflow;
+        if (fit)
+        {
+            var fitter = text.Entity.AddComponent<ContentSizeFitter>();
+            fitter.HorizontalFit = FitMode.PreferredSize;
+            fitter.VerticalFit = FitMode.PreferredSize;
+        }
+        return text;
+    }
+
+    public static Text Title(Transform background)
+    {
+        var title = Label(background, "Title", TitleSize, PopupArt.Ink, bold: false);
+        SceneKit.Place(title.Entity, new Vector2(0, -67), new Vector2(400, 44), Anchors.Top);
+        title.LineSpacing = 1.1f;
+        return title;
+    }
+
+    /// <summary>A picture that presses in when touched, through the pack's button.</summary>
+    public static CustomUIButton Pressable(Image image)
+    {
+        var button = image.Entity.AddComponent<CustomUIButton>();
+        button.scaleTarget = image;
+        button.isBasedScale = true;
+        return button;
+    }
+
+    public static (CustomUIButton, Text) WideButton(Transform parent, string name, float width)
+    {
+        var image = SceneKit.Face(parent, name, new Vector2(0, -100), new Vector2(width, ButtonHeight), PopupArt.Rounded("popup_button", PopupArt.ButtonColor));
+        var text = Label(image.Transform, name + "Text", ButtonTextSize, PopupArt.Ink, bold: true);
+        return (Pressable(image), text);
+    }
+
+    public static CustomUIButton ExitButton(Transform background)
+    {
+        var image = SceneKit.Face(background, "ExitButton", new Vector2(-18, -18), new Vector2(ExitSize, ExitSize),
+            PopupArt.Shape("popup_exit", PlaceholderShape.Circle, PopupArt.CloseColor, 0.8f, ""), anchor: Anchors.TopRight);
+        var button = Pressable(image);
+        var mark = Label(image.Transform, "X", 40f, Color.White, bold: true, fit: false);
+        SceneKit.FillParent(mark.Entity);
+        mark.Content = "X";
+        // The device's back key closes the popup shown on top, as its exit button does.
+        image.Entity.AddComponent<BackKey>();
+        return button;
+    }
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using static Velmo.Module.Popup.PopupParts;
+
+namespace Velmo.Module.Popup.Scripts.Types;
+
+internal static class SimpleOneButtonTemplate
+{
+    public static void Build(Entity root)
+    {
+        var p = PopupRoot<SimpleOneButton>(root);
+        p.backgroundImage = Panel(root.Transform, new Vector2(700, 360));
+        var bg = p.backgroundImage.Transform;
+        p.titleText = Title(bg);
+        (p.confirmButton, p.confirmText) = WideButton(bg, "ConfirmButton", 260);
+        p.exitButton = ExitButton(bg);
+    }
+}
