@@ -164,15 +164,15 @@ public static class EngineShowcase
         jet.AddComponent<ParticleSystem>(p =>
         {
             p.SortingLayerName = Effects;
-            p.Duration = 1f; p.Looping = true; p.EmissionRate = 12f;
-            p.Bursts.Add(new ParticleBurst(0f, 40));
-            p.StartLifetimeMin = 1.2f; p.StartLifetimeMax = 1.8f;
-            p.StartSpeedMin = 3.2f; p.StartSpeedMax = 4.4f;
-            p.StartSizeMin = 0.16f; p.StartSizeMax = 0.3f;
-            p.StartColorMin = new Color(0.1f, 0.35f, 0.95f); p.StartColorMax = new Color(0.3f, 0.65f, 1f);
-            p.GravityModifier = 0.6f; p.SpreadAngle = 18f;
+            p.Main.Duration = 1f; p.Main.Looping = true; p.Emission.Rate = 12f;
+            p.Emission.Bursts.Add(new ParticleBurst(0f, 40));
+            p.Main.StartLifetimeMin = 1.2f; p.Main.StartLifetimeMax = 1.8f;
+            p.Main.StartSpeedMin = 3.2f; p.Main.StartSpeedMax = 4.4f;
+            p.Main.StartSizeMin = 0.16f; p.Main.StartSizeMax = 0.3f;
+            p.Main.StartColorMin = new Color(0.1f, 0.35f, 0.95f); p.Main.StartColorMax = new Color(0.3f, 0.65f, 1f);
+            p.Main.GravityModifier = 0.6f; p.SpreadAngle = 18f;
             p.ColorOverLifetime = true; p.ColorOverLifetimeEnd = new Color(1, 1, 1, 0);
-            p.SimulationSpace = ParticleSimulationSpace.World;
+            p.Main.SimulationSpace = ParticleSimulationSpace.World;
         });
         var lamp = Sprite("Lamp", Look("Lamp", PlaceholderShape.Circle, new Color(1f, 0.95f, 0.7f), new Vector2(0.35f, 0.35f), ""), new Vector2(5.6f, -0.2f), Middle, 3);
         Sprite("Lamp post", Look("Post", PlaceholderShape.Box, new Color(0.3f, 0.3f, 0.35f), new Vector2(0.12f, 1.7f), ""), new Vector2(5.6f, -1.2f), Middle, 2);

@@ -99,11 +99,14 @@ public sealed class Runtime : IDisposable
         MakeCurrent();
         var t = Time;
         double now = Clock.Seconds;
+        double lastClockBefore = t.lastClock;
         double raw = double.IsNaN(t.lastClock) ? 0 : now - t.lastClock;
         t.lastClock = now;
         float unscaled = (float)Math.Min(Math.Max(raw, 0), TimeState.MaxDelta);
         t.unscaledDelta = unscaled;
         t.delta = unscaled * t.scale;
+        // The first frame has no time before it; counting it would drag the average down.
+        if (!double.IsNaN(lastClockBefore)) t.RecordFrame(t.delta);
         t.unscaledTime += unscaled;
         t.time += t.delta;
         t.frameCount++;

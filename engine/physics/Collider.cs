@@ -52,11 +52,19 @@ public abstract class Collider : Behaviour
         }
     }
 
-    /// <summary>The axis-aligned box around the shape in world units (also for a disabled collider).</summary>
+    /// <summary>
+    /// The axis-aligned box around the shape in world units. A disabled collider, or one on an inactive
+    /// entity, takes no part in the physics and its bounds are empty: size zero at its entity's position.
+    /// </summary>
     public RectF Bounds
     {
         get
         {
+            if (!Enabled || !Entity.ActiveInHierarchy)
+            {
+                var at = Transform.Position;
+                return new RectF(at.X, at.Y, 0, 0);
+            }
             if (world is not null)
             {
                 world.SyncFor(this);

@@ -92,6 +92,7 @@ internal sealed partial class PhysicsWorld : EngineSystem
 
     protected internal override void FixedStep(float dt)
     {
+        _particleStep++;
         if (_colliders.Count == 0 && _bodies.Count == 0) return;
         Sync();
         PreStep(dt);
@@ -102,6 +103,7 @@ internal sealed partial class PhysicsWorld : EngineSystem
         FindTriggers();
         Dispatch(_collisionList, trigger: false);
         Dispatch(_triggerList, trigger: true);
+        CollideParticles(_particleStep);
     }
 
     // ---- conversions -------------------------------------------------------------------------

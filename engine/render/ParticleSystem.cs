@@ -3,17 +3,20 @@ using System.Numerics;
 namespace Kiln;
 
 /// <summary>
-/// Emits and moves particles: a rate per second and timed bursts over a cycle of
-/// <see cref="Duration"/> seconds (repeated when looping), each particle with a lifetime, a
-/// speed in a direction within <see cref="SpreadAngle"/> of the object's up, a size and a
-/// colour, changed over its life and pulled by gravity. Runs on scaled time (or unscaled).
-/// Particles are kept in a fixed pool; nothing is allocated while it runs.
+/// Emits and moves particles: the <see cref="Main"/> settings give the cycle of
+/// <see cref="ParticleMainModule.Duration"/> seconds (repeated when looping) and what each particle
+/// starts with; <see cref="Emission"/> gives a rate per second and timed bursts and can be switched off
+/// while the system plays; <see cref="Collision"/> lets particles hit 2D colliders. Each particle
+/// flies in a direction within <see cref="SpreadAngle"/> of the object's up, changes over its life and
+/// is pulled by gravity. Particles are kept in a fixed pool; nothing is allocated while it runs.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
     private struct Particle
     {
         public Vector2 Position, Velocity;
+        // World position at the last collision test: the next test sweeps from here.
+        public Vector2 Checked;
         public float Age, Lifetime, Size, Rotation, Spin;
         public Color Color;
     }
@@ -25,33 +28,16 @@ public sealed class ParticleSystem : Renderer
     private int _nextBurst;
     private bool _playing;
     private bool _startedOnce;
+    [NonSerialized] private PhysicsWorld? _collisionWorld;
+    [NonSerialized] private int _lastCollisionStep = -1;
 
-    public float Duration { get; set; } = 5f;
-    public bool Looping { get; set; } = true;
-    public bool PlayOnAwake { get; set; } = true;
+    private readonly ParticleMainModule _main = new();
+    private readonly ParticleEmissionModule _emission = new();
+    private readonly ParticleCollisionModule _collision = new();
 
-    public float StartLifetimeMin { get; set; } = 5f;
-    public float StartLifetimeMax { get; set; } = 5f;
-    public float StartSpeedMin { get; set; } = 5f;
-    public float StartSpeedMax { get; set; } = 5f;
-    public float StartSizeMin { get; set; } = 1f;
-    public float StartSizeMax { get; set; } = 1f;
-    public Color StartColorMin { get; set; } = Color.White;
-    public Color StartColorMax { get; set; } = Color.White;
-    public float StartSpinMin { get; set; }
-    public float StartSpinMax { get; set; }
-
-    /// <summary>Sets both ends of a start range.</summary>
-    public float StartLifetime { set { StartLifetimeMin = value; StartLifetimeMax = value; } }
-    public float StartSpeed { set { StartSpeedMin = value; StartSpeedMax = value; } }
-    public float StartSize { set { StartSizeMin = value; StartSizeMax = value; } }
-    public Color StartColor { set { StartColorMin = value; StartColorMax = value; } }
-
-    /// <summary>Multiplier of 9.81 world units per second squared, downwards.</summary>
-    public float GravityModifier { get; set; }
-
-    public float EmissionRate { get; set; } = 10f;
-    public List<ParticleBurst> Bursts { get; } = new();
+    public ParticleMainModule Main => _main;
+    public ParticleEmissionModule Emission => _emission;
+    public ParticleCollisionModule Collision => _collision;
 
     /// <summary>Emission directions spread this many degrees either side of the object's up (180: all round).</summary>
     public float SpreadAngle { get; set; } = 25f;
@@ -66,27 +52,11 @@ public sealed class ParticleSystem : Renderer
     public float SizeOverLifetimeStart { get; set; } = 1f;
     public float SizeOverLifetimeEnd { get; set; } = 1f;
 
-    public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
-    public bool UseUnscaledTime { get; set; }
-
     /// <summary>The particle picture; a soft round dot when none.</summary>
     public Sprite? Sprite { get; set; }
 
-    public int MaxParticles
-    {
-        get => _particles.Length;
-        set
-        {
-            value = Math.Max(1, value);
-            if (value == _particles.Length) return;
-            var next = new Particle[value];
-            _count = Math.Min(_count, value);
-            Array.Copy(_particles, next, _count);
-            _particles = next;
-        }
-    }
-
     public int ParticleCount => _count;
+    /// <summary>Playing, also while emission is switched off.</summary>
     public bool IsPlaying => _playing;
     /// <summary>Playing, or particles still alive.</summary>
     public bool IsRunning => _playing || _count > 0;
@@ -94,10 +64,50 @@ public sealed class ParticleSystem : Renderer
 
     protected internal override void OnStart()
     {
-        if (PlayOnAwake && !_startedOnce) Play();
+        if (_main.PlayOnAwake && !_startedOnce) Play(false);
     }
 
-    public void Play()
+    // Shown again after being hidden: a system that plays on awake starts afresh, as a new one would.
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        if (!_startedOnce || !_main.PlayOnAwake) return;
+        _playing = false;
+        Play(false);
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        _playing = false;
+        _count = 0;
+        LeaveCollisions();
+    }
+
+    protected internal override void OnDestroyed() => LeaveCollisions();
+
+    /// <summary>Starts the cycle (bursts at its start fire now); a playing system goes on as it is.</summary>
+    public void Play(bool withChildren = true)
+    {
+        PlayOne();
+        if (withChildren) ForChildren(Transform, static ps => ps.PlayOne());
+    }
+
+    /// <summary>Stops emitting; live particles finish unless <paramref name="clear"/>.</summary>
+    public void Stop(bool withChildren = true, bool clear = false)
+    {
+        StopOne(clear);
+        if (withChildren) ForChildren(Transform, clear ? static ps => ps.StopOne(true) : static ps => ps.StopOne(false));
+    }
+
+    /// <summary>Removes every live particle.</summary>
+    public void Clear(bool withChildren = true)
+    {
+        _count = 0;
+        if (withChildren) ForChildren(Transform, static ps => ps._count = 0);
+    }
+
+    private void PlayOne()
     {
         _startedOnce = true;
         if (_playing) return;
@@ -108,19 +118,28 @@ public sealed class ParticleSystem : Renderer
         EmitBursts();
     }
 
-    /// <summary>Stops emitting; live particles finish unless <paramref name="clear"/>.</summary>
-    public void Stop(bool clear = false)
+    private void StopOne(bool clear)
     {
         _startedOnce = true;
         _playing = false;
-        if (clear) Clear();
+        if (clear) _count = 0;
     }
 
-    public void Clear() => _count = 0;
+    private static void ForChildren(Transform t, Action<ParticleSystem> act)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            var ps = child.Entity.GetComponent<ParticleSystem>();
+            if (ps is not null && ps) act(ps);
+            ForChildren(child, act);
+        }
+    }
 
-    /// <summary>Emits particles now, playing or not.</summary>
+    /// <summary>Emits particles now, playing or not, emission on or not.</summary>
     public void Emit(int count)
     {
+        FitPool();
         for (int i = 0; i < count; i++) Spawn();
     }
 
@@ -128,7 +147,8 @@ public sealed class ParticleSystem : Renderer
     public void Simulate(float dt)
     {
         if (dt <= 0) return;
-        float g = -9.81f * GravityModifier * dt;
+        FitPool();
+        float g = -9.81f * _main.GravityModifier * dt;
         for (int i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];
@@ -145,17 +165,18 @@ public sealed class ParticleSystem : Renderer
         }
         if (!_playing) return;
         _cycleTime += dt;
-        if (_cycleTime >= Duration)
+        float duration = _main.Duration;
+        if (_cycleTime >= duration)
         {
-            if (!Looping)
+            if (!_main.Looping)
             {
-                EmitBursts(Duration);
-                EmitRate(dt - (_cycleTime - Duration));
+                EmitBursts(duration);
+                EmitRate(dt - (_cycleTime - duration));
                 _playing = false;
                 return;
             }
-            EmitBursts(Duration);
-            _cycleTime -= Duration;
+            EmitBursts(duration);
+            _cycleTime -= duration;
             _nextBurst = 0;
         }
         EmitBursts();
@@ -164,22 +185,49 @@ public sealed class ParticleSystem : Renderer
 
     private void EmitRate(float dt)
     {
-        if (EmissionRate <= 0 || dt <= 0) return;
-        _emitDebt += EmissionRate * dt;
+        // Off, the rate builds no debt: switched on again it starts even, not with a catch-up burst.
+        if (!_emission.Enabled || _emission.Rate <= 0 || dt <= 0) { _emitDebt = 0; return; }
+        _emitDebt += _emission.Rate * dt;
         while (_emitDebt >= 1f) { _emitDebt -= 1f; Spawn(); }
     }
 
     private void EmitBursts(float upTo = -1f)
     {
         float t = upTo >= 0 ? upTo : _cycleTime;
-        while (_nextBurst < Bursts.Count && Bursts[_nextBurst].Time <= t + 1e-6f)
+        var bursts = _emission.Bursts;
+        // Bursts passed while emission is off are spent, not saved for later.
+        while (_nextBurst < bursts.Count && bursts[_nextBurst].Time <= t + 1e-6f)
         {
-            Emit(Bursts[_nextBurst].Count);
+            if (_emission.Enabled) Emit(bursts[_nextBurst].Count);
             _nextBurst++;
         }
     }
 
-    protected internal override void OnUpdate() => Simulate(UseUnscaledTime ? Time.UnscaledDelta : Time.Delta);
+    protected internal override void OnUpdate()
+    {
+        if (_collision.Enabled && _collisionWorld is null)
+        {
+            _collisionWorld = PhysicsWorld.Of(Runtime.Current);
+            _collisionWorld.AddParticles(this);
+        }
+        Simulate(_main.UseUnscaledTime ? Time.UnscaledDelta : Time.Delta);
+    }
+
+    private void LeaveCollisions()
+    {
+        _collisionWorld?.RemoveParticles(this);
+        _collisionWorld = null;
+    }
+
+    private void FitPool()
+    {
+        int max = _main.MaxParticles;
+        if (max == _particles.Length) return;
+        var next = new Particle[max];
+        _count = Math.Min(_count, max);
+        Array.Copy(_particles, next, _count);
+        _particles = next;
+    }
 
     private void Spawn()
     {
@@ -197,20 +245,85 @@ public sealed class ParticleSystem : Renderer
             offset = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
         }
         Vector2 origin = Vector2.Zero;
-        if (SimulationSpace == ParticleSimulationSpace.World)
+        bool world = _main.SimulationSpace == ParticleSimulationSpace.World;
+        if (world)
         {
             var p = Transform.Position;
             origin = new Vector2(p.X, p.Y);
         }
+        var at = origin + offset;
         _particles[_count++] = new Particle
         {
-            Position = origin + offset,
-            Velocity = dir * R(StartSpeedMin, StartSpeedMax),
-            Lifetime = MathF.Max(1e-3f, R(StartLifetimeMin, StartLifetimeMax)),
-            Size = R(StartSizeMin, StartSizeMax),
-            Color = Color.Lerp(StartColorMin, StartColorMax, (float)rnd.NextDouble()),
-            Spin = R(StartSpinMin, StartSpinMax),
+            Position = at,
+            Checked = world ? at : Vector2.Transform(at, Transform.WorldMatrix),
+            Velocity = dir * R(_main.StartSpeedMin, _main.StartSpeedMax),
+            Lifetime = MathF.Max(1e-3f, R(_main.StartLifetimeMin, _main.StartLifetimeMax)),
+            Size = R(_main.StartSizeMin, _main.StartSizeMax),
+            Color = Color.Lerp(_main.StartColorMin, _main.StartColorMax, (float)rnd.NextDouble()),
+            Spin = R(_main.StartSpinMin, _main.StartSpinMax),
         };
+    }
+
+    /// <summary>
+    /// One physics step of collisions: each particle's path since the last step is tested against the
+    /// colliders; a hit is told to the handlers, then the particle loses life or bounces.
+    /// </summary>
+    internal void Collide(PhysicsWorld world, int step)
+    {
+        bool fresh = _lastCollisionStep != step - 1;
+        _lastCollisionStep = step;
+        if (_count == 0) return;
+        bool local = _main.SimulationSpace == ParticleSimulationSpace.Local;
+        var toWorld = local ? Transform.WorldMatrix : Matrix3x2.Identity;
+        if (fresh)
+        {
+            // Paths from before a pause in testing would sweep through whatever came between.
+            for (int i = 0; i < _count; i++) _particles[i].Checked = Vector2.Transform(_particles[i].Position, toWorld);
+            return;
+        }
+        Matrix3x2.Invert(toWorld, out var toLocal);
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        for (int i = 0; i < _count; i++)
+        {
+            var now = Vector2.Transform(_particles[i].Position, toWorld);
+            lo = Vector2.Min(lo, Vector2.Min(now, _particles[i].Checked));
+            hi = Vector2.Max(hi, Vector2.Max(now, _particles[i].Checked));
+        }
+        if (!world.GatherParticleTargets(RectF.FromMinMax(lo, hi), _collision.CollidesWith))
+        {
+            for (int i = 0; i < _count; i++) _particles[i].Checked = Vector2.Transform(_particles[i].Position, toWorld);
+            return;
+        }
+        var entity = Entity;
+        for (int i = 0; i < _count; i++)
+        {
+            var from = _particles[i].Checked;
+            var now = Vector2.Transform(_particles[i].Position, toWorld);
+            if (!world.CastParticle(from, now, out var collider, out var point, out var normal))
+            {
+                _particles[i].Checked = now;
+                continue;
+            }
+            var velocity = Vector2.TransformNormal(_particles[i].Velocity, toWorld);
+            world.ReportParticleHit(entity, collider, point, velocity);
+            // A handler may have cleared or refilled the pool.
+            if (i >= _count) break;
+            ref var p = ref _particles[i];
+            p.Age += _collision.LifetimeLoss * p.Lifetime;
+            if (p.Age >= p.Lifetime)
+            {
+                _particles[i] = _particles[--_count];
+                i--;
+                continue;
+            }
+            float into = Vector2.Dot(velocity, normal);
+            if (into < 0) velocity -= (1f + _collision.Bounce) * into * normal;
+            var rest = point + normal * 1e-3f;
+            p.Checked = rest;
+            p.Position = Vector2.Transform(rest, toLocal);
+            p.Velocity = Vector2.TransformNormal(velocity, toLocal);
+        }
     }
 
     /// <summary>Age and lifetime of a live particle (for tests and effects that follow particles).</summary>
@@ -219,7 +332,7 @@ public sealed class ParticleSystem : Renderer
     public Vector2 GetParticlePosition(int index)
     {
         var p = _particles[index].Position;
-        return SimulationSpace == ParticleSimulationSpace.World ? p : Vector2.Transform(p, Transform.WorldMatrix);
+        return _main.SimulationSpace == ParticleSimulationSpace.World ? p : Vector2.Transform(p, Transform.WorldMatrix);
     }
 
     public override RectF Bounds
@@ -260,7 +373,7 @@ public sealed class ParticleSystem : Renderer
         if (Sprite is { } sp && sp && sp.Texture is not null) sp.GetUvs(out tl, out tr, out br, out bl);
         var blend = MaterialBlend();
         var tint = Color;
-        bool local = SimulationSpace == ParticleSimulationSpace.Local;
+        bool local = _main.SimulationSpace == ParticleSimulationSpace.Local;
         var world = Transform.WorldMatrix;
         for (int i = 0; i < _count; i++)
         {

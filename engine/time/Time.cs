@@ -8,6 +8,8 @@ public static class Time
     /// <summary>Scaled seconds of the last frame (the fixed step inside a fixed update).</summary>
     public static float Delta => S.Delta;
     public static float UnscaledDelta => S.UnscaledDelta;
+    /// <summary>Scaled seconds per frame averaged over the last <see cref="TimeState.SmoothFrames"/> frames.</summary>
+    public static float SmoothDelta => S.SmoothDelta;
     public static float Scale { get => S.Scale; set => S.Scale = value; }
     public static float FixedStep { get => S.FixedStep; set => S.FixedStep = value; }
     public static int FrameCount => S.FrameCount;

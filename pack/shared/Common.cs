@@ -397,6 +397,22 @@ public static class Common
         Prefs.Save();
     }
 
+    // ---- particles -------------------------------------------------------------------------------
+
+    public static ParticleMainModule GetMainModule(Transform tr) => ParticlesOn(tr).Main;
+
+    public static ParticleEmissionModule GetEmissionModule(Transform tr) => ParticlesOn(tr).Emission;
+
+    /// <summary>Switches emission on or off; particles already out live on and the system keeps playing.</summary>
+    public static void SetParticleEmission(ParticleEmissionModule module, bool value) => module.Enabled = value;
+
+    private static ParticleSystem ParticlesOn(Transform tr)
+    {
+        var ps = tr.Entity.GetComponent<ParticleSystem>();
+        if (ps == null) throw new InvalidOperationException($"There is no particle system on {tr.Entity.Name}.");
+        return ps;
+    }
+
     /// <summary>A copy where fully transparent pixels become transparent black.</summary>
     public static Texture GetClone(Texture t, bool applyImmediately = true)
     {

@@ -76,7 +76,7 @@ public sealed class EffectManager : Singleton<EffectManager>
             var t = e.Transform;
             if (t.ChildCount == 0) return;
             var ps = t.GetChild(0).Entity.GetComponent<ParticleSystem>();
-            if (ps != null) ps.Looping = false;
+            if (ps != null) ps.Main.Looping = false;
             return;
         }
     }

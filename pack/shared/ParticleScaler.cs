@@ -35,8 +35,8 @@ public class ParticleScaler : Behaviour
                 renderers[0].SortingOrder = _particleSortingOrder;
                 if (i < renderers.Length) renderers[i].SortingOrder = _particleSortingOrder;
             }
-            if (isNotLoopAutoDestroy && !systems[i].Looping)
-                StartRoutine(DestroyAfter(systems[i].Duration + systems[i].StartLifetimeMax));
+            if (isNotLoopAutoDestroy && !systems[i].Main.Looping)
+                StartRoutine(DestroyAfter(systems[i].Main.Duration + systems[i].Main.StartLifetimeMax));
         }
     }
 

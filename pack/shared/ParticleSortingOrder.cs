@@ -16,7 +16,7 @@ public class ParticleSortingOrder : Behaviour
         {
             if (renderers.Length > 0) renderers[0].SortingOrder = particleSortingOrder;
             if (i < renderers.Length) renderers[i].SortingOrder = particleSortingOrder;
-            if (!systems[i].Looping) StartRoutine(SwitchOffAfter(systems[i].Duration + systems[i].StartLifetimeMax));
+            if (!systems[i].Main.Looping) StartRoutine(SwitchOffAfter(systems[i].Main.Duration + systems[i].Main.StartLifetimeMax));
         }
     }
 

@@ -94,7 +94,7 @@ public class StickerBookManager : Behaviour
                 {
                     if (particles == null) return;
                     var ps = particles.GetComponentInChildren<ParticleSystem>();
-                    if (ps != null) ps.Looping = false;
+                    if (ps != null) ps.Main.Looping = false;
                 });
             }
         }

@@ -10,12 +10,12 @@ public class ParticleTests
         var e = new Entity("sparks");
         return e.AddComponent<ParticleSystem>(p =>
         {
-            p.EmissionRate = 0;
-            p.Looping = false;
-            p.Duration = 1f;
-            p.StartLifetime = lifetime;
-            p.StartSpeed = 2f;
-            p.Bursts.Add(new ParticleBurst(0f, count));
+            p.Emission.Rate = 0;
+            p.Main.Looping = false;
+            p.Main.Duration = 1f;
+            p.Main.StartLifetime = lifetime;
+            p.Main.StartSpeed = 2f;
+            p.Emission.Bursts.Add(new ParticleBurst(0f, count));
         });
     }
 
@@ -40,7 +40,7 @@ public class ParticleTests
     {
         using var w = new TestWorld();
         var e = new Entity("smoke");
-        var ps = e.AddComponent<ParticleSystem>(p => { p.EmissionRate = 20; p.StartLifetime = 10; p.Duration = 100; });
+        var ps = e.AddComponent<ParticleSystem>(p => { p.Emission.Rate = 20; p.Main.StartLifetime = 10; p.Main.Duration = 100; });
         w.StepSeconds(1f);
         Assert.InRange(ps.ParticleCount, 19, 21);
         Time.Scale = 0.5f;
@@ -66,8 +66,8 @@ public class ParticleTests
         using var w = new TestWorld();
         Drawn.Camera().OrthographicSize = 10f;
         var ps = Burst(1, 2f);
-        ps.StartSpeed = 0;
-        ps.GravityModifier = 1f;
+        ps.Main.StartSpeed = 0;
+        ps.Main.GravityModifier = 1f;
         ps.ColorOverLifetime = true;
         w.Step();
         w.StepSeconds(1f);
@@ -82,11 +82,146 @@ public class ParticleTests
     {
         using var w = new TestWorld();
         var ps = Burst(10, 5f);
-        ps.Looping = true;
-        ps.Duration = 0.5f;
+        ps.Main.Looping = true;
+        ps.Main.Duration = 0.5f;
         w.Step();
         Assert.Equal(10, ps.ParticleCount);
         w.StepSeconds(0.5f);
         Assert.Equal(20, ps.ParticleCount);
+    }
+
+    private static ParticleSystem Stream(string name, float rate, float lifetime, int burst = 0)
+    {
+        return new Entity(name).AddComponent<ParticleSystem>(p =>
+        {
+            p.Main.Duration = 100f;
+            p.Main.StartLifetime = lifetime;
+            p.Emission.Rate = rate;
+            if (burst > 0) p.Emission.Bursts.Add(new ParticleBurst(0f, burst));
+        });
+    }
+
+    [Fact]
+    public void Emission_switched_off_lets_the_old_particles_finish_and_on_again_goes_on_at_the_rate_without_the_burst()
+    {
+        using var w = new TestWorld();
+        var ps = Stream("hose", rate: 20, lifetime: 1f, burst: 10);
+        w.StepSeconds(0.5f);
+        Assert.InRange(ps.ParticleCount, 19, 21);
+
+        ps.Emission.Enabled = false;
+        int before = ps.ParticleCount;
+        for (int i = 0; i < 20; i++)
+        {
+            w.Step();
+            Assert.True(ps.ParticleCount <= before, "no new particles while emission is off");
+            before = ps.ParticleCount;
+        }
+        Assert.True(ps.ParticleCount > 0, "particles already out live on");
+        w.StepSeconds(1f);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.True(ps.IsPlaying);
+        float cycle = ps.CycleTime;
+
+        ps.Emission.Enabled = true;
+        w.StepSeconds(0.5f);
+        Assert.InRange(ps.ParticleCount, 9, 11);
+        Assert.True(ps.CycleTime > cycle, "the cycle went on, it did not restart");
+    }
+
+    [Fact]
+    public void A_system_played_with_emission_off_fires_no_burst_and_emit_still_emits()
+    {
+        using var w = new TestWorld();
+        var ps = new Entity("sparks").AddComponent<ParticleSystem>(p =>
+        {
+            p.Main.PlayOnAwake = false;
+            p.Emission.Enabled = false;
+            p.Emission.Bursts.Add(new ParticleBurst(0f, 10));
+        });
+        w.Step();
+        ps.Play();
+        w.StepSeconds(1f);
+        Assert.True(ps.IsPlaying);
+        Assert.Equal(0, ps.ParticleCount);
+        ps.Emit(3);
+        Assert.Equal(3, ps.ParticleCount);
+    }
+
+    [Fact]
+    public void Play_and_stop_reach_the_child_systems_unless_told_not_to()
+    {
+        using var w = new TestWorld();
+        ParticleSystem Quiet(string name, Transform? parent)
+        {
+            var e = new Entity(name);
+            if (parent is not null) e.Transform.SetParent(parent, false);
+            return e.AddComponent<ParticleSystem>(p => { p.Main.PlayOnAwake = false; p.Main.StartLifetime = 10f; p.Emission.Rate = 10; });
+        }
+        var top = Quiet("top", null);
+        var child = Quiet("child", top.Transform);
+        var grandchild = Quiet("grandchild", child.Transform);
+        w.Step();
+
+        top.Play(withChildren: false);
+        Assert.True(top.IsPlaying);
+        Assert.False(child.IsPlaying);
+        top.Play();
+        Assert.True(child.IsPlaying);
+        Assert.True(grandchild.IsPlaying);
+        w.StepSeconds(1f);
+
+        top.Stop(withChildren: false);
+        Assert.False(top.IsPlaying);
+        Assert.True(top.ParticleCount > 0, "stopping lets the particles finish");
+        Assert.True(child.IsPlaying);
+        top.Stop(clear: true);
+        Assert.False(grandchild.IsPlaying);
+        Assert.Equal(0, top.ParticleCount + child.ParticleCount + grandchild.ParticleCount);
+    }
+
+    [Fact]
+    public void A_system_shown_again_after_hiding_plays_afresh_and_hiding_clears_it()
+    {
+        using var w = new TestWorld();
+        var ps = Burst(5, 0.5f);
+        w.StepSeconds(2f);
+        Assert.False(ps.IsRunning);
+
+        ps.Entity.SetActive(false);
+        ps.Entity.SetActive(true);
+        Assert.Equal(5, ps.ParticleCount);
+        ps.Entity.SetActive(false);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.False(ps.IsPlaying);
+    }
+
+    [Fact]
+    public void Lowering_the_maximum_count_drops_the_extra_particles_and_caps_emission()
+    {
+        using var w = new TestWorld();
+        var ps = Stream("foam", rate: 100, lifetime: 10f);
+        w.StepSeconds(0.5f);
+        Assert.True(ps.ParticleCount > 40);
+        ps.Main.MaxParticles = 20;
+        w.Step();
+        Assert.Equal(20, ps.ParticleCount);
+        w.StepSeconds(0.5f);
+        Assert.Equal(20, ps.ParticleCount);
+    }
+
+    [Fact]
+    public void A_copy_has_its_own_settings()
+    {
+        using var w = new TestWorld();
+        var ps = Stream("spray", rate: 30, lifetime: 2f, burst: 4);
+        var copy = EngineObject.Instantiate(ps.Entity).GetComponent<ParticleSystem>()!;
+        Assert.Equal(30f, copy.Emission.Rate);
+        Assert.Single(copy.Emission.Bursts);
+        Assert.Equal(2f, copy.Main.StartLifetimeMax);
+        copy.Emission.Enabled = false;
+        copy.Main.MaxParticles = 7;
+        Assert.True(ps.Emission.Enabled);
+        Assert.Equal(1000, ps.Main.MaxParticles);
     }
 }

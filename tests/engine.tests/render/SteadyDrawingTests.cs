@@ -23,7 +23,7 @@ public class SteadyDrawingTests
         Drawn.Box("in group", Vector2.Zero, parent: group.Transform).MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
         var mask = new Entity("mask").AddComponent<SpriteMask>();
         mask.Sprite = PlaceholderArt.SpriteFor("round");
-        var ps = new Entity("sparks").AddComponent<ParticleSystem>(p => { p.EmissionRate = 50; p.StartLifetime = 1; p.StartSpeed = 1; });
+        var ps = new Entity("sparks").AddComponent<ParticleSystem>(p => { p.Emission.Rate = 50; p.Main.StartLifetime = 1; p.Main.StartSpeed = 1; });
         var line = new Entity("line").AddComponent<LineRenderer>();
         line.SetPositions(new[] { Vector3.Zero, Vector3.One, new Vector3(2, 0, 0) });
         var map = new Entity("map").AddComponent<Tilemap>();

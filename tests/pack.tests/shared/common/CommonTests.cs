@@ -169,4 +169,33 @@ public class CommonTests
         Assert.Equal(1f, small.GetPixel(0, 0).a, 2);
         Assert.InRange(small.GetPixel(1, 0).a, 0.45f, 0.55f);
     }
+
+    [Fact]
+    public void Particle_modules_reach_the_system_on_the_transform_and_the_emission_switch_keeps_it_playing()
+    {
+        using var w = World();
+        var ps = new Entity("spray").AddComponent<ParticleSystem>(p =>
+        {
+            p.Main.Duration = 50f;
+            p.Main.StartLifetime = 5f;
+            p.Emission.Rate = 40f;
+        });
+        w.StepSeconds(1f);
+        var main = global::Common.GetMainModule(ps.Transform);
+        main.MaxParticles = 20;
+        w.Step();
+        Assert.Equal(20, ps.ParticleCount);
+
+        var emission = global::Common.GetEmissionModule(ps.Transform);
+        main.MaxParticles = 1000;
+        global::Common.SetParticleEmission(emission, false);
+        w.StepSeconds(1f);
+        Assert.Equal(20, ps.ParticleCount);
+        Assert.True(ps.IsPlaying);
+        global::Common.SetParticleEmission(emission, true);
+        w.StepSeconds(0.5f);
+        Assert.InRange(ps.ParticleCount, 38, 42);
+
+        Assert.Throws<InvalidOperationException>(() => global::Common.GetEmissionModule(new Entity("plain").Transform));
+    }
 }

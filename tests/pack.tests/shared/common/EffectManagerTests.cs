@@ -70,7 +70,7 @@ public class EffectManagerTests
         m.StopEffectId(0, 9); // beyond the pool: nothing
         Assert.True(third.ActiveSelf);
         m.StopLoopEffect(0);
-        Assert.False(third.Transform.GetChild(0).Entity.GetComponent<ParticleSystem>()!.Looping);
+        Assert.False(third.Transform.GetChild(0).Entity.GetComponent<ParticleSystem>()!.Main.Looping);
     }
 
     [Fact]

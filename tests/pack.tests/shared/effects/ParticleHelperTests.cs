@@ -46,9 +46,9 @@ public sealed class ParticleHelperTests
         {
             var root = new Entity("Fx");
             var ps = root.AddComponent<ParticleSystem>();
-            ps.Looping = looping;
-            ps.Duration = 2f;
-            ps.StartLifetime = 1f;
+            ps.Main.Looping = looping;
+            ps.Main.Duration = 2f;
+            ps.Main.StartLifetime = 1f;
             var scaler = root.AddComponent<ParticleScaler>();
             scaler.isNotLoopAutoDestroy = true;
             scaler.isSetOrder = true;
