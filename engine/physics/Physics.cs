@@ -90,13 +90,6 @@ public static class Physics
     public static int RayCastAll(Vector2 origin, Vector2 direction, List<RayHit> results, float distance = float.PositiveInfinity, int layerMask = AllLayers) =>
         World.RayCast(origin, direction, distance, results, layerMask);
 
-    /// <summary>
-    /// Tells the behaviours that handle particle hits (on the collider's entity, its body's entity and the
-    /// emitter's entity) that a particle of the emitter reached the collider.
-    /// </summary>
-    public static void ReportParticleHit(Entity emitter, Collider collider, Vector2 point, Vector2 velocity) =>
-        World.ReportParticleHit(emitter, collider, point, velocity);
-
     private static Collider TakeFirst(List<Collider> list)
     {
         var first = list[0];

@@ -234,7 +234,9 @@ public sealed class ParticleSystem : Renderer
         if (_count >= _particles.Length) return;
         var rnd = Runtime.Current.Random;
         float R(float a, float b) => a + (float)rnd.NextDouble() * (b - a);
-        var up = Transform.Up;
+        bool world = _main.SimulationSpace == ParticleSimulationSpace.World;
+        // Local particles are turned with the object when drawn, so they start along its local up.
+        var up = world ? Transform.Up : Vector3.UnitY;
         float baseAngle = MathF.Atan2(up.Y, up.X);
         float angle = baseAngle + R(-SpreadAngle, SpreadAngle) * Mathx.Deg2Rad;
         var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
@@ -245,7 +247,6 @@ public sealed class ParticleSystem : Renderer
             offset = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
         }
         Vector2 origin = Vector2.Zero;
-        bool world = _main.SimulationSpace == ParticleSimulationSpace.World;
         if (world)
         {
             var p = Transform.Position;

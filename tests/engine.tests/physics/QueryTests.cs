@@ -142,23 +142,5 @@ public class QueryTests
         Assert.Same(circle, PhysicsApi.OverlapPoint(new Vector2(11.9f, 0)));
     }
 
-    [Fact]
-    public void Particle_hits_reach_handlers_on_the_collider_and_the_emitter()
-    {
-        using var w = Make();
-        var journal = new List<string>();
-        var bubble = Circle("bubble", 0, 0);
-        bubble.Log(journal);
-        var shower = At("shower", 0, 5);
-        var log = shower.AddComponent<ContactLog>();
-        log.journal = journal;
-        log.label = "shower";
-
-        var target = PhysicsApi.OverlapPoint(new Vector2(0.1f, 0.1f));
-        Assert.NotNull(target);
-        PhysicsApi.ReportParticleHit(shower, target!, new Vector2(0.1f, 0.1f), new Vector2(0, -3));
-        Assert.Equal(new[] { "bubble:particle:shower>bubble", "shower:particle:shower>bubble" }, journal);
-    }
-
     private static RectF Round(RectF r) => new(MathF.Round(r.X, 3), MathF.Round(r.Y, 3), MathF.Round(r.Width, 3), MathF.Round(r.Height, 3));
 }
