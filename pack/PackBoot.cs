@@ -6,14 +6,14 @@ using Velmo.Module.Sound;
 
 namespace Pack;
 
-/// <summary>Pack-wide settings the app hands over before the first scene.</summary>
+/// <summary>Hands the app's command-line settings to the services before the first scene.</summary>
 public static class PackBoot
 {
+    /// <summary>A null address keeps the server client's own; no probes keep the connection check's own.</summary>
     public static void Configure(Runtime rt, string? serverUrl, IReadOnlyList<string> probes)
     {
-        var s = rt.State<PackSettings>();
-        if (serverUrl is not null) s.ServerUrl = serverUrl;
-        if (probes.Count > 0) s.Probes = probes.ToList();
+        if (serverUrl is not null) rt.State<ServerSettings>().RealServer = serverUrl;
+        if (probes.Count > 0) rt.State<ConnectionCheckSettings>().Probes = probes.ToArray();
     }
 
     /// <summary>

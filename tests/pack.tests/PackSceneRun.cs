@@ -12,7 +12,7 @@ public static class PackSceneRun
     public static void Offline(Runtime rt)
     {
         PackScenes.RegisterAll(rt);
-        rt.State<PackSettings>().ServerUrl = "";
+        rt.State<ServerSettings>().RealServer = "";
         rt.State<ConnectionCheckSettings>().Transport = new FakeProbes { Online = false };
     }
 

@@ -24,8 +24,8 @@ public sealed class StartUp : IDisposable
         before?.Invoke(this);
         Kit = new ShellKit(rt =>
         {
-            rt.State<Pack.PackSettings>().ServerUrl = ServerWorld.Base;
-            rt.State<Pack.PackSettings>().Probes = new List<string> { "https://probe.test/" };
+            rt.State<ServerSettings>().RealServer = ServerWorld.Base;
+            rt.State<ConnectionCheckSettings>().Probes = new List<string> { "https://probe.test/" };
             var server = rt.State<ServerSettings>();
             server.Transport = Server;
             server.Language = "english";

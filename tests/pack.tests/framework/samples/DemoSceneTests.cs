@@ -19,7 +19,7 @@ public class DemoSceneTests
         var w = new TestWorld(rt =>
         {
             PackScenes.RegisterAll(rt);
-            rt.State<PackSettings>().ServerUrl = "";
+            rt.State<ServerSettings>().RealServer = "";
             rt.State<ConnectionCheckSettings>().Transport = new FakeProbes { Online = false };
             setup?.Invoke(rt);
         });

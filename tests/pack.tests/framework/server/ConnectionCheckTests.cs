@@ -52,7 +52,7 @@ public class ConnectionCheckTests
         var check = new Check();
         check.World = PopupWorld.Make(setup: rt =>
         {
-            rt.State<PackSettings>().Probes = new List<string> { First, Second };
+            rt.State<ConnectionCheckSettings>().Probes = new List<string> { First, Second };
             check.Wire = new FakeHead(rt);
             answers(check.Wire);
             rt.State<ConnectionCheckSettings>().Transport = check.Wire;

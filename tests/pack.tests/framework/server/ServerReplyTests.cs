@@ -155,7 +155,7 @@ public class ServerReplyTests
     public void With_no_server_configured_every_request_fails_over_without_touching_the_wire()
     {
         var fake = new FakeServerTransport().On("", TransportReply.Ok(FreshInit));
-        using var w = Make(fake, setup: rt => rt.State<PackSettings>().ServerUrl = "");
+        using var w = Make(fake, setup: rt => rt.State<ServerSettings>().RealServer = "");
         var sm = ServerManager.Instance;
         var init = Run<InitResponse>(w, cb => sm.InitRequest(cb));
         var more = Run<MoreAppResponse>(w, cb => sm.MoreAppRequest(10, cb));

@@ -13,7 +13,7 @@ public static class ServerWorld
         new(rt =>
         {
             rt.Options.DevelopmentBuild = development;
-            rt.State<PackSettings>().ServerUrl = Base;
+            rt.State<ServerSettings>().RealServer = Base;
             var s = rt.State<ServerSettings>();
             s.Transport = fake;
             s.Language = language;

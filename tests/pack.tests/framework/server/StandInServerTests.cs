@@ -46,7 +46,7 @@ public class StandInServerTests
             Assert.StartsWith("http://127.0.0.1:", address, StringComparison.Ordinal);
             using var w = new TestWorld(rt =>
             {
-                rt.State<PackSettings>().ServerUrl = address;
+                rt.State<ServerSettings>().RealServer = address;
                 rt.State<ServerSettings>().Language = "english";
             });
             var sm = ServerManager.Instance;
@@ -132,7 +132,7 @@ public class StandInServerTests
             probe.Start();
             port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
         }
-        using var w = new TestWorld(rt => rt.State<PackSettings>().ServerUrl = $"http://127.0.0.1:{port}");
+        using var w = new TestWorld(rt => rt.State<ServerSettings>().RealServer = $"http://127.0.0.1:{port}");
         var init = Await<InitResponse>(w, cb => ServerManager.Instance.InitRequest(cb))!;
         Assert.True(init.isLocalData);
         Assert.Equal("true", init.success);

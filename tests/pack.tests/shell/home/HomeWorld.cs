@@ -32,7 +32,7 @@ public sealed class HomeWorld : IDisposable
         World = new TestWorld(rt =>
         {
             rt.Options.Identifier = AppId;
-            rt.State<PackSettings>().ServerUrl = ServerWorld.Base;
+            rt.State<ServerSettings>().RealServer = ServerWorld.Base;
             var s = rt.State<ServerSettings>();
             s.Transport = Server;
             s.Language = "english";
