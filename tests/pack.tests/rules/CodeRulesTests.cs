@@ -62,34 +62,8 @@ public class CodeRulesTests
     [Fact]
     public void Pack_code_tests_engine_objects_with_the_engine_comparison()
     {
-        var packDir = Path.Combine(RepoRoot(), "pack");
-        var trees = Directory.EnumerateFiles(packDir, "*.cs", SearchOption.AllDirectories)
-            .Where(p => !IsBuildOutput(Path.GetRelativePath(packDir, p)))
-            .OrderBy(p => p, StringComparer.Ordinal)
-            .Select(p => CSharpSyntaxTree.ParseText(File.ReadAllText(p), EngineNullChecks.Options,
-                Path.GetRelativePath(RepoRoot(), p)))
-            .ToList();
-        Assert.NotEmpty(trees);
-        var c = EngineNullChecks.Compile(trees);
-        // Unbound code would hide faults, so the pack must bind cleanly here.
-        var errors = c.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).Take(20).ToList();
-        Assert.True(errors.Count == 0, string.Join("\n", errors));
-
-        var found = EngineNullChecks.Find(c);
+        var found = EngineNullChecks.Find(PackSources.Compile());
         Assert.True(found.Count == 0,
             "Use == null, != null or if (x) on engine objects:\n" + string.Join("\n", found));
-    }
-
-    static bool IsBuildOutput(string relative)
-    {
-        var first = relative.Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar)[0];
-        return first is "obj" or "bin";
-    }
-
-    static string RepoRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Pack.slnx"))) return d.FullName;
-        throw new DirectoryNotFoundException("no Pack.slnx above " + AppContext.BaseDirectory);
     }
 }
