@@ -122,7 +122,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     {
         if (c.Count == 0 || c.FontSize < 1f) return;
         SetBlend(Kiln.BlendMode.Alpha);
-        var face = Fonts.Of(_rt).Get(_rt, c.Font);
+        var face = _rt.State<Fonts>().Get(_rt, c.Font);
         var glyphs = list.Glyphs;
         var font = _fonts.Get(face, c.FontSize, glyphs, c.First, c.Count, out float drawSize);
         if (font.Texture.Id == 0) return;

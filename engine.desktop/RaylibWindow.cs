@@ -53,7 +53,7 @@ public sealed class RaylibWindow : IWindowHost
         SyncScreenSize();
         SyncFocus(rt);
 
-        var input = rt.System<InputSystem>();
+        var input = rt.State<InputSystem>();
         float h = rt.State<ScreenState>().Height;
         var m = Raylib.GetMousePosition();
         var mouse = new Vector2(m.X, h - m.Y);
@@ -143,7 +143,7 @@ public sealed class RaylibWindow : IWindowHost
         }
         else if (_hadFocus)
         {
-            rt.System<InputSystem>().ReleaseAll();
+            rt.State<InputSystem>().ReleaseAll();
             rt.SetPaused(true);
         }
     }
@@ -159,7 +159,7 @@ public sealed class RaylibWindow : IWindowHost
     {
         if (!IsOpen) return;
         rt.MakeCurrent();
-        FrameDrawing.Of(rt).Build(_list, rt);
+        rt.State<FrameDrawing>().Build(_list, rt);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _player.Play(_list, default);

@@ -12,7 +12,7 @@ public static class EngineShowcase
     [SceneEntry("EngineShowcase")]
     private static void Build(Scene scene)
     {
-        SortingLayers.Of(Runtime.Current).Register(Middle, Front, Effects);
+        Runtime.Current.State<SortingLayers>().Register(Middle, Front, Effects);
         _ = new Entity("Showcase");
         var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
         cam.Transform.Position = new Vector3(0, 0, -10);

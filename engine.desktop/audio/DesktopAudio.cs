@@ -34,7 +34,7 @@ public static class DesktopAudio
                 if (ownsDevice) Raylib.CloseAudioDevice();
                 return new DesktopAudioSession(rt, null, false);
             }
-            rt.System<AudioMixer>().Output = output;
+            rt.State<AudioMixer>().Output = output;
             return new DesktopAudioSession(rt, output, ownsDevice);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)

@@ -11,7 +11,7 @@ internal sealed class DesktopAudioSession(Runtime rt, RaylibAudioOutput? output,
     {
         if (_closed) return;
         _closed = true;
-        var mixer = rt.FindSystem<AudioMixer>();
+        var mixer = rt.FindState<AudioMixer>();
         if (mixer is not null && output is not null && ReferenceEquals(mixer.Output, output)) mixer.Output = null;
         output?.Dispose();
         if (ownsDevice && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();

@@ -8,8 +8,6 @@ public sealed class AnimatorSystem : EngineSystem
 
     public override int Order => 210;
 
-    public static AnimatorSystem Of(Runtime rt) => rt.System<AnimatorSystem>();
-
     internal void Add(SpriteAnimator a)
     {
         if (!_animators.Contains(a)) _animators.Add(a);

@@ -201,9 +201,9 @@ public sealed class SpriteAnimator : Behaviour
     {
         _current = null;
         _shown = null;
-        AnimatorSystem.Of(Runtime.Current).Add(this);
+        Runtime.Current.State<AnimatorSystem>().Add(this);
     }
 
-    protected internal override void OnDisable() => AnimatorSystem.Of(Runtime.Current).Remove(this);
-    protected internal override void OnDestroyed() => AnimatorSystem.Of(Runtime.Current).Remove(this);
+    protected internal override void OnDisable() => Runtime.Current.State<AnimatorSystem>().Remove(this);
+    protected internal override void OnDestroyed() => Runtime.Current.State<AnimatorSystem>().Remove(this);
 }

@@ -14,7 +14,7 @@ public static class AudioClips
     internal static void Install(Runtime rt)
     {
         rt.Assets.AddLoader<AudioClip>(path => LoadFile(rt, path));
-        rt.System<AudioMixer>();
+        rt.State<AudioMixer>();
     }
 
     /// <summary>Teaches a runtime another file format (the desktop backend adds ".ogg").</summary>

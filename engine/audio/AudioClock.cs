@@ -6,5 +6,5 @@ namespace Kiln;
 /// </summary>
 public static class AudioClock
 {
-    public static double Now => Runtime.Current.System<AudioMixer>().Now;
+    public static double Now => Runtime.Current.State<AudioMixer>().Now;
 }

@@ -87,7 +87,7 @@ public sealed class AudioSource : Behaviour
     public void PlayAt(double audioTime)
     {
         if (!Begin()) return;
-        var mixer = Runtime.Current.System<AudioMixer>();
+        var mixer = Runtime.Current.State<AudioMixer>();
         if (double.IsNaN(audioTime) || audioTime <= mixer.Now) { state = AudioPlayState.Playing; return; }
         startTime = audioTime;
         state = AudioPlayState.Scheduled;
@@ -95,7 +95,7 @@ public sealed class AudioSource : Behaviour
 
     public void Stop()
     {
-        if (mixerSlot >= 0) Runtime.Current.System<AudioMixer>().Remove(this);
+        if (mixerSlot >= 0) Runtime.Current.State<AudioMixer>().Remove(this);
         state = AudioPlayState.Stopped;
         position = 0;
     }
@@ -105,7 +105,7 @@ public sealed class AudioSource : Behaviour
     {
         if (!IsPlaying) return;
         if (state == AudioPlayState.Scheduled)
-            pausedWait = Math.Max(0, startTime - Runtime.Current.System<AudioMixer>().Now);
+            pausedWait = Math.Max(0, startTime - Runtime.Current.State<AudioMixer>().Now);
         stateBeforePause = state;
         state = AudioPlayState.Paused;
     }
@@ -115,7 +115,7 @@ public sealed class AudioSource : Behaviour
     {
         if (state != AudioPlayState.Paused) return;
         if (stateBeforePause == AudioPlayState.Scheduled)
-            startTime = Runtime.Current.System<AudioMixer>().Now + pausedWait;
+            startTime = Runtime.Current.State<AudioMixer>().Now + pausedWait;
         state = stateBeforePause;
     }
 
@@ -129,7 +129,7 @@ public sealed class AudioSource : Behaviour
         }
         if (!EngineObject.Alive(_clip)) return false;
         if (state != AudioPlayState.Stopped) position = 0;
-        var mixer = Runtime.Current.System<AudioMixer>();
+        var mixer = Runtime.Current.State<AudioMixer>();
         if (mixerSlot < 0) mixer.Add(this);
         return true;
     }
@@ -150,7 +150,7 @@ public sealed class AudioSource : Behaviour
 
     internal override void OnFinalDestroy()
     {
-        if (mixerSlot >= 0 && Runtime.HasCurrent) Runtime.Current.System<AudioMixer>().Remove(this);
+        if (mixerSlot >= 0 && Runtime.HasCurrent) Runtime.Current.State<AudioMixer>().Remove(this);
         state = AudioPlayState.Stopped;
     }
 }

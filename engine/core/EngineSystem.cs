@@ -2,7 +2,7 @@ namespace Kiln;
 
 /// <summary>
 /// An engine service that takes part in the frame (input, tweens, physics, audio, drawing).
-/// One instance per runtime, made on first use by <see cref="Runtime.System{T}"/>.
+/// One instance per runtime, made on first use by <see cref="Runtime.State{T}"/>.
 /// </summary>
 public abstract class EngineSystem
 {

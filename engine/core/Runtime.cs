@@ -10,7 +10,6 @@ public sealed class Runtime : IDisposable
     [ThreadStatic] private static Runtime? _current;
 
     private readonly Dictionary<Type, object> _state = new();
-    private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
     private readonly List<EngineSystem> _systems = new();
     private bool _disposed;
 
@@ -60,29 +59,28 @@ public sealed class Runtime : IDisposable
 
     public IReadOnlyList<Entity> Entities => Lifecycle.Entities;
 
-    /// <summary>Per-runtime state for a type (static slots of game code live here).</summary>
+    /// <summary>
+    /// The runtime's one object of a type, made on first use: per-runtime state (static slots of game
+    /// code live here) or an engine system, which then joins the frame in its order.
+    /// </summary>
     public T State<T>() where T : class, new()
     {
         if (_state.TryGetValue(typeof(T), out var s)) return (T)s;
         var made = new T();
         _state[typeof(T)] = made;
+        if (made is EngineSystem system)
+        {
+            system.Runtime = this;
+            _systems.Add(system);
+            _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+            system.OnAdded();
+        }
         return made;
     }
 
-    /// <summary>The engine system of a type, made and joined to the frame on first use.</summary>
-    public T System<T>() where T : EngineSystem, new()
-    {
-        if (_systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
-        var made = new T { Runtime = this };
-        _systemsByType[typeof(T)] = made;
-        _systems.Add(made);
-        _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
-        made.OnAdded();
-        return made;
-    }
-
-    public T? FindSystem<T>() where T : EngineSystem =>
-        _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    /// <summary>The runtime's object of a type if it was made already; null otherwise (nothing is made).</summary>
+    public T? FindState<T>() where T : class =>
+        _state.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     public void MakeCurrent() => _current = this;
 

@@ -5,7 +5,7 @@ namespace Kiln;
 /// <summary>The current runtime's input this frame.</summary>
 public static class Input
 {
-    public static InputSystem System => Runtime.Current.System<InputSystem>();
+    public static InputSystem System => Runtime.Current.State<InputSystem>();
 
     public static int TouchCount => System.Touches.Count;
     public static Touch GetTouch(int index) => System.Touches[index];

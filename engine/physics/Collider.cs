@@ -92,7 +92,7 @@ public abstract class Collider : Behaviour
     /// <summary>Adds the shape's convex pieces, mapped by <paramref name="toHost"/> from the entity's local space.</summary>
     internal abstract void BuildParts(in Matrix3x2 toHost, List<ShapePart> into);
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(Runtime.Current).Add(this);
+    protected internal override void OnEnable() => Runtime.Current.State<PhysicsWorld>().Add(this);
 
     protected internal override void OnDisable() => world?.Remove(this);
 

@@ -63,7 +63,7 @@ public abstract class Joint : Behaviour
         if (GetComponent<RigidBody>() == null) Entity.AddComponent<RigidBody>();
     }
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(Runtime.Current).Add(this);
+    protected internal override void OnEnable() => Runtime.Current.State<PhysicsWorld>().Add(this);
 
     protected internal override void OnDisable() => world?.Remove(this);
 }

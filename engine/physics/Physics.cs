@@ -13,7 +13,7 @@ public static class Physics
     /// <summary>A layer mask with every layer.</summary>
     public const int AllLayers = ~0;
 
-    private static PhysicsWorld World => PhysicsWorld.Of(Runtime.Current);
+    private static PhysicsWorld World => Runtime.Current.State<PhysicsWorld>();
 
     /// <summary>World gravity in units per second squared; (0, -9.81) by default.</summary>
     public static Vector2 Gravity

@@ -13,8 +13,8 @@ public sealed class PhysicsRaycaster2D : Behaviour
     /// <summary>Layers whose colliders take pointers (within what the camera sees).</summary>
     public int EventMask { get; set; } = Physics.AllLayers;
 
-    protected internal override void OnEnable() => CanvasSystem.Of(Runtime.Current).raycasters.Add(this);
-    protected internal override void OnDisable() => CanvasSystem.Of(Runtime.Current).raycasters.Remove(this);
+    protected internal override void OnEnable() => Runtime.Current.State<CanvasSystem>().raycasters.Add(this);
+    protected internal override void OnDisable() => Runtime.Current.State<CanvasSystem>().raycasters.Remove(this);
 
     /// <summary>
     /// The topmost collider under a screen point as this camera sees it, with its sorting key;
@@ -29,7 +29,7 @@ public sealed class PhysicsRaycaster2D : Behaviour
         var world = cam.ScreenToWorld(screen);
         if (Physics.OverlapPointAll(new Vector2(world.X, world.Y), scratch, EventMask & cam.CullingMask) == 0) return false;
         float camZ = cam.Transform.Position.Z;
-        var layers = SortingLayers.Of(Runtime.Current);
+        var layers = Runtime.Current.State<SortingLayers>();
         bool found = false;
         for (int i = 0; i < scratch.Count; i++)
         {

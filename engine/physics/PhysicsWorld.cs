@@ -30,8 +30,6 @@ internal sealed partial class PhysicsWorld : EngineSystem
 
     public override int Order => 100;
 
-    public static PhysicsWorld Of(Runtime rt) => rt.System<PhysicsWorld>();
-
     protected internal override void OnAdded()
     {
         _world = new AWorld(AVec.Zero);

@@ -220,7 +220,7 @@ public sealed class RigidBody : Behaviour
         world?.SyncBodyPose(this);
     }
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(Runtime.Current).Add(this);
+    protected internal override void OnEnable() => Runtime.Current.State<PhysicsWorld>().Add(this);
 
     protected internal override void OnDisable() => world?.Remove(this);
 

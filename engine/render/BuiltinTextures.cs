@@ -30,6 +30,4 @@ public sealed class BuiltinTextures
             return t;
         }
     }
-
-    public static BuiltinTextures Of(Runtime rt) => rt.State<BuiltinTextures>();
 }

@@ -46,9 +46,9 @@ public sealed class Camera : Behaviour
     public Texture? TargetTexture { get; set; }
 
     /// <summary>The main camera: the first enabled one tagged "MainCamera", else the first enabled one.</summary>
-    public static Camera? Main => RenderSystem.Of(Runtime.Current).MainCamera;
+    public static Camera? Main => Runtime.Current.State<RenderSystem>().MainCamera;
 
-    public static IReadOnlyList<Camera> All => RenderSystem.Of(Runtime.Current).Cameras;
+    public static IReadOnlyList<Camera> All => Runtime.Current.State<RenderSystem>().Cameras;
 
     /// <summary>Width over height of the viewport in pixels.</summary>
     public float Aspect
@@ -163,9 +163,9 @@ public sealed class Camera : Behaviour
     internal override void OnAttached()
     {
         base.OnAttached();
-        RenderSystem.Of(Runtime.Current);
+        Runtime.Current.State<RenderSystem>();
     }
 
-    protected internal override void OnEnable() => RenderSystem.Of(Runtime.Current).Add(this);
-    protected internal override void OnDisable() => RenderSystem.Of(Runtime.Current).Remove(this);
+    protected internal override void OnEnable() => Runtime.Current.State<RenderSystem>().Add(this);
+    protected internal override void OnDisable() => Runtime.Current.State<RenderSystem>().Remove(this);
 }

@@ -14,8 +14,6 @@ public sealed class CutOut
     private readonly MaskClipper _clipper = new();
     private readonly Vector2[] _shape = new Vector2[CircleSegments];
 
-    public static CutOut Of(Runtime rt) => rt.State<CutOut>();
-
     /// <summary>Iris centre (window pixels, y down) and radius from the material values and the screen size.</summary>
     public static void IrisGeometry(Vector4 maskPosition, float scale, float screenWidth, float screenHeight, out Vector2 center, out float radius)
     {

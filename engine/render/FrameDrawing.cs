@@ -29,6 +29,4 @@ public sealed class FrameDrawing
         }
         _running.Clear();
     }
-
-    public static FrameDrawing Of(Runtime rt) => rt.State<FrameDrawing>();
 }

@@ -9,7 +9,7 @@ internal static class LabelText
         float maxWidth, string? font, EngineObject? source)
     {
         if (string.IsNullOrEmpty(text) || pixelSize < 1f) return;
-        var face = Fonts.Of(rt).Get(rt, font);
+        var face = rt.State<Fonts>().Get(rt, font);
         var span = text.AsSpan();
         int lines = 1;
         float widest = 0;

@@ -207,7 +207,7 @@ public sealed class ParticleSystem : Renderer
     {
         if (_collision.Enabled && _collisionWorld is null)
         {
-            _collisionWorld = PhysicsWorld.Of(Runtime.Current);
+            _collisionWorld = Runtime.Current.State<PhysicsWorld>();
             _collisionWorld.AddParticles(this);
         }
         Simulate(_main.UseUnscaledTime ? Time.UnscaledDelta : Time.Delta);
@@ -369,7 +369,7 @@ public sealed class ParticleSystem : Renderer
     protected internal override void Draw(RenderContext ctx)
     {
         if (_count == 0) return;
-        var tex = Sprite is { } s && s ? s.Texture : BuiltinTextures.Of(ctx.Runtime).SoftDot;
+        var tex = Sprite is { } s && s ? s.Texture : ctx.Runtime.State<BuiltinTextures>().SoftDot;
         Vector2 tl = new(0, 0), tr = new(1, 0), br = new(1, 1), bl = new(0, 1);
         if (Sprite is { } sp && sp && sp.Texture is not null) sp.GetUvs(out tl, out tr, out br, out bl);
         var blend = MaterialBlend();

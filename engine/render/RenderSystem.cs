@@ -32,11 +32,9 @@ public sealed class RenderSystem : EngineSystem
         }
     }
 
-    public static RenderSystem Of(Runtime rt) => rt.System<RenderSystem>();
-
     protected internal override void OnAdded()
     {
-        FrameDrawing.Of(Runtime).Add(_drawer);
+        Runtime.State<FrameDrawing>().Add(_drawer);
         RenderAssets.Install(Runtime);
     }
 
@@ -68,6 +66,6 @@ public sealed class RenderSystem : EngineSystem
     {
         var main = MainCamera;
         if (main is null) return;
-        ViewportState.Of(Runtime).WindowRect = main.WindowRect;
+        Runtime.State<ViewportState>().WindowRect = main.WindowRect;
     }
 }

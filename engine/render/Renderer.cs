@@ -24,7 +24,7 @@ public abstract class Renderer : Behaviour
     }
 
     /// <summary>Index of the sorting layer from the back.</summary>
-    public int SortingLayerIndex => SortingLayers.Of(Runtime.Current).IndexOf(_sortingLayerName);
+    public int SortingLayerIndex => Runtime.Current.State<SortingLayers>().IndexOf(_sortingLayerName);
 
     public int SortingOrder { get; set; }
 
@@ -114,10 +114,10 @@ public abstract class Renderer : Behaviour
     internal override void OnAttached()
     {
         base.OnAttached();
-        RenderSystem.Of(Runtime.Current);
+        Runtime.Current.State<RenderSystem>();
     }
 
-    protected internal override void OnEnable() => RenderSystem.Of(Runtime.Current).Add(this);
+    protected internal override void OnEnable() => Runtime.Current.State<RenderSystem>().Add(this);
 
-    protected internal override void OnDisable() => RenderSystem.Of(Runtime.Current).Remove(this);
+    protected internal override void OnDisable() => Runtime.Current.State<RenderSystem>().Remove(this);
 }

@@ -34,6 +34,4 @@ public sealed class SortingLayers
     public int IndexOf(string? name) => string.IsNullOrEmpty(name) ? 0 : _index.TryGetValue(name, out var i) ? i : Register(name);
 
     public bool Exists(string name) => _index.ContainsKey(name);
-
-    public static SortingLayers Of(Runtime rt) => rt.State<SortingLayers>();
 }

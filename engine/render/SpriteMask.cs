@@ -24,7 +24,7 @@ public sealed class SpriteMask : Renderer
     public bool Affects(int layerIndex, int order)
     {
         if (!IsCustomRange) return true;
-        var layers = SortingLayers.Of(Runtime.Current);
+        var layers = Runtime.Current.State<SortingLayers>();
         int fl = layers.IndexOf(FrontSortingLayerName), bl = layers.IndexOf(BackSortingLayerName);
         bool afterBack = layerIndex > bl || (layerIndex == bl && order > BackSortingOrder);
         bool upToFront = layerIndex < fl || (layerIndex == fl && order <= FrontSortingOrder);

@@ -76,7 +76,7 @@ public sealed class SpriteRenderer : Renderer
         q[1] = new DrawVertex(Vector2.Transform(new Vector2(max.X, max.Y), w), tr, color);
         q[2] = new DrawVertex(Vector2.Transform(new Vector2(max.X, min.Y), w), br, color);
         q[3] = new DrawVertex(Vector2.Transform(new Vector2(min.X, min.Y), w), bl, color);
-        var cut = CutOut.Of(ctx.Runtime);
+        var cut = ctx.Runtime.State<CutOut>();
         if (effect == MaterialEffects.Iris)
         {
             var screen = ctx.Runtime.State<ScreenState>();

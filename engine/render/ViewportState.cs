@@ -7,6 +7,4 @@ namespace Kiln;
 public sealed class ViewportState
 {
     public RectF WindowRect { get; set; } = new(0, 0, 1280, 720);
-
-    public static ViewportState Of(Runtime rt) => rt.State<ViewportState>();
 }

@@ -27,7 +27,7 @@ internal sealed class WorldDrawer : IFrameDrawer
 
     public void Draw(DrawList list, Runtime rt)
     {
-        var sys = RenderSystem.Of(rt);
+        var sys = rt.State<RenderSystem>();
         sys.UpdateViewport();
         if (sys.cameras.Count == 0) return;
         AssignHierarchy(rt);
@@ -86,7 +86,7 @@ internal sealed class WorldDrawer : IFrameDrawer
     /// <summary>Numbers entities depth first and gives each renderer its sort levels (enclosing groups, then itself).</summary>
     private void AssignHierarchy(Runtime rt)
     {
-        foreach (var r in RenderSystem.Of(rt).renderers) r.sortLevels.Clear();
+        foreach (var r in rt.State<RenderSystem>().renderers) r.sortLevels.Clear();
         _hierarchyCounter = 0;
         _groupStack.Clear();
         var sm = rt.SceneManager;
@@ -107,7 +107,7 @@ internal sealed class WorldDrawer : IFrameDrawer
     {
         if (e.destroyed || !e.activeSelf) return;
         int index = ++_hierarchyCounter;
-        var layers = SortingLayers.Of(Runtime.Current);
+        var layers = Runtime.Current.State<SortingLayers>();
         bool pushed = false;
         var comps = e.components;
         for (int i = 0; i < comps.Count; i++)

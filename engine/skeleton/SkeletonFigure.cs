@@ -139,7 +139,7 @@ public static class SkeletonFigure
         // Attachment badges down the figure's right side.
         int shown = 0;
         float br = h * 0.06f;
-        var face0 = Fonts.Of(rt).Get(rt, null);
+        var face0 = rt.State<Fonts>().Get(rt, null);
         var slots = skeleton.Slots;
         for (int si = 0; si < slots.Count; si++)
         {

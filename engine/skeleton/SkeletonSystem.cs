@@ -12,8 +12,6 @@ public sealed class SkeletonSystem : EngineSystem
     /// <summary>After the tweens of the frame, so tweened colours and times are seen the same frame.</summary>
     public override int Order => 200;
 
-    public static SkeletonSystem Of(Runtime rt) => rt.System<SkeletonSystem>();
-
     protected internal override void OnAdded() => SkeletonDescription.EnsureLoader(Runtime);
 
     internal void AddAnimated(ISkeletonComponent c)

@@ -131,7 +131,7 @@ public sealed class WorldSkeleton : Behaviour, ISkeletonComponent
         if (GetComponent<FigureRenderer>() is null) Entity.AddComponent<FigureRenderer>();
     }
 
-    protected internal override void OnEnable() => SkeletonSystem.Of(Runtime.Current).AddAnimated(this);
-    protected internal override void OnDisable() => SkeletonSystem.Of(Runtime.Current).RemoveAnimated(this);
-    protected internal override void OnDestroyed() => SkeletonSystem.Of(Runtime.Current).RemoveAnimated(this);
+    protected internal override void OnEnable() => Runtime.Current.State<SkeletonSystem>().AddAnimated(this);
+    protected internal override void OnDisable() => Runtime.Current.State<SkeletonSystem>().RemoveAnimated(this);
+    protected internal override void OnDestroyed() => Runtime.Current.State<SkeletonSystem>().RemoveAnimated(this);
 }

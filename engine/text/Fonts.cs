@@ -38,6 +38,4 @@ public sealed class Fonts
         italic |= path == Italic || path == BoldItalic;
         return bold ? (italic ? BoldItalic : Bold) : (italic ? Italic : Regular);
     }
-
-    public static Fonts Of(Runtime rt) => rt.State<Fonts>();
 }

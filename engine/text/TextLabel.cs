@@ -10,7 +10,7 @@ public static class TextLabel
         float maxWidth = 0f, string? font = null, EngineObject? source = null)
     {
         if (string.IsNullOrEmpty(text) || pixelSize < 1f) return;
-        var face = Fonts.Of(rt).Get(rt, font);
+        var face = rt.State<Fonts>().Get(rt, font);
         var lines = text.Split('\n');
         if (maxWidth > 0)
         {

@@ -62,7 +62,7 @@ public sealed class TextLayout
             if (text.Length > 0) _spans.Add(new TextSpan(0, text.Length, false, false, null, null, -1));
         }
         PlainText = _plain.ToString();
-        var fonts = Fonts.Of(rt);
+        var fonts = rt.State<Fonts>();
         float baseSize = style.Size > 0 ? style.Size : 1f;
         var baseFace = fonts.Get(rt, style.Font);
 

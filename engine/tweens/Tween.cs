@@ -117,7 +117,7 @@ public abstract class Tween : IWait
 
     internal static T Register<T>(T tween) where T : Tween
     {
-        var sys = Runtime.Current.System<TweenSystem>();
+        var sys = Runtime.Current.State<TweenSystem>();
         tween.ease = tween is Sequence ? new EaseFunction(Ease.Linear) : new EaseFunction(sys.DefaultEase);
         sys.Add(tween);
         return tween;

@@ -7,7 +7,7 @@ namespace Kiln;
 /// </summary>
 public static class Tweens
 {
-    private static TweenSystem S => Runtime.Current.System<TweenSystem>();
+    private static TweenSystem S => Runtime.Current.State<TweenSystem>();
 
     /// <summary>The easing of tweens whose easing is not named.</summary>
     public static Ease DefaultEase

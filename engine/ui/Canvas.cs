@@ -59,7 +59,7 @@ public sealed class Canvas : Behaviour
             var root = RootCanvas;
             var scaler = root.Entity.GetComponent<CanvasScaler>();
             if (scaler is null || !scaler.Enabled) return 1f;
-            var area = ViewportState.Of(Runtime.Current).WindowRect;
+            var area = Runtime.Current.State<ViewportState>().WindowRect;
             return scaler.ScaleFor(new Vector2(area.Width, area.Height));
         }
     }
@@ -74,18 +74,18 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnEnable()
     {
-        CanvasSystem.Of(Runtime.Current).Add(this);
+        Runtime.Current.State<CanvasSystem>().Add(this);
         FitToGameArea();
     }
 
-    protected internal override void OnDisable() => CanvasSystem.Of(Runtime.Current).Remove(this);
+    protected internal override void OnDisable() => Runtime.Current.State<CanvasSystem>().Remove(this);
 
     /// <summary>Lays a root canvas over the game area and the camera's view; nested canvases are left alone.</summary>
     internal void FitToGameArea()
     {
         if (Entity.Transform is not Kiln.RectTransform r || !IsRoot) return;
         var rt = Runtime.Current;
-        var vp = ViewportState.Of(rt);
+        var vp = rt.State<ViewportState>();
         float scale = ScaleFactor;
         var area = vp.WindowRect;
         var size = new Vector2(area.Width / scale, area.Height / scale);
@@ -131,5 +131,5 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Whether the mouse (-1) or a finger is over an element of any canvas that takes pointers.</summary>
-    public static bool IsPointerOverCanvas(int pointerId) => CanvasSystem.Of(Runtime.Current).IsPointerOverCanvas(pointerId);
+    public static bool IsPointerOverCanvas(int pointerId) => Runtime.Current.State<CanvasSystem>().IsPointerOverCanvas(pointerId);
 }

@@ -31,7 +31,7 @@ internal sealed class CanvasFrame
             var c = registered[i];
             if (!c.destroyed && c.IsActiveAndEnabled && c.SortsOnItsOwn) Sorted.Add(c);
         }
-        _layers = SortingLayers.Of(rt);
+        _layers = rt.State<SortingLayers>();
         Sorted.Sort(_bySorting);
 
         var toWindow = CanvasSpace.WorldToWindow(rt);

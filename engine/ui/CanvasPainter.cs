@@ -212,7 +212,7 @@ internal sealed class CanvasPainter
         quad[2] = new DrawVertex(Vector2.Transform(new Vector2(local.XMax, local.Y), m), br, color);
         quad[3] = new DrawVertex(Vector2.Transform(new Vector2(local.X, local.Y), m), bl, color);
         FlushGlyphs();
-        CutOut.Of(_rt).DrawOutsideEllipse(_list, quad, center, radii, texture, BlendMode.Alpha, item.Graphic);
+        _rt.State<CutOut>().DrawOutsideEllipse(_list, quad, center, radii, texture, BlendMode.Alpha, item.Graphic);
     }
 
     // ---- glyphs ---------------------------------------------------------------------------------

@@ -29,7 +29,7 @@ internal sealed class CanvasPointers
     public void Process(Runtime rt)
     {
         _frame++;
-        var input = rt.System<InputSystem>();
+        var input = rt.State<InputSystem>();
         bool blocked = input.Blocked;
         bool down = input.GetMouseButtonDown(0), held = input.GetMouseButton(0), up = input.GetMouseButtonUp(0);
         if (input.MousePresent || down || held || up || _pointers.ContainsKey(PointerEvent.MouseId))

@@ -17,7 +17,7 @@ internal static class CanvasSpace
 
     private static Camera? MainCamera(Runtime rt)
     {
-        var render = rt.FindSystem<RenderSystem>();
+        var render = rt.FindState<RenderSystem>();
         return render is null ? null : render.MainCamera;
     }
 
@@ -26,7 +26,7 @@ internal static class CanvasSpace
     {
         var main = MainCamera(rt);
         float ortho = main is not null && main.OrthographicSize > 0 ? main.OrthographicSize : DefaultOrthographicSize;
-        return ViewportState.Of(rt).WindowRect.Height / (2f * ortho);
+        return rt.State<ViewportState>().WindowRect.Height / (2f * ortho);
     }
 
     public static Vector2 CameraPosition(Runtime rt)
@@ -40,7 +40,7 @@ internal static class CanvasSpace
     public static Matrix3x2 WorldToWindow(Runtime rt)
     {
         float ppu = PixelsPerUnit(rt);
-        var area = ViewportState.Of(rt).WindowRect;
+        var area = rt.State<ViewportState>().WindowRect;
         var cam = CameraPosition(rt);
         return new Matrix3x2(ppu, 0, 0, -ppu,
             area.X + area.Width / 2f - cam.X * ppu,

@@ -41,9 +41,7 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
     /// <summary>The text field being typed into, if any.</summary>
     public InputField? Focused { get; internal set; }
 
-    public static CanvasSystem Of(Runtime rt) => rt.System<CanvasSystem>();
-
-    protected internal override void OnAdded() => FrameDrawing.Of(Runtime).Add(this);
+    protected internal override void OnAdded() => Runtime.State<FrameDrawing>().Add(this);
 
     internal void Add(Canvas c)
     {
@@ -124,7 +122,7 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
     /// </summary>
     public bool IsPointerOverCanvas(int pointerId)
     {
-        var input = Runtime.System<InputSystem>();
+        var input = Runtime.State<InputSystem>();
         if (pointerId == PointerEvent.MouseId) return Raycast(input.MousePosition) is not null;
         var touches = input.Touches;
         for (int i = 0; i < touches.Count; i++)
@@ -135,7 +133,7 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
     /// <summary>Whether the mouse or any finger down is over a canvas element.</summary>
     public bool IsPointerOverCanvas()
     {
-        var input = Runtime.System<InputSystem>();
+        var input = Runtime.State<InputSystem>();
         if (input.MousePresent && IsPointerOverCanvas(PointerEvent.MouseId)) return true;
         var touches = input.Touches;
         for (int i = 0; i < touches.Count; i++)

@@ -66,7 +66,7 @@ public sealed class InputField : Control
     /// <summary>Starts an edit: typing goes to this field.</summary>
     public void Focus()
     {
-        var system = CanvasSystem.Of(Runtime.Current);
+        var system = Runtime.Current.State<CanvasSystem>();
         if (system.Focused != null && system.Focused != this) system.Focused.EndEdit();
         system.Focused = this;
         _focused = true;
@@ -78,7 +78,7 @@ public sealed class InputField : Control
     {
         if (!_focused) return;
         _focused = false;
-        var system = CanvasSystem.Of(Runtime.Current);
+        var system = Runtime.Current.State<CanvasSystem>();
         if (system.Focused == this) system.Focused = null;
         Show();
         OnEndEdit.Invoke(_content);
@@ -89,7 +89,7 @@ public sealed class InputField : Control
         base.OnUpdate();
         if (!_focused) return;
         if (!IsInteractable()) { EndEdit(); return; }
-        var input = Runtime.Current.System<InputSystem>();
+        var input = Runtime.Current.State<InputSystem>();
         if (input.GetKeyDown(Key.Backspace) && _content.Length > 0)
         {
             int cut = _content.Length >= 2 && char.IsLowSurrogate(_content[^1]) ? 2 : 1;

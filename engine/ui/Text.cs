@@ -138,7 +138,7 @@ public sealed class Text : Graphic, ILayoutSize
     private void PaintCaret(CanvasPainter painter, in CanvasItem item, TextLayout layout, RectF rect)
     {
         painter.FlushGlyphs();
-        var face = Fonts.Of(painter.Runtime).Get(painter.Runtime, Font);
+        var face = painter.Runtime.State<Fonts>().Get(painter.Runtime, Font);
         float size = BestFit ? _fittedSize : FontSize;
         float x, top, height;
         if (layout.Lines.Count == 0)

@@ -14,16 +14,14 @@ public static class Reachability
         public NetworkReachability? Override { get; set; }
     }
 
-    public static Settings Of(Runtime runtime) => runtime.State<Settings>();
-
     /// <summary>Treat this run's machine as online, whatever its interfaces say.</summary>
-    public static void TreatAsOnline(Runtime runtime) => Of(runtime).Override = NetworkReachability.ReachableViaLocalAreaNetwork;
+    public static void TreatAsOnline(Runtime runtime) => runtime.State<Settings>().Override = NetworkReachability.ReachableViaLocalAreaNetwork;
 
     public static NetworkReachability Current
     {
         get
         {
-            var forced = Of(Runtime.Current).Override;
+            var forced = Runtime.Current.State<Settings>().Override;
             if (forced is { } state) return state;
             bool up;
             try { up = NetworkInterface.GetIsNetworkAvailable(); }

@@ -10,7 +10,7 @@ internal static class ScratchPointer
         return touches.Count > 0 && touches[0].Phase == TouchPhase.Began && Velmo.Module.Input.Util.IsTouchOverUI(0);
     }
 
-    public static bool OverCanvas() => CanvasSystem.Of(Runtime.Current).IsPointerOverCanvas();
+    public static bool OverCanvas() => Runtime.Current.State<CanvasSystem>().IsPointerOverCanvas();
 
     public static bool Released()
     {

@@ -25,7 +25,7 @@ public sealed class Driver
 
     public Pointer Pointer { get; set; }
 
-    public InputSystem Input => World.Runtime.System<InputSystem>();
+    public InputSystem Input => World.Runtime.State<InputSystem>();
 
     /// <summary>Where the target is on the screen now.</summary>
     public Vector2 ScreenOf(Target target)

@@ -52,7 +52,7 @@ public sealed class RandomInput
     public void Feed(Runtime rt)
     {
         var screen = rt.State<ScreenState>();
-        Feed(rt.System<InputSystem>(), screen.Width, screen.Height);
+        Feed(rt.State<InputSystem>(), screen.Width, screen.Height);
     }
 
     public void Feed(InputSystem input, int width, int height)

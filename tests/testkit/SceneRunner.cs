@@ -65,7 +65,7 @@ public static class SceneRunner
         }
         if (input is not null)
         {
-            input.Stop(rt.System<InputSystem>());
+            input.Stop(rt.State<InputSystem>());
             w.Step(2);
         }
         rt.Logger.Written -= Collect;

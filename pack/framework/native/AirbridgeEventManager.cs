@@ -67,7 +67,7 @@ public sealed class AirbridgeEventManager : Behaviour
     {
         if (_fetched) return _airbridgeManagerInstance;
         _fetched = true;
-        try { _airbridgeManagerInstance = NativeHost.Of(Runtime.Current).GetAirbridgeManager(); }
+        try { _airbridgeManagerInstance = NativeHost.Get(Runtime.Current).GetAirbridgeManager(); }
         catch (Exception ex) { Debug.LogError("The host's AirbridgeManager could not be had: " + ex.Message); }
         return _airbridgeManagerInstance;
     }

@@ -46,7 +46,7 @@ public sealed class AndroidManager : NativeEvent, INativeMessageBridge, IHostMes
         base.OnCreate();
         Debug.Log("AndroidManager created");
         Debug.Log("_____ AndroidManager Init()");
-        var host = NativeHost.Of(Kiln.Runtime.Current);
+        var host = NativeHost.Get(Kiln.Runtime.Current);
         _mainActivity = host.CurrentActivity;
         _utilInstance = Fetch(host.GetUtil, "Util");
         _admobManagerInstance = Fetch(host.GetAdmobManager, "AdmobManager");
@@ -475,7 +475,7 @@ public sealed class AndroidManager : NativeEvent, INativeMessageBridge, IHostMes
         else Later(() => restoreResultEvent?.Invoke("fail"));
     }
 
-    private static void Later(Action action) => Kiln.Runtime.Current.System<MainThreadQueue>().Post(action);
+    private static void Later(Action action) => Kiln.Runtime.Current.State<MainThreadQueue>().Post(action);
 
     private static T? Fetch<T>(Func<T?> getInstance, string what) where T : class
     {

@@ -30,7 +30,7 @@ internal sealed class PendingProbe : IWait
     {
         var rt = Runtime.Current;
         var pending = new PendingProbe(rt.Time.RealSinceStart + timeoutSeconds);
-        var queue = rt.System<MainThreadQueue>();
+        var queue = rt.State<MainThreadQueue>();
         Task<TransportReply> task;
         try { task = send(); }
         catch (Exception ex) { task = Task.FromResult(TransportReply.Failed(ex.Message)); }

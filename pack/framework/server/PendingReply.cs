@@ -18,7 +18,7 @@ internal sealed class PendingReply : IWait
     public static PendingReply Start(Func<Task<TransportReply>> send)
     {
         var pending = new PendingReply();
-        var queue = Runtime.Current.System<MainThreadQueue>();
+        var queue = Runtime.Current.State<MainThreadQueue>();
         Task<TransportReply> task;
         try { task = send(); }
         catch (Exception ex) { task = Task.FromResult(TransportReply.Failed(ex.Message)); }

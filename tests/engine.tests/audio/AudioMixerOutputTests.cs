@@ -12,7 +12,7 @@ public class AudioMixerOutputTests
         w.Register("S", _ => { });
         w.Load("S");
         var output = new RecordingOutput(Rate);
-        w.Runtime.System<AudioMixer>().Output = output;
+        w.Runtime.State<AudioMixer>().Output = output;
         return (w, output);
     }
 
@@ -134,7 +134,7 @@ public class AudioMixerOutputTests
     {
         var (w, output) = World();
         using var _ = w;
-        var mixer = w.Runtime.System<AudioMixer>();
+        var mixer = w.Runtime.State<AudioMixer>();
         var loud = Source(Clips.Constant(3, Rate, 0.4f));
         var quiet = Source(Clips.Constant(3, Rate, 0.4f));
         quiet.Volume = 0.5f;
@@ -174,7 +174,7 @@ public class AudioMixerOutputTests
     public void The_silent_mixer_keeps_the_listener_volume_within_0_and_1(float set, float kept)
     {
         using var w = new TestWorld();
-        var mixer = w.Runtime.System<AudioMixer>();
+        var mixer = w.Runtime.State<AudioMixer>();
         Assert.Equal(1f, mixer.ListenerVolume);
         mixer.ListenerVolume = set;
         w.Step();

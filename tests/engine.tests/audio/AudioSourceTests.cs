@@ -46,7 +46,7 @@ public class AudioSourceTests
         Assert.False(src.IsPlaying);
         w.Step();
         Assert.True(src == null, "the watcher destroyed the finished sound");
-        Assert.Equal(0, w.Runtime.System<AudioMixer>().ActiveSources);
+        Assert.Equal(0, w.Runtime.State<AudioMixer>().ActiveSources);
     }
 
     [Theory]
@@ -142,7 +142,7 @@ public class AudioSourceTests
     {
         var (w, src, _) = World(5.0);
         using var __ = w;
-        var mixer = w.Runtime.System<AudioMixer>();
+        var mixer = w.Runtime.State<AudioMixer>();
         src.Play();
         w.StepSeconds(0.5f);
         src.Stop();

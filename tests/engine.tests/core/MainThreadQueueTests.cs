@@ -10,7 +10,7 @@ public class MainThreadQueueTests
         using var w = new TestWorld();
         w.Register("S", _ => { });
         w.Load("S");
-        var queue = w.Runtime.System<MainThreadQueue>();
+        var queue = w.Runtime.State<MainThreadQueue>();
         int mainThread = Environment.CurrentManagedThreadId;
         var journal = new List<string>();
         var probe = new Entity("probe").AddComponent<Probe>();
@@ -38,7 +38,7 @@ public class MainThreadQueueTests
     public void A_failing_action_is_logged_and_the_rest_still_run_and_a_repost_waits_a_frame()
     {
         using var w = new TestWorld();
-        var queue = w.Runtime.System<MainThreadQueue>();
+        var queue = w.Runtime.State<MainThreadQueue>();
         var ran = new List<string>();
         queue.Post(() => throw new InvalidOperationException("boom"));
         queue.Post(() => { ran.Add("after"); queue.Post(() => ran.Add("again")); });

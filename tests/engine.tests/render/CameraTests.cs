@@ -39,7 +39,7 @@ public class CameraTests
         var list = Drawn.Frame(w.Runtime);
 
         // Window pixels are y down: the viewport's top is 500 - 400 = 100.
-        Assert.Equal(new RectF(100, 100, 800, 300), ViewportState.Of(w.Runtime).WindowRect);
+        Assert.Equal(new RectF(100, 100, 800, 300), w.Runtime.State<ViewportState>().WindowRect);
         var cmds = list.Commands;
         Assert.Equal(DrawCommandKind.Triangles, cmds[0].Kind);
         Assert.Equal(Color.Black, list.Vertices[cmds[0].First].Color);

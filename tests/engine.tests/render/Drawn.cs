@@ -9,7 +9,7 @@ internal static class Drawn
     {
         rt.MakeCurrent();
         var list = new DrawList();
-        FrameDrawing.Of(rt).Build(list, rt);
+        rt.State<FrameDrawing>().Build(list, rt);
         return list;
     }
 

@@ -103,7 +103,7 @@ public class MaskAndCutOutTests
     {
         using var w = new TestWorld();
         var list = new DrawList();
-        CutOut.Of(w.Runtime).DrawIris(list, new RectF(0, 0, 1280, 720), Color.Black, new Vector4(0.1f, 0.9f, 0, 0), scale, 1280, 720);
+        w.Runtime.State<CutOut>().DrawIris(list, new RectF(0, 0, 1280, 720), Color.Black, new Vector4(0.1f, 0.9f, 0, 0), scale, 1280, 720);
         Assert.Equal(1280f * 720f * coveredShare, Area(list.Vertices.ToList()), 0);
     }
 
@@ -113,7 +113,7 @@ public class MaskAndCutOutTests
         using var w = new TestWorld();
         var list = new DrawList();
         // Centre at (640, 360) from the bottom left; radius 0.25 × 1280 / 2 = 160 pixels.
-        CutOut.Of(w.Runtime).DrawIris(list, new RectF(0, 0, 1280, 720), Color.Black, new Vector4(0.5f, 0.5f, 0, 0), 0.25f, 1280, 720);
+        w.Runtime.State<CutOut>().DrawIris(list, new RectF(0, 0, 1280, 720), Color.Black, new Vector4(0.5f, 0.5f, 0, 0), 0.25f, 1280, 720);
         var v = list.Vertices.ToList();
         Assert.All(v, x => Assert.True(Vector2.Distance(x.Position, new Vector2(640, 360)) >= 159.5f));
         Near(1280f * 720f - MathF.PI * 160f * 160f, Area(v), 200f);
@@ -146,7 +146,7 @@ public class MaskAndCutOutTests
             new(new(0, 0), new(0, 0), Color.White), new(new(100, 0), new(1, 0), Color.White),
             new(new(100, 100), new(1, 1), Color.White), new(new(0, 100), new(0, 1), Color.White),
         };
-        CutOut.Of(w.Runtime).DrawHole(list, q, new RectF(-50, -50, 100, 100));
+        w.Runtime.State<CutOut>().DrawHole(list, q, new RectF(-50, -50, 100, 100));
         // A quarter disc of radius 50 is open at the corner.
         Near(10000f - MathF.PI * 2500f / 4f, Area(list.Vertices.ToList()), 10f);
     }

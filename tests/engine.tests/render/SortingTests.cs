@@ -9,7 +9,7 @@ public class SortingTests
     public void Layers_then_order_then_depth_then_hierarchy_decide_what_is_drawn_on_top()
     {
         using var w = new TestWorld();
-        SortingLayers.Of(w.Runtime).Register("Background", "Characters", "Effects");
+        w.Runtime.State<SortingLayers>().Register("Background", "Characters", "Effects");
         Drawn.Camera();
         Drawn.Box("effect", Vector2.Zero, "Effects", -50);
         Drawn.Box("hero", Vector2.Zero, "Characters", 2);

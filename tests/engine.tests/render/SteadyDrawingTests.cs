@@ -9,7 +9,7 @@ public class SteadyDrawingTests
     public void Drawing_a_busy_world_frame_after_frame_allocates_nothing()
     {
         using var w = new TestWorld();
-        SortingLayers.Of(w.Runtime).Register("Back", "Front");
+        w.Runtime.State<SortingLayers>().Register("Back", "Front");
         Drawn.Camera();
         for (int i = 0; i < 10; i++)
         {
@@ -34,7 +34,7 @@ public class SteadyDrawingTests
         w.StepSeconds(2f);
 
         var list = new DrawList();
-        var drawing = FrameDrawing.Of(w.Runtime);
+        var drawing = w.Runtime.State<FrameDrawing>();
         for (int i = 0; i < 3; i++) { w.Step(); drawing.Build(list, w.Runtime); }
         long allocated = Kiln.Testing.Allocations.Least(() =>
         {

@@ -153,7 +153,7 @@ public class DriverTests
         mouse.Tap(Target.Screen(50, 60));
         Assert.Equal(new[] { "mouse down", "mouse up" }, rec.Busy());
         Assert.Empty(rec.Positions);
-        Assert.Equal(new Vector2(50, 60), w.Runtime.System<InputSystem>().MousePosition);
+        Assert.Equal(new Vector2(50, 60), w.Runtime.State<InputSystem>().MousePosition);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public class RandomInputTests
             input.Feed(w.Runtime);
             w.Step();
         }
-        var system = w.Runtime.System<InputSystem>();
+        var system = w.Runtime.State<InputSystem>();
         input.Stop(system);
         w.Step(2);
         return (rec.Frames.Select((f, i) => f.Length == 0 ? "" : $"{i} {f}").Where(f => f.Length > 0).ToArray(), input, system);

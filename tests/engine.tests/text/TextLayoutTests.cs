@@ -6,7 +6,7 @@ namespace Kiln.Tests.Text;
 
 public class TextLayoutTests
 {
-    private static FontFace Face(TestWorld w, string path = Fonts.Regular) => Fonts.Of(w.Runtime).Get(w.Runtime, path);
+    private static FontFace Face(TestWorld w, string path = Fonts.Regular) => w.Runtime.State<Fonts>().Get(w.Runtime, path);
 
     [Fact]
     public void Lines_break_at_spaces_and_inside_words_too_long_for_a_line()

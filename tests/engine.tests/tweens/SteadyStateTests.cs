@@ -15,7 +15,7 @@ public class SteadyStateTests
             Tween.Sequence().Append(things[i].TweenScale(2f, 0.3f)).AppendCallback(static () => { }).AppendInterval(0.2f).SetLoops(-1);
             things[i].TweenPath([new(1, 1, 0), new(2, 0, 0), new(3, 1, 0)], 0.9f, PathKind.CatmullRom).SetLoops(-1, LoopKind.Yoyo);
         }
-        var sys = h.World.Runtime.System<TweenSystem>();
+        var sys = h.World.Runtime.State<TweenSystem>();
         h.Step(120); // warm up: start values read, paths built, lists grown
         // the tween pass alone, with the last frame's time step
         Assert.Equal(0, Kiln.Testing.Allocations.Least(() => { for (int i = 0; i < 100; i++) sys.Update(); }));

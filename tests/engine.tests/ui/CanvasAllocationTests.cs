@@ -31,7 +31,7 @@ public class CanvasAllocationTests
         mask.Entity.AddComponent<RectMask>();
         UiKit.Image(mask, "Masked", Vector2.Zero, new Vector2(200, 50));
         var list = new DrawList();
-        var drawing = FrameDrawing.Of(w.Runtime);
+        var drawing = w.Runtime.State<FrameDrawing>();
         w.Driver.Input.MouseMove(UiKit.Screen(0, 0));
 
         void Frame()

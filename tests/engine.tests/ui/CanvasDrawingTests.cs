@@ -8,7 +8,7 @@ public class CanvasDrawingTests
     private static DrawList Draw(TestWorld w)
     {
         var list = new DrawList();
-        FrameDrawing.Of(w.Runtime).Build(list, w.Runtime);
+        w.Runtime.State<FrameDrawing>().Build(list, w.Runtime);
         return list;
     }
 
@@ -57,7 +57,7 @@ public class CanvasDrawingTests
         Assert.True(Covered(tris, new Vector2(600, 400)));
         var vertex = list.Vertices[list.Commands.First(c => ReferenceEquals(c.Source, image)).First];
         Assert.Equal(new Color(1, 0, 0, 0.4f), vertex.Color);
-        Assert.Equal(CanvasSystem.CanvasDrawOrder, ((IFrameDrawer)CanvasSystem.Of(w.Runtime)).DrawOrder);
+        Assert.Equal(CanvasSystem.CanvasDrawOrder, ((IFrameDrawer)w.Runtime.State<CanvasSystem>()).DrawOrder);
     }
 
     [Theory]
@@ -138,7 +138,7 @@ public class CanvasDrawingTests
         using var w = new TestWorld();
         w.Runtime.State<ScreenState>().Width = 1920;
         w.Runtime.State<ScreenState>().Height = 1080;
-        ViewportState.Of(w.Runtime).WindowRect = new RectF(0, 0, 1920, 1080);
+        w.Runtime.State<ViewportState>().WindowRect = new RectF(0, 0, 1920, 1080);
         var canvas = UiKit.Canvas(match: 0.5f);
         var image = Square(canvas, 200);
         image.Sprite = new Sprite(null, 0, 0, 128, 128, new Vector2(0.5f, 0.5f), name: "star") { Placeholder = new PlaceholderLook(PlaceholderShape.Star, Color.Yellow, "Star") };

@@ -11,8 +11,8 @@ internal sealed class WorldTouchProbe : Behaviour
 
     protected internal override void OnUpdate()
     {
-        var input = Runtime.Current.System<InputSystem>();
-        var canvases = CanvasSystem.Of(Runtime.Current);
+        var input = Runtime.Current.State<InputSystem>();
+        var canvases = Runtime.Current.State<CanvasSystem>();
         foreach (var t in input.Touches)
         {
             if (t.Phase != TouchPhase.Began) continue;
@@ -36,13 +36,13 @@ public class CanvasPressTests
 
         w.Driver.Tap(UiKit.Screen(0, 0));
         Assert.Equal((0, 1), (world.Presses, world.CanvasPresses));
-        Assert.True(CanvasSystem.Of(w.Runtime).PressedOnCanvas(0));
+        Assert.True(w.Runtime.State<CanvasSystem>().PressedOnCanvas(0));
 
         // A transparent image that takes no pointers lets presses through to the world.
         block.RaycastTarget = false;
         w.Driver.Tap(UiKit.Screen(0, 0));
         Assert.Equal((1, 1), (world.Presses, world.CanvasPresses));
-        Assert.False(CanvasSystem.Of(w.Runtime).PressedOnCanvas(0));
+        Assert.False(w.Runtime.State<CanvasSystem>().PressedOnCanvas(0));
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public class CanvasPressTests
         using var w = new TestWorld();
         var canvas = UiKit.Canvas();
         UiKit.Image(canvas.Transform, "Button", new Vector2(-300, 0), new Vector2(100, 100));
-        var system = CanvasSystem.Of(w.Runtime);
+        var system = w.Runtime.State<CanvasSystem>();
         w.Driver.Input.TouchDown(4, UiKit.Screen(-300, 0));
         w.Driver.Input.TouchDown(5, UiKit.Screen(300, 0));
         w.Driver.Input.MouseMove(UiKit.Screen(-300, 20));

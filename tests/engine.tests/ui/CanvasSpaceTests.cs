@@ -9,7 +9,7 @@ public class CanvasSpaceTests
     {
         w.Runtime.State<ScreenState>().Width = width;
         w.Runtime.State<ScreenState>().Height = height;
-        ViewportState.Of(w.Runtime).WindowRect = new RectF(0, 0, width, height);
+        w.Runtime.State<ViewportState>().WindowRect = new RectF(0, 0, width, height);
     }
 
     [Theory]
@@ -47,7 +47,7 @@ public class CanvasSpaceTests
         // A 2400 x 1080 window boxed to 2340 x 1080, bars of 30 pixels left and right.
         w.Runtime.State<ScreenState>().Width = 2400;
         w.Runtime.State<ScreenState>().Height = 1080;
-        ViewportState.Of(w.Runtime).WindowRect = new RectF(30, 0, 2340, 1080);
+        w.Runtime.State<ViewportState>().WindowRect = new RectF(30, 0, 2340, 1080);
         var canvas = UiKit.Canvas(match: 1f);
         Assert.Equal(1.5f, canvas.ScaleFactor, 4);
         var stretched = UiKit.Rect(canvas.Transform, "Full", Vector2.Zero, Vector2.Zero);

@@ -49,7 +49,7 @@ public class LayoutTests
         var icon = UiKit.Rect(row, "Icon", Vector2.Zero, new Vector2(30, 30));
         icon.Entity.AddComponent<Image>().Sprite = new Sprite(null, 0, 0, 64, 32, new Vector2(0.5f, 0.5f)) { Placeholder = new PlaceholderLook(PlaceholderShape.Circle, Color.Red, "i") };
         Layout.Rebuild(row);
-        float textWidth = Fonts.Of(w.Runtime).Get(w.Runtime, Fonts.Regular).Measure("Play", 20);
+        float textWidth = w.Runtime.State<Fonts>().Get(w.Runtime, Fonts.Regular).Measure("Play", 20);
         Assert.Equal(textWidth, label.RectTransform.Rect.Width, 3);
         Assert.Equal(64f, icon.Rect.Width, 3); // an image's preferred size is its sprite's native size
         Assert.Equal(textWidth + 10 + 64, row.Rect.Width, 3);

@@ -47,7 +47,7 @@ public class PointerEventTests
         w.Driver.Input.MouseMove(UiKit.Screen(300, 0));
         w.Step();
         Assert.Equal("exit", rec.Log[^1]);
-        Assert.Equal(PointerEvent.MouseId, CanvasSystem.Of(w.Runtime).Pointer(PointerEvent.MouseId)!.PointerId);
+        Assert.Equal(PointerEvent.MouseId, w.Runtime.State<CanvasSystem>().Pointer(PointerEvent.MouseId)!.PointerId);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public class RaycastTests
         var onHigh = UiKit.Image(high.Transform, "OnHigh", Vector2.Zero, new Vector2(100, 100)).Entity.AddComponent<TapRecorder>();
         var onLowBack = UiKit.Image(low.Transform, "LowBack", Vector2.Zero, new Vector2(100, 100)).Entity.AddComponent<TapRecorder>();
         var onLowFront = UiKit.Image(low.Transform, "LowFront", Vector2.Zero, new Vector2(100, 100)).Entity.AddComponent<TapRecorder>();
-        var system = CanvasSystem.Of(w.Runtime);
+        var system = w.Runtime.State<CanvasSystem>();
 
         Assert.Same(onHigh.Entity, system.Raycast(UiKit.Screen(0, 0))!.Entity);
         w.Driver.Tap(UiKit.Screen(0, 0));
@@ -41,7 +41,7 @@ public class RaycastTests
         var holder = UiKit.Rect(back.Transform, "Holder", Vector2.Zero, new Vector2(100, 100));
         var nested = holder.Entity.AddComponent<Canvas>();
         UiKit.Image(holder, "Lifted", Vector2.Zero, new Vector2(100, 100));
-        var system = CanvasSystem.Of(w.Runtime);
+        var system = w.Runtime.State<CanvasSystem>();
         Assert.Equal("FrontImage", system.Raycast(UiKit.Screen(0, 0))!.Name);
         nested.OverrideSorting = true;
         nested.SortingOrder = 10;
@@ -56,7 +56,7 @@ public class RaycastTests
         var back = UiKit.Image(canvas.Transform, "Back", Vector2.Zero, new Vector2(200, 200));
         var front = UiKit.Image(canvas.Transform, "Front", Vector2.Zero, new Vector2(100, 100));
         var child = UiKit.Image(front.Transform, "FrontChild", Vector2.Zero, new Vector2(50, 50));
-        var system = CanvasSystem.Of(w.Runtime);
+        var system = w.Runtime.State<CanvasSystem>();
         Assert.Equal("FrontChild", system.Raycast(UiKit.Screen(0, 0))!.Name);
 
         var group = front.Entity.AddComponent<CanvasGroup>();
@@ -100,7 +100,7 @@ public class RaycastTests
         var view = UiKit.Rect(canvas.Transform, "View", Vector2.Zero, new Vector2(100, 100));
         view.Entity.AddComponent<RectMask>();
         UiKit.Image(view, "Wide", Vector2.Zero, new Vector2(400, 50));
-        var system = CanvasSystem.Of(w.Runtime);
+        var system = w.Runtime.State<CanvasSystem>();
         Assert.NotNull(system.Raycast(UiKit.Screen(40, 0)));
         Assert.Null(system.Raycast(UiKit.Screen(150, 0)));
     }

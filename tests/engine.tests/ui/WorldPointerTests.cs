@@ -73,7 +73,7 @@ public class WorldPointerTests
         { "higher order", (top, under) => { top.GetComponent<SpriteRenderer>()!.SortingOrder = 2; under.GetComponent<SpriteRenderer>()!.SortingOrder = 1; } },
         { "higher sorting layer beats a higher order", (top, under) =>
             {
-                SortingLayers.Of(Runtime.Current).Register("Back", "Front");
+                Runtime.Current.State<SortingLayers>().Register("Back", "Front");
                 top.GetComponent<SpriteRenderer>()!.SortingLayerName = "Front";
                 under.GetComponent<SpriteRenderer>()!.SortingLayerName = "Back";
                 under.GetComponent<SpriteRenderer>()!.SortingOrder = 50;
@@ -135,7 +135,7 @@ public class WorldPointerTests
 
         d.Tap(label);
         Assert.Equal("enter down up click exit", string.Join(" ", sprite.Log));
-        Assert.False(CanvasSystem.Of(w.Runtime).PressedOnCanvas(0));
+        Assert.False(w.Runtime.State<CanvasSystem>().PressedOnCanvas(0));
     }
 
     [Fact]

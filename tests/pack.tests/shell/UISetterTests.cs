@@ -173,7 +173,7 @@ public class UISetterTests
         var clicks = new Clicks();
         using var k = TwoScenes(clicks);
         if (noAds) Prefs.SetInt(Constant.Product.PRODUCT_ID, 1);
-        Reachability.Of(k.Runtime).Override = online ? NetworkReachability.ReachableViaCarrierDataNetwork : NetworkReachability.NotReachable;
+        k.Runtime.State<Reachability.Settings>().Override = online ? NetworkReachability.ReachableViaCarrierDataNetwork : NetworkReachability.NotReachable;
         if (adDue)
             ServerManager.Instance.initResponse = new InitResponse
             {
@@ -221,7 +221,7 @@ public class UISetterTests
     {
         var clicks = new Clicks();
         using var k = TwoScenes(clicks);
-        Reachability.Of(k.Runtime).Override = NetworkReachability.NotReachable;
+        k.Runtime.State<Reachability.Settings>().Override = NetworkReachability.NotReachable;
         UISetter.FadeInWithWhite_ShowAds(() => { });
         k.StepSeconds(0.5f);
         var popup = k.World.All<PopupBase>().Single();

@@ -122,7 +122,7 @@ public class UtilTests
     public void The_connection_test_reads_only_the_reachability_state(NetworkReachability state, bool online)
     {
         using var w = World();
-        Reachability.Of(w.Runtime).Override = state;
+        w.Runtime.State<Reachability.Settings>().Override = state;
         Assert.Equal(online, Util.Instance.IsInternetConnect());
     }
 

@@ -20,7 +20,7 @@ public static class AnalyticsClient
     {
         var rt = Runtime.Current;
         var status = Record(rt).CheckResult;
-        rt.System<MainThreadQueue>().Post(() => completed(status));
+        rt.State<MainThreadQueue>().Post(() => completed(status));
     }
 
     public static AnalyticsApp DefaultInstance => new("[DEFAULT]");

@@ -18,7 +18,7 @@ public sealed class DesktopHost : INativeHost
     {
         var settings = runtime.State<DesktopHostSettings>();
         var messenger = new HostMessenger(runtime);
-        var screen = DesktopHostScreen.Of(runtime);
+        var screen = runtime.State<DesktopHostScreen>();
         var storeFile = settings.StoreAccountFile ?? Path.Combine(runtime.DataPath, "desktop-host", "store-account.txt");
         _util = new DesktopUtilPlugin(runtime, settings, messenger, screen);
         _admob = new DesktopAdmobPlugin(runtime, settings, messenger, screen);

@@ -49,9 +49,7 @@ public sealed class DesktopHostScreen : EngineSystem, IFrameDrawer
     public bool DialogOpen => _dialogOpen;
     public string DialogTitle => _dialogTitle;
 
-    public static DesktopHostScreen Of(Runtime runtime) => runtime.System<DesktopHostScreen>();
-
-    protected override void OnAdded() => FrameDrawing.Of(Runtime).Add(this);
+    protected override void OnAdded() => Runtime.State<FrameDrawing>().Add(this);
 
     // ---- what the host asks for -----------------------------------------------------------
 
@@ -131,7 +129,7 @@ public sealed class DesktopHostScreen : EngineSystem, IFrameDrawer
 
     private void ReadDialogInput()
     {
-        var input = Runtime.System<InputSystem>();
+        var input = Runtime.State<InputSystem>();
         var keys = input.HeldBackKeys;
         for (int i = 0; i < keys.Count; i++)
         {
@@ -160,7 +158,7 @@ public sealed class DesktopHostScreen : EngineSystem, IFrameDrawer
         answer?.Invoke(confirmed);
     }
 
-    private void RefreshBlock() => Runtime.System<InputSystem>().Blocked = _adShowing || _introPlaying || _dialogOpen;
+    private void RefreshBlock() => Runtime.State<InputSystem>().Blocked = _adShowing || _introPlaying || _dialogOpen;
 
     // ---- drawing --------------------------------------------------------------------------
 

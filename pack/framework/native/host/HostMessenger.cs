@@ -16,7 +16,7 @@ public sealed class HostMessenger
     public HostMessenger(Runtime runtime)
     {
         _runtime = runtime;
-        _queue = runtime.System<MainThreadQueue>();
+        _queue = runtime.State<MainThreadQueue>();
     }
 
     public void Send(string objectName, string message, string? payload = "")

@@ -16,7 +16,7 @@ public static class NativeHost
     public static void Use(Runtime runtime, INativeHost host) => runtime.State<Slot>().host = host;
 
     /// <summary>The runtime's host, the desktop one made now when none was given.</summary>
-    public static INativeHost Of(Runtime runtime)
+    public static INativeHost Get(Runtime runtime)
     {
         var slot = runtime.State<Slot>();
         return slot.host ??= new DesktopHost(runtime);

@@ -23,7 +23,7 @@ public sealed class ButtonWorld : IDisposable
 
     public TestWorld World { get; }
     public Canvas Canvas { get; private set; } = null!;
-    public InputSystem Input => World.Runtime.System<InputSystem>();
+    public InputSystem Input => World.Runtime.State<InputSystem>();
 
     /// <summary>A 200 by 100 button at a canvas position (origin at the centre), its image the scale target.</summary>
     public CustomUIButton Button(string name, Vector2 at, bool basedScale = true, Action<CustomUIButton>? setup = null)

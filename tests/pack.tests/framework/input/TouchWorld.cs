@@ -45,7 +45,7 @@ public sealed class TouchWorld : IDisposable
     public TestWorld World { get; }
     public ScriptedHost Host { get; private set; } = null!;
     public Runtime Runtime => World.Runtime;
-    public InputSystem Input => Runtime.System<InputSystem>();
+    public InputSystem Input => Runtime.State<InputSystem>();
 
     public InputManager Manager
     {

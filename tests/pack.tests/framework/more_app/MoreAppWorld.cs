@@ -87,7 +87,7 @@ public sealed class MoreAppWorld : IDisposable
         return r.LocalToScreen(r.Rect.Center);
     }
 
-    public InputSystem Input => Runtime.System<InputSystem>();
+    public InputSystem Input => Runtime.State<InputSystem>();
 
     public void Tap(RectTransform r)
     {

@@ -27,7 +27,7 @@ public class DesktopHostTests
             World.Load("A");
             Runtime.MakeCurrent();
             Bridge = NativeManager.NativeBridge;
-            Screen = DesktopHostScreen.Of(Runtime);
+            Screen = Runtime.State<DesktopHostScreen>();
             World.Step(2);
             Runtime.MakeCurrent();
         }
@@ -37,7 +37,7 @@ public class DesktopHostTests
         public RecordingOpener Opener { get; } = new();
         public INativeMessageBridge Bridge { get; }
         public DesktopHostScreen Screen { get; }
-        public InputSystem Input => Runtime.System<InputSystem>();
+        public InputSystem Input => Runtime.State<InputSystem>();
 
         public void ServerReply(long intervalMs = 60_000)
         {
@@ -52,7 +52,7 @@ public class DesktopHostTests
         public DrawList Drawn()
         {
             var list = new DrawList();
-            FrameDrawing.Of(Runtime).Build(list, Runtime);
+            Runtime.State<FrameDrawing>().Build(list, Runtime);
             return list;
         }
 

@@ -167,7 +167,7 @@ public class PopupManagerTests
         var image = button.GetComponent<Image>()!;
         var white = effects.Fade.GetComponent<Image>()!;
         var list = new DrawList();
-        FrameDrawing.Of(w.Runtime).Build(list, w.Runtime);
+        w.Runtime.State<FrameDrawing>().Build(list, w.Runtime);
         var drawn = list.Commands.Where(c => c.Kind == DrawCommandKind.Triangles && c.Source is not null).Select(c => c.Source).Distinct().ToList();
         Assert.True(drawn.IndexOf(white) >= 0);
         Assert.True(drawn.IndexOf(image) > drawn.IndexOf(white));

@@ -77,7 +77,7 @@ public class ScreenFittingTests
         var seen = cam.WorldRect;
         Assert.Equal(realX * 2, seen.Width, 3);
         Assert.Equal(realY * 2, seen.Height, 3);
-        var box = ViewportState.Of(w.World.Runtime).WindowRect;
+        var box = w.World.Runtime.State<ViewportState>().WindowRect;
         Assert.Equal(resX, box.Width, 1);
         Assert.Equal(resY, box.Height, 1);
         Assert.Equal((width - resX) / 2f, box.X, 1);

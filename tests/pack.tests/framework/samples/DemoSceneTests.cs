@@ -140,7 +140,7 @@ public class DemoSceneTests
     public void Focus_demo_closes_the_iris_on_the_left_button_and_opens_it_on_the_right_one()
     {
         using var w = Open("FocusTest1");
-        var input = w.Runtime.System<InputSystem>();
+        var input = w.Runtime.State<InputSystem>();
         var at = new System.Numerics.Vector2(300f, 200f);
 
         // The right button does nothing before a focus-in ended.
@@ -170,7 +170,7 @@ public class DemoSceneTests
     public void Wheel_never_sizes_the_iris_beyond_nought_to_three(float turn, float size)
     {
         using var w = Open("FocusTest2");
-        var input = w.Runtime.System<InputSystem>();
+        var input = w.Runtime.State<InputSystem>();
         for (int i = 0; i < 5; i++)
         {
             input.Scroll(turn);
@@ -185,7 +185,7 @@ public class DemoSceneTests
     {
         using var w = Open(Velmo.Module.Input.SampleScene.SceneName);
         var box = w.Find("Rect")!.GetComponent<SpriteRenderer>()!;
-        var input = w.Runtime.System<InputSystem>();
+        var input = w.Runtime.State<InputSystem>();
         var at = new System.Numerics.Vector2(340f, 360f); // the box, 3 units left of the middle
 
         input.MouseDown(0, at);

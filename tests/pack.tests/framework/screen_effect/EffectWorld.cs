@@ -62,7 +62,7 @@ internal sealed class EffectWorld : IDisposable
     public Graphic? HitAt(Vector2 at)
     {
         Rt.MakeCurrent();
-        return CanvasSystem.Of(Rt).Raycast(at);
+        return Rt.State<CanvasSystem>().Raycast(at);
     }
 
     /// <summary>What this frame draws, by source, in drawing order.</summary>
@@ -70,7 +70,7 @@ internal sealed class EffectWorld : IDisposable
     {
         Rt.MakeCurrent();
         var list = new DrawList();
-        FrameDrawing.Of(Rt).Build(list, Rt);
+        Rt.State<FrameDrawing>().Build(list, Rt);
         var sources = new List<EngineObject>();
         foreach (var c in list.Commands)
             if (c.Kind == DrawCommandKind.Triangles && c.Source is { } s && !sources.Contains(s)) sources.Add(s);
@@ -82,7 +82,7 @@ internal sealed class EffectWorld : IDisposable
     {
         Rt.MakeCurrent();
         var list = new DrawList();
-        FrameDrawing.Of(Rt).Build(list, Rt);
+        Rt.State<FrameDrawing>().Build(list, Rt);
         int n = 0;
         foreach (var c in list.Commands)
             if (c.Kind == DrawCommandKind.Triangles && ReferenceEquals(c.Source, source)) n += c.Count / 3;
@@ -95,7 +95,7 @@ internal sealed class EffectWorld : IDisposable
         Rt.MakeCurrent();
         var p = new Vector2(screenPoint.X, Screen.Height - screenPoint.Y);
         var list = new DrawList();
-        FrameDrawing.Of(Rt).Build(list, Rt);
+        Rt.State<FrameDrawing>().Build(list, Rt);
         foreach (var c in list.Commands)
         {
             if (c.Kind != DrawCommandKind.Triangles || !ReferenceEquals(c.Source, source)) continue;

@@ -34,7 +34,7 @@ public sealed class ScratchTests
                 Comp = root.AddComponent<T>();
             });
             World.Load("Scratch");
-            World.Runtime.System<InputSystem>().MousePresent = false;
+            World.Runtime.State<InputSystem>().MousePresent = false;
             Picture = Solid(width, height, new Color(1f, 0f, 0f, 1f));
             Brush = Solid(radius * 2 + 1, radius * 2 + 1, Color.White);
             setup(Comp);
@@ -44,7 +44,7 @@ public sealed class ScratchTests
         public T Comp { get; private set; } = null!;
         public Texture Picture { get; }
         public Texture Brush { get; }
-        private InputSystem Input => World.Runtime.System<InputSystem>();
+        private InputSystem Input => World.Runtime.State<InputSystem>();
 
         /// <summary>Screen point of a picture pixel position, for a picture centred at the origin.</summary>
         public Vector2 Screen(float px, float py, int width, int height) =>

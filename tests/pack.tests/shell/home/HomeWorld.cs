@@ -78,7 +78,7 @@ public sealed class HomeWorld : IDisposable
     public FakeServerTransport Server { get; } = new();
     public ScriptedHost Host { get; private set; } = null!;
     public RecordingOpener Opener { get; } = new();
-    public InputSystem Input => Runtime.System<InputSystem>();
+    public InputSystem Input => Runtime.State<InputSystem>();
     public string ActiveScene => World.ActiveScene;
 
     /// <summary>The start-up request is made (again) and answered with this reply.</summary>
