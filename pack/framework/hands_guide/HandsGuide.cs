@@ -16,9 +16,32 @@ public class HandsGuide : Behaviour
     public Curve? animationCurve;
     public int tweenId;
 
-    public virtual void StartHandGuide() => Debug.Log("StartHandGuide");
+    /// <summary>What the start and stop calls do besides writing their lines.</summary>
+    private protected enum Calls
+    {
+        /// <summary>Nothing: the hand is driven by its object's activation alone.</summary>
+        LineOnly,
+        /// <summary>Start starts and stop stops; a caller starts only a stopped hand.</summary>
+        StartAndStop,
+        /// <summary>As <see cref="StartAndStop"/>, and start first stops a running hand.</summary>
+        Restart,
+    }
 
-    public virtual void StopHandGuide() => Debug.Log("StopHandGuide");
+    private protected virtual Calls CallsDo => Calls.LineOnly;
+
+    public virtual void StartHandGuide()
+    {
+        Debug.Log("StartHandGuide");
+        if (CallsDo == Calls.LineOnly) return;
+        if (CallsDo != Calls.LineOnly) StopTween();
+        StartTween();
+    }
+
+    public virtual void StopHandGuide()
+    {
+        Debug.Log("StopHandGuide");
+        if (CallsDo != Calls.LineOnly) StopTween();
+    }
 
     protected override void OnCreate() => tweenId = InstanceId;
 

@@ -22,18 +22,7 @@ public class HandsGuideAllSide : HandsGuide
         handle!.LocalPosition = new Vector3(0f, radius, 0f);
     }
 
-    public override void StartHandGuide()
-    {
-        base.StartHandGuide();
-        StopTween();
-        StartTween();
-    }
-
-    public override void StopHandGuide()
-    {
-        base.StopHandGuide();
-        StopTween();
-    }
+    private protected override Calls CallsDo => Calls.Restart;
 
     // The repeat is a tween sequence, kept to kill it, not a step routine.
     private protected override void StartRepeat() => _playAuto = CPlayAuto();

@@ -32,18 +32,7 @@ public class HandsGuideCircle : HandsGuide
         handle!.LocalPosition = new Vector3(0f, radius, 0f);
     }
 
-    public override void StartHandGuide()
-    {
-        base.StartHandGuide();
-        StopTween();
-        StartTween();
-    }
-
-    public override void StopHandGuide()
-    {
-        base.StopHandGuide();
-        StopTween();
-    }
+    private protected override Calls CallsDo => Calls.Restart;
 
     private protected override void AfterStop() => circle!.LocalEulerAngles = Vector3.Zero;
 

@@ -31,17 +31,7 @@ public class HandsGuideDrag : HandsGuide
         (_originTrailTime, _originTrailStartWidth) = KeepTrail(trailRenderer!);
     }
 
-    public override void StartHandGuide()
-    {
-        base.StartHandGuide();
-        StartTween();
-    }
-
-    public override void StopHandGuide()
-    {
-        base.StopHandGuide();
-        StopTween();
-    }
+    private protected override Calls CallsDo => Calls.StartAndStop;
 
     // The hand back at the start spot, open.
     private protected override void BeforeStart()

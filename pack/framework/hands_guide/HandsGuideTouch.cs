@@ -25,17 +25,7 @@ public class HandsGuideTouch : HandsGuide
         _audioSource = AddSoundPlayer(audioClip);
     }
 
-    public override void StartHandGuide()
-    {
-        base.StartHandGuide();
-        StartTween();
-    }
-
-    public override void StopHandGuide()
-    {
-        base.StopHandGuide();
-        StopTween();
-    }
+    private protected override Calls CallsDo => Calls.StartAndStop;
 
     private protected override void BeforeStart() => pointEffectSRr!.Entity.SetActive(false);
 
