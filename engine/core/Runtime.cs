@@ -23,7 +23,7 @@ public sealed class Runtime : IDisposable
         var previous = _current;
         _current = this;
         Logger = new Logger(Options.LogFile, Options.LogToStandardError, () => Time.frameCount);
-        Prefs = new PrefsStore(Options.DataPath is null ? null : Path.Combine(DataPath, "prefs.json"), Logger);
+        Prefs = new PrefsStore(Options.DataPath is null ? null : Path.Combine(DataPath, "prefs.json"), Logger, () => Clock.Seconds);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         SceneManager = new SceneManager(this);
@@ -143,6 +143,8 @@ public sealed class Runtime : IDisposable
         SceneManager.Process();
         Lifecycle.ProcessDestroys();
         for (int i = 0; i < _systems.Count; i++) Guard(_systems[i], static s => s.EndFrame());
+        // A change is on disk within about a second, even if the process is killed later.
+        Prefs.SaveIfDue();
     }
 
     private void Guard(EngineSystem s, Action<EngineSystem> call)

@@ -1,32 +1,43 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Kiln;
 
 /// <summary>
 /// Stored settings: integers, floats and strings by key in one JSON file. The file is written
-/// whole to a temporary file and renamed over the old one; a damaged file reads as empty.
+/// whole to a temporary file, flushed to disk and renamed over the old one. A damaged file is
+/// read as far as it can be, each fault is logged, and the file is kept beside the new one.
 /// </summary>
-public sealed class PrefsStore
+public sealed partial class PrefsStore
 {
+    /// <summary>Least real seconds between two writes made because something changed.</summary>
+    public const double SaveInterval = 1.0;
+
     private enum Kind { Int, Float, String }
 
     private readonly record struct Value(Kind Kind, long I, double F, string? S);
 
     private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
     private readonly Logger _log;
+    private readonly Func<double> _now;
     private bool _dirty;
+    private bool _writeFailed;
+    private double _lastWriteAt = double.NegativeInfinity;
 
-    public PrefsStore(string? filePath, Logger log)
+    public PrefsStore(string? filePath, Logger log, Func<double>? now = null)
     {
         FilePath = filePath;
         _log = log;
+        _now = now ?? (() => Environment.TickCount64 / 1000.0);
         Read();
     }
 
     public string? FilePath { get; }
     public int Count => _values.Count;
+
+    /// <summary>Where the last damaged file was kept, or null when none was found.</summary>
+    public string? DamagedCopyPath { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v.Kind == Kind.Int ? (int)v.I : defaultValue;
@@ -38,12 +49,24 @@ public sealed class PrefsStore
         _values.TryGetValue(key, out var v) && v.Kind == Kind.String ? v.S! : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, new Value(Kind.Int, value, 0, null));
-    public void SetFloat(string key, float value) => Set(key, new Value(Kind.Float, 0, value, null));
+
+    /// <summary>Stores a float; infinities and not-a-number are refused (logged), the old value stays.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            _log.Warning($"Stored setting '{key}' kept its old value: {value.ToString(CultureInfo.InvariantCulture)} is not a finite number");
+            return;
+        }
+        Set(key, new Value(Kind.Float, 0, value, null));
+    }
+
     public void SetString(string key, string value) => Set(key, new Value(Kind.String, 0, 0, value ?? ""));
 
     private void Set(string key, Value v)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var old) && old == v) return;
         _values[key] = v;
         _dirty = true;
     }
@@ -63,54 +86,66 @@ public sealed class PrefsStore
 
     public IEnumerable<string> Keys => _values.Keys;
 
+    /// <summary>Whether a change waits to be written.</summary>
+    public bool HasUnsavedChanges => _dirty && FilePath is not null;
+
+    /// <summary>Writes a waiting change unless the last write was less than <see cref="SaveInterval"/> ago.</summary>
+    public void SaveIfDue()
+    {
+        if (!_dirty || FilePath is null) return;
+        if (_now() - _lastWriteAt < SaveInterval) return;
+        Save();
+    }
+
     /// <summary>Writes the file if anything changed since the last write.</summary>
     public void Save()
     {
         if (!_dirty || FilePath is null) { _dirty = false; return; }
-        var root = new JsonObject();
-        foreach (var (key, v) in _values)
-        {
-            root[key] = v.Kind switch
-            {
-                Kind.Int => new JsonObject { ["int"] = v.I },
-                Kind.Float => new JsonObject { ["float"] = v.F },
-                _ => new JsonObject { ["string"] = v.S },
-            };
-        }
+        _lastWriteAt = _now();
+        var tmp = FilePath + ".tmp";
         try
         {
+            var bytes = Serialize();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            var tmp = FilePath + ".tmp";
-            File.WriteAllText(tmp, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                // On disk before the rename, so a power cut leaves the old file or the new one.
+                fs.Flush(flushToDisk: true);
+            }
             File.Move(tmp, FilePath, overwrite: true);
             _dirty = false;
+            if (_writeFailed) _log.Info($"Stored settings are written to {FilePath} again");
+            _writeFailed = false;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            _log.Error($"Stored settings could not be written to {FilePath}: {ex.Message}");
+            // Retried at the next save; logged once until a write succeeds.
+            if (!_writeFailed) _log.Error($"Stored settings could not be written to {FilePath}: {ex.Message}");
+            _writeFailed = true;
         }
     }
 
-    private void Read()
+    private byte[] Serialize()
     {
-        if (FilePath is null || !File.Exists(FilePath)) return;
-        try
+        var buffer = new ArrayBufferWriter<byte>(256 + _values.Count * 48);
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
-            var node = JsonNode.Parse(File.ReadAllText(FilePath));
-            if (node is not JsonObject obj) throw new FormatException("not a JSON object");
-            foreach (var (key, item) in obj)
+            w.WriteStartObject();
+            foreach (var (key, v) in _values)
             {
-                if (item is not JsonObject entry) continue;
-                if (entry["int"] is JsonValue i && i.TryGetValue<long>(out var l)) _values[key] = new Value(Kind.Int, l, 0, null);
-                else if (entry["float"] is JsonValue f && f.TryGetValue<double>(out var d)) _values[key] = new Value(Kind.Float, 0, d, null);
-                else if (entry["string"] is JsonValue s && s.TryGetValue<string>(out var str)) _values[key] = new Value(Kind.String, 0, 0, str);
+                w.WriteStartObject(key);
+                switch (v.Kind)
+                {
+                    case Kind.Int: w.WriteNumber("int", v.I); break;
+                    case Kind.Float: w.WriteNumber("float", v.F); break;
+                    default: w.WriteString("string", v.S); break;
+                }
+                w.WriteEndObject();
             }
+            w.WriteEndObject();
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or IOException or InvalidOperationException or UnauthorizedAccessException)
-        {
-            _values.Clear();
-            _log.Error($"Stored settings in {FilePath} are damaged and were read as empty: {ex.Message}");
-        }
+        return buffer.WrittenSpan.ToArray();
     }
 
     public override string ToString() => string.Join(", ", _values.Keys.Select(k => k + "=" + Describe(_values[k])));
