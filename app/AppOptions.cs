@@ -16,6 +16,10 @@ public sealed class AppOptions
     public int? Seed { get; set; }
     public (int Width, int Height)? Window { get; set; }
     public bool Development { get; set; }
+    public List<Tap> Taps { get; } = new();
+
+    /// <summary>A scripted tap: window pixel from the top left, seconds into the run.</summary>
+    public readonly record struct Tap(float X, float Y, double Seconds);
 
     public const string Usage = """
         usage: pack-app [options]
@@ -30,6 +34,7 @@ public sealed class AppOptions
           --window WxH        window size in pixels (default 1280x720)
           --seed N            seed of the random source
           --dev               development build flag
+          --tap X,Y@S         in a --headless run, tap window pixel X,Y at S seconds (repeatable)
         """;
 
     /// <summary>Parses the arguments; null with an error text when they are not understood.</summary>
@@ -67,9 +72,69 @@ public sealed class AppOptions
                     { error = "--window needs a size such as 1280x720"; return null; }
                     o.Window = (ww, wh); break;
                 case "--dev": o.Development = true; break;
+                case "--tap":
+                    if (!TryParseTap(Next(), out var tap)) { error = "--tap needs a place and a time such as 640,360@5"; return null; }
+                    o.Taps.Add(tap); break;
                 default: error = $"unknown option: {a}"; return null;
             }
         }
         return o;
+    }
+
+    private static bool TryParseTap(string? text, out Tap tap)
+    {
+        tap = default;
+        var at = text?.Split('@');
+        if (at is not { Length: 2 }) return false;
+        var xy = at[0].Split(',');
+        var c = CultureInfo.InvariantCulture;
+        if (xy.Length != 2 || !float.TryParse(xy[0], NumberStyles.Float, c, out var x) || !float.TryParse(xy[1], NumberStyles.Float, c, out var y)
+            || !double.TryParse(at[1], NumberStyles.Float, c, out var s) || !float.IsFinite(x) || !float.IsFinite(y) || !double.IsFinite(s) || s < 0)
+            return false;
+        tap = new Tap(x, y, s);
+        return true;
+    }
+
+    /// <summary>
+    /// Checks the paths of the options before anything runs: null when they can be used, else a
+    /// one-line reason. Makes the data folder.
+    /// </summary>
+    public string? CheckPaths()
+    {
+        if (DataPath is not null)
+        {
+            if (DataPath.Trim().Length == 0) return "--data needs a folder";
+            if (File.Exists(DataPath)) return $"--data: {DataPath} is a file, not a folder";
+            try
+            {
+                Directory.CreateDirectory(DataPath);
+                var probe = Path.Combine(DataPath, ".write-test");
+                File.WriteAllBytes(probe, Array.Empty<byte>());
+                File.Delete(probe);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return $"--data: the folder {DataPath} cannot be used: {ex.Message}";
+            }
+        }
+        return CheckOutputFile("--report", ReportPath, null) ?? CheckOutputFile("--screenshot", ScreenshotPath, ".png");
+    }
+
+    private static string? CheckOutputFile(string option, string? path, string? extension)
+    {
+        if (path is null) return null;
+        if (path.Trim().Length == 0 || path.EndsWith('/') || path.EndsWith(Path.DirectorySeparatorChar)) return $"{option} needs a file name";
+        if (Directory.Exists(path)) return $"{option}: {path} is a folder, not a file";
+        if (extension is not null && !path.EndsWith(extension, StringComparison.OrdinalIgnoreCase)) return $"{option} needs a file ending in {extension}";
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException) { return $"{option}: {path} is not a file name: {ex.Message}"; }
+        // The nearest existing ancestor must be a folder; the missing ones are made when the file is written.
+        for (var dir = Path.GetDirectoryName(full); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+        {
+            if (File.Exists(dir)) return $"{option}: {dir} is a file, not a folder";
+            if (Directory.Exists(dir)) break;
+        }
+        return null;
     }
 }

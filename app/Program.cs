@@ -14,7 +14,39 @@ public static class Program
             Console.Error.WriteLine(AppOptions.Usage);
             return 2;
         }
+        var pathError = options.CheckPaths();
+        if (pathError is not null)
+        {
+            Console.Error.WriteLine("pack-app: " + pathError);
+            return 2;
+        }
 
+        try
+        {
+            return Run(options);
+        }
+        catch (Exception ex) when (LogCrash(ex))
+        {
+            Console.Error.WriteLine($"pack-app: stopped by an unexpected {ex.GetType().Name}: {ex.Message} (details in the log file)");
+            return 1;
+        }
+    }
+
+    /// <summary>Writes an exception to the log file while the runtime is still open; the filter runs before unwinding.</summary>
+    private static bool LogCrash(object error)
+    {
+        if (!Runtime.HasCurrent) return true;
+        try
+        {
+            if (error is Exception ex) Runtime.Current.Logger.Write(LogLevel.Exception, $"Unhandled {ex}");
+            else Runtime.Current.Logger.Write(LogLevel.Exception, $"Unhandled {error}");
+        }
+        catch (ObjectDisposedException) { }
+        return true;
+    }
+
+    private static int Run(AppOptions options)
+    {
         var host = new HostOptions
         {
             Headless = options.Headless,
@@ -35,6 +67,9 @@ public static class Program
             ProductName = "Pindle Pack",
             Identifier = "com.velmo.pindlepack",
         });
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => { rt.MakeCurrent(); LogCrash(e.ExceptionObject); };
+        using var signals = new QuitSignals(rt);
+        if (options.Taps.Count > 0) rt.State<ScriptedTaps>().Add(options.Taps);
         RenderAssets.Install(rt);
         PackBoot.Configure(rt, options.ServerUrl, options.Probes);
         if (options.Window is { } window) Screen.SetSize(window.Width, window.Height);
