@@ -166,12 +166,12 @@ public class ControlTests
         var button = image.Entity.AddComponent<Button>();
         int clicks = 0;
         button.OnClick.Add(() => clicks++);
-        w.Driver.Input.TouchDown(0, UiKit.Screen(0, 0));
-        w.Step(10);
+        w.Driver.Press(UiKit.Screen(0, 0));
+        w.Step(9);
         Assert.Equal(ColorTints.Default.Pressed, image.CurrentTint(w.Runtime.Time.RealSinceStart));
         Assert.Equal(0, clicks);
-        w.Driver.Input.TouchUp(0, UiKit.Screen(0, 0));
-        w.Step(10);
+        w.Driver.Release();
+        w.Step(9);
         Assert.Equal(1, clicks);
         Assert.Equal(Color.White, image.CurrentTint(w.Runtime.Time.RealSinceStart));
     }

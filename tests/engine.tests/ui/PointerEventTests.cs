@@ -35,17 +35,12 @@ public class PointerEventTests
         using var w = new TestWorld();
         var canvas = UiKit.Canvas();
         var rec = UiKit.Image(canvas.Transform, "Target", Vector2.Zero, new Vector2(100, 100)).Entity.AddComponent<TapRecorder>();
-        w.Driver.Input.MouseMove(UiKit.Screen(300, 0));
-        w.Step();
-        w.Driver.Input.MouseMove(UiKit.Screen(0, 0));
-        w.Step();
-        w.Driver.Input.MouseDown(0, UiKit.Screen(0, 0));
-        w.Step();
-        w.Driver.Input.MouseUp(0, UiKit.Screen(0, 0));
-        w.Step();
+        var mouse = new Driver(w, Pointer.Mouse);
+        mouse.MoveTo(UiKit.Screen(300, 0));
+        mouse.MoveTo(UiKit.Screen(0, 0));
+        mouse.Tap(UiKit.Screen(0, 0));
         Assert.Equal("enter down up click", string.Join(" ", rec.Log));
-        w.Driver.Input.MouseMove(UiKit.Screen(300, 0));
-        w.Step();
+        mouse.MoveTo(UiKit.Screen(300, 0));
         Assert.Equal("exit", rec.Log[^1]);
         Assert.Equal(PointerEvent.MouseId, w.Runtime.State<CanvasSystem>().Pointer(PointerEvent.MouseId)!.PointerId);
     }

@@ -61,15 +61,12 @@ public class ScrollRectTests
         clamped.Entity.SetActive(false);
 
         var elastic = Make(canvas, ScrollMovement.Elastic);
-        w.Driver.Input.TouchDown(0, UiKit.Screen(0, 0));
-        w.Step();
-        w.Driver.Input.TouchMove(0, UiKit.Screen(0, -60));
-        w.Step();
-        w.Driver.Input.TouchMove(0, UiKit.Screen(0, -120));
-        w.Step();
+        w.Driver.Press(UiKit.Screen(0, 0));
+        w.Driver.MoveTo(UiKit.Screen(0, -60));
+        w.Driver.MoveTo(UiKit.Screen(0, -120));
         float pulled = elastic.Content!.AnchoredPosition.Y;
         Assert.InRange(pulled, -119f, -5f); // pulled past the end, but less than the finger
-        w.Driver.Input.TouchUp(0, UiKit.Screen(0, -120));
+        w.Driver.Release();
         w.Step(120);
         Assert.Equal(0f, elastic.Content.AnchoredPosition.Y, 1);
     }

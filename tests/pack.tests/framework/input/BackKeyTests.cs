@@ -23,19 +23,19 @@ public class BackKeyTests
         var logB = new ButtonLog(b);
         Assert.Equal(new[] { a, b }, BackKey.BackKeys.ToArray());
 
-        w.KeyBack();
+        w.Driver.Back();
         Assert.Equal(new[] { "complete" }, logB.Events);
         Assert.Empty(logA.Events);
         Assert.Equal(0, w.ClickSounds()); // the key makes no sound and no press
 
         b.GetComponent<BackKey>()!.Enabled = false;
-        w.KeyBack();
+        w.Driver.Back();
         Assert.Equal(new[] { "complete" }, logA.Events);
         Assert.Single(logB.Events);
 
         // Shown again, B is the target again.
         b.GetComponent<BackKey>()!.Enabled = true;
-        w.KeyBack();
+        w.Driver.Back();
         Assert.Equal(2, logB.Count("complete"));
     }
 
@@ -53,10 +53,10 @@ public class BackKeyTests
         var logBelow = new ButtonLog(below);
         top.onComplete.Add(() => top.Entity.SetActive(false));
 
-        w.KeyBack();
+        w.Driver.Back();
         Assert.False(top.Entity.ActiveSelf);
         Assert.Empty(logBelow.Events);
-        w.KeyBack();
+        w.Driver.Back();
         Assert.Single(logBelow.Events);
     }
 
@@ -70,8 +70,8 @@ public class BackKeyTests
             b.once = true;
         });
         var log = new ButtonLog(button);
-        w.KeyBack();
-        w.KeyBack();
+        w.Driver.Back();
+        w.Driver.Back();
         Assert.Equal(new[] { "complete" }, log.Events);
         // Holding the key does nothing; its release does.
         w.Input.KeyDown(Key.Back);
@@ -95,6 +95,6 @@ public class BackKeyTests
         w.World.Register("Empty", _ => { });
         w.World.Load("Empty");
         Assert.Empty(BackKey.BackKeys);
-        w.KeyBack();
+        w.Driver.Back();
     }
 }

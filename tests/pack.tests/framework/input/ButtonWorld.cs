@@ -5,7 +5,7 @@ using Velmo.Module.Core;
 
 namespace Pack.Tests.Framework.Input;
 
-/// <summary>A 1280 by 720 world with one canvas; buttons are placed by canvas position and tapped with a finger.</summary>
+/// <summary>A 1280 by 720 world with one canvas; buttons are placed by canvas position.</summary>
 public sealed class ButtonWorld : IDisposable
 {
     public ButtonWorld()
@@ -43,6 +43,7 @@ public sealed class ButtonWorld : IDisposable
         });
     }
 
+    /// <summary>The screen pixel of a canvas position.</summary>
     public static Vector2 Screen(Vector2 canvas) => new(640 + canvas.X, 360 + canvas.Y);
 
     /// <summary>Advances the clock by exactly this many seconds and runs one frame.</summary>
@@ -53,17 +54,8 @@ public sealed class ButtonWorld : IDisposable
         World.Runtime.Frame();
     }
 
-    public void Down(Vector2 canvas, double after = 1.0 / 60.0) { Input.TouchDown(0, Screen(canvas)); Frame(after); }
-    public void MoveTo(Vector2 canvas) { Input.TouchMove(0, Screen(canvas)); Frame(); }
-    public void Up(Vector2 canvas, double after = 1.0 / 60.0) { Input.TouchUp(0, Screen(canvas)); Frame(after); }
-
-    public void KeyBack()
-    {
-        Input.KeyDown(Key.Back);
-        Frame();
-        Input.KeyUp(Key.Back);
-        Frame();
-    }
+    /// <summary>A child's finger.</summary>
+    public Driver Driver => World.Driver;
 
     public int ClickSounds() =>
         World.All<AudioSource>().Count(s => s.Entity.Name == CustomUIButton.SOUND_OBJECT_NAME);

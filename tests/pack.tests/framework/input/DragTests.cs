@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kiln;
+using Kiln.Testing;
 using Velmo.Module.Input;
 using Velmo.Module.Native;
 using Velmo.Module.Resolution;
@@ -26,14 +27,14 @@ public class DragTests
         ball.RefreshColliderData();
         w.Step();
 
-        w.Down(1, 0.5f);
-        w.MoveTo(-20, -20);
+        w.Driver.Press(Target.World(1, 0.5f));
+        w.Driver.MoveTo(Target.World(-20, -20));
         Assert.Equal(1 - 5.9f, ball.Transform.Position.X, 4);
         Assert.Equal(0.5f + bottom, ball.Transform.Position.Y, 4);
-        w.MoveTo(20, 20);
+        w.Driver.MoveTo(Target.World(20, 20));
         Assert.Equal(1 + 5.9f, ball.Transform.Position.X, 4);
         Assert.Equal(0.5f + 3.1f, ball.Transform.Position.Y, 4);
-        w.Up(20, 20);
+        w.Driver.Release(Target.World(20, 20));
     }
 
     [Theory]
@@ -43,8 +44,8 @@ public class DragTests
     {
         UserInput ball = null!;
         using var w = new TouchWorld(_ => ball = TouchWorld.Touchable("Ball", Vector2.Zero), width: 2400, height: 1000, fit: fit);
-        w.Down(0, 0);
-        w.MoveTo(-30, 0);
+        w.Driver.Press(Target.World(0, 0));
+        w.Driver.MoveTo(Target.World(-30, 0));
         Assert.Equal(-(3.6f * 2.16666f - 0.5f), ball.Transform.Position.X, 4);
     }
 
@@ -55,8 +56,8 @@ public class DragTests
         using var w = new TouchWorld(_ => ball = TouchWorld.Touchable("Ball", Vector2.Zero), width: 1200, height: 1000);
         w.Step();
         Assert.Equal(4.8f, w.Camera.OrthographicSize, 4);
-        w.Down(0, 0);
-        w.MoveTo(30, 30);
+        w.Driver.Press(Target.World(0, 0));
+        w.Driver.MoveTo(Target.World(30, 30));
         // The visible area is 6.4 by 4.8 half units.
         Assert.Equal(6.4f - 0.5f, ball.Transform.Position.X, 3);
         Assert.Equal(4.8f - 0.5f, ball.Transform.Position.Y, 3);
@@ -71,13 +72,13 @@ public class DragTests
             ball = TouchWorld.Touchable("Ball", Vector2.Zero);
             ball.allowLeft = false;
         });
-        w.Down(0, 0);
-        w.MoveTo(-1, 1);
+        w.Driver.Press(Target.World(0, 0));
+        w.Driver.MoveTo(Target.World(-1, 1));
         Assert.Equal(new Vector2(0, 1), new Vector2(ball.Transform.Position.X, MathF.Round(ball.Transform.Position.Y, 4)));
-        w.MoveTo(1, 1.5f);
+        w.Driver.MoveTo(Target.World(1, 1.5f));
         Assert.Equal(1f, ball.Transform.Position.X, 4);
         ball.allowYAxis = false;
-        w.MoveTo(2, -1);
+        w.Driver.MoveTo(Target.World(2, -1));
         Assert.Equal(1.5f, ball.Transform.Position.Y, 4);
         Assert.Equal(2f, ball.Transform.Position.X, 4);
     }
@@ -91,8 +92,8 @@ public class DragTests
             ball = TouchWorld.Touchable("Ball", Vector2.Zero);
             ball.Transform.Position = new Vector3(0, 0, 2);
         });
-        w.Down(0.3f, 0.2f);
-        w.MoveTo(1.3f, 1.2f);
+        w.Driver.Press(Target.World(0.3f, 0.2f));
+        w.Driver.MoveTo(Target.World(1.3f, 1.2f));
         Assert.Equal(1f, ball.Transform.Position.X, 4);
         Assert.Equal(1f, ball.Transform.Position.Y, 4);
         Assert.Equal(2f, ball.Transform.Position.Z);
@@ -116,12 +117,12 @@ public class DragTests
         w.BannerPixels(50);
         w.Manager.MovableBoundary = area;
         ball.RefreshColliderData();
-        w.Down(1.5f, 0);
-        w.MoveTo(-20, -20);
+        w.Driver.Press(Target.World(1.5f, 0));
+        w.Driver.MoveTo(Target.World(-20, -20));
         Assert.Equal(new Vector2(0, -0.5f), Rounded(ball));
-        w.MoveTo(20, 20);
+        w.Driver.MoveTo(Target.World(20, 20));
         Assert.Equal(new Vector2(3, 0.5f), Rounded(ball));
-        w.Up(20, 20);
+        w.Driver.Release(Target.World(20, 20));
     }
 
     [Fact]
@@ -146,8 +147,8 @@ public class DragTests
         Assert.Null(w.Manager.MovableBoundary);
         Assert.True(w.Manager.MovableBoundary == null);
 
-        w.Down(0, 0);
-        w.MoveTo(4, 0);
+        w.Driver.Press(Target.World(0, 0));
+        w.Driver.MoveTo(Target.World(4, 0));
         // Held by the screen (5.9), not by the old 2 by 2 box (0.5).
         Assert.Equal(4f, ball.Transform.Position.X, 4);
     }
@@ -209,14 +210,14 @@ public class DragTests
         using var w = new TouchWorld(_ => ball = TouchWorld.Touchable("Ball", Vector2.Zero));
         int calls = 0;
         ball.onDrag.Add(_ => calls++);
-        w.Down(0, 0);
+        w.Driver.Press(Target.World(0, 0));
         float x = 0;
         void Loop()
         {
             for (int i = 0; i < 60; i++)
             {
                 x = x > 2 ? 0 : x + 0.05f;
-                w.Input.TouchMove(0, w.ScreenOf(x, 0));
+                w.Input.TouchMove(0, w.Driver.ScreenOf(Target.World(x, 0)));
                 w.Step();
             }
         }

@@ -11,7 +11,7 @@ namespace Pack.Tests.Framework.Input;
 /// <summary>
 /// A headless world for touch tests: a 16:9 window unless told, a scripted host for the banner,
 /// and a scene "Touch" with a main camera at the origin (orthographic size 3.6) plus whatever
-/// the test builds; the camera is fitted to the screen model as in every scene of the pack. Touches are fed at world positions; the mouse is absent unless asked for.
+/// the test builds; the camera is fitted to the screen model as in every scene of the pack. The mouse is absent unless asked for.
 /// </summary>
 public sealed class TouchWorld : IDisposable
 {
@@ -65,23 +65,10 @@ public sealed class TouchWorld : IDisposable
         }
     }
 
-    public Vector2 ScreenOf(float x, float y)
-    {
-        var s = Camera.WorldToScreen(new Vector2(x, y));
-        return new Vector2(s.X, s.Y);
-    }
+    /// <summary>A child's fingers; world points are seen through the main camera.</summary>
+    public Driver Driver => World.Driver;
 
     public void Step(int frames = 1) => World.Step(frames);
-
-    public void Down(float x, float y, int finger = 0) { Input.TouchDown(finger, ScreenOf(x, y)); Step(); }
-    public void MoveTo(float x, float y, int finger = 0) { Input.TouchMove(finger, ScreenOf(x, y)); Step(); }
-    public void Up(float x, float y, int finger = 0) { Input.TouchUp(finger, ScreenOf(x, y)); Step(); }
-
-    public void Tap(float x, float y, int finger = 0)
-    {
-        Down(x, y, finger);
-        Up(x, y, finger);
-    }
 
     /// <summary>Tells the bridge the banner's pixel height, as the host does after adding it.</summary>
     public void BannerPixels(int pixels)

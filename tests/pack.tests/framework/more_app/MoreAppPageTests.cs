@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kiln;
+using Kiln.Testing;
 using Velmo.Module.Server;
 
 namespace Pack.Tests.Framework.MoreApp;
@@ -55,7 +56,8 @@ public class MoreAppPageTests
         var pages = new List<int>();
         for (int i = 0; i < 3; i++)
         {
-            w.Drag(w.CenterOf((RectTransform)strip.Transform), new Vector2(-500, 0));
+            var middle = w.Driver.ScreenOf(strip);
+            w.Driver.Drag(middle, middle - new Vector2(500, 0), 0.4f);
             w.World.StepSeconds(1f);
             pages.Add(strip.currentPage);
             Assert.Equal(strip.currentPage, w.Page.dotNavigation.OnIndex);
@@ -74,7 +76,10 @@ public class MoreAppPageTests
         var strip = w.Page.loopBanner!;
         var content = strip.targetScroll!.Content!;
 
-        w.Drag(w.CenterOf((RectTransform)strip.Transform), new Vector2(-dragLeft, 0));
+        var middle = w.Driver.ScreenOf(strip);
+        // The strip follows the finger once it has passed the drag threshold.
+        var held = middle - new Vector2(20, 0);
+        w.Driver.Drag(new Target[] { middle, held, held - new Vector2(dragLeft, 0) }, 0.4f);
         w.World.StepSeconds(1.5f);
 
         Assert.False(strip.IsDragging);
@@ -110,7 +115,7 @@ public class MoreAppPageTests
         var shown = w.Page.loopBanner!.bannerList[1];
         Assert.Equal("com.b.x", shown.Entity.Name);
 
-        w.Tap(shown);
+        w.Driver.Tap(shown);
         w.World.Step(2);
 
         Assert.Contains("Util.moreApp com.b.x", w.Host.Calls);
@@ -198,10 +203,10 @@ public class MoreAppPageTests
         w.ReplyMoreApps(MoreAppWorld.MoreApps(Apps("com.a.", 3), new[] { MoreAppWorld.Banner("com.b.x"), MoreAppWorld.Banner("com.b.y") }, site: "https://maker.test/"));
         w.Open();
 
-        w.Tap((RectTransform)w.Page.velmoLogo!.Transform);
+        w.Driver.Tap((RectTransform)w.Page.velmoLogo!.Transform);
         Assert.Contains("Util.openWebAppView https://maker.test/", w.Host.Calls);
 
-        w.Tap((RectTransform)w.Page.closeButton!.Transform);
+        w.Driver.Tap((RectTransform)w.Page.closeButton!.Transform);
         w.World.Step(2);
         Assert.False(w.Page.Entity.ActiveSelf);
         Assert.Empty(w.Page.loopBanner!.bannerList);
@@ -218,7 +223,7 @@ public class MoreAppPageTests
     private static void ScrollList(MoreAppWorld w, float by)
     {
         var view = (RectTransform)w.Page.rootScroll!.Transform;
-        var at = w.CenterOf(view) - new Vector2(0, 150);
-        w.Drag(at, new Vector2(0, by));
+        var at = w.Driver.ScreenOf(view) - new Vector2(0, 150);
+        w.Driver.Drag(at, at + new Vector2(0, by), 0.4f);
     }
 }

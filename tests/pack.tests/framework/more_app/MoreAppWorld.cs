@@ -81,43 +81,8 @@ public sealed class MoreAppWorld : IDisposable
         World.Step(2);
     }
 
-    public Vector2 CenterOf(RectTransform r)
-    {
-        Runtime.MakeCurrent();
-        return r.LocalToScreen(r.Rect.Center);
-    }
-
-    public InputSystem Input => Runtime.State<InputSystem>();
-
-    public void Tap(RectTransform r)
-    {
-        var at = CenterOf(r);
-        Input.TouchDown(0, at);
-        World.Step();
-        Input.TouchUp(0, at);
-        World.Step();
-    }
-
-    /// <summary>A finger moved by an offset in steps of 20 pixels after it passed the drag threshold, then lifted.</summary>
-    public void Drag(Vector2 from, Vector2 offset)
-    {
-        Input.TouchDown(0, from);
-        World.Step();
-        var dir = Vector2.Normalize(offset);
-        var at = from + dir * 20f;
-        Input.TouchMove(0, at);
-        World.Step();
-        int steps = (int)MathF.Ceiling(offset.Length() / 20f);
-        for (int i = 1; i <= steps; i++)
-        {
-            var next = from + dir * 20f + offset * (i / (float)steps);
-            Input.TouchMove(0, next);
-            World.Step();
-            at = next;
-        }
-        Input.TouchUp(0, at);
-        World.Step();
-    }
+    /// <summary>A child's fingers on the page.</summary>
+    public Driver Driver => World.Driver;
 
     public void Dispose() => World.Dispose();
 }

@@ -45,7 +45,7 @@ public class SideAdsTests
         w.Side.Init(new UseMores { youtube = 1, home_apps = 1 }, Channel, new[] { App("com.other.one") });
         w.World.Step(2);
 
-        w.Tap(w.Side.youtube!.Entity.Transform as RectTransform ?? throw new InvalidOperationException());
+        w.Driver.Tap(w.Side.youtube!.Entity.Transform as RectTransform ?? throw new InvalidOperationException());
         w.World.Step(2);
 
         Assert.Contains("Util.showYoutube https://video.test/velmo", w.Host.Calls);
@@ -63,7 +63,7 @@ public class SideAdsTests
         w.Side.Init(new UseMores { youtube = 0, home_apps = 1 }, Channel, new[] { App(MoreAppWorld.AppId), App("com.other.one") });
         w.World.Step(2);
 
-        w.Tap((RectTransform)w.Side.apps[0].Transform);
+        w.Driver.Tap((RectTransform)w.Side.apps[0].Transform);
         w.World.Step(2);
 
         Assert.Contains("Util.moreApp com.other.one", w.Host.Calls);

@@ -140,25 +140,20 @@ public class DemoSceneTests
     public void Focus_demo_closes_the_iris_on_the_left_button_and_opens_it_on_the_right_one()
     {
         using var w = Open("FocusTest1");
-        var input = w.Runtime.State<InputSystem>();
+        var mouse = new Driver(w, Pointer.Mouse);
         var at = new System.Numerics.Vector2(300f, 200f);
+        const int left = 0, right = 1;
 
         // The right button does nothing before a focus-in ended.
-        input.MouseDown(1, at);
-        w.StepSeconds(0.5f);
-        input.MouseUp(1, at);
+        mouse.Hold(at, 0.5f, right);
         Assert.False(Logged(w, "called FocusOut"));
 
-        input.MouseDown(0, at);
-        w.Step();
-        input.MouseUp(0, at);
+        mouse.Tap(at, left);
         w.StepSeconds(1.5f);
         Assert.True(Logged(w, "called FocusIn"));
         Assert.Equal(0f, IrisScale());
 
-        input.MouseDown(1, at);
-        w.Step();
-        input.MouseUp(1, at);
+        mouse.Tap(at, right);
         w.StepSeconds(1.5f);
         Assert.True(Logged(w, "called FocusOut"));
         Assert.True(IrisScale() > 0f);
@@ -185,17 +180,15 @@ public class DemoSceneTests
     {
         using var w = Open(Velmo.Module.Input.SampleScene.SceneName);
         var box = w.Find("Rect")!.GetComponent<SpriteRenderer>()!;
-        var input = w.Runtime.State<InputSystem>();
+        var mouse = new Driver(w, Pointer.Mouse);
         var at = new System.Numerics.Vector2(340f, 360f); // the box, 3 units left of the middle
 
-        input.MouseDown(0, at);
-        w.Step();
+        mouse.Press(at);
         Assert.Equal(new Color(0f, 1f, 0f, 1f), box.Color);
         Assert.True(Logged(w, "Press. IsEnter : "));
         Assert.True(Logged(w, "[input position]  3d: "));
 
-        input.MouseUp(0, at);
-        w.Step();
+        mouse.Release(at);
         Assert.Equal(new Color(0f, 0f, 1f, 1f), box.Color);
         Assert.True(Logged(w, "Release. IsEnter : True"));
         Assert.Equal(Named(w, "Boundary").GetComponent<BoxCollider>(), InputManager.Instance.MovableBoundary);

@@ -44,24 +44,10 @@ public sealed class ScratchTests
         public T Comp { get; private set; } = null!;
         public Texture Picture { get; }
         public Texture Brush { get; }
-        private InputSystem Input => World.Runtime.State<InputSystem>();
 
         /// <summary>Screen point of a picture pixel position, for a picture centred at the origin.</summary>
         public Vector2 Screen(float px, float py, int width, int height) =>
             new(640f + px - width / 2, 360f + py - height / 2);
-
-        public void Stroke(params Vector2[] points)
-        {
-            Input.TouchDown(0, points[0]);
-            World.Step();
-            for (int i = 1; i < points.Length; i++)
-            {
-                Input.TouchMove(0, points[i]);
-                World.Step();
-            }
-            Input.TouchUp(0, points[^1]);
-            World.Step();
-        }
 
         public void Dispose() => World.Dispose();
     }
@@ -88,12 +74,12 @@ public sealed class ScratchTests
         s.Comp.PlaySound.Add(() => sounds++);
 
         s.Comp.isTouchReady = true;
-        s.Stroke(s.Screen(50.5f, 50.5f, 100, 100));
+        s.World.Driver.Drag(s.Screen(50.5f, 50.5f, 100, 100));
         Assert.Equal(0f, s.Comp.EraseProgress);
         Assert.Equal(0, sounds);
 
         s.Comp.isTouchReady = true;
-        s.Stroke(s.Screen(10.5f, 50.5f, 100, 100), s.Screen(90.5f, 50.5f, 100, 100));
+        s.World.Driver.Drag(s.Screen(10.5f, 50.5f, 100, 100), s.Screen(90.5f, 50.5f, 100, 100));
         // Rows 40..60 across the whole width.
         Assert.Equal(0.21f, s.Comp.EraseProgress, 4);
         Assert.True(sounds > 0);
@@ -104,9 +90,9 @@ public sealed class ScratchTests
 
         // The same band again counts nothing new; without arming, a press paints nothing.
         s.Comp.isTouchReady = true;
-        s.Stroke(s.Screen(90.5f, 50.5f, 100, 100), s.Screen(10.5f, 50.5f, 100, 100));
+        s.World.Driver.Drag(s.Screen(90.5f, 50.5f, 100, 100), s.Screen(10.5f, 50.5f, 100, 100));
         Assert.Equal(0.21f, s.Comp.EraseProgress, 4);
-        s.Stroke(s.Screen(50.5f, 10.5f, 100, 100), s.Screen(50.5f, 90.5f, 100, 100));
+        s.World.Driver.Drag(s.Screen(50.5f, 10.5f, 100, 100), s.Screen(50.5f, 90.5f, 100, 100));
         Assert.Equal(0.21f, s.Comp.EraseProgress, 4);
     }
 
@@ -119,13 +105,13 @@ public sealed class ScratchTests
         int completions = 0;
         s.Comp.onPaintComplete.Add(() => completions++);
         s.Comp.isTouchReady = true;
-        s.Stroke(s.Screen(0.5f, 12.5f, 40, 25), s.Screen(endX, 12.5f, 40, 25));
+        s.World.Driver.Drag(s.Screen(0.5f, 12.5f, 40, 25), s.Screen(endX, 12.5f, 40, 25));
         Assert.Equal(complete ? 1 : 0, completions);
 
         // Once complete, touch is off: further strokes change nothing.
         float progress = s.Comp.EraseProgress;
         s.Comp.isTouchReady = true;
-        s.Stroke(s.Screen(20f, 12.5f, 40, 25), s.Screen(39.5f, 12.5f, 40, 25));
+        s.World.Driver.Drag(s.Screen(20f, 12.5f, 40, 25), s.Screen(39.5f, 12.5f, 40, 25));
         if (complete) Assert.Equal(progress, s.Comp.EraseProgress);
         else Assert.True(s.Comp.EraseProgress > progress);
     }
@@ -147,7 +133,7 @@ public sealed class ScratchTests
         s.Comp.onPaintComplete.Add(() => completions++);
 
         s.Comp.isTouchReady = true;
-        s.Stroke(s.Screen(0.5f, 10.5f, 40, 20), s.Screen(39.5f, 10.5f, 40, 20));
+        s.World.Driver.Drag(s.Screen(0.5f, 10.5f, 40, 20), s.Screen(39.5f, 10.5f, 40, 20));
         Assert.Equal(0, completions);
         var shown = s.Comp.sketchTexture2!;
         Assert.Equal(Color.Black, shown.GetPixel(30, 10));
@@ -175,7 +161,7 @@ public sealed class ScratchTests
         var before = s.Comp.sketchTexture2!.GetPixels();
 
         s.Comp.isTouchReady = true;
-        s.Stroke(s.Screen(10.5f, 0.5f, 100, 1), s.Screen(50.5f, 0.5f, 100, 1));
+        s.World.Driver.Drag(s.Screen(10.5f, 0.5f, 100, 1), s.Screen(50.5f, 0.5f, 100, 1));
 
         // 40 pixels with a gap of 13: three even steps (0, 13.3, 26.7) and the end.
         var after = s.Comp.sketchTexture2!.GetPixels();
@@ -199,7 +185,7 @@ public sealed class ScratchTests
         s.World.Step();
 
         s.Comp.isTouchReady = true;
-        s.Stroke(s.Screen(40.5f, 50.5f, 100, 100), s.Screen(60.5f, 50.5f, 100, 100));
+        s.World.Driver.Drag(s.Screen(40.5f, 50.5f, 100, 100), s.Screen(60.5f, 50.5f, 100, 100));
         Assert.True(s.Comp.isTouchReady);
         Assert.Equal(0f, s.Comp.EraseProgress);
     }
@@ -218,7 +204,7 @@ public sealed class ScratchTests
         s.Comp.onPaintComplete.Add(() => completions++);
 
         s.Comp.isTouchReady = true;
-        s.Stroke(s.Screen(0.5f, 10.5f, 40, 20), s.Screen(39.5f, 10.5f, 40, 20));
+        s.World.Driver.Drag(s.Screen(0.5f, 10.5f, 40, 20), s.Screen(39.5f, 10.5f, 40, 20));
         Assert.Equal(1f, s.Comp.EraseProgress);
         Assert.Equal(0f, shown.GetPixel(10, 10).a);
         Assert.Equal(0, completions);

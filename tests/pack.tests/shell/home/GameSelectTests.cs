@@ -102,13 +102,11 @@ public class GameSelectTests
         using var h = AtGameSelect();
         var button = Button(h, "1");
         var at = ScreenOf(h, button);
-        h.Input.TouchDown(0, at);
-        h.World.Step();
+        h.Driver.Press(at);
         h.World.Step();
         float reached = button.Transform.LocalScale.X;
         Assert.InRange(reached, 1.01f, 1.09f);
-        h.Input.TouchUp(0, at);
-        h.World.Step();
+        h.Driver.Release(at);
         // The press tween was killed where it stood, not completed to 1.1, and nothing launched yet.
         Assert.Equal(reached, button.Transform.LocalScale.X, 3);
         Assert.Equal("", PindlePackGameData.Instance.currentGame);
