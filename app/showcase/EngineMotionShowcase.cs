@@ -3,7 +3,7 @@ using Kiln;
 
 namespace PackApp.Showcase;
 
-/// <summary>A scene of things in motion: a tween sequence, a skeleton changing animations, a falling box.</summary>
+/// <summary>A scene of things in motion: a tween sequence, a skeleton changing animations, a falling box, a hose rinsing a target.</summary>
 public static class EngineMotionShowcase
 {
     [SceneEntry("EngineMotionShowcase")]
@@ -31,9 +31,11 @@ public static class EngineMotionShowcase
         kid.Transform.Position = new Vector3(-0.5f, -2.8f, 0);
         kid.AddComponent<WorldSkeleton>(s => { s.DataPath = "samples/kid"; s.InitialAnimation = "idle"; });
         kid.AddComponent<SkeletonDemo>();
+
+        HoseDemo.Add(new Vector2(-1.2f, 2.8f), new Vector2(1.3f, 0.3f));
     }
 
-    private static Entity Box(string name, Vector2 at, Vector2 size, Color color, PlaceholderShape shape = PlaceholderShape.RoundedBox)
+    internal static Entity Box(string name, Vector2 at, Vector2 size, Color color, PlaceholderShape shape = PlaceholderShape.RoundedBox)
     {
         var e = new Entity(name);
         e.Transform.Position = new Vector3(at, 0);

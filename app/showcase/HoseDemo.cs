@@ -1,0 +1,90 @@
+using System.Collections;
+using System.Numerics;
+using Kiln;
+
+namespace PackApp.Showcase;
+
+/// <summary>A hose that rinses a dirty target: its spray switches on and off, each drop that lands washes a little dirt away.</summary>
+public static class HoseDemo
+{
+    private const int TargetLayer = 6;
+
+    public static void Add(Vector2 nozzleAt, Vector2 targetAt)
+    {
+        var target = EngineMotionShowcase.Box("Target", targetAt, new Vector2(1.6f, 1f), new Color(0.35f, 0.6f, 0.9f));
+        target.Layer = TargetLayer;
+        target.AddComponent<BoxCollider>(b => b.Size = new Vector2(1.6f, 1f));
+        var dirt = EngineMotionShowcase.Box("Dirt", targetAt, new Vector2(1.5f, 0.9f), new Color(0.4f, 0.26f, 0.12f), PlaceholderShape.Ellipse);
+        dirt.Transform.SetParent(target.Transform, true);
+        dirt.GetComponent<SpriteRenderer>()!.SortingOrder = 1;
+        target.AddComponent<RinseTarget>(r => r.dirt = dirt.GetComponent<SpriteRenderer>());
+
+        var hose = new Entity("Hose");
+        hose.Transform.Position = new Vector3(nozzleAt, 0);
+        hose.Transform.LocalEulerAngles = new Vector3(0, 0, -100);
+        // The pipe sits behind the nozzle, so the spray leaves from its mouth.
+        var pipe = EngineMotionShowcase.Box("Hose", nozzleAt, new Vector2(0.45f, 1.1f), new Color(0.3f, 0.6f, 0.3f));
+        pipe.Transform.SetParent(hose.Transform, false);
+        pipe.Transform.LocalPosition = new Vector3(0, -0.55f, 0);
+        hose.AddComponent<ParticleSystem>(p =>
+        {
+            p.Main.StartLifetime = 1.5f;
+            p.Main.StartSpeedMin = 4.2f;
+            p.Main.StartSpeedMax = 4.8f;
+            p.Main.StartSize = 0.16f;
+            p.Main.StartColor = new Color(0.55f, 0.8f, 1f, 0.9f);
+            p.Main.GravityModifier = 1f;
+            p.Main.SimulationSpace = ParticleSimulationSpace.World;
+            p.Emission.Rate = 240f;
+            p.SpreadAngle = 6f;
+            p.Collision.Enabled = true;
+            p.Collision.CollidesWith = Physics.LayerMask(TargetLayer);
+            p.Collision.LifetimeLoss = 1f;
+        });
+        hose.AddComponent<HoseSwitch>();
+    }
+}
+
+/// <summary>Turns its particle stream on for a while and off for a while, over and over.</summary>
+public sealed class HoseSwitch : Behaviour
+{
+    public float onSeconds = 2.5f;
+    public float offSeconds = 1f;
+
+    protected override void OnStart() => StartRoutine(Cycle());
+
+    private IEnumerator Cycle()
+    {
+        var emission = GetComponent<ParticleSystem>()!.Emission;
+        while (true)
+        {
+            emission.Enabled = true;
+            yield return Wait.Seconds(onSeconds);
+            emission.Enabled = false;
+            yield return Wait.Seconds(offSeconds);
+        }
+    }
+}
+
+/// <summary>Loses a little dirt with each drop that hits it; once clean it gets dirty again after a moment.</summary>
+public sealed class RinseTarget : Behaviour, IParticleHitHandler
+{
+    public SpriteRenderer? dirt;
+    public int dropsToClean = 900;
+    private int _drops;
+
+    public void OnParticleHit(ParticleHit hit)
+    {
+        if (dirt == null || _drops >= dropsToClean) return;
+        _drops++;
+        dirt.Color = dirt.Color.WithAlpha(1f - (float)_drops / dropsToClean);
+        if (_drops == dropsToClean) StartRoutine(DirtyAgain());
+    }
+
+    private IEnumerator DirtyAgain()
+    {
+        yield return Wait.Seconds(1.5f);
+        _drops = 0;
+        if (dirt != null) dirt.Color = dirt.Color.WithAlpha(1f);
+    }
+}
