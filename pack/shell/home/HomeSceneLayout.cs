@@ -34,8 +34,8 @@ public static class HomeSceneLayout
         var setting = CornerButton(canvas, "SettingButton", "Settings", new Vector2(-28, -28), new Color(0.55f, 0.6f, 0.68f));
         var purchase = CornerButton(canvas, "PurchaseButton", "No Ads", new Vector2(-28 - 170, -28), new Color(0.95f, 0.42f, 0.4f));
         var back = BackButton(canvas);
-        var page = MoreAppViews.BuildPage(canvas);
-        var side = MoreAppViews.BuildSideAds(canvas, page);
+        var page = MoreAppPageLayout.Build(canvas);
+        var side = SideAdsLayout.Build(canvas, page);
         page.Transform.SetAsLastSibling();
         var sparkle = Sparkle(canvas);
         var block = Blocker(canvas);

@@ -37,8 +37,8 @@ public sealed class MoreAppWorld : IDisposable
             var canvas = new Entity("Canvas");
             canvas.AddComponent<Canvas>();
             canvas.AddComponent<CanvasScaler>();
-            Page = MoreAppViews.BuildPage(canvas.Transform);
-            Side = MoreAppViews.BuildSideAds(canvas.Transform, Page);
+            Page = MoreAppPageLayout.Build(canvas.Transform);
+            Side = SideAdsLayout.Build(canvas.Transform, Page);
         });
         World.Load(Scene);
         Runtime.MakeCurrent();
