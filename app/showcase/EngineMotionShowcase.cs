@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kiln;
+using Kiln.Kit;
 
 namespace PackApp.Showcase;
 
@@ -9,9 +10,7 @@ public static class EngineMotionShowcase
     [SceneEntry("EngineMotionShowcase")]
     private static void Build(Scene scene)
     {
-        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        cam.AddComponent<Camera>(c => { c.OrthographicSize = 3.6f; c.BackgroundColor = new Color(0.93f, 0.9f, 0.8f); });
+        SceneKit.Camera(new Color(0.93f, 0.9f, 0.8f));
 
         var floor = Box("Floor", new Vector2(0, -3.1f), new Vector2(12.8f, 0.6f), new Color(0.45f, 0.35f, 0.25f));
         floor.AddComponent<BoxCollider>(b => b.Size = new Vector2(12.8f, 0.6f));
@@ -37,10 +36,6 @@ public static class EngineMotionShowcase
 
     internal static Entity Box(string name, Vector2 at, Vector2 size, Color color, PlaceholderShape shape = PlaceholderShape.RoundedBox)
     {
-        var e = new Entity(name);
-        e.Transform.Position = new Vector3(at, 0);
-        var look = PlaceholderArt.Make(name, new SpriteDescription(shape, color, size, name, null));
-        e.AddComponent<SpriteRenderer>(r => r.Sprite = look);
-        return e;
+        return SceneKit.Sprite(null, name, at, SceneKit.Placeholder(name, shape, color, size, name)).Entity;
     }
 }

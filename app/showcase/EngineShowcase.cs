@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kiln;
+using Kiln.Kit;
 
 namespace PackApp.Showcase;
 
@@ -14,9 +15,7 @@ public static class EngineShowcase
     {
         Runtime.Current.State<SortingLayers>().Register(Middle, Front, Effects);
         _ = new Entity("Showcase");
-        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        cam.AddComponent<Camera>(c => { c.OrthographicSize = 3.6f; c.BackgroundColor = new Color(0.55f, 0.78f, 0.95f); });
+        SceneKit.Camera(new Color(0.55f, 0.78f, 0.95f));
 
         Sky();
         Ground();
@@ -31,14 +30,13 @@ public static class EngineShowcase
 
     private static SpriteRenderer Sprite(string name, Sprite sprite, Vector2 at, string layer = Middle, int order = 0, Transform? parent = null)
     {
-        var e = new Entity(name);
-        if (parent is not null) e.Transform.SetParent(parent, false);
-        e.Transform.LocalPosition = new Vector3(at, 0);
-        return e.AddComponent<SpriteRenderer>(r => { r.Sprite = sprite; r.SortingLayerName = layer; r.SortingOrder = order; });
+        var r = SceneKit.Sprite(parent, name, at, sprite, order);
+        r.SortingLayerName = layer;
+        return r;
     }
 
     private static Sprite Look(string name, PlaceholderShape shape, Color color, Vector2 size, string? label = null) =>
-        PlaceholderArt.Make(name, new SpriteDescription(shape, color, size, label, null));
+        SceneKit.Placeholder(name, shape, color, size, label ?? PlaceholderArt.LabelFor(name));
 
     /// <summary>A gradient mesh behind everything, a sun with its glow.</summary>
     private static void Sky()

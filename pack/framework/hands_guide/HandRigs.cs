@@ -1,32 +1,30 @@
 using System.Numerics;
 using Kiln;
+using Kiln.Kit;
 
 namespace Velmo.Module.HandsGuide.Scripts;
 
 /// <summary>Scene objects of each kind of hand, drawn with placeholder art.</summary>
 internal static class HandRigs
 {
+    // The fingertip is the pivot, so the hand points at the spot it stands on.
+    private static readonly Vector2 Fingertip = new(0.3f, 0.9f);
+
     public static Sprite OpenHand() =>
-        PlaceholderArt.Make("hand", new SpriteDescription(PlaceholderShape.RoundedBox, new Color(1f, 0.87f, 0.74f), new Vector2(0.6f, 0.8f), "hand", new Vector2(0.3f, 0.9f)));
+        SceneKit.Placeholder("hand", PlaceholderShape.RoundedBox, new Color(1f, 0.87f, 0.74f), new Vector2(0.6f, 0.8f), "hand", Fingertip);
 
     public static Sprite PressingHand() =>
-        PlaceholderArt.Make("hand_press", new SpriteDescription(PlaceholderShape.RoundedBox, new Color(0.95f, 0.72f, 0.58f), new Vector2(0.55f, 0.7f), "hand", new Vector2(0.3f, 0.9f)));
+        SceneKit.Placeholder("hand_press", PlaceholderShape.RoundedBox, new Color(0.95f, 0.72f, 0.58f), new Vector2(0.55f, 0.7f), "hand", Fingertip);
 
     public static Sprite Spot() =>
-        PlaceholderArt.Make("hand_spot", new SpriteDescription(PlaceholderShape.Circle, new Color(1f, 1f, 1f, 0.8f), new Vector2(0.45f, 0.45f), "", null));
+        SceneKit.Placeholder("hand_spot", PlaceholderShape.Circle, new Color(1f, 1f, 1f, 0.8f), new Vector2(0.45f, 0.45f));
 
     public static AudioClip Tap() => PlaceholderAudio.ClipFor("hand_tap", SoundKind.Effect, 0.05f);
 
-    public static Entity Child(Entity parent, string name, Vector3 local)
-    {
-        var e = new Entity(name);
-        e.Transform.SetParent(parent.Transform, false);
-        e.Transform.LocalPosition = local;
-        return e;
-    }
+    private static Entity Child(Entity parent, string name, Vector3 local) => SceneKit.Child(parent.Transform, name, local);
 
-    public static SpriteRenderer Sprite(Entity parent, string name, Vector3 local, Sprite sprite, int order, float alpha = 1f) =>
-        Child(parent, name, local).AddComponent<SpriteRenderer>(r => { r.Sprite = sprite; r.SortingOrder = order; r.Color = Color.White.WithAlpha(alpha); });
+    private static SpriteRenderer Sprite(Entity parent, string name, Vector3 local, Sprite sprite, int order, float alpha = 1f) =>
+        SceneKit.Sprite(parent.Transform, name, new Vector2(local.X, local.Y), sprite, order, Color.White.WithAlpha(alpha));
 
     private static TrailRenderer Trail(Entity hand) =>
         hand.AddComponent<TrailRenderer>(t =>
