@@ -189,8 +189,14 @@ public class SplashScene : Behaviour
     {
         var init = reply.data?.init;
         if (init is null || init.maintenance != 1 || init.maintenance_info is null) return false;
+        long start = init.maintenance_info.start_date;
+        if (start < MinStampMs || start > MaxStampMs)
+        {
+            Debug.LogWarning("SplashScene : the maintenance start " + start + " is not a date; the window is ignored");
+            return false;
+        }
         long now = ServerManager.Instance.CurrentTimeMS;
-        return now >= init.maintenance_info.start_date && now < init.maintenance_info.end_date;
+        return now >= start && now < init.maintenance_info.end_date;
     }
 
     /// <summary>
@@ -217,18 +223,48 @@ public class SplashScene : Behaviour
         foreach (var push in pushes)
         {
             if (push is null || string.IsNullOrEmpty(push.tbl_key) || push.tbl_key == "0") continue;
+            if (push.duration < 0 || push.renew_time < 0)
+            {
+                Debug.LogWarning("SplashScene : the notification " + push.tbl_key + " has a negative time and is not set");
+                continue;
+            }
             bridge.SetLocalPush(push.tbl_key, push.title, push.text, push.duration, push.renew_time, false);
         }
     }
 
     public static DateTime GetDateTimeByMilliseconds(long ms) => new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddMilliseconds(ms);
 
+    /// <summary>The moment of a server stamp in the device's time zone; false when no calendar date has it.</summary>
+    public static bool TryGetLocalDateTime(long ms, TimeZoneInfo zone, out DateTime local)
+    {
+        local = default;
+        if (ms < MinStampMs || ms > MaxStampMs) return false;
+        try
+        {
+            local = TimeZoneInfo.ConvertTimeFromUtc(GetDateTimeByMilliseconds(ms), zone);
+            return true;
+        }
+        catch (ArgumentException) { return false; }
+    }
+
+    // Year 1 to year 9999, the range of a calendar date.
+    private const long MinStampMs = -62_135_596_800_000;
+    private const long MaxStampMs = 253_402_300_799_999;
+
     private void MaintenancePopup(InitResponse reply)
     {
         var texts = LocalizeResourceManager.Instance;
-        var end = GetDateTimeByMilliseconds(reply.data!.init!.maintenance_info!.end_date);
-        var local = TimeZoneInfo.ConvertTimeFromUtc(end, Runtime.Current.Clock.Zone);
-        var text = MaintenanceText(texts.GetStringByKey("maintenance"), local);
+        long endMs = reply.data!.init!.maintenance_info!.end_date;
+        string text;
+        if (TryGetLocalDateTime(endMs, Runtime.Current.Clock.Zone, out var local))
+        {
+            text = MaintenanceText(texts.GetStringByKey("maintenance"), local);
+        }
+        else
+        {
+            Debug.LogWarning("SplashScene : the maintenance end " + endMs + " is not a date; the notice shows without it");
+            text = MaintenanceTextWithoutDate(texts.GetStringByKey("maintenance"));
+        }
         if (texts.isUseArabic) text = ArabicShaper.Shape(text);
         var popup = PopupManager.Instance.Extension.CreateServiceExceptionOrNull(text, texts.GetStringByKey("confirm"), _ => Quit(), -1, false);
         if (popup != null) popup.SetActiveExitButton(false);
@@ -248,6 +284,16 @@ public class SplashScene : Behaviour
             Debug.LogError("SplashScene : the maintenance text is not a format of five values");
             return format;
         }
+    }
+
+    /// <summary>The maintenance text without the lines that would show the end; the text bare of its slots if every line has one.</summary>
+    public static string MaintenanceTextWithoutDate(string format)
+    {
+        var kept = new List<string>();
+        foreach (var line in format.Split('\n'))
+            if (!System.Text.RegularExpressions.Regex.IsMatch(line, @"\{\d+[^}]*\}")) kept.Add(line);
+        if (kept.Count > 0) return string.Join("\n", kept);
+        return System.Text.RegularExpressions.Regex.Replace(format, @"\{\d+[^}]*\}", "").Trim();
     }
 
     private void ForceUpdatePopup(InitResponse reply)

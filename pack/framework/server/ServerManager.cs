@@ -67,7 +67,9 @@ public sealed class ServerManager : PersistentSingleton<ServerManager>
         {
             var data = initResponse?.data;
             if (data is null) return 0;
-            return (long)(data.time + (Time.SinceStart - (double)_initTime) * 1000.0);
+            // A stamp near the ends of the range must not wrap round to the other end.
+            double ms = data.time + (Time.SinceStart - (double)_initTime) * 1000.0;
+            return ms >= long.MaxValue ? long.MaxValue : ms <= long.MinValue ? long.MinValue : (long)ms;
         }
     }
 

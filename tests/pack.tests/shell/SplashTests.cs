@@ -98,12 +98,13 @@ public class SplashTests
     }
 
     [Fact]
-    public void Local_notifications_with_a_key_go_to_the_host_in_reply_order()
+    public void Local_notifications_with_a_key_and_no_negative_time_go_to_the_host_in_reply_order()
     {
         using var s = StraightOn(s => s.Data["localpush"] = new JsonArray(
             Push("morning", "Good morning", 3600, 86400),
             Push("0", "skipped", 1, 1),
             Push("", "skipped too", 1, 1),
+            Push("past", "a negative time is not set", -3600, 0),
             Push("evening", "Good night", 7200, 0)));
         RunSplash(s);
         Assert.True(s.AtHome);
@@ -163,6 +164,32 @@ public class SplashTests
         });
         RunSplash(s);
         Assert.True(s.AtHome);
+    }
+
+    [Theory]
+    [InlineData(Now * 1000 + 3_600_000_000, true)]   // the end in microseconds
+    [InlineData(long.MaxValue, true)]
+    [InlineData(Now * 1000, false)]                    // the start in microseconds: the window never opens
+    [InlineData(long.MinValue, false)]
+    public void A_maintenance_stamp_out_of_range_never_holds_the_start(long stamp, bool isEnd)
+    {
+        using var s = StraightOn(s =>
+        {
+            s.Data["time"] = Now;
+            s.Init["maintenance"] = 1;
+            s.Init["maintenance_info"]!["start_date"] = isEnd ? Now - 10_000 : stamp;
+            s.Init["maintenance_info"]!["end_date"] = isEnd ? stamp : Now + 3_600_000;
+        });
+        RunSplash(s, limit: 10f);
+        if (isEnd)
+        {
+            // The notice without a date, and its button still quits.
+            Assert.Contains("We are tidying up the pack.", s.PopupTexts());
+            Assert.DoesNotContain(s.PopupTexts(), t => t.Contains("come back after", StringComparison.Ordinal));
+            Assert.True(s.Kit.Logged("is not a date", LogLevel.Warning));
+        }
+        else Assert.True(s.AtHome);
+        Assert.DoesNotContain(s.Kit.World.Log, l => l.Level is LogLevel.Exception or LogLevel.Error);
     }
 
     [Theory]
