@@ -1,7 +1,7 @@
 namespace Kiln;
 
 /// <summary>Moves every enabled sprite animator on in the Update phase.</summary>
-public sealed class AnimatorSystem : EngineSystem
+internal sealed class AnimatorSystem : EngineSystem
 {
     private readonly List<SpriteAnimator?> _animators = new();
     private bool _compact;

@@ -6,7 +6,7 @@ namespace Kiln;
 /// With an <see cref="Output"/> it also mixes the sources into stereo for the device; without
 /// one it keeps the same time silently, so sounds still end when they would have been heard.
 /// </summary>
-public sealed class AudioMixer : EngineSystem
+internal sealed class AudioMixer : EngineSystem
 {
     /// <summary>The rate the silent mixer counts in; sources end to the nearest of its frames.</summary>
     public const int SilentRate = 48000;

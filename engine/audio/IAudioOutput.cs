@@ -4,7 +4,7 @@ namespace Kiln;
 /// A sound device the mixer feeds. Every frame the mixer hands over the mix of the audio
 /// time that passed, so the device plays what the sources did, slightly behind.
 /// </summary>
-public interface IAudioOutput
+internal interface IAudioOutput
 {
     /// <summary>Frames per second the output wants.</summary>
     int SampleRate { get; }

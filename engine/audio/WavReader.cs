@@ -4,7 +4,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Kiln;
 
 /// <summary>Reads RIFF WAVE files: integer PCM of 8, 16, 24 or 32 bits and float of 32 or 64 bits.</summary>
-public static class WavReader
+internal static class WavReader
 {
     private const int FormatPcm = 1;
     private const int FormatFloat = 3;

@@ -1,7 +1,7 @@
 namespace Kiln;
 
 /// <summary>Small pictures the engine makes itself: a soft round dot for particles and lights.</summary>
-public sealed class BuiltinTextures
+internal sealed class BuiltinTextures
 {
     private Texture? _softDot;
 

@@ -8,7 +8,7 @@ namespace Kiln;
 /// ("UI/Iris") and the hole effect ("UI/Hole") of <see cref="MaterialEffects"/> draw through it;
 /// canvases call it for their images.
 /// </summary>
-public sealed class CutOut
+internal sealed class CutOut
 {
     private const int CircleSegments = 64;
     private readonly MaskClipper _clipper = new();

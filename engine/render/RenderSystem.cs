@@ -5,7 +5,7 @@ namespace Kiln;
 /// or renderer); it adds the world drawing stage and the picture loaders, and keeps the game
 /// area of the window (<see cref="ViewportState"/>) on the main camera's viewport.
 /// </summary>
-public sealed class RenderSystem : EngineSystem
+internal sealed class RenderSystem : EngineSystem
 {
     internal readonly List<Renderer> renderers = new();
     internal readonly List<Camera> cameras = new();

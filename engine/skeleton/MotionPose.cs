@@ -4,7 +4,7 @@ namespace Kiln;
 /// The placeholder figure's pose at one moment: where its body is (in figure heights), how it
 /// is turned and squashed, its head tilt, arm angles and face.
 /// </summary>
-public struct MotionPose
+internal struct MotionPose
 {
     public float OffsetX, OffsetY;
     /// <summary>Degrees about the figure's centre, counter-clockwise.</summary>

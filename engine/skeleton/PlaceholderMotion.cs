@@ -4,7 +4,7 @@ namespace Kiln;
 /// The motions of the placeholder figure: which one an animation name asks for, and the pose
 /// of each at a point of its play.
 /// </summary>
-public static class PlaceholderMotion
+internal static class PlaceholderMotion
 {
     // Checked in this order: the first kind with a word in the name wins ("walk_tired" walks,
     // "idle_tired" droops, "on_idle" idles). Words of up to three letters must match whole.

@@ -51,7 +51,7 @@ public sealed class Skeleton
     public float ScaleY { get; set; } = 1f;
 
     /// <summary>The placeholder figure's pose, written when animations are applied.</summary>
-    public MotionPose Pose { get; internal set; } = MotionPose.Neutral;
+    internal MotionPose Pose { get; set; } = MotionPose.Neutral;
 
     internal Matrix3x2 RootMatrix => Matrix3x2.CreateScale(ScaleX, ScaleY);
 

@@ -7,7 +7,7 @@ namespace Kiln;
 /// the playing animation, labelled with the skeleton's name (and skin), with a small badge for
 /// every attachment its slots show.
 /// </summary>
-public static class SkeletonFigure
+internal static class SkeletonFigure
 {
     /// <summary>Renderer property: a colour the figure is filled towards.</summary>
     public const string FillColorProperty = "_FillColor";

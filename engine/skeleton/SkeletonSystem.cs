@@ -4,7 +4,7 @@ namespace Kiln;
 /// Moves every enabled skeleton's animations on in the Update phase (scaled time, or real time
 /// for skeletons that ask for it).
 /// </summary>
-public sealed class SkeletonSystem : EngineSystem
+internal sealed class SkeletonSystem : EngineSystem
 {
     private readonly List<ISkeletonComponent?> _animated = new();
     private bool _compactAnimated;

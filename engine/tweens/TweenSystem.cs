@@ -5,7 +5,7 @@ namespace Kiln;
 /// made in an update is applied (and a zero-length one completed) in the same frame. A tween's
 /// clock starts when it is made (or restarted, or played again): it gets no time in that frame.
 /// </summary>
-public sealed class TweenSystem : EngineSystem
+internal sealed class TweenSystem : EngineSystem
 {
     private readonly List<Tween> _tweens = new();
     private bool _dirty;
