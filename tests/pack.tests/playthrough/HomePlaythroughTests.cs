@@ -44,7 +44,7 @@ public class HomePlaythroughTests
         h.Driver.Tap(notice.confirmButton!);
 
         // 2. The affiliate event, once its picture has come.
-        h.World.StepUntil(() => h.Top is Affiliate, 3f, "the affiliate popup");
+        h.Driver.WaitUntil(() => h.Top is Affiliate, 3f, "the affiliate popup");
         Assert.Equal("5", Prefs.GetString(HomeScene.AFFILIATE_RESET_TIME_KEY + "e1"));
         Assert.True(Prefs.HasKey(HomeScene.AFFILIATE_LAST_SHOW_TIME + "e1"));
         var shown = Assert.Single(h.Sent(ServerManager.LOG_EVENT_PATH));
@@ -55,7 +55,7 @@ public class HomePlaythroughTests
         Assert.Equal("click", h.Sent(ServerManager.LOG_EVENT_PATH)[^1].Form!["type"]);
 
         // 3. One of the maker's apps: the lowest view order first; this app is never offered.
-        h.World.StepUntil(() => h.Top is Advertisement, 3f, "the app popup");
+        h.Driver.WaitUntil(() => h.Top is Advertisement, 3f, "the app popup");
         var ad = (Advertisement)h.Top!;
         Assert.Equal("Try com.velmo.one", ad.titleText!.Content);
         Assert.Equal("7", Prefs.GetString(HomeScene.POPUP_APPEAR_KEY));
@@ -109,7 +109,7 @@ public class HomePlaythroughTests
         h.Driver.Tap(input.contentsInput!);
         h.Driver.Type("Too loud at night");
         h.Driver.Tap(input.confirmButton!);
-        h.World.StepUntil(() => h.Toasts.Length > 0, 3f, "the thank-you toast");
+        h.Driver.WaitUntil(() => h.Toasts.Length > 0, 3f, "the thank-you toast");
 
         var review = Assert.Single(h.Sent(ServerManager.REVIEW_PATH));
         Assert.Equal(("2", "Too loud at night"), (review.Form!["rate_count"], review.Form["text"]));
@@ -132,7 +132,7 @@ public class HomePlaythroughTests
         Assert.Equal(new[] { "game_entry_home_start", "game_click_all", "game_click_dorvik" }, h.Events);
         Assert.True(h.Home.IsMovingToNextScene);
 
-        h.World.StepSeconds(1.2f);
+        h.Driver.Wait(1.2f);
         Assert.Equal("Lobby", h.ActiveScene);
         // The home route leaves the common bundle open.
         Assert.Equal("english", LocalizeResourceManager.Instance.OpenBundle!.Name);
@@ -143,7 +143,7 @@ public class HomePlaythroughTests
     {
         using var h = new HomeWorld(HomeWorld.InitReply(), missingNarration: new[] { "fernhatch" });
         h.Driver.Tap(PackGames.Rescue);
-        h.World.StepUntil(() => h.Top is not null, 2f, "the failure popup");
+        h.Driver.WaitUntil(() => h.Top is not null, 2f, "the failure popup");
 
         var popup = h.TopIs<Velmo.Module.Popup.Exception>();
         Assert.Equal("Failed to Load Bundle", popup.titleText!.Content);
@@ -151,14 +151,14 @@ public class HomePlaythroughTests
         Assert.False(h.Blocked);
         Assert.Equal("", PindlePackGameData.Instance.currentGame);
         Assert.DoesNotContain("game_click_fernhatch", h.Events);
-        h.World.StepSeconds(1.5f);
+        h.Driver.Wait(1.5f);
         Assert.Equal(ShellScenes.Home, h.ActiveScene);
 
         h.Settle();
         h.Driver.Tap(popup.confirmButton!);
         Assert.Empty(h.Popups);
         h.Driver.Tap(PackGames.Police);
-        h.World.StepSeconds(1.2f);
+        h.Driver.Wait(1.2f);
         Assert.Equal("Lobby", h.ActiveScene);
     }
 

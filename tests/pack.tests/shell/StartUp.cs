@@ -59,7 +59,7 @@ public sealed class StartUp : IDisposable
 
     public void StepSeconds(float seconds) => Kit.StepSeconds(seconds);
 
-    public void StepUntil(Func<bool> condition, float limit, string what) => Kit.World.StepUntil(condition, limit, what);
+    public void StepUntil(Func<bool> condition, float limit, string what) => Kit.Driver.WaitUntil(condition, limit, what);
 
     public PopupBase? Popup
     {
