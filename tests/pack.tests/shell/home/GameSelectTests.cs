@@ -23,14 +23,6 @@ public class GameSelectTests
         return Entity.Find(name)!.GetComponent<UserInput>()!;
     }
 
-    private static Vector2 ScreenOf(HomeWorld h, UserInput button)
-    {
-        h.Runtime.MakeCurrent();
-        var p = button.Transform.Position;
-        var s = Camera.Main!.WorldToScreen(new Vector2(p.X, p.Y));
-        return new Vector2(s.X, s.Y);
-    }
-
     private static GameSelectScene Screen(HomeWorld h)
     {
         h.Runtime.MakeCurrent();
@@ -47,7 +39,7 @@ public class GameSelectTests
     public void Each_button_sets_its_game_opens_the_games_bundle_and_changes_into_its_first_scene(string button, string game, string firstScene)
     {
         using var h = AtGameSelect();
-        h.Driver.Tap(ScreenOf(h, Button(h, button)));
+        h.Driver.Tap(Button(h, button).Transform);
         h.World.Step(6);
 
         Assert.Equal(game, PindlePackGameData.Instance.currentGame);
@@ -63,7 +55,7 @@ public class GameSelectTests
     public void The_home_reopens_the_common_bundle_after_a_game_select_launch()
     {
         using var h = AtGameSelect();
-        h.Driver.Tap(ScreenOf(h, Button(h, "3")));
+        h.Driver.Tap(Button(h, "3").Transform);
         h.World.StepSeconds(1.5f);
         Assert.Equal("Kestrow/english", LocalizeResourceManager.Instance.OpenBundle!.Name);
 
@@ -101,7 +93,7 @@ public class GameSelectTests
     {
         using var h = AtGameSelect();
         var button = Button(h, "1");
-        var at = ScreenOf(h, button);
+        var at = h.Driver.ScreenOf(button.Transform);
         h.Driver.Press(at);
         h.World.Step();
         float reached = button.Transform.LocalScale.X;
@@ -120,8 +112,8 @@ public class GameSelectTests
     public void Of_two_buttons_released_one_after_the_other_only_the_first_launches()
     {
         using var h = AtGameSelect();
-        h.Driver.Tap(ScreenOf(h, Button(h, "4")));
-        h.Driver.Tap(ScreenOf(h, Button(h, "0")));
+        h.Driver.Tap(Button(h, "4").Transform);
+        h.Driver.Tap(Button(h, "0").Transform);
         h.World.StepSeconds(1.5f);
 
         Assert.Equal("Wenlow", PindlePackGameData.Instance.currentGame);
@@ -147,14 +139,14 @@ public class GameSelectTests
     public void A_game_whose_first_scene_is_not_built_leaves_the_screen_usable()
     {
         using var h = AtGameSelect(unbuilt: new[] { "04.Intro" });
-        h.Driver.Tap(ScreenOf(h, Button(h, "4")));
+        h.Driver.Tap(Button(h, "4").Transform);
         h.World.StepSeconds(1.5f);
 
         Assert.Equal(GameSelectSceneLayout.SceneName, h.ActiveScene);
         Assert.False(Screen(h).IsMovingScene);
         Assert.True(h.Runtime.Logger.Contains("04.Intro", LogLevel.Warning));
 
-        h.Driver.Tap(ScreenOf(h, Button(h, "0")));
+        h.Driver.Tap(Button(h, "0").Transform);
         h.World.StepSeconds(1.5f);
         Assert.Equal("Lobby", h.ActiveScene);
     }
