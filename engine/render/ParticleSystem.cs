@@ -29,7 +29,10 @@ public sealed class ParticleSystem : Renderer
     private bool _playing;
     private bool _startedOnce;
     [NonSerialized] private PhysicsWorld? _collisionWorld;
-    [NonSerialized] private int _lastCollisionStep = -1;
+    // The physics step of the last collision test; NeverTested while the paths since emission are good to
+    // test, Stale when particles moved untested (collisions were off) and their paths must not count.
+    private const int NeverTested = -1, Stale = -2;
+    [NonSerialized] private int _lastCollisionStep = NeverTested;
 
     private readonly ParticleMainModule _main = new();
     private readonly ParticleEmissionModule _emission = new();
@@ -185,8 +188,9 @@ public sealed class ParticleSystem : Renderer
 
     private void EmitRate(float dt)
     {
-        // Off, the rate builds no debt: switched on again it starts even, not with a catch-up burst.
-        if (!_emission.Enabled || _emission.Rate <= 0 || dt <= 0) { _emitDebt = 0; return; }
+        // Off, the rate builds no debt: switched on again it goes on evenly, without a catch-up burst.
+        if (!_emission.Enabled) return;
+        if (_emission.Rate <= 0 || dt <= 0) { _emitDebt = 0; return; }
         _emitDebt += _emission.Rate * dt;
         while (_emitDebt >= 1f) { _emitDebt -= 1f; Spawn(); }
     }
@@ -205,7 +209,8 @@ public sealed class ParticleSystem : Renderer
 
     protected internal override void OnUpdate()
     {
-        if (_collision.Enabled && _collisionWorld is null)
+        if (!_collision.Enabled) _lastCollisionStep = Stale;
+        else if (_collisionWorld is null)
         {
             _collisionWorld = Runtime.Current.State<PhysicsWorld>();
             _collisionWorld.AddParticles(this);
@@ -217,6 +222,7 @@ public sealed class ParticleSystem : Renderer
     {
         _collisionWorld?.RemoveParticles(this);
         _collisionWorld = null;
+        _lastCollisionStep = _count == 0 ? NeverTested : Stale;
     }
 
     private void FitPool()
@@ -271,7 +277,7 @@ public sealed class ParticleSystem : Renderer
     /// </summary>
     internal void Collide(PhysicsWorld world, int step)
     {
-        bool fresh = _lastCollisionStep != step - 1;
+        bool fresh = _lastCollisionStep == Stale || (_lastCollisionStep != NeverTested && _lastCollisionStep != step - 1);
         _lastCollisionStep = step;
         if (_count == 0) return;
         bool local = _main.SimulationSpace == ParticleSimulationSpace.Local;

@@ -69,6 +69,38 @@ public class ParticleCollisionTests
         Assert.True(counter.last.Velocity.Y < -9f, "the hit carries the particle's velocity into the box");
     }
 
+    [Fact]
+    public void Particles_emitted_just_above_the_box_hit_it_in_their_first_physics_step()
+    {
+        using var w = Make();
+        var counter = Box("target", 0, 0, 4, 1, layer: HitLayer).Entity.AddComponent<HitCounter>();
+        var ps = Nozzle(lifetimeLoss: 1f);
+        ps.Transform.Position = new Vector3(0, 0.6f, 0);
+        w.StepSeconds(0.3f);
+        Assert.Equal(30, counter.hits);
+        Assert.Equal(0, ps.ParticleCount);
+    }
+
+    [Fact]
+    public void Paths_flown_while_collisions_were_off_do_not_hit_once_they_are_on()
+    {
+        using var w = Make();
+        var counter = Box("target", 0, 0, 4, 1, layer: HitLayer).Entity.AddComponent<HitCounter>();
+        var ps = Nozzle(lifetimeLoss: 1f);
+        ps.Collision.Enabled = false;
+        // Through the box and out below it.
+        w.StepSeconds(0.7f);
+        ps.Collision.Enabled = true;
+        w.StepSeconds(0.2f);
+        Assert.Equal(0, counter.hits);
+        Assert.Equal(30, ps.ParticleCount);
+
+        ps.Stop(clear: true);
+        ps.Play();
+        w.StepSeconds(0.6f);
+        Assert.Equal(30, counter.hits);
+    }
+
     [Theory]
     [InlineData(ParticleSimulationSpace.World)]
     [InlineData(ParticleSimulationSpace.Local)]

@@ -130,6 +130,21 @@ public class ParticleTests
     }
 
     [Fact]
+    public void Emission_switched_on_in_every_other_frame_emits_at_its_rate_over_the_frames_it_is_on()
+    {
+        using var w = new TestWorld();
+        var ps = Stream("suction", rate: 30, lifetime: 10f);
+        w.Step();
+        for (int i = 0; i < 120; i++)
+        {
+            ps.Emission.Enabled = i % 2 == 0;
+            w.Step();
+        }
+        // 60 frames on make one second of emission.
+        Assert.InRange(ps.ParticleCount, 29, 31);
+    }
+
+    [Fact]
     public void A_system_played_with_emission_off_fires_no_burst_and_emit_still_emits()
     {
         using var w = new TestWorld();
