@@ -178,8 +178,15 @@ public sealed class WebTextureCache : Behaviour
             return null;
         }
         var texture = Decode(bytes, Path.GetFileName(path));
-        if (texture == null) Debug.LogWarning($"The cached picture {Path.GetFileName(path)} could not be decoded");
-        return texture;
+        if (texture != null) return texture;
+        // A broken or oversized file would fail at every start, offline too: the one file this cache deletes.
+        Debug.LogWarning($"The cached picture {Path.GetFileName(path)} could not be decoded and is deleted");
+        try { File.Delete(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Could not delete {path}: {ex.Message}");
+        }
+        return null;
     }
 
     internal static Texture? Decode(byte[] bytes, string name) => ImageDecoder.Decode(bytes, name);

@@ -36,6 +36,32 @@ public static class TinyPng
         return png.ToArray();
     }
 
+    /// <summary>A file of a few dozen bytes whose header declares the given size; its pixels are missing.</summary>
+    public static byte[] Declaring(int width, int height)
+    {
+        using var png = new MemoryStream();
+        png.Write(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A });
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(0), width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8; header[9] = 6;
+        Chunk(png, "IHDR", header);
+        using var raw = new MemoryStream();
+        using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true)) z.Write(new byte[64]);
+        Chunk(png, "IDAT", raw.ToArray());
+        Chunk(png, "IEND", Array.Empty<byte>());
+        return png.ToArray();
+    }
+
+    /// <summary>The start of a baseline JPEG whose frame header declares the given size.</summary>
+    public static byte[] JpegDeclaring(int width, int height) => new byte[]
+    {
+        0xFF, 0xD8,
+        0xFF, 0xC0, 0x00, 0x11, 0x08, (byte)(height >> 8), (byte)height, (byte)(width >> 8), (byte)width,
+        0x03, 0x01, 0x22, 0x00, 0x02, 0x11, 0x01, 0x03, 0x11, 0x01,
+        0xFF, 0xD9,
+    };
+
     private static void Chunk(Stream s, string type, byte[] data)
     {
         var len = new byte[4];

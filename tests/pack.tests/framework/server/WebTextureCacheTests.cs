@@ -140,6 +140,45 @@ public class WebTextureCacheTests
         Assert.Equal(Red, File.ReadAllBytes(Path.Combine(w.DataPath, "pic.png")));
     }
 
+    public static TheoryData<string, byte[]> Oversized() => new()
+    {
+        { "png 20000 by 20000", TinyPng.Declaring(20_000, 20_000) },
+        { "png 4097 wide", TinyPng.Declaring(4097, 10) },
+        { "jpeg 10 by 30000", TinyPng.JpegDeclaring(10, 30_000) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Oversized))]
+    public void A_picture_declaring_more_than_4096_on_a_side_is_refused_from_its_header_and_never_written(string what, byte[] picture)
+    {
+        var fake = new FakeServerTransport().On("/huge.png", TransportReply.Ok(picture));
+        using var w = Make(fake);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(Fetch(w, "https://img.test/huge.png").Texture);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 8_000_000, what + ": " + allocated);
+        Assert.True(w.Runtime.Logger.Contains("refused", LogLevel.Warning), what);
+        Assert.False(File.Exists(Path.Combine(w.DataPath, "huge.png")), what);
+    }
+
+    [Fact]
+    public void A_picture_of_4096_on_a_side_is_still_taken() =>
+        Assert.Equal(4096, ImageDecoder.Decode(TinyPng.Solid(4096, 2, 1, 2, 3), "edge")!.Width);
+
+    [Theory]
+    [InlineData("broken")]
+    [InlineData("oversized")]
+    public void A_cached_file_that_cannot_be_used_is_deleted_even_offline(string kind)
+    {
+        var fake = new FakeServerTransport().On("/pic.png", TransportReply.Failed("offline"));
+        using var w = Make(fake);
+        var file = Path.Combine(w.DataPath, "pic.png");
+        File.WriteAllBytes(file, kind == "broken" ? new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3, 4, 5 } : TinyPng.Declaring(20_000, 20_000));
+        Assert.Null(Fetch(w, "https://img.test/pic.png").Texture);
+        Assert.False(File.Exists(file));
+        Assert.True(w.Runtime.Logger.Contains("is deleted", LogLevel.Warning));
+    }
+
     [Fact]
     public void Sprites_cover_the_whole_picture_and_an_empty_address_gives_none()
     {

@@ -82,6 +82,21 @@ public class HomeNoticeTests
     }
 
     [Fact]
+    public void An_event_picture_declaring_a_huge_size_costs_no_memory_is_not_kept_and_the_home_goes_on()
+    {
+        using var h = new HomeWorld(HomeWorld.InitReply(events: new[] { HomeWorld.Affiliate("e1", 5, 2 * Hour) }), loadHome: false);
+        h.Server.On(".png", TransportReply.Ok(Pack.Tests.Framework.Server.TinyPng.Declaring(20_000, 20_000)));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.LoadHome();
+        h.World.StepUntil(() => h.Top is Affiliate, 3f, "the event popup");
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 64_000_000);
+        Assert.False(File.Exists(Path.Combine(h.World.DataPath, "aff.png")));
+        Confirm(h);
+        Assert.Null(h.Top);
+        Assert.False(h.Blocked);
+    }
+
+    [Fact]
     public void App_popups_walk_through_their_view_order_one_showing_at_a_time_and_never_offer_this_app()
     {
         object Reply(long reset) => HomeWorld.InitReply(usePopup: 1, resetPopup: reset, popups: new[]
