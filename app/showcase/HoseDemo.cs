@@ -14,10 +14,13 @@ public static class HoseDemo
         var target = EngineMotionShowcase.Box("Target", targetAt, new Vector2(1.6f, 1f), new Color(0.35f, 0.6f, 0.9f));
         target.Layer = TargetLayer;
         target.AddComponent<BoxCollider>(b => b.Size = new Vector2(1.6f, 1f));
-        var dirt = EngineMotionShowcase.Box("Dirt", targetAt, new Vector2(1.5f, 0.9f), new Color(0.4f, 0.26f, 0.12f), PlaceholderShape.Ellipse);
-        dirt.Transform.SetParent(target.Transform, true);
-        dirt.GetComponent<SpriteRenderer>()!.SortingOrder = 1;
-        target.AddComponent<RinseTarget>(r => r.dirt = dirt.GetComponent<SpriteRenderer>());
+        // Unlabelled, so the target's name shows through as the dirt washes off.
+        var dirtLook = PlaceholderArt.Make("Dirt", new SpriteDescription(PlaceholderShape.Ellipse, new Color(0.4f, 0.26f, 0.12f),
+            new Vector2(1.5f, 0.9f), "", null));
+        var dirt = new Entity("Dirt");
+        dirt.Transform.SetParent(target.Transform, false);
+        var dirtRenderer = dirt.AddComponent<SpriteRenderer>(r => { r.Sprite = dirtLook; r.SortingOrder = 1; });
+        target.AddComponent<RinseTarget>(r => r.dirt = dirtRenderer);
 
         var hose = new Entity("Hose");
         hose.Transform.Position = new Vector3(nozzleAt, 0);
