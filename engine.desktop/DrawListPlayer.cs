@@ -23,6 +23,10 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private bool _inTarget;
     private Kiln.BlendMode _blend;
     private int _frame;
+    private readonly EffectShader _effectShader = new();
+    private RenderTexture2D _layer;
+    private bool _inEffect;
+    private DrawEffect _effect;
 
     public DrawListPlayer(Runtime rt)
     {
@@ -51,8 +55,11 @@ internal sealed unsafe class DrawListPlayer : IDisposable
                 case DrawCommandKind.PopClip: PopClip(); break;
                 case DrawCommandKind.BeginTarget: BeginTarget(c); break;
                 case DrawCommandKind.EndTarget: EndTarget(); break;
+                case DrawCommandKind.BeginEffect: BeginEffect(c.Effect); break;
+                case DrawCommandKind.EndEffect: EndEffect(); break;
             }
         }
+        if (_inEffect) EndEffect();
         while (_clips.Count > 0) PopClip();
         if (_inTarget) EndTarget();
         Rlgl.DrawRenderBatchActive();
@@ -169,6 +176,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private void BeginTarget(DrawCommand c)
     {
         if (c.Texture is not { } t || !t) return;
+        if (_inEffect) EndEffect();
         if (_inTarget) EndTarget();
         Rlgl.DrawRenderBatchActive();
         _savedClips.Add(new List<RectF>(_clips));
@@ -184,6 +192,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
 
     private void EndTarget()
     {
+        if (_inEffect) EndEffect();
         if (!_inTarget) return;
         if (_clips.Count > 0) Raylib.EndScissorMode();
         Raylib.EndTextureMode();
@@ -201,10 +210,99 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         if (_clips.Count > 0) ApplyClip();
     }
 
+    // ---- effects: the draws go into a layer, which the effect shader then lays over the frame ----
+
+    /// <summary>The size of what is drawn into now (a camera's texture, or the window).</summary>
+    private (int w, int h) OuterSize() =>
+        _inTarget ? (_activeTarget.Texture.Width, _activeTarget.Texture.Height)
+        : _base.Id != 0 ? (_base.Texture.Width, _base.Texture.Height)
+        : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private void BindOuter()
+    {
+        if (_inTarget) Raylib.BeginTextureMode(_activeTarget);
+        else if (_base.Id != 0) Raylib.BeginTextureMode(_base);
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private void BeginEffect(in DrawEffect fx)
+    {
+        if (_inEffect) EndEffect();
+        if (!_effectShader.Load(_rt)) return;
+        var (w, h) = OuterSize();
+        if (w <= 0 || h <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        if (_layer.Id == 0 || _layer.Texture.Width != w || _layer.Texture.Height != h)
+        {
+            if (_layer.Id != 0) Raylib.UnloadRenderTexture(_layer);
+            _layer = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_layer.Texture, TextureFilter.Bilinear);
+        }
+        _effect = fx;
+        _inEffect = true;
+        if (_clips.Count > 0) Raylib.EndScissorMode();
+        Raylib.BeginTextureMode(_layer);
+        Rlgl.DisableBackfaceCulling();
+        // Clear what the shader will read: the area, and the area it is shifted from.
+        var a = fx.Area;
+        var shifted = new RectF(a.X + fx.Offset.X, a.Y + fx.Offset.Y, a.Width, a.Height);
+        var read = RectF.FromMinMax(System.Numerics.Vector2.Min(a.Min, shifted.Min), System.Numerics.Vector2.Max(a.Max, shifted.Max));
+        int x0 = Math.Max(0, (int)MathF.Floor(read.X) - 1), y0 = Math.Max(0, (int)MathF.Floor(read.Y) - 1);
+        int x1 = Math.Min(w, (int)MathF.Ceiling(read.XMax) + 1), y1 = Math.Min(h, (int)MathF.Ceiling(read.YMax) + 1);
+        if (x1 > x0 && y1 > y0)
+        {
+            Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+            Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+            Raylib.EndScissorMode();
+        }
+        SetBlend(_blend, force: true);
+        if (_clips.Count > 0) ApplyClip();
+    }
+
+    private void EndEffect()
+    {
+        if (!_inEffect) return;
+        _inEffect = false;
+        Rlgl.DrawRenderBatchActive();
+        if (_clips.Count > 0) Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+        BindOuter();
+        if (_clips.Count > 0) ApplyClip();
+
+        // The layer holds premultiplied colour.
+        Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+        var fx = _effect;
+        var mask = MaskTexture(fx.Mask);
+        _effectShader.Begin(fx, new System.Numerics.Vector2(_layer.Texture.Width, _layer.Texture.Height), mask);
+        var a = fx.Area;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(_layer.Texture.Id);
+        Rlgl.Begin(RlQuads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(a.X, a.Y); Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.TexCoord2f(a.X, a.YMax); Rlgl.Vertex2f(a.X, a.YMax);
+        Rlgl.TexCoord2f(a.XMax, a.YMax); Rlgl.Vertex2f(a.XMax, a.YMax);
+        Rlgl.TexCoord2f(a.XMax, a.Y); Rlgl.Vertex2f(a.XMax, a.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        EffectShader.End();
+        SetBlend(_blend, force: true);
+    }
+
+    /// <summary>The graphics-side mask picture; none (or a camera's texture) reads as opaque.</summary>
+    private Texture2D MaskTexture(Kiln.Texture? t)
+    {
+        if (t is { } m && m && !m.IsRenderTarget) return _textures.Get(m);
+        return new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
     private static byte B(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     public void Dispose()
     {
+        _effectShader.Dispose();
+        if (_layer.Id != 0) Raylib.UnloadRenderTexture(_layer);
         _textures.Dispose();
         _fonts.Dispose();
     }

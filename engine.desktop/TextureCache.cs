@@ -16,6 +16,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<int, Entry> _entries = new();
     private readonly List<int> _dead = new();
+    private byte[] _block = Array.Empty<byte>();
 
     public Texture2D Get(Kiln.Texture t)
     {
@@ -26,9 +27,11 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         if (e.Version != t.Version || e.Gpu.Id == 0)
         {
-            fixed (byte* p = t.Bytes)
+            bool sameSize = e.Gpu.Id != 0 && e.Gpu.Width == t.Width && e.Gpu.Height == t.Height;
+            if (sameSize && !t.PendingWhole && t.PendingArea.Width > 0) UploadArea(e.Gpu, t);
+            else fixed (byte* p = t.Bytes)
             {
-                if (e.Gpu.Id != 0 && e.Gpu.Width == t.Width && e.Gpu.Height == t.Height)
+                if (sameSize)
                     Rlgl.UpdateTexture(e.Gpu.Id, 0, 0, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, p);
                 else
                 {
@@ -38,6 +41,7 @@ internal sealed unsafe class TextureCache : IDisposable
                     e.Smooth = !t.Smooth;
                 }
             }
+            t.MarkUploaded();
             e.Version = t.Version;
         }
         if (e.Smooth != t.Smooth)
@@ -47,6 +51,22 @@ internal sealed unsafe class TextureCache : IDisposable
             Raylib.SetTextureWrap(e.Gpu, TextureWrap.Clamp);
         }
         return e.Gpu;
+    }
+
+    /// <summary>Sends only the changed block of a texture (a brush stroke) to its graphics-side copy.</summary>
+    private void UploadArea(Texture2D gpu, Kiln.Texture t)
+    {
+        var a = t.PendingArea;
+        int x = (int)a.X, w = (int)a.Width, h = (int)a.Height;
+        // Engine rows count from the bottom; the bytes (and the graphics side) from the top.
+        int top = t.Height - ((int)a.Y + h);
+        int rowBytes = w * 4;
+        if (_block.Length < rowBytes * h) _block = new byte[rowBytes * h];
+        var src = t.ReadBytes;
+        for (int r = 0; r < h; r++)
+            src.Slice(((top + r) * t.Width + x) * 4, rowBytes).CopyTo(_block.AsSpan(r * rowBytes, rowBytes));
+        fixed (byte* p = _block)
+            Raylib.UpdateTextureRec(gpu, new Rectangle(x, top, w, h), p);
     }
 
     /// <summary>The render texture of a render-target texture, made on first use.</summary>

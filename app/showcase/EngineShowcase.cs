@@ -25,6 +25,7 @@ public static class EngineShowcase
         Fountain();
         Characters();
         Monitor();
+        ShowcaseEffects.Build();
         ShowcaseCanvas.Build(scene);
     }
 

@@ -16,6 +16,8 @@ public struct DrawCommand
     /// <summary>BeginTarget: the colour the target is cleared to when <see cref="ClearTarget"/> is set.</summary>
     public Color ClearColor;
     public bool ClearTarget;
+    /// <summary>BeginEffect: how the draws up to EndEffect are shown.</summary>
+    public DrawEffect Effect;
     /// <summary>The object that asked for the draw (for tests and picking), or null.</summary>
     public EngineObject? Source;
 }

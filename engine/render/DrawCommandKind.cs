@@ -12,4 +12,7 @@ public enum DrawCommandKind
     /// <summary>The following draws go into a render-target texture (in its pixels, y down) until EndTarget.</summary>
     BeginTarget,
     EndTarget,
+    /// <summary>The following draws are shown through <see cref="DrawCommand.Effect"/> until EndEffect.</summary>
+    BeginEffect,
+    EndEffect,
 }

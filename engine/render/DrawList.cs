@@ -88,4 +88,10 @@ public sealed class DrawList
         Commands.Add(new DrawCommand { Kind = DrawCommandKind.BeginTarget, Texture = target, ClearColor = clearColor, ClearTarget = clear });
 
     public void EndTarget() => Commands.Add(new DrawCommand { Kind = DrawCommandKind.EndTarget });
+
+    /// <summary>Shows the following draws through an effect until <see cref="EndEffect"/>.</summary>
+    public void BeginEffect(in DrawEffect effect, EngineObject? source = null) =>
+        Commands.Add(new DrawCommand { Kind = DrawCommandKind.BeginEffect, Effect = effect, Source = source });
+
+    public void EndEffect() => Commands.Add(new DrawCommand { Kind = DrawCommandKind.EndEffect });
 }

@@ -45,4 +45,15 @@ public sealed class Material : EngineObject
     public Matrix4x4 GetMatrix(string name) => Properties.GetMatrix(name, Matrix4x4.Identity);
     public Texture? GetTexture(string name) => Properties.GetTexture(name);
     public bool HasProperty(string name) => Properties.Has(name);
+
+    /// <summary>Moves the main texture inside what is drawn, in fractions of the picture (y up); clear where it leaves the picture.</summary>
+    public Vector2 MainTextureOffset
+    {
+        get { var st = Properties.GetVector(MaterialEffects.MainTextureTilingOffset, new Vector4(1, 1, 0, 0)); return new Vector2(st.Z, st.W); }
+        set
+        {
+            var st = Properties.GetVector(MaterialEffects.MainTextureTilingOffset, new Vector4(1, 1, 0, 0));
+            Properties.SetVector(MaterialEffects.MainTextureTilingOffset, new Vector4(st.X, st.Y, value.X, value.Y));
+        }
+    }
 }

@@ -31,4 +31,19 @@ public static class MaterialEffects
     public const string Hole = "UI/Hole";
     /// <summary>The hole's rectangle in window pixels, y down: x, y of its top-left corner, width, height.</summary>
     public const string HoleRect = "_HoleRect";
+
+    /// <summary>Degrees of an arc shown around the object's origin, from up turning counter-clockwise (360: all, 0: none).</summary>
+    public const string Arc = "_Arc2";
+
+    /// <summary>Blur level: the radius in reference pixels (a 720-pixel-high view).</summary>
+    public const string Blur = "_Blur";
+
+    /// <summary>World height above which nothing of the renderer shows.</summary>
+    public const string Height = "_Height";
+
+    /// <summary>Tint multiplied into everything drawn with the material.</summary>
+    public const string Tint = "_Color";
+
+    /// <summary>The main texture's tiling (x, y) and offset (z, w); the offset moves the picture inside its shape.</summary>
+    public const string MainTextureTilingOffset = "_MainTex_ST";
 }

@@ -9,11 +9,12 @@ namespace Kiln;
 public sealed class RenderContext
 {
     private readonly MaskClipper _clipper = new();
-    private readonly MaskClipper _alphaClipper = new();
-    private readonly List<DrawVertex> _alphaPieces = new();
-    private readonly List<int> _alphaCounts = new();
-    private bool _alphaMasked;
     private readonly List<SpriteMask> _masks = new();
+    // Masks whose sprite is a picture: their texture's alpha is sampled when drawn.
+    private readonly List<SpriteMask> _textureMasks = new();
+    private readonly List<Matrix3x2> _textureMaskMappings = new();
+    private bool _textureMasked;
+    private DrawEffect _effect;
     private readonly Vector2[] _polygon = new Vector2[SpriteMask.MaxPolygonPoints];
     private ulong _activeMasks;
     private bool _inside;
@@ -40,10 +41,21 @@ public sealed class RenderContext
         PixelsPerUnit = camera.PixelsPerUnit;
         _clipper.ClearMasks();
         _masks.Clear();
+        _textureMasks.Clear();
+        _textureMaskMappings.Clear();
         foreach (var m in masks)
         {
             if (!m || !m.IsActiveAndEnabled || _masks.Count >= 64) continue;
             if ((camera.CullingMask & (1 << (m.Entity.Layer & 31))) == 0) continue;
+            if (m.IsTextured)
+            {
+                if (m.WindowToTexture(WorldToWindow, out var mapping))
+                {
+                    _textureMasks.Add(m);
+                    _textureMaskMappings.Add(mapping);
+                }
+                continue;
+            }
             int n = m.GetWorldPolygon(_polygon);
             if (n < 3) continue;
             for (int i = 0; i < n; i++) _polygon[i] = Vector2.Transform(_polygon[i], WorldToWindow);
@@ -53,16 +65,75 @@ public sealed class RenderContext
         }
     }
 
+    /// <summary>Whether the renderer being drawn is shown through <see cref="Effect"/>.</summary>
+    public bool HasEffect { get; private set; }
+
+    /// <summary>The effect of the renderer being drawn (mask texture, arc, blur, height, offset, tint).</summary>
+    public ref readonly DrawEffect Effect => ref _effect;
+
     internal void BeginRenderer(Renderer r)
     {
         Renderer = r;
         _activeMasks = 0;
-        _alphaMasked = SetUpAlphaMask(r);
+        _textureMasked = false;
+        var area = MaterialLook.WindowBounds(r.Bounds, WorldToWindow);
+        _effect = DrawEffect.None(area);
+        SetUpAlphaMask(r);
         _inside = r.MaskInteraction == SpriteMaskInteraction.VisibleInsideMask;
-        if (r.MaskInteraction == SpriteMaskInteraction.None) return;
-        int layer = r.sortLevels.Count > 0 ? r.sortLevels[^1].Layer : r.SortingLayerIndex;
-        for (int i = 0; i < _masks.Count; i++)
-            if (_masks[i].Affects(layer, r.SortingOrder)) _activeMasks |= 1UL << i;
+        if (r.MaskInteraction != SpriteMaskInteraction.None)
+        {
+            int layer = r.sortLevels.Count > 0 ? r.sortLevels[^1].Layer : r.SortingLayerIndex;
+            for (int i = 0; i < _masks.Count; i++)
+                if (_masks[i].Affects(layer, r.SortingOrder)) _activeMasks |= 1UL << i;
+            // One picture mask per renderer: the first that applies.
+            for (int i = 0; i < _textureMasks.Count && _effect.MaskMode == DrawMaskMode.None; i++)
+            {
+                var m = _textureMasks[i];
+                if (!m.Affects(layer, r.SortingOrder)) continue;
+                _textureMasked = true;
+                _effect.MaskMode = _inside ? DrawMaskMode.Inside : DrawMaskMode.Outside;
+                _effect.Mask = m.Sprite!.Texture;
+                _effect.MaskCutoff = m.AlphaCutoff;
+                _effect.WindowToMask = _textureMaskMappings[i];
+            }
+        }
+        var own = r.OwnProperties;
+        if (own is not null || r.Material is not null)
+        {
+            var b = r.Bounds;
+            var origin = ToWindow(new Vector2(r.Transform.Position.X, r.Transform.Position.Y));
+            var axisU = Vector2.TransformNormal(new Vector2(b.Width, 0), WorldToWindow);
+            var axisV = Vector2.TransformNormal(new Vector2(0, b.Height), WorldToWindow);
+            MaterialLook.Read(own, r.Material, ref _effect, WorldToWindow, PixelsPerUnit, origin, axisU, axisV);
+        }
+        _effect.Area = MaterialLook.Grow(area, _effect);
+        _rendererEffect = _effect;
+        _rendererInside = _inside;
+        // Inside a picture mask or a shape mask: once cut to the shapes, once outside them through the picture.
+        Passes = _inside && _textureMasked && _activeMasks != 0 ? 2 : 1;
+        BeginPass(0);
+    }
+
+    private DrawEffect _rendererEffect;
+    private bool _rendererInside;
+
+    /// <summary>How many times the renderer being drawn is drawn (see <see cref="BeginPass"/>).</summary>
+    internal int Passes { get; private set; } = 1;
+
+    /// <summary>
+    /// Sets up one drawing of the renderer. With two passes the union of its masks shows: the first
+    /// is cut to the shape masks without the picture, the second cut away from them and through it.
+    /// </summary>
+    internal void BeginPass(int pass)
+    {
+        _effect = _rendererEffect;
+        _inside = _rendererInside;
+        if (Passes == 2)
+        {
+            if (pass == 0) _effect.MaskMode = DrawMaskMode.None;
+            else _inside = false;
+        }
+        HasEffect = _effect.Changes;
     }
 
     internal void End() => Renderer = null;
@@ -70,60 +141,30 @@ public sealed class RenderContext
     public Vector2 ToWindow(Vector2 world) => Vector2.Transform(world, WorldToWindow);
 
     /// <summary>
-    /// The mask quad of a renderer given a world-to-mask matrix by an alpha-mask group: the unit
-    /// square around the mask's origin, as far as the mask texture's tiling and offset cover it.
-    /// The texture's own alpha is not sampled; the sprite is cut to the quad.
+    /// The alpha mask a group hands a renderer: drawn only where the mask texture (the unit square
+    /// around the mask's origin, through its tiling and offset) is opaque, its alpha multiplied in.
     /// </summary>
-    private bool SetUpAlphaMask(Renderer r)
+    private void SetUpAlphaMask(Renderer r)
     {
-        if (!r.HasProperties || r.GetFloat(MaterialEffects.AlphaMaskEnabled, 0f) < 0.5f || !r.Properties.Has(MaterialEffects.AlphaMaskWorldToMask)) return false;
+        if (!r.HasProperties || r.GetFloat(MaterialEffects.AlphaMaskEnabled, 0f) < 0.5f || !r.Properties.Has(MaterialEffects.AlphaMaskWorldToMask)) return;
         var worldToMask = r.GetMatrix(MaterialEffects.AlphaMaskWorldToMask, Matrix4x4.Identity);
-        if (!Matrix4x4.Invert(worldToMask, out var maskToWorld)) return false;
         var st = r.GetVector(MaterialEffects.AlphaMaskTilingOffset, new Vector4(1, 1, 0, 0));
-        float tx = MathF.Abs(st.X) < 1e-6f ? 1f : st.X, ty = MathF.Abs(st.Y) < 1e-6f ? 1f : st.Y;
-        // Texture coordinate = (mask point + 0.5) × tiling + offset; it covers 0..1.
-        float x0 = -st.Z / tx - 0.5f, x1 = (1f - st.Z) / tx - 0.5f, y0 = -st.W / ty - 0.5f, y1 = (1f - st.W) / ty - 0.5f;
-        Span<Vector2> quad = stackalloc Vector2[4];
-        quad[0] = new Vector2(x0, y0); quad[1] = new Vector2(x1, y0); quad[2] = new Vector2(x1, y1); quad[3] = new Vector2(x0, y1);
-        for (int i = 0; i < 4; i++)
-        {
-            var w = Vector3.Transform(new Vector3(quad[i], 0), maskToWorld);
-            quad[i] = Vector2.Transform(new Vector2(w.X, w.Y), WorldToWindow);
-        }
-        _alphaClipper.ClearMasks();
-        _alphaClipper.AddMask(quad);
-        return true;
+        if (!MaterialLook.AlphaMaskMapping(worldToMask, st, WorldToWindow, out var mapping)) return;
+        _effect.MaskMode = DrawMaskMode.Multiply;
+        _effect.Mask = r.GetTexture(MaterialEffects.AlphaMaskTexture);
+        _effect.WindowToMask = mapping;
     }
 
     /// <summary>A triangle already in window pixels; masks apply.</summary>
     public void WindowTriangle(DrawVertex a, DrawVertex b, DrawVertex c, Texture? texture = null, BlendMode blend = BlendMode.Alpha)
-    {
-        if (_alphaMasked)
-        {
-            if (_alphaClipper.MaskCount == 0) return;
-            _alphaClipper.Clip(a, b, c, 1UL, inside: true);
-            _alphaPieces.Clear(); _alphaPieces.AddRange(_alphaClipper.Output);
-            _alphaCounts.Clear(); _alphaCounts.AddRange(_alphaClipper.OutputCounts);
-            int at = 0;
-            foreach (int n in _alphaCounts)
-            {
-                for (int i = 1; i + 1 < n; i++) SpriteMasked(_alphaPieces[at], _alphaPieces[at + i], _alphaPieces[at + i + 1], texture, blend);
-                at += n;
-            }
-            return;
-        }
-        SpriteMasked(a, b, c, texture, blend);
-    }
-
-    private void SpriteMasked(DrawVertex a, DrawVertex b, DrawVertex c, Texture? texture, BlendMode blend)
     {
         var src = Renderer;
         if (Renderer is not null && Renderer.MaskInteraction != SpriteMaskInteraction.None)
         {
             if (_activeMasks == 0)
             {
-                // Inside no mask shows nothing; outside of none shows all.
-                if (_inside) return;
+                // Inside no mask shows nothing; outside of none shows all (a picture mask cuts when drawn).
+                if (_inside && !_textureMasked) return;
             }
             else
             {

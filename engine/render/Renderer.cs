@@ -42,6 +42,8 @@ public abstract class Renderer : Behaviour
 
     public bool HasProperties => _properties is not null && !_properties.IsEmpty;
 
+    internal MaterialProperties? OwnProperties => _properties;
+
     /// <summary>Replaces the overrides with a copy of a block (an empty block clears them).</summary>
     public void SetPropertyBlock(MaterialProperties? block)
     {

@@ -14,6 +14,33 @@ public sealed class SpriteMask : Renderer
 
     public Sprite? Sprite { get; set; }
 
+    /// <summary>For a picture mask: the alpha at or below which a pixel of the picture does not count as mask.</summary>
+    public float AlphaCutoff { get; set; } = 0.2f;
+
+    /// <summary>
+    /// A mask whose sprite is a picture cuts by its texture's alpha (read again after each change
+    /// of the texture); placeholder shapes and sprites without a texture cut by their outline.
+    /// </summary>
+    public bool IsTextured => Sprite is { } s && s && s.Placeholder is null && s.Texture is { } t && t && !t.IsRenderTarget;
+
+    /// <summary>Window pixels to the mask texture's coordinates (v down).</summary>
+    internal bool WindowToTexture(in Matrix3x2 worldToWindow, out Matrix3x2 mapping)
+    {
+        mapping = Matrix3x2.Identity;
+        var s = Sprite!;
+        if (!Matrix3x2.Invert(Transform.WorldMatrix * worldToWindow, out var windowToLocal)) return false;
+        SpriteGeometry.LocalRect(s, s.Size, false, false, out var min, out var max);
+        var size = max - min;
+        if (size.X <= 1e-6f || size.Y <= 1e-6f) return false;
+        s.GetUvs(out var tl, out _, out var br, out _);
+        // Local (y up) to the picture's coordinates: u from the left edge, v down from the top.
+        var toUv = Matrix3x2.CreateTranslation(-min.X, -max.Y)
+            * Matrix3x2.CreateScale((br.X - tl.X) / size.X, -(br.Y - tl.Y) / size.Y)
+            * Matrix3x2.CreateTranslation(tl.X, tl.Y);
+        mapping = windowToLocal * toUv;
+        return true;
+    }
+
     public bool IsCustomRange { get; set; }
     public string FrontSortingLayerName { get; set; } = SortingLayers.Default;
     public int FrontSortingOrder { get; set; }

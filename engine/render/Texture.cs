@@ -67,6 +67,14 @@ public sealed class Texture : EngineObject
             for (int x = 0; x < Width; x++) SetPixel(x, y, pixels[y * Width + x]);
     }
 
+    /// <summary>Writes a block of pixels: (x, y) its bottom-left corner, rows from the bottom; the part outside the texture is skipped.</summary>
+    public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<Color> pixels)
+    {
+        if (width < 0 || height < 0 || pixels.Length < width * height) throw new ArgumentException("pixel count does not match the block size");
+        for (int j = 0; j < height; j++)
+            for (int i = 0; i < width; i++) SetPixel(x + i, y + j, pixels[j * width + i]);
+    }
+
     public void Fill(Color c)
     {
         for (int y = 0; y < Height; y++)
@@ -74,7 +82,42 @@ public sealed class Texture : EngineObject
     }
 
     /// <summary>Marks the pixels as changed so the backend uploads them before the next draw.</summary>
-    public void Apply() => Version++;
+    public void Apply()
+    {
+        Version++;
+        PendingWhole = true;
+    }
+
+    /// <summary>
+    /// Marks only a block of pixels as changed ((x, y) its bottom-left corner): the backend uploads
+    /// just that part, so a brush stroke does not send a large texture again.
+    /// </summary>
+    public void Apply(int x, int y, int width, int height)
+    {
+        int x0 = Math.Max(0, x), y0 = Math.Max(0, y), x1 = Math.Min(Width, x + width), y1 = Math.Min(Height, y + height);
+        if (x1 <= x0 || y1 <= y0) return;
+        Version++;
+        if (PendingWhole) return;
+        if (PendingArea.Width > 0)
+        {
+            x0 = Math.Min(x0, (int)PendingArea.X); y0 = Math.Min(y0, (int)PendingArea.Y);
+            x1 = Math.Max(x1, (int)PendingArea.XMax); y1 = Math.Max(y1, (int)PendingArea.YMax);
+        }
+        PendingArea = new RectF(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>Whether the whole picture waits to be uploaded (it was never uploaded, or applied whole since).</summary>
+    public bool PendingWhole { get; private set; } = true;
+
+    /// <summary>The pixels changed by block applies since the last upload (bottom-left origin, whole pixels); empty when none.</summary>
+    public RectF PendingArea { get; private set; }
+
+    /// <summary>Called by the backend once it holds the current pixels.</summary>
+    public void MarkUploaded()
+    {
+        PendingWhole = false;
+        PendingArea = default;
+    }
 
     private int Index(int x, int y) => ((Height - 1 - y) * Width + x) * 4;
 

@@ -35,6 +35,9 @@ internal sealed class WorldDrawer : IFrameDrawer
         _cameras.Clear();
         foreach (var c in sys.cameras) if (c && c.IsActiveAndEnabled) _cameras.Add(c);
         _cameras.Sort(_byDepth);
+        _canvases = rt.FindSystem<CanvasSystem>();
+        _canvasFrame = _canvases is null ? null : _canvases.CollectForDrawing(rt);
+        _main = sys.MainCamera;
 
         bool windowStarted = false;
         foreach (var cam in _cameras)
@@ -71,17 +74,55 @@ internal sealed class WorldDrawer : IFrameDrawer
         _visible.Sort(_bySort);
 
         _ctx.Begin(list, rt, cam, sys.masks);
+        // Camera and world canvases sort in among the main camera's renderers.
+        bool withCanvases = ReferenceEquals(cam, _main) && _canvases is not null && _canvasFrame is not null;
+        if (withCanvases) _canvases!.MarkWorldPainted();
+        int nextCanvas = 0, worldCanvases = withCanvases ? CountWorldCanvases(_canvasFrame!) : 0;
+        var layers = SortingLayers.Of(rt);
         foreach (var r in _visible)
         {
+            if (nextCanvas < worldCanvases)
+            {
+                var key = r.sortLevels[0];
+                while (nextCanvas < worldCanvases && Before(_canvasFrame!.Sorted[nextCanvas], key, layers))
+                    _canvases!.PaintInWorld(list, rt, nextCanvas++);
+            }
             _ctx.BeginRenderer(r);
-            try { r.Draw(_ctx); }
-            catch (Exception ex) { rt.Logger.Exception(ex); }
+            for (int pass = 0; pass < _ctx.Passes; pass++)
+            {
+                if (pass > 0) _ctx.BeginPass(pass);
+                bool effect = _ctx.HasEffect;
+                if (effect) list.BeginEffect(_ctx.Effect, r);
+                try { r.Draw(_ctx); }
+                catch (Exception ex) { rt.Logger.Exception(ex); }
+                if (effect) list.EndEffect();
+            }
         }
         _ctx.End();
+        while (nextCanvas < worldCanvases) _canvases!.PaintInWorld(list, rt, nextCanvas++);
         list.PopClip();
     }
 
     // ---- sorting ------------------------------------------------------------------------------
+
+    private CanvasSystem? _canvases;
+    private CanvasFrame? _canvasFrame;
+    private Camera? _main;
+
+    /// <summary>The sorted canvases that are not overlays come first in the frame.</summary>
+    private static int CountWorldCanvases(CanvasFrame frame)
+    {
+        int n = 0;
+        while (n < frame.Sorted.Count && !frame.Sorted[n].overlay) n++;
+        return n;
+    }
+
+    /// <summary>A canvas draws before a renderer whose outermost sort level is above its layer and order (after it on a tie).</summary>
+    private static bool Before(Canvas c, in SortLevel r, SortingLayers layers)
+    {
+        int layer = layers.IndexOf(c.SortingLayer);
+        return layer != r.Layer ? layer < r.Layer : c.SortingOrder < r.Order;
+    }
 
     /// <summary>Numbers entities depth first and gives each renderer its sort levels (enclosing groups, then itself).</summary>
     private void AssignHierarchy(Runtime rt)

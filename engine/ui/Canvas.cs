@@ -14,10 +14,21 @@ public sealed class Canvas : Behaviour
 {
     [NonSerialized] internal int sequence;
 
+    [NonSerialized] internal bool overlay;
+
     public int SortingOrder { get; set; }
 
-    /// <summary>The sorting layer's name (<see cref="SortingLayers"/>); canvases draw above the world whatever their layer.</summary>
+    /// <summary>
+    /// The sorting layer's name (<see cref="SortingLayers"/>). Overlay canvases draw above the world
+    /// whatever their layer; camera and world canvases sort among the world's renderers.
+    /// </summary>
     public string SortingLayer { get; set; } = SortingLayers.Default;
+
+    /// <summary>Where a root canvas draws; a nested canvas draws where its root does.</summary>
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+
+    /// <summary>Whether this canvas draws over everything the cameras draw (its root is an overlay).</summary>
+    public bool IsOverlay => RootCanvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay;
 
     /// <summary>A nested canvas that draws (and takes pointers) at its own sorting place.</summary>
     public bool OverrideSorting { get; set; }
@@ -83,7 +94,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Lays a root canvas over the game area and the camera's view; nested canvases are left alone.</summary>
     internal void FitToGameArea()
     {
-        if (Entity.Transform is not Kiln.RectTransform r || !IsRoot) return;
+        if (Entity.Transform is not Kiln.RectTransform r || !IsRoot || RenderMode == CanvasRenderMode.WorldSpace) return;
         var rt = Runtime.Current;
         var vp = rt.State<ViewportState>();
         float scale = ScaleFactor;

@@ -18,6 +18,8 @@ internal sealed class CanvasFrame
     public readonly List<CanvasItem> Items = new();
     public readonly List<RectF> Clips = new();
     public readonly List<CanvasHole> Holes = new();
+    /// <summary>Per sorted canvas: its first item; items of one canvas follow each other.</summary>
+    public readonly List<int> FirstItem = new();
 
     public void Collect(CanvasSystem system, Runtime rt)
     {
@@ -25,11 +27,16 @@ internal sealed class CanvasFrame
         Items.Clear();
         Clips.Clear();
         Holes.Clear();
+        FirstItem.Clear();
         var registered = system.canvases;
         for (int i = 0; i < registered.Count; i++)
         {
             var c = registered[i];
-            if (!c.destroyed && c.IsActiveAndEnabled && c.SortsOnItsOwn) Sorted.Add(c);
+            if (!c.destroyed && c.IsActiveAndEnabled && c.SortsOnItsOwn)
+            {
+                c.overlay = c.IsOverlay;
+                Sorted.Add(c);
+            }
         }
         _layers = rt.State<SortingLayers>();
         Sorted.Sort(_bySorting);
@@ -37,15 +44,26 @@ internal sealed class CanvasFrame
         var toWindow = CanvasSpace.WorldToWindow(rt);
         for (int ci = 0; ci < Sorted.Count; ci++)
         {
+            FirstItem.Add(Items.Count);
             var t = Sorted[ci].Transform;
             AboveCanvas(t, toWindow, out float alpha, out bool blocks, out int clip);
             var parent = t.Parent is null ? toWindow : t.Parent.WorldMatrix * toWindow;
             Walk(t, parent, alpha, blocks, clip, ci, true);
         }
+        FirstItem.Add(Items.Count);
+    }
+
+    /// <summary>The items of sorted canvas <paramref name="canvas"/>: from <paramref name="first"/>, <paramref name="count"/> of them.</summary>
+    public void ItemsOf(int canvas, out int first, out int count)
+    {
+        first = FirstItem[canvas];
+        count = FirstItem[canvas + 1] - first;
     }
 
     private int Compare(Canvas a, Canvas b)
     {
+        // Canvases sorted with the world come first; overlays draw (and take pointers) above them.
+        if (a.overlay != b.overlay) return a.overlay ? 1 : -1;
         int ra = _layers!.IndexOf(a.SortingLayer), rb = _layers.IndexOf(b.SortingLayer);
         if (ra != rb) return ra.CompareTo(rb);
         if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
@@ -81,7 +99,7 @@ internal sealed class CanvasFrame
                     if (g.IgnoreParentGroups) groupsDone = true;
                 }
                 else if (c is RectMask m && m.Enabled && p is RectTransform r)
-                    clip = Intersect(clip, WindowBounds(r.Rect, r.WorldMatrix * toWindow));
+                    clip = Intersect(clip, WindowBounds(m.ClipRect(r.Rect), r.WorldMatrix * toWindow));
             }
         }
     }
@@ -106,7 +124,7 @@ internal sealed class CanvasFrame
                 blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
             }
             else if (c is RectMask mask && mask.Enabled && t is RectTransform r)
-                clip = Intersect(clip, WindowBounds(r.Rect, m));
+                clip = Intersect(clip, WindowBounds(mask.ClipRect(r.Rect), m));
         }
         for (int i = 0; i < comps.Count; i++)
         {

@@ -29,7 +29,19 @@ internal sealed class CanvasPainter
     /// <summary>Real time of the frame, for fades and the caret.</summary>
     public float Now { get; private set; }
 
-    public void Paint(DrawList list, Runtime rt, CanvasFrame frame)
+    /// <summary>Paints the items of the frame's sorted canvases whose overlay flag matches.</summary>
+    public void Paint(DrawList list, Runtime rt, CanvasFrame frame, bool overlay)
+    {
+        for (int ci = 0; ci < frame.Sorted.Count; ci++)
+        {
+            if (frame.Sorted[ci].overlay != overlay) continue;
+            frame.ItemsOf(ci, out int first, out int count);
+            Paint(list, rt, frame, first, count);
+        }
+    }
+
+    /// <summary>Paints a run of the frame's items.</summary>
+    public void Paint(DrawList list, Runtime rt, CanvasFrame frame, int first, int count)
     {
         _list = list;
         _rt = rt;
@@ -37,16 +49,45 @@ internal sealed class CanvasPainter
         _pushed = null;
         Now = rt.Time.RealSinceStart;
         var items = frame.Items;
-        for (int i = 0; i < items.Count; i++)
+        for (int i = first; i < first + count; i++)
         {
             var item = items[i];
             SetClip(item.Clip >= 0 ? frame.Clips[item.Clip] : null);
+            bool effect = EffectOf(item, out var fx);
+            if (effect) _list.BeginEffect(fx, item.Graphic);
             try { item.Graphic.Paint(this, item); }
             catch (Exception ex) { rt.Logger.Exception(ex, item.Graphic); }
             FlushGlyphs();
+            if (effect) _list.EndEffect();
         }
         SetClip(null);
         _frame = null!;
+    }
+
+    /// <summary>The effect a graphic's material (after its entity's material modifiers) draws it through.</summary>
+    private bool EffectOf(in CanvasItem item, out DrawEffect fx)
+    {
+        fx = default;
+        var mat = item.Graphic.MaterialForRendering;
+        if (mat is null) return false;
+        var rect = item.Graphic.RectTransform.Rect;
+        var m = item.ToWindow;
+        var area = CanvasFrame.WindowBounds(rect, m);
+        fx = DrawEffect.None(area);
+        var worldToWindow = CanvasSpace.WorldToWindow(_rt);
+        var p = mat.Properties;
+        if (p.TryGetFloat(MaterialEffects.AlphaMaskEnabled, out var on) && on >= 0.5f && p.Has(MaterialEffects.AlphaMaskWorldToMask)
+            && MaterialLook.AlphaMaskMapping(p.GetMatrix(MaterialEffects.AlphaMaskWorldToMask, Matrix4x4.Identity),
+                p.GetVector(MaterialEffects.AlphaMaskTilingOffset, new Vector4(1, 1, 0, 0)), worldToWindow, out var mapping))
+        {
+            fx.MaskMode = DrawMaskMode.Multiply;
+            fx.Mask = p.GetTexture(MaterialEffects.AlphaMaskTexture);
+            fx.WindowToMask = mapping;
+        }
+        MaterialLook.Read(null, mat, ref fx, worldToWindow, CanvasSpace.PixelsPerUnit(_rt), Vector2.Transform(rect.Center, m),
+            Vector2.TransformNormal(new Vector2(rect.Width, 0), m), Vector2.TransformNormal(new Vector2(0, rect.Height), m));
+        fx.Area = MaterialLook.Grow(area, fx);
+        return fx.Changes;
     }
 
     public RectF? Clip => _pushed;

@@ -81,10 +81,36 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
 
     void IFrameDrawer.Draw(DrawList list, Runtime rt)
     {
+        if (!_worldPainted)
+        {
+            // No camera drew the world: camera and world canvases still show, below the overlays.
+            CollectForDrawing(rt);
+            _painter.Paint(list, rt, _frame, overlay: false);
+        }
+        _worldPainted = false;
+        _painter.Paint(list, rt, _frame, overlay: true);
+    }
+
+    private bool _worldPainted;
+
+    /// <summary>Lays out and gathers the canvases for this frame's drawing (the world stage calls it first).</summary>
+    internal CanvasFrame CollectForDrawing(Runtime rt)
+    {
         FitRoots();
         _frame.Collect(this, rt);
-        _painter.Paint(list, rt, _frame);
+        return _frame;
     }
+
+    /// <summary>The world stage paints the canvases sorted with its renderers: one sorted canvas of the frame.</summary>
+    internal void PaintInWorld(DrawList list, Runtime rt, int canvas)
+    {
+        _worldPainted = true;
+        _frame.ItemsOf(canvas, out int first, out int count);
+        _painter.Paint(list, rt, _frame, first, count);
+    }
+
+    /// <summary>The world stage ran this frame (also when it had no canvas to paint).</summary>
+    internal void MarkWorldPainted() => _worldPainted = true;
 
     /// <summary>The topmost graphic that takes pointers at a screen point (pixels, origin bottom-left), or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)

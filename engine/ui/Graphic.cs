@@ -21,6 +21,25 @@ public abstract class Graphic : Behaviour
 
     public Material? Material { get; set; }
 
+    /// <summary>The material as drawn: <see cref="Material"/> passed through the entity's <see cref="IMaterialModifier"/>s.</summary>
+    public Material? MaterialForRendering
+    {
+        get
+        {
+            var m = Material is { } own && own.IsAlive ? own : null;
+            var comps = Entity.components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not IMaterialModifier modifier || comps[i].destroyed) continue;
+                if (comps[i] is Behaviour b && !b.Enabled) continue;
+                m = modifier.GetModifiedMaterial(m ?? DefaultMaterial);
+            }
+            return m;
+        }
+    }
+
+    private static Material DefaultMaterial => Runtime.Current.State<DefaultGraphicMaterial>().Material;
+
     public RectTransform RectTransform => (RectTransform)Transform;
 
     /// <summary>The nearest enabled canvas on this entity or above it.</summary>

@@ -4,7 +4,7 @@ using Kiln;
 namespace Alpha_Mask.Scripts;
 
 /// <summary>Gives a canvas graphic its own copy of its material carrying the mask's properties.</summary>
-public class InspectorMaterialModifier : Behaviour
+public class InspectorMaterialModifier : Behaviour, IMaterialModifier
 {
     public Matrix4x4 _maskMatrix = Matrix4x4.Identity;
     public Vector4 _tilingAndOffset = new(1f, 1f, 0f, 0f);

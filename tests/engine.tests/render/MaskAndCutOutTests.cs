@@ -77,26 +77,6 @@ public class MaskAndCutOutTests
     }
 
     [Theory]
-    [InlineData(1f, 640f, 690f)]
-    [InlineData(0f, 590f, 690f)]
-    public void An_alpha_mask_matrix_cuts_a_sprite_to_the_mask_quad_while_enabled(float enabled, float left, float right)
-    {
-        using var w = new TestWorld();
-        Drawn.Camera();
-        var sr = Drawn.Box("masked", Vector2.Zero);
-        // The mask quad: one unit square centred at (0.5, 0), turned a quarter (a square stays a square).
-        var maskWorld = Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(0.5f, 0, 0);
-        Matrix4x4.Invert(maskWorld, out var worldToMask);
-        sr.Properties.SetMatrix(MaterialEffects.AlphaMaskWorldToMask, worldToMask);
-        sr.Properties.SetFloat(MaterialEffects.AlphaMaskEnabled, enabled);
-        w.Step();
-        var b = Drawn.BoundsOf(Drawn.VerticesOf(Drawn.Frame(w.Runtime), sr));
-        Assert.Equal(left, b.X, 2);
-        Assert.Equal(right, b.XMax, 2);
-        Assert.Equal(100f, b.Height, 2);
-    }
-
-    [Theory]
     [InlineData(0f, 1f)]
     [InlineData(2.5f, 0f)]
     public void The_iris_covers_everything_at_scale_zero_and_nothing_at_two_and_a_half(float scale, float coveredShare)

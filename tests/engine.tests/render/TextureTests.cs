@@ -30,6 +30,45 @@ public class TextureTests
     }
 
     [Fact]
+    public void A_block_of_pixels_is_written_from_its_bottom_left_corner_and_what_falls_outside_is_skipped()
+    {
+        using var w = new TestWorld();
+        var t = new Texture(4, 4);
+        var block = new Color[3 * 2];
+        for (int i = 0; i < block.Length; i++) block[i] = new Color(i / 8f, 0, 0, 1);
+        t.SetPixels(2, 1, 3, 2, block);
+        Assert.True(Near(block[0], t.GetPixel(2, 1)));
+        Assert.True(Near(block[1], t.GetPixel(3, 1)));
+        Assert.True(Near(block[3], t.GetPixel(2, 2)));
+        Assert.Equal(Color.Clear, t.GetPixel(1, 1));
+        Assert.Throws<ArgumentException>(() => t.SetPixels(0, 0, 3, 3, block));
+    }
+
+    // Each row: the blocks applied one after another (x, y, width, height), then the block the backend sends.
+    [Theory]
+    [InlineData(new[] { 10, 20, 5, 5 }, 10, 20, 5, 5)]
+    [InlineData(new[] { 10, 20, 5, 5, 30, 0, 2, 2 }, 10, 0, 22, 25)]
+    [InlineData(new[] { -5, 60, 20, 20 }, 0, 60, 15, 4)]
+    [InlineData(new[] { 70, 70, 5, 5 }, 0, 0, 0, 0)]
+    public void Block_applies_after_an_upload_add_up_to_the_block_the_backend_sends(int[] blocks, int x, int y, int width, int height)
+    {
+        using var w = new TestWorld();
+        var t = new Texture(64, 64);
+        Assert.True(t.PendingWhole); // never uploaded
+        t.MarkUploaded();
+        int v = t.Version;
+        for (int i = 0; i < blocks.Length; i += 4) t.Apply(blocks[i], blocks[i + 1], blocks[i + 2], blocks[i + 3]);
+        Assert.False(t.PendingWhole);
+        Assert.Equal(new RectF(x, y, width, height), t.PendingArea);
+        Assert.Equal(width > 0, t.Version != v);
+        t.Apply();
+        Assert.True(t.PendingWhole);
+        t.MarkUploaded();
+        Assert.False(t.PendingWhole);
+        Assert.Equal(default, t.PendingArea);
+    }
+
+    [Fact]
     public void A_png_decodes_into_a_texture_with_its_colours_in_place()
     {
         // 2 by 2: top row red, green; bottom row blue, half-clear white.

@@ -159,17 +159,64 @@ public class CanvasDrawingTests
         Assert.Equal(960 - 300f, first.Baseline.X, 2); // left edge of the 400-unit box at scale 1.5
     }
 
-    [Fact]
-    public void A_rect_mask_clips_what_is_under_it()
+    [Theory]
+    // Insets are left, bottom, right, top in the mask's own units (y up); the clip is in window pixels (y down).
+    [InlineData(0f, 0f, 0f, 0f, 640f, 310f, 200f, 100f)]
+    [InlineData(0f, 0f, 0f, 60f, 640f, 370f, 200f, 40f)]
+    [InlineData(0f, 0f, 150f, 0f, 640f, 310f, 50f, 100f)]
+    [InlineData(10f, 20f, 0f, 0f, 650f, 310f, 190f, 80f)]
+    [InlineData(0f, 0f, 0f, 500f, 640f, 410f, 200f, 0f)]
+    public void A_rect_mask_clips_what_is_under_it_to_its_rectangle_less_its_insets(float left, float bottom, float right, float top,
+        float x, float y, float width, float height)
     {
         using var w = new TestWorld();
         var canvas = UiKit.Canvas();
         var view = UiKit.Rect(canvas.Transform, "View", new Vector2(100, 0), new Vector2(200, 100));
-        view.Entity.AddComponent<RectMask>();
+        view.Entity.AddComponent<RectMask>().Padding = new Vector4(left, bottom, right, top);
         UiKit.Image(view, "Inside", Vector2.Zero, new Vector2(400, 400));
         var list = Draw(w);
         var push = list.Commands.Single(c => c.Kind == DrawCommandKind.PushClip);
-        Assert.Equal((640f, 310f, 200f, 100f), (push.ClipX, push.ClipY, push.ClipWidth, push.ClipHeight));
+        Assert.Equal((x, y, width, height), (push.ClipX, push.ClipY, push.ClipWidth, push.ClipHeight));
         Assert.Equal(DrawCommandKind.PopClip, list.Commands[^1].Kind);
+    }
+
+    [Fact]
+    public void A_canvas_images_material_values_and_its_mask_modifier_reach_the_draw_list()
+    {
+        using var w = new TestWorld();
+        var canvas = UiKit.Canvas();
+        var blurred = UiKit.Image(canvas.Transform, "Blurred", new Vector2(-200, 0), new Vector2(100, 100));
+        blurred.Material = new Material(MaterialEffects.Default);
+        blurred.Material.SetFloat(MaterialEffects.Blur, 4f);
+        blurred.Material.MainTextureOffset = new Vector2(0, -1f);
+        var masked = UiKit.Image(canvas.Transform, "Masked", new Vector2(200, 0), new Vector2(100, 100));
+        var alpha = new Texture(4, 4);
+        masked.Entity.AddComponent<MaskModifier>().Texture = alpha;
+        var plain = UiKit.Image(canvas.Transform, "Plain", Vector2.Zero, new Vector2(100, 100));
+        var list = Draw(w);
+
+        var b = Render.EffectTests.EffectOf(list, blurred)!.Value;
+        Assert.Equal(4f, b.Blur, 3);
+        Assert.Equal(new Vector2(0, 100), b.Offset); // a picture moved down by its height: its source lies 100 pixels below
+        var m = Render.EffectTests.EffectOf(list, masked)!.Value;
+        Assert.Equal(DrawMaskMode.Multiply, m.MaskMode);
+        Assert.Same(alpha, m.Mask);
+        Assert.Null(Render.EffectTests.EffectOf(list, plain));
+    }
+
+    /// <summary>A modifier that puts an alpha mask of one world unit around the origin on its graphic's material.</summary>
+    private sealed class MaskModifier : Behaviour, IMaterialModifier
+    {
+        private Material? _copy;
+        public Texture? Texture;
+
+        public Material GetModifiedMaterial(Material baseMaterial)
+        {
+            _copy ??= new Material(baseMaterial);
+            _copy.SetFloat(MaterialEffects.AlphaMaskEnabled, 1f);
+            _copy.SetMatrix(MaterialEffects.AlphaMaskWorldToMask, Matrix4x4.Identity);
+            _copy.SetTexture(MaterialEffects.AlphaMaskTexture, Texture);
+            return _copy;
+        }
     }
 }
