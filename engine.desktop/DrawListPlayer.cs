@@ -18,6 +18,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private readonly FontCache _fonts;
     private readonly List<RectF> _clips = new();
     private readonly List<List<RectF>> _savedClips = new();
+    private int _savedDepth;
     private RenderTexture2D _base;
     private RenderTexture2D _activeTarget;
     private bool _inTarget;
@@ -40,6 +41,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     {
         _base = baseTarget;
         _inTarget = false;
+        _savedDepth = 0;
         _clips.Clear();
         Rlgl.DisableBackfaceCulling();
         SetBlend(Kiln.BlendMode.Alpha, force: true);
@@ -179,7 +181,11 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         if (_inEffect) EndEffect();
         if (_inTarget) EndTarget();
         Rlgl.DrawRenderBatchActive();
-        _savedClips.Add(new List<RectF>(_clips));
+        // Saved clip stacks are kept for reuse: a camera drawing into a texture runs every frame.
+        if (_savedClips.Count == _savedDepth) _savedClips.Add(new List<RectF>());
+        var saved = _savedClips[_savedDepth++];
+        saved.Clear();
+        saved.AddRange(_clips);
         if (_clips.Count > 0) Raylib.EndScissorMode();
         _clips.Clear();
         _activeTarget = _textures.Target(t);
@@ -202,11 +208,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         Rlgl.DisableBackfaceCulling();
         SetBlend(_blend, force: true);
         _clips.Clear();
-        if (_savedClips.Count > 0)
-        {
-            _clips.AddRange(_savedClips[^1]);
-            _savedClips.RemoveAt(_savedClips.Count - 1);
-        }
+        if (_savedDepth > 0) _clips.AddRange(_savedClips[--_savedDepth]);
         if (_clips.Count > 0) ApplyClip();
     }
 

@@ -1,0 +1,23 @@
+namespace Kiln.Tests.Window;
+
+/// <summary>Reading a frame read back from the window: window pixels, y down from the top.</summary>
+internal static class Pixels
+{
+    public static Color At(Texture frame, int x, int y) => frame.GetPixel(x, frame.Height - 1 - y);
+
+    public static float Brightness(Texture frame, int x, int y)
+    {
+        var c = At(frame, x, y);
+        return (c.r + c.g + c.b) / 3f;
+    }
+
+    /// <summary>The share of a window rectangle's pixels brighter than half.</summary>
+    public static float LitShare(Texture frame, int x, int y, int width, int height)
+    {
+        int lit = 0;
+        for (int j = y; j < y + height; j++)
+            for (int i = x; i < x + width; i++)
+                if (Brightness(frame, i, j) > 0.5f) lit++;
+        return lit / (float)(width * height);
+    }
+}

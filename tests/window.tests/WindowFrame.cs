@@ -1,0 +1,79 @@
+using Kiln.Desktop;
+using Kiln.Testing;
+using Xunit.Abstractions;
+
+namespace Kiln.Tests.Window;
+
+/// <summary>
+/// A scene drawn in a real window and read back as pixels. Without a display the tests end early
+/// (they pass, saying so), unless KILN_WINDOW_TESTS=1 asks for them: then no display is a failure.
+/// </summary>
+internal sealed class WindowFrame : IDisposable
+{
+    private readonly TestWorld _world;
+    private readonly IWindowHost? _host;
+    private readonly string _dir;
+
+    private WindowFrame(TestWorld world, IWindowHost? host)
+    {
+        _world = world;
+        _host = host;
+        _dir = Path.Combine(Path.GetTempPath(), "kiln-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_dir);
+    }
+
+    public static bool Required => Environment.GetEnvironmentVariable("KILN_WINDOW_TESTS") == "1";
+
+    /// <summary>Opens a 1280 by 720 window; null when there is no display (the test then ends).</summary>
+    public static WindowFrame? Open(ITestOutputHelper output)
+    {
+        var world = new TestWorld();
+        var host = DesktopHost.TryOpen(world.Runtime);
+        if (host is null)
+        {
+            world.Dispose();
+            Assert.False(Required, "KILN_WINDOW_TESTS=1 but no window could be opened");
+            output.WriteLine("No display: the window check did not run.");
+            return null;
+        }
+        return new WindowFrame(world, host);
+    }
+
+    public TestWorld World => _world;
+    public Runtime Runtime => _world.Runtime;
+
+    /// <summary>Steps frames, drawing each in the window.</summary>
+    public void Present(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _host!.PollInput(Runtime);
+            _world.Step();
+            _host.Present(Runtime);
+        }
+    }
+
+    /// <summary>Steps frames, drawing each in the window, and reads the last one back.</summary>
+    public Texture Show(int frames = 1, string? keepAs = null)
+    {
+        Present(frames);
+        var path = Path.Combine(_dir, "frame.png");
+        Assert.True(_host!.Screenshot(path), "the screenshot failed");
+        var shots = Environment.GetEnvironmentVariable("KILN_WINDOW_SHOTS");
+        if (keepAs is not null && !string.IsNullOrEmpty(shots))
+        {
+            Directory.CreateDirectory(shots);
+            File.Copy(path, Path.Combine(shots, keepAs + ".png"), true);
+        }
+        var picture = ImageDecoder.Decode(File.ReadAllBytes(path));
+        Assert.NotNull(picture);
+        return picture!;
+    }
+
+    public void Dispose()
+    {
+        _host?.Dispose();
+        _world.Dispose();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+}
