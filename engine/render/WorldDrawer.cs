@@ -35,7 +35,7 @@ internal sealed class WorldDrawer : IFrameDrawer
         _cameras.Clear();
         foreach (var c in sys.cameras) if (c && c.IsActiveAndEnabled) _cameras.Add(c);
         _cameras.Sort(_byDepth);
-        _canvases = rt.FindSystem<CanvasSystem>();
+        _canvases = rt.FindState<CanvasSystem>();
         _canvasFrame = _canvases is null ? null : _canvases.CollectForDrawing(rt);
         _main = sys.MainCamera;
 
@@ -78,7 +78,7 @@ internal sealed class WorldDrawer : IFrameDrawer
         bool withCanvases = ReferenceEquals(cam, _main) && _canvases is not null && _canvasFrame is not null;
         if (withCanvases) _canvases!.MarkWorldPainted();
         int nextCanvas = 0, worldCanvases = withCanvases ? CountWorldCanvases(_canvasFrame!) : 0;
-        var layers = SortingLayers.Of(rt);
+        var layers = rt.State<SortingLayers>();
         foreach (var r in _visible)
         {
             if (nextCanvas < worldCanvases)

@@ -24,7 +24,7 @@ public class ShowcaseWindowTests(ITestOutputHelper output)
             for (int i = 0; i < n; i++)
             {
                 w.Step();
-                FrameDrawing.Of(w.Runtime).Build(list, w.Runtime);
+                w.Runtime.State<FrameDrawing>().Build(list, w.Runtime);
             }
         }
         Frames(120);

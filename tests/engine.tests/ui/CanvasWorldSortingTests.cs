@@ -36,7 +36,7 @@ public class CanvasWorldSortingTests
     public void World_canvases_sort_by_layer_before_order_and_a_nested_canvas_at_its_own_order_sorts_on_its_own()
     {
         using var w = new TestWorld();
-        SortingLayers.Of(w.Runtime).Register("Table", "Top");
+        w.Runtime.State<SortingLayers>().Register("Table", "Top");
         Drawn.Camera();
         Drawn.Box("table", Vector2.Zero, "Table", 0);
         Drawn.Box("cover", Vector2.Zero, "Top", -50);
