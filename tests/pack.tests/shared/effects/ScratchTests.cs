@@ -65,6 +65,41 @@ public sealed class ScratchTests
     }
 
     [Fact]
+    public void As_a_mask_the_painted_area_cuts_the_pictures_under_it_and_each_stroke_is_drawn_the_next_frame()
+    {
+        using var s = Reveal(100, 100, 10);
+        var picture = Entity.Find("Picture")!;
+        picture.AddComponent<SpriteMask>();
+        var below = new Entity("Below").AddComponent<SpriteRenderer>();
+        below.Sprite = Sprite.FromTexture(Solid(100, 100, Color.White));
+        below.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        s.Comp.SetMask();
+        s.World.Step();
+
+        var list = new DrawList();
+        DrawCommand MaskDraw()
+        {
+            s.World.Runtime.State<FrameDrawing>().Build(list, s.World.Runtime);
+            return list.Commands.Single(c => c.Kind == DrawCommandKind.BeginEffect && ReferenceEquals(c.Source, below));
+        }
+        var shown = s.Comp.sketchTexture2!;
+        var first = MaskDraw();
+        Assert.Same(shown, first.Effect.Mask);
+        Assert.Equal(DrawMaskMode.Inside, first.Effect.MaskMode);
+        Assert.False(picture.GetComponent<SpriteRenderer>()!.Enabled);
+        int before = shown.Version;
+        shown.MarkUploaded(); // as the window does after drawing
+
+        s.Comp.isTouchReady = true;
+        s.World.Driver.Drag(s.Screen(10.5f, 50.5f, 100, 100), s.Screen(90.5f, 50.5f, 100, 100));
+        var next = MaskDraw();
+        Assert.Same(shown, next.Effect.Mask);
+        Assert.True(shown.Version > before);
+        Assert.True(shown.PendingWhole || shown.PendingArea.Width > 0); // the backend sends it before the next draw
+        Assert.True(shown.GetPixel(50, 50).a > 0.5f);
+    }
+
+    [Fact]
     public void A_stroke_reveals_the_band_under_the_finger_once_and_a_tap_paints_nothing()
     {
         using var s = Reveal(100, 100, 10);
