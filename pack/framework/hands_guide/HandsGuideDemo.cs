@@ -14,19 +14,19 @@ public static class HandsGuideDemo
         cam.AddComponent<Camera>(c => { c.OrthographicSize = 3.6f; c.BackgroundColor = new Color(0.55f, 0.78f, 0.95f); });
 
         Caption("Touch", new Vector3(-4.5f, 2.6f, 0f));
-        HandRigs.Touch("TouchHand", new Vector3(-4.5f, 1.2f, 0f));
+        HandsGuideTouchLayout.Build("TouchHand", new Vector3(-4.5f, 1.2f, 0f));
         Caption("Drag", new Vector3(0f, 2.6f, 0f));
-        HandRigs.Drag("DragHand", new Vector3(-1.2f, 1.2f, 0f), new Vector3(1.2f, 1.2f, 0f));
+        HandsGuideDragLayout.Build("DragHand", new Vector3(-1.2f, 1.2f, 0f), new Vector3(1.2f, 1.2f, 0f));
         Caption("Drag both ways", new Vector3(4.5f, 2.6f, 0f));
-        HandRigs.DragTwoSide("DragTwoSideHand", new Vector3(3.5f, 1.2f, 0f), new Vector3(5.5f, 1.2f, 0f));
+        HandsGuideDragTwoSideLayout.Build("DragTwoSideHand", new Vector3(3.5f, 1.2f, 0f), new Vector3(5.5f, 1.2f, 0f));
         Caption("Hold", new Vector3(-4.5f, -0.6f, 0f));
-        HandRigs.Hold("HoldHand", new Vector3(-4.5f, -2f, 0f));
+        HandsGuideHoldLayout.Build("HoldHand", new Vector3(-4.5f, -2f, 0f));
         Caption("Swing", new Vector3(-1.5f, -0.6f, 0f));
-        HandRigs.Circle("CircleHand", new Vector3(-1.5f, -2.6f, 0f));
+        HandsGuideCircleLayout.Build("CircleHand", new Vector3(-1.5f, -2.6f, 0f));
         Caption("All sides", new Vector3(1.5f, -0.6f, 0f));
-        HandRigs.AllSide("AllSideHand", new Vector3(1.5f, -2.2f, 0f), g => g.radius = 0.8f);
+        HandsGuideAllSideLayout.Build("AllSideHand", new Vector3(1.5f, -2.2f, 0f), g => g.radius = 0.8f);
         Caption("Taps", new Vector3(4.5f, -0.6f, 0f));
-        HandRigs.Repeat("RepeatHand", new Vector3(4.5f, -2f, 0f));
+        HandsGuideRepeatLayout.Build("RepeatHand", new Vector3(4.5f, -2f, 0f));
     }
 
     private static void Caption(string text, Vector3 at)

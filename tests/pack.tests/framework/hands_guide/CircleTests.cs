@@ -16,7 +16,7 @@ public class CircleTests
     [Fact]
     public void A_circle_hand_waits_a_second_swings_to_its_angle_with_the_hand_on_the_rim_and_swings_back_after_the_pause()
     {
-        using var fx = new HandWorld<HandsGuideCircle>(() => HandRigs.Circle("Circle", Vector3.Zero, g => g.radius = 2f));
+        using var fx = new HandWorld<HandsGuideCircle>(() => HandsGuideCircleLayout.Build("Circle", Vector3.Zero, g => g.radius = 2f));
         fx.WatchSound();
         fx.Activate();
         Assert.Equal(new Vector3(2f, 2f, 2f), fx.Hand.circle!.LocalScale);
@@ -52,7 +52,7 @@ public class CircleTests
     [Fact]
     public void Deactivating_a_circle_hand_mid_swing_zeroes_the_circle_and_it_swings_again_a_second_after_reactivation()
     {
-        using var fx = new HandWorld<HandsGuideCircle>(() => HandRigs.Circle("Circle", Vector3.Zero));
+        using var fx = new HandWorld<HandsGuideCircle>(() => HandsGuideCircleLayout.Build("Circle", Vector3.Zero));
         fx.WatchSound();
         fx.Activate();
         fx.RunTo(1.5);
@@ -74,7 +74,7 @@ public class CircleTests
     [Fact]
     public void An_all_sides_hand_turns_clockwise_once_a_second_from_the_start_and_stops_at_zero()
     {
-        using var fx = new HandWorld<HandsGuideAllSide>(() => HandRigs.AllSide("All", Vector3.Zero, g => g.radius = 1.5f));
+        using var fx = new HandWorld<HandsGuideAllSide>(() => HandsGuideAllSideLayout.Build("All", Vector3.Zero, g => g.radius = 1.5f));
         fx.Activate();
         fx.RunTo(0.25);
         // A quarter turn clockwise takes the hand from the top of the rim to its right.

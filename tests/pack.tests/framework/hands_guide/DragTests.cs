@@ -11,7 +11,7 @@ public class DragTests
 
     private static HandWorld<HandsGuideDrag> DragWorld(Action<HandsGuideDrag>? setup = null)
     {
-        var fx = new HandWorld<HandsGuideDrag>(() => HandRigs.Drag("Drag", From, To, setup));
+        var fx = new HandWorld<HandsGuideDrag>(() => HandsGuideDragLayout.Build("Drag", From, To, setup));
         fx.WatchSound();
         fx.Watch("moving", () => Vector3.Distance(fx.Hand.handle!.Position, From) > 0.01f);
         fx.Watch("atEnd", () => Vector3.Distance(fx.Hand.handle!.Position, To) < 0.01f);
@@ -80,7 +80,7 @@ public class DragTests
     [Fact]
     public void A_two_sided_drag_goes_out_with_the_sound_and_back_without_it()
     {
-        using var fx = new HandWorld<HandsGuideDragTwoSide>(() => HandRigs.DragTwoSide("Two", From, To));
+        using var fx = new HandWorld<HandsGuideDragTwoSide>(() => HandsGuideDragTwoSideLayout.Build("Two", From, To));
         fx.WatchSound();
         fx.Watch("atEnd", () => Vector3.Distance(fx.Hand.handle!.Position, To) < 0.01f);
         fx.Watch("leftStart", () => Vector3.Distance(fx.Hand.handle!.Position, From) > 0.01f);
@@ -100,7 +100,7 @@ public class DragTests
     [Fact]
     public void A_two_sided_drag_stopped_mid_move_keeps_still_at_the_start_spot_after_it_is_shown_again()
     {
-        using var fx = new HandWorld<HandsGuideDragTwoSide>(() => HandRigs.DragTwoSide("Two", From, To));
+        using var fx = new HandWorld<HandsGuideDragTwoSide>(() => HandsGuideDragTwoSideLayout.Build("Two", From, To));
         fx.Activate();
         fx.RunTo(2.0);
         fx.Deactivate();

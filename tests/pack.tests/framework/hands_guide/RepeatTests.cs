@@ -9,7 +9,7 @@ public class RepeatTests
 {
     private static HandWorld<HandsGuideRepeat> RepeatWorld(int taps, float fps, float interval)
     {
-        var fx = new HandWorld<HandsGuideRepeat>(() => HandRigs.Repeat("Repeat", Vector3.Zero, g =>
+        var fx = new HandWorld<HandsGuideRepeat>(() => HandsGuideRepeatLayout.Build("Repeat", Vector3.Zero, g =>
         {
             g.touchCount = taps;
             g.fps = fps;

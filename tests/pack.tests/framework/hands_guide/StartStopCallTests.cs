@@ -12,12 +12,12 @@ public class StartStopCallTests
         Action<Velmo.Module.HandsGuide.Scripts.HandsGuide> quiet = g => g.playOnWake = false;
         return kind switch
         {
-            "touch" => HandRigs.Touch("Hand", Vector3.Zero, quiet),
-            "drag" => HandRigs.Drag("Hand", Vector3.Zero, new Vector3(3f, 0f, 0f), quiet),
-            "two-sided drag" => HandRigs.DragTwoSide("Hand", Vector3.Zero, new Vector3(3f, 0f, 0f), quiet),
-            "circle" => HandRigs.Circle("Hand", Vector3.Zero, quiet),
-            "all sides" => HandRigs.AllSide("Hand", Vector3.Zero, quiet),
-            _ => HandRigs.Hold("Hand", Vector3.Zero, quiet),
+            "touch" => HandsGuideTouchLayout.Build("Hand", Vector3.Zero, quiet),
+            "drag" => HandsGuideDragLayout.Build("Hand", Vector3.Zero, new Vector3(3f, 0f, 0f), quiet),
+            "two-sided drag" => HandsGuideDragTwoSideLayout.Build("Hand", Vector3.Zero, new Vector3(3f, 0f, 0f), quiet),
+            "circle" => HandsGuideCircleLayout.Build("Hand", Vector3.Zero, quiet),
+            "all sides" => HandsGuideAllSideLayout.Build("Hand", Vector3.Zero, quiet),
+            _ => HandsGuideHoldLayout.Build("Hand", Vector3.Zero, quiet),
         };
     }
 

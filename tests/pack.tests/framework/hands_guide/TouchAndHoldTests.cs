@@ -8,7 +8,7 @@ public class TouchAndHoldTests
 {
     private static HandWorld<HandsGuideTouch> TouchWorld(Action<HandsGuideTouch>? setup = null)
     {
-        var fx = new HandWorld<HandsGuideTouch>(() => HandRigs.Touch("Touch", System.Numerics.Vector3.Zero, setup));
+        var fx = new HandWorld<HandsGuideTouch>(() => HandsGuideTouchLayout.Build("Touch", System.Numerics.Vector3.Zero, setup));
         var hand = fx.Hand.handle!.GetComponent<SpriteRenderer>()!;
         fx.Watch("shown", () => hand.Color.a >= 0.999f);
         fx.Watch("pressed", () => hand.Sprite == fx.Hand.holdSpr);
@@ -76,14 +76,14 @@ public class TouchAndHoldTests
     {
         using var fx = TouchWorld();
         fx.W.Runtime.MakeCurrent();
-        var other = HandRigs.Touch("Other", System.Numerics.Vector3.Zero);
+        var other = HandsGuideTouchLayout.Build("Other", System.Numerics.Vector3.Zero);
         fx.W.Step();
         Assert.NotEqual(fx.Hand.tweenId, other.tweenId);
     }
 
     private static HandWorld<HandsGuideHold> HoldWorld()
     {
-        var fx = new HandWorld<HandsGuideHold>(() => HandRigs.Hold("Hold", System.Numerics.Vector3.Zero));
+        var fx = new HandWorld<HandsGuideHold>(() => HandsGuideHoldLayout.Build("Hold", System.Numerics.Vector3.Zero));
         var hand = fx.Hand.handle!.GetComponent<SpriteRenderer>()!;
         fx.Watch("pressed", () => hand.Sprite == fx.Hand.holdSpr);
         fx.Watch("gone", () => hand.Color.a <= 0.001f);
