@@ -1,5 +1,7 @@
 using System.Numerics;
 using Kiln;
+using Kiln.Kit;
+using Velmo.Module.Resolution;
 
 namespace Velmo.Module.HandsGuide.Scripts;
 
@@ -9,9 +11,7 @@ public static class HandsGuideDemo
     [SceneEntry("HandsGuideDemo")]
     private static void Build(Scene scene)
     {
-        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
-        cam.Transform.Position = new Vector3(0f, 0f, -10f);
-        cam.AddComponent<Camera>(c => { c.OrthographicSize = 3.6f; c.BackgroundColor = new Color(0.55f, 0.78f, 0.95f); });
+        ScreenFit.Camera(new Color(0.55f, 0.78f, 0.95f));
 
         Caption("Touch", new Vector3(-4.5f, 2.6f, 0f));
         HandsGuideTouchLayout.Build("TouchHand", new Vector3(-4.5f, 1.2f, 0f));
@@ -31,9 +31,7 @@ public static class HandsGuideDemo
 
     private static void Caption(string text, Vector3 at)
     {
-        var sprite = PlaceholderArt.Make("caption_" + text, new SpriteDescription(PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.85f), new Vector2(2.6f, 0.5f), text, null));
-        var e = new Entity("Caption " + text);
-        e.Transform.Position = at;
-        e.AddComponent<SpriteRenderer>(r => r.Sprite = sprite);
+        var sprite = SceneKit.Placeholder("caption_" + text, PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.85f), new Vector2(2.6f, 0.5f), text);
+        SceneKit.Sprite(null, "Caption " + text, new Vector2(at.X, at.Y), sprite);
     }
 }

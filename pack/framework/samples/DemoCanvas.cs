@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Popup;
+using Velmo.Module.Resolution;
 
 namespace Velmo.Module.Core;
 
@@ -15,14 +16,8 @@ internal static class DemoCanvas
     /// <summary>A camera, a canvas and a title; returns the canvas.</summary>
     public static RectTransform Make(string title)
     {
-        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        cam.AddComponent<Camera>(c => { c.OrthographicSize = 3.6f; c.BackgroundColor = Sky; });
-
-        var canvas = new Entity("DemoCanvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<CanvasScaler>().Match = 0.5f;
-        var root = canvas.AddComponent<RectTransform>();
+        ScreenFit.Camera(Sky);
+        var root = ScreenFit.Canvas("DemoCanvas");
         Label(root, "Title", title, 40, 0, 0, 1280, 90);
         return root;
     }
