@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Kiln;
 
 /// <summary>
-/// A screen canvas drawn through the main camera above the world. A root canvas fills the game
+/// A canvas drawn through the main camera: above the world, or sorted among its renderers
+/// (<see cref="RenderMode"/>). A root canvas that is not in world space fills the game
 /// area (<see cref="ViewportState.WindowRect"/>), scaled by its <see cref="CanvasScaler"/> (1 without
 /// one), and sits in the camera's world space: its elements' world positions are world units, so
 /// canvas and world objects can be placed by each other's positions. Canvases draw in the order of

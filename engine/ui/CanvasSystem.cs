@@ -6,7 +6,8 @@ namespace Kiln;
 /// The canvases of a runtime: fits root canvases to the game area, routes the mouse and the fingers
 /// to canvas elements early in each frame (right after the input is read), and to world objects
 /// under them through the cameras' <see cref="PhysicsRaycaster2D"/> where no canvas element is; lays out the layout
-/// groups and size fitters at the end of each frame, and draws the canvases above the world. Also
+/// groups and size fitters at the end of each frame, and draws the overlay canvases above the world
+/// (the world stage draws the others among its renderers). Also
 /// answers whether a pointer is over a canvas element: a press there is a canvas press, which
 /// world touch handling must leave alone (<see cref="IsPointerOverCanvas(int)"/>,
 /// <see cref="PressedOnCanvas"/>).
