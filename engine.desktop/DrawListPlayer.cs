@@ -275,8 +275,9 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.CustomSeparate);
         var fx = _effect;
-        var mask = MaskTexture(fx.Mask);
-        _effectShader.Begin(fx, new System.Numerics.Vector2(_layer.Texture.Width, _layer.Texture.Height), mask);
+        Span<Texture2D> masks = stackalloc Texture2D[DrawMasks.Capacity];
+        for (int i = 0; i < masks.Length; i++) masks[i] = MaskTexture(i < fx.MaskCount ? fx.Masks[i].Texture : null);
+        _effectShader.Begin(fx, new System.Numerics.Vector2(_layer.Texture.Width, _layer.Texture.Height), masks);
         var a = fx.Area;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(_layer.Texture.Id);

@@ -32,12 +32,16 @@ internal sealed class EffectShader : IDisposable
         in vec4 fragColor;
         out vec4 finalColor;
         uniform sampler2D texture0;
-        uniform sampler2D maskTexture;
+        uniform sampler2D mask0;
+        uniform sampler2D mask1;
+        uniform sampler2D mask2;
+        uniform sampler2D mask3;
         uniform vec2 layerSize;
         uniform int maskMode;
-        uniform float maskCutoff;
-        uniform vec3 maskU;
-        uniform vec3 maskV;
+        uniform int maskCount;
+        uniform float maskCutoff[4];
+        uniform vec3 maskU[4];
+        uniform vec3 maskV[4];
         uniform float arc;
         uniform vec2 arcCenter;
         uniform float blur;
@@ -45,6 +49,16 @@ internal sealed class EffectShader : IDisposable
         uniform float cutY;
         uniform vec2 offset;
         uniform vec4 tint;
+
+        float maskAlpha(int i, vec2 p)
+        {
+            vec2 m = vec2(dot(maskU[i], vec3(p, 1.0)), dot(maskV[i], vec3(p, 1.0)));
+            if (m.x < 0.0 || m.y < 0.0 || m.x > 1.0 || m.y > 1.0) return 0.0;
+            if (i == 0) return texture(mask0, m).a;
+            if (i == 1) return texture(mask1, m).a;
+            if (i == 2) return texture(mask2, m).a;
+            return texture(mask3, m).a;
+        }
 
         vec4 layerAt(vec2 p)
         {
@@ -74,13 +88,14 @@ internal sealed class EffectShader : IDisposable
             }
             else c = layerAt(q);
             float k = 1.0;
-            if (maskMode != 0)
+            if (maskMode == 3) k *= maskAlpha(0, p);
+            else if (maskMode != 0)
             {
-                vec2 m = vec2(dot(maskU, vec3(p, 1.0)), dot(maskV, vec3(p, 1.0)));
-                float a = (m.x < 0.0 || m.y < 0.0 || m.x > 1.0 || m.y > 1.0) ? 0.0 : texture(maskTexture, m).a;
-                if (maskMode == 1) k *= a > maskCutoff ? 1.0 : 0.0;
-                else if (maskMode == 2) k *= a > maskCutoff ? 0.0 : 1.0;
-                else k *= a;
+                // Inside: any mask counts; outside: none may.
+                bool inAny = false;
+                for (int i = 0; i < 4; i++)
+                    if (i < maskCount && maskAlpha(i, p) > maskCutoff[i]) inAny = true;
+                if (inAny != (maskMode == 1)) k = 0.0;
             }
             if (arc < 360.0)
             {
@@ -97,7 +112,8 @@ internal sealed class EffectShader : IDisposable
         """;
 
     private Shader _shader;
-    private int _layerSize, _mask, _maskMode, _maskCutoff, _maskU, _maskV, _arc, _arcCenter, _blur, _heightCut, _cutY, _offset, _tint;
+    private readonly int[] _masks = new int[DrawMasks.Capacity];
+    private int _layerSize, _maskMode, _maskCount, _maskCutoff, _maskU, _maskV, _arc, _arcCenter, _blur, _heightCut, _cutY, _offset, _tint;
 
     public bool Ready { get; private set; }
 
@@ -114,8 +130,9 @@ internal sealed class EffectShader : IDisposable
             return false;
         }
         _layerSize = Raylib.GetShaderLocation(_shader, "layerSize");
-        _mask = Raylib.GetShaderLocation(_shader, "maskTexture");
+        for (int i = 0; i < _masks.Length; i++) _masks[i] = Raylib.GetShaderLocation(_shader, "mask" + i);
         _maskMode = Raylib.GetShaderLocation(_shader, "maskMode");
+        _maskCount = Raylib.GetShaderLocation(_shader, "maskCount");
         _maskCutoff = Raylib.GetShaderLocation(_shader, "maskCutoff");
         _maskU = Raylib.GetShaderLocation(_shader, "maskU");
         _maskV = Raylib.GetShaderLocation(_shader, "maskV");
@@ -130,16 +147,26 @@ internal sealed class EffectShader : IDisposable
         return true;
     }
 
-    /// <summary>Begins drawing with the shader and the effect's values; the mask texture is bound to its slot.</summary>
-    public void Begin(in DrawEffect fx, Vector2 layerSize, Texture2D mask)
+    /// <summary>Begins drawing with the shader and the effect's values; each mask texture is bound to its slot.</summary>
+    public void Begin(in DrawEffect fx, Vector2 layerSize, ReadOnlySpan<Texture2D> masks)
     {
         Raylib.BeginShaderMode(_shader);
         Raylib.SetShaderValue(_shader, _layerSize, layerSize, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _maskMode, (int)fx.MaskMode, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(_shader, _maskCutoff, fx.MaskCutoff, ShaderUniformDataType.Float);
-        var m = fx.WindowToMask;
-        Raylib.SetShaderValue(_shader, _maskU, new Vector3(m.M11, m.M21, m.M31), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _maskV, new Vector3(m.M12, m.M22, m.M32), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _maskCount, fx.MaskCount, ShaderUniformDataType.Int);
+        Span<float> cutoffs = stackalloc float[DrawMasks.Capacity];
+        Span<Vector3> us = stackalloc Vector3[DrawMasks.Capacity];
+        Span<Vector3> vs = stackalloc Vector3[DrawMasks.Capacity];
+        for (int i = 0; i < DrawMasks.Capacity; i++)
+        {
+            var m = fx.Masks[i].WindowToMask;
+            cutoffs[i] = fx.Masks[i].Cutoff;
+            us[i] = new Vector3(m.M11, m.M21, m.M31);
+            vs[i] = new Vector3(m.M12, m.M22, m.M32);
+        }
+        Raylib.SetShaderValueV(_shader, _maskCutoff, cutoffs, ShaderUniformDataType.Float, DrawMasks.Capacity);
+        Raylib.SetShaderValueV(_shader, _maskU, us, ShaderUniformDataType.Vec3, DrawMasks.Capacity);
+        Raylib.SetShaderValueV(_shader, _maskV, vs, ShaderUniformDataType.Vec3, DrawMasks.Capacity);
         Raylib.SetShaderValue(_shader, _arc, fx.Arc, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _arcCenter, fx.ArcCenter, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _blur, fx.Blur, ShaderUniformDataType.Float);
@@ -147,7 +174,7 @@ internal sealed class EffectShader : IDisposable
         Raylib.SetShaderValue(_shader, _cutY, fx.CutY, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _offset, fx.Offset, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _tint, new Vector4(fx.Tint.r, fx.Tint.g, fx.Tint.b, fx.Tint.a), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValueTexture(_shader, _mask, mask);
+        for (int i = 0; i < _masks.Length; i++) Raylib.SetShaderValueTexture(_shader, _masks[i], masks[i]);
     }
 
     public static void End()

@@ -13,12 +13,20 @@ public struct DrawEffect
     public RectF Area;
 
     public DrawMaskMode MaskMode;
-    /// <summary>The mask texture (its alpha counts); none stands for an opaque one.</summary>
-    public Texture? Mask;
-    /// <summary>Window pixel to mask texture coordinate (0..1, v down like <see cref="DrawVertex.Uv"/>); outside 0..1 is clear.</summary>
-    public Matrix3x2 WindowToMask;
-    /// <summary>Alpha at or below which a cut-off mask counts as clear.</summary>
-    public float MaskCutoff;
+    /// <summary>
+    /// The masks, <see cref="MaskCount"/> of them: inside shows where any of them counts, outside where
+    /// none does; a multiplying mask is the first alone.
+    /// </summary>
+    public DrawMasks Masks;
+    public int MaskCount;
+
+    /// <summary>Adds a mask (up to <see cref="DrawMasks.Capacity"/>); false when full.</summary>
+    public bool AddMask(Texture? texture, in Matrix3x2 windowToMask, float cutoff)
+    {
+        if (MaskCount >= DrawMasks.Capacity) return false;
+        Masks[MaskCount++] = new DrawMask { Texture = texture, WindowToMask = windowToMask, Cutoff = cutoff };
+        return true;
+    }
 
     /// <summary>
     /// Degrees of the arc shown around <see cref="ArcCenter"/>, from straight up turning
@@ -40,7 +48,7 @@ public struct DrawEffect
     public Color Tint;
 
     /// <summary>No change: everything shows as drawn.</summary>
-    public static DrawEffect None(RectF area) => new() { Area = area, Arc = 360f, Tint = Color.White, WindowToMask = Matrix3x2.Identity };
+    public static DrawEffect None(RectF area) => new() { Area = area, Arc = 360f, Tint = Color.White };
 
     /// <summary>Whether anything differs from drawing plainly.</summary>
     public readonly bool Changes =>

@@ -85,17 +85,20 @@ public sealed class RenderContext
             int layer = r.sortLevels.Count > 0 ? r.sortLevels[^1].Layer : r.SortingLayerIndex;
             for (int i = 0; i < _masks.Count; i++)
                 if (_masks[i].Affects(layer, r.SortingOrder)) _activeMasks |= 1UL << i;
-            // One picture mask per renderer: the first that applies.
-            for (int i = 0; i < _textureMasks.Count && _effect.MaskMode == DrawMaskMode.None; i++)
-            {
-                var m = _textureMasks[i];
-                if (!m.Affects(layer, r.SortingOrder)) continue;
-                _textureMasked = true;
-                _effect.MaskMode = _inside ? DrawMaskMode.Inside : DrawMaskMode.Outside;
-                _effect.Mask = m.Sprite!.Texture;
-                _effect.MaskCutoff = m.AlphaCutoff;
-                _effect.WindowToMask = _textureMaskMappings[i];
-            }
+            // Picture masks are cut when drawn; an alpha mask of the renderer's own comes first.
+            if (_effect.MaskMode == DrawMaskMode.None)
+                for (int i = 0; i < _textureMasks.Count; i++)
+                {
+                    var m = _textureMasks[i];
+                    if (!m.Affects(layer, r.SortingOrder)) continue;
+                    if (!_effect.AddMask(m.Sprite!.Texture, _textureMaskMappings[i], m.AlphaCutoff))
+                    {
+                        WarnTooManyMasks(r);
+                        break;
+                    }
+                    _textureMasked = true;
+                    _effect.MaskMode = _inside ? DrawMaskMode.Inside : DrawMaskMode.Outside;
+                }
         }
         var own = r.OwnProperties;
         if (own is not null || r.Material is not null)
@@ -140,6 +143,15 @@ public sealed class RenderContext
 
     public Vector2 ToWindow(Vector2 world) => Vector2.Transform(world, WorldToWindow);
 
+    private bool _warnedTooMany;
+
+    private void WarnTooManyMasks(Renderer r)
+    {
+        if (_warnedTooMany) return;
+        _warnedTooMany = true;
+        Runtime.Logger.Warning($"{r.Name}: more than {DrawMasks.Capacity} picture masks reach it; the others are left out");
+    }
+
     /// <summary>
     /// The alpha mask a group hands a renderer: drawn only where the mask texture (the unit square
     /// around the mask's origin, through its tiling and offset) is opaque, its alpha multiplied in.
@@ -151,8 +163,7 @@ public sealed class RenderContext
         var st = r.GetVector(MaterialEffects.AlphaMaskTilingOffset, new Vector4(1, 1, 0, 0));
         if (!MaterialLook.AlphaMaskMapping(worldToMask, st, WorldToWindow, out var mapping)) return;
         _effect.MaskMode = DrawMaskMode.Multiply;
-        _effect.Mask = r.GetTexture(MaterialEffects.AlphaMaskTexture);
-        _effect.WindowToMask = mapping;
+        _effect.AddMask(r.GetTexture(MaterialEffects.AlphaMaskTexture), mapping, 0f);
     }
 
     /// <summary>A triangle already in window pixels; masks apply.</summary>

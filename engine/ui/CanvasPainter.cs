@@ -81,8 +81,7 @@ internal sealed class CanvasPainter
                 p.GetVector(MaterialEffects.AlphaMaskTilingOffset, new Vector4(1, 1, 0, 0)), worldToWindow, out var mapping))
         {
             fx.MaskMode = DrawMaskMode.Multiply;
-            fx.Mask = p.GetTexture(MaterialEffects.AlphaMaskTexture);
-            fx.WindowToMask = mapping;
+            fx.AddMask(p.GetTexture(MaterialEffects.AlphaMaskTexture), mapping, 0f);
         }
         MaterialLook.Read(null, mat, ref fx, worldToWindow, CanvasSpace.PixelsPerUnit(_rt), Vector2.Transform(rect.Center, m),
             Vector2.TransformNormal(new Vector2(rect.Width, 0), m), Vector2.TransformNormal(new Vector2(0, rect.Height), m));

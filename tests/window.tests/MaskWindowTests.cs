@@ -58,6 +58,25 @@ public class MaskWindowTests(ITestOutputHelper output)
         Assert.InRange(Pixels.LitShare(frame, x + 2, y + 2, width - 4, height - 4), 0.99f, 1f);
     }
 
+    [Theory]
+    [InlineData(SpriteMaskInteraction.VisibleInsideMask, 1f)]
+    [InlineData(SpriteMaskInteraction.VisibleOutsideMask, 0f)]
+    public void Two_picture_masks_each_opaque_on_one_half_show_the_sprite_inside_either(SpriteMaskInteraction how, float shown)
+    {
+        using var window = WindowFrame.Open(output);
+        if (window is null) return;
+        var (sprite, left) = MaskedSquare();
+        sprite.MaskInteraction = how;
+        var right = new Texture(100, 100, "right");
+        for (int py = 0; py < 100; py++)
+            for (int px = 0; px < 100; px++) (px < 50 ? left : right).SetPixel(px, py, Color.White);
+        left.Apply();
+        right.Apply();
+        new Entity("second mask").AddComponent<SpriteMask>().Sprite = Sprite.FromTexture(right);
+        var frame = window.Show(2, $"two-masks-{how}");
+        Assert.InRange(Pixels.LitShare(frame, 590, 310, 100, 100), shown - 0.01f, shown + 0.01f);
+    }
+
     [Fact]
     public void A_stroke_on_the_mask_shows_in_the_next_frame()
     {

@@ -19,7 +19,7 @@ public class EffectTests
         return null;
     }
 
-    private static Vector2 Uv(in DrawEffect fx, float x, float y) => Vector2.Transform(new Vector2(x, y), fx.WindowToMask);
+    private static Vector2 Uv(in DrawEffect fx, float x, float y) => Vector2.Transform(new Vector2(x, y), fx.Masks[0].WindowToMask);
 
     private static void Near(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
@@ -50,8 +50,8 @@ public class EffectTests
 
         var fx = EffectOf(list, sr)!.Value;
         Assert.Equal(mode, fx.MaskMode);
-        Assert.Same(picture, fx.Mask);
-        Assert.Equal(0.3f, fx.MaskCutoff);
+        Assert.Same(picture, fx.Masks[0].Texture);
+        Assert.Equal(0.3f, fx.Masks[0].Cutoff);
         // The mask covers window x 640..740, y 310..410: its top-left corner is texture (0, 0).
         Near(new Vector2(0, 0), Uv(fx, 640, 310));
         Near(new Vector2(1, 1), Uv(fx, 740, 410));
@@ -114,6 +114,26 @@ public class EffectTests
     }
 
     [Fact]
+    public void Every_picture_mask_that_reaches_a_renderer_goes_with_it_up_to_four()
+    {
+        using var w = new TestWorld();
+        Drawn.Camera();
+        var textures = new List<Texture>();
+        for (int i = 0; i < 5; i++)
+        {
+            textures.Add(new Texture(4, 4, "mask " + i));
+            PictureMask(textures[^1], new Vector2(i - 2, 0));
+        }
+        var sr = Drawn.Box("many", Vector2.Zero);
+        sr.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        w.Step();
+        var fx = EffectOf(Drawn.Frame(w.Runtime), sr)!.Value;
+        Assert.Equal(DrawMasks.Capacity, fx.MaskCount);
+        for (int i = 0; i < fx.MaskCount; i++) Assert.Same(textures[i], fx.Masks[i].Texture);
+        Assert.True(w.Runtime.Logger.Contains("picture masks", LogLevel.Warning));
+    }
+
+    [Fact]
     public void A_renderer_outside_a_picture_masks_sorting_range_is_not_masked()
     {
         using var w = new TestWorld();
@@ -152,7 +172,7 @@ public class EffectTests
         var fx = EffectOf(Drawn.Frame(w.Runtime), sr);
         if (mode == DrawMaskMode.None) { Assert.Null(fx); return; }
         Assert.Equal(mode, fx!.Value.MaskMode);
-        Assert.Same(alpha, fx.Value.Mask);
+        Assert.Same(alpha, fx.Value.Masks[0].Texture);
         // The quad's centre is the texture's centre; the sprite's left half lies outside 0..1.
         Near(new Vector2(0.5f, 0.5f), Uv(fx.Value, 690, 360));
         var left = Uv(fx.Value, 615, 360);

@@ -200,7 +200,7 @@ public class CanvasDrawingTests
         Assert.Equal(new Vector2(0, 100), b.Offset); // a picture moved down by its height: its source lies 100 pixels below
         var m = Render.EffectTests.EffectOf(list, masked)!.Value;
         Assert.Equal(DrawMaskMode.Multiply, m.MaskMode);
-        Assert.Same(alpha, m.Mask);
+        Assert.Same(alpha, m.Masks[0].Texture);
         Assert.Null(Render.EffectTests.EffectOf(list, plain));
     }
 

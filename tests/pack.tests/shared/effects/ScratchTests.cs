@@ -84,7 +84,7 @@ public sealed class ScratchTests
         }
         var shown = s.Comp.sketchTexture2!;
         var first = MaskDraw();
-        Assert.Same(shown, first.Effect.Mask);
+        Assert.Same(shown, first.Effect.Masks[0].Texture);
         Assert.Equal(DrawMaskMode.Inside, first.Effect.MaskMode);
         Assert.False(picture.GetComponent<SpriteRenderer>()!.Enabled);
         int before = shown.Version;
@@ -93,7 +93,7 @@ public sealed class ScratchTests
         s.Comp.isTouchReady = true;
         s.World.Driver.Drag(s.Screen(10.5f, 50.5f, 100, 100), s.Screen(90.5f, 50.5f, 100, 100));
         var next = MaskDraw();
-        Assert.Same(shown, next.Effect.Mask);
+        Assert.Same(shown, next.Effect.Masks[0].Texture);
         Assert.True(shown.Version > before);
         Assert.True(shown.PendingWhole || shown.PendingArea.Width > 0); // the backend sends it before the next draw
         Assert.True(shown.GetPixel(50, 50).a > 0.5f);
