@@ -45,10 +45,10 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         _clips.Clear();
         Rlgl.DisableBackfaceCulling();
         SetBlend(Kiln.BlendMode.Alpha, force: true);
-        var cmds = list.Commands;
-        for (int i = 0; i < cmds.Count; i++)
+        var cmds = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Commands);
+        for (int i = 0; i < cmds.Length; i++)
         {
-            var c = cmds[i];
+            ref readonly var c = ref cmds[i];
             switch (c.Kind)
             {
                 case DrawCommandKind.Triangles: Triangles(list, c); break;
@@ -86,7 +86,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         }
     }
 
-    private void Triangles(DrawList list, DrawCommand c)
+    private void Triangles(DrawList list, in DrawCommand c)
     {
         if (c.Count < 3) return;
         uint id;
@@ -127,7 +127,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
-    private void Glyphs(DrawList list, DrawCommand c)
+    private void Glyphs(DrawList list, in DrawCommand c)
     {
         if (c.Count == 0 || c.FontSize < 1f) return;
         SetBlend(Kiln.BlendMode.Alpha);
@@ -175,7 +175,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         return new RectF(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
-    private void BeginTarget(DrawCommand c)
+    private void BeginTarget(in DrawCommand c)
     {
         if (c.Texture is not { } t || !t) return;
         if (_inEffect) EndEffect();

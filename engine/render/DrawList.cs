@@ -24,12 +24,12 @@ public sealed class DrawList
     {
         if (Commands.Count > 0)
         {
-            var last = Commands[^1];
+            // In place: a command is large (it carries an effect), and this runs for every triangle.
+            ref var last = ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Commands)[^1];
             if (last.Kind == DrawCommandKind.Triangles && ReferenceEquals(last.Texture, texture) && last.Blend == blend
                 && ReferenceEquals(last.Source, source))
             {
                 last.Count += vertices;
-                Commands[^1] = last;
                 return;
             }
         }
