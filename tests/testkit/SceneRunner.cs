@@ -31,7 +31,8 @@ public static class SceneRunner
         return names;
     }
 
-    public static SceneRun Run(string scene, Action<Runtime> setup, int frames = 60, int? inputSeed = null, RandomInput.Mix? mix = null)
+    public static SceneRun Run(string scene, Action<Runtime> setup, int frames = 60, int? inputSeed = null, RandomInput.Mix? mix = null,
+        IRunWatch? watch = null)
     {
         var problems = new List<string>();
         void Collect(LogLine line)
@@ -61,7 +62,9 @@ public static class SceneRunner
         for (int i = 0; i < frames; i++)
         {
             input?.Feed(rt);
+            watch?.BeforeFrame(rt, i);
             w.Step();
+            watch?.AfterFrame(rt, i, problems);
         }
         if (input is not null)
         {

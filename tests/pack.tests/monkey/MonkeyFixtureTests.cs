@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Numerics;
+using Kiln;
+using Kiln.Testing;
+
+namespace Pack.Tests.Monkey;
+
+/// <summary>Scenes with one planted fault each: the monkey must catch it, name the scene and the seed, and catch it again from the seed.</summary>
+public class MonkeyFixtureTests
+{
+    private const int Seed = 4242;
+
+    private sealed class SlowOnce : Behaviour
+    {
+        private int _frames;
+
+        protected override void OnUpdate()
+        {
+            if (++_frames != 100) return;
+            // The fault under test is a long frame: spin, do not sleep.
+            var watch = Stopwatch.StartNew();
+            while (watch.ElapsedMilliseconds < 80) { }
+        }
+    }
+
+    private static Entity FullScreen(Entity canvas, string name, Color color)
+    {
+        var e = new Entity(name);
+        var r = e.AddComponent<RectTransform>();
+        r.SetParent(canvas.Transform, false);
+        r.AnchorMin = Vector2.Zero;
+        r.AnchorMax = Vector2.One;
+        r.SizeDelta = Vector2.Zero;
+        e.AddComponent<Image>().Color = color;
+        return e;
+    }
+
+    private static Entity Canvas()
+    {
+        var canvas = new Entity("Canvas");
+        canvas.AddComponent<Canvas>();
+        return canvas;
+    }
+
+    private static readonly Dictionary<string, Action<Scene>> Fixtures = new()
+    {
+        ["Throwing button fixture"] = _ =>
+        {
+            var button = FullScreen(Canvas(), "Button", Color.White);
+            button.AddComponent<Button>().OnClick.Add(() => throw new InvalidOperationException("the fixture's button broke"));
+        },
+        ["Touch block fixture"] = _ => FullScreen(Canvas(), "Forgotten block", new Color(0, 0, 0, 0)),
+        ["Slow frame fixture"] = _ => new Entity("Slow").AddComponent<SlowOnce>(),
+    };
+
+    [Theory]
+    [InlineData("Throwing button fixture", 600, "the fixture's button broke")]
+    [InlineData("Touch block fixture", 1500, "touch blocked by the invisible image 'Forgotten block'")]
+    [InlineData("Slow frame fixture", 200, "frame 99 took")]
+    public void A_planted_fault_fails_the_run_with_scene_and_seed_and_the_seed_repeats_it(string scene, int frames, string problem)
+    {
+        void Setup(Runtime rt)
+        {
+            Monkey.NativeHostFor(rt);
+            PackSceneRun.Offline(rt);
+            rt.SceneManager.Register(scene, Fixtures[scene]);
+        }
+
+        var run = Monkey.Run(scene, Setup, Seed, frames);
+        Assert.False(run.Passed);
+        var report = run.ToString();
+        Assert.StartsWith($"{scene}: seed {Seed}, {frames} frames: FAILED", report);
+        Assert.Contains(problem, report);
+        Assert.Contains($"MONKEY_SCENE=\"{scene}\" MONKEY_SEED={Seed}", report);
+
+        var again = Monkey.Run(scene, Setup, Seed, frames);
+        Assert.Contains(again.Problems, p => p.Contains(problem, StringComparison.Ordinal));
+    }
+}
