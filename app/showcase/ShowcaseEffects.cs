@@ -118,7 +118,7 @@ public static class ShowcaseEffects
     /// <summary>A box (order 0), its money on a canvas (order 5) and a lid (order 10) that covers the money's top.</summary>
     private static void CashBox(Vector2 at)
     {
-        SpriteRenderer Part(string name, Color color, Vector2 size, Vector2 offset, int order)
+        SpriteRenderer Piece(string name, Color color, Vector2 size, Vector2 offset, int order)
         {
             var e = new Entity(name);
             e.Transform.Position = new Vector3(at + offset, 0);
@@ -128,8 +128,8 @@ public static class ShowcaseEffects
             r.SortingOrder = order;
             return r;
         }
-        Part("Cash box", new Color(0.55f, 0.35f, 0.2f), new Vector2(1.3f, 0.8f), Vector2.Zero, 0);
-        Part("Cash box lid", new Color(0.4f, 0.25f, 0.15f), new Vector2(1.4f, 0.3f), new Vector2(0, 0.35f), 10);
+        Piece("Cash box", new Color(0.55f, 0.35f, 0.2f), new Vector2(1.3f, 0.8f), Vector2.Zero, 0);
+        Piece("Cash box lid", new Color(0.4f, 0.25f, 0.15f), new Vector2(1.4f, 0.3f), new Vector2(0, 0.35f), 10);
 
         var money = new Entity("Money canvas");
         var canvas = money.AddComponent<Canvas>();
