@@ -28,21 +28,33 @@ public class GameData : PersistentSingleton<GameData>
         _preGame = GameConstants.GameScene.None;
         _enterGame = gameName;
         var key = EnterKey(gameName);
-        Prefs.SetInt(key, Prefs.GetInt(key, 0) + 1);
+        int count = Next(key);
+        Prefs.SetInt(key, count);
         Prefs.Save();
-        return Prefs.GetInt(key, 0);
+        return count;
     }
 
-    public int EnterCount(GameConstants.GameScene gameName) => Prefs.GetInt(EnterKey(gameName), 0);
+    public int EnterCount(GameConstants.GameScene gameName) => Count(EnterKey(gameName));
 
-    public int GetClearCount(GameConstants.GameScene gameName) => Prefs.GetInt(ClearKey(gameName), 0);
+    public int GetClearCount(GameConstants.GameScene gameName) => Count(ClearKey(gameName));
+
+    /// <summary>
+    /// The entry of a variant table a count picks, count modulo the length, never negative (a
+    /// table of none gives the first).
+    /// </summary>
+    public static int VariantIndex(int count, int length)
+    {
+        if (length <= 0) return 0;
+        int i = count % length;
+        return i < 0 ? i + length : i;
+    }
 
     /// <summary>Counts a clear of the case entered last.</summary>
     public void SaveClearCount()
     {
         _preGame = _enterGame;
         var key = ClearKey(_preGame);
-        Prefs.SetInt(key, Prefs.GetInt(key, 0) + 1);
+        Prefs.SetInt(key, Next(key));
         Prefs.Save();
     }
 
@@ -58,6 +70,11 @@ public class GameData : PersistentSingleton<GameData>
     public GameConstants.GameScene GetPreGame() => _preGame;
 
     public int PreGameIndex() => (int)_preGame;
+
+    // A stored counter below 0 (an edited settings file) counts as none, so variant picks stay in their tables.
+    private static int Count(string key) => Math.Max(0, Prefs.GetInt(key, 0));
+
+    private static int Next(string key) => Math.Min(Count(key), int.MaxValue - 1) + 1;
 
     private static string EnterKey(GameConstants.GameScene game) => ENTER_COUNT_KEY + game;
 

@@ -104,4 +104,31 @@ public class PoliceCounterTests
         Assert.Same(d, GameData.Instance);
         Assert.True(GameData.Instance.isHomeMoveToLobby);
     }
+
+    [Theory]
+    [InlineData(-3, 0, 1)]
+    [InlineData(-2147483648, 0, 1)]
+    [InlineData(2, 2, 3)]
+    [InlineData(2147483647, 2147483647, 2147483647)]
+    public void Stored_counters_below_zero_read_as_none_and_counting_never_wraps(int stored, int read, int afterEntry)
+    {
+        using var w = World();
+        var d = GameData.Instance;
+        Prefs.SetInt("enter_count_key_CarWash", stored);
+        Prefs.SetInt("clear_count_key_CarWash", stored);
+        Assert.Equal(read, d.EnterCount(GameConstants.GameScene.CarWash));
+        Assert.Equal(read, d.GetClearCount(GameConstants.GameScene.CarWash));
+        Assert.Equal(afterEntry, d.EnterGame(GameConstants.GameScene.CarWash));
+        d.SaveClearCount();
+        Assert.Equal(afterEntry, d.GetClearCount(GameConstants.GameScene.CarWash));
+    }
+
+    [Theory]
+    [InlineData(0, 3, 0)]
+    [InlineData(4, 3, 1)]
+    [InlineData(-1, 3, 2)]
+    [InlineData(-2147483648, 5, 2)]
+    [InlineData(7, 0, 0)]
+    public void A_variant_is_picked_inside_its_table_for_any_count(int count, int length, int index) =>
+        Assert.Equal(index, GameData.VariantIndex(count, length));
 }

@@ -44,6 +44,8 @@ public sealed class HomeWorld : IDisposable
             {
                 var scene = PackGames.FirstScene(id)!;
                 if (unbuiltScenes is not null && Array.IndexOf(unbuiltScenes, scene) >= 0) continue;
+                // A game's own first scene, once it is built, is the one entered.
+                if (rt.SceneManager.Exists(scene)) continue;
                 rt.SceneManager.Register(scene, built =>
                 {
                     var cam = new Entity("Main Camera") { Tag = Camera.MainTag };

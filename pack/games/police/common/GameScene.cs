@@ -1,0 +1,153 @@
+using System.Collections;
+using Kiln;
+using Velmo.Module.Core;
+using Velmo.Module.Native;
+using Velmo.Module.ScreenEffect;
+using Velmo.Module.Sound;
+
+/// <summary>
+/// The base of every police scene's controller: the scene's sound table, the camera's zoom at
+/// wake, the back and skip buttons, the clean-up when a scene is left early, and the one guarded
+/// way out of a scene, which also hides or shows the banner and puts the ad gate before the lobby.
+/// </summary>
+public class GameScene : Behaviour
+{
+    public CustomUIButton? backButton;
+    public CustomUIButton? skipButton;
+    public SoundSourceData? soundSourceData;
+    public SpriteAtlas? atlas;
+
+    public float originalOrthoSize;
+    /// <summary>Earlier entries into this case (0 on the first play); picks the case's variants.</summary>
+    public int enterCount;
+    public int currentStep;
+    /// <summary>Set once the scene is being left (back or clear); never reset while the scene lives.</summary>
+    public bool isExistScene;
+    public Routine? nextStepCoroutine;
+    /// <summary>The stage now running; -1 before the first.</summary>
+    public int currentScene = -1;
+
+    [NonSerialized] private Action? _onBack;
+    [NonSerialized] private Action? _onSkip;
+
+    protected override void OnCreate()
+    {
+        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
+        var camera = Camera.Main;
+        originalOrthoSize = camera != null ? camera.OrthographicSize : 3.6f;
+    }
+
+    protected override void OnEnable()
+    {
+        _onBack ??= OnBackPressed;
+        _onSkip ??= OnSkipButton;
+        if (backButton != null) backButton.onComplete.Add(_onBack);
+        if (skipButton != null) skipButton.onComplete.Add(_onSkip);
+    }
+
+    protected override void OnDisable()
+    {
+        if (backButton != null) backButton.onComplete.RemoveAll();
+        if (skipButton != null) skipButton.onComplete.RemoveAll();
+    }
+
+    // A back press that slips past the loading screen's touch block would stop the pending load
+    // on Util below and leave the loading screen up for good.
+    private void OnBackPressed()
+    {
+        if (GameData.Instance.isMovingScene) return;
+        OnBackButton();
+    }
+
+    /// <summary>Stops everything the scene has running and drops every stored callback under it; leaving is the overrides' part.</summary>
+    public virtual void OnBackButton()
+    {
+        isExistScene = true;
+        SoundManager.Instance.StopAll();
+        StopRoutine(nextStepCoroutine);
+        StopAllRoutines();
+        Tweens.KillAll();
+        Util.Instance.StopAllRoutines();
+        ClearAllActionsInGame();
+    }
+
+    /// <summary>Stops the stage's voices and step routine, the music goes on; the cases move on to the next stage.</summary>
+    public virtual void OnSkipButton()
+    {
+        Debug.Log("Scene:" + (currentScene + 1));
+        var sound = SoundManager.Instance;
+        sound.StopAllEffect();
+        sound.StopAllNarr();
+        StopRoutine(nextStepCoroutine);
+    }
+
+    /// <summary>The only way out of a police scene; ignored during another change and for the scene already open.</summary>
+    public virtual void MoveScene(string sceneName)
+    {
+        var data = GameData.Instance;
+        if (data.isMovingScene) return;
+        if (sceneName == Scenes.Active.Name) return;
+        data.isMovingScene = true;
+        SoundManager.Instance.StopAll();
+
+        if (sceneName is PoliceScenes.Home or PoliceScenes.Lobby) AdmobController.HideBannerAds();
+
+        if (sceneName != PoliceScenes.Lobby || BillingManager.Instance.IsPurchaseNoAds())
+        {
+            ChangeScene(sceneName);
+            return;
+        }
+        if (Util.Instance.IsInternetConnect())
+        {
+            AdmobController.ShowInterstitialAds(() => ChangeScene(sceneName));
+            return;
+        }
+        // The popup quits the app; the lock stays so nothing else starts behind it.
+        Util.Instance.InternetErrorPopup();
+    }
+
+    /// <summary>The load behind the plain fade or the police loading screen, then the banner rule and the lock's release.</summary>
+    public void ChangeScene(string sceneName)
+    {
+        var effect = sceneName is PoliceScenes.Home or PoliceScenes.GameSelect or PoliceScenes.HiddenEnding
+            ? ScreenData.ScreenEffectType.Fade
+            : ScreenData.ScreenEffectType.LoadingAnimation;
+        UISetter.OnMoveToScene(sceneName, effect, () =>
+        {
+            bool withoutBanner = sceneName is PoliceScenes.Home or PoliceScenes.GameSelect or PoliceScenes.Lobby;
+            if (!withoutBanner && !BillingManager.Instance.IsPurchaseNoAds()) AdmobController.ShowBannerAds();
+            GameData.Instance.isMovingScene = false;
+        });
+    }
+
+    /// <summary>
+    /// The last stage of a case is done: the clear is counted and the case is left, for the medal
+    /// ceremony when this was its fourth clear, else for the lobby. Once only, and not after back.
+    /// </summary>
+    protected void ClearCase()
+    {
+        if (isExistScene) return;
+        isExistScene = true;
+        var data = GameData.Instance;
+        data.SaveClearCount();
+        MoveScene(data.IsGetMedalClearCount() ? PoliceScenes.HiddenEnding : PoliceScenes.Lobby);
+        FirebaseManager.Instance.ContentsPlaytime();
+    }
+
+    /// <summary>Every active component under the controller that keeps callbacks drops them.</summary>
+    public void ClearAllActionsInGame()
+    {
+        foreach (var holder in Entity.GetComponentsInChildren<IClearableActions>())
+        {
+            if (holder is Behaviour b && !b.Enabled) continue;
+            holder.ClearActions();
+        }
+    }
+
+    /// <summary>Restarts the step routine at a step (-1: the next one); a running one is not stopped.</summary>
+    protected void RunStep(int step, Func<IEnumerator> routine)
+    {
+        currentStep = step == -1 ? currentStep + 1 : step;
+        nextStepCoroutine = StartRoutine(routine());
+    }
+}

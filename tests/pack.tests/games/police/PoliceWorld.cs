@@ -1,0 +1,120 @@
+using Kiln;
+using Kiln.Testing;
+using Pack.Tests.Shell.Home;
+using Velmo.Module.Native;
+using Velmo.Module.Popup;
+using Velmo.Module.ScreenEffect;
+using Velmo.Module.Sound;
+
+namespace Pack.Tests.Games.Police;
+
+/// <summary>
+/// The pack as the splash leaves it (a start-up reply with banners and interstitials on, a
+/// scripted host), set online or offline, with or without the no-ads product, and a recorder of
+/// every sound key heard. Tests add their own stand-in scenes in <c>setup</c>.
+/// </summary>
+public sealed class PoliceWorld : IDisposable
+{
+    public PoliceWorld(bool online = true, bool noAds = false, Action<Runtime>? setup = null)
+    {
+        Home = new HomeWorld(HomeWorld.InitReply(), setup: rt =>
+        {
+            rt.State<Reachability.Settings>().Override = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+            setup?.Invoke(rt);
+        }, loadHome: false);
+        Runtime.MakeCurrent();
+        if (noAds) Prefs.SetInt(Constant.Product.PRODUCT_ID, BillingManager.NO_ADS_PURCHASED);
+        var ears = new Entity("Sound keys heard");
+        EngineObject.KeepAcrossLoads(ears);
+        ears.AddComponent<SoundKeyRecorder>(r => r.heard = Heard);
+    }
+
+    public HomeWorld Home { get; }
+    public TestWorld World => Home.World;
+    public Runtime Runtime => Home.Runtime;
+    public Driver Driver => Home.Driver;
+    public string ActiveScene => Home.ActiveScene;
+    public List<string> Heard { get; } = new();
+
+    public int Calls(string call) => Home.Host.Calls.Count(c => c.StartsWith(call, StringComparison.Ordinal));
+    public int Interstitials => Calls("Admob.showInterstitial");
+    public int BannersShown => Calls("Admob.showBannerView");
+    public int BannersHidden => Calls("Admob.hideBannerView");
+
+    /// <summary>The host says the interstitial on screen was closed.</summary>
+    public void CloseAd()
+    {
+        Home.Host.Send("ClosedInterstitial");
+        World.Step(2);
+    }
+
+    public string[] Events => Home.Events;
+
+    public PopupBase? TopPopup => Home.Top;
+
+    public bool Loading
+    {
+        get
+        {
+            Runtime.MakeCurrent();
+            return ScreenEffectManager.Instance.LoadingSprite.Entity.ActiveSelf;
+        }
+    }
+
+    public T Find<T>() where T : class
+    {
+        Runtime.MakeCurrent();
+        return Entity.FindFirst<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not in the scene");
+    }
+
+    /// <summary>Loads a scene straight away, as the app's scene option does, and lets it start.</summary>
+    public void Open(string scene)
+    {
+        World.Load(scene);
+        World.Step(2);
+    }
+
+    /// <summary>Steps until the scene is active and its change is over.</summary>
+    public void WaitForScene(string scene, float limit = 6f)
+    {
+        World.StepUntil(() => ActiveScene == scene && !Moving, limit, "the scene " + scene);
+    }
+
+    public bool Moving
+    {
+        get
+        {
+            Runtime.MakeCurrent();
+            return GameData.Instance.isMovingScene;
+        }
+    }
+
+    public void Dispose() => Home.Dispose();
+}
+
+/// <summary>Notes the key of every sound object that appears on any channel, in order.</summary>
+public sealed class SoundKeyRecorder : Behaviour
+{
+    public List<string> heard = new();
+    private readonly HashSet<SourceObject> _seen = new();
+    private static readonly ESoundType[] Channels = { ESoundType.Bgm, ESoundType.Narration, ESoundType.Effect, ESoundType.UI };
+
+    protected override void OnUpdate() => Scan();
+
+    protected override void OnLateUpdate() => Scan();
+
+    private void Scan()
+    {
+        if (!SoundManager.Exist) return;
+        var sound = SoundManager.Instance;
+        foreach (var channel in Channels)
+        {
+            foreach (var child in sound.RootOf(channel).Children)
+            {
+                var so = child.Entity.GetComponent<SourceObject>();
+                if (so == null || !_seen.Add(so)) continue;
+                heard.Add(so.sourceData.key);
+            }
+        }
+    }
+}
