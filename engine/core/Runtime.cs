@@ -113,7 +113,9 @@ public sealed class Runtime : IDisposable
 
         t.fixedAccumulator += t.delta;
         int steps = 0;
-        while (t.fixedAccumulator >= t.fixedStep - 1e-7 && steps < 8)
+        // A fixed step of 0 is a frozen world: no steps, and nothing saved up for later.
+        if (t.fixedStep <= 0) t.fixedAccumulator = 0;
+        while (t.fixedStep > 0 && t.fixedAccumulator >= t.fixedStep - 1e-7 && steps < 8)
         {
             t.fixedAccumulator -= t.fixedStep;
             t.fixedTime += t.fixedStep;

@@ -22,7 +22,8 @@ public sealed class TimeState
     public float UnscaledDelta => unscaledDelta;
     /// <summary>Scaled seconds per frame over the last <see cref="SmoothFrames"/> frames: steady where one frame runs long.</summary>
     public float SmoothDelta => _smoothDelta;
-    public float FixedStep { get => fixedStep; set => fixedStep = value > 0 ? value : 0.02f; }
+    /// <summary>Seconds per fixed step; 0 (or less) stops the fixed steps, as a game frozen behind a popup wants.</summary>
+    public float FixedStep { get => fixedStep; set => fixedStep = value > 0 ? value : 0f; }
     public float Scale { get => scale; set => scale = value < 0 ? 0 : value; }
     public int FrameCount => frameCount;
     public float SinceStart => (float)time;

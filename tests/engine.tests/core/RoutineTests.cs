@@ -99,6 +99,23 @@ public class RoutineTests
         Assert.Equal(before, counter.count);
     }
 
+    [Fact]
+    public void A_fixed_step_of_zero_stops_the_fixed_updates_until_a_step_is_set_again()
+    {
+        using var w = new TestWorld();
+        w.Register("S", _ => { });
+        w.Load("S");
+        var counter = new Entity("c").AddComponent<FixedCounter>();
+        Time.FixedStep = 0f;
+        Assert.Equal(0f, Time.FixedStep);
+        int before = counter.count;
+        w.StepSeconds(1f);
+        Assert.Equal(before, counter.count);
+        Time.FixedStep = 0.02f;
+        w.StepSeconds(1f);
+        Assert.InRange(counter.count - before, 49, 51);
+    }
+
     public sealed class FixedCounter : Behaviour
     {
         public int count;
