@@ -34,6 +34,9 @@ public sealed class TextAssetReader
 
     public bool IsReadable() => buffer is not null && offset >= 0 && offset < buffer.Length;
 
+    /// <summary>True once a read ran past the end or met a damaged field (or there were no bytes).</summary>
+    public bool IsSpent() => buffer is null || offset < 0;
+
     /// <summary>The span of the next field, or empty (and the reader invalid when it was too short).</summary>
     private bool Take(int size, out ReadOnlySpan<byte> bytes)
     {

@@ -1,14 +1,17 @@
 using System.Collections;
+using System.Numerics;
 using Kiln;
 using Velmo.Module.Popup;
 using Velmo.Module.ScreenEffect;
 using Velmo.Module.Sound;
+using Velmo.Tolvane;
 
 namespace Velmo.Module.Systems;
 
 /// <summary>
-/// The shop game's scene switcher: one engine scene per <see cref="ESceneType"/> value, named
-/// after it. The pack's logo scene fills the table once at start-up.
+/// The shop game's only way to change scenes: one engine scene per <see cref="ESceneType"/> value,
+/// named after it (the pack home for <see cref="ESceneType.HomeScene"/>), behind a transition
+/// effect; it remembers the previous and current scene and, when asked, starts a new round.
 /// </summary>
 public class GameSceneManager : ScriptSingleton<GameSceneManager>
 {
@@ -58,12 +61,34 @@ public class GameSceneManager : ScriptSingleton<GameSceneManager>
         LoadingAnimation = 6,
     }
 
-    /// <summary>The duration both pack launch routes pass with the white fade (which keeps its own 1 s).</summary>
+    /// <summary>The pack home, where <see cref="ESceneType.HomeScene"/> leads.</summary>
+    public const string PACK_HOME_SCENE = "3.Home";
+
+    /// <summary>What the shop scenes pass with the white fade, which keeps its own second in and out.</summary>
     public const float FADE_IN_TIME = 0.8f;
+
+    /// <summary>How long the loading overlay stays after the new scene has loaded.</summary>
+    public const float LOADING_PROGRESS_TIME = 1.5f;
+
+    /// <summary>How long the iris takes to close, and again to open.</summary>
+    public const float FOCUS_IN_TIME = 1.6f;
+
+    public const string FOCUS_RESOURCE_NAME = "focus/circle";
+    public const string FOCUS_ANIMATION_CURVE = "AnimationCurve/FoucsAnimationCurve";
+
+    public const string FOCUS_BACKGROUND_SPRITE = "Loading/Tolvane/loading_back";
+    public const string LOADING_BACKGROUND_SPRITE = "Loading/Tolvane/loading_back_progress";
+    public const string LOADING_ICON_SPRITE = "Loading/Tolvane/loading_icon_{0}";
+    private static readonly Vector3 LoadingIconPosition = new(0f, 72f, 0f);
+    private const float LOADING_FRAME_RATE = 10f;
+
+    /// <summary>Raised by every accepted change, before the load.</summary>
+    public event Action? onEndScene;
 
     private ESceneType prevScene = ESceneType.LogoScene;
     private ESceneType currScene = ESceneType.LogoScene;
     private readonly Dictionary<ESceneType, string> dicScene = new();
+    private Vector2 _focusPosition = Vector2.Zero;
 
     public ESceneType PrevScene { get => prevScene; set => prevScene = value; }
     public ESceneType CurrScene { get => currScene; set => currScene = value; }
@@ -88,38 +113,127 @@ public class GameSceneManager : ScriptSingleton<GameSceneManager>
 
     public bool isEqualCurrent(ESceneType scene) => currScene == scene;
 
-    /// <summary>
-    /// A scene change behind an effect, run as a step routine on the caller: closes the top popup,
-    /// and for the white fade changes scene at full white, the white fading out after the load.
-    /// The duration is not used by the white fade, which keeps its own second.
-    /// </summary>
-    public IEnumerator CChangeSceneDirection(ESceneType sceneName, EScreenEffectType dirctionType, float duration, bool skipHome)
-    {
-        if (SceneNameOf(sceneName) is null) yield break;
-        if (PopupManager.Instance.ActiveCount > 0) PopupManager.Instance.DestroyPopup();
-        if (dirctionType == EScreenEffectType.FadeInWhite)
-        {
-            var effects = ScreenEffectManager.Instance.Extension;
-            effects.FadeInWithWhite(() => ChangeScene(sceneName, skipHome), () => ScreenEffectManager.Instance.Extension.FadeOut(null, null));
-            yield break;
-        }
-        ChangeScene(sceneName, skipHome);
-    }
+    /// <summary>The world point the next focus-in closes on and the new scene opens from.</summary>
+    public void SetFocusPosition(Vector2 vec) => _focusPosition = vec;
 
-    /// <summary>Loads the scene of a value ("3.Home" for the pack home, which stops every sound) and records it.</summary>
+    public Vector2 GetFocusPosition() => _focusPosition;
+
+    public void ChangeSceneWithFadeOut(ESceneType sceneName) => ChangeScene(sceneName, false);
+
+    /// <summary>
+    /// Loads the scene of a value at once and records it. With <paramref name="skipHome"/> a new
+    /// round with the next parent is drawn first. The pack home stops every sound.
+    /// </summary>
     public ESceneChangeResult ChangeScene(ESceneType scene, bool skipHome)
     {
         if (scene == currScene) return ESceneChangeResult.EqualScene;
         var name = SceneNameOf(scene);
         if (name is null) return ESceneChangeResult.FindNotScene;
-        if (scene == ESceneType.HomeScene)
+        bool home = scene == ESceneType.HomeScene;
+        string engineScene = home ? PACK_HOME_SCENE : name;
+        if (!Scenes.Exists(engineScene))
         {
-            SoundManager.Instance.StopAll();
-            Scenes.Load("3.Home");
+            // A shop screen that is not built yet: stay where we are rather than load nothing.
+            Debug.LogWarning("The shop scene \"" + engineScene + "\" is not built; staying in " + currScene);
+            return ESceneChangeResult.FindNotScene;
         }
-        else Scenes.Load(name);
+        onEndScene?.Invoke();
+        if (skipHome)
+        {
+            var model = GameModel.Instant;
+            if (model != null) model.SetChangeWemiParent();
+        }
+        Scenes.Load(engineScene);
+        if (home) SoundManager.Instance.StopAll();
         prevScene = currScene;
         currScene = scene;
         return ESceneChangeResult.Success;
+    }
+
+    /// <summary>
+    /// A scene change behind an effect, run as a step routine on the caller's component: closes the
+    /// top popup, runs the effect's first half, changes scene, and leaves the second half to run
+    /// once the new scene has loaded.
+    /// </summary>
+    public IEnumerator CChangeSceneDirection(ESceneType sceneName, EScreenEffectType dirctionType, float duration, bool skipHome)
+    {
+        if (SceneNameOf(sceneName) is null) yield break;
+        if (PopupManager.Instance.ActiveCount > 0) PopupManager.Instance.DestroyPopup();
+        var manager = ScreenEffectManager.Instance;
+        var effects = manager.Extension;
+        switch (dirctionType)
+        {
+            case EScreenEffectType.FadeInWhite:
+                effects.FadeInWithWhite(() => ChangeScene(sceneName, skipHome), () => ScreenEffectManager.Instance.Extension.FadeOutWithWhite(null, null));
+                break;
+            case EScreenEffectType.FadeInBlack:
+                effects.FadeInWithBlack(() => ChangeScene(sceneName, skipHome), () => ScreenEffectManager.Instance.Extension.FadeOutWithBlack(null, null));
+                break;
+            case EScreenEffectType.FocusIn:
+                FocusIn(sceneName, duration, skipHome);
+                break;
+            case EScreenEffectType.LoadingSpine:
+                effects.ShowLoadingSpine(() => ChangeScene(sceneName, skipHome), () =>
+                {
+                    var after = ScreenEffectManager.Instance;
+                    after.SetCanvasCamera();
+                    after.Extension.HideLoadingSpine(duration, null);
+                });
+                break;
+            case EScreenEffectType.LoadingProgress:
+                DressLoadingOverlay(manager.LoadingSprite);
+                ShowLoading(sceneName, duration, skipHome);
+                break;
+            case EScreenEffectType.LoadingAnimation:
+                ShowLoading(sceneName, duration, skipHome);
+                break;
+        }
+        yield return null;
+    }
+
+    private void FocusIn(ESceneType sceneName, float duration, bool skipHome)
+    {
+        AssetObject.CreateAsset(FOCUS_RESOURCE_NAME);
+        var point = new Vector3(_focusPosition, 0f);
+        var curve = Assets.Load<FoucsAnimationCurve>(FOCUS_ANIMATION_CURVE);
+        var inCurve = curve != null ? curve.foucsInAnimationCurve : Curve.EaseInOut(0f, 0f, 1f, 1f);
+        var outCurve = curve != null ? curve.foucsOutAnimationCurve : Curve.EaseInOut(0f, 0f, 1f, 1f);
+        var manager = ScreenEffectManager.Instance;
+        manager.FocusInOut.SetBackground(Assets.Load<Sprite>(FOCUS_BACKGROUND_SPRITE));
+        manager.Extension.FocusIn_Non_URP(point, duration, inCurve, () => ChangeScene(sceneName, skipHome), () =>
+            ScreenEffectManager.Instance.Extension.FocusOut_WithOut_URP(point, duration, outCurve,
+                () => ScreenEffectManager.Instance.SetTouchable(false)));
+    }
+
+    /// <summary>The loading overlay shows, the scene changes at once, and the overlay goes a while after the load.</summary>
+    private void ShowLoading(ESceneType sceneName, float duration, bool skipHome)
+    {
+        ScreenEffectManager.Instance.Extension.ShowLoadingSprite(LOADING_FRAME_RATE, true,
+            () => ScreenEffectManager.Instance.Extension.HideLoadingSprite(duration));
+        ChangeScene(sceneName, skipHome);
+    }
+
+    /// <summary>The shop game's own background and icon frames on the loading overlay.</summary>
+    private static void DressLoadingOverlay(LoadingSprite overlay)
+    {
+        if (overlay.backgroundImage != null)
+        {
+            overlay.backgroundImage.Sprite = Assets.Load<Sprite>(LOADING_BACKGROUND_SPRITE);
+            overlay.backgroundImage.Type = ImageType.Simple;
+        }
+        var icon = overlay.animationImage;
+        if (icon != null) icon.Transform.LocalPosition = LoadingIconPosition;
+        var frames = overlay.animationSprites;
+        for (int i = 0; i < frames.Count; i++)
+        {
+            var frame = Assets.Load<Sprite>(string.Format(LOADING_ICON_SPRITE, i));
+            if (frame == null) continue;
+            frames[i] = frame;
+        }
+        if (icon != null && frames.Count > 0)
+        {
+            icon.Sprite = frames[0];
+            icon.SetNativeSize();
+        }
     }
 }

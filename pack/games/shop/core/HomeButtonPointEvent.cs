@@ -5,29 +5,29 @@ namespace Velmo.Tolvane;
 
 /// <summary>
 /// Sits on the Home popup's buttons while the shop game is paused behind it: it keeps the time
-/// scale and fixed step of the moment it was added and puts them back when play resumes. Its
-/// press and release do nothing.
+/// scale and fixed step of the moment it woke and puts them back when play resumes. Its press
+/// and release do nothing.
 /// </summary>
-public sealed class HomeButtonPointEvent : Behaviour, IPointerDownTarget, IPointerUpTarget
+public sealed class HomeButtonPointEvent : PointEventBase
 {
-    private float _timeScale = 1f;
-    private float _fixedDeltaTime = 0.02f;
+    public float baseTimeScale = 1f;
+    public float baseFixedDeltaTime = 0.02f;
 
     protected override void OnCreate()
     {
-        _timeScale = Time.Scale;
-        _fixedDeltaTime = Time.FixedStep;
+        baseTimeScale = Time.Scale;
+        baseFixedDeltaTime = Time.FixedStep;
     }
 
-    public void OnPointerDown(PointerEvent e) { }
+    public override void OnPointerDown(PointerEvent eventData) { }
 
-    public void OnPointerUp(PointerEvent e) { }
+    public override void OnPointerUp(PointerEvent eventData) { }
 
     /// <summary>The saved time scale and fixed step again, and the paused narration and effects play on.</summary>
     public void ResumePlay()
     {
-        Time.Scale = _timeScale;
-        Time.FixedStep = _fixedDeltaTime;
+        Time.Scale = baseTimeScale;
+        Time.FixedStep = baseFixedDeltaTime;
         var sound = SoundManager.Instance;
         if (sound.GetInitSoundSourceData() != null) sound.ResumeAllEffectNarr();
     }
