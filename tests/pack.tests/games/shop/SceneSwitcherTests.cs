@@ -102,8 +102,11 @@ public class SceneSwitcherTests
         Assert.Null(s.Switcher.SceneNameOf((ESceneType)200));
     }
 
-    [Fact]
-    public void The_white_fade_closes_the_popup_changes_scene_at_full_white_and_clears_after_the_load()
+    // The fade asked for and the seconds it takes to cover the screen; either clears in a second after the load.
+    [Theory]
+    [InlineData(EScreenEffectType.FadeInWhite, 1f)]
+    [InlineData(EScreenEffectType.FadeInBlack, 3f)]
+    public void A_fade_closes_the_popup_changes_scene_when_the_screen_is_covered_and_clears_after_the_load(EScreenEffectType effect, float cover)
     {
         using var s = new ShopWorld();
         s.LoadTexts();
@@ -111,16 +114,17 @@ public class SceneSwitcherTests
         Prefs.SetInt(GameBaseEnum.WEMI_PARENT, 1);
         Assert.NotNull(PopupManager.Instance.Extension.CreateNotificationOrNull("note", "OK", null));
 
-        StartChange(s, ESceneType.IntroRoomScene, EScreenEffectType.FadeInWhite, FADE_IN_TIME);
+        StartChange(s, ESceneType.IntroRoomScene, effect, FADE_IN_TIME);
         s.Runtime.MakeCurrent();
         Assert.Equal(0, PopupManager.Instance.ActiveCount);
-        s.World.StepSeconds(0.9f);
+        s.World.StepSeconds(cover - 0.1f);
         Assert.Equal(ShopWorld.Start, s.ActiveScene);
         s.World.StepSeconds(0.2f);
         Assert.Equal(nameof(ESceneType.IntroRoomScene), s.ActiveScene);
         s.Runtime.MakeCurrent();
         var fade = ScreenEffectManager.Instance.Fade.GetComponent<Image>()!;
         Assert.True(fade.Color.a > 0.8f);
+        Assert.Equal(effect == EScreenEffectType.FadeInWhite ? 1f : 0f, fade.Color.r, 3);
         s.World.StepSeconds(1.1f);
         s.Runtime.MakeCurrent();
         Assert.Equal(0f, fade.Color.a, 3);
