@@ -10,8 +10,19 @@ namespace Pack.Tests.App;
 /// </summary>
 public abstract class AgreementSurvivesTheEndTests
 {
-    // The notice's confirm button, in window pixels from the top left of the 1280 by 720 screen.
-    private const string ConfirmTaps = "640,537@";
+    /// <summary>Where the settled notice's confirm button is, in window pixels from the top left, as "X,Y@".</summary>
+    private static string ConfirmTaps()
+    {
+        using var s = new Pack.Tests.Shell.StartUp();
+        s.Open("SplashScene");
+        s.StepUntil(() => s.Popup is Velmo.Module.Popup.PrivacyPolicy, 10f, "the privacy notice");
+        s.StepSeconds(2f);
+        s.Runtime.MakeCurrent();
+        var button = (Kiln.RectTransform)((Velmo.Module.Popup.PrivacyPolicy)s.Popup!).confirmButton!.Transform;
+        var at = button.LocalToScreen(button.Rect.Center);
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        return $"{at.X.ToString("0", c)},{(Kiln.Screen.Height - at.Y).ToString("0", c)}@";
+    }
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
 
     protected static async Task Agree_then_end_the_run(Action<AppProcess> end, bool endsCleanly)
@@ -27,7 +38,8 @@ public abstract class AgreementSurvivesTheEndTests
             string[] Args(params string[] more) =>
                 new[] { "--headless", "--data", data, "--server", address, "--probe", address + "/" }.Concat(more).ToArray();
 
-            using (var first = new AppProcess(Args("--report", report, "--tap", ConfirmTaps + "4", "--tap", ConfirmTaps + "6", "--tap", ConfirmTaps + "8")))
+            var confirm = ConfirmTaps();
+            using (var first = new AppProcess(Args("--report", report, "--tap", confirm + "4", "--tap", confirm + "6", "--tap", confirm + "8")))
             {
                 Assert.True(AppProcess.WaitForText(log, "Scene loaded: 3.Home", Limit), "the agreement leads to the home\n" + first.StandardError);
                 end(first);
