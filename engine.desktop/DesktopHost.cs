@@ -6,7 +6,9 @@ namespace Kiln.Desktop;
 public static class DesktopHost
 {
     /// <summary>Opens the window and its sound; null (with a logged error) when no window can be shown here.</summary>
-    public static IWindowHost? TryOpen(Runtime rt)
+    public static IWindowHost? TryOpen(Runtime rt) => TryOpen(rt, new WindowSettings());
+
+    public static IWindowHost? TryOpen(Runtime rt, WindowSettings settings)
     {
         rt.MakeCurrent();
         // The window library talks to X (also under Wayland, through its X server).
@@ -20,7 +22,7 @@ public static class DesktopHost
             RenderAssets.Install(rt);
             var screen = rt.State<ScreenState>();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.SetConfigFlags(settings.Multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
             Raylib.InitWindow(screen.Width, screen.Height, rt.Options.ProductName);
             if (!Raylib.IsWindowReady())
             {
@@ -28,6 +30,7 @@ public static class DesktopHost
                 return null;
             }
             var window = new RaylibWindow(rt);
+            Raylib.SetTargetFPS(settings.FrameRate);
             window.Audio = DesktopAudio.Start(rt);
             return window;
         }

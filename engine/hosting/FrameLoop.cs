@@ -33,7 +33,7 @@ public static class FrameLoop
                 Console.Error.WriteLine($"screenshot could not be written to {options.ScreenshotPath}");
         }
         rt.Shutdown();
-        if (options.ReportPath is not null) stats.WriteReport(options.ReportPath, rt);
+        if (options.ReportPath is not null) stats.WriteReport(options.ReportPath, rt, window: !options.Headless);
         return 0;
     }
 
@@ -46,8 +46,10 @@ public static class FrameLoop
             host.PollInput(rt);
             stats.Begin();
             rt.Frame();
-            stats.End();
+            stats.End(rt);
+            stats.BeginDraw();
             host.Present(rt);
+            stats.EndDraw();
             frame++;
         }
         return frame;

@@ -27,6 +27,9 @@ public sealed class SceneManager
     /// <summary>Names of the scenes loaded so far, in order.</summary>
     public List<string> History { get; } = new();
 
+    /// <summary>The frame in which a scene was last loaded.</summary>
+    internal int LastLoadFrame { get; private set; }
+
     public Scene Active => _active;
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
     public Scene KeptScene => _kept;
@@ -115,6 +118,7 @@ public sealed class SceneManager
         op.Progress = 1f;
         op.IsDone = true;
         History.Add(scene.Name);
+        LastLoadFrame = _rt.Time.FrameCount;
         _rt.Logger.Info($"Scene loaded: {scene.Name}");
         try { Loaded?.Invoke(scene, op.Mode); }
         catch (Exception ex) { _rt.Logger.Exception(ex); }

@@ -31,47 +31,16 @@ public static class SceneRunner
         return names;
     }
 
+    /// <summary>Starts a scene on its own, loaded and ready to play (see <see cref="SceneSession"/>).</summary>
+    public static SceneSession Start(string scene, Action<Runtime> setup, int? inputSeed = null, RandomInput.Mix? mix = null,
+        IRunWatch? watch = null) =>
+        new(scene, setup, inputSeed, mix, watch);
+
     public static SceneRun Run(string scene, Action<Runtime> setup, int frames = 60, int? inputSeed = null, RandomInput.Mix? mix = null,
         IRunWatch? watch = null)
     {
-        var problems = new List<string>();
-        void Collect(LogLine line)
-        {
-            if (line.Level is LogLevel.Error or LogLevel.Exception) problems.Add(line.Text);
-        }
-
-        using var w = new TestWorld(rt =>
-        {
-            rt.Logger.Written += Collect;
-            setup(rt);
-        });
-        var rt = w.Runtime;
-        rt.MakeCurrent();
-        if (!rt.SceneManager.Exists(scene)) return new SceneRun(scene, false, 0, new[] { $"Scene '{scene}' is not registered" });
-
-        rt.SceneManager.Load(scene);
-        int loading = 0;
-        while (rt.SceneManager.Active.Name != scene && loading < LoadFrames)
-        {
-            w.Step();
-            loading++;
-        }
-        if (rt.SceneManager.Active.Name != scene) return new SceneRun(scene, false, loading, problems);
-
-        var input = inputSeed is { } seed ? new RandomInput(seed, mix) : null;
-        for (int i = 0; i < frames; i++)
-        {
-            input?.Feed(rt);
-            watch?.BeforeFrame(rt, i);
-            w.Step();
-            watch?.AfterFrame(rt, i, problems);
-        }
-        if (input is not null)
-        {
-            input.Stop(rt.State<InputSystem>());
-            w.Step(2);
-        }
-        rt.Logger.Written -= Collect;
-        return new SceneRun(scene, true, frames, problems);
+        using var session = Start(scene, setup, inputSeed, mix, watch);
+        session.Play(frames);
+        return session.Finish();
     }
 }

@@ -146,4 +146,41 @@ public class FrameLoopTests
         Assert.Equal(0.1, w.Clock.Seconds - before, 9);
         Assert.False(host.Screenshot(Path.Combine(w.DataPath, "s.png")));
     }
+
+    [Fact]
+    public void Frames_just_after_a_scene_load_are_not_steady_and_the_report_keeps_them_out_of_its_percentile()
+    {
+        var (w, _, window) = World();
+        using var _w = w;
+        w.Register("T", _ => new Entity("t"));
+        var stats = new FrameStats();
+        FrameLoop.Run(w.Runtime, window, FrameStats.SettleFrames + 5, stats);
+        w.Runtime.SceneManager.Load("T");
+        FrameLoop.Run(w.Runtime, window, FrameStats.SettleFrames + 5, stats);
+
+        var steady = Enumerable.Range(0, stats.Frames).Select(stats.IsSteady).ToArray();
+        // "S" was loaded two frames before the first counted frame; "T" in the first frame of the second run.
+        int second = FrameStats.SettleFrames + 5;
+        Assert.All(steady[..(FrameStats.SettleFrames - 2)], Assert.False);
+        Assert.All(steady[(FrameStats.SettleFrames - 1)..second], Assert.True);
+        Assert.All(steady[second..(second + FrameStats.SettleFrames)], Assert.False);
+        Assert.True(steady[^1]);
+        Assert.Equal(steady.Count(s => s), stats.SteadyUpdateMs().Count);
+
+        string report = Path.Combine(w.DataPath, "r.json");
+        stats.WriteReport(report, w.Runtime);
+        var json = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.NotNull(json["updateMsSteadyP99"]);
+        Assert.Null(json["drawMsMedian"]);
+    }
+
+    [Theory]
+    [InlineData(new double[] { 5 }, 99, 5)]
+    [InlineData(new double[] { 1, 2, 3, 4 }, 50, 2.5)]
+    [InlineData(new double[] { 3, 1, 2 }, 50, 2)]
+    [InlineData(new double[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 }, 90, 9)]
+    [InlineData(new double[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 100 }, 99, 100)]
+    [InlineData(new double[0], 99, 0)]
+    public void Percentiles_are_by_nearest_rank(double[] values, double percent, double expected) =>
+        Assert.Equal(expected, FrameStats.Percentile(values, percent));
 }

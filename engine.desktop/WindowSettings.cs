@@ -1,0 +1,11 @@
+namespace Kiln.Desktop;
+
+/// <summary>How the window is opened.</summary>
+public sealed record WindowSettings
+{
+    /// <summary>Frames a second the window is paced to; 0 presents as fast as it can.</summary>
+    public int FrameRate { get; init; } = 60;
+
+    /// <summary>Smooths edges with 4x multisampling.</summary>
+    public bool Multisample { get; init; } = true;
+}

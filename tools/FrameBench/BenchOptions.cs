@@ -1,0 +1,17 @@
+namespace FrameBench;
+
+public sealed class BenchOptions
+{
+    public int Frames { get; set; } = 1200;
+    public int Warmup { get; set; } = 240;
+    public int Seed { get; set; } = 19;
+    public string[]? Scenes { get; set; }
+    public string[] WindowScenes { get; set; } = [];
+    public string OutDir { get; set; } = "bench-out";
+    public bool Sprites { get; set; } = true;
+    public int[] SpriteCounts { get; set; } = [1000, 2500, 5000, 10000];
+    public int BuildCount { get; set; } = 20000;
+
+    /// <summary>Touches, clicks, drags and holds; no back presses, so a run mostly stays in its scene.</summary>
+    public static Kiln.Testing.RandomInput.Mix Touches => new(Touch: 40, Click: 20, Drag: 20, Hold: 15, Back: 0);
+}

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Globalization;
+using Kiln;
+using Kiln.Testing;
+using Pack;
+using Pack.Tests;
+
+namespace FrameBench;
+
+/// <summary>
+/// Frame costs of every scene, played headless through the engine's frame loop with a seeded stream of
+/// touches and not paced to real time; the cost of many sprites; and, in a window, what replaying and
+/// presenting a frame costs. Writes a Markdown and a CSV table, the worst scenes first.
+/// </summary>
+public static class Program
+{
+    private const string Usage =
+        "usage: FrameBench [--frames N] [--warmup N] [--seed N] [--scenes A,B] [--out DIR] [--window A,B] [--no-sprites] [--smoke]";
+
+    public static int Main(string[] args)
+    {
+        var o = new BenchOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            switch (args[i])
+            {
+                case "--frames": o.Frames = int.Parse(Next() ?? "0", CultureInfo.InvariantCulture); break;
+                case "--warmup": o.Warmup = int.Parse(Next() ?? "0", CultureInfo.InvariantCulture); break;
+                case "--seed": o.Seed = int.Parse(Next() ?? "0", CultureInfo.InvariantCulture); break;
+                case "--scenes": o.Scenes = (Next() ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries); break;
+                case "--window": o.WindowScenes = (Next() ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries); break;
+                case "--out": o.OutDir = Next() ?? o.OutDir; break;
+                case "--no-sprites": o.Sprites = false; break;
+                case "--smoke": o.Frames = 20; o.Warmup = 5; o.Scenes = [ShellScenesHome]; o.SpriteCounts = [100]; o.BuildCount = 500; break;
+                default:
+                    Console.Error.WriteLine($"unknown option {args[i]}");
+                    Console.Error.WriteLine(Usage);
+                    return 2;
+            }
+        }
+        if (o.Frames <= 0 || o.Warmup < 0)
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        var report = new BenchReport(o);
+        var names = o.Scenes ?? AllScenes();
+        foreach (var scene in names)
+        {
+            if (scene == StartUp.Name) continue;
+            var f = Scenes.Measure(scene, o);
+            report.Scenes.Add(f);
+            Console.Error.WriteLine($"{f.Scene,-34} update {f.UpdateMedian,7:F3} ms  draw list {f.DrawMedian,7:F3} ms  {f.BytesMean,8:F0} B/frame");
+        }
+        if (o.Scenes is null || o.Scenes.Contains(StartUp.Name))
+        {
+            var s = StartUp.Measure(o);
+            report.Scenes.Add(s);
+            Console.Error.WriteLine($"{s.Scene,-34} update {s.UpdateMedian,7:F3} ms  draw list {s.DrawMedian,7:F3} ms  {s.BytesMean,8:F0} B/frame");
+        }
+        if (o.Sprites)
+        {
+            foreach (int n in o.SpriteCounts) report.Sprites.Add(SpriteScene.Measure(n, o));
+            report.BuildSeconds = SpriteScene.BuildSeconds(o.BuildCount);
+            report.BuildCount = o.BuildCount;
+        }
+        foreach (var scene in o.WindowScenes) report.Window.Add(WindowReplay.Measure(scene, o));
+
+        Directory.CreateDirectory(o.OutDir);
+        File.WriteAllText(Path.Combine(o.OutDir, "frames.md"), report.Markdown());
+        File.WriteAllText(Path.Combine(o.OutDir, "frames.csv"), report.Csv());
+        Console.WriteLine(report.Markdown());
+        return 0;
+    }
+
+    private const string ShellScenesHome = "3.Home";
+
+    /// <summary>The pack's scenes and the app's showcases, sorted.</summary>
+    private static string[] AllScenes() => SceneRunner.Names(rt =>
+    {
+        PackScenes.RegisterAll(rt);
+        AddAppScenes(rt);
+    });
+
+    internal static void AddAppScenes(Runtime rt) =>
+        SceneEntryAttribute.RegisterAll(rt.SceneManager, typeof(PackApp.Program).Assembly);
+
+    /// <summary>A scene's set-up as the app's --scene gives it, without a network.</summary>
+    internal static Action<Runtime> Setup(string scene) => rt =>
+    {
+        AddAppScenes(rt);
+        PackSceneRun.DirectStart(scene)(rt);
+    };
+
+    /// <summary>The managed heap still reachable, in megabytes.</summary>
+    internal static double LiveHeapMb() => GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
+
+    internal static double Ms(long startTicks) => Stopwatch.GetElapsedTime(startTicks).TotalMilliseconds;
+}

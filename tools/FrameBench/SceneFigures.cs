@@ -1,0 +1,39 @@
+namespace FrameBench;
+
+/// <summary>What one scene cost over its measured frames.</summary>
+public sealed record SceneFigures(
+    string Scene,
+    string EndedIn,
+    int Frames,
+    double UpdateMedian,
+    double UpdateP99,
+    double DrawMedian,
+    double DrawP99,
+    double BytesMedian,
+    double BytesMean,
+    double LiveHeapMb,
+    int Problems)
+{
+    /// <summary>The figure the table is sorted by: the worst scenes first.</summary>
+    public double Worst => UpdateP99 + DrawP99;
+
+    public static SceneFigures From(string scene, string endedIn, Kiln.FrameStats stats, double liveHeapMb, int problems)
+    {
+        var update = new List<double>();
+        var draw = new List<double>();
+        var bytes = new List<double>();
+        for (int i = 0; i < stats.Frames; i++)
+        {
+            // A touch may open another scene mid-run: its build frames are left out.
+            if (!stats.IsSteady(i)) continue;
+            update.Add(stats.UpdateMs[i]);
+            draw.Add(stats.DrawMs[i]);
+            bytes.Add(stats.Allocated[i]);
+        }
+        return new SceneFigures(scene, endedIn, update.Count,
+            Kiln.FrameStats.Median(update), Kiln.FrameStats.Percentile(update, 99),
+            Kiln.FrameStats.Median(draw), Kiln.FrameStats.Percentile(draw, 99),
+            Kiln.FrameStats.Median(bytes), bytes.Count == 0 ? 0 : bytes.Average(),
+            liveHeapMb, problems);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using Kiln.Testing;
+
+namespace FrameBench;
+
+/// <summary>How frame cost and scene build grow with the number of sprites.</summary>
+public static class SpriteScene
+{
+    public sealed record Figures(int Sprites, double UpdateMedian, double DrawMedian, double BytesMean)
+    {
+        public double Total => UpdateMedian + DrawMedian;
+    }
+
+    private static string Name(int n) => $"Bench sprites {n}";
+
+    private static Action<Runtime> Setup(int n, bool moving) => rt => rt.SceneManager.Register(Name(n), _ => Build(n, moving));
+
+    /// <summary>A camera and n sprites spread over the view, each on its own entity.</summary>
+    private static void Build(int n, bool moving)
+    {
+        SceneKit.Camera(Color.Gray);
+        var sprite = SceneKit.Placeholder("Bench dot", PlaceholderShape.Circle, Color.Yellow, new Vector2(0.2f, 0.2f));
+        int columns = (int)MathF.Ceiling(MathF.Sqrt(n * 16f / 9f));
+        for (int i = 0; i < n; i++)
+        {
+            var at = new Vector2(-6f + 12f * (i % columns) / columns, -3.4f + 6.8f * (i / columns) / MathF.Max(1, n / columns));
+            var r = SceneKit.Sprite(null, "Dot", at, sprite, order: i % 7);
+            if (moving) r.Entity.AddComponent<Drift>(d => { d.Centre = at; d.Phase = i; });
+        }
+    }
+
+    public static Figures Measure(int n, BenchOptions o)
+    {
+        using var session = SceneRunner.Start(Name(n), Setup(n, moving: true));
+        session.Play(Math.Min(o.Warmup, 60), draw: true);
+        var stats = new FrameStats();
+        session.Play(Math.Min(o.Frames, 300), stats, draw: true);
+        var bytes = new List<double>();
+        foreach (var b in stats.Allocated) bytes.Add(b);
+        var f = new Figures(n, FrameStats.Median(stats.UpdateMs), FrameStats.Median(stats.DrawMs), bytes.Average());
+        Console.Error.WriteLine($"{n,6} moving sprites: update {f.UpdateMedian:F3} ms, draw list {f.DrawMedian:F3} ms");
+        return f;
+    }
+
+    /// <summary>Seconds to start a scene of n still sprites (the world, the build and its first frames).</summary>
+    public static double BuildSeconds(int n)
+    {
+        long t = Stopwatch.GetTimestamp();
+        using var session = SceneRunner.Start(Name(n), Setup(n, moving: false));
+        double s = Stopwatch.GetElapsedTime(t).TotalSeconds;
+        Console.Error.WriteLine($"{n,6} sprites built in {s:F3} s");
+        return s;
+    }
+}
