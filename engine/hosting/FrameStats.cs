@@ -21,6 +21,7 @@ public sealed class FrameStats
     private long _startBytes;
     private long _startTicks;
     private long _drawTicks;
+    private long _drawBytes;
 
     public int Frames => _updateMs.Count;
     public IReadOnlyList<double> UpdateMs => _updateMs;
@@ -38,8 +39,11 @@ public sealed class FrameStats
 
     public void End()
     {
-        _updateMs.Add(Stopwatch.GetElapsedTime(_startTicks).TotalMilliseconds);
-        _allocated.Add(GC.GetAllocatedBytesForCurrentThread() - _startBytes);
+        // Read before the lists grow, so the stats' own allocations are not counted.
+        double ms = Stopwatch.GetElapsedTime(_startTicks).TotalMilliseconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
+        _updateMs.Add(ms);
+        _allocated.Add(bytes);
         _drawMs.Add(0);
     }
 
@@ -50,15 +54,21 @@ public sealed class FrameStats
         _steady.Add(rt.Time.FrameCount - rt.SceneManager.LastLoadFrame > SettleFrames);
     }
 
-    public void BeginDraw() => _drawTicks = Stopwatch.GetTimestamp();
+    public void BeginDraw()
+    {
+        _drawBytes = GC.GetAllocatedBytesForCurrentThread();
+        _drawTicks = Stopwatch.GetTimestamp();
+    }
 
     /// <summary>Ends the drawing of the frame last ended; its allocations join the frame's.</summary>
     public void EndDraw()
     {
         if (_updateMs.Count == 0) return;
+        double ms = Stopwatch.GetElapsedTime(_drawTicks).TotalMilliseconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - _drawBytes;
         int last = _updateMs.Count - 1;
-        _drawMs[last] = Stopwatch.GetElapsedTime(_drawTicks).TotalMilliseconds;
-        _allocated[last] = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
+        _drawMs[last] = ms;
+        _allocated[last] += bytes;
         if (double.IsNaN(FirstPresentMs))
             FirstPresentMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
     }

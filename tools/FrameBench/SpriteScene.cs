@@ -22,7 +22,12 @@ public static class SpriteScene
     private static void Build(int n, bool moving)
     {
         SceneKit.Camera(Color.Gray);
-        var sprite = SceneKit.Placeholder("Bench dot", PlaceholderShape.Circle, Color.Yellow, new Vector2(0.2f, 0.2f));
+        // A plain picture, as game art is: the cost is the engine's, not the placeholder shapes'.
+        var picture = new Texture(16, 16, "Bench dot");
+        for (int y = 0; y < 16; y++)
+        for (int x = 0; x < 16; x++) picture.SetPixel(x, y, new Color(1f, x / 16f, y / 16f, 1f));
+        picture.Apply();
+        var sprite = Sprite.FromTexture(picture, pixelsPerUnit: 80f);
         int columns = (int)MathF.Ceiling(MathF.Sqrt(n * 16f / 9f));
         for (int i = 0; i < n; i++)
         {
