@@ -12,9 +12,12 @@ namespace Kiln;
 public sealed class Text : Graphic, ILayoutSize
 {
     [NonSerialized] private TextLayout? _layout;
-    [NonSerialized] private TextLayout? _measure;
+    // Layout passes ask for the width and then the height every frame: one kept layout each.
+    [NonSerialized] private TextLayout? _measureWidth;
+    [NonSerialized] private TextLayout? _measureHeight;
     [NonSerialized] private LayoutKey _layoutKey;
-    [NonSerialized] private LayoutKey _measureKey;
+    [NonSerialized] private LayoutKey _measureWidthKey;
+    [NonSerialized] private LayoutKey _measureHeightKey;
     [NonSerialized] private float _fittedSize;
     [NonSerialized] internal bool caretShown;
 
@@ -46,10 +49,11 @@ public sealed class Text : Graphic, ILayoutSize
     }
 
     /// <summary>Width of the longest line, set without wrapping.</summary>
-    public float PreferredWidth => Measure(0f, 0f).ContentWidth;
+    public float PreferredWidth => Measure(0f, ref _measureWidth, ref _measureWidthKey).ContentWidth;
 
     /// <summary>Height of all lines when wrapped at the current width.</summary>
-    public float PreferredHeight => Measure(Wrap == TextWrap.Wrap ? RectTransform.Rect.Width : 0f, 1f).ContentHeight;
+    public float PreferredHeight =>
+        Measure(Wrap == TextWrap.Wrap ? RectTransform.Rect.Width : 0f, ref _measureHeight, ref _measureHeightKey).ContentHeight;
 
     /// <summary>The layout as drawn, rebuilt when the text, its settings or its rectangle changed.</summary>
     public TextLayout Layout
@@ -87,15 +91,15 @@ public sealed class Text : Graphic, ILayoutSize
         _layout.Build(rt, Content, style with { Size = best }, rect.Width, rect.Height);
     }
 
-    private TextLayout Measure(float width, float which)
+    private TextLayout Measure(float width, ref TextLayout? measure, ref LayoutKey measureKey)
     {
         var style = Style with { Alignment = Alignment.UpperLeft, Overflow = TextOverflow.Overflow };
-        var key = new LayoutKey(Content, style, width, which, false, 0, 0);
-        if (_measure is not null && key == _measureKey) return _measure;
-        _measure ??= new TextLayout();
-        _measureKey = key;
-        _measure.Build(Runtime.Current, Content, style, width, 0f);
-        return _measure;
+        var key = new LayoutKey(Content, style, width, 0, false, 0, 0);
+        if (measure is not null && key == measureKey) return measure;
+        measure ??= new TextLayout();
+        measureKey = key;
+        measure.Build(Runtime.Current, Content, style, width, 0f);
+        return measure;
     }
 
     /// <summary>The id of the link under a screen point (pixels, origin bottom-left), or null.</summary>

@@ -58,4 +58,39 @@ public class CanvasAllocationTests
         });
         Assert.True(allocated == 0, $"{allocated} bytes allocated over 60 frames");
     }
+
+    [Fact]
+    public void Texts_sized_on_both_axes_are_laid_out_once_not_every_frame()
+    {
+        using var w = new TestWorld();
+        var canvas = UiKit.Canvas(match: 0.5f);
+        var list = new DrawList();
+        var drawing = w.Runtime.State<FrameDrawing>();
+        var labels = new List<Kiln.Text>();
+        for (int i = 0; i < 3; i++)
+        {
+            var label = UiKit.Rect(canvas.Transform, "Label" + i, new Vector2(0, 60 * i), new Vector2(100, 40)).Entity.AddComponent<Kiln.Text>();
+            label.Content = $"<b>Label</b> {i} sized to its words";
+            var fitter = label.Entity.AddComponent<ContentSizeFitter>();
+            fitter.HorizontalFit = FitMode.PreferredSize;
+            fitter.VerticalFit = FitMode.PreferredSize;
+            labels.Add(label);
+        }
+        void Frame()
+        {
+            w.Step();
+            drawing.Build(list, w.Runtime);
+        }
+        for (int i = 0; i < 10; i++) Frame();
+        var size = labels[0].RectTransform.Rect;
+        Assert.True(size.Width > 100, "the label did not grow to its words");
+
+        long allocated = Kiln.Testing.Allocations.Least(() => { for (int i = 0; i < 60; i++) Frame(); });
+        Assert.True(allocated == 0, $"{allocated} bytes allocated over 60 frames");
+
+        // A new text is measured again on both axes.
+        labels[0].Content = "A";
+        Frame();
+        Assert.True(labels[0].RectTransform.Rect.Width < size.Width / 4);
+    }
 }
