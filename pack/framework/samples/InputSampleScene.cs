@@ -6,7 +6,8 @@ namespace Velmo.Module.Input;
 
 /// <summary>
 /// A box and a triangle to press and drag inside a boundary: a press turns the shape green, a
-/// release blue, and each event and the pointer's world position go to the log.
+/// release blue, and each event goes to the log, with the pointer's world position where a press
+/// begins and ends (not every frame: with a mouse present that would be formatting all the time).
 /// </summary>
 public class SampleScene : Behaviour
 {
@@ -15,6 +16,8 @@ public class SampleScene : Behaviour
     public UserInput? rectInput;
     public UserInput? polygonInput;
     public BoxCollider? movableInput;
+
+    private bool _dragSaid;
 
     [SceneEntry(SceneName)]
     private static void Build(Scene scene)
@@ -64,11 +67,10 @@ public class SampleScene : Behaviour
         if (polygonInput != null) polygonInput.RemoveAllListeners();
     }
 
-    protected override void OnUpdate()
+    private static void LogPosition(string when)
     {
         var manager = InputManager.Instance;
-        if (manager.GetState() == InputManager.State.None) return;
-        Debug.LogFormat("[input position]  3d: {0},  2d : {1}", manager.GetInputWorldPosition(), manager.GetInputWorldPosition2d());
+        Debug.LogFormat("[input position {0}]  3d: {1},  2d : {2}", when, manager.GetInputWorldPosition(), manager.GetInputWorldPosition2d());
     }
 
     private void Listen(UserInput? input)
@@ -79,19 +81,28 @@ public class SampleScene : Behaviour
         input.onDrag.Add(OnDrag);
     }
 
-    private static void OnPress(UserInput input)
+    private void OnPress(UserInput input)
     {
+        _dragSaid = false;
         Tint(input, new Color(0f, 1f, 0f, 1f));
         Debug.LogFormat("Press. IsEnter : {0}", input.IsEnter);
+        LogPosition("down");
     }
 
-    private static void OnRelease(UserInput input)
+    private void OnRelease(UserInput input)
     {
         Tint(input, new Color(0f, 0f, 1f, 1f));
         Debug.LogFormat("Release. IsEnter : {0}", input.IsEnter);
+        LogPosition("up");
     }
 
-    private static void OnDrag(UserInput input) => Debug.Log("Drag. : " + input.Entity.Name);
+    private void OnDrag(UserInput input)
+    {
+        // Said once a drag, not every frame of it.
+        if (_dragSaid) return;
+        _dragSaid = true;
+        Debug.Log("Drag. : " + input.Entity.Name);
+    }
 
     private static void Tint(UserInput input, Color color)
     {

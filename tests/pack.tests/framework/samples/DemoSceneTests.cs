@@ -176,7 +176,7 @@ public class DemoSceneTests
     }
 
     [Fact]
-    public void Input_demo_turns_a_pressed_shape_green_and_a_released_one_blue()
+    public void Input_demo_turns_a_pressed_shape_green_and_a_released_one_blue_and_logs_where_a_touch_begins_and_ends()
     {
         using var w = Open(Velmo.Module.Input.SampleScene.SceneName);
         var box = w.Find("Rect")!.GetComponent<SpriteRenderer>()!;
@@ -186,11 +186,17 @@ public class DemoSceneTests
         mouse.Press(at);
         Assert.Equal(new Color(0f, 1f, 0f, 1f), box.Color);
         Assert.True(Logged(w, "Press. IsEnter : "));
-        Assert.True(Logged(w, "[input position]  3d: "));
+        int Positions() => w.Log.Count(l => l.Text.StartsWith("[input position", StringComparison.Ordinal));
+        w.Step(30);
+        Assert.Equal(1, Positions());
+        Assert.True(Logged(w, "[input position down]  3d: "));
 
         mouse.Release(at);
         Assert.Equal(new Color(0f, 0f, 1f, 1f), box.Color);
         Assert.True(Logged(w, "Release. IsEnter : True"));
+        w.Step(30);
+        Assert.Equal(2, Positions());
+        Assert.True(Logged(w, "[input position up]  3d: "));
         Assert.Equal(Named(w, "Boundary").GetComponent<BoxCollider>(), InputManager.Instance.MovableBoundary);
     }
 
