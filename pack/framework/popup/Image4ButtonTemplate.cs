@@ -8,7 +8,11 @@ namespace Velmo.Module.Popup;
 /// <summary>The picture choice: two rows of pictures, each dimmed or ticked when chosen; four or six of them.</summary>
 internal static class Image4ButtonTemplate
 {
-    public static void Build(Entity root, int columns, Vector2 cell)
+    /// <summary>The six-picture choice's own pictures, under the image-choice folder (its one user, the rescue sticker book, keeps them).</summary>
+    public static readonly string[] SixPictures =
+        { "Fernhatch_savanna", "Fernhatch_jungle", "Fernhatch_river", "Fernhatch_desert", "Fernhatch_snow", "Fernhatch_ice" };
+
+    public static void Build(Entity root, int columns, Vector2 cell, string[]? pictures = null)
     {
         var p = PopupRoot<Image4Button>(root);
         int count = columns * 2;
@@ -25,7 +29,10 @@ internal static class Image4ButtonTemplate
         p.imageButtons = new ImageButton[count];
         for (int i = 0; i < count; i++)
         {
-            var button = SceneKit.Button(grid, "Entry" + (i + 1), Vector2.Zero, cell, PopupArt.Rounded("popup_choice", Color.FromBytes(230, 222, 210, 255)));
+            var picture = pictures != null && i < pictures.Length
+                ? Assets.Load<Sprite>(Image4Button.IMAGE_FOLDER + pictures[i])
+                : PopupArt.Rounded("popup_choice", Color.FromBytes(230, 222, 210, 255));
+            var button = SceneKit.Button(grid, "Entry" + (i + 1), Vector2.Zero, cell, picture);
             var dim = SceneKit.FilledImage(button.Transform, "Dim", PopupArt.Rounded("popup_choice_dim", Color.White), new Color(0f, 0f, 0f, 0.35f));
             dim.Entity.SetActive(false);
             var check = SceneKit.Image(button.Transform, "Check", Vector2.Zero, Vector2.Zero,

@@ -25,7 +25,7 @@ internal static class PopupTemplates
         Add(a, PopupManager.TemplatePath(EType.Setting)!, SettingTemplate.Build);
         Add(a, PopupManager.TemplatePath(EType.Home)!, HomeTemplate.Build);
         Add(a, PopupManager.TemplatePath(EType.Image4Button)!, root => Image4ButtonTemplate.Build(root, 2, new Vector2(360, 220)));
-        Add(a, PopupManager.TemplatePath(EType.Image6Button)!, root => Image4ButtonTemplate.Build(root, 3, new Vector2(300, 190)));
+        Add(a, PopupManager.TemplatePath(EType.Image6Button)!, root => Image4ButtonTemplate.Build(root, 3, new Vector2(300, 190), Image4ButtonTemplate.SixPictures));
         Add(a, PopupManager.TemplatePath(EType.PrivacyPolicy)!, PrivacyPolicyTemplate.Build);
     }
 

@@ -24,11 +24,6 @@ public class StickerBookManager : Behaviour
 
     private bool _isMoveToLobby;
 
-    // Lobbies of games whose data singletons are not in the pack yet.
-    private const string WenlowLobby = "05.Lobby";
-    private const string FernhatchLobby = "05.AnimalLobby";
-    private const string KestrowLobby = "4.Lobby";
-
     private static string Game => PindlePackGameData.Instance.currentGame ?? "";
     private int TableLength => stickerResourceData == null ? 0 : stickerResourceData.datas.Length;
     private bool AllOwned => stickerDataManager != null && stickerDataManager.GetOwnStickerIdList().Count == TableLength;
@@ -60,18 +55,54 @@ public class StickerBookManager : Behaviour
         if (!BillingManager.Instance.IsPurchaseNoAds()) AdmobController.ShowBannerAds();
         Common.PlaySound("bgm_sticker", 0, null);
         if (skLamp != null) Common.SetSkeletonAnimation(skLamp, "on-on_idle", true, true, null);
-        // The clinic's reward flag lives in game data that is not in the pack yet: treated as unset.
+        var clinic = Wenlow.Common.GameData.Instance;
         if (AllOwned)
         {
             if (skBoard != null) Common.SetAnimation(skBoard, "special", true);
             Common.PlaySound("narr_wenlow_016", 0, null);
             Common.PlaySound("eff_sticker_particle", 0, null);
+            if (clinic.rewardEffect == 14)
+            {
+                clinic.rewardEffect = -1;
+                if (completeParticle != null) completeParticle.SetActive(true);
+                var effects = EffectManager.Instance;
+                if (effects != null) effects.PlayEffect(1, Vector3.Zero, -1);
+                var particles = completeParticle;
+                Util.Instance.DelayCallback(5f, () =>
+                {
+                    var pool = EffectManager.Instance;
+                    if (pool != null) pool.StopLoopEffect(1);
+                    var ps = ClinicCompleteSystem(particles);
+                    if (ps != null) ps.Main.Looping = false;
+                });
+            }
         }
         else
         {
+            if (clinic.rewardEffect >= 0 && stickerDataManager != null)
+            {
+                foreach (var placed in stickerDataManager.GetAttachedStickerByMap(0))
+                {
+                    if (placed.id != clinic.rewardEffect) continue;
+                    var effects = EffectManager.Instance;
+                    if (effects != null) effects.PlayEffect(0, placed.position, -1);
+                    break;
+                }
+                clinic.rewardEffect = -1;
+            }
             if (skBoard != null) Common.SetAnimation(skBoard, "basic", true);
             if (panel != null) panel.AutoSliding();
         }
+    }
+
+    /// <summary>The clinic's celebration keeps its looping system under the first child of its first child.</summary>
+    private static ParticleSystem? ClinicCompleteSystem(Entity? particles)
+    {
+        if (particles == null || particles.Transform.ChildCount == 0) return null;
+        var first = particles.Transform.GetChild(0);
+        if (first.ChildCount == 0) return null;
+        var ps = first.GetChild(0).Entity.GetComponentInChildren<ParticleSystem>(true);
+        return ps != null ? ps : null;
     }
 
     private void StartOther(string game)
@@ -108,7 +139,11 @@ public class StickerBookManager : Behaviour
             Utils.KestrowData.Instance.isHomeToStickerBook = false;
             Greet("stickerbook_intro_narr");
         }
-        // The rescue game's home flag is not in the pack yet: no greeting there.
+        else if (game == "Fernhatch" && Pindle_Fernhatch.Script.Common.GameData.Instance.isHomeToStickerBook)
+        {
+            Pindle_Fernhatch.Script.Common.GameData.Instance.isHomeToStickerBook = false;
+            Greet("narr_wemi_sticker");
+        }
 
         var music = MusicFor(sceneType);
         if (music.Length > 0) Common.PlaySound(music, 0, null);
@@ -177,7 +212,8 @@ public class StickerBookManager : Behaviour
     {
         var name = string.Format(CultureInfo.InvariantCulture, "{0}StickerMap0{1}", Game, mapId + 1);
         if (name == sceneType) return;
-        Common.FadeInWithWhite(() =>
+        // The next map fades itself out from white when it starts.
+        ScreenEffectManager.Instance.Extension.FadeInWithWhite(() =>
         {
             PopupManager.Instance.DestroyPopup();
             Scenes.Load(name);
@@ -189,7 +225,7 @@ public class StickerBookManager : Behaviour
         if (panel == null || !panel.interactable || _isMoveToLobby) return;
         SetTouchable(false);
         var strings = LocalizeResourceManager.Instance;
-        var popup = PopupManager.Instance.Extension.CreateHomeOrNull(strings.GetStringByKey("sticker_reset"), "", strings.GetStringByKey("confirm"), null, _ =>
+        var popup = PopupManager.Instance.Extension.CreateHomeOrNull(strings.GetStringByKey("sticker_reset"), "", strings.GetStringByKey("confirm"), _ =>
         {
             var game = Game;
             if (game == "Quillan" || game == "Fernhatch") Common.PlaySound("eff_sticker_reset", 0, null);
@@ -222,31 +258,41 @@ public class StickerBookManager : Behaviour
 
     private void MoveLobby()
     {
-        Common.FadeInWithWhite(() =>
+        var fades = ScreenEffectManager.Instance.Extension;
+        fades.FadeInWithWhite(() =>
         {
             FirebaseManager.Instance.ContentsPlaytime();
             var game = Game;
-            string lobby = game switch
-            {
-                "Kestrow" => KestrowLobby,
-                "Wenlow" => WenlowLobby,
-                "Fernhatch" => FernhatchLobby,
-                _ => Quillan.Common.GameData.Instance.Lobby,
-            };
-            Scenes.Load(lobby);
+            Scenes.Load(LobbyOf(game));
             AdmobController.HideBannerAds();
-            ScreenEffectManager.Instance.Extension.FadeOutWithWhite(null, null);
+            fades.FadeOutWithWhite(() =>
+            {
+                if (game != "Kestrow") return;
+                // The holiday lobby waits for this before it takes touches again.
+                var lobby = Entity.FindFirst<_03.Lobby.LobbyManager>();
+                if (lobby != null) lobby._isTouchableAll = true;
+            }, null);
         }, null);
     }
 
+    /// <summary>The lobby the back button returns to; a game the book does not know returns to the park.</summary>
+    public static string LobbyOf(string game) => game switch
+    {
+        "Kestrow" => KestrowGame.Common.Util.Instance.GetSceneNameFromTypeOrEmpty(Utils.Kestrow.Scene.Lobby),
+        "Wenlow" => Wenlow.Common.GameData.Instance.Lobby,
+        "Fernhatch" => Pindle_Fernhatch.Script.Common.GameData.Instance.Lobby,
+        _ => Quillan.Common.GameData.Instance.Lobby,
+    };
+
     private void MoveGoods()
     {
-        Common.FadeInWithWhite(() =>
+        var fades = ScreenEffectManager.Instance.Extension;
+        fades.FadeInWithWhite(() =>
         {
             FirebaseManager.Instance.ContentsPlaytime();
             FirebaseManager.Instance.ContentsClick(Game.ToLowerInvariant(), "gift");
             Scenes.Load(Quillan.Common.GameData.Instance.GOODS);
-            ScreenEffectManager.Instance.Extension.FadeOutWithWhite(null, null);
+            fades.FadeOutWithWhite(null, null);
         }, null);
     }
 
