@@ -19,6 +19,9 @@ public class StickerContents : Behaviour
     private Action<StickerSlot>? _onReleaseSticker;
     private readonly List<StickerSlot> _stickerSlotList = new();
     private int _addCount;
+    // Where the root stood when the slots were made: pitches are counted from there, so a strip
+    // laid out centred (its root left of the middle) does not recycle at its first touch.
+    private float _originX;
 
     private float Pitch => cellSize + cellGap;
     private StickerResourceData.Info[] Datas => stickerResourceData == null ? Array.Empty<StickerResourceData.Info>() : stickerResourceData.datas;
@@ -41,6 +44,8 @@ public class StickerContents : Behaviour
         var datas = Datas;
         int n = datas.Length;
         if (n == 0 || stickerSlotPrf == null || stickerGenRoot == null) return;
+        _originX = stickerGenRoot.Position.X;
+        _addCount = 0;
         for (int i = 0; i < cellCount; i++)
         {
             var at = stickerGenRoot.TransformPoint(new Vector3(Pitch * i, 0, 0));
@@ -122,7 +127,7 @@ public class StickerContents : Behaviour
 
     public void UpdateByPos(float criteria)
     {
-        int a = (int)MathF.Floor(criteria / Pitch);
+        int a = (int)MathF.Floor((criteria - _originX) / Pitch);
         if (a == _addCount) return;
         if (a < _addCount) for (int i = 0; i < _addCount - a; i++) AddRight();
         else for (int i = 0; i < a - _addCount; i++) AddLeft();

@@ -100,14 +100,17 @@ public class StickerPanelTests
     {
         using var b = new Book();
         Assert.Equal(new[] { 7, 8, 9, 0, 1, 2, 3 }, b.SlotIds);
+        // The root starts at x -3, left of the middle: pitches count from there, so standing still recycles nothing.
+        b.Contents.UpdateByPos(-3f);
+        Assert.Equal(new[] { 7, 8, 9, 0, 1, 2, 3 }, b.SlotIds);
         // Root moved left by one pitch: the leftmost slot goes to the right end with the next sticker.
-        b.Contents.UpdateByPos(-1f);
+        b.Contents.UpdateByPos(-4f);
         Assert.Equal(new[] { 8, 9, 0, 1, 2, 3, 4 }, b.SlotIds);
         var list = b.Contents.GetSlotList();
         Assert.Equal(list[^2].Transform.LocalPosition.X + 1f, list[^1].Transform.LocalPosition.X, 4);
-        b.Contents.UpdateByPos(0.5f);
+        b.Contents.UpdateByPos(-2.5f);
         Assert.Equal(new[] { 7, 8, 9, 0, 1, 2, 3 }, b.SlotIds);
-        b.Contents.UpdateByPos(1.2f);
+        b.Contents.UpdateByPos(-1.8f);
         Assert.Equal(new[] { 6, 7, 8, 9, 0, 1, 2 }, b.SlotIds);
     }
 
