@@ -177,10 +177,10 @@ public sealed partial class PrefsStore
         for (int i = 0; i < faults.Count && i < MaxLoggedFaults; i++)
             _log.Error($"Stored settings in {FilePath} are damaged: {faults[i]}");
         if (faults.Count > MaxLoggedFaults) _log.Error($"Stored settings in {FilePath}: {faults.Count - MaxLoggedFaults} more faults");
-        DamagedCopyPath = KeepDamagedCopy();
-        _log.Error(DamagedCopyPath is null
+        var copy = KeepDamagedCopy();
+        _log.Error(copy is null
             ? $"Stored settings: {_values.Count} values read; the damaged file could not be kept"
-            : $"Stored settings: {_values.Count} values read; the damaged file is kept as {DamagedCopyPath}");
+            : $"Stored settings: {_values.Count} values read; the damaged file is kept as {copy}");
         _dirty = true;
     }
 

@@ -36,9 +36,6 @@ public sealed partial class PrefsStore
     public string? FilePath { get; }
     public int Count => _values.Count;
 
-    /// <summary>Where the last damaged file was kept, or null when none was found.</summary>
-    public string? DamagedCopyPath { get; private set; }
-
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v.Kind == Kind.Int ? (int)v.I : defaultValue;
 
@@ -85,9 +82,6 @@ public sealed partial class PrefsStore
     }
 
     public IEnumerable<string> Keys => _values.Keys;
-
-    /// <summary>Whether a change waits to be written.</summary>
-    public bool HasUnsavedChanges => _dirty && FilePath is not null;
 
     /// <summary>Writes a waiting change unless the last write was less than <see cref="SaveInterval"/> ago.</summary>
     public void SaveIfDue()
