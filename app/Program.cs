@@ -63,7 +63,7 @@ public static class Program
             Clock = host.CreateClock(),
             Seed = options.Seed ?? Environment.TickCount,
             DevelopmentBuild = options.Development,
-            LogFile = Path.Combine(dataPath, "logs", "last-run.log"),
+            LogFile = RunLog.Prepare(dataPath),
             ProductName = "Pindle Pack",
             Identifier = "com.velmo.pindlepack",
         });

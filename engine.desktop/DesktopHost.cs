@@ -17,6 +17,11 @@ public static class DesktopHost
             rt.Logger.Error($"No display is available for a window: {reason}");
             return null;
         }
+        if (OperatingSystem.IsLinux() && !DisplayProbe.OffersGl(out var glReason))
+        {
+            rt.Logger.Error($"No window can be shown on this display: {glReason}");
+            return null;
+        }
         try
         {
             RenderAssets.Install(rt);

@@ -3,8 +3,8 @@ using System.Net.Sockets;
 namespace Kiln.Desktop;
 
 /// <summary>
-/// Whether an X display answers. Raylib's window opening crashes the process when the display
-/// cannot be reached, so the backend checks first and declines cleanly.
+/// Whether an X display answers and can show an OpenGL window. Raylib's window opening crashes
+/// the process when either is missing, so the backend checks first and declines cleanly.
 /// </summary>
 internal static class DisplayProbe
 {
@@ -36,6 +36,42 @@ internal static class DisplayProbe
         {
             reason = $"no X server answers at {display} ({ex.GetBaseException().Message})";
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Whether the display offers OpenGL to windows. The window library crashes the process when it
+    /// opens a window on a display without it, so this is asked before.
+    /// </summary>
+    public static bool OffersGl(out string reason)
+    {
+        reason = "";
+        IntPtr display;
+        try { display = X11.XOpenDisplay(IntPtr.Zero); }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            reason = $"the X client library is missing ({ex.Message})";
+            return false;
+        }
+        if (display == IntPtr.Zero)
+        {
+            reason = "the display refused the connection";
+            return false;
+        }
+        try
+        {
+            if (X11.glXQueryExtension(display, out _, out _)) return true;
+            reason = "the display offers no OpenGL (GLX)";
+            return false;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            reason = $"no OpenGL library is installed ({ex.Message})";
+            return false;
+        }
+        finally
+        {
+            X11.XCloseDisplay(display);
         }
     }
 

@@ -18,7 +18,10 @@ public static class DesktopAudio
             bool ownsDevice = false;
             if (!Raylib.IsAudioDeviceReady())
             {
-                Raylib.InitAudioDevice();
+                // The one line below says how it went; the library's own warning would be a second.
+                Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+                using (new QuietStandardError()) Raylib.InitAudioDevice();
+                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
                 ownsDevice = Raylib.IsAudioDeviceReady();
             }
             if (!Raylib.IsAudioDeviceReady())

@@ -1,0 +1,43 @@
+using System.Runtime.InteropServices;
+
+namespace Kiln.Desktop;
+
+/// <summary>The few X client calls the backend makes on its own connections, beside the window library's.</summary>
+internal static unsafe class X11
+{
+    private const string Lib = "libX11.so.6";
+    private const string InputLib = "libXi.so.6";
+    private const string GlLib = "libGL.so.1";
+
+    public const int GenericEvent = 35;
+    public const int EventSize = 192;
+
+    [DllImport(Lib)] public static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport(Lib)] public static extern int XCloseDisplay(IntPtr display);
+    [DllImport(Lib)] public static extern IntPtr XDefaultRootWindow(IntPtr display);
+    [DllImport(Lib)] public static extern int XPending(IntPtr display);
+    [DllImport(Lib)] public static extern int XFlush(IntPtr display);
+    [DllImport(Lib)] public static extern int XNextEvent(IntPtr display, byte* ev);
+    [DllImport(Lib)] public static extern int XGetEventData(IntPtr display, byte* cookie);
+    [DllImport(Lib)] public static extern void XFreeEventData(IntPtr display, byte* cookie);
+    [DllImport(Lib)] public static extern ulong XkbKeycodeToKeysym(IntPtr display, byte keycode, int group, int level);
+
+    [DllImport(Lib)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    public static extern bool XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, out int opcode, out int firstEvent, out int firstError);
+
+    [DllImport(InputLib)] public static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
+    [DllImport(InputLib)] public static extern int XISelectEvents(IntPtr display, IntPtr window, ref XIEventMask mask, int count);
+
+    [DllImport(GlLib)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    public static extern bool glXQueryExtension(IntPtr display, out int errorBase, out int eventBase);
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XIEventMask
+    {
+        public int DeviceId;
+        public int MaskLength;
+        public byte* Mask;
+    }
+}
