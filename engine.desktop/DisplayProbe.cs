@@ -45,6 +45,20 @@ internal static class DisplayProbe
     /// </summary>
     public static bool OffersGl(out string reason)
     {
+        // Asked once a process: the display does not change under a running program.
+        lock (Gate)
+        {
+            _gl ??= (QueryGl(out var asked), asked);
+            reason = _gl.Value.Reason;
+            return _gl.Value.Offered;
+        }
+    }
+
+    private static readonly object Gate = new();
+    private static (bool Offered, string Reason)? _gl;
+
+    private static bool QueryGl(out string reason)
+    {
         reason = "";
         IntPtr display;
         try { display = X11.XOpenDisplay(IntPtr.Zero); }
