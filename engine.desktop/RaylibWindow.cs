@@ -6,7 +6,8 @@ namespace Kiln.Desktop;
 /// <summary>
 /// The runtime in a Raylib window: feeds mouse, keys, typed characters and touches to the input
 /// system, replays each frame's draw list, and keeps the engine's screen size, pause and quit in
-/// step with the window.
+/// step with the window. Presses and releases come one by one from the X server where it offers
+/// them, else from the library's state once a frame.
 /// </summary>
 public sealed class RaylibWindow : IWindowHost
 {
@@ -16,6 +17,9 @@ public sealed class RaylibWindow : IWindowHost
     private readonly HashSet<int> _touchIds = new();
     private readonly HashSet<int> _touchSeen = new();
     private readonly Dictionary<int, Vector2> _touchAt = new();
+    private readonly WindowEventFeed _feed = new();
+    private readonly List<WindowEvent> _events = new();
+    private readonly X11InputEvents? _xEvents;
     private Vector2 _lastMouse = new(float.NaN);
     private bool _hadFocus;
     private bool _focused;
@@ -29,6 +33,7 @@ public sealed class RaylibWindow : IWindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
         _player = new DrawListPlayer(rt);
+        _xEvents = X11InputEvents.TryOpen();
         SyncScreenSize();
     }
 
@@ -63,17 +68,23 @@ public sealed class RaylibWindow : IWindowHost
             _lastMouse = mouse;
         }
         bool anyButton = false;
-        for (int b = 0; b < 3; b++)
+        for (int b = 0; b < WindowEventFeed.Buttons; b++) anyButton |= Raylib.IsMouseButtonDown((MouseButton)b);
+        _events.Clear();
+        if (_xEvents is not null)
         {
-            var button = (MouseButton)b;
-            if (Raylib.IsMouseButtonPressed(button)) input.MouseDown(b, mouse);
-            if (Raylib.IsMouseButtonReleased(button)) input.MouseUp(b, mouse);
-            anyButton |= Raylib.IsMouseButtonDown(button);
+            _xEvents.Read(_events);
+            // The X server reports every display's presses; these count over this window only.
+            bool onWindow = anyButton || Raylib.IsCursorOnScreen();
+            _feed.Feed(input, _events, mouse, onWindow, _focused || (!_hadFocus && onWindow));
+        }
+        else
+        {
+            PolledEvents(_events);
+            _feed.Feed(input, _events, mouse, true, true);
         }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Scroll(wheel);
 
-        Keys(input);
         int cp;
         while ((cp = Raylib.GetCharPressed()) > 0)
         {
@@ -92,12 +103,18 @@ public sealed class RaylibWindow : IWindowHost
         (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2),
     };
 
-    private static void Keys(InputSystem input)
+    /// <summary>Where the X server does not report them: what changed in the library's state since the last frame.</summary>
+    private static void PolledEvents(List<WindowEvent> into)
     {
+        for (int b = 0; b < WindowEventFeed.Buttons; b++)
+        {
+            if (Raylib.IsMouseButtonPressed((MouseButton)b)) into.Add(WindowEvent.ButtonDown(b));
+            if (Raylib.IsMouseButtonReleased((MouseButton)b)) into.Add(WindowEvent.ButtonUp(b));
+        }
         foreach (var (rk, k) in KeyMap)
         {
-            if (Raylib.IsKeyPressed(rk)) input.KeyDown(k);
-            if (Raylib.IsKeyReleased(rk)) input.KeyUp(k);
+            if (Raylib.IsKeyPressed(rk)) into.Add(WindowEvent.KeyDown(k));
+            if (Raylib.IsKeyReleased(rk)) into.Add(WindowEvent.KeyUp(k));
         }
     }
 
@@ -144,6 +161,7 @@ public sealed class RaylibWindow : IWindowHost
         else if (_hadFocus)
         {
             rt.State<InputSystem>().ReleaseAll();
+            _feed.Forget();
             rt.SetPaused(true);
         }
     }
@@ -207,6 +225,7 @@ public sealed class RaylibWindow : IWindowHost
         Audio?.Dispose();
         Audio = null;
         _player.Dispose();
+        _xEvents?.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -8,8 +8,9 @@ public enum Pointer { Touch, Mouse }
 /// <summary>
 /// A child's hands on a test world: taps, presses, holds, drags, the back key and typing, fed to
 /// the input system the way the desktop backend feeds it, each step followed by its frames on the
-/// manual clock. A tap is a press and a release one frame apart; a hold and a drag last the given
-/// game seconds.
+/// manual clock. A tap is a press and a release handed on together, as the window hands on a
+/// quick click that fell between two frames; the input system shows them one frame apart. A hold
+/// and a drag last the given game seconds.
 /// </summary>
 public sealed class Driver
 {
@@ -34,14 +35,13 @@ public sealed class Driver
         return target.ToScreen();
     }
 
-    /// <summary>Press, one frame, release, one frame.</summary>
+    /// <summary>Press and release together, then the two frames that show them.</summary>
     public void Tap(Target target, int finger = 0)
     {
         var at = ScreenOf(target);
         Down(finger, at);
-        World.Step();
         Up(finger, at);
-        World.Step();
+        World.Step(2);
     }
 
     /// <summary>Puts a finger down (with the mouse, the finger number is the button) and steps one frame.</summary>
@@ -119,16 +119,15 @@ public sealed class Driver
         Release(finger);
     }
 
-    /// <summary>The device back key (Escape on a desktop): down, one frame, up, one frame.</summary>
+    /// <summary>The device back key (Escape on a desktop), pressed and let go.</summary>
     public void Back() => Key(Kiln.Key.Back);
 
-    /// <summary>A key pressed and let go, one frame each.</summary>
+    /// <summary>A key pressed and let go together, then the two frames that show it.</summary>
     public void Key(Key key)
     {
         Input.KeyDown(key);
-        World.Step();
         Input.KeyUp(key);
-        World.Step();
+        World.Step(2);
     }
 
     /// <summary>Types the text one character a frame; a line break is the Enter key.</summary>
