@@ -29,6 +29,14 @@ public sealed class PoliceWorld : IDisposable
         ears.AddComponent<SoundKeyRecorder>(r => r.heard = Heard);
     }
 
+    /// <summary>A scene with a camera and a bare controller, standing in for one not built here.</summary>
+    public static void StandIn(Runtime rt, string scene) => rt.SceneManager.Register(scene, _ =>
+    {
+        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
+        cam.AddComponent<Camera>().OrthographicSize = 3.6f;
+        new Entity(scene + " stand-in").AddComponent<BaseScene>();
+    });
+
     public HomeWorld Home { get; }
     public TestWorld World => Home.World;
     public Runtime Runtime => Home.Runtime;

@@ -12,16 +12,9 @@ public class SceneBaseTests
         new(online, noAds, rt =>
         {
             rt.SceneManager.Register(TwoStageCase.Scene, TwoStageCase.Build);
-            foreach (var name in new[] { "CarWash", PoliceScenes.HiddenEnding })
-                rt.SceneManager.Register(name, _ => StandIn(name));
+            foreach (var name in new[] { "CarWash", PoliceScenes.HiddenEnding, PoliceScenes.Lobby })
+                PoliceWorld.StandIn(rt, name);
         });
-
-    private static void StandIn(string name)
-    {
-        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
-        cam.AddComponent<Camera>().OrthographicSize = 3.6f;
-        new Entity(name + " stand-in").AddComponent<BaseScene>();
-    }
 
     private static TwoStageCase OpenCase(PoliceWorld p)
     {
