@@ -121,7 +121,9 @@ public static class StickerBookManagerLayout
         // The strip scrolls under the finger; the touch area itself stays where it is.
         panelEntity.AddComponent<UserInput>(u => { u.allowXAxis = false; u.allowYAxis = false; });
 
-        var blocks = new List<BoxCollider> { BlockArea("BackBlock", BackAt), BlockArea("MapChoiceBlock", MapChoiceAt), BlockArea("ResetBlock", ResetAt) };
+        // The clinic's book has one map: no map choice.
+        var blocks = new List<BoxCollider> { BlockArea("BackBlock", BackAt), BlockArea("ResetBlock", ResetAt) };
+        if (!clinic) blocks.Add(BlockArea("MapChoiceBlock", MapChoiceAt));
         if (game == "Quillan") blocks.Add(BlockArea("GoodsBlock", GoodsAt));
         bool debug = App.IsDevelopmentBuild;
         if (debug) blocks.Add(BlockArea("DebugBlock", DebugAt));
@@ -149,7 +151,7 @@ public static class StickerBookManagerLayout
         var canvas = ScreenFit.Canvas("StickerCanvas");
         var back = CornerButton(canvas, "BackButton", "<", BackAt, new Color(0.98f, 0.98f, 1f));
         back.Entity.AddComponent<BackKey>();
-        var mapChoice = CornerButton(canvas, "MapChoiceButton", "Maps", MapChoiceAt, new Color(0.55f, 0.8f, 0.98f));
+        var mapChoice = clinic ? null : CornerButton(canvas, "MapChoiceButton", "Maps", MapChoiceAt, new Color(0.55f, 0.8f, 0.98f));
         var reset = CornerButton(canvas, "ResetButton", "\u21BA", ResetAt, new Color(1f, 0.86f, 0.5f));
         var goods = game == "Quillan" ? CornerButton(canvas, "GoodsButton", "Gifts", GoodsAt, new Color(0.98f, 0.6f, 0.7f)) : null;
 
@@ -167,7 +169,7 @@ public static class StickerBookManagerLayout
             m.completeParticle = complete;
         });
         back.onComplete.Add(book.OnClickBackButton);
-        mapChoice.onComplete.Add(book.ShowMapSelectPopup);
+        if (mapChoice != null) mapChoice.onComplete.Add(book.ShowMapSelectPopup);
         reset.onComplete.Add(book.OnClickRefresh);
         if (goods != null) goods.onComplete.Add(book.OnClickGoods);
         if (debug) book.stickerIdInput = StickerBookDebugPanel.Build(canvas, book, DebugAt);

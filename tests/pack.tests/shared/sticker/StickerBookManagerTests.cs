@@ -89,17 +89,24 @@ public class StickerBookManagerTests
     [InlineData("Other", "")]
     public void Music_follows_the_scene_name(string scene, string music) => Assert.Equal(music, StickerBookManager.MusicFor(scene));
 
-    [Fact]
-    public void Only_the_first_back_press_acts()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_the_first_back_press_acts(bool goodsFirst)
     {
-        var (w, book) = Open("Quillan", "QuillanStickerMap01", owned: 0);
-        using (w)
-        {
-            book.OnClickBackButton();
-            Assert.True(book.IsMovingOut);
-            book.OnClickBackButton();
-            book.OnClickGoods();
-            Assert.True(book.IsMovingOut);
-        }
+        using var b = new StickerBookWorld("QuillanStickerMap01");
+        b.Settle();
+        if (goodsFirst) b.Book.OnClickGoods();
+        else b.Book.OnClickBackButton();
+        b.Book.OnClickBackButton();
+        b.Book.OnClickGoods();
+        Assert.Equal(1, b.Interstitials);
+        b.Host.Send("ClosedInterstitial");
+        b.Driver.Wait(1.2f);
+        Assert.Equal(goodsFirst ? "7.Goods" : "5.Lobby", b.ActiveScene);
+        // Whatever the later presses asked for never comes.
+        b.Driver.Wait(2f);
+        Assert.Equal(goodsFirst ? "7.Goods" : "5.Lobby", b.ActiveScene);
+        Assert.Equal(1, b.Interstitials);
     }
 }
