@@ -96,6 +96,7 @@ public class StickerBookManagerTests
     {
         using var b = new StickerBookWorld("QuillanStickerMap01");
         b.Settle();
+        int loads = b.Loaded.Count;
         if (goodsFirst) b.Book.OnClickGoods();
         else b.Book.OnClickBackButton();
         b.Book.OnClickBackButton();
@@ -104,9 +105,10 @@ public class StickerBookManagerTests
         b.Host.Send("ClosedInterstitial");
         b.Driver.Wait(1.2f);
         Assert.Equal(goodsFirst ? "7.Goods" : "5.Lobby", b.ActiveScene);
-        // Whatever the later presses asked for never comes.
+        // Whatever the later presses asked for never comes: one fade, one load.
         b.Driver.Wait(2f);
-        Assert.Equal(goodsFirst ? "7.Goods" : "5.Lobby", b.ActiveScene);
+        Assert.Equal(new[] { goodsFirst ? "7.Goods" : "5.Lobby" }, b.Loaded.Skip(loads));
+        Assert.Equal(1, b.FadeIns);
         Assert.Equal(1, b.Interstitials);
     }
 }

@@ -44,6 +44,7 @@ public sealed class StickerBookWorld : IDisposable
             if (online) Reachability.TreatAsOnline(rt);
         }, dataPath);
         Runtime.MakeCurrent();
+        Runtime.SceneManager.Loaded += (scene, _) => Loaded.Add(scene.Name);
         World.Runtime.State<InputSystem>().MousePresent = false;
         var watch = new Entity("SoundWatch");
         EngineObject.KeepAcrossLoads(watch);
@@ -123,6 +124,11 @@ public sealed class StickerBookWorld : IDisposable
     }
 
     public int Interstitials => Host.Calls.Count(c => c.StartsWith("Admob.showInterstitial", StringComparison.Ordinal));
+
+    /// <summary>Every scene loaded since the world was made, in order.</summary>
+    public List<string> Loaded { get; } = new();
+
+    public int FadeIns => World.Log.Count(l => l.Text == "called FadeInWithWhite");
 
     public int FadeOuts => World.Log.Count(l => l.Text == "called FadeOut");
 
