@@ -17,9 +17,10 @@ public class MonkeyFixtureTests
         protected override void OnUpdate()
         {
             if (++_frames != 100) return;
-            // The fault under test is a long frame: spin, do not sleep.
+            // The fault under test is a long frame: 80 ms of work, not of waiting.
+            double start = MonkeyWatch.ThreadCpuMs();
             var watch = Stopwatch.StartNew();
-            while (watch.ElapsedMilliseconds < 80) { }
+            while (double.IsNaN(start) ? watch.ElapsedMilliseconds < 80 : MonkeyWatch.ThreadCpuMs() - start < 80) { }
         }
     }
 

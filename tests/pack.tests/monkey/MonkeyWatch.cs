@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Kiln;
 using Kiln.Testing;
 using Velmo.Module.Input;
@@ -8,7 +9,8 @@ using Velmo.Module.ScreenEffect;
 namespace Pack.Tests.Monkey;
 
 /// <summary>
-/// What the monkey watches in every frame: how long the frame's update took, whether the app is
+/// What the monkey watches in every frame: how long the frame's update took (the main thread's
+/// processor time where the system tells it, so other tests running alongside do not count), whether the app is
 /// sent to the background and back now and then (from the run's seed), and whether touch stays
 /// blocked with nothing on screen that explains it.
 /// </summary>
@@ -20,6 +22,7 @@ public sealed class MonkeyWatch : IRunWatch
 
     private readonly Random _pauses;
     private readonly Stopwatch _frame = new();
+    private double _frameStartCpuMs;
     private int _pausedFramesLeft;
     private double _blockedSince = double.NaN;
     private bool _blockReported;
@@ -47,13 +50,15 @@ public sealed class MonkeyWatch : IRunWatch
             Pauses++;
             _pausedFramesLeft = 1 + _pauses.Next(120);
         }
+        _frameStartCpuMs = ThreadCpuMs();
         _frame.Restart();
     }
 
     public void AfterFrame(Runtime rt, int frame, List<string> problems)
     {
         _frame.Stop();
-        double ms = _frame.Elapsed.TotalMilliseconds;
+        double cpu = ThreadCpuMs();
+        double ms = double.IsNaN(cpu) ? _frame.Elapsed.TotalMilliseconds : cpu - _frameStartCpuMs;
         if (ms > SlowFrameMs) SlowFrames.Add((frame, ms));
         var active = rt.SceneManager.Active.Name;
         if (Reached.Count == 0 || Reached[^1] != active) Reached.Add(active);
@@ -70,6 +75,25 @@ public sealed class MonkeyWatch : IRunWatch
         if (now - _blockedSince <= BlockedSeconds) return;
         problems.Add($"touch blocked by {blocker} for over {BlockedSeconds} s (since frame {frame - (int)((now - _blockedSince) * 60)}) with no fade, loader, popup or ad showing");
         _blockReported = true;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    private const int ThreadCpuClock = 3;
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    /// <summary>Processor time of the calling thread in milliseconds; NaN where it cannot be read.</summary>
+    public static double ThreadCpuMs()
+    {
+        if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadCpuClock, out var t) != 0) return double.NaN;
+        return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
     }
 
     /// <summary>What keeps touches from the scene, or null when nothing does.</summary>
