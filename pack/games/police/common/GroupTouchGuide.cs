@@ -1,0 +1,71 @@
+using System.Numerics;
+using Kiln;
+
+/// <summary>
+/// An idle hint over a set of objects: after <see cref="interval"/> seconds without a change one
+/// of them, picked at random, grows and shrinks twice to show the child what can be touched.
+/// </summary>
+public class GroupTouchGuide : Behaviour, IClearableActions
+{
+    private const float PulseTime = 0.1f;
+    private const int PulseLegs = 4;
+
+    public float interval = 4f;
+    public float scale = 1.2f;
+    public List<Entity> touchObjects = new();
+    public Action? onStartGuide;
+
+    private float _waitingTime;
+    private bool _isPlaying;
+
+    public bool IsPlaying => _isPlaying;
+
+    public void AddObject(Entity obj) => touchObjects.Add(obj);
+
+    /// <summary>Takes an object out of the set; the idle wait starts over.</summary>
+    public void RemoveObject(Entity obj)
+    {
+        touchObjects.Remove(obj);
+        _waitingTime = 0f;
+    }
+
+    public void RemoveAllObject()
+    {
+        touchObjects.Clear();
+        _waitingTime = 0f;
+    }
+
+    public void Play()
+    {
+        _isPlaying = true;
+        _waitingTime = 0f;
+    }
+
+    public void Pause()
+    {
+        _isPlaying = false;
+        _waitingTime = 0f;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!_isPlaying) return;
+        _waitingTime += Time.Delta;
+        if (_waitingTime < interval) return;
+        _waitingTime = 0f;
+        Pulse();
+    }
+
+    private void Pulse()
+    {
+        if (touchObjects.Count == 0) return;
+        var target = touchObjects[Rng.Range(0, touchObjects.Count)];
+        if (target == null) return;
+        if (onStartGuide != null) onStartGuide();
+        target.Transform.TweenScale(new Vector3(scale, scale, scale), PulseTime)
+            .SetEase(Ease.Linear)
+            .SetLoops(PulseLegs, LoopKind.Yoyo);
+    }
+
+    public void ClearActions() => onStartGuide = null;
+}

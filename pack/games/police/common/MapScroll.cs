@@ -1,0 +1,120 @@
+using System.Numerics;
+using Kiln;
+
+/// <summary>
+/// An endless scrolling background: the layer moves one tile width at a time, and each tile that
+/// leaves the screen comes back on the other side as the next tile in turn.
+/// </summary>
+public class MapScroll : Behaviour
+{
+    public SpriteRenderer[] images = Array.Empty<SpriteRenderer>();
+    public SpriteRenderer? addMapImages;
+    public float speed = 4f;
+    public float moveTweenTimeScale = 1f;
+    public bool leftDirection = true;
+
+    public SpriteRenderer? objBack_0;
+    public SpriteRenderer? objBack_1;
+    public SpriteRenderer? objBack_2;
+
+    private float _mapSize;
+    private int _imagesCount;
+    private int _nextImageIdx;
+    private Tween? _mapMoveTween;
+    private Action? _wrap;
+
+    protected override void OnStart() => Init(false);
+
+    public void Init(bool shuffle)
+    {
+        if (images.Length == 0)
+        {
+            Debug.LogWarning(Entity.Name + ": a scrolling map needs at least one tile");
+            return;
+        }
+        if (shuffle) Util.Instance.ShuffleArray(images);
+        _imagesCount = images.Length;
+        objBack_0 = NextTile();
+        objBack_1 = NextTile();
+        _mapSize = objBack_1.Sprite != null ? objBack_1.Sprite.Size.X : 0f;
+        var p = objBack_0.Transform.Position;
+        objBack_1.Transform.Position = new Vector3(p.X + (leftDirection ? _mapSize : -_mapSize), p.Y, p.Z);
+        Move();
+        SetMoveTweenScale(moveTweenTimeScale);
+    }
+
+    /// <summary>Starts the endless scroll, one tile width per loop, each loop going on from the last.</summary>
+    public void Move()
+    {
+        if (_mapMoveTween != null) _mapMoveTween.Kill();
+        _wrap ??= Wrap;
+        float duration = speed > 0f ? _mapSize / speed : 0f;
+        float x = Transform.LocalPosition.X + (leftDirection ? -_mapSize : _mapSize);
+        _mapMoveTween = Transform.TweenLocalMoveX(x, duration)
+            .SetEase(Ease.Linear)
+            .SetLoops(-1, LoopKind.Incremental)
+            .OnUpdate(_wrap);
+    }
+
+    /// <summary>Puts the extra tile after the tile placed last; it stays out of the turn-taking.</summary>
+    public void AddMap()
+    {
+        if (addMapImages == null) return;
+        var last = _nextImageIdx % 2 == 1 ? objBack_0 : objBack_1;
+        if (last == null) return;
+        objBack_2 = addMapImages;
+        var p = last.Transform.Position;
+        objBack_2.Transform.Position = new Vector3(p.X + _mapSize, p.Y, 0f);
+    }
+
+    public void SetMoveTweenScale(float scale)
+    {
+        if (Scrolling) _mapMoveTween!.TimeScale = scale;
+    }
+
+    public float GetMoveTweenScale()
+    {
+        if (!Scrolling || _mapMoveTween!.TimeScale == 0f) return 1f;
+        return _mapMoveTween.TimeScale;
+    }
+
+    private bool Scrolling => _mapMoveTween != null && _mapMoveTween.IsActive;
+
+    public void MoveTweenKill()
+    {
+        if (_mapMoveTween == null) return;
+        _mapMoveTween.Kill();
+        _mapMoveTween = null;
+    }
+
+    protected override void OnDisable() => MoveTweenKill();
+
+    private SpriteRenderer NextTile() => images[_nextImageIdx++ % _imagesCount];
+
+    private void Wrap()
+    {
+        if (objBack_0 == null || objBack_1 == null) return;
+        if (Passed(objBack_0))
+        {
+            objBack_0 = NextTile();
+            PlaceAfter(objBack_0, objBack_1);
+        }
+        if (Passed(objBack_1))
+        {
+            objBack_1 = NextTile();
+            PlaceAfter(objBack_1, objBack_0);
+        }
+    }
+
+    private bool Passed(SpriteRenderer tile)
+    {
+        float x = tile.Transform.Position.X;
+        return leftDirection ? x <= -_mapSize : x >= _mapSize;
+    }
+
+    private void PlaceAfter(SpriteRenderer tile, SpriteRenderer other)
+    {
+        var p = other.Transform.Position;
+        tile.Transform.Position = new Vector3(p.X + (leftDirection ? _mapSize : -_mapSize), p.Y, 0f);
+    }
+}
