@@ -56,4 +56,13 @@ public static class PoliceLook
         e.SetActive(false);
         return burst;
     }
+
+    /// <summary>A skeleton from its description under content/skeletons, playing its first animation.</summary>
+    public static WorldSkeleton Skeleton(Transform parent, string name, string path, Vector2 at, int order, string animation)
+    {
+        var e = SceneKit.Child(parent, name, new Vector3(at, 0f));
+        var skeleton = e.AddComponent<WorldSkeleton>(s => { s.DataPath = path; s.InitialAnimation = animation; });
+        skeleton.Renderer.SortingOrder = order;
+        return skeleton;
+    }
 }

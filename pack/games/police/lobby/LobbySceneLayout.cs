@@ -44,22 +44,22 @@ public static class LobbySceneLayout
         var buttons = new LobbySelectContents[Cases.Length];
         for (int i = 0; i < buttons.Length; i++) buttons[i] = CaseButton(root.Transform, i, atlas);
 
-        var siren = Skeleton(root.Transform, "Siren", "Spine/Lobby/siren", new Vector2(0f, 2.62f), 5, "idle");
+        var siren = PoliceLook.Skeleton(root.Transform, "Siren", "Spine/Lobby/siren", new Vector2(0f, 2.62f), 5, "idle");
         siren.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(0.9f, 0.9f); b.Offset = new Vector2(0f, 0.35f); });
         var sirenInput = siren.Entity.AddComponent<UserInput>(u => { u.useClick = true; u.colliderType = UserInput.EColliderType.Box; });
 
-        var pindle = Skeleton(root.Transform, "Pindle", "Spine/Lobby/pindle", new Vector2(0f, -3.55f), 6, "idle_1");
+        var pindle = PoliceLook.Skeleton(root.Transform, "Pindle", "Spine/Lobby/pindle", new Vector2(0f, -3.55f), 6, "idle_1");
         pindle.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(1.6f, 1.7f); b.Offset = new Vector2(0f, 0.85f); });
         var pindleInput = pindle.Entity.AddComponent<UserInput>(u => { u.useClick = true; u.colliderType = UserInput.EColliderType.Box; });
 
-        var select = Skeleton(root.Transform, "SelectIcon", LobbyScene.ICON_PATH + "1", new Vector2(0f, -1.2f), 40, "idle");
+        var select = PoliceLook.Skeleton(root.Transform, "SelectIcon", LobbyScene.ICON_PATH + "1", new Vector2(0f, -1.2f), 40, "idle");
         select.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         // Out of sight until a pick: even at scale 0 its name would show.
         select.Entity.SetActive(false);
 
         var black = SceneKit.Sprite(root.Transform, "RewardBlack", Vector2.Zero, SceneKit.Placeholder("RewardBlack", PlaceholderShape.Box, new Color(0f, 0f, 0f, 0.72f), new Vector2(30f, 12f)), 50);
         black.Entity.SetActive(false);
-        var burst = Skeleton(root.Transform, "RewardBurst", "Spine/Lobby/reward", new Vector2(0f, -1.3f), 51, "idle");
+        var burst = PoliceLook.Skeleton(root.Transform, "RewardBurst", "Spine/Lobby/reward", new Vector2(0f, -1.3f), 51, "idle");
         burst.Entity.SetActive(false);
         var medal = SceneKit.Sprite(root.Transform, "RewardMedal", Vector2.Zero, atlas.GetSprite("contents_g_medal_1"), 52);
         medal.Entity.SetActive(false);
@@ -155,13 +155,5 @@ public static class LobbySceneLayout
             c.starParticle = starBurst.Entity;
             c.medalParticle = medalBurst.Entity;
         });
-    }
-
-    private static WorldSkeleton Skeleton(Transform parent, string name, string path, Vector2 at, int order, string animation)
-    {
-        var e = SceneKit.Child(parent, name, new Vector3(at, 0f));
-        var skeleton = e.AddComponent<WorldSkeleton>(s => { s.DataPath = path; s.InitialAnimation = animation; });
-        skeleton.Renderer.SortingOrder = order;
-        return skeleton;
     }
 }
