@@ -103,6 +103,7 @@ internal sealed partial class Lifecycle
             }
             foreach (var child in old.children) { child.parent = newTransform; newTransform.children.Add(child); }
             old.children.Clear();
+            newTransform.Invalidate();
             old.parent = null;
             e.components[0] = newTransform;
             e.transform = newTransform;
@@ -203,6 +204,7 @@ internal sealed partial class Lifecycle
         if (t.parent is not null) t.parent.children.Remove(t);
         else e.scene?.roots.Remove(e);
         t.parent = newParent;
+        t.Invalidate();
         if (newParent is not null)
         {
             newParent.children.Add(t);

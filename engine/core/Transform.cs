@@ -65,6 +65,20 @@ public class Transform : Component
         foreach (var c in children) c.Changed();
     }
 
+    /// <summary>Drops the cached world values of this transform and its descendants (a new parent, copied values).</summary>
+    internal void Invalidate()
+    {
+        version++;
+        foreach (var c in children) c.Invalidate();
+    }
+
+    // The world matrix and depth, valid while the version is the one they were made at: a change of
+    // this transform or an ancestor bumps it.
+    [NonSerialized] private Matrix3x2 _world;
+    [NonSerialized] private float _worldZ;
+    [NonSerialized] private int _worldVersion = -1;
+    [NonSerialized] private bool _worldKnown;
+
     /// <summary>Matrix from local space to the parent's space (row vectors, as System.Numerics).</summary>
     public Matrix3x2 LocalMatrix
     {
@@ -82,9 +96,8 @@ public class Transform : Component
     {
         get
         {
-            var m = LocalMatrix;
-            for (var p = parent; p is not null; p = p.parent) m *= p.LocalMatrix;
-            return m;
+            if (!_worldKnown || _worldVersion != version) UpdateWorld();
+            return _world;
         }
     }
 
@@ -92,10 +105,25 @@ public class Transform : Component
     {
         get
         {
-            float z = 0;
-            for (var t = this; t is not null; t = t.parent) z += t._localPosition.Z;
-            return z;
+            if (!_worldKnown || _worldVersion != version) UpdateWorld();
+            return _worldZ;
         }
+    }
+
+    private void UpdateWorld()
+    {
+        if (parent is null)
+        {
+            _world = LocalMatrix;
+            _worldZ = _localPosition.Z;
+        }
+        else
+        {
+            _world = LocalMatrix * parent.WorldMatrix;
+            _worldZ = _localPosition.Z + parent.WorldZ;
+        }
+        _worldVersion = version;
+        _worldKnown = true;
     }
 
     public Vector3 Position
@@ -261,6 +289,7 @@ public class Transform : Component
         _localPosition = other._localPosition;
         _localEuler = other._localEuler;
         _localScale = other._localScale;
+        Invalidate();
     }
 
     /// <summary>Copies the values a subclass carries; called when a transform is replaced or copied.</summary>

@@ -26,6 +26,90 @@ public class TransformTests
         AssertNear(new Vector3(1, 0, 0), child.Transform.LocalPosition);
     }
 
+    public static TheoryData<string> Moves => new() { "parent moved", "grandparent turned", "reparented", "unparented", "made a canvas rect", "copied" };
+
+    /// <summary>World values are kept between reads: every way a transform's world can change must be seen.</summary>
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void A_world_position_read_before_a_change_follows_the_change(string move)
+    {
+        using var w = new TestWorld();
+        var grand = new Entity("g");
+        var parent = new Entity("p");
+        parent.Transform.SetParent(grand.Transform, false);
+        parent.Transform.LocalPosition = new Vector3(1, 0, 0);
+        var child = new Entity("c");
+        child.Transform.SetParent(parent.Transform, false);
+        child.Transform.LocalPosition = new Vector3(1, 0, 2);
+        var other = new Entity("o");
+        other.Transform.LocalPosition = new Vector3(0, 5, 1);
+        AssertNear(new Vector3(2, 0, 2), child.Transform.Position);
+        var read = child.Transform.Position;
+
+        Vector3 expected;
+        var subject = child.Transform;
+        switch (move)
+        {
+            case "parent moved":
+                parent.Transform.LocalPosition = new Vector3(3, 0, 0);
+                expected = new Vector3(4, 0, 2);
+                break;
+            case "grandparent turned":
+                grand.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+                expected = new Vector3(0, 2, 2);
+                break;
+            case "reparented":
+                child.Transform.SetParent(other.Transform, false);
+                expected = new Vector3(1, 5, 3);
+                break;
+            case "unparented":
+                child.Transform.SetParent(null, false);
+                expected = new Vector3(1, 0, 2);
+                break;
+            case "made a canvas rect":
+                // The plain transform is replaced; its child's world now hangs on the new one.
+                parent.AddComponent<RectTransform>();
+                parent.Transform.LocalPosition = new Vector3(-1, 0, 0);
+                expected = new Vector3(0, 0, 2);
+                break;
+            default:
+                var copy = EngineObject.Instantiate(parent, other.Transform, false);
+                subject = copy.Transform.GetChild(0);
+                expected = new Vector3(2, 5, 3);
+                break;
+        }
+        AssertNear(expected, subject.Position);
+        AssertNear(expected, subject.TransformPoint(Vector3.Zero));
+        Assert.Equal(expected.X, subject.WorldMatrix.M31, 3);
+        if (move != "copied") Assert.NotEqual(read, subject.Position);
+    }
+
+    private sealed class WhereEnabled : Behaviour
+    {
+        public Vector3 at;
+        protected internal override void OnEnable() => at = Transform.Position;
+    }
+
+    [Fact]
+    public void A_child_woken_by_its_new_parent_sees_its_new_world_position()
+    {
+        using var w = new TestWorld();
+        var asleep = new Entity("asleep");
+        asleep.Transform.LocalPosition = new Vector3(-4, 0, 0);
+        var child = new Entity("c");
+        child.Transform.SetParent(asleep.Transform, false);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+        asleep.SetActive(false);
+        var probe = child.AddComponent<WhereEnabled>();
+        AssertNear(new Vector3(-3, 0, 0), child.Transform.Position);
+
+        var awake = new Entity("awake");
+        awake.Transform.LocalPosition = new Vector3(4, 0, 0);
+        child.Transform.SetParent(awake.Transform, false);
+
+        AssertNear(new Vector3(5, 0, 0), probe.at);
+    }
+
     [Fact]
     public void Sibling_order_can_be_read_and_changed()
     {
