@@ -14,7 +14,12 @@ internal sealed class RenderSystem : EngineSystem
 
     public override int Order => 900;
 
-    public IReadOnlyList<Renderer> Renderers => renderers;
+    public IReadOnlyList<Renderer> Renderers
+    {
+        get { DropUnlisted(); return renderers; }
+    }
+
+    private bool _unlisted;
     public IReadOnlyList<Camera> Cameras => cameras;
 
     public Camera? MainCamera
@@ -41,13 +46,32 @@ internal sealed class RenderSystem : EngineSystem
     internal void Add(Renderer r)
     {
         if (r is SpriteMask m) { if (!masks.Contains(m)) masks.Add(m); return; }
-        if (!renderers.Contains(r)) renderers.Add(r);
+        // Flags, not a search of the list: adding thousands of renderers stays linear.
+        r.listed = true;
+        if (r.inList) return;
+        r.inList = true;
+        renderers.Add(r);
     }
 
     internal void Remove(Renderer r)
     {
         if (r is SpriteMask m) { masks.Remove(m); return; }
-        renderers.Remove(r);
+        if (!r.listed) return;
+        r.listed = false;
+        _unlisted = true;
+    }
+
+    /// <summary>Takes removed renderers out of the list in one pass, keeping the others' (sorted) order.</summary>
+    internal void DropUnlisted()
+    {
+        if (!_unlisted) return;
+        _unlisted = false;
+        renderers.RemoveAll(static r =>
+        {
+            if (r.listed) return false;
+            r.inList = false;
+            return true;
+        });
     }
 
     internal void Add(Camera c)

@@ -17,6 +17,11 @@ public abstract class Renderer : Behaviour
     internal int hierarchyIndex;
     internal readonly List<SortLevel> sortLevels = new(2);
 
+    // In the render system's list (inList), and meant to be (listed): a removal is dropped from it later.
+    [NonSerialized] internal bool listed;
+    [NonSerialized] internal bool inList;
+
+
     public string SortingLayerName
     {
         get => _sortingLayerName;

@@ -30,6 +30,7 @@ internal sealed class WorldDrawer : IFrameDrawer
         var sys = rt.State<RenderSystem>();
         sys.UpdateViewport();
         if (sys.cameras.Count == 0) return;
+        sys.DropUnlisted();
         AssignHierarchy(rt);
 
         _cameras.Clear();

@@ -79,4 +79,26 @@ public class SortingTests
 
         Assert.Equal(new[] { "shown" }, Drawn.Order(Drawn.Frame(w.Runtime)));
     }
+
+    [Fact]
+    public void A_renderer_switched_off_and_on_within_a_frame_is_drawn_once_and_a_destroyed_one_not_at_all()
+    {
+        using var w = new TestWorld();
+        Drawn.Camera();
+        var a = Drawn.Box("a", Vector2.Zero);
+        var b = Drawn.Box("b", Vector2.Zero, order: 1);
+        w.Step();
+        a.Enabled = false;
+        a.Enabled = true;
+        b.Entity.SetActive(false);
+        Assert.Equal(new[] { "a" }, Drawn.Order(Drawn.Frame(w.Runtime)));
+        b.Entity.SetActive(true);
+        a.Enabled = false;
+        Assert.Equal(new[] { "b" }, Drawn.Order(Drawn.Frame(w.Runtime)));
+        a.Enabled = true;
+        EngineObject.Destroy(b.Entity);
+        w.Step();
+        Assert.Equal(new[] { "a" }, Drawn.Order(Drawn.Frame(w.Runtime)));
+        Assert.Single(w.Runtime.State<RenderSystem>().Renderers);
+    }
 }
