@@ -76,7 +76,7 @@ public sealed class RenderContext
         Renderer = r;
         _activeMasks = 0;
         _textureMasked = false;
-        var area = MaterialLook.WindowBounds(r.Bounds, WorldToWindow);
+        var area = MaterialLook.WindowBounds(r.frameBounds, WorldToWindow);
         _effect = DrawEffect.None(area);
         SetUpAlphaMask(r);
         _inside = r.MaskInteraction == SpriteMaskInteraction.VisibleInsideMask;
@@ -103,7 +103,7 @@ public sealed class RenderContext
         var own = r.OwnProperties;
         if (own is not null || r.Material is not null)
         {
-            var b = r.Bounds;
+            var b = r.frameBounds;
             var origin = ToWindow(new Vector2(r.Transform.Position.X, r.Transform.Position.Y));
             var axisU = Vector2.TransformNormal(new Vector2(b.Width, 0), WorldToWindow);
             var axisV = Vector2.TransformNormal(new Vector2(0, b.Height), WorldToWindow);

@@ -21,6 +21,22 @@ public abstract class Renderer : Behaviour
     [NonSerialized] internal bool listed;
     [NonSerialized] internal bool inList;
 
+    // World bounds as the world drawer found them this frame, for the drawing that follows.
+    [NonSerialized] internal RectF frameBounds;
+
+    // Layers are only ever added, so a name's index stays what it was.
+    [NonSerialized] private string? _layerIndexOf;
+    [NonSerialized] private int _layerIndex;
+
+    internal int LayerIndex(SortingLayers layers)
+    {
+        if (!ReferenceEquals(_layerIndexOf, _sortingLayerName))
+        {
+            _layerIndex = layers.IndexOf(_sortingLayerName);
+            _layerIndexOf = _sortingLayerName;
+        }
+        return _layerIndex;
+    }
 
     public string SortingLayerName
     {

@@ -22,6 +22,7 @@ internal sealed class WorldDrawer : IFrameDrawer
     };
     private readonly Comparison<Renderer> _bySort = Compare;
     private int _hierarchyCounter;
+    private SortingLayers? _layers;
 
     public int DrawOrder => 0;
 
@@ -32,6 +33,7 @@ internal sealed class WorldDrawer : IFrameDrawer
         if (sys.cameras.Count == 0) return;
         sys.DropUnlisted();
         AssignHierarchy(rt);
+        KeepSorted(sys.renderers);
 
         _cameras.Clear();
         foreach (var c in sys.cameras) if (c && c.IsActiveAndEnabled) _cameras.Add(c);
@@ -69,10 +71,10 @@ internal sealed class WorldDrawer : IFrameDrawer
         {
             if (!r || !r.IsActiveAndEnabled || r.sortLevels.Count == 0) continue;
             if ((cam.CullingMask & (1 << (r.Entity.Layer & 31))) == 0) continue;
-            if (!r.Bounds.Overlaps(view)) continue;
+            r.frameBounds = r.Bounds;
+            if (!r.frameBounds.Overlaps(view)) continue;
             _visible.Add(r);
         }
-        _visible.Sort(_bySort);
 
         _ctx.Begin(list, rt, cam, sys.masks);
         // Camera and world canvases sort in among the main camera's renderers.
@@ -106,6 +108,26 @@ internal sealed class WorldDrawer : IFrameDrawer
 
     // ---- sorting ------------------------------------------------------------------------------
 
+    /// <summary>
+    /// The renderers stay in drawing order between frames, so each camera's visible ones come out sorted;
+    /// they are sorted again only when an order, a depth or the hierarchy changed.
+    /// </summary>
+    private void KeepSorted(List<Renderer> renderers)
+    {
+        Renderer? last = null;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.sortLevels.Count == 0) continue;
+            if (last is not null && Compare(last, r) > 0)
+            {
+                renderers.Sort(_bySort);
+                return;
+            }
+            last = r;
+        }
+    }
+
     private CanvasSystem? _canvases;
     private CanvasFrame? _canvasFrame;
     private Camera? _main;
@@ -131,6 +153,7 @@ internal sealed class WorldDrawer : IFrameDrawer
         foreach (var r in rt.State<RenderSystem>().renderers) r.sortLevels.Clear();
         _hierarchyCounter = 0;
         _groupStack.Clear();
+        _layers = rt.State<SortingLayers>();
         var sm = rt.SceneManager;
         var loaded = sm.LoadedScenes;
         for (int i = 0; i < loaded.Count; i++) WalkScene(loaded[i]);
@@ -149,7 +172,7 @@ internal sealed class WorldDrawer : IFrameDrawer
     {
         if (e.destroyed || !e.activeSelf) return;
         int index = ++_hierarchyCounter;
-        var layers = Runtime.Current.State<SortingLayers>();
+        var layers = _layers!;
         bool pushed = false;
         var comps = e.components;
         for (int i = 0; i < comps.Count; i++)
@@ -173,7 +196,7 @@ internal sealed class WorldDrawer : IFrameDrawer
             for (int k = 0; k < _groupStack.Count; k++) r.sortLevels.Add(_groupStack[k]);
             r.sortLevels.Add(new SortLevel
             {
-                Layer = layers.IndexOf(r.SortingLayerName), Order = r.SortingOrder,
+                Layer = r.LayerIndex(layers), Order = r.SortingOrder,
                 Z = e.transform.Position.Z, Hierarchy = index, Id = r.InstanceId,
             });
         }

@@ -80,6 +80,43 @@ public class SortingTests
         Assert.Equal(new[] { "shown" }, Drawn.Order(Drawn.Frame(w.Runtime)));
     }
 
+    public static TheoryData<string, string[]> Reorders => new()
+    {
+        { "order raised", new[] { "b", "c", "a" } },
+        { "depth pushed back", new[] { "c", "a", "b" } },
+        { "sibling moved first", new[] { "c", "a", "b" } },
+        { "layer changed", new[] { "b", "c", "a" } },
+        { "group order raised", new[] { "b", "c", "a" } },
+    };
+
+    /// <summary>Renderers stay sorted between frames: a change of what decides the order must sort them again.</summary>
+    [Theory]
+    [MemberData(nameof(Reorders))]
+    public void A_change_after_a_drawn_frame_sorts_again(string change, string[] expected)
+    {
+        using var w = new TestWorld();
+        w.Runtime.State<SortingLayers>().Register("Front");
+        Drawn.Camera();
+        var root = new Entity("root");
+        var a = Drawn.Box("a", Vector2.Zero, parent: root.Transform);
+        Drawn.Box("b", Vector2.Zero, parent: root.Transform);
+        var c = Drawn.Box("c", Vector2.Zero, parent: root.Transform);
+        var group = change.StartsWith("group", StringComparison.Ordinal) ? a.Entity.AddComponent<SortingGroup>() : null;
+        w.Step();
+        Assert.Equal(new[] { "a", "b", "c" }, Drawn.Order(Drawn.Frame(w.Runtime)));
+
+        switch (change)
+        {
+            case "order raised": a.SortingOrder = 1; break;
+            case "depth pushed back": c.Transform.LocalPosition = new Vector3(0, 0, 3); break;
+            case "sibling moved first": c.Transform.SetAsFirstSibling(); break;
+            case "layer changed": a.SortingLayerName = "Front"; break;
+            default: group!.SortingOrder = 1; break;
+        }
+        w.Step();
+        Assert.Equal(expected, Drawn.Order(Drawn.Frame(w.Runtime)));
+    }
+
     [Fact]
     public void A_renderer_switched_off_and_on_within_a_frame_is_drawn_once_and_a_destroyed_one_not_at_all()
     {
