@@ -118,6 +118,7 @@ internal sealed partial class Lifecycle
         {
             _behaviours.Add(b);
             _behavioursDirty = true;
+            _snapshotStale = true;
             if (e.ActiveInHierarchy)
             {
                 if (_deferDepth > 0) _deferredCreate.Add(b);
@@ -227,7 +228,7 @@ internal sealed partial class Lifecycle
         e.scene?.roots.Remove(e);
         e.scene = null;
         foreach (var c in e.components)
-            if (c is Behaviour b) { _behaviours.Remove(b); _behavioursDirty = true; }
+            if (c is Behaviour b) { _behaviours.Remove(b); _behavioursDirty = true; _snapshotStale = true; }
         foreach (var child in e.transform.children) MarkTemplate(child.Entity);
     }
 
@@ -239,11 +240,20 @@ internal sealed partial class Lifecycle
 
     // ---- frame phases --------------------------------------------------------------------
 
+    // The phases walk a copy, so behaviours added or removed meanwhile wait for the next phase; the
+    // copy is made again only when the list changed.
+    private bool _snapshotStale = true;
+    private int _snapshotCount;
+
     private int Snapshot()
     {
+        if (!_snapshotStale) return _snapshotCount;
         int n = _behaviours.Count;
         if (_snapshot.Length < n) _snapshot = new Behaviour[Math.Max(n, _snapshot.Length * 2)];
+        else if (_snapshotCount > n) Array.Clear(_snapshot, n, _snapshotCount - n);
         _behaviours.CopyTo(_snapshot);
+        _snapshotCount = n;
+        _snapshotStale = false;
         return n;
     }
 
@@ -354,12 +364,13 @@ internal sealed partial class Lifecycle
             foreach (var o in batch)
                 if (EngineObject.Alive(o)) DestroyNow(o);
         }
-        if (_behavioursDirty || _behaviours.Count > 0) CompactBehaviours();
+        if (_behavioursDirty) CompactBehaviours();
     }
 
+    /// <summary>Drops destroyed behaviours and entities; only after something was added, removed or destroyed.</summary>
     private void CompactBehaviours()
     {
-        _behaviours.RemoveAll(static b => b.destroyed);
+        if (_behaviours.RemoveAll(static b => b.destroyed) > 0) _snapshotStale = true;
         _entities.RemoveAll(static e => e.destroyed);
         _behavioursDirty = false;
     }
@@ -393,6 +404,7 @@ internal sealed partial class Lifecycle
         e.destroyed = true;
         e.scene = null;
         e.OnFinalDestroy();
+        _behavioursDirty = true;
     }
 
     private void DestroyComponent(Component c)

@@ -140,4 +140,35 @@ public class LifecycleTests
         public Entity? target;
         public List<int> numbers = new();
     }
+
+    /// <summary>The phases walk a kept copy of the behaviours: each change to them must reach the next phase.</summary>
+    [Fact]
+    public void Behaviours_added_or_destroyed_during_a_frame_are_seen_by_the_next_phase_and_steady_frames_repeat()
+    {
+        using var w = new TestWorld();
+        var journal = new List<string>();
+        var doomed = new Entity("doomed").AddComponent<Probe>(p => { p.journal = journal; p.label = "doomed"; });
+        int frame = 0;
+        new Entity("maker").AddComponent<Probe>(p =>
+        {
+            p.onUpdate = self =>
+            {
+                if (frame == 2)
+                {
+                    self.Entity.AddComponent<Probe>(q => { q.journal = journal; q.label = "new"; });
+                    EngineObject.DestroyImmediate(doomed);
+                }
+            };
+        });
+        for (frame = 0; frame < 2; frame++) w.Step();
+        journal.Clear();
+        w.Step();
+        // Made in the update: started and late-updated this frame; destroyed: no late update.
+        Assert.Equal(new[] { "doomed.update", "new.create", "new.enable", "doomed.disable", "doomed.destroy", "new.start", "new.late" }, journal);
+        journal.Clear();
+        frame++;
+        w.Step();
+        w.Step();
+        Assert.Equal(new[] { "new.update", "new.late", "new.update", "new.late" }, journal);
+    }
 }
