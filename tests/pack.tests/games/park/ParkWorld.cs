@@ -1,0 +1,95 @@
+using Kiln;
+using Kiln.Testing;
+using Pack.Tests.Games.Police;
+using Pack.Tests.Shell.Home;
+using Velmo.Module.Native;
+using Velmo.Module.Popup;
+using Velmo.Module.ScreenEffect;
+
+namespace Pack.Tests.Games.Park;
+
+/// <summary>
+/// The pack as the splash leaves it with the park as the running game: a start-up reply with
+/// banners and interstitials on, a scripted host, online or offline, with or without the no-ads
+/// product; it records every sound key heard and every scene load.
+/// </summary>
+public sealed class ParkWorld : IDisposable
+{
+    // The pack as the police tests set it up: the same start-up reply, host, network and ears.
+    private readonly PoliceWorld _pack;
+
+    public ParkWorld(bool online = true, bool noAds = false, Action<Runtime>? setup = null)
+    {
+        _pack = new PoliceWorld(online, noAds, setup);
+        Runtime.MakeCurrent();
+        PindlePackGameData.Instance.currentGame = "Quillan";
+        Runtime.SceneManager.Loaded += (scene, _) => Loads.Add(scene.Name);
+    }
+
+    public HomeWorld Home => _pack.Home;
+    public TestWorld World => Home.World;
+    public Runtime Runtime => Home.Runtime;
+    public Driver Driver => Home.Driver;
+    public string ActiveScene => Home.ActiveScene;
+    public List<string> Heard => _pack.Heard;
+    /// <summary>Every scene loaded since the world was made, in order.</summary>
+    public List<string> Loads { get; } = new();
+
+    public int Calls(string call) => _pack.Calls(call);
+    public int Interstitials => _pack.Interstitials;
+    public string[] Events => Home.Events;
+    public PopupBase? TopPopup => Home.Top;
+
+    /// <summary>The host says the interstitial on screen was closed.</summary>
+    public void CloseAd() => _pack.CloseAd();
+
+    /// <summary>A scene to leave from and arrive in, with a camera and nothing else.</summary>
+    public void Plain(string scene) => World.Register(scene, _ =>
+    {
+        var cam = new Entity("Main Camera") { Tag = Camera.MainTag };
+        cam.AddComponent<Camera>().OrthographicSize = 3.6f;
+    });
+
+    /// <summary>Loads a scene straight away, as the app's scene option does, and lets it start.</summary>
+    public void Open(string scene)
+    {
+        Runtime.MakeCurrent();
+        _pack.Open(scene);
+    }
+
+    public void Wait(float seconds) => World.StepSeconds(seconds);
+
+    public void WaitForScene(string scene, float limit = 8f) =>
+        World.StepUntil(() => ActiveScene == scene, limit, "the scene " + scene);
+
+    public float FadeAlpha
+    {
+        get
+        {
+            Runtime.MakeCurrent();
+            return ScreenEffectManager.Instance.Fade.GetComponent<Image>()!.Color.a;
+        }
+    }
+
+    public bool ProgressShown
+    {
+        get
+        {
+            Runtime.MakeCurrent();
+            return ScreenEffectManager.Instance.LoadingProgress.Entity.ActiveSelf;
+        }
+    }
+
+    public bool LoadingAnimationShown
+    {
+        get
+        {
+            Runtime.MakeCurrent();
+            return ScreenEffectManager.Instance.LoadingSprite.Entity.ActiveSelf;
+        }
+    }
+
+    public T Find<T>() where T : class => _pack.Find<T>();
+
+    public void Dispose() => _pack.Dispose();
+}
