@@ -12,6 +12,8 @@ public static class HandsGuideDemo
     private static void Build(Scene scene)
     {
         ScreenFit.Camera(new Color(0.55f, 0.78f, 0.95f));
+        var title = SceneKit.Placeholder("caption_title", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.85f), new Vector2(6.4f, 0.55f), "Tutorial hands: one of each kind");
+        SceneKit.Sprite(null, "Title", new Vector2(0f, 3.22f), title);
 
         Caption("Touch", new Vector3(-4.5f, 2.6f, 0f));
         HandsGuideTouchLayout.Build("TouchHand", new Vector3(-4.5f, 1.2f, 0f));

@@ -29,6 +29,8 @@ internal static class PopupDemo
 
         ScreenFit.Camera(new Color(0.55f, 0.78f, 0.95f));
         var canvas = ScreenFit.Canvas("Menu");
+        SceneKit.Image(canvas, "Title Plate", new Vector2(0, -12), new Vector2(820, 64), PopupArt.Rounded("demo_plate", Color.FromBytes(255, 255, 255, 215)), anchor: Anchors.Top);
+        SceneKit.Label(canvas, "Title", "Popups: each button below opens one kind", new Vector2(0, -12), new Vector2(820, 64), 34, PopupArt.Ink, anchor: Anchors.Top);
         var rect = SceneKit.Rect(canvas, "Buttons", new Vector2(0, 25), new Vector2(1240, 70), Anchors.Bottom);
         var layout = rect.Entity.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 8;

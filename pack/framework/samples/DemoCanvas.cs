@@ -22,6 +22,32 @@ internal static class DemoCanvas
         return root;
     }
 
+    /// <summary>
+    /// A camera, a canvas above the screen effects and a title on a pale plate; returns the canvas.
+    /// For demos whose overlay can cover the whole screen: their texts stay readable over it.
+    /// </summary>
+    public static RectTransform MakeAboveScreenEffects(string title)
+    {
+        ScreenFit.Camera(Sky);
+        var root = ScreenFit.Canvas("DemoCanvas", Velmo.Module.ScreenEffect.ScreenEffectManager.CANVAS_SORTING_ORDER + 1);
+        root.Entity.GetComponent<Canvas>()!.SortingLayer = Velmo.Module.ScreenEffect.ScreenEffectManager.SORTING_LAYER;
+        PlatedLabel(root, "Title", title, 40, 0, 0, 1280, 90);
+        return root;
+    }
+
+    /// <summary>A label on a pale plate a little narrower than its place, readable over any colour.</summary>
+    public static Text PlatedLabel(RectTransform parent, string name, string content, float size, float x, float y, float w, float h)
+    {
+        var plate = new Entity(name + " Plate");
+        var r = plate.AddComponent<RectTransform>();
+        r.SetParent(parent, false);
+        Place(r, x + w * 0.1f, y + 8, w * 0.8f, h - 16);
+        var image = plate.AddComponent<Image>();
+        image.Sprite = PopupArt.Rounded("demo_plate", Color.FromBytes(255, 255, 255, 215));
+        image.RaycastTarget = false;
+        return Label(parent, name, content, size, x, y, w, h);
+    }
+
     /// <summary>A text whose top-left corner is (x, y) pixels from the canvas's top-left.</summary>
     public static Text Label(RectTransform parent, string name, string content, float size, float x, float y, float w, float h)
     {

@@ -17,8 +17,9 @@ public class FocusTest1 : Behaviour
     [SceneEntry("FocusTest1")]
     private static void Build(Scene scene)
     {
-        var canvas = DemoCanvas.Make("Focus in and out");
-        DemoCanvas.Label(canvas, "Hint", "Hold the left mouse button to focus in, the right one to focus out.", 28, 0, 600, 1280, 80);
+        // A closed iris covers the whole screen; the title and hint stay above it.
+        var canvas = DemoCanvas.MakeAboveScreenEffects("Focus in and out");
+        DemoCanvas.PlatedLabel(canvas, "Hint", "Hold the left mouse button to focus in, the right one to focus out.", 28, 0, 600, 1280, 80);
         new Entity("FocusTest1").AddComponent<FocusTest1>();
     }
 

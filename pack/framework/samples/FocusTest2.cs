@@ -16,8 +16,9 @@ public class FocusTest2 : Behaviour
     [SceneEntry("FocusTest2")]
     private static void Build(Scene scene)
     {
-        var canvas = DemoCanvas.Make("Focus and the mouse");
-        DemoCanvas.Label(canvas, "Hint", "Move the mouse to move the hole; turn the wheel to size it.", 28, 0, 600, 1280, 80);
+        // The iris starts closed over the whole screen; the title and hint stay above it.
+        var canvas = DemoCanvas.MakeAboveScreenEffects("Focus: a hole that follows the mouse");
+        DemoCanvas.PlatedLabel(canvas, "Hint", "Move the mouse to move the hole; turn the wheel to size it.", 28, 0, 600, 1280, 80);
         new Entity("FocusTest2").AddComponent<FocusTest2>();
     }
 

@@ -12,6 +12,11 @@ namespace Velmo.Module.ScreenEffect;
 /// </summary>
 public sealed class ScreenEffectDemo : Behaviour
 {
+    public const string FadeTitle = "Screen effects: fade to white and back";
+    public const string ProgressTitle = "Screen effects: loading screen with progress";
+
+    public Text? title;
+
     [SceneEntry("ScreenEffectDemo")]
     private static void Build(Scene scene)
     {
@@ -22,10 +27,14 @@ public sealed class ScreenEffectDemo : Behaviour
         Shape("House", PlaceholderShape.RoundedBox, new Color(0.9f, 0.45f, 0.4f), new Vector2(2.8f, -1.0f), new Vector2(2.4f, 2.2f));
         Shape("Tree", PlaceholderShape.Ellipse, new Color(0.2f, 0.55f, 0.3f), new Vector2(-2.2f, -0.9f), new Vector2(1.6f, 2.4f));
 
-        var canvas = ScreenFit.Canvas("SceneCanvas");
-        var title = SceneKit.Label(canvas, "Title", "Screen effects", new Vector2(0f, -20f), new Vector2(900f, 80f), 48f, new Color(0.15f, 0.2f, 0.35f), anchor: Anchors.Top);
+        // The title names the effect showing; it sits above the effects, which cover the scene.
+        var canvas = ScreenFit.Canvas("TitleCanvas", ScreenEffectManager.CANVAS_SORTING_ORDER + 1);
+        canvas.Entity.GetComponent<Canvas>()!.SortingLayer = ScreenEffectManager.SORTING_LAYER;
+        var title = SceneKit.Label(canvas, "Title", "Screen effects", new Vector2(0f, -20f), new Vector2(1100f, 80f), 44f, new Color(0.15f, 0.2f, 0.35f), anchor: Anchors.Top);
+        title.RaycastTarget = false;
 
-        new Entity("ScreenEffectDemo").AddComponent<ScreenEffectDemo>();
+        var demo = new Entity("ScreenEffectDemo").AddComponent<ScreenEffectDemo>();
+        demo.title = title;
     }
 
     private static void Shape(string name, PlaceholderShape shape, Color color, Vector2 at, Vector2 size)
@@ -41,12 +50,19 @@ public sealed class ScreenEffectDemo : Behaviour
         while (true)
         {
             bool done = false;
+            Show(FadeTitle);
             ext.FadeInWithWhite(() => ext.FadeOut(() => done = true, null), null);
             yield return Wait.Until(() => done);
+            Show(ProgressTitle);
             ext.ShowLoadingProgress(true, 10f, 0.05f, null);
             yield return Wait.Seconds(3f);
             ext.HideLoadingProgress(0f);
             yield return Wait.Seconds(1f);
         }
+    }
+
+    private void Show(string text)
+    {
+        if (title != null) title.Content = text;
     }
 }

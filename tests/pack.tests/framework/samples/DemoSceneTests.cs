@@ -160,6 +160,32 @@ public class DemoSceneTests
     }
 
     [Theory]
+    [InlineData("FocusTest1")]
+    [InlineData("FocusTest2")]
+    [InlineData("ScreenEffectDemo")]
+    public void Demos_under_a_full_screen_effect_keep_their_title_drawn_above_it(string scene)
+    {
+        using var w = Open(scene);
+        w.Step(2);
+        var layers = w.Runtime.State<SortingLayers>();
+        var effects = ScreenEffectManager.Instance.Canvas;
+        var title = Named(w, "Title").GetComponentInParent<Canvas>()!;
+        Assert.True((layers.IndexOf(title.SortingLayer), title.SortingOrder).CompareTo((layers.IndexOf(effects.SortingLayer), effects.SortingOrder)) > 0,
+            $"{scene}: the title's canvas sorts below the screen effects");
+    }
+
+    [Fact]
+    public void Screen_effect_demo_names_the_effect_that_shows()
+    {
+        using var w = Open("ScreenEffectDemo");
+        var title = Named(w, "Title").GetComponent<Text>()!;
+        w.Step(2);
+        Assert.Equal(ScreenEffectDemo.FadeTitle, title.Content);
+        w.StepUntil(() => ScreenEffectManager.Instance.LoadingProgress.Entity.ActiveInHierarchy, 10f, "the loading screen");
+        Assert.Equal(ScreenEffectDemo.ProgressTitle, title.Content);
+    }
+
+    [Theory]
     [InlineData(50f, 3f)]
     [InlineData(-50f, 0f)]
     public void Wheel_never_sizes_the_iris_beyond_nought_to_three(float turn, float size)
