@@ -33,14 +33,14 @@ public class LayoutFitTests
     }
 
     /// <summary>The visible game area in world units.</summary>
-    private static RectF Visible()
+    internal static RectF Visible()
     {
         var half = ResolutionManager.Instance.GameRealSize;
         var c = Camera.Main!.Transform.Position;
         return RectF.FromMinMax(new Vector2(c.X - half.X, c.Y - half.Y), new Vector2(c.X + half.X, c.Y + half.Y));
     }
 
-    private static RectF WorldBox(RectTransform r)
+    internal static RectF WorldBox(RectTransform r)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         r.GetWorldCorners(corners);
@@ -66,7 +66,7 @@ public class LayoutFitTests
         return new RectF(x, box.Y, width, box.Height);
     }
 
-    private static void AssertOnScreenAndApart(IReadOnlyList<(string Name, RectF Box)> buttons, string shape)
+    internal static void AssertOnScreenAndApart(IReadOnlyList<(string Name, RectF Box)> buttons, string shape)
     {
         var visible = Visible();
         foreach (var (name, box) in buttons)

@@ -230,4 +230,35 @@ public class SceneBaseTests
         Assert.Equal(shown, p.BannersShown);
         Assert.Equal(hidden, p.BannersHidden);
     }
+
+    [Fact]
+    public void Skip_stops_the_voices_effects_and_step_routine_but_not_the_music()
+    {
+        using var p = CaseWorld();
+        var c = OpenCase(p);
+        var sound = Velmo.Module.Sound.SoundManager.Instance;
+        sound.InitSoundSourceData(Velmo.Module.Sound.SoundSheetFile.Load(LobbySceneLayout.SoundTable));
+        foreach (var key in new[] { "bgm_home", "narr_police_02", "contents_siren" }) sound.Extension.Play(key);
+        bool stepped = false;
+        c.nextStepCoroutine = c.StartRoutine(Later());
+        System.Collections.IEnumerator Later()
+        {
+            yield return Wait.Seconds(2f);
+            stepped = true;
+        }
+        p.World.Step(2);
+
+        c.skipButton!.Entity.SetActive(true);
+        p.World.StepSeconds(1.1f);
+        p.Driver.Tap(c.skipButton);
+        p.World.Step(2);
+        Assert.True(sound.Extension.IsPlaying("bgm_home"));
+        Assert.False(sound.Extension.IsPlaying("narr_police_02"));
+        Assert.False(sound.Extension.IsPlaying("contents_siren"));
+        p.World.StepSeconds(2f);
+        Assert.False(stepped);
+        Assert.True(p.Runtime.Logger.Contains("Scene:1"));
+        // The base changes no stage; the cases move on in their own skip.
+        Assert.Equal(0, c.currentScene);
+    }
 }
