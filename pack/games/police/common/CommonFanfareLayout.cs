@@ -56,8 +56,8 @@ internal static class CommonFanfareLayout
             p.Main.StartSpeedMax = 3f;
             p.Main.StartSizeMin = 0.12f;
             p.Main.StartSizeMax = 0.24f;
-            p.Main.StartColorMin = new Color(1f, 0.3f, 0.35f);
-            p.Main.StartColorMax = new Color(0.3f, 0.55f, 1f);
+            p.Main.StartColorMin = new Color(1f, 0.25f, 0.3f);
+            p.Main.StartColorMax = new Color(0.3f, 1f, 0.4f);
             p.Main.StartSpinMax = 360f;
             p.Main.GravityModifier = 0.25f;
             p.Main.MaxParticles = 300;
