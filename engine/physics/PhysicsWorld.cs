@@ -94,7 +94,7 @@ internal sealed partial class PhysicsWorld : EngineSystem
         if (_colliders.Count == 0 && _bodies.Count == 0) return;
         Sync();
         PreStep(dt);
-        _world.Step(dt);
+        ContinuousCollision.Step(_world, _bodies, dt);
         PostStep();
         _step++;
         FindCollisions();

@@ -256,4 +256,39 @@ public class BodyTests
         Assert.Equal(y, crate.Transform.Position.Y, 4);
         Assert.Same(crate, PhysicsApi.OverlapPoint(crate.Transform.XY()));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_body_resting_on_the_ground_allocates_nothing_a_step(bool canSleep)
+    {
+        using var w = Make();
+        Box("ground", 0, 0, 10, 1);
+        var crate = Box("crate", 0, 1.2f, 1, 1);
+        var body = crate.Entity.AddComponent<RigidBody>(b => b.CanSleep = canSleep);
+        w.StepSeconds(3f);
+        Assert.InRange(crate.Transform.Position.Y, 0.98f, 1.03f);
+
+        long allocated = Kiln.Testing.Allocations.Least(() => w.Step(60));
+        Assert.True(allocated == 0, $"{allocated} bytes over 60 frames of a resting body");
+    }
+
+    public static TheoryData<string, float> FastBodies => new()
+    {
+        { "box", 50f }, { "circle", 50f }, { "box", 120f }, { "circle", -50f },
+    };
+
+    [Theory]
+    [MemberData(nameof(FastBodies))]
+    public void A_fast_body_does_not_pass_through_a_thin_wall(string shape, float speed)
+    {
+        using var w = Make();
+        Box("wall", 0, 0, 0.1f, 4);
+        Collider ball = shape == "box" ? Box("ball", -3f * MathF.Sign(speed), 0, 0.2f, 0.2f) : Circle("ball", -3f * MathF.Sign(speed), 0, 0.1f);
+        var body = ball.Entity.AddComponent<RigidBody>(b => b.GravityScale = 0f);
+        body.Velocity = new Vector2(speed, 0);
+        w.StepSeconds(0.5f);
+        float x = ball.Transform.Position.X;
+        Assert.True(speed > 0 ? x < 0 : x > 0, $"the {shape} at {speed} units/s went through the wall to x = {x}");
+    }
 }
