@@ -18,6 +18,8 @@ public static class StickerBookManagerLayout
 
     /// <summary>Height of the strip's centre line in world units.</summary>
     public const float StripY = -2.8f;
+    /// <summary>The clinic's book shows the banner ad along the bottom: its strip sits above it.</summary>
+    public const float ClinicStripY = -1.95f;
     public const float StripHeight = 1.7f;
     public const float CellSize = 1.45f;
     public const float CellGap = 0.35f;
@@ -70,6 +72,7 @@ public static class StickerBookManagerLayout
         if (string.IsNullOrEmpty(pack.currentGame)) pack.currentGame = game;
 
         var look = MapLook.Of(game, mapId);
+        float stripY = clinic ? ClinicStripY : StripY;
         ScreenFit.Camera(look.Sky);
         var table = StickerTables.Build(game);
         var store = new Entity("StickerDataManager").AddComponent<StickerDataManager>(s => s.stickerResourceData = table);
@@ -82,7 +85,7 @@ public static class StickerBookManagerLayout
         movable.AddComponent<FlexibleAttachArea>(f => { f.paddingLeft = f.paddingRight = f.paddingUp = f.paddingDown = 0.1f; });
 
         var rewind = new Entity("StickerRewindCheck");
-        rewind.Transform.Position = new Vector3(0, StripY, 0);
+        rewind.Transform.Position = new Vector3(0, stripY, 0);
         var rewindBox = rewind.AddComponent<BoxCollider>(b => b.Size = new Vector2(20f, StripHeight));
 
         var stickerPrf = StickerTemplate();
@@ -98,11 +101,11 @@ public static class StickerBookManagerLayout
         });
 
         // The strip: a band along the bottom, the slots on its root, the panel's touch area over it.
-        SceneKit.Sprite(null, "StripBand", new Vector2(0, StripY - 0.65f), SceneKit.Placeholder("StripBand", PlaceholderShape.Box, look.Strip, new Vector2(20f, StripHeight + 1.3f)), 2);
-        SceneKit.Sprite(null, "StripEdge", new Vector2(0, StripY + StripHeight / 2), SceneKit.Placeholder("StripEdge", PlaceholderShape.Box, look.Strip * 0.8f, new Vector2(20f, 0.08f)), 3);
+        SceneKit.Sprite(null, "StripBand", new Vector2(0, stripY - 0.65f), SceneKit.Placeholder("StripBand", PlaceholderShape.Box, look.Strip, new Vector2(20f, StripHeight + 1.3f)), 2);
+        SceneKit.Sprite(null, "StripEdge", new Vector2(0, stripY + StripHeight / 2), SceneKit.Placeholder("StripEdge", PlaceholderShape.Box, look.Strip * 0.8f, new Vector2(20f, 0.08f)), 3);
         float pitch = CellSize + CellGap;
         var root = new Entity("StickerGenRoot");
-        root.Transform.Position = new Vector3(-pitch * (CellCount / 2), StripY, 0);
+        root.Transform.Position = new Vector3(-pitch * (CellCount / 2), stripY, 0);
         var contents = new Entity("StickerContents").AddComponent<StickerContents>(c =>
         {
             c.stickerDataManager = store;
@@ -116,7 +119,7 @@ public static class StickerBookManagerLayout
         });
 
         var panelEntity = new Entity("StickerPanel");
-        panelEntity.Transform.Position = new Vector3(0, StripY, 0);
+        panelEntity.Transform.Position = new Vector3(0, stripY, 0);
         panelEntity.AddComponent<BoxCollider>(b => b.Size = new Vector2(20f, StripHeight));
         // The strip scrolls under the finger; the touch area itself stays where it is.
         panelEntity.AddComponent<UserInput>(u => { u.allowXAxis = false; u.allowYAxis = false; });
@@ -183,8 +186,10 @@ public static class StickerBookManagerLayout
         {
             SceneKit.Sprite(t, "Hill", new Vector2(-4.2f, -1.5f), SceneKit.Placeholder("Hill " + look.Name, PlaceholderShape.Ellipse, look.Ground * 0.88f, new Vector2(8f, 2.4f)), -95);
             SceneKit.Sprite(t, "Hill", new Vector2(4.6f, -1.6f), SceneKit.Placeholder("Hill2 " + look.Name, PlaceholderShape.Ellipse, look.Ground * 0.92f, new Vector2(9f, 2.2f)), -96);
-            SceneKit.Sprite(t, "Sun", new Vector2(-2.6f, 2.35f), SceneKit.Placeholder("Sun " + look.Name, look.Mark, look.Accent, new Vector2(1.1f, 1.1f)), -94);
-            SceneKit.Sprite(t, "Landmark", new Vector2(3.0f, 0.5f), SceneKit.Placeholder("Landmark " + look.Name, look.Mark, look.Accent * 0.9f, new Vector2(1.8f, 1.8f)), -93);
+            // Scenery stays pale so it never looks like a sticker.
+            var pale = Color.Lerp(look.Ground, look.Accent, 0.3f);
+            SceneKit.Sprite(t, "Landmark", new Vector2(-5.2f, 1.9f), SceneKit.Placeholder("Landmark " + look.Name, look.Mark, pale, new Vector2(2.6f, 2.6f)), -94);
+            SceneKit.Sprite(t, "Landmark", new Vector2(5.4f, 1.2f), SceneKit.Placeholder("Landmark2 " + look.Name, look.Mark, pale, new Vector2(3.2f, 3.2f)), -93);
         }
         // The map's name on a sign at the top, between the corner buttons.
         SceneKit.Sprite(t, "MapSign", new Vector2(0, 3.0f), SceneKit.Placeholder("Sign " + look.Name, PlaceholderShape.RoundedBox, new Color(1f, 0.98f, 0.92f), new Vector2(3.4f, 0.8f), look.Name), -90);
@@ -193,8 +198,8 @@ public static class StickerBookManagerLayout
     /// <summary>The clinic's medal board: stickers stay on it; the lamp above lights it.</summary>
     private static void ClinicBoard(out BoxCollider attachable, out BoxCollider attachableWide, out WorldSkeleton lamp, out WorldSkeleton board)
     {
-        var boardSize = new Vector2(8.4f, 4.2f);
-        var at = new Vector2(0, 0.35f);
+        var boardSize = new Vector2(8.4f, 3.5f);
+        var at = new Vector2(0, 0.75f);
         SceneKit.Sprite(null, "BoardFrame", at, SceneKit.Placeholder("Medal board frame", PlaceholderShape.RoundedBox, new Color(0.62f, 0.42f, 0.26f), boardSize + new Vector2(0.4f, 0.4f)), -60);
         SceneKit.Sprite(null, "BoardFace", at, SceneKit.Placeholder("Medal board", PlaceholderShape.RoundedBox, new Color(0.93f, 0.82f, 0.62f), boardSize), -59);
         var area = new Entity("AttachableCollider");
@@ -205,10 +210,10 @@ public static class StickerBookManagerLayout
         attachableWide = wide.AddComponent<BoxCollider>(b => b.Size = boardSize + new Vector2(1.6f, 0.9f));
 
         var boardFigure = new Entity("BoardSkeleton");
-        boardFigure.Transform.Position = new Vector3(-4.9f, -1.7f, 0);
+        boardFigure.Transform.Position = new Vector3(-5.2f, -0.9f, 0);
         board = boardFigure.AddComponent<WorldSkeleton>(s => { s.DataPath = "sticker/wenlow_board"; s.InitialAnimation = "basic"; });
         var lampFigure = new Entity("LampSkeleton");
-        lampFigure.Transform.Position = new Vector3(4.9f, -1.7f, 0);
+        lampFigure.Transform.Position = new Vector3(5.2f, -0.9f, 0);
         lamp = lampFigure.AddComponent<WorldSkeleton>(s => { s.DataPath = "sticker/wenlow_lamp"; s.InitialAnimation = "on_idle"; });
 
         // Effect 0 shines on a new medal; effect 1 is the big celebration.
