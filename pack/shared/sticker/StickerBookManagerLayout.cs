@@ -23,7 +23,9 @@ public static class StickerBookManagerLayout
     public const float StripHeight = 1.7f;
     public const float CellSize = 1.45f;
     public const float CellGap = 0.35f;
+    /// <summary>Slots of the park's strip; the bigger books fill the widest screens with two more.</summary>
     public const int CellCount = 7;
+    public const int WideCellCount = 9;
 
     /// <summary>Where the buttons sit, in reference pixels from the centre (world units times 100).</summary>
     public static readonly Vector2 BackAt = new(-575, 300);
@@ -104,8 +106,9 @@ public static class StickerBookManagerLayout
         SceneKit.Sprite(null, "StripBand", new Vector2(0, stripY - 0.65f), SceneKit.Placeholder("StripBand", PlaceholderShape.Box, look.Strip, new Vector2(20f, StripHeight + 1.3f)), 2);
         SceneKit.Sprite(null, "StripEdge", new Vector2(0, stripY + StripHeight / 2), SceneKit.Placeholder("StripEdge", PlaceholderShape.Box, look.Strip * 0.8f, new Vector2(20f, 0.08f)), 3);
         float pitch = CellSize + CellGap;
+        int cells = Math.Min(game == "Quillan" ? CellCount : WideCellCount, 2 * table.datas.Length);
         var root = new Entity("StickerGenRoot");
-        root.Transform.Position = new Vector3(-pitch * (CellCount / 2), stripY, 0);
+        root.Transform.Position = new Vector3(-pitch * (cells / 2), stripY, 0);
         var contents = new Entity("StickerContents").AddComponent<StickerContents>(c =>
         {
             c.stickerDataManager = store;
@@ -115,7 +118,7 @@ public static class StickerBookManagerLayout
             c.stickerGenRoot = root.Transform;
             c.cellSize = CellSize;
             c.cellGap = CellGap;
-            c.cellCount = Math.Min(CellCount, 2 * table.datas.Length);
+            c.cellCount = cells;
         });
 
         var panelEntity = new Entity("StickerPanel");

@@ -225,12 +225,15 @@ public sealed class ScratchTests
         Assert.Equal(0f, s.Comp.EraseProgress);
     }
 
-    [Fact]
-    public void Erasing_raises_its_event_after_the_clearing_time()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Erasing_raises_its_event_once_after_the_clearing_time(bool clearing)
     {
         using var s = new Surface<ScratchRemove>(40, 20, 50, _ => { });
         s.Comp.sketchTexture = s.Picture;
         s.Comp.brushTexture = s.Brush;
+        s.Comp.clearWhenSusscess = clearing;
         s.Comp.SketchInit();
         s.Comp.SketchStart();
         var shown = s.Comp.sketchTexture2!;
@@ -239,14 +242,24 @@ public sealed class ScratchTests
         s.Comp.onPaintComplete.Add(() => completions++);
 
         s.Comp.isTouchReady = true;
-        s.World.Driver.Drag(s.Screen(0.5f, 10.5f, 40, 20), s.Screen(39.5f, 10.5f, 40, 20));
+        var left = s.Screen(0.5f, 10.5f, 40, 20);
+        var right = s.Screen(39.5f, 10.5f, 40, 20);
+        s.World.Driver.Drag(left, right);
         Assert.Equal(1f, s.Comp.EraseProgress);
         Assert.Equal(0f, shown.GetPixel(10, 10).a);
         Assert.Equal(0, completions);
-        s.World.StepSeconds(1.3f);
+        // Without the clearing the surface still takes strokes while its event waits: they must not raise it again.
+        for (int i = 0; i < 2; i++)
+        {
+            s.Comp.isTouchReady = true;
+            s.World.Driver.Drag(right, left);
+        }
+        s.World.StepSeconds(1.2f);
         Assert.Equal(0, completions);
         s.World.StepSeconds(0.3f);
         Assert.Equal(1, completions);
+        s.Comp.isTouchReady = true;
+        s.World.Driver.Drag(right, left);
         s.World.StepSeconds(2f);
         Assert.Equal(1, completions);
     }

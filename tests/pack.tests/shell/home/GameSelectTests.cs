@@ -109,15 +109,24 @@ public class GameSelectTests
     }
 
     [Fact]
-    public void Of_two_buttons_released_one_after_the_other_only_the_first_launches()
+    public void Of_two_buttons_let_go_close_together_only_the_one_that_launches_first_counts()
     {
         using var h = AtGameSelect();
-        h.Driver.Tap(Button(h, "4").Transform);
-        h.Driver.Tap(Button(h, "0").Transform);
+        // The clinic's card, held until it has grown, shrinks back over three frames; the police
+        // card is tapped meanwhile and, barely grown, is back first. The clinic's launch comes a
+        // frame later, before any fade could block a touch, and must change nothing.
+        var clinic = Button(h, "4");
+        h.Driver.Press(clinic.Transform);
+        h.World.StepSeconds(0.2f);
+        h.Driver.Release(clinic.Transform);
+        h.Driver.Press(Button(h, "0").Transform);
+        h.Driver.Release(Button(h, "0").Transform);
+        Assert.Equal("Dorvik", PindlePackGameData.Instance.currentGame);
+        Assert.True(clinic.Transform.LocalScale.X > 1f, "the clinic's card had not shrunk back yet");
         h.World.StepSeconds(1.5f);
 
-        Assert.Equal("Wenlow", PindlePackGameData.Instance.currentGame);
-        Assert.Equal("04.Intro", h.ActiveScene);
+        Assert.Equal("Dorvik", PindlePackGameData.Instance.currentGame);
+        Assert.Equal("Lobby", h.ActiveScene);
     }
 
     [Fact]
