@@ -299,7 +299,8 @@ public sealed class StageWidgetTests : IDisposable
         Assert.Equal(0, calls);
         _w.StepSeconds(0.1f);
         Assert.Equal(1, calls);
-        Assert.InRange(calledAt - drawn, 0.2 + TestWorld.FrameSeconds, 0.2 + 3 * TestWorld.FrameSeconds);
+        // One whole frame after the last step, then the 0.2 s wait, which ends on a frame boundary.
+        Assert.InRange(calledAt - drawn, 0.2 + 1.5 * TestWorld.FrameSeconds, 0.2 + 2.5 * TestWorld.FrameSeconds);
         _w.StepSeconds(1f);
         Assert.Equal(1, calls);
     }
@@ -417,5 +418,36 @@ public sealed class StageWidgetTests : IDisposable
     {
         Assert.Null(PoliceTemplates.Create("Prefabs/Tutorial_Nowhere", null));
         Assert.Contains(_w.Log, l => l.Level == LogLevel.Error && l.Text.Contains("Prefabs/Tutorial_Nowhere"));
+    }
+
+    // ---- leaving a case early -----------------------------------------------------------
+
+    [Fact]
+    public void The_widgets_under_a_case_drop_their_callbacks_when_the_case_clears_its_actions()
+    {
+        var controller = new Entity("Case").AddComponent<BaseScene>();
+        var stage = SceneKit.Child(controller.Transform, "Stage");
+        var relay = SceneKit.Child(stage.Transform, "Car").AddComponent<Collision>();
+        relay.Init((Collision.HitDelegate)(_ => { }), (Collision.ExitDelegate)(_ => { }));
+        relay.Init((Collision.CollisionDelegate)(_ => { }), (Collision.CollisionDelegate)(_ => { }));
+        var guide = stage.AddComponent<GroupTouchGuide>(g => g.onStartGuide = () => { });
+        var mark = stage.AddComponent<SuccessEffect>(m => m.onComplete = () => { });
+        var tutorial = PoliceTemplates.Create("Prefabs/Tutorial_Touch", stage.Transform)!.GetComponent<Tutorial>()!;
+        int guided = 0;
+        tutorial.Set(Vector3.Zero, () => guided++);
+        tutorial.Show();
+        var fanfare = PoliceTemplates.Create("Prefabs/Fanfare", stage.Transform)!.GetComponent<CommonFanfare>()!;
+        int fanfares = 0;
+        fanfare.Show(() => fanfares++);
+        _w.Step();
+
+        controller.ClearAllActionsInGame();
+        Assert.Null(guide.onStartGuide);
+        Assert.Null(mark.onComplete);
+        tutorial.Hide();
+        _w.StepSeconds(4f);
+        Assert.Equal((0, 0), (guided, fanfares));
+        foreach (var field in typeof(Collision).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic))
+            if (typeof(Delegate).IsAssignableFrom(field.FieldType)) Assert.Null(field.GetValue(relay));
     }
 }
