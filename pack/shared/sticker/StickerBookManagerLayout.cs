@@ -14,7 +14,8 @@ using Velmo.Module.Sound;
 /// </summary>
 public static class StickerBookManagerLayout
 {
-    public const string SoundTable = "sound/sticker_sound";
+    /// <summary>Each game's book has its own sound table, holding the sounds the book plays in that game.</summary>
+    public static string SoundTableOf(string game) => "sound/sticker_sound_" + game.ToLowerInvariant();
 
     /// <summary>Height of the strip's centre line in world units.</summary>
     public const float StripY = -2.8f;
@@ -171,7 +172,7 @@ public static class StickerBookManagerLayout
             m.skLamp = lamp;
             m.skBoard = boardSkeleton;
             m.sceneType = sceneName;
-            m.sourceData = SoundSheetFile.Load(SoundTable);
+            m.sourceData = SoundSheetFile.Load(SoundTableOf(game));
             m.completeParticle = complete;
         });
         back.onComplete.Add(book.OnClickBackButton);

@@ -43,6 +43,25 @@ public class StickerBookScenesTests
         Assert.True(size.Width >= 1f && size.Height >= 1f, $"a placed sticker is {size.Width} by {size.Height}");
     }
 
+    // Every sound the book can ask for in a game, as the book spells it.
+    [Theory]
+    [InlineData("Quillan", "bgm_sticker_01 bgm_sticker_02 bgm_sticker_03 bgm_sticker_04 narr_wemi_sticker narr_wemi_collect eff_sticker_full_particle_02 eff_sticker_object_sellect_01 eff_sticker_put_01 eff_sticker_put_02 eff_sticker_reset")]
+    [InlineData("Kestrow", "stickerbook_bgm_map1 stickerbook_bgm_map2 stickerbook_bgm_map3 stickerbook_bgm_map4 stickerbook_intro_narr contents_sticker stickerbook_intro_sticker_click stickerbook_intro_sticker_stick stickerbook_intro_sticker_rewind stickerbook_intro_sticked_sticker_touch stickerbook_reset")]
+    [InlineData("Fernhatch", "bgm_sticker_01 bgm_sticker_02 bgm_sticker_03 bgm_sticker_04 bgm_sticker_05 bgm_sticker_06 narr_wemi_sticker narr_wemi_collect eff_sticker_full_particle_02 eff_sticker_object_sellect_01 eff_sticker_put_01 eff_sticker_put_02 eff_sticker_reset")]
+    [InlineData("Wenlow", "bgm_sticker narr_wenlow_016 eff_sticker_particle eff_sticker_object_sellect_01 eff_sticker_put_01 eff_sticker_put_02")]
+    public void Each_games_sound_table_holds_every_sound_its_book_plays_with_a_clip(string game, string keys)
+    {
+        using var b = new StickerBookWorld(game + "StickerMap01");
+        b.Runtime.MakeCurrent();
+        var table = Velmo.Module.Sound.SoundManager.Instance.GetInitSoundSourceData();
+        Assert.Same(b.Book.sourceData, table);
+        foreach (var key in keys.Split(' '))
+        {
+            var row = Velmo.Module.Sound.SoundManager.Instance.GetSoundSourceByKey(key);
+            Assert.True(row is not null && row.HasClip(), key + " has no row with a clip");
+        }
+    }
+
     // game scene, music, greeting, map-choice entries (0: no choice), choice sound, reset sound, rewind sound
     [Theory]
     [InlineData("QuillanStickerMap01", "bgm_sticker_01", "narr_wemi_sticker", 4, "eff_sticker_object_sellect_01", "eff_sticker_reset", "eff_sticker_put_01")]
