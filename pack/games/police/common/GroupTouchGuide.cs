@@ -18,8 +18,6 @@ public class GroupTouchGuide : Behaviour, IClearableActions
     private float _waitingTime;
     private bool _isPlaying;
 
-    public bool IsPlaying => _isPlaying;
-
     public void AddObject(Entity obj) => touchObjects.Add(obj);
 
     /// <summary>Takes an object out of the set; the idle wait starts over.</summary>
