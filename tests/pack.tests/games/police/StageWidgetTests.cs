@@ -450,4 +450,27 @@ public sealed class StageWidgetTests : IDisposable
         foreach (var field in typeof(Collision).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic))
             if (typeof(Delegate).IsAssignableFrom(field.FieldType)) Assert.Null(field.GetValue(relay));
     }
+
+    [Fact]
+    public void A_scrolling_map_a_filling_gauge_and_a_waiting_guide_allocate_nothing_frame_to_frame()
+    {
+        var map = Map(3, left: true);
+        var (gauge, _, _) = Gauge(vertical: true, scaleX: 1f);
+        var (guide, _) = Guide(2);
+        guide.interval = 1000f;
+        guide.Play();
+        _w.Step(30);
+        float value = 0f;
+        long bytes = Allocations.Least(() =>
+        {
+            for (int i = 0; i < 60; i++)
+            {
+                value = (value + 0.01f) % 1.2f;
+                gauge.SetValue(value);
+                _w.Step();
+            }
+        });
+        Assert.Equal(0, bytes);
+        Assert.True(map.objBack_0 != null);
+    }
 }
