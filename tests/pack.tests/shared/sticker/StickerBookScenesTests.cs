@@ -62,13 +62,13 @@ public class StickerBookScenesTests
         }
     }
 
-    // game scene, music, greeting, map-choice entries (0: no choice), choice sound, reset sound, rewind sound
+    // game scene, music, greeting, map-choice entries (0: no choice) and the first one's picture, choice sound, reset sound, rewind sound
     [Theory]
-    [InlineData("QuillanStickerMap01", "bgm_sticker_01", "narr_wemi_sticker", 4, "eff_sticker_object_sellect_01", "eff_sticker_reset", "eff_sticker_put_01")]
-    [InlineData("KestrowStickerMap01", "stickerbook_bgm_map1", "stickerbook_intro_narr", 4, "stickerbook_intro_sticker_click", "stickerbook_reset", "stickerbook_intro_sticker_rewind")]
-    [InlineData("FernhatchStickerMap01", "bgm_sticker_01", "narr_wemi_sticker", 6, "eff_sticker_object_sellect_01", "eff_sticker_reset", "eff_sticker_put_01")]
-    [InlineData("WenlowStickerMap01", "bgm_sticker", "", 0, "", "", "eff_sticker_put_01")]
-    public void Each_game_plays_its_own_sounds_and_offers_its_own_map_choice(string scene, string music, string greeting, int entries,
+    [InlineData("QuillanStickerMap01", "bgm_sticker_01", "narr_wemi_sticker", 4, "Quillan_festival", "eff_sticker_object_sellect_01", "eff_sticker_reset", "eff_sticker_put_01")]
+    [InlineData("KestrowStickerMap01", "stickerbook_bgm_map1", "stickerbook_intro_narr", 4, "Kestrow_forest", "stickerbook_intro_sticker_click", "stickerbook_reset", "stickerbook_intro_sticker_rewind")]
+    [InlineData("FernhatchStickerMap01", "bgm_sticker_01", "narr_wemi_sticker", 6, "Fernhatch_savanna", "eff_sticker_object_sellect_01", "eff_sticker_reset", "eff_sticker_put_01")]
+    [InlineData("WenlowStickerMap01", "bgm_sticker", "", 0, "", "", "", "eff_sticker_put_01")]
+    public void Each_game_plays_its_own_sounds_and_offers_its_own_map_choice(string scene, string music, string greeting, int entries, string firstMap,
         string choiceSound, string resetSound, string rewindSound)
     {
         using var b = new StickerBookWorld(scene, owned: new[] { 0, 1, 2 }, before: () =>
@@ -106,6 +106,8 @@ public class StickerBookScenesTests
         b.Driver.Tap("MapChoiceButton");
         var choice = Assert.IsType<Image4Button>(b.Top);
         Assert.Equal(entries, choice.imageButtons.Length);
+        var firstPicture = choice.imageButtons[0].button!.GetComponent<Image>()!.Sprite!.Name;
+        Assert.Equal(firstMap, firstPicture);
         // The current map is marked.
         Assert.True(choice.imageButtons[0].check!.Entity.ActiveSelf);
         b.Driver.Wait(0.5f);
@@ -113,6 +115,35 @@ public class StickerBookScenesTests
         b.Driver.Tap(choice.imageButtons[1].button!);
         Assert.Equal(before + 1, b.Sounds.Count(choiceSound));
         b.Driver.WaitUntil(() => b.ActiveScene == scene[..^1] + "2", 2f, "the second map");
+    }
+
+    // stand-in scene, map it opens; the holiday lobby waits for its touches
+    [Theory]
+    [InlineData("5.Lobby", "QuillanStickerMap01")]
+    [InlineData("7.Goods", "QuillanStickerMap01")]
+    [InlineData("05.Lobby", "WenlowStickerMap01")]
+    [InlineData("05.AnimalLobby", "FernhatchStickerMap01")]
+    [InlineData("4.Lobby", "KestrowStickerMap01")]
+    public void The_stand_in_lobbies_open_the_book_at_its_last_map(string standIn, string map)
+    {
+        using var b = new StickerBookWorld(map, load: false);
+        b.Load(standIn);
+        b.Driver.Wait(1.1f);
+        if (standIn == "4.Lobby")
+        {
+            b.Driver.Tap("StickerBookButton");
+            b.Driver.Wait(1.2f);
+            Assert.Equal(standIn, b.ActiveScene);
+            b.The<_03.Lobby.LobbyManager>()._isTouchableAll = true;
+            b.Driver.Wait(1.1f);
+        }
+        b.Driver.Tap("StickerBookButton");
+        b.Driver.WaitUntil(() => b.ActiveScene == map, 1.5f, "the sticker book");
+        if (standIn != "05.AnimalLobby") return;
+        // The rescue lobby's button counts as coming from home: the book greets.
+        b.Driver.Wait(0.5f);
+        Assert.Equal(1, b.Sounds.Count("narr_wemi_sticker"));
+        Assert.False(Pindle_Fernhatch.Script.Common.GameData.Instance.isHomeToStickerBook);
     }
 
     [Fact]
