@@ -3,6 +3,8 @@ using Velmo.Module.CommonScene;
 using Velmo.Module.Localize;
 using Velmo.Module.Server;
 using Velmo.Module.Sound;
+using Velmo.Module.Systems;
+using Velmo.Tolvane;
 
 namespace Pack;
 
@@ -36,5 +38,7 @@ public static class PackBoot
         else if (!texts.LoadTextDataFromBundle(SplashScene.STRING_TABLE, out var error))
             rt.Logger.Warning("The string table could not be read: " + (error is null ? "missing" : error.GetErrorStringOrEmpty()));
         _ = SoundManager.Instance;
+        // The shop's table is installed by its first screen and serves the rest of the round.
+        if (Enum.IsDefined(typeof(GameSceneManager.ESceneType), scene)) ShopSound.InstallForDirectStart();
     }
 }

@@ -1,0 +1,29 @@
+using Velmo.Module.Sound;
+
+namespace Velmo.Tolvane;
+
+/// <summary>
+/// The shop game's sounds by key, from the one table the home room installs and every later shop
+/// scene plays from.
+/// </summary>
+public static class ShopSound
+{
+    /// <summary>The shop game's sound table (content/sound/shop_sound.json).</summary>
+    public const string TABLE = "sound/shop_sound";
+
+    public static void Play(string key) => SoundManager.Instance.Extension.Play(key);
+
+    public static void Stop(string key) => SoundManager.Instance.Extension.Stop(key);
+
+    public static bool IsPlaying(string key) => SoundManager.Instance.Extension.IsPlaying(key);
+
+    /// <summary>
+    /// A shop scene started on its own (not through the home room) installs the table itself, so
+    /// that its sounds are heard as they would be in a round.
+    /// </summary>
+    public static void InstallForDirectStart()
+    {
+        var sound = SoundManager.Instance;
+        if (sound.GetInitSoundSourceData() == null) sound.InitSoundSourceData(SoundSheetFile.Load(TABLE));
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Kiln;
+using Velmo.Module.Core;
+using Velmo.Module.Native;
+using Velmo.Module.Sound;
+using Velmo.Module.Systems;
+using static Velmo.Tolvane.GameBaseEnum;
+
+namespace Velmo.Tolvane;
+
+/// <summary>
+/// The family's living room at the start of every round: the parent of the round comes in and
+/// announces the trip, the children get ready, and the queue's hand-over leads to the car ride.
+/// Installs the shop game's one sound table. Home leaves to the pack home with the next parent;
+/// skip (once unlocked) goes straight to the store map.
+/// </summary>
+public class IntroRoomScene : Behaviour
+{
+    public Transform? _parentTrans;
+    public Entity[] _parentSpineObj = Array.Empty<Entity>();
+    public SoundSourceData? sourceData;
+    public SpineController? currentParentSpineController;
+    public int parentNum = -1;
+    public bool parentOneTalk;
+    public bool pindleOneJoy;
+    public static readonly Vector3 PARENT_INTO_START = new(11f, 0f, 0f);
+    public Button? homeButton;
+    public CustomUIButton? backKeyButton;
+    public Button? skipButton;
+    public bool buttonEnable;
+    private EAnimationBreakType _currentAnimationBreakType = EAnimationBreakType.NONE;
+
+    private Action<EAnimationBreakType>? _onBreak;
+    private Action<string>? _onSound;
+
+    protected override void OnCreate()
+    {
+        SoundManager.Instance.InitSoundSourceData(sourceData);
+        currentParentSpineController = null;
+        var admob = GoogleAdmobManager.Instant!;
+        if (GameSceneManager.Instant!.PrevScene == GameSceneManager.ESceneType.CollectionScene) admob.ShowInterstitialAd();
+        admob.ShowBanner();
+    }
+
+    protected override void OnEnable()
+    {
+        SkipRule();
+        if (homeButton != null) homeButton.OnClick.Add(OnHome);
+        if (backKeyButton != null) backKeyButton.onComplete.Add(OnHome);
+        if (skipButton != null) skipButton.OnClick.Add(OnSkip);
+        var model = GameModel.Instant!;
+        _onBreak ??= OnAnimationBreakTypeChange;
+        _onSound ??= OnAnimationSoundEvent;
+        model.onAnimationBreakTypeChange += _onBreak;
+        model.onAnimationSoundEvent += _onSound;
+        _currentAnimationBreakType = EAnimationBreakType.NONE;
+        ShopSound.Play("bgm_cutscene");
+        StartRoutine(CStart());
+    }
+
+    protected override void OnStart()
+    {
+        SkipRule();
+        InitParents();
+        if (_parentTrans != null) _parentTrans.LocalPosition = PARENT_INTO_START;
+    }
+
+    protected override void OnDisable()
+    {
+        GoogleAdmobManager.Instant!.HideBanner();
+        if (homeButton != null) homeButton.OnClick.RemoveAll();
+        if (backKeyButton != null) backKeyButton.onComplete.RemoveAll();
+        if (skipButton != null) skipButton.OnClick.RemoveAll();
+        var model = GameModel.Instant!;
+        model.onAnimationBreakTypeChange -= _onBreak;
+        model.onAnimationSoundEvent -= _onSound;
+        SoundManager.Instance.StopAllEffectNarr();
+    }
+
+    protected override void OnDestroyed() => Tweens.KillAll();
+
+    private void SkipRule()
+    {
+        if (skipButton != null) skipButton.Entity.SetActive(Prefs.HasKey(INTRO_SCENE_SKIP_TUTORIAL));
+    }
+
+    private void InitParents()
+    {
+        int parent = GameModel.Instant!.GetWemiParent();
+        for (int i = 0; i < _parentSpineObj.Length; i++)
+        {
+            var obj = _parentSpineObj[i];
+            if (obj == null) continue;
+            obj.SetActive(i == parent);
+            if (i != parent) continue;
+            currentParentSpineController = obj.GetComponent<SpineController>();
+            parentNum = i;
+        }
+    }
+
+    private System.Collections.IEnumerator CStart()
+    {
+        yield return YieldInstructionCache.WaitForSeconds(GameSceneManager.FADE_IN_TIME);
+        ShopSound.Play("eff_wemimuro_bored");
+        buttonEnable = true;
+    }
+
+    public void OnAnimationSoundEvent(string name)
+    {
+        if (name == "up")
+        {
+            if (pindleOneJoy) return;
+            pindleOneJoy = true;
+            ShopSound.Play("narr_wemimuro_accept");
+        }
+        else if (name == "talk")
+        {
+            if (parentOneTalk || currentParentSpineController == null) return;
+            parentOneTalk = true;
+            ShopSound.Play(parentNum switch
+            {
+                (int)EWemiParent.Sirra => "narr_tolvane_3",
+                (int)EWemiParent.Tolgan => "narr_tolvane_4",
+                (int)EWemiParent.Gorsa => "narr_tolvane_5",
+                _ => "narr_tolvane_2",
+            });
+        }
+    }
+
+    public void OnAnimationBreakTypeChange(EAnimationBreakType type)
+    {
+        if (type == _currentAnimationBreakType) return;
+        _currentAnimationBreakType = type;
+        // Like every other change of scene it waits for the buttons, so a home tap just before
+        // it does not start a second change.
+        if (type != EAnimationBreakType.NextScene || !buttonEnable) return;
+        buttonEnable = false;
+        Change(GameSceneManager.ESceneType.IntroCarScene, false);
+    }
+
+    private void OnHome()
+    {
+        if (!buttonEnable) return;
+        buttonEnable = false;
+        FirebaseManager.Instance.GamePlaytime();
+        Change(GameSceneManager.ESceneType.HomeScene, true);
+        SoundManager.Instance.StopAll();
+    }
+
+    private void OnSkip()
+    {
+        if (!buttonEnable) return;
+        buttonEnable = false;
+        ShopSound.Play("eff_button_ui");
+        Change(GameSceneManager.ESceneType.StoreScene, false);
+    }
+
+    private void Change(GameSceneManager.ESceneType scene, bool skipHome) =>
+        StartRoutine(GameSceneManager.Instant!.CChangeSceneDirection(scene, GameSceneManager.EScreenEffectType.FadeInWhite, GameSceneManager.FADE_IN_TIME, skipHome));
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using Velmo.Module.Core;
+
+namespace Velmo.Tolvane;
+
+/// <summary>
+/// What the shop's story scenes share in their layouts: the corner buttons, the invisible
+/// back-key button, placed skeletons with their controllers and the skeleton asset paths.
+/// </summary>
+public static class ShopLook
+{
+    public const string PINDLE = "shop/pindle";
+    public const string CAR = "shop/car";
+    public const string BREVIK = "shop/brevik";
+    public const string CHECK = "shop/check";
+
+    /// <summary>One skeleton per parent, in parent order.</summary>
+    public static readonly string[] Parents = { "shop/pelk", "shop/sirra", "shop/tolgan", "shop/gorsa" };
+
+    private static readonly Color Ink = new(0.2f, 0.16f, 0.12f);
+
+    public static Button HomeButton(Transform canvas) =>
+        Round(canvas, "HomeButton", "Home", new Vector2(28, -28), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f));
+
+    public static Button SkipButton(Transform canvas) =>
+        Round(canvas, "SkipButton", "Skip", new Vector2(-28, -28), Anchors.TopRight, new Color(1f, 0.86f, 0.35f));
+
+    private static Button Round(Transform canvas, string name, string label, Vector2 at, Vector2 anchor, Color color)
+    {
+        var button = SceneKit.Button(canvas, name, at, new Vector2(96, 96), SceneKit.Placeholder(name, PlaceholderShape.Circle, Color.White), color, anchor);
+        SceneKit.FittedLabel(button.Transform, "Label", label, Vector2.Zero, new Vector2(84, 60), 28, 16, Ink, bold: true);
+        return button;
+    }
+
+    /// <summary>The button the device's back key completes: nothing to see, a corner to press.</summary>
+    public static CustomUIButton BackKeyButton(Transform canvas)
+    {
+        var face = SceneKit.Face(canvas, "BackKeyButton", Vector2.Zero, new Vector2(2, 2), null, Color.Clear, Anchors.BottomLeft);
+        var button = face.Entity.AddComponent<CustomUIButton>();
+        face.Entity.AddComponent<BackKey>();
+        return button;
+    }
+
+    /// <summary>A skeleton in the world with its controller, feet at its position.</summary>
+    public static SpineController Skeleton(Transform parent, string name, string path, Vector3 at, int order, string animation)
+    {
+        var e = SceneKit.Child(parent, name, at);
+        var skeleton = e.AddComponent<WorldSkeleton>(s => { s.DataPath = path; s.InitialAnimation = animation; });
+        skeleton.Renderer.SortingOrder = order;
+        return e.AddComponent<SpineController>();
+    }
+
+    public static SpriteRenderer Decor(Transform? parent, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order, string label = "") =>
+        SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(name, shape, color, size, label), order);
+
+    /// <summary>The four parents' skeletons under one holder, each with the same queue steps.</summary>
+    public static Entity[] ParentSkeletons(Transform holder, Vector3 at, int order, string animation,
+        AnimationQueueData.AnimationInputData[]? steps, bool isSound, bool isFootStep)
+    {
+        var parents = new Entity[Parents.Length];
+        for (int i = 0; i < parents.Length; i++)
+        {
+            var spine = Skeleton(holder, ((GameBaseEnum.EWemiParent)i).ToString(), Parents[i], at, order, animation);
+            if (steps is not null)
+                spine.Entity.AddComponent<AnimationQueueData>(q => { q.animationInputDatas = steps; q.isSound = isSound; q.isFootStep = isFootStep; });
+            parents[i] = spine.Entity;
+        }
+        return parents;
+    }
+}
