@@ -9,7 +9,7 @@ namespace Kiln.Desktop;
 /// </summary>
 internal sealed unsafe class DrawListPlayer : IDisposable
 {
-    private const int RlQuads = 0x0007;
+    private const int RlTriangles = 0x0004, RlQuads = 0x0007;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
     private const int ChunkVertices = 3 * 1000;
 
@@ -53,6 +53,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             {
                 case DrawCommandKind.Triangles: Triangles(list, c); break;
                 case DrawCommandKind.Glyphs: Glyphs(list, c); break;
+                case DrawCommandKind.ClearRect: ClearRect(c); break;
                 case DrawCommandKind.PushClip: PushClip(new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight)); break;
                 case DrawCommandKind.PopClip: PopClip(); break;
                 case DrawCommandKind.BeginTarget: BeginTarget(c); break;
@@ -103,21 +104,25 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         for (int start = c.First; start < end; start += ChunkVertices)
         {
             int stop = Math.Min(end, start + ChunkVertices);
-            // Quads with the third corner repeated: rlgl's own textured path, whose draw calls keep
-            // their mode and texture when the batch splits (a triangle mode there can lose both).
-            Rlgl.CheckRenderBatchLimit((stop - start) / 3 * 4);
-            Rlgl.SetTexture(id);
-            Rlgl.Begin(RlQuads);
-            for (int i = start; i < stop; i += 3)
-            {
-                Vertex(verts[i], flipV);
-                Vertex(verts[i + 1], flipV);
-                Vertex(verts[i + 2], flipV);
-                Vertex(verts[i + 2], flipV);
-            }
+            // Room for the whole chunk first, so the batch never splits inside it.
+            Rlgl.CheckRenderBatchLimit(stop - start);
+            Begin(RlTriangles, id);
+            for (int i = start; i < stop; i++) Vertex(verts[i], flipV);
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+    }
+
+    /// <summary>
+    /// Starts a run of a mode with a texture. rlgl resets a draw call's texture when its mode changes
+    /// and opens a new call (in its default mode) when the texture changes, so the texture is set on
+    /// both sides of the mode.
+    /// </summary>
+    private static void Begin(int mode, uint texture)
+    {
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(mode);
+        Rlgl.SetTexture(texture);
     }
 
     private static void Vertex(in DrawVertex v, bool flipV)
@@ -133,16 +138,48 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         SetBlend(Kiln.BlendMode.Alpha);
         var face = _rt.State<Fonts>().Get(_rt, c.Font);
         var glyphs = list.Glyphs;
-        var font = _fonts.Get(face, c.FontSize, glyphs, c.First, c.Count, out float drawSize);
+        var font = _fonts.Get(face, c.FontSize, glyphs, c.First, c.Count, out float drawSize, out var index);
         if (font.Texture.Id == 0) return;
         float ascent = face.AscentPx(c.FontSize);
+        float scale = drawSize / font.BaseSize, pad = font.GlyphPadding;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        // The run's glyphs as quads of the font's picture in one go, as the library draws one glyph.
+        Rlgl.CheckRenderBatchLimit(4 * c.Count);
+        Begin(RlQuads, font.Texture.Id);
         for (int i = c.First; i < c.First + c.Count; i++)
         {
             var g = glyphs[i];
             if (g.Codepoint is ' ' or '\n' or '\t') continue;
-            var col = new RlColor(B(g.Color.r), B(g.Color.g), B(g.Color.b), B(g.Color.a));
-            Raylib.DrawTextCodepoint(font, g.Codepoint, new System.Numerics.Vector2(g.Baseline.X, g.Baseline.Y - ascent), drawSize, col);
+            if (!index.TryGetValue(g.Codepoint, out int k)) k = index.TryGetValue('?', out int q) ? q : 0;
+            var rec = font.Recs[k];
+            var info = font.Glyphs[k];
+            float x = g.Baseline.X + (info.OffsetX - pad) * scale, y = g.Baseline.Y - ascent + (info.OffsetY - pad) * scale;
+            float w = (rec.Width + 2 * pad) * scale, h = (rec.Height + 2 * pad) * scale;
+            float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th, u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+            Rlgl.Color4ub(B(g.Color.r), B(g.Color.g), B(g.Color.b), B(g.Color.a));
+            Rlgl.Normal3f(0, 0, 1);
+            Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x, y);
+            Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x, y + h);
+            Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x + w, y + h);
+            Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x + w, y);
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A camera's background: the rectangle, within the clip, set to the colour as a clear sets it.</summary>
+    private void ClearRect(in DrawCommand c)
+    {
+        var r = new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight);
+        if (_clips.Count > 0) r = Intersect(_clips[^1], r);
+        Rlgl.DrawRenderBatchActive();
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+        int w = Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), h = Math.Max(0, (int)MathF.Ceiling(r.YMax) - y);
+        if (w == 0 || h == 0) return;
+        Raylib.BeginScissorMode(x, y, w, h);
+        Raylib.ClearBackground(new RlColor(B(c.ClearColor.r), B(c.ClearColor.g), B(c.ClearColor.b), B(c.ClearColor.a)));
+        if (_clips.Count > 0) ApplyClip();
+        else Raylib.EndScissorMode();
     }
 
     private void PushClip(RectF r)

@@ -15,6 +15,8 @@ internal sealed class FontCache : IDisposable
         public Font Font;
         public readonly HashSet<int> Codepoints = new();
         public readonly HashSet<int> Missing = new();
+        /// <summary>Where each character sits among the loaded font's glyphs.</summary>
+        public readonly Dictionary<int, int> Index = new();
     }
 
     private readonly Runtime _rt;
@@ -28,7 +30,8 @@ internal sealed class FontCache : IDisposable
     /// A font covering the run's characters. Raylib sizes fonts by ascent-to-descent height where
     /// the engine lays out by em size; <paramref name="drawSize"/> is the size to draw at.
     /// </summary>
-    public Font Get(FontFace face, float emSize, List<GlyphPlacement> glyphs, int first, int count, out float drawSize)
+    public Font Get(FontFace face, float emSize, List<GlyphPlacement> glyphs, int first, int count, out float drawSize,
+        out Dictionary<int, int> index)
     {
         float height = emSize * (face.Ascent - face.Descent) / face.UnitsPerEm;
         int step = Steps[^1];
@@ -51,6 +54,7 @@ internal sealed class FontCache : IDisposable
             else e.Missing.Add(cp);
         }
         if (reload) Load(face.Path, step, e);
+        index = e.Index;
         return e.Font;
     }
 
@@ -68,6 +72,11 @@ internal sealed class FontCache : IDisposable
         var cps = _scratch.ToArray();
         e.Font = Raylib.LoadFontFromMemory(".ttf", data, size, cps, cps.Length);
         if (e.Font.Texture.Id != 0) Raylib.SetTextureFilter(e.Font.Texture, TextureFilter.Bilinear);
+        e.Index.Clear();
+        unsafe
+        {
+            for (int i = 0; i < e.Font.GlyphCount; i++) e.Index[e.Font.Glyphs[i].Value] = i;
+        }
     }
 
     public void Dispose()

@@ -6,6 +6,8 @@ public enum DrawCommandKind
     Triangles,
     /// <summary>Glyphs of one run of text at one size, placed by the engine's layout.</summary>
     Glyphs,
+    /// <summary>Sets a window rectangle (within the clip) to <see cref="DrawCommand.ClearColor"/>, as a clear does: nothing is blended.</summary>
+    ClearRect,
     /// <summary>Restricts the following draws to a window rectangle.</summary>
     PushClip,
     PopClip,

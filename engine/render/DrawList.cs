@@ -4,7 +4,8 @@ namespace Kiln;
 
 /// <summary>
 /// What a frame shows, in drawing order and window pixels: triangle batches, glyph runs and
-/// clip rectangles. The engine fills it; the window backend only replays it, and tests read it.
+/// clip rectangles. The engine fills it; the window backend only replays it, onto a window cleared
+/// to black, and tests read it.
 /// </summary>
 public sealed class DrawList
 {
@@ -77,6 +78,10 @@ public sealed class DrawList
         });
         foreach (var g in glyphs) Glyphs.Add(g);
     }
+
+    /// <summary>Sets a rectangle to a colour without blending (a camera's background): cheaper than a quad over it.</summary>
+    public void ClearRect(float x, float y, float width, float height, Color color) =>
+        Commands.Add(new DrawCommand { Kind = DrawCommandKind.ClearRect, ClipX = x, ClipY = y, ClipWidth = width, ClipHeight = height, ClearColor = color });
 
     public void PushClip(float x, float y, float width, float height) =>
         Commands.Add(new DrawCommand { Kind = DrawCommandKind.PushClip, ClipX = x, ClipY = y, ClipWidth = width, ClipHeight = height });

@@ -42,16 +42,10 @@ internal sealed class WorldDrawer : IFrameDrawer
         _canvasFrame = _canvases is null ? null : _canvases.CollectForDrawing(rt);
         _main = sys.MainCamera;
 
-        bool windowStarted = false;
+        // The window starts each frame black (the backend clears it), so outside the viewports it stays so.
         foreach (var cam in _cameras)
         {
             bool toTexture = cam.TargetTexture is { } tex && tex;
-            if (!toTexture && !windowStarted)
-            {
-                windowStarted = true;
-                var screen = rt.State<ScreenState>();
-                list.Rect(0, 0, screen.Width, screen.Height, Color.Black);
-            }
             if (toTexture) list.BeginTarget(cam.TargetTexture!, cam.Clear == CameraClear.SolidColor ? cam.BackgroundColor : Color.Clear, cam.Clear == CameraClear.SolidColor);
             DrawCamera(list, rt, sys, cam);
             if (toTexture) list.EndTarget();
@@ -63,7 +57,7 @@ internal sealed class WorldDrawer : IFrameDrawer
         var wr = cam.WindowRect;
         if (wr.Width <= 0 || wr.Height <= 0) return;
         list.PushClip(wr.X, wr.Y, wr.Width, wr.Height);
-        if (cam.Clear == CameraClear.SolidColor) list.Rect(wr.X, wr.Y, wr.Width, wr.Height, cam.BackgroundColor);
+        if (cam.Clear == CameraClear.SolidColor) list.ClearRect(wr.X, wr.Y, wr.Width, wr.Height, cam.BackgroundColor);
 
         var view = cam.WorldRect;
         _visible.Clear();

@@ -41,12 +41,13 @@ public class CameraTests
         // Window pixels are y down: the viewport's top is 500 - 400 = 100.
         Assert.Equal(new RectF(100, 100, 800, 300), w.Runtime.State<ViewportState>().WindowRect);
         var cmds = list.Commands;
-        Assert.Equal(DrawCommandKind.Triangles, cmds[0].Kind);
-        Assert.Equal(Color.Black, list.Vertices[cmds[0].First].Color);
-        Assert.Equal(new RectF(0, 0, 1000, 500), Drawn.BoundsOf(list.Vertices.GetRange(cmds[0].First, 6)));
-        Assert.Equal(DrawCommandKind.PushClip, cmds[1].Kind);
+        // The window starts black: nothing is drawn outside the viewport, whose background is a clear, not a quad.
+        Assert.Equal(DrawCommandKind.PushClip, cmds[0].Kind);
+        Assert.Equal((100f, 100f, 800f, 300f), (cmds[0].ClipX, cmds[0].ClipY, cmds[0].ClipWidth, cmds[0].ClipHeight));
+        Assert.Equal(DrawCommandKind.ClearRect, cmds[1].Kind);
         Assert.Equal((100f, 100f, 800f, 300f), (cmds[1].ClipX, cmds[1].ClipY, cmds[1].ClipWidth, cmds[1].ClipHeight));
-        Assert.Equal(new Color(0, 0, 1), list.Vertices[cmds[2].First].Color);
+        Assert.Equal(new Color(0, 0, 1), cmds[1].ClearColor);
+        Assert.All(list.Vertices, v => Assert.InRange(v.Position.X, 100f, 900f));
         // A 1 by 1 unit box at the view centre: 300 px / 4 units = 75 px square in the viewport's middle.
         var box = Drawn.BoundsOf(Drawn.VerticesOf(list, sprite));
         Assert.Equal(new RectF(462.5f, 212.5f, 75, 75), box);

@@ -54,8 +54,9 @@ public class CamerasAndTargetsTests
         w.Step();
         var list = Drawn.Frame(w.Runtime);
         Assert.Equal(new[] { "back", "front" }, Drawn.Order(list));
-        // One background fill (the main camera's) besides the black window.
-        Assert.Equal(2, list.Commands.Count(c => c.Kind == DrawCommandKind.Triangles && c.Source is null));
+        // One background fill: the main camera's.
+        Assert.Equal(1, list.Commands.Count(c => c.Kind == DrawCommandKind.ClearRect));
+        Assert.Equal(0, list.Commands.Count(c => c.Kind == DrawCommandKind.Triangles && c.Source is null));
         Assert.Same(main, Camera.Main);
     }
 }
