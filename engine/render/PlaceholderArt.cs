@@ -233,16 +233,46 @@ public static class PlaceholderArt
         float shortest = MathF.Max(1f, MathF.Min(size.X, size.Y));
         // An outline of about 4 % of the short side (2 to 6 pixels) keeps shapes apart on any background.
         float thick = Math.Clamp(shortest * 0.04f, 2f, 6f);
-        Fan(ctx, list, m, c, pts[..n], 1f, edge, blend, source);
         // The fill is the same shape on a rectangle inset by the same pixels on every side, so long
         // thin shapes keep an even rim.
         var d = new Vector2(thick * (max.X - min.X) / MathF.Max(1f, size.X), thick * (max.Y - min.Y) / MathF.Max(1f, size.Y));
         var innerMin = min + d;
         var innerMax = max - d;
-        if (innerMax.X - innerMin.X <= 0 || innerMax.Y - innerMin.Y <= 0) return;
         Span<Vector2> inner = stackalloc Vector2[ShapePoints];
-        int k = Outline(look.Shape, innerMin, innerMax, inner);
-        if (k >= 3) Fan(ctx, list, m, (innerMin + innerMax) / 2f, inner[..k], 1f, fill, blend, source);
+        int k = innerMax.X - innerMin.X <= 0 || innerMax.Y - innerMin.Y <= 0 ? 0 : Outline(look.Shape, innerMin, innerMax, inner);
+        if (k != n)
+        {
+            Fan(ctx, list, m, c, pts[..n], 1f, edge, blend, source);
+            if (k >= 3) Fan(ctx, list, m, (innerMin + innerMax) / 2f, inner[..k], 1f, fill, blend, source);
+            return;
+        }
+        // The rim as a band between the two outlines, not a whole shape under the fill: a large
+        // placeholder (a background) is then filled once, not twice.
+        Rim(ctx, list, m, pts[..n], inner[..k], edge, blend, source);
+        Fan(ctx, list, m, (innerMin + innerMax) / 2f, inner[..k], 1f, fill, blend, source);
+    }
+
+    private static void Rim(RenderContext? ctx, DrawList? list, in Matrix3x2 m, ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner,
+        Color color, BlendMode blend, EngineObject? source)
+    {
+        for (int i = 0; i < outer.Length; i++)
+        {
+            int j = (i + 1) % outer.Length;
+            var o0 = new DrawVertex(Vector2.Transform(outer[i], m), Vector2.Zero, color);
+            var o1 = new DrawVertex(Vector2.Transform(outer[j], m), Vector2.Zero, color);
+            var i0 = new DrawVertex(Vector2.Transform(inner[i], m), Vector2.Zero, color);
+            var i1 = new DrawVertex(Vector2.Transform(inner[j], m), Vector2.Zero, color);
+            if (ctx is not null)
+            {
+                ctx.WindowTriangle(o0, o1, i1, null, blend);
+                ctx.WindowTriangle(o0, i1, i0, null, blend);
+            }
+            else
+            {
+                list!.Triangle(o0, o1, i1, null, blend, source);
+                list.Triangle(o0, i1, i0, null, blend, source);
+            }
+        }
     }
 
     private static void Fan(RenderContext? ctx, DrawList? list, in Matrix3x2 m, Vector2 c, ReadOnlySpan<Vector2> pts, float scale, Color color,

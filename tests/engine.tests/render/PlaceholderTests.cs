@@ -84,4 +84,31 @@ public class PlaceholderTests
         Assert.Equal(new RectF(10, 20, 200, 80), Drawn.BoundsOf(tris.ToList()));
         Assert.Contains(list.Commands, c => c.Kind == DrawCommandKind.Glyphs);
     }
+
+    [Theory]
+    [InlineData(PlaceholderShape.Box, 1.0)]
+    [InlineData(PlaceholderShape.Circle, Math.PI / 4)]
+    [InlineData(PlaceholderShape.Diamond, 0.5)]
+    public void A_placeholder_covers_its_shape_once_with_its_rim_around_the_fill_not_under_it(PlaceholderShape shape, double share)
+    {
+        using var w = new TestWorld();
+        Drawn.Camera();
+        var look = Kiln.Kit.SceneKit.Placeholder("big " + shape, shape, new Color(0.2f, 0.6f, 0.9f), new Vector2(4, 4));
+        var e = new Entity("big");
+        e.AddComponent<SpriteRenderer>().Sprite = look;
+        w.Step();
+        var verts = Drawn.VerticesOf(Drawn.Frame(w.Runtime), e.GetComponent<SpriteRenderer>()!);
+        double area = 0;
+        for (int i = 0; i + 2 < verts.Count; i += 3)
+        {
+            Vector2 a = verts[i].Position, b = verts[i + 1].Position, c = verts[i + 2].Position;
+            area += Math.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2;
+        }
+        var box = Drawn.BoundsOf(verts);
+        double shapeArea = box.Width * (double)box.Height * share;
+        Assert.InRange(area, shapeArea * 0.97, shapeArea * 1.03);
+        // Rim and fill both show: a darker edge colour and the fill.
+        Assert.Contains(verts, v => v.Color.b > 0.85f);
+        Assert.Contains(verts, v => v.Color.b < 0.55f);
+    }
 }
