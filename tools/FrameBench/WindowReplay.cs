@@ -4,14 +4,17 @@ using Kiln.Testing;
 
 namespace FrameBench;
 
-/// <summary>A scene shown in a real window, not paced: the time to build, replay and present a frame, and how much of the screen it blends.</summary>
+/// <summary>
+/// A scene shown in a real window, not paced and untouched (as a child first sees it): the time to build,
+/// replay and present a frame, and how much of the screen it blends.
+/// </summary>
 public static class WindowReplay
 {
     public sealed record Figures(string Scene, bool Shown, double PresentMedian, double PresentP99, double BlendedScreens, int Commands);
 
     public static Figures Measure(string scene, BenchOptions o)
     {
-        using var session = SceneRunner.Start(scene, Program.Setup(scene), o.Seed, BenchOptions.Touches);
+        using var session = SceneRunner.Start(scene, Program.Setup(scene));
         if (!session.Loaded) return new Figures(scene, false, 0, 0, 0, 0);
         session.Play(o.Warmup, draw: true);
         double screens = BlendedArea.Screens(session.DrawList, session.Runtime.State<ScreenState>());
