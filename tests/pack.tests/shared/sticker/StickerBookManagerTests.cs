@@ -110,5 +110,9 @@ public class StickerBookManagerTests
         Assert.Equal(new[] { goodsFirst ? "7.Goods" : "5.Lobby" }, b.Loaded.Skip(loads));
         Assert.Equal(1, b.FadeIns);
         Assert.Equal(1, b.Interstitials);
+        var events = Velmo.Module.Native.AnalyticsClient.Record(b.Runtime).Events.Select(e => e.Name).ToArray();
+        Assert.Equal(goodsFirst, events.Contains("quillan_contents_click_gift"));
+        // The gift shop keeps the banner; the lobby hides it.
+        Assert.Equal(goodsFirst ? 0 : 1, b.Host.Count("Admob.hideBannerView"));
     }
 }
