@@ -12,6 +12,7 @@ public static class PoliceTemplates
         Add(assets, TutorialLayout.DragUp, TutorialLayout.BuildDragUp);
         Add(assets, TutorialLayout.DragUpLong, TutorialLayout.BuildDragUpLong);
         Add(assets, CommonFanfareLayout.Path, CommonFanfareLayout.Build);
+        Add(assets, CommonReport.PATH, CommonReportLayout.Build);
     }
 
     /// <summary>A copy of the template at <paramref name="path"/> under <paramref name="parent"/>; none (logged) when there is no such template.</summary>

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Kiln;
+
+/// <summary>
+/// Hosts one shared stage the way a case does: the stage is made from its template under the
+/// stage root, and when it is done (or skipped) the white fade brings the next variant, so every
+/// map, uniform, culprit and ending can be seen in turn. Back leaves for the lobby.
+/// </summary>
+public class PoliceStageDemo : GameScene
+{
+    public enum Stage
+    {
+        Report = 0,
+        Clothing = 1,
+        Jail = 2,
+        Ending = 3,
+        Handcuff = 4,
+    }
+
+    /// <summary>The cases that open with the phone report.</summary>
+    public static readonly GameConstants.GameScene[] ReportCases =
+        { GameConstants.GameScene.BankRobber, GameConstants.GameScene.DayThief, GameConstants.GameScene.Suspect };
+
+    /// <summary>The culprits the cases jail, with their case.</summary>
+    public static readonly (string Culprit, GameConstants.GameScene Game)[] Culprits =
+    {
+        ("tyranno_family", GameConstants.GameScene.BankRobber),
+        ("oviraptor", GameConstants.GameScene.DayThief),
+        ("spino", GameConstants.GameScene.NightThief),
+        ("carno", GameConstants.GameScene.SpeedEnforcement),
+        ("ankylo", GameConstants.GameScene.NightThief),
+        ("tyranno", GameConstants.GameScene.DayThief),
+    };
+
+    public Stage stage;
+    public Entity? stageRoot;
+    public Text? caption;
+
+    private Behaviour? _current;
+
+    /// <summary>The stage now hosted.</summary>
+    public Behaviour? Current => _current != null ? _current : null;
+
+    protected override void OnStart() => InitScene(0);
+
+    /// <summary>Builds variant <paramref name="type"/> of the stage in place of the one before.</summary>
+    public void InitScene(int type)
+    {
+        if (type == currentScene) return;
+        currentScene = type;
+        if (_current != null)
+        {
+            // Disabled at once, so its clean-up cannot stop what the new stage starts.
+            _current.Entity.SetActive(false);
+            Destroy(_current.Entity);
+        }
+        _current = null;
+        ResetCamera();
+        if (stageRoot == null) return;
+        var made = PoliceTemplates.Create(PathOf(stage), stageRoot.Transform);
+        if (made == null) return;
+        _current = Start(made, type);
+        if (skipButton != null) skipButton.Entity.SetActive(true);
+    }
+
+    public static string PathOf(Stage stage) => stage switch
+    {
+        Stage.Report => CommonReport.PATH,
+        _ => "",
+    };
+
+    private Behaviour? Start(Entity made, int round)
+    {
+        switch (stage)
+        {
+            case Stage.Report:
+            {
+                var report = made.GetComponent<CommonReport>();
+                if (report == null) return null;
+                var game = ReportCases[round % ReportCases.Length];
+                int enter = round / ReportCases.Length;
+                report.Init(game, enter);
+                report.onCompleteAction = Next;
+                Caption(game + ", play " + (enter + 1));
+                return report;
+            }
+        }
+        return null;
+    }
+
+    private void Caption(string text)
+    {
+        if (caption != null) caption.Content = text;
+    }
+
+    private void ResetCamera()
+    {
+        var camera = Camera.Main;
+        if (camera == null) return;
+        camera.OrthographicSize = originalOrthoSize;
+        var p = camera.Transform.Position;
+        camera.Transform.Position = new Vector3(0f, 0f, p.Z);
+    }
+
+    private void Next() => UISetter.FadeInWithWhite(() => InitScene(currentScene + 1));
+
+    public override void OnSkipButton()
+    {
+        base.OnSkipButton();
+        Next();
+    }
+
+    public override void OnBackButton()
+    {
+        if (isExistScene) return;
+        base.OnBackButton();
+        MoveScene(PoliceScenes.Lobby);
+    }
+}
