@@ -203,7 +203,7 @@ public static class StickerBookManagerLayout
     private static void ClinicBoard(out BoxCollider attachable, out BoxCollider attachableWide, out WorldSkeleton lamp, out WorldSkeleton board)
     {
         var boardSize = new Vector2(8.4f, 3.5f);
-        var at = new Vector2(0, 0.75f);
+        var at = new Vector2(0, 0.9f);
         SceneKit.Sprite(null, "BoardFrame", at, SceneKit.Placeholder("Medal board frame", PlaceholderShape.RoundedBox, new Color(0.62f, 0.42f, 0.26f), boardSize + new Vector2(0.4f, 0.4f)), -60);
         SceneKit.Sprite(null, "BoardFace", at, SceneKit.Placeholder("Medal board", PlaceholderShape.RoundedBox, new Color(0.93f, 0.82f, 0.62f), boardSize), -59);
         var area = new Entity("AttachableCollider");
