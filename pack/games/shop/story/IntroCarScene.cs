@@ -116,7 +116,7 @@ public class IntroCarScene : Behaviour
     {
         if (!buttonEnable) return;
         buttonEnable = false;
-        Change(scene, false);
+        StoryChange.FadeTo(this, scene, false);
     }
 
     private void OnHome()
@@ -124,7 +124,7 @@ public class IntroCarScene : Behaviour
         if (!buttonEnable) return;
         buttonEnable = false;
         FirebaseManager.Instance.GamePlaytime();
-        Change(GameSceneManager.ESceneType.HomeScene, true);
+        StoryChange.FadeTo(this, GameSceneManager.ESceneType.HomeScene, true);
     }
 
     private void OnSkip()
@@ -132,9 +132,6 @@ public class IntroCarScene : Behaviour
         if (!buttonEnable) return;
         buttonEnable = false;
         ShopSound.Play("eff_button_ui");
-        Change(GameSceneManager.ESceneType.StoreScene, false);
+        StoryChange.FadeTo(this, GameSceneManager.ESceneType.StoreScene, false);
     }
-
-    private void Change(GameSceneManager.ESceneType scene, bool skipHome) =>
-        StartRoutine(GameSceneManager.Instant!.CChangeSceneDirection(scene, GameSceneManager.EScreenEffectType.FadeInWhite, GameSceneManager.FADE_IN_TIME, skipHome));
 }

@@ -135,7 +135,7 @@ public class IntroRoomScene : Behaviour
         // it does not start a second change.
         if (type != EAnimationBreakType.NextScene || !buttonEnable) return;
         buttonEnable = false;
-        Change(GameSceneManager.ESceneType.IntroCarScene, false);
+        StoryChange.FadeTo(this, GameSceneManager.ESceneType.IntroCarScene, false);
     }
 
     private void OnHome()
@@ -143,7 +143,7 @@ public class IntroRoomScene : Behaviour
         if (!buttonEnable) return;
         buttonEnable = false;
         FirebaseManager.Instance.GamePlaytime();
-        Change(GameSceneManager.ESceneType.HomeScene, true);
+        StoryChange.FadeTo(this, GameSceneManager.ESceneType.HomeScene, true);
         SoundManager.Instance.StopAll();
     }
 
@@ -152,9 +152,6 @@ public class IntroRoomScene : Behaviour
         if (!buttonEnable) return;
         buttonEnable = false;
         ShopSound.Play("eff_button_ui");
-        Change(GameSceneManager.ESceneType.StoreScene, false);
+        StoryChange.FadeTo(this, GameSceneManager.ESceneType.StoreScene, false);
     }
-
-    private void Change(GameSceneManager.ESceneType scene, bool skipHome) =>
-        StartRoutine(GameSceneManager.Instant!.CChangeSceneDirection(scene, GameSceneManager.EScreenEffectType.FadeInWhite, GameSceneManager.FADE_IN_TIME, skipHome));
 }

@@ -17,6 +17,7 @@ public class StorySceneDataTests
 
     [Theory]
     [InlineData(ESceneType.IntroRoomScene)]
+    [InlineData(ESceneType.MartScene)]
     public void Every_queue_step_names_an_animation_its_skeleton_has(ESceneType scene)
     {
         using var s = new StoryWorld();
