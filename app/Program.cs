@@ -1,4 +1,5 @@
 using Kiln;
+using Kiln.Desktop;
 using Pack;
 
 namespace PackApp;
@@ -53,22 +54,65 @@ public static class Program
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             ReportPath = options.ReportPath,
-            OpenWindow = Kiln.Desktop.DesktopHost.TryOpen,
         };
+        // The window library takes longest to start: the pack is set up beside it, and the window,
+        // opened here on the thread of the frame loop, is handed the runtime once both are ready.
+        var setup = Task.Run(() => SetUp(options, host));
+        OpeningWindow? opening = null;
+        if (!options.Headless)
+        {
+            var size = options.Window is { } w ? (w.Width, w.Height) : (new ScreenState().Width, new ScreenState().Height);
+            opening = DesktopHost.OpenWindow(size.Item1, size.Item2, ProductName, new WindowSettings());
+        }
+        var (rt, signals, code) = setup.GetAwaiter().GetResult();
+        if (rt is null)
+        {
+            opening?.Close();
+            return code;
+        }
+        using (rt)
+        using (signals)
+        {
+            rt.MakeCurrent();
+            var window = opening;
+            return FrameLoop.Run(rt, new HostOptions
+            {
+                Headless = host.Headless,
+                Frames = host.Frames,
+                ScreenshotPath = host.ScreenshotPath,
+                ReportPath = host.ReportPath,
+                OpenWindow = r => window is null ? DesktopHost.TryOpen(r) : DesktopHost.TryOpen(r, window),
+            });
+        }
+    }
+
+    private const string ProductName = "Pindle Pack";
+
+    /// <summary>The runtime with the pack registered and its first scene asked for; no runtime (and the exit code) when the scene is unknown.</summary>
+    private static (Runtime? rt, QuitSignals? signals, int code) SetUp(AppOptions options, HostOptions host)
+    {
+        // Beside the window, on another thread: a crash here is logged while this thread's runtime is current.
+        try { return SetUpPack(options, host); }
+        catch (Exception ex) when (LogCrash(ex)) { throw; }
+    }
+
+    private static (Runtime? rt, QuitSignals? signals, int code) SetUpPack(AppOptions options, HostOptions host)
+    {
         var dataPath = options.DataPath ?? RuntimeOptions.DefaultDataPath("pindle-pack");
         Directory.CreateDirectory(dataPath);
-        using var rt = new Runtime(new RuntimeOptions
+        var rt = new Runtime(new RuntimeOptions
         {
             DataPath = dataPath,
             Clock = host.CreateClock(),
             Seed = options.Seed ?? Environment.TickCount,
             DevelopmentBuild = options.Development,
             LogFile = RunLog.Prepare(dataPath),
-            ProductName = "Pindle Pack",
+            ProductName = ProductName,
             Identifier = "com.velmo.pindlepack",
         });
+        rt.MakeCurrent();
         AppDomain.CurrentDomain.UnhandledException += (_, e) => { rt.MakeCurrent(); LogCrash(e.ExceptionObject); };
-        using var signals = new QuitSignals(rt);
+        var signals = new QuitSignals(rt);
         if (options.Taps.Count > 0) rt.State<ScriptedTaps>().Add(options.Taps);
         RenderAssets.Install(rt);
         PackBoot.Configure(rt, options.ServerUrl, options.Probes);
@@ -81,10 +125,12 @@ public static class Program
         {
             Console.Error.WriteLine($"unknown scene: {scene}");
             Console.Error.WriteLine("scenes: " + string.Join(", ", rt.SceneManager.Names.Order()));
-            return 2;
+            signals.Dispose();
+            rt.Dispose();
+            return (null, null, 2);
         }
         PackBoot.PrepareDirectStart(rt, scene);
         rt.SceneManager.Load(scene);
-        return FrameLoop.Run(rt, host);
+        return (rt, signals, 0);
     }
 }
