@@ -13,6 +13,7 @@ public static class PoliceTemplates
         Add(assets, TutorialLayout.DragUpLong, TutorialLayout.BuildDragUpLong);
         Add(assets, CommonFanfareLayout.Path, CommonFanfareLayout.Build);
         Add(assets, CommonReport.PATH, CommonReportLayout.Build);
+        CommonMoveLayout.Install(assets);
     }
 
     /// <summary>A copy of the template at <paramref name="path"/> under <paramref name="parent"/>; none (logged) when there is no such template.</summary>
