@@ -1,15 +1,18 @@
 using Kiln;
+using Kiln.Testing;
 using Pack.Tests.Games.Park;
 using Velmo.Module.CommonScene;
 
 namespace Pack.Tests.Playthrough;
 
-/// <summary>The park as a child enters it from the pack home: the ticket box, then the lobby.</summary>
+using LobbyScene = Quillan.Scene.LobbyScene;
+
+/// <summary>The park as a child enters it from the pack home: the ticket box, the lobby, a ride, and back again.</summary>
 [Trait("Category", "Playthrough")]
 public class ParkPlaythroughTests
 {
     [Fact]
-    public void From_the_home_the_tickets_are_handed_out_and_the_lobby_opens_and_a_second_visit_offers_the_skip()
+    public void From_the_home_through_the_ticket_box_and_the_lobby_into_a_ride_and_a_second_visit_skips_straight_to_the_lobby()
     {
         using var w = new ParkWorld();
         w.Home.LoadHome();
@@ -18,6 +21,7 @@ public class ParkPlaythroughTests
         Assert.Equal("Quillan", PindlePackGameData.Instance.currentGame);
         Assert.False(w.Scene().btnSkip!.Entity.ActiveSelf);
 
+        // Four tickets, the last one first, one to each member of the family.
         w.WaitForTickets();
         w.HandOutAll("pelk", "sirra", "wemi", "muro");
         var thanks = new[] { "narr_pelk_wah", "narr_sirra_ohyeh", "narr_wemi_yeh", "narr_muro_yaho" };
@@ -25,13 +29,49 @@ public class ParkPlaythroughTests
         w.WaitForScene("5.Lobby", 9f);
         w.Runtime.MakeCurrent();
         Assert.Equal(1, Prefs.GetInt("Skip_4.TicketBox"));
-        Assert.Equal("4.TicketBox", Quillan.Common.GameData.Instance.preScene);
 
-        // The second visit: the skip button goes straight to the lobby.
-        w.Open("4.TicketBox");
-        Assert.True(w.Scene().btnSkip!.Entity.ActiveSelf);
+        // The lobby pans across the park for 3 s before it takes touch; the four free stickers are given.
+        var lobby = w.Find<LobbyScene>();
+        Assert.False(lobby.IsTouchableAll);
+        Assert.Contains("narr_pindle_contents", w.Heard);
+        w.Wait(2.8f);
+        Assert.False(lobby.IsTouchableAll);
+        w.Wait(0.2f);
+        Assert.True(lobby.IsTouchableAll);
+        for (int id = 0; id < 4; id++) Assert.Equal(1, Prefs.GetInt($"own_sticker_infos_key_{id}_Quillan"));
+
+        // A ride: its sound and its content click, the ad, then the progress bar into it.
+        var carousel = lobby.gameButtons.Single(b => b.contentName == "carousel");
+        w.Driver.Drag(Target.World(0f, -2.6f), Target.World(4.5f, -2.6f), 0.4f);
+        w.Wait(1f);
+        var p = carousel.Transform.Position;
+        w.Driver.Tap(Target.World(p.X, p.Y));
+        Assert.Contains("eff_sellect_carousel", w.Heard);
         w.Wait(1.1f);
+        Assert.Contains("quillan_contents_click_carousel", w.Events);
+        w.Driver.WaitUntil(() => w.Interstitials == 1, 3f, "the interstitial");
+        w.CloseAd();
+        w.Driver.WaitUntil(() => w.ProgressShown, 1f, "the progress bar");
+        w.WaitForScene("9.Carousel", 4f);
+
+        // Back to the park: the map where it was left, no pan.
+        w.Wait(2f);
+        w.Driver.Tap("StickerBookButton");
+        w.WaitForScene("5.Lobby", 4f);
+        w.Wait(1f);
+        Assert.True(w.Find<LobbyScene>().IsTouchableAll);
+        Assert.Equal(Quillan.Common.GameData.Instance.lobbyScrollPositionX, w.Find<LobbyScene>().scrollRoot!.Transform.Position.X, 3);
+
+        // Home, and in again: the skip button now takes the child straight to the lobby, without the pan.
+        w.Driver.Tap("BackButton");
+        w.WaitForScene(ShellScenes.Home, 3f);
+        w.Wait(1.2f);
+        w.Driver.Tap(PackGames.Park);
+        w.WaitForScene("4.TicketBox", 6f);
+        Assert.True(w.Scene().btnSkip!.Entity.ActiveSelf);
+        w.Wait(1.2f);
         w.Driver.Tap("SkipButton");
         w.WaitForScene("5.Lobby", 2f);
+        Assert.True(w.Find<LobbyScene>().IsTouchableAll);
     }
 }

@@ -115,7 +115,10 @@ public class TicketBoxScene : Behaviour
 
     public void OnSkipButton()
     {
-        if (MoveScene(Quillan.Common.GameData.Instance.Lobby)) AdmobController.HideBannerAds();
+        if (!MoveScene(Quillan.Common.GameData.Instance.Lobby)) return;
+        AdmobController.HideBannerAds();
+        // Skipping skips the lobby's introductory pan too: it plays only after a full hand-over.
+        Quillan.Common.GameData.Instance.preScene = null;
     }
 
     public void OnHomeButton()

@@ -59,8 +59,12 @@ public sealed class ParkWorld : IDisposable
 
     public void Wait(float seconds) => World.StepSeconds(seconds);
 
-    public void WaitForScene(string scene, float limit = 8f) =>
+    /// <summary>Steps until the scene is active, then lets it start.</summary>
+    public void WaitForScene(string scene, float limit = 8f)
+    {
         World.StepUntil(() => ActiveScene == scene, limit, "the scene " + scene);
+        World.Step(2);
+    }
 
     public float FadeAlpha
     {

@@ -107,8 +107,6 @@ public class TicketBoxTests
             default: w.Driver.Back(); break;
         }
         w.Wait(9f);
-        w.Driver.Back();
-        w.Wait(2f);
 
         Assert.Equal(new[] { reached }, w.Loads.Skip(before).ToArray());
         bool stepFinished = at > 6f;

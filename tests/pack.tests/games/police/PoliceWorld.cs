@@ -104,7 +104,8 @@ public sealed class PoliceWorld : IDisposable
 public sealed class SoundKeyRecorder : Behaviour
 {
     public List<string> heard = new();
-    private readonly HashSet<SourceObject> _seen = new();
+    // A narration source is reused for the next line: a new line on the same object counts too.
+    private readonly Dictionary<SourceObject, SourceData> _seen = new();
     private static readonly ESoundType[] Channels = { ESoundType.Bgm, ESoundType.Narration, ESoundType.Effect, ESoundType.UI };
 
     protected override void OnUpdate() => Scan();
@@ -120,7 +121,8 @@ public sealed class SoundKeyRecorder : Behaviour
             foreach (var child in sound.RootOf(channel).Children)
             {
                 var so = child.Entity.GetComponent<SourceObject>();
-                if (so == null || !_seen.Add(so)) continue;
+                if (so == null || (_seen.TryGetValue(so, out var last) && ReferenceEquals(last, so.sourceData))) continue;
+                _seen[so] = so.sourceData;
                 heard.Add(so.sourceData.key);
             }
         }

@@ -1,0 +1,28 @@
+using Kiln;
+using Velmo.Module.ScreenEffect;
+
+/// <summary>
+/// Stands in for the attractions and the street-food stand until each is built: its name and one
+/// large button back to the lobby behind the park's animated loading screen. Each entry goes when
+/// its own scene is registered.
+/// </summary>
+public static class RideStandIns
+{
+    private static readonly Color Colour = new(0.98f, 0.72f, 0.4f);
+
+    [SceneEntry("9.Carousel")] private static void Carousel(Scene scene) => Build("Carousel");
+    [SceneEntry("10.Viking")] private static void Viking(Scene scene) => Build("Viking Ship");
+    [SceneEntry("11.GhostHouse")] private static void GhostHouse(Scene scene) => Build("Ghost House");
+    [SceneEntry("12.BumperCar")] private static void BumperCar(Scene scene) => Build("Bumper Cars");
+    [SceneEntry("13.Flumeride")] private static void Flumeride(Scene scene) => Build("Flume Ride");
+    [SceneEntry("14.FerrisWheel")] private static void FerrisWheel(Scene scene) => Build("Ferris Wheel");
+    [SceneEntry("15.Target")] private static void Target(Scene scene) => Build("Shooting Gallery");
+    [SceneEntry("16.Maze")] private static void Maze(Scene scene) => Build("Maze");
+    [SceneEntry("17.Parade")] private static void Parade(Scene scene) => Build("Parade");
+    [SceneEntry("18.Fireworks")] private static void Fireworks(Scene scene) => Build("Fireworks");
+    [SceneEntry("6.StreetFood")] private static void StreetFood(Scene scene) => Build("Street Food");
+
+    private static void Build(string title) =>
+        StandInScene.Build("Quillan", title, Colour, "Back to the park",
+            () => Quillan.Common.UISetter.OnMoveToScene(Quillan.Common.GameData.Instance.Lobby, ScreenData.ScreenEffectType.LoadingAnimation));
+}
