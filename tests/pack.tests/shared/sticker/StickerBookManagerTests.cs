@@ -112,7 +112,7 @@ public class StickerBookManagerTests
         Assert.Equal(1, b.Interstitials);
         var events = Velmo.Module.Native.AnalyticsClient.Record(b.Runtime).Events.Select(e => e.Name).ToArray();
         Assert.Equal(goodsFirst, events.Contains("quillan_contents_click_gift"));
-        // The gift shop keeps the banner; the lobby hides it.
-        Assert.Equal(goodsFirst ? 0 : 1, b.Host.Count("Admob.hideBannerView"));
+        // The gift shop keeps the banner; the way to the lobby hides it, and the lobby again as it starts.
+        Assert.Equal(goodsFirst ? 0 : 2, b.Host.Count("Admob.hideBannerView"));
     }
 }

@@ -117,7 +117,7 @@ public class StickerBookScenesTests
         b.Driver.WaitUntil(() => b.ActiveScene == scene[..^1] + "2", 2f, "the second map");
     }
 
-    // stand-in scene, map it opens; the holiday lobby waits for its touches
+    // lobby or stand-in scene, map it opens; the holiday lobby waits for its touches
     [Theory]
     [InlineData("5.Lobby", "QuillanStickerMap01")]
     [InlineData("7.Goods", "QuillanStickerMap01")]
@@ -137,7 +137,15 @@ public class StickerBookScenesTests
             b.The<_03.Lobby.LobbyManager>()._isTouchableAll = true;
             b.Driver.Wait(1.1f);
         }
-        b.Driver.Tap("StickerBookButton");
+        if (standIn == "5.Lobby")
+        {
+            // The park's own lobby: its sticker button, behind the ad gate.
+            b.Driver.Tap("StickerButton");
+            b.Driver.Wait(1.1f);
+            Assert.Equal(1, b.Interstitials);
+            b.Host.Send("ClosedInterstitial");
+        }
+        else b.Driver.Tap("StickerBookButton");
         b.Driver.WaitUntil(() => b.ActiveScene == map, 1.5f, "the sticker book");
         if (standIn != "05.AnimalLobby") return;
         // The rescue lobby's button counts as coming from home: the book greets.
