@@ -1,0 +1,272 @@
+using System.Collections;
+using Kiln;
+using Quillan.Common;
+using Velmo.Module.Core;
+using Velmo.Module.Native;
+using Velmo.Module.ScreenEffect;
+using Velmo.Module.Sound;
+
+/// <summary>
+/// What every attraction of the park repeats: its sound table installed on waking, the banner and
+/// camera on starting, the back button bound while enabled, a numbered step routine, the timer
+/// gauge sliding in and running for the play time, the one-time guide remembered in the stored
+/// settings, and the end of play that turns the stars into coins and opens the ending.
+/// </summary>
+public abstract class RideScene : Behaviour
+{
+    public const string GAUGE_CLOCK_RED = "gauge_clock_red";
+    /// <summary>How far the timer panel slides in: down from the top, or in from the side.</summary>
+    public const float TIMER_SLIDE_TOP = 150f;
+    public const float TIMER_SLIDE_SIDE = 158f;
+    /// <summary>The gauge value at which the alarm sounds.</summary>
+    public const float WARNING_AT = 0.7f;
+
+    public SoundSourceData? soundSourceData;
+    public CustomUIButton? backHome;
+    public SpriteAtlas? commonAtlas;
+    public Canvas? canvasScore;
+    public Entity? objScore;
+    public Entity? objScroeStar;
+    public Text? txtScore;
+    public Entity? objTimer;
+    public Slider? timerGauge;
+    public Entity? objGaugeHandle;
+    public ScoreParticle? scoreParticle;
+    public Entity? clearParticle;
+    public Quillan.Common.Tutorial? tutorial;
+    public float PLAY_TIME;
+    /// <summary>The timer panel sits at the top (slides down) rather than at the side (slides in).</summary>
+    public bool timerAtTop = true;
+
+    protected int _currentStep;
+    protected float _goTime;
+    protected bool _isShowTutorial;
+    protected Tweener<float>? _gaugeTween;
+
+    public int CurrentStep => _currentStep;
+    public float GoTime => _goTime;
+    public bool IsShowTutorial => _isShowTutorial;
+
+    protected static SoundManager Sound => SoundManager.Instance;
+
+    protected override void OnCreate()
+    {
+        if (soundSourceData != null) Sound.InitSoundSourceData(soundSourceData);
+    }
+
+    protected override void OnEnable()
+    {
+        if (backHome != null) backHome.onComplete.Add(OnBackButton);
+    }
+
+    protected override void OnDisable()
+    {
+        if (backHome != null) backHome.onComplete.RemoveAll();
+    }
+
+    protected override void OnStart()
+    {
+        AdmobController.ShowBannerAds();
+        SetUpCamera();
+        _currentStep = 0;
+        StartRoutine(CNextStep());
+    }
+
+    /// <summary>The ride's own camera set-up, before the first step.</summary>
+    protected virtual void SetUpCamera() { }
+
+    // ---- steps -----------------------------------------------------------------------------
+
+    /// <summary>-1 moves on by one, any other value jumps there; then a new run of the steps.</summary>
+    public void NextStep(int step)
+    {
+        if (this == null || SceneExit.IsLeaving) return;
+        if (step == -1) _currentStep++;
+        else _currentStep = step;
+        StartRoutine(CNextStep());
+    }
+
+    /// <summary>One run: the script of the step held when it begins, then a frame's wait.</summary>
+    protected IEnumerator CNextStep()
+    {
+        int step = _currentStep;
+        Debug.Log("_currentStep:" + step);
+        yield return RunStep(step);
+        yield return null;
+    }
+
+    /// <summary>The script of one step.</summary>
+    protected abstract IEnumerator RunStep(int step);
+
+    // ---- timer gauge -----------------------------------------------------------------------
+
+    /// <summary>Slides the timer in; the gauge starts at once unless the guide still holds it.</summary>
+    public void ShowTimer(Action? endCallback)
+    {
+        Play("eff_object_appear_1");
+        if (objTimer == null)
+        {
+            endCallback?.Invoke();
+            return;
+        }
+        objTimer.SetActive(true);
+        SlideTimer(true).SetEase(Ease.OutBack).OnComplete(() =>
+        {
+            if (_isShowTutorial) GoTimer();
+            endCallback?.Invoke();
+        });
+    }
+
+    private Tween SlideTimer(bool inward)
+    {
+        var t = objTimer!.Transform;
+        float sign = inward ? 1f : -1f;
+        return timerAtTop
+            ? t.TweenLocalMoveY(t.LocalPosition.Y - sign * TIMER_SLIDE_TOP, 0.5f)
+            : t.TweenLocalMoveX(t.LocalPosition.X + sign * TIMER_SLIDE_SIDE, 0.5f);
+    }
+
+    /// <summary>Runs the gauge from where it stands to the end of the play time.</summary>
+    public void GoTimer()
+    {
+        bool warned = false;
+        if (objGaugeHandle != null) Quillan.Common.UISetter.Tween_Timer_Normal(objGaugeHandle.Transform);
+        float playTime = PLAY_TIME;
+        _gaugeTween = Tween.To(() => _goTime, v => _goTime = v, playTime, Math.Max(0f, playTime - _goTime))
+            .SetEase(Ease.Linear)
+            .OnUpdate(() =>
+            {
+                float value = playTime > 0f ? _goTime / playTime : 1f;
+                if (timerGauge != null) timerGauge.Value = value;
+                if (value >= WARNING_AT && !warned)
+                {
+                    warned = true;
+                    Warn();
+                }
+                OnGaugeUpdate(value);
+            })
+            .OnComplete(EndTimer);
+    }
+
+    private void Warn()
+    {
+        Play("eff_alarm");
+        Play("eff_alarm_ticktock");
+        if (objGaugeHandle == null) return;
+        Quillan.Common.UISetter.SetSprite(objGaugeHandle, commonAtlas, GAUGE_CLOCK_RED);
+        Quillan.Common.UISetter.Tween_Timer_Warning(objGaugeHandle.Transform);
+    }
+
+    /// <summary>Work a ride adds to every step of the gauge (the gauge value, 0 to 1).</summary>
+    protected virtual void OnGaugeUpdate(float value) { }
+
+    private void EndTimer()
+    {
+        Sound.Extension.Stop("eff_alarm_ticktock");
+        Play("eff_object_disappear_1");
+        if (objTimer == null)
+        {
+            NextStep(-1);
+            return;
+        }
+        SlideTimer(false).SetEase(Ease.InBack).OnComplete(() =>
+        {
+            if (objTimer != null) objTimer.SetActive(false);
+            NextStep(-1);
+        });
+    }
+
+    // ---- guide for first play --------------------------------------------------------------
+
+    private static string TutorialKey(int type) => Quillan.Common.GameData.TUTORIAL_KEY + Scenes.Active.Name + "_" + type;
+
+    /// <summary>Whether this scene's guide <paramref name="type"/> was done, now or in an earlier visit.</summary>
+    public bool GetShowTutorial(int type) => Prefs.GetInt(TutorialKey(type), 0) == 1;
+
+    /// <summary>The child's first expected touch: the guide is stored as done, hidden, and the play it held starts.</summary>
+    public void SetShowTutorial(int type)
+    {
+        if (_isShowTutorial || SceneExit.IsLeaving) return;
+        Prefs.SetInt(TutorialKey(type), 1);
+        Prefs.Save();
+        Quillan.Common.UISetter.SetActive(tutorial, false);
+        _isShowTutorial = true;
+        Sound.Extension.Stop("eff_object_guide_1");
+        GoTimer();
+        OnTutorialDone(type);
+    }
+
+    /// <summary>Starts what the guide held besides the gauge (the ride's paused movement).</summary>
+    protected virtual void OnTutorialDone(int type) { }
+
+    /// <summary>Shows the guide's hand and mask on a spot.</summary>
+    protected void ShowTutorial(System.Numerics.Vector3 position)
+    {
+        if (tutorial == null) return;
+        tutorial.Entity.SetActive(true);
+        tutorial.Set(position, 0);
+    }
+
+    // ---- end of play and leaving ------------------------------------------------------------
+
+    /// <summary>The closing of play: the stars become coins and the ending opens; nothing once the scene is being left.</summary>
+    protected void SaveAndEnd(int stars)
+    {
+        if (SceneExit.IsLeaving) return;
+        Quillan.Common.GameData.Instance.SaveUserCoin(Scenes.Active.Name, stars);
+        MoveScene(Quillan.Common.GameData.Instance.ENDING);
+    }
+
+    public void OnBackButton()
+    {
+        if (SceneExit.IsLeaving) return;
+        FirebaseManager.Instance.ContentsPlaytime();
+        MoveScene(Quillan.Common.GameData.Instance.Lobby);
+        AdmobController.HideBannerAds();
+    }
+
+    /// <summary>
+    /// Leaves the scene: to the ending with the white fade, to the lobby behind the ad gate and the
+    /// loading animation. The first way out is the only one; false when the scene was already being left.
+    /// </summary>
+    public bool MoveScene(string sceneName)
+    {
+        if (!SceneExit.Begin()) return false;
+        Sound.StopAllEffect();
+        Tweens.KillAll();
+        OnLeaving();
+        if (sceneName != Quillan.Common.GameData.Instance.Lobby)
+        {
+            Quillan.Common.UISetter.OnMoveToScene(sceneName, ScreenData.ScreenEffectType.Fade);
+            return true;
+        }
+        LeaveBehindAd(sceneName);
+        return true;
+    }
+
+    /// <summary>The ride's own stopping when it is left (timers it runs itself).</summary>
+    protected virtual void OnLeaving() { }
+
+    /// <summary>A change behind the ad gate with the loading animation: at once with no-ads, the quitting popup offline, else after the ad.</summary>
+    public static void LeaveBehindAd(string sceneName)
+    {
+        if (BillingManager.Instance.IsPurchaseNoAds())
+        {
+            Quillan.Common.UISetter.OnMoveToScene(sceneName, ScreenData.ScreenEffectType.LoadingAnimation);
+            return;
+        }
+        if (!global::Util.Instance.IsInternetConnect())
+        {
+            global::Util.Instance.InternetErrorPopup();
+            return;
+        }
+        int scene = Scenes.Active.Handle;
+        AdmobController.ShowInterstitialAds(() =>
+        {
+            if (Scenes.Active.Handle != scene) return;
+            Quillan.Common.UISetter.OnMoveToScene(sceneName, ScreenData.ScreenEffectType.LoadingAnimation);
+        });
+    }
+
+    protected static void Play(string key) => Sound.Extension.Play(key);
+}
