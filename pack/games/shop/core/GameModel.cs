@@ -107,10 +107,8 @@ public class GameModel : ScriptSingleton<GameModel>
     public bool bakeryCakeSuccess;
     public bool bakeryTraySuccess;
 
-    /// <summary>Makes the all-clear answer true once per round.</summary>
-    public uint missionAllClearState;
-
-    private const uint ALL_CLEAR_BITS = 0xF;
+    /// <summary>The store map has left for this round's checkout; until then the all-clear answer stays true.</summary>
+    public bool paySceneMoved;
 
     public int _cornerMissionMax = 4;
     public int wemiGiftMax = 12;
@@ -196,7 +194,7 @@ public class GameModel : ScriptSingleton<GameModel>
         };
         var shuffled = RandomKeys.Shuffled(all);
         for (int i = 0; i < 3; i++) listStoreGroupOrderEx.Add(shuffled[i]);
-        missionAllClearState = 0;
+        paySceneMoved = false;
         produceBarcodeSuccess = false;
         seefoodFishSuccess = false;
         bakeryCakeSuccess = false;
@@ -318,16 +316,20 @@ public class GameModel : ScriptSingleton<GameModel>
         if (order is not null) order.intoOnce = false;
     }
 
-    /// <summary>True only the first time it is asked after all the round's corners are done.</summary>
+    /// <summary>
+    /// True once all the round's corners are done, until the store map has left for the checkout,
+    /// so a child who leaves during the celebration still reaches the checkout on coming back.
+    /// </summary>
     public bool GetIsMissionAllClear()
     {
-        if (listStoreGroupOrderEx.Count == 0) return false;
+        if (listStoreGroupOrderEx.Count == 0 || paySceneMoved) return false;
         for (int i = 0; i < listStoreGroupOrderEx.Count; i++)
             if (!listStoreGroupOrderEx[i].success) return false;
-        uint old = missionAllClearState;
-        missionAllClearState |= ALL_CLEAR_BITS;
-        return (old & ALL_CLEAR_BITS) != ALL_CLEAR_BITS;
+        return true;
     }
+
+    /// <summary>The store map has started the change to the checkout.</summary>
+    public void SetPaySceneMoved() => paySceneMoved = true;
 
     public int GetSnacksCornerDisplayOneGroupRandom(int num) => listSnacksCornerDisplayGroupOneRandom[num];
 

@@ -11,11 +11,20 @@ public static class ShopSound
     /// <summary>The shop game's sound table (content/sound/shop_sound.json).</summary>
     public const string TABLE = "sound/shop_sound";
 
-    public static void Play(string key) => SoundManager.Instance.Extension.Play(key);
+    public static void Play(string key) => Sounds.Extension.Play(key);
 
-    public static void Stop(string key) => SoundManager.Instance.Extension.Stop(key);
+    public static void Stop(string key) => Sounds.Extension.Stop(key);
 
-    public static bool IsPlaying(string key) => SoundManager.Instance.Extension.IsPlaying(key);
+    public static bool IsPlaying(string key) => Sounds.Extension.IsPlaying(key);
+
+    private static SoundManager Sounds
+    {
+        get
+        {
+            InstallForDirectStart();
+            return SoundManager.Instance;
+        }
+    }
 
     /// <summary>
     /// A shop scene started on its own (not through the home room) installs the table itself, so

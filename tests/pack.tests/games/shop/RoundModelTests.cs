@@ -220,7 +220,7 @@ public class RoundModelTests
     }
 
     [Fact]
-    public void All_clear_is_answered_once_per_round()
+    public void All_clear_is_answered_until_the_store_map_leaves_for_the_checkout_and_again_each_round()
     {
         using var s = new ShopWorld(fixedKeys: true);
         var model = s.Model;
@@ -230,10 +230,15 @@ public class RoundModelTests
             foreach (var order in model.listStoreGroupOrderEx.ToArray())
             {
                 Assert.False(model.GetIsMissionAllClear());
-                foreach (var row in model.GetStoreGropMissionData(order.type)!) model.AddlistSuccessDisplayAndRuleTableDataEx(row.Index, 0);
+                foreach (var row in model.GetStoreGropMissionData(order.type)!)
+                {
+                    model.AddlistSuccessDisplayAndRuleTableDataEx(row.Index, 0);
+                    if (!model.IsNotBakerySuccess(row)) model.AddlistSuccessDisplayAndRuleTableDataEx(row.Index, 0);
+                }
             }
             Assert.True(model.GetIsMissionAllClear());
-            Assert.False(model.GetIsMissionAllClear());
+            Assert.True(model.GetIsMissionAllClear());
+            model.SetPaySceneMoved();
             Assert.False(model.GetIsMissionAllClear());
             model.SetChangeWemiParent();
         }

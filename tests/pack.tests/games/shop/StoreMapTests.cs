@@ -1,0 +1,143 @@
+using System.Numerics;
+using Kiln;
+using Velmo.Tolvane;
+using static Velmo.Module.Systems.GameSceneManager;
+using static Velmo.Tolvane.GameBaseEnum;
+
+namespace Pack.Tests.Games.Shop;
+
+[Trait("Category", "Playthrough")]
+public class StoreMapTests
+{
+    private static StoreScene OpenBoard(StoryWorld s)
+    {
+        s.Enter(ESceneType.StoreScene);
+        var map = s.Find<StoreScene>();
+        s.World.StepUntil(() => map.missionCheckObj!.ActiveInHierarchy, 6f, "the board's check button");
+        return map;
+    }
+
+    private static void FinishRound(StoryWorld s)
+    {
+        var model = s.Model;
+        foreach (var order in model.listStoreGroupOrderEx.ToArray())
+            foreach (var row in model.GetStoreGropMissionData(order.type)!)
+            {
+                model.AddlistSuccessDisplayAndRuleTableDataEx(row.Index, 0);
+                // A bakery tray bread counts once it comes back packed.
+                if (!model.IsNotBakerySuccess(row)) model.AddlistSuccessDisplayAndRuleTableDataEx(row.Index, 0);
+            }
+        Assert.True(model.listStoreGroupOrderEx.TrueForAll(o => o.success));
+    }
+
+    [Fact]
+    public void The_first_arrival_shows_the_board_with_three_corners_of_four_items_until_its_check_button()
+    {
+        using var s = new StoryWorld();
+        var map = OpenBoard(s);
+        Assert.Equal(StoreScene.EIntoType.PreMissionType, map.intoType);
+        var view = s.Find<MissionView>();
+        Assert.Equal(12, view.missionCount);
+        var model = s.Model;
+        for (int c = 0; c < 3; c++)
+        {
+            var type = model.listStoreGroupOrderEx[c].type;
+            Assert.Contains(GeneralUtils.StoreGropTypeTitleSpriteName(type), view.missionCornerSpriteRenderers[c].Sprite!.Name);
+            var items = model.GetStoreGropMissionData(type)!;
+            for (int k = 0; k < 4; k++) Assert.Contains(items[k].missionPayResourceName!, view.missionOneSpriteRenderers[c * 4 + k].Sprite!.Name);
+        }
+        Assert.All(view.missionOneSpriteRenderers, slot => Assert.False(slot.Transform.GetChild(0).Entity.ActiveSelf));
+        Assert.Contains("narr_tolvane_10", s.Heard);
+        Assert.Contains("eff_wemimuro_inside", s.Heard);
+
+        s.Driver.Tap(map.missionCheckObj!);
+        s.World.StepSeconds(0.5f);
+        Assert.False(map.missionTrans!.Entity.ActiveSelf);
+        // The round's three corners are marked; the others are not.
+        for (int i = 1; i < map.storeTrans.Length; i++)
+        {
+            var marks = map.storeTrans[i].GetComponent<MarkObjView>()!.markObj;
+            Assert.Equal(model.GetOwnStoreGroupType((EStoreGropType)i), marks[2]!.ActiveSelf);
+        }
+        Assert.True(map.storeTrans[0].GetComponent<MarkObjView>()!.markObj[3]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void While_the_board_is_up_the_icons_under_it_take_no_taps()
+    {
+        using var s = new StoryWorld();
+        var map = OpenBoard(s);
+        var corner = s.Model.listStoreGroupOrderEx[0].type;
+        s.Driver.Tap(map.storeTrans[(int)corner].Entity);
+        s.World.StepSeconds(2f);
+        Assert.Equal(new[] { "StoreScene" }, s.Loads.ToArray());
+    }
+
+    [Fact]
+    public void A_corner_of_the_round_is_entered_and_one_outside_it_is_refused()
+    {
+        using var s = new StoryWorld();
+        var map = OpenBoard(s);
+        s.Driver.Tap(map.missionCheckObj!);
+        s.World.StepSeconds(1f);
+        var model = s.Model;
+        var outside = EStoreGropType.Snacks;
+        while (model.GetOwnStoreGroupType(outside)) outside++;
+        s.Driver.Tap(map.storeTrans[(int)outside].Entity);
+        Assert.Contains("eff_fail_1", s.Heard);
+        Assert.Contains("narr_tolvane_11", s.Heard);
+        Assert.Equal(StoreScene.PARENT_ANI_NAME + "reject", map.parentSpineObj[map.parentNum].GetComponent<SpineController>()!.GetCurrentAnimationName());
+        s.World.StepSeconds(1.1f);
+        Assert.Equal(StoreScene.PARENT_ANI_NAME + "idle", map.parentSpineObj[map.parentNum].GetComponent<SpineController>()!.GetCurrentAnimationName());
+        Assert.True(map.buttonEnable);
+
+        var corner = model.listStoreGroupOrderEx[1].type;
+        var icon = map.storeTrans[(int)corner];
+        s.Driver.Tap(icon.Entity);
+        Assert.False(map.buttonEnable);
+        Assert.Contains("eff_contents_sellect", s.Heard);
+        Assert.Equal(new Vector2(icon.Position.X, icon.Position.Y), s.Switcher.GetFocusPosition());
+        // Further presses are refused at once.
+        Assert.True(map.storeTrans[0].GetComponent<PointEventStore>()!._pressedBreak);
+        s.World.StepUntil(() => s.ActiveScene == corner + "CornerScene", 5f, "the corner");
+    }
+
+    [Fact]
+    public void After_all_corners_the_map_celebrates_checks_every_item_and_leads_to_the_checkout()
+    {
+        using var s = new StoryWorld();
+        s.Runtime.MakeCurrent();
+        s.Model.storeIntoMission = true;
+        FinishRound(s);
+        s.Enter(ESceneType.StoreScene);
+        var map = s.Find<StoreScene>();
+        Assert.Equal(StoreScene.EIntoType.PostMissionType, map.intoType);
+        Assert.False(map.homeButton!.Entity.ActiveSelf);
+        var view = s.Find<MissionView>();
+        s.World.StepSeconds(5f);
+        Assert.All(view.missionOneSpriteRenderers, slot => Assert.True(slot.Transform.GetChild(0).Entity.ActiveSelf));
+        Assert.Contains("narr_tolvane_12", s.Heard);
+        s.World.StepUntil(() => s.ActiveScene == "PayScene", 8f, "the checkout");
+        Assert.Contains("narr_wemimuro_joy", s.Heard);
+        Assert.False(s.Model.GetIsMissionAllClear());
+    }
+
+    [Fact]
+    public void Leaving_for_the_collection_during_the_celebration_still_leads_to_the_checkout_on_coming_back()
+    {
+        using var s = new StoryWorld();
+        s.Runtime.MakeCurrent();
+        s.Model.storeIntoMission = true;
+        FinishRound(s);
+        s.Enter(ESceneType.StoreScene);
+        var map = s.Find<StoreScene>();
+        s.World.StepSeconds(3f);
+        s.Driver.Tap(map.collectionButton!);
+        s.World.StepUntil(() => s.ActiveScene == "CollectionScene", 3f, "the collection");
+        Assert.Contains("eff_button_ui", s.Heard);
+
+        s.Enter(ESceneType.StoreScene);
+        Assert.Equal(StoreScene.EIntoType.PostMissionType, s.Find<StoreScene>().intoType);
+        s.World.StepUntil(() => s.ActiveScene == "PayScene", 13f, "the checkout");
+    }
+}
