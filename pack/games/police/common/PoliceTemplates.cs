@@ -14,6 +14,7 @@ public static class PoliceTemplates
         Add(assets, CommonFanfareLayout.Path, CommonFanfareLayout.Build);
         Add(assets, CommonReport.PATH, CommonReportLayout.Build);
         CommonMoveLayout.Install(assets);
+        Add(assets, CommonClothing.PATH, CommonClothingLayout.Build);
     }
 
     /// <summary>A copy of the template at <paramref name="path"/> under <paramref name="parent"/>; none (logged) when there is no such template.</summary>

@@ -66,6 +66,7 @@ public class PoliceStageDemo : GameScene
     public static string PathOf(Stage stage) => stage switch
     {
         Stage.Report => CommonReport.PATH,
+        Stage.Clothing => CommonClothing.PATH,
         _ => "",
     };
 
@@ -83,6 +84,16 @@ public class PoliceStageDemo : GameScene
                 report.onCompleteAction = Next;
                 Caption(game + ", play " + (enter + 1));
                 return report;
+            }
+            case Stage.Clothing:
+            {
+                var clothing = made.GetComponent<CommonClothing>();
+                if (clothing == null) return null;
+                var type = (CommonClothing.ClothingType)(round % 3);
+                clothing.Init(type);
+                clothing.onCompleteAction = Next;
+                Caption("Uniform: " + type);
+                return clothing;
             }
         }
         return null;

@@ -7,9 +7,13 @@ using Velmo.Module.Resolution;
 public static class PoliceStageDemoLayout
 {
     public const string Report = "PoliceReportDemo";
+    public const string Clothing = "PoliceClothingDemo";
 
     [SceneEntry(Report)]
     private static void BuildReport(Scene scene) => Build(PoliceStageDemo.Stage.Report);
+
+    [SceneEntry(Clothing)]
+    private static void BuildClothing(Scene scene) => Build(PoliceStageDemo.Stage.Clothing);
 
     private static void Build(PoliceStageDemo.Stage stage)
     {

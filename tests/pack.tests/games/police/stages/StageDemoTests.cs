@@ -37,6 +37,7 @@ public class StageDemoTests
 
     [Theory]
     [InlineData(PoliceStageDemoLayout.Report)]
+    [InlineData(PoliceStageDemoLayout.Clothing)]
     public void Skip_brings_the_next_variant_and_back_leaves_for_the_lobby(string scene)
     {
         using var p = Demo(scene);
@@ -59,26 +60,34 @@ public class StageDemoTests
             new System.Numerics.Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)));
     }
 
-    public static TheoryData<string, int, int> ScenesAndShapes
+    /// <summary>Each demo with the seconds until its stage offers what there is to touch.</summary>
+    private static readonly (string Scene, float Settle)[] Demos =
+    {
+        (PoliceStageDemoLayout.Report, 0f),
+        (PoliceStageDemoLayout.Clothing, CommonClothing.WALK_TIME + 0.8f),
+    };
+
+    public static TheoryData<string, float, int, int> ScenesAndShapes
     {
         get
         {
-            var data = new TheoryData<string, int, int>();
-            foreach (var scene in new[] { PoliceStageDemoLayout.Report })
+            var data = new TheoryData<string, float, int, int>();
+            foreach (var (scene, settle) in Demos)
                 foreach (var (w, h) in new[] { (1024, 768), (1280, 720), (2340, 1080) })
-                    data.Add(scene, w, h);
+                    data.Add(scene, settle, w, h);
             return data;
         }
     }
 
     [Theory]
     [MemberData(nameof(ScenesAndShapes))]
-    public void What_a_child_touches_is_on_screen_and_apart(string scene, int width, int height)
+    public void What_a_child_touches_is_on_screen_and_apart(string scene, float settle, int width, int height)
     {
         using var p = new PoliceWorld(noAds: true);
         p.Runtime.MakeCurrent();
         Screen.SetSize(width, height);
         p.Open(scene);
+        p.Driver.Wait(settle);
         // Everything the stage will make touchable, whether or not it takes touches yet.
         var touchables = new List<(string, RectF)>();
         foreach (var input in p.World.All<UserInput>(includeInactive: true))
