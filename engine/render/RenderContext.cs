@@ -76,6 +76,14 @@ public sealed class RenderContext
         Renderer = r;
         _activeMasks = 0;
         _textureMasked = false;
+        if (r.MaskInteraction == SpriteMaskInteraction.None && r.OwnProperties is null && r.Material is null)
+        {
+            // Most renderers: no mask, no material, no overrides, so no effect to work out.
+            _inside = _rendererInside = false;
+            Passes = 1;
+            HasEffect = false;
+            return;
+        }
         var area = MaterialLook.WindowBounds(r.frameBounds, WorldToWindow);
         _effect = DrawEffect.None(area);
         SetUpAlphaMask(r);
