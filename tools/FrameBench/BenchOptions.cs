@@ -11,6 +11,7 @@ public sealed class BenchOptions
     public bool Sprites { get; set; } = true;
     public int[] SpriteCounts { get; set; } = [1000, 2500, 5000, 10000];
     public int BuildCount { get; set; } = 20000;
+    public bool Multisample { get; set; } = true;
 
     /// <summary>Touches, clicks, drags and holds; no back presses, so a run mostly stays in its scene.</summary>
     public static Kiln.Testing.RandomInput.Mix Touches => new(Touch: 40, Click: 20, Drag: 20, Hold: 15, Back: 0);

@@ -15,7 +15,7 @@ namespace FrameBench;
 public static class Program
 {
     private const string Usage =
-        "usage: FrameBench [--frames N] [--warmup N] [--seed N] [--scenes A,B] [--out DIR] [--window A,B] [--no-sprites] [--smoke]";
+        "usage: FrameBench [--frames N] [--warmup N] [--seed N] [--scenes A,B] [--out DIR] [--window A,B] [--no-sprites] [--no-msaa] [--smoke]";
 
     public static int Main(string[] args)
     {
@@ -32,6 +32,7 @@ public static class Program
                 case "--window": o.WindowScenes = (Next() ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries); break;
                 case "--out": o.OutDir = Next() ?? o.OutDir; break;
                 case "--no-sprites": o.Sprites = false; break;
+                case "--no-msaa": o.Multisample = false; break;
                 case "--smoke": o.Frames = 20; o.Warmup = 5; o.Scenes = [ShellScenesHome]; o.SpriteCounts = [100]; o.BuildCount = 500; break;
                 default:
                     Console.Error.WriteLine($"unknown option {args[i]}");

@@ -19,7 +19,7 @@ public static class WindowReplay
         session.Play(o.Warmup, draw: true);
         double screens = BlendedArea.Screens(session.DrawList, session.Runtime.State<ScreenState>());
         int commands = session.DrawList.Commands.Count;
-        using var window = DesktopHost.TryOpen(session.Runtime, new WindowSettings { FrameRate = 0 });
+        using var window = DesktopHost.TryOpen(session.Runtime, new WindowSettings { FrameRate = 0, Multisample = o.Multisample });
         if (window is null)
         {
             Console.Error.WriteLine($"{scene}: no window could be opened (run under xvfb-run)");
