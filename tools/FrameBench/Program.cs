@@ -33,6 +33,9 @@ public static class Program
                 case "--out": o.OutDir = Next() ?? o.OutDir; break;
                 case "--no-sprites": o.Sprites = false; break;
                 case "--no-msaa": o.Multisample = false; break;
+                case "--help":
+                    Console.WriteLine(Usage);
+                    return 0;
                 case "--smoke": o.Frames = 20; o.Warmup = 5; o.Scenes = [ShellScenesHome]; o.SpriteCounts = [100]; o.BuildCount = 500; break;
                 default:
                     Console.Error.WriteLine($"unknown option {args[i]}");
