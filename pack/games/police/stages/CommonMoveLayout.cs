@@ -63,8 +63,8 @@ public static class CommonMoveLayout
         var t = root.Transform;
         var map1 = Layer(t, "map_1", Tiles(street, "move_b_sky", 2, SkyTile));
         var map2 = Layer(t, "map_2", Tiles(street, "move_c_skyline", 2, SkylineTile));
-        var map3 = Layer(t, "map_3", Tiles(street, "move_d_building", 3, (e, s, i) => BuildingRow(e, s, i, s.Mid, RoadTop + 0.5f, 4.2f, -40)));
-        var map4 = Layer(t, "map_4", Tiles(street, "move_e_front", 3, (e, s, i) => BuildingRow(e, s, i, s.Near, RoadTop, 2.3f, -30)));
+        var map3 = Layer(t, "map_3", Tiles(street, "move_d_building", 3, (e, s, i) => BuildingRow(e, s, i, s.Mid, RoadTop + 0.4f, 2.9f, -40)));
+        var map4 = Layer(t, "map_4", Tiles(street, "move_e_front", 3, (e, s, i) => BuildingRow(e, s, i, s.Near, RoadTop, 1.9f, -30)));
         var map5 = Layer(t, "map_5", Tiles(street, CommonMoveScroll.GROUND_TILE, 2, GroundTile));
         map5.interactionObejcts = ObstacleTemplates(street.Night);
 
@@ -128,57 +128,75 @@ public static class CommonMoveLayout
     private static Sprite Box(string name, Color color, Vector2 size, string label = "", PlaceholderShape shape = PlaceholderShape.Box, Vector2? pivot = null) =>
         SceneKit.Placeholder(name, shape, color, size, label, pivot);
 
+    // A tile's root only gives its spacing; what shows is drawn in bands three tiles wide, so the
+    // ends (and their outlines) of one tile's band lie off screen, under its neighbours.
+    private static void Root(Entity e, float y, float height, int order)
+    {
+        e.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        e.AddComponent<SpriteRenderer>(r => { r.Sprite = Box("move_tile_spacing", new Color(1f, 1f, 1f, 0f), new Vector2(TileWidth, height)); r.SortingOrder = order; });
+    }
+
+    private static void Band(Entity e, string name, Color color, float y, float height, int order) =>
+        SceneKit.Sprite(e.Transform, name, new Vector2(0f, y), Box("move_band_" + name + color, color, new Vector2(3f * TileWidth, height)), order);
+
     // The sky reaches well above the screen, for the museum's wider view.
     private static void SkyTile(Entity e, Street s, int i)
     {
-        e.Transform.LocalPosition = new Vector3(0f, 3.2f, 0f);
-        e.AddComponent<SpriteRenderer>(r => { r.Sprite = Box("move_sky_" + s.Map, s.Sky, new Vector2(TileWidth, 6f)); r.SortingOrder = -70; });
+        Root(e, 3.2f, 6f, -70);
+        Band(e, "Sky", s.Sky, 0.5f, 9f, -71);
         var cloud = s.Night ? new Color(0.95f, 0.92f, 0.6f) : new Color(1f, 1f, 1f, 0.95f);
         for (int c = 0; c < 3; c++)
         {
             var size = s.Night ? new Vector2(0.35f, 0.35f) : new Vector2(1.8f, 0.7f);
             var shape = s.Night ? PlaceholderShape.Star : PlaceholderShape.Ellipse;
-            SceneKit.Sprite(e.Transform, "Cloud", new Vector2(-6f + 5.2f * c + 1.7f * i, -0.4f + 0.55f * ((c + i) % 3)), Box("move_cloud_" + s.Night, cloud, size, "", shape), -69);
+            SceneKit.Sprite(e.Transform, "Cloud", new Vector2(-6f + 5.2f * c + 1.7f * i, -0.6f + 0.55f * ((c + i) % 3)), Box("move_cloud_" + s.Night, cloud, size, "", shape), -69);
         }
-        if (s.Night && i == 0) SceneKit.Sprite(e.Transform, "Moon", new Vector2(4.5f, 0.2f), Box("move_moon", new Color(1f, 0.95f, 0.7f), new Vector2(0.9f, 0.9f), "", PlaceholderShape.Circle), -68);
+        if (s.Night && i == 0) SceneKit.Sprite(e.Transform, "Moon", new Vector2(4.5f, 0f), Box("move_moon", new Color(1f, 0.95f, 0.7f), new Vector2(0.9f, 0.9f), "", PlaceholderShape.Circle), -68);
     }
 
+    // Hills behind the houses, towers behind the city and the shops.
     private static void SkylineTile(Entity e, Street s, int i)
     {
-        e.Transform.LocalPosition = new Vector3(0f, -0.2f, 0f);
-        e.AddComponent<SpriteRenderer>(r => { r.Sprite = Box("move_skyline_base_" + s.Map, s.Far, new Vector2(TileWidth, 1.2f)); r.SortingOrder = -60; });
-        for (int h = 0; h < 6; h++)
+        Root(e, -0.6f, 1f, -60);
+        Band(e, "Skyline", s.Far, -0.6f, 2.4f, -61);
+        for (int h = 0; h < 5; h++)
         {
-            float height = 1.2f + 0.55f * ((h * 3 + i) % 4);
+            float height = 0.9f + 0.45f * ((h * 3 + i) % 4);
             var shape = s.Map == "house" ? PlaceholderShape.Ellipse : PlaceholderShape.Box;
-            SceneKit.Sprite(e.Transform, "Far", new Vector2(-6.7f + 2.6f * h, 0.3f + height / 2f - 0.3f),
-                Box("move_far_" + s.Map + "_" + h % 4, Shade(s.Far, 0.92f), new Vector2(2.2f, height), "", shape), -61);
+            var width = s.Map == "house" ? 4.2f : 1.6f;
+            SceneKit.Sprite(e.Transform, "Far", new Vector2(-6.4f + 3.2f * h, 0.45f + height / 2f - 0.2f),
+                Box("move_far_" + s.Map + "_" + h % 4, s.Far, new Vector2(width, height), "", shape), -61);
         }
     }
 
     private static void BuildingRow(Entity e, Street s, int i, Color color, float baseY, float height, int order)
     {
-        e.Transform.LocalPosition = new Vector3(0f, baseY, 0f);
-        e.AddComponent<SpriteRenderer>(r => { r.Sprite = Box("move_row_base_" + s.Map + order, Shade(color, 0.85f), new Vector2(TileWidth, 0.2f)); r.SortingOrder = order; });
-        for (int h = 0; h < 4; h++)
+        Root(e, baseY, 0.2f, order);
+        for (int h = 0; h < 3; h++)
         {
-            float hh = height * (0.75f + 0.2f * ((h + i) % 3));
-            var shade = Shade(color, 0.85f + 0.07f * ((h + 2 * i) % 3));
-            var body = SceneKit.Sprite(e.Transform, "Building", new Vector2(-6f + 4f * h, hh / 2f),
-                Box("move_b_" + s.Map + order + "_" + h + "_" + i, shade, new Vector2(3.1f, hh), "", PlaceholderShape.RoundedBox), order + 1);
+            float hh = height * (0.8f + 0.2f * ((h + i) % 3));
+            float width = 2.6f + 0.4f * ((h + i) % 2);
+            var shade = Shade(color, 0.88f + 0.06f * ((h + 2 * i) % 3));
+            var body = SceneKit.Sprite(e.Transform, "Building", new Vector2(-5.3f + 5.3f * h + 0.6f * (i % 2), hh / 2f),
+                Box("move_b_" + s.Map + order + "_" + h + "_" + i, shade, new Vector2(width, hh), "", PlaceholderShape.RoundedBox), order + 1);
+            if (s.Map == "house")
+                SceneKit.Sprite(body.Transform, "Roof", new Vector2(0f, hh / 2f + 0.45f), Box("move_roof_" + order, new Color(0.8f, 0.35f, 0.3f), new Vector2(width + 0.4f, 0.95f), "", PlaceholderShape.Triangle), order + 1);
             var window = s.Night ? new Color(1f, 0.9f, 0.45f) : new Color(0.75f, 0.88f, 1f);
             for (int w = 0; w < 2; w++)
-                SceneKit.Sprite(body.Transform, "Window", new Vector2(-0.65f + 1.3f * w, hh * 0.15f), Box("move_window_" + s.Night, window, new Vector2(0.6f, 0.5f)), order + 2);
+                SceneKit.Sprite(body.Transform, "Window", new Vector2(-0.55f + 1.1f * w, hh * 0.15f), Box("move_window_" + s.Night, window, new Vector2(0.5f, 0.45f)), order + 2);
+            if (s.Map == "shop" && order == -30)
+                SceneKit.Sprite(body.Transform, "Awning", new Vector2(0f, -hh * 0.2f), Box("move_awning_" + h, ShopColors[h % ShopColors.Length], new Vector2(width - 0.2f, 0.35f)), order + 2);
         }
     }
 
+    private static readonly Color[] ShopColors = { new(0.95f, 0.4f, 0.4f), new(0.35f, 0.7f, 0.45f), new(0.4f, 0.55f, 0.95f) };
+
     private static void GroundTile(Entity e, Street s, int i)
     {
-        e.Transform.LocalPosition = new Vector3(0f, RoadY, 0f);
-        e.AddComponent<SpriteRenderer>(r => { r.Sprite = Box("move_road_" + s.Map, s.Road, new Vector2(TileWidth, RoadHeight)); r.SortingOrder = -20; });
-        // The road is drawn a little wider than its spacing, so no seam shows between tiles.
-        SceneKit.Sprite(e.Transform, "Verge", new Vector2(0f, -0.4f), Box("move_verge_" + s.Map, Shade(s.Road, 0.9f), new Vector2(TileWidth + 2f, 2.4f)), -21);
-        SceneKit.Sprite(e.Transform, "Kerb", new Vector2(0f, RoadHeight / 2f - 0.06f), Box("move_kerb", new Color(0.85f, 0.85f, 0.82f), new Vector2(TileWidth + 0.4f, 0.12f)), -19);
+        Root(e, RoadY, RoadHeight, -20);
+        Band(e, "Road", s.Road, 0f, RoadHeight, -20);
+        Band(e, "Verge", Shade(s.Road, 0.85f), -1.2f, 1.2f, -21);
+        Band(e, "Kerb", new Color(0.85f, 0.85f, 0.82f), RoadHeight / 2f - 0.06f, 0.12f, -19);
         for (int d = 0; d < 4; d++)
             SceneKit.Sprite(e.Transform, "Dash", new Vector2(-6f + 4f * d + i, -0.3f), Box("move_dash", new Color(0.98f, 0.92f, 0.5f), new Vector2(1.6f, 0.14f)), -19);
     }
@@ -285,6 +303,8 @@ public static class CommonMoveLayout
         var car = SceneKit.Child(parent, "Car", new Vector3(-9f, RoadTop, 0f));
         var skeleton = car.AddComponent<WorldSkeleton>(s => { s.DataPath = CommonMove.SPINE_PATH + "move_l_patrol_car"; s.InitialAnimation = "siren_move"; });
         skeleton.Renderer.SortingOrder = 0;
+        for (int w = 0; w < 2; w++)
+            SceneKit.Sprite(car.Transform, "Wheel", new Vector2(-0.8f + 1.6f * w, 0.22f), Box("move_wheel", new Color(0.12f, 0.12f, 0.14f), new Vector2(0.5f, 0.5f), "", PlaceholderShape.Circle), 1);
         car.AddComponent<RigidBody>(b => { b.Kind = BodyKind.Dynamic; b.GravityScale = 40f; b.Constraints = BodyConstraints.FreezeRotation; });
         car.AddComponent<BoxCollider>(b => { b.Size = new Vector2(2.4f, 1.2f); b.Offset = new Vector2(0f, 0.6f); });
         var hit = SceneKit.Child(car.Transform, "Collider");

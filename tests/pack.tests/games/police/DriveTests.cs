@@ -221,7 +221,7 @@ public sealed class DriveTests : IDisposable
         for (int i = 0; i < tile.Transform.ChildCount; i++)
         {
             string name = tile.Transform.GetChild(i).Entity.Name;
-            if (name is "Verge" or "Kerb" or "Dash") n++;
+            if (name is "Road" or "Verge" or "Kerb" or "Dash") n++;
         }
         return n;
     }
@@ -315,7 +315,7 @@ public sealed class DriveTests : IDisposable
         for (int i = tile.Transform.ChildCount - 1; i >= 0; i--)
         {
             var e = tile.Transform.GetChild(i).Entity;
-            if (e.Name is not ("Verge" or "Kerb" or "Dash")) return e;
+            if (e.Name is not ("Road" or "Verge" or "Kerb" or "Dash")) return e;
         }
         throw new InvalidOperationException("nothing on the tile");
     }
