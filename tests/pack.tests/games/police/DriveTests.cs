@@ -339,6 +339,24 @@ public sealed class DriveTests : IDisposable
     }
 
     [Fact]
+    public void A_step_left_over_from_a_drive_taken_away_does_nothing()
+    {
+        var drive = Start(GameConstants.GameScene.Suspect, 0);
+        var ground = drive.map_5!;
+        _p.Driver.WaitUntil(() => ground.arriveSpine != null, 40f, "the destination");
+        var arrive = ground.arriveSpine!.Transform;
+        arrive.Position = new Vector3(-1.5f, arrive.Position.Y, 0f);
+        _p.Driver.Step(3);
+        Assert.True(drive.IsEnd);
+        // The case moves on before the brake's second is up.
+        EngineObject.Destroy(drive.Entity);
+        _p.Driver.Wait(6f);
+        Assert.False(Heard("going_car_brake"));
+        Assert.Equal(0, _completed);
+        Assert.DoesNotContain(_p.World.Log, l => l.Level >= LogLevel.Error);
+    }
+
+    [Fact]
     public void Back_during_the_drive_leaves_nothing_of_it_to_run()
     {
         var drive = Start(GameConstants.GameScene.BankRobber, 0);
