@@ -11,20 +11,23 @@ public static class TextLabel
     {
         if (string.IsNullOrEmpty(text) || pixelSize < 1f) return;
         var face = rt.State<Fonts>().Get(rt, font);
-        var lines = text.Split('\n');
+        // Lines are walked in place: host overlays draw their labels every frame.
+        ReadOnlySpan<char> all = text;
+        int lines = all.Count('\n') + 1;
         if (maxWidth > 0)
         {
             float widest = 0;
-            foreach (var l in lines) widest = MathF.Max(widest, face.Measure(l, pixelSize));
+            foreach (var l in all.Split('\n')) widest = MathF.Max(widest, face.Measure(all[l], pixelSize));
             if (widest > maxWidth) pixelSize *= maxWidth / widest;
             if (pixelSize < 4f) return;
         }
         float lineH = face.LineHeight(pixelSize);
-        float top = center.Y - lineH * lines.Length / 2f;
+        float top = center.Y - lineH * lines / 2f;
         Span<GlyphPlacement> buffer = stackalloc GlyphPlacement[64];
-        for (int li = 0; li < lines.Length; li++)
+        int li = 0;
+        foreach (var range in all.Split('\n'))
         {
-            var line = lines[li];
+            var line = all[range];
             float x = center.X - face.Measure(line, pixelSize) / 2f;
             float baseline = top + li * lineH + face.AscentPx(pixelSize);
             int n = 0;
@@ -35,6 +38,7 @@ public static class TextLabel
                 x += face.Advance(ch, pixelSize);
             }
             list.Text(face.Path, pixelSize, buffer[..n], source);
+            li++;
         }
     }
 }
