@@ -15,6 +15,8 @@ public static class PoliceTemplates
         Add(assets, CommonReport.PATH, CommonReportLayout.Build);
         CommonMoveLayout.Install(assets);
         Add(assets, CommonClothing.PATH, CommonClothingLayout.Build);
+        Add(assets, CommonJail.PATH, CommonJailLayout.Build);
+        Add(assets, CommonEnding.PATH, CommonEndingLayout.Build);
     }
 
     /// <summary>A copy of the template at <paramref name="path"/> under <paramref name="parent"/>; none (logged) when there is no such template.</summary>

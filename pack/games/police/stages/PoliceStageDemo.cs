@@ -67,6 +67,8 @@ public class PoliceStageDemo : GameScene
     {
         Stage.Report => CommonReport.PATH,
         Stage.Clothing => CommonClothing.PATH,
+        Stage.Jail => CommonJail.PATH,
+        Stage.Ending => CommonEnding.PATH,
         _ => "",
     };
 
@@ -94,6 +96,26 @@ public class PoliceStageDemo : GameScene
                 clothing.onCompleteAction = Next;
                 Caption("Uniform: " + type);
                 return clothing;
+            }
+            case Stage.Jail:
+            {
+                var jail = made.GetComponent<CommonJail>();
+                if (jail == null) return null;
+                var (culprit, game) = Culprits[round % Culprits.Length];
+                jail.Init(culprit, game);
+                jail.onCompleteAction = Next;
+                Caption(culprit + " in jail, " + game);
+                return jail;
+            }
+            case Stage.Ending:
+            {
+                var ending = made.GetComponent<CommonEnding>();
+                if (ending == null) return null;
+                var game = (GameConstants.GameScene)(round % 8);
+                ending.Init(game);
+                ending.onCompleteAction = Next;
+                Caption(game + " ending");
+                return ending;
             }
         }
         return null;

@@ -8,12 +8,20 @@ public static class PoliceStageDemoLayout
 {
     public const string Report = "PoliceReportDemo";
     public const string Clothing = "PoliceClothingDemo";
+    public const string Jail = "PoliceJailDemo";
+    public const string Ending = "PoliceEndingDemo";
 
     [SceneEntry(Report)]
     private static void BuildReport(Scene scene) => Build(PoliceStageDemo.Stage.Report);
 
     [SceneEntry(Clothing)]
     private static void BuildClothing(Scene scene) => Build(PoliceStageDemo.Stage.Clothing);
+
+    [SceneEntry(Jail)]
+    private static void BuildJail(Scene scene) => Build(PoliceStageDemo.Stage.Jail);
+
+    [SceneEntry(Ending)]
+    private static void BuildEnding(Scene scene) => Build(PoliceStageDemo.Stage.Ending);
 
     private static void Build(PoliceStageDemo.Stage stage)
     {

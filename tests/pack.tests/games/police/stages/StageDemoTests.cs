@@ -38,6 +38,8 @@ public class StageDemoTests
     [Theory]
     [InlineData(PoliceStageDemoLayout.Report)]
     [InlineData(PoliceStageDemoLayout.Clothing)]
+    [InlineData(PoliceStageDemoLayout.Jail)]
+    [InlineData(PoliceStageDemoLayout.Ending)]
     public void Skip_brings_the_next_variant_and_back_leaves_for_the_lobby(string scene)
     {
         using var p = Demo(scene);
@@ -65,6 +67,7 @@ public class StageDemoTests
     {
         (PoliceStageDemoLayout.Report, 0f),
         (PoliceStageDemoLayout.Clothing, CommonClothing.WALK_TIME + 0.8f),
+        (PoliceStageDemoLayout.Jail, 2f),
     };
 
     public static TheoryData<string, float, int, int> ScenesAndShapes

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Kiln;
+using Velmo.Module.Sound;
+
+/// <summary>
+/// The end of every case: a star pops up, the two children appear in the case's uniform and
+/// cheer, and three seconds later the stage is done and the case counts its clear.
+/// </summary>
+public class CommonEnding : Behaviour, IClearableActions
+{
+    public const string PATH = "Prefabs/CommonEnding";
+    public const float CHEER_TIME = 3f;
+
+    public SoundSourceData? soundSourceData;
+    public WorldSkeleton? effectSpine;
+    public WorldSkeleton? pindleSpine;
+    public SpriteRenderer? star;
+
+    public Action? onCompleteAction;
+
+    protected override void OnCreate()
+    {
+        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
+    }
+
+    /// <summary>The children's uniform in the ending of a case.</summary>
+    public static string SkinOf(GameConstants.GameScene game) => game switch
+    {
+        GameConstants.GameScene.BankRobber => "swat",
+        GameConstants.GameScene.SpeedEnforcement => "traffic",
+        GameConstants.GameScene.Suspect => "csi",
+        _ => "police",
+    };
+
+    public void Init(GameConstants.GameScene gameName)
+    {
+        if (pindleSpine != null)
+        {
+            var skin = SkinOf(gameName);
+            pindleSpine.InitialSkin = skin;
+            UISetter.SetSkin(pindleSpine, skin);
+        }
+        Entity.SetActive(true);
+        if (star == null)
+        {
+            Cheer();
+            return;
+        }
+        var t = star.Transform;
+        t.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        Tween.Sequence().SetTarget(this)
+            .Append(t.TweenScale(1.1f, 0.2f).SetEase(Ease.OutBack))
+            .Append(t.TweenScale(0.9f, 0.1f))
+            .Append(t.TweenScale(1f, 0.05f).SetEase(Ease.OutBack))
+            .AppendCallback(Cheer);
+    }
+
+    private void Cheer()
+    {
+        UISetter.SetActive(effectSpine, true);
+        UISetter.SetActive(pindleSpine, true);
+        var sound = SoundManager.Instance.Extension;
+        sound.Play("jail_pindle_finish");
+        if (pindleSpine != null)
+        {
+            UISetter.SetAnimation(pindleSpine, "up", false, null);
+            pindleSpine.Tracks.Queue(0, "ending", true);
+        }
+        sound.Play("jail_reward");
+        if (effectSpine != null) UISetter.SetAnimation(effectSpine, "bigger", true, null);
+        // Util outlives the stage: an ending gone by then completes nothing.
+        Util.Instance.DelayCallback(CHEER_TIME, () =>
+        {
+            if (this == null || !Entity.ActiveInHierarchy) return;
+            if (onCompleteAction != null) onCompleteAction();
+        });
+    }
+
+    public void ClearActions() => onCompleteAction = null;
+}
