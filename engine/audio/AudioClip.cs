@@ -7,7 +7,8 @@ namespace Kiln;
 /// </summary>
 public sealed class AudioClip : EngineObject
 {
-    internal readonly float[] data;
+    private float[]? _data;
+    private Func<float[]>? _make;
 
     public AudioClip(string name, float[] samples, int channels, int frequency)
     {
@@ -19,8 +20,40 @@ public sealed class AudioClip : EngineObject
         Frequency = frequency;
         // A trailing partial frame is dropped.
         FrameCount = samples.Length / channels;
-        data = samples.Length == FrameCount * channels ? samples : samples[..(FrameCount * channels)];
+        _data = samples.Length == FrameCount * channels ? samples : samples[..(FrameCount * channels)];
     }
+
+    /// <summary>
+    /// A clip of a known length whose samples are made when first played or read, so a table of
+    /// many stand-in sounds costs nothing until each is heard.
+    /// </summary>
+    internal AudioClip(string name, int frameCount, int channels, int frequency, Func<float[]> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        if (channels < 1) throw new ArgumentOutOfRangeException(nameof(channels));
+        if (frequency < 1) throw new ArgumentOutOfRangeException(nameof(frequency));
+        Name = name;
+        Channels = channels;
+        Frequency = frequency;
+        FrameCount = Math.Max(0, frameCount);
+        _make = make;
+    }
+
+    internal float[] data => _data ??= Make();
+
+    private float[] Make()
+    {
+        var made = _make!();
+        _make = null;
+        int n = FrameCount * Channels;
+        if (made.Length == n) return made;
+        var fitted = new float[n];
+        Array.Copy(made, fitted, Math.Min(n, made.Length));
+        return fitted;
+    }
+
+    /// <summary>Whether the samples exist yet (a lazily made clip before its first use).</summary>
+    public bool IsMade => _data is not null;
 
     /// <summary>Channels per frame (1 mono, 2 stereo).</summary>
     public int Channels { get; }

@@ -41,6 +41,17 @@ public static class PlaceholderAudio
         if (float.IsNaN(seconds) || seconds < 0f) seconds = 0f;
         // Long enough for the fades, short enough that a slip of a sheet cannot take the memory.
         if (seconds > 0f) seconds = Math.Clamp(seconds, 0.05f, MaxSeconds);
+        // With its length known, a narration or effect is synthesized only when first heard.
+        if (seconds > 0f && kind != SoundKind.Music)
+        {
+            string lazyName = name;
+            return new AudioClip(name, Samples(seconds), 1, Frequency, () => Synthesize(lazyName, kind, seconds));
+        }
+        return new AudioClip(name, Synthesize(name, kind, seconds), 1, Frequency);
+    }
+
+    private static float[] Synthesize(string name, SoundKind kind, float seconds)
+    {
         uint seed = Hash(name.ToLowerInvariant());
         var rng = new ToneNoise(seed);
         float[] samples = kind switch
@@ -55,7 +66,7 @@ public static class PlaceholderAudio
             },
         };
         if (kind != SoundKind.Music) FadeEdges(samples, 0.004f, 0.012f);
-        return new AudioClip(name, samples, 1, Frequency);
+        return samples;
     }
 
     // ---- music: eight soft notes of a pentatonic tune over a quiet bass, looping ------------

@@ -23,6 +23,20 @@ public class PlaceholderLengthTests
         }
     }
 
+    [Theory]
+    [InlineData(SoundKind.Narration)]
+    [InlineData(SoundKind.Effect)]
+    public void A_placeholder_of_known_length_is_made_when_first_read_and_sounds_the_same(SoundKind kind)
+    {
+        var clip = PlaceholderAudio.ClipFor("narr_lazy", kind, 3f);
+        Assert.False(clip.IsMade);
+        Assert.InRange(clip.Length, 2.998f, 3.002f);
+        var first = clip.Samples.ToArray();
+        Assert.True(clip.IsMade);
+        Assert.Equal(clip.FrameCount, first.Length);
+        Assert.Equal(first, PlaceholderAudio.ClipFor("narr_lazy", kind, 3f).Samples.ToArray());
+    }
+
     [Fact]
     public void No_length_keeps_the_kinds_own_placeholder()
     {

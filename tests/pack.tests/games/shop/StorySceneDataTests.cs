@@ -67,4 +67,53 @@ public class StorySceneDataTests
             foreach (var direction in car.idleName)
                 HasAnimation(car.spineController!, ((EWemiParent)p).ToString().ToLowerInvariant() + direction);
     }
+
+    [Fact]
+    public void The_store_map_holds_its_icons_in_group_order_the_board_slots_and_every_animation_it_plays()
+    {
+        using var s = new StoryWorld();
+        s.Enter(ESceneType.StoreScene);
+        var map = s.Find<StoreScene>();
+        var names = new[] { "Playground", "Snacks", "Beverages", "Toys", "Bakery", "Produce", "Seefood" };
+        Assert.Equal(names, map.storeTrans.Select(t => t.Entity.Name).ToArray());
+        for (int i = 1; i < names.Length; i++) Assert.Equal(((EStoreGropType)i).ToString(), names[i]);
+        foreach (var icon in map.storeTrans)
+        {
+            Assert.NotNull(icon.GetComponent<PointEventStore>()!._trans);
+            var marks = icon.GetComponent<MarkObjView>()!.markObj;
+            Assert.Equal(4, marks.Length);
+            HasAnimation(marks[1]!.GetComponent<SpineController>()!, "idle");
+        }
+
+        var view = s.Find<MissionView>();
+        Assert.Equal(3, view.missionCornerSpriteRenderers.Length);
+        Assert.Equal(12, view.missionOneSpriteRenderers.Length);
+        foreach (var slot in view.missionOneSpriteRenderers)
+        {
+            var check = slot.Transform.GetChild(0);
+            Assert.Equal(MissionView.CHECK_SPINE, check.Entity.Name);
+            HasAnimation(check.Entity.GetComponent<SpineController>()!, "idle");
+        }
+        Assert.NotNull(map.missionCheckObj!.GetComponent<PointEventMission>()!._trans);
+
+        foreach (var pose in new[] { "idle", "run_r", "joy", "reject" })
+        {
+            HasAnimation(map.pindleSpineController!, StoreScene.PINDLE_ANI_NAME + pose);
+            foreach (var parent in map.parentSpineObj) HasAnimation(parent.GetComponent<SpineController>()!, StoreScene.PARENT_ANI_NAME + pose);
+        }
+        HasAnimation(map.brevikSpineController!, StoreScene.BREVIK_ANI_NAME + "idle");
+        HasAnimation(map.brevikSpineController!, StoreScene.BREVIK_ANI_NAME + "joy");
+    }
+
+    [Fact]
+    public void The_entrance_parents_hold_the_walk_off_the_scene_plays()
+    {
+        using var s = new StoryWorld();
+        s.Enter(ESceneType.MartScene);
+        foreach (var parent in s.Find<MartScene>()._parentSpineObj)
+        {
+            HasAnimation(parent.GetComponent<SpineController>()!, "mart_f/joy");
+            HasAnimation(parent.GetComponent<SpineController>()!, "mart_f/walk_r");
+        }
+    }
 }
