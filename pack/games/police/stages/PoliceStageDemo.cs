@@ -69,6 +69,7 @@ public class PoliceStageDemo : GameScene
         Stage.Clothing => CommonClothing.PATH,
         Stage.Jail => CommonJail.PATH,
         Stage.Ending => CommonEnding.PATH,
+        Stage.Handcuff => CommonHandcuff.PATH,
         _ => "",
     };
 
@@ -116,6 +117,15 @@ public class PoliceStageDemo : GameScene
                 ending.onCompleteAction = Next;
                 Caption(game + " ending");
                 return ending;
+            }
+            case Stage.Handcuff:
+            {
+                var handcuff = made.GetComponent<CommonHandcuff>();
+                if (handcuff == null) return null;
+                handcuff.Init();
+                handcuff.onCompleteAction = Next;
+                Caption("Handcuffs, round " + (round + 1));
+                return handcuff;
             }
         }
         return null;

@@ -10,6 +10,7 @@ public static class PoliceStageDemoLayout
     public const string Clothing = "PoliceClothingDemo";
     public const string Jail = "PoliceJailDemo";
     public const string Ending = "PoliceEndingDemo";
+    public const string Handcuff = "PoliceHandcuffDemo";
 
     [SceneEntry(Report)]
     private static void BuildReport(Scene scene) => Build(PoliceStageDemo.Stage.Report);
@@ -22,6 +23,9 @@ public static class PoliceStageDemoLayout
 
     [SceneEntry(Ending)]
     private static void BuildEnding(Scene scene) => Build(PoliceStageDemo.Stage.Ending);
+
+    [SceneEntry(Handcuff)]
+    private static void BuildHandcuff(Scene scene) => Build(PoliceStageDemo.Stage.Handcuff);
 
     private static void Build(PoliceStageDemo.Stage stage)
     {

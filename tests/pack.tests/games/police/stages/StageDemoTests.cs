@@ -40,6 +40,7 @@ public class StageDemoTests
     [InlineData(PoliceStageDemoLayout.Clothing)]
     [InlineData(PoliceStageDemoLayout.Jail)]
     [InlineData(PoliceStageDemoLayout.Ending)]
+    [InlineData(PoliceStageDemoLayout.Handcuff)]
     public void Skip_brings_the_next_variant_and_back_leaves_for_the_lobby(string scene)
     {
         using var p = Demo(scene);
@@ -68,6 +69,7 @@ public class StageDemoTests
         (PoliceStageDemoLayout.Report, 0f),
         (PoliceStageDemoLayout.Clothing, CommonClothing.WALK_TIME + 0.8f),
         (PoliceStageDemoLayout.Jail, 2f),
+        (PoliceStageDemoLayout.Handcuff, 1f),
     };
 
     public static TheoryData<string, float, int, int> ScenesAndShapes
