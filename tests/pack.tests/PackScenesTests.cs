@@ -27,7 +27,12 @@ public class PackScenesTests
             rt.SceneManager.Register("Broken fixture", _ => new Entity("Broken").AddComponent<ThrowsOnStart>());
         }
 
-        var runs = SceneRunner.Names(Setup).Select(name => SceneRunner.Run(name, Setup, frames: 10)).ToArray();
+        // Each scene starts as the app's --scene starts it, with the start-up set-up it relies on.
+        var runs = SceneRunner.Names(Setup).Select(name => SceneRunner.Run(name, rt =>
+        {
+            Setup(rt);
+            PackBoot.PrepareDirectStart(rt, name);
+        }, frames: 10)).ToArray();
 
         var failed = Assert.Single(runs, r => !r.Passed);
         Assert.Equal("Broken fixture", failed.Scene);

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+
+namespace Velmo.Tolvane;
+
+/// <summary>
+/// What the corner layouts share: the sorting layers of shelf items, the labelled placeholder
+/// pictures standing in for the corners' atlases, and the widgets every corner shows (the shelf
+/// wall, the cart character with its cart, the mission bar, the arrows and the back button).
+/// </summary>
+public static class CornerLook
+{
+    public const string PINDLE_CART = "shop/pindle_cart";
+    public const string CART_BURST = "shop/cart_burst";
+    public const string PINDLE_LAYER = "CornerPindleSortingLayer";
+
+    /// <summary>The wall's content: 640 units lead in before the shelves' start, then the 3120 the child scrolls through.</summary>
+    public const float WALL_WIDTH = 3760f;
+    public const float WALL_LEAD = 640f;
+
+    public static readonly Vector3 PINDLE_START = new(-9.5f, -1.5f, 0f);
+
+    private static readonly Color Ink = new(0.2f, 0.16f, 0.12f);
+
+    /// <summary>Shelf items behind the children, the children, then a lifted item above both.</summary>
+    public static void RegisterLayers()
+    {
+        var layers = Runtime.Current.State<SortingLayers>();
+        layers.Register(ParentDragHandler.DISPLAY_LAYER);
+        layers.Register(PINDLE_LAYER);
+        layers.Register(ParentDragHandler.DRAG_LAYER);
+    }
+
+    /// <summary>A labelled picture for an atlas name: "snacks_i_candy_blue" reads "candy", in blue.</summary>
+    public static Sprite Picture(string name, Color color, PlaceholderShape shape = PlaceholderShape.RoundedBox) =>
+        SceneKit.Placeholder(name, shape, color, Vector2.One, LabelOf(name));
+
+    public static string LabelOf(string name)
+    {
+        string s = name;
+        foreach (var prefix in new[] { "mission_snacks_", "snacks_i_", "snacks_c_" })
+            if (s.StartsWith(prefix, StringComparison.Ordinal)) s = s.Substring(prefix.Length);
+        foreach (var colour in CandyColours)
+            if (s.EndsWith(colour.suffix, StringComparison.Ordinal)) s = s.Substring(0, s.Length - colour.suffix.Length);
+        return s.Replace("_full_1", "").Replace("_full_0", "").Replace('_', ' ');
+    }
+
+    public static readonly (string suffix, Color color)[] CandyColours =
+    {
+        ("_blue", new Color(0.35f, 0.55f, 0.95f)),
+        ("_green", new Color(0.4f, 0.8f, 0.4f)),
+        ("_purple", new Color(0.65f, 0.45f, 0.9f)),
+        ("_pink", new Color(1f, 0.55f, 0.75f)),
+        ("_yellow", new Color(1f, 0.85f, 0.3f)),
+    };
+
+    /// <summary>An atlas that holds the given pictures and makes labelled stand-ins for any other name.</summary>
+    public static SpriteAtlas Atlas(string name, params (string key, Color color)[] pictures)
+    {
+        var atlas = new SpriteAtlas(name);
+        foreach (var (key, color) in pictures) atlas.Add(key, Picture(key, color));
+        return atlas;
+    }
+
+    public static Button RoundButton(Transform canvas, string name, string label, Vector2 at, Vector2 anchor, Color color, float size = 96f)
+    {
+        var button = SceneKit.Button(canvas, name, at, new Vector2(size, size), SceneKit.Placeholder(name, PlaceholderShape.Circle, Color.White), color, anchor);
+        SceneKit.FittedLabel(button.Transform, "Label", label, Vector2.Zero, new Vector2(size - 12f, size * 0.6f), 30, 16, Ink, bold: true);
+        return button;
+    }
+
+    /// <summary>A shelf board with its side posts, drawn behind the items standing on it.</summary>
+    public static RectTransform Shelf(Transform parent, string name, Vector2 at, Vector2 size, Color wood)
+    {
+        var shelf = SceneKit.Rect(parent, name, at, size, Anchors.BottomLeft);
+        SceneKit.Image(shelf, "Back", new Vector2(0f, 0f), size, SceneKit.Placeholder(name + "Back", PlaceholderShape.Box, Color.White), new Color(wood.r, wood.g, wood.b, 0.35f), Anchors.BottomLeft);
+        SceneKit.Image(shelf, "Board", new Vector2(0f, 0f), new Vector2(size.X, 22f), SceneKit.Placeholder(name + "Board", PlaceholderShape.Box, Color.White), wood, Anchors.BottomLeft);
+        return shelf;
+    }
+
+    /// <summary>
+    /// A shelf item: a picture with its own sorting canvas (so a lifted item draws above the
+    /// children) and the drag handler set to its item-table row and shelf place.
+    /// </summary>
+    public static ParentDragHandler Item(Transform parent, string name, Vector2 at, Vector2 size, Sprite? picture, int tableIndex, int placeNum, CornerStoreGropType root)
+    {
+        var image = SceneKit.Image(parent, name, at, size, picture, null, Anchors.Bottom, touchable: true);
+        image.Entity.AddComponent<Canvas>(c => { c.OverrideSorting = true; c.SortingLayer = ParentDragHandler.DISPLAY_LAYER; c.SortingOrder = 1; });
+        return image.Entity.AddComponent<ParentDragHandler>(h =>
+        {
+            h.tableIndex = tableIndex;
+            h.placeNum = placeNum;
+            h.cornerRoot = root;
+            h.cornerType = root.cornerType;
+        });
+    }
+
+    public static SpriteRenderer Decor(Transform? parent, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order, string label = "")
+    {
+        var r = SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(name, shape, color, size, label), order);
+        r.SortingLayerName = PINDLE_LAYER;
+        return r;
+    }
+}

@@ -1,0 +1,482 @@
+using System.Collections;
+using System.Numerics;
+using Kiln;
+using Velmo.Module.Core;
+using Velmo.Module.Native;
+using Velmo.Module.Sound;
+using Velmo.Module.Systems;
+using static Velmo.Tolvane.GameBaseEnum;
+
+namespace Velmo.Tolvane;
+
+/// <summary>
+/// The snacks corner: the children come in with their cart, the mission bar slides down, and the
+/// child scrolls the shelf wall (by dragging or the arrows) and drags the four asked snacks into
+/// the cart. The cart character walks while the wall moves, cheers at a right item and refuses a
+/// wrong one; after the fourth it celebrates and the round goes back to the store map.
+/// </summary>
+public class SnacksCornerScene : GameMonoBase
+{
+    public const string IDLE_1 = "corner/idle_1";
+    public const string WALK = "corner/walk";
+    public const string IDLE_2 = "corner/idle_2";
+    public const string JOY = "corner/joy";
+    public const string REJECT = "corner/reject";
+    public const string ENDING = "corner/ending";
+
+    public Entity? breakLayer;
+    public Button? backButton;
+    public CustomUIButton? backKeyButton;
+    public ScrollRect? scrollRect;
+    public PointEventLeftButton? pointEventLeftButton;
+    public PointEventRightButton? pointEventRightButton;
+    public RectTransform? commonRectTrans;
+    public RectTransform? scrollViewRectTrans;
+    public SpineController? pindleSpine;
+    public RectTransform? missionTrans;
+    public Entity? fullPopObj;
+    public Entity? spotLightObj;
+    public Entity? handsGuideDragHandle;
+    public PindleCartSpineParticleAnimation? pindleCartSpineParticleAnimation;
+    public Transform[] displayTypeOneGroupTrans = Array.Empty<Transform>();
+    public Transform[] displayTypeThreeGroupTrans = Array.Empty<Transform>();
+
+    public float currentPositionX;
+    public float commonRectWidthGap;
+    public bool completeLeft;
+    public bool idleAni;
+    public bool notBaseSpineAni;
+    public readonly UpdateTimer idleTimer = new();
+    public bool isItemDrag;
+    public readonly UpdateTimer rightItemInfoTimer = new();
+    public GameModel? gameModel;
+    public EAnimationBreakType _currentAnimationBreakType = EAnimationBreakType.NONE;
+
+    /// <summary>The corner this controller runs.</summary>
+    public EStoreGropType storeGropType = EStoreGropType.Snacks;
+
+    private Action<EAnimationBreakType>? _onBreak;
+    private Action<EStoreGropType, float>? _onSuccess;
+    private Action? _onRight, _onReject, _onBack;
+    private Action<bool>? _onDrag, _onLight;
+    private SpineController.animCompleteDelegate? _onAnim;
+    private Action? _onCompleteLeft, _onCompleteRight;
+
+    /// <summary>Shelf-group slots of the first set (four groups) in canvas units.</summary>
+    public static Vector3 GetSnacksCornerDisplayOneGroupPosition(int num) => num switch
+    {
+        0 => new Vector3(0f, 0f, 0f),
+        1 => new Vector3(396f, 0f, 0f),
+        2 => new Vector3(0f, 184f, 0f),
+        3 => new Vector3(396f, 184f, 0f),
+        _ => Vector3.Zero,
+    };
+
+    /// <summary>Shelf-group slots of the second set (three groups) in canvas units.</summary>
+    public static Vector3 GetSnacksCornerDisplayThreeGroupPosition(int num) => num switch
+    {
+        0 => new Vector3(0f, 0f, 0f),
+        1 => new Vector3(0f, 138f, 0f),
+        2 => new Vector3(0f, 274f, 0f),
+        _ => Vector3.Zero,
+    };
+
+    private float WallX
+    {
+        get => scrollViewRectTrans != null ? scrollViewRectTrans.AnchoredPosition.X : 0f;
+        set
+        {
+            if (scrollViewRectTrans == null) return;
+            scrollViewRectTrans.AnchoredPosition = new Vector2(value, scrollViewRectTrans.AnchoredPosition.Y);
+        }
+    }
+
+    /// <summary>The wall's anchored x at its right end on this screen.</summary>
+    public float RightEndX => START_CONER_SCROLL_X + ADD_CONER_SCROLL_X + commonRectWidthGap;
+
+    protected override void OnCreate()
+    {
+        WallX = START_CONER_SCROLL_X;
+        currentPositionX = WallX;
+        PlaceShelfGroups();
+        gameModel = GameModel.Instant;
+        GoogleAdmobManager.Instant!.ShowBanner();
+    }
+
+    /// <summary>The shelf groups stand on this round's shuffled slots.</summary>
+    public void PlaceShelfGroups()
+    {
+        var model = GameModel.Instant;
+        if (model == null) return;
+        for (int i = 0; i < displayTypeOneGroupTrans.Length; i++)
+            if (displayTypeOneGroupTrans[i] != null)
+                displayTypeOneGroupTrans[i].LocalPosition = GetSnacksCornerDisplayOneGroupPosition(model.GetSnacksCornerDisplayOneGroupRandom(i));
+        for (int i = 0; i < displayTypeThreeGroupTrans.Length; i++)
+            if (displayTypeThreeGroupTrans[i] != null)
+                displayTypeThreeGroupTrans[i].LocalPosition = GetSnacksCornerDisplayThreeGroupPosition(model.GetSnacksCornerDisplayThreeGroupRandom(i));
+    }
+
+    public override void OnEnableUI() => ResetUI();
+
+    public override void OnDisableUI()
+    {
+        GoogleAdmobManager.Instant!.HideBanner();
+        DisableUI();
+    }
+
+    protected override void OnDestroyed()
+    {
+        Tweens.KillAll();
+        StoreTutorial();
+    }
+
+    private static void StoreTutorial()
+    {
+        if (Prefs.HasKey(CORNER_SCENE_TUTORIAL)) return;
+        Prefs.SetString(CORNER_SCENE_TUTORIAL, TUTORIAL_DONE);
+        Prefs.Save();
+    }
+
+    private void ResetUI()
+    {
+        var model = GameModel.Instant!;
+        _onBreak ??= OnAnimationBreakTypeChange;
+        _onSuccess ??= OnCornerMissionSuccess;
+        _onRight ??= OnMissionPointSuccess;
+        _onReject ??= OnMissionPointReject;
+        _onDrag ??= OnIsItemDrag;
+        _onLight ??= OnCornerSpotLightEvent;
+        _onAnim ??= OnAnimComplete;
+        _onBack ??= OnButtonBack;
+        model.onAnimationBreakTypeChange += _onBreak;
+        model.onCornerMissionSuccess += _onSuccess;
+        model.onMissionPointSuccess += _onRight;
+        model.onMissionPointReject += _onReject;
+        model.onItemIsDrag += _onDrag;
+        model.onCornerSpotLightEvent += _onLight;
+        if (pindleSpine != null) pindleSpine.onAnimCompleteEvent += _onAnim;
+        if (backButton != null) backButton.OnClick.Add(_onBack);
+        if (backKeyButton != null) backKeyButton.onComplete.Add(_onBack);
+
+        // The screen fitting keeps the camera's height on wider screens and widens the canvas, so
+        // the extra canvas width is the extra wall shown at the right end.
+        float width = commonRectTrans != null ? commonRectTrans.Rect.Width : BASE_RESOLUTION.X;
+        commonRectWidthGap = MathF.Max(0f, width - BASE_RESOLUTION.X);
+
+        _currentAnimationBreakType = EAnimationBreakType.NONE;
+        if (breakLayer != null) breakLayer.SetActive(true);
+        completeLeft = false;
+        notBaseSpineAni = false;
+        idleTimer.Start();
+        rightItemInfoTimer.Start();
+        if (missionTrans != null) missionTrans.LocalPosition = new Vector3(-17f, 605f, 0f);
+        StartRoutine(CMissionBar());
+        StartRoutine(CStartSound());
+        StartRoutine(CBackButtonEnable());
+        GoogleAdmobManager.Instant!.ShowInterstitialAd();
+        ShopSound.Play("bgm_snacks");
+    }
+
+    private void DisableUI()
+    {
+        SoundManager.Instance.StopAllEffectNarr();
+        var model = GameModel.Instant;
+        if (model != null)
+        {
+            model.onAnimationBreakTypeChange -= _onBreak;
+            model.onCornerMissionSuccess -= _onSuccess;
+            model.onMissionPointSuccess -= _onRight;
+            model.onMissionPointReject -= _onReject;
+            model.onItemIsDrag -= _onDrag;
+            model.onCornerSpotLightEvent -= _onLight;
+        }
+        if (pindleSpine != null) pindleSpine.onAnimCompleteEvent -= _onAnim;
+        if (backButton != null) backButton.OnClick.RemoveAll();
+        if (backKeyButton != null) backKeyButton.onComplete.RemoveAll();
+        if (scrollRect != null) scrollRect.StopMovement();
+        Tweens.KillAll();
+    }
+
+    private IEnumerator CMissionBar()
+    {
+        yield return YieldInstructionCache.WaitForSeconds(0.5f);
+        if (missionTrans != null)
+        {
+            var parent = missionTrans.Parent as RectTransform;
+            float parentHeight = parent != null ? parent.Rect.Height : BASE_RESOLUTION.Y;
+            missionTrans.TweenLocalMoveY(CORNER_MISSION_BAR_END_POSITION_Y + (parentHeight - BASE_RESOLUTION.Y) * 0.5f, 1f);
+        }
+        ShopSound.Play("eff_object_appear_1");
+    }
+
+    private IEnumerator CStartSound()
+    {
+        yield return YieldInstructionCache.WaitForSeconds(GameSceneManager.FADE_IN_TIME);
+        ShopSound.Play("eff_wemimuro_inside");
+    }
+
+    private IEnumerator CBackButtonEnable()
+    {
+        yield return YieldInstructionCache.WaitForSeconds(GameSceneManager.FADE_IN_TIME);
+        buttonEnable = true;
+        if (backKeyButton != null) backKeyButton.Entity.SetActive(true);
+    }
+
+    public void OnAnimationBreakTypeChange(EAnimationBreakType type)
+    {
+        if (type != EAnimationBreakType.CornerStartPosition || _currentAnimationBreakType == type) return;
+        _currentAnimationBreakType = type;
+        if (breakLayer != null) breakLayer.SetActive(false);
+        if (pindleSpine != null) pindleSpine.ChangeAnim(IDLE_1, true, 1f, 0.01f);
+    }
+
+    private bool Shopping => _currentAnimationBreakType == EAnimationBreakType.CornerStartPosition;
+
+    protected override void OnLateUpdate()
+    {
+        if (Shopping) LateUpdateSub();
+        UpdateArrows();
+        if (scrollRect != null && MathF.Abs(scrollRect.Velocity.X) <= 50f) scrollRect.StopMovement();
+    }
+
+    private void LateUpdateSub()
+    {
+        ScrollRectVelocityDecrease();
+        // The wall never goes past its start: the shelves begin there.
+        if (WallX > START_CONER_SCROLL_X)
+        {
+            WallX = START_CONER_SCROLL_X;
+            if (scrollRect != null) scrollRect.StopMovement();
+        }
+        float vx = scrollRect != null ? scrollRect.Velocity.X : 0f;
+        if (!completeLeft && MathF.Abs(vx) < CORNER_SCROLL_VELOCITY_MIN) idleAni = true;
+        else if (!completeLeft)
+        {
+            if (currentPositionX > WallX)
+            {
+                TutorialHandsGuideDragHandle();
+                OnPositionLeft();
+                idleAni = false;
+            }
+            else if (currentPositionX < WallX)
+            {
+                TutorialHandsGuideDragHandle();
+                OnPositionRight();
+                idleAni = false;
+            }
+        }
+        bool scrolling = scrollRect != null && scrollRect.Enabled;
+        if (pointEventLeftButton != null && pointEventLeftButton.Entity.ActiveSelf && pointEventLeftButton.pressed && scrolling)
+        {
+            OnPositionRight();
+            scrollRect!.StopMovement();
+            WallX = MathF.Min(START_CONER_SCROLL_X, WallX + VEC_CORNER_CHARACTER_MOVE_ONE_STEP_X.X);
+            idleAni = false;
+        }
+        if (pointEventRightButton != null && pointEventRightButton.Entity.ActiveSelf && pointEventRightButton.pressed && scrolling)
+        {
+            OnPositionLeft();
+            scrollRect!.StopMovement();
+            WallX = MathF.Max(RightEndX, WallX - VEC_CORNER_CHARACTER_MOVE_ONE_STEP_X.X);
+            idleAni = false;
+        }
+        ChooseBaseAnimation();
+    }
+
+    private void ScrollRectVelocityDecrease()
+    {
+        if (scrollRect != null) scrollRect.Velocity *= 0.97f;
+    }
+
+    private void ChooseBaseAnimation()
+    {
+        if (pindleSpine == null) return;
+        string current = pindleSpine.GetCurrentAnimationName();
+        if (!notBaseSpineAni)
+        {
+            string wanted = idleAni ? IDLE_1 : WALK;
+            if (current != wanted) pindleSpine.ChangeAnim(wanted, true, 1f, 0.01f);
+        }
+        else if (!idleAni && current == IDLE_2)
+        {
+            pindleSpine.ChangeAnim(WALK, true, 1f, 0.01f);
+            notBaseSpineAni = false;
+        }
+    }
+
+    private void UpdateArrows()
+    {
+        float x = WallX;
+        Arrow(pointEventLeftButton, x < START_CONER_SCROLL_X - CORNER_SCROLLING_AND_BUTTONMOVE_GAP);
+        Arrow(pointEventRightButton, x > RightEndX + CORNER_SCROLLING_AND_BUTTONMOVE_GAP);
+    }
+
+    private static void Arrow(PointEventArrowButton? arrow, bool show)
+    {
+        if (arrow == null) return;
+        if (arrow.Entity.ActiveSelf != show) arrow.Entity.SetActive(show);
+        if (!show) arrow.pressed = false;
+        arrow.Transform.LocalScale = arrow.pressed ? VEC_CORNER_MOVE_BUTTON_SCALE : Vector3.One;
+    }
+
+    public void OnPositionLeft()
+    {
+        if (!Shopping || pindleSpine == null || pindleSpine.Transform.Parent == null) return;
+        _onCompleteLeft ??= OnCompleteLeft;
+        pindleSpine.Transform.Parent.TweenMove(VEC_CORNER_CHARACTER_POSITION_LEFT, VEC_CORNER_CHARACTER_POSITION_DURATION).SetEase(Ease.Linear).OnComplete(_onCompleteLeft);
+        completeLeft = true;
+    }
+
+    public void OnPositionRight()
+    {
+        if (!Shopping || pindleSpine == null || pindleSpine.Transform.Parent == null) return;
+        _onCompleteRight ??= OnCompleteRight;
+        pindleSpine.Transform.Parent.TweenMove(VEC_CORNER_CHARACTER_POSITION_RIGHT, VEC_CORNER_CHARACTER_POSITION_DURATION).SetEase(Ease.Linear).OnComplete(_onCompleteRight);
+        completeLeft = true;
+    }
+
+    public void OnCompleteLeft()
+    {
+        if (pindleSpine != null) pindleSpine.SetScaleXMoveRight();
+        currentPositionX = WallX;
+        completeLeft = false;
+    }
+
+    public void OnCompleteRight()
+    {
+        if (pindleSpine != null) pindleSpine.SetScaleXMoveLeft();
+        currentPositionX = WallX;
+        completeLeft = false;
+    }
+
+    public void OnAnimComplete(TrackEntry trackEntry)
+    {
+        if (pindleSpine == null) return;
+        string current = pindleSpine.GetCurrentAnimationName();
+        if (current == ENDING) return;
+        var model = GameModel.Instant;
+        if (current != IDLE_1 && current != WALK) notBaseSpineAni = false;
+        else if (idleTimer.isPlaying && idleTimer.IsExpired(CORNER_PINDLE_IDLE_TIMER))
+        {
+            idleTimer.Start();
+            if (current == IDLE_1 && !isItemDrag)
+            {
+                pindleSpine.ChangeAnim(IDLE_2, false, 1f, 0.01f);
+                notBaseSpineAni = true;
+                ShopSound.Play("narr_wemi_ready");
+            }
+            if (model != null) model.onMissionBarItemAction?.Invoke();
+        }
+        if (current != IDLE_1) idleTimer.Start();
+        if (!isItemDrag && rightItemInfoTimer.isPlaying && rightItemInfoTimer.IsExpired(CORNER_INFO_EVENT_TIMER))
+        {
+            rightItemInfoTimer.Start();
+            if (model != null) model.onRightItemInfoEvent?.Invoke(false);
+            if (!Prefs.HasKey(CORNER_SCENE_TUTORIAL)) StartRoutine(CHandsGuideDragHandle());
+        }
+    }
+
+    private IEnumerator CHandsGuideDragHandle()
+    {
+        yield return YieldInstructionCache.WaitForSeconds(0.2f);
+        if (!Prefs.HasKey(CORNER_SCENE_TUTORIAL) && handsGuideDragHandle != null) handsGuideDragHandle.SetActive(true);
+    }
+
+    public void OnIsItemDrag(bool isitemdrag)
+    {
+        isItemDrag = isitemdrag;
+        var model = GameModel.Instant;
+        if (isitemdrag && model != null) model.onRightItemInfoEvent?.Invoke(true);
+    }
+
+    private void OnRightItemInfoEvent(bool info) { }
+
+    public void OnCornerSpotLightEvent(bool enable)
+    {
+        if (spotLightObj != null) spotLightObj.SetActive(enable);
+    }
+
+    private void TutorialHandsGuideDragHandle()
+    {
+        StoreTutorial();
+        if (handsGuideDragHandle != null) handsGuideDragHandle.SetActive(false);
+    }
+
+    public void OnMissionPointSuccess()
+    {
+        StartRoutine(CScrollBreak());
+        if (pindleSpine != null)
+        {
+            pindleSpine.ChangeAnim(JOY, false, 1f, 0.01f);
+            var holder = pindleSpine.Transform.Parent;
+            if (holder != null) holder.TweenLocalMoveY(holder.LocalPosition.Y + 0.1f, 0.1f).SetLoops(2, LoopKind.Yoyo).SetDelay(0.7f);
+        }
+        notBaseSpineAni = true;
+        StartRoutine(CCartSpineParticleAnimation());
+        ShopSound.Play("narr_wemimuro_joy");
+    }
+
+    private IEnumerator CScrollBreak()
+    {
+        if (breakLayer != null) breakLayer.SetActive(true);
+        yield return YieldInstructionCache.WaitForSeconds(0.8f);
+        if (breakLayer != null) breakLayer.SetActive(false);
+    }
+
+    private IEnumerator CCartSpineParticleAnimation()
+    {
+        yield return YieldInstructionCache.WaitForSeconds(0.5f);
+        if (pindleCartSpineParticleAnimation == null) yield break;
+        pindleCartSpineParticleAnimation.Entity.SetActive(true);
+        pindleCartSpineParticleAnimation.OnSpineAnimationStoreType(storeGropType);
+    }
+
+    public void OnMissionPointReject()
+    {
+        if (pindleSpine != null) pindleSpine.ChangeAnim(REJECT, false, 1f, 0.01f);
+        notBaseSpineAni = true;
+        if (!ShopSound.IsPlaying("narr_wemi_refuse_1")) ShopSound.Play("narr_wemi_refuse_1");
+    }
+
+    public void OnCornerMissionSuccess(EStoreGropType type, float delayTime)
+    {
+        if (type == storeGropType) StartRoutine(CFullPop(delayTime));
+    }
+
+    private IEnumerator CFullPop(float delayTime)
+    {
+        gameEnd = true;
+        if (scrollRect != null)
+        {
+            scrollRect.StopMovement();
+            scrollRect.Enabled = false;
+        }
+        var model = GameModel.Instant;
+        if (model != null) model.onGameEndEvent?.Invoke(true);
+        yield return YieldInstructionCache.WaitForSeconds(delayTime);
+        notBaseSpineAni = true;
+        if (pindleSpine != null) pindleSpine.ChangeAnim(ENDING, true, 1f, 0.01f);
+        ShopSound.Play("narr_wemimuro_end");
+        if (fullPopObj != null) fullPopObj.SetActive(true);
+        ShopSound.Play("eff_full_particle_1");
+        yield return YieldInstructionCache.WaitForSeconds(2f);
+        OnGameEnd();
+    }
+
+    private void OnGameEnd()
+    {
+        FirebaseManager.Instance.ContentsPlaytime();
+        StartRoutine(GameSceneManager.Instant!.CChangeSceneDirection(GameSceneManager.ESceneType.StoreScene,
+            GameSceneManager.EScreenEffectType.LoadingProgress, GameSceneManager.LOADING_PROGRESS_TIME, false));
+    }
+
+    public void OnButtonBack()
+    {
+        if (!buttonEnable || gameEnd) return;
+        buttonEnable = false;
+        FirebaseManager.Instance.ContentsPlaytime();
+        StartRoutine(GameSceneManager.Instant!.CChangeSceneDirection(GameSceneManager.ESceneType.StoreScene,
+            GameSceneManager.EScreenEffectType.LoadingProgress, GameSceneManager.LOADING_PROGRESS_TIME, false));
+        ShopSound.Play("eff_button_ui");
+    }
+}

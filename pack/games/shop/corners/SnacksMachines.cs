@@ -1,0 +1,286 @@
+using System.Numerics;
+using Kiln;
+using Velmo.Tolvane;
+using static Velmo.Tolvane.GameBaseEnum;
+
+namespace Velmo.Tolvane
+{
+    /// <summary>A corner machine's button: tells the machines which row it stands for when pressed and let go.</summary>
+    public class MachineButtonPointEvent : PointEventBase
+    {
+        public int tableIndex;
+        public int positionIndex;
+        public bool isDown;
+
+        public override void OnPointerDown(PointerEvent eventData)
+        {
+            var model = GameModel.Instant;
+            if (model != null && model.onPointerPressDownTableIndex != null) model.onPointerPressDownTableIndex(tableIndex, positionIndex);
+            isDown = true;
+        }
+
+        public override void OnPointerUp(PointerEvent eventData) => Up();
+
+        // A press dragged off the button counts as let go, once.
+        public override void OnPointerExit(PointerEvent eventData) => Up();
+
+        private void Up()
+        {
+            if (!isDown) return;
+            var model = GameModel.Instant;
+            if (model != null && model.onPointerPressUpTableIndex != null) model.onPointerPressUpTableIndex(tableIndex, positionIndex);
+            isDown = false;
+        }
+    }
+
+    /// <summary>A machine button that reports every let-go and ignores the pointer leaving it.</summary>
+    public class MachineButtonPointEventEx : MachineButtonPointEvent
+    {
+        public override void OnPointerDown(PointerEvent eventData)
+        {
+            var model = GameModel.Instant;
+            if (model != null && model.onPointerPressDownTableIndex != null) model.onPointerPressDownTableIndex(tableIndex, positionIndex);
+        }
+
+        public override void OnPointerUp(PointerEvent eventData)
+        {
+            var model = GameModel.Instant;
+            if (model != null && model.onPointerPressUpTableIndex != null) model.onPointerPressUpTableIndex(tableIndex, positionIndex);
+        }
+
+        public override void OnPointerExit(PointerEvent eventData) { }
+    }
+
+    /// <summary>
+    /// What the snacks machines share: the press events they hear, the end of the corner that
+    /// stops them, and the drop of one draggable item into their tray.
+    /// </summary>
+    public abstract class SnacksMachineBase : GameMonoBase
+    {
+        public SpriteAtlas? snacksAtlas;
+        public int orderInLayer = 1;
+        public Sequence? sequence;
+
+        private Action<int, int>? _onDown, _onUp;
+        private Action<EStoreGropType, float>? _onSuccess;
+
+        protected abstract IEnumerable<Button> Buttons { get; }
+
+        public override void OnEnableUI()
+        {
+            _onDown ??= OnButtonCandyAniPlay;
+            _onUp ??= OnButtonCandyAniStop;
+            _onSuccess ??= OnCornerMissionSuccess;
+            var model = GameModel.Instant;
+            if (model != null)
+            {
+                model.onPointerPressDownTableIndex += _onDown;
+                model.onPointerPressUpTableIndex += _onUp;
+                model.onCornerMissionSuccess += _onSuccess;
+            }
+            foreach (var b in Buttons) if (b != null) b.OnClick.Add(OnButton);
+            orderInLayer = 1;
+            gameEnd = false;
+        }
+
+        public override void OnDisableUI()
+        {
+            var model = GameModel.Instant;
+            if (model != null)
+            {
+                model.onPointerPressDownTableIndex -= _onDown;
+                model.onPointerPressUpTableIndex -= _onUp;
+                model.onCornerMissionSuccess -= _onSuccess;
+            }
+            foreach (var b in Buttons) if (b != null) b.OnClick.RemoveAll();
+        }
+
+        protected override void OnDestroyed() => Tweens.KillAll();
+
+        private void OnButton() { }
+
+        public void OnCornerMissionSuccess(EStoreGropType type, float delayTime)
+        {
+            if (type == EStoreGropType.Snacks) gameEnd = true;
+        }
+
+        public abstract void OnButtonCandyAniPlay(int indexNum, int positionIndex);
+
+        public abstract void OnButtonCandyAniStop(int indexNum, int positionIndex);
+
+        /// <summary>The blinking of a full compartment: frame 1, a tenth of a second, frame 0.</summary>
+        protected Sequence Blink(Image? full, string frame1, string frame0)
+        {
+            var s = Tween.Sequence()
+                .AppendCallback(() => Show(full, frame1))
+                .AppendInterval(0.1f)
+                .AppendCallback(() => Show(full, frame0));
+            return s;
+        }
+
+        protected void Show(Image? renderer, string name)
+        {
+            if (renderer != null && snacksAtlas != null) renderer.Sprite = snacksAtlas.GetSprite(name);
+        }
+
+        /// <summary>
+        /// Drops a fresh item into the tray (the one not taken disappears): placed, numbered in the
+        /// tray's sorting order, resized and bounced.
+        /// </summary>
+        protected Entity? Drop(Entity? template, Transform? machine, Transform? basePlace, string name, int row, string picture, float rise, float peak)
+        {
+            if (template == null || machine == null) return null;
+            for (int i = 0; i < machine.ChildCount; i++)
+            {
+                var child = machine.GetChild(i);
+                if (child.Entity.Name == name) child.Entity.SetActive(false);
+            }
+            var drop = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity, machine);
+            drop.Name = name;
+            drop.SetActive(true);
+            if (basePlace != null) drop.Transform.Position = basePlace.Position;
+            drop.Transform.LocalScale = Vector3.One;
+            if (drop.Transform.ChildCount == 0) return drop;
+            var holder = drop.Transform.GetChild(0);
+            holder.LocalPosition = Vector3.Zero;
+            var canvas = holder.GetComponent<Canvas>();
+            if (canvas != null) canvas.SortingOrder = orderInLayer;
+            orderInLayer++;
+            if (holder.ChildCount == 0) return drop;
+            var item = holder.GetChild(0);
+            var handler = item.GetComponent<ParentDragHandler>();
+            if (handler != null)
+            {
+                handler.Enabled = true;
+                handler.tableIndex = row;
+                handler.SetBaseScale(new Vector3(1.2f, 1.2f, 1f));
+            }
+            var image = item.GetComponent<Image>();
+            if (image != null && snacksAtlas != null)
+            {
+                image.Sprite = snacksAtlas.GetSprite(picture);
+                image.SetNativeSize();
+            }
+            float y = item.Position.Y;
+            Tween.Sequence()
+                .Append(item.TweenMoveY(y + rise, 0.05f))
+                .Append(item.TweenMoveY(y, 0.15f))
+                .SetEase(Ease.OutQuad);
+            Tween.Sequence()
+                .Append(item.TweenScale(new Vector3(peak, peak, 1f), 0.1f))
+                .Append(item.TweenScale(new Vector3(1.2f, 1.2f, 1f), 0.2f))
+                .SetEase(Ease.OutQuad);
+            return drop;
+        }
+
+        protected static string CornerPicture(int row)
+        {
+            var data = DisplayAndRuleTableDataManager.Instance.GetInfo(row);
+            return data != null && data.cornerResourceName != null ? data.cornerResourceName : "";
+        }
+    }
+}
+
+/// <summary>The candy machine: three buttons, each dropping one candy of a random colour when let go.</summary>
+public class SnacksCandyMachineView : SnacksMachineBase
+{
+    public const string DROP_NAME = "SnacksCandyDropPrefabs";
+    public const string DROP_TEMPLATE = "Prefabs/corner/SnacksCandyDropPrefabs";
+
+    public Button? candyButton, stickcandyButton, lollipopButton;
+    public Image? candyFull, stickcandyFull, lollipopFull;
+    public Transform? candyMachineTrans;
+    public Transform? candyBaseTrans;
+    public Entity? snacksCandyDropPrefabs;
+    public Vector3 buttonScale = new(1.2f, 1.2f, 1f);
+    public string[] candyColor = { "_blue", "_green", "_purple", "_pink", "_yellow" };
+
+    protected override IEnumerable<Button> Buttons => new[] { candyButton!, stickcandyButton!, lollipopButton! };
+
+    private (Button? button, Image? full, string frame1, string frame0) Part(int row) => row switch
+    {
+        5 => (candyButton, candyFull, "snacks_c_candy_full_1", "snacks_c_candy_full_0"),
+        6 => (stickcandyButton, stickcandyFull, "snacks_c_stickcandy_full_1", "snacks_c_stickcandy_full_0"),
+        7 => (lollipopButton, lollipopFull, "snacks_c_lollipop_full_1", "snacks_c_lollipop_full_0"),
+        _ => (null, null, "", ""),
+    };
+
+    public override void OnButtonCandyAniPlay(int indexNum, int positionIndex)
+    {
+        if (gameEnd || indexNum < 5 || indexNum > 7) return;
+        if (sequence is not null) sequence.Kill();
+        var part = Part(indexNum);
+        if (part.button != null) part.button.Transform.LocalScale = buttonScale;
+        sequence = Blink(part.full, part.frame1, part.frame0);
+        sequence.SetLoops(-1, LoopKind.Yoyo);
+    }
+
+    public override void OnButtonCandyAniStop(int indexNum, int positionIndex)
+    {
+        if (gameEnd) return;
+        if (sequence is not null) sequence.Pause();
+        foreach (var b in Buttons) if (b != null) b.Transform.LocalScale = Vector3.One;
+        OnButtonCandy(indexNum);
+    }
+
+    /// <summary>The last candy dropped, or null.</summary>
+    public ParentDragHandler? LastDrop { get; private set; }
+
+    public void OnButtonCandy(int indexNum)
+    {
+        if (indexNum < 5 || indexNum > 7 || gameEnd) return;
+        string color = candyColor[Rng.Range(0, candyColor.Length)];
+        var drop = Drop(snacksCandyDropPrefabs, candyMachineTrans, candyBaseTrans, DROP_NAME, indexNum, CornerPicture(indexNum) + color, 0.2f, 1.3f);
+        LastDrop = drop != null ? drop.GetComponentInChildren<ParentDragHandler>() : null;
+        ShopSound.Play("eff_candy_machine");
+    }
+}
+
+/// <summary>The chocolate machine: pulling its lever down and letting go drops one of three chocolates.</summary>
+public class SnacksChocolateMachineView : SnacksMachineBase
+{
+    public const string DROP_NAME = "SnacksChocolateDropPrefabs";
+    public const string DROP_TEMPLATE = "Prefabs/corner/SnacksChocolateDropPrefabs";
+
+    public Button? machineButton;
+    public Image? chocolateFull;
+    public Transform? chocolateMachineTrans;
+    public Transform? chocolateBaseTrans;
+    public Transform? buttonSprite;
+    public Entity? snacksChocolateDropPrefabs;
+    public Vector3 LEVER_DOWN_POSITION = new(0f, -90f, 0f);
+
+    protected override IEnumerable<Button> Buttons => new[] { machineButton! };
+
+    public override void OnButtonCandyAniPlay(int indexNum, int positionIndex)
+    {
+        if (gameEnd || indexNum < 11 || indexNum > 13) return;
+        if (buttonSprite != null) buttonSprite.LocalPosition = LEVER_DOWN_POSITION;
+        ShopSound.Play("eff_chocolate_machine_down");
+    }
+
+    public override void OnButtonCandyAniStop(int indexNum, int positionIndex)
+    {
+        if (gameEnd) return;
+        if (buttonSprite != null) buttonSprite.LocalPosition = Vector3.Zero;
+        if (indexNum >= 11 && indexNum <= 13)
+        {
+            if (sequence is not null) sequence.Kill();
+            sequence = Blink(chocolateFull, "snacks_i_chocolate_full_1", "snacks_i_chocolate_full_0");
+            sequence.SetLoops(3, LoopKind.Yoyo);
+        }
+        OnButtonCandy(indexNum);
+    }
+
+    public ParentDragHandler? LastDrop { get; private set; }
+
+    public void OnButtonCandy(int indexNum)
+    {
+        if (indexNum != 11 || gameEnd) return;
+        int row = 11 + Rng.Range(0, 3);
+        var drop = Drop(snacksChocolateDropPrefabs, chocolateMachineTrans, chocolateBaseTrans, DROP_NAME, row, CornerPicture(row), 0.4f, 1.4f);
+        LastDrop = drop != null ? drop.GetComponentInChildren<ParentDragHandler>() : null;
+        if (buttonSprite != null) buttonSprite.LocalPosition = Vector3.Zero;
+        ShopSound.Play("eff_chocolate_machine_up");
+    }
+}

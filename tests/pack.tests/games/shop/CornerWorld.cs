@@ -1,0 +1,140 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Testing;
+using Velmo.Tolvane;
+using static Velmo.Module.Systems.GameSceneManager;
+using static Velmo.Tolvane.GameBaseEnum;
+
+namespace Pack.Tests.Games.Shop;
+
+/// <summary>
+/// The snacks corner entered from the store map in a round that holds the snacks, with helpers
+/// that do what a child does there: scroll the wall, lift an item and drop it on the cart.
+/// </summary>
+public sealed class CornerWorld : IDisposable
+{
+    public CornerWorld(bool enter = true)
+    {
+        S = new StoryWorld();
+        S.Runtime.MakeCurrent();
+        HoldSnacks(S.Model);
+        S.Switcher.CurrScene = ESceneType.StoreScene;
+        if (enter) Enter();
+    }
+
+    public StoryWorld S { get; }
+    public Driver Driver => S.Driver;
+    public TestWorld World => S.World;
+
+    /// <summary>Draws rounds on the seeded source until one holds the snacks.</summary>
+    public static void HoldSnacks(GameModel model)
+    {
+        for (int i = 0; i < 200 && !model.GetOwnStoreGroupType(EStoreGropType.Snacks); i++)
+        {
+            model.StoreGropMissionDataClearAll();
+            model.SetStoreGropOrder();
+            model.SetDicStoreGropMissionDataRandom(model.listStoreGroupOrderEx);
+        }
+        Assert.True(model.GetOwnStoreGroupType(EStoreGropType.Snacks));
+    }
+
+    /// <summary>Enters the corner and waits for the children to reach their place.</summary>
+    public void Enter()
+    {
+        S.Enter(ESceneType.SnacksCornerScene);
+        World.StepUntil(() => Corner._currentAnimationBreakType == EAnimationBreakType.CornerStartPosition, 5f, "the children in place");
+    }
+
+    public SnacksCornerScene Corner => S.Find<SnacksCornerScene>();
+
+    public int[] Missions
+    {
+        get
+        {
+            var list = S.Model.GetStoreGropMissionData(EStoreGropType.Snacks)!;
+            return list.Select(r => r.Index).ToArray();
+        }
+    }
+
+    public float WallX => Corner.scrollViewRectTrans!.AnchoredPosition.X;
+
+    /// <summary>The shelf items in the scene, active or not (the machines' templates left out).</summary>
+    public ParentDragHandler[] ShelfItems(int row)
+    {
+        S.Runtime.MakeCurrent();
+        return World.All<ParentDragHandler>(includeInactive: true)
+            .Where(h => h.tableIndex == row && h.Entity.Name.StartsWith("Item" + row + "_", StringComparison.Ordinal)).ToArray();
+    }
+
+    public ParentDragHandler ShelfItem(int row) => ShelfItems(row).First(h => h.Entity.ActiveInHierarchy);
+
+    /// <summary>Holds an arrow until the target's screen x is in the middle part of the screen.</summary>
+    public void BringIntoView(Transform target)
+    {
+        S.Runtime.MakeCurrent();
+        var width = S.Runtime.State<ViewportState>().WindowRect.Width;
+        for (int guard = 0; guard < 4; guard++)
+        {
+            float x = Driver.ScreenOf(target.Entity).X;
+            if (x > width * 0.25f && x < width * 0.72f) return;
+            Component arrow = x >= width * 0.72f ? Corner.pointEventRightButton! : Corner.pointEventLeftButton!;
+            Driver.Press(arrow);
+            World.StepUntil(() =>
+            {
+                float now = Driver.ScreenOf(target.Entity).X;
+                return (now > width * 0.3f && now < width * 0.6f) || !arrow.Entity.ActiveSelf;
+            }, 20f, "the item in view");
+            Driver.Release();
+            World.Step(20);
+        }
+    }
+
+    /// <summary>Lifts the item with a still press and drops it over the cart (or at a world point).</summary>
+    public void DropOnCart(ParentDragHandler item, Vector2? at = null)
+    {
+        Driver.Press(item.Entity);
+        World.StepSeconds(item.PRESS_TIME + 0.1f);
+        Assert.True(item.isDrag, "the item is lifted");
+        var cart = at ?? new Vector2(Corner.pindleSpine!.Transform.Parent!.Find("PindleObj")!.Position.X, Corner.pindleSpine!.Transform.Parent!.Find("PindleObj")!.Position.Y);
+        Driver.MoveTo(Target.World(cart + new Vector2(0.1f, 0.1f)));
+        Driver.MoveTo(Target.World(cart));
+        World.Step(2);
+        Driver.Release();
+    }
+
+    /// <summary>Takes a mission row into the cart: from its shelf, or out of its machine.</summary>
+    public void Take(int row)
+    {
+        S.Runtime.MakeCurrent();
+        if (row is >= 5 and <= 7)
+        {
+            var candy = S.Find<SnacksCandyMachineView>();
+            var button = row == 5 ? candy.candyButton! : row == 6 ? candy.stickcandyButton! : candy.lollipopButton!;
+            BringIntoView(button.Transform);
+            Driver.Tap(button);
+            World.Step(20);
+            DropOnCart(candy.LastDrop!);
+        }
+        else if (row is >= 11 and <= 13)
+        {
+            var chocolate = S.Find<SnacksChocolateMachineView>();
+            BringIntoView(chocolate.machineButton!.Transform);
+            for (int i = 0; i < 60 && (chocolate.LastDrop == null || chocolate.LastDrop.tableIndex != row); i++)
+            {
+                Driver.Tap(chocolate.machineButton!);
+                World.Step(5);
+            }
+            World.Step(20);
+            DropOnCart(chocolate.LastDrop!);
+        }
+        else
+        {
+            var item = ShelfItem(row);
+            BringIntoView(item.Transform);
+            DropOnCart(item);
+        }
+        World.StepSeconds(1.2f);
+    }
+
+    public void Dispose() => S.Dispose();
+}
