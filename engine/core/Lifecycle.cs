@@ -119,6 +119,7 @@ internal sealed partial class Lifecycle
             _behaviours.Add(b);
             _behavioursDirty = true;
             _snapshotStale = true;
+            _allStarted = false;
             if (e.ActiveInHierarchy)
             {
                 if (_deferDepth > 0) _deferredCreate.Add(b);
@@ -257,16 +258,25 @@ internal sealed partial class Lifecycle
         return n;
     }
 
+    // Set when a pass found every behaviour started; a new behaviour clears it. Starts run several
+    // times a frame, and in a steady scene there is nothing left to start.
+    private bool _allStarted;
+
     public void RunStarts()
     {
         int n = Snapshot();
+        if (_allStarted) return;
+        bool waiting = false;
         for (int i = 0; i < n; i++)
         {
             var b = _snapshot[i];
-            if (b.started || !b.IsActiveAndEnabled) continue;
+            if (b.started) continue;
+            if (!b.IsActiveAndEnabled) { waiting |= !b.destroyed; continue; }
             b.started = true;
             Call(b, static x => x.OnStart());
         }
+        // Behaviours added meanwhile made the list change: they are looked at next time.
+        if (!waiting && !_snapshotStale) _allStarted = true;
     }
 
     public void RunUpdate()

@@ -63,7 +63,8 @@ internal sealed class WorldDrawer : IFrameDrawer
         _visible.Clear();
         foreach (var r in sys.renderers)
         {
-            if (!r || !r.IsActiveAndEnabled || r.sortLevels.Count == 0) continue;
+            // Sort levels are given this frame only to renderers that are on: no need to ask again.
+            if (r.sortLevels.Count == 0 || r.destroyed) continue;
             if ((cam.CullingMask & (1 << (r.Entity.Layer & 31))) == 0) continue;
             r.frameBounds = r.Bounds;
             if (!r.frameBounds.Overlaps(view)) continue;
