@@ -51,7 +51,7 @@ public static class IntroCarSceneLayout
     private static void Strip(Transform strip)
     {
         ShopLook.Decor(strip, "Grass", PlaceholderShape.Box, new Color(0.56f, 0.8f, 0.44f), new Vector2(STRIP_WIDTH, 2.4f), new Vector2(0f, -0.4f), -90);
-        ShopLook.Decor(strip, "Road", PlaceholderShape.Box, new Color(0.42f, 0.42f, 0.46f), new Vector2(STRIP_WIDTH, 2.2f), new Vector2(0f, -2.4f), -80);
+        ShopLook.Decor(strip, "Road", PlaceholderShape.Box, new Color(0.42f, 0.42f, 0.46f), new Vector2(STRIP_WIDTH, 3.6f), new Vector2(0f, -3.1f), -80);
         for (int i = 0; i < 12; i++)
         {
             float x = -STRIP_WIDTH / 2f + 1.4f + i * 2.8f;

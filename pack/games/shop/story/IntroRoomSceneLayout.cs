@@ -70,8 +70,8 @@ public static class IntroRoomSceneLayout
     /// <summary>A wall wider than the widest view, the floor, a window with the sky, the sofa, a lamp and the door on the right.</summary>
     private static void Room(Transform root)
     {
-        ShopLook.Decor(root, "Wall", PlaceholderShape.Box, new Color(0.98f, 0.88f, 0.72f), new Vector2(20f, 6f), new Vector2(0f, 1f), -100);
-        ShopLook.Decor(root, "Floor", PlaceholderShape.Box, new Color(0.72f, 0.52f, 0.36f), new Vector2(20f, 3f), new Vector2(0f, -3.1f), -99);
+        ShopLook.Decor(root, "Wall", PlaceholderShape.Box, new Color(0.98f, 0.88f, 0.72f), new Vector2(24f, 8f), new Vector2(0f, 1.5f), -100);
+        ShopLook.Decor(root, "Floor", PlaceholderShape.Box, new Color(0.72f, 0.52f, 0.36f), new Vector2(24f, 4f), new Vector2(0f, -3.6f), -99);
         ShopLook.Decor(root, "Window", PlaceholderShape.RoundedBox, new Color(0.62f, 0.84f, 0.98f), new Vector2(2.8f, 2f), new Vector2(-1.2f, 1.5f), -95);
         ShopLook.Decor(root, "Sofa", PlaceholderShape.RoundedBox, new Color(0.36f, 0.58f, 0.82f), new Vector2(3.6f, 1.3f), new Vector2(-2.6f, -1.3f), -90, "Sofa");
         ShopLook.Decor(root, "Lamp", PlaceholderShape.Triangle, new Color(1f, 0.84f, 0.4f), new Vector2(0.9f, 0.8f), new Vector2(-5.2f, 0.6f), -90);

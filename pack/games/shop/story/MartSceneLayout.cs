@@ -61,8 +61,8 @@ public static class MartSceneLayout
         var cartTouch = SceneKit.Child(root.Transform, "CartTouch", CART_POSITION);
         cartTouch.AddComponent<BoxCollider>(b => { b.Size = new Vector2(2.2f, 1.8f); b.Offset = new Vector2(0.15f, 0.1f); });
         cartTouch.AddComponent<PointEvent>();
-        var hand = ShopLook.Decor(cartTouch.Transform, "TutorialHand", PlaceholderShape.Circle, new Color(1f, 0.86f, 0.7f), new Vector2(0.7f, 0.7f), new Vector2(0.5f, -0.4f), 40);
-        ShopLook.Decor(hand.Transform, "TapLabel", PlaceholderShape.RoundedBox, new Color(1f, 0.5f, 0.3f), new Vector2(1.2f, 0.45f), new Vector2(0.9f, -0.55f), 41, "Tap!");
+        var hand = ShopLook.Decor(cartTouch.Transform, "TutorialHand", PlaceholderShape.Circle, new Color(1f, 0.86f, 0.7f), new Vector2(0.7f, 0.7f), new Vector2(1.35f, 0.2f), 40);
+        ShopLook.Decor(hand.Transform, "TapLabel", PlaceholderShape.RoundedBox, new Color(1f, 0.5f, 0.3f), new Vector2(1.2f, 0.45f), new Vector2(0.2f, 0.65f), 41, "Tap!");
 
         var pindleHolder = SceneKit.Child(root.Transform, "PindleTrans", PINDLE_START);
         var pindle = ShopLook.Skeleton(pindleHolder.Transform, "Pindle", ShopLook.PINDLE, Vector3.Zero, 20, "walk");
@@ -93,9 +93,9 @@ public static class MartSceneLayout
 
     private static void ShopFront(Transform root)
     {
-        ShopLook.Decor(root, "Pavement", PlaceholderShape.Box, new Color(0.82f, 0.8f, 0.76f), new Vector2(20f, 2.6f), new Vector2(0f, -2.6f), -100);
-        ShopLook.Decor(root, "ShopWall", PlaceholderShape.Box, new Color(0.98f, 0.9f, 0.62f), new Vector2(20f, 5.2f), new Vector2(0f, 1.3f), -95);
-        ShopLook.Decor(root, "Awning", PlaceholderShape.Box, new Color(0.9f, 0.32f, 0.3f), new Vector2(20f, 0.5f), new Vector2(0f, 1.7f), -90);
+        ShopLook.Decor(root, "Pavement", PlaceholderShape.Box, new Color(0.82f, 0.8f, 0.76f), new Vector2(24f, 4f), new Vector2(0f, -3.3f), -100);
+        ShopLook.Decor(root, "ShopWall", PlaceholderShape.Box, new Color(0.98f, 0.9f, 0.62f), new Vector2(24f, 7f), new Vector2(0f, 2.2f), -95);
+        ShopLook.Decor(root, "Awning", PlaceholderShape.Box, new Color(0.9f, 0.32f, 0.3f), new Vector2(24f, 0.5f), new Vector2(0f, 1.7f), -90);
         ShopLook.Decor(root, "ShopSign", PlaceholderShape.RoundedBox, new Color(0.2f, 0.5f, 0.85f), new Vector2(4.2f, 1f), new Vector2(0f, 2.6f), -89, "SHOP");
         ShopLook.Decor(root, "DoorWay", PlaceholderShape.Box, new Color(0.35f, 0.42f, 0.5f), new Vector2(3.1f, 3f), new Vector2(0f, -0.55f), -80);
         ShopLook.Decor(root, "WindowLeft", PlaceholderShape.RoundedBox, new Color(0.7f, 0.88f, 0.98f), new Vector2(3.2f, 2f), new Vector2(-4.6f, 0.1f), -85);

@@ -20,7 +20,7 @@ public static class StoreSceneLayout
     /// <summary>The icons in store-group order, the playground first: name, place and colour.</summary>
     public static readonly (string Name, Vector2 At, Color Color)[] Icons =
     {
-        ("Playground", new Vector2(-5.3f, 1.3f), new Color(0.55f, 0.8f, 0.35f)),
+        ("Playground", new Vector2(-5.15f, 1.3f), new Color(0.55f, 0.8f, 0.35f)),
         ("Snacks", new Vector2(-1.3f, 1.1f), new Color(0.95f, 0.6f, 0.25f)),
         ("Beverages", new Vector2(1.5f, 1.1f), new Color(0.55f, 0.45f, 0.85f)),
         ("Toys", new Vector2(4.3f, 1.1f), new Color(0.3f, 0.75f, 0.7f)),
@@ -83,9 +83,9 @@ public static class StoreSceneLayout
 
     private static void Floor(Transform root)
     {
-        ShopLook.Decor(root, "Floor", PlaceholderShape.Box, new Color(0.93f, 0.9f, 0.84f), new Vector2(20f, 9f), Vector2.Zero, -100);
+        ShopLook.Decor(root, "Floor", PlaceholderShape.Box, new Color(0.93f, 0.9f, 0.84f), new Vector2(24f, 12f), Vector2.Zero, -100);
         ShopLook.Decor(root, "Aisle", PlaceholderShape.Box, new Color(0.86f, 0.82f, 0.74f), new Vector2(20f, 0.7f), new Vector2(0f, -0.12f), -99);
-        ShopLook.Decor(root, "Entrance", PlaceholderShape.Box, new Color(0.8f, 0.75f, 0.66f), new Vector2(2.2f, 9f), new Vector2(-3.9f, 0f), -99);
+        ShopLook.Decor(root, "Entrance", PlaceholderShape.Box, new Color(0.8f, 0.75f, 0.66f), new Vector2(2.2f, 12f), new Vector2(-3.9f, 0f), -99);
         ShopLook.Decor(root, "Checkout", PlaceholderShape.RoundedBox, new Color(0.8f, 0.5f, 0.4f), new Vector2(1.8f, 0.8f), new Vector2(6.1f, -2.05f), -90, "PAY");
     }
 

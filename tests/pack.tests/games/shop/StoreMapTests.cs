@@ -17,6 +17,16 @@ public class StoreMapTests
         return map;
     }
 
+    /// <summary>The map on coming back from the round's last corner.</summary>
+    private static StoreScene OpenAfterAllCorners(StoryWorld s)
+    {
+        s.Runtime.MakeCurrent();
+        s.Model.storeIntoMission = true;
+        FinishRound(s);
+        s.Enter(ESceneType.StoreScene);
+        return s.Find<StoreScene>();
+    }
+
     private static void FinishRound(StoryWorld s)
     {
         var model = s.Model;
@@ -106,11 +116,7 @@ public class StoreMapTests
     public void After_all_corners_the_map_celebrates_checks_every_item_and_leads_to_the_checkout()
     {
         using var s = new StoryWorld();
-        s.Runtime.MakeCurrent();
-        s.Model.storeIntoMission = true;
-        FinishRound(s);
-        s.Enter(ESceneType.StoreScene);
-        var map = s.Find<StoreScene>();
+        var map = OpenAfterAllCorners(s);
         Assert.Equal(StoreScene.EIntoType.PostMissionType, map.intoType);
         Assert.False(map.homeButton!.Entity.ActiveSelf);
         var view = s.Find<MissionView>();
@@ -126,11 +132,7 @@ public class StoreMapTests
     public void Leaving_for_the_collection_during_the_celebration_still_leads_to_the_checkout_on_coming_back()
     {
         using var s = new StoryWorld();
-        s.Runtime.MakeCurrent();
-        s.Model.storeIntoMission = true;
-        FinishRound(s);
-        s.Enter(ESceneType.StoreScene);
-        var map = s.Find<StoreScene>();
+        var map = OpenAfterAllCorners(s);
         s.World.StepSeconds(3f);
         s.Driver.Tap(map.collectionButton!);
         s.World.StepUntil(() => s.ActiveScene == "CollectionScene", 3f, "the collection");
@@ -139,5 +141,47 @@ public class StoreMapTests
         s.Enter(ESceneType.StoreScene);
         Assert.Equal(StoreScene.EIntoType.PostMissionType, s.Find<StoreScene>().intoType);
         s.World.StepUntil(() => s.ActiveScene == "PayScene", 13f, "the checkout");
+    }
+
+    [Fact]
+    public void After_all_corners_the_checkout_change_begins_ten_seconds_after_the_map_opens()
+    {
+        using var s = new StoryWorld();
+        var map = OpenAfterAllCorners(s);
+        s.World.StepSeconds(9.9f);
+        Assert.True(map.buttonEnable);
+        s.World.StepSeconds(0.4f);
+        Assert.False(map.buttonEnable);
+        Assert.True(s.Model.paySceneMoved);
+    }
+
+    // In a visit with corners left the effect waits for the loading overlay; after the last
+    // corner the icons are marked after the map's first wait, and the effect comes with them.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_corner_completed_since_the_last_visit_shows_its_effect_once_the_map_is_uncovered(bool allDone)
+    {
+        using var s = new StoryWorld();
+        s.Runtime.MakeCurrent();
+        var model = s.Model;
+        model.storeIntoMission = true;
+        if (allDone) FinishRound(s);
+        else
+        {
+            model.listStoreGroupOrderEx[0].success = true;
+            model.listStoreGroupOrderEx[0].intoOnce = true;
+        }
+        var done = model.listStoreGroupOrderEx[0].type;
+        s.Enter(ESceneType.StoreScene);
+        var map = s.Find<StoreScene>();
+        Assert.Equal(allDone ? StoreScene.EIntoType.PostMissionType : StoreScene.EIntoType.InMissionType, map.intoType);
+        var effect = map.storeTrans[(int)done].GetComponent<MarkObjView>()!.markObj[0]!;
+        s.World.StepSeconds(1.35f);
+        Assert.False(effect.ActiveSelf);
+        s.World.StepSeconds(0.3f);
+        Assert.True(effect.ActiveSelf);
+        Assert.Contains("eff_contents_complete", s.Heard);
+        Assert.False(model.GetOwnStoreGroupIntoOnceType(done));
     }
 }
