@@ -56,7 +56,7 @@ public class ParkPlaythroughTests
 
         // Back to the park: the map where it was left, no pan.
         w.Wait(2f);
-        w.Driver.Tap("StickerBookButton");
+        w.Driver.Tap("BackButton");
         w.WaitForScene("5.Lobby", 4f);
         w.Wait(1f);
         Assert.True(w.Find<LobbyScene>().IsTouchableAll);
