@@ -19,7 +19,9 @@ public sealed class RaylibWindow : IWindowHost
     private readonly Dictionary<int, Vector2> _touchAt = new();
     private readonly WindowEventFeed _feed = new();
     private readonly List<WindowEvent> _events = new();
-    private readonly X11InputEvents? _xEvents;
+    private X11InputEvents? _xEvents;
+    private int _framesSinceReport = 2;
+    private int _missed;
     private Vector2 _lastMouse = new(float.NaN);
     private bool _hadFocus;
     private bool _focused;
@@ -76,6 +78,13 @@ public sealed class RaylibWindow : IWindowHost
             // The X server reports every display's presses; these count over this window only.
             bool onWindow = anyButton || Raylib.IsCursorOnScreen();
             _feed.Feed(input, _events, mouse, onWindow, _focused || (!_hadFocus && onWindow));
+            if (CaughtUp(input, mouse) && ++_missed == 2)
+            {
+                // Some X servers keep their raw events to themselves: the library's reading serves from now on.
+                rt.Logger.Warning("The X server does not report presses to the input reader; reading the window's state once a frame instead");
+                _xEvents.Dispose();
+                _xEvents = null;
+            }
         }
         else
         {
@@ -102,6 +111,35 @@ public sealed class RaylibWindow : IWindowHost
         (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
         (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2),
     };
+
+    /// <summary>
+    /// Hands on the presses and releases the window library saw that the X server's report did not
+    /// bring; true when a press was among them. The server sends its raw events before the
+    /// window's own, so what the library has is already in the report unless the report is not
+    /// coming; a press or release reported this frame or the last may still be on its way to the
+    /// library, so nothing is caught up around one.
+    /// </summary>
+    private bool CaughtUp(InputSystem input, Vector2 mouse)
+    {
+        bool reported = _events.Count > 0;
+        _framesSinceReport = reported ? 0 : Math.Min(_framesSinceReport + 1, 2);
+        if (_framesSinceReport <= 1) return false;
+        bool pressed = false;
+        for (int b = 0; b < WindowEventFeed.Buttons; b++)
+        {
+            bool held = _feed.IsHeld(b);
+            if (!held && Raylib.IsMouseButtonPressed((MouseButton)b)) { _events.Add(WindowEvent.ButtonDown(b)); pressed = true; }
+            if (held && Raylib.IsMouseButtonReleased((MouseButton)b)) _events.Add(WindowEvent.ButtonUp(b));
+        }
+        foreach (var (rk, k) in KeyMap)
+        {
+            bool held = _feed.IsHeld(k);
+            if (!held && Raylib.IsKeyPressed(rk)) { _events.Add(WindowEvent.KeyDown(k)); pressed = true; }
+            if (held && Raylib.IsKeyReleased(rk)) _events.Add(WindowEvent.KeyUp(k));
+        }
+        if (_events.Count > 0) _feed.Feed(input, _events, mouse, true, true);
+        return pressed;
+    }
 
     /// <summary>Where the X server does not report them: what changed in the library's state since the last frame.</summary>
     private static void PolledEvents(List<WindowEvent> into)

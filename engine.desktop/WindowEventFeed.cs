@@ -18,7 +18,7 @@ public sealed class WindowEventFeed
 
     public bool IsHeld(int button) => (uint)button < Buttons && _buttons[button];
 
-    public bool AnyButtonHeld => _buttons[0] || _buttons[1] || _buttons[2];
+    public bool IsHeld(Key key) => _keys.Contains(key);
 
     /// <param name="mouse">The pointer in screen coordinates, where presses and releases of buttons happen.</param>
     /// <param name="pointerOnWindow">Whether the pointer is over this window, not over another one.</param>
