@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Net.Sockets;
 
 namespace Kiln.Desktop;
@@ -60,6 +61,13 @@ internal static class DisplayProbe
     private static bool QueryGl(out string reason)
     {
         reason = "";
+        // Asked of the server and the library's presence only: calling into the GL library on a
+        // connection of our own disturbs the windows the window library opens after it.
+        if (!NativeLibrary.TryLoad("libGL.so.1", out _) && !NativeLibrary.TryLoad("libGLX.so.0", out _))
+        {
+            reason = "no OpenGL library (libGL.so.1) is installed";
+            return false;
+        }
         IntPtr display;
         try { display = X11.XOpenDisplay(IntPtr.Zero); }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
@@ -74,13 +82,8 @@ internal static class DisplayProbe
         }
         try
         {
-            if (X11.glXQueryExtension(display, out _, out _)) return true;
+            if (X11.XQueryExtension(display, "GLX", out _, out _, out _)) return true;
             reason = "the display offers no OpenGL (GLX)";
-            return false;
-        }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-        {
-            reason = $"no OpenGL library is installed ({ex.Message})";
             return false;
         }
         finally

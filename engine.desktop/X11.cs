@@ -7,12 +7,23 @@ internal static unsafe class X11
 {
     private const string Lib = "libX11.so.6";
     private const string InputLib = "libXi.so.6";
-    private const string GlLib = "libGL.so.1";
 
     public const int GenericEvent = 35;
     public const int EventSize = 192;
 
-    [DllImport(Lib)] public static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport(Lib)] private static extern int XInitThreads();
+    [DllImport(Lib, EntryPoint = "XOpenDisplay")] private static extern IntPtr OpenDisplay(IntPtr name);
+
+    /// <summary>
+    /// Opens a connection of our own. The X library must be made thread-safe before its first
+    /// call, and the window library (which needs it so) may come after us; asking twice is harmless.
+    /// </summary>
+    public static IntPtr XOpenDisplay(IntPtr name)
+    {
+        XInitThreads();
+        return OpenDisplay(name);
+    }
+
     [DllImport(Lib)] public static extern int XCloseDisplay(IntPtr display);
     [DllImport(Lib)] public static extern IntPtr XDefaultRootWindow(IntPtr display);
     [DllImport(Lib)] public static extern int XPending(IntPtr display);
@@ -28,10 +39,6 @@ internal static unsafe class X11
 
     [DllImport(InputLib)] public static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
     [DllImport(InputLib)] public static extern int XISelectEvents(IntPtr display, IntPtr window, ref XIEventMask mask, int count);
-
-    [DllImport(GlLib)]
-    [return: MarshalAs(UnmanagedType.Bool)]
-    public static extern bool glXQueryExtension(IntPtr display, out int errorBase, out int eventBase);
 
     [StructLayout(LayoutKind.Sequential)]
     public struct XIEventMask
