@@ -110,4 +110,17 @@ public class IntroRoomTests
         Assert.Equal(interstitials, s.Calls("Admob.showInterstitial"));
         Assert.Equal(1, s.Calls("Admob.showBannerView"));
     }
+
+    [Fact]
+    public void The_back_key_leaves_the_room_like_the_home_button()
+    {
+        using var s = new StoryWorld();
+        s.Enter(ESceneType.IntroRoomScene);
+        s.Driver.Back();
+        s.World.StepSeconds(0.5f);
+        Assert.Equal(new[] { "IntroRoomScene" }, s.Loads.ToArray());
+        s.World.StepSeconds(0.5f);
+        s.Driver.Back();
+        s.World.StepUntil(() => s.ActiveScene == PACK_HOME_SCENE, 3f, "the pack home");
+    }
 }

@@ -184,4 +184,26 @@ public class StoreMapTests
         Assert.Contains("eff_contents_complete", s.Heard);
         Assert.False(model.GetOwnStoreGroupIntoOnceType(done));
     }
+
+    [Fact]
+    public void The_back_key_takes_the_map_home_once_its_button_is_shown_and_not_during_the_celebration()
+    {
+        using (var s = new StoryWorld())
+        {
+            var map = OpenBoard(s);
+            s.World.StepSeconds(1f);
+            Assert.True(map.backKeyButton!.Entity.ActiveSelf);
+            s.Driver.Back();
+            s.World.StepUntil(() => s.ActiveScene == "3.Home", 3f, "the pack home");
+            s.Runtime.MakeCurrent();
+            Assert.Equal(1, Prefs.GetInt(WEMI_PARENT));
+        }
+        using (var s = new StoryWorld())
+        {
+            var map = OpenAfterAllCorners(s);
+            s.World.StepSeconds(2f);
+            Assert.False(map.backKeyButton!.Entity.ActiveSelf);
+            Assert.False(map.homeButton!.Entity.ActiveSelf);
+        }
+    }
 }
