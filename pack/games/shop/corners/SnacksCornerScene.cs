@@ -98,9 +98,28 @@ public class SnacksCornerScene : GameMonoBase
     {
         WallX = START_CONER_SCROLL_X;
         currentPositionX = WallX;
+        HoldCorner(GameModel.Instant, storeGropType);
         PlaceShelfGroups();
         gameModel = GameModel.Instant;
         GoogleAdmobManager.Instant!.ShowBanner();
+    }
+
+    /// <summary>
+    /// The store map only opens corners of the round; a corner started on its own takes the
+    /// round's first corner's place, so that it has a mission to shop for.
+    /// </summary>
+    public static void HoldCorner(GameModel? model, EStoreGropType type)
+    {
+        if (model == null || model.GetOwnStoreGroupType(type)) return;
+        var orders = model.listStoreGroupOrderEx;
+        if (orders.Count > 0)
+        {
+            model.dicStoreGropMissionData.Remove(orders[0].type);
+            orders[0] = new StoreGroupOrderEx(type, 0, false, false);
+        }
+        else orders.Add(new StoreGroupOrderEx(type, 0, false, false));
+        model.dicStoreGropMissionData.Remove(type);
+        model.SetDicStoreGropMissionDataRandom(type);
     }
 
     /// <summary>The shelf groups stand on this round's shuffled slots.</summary>

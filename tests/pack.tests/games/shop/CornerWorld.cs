@@ -13,13 +13,30 @@ namespace Pack.Tests.Games.Shop;
 /// </summary>
 public sealed class CornerWorld : IDisposable
 {
-    public CornerWorld(bool enter = true)
+    public CornerWorld(bool enter = true, bool fromMap = false)
     {
         S = new StoryWorld();
         S.Runtime.MakeCurrent();
         HoldSnacks(S.Model);
-        S.Switcher.CurrScene = ESceneType.StoreScene;
-        if (enter) Enter();
+        if (fromMap) EnterFromMap();
+        else
+        {
+            S.Switcher.CurrScene = ESceneType.StoreScene;
+            if (enter) Enter();
+        }
+    }
+
+    /// <summary>The store map: its board closed with its check button, then the snacks icon tapped.</summary>
+    public void EnterFromMap()
+    {
+        S.Enter(ESceneType.StoreScene);
+        var map = S.Find<StoreScene>();
+        World.StepUntil(() => map.missionCheckObj!.ActiveInHierarchy, 6f, "the board's check button");
+        Driver.Tap(map.missionCheckObj!);
+        World.StepSeconds(1f);
+        Driver.Tap(map.storeTrans[(int)EStoreGropType.Snacks].Entity);
+        World.StepUntil(() => S.ActiveScene == "SnacksCornerScene", 5f, "the snacks corner");
+        World.StepUntil(() => Corner._currentAnimationBreakType == EAnimationBreakType.CornerStartPosition, 5f, "the children in place");
     }
 
     public StoryWorld S { get; }

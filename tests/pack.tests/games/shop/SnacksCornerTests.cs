@@ -12,8 +12,9 @@ public class SnacksCornerTests
     [Fact]
     public void Four_snacks_into_the_cart_fill_it_and_the_loading_overlay_leads_back_to_the_store_map()
     {
-        using var c = new CornerWorld();
+        using var c = new CornerWorld(fromMap: true);
         c.S.Runtime.MakeCurrent();
+        Assert.Contains("eff_contents_zoom", c.S.Heard);
         Assert.Contains("bgm_snacks", c.S.Heard);
         Assert.False(Prefs.HasKey(CORNER_SCENE_TUTORIAL));
 
