@@ -113,6 +113,13 @@ public class GameSceneManager : ScriptSingleton<GameSceneManager>
 
     public bool isEqualCurrent(ESceneType scene) => currScene == scene;
 
+    /// <summary>Whether the engine scene a value leads to exists.</summary>
+    public bool IsBuilt(ESceneType scene)
+    {
+        var name = SceneNameOf(scene);
+        return name is not null && Scenes.Exists(scene == ESceneType.HomeScene ? PACK_HOME_SCENE : name);
+    }
+
     /// <summary>The world point the next focus-in closes on and the new scene opens from.</summary>
     public void SetFocusPosition(Vector2 vec) => _focusPosition = vec;
 
@@ -158,6 +165,12 @@ public class GameSceneManager : ScriptSingleton<GameSceneManager>
     public IEnumerator CChangeSceneDirection(ESceneType sceneName, EScreenEffectType dirctionType, float duration, bool skipHome)
     {
         if (SceneNameOf(sceneName) is null) yield break;
+        if (!IsBuilt(sceneName))
+        {
+            // Without the scene the effect would cover the screen for good.
+            Debug.LogWarning("The shop scene \"" + sceneName + "\" is not built; no change from " + currScene);
+            yield break;
+        }
         if (PopupManager.Instance.ActiveCount > 0) PopupManager.Instance.DestroyPopup();
         var manager = ScreenEffectManager.Instance;
         var effects = manager.Extension;

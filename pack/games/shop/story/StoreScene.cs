@@ -417,10 +417,16 @@ public class StoreScene : GameMonoBase
             Refuse();
             return;
         }
+        var switcher = GameSceneManager.Instant!;
+        // A screen not built yet keeps the map as it is rather than close the iris on nothing.
+        if (!switcher.IsBuilt(scene))
+        {
+            Debug.LogWarning("The shop scene " + scene + " is not built; the map stays");
+            return;
+        }
         buttonEnable = false;
         model.onItemIsDrag?.Invoke(true);
         if (narration.Length > 0) ShopSound.Play(narration);
-        var switcher = GameSceneManager.Instant!;
         switcher.SetFocusPosition(position);
         StartRoutine(switcher.CChangeSceneDirection(scene, GameSceneManager.EScreenEffectType.FocusIn, GameSceneManager.FOCUS_IN_TIME, false));
         FirebaseManager.Instance.ContentsClick(PindlePackGameData.Instance.currentGame.ToLowerInvariant(), name.ToLowerInvariant());
@@ -493,7 +499,7 @@ public class StoreScene : GameMonoBase
 
     private void OnCollection()
     {
-        if (!buttonEnable) return;
+        if (!buttonEnable || !GameSceneManager.Instant!.IsBuilt(GameSceneManager.ESceneType.CollectionScene)) return;
         buttonEnable = false;
         FirebaseManager.Instance.ContentsClick(PindlePackGameData.Instance.currentGame.ToLowerInvariant(), "collection");
         ShopSound.Play("eff_button_ui");

@@ -206,4 +206,21 @@ public class StoreMapTests
             Assert.False(map.homeButton!.Entity.ActiveSelf);
         }
     }
+
+    [Fact]
+    public void A_corner_or_the_collection_not_built_yet_leaves_the_map_usable_and_uncovered()
+    {
+        var corners = Enum.GetNames<EStoreGropType>().Where(n => n is not ("NONE" or "MAX")).Select(n => n + "CornerScene");
+        using var s = new StoryWorld(unbuilt: corners.Append("CollectionScene").ToArray());
+        var map = OpenBoard(s);
+        s.Driver.Tap(map.missionCheckObj!);
+        s.World.StepSeconds(1f);
+        s.Driver.Tap(map.storeTrans[(int)s.Model.listStoreGroupOrderEx[0].type].Entity);
+        s.Driver.Tap(map.collectionButton!);
+        s.World.StepSeconds(2f);
+        Assert.True(map.buttonEnable);
+        Assert.Equal(new[] { "StoreScene" }, s.Loads.ToArray());
+        s.Driver.Tap(map.homeButton!);
+        s.World.StepUntil(() => s.ActiveScene == "3.Home", 3f, "the pack home");
+    }
 }

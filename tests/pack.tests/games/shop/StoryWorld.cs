@@ -10,17 +10,17 @@ namespace Pack.Tests.Games.Shop;
 
 /// <summary>
 /// The pack as the splash leaves it, online, with the shop's switcher and round model started, the
-/// shop's built scenes and small stand-ins for the others, and a recorder of every sound key heard.
+/// shop's built scenes and small stand-ins for the others (but those named unbuilt), and a recorder of every sound key heard.
 /// </summary>
 public sealed class StoryWorld : IDisposable
 {
-    public StoryWorld(Action<Runtime>? setup = null)
+    public StoryWorld(Action<Runtime>? setup = null, string[]? unbuilt = null)
     {
         Home = new HomeWorld(HomeWorld.InitReply(), setup: rt =>
         {
             rt.State<Reachability.Settings>().Override = NetworkReachability.ReachableViaLocalAreaNetwork;
             foreach (var scene in Enum.GetNames<GameSceneManager.ESceneType>())
-                if (!rt.SceneManager.Exists(scene)) StandIn(rt, scene);
+                if (!rt.SceneManager.Exists(scene) && (unbuilt is null || Array.IndexOf(unbuilt, scene) < 0)) StandIn(rt, scene);
             setup?.Invoke(rt);
         }, loadHome: false);
         Runtime.MakeCurrent();
