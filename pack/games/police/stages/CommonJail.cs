@@ -133,6 +133,8 @@ public class CommonJail : Behaviour, IClearableActions
     {
         if (_isShut) return;
         if (_sequenceTouchGuide != null) _sequenceTouchGuide.Restart();
+        // A press in the middle of the hint's nudge left the door aside; the handle goes home with it.
+        if (doorSpine != null) doorSpine.Transform.LocalPosition = Vector3.Zero;
         input.Transform.Position = input.StartPosition;
     }
 

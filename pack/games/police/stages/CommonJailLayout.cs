@@ -31,7 +31,9 @@ internal static class CommonJailLayout
 
         var culprit = PoliceLook.Skeleton(t, "Character", CommonJail.CULPRIT_PATH + "tyranno", new Vector2(0f, -2.9f), 5, "idle");
 
-        var door = PoliceLook.Skeleton(t, "Door", "Spine/CommonJail/door", DoorAt, 3, "idle");
+        // The door rests at its hinge's place: its hint and its shutting move it from local zero.
+        var hinge = SceneKit.Child(t, "DoorHinge", new Vector3(DoorAt, 0f));
+        var door = PoliceLook.Skeleton(hinge.Transform, "Door", "Spine/CommonJail/door", Vector2.Zero, 3, "idle");
         var bars = SceneKit.SpriteWithCollider(door.Transform, "Drag", new Vector2(OpenX, 0f),
             SceneKit.Placeholder("jail_bars", PlaceholderShape.Box, new Color(0.25f, 0.27f, 0.32f, 0.75f), BarsSize, "<< shut"), 4);
         bars.Entity.AddComponent<UserInput>(u => { u.useDrag = true; u.colliderType = UserInput.EColliderType.Box; u.allowYAxis = false; });

@@ -54,6 +54,10 @@ public class JailStageTests
             Assert.Contains("jail_obi_close", p.Heard);
             Assert.Equal("clank_shut", jail.doorSpine!.CurrentAnimation);
             Assert.False(jail.DoorDrag.Enabled, "further drags are ignored");
+            Assert.Equal(new Vector3(CommonJailLayout.DoorAt, 0f), jail.doorSpine.Transform.Position);
+            // The bars end up across the cell, in front of the culprit.
+            p.Driver.Wait(0.3f);
+            Assert.Equal(0f, jail.DoorDrag.Transform.Position.X, 2);
             return;
         }
         Assert.Equal(start, jail.DoorDrag.Transform.Position);
