@@ -42,6 +42,8 @@ public class CommonMoveScroll : Behaviour, IClearableActions
     [NonSerialized] private Action? _onMoveUpdate;
 
     public float MapSize => _mapSize;
+    /// <summary>Tiles made so far, the first two included.</summary>
+    public int CreatedTiles => _nextImageIdx;
     public bool IsEndingReady => _isEndingReady;
     /// <summary>The time scale of the layer's move; 1 before it moves.</summary>
     public float MoveTimeScale => _mapMoveTween != null && _mapMoveTween.IsActive ? _mapMoveTween.TimeScale : 1f;

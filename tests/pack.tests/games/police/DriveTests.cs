@@ -189,6 +189,10 @@ public sealed class DriveTests : IDisposable
         Assert.All(new[] { drive.map_1!, drive.map_2!, drive.map_3!, drive.map_4! }, l => Assert.DoesNotContain(CommonMoveScroll.GROUND_TILE, l.objBack_0!.Name));
 
         _p.Driver.WaitUntil(() => ground.arriveSpine != null, 40f, "the destination");
+        Assert.Equal(CommonMoveScroll.ARRIVE_TILE, ground.CreatedTiles);
+        Assert.Equal(12, CommonMoveScroll.ARRIVE_TILE);
+        Assert.Same(ground.objBack_0!.Transform.Position.X > ground.objBack_1!.Transform.Position.X ? ground.objBack_0 : ground.objBack_1,
+            ground.arriveSpine!.Transform.Parent!.Entity);
         Assert.Equal("bank", ground.arriveSpine!.Name);
         Assert.True(ground.arriveSpine.Transform.Position.X > 6f);
         Assert.True(drive.reporter!.Entity.ActiveSelf);
