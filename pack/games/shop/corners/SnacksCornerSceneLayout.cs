@@ -109,7 +109,8 @@ public static class SnacksCornerSceneLayout
         root.scrollRect = scroll;
 
         var wall = SceneKit.Rect(content, "Wall", Vector2.Zero, Vector2.Zero, Anchors.BottomLeft);
-        wall.Set(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Anchors.BottomLeft);
+        // The shelves keep to the reference height in the middle of taller screens.
+        wall.Set(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, -360f), new Vector2(0f, 720f), Anchors.BottomLeft);
         WallDecor(wall);
 
         var oneGroups = DisplayOne(wall, snacks, root);
@@ -148,9 +149,9 @@ public static class SnacksCornerSceneLayout
         var bar = MissionBar(missionRoot, missions, out var icons);
         bar.Entity.AddComponent<MissionCornerView>(v => { v.storeGropType = EStoreGropType.Snacks; v.missionAtlas = missions; v.missionOneSpriteRenderers = icons; });
 
-        var left = CornerLook.RoundButton(ui, "LeftArrow", "<", new Vector2(24f, -40f), Anchors.Left, new Color(1f, 0.9f, 0.5f), 110f);
+        var left = CornerLook.RoundButton(ui, "LeftArrow", "<", new Vector2(24f, -150f), Anchors.Left, new Color(1f, 0.9f, 0.5f), 110f);
         var leftArrow = left.Entity.AddComponent<PointEventLeftButton>();
-        var right = CornerLook.RoundButton(ui, "RightArrow", ">", new Vector2(-24f, -40f), Anchors.Right, new Color(1f, 0.9f, 0.5f), 110f);
+        var right = CornerLook.RoundButton(ui, "RightArrow", ">", new Vector2(-24f, -150f), Anchors.Right, new Color(1f, 0.9f, 0.5f), 110f);
         var rightArrow = right.Entity.AddComponent<PointEventRightButton>();
         var back = CornerLook.RoundButton(ui, "BackButton", "Back", new Vector2(28f, -28f), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f));
         var backKey = ShopLook.BackKeyButton(ui);
@@ -162,7 +163,7 @@ public static class SnacksCornerSceneLayout
         spot.Transform.SetAsFirstSibling();
         spot.Entity.SetActive(false);
 
-        var hand = SceneKit.Rect(ui, "HandsGuideDragHandle", new Vector2(-170f, 30f), new Vector2(180f, 120f));
+        var hand = SceneKit.Rect(ui, "HandsGuideDragHandle", new Vector2(10f, 40f), new Vector2(180f, 120f));
         SceneKit.Image(hand, "Hand", new Vector2(-30f, 0f), new Vector2(80f, 80f), SceneKit.Placeholder("GuideHand", PlaceholderShape.Circle, new Color(1f, 0.86f, 0.7f)));
         SceneKit.FittedLabel(hand, "Label", "Drag!", new Vector2(40f, -40f), new Vector2(120f, 50f), 34, 18, new Color(0.9f, 0.35f, 0.2f), bold: true);
         hand.Entity.SetActive(false);
@@ -199,7 +200,7 @@ public static class SnacksCornerSceneLayout
 
     private static void WallDecor(RectTransform wall)
     {
-        SceneKit.Image(wall, "Floor", new Vector2(0f, 0f), new Vector2(CornerLook.WALL_WIDTH, 170f), SceneKit.Placeholder("CornerFloor", PlaceholderShape.Box, Color.White), new Color(0.86f, 0.8f, 0.7f), Anchors.BottomLeft);
+        SceneKit.Image(wall, "Floor", new Vector2(0f, -300f), new Vector2(CornerLook.WALL_WIDTH, 470f), SceneKit.Placeholder("CornerFloor", PlaceholderShape.Box, Color.White), new Color(0.86f, 0.8f, 0.7f), Anchors.BottomLeft);
         SceneKit.Image(wall, "Skirting", new Vector2(0f, 170f), new Vector2(CornerLook.WALL_WIDTH, 16f), SceneKit.Placeholder("CornerSkirting", PlaceholderShape.Box, Color.White), new Color(0.6f, 0.42f, 0.28f), Anchors.BottomLeft);
         var sign = SceneKit.Image(wall, "Sign", new Vector2(3330f, 330f), new Vector2(360f, 150f), SceneKit.Placeholder("SnacksSign", PlaceholderShape.RoundedBox, Color.White), new Color(0.95f, 0.45f, 0.35f), Anchors.BottomLeft);
         SceneKit.FittedLabel(sign.Transform, "Label", "SNACKS", Vector2.Zero, new Vector2(320f, 110f), 60, 24, Color.White, bold: true);
@@ -255,17 +256,17 @@ public static class SnacksCornerSceneLayout
 
     private static SnacksCandyMachineView CandyMachine(RectTransform wall, SpriteAtlas atlas, CornerStoreGropType root)
     {
-        var machine = SceneKit.Rect(wall, "CandyMachine", new Vector2(1640f, 190f), new Vector2(380f, 440f), Anchors.BottomLeft);
-        SceneKit.Image(machine, "Body", Vector2.Zero, new Vector2(380f, 440f), SceneKit.Placeholder("CandyMachineBody", PlaceholderShape.RoundedBox, Color.White), new Color(0.95f, 0.5f, 0.6f));
-        SceneKit.FittedLabel(machine, "Title", "CANDY", new Vector2(0f, 190f), new Vector2(300f, 50f), 36, 18, Color.White, bold: true);
+        var machine = SceneKit.Rect(wall, "CandyMachine", new Vector2(1640f, 175f), new Vector2(380f, 400f), Anchors.BottomLeft);
+        SceneKit.Image(machine, "Body", Vector2.Zero, new Vector2(380f, 400f), SceneKit.Placeholder("CandyMachineBody", PlaceholderShape.RoundedBox, Color.White), new Color(0.95f, 0.5f, 0.6f));
+        SceneKit.FittedLabel(machine, "Title", "CANDY", new Vector2(0f, 172f), new Vector2(300f, 50f), 36, 18, Color.White, bold: true);
         var rows = new[] { 5, 6, 7 };
         var fulls = new Image[3];
         var buttons = new Button[3];
         for (int i = 0; i < 3; i++)
         {
             float x = -120f + 120f * i;
-            fulls[i] = SceneKit.Image(machine, "Full" + i, new Vector2(x, 90f), new Vector2(100f, 130f), null);
-            var b = CornerLook.RoundButton(machine, "CandyButton" + i, "Push", new Vector2(x, -30f), Anchors.Center, new Color(1f, 0.9f, 0.4f), 80f);
+            fulls[i] = SceneKit.Image(machine, "Full" + i, new Vector2(x, 95f), new Vector2(100f, 110f), null);
+            var b = CornerLook.RoundButton(machine, "CandyButton" + i, "Push", new Vector2(x, -10f), Anchors.Center, new Color(1f, 0.9f, 0.4f), 80f);
             int row = rows[i], place = i;
             b.Entity.AddComponent<MachineButtonPointEvent>(m => { m.tableIndex = row; m.positionIndex = place; });
             buttons[i] = b;
@@ -292,9 +293,9 @@ public static class SnacksCornerSceneLayout
 
     private static SnacksChocolateMachineView ChocolateMachine(RectTransform wall, SpriteAtlas atlas, CornerStoreGropType root)
     {
-        var machine = SceneKit.Rect(wall, "ChocolateMachine", new Vector2(2820f, 190f), new Vector2(380f, 440f), Anchors.BottomLeft);
-        SceneKit.Image(machine, "Body", Vector2.Zero, new Vector2(380f, 440f), SceneKit.Placeholder("ChocolateMachineBody", PlaceholderShape.RoundedBox, Color.White), new Color(0.55f, 0.35f, 0.25f));
-        SceneKit.FittedLabel(machine, "Title", "CHOCOLATE", new Vector2(0f, 190f), new Vector2(320f, 50f), 36, 18, Color.White, bold: true);
+        var machine = SceneKit.Rect(wall, "ChocolateMachine", new Vector2(2820f, 175f), new Vector2(380f, 400f), Anchors.BottomLeft);
+        SceneKit.Image(machine, "Body", Vector2.Zero, new Vector2(380f, 400f), SceneKit.Placeholder("ChocolateMachineBody", PlaceholderShape.RoundedBox, Color.White), new Color(0.55f, 0.35f, 0.25f));
+        SceneKit.FittedLabel(machine, "Title", "CHOCOLATE", new Vector2(0f, 172f), new Vector2(320f, 50f), 36, 18, Color.White, bold: true);
         var full = SceneKit.Image(machine, "Full", new Vector2(-50f, 80f), new Vector2(200f, 150f), atlas.GetSprite("snacks_i_chocolate_full_0"));
         var lever = CornerLook.RoundButton(machine, "Lever", "", new Vector2(130f, 40f), Anchors.Center, new Color(0.9f, 0.9f, 0.95f, 0.6f), 110f);
         var knob = SceneKit.Image(lever.Transform, "LeverKnob", Vector2.Zero, new Vector2(70f, 70f), SceneKit.Placeholder("LeverKnob", PlaceholderShape.Circle, Color.White, Vector2.One, "Pull"), new Color(0.95f, 0.3f, 0.3f));
