@@ -31,6 +31,9 @@ public abstract class Behaviour : Component
 
     public bool IsActiveAndEnabled => _enabled && !destroyed && EntityOrNull is { } e && e.ActiveInHierarchy && created;
 
+    /// <summary>Enabled and alive, for walks that already know the entity is active in the hierarchy.</summary>
+    internal bool EnabledOnActiveEntity => _enabled && !destroyed && created;
+
     /// <summary>Runs once, when the component is created (or its entity first becomes active).</summary>
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnable() { }

@@ -84,6 +84,9 @@ public class Transform : Component
     {
         get
         {
+            // Most transforms never turn: the same matrix without the trigonometry (cos 0 and the zero turn are exact).
+            if (_localEuler == Vector3.Zero)
+                return new Matrix3x2(_localScale.X, 0f, 0f, _localScale.Y, _localPosition.X, _localPosition.Y);
             float sx = _localScale.X * MathF.Cos(_localEuler.Y * Mathx.Deg2Rad);
             float sy = _localScale.Y * MathF.Cos(_localEuler.X * Mathx.Deg2Rad);
             return Matrix3x2.CreateScale(sx, sy)

@@ -47,6 +47,18 @@ public sealed class DrawList
         Vertices.Add(a); Vertices.Add(b); Vertices.Add(c);
     }
 
+    /// <summary>Two triangles of a quad (a, b, c and a, c, d), as two <see cref="Triangle"/> calls would add them.</summary>
+    public void QuadTriangles(in DrawVertex a, in DrawVertex b, in DrawVertex c, in DrawVertex d, Texture? texture = null,
+        BlendMode blend = BlendMode.Alpha, EngineObject? source = null)
+    {
+        Batch(texture, blend, source, 6);
+        int at = Vertices.Count;
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(Vertices, at + 6);
+        var v = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Vertices).Slice(at, 6);
+        v[0] = a; v[1] = b; v[2] = c;
+        v[3] = a; v[4] = c; v[5] = d;
+    }
+
     /// <summary>A quad from four corners in order (top-left, top-right, bottom-right, bottom-left).</summary>
     public void Quad(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Color color, Texture? texture = null,
         Vector2 uv0 = default, Vector2 uv1 = default, Vector2 uv2 = default, Vector2 uv3 = default,

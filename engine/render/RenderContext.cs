@@ -219,6 +219,12 @@ public sealed class RenderContext
         var tr = new DrawVertex(Vector2.Transform(new Vector2(max.X, max.Y), m), uvTopRight, color);
         var br = new DrawVertex(Vector2.Transform(new Vector2(max.X, min.Y), m), uvBottomRight, color);
         var bl = new DrawVertex(Vector2.Transform(new Vector2(min.X, min.Y), m), uvBottomLeft, color);
+        if (Renderer is null || Renderer.MaskInteraction == SpriteMaskInteraction.None)
+        {
+            // No mask cuts it: both triangles straight into the list in one step.
+            List.QuadTriangles(tl, tr, br, bl, texture, blend, Renderer);
+            return;
+        }
         WindowTriangle(tl, tr, br, texture, blend);
         WindowTriangle(tl, br, bl, texture, blend);
     }

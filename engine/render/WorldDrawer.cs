@@ -165,14 +165,15 @@ internal sealed class WorldDrawer : IFrameDrawer
 
     private void Walk(Entity e)
     {
-        if (e.destroyed || !e.activeSelf) return;
+        // Walked from the roots down, so reaching an entity means its ancestors are active.
+        if (e.destroyed || !e.activeSelf || e.isTemplate) return;
         int index = ++_hierarchyCounter;
         var layers = _layers!;
         bool pushed = false;
         var comps = e.components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is SortingGroup g && g.IsActiveAndEnabled && !pushed)
+            if (comps[i] is SortingGroup g && g.EnabledOnActiveEntity && !pushed)
             {
                 g.hierarchyIndex = index;
                 _groupStack.Add(new SortLevel
@@ -185,7 +186,7 @@ internal sealed class WorldDrawer : IFrameDrawer
         }
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Renderer r || !r.IsActiveAndEnabled || r is SpriteMask) continue;
+            if (comps[i] is not Renderer r || !r.EnabledOnActiveEntity || r is SpriteMask) continue;
             r.hierarchyIndex = index;
             r.sortLevels.Clear();
             for (int k = 0; k < _groupStack.Count; k++) r.sortLevels.Add(_groupStack[k]);

@@ -123,6 +123,45 @@ public class TransformTests
         Assert.Equal(1, root.Transform.Find("b")!.GetSiblingIndex());
     }
 
+    public static TheoryData<Vector3, Vector3, Vector3> Locals => new()
+    {
+        { new Vector3(3, -2, 1), Vector3.Zero, new Vector3(2, 0.5f, 1) },
+        { new Vector3(0.25f, 7, 0), Vector3.Zero, new Vector3(-1, 1, 1) },
+        { new Vector3(-4, 0, 0), Vector3.Zero, new Vector3(0, 3, 1) },
+        { new Vector3(1, 1, 0), new Vector3(0, 0, 30), new Vector3(1, 2, 1) },
+        { new Vector3(1, 1, 0), new Vector3(60, 180, 0), new Vector3(1, 1, 1) },
+    };
+
+    /// <summary>The world matrix is scale (foreshortened by x and y turns), then the z turn, then the move, through the parent's.</summary>
+    [Theory]
+    [MemberData(nameof(Locals))]
+    public void A_world_matrix_is_scale_then_turn_then_move_through_a_turned_parent(Vector3 position, Vector3 euler, Vector3 scale)
+    {
+        using var w = new TestWorld();
+        var parent = new Entity("p");
+        parent.Transform.LocalPosition = new Vector3(5, 1, 0);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+        var child = new Entity("c");
+        child.Transform.SetParent(parent.Transform, false);
+        child.Transform.LocalPosition = position;
+        child.Transform.LocalEulerAngles = euler;
+        child.Transform.LocalScale = scale;
+
+        static Matrix3x2 Local(Vector3 p, Vector3 e, Vector3 s) =>
+            Matrix3x2.CreateScale(s.X * MathF.Cos(e.Y * MathF.PI / 180f), s.Y * MathF.Cos(e.X * MathF.PI / 180f))
+            * Matrix3x2.CreateRotation(e.Z * MathF.PI / 180f) * Matrix3x2.CreateTranslation(p.X, p.Y);
+        var expected = Local(position, euler, scale) * Local(new Vector3(5, 1, 0), new Vector3(0, 0, 45), Vector3.One);
+        var actual = child.Transform.WorldMatrix;
+        Assert.True(Near(expected, actual), $"expected {expected}, got {actual}");
+        var p0 = Vector2.Transform(new Vector2(0.5f, -0.25f), expected);
+        var p1 = child.Transform.TransformPoint(new Vector3(0.5f, -0.25f, 0));
+        AssertNear(new Vector3(p0, position.Z), p1);
+    }
+
+    private static bool Near(Matrix3x2 a, Matrix3x2 b) =>
+        MathF.Abs(a.M11 - b.M11) < 1e-5f && MathF.Abs(a.M12 - b.M12) < 1e-5f && MathF.Abs(a.M21 - b.M21) < 1e-5f
+        && MathF.Abs(a.M22 - b.M22) < 1e-5f && MathF.Abs(a.M31 - b.M31) < 1e-4f && MathF.Abs(a.M32 - b.M32) < 1e-4f;
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
