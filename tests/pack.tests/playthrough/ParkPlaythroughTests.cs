@@ -75,3 +75,47 @@ public class ParkPlaythroughTests
         Assert.True(w.Find<LobbyScene>().IsTouchableAll);
     }
 }
+
+/// <summary>A ride from the lobby: the viking ship, its ending, and back to the lobby.</summary>
+[Trait("Category", "Playthrough")]
+public class VikingPlaythroughTests
+{
+    [Fact]
+    public void From_the_lobby_the_viking_ship_is_boarded_rocked_and_its_stars_become_coins_in_the_ending()
+    {
+        using var w = new ParkWorld();
+        w.Runtime.MakeCurrent();
+        Prefs.SetInt("UserCoin", 4);
+        Quillan.Common.GameData.Instance.preScene = "9.Carousel";
+        w.Open("5.Lobby");
+        w.Runtime.MakeCurrent();
+        var button = w.Find<Quillan.Scene.LobbyScene>().gameButtons.Single(b => b.contentName == "viking");
+        var p = button.Transform.Position;
+        w.Driver.Tap(Kiln.Testing.Target.World(p.X, p.Y));
+        w.World.StepUntil(() => w.Interstitials == 1, 4f, "the lobby's ad");
+        w.CloseAd();
+        w.WaitForScene("10.Viking", 6f);
+
+        w.SeatAll();
+        Assert.Equal(0, Prefs.GetInt("Tuto_10.Viking_0"));
+        w.Rock(right: true);
+        Assert.Equal(1, Prefs.GetInt("Tuto_10.Viking_0"));
+        w.RockFor(61f);
+        w.World.StepUntil(() => w.ActiveScene == "20.Ending", 8f, "the ending");
+        int stars = Quillan.Common.GameData.Instance.getStar;
+        Assert.True(stars > 0);
+        Assert.True(w.FadeAlpha > 0.5f);
+        Assert.Equal(1, w.Interstitials);
+        int coins = stars <= 50 ? 1 : stars <= 179 ? 2 : 3;
+        Assert.Equal(4 + coins, Prefs.GetInt("UserCoin"));
+
+        w.World.StepUntil(() => w.ActiveScene == "5.Lobby" || w.Interstitials == 2, 20f, "the way back");
+        var popped = w.Heard.Where(k => k.StartsWith("eff_ending_coin_0")).ToArray();
+        Assert.Equal(Enumerable.Range(1, coins).Select(k => "eff_ending_coin_0" + k), popped);
+        if (w.Interstitials == 2) w.CloseAd();
+        w.World.Step(2);
+        Assert.True(w.LoadingAnimationShown);
+        w.WaitForScene("5.Lobby", 4f);
+        Assert.Equal(new[] { "5.Lobby", "10.Viking", "20.Ending", "5.Lobby" }, w.Loads);
+    }
+}

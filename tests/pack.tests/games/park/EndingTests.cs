@@ -103,7 +103,8 @@ public class EndingTests
     {
         using var w = After(5, online: online, noAds: noAds);
         w.World.StepUntil(() => w.Find<EndingScene>().CurrentStep == 5, 10f, "the last step");
-        w.Wait(1f);
+        // Late in the wait, so that the wait ends while the ad or the loading screen still covers the scene.
+        w.Wait(2.5f);
         w.Driver.Back();
         w.Wait(0.5f);
         if (ads > 0) w.CloseAd();
