@@ -72,6 +72,21 @@ public class StageDemoTests
         (PoliceStageDemoLayout.Handcuff, 1f),
     };
 
+    [Fact]
+    public void Back_during_a_stage_drops_the_callbacks_of_everything_under_the_controller()
+    {
+        using var p = Demo(PoliceStageDemoLayout.Clothing);
+        var clothing = (CommonClothing)Host(p).Current!;
+        p.Driver.Wait(CommonClothing.WALK_TIME + 0.8f);
+        Assert.True(clothing.onCompleteAction != null);
+        Assert.True(clothing.leftHanger!.onReleaseAction != null);
+        p.Driver.Back();
+        Assert.True(clothing.onCompleteAction == null);
+        Assert.True(clothing.leftHanger.onReleaseAction == null);
+        Assert.True(clothing.TouchGuide!.onStartGuide == null);
+        p.WaitForScene(PoliceScenes.Lobby, 8f);
+    }
+
     public static TheoryData<string, float, int, int> ScenesAndShapes
     {
         get
