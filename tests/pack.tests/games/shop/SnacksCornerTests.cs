@@ -46,6 +46,7 @@ public class SnacksCornerTests
             Assert.Equal(i + 1, c.S.Model.GetlistSuccessDisplayAndRuleTableDataEx().Count);
         }
         Assert.Contains("narr_wemimuro_joy", c.S.Heard);
+        Assert.Contains("eff_check", c.S.Heard);
         Assert.Contains("eff_succsess_cart", c.S.Heard);
         Assert.Equal(3, c.S.Find<CartItemView>().Shown);
 
@@ -157,9 +158,27 @@ public class SnacksCornerTests
     {
         using var c = new CornerWorld();
         c.World.StepSeconds(0.5f);
-        c.Driver.Tap(c.Corner.backButton!);
+        // The device's back key leaves as the back button does.
+        c.Driver.Back();
         c.World.StepUntil(() => c.S.ActiveScene == "StoreScene", 3f, "the store map");
         c.S.Runtime.MakeCurrent();
         Assert.Equal(TUTORIAL_DONE, Prefs.GetString(CORNER_SCENE_TUTORIAL));
+    }
+
+    [Fact]
+    public void An_item_held_up_when_the_idle_time_is_due_keeps_the_children_quiet_but_the_bar_still_reminds()
+    {
+        using var c = new CornerWorld();
+        c.S.Runtime.MakeCurrent();
+        int reminders = 0;
+        c.S.Model.onMissionBarItemAction += () => reminders++;
+        var item = c.ShelfItem(SnacksCornerSceneLayout.DisplayOneRows[0]);
+        c.Driver.Press(item.Entity);
+        c.World.StepSeconds(6f);
+        Assert.True(item.isDrag);
+        Assert.DoesNotContain("narr_wemi_ready", c.S.Heard);
+        Assert.NotEqual(SnacksCornerScene.IDLE_2, c.Corner.pindleSpine!.GetCurrentAnimationName());
+        Assert.True(reminders > 0);
+        c.Driver.Release();
     }
 }
