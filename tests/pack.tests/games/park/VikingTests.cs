@@ -185,4 +185,55 @@ public class VikingTests
         Assert.True(saved >= stars);
         Assert.Equal(7 + (saved <= 50 ? 1 : saved <= 179 ? 2 : 3), Prefs.GetInt("UserCoin"));
     }
+
+    [Fact]
+    public void On_a_later_visit_the_gauge_runs_once_the_panel_is_in_and_warns_once_at_seven_tenths()
+    {
+        using var w = Open(guideDone: true);
+        w.SeatAll();
+        Assert.False(w.Viking().tutorial!.Entity.ActiveSelf);
+        w.Wait(0.5f);
+        Assert.True(w.Viking().GoTime > 0f);
+        w.World.StepUntil(() => w.Viking().timerGauge!.Value >= 0.7f, 45f, "the gauge to reach the warning");
+        w.World.Step(2);
+        Assert.Equal(1, w.Heard.Count(k => k == "eff_alarm"));
+        Assert.Equal(RideScene.GAUGE_CLOCK_RED, w.Viking().objGaugeHandle!.GetComponent<Image>()!.Sprite!.Name);
+        w.World.StepUntil(() => w.Viking().CurrentStep == 4, 20f, "the end of play");
+        Assert.Equal(1, w.Heard.Count(k => k == "eff_alarm"));
+        Assert.Contains("eff_object_disappear_1", w.Heard);
+        Assert.InRange(w.Viking().GoTime, 59.9f, 60.1f);
+        w.Wait(1f);
+        Assert.False(w.Viking().objTimer!.ActiveSelf);
+    }
+
+    public static TheoryData<bool, bool, string, int> BackDuringPlay => new()
+    {
+        // online, no ads, scene afterwards, ads asked for
+        { true, true, "5.Lobby", 0 },
+        { true, false, "5.Lobby", 1 },
+        { false, true, "5.Lobby", 0 },
+        { false, false, "10.Viking", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackDuringPlay))]
+    public void Back_during_play_goes_to_the_lobby_behind_the_ad_gate_and_offline_without_the_product_stays_behind_the_popup(bool online, bool noAds, string scene, int ads)
+    {
+        using var w = new ParkWorld(online, noAds);
+        w.Runtime.MakeCurrent();
+        Prefs.SetInt("Tuto_10.Viking_0", 1);
+        w.Open("10.Viking");
+        w.SeatAll();
+        w.Wait(3f);
+        w.Driver.Back();
+        w.World.Step(2);
+        Assert.Equal(ads, w.Interstitials);
+        if (ads > 0) w.CloseAd();
+        w.World.Step(2);
+        if (scene == "5.Lobby") Assert.True(w.LoadingAnimationShown);
+        else Assert.IsType<Velmo.Module.Popup.Exception>(w.TopPopup);
+        w.Wait(3f);
+        Assert.Equal(scene, w.ActiveScene);
+        Assert.Equal(0, Prefs.GetInt("UserCoin"));
+    }
 }
