@@ -100,6 +100,8 @@ public class CommonHandcuff : Behaviour, IClearableActions
         {
             input.Entity.SetActive(false);
             UISetter.SetAnimation(hands, "handcuffs", false, Cuffed);
+            // What the animation's key would show: the cuffs now on the hands.
+            hands.Skeleton.ShowAttachment("cuffs", "cuffs");
         });
     }
 

@@ -47,6 +47,7 @@ public class HandcuffStageTests
         }
         Assert.False(cuffs.Entity.ActiveSelf);
         Assert.Equal("handcuffs", stage.handSpine!.CurrentAnimation);
+        Assert.Equal("cuffs", stage.handSpine.Skeleton.FindSlot("cuffs")!.Attachment!.Name);
         p.Driver.WaitUntil(() => !stage.handSpine.Enabled, 2f, "the cuffing");
         p.Driver.Wait(CommonHandcuff.CLOSE_DELAY + 0.2f);
         Assert.Empty(done);
