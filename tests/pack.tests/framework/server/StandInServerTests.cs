@@ -17,7 +17,9 @@ public class StandInServerTests
         return (app, reports, StandInApp.Address(app));
     }
 
-    /// <summary>Steps frames until the callback ran; the wire is real, so this one waits on the wall clock, briefly.</summary>
+    /// <summary>Steps frames until the callback ran; the wire is real, so this one waits on the wall clock, briefly.
+    /// Each frame waits a real frame's time, so the client's time-out on the game clock is not spent faster than
+    /// a busy machine can answer.</summary>
     private static T? Await<T>(TestWorld w, Action<Action<T?>> start) where T : class
     {
         w.Runtime.MakeCurrent();
@@ -25,10 +27,10 @@ public class StandInServerTests
         T? got = null;
         start(r => { calls++; got = r; });
         var watch = Stopwatch.StartNew();
-        while (calls == 0 && watch.Elapsed < TimeSpan.FromSeconds(10))
+        while (calls == 0 && watch.Elapsed < TimeSpan.FromSeconds(20))
         {
             w.Step();
-            if (calls == 0) Thread.Sleep(2);
+            if (calls == 0) Thread.Sleep(16);
         }
         w.Step(2);
         Assert.Equal(1, calls);
