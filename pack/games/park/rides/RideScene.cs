@@ -192,9 +192,12 @@ public abstract class RideScene : Behaviour
         Quillan.Common.UISetter.SetActive(tutorial, false);
         _isShowTutorial = true;
         Sound.Extension.Stop("eff_object_guide_1");
-        GoTimer();
+        if (TutorialStartsTimer(type)) GoTimer();
         OnTutorialDone(type);
     }
+
+    /// <summary>Whether guide <paramref name="type"/> holds the gauge (a ride's untimed phase has a guide that does not).</summary>
+    protected virtual bool TutorialStartsTimer(int type) => true;
 
     /// <summary>Starts what the guide held besides the gauge (the ride's paused movement).</summary>
     protected virtual void OnTutorialDone(int type) { }

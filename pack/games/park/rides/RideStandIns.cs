@@ -13,7 +13,6 @@ public static class RideStandIns
     [SceneEntry("11.GhostHouse")] private static void GhostHouse(Scene scene) => Build("Ghost House");
     [SceneEntry("12.BumperCar")] private static void BumperCar(Scene scene) => Build("Bumper Cars");
     [SceneEntry("13.Flumeride")] private static void Flumeride(Scene scene) => Build("Flume Ride");
-    [SceneEntry("14.FerrisWheel")] private static void FerrisWheel(Scene scene) => Build("Ferris Wheel");
     [SceneEntry("15.Target")] private static void Target(Scene scene) => Build("Shooting Gallery");
     [SceneEntry("16.Maze")] private static void Maze(Scene scene) => Build("Maze");
     [SceneEntry("17.Parade")] private static void Parade(Scene scene) => Build("Parade");

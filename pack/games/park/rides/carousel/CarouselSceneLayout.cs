@@ -67,7 +67,7 @@ public static class CarouselSceneLayout
         for (int i = 0; i < horses.Length; i++) horses[i] = Horse(inner.Transform, i, atlas, frame.Atlas);
         inner.SetActive(false);
 
-        var family = SceneKit.Child(root.Transform, "Character", new Vector3(-16f, FamilyY, 0f));
+        var family = SceneKit.Child(root.Transform, "Character", new Vector3(-22f, FamilyY, 0f));
         var members = new WorldSkeleton[Family.Length];
         for (int i = 0; i < members.Length; i++) members[i] = Member(family.Transform, i);
 

@@ -1,0 +1,95 @@
+using Kiln;
+
+namespace Pack.Tests.Games.Park;
+
+public class FerrisWheelTests
+{
+    private static ParkWorld Open(params string[] doneGuides)
+    {
+        var w = new ParkWorld(noAds: true);
+        w.Runtime.MakeCurrent();
+        Rng.Seed(5);
+        foreach (var g in doneGuides) Prefs.SetInt("Tuto_14.FerrisWheel_" + g, 1);
+        w.Open(FerrisWheelScene.SCENE);
+        return w;
+    }
+
+    [Fact]
+    public void Both_wheels_have_six_cars_with_stars_the_touch_box_the_hub_star_and_the_riders_animations()
+    {
+        using var w = Open();
+        var s = w.Find<FerrisWheelScene>();
+        Assert.Equal(FerrisWheelSceneLayout.Cars, s.cars_1.Length);
+        Assert.Equal(s.cars_1.Length, s.cars_2.Length);
+        Assert.True(s.cars_2.Length > FerrisWheelScene.TUTORIAL_CAR);
+        Assert.All(s.cars_1, c => Assert.NotEmpty(c.stars));
+        Assert.All(s.cars_2, c => Assert.NotNull(c.stars[0].GetComponent<Velmo.Module.Input.UserInput>()));
+        Assert.Equal("On", s.rainbowStar!.Entity.Name);
+        Assert.NotNull(s.rainbowStar.GetComponent<Velmo.Module.Input.UserInput>());
+        Assert.NotNull(s.objScene_1!.Transform.Find("TouchBox")!.Entity.GetComponent<Velmo.Module.Input.UserInput>());
+        Assert.Equal(4, s.characters.Length);
+        foreach (var c in s.characters)
+        {
+            var data = c.Transform.Children[0].Entity.GetComponent<WorldSkeleton>()!.Data;
+            foreach (var a in new[] { "1_i/walk_up", "1_i/walk_r", "1_i/idle", "1_i/jump", "1_i/joy", "2_l/appear", "2_l/idle", "2_l/joy", "2_l/disappear", "2_l/ending" })
+                Assert.NotNull(data.FindAnimation(a));
+        }
+        foreach (var a in new[] { "on", "off" }) Assert.NotNull(s.centerRainbowStar!.Data.FindAnimation(a));
+        Assert.Equal(3.6f * 1.16f, Camera.Main!.OrthographicSize, 3);
+    }
+
+    [Fact]
+    public void A_car_leaving_the_boarding_point_empty_loses_a_star_down_to_one()
+    {
+        using var w = Open("0");
+        var s = w.Find<FerrisWheelScene>();
+        var car = s.cars_1[1];
+        Assert.Equal(3, car.StarCount);
+        // Round and round with nobody boarding: two stars are lost, the last one stays.
+        w.World.StepUntil(() => car.IsOpen, 30f, "the car at the boarding point");
+        w.World.StepUntil(() => !car.IsOpen, 6f, "the car to leave");
+        Assert.Equal(2, car.StarCount);
+        w.World.StepUntil(() => car.IsOpen, 25f, "the car back at the boarding point");
+        w.World.StepUntil(() => !car.IsOpen, 6f, "the car to leave");
+        w.World.StepUntil(() => car.IsOpen, 25f, "the car back at the boarding point");
+        w.World.StepUntil(() => !car.IsOpen, 6f, "the car to leave");
+        Assert.Equal(1, car.StarCount);
+    }
+
+    public static TheoryData<int> Taps => new() { 1, 2, 3 };
+
+    [Theory]
+    [MemberData(nameof(Taps))]
+    public void A_car_star_counts_once_however_often_it_is_tapped_during_its_flight(int taps)
+    {
+        using var w = Open("0", "1");
+        var s = w.Find<FerrisWheelScene>();
+        s.InitScene(1);
+        w.World.StepUntil(() => s.cars_2[0].RiderAsset != null, 4f, "the riders");
+        var car = s.cars_2[0];
+        int before = s.StarGetCount;
+        car.ShowCarStar();
+        for (int i = 0; i < taps; i++)
+        {
+            car.OnPressStar();
+            w.World.Step(3);
+        }
+        w.Wait(1f);
+        Assert.Equal(before + 1, s.StarGetCount);
+    }
+
+    [Fact]
+    public void Back_during_the_closing_wait_leaves_once_for_the_lobby_and_saves_nothing()
+    {
+        using var w = Open("0", "1");
+        Prefs.SetInt("UserCoin", 4);
+        var s = w.Find<FerrisWheelScene>();
+        s.NextStep(4);
+        w.Wait(2f);
+        w.Driver.Tap("BackButton");
+        w.WaitForScene("5.Lobby", 6f);
+        w.Wait(5f);
+        Assert.Equal(4, Prefs.GetInt("UserCoin"));
+        Assert.DoesNotContain("20.Ending", w.Loads);
+    }
+}
