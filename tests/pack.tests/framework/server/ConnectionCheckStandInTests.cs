@@ -3,7 +3,8 @@ using Velmo.Module.Server;
 
 namespace Pack.Tests.Framework.Server;
 
-/// <summary>The real HEAD wire against the tools/ stand-in on a free loopback port.</summary>
+/// <summary>The real HEAD wire against the tools/ stand-in on a free loopback port (time-outs generous: a busy
+/// machine answers late, and what is checked here is the outcome, not the time-out).</summary>
 public class ConnectionCheckStandInTests
 {
     [Fact]
@@ -15,15 +16,15 @@ public class ConnectionCheckStandInTests
         {
             var address = StandInApp.Address(app);
             var wire = new HttpHeadTransport();
-            var ok = await wire.Head(address + "/", TimeSpan.FromSeconds(5));
+            var ok = await wire.Head(address + "/", TimeSpan.FromSeconds(30));
             Assert.Equal(TransportOutcome.Success, ok.Outcome);
             Assert.Equal(200, ok.Status);
 
-            var missing = await wire.Head(address + "/no/such/page", TimeSpan.FromSeconds(5));
+            var missing = await wire.Head(address + "/no/such/page", TimeSpan.FromSeconds(30));
             Assert.Equal(TransportOutcome.HttpError, missing.Outcome);
             Assert.True(missing.Status >= 400);
 
-            var bad = await wire.Head("ftp://127.0.0.1/", TimeSpan.FromSeconds(5));
+            var bad = await wire.Head("ftp://127.0.0.1/", TimeSpan.FromSeconds(30));
             Assert.Equal(TransportOutcome.TransportError, bad.Outcome);
         }
         finally
