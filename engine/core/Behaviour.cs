@@ -14,6 +14,7 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool enabledCalled;
     internal int updateSlot = -1;
+    internal Phases phases = Phases.All;
     internal List<Routine>? routines;
 
     public bool Enabled
@@ -68,4 +69,15 @@ public abstract class Behaviour : Component
         if (delay > 0f) yield return Wait.Seconds(delay);
         action();
     }
+}
+
+/// <summary>The per-frame calls a behaviour type has its own code for.</summary>
+[Flags]
+internal enum Phases : byte
+{
+    None = 0,
+    Update = 1,
+    LateUpdate = 2,
+    FixedUpdate = 4,
+    All = Update | LateUpdate | FixedUpdate,
 }

@@ -116,6 +116,7 @@ internal sealed partial class Lifecycle
         c.OnAttached();
         if (c is Behaviour b && !e.isTemplate)
         {
+            b.phases = PhasesOf(b.GetType());
             _behaviours.Add(b);
             _behavioursDirty = true;
             _snapshotStale = true;
@@ -279,13 +280,37 @@ internal sealed partial class Lifecycle
         if (!waiting && !_snapshotStale) _allStarted = true;
     }
 
+    // Which of the per-frame calls a behaviour type overrides: the others are empty and left out of the loops.
+    private readonly Dictionary<Type, Phases> _phasesByType = new();
+
+    private Phases PhasesOf(Type type)
+    {
+        if (_phasesByType.TryGetValue(type, out var known)) return known;
+        var found = Phases.None;
+        if (Overrides(type, nameof(Behaviour.OnUpdate))) found |= Phases.Update;
+        if (Overrides(type, nameof(Behaviour.OnLateUpdate))) found |= Phases.LateUpdate;
+        if (Overrides(type, nameof(Behaviour.OnFixedUpdate))) found |= Phases.FixedUpdate;
+        _phasesByType[type] = found;
+        return found;
+    }
+
+    private static bool Overrides(Type type, string method)
+    {
+        try
+        {
+            return type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+                | System.Reflection.BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+        }
+        catch (System.Reflection.AmbiguousMatchException) { return true; }
+    }
+
     public void RunUpdate()
     {
         int n = Snapshot();
         for (int i = 0; i < n; i++)
         {
             var b = _snapshot[i];
-            if (b.started && b.IsActiveAndEnabled) Call(b, static x => x.OnUpdate());
+            if ((b.phases & Phases.Update) != 0 && b.started && b.IsActiveAndEnabled) Call(b, static x => x.OnUpdate());
         }
     }
 
@@ -295,7 +320,7 @@ internal sealed partial class Lifecycle
         for (int i = 0; i < n; i++)
         {
             var b = _snapshot[i];
-            if (b.started && b.IsActiveAndEnabled) Call(b, static x => x.OnLateUpdate());
+            if ((b.phases & Phases.LateUpdate) != 0 && b.started && b.IsActiveAndEnabled) Call(b, static x => x.OnLateUpdate());
         }
     }
 
@@ -305,7 +330,7 @@ internal sealed partial class Lifecycle
         for (int i = 0; i < n; i++)
         {
             var b = _snapshot[i];
-            if (b.started && b.IsActiveAndEnabled) Call(b, static x => x.OnFixedUpdate());
+            if ((b.phases & Phases.FixedUpdate) != 0 && b.started && b.IsActiveAndEnabled) Call(b, static x => x.OnFixedUpdate());
         }
     }
 

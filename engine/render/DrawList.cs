@@ -34,11 +34,17 @@ public sealed class DrawList
                 return;
             }
         }
-        Commands.Add(new DrawCommand
-        {
-            Kind = DrawCommandKind.Triangles, Texture = texture, Blend = blend,
-            First = Vertices.Count, Count = vertices, Source = source,
-        });
+        // Written in its slot rather than built and copied in: one command per renderer adds up.
+        int at = Commands.Count;
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(Commands, at + 1);
+        ref var c = ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Commands)[at];
+        c = default;
+        c.Kind = DrawCommandKind.Triangles;
+        c.Texture = texture;
+        c.Blend = blend;
+        c.First = Vertices.Count;
+        c.Count = vertices;
+        c.Source = source;
     }
 
     public void Triangle(DrawVertex a, DrawVertex b, DrawVertex c, Texture? texture = null, BlendMode blend = BlendMode.Alpha, EngineObject? source = null)
