@@ -14,7 +14,6 @@ public static class RideStandIns
     [SceneEntry("12.BumperCar")] private static void BumperCar(Scene scene) => Build("Bumper Cars");
     [SceneEntry("13.Flumeride")] private static void Flumeride(Scene scene) => Build("Flume Ride");
     [SceneEntry("15.Target")] private static void Target(Scene scene) => Build("Shooting Gallery");
-    [SceneEntry("16.Maze")] private static void Maze(Scene scene) => Build("Maze");
     [SceneEntry("17.Parade")] private static void Parade(Scene scene) => Build("Parade");
     [SceneEntry("18.Fireworks")] private static void Fireworks(Scene scene) => Build("Fireworks");
     [SceneEntry("6.StreetFood")] private static void StreetFood(Scene scene) => Build("Street Food");

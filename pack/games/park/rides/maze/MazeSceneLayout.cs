@@ -1,0 +1,197 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using Quillan.Common;
+using Velmo.Module.Resolution;
+using Velmo.Module.Sound;
+
+/// <summary>
+/// The maze as the editor would have set it up: the entrance with the three map buttons, the
+/// character that runs off, and three mazes with stars, shields, monsters on their paths and the
+/// exit gate in the far corner; the mini-map, the bonus stars and the ride frame without a timer.
+/// The walls are drawn only: the character walks straight towards the finger.
+/// </summary>
+public static class MazeSceneLayout
+{
+    public const string SoundTable = "sound/park_maze_sound";
+    public const string SPINE = "Maze_Spine/";
+    public static readonly Vector2 ExitAt = new(15.6f, -9.6f);
+    public static readonly string[] Themes = { "Cards", "Ice", "Snacks" };
+    private static readonly Color[] Floors = { new(0.95f, 0.85f, 0.85f), new(0.85f, 0.93f, 1f), new(1f, 0.9f, 0.75f) };
+    private static readonly Color[] Walls = { new(0.75f, 0.3f, 0.35f), new(0.45f, 0.65f, 0.9f), new(0.7f, 0.45f, 0.25f) };
+
+    // Stars along the corridors from the start to the exit: (x, y, rainbow).
+    private static readonly (float X, float Y, bool Rainbow)[] StarsAt =
+    {
+        (-3f, -1.2f, false), (-1f, -1.2f, false), (1f, -1.2f, false), (3f, -1.2f, true), (5f, -2.5f, false),
+        (7f, -3.8f, false), (9f, -5f, false), (11f, -6.2f, true), (13f, -7.4f, false), (14.5f, -8.6f, false),
+        (2f, -6f, false), (4f, -8f, false), (18f, -2f, false), (-3f, -9f, true),
+    };
+    private static readonly Vector2[] ShieldsAt = { new(6f, -1.2f), new(0f, -9f) };
+    private static readonly (string Name, Vector3 From, Vector3 To)[] MonstersAt =
+    {
+        ("Monster_0", new(4f, 1.5f, 0f), new(4f, -5f, 0f)),
+        ("Monster_1", new(8f, -8.5f, 0f), new(16f, -8.5f, 0f)),
+        ("Monster_2", new(12f, 0.5f, 0f), new(12f, -4f, 0f)),
+        ("Monster_3", new(-4f, -5f, 0f), new(6f, -5f, 0f)),
+    };
+
+    [SceneEntry(MazeScene.SCENE)]
+    private static void Build(Scene scene)
+    {
+        // The maze zooms its camera: fitted once, never refitted under the zoom.
+        var camera = ScreenFit.Camera(new Color(0.62f, 0.85f, 0.98f));
+        camera.GetComponent<CameraAutoAspect>()!.isRefreshPerUpdate = false;
+        var root = new Entity("MazeScene");
+        var frame = RideFrameLayout.Build(camera, timerAtTop: true);
+        var atlas = Atlas();
+
+        var scene1 = SceneKit.Child(root.Transform, "Scene_1");
+        ParkLook.Shape(scene1.Transform, "Grass", PlaceholderShape.Box, new Color(0.55f, 0.8f, 0.45f), new Vector2(30f, 5f), new Vector2(0f, -5f), -90);
+        ParkLook.Shape(scene1.Transform, "Hedge", PlaceholderShape.RoundedBox, new Color(0.3f, 0.6f, 0.3f), new Vector2(9f, 3.2f), new Vector2(8.5f, -1f), -80, "MAZE");
+
+        var scene2 = SceneKit.Child(root.Transform, "Scene_2");
+        var maps = new MazeMap[3];
+        for (int m = 0; m < maps.Length; m++) maps[m] = Map(scene2.Transform, m, frame.Atlas);
+        var damage = ParkLook.Skeleton(scene2.Transform, "DamageEff", SPINE + "damage_SkeletonData", Vector2.Zero, 30, "idle");
+        damage.Loop = false;
+        damage.Entity.SetActive(false);
+        scene2.SetActive(false);
+
+        var pindleRoot = SceneKit.Child(root.Transform, "Pindle", new Vector3(-9f, -2.6f, 0f));
+        var children = new[]
+        {
+            ParkLook.Skeleton(pindleRoot.Transform, "Wemi", SPINE + "wemi_SkeletonData", Vector2.Zero, 16, "1_e/run_r"),
+            ParkLook.Skeleton(pindleRoot.Transform, "Muro", SPINE + "muro_SkeletonData", Vector2.Zero, 16, "1_e/run_r"),
+        };
+        pindleRoot.AddComponent<CircleCollider>(c => { c.Radius = 0.6f; c.Offset = new Vector2(0f, 0.7f); c.IsTrigger = true; });
+        pindleRoot.AddComponent<RigidBody>(b => { b.Kind = BodyKind.Kinematic; b.GravityScale = 0f; });
+        pindleRoot.AddComponent<GhostHouseCollision>();
+        damage.Transform.SetParent(pindleRoot.Transform, false);
+        damage.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
+        var protect = ParkLook.Sparks(pindleRoot.Transform, "ProtectParticle", new Color(0.6f, 0.9f, 1f), 24, 1.5f, 20);
+        var select = ParkLook.Sparks(null, "SelectParticle", new Color(1f, 0.9f, 0.4f), 20, 2.5f, 60);
+
+        var bonus = new Entity[3];
+        for (int i = 0; i < bonus.Length; i++)
+        {
+            var star = ParkLook.Shape(camera.Transform, "ClearStar" + i, PlaceholderShape.Star, new Color(1f, 0.85f, 0.2f), new Vector2(0.8f, 0.8f), new Vector2(-1.2f + 1.2f * i, 0.8f), 200);
+            star.Transform.LocalPosition = new Vector3(-1.2f + 1.2f * i, 0.8f, 10f);
+            star.Entity.SetActive(false);
+            bonus[i] = star.Entity;
+        }
+        var clears = new Entity[3];
+        for (int i = 0; i < clears.Length; i++) clears[i] = RideFrameLayout.Confetti(camera.Transform, new Vector3(0f, 1f, 10f), 210);
+
+        var menu = Menu(frame.Canvas, atlas);
+        var (mini, bg, spot, point) = MiniMap(frame.Canvas, atlas);
+        frame.Guide.Set(new Vector3(-1f, -2f, 0f), 0);
+
+        var controller = root.AddComponent<MazeScene>(c =>
+        {
+            RideFrameLayout.Apply(c, frame);
+            c.soundSourceData = SoundSheetFile.Load(SoundTable);
+            c.atlas = atlas;
+            c.objScene_1 = scene1;
+            c.objScene_2 = scene2;
+            c.objMenu = menu;
+            c.objPindle = pindleRoot;
+            c.pindle = children;
+            c.damageEff = damage;
+            c.mazeMaps = maps;
+            c.objMinimap = mini;
+            c.objMinimapPoint = point;
+            c.miniMap_Bg = bg;
+            c.mintMap_Spot = spot;
+            c.objClearStar = bonus;
+            c.selectParticle = select.Entity;
+            c.protectParticle = protect.Entity;
+            c.clearParticles = clears;
+        });
+        foreach (var button in menu.Transform.Children) button.Entity.GetComponent<MazeMenuButton>()!.scene = controller;
+    }
+
+    private static MazeMap Map(Transform parent, int index, SpriteAtlas common)
+    {
+        var map = SceneKit.Child(parent, "Map_" + index);
+        ParkLook.Shape(map.Transform, "Floor", PlaceholderShape.Box, Floors[index], new Vector2(30f, 18f), new Vector2(7.8f, -4.8f), -90);
+        // Walls: the border and a few hedges between the corridors.
+        var wall = Walls[index];
+        ParkLook.Shape(map.Transform, "WallTop", PlaceholderShape.Box, wall, new Vector2(29f, 0.4f), new Vector2(7.8f, 2.6f), -80);
+        ParkLook.Shape(map.Transform, "WallBottom", PlaceholderShape.Box, wall, new Vector2(29f, 0.4f), new Vector2(7.8f, -12.2f), -80);
+        ParkLook.Shape(map.Transform, "WallLeft", PlaceholderShape.Box, wall, new Vector2(0.4f, 15f), new Vector2(-6.7f, -4.8f), -80);
+        ParkLook.Shape(map.Transform, "WallRight", PlaceholderShape.Box, wall, new Vector2(0.4f, 15f), new Vector2(21.3f, -4.8f), -80);
+        for (int i = 0; i < 5; i++)
+            ParkLook.Shape(map.Transform, "Hedge" + i, PlaceholderShape.Box, wall, new Vector2(0.4f, 5f), new Vector2(-1f + i * 4.5f, (i % 2 == 0) ? -3.2f : -7.4f), -80);
+        ParkLook.Shape(map.Transform, "Sign", PlaceholderShape.RoundedBox, Color.White, new Vector2(3f, 0.9f), new Vector2(-4.5f, 1.6f), -79, Themes[index]);
+
+        var stars = SceneKit.Child(map.Transform, "Stars");
+        foreach (var (x, y, rainbow) in StarsAt)
+        {
+            var sprite = SceneKit.Placeholder(rainbow ? "StarRainbow" : "Star", PlaceholderShape.Star, rainbow ? new Color(1f, 0.45f, 0.85f) : new Color(1f, 0.85f, 0.2f), new Vector2(0.8f, 0.8f));
+            var box = SceneKit.SpriteWithCollider(stars.Transform, rainbow ? "StarRainbow" : "Star", new Vector2(x, y), sprite, 12);
+            box.IsTrigger = true;
+            var tail = ParkLook.Sparks(box.Transform, "StarTail", new Color(1f, 0.9f, 0.3f), 8, 0.8f, 20);
+            var rainbowTail = ParkLook.Sparks(box.Transform, "RainbowTail", new Color(1f, 0.5f, 0.9f), 8, 0.8f, 20);
+            box.Entity.AddComponent<BumperCarTailParticle>(p => { p.starTailParticle = tail.Entity; p.rainbowTailParticle = rainbowTail.Entity; });
+        }
+        foreach (var at in ShieldsAt)
+        {
+            var box = SceneKit.SpriteWithCollider(map.Transform, "Item_Shield", at,
+                SceneKit.Placeholder("Item_Shield", PlaceholderShape.Diamond, new Color(0.5f, 0.85f, 1f), new Vector2(0.9f, 0.9f), "S"), 12);
+            box.IsTrigger = true;
+        }
+        var monsters = new Entity[MonstersAt.Length];
+        for (int i = 0; i < monsters.Length; i++)
+        {
+            var (name, from, to) = MonstersAt[i];
+            if (index == 0 && i == 1) name = "Monster_Soldier";
+            var m = ParkLook.Skeleton(map.Transform, name, SPINE + "monster_" + index + "_SkeletonData", new Vector2(from.X, from.Y), 14, "walk");
+            m.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(m.Data.Width, m.Data.Height); b.Offset = new Vector2(0f, m.Data.Height * 0.5f); b.IsTrigger = true; });
+            var path = m.Entity.AddComponent<MonsterPath>(p => { p.points = new[] { from, (from + to) * 0.5f, to }; p.duration = 4f + i; });
+            monsters[i] = m.Entity;
+        }
+        var exit = ParkLook.Skeleton(map.Transform, "ExitGate", SPINE + "exit_SkeletonData", ExitAt, 11, "idle");
+        var exitTrigger = SceneKit.Child(map.Transform, "Exit", new Vector3(ExitAt, 0f));
+        exitTrigger.AddComponent<BoxCollider>(b => { b.Size = new Vector2(1.6f, 1.6f); b.Offset = new Vector2(0f, 0.6f); b.IsTrigger = true; });
+        map.SetActive(false);
+        _ = common;
+        return map.AddComponent<MazeMap>(mm => { mm.obj_Moster = monsters; mm.objStar = stars; mm.exit = exit; });
+    }
+
+    private static Entity Menu(RectTransform canvas, SpriteAtlas atlas)
+    {
+        var menu = SceneKit.Rect(canvas, "Menu", new Vector2(0f, 60f), new Vector2(900f, 260f));
+        for (int i = 0; i < 3; i++)
+        {
+            var button = SceneKit.Image(menu, i.ToString(), new Vector2((i - 1) * 300f, 0f), new Vector2(260f, 220f),
+                atlas.GetSprite(MazeScene.MiniMapPrefix[i] + "f_navigation"), Color.White, touchable: true);
+            button.Entity.AddComponent<MazeMenuButton>();
+        }
+        return menu.Entity;
+    }
+
+    private static (Entity mini, Image bg, Image spot, Entity point) MiniMap(RectTransform canvas, SpriteAtlas atlas)
+    {
+        var panel = SceneKit.Rect(canvas, "Minimap", new Vector2(150f, -200f), new Vector2(240f, 160f), Anchors.TopLeft);
+        var bg = SceneKit.Image(panel, "MiniMap_Bg", Vector2.Zero, new Vector2(240f, 160f), atlas.GetSprite("2_alice_f_navigation"), new Color(1f, 1f, 1f, 0.9f));
+        var spot = SceneKit.Image(panel, "MiniMap_Spot", new Vector2((ExitAt.X - 11.5f) * 8f, (ExitAt.Y + 6f) * 8f), new Vector2(30f, 30f), atlas.GetSprite("2_alice_spot_0"));
+        var point = SceneKit.Image(panel, "MinimapPoint", new Vector2((-5.5f - 11.5f) * 8f, (-1.2f + 6f) * 8f), new Vector2(22f, 22f),
+            SceneKit.Placeholder("MinimapPoint", PlaceholderShape.Circle, new Color(0.2f, 0.5f, 1f)));
+        panel.Entity.SetActive(false);
+        return (panel.Entity, bg, spot, point.Entity);
+    }
+
+    private static SpriteAtlas Atlas()
+    {
+        var atlas = new SpriteAtlas("MazeAtlas");
+        for (int i = 0; i < 3; i++)
+        {
+            var prefix = MazeScene.MiniMapPrefix[i];
+            atlas.Add(prefix + "f_navigation", SceneKit.Placeholder(prefix + "f_navigation", PlaceholderShape.RoundedBox, Floors[i], new Vector2(2.4f, 1.6f), Themes[i]));
+            atlas.Add(prefix + "spot_0", SceneKit.Placeholder(prefix + "spot_0", PlaceholderShape.Star, new Color(1f, 0.85f, 0.2f)));
+            atlas.Add(prefix + "spot_1", SceneKit.Placeholder(prefix + "spot_1", PlaceholderShape.Star, new Color(1f, 0.5f, 0.2f)));
+        }
+        return atlas;
+    }
+}

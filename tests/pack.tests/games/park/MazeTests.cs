@@ -1,0 +1,104 @@
+using Kiln;
+using Kiln.Testing;
+
+namespace Pack.Tests.Games.Park;
+
+public class MazeTests
+{
+    private static (ParkWorld w, MazeScene maze) InMaze(int map)
+    {
+        var w = new ParkWorld(noAds: true);
+        w.Runtime.MakeCurrent();
+        Prefs.SetInt("Tuto_16.Maze_0", 1);
+        w.Open(MazeScene.SCENE);
+        var maze = w.Find<MazeScene>();
+        w.Driver.WaitUntil(() => maze.IsPossibleKeyEvent, 4f, "the menu");
+        w.Driver.Tap(map.ToString());
+        w.Driver.WaitUntil(() => maze.CurrentStep == 2 && maze.IsPossibleKeyEvent, 16f, "play");
+        return (w, maze);
+    }
+
+    [Fact]
+    public void Every_map_has_at_least_four_monsters_on_paths_stars_shields_and_an_exit()
+    {
+        using var w = new ParkWorld(noAds: true);
+        w.Runtime.MakeCurrent();
+        w.Open(MazeScene.SCENE);
+        var maze = w.Find<MazeScene>();
+        Assert.Equal(3, maze.mazeMaps.Length);
+        Assert.Equal(new[] { "0", "1", "2" }, maze.objMenu!.Transform.Children.Select(c => c.Entity.Name));
+        foreach (var map in maze.mazeMaps)
+        {
+            Assert.True(map.obj_Moster.Length >= 4);
+            Assert.All(map.obj_Moster, m => { Assert.StartsWith("Monster", m.Name); Assert.NotNull(m.GetComponent<MonsterPath>()); });
+            Assert.Contains(map.objStar!.Transform.Children, s => s.Entity.Name == "StarRainbow");
+            Assert.NotNull(map.Transform.Find("Exit")!.Entity.GetComponent<BoxCollider>());
+            Assert.NotNull(map.Transform.Find("Item_Shield"));
+            foreach (var a in new[] { "opne", "idle_2" }) Assert.NotNull(map.exit!.Data.FindAnimation(a));
+        }
+        foreach (var c in maze.pindle)
+            foreach (var a in new[] { "1_e/idle", "1_e/joy", "1_e/run_r", "2_e/idle", "2_e/idle_protect", "2_e/walk", "2_e/walk_protect", "2_e/bump", "2_e/ending" })
+                Assert.NotNull(c.Data.FindAnimation(a));
+        Assert.NotNull(maze.objPindle!.GetComponent<GhostHouseCollision>());
+    }
+
+    public static TheoryData<string, int> Stars => new() { { "Star", 1 }, { "StarRainbow", 5 } };
+
+    [Theory]
+    [MemberData(nameof(Stars))]
+    public void A_star_walked_over_flies_to_the_score(string name, int worth)
+    {
+        var (w, maze) = InMaze(1);
+        using var _ = w;
+        var star = maze.mazeMaps[1].objStar!.Transform.Children.First(c => c.Entity.Name == name).Entity.GetComponent<Collider>()!;
+        maze.OnHit(star);
+        w.Wait(0.6f);
+        Assert.Equal(worth, maze.StarGetCount);
+        Assert.False(star.Entity.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_shield_speeds_up_and_puts_the_monsters_to_sleep_for_five_seconds_and_a_monster_then_does_no_harm()
+    {
+        var (w, maze) = InMaze(2);
+        using var _ = w;
+        var map = maze.mazeMaps[2];
+        maze.OnHit(map.Transform.Find("Item_Shield")!.Entity.GetComponent<Collider>()!);
+        Assert.True(maze.IsShield);
+        Assert.Equal(3.5f * 1.5f, maze.MoveSpeed, 3);
+        w.World.Step(1);
+        Assert.Contains("eff_maze_cookie_witch_sleep", w.Heard);
+        Assert.Equal("sleep", map.obj_Moster[0].GetComponent<WorldSkeleton>()!.CurrentAnimation);
+        maze.OnHit(map.obj_Moster[0].GetComponent<Collider>()!);
+        Assert.False(maze.IsDamage);
+        w.Wait(5.1f);
+        Assert.False(maze.IsShield);
+        Assert.Equal(3.5f, maze.MoveSpeed, 3);
+        Assert.Equal("walk", map.obj_Moster[0].GetComponent<WorldSkeleton>()!.CurrentAnimation);
+
+        // Awake again, a monster stuns the character until its bump has played.
+        maze.OnHit(map.obj_Moster[0].GetComponent<Collider>()!);
+        Assert.True(maze.IsDamage);
+        Assert.False(maze.IsPossibleKeyEvent);
+        w.World.Step(1);
+        Assert.Contains("eff_maze_cookie_witch", w.Heard);
+        w.Driver.WaitUntil(() => maze.IsPossibleKeyEvent, 2f, "the bump to end");
+        w.Driver.WaitUntil(() => !maze.IsDamage, 2f, "the blink to end");
+    }
+
+    [Fact]
+    public void Back_during_the_closing_wait_leaves_once_for_the_lobby_and_saves_nothing()
+    {
+        var (w, maze) = InMaze(0);
+        using var _ = w;
+        Prefs.SetInt("UserCoin", 4);
+        maze.OnHit(maze.mazeMaps[0].Transform.Find("Exit")!.Entity.GetComponent<Collider>()!);
+        w.Wait(1.2f);
+        w.Driver.Tap("BackButton");
+        w.WaitForScene("5.Lobby", 6f);
+        w.Wait(4f);
+        Assert.Equal(4, Prefs.GetInt("UserCoin"));
+        Assert.Equal(0, MazeScene.ShowCount);
+        Assert.DoesNotContain("20.Ending", w.Loads);
+    }
+}
