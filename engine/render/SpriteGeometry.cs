@@ -17,6 +17,13 @@ internal static class SpriteGeometry
 
     public static RectF WorldBounds(in Matrix3x2 m, Vector2 min, Vector2 max)
     {
+        if (m.M12 == 0f && m.M21 == 0f)
+        {
+            // Not turned: the other two corners add no new coordinate.
+            var p = Vector2.Transform(min, m);
+            var q = Vector2.Transform(max, m);
+            return RectF.FromMinMax(Vector2.Min(p, q), Vector2.Max(p, q));
+        }
         var a = Vector2.Transform(min, m);
         var b = Vector2.Transform(max, m);
         var c = Vector2.Transform(new Vector2(min.X, max.Y), m);

@@ -26,8 +26,11 @@ public sealed class SpriteRenderer : Renderer
     {
         get
         {
-            var p = Transform.Position;
-            if (Sprite is not { } s || !s) return new RectF(p.X, p.Y, 0, 0);
+            if (Sprite is not { } s || !s)
+            {
+                var p = Transform.Position;
+                return new RectF(p.X, p.Y, 0, 0);
+            }
             SpriteGeometry.LocalRect(s, Size, FlipX, FlipY, out var min, out var max);
             return SpriteGeometry.WorldBounds(Transform.WorldMatrix, min, max);
         }

@@ -54,4 +54,29 @@ public class PictureQuadTests
         var mid = (vs[0].Position + vs[2].Position) / 2f;
         Assert.True(Vector2.Distance(centre, mid) < 1e-3f, $"centre {centre}, drawn around {mid}");
     }
+
+    public static TheoryData<Vector2, Vector2, float, RectF> Placements => new()
+    {
+        { new Vector2(1, 2), Vector2.One, 0f, new RectF(0.5f, 1.5f, 1, 1) },
+        // Mirrored and stretched: the bounds still run from the low corner up.
+        { Vector2.Zero, new Vector2(-2, 3), 0f, new RectF(-1, -1.5f, 2, 3) },
+        { Vector2.Zero, new Vector2(2, 1), 90f, new RectF(-0.5f, -1, 1, 2) },
+        { Vector2.Zero, Vector2.One, 45f, new RectF(-0.70711f, -0.70711f, 1.41421f, 1.41421f) },
+    };
+
+    /// <summary>A sprite's world bounds enclose its turned, stretched or mirrored rectangle.</summary>
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void A_sprites_bounds_enclose_its_rectangle_however_it_is_placed(Vector2 position, Vector2 scale, float turn, RectF expected)
+    {
+        using var w = new TestWorld();
+        var sr = new Entity("dot").AddComponent<SpriteRenderer>();
+        sr.Sprite = Sprite.FromTexture(new Texture(16, 16, "dot"), pixelsPerUnit: 16f);
+        sr.Transform.LocalPosition = new Vector3(position, 0);
+        sr.Transform.LocalScale = new Vector3(scale, 1);
+        sr.Transform.LocalEulerAngles = new Vector3(0, 0, turn);
+        var b = sr.Bounds;
+        Assert.True(MathF.Abs(b.X - expected.X) < 1e-4f && MathF.Abs(b.Y - expected.Y) < 1e-4f
+            && MathF.Abs(b.Width - expected.Width) < 1e-4f && MathF.Abs(b.Height - expected.Height) < 1e-4f, $"expected {expected}, got {b}");
+    }
 }
