@@ -10,7 +10,6 @@ namespace Kiln;
 internal sealed class WorldDrawer : IFrameDrawer
 {
     private readonly List<Camera> _cameras = new();
-    private readonly List<Renderer> _visible = new();
     private readonly List<SortLevel> _groupStack = new();
     private readonly RenderContext _ctx = new();
     private readonly Comparison<Camera> _byDepth = static (a, b) =>
@@ -60,25 +59,22 @@ internal sealed class WorldDrawer : IFrameDrawer
         if (cam.Clear == CameraClear.SolidColor) list.ClearRect(wr.X, wr.Y, wr.Width, wr.Height, cam.BackgroundColor);
 
         var view = cam.WorldRect;
-        _visible.Clear();
-        foreach (var r in sys.renderers)
-        {
-            // Sort levels are given this frame only to renderers that are on: no need to ask again.
-            if (r.sortLevels.Count == 0 || r.destroyed) continue;
-            if ((cam.CullingMask & (1 << (r.Entity.Layer & 31))) == 0) continue;
-            r.frameBounds = r.Bounds;
-            if (!r.frameBounds.Overlaps(view)) continue;
-            _visible.Add(r);
-        }
-
         _ctx.Begin(list, rt, cam, sys.masks);
         // Camera and world canvases sort in among the main camera's renderers.
         bool withCanvases = ReferenceEquals(cam, _main) && _canvases is not null && _canvasFrame is not null;
         if (withCanvases) _canvases!.MarkWorldPainted();
         int nextCanvas = 0, worldCanvases = withCanvases ? CountWorldCanvases(_canvasFrame!) : 0;
         var layers = rt.State<SortingLayers>();
-        foreach (var r in _visible)
+        // Each renderer is culled and drawn in one visit: with thousands of them, a second pass misses the cache.
+        var renderers = sys.renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
+            // Sort levels are given this frame only to renderers that are on: no need to ask again.
+            if (r.sortLevels.Count == 0 || r.destroyed) continue;
+            if ((cam.CullingMask & (1 << (r.Entity.Layer & 31))) == 0) continue;
+            r.frameBounds = r.Bounds;
+            if (!r.frameBounds.Overlaps(view)) continue;
             if (nextCanvas < worldCanvases)
             {
                 var key = r.sortLevels[0];
