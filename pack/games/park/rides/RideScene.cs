@@ -272,4 +272,16 @@ public abstract class RideScene : Behaviour
     }
 
     protected static void Play(string key) => Sound.Extension.Play(key);
+
+    /// <summary>Waits while a skeleton's animation entry plays: until it has run its length or another has replaced it.</summary>
+    protected static IEnumerator WaitTrack(WorldSkeleton s, TrackEntry entry)
+    {
+        float t = 0f;
+        float length = entry.Animation.Duration;
+        while (t < length && s.Tracks.Current(0) == entry)
+        {
+            t += Time.Delta;
+            yield return null;
+        }
+    }
 }

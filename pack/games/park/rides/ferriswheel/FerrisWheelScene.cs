@@ -368,18 +368,6 @@ public class FerrisWheelScene : RideScene
         }
     }
 
-    // Polls the track instead of holding a callback: the entry is done once it is no longer current or has run its length.
-    private static IEnumerator WaitTrack(WorldSkeleton s, TrackEntry entry)
-    {
-        float t = 0f;
-        float length = entry.Animation.Duration;
-        while (t < length && s.Tracks.Current(0) == entry)
-        {
-            t += Time.Delta;
-            yield return null;
-        }
-    }
-
     private IEnumerator CCreateCarStar()
     {
         while (Gauge < 1f)

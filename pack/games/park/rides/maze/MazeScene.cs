@@ -194,17 +194,6 @@ public class MazeScene : RideScene
         }
     }
 
-    private static IEnumerator WaitTrack(WorldSkeleton s, TrackEntry entry)
-    {
-        float t = 0f;
-        float length = entry.Animation.Duration;
-        while (t < length && s.Tracks.Current(0) == entry)
-        {
-            t += Time.Delta;
-            yield return null;
-        }
-    }
-
     // ---- menu ----------------------------------------------------------------------------------
 
     public void OnMenuPress(Transform image)

@@ -173,7 +173,7 @@ public static class MazeSceneLayout
 
     private static (Entity mini, Image bg, Image spot, Entity point) MiniMap(RectTransform canvas, SpriteAtlas atlas)
     {
-        var panel = SceneKit.Rect(canvas, "Minimap", new Vector2(150f, -200f), new Vector2(240f, 160f), Anchors.TopLeft);
+        var panel = SceneKit.Rect(canvas, "Minimap", new Vector2(150f, -250f), new Vector2(240f, 160f), Anchors.TopLeft);
         var bg = SceneKit.Image(panel, "MiniMap_Bg", Vector2.Zero, new Vector2(240f, 160f), atlas.GetSprite("2_alice_f_navigation"), new Color(1f, 1f, 1f, 0.9f));
         var spot = SceneKit.Image(panel, "MiniMap_Spot", new Vector2((ExitAt.X - 11.5f) * 8f, (ExitAt.Y + 6f) * 8f), new Vector2(30f, 30f), atlas.GetSprite("2_alice_spot_0"));
         var point = SceneKit.Image(panel, "MinimapPoint", new Vector2((-5.5f - 11.5f) * 8f, (-1.2f + 6f) * 8f), new Vector2(22f, 22f),
