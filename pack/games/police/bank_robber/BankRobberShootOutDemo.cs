@@ -8,13 +8,22 @@ using Velmo.Module.Sound;
 public class BankRobberShootOutDemo : GameScene
 {
     public BankRobberJuniorGame? junior;
+    public BankRobberBossGame? boss;
 
     protected override void OnStart()
     {
-        if (junior == null) return;
-        junior.Entity.SetActive(true);
-        junior.onCompleteAction = Done;
-        junior.Init();
+        if (junior != null)
+        {
+            junior.Entity.SetActive(true);
+            junior.onCompleteAction = Done;
+            junior.Init();
+        }
+        if (boss != null)
+        {
+            boss.Entity.SetActive(true);
+            boss.onCompleteAction = Done;
+            boss.Init();
+        }
     }
 
     private void Done()

@@ -7,20 +7,31 @@ using Velmo.Module.Sound;
 public static class BankRobberShootOutDemoLayout
 {
     public const string Junior = "BankRobberJuniorDemo";
+    public const string Boss = "BankRobberBossDemo";
 
     [SceneEntry(Junior)]
-    private static void BuildJunior(Scene scene)
+    private static void BuildJunior(Scene scene) => Build(boss: false);
+
+    [SceneEntry(Boss)]
+    private static void BuildBoss(Scene scene) => Build(boss: true);
+
+    private static void Build(bool boss)
     {
-        ScreenFit.Camera(new Color(0.62f, 0.8f, 0.95f));
+        var camera = ScreenFit.Camera(new Color(0.62f, 0.8f, 0.95f));
+        // The tail strike shakes the camera; the fitting sets its size once, at the start.
+        var fit = camera.Entity.GetComponent<CameraAutoAspect>();
+        if (fit != null) fit.isRefreshPerUpdate = false;
         var root = new Entity("BankRobberShootOutDemo");
         var stages = SceneKit.Child(root.Transform, "Scene_0");
         var canvas = ScreenFit.Canvas("DemoCanvas");
-        var junior = BankRobberJuniorLayout.Build(stages.Transform, canvas);
+        var junior = boss ? null : BankRobberJuniorLayout.Build(stages.Transform, canvas);
+        var gunBoss = boss ? BankRobberBossLayout.Build(stages.Transform, canvas) : null;
         var back = PoliceLook.BackButton(canvas);
         root.AddComponent<BankRobberShootOutDemo>(d =>
         {
             d.soundSourceData = SoundSheetFile.Load(BankRobberScene.SoundTable);
             d.junior = junior;
+            d.boss = gunBoss;
             d.backButton = back;
         });
     }
