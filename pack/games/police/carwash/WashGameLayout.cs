@@ -1,0 +1,165 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using Velmo.Module.Input;
+using Velmo.Module.Resolution;
+using Velmo.Module.Sound;
+
+/// <summary>
+/// The wash stage as the case lays it out: the wash bay, the three cars (hidden until picked),
+/// each with its germ spots and hidden soap bubbles, the child, and the four tools waiting off
+/// screen: the water gun on the right, the sponge and the towel below, the shower head above.
+/// </summary>
+public static class WashGameLayout
+{
+    public const string PATH = "Prefabs/WashGame";
+    public const string SoundTable = "sound/car_wash_sound";
+    public static readonly string[] CarNames = { "patrol_car", "swat", "csi" };
+    public const int BubbleLayer = 7;
+    private const int Order = 20;
+
+    private static readonly Vector2[] GermSpots = { new(-1.9f, 0.2f), new(-0.9f, 0.8f), new(0.2f, 0.3f), new(1.3f, 0.8f), new(2.1f, 0.1f), new(-0.3f, -0.5f) };
+
+    public static void Install(AssetStore assets)
+    {
+        if (!assets.HasTemplate(PATH)) assets.RegisterTemplate(PATH, Build);
+    }
+
+    public static void Build(Entity root)
+    {
+        var t = root.Transform;
+        SceneKit.Sprite(t, "Bay", new Vector2(0f, 0f), SceneKit.Placeholder("wash_bay", PlaceholderShape.Box, new Color(0.78f, 0.9f, 0.98f), new Vector2(30f, 12f)), 0);
+        SceneKit.Sprite(t, "Floor", new Vector2(0f, -2.9f), SceneKit.Placeholder("wash_floor", PlaceholderShape.Box, new Color(0.6f, 0.66f, 0.72f), new Vector2(30f, 1.6f)), 1);
+
+        var cars = SceneKit.Child(t, "Cars", new Vector3(0f, -2.2f, 0f));
+        foreach (var name in CarNames) BuildCar(cars.Transform, name);
+
+        var pindle = PoliceLook.Skeleton(t, "Pindle", WashGame.SPINE_PATH + "wemi", new Vector2(0.5f, -1.6f), Order + 10, "idle");
+        pindle.Entity.SetActive(false);
+
+        // The gun waits off the right edge and slides in by 2 when the germs come.
+        var hose = SceneKit.Sprite(t, "Hose", new Vector2(6.5f, -2.2f),
+            SceneKit.Placeholder("wash_gun", PlaceholderShape.RoundedBox, new Color(0.95f, 0.45f, 0.2f), new Vector2(0.7f, 1.4f), "gun"), Order + 20).Entity;
+        hose.AddComponent<SpriteAdjustment>(a => a.updateAnchor = false);
+        var jet = PoliceLook.Skeleton(t, "WaterFlow", WashGame.SPINE_PATH + "wash_c_jet", new Vector2(0f, 0f), Order + 19, "idle");
+        jet.Entity.SetActive(false);
+        var mask = SceneKit.Child(t, "SpriteMask");
+        var splash = SceneKit.SpriteWithCollider(t, "WaterSplash", Vector2.Zero,
+            SceneKit.Placeholder("wash_splash", PlaceholderShape.Circle, new Color(0.6f, 0.85f, 1f, 0.85f), new Vector2(0.6f, 0.6f)), Order + 21).Entity;
+        splash.AddComponent<UserInput>(u => { u.useDrag = false; u.colliderType = UserInput.EColliderType.Box; });
+        splash.SetActive(false);
+
+        var sponge = PoliceLook.Skeleton(t, "Sponge", WashGame.SPINE_PATH + "wash_c_sponge", new Vector2(-4.2f, -7f), Order + 30, "idle");
+        sponge.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(1.5f, 1f); b.IsTrigger = true; });
+        sponge.Entity.AddComponent<UserInput>(u => { u.useDrag = true; u.colliderType = UserInput.EColliderType.Box; });
+
+        var shower = SceneKit.SpriteWithCollider(t, "ShowerHead", new Vector2(0f, 6f),
+            SceneKit.Placeholder("wash_shower", PlaceholderShape.RoundedBox, new Color(0.55f, 0.6f, 0.7f), new Vector2(1f, 0.8f), "shower"), Order + 30);
+        shower.IsTrigger = true;
+        var showerInput = shower.Entity.AddComponent<UserInput>(u => { u.useDrag = true; u.colliderType = UserInput.EColliderType.Box; });
+        BuildSpray(shower.Transform);
+        var line = SceneKit.Child(t, "Hose Line").AddComponent<LineRenderer>(l =>
+        {
+            l.StartColor = new Color(0.35f, 0.4f, 0.5f);
+            l.EndColor = l.StartColor;
+            l.SortingOrder = Order + 29;
+            l.PositionCount = 2;
+        });
+
+        var towel = PoliceLook.Skeleton(t, "Towel", WashGame.SPINE_PATH + "wash_c_towel", new Vector2(4.2f, -7f), Order + 30, "idle");
+        towel.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(1.7f, 1.2f); b.IsTrigger = true; });
+        towel.Entity.AddComponent<UserInput>(u => { u.useDrag = true; u.colliderType = UserInput.EColliderType.Box; });
+        PoliceLook.Burst(towel.Transform, "07_mini_splash", new Color(0.6f, 0.85f, 1f), 6, 1.5f);
+
+        var under = SceneKit.Child(t, "05_full_top_under", new Vector3(0f, -1.2f, 0f));
+        PoliceLook.Burst(under.Transform, "Foam", Color.White, 20, 1f).Entity.SetActive(true);
+        under.SetActive(false);
+        PoliceLook.Burst(t, "08_mini_sparkle", new Color(1f, 0.95f, 0.5f), 24, 3f);
+        PoliceLook.Burst(t, "09_full_pop", new Color(1f, 0.8f, 0.3f), 40, 5f);
+        PoliceLook.Burst(t, "14_mini_spread_burst", new Color(0.7f, 0.9f, 1f), 24, 3f);
+
+        var germLooks = SceneKit.Child(t, "GermLooks");
+        var looks = new WorldSkeleton[3];
+        for (int i = 0; i < 3; i++)
+        {
+            looks[i] = PoliceLook.Skeleton(germLooks.Transform, "Germ" + (i + 1), WashGame.SPINE_PATH + "wash_d_germ_" + (i + 1), Vector2.Zero, 0, "idle");
+            looks[i].Entity.SetActive(false);
+        }
+
+        root.AddComponent<GroupTouchGuide>();
+        root.AddComponent<WashGame>(w =>
+        {
+            w.soundSourceData = Sounds();
+            w.pindle = pindle;
+            w.waterFlow = jet;
+            w.hose = hose;
+            w.spriteMask = mask;
+            w.waterSplash = splash;
+            w.spineGerms = looks;
+            w.sponge = sponge;
+            w.showerHead = showerInput;
+            w.lineRen = line;
+            w.towel = towel;
+        });
+        root.SetActive(false);
+    }
+
+    private static void BuildCar(Transform cars, string name)
+    {
+        var car = PoliceLook.Skeleton(cars, name, WashGame.SPINE_PATH + "wash_a_" + name, Vector2.Zero, Order, "idle");
+        var colour = name == "swat" ? new Color(0.2f, 0.22f, 0.28f) : name == "csi" ? new Color(0.92f, 0.92f, 0.95f) : new Color(0.23f, 0.44f, 0.85f);
+        SceneKit.Sprite(car.Transform, "Body", new Vector2(0f, 1.2f), SceneKit.Placeholder("wash_body_" + name, PlaceholderShape.RoundedBox, colour, new Vector2(5f, 1.8f), name.Replace('_', ' ').ToUpperInvariant()), Order - 1);
+        SceneKit.Sprite(car.Transform, "Roof", new Vector2(-0.2f, 2.45f), SceneKit.Placeholder("wash_roof_" + name, PlaceholderShape.RoundedBox, colour, new Vector2(2.6f, 1f)), Order - 1);
+        SceneKit.Sprite(car.Transform, "Wheel0", new Vector2(-1.5f, 0.3f), SceneKit.Placeholder("wash_wheel", PlaceholderShape.Circle, new Color(0.15f, 0.15f, 0.18f), new Vector2(0.9f, 0.9f)), Order);
+        SceneKit.Sprite(car.Transform, "Wheel1", new Vector2(1.5f, 0.3f), SceneKit.Placeholder("wash_wheel", PlaceholderShape.Circle, new Color(0.15f, 0.15f, 0.18f), new Vector2(0.9f, 0.9f)), Order);
+        car.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(5.2f, 2.6f); b.Offset = new Vector2(0f, 1.3f); b.IsTrigger = true; });
+        var germs = SceneKit.Child(car.Transform, "GermRoot", new Vector3(0f, 1.3f, 0f));
+        for (int i = 0; i < GermSpots.Length; i++)
+        {
+            var spot = SceneKit.Child(germs.Transform, "Germ" + i, new Vector3(GermSpots[i], 0f));
+            var look = PoliceLook.Skeleton(spot.Transform, "Germ", WashGame.SPINE_PATH + "wash_d_germ_1", Vector2.Zero, Order + 5, "idle");
+            for (int k = 1; k <= 3; k++) PoliceLook.Burst(spot.Transform, "Burst" + k, k == 1 ? new Color(0.5f, 0.9f, 0.4f) : k == 2 ? new Color(0.75f, 0.45f, 0.9f) : new Color(1f, 0.6f, 0.3f), 12, 2f);
+            var water = PoliceLook.Skeleton(spot.Transform, "Water", WashGame.SPINE_PATH + "wash_c_water", Vector2.Zero, Order + 6, "idle");
+            water.Entity.SetActive(false);
+            var box = spot.AddComponent<BoxCollider>(b => { b.Size = new Vector2(0.9f, 0.9f); b.IsTrigger = true; });
+            spot.AddComponent<CarWashGerm>(g => { g.collider = box; g._spine = look; g.water = water; });
+            spot.Transform.LocalScale = Vector3.Zero;
+        }
+        var bubbles = SceneKit.Child(car.Transform, "BubbleRoot", new Vector3(0f, 1.3f, 0f));
+        for (int row = 0; row < 2; row++)
+            for (int col = 0; col < 5; col++)
+            {
+                var at = new Vector2(-2f + col, row == 0 ? 0.5f : -0.4f);
+                var b = PoliceLook.Skeleton(bubbles.Transform, "Bubble" + (row * 5 + col), WashGame.SPINE_PATH + "wash_c_bubble", at, Order + 8, "idle");
+                b.Renderer.Enabled = false;
+                b.Entity.Layer = BubbleLayer;
+                b.Entity.AddComponent<CircleCollider>(c => c.Radius = 0.45f);
+                b.Entity.AddComponent<CarWashBubble>();
+            }
+        car.Entity.SetActive(false);
+    }
+
+    private static void BuildSpray(Transform shower)
+    {
+        var spray = SceneKit.Child(shower, "06_mini_spray", new Vector3(0f, -0.4f, 0f));
+        spray.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        spray.AddComponent<ParticleSystem>(p =>
+        {
+            p.Main.StartLifetime = 1.2f;
+            p.Main.StartSpeedMin = 4f;
+            p.Main.StartSpeedMax = 5f;
+            p.Main.StartSize = 0.14f;
+            p.Main.StartColor = new Color(0.55f, 0.8f, 1f, 0.9f);
+            p.Main.SimulationSpace = ParticleSimulationSpace.World;
+            p.Emission.Rate = 120f;
+            p.SpreadAngle = 20f;
+            p.SortingOrder = Order + 28;
+            p.Collision.Enabled = true;
+            p.Collision.CollidesWith = Physics.LayerMask(BubbleLayer);
+            p.Collision.LifetimeLoss = 1f;
+        });
+        spray.SetActive(false);
+    }
+
+    public static SoundSourceData? Sounds() => SoundSheetFile.Load(SoundTable);
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Testing;
+using Pack.Tests.Games.Police.Stages;
+
+namespace Pack.Tests.Games.Police.CarWash;
+
+/// <summary>The wash: germs shot off, the car soaped, rinsed and dried, then the child gets back in and the car leaves.</summary>
+public class WashGameTests
+{
+    private static (PoliceWorld, WashGame, List<int>) Wash(int enterCount, int car = 0)
+    {
+        var (p, wash) = StageHost.Open<WashGame>(WashGameLayout.PATH);
+        Rng.Seed(27);
+        var done = new List<int>();
+        wash.Entity.SetActive(true);
+        wash.onCompleteAction = () => done.Add(1);
+        wash.Init(wash.Transform.Find("Cars")!.GetChild(car).Entity, enterCount);
+        return (p, wash, done);
+    }
+
+    private static Vector2 At(Component c)
+    {
+        var p = c.Transform.Position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Holds the jet on every live germ in turn until the gun has gone.</summary>
+    private static void ShootAllGerms(PoliceWorld p, WashGame wash)
+    {
+        for (int round = 0; round < 200 && wash.Step == 1; round++)
+        {
+            CarWashGerm? live = null;
+            foreach (var g in wash.Germs) if (!g.isDie) { live = g; break; }
+            if (live == null) { p.Driver.Wait(0.1f); continue; }
+            p.Driver.Hold(Target.World(At(live)), 0.1f);
+            Assert.True(wash.Germs.Count(g => !g.isRegenPossible) <= 4, "never more than four germs at once");
+        }
+    }
+
+    private static void SoapEveryBubble(PoliceWorld p, WashGame wash)
+    {
+        var path = new List<Target> { Target.World(At(wash.sponge!)) };
+        foreach (var b in wash.Bubbles) path.Add(Target.World(At(b)));
+        p.Driver.Drag(path.ToArray(), 1.5f);
+    }
+
+    private static void RinseEveryBubble(PoliceWorld p, WashGame wash)
+    {
+        var head = wash.showerHead!;
+        p.Driver.Press(Target.World(At(head)));
+        foreach (var b in wash.Bubbles)
+        {
+            var at = At(b) + new Vector2(0f, 1.2f);
+            for (int i = 0; i < 80 && b.Entity.ActiveSelf; i++)
+            {
+                p.Driver.MoveTo(Target.World(at));
+                p.Driver.Step();
+            }
+        }
+        p.Driver.Release();
+    }
+
+    private static void Dry(PoliceWorld p, WashGame wash, int strokes)
+    {
+        var towel = wash.towel!;
+        p.Driver.Press(Target.World(At(towel)));
+        var car = wash.Car!.GetComponent<BoxCollider>()!.Bounds;
+        for (int i = 0; i < strokes; i++)
+        {
+            p.Driver.MoveTo(Target.World(new Vector2(car.Center.X + (i % 2 == 0 ? -0.5f : 0.5f), car.Center.Y)));
+            p.Driver.Step();
+        }
+    }
+
+    private static void ToStep(PoliceWorld p, WashGame wash, int step, float limit = 8f) =>
+        p.Driver.WaitUntil(() => wash.Step == step, limit, "step " + step);
+
+    [Theory]
+    [InlineData(0, "wemi")]
+    [InlineData(1, "muro")]
+    [InlineData(4, "wemi")]
+    [InlineData(5, "muro")]
+    public void The_whole_wash_runs_from_the_stop_to_the_start_with_the_child_of_the_enter_count(int enterCount, string child)
+    {
+        var (p, wash, done) = Wash(enterCount, enterCount % 3);
+        using var _ = p;
+        Assert.Equal(child, wash.PindleName);
+        ToStep(p, wash, 1, 6f);
+        Assert.Equal(4, wash.CreatedGerms);
+        Assert.DoesNotContain("wash_1_virus_joy", p.Heard);
+        Assert.Contains("wash_1_" + child + "_out", p.Heard);
+        Assert.Contains("narr_police_25", p.Heard);
+
+        ShootAllGerms(p, wash);
+        Assert.Equal(WashGame.MAX_GERM, wash.CreatedGerms);
+        Assert.Contains("wash_1_virus_joy", p.Heard);
+        ToStep(p, wash, 3);
+        SoapEveryBubble(p, wash);
+        ToStep(p, wash, 5);
+        Assert.Equal(0f, wash.SlotAlpha("stain"), 2);
+        RinseEveryBubble(p, wash);
+        Assert.Equal(wash.Bubbles.Count, wash.BubbleDeadCount);
+        ToStep(p, wash, 7);
+        Assert.Equal(1f, wash.SlotAlpha("water"), 2);
+        Dry(p, wash, WashGame.MAX_TOWEL_DRAG + 1);
+        Assert.Equal(8, wash.Step);
+        Assert.Equal(0f, wash.SlotAlpha("water"), 2);
+        p.Driver.Release();
+        p.Driver.WaitUntil(() => done.Count > 0, 10f, "the car leaving");
+        Assert.Single(done);
+        Assert.Contains("wash_1_" + child + "_in", p.Heard);
+        Assert.Contains("wash_1_car_out", p.Heard);
+        Assert.Empty(wash.TouchGuide!.touchObjects);
+    }
+
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(8, false)]
+    public void Letting_go_of_the_sponge_with_nine_of_ten_bubbles_shown_ends_the_soaping_and_with_eight_does_not(int shown, bool ends)
+    {
+        var (p, wash, _) = Wash(0);
+        using var __ = p;
+        ToStep(p, wash, 1, 6f);
+        ShootAllGerms(p, wash);
+        ToStep(p, wash, 3);
+        Assert.Equal(10, wash.Bubbles.Count);
+        var path = new List<Target> { Target.World(At(wash.sponge!)) };
+        for (int i = 0; i < shown; i++) path.Add(Target.World(At(wash.Bubbles[i])));
+        p.Driver.Drag(path.ToArray(), 1f);
+        Assert.Equal(ends ? 4 : 3, wash.Step);
+        Assert.Equal(ends, wash.Bubbles.All(b => b.Renderer.Enabled));
+    }
+
+    [Theory]
+    [InlineData(1, 159f / 160f)]
+    [InlineData(112, 0.3f)]
+    [InlineData(160, 0.3f)]
+    public void Each_towel_stroke_over_the_car_dries_it_a_little_but_not_below_the_floor_until_it_is_done(int strokes, float alpha)
+    {
+        var (p, wash, _) = Wash(0);
+        using var __ = p;
+        ToStep(p, wash, 1, 6f);
+        ShootAllGerms(p, wash);
+        ToStep(p, wash, 3);
+        SoapEveryBubble(p, wash);
+        ToStep(p, wash, 5);
+        RinseEveryBubble(p, wash);
+        ToStep(p, wash, 7);
+        // A stroke off the car counts for nothing.
+        p.Driver.Press(Target.World(At(wash.towel!)));
+        p.Driver.MoveTo(Target.World(new Vector2(0f, 3.2f)));
+        p.Driver.Step();
+        Assert.Equal(0, wash.TowelDragCount);
+        p.Driver.Release();
+        Dry(p, wash, strokes);
+        Assert.Equal(alpha, wash.SlotAlpha("water"), 3);
+        Assert.Equal(7, wash.Step);
+    }
+}
+
+/// <summary>A soap bubble rinsed drop by drop.</summary>
+public class CarWashBubbleTests
+{
+    [Theory]
+    [InlineData(22, false)]
+    [InlineData(23, true)]
+    public void A_bubble_dies_on_its_twenty_third_drop_and_tells_it_once(int drops, bool dead)
+    {
+        var (p, wash) = StageHost.Open<WashGame>(WashGameLayout.PATH);
+        using var _ = p;
+        var bubble = wash.GetComponentsInChildren<CarWashBubble>(true).First();
+        bubble.Entity.SetActive(true);
+        int told = 0;
+        bubble.OnDie += _ => told++;
+        for (int i = 0; i < drops + 5; i++)
+        {
+            if (i == drops) break;
+            bubble.Hit();
+        }
+        Assert.Equal(dead, bubble.IsDead);
+        Assert.Equal(dead ? 1 : 0, told);
+        bubble.Hit();
+        bubble.Hit();
+        Assert.Equal(1, told);
+    }
+}
