@@ -15,7 +15,6 @@ public static class RideStandIns
     [SceneEntry("13.Flumeride")] private static void Flumeride(Scene scene) => Build("Flume Ride");
     [SceneEntry("15.Target")] private static void Target(Scene scene) => Build("Shooting Gallery");
     [SceneEntry("17.Parade")] private static void Parade(Scene scene) => Build("Parade");
-    [SceneEntry("18.Fireworks")] private static void Fireworks(Scene scene) => Build("Fireworks");
     [SceneEntry("6.StreetFood")] private static void StreetFood(Scene scene) => Build("Street Food");
 
     private static void Build(string title) =>

@@ -1,0 +1,327 @@
+using System.Collections;
+using System.Numerics;
+using Kiln;
+using Quillan.Common;
+
+/// <summary>
+/// The fireworks show "18.Fireworks": the family walks in and watches rockets rise, faster and
+/// more often as the 90-second gauge fills; a tap bursts a rocket and sends its star to the
+/// score, now and then a bomb shakes everything. When the time is up the camera tilts to a bonus
+/// sky of ten floating rockets, and ten bonus stars end the show.
+/// </summary>
+public class FireworksScene : RideScene
+{
+    public const string TEMPLATE = "Prefabs/FireworksItem_";
+    public const int TEMPLATE_COUNT = 6;
+    public const float BONUS_CAMERA_Y = 3.4f;
+    public const float BONUS_RISE = 8f;
+    public const int BONUS_COUNT = 10;
+
+    public Entity? objCharacter;
+    /// <summary>The family: 0 and 1 form the first pair, 2 and 3 the second.</summary>
+    public WorldSkeleton[] characters = Array.Empty<WorldSkeleton>();
+    public Entity? objFireworksRoot;
+    public Transform[] startPosition = Array.Empty<Transform>();
+    public SpriteRenderer? objFullLight;
+    public Entity? objBonus;
+    public FireworksItem[] bonus = Array.Empty<FireworksItem>();
+    public WorldSkeleton? bombBlock;
+
+    private int _starGetCount;
+    private Vector3 _scorePosition;
+    private readonly Entity?[] _objLoadFireworks = new Entity?[TEMPLATE_COUNT];
+    private bool _isBombReserve;
+    private Tweener<float>? _FullLightTween;
+    private int _bounsCount;
+    private int _idleCount_WemiSirra;
+    private int _idleCount_MuroPelk = 2;
+    private readonly FireworksItem.HitDelegate _hitItem;
+
+    public FireworksScene()
+    {
+        PLAY_TIME = 90f;
+        timerAtTop = false;
+        _hitItem = HitItem;
+    }
+
+    public int StarGetCount => _starGetCount;
+    public int BonusCount => _bounsCount;
+    public bool IsBombReserved => _isBombReserve;
+    public Vector3 ScorePosition => _scorePosition;
+    public Tweener<float>? FullLightTween => _FullLightTween;
+
+    private float Leveling => timerGauge != null ? timerGauge.Value : (PLAY_TIME > 0f ? _goTime / PLAY_TIME : 0f);
+
+    /// <summary>The show's set-up before its first step: the family's cheers and the rocket templates.</summary>
+    protected override void SetUpCamera()
+    {
+        // No guide: the gauge runs as soon as the panel is in.
+        _isShowTutorial = true;
+        if (characters.Length > 0) characters[0].Tracks.Completed += WemiSirraCompleteEvent;
+        if (characters.Length > 2) characters[2].Tracks.Completed += MuroPelkCompleteEvent;
+        for (int i = 0; i < TEMPLATE_COUNT; i++) _objLoadFireworks[i] = Assets.Template(TEMPLATE + i);
+    }
+
+    protected override IEnumerator RunStep(int step)
+    {
+        switch (step)
+        {
+            case 0: yield return WalkIn(); break;
+            case 1:
+                StartRoutine(CCreateFireworks());
+                StartRoutine(FirstBomb());
+                break;
+            case 2: yield return TiltToBonus(); break;
+            case 4: yield return Celebrate(); break;
+        }
+    }
+
+    // ---- step 0 ----------------------------------------------------------------------------
+
+    private IEnumerator WalkIn()
+    {
+        Play("bgm_firework");
+        yield return Wait.Seconds(1f);
+        if (SceneExit.IsLeaving) yield break;
+        Play("eff_footstep_2");
+        if (objCharacter == null)
+        {
+            Arrived();
+            yield break;
+        }
+        objCharacter.Transform.TweenMoveX(0f, 2f).SetEase(Ease.Linear).OnComplete(Arrived);
+    }
+
+    private void Arrived()
+    {
+        Play("narr_amusement_106");
+        foreach (var member in characters) member.Tracks.Set(0, "idle_1", true);
+        if (objScore != null) objScore.Transform.TweenLocalMoveY(objScore.Transform.LocalPosition.Y - TIMER_SLIDE_TOP, 0.5f).SetEase(Ease.OutBack);
+        ShowTimer(() =>
+        {
+            _scorePosition = ScoreStarPoint();
+            NextStep(-1);
+        });
+    }
+
+    private Vector3 ScoreStarPoint()
+    {
+        var rect = objScroeStar != null ? objScroeStar.GetComponent<RectTransform>() : null;
+        return rect != null && canvasScore != null ? global::Util.Instance.ScreenPointToWorldPointInRectangle(rect, canvasScore) : Vector3.Zero;
+    }
+
+    // ---- step 1: launching -----------------------------------------------------------------
+
+    private IEnumerator CCreateFireworks()
+    {
+        while (_currentStep == 1 && !SceneExit.IsLeaving)
+        {
+            Launch();
+            yield return Wait.Seconds(0.8f - 0.5f * Leveling);
+        }
+    }
+
+    private void Launch()
+    {
+        Entity? template;
+        if (_isBombReserve)
+        {
+            template = _objLoadFireworks[TEMPLATE_COUNT - 1];
+            _isBombReserve = false;
+            Play("eff_bomb_fuse");
+        }
+        else
+        {
+            template = _objLoadFireworks[Rng.Range(0, TEMPLATE_COUNT - 1)];
+            Play("eff_firework_appear");
+        }
+        if (template == null || startPosition.Length == 0) return;
+        var at = startPosition[Rng.Range(0, startPosition.Length)].Position;
+        var made = Instantiate(template, at, Quaternion.Identity, objFireworksRoot != null ? objFireworksRoot.Transform : null);
+        var item = made.GetComponent<FireworksItem>();
+        if (item != null) item.SetItem(Leveling, new Vector2(_scorePosition.X, _scorePosition.Y), _hitItem);
+    }
+
+    private IEnumerator FirstBomb()
+    {
+        yield return Wait.Seconds(10f);
+        ReserveBomb();
+    }
+
+    /// <summary>Reserves a bomb for the next launch, and the next reservation 8 to 10 s on while the show runs.</summary>
+    public void ReserveBomb()
+    {
+        if (SceneExit.IsLeaving) return;
+        _isBombReserve = true;
+        if (_currentStep == 1) StartRoutine(NextBomb(Rng.Range(8, 11)));
+    }
+
+    private IEnumerator NextBomb(int seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        ReserveBomb();
+    }
+
+    // ---- step 2: clearing and the tilt to the bonus sky --------------------------------------
+
+    private IEnumerator TiltToBonus()
+    {
+        if (objFireworksRoot != null)
+            foreach (var item in objFireworksRoot.GetComponentsInChildren<FireworksItem>(true)) item.Clear();
+        _bounsCount = BONUS_COUNT;
+        yield return Wait.Seconds(1f);
+        if (SceneExit.IsLeaving) yield break;
+        Play("eff_firework_sight");
+        if (objCharacter != null) objCharacter.Transform.TweenMoveY(-2f, 1f).SetEase(Ease.Linear);
+        var cam = Camera.Main;
+        if (cam == null)
+        {
+            StartBonus();
+            yield break;
+        }
+        cam.Transform.TweenMoveY(BONUS_CAMERA_Y, 2f).SetEase(Ease.OutQuad).OnComplete(StartBonus);
+    }
+
+    private void StartBonus()
+    {
+        if (SceneExit.IsLeaving) return;
+        if (objBonus != null) objBonus.SetActive(true);
+        _scorePosition = ScoreStarPoint();
+        var score = new Vector2(_scorePosition.X, _scorePosition.Y);
+        foreach (var item in bonus)
+        {
+            item.SetItem(score, _hitItem);
+            var t = item.Transform;
+            t.TweenLocalMoveY(BONUS_RISE, BONUS_RISE / 4f).SetRelative().SetEase(Ease.OutCubic)
+                .SetDelay(Rng.Range(0f, 1f))
+                .OnStart(() => Play("eff_firework_appear_4"))
+                .OnComplete(() => BonusArrived(item));
+        }
+    }
+
+    // A rocket that is up floats, but stays untouchable until all ten are: a star that landed
+    // while the others were still rising would be counted down with the arrivals and lost.
+    private void BonusArrived(FireworksItem item)
+    {
+        if (SceneExit.IsLeaving) return;
+        item.MoveItem(false);
+        _bounsCount--;
+        if (_bounsCount > 0) return;
+        foreach (var b in bonus) b.SetTouch(true);
+        NextStep(3);
+    }
+
+    // ---- the rockets' answer ------------------------------------------------------------------
+
+    public void HitItem(int type)
+    {
+        if (SceneExit.IsLeaving) return;
+        switch (type)
+        {
+            case FireworksItem.HIT_BURST: Burst(); break;
+            case FireworksItem.HIT_STAR: StarArrived(); break;
+            case FireworksItem.HIT_BOMB: Bomb(); break;
+        }
+    }
+
+    private void Burst()
+    {
+        if (_FullLightTween == null || !_FullLightTween.IsActive)
+        {
+            if (objFullLight != null)
+            {
+                var light = objFullLight;
+                light.Color = light.Color.WithAlpha(0.5f);
+                _FullLightTween = light.TweenFade(0f, 0.5f).SetEase(Ease.InQuart).SetAutoKill(false);
+            }
+        }
+        else _FullLightTween.Restart();
+        Play("eff_firework_touch");
+    }
+
+    private void StarArrived()
+    {
+        if (_currentStep == 3)
+        {
+            _bounsCount++;
+            Debug.Log("_bounsCount:" + _bounsCount);
+            if (_bounsCount > 9) NextStep(4);
+        }
+        _starGetCount++;
+        if (txtScore != null) txtScore.Content = _starGetCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Play("eff_star_get_1");
+        if (scoreParticle != null) scoreParticle.Play(true);
+        if (objScore != null) global::UISetter.Tween_Jelly(objScore, true);
+    }
+
+    private void Bomb()
+    {
+        Play("eff_bomb");
+        foreach (var member in characters)
+        {
+            member.Tracks.Set(0, "oops", false);
+            member.Tracks.Queue(0, "idle_1", true);
+        }
+        if (bombBlock != null)
+        {
+            bombBlock.Entity.SetActive(true);
+            bombBlock.Tracks.Set(0, "idle", false);
+            bombBlock.Tracks.Completed += BombShown;
+        }
+        var cam = Camera.Main;
+        if (cam == null) return;
+        cam.TweenShake(1f, 0.5f, 10, 90f, true).OnComplete(() =>
+        {
+            if (cam != null) cam.Transform.Position = new Vector3(0f, 0f, -10f);
+        });
+    }
+
+    private void BombShown(TrackEntry entry)
+    {
+        if (bombBlock == null) return;
+        bombBlock.Tracks.Completed -= BombShown;
+        bombBlock.Entity.SetActive(false);
+    }
+
+    // ---- idle cheers -------------------------------------------------------------------------
+
+    private void WemiSirraCompleteEvent(TrackEntry track) => Cheer(track, 0, ref _idleCount_WemiSirra, "narr_wemisirra_joy");
+
+    private void MuroPelkCompleteEvent(TrackEntry track) => Cheer(track, 2, ref _idleCount_MuroPelk, "narr_muropelk_joy");
+
+    private void Cheer(TrackEntry track, int first, ref int count, string narration)
+    {
+        if (characters.Length < first + 2) return;
+        if (track.Name == "idle_1")
+        {
+            if (++count < 4) return;
+            count = 0;
+            characters[first].Tracks.Set(0, "idle_2", true);
+            characters[first + 1].Tracks.Set(0, "idle_2", true);
+            Play(narration);
+        }
+        else if (track.Name == "idle_2")
+        {
+            characters[first].Tracks.Set(0, "idle_1", true);
+            characters[first + 1].Tracks.Set(0, "idle_1", true);
+        }
+    }
+
+    // ---- step 4: the end ---------------------------------------------------------------------
+
+    private IEnumerator Celebrate()
+    {
+        yield return Wait.Seconds(1f);
+        if (SceneExit.IsLeaving) yield break;
+        Play("eff_full_particle_01");
+        if (clearParticle != null) clearParticle.SetActive(true);
+        yield return Wait.Seconds(2f);
+        SaveAndEnd(_starGetCount);
+    }
+
+    protected override void OnLeaving()
+    {
+        if (_FullLightTween != null) _FullLightTween.Kill();
+        _FullLightTween = null;
+    }
+}
