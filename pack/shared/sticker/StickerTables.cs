@@ -31,7 +31,7 @@ public static class StickerTables
     /// <summary>How many stickers a game's book holds.</summary>
     public static int CountOf(string game) => game switch
     {
-        "Quillan" => 10,
+        "Quillan" => 34,
         "Kestrow" => 12,
         "Fernhatch" => 12,
         "Wenlow" => 15,

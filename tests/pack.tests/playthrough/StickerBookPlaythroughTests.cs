@@ -28,7 +28,7 @@ public class StickerBookPlaythroughTests
         // Greeted once, the flag spent; the strip centred on sticker 0.
         Assert.Equal(1, b.Sounds.Count("narr_wemi_sticker"));
         Assert.False(Quillan.Common.GameData.Instance.isHomeToStickerBook);
-        Assert.Equal(new[] { 7, 8, 9, 0, 1, 2, 3 }, b.SlotIds);
+        Assert.Equal(new[] { 31, 32, 33, 0, 1, 2, 3 }, b.SlotIds);
         Assert.Equal(State.Basic, b.Slot(1).state);
         Assert.Equal(State.Empty, b.Slot(3).state);
 

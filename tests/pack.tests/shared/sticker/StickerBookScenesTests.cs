@@ -137,9 +137,9 @@ public class StickerBookScenesTests
             b.The<_03.Lobby.LobbyManager>()._isTouchableAll = true;
             b.Driver.Wait(1.1f);
         }
-        if (standIn == "5.Lobby")
+        if (standIn is "5.Lobby" or "7.Goods")
         {
-            // The park's own lobby: its sticker button, behind the ad gate.
+            // The park's own lobby and gift shop: their sticker button, behind the ad gate.
             b.Driver.Tap("StickerButton");
             b.Driver.Wait(1.1f);
             Assert.Equal(1, b.Interstitials);
