@@ -123,7 +123,7 @@ public class SnacksCornerScene : GameMonoBase
     }
 
     /// <summary>The shelf groups stand on this round's shuffled slots.</summary>
-    public void PlaceShelfGroups()
+    public virtual void PlaceShelfGroups()
     {
         var model = GameModel.Instant;
         if (model == null) return;
@@ -191,9 +191,10 @@ public class SnacksCornerScene : GameMonoBase
         if (missionTrans != null) missionTrans.LocalPosition = new Vector3(-17f, 605f, 0f);
         StartRoutine(CMissionBar());
         StartRoutine(CStartSound());
-        StartRoutine(CBackButtonEnable());
+        if (!BackWithStartSound) StartRoutine(CBackButtonEnable());
+        OnStartRoutinesStarted();
         GoogleAdmobManager.Instant!.ShowInterstitialAd();
-        ShopSound.Play("bgm_snacks");
+        ShopSound.Play(Music);
     }
 
     private void DisableUI()
@@ -231,14 +232,29 @@ public class SnacksCornerScene : GameMonoBase
     private IEnumerator CStartSound()
     {
         yield return YieldInstructionCache.WaitForSeconds(GameSceneManager.FADE_IN_TIME);
+        if (BackWithStartSound) EnableBack();
         ShopSound.Play("eff_wemimuro_inside");
+    }
+
+    /// <summary>The corner's music.</summary>
+    protected virtual string Music => "bgm_snacks";
+
+    /// <summary>Whether the back button wakes with the children's coming-in sound instead of on its own.</summary>
+    protected virtual bool BackWithStartSound => false;
+
+    /// <summary>What a corner sets up once its step routines run, before the advert is asked for.</summary>
+    protected virtual void OnStartRoutinesStarted() { }
+
+    private void EnableBack()
+    {
+        buttonEnable = true;
+        if (backKeyButton != null) backKeyButton.Entity.SetActive(true);
     }
 
     private IEnumerator CBackButtonEnable()
     {
         yield return YieldInstructionCache.WaitForSeconds(GameSceneManager.FADE_IN_TIME);
-        buttonEnable = true;
-        if (backKeyButton != null) backKeyButton.Entity.SetActive(true);
+        EnableBack();
     }
 
     public void OnAnimationBreakTypeChange(EAnimationBreakType type)

@@ -101,8 +101,11 @@ namespace Velmo.Tolvane
 
         public void OnCornerMissionSuccess(EStoreGropType type, float delayTime)
         {
-            if (type == EStoreGropType.Snacks) gameEnd = true;
+            if (type == Corner) gameEnd = true;
         }
+
+        /// <summary>The corner whose success stops this machine.</summary>
+        protected virtual EStoreGropType Corner => EStoreGropType.Snacks;
 
         public abstract void OnButtonCandyAniPlay(int indexNum, int positionIndex);
 
@@ -129,12 +132,48 @@ namespace Velmo.Tolvane
         /// </summary>
         protected Entity? Drop(Entity? template, Transform? machine, Transform? basePlace, string name, int row, string picture, float rise, float peak)
         {
-            if (template == null || machine == null) return null;
+            var drop = Place(template, machine, basePlace, name, row, picture, new Vector3(1.2f, 1.2f, 1f));
+            var item = ItemOf(drop);
+            if (item == null) return drop;
+            float y = item.Position.Y;
+            Tween.Sequence()
+                .Append(item.TweenMoveY(y + rise, 0.05f))
+                .Append(item.TweenMoveY(y, 0.15f))
+                .SetEase(Ease.OutQuad);
+            Tween.Sequence()
+                .Append(item.TweenScale(new Vector3(peak, peak, 1f), 0.1f))
+                .Append(item.TweenScale(new Vector3(1.2f, 1.2f, 1f), 0.2f))
+                .SetEase(Ease.OutQuad);
+            return drop;
+        }
+
+        /// <summary>The draggable item of a placed drop, or null.</summary>
+        protected static Transform? ItemOf(Entity? drop)
+        {
+            if (drop == null || drop.Transform.ChildCount == 0) return null;
+            var holder = drop.Transform.GetChild(0);
+            return holder.ChildCount == 0 ? null : holder.GetChild(0);
+        }
+
+        /// <summary>Hides the direct children of <paramref name="machine"/> with this name: the item not taken disappears.</summary>
+        protected static void HideWaiting(Transform? machine, string name)
+        {
+            if (machine == null) return;
             for (int i = 0; i < machine.ChildCount; i++)
             {
                 var child = machine.GetChild(i);
                 if (child.Entity.Name == name) child.Entity.SetActive(false);
             }
+        }
+
+        /// <summary>
+        /// Places a fresh item at the machine's base (the one not taken disappears), numbered in the
+        /// machine's sorting order; a null base scale keeps the template's.
+        /// </summary>
+        protected Entity? Place(Entity? template, Transform? machine, Transform? basePlace, string name, int row, string picture, Vector3? baseScale)
+        {
+            if (template == null || machine == null) return null;
+            HideWaiting(machine, name);
             var drop = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity, machine);
             drop.Name = name;
             drop.SetActive(true);
@@ -153,7 +192,7 @@ namespace Velmo.Tolvane
             {
                 handler.Enabled = true;
                 handler.tableIndex = row;
-                handler.SetBaseScale(new Vector3(1.2f, 1.2f, 1f));
+                if (baseScale.HasValue) handler.SetBaseScale(baseScale.Value);
             }
             var image = item.GetComponent<Image>();
             if (image != null && snacksAtlas != null)
@@ -161,15 +200,6 @@ namespace Velmo.Tolvane
                 image.Sprite = snacksAtlas.GetSprite(picture);
                 image.SetNativeSize();
             }
-            float y = item.Position.Y;
-            Tween.Sequence()
-                .Append(item.TweenMoveY(y + rise, 0.05f))
-                .Append(item.TweenMoveY(y, 0.15f))
-                .SetEase(Ease.OutQuad);
-            Tween.Sequence()
-                .Append(item.TweenScale(new Vector3(peak, peak, 1f), 0.1f))
-                .Append(item.TweenScale(new Vector3(1.2f, 1.2f, 1f), 0.2f))
-                .SetEase(Ease.OutQuad);
             return drop;
         }
 
