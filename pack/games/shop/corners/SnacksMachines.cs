@@ -104,6 +104,9 @@ namespace Velmo.Tolvane
             if (type == Corner) gameEnd = true;
         }
 
+        /// <summary>Where the machine's pictures come from.</summary>
+        protected virtual SpriteAtlas? Atlas => snacksAtlas;
+
         /// <summary>The corner whose success stops this machine.</summary>
         protected virtual EStoreGropType Corner => EStoreGropType.Snacks;
 
@@ -195,9 +198,10 @@ namespace Velmo.Tolvane
                 if (baseScale.HasValue) handler.SetBaseScale(baseScale.Value);
             }
             var image = item.GetComponent<Image>();
-            if (image != null && snacksAtlas != null)
+            var atlas = Atlas;
+            if (image != null && atlas != null)
             {
-                image.Sprite = snacksAtlas.GetSprite(picture);
+                image.Sprite = atlas.GetSprite(picture);
                 image.SetNativeSize();
             }
             return drop;

@@ -8,16 +8,17 @@ using static Velmo.Tolvane.GameBaseEnum;
 namespace Pack.Tests.Games.Shop;
 
 /// <summary>
-/// The snacks corner entered from the store map in a round that holds the snacks, with helpers
-/// that do what a child does there: scroll the wall, lift an item and drop it on the cart.
+/// A corner (the snacks unless told) entered from the store map in a round that holds it, with
+/// helpers that do what a child does there: scroll the wall, lift an item and drop it on the cart.
 /// </summary>
 public sealed class CornerWorld : IDisposable
 {
-    public CornerWorld(bool enter = true, bool fromMap = false)
+    public CornerWorld(bool enter = true, bool fromMap = false, EStoreGropType type = EStoreGropType.Snacks)
     {
+        Type = type;
         S = new StoryWorld();
         S.Runtime.MakeCurrent();
-        HoldSnacks(S.Model);
+        Hold(S.Model, type);
         if (fromMap) EnterFromMap();
         else
         {
@@ -34,31 +35,36 @@ public sealed class CornerWorld : IDisposable
         World.StepUntil(() => map.missionCheckObj!.ActiveInHierarchy, 6f, "the board's check button");
         Driver.Tap(map.missionCheckObj!);
         World.StepSeconds(1f);
-        Driver.Tap(map.storeTrans[(int)EStoreGropType.Snacks].Entity);
-        World.StepUntil(() => S.ActiveScene == "SnacksCornerScene", 5f, "the snacks corner");
+        Driver.Tap(map.storeTrans[(int)Type].Entity);
+        World.StepUntil(() => S.ActiveScene == Type + "CornerScene", 5f, "the corner");
         World.StepUntil(() => Corner._currentAnimationBreakType == EAnimationBreakType.CornerStartPosition, 5f, "the children in place");
     }
+
+    public EStoreGropType Type { get; }
 
     public StoryWorld S { get; }
     public Driver Driver => S.Driver;
     public TestWorld World => S.World;
 
     /// <summary>Draws rounds on the seeded source until one holds the snacks.</summary>
-    public static void HoldSnacks(GameModel model)
+    public static void HoldSnacks(GameModel model) => Hold(model, EStoreGropType.Snacks);
+
+    /// <summary>Draws rounds on the seeded source until one holds the corner.</summary>
+    public static void Hold(GameModel model, EStoreGropType type)
     {
-        for (int i = 0; i < 200 && !model.GetOwnStoreGroupType(EStoreGropType.Snacks); i++)
+        for (int i = 0; i < 200 && !model.GetOwnStoreGroupType(type); i++)
         {
             model.StoreGropMissionDataClearAll();
             model.SetStoreGropOrder();
             model.SetDicStoreGropMissionDataRandom(model.listStoreGroupOrderEx);
         }
-        Assert.True(model.GetOwnStoreGroupType(EStoreGropType.Snacks));
+        Assert.True(model.GetOwnStoreGroupType(type));
     }
 
     /// <summary>Enters the corner and waits for the children to reach their place.</summary>
     public void Enter()
     {
-        S.Enter(ESceneType.SnacksCornerScene);
+        S.Enter(Enum.Parse<ESceneType>(Type + "CornerScene"));
         World.StepUntil(() => Corner._currentAnimationBreakType == EAnimationBreakType.CornerStartPosition, 5f, "the children in place");
     }
 
@@ -68,7 +74,7 @@ public sealed class CornerWorld : IDisposable
     {
         get
         {
-            var list = S.Model.GetStoreGropMissionData(EStoreGropType.Snacks)!;
+            var list = S.Model.GetStoreGropMissionData(Type)!;
             return list.Select(r => r.Index).ToArray();
         }
     }
@@ -123,7 +129,8 @@ public sealed class CornerWorld : IDisposable
     public void Take(int row)
     {
         S.Runtime.MakeCurrent();
-        if (row is >= 5 and <= 7)
+        if (Type == EStoreGropType.Beverages) TakeBeverage(row);
+        else if (row is >= 5 and <= 7)
         {
             var candy = S.Find<SnacksCandyMachineView>();
             var button = row == 5 ? candy.candyButton! : row == 6 ? candy.stickcandyButton! : candy.lollipopButton!;
@@ -151,6 +158,47 @@ public sealed class CornerWorld : IDisposable
             DropOnCart(item);
         }
         World.StepSeconds(1.2f);
+    }
+
+    /// <summary>The juice a tap poured, once its cup has filled.</summary>
+    public ParentDragHandler Pour(int tap)
+    {
+        var juice = S.Find<BeveragesWaterMachineView>();
+        Driver.Tap(juice.buttons[tap]);
+        World.StepUntil(() => juice.Waiting(tap) != null, 5f, "the poured juice");
+        return juice.Waiting(tap)!;
+    }
+
+    private void TakeBeverage(int row)
+    {
+        int tap = Array.IndexOf(BeveragesWaterMachineView.TapRows, row);
+        if (tap >= 0)
+        {
+            BringIntoView(S.Find<BeveragesWaterMachineView>().buttons[tap].Transform);
+            DropOnCart(Pour(tap));
+            return;
+        }
+        var stand = S.Find<BeveragesThirdDisplayStandView>();
+        var slot = stand.itemTrans.Select(t => t.GetComponent<ParentDragHandler>()!).FirstOrDefault(h => h.tableIndex == row);
+        if (slot != null)
+        {
+            BringIntoView(slot.Transform);
+            DropOnCart(slot);
+            return;
+        }
+        var vending = S.Find<BeveragesVendingMachineView>();
+        var button = vending.buttons.FirstOrDefault(b => b.GetComponent<MachineButtonPointEventEx>()!.tableIndex == row);
+        if (button != null)
+        {
+            BringIntoView(button.Transform);
+            Driver.Tap(button);
+            World.Step(30);
+            DropOnCart(vending.LastDrop!);
+            return;
+        }
+        var item = ShelfItem(row);
+        BringIntoView(item.Transform);
+        DropOnCart(item);
     }
 
     public void Dispose() => S.Dispose();
