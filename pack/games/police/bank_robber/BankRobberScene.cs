@@ -1,5 +1,172 @@
-/// <summary>The bank-robber case.</summary>
-public partial class BankRobberScene
+using System.Numerics;
+using Kiln;
+using Velmo.Module.Sound;
+
+/// <summary>
+/// The bank robbery: the bank's phone report, the SWAT uniform, the drive to the bank, the
+/// shoot-out with the small robbers, the one with their boss, and the jail. Each stage is built
+/// under the stage root when the one before is done, behind the ad gate and the white fade.
+/// </summary>
+public class BankRobberScene : GameScene
 {
     public const string SoundTable = "sound/bank_robber_sound";
+    public const string Culprit = "tyranno_family";
+    private const GameConstants.GameScene Case = GameConstants.GameScene.BankRobber;
+
+    public Entity? scene_0;
+    public BankRobberJuniorGame? junior;
+    public BankRobberBossGame? boss;
+    public CommonReport? report;
+    public CommonClothing? clothing;
+    public CommonMove? move;
+    public CommonJail? jail;
+
+    [NonSerialized] private Action? _onReport;
+    [NonSerialized] private Action? _onClothing;
+    [NonSerialized] private Action? _onMove;
+    [NonSerialized] private Action? _onJunior;
+    [NonSerialized] private Action? _onBoss;
+    [NonSerialized] private Action? _onJail;
+
+    /// <summary>The drive's map for a visit: the bank's street is reached from one of three places in turn.</summary>
+    public static string MapFor(int enterCount) => CommonMove.MapOf(Case, enterCount) ?? "house";
+
+    protected override void OnStart()
+    {
+        enterCount = GameData.Instance.EnterGame(Case) - 1;
+        InitScene(0);
+    }
+
+    public void InitScene(int type)
+    {
+        if (type == currentScene) return;
+        currentScene = type;
+        if (skipButton != null) skipButton.Entity.SetActive(false);
+        switch (type)
+        {
+            case 0:
+                if (skipButton != null) skipButton.Entity.SetActive(true);
+                report = Make<CommonReport>(CommonReport.PATH);
+                if (report == null) return;
+                report.Init(Case, enterCount);
+                report.onCompleteAction = _onReport ??= OnReportComplete;
+                break;
+            case 1:
+                Drop(report);
+                report = null;
+                ResetCamera();
+                clothing = Make<CommonClothing>(CommonClothing.PATH);
+                if (clothing == null) return;
+                clothing.Init(CommonClothing.ClothingType.swat);
+                clothing.onCompleteAction = _onClothing ??= OnCloghingComplete;
+                break;
+            case 2:
+                Drop(clothing);
+                clothing = null;
+                move = Make<CommonMove>(CommonMove.PATH + MapFor(enterCount));
+                if (move == null) return;
+                move.Init(Case, enterCount);
+                move.onCompleteAction = _onMove ??= OnMoveComplete;
+                break;
+            case 3:
+                Drop(move);
+                move = null;
+                // The drive put its own table in; the shoot-outs play the case's keys.
+                if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
+                ResetCamera();
+                junior = Find<BankRobberJuniorGame>("GunJunior");
+                if (junior == null) return;
+                junior.Entity.SetActive(true);
+                junior.onCompleteAction = _onJunior ??= OnJuniorComplete;
+                junior.Init();
+                break;
+            case 4:
+                if (junior != null)
+                {
+                    if (junior.gauge != null && junior.gauge.Transform.Parent != null) junior.gauge.Transform.Parent.Entity.SetActive(false);
+                    junior.Entity.SetActive(false);
+                }
+                boss = Find<BankRobberBossGame>("GunBoss");
+                if (boss == null) return;
+                boss.Entity.SetActive(true);
+                boss.onCompleteAction = _onBoss ??= OnBossComplete;
+                boss.Init();
+                break;
+            case 5:
+                if (boss != null)
+                {
+                    if (boss.gauge != null && boss.gauge.Transform.Parent != null) boss.gauge.Transform.Parent.Entity.SetActive(false);
+                    boss.Entity.SetActive(false);
+                    Destroy(boss.Entity);
+                    boss = null;
+                }
+                ResetCamera();
+                jail = Make<CommonJail>(CommonJail.PATH);
+                if (jail == null) return;
+                jail.Init(Culprit, Case);
+                jail.onCompleteAction = _onJail ??= OnJailComplete;
+                break;
+        }
+    }
+
+    private T? Make<T>(string path) where T : Component
+    {
+        if (scene_0 == null) return null;
+        var made = PoliceTemplates.Create(path, scene_0.Transform);
+        return made != null ? made.GetComponent<T>() : null;
+    }
+
+    private T? Find<T>(string name) where T : Component
+    {
+        if (scene_0 == null) return null;
+        foreach (var child in scene_0.Transform.Children)
+            if (child.Entity.Name == name) return child.Entity.GetComponent<T>();
+        return null;
+    }
+
+    // Deactivated first, so its clean-up cannot stop what the next stage starts.
+    private static void Drop(Component? stage)
+    {
+        if (stage == null) return;
+        stage.Entity.SetActive(false);
+        Destroy(stage.Entity);
+    }
+
+    private void ResetCamera()
+    {
+        var camera = Camera.Main;
+        if (camera == null) return;
+        camera.OrthographicSize = originalOrthoSize;
+        var p = camera.Transform.Position;
+        camera.Transform.Position = new Vector3(0f, 0f, p.Z);
+    }
+
+    private void Next(int stage) => UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(stage));
+
+    public void OnReportComplete() => Next(1);
+
+    public void OnCloghingComplete() => Next(2);
+
+    public void OnMoveComplete() => Next(3);
+
+    public void OnJuniorComplete() => Next(4);
+
+    public void OnBossComplete() => Next(5);
+
+    public void OnJailComplete() => ClearCase();
+
+    public override void OnSkipButton()
+    {
+        base.OnSkipButton();
+        if (skipButton != null) skipButton.Entity.SetActive(false);
+        Next(currentScene + 1);
+    }
+
+    public override void OnBackButton()
+    {
+        if (isExistScene) return;
+        base.OnBackButton();
+        MoveScene(PoliceScenes.Lobby);
+        FirebaseManager.Instance.ContentsPlaytime();
+    }
 }

@@ -1,0 +1,36 @@
+using Kiln;
+using Kiln.Kit;
+using Velmo.Module.Resolution;
+using Velmo.Module.Sound;
+
+/// <summary>
+/// The bank-robber case's scene: the fitted camera, the controller with its stage root holding
+/// the two shoot-outs (inactive until their stage), their gauges, and the back and skip buttons.
+/// </summary>
+public static class BankRobberSceneLayout
+{
+    public const string Scene = "BankRobber";
+
+    [SceneEntry(Scene)]
+    private static void Build(Scene scene)
+    {
+        var camera = ScreenFit.Camera(new Color(0.62f, 0.8f, 0.95f));
+        // The stages zoom and move the camera; the fitting sets its size once, at the start.
+        var fit = camera.Entity.GetComponent<CameraAutoAspect>();
+        if (fit != null) fit.isRefreshPerUpdate = false;
+        var root = new Entity("BankRobberScene");
+        var stages = SceneKit.Child(root.Transform, "Scene_0");
+        var canvas = ScreenFit.Canvas("BankRobberCanvas");
+        BankRobberJuniorLayout.Build(stages.Transform, canvas);
+        BankRobberBossLayout.Build(stages.Transform, canvas);
+        var back = PoliceLook.BackButton(canvas);
+        var skip = PoliceLook.SkipButton(canvas);
+        root.AddComponent<BankRobberScene>(c =>
+        {
+            c.soundSourceData = SoundSheetFile.Load(BankRobberScene.SoundTable);
+            c.scene_0 = stages;
+            c.backButton = back;
+            c.skipButton = skip;
+        });
+    }
+}
