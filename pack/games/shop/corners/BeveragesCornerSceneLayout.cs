@@ -124,14 +124,9 @@ public static class BeveragesCornerSceneLayout
 
     private static BeveragesThirdDisplayStandView ThirdStand(RectTransform wall, SpriteAtlas atlas, CornerStoreGropType root)
     {
-        var stand = SceneKit.Rect(wall, "ThirdStand", new Vector2(1960f, 175f), new Vector2(460f, 380f), Anchors.BottomLeft);
-        SceneKit.Image(stand, "Body", Vector2.Zero, new Vector2(460f, 380f), SceneKit.Placeholder("ThirdStandBody", PlaceholderShape.RoundedBox, Color.White), new Color(0.5f, 0.75f, 0.85f));
-        var shelf = CornerLook.Shelf(stand, "Shelf", new Vector2(0f, -20f), new Vector2(420f, 140f), new Color(0.72f, 0.5f, 0.3f));
-        var slots = new Transform[STAND_SLOTS];
-        for (int i = 0; i < slots.Length; i++)
-            slots[i] = CornerLook.Item(shelf, "Slot" + i, new Vector2(-130f + 130f * i, 22f), new Vector2(100f, 120f), null, 0, i, root).Transform;
+        var (stand, slots) = CornerSceneLayout.Stand(wall, "ThirdStand", new Vector2(1960f, 175f), STAND_SLOTS, new Color(0.5f, 0.75f, 0.85f), root);
         var view = stand.Entity.AddComponent<BeveragesThirdDisplayStandView>(v => { v.itemAtlas = atlas; v.itemTrans = slots; });
-        Group(stand.Entity);
+        stand.Entity.AddComponent<CornerStoreGropType>(c => c.cornerType = EStoreGropType.Beverages);
         return view;
     }
 

@@ -161,6 +161,19 @@ public static class CornerSceneLayout
         return data != null && data.cornerResourceName != null ? data.cornerResourceName : "item" + row;
     }
 
+    /// <summary>A display stand of one shelf whose slots its view fills from the item table.</summary>
+    public static (RectTransform stand, Transform[] slots) Stand(RectTransform wall, string name, Vector2 at, int count, Color color, CornerStoreGropType root)
+    {
+        float width = 140f * count + 40f;
+        var stand = SceneKit.Rect(wall, name, at, new Vector2(width, 260f), Anchors.BottomLeft);
+        SceneKit.Image(stand, "Body", Vector2.Zero, new Vector2(width, 260f), SceneKit.Placeholder(name + "Body", PlaceholderShape.RoundedBox, Color.White), color);
+        var shelf = CornerLook.Shelf(stand, "Shelf", new Vector2(0f, -20f), new Vector2(width - 40f, 140f), Wood);
+        var slots = new Transform[count];
+        for (int i = 0; i < count; i++)
+            slots[i] = CornerLook.Item(shelf, "Slot" + i, new Vector2(-70f * (count - 1) + 140f * i, 22f), new Vector2(100f, 120f), null, 0, i, root).Transform;
+        return (stand, slots);
+    }
+
     /// <summary>A machine's tray and the template of the item it drops there.</summary>
     internal static (RectTransform tray, RectTransform basePlace, Entity template) Tray(RectTransform machine, string templateName, CornerStoreGropType root)
     {

@@ -130,6 +130,7 @@ public sealed class CornerWorld : IDisposable
     {
         S.Runtime.MakeCurrent();
         if (Type == EStoreGropType.Beverages) TakeBeverage(row);
+        else if (Type == EStoreGropType.Toys) DropOnCart(FromDisplay(row)!);
         else if (row is >= 5 and <= 7)
         {
             var candy = S.Find<SnacksCandyMachineView>();
@@ -169,6 +170,15 @@ public sealed class CornerWorld : IDisposable
         return juice.Waiting(tap)!;
     }
 
+    /// <summary>The shown slot of a display stand holding the row, brought into view; null when none does.</summary>
+    public ParentDragHandler? FromDisplay(int row)
+    {
+        var slot = World.All<CornerDisplayView>().SelectMany(v => v.itemTrans)
+            .Select(t => t.GetComponent<ParentDragHandler>()!).FirstOrDefault(h => h.tableIndex == row && h.Entity.ActiveInHierarchy);
+        if (slot != null) BringIntoView(slot.Transform);
+        return slot;
+    }
+
     private void TakeBeverage(int row)
     {
         int tap = Array.IndexOf(BeveragesWaterMachineView.TapRows, row);
@@ -178,11 +188,9 @@ public sealed class CornerWorld : IDisposable
             DropOnCart(Pour(tap));
             return;
         }
-        var stand = S.Find<BeveragesThirdDisplayStandView>();
-        var slot = stand.itemTrans.Select(t => t.GetComponent<ParentDragHandler>()!).FirstOrDefault(h => h.tableIndex == row);
+        var slot = FromDisplay(row);
         if (slot != null)
         {
-            BringIntoView(slot.Transform);
             DropOnCart(slot);
             return;
         }

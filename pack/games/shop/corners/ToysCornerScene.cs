@@ -1,0 +1,150 @@
+using System.Numerics;
+using Kiln;
+using static Velmo.Tolvane.GameBaseEnum;
+
+namespace Velmo.Tolvane;
+
+/// <summary>
+/// The toys corner: the common corner flow; of the three toy sets only the round's is shown, and
+/// four displays fill their slots with the round's toys.
+/// </summary>
+public class ToysCornerScene : SnacksCornerScene
+{
+    /// <summary>The toy sets' shelf groups: element k for set k + 3.</summary>
+    public Transform[] toysGroupTrans = Array.Empty<Transform>();
+
+    public ToysCornerScene() => storeGropType = EStoreGropType.Toys;
+
+    protected override string Music => "bgm_toys";
+
+    // The toy sets stand where the editor put them.
+    public override void PlaceShelfGroups() { }
+
+    protected override void OnStartRoutinesStarted()
+    {
+        var model = GameModel.Instant;
+        for (int i = 0; i < toysGroupTrans.Length; i++)
+            if (toysGroupTrans[i] != null) toysGroupTrans[i].Entity.SetActive(false);
+        int shown = model != null ? model.toysSelectExSetType - 3 : 0;
+        if (shown >= 0 && shown < toysGroupTrans.Length && toysGroupTrans[shown] != null) toysGroupTrans[shown].Entity.SetActive(true);
+    }
+}
+
+public class ToysFirstDisplayView : CornerDisplayView
+{
+    public ToysFirstDisplayView() => storeGropType = EStoreGropType.Toys;
+
+    protected override bool Takes(DisplayAndRuleTableData row) => row.displayType == 1;
+}
+
+/// <summary>The second display: its slots keep their own reset, as they were set up.</summary>
+public class ToysSecondDisplayView : CornerDisplayView
+{
+    public ToysSecondDisplayView() => storeGropType = EStoreGropType.Toys;
+
+    protected override bool Takes(DisplayAndRuleTableData row) => row.displayType == 2;
+
+    protected override bool ResetSlots => false;
+}
+
+/// <summary>The boys' toys of the round's set.</summary>
+public class ToysBoyDisplayView : CornerDisplayView
+{
+    public ToysBoyDisplayView() => storeGropType = EStoreGropType.Toys;
+
+    protected override bool Takes(DisplayAndRuleTableData row) => IsOfSet(row, 1);
+
+    internal static bool IsOfSet(DisplayAndRuleTableData row, byte exSet)
+    {
+        var model = GameModel.Instant;
+        return model != null && row.displayType == model.toysSelectExSetType && row.exSetType == exSet;
+    }
+}
+
+/// <summary>The girls' toys of the round's set.</summary>
+public class ToysGirlDisplayView : CornerDisplayView
+{
+    public ToysGirlDisplayView() => storeGropType = EStoreGropType.Toys;
+
+    protected override bool Takes(DisplayAndRuleTableData row) => ToysBoyDisplayView.IsOfSet(row, 2);
+}
+
+/// <summary>
+/// A toy on the canvas that a child can touch: when idle, a tap plays its next touch animation,
+/// a sparkle and its own sound; taps during the animation are ignored.
+/// </summary>
+public class SkeletonGraphicHandler : PointEventBase
+{
+    public const string IDLE = "idle";
+    public const string TOUCH_FORMAT = "touch_{0}";
+
+    public Entity? particleObj;
+    public int soundNum = -1;
+    public Transform? parentTrans;
+    public SpineGraphicController? controller;
+    public int num;
+    public Vector3 SCALE_UP = new(1.1f, 1.1f, 1f);
+
+    private static readonly string[] Sounds =
+    {
+        "eff_toys_rabbit", "eff_toys_puppy", "eff_toys_clay", "eff_toys_house", "eff_toys_bag", "eff_toys_ball",
+        "eff_toys_crane", "eff_toys_rex", "eff_toys_game", "eff_toys_train", "eff_toys_plane", "eff_toys_block",
+        "eff_toys_kitchen", "eff_toys_car", "eff_toys_slime", "eff_toys_drone", "eff_toys_magic",
+    };
+
+    private static readonly string[] TouchNames = { "", "touch_1", "touch_2" };
+
+    /// <summary>The toy sound of a number: 2 to 18 their own, any other but -1 and 0 the princess.</summary>
+    public static string? SoundKey(int soundNum) => soundNum switch
+    {
+        -1 or 0 => null,
+        >= 2 and <= 18 => Sounds[soundNum - 2],
+        _ => "eff_toys_princess",
+    };
+
+    protected override void OnCreate()
+    {
+        controller = GetComponent<SpineGraphicController>();
+        parentTrans = Transform.Parent;
+    }
+
+    public override void OnEnableUI()
+    {
+        num = 0;
+        if (particleObj != null) particleObj.SetActive(false);
+    }
+
+    private bool Idle => controller != null && controller.CurrentAnimationName() == IDLE;
+
+    public override void OnPointerDown(PointerEvent eventData)
+    {
+        if (!Idle) return;
+        if (parentTrans != null) parentTrans.LocalScale = SCALE_UP;
+        if (particleObj != null) particleObj.SetActive(false);
+    }
+
+    public override void OnPointerUp(PointerEvent eventData)
+    {
+        if (!Idle) return;
+        num++;
+        if (num >= 3) num = 1;
+        controller!.ChangeAnim(TouchNames[num], false, 1f, 0.01f);
+        if (parentTrans != null) parentTrans.LocalScale = Vector3.One;
+        if (particleObj == null) return;
+        particleObj.SetActive(true);
+        SoundKeyPlay(soundNum);
+    }
+
+    public override void OnPointerExit(PointerEvent eventData)
+    {
+        if (parentTrans != null) parentTrans.LocalScale = Vector3.One;
+    }
+
+    public static void SoundKeyPlay(int soundNum)
+    {
+        var key = SoundKey(soundNum);
+        if (key == null) return;
+        ShopSound.Play("eff_object_sellect_1");
+        ShopSound.Play(key);
+    }
+}
