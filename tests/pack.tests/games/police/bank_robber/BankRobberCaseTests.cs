@@ -18,13 +18,18 @@ public class BankRobberCaseTests
 
     private void PickInLobby(PoliceWorld p)
     {
-        p.Open(PoliceScenes.Lobby);
+        p.Home.LoadHome();
+        p.Driver.Tap(Velmo.Module.CommonScene.PackGames.Police);
+        p.WaitForScene(PoliceScenes.Lobby, 4f);
+        p.World.Step(2);
         var lobby = p.Find<LobbyScene>();
         var button = lobby.selectGames[(int)GameConstants.GameScene.BankRobber];
         p.World.StepUntil(() => button.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled, 8f, "the lobby's cases open");
+        p.Driver.Wait(0.5f);
         AdDue(p);
         _before = p.Interstitials;
-        p.Driver.Tap(button.Entity);
+        p.Driver.Tap("1");
+        p.World.Step(6);
         p.World.StepUntil(() => Ads(p) == 1, 5f, "the pick's interstitial");
         p.CloseAd();
         p.WaitForScene(BankRobberSceneLayout.Scene);
@@ -149,6 +154,7 @@ public class BankRobberCaseTests
             p.CloseAd();
         }
         p.WaitForScene(leftFor, 10f);
+        Assert.Single(p.Events, e => e.Contains("_contents_playtime_", StringComparison.Ordinal));
         Assert.Equal(leftFor == PoliceScenes.Lobby ? 7 : 6, Ads(p));
 
         p.Runtime.MakeCurrent();
