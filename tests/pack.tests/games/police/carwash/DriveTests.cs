@@ -1,0 +1,129 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using Kiln.Testing;
+using Pack.Tests.Games.Police.Stages;
+
+namespace Pack.Tests.Games.Police.CarWash;
+
+/// <summary>The car-wash drive and its road: the speed, the stars on the lanes, the boosts and the stop at the destination.</summary>
+public class CarWashDriveTests
+{
+    [Theory]
+    [InlineData(0, false, false, 1f)]
+    [InlineData(25, false, false, 1.3f)]
+    [InlineData(50, false, false, 1.6f)]
+    [InlineData(0, true, false, 2.5f)]
+    [InlineData(0, false, true, 0.7f)]
+    [InlineData(25, true, true, 2.275f)]
+    public void The_road_speed_grows_with_the_stars_and_a_boost_and_drops_in_low_gear(int stars, bool boost, bool gearDown, float factor) =>
+        Assert.Equal(factor, DriveMap.SpeedOf(stars, 50, boost, gearDown), 4);
+
+    private static (PoliceWorld, DriveGame, List<int>) Drive(int enterCount, bool tutorialSeen)
+    {
+        var p = new PoliceWorld(noAds: true, setup: rt => rt.SceneManager.Register(StageHost.Scene, StageHost.Build));
+        p.Open(StageHost.Scene);
+        var host = p.Find<StageHost>();
+        Rng.Seed(6);
+        Velmo.Module.Sound.SoundManager.Instance.InitSoundSourceData(WashGameLayout.Sounds()!);
+        if (tutorialSeen) Util.Instance.SetShowTutorial(GameConstants.Tutorial.CarWashDrive);
+        var canvas = SceneKit.Canvas("DriveCanvas");
+        var drive = DriveGameLayout.Build(host.Transform, canvas, new SpriteAtlas("carwash"));
+        var done = new List<int>();
+        drive.Entity.SetActive(true);
+        drive.onCompleteAction = () => done.Add(1);
+        drive.Init(drive.Transform.Find("DashBoards")!.GetChild(enterCount % 3).Entity, enterCount);
+        return (p, drive, done);
+    }
+
+    private static Collider Star(DriveGame drive)
+    {
+        var star = EngineObject.Instantiate(drive.map!.star!, drive.map.center!.Transform);
+        star.SetActive(true);
+        return star.GetComponent<Collider>()!;
+    }
+
+    [Theory]
+    [InlineData(0, "muro")]
+    [InlineData(1, "wemi")]
+    public void Fifty_stars_light_three_sections_with_a_boost_each_and_the_car_pulls_over_where_the_other_child_waits(int enterCount, string waiting)
+    {
+        var (p, drive, done) = Drive(enterCount, tutorialSeen: true);
+        using var _ = p;
+        Assert.Equal(waiting, drive.PindleName);
+        p.Driver.Wait(1.2f);
+        Assert.True(drive.IsStarted);
+        Assert.Contains("narr_police_26", p.Heard);
+        var map = drive.map!;
+        for (int i = 1; i <= 10; i++) drive.OnHit(Star(drive));
+        Assert.True(map.IsBoost);
+        Assert.Equal(1, map.BoostStep);
+        Assert.True(drive.gaugeDivides[0].Transform.Find("Star_Yellow")!.Entity.ActiveSelf);
+        Assert.False(drive.gaugeDivides[1].Transform.Find("Star_Yellow")!.Entity.ActiveSelf);
+        p.Driver.Wait(3.1f);
+        Assert.False(map.IsBoost);
+        for (int i = 11; i <= 50; i++) drive.OnHit(Star(drive));
+        Assert.Equal(3, map.BoostStep);
+        Assert.True(drive.gaugeDivides[2].Transform.Find("Star_Yellow")!.Entity.ActiveSelf);
+        p.Driver.WaitUntil(() => drive.IsClear, 4f, "the destination");
+        p.Driver.WaitUntil(() => map.IsClear, 3f, "the road stopping");
+        Assert.Equal(0f, map.TimeScale);
+        p.Driver.WaitUntil(() => done.Count > 0, 6f, "the end of the drive");
+        Assert.Contains("wash_2_" + waiting + "_joy", p.Heard);
+        Assert.Equal("drive_d_pindle/ending", map.Destination!.Transform.Find("Pindle")!.GetComponent<WorldSkeleton>()!.CurrentAnimation);
+        Assert.Single(done);
+    }
+
+    [Fact]
+    public void Stars_never_come_twice_in_a_row_on_one_lane_and_the_first_is_never_on_the_left()
+    {
+        var (p, drive, _) = Drive(0, tutorialSeen: true);
+        using var __ = p;
+        var lanes = new List<int>();
+        drive.map!.onStarCreated = lanes.Add;
+        p.Driver.Wait(20f);
+        Assert.True(lanes.Count > 8);
+        Assert.NotEqual(0, lanes[0]);
+        for (int i = 1; i < lanes.Count; i++) Assert.NotEqual(lanes[i - 1], lanes[i]);
+    }
+
+    [Fact]
+    public void On_a_first_play_the_road_waits_for_the_wheel_and_holding_it_stores_the_tutorial()
+    {
+        var (p, drive, _) = Drive(0, tutorialSeen: false);
+        using var __ = p;
+        var lanes = new List<int>();
+        drive.map!.onStarCreated = lanes.Add;
+        p.Driver.Wait(4f);
+        Assert.Empty(lanes);
+        Assert.True(drive.CurrentTutorial!.Entity.ActiveSelf);
+        var wheel = drive.Handle!.Transform.Position;
+        p.Driver.Press(Target.World(new Vector2(wheel.X - 0.8f, wheel.Y + 0.3f)));
+        p.Driver.Wait(0.5f);
+        Assert.True(Util.Instance.GetShowTutorial(GameConstants.Tutorial.CarWashDrive));
+        Assert.False(drive.CurrentTutorial.Entity.ActiveSelf);
+        Assert.NotEqual(0f, drive.map.Transform.LocalPosition.X);
+        p.Driver.Release();
+        p.Driver.Wait(2.5f);
+        Assert.NotEmpty(lanes);
+    }
+
+    [Fact]
+    public void The_monitor_shows_the_suspects_in_turn_from_the_first_again_on_the_eighth_press()
+    {
+        var (p, drive, _) = Drive(0, tutorialSeen: true);
+        using var __ = p;
+        p.Driver.Wait(1.2f);
+        var monitor = drive.Handle!.Transform.Parent!.Find("Monitor")!.Entity;
+        var seen = new List<string>();
+        for (int i = 0; i < 8; i++)
+        {
+            p.Driver.Tap(monitor);
+            p.Driver.Wait(0.8f);
+            seen.Add(drive.Mugshot);
+        }
+        Assert.Equal("tyranno", seen[0]);
+        Assert.Equal("spino", seen[1]);
+        Assert.Equal("tyranno", seen[7]);
+    }
+}
