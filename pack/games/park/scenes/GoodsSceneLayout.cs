@@ -20,7 +20,7 @@ public static class GoodsSceneLayout
     public const int GOODS = 30;
     public const int PER_SHELF = 15;
     private const int Columns = 5;
-    private static readonly Vector2 Spacing = new(1.9f, 1.85f);
+    private static readonly Vector2 Spacing = new(1.75f, 1.45f);
 
     [SceneEntry(SceneName)]
     private static void Build(Scene scene)
@@ -32,14 +32,14 @@ public static class GoodsSceneLayout
         for (int shelf = 0; shelf < 2; shelf++)
         {
             float cx = shelf * GoodsScene.RIGHT_X;
-            ParkLook.Shape(root.Transform, "Wall" + shelf, PlaceholderShape.RoundedBox, new Color(0.8f, 0.62f, 0.45f), new Vector2(10.4f, 6.4f), new Vector2(cx, -0.3f), -20);
+            ParkLook.Shape(root.Transform, "Wall" + shelf, PlaceholderShape.RoundedBox, new Color(0.8f, 0.62f, 0.45f), new Vector2(9.6f, 5.2f), new Vector2(cx, 0.05f), -20);
             for (int row = 0; row < 3; row++)
-                ParkLook.Shape(root.Transform, "Board" + shelf + row, PlaceholderShape.Box, new Color(0.6f, 0.42f, 0.28f), new Vector2(10f, 0.16f), new Vector2(cx, 1.25f - row * Spacing.Y - 0.5f), -19);
+                ParkLook.Shape(root.Transform, "Board" + shelf + row, PlaceholderShape.Box, new Color(0.6f, 0.42f, 0.28f), new Vector2(10f, 0.16f), new Vector2(cx, 1.5f - row * Spacing.Y - 0.55f), -19);
         }
         for (int i = 0; i < GOODS; i++)
         {
             int shelf = i / PER_SHELF, k = i % PER_SHELF;
-            var at = new Vector2(shelf * GoodsScene.RIGHT_X + (k % Columns - 2) * Spacing.X, 1.35f - k / Columns * Spacing.Y);
+            var at = new Vector2(shelf * GoodsScene.RIGHT_X + (k % Columns - 2) * Spacing.X, 1.5f - k / Columns * Spacing.Y);
             items[i] = Item(root.Transform, i, at, atlas);
         }
 
@@ -101,10 +101,10 @@ public static class GoodsSceneLayout
     {
         var box = SceneKit.SpriteWithCollider(parent, "Goods" + idx, at, atlas.GetSprite(GoodsItem.PICTURE + idx)!, 5);
         var e = box.Entity;
-        var tagOn = ParkLook.Shape(e.Transform, "TagOn", PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.3f), new Vector2(0.9f, 0.42f), new Vector2(0f, -0.72f), 6);
+        var tagOn = ParkLook.Shape(e.Transform, "TagOn", PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.3f), new Vector2(0.9f, 0.4f), new Vector2(0f, -0.6f), 6);
         ParkLook.Shape(tagOn.Transform, "Coin", PlaceholderShape.Circle, new Color(1f, 0.75f, 0.1f), new Vector2(0.28f, 0.28f), new Vector2(-0.24f, 0f), 7, "$");
-        var tagOff = ParkLook.Shape(e.Transform, "TagOff", PlaceholderShape.RoundedBox, new Color(0.8f, 0.8f, 0.8f), new Vector2(0.9f, 0.42f), new Vector2(0f, -0.72f), 6, "Owned");
-        var priceTxt = SceneKit.Sprite(e.Transform, "Price", new Vector2(0.16f, -0.72f), null, 8);
+        var tagOff = ParkLook.Shape(e.Transform, "TagOff", PlaceholderShape.RoundedBox, new Color(0.8f, 0.8f, 0.8f), new Vector2(0.9f, 0.4f), new Vector2(0f, -0.6f), 6, "Owned");
+        var priceTxt = SceneKit.Sprite(e.Transform, "Price", new Vector2(0.14f, -0.6f), null, 8);
         var check = ParkLook.Skeleton(tagOff.Transform, "Check", "Park/Goods/check", new Vector2(0.4f, 0.85f), 8, "idle");
         tagOff.Entity.SetActive(false);
         var item = e.AddComponent<GoodsItem>(g =>
@@ -127,19 +127,19 @@ public static class GoodsSceneLayout
         for (int i = 0; i < GOODS; i++)
         {
             var colour = Color.FromHsv(i / (float)GOODS, 0.55f, 0.95f);
-            atlas.Add(GoodsItem.PICTURE + i, SceneKit.Placeholder(GoodsItem.PICTURE + i, shapes[i % shapes.Length], colour, new Vector2(1.3f, 1.3f), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            atlas.Add(GoodsItem.PICTURE + i, SceneKit.Placeholder(GoodsItem.PICTURE + i, shapes[i % shapes.Length], colour, new Vector2(1.05f, 1.05f), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
         }
         for (int p = 1; p <= 5; p++)
         {
             var n = p.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            atlas.Add(GoodsItem.PRICE + n, SceneKit.Placeholder(GoodsItem.PRICE + n, PlaceholderShape.Box, new Color(1f, 1f, 1f, 0f), new Vector2(0.4f, 0.36f), n));
+            atlas.Add(GoodsItem.PRICE + n, SceneKit.Placeholder(GoodsItem.PRICE + n, PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.3f), new Vector2(0.44f, 0.34f), n));
         }
         return atlas;
     }
 
     private static CustomUIButton StickerButton(Transform canvas)
     {
-        var face = SceneKit.Face(canvas, "StickerButton", new Vector2(-28, 28), new Vector2(150, 150),
+        var face = SceneKit.Face(canvas, "StickerButton", new Vector2(-28, 110), new Vector2(130, 130),
             SceneKit.Placeholder("StickerButton", PlaceholderShape.RoundedBox, Color.White), new Color(0.98f, 0.55f, 0.55f), Anchors.BottomRight);
         SceneKit.Image(face.Transform, "Star", new Vector2(0, 14), new Vector2(80, 80), SceneKit.Placeholder("StickerStar", PlaceholderShape.Star, new Color(1f, 0.9f, 0.3f)));
         SceneKit.FittedLabel(face.Transform, "Label", "Stickers", new Vector2(0, -46), new Vector2(136, 40), 28, 16, Color.White, bold: true);
