@@ -2,7 +2,7 @@ using Kiln;
 using Velmo.Module.ScreenEffect;
 
 /// <summary>
-/// Stands in for the attractions and the street-food stand until each is built: its name and one
+/// Stands in for the attractions until each is built: its name and one
 /// large button back to the lobby behind the park's animated loading screen. Each entry goes when
 /// its own scene is registered.
 /// </summary>
@@ -15,7 +15,6 @@ public static class RideStandIns
     [SceneEntry("13.Flumeride")] private static void Flumeride(Scene scene) => Build("Flume Ride");
     [SceneEntry("15.Target")] private static void Target(Scene scene) => Build("Shooting Gallery");
     [SceneEntry("17.Parade")] private static void Parade(Scene scene) => Build("Parade");
-    [SceneEntry("6.StreetFood")] private static void StreetFood(Scene scene) => Build("Street Food");
 
     private static void Build(string title) =>
         StandInScene.Build("Quillan", title, Colour, "Back to the park",
