@@ -160,4 +160,29 @@ public class JuniorShootOutTests
         Assert.Equal("ending", game.pindle!.CurrentAnimation);
         p.WaitForScene(PoliceScenes.Lobby);
     }
+
+    [Fact]
+    public void An_armed_robber_in_his_window_shoots_back_at_the_child_who_popped_up_and_the_child_must_recover()
+    {
+        var (p, game) = Open(guideSeen: true);
+        using var _ = p;
+        while (game.HitCount < 6) HitOne(p, game);
+        RobberJunior? armed = null;
+        p.Driver.WaitUntil(() =>
+        {
+            foreach (var r in game.Robbers)
+                if (r.alive && !r.damage && r.Armed && r.ReactionOpen) armed = r;
+            return armed != null && game.ShotReady;
+        }, 12f, "an armed robber in his window");
+        // A miss high over the street still shows the child.
+        p.Driver.Tap(Kiln.Testing.Target.World(0f, 3f));
+        p.Driver.WaitUntil(() => game.Hurt, 1.5f, "the child hit");
+        Assert.Contains("banktheif_1_sign", p.Heard);
+        Assert.Contains("banktheif_1_muro_scream", p.Heard);
+        Assert.Equal("pain", game.pindle!.CurrentAnimation);
+        Assert.False(game.ShotReady);
+        p.Driver.WaitUntil(() => game.ShotReady, 1.5f, "the recovery");
+        Assert.False(game.Hurt);
+        Assert.Equal("idle_hide", game.pindle.CurrentAnimation);
+    }
 }
