@@ -31,16 +31,31 @@ public sealed class CornerWorld : IDisposable
     public void EnterFromMap()
     {
         S.Enter(ESceneType.StoreScene);
+        TapIcon(board: true);
+    }
+
+    /// <summary>On the open store map: the board closed when it is up, then the corner's icon tapped.</summary>
+    public void TapIcon(bool board)
+    {
         var map = S.Find<StoreScene>();
-        World.StepUntil(() => map.missionCheckObj!.ActiveInHierarchy, 6f, "the board's check button");
-        Driver.Tap(map.missionCheckObj!);
-        World.StepSeconds(1f);
+        if (!board)
+        {
+            // Back from a corner: the map is uncovered and its done corner shown first.
+            World.StepSeconds(3f);
+            World.StepUntil(() => map.buttonEnable, 8f, "the map ready");
+        }
+        else
+        {
+            World.StepUntil(() => map.missionCheckObj!.ActiveInHierarchy, 6f, "the board's check button");
+            Driver.Tap(map.missionCheckObj!);
+            World.StepSeconds(1f);
+        }
         Driver.Tap(map.storeTrans[(int)Type].Entity);
-        World.StepUntil(() => S.ActiveScene == Type + "CornerScene", 5f, "the corner");
+        World.StepUntil(() => S.ActiveScene == Type + "CornerScene", 5f, "the corner " + Type + " from " + S.ActiveScene);
         World.StepUntil(() => Corner._currentAnimationBreakType == EAnimationBreakType.CornerStartPosition, 5f, "the children in place");
     }
 
-    public EStoreGropType Type { get; }
+    public EStoreGropType Type { get; set; }
 
     public StoryWorld S { get; }
     public Driver Driver => S.Driver;
