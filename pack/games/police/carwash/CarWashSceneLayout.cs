@@ -1,0 +1,47 @@
+using Kiln;
+using Kiln.Kit;
+using Velmo.Module.Resolution;
+using Velmo.Module.Sound;
+
+/// <summary>
+/// The car-wash case's scene: the fitted camera, the controller with its stage root holding the
+/// wash, the drive and the ending cut-scene (each hidden until its stage), the drive's gauge on
+/// the canvas, and the back and skip buttons.
+/// </summary>
+public static class CarWashSceneLayout
+{
+    [SceneEntry(CarWashScene.Scene)]
+    private static void Build(Scene scene)
+    {
+        var camera = ScreenFit.Camera(new Color(0.78f, 0.9f, 0.98f));
+        var fit = camera.Entity.GetComponent<CameraAutoAspect>();
+        if (fit != null) fit.isRefreshPerUpdate = false;
+        var root = new Entity("CarWashScene");
+        var stages = SceneKit.Child(root.Transform, "Scene_0");
+        var canvas = ScreenFit.Canvas("CarWashCanvas");
+        var atlas = new SpriteAtlas("carwash");
+
+        var wash = PoliceTemplates.Create(WashGameLayout.PATH, stages.Transform)!.GetComponent<WashGame>();
+        var drive = DriveGameLayout.Build(stages.Transform, canvas, atlas);
+        var ending = SceneKit.Child(stages.Transform, "Ending");
+        SceneKit.Sprite(ending.Transform, "Street", new System.Numerics.Vector2(0f, -1.5f),
+            SceneKit.Placeholder("wash_end_street", PlaceholderShape.Box, new Color(0.45f, 0.46f, 0.5f), new System.Numerics.Vector2(30f, 4f)), 1);
+        PoliceLook.Skeleton(ending.Transform, "Car", CarWashScene.CAR_SPINE_PATH + "patrol_car", new System.Numerics.Vector2(0f, -2f), 10, "idle");
+        ending.SetActive(false);
+
+        var back = PoliceLook.BackButton(canvas);
+        var skip = PoliceLook.SkipButton(canvas);
+        root.AddComponent<CarWashScene>(c =>
+        {
+            c.soundSourceData = SoundSheetFile.Load(WashGameLayout.SoundTable);
+            c.atlas = atlas;
+            c.scene_0 = stages;
+            c.wash = wash;
+            c.drive = drive;
+            c.ending = ending;
+            c.gaugeIcon = drive.moveGauge != null ? drive.moveGauge.icon : null;
+            c.backButton = back;
+            c.skipButton = skip;
+        });
+    }
+}
