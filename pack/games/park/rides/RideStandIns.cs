@@ -14,7 +14,6 @@ public static class RideStandIns
     [SceneEntry("12.BumperCar")] private static void BumperCar(Scene scene) => Build("Bumper Cars");
     [SceneEntry("13.Flumeride")] private static void Flumeride(Scene scene) => Build("Flume Ride");
     [SceneEntry("15.Target")] private static void Target(Scene scene) => Build("Shooting Gallery");
-    [SceneEntry("17.Parade")] private static void Parade(Scene scene) => Build("Parade");
 
     private static void Build(string title) =>
         StandInScene.Build("Quillan", title, Colour, "Back to the park",

@@ -1,0 +1,71 @@
+using Kiln;
+
+/// <summary>
+/// One character of the parade line: it stands, walks or poses in the middle; a pose lasts two
+/// plays of its pose animation and then tells the line to move on.
+/// </summary>
+public class ParadeCharacter : Behaviour
+{
+    public const string CINDERELLA = "fairytale_5_cinderella_SkeletonData";
+    public const int STAND = 0;
+    public const int WALK = 1;
+    public const int POSE = 2;
+
+    public WorldSkeleton? character;
+    public Action? OnState;
+    public float IDLE_COUNT = 2f;
+
+    private int _idleCount;
+    private bool _isCinderellaAfterPose;
+
+    public bool IsAfterPose => _isCinderellaAfterPose;
+
+    protected override void OnStart()
+    {
+        if (character != null) character.Tracks.Completed += OnComplete;
+    }
+
+    public void Init(Action? cal) => OnState = cal;
+
+    public void SetState(int state)
+    {
+        _idleCount = 0;
+        if (character == null) return;
+        var tracks = character.Tracks;
+        switch (state)
+        {
+            case POSE:
+                if (character.Data.Name == CINDERELLA)
+                {
+                    _isCinderellaAfterPose = true;
+                    tracks.Set(0, "idle_2", false);
+                    var second = tracks.Queue(0, "idle_2", false);
+                    tracks.Queue(0, "idle_3", true);
+                    second.Completed += _ =>
+                    {
+                        _idleCount = 0;
+                        OnState?.Invoke();
+                    };
+                }
+                else tracks.Set(0, "idle_2", true);
+                break;
+            case WALK:
+                tracks.Set(0, _isCinderellaAfterPose ? "idle_3" : "idle_1", true);
+                break;
+            case STAND:
+                tracks.Set(0, _isCinderellaAfterPose ? "idle_4" : "idle", true);
+                break;
+        }
+    }
+
+    public void InitCinderella() => _isCinderellaAfterPose = false;
+
+    private void OnComplete(TrackEntry entry)
+    {
+        // Her own sequence ends her pose; the count is for the looping poses.
+        if (_isCinderellaAfterPose || entry.Name != "idle_2") return;
+        if (++_idleCount < IDLE_COUNT) return;
+        _idleCount = 0;
+        OnState?.Invoke();
+    }
+}

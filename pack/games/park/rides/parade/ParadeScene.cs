@@ -1,0 +1,240 @@
+using System.Collections;
+using System.Numerics;
+using Kiln;
+using Quillan.Common;
+
+/// <summary>
+/// The parade "17.Parade": the family walks in and watches six characters pass from right to
+/// left, each posing in the middle, while bubbles drift down for 60 s; a tapped bubble gives a
+/// star, now and then a rainbow star worth five or a bomb. Winter and the fairy tale take turns
+/// from one visit to the next.
+/// </summary>
+public class ParadeScene : RideScene
+{
+    public const int WINTER = 0;
+    public const int FAIRY_TALE = 1;
+
+    // The show counter lives for the app's run, kept with the runtime rather than in a static field.
+    private sealed class Shows
+    {
+        public int count;
+    }
+
+    /// <summary>Visits left so far in this run of the app; the theme is its parity.</summary>
+    public static int _showCount
+    {
+        get => Runtime.Current.State<Shows>().count;
+        set => Runtime.Current.State<Shows>().count = value;
+    }
+
+    public Entity? objCharacterL;
+    public Entity? objCharacterR;
+    public Entity? objBubbleRoot;
+    /// <summary>The family: 0 and 1 form the first pair, 2 and 3 the second.</summary>
+    public WorldSkeleton[] characters = Array.Empty<WorldSkeleton>();
+    public ParadeMap[] maps = Array.Empty<ParadeMap>();
+    public Entity[] clearParticles = Array.Empty<Entity>();
+    public WorldSkeleton? bombBlock;
+
+    private int _starGetCount;
+    private Vector3 _scorePosition;
+    private bool _isBombReserve;
+    private bool _isRainbowReserve;
+    private int _idleCount_WemiSirra;
+    private int _idleCount_MuroPelk = 2;
+    private Entity? _bubbleTemplate;
+    private int _theme;
+    private readonly ParadeBubbleItem.HitDelegate _hitItem;
+
+    public ParadeScene()
+    {
+        PLAY_TIME = 60f;
+        timerAtTop = false;
+        _hitItem = HitItem;
+    }
+
+    public int StarGetCount => _starGetCount;
+    public int Theme => _theme;
+    public ParadeMap? ActiveMap => _theme < maps.Length ? maps[_theme] : null;
+    public bool IsBombReserved => _isBombReserve;
+    public bool IsRainbowReserved => _isRainbowReserve;
+
+    private float Leveling => timerGauge != null ? timerGauge.Value : 0f;
+
+    /// <summary>The scene's preparation before its first step: the theme, the family's cheers, the line and the bubble template.</summary>
+    protected override void SetUpCamera()
+    {
+        // No guide: the gauge runs as soon as the panel is in.
+        _isShowTutorial = true;
+        _theme = _showCount % 2;
+        for (int i = 0; i < maps.Length; i++) maps[i].Entity.SetActive(i == _theme);
+        if (characters.Length > 0) characters[0].Tracks.Completed += WemiSirraCompleteEvent;
+        if (characters.Length > 2) characters[2].Tracks.Completed += MuroPelkCompleteEvent;
+        var map = ActiveMap;
+        if (map != null) map.Init(_theme);
+        _bubbleTemplate = Assets.Template(ParadeBubbleItem.TEMPLATE);
+    }
+
+    protected override IEnumerator RunStep(int step)
+    {
+        switch (step)
+        {
+            case 0: yield return WalkIn(); break;
+            case 1: StartParade(); break;
+            case 2: yield return Finish(); break;
+        }
+    }
+
+    private IEnumerator WalkIn()
+    {
+        Play(_theme == WINTER ? "bgm_parade_winter" : "bgm_parade_tale");
+        yield return Wait.Seconds(1f);
+        if (SceneExit.IsLeaving) yield break;
+        Play("narr_amusement_103");
+        Play("eff_footstep_2");
+        if (objCharacterL != null) objCharacterL.Transform.TweenMoveX(0f, 2f).SetEase(Ease.Linear);
+        if (objCharacterR == null)
+        {
+            Arrived();
+            yield break;
+        }
+        objCharacterR.Transform.TweenMoveX(0f, 2f).SetEase(Ease.Linear).OnComplete(Arrived);
+    }
+
+    private void Arrived()
+    {
+        Play("narr_family_joy_1");
+        foreach (var member in characters) member.Tracks.Set(0, "idle_1", true);
+        if (objScore != null) objScore.Transform.TweenLocalMoveY(objScore.Transform.LocalPosition.Y - TIMER_SLIDE_TOP, 0.5f).SetEase(Ease.OutBack);
+        ShowTimer(() =>
+        {
+            var rect = objScroeStar != null ? objScroeStar.GetComponent<RectTransform>() : null;
+            if (rect != null && canvasScore != null) _scorePosition = global::Util.Instance.ScreenPointToWorldPointInRectangle(rect, canvasScore);
+            NextStep(-1);
+        });
+    }
+
+    private void StartParade()
+    {
+        var map = ActiveMap;
+        if (map != null) map.Move(0f);
+        StartRoutine(CCreateBubbleItem());
+        StartRoutine(Later(8f, ReserveBomb));
+        StartRoutine(Later(12f, ReserveRainbow));
+    }
+
+    private static IEnumerator Later(float seconds, Action call)
+    {
+        yield return Wait.RealSeconds(seconds);
+        call();
+    }
+
+    private IEnumerator CCreateBubbleItem()
+    {
+        while (_currentStep == 1 && !SceneExit.IsLeaving)
+        {
+            MakeBubble();
+            yield return Wait.Seconds(0.8f - 0.3f * Leveling);
+        }
+    }
+
+    private void MakeBubble()
+    {
+        if (_bubbleTemplate == null) return;
+        var made = Instantiate(_bubbleTemplate, new Vector3(0f, ParadeBubbleItem.START_Y, 0f), Quaternion.Identity,
+            objBubbleRoot != null ? objBubbleRoot.Transform : null);
+        int type = ParadeBubbleItem.STAR;
+        if (_isBombReserve)
+        {
+            _isBombReserve = false;
+            type = ParadeBubbleItem.BOMB;
+        }
+        else if (_isRainbowReserve)
+        {
+            _isRainbowReserve = false;
+            type = ParadeBubbleItem.RAINBOW;
+        }
+        var bubble = made.GetComponent<ParadeBubbleItem>();
+        if (bubble != null) bubble.SetBubble(Leveling, new Vector2(_scorePosition.X, _scorePosition.Y), _theme, type, _hitItem);
+    }
+
+    public void ReserveBomb()
+    {
+        if (SceneExit.IsLeaving || this == null) return;
+        _isBombReserve = true;
+        if (_currentStep == 1) StartRoutine(Later(Rng.Range(6, 10), ReserveBomb));
+    }
+
+    public void ReserveRainbow()
+    {
+        if (SceneExit.IsLeaving || this == null) return;
+        _isRainbowReserve = true;
+        if (_currentStep == 1) StartRoutine(Later(Rng.Range(9, 11), ReserveRainbow));
+    }
+
+    public void HitItem(int itemType)
+    {
+        if (SceneExit.IsLeaving) return;
+        if (itemType == ParadeBubbleItem.STAR || itemType == ParadeBubbleItem.RAINBOW)
+        {
+            bool rainbow = itemType == ParadeBubbleItem.RAINBOW;
+            _starGetCount += rainbow ? 5 : 1;
+            if (scoreParticle != null) scoreParticle.Play(!rainbow);
+            Play(rainbow ? "eff_star_get_2" : "eff_star_get_1");
+            if (txtScore != null) txtScore.Content = _starGetCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (objScore != null) global::UISetter.Tween_Jelly(objScore, true);
+            return;
+        }
+        Play("eff_bomb");
+        if (bombBlock == null) return;
+        bombBlock.Entity.SetActive(true);
+        bombBlock.Tracks.Set(0, "idle", true);
+        bombBlock.Tracks.Completed += BombShown;
+    }
+
+    private void BombShown(TrackEntry entry)
+    {
+        if (bombBlock == null) return;
+        bombBlock.Tracks.Completed -= BombShown;
+        bombBlock.Entity.SetActive(false);
+    }
+
+    private void WemiSirraCompleteEvent(TrackEntry track) => Cheer(track, 0, ref _idleCount_WemiSirra, "narr_wemisirra_joy");
+
+    private void MuroPelkCompleteEvent(TrackEntry track) => Cheer(track, 2, ref _idleCount_MuroPelk, "narr_muropelk_joy");
+
+    private void Cheer(TrackEntry track, int first, ref int count, string narration)
+    {
+        if (characters.Length < first + 2) return;
+        string? now = characters[first].CurrentAnimation;
+        if (now == "idle_1")
+        {
+            if (++count < 4) return;
+            count = 0;
+            characters[first].Tracks.Set(0, "idle_2", true);
+            characters[first + 1].Tracks.Set(0, "idle_2", true);
+            Play(narration);
+        }
+        else if (now == "idle_2")
+        {
+            characters[first].Tracks.Set(0, "idle_1", true);
+            characters[first + 1].Tracks.Set(0, "idle_1", true);
+        }
+    }
+
+    private IEnumerator Finish()
+    {
+        var map = ActiveMap;
+        if (map != null) map.Clear();
+        if (objBubbleRoot != null)
+            foreach (var bubble in objBubbleRoot.GetComponentsInChildren<ParadeBubbleItem>(true)) bubble.Clear();
+        Play("narr_family_joy_2");
+        foreach (var member in characters) member.Tracks.Set(0, "ending", true);
+        if (_theme < clearParticles.Length) clearParticles[_theme].SetActive(true);
+        Play("eff_full_particle_01");
+        yield return Wait.Seconds(4f);
+        SaveAndEnd(_starGetCount);
+    }
+
+    protected override void OnLeaving() => _showCount++;
+}
