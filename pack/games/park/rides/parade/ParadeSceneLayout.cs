@@ -20,7 +20,7 @@ public static class ParadeSceneLayout
     public const float FamilyY = -2.7f;
     public static readonly string[] Family = { "Wemi", "Sirra", "Muro", "Pelk" };
     /// <summary>Where the family members stand once in, at the sides of the street.</summary>
-    public static readonly float[] FamilyX = { -4.9f, -3.7f, 3.7f, 4.9f };
+    public static readonly float[] FamilyX = { -3.9f, -2.7f, 2.7f, 3.9f };
     public static readonly string[] Themes = { "winter", "fairytale" };
 
     [SceneEntry(SceneName)]
