@@ -1,0 +1,74 @@
+using Kiln;
+using Kiln.Testing;
+
+namespace Pack.Tests.Games.Park;
+
+[Trait("Category", "Playthrough")]
+public class FeedingTests
+{
+    private static ParkWorld Finale()
+    {
+        var w = new ParkWorld(online: true, noAds: true);
+        w.Runtime.MakeCurrent();
+        w.Open("6_1.Popcorn");
+        w.Wait(0.5f);
+        return w;
+    }
+
+    private static void Feed(ParkWorld w, Target mouth)
+    {
+        w.Driver.Drag(new Target[] { "Bite", mouth }, 0.4f);
+        w.Wait(1.3f);
+    }
+
+    [Fact]
+    public void From_the_menu_the_popcorn_is_eaten_in_six_bites_and_the_park_lobby_opens()
+    {
+        using var w = new ParkWorld(online: true, noAds: true);
+        w.Runtime.MakeCurrent();
+        Prefs.SetInt("UserCoin", 3);
+        w.Open("6.StreetFood");
+        w.Wait(3.5f);
+        w.Driver.Tap("0_Popcorn");
+        w.WaitForScene("6_1.Popcorn", 6f);
+        // The fade in from white still covers the scene.
+        w.Wait(1.5f);
+        Assert.Equal(0, Prefs.GetInt("UserCoin"));
+        var feeding = w.Find<FoodFeeding>();
+        Assert.Equal(FoodFeeding.EFoodType.Popcorn, feeding.FoodType);
+        var pictures = new List<int> { feeding.PictureNumber };
+        for (int bite = 0; bite < 6; bite++)
+        {
+            Feed(w, bite % 2 == 0 ? Target.World(FoodFeedingLayout.WemiAt + new System.Numerics.Vector2(0f, 0.6f)) : Target.World(FoodFeedingLayout.MuroAt + new System.Numerics.Vector2(0f, 0.6f)));
+            pictures.Add(feeding.PictureNumber);
+        }
+        Assert.Equal(new[] { 0, 0, 1, 1, 2, 2, 3 }, pictures);
+        Assert.Equal(3, w.Heard.Count(k => k == "narr_wemi_eat"));
+        Assert.Equal(3, w.Heard.Count(k => k == "narr_muro_eat"));
+        Assert.Equal(1, feeding.CurrentStep);
+        w.Wait(1.2f);
+        Assert.Contains("eff_full_particle_02", w.Heard);
+        w.WaitForScene("5.Lobby", 8f);
+    }
+
+    [Fact]
+    public void A_bite_dropped_away_from_the_children_flies_back_and_does_not_count()
+    {
+        using var w = Finale();
+        var feeding = w.Find<FoodFeeding>();
+        Feed(w, Target.World(0f, 2.5f));
+        Assert.Equal(6, feeding.EatCount);
+        Assert.Contains("eff_object_put_1", w.Heard);
+        Feed(w, Target.World(FoodFeedingLayout.WemiAt + new System.Numerics.Vector2(0f, 0.6f)));
+        Assert.Equal(5, feeding.EatCount);
+    }
+
+    [Fact]
+    public void Back_during_the_finale_makes_one_change_to_the_lobby()
+    {
+        using var w = Finale();
+        w.Driver.Tap("BackButton");
+        w.WaitForScene("5.Lobby", 8f);
+        Assert.Equal(new[] { "6_1.Popcorn", "5.Lobby" }, w.Loads);
+    }
+}
