@@ -26,7 +26,7 @@ public class WashGameTests
     }
 
     /// <summary>Holds the jet on every live germ in turn until the gun has gone.</summary>
-    private static void ShootAllGerms(PoliceWorld p, WashGame wash)
+    internal static void ShootAllGerms(PoliceWorld p, WashGame wash)
     {
         for (int round = 0; round < 200 && wash.Step == 1; round++)
         {
@@ -38,14 +38,14 @@ public class WashGameTests
         }
     }
 
-    private static void SoapEveryBubble(PoliceWorld p, WashGame wash)
+    internal static void SoapEveryBubble(PoliceWorld p, WashGame wash)
     {
         var path = new List<Target> { Target.World(At(wash.sponge!)) };
         foreach (var b in wash.Bubbles) path.Add(Target.World(At(b)));
         p.Driver.Drag(path.ToArray(), 1.5f);
     }
 
-    private static void RinseEveryBubble(PoliceWorld p, WashGame wash)
+    internal static void RinseEveryBubble(PoliceWorld p, WashGame wash)
     {
         var head = wash.showerHead!;
         p.Driver.Press(Target.World(At(head)));
@@ -61,7 +61,7 @@ public class WashGameTests
         p.Driver.Release();
     }
 
-    private static void Dry(PoliceWorld p, WashGame wash, int strokes)
+    internal static void Dry(PoliceWorld p, WashGame wash, int strokes)
     {
         var towel = wash.towel!;
         p.Driver.Press(Target.World(At(towel)));
@@ -73,7 +73,7 @@ public class WashGameTests
         }
     }
 
-    private static void ToStep(PoliceWorld p, WashGame wash, int step, float limit = 8f) =>
+    internal static void ToStep(PoliceWorld p, WashGame wash, int step, float limit = 8f) =>
         p.Driver.WaitUntil(() => wash.Step == step, limit, "step " + step);
 
     [Theory]
