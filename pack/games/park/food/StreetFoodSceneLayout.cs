@@ -29,8 +29,8 @@ public static class StreetFoodSceneLayout
         ParkLook.Shape(root.Transform, "Awning", PlaceholderShape.Triangle, new Color(0.98f, 0.35f, 0.35f), new Vector2(6.2f, 1.6f), new Vector2(-2.9f, 2.4f), -79, "FOOD");
 
         var group = SceneKit.Child(root.Transform, "Character", new Vector3(CharacterStartX, 0f, 0f));
-        var wemi = ParkLook.Skeleton(group.Transform, "Wemi", "Park/StreetFood/wemi", new Vector2(-4.2f, -2.8f), 10, "1_b/idle");
-        var muro = ParkLook.Skeleton(group.Transform, "Muro", "Park/StreetFood/muro", new Vector2(-1.9f, -2.8f), 10, "1_c/idle");
+        var wemi = ParkLook.Skeleton(group.Transform, "Wemi", "Park/StreetFood/wemi", new Vector2(-4.2f, -1.9f), 10, "1_b/idle");
+        var muro = ParkLook.Skeleton(group.Transform, "Muro", "Park/StreetFood/muro", new Vector2(-1.9f, -1.9f), 10, "1_c/idle");
 
         var canvas = ScreenFit.Canvas("StreetFoodCanvas", 10);
         var back = ParkLook.BackCornerButton(canvas, "BackButton", "Back");
@@ -39,12 +39,12 @@ public static class StreetFoodSceneLayout
         SceneKit.Image(coinPanel.Transform, "CoinIcon", new Vector2(-60f, 0f), new Vector2(64f, 64f), SceneKit.Placeholder("Coin", PlaceholderShape.Circle, new Color(1f, 0.8f, 0.2f), label: "$"));
         var coinText = SceneKit.Label(coinPanel.Transform, "CoinText", "0", new Vector2(36f, 0f), new Vector2(120f, 70f), 48, ParkLook.Ink, bold: true);
 
-        var menu = SceneKit.Rect(canvas, "MenuRoot", new Vector2(MenuStartX, -20f), new Vector2(400f, 560f));
+        var menu = SceneKit.Rect(canvas, "MenuRoot", new Vector2(MenuStartX, 20f), new Vector2(400f, 520f));
         var items = new Entity[Foods.Length];
         var prices = new Text[Foods.Length];
         for (int i = 0; i < Foods.Length; i++)
         {
-            var item = SceneKit.Image(menu, i + "_" + Foods[i].Replace(" ", ""), new Vector2(0f, 180f - 180f * i), new Vector2(380f, 160f),
+            var item = SceneKit.Image(menu, i + "_" + Foods[i].Replace(" ", ""), new Vector2(0f, 170f - 170f * i), new Vector2(380f, 150f),
                 SceneKit.Placeholder("MenuItem", PlaceholderShape.RoundedBox, Color.White), ParkLook.Cream, touchable: true);
             SceneKit.Image(item.RectTransform, "Food", new Vector2(-110f, 0f), new Vector2(120f, 120f),
                 SceneKit.Placeholder("Food" + i, i == 2 ? PlaceholderShape.RoundedBox : PlaceholderShape.Circle, FoodColours[i], label: Foods[i]));
