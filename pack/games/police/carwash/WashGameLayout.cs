@@ -29,7 +29,7 @@ public static class WashGameLayout
     {
         var t = root.Transform;
         SceneKit.Sprite(t, "Bay", new Vector2(0f, 0f), SceneKit.Placeholder("wash_bay", PlaceholderShape.Box, new Color(0.78f, 0.9f, 0.98f), new Vector2(30f, 12f)), 0);
-        SceneKit.Sprite(t, "Floor", new Vector2(0f, -2.9f), SceneKit.Placeholder("wash_floor", PlaceholderShape.Box, new Color(0.6f, 0.66f, 0.72f), new Vector2(30f, 1.6f)), 1);
+        SceneKit.Sprite(t, "Floor", new Vector2(0f, -4.7f), SceneKit.Placeholder("wash_floor", PlaceholderShape.Box, new Color(0.6f, 0.66f, 0.72f), new Vector2(30f, 5.2f)), 1);
 
         var cars = SceneKit.Child(t, "Cars", new Vector3(0f, -2.2f, 0f));
         foreach (var name in CarNames) BuildCar(cars.Transform, name);
