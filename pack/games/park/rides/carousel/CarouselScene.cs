@@ -545,9 +545,11 @@ public class CarouselScene : RideScene
     /// <summary>The roof's and pillar's lights blink until the scene ends.</summary>
     private IEnumerator CChageImage()
     {
+        // One wait for the whole loop: a timed wait holds no state, and the lights blink for the whole ride.
+        var step = Wait.Seconds(0.3f);
         while (true)
         {
-            yield return Wait.Seconds(0.3f);
+            yield return step;
             Blink(objRoof, _blink[0], _blink[1]);
             Blink(objPillar, _blink[2], _blink[3]);
         }
