@@ -75,12 +75,12 @@ public static class Monkey
             // the same frame slow again in a repeat of the same seed is the scene's own.
             var again = new MonkeyWatch(seed);
             SceneRunner.Run(scene, setup, frames, seed, Mix, again);
-            foreach (var (frame, ms) in slow)
+            foreach (var (frame, ms, budget) in slow)
             {
-                foreach (var (f2, ms2) in again.SlowFrames)
+                foreach (var (f2, ms2, _) in again.SlowFrames)
                 {
                     if (f2 != frame) continue;
-                    problems.Add($"frame {frame} took {ms:0} ms, and {ms2:0} ms again in a repeat (over {MonkeyWatch.SlowFrameMs} ms)");
+                    problems.Add($"frame {frame} took {ms:0} ms, and {ms2:0} ms again in a repeat (over {budget} ms)");
                     break;
                 }
             }

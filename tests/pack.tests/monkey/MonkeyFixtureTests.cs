@@ -18,10 +18,14 @@ public class MonkeyFixtureTests
         {
             if (++_frames != 100) return;
             // The fault under test is a long frame: 80 ms of work, not of waiting.
-            double start = MonkeyWatch.ThreadCpuMs();
-            var watch = Stopwatch.StartNew();
-            while (double.IsNaN(start) ? watch.ElapsedMilliseconds < 80 : MonkeyWatch.ThreadCpuMs() - start < 80) { }
+            Busy(80);
         }
+    }
+
+    // Builds its scene in its first frame, as the games' scenes do from their templates.
+    private sealed class SlowStart : Behaviour
+    {
+        protected override void OnStart() => Busy(80);
     }
 
     private static Entity FullScreen(Entity canvas, string name, Color color)
@@ -52,7 +56,30 @@ public class MonkeyFixtureTests
         },
         ["Touch block fixture"] = _ => FullScreen(Canvas(), "Forgotten block", new Color(0, 0, 0, 0)),
         ["Slow frame fixture"] = _ => new Entity("Slow").AddComponent<SlowOnce>(),
+        ["Slow load fixture"] = _ => new Entity("Slow start").AddComponent<SlowStart>(),
     };
+
+    private static void Busy(double ms)
+    {
+        double start = MonkeyWatch.ThreadCpuMs();
+        var watch = Stopwatch.StartNew();
+        while (double.IsNaN(start) ? watch.ElapsedMilliseconds < ms : MonkeyWatch.ThreadCpuMs() - start < ms) { }
+    }
+
+    [Fact]
+    public void A_scene_that_takes_longer_to_build_than_a_played_frame_is_not_a_slow_frame()
+    {
+        const string scene = "Slow load fixture";
+        void Setup(Runtime rt)
+        {
+            Monkey.NativeHostFor(rt);
+            PackSceneRun.Offline(rt);
+            rt.SceneManager.Register(scene, Fixtures[scene]);
+        }
+
+        var run = Monkey.Run(scene, Setup, Seed, 30);
+        Assert.True(run.Passed, run.ToString());
+    }
 
     [Theory]
     [InlineData("Throwing button fixture", 600, "the fixture's button broke")]

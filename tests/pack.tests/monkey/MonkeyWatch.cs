@@ -17,6 +17,8 @@ namespace Pack.Tests.Monkey;
 public sealed class MonkeyWatch : IRunWatch
 {
     public const double SlowFrameMs = 50;
+    /// <summary>A frame that builds a scene sits behind its fade; it may take longer than a played frame.</summary>
+    public const double LoadFrameMs = 250;
     public const double BlockedSeconds = 20;
     private const int CheckEvery = 10;
 
@@ -29,8 +31,8 @@ public sealed class MonkeyWatch : IRunWatch
 
     public MonkeyWatch(int seed) => _pauses = new Random(seed ^ 0x5EED);
 
-    /// <summary>Frames whose update took longer than <see cref="SlowFrameMs"/>, with their time.</summary>
-    public List<(int Frame, double Ms)> SlowFrames { get; } = new();
+    /// <summary>Frames whose update took longer than <see cref="SlowFrameMs"/> (a frame that loaded a scene: <see cref="LoadFrameMs"/>), with their time.</summary>
+    public List<(int Frame, double Ms, double Budget)> SlowFrames { get; } = new();
 
     public int Pauses { get; private set; }
 
@@ -59,9 +61,11 @@ public sealed class MonkeyWatch : IRunWatch
         _frame.Stop();
         double cpu = ThreadCpuMs();
         double ms = double.IsNaN(cpu) ? _frame.Elapsed.TotalMilliseconds : cpu - _frameStartCpuMs;
-        if (ms > SlowFrameMs) SlowFrames.Add((frame, ms));
         var active = rt.SceneManager.Active.Name;
-        if (Reached.Count == 0 || Reached[^1] != active) Reached.Add(active);
+        bool loaded = Reached.Count == 0 || Reached[^1] != active;
+        if (loaded) Reached.Add(active);
+        double budget = loaded ? LoadFrameMs : SlowFrameMs;
+        if (ms > budget) SlowFrames.Add((frame, ms, budget));
         if (frame % CheckEvery != 0 || _blockReported) return;
 
         double now = rt.Time.RealSinceStartPrecise;
