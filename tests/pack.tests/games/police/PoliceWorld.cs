@@ -10,14 +10,14 @@ namespace Pack.Tests.Games.Police;
 
 /// <summary>
 /// The pack as the splash leaves it (a start-up reply with banners and interstitials on, a
-/// scripted host), set online or offline, with or without the no-ads product, and a recorder of
+/// scripted host; or the given reply), set online or offline, with or without the no-ads product, and a recorder of
 /// every sound key heard. Tests add their own stand-in scenes in <c>setup</c>.
 /// </summary>
 public sealed class PoliceWorld : IDisposable
 {
-    public PoliceWorld(bool online = true, bool noAds = false, Action<Runtime>? setup = null)
+    public PoliceWorld(bool online = true, bool noAds = false, Action<Runtime>? setup = null, object? reply = null)
     {
-        Home = new HomeWorld(HomeWorld.InitReply(), setup: rt =>
+        Home = new HomeWorld(reply ?? HomeWorld.InitReply(), setup: rt =>
         {
             rt.State<Reachability.Settings>().Override = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
             setup?.Invoke(rt);

@@ -157,7 +157,8 @@ public sealed class HomeWorld : IDisposable
 
     /// <summary>A start-up reply; the parts a test cares about are given, the rest is quiet.</summary>
     public static object InitReply(object? notice = null, object[]? events = null, int usePopup = 0, long resetPopup = 0, object[]? popups = null,
-        string storeLink = "https://store.test/pindle", object? useMores = null, object[]? apps = null, object? youtube = null) => new
+        string storeLink = "https://store.test/pindle", object? useMores = null, object[]? apps = null, object? youtube = null,
+        long adInterval = 180000) => new
     {
         success = "true",
         data = new
@@ -168,7 +169,7 @@ public sealed class HomeWorld : IDisposable
             init = new
             {
                 version = "1.0.0", code = 1, force_version = "0.0.0", force_code = 0,
-                use_popup = usePopup, reset_popup = resetPopup, admob_interval = 180000, store_link = storeLink,
+                use_popup = usePopup, reset_popup = resetPopup, admob_interval = adInterval, store_link = storeLink,
                 use_mores = useMores ?? new { youtube = 0, home_apps = 0, more_apps = 0 },
                 use_admob = new { banner = 1, interstitial = 1 },
                 maintenance = 0, maintenance_info = new { start_date = 0, end_date = 0 },

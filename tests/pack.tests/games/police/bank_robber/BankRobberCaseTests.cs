@@ -26,7 +26,6 @@ public class BankRobberCaseTests
         var button = lobby.selectGames[(int)GameConstants.GameScene.BankRobber];
         p.World.StepUntil(() => button.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled, 8f, "the lobby's cases open");
         p.Driver.Wait(0.5f);
-        AdDue(p);
         _before = p.Interstitials;
         p.Driver.Tap("1");
         p.World.Step(6);
@@ -35,17 +34,13 @@ public class BankRobberCaseTests
         p.WaitForScene(BankRobberSceneLayout.Scene);
     }
 
-    /// <summary>The last ad shown long ago, so the next ask shows one and each ask can be seen.</summary>
-    private static void AdDue(PoliceWorld p)
-    {
-        p.Runtime.MakeCurrent();
-        Prefs.DeleteKey(AdmobController.LAST_INTERSTITIAL_TIME);
-    }
+    /// <summary>The pack with a server that lets an interstitial show at every ask, so each ask reaches the host.</summary>
+    private static PoliceWorld EveryAskShows() => new(reply: Pack.Tests.Shell.Home.HomeWorld.InitReply(adInterval: 0));
 
     /// <summary>Closes the ad the stage change asked for and waits for the next stage behind the white fade.</summary>
-    private void NextStage(PoliceWorld p, int ads, int stage)
+    private void NextStage(PoliceWorld p, int ads, int stage, float within = 3f)
     {
-        p.World.StepUntil(() => Ads(p) == ads, 3f, "the interstitial before stage " + stage);
+        p.World.StepUntil(() => Ads(p) == ads, within, "the interstitial before stage " + stage);
         p.CloseAd();
         p.World.StepUntil(() => Case(p).currentScene == stage, 3f, "stage " + stage);
         p.Driver.Wait(1.2f);
@@ -101,7 +96,7 @@ public class BankRobberCaseTests
     [InlineData(3, PoliceScenes.HiddenEnding)]
     public void From_the_lobby_through_report_uniform_drive_both_shoot_outs_and_jail_to_the_clear(int earlierClears, string leftFor)
     {
-        using var p = new PoliceWorld();
+        using var p = EveryAskShows();
         p.Runtime.MakeCurrent();
         if (earlierClears > 0) Prefs.SetInt("clear_count_key_BankRobber", earlierClears);
         PickInLobby(p);
@@ -112,33 +107,29 @@ public class BankRobberCaseTests
 
         // The report is skipped: the dress-up comes and the skip button stays hidden.
         p.Driver.Wait(1f);
-        AdDue(p);
         p.Driver.Tap("SkipButton");
         NextStage(p, 2, 1);
         Assert.NotNull(c.clothing);
         Assert.Null(c.report);
         Assert.False(c.skipButton.Entity.ActiveSelf);
-        AdDue(p);
-        c.clothing!.onCompleteAction!();
+        Pack.Tests.Games.Police.Stages.ClothingStageTests.DressBoth(p, c.clothing!);
 
-        NextStage(p, 3, 2);
+        // Dressed, the children run off before the drive.
+        NextStage(p, 3, 2, CommonClothing.RUN_OFF_DELAY + CommonClothing.WALK_TIME + 1f);
         Assert.Null(c.clothing);
         Assert.Equal("house", BankRobberScene.MapFor(c.enterCount));
-        AdDue(p);
         DriveToTheBank(p, c);
         NextStage(p, 4, 3);
         Assert.Null(c.move);
         Assert.True(c.junior!.Entity.ActiveSelf);
         Assert.Contains("bgm_gunfight", p.Heard);
         Assert.Equal("wemi", c.junior.PindleName);
-        AdDue(p);
         ShootRobbers(p, c.junior);
 
         p.Driver.Wait(4.5f);
         NextStage(p, 5, 4);
         Assert.False(c.junior.Entity.ActiveSelf);
         Assert.True(c.boss!.Entity.ActiveSelf);
-        AdDue(p);
         ShootBoss(p, c.boss);
 
         p.Driver.Wait(3f);
@@ -146,14 +137,40 @@ public class BankRobberCaseTests
         Assert.Null(c.boss);
         Assert.NotNull(c.jail);
         Assert.False(c.skipButton.Entity.ActiveSelf);
-        AdDue(p);
-        c.jail!.onCompleteAction!();
-        if (leftFor == PoliceScenes.Lobby)
+        var jail = c.jail!;
+        Pack.Tests.Games.Police.Stages.JailStageTests.WalkIn(p, jail);
+        Pack.Tests.Games.Police.Stages.JailStageTests.PullLeft(p, jail, 1f);
+        p.Driver.Release();
+        Assert.True(jail.IsShut);
+        // The party and the case ending play out by themselves; the clear follows.
+        bool loadingSeen = false;
+        float whitest = 0f;
+        bool closed = false;
+        p.World.StepUntil(() =>
         {
-            p.World.StepUntil(() => Ads(p) == 7, 3f, "the exit's interstitial");
-            p.CloseAd();
+            loadingSeen |= p.Loading;
+            p.Runtime.MakeCurrent();
+            whitest = Math.Max(whitest, Velmo.Module.ScreenEffect.ScreenEffectManager.Instance.Fade.GetComponent<Image>()!.Color.a);
+            if (Ads(p) == 7 && !closed)
+            {
+                closed = true;
+                p.CloseAd();
+            }
+            return p.ActiveScene == leftFor && !p.Moving;
+        }, 30f, "the scene " + leftFor);
+        if (leftFor == PoliceScenes.HiddenEnding)
+        {
+            // The medal ceremony comes through the plain fade, not the police loading screen.
+            Assert.False(loadingSeen);
+            Assert.True(whitest > 0.99f, "the screen went white, at " + whitest);
         }
-        p.WaitForScene(leftFor, 10f);
+        else
+        {
+            Assert.True(loadingSeen);
+            p.World.StepSeconds(3f);
+            var button = p.Find<LobbyScene>().selectGames[(int)GameConstants.GameScene.BankRobber];
+            Assert.Contains(button.stars, s => s.Entity.ActiveSelf);
+        }
         Assert.Single(p.Events, e => e.Contains("_contents_playtime_", StringComparison.Ordinal));
         Assert.Equal(leftFor == PoliceScenes.Lobby ? 7 : 6, Ads(p));
 

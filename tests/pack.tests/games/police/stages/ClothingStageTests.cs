@@ -32,6 +32,26 @@ public class ClothingStageTests
 
     private static SpriteRenderer Offered(CommonClothing c, CommonClothingHanger hanger) => hanger.PieceOf(c.CurrentStep)!;
 
+    /// <summary>
+    /// A case's dress-up played by hand: once the hangers are in, each step's left piece is dragged
+    /// onto Wemi and the right one onto Muro, until both children wear the whole uniform.
+    /// </summary>
+    internal static void DressBoth(PoliceWorld p, CommonClothing c)
+    {
+        for (int step = 0; step < CommonClothing.STEPS; step++)
+        {
+            foreach (var (hanger, child) in new[] { (c.leftHanger!, "wemi"), (c.rightHanger!, "muro") })
+            {
+                var piece = hanger.PieceOf(step)!;
+                p.Driver.WaitUntil(() => piece.Entity.ActiveSelf && piece.GetComponent<UserInput>()!.Enabled, 4f, "the " + child + " piece of step " + step + " offered");
+                var at = c.Transform.Position;
+                p.Driver.Drag(piece.Entity, Target.World(Spots[child] + new Vector2(at.X, at.Y)), 0.3f);
+                p.Driver.Wait(0.3f);
+            }
+            if (step < CommonClothing.STEPS - 1) Assert.Equal(step + 1, c.CurrentStep);
+        }
+    }
+
     private static void Drop(PoliceWorld p, SpriteRenderer piece, string where)
     {
         p.Driver.Drag(piece.Entity, Target.World(Spots[where]), 0.3f);

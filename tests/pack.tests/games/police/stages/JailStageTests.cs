@@ -15,7 +15,7 @@ public class JailStageTests
         return (p, jail);
     }
 
-    private static void WalkIn(PoliceWorld p, CommonJail jail) =>
+    internal static void WalkIn(PoliceWorld p, CommonJail jail) =>
         p.Driver.WaitUntil(() => jail.characterSpine!.CurrentAnimation == "idle", 3f, "the culprit in the cell");
 
     private static Vector2 Handle(CommonJail jail)
@@ -25,7 +25,7 @@ public class JailStageTests
     }
 
     /// <summary>Presses the handle and moves it the given distance to the left, still held.</summary>
-    private static void PullLeft(PoliceWorld p, CommonJail jail, float distance)
+    internal static void PullLeft(PoliceWorld p, CommonJail jail, float distance)
     {
         var from = Handle(jail);
         p.Driver.Press(Target.World(from));
