@@ -11,7 +11,7 @@ using Velmo.Module.Input;
 /// </summary>
 internal static class BankRobberBossLayout
 {
-    public static readonly Vector2 BossBox = new(3f, 5f);
+    public static readonly Vector2 BossBox = new(3.6f, 8f);
     public const float GunX = 3f;
 
     public static BankRobberBossGame Build(Transform stageRoot, RectTransform canvas)
