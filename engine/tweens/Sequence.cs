@@ -177,7 +177,8 @@ public sealed class Sequence : Tween
                 var it = _items[i];
                 if (it.callback is not null)
                 {
-                    if (fire && it.start > head && it.start <= s + Epsilon)
+                    // The same tolerance on both ends: a callback reached a hair early is not reached again.
+                    if (fire && it.start > head + Epsilon && it.start <= s + Epsilon)
                     {
                         Fire(it.callback);
                         if (killed) return;

@@ -12,6 +12,13 @@ internal static class ScratchPointer
 
     public static bool OverCanvas() => Runtime.Current.State<CanvasSystem>().IsPointerOverCanvas();
 
+    public static bool Began()
+    {
+        var touches = Kiln.Input.System.Touches;
+        if (touches.Count > 0) return touches[0].Phase == TouchPhase.Began;
+        return Kiln.Input.GetMouseButtonDown(0);
+    }
+
     public static bool Released()
     {
         var touches = Kiln.Input.System.Touches;

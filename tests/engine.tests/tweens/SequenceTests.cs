@@ -41,6 +41,25 @@ public class SequenceTests
         Assert.False(seq.IsActive);
     }
 
+    [Theory]
+    [InlineData(1.4f, 1f)]
+    [InlineData(2.4f, 0.7f)]
+    [InlineData(0.1f, 0.3f)]
+    public void A_callback_on_a_frame_boundary_runs_once_even_when_the_clock_lands_a_hair_before_it(float first, float second)
+    {
+        using var h = new TweenHarness();
+        var a = h.Thing();
+        int calls = 0;
+        Tween.Sequence()
+            .Append(a.TweenMoveX(1f, first).SetEase(Ease.Linear))
+            .AppendCallback(() => calls++)
+            .Append(a.TweenMoveX(2f, second).SetEase(Ease.Linear))
+            .AppendCallback(() => calls++)
+            .Append(a.TweenMoveX(3f, 0.5f).SetEase(Ease.Linear));
+        h.Step(300);
+        Assert.Equal(2, calls);
+    }
+
     [Fact]
     public void Later_steps_start_from_where_the_earlier_steps_left_the_value()
     {

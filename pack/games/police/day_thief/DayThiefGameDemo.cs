@@ -1,0 +1,44 @@
+using Kiln;
+
+/// <summary>
+/// Plays one of the day-thief case's mini-games on its own, with the variant of the case's next
+/// visit; at its end (or on back) it leaves for the lobby.
+/// </summary>
+public class DayThiefGameDemo : GameScene
+{
+    public DayThiefMove? run;
+
+    /// <summary>Stars the run reported, -1 until then.</summary>
+    public int stars = -1;
+
+    protected override void OnStart()
+    {
+        enterCount = GameData.Instance.EnterCount(GameConstants.GameScene.DayThief);
+        string type = DayThiefScene.TypeFor(enterCount);
+        string thief = DayThiefScene.ThiefFor(enterCount);
+        if (run != null)
+        {
+            run.Entity.SetActive(true);
+            run.onCompleteAction = s =>
+            {
+                stars = s;
+                Done();
+            };
+            run.Init(enterCount, type, thief);
+        }
+    }
+
+    private void Done()
+    {
+        if (isExistScene) return;
+        isExistScene = true;
+        MoveScene(PoliceScenes.Lobby);
+    }
+
+    public override void OnBackButton()
+    {
+        if (isExistScene) return;
+        base.OnBackButton();
+        MoveScene(PoliceScenes.Lobby);
+    }
+}

@@ -1,0 +1,41 @@
+using Kiln;
+using Kiln.Kit;
+using Velmo.Module.Resolution;
+using Velmo.Module.Sound;
+
+/// <summary>The day-thief mini-games' own scenes: a camera, a stage root with the game, its canvas pieces and the back button.</summary>
+public static class DayThiefGameDemoLayout
+{
+    public const string Run = "DayThiefRunDemo";
+
+    [SceneEntry(Run)]
+    private static void BuildRun(Scene scene)
+    {
+        var (root, stage, canvas, atlas, back) = Frame();
+        var run = DayThiefMoveLayout.Build(stage, canvas, atlas);
+        run.soundSourceData = SoundSheetFile.Load(DayThiefScene.SoundTable);
+        Controller(root, back, d => d.run = run);
+    }
+
+    private static (Entity, Transform, RectTransform, SpriteAtlas, Velmo.Module.Core.CustomUIButton) Frame()
+    {
+        var camera = ScreenFit.Camera(new Color(0.66f, 0.85f, 0.98f));
+        var fit = camera.Entity.GetComponent<CameraAutoAspect>();
+        if (fit != null) fit.isRefreshPerUpdate = false;
+        var root = new Entity("DayThiefGameDemo");
+        var stage = SceneKit.Child(root.Transform, "Scene_0");
+        var canvas = ScreenFit.Canvas("DemoCanvas");
+        var back = PoliceLook.BackButton(canvas);
+        return (root, stage.Transform, canvas, DayThiefLook.Atlas(), back);
+    }
+
+    private static void Controller(Entity root, Velmo.Module.Core.CustomUIButton back, Action<DayThiefGameDemo> set)
+    {
+        root.AddComponent<DayThiefGameDemo>(d =>
+        {
+            d.soundSourceData = SoundSheetFile.Load(DayThiefScene.SoundTable);
+            d.backButton = back;
+            set(d);
+        });
+    }
+}
