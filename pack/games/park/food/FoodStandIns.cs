@@ -9,23 +9,6 @@ public static class FoodStandIns
 {
     private static readonly Color Colour = new(1f, 0.8f, 0.5f);
 
-    /// <summary>The popcorn's own game is not built yet: its scene goes straight to the feeding finale.</summary>
-    [SceneEntry("6_1.Popcorn")]
-    private static void Popcorn(Scene scene)
-    {
-        Velmo.Module.Resolution.ScreenFit.Camera(new Color(0.75f, 0.9f, 1f));
-        var feeding = FoodFeedingLayout.Build(null);
-        var canvas = Velmo.Module.Resolution.ScreenFit.Canvas("PopcornCanvas", 10);
-        var back = Quillan.Common.ParkLook.BackCornerButton(canvas, "BackButton", "Back");
-        back.onComplete.Add(() =>
-        {
-            if (Quillan.Common.SceneExit.IsLeaving || !Quillan.Common.SceneExit.Begin()) return;
-            feeding.isMoveScene = true;
-            FirebaseManager.Instance.ContentsPlaytime();
-            RideScene.LeaveBehindAd(Quillan.Common.GameData.Instance.Lobby);
-        });
-        feeding.Entity.SetActive(true);
-    }
     [SceneEntry("6_2.CottonCandy")] private static void CottonCandy(Scene scene) => Build("Cotton Candy");
     [SceneEntry("6_3.Slush")] private static void Slush(Scene scene) => Build("Slush");
 

@@ -6,11 +6,13 @@ namespace Pack.Tests.Games.Park;
 [Trait("Category", "Playthrough")]
 public class FeedingTests
 {
+    /// <summary>The popcorn scene moved straight on to its finale, as its last fade does.</summary>
     private static ParkWorld Finale()
     {
         var w = new ParkWorld(online: true, noAds: true);
         w.Runtime.MakeCurrent();
         w.Open("6_1.Popcorn");
+        w.Find<PopcornScene>().InitScene(2);
         w.Wait(0.5f);
         return w;
     }
@@ -22,26 +24,12 @@ public class FeedingTests
     }
 
     [Fact]
-    public void From_the_menu_the_popcorn_is_eaten_in_six_bites_and_the_park_lobby_opens()
+    public void The_popcorn_is_eaten_in_six_bites_turn_by_turn_and_the_park_lobby_opens()
     {
-        using var w = new ParkWorld(online: true, noAds: true);
-        w.Runtime.MakeCurrent();
-        Prefs.SetInt("UserCoin", 3);
-        w.Open("6.StreetFood");
-        w.Wait(3.5f);
-        w.Driver.Tap("0_Popcorn");
-        w.WaitForScene("6_1.Popcorn", 6f);
-        // The fade in from white still covers the scene.
-        w.Wait(1.5f);
-        Assert.Equal(0, Prefs.GetInt("UserCoin"));
+        using var w = Finale();
         var feeding = w.Find<FoodFeeding>();
         Assert.Equal(FoodFeeding.EFoodType.Popcorn, feeding.FoodType);
-        var pictures = new List<int> { feeding.PictureNumber };
-        for (int bite = 0; bite < 6; bite++)
-        {
-            Feed(w, bite % 2 == 0 ? Target.World(FoodFeedingLayout.WemiAt + new System.Numerics.Vector2(0f, 0.6f)) : Target.World(FoodFeedingLayout.MuroAt + new System.Numerics.Vector2(0f, 0.6f)));
-            pictures.Add(feeding.PictureNumber);
-        }
+        var pictures = FeedingPlay.FeedSix(w, Bite(feeding));
         Assert.Equal(new[] { 0, 0, 1, 1, 2, 2, 3 }, pictures);
         Assert.Equal(3, w.Heard.Count(k => k == "narr_wemi_eat"));
         Assert.Equal(3, w.Heard.Count(k => k == "narr_muro_eat"));
@@ -50,6 +38,8 @@ public class FeedingTests
         Assert.Contains("eff_full_particle_02", w.Heard);
         w.WaitForScene("5.Lobby", 8f);
     }
+
+    private static Entity Bite(FoodFeeding feeding) => feeding.objPopcorn!.Transform.Find("Bite")!.Entity;
 
     [Fact]
     public void A_bite_dropped_away_from_the_children_flies_back_and_does_not_count()

@@ -1,0 +1,87 @@
+using Kiln;
+using Quillan.Common;
+using Velmo.Module.Core;
+using Velmo.Module.Native;
+using Velmo.Module.Sound;
+
+/// <summary>
+/// What the three food games share with each other and with the rides: the sound table installed
+/// on waking, the back button bound while enabled, the step number and its guide flags, and the
+/// way out to the lobby that tells the finale not to leave a second time.
+/// </summary>
+public abstract class FoodScene : Behaviour
+{
+    public SoundSourceData? soundSourceData;
+    public CustomUIButton? backHome;
+    /// <summary>The finale in the scene's third part.</summary>
+    public FoodFeeding? foodFeeding;
+
+    protected int _currentStep;
+
+    public int CurrentStep => _currentStep;
+
+    protected static SoundManager Sound => SoundManager.Instance;
+
+    protected override void OnCreate()
+    {
+        if (soundSourceData != null) Sound.InitSoundSourceData(soundSourceData);
+    }
+
+    protected override void OnEnable()
+    {
+        if (backHome != null) backHome.onComplete.Add(OnBackButton);
+    }
+
+    protected override void OnDisable()
+    {
+        if (backHome != null) backHome.onComplete.RemoveAll();
+    }
+
+    private static string TutorialKey(int type) => Quillan.Common.GameData.TUTORIAL_KEY + Scenes.Active.Name + "_" + type;
+
+    /// <summary>Whether this scene's guide <paramref name="type"/> was done, now or in an earlier visit.</summary>
+    public bool GetShowTutorial(int type) => Prefs.GetInt(TutorialKey(type), 0) == 1;
+
+    /// <summary>Stores guide <paramref name="type"/> as done.</summary>
+    protected static void StoreTutorial(int type)
+    {
+        Prefs.SetInt(TutorialKey(type), 1);
+        Prefs.Save();
+    }
+
+    public void OnBackButton()
+    {
+        if (SceneExit.IsLeaving) return;
+        MoveScene(Quillan.Common.GameData.Instance.Lobby);
+        AdmobController.HideBannerAds();
+    }
+
+    /// <summary>Leaves for the lobby behind the ad gate and the loading animation; only the first way out counts.</summary>
+    public void MoveScene(string sceneName)
+    {
+        if (!SceneExit.Begin()) return;
+        if (foodFeeding != null) foodFeeding.isMoveScene = true;
+        Sound.StopAllEffect();
+        Tweens.KillAll();
+        FirebaseManager.Instance.ContentsPlaytime();
+        RideScene.LeaveBehindAd(sceneName);
+    }
+
+    /// <summary>Whether a step routine should stop: the scene is being left or this component is gone.</summary>
+    protected bool Gone => this == null || SceneExit.IsLeaving;
+
+    protected static void Play(string key) => Sound.Extension.Play(key);
+
+    /// <summary>One animation once, then another looped after it.</summary>
+    protected static void PlayThen(WorldSkeleton? s, string once, string loop)
+    {
+        if (s == null) return;
+        s.Tracks.Set(0, once, false);
+        s.Tracks.Queue(0, loop, true);
+    }
+
+    protected static void Loop(WorldSkeleton? s, string animation)
+    {
+        if (s != null) s.Tracks.Set(0, animation, true);
+    }
+}
