@@ -12,10 +12,15 @@ public sealed class DrawList
     public readonly List<DrawCommand> Commands = new();
     public readonly List<DrawVertex> Vertices = new();
     public readonly List<GlyphPlacement> Glyphs = new();
+    /// <summary>The effects of the BeginEffect commands, apart so that a command stays small.</summary>
+    public readonly List<DrawEffect> Effects = new();
+    internal readonly List<DrawCommandDetail> details = new();
 
     public void Clear()
     {
         Commands.Clear();
+        Effects.Clear();
+        details.Clear();
         Vertices.Clear();
         Glyphs.Clear();
     }
@@ -25,7 +30,7 @@ public sealed class DrawList
     {
         if (Commands.Count > 0)
         {
-            // In place: a command is large (it carries an effect), and this runs for every triangle.
+            // In place: this runs for every triangle.
             ref var last = ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Commands)[^1];
             if (last.Kind == DrawCommandKind.Triangles && ReferenceEquals(last.Texture, texture) && last.Blend == blend
                 && ReferenceEquals(last.Source, source))
@@ -89,32 +94,40 @@ public sealed class DrawList
     public void Text(string font, float size, ReadOnlySpan<GlyphPlacement> glyphs, EngineObject? source = null)
     {
         if (glyphs.Length == 0) return;
-        Commands.Add(new DrawCommand
-        {
-            Kind = DrawCommandKind.Glyphs, Font = font, FontSize = size,
-            First = Glyphs.Count, Count = glyphs.Length, Source = source,
-        });
+        Add(DrawCommandKind.Glyphs, new DrawCommandDetail { Font = font, FontSize = size }, source, Glyphs.Count, glyphs.Length);
         foreach (var g in glyphs) Glyphs.Add(g);
     }
 
     /// <summary>Sets a rectangle to a colour without blending (a camera's background): cheaper than a quad over it.</summary>
     public void ClearRect(float x, float y, float width, float height, Color color) =>
-        Commands.Add(new DrawCommand { Kind = DrawCommandKind.ClearRect, ClipX = x, ClipY = y, ClipWidth = width, ClipHeight = height, ClearColor = color });
+        Add(DrawCommandKind.ClearRect, new DrawCommandDetail { Clip = new RectF(x, y, width, height), ClearColor = color });
 
     public void PushClip(float x, float y, float width, float height) =>
-        Commands.Add(new DrawCommand { Kind = DrawCommandKind.PushClip, ClipX = x, ClipY = y, ClipWidth = width, ClipHeight = height });
+        Add(DrawCommandKind.PushClip, new DrawCommandDetail { Clip = new RectF(x, y, width, height) });
 
     public void PopClip() => Commands.Add(new DrawCommand { Kind = DrawCommandKind.PopClip });
 
     /// <summary>Sends the following draws into a render-target texture until <see cref="EndTarget"/>.</summary>
     public void BeginTarget(Texture target, Color clearColor, bool clear = true) =>
-        Commands.Add(new DrawCommand { Kind = DrawCommandKind.BeginTarget, Texture = target, ClearColor = clearColor, ClearTarget = clear });
+        Add(DrawCommandKind.BeginTarget, new DrawCommandDetail { ClearColor = clearColor, ClearTarget = clear }, texture: target);
 
     public void EndTarget() => Commands.Add(new DrawCommand { Kind = DrawCommandKind.EndTarget });
 
     /// <summary>Shows the following draws through an effect until <see cref="EndEffect"/>.</summary>
-    public void BeginEffect(in DrawEffect effect, EngineObject? source = null) =>
-        Commands.Add(new DrawCommand { Kind = DrawCommandKind.BeginEffect, Effect = effect, Source = source });
+    public void BeginEffect(in DrawEffect effect, EngineObject? source = null)
+    {
+        Effects.Add(effect);
+        Commands.Add(new DrawCommand { Kind = DrawCommandKind.BeginEffect, _list = this, _detail = Effects.Count - 1, Source = source });
+    }
 
     public void EndEffect() => Commands.Add(new DrawCommand { Kind = DrawCommandKind.EndEffect });
+
+    private void Add(DrawCommandKind kind, in DrawCommandDetail detail, EngineObject? source = null, int first = 0, int count = 0, Texture? texture = null)
+    {
+        details.Add(detail);
+        Commands.Add(new DrawCommand
+        {
+            Kind = kind, Texture = texture, First = first, Count = count, Source = source, _list = this, _detail = details.Count - 1,
+        });
+    }
 }

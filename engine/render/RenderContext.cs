@@ -90,7 +90,7 @@ public sealed class RenderContext
         _inside = r.MaskInteraction == SpriteMaskInteraction.VisibleInsideMask;
         if (r.MaskInteraction != SpriteMaskInteraction.None)
         {
-            int layer = r.sortLevels.Count > 0 ? r.sortLevels[^1].Layer : r.SortingLayerIndex;
+            int layer = r.sortLevel.Layer;
             for (int i = 0; i < _masks.Count; i++)
                 if (_masks[i].Affects(layer, r.SortingOrder)) _activeMasks |= 1UL << i;
             // Picture masks are cut when drawn; an alpha mask of the renderer's own comes first.

@@ -13,16 +13,23 @@ public abstract class Renderer : Behaviour
     private string _sortingLayerName = SortingLayers.Default;
     private MaterialProperties? _properties;
 
-    // Filled by the world drawer each frame.
+    // Filled by the world drawer each frame: its own sort level and the innermost group around it,
+    // valid while sortWalk is the drawer's walk (any other value: not drawn this frame).
     internal int hierarchyIndex;
-    internal readonly List<SortLevel> sortLevels = new(2);
+    internal SortLevel sortLevel;
+    internal SortingGroup? sortGroup;
+    internal int sortWalk;
 
     // In the render system's list (inList), and meant to be (listed): a removal is dropped from it later.
     [NonSerialized] internal bool listed;
     [NonSerialized] internal bool inList;
 
-    // World bounds as the world drawer found them this frame, for the drawing that follows.
+    // World bounds and the entity's layer bit as the world drawer's walk found them this frame, for the drawing that follows.
     [NonSerialized] internal RectF frameBounds;
+    [NonSerialized] internal int frameLayerBit;
+    // The transform's world matrix at the walk: drawing in sorting order reads it here rather than
+    // through the entity and the transform, two more objects out of memory order.
+    [NonSerialized] internal Matrix3x2 frameWorld;
 
     // Layers are only ever added, so a name's index stays what it was.
     [NonSerialized] private string? _layerIndexOf;

@@ -1,6 +1,9 @@
 namespace Kiln;
 
-/// <summary>One level of a renderer's sort key: a sorting group around it, or the renderer itself.</summary>
+/// <summary>
+/// One level of a renderer's sort key: a sorting group around it, or the renderer itself. Each keeps
+/// its own in a field, and a renderer reaches its groups' through <see cref="SortingGroup.outerGroup"/>.
+/// </summary>
 internal struct SortLevel
 {
     public int Layer;

@@ -9,6 +9,12 @@ public sealed class SortingGroup : Behaviour
     private string _sortingLayerName = SortingLayers.Default;
     internal int hierarchyIndex;
 
+    // Given by the world drawer's walk each frame: its sort level, the group around it and how deep it sits.
+    internal SortLevel sortLevel;
+    internal SortingGroup? outerGroup;
+    internal int groupDepth;
+    internal int sortWalk;
+
     public string SortingLayerName
     {
         get => _sortingLayerName;

@@ -42,7 +42,8 @@ public sealed class SpriteRenderer : Renderer
         var color = Color;
         if (color.a <= 0f) return;
         var size = Size;
-        var m = Transform.WorldMatrix;
+        // The drawer walked the renderers just before, and nothing moves while a frame is drawn.
+        var m = frameWorld;
         SpriteGeometry.LocalRect(s, size, FlipX, FlipY, out var min, out var max);
         var blend = MaterialBlend();
         if (Material is { } mat && mat && (mat.Effect == MaterialEffects.Iris || mat.Effect == MaterialEffects.Hole))

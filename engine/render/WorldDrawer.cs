@@ -10,7 +10,11 @@ namespace Kiln;
 internal sealed class WorldDrawer : IFrameDrawer
 {
     private readonly List<Camera> _cameras = new();
-    private readonly List<SortLevel> _groupStack = new();
+    private SortingGroup? _group;
+    // Numbers each frame's walk; a renderer given this number is on and has its sort level.
+    private int _walk;
+    // Whether this walk gave any renderer (or group) a key other than last walk's, or found one newly on.
+    private bool _keysChanged;
     private readonly RenderContext _ctx = new();
     private readonly Comparison<Camera> _byDepth = static (a, b) =>
     {
@@ -19,9 +23,11 @@ internal sealed class WorldDrawer : IFrameDrawer
         int d = a.Depth.CompareTo(b.Depth);
         return d != 0 ? d : a.InstanceId.CompareTo(b.InstanceId);
     };
-    private readonly Comparison<Renderer> _bySort = Compare;
+    private readonly Comparison<Renderer> _bySort;
     private int _hierarchyCounter;
     private SortingLayers? _layers;
+
+    public WorldDrawer() => _bySort = Compare;
 
     public int DrawOrder => 0;
 
@@ -32,7 +38,7 @@ internal sealed class WorldDrawer : IFrameDrawer
         if (sys.cameras.Count == 0) return;
         sys.DropUnlisted();
         AssignHierarchy(rt);
-        KeepSorted(sys.renderers);
+        if (_keysChanged) KeepSorted(sys.renderers);
 
         _cameras.Clear();
         foreach (var c in sys.cameras) if (c && c.IsActiveAndEnabled) _cameras.Add(c);
@@ -70,14 +76,14 @@ internal sealed class WorldDrawer : IFrameDrawer
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            // Sort levels are given this frame only to renderers that are on: no need to ask again.
-            if (r.sortLevels.Count == 0 || r.destroyed) continue;
-            if ((cam.CullingMask & (1 << (r.Entity.Layer & 31))) == 0) continue;
-            r.frameBounds = r.Bounds;
+            // Only renderers that are on were given this walk, with their layer and bounds: the loop
+            // reads the renderer alone, as it meets them out of memory order.
+            if (r.sortWalk != _walk || r.destroyed) continue;
+            if ((cam.CullingMask & r.frameLayerBit) == 0) continue;
             if (!r.frameBounds.Overlaps(view)) continue;
             if (nextCanvas < worldCanvases)
             {
-                var key = r.sortLevels[0];
+                var key = Level(r, 0);
                 while (nextCanvas < worldCanvases && Before(_canvasFrame!.Sorted[nextCanvas], key, layers))
                     _canvases!.PaintInWorld(list, rt, nextCanvas++);
             }
@@ -101,7 +107,7 @@ internal sealed class WorldDrawer : IFrameDrawer
 
     /// <summary>
     /// The renderers stay in drawing order between frames, so each camera's visible ones come out sorted;
-    /// they are sorted again only when an order, a depth or the hierarchy changed.
+    /// they are checked only when a key changed or a renderer came on, and sorted again only when out of order.
     /// </summary>
     private void KeepSorted(List<Renderer> renderers)
     {
@@ -109,7 +115,7 @@ internal sealed class WorldDrawer : IFrameDrawer
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.sortLevels.Count == 0) continue;
+            if (r.sortWalk != _walk) continue;
             if (last is not null && Compare(last, r) > 0)
             {
                 renderers.Sort(_bySort);
@@ -141,9 +147,10 @@ internal sealed class WorldDrawer : IFrameDrawer
     /// <summary>Numbers entities depth first and gives each renderer its sort levels (enclosing groups, then itself).</summary>
     private void AssignHierarchy(Runtime rt)
     {
-        foreach (var r in rt.State<RenderSystem>().renderers) r.sortLevels.Clear();
+        _walk++;
+        _keysChanged = false;
         _hierarchyCounter = 0;
-        _groupStack.Clear();
+        _group = null;
         _layers = rt.State<SortingLayers>();
         var sm = rt.SceneManager;
         var loaded = sm.LoadedScenes;
@@ -172,11 +179,17 @@ internal sealed class WorldDrawer : IFrameDrawer
             if (comps[i] is SortingGroup g && g.EnabledOnActiveEntity && !pushed)
             {
                 g.hierarchyIndex = index;
-                _groupStack.Add(new SortLevel
+                var level = new SortLevel
                 {
                     Layer = layers.IndexOf(g.SortingLayerName), Order = g.SortingOrder,
                     Z = e.transform.Position.Z, Hierarchy = index, Id = g.InstanceId,
-                });
+                };
+                if (g.sortWalk != _walk - 1 || !ReferenceEquals(g.outerGroup, _group) || !Same(g.sortLevel, level)) _keysChanged = true;
+                g.sortWalk = _walk;
+                g.sortLevel = level;
+                g.outerGroup = _group;
+                g.groupDepth = _group is null ? 0 : _group.groupDepth + 1;
+                _group = g;
                 pushed = true;
             }
         }
@@ -184,42 +197,72 @@ internal sealed class WorldDrawer : IFrameDrawer
         {
             if (comps[i] is not Renderer r || !r.EnabledOnActiveEntity || r is SpriteMask) continue;
             r.hierarchyIndex = index;
-            r.sortLevels.Clear();
-            for (int k = 0; k < _groupStack.Count; k++) r.sortLevels.Add(_groupStack[k]);
-            r.sortLevels.Add(new SortLevel
+            var level = new SortLevel
             {
                 Layer = r.LayerIndex(layers), Order = r.SortingOrder,
                 Z = e.transform.Position.Z, Hierarchy = index, Id = r.InstanceId,
-            });
+            };
+            if (r.sortWalk != _walk - 1 || !ReferenceEquals(r.sortGroup, _group) || !Same(r.sortLevel, level)) _keysChanged = true;
+            r.sortWalk = _walk;
+            r.sortGroup = _group;
+            r.sortLevel = level;
+            // Read here, while the entity and its transform are at hand, for every camera that draws.
+            r.frameLayerBit = 1 << (e.Layer & 31);
+            r.frameWorld = e.transform.WorldMatrix;
+            r.frameBounds = r.Bounds;
         }
         var children = e.transform.children;
         for (int i = 0; i < children.Count; i++) Walk(children[i].Entity);
-        if (pushed) _groupStack.RemoveAt(_groupStack.Count - 1);
+        if (pushed) _group = _group!.outerGroup;
     }
 
-    internal static int Compare(Renderer a, Renderer b)
+    /// <summary>How many levels a renderer's key has: its groups, then itself.</summary>
+    private static int Levels(Renderer r) => r.sortGroup is null ? 1 : r.sortGroup.groupDepth + 2;
+
+    /// <summary>Level i of a renderer's key, from the outermost group in.</summary>
+    private static ref readonly SortLevel Level(Renderer r, int i)
+    {
+        var g = r.sortGroup;
+        if (g is null || i > g.groupDepth) return ref r.sortLevel;
+        while (g.groupDepth > i) g = g.outerGroup!;
+        return ref g.sortLevel;
+    }
+
+    /// <summary>Renderers that are off this frame come first; the others by their keys, level by level.</summary>
+    private int Compare(Renderer a, Renderer b)
     {
         if (ReferenceEquals(a, b)) return 0;
-        var la = a.sortLevels;
-        var lb = b.sortLevels;
-        int n = Math.Min(la.Count, lb.Count);
+        bool onA = a.sortWalk == _walk, onB = b.sortWalk == _walk;
+        if (!onA || !onB) return onA.CompareTo(onB);
+        // Most renderers sit in no group: one level each, and two renderers never share it.
+        if (a.sortGroup is null && b.sortGroup is null) return Compare(a.sortLevel, b.sortLevel);
+        int na = Levels(a), nb = Levels(b), n = Math.Min(na, nb);
         for (int i = 0; i < n; i++)
         {
-            var x = la[i];
-            var y = lb[i];
+            ref readonly var x = ref Level(a, i);
+            ref readonly var y = ref Level(b, i);
             if (x.Id == y.Id) continue;
-            int c = x.Layer.CompareTo(y.Layer);
-            if (c != 0) return c;
-            c = x.Order.CompareTo(y.Order);
-            if (c != 0) return c;
-            // Farther (larger z) first, as seen by a camera looking down +z.
-            c = y.Z.CompareTo(x.Z);
-            if (c != 0) return c;
-            c = x.Hierarchy.CompareTo(y.Hierarchy);
-            if (c != 0) return c;
-            // A group and a renderer on the same entity: the renderer is the group's own, first.
-            return x.Id.CompareTo(y.Id);
+            return Compare(x, y);
         }
-        return la.Count.CompareTo(lb.Count);
+        return na.CompareTo(nb);
+    }
+
+    private static bool Same(in SortLevel x, in SortLevel y) =>
+        x.Layer == y.Layer && x.Order == y.Order && x.Z == y.Z && x.Hierarchy == y.Hierarchy && x.Id == y.Id;
+
+    private static int Compare(in SortLevel x, in SortLevel y)
+    {
+        int c = x.Layer.CompareTo(y.Layer);
+        if (c != 0) return c;
+        c = x.Order.CompareTo(y.Order);
+        if (c != 0) return c;
+        // Farther (larger z) first, as seen by a camera looking down +z.
+        c = y.Z.CompareTo(x.Z);
+        if (c != 0) return c;
+        c = x.Hierarchy.CompareTo(y.Hierarchy);
+        if (c != 0) return c;
+        // A group and a renderer on the same entity: the renderer is the group's own, first.
+        return x.Id.CompareTo(y.Id);
     }
 }
+

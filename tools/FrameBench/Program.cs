@@ -15,7 +15,7 @@ namespace FrameBench;
 public static class Program
 {
     private const string Usage =
-        "usage: FrameBench [--frames N] [--warmup N] [--seed N] [--scenes A,B] [--out DIR] [--window A,B] [--no-sprites] [--no-msaa] [--smoke]";
+        "usage: FrameBench [--frames N] [--warmup N] [--seed N] [--scenes A,B] [--out DIR] [--window A,B] [--sprites N,N] [--no-sprites] [--no-msaa] [--smoke]";
 
     public static int Main(string[] args)
     {
@@ -31,6 +31,7 @@ public static class Program
                 case "--scenes": o.Scenes = (Next() ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries); break;
                 case "--window": o.WindowScenes = (Next() ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries); break;
                 case "--out": o.OutDir = Next() ?? o.OutDir; break;
+                case "--sprites": o.SpriteCounts = Counts(Next()); break;
                 case "--no-sprites": o.Sprites = false; break;
                 case "--no-msaa": o.Multisample = false; break;
                 case "--help":
@@ -43,7 +44,7 @@ public static class Program
                     return 2;
             }
         }
-        if (o.Frames <= 0 || o.Warmup < 0)
+        if (o.Frames <= 0 || o.Warmup < 0 || o.SpriteCounts.Length == 0)
         {
             Console.Error.WriteLine(Usage);
             return 2;
@@ -80,6 +81,16 @@ public static class Program
     }
 
     private const string ShellScenesHome = "3.Home";
+
+    /// <summary>Sprite counts from "1000,10000"; none when one is not a positive number.</summary>
+    private static int[] Counts(string? list)
+    {
+        var parts = (list ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
+        var counts = new int[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out counts[i]) || counts[i] <= 0) return [];
+        return counts;
+    }
 
     /// <summary>The pack's scenes and the app's showcases, sorted.</summary>
     private static string[] AllScenes() => SceneRunner.Names(rt =>

@@ -138,4 +138,81 @@ public class SortingTests
         Assert.Equal(new[] { "a" }, Drawn.Order(Drawn.Frame(w.Runtime)));
         Assert.Single(w.Runtime.State<RenderSystem>().Renderers);
     }
+
+    [Fact]
+    public void Nested_sorting_groups_sort_level_by_level_and_follow_a_change_of_the_inner_one()
+    {
+        using var w = new TestWorld();
+        Drawn.Camera();
+        var outer = new Entity("outer");
+        outer.AddComponent<SortingGroup>();
+        var inner = new Entity("inner");
+        inner.Transform.SetParent(outer.Transform, false);
+        var innerGroup = inner.AddComponent<SortingGroup>();
+        innerGroup.SortingOrder = 5;
+        Drawn.Box("deep", Vector2.Zero, order: -10, parent: inner.Transform);
+        Drawn.Box("beside", Vector2.Zero, order: 1, parent: outer.Transform);
+        Drawn.Box("outside", Vector2.Zero, order: 1);
+        w.Step();
+        Assert.Equal(new[] { "beside", "deep", "outside" }, Drawn.Order(Drawn.Frame(w.Runtime)));
+
+        innerGroup.SortingOrder = 0;
+        w.Step();
+        Assert.Equal(new[] { "deep", "beside", "outside" }, Drawn.Order(Drawn.Frame(w.Runtime)));
+
+        // Out of the groups, its own order counts against the others' outermost.
+        Drawn.Frame(w.Runtime);
+        inner.Transform.SetParent(null, false);
+        innerGroup.Enabled = false;
+        w.Step();
+        Assert.Equal(new[] { "deep", "beside", "outside" }, Drawn.Order(Drawn.Frame(w.Runtime)));
+        innerGroup.Enabled = true;
+        innerGroup.SortingOrder = 2;
+        w.Step();
+        Assert.Equal(new[] { "beside", "outside", "deep" }, Drawn.Order(Drawn.Frame(w.Runtime)));
+    }
+
+    [Fact]
+    public void A_renderer_back_on_after_the_others_were_sorted_again_takes_its_place_among_them()
+    {
+        using var w = new TestWorld();
+        Drawn.Camera();
+        var a = Drawn.Box("a", Vector2.Zero);
+        Drawn.Box("b", Vector2.Zero);
+        var c = Drawn.Box("c", Vector2.Zero);
+        w.Step();
+        Assert.Equal(new[] { "a", "b", "c" }, Drawn.Order(Drawn.Frame(w.Runtime)));
+
+        a.Enabled = false;
+        c.SortingOrder = -1;
+        w.Step();
+        Assert.Equal(new[] { "c", "b" }, Drawn.Order(Drawn.Frame(w.Runtime)));
+        a.Enabled = true;
+        w.Step();
+        Assert.Equal(new[] { "c", "a", "b" }, Drawn.Order(Drawn.Frame(w.Runtime)));
+    }
+
+    [Fact]
+    public void Every_camera_draws_a_moved_sprite_where_it_is_now()
+    {
+        using var w = new TestWorld();
+        var main = Drawn.Camera();
+        var target = Texture.CreateRenderTarget(64, 64);
+        var second = Drawn.Camera("Second");
+        second.TargetTexture = target;
+        var box = Drawn.Box("box", Vector2.Zero);
+        w.Step();
+        var first = Drawn.VerticesOf(Drawn.Frame(w.Runtime), box);
+        var targetBefore = Drawn.BoundsOf(first.GetRange(0, 6));
+        var windowBefore = Drawn.BoundsOf(first.GetRange(6, 6));
+
+        box.Transform.LocalPosition = new Vector3(1, 0, 0);
+        w.Step();
+        var list = Drawn.Frame(w.Runtime);
+        var moved = Drawn.VerticesOf(list, box);
+        // Drawn once into the target and once into the window, both moved by a unit.
+        Assert.Equal(12, moved.Count);
+        Assert.True(Drawn.BoundsOf(moved.GetRange(0, 6)).X > targetBefore.X + 1f);
+        Assert.Equal(windowBefore.X + main.PixelsPerUnit, Drawn.BoundsOf(moved.GetRange(6, 6)).X, 2);
+    }
 }
