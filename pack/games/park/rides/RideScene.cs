@@ -42,10 +42,17 @@ public abstract class RideScene : Behaviour
     protected float _goTime;
     protected bool _isShowTutorial;
     protected Tweener<float>? _gaugeTween;
+    /// <summary>The gauge counts frame time itself (<see cref="UpdateFrameTimer"/>) so that the play time can grow during play.</summary>
+    protected bool frameTimer;
+    protected bool _isGoTimer;
+    protected bool _isWarning;
+    protected float _playTime;
 
     public int CurrentStep => _currentStep;
     public float GoTime => _goTime;
     public bool IsShowTutorial => _isShowTutorial;
+    public bool IsGoTimer => _isGoTimer;
+    public float PlayTime => _playTime;
 
     protected static SoundManager Sound => SoundManager.Instance;
 
@@ -129,8 +136,14 @@ public abstract class RideScene : Behaviour
     /// <summary>Runs the gauge from where it stands to the end of the play time.</summary>
     public void GoTimer()
     {
-        bool warned = false;
         if (objGaugeHandle != null) Quillan.Common.UISetter.Tween_Timer_Normal(objGaugeHandle.Transform);
+        if (frameTimer)
+        {
+            _isGoTimer = true;
+            _isWarning = false;
+            return;
+        }
+        bool warned = false;
         float playTime = PLAY_TIME;
         _gaugeTween = Tween.To(() => _goTime, v => _goTime = v, playTime, Math.Max(0f, playTime - _goTime))
             .SetEase(Ease.Linear)
@@ -146,6 +159,23 @@ public abstract class RideScene : Behaviour
                 OnGaugeUpdate(value);
             })
             .OnComplete(EndTimer);
+    }
+
+    /// <summary>One frame of the frame-counted gauge: its warning at 0.7, and at 1 the panel leaves and the step moves on.</summary>
+    protected void UpdateFrameTimer()
+    {
+        if (!_isGoTimer) return;
+        _goTime += Time.Delta;
+        float value = _playTime > 0f ? _goTime / _playTime : 1f;
+        if (timerGauge != null) timerGauge.Value = value;
+        if (value >= WARNING_AT && !_isWarning)
+        {
+            _isWarning = true;
+            Warn();
+        }
+        if (value < 1f) return;
+        _isGoTimer = false;
+        EndTimer();
     }
 
     private void Warn()
@@ -235,6 +265,7 @@ public abstract class RideScene : Behaviour
     public bool MoveScene(string sceneName)
     {
         if (!SceneExit.Begin()) return false;
+        _isGoTimer = false;
         Sound.StopAllEffect();
         Tweens.KillAll();
         OnLeaving();

@@ -11,7 +11,6 @@ public static class RideStandIns
     private static readonly Color Colour = new(0.98f, 0.72f, 0.4f);
 
     [SceneEntry("11.GhostHouse")] private static void GhostHouse(Scene scene) => Build("Ghost House");
-    [SceneEntry("12.BumperCar")] private static void BumperCar(Scene scene) => Build("Bumper Cars");
     [SceneEntry("13.Flumeride")] private static void Flumeride(Scene scene) => Build("Flume Ride");
     [SceneEntry("15.Target")] private static void Target(Scene scene) => Build("Shooting Gallery");
 

@@ -59,6 +59,20 @@ public sealed class ParkWorld : IDisposable
 
     public void Wait(float seconds) => World.StepSeconds(seconds);
 
+    /// <summary>From the lobby (entered from a ride, so without its opening pan), the ride's button, its ad closed, until the ride has started.</summary>
+    public void EnterFromLobby(string contentName, string scene)
+    {
+        Quillan.Common.GameData.Instance.preScene = "9.Carousel";
+        Open("5.Lobby");
+        Runtime.MakeCurrent();
+        var button = Find<Quillan.Scene.LobbyScene>().gameButtons.Single(b => b.contentName == contentName);
+        var p = button.Transform.Position;
+        Driver.Tap(Kiln.Testing.Target.World(p.X, p.Y));
+        World.StepUntil(() => Interstitials == 1, 4f, "the lobby's ad");
+        CloseAd();
+        WaitForScene(scene, 6f);
+    }
+
     /// <summary>Steps until the scene is active, then lets it start.</summary>
     public void WaitForScene(string scene, float limit = 8f)
     {
