@@ -301,13 +301,21 @@ public class DriveGame : Behaviour, IClearableActions
 
     private void LightSection(Entity mark)
     {
-        var yellow = mark.Transform.Find("Star_Yellow");
+        // Lifted onto the gauge itself while it pops, so it shows over the car icon; then back in line.
+        var gauge = GaugeSlide();
+        var divide = gauge != null ? gauge.Find("Divide") : null;
+        var t = mark.Transform;
+        if (gauge != null) t.SetParent(gauge, true);
+        var yellow = t.Find("Star_Yellow");
         if (yellow != null) yellow.Entity.SetActive(true);
-        var image = mark.Transform.Find("Image");
+        var image = t.Find("Image");
         var look = image != null ? image.GetComponent<Image>() : null;
         if (look != null) look.Color = new Color(0.078431375f, 0.5254902f, 0.9411765f, 1f);
-        mark.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
-        mark.Transform.TweenScale(new Vector3(1f, 1f, 1f), 0.3f).SetEase(Ease.InBack);
+        t.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+        t.TweenScale(new Vector3(1f, 1f, 1f), 0.3f).SetEase(Ease.InBack).OnComplete(() =>
+        {
+            if (divide != null) t.SetParent(divide, true);
+        });
     }
 
     public void BootOn()

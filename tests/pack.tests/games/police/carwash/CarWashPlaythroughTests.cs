@@ -45,13 +45,9 @@ public class CarWashPlaythroughTests
         p.Driver.Wait(0.3f);
         p.Driver.Release();
         Assert.Equal(1, Prefs.GetInt("Tuto_CarWashDrive"));
-        // The star catcher meets fifty stars.
-        for (int i = 0; i < 50; i++)
-        {
-            var star = EngineObject.Instantiate(drive.map!.star!, drive.map.center!.Transform);
-            star.SetActive(true);
-            drive.OnHit(star.GetComponent<Collider>()!);
-        }
+        // Steered into fifty stars.
+        CarWashDriveTests.SteerIntoStars(p, drive, 50, 90f);
+        Assert.Equal(50, drive.Stars);
         p.Driver.WaitUntil(() => scene.currentScene == 2, 15f, "the stop of the car");
         p.Driver.WaitUntil(() => p.Heard.Contains("wash_3_car_brake"), 3f, "the brakes");
         Assert.Equal("movestop", scene.CarSpine!.CurrentAnimation);

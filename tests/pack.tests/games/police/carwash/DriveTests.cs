@@ -36,6 +36,69 @@ public class CarWashDriveTests
         return (p, drive, done);
     }
 
+    /// <summary>
+    /// Steers as a child would: picks the star that reaches the car next, holds the wheel turned
+    /// towards the side that brings it in front of the car (a quarter turn of the finger round the
+    /// wheel, anticlockwise for left, clockwise for right) and lets go once the road is there.
+    /// Ends when the drive has the given stars or the destination is reached; gives the stars caught
+    /// on each lane (left, right, centre) and how far the road went each way.
+    /// </summary>
+    internal static (int[] Lanes, float Least, float Most) SteerIntoStars(PoliceWorld p, DriveGame drive, int stars, float limitSeconds)
+    {
+        var caught = new int[3];
+        var seen = new HashSet<Transform>();
+        var map = drive.map!;
+        var wheel = drive.Handle!.Transform;
+        var catcher = wheel.Find("Box")!;
+        var rest = wheel.Position + new Vector3(0f, catcher.LocalPosition.Y, 0f);
+        var lanes = new[] { map.left_1!.Transform, map.right_1!.Transform, map.center!.Transform };
+        var up = new Vector2(wheel.Position.X, wheel.Position.Y + 0.8f);
+        var side = new Vector2(wheel.Position.X - 0.8f, wheel.Position.Y);
+        int held = 0; // -1 right, +1 left
+        float least = 0f, most = 0f;
+        int frames = (int)(limitSeconds * 60f);
+        for (int f = 0; f < frames && drive.Stars < stars && !drive.IsClear; f++)
+        {
+            // The star that reaches the catcher's height next, and the road's place that puts it in front.
+            float best = float.MaxValue, want = map.Transform.LocalPosition.X;
+            for (int l = 0; l < lanes.Length; l++)
+            {
+                var lane = lanes[l];
+                var dir = lane.Up;
+                for (int i = 0; i < lane.ChildCount; i++)
+                {
+                    var star = lane.GetChild(i);
+                    var box = star.GetComponent<Collider>();
+                    if (box != null && !box.Enabled && seen.Add(star)) caught[l]++;
+                    if (!star.Entity.ActiveSelf || box == null || !box.Enabled) continue;
+                    var at = star.Position;
+                    float above = at.Y - rest.Y;
+                    if (above < -0.2f || above >= best) continue;
+                    best = above;
+                    float arrivesX = at.X + (rest.Y - at.Y) * dir.X / dir.Y;
+                    want = Math.Clamp(map.Transform.LocalPosition.X - (arrivesX - rest.X), -DriveGame.ROAD_SIDE, DriveGame.ROAD_SIDE);
+                }
+            }
+            float x = map.Transform.LocalPosition.X;
+            least = MathF.Min(least, x);
+            most = MathF.Max(most, x);
+            float gap = want - x;
+            int need = MathF.Abs(gap) < 0.12f ? 0 : MathF.Sign(gap);
+            if (need == held)
+            {
+                p.Driver.Step();
+                continue;
+            }
+            if (held != 0) p.Driver.Release();
+            held = need;
+            if (need == 0) continue;
+            p.Driver.Press(Target.World(need > 0 ? up : side));
+            p.Driver.MoveTo(Target.World(need > 0 ? side : up));
+        }
+        if (held != 0) p.Driver.Release();
+        return (caught, least, most);
+    }
+
     private static Collider Star(DriveGame drive)
     {
         var star = EngineObject.Instantiate(drive.map!.star!, drive.map.center!.Transform);
@@ -55,12 +118,26 @@ public class CarWashDriveTests
         Assert.True(drive.IsStarted);
         Assert.Contains("narr_police_26", p.Heard);
         var map = drive.map!;
+        var home = drive.gaugeDivides[0].Transform.LocalPosition;
         for (int i = 1; i <= 10; i++) drive.OnHit(Star(drive));
         Assert.True(map.IsBoost);
         Assert.Equal(1, map.BoostStep);
-        Assert.True(drive.gaugeDivides[0].Transform.Find("Star_Yellow")!.Entity.ActiveSelf);
+        var mark = drive.gaugeDivides[0].Transform;
+        Assert.True(mark.Find("Star_Yellow")!.Entity.ActiveSelf);
         Assert.False(drive.gaugeDivides[1].Transform.Find("Star_Yellow")!.Entity.ActiveSelf);
-        p.Driver.Wait(3.1f);
+        // The lit mark pops on the gauge itself, over the car icon, and then goes back in line.
+        var gauge = drive.GaugeSlide()!;
+        var divide = gauge.Find("Divide")!;
+        Assert.Equal(gauge, mark.Parent);
+        Assert.Equal(gauge.ChildCount - 1, mark.GetSiblingIndex());
+        Assert.Equal(1.3f, mark.LocalScale.X, 3);
+        Assert.Equal(new Color(0.078431375f, 0.5254902f, 0.9411765f, 1f), mark.Find("Image")!.GetComponent<Image>()!.Color);
+        p.Driver.Wait(0.35f);
+        Assert.Equal(divide, mark.Parent);
+        Assert.Equal(1f, mark.LocalScale.X, 3);
+        Assert.Equal(home.X, mark.LocalPosition.X, 3);
+        Assert.Equal(home.Y, mark.LocalPosition.Y, 3);
+        p.Driver.Wait(2.75f);
         Assert.False(map.IsBoost);
         for (int i = 11; i <= 50; i++) drive.OnHit(Star(drive));
         Assert.Equal(3, map.BoostStep);
@@ -72,6 +149,21 @@ public class CarWashDriveTests
         Assert.Contains("wash_2_" + waiting + "_joy", p.Heard);
         Assert.Equal("drive_d_pindle/ending", map.Destination!.Transform.Find("Pindle")!.GetComponent<WorldSkeleton>()!.CurrentAnimation);
         Assert.Single(done);
+    }
+
+    [Fact]
+    public void Holding_the_wheel_turned_steers_the_car_into_the_stars_and_fifty_end_the_drive()
+    {
+        var (p, drive, done) = Drive(0, tutorialSeen: true);
+        using var _ = p;
+        p.Driver.Wait(1.2f);
+        var (lanes, least, most) = SteerIntoStars(p, drive, 50, 60f);
+        Assert.Equal(50, drive.Stars);
+        Assert.All(lanes, n => Assert.True(n >= 5, "stars caught on each lane: " + string.Join(", ", lanes)));
+        // The road went out to each side for them.
+        Assert.True(least < -1f && most > 1f, "the road's reach: " + least + " to " + most);
+        Assert.Contains("wash_2_get_star", p.Heard);
+        p.Driver.WaitUntil(() => done.Count > 0, 10f, "the end of the drive");
     }
 
     [Fact]
