@@ -1,0 +1,38 @@
+using Kiln;
+
+/// <summary>
+/// Plays one stage of the speed-enforcement case on its own, as the case would start it; at its
+/// end (or on back) it leaves for the lobby. The enter count is read, not counted.
+/// </summary>
+public class SpeedEnforcementDemo : GameScene
+{
+    public EnforcementGame? enforcement;
+
+    [NonSerialized] private Action? _onDone;
+
+    protected override void OnStart()
+    {
+        enterCount = GameData.Instance.EnterCount(GameConstants.GameScene.SpeedEnforcement);
+        _onDone ??= Done;
+        if (enforcement != null)
+        {
+            enforcement.Entity.SetActive(true);
+            enforcement.onCompleteAction = _onDone;
+            enforcement.Init(enterCount);
+        }
+    }
+
+    private void Done()
+    {
+        if (isExistScene) return;
+        isExistScene = true;
+        MoveScene(PoliceScenes.Lobby);
+    }
+
+    public override void OnBackButton()
+    {
+        if (isExistScene) return;
+        base.OnBackButton();
+        MoveScene(PoliceScenes.Lobby);
+    }
+}

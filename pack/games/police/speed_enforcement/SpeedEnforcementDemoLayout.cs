@@ -1,0 +1,26 @@
+using Kiln;
+using Kiln.Kit;
+using Velmo.Module.Resolution;
+
+/// <summary>The case's stages on their own scenes: a camera, the stage root with the stage, its canvas pieces and the back button.</summary>
+public static class SpeedEnforcementDemoLayout
+{
+    public const string Camera = "SpeedEnforcementCameraDemo";
+
+    [SceneEntry(Camera)]
+    private static void BuildCamera(Scene scene)
+    {
+        ScreenFit.Camera(new Color(0.62f, 0.83f, 0.97f));
+        var root = new Entity("SpeedEnforcementDemo");
+        var stages = SceneKit.Child(root.Transform, "Scene_0");
+        var canvas = ScreenFit.Canvas("DemoCanvas");
+        var enforcement = EnforcementGameLayout.Build(stages.Transform, canvas, SpeedEnforcementArt.Atlas());
+        var back = PoliceLook.BackButton(canvas);
+        root.AddComponent<SpeedEnforcementDemo>(d =>
+        {
+            d.soundSourceData = EnforcementGameLayout.Sounds();
+            d.enforcement = enforcement;
+            d.backButton = back;
+        });
+    }
+}
