@@ -126,11 +126,18 @@ public class FoodFeeding : Behaviour
                 Quillan.Common.UISetter.SetSprite(slushStrawSprite, slushCommonAtlas, straw);
                 Quillan.Common.UISetter.SetSprite(moveSlushStrawSprite, slushCommonAtlas, straw);
                 if (moveSlushStrawSprite != null) moveSlushStrawSprite.Entity.SetActive(false);
+                ShowStraw(wemi, straw);
+                ShowStraw(muro, straw);
                 break;
         }
         ShowPicture();
         UISetter.SetActive(_objFood, true);
         StartRoutine(CNextStep(0));
+    }
+
+    private static void ShowStraw(WorldSkeleton? s, string straw)
+    {
+        if (s != null) s.Skeleton.ShowAttachment("straw", straw);
     }
 
     private static Bone? Eye(WorldSkeleton? s, out Vector2 at)
@@ -253,7 +260,12 @@ public class FoodFeeding : Behaviour
             sender.Transform.LocalScale = Vector3.One;
             SetShown(sender, false);
             if (!slush) { if (input != null) input.Enabled = true; }
-            else if (moveSlushStrawSprite != null) moveSlushStrawSprite.Entity.SetActive(false);
+            else
+            {
+                // The cup and its straw wait off until the drink is swallowed.
+                if (moveSlushStrawSprite != null) moveSlushStrawSprite.Entity.SetActive(false);
+                sender.SetActive(false);
+            }
         }
         if (slush) Back();
         else sender.Transform.TweenScale(0f, 0.2f).OnComplete(Back);

@@ -49,9 +49,24 @@ public static class FoodFeedingLayout
         var popcorn = SceneKit.Child(root.Transform, "Popcorn", new Vector3(FoodAt, 0f));
         popcorn.SetActive(false);
         var popcornSprite = SceneKit.Sprite(popcorn.Transform, "PopcornSprite", Vector2.Zero, popcornAtlas.GetSprite("5_h_popcorn_0"), 5);
-        var bite = SceneKit.SpriteWithCollider(popcorn.Transform, "Bite", Vector2.Zero, popcornAtlas.GetSprite("bite")!, 20);
-        bite.Size = new Vector2(1.8f, 2.1f);
-        bite.Entity.GetComponent<SpriteRenderer>()!.Enabled = false;
+        var bite = Piece(popcorn.Transform, "Bite", popcornAtlas.GetSprite("bite"), new Vector2(1.8f, 2.1f));
+
+        var (candyAtlas, candyCommon) = CottonCandyAtlases();
+        var candy = SceneKit.Child(root.Transform, "CottonCandy", new Vector3(FoodAt, 0f));
+        candy.SetActive(false);
+        var candyBar = SceneKit.Sprite(candy.Transform, "CottonCandyBar", new Vector2(0f, -0.2f), candyCommon.GetSprite("cone_1"), 4);
+        var candySprite = SceneKit.Sprite(candy.Transform, "CottonCandySprite", new Vector2(0f, 0.55f), candyAtlas.GetSprite("5_i_cottoncandy_heart_orange_0"), 5);
+        var candyBite = Piece(candy.Transform, "CandyBite", candyAtlas.GetSprite("5_j_cottoncandy_eat_orange_0"), new Vector2(1.8f, 2.4f));
+
+        var (slushAtlas, slushCommon) = SlushAtlases();
+        var slush = SceneKit.Child(root.Transform, "Slush", new Vector3(FoodAt, 0f));
+        slush.SetActive(false);
+        var cup = SceneKit.Child(slush.Transform, "SlushCup");
+        var slushSprite = SceneKit.Sprite(cup.Transform, "SlushSprite", Vector2.Zero, slushAtlas.GetSprite("5_j_slush_0"), 5);
+        var slushStraw = SceneKit.Sprite(cup.Transform, "SlushStraw", new Vector2(0.2f, 0.4f), slushCommon.GetSprite("straw_red"), 4);
+        var movingCup = Piece(slush.Transform, "MoveSlush", slushAtlas.GetSprite("5_j_slush_0"), new Vector2(1.5f, 2f));
+        var movingStraw = SceneKit.Sprite(movingCup.Transform, "MoveSlushStraw", new Vector2(0.2f, 0.4f), slushCommon.GetSprite("straw_red"), 19);
+        movingStraw.Entity.SetActive(false);
 
         var wemiParticle = ParkLook.Sparks(wemi.Transform, "WemiParticle", new Color(1f, 0.9f, 0.4f), 12, 1.5f, 30);
         wemiParticle.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
@@ -78,12 +93,75 @@ public static class FoodFeedingLayout
             f.muroParticle = muroParticle.Entity;
             f.objPopcorn = popcorn;
             f.popcornSprite = popcornSprite;
+            f.cottonCandyAtlas = candyAtlas;
+            f.cottonCandyCommonAtlas = candyCommon;
+            f.objCottonCandy = candy;
+            f.cottonCandyBarSprite = candyBar;
+            f.cottonCandySprite = candySprite;
+            f.moveCandySprite = candyBite.Entity.GetComponent<SpriteRenderer>();
+            f.slushAtlas = slushAtlas;
+            f.slushCommonAtlas = slushCommon;
+            f.objSlush = slush;
+            f.objSlushCup = cup;
+            f.slushSprite = slushSprite;
+            f.slushStrawSprite = slushStraw;
+            f.moveSlushSprite = movingCup.Entity.GetComponent<SpriteRenderer>();
+            f.moveSlushStrawSprite = movingStraw;
         });
-        var input = bite.Entity.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = true; u.colliderType = UserInput.EColliderType.Box; });
-        input.onPress.Add(_ => feeding.OnFoodPress(bite.Entity));
-        input.onDrag.Add(_ => feeding.OnFoodDrag(bite.Entity));
-        input.onRelease.Add(_ => feeding.OnFoodRelease(bite.Entity));
+        foreach (var piece in new[] { bite.Entity, candyBite.Entity, movingCup.Entity })
+        {
+            var e = piece;
+            var input = e.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = true; u.colliderType = UserInput.EColliderType.Box; });
+            input.onPress.Add(_ => feeding.OnFoodPress(e));
+            input.onDrag.Add(_ => feeding.OnFoodDrag(e));
+            input.onRelease.Add(_ => feeding.OnFoodRelease(e));
+        }
         return feeding;
+    }
+
+    /// <summary>The piece dragged out of a food: it rests inside the food, its picture off.</summary>
+    private static BoxCollider Piece(Transform food, string name, Sprite? sprite, Vector2 size)
+    {
+        var piece = SceneKit.SpriteWithCollider(food, name, Vector2.Zero, sprite!, 20);
+        piece.Size = size;
+        piece.Entity.GetComponent<SpriteRenderer>()!.Enabled = false;
+        return piece;
+    }
+
+    private static (SpriteAtlas candy, SpriteAtlas common) CottonCandyAtlases()
+    {
+        var candy = new SpriteAtlas("CottonCandyAtlas");
+        foreach (var shape in FoodLook.Shapes)
+            foreach (var colour in FoodLook.Colours)
+                for (int n = 0; n < 4; n++)
+                {
+                    string name = "5_i_cottoncandy_" + shape + "_" + colour + "_" + n;
+                    var tint = FoodLook.Tint(colour).WithAlpha(n < 3 ? 1f : 0.35f);
+                    float size = 2.1f - 0.45f * n;
+                    candy.Add(name, SceneKit.Placeholder(name, FoodLook.ShapeOf(shape), tint, new Vector2(size, size)));
+                }
+        foreach (var colour in FoodLook.Colours)
+        {
+            string eat = "5_j_cottoncandy_eat_" + colour + "_0";
+            candy.Add(eat, SceneKit.Placeholder(eat, PlaceholderShape.Ellipse, FoodLook.Tint(colour), new Vector2(1f, 0.8f)));
+        }
+        var common = new SpriteAtlas("CottonCandyCommonAtlas");
+        foreach (var stick in FoodLook.Sticks) common.Add("cone_" + stick, FoodLook.Stick("cone_" + stick, stick));
+        return (candy, common);
+    }
+
+    private static (SpriteAtlas slush, SpriteAtlas common) SlushAtlases()
+    {
+        var slush = new SpriteAtlas("SlushAtlas");
+        for (int n = 0; n < 4; n++)
+        {
+            string name = "5_j_slush_" + n;
+            var c = Color.Lerp(new Color(0.95f, 0.45f, 0.75f), new Color(0.92f, 0.95f, 1f), n / 3f);
+            slush.Add(name, SceneKit.Placeholder(name, PlaceholderShape.RoundedBox, c, new Vector2(1.2f, 1.7f), n < 3 ? "slush" : ""));
+        }
+        var common = new SpriteAtlas("SlushCommonAtlas");
+        foreach (var straw in FoodLook.Straws) common.Add("straw_" + straw, FoodLook.Straw("straw_" + straw, straw));
+        return (slush, common);
     }
 
     private static WorldSkeleton Child(Transform parent, string name, string path, Vector2 at)
