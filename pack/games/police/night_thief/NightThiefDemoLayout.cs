@@ -1,0 +1,34 @@
+using Kiln;
+using Kiln.Kit;
+using Velmo.Module.Resolution;
+using Velmo.Module.Sound;
+
+/// <summary>The night-thief mini-games' own scenes: a camera, the controller with the game under it, its gauge's canvas and the back button.</summary>
+public static class NightThiefDemoLayout
+{
+    public const string Run = "PoliceNightRunDemo";
+
+    [SceneEntry(Run)]
+    private static void BuildRun(Scene scene) => Build(Run);
+
+    private static void Build(string name)
+    {
+        var camera = ScreenFit.Camera(new Color(0.06f, 0.08f, 0.2f));
+        // The run's camera follows and zooms; the fitting sets its size once, at the start.
+        var fit = camera.Entity.GetComponent<CameraAutoAspect>();
+        if (fit != null) fit.isRefreshPerUpdate = false;
+        var root = new Entity("NightThiefDemo");
+        var canvas = ScreenFit.Canvas("DemoCanvas");
+        var atlas = new SpriteAtlas("night_thief");
+        var run = name == Run ? NightThiefRunGameLayout.Build(root.Transform, canvas, atlas) : null;
+        var back = PoliceLook.BackButton(canvas);
+        root.AddComponent<NightThiefDemo>(d =>
+        {
+            d.soundSourceData = SoundSheetFile.Load(NightThiefNames.SoundTable);
+            d.atlas = atlas;
+            d.run = run;
+            d.sceneName = name;
+            d.backButton = back;
+        });
+    }
+}
