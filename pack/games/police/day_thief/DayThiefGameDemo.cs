@@ -7,6 +7,7 @@ using Kiln;
 public class DayThiefGameDemo : GameScene
 {
     public DayThiefMove? run;
+    public FindGame? find;
 
     /// <summary>Stars the run reported, -1 until then.</summary>
     public int stars = -1;
@@ -25,6 +26,12 @@ public class DayThiefGameDemo : GameScene
                 Done();
             };
             run.Init(enterCount, type, thief);
+        }
+        if (find != null)
+        {
+            find.Entity.SetActive(true);
+            find.onCompleteAction = Done;
+            find.Init(enterCount, type, thief);
         }
     }
 

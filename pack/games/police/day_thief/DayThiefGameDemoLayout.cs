@@ -7,6 +7,7 @@ using Velmo.Module.Sound;
 public static class DayThiefGameDemoLayout
 {
     public const string Run = "DayThiefRunDemo";
+    public const string Find = "DayThiefFindDemo";
 
     [SceneEntry(Run)]
     private static void BuildRun(Scene scene)
@@ -15,6 +16,15 @@ public static class DayThiefGameDemoLayout
         var run = DayThiefMoveLayout.Build(stage, canvas, atlas);
         run.soundSourceData = SoundSheetFile.Load(DayThiefScene.SoundTable);
         Controller(root, back, d => d.run = run);
+    }
+
+    [SceneEntry(Find)]
+    private static void BuildFind(Scene scene)
+    {
+        var (root, stage, canvas, atlas, back) = Frame();
+        var find = FindGameLayout.Build(stage, canvas, atlas);
+        find.soundSourceData = SoundSheetFile.Load(DayThiefScene.SoundTable);
+        Controller(root, back, d => d.find = find);
     }
 
     private static (Entity, Transform, RectTransform, SpriteAtlas, Velmo.Module.Core.CustomUIButton) Frame()
