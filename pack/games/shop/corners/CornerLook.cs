@@ -39,12 +39,17 @@ public static class CornerLook
     public static string LabelOf(string name)
     {
         string s = name;
-        foreach (var prefix in new[] { "mission_snacks_", "snacks_i_", "snacks_c_" })
+        foreach (var prefix in Prefixes)
             if (s.StartsWith(prefix, StringComparison.Ordinal)) s = s.Substring(prefix.Length);
         foreach (var colour in CandyColours)
             if (s.EndsWith(colour.suffix, StringComparison.Ordinal)) s = s.Substring(0, s.Length - colour.suffix.Length);
         return s.Replace("_full_1", "").Replace("_full_0", "").Replace('_', ' ');
     }
+
+    private static readonly string[] Prefixes =
+    {
+        "mission_snacks_", "snacks_i_", "snacks_c_", "mission_seefood_", "seefood_i_", "mission_produce_", "produce_i_", "produce_p_", "bakery_n_",
+    };
 
     public static readonly (string suffix, Color color)[] CandyColours =
     {

@@ -18,7 +18,8 @@ public static class CornerSceneLayout
     /// and machines and hands back what it sets on the controller.
     /// </summary>
     public static T Build<T>(EStoreGropType type, string sign, Color signColor, SpriteAtlas missions,
-        Func<RectTransform, CornerStoreGropType, Action<T>> fillWall) where T : SnacksCornerScene, new()
+        Func<RectTransform, CornerStoreGropType, Action<T>> fillWall, SpriteAtlas? bakery = null,
+        Action<SpineController>? entryQueues = null) where T : SnacksCornerScene, new()
     {
         CornerLook.RegisterLayers();
         var camera = ScreenFit.Camera(new Color(0.98f, 0.93f, 0.82f));
@@ -55,7 +56,8 @@ public static class CornerSceneLayout
         var pindleHolder = SceneKit.Child(rootEntity.Transform, "PindleTrans", CornerLook.PINDLE_START);
         var pindle = ShopLook.Skeleton(pindleHolder.Transform, "PindleCart", CornerLook.PINDLE_CART, Vector3.Zero, 20, SnacksCornerScene.WALK);
         pindle.SetSortingLayerName(CornerLook.PINDLE_LAYER);
-        pindle.Entity.AddComponent<AnimationQueueData>(q => { q.animationInputDatas = SnacksCornerSceneLayout.PindleSteps(); q.storeGropType = type; });
+        if (entryQueues != null) entryQueues(pindle);
+        else pindle.Entity.AddComponent<AnimationQueueData>(q => { q.animationInputDatas = SnacksCornerSceneLayout.PindleSteps(); q.storeGropType = type; });
         CornerLook.Decor(pindleHolder.Transform, "CartBasket", PlaceholderShape.Box, new Color(0.3f, 0.62f, 0.9f, 0.9f), new Vector2(1.9f, 1f), new Vector2(1.25f, 0.75f), 30, "CART");
         CornerLook.Decor(pindleHolder.Transform, "CartWheelBack", PlaceholderShape.Circle, new Color(0.18f, 0.18f, 0.2f), new Vector2(0.32f, 0.32f), new Vector2(0.55f, 0.1f), 31);
         CornerLook.Decor(pindleHolder.Transform, "CartWheelFront", PlaceholderShape.Circle, new Color(0.18f, 0.18f, 0.2f), new Vector2(0.32f, 0.32f), new Vector2(1.95f, 0.1f), 31);
@@ -70,7 +72,7 @@ public static class CornerSceneLayout
             var at = new Vector2(0.6f + 0.43f * (i % 4), 1.05f + 0.22f * (i / 4));
             slots[i] = CornerLook.Decor(pindleHolder.Transform, "CartItem" + i, PlaceholderShape.RoundedBox, Color.White, new Vector2(0.9f, 0.9f), at, 29 - i / 4);
         }
-        pindleHolder.AddComponent<CartItemView>(v => { v.missionAtlas = missions; v.itemsObj = slots; });
+        pindleHolder.AddComponent<CartItemView>(v => { v.missionAtlas = missions; v.bakeryAtlas = bakery; v.itemsObj = slots; });
         var burst = ShopLook.Skeleton(pindleHolder.Transform, "CartBurst", CornerLook.CART_BURST, new Vector3(0.3f, 1.2f, 0f), 60, "white/idle");
         burst.SetSortingLayerName(ParentDragHandler.DRAG_LAYER);
         var burstView = burst.Entity.AddComponent<PindleCartSpineParticleAnimation>();

@@ -176,12 +176,18 @@ public class SnacksCornerScene : GameMonoBase
         if (pindleSpine != null) pindleSpine.onAnimCompleteEvent += _onAnim;
         if (backButton != null) backButton.OnClick.Add(_onBack);
         if (backKeyButton != null) backKeyButton.onComplete.Add(_onBack);
+        OnSubscribe();
 
         // The screen fitting keeps the camera's height on wider screens and widens the canvas, so
         // the extra canvas width is the extra wall shown at the right end.
         float width = commonRectTrans != null ? commonRectTrans.Rect.Width : BASE_RESOLUTION.X;
         commonRectWidthGap = MathF.Max(0f, width - BASE_RESOLUTION.X);
+        StartUI();
+    }
 
+    /// <summary>The start of the UI once the handlers are in: the entry, the mission bar, the sounds and the advert.</summary>
+    protected virtual void StartUI()
+    {
         _currentAnimationBreakType = EAnimationBreakType.NONE;
         if (breakLayer != null) breakLayer.SetActive(true);
         completeLeft = false;
@@ -189,7 +195,7 @@ public class SnacksCornerScene : GameMonoBase
         idleTimer.Start();
         rightItemInfoTimer.Start();
         if (missionTrans != null) missionTrans.LocalPosition = new Vector3(-17f, 605f, 0f);
-        StartRoutine(CMissionBar());
+        StartRoutine(CMissionBar(0.5f));
         StartRoutine(CStartSound());
         if (!BackWithStartSound) StartRoutine(CBackButtonEnable());
         OnStartRoutinesStarted();
@@ -213,23 +219,31 @@ public class SnacksCornerScene : GameMonoBase
         if (pindleSpine != null) pindleSpine.onAnimCompleteEvent -= _onAnim;
         if (backButton != null) backButton.OnClick.RemoveAll();
         if (backKeyButton != null) backKeyButton.onComplete.RemoveAll();
+        OnUnsubscribe();
         if (scrollRect != null) scrollRect.StopMovement();
         Tweens.KillAll();
     }
 
-    private IEnumerator CMissionBar()
+    /// <summary>More handlers of a corner's own, added with the common ones.</summary>
+    protected virtual void OnSubscribe() { }
+
+    /// <summary>Removes what <see cref="OnSubscribe"/> added.</summary>
+    protected virtual void OnUnsubscribe() { }
+
+    /// <summary>Waits, then slides the mission bar down over twice the wait.</summary>
+    protected IEnumerator CMissionBar(float time)
     {
-        yield return YieldInstructionCache.WaitForSeconds(0.5f);
+        yield return YieldInstructionCache.WaitForSeconds(time);
         if (missionTrans != null)
         {
             var parent = missionTrans.Parent as RectTransform;
             float parentHeight = parent != null ? parent.Rect.Height : BASE_RESOLUTION.Y;
-            missionTrans.TweenLocalMoveY(CORNER_MISSION_BAR_END_POSITION_Y + (parentHeight - BASE_RESOLUTION.Y) * 0.5f, 1f);
+            missionTrans.TweenLocalMoveY(CORNER_MISSION_BAR_END_POSITION_Y + (parentHeight - BASE_RESOLUTION.Y) * 0.5f, 2f * time);
         }
         ShopSound.Play("eff_object_appear_1");
     }
 
-    private IEnumerator CStartSound()
+    protected IEnumerator CStartSound()
     {
         yield return YieldInstructionCache.WaitForSeconds(GameSceneManager.FADE_IN_TIME);
         if (BackWithStartSound) EnableBack();
@@ -239,19 +253,36 @@ public class SnacksCornerScene : GameMonoBase
     /// <summary>The corner's music.</summary>
     protected virtual string Music => "bgm_snacks";
 
+    /// <summary>The cart character's animations (a corner may give it another set while it carries something).</summary>
+    protected virtual string Idle1Anim => IDLE_1;
+    protected virtual string WalkAnim => WALK;
+    protected virtual string Idle2Anim => IDLE_2;
+    protected virtual string JoyAnim => JOY;
+    protected virtual string RejectAnim => REJECT;
+    protected virtual string EndingAnim => ENDING;
+
+    /// <summary>Whether the idle behaviour may call the children's "ready" line.</summary>
+    protected virtual bool MayCallReady => true;
+
+    /// <summary>The children have reached their place and shopping begins.</summary>
+    protected virtual void OnShoppingStarted() { }
+
+    /// <summary>The celebration shows: the corner's own cheers go with it.</summary>
+    protected virtual void OnEndingShown() { }
+
     /// <summary>Whether the back button wakes with the children's coming-in sound instead of on its own.</summary>
     protected virtual bool BackWithStartSound => false;
 
     /// <summary>What a corner sets up once its step routines run, before the advert is asked for.</summary>
     protected virtual void OnStartRoutinesStarted() { }
 
-    private void EnableBack()
+    protected void EnableBack()
     {
         buttonEnable = true;
         if (backKeyButton != null) backKeyButton.Entity.SetActive(true);
     }
 
-    private IEnumerator CBackButtonEnable()
+    protected IEnumerator CBackButtonEnable()
     {
         yield return YieldInstructionCache.WaitForSeconds(GameSceneManager.FADE_IN_TIME);
         EnableBack();
@@ -262,10 +293,11 @@ public class SnacksCornerScene : GameMonoBase
         if (type != EAnimationBreakType.CornerStartPosition || _currentAnimationBreakType == type) return;
         _currentAnimationBreakType = type;
         if (breakLayer != null) breakLayer.SetActive(false);
-        if (pindleSpine != null) pindleSpine.ChangeAnim(IDLE_1, true, 1f, 0.01f);
+        if (pindleSpine != null) pindleSpine.ChangeAnim(Idle1Anim, true, 1f, 0.01f);
+        OnShoppingStarted();
     }
 
-    private bool Shopping => _currentAnimationBreakType == EAnimationBreakType.CornerStartPosition;
+    protected bool Shopping => _currentAnimationBreakType == EAnimationBreakType.CornerStartPosition;
 
     protected override void OnLateUpdate()
     {
@@ -329,12 +361,12 @@ public class SnacksCornerScene : GameMonoBase
         string current = pindleSpine.GetCurrentAnimationName();
         if (!notBaseSpineAni)
         {
-            string wanted = idleAni ? IDLE_1 : WALK;
+            string wanted = idleAni ? Idle1Anim : WalkAnim;
             if (current != wanted) pindleSpine.ChangeAnim(wanted, true, 1f, 0.01f);
         }
-        else if (!idleAni && current == IDLE_2)
+        else if (!idleAni && current == Idle2Anim)
         {
-            pindleSpine.ChangeAnim(WALK, true, 1f, 0.01f);
+            pindleSpine.ChangeAnim(WalkAnim, true, 1f, 0.01f);
             notBaseSpineAni = false;
         }
     }
@@ -388,21 +420,21 @@ public class SnacksCornerScene : GameMonoBase
     {
         if (pindleSpine == null) return;
         string current = pindleSpine.GetCurrentAnimationName();
-        if (current == ENDING) return;
+        if (current == EndingAnim) return;
         var model = GameModel.Instant;
-        if (current != IDLE_1 && current != WALK) notBaseSpineAni = false;
+        if (current != Idle1Anim && current != WalkAnim) notBaseSpineAni = false;
         else if (idleTimer.isPlaying && idleTimer.IsExpired(CORNER_PINDLE_IDLE_TIMER))
         {
             idleTimer.Start();
-            if (current == IDLE_1 && !isItemDrag)
+            if (current == Idle1Anim && !isItemDrag)
             {
-                pindleSpine.ChangeAnim(IDLE_2, false, 1f, 0.01f);
+                pindleSpine.ChangeAnim(Idle2Anim, false, 1f, 0.01f);
                 notBaseSpineAni = true;
-                ShopSound.Play("narr_wemi_ready");
+                if (MayCallReady) ShopSound.Play("narr_wemi_ready");
             }
             if (model != null) model.onMissionBarItemAction?.Invoke();
         }
-        if (current != IDLE_1) idleTimer.Start();
+        if (current != Idle1Anim) idleTimer.Start();
         if (!isItemDrag && rightItemInfoTimer.isPlaying && rightItemInfoTimer.IsExpired(CORNER_INFO_EVENT_TIMER))
         {
             rightItemInfoTimer.Start();
@@ -437,12 +469,12 @@ public class SnacksCornerScene : GameMonoBase
         if (handsGuideDragHandle != null) handsGuideDragHandle.SetActive(false);
     }
 
-    public void OnMissionPointSuccess()
+    public virtual void OnMissionPointSuccess()
     {
         StartRoutine(CScrollBreak());
         if (pindleSpine != null)
         {
-            pindleSpine.ChangeAnim(JOY, false, 1f, 0.01f);
+            pindleSpine.ChangeAnim(JoyAnim, false, 1f, 0.01f);
             var holder = pindleSpine.Transform.Parent;
             if (holder != null) holder.TweenLocalMoveY(holder.LocalPosition.Y + 0.1f, 0.1f).SetLoops(2, LoopKind.Yoyo).SetDelay(0.7f);
         }
@@ -466,9 +498,9 @@ public class SnacksCornerScene : GameMonoBase
         pindleCartSpineParticleAnimation.OnSpineAnimationStoreType(storeGropType);
     }
 
-    public void OnMissionPointReject()
+    public virtual void OnMissionPointReject()
     {
-        if (pindleSpine != null) pindleSpine.ChangeAnim(REJECT, false, 1f, 0.01f);
+        if (pindleSpine != null) pindleSpine.ChangeAnim(RejectAnim, false, 1f, 0.01f);
         notBaseSpineAni = true;
         if (!ShopSound.IsPlaying("narr_wemi_refuse_1")) ShopSound.Play("narr_wemi_refuse_1");
     }
@@ -490,8 +522,9 @@ public class SnacksCornerScene : GameMonoBase
         if (model != null) model.onGameEndEvent?.Invoke(true);
         yield return YieldInstructionCache.WaitForSeconds(delayTime);
         notBaseSpineAni = true;
-        if (pindleSpine != null) pindleSpine.ChangeAnim(ENDING, true, 1f, 0.01f);
+        if (pindleSpine != null) pindleSpine.ChangeAnim(EndingAnim, true, 1f, 0.01f);
         ShopSound.Play("narr_wemimuro_end");
+        OnEndingShown();
         if (fullPopObj != null) fullPopObj.SetActive(true);
         ShopSound.Play("eff_full_particle_1");
         yield return YieldInstructionCache.WaitForSeconds(2f);

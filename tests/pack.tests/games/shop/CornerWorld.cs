@@ -145,7 +145,17 @@ public sealed class CornerWorld : IDisposable
     {
         S.Runtime.MakeCurrent();
         if (Type == EStoreGropType.Beverages) TakeBeverage(row);
-        else if (Type == EStoreGropType.Toys) DropOnCart(FromDisplay(row)!);
+        else if (Type is EStoreGropType.Toys or EStoreGropType.Seefood or EStoreGropType.Produce or EStoreGropType.Bakery)
+        {
+            var slot = FromDisplay(row);
+            if (slot == null)
+            {
+                // Not on a stand: the clerk makes it.
+                FromClerk();
+                return;
+            }
+            DropOnCart(slot);
+        }
         else if (row is >= 5 and <= 7)
         {
             var candy = S.Find<SnacksCandyMachineView>();
@@ -174,6 +184,30 @@ public sealed class CornerWorld : IDisposable
             DropOnCart(item);
         }
         World.StepSeconds(1.2f);
+    }
+
+    public ClerkCornerScene Clerk => S.Find<ClerkCornerScene>();
+
+    /// <summary>Taps the clerk and finishes the clerk's game (each of its scenes) with "Done"; back in the corner once the product has landed.</summary>
+    public void FromClerk()
+    {
+        S.Runtime.MakeCurrent();
+        string corner = S.ActiveScene;
+        BringIntoView(Clerk.salespersonButton!.Transform);
+        World.StepUntil(() => Clerk.buttonEnable, 3f, "the clerk ready");
+        Driver.Tap(Clerk.salespersonButton!);
+        World.StepUntil(() => S.ActiveScene != corner, 4f, "the clerk's game");
+        while (S.ActiveScene != corner)
+        {
+            // The white fade uncovers the clerk's game before it takes touches.
+            World.StepSeconds(1.2f);
+            S.Runtime.MakeCurrent();
+            Driver.Tap(S.Find<StandInClerkScene>().doneButton!);
+            string at = S.ActiveScene;
+            World.StepUntil(() => S.ActiveScene != at, 4f, "on from " + at);
+        }
+        S.Runtime.MakeCurrent();
+        World.StepUntil(() => !Corner.breakLayer!.ActiveSelf, 4f, "the clerk's product in the cart");
     }
 
     /// <summary>The juice a tap poured, once its cup has filled.</summary>

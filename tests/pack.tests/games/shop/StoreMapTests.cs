@@ -208,14 +208,13 @@ public class StoreMapTests
     }
 
     [Fact]
-    public void A_corner_or_the_collection_not_built_yet_leaves_the_map_usable_and_uncovered()
+    public void The_collection_not_built_yet_leaves_the_map_usable_and_uncovered()
     {
-        var corners = Enum.GetNames<EStoreGropType>().Where(n => n is not ("NONE" or "MAX")).Select(n => n + "CornerScene");
-        using var s = new StoryWorld(unbuilt: corners.Append("CollectionScene").ToArray());
+        // Every corner stands; the gift collection is still to come.
+        using var s = new StoryWorld(unbuilt: new[] { "CollectionScene" });
         var map = OpenBoard(s);
         s.Driver.Tap(map.missionCheckObj!);
         s.World.StepSeconds(1f);
-        s.Driver.Tap(map.storeTrans[(int)s.Model.listStoreGroupOrderEx[0].type].Entity);
         s.Driver.Tap(map.collectionButton!);
         s.World.StepSeconds(2f);
         Assert.True(map.buttonEnable);
