@@ -12,6 +12,8 @@ public sealed class BenchOptions
     public int[] SpriteCounts { get; set; } = [1000, 2500, 5000, 10000];
     public int BuildCount { get; set; } = 20000;
     public bool Multisample { get; set; } = true;
+    /// <summary>Fail (exit 1) when a figure is over <see cref="BenchLimits"/>.</summary>
+    public bool Check { get; set; }
 
     /// <summary>Touches, clicks, drags and holds; no back presses, so a run mostly stays in its scene.</summary>
     public static Kiln.Testing.RandomInput.Mix Touches => new(Touch: 40, Click: 20, Drag: 20, Hold: 15, Back: 0);

@@ -15,7 +15,7 @@ namespace FrameBench;
 public static class Program
 {
     private const string Usage =
-        "usage: FrameBench [--frames N] [--warmup N] [--seed N] [--scenes A,B] [--out DIR] [--window A,B] [--sprites N,N] [--no-sprites] [--no-msaa] [--smoke]";
+        "usage: FrameBench [--frames N] [--warmup N] [--seed N] [--scenes A,B] [--out DIR] [--window A,B] [--sprites N,N] [--no-sprites] [--no-msaa] [--smoke] [--check]";
 
     public static int Main(string[] args)
     {
@@ -37,7 +37,9 @@ public static class Program
                 case "--help":
                     Console.WriteLine(Usage);
                     return 0;
-                case "--smoke": o.Frames = 20; o.Warmup = 5; o.Scenes = [ShellScenesHome]; o.SpriteCounts = [100]; o.BuildCount = 500; break;
+                // A short run for CI: the pack home, the sprite scaling and the big build, in seconds.
+                case "--smoke": o.Frames = 120; o.Warmup = 60; o.Scenes = [ShellScenesHome]; o.SpriteCounts = [1000, 10000]; o.BuildCount = 20000; break;
+                case "--check": o.Check = true; break;
                 default:
                     Console.Error.WriteLine($"unknown option {args[i]}");
                     Console.Error.WriteLine(Usage);
@@ -77,7 +79,10 @@ public static class Program
         File.WriteAllText(Path.Combine(o.OutDir, "frames.md"), report.Markdown());
         File.WriteAllText(Path.Combine(o.OutDir, "frames.csv"), report.Csv());
         Console.WriteLine(report.Markdown());
-        return 0;
+        if (!o.Check) return 0;
+        var over = BenchLimits.Exceeded(report);
+        foreach (var line in over) Console.Error.WriteLine($"over the limit: {line}");
+        return over.Count == 0 ? 0 : 1;
     }
 
     private const string ShellScenesHome = "3.Home";
