@@ -27,16 +27,23 @@ internal sealed class WindowFrame : IDisposable
     /// <summary>Opens a 1280 by 720 window; null when there is no display (the test then ends).</summary>
     public static WindowFrame? Open(ITestOutputHelper output)
     {
-        var world = new TestWorld();
-        var host = DesktopHost.TryOpen(world.Runtime);
-        if (host is null)
+        // A display under heavy load now and then refuses one opening; a second try tells that
+        // apart from a display that cannot show windows at all.
+        string reason = "";
+        for (int attempt = 0; attempt < 3; attempt++)
         {
+            var world = new TestWorld();
+            var host = DesktopHost.TryOpen(world.Runtime);
+            if (host is not null) return new WindowFrame(world, host);
+            reason = string.Join("; ", world.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.Text));
             world.Dispose();
-            Assert.False(Required, "KILN_WINDOW_TESTS=1 but no window could be opened");
-            output.WriteLine("No display: the window check did not run.");
-            return null;
+            if (!Required) break;
+            output.WriteLine($"The window did not open ({reason}); trying again.");
+            Thread.Sleep(500);
         }
-        return new WindowFrame(world, host);
+        Assert.False(Required, $"KILN_WINDOW_TESTS=1 but no window could be opened: {reason}");
+        output.WriteLine("No display: the window check did not run.");
+        return null;
     }
 
     public TestWorld World => _world;
