@@ -9,7 +9,6 @@ public static class FoodStandIns
 {
     private static readonly Color Colour = new(1f, 0.8f, 0.5f);
 
-    [SceneEntry("6_2.CottonCandy")] private static void CottonCandy(Scene scene) => Build("Cotton Candy");
     [SceneEntry("6_3.Slush")] private static void Slush(Scene scene) => Build("Slush");
 
     private static void Build(string title) =>

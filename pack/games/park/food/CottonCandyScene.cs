@@ -1,0 +1,723 @@
+using System.Collections;
+using System.Numerics;
+using Kiln;
+using Velmo.Module.Input;
+using Velmo.Module.Native;
+
+/// <summary>
+/// "6_2.CottonCandy": the children walk up to the stall; the child picks a shape and a sugar
+/// colour, catches forty sugar lumps in a bottle, pours them into the machine, switches it on,
+/// picks a stick and holds it in the machine until the candy has grown for ten seconds. The
+/// finale's part follows.
+/// </summary>
+public class CottonCandyScene : FoodScene, IFoodMenu
+{
+    public const string DROP_TEMPLATE = "Prefabs/DropSugar";
+    public const string IDLE = "3-1_c/idle";
+    public const string WALK = "3-1_c/walk_r";
+    public const string JOY = "3-1_c/joy";
+    public const string TWINKLE = "3-1_c/twinkle";
+    public const string MACHINE_IDLE = "3-3_c/idle";
+    public const string LIPS = "3-3_c/lips";
+    /// <summary>Scale units per second of a menu item's press.</summary>
+    private const float PressSpeed = 3f;
+
+    public float SCROLL_X = 15.5f;
+    public int SUGAR_GET_COUNT = 40;
+    public float CANDY_CLEAR_TIME = 10f;
+
+    public SpriteAtlas? atlas;
+    public Camera? mainCamera;
+    public Entity? objScene_1;
+    public Entity? objScene_2;
+    public Entity? objScene_3;
+    public Entity? objCharacter;
+    public WorldSkeleton? wemi;
+    public WorldSkeleton? muro;
+
+    public Entity? objSelect;
+    public WorldSkeleton? check;
+    public Entity? selectParticle_1;
+    public Entity? selectParticle_2;
+    public Entity? selectParticle_3;
+
+    public Entity? objGauge;
+    public Slider? sugarGauge;
+    public SpriteRenderer? fillUpSugar;
+    public Entity? objMoveBottle;
+    public BoxCollider? moveableBottle;
+    public List<Transform> listDropSugarStartPoint = new();
+    public Entity? objDropSugarsRoot;
+    public ParticleSystem[] sugarParticle = Array.Empty<ParticleSystem>();
+    public ParticleSystem? sugarParticle_1;
+    public Entity? clearParticle;
+    public Entity? objTutorial;
+
+    public Entity? objMaking;
+    public Entity? objMachine;
+    public WorldSkeleton? sugarBottle;
+    public SpriteRenderer? sugarInMachine;
+    public ParticleSystem[] cottonParticle = Array.Empty<ParticleSystem>();
+    public Entity? objOffButton;
+    public Entity? objOnButton;
+    public SpriteRenderer? machineTray;
+    public SpriteRenderer? machineEff;
+    public Entity? objSelectBar;
+    public Entity? ojbMakingBar;
+    public SpriteRenderer? makingCandy;
+    public Entity? sparkParticle;
+    public Entity? objClearEffect;
+
+    private bool _isPossibleKeyEvent;
+    private string _selectShape = "";
+    private string _selectColor = "";
+    private string _selectBar = "";
+    private int _particleIdx;
+    private Color _outColor;
+    private int _sugarGetCount;
+    private float _tempSugarGauge;
+    private bool _isShowTutorial;
+    private int _twinkleAniDelayTime_1;
+    private int _twinkleAniDelayTime_2;
+    private bool _isMakingCandy;
+    private bool _isInitMakingCandy;
+    private float _totalTime;
+    private Vector3 _selectBarPosition;
+    private Tween? _makingBarIdleTween;
+    private Sequence? _sequenceMenuGuide;
+
+    public bool IsPossibleKeyEvent => _isPossibleKeyEvent;
+    public int SugarCount => _sugarGetCount;
+    public float GaugeValue => _tempSugarGauge;
+    public float GrowTime => _totalTime;
+    public bool IsMakingCandy => _isMakingCandy;
+    public bool IsShowTutorial => _isShowTutorial;
+    public string SelectShape => _selectShape;
+    public string SelectColor => _selectColor;
+
+    protected override void OnStart() => InitScene(0);
+
+    public void InitScene(int type)
+    {
+        switch (type)
+        {
+            case 0:
+                CameraAt(0f);
+                ShowPart(1);
+                UISetter.SetActive(objSelect, true);
+                UISetter.SetActive(objMaking, false);
+                UISetter.SetActive(objSelectBar, false);
+                UISetter.SetActive(objGauge, false);
+                if (wemi != null) wemi.Tracks.Completed += WemiCompleteEvent;
+                if (muro != null) muro.Tracks.Completed += MuroCompleteEvent;
+                StartRoutine(CNextStep(0));
+                break;
+            case 1:
+                CameraAt(0f);
+                ShowPart(2);
+                UISetter.SetActive(objGauge, true);
+                _outColor = Tint(_selectColor);
+                if (sugarInMachine != null) sugarInMachine.Color = _outColor;
+                if (sugarParticle_1 != null)
+                    sugarParticle_1.Main.StartColor = Color.Lerp(_outColor.WithAlpha(150f / 255f), _outColor, Rng.Range(0f, 1f));
+                StartRoutine(CNextStep(5));
+                break;
+            case 2:
+                CameraAt(SCROLL_X);
+                ShowPart(1);
+                UISetter.SetActive(objSelect, false);
+                UISetter.SetActive(objMaking, true);
+                UISetter.SetActive(objSelectBar, true);
+                UISetter.SetActive(ojbMakingBar, false);
+                UISetter.SetActive(objGauge, false);
+                if (sugarBottle != null) sugarBottle.Tracks.Completed += SugarBottleCompleteEvent;
+                Loop(wemi, MACHINE_IDLE);
+                Loop(muro, MACHINE_IDLE);
+                if (wemi != null)
+                {
+                    wemi.Transform.LocalPosition = new Vector3(4.25f, -0.68f, 0f);
+                    wemi.Transform.LocalEulerAngles = Vector3.Zero;
+                }
+                if (sugarBottle != null) sugarBottle.UseSkin(_selectColor);
+                UISetter.SetActive(objOffButton, true);
+                UISetter.SetActive(objOnButton, false);
+                UISetter.SetActive(machineEff, false);
+                StartRoutine(CNextStep(7));
+                break;
+            default:
+                CameraAt(0f);
+                ShowPart(3);
+                break;
+        }
+    }
+
+    private void CameraAt(float x)
+    {
+        if (mainCamera != null) mainCamera.Transform.Position = new Vector3(x, 0f, -10f);
+    }
+
+    private void ShowPart(int part)
+    {
+        UISetter.SetActive(objScene_1, part == 1);
+        UISetter.SetActive(objScene_2, part == 2);
+        UISetter.SetActive(objScene_3, part == 3);
+    }
+
+    /// <summary>The tint of a sugar colour; a name outside the table is blue, particle 5.</summary>
+    public static Color Tint(string colour) => FoodColor.Hex(TintHex(colour));
+
+    private static string TintHex(string colour) => colour switch
+    {
+        "orange" => "#ffa800",
+        "purple" => "#d05ff5",
+        "yellow" => "#ffde00",
+        "red" => "#fa5757",
+        "blue" => "#24c3ff",
+        "green" => "#4ce600",
+        _ => "#24c3ff",
+    };
+
+    public static int ParticleIndex(string colour) => colour switch
+    {
+        "orange" => 0,
+        "purple" => 1,
+        "yellow" => 2,
+        "red" => 3,
+        "blue" => 4,
+        _ => 5,
+    };
+
+    // ---- steps -----------------------------------------------------------------------------
+
+    private IEnumerator CNextStep(int step)
+    {
+        if (Gone) yield break;
+        _currentStep = step;
+        Debug.Log("step:" + step);
+        switch (step)
+        {
+            case 0:
+                Play("bgm_food_2");
+                Play("eff_footstep_4");
+                Loop(wemi, WALK);
+                Loop(muro, WALK);
+                if (objCharacter != null)
+                    objCharacter.Transform.TweenMoveX(0f, 2f).OnComplete(() =>
+                    {
+                        Sound.Extension.Stop("eff_footstep_4");
+                        Loop(wemi, IDLE);
+                        Loop(muro, IDLE);
+                        StartRoutine(CNextStep(1));
+                    });
+                break;
+            case 1:
+                _isPossibleKeyEvent = true;
+                break;
+            case 2:
+                yield return Wait.Seconds(2.5f);
+                if (Gone) yield break;
+                Play("eff_footstep_1");
+                Loop(wemi, WALK);
+                Loop(muro, WALK);
+                if (objCharacter != null) objCharacter.Transform.TweenMoveX(SCROLL_X, 3f).SetEase(Ease.Linear);
+                if (mainCamera != null)
+                    mainCamera.Transform.TweenMoveX(SCROLL_X, 3f).SetEase(Ease.Linear).OnComplete(() => StartRoutine(CNextStep(3)));
+                break;
+            case 3:
+                _isPossibleKeyEvent = true;
+                Loop(wemi, IDLE);
+                Loop(muro, IDLE);
+                break;
+            case 4:
+                yield return Wait.Seconds(3f);
+                if (Gone) yield break;
+                global::UISetter.FadeInWithWhite_ShowAds(() => { if (!Gone) InitScene(1); });
+                break;
+            case 5:
+                yield return Step5();
+                break;
+            case 6:
+                SetBottleInput(false);
+                InputManager.Instance.MovableBoundary = null;
+                yield return Wait.Seconds(1f);
+                if (Gone) yield break;
+                Play("eff_object_disappear_1");
+                if (objGauge != null) objGauge.Transform.TweenLocalMoveX(-RideScene.TIMER_SLIDE_SIDE, 0.5f).SetRelative().SetEase(Ease.InBack);
+                if (objMoveBottle != null) objMoveBottle.Transform.TweenLocalMoveX(0f, 0.5f).SetEase(Ease.OutExpo);
+                Play("eff_full_particle_01");
+                UISetter.SetActive(clearParticle, true);
+                yield return Wait.Seconds(1.5f);
+                if (Gone) yield break;
+                AdGate(() => InitScene(2));
+                break;
+            case 7:
+                UISetter.SetActive(check, false);
+                yield return Wait.Seconds(1f);
+                if (Gone) yield break;
+                Play("eff_object_appear_1");
+                if (sugarBottle != null) sugarBottle.Transform.TweenLocalMoveY(1.8f, 1f).SetEase(Ease.OutBack);
+                break;
+            case 8: Step8(); break;
+            case 9:
+                Play("eff_object_guide_2");
+                UISetter.SetActive(sugarBottle, false);
+                break;
+            case 10: Step10(); break;
+            case 11: Step11(); break;
+            case 12:
+                Step12();
+                yield return Wait.Seconds(4f);
+                if (Gone) yield break;
+                global::UISetter.FadeInWithWhite_ShowAds(() => { if (!Gone) InitScene(3); });
+                break;
+        }
+        yield return null;
+    }
+
+    private IEnumerator Step5()
+    {
+        Play("narr_amusement_18");
+        _isShowTutorial = GetShowTutorial(0);
+        SetBottleInput(_isShowTutorial);
+        InputManager.Instance.MovableBoundary = moveableBottle;
+        if (fillUpSugar != null && atlas != null) Quillan.Common.UISetter.SetSprite(fillUpSugar, atlas, "3-2_c_sugar_" + _selectColor);
+        yield return Wait.Seconds(1f);
+        if (Gone) yield break;
+        Play("eff_object_appear_1");
+        if (objGauge != null)
+            objGauge.Transform.TweenLocalMoveX(RideScene.TIMER_SLIDE_SIDE, 0.5f).SetRelative().SetEase(Ease.OutBack).OnComplete(() =>
+            {
+                Play("eff_object_appear_2");
+                if (objMoveBottle != null) objMoveBottle.Transform.TweenLocalMoveX(0f, 1f).SetEase(Ease.OutExpo);
+            });
+        yield return Wait.Seconds(2f);
+        if (Gone) yield break;
+        if (!_isShowTutorial)
+        {
+            Play("eff_object_guide_1");
+            UISetter.SetActive(objTutorial, true);
+            SetBottleInput(true);
+            while (!_isShowTutorial)
+            {
+                if (Gone) yield break;
+                yield return null;
+            }
+            Sound.Extension.Stop("eff_object_guide_1");
+        }
+        StartRoutine(CCreateDropSugar());
+    }
+
+    private void Step8()
+    {
+        Play("eff_food_sugar_pour");
+        var particle = Particle(cottonParticle);
+        if (particle != null) particle.Entity.SetActive(true);
+        if (sugarBottle != null) sugarBottle.Tracks.Set(0, "pour", false);
+        if (sugarInMachine == null || sugarBottle == null) return;
+        Tween.Sequence()
+            .Append(sugarInMachine.Transform.TweenLocalMoveY(0f, 1.5f).SetEase(Ease.Linear))
+            .AppendInterval(1f)
+            .Append(sugarBottle.Transform.TweenLocalMoveY(7f, 0.6f).SetEase(Ease.InBack))
+            .OnComplete(() =>
+            {
+                if (objOffButton != null) Quillan.Common.UISetter.Tween_TouchGuide_Scale(objOffButton.Transform);
+                var p = Particle(cottonParticle);
+                if (p != null) p.Entity.SetActive(false);
+                Play("narr_pindle_ending_3");
+                PlayThen(wemi, JOY, IDLE);
+                PlayThen(muro, JOY, IDLE);
+                StartRoutine(CNextStep(9));
+            });
+    }
+
+    private void Step10()
+    {
+        _isPossibleKeyEvent = true;
+        Play("eff_object_appear_1");
+        if (objSelectBar != null)
+        {
+            var bar = objSelectBar.Transform;
+            bar.TweenLocalMoveY(-409f, 0.6f).SetRelative().SetEase(Ease.OutBack).OnComplete(() =>
+                _sequenceMenuGuide = Quillan.Common.UISetter.Tween_TouchGuide_Wait_Scale_Wave(bar, () => Play("eff_candy_stick_guide")));
+        }
+        Play("eff_food_sugar_machine");
+        if (objMachine != null)
+            objMachine.Transform.TweenShakePosition(0.05f, new Vector3(0.1f, 0f, 0f), 10, 90f, false, true)
+                .SetLoops(20, LoopKind.Yoyo).OnComplete(() => Sound.Extension.Stop("eff_food_sugar_machine"));
+        UISetter.SetActive(machineEff, true);
+        StartRoutine(CChageImage());
+    }
+
+    private void Step11()
+    {
+        Play("eff_object_disappear_1");
+        if (objSelectBar != null) objSelectBar.Transform.TweenLocalMoveY(409f, 0.6f).SetRelative().SetEase(Ease.InBack);
+        if (ojbMakingBar == null) return;
+        var stick = ojbMakingBar.Transform;
+        int n = int.TryParse(_selectBar, out var v) ? v : 0;
+        stick.LocalPosition = new Vector3(n - 2.5f, 2.9f, 0f);
+        // Touchable only once its move, turn and hover are set up (below).
+        SetStickInput(false);
+        ojbMakingBar.SetActive(true);
+        if (atlas != null)
+        {
+            Quillan.Common.UISetter.SetSprite(ojbMakingBar.GetComponent<SpriteRenderer>(), atlas, "cone_" + _selectBar);
+            if (makingCandy != null) Quillan.Common.UISetter.SetSprite(makingCandy, atlas, "3-3_p_cottoncandy_" + _selectShape + "_" + _selectColor);
+        }
+        stick.TweenLocalMove(new Vector3(0f, 2.291f, 0f), 0.3f).SetEase(Ease.Linear);
+        Play("narr_pindle_yehyeh");
+        Tween.Sequence()
+            .AppendInterval(0.3f)
+            .Append(stick.TweenScale(1f, 1.5f).SetEase(Ease.Linear))
+            .Join(stick.TweenLocalRotate(new Vector3(0f, 0f, 120f), 1.5f).SetEase(Ease.Linear))
+            .OnComplete(() =>
+            {
+                _makingBarIdleTween = stick.TweenLocalMoveY(0.1f, 0.5f).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopKind.Yoyo);
+                _selectBarPosition = stick.LocalPosition;
+                PlayThen(wemi, TWINKLE, IDLE);
+                PlayThen(muro, TWINKLE, IDLE);
+                SetStickInput(true);
+            });
+    }
+
+    private void Step12()
+    {
+        Play("eff_object_disappear_1");
+        if (objMachine == null || ojbMakingBar == null) return;
+        var stick = ojbMakingBar.Transform;
+        objMachine.Transform.TweenLocalMoveY(-6.6f, 0.6f).SetEase(Ease.InBack).OnComplete(() =>
+        {
+            Tweens.Kill(stick);
+            SetStickInput(false);
+            Sound.Extension.Stop("eff_food_sugar_make");
+            Play("narr_pindle_yaho");
+            PlayThen(wemi, LIPS, MACHINE_IDLE);
+            PlayThen(muro, LIPS, MACHINE_IDLE);
+            Tween.Sequence()
+                .Append(stick.TweenLocalRotate(Vector3.Zero, 0.3f).SetEase(Ease.Linear))
+                .Append(stick.TweenLocalMove(new Vector3(0f, -1f, 0f), 0.2f).SetEase(Ease.Linear))
+                .OnComplete(() =>
+                {
+                    UISetter.SetActive(objClearEffect, true);
+                    stick.TweenLocalMoveY(0.1f, 0.5f).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopKind.Yoyo);
+                    Play("eff_mini_particle_3");
+                });
+        });
+    }
+
+    /// <summary>The interstitial gate between the catch and the machine.</summary>
+    private void AdGate(Action under)
+    {
+        void Cover() { if (!Gone) global::UISetter.FadeInWithWhite(() => { if (!Gone) under(); }); }
+        if (BillingManager.Instance.IsPurchaseNoAds())
+        {
+            Cover();
+            return;
+        }
+        if (!global::Util.Instance.IsInternetConnect())
+        {
+            global::Util.Instance.InternetErrorPopup();
+            return;
+        }
+        AdmobController.ShowInterstitialAds(Cover);
+    }
+
+    private ParticleSystem? Particle(ParticleSystem[] set) =>
+        _particleIdx >= 0 && _particleIdx < set.Length ? set[_particleIdx] : null;
+
+    private void SetBottleInput(bool enabled)
+    {
+        if (objMoveBottle == null) return;
+        var input = objMoveBottle.GetComponent<UserInput>();
+        if (input != null) input.Enabled = enabled;
+    }
+
+    private void SetStickInput(bool enabled)
+    {
+        if (ojbMakingBar == null) return;
+        var input = ojbMakingBar.GetComponent<UserInput>();
+        if (input != null) input.Enabled = enabled;
+    }
+
+    // ---- guide -----------------------------------------------------------------------------
+
+    public void SetShowTutorial(int type)
+    {
+        if (_isShowTutorial) return;
+        StoreTutorial(type);
+        UISetter.SetActive(objTutorial, false);
+        _isShowTutorial = true;
+    }
+
+    // ---- menus -----------------------------------------------------------------------------
+
+    private bool MenuStep => _currentStep == 1 || _currentStep == 3 || _currentStep == 10;
+
+    public void OnMenuPress(Transform sender)
+    {
+        if (!MenuStep || !_isPossibleKeyEvent) return;
+        Tweens.Kill(sender);
+        sender.LocalScale = Vector3.One;
+        sender.TweenScale(new Vector3(1.2f, 1.2f, 1f), PressSpeed).SetSpeedBased().SetEase(Ease.Linear);
+        if (_currentStep == 10 && _sequenceMenuGuide != null) _sequenceMenuGuide.Pause();
+    }
+
+    public void OnMenuExit(Transform sender)
+    {
+        sender.TweenScale(Vector3.One, PressSpeed).SetSpeedBased().SetEase(Ease.Linear);
+        if (_currentStep == 10 && _sequenceMenuGuide != null) _sequenceMenuGuide.Restart();
+    }
+
+    public void OnMenuClick(Transform sender)
+    {
+        if (!MenuStep || !_isPossibleKeyEvent) return;
+        _isPossibleKeyEvent = false;
+        Play("eff_mini_particle_2");
+        int step = _currentStep;
+        switch (step)
+        {
+            case 10:
+                Burst(selectParticle_3, sender.Position);
+                if (_sequenceMenuGuide != null) _sequenceMenuGuide.Kill();
+                _sequenceMenuGuide = null;
+                break;
+            case 3:
+                Burst(selectParticle_2, sender.Position);
+                CheckOn(sender);
+                Play("narr_pindle_ending_3");
+                break;
+            default:
+                Burst(selectParticle_1, sender.Position);
+                if (check != null) check.Entity.SetActive(true);
+                CheckOn(sender);
+                Play("narr_pindle_yehyeh");
+                break;
+        }
+        Tween.Sequence()
+            .Append(sender.TweenScale(new Vector3(1.2f, 1.2f, 1f), PressSpeed).SetSpeedBased().SetEase(Ease.Linear))
+            .Append(sender.TweenScale(Vector3.One, PressSpeed).SetSpeedBased().SetEase(Ease.Linear))
+            .OnComplete(() =>
+            {
+                PlayThen(wemi, JOY, IDLE);
+                PlayThen(muro, JOY, IDLE);
+                var name = sender.Entity.Name;
+                if (step == 1) _selectShape = name.ToLowerInvariant();
+                else if (step == 3)
+                {
+                    _selectColor = name.ToLowerInvariant();
+                    _particleIdx = ParticleIndex(_selectColor);
+                }
+                else
+                {
+                    _selectBar = name;
+                    sender.Entity.SetActive(false);
+                    Quillan.Common.GameData.Instance.selectCottonCandy = _selectShape + "_" + _selectColor + "_" + _selectBar;
+                }
+                StartRoutine(CNextStep(step + 1));
+            });
+    }
+
+    private void CheckOn(Transform item)
+    {
+        if (check == null) return;
+        check.Transform.Position = item.Position;
+        check.Tracks.Set(0, "idle", false);
+    }
+
+    private static void Burst(Entity? particle, Vector3 at)
+    {
+        if (particle == null) return;
+        particle.Transform.Position = at;
+        particle.SetActive(false);
+        particle.SetActive(true);
+    }
+
+    // ---- touches ---------------------------------------------------------------------------
+
+    public void OnPress(Entity sender)
+    {
+        switch (sender.Name)
+        {
+            case "Bottle":
+                if (_currentStep == 7) StartRoutine(CNextStep(8));
+                break;
+            case "OffButton":
+                if (_currentStep != 9) return;
+                Sound.Extension.Stop("eff_object_guide_2");
+                Play("eff_food_sugar_botton");
+                UISetter.SetActive(objOffButton, false);
+                UISetter.SetActive(objOnButton, true);
+                StartRoutine(CNextStep(10));
+                break;
+            case "SelectBar":
+                if (_makingBarIdleTween != null) _makingBarIdleTween.Pause();
+                Play("eff_object_sellect_1");
+                break;
+            case "Candy":
+                Play("eff_object_sellect_1");
+                break;
+        }
+    }
+
+    public void OnDrag(Entity sender)
+    {
+        switch (sender.Name)
+        {
+            case "Candy":
+                var box = objMachine != null ? objMachine.GetComponent<BoxCollider>() : null;
+                if (box != null && global::Util.Instance.IsContains(box, sender.Transform.Position))
+                {
+                    _isMakingCandy = true;
+                    if (!_isInitMakingCandy && makingCandy != null)
+                    {
+                        makingCandy.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0f);
+                        makingCandy.TweenFade(0.8f, 1f);
+                        _isInitMakingCandy = true;
+                    }
+                    UISetter.SetActive(sparkParticle, true);
+                    if (!Sound.Extension.IsPlaying("eff_food_sugar_make")) Play("eff_food_sugar_make");
+                }
+                else
+                {
+                    _isMakingCandy = false;
+                    UISetter.SetActive(sparkParticle, false);
+                    Sound.Extension.Stop("eff_food_sugar_make");
+                }
+                break;
+            case "Bottle":
+                if (_currentStep == 5) SetShowTutorial(0);
+                break;
+        }
+    }
+
+    public void OnRelease(Entity sender)
+    {
+        if (sender.Name != "SelectBar") return;
+        _isMakingCandy = false;
+        // A stick let go before it has its resting place stays where it is.
+        if (_makingBarIdleTween != null)
+        {
+            sender.Transform.TweenLocalMove(_selectBarPosition, 0.2f);
+            _makingBarIdleTween.Play();
+        }
+        Play("eff_object_put_1");
+        UISetter.SetActive(sparkParticle, false);
+        Sound.Extension.Stop("eff_food_sugar_make");
+    }
+
+    // ---- the sugar catch -------------------------------------------------------------------
+
+    private IEnumerator CCreateDropSugar()
+    {
+        var template = Assets.Template(DROP_TEMPLATE);
+        while (_sugarGetCount < SUGAR_GET_COUNT)
+        {
+            if (Gone || template == null || listDropSugarStartPoint.Count == 0) yield break;
+            var point = listDropSugarStartPoint[Rng.Range(0, listDropSugarStartPoint.Count)];
+            var e = Instantiate(template, point.Position, Quaternion.Identity);
+            if (objDropSugarsRoot != null) e.Transform.SetParent(objDropSugarsRoot.Transform, true);
+            float leveling = (float)_sugarGetCount / SUGAR_GET_COUNT;
+            var lump = e.GetComponent<CandyDropSugar>();
+            if (lump != null) lump.SetCandySugar(leveling, _selectColor, GetCandySugar);
+            yield return Wait.Seconds(0.5f + 0.2f * leveling);
+        }
+    }
+
+    public void GetCandySugar()
+    {
+        if (this == null || _sugarGetCount >= SUGAR_GET_COUNT) return;
+        _sugarGetCount++;
+        Play("eff_food_sugar_get");
+        var p = Particle(sugarParticle);
+        if (p != null) Replay(p);
+        if (sugarParticle_1 != null) Replay(sugarParticle_1);
+        if (_sugarGetCount == SUGAR_GET_COUNT) StartRoutine(CNextStep(6));
+    }
+
+    private static void Replay(ParticleSystem p)
+    {
+        p.Entity.SetActive(true);
+        p.Play(true);
+    }
+
+    // ---- every frame -----------------------------------------------------------------------
+
+    protected override void OnUpdate()
+    {
+        float target = (float)_sugarGetCount / SUGAR_GET_COUNT;
+        if (_tempSugarGauge < target)
+        {
+            _tempSugarGauge = MathF.Min(target, _tempSugarGauge + 0.1f * Time.Delta);
+            if (sugarGauge != null) sugarGauge.Value = _tempSugarGauge;
+            if (fillUpSugar != null) fillUpSugar.Size = new Vector2(2.3f, 1.3f * _tempSugarGauge);
+        }
+        if (_isMakingCandy && _totalTime < CANDY_CLEAR_TIME && makingCandy != null && makingCandy.Color.a >= 0.8f)
+        {
+            _totalTime += Time.Delta;
+            float t = MathF.Min(1f, _totalTime / CANDY_CLEAR_TIME);
+            makingCandy.Color = new Color(1f, 1f, 1f, 0.8f + 0.2f * t);
+            var s = new Vector3(0.5f + 0.5f * t, 0.5f + 0.5f * t, 0f);
+            makingCandy.Transform.LocalScale = s;
+            float h = makingCandy.Size.Y;
+            makingCandy.Transform.LocalPosition = new Vector3(0f, 1f + h * 0.5f * _totalTime / (1.5f * CANDY_CLEAR_TIME), 0f);
+            if (sparkParticle != null) sparkParticle.Transform.LocalScale = s;
+            if (_totalTime >= CANDY_CLEAR_TIME) StartRoutine(CNextStep(12));
+        }
+    }
+
+    private IEnumerator CChageImage()
+    {
+        // A timed wait holds no state: one serves every turn.
+        var wait = Wait.Seconds(0.1f);
+        var effTint = _outColor.WithAlpha(0.6f);
+        while (!Gone)
+        {
+            if (atlas != null)
+            {
+                if (machineTray != null)
+                    Quillan.Common.UISetter.SetSprite(machineTray, atlas, Starts(machineTray, "3-3_i_tray_0") ? "3-3_i_tray_1" : "3-3_i_tray_0");
+                if (machineEff != null)
+                {
+                    Quillan.Common.UISetter.SetSprite(machineEff, atlas, Starts(machineEff, "3-3_j_makecandy_0") ? "3-3_j_makecandy_1" : "3-3_j_makecandy_0");
+                    machineEff.Color = effTint;
+                }
+            }
+            yield return wait;
+        }
+    }
+
+    private static bool Starts(SpriteRenderer r, string prefix) =>
+        r.Sprite != null && r.Sprite.Name.StartsWith(prefix, StringComparison.Ordinal);
+
+    // ---- the children's sparkle at the stall ------------------------------------------------
+
+    private void WemiCompleteEvent(TrackEntry track) => Twinkle(wemi, track, ref _twinkleAniDelayTime_1);
+
+    private void MuroCompleteEvent(TrackEntry track) => Twinkle(muro, track, ref _twinkleAniDelayTime_2);
+
+    private void Twinkle(WorldSkeleton? s, TrackEntry track, ref int count)
+    {
+        if (s == null || _currentStep != 1 || track.Animation.Name != IDLE) return;
+        int read = count++;
+        if (read % 5 != 0) return;
+        Play("narr_pindle_wow");
+        PlayThen(s, TWINKLE, IDLE);
+    }
+
+    private void SugarBottleCompleteEvent(TrackEntry track)
+    {
+        if (sugarBottle == null) return;
+        switch (track.Animation.Name)
+        {
+            case "pour":
+                var p = Particle(cottonParticle);
+                if (p != null) p.Entity.SetActive(false);
+                Play("eff_object_disappear_1");
+                sugarBottle.Tracks.Set(0, "up", false);
+                break;
+            case "up":
+                sugarBottle.Tracks.Set(0, "idle_2", true);
+                break;
+        }
+    }
+}
