@@ -8,6 +8,7 @@ public class DayThiefGameDemo : GameScene
 {
     public DayThiefMove? run;
     public FindGame? find;
+    public PuzzleGame? puzzle;
 
     /// <summary>Stars the run reported, -1 until then.</summary>
     public int stars = -1;
@@ -32,6 +33,12 @@ public class DayThiefGameDemo : GameScene
             find.Entity.SetActive(true);
             find.onCompleteAction = Done;
             find.Init(enterCount, type, thief);
+        }
+        if (puzzle != null)
+        {
+            puzzle.Entity.SetActive(true);
+            puzzle.onCompleteAction = Done;
+            puzzle.Init(type, thief);
         }
     }
 

@@ -8,6 +8,7 @@ public static class DayThiefGameDemoLayout
 {
     public const string Run = "DayThiefRunDemo";
     public const string Find = "DayThiefFindDemo";
+    public const string Puzzle = "DayThiefPuzzleDemo";
 
     [SceneEntry(Run)]
     private static void BuildRun(Scene scene)
@@ -25,6 +26,15 @@ public static class DayThiefGameDemoLayout
         var find = FindGameLayout.Build(stage, canvas, atlas);
         find.soundSourceData = SoundSheetFile.Load(DayThiefScene.SoundTable);
         Controller(root, back, d => d.find = find);
+    }
+
+    [SceneEntry(Puzzle)]
+    private static void BuildPuzzle(Scene scene)
+    {
+        var (root, stage, _, atlas, back) = Frame();
+        var puzzle = PuzzleGameLayout.Build(stage, atlas);
+        puzzle.soundSourceData = SoundSheetFile.Load(DayThiefScene.SoundTable);
+        Controller(root, back, d => d.puzzle = puzzle);
     }
 
     private static (Entity, Transform, RectTransform, SpriteAtlas, Velmo.Module.Core.CustomUIButton) Frame()
