@@ -7,6 +7,7 @@ using Kiln;
 public class SpeedEnforcementDemo : GameScene
 {
     public EnforcementGame? enforcement;
+    public ChaseGame? chase;
 
     [NonSerialized] private Action? _onDone;
 
@@ -19,6 +20,12 @@ public class SpeedEnforcementDemo : GameScene
             enforcement.Entity.SetActive(true);
             enforcement.onCompleteAction = _onDone;
             enforcement.Init(enterCount);
+        }
+        if (chase != null)
+        {
+            chase.Entity.SetActive(true);
+            chase.onCompleteAction = _onDone;
+            chase.Init();
         }
     }
 

@@ -6,6 +6,7 @@ using Velmo.Module.Resolution;
 public static class SpeedEnforcementDemoLayout
 {
     public const string Camera = "SpeedEnforcementCameraDemo";
+    public const string Chase = "SpeedEnforcementChaseDemo";
 
     [SceneEntry(Camera)]
     private static void BuildCamera(Scene scene)
@@ -20,6 +21,24 @@ public static class SpeedEnforcementDemoLayout
         {
             d.soundSourceData = EnforcementGameLayout.Sounds();
             d.enforcement = enforcement;
+            d.backButton = back;
+        });
+    }
+
+    [SceneEntry(Chase)]
+    private static void BuildChase(Scene scene)
+    {
+        ScreenFit.Camera(new Color(0.55f, 0.78f, 0.42f));
+        var root = new Entity("SpeedEnforcementDemo");
+        var stages = SceneKit.Child(root.Transform, "Scene_0");
+        var canvas = ScreenFit.Canvas("DemoCanvas");
+        var chase = ChaseGameLayout.Build(stages.Transform, SpeedEnforcementArt.Atlas());
+        var back = PoliceLook.BackButton(canvas);
+        root.AddComponent<SpeedEnforcementDemo>(d =>
+        {
+            // The chase plays from the face-off's table.
+            d.soundSourceData = VersusLayout.Sounds();
+            d.chase = chase;
             d.backButton = back;
         });
     }
