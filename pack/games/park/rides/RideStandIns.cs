@@ -12,7 +12,6 @@ public static class RideStandIns
 
     [SceneEntry("11.GhostHouse")] private static void GhostHouse(Scene scene) => Build("Ghost House");
     [SceneEntry("13.Flumeride")] private static void Flumeride(Scene scene) => Build("Flume Ride");
-    [SceneEntry("15.Target")] private static void Target(Scene scene) => Build("Shooting Gallery");
 
     private static void Build(string title) =>
         StandInScene.Build("Quillan", title, Colour, "Back to the park",

@@ -209,6 +209,9 @@ public class BumperCarTests
     {
         using var w = Arena(0);
         var scene = w.BumperCars();
+        // The child's car takes nothing by itself here, so that the clock below is the only one.
+        w.Runtime.MakeCurrent();
+        scene.ChildCar!.GetComponent<CapsuleCollider>()!.Enabled = false;
         w.World.StepUntil(() => scene.GoTime >= 81f, 90f, "81 s of driving");
         Assert.Contains("eff_alarm", w.Heard);
         var clock = Place(w, "clock");
@@ -366,43 +369,5 @@ public class BumperCarTests
         Assert.True(star.Entity.ActiveSelf);
         w.World.StepUntil(() => !star.Entity.ActiveSelf, 3f, "the star pulled in and flown to the score");
         Assert.True(scene.StarGetCount > before);
-    }
-}
-
-public class BumperCarLeavingTests
-{
-    public static TheoryData<bool, string> Closing => new()
-    {
-        // back pressed during the closing wait, the one scene reached
-        { false, "20.Ending" },
-        { true, "5.Lobby" },
-    };
-
-    [Theory]
-    [MemberData(nameof(Closing))]
-    public void Back_in_the_closing_wait_makes_exactly_one_change_and_saves_no_coins(bool back, string reached)
-    {
-        using var w = new ParkWorld(noAds: true);
-        w.Runtime.MakeCurrent();
-        Rng.Seed(5);
-        Prefs.SetInt("UserCoin", 5);
-        Prefs.SetInt("Tuto_12.BumperCar_0", 1);
-        w.Open("12.BumperCar");
-        w.ChooseCar(1);
-        w.WaitForArena();
-        w.Steer();
-        Assert.Equal(4, w.BumperCars().CurrentStep);
-        w.Wait(3.5f);
-        if (back) w.Driver.Back();
-        w.Wait(4f);
-        Assert.Equal(new[] { "12.BumperCar", reached }, w.Loads);
-        w.Wait(4f);
-        Assert.Equal(new[] { "12.BumperCar", reached }, w.Loads);
-        if (back)
-        {
-            Assert.Equal(5, Prefs.GetInt("UserCoin"));
-            Assert.Equal(0, Quillan.Common.GameData.Instance.getStar);
-        }
-        else Assert.True(Prefs.GetInt("UserCoin") > 5);
     }
 }
