@@ -24,15 +24,7 @@ public class CarWashPlaythroughTests
 
         var wash = scene.wash!;
         Assert.Equal("wemi", wash.PindleName);
-        WashGameTests.ToStep(p, wash, 1, 8f);
-        WashGameTests.ShootAllGerms(p, wash);
-        WashGameTests.ToStep(p, wash, 3);
-        WashGameTests.SoapEveryBubble(p, wash);
-        WashGameTests.ToStep(p, wash, 5);
-        WashGameTests.RinseEveryBubble(p, wash);
-        WashGameTests.ToStep(p, wash, 7);
-        WashGameTests.Dry(p, wash, WashGame.MAX_TOWEL_DRAG + 1);
-        p.Driver.Release();
+        WashGameTests.WashWhole(p, wash);
         p.Driver.WaitUntil(() => scene.currentScene == 1, 12f, "the drive");
         Assert.False(scene.skipButton.Entity.ActiveSelf);
 

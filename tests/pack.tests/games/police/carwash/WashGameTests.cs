@@ -73,6 +73,20 @@ public class WashGameTests
         }
     }
 
+    /// <summary>The whole wash by hand, from the car's arrival to the towel let go over the dry car.</summary>
+    internal static void WashWhole(PoliceWorld p, WashGame wash)
+    {
+        ToStep(p, wash, 1, 8f);
+        ShootAllGerms(p, wash);
+        ToStep(p, wash, 3);
+        SoapEveryBubble(p, wash);
+        ToStep(p, wash, 5);
+        RinseEveryBubble(p, wash);
+        ToStep(p, wash, 7);
+        Dry(p, wash, WashGame.MAX_TOWEL_DRAG + 1);
+        p.Driver.Release();
+    }
+
     internal static void ToStep(PoliceWorld p, WashGame wash, int step, float limit = 8f) =>
         p.Driver.WaitUntil(() => wash.Step == step, limit, "step " + step);
 
