@@ -166,6 +166,139 @@ public class CarWashDriveTests
         p.Driver.WaitUntil(() => done.Count > 0, 10f, "the end of the drive");
     }
 
+    /// <summary>How far the centre lane streams in one second, as a share of its speed at factor 1.</summary>
+    private static float RoadSpeed(PoliceWorld p, DriveMap map)
+    {
+        var lane = map.center!.Transform;
+        var from = lane.LocalPosition;
+        p.Driver.Wait(1f);
+        return Vector3.Distance(from, lane.LocalPosition) / (1.5f / 1.2f);
+    }
+
+    [Theory]
+    [InlineData(0, false, 0, 1f, "drive_k_speed_fast")]
+    [InlineData(0, false, 1, 0.7f, "drive_k_speed_slow")]
+    [InlineData(0, false, 2, 1f, "drive_k_speed_fast")]
+    [InlineData(0, true, 0, 2.5f, "drive_k_speed_fast")]
+    [InlineData(25, false, 0, 1.3f, "drive_k_speed_fast")]
+    [InlineData(25, true, 1, 2.275f, "drive_k_speed_slow")]
+    public void The_gear_stick_the_stars_and_a_boost_set_how_fast_the_road_streams(int stars, bool boost, int gearPresses, float factor, string stick)
+    {
+        var (p, drive, _) = Drive(0, tutorialSeen: true);
+        using var __ = p;
+        p.Driver.Wait(1.2f);
+        var map = drive.map!;
+        // Only the stars given here count.
+        drive.Handle!.Transform.Find("Box")!.GetComponent<Collider>()!.Enabled = false;
+        for (int i = 0; i < stars; i++) drive.OnHit(Star(drive));
+        // The tenth star's boost is over.
+        if (stars >= 10) p.Driver.Wait(3.1f);
+        var gear = drive.Handle!.Transform.Parent!.Find("Gearbox")!.Entity;
+        for (int i = 0; i < gearPresses; i++)
+        {
+            int heard = p.Heard.Count;
+            p.Driver.Tap(gear);
+            Assert.Contains("wash_2_car_accel_stick", p.Heard.Skip(heard));
+            // Back to the fast gear the engine roars; into the slow one it starts again.
+            if (i % 2 == 1) Assert.Contains("wash_2_car_accel", p.Heard.Skip(heard));
+            p.Driver.Wait(1.5f);
+        }
+        if (boost) drive.BootOn();
+        Assert.Equal(stick, gear.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.Equal(factor, map.TimeScale, 3);
+        Assert.Equal(factor, RoadSpeed(p, map), 1);
+    }
+
+    [Fact]
+    public void A_wheel_let_go_springs_back_and_the_road_stays_where_it_was_steered()
+    {
+        var (p, drive, _) = Drive(0, tutorialSeen: true);
+        using var __ = p;
+        p.Driver.Wait(1.2f);
+        var wheel = drive.Handle!.Transform;
+        var road = drive.map!.Transform;
+        var at = new Vector2(wheel.Position.X, wheel.Position.Y);
+        // Held still, a wheel at rest counts as turned right: it sits at 330 and the road slides left.
+        p.Driver.Press(Target.World(at + new Vector2(0f, 0.8f)));
+        p.Driver.Wait(0.3f);
+        Assert.Equal(330f, wheel.LocalEulerAngles.Z, 1);
+        float x = road.LocalPosition.X;
+        Assert.True(x < -0.8f, "the road went left: " + x);
+        // A quarter turn anticlockwise: the wheel stops at 30 and the road comes back the other way.
+        p.Driver.MoveTo(Target.World(at + new Vector2(-0.8f, 0f)));
+        p.Driver.Wait(0.2f);
+        Assert.Equal(30f, wheel.LocalEulerAngles.Z, 1);
+        Assert.True(road.LocalPosition.X > x, "the road turned back");
+        p.Driver.Release();
+        x = road.LocalPosition.X;
+        p.Driver.Wait(1.5f);
+        Assert.Equal(x, road.LocalPosition.X, 3);
+        Assert.InRange(wheel.LocalEulerAngles.Z, -0.5f, 0.5f);
+        Assert.Equal("drive_l_handle_basic", wheel.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.Equal(x / 3f, drive.faraway!.Transform.LocalPosition.X, 3);
+    }
+
+    /// <summary>The stars put on the road in the next seconds, grouped by the frame each spawn came in.</summary>
+    private static List<List<int>> Spawns(PoliceWorld p, DriveMap map, float seconds, List<float>? times = null)
+    {
+        var groups = new List<List<int>>();
+        int frame = -1;
+        map.onStarCreated = lane =>
+        {
+            int now = p.Runtime.Time.FrameCount;
+            if (now != frame)
+            {
+                groups.Add(new List<int>());
+                if (times != null) times.Add(p.Runtime.Time.SinceStart);
+                frame = now;
+            }
+            groups[^1].Add(lane);
+        };
+        p.Driver.Wait(seconds);
+        map.onStarCreated = null;
+        return groups;
+    }
+
+    [Theory]
+    [InlineData(10, 2)]
+    [InlineData(30, 2)]
+    [InlineData(50, 3)]
+    public void During_a_boost_each_spawn_puts_two_stars_on_the_road_and_from_fifty_stars_three(int stars, int perSpawn)
+    {
+        var (p, drive, _) = Drive(0, tutorialSeen: true);
+        using var __ = p;
+        p.Driver.Wait(1.2f);
+        for (int i = 0; i < stars; i++) drive.OnHit(Star(drive));
+        Assert.True(drive.map!.IsBoost);
+        var groups = Spawns(p, drive.map, 1.9f);
+        Assert.NotEmpty(groups);
+        Assert.All(groups, g =>
+        {
+            Assert.Equal(perSpawn, g.Count);
+            Assert.Equal(perSpawn, g.Distinct().Count());
+        });
+    }
+
+    [Fact]
+    public void A_star_caught_in_a_boost_brings_the_next_ones_every_four_tenths_of_a_second_until_the_next_catch()
+    {
+        var (p, drive, _) = Drive(0, tutorialSeen: true);
+        using var __ = p;
+        p.Driver.Wait(1.2f);
+        var map = drive.map!;
+        for (int i = 0; i < 11; i++) drive.OnHit(Star(drive));
+        Assert.Equal(0.4f, map.StarInterval);
+        // The boost ends; the spawns keep the short interval.
+        p.Driver.Wait(3.1f);
+        Assert.False(map.IsBoost);
+        var times = new List<float>();
+        Spawns(p, map, 2.5f, times);
+        Assert.True(times.Count >= 5, "spawns: " + times.Count);
+        for (int i = 1; i < times.Count; i++) Assert.Equal(0.4f, times[i] - times[i - 1], 1);
+        drive.OnHit(Star(drive));
+        Assert.InRange(map.StarInterval, 0.7f, 1.3f);
+    }
+
     [Fact]
     public void Stars_never_come_twice_in_a_row_on_one_lane_and_the_first_is_never_on_the_left()
     {
