@@ -16,6 +16,10 @@ internal sealed partial class Lifecycle
     private List<Behaviour> _deferredCreate = new();
     private int _deferDepth;
     private Behaviour[] _snapshot = new Behaviour[64];
+    // The snapshot's behaviours that have code for each per-frame call, in the same order: a loop
+    // over thousands of behaviours without a late or fixed update would read each for nothing.
+    private Behaviour[] _updates = new Behaviour[64], _lateUpdates = new Behaviour[64], _fixedUpdates = new Behaviour[64];
+    private int _updateCount, _lateUpdateCount, _fixedUpdateCount;
     private bool _behavioursDirty;
 
     public Lifecycle(Runtime rt) => _rt = rt;
@@ -256,7 +260,21 @@ internal sealed partial class Lifecycle
         _behaviours.CopyTo(_snapshot);
         _snapshotCount = n;
         _snapshotStale = false;
+        _updateCount = Filter(ref _updates, _updateCount, Phases.Update);
+        _lateUpdateCount = Filter(ref _lateUpdates, _lateUpdateCount, Phases.LateUpdate);
+        _fixedUpdateCount = Filter(ref _fixedUpdates, _fixedUpdateCount, Phases.FixedUpdate);
         return n;
+    }
+
+    /// <summary>Fills a phase's list from the snapshot, clearing what is left of the last one.</summary>
+    private int Filter(ref Behaviour[] into, int before, Phases phase)
+    {
+        if (into.Length < _snapshotCount) into = new Behaviour[Math.Max(_snapshotCount, into.Length * 2)];
+        int k = 0;
+        for (int i = 0; i < _snapshotCount; i++)
+            if ((_snapshot[i].phases & phase) != 0) into[k++] = _snapshot[i];
+        if (before > k) Array.Clear(into, k, before - k);
+        return k;
     }
 
     // Set when a pass found every behaviour started; a new behaviour clears it. Starts run several
@@ -306,31 +324,37 @@ internal sealed partial class Lifecycle
 
     public void RunUpdate()
     {
-        int n = Snapshot();
+        Snapshot();
+        var list = _updates;
+        int n = _updateCount;
         for (int i = 0; i < n; i++)
         {
-            var b = _snapshot[i];
-            if ((b.phases & Phases.Update) != 0 && b.started && b.IsActiveAndEnabled) Call(b, static x => x.OnUpdate());
+            var b = list[i];
+            if (b.started && b.IsActiveAndEnabled) Call(b, static x => x.OnUpdate());
         }
     }
 
     public void RunLateUpdate()
     {
-        int n = Snapshot();
+        Snapshot();
+        var list = _lateUpdates;
+        int n = _lateUpdateCount;
         for (int i = 0; i < n; i++)
         {
-            var b = _snapshot[i];
-            if ((b.phases & Phases.LateUpdate) != 0 && b.started && b.IsActiveAndEnabled) Call(b, static x => x.OnLateUpdate());
+            var b = list[i];
+            if (b.started && b.IsActiveAndEnabled) Call(b, static x => x.OnLateUpdate());
         }
     }
 
     public void RunFixedUpdate()
     {
-        int n = Snapshot();
+        Snapshot();
+        var list = _fixedUpdates;
+        int n = _fixedUpdateCount;
         for (int i = 0; i < n; i++)
         {
-            var b = _snapshot[i];
-            if ((b.phases & Phases.FixedUpdate) != 0 && b.started && b.IsActiveAndEnabled) Call(b, static x => x.OnFixedUpdate());
+            var b = list[i];
+            if (b.started && b.IsActiveAndEnabled) Call(b, static x => x.OnFixedUpdate());
         }
     }
 

@@ -82,4 +82,44 @@ public class FramePhaseTests
         w.StepSeconds(0.2f);
         Assert.Equal(before, (b.counts.Update, b.counts.Late, b.counts.Fixed));
     }
+
+    public sealed class Logged : Behaviour
+    {
+        public List<string> log = null!;
+        public bool late;
+        protected internal override void OnUpdate() => log.Add("update " + Entity.Name);
+        protected internal override void OnLateUpdate() { if (late) log.Add("late " + Entity.Name); }
+    }
+
+    public sealed class LateLogged : Behaviour
+    {
+        public List<string> log = null!;
+        protected internal override void OnLateUpdate() => log.Add("late " + Entity.Name);
+    }
+
+    /// <summary>Each call keeps the order behaviours were added in, across types that have it and types that do not, as they come and go.</summary>
+    [Fact]
+    public void Each_per_frame_call_runs_in_the_order_the_behaviours_were_added_as_they_come_and_go()
+    {
+        using var w = new TestWorld();
+        var log = new List<string>();
+        void Late(string name) => new Entity(name).AddComponent<LateLogged>(b => b.log = log);
+        Logged Both(string name) => new Entity(name).AddComponent<Logged>(b => { b.log = log; b.late = true; });
+        Both("a");
+        Late("b");
+        var c = Both("c");
+        Late("d");
+        w.Step();
+        log.Clear();
+        w.Step();
+        Assert.Equal(new[] { "update a", "update c", "late a", "late b", "late c", "late d" }, log);
+
+        EngineObject.Destroy(c.Entity);
+        Both("e");
+        w.Step();
+        w.Step();
+        log.Clear();
+        w.Step();
+        Assert.Equal(new[] { "update a", "update e", "late a", "late b", "late d", "late e" }, log);
+    }
 }
