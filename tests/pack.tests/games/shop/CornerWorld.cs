@@ -210,6 +210,40 @@ public sealed class CornerWorld : IDisposable
         World.StepUntil(() => !Corner.breakLayer!.ActiveSelf, 4f, "the clerk's product in the cart");
     }
 
+    public BakeryPopupView Popup => S.Find<BakeryPopupView>();
+
+    /// <summary>Drags a copy of the packing popup and lets it go at a world point (its own bag's centre unless told).</summary>
+    public void DropCopy(BakeryPopupDragHandler copy, Vector3? at = null)
+    {
+        var to = at ?? copy.packTrans!.Position;
+        Driver.Press(copy);
+        World.StepSeconds(copy.PRESS_TIME + 0.05f);
+        Assert.True(copy.isDrag, "the copy is lifted");
+        Driver.MoveTo(Target.World(new Vector2(to.X + 0.05f, to.Y + 0.05f)));
+        Driver.MoveTo(Target.World(new Vector2(to.X, to.Y)));
+        World.Step(2);
+        Driver.Release();
+    }
+
+    /// <summary>Packs every copy of the open popup into its bag, then waits for the popup to close and the breads to land.</summary>
+    public void PackAll()
+    {
+        S.Runtime.MakeCurrent();
+        var popup = Popup;
+        World.StepSeconds(0.8f);
+        foreach (var image in popup.groupImages)
+        {
+            var copy = image.GetComponent<BakeryPopupDragHandler>()!;
+            if (!copy.Entity.ActiveInHierarchy) continue;
+            DropCopy(copy);
+            World.StepSeconds(0.5f);
+        }
+        var corner = (BakeryCornerScene)Corner;
+        World.StepUntil(() => !corner.popupLayer!.ActiveSelf, 2f, "the popup closed");
+        World.StepUntil(() => S.Model.bakeryTraySuccess && S.Model.GetlistSuccessDisplayAndRuleTableDataEx().All(e => e.success), 3f, "the packed breads in the cart");
+        World.StepSeconds(0.9f);
+    }
+
     /// <summary>The juice a tap poured, once its cup has filled.</summary>
     public ParentDragHandler Pour(int tap)
     {
