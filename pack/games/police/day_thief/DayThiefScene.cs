@@ -1,18 +1,59 @@
+using System.Collections;
+using System.Numerics;
 using Kiln;
+using Velmo.Module.Sound;
 
 /// <summary>
 /// The day thief: a reporter calls about stolen goods, the police drive there, find the thief's
-/// traces in pairs of pictures, fit them onto its silhouette, chase it over three lanes picking
-/// up the goods it drops, bring the goods back and lock the thief up.
+/// traces in pairs of pictures, fit them onto its silhouette, watch the thief run off, chase it
+/// over three lanes picking up the goods it drops, bring the goods back and lock the thief up.
+/// Each stage is built when the one before is done, behind the ad gate and the white fade.
 /// </summary>
 public class DayThiefScene : GameScene
 {
     public const string Scene = "DayThief";
     public const string SoundTable = "sound/day_thief_sound";
+    public const string REPORTER_PATH = "Spine/DayThief/cutscene_c_";
+    private const GameConstants.GameScene Case = GameConstants.GameScene.DayThief;
 
+    public WorldSkeleton? cutSceneSpine;
+    public WorldSkeleton? cutScenePindleSpine;
+    public WorldSkeleton? cutSceneReportSpine;
+    public Entity? scene_0;
+    public Entity? scene_1;
+    public Entity? scene_2;
+    public Entity? scene_3;
+    public Entity? scene_4;
+    public Entity? scene_5;
+    public Entity? cutSceneParticle;
+    public FindGame? differentGame;
+    public PuzzleGame? puzzleGame;
+    public DayThiefMove? runGame;
+    public CommonMove? move;
+    public CommonReport? report;
+    public CommonJail? jail;
+
+    private static readonly string[] _mapNames = { "shop", "house", "city" };
     private static readonly string[] _typeNames = { "toy", "candy", "jewel", "toy", "candy", "jewel" };
     private static readonly string[] _chaNames = { "oviraptor", "tyranno", "spino", "tyranno", "spino", "oviraptor" };
-    private static readonly string[] _mapNames = { "shop", "house", "city" };
+    private static readonly string[] _reporterNames = { "quib", "dask", "orrin" };
+
+    private string _typeName = "toy";
+    private string _chaName = "oviraptor";
+    private int _getStar;
+    // The report is gone by the return cut-scene, and may have been skipped: its caller is kept here.
+    private string _reporterName = "quib";
+    [NonSerialized] private Action? _onReport;
+    [NonSerialized] private Action? _onMove;
+    [NonSerialized] private Action? _onFind;
+    [NonSerialized] private Action? _onPuzzle;
+    [NonSerialized] private Action<int>? _onRun;
+    [NonSerialized] private Action? _onJail;
+
+    public string TypeName => _typeName;
+    public string ChaName => _chaName;
+    public string ReporterName => _reporterName;
+    public int GetStar => _getStar;
 
     /// <summary>The goods stolen on a visit.</summary>
     public static string TypeFor(int enterCount) => _typeNames[Mod(enterCount, 6)];
@@ -23,5 +64,237 @@ public class DayThiefScene : GameScene
     /// <summary>Where the drive of a visit goes.</summary>
     public static string MapFor(int enterCount) => _mapNames[Mod(enterCount, 3)];
 
+    /// <summary>Who calls the police on a visit, as the report picks it.</summary>
+    public static string ReporterFor(int enterCount) => _reporterNames[Mod(enterCount, 3)];
+
+    /// <summary>The box the child brings back: fuller for more stars, the same for none and one.</summary>
+    public static string BoxAttachment(string typeName, int stars) => typeName + "box_" + Math.Max(stars - 1, 0);
+
     private static int Mod(int n, int m) => ((n % m) + m) % m;
+
+    protected override void OnStart()
+    {
+        enterCount = GameData.Instance.EnterGame(Case) - 1;
+        _chaName = ThiefFor(enterCount);
+        _typeName = TypeFor(enterCount);
+        _reporterName = ReporterFor(enterCount);
+        InitScene(0);
+    }
+
+    private void ShowRoots(int stage)
+    {
+        UISetter.SetActive(scene_0, stage == 0);
+        UISetter.SetActive(scene_1, stage == 1);
+        UISetter.SetActive(scene_2, stage == 2);
+        UISetter.SetActive(scene_3, stage is 3 or 5);
+        UISetter.SetActive(scene_4, stage == 4);
+        UISetter.SetActive(scene_5, stage == 6);
+    }
+
+    public void InitScene(int type)
+    {
+        if (type == currentScene) return;
+        currentScene = type;
+        ShowRoots(type);
+        if (skipButton != null) skipButton.Entity.SetActive(false);
+        switch (type)
+        {
+            case 0:
+                if (skipButton != null) skipButton.Entity.SetActive(true);
+                report = Make<CommonReport>(CommonReport.PATH, scene_0);
+                if (report == null) return;
+                report.Init(Case, enterCount);
+                _reporterName = report.GetReporterName();
+                report.onCompleteAction = _onReport ??= OnReportComplete;
+                break;
+            case 1:
+                Drop(report);
+                report = null;
+                ResetCamera();
+                move = Make<CommonMove>(CommonMove.PATH + MapFor(enterCount), scene_1);
+                if (move == null) return;
+                move.Init(Case, enterCount);
+                move.onCompleteAction = _onMove ??= OnMoveComplete;
+                break;
+            case 2:
+                Drop(move);
+                move = null;
+                ResetCamera();
+                if (differentGame == null) return;
+                differentGame.Entity.SetActive(true);
+                differentGame.onCompleteAction = _onFind ??= OnFindGameComplete;
+                differentGame.Init(enterCount, _typeName, _chaName);
+                break;
+            case 3:
+                if (differentGame != null && differentGame.gauge != null && differentGame.gauge.Transform.Parent != null)
+                    differentGame.gauge.Transform.Parent.Entity.SetActive(false);
+                InstallSounds();
+                UISetter.SetActive(cutScenePindleSpine, false);
+                UISetter.SetActive(cutSceneReportSpine, false);
+                NextStep(0);
+                break;
+            case 4:
+                if (runGame == null) return;
+                runGame.Entity.SetActive(true);
+                runGame.onCompleteAction = _onRun ??= RunGameComplete;
+                runGame.Init(enterCount, _typeName, _chaName);
+                break;
+            case 5:
+                if (runGame != null)
+                {
+                    if (runGame.moveGauge != null && runGame.moveGauge.Transform.Parent != null)
+                        runGame.moveGauge.Transform.Parent.Entity.SetActive(false);
+                    // The closed popup's shade would stay over the cut-scene.
+                    UISetter.SetActive(runGame.popup, false);
+                }
+                InstallSounds();
+                UISetter.SetActive(cutScenePindleSpine, true);
+                UISetter.SetActive(cutSceneReportSpine, true);
+                if (cutScenePindleSpine != null) cutScenePindleSpine.Skeleton.ShowAttachment("box", BoxAttachment(_typeName, _getStar));
+                if (cutSceneReportSpine != null) UISetter.SetSpine(cutSceneReportSpine, REPORTER_PATH + _reporterName);
+                NextStep(1);
+                break;
+            case 6:
+                jail = Make<CommonJail>(CommonJail.PATH, scene_5);
+                if (jail == null) return;
+                jail.Init(_chaName, Case);
+                jail.onCompleteAction = _onJail ??= OnJailComplete;
+                break;
+        }
+    }
+
+    private void InstallSounds()
+    {
+        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
+    }
+
+    public void NextStep(int step) => RunStep(step, CNextStep);
+
+    private IEnumerator CNextStep()
+    {
+        var sound = SoundManager.Instance.Extension;
+        string picture = _typeName + "/" + _chaName;
+        switch (currentStep)
+        {
+            case 0:
+            {
+                if (cutSceneSpine != null)
+                {
+                    cutSceneSpine.Enabled = true;
+                    UISetter.SetAnimation(cutSceneSpine, picture, false, ThiefRanOff);
+                }
+                yield return Wait.Seconds(0.2f);
+                var breath = BreathSound(_chaName);
+                if (breath != null) sound.Play(breath);
+                yield return Wait.Seconds(1.8f);
+                sound.Play("daytheif_2_pindle_yaaaahp");
+                break;
+            }
+            case 1:
+            {
+                if (cutSceneSpine != null)
+                {
+                    UISetter.SetAnimation(cutSceneSpine, picture, false, null);
+                    cutSceneSpine.Enabled = false;
+                }
+                sound.Play("daytheif_3_pindle_proud");
+                if (cutSceneReportSpine != null) UISetter.SetAnimation(cutSceneReportSpine, "wow", true, null);
+                if (cutScenePindleSpine != null)
+                {
+                    var child = cutScenePindleSpine;
+                    UISetter.SetAnimation(child, "walk", false, () =>
+                    {
+                        if (this == null || child.CurrentAnimation != "walk") return;
+                        sound.Play("daytheif_3_" + _reporterName + "_surprise");
+                        UISetter.SetAnimation(child, "ending", true, null);
+                        if (cutSceneReportSpine != null) UISetter.SetAnimation(cutSceneReportSpine, "ending", true, null);
+                    });
+                }
+                yield return Wait.Seconds(3f);
+                sound.Play("daytheif_3_full_particle");
+                UISetter.SetActive(cutSceneParticle, true);
+                yield return Wait.Seconds(2f);
+                Next(6);
+                break;
+            }
+        }
+    }
+
+    public static string? BreathSound(string chaName) => chaName switch
+    {
+        "oviraptor" => "daytheif_2_obi_breath",
+        "tyranno" => "daytheif_2_tyranno_breath",
+        "spino" => "daytheif_2_spino_breath",
+        _ => null,
+    };
+
+    // The thief's animation ends the cut-scene and leads on through the same ad gate.
+    private void ThiefRanOff()
+    {
+        if (this == null || currentScene != 3 || isExistScene) return;
+        Next(4);
+    }
+
+    private T? Make<T>(string path, Entity? root) where T : Component
+    {
+        if (root == null) return null;
+        var made = PoliceTemplates.Create(path, root.Transform);
+        return made != null ? made.GetComponent<T>() : null;
+    }
+
+    // Deactivated first, so its clean-up cannot stop what the next stage starts.
+    private static void Drop(Component? stage)
+    {
+        if (stage == null) return;
+        stage.Entity.SetActive(false);
+        Destroy(stage.Entity);
+    }
+
+    private void ResetCamera()
+    {
+        var camera = Camera.Main;
+        if (camera == null) return;
+        camera.OrthographicSize = originalOrthoSize;
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+    }
+
+    private void Next(int stage) => UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(stage));
+
+    public void OnReportComplete() => Next(1);
+
+    public void OnMoveComplete() => Next(2);
+
+    public void OnFindGameComplete()
+    {
+        if (differentGame != null) differentGame.Entity.SetActive(false);
+        if (puzzleGame == null) return;
+        puzzleGame.Entity.SetActive(true);
+        puzzleGame.onCompleteAction = _onPuzzle ??= OnPuzzleGameComplete;
+        puzzleGame.Init(_typeName, _chaName);
+    }
+
+    public void OnPuzzleGameComplete() => Next(3);
+
+    public void RunGameComplete(int getStar)
+    {
+        _getStar = getStar;
+        Next(5);
+    }
+
+    public void OnJailComplete() => ClearCase();
+
+    public override void OnSkipButton()
+    {
+        base.OnSkipButton();
+        if (skipButton != null) skipButton.Entity.SetActive(false);
+        Next(currentScene + 1);
+    }
+
+    public override void OnBackButton()
+    {
+        if (isExistScene) return;
+        base.OnBackButton();
+        MoveScene(PoliceScenes.Lobby);
+        FirebaseManager.Instance.ContentsPlaytime();
+    }
 }

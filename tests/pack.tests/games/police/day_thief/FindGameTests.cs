@@ -56,12 +56,12 @@ public class FindGameTests
     /// <summary>Finds the round's part by touching its spot in the picture given, or in the one showing it.</summary>
     internal static void FindOne(PoliceWorld p, FindGame game, bool inHiddenPicture = false)
     {
-        var shown = FindGame.LeftShows(game.CurrentEnter, game.FindCount) ? game.leftObject! : game.rightObject!;
-        var other = shown == game.leftObject ? game.rightObject! : game.leftObject!;
-        var at = SpotOf(inHiddenPicture ? other : shown);
         int before = game.FindCount;
-        p.Driver.WaitUntil(() => game.picture!.Transform.LocalScale.Y > 0.99f && shown.TouchEnabled, 3f, "the picture open");
-        p.Driver.Tap(Target.World(at));
+        var code = game.OrderFor(game.CurrentEnter)[before];
+        var shown = FindGame.LeftShows(game.CurrentEnter, before) ? game.leftObject! : game.rightObject!;
+        var other = shown == game.leftObject ? game.rightObject! : game.leftObject!;
+        p.Driver.WaitUntil(() => game.BodyName == code && game.picture!.Transform.LocalScale.Y > 0.99f && shown.TouchEnabled, 3f, "round " + before + " open");
+        p.Driver.Tap(Target.World(SpotOf(inHiddenPicture ? other : shown)));
         p.Driver.WaitUntil(() => game.FindCount > before, 2f, "the find after " + before);
     }
 
