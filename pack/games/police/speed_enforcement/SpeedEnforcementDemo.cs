@@ -8,6 +8,7 @@ public class SpeedEnforcementDemo : GameScene
 {
     public EnforcementGame? enforcement;
     public ChaseGame? chase;
+    public Versus? versus;
 
     [NonSerialized] private Action? _onDone;
 
@@ -25,7 +26,14 @@ public class SpeedEnforcementDemo : GameScene
         {
             chase.Entity.SetActive(true);
             chase.onCompleteAction = _onDone;
-            chase.Init();
+            if (versus == null) chase.Init();
+        }
+        if (versus != null)
+        {
+            // The face-off leads into the chase, as in the case.
+            versus.Entity.SetActive(true);
+            versus.onCompleteAction = () => { if (chase != null) chase.Init(); };
+            versus.Init();
         }
     }
 

@@ -7,6 +7,7 @@ public static class SpeedEnforcementDemoLayout
 {
     public const string Camera = "SpeedEnforcementCameraDemo";
     public const string Chase = "SpeedEnforcementChaseDemo";
+    public const string FaceOff = "SpeedEnforcementFaceOffDemo";
 
     [SceneEntry(Camera)]
     private static void BuildCamera(Scene scene)
@@ -26,12 +27,18 @@ public static class SpeedEnforcementDemoLayout
     }
 
     [SceneEntry(Chase)]
-    private static void BuildChase(Scene scene)
+    private static void BuildChase(Scene scene) => BuildChase(faceOff: false);
+
+    [SceneEntry(FaceOff)]
+    private static void BuildFaceOff(Scene scene) => BuildChase(faceOff: true);
+
+    private static void BuildChase(bool faceOff)
     {
         ScreenFit.Camera(new Color(0.55f, 0.78f, 0.42f));
         var root = new Entity("SpeedEnforcementDemo");
         var stages = SceneKit.Child(root.Transform, "Scene_0");
         var canvas = ScreenFit.Canvas("DemoCanvas");
+        var versus = faceOff ? VersusLayout.Build(stages.Transform) : null;
         var chase = ChaseGameLayout.Build(stages.Transform, SpeedEnforcementArt.Atlas());
         var back = PoliceLook.BackButton(canvas);
         root.AddComponent<SpeedEnforcementDemo>(d =>
@@ -39,6 +46,7 @@ public static class SpeedEnforcementDemoLayout
             // The chase plays from the face-off's table.
             d.soundSourceData = VersusLayout.Sounds();
             d.chase = chase;
+            d.versus = versus;
             d.backButton = back;
         });
     }

@@ -1,0 +1,181 @@
+using Kiln;
+using Kiln.Testing;
+using Velmo.Module.Input;
+using Velmo.Module.Native;
+using Pack.Tests.Games.Police.Stages;
+
+namespace Pack.Tests.Games.Police.SpeedEnforcement;
+
+/// <summary>The speed-enforcement case from the lobby's pick to its clear: the traffic uniform, ten catches, the face-off, the chase and the jail.</summary>
+public class SpeedEnforcementCaseTests
+{
+    private int _before;
+
+    private int Ads(PoliceWorld p) => p.Interstitials - _before;
+
+    /// <summary>The last ad shown long ago, so the next ask shows one and each ask can be seen.</summary>
+    private static void AdDue(PoliceWorld p)
+    {
+        p.Runtime.MakeCurrent();
+        Prefs.DeleteKey(AdmobController.LAST_INTERSTITIAL_TIME);
+    }
+
+    private void PickInLobby(PoliceWorld p)
+    {
+        // From the pack's home, so the game's play time runs and the case's is reported at the clear.
+        p.Home.LoadHome();
+        p.Driver.Tap(Velmo.Module.CommonScene.PackGames.Police);
+        p.WaitForScene(PoliceScenes.Lobby, 4f);
+        p.World.Step(2);
+        var button = p.Find<LobbyScene>().selectGames[(int)GameConstants.GameScene.SpeedEnforcement];
+        p.World.StepUntil(() => button.GetComponent<UserInput>()!.Enabled, 8f, "the lobby's cases open");
+        p.Driver.Wait(0.5f);
+        AdDue(p);
+        _before = p.Interstitials;
+        p.Driver.Tap("3");
+        p.World.StepUntil(() => Ads(p) == 1, 6f, "the pick's interstitial");
+        p.CloseAd();
+        p.WaitForScene(SpeedEnforcementScene.Scene, 8f);
+        p.World.Step(2);
+    }
+
+    private static void CatchTheTruck(PoliceWorld p, ChaseGame chase)
+    {
+        p.Driver.WaitUntil(() =>
+        {
+            if (chase.Caught) return true;
+            if (chase.TouchOn && !chase.LaneChanging && chase.PindleTrack != chase.CriminalTrack)
+                SpeederChaseTests.Swipe(p, chase.CriminalTrack < chase.PindleTrack ? 0.6f : -0.6f);
+            return false;
+        }, 90f, "the truck caught");
+    }
+
+    [Theory]
+    [Trait("Category", "Playthrough")]
+    [InlineData(0, PoliceScenes.Lobby)]
+    [InlineData(3, PoliceScenes.HiddenEnding)]
+    public void From_the_lobby_through_the_uniform_ten_catches_the_face_off_the_chase_and_the_jail_to_the_clear(int earlierClears, string leftFor)
+    {
+        using var p = new PoliceWorld();
+        p.Runtime.MakeCurrent();
+        Rng.Seed(30 + earlierClears);
+        if (earlierClears > 0) Prefs.SetInt("clear_count_key_SpeedEnforcement", earlierClears);
+        PickInLobby(p);
+        var c = p.Find<SpeedEnforcementScene>();
+        Assert.Equal(0, c.currentScene);
+        Assert.Equal(0, c.enterCount);
+        Assert.False(c.skipButton!.Entity.ActiveSelf);
+
+        // The traffic uniform.
+        var clothing = c.clothing!;
+        ClothingStageTests.DressBoth(p, clothing);
+        Assert.StartsWith("traffic/", clothing.wemiSpine!.CurrentAnimation);
+        AdDue(p);
+        p.Driver.WaitUntil(() => Ads(p) == 2, 8f, "the interstitial after the uniform");
+        p.CloseAd();
+        p.Driver.WaitUntil(() => c.currentScene == 1, 3f, "the speed camera");
+        Assert.Null(c.clothing);
+        Assert.False(c.skipButton.Entity.ActiveSelf);
+
+        // Ten speeders, the first one under the hand.
+        var camera = c.enforcement!;
+        Assert.Equal("wemi", camera.PindleName);
+        p.Driver.WaitUntil(() => camera.Guide != null && camera.Guide.Entity.ActiveSelf, 4f, "the hand on the first speeder");
+        for (int i = 0; i < 10; i++) SpeedCameraTests.CatchOne(p, camera);
+        AdDue(p);
+        p.Driver.WaitUntil(() => Ads(p) == 3, 8f, "the interstitial after the truck's pass");
+        Assert.Equal(1, c.currentScene);
+        p.CloseAd();
+        // No white fade: the face-off is there as soon as the ad has closed.
+        Assert.Equal(2, c.currentScene);
+        Assert.False(camera.Entity.ActiveSelf);
+        Assert.True(c.versus!.Entity.ActiveSelf);
+        Assert.True(c.chase!.Entity.ActiveSelf);
+        Assert.False(c.skipButton.Entity.ActiveSelf);
+
+        var chase = c.chase;
+        p.Driver.WaitUntil(() => !c.versus.Entity.ActiveSelf, 8f, "the face-off");
+        Assert.Contains("speed_2_vs", p.Heard);
+        Assert.Contains("bgm_speed_run", p.Heard);
+        p.Driver.WaitUntil(() => chase.IsPlaying, 3f, "the chase");
+        p.Driver.WaitUntil(() => chase.Guide != null && chase.Guide.Entity.ActiveSelf, 1f, "the swipe guide");
+        SpeederChaseTests.Swipe(p, chase.PindleTrack == 0 ? -0.6f : 0.6f);
+        CatchTheTruck(p, chase);
+        Assert.Contains("speed_3_boss_crash", p.Heard);
+        AdDue(p);
+        p.Driver.WaitUntil(() => Ads(p) == 4, 6f, "the interstitial after the chase");
+        p.CloseAd();
+        p.Driver.WaitUntil(() => c.currentScene == 3, 3f, "the jail");
+        Assert.False(chase.Entity.ActiveSelf);
+        Assert.False(c.skipButton.Entity.ActiveSelf);
+
+        var jail = c.jail!;
+        Assert.Equal("Carno", jail.characterSpine!.Data.Name);
+        JailStageTests.WalkIn(p, jail);
+        JailStageTests.PullLeft(p, jail, 1f);
+        p.Driver.Release();
+        AdDue(p);
+        if (leftFor == PoliceScenes.Lobby)
+        {
+            p.World.StepUntil(() => Ads(p) == 5, 20f, "the exit's interstitial");
+            p.CloseAd();
+        }
+        p.WaitForScene(leftFor, 25f);
+        Assert.Single(p.Events, e => e.Contains("_contents_playtime_", StringComparison.Ordinal));
+
+        p.Runtime.MakeCurrent();
+        Assert.Equal(1, Prefs.GetInt("enter_count_key_SpeedEnforcement", 0));
+        Assert.Equal(earlierClears + 1, Prefs.GetInt("clear_count_key_SpeedEnforcement", 0));
+        Assert.Equal(1, Prefs.GetInt("Tuto_SpeedEnforcement", 0));
+        Assert.Equal(1, Prefs.GetInt("Tuto_SpeedEnforcementChase", 0));
+        foreach (var key in new[] { "narr_police_22", "bgm_speed_limit", "speed_1_wemi_finish", "speed_2_pindle_appear", "narr_police_24", "speed_3_particle" })
+            Assert.Contains(key, p.Heard);
+        if (leftFor != PoliceScenes.Lobby) return;
+        p.World.StepSeconds(3f);
+        var button = p.Find<LobbyScene>().selectGames[(int)GameConstants.GameScene.SpeedEnforcement];
+        Assert.Contains(button.stars, s => s.Entity.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, false, true, 2, 0)]
+    [InlineData(true, true, false, 2, 0)]
+    [InlineData(false, false, false, 1, 0)]
+    public void After_the_speed_camera_the_face_off_follows_the_ad_gate_without_a_fade(bool online, bool noAds, bool adShown, int stage, int fades)
+    {
+        using var p = new PoliceWorld(online: online, noAds: noAds);
+        p.Open(SpeedEnforcementScene.Scene);
+        var c = p.Find<SpeedEnforcementScene>();
+        c.InitScene(1);
+        p.World.Step(2);
+        AdDue(p);
+        _before = p.Interstitials;
+        c.OnEnforcementComplete();
+        p.World.Step(2);
+        Assert.Equal(adShown ? 1 : 0, Ads(p));
+        if (adShown) p.CloseAd();
+        Assert.Equal(stage, c.currentScene);
+        Assert.Equal(fades, Velmo.Module.ScreenEffect.ScreenEffectManager.Instance.Fade.GetComponent<Image>()!.Color.a > 0f ? 1 : 0);
+        Assert.Equal(!online && !noAds, p.TopPopup != null);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void The_jail_always_holds_carno_and_back_leaves_for_the_lobby_without_a_clear(int earlier)
+    {
+        using var p = new PoliceWorld(noAds: true);
+        p.Runtime.MakeCurrent();
+        Prefs.SetInt("enter_count_key_SpeedEnforcement", earlier);
+        p.Open(SpeedEnforcementScene.Scene);
+        var c = p.Find<SpeedEnforcementScene>();
+        Assert.Equal(earlier, c.enterCount);
+        c.InitScene(3);
+        p.World.Step(2);
+        Assert.Equal("Carno", c.jail!.characterSpine!.Data.Name);
+        Assert.False(c.skipButton!.Entity.ActiveSelf);
+        p.Driver.Back();
+        p.WaitForScene(PoliceScenes.Lobby, 8f);
+        Assert.Equal(0, Prefs.GetInt("clear_count_key_SpeedEnforcement", 0));
+    }
+}
