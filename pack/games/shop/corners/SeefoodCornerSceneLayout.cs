@@ -83,9 +83,10 @@ public static class SeefoodCornerSceneLayout
     /// A clerk behind the counter near the wall's end: the skeleton, the counter in front, the
     /// speech bubble above and the tap area over both.
     /// </summary>
-    public static (SpineController spine, Button button, Entity talk) Clerk(RectTransform wall, string skeleton, string idle, string counterLabel, Color counterColor, string bubble)
+    public static (SpineController spine, Button button, Entity talk) Clerk(RectTransform wall, string skeleton, string idle, string counterLabel, Color counterColor, string bubble,
+        float x = 0f)
     {
-        var place = SceneKit.Rect(wall, "Clerk", CLERK_AT, new Vector2(420f, 420f), Anchors.BottomLeft);
+        var place = SceneKit.Rect(wall, "Clerk", x > 0f ? new Vector2(x, CLERK_AT.Y) : CLERK_AT, new Vector2(420f, 420f), Anchors.BottomLeft);
         // World pieces under the canvas count a hundred canvas units to one; positions are from the place's corner.
         var spine = ShopLook.Skeleton(place, "SalesPerson", skeleton, new Vector3(210f, 110f, 0f), 4, idle);
         spine.SetSortingLayerName(ParentDragHandler.DISPLAY_LAYER);
