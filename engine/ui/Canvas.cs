@@ -16,6 +16,8 @@ public sealed class Canvas : Behaviour
     [NonSerialized] internal int sequence;
 
     [NonSerialized] internal bool overlay;
+    // The frame of the last layout pass that found a fitter or a layout group under this canvas.
+    [NonSerialized] internal int layoutMark;
 
     public int SortingOrder { get; set; }
 

@@ -25,6 +25,10 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
     private readonly CanvasPainter _painter = new();
     private readonly CanvasPointers _pointers;
     private int _sequence;
+    // Every size fitter and layout group made in this runtime (the destroyed are dropped as found):
+    // a root canvas with none of them under it has nothing to lay out.
+    private readonly List<Behaviour> _layoutParts = new();
+    private int _layoutPass;
 
     public CanvasSystem() => _pointers = new CanvasPointers(this);
 
@@ -59,13 +63,44 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
         _pointers.Process(Runtime);
     }
 
+    internal void AddLayoutPart(Behaviour part) => _layoutParts.Add(part);
+
     protected internal override void EndFrame()
     {
         FitRoots();
+        MarkCanvasesToLayOut();
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            if (!c.destroyed && c.IsActiveAndEnabled && c.IsRoot) Layout.Rebuild(c.RectTransform);
+            if (c.layoutMark == _layoutPass && !c.destroyed && c.IsActiveAndEnabled && c.IsRoot) Layout.Rebuild(c.RectTransform);
+        }
+    }
+
+    /// <summary>
+    /// Marks the outermost enabled canvas above each fitter and layout group: the one root canvas whose
+    /// layout pass can reach it. The others would walk their elements and change nothing.
+    /// </summary>
+    private void MarkCanvasesToLayOut()
+    {
+        _layoutPass++;
+        for (int i = _layoutParts.Count - 1; i >= 0; i--)
+        {
+            var part = _layoutParts[i];
+            if (part.destroyed)
+            {
+                _layoutParts[i] = _layoutParts[^1];
+                _layoutParts.RemoveAt(_layoutParts.Count - 1);
+                continue;
+            }
+            if (part.EntityOrNull is not { } e || e.isTemplate) continue;
+            Canvas? outermost = null;
+            for (Transform? t = e.transform; t is not null; t = t.parent)
+            {
+                var comps = t.Entity.components;
+                for (int k = 0; k < comps.Count; k++)
+                    if (comps[k] is Canvas c && !c.destroyed && c.Enabled) { outermost = c; break; }
+            }
+            if (outermost is not null) outermost.layoutMark = _layoutPass;
         }
     }
 

@@ -9,6 +9,7 @@ public sealed class ContentSizeFitter : Behaviour
     internal override void OnAttached()
     {
         if (Entity.Transform is not Kiln.RectTransform) Entity.AddComponent<Kiln.RectTransform>();
+        Runtime.Current.State<CanvasSystem>().AddLayoutPart(this);
     }
 
     internal void Fit(int axis)

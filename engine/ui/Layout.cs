@@ -3,7 +3,7 @@ namespace Kiln;
 /// <summary>
 /// Runs the size fitters and layout groups of a canvas subtree: first every width (parents
 /// before children), then every height, so a text's height is measured at the width it was given.
-/// The canvases run it at the end of every frame; call <see cref="Rebuild"/> to read sizes at once.
+/// Each root canvas with a fitter or a group under it runs it at the end of every frame; call <see cref="Rebuild"/> to read sizes at once.
 /// </summary>
 public static class Layout
 {

@@ -16,6 +16,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutSize
     internal override void OnAttached()
     {
         if (Entity.Transform is not Kiln.RectTransform) Entity.AddComponent<Kiln.RectTransform>();
+        Runtime.Current.State<CanvasSystem>().AddLayoutPart(this);
     }
 
     /// <summary>The active rectangle children, in sibling order.</summary>

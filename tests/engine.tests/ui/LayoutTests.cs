@@ -72,4 +72,52 @@ public class LayoutTests
         Assert.Equal(new Vector2(50, -85), cells[3].AnchoredPosition);
         Assert.Equal(110f, g.PreferredHeight, 3);
     }
+
+    /// <summary>A column that fits its height to three 30-high items, spaced by 10.</summary>
+    private static RectTransform Column(Transform parent, string name)
+    {
+        var list = UiKit.Rect(parent, name, Vector2.Zero, new Vector2(100, 10));
+        list.Entity.AddComponent<VerticalLayoutGroup>().Spacing = 10;
+        list.Entity.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        for (int i = 0; i < 3; i++) UiKit.Rect(list, name + i, Vector2.Zero, new Vector2(50, 30));
+        return list;
+    }
+
+    /// <summary>Canvases with nothing to lay out are left alone; each one that gains a layout, by a new part or a move, is laid out from that frame on.</summary>
+    [Fact]
+    public void A_layout_is_kept_wherever_its_parts_go_among_the_canvases()
+    {
+        using var w = new TestWorld();
+        var first = UiKit.Canvas("First");
+        var second = UiKit.Canvas("Second", order: 1);
+        var plain = UiKit.Rect(second.Transform, "Plain", Vector2.Zero, new Vector2(40, 40));
+        w.Step();
+
+        // Made in a frame, laid out at its end.
+        var column = Column(first.Transform, "Column");
+        w.Step();
+        Assert.Equal(110f, column.Rect.Height, 3);
+
+        // Moved to the other canvas, it goes on following its items there.
+        column.SetParent(second.Transform, false);
+        column.GetChild(0).Entity.SetActive(false);
+        w.Step();
+        Assert.Equal(70f, column.Rect.Height, 3);
+
+        // Under an inner canvas, the outer one's pass still reaches it.
+        var inner = UiKit.Rect(first.Transform, "Inner", Vector2.Zero, new Vector2(200, 200));
+        inner.Entity.AddComponent<Canvas>();
+        column.SetParent(inner, false);
+        column.GetChild(0).Entity.SetActive(true);
+        w.Step();
+        Assert.Equal(110f, column.Rect.Height, 3);
+
+        // A destroyed part drops out; the canvases and the rest go on.
+        EngineObject.Destroy(column.Entity.GetComponent<VerticalLayoutGroup>()!);
+        var other = Column(second.Transform, "Other");
+        w.Step();
+        w.Step();
+        Assert.Equal(110f, other.Rect.Height, 3);
+        Assert.Equal(new Vector2(40, 40), plain.Size);
+    }
 }
