@@ -7,6 +7,7 @@ using Kiln;
 public class NightThiefDemo : BaseScene
 {
     public NightThiefRunGame? run;
+    public HelicopterGame? helicopter;
     public string sceneName = "";
     [NonSerialized] private Action? _onDone;
 
@@ -27,6 +28,12 @@ public class NightThiefDemo : BaseScene
             run.Entity.SetActive(true);
             run.Init(child, thief);
             run.onCompleteAction = _onDone;
+        }
+        if (helicopter != null)
+        {
+            helicopter.Entity.SetActive(true);
+            helicopter.Init(child, thief);
+            helicopter.onCompleteAction = _onDone;
         }
     }
 }

@@ -7,9 +7,13 @@ using Velmo.Module.Sound;
 public static class NightThiefDemoLayout
 {
     public const string Run = "PoliceNightRunDemo";
+    public const string Helicopter = "PoliceHelicopterDemo";
 
     [SceneEntry(Run)]
     private static void BuildRun(Scene scene) => Build(Run);
+
+    [SceneEntry(Helicopter)]
+    private static void BuildHelicopter(Scene scene) => Build(Helicopter);
 
     private static void Build(string name)
     {
@@ -21,12 +25,14 @@ public static class NightThiefDemoLayout
         var canvas = ScreenFit.Canvas("DemoCanvas");
         var atlas = new SpriteAtlas("night_thief");
         var run = name == Run ? NightThiefRunGameLayout.Build(root.Transform, canvas, atlas) : null;
+        var helicopter = name == Helicopter ? HelicopterGameLayout.Build(root.Transform, canvas) : null;
         var back = PoliceLook.BackButton(canvas);
         root.AddComponent<NightThiefDemo>(d =>
         {
             d.soundSourceData = SoundSheetFile.Load(NightThiefNames.SoundTable);
             d.atlas = atlas;
             d.run = run;
+            d.helicopter = helicopter;
             d.sceneName = name;
             d.backButton = back;
         });
