@@ -13,31 +13,31 @@ public static class DayThiefGameDemoLayout
     [SceneEntry(Run)]
     private static void BuildRun(Scene scene)
     {
-        var (root, stage, canvas, atlas, back) = Frame();
+        var (root, stage, canvas, atlas) = Frame();
         var run = DayThiefMoveLayout.Build(stage, canvas, atlas);
         run.soundSourceData = SoundSheetFile.Load(DayThiefScene.SoundTable);
-        Controller(root, back, d => d.run = run);
+        Controller(root, canvas, d => d.run = run);
     }
 
     [SceneEntry(Find)]
     private static void BuildFind(Scene scene)
     {
-        var (root, stage, canvas, atlas, back) = Frame();
+        var (root, stage, canvas, atlas) = Frame();
         var find = FindGameLayout.Build(stage, canvas, atlas);
         find.soundSourceData = SoundSheetFile.Load(DayThiefScene.SoundTable);
-        Controller(root, back, d => d.find = find);
+        Controller(root, canvas, d => d.find = find);
     }
 
     [SceneEntry(Puzzle)]
     private static void BuildPuzzle(Scene scene)
     {
-        var (root, stage, _, atlas, back) = Frame();
+        var (root, stage, canvas, atlas) = Frame();
         var puzzle = PuzzleGameLayout.Build(stage, atlas);
         puzzle.soundSourceData = SoundSheetFile.Load(DayThiefScene.SoundTable);
-        Controller(root, back, d => d.puzzle = puzzle);
+        Controller(root, canvas, d => d.puzzle = puzzle);
     }
 
-    private static (Entity, Transform, RectTransform, SpriteAtlas, Velmo.Module.Core.CustomUIButton) Frame()
+    private static (Entity, Transform, RectTransform, SpriteAtlas) Frame()
     {
         var camera = ScreenFit.Camera(new Color(0.66f, 0.85f, 0.98f));
         var fit = camera.Entity.GetComponent<CameraAutoAspect>();
@@ -45,12 +45,13 @@ public static class DayThiefGameDemoLayout
         var root = new Entity("DayThiefGameDemo");
         var stage = SceneKit.Child(root.Transform, "Scene_0");
         var canvas = ScreenFit.Canvas("DemoCanvas");
-        var back = PoliceLook.BackButton(canvas);
-        return (root, stage.Transform, canvas, DayThiefLook.Atlas(), back);
+        return (root, stage.Transform, canvas, DayThiefLook.Atlas());
     }
 
-    private static void Controller(Entity root, Velmo.Module.Core.CustomUIButton back, Action<DayThiefGameDemo> set)
+    // The back button comes last, so it lies above the game's gauges and popup.
+    private static void Controller(Entity root, RectTransform canvas, Action<DayThiefGameDemo> set)
     {
+        var back = PoliceLook.BackButton(canvas);
         root.AddComponent<DayThiefGameDemo>(d =>
         {
             d.soundSourceData = SoundSheetFile.Load(DayThiefScene.SoundTable);

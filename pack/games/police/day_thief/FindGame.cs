@@ -81,6 +81,8 @@ public class FindGame : Behaviour, IClearableActions
         _findCount = 0;
         var order = OrderFor(enterCount);
         _bodyName = order[0];
+        // Shut until the gauge is in.
+        if (picture != null) picture.Transform.LocalScale = new Vector3(1f, 0f, 1f);
         SetPictures();
         MoveGuide();
         _onAnswer ??= OnAnswer;

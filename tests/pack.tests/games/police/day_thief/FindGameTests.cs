@@ -101,6 +101,22 @@ public class FindGameTests
     }
 
     [Fact]
+    public void The_pictures_open_only_once_the_gauge_has_slid_in()
+    {
+        var p = new PoliceWorld(noAds: true);
+        using var _ = p;
+        p.Open(DayThiefGameDemoLayout.Find);
+        var game = p.Find<FindGame>();
+        Assert.Equal(0f, game.picture!.Transform.LocalScale.Y, 3);
+        Assert.DoesNotContain("daytheif_1_on", p.Heard);
+        p.Driver.Wait(0.3f);
+        Assert.Equal(0f, game.picture.Transform.LocalScale.Y, 3);
+        p.Driver.Wait(0.6f);
+        Assert.Contains("daytheif_1_on", p.Heard);
+        Assert.Equal(1f, game.picture.Transform.LocalScale.Y, 3);
+    }
+
+    [Fact]
     public void The_part_found_in_the_picture_without_the_thief_marks_both_and_stops_their_touches_until_the_next_round()
     {
         var (p, game) = Open(0);
