@@ -17,7 +17,7 @@ internal static class EnforcementGameLayout
     /// <summary>The world y of each lane's cars (their wheels), top lane first.</summary>
     public static readonly float[] LaneY = { 0.25f, -0.95f, -2.15f };
     public const float CarStartX = -10f;
-    public static readonly Vector2 ChildAt = new(4.4f, -3.55f);
+    public static readonly Vector2 ChildAt = new(3.9f, -3.55f);
 
     public static SoundSourceData? Sounds() => SoundSheetFile.Load(SoundTable);
 
