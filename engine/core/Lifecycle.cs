@@ -330,7 +330,10 @@ internal sealed partial class Lifecycle
         for (int i = 0; i < n; i++)
         {
             var b = list[i];
-            if (b.started && b.IsActiveAndEnabled) Call(b, static x => x.OnUpdate());
+            if (!b.started || !b.IsActiveAndEnabled) continue;
+            // Called straight rather than through Call's delegate: this runs for every behaviour every frame.
+            try { b.OnUpdate(); }
+            catch (Exception ex) { _rt.Logger.Exception(ex, b); }
         }
     }
 
@@ -342,7 +345,9 @@ internal sealed partial class Lifecycle
         for (int i = 0; i < n; i++)
         {
             var b = list[i];
-            if (b.started && b.IsActiveAndEnabled) Call(b, static x => x.OnLateUpdate());
+            if (!b.started || !b.IsActiveAndEnabled) continue;
+            try { b.OnLateUpdate(); }
+            catch (Exception ex) { _rt.Logger.Exception(ex, b); }
         }
     }
 
@@ -354,7 +359,9 @@ internal sealed partial class Lifecycle
         for (int i = 0; i < n; i++)
         {
             var b = list[i];
-            if (b.started && b.IsActiveAndEnabled) Call(b, static x => x.OnFixedUpdate());
+            if (!b.started || !b.IsActiveAndEnabled) continue;
+            try { b.OnFixedUpdate(); }
+            catch (Exception ex) { _rt.Logger.Exception(ex, b); }
         }
     }
 

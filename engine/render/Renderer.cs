@@ -135,6 +135,9 @@ public abstract class Renderer : Behaviour
     /// <summary>World-space bounds of what is drawn.</summary>
     public abstract RectF Bounds { get; }
 
+    /// <summary>The bounds for this frame's drawing, once <see cref="frameWorld"/> is set.</summary>
+    internal virtual RectF FrameBounds => Bounds;
+
     /// <summary>Emits this renderer's triangles and glyphs through the context (world units in, window pixels out).</summary>
     protected internal abstract void Draw(RenderContext ctx);
 

@@ -22,18 +22,15 @@ public sealed class SpriteRenderer : Renderer
         set => _size = value;
     }
 
-    public override RectF Bounds
+    public override RectF Bounds => BoundsAt(Transform.WorldMatrix);
+
+    internal override RectF FrameBounds => BoundsAt(frameWorld);
+
+    private RectF BoundsAt(in Matrix3x2 world)
     {
-        get
-        {
-            if (Sprite is not { } s || !s)
-            {
-                var p = Transform.Position;
-                return new RectF(p.X, p.Y, 0, 0);
-            }
-            SpriteGeometry.LocalRect(s, Size, FlipX, FlipY, out var min, out var max);
-            return SpriteGeometry.WorldBounds(Transform.WorldMatrix, min, max);
-        }
+        if (Sprite is not { } s || !s) return new RectF(world.M31, world.M32, 0, 0);
+        SpriteGeometry.LocalRect(s, Size, FlipX, FlipY, out var min, out var max);
+        return SpriteGeometry.WorldBounds(world, min, max);
     }
 
     protected internal override void Draw(RenderContext ctx)

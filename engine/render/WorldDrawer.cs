@@ -209,7 +209,7 @@ internal sealed class WorldDrawer : IFrameDrawer
             // Read here, while the entity and its transform are at hand, for every camera that draws.
             r.frameLayerBit = 1 << (e.Layer & 31);
             r.frameWorld = e.transform.WorldMatrix;
-            r.frameBounds = r.Bounds;
+            r.frameBounds = r.FrameBounds;
         }
         var children = e.transform.children;
         for (int i = 0; i < children.Count; i++) Walk(children[i].Entity);

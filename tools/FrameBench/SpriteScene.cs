@@ -14,6 +14,8 @@ public static class SpriteScene
         public double Total => UpdateMedian + DrawMedian;
     }
 
+    private const double WarmSeconds = 0.5;
+
     private static string Name(int n) => $"Bench sprites {n}";
 
     private static Action<Runtime> Setup(int n, bool moving) => rt => rt.SceneManager.Register(Name(n), _ => Build(n, moving));
@@ -40,7 +42,11 @@ public static class SpriteScene
     public static Figures Measure(int n, BenchOptions o)
     {
         using var session = SceneRunner.Start(Name(n), Setup(n, moving: true));
-        session.Play(Math.Min(o.Warmup, 60), draw: true);
+        // Warmed up for a while as well as for some frames: the runtime only swaps in its optimized code
+        // once calls have settled, and the smallest counts would otherwise be measured before that.
+        long warm = Stopwatch.GetTimestamp();
+        do session.Play(Math.Min(o.Warmup, 60), draw: true);
+        while (Stopwatch.GetElapsedTime(warm).TotalSeconds < WarmSeconds);
         var stats = new FrameStats();
         session.Play(Math.Min(o.Frames, 300), stats, draw: true);
         var bytes = new List<double>();
