@@ -161,6 +161,64 @@ public class BakeryCornerTests
     }
 
     [Fact]
+    public void With_the_cake_in_the_cart_and_three_breads_on_the_tray_the_corner_is_not_done_until_the_third_packed_bread_lands()
+    {
+        using var c = Bakery(enter: false);
+        c.S.Runtime.MakeCurrent();
+        var model = c.S.Model;
+        model.AddlistSuccessDisplayAndRuleTableDataEx(Cake(c), 0);
+        foreach (int row in Breads(c)) model.AddlistSuccessDisplayAndRuleTableDataEx(row, 0);
+        Assert.False(model.GetOwnStoreGroupSuccessType(EStoreGropType.Bakery));
+        c.Enter();
+        c.World.StepSeconds(0.8f);
+        Assert.False(c.Corner.gameEnd);
+        var popup = c.Popup;
+        foreach (var image in popup.groupImages.Take(8))
+        {
+            c.DropCopy(image.GetComponent<BakeryPopupDragHandler>()!);
+            c.World.StepSeconds(0.5f);
+        }
+        Assert.False(c.Corner.gameEnd);
+        c.DropCopy(popup.groupImages[8].GetComponent<BakeryPopupDragHandler>()!);
+        // The popup closes (0.7 s), then the breads land 0.6, 1.1 and 1.6 s later.
+        c.World.StepSeconds(0.4f + 0.4f + 0.7f + 1.3f);
+        Assert.False(c.Corner.gameEnd);
+        Assert.Equal(3, model.GetlistSuccessDisplayAndRuleTableDataEx().Count(e => e.success));
+        c.World.StepUntil(() => c.Corner.gameEnd, 1f, "the corner done with the third bread");
+        Assert.True(model.GetOwnStoreGroupSuccessType(EStoreGropType.Bakery));
+        c.World.StepUntil(() => c.S.ActiveScene == "StoreScene", 6f, "the store map");
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_children_call_that_they_are_ready_only_while_the_popup_is_closed(bool popupOpen, bool called)
+    {
+        using var c = WithPopup();
+        if (!popupOpen) Corner(c).popupLayer!.SetActive(false);
+        c.World.StepSeconds(7f);
+        Assert.Equal(called, c.S.Heard.Contains("narr_wemi_ready"));
+    }
+
+    [Fact]
+    public void Every_opening_of_the_popup_draws_the_bags_in_a_new_order()
+    {
+        using var c = WithPopup();
+        var layer = Corner(c).popupLayer!;
+        var orders = new HashSet<string>();
+        for (int i = 0; i < 12; i++)
+        {
+            orders.Add(string.Join(",", c.Popup.listTrans));
+            Assert.Equal(new[] { 0, 1, 2 }, c.Popup.listTrans.OrderBy(x => x));
+            layer.SetActive(false);
+            c.World.Step(1);
+            layer.SetActive(true);
+            c.World.Step(1);
+        }
+        Assert.True(orders.Count > 1);
+    }
+
+    [Fact]
     public void The_popup_closes_once_even_when_its_completion_is_found_twice()
     {
         using var c = WithPopup();
