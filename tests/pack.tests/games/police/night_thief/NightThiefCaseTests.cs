@@ -1,0 +1,265 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Testing;
+using Velmo.Module.Native;
+
+namespace Pack.Tests.Games.Police.NightThief;
+
+/// <summary>The night-thief case from the lobby's pick to its clear and back, its variants, and its ways out.</summary>
+public class NightThiefCaseTests
+{
+    private int _before;
+
+    private static NightThiefScene Case(PoliceWorld p) => p.Find<NightThiefScene>();
+
+    private int Ads(PoliceWorld p) => p.Interstitials - _before;
+
+    /// <summary>The last ad shown long ago, so the next ask shows one and each ask can be seen.</summary>
+    private static void AdDue(PoliceWorld p)
+    {
+        p.Runtime.MakeCurrent();
+        Prefs.DeleteKey(AdmobController.LAST_INTERSTITIAL_TIME);
+    }
+
+    private void PickInLobby(PoliceWorld p)
+    {
+        p.Home.LoadHome();
+        p.Driver.Tap(Velmo.Module.CommonScene.PackGames.Police);
+        p.WaitForScene(PoliceScenes.Lobby, 4f);
+        p.World.Step(2);
+        var lobby = p.Find<LobbyScene>();
+        var button = lobby.selectGames[(int)GameConstants.GameScene.NightThief];
+        p.World.StepUntil(() => button.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled, 8f, "the lobby's cases open");
+        p.Driver.Wait(0.5f);
+        AdDue(p);
+        _before = p.Interstitials;
+        p.Driver.Tap("5");
+        p.World.Step(6);
+        p.World.StepUntil(() => Ads(p) == 1, 5f, "the pick's interstitial");
+        p.CloseAd();
+        p.WaitForScene(NightThiefScene.Scene);
+    }
+
+    /// <summary>Closes the ad the stage change asked for and waits for the next stage behind the white fade.</summary>
+    private void NextStage(PoliceWorld p, int ads, int stage)
+    {
+        p.World.StepUntil(() => Ads(p) == ads, 8f, "the interstitial before stage " + stage);
+        p.CloseAd();
+        p.World.StepUntil(() => Case(p).currentScene == stage, 3f, "stage " + stage);
+        p.Driver.Wait(1.2f);
+    }
+
+    private void DriveToTheMuseum(PoliceWorld p, NightThiefScene c)
+    {
+        var drive = c.move!;
+        p.Driver.WaitUntil(() =>
+        {
+            if (c.currentScene != 1 || Ads(p) > 2) return true;
+            if (drive != null && drive.objCar != null)
+            {
+                var at = drive.objCar.Transform.Position;
+                p.Driver.Tap(Target.World(at.X + 1.5f, at.Y + 2f));
+            }
+            return false;
+        }, 90f, "the museum reached");
+    }
+
+    private static void RunOverTheRoofs(PoliceWorld p, NightThiefRunGame run)
+    {
+        p.Driver.WaitUntil(() => run.CurrentTutorial != null && run.CurrentTutorial.Entity.ActiveSelf, 10f, "the hand guide");
+        p.Driver.Tap(Target.World(2f, 2.5f));
+        p.Driver.WaitUntil(() => run.IsClear, 150f, "the thief in sight");
+    }
+
+    private static void LightUpTheThief(PoliceWorld p, HelicopterGame game)
+    {
+        p.Driver.WaitUntil(() => game.IsStarted, 8f, "the search");
+        var handle = game.dragTarget!.Transform.Position;
+        p.Driver.Press(Target.World(new Vector2(handle.X, handle.Y)));
+        p.Driver.WaitUntil(() =>
+        {
+            if (game.IsClear) return true;
+            p.Driver.MoveTo(Target.World(game.thief!.GetComponent<Collider>()!.Bounds.Center));
+            return false;
+        }, 40f, "fifteen seconds of light on the thief");
+        p.Driver.Release();
+    }
+
+    private static void ShutTheDoor(PoliceWorld p, CommonJail jail)
+    {
+        p.Driver.WaitUntil(() => jail.characterSpine!.CurrentAnimation == "idle", 6f, "the thief in the cell");
+        var at = jail.DoorDrag!.Transform.Position;
+        p.Driver.Press(Target.World(new Vector2(at.X, at.Y)));
+        p.Driver.Step();
+        p.Driver.MoveTo(Target.World(new Vector2(at.X - 1.5f, at.Y)));
+        p.Driver.Step(2);
+        p.Driver.Release();
+    }
+
+    [Fact]
+    [Trait("Category", "Playthrough")]
+    public void From_the_lobby_through_alarm_drive_run_chase_search_and_jail_to_the_clear_and_back()
+    {
+        using var p = new PoliceWorld();
+        Rng.Seed(35);
+        PickInLobby(p);
+        var c = Case(p);
+        Assert.Equal(0, c.currentScene);
+        Assert.True(c.skipButton!.Entity.ActiveSelf);
+        Assert.True(c.cutScene_0!.ActiveSelf);
+        Assert.Contains("narr_police_27", p.Heard);
+        Assert.Equal("wemi", c.PindleName);
+        Assert.Equal("spino", c.ThiefName);
+
+        // The alarm is skipped: one ad and one fade, and the stopped cut-scene asks for no other.
+        p.Driver.Wait(1f);
+        AdDue(p);
+        p.Driver.Tap("SkipButton");
+        NextStage(p, 2, 1);
+        Assert.False(c.skipButton.Entity.ActiveSelf);
+        Assert.False(c.cutScene_0.ActiveSelf);
+        Assert.NotNull(c.move);
+        AdDue(p);
+        p.Driver.Wait(7f);
+        Assert.Equal(2, Ads(p));
+        Assert.Equal(1, c.currentScene);
+
+        DriveToTheMuseum(p, c);
+        NextStage(p, 3, 2);
+        Assert.Null(c.move);
+        var run = c.nightRunGame!;
+        Assert.True(run.Entity.ActiveSelf);
+        Assert.Contains("bgm_night_run", p.Heard);
+        Assert.Equal("spino", run.ThiefName);
+        AdDue(p);
+        RunOverTheRoofs(p, run);
+        p.Driver.Wait(5f);
+        NextStage(p, 4, 3);
+        Assert.False(run.Entity.ActiveSelf);
+        Assert.False(run.GaugeSlide()!.Entity.ActiveSelf);
+        Assert.True(c.cutScene_1!.ActiveSelf);
+        Assert.Contains("night_3_wemi_shout", p.Heard);
+
+        // Straight from the chase cut-scene into the search: no ad, no fade.
+        AdDue(p);
+        p.Driver.WaitUntil(() => c.currentScene == 4, 10f, "the search");
+        Assert.Contains("narr_police_30", p.Heard);
+        Assert.Equal("contact", c.CallAnimation);
+        Assert.Equal(4, Ads(p));
+        p.Runtime.MakeCurrent();
+        Assert.Equal(0f, Velmo.Module.ScreenEffect.ScreenEffectManager.Instance.Fade.GetComponent<Image>()!.Color.a, 2);
+        Assert.False(c.cutScene_1.ActiveSelf);
+        var search = c.helicopterGame!;
+        Assert.Contains("night_4_heli", p.Heard);
+        LightUpTheThief(p, search);
+        NextStage(p, 5, 5);
+        Assert.False(search.Entity.ActiveSelf);
+        Assert.NotNull(c.jail);
+
+        AdDue(p);
+        ShutTheDoor(p, c.jail!);
+        p.World.StepUntil(() => Ads(p) == 6, 30f, "the exit's interstitial");
+        p.CloseAd();
+        p.WaitForScene(PoliceScenes.Lobby, 10f);
+        Assert.Single(p.Events, e => e.Contains("_contents_playtime_", StringComparison.Ordinal));
+
+        p.Runtime.MakeCurrent();
+        Assert.Equal(1, Prefs.GetInt("enter_count_key_NightThief", 0));
+        Assert.Equal(1, Prefs.GetInt("clear_count_key_NightThief", 0));
+        Assert.Equal(1, Prefs.GetInt("Tuto_CommonMove", 0));
+        Assert.Equal(1, Prefs.GetInt("Tuto_NightThiefRun", 0));
+        p.World.StepSeconds(3f);
+        var button = p.Find<LobbyScene>().selectGames[(int)GameConstants.GameScene.NightThief];
+        Assert.Contains(button.stars, s => s.Entity.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, "wemi", "spino", "muro", "narr_police_30", "contact")]
+    [InlineData(5, "muro", "carno", "wemi", "narr_police_31", "muro")]
+    [InlineData(3, "muro", "spino", "wemi", "narr_police_31", "muro")]
+    [InlineData(4, "wemi", "ankylo", "muro", "narr_police_30", "contact")]
+    public void The_enter_count_picks_the_police_child_and_the_thief_for_every_stage(int earlier, string child, string thief, string pilot, string call, string answer)
+    {
+        using var p = new PoliceWorld(noAds: true);
+        Prefs.SetInt("enter_count_key_NightThief", earlier);
+        p.Open(NightThiefScene.Scene);
+        var c = Case(p);
+        Assert.Equal(earlier, c.enterCount);
+        Assert.Equal(child, c.PindleName);
+        Assert.Equal(thief, c.ThiefName);
+        Assert.Equal(pilot, NightThiefNames.OtherOf(child));
+        Assert.Equal(call, c.CallNarration);
+        Assert.Equal(answer, c.CallAnimation);
+        p.Driver.WaitUntil(() => p.Heard.Contains("night_1_" + thief), 2f, "the thief on the radio");
+    }
+
+    [Fact]
+    public void The_chase_cut_scene_loads_both_children_and_the_thief_and_hands_over_to_the_search_at_once()
+    {
+        using var p = new PoliceWorld(noAds: true);
+        Prefs.SetInt("enter_count_key_NightThief", 5);
+        p.Open(NightThiefScene.Scene);
+        var c = Case(p);
+        c.InitScene(3);
+        p.Driver.Step();
+        var cut = c.cutScene_1!.Transform;
+        Assert.Equal("Shouting muro", cut.Find("0/Pindle")!.GetComponent<WorldSkeleton>()!.Skeleton.Data.Name);
+        Assert.Equal("Thief carno", cut.Find("0/Thief")!.GetComponent<WorldSkeleton>()!.Skeleton.Data.Name);
+        Assert.Equal("Pilot wemi", cut.Find("1/Right/Pindle")!.GetComponent<WorldSkeleton>()!.Skeleton.Data.Name);
+        p.Driver.WaitUntil(() => p.Heard.Contains("narr_police_31"), 4f, "the call");
+        Assert.Equal("muro", cut.Find("1/Left/Pindle")!.GetComponent<WorldSkeleton>()!.CurrentAnimation);
+        Assert.Equal(3.9f, cut.Find("1/Right")!.LocalPosition.X, 2);
+        p.Driver.WaitUntil(() => c.currentScene == 4, 4f, "the search");
+        Assert.True(c.helicopterGame!.Entity.ActiveSelf);
+        Assert.Equal("muro", c.helicopterGame.PindleName);
+        Assert.Equal("carno", c.helicopterGame.ThiefName);
+    }
+
+    [Fact]
+    public void After_the_jail_back_does_nothing_and_a_second_completion_records_no_second_clear()
+    {
+        using var p = new PoliceWorld(noAds: true);
+        p.Open(NightThiefScene.Scene);
+        var c = Case(p);
+        c.InitScene(5);
+        p.Driver.Step();
+        Assert.NotNull(c.jail);
+        c.jail!.onCompleteAction!();
+        c.jail.onCompleteAction!();
+        p.Driver.Tap("BackButton");
+        p.WaitForScene(PoliceScenes.Lobby, 10f);
+        p.Runtime.MakeCurrent();
+        Assert.Equal(1, Prefs.GetInt("clear_count_key_NightThief", 0));
+    }
+
+    [Theory]
+    [InlineData(3, PoliceScenes.HiddenEnding)]
+    [InlineData(4, PoliceScenes.Lobby)]
+    public void The_fourth_clear_goes_to_the_medal_ceremony_and_the_fifth_to_the_lobby(int earlierClears, string leftFor)
+    {
+        using var p = new PoliceWorld(noAds: true);
+        Prefs.SetInt("clear_count_key_NightThief", earlierClears);
+        p.Open(NightThiefScene.Scene);
+        var c = Case(p);
+        c.InitScene(5);
+        p.Driver.Step();
+        c.jail!.onCompleteAction!();
+        p.WaitForScene(leftFor, 10f);
+    }
+
+    [Fact]
+    public void Back_in_the_middle_of_the_run_leaves_for_the_lobby_without_a_clear_and_the_run_never_completes()
+    {
+        using var p = new PoliceWorld(noAds: true);
+        Util.Instance.SetShowTutorial(GameConstants.Tutorial.NightThiefRun);
+        p.Open(NightThiefScene.Scene);
+        var c = Case(p);
+        c.InitScene(2);
+        p.Driver.Wait(4f);
+        p.Driver.Tap("BackButton");
+        Assert.Null(c.nightRunGame!.onCompleteAction);
+        p.WaitForScene(PoliceScenes.Lobby, 10f);
+        p.Runtime.MakeCurrent();
+        Assert.Equal(0, Prefs.GetInt("clear_count_key_NightThief", 0));
+    }
+}
