@@ -204,10 +204,11 @@ public class RunTests
     }
 
     /// <summary>Plays the chase through, steering to the lane of the next goods ahead when <paramref name="steer"/>.</summary>
-    internal static void Chase(PoliceWorld p, DayThiefMove run, bool steer)
+    internal static void Chase(PoliceWorld p, DayThiefMove run, bool steer, Action? watch = null)
     {
         p.Driver.WaitUntil(() =>
         {
+            watch?.Invoke();
             if (run.Ended) return true;
             if (!steer || !run.TouchEnabled || run.IsMoving) return false;
             int want = LaneOfNextGoods(run);
@@ -239,8 +240,13 @@ public class RunTests
         var (p, run) = Open(0, guideSeen: true);
         using var _ = p;
         var demo = p.Find<DayThiefGameDemo>();
-        Chase(p, run, steer: true);
+        int madeAt56 = -1;
+        Chase(p, run, steer: true, () =>
+        {
+            if (run.Dropped >= 56 && madeAt56 < 0) madeAt56 = run.ObstaclesMade;
+        });
         Assert.Equal(60, run.Dropped);
+        Assert.True(madeAt56 > 10, "obstacles came during the chase: " + madeAt56);
         p.Driver.Wait(2.5f);
         Assert.True(run.Ended);
         int made = run.ObstaclesMade;
@@ -254,6 +260,7 @@ public class RunTests
         Assert.Equal(1.3f, run.zoomin!.Transform.LocalScale.X, 2);
         Assert.Equal(0f, run.SpeedScale, 3);
         Assert.Equal(made, run.ObstaclesMade);
+        Assert.Equal(madeAt56, run.ObstaclesMade);
         Assert.Equal(60, run.Dropped);
         Assert.Equal(run.Collected.ToString(System.Globalization.CultureInfo.InvariantCulture), run.popup_text!.Content);
         int stars = DayThiefMove.StarsFor(run.Collected);
@@ -308,5 +315,37 @@ public class RunTests
         Assert.True(run.GaugeShown <= share + 1e-4f);
         p.Driver.Wait(1f);
         Assert.True(run.GaugeShown > 0f);
+    }
+
+    [Fact]
+    public void The_seventeenth_pick_up_lights_the_first_star_and_the_pace_rises_at_the_next_drop()
+    {
+        var (p, run) = Open(0, guideSeen: false);
+        using var _ = p;
+        p.Driver.Wait(3.3f);
+        Assert.False(run.Running);
+        for (int i = 0; i < 17; i++)
+        {
+            var item = EngineObject.Instantiate(run.Items[i % 5], run.map_5!.Transform);
+            item.SetActive(true);
+            item.Transform.Position = new Vector3(-5f, -1f, 1f);
+            run.OnHit(item.GetComponent<Collider>()!);
+            if (i == 15)
+            {
+                p.Driver.Wait(0.4f);
+                Assert.DoesNotContain("daytheif_3_gauge_success", p.Heard);
+            }
+        }
+        p.Driver.Wait(0.8f);
+        Assert.Equal(17, run.Collected);
+        Assert.Contains("daytheif_3_gauge_success", p.Heard);
+        var marker = run.gaugeDivides[0].Transform;
+        Assert.True(marker.Find("Star_Yellow")!.Entity.ActiveSelf);
+        Assert.Equal(new Color(0.078431375f, 0.5254902f, 0.9411765f, 1f), marker.Find("Image")!.Entity.GetComponent<Image>()!.Color);
+        Assert.Equal("Divide", marker.Parent!.Entity.Name);
+        Assert.False(run.gaugeDivides[1].Transform.Find("Star_Yellow")!.Entity.ActiveSelf);
+        Assert.Equal(0, run.Level);
+        run.CreateItem(true);
+        Assert.Equal(1, run.Level);
     }
 }
