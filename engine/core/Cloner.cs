@@ -113,9 +113,12 @@ internal static class Cloner
         if (map.TryGetValue(v, out var seen)) return seen;
         if (v is Array arr)
         {
-            var copy = Array.CreateInstance(type.GetElementType()!, arr.Length);
+            var element = type.GetElementType()!;
+            var copy = Array.CreateInstance(element, arr.Length);
             map[v] = copy;
-            for (int i = 0; i < arr.Length; i++) copy.SetValue(CopyValue(arr.GetValue(i), map), i);
+            // Values are copied as they are, so one block copy does it without boxing each element.
+            if (element.IsValueType && arr.Rank == 1) Array.Copy(arr, copy, arr.Length);
+            else for (int i = 0; i < arr.Length; i++) copy.SetValue(CopyValue(arr.GetValue(i), map), i);
             return copy;
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))

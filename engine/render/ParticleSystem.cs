@@ -21,7 +21,8 @@ public sealed class ParticleSystem : Renderer
         public Color Color;
     }
 
-    private Particle[] _particles = new Particle[1000];
+    // Sized to the main module's limit at the first emission or step: a system never shown costs nothing.
+    private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
     private float _cycleTime;
     private float _emitDebt;

@@ -118,6 +118,8 @@ public class LifecycleTests
             var holder = root.AddComponent<Holder>();
             holder.target = child;
             holder.numbers = new List<int> { 1, 2 };
+            holder.points = new[] { new System.Numerics.Vector2(1, 2), new System.Numerics.Vector2(3, 4) };
+            holder.marks = new Entity?[] { child, null };
         });
         w.Register("S", _ => { });
         w.Load("S");
@@ -131,6 +133,13 @@ public class LifecycleTests
         Assert.Same(copy.Transform.Find("child")!.Entity, holder.target);
         holder.numbers.Add(3);
         Assert.Equal(2, copy2.GetComponent<Holder>()!.numbers.Count);
+        // Arrays of values come over whole and apart; arrays of objects point into the copy.
+        Assert.Equal(new[] { new System.Numerics.Vector2(1, 2), new System.Numerics.Vector2(3, 4) }, holder.points);
+        holder.points[0] = System.Numerics.Vector2.Zero;
+        Assert.Equal(new System.Numerics.Vector2(1, 2), copy2.GetComponent<Holder>()!.points[0]);
+        Assert.Equal(new System.Numerics.Vector2(1, 2), template.GetComponent<Holder>()!.points[0]);
+        Assert.Same(copy.Transform.Find("child")!.Entity, holder.marks[0]);
+        Assert.Null(holder.marks[1]);
         Assert.Equal("thing", copy.GetComponent<Probe>()!.label);
         Assert.Equal(new System.Numerics.Vector3(1, 2, 0), copy.Transform.Find("child")!.Position);
     }
@@ -139,6 +148,8 @@ public class LifecycleTests
     {
         public Entity? target;
         public List<int> numbers = new();
+        public System.Numerics.Vector2[] points = Array.Empty<System.Numerics.Vector2>();
+        public Entity?[] marks = Array.Empty<Entity?>();
     }
 
     /// <summary>The phases walk a kept copy of the behaviours: each change to them must reach the next phase.</summary>

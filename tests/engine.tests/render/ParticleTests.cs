@@ -226,6 +226,25 @@ public class ParticleTests
     }
 
     [Fact]
+    public void A_copy_of_a_running_system_carries_its_particles_and_ages_them_on_its_own()
+    {
+        using var w = new TestWorld();
+        var ps = Stream("spray", rate: 30, lifetime: 5f);
+        w.StepSeconds(0.5f);
+        int count = ps.ParticleCount;
+        Assert.True(count > 10);
+        var copy = EngineObject.Instantiate(ps.Entity).GetComponent<ParticleSystem>()!;
+        Assert.Equal(count, copy.ParticleCount);
+        float age = ps.GetParticleAge(0).age;
+        Assert.Equal(age, copy.GetParticleAge(0).age);
+        w.Step();
+        // Each system steps its own particles, once a frame.
+        float dt = w.Runtime.Time.Delta;
+        Assert.Equal(age + dt, ps.GetParticleAge(0).age, 4);
+        Assert.Equal(age + dt, copy.GetParticleAge(0).age, 4);
+    }
+
+    [Fact]
     public void A_copy_has_its_own_settings()
     {
         using var w = new TestWorld();
