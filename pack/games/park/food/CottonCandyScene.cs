@@ -405,23 +405,6 @@ public class CottonCandyScene : FoodScene, IFoodMenu
         });
     }
 
-    /// <summary>The interstitial gate between the catch and the machine.</summary>
-    private void AdGate(Action under)
-    {
-        void Cover() { if (!Gone) global::UISetter.FadeInWithWhite(() => { if (!Gone) under(); }); }
-        if (BillingManager.Instance.IsPurchaseNoAds())
-        {
-            Cover();
-            return;
-        }
-        if (!global::Util.Instance.IsInternetConnect())
-        {
-            global::Util.Instance.InternetErrorPopup();
-            return;
-        }
-        AdmobController.ShowInterstitialAds(Cover);
-    }
-
     private ParticleSystem? Particle(ParticleSystem[] set) =>
         _particleIdx >= 0 && _particleIdx < set.Length ? set[_particleIdx] : null;
 

@@ -21,7 +21,7 @@ public static class CottonCandySceneLayout
     public static readonly float[] DropX = { -3.6f, -1.8f, 0f, 1.8f, 3.6f };
     public const float BottleY = -1.9f;
     public const float BarRestY = -110f;
-    public static readonly Vector2 MachineAt = new(0.9f, -1.7f);
+    public static readonly Vector2 MachineAt = new(0.9f, -1.1f);
     public static readonly Vector2 MachineZone = new(4.2f, 2.6f);
 
     [SceneEntry("6_2.CottonCandy")]

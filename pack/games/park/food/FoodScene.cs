@@ -67,6 +67,23 @@ public abstract class FoodScene : Behaviour
         RideScene.LeaveBehindAd(sceneName);
     }
 
+    /// <summary>The gate between two parts of a food game: the ad when one is due, then the white cover with the change under it.</summary>
+    protected void AdGate(Action under)
+    {
+        void Cover() { if (!Gone) global::UISetter.FadeInWithWhite(() => { if (!Gone) under(); }); }
+        if (BillingManager.Instance.IsPurchaseNoAds())
+        {
+            Cover();
+            return;
+        }
+        if (!global::Util.Instance.IsInternetConnect())
+        {
+            global::Util.Instance.InternetErrorPopup();
+            return;
+        }
+        AdmobController.ShowInterstitialAds(Cover);
+    }
+
     /// <summary>Whether a step routine should stop: the scene is being left or this component is gone.</summary>
     protected bool Gone => this == null || SceneExit.IsLeaving;
 

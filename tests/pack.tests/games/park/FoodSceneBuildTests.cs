@@ -91,6 +91,40 @@ public class FoodSceneBuildTests
     }
 
     [Fact]
+    public void The_slush_stand_has_its_touchable_names_two_launch_points_straws_templates_and_every_sound()
+    {
+        using var w = Open("6_3.Slush");
+        var s = w.Find<SlushScene>();
+        Assert.Equal("Handle", s.objHandle!.Name);
+        Assert.Equal("Button", s.objButton!.Name);
+        Assert.Equal("IceBowl", s.iceBowl!.Entity.Name);
+        Assert.Equal("RainbowBottle", s.rainbowBottle!.Entity.Name);
+        Assert.Equal(2, s.listFruitStartPoint.Count);
+        Assert.True(s.listFruitStartPoint[0].Position.X < 0f && s.listFruitStartPoint[1].Position.X > 0f);
+        var straws = s.objSelectBar!.Transform.Children.Select(c => c.Entity.Name).ToArray();
+        Assert.Equal(FoodLook.Straws.Length, straws.Length);
+        for (int i = 0; i < straws.Length; i++)
+        {
+            Assert.Equal((char)('0' + i), straws[i][0]);
+            Assert.Equal(FoodLook.Straws[i], straws[i][2..].ToLowerInvariant());
+            Assert.NotNull(s.atlas!.GetSprite("straw_" + FoodLook.Straws[i]));
+        }
+        foreach (var t in FlyingFruit.Bursts.Append(SlushScene.FRUIT_TEMPLATE).Append(SlushScene.TAIL_TEMPLATE))
+            Assert.NotNull(w.Runtime.Assets.Template(t));
+        Assert.Equal(2, s.tutorial!.handguides.Length);
+        HasAnimations(s.iceBowl, "pour", "up", "idle_2");
+        HasAnimations(s.rainbowBottle, "pour", "up", "idle_2");
+        HasAnimations(s.cupSlush, "idle");
+        HasAnimations(s.wemi, SlushScene.ICE_IDLE, SlushScene.ICE_JOY, SlushScene.IDLE, SlushScene.JOY, SlushScene.LIPS);
+        HasAnimations(s.muro, SlushScene.ICE_IDLE, SlushScene.ICE_JOY, SlushScene.IDLE, SlushScene.JOY, SlushScene.LIPS);
+        Assert.False(s.objScene_3!.ActiveSelf);
+        HasRows(s.soundSourceData, "bgm_food_3", "eff_object_appear_1", "eff_object_guide_1", "eff_food_ice_glind", "eff_full_particle_01",
+            "narr_pindle_yehyeh", "eff_object_disappear_1", "eff_food_fruit_throw", "eff_food_fruit_bottle", "narr_pindle_ending_3",
+            "narr_pindle_yaho", "eff_food_ice_lid", "eff_object_guide_2", "eff_mini_particle_2", "narr_pindle_wow", "eff_mini_particle_3",
+            "eff_object_sellect_1", "eff_food_fruit_blade", "eff_food_fruit_cut", "eff_food_ice_pour", "eff_food_bottle_pour", "eff_food_juice_botton");
+    }
+
+    [Fact]
     public void The_finale_has_every_animation_the_children_play_and_every_sound()
     {
         using var w = Open("6_1.Popcorn");

@@ -1,0 +1,691 @@
+using System.Collections;
+using System.Numerics;
+using Kiln;
+using Velmo.Module.Input;
+using Velmo.Module.Native;
+
+/// <summary>
+/// "6_3.Slush": the child grinds ice with three turns of a crank, slices fifty flying fruits,
+/// pours the ice and the juice into the slush machine, presses its button and picks a straw.
+/// The finale's part follows.
+/// </summary>
+public class SlushScene : FoodScene, IFoodMenu
+{
+    public const string FRUIT_TEMPLATE = "Prefabs/FlyingFruit";
+    public const string TAIL_TEMPLATE = "Prefabs/25_mini_tail";
+    public const string IDLE = "4-3_c/idle";
+    public const string JOY = "4-3_c/joy";
+    public const string LIPS = "4-3_c/lips";
+    public const string ICE_JOY = "4-1_c/joy";
+    public const string ICE_IDLE = "4-1_c/idle";
+    /// <summary>Drag events of three full turns, and of each new picture of the ice.</summary>
+    public const int HANDLE_TURN_DRAGS = 216;
+    public const int HANDLE_PICTURE_DRAGS = 54;
+
+    public SpriteAtlas? atlas;
+    public Entity? objScene_1;
+    public Entity? objScene_2;
+    public Entity? objScene_3;
+    public WorldSkeleton? wemi;
+    public WorldSkeleton? muro;
+    public Entity? objIceMaker;
+    public Entity? objBowl;
+    public Entity? objHandle;
+    public BoxCollider? moveableHandle;
+    public SpriteRenderer? bowlIce;
+    public Entity? objSlushGauge;
+    public Entity? objFlyingFruitsRoot;
+    public List<Transform> listFruitStartPoint = new();
+    public Slider? fruitGauge;
+    public Entity? objGuigeIcon;
+    public Entity? objBottleBody;
+    public Entity? objBottleCap;
+    public Entity? objTrail;
+    public Entity? objSlushMaker;
+    public Entity? objMachine;
+    public Entity? objMachineHead;
+    public Entity? objCup;
+    public Entity? objButton;
+    public Entity? objSelectBar;
+    public SpriteRenderer? objSelectStraw;
+    public Entity? objClearEffect;
+    public WorldSkeleton? iceBowl;
+    public WorldSkeleton? rainbowBottle;
+    public SpriteRenderer? machineIce;
+    public WorldSkeleton? machineFruit;
+    public WorldSkeleton? cupSlush;
+    public SpriteRenderer? machineOutSlush;
+    public Entity? slushParticle_1;
+    public Entity? slushParticle_2;
+    public Entity? slushParticle_3;
+    public Entity? slushParticle_4;
+    public Entity? slushParticle_5;
+    public Entity? slushParticle_6;
+    public Entity? slushParticle_7;
+    public Entity? slushParticle_8;
+    public Entity? clearParticle_1;
+    public Entity? clearParticle_2;
+    public Quillan.Common.Tutorial? tutorial;
+    public int FRUITS_TOUCH_COUNT = 50;
+
+    private int _handleDgarCount;
+    private int _fruitCount;
+    private float _tempFruitGauge;
+    private int _selectStrawIdx;
+    private bool _isShowTutorial;
+    private bool _isPossibleKeyEvent;
+    private Sequence? _sequenceMenuGuide;
+    private readonly List<Collider> _hits = new();
+
+    public int HandleDragCount => _handleDgarCount;
+    public int FruitCount => _fruitCount;
+    public float GaugeValue => _tempFruitGauge;
+    public bool IsPossibleKeyEvent => _isPossibleKeyEvent;
+    public bool IsShowTutorial => _isShowTutorial;
+
+    protected override void OnStart() => InitScene(0);
+
+    public void InitScene(int type)
+    {
+        _isPossibleKeyEvent = true;
+        switch (type)
+        {
+            case 0:
+                ShowPart(1);
+                UISetter.SetActive(objIceMaker, true);
+                UISetter.SetActive(objSlushMaker, false);
+                UISetter.SetActive(objSlushGauge, false);
+                SetInput(objHandle, false);
+                NextStep(0);
+                break;
+            case 1:
+                ShowPart(2);
+                UISetter.SetActive(objSlushGauge, true);
+                NextStep(3);
+                break;
+            case 2:
+                ShowPart(1);
+                UISetter.SetActive(objIceMaker, false);
+                UISetter.SetActive(objSlushMaker, true);
+                UISetter.SetActive(objSlushGauge, false);
+                if (iceBowl != null) iceBowl.Tracks.Completed += IceBowlCompleteEvent;
+                if (rainbowBottle != null) rainbowBottle.Tracks.Completed += RainbowBottleCompleteEvent;
+                Loop(wemi, IDLE);
+                Loop(muro, IDLE);
+                NextStep(5);
+                break;
+            default:
+                ShowPart(3);
+                break;
+        }
+    }
+
+    private void ShowPart(int part)
+    {
+        UISetter.SetActive(objScene_1, part == 1);
+        UISetter.SetActive(objScene_2, part == 2);
+        UISetter.SetActive(objScene_3, part == 3);
+    }
+
+    private static void SetInput(Entity? e, bool enabled)
+    {
+        if (e == null) return;
+        var input = e.GetComponent<UserInput>();
+        if (input != null) input.Enabled = enabled;
+    }
+
+    // ---- steps -----------------------------------------------------------------------------
+
+    public void NextStep(int step)
+    {
+        if (Gone) return;
+        _currentStep = step;
+        StartRoutine(CNextStep());
+    }
+
+    private IEnumerator CNextStep()
+    {
+        int step = _currentStep;
+        Debug.Log("_currentStep:" + step);
+        switch (step)
+        {
+            case 0:
+                Play("bgm_food_3");
+                yield return Wait.Seconds(1f);
+                if (Gone) yield break;
+                Play("eff_object_appear_1");
+                if (objBowl != null) objBowl.Transform.TweenLocalMoveY(0f, 0.6f).SetEase(Ease.OutBack).OnComplete(() => NextStep(1));
+                break;
+            case 1:
+                SetInput(objHandle, true);
+                InputManager.Instance.MovableBoundary = moveableHandle;
+                _isShowTutorial = _isPossibleKeyEvent = GetShowTutorial(0);
+                if (!_isShowTutorial)
+                {
+                    Play("eff_object_guide_1");
+                    ShowGuide(objHandle, 0);
+                    _isPossibleKeyEvent = true;
+                    while (!_isShowTutorial)
+                    {
+                        if (Gone) yield break;
+                        yield return null;
+                    }
+                    Sound.Extension.Stop("eff_object_guide_1");
+                }
+                break;
+            case 2:
+                Sound.Extension.Stop("eff_food_ice_glind");
+                SetInput(objHandle, false);
+                InputManager.Instance.MovableBoundary = null;
+                UISetter.SetActive(slushParticle_1, false);
+                UISetter.SetActive(slushParticle_2, false);
+                UISetter.SetActive(clearParticle_1, true);
+                Play("eff_full_particle_01");
+                Play("narr_pindle_yehyeh");
+                PlayThen(wemi, ICE_JOY, ICE_IDLE);
+                PlayThen(muro, ICE_JOY, ICE_IDLE);
+                yield return Wait.Seconds(3f);
+                if (Gone) yield break;
+                UISetter.SetActive(clearParticle_1, false);
+                global::UISetter.FadeInWithWhite_ShowAds(() => { if (!Gone) InitScene(1); });
+                break;
+            case 3:
+                yield return Step3();
+                break;
+            case 4:
+                UISetter.SetActive(objTrail, false);
+                yield return Wait.Seconds(1f);
+                if (Gone) yield break;
+                Play("eff_object_disappear_1");
+                if (objSlushGauge != null) objSlushGauge.Transform.TweenLocalMoveX(-RideScene.TIMER_SLIDE_SIDE, 0.5f).SetRelative().SetEase(Ease.InBack);
+                yield return Wait.Seconds(1f);
+                if (Gone) yield break;
+                Bottle();
+                yield return Wait.Seconds(4f);
+                if (Gone) yield break;
+                AdGate(() => InitScene(2));
+                break;
+            case 5:
+                yield return Wait.Seconds(1f);
+                if (Gone) yield break;
+                Play("eff_object_appear_1");
+                if (iceBowl != null) iceBowl.Transform.TweenLocalMoveY(2f, 1f).SetEase(Ease.OutBack);
+                break;
+            case 6:
+                if (machineIce != null)
+                {
+                    machineIce.Entity.SetActive(true);
+                    for (int i = 0; i < 3; i++)
+                    {
+                        machineIce.Color = machineIce.Color.WithAlpha(i == 0 ? 0.5f : i == 1 ? 0.7f : 1f);
+                        if (atlas != null) Quillan.Common.UISetter.SetSprite(machineIce, atlas, "4-3_f_big_ice_" + i);
+                        yield return Wait.Seconds(1f);
+                        if (Gone) yield break;
+                    }
+                }
+                Play("eff_object_disappear_1");
+                if (iceBowl != null)
+                    iceBowl.Transform.TweenLocalMoveY(6.68f, 0.6f).SetEase(Ease.InBack).OnComplete(() =>
+                    {
+                        Play("narr_pindle_ending_3");
+                        PlayThen(wemi, JOY, IDLE);
+                        PlayThen(muro, JOY, IDLE);
+                        Play("eff_object_appear_1");
+                        if (rainbowBottle != null) rainbowBottle.Transform.TweenLocalMoveY(2f, 1f).SetEase(Ease.OutBack);
+                        NextStep(7);
+                    });
+                break;
+            case 8:
+                if (machineFruit != null)
+                {
+                    machineFruit.Entity.SetActive(true);
+                    machineFruit.Transform.TweenLocalMoveY(1.8f, 1.8f).SetEase(Ease.Linear);
+                }
+                yield return Wait.Seconds(3f);
+                if (Gone) yield break;
+                Play("eff_object_disappear_1");
+                if (rainbowBottle != null) rainbowBottle.Transform.TweenLocalMoveY(6.68f, 0.6f).SetEase(Ease.InBack).OnComplete(CloseMachine);
+                break;
+            case 9:
+                Play("eff_object_guide_1");
+                if (objButton != null) Quillan.Common.UISetter.Tween_TouchGuide_Scale(objButton.Transform);
+                break;
+            case 10:
+                yield return Step10();
+                break;
+            case 11:
+                if (objSelectBar != null)
+                    _sequenceMenuGuide = Quillan.Common.UISetter.Tween_TouchGuide_Wait_Scale_Wave(objSelectBar.Transform, () => Play("eff_object_guide_2"));
+                break;
+            case 12:
+                Step12();
+                break;
+            case 13:
+                Step13();
+                yield return Wait.Seconds(4f);
+                if (Gone) yield break;
+                global::UISetter.FadeInWithWhite_ShowAds(() => { if (!Gone) InitScene(3); });
+                break;
+        }
+        yield return null;
+    }
+
+    private IEnumerator Step3()
+    {
+        _isShowTutorial = GetShowTutorial(1);
+        yield return Wait.Seconds(1f);
+        if (Gone) yield break;
+        Play("eff_object_appear_1");
+        if (objSlushGauge != null) objSlushGauge.Transform.TweenLocalMoveX(RideScene.TIMER_SLIDE_SIDE, 0.5f).SetRelative().SetEase(Ease.OutBack);
+        yield return Wait.Seconds(1f);
+        if (Gone) yield break;
+        _isPossibleKeyEvent = _isShowTutorial;
+        if (_isShowTutorial)
+        {
+            StartRoutine(CCreateFlyingFruits());
+            yield break;
+        }
+        var fruit = Throw(0, 0f);
+        Play("eff_food_fruit_throw");
+        yield return Wait.Seconds(1.5f);
+        if (Gone) yield break;
+        // The first fruit waits in mid-air with the hand on it until the child cuts it.
+        if (fruit != null) fruit.PauseMoveTween();
+        Play("eff_object_guide_1");
+        if (fruit != null) ShowGuide(fruit.Entity, 1);
+        _isPossibleKeyEvent = true;
+        while (!_isShowTutorial)
+        {
+            if (Gone) yield break;
+            yield return null;
+        }
+        Sound.Extension.Stop("eff_object_guide_1");
+        if (fruit != null) fruit.PlayMoveTween();
+        StartRoutine(CCreateFlyingFruits());
+    }
+
+    private void Bottle()
+    {
+        Play("eff_food_fruit_bottle");
+        Play("eff_object_appear_1");
+        if (objBottleBody == null || objBottleCap == null) return;
+        var body = objBottleBody.Transform;
+        var cap = objBottleCap.Transform;
+        body.TweenLocalMoveY(0f, 0.8f).SetEase(Ease.OutBack).OnComplete(() =>
+        {
+            Bob(body);
+            cap.TweenLocalMoveY(2.4f, 0.5f).SetEase(Ease.OutBack).OnComplete(() =>
+            {
+                Tweens.Kill(body);
+                Bob(body);
+                Bob(cap);
+                Play("eff_full_particle_01");
+                UISetter.SetActive(clearParticle_2, true);
+            });
+        });
+    }
+
+    private static void Bob(Transform t) =>
+        t.TweenLocalMoveY(0.1f, 0.5f).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopKind.Yoyo);
+
+    private void CloseMachine()
+    {
+        Play("narr_pindle_yaho");
+        PlayThen(wemi, JOY, IDLE);
+        PlayThen(muro, JOY, IDLE);
+        Play("eff_food_ice_lid");
+        if (objMachineHead == null || objMachine == null || objCup == null) return;
+        var machine = objMachine;
+        Tween.Sequence()
+            .Append(objMachineHead.Transform.TweenLocalMoveY(3.19f, 0.6f).SetEase(Ease.InQuad))
+            .InsertCallback(0.58f, () => UISetter.Tween_Jelly(machine, false))
+            .OnComplete(() =>
+            {
+                Tween.Sequence()
+                    .Append(machine.Transform.TweenLocalMoveY(-0.3f, 0.5f).SetEase(Ease.Linear))
+                    .Join(machine.Transform.TweenScale(new Vector3(0.95f, 0.95f, 1f), 0.5f).SetEase(Ease.Linear))
+                    .Append(objCup.Transform.TweenLocalMoveY(-2.24f, 0.6f).SetEase(Ease.OutBack))
+                    .OnComplete(() => NextStep(9));
+            });
+    }
+
+    private IEnumerator Step10()
+    {
+        if (objButton != null) objButton.Transform.TweenScale(new Vector3(0.8f, 0.8f, 0f), 0.2f).SetEase(Ease.Linear);
+        if (machineOutSlush != null)
+        {
+            machineOutSlush.Entity.SetActive(true);
+            machineOutSlush.Transform.LocalScale = new Vector3(0f, 1f, 0f);
+            machineOutSlush.Transform.TweenScale(new Vector3(1f, 1f, 0f), 0.2f).SetEase(Ease.Linear);
+        }
+        StartRoutine(CChageImage());
+        yield return Wait.Seconds(2.2f);
+        if (Gone) yield break;
+        if (objButton != null) objButton.Transform.TweenScale(new Vector3(1f, 1f, 0f), 0.2f);
+        if (machineOutSlush != null)
+        {
+            machineOutSlush.Transform.TweenScale(new Vector3(0f, 1f, 0f), 0.2f).SetEase(Ease.Linear);
+            machineOutSlush.TweenFade(0f, 0.2f).SetEase(Ease.Linear);
+        }
+        Play("narr_pindle_yehyeh");
+        PlayThen(wemi, JOY, IDLE);
+        PlayThen(muro, JOY, IDLE);
+        Play("eff_object_appear_1");
+        if (objSelectBar != null)
+            objSelectBar.Transform.TweenLocalMoveY(-314f, 0.6f).SetRelative().SetEase(Ease.OutBack).OnComplete(() => NextStep(11));
+        else NextStep(11);
+    }
+
+    private void Step12()
+    {
+        Sound.Extension.Stop("eff_object_guide_2");
+        Play("eff_object_disappear_1");
+        if (objSelectBar != null) objSelectBar.Transform.TweenLocalMoveY(314f, 0.6f).SetRelative().SetEase(Ease.InBack);
+        if (objSelectStraw == null) return;
+        var straw = objSelectStraw.Transform;
+        straw.LocalPosition = new Vector3(_selectStrawIdx * 1.72f - 4.43f, 8.02f, 0f);
+        objSelectStraw.Entity.SetActive(true);
+        if (atlas != null) Quillan.Common.UISetter.SetSprite(objSelectStraw, atlas, "straw_" + Quillan.Common.GameData.Instance.selectSlush);
+        straw.TweenLocalMoveX(-0.2f, 0.5f).SetEase(Ease.OutQuad);
+        straw.TweenLocalMoveY(1.8f, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            UISetter.SetActive(slushParticle_8, true);
+            NextStep(13);
+        });
+    }
+
+    private void Step13()
+    {
+        if (objMachine == null || objCup == null) return;
+        var cup = objCup.Transform;
+        objMachine.Transform.TweenLocalMoveY(-9.1f, 0.6f).SetEase(Ease.InBack).OnComplete(() =>
+        {
+            cup.TweenScale(1f, 0.5f).SetEase(Ease.Linear);
+            cup.TweenLocalMove(new Vector3(0f, -1f, 0f), 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+            {
+                Play("eff_mini_particle_3");
+                UISetter.SetActive(objClearEffect, true);
+                Bob(cup);
+            });
+            Play("narr_pindle_wow");
+            PlayThen(wemi, LIPS, IDLE);
+            PlayThen(muro, LIPS, IDLE);
+        });
+    }
+
+    // ---- guides ----------------------------------------------------------------------------
+
+    private void ShowGuide(Entity? on, int hand)
+    {
+        if (tutorial == null || on == null) return;
+        tutorial.Entity.SetActive(true);
+        tutorial.Set(on.Transform.Position, hand);
+    }
+
+    public void SetShowTutorial(int type)
+    {
+        if (_isShowTutorial) return;
+        StoreTutorial(type);
+        UISetter.SetActive(tutorial, false);
+        _isShowTutorial = true;
+    }
+
+    // ---- touches ---------------------------------------------------------------------------
+
+    public void OnPress(Entity sender)
+    {
+        switch (sender.Name)
+        {
+            case "Handle":
+                if (_currentStep == 1) Play("eff_object_sellect_1");
+                break;
+            case "FruitTrail":
+                MoveBlade(false);
+                break;
+            case "IceBowl":
+                if (_currentStep != 5) return;
+                Play("eff_food_ice_pour");
+                if (iceBowl != null) iceBowl.Tracks.Set(0, "pour", false);
+                UISetter.SetActive(slushParticle_3, true);
+                UISetter.SetActive(slushParticle_4, true);
+                NextStep(6);
+                break;
+            case "RainbowBottle":
+                if (_currentStep != 7) return;
+                Play("eff_food_bottle_pour");
+                if (rainbowBottle != null) rainbowBottle.Tracks.Set(0, "pour", false);
+                NextStep(8);
+                break;
+            case "Button":
+                if (_currentStep != 9) return;
+                Sound.Extension.Stop("eff_object_guide_1");
+                Play("eff_food_juice_botton");
+                if (objButton != null) Tweens.Kill(objButton.Transform);
+                if (cupSlush != null) cupSlush.Tracks.Set(0, "idle", true);
+                UISetter.SetActive(slushParticle_6, true);
+                NextStep(10);
+                break;
+        }
+    }
+
+    public void OnDrag(Entity sender)
+    {
+        switch (sender.Name)
+        {
+            case "Handle":
+                if (_currentStep != 1 || !_isPossibleKeyEvent) return;
+                TurnHandle();
+                break;
+            case "FruitTrail":
+                if (_currentStep != 3 || !_isPossibleKeyEvent) return;
+                Play("eff_food_fruit_blade");
+                var at = MoveBlade(true);
+                Cut(at);
+                break;
+        }
+    }
+
+    public void OnRelease(Entity sender)
+    {
+        if (sender.Name != "Handle") return;
+        UISetter.SetActive(slushParticle_1, false);
+        UISetter.SetActive(slushParticle_2, false);
+        Sound.Extension.Stop("eff_food_ice_glind");
+    }
+
+    private void TurnHandle()
+    {
+        SetShowTutorial(0);
+        Play("eff_food_ice_glind");
+        if (objHandle != null)
+        {
+            var e = objHandle.Transform.LocalEulerAngles;
+            objHandle.Transform.LocalEulerAngles = new Vector3(e.X, e.Y, e.Z - 5f);
+        }
+        _handleDgarCount++;
+        UISetter.SetActive(slushParticle_1, true);
+        UISetter.SetActive(slushParticle_2, true);
+        if (_handleDgarCount % HANDLE_PICTURE_DRAGS == 0 && bowlIce != null && atlas != null)
+        {
+            bowlIce.Entity.SetActive(true);
+            Quillan.Common.UISetter.SetSprite(bowlIce, atlas, "4-1_h_ice_" + (_handleDgarCount / HANDLE_PICTURE_DRAGS - 1));
+        }
+        if (_handleDgarCount == HANDLE_TURN_DRAGS) NextStep(2);
+    }
+
+    /// <summary>The blade to the finger, its streak on or off; the finger's world point.</summary>
+    private Vector2 MoveBlade(bool streak)
+    {
+        var p = InputManager.Instance.GetInputWorldPosition2d();
+        if (objTrail == null) return p;
+        objTrail.Transform.LocalPosition = new Vector3(p, 0f);
+        var trail = objTrail.GetComponent<TrailRenderer>();
+        if (trail != null)
+        {
+            if (!streak) trail.Clear();
+            trail.Enabled = streak;
+        }
+        return p;
+    }
+
+    // The colliders right under the finger.
+    private void Cut(Vector2 at)
+    {
+        _hits.Clear();
+        Physics.OverlapPointAll(at, _hits);
+        for (int i = 0; i < _hits.Count; i++)
+        {
+            var fruit = _hits[i].GetComponent<FlyingFruit>();
+            if (fruit == null) continue;
+            fruit.Hit();
+            SetShowTutorial(1);
+        }
+    }
+
+    // ---- fruit -----------------------------------------------------------------------------
+
+    private FlyingFruit? Throw(int side, float leveling)
+    {
+        var template = Assets.Template(FRUIT_TEMPLATE);
+        if (template == null || side >= listFruitStartPoint.Count) return null;
+        var e = Instantiate(template, listFruitStartPoint[side].Position, Quaternion.Identity);
+        e.Tag = "Point_" + side;
+        if (objFlyingFruitsRoot != null) e.Transform.SetParent(objFlyingFruitsRoot.Transform, true);
+        var fruit = e.GetComponent<FlyingFruit>();
+        if (fruit != null) fruit.SetFruitHit(leveling, HitFruit);
+        return fruit;
+    }
+
+    private IEnumerator CCreateFlyingFruits()
+    {
+        while (_fruitCount < FRUITS_TOUCH_COUNT)
+        {
+            if (Gone) yield break;
+            float leveling = (float)_fruitCount / FRUITS_TOUCH_COUNT;
+            for (int i = 0; i < 2; i++)
+            {
+                Throw(i, leveling);
+                Play("eff_food_fruit_throw");
+            }
+            yield return Wait.Seconds(1f - 0.4f * leveling);
+        }
+    }
+
+    public void HitFruit(Entity obj)
+    {
+        if (this == null || _fruitCount >= FRUITS_TOUCH_COUNT) return;
+        Play("eff_food_fruit_cut");
+        CreateTailParticle(obj);
+        _fruitCount++;
+        if (_fruitCount == FRUITS_TOUCH_COUNT) NextStep(4);
+    }
+
+    private void CreateTailParticle(Entity objHit)
+    {
+        var template = Assets.Template(TAIL_TEMPLATE);
+        if (template == null) return;
+        var e = Instantiate(template, objHit.Transform.Position, Quaternion.Identity);
+        if (objFlyingFruitsRoot != null) e.Transform.SetParent(objFlyingFruitsRoot.Transform, true);
+        var tail = e.GetComponent<TailEffect>();
+        if (tail == null) return;
+        tail.objStart = objHit;
+        tail.objEnd = objGuigeIcon;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_currentStep != 3) return;
+        float target = (float)_fruitCount / FRUITS_TOUCH_COUNT;
+        if (_tempFruitGauge >= target) return;
+        // The gauge moves only while it lags by a whole fruit or more.
+        _tempFruitGauge += MathF.Truncate(_fruitCount - _tempFruitGauge * FRUITS_TOUCH_COUNT) * 0.1f * Time.Delta;
+        if (fruitGauge != null) fruitGauge.Value = _tempFruitGauge;
+    }
+
+    // ---- pouring ---------------------------------------------------------------------------
+
+    private void IceBowlCompleteEvent(TrackEntry track)
+    {
+        if (iceBowl == null) return;
+        if (track.Animation.Name == "pour")
+        {
+            UISetter.SetActive(slushParticle_3, false);
+            UISetter.SetActive(slushParticle_4, false);
+            iceBowl.Tracks.Set(0, "up", false);
+        }
+        else if (track.Animation.Name == "up") iceBowl.Tracks.Set(0, "idle_2", true);
+    }
+
+    private void RainbowBottleCompleteEvent(TrackEntry track)
+    {
+        if (rainbowBottle == null) return;
+        if (track.Animation.Name == "pour")
+        {
+            UISetter.SetActive(slushParticle_5, false);
+            rainbowBottle.Tracks.Set(0, "up", false);
+        }
+        else if (track.Animation.Name == "up") rainbowBottle.Tracks.Set(0, "idle_2", true);
+    }
+
+    private IEnumerator CChageImage()
+    {
+        var wait = Wait.Seconds(0.3f);
+        while (!Gone && machineOutSlush != null && machineOutSlush.Entity.ActiveSelf)
+        {
+            if (atlas != null)
+            {
+                var s = machineOutSlush.Sprite;
+                bool first = s != null && s.Name.StartsWith("4-3_l_slush_water_0", StringComparison.Ordinal);
+                Quillan.Common.UISetter.SetSprite(machineOutSlush, atlas, first ? "4-3_l_slush_water_1" : "4-3_l_slush_water_0");
+            }
+            yield return wait;
+        }
+    }
+
+    // ---- straws ----------------------------------------------------------------------------
+
+    public void OnMenuPress(Transform sender)
+    {
+        if (_currentStep != 11) return;
+        sender.TweenScale(new Vector3(1.2f, 1.2f, 0f), 0.1f).SetEase(Ease.Linear);
+        if (_sequenceMenuGuide != null) _sequenceMenuGuide.Pause();
+    }
+
+    public void OnMenuExit(Transform sender)
+    {
+        Tweens.Kill(sender);
+        sender.TweenScale(1f, 0.1f).SetEase(Ease.Linear);
+        if (_currentStep == 11 && _sequenceMenuGuide != null) _sequenceMenuGuide.Restart();
+    }
+
+    public void OnMenuClick(Transform sender)
+    {
+        if (_currentStep != 11) return;
+        if (_sequenceMenuGuide != null) _sequenceMenuGuide.Kill();
+        _sequenceMenuGuide = null;
+        Sound.Extension.Stop("eff_object_guide_2");
+        Play("eff_mini_particle_2");
+        Tweens.Kill(sender);
+        sender.TweenScale(1f, 0.1f);
+        sender.Entity.SetActive(false);
+        var name = sender.Entity.Name;
+        _selectStrawIdx = name.Length > 0 && char.IsDigit(name[0]) ? name[0] - '0' : 0;
+        Quillan.Common.GameData.Instance.selectSlush = name.Length > 2 ? name[2..].ToLowerInvariant() : "";
+        if (slushParticle_7 != null)
+        {
+            slushParticle_7.Transform.Position = StrawWorld(sender);
+            slushParticle_7.SetActive(false);
+            slushParticle_7.SetActive(true);
+        }
+        NextStep(12);
+    }
+
+    // A straw on the canvas, where it is in the world.
+    private static Vector3 StrawWorld(Transform straw)
+    {
+        var cam = Camera.Main;
+        if (cam == null || straw is not RectTransform rect) return straw.Position;
+        var canvas = straw.Entity.GetComponentInParent<Canvas>();
+        return canvas != null ? global::Util.Instance.ScreenPointToWorldPointInRectangle(rect, canvas) : straw.Position;
+    }
+}
