@@ -129,6 +129,8 @@ internal static class SkeletonFigure
         // Label on the body.
         var centrePx = Vector2.Transform(bodyCentre, m);
         float heightPx = (Vector2.Transform(new Vector2(0, h), m) - Vector2.Transform(Vector2.Zero, m)).Length();
+        // Shrunk to a speck (popping in, or gone): no name or badges floating where it was.
+        if (heightPx < 6f) return;
         float textPx = Math.Clamp(heightPx * 0.085f, 7f, 28f);
         float widthPx = (Vector2.Transform(new Vector2(w * 0.8f, 0), m) - Vector2.Transform(Vector2.Zero, m)).Length();
         var ink = new Color(1, 1, 1, tint.a);

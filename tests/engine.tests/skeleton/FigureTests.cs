@@ -60,6 +60,18 @@ public class FigureTests
     }
 
     [Fact]
+    public void A_figure_shrunk_to_a_speck_leaves_no_name_or_badges_behind()
+    {
+        using var w = WorldWithCamera();
+        var sk = new Entity("kid").AddComponent<WorldSkeleton>(s => s.DataPath = "samples/kid");
+        sk.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        w.Step();
+        Assert.Equal("", TextOf(Frame(w), sk.Renderer).Trim());
+        sk.Transform.LocalScale = Vector3.One;
+        Assert.Contains("kid", TextOf(Frame(w), sk.Renderer));
+    }
+
+    [Fact]
     public void A_skeleton_switched_off_right_after_a_new_animation_shows_that_animation_held()
     {
         using var w = WorldWithCamera();
