@@ -19,7 +19,8 @@ public static class DriveGameLayout
     {
         var root = SceneKit.Child(parent, "DriveGame");
         var t = root.Transform;
-        SceneKit.Sprite(t, "Sky", new Vector2(0f, 2.5f), SceneKit.Placeholder("drive_sky", PlaceholderShape.Box, new Color(0.6f, 0.82f, 0.98f), new Vector2(30f, 3.6f)), 0);
+        // Up past the top of the tallest window shape.
+        SceneKit.Sprite(t, "Sky", new Vector2(0f, 4f), SceneKit.Placeholder("drive_sky", PlaceholderShape.Box, new Color(0.6f, 0.82f, 0.98f), new Vector2(30f, 6.6f)), 0);
         var faraway = SceneKit.Child(t, "Faraway");
         for (int i = -3; i <= 3; i++)
             SceneKit.Sprite(faraway.Transform, "Hill", new Vector2(i * 3f, Horizon + 0.4f), SceneKit.Placeholder("drive_hill", PlaceholderShape.Ellipse, new Color(0.5f, 0.75f, 0.45f), new Vector2(4f, 1.4f)), 1);
@@ -124,7 +125,8 @@ public static class DriveGameLayout
         var board = SceneKit.Child(parent, car);
         var b = board.Transform;
         var colour = car == "swat" ? new Color(0.2f, 0.22f, 0.28f) : car == "csi" ? new Color(0.85f, 0.85f, 0.9f) : new Color(0.2f, 0.35f, 0.7f);
-        SceneKit.Sprite(b, "Panel", new Vector2(0f, -3.1f), SceneKit.Placeholder("drive_panel_" + car, PlaceholderShape.RoundedBox, colour, new Vector2(30f, 1.8f)), Order);
+        // Down past the bottom of the tallest window shape.
+        SceneKit.Sprite(b, "Panel", new Vector2(0f, -4.1f), SceneKit.Placeholder("drive_panel_" + car, PlaceholderShape.RoundedBox, colour, new Vector2(30f, 3.8f)), Order);
 
         var handle = SceneKit.Sprite(b, "Handle", new Vector2(0f, -3.1f), atlas.GetSprite("drive_l_handle_basic"), Order + 3);
         handle.Entity.AddComponent<CircleCollider>(c => { c.Radius = 1.1f; c.IsTrigger = true; });
