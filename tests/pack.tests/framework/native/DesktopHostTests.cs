@@ -145,6 +145,21 @@ public class DesktopHostTests
     }
 
     [Fact]
+    public void With_the_game_stopped_at_time_scale_0_the_interstitial_still_closes_after_its_seconds()
+    {
+        using var d = new Desk(s => s.InterstitialSeconds = 2f);
+        d.ServerReply();
+        int ended = 0;
+        Time.Scale = 0f;
+        AdmobController.ShowInterstitialAds(() => { ended++; Time.Scale = 1f; });
+        d.Step(60);
+        Assert.Equal(0, ended);
+        d.World.StepUntil(() => ended > 0, 3f, "the interstitial to close while the game stands still");
+        Assert.Equal(1f, Time.Scale);
+        Assert.False(d.Screen.InterstitialShowing);
+    }
+
+    [Fact]
     public void In_tests_the_interstitial_closes_at_once_with_its_open_message_first()
     {
         using var d = new Desk();
