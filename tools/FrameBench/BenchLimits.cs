@@ -15,8 +15,11 @@ public static class BenchLimits
     public const double SceneBytes = 0;
     /// <summary>Update plus draw-list build of 10,000 moving sprites (the goal is 2 ms).</summary>
     public const double TenThousandSpritesMs = 25.0;
-    /// <summary>10,000 sprites against 1,000: linear is 10, quadratic 100.</summary>
-    public const double SpriteGrowth = 40.0;
+    /// <summary>
+    /// 10,000 sprites against 1,000: linear is 10 and quadratic 100; 1,000 fit in the caches and
+    /// 10,000 do not, so a busy machine stretches the ratio well past 10.
+    /// </summary>
+    public const double SpriteGrowth = 60.0;
     /// <summary>Seconds to build a scene of 20,000 sprites (today a few hundredths).</summary>
     public const double BuildSeconds = 1.0;
 

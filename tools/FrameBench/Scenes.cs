@@ -8,6 +8,17 @@ public static class Scenes
 {
     public static SceneFigures Measure(string scene, BenchOptions o)
     {
+        try { return Play(scene, o); }
+        catch (Exception ex)
+        {
+            // One scene that throws is reported in the table; the others are still measured.
+            Console.Error.WriteLine($"{scene}: {ex.GetType().Name}: {ex.Message}");
+            return new SceneFigures(scene, "(threw " + ex.GetType().Name + ")", 0, 0, 0, 0, 0, 0, 0, 0, 1);
+        }
+    }
+
+    private static SceneFigures Play(string scene, BenchOptions o)
+    {
         using var session = SceneRunner.Start(scene, Program.Setup(scene), o.Seed, BenchOptions.Touches);
         if (!session.Loaded) return new SceneFigures(scene, "(did not load)", 0, 0, 0, 0, 0, 0, 0, 0, session.Problems.Count);
         session.Play(o.Warmup, draw: true);
