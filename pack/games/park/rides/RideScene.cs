@@ -119,7 +119,7 @@ public abstract class RideScene : Behaviour
         objTimer.SetActive(true);
         SlideTimer(true).SetEase(Ease.OutBack).OnComplete(() =>
         {
-            if (_isShowTutorial) GoTimer();
+            if (TimerStartsOnSlideIn) GoTimer();
             endCallback?.Invoke();
         });
     }
@@ -132,6 +132,12 @@ public abstract class RideScene : Behaviour
             ? t.TweenLocalMoveY(t.LocalPosition.Y - sign * TIMER_SLIDE_TOP, 0.5f)
             : t.TweenLocalMoveX(t.LocalPosition.X + sign * TIMER_SLIDE_SIDE, 0.5f);
     }
+
+    /// <summary>Whether the gauge starts as soon as the panel is in; by default only once the guide is done.</summary>
+    protected virtual bool TimerStartsOnSlideIn => _isShowTutorial;
+
+    /// <summary>Whether the gauge sounds its alarm at 0.7.</summary>
+    protected virtual bool HasWarning => true;
 
     /// <summary>Runs the gauge from where it stands to the end of the play time.</summary>
     public void GoTimer()
@@ -151,7 +157,7 @@ public abstract class RideScene : Behaviour
             {
                 float value = playTime > 0f ? _goTime / playTime : 1f;
                 if (timerGauge != null) timerGauge.Value = value;
-                if (value >= WARNING_AT && !warned)
+                if (value >= WARNING_AT && !warned && HasWarning)
                 {
                     warned = true;
                     Warn();

@@ -10,7 +10,6 @@ public static class RideStandIns
 {
     private static readonly Color Colour = new(0.98f, 0.72f, 0.4f);
 
-    [SceneEntry("11.GhostHouse")] private static void GhostHouse(Scene scene) => Build("Ghost House");
     [SceneEntry("13.Flumeride")] private static void Flumeride(Scene scene) => Build("Flume Ride");
 
     private static void Build(string title) =>

@@ -12,6 +12,8 @@ public class ClosingBackTests
         { "12.BumperCar", true, "5.Lobby" },
         { "15.Target", false, "20.Ending" },
         { "15.Target", true, "5.Lobby" },
+        { "11.GhostHouse", false, "20.Ending" },
+        { "11.GhostHouse", true, "5.Lobby" },
     };
 
     /// <summary>Plays the ride through to its closing step; seconds of that wait that are safe to spend before pressing back.</summary>
@@ -24,6 +26,14 @@ public class ClosingBackTests
             w.Steer();
             Assert.Equal(4, w.BumperCars().CurrentStep);
             Assert.True(w.BumperCars().StarGetCount > 0);
+            return 3.5f;
+        }
+        if (ride == "11.GhostHouse")
+        {
+            w.WaitForRide();
+            w.Ride();
+            w.World.StepUntil(() => w.GhostHouse().CurrentStep == 10, 4f, "the greeting outside");
+            Assert.True(w.GhostHouse().StarGetCount > 0);
             return 3.5f;
         }
         w.WaitForThrowing();

@@ -1,0 +1,691 @@
+using System.Collections;
+using System.Numerics;
+using Kiln;
+using Quillan.Common;
+using Velmo.Module.Input;
+
+/// <summary>
+/// The ghost house: outside, the parents wave and the children's cart rolls in; inside, the house
+/// scrolls past the cart through three rooms for 90 s, each tap makes the cart jump over the
+/// monsters and up to the stars in the arcs, a candy shields it for 5 s, and a monster it runs
+/// into stops the ride for a moment while the room's guardian threatens; then the cart rolls out
+/// and the parents greet the children.
+/// </summary>
+public class GhostHouseScene : RideScene
+{
+    public const string SCENE = "11.GhostHouse";
+    public const int SEGMENTS = 16;
+    public const float SEGMENT = 11.04f;
+    public const float ROW_Y = -1.9f;
+    public const float GUARDIAN_X = -5.25f;
+    public const float PROTECTION_TIME = 5f;
+    public const string TUTORIAL_CHECK = "TutorialCheck";
+    public static readonly int[][] Areas =
+    {
+        new[] { 0, 1, 0, 0, 2, 0, 3, 4, 2, 1, 0, 3, 1, 0, 4, 0 },
+        new[] { 0, 1, 0, 2, 0, 3, 0, 4, 0, 11, 2, 3, 1, 0, 4, 0 },
+        new[] { 0, 1, 0, 11, 3, 4, 2, 1, 0, 1, 0, 2, 4, 0, 3, 0 },
+    };
+    public static readonly int[] SlotHeight = { 0, 0, 1, 2, 2, 1, 0, 0, 0 };
+    public static readonly float[] SlotAdvance = { 1.38f, 1.035f, 1.035f, 1.38f, 1.035f, 1.035f, 1.38f, 1.38f, 1.38f };
+    /// <summary>Where each monster stands against the cursor at slot 3 of its arc, by room and kind.</summary>
+    public static readonly Vector2[,] MonsterAt =
+    {
+        { new(0.69f, -1.4f), new(1.19f, -1.6f), new(0.69f, -0.77f) },
+        { new(0.69f, -1.4f), new(1.19f, -1.2f), new(0.69f, -0.7f) },
+        { new(0.69f, -1.7f), new(0.69f, -1.3f), new(0.69f, -1.02f) },
+    };
+    public const string STAR = "Prefabs/Star_Ghost";
+    public const string RAINBOW = "Prefabs/StarRainbow";
+    public const string CANDY = "Prefabs/GhostHouse_Candy";
+    public const string MONSTER = "Prefabs/GhostHouse_Monster_";
+    public const string BACK = "Prefabs/GhostHouse_Back_";
+
+    public Entity? objScene_1, objScene_2;
+    public Entity? objCharacter;
+    public WorldSkeleton? parents;
+    public WorldSkeleton? pindle;
+    public WorldSkeleton? chucky, bat, casper;
+    public Entity? objPindle;
+    public SpriteRenderer? pindleShadow;
+    public Entity? objBoard_L, objBoard_R;
+    public GhostHouseCollision? checkCollision;
+    public BoxCollider? tutorialCollision;
+    public Entity? objBack_Layer_1, objBack_1, objBack_2, objBack_3;
+    public Entity? mask_Layer_2;
+    public Entity? objFront;
+    public Entity? objRail_1, objRail_2;
+    public Entity? objExit_1, objExit_2;
+    public Entity? objExit_1_Door_L, objExit_1_Door_R;
+    public Entity? objProtection;
+    public WorldSkeleton? damageEff;
+    public Entity? jumpParticle;
+    public float MAP_WIDTH = 31.2f;
+
+    private int _starGetCount;
+    private readonly List<int> _listArea_A = new(), _listArea_B = new(), _listArea_C = new();
+    private int _loadMapType;
+    private int _playMapType;
+    private float _position_X;
+    private float _interVal_Y;
+    private bool _bJump;
+    private bool _bDamage;
+    private Tween? _mapMoveTween, _mapMoveTween_1;
+    private MaterialProperties? _block;
+    private Renderer? _renderer;
+    private Bone? _pindleCarCenter;
+    private bool _checkTutorialPosition;
+    private int nObjBack_1Type, nObjBack_2Type;
+    private float _mapEnd;
+    private Tween? _protectionTween;
+
+    public GhostHouseScene()
+    {
+        PLAY_TIME = 90f;
+    }
+
+    public int StarGetCount => _starGetCount;
+    public int LoadMapType => _loadMapType;
+    public int PlayMapType => _playMapType;
+    public bool IsJump => _bJump;
+    public bool IsDamage => _bDamage;
+    public float MapEnd => _mapEnd;
+    public bool IsScrolling => _mapMoveTween_1 != null && _mapMoveTween_1.IsPlaying;
+
+    protected override bool TimerStartsOnSlideIn => true;
+    protected override bool HasWarning => false;
+    // The guide holds the scrolling, which already holds the gauge.
+    protected override bool TutorialStartsTimer(int type) => false;
+
+    protected override void SetUpCamera()
+    {
+        if (pindle != null) _renderer = pindle.Renderer;
+        _block = new MaterialProperties();
+        SetMap();
+        InitScene(0);
+    }
+
+    /// <summary>0 outside before the ride, 1 inside, 2 outside after it; other values do nothing.</summary>
+    public void InitScene(int type)
+    {
+        if (SceneExit.IsLeaving) return;
+        switch (type)
+        {
+            case 0:
+                Quillan.Common.UISetter.SetActive(objScene_1, true);
+                Quillan.Common.UISetter.SetActive(objScene_2, false);
+                Quillan.Common.UISetter.SetActive(objBoard_L, false);
+                _currentStep = 0;
+                break;
+            case 1:
+                Quillan.Common.UISetter.SetActive(objScene_2, true);
+                Quillan.Common.UISetter.SetActive(objScene_1, false);
+                Quillan.Common.UISetter.SetActive(parents, false);
+                if (pindleShadow != null)
+                {
+                    pindleShadow.Entity.SetActive(true);
+                    pindleShadow.Transform.LocalPosition = new Vector3(1.4f, -1.93f, 0f);
+                }
+                if (objPindle != null) objPindle.Transform.LocalPosition = new Vector3(-10.3f, objPindle.Transform.LocalPosition.Y, 0f);
+                if (pindle != null)
+                {
+                    pindle.Tracks.Set(0, "2_common/idle", true);
+                    _pindleCarCenter = pindle.Skeleton.FindBone("center");
+                }
+                AddBack(objBack_1, 1);
+                AddBack(objBack_2, 1);
+                NextStep(1);
+                return;
+            case 2:
+                Quillan.Common.UISetter.SetActive(objScene_1, true);
+                Quillan.Common.UISetter.SetActive(objScene_2, false);
+                Quillan.Common.UISetter.SetActive(objBoard_R, false);
+                Quillan.Common.UISetter.SetActive(objBoard_L, true);
+                if (parents != null)
+                {
+                    parents.Entity.SetActive(true);
+                    parents.Transform.LocalPosition = new Vector3(-0.86f, parents.Transform.LocalPosition.Y, 0f);
+                    parents.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+                    parents.Tracks.Set(0, "3_m/bye", true);
+                }
+                Quillan.Common.UISetter.SetActive(pindleShadow, false);
+                Quillan.Common.UISetter.SetActive(objProtection, false);
+                NextStep(10);
+                return;
+            default:
+                return;
+        }
+    }
+
+    private static Entity? AddBack(Entity? tile, int room)
+    {
+        var template = Assets.Template(BACK + room);
+        if (tile == null || template == null) return null;
+        return Instantiate(template, tile.Transform);
+    }
+
+    // ---- the map -----------------------------------------------------------------------------
+
+    /// <summary>Lays out the three rooms along x: stars on the rail and in arcs, monsters under the arcs, candies, the exits.</summary>
+    public void SetMap()
+    {
+        _listArea_A.Clear();
+        _listArea_A.AddRange(Areas[0]);
+        _listArea_B.Clear();
+        _listArea_B.AddRange(Areas[1]);
+        _listArea_C.Clear();
+        _listArea_C.AddRange(Areas[2]);
+        _position_X = 0f;
+        _interVal_Y = 1.6f;
+        var star = Assets.Template(STAR);
+        var rainbow = Assets.Template(RAINBOW);
+        var candy = Assets.Template(CANDY);
+        var monsters = new Entity?[3, 3];
+        for (int r = 0; r < 3; r++)
+            for (int k = 0; k < 3; k++) monsters[r, k] = Assets.Template(MONSTER + (r + 1) + "_" + (k + 1));
+        var rooms = new[] { _listArea_A, _listArea_B, _listArea_C };
+        for (int room = 0; room < rooms.Length; room++)
+        {
+            foreach (int code in rooms[room]) Segment(code, room, star, rainbow, candy, monsters);
+            if (room == 0)
+            {
+                _position_X += 7.8f;
+                Place(objExit_1, _position_X);
+                _position_X += 23.4f;
+            }
+            else if (room == 1)
+            {
+                _position_X += 7.8f;
+                Place(objExit_2, _position_X);
+                _position_X += MAP_WIDTH;
+            }
+        }
+        _mapEnd = _position_X;
+    }
+
+    private static void Place(Entity? obj, float x)
+    {
+        if (obj != null) obj.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+    }
+
+    private void Segment(int code, int room, Entity? star, Entity? rainbow, Entity? candy, Entity?[,] monsters)
+    {
+        if (code == 0)
+        {
+            for (int i = 0; i < 8; i++)
+            {
+                Make(star, _position_X, ROW_Y);
+                _position_X += 1.38f;
+            }
+            return;
+        }
+        int rainbowSlot = Rng.Range(2, 6);
+        int candySlot = code >= 11 ? Rng.Range(3, 5) : -1;
+        for (int t = 0; t < SlotHeight.Length; t++)
+        {
+            float y = SlotHeight[t] * _interVal_Y + ROW_Y;
+            if (t == candySlot) Make(candy, _position_X, y);
+            else if (t == rainbowSlot) Make(rainbow, _position_X, y);
+            else
+            {
+                Make(star, _position_X, y);
+                if (t == 1 && !_checkTutorialPosition && tutorialCollision != null)
+                {
+                    tutorialCollision.Transform.LocalPosition = new Vector3(_position_X, 0f, 0f);
+                    _checkTutorialPosition = true;
+                }
+            }
+            int kind = code % 10;
+            if (t == 3 && kind >= 2 && kind <= 4)
+            {
+                var at = MonsterAt[room, kind - 2];
+                var monster = Make(monsters[room, kind - 2], _position_X + at.X, at.Y);
+                if (monster != null) monster.Name = "Monster_" + (kind - 1);
+            }
+            _position_X += SlotAdvance[t];
+        }
+    }
+
+    private Entity? Make(Entity? template, float x, float y)
+    {
+        if (template == null) return null;
+        return Instantiate(template, new Vector3(x, y, 0f), Quaternion.Identity, objFront != null ? objFront.Transform : null);
+    }
+
+    // ---- steps ---------------------------------------------------------------------------------
+
+    protected override IEnumerator RunStep(int step)
+    {
+        switch (step)
+        {
+            case 0: yield return Boarding(); break;
+            case 1: yield return Inside(); break;
+            case 2: yield return RollOut(); break;
+            case 10: yield return Greeting(); break;
+        }
+    }
+
+    private IEnumerator Boarding()
+    {
+        Play("bgm_ghost");
+        yield return Wait.Seconds(1f);
+        if (SceneExit.IsLeaving) yield break;
+        Play("eff_ghost_intro");
+        if (objCharacter != null) yield return objCharacter.Transform.TweenMoveX(0f, 2f).SetEase(Ease.Linear).WaitForCompletion();
+        if (SceneExit.IsLeaving) yield break;
+        if (parents != null) parents.Tracks.Set(0, "1_m/bye", true);
+        if (pindle != null)
+        {
+            pindle.Renderer.SortingOrder = 13;
+            pindle.Tracks.Set(0, "1_n/boarding", false);
+            pindle.Tracks.Queue(0, "1_n/wow", true);
+        }
+        if (objPindle != null) yield return objPindle.Transform.TweenMoveX(7.5f, 1f).SetEase(Ease.Linear).WaitForCompletion();
+        if (SceneExit.IsLeaving) yield break;
+        Quillan.Common.UISetter.FadeInWithBlack_ShowAds(() => InitScene(1));
+    }
+
+    private IEnumerator Inside()
+    {
+        if (pindle != null)
+        {
+            var relay = pindle.GetComponent<GhostHouseCollision>();
+            if (relay != null) relay.Init(OnPindleHit, null);
+        }
+        if (checkCollision != null) checkCollision.Init(OnObjectHit, null);
+        if (chucky != null)
+        {
+            var c = chucky;
+            c.Transform.TweenMoveX(GUARDIAN_X, 1f).SetEase(Ease.Linear).OnComplete(() => Play("narr_chucky"));
+        }
+        if (objPindle != null) objPindle.Transform.TweenMoveX(-4.64f, 1f).SetEase(Ease.Linear);
+        _isShowTutorial = GetShowTutorial(0);
+        if (!_isShowTutorial) _bJump = true;
+        yield return Wait.Seconds(1f);
+        if (SceneExit.IsLeaving) yield break;
+        if (chucky != null) chucky.Tracks.Set(0, "idle", true);
+        _loadMapType = 0;
+        nObjBack_1Type = 0;
+        nObjBack_2Type = 0;
+        if (objScore != null) objScore.Transform.TweenLocalMoveY(objScore.Transform.LocalPosition.Y - TIMER_SLIDE_TOP, 0.5f).SetEase(Ease.OutBack);
+        ShowTimer(StartScroll);
+    }
+
+    private void StartScroll()
+    {
+        if (SceneExit.IsLeaving) return;
+        if (objBack_Layer_1 != null)
+            _mapMoveTween = objBack_Layer_1.Transform.TweenLocalMoveX(-7f - _mapEnd, 180f).SetRelative().SetEase(Ease.Linear)
+                .SetLoops(-1, LoopKind.Incremental).OnUpdate(BackUpdate);
+        if (objFront == null) return;
+        var front = objFront.Transform;
+        float exit1 = objExit_1 != null ? objExit_1.Transform.LocalPosition.X : 0f;
+        float exit2 = objExit_2 != null ? objExit_2.Transform.LocalPosition.X : 0f;
+        _mapMoveTween_1 = Tween.Sequence()
+            .Append(front.TweenLocalMoveX(-exit1, 33f).SetEase(Ease.Linear))
+            .Append(front.TweenLocalMoveX(-exit2, 30f).SetEase(Ease.Linear))
+            .Append(front.TweenLocalMoveX(-7f - _mapEnd, 27f).SetEase(Ease.Linear))
+            .Append(front.TweenLocalMoveX(-30f - _mapEnd, 5f).SetEase(Ease.Linear))
+            .SetTarget(front)
+            .OnUpdate(FrontUpdate);
+    }
+
+    private void FrontUpdate()
+    {
+        float half = MAP_WIDTH / 2f;
+        if (objRail_1 != null && objRail_2 != null)
+        {
+            var r1 = objRail_1.Transform;
+            var r2 = objRail_2.Transform;
+            if (r1.Position.X <= -half) r1.Position = new Vector3(r2.Position.X + half, r1.Position.Y, 0f);
+            if (r2.Position.X <= -half) r2.Position = new Vector3(r1.Position.X + half, r2.Position.Y, 0f);
+        }
+        if (_loadMapType == 0 && objExit_1 != null && objExit_1.Transform.Position.X < 10f)
+        {
+            NextRoom(objExit_1, 2);
+            _loadMapType = 1;
+        }
+        else if (_loadMapType == 1 && objExit_2 != null && objExit_2.Transform.Position.X < 10f)
+        {
+            NextRoom(objExit_2, 3);
+            if (mask_Layer_2 != null) mask_Layer_2.Transform.Position = new Vector3(objExit_2.Transform.Position.X + 7.8f, 0f, 0f);
+            _loadMapType = 2;
+        }
+    }
+
+    // The next room's wall appears behind the exit, which from now on moves with the background.
+    private void NextRoom(Entity exit, int room)
+    {
+        AddBack(objBack_3, room);
+        if (objBack_Layer_1 != null) exit.Transform.SetParent(objBack_Layer_1.Transform, true);
+        if (objBack_3 == null) return;
+        objBack_3.SetActive(true);
+        objBack_3.Transform.Position = new Vector3(exit.Transform.Position.X + 7.8f, objBack_3.Transform.Position.Y, 0f);
+    }
+
+    private void BackUpdate()
+    {
+        if (objBack_1 != null && objBack_2 != null)
+        {
+            Recycle(objBack_1, objBack_2, ref nObjBack_1Type, nObjBack_2Type);
+            Recycle(objBack_2, objBack_1, ref nObjBack_2Type, nObjBack_1Type);
+        }
+        if (objBack_3 != null && objBack_3.ActiveSelf && objBack_3.Transform.Position.X <= -MAP_WIDTH) objBack_3.SetActive(false);
+        if (mask_Layer_2 != null)
+        {
+            if (mask_Layer_2.Transform.Position.X > 0f && objExit_2 != null)
+                mask_Layer_2.Transform.Position = new Vector3(objExit_2.Transform.Position.X + 7.8f, 0f, 0f);
+            else mask_Layer_2.Transform.Position = Vector3.Zero;
+        }
+    }
+
+    private void Recycle(Entity tile, Entity other, ref int type, int otherType)
+    {
+        var t = tile.Transform;
+        if (t.Position.X > -MAP_WIDTH) return;
+        if (type == _loadMapType)
+        {
+            t.Position = new Vector3(other.Transform.Position.X + MAP_WIDTH, t.Position.Y, 0f);
+            return;
+        }
+        if (t.Children.Count > 0) Destroy(t.Children[0].Entity);
+        AddBack(tile, _loadMapType + 1);
+        var beyond = otherType == _loadMapType || objBack_3 == null ? other : objBack_3;
+        t.Position = new Vector3(beyond.Transform.Position.X + MAP_WIDTH, t.Position.Y, 0f);
+        type = _loadMapType;
+    }
+
+    private IEnumerator RollOut()
+    {
+        Play("narr_pindle_ending_3");
+        Play("eff_cart_move");
+        Play("eff_full_particle_01");
+        Quillan.Common.UISetter.SetActive(clearParticle, true);
+        if (objPindle != null) objPindle.Transform.TweenMoveX(10f, 10f).SetSpeedBased().SetEase(Ease.Linear);
+        yield return Wait.Seconds(0.5f);
+        if (SceneExit.IsLeaving) yield break;
+        Quillan.Common.UISetter.FadeInWithBlack_ShowAds(() => InitScene(2));
+    }
+
+    private IEnumerator Greeting()
+    {
+        Play("eff_ghost_ending");
+        if (pindle != null) pindle.Tracks.Set(0, "3_n/joy", true);
+        yield return Wait.Seconds(1f);
+        if (SceneExit.IsLeaving) yield break;
+        if (objPindle != null)
+        {
+            objPindle.Transform.Position = new Vector3(-10f, objPindle.Transform.Position.Y, 0f);
+            objPindle.Transform.TweenMoveX(-6f, 1f).SetEase(Ease.Linear).OnComplete(() =>
+            {
+                if (pindle != null)
+                {
+                    pindle.Tracks.Set(0, "3_n/down", false);
+                    pindle.Tracks.Queue(0, "3_n/ending", true);
+                }
+                if (parents != null) parents.Tracks.Set(0, "3_m/ending", true);
+            });
+        }
+        yield return Wait.Seconds(4f);
+        SaveAndEnd(_starGetCount);
+    }
+
+    // ---- the jump ------------------------------------------------------------------------------
+
+    /// <summary>A tap on the play area: the cart jumps, higher and quicker in the later rooms.</summary>
+    public void OnPress(UserInput sender)
+    {
+        if (_bJump || pindle == null || SceneExit.IsLeaving) return;
+        _bJump = true;
+        SetShowTutorial(0);
+        Play("eff_pindle_jump");
+        Play("narr_pindle_ending");
+        pindle.Tracks.Set(0, "2_common/jump", true);
+        float d = 1.05f - 0.15f * _loadMapType;
+        var t = pindle.Transform;
+        var home = t.LocalPosition;
+        t.TweenLocalJump(new Vector3(home.X, home.Y, 0f), 3.5f, 1, d).SetEase(Ease.Linear).OnComplete(Landed);
+        var bone = _pindleCarCenter;
+        if (bone != null)
+            Tween.Value(20f, -20f, d, v =>
+            {
+                bone.Setup.Rotation = v;
+                bone.Reset();
+            }).SetEase(Ease.Linear).SetTarget(t);
+    }
+
+    private void Landed()
+    {
+        if (pindle != null) pindle.Tracks.Set(0, "2_common/idle", true);
+        if (_pindleCarCenter != null)
+        {
+            _pindleCarCenter.Setup.Rotation = 0f;
+            _pindleCarCenter.Reset();
+        }
+        _bJump = false;
+        if (jumpParticle != null)
+        {
+            jumpParticle.SetActive(false);
+            jumpParticle.SetActive(true);
+        }
+    }
+
+    protected override void OnTutorialDone(int type) => Resume();
+
+    private void Pause()
+    {
+        if (_mapMoveTween != null) _mapMoveTween.Pause();
+        if (_mapMoveTween_1 != null) _mapMoveTween_1.Pause();
+        if (_gaugeTween != null) _gaugeTween.Pause();
+    }
+
+    private void Resume()
+    {
+        if (SceneExit.IsLeaving) return;
+        if (_mapMoveTween != null) _mapMoveTween.Play();
+        if (_mapMoveTween_1 != null) _mapMoveTween_1.Play();
+        if (_gaugeTween != null) _gaugeTween.Play();
+    }
+
+    public IEnumerator CStopMap()
+    {
+        Pause();
+        yield return Wait.Seconds(0.667f);
+        Resume();
+    }
+
+    // ---- what the cart meets ---------------------------------------------------------------------
+
+    public void OnPindleHit(Collider hitOther)
+    {
+        if (_bDamage || hitOther == null || SceneExit.IsLeaving) return;
+        var obj = hitOther.Entity;
+        string name = obj.Name;
+        if (name.StartsWith("Star", StringComparison.Ordinal)) TakeStar(obj, name.StartsWith("StarRainbow", StringComparison.Ordinal));
+        else if (name.StartsWith("GhostHouse_Candy", StringComparison.Ordinal)) TakeCandy(obj);
+        else if (name.StartsWith("Monster_", StringComparison.Ordinal) || name.StartsWith("GhostHouse_Monster", StringComparison.Ordinal)) MeetMonster(obj);
+        if (name.StartsWith("Exit", StringComparison.Ordinal)) PassExit(name.StartsWith("Exit_1", StringComparison.Ordinal));
+        if (name == TUTORIAL_CHECK && !_isShowTutorial)
+        {
+            Pause();
+            _bJump = false;
+            Quillan.Common.UISetter.SetActive(tutorial, true);
+            Play("eff_object_guide_1");
+        }
+    }
+
+    private void TakeStar(Entity star, bool rainbow)
+    {
+        var sprite = star.GetComponent<SpriteRenderer>();
+        if (sprite != null) sprite.Enabled = false;
+        var box = star.GetComponent<BoxCollider>();
+        if (box != null) box.Enabled = false;
+        Destroy(star, 1f);
+        _starGetCount += rainbow ? 5 : 1;
+        Play(rainbow ? "eff_star_get_2" : "eff_star_get_1");
+        ShowFirstChild(star);
+        if (txtScore != null) txtScore.Content = _starGetCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static void ShowFirstChild(Entity obj)
+    {
+        if (obj.Transform.Children.Count > 0) obj.Transform.Children[0].Entity.SetActive(true);
+    }
+
+    private void TakeCandy(Entity candy)
+    {
+        Play("eff_boost");
+        var skeleton = candy.GetComponent<WorldSkeleton>();
+        if (skeleton != null) skeleton.Tracks.Set(0, "pop", false);
+        ShowFirstChild(candy);
+        if (objProtection == null) return;
+        var shield = objProtection;
+        shield.SetActive(true);
+        if (_protectionTween != null) _protectionTween.Kill();
+        Tweens.Kill(shield.Transform);
+        // A tween that changes nothing, as a five-second timer that the next candy can restart.
+        _protectionTween = shield.Transform.TweenLocalMoveX(shield.Transform.LocalPosition.X, PROTECTION_TIME).OnComplete(() =>
+        {
+            if (shield != null) shield.SetActive(false);
+        });
+    }
+
+    public bool IsProtected => objProtection != null && objProtection.ActiveSelf;
+
+    private void MeetMonster(Entity monster)
+    {
+        var skeleton = monster.GetComponent<WorldSkeleton>();
+        if (IsProtected)
+        {
+            Play("eff_cart_hit");
+            var t = monster.Transform;
+            t.TweenRotate(new Vector3(0f, 0f, -360f), 0.2f, RotateMode.Beyond360).SetRelative().SetEase(Ease.Linear).SetLoops(10, LoopKind.Incremental);
+            t.TweenMove(new Vector3(10f, 10f, 0f), 1f).OnComplete(() =>
+            {
+                if (monster != null) monster.SetActive(false);
+            });
+            return;
+        }
+        _bDamage = true;
+        Play("narr_pindle_crash");
+        Play("eff_cart_crash");
+        var guardian = _playMapType == 0 ? chucky : _playMapType == 1 ? bat : casper;
+        Play(_playMapType == 0 ? "narr_chucky" : _playMapType == 1 ? "eff_bat" : "eff_casper");
+        if (guardian != null) guardian.Tracks.Set(0, "threat", true);
+        string? narration = CrashNarration(_playMapType, monster.Name);
+        if (narration != null) Play(narration);
+        Flash(guardian);
+        if (damageEff != null)
+        {
+            var eff = damageEff;
+            eff.Entity.SetActive(true);
+            var entry = eff.Tracks.Set(0, "idle", false);
+            Tween.After(entry.Animation.Duration, () =>
+            {
+                if (eff != null) eff.Entity.SetActive(false);
+            });
+        }
+        if (skeleton != null) skeleton.Tracks.Set(0, "joy", true);
+        StartRoutine(CStopMap());
+        if (pindle != null)
+        {
+            pindle.Tracks.Set(0, "2_common/oops", false);
+            pindle.Tracks.Queue(0, "2_common/idle", true);
+        }
+    }
+
+    /// <summary>The narration a crash into <paramref name="name"/> plays in a room; none for a name the room does not know.</summary>
+    public static string? CrashNarration(int room, string name) => room switch
+    {
+        0 => name == "Monster_1" ? "narr_pumpkin" : name == "GhostHouse_Monster_1_2" ? "narr_witch" : name == "Monster_3" ? "narr_zombi" : null,
+        1 => name == "Monster_1" ? "narr_franken" : name == "GhostHouse_Monster_2_2" ? "eff_dragon" : name == "GhostHouse_Monster_2_3" ? "narr_mummy" : null,
+        _ => name == "Monster_1" ? "narr_dracula" : name == "GhostHouse_Monster_3_2" ? "narr_evil" : name == "GhostHouse_Monster_3_3" ? "narr_skull" : null,
+    };
+
+    // Six red flashes over three seconds; then the guardian calms down and the cart takes hits again.
+    private void Flash(WorldSkeleton? guardian)
+    {
+        var block = _block;
+        var renderer = _renderer;
+        if (block == null || renderer == null)
+        {
+            _bDamage = false;
+            return;
+        }
+        block.SetColor("_FillColor", new Color(1f, 0f, 0f, 1f));
+        Tween.Value(0f, 0.5f, 0.25f, v =>
+            {
+                block.SetFloat("_FillPhase", v);
+                renderer.SetPropertyBlock(block);
+            })
+            .SetEase(Ease.InOutQuad).SetLoops(12, LoopKind.Yoyo)
+            .OnComplete(() =>
+            {
+                if (guardian != null) guardian.Tracks.Set(0, "idle", true);
+                _bDamage = false;
+            });
+    }
+
+    private void PassExit(bool first)
+    {
+        if (first)
+        {
+            if (chucky != null)
+            {
+                var c = chucky;
+                c.Transform.TweenMoveX(-11f, 1f).SetEase(Ease.Linear).OnComplete(() =>
+                {
+                    if (c != null) c.Entity.SetActive(false);
+                });
+            }
+            if (bat != null)
+            {
+                var b = bat;
+                b.Entity.SetActive(true);
+                b.Transform.TweenMoveX(GUARDIAN_X, 1f).SetEase(Ease.Linear).SetDelay(1.5f).OnComplete(() => Play("eff_bat"));
+            }
+            Play("eff_door_open");
+            if (objExit_1_Door_R != null) objExit_1_Door_R.Transform.TweenLocalRotate(Vector3.Zero, 0.5f);
+            _playMapType = 1;
+            return;
+        }
+        if (bat != null)
+        {
+            var b = bat;
+            b.Tracks.Set(0, "flyaway", true);
+            Play("eff_bat");
+            b.Transform.TweenMoveX(3f, 1f).SetEase(Ease.Linear).OnComplete(() =>
+            {
+                if (b != null) b.Entity.SetActive(false);
+            });
+        }
+        if (casper != null)
+        {
+            var c = casper;
+            c.Entity.SetActive(true);
+            c.Transform.TweenMoveX(GUARDIAN_X, 1f).SetEase(Ease.Linear).SetDelay(1.7f).OnComplete(() => Play("eff_casper"));
+        }
+        _playMapType = 2;
+    }
+
+    /// <summary>What comes up just ahead of the cart: the first exit's other door, and the tall monsters rising.</summary>
+    public void OnObjectHit(Collider hitOther)
+    {
+        if (hitOther == null || SceneExit.IsLeaving) return;
+        var obj = hitOther.Entity;
+        string name = obj.Name;
+        if (name.StartsWith("Exit_1", StringComparison.Ordinal))
+        {
+            Play("eff_door_open");
+            if (objExit_1_Door_L != null) objExit_1_Door_L.Transform.TweenLocalRotate(Vector3.Zero, 0.5f);
+            return;
+        }
+        if (!name.StartsWith("Monster_3", StringComparison.Ordinal) && name != "GhostHouse_Monster_2_3" && name != "GhostHouse_Monster_3_3") return;
+        var skeleton = obj.GetComponent<WorldSkeleton>();
+        if (skeleton != null && !name.StartsWith("Monster_3", StringComparison.Ordinal)) skeleton.Renderer.SortingOrder = 11;
+        Play("eff_jump");
+        if (skeleton == null) return;
+        skeleton.Tracks.Set(0, "jump", false);
+        skeleton.Tracks.Queue(0, "threat", true);
+    }
+}
