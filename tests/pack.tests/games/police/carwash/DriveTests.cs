@@ -333,6 +333,54 @@ public class CarWashDriveTests
         Assert.NotEmpty(lanes);
     }
 
+    [Theory]
+    [InlineData("Radio", "wash_2_car_signal", "on")]
+    [InlineData("Siren", "wash_2_car_siren", "on_1,on_2")]
+    [InlineData("Gauge", "wash_2_car_meter", "on")]
+    public void The_radio_siren_and_meter_play_their_sound_and_show_once_then_idle_and_wait_for_it_before_another_touch(string name, string sound, string shows)
+    {
+        var (p, drive, _) = Drive(0, tutorialSeen: true);
+        using var __ = p;
+        p.Driver.Wait(1.2f);
+        var part = drive.Handle!.Transform.Parent!.Find(name)!.GetComponent<WorldSkeleton>()!;
+        var seen = new List<string>();
+        float showing = shows.Split(',').Sum(a => part.Data.FindAnimation(a)!.Duration);
+        float start = p.Runtime.Time.SinceStart;
+        p.Driver.Tap(part.Entity);
+        Assert.Contains(sound, p.Heard);
+        // A touch while it is still showing is ignored: it does not start over.
+        p.Driver.Wait(0.4f);
+        p.Driver.Tap(part.Entity);
+        p.Driver.WaitUntil(() =>
+        {
+            var now = part.CurrentAnimation ?? "";
+            if (seen.Count == 0 || seen[^1] != now) seen.Add(now);
+            return now == "idle";
+        }, 5f, name + " back to idle");
+        Assert.Equal(shows.Split(',').Append("idle"), seen);
+        Assert.InRange(p.Runtime.Time.SinceStart - start, showing - 0.1f, showing + 0.15f);
+    }
+
+    [Fact]
+    public void Roadside_objects_cycle_through_all_but_the_last_entry_on_both_sides_the_right_ones_mirrored()
+    {
+        var (p, drive, _) = Drive(0, tutorialSeen: true);
+        using var __ = p;
+        var map = drive.map!;
+        p.Driver.Wait(1.2f + 4.5f);
+        var names = new[] { "Tree", "House", "Lamp" };
+        foreach (var side in new[] { map.left!.Transform, map.right!.Transform })
+        {
+            var made = new List<string>();
+            for (int i = 0; i < side.ChildCount; i++) made.Add(side.GetChild(i).Entity.Name);
+            Assert.True(made.Count >= 4, "roadside objects: " + string.Join(", ", made));
+            for (int i = 0; i < made.Count; i++) Assert.Equal(names[i % 3], made[i]);
+            bool mirrored = side == map.right.Transform;
+            for (int i = 0; i < side.ChildCount; i++) Assert.Equal(mirrored, side.GetChild(i).GetComponent<SpriteRenderer>()!.FlipX);
+        }
+        Assert.False(map.Destination!.ActiveSelf);
+    }
+
     [Fact]
     public void The_monitor_shows_the_suspects_in_turn_from_the_first_again_on_the_eighth_press()
     {
