@@ -19,6 +19,7 @@ public static class PoliceTemplates
         Add(assets, CommonEnding.PATH, CommonEndingLayout.Build);
         Add(assets, CommonHandcuff.PATH, CommonHandcuffLayout.Build);
         WashGameLayout.Install(assets);
+        PoliceDogCheckGameLayout.Install(assets);
     }
 
     /// <summary>A copy of the template at <paramref name="path"/> under <paramref name="parent"/>; none (logged) when there is no such template.</summary>

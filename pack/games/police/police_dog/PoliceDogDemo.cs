@@ -1,0 +1,38 @@
+using Kiln;
+
+/// <summary>
+/// Plays one stage of the police-dog case on its own, as the case would start it; at its end (or
+/// on back) it leaves for the lobby. The enter count is read, not counted.
+/// </summary>
+public class PoliceDogDemo : GameScene
+{
+    public PoliceDogCheckGame? check;
+
+    [NonSerialized] private Action? _onDone;
+
+    protected override void OnStart()
+    {
+        enterCount = GameData.Instance.EnterCount(GameConstants.GameScene.PoliceDog);
+        _onDone ??= Done;
+        if (check != null)
+        {
+            check.Entity.SetActive(true);
+            check.Init(enterCount);
+            check.onCompleteAction = _onDone;
+        }
+    }
+
+    private void Done()
+    {
+        if (isExistScene) return;
+        isExistScene = true;
+        MoveScene(PoliceScenes.Lobby);
+    }
+
+    public override void OnBackButton()
+    {
+        if (isExistScene) return;
+        base.OnBackButton();
+        MoveScene(PoliceScenes.Lobby);
+    }
+}
