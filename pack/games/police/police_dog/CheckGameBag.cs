@@ -21,7 +21,7 @@ public class CheckGameBag : Behaviour, IClearableActions
     [NonSerialized] private Action<UserInput>? _onPress;
     [NonSerialized] private Action? _hopDone;
 
-    public Transform Body => Transform.Parent ?? Transform;
+    public Transform Body => Transform.Parent != null ? Transform.Parent : Transform;
     public bool IsHopping => _isAnimatinon;
 
     protected override void OnEnable()
