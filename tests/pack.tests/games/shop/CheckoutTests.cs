@@ -10,18 +10,38 @@ namespace Pack.Tests.Games.Shop;
 /// <summary>The checkout driven by touch: a cart of twelve, the belt, the reader, the payment, the receipt, the coin and the machines.</summary>
 public sealed class CheckoutWorld : IDisposable
 {
-    public CheckoutWorld(byte[] prices, int parent = 0, bool tutorialsDone = false)
+    public static readonly string[] TutorialKeys = { PAY_SCENE_BARCODE_TUTORIAL, PAY_SCENE_CASH_TUTORIAL, PAY_SCENE_CARD_TUTORIAL };
+
+    /// <summary>The checkout entered directly with a cart of the given prices; with no prices, reached from the store map after a whole round.</summary>
+    public CheckoutWorld(byte[]? prices, int parent = 0, bool tutorialsDone = false)
     {
         S = new StoryWorld();
         S.Runtime.MakeCurrent();
         Prefs.SetInt(WEMI_PARENT, parent);
         if (tutorialsDone)
-            foreach (var key in new[] { PAY_SCENE_BARCODE_TUTORIAL, PAY_SCENE_CASH_TUTORIAL, PAY_SCENE_CARD_TUTORIAL }) Prefs.SetString(key, "1");
-        var cart = S.Model.listSuccessDisplayAndRuleTableDataEx;
-        cart.Clear();
-        for (int i = 0; i < prices.Length; i++)
-            cart.Add(new DisplayAndRuleTableDataEx(new DisplayAndRuleTableData { Index = 100 + i, coinPrice = prices[i], missionPayResourceName = "pay_item_" + i }, true, 0));
-        S.Enter(ESceneType.PayScene);
+            foreach (var key in TutorialKeys) Prefs.SetString(key, "1");
+        var model = S.Model;
+        if (prices is null)
+        {
+            model.storeIntoMission = true;
+            foreach (var order in model.listStoreGroupOrderEx.ToArray())
+                foreach (var row in model.GetStoreGropMissionData(order.type)!)
+                {
+                    model.AddlistSuccessDisplayAndRuleTableDataEx(row.Index, 0);
+                    if (!model.IsNotBakerySuccess(row)) model.AddlistSuccessDisplayAndRuleTableDataEx(row.Index, 0);
+                }
+            S.Enter(ESceneType.StoreScene);
+            World.StepUntil(() => S.ActiveScene == "PayScene", 14f, "the checkout");
+            World.Step(2);
+        }
+        else
+        {
+            var cart = model.listSuccessDisplayAndRuleTableDataEx;
+            cart.Clear();
+            for (int i = 0; i < prices.Length; i++)
+                cart.Add(new DisplayAndRuleTableDataEx(new DisplayAndRuleTableData { Index = 100 + i, coinPrice = prices[i], missionPayResourceName = "pay_item_" + i }, true, 0));
+            S.Enter(ESceneType.PayScene);
+        }
         Pay = S.Find<PayScene>();
     }
 
@@ -106,6 +126,17 @@ public sealed class CheckoutWorld : IDisposable
         World.StepUntil(() => pad.isEnable, 6f, "the pad");
         Driver.Drag(new[] { At(14.2f, 0f), At(15f, 0.6f), At(15.8f, -0.2f), At(16.6f, 0.5f) }, 0.4f);
     }
+
+    public void PayAndSign(bool card)
+    {
+        WaitForChoices();
+        if (card) PayCard();
+        else PayCash();
+        Sign();
+        WaitForMachines();
+    }
+
+    public Entity Machine(int type) => (type == 1 ? Pay.slotMachineTrans! : Pay.pipeMachineTrans!).Entity;
 
     public void WaitForMachines() =>
         World.StepUntil(() => Pay.slotMachineTrans!.Entity.ActiveInHierarchy && Pay.slotMachineTrans.LocalScale.X > 0.99f, 12f, "the machines");
@@ -228,4 +259,150 @@ public class CheckoutTests
         foreach (var other in new[] { "narr_tolvane_33", "narr_tolvane_34", "narr_tolvane_35", "narr_tolvane_36" })
             if (other != line) Assert.DoesNotContain(other, c.S.Heard);
     }
+}
+
+[Trait("Category", "Playthrough")]
+public class CheckoutRoundTests
+{
+    // machine tapped -> the scene it leads to; cash or card
+    [Theory]
+    [InlineData(1, "SlotMachineScene", false)]
+    [InlineData(1, "SlotMachineScene", true)]
+    [InlineData(0, "PipeMachineScene", true)]
+    public void After_the_missions_the_whole_checkout_leads_to_the_chosen_gift_machine(int machine, string scene, bool card)
+    {
+        using var c = new CheckoutWorld(null);
+        var cart = c.S.Model.listSuccessDisplayAndRuleTableDataEx;
+        Assert.Equal(12, cart.Count);
+        int price = cart.Sum(e => e.tableData!.coinPrice);
+        c.UnloadCart();
+        c.ScanAll();
+        Assert.Equal(price, c.Pay.priceSum);
+        c.PayAndSign(card);
+        Assert.Equal("0", c.Pay.priceText!.Content);
+        // The machines' hints grow them in turn, with their sound.
+        c.World.StepSeconds(3.5f);
+        Assert.Contains("eff_object_gudie_slot", c.S.Heard);
+        c.Driver.Tap(c.Machine(machine));
+        c.Driver.Tap(c.Machine(1 - machine));
+        Assert.True(c.Pay.giftMachineSelect);
+        c.World.StepUntil(() => c.S.ActiveScene == scene, 4f, scene);
+        c.World.StepSeconds(2f);
+        Assert.Equal(1, c.S.Loads.Count(l => l == "SlotMachineScene" || l == "PipeMachineScene"));
+        c.S.Runtime.MakeCurrent();
+        // The round goes on: the same parent, and every tutorial of the checkout is done.
+        Assert.Equal(0, Prefs.GetInt(WEMI_PARENT));
+        Assert.All(CheckoutWorld.TutorialKeys, k => Assert.Equal("1", Prefs.GetString(k)));
+    }
+
+    [Fact]
+    public void Home_during_the_checkout_goes_to_the_pack_home_and_starts_a_new_round_with_the_next_parent()
+    {
+        using var c = new CheckoutWorld(new byte[] { 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1 }, parent: 1);
+        c.Driver.Tap(c.Pay.homeButton!);
+        c.World.StepSeconds(0.5f);
+        Assert.Equal("PayScene", c.S.ActiveScene);
+        c.World.StepSeconds(1f);
+        c.Driver.Tap(c.Pay.homeButton!);
+        c.World.StepUntil(() => c.S.ActiveScene == PACK_HOME_SCENE, 4f, "the pack home");
+        c.S.Runtime.MakeCurrent();
+        Assert.Equal(2, Prefs.GetInt(WEMI_PARENT));
+        Assert.Empty(c.S.Model.listSuccessDisplayAndRuleTableDataEx);
+        Assert.All(CheckoutWorld.TutorialKeys, k => Assert.Equal("1", Prefs.GetString(k)));
+    }
+
+    [Fact]
+    public void On_a_later_visit_no_tutorial_hand_shows()
+    {
+        using var c = new CheckoutWorld(new byte[] { 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1 }, tutorialsDone: true);
+        c.UnloadCart();
+        c.World.StepUntil(() => c.Pay.barcoderedererTrans!.isDragScene, 10f, "scanning armed");
+        Assert.False(c.Pay.handsGuideBarcode!.ActiveSelf);
+        c.ScanAll();
+        c.WaitForChoices();
+        c.Driver.Tap(c.Pay.cashSelectObj!);
+        c.World.StepUntil(() => c.Pieces().Any(p => p.currentOrderNum == p.orderNum), 6f, "the box open");
+        Assert.False(c.Pay.handsGuideCash!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_cash_piece_in_the_box_hides_the_hand_and_stores_the_cash_tutorial()
+    {
+        using var c = new CheckoutWorld(new byte[] { 1, 2, 1, 1, 3, 1, 2, 1, 1, 2, 1, 1 });
+        c.UnloadCart();
+        c.ScanAll();
+        c.WaitForChoices();
+        c.Driver.Tap(c.Pay.cashSelectObj!);
+        c.Driver.Tap(c.Pay.cardSelectObj!);
+        c.World.StepUntil(() => c.Pieces().Any(p => p.currentOrderNum == p.orderNum), 6f, "the box open");
+        Assert.False(c.Pay.cardSelectObj!.ActiveSelf);
+        Assert.True(c.Pay.handsGuideCash!.ActiveSelf);
+        var pieces = c.Pieces();
+        Assert.Equal(new[] { 1, 1, 5, 10 }, pieces.OrderBy(p => p.orderNum).Select(p => p.moneyPoint));
+        // A piece below the top of the stack does not move.
+        var low = pieces.Single(p => p.orderNum == 1);
+        var at = low.Transform.Position;
+        c.World.StepSeconds(0.4f);
+        var center = c.Pay.moneyParentTrans!.Find(PayMoneyHandler.CENTER_POINT)!.Position;
+        c.Driver.Drag(new[] { CheckoutWorld.At(at.X, at.Y), CheckoutWorld.At(at.X + 3f, at.Y), CheckoutWorld.At(at.X + 3f, at.Y + 0.2f) }, 0.2f);
+        Assert.False(low.isDrag);
+        Assert.Equal(4, c.Pay.moneyCurrentOrderNum);
+        // The top piece dropped outside the box jumps back at its resting size.
+        var top = pieces.Single(p => p.orderNum == 4);
+        var from = top.Transform.Position;
+        c.Driver.Drag(new[] { CheckoutWorld.At(from.X, from.Y), CheckoutWorld.At(from.X + 4f, from.Y + 0.5f) }, 0.2f);
+        Assert.Equal(from, top.Transform.Position);
+        Assert.Equal(PayMoneyHandler.SCALE_BASE, top.Transform.LocalScale);
+        c.S.Runtime.MakeCurrent();
+        Assert.False(Prefs.HasKey(PAY_SCENE_CASH_TUTORIAL));
+        c.Driver.Drag(new[] { CheckoutWorld.At(from.X, from.Y), CheckoutWorld.At(center.X, center.Y) }, 0.3f);
+        Assert.Equal(3, c.Pay.moneyCurrentOrderNum);
+        Assert.False(c.Pay.handsGuideCash.ActiveSelf);
+        c.S.Runtime.MakeCurrent();
+        Assert.Equal("1", Prefs.GetString(PAY_SCENE_CASH_TUTORIAL));
+    }
+
+    [Fact]
+    public void All_items_free_opens_an_empty_box_that_closes_and_the_receipt_follows()
+    {
+        using var c = new CheckoutWorld(new byte[12]);
+        c.UnloadCart();
+        c.ScanAll();
+        Assert.Equal(0, c.Pay.priceSum);
+        c.WaitForChoices();
+        c.Driver.Tap(c.Pay.cashSelectObj!);
+        c.World.StepUntil(() => c.Pay.receiptSpineObj!.ActiveSelf, 8f, "the receipt");
+        Assert.Empty(c.Pieces());
+        Assert.Contains("eff_cashbox_disappear", c.S.Heard);
+    }
+
+    [Fact]
+    public void The_pad_takes_no_press_outside_it_and_completes_on_the_first_stroke()
+    {
+        using var c = new CheckoutWorld(new byte[] { 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1 });
+        c.UnloadCart();
+        c.ScanAll();
+        c.WaitForChoices();
+        c.PayCard();
+        var pad = c.Pay.paySignLineRenderer!;
+        c.World.StepUntil(() => pad.isEnable, 6f, "the pad");
+        // Inside the pad's touch area but outside its writing area.
+        c.Driver.Drag(new[] { CheckoutWorld.At(13.4f, 1.7f), CheckoutWorld.At(13.45f, 1.75f) }, 0.1f);
+        Assert.True(pad.isEnable);
+        Assert.DoesNotContain("eff_sign", c.S.Heard);
+        c.Driver.Tap(CheckoutWorld.At(15f, 0.2f));
+        c.Driver.Tap(CheckoutWorld.At(15f, 0.2f));
+        Assert.False(pad.isEnable);
+        c.World.StepUntil(() => c.Pay.coinTrans!.Entity.ActiveSelf, 6f, "the coin");
+        Assert.False(c.Pay.receiptSpineObj!.ActiveSelf);
+    }
+
+    // price -> the pieces from the bottom of the stack to its top
+    [Theory]
+    [InlineData(17, new[] { 1, 1, 5, 10 })]
+    [InlineData(30, new[] { 10, 10, 10 })]
+    [InlineData(9, new[] { 1, 1, 1, 1, 5 })]
+    [InlineData(4, new[] { 1, 1, 1, 1 })]
+    [InlineData(0, new int[0])]
+    public void A_price_is_laid_out_in_ones_a_five_and_tens(int price, int[] pieces) => Assert.Equal(pieces, PayScene.MoneyPieces(price));
 }
