@@ -154,6 +154,7 @@ public class PayScene : GameMonoBase
                 break;
             case EPaySceneType.cashierType:
                 ToCashier();
+                WalkToCashier();
                 break;
             case EPaySceneType.cardcashType:
                 StartCardCash();

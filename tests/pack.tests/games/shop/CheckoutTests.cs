@@ -272,6 +272,9 @@ public class CheckoutRoundTests
     public void After_the_missions_the_whole_checkout_leads_to_the_chosen_gift_machine(int machine, string scene, bool card)
     {
         using var c = new CheckoutWorld(null);
+        c.S.Runtime.MakeCurrent();
+        global::FirebaseManager.Instance.Init();
+        global::FirebaseManager.Instance.GameClick("tolvane");
         var cart = c.S.Model.listSuccessDisplayAndRuleTableDataEx;
         Assert.Equal(12, cart.Count);
         int price = cart.Sum(e => e.tableData!.coinPrice);
@@ -289,6 +292,8 @@ public class CheckoutRoundTests
         c.World.StepUntil(() => c.S.ActiveScene == scene, 4f, scene);
         c.World.StepSeconds(2f);
         Assert.Equal(1, c.S.Loads.Count(l => l == "SlotMachineScene" || l == "PipeMachineScene"));
+        var events = Velmo.Module.Native.AnalyticsClient.Record(c.S.Runtime).Events.Select(e => e.Name).ToArray();
+        Assert.Equal(1, events.Count(e => e == "tolvane_contents_click_" + (machine == 1 ? "slotmachine" : "pipemachine")));
         c.S.Runtime.MakeCurrent();
         // The round goes on: the same parent, and every tutorial of the checkout is done.
         Assert.Equal(0, Prefs.GetInt(WEMI_PARENT));
@@ -405,4 +410,40 @@ public class CheckoutRoundTests
     [InlineData(4, new[] { 1, 1, 1, 1 })]
     [InlineData(0, new int[0])]
     public void A_price_is_laid_out_in_ones_a_five_and_tens(int price, int[] pieces) => Assert.Equal(pieces, PayScene.MoneyPieces(price));
+}
+
+public class CheckoutSceneDataTests
+{
+    [Fact]
+    public void The_checkout_holds_twelve_cart_items_four_belt_frames_and_every_animation_its_characters_ask_for()
+    {
+        using var c = new CheckoutWorld(new byte[12]);
+        var pay = c.Pay;
+        var items = pay.payCartItemView!.itemsObjTrans;
+        Assert.Equal(PayScene.ITEM_MAX, items.Length);
+        Assert.All(items, i => Assert.Contains("item_", i.Entity.Name));
+        Assert.All(items, i => Assert.NotNull(i.GetComponent<PayDisplayAndRuleTableData>()));
+        Assert.Equal(4, pay.payTableAniView!.tableSprites.Length);
+        Assert.All(pay.payTableAniView.tableSprites, s => Assert.NotNull(s));
+        Assert.Equal(4, pay.parentSpineObj.Length);
+        var moneyPoints = new[] { PayMoneyHandler.CENTER_POINT, PayMoneyHandler.POINT_10, PayMoneyHandler.POINT_1 };
+        Assert.All(moneyPoints, n => Assert.NotNull(pay.moneyParentTrans!.Find(n)));
+
+        var listeners = new List<PaySpineAnimationBase> { pay.payPindleSpineAnimation!, pay.payBrevikSpineAnimation! };
+        foreach (var p in pay.parentSpineObj) listeners.Add(p.GetComponent<PayParentSpineAnimation>()!);
+        foreach (var listener in listeners)
+        {
+            var data = listener.GetComponent<WorldSkeleton>()!.Data;
+            foreach (var type in Enum.GetValues<ESpineAnimationType>())
+            {
+                Assert.NotNull(data.FindAnimation(listener.AnimationName(type)));
+                if (listener is PayPindleSpineAnimation children)
+                {
+                    children.ePaySceneType = PayPindleSpineAnimation.EPaySceneType.cashierType;
+                    Assert.NotNull(data.FindAnimation(children.AnimationName(type)));
+                    children.ePaySceneType = PayPindleSpineAnimation.EPaySceneType.intoType;
+                }
+            }
+        }
+    }
 }
