@@ -7,6 +7,7 @@ using Kiln;
 public class PoliceDogDemo : GameScene
 {
     public PoliceDogCheckGame? check;
+    public PoliceDogRnuGame? run;
 
     [NonSerialized] private Action? _onDone;
 
@@ -19,6 +20,12 @@ public class PoliceDogDemo : GameScene
             check.Entity.SetActive(true);
             check.Init(enterCount);
             check.onCompleteAction = _onDone;
+        }
+        if (run != null)
+        {
+            run.Entity.SetActive(true);
+            run.Init(PoliceDogNames.ThiefFor(enterCount), PoliceDogNames.ItemFor(enterCount));
+            run.onCompleteAction = _onDone;
         }
     }
 

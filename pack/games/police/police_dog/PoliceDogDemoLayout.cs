@@ -6,6 +6,7 @@ using Velmo.Module.Resolution;
 public static class PoliceDogDemoLayout
 {
     public const string Check = "PoliceDogCheckDemo";
+    public const string Run = "PoliceDogRunDemo";
 
     [SceneEntry(Check)]
     private static void BuildCheck(Scene scene)
@@ -20,6 +21,26 @@ public static class PoliceDogDemoLayout
         {
             d.soundSourceData = PoliceDogCheckGameLayout.Sounds();
             d.check = check;
+            d.backButton = back;
+        });
+    }
+
+    [SceneEntry(Run)]
+    private static void BuildRun(Scene scene)
+    {
+        var camera = ScreenFit.Camera(new Color(0.6f, 0.84f, 0.98f));
+        // The run's last zoom moves the camera; the fitting is set once, not every frame.
+        var fit = camera.GetComponent<CameraAutoAspect>();
+        if (fit != null) fit.isRefreshPerUpdate = false;
+        var root = new Entity("PoliceDogDemo");
+        var stages = SceneKit.Child(root.Transform, "Scene_0");
+        var canvas = ScreenFit.Canvas("DemoCanvas");
+        var run = PoliceDogRnuGameLayout.Build(stages.Transform, canvas, PoliceDogArt.Atlas());
+        var back = PoliceLook.BackButton(canvas);
+        root.AddComponent<PoliceDogDemo>(d =>
+        {
+            d.soundSourceData = PoliceDogCheckGameLayout.Sounds();
+            d.run = run;
             d.backButton = back;
         });
     }
