@@ -20,6 +20,7 @@ public static class PoliceTemplates
         Add(assets, CommonHandcuff.PATH, CommonHandcuffLayout.Build);
         WashGameLayout.Install(assets);
         PoliceDogCheckGameLayout.Install(assets);
+        FindClueGameLayout.Install(assets);
     }
 
     /// <summary>A copy of the template at <paramref name="path"/> under <paramref name="parent"/>; none (logged) when there is no such template.</summary>
