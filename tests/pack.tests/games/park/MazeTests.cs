@@ -5,11 +5,11 @@ namespace Pack.Tests.Games.Park;
 
 public class MazeTests
 {
-    private static (ParkWorld w, MazeScene maze) InMaze(int map)
+    private static (ParkWorld w, MazeScene maze) InMaze(int map, bool guideDone = true)
     {
         var w = new ParkWorld(noAds: true);
         w.Runtime.MakeCurrent();
-        Prefs.SetInt("Tuto_16.Maze_0", 1);
+        if (guideDone) Prefs.SetInt("Tuto_16.Maze_0", 1);
         w.Open(MazeScene.SCENE);
         var maze = w.Find<MazeScene>();
         w.Driver.WaitUntil(() => maze.IsPossibleKeyEvent, 4f, "the menu");
@@ -84,6 +84,20 @@ public class MazeTests
         Assert.Contains("eff_maze_cookie_witch", w.Heard);
         w.Driver.WaitUntil(() => maze.IsPossibleKeyEvent, 2f, "the bump to end");
         w.Driver.WaitUntil(() => !maze.IsDamage, 2f, "the blink to end");
+    }
+
+    [Fact]
+    public void The_first_steering_touch_hides_the_guide_and_the_untimed_maze_goes_on_until_the_exit()
+    {
+        var (w, maze) = InMaze(0, guideDone: false);
+        using var _ = w;
+        w.Driver.Hold(new System.Numerics.Vector2(600, 300), 1f);
+        w.Wait(3f);
+        Assert.True(maze.IsShowTutorial);
+        Assert.Equal(1, Prefs.GetInt("Tuto_16.Maze_0"));
+        Assert.Equal(2, maze.CurrentStep);
+        Assert.Equal(MazeScene.SCENE, w.ActiveScene);
+        Assert.DoesNotContain("eff_alarm", w.Heard);
     }
 
     [Fact]

@@ -258,6 +258,9 @@ public class MazeScene : RideScene
         }
     }
 
+    // The maze is untimed: its guide only shows the first steering touch.
+    protected override bool TutorialStartsTimer(int type) => false;
+
     // ---- steering ------------------------------------------------------------------------------
 
     protected override void OnUpdate()
