@@ -25,7 +25,7 @@ public static class PaySceneLayout
     public static readonly Vector3 RECEIPT_POSITION = new(15.6f, 0.35f, 0f);
     public static readonly Vector3 CASH_BOX_POSITION = new(15.6f, 0f, 0f);
     /// <summary>The payment holder: the card ends its swipe at (1.75, -1.41) from here, through the card reader.</summary>
-    public static readonly Vector3 CARD_HOLDER = new(14f, 0f, 0f);
+    public static readonly Vector3 CARD_HOLDER = new(14f, -0.7f, 0f);
 
     private static readonly Color Ink = new(0.2f, 0.16f, 0.12f);
 
@@ -82,7 +82,7 @@ public static class PaySceneLayout
         var cashier = SceneKit.Child(t, "Cashier");
         Decor(cashier.Transform, "Desk", PlaceholderShape.Box, new Color(0.55f, 0.42f, 0.32f), new Vector2(12f, 2.2f), new Vector2(15.6f, -2.5f), 2);
         var bag = Decor(cashier.Transform, "Bag", PlaceholderShape.RoundedBox, new Color(0.85f, 0.72f, 0.5f), new Vector2(1.5f, 1.6f), new Vector2(BAG_POSITION.X, BAG_POSITION.Y), 30, "bag").Transform;
-        var cardReader = Decor(cashier.Transform, "CardReader", PlaceholderShape.RoundedBox, new Color(0.25f, 0.25f, 0.3f), new Vector2(0.9f, 1.2f), new Vector2(CARD_HOLDER.X + 1.75f, -1.0f), 20, "card");
+        var cardReader = Decor(cashier.Transform, "CardReader", PlaceholderShape.RoundedBox, new Color(0.25f, 0.25f, 0.3f), new Vector2(0.9f, 1.2f), new Vector2(CARD_HOLDER.X + 1.75f, -1.9f), 20, "card");
         var lyingReader = Decor(cashier.Transform, "ReaderOnDesk", PlaceholderShape.RoundedBox, new Color(0.95f, 0.45f, 0.3f), new Vector2(1.0f, 0.45f), new Vector2(14.3f, -1.9f), 25).Entity;
         lyingReader.SetActive(false);
 
@@ -138,18 +138,18 @@ public static class PaySceneLayout
         var cardcash = SceneKit.Child(t, "CardCash", CARD_HOLDER);
         var cc = cardcash.Transform;
         var walletPoint = SceneKit.Child(t, "WalletPoint", new Vector3(18.7f, 1.0f, 0f));
-        var wallet = Decor(cc, "Wallet", PlaceholderShape.RoundedBox, new Color(0.62f, 0.38f, 0.22f), new Vector2(1.8f, 1.1f), new Vector2(4.7f, 1.0f), 270, "wallet");
+        var wallet = Decor(cc, "Wallet", PlaceholderShape.RoundedBox, new Color(0.62f, 0.38f, 0.22f), new Vector2(1.8f, 1.1f), new Vector2(4.7f, 1.7f), 270, "wallet");
         wallet.Transform.LocalScale = new Vector3(0f, 0f, 1f);
-        var cash = SceneKit.SpriteWithCollider(cc, "CashSelect", new Vector2(4.15f, 1.9f),
+        var cash = SceneKit.SpriteWithCollider(cc, "CashSelect", new Vector2(4.15f, 2.6f),
             SceneKit.Placeholder("CashSelect", PlaceholderShape.Box, new Color(0.45f, 0.75f, 0.45f), new Vector2(1.0f, 0.8f), "cash"), 275);
         cash.Entity.AddComponent<PayCashCardSelectHandler>(h => h.payType = PayCashCardSelectHandler.EselcetPayType.cashType);
-        var card = SceneKit.SpriteWithCollider(cc, "CardSelect", new Vector2(5.25f, 1.9f),
+        var card = SceneKit.SpriteWithCollider(cc, "CardSelect", new Vector2(5.25f, 2.6f),
             SceneKit.Placeholder("CardSelect", PlaceholderShape.RoundedBox, new Color(0.4f, 0.55f, 0.95f), new Vector2(1.0f, 0.7f), "card"), 276);
         card.Entity.AddComponent<PayCashCardSelectHandler>(h => h.payType = PayCashCardSelectHandler.EselcetPayType.cardType);
         var cardSpark = Decor(card.Transform, "CardSpark", PlaceholderShape.Star, new Color(1f, 0.95f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.4f), 277).Entity;
         cardSpark.SetActive(false);
-        var cardStart = SceneKit.Child(t, "CardCheckStart", new Vector3(CARD_HOLDER.X + 1.75f, -0.1f, 0f));
-        var cardCover = Decor(cashier.Transform, "CardReaderCover", PlaceholderShape.Box, new Color(0.18f, 0.18f, 0.22f), new Vector2(0.9f, 0.45f), new Vector2(CARD_HOLDER.X + 1.75f, -1.3f), 101);
+        var cardStart = SceneKit.Child(t, "CardCheckStart", new Vector3(CARD_HOLDER.X + 1.75f, -1.1f, 0f));
+        var cardCover = Decor(cashier.Transform, "CardReaderCover", PlaceholderShape.Box, new Color(0.18f, 0.18f, 0.22f), new Vector2(0.9f, 0.45f), new Vector2(CARD_HOLDER.X + 1.75f, -2.2f), 101);
 
         // The cash box: a dim back, the bottom tray, the top with its lid, and the money's holder and drop points.
         var cashBox = SceneKit.Child(t, "CashBox", CASH_BOX_POSITION);
@@ -195,7 +195,7 @@ public static class PaySceneLayout
         // The tutorial hands.
         var handBarcode = Hand(t, "HandsGuideBarcode", new Vector2(15.4f, -0.1f), "drag");
         var handCash = Hand(t, "HandsGuideCash", new Vector2(16.4f, -1.6f), "drag up");
-        var handCard = Hand(t, "HandsGuideCard", new Vector2(CARD_HOLDER.X + 2.6f, -0.6f), "swipe");
+        var handCard = Hand(t, "HandsGuideCard", new Vector2(CARD_HOLDER.X + 2.6f, -1.5f), "swipe");
 
         // The canvas: price board, gift-machine popup, home and back key.
         var canvas = ScreenFit.Canvas("PayCanvas");
