@@ -7,6 +7,7 @@ using Kiln;
 public class SuspectGameDemo : GameScene
 {
     public FindClueGame? clue;
+    public MugShotGame? mugshot;
 
     protected override void OnStart()
     {
@@ -17,6 +18,22 @@ public class SuspectGameDemo : GameScene
             clue.Init(enterCount, SuspectCulprit.Hand(enterCount), SuspectCulprit.Foot(enterCount), SuspectCulprit.PieceColor(enterCount));
             clue.onCompleteAction = Done;
         }
+        if (mugshot != null)
+        {
+            mugshot.Entity.SetActive(true);
+            DressAsInLineUp(mugshot.suspectsRoot, enterCount);
+            mugshot.Init(SuspectCulprit.Thief(enterCount), SuspectCulprit.PieceColor(enterCount));
+            // The case's fanfare follows the last photo; on its own the scene lets the pose show first.
+            mugshot.onCompleteAction = () => Util.Instance.DelayCallback(2f, Done);
+        }
+    }
+
+    // The line-up dresses the culprit; on its own the scene dresses it the same way.
+    private static void DressAsInLineUp(Entity? suspects, int enterCount)
+    {
+        var t = suspects != null ? suspects.Transform.Find(SuspectCulprit.Thief(enterCount)) : null;
+        var skeleton = t != null ? t.Entity.GetComponent<WorldSkeleton>() : null;
+        if (skeleton != null) UISetter.SetSkin(skeleton, SuspectCulprit.PieceColor(enterCount) + "_" + SuspectCulprit.Foot(enterCount));
     }
 
     private void Done()

@@ -8,6 +8,7 @@ using Velmo.Module.Sound;
 public static class SuspectGameDemoLayout
 {
     public const string Clue = "SuspectClueDemo";
+    public const string Mugshot = "SuspectMugshotDemo";
     public const string SoundTable = "sound/suspect_sound";
 
     [SceneEntry(Clue)]
@@ -18,6 +19,16 @@ public static class SuspectGameDemoLayout
         var clue = FindClueGameLayout.Build(stage, pindle, atlas);
         clue.soundSourceData = SoundSheetFile.Load(SoundTable);
         Controller(root, canvas, d => d.clue = clue);
+    }
+
+    [SceneEntry(Mugshot)]
+    private static void BuildMugshot(Scene scene)
+    {
+        var (root, stage, canvas, atlas) = Frame();
+        var suspects = MugShotGameLayout.SuspectsRoot(stage);
+        var mugshot = MugShotGameLayout.Build(stage, suspects, atlas);
+        mugshot.soundSourceData = SoundSheetFile.Load(SoundTable);
+        Controller(root, canvas, d => d.mugshot = mugshot);
     }
 
     /// <summary>The two children, hidden until a game calls them up.</summary>

@@ -9,6 +9,8 @@ internal static class SuspectLook
     public static readonly string[] Feet = { "bare", "shoes" };
     public static readonly string[] Colours = { "green", "red", "blue" };
     public static readonly string[] Rooms = { "livingroom", "bedroom", "playroom" };
+    public static readonly string[] Thieves = { "Tyranno", "Brachio", "Ankylo", "Spino", "Parasau" };
+    private static readonly string[] Sides = { "front", "left", "right" };
 
     public static readonly Color Print = new(0.35f, 0.3f, 0.45f);
     public static readonly Color Mud = new(0.45f, 0.32f, 0.22f);
@@ -46,6 +48,11 @@ internal static class SuspectLook
             Add(atlas, "clue_f_sticker_piece_" + colour, PlaceholderShape.Triangle, Color.White, new Vector2(0.9f, 0.8f));
             Add(atlas, "clue_o_piece_" + colour, PlaceholderShape.Triangle, c, new Vector2(1.1f, 0.95f), colour);
         }
+        foreach (var thief in Thieves)
+            foreach (var colour in Colours)
+                foreach (var side in Sides)
+                    Add(atlas, "mugshot_a_" + thief.ToLowerInvariant() + "_" + colour + "_" + side, PlaceholderShape.Box,
+                        Color.Lerp(PieceColour(colour), Color.White, 0.75f), new Vector2(1.7f, 1.4f), thief + " " + side);
         foreach (var room in Rooms)
             Add(atlas, "clue_m_piece_" + room, PlaceholderShape.RoundedBox, new Color(0.93f, 0.9f, 0.8f), new Vector2(4.2f, 3.2f), "cloth");
         return atlas;
