@@ -275,4 +275,16 @@ public class FindClueGameTests
         foreach (var key in new[] { "suspect_1_success", "suspect_1_hintbar_disappear", "suspect_1_hint_stick", "suspect_1_hint_check", "suspect_1_pindle_footstep", "suspect_1_particle" })
             Assert.Contains(key, p.Heard);
     }
+
+    [Fact]
+    public void Back_while_a_kit_opens_leaves_for_the_lobby_and_the_kit_never_reports()
+    {
+        var (p, g) = Open(0);
+        using var _ = p;
+        WaitForSearch(p, g);
+        p.Driver.Tap(Target.World(At(g.ClueFinger!)));
+        p.Driver.Back();
+        p.Driver.WaitUntil(() => p.ActiveScene == PoliceScenes.Lobby, 6f, "the lobby");
+        Assert.Null(g.onCompleteAction);
+    }
 }
