@@ -59,6 +59,7 @@ public class HelicopterGame : Behaviour, IClearableActions
     [NonSerialized] private Action<UserInput>? _onRelease;
     [NonSerialized] private Action? _flightEnded;
     [NonSerialized] private Action<float>? _setSpotSize;
+    [NonSerialized] private Func<float>? _getSpotSize;
 
     public bool IsStarted => _isStart;
     public bool IsClear => _isClear;
@@ -345,9 +346,11 @@ public class HelicopterGame : Behaviour, IClearableActions
         Sound.Play("night_4_guide");
         if (_targetLight2D == null) return;
         var light = _targetLight2D;
+        // Cached delegates: a lambda over a local here would allocate its closure on every frame's call.
         _setSpotSize ??= r => { if (_targetLight2D != null) _targetLight2D.OuterRadius = r; };
+        _getSpotSize ??= () => _targetLight2D != null ? _targetLight2D.OuterRadius : 0f;
         Tweens.Kill(light);
-        Tween.To(() => light.OuterRadius, _setSpotSize, SpotRadius(HINT_SIZE), 0.1f).SetTarget(light).SetEase(Ease.Linear).SetLoops(4, LoopKind.Yoyo);
+        Tween.To(_getSpotSize, _setSpotSize, SpotRadius(HINT_SIZE), 0.1f).SetTarget(light).SetEase(Ease.Linear).SetLoops(4, LoopKind.Yoyo);
     }
 
     private IEnumerator CClear()

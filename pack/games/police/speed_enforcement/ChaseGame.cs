@@ -53,6 +53,8 @@ public class ChaseGame : Behaviour, IClearableActions
     private bool _caught;
     private bool _guideDone;
     private bool _started;
+    // The stored guide flag, read once: its key is built as a new string on every read.
+    private bool _guideSeen;
     [NonSerialized] private Action? _onLaneChanged;
     [NonSerialized] private Action? _onTruckMoved;
     [NonSerialized] private Action? _onGuideDone;
@@ -79,6 +81,7 @@ public class ChaseGame : Behaviour, IClearableActions
     {
         if (_started) return;
         _started = true;
+        _guideSeen = Util.Instance.GetShowTutorial(GameConstants.Tutorial.SpeedEnforcementChase);
         _pindleTrack = 1;
         _criminalTrack = 0;
         if (obstacles.Length > 1) Util.Instance.ShuffleArray(obstacles, obstacles.Length - 1);
@@ -117,7 +120,7 @@ public class ChaseGame : Behaviour, IClearableActions
 
         _isEnabelTouch = true;
         _isPlayGame = true;
-        if (!Util.Instance.GetShowTutorial(GameConstants.Tutorial.SpeedEnforcementChase) && _tutorial != null && car != null && monsterTruck != null)
+        if (!_guideSeen && _tutorial != null && car != null && monsterTruck != null)
         {
             _onGuideDone ??= () => _guideDone = true;
             _tutorial.Set(car.Transform.Position + new Vector3(0f, 0.4f, 0f), monsterTruck.Transform.Position, _onGuideDone);
@@ -178,8 +181,9 @@ public class ChaseGame : Behaviour, IClearableActions
                     CharacterDown();
                     swiped = true;
                 }
-                if (swiped && !Util.Instance.GetShowTutorial(GameConstants.Tutorial.SpeedEnforcementChase))
+                if (swiped && !_guideSeen)
                 {
+                    _guideSeen = true;
                     Util.Instance.SetShowTutorial(GameConstants.Tutorial.SpeedEnforcementChase);
                     if (_tutorial != null) _tutorial.Hide();
                 }
@@ -187,7 +191,7 @@ public class ChaseGame : Behaviour, IClearableActions
         }
         else _isStartPoint = false;
 
-        if (!Util.Instance.GetShowTutorial(GameConstants.Tutorial.SpeedEnforcementChase)) return;
+        if (!_guideSeen) return;
         var q = truck.Position;
         if (q.X > PINDLE_X) truck.Position = new Vector3(MathF.Max(q.X - (_isMonterTired ? 1.1f : 0.3f) * dt, PINDLE_X), q.Y, q.Z);
         else if (_isMonterTired) AutoClear();
