@@ -8,7 +8,7 @@ using static Velmo.Module.Systems.GameSceneManager;
 namespace Velmo.Tolvane;
 
 /// <summary>
-/// Stands in for a gift machine until it is built: "Done" goes on as the real machine does (the
+/// Stands in for the claw machine until it is built: "Done" goes on as the real machine does (the
 /// car ride home), and the home button ends the round as every shop screen does.
 /// </summary>
 public class StandInGiftMachineScene : GameMonoBase
@@ -61,9 +61,6 @@ public class StandInGiftMachineScene : GameMonoBase
             s.homeButton = home;
         });
     }
-
-    [SceneEntry(nameof(ESceneType.PipeMachineScene))]
-    private static void BuildCapsule(Scene scene) => Build("The capsule machine", new Color(0.8f, 0.9f, 0.98f));
 
     [SceneEntry(nameof(ESceneType.SlotMachineScene))]
     private static void BuildClaw(Scene scene) => Build("The claw machine", new Color(0.98f, 0.85f, 0.9f));
