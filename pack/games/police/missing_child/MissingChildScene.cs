@@ -1,0 +1,541 @@
+using System.Collections;
+using System.Numerics;
+using Kiln;
+using Velmo.Module.Input;
+using Velmo.Module.Sound;
+
+/// <summary>
+/// The missing child: a door opens on a crying child, the police child comforts it with a toy, a
+/// snack and a drink, scans its fingerprint until the monitor shows its home, drives it home on
+/// the town map, and the family is reunited. The enter count picks the child and the care items.
+/// </summary>
+public class MissingChildScene : GameScene
+{
+    public const string Scene = "MissingChild";
+    public const string SPINE_PATH = "Spine/MissingChild/";
+    private const GameConstants.GameScene Case = GameConstants.GameScene.MissingChild;
+    public static readonly string[] ChildNames = { "zumzum", "vosk" };
+
+    public Entity? scene_0;
+    public Entity? report;
+    public Entity? care;
+    public Entity? fingerPrintPopup;
+    public Component? locate;
+    public Entity? ending;
+    public WorldSkeleton? pindleSpine;
+    public WorldSkeleton? reportChildSpine;
+    public WorldSkeleton? careChildSpine;
+    public WorldSkeleton? careHandSpine;
+    public WorldSkeleton? endingPindleSpine;
+    public WorldSkeleton? endingFamilySpine;
+
+    private readonly string[] _dollNames = { "bear", "rabbit", "dog" };
+    private readonly string[] _foodNames = { "donut", "cookie", "muffin" };
+    private readonly string[] _drinkNames = { "milk", "cola", "juice" };
+    private string _childName = "zumzum";
+    private Entity? _table, _careItem, _doll, _food, _drink, _fingerPrint, _print, _monitor, _popupBox, _popupLight;
+    private Vector2 _itemStartPos;
+    private int _careCount;
+    private float _fingerPrintTime;
+    private bool _isPressFingerPrint;
+    private bool _isSkip;
+    private GroupTouchGuide? _groupTouchGuide;
+
+    [NonSerialized] private Action<UserInput>? _onPressItem, _onReleaseItem, _onPressPad, _onPressPrint, _onReleasePrint;
+    [NonSerialized] private Action? _onCryHint;
+
+    public string ChildName => _childName;
+    public string DollName => _dollNames[GameData.VariantIndex(enterCount, _dollNames.Length)];
+    public string FoodName => _foodNames[GameData.VariantIndex(enterCount, _foodNames.Length)];
+    public string DrinkName => _drinkNames[GameData.VariantIndex(enterCount, _drinkNames.Length)];
+    public int CareCount => _careCount;
+    public float FingerPrintTime => _fingerPrintTime;
+    public Entity? Doll => _doll;
+    public Entity? Food => _food;
+    public Entity? Drink => _drink;
+    public Entity? Print => _print;
+    public Entity? PopupBox => _popupBox;
+    public Entity? PopupLight => _popupLight;
+
+    private static Extension Sound => SoundManager.Instance.Extension;
+    private string Child(string suffix) => "missing_2_" + _childName + suffix;
+
+    protected override void OnStart()
+    {
+        Sound.Play("bgm_missing");
+        enterCount = GameData.Instance.EnterGame(Case) - 1;
+        PickChild();
+        InitScene(0);
+    }
+
+    /// <summary>The lost child of this play.</summary>
+    protected void PickChild() => _childName = ChildNames[GameData.VariantIndex(enterCount, ChildNames.Length)];
+
+    protected override void OnUpdate() => CheckFingerPrint();
+
+    public void InitScene(int type)
+    {
+        if (type == currentScene) return;
+        if (skipButton != null) skipButton.Entity.SetActive(false);
+        currentScene = type;
+        switch (type)
+        {
+            case 0:
+                if (skipButton != null) skipButton.Entity.SetActive(true);
+                UISetter.SetActive(report, true);
+                if (reportChildSpine != null) UISetter.SetSpine(reportChildSpine, SPINE_PATH + "cutscene_a_" + _childName);
+                NextStep(0);
+                break;
+            case 1:
+                StartCare();
+                break;
+            case 2:
+                if (_groupTouchGuide != null) _groupTouchGuide.RemoveAllObject();
+                Sound.Stop("missing_3_monitor");
+                UISetter.SetActive(care, false);
+                UISetter.SetActive(locate, true);
+                var camera = Camera.Main;
+                if (camera != null) camera.Transform.Position = new Vector3(-5.4f, 0f, -10f);
+                break;
+        }
+    }
+
+    public void NextStep(int step) => RunStep(step, CNextStep);
+
+    private IEnumerator CNextStep()
+    {
+        switch (currentStep)
+        {
+            case 0: ReportDoor(); break;
+            case 1: ReportAfterDoor(); break;
+            case 2: ReportCalm(); break;
+            case 3: return TableArrives();
+            case 4: return ScannerArrives();
+            case 5: HandOnPad(); break;
+            case 6: return PrintRead();
+            case 7: return MonitorShowsHome();
+        }
+        return OneFrame();
+    }
+
+    private static IEnumerator OneFrame() { yield return null; }
+
+    // ---- report cut-scene ----------------------------------------------------------------------
+
+    private void ReportDoor()
+    {
+        Sound.Play("missing_1_door_open");
+        Sound.Play("missing_1_" + _childName + "_crying_01");
+        var door = report != null ? report.Transform.Find("A/DoorSpine") : null;
+        var doorSpine = door != null ? door.GetComponent<WorldSkeleton>() : null;
+        if (doorSpine != null) UISetter.SetAnimation(doorSpine, "open", false, null);
+        if (reportChildSpine == null) { NextStep(-1); return; }
+        UISetter.SetAnimation(reportChildSpine, "open", false, () =>
+        {
+            if (isExistScene || currentStep != 0) return;
+            NextStep(-1);
+        });
+    }
+
+    private void ReportAfterDoor()
+    {
+        if (reportChildSpine != null)
+        {
+            reportChildSpine.Entity.SetActive(false);
+            reportChildSpine.Transform.LocalPosition = new Vector3(-2.8f, -1f, 0f);
+        }
+        ShowChild(report, "A", false);
+        NextStep(-1);
+    }
+
+    private void ReportCalm()
+    {
+        ShowChild(report, "B", false);
+        if (pindleSpine != null) { pindleSpine.Entity.SetActive(false); pindleSpine.Entity.SetActive(true); }
+        ShowChild(report, "C", true);
+        if (reportChildSpine != null) reportChildSpine.Entity.SetActive(true);
+        Sound.Play("narr_police_17", () =>
+        {
+            if (isExistScene || currentStep >= 3) return;
+            UISetter.FadeInWithWhiteShowInterstitialAds(() => { if (currentStep < 3) InitScene(1); });
+        });
+        if (_isSkip) return;
+        Sound.Play("missing_1_footstep");
+        Sound.Play("missing_1_" + _childName + "_crying_02");
+        if (reportChildSpine != null) UISetter.SetAnimation(reportChildSpine, "cry", false, null);
+        if (pindleSpine != null) UISetter.SetAnimation(pindleSpine, "calm", false, null);
+    }
+
+    // ---- care: comfort items -------------------------------------------------------------------
+
+    private void StartCare()
+    {
+        UISetter.SetActive(report, false);
+        UISetter.SetActive(care, true);
+        if (care == null) return;
+        _table = Find(care, "Table");
+        _careItem = Find(_table, "CareItem");
+        _fingerPrint = Find(_table, "FingerPrint");
+        _doll = Find(_careItem, "Doll_" + DollName);
+        _food = Find(_careItem, "Food_" + FoodName);
+        _drink = Find(_careItem, "Drink_" + DrinkName);
+        UISetter.SetActive(_doll, true);
+        UISetter.SetActive(_food, true);
+        UISetter.SetActive(_drink, true);
+        _print = Find(_fingerPrint, "Print");
+        _monitor = Find(_fingerPrint, "Monitor");
+        _popupBox = Find(fingerPrintPopup, "Popup");
+        _popupLight = Find(_popupBox, "lightSpine");
+
+        bool zumzum = _childName == "zumzum";
+        if (careChildSpine != null)
+        {
+            UISetter.SetSpine(careChildSpine, SPINE_PATH + "care_a_" + _childName);
+            careChildSpine.Skeleton.ResetPose();
+            careChildSpine.Transform.LocalPosition = new Vector3(0.14f, zumzum ? -2.68f : -3.4f, 0f);
+        }
+        if (careHandSpine != null) UISetter.SetSpine(careHandSpine, SPINE_PATH + "care_f_hand_" + _childName);
+        if (atlas != null)
+        {
+            UISetter.SetSprite(Find(_popupBox, "FingerPrintBack"), atlas, "care_i_fingerprint_" + _childName + "_blue");
+            UISetter.SetSprite(Find(_popupBox, "FingerPrintFront"), atlas, "care_i_fingerprint_" + _childName + "_green");
+        }
+
+        _groupTouchGuide = Entity.GetComponent<GroupTouchGuide>();
+        if (_groupTouchGuide != null)
+        {
+            if (_doll != null) _groupTouchGuide.AddObject(_doll);
+            if (_food != null) _groupTouchGuide.AddObject(_food);
+            if (_drink != null) _groupTouchGuide.AddObject(_drink);
+            _groupTouchGuide.onStartGuide = _onCryHint ??= CryingHint;
+        }
+        currentStep = 3;
+        nextStepCoroutine = StartRoutine(CNextStep());
+    }
+
+    private IEnumerator TableArrives()
+    {
+        Sound.Play("narr_police_18", () => { if (!isExistScene && currentStep == 3) Sound.Play(Child("_crying")); });
+        yield return Wait.Seconds(1f);
+        Sound.Play("missing_2_zumzum_disappear");
+        if (_table != null)
+            _table.Transform.TweenLocalMoveY(-3.01f, 0.5f).SetEase(Ease.OutBack).OnComplete(() =>
+            {
+                if (isExistScene) return;
+                _onPressItem ??= OnPressItem;
+                _onReleaseItem ??= OnReleaseItem;
+                foreach (var item in CareItems())
+                {
+                    var input = item != null ? item.GetComponent<UserInput>() : null;
+                    if (input == null) continue;
+                    input.Enabled = true;
+                    input.onPress.Add(_onPressItem);
+                    input.onRelease.Add(_onReleaseItem);
+                }
+                if (_groupTouchGuide != null) _groupTouchGuide.Play();
+            });
+        yield return Wait.Seconds(1.5f);
+        if (_careCount == 0) Sound.Play(Child("_crying"));
+    }
+
+    private Entity?[] CareItems() => new[] { _doll, _food, _drink };
+
+    private void CryingHint()
+    {
+        if (_careCount <= 2 && careChildSpine != null)
+        {
+            var child = careChildSpine;
+            Sound.Stop(Child("_crying"));
+            Sound.Play(Child("_stop_cry"));
+            UISetter.SetAnimation(child, "whine", false, () =>
+            {
+                if (isExistScene || _careCount > 2 || child.CurrentAnimation != "whine") return;
+                if (Rng.Range(0, 2) == 0) Sound.Play(Child("_crying"));
+                UISetter.SetAnimation(child, MoodIdle(_careCount), true, null);
+            });
+        }
+        Sound.Play("missing_2_zumzum_guide");
+    }
+
+    private static string MoodIdle(int count) => count switch { 0 => "idle_cry", 1 => "idle_tearful", _ => "idle_sullen" };
+
+    public void OnPressItem(UserInput input)
+    {
+        var item = input.Entity;
+        var p = item.Transform.LocalPosition;
+        _itemStartPos = new Vector2(p.X, p.Y);
+        Sound.Play("missing_2_zumzum_select");
+        var sprite = item.GetComponent<SpriteRenderer>();
+        if (sprite != null) sprite.SortingOrder = 5;
+        item.Transform.LocalScale = Vector3.One;
+        item.Transform.TweenScale(new Vector3(1.1f, 1.1f, 1.1f), 0.05f).SetEase(Ease.Linear).OnComplete(input.RefreshColliderData);
+        if (_groupTouchGuide != null) _groupTouchGuide.Pause();
+    }
+
+    public void OnReleaseItem(UserInput input)
+    {
+        var item = input.Entity;
+        input.Enabled = false;
+        var sprite = item.GetComponent<SpriteRenderer>();
+        if (sprite != null) sprite.SortingOrder = 4;
+        var drop = careChildSpine != null ? careChildSpine.GetComponent<BoxCollider>() : null;
+        var at = item.Transform.Position;
+        if (careChildSpine != null && drop != null && drop.Bounds.Contains(new Vector2(at.X, at.Y)))
+            Give(item, careChildSpine);
+        else
+            FlyBack(item, input);
+        if (_groupTouchGuide != null) _groupTouchGuide.Play();
+    }
+
+    private void Give(Entity item, WorldSkeleton child)
+    {
+        SoundManager.Instance.StopAllEffect();
+        var skeleton = child.Skeleton;
+        var splash = Find(child.Entity, _childName == "zumzum" ? "01_mini_splash" : "01_mini_splash(1)");
+        string animation;
+        if (item.Name.StartsWith("Doll", StringComparison.Ordinal))
+        {
+            Sound.Play(Child("_toy"));
+            animation = "hug";
+            skeleton.ShowAttachment("drink", null);
+            UISetter.SetActive(splash, false);
+            skeleton.ShowAttachment("doll", DollName);
+        }
+        else if (item.Name.StartsWith("Food", StringComparison.Ordinal))
+        {
+            // One snack voice for every snack.
+            Sound.Play(Child("_donut"));
+            animation = "eat";
+            skeleton.ShowAttachment("doll", null);
+            skeleton.ShowAttachment("drink", null);
+            UISetter.SetActive(splash, true);
+        }
+        else
+        {
+            Sound.Play(Child("_drink"));
+            animation = "drink";
+            skeleton.ShowAttachment("doll", null);
+            UISetter.SetActive(splash, false);
+            skeleton.ShowAttachment("drink", DrinkName);
+        }
+        if (_groupTouchGuide != null) _groupTouchGuide.RemoveObject(item);
+        _careCount++;
+        child.Tracks.SetEmpty(0);
+        UISetter.SetAnimation(child, animation, false, () =>
+        {
+            // A later item or a whine replaced it: that one finishes the work.
+            if (isExistScene || child.CurrentAnimation != animation) return;
+            GivenAnimationDone(child, animation);
+        });
+        item.SetActive(false);
+    }
+
+    private void GivenAnimationDone(WorldSkeleton child, string animation)
+    {
+        if (animation == "hug") child.Skeleton.ShowAttachment("doll", null);
+        if (animation == "drink") child.Skeleton.ShowAttachment("drink", null);
+        switch (_careCount)
+        {
+            case 1:
+                Sound.Play(Child("_crying"));
+                UISetter.SetAnimation(child, "idle_tearful", true, null);
+                break;
+            case 2:
+                Sound.Play(Child("_crying"));
+                UISetter.SetAnimation(child, "idle_sullen", true, null);
+                break;
+            case 3:
+                Sound.Play(Child("_particle"));
+                Sound.Play(Child("_joy"));
+                UISetter.SetAnimation(child, "joy", false, () =>
+                {
+                    if (!isExistScene && child.CurrentAnimation == "joy") UISetter.SetAnimation(child, "idle", true, null);
+                });
+                Sound.Play("missing_2_zumzum_disappear");
+                if (_table != null)
+                    _table.Transform.TweenLocalMoveY(-11f, 0.5f).SetEase(Ease.InBack).OnComplete(() =>
+                    {
+                        if (!isExistScene && currentStep == 3) NextStep(-1);
+                    });
+                break;
+        }
+    }
+
+    private void FlyBack(Entity item, UserInput input)
+    {
+        Sound.Play("missing_2_zumzum_put");
+        var t = item.Transform;
+        t.TweenScale(Vector3.One, 0.05f).SetEase(Ease.Linear);
+        t.TweenLocalMoveX(_itemStartPos.X, 0.2f).SetEase(Ease.OutQuad);
+        t.TweenLocalMoveY(_itemStartPos.Y, 0.2f).SetEase(Ease.InQuad).OnComplete(() => { if (!isExistScene) input.Enabled = true; });
+    }
+
+    // ---- fingerprint ---------------------------------------------------------------------------
+
+    private IEnumerator ScannerArrives()
+    {
+        if (_groupTouchGuide != null) _groupTouchGuide.Pause();
+        UISetter.SetActive(_careItem, false);
+        UISetter.SetActive(_fingerPrint, true);
+        yield return Wait.Seconds(1f);
+        Sound.Play("narr_police_19");
+        Sound.Play("missing_3_fingerprint_appear");
+        if (_table == null) yield break;
+        _table.Transform.TweenLocalMoveY(-3.01f, 0.5f).SetEase(Ease.OutBack).OnComplete(() =>
+        {
+            if (isExistScene || _print == null) return;
+            if (_groupTouchGuide != null) { _groupTouchGuide.AddObject(_print); _groupTouchGuide.Play(); }
+            var input = _print.GetComponent<UserInput>();
+            if (input == null) return;
+            input.Enabled = true;
+            input.onPress.Add(_onPressPad ??= OnPressPad);
+        });
+    }
+
+    private void OnPressPad(UserInput input)
+    {
+        if (careChildSpine != null) careChildSpine.Tracks.SetEmpty(0);
+        input.Enabled = false;
+        if (_groupTouchGuide != null) _groupTouchGuide.Pause();
+        Sound.Play("missing_3_" + _childName + "_curious");
+        Sound.Play("missing_3_fingerprint_select");
+        UISetter.SetActive(Find(_fingerPrint, "02_mini_spread_burst"), true);
+        NextStep(-1);
+    }
+
+    private void HandOnPad()
+    {
+        UISetter.SetActive(careHandSpine, true);
+        if (careChildSpine == null) { ShowPopup(); return; }
+        var hand = careChildSpine.Transform.ChildCount > 0 ? careChildSpine.Transform.GetChild(0).GetComponent<WorldSkeleton>() : null;
+        if (hand != null) UISetter.SetAnimation(hand, "hand", false, null);
+        var child = careChildSpine;
+        UISetter.SetAnimation(child, "hand", false, () =>
+        {
+            if (!isExistScene && currentStep == 5 && child.CurrentAnimation == "hand") ShowPopup();
+        });
+    }
+
+    public void ShowPopup()
+    {
+        Sound.Play("missing_3_fingerprint_zoom");
+        UISetter.SetActive(fingerPrintPopup, true);
+        if (_popupBox == null) return;
+        var box = _popupBox.Transform;
+        box.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+        var seq = Tween.Sequence();
+        seq.Append(box.TweenScale(new Vector3(1.1f, 1.1f, 1.1f), 0.2f).SetEase(Ease.OutBack));
+        seq.Append(box.TweenScale(new Vector3(0.9f, 0.9f, 0.9f), 0.1f));
+        seq.Append(box.TweenScale(Vector3.One, 0.05f).SetEase(Ease.OutBack));
+        seq.AppendInterval(0.5f);
+        seq.OnComplete(() =>
+        {
+            if (isExistScene || _popupBox == null) return;
+            var input = _popupBox.GetComponent<UserInput>();
+            if (input != null)
+            {
+                input.Enabled = true;
+                input.onPress.Add(_onPressPrint ??= OnPressPrint);
+                input.onRelease.Add(_onReleasePrint ??= OnReleasePrint);
+            }
+            Sound.Play("missing_3_print_guide_02");
+            UISetter.SetActive(Find(fingerPrintPopup, "handsGuideHold"), true);
+        });
+    }
+
+    public void OnPressPrint(UserInput input)
+    {
+        _isPressFingerPrint = true;
+        Sound.Play("missing_3_fingerprint");
+        UISetter.SetActive(_popupLight, true);
+        UISetter.SetActive(Find(fingerPrintPopup, "handsGuideHold"), false);
+    }
+
+    public void OnReleasePrint(UserInput input)
+    {
+        Sound.Stop("missing_3_fingerprint");
+        _isPressFingerPrint = false;
+    }
+
+    /// <summary>Every frame: a held scanner sweeps its light down; three seconds held in all read the print.</summary>
+    public void CheckFingerPrint()
+    {
+        if (currentStep != 5 || !_isPressFingerPrint) return;
+        if (_fingerPrintTime < 3f)
+        {
+            _fingerPrintTime += Time.Delta;
+            if (_popupLight != null) _popupLight.Transform.LocalPosition = new Vector3(0f, 2.1f - 1.5f * _fingerPrintTime, 0f);
+            return;
+        }
+        Sound.Stop("missing_3_fingerprint");
+        _isPressFingerPrint = false;
+        NextStep(-1);
+    }
+
+    private IEnumerator PrintRead()
+    {
+        Sound.Play("missing_3_print_particle");
+        UISetter.SetActive(Find(fingerPrintPopup, "03_mini_sparkle"), true);
+        var light = _popupLight != null ? _popupLight.GetComponent<FigureRenderer>() : null;
+        if (light != null) light.Enabled = false;
+        var input = _popupBox != null ? _popupBox.GetComponent<UserInput>() : null;
+        if (input != null)
+        {
+            if (_onPressPrint != null) input.onPress.Remove(_onPressPrint);
+            if (_onReleasePrint != null) input.onRelease.Remove(_onReleasePrint);
+        }
+        yield return Wait.Seconds(3f);
+        Sound.Play("missing_3_fingerprint_disappear");
+        if (_popupBox == null) yield break;
+        _popupBox.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1f);
+        _popupBox.Transform.TweenScale(Vector3.Zero, 0.3f).SetEase(Ease.InBack).OnComplete(() =>
+        {
+            if (isExistScene) return;
+            UISetter.SetActive(fingerPrintPopup, false);
+            NextStep(-1);
+        });
+    }
+
+    private IEnumerator MonitorShowsHome()
+    {
+        Sound.Play("missing_3_" + _childName + "_joy");
+        UISetter.SetActive(careHandSpine, false);
+        if (careChildSpine != null) UISetter.SetAnimation(careChildSpine, "ending", true, null);
+        Sound.Play("missing_3_monitor");
+        if (atlas != null) UISetter.SetSprite(Find(_monitor, "Display"), atlas, "care_d_monitor_back_" + _childName);
+        UISetter.SetActive(Find(_monitor, "NoticeSpine"), true);
+        yield return Wait.Seconds(1f);
+        Sound.Play("missing_3_fingerprint_particle");
+        UISetter.SetActive(Find(care, "04_full_pop"), true);
+        yield return Wait.Seconds(3f);
+        Sound.Stop("missing_3_monitor");
+        UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(2));
+    }
+
+    // ---- skip and back -------------------------------------------------------------------------
+
+    public override void OnSkipButton()
+    {
+        base.OnSkipButton();
+        _isSkip = true;
+        int next = currentScene + 1;
+        UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(next));
+    }
+
+    public override void OnBackButton()
+    {
+        if (isExistScene) return;
+        base.OnBackButton();
+        MoveScene(PoliceScenes.Lobby);
+        FirebaseManager.Instance.ContentsPlaytime();
+    }
+
+    private static void ShowChild(Entity? parent, string name, bool show) => UISetter.SetActive(Find(parent, name), show);
+
+    private static Entity? Find(Entity? parent, string name)
+    {
+        if (parent == null) return null;
+        var t = parent.Transform.Find(name);
+        return t != null ? t.Entity : null;
+    }
+}
