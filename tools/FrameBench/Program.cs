@@ -112,6 +112,8 @@ public static class Program
     {
         AddAppScenes(rt);
         PackSceneRun.DirectStart(scene)(rt);
+        // Seeded touches press buttons that open web pages: record them rather than start a browser.
+        Velmo.Module.Native.UrlOpener.Use(rt, new Pack.Tests.Framework.Native.RecordingOpener());
     };
 
     /// <summary>The managed heap still reachable, in megabytes.</summary>
