@@ -29,7 +29,7 @@ public class PipeMachineScene : GameMonoBase
     public Transform? ballTrans;
     public SpriteRenderer? ballSprite;
     public PipeCoinDragHandler? ballHandler;
-    public SpineController? wemiSpine, muroSpine;
+    public PipePindleSpineAnimation? wemiSpineAnimation, muroSpineAnimation;
     public Transform? coinTrans;
     public BoxCollider? handleObjBoxCollider2D;
     public Transform? handleObjTrans, handleTopObjTrans;
@@ -194,8 +194,8 @@ public class PipeMachineScene : GameMonoBase
         if (coinTrans != null) coinTrans.Entity.SetActive(false);
         var model = gameModel!;
         model.onPipeSelectBreakEvent?.Invoke(false);
-        Joy(wemiSpine);
-        Joy(muroSpine);
+        Request(wemiSpineAnimation, ESpineAnimationType.JOY, false, 0f, ESpineAnimationType.NONE, false, 0f);
+        Request(muroSpineAnimation, ESpineAnimationType.JOY, false, 0f, ESpineAnimationType.NONE, false, 0f);
         var first = pipeGameObjects[0];
         if (first != null)
         {
@@ -379,11 +379,9 @@ public class PipeMachineScene : GameMonoBase
             popupSprite.Entity.SetActive(true);
         }
         for (int i = 0; i < popupGiftSprite.Length; i++) popupGiftSprite[i].Sprite = GiftLook.Gift(owner, i, owned[i]);
-        Play(wemiSpine, "gift_a/wow", false);
-        Play(muroSpine, "gift_a/wow", false);
+        Request(wemiSpineAnimation, ESpineAnimationType.WOW, false, 0f, ESpineAnimationType.ENDING, true, 60f);
+        Request(muroSpineAnimation, ESpineAnimationType.WOW, false, 0f, ESpineAnimationType.ENDING, true, 60f);
         yield return YieldInstructionCache.WaitForSeconds(2f);
-        Play(wemiSpine, "gift_a/ending", true);
-        Play(muroSpine, "gift_a/ending", true);
         if (bigBallOpenObj != null) bigBallOpenObj.Entity.SetActive(false);
         Show(openBallGiftEffectObj, false);
         if (popupSprite != null)
@@ -450,10 +448,9 @@ public class PipeMachineScene : GameMonoBase
         if (e != null) e.SetActive(on);
     }
 
-    private static void Joy(SpineController? spine) => Play(spine, "gift_a/joy", false);
-
-    private static void Play(SpineController? spine, string name, bool loop)
+    private static void Request(PipePindleSpineAnimation? child, ESpineAnimationType type, bool loop, float time,
+        ESpineAnimationType next, bool nextLoop, float nextTime)
     {
-        if (spine != null) spine.ChangeAnimSetupPose(name, loop, 1f, 0.01f);
+        if (child != null) child.OnSpineAnimationType(type, loop, time, next, nextLoop, nextTime);
     }
 }

@@ -101,8 +101,8 @@ public static class PipeMachineSceneLayout
             s.ballTrans = ball.Transform;
             s.ballSprite = ball;
             s.ballHandler = ballHandler;
-            s.wemiSpine = wemi;
-            s.muroSpine = muro;
+            s.wemiSpineAnimation = wemi.Entity.AddComponent<PipePindleSpineAnimation>();
+            s.muroSpineAnimation = muro.Entity.AddComponent<PipePindleSpineAnimation>();
             s.coinTrans = coin.Transform;
             s.handleObjBoxCollider2D = handleCollider;
             s.handleObjTrans = handle.Transform;

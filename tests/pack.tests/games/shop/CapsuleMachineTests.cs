@@ -184,4 +184,16 @@ public class CapsuleMachineTests
         s.World.Step(1);
         Assert.DoesNotContain("narr_wemi_cheer", s.Heard);
     }
+
+    [Fact]
+    public void The_first_child_idles_three_seconds_then_its_second_idle_cues_the_cheer_until_the_capsule_is_out()
+    {
+        var (s, m) = Start(17);
+        using var _ = s;
+        var wemi = m.wemiSpineAnimation!;
+        Assert.Equal("gift_a/idle_1", wemi.spineController!.GetCurrentAnimationName());
+        s.World.StepUntil(() => wemi.spineController.GetCurrentAnimationName() == "gift_a/idle_2", 6f, "the second idle");
+        Assert.Contains("narr_wemi_cheer", s.Heard);
+        s.World.StepUntil(() => wemi.spineController.GetCurrentAnimationName() == "gift_a/idle_1", 4f, "the idle again");
+    }
 }
