@@ -124,23 +124,6 @@ public class BankRobberScene : GameScene
         return null;
     }
 
-    // Deactivated first, so its clean-up cannot stop what the next stage starts.
-    private static void Drop(Component? stage)
-    {
-        if (stage == null) return;
-        stage.Entity.SetActive(false);
-        Destroy(stage.Entity);
-    }
-
-    private void ResetCamera()
-    {
-        var camera = Camera.Main;
-        if (camera == null) return;
-        camera.OrthographicSize = originalOrthoSize;
-        var p = camera.Transform.Position;
-        camera.Transform.Position = new Vector3(0f, 0f, p.Z);
-    }
-
     private void Next(int stage) => UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(stage));
 
     public void OnReportComplete() => Next(1);

@@ -51,6 +51,24 @@ public class GameScene : Behaviour
         if (skipButton != null) skipButton.onComplete.RemoveAll();
     }
 
+    /// <summary>Ends a stage: deactivated first, so its clean-up cannot stop what the next stage starts.</summary>
+    protected static void Drop(Component? stage)
+    {
+        if (stage == null) return;
+        stage.Entity.SetActive(false);
+        Destroy(stage.Entity);
+    }
+
+    /// <summary>Puts the camera back to the zoom and place it had at wake, at its own depth.</summary>
+    protected void ResetCamera()
+    {
+        var camera = Camera.Main;
+        if (camera == null) return;
+        camera.OrthographicSize = originalOrthoSize;
+        var p = camera.Transform.Position;
+        camera.Transform.Position = new System.Numerics.Vector3(0f, 0f, p.Z);
+    }
+
     // A back press that slips past the loading screen's touch block would stop the pending load
     // on Util below and leave the loading screen up for good.
     private void OnBackPressed()

@@ -242,22 +242,6 @@ public class DayThiefScene : GameScene
         return made != null ? made.GetComponent<T>() : null;
     }
 
-    // Deactivated first, so its clean-up cannot stop what the next stage starts.
-    private static void Drop(Component? stage)
-    {
-        if (stage == null) return;
-        stage.Entity.SetActive(false);
-        Destroy(stage.Entity);
-    }
-
-    private void ResetCamera()
-    {
-        var camera = Camera.Main;
-        if (camera == null) return;
-        camera.OrthographicSize = originalOrthoSize;
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
-    }
-
     private void Next(int stage) => UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(stage));
 
     public void OnReportComplete() => Next(1);

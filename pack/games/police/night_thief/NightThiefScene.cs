@@ -224,23 +224,6 @@ public class NightThiefScene : GameScene
         return made != null ? made.GetComponent<T>() : null;
     }
 
-    // Deactivated first, so its clean-up cannot stop what the next stage starts.
-    private static void Drop(Component? stage)
-    {
-        if (stage == null) return;
-        stage.Entity.SetActive(false);
-        Destroy(stage.Entity);
-    }
-
-    private void ResetCamera()
-    {
-        var camera = Camera.Main;
-        if (camera == null) return;
-        camera.OrthographicSize = originalOrthoSize;
-        var p = camera.Transform.Position;
-        camera.Transform.Position = new Vector3(0f, 0f, p.Z);
-    }
-
     private void Next(int stage) => UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(stage));
 
     public void OnMoveComplete() => Next(2);

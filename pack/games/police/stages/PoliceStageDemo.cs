@@ -136,15 +136,6 @@ public class PoliceStageDemo : GameScene
         if (caption != null) caption.Content = text;
     }
 
-    private void ResetCamera()
-    {
-        var camera = Camera.Main;
-        if (camera == null) return;
-        camera.OrthographicSize = originalOrthoSize;
-        var p = camera.Transform.Position;
-        camera.Transform.Position = new Vector3(0f, 0f, p.Z);
-    }
-
     private void Next() => UISetter.FadeInWithWhite(() => InitScene(currentScene + 1));
 
     public override void OnSkipButton()
