@@ -28,11 +28,14 @@ public static class ShopSound
 
     /// <summary>
     /// A shop scene started on its own (not through the home room) installs the table itself, so
-    /// that its sounds are heard as they would be in a round.
+    /// that its sounds are heard as they would be in a round. A table that cannot be read now (the
+    /// load has logged why) is tried again on the next sound, and the game goes on silent meanwhile.
     /// </summary>
     public static void InstallForDirectStart()
     {
         var sound = SoundManager.Instance;
-        if (sound.GetInitSoundSourceData() == null) sound.InitSoundSourceData(SoundSheetFile.Load(TABLE));
+        if (sound.GetInitSoundSourceData() != null) return;
+        var table = SoundSheetFile.Load(TABLE);
+        if (table != null) sound.InitSoundSourceData(table);
     }
 }
