@@ -183,6 +183,8 @@ public class StickerBookManager : Behaviour
 
     public void ShowMapSelectPopup()
     {
+        // Opened while the book is being left, it would outlive the map and load one from the next scene.
+        if (_isMoveToLobby) return;
         SetTouchable(false);
         var game = Game;
         var type = game == "Fernhatch" ? EType.Image6Button : EType.Image4Button;

@@ -175,6 +175,25 @@ public class StickerBookScenesTests
         Assert.Equal(Utils.Kestrow.Scene.KestrowStickerMap04, Utils.KestrowData.Instance.lastEnterStickerBook);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void The_map_choice_does_not_open_once_the_book_is_being_left(bool noAds, bool offline)
+    {
+        using var b = new StickerBookWorld("QuillanStickerMap01", online: !offline, noAds: noAds);
+        b.Settle();
+        b.Driver.Tap("BackButton");
+        // A child tapping on through the ad and the fade.
+        for (int i = 0; i < 240 && b.ActiveScene == "QuillanStickerMap01"; i++)
+        {
+            if (b.World.Find("MapChoiceButton") is { } choice) b.Driver.Tap(choice);
+            Assert.IsNotType<Image4Button>(b.Top);
+        }
+        b.Driver.Wait(2f);
+        Assert.IsNotType<Image4Button>(b.Top);
+    }
+
     [Fact]
     public void Back_from_a_holiday_map_lets_the_lobby_take_touches_once_its_fade_out_ends()
     {
