@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using StandIn;
 using Velmo.Module.CommonScene;
 
 namespace Pack.Tests.App;
@@ -25,14 +24,13 @@ public abstract class AgreementSurvivesTheEndTests
     }
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
 
-    protected static async Task Agree_then_end_the_run(Action<AppProcess> end, bool endsCleanly)
+    protected static void Agree_then_end_the_run(Action<AppProcess> end, bool endsCleanly)
     {
-        var server = StandInApp.Build(new StandInOptions { Port = 0, PrivacyNotice = true }, new ReportLog(null));
-        await server.StartAsync();
+        using var server = new StandInProcess("--privacy-notice", "on", "--quiet");
         var data = Path.Combine(Path.GetTempPath(), "pack-app-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var address = StandInApp.Address(server);
+            var address = server.Address(Limit);
             var log = Path.Combine(data, "logs", "last-run.log");
             var report = Path.Combine(data, "first.json");
             string[] Args(params string[] more) =>
@@ -41,7 +39,7 @@ public abstract class AgreementSurvivesTheEndTests
             var confirm = ConfirmTaps();
             using (var first = new AppProcess(Args("--report", report, "--tap", confirm + "4", "--tap", confirm + "6", "--tap", confirm + "8")))
             {
-                Assert.True(AppProcess.WaitForText(log, "Scene loaded: 3.Home", Limit), "the agreement leads to the home\n" + first.StandardError);
+                Assert.True(AppProcess.WaitForText(log, "Scene loaded: 3.Home", Limit), "the agreement leads to the home\n" + first.StandardError + "\nthe server printed:\n" + server.Output);
                 end(first);
                 Assert.True(first.WaitForExit(Limit), "the run ends");
                 if (endsCleanly)
@@ -61,8 +59,6 @@ public abstract class AgreementSurvivesTheEndTests
         }
         finally
         {
-            await server.StopAsync();
-            await server.DisposeAsync();
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }
@@ -71,13 +67,13 @@ public abstract class AgreementSurvivesTheEndTests
 public sealed class AgreementSurvivesSigtermTests : AgreementSurvivesTheEndTests
 {
     [Fact]
-    public Task After_SIGTERM() => Agree_then_end_the_run(p => p.Signal(AppProcess.SIGTERM), endsCleanly: true);
+    public void After_SIGTERM() => Agree_then_end_the_run(p => p.Signal(AppProcess.SIGTERM), endsCleanly: true);
 }
 
 public sealed class AgreementSurvivesSigkillTests : AgreementSurvivesTheEndTests
 {
     [Fact]
-    public Task Two_seconds_before_SIGKILL() => Agree_then_end_the_run(p =>
+    public void Two_seconds_before_SIGKILL() => Agree_then_end_the_run(p =>
     {
         Thread.Sleep(TimeSpan.FromSeconds(2));
         p.Kill();
