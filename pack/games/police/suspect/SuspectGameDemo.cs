@@ -7,6 +7,7 @@ using Kiln;
 public class SuspectGameDemo : GameScene
 {
     public FindClueGame? clue;
+    public FindSuspectGame? suspect;
     public MugShotGame? mugshot;
 
     protected override void OnStart()
@@ -17,6 +18,12 @@ public class SuspectGameDemo : GameScene
             clue.Entity.SetActive(true);
             clue.Init(enterCount, SuspectCulprit.Hand(enterCount), SuspectCulprit.Foot(enterCount), SuspectCulprit.PieceColor(enterCount));
             clue.onCompleteAction = Done;
+        }
+        if (suspect != null)
+        {
+            suspect.Entity.SetActive(true);
+            suspect.Init(SuspectCulprit.Thief(enterCount), SuspectCulprit.Hand(enterCount), SuspectCulprit.Foot(enterCount), SuspectCulprit.PieceColor(enterCount));
+            suspect.onCompleteAction = Done;
         }
         if (mugshot != null)
         {

@@ -8,6 +8,7 @@ using Velmo.Module.Sound;
 public static class SuspectGameDemoLayout
 {
     public const string Clue = "SuspectClueDemo";
+    public const string LineUp = "SuspectLineUpDemo";
     public const string Mugshot = "SuspectMugshotDemo";
     public const string SoundTable = "sound/suspect_sound";
 
@@ -19,6 +20,17 @@ public static class SuspectGameDemoLayout
         var clue = FindClueGameLayout.Build(stage, pindle, atlas);
         clue.soundSourceData = SoundSheetFile.Load(SoundTable);
         Controller(root, canvas, d => d.clue = clue);
+    }
+
+    [SceneEntry(LineUp)]
+    private static void BuildLineUp(Scene scene)
+    {
+        var (root, stage, canvas, atlas) = Frame();
+        var pindle = PindleRoot(stage);
+        var suspects = FindSuspectGameLayout.SuspectsRoot(stage);
+        var lineUp = FindSuspectGameLayout.Build(stage, pindle, suspects, atlas);
+        lineUp.soundSourceData = SoundSheetFile.Load(SoundTable);
+        Controller(root, canvas, d => d.suspect = lineUp);
     }
 
     [SceneEntry(Mugshot)]

@@ -22,6 +22,23 @@ internal static class SuspectLook
         _ => new Color(0.27f, 0.48f, 0.92f),
     };
 
+    /// <summary>Each skin's clothes in its colour and its feet bare or in shoes, so a child can tell the suspects apart.</summary>
+    public static void ColourClothes(WorldSkeleton suspect)
+    {
+        foreach (var skin in suspect.Data.Skins)
+        {
+            int cut = skin.Name.IndexOf('_');
+            if (cut < 0) continue;
+            string colour = skin.Name[..cut];
+            bool bare = skin.Name[(cut + 1)..] == "bare";
+            foreach (var (_, name, attachment) in skin.Entries)
+            {
+                if (name == "clothes") attachment.Color = PieceColour(colour);
+                else if (name == "feet") attachment.Color = bare ? new Color(0.98f, 0.8f, 0.68f) : new Color(0.3f, 0.2f, 0.15f);
+            }
+        }
+    }
+
     private static void Add(SpriteAtlas atlas, string name, PlaceholderShape shape, Color colour, Vector2 size, string label = "") =>
         atlas.Add(name, SceneKit.Placeholder(name, shape, colour, size, label));
 
@@ -53,6 +70,20 @@ internal static class SuspectLook
                 foreach (var side in Sides)
                     Add(atlas, "mugshot_a_" + thief.ToLowerInvariant() + "_" + colour + "_" + side, PlaceholderShape.Box,
                         Color.Lerp(PieceColour(colour), Color.White, 0.75f), new Vector2(1.7f, 1.4f), thief + " " + side);
+        foreach (var colour in Colours)
+            Add(atlas, "suspect_q_talk_piece_" + colour, PlaceholderShape.Triangle, PieceColour(colour), new Vector2(1.1f, 0.95f), colour);
+        foreach (var foot in Feet)
+            Add(atlas, "suspect_q_talk_footprint_" + foot, foot == "bare" ? PlaceholderShape.Heart : PlaceholderShape.RoundedBox, Mud, new Vector2(0.9f, 1.1f), foot);
+        foreach (var hand in Hands)
+        {
+            string mark = hand == "left" ? "L" : "R";
+            Add(atlas, "suspect_q_talk_fingerprint_" + hand, PlaceholderShape.Ellipse, Print, new Vector2(0.85f, 1.05f), mark);
+            Add(atlas, "suspect_m_fingerprint_" + hand, PlaceholderShape.Ellipse, new Color(0.55f, 0.95f, 0.7f), new Vector2(1.1f, 1.35f), mark);
+            Add(atlas, "suspect_j_fingerprint_" + hand, PlaceholderShape.Ellipse, Print, new Vector2(0.85f, 1.05f), mark);
+        }
+        Add(atlas, "suspect_j_fingerprint_basic", PlaceholderShape.Ellipse, Print, new Vector2(0.85f, 1.05f), "?");
+        Add(atlas, "suspect_i_machine_line_green", PlaceholderShape.RoundedBox, new Color(0.2f, 0.8f, 0.3f), new Vector2(1.8f, 0.25f));
+        Add(atlas, "suspect_i_machine_line_red", PlaceholderShape.RoundedBox, new Color(0.92f, 0.2f, 0.2f), new Vector2(1.8f, 0.25f));
         foreach (var room in Rooms)
             Add(atlas, "clue_m_piece_" + room, PlaceholderShape.RoundedBox, new Color(0.93f, 0.9f, 0.8f), new Vector2(4.2f, 3.2f), "cloth");
         return atlas;
