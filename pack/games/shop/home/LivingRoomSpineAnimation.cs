@@ -1,0 +1,112 @@
+using Kiln;
+using Velmo.Module.Systems;
+using static Velmo.Tolvane.GameBaseEnum;
+
+namespace Velmo.Tolvane;
+
+/// <summary>
+/// One of the family in the living room: turns a requested animation type into its own animation
+/// name, and between requests falls back to its idle (a child alternates its two idles).
+/// </summary>
+public class LivingRoomSpineAnimation : GameMonoBase
+{
+    public enum ECharType
+    {
+        pindleType = 0,
+        parentType = 1,
+    }
+
+    public const string PARENT_PREFIX = "outro_home_a/";
+    public const string PINDLE_PREFIX = "outtro_home_f/";
+    public const string CURIOUS_IDLE = PINDLE_PREFIX + "idle_2";
+
+    public ECharType charType;
+    public UpdateTimer aniTimer = new();
+    public ESpineAnimationType nextTyep = ESpineAnimationType.NONE;
+    public SpineController? spineController;
+    public float currentAniTime, nextAniTime;
+    public bool currentLoop, nextLoop;
+
+    private Action<ESpineAnimationType, bool, float, ESpineAnimationType, bool, float>? _onRequest;
+    private SpineController.animCompleteDelegate? _onComplete;
+
+    protected override void OnCreate() => spineController = GetComponent<SpineController>();
+
+    public override void OnEnableUI()
+    {
+        _onRequest ??= OnSpineAnimationType;
+        _onComplete ??= OnAnimComplete;
+        var model = GameModel.Instant!;
+        model.onSpineAnimationNextLoopTimeEvent += _onRequest;
+        if (spineController != null) spineController.onAnimCompleteEvent += _onComplete;
+        nextTyep = ESpineAnimationType.NONE;
+    }
+
+    public override void OnDisableUI()
+    {
+        var model = GameModel.Instant!;
+        model.onSpineAnimationNextLoopTimeEvent -= _onRequest;
+        if (spineController != null) spineController.onAnimCompleteEvent -= _onComplete;
+    }
+
+    public string Prefix => charType == ECharType.parentType ? PARENT_PREFIX : PINDLE_PREFIX;
+
+    /// <summary>The character's animation for a type; the bare prefix (no animation) for a type this scene does not use.</summary>
+    public string AnimationName(ESpineAnimationType type) => Prefix + type switch
+    {
+        ESpineAnimationType.IDLE => "idle",
+        ESpineAnimationType.IDLE_1 => "idle_1",
+        ESpineAnimationType.IDLE_2 => "idle_2",
+        ESpineAnimationType.WALK_R => "walk_r",
+        ESpineAnimationType.WALK_L => "walk_l",
+        ESpineAnimationType.JOY_1 => "joy_1",
+        ESpineAnimationType.JOY_2 => "joy_2",
+        ESpineAnimationType.WOW_1 => "wow_1",
+        ESpineAnimationType.WOW_2 => "wow_2",
+        ESpineAnimationType.ENDING => "ending",
+        _ => "",
+    };
+
+    private static bool IsCheer(string name) => name.Contains("joy", StringComparison.Ordinal) || name.Contains("wow", StringComparison.Ordinal);
+
+    public void OnSpineAnimationType(ESpineAnimationType type, bool curloop, float curanitime, ESpineAnimationType nexttyep, bool nextloop, float nextanitime)
+    {
+        string name = AnimationName(type);
+        if (IsCheer(name) && spineController != null)
+        {
+            // A cheer never cuts into a cheer, nor into the ending: the twelfth item's cheers
+            // come a moment after the ending is asked for and would otherwise replace it.
+            string current = spineController.GetCurrentAnimationName();
+            if (IsCheer(current) || current.EndsWith("ending", StringComparison.Ordinal)) return;
+        }
+        if (spineController != null) spineController.ChangeAnim(name, curloop, 1f, 0.01f);
+        nextTyep = nexttyep;
+        currentAniTime = curanitime;
+        nextAniTime = nextanitime;
+        currentLoop = curloop;
+        nextLoop = nextloop;
+        aniTimer.Stop();
+        if (currentAniTime > 0f) aniTimer.Start();
+        if (name == CURIOUS_IDLE && !ShopSound.IsPlaying("narr_pindle_curious")) ShopSound.Play("narr_pindle_curious");
+    }
+
+    public void OnAnimComplete(TrackEntry entry)
+    {
+        if (currentLoop && !aniTimer.IsExpired(currentAniTime)) return;
+        if (nextTyep == ESpineAnimationType.NONE)
+        {
+            if (charType == ECharType.pindleType) Idle();
+            else OnSpineAnimationType(ESpineAnimationType.IDLE, true, 600f, ESpineAnimationType.NONE, false, 0f);
+            return;
+        }
+        currentLoop = nextLoop;
+        currentAniTime = nextAniTime;
+        OnSpineAnimationType(nextTyep, currentLoop, currentAniTime, ESpineAnimationType.NONE, false, 0f);
+        nextTyep = ESpineAnimationType.NONE;
+        if (currentAniTime > 0f) aniTimer.Start();
+        else aniTimer.Stop();
+    }
+
+    /// <summary>A child's idle: the first idle looping for at least 4 s, then the second once.</summary>
+    public void Idle() => OnSpineAnimationType(ESpineAnimationType.IDLE_1, true, 4f, ESpineAnimationType.IDLE_2, false, 0f);
+}
