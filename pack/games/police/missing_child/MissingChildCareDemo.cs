@@ -13,7 +13,7 @@ public class MissingChildCareDemo : MissingChildScene
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        if (currentScene != 2 || isExistScene) return;
+        if (currentScene < 2 || isExistScene) return;
         isExistScene = true;
         MoveScene(PoliceScenes.Lobby);
     }

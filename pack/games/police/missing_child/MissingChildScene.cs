@@ -40,9 +40,10 @@ public class MissingChildScene : GameScene
     private bool _isPressFingerPrint;
     private bool _isSkip;
     private GroupTouchGuide? _groupTouchGuide;
+    private Entity? _endingHouse;
 
     [NonSerialized] private Action<UserInput>? _onPressItem, _onReleaseItem, _onPressPad, _onPressPrint, _onReleasePrint;
-    [NonSerialized] private Action? _onCryHint;
+    [NonSerialized] private Action? _onCryHint, _onBadge, _onClear;
 
     public string ChildName => _childName;
     public string DollName => _dollNames[GameData.VariantIndex(enterCount, _dollNames.Length)];
@@ -93,12 +94,46 @@ public class MissingChildScene : GameScene
                 if (_groupTouchGuide != null) _groupTouchGuide.RemoveAllObject();
                 Sound.Stop("missing_3_monitor");
                 UISetter.SetActive(care, false);
+                // Without a town there is no drive: the reunion follows behind the same white.
+                if (locate == null)
+                {
+                    InitScene(3);
+                    return;
+                }
                 UISetter.SetActive(locate, true);
-                var camera = Camera.Main;
-                if (camera != null) camera.Transform.Position = new Vector3(-5.4f, 0f, -10f);
+                PlaceCamera(-5.4f);
+                var map = Find(Find(locate.Entity, "Grid"), "Map_" + _childName);
+                UISetter.SetActive(map, true);
+                StartRouteMap(map);
+                break;
+            case 3:
+                UISetter.SetActive(locate, false);
+                UISetter.SetActive(ending, true);
+                PlaceCamera(0f);
+                _endingHouse = Find(ending, "House_" + _childName);
+                UISetter.SetActive(_endingHouse, true);
+                if (endingFamilySpine != null) UISetter.SetSpine(endingFamilySpine, SPINE_PATH + "cutscene_e_" + _childName);
+                currentStep = 8;
+                nextStepCoroutine = StartRoutine(CNextStep());
                 break;
         }
     }
+
+    private static void PlaceCamera(float x)
+    {
+        var camera = Camera.Main;
+        if (camera == null) return;
+        Tweens.Kill(camera.Transform);
+        camera.Transform.Position = new Vector3(x, 0f, -10f);
+    }
+
+    /// <summary>The town of this child is shown; the drive itself starts here.</summary>
+    private void StartRouteMap(Entity? map)
+    {
+    }
+
+    /// <summary>The child is home: the reunion follows the ad gate and the white.</summary>
+    public void OnLocateComplete() => UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(3));
 
     public void NextStep(int step) => RunStep(step, CNextStep);
 
@@ -114,6 +149,7 @@ public class MissingChildScene : GameScene
             case 5: HandOnPad(); break;
             case 6: return PrintRead();
             case 7: return MonitorShowsHome();
+            case 8: Reunion(); break;
         }
         return OneFrame();
     }
@@ -156,7 +192,8 @@ public class MissingChildScene : GameScene
         if (reportChildSpine != null) reportChildSpine.Entity.SetActive(true);
         Sound.Play("narr_police_17", () =>
         {
-            if (isExistScene || currentStep >= 3) return;
+            // A skip has asked for the care stage already; a second ask would start it behind the skip's ad.
+            if (isExistScene || _isSkip || currentStep >= 3) return;
             UISetter.FadeInWithWhiteShowInterstitialAds(() => { if (currentStep < 3) InitScene(1); });
         });
         if (_isSkip) return;
@@ -510,6 +547,58 @@ public class MissingChildScene : GameScene
         yield return Wait.Seconds(3f);
         Sound.Stop("missing_3_monitor");
         UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(2));
+    }
+
+    // ---- reunion --------------------------------------------------------------------------------
+
+    private void Reunion()
+    {
+        ShowChild(_endingHouse, "Close", false);
+        ShowChild(_endingHouse, "Open", true);
+        UISetter.SetActive(endingFamilySpine, true);
+        if (endingPindleSpine != null)
+        {
+            var pindle = endingPindleSpine;
+            UISetter.SetAnimation(pindle, "walk", false, () =>
+            {
+                if (isExistScene || pindle.CurrentAnimation != "walk") return;
+                Sound.Play("missing_4_find_pindle_joy");
+                UISetter.SetAnimation(pindle, "ending", true, null);
+            });
+        }
+        Sound.Play(_childName == "zumzum" ? "narr_police_21" : "missing_4_find_vosk_mom");
+        Sound.Play("missing_4_find_mom");
+        if (endingFamilySpine != null)
+        {
+            var family = endingFamilySpine;
+            UISetter.SetAnimation(family, "reunion", false, () =>
+            {
+                if (isExistScene || family.CurrentAnimation != "reunion") return;
+                UISetter.SetAnimation(family, "ending", true, null);
+            });
+        }
+        Sound.Play("missing_4_find_firecracker");
+        var made = scene_0 != null ? PoliceTemplates.Create(CommonFanfareLayout.Path, scene_0.Transform) : null;
+        var fanfare = made != null ? made.GetComponent<CommonFanfare>() : null;
+        if (fanfare == null)
+        {
+            ShowBadge();
+            return;
+        }
+        fanfare.Show(_onBadge ??= ShowBadge);
+    }
+
+    private void ShowBadge()
+    {
+        var made = scene_0 != null ? PoliceTemplates.Create(CommonEnding.PATH, scene_0.Transform) : null;
+        var badge = made != null ? made.GetComponent<CommonEnding>() : null;
+        if (badge == null)
+        {
+            ClearCase();
+            return;
+        }
+        badge.Init(GameData.Instance.GetCurrentGame());
+        badge.onCompleteAction = _onClear ??= ClearCase;
     }
 
     // ---- skip and back -------------------------------------------------------------------------

@@ -2,12 +2,14 @@ using System.Numerics;
 using Kiln;
 using Kiln.Kit;
 using Velmo.Module.Input;
+using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 
 /// <summary>
-/// The missing-child case's objects as the case scene holds them; the care stage: the child behind
-/// the table that slides up with the nine care items (three of them shown), then with the print pad
-/// and the monitor, and the scanner pop-up over it all.
+/// The missing-child case's scene: the fitted camera, the controller with its stage root holding
+/// the report at the door, the care stage and the reunion (each hidden until its stage), back and
+/// skip. The care stage: the child behind the table that slides up with the nine care items (three
+/// of them shown), then with the print pad and the monitor, and the scanner pop-up over it all.
 /// </summary>
 public static class MissingChildSceneLayout
 {
@@ -18,6 +20,100 @@ public static class MissingChildSceneLayout
     private const int ItemOrder = 4;
 
     public static SoundSourceData? Sounds() => SoundSheetFile.Load(SoundTable);
+
+    [SceneEntry(MissingChildScene.Scene)]
+    private static void Build(Scene scene)
+    {
+        var camera = ScreenFit.Camera(new Color(0.86f, 0.92f, 0.98f));
+        // The route map moves the camera; the fitting sets its size once, at the start.
+        var fit = camera.Entity.GetComponent<CameraAutoAspect>();
+        if (fit != null) fit.isRefreshPerUpdate = false;
+        var root = new Entity("MissingChildScene");
+        var stages = SceneKit.Child(root.Transform, "Scene_0");
+        var canvas = ScreenFit.Canvas("MissingChildCanvas");
+        var back = PoliceLook.BackButton(canvas);
+        var skip = PoliceLook.SkipButton(canvas);
+        root.AddComponent<GroupTouchGuide>();
+        root.AddComponent<MissingChildScene>(c =>
+        {
+            c.soundSourceData = Sounds();
+            c.atlas = Atlas();
+            c.scene_0 = stages;
+            c.backButton = back;
+            c.skipButton = skip;
+            BuildReport(stages.Transform, c);
+            BuildCare(stages.Transform, c);
+            BuildEnding(stages.Transform, c);
+        });
+    }
+
+    /// <summary>The report at the station's door: the closed door with the lost child at it, then the room where the police child calms it.</summary>
+    public static Entity BuildReport(Transform parent, MissingChildScene scene)
+    {
+        // Drawn larger and lower so the figures stand on the floor near the screen's middle.
+        var report = SceneKit.Child(parent, "Report", new Vector3(0f, -0.5f, 0f));
+        var t = report.Transform;
+        t.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+        var hall = SceneKit.Child(t, "B").Transform;
+        Backdrop(hall, "report_hall", new Color(0.93f, 0.88f, 0.78f), new Color(0.7f, 0.6f, 0.5f));
+        SceneKit.Sprite(hall, "DoorFrame", new Vector2(2.2f, 0.55f), SceneKit.Placeholder("report_door_frame", PlaceholderShape.Box, new Color(0.42f, 0.3f, 0.22f), new Vector2(2.9f, 3.9f)), -40);
+        SceneKit.Sprite(hall, "Sign", new Vector2(-2.6f, 2.2f), SceneKit.Placeholder("report_sign", PlaceholderShape.RoundedBox, PoliceLook.Navy, new Vector2(3.2f, 0.9f), "POLICE"), -40);
+
+        var door = SceneKit.Child(t, "A").Transform;
+        SceneKit.Sprite(door, "Door", new Vector2(2.2f, 0.45f), SceneKit.Placeholder("report_door", PlaceholderShape.RoundedBox, new Color(0.66f, 0.44f, 0.26f), new Vector2(2.5f, 3.6f)), -30);
+        SceneKit.Sprite(door, "Knob", new Vector2(3.05f, 0.3f), SceneKit.Placeholder("report_knob", PlaceholderShape.Circle, new Color(0.98f, 0.82f, 0.3f), new Vector2(0.3f, 0.3f)), -29);
+        // The door's swing is in its skeleton; the panel above is what shows.
+        PoliceLook.Skeleton(door, "DoorSpine", MissingChildScene.SPINE_PATH + "cutscene_a_door", new Vector2(2.2f, -1.35f), -28, "idle").Renderer.Enabled = false;
+
+        var room = SceneKit.Child(t, "C").Transform;
+        Backdrop(room, "report_room", new Color(0.85f, 0.93f, 0.86f), new Color(0.62f, 0.72f, 0.6f));
+        SceneKit.Sprite(room, "Window", new Vector2(2.8f, 1.4f), SceneKit.Placeholder("report_window", PlaceholderShape.RoundedBox, new Color(0.66f, 0.84f, 0.98f), new Vector2(2.6f, 1.9f)), -40);
+        SceneKit.Sprite(room, "Bench", new Vector2(-1.9f, -0.75f), SceneKit.Placeholder("report_bench", PlaceholderShape.RoundedBox, new Color(0.55f, 0.4f, 0.3f), new Vector2(4.4f, 0.5f)), -40);
+        room.Entity.SetActive(false);
+
+        scene.pindleSpine = PoliceLook.Skeleton(t, "Pindle", MissingChildScene.SPINE_PATH + "cutscene_a_pindle", new Vector2(-0.9f, -1f), 10, "idle");
+        scene.reportChildSpine = PoliceLook.Skeleton(t, "ReportChild", MissingChildScene.SPINE_PATH + "cutscene_a_zumzum", new Vector2(2.2f, -1f), 11, "idle");
+        scene.report = report;
+        report.SetActive(false);
+        return report;
+    }
+
+    /// <summary>The reunion: the street before the two children's houses (one shown per play), the police child and the family at the door.</summary>
+    public static Entity BuildEnding(Transform parent, MissingChildScene scene)
+    {
+        var ending = SceneKit.Child(parent, "Ending");
+        var t = ending.Transform;
+        SceneKit.Sprite(t, "Sky", new Vector2(0f, 1f), SceneKit.Placeholder("ending_sky", PlaceholderShape.Box, new Color(0.7f, 0.87f, 0.99f), new Vector2(40f, 10f)), -60);
+        SceneKit.Sprite(t, "Street", new Vector2(0f, -3.2f), SceneKit.Placeholder("ending_street", PlaceholderShape.Box, new Color(0.62f, 0.78f, 0.5f), new Vector2(40f, 4.4f)), -59);
+        SceneKit.Sprite(t, "Path", new Vector2(0.2f, -1.7f), SceneKit.Placeholder("ending_path", PlaceholderShape.Box, new Color(0.86f, 0.8f, 0.68f), new Vector2(40f, 1.2f)), -58);
+        House(t, "House_zumzum", new Color(0.98f, 0.8f, 0.55f), new Color(0.85f, 0.36f, 0.3f));
+        House(t, "House_vosk", new Color(0.72f, 0.82f, 0.98f), new Color(0.3f, 0.45f, 0.75f));
+        var family = PoliceLook.Skeleton(t, "Family", MissingChildScene.SPINE_PATH + "cutscene_e_zumzum", new Vector2(2.4f, -2.1f), 10, "idle");
+        family.Entity.SetActive(false);
+        scene.endingFamilySpine = family;
+        scene.endingPindleSpine = PoliceLook.Skeleton(t, "Pindle", MissingChildScene.SPINE_PATH + "cutscene_e_pindle", new Vector2(-2.2f, -2.1f), 11, "idle");
+        scene.ending = ending;
+        ending.SetActive(false);
+        return ending;
+    }
+
+    private static void House(Transform parent, string name, Color wall, Color roof)
+    {
+        var house = SceneKit.Child(parent, name, new Vector3(2.4f, 0f, 0f));
+        var h = house.Transform;
+        SceneKit.Sprite(h, "Wall", new Vector2(0f, -0.1f), SceneKit.Placeholder(name + "_wall", PlaceholderShape.Box, wall, new Vector2(4.2f, 3.6f)), -50);
+        SceneKit.Sprite(h, "Roof", new Vector2(0f, 2.5f), SceneKit.Placeholder(name + "_roof", PlaceholderShape.Triangle, roof, new Vector2(5f, 1.8f)), -50);
+        SceneKit.Sprite(h, "Close", new Vector2(0f, -0.6f), SceneKit.Placeholder(name + "_door_close", PlaceholderShape.RoundedBox, new Color(0.6f, 0.4f, 0.24f), new Vector2(1.6f, 2.6f)), -49);
+        var open = SceneKit.Sprite(h, "Open", new Vector2(0f, -0.6f), SceneKit.Placeholder(name + "_door_open", PlaceholderShape.RoundedBox, new Color(0.98f, 0.94f, 0.7f), new Vector2(1.6f, 2.6f)), -49);
+        open.Entity.SetActive(false);
+        house.SetActive(false);
+    }
+
+    private static void Backdrop(Transform parent, string name, Color wall, Color floor)
+    {
+        SceneKit.Sprite(parent, "Wall", new Vector2(0f, 1f), SceneKit.Placeholder(name + "_wall", PlaceholderShape.Box, wall, new Vector2(40f, 10f)), -60);
+        SceneKit.Sprite(parent, "Floor", new Vector2(0f, -3.3f), SceneKit.Placeholder(name + "_floor", PlaceholderShape.Box, floor, new Vector2(40f, 4.6f)), -59);
+    }
 
     public static SpriteAtlas Atlas()
     {

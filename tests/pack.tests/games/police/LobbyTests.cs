@@ -87,8 +87,8 @@ public class LobbyTests
         using var p = LobbyWorld();
         p.Open(PoliceScenes.Lobby);
         int heard = p.Heard.Count;
-        Pick(p, "2");
-        Assert.True(p.Runtime.Logger.Contains("\"MissingChild\" is not built"));
+        Pick(p, "7");
+        Assert.True(p.Runtime.Logger.Contains("\"Suspect\" is not built"));
         Assert.Equal(heard, p.Heard.Count);
         Assert.Equal(1, Lobby(p).currentStep);
         p.World.StepSeconds(1f);
