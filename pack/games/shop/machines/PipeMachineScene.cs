@@ -14,41 +14,29 @@ namespace Velmo.Tolvane;
 /// dome to the outlet, the handle drops the capsule through the pipe, three taps open it, the gift
 /// is shown on its child's popup and the car drives home.
 /// </summary>
-public class PipeMachineScene : GameMonoBase
+public class PipeMachineScene : GiftMachineScene
 {
     public PipeMachineData pipeMachineData = new();
     /// <summary>Makes a piece of a shape (0 straight, 1 elbow) under a parent; set by the layout.</summary>
     public Func<PipeMachineData.EShapeType, Transform, PipeObjPointHandler>? pipeTypePrefabsObj;
     public PipeObjPointHandler?[] pipeGameObjects = new PipeObjPointHandler?[pipeMax];
     public List<PipeData>? pipeRightDatas;
-    public GameModel? gameModel;
-    public Button? homeButton;
-    public CustomUIButton? backKeyButton;
     public Transform? pipeObjTrans;
     public Entity? ballCoverBottomColliderObj;
     public Transform? ballTrans;
     public SpriteRenderer? ballSprite;
     public PipeCoinDragHandler? ballHandler;
-    public PipePindleSpineAnimation? wemiSpineAnimation, muroSpineAnimation;
     public Transform? coinTrans;
     public BoxCollider? handleObjBoxCollider2D;
     public Transform? handleObjTrans, handleTopObjTrans;
-    public SpriteRenderer? ballBack;
-    public SpriteRenderer? bigBallOpenObj, openGiftObj;
-    public Entity? openBallGiftEffectObj;
     public Transform[] ballAniTrans = Array.Empty<Transform>();
-    public SpriteRenderer? popupSprite;
-    public SpriteRenderer[] popupGiftSprite = Array.Empty<SpriteRenderer>();
-    public Entity? openGiftPopupParticle, fullPopParticle;
     public Entity? handsGuideDragCoinObj, handsGuideHoldPipeObj, handsGuideDragHandleObj;
     public bool selectPipe;
     public int selectBallNum;
-    public bool bigBallOpen;
 
     public const int typeMax = 2;
     public const int pipeMax = 9;
     public const float COIN_END_POSITION_Y = -4f;
-    public const float POPUP_HEIGHT = 1.62f;
     /// <summary>Seconds the capsule takes from one cell of the pipe to the next.</summary>
     public const float BALL_CELL_TIME = 0.35f;
 
@@ -56,7 +44,6 @@ public class PipeMachineScene : GameMonoBase
     private const string PulseId = "PipeMachinePulse";
     private const string HandleHintId = "PipeMachineHandleHint";
     public const string BallFloatId = "PipeMachineBallFloat";
-    private const string GiftPulseId = "PipeMachineGiftPulse";
     private const string DomeId = "PipeMachineDome";
 
     private static readonly string[] BallNames = { "ball_blue_{0}", "ball_green_{0}", "ball_orange_{0}", "ball_purple_{0}", "ball_red_{0}" };
@@ -71,13 +58,6 @@ public class PipeMachineScene : GameMonoBase
 
     public static string BallSkinChange(int ballNum, int open) =>
         ballNum < 0 || ballNum >= BallNames.Length ? "" : string.Format(BallNames[ballNum], open);
-
-    protected override void OnCreate()
-    {
-        gameModel = GameModel.Instant;
-        GoogleAdmobManager.Instant!.ShowBanner();
-        GoogleAdmobManager.Instant!.ShowInterstitialAd();
-    }
 
     public override void OnEnableUI()
     {
@@ -118,7 +98,6 @@ public class PipeMachineScene : GameMonoBase
 
     public override void OnDisableUI()
     {
-        GoogleAdmobManager.Instant!.HideBanner();
         if (homeButton != null) homeButton.OnClick.RemoveAll();
         if (backKeyButton != null) backKeyButton.onComplete.RemoveAll();
         var model = gameModel!;
@@ -126,18 +105,12 @@ public class PipeMachineScene : GameMonoBase
         model.onPipeSelectBreakEvent -= _onBreak;
         model.onItemTypeIsDragEvent -= _onDrag;
         model.onMissionPointSuccess -= _onCheer;
-        SoundManager.Instance.StopAllEffectNarr();
+        StopOnDisable();
     }
 
     protected override void OnDestroyed()
     {
-        if (!Prefs.HasKey(PIPEMACHINE_SCENE_COIN_TUTORIAL) || !Prefs.HasKey(PIPEMACHINE_SCENE_PIPE_TUTORIAL) || !Prefs.HasKey(PIPEMACHINE_SCENE_HANDLE_TUTORIAL))
-        {
-            Prefs.SetString(PIPEMACHINE_SCENE_COIN_TUTORIAL, TUTORIAL_DONE);
-            Prefs.SetString(PIPEMACHINE_SCENE_PIPE_TUTORIAL, TUTORIAL_DONE);
-            Prefs.SetString(PIPEMACHINE_SCENE_HANDLE_TUTORIAL, TUTORIAL_DONE);
-            Prefs.Save();
-        }
+        SaveAllKeys(PIPEMACHINE_SCENE_COIN_TUTORIAL, PIPEMACHINE_SCENE_PIPE_TUTORIAL, PIPEMACHINE_SCENE_HANDLE_TUTORIAL);
         Tweens.KillAll();
     }
 
@@ -194,8 +167,7 @@ public class PipeMachineScene : GameMonoBase
         if (coinTrans != null) coinTrans.Entity.SetActive(false);
         var model = gameModel!;
         model.onPipeSelectBreakEvent?.Invoke(false);
-        Request(wemiSpineAnimation, ESpineAnimationType.JOY, false, 0f, ESpineAnimationType.NONE, false, 0f);
-        Request(muroSpineAnimation, ESpineAnimationType.JOY, false, 0f, ESpineAnimationType.NONE, false, 0f);
+        ChildrenJoy();
         var first = pipeGameObjects[0];
         if (first != null)
         {
@@ -320,137 +292,9 @@ public class PipeMachineScene : GameMonoBase
         if (ballTrans != null) ballTrans.TweenLocalMoveY(0.5f, 1f).SetEase(Ease.OutQuad).SetLoops(-1, LoopKind.Yoyo).SetId(BallFloatId);
     }
 
-    /// <summary>The n-th press on the capsule: two shakes, and the third opens it.</summary>
-    public void CapsuleTap(int n)
-    {
-        if (ballTrans == null || n < 1 || n > 3) return;
-        if (n == 1) Tweens.Kill(BallFloatId);
-        var seq = Tween.Sequence();
-        int turns = n < 3 ? 4 : 2;
-        for (int i = 0; i < turns; i++)
-            seq.Append(ballTrans.TweenLocalRotate(new Vector3(0f, 0f, i % 2 == 0 ? -15f : 15f), 0.05f).SetLoops(2, LoopKind.Yoyo));
-        if (n < 3)
-        {
-            ballTrans.TweenScale(new Vector3(1.1f, 1.1f, 1f), 0.1f).SetLoops(2, LoopKind.Yoyo);
-            ShopSound.Play("eff_touch_ball");
-        }
-        else
-        {
-            seq.OnComplete(OnBigBallEnd);
-            ballTrans.TweenScale(new Vector3(1.1f, 1.1f, 1f), 0.05f).SetLoops(2, LoopKind.Yoyo);
-            ShopSound.Play("eff_gift_appear");
-        }
-    }
+    protected override Transform? FrontCapsule => ballTrans;
 
-    public void OnBigBallEnd()
-    {
-        if (ballTrans != null) ballTrans.Entity.SetActive(false);
-        if (bigBallOpenObj != null)
-        {
-            bigBallOpenObj.Sprite = GiftLook.Capsule(BallSkinChange(selectBallNum, 1), selectBallNum, true);
-            bigBallOpenObj.Entity.SetActive(true);
-        }
-        Show(openBallGiftEffectObj, true);
-        var model = gameModel!;
-        var wemi = model.GetWemiGiftValueArray();
-        var muro = model.GetMuroGiftValueArray();
-        var gift = model.GetPindleGiftPlayerPrefs();
-        if (openGiftObj != null)
-        {
-            openGiftObj.Sprite = GiftLook.Gift(gift[0], gift[1], true);
-            openGiftObj.Entity.SetActive(true);
-            Tween.Sequence()
-                .Append(openGiftObj.Transform.TweenScale(new Vector3(0.95f, 0.95f, 1f), 0.2f))
-                .Append(openGiftObj.Transform.TweenScale(new Vector3(1.05f, 1.05f, 1f), 0.2f))
-                .AppendInterval(0.1f)
-                .SetLoops(-1, LoopKind.Yoyo).SetId(GiftPulseId);
-        }
-        ShopSound.Play("narr_wemimuro_awesome_2");
-        StartRoutine(CGiftPopupInit(gift, wemi, muro));
-    }
+    protected override string FloatId => BallFloatId;
 
-    private IEnumerator CGiftPopupInit(int[] gift, bool[] wemi, bool[] muro)
-    {
-        int owner = gift[0], index = gift[1];
-        var owned = owner == 0 ? wemi : muro;
-        if (popupSprite != null)
-        {
-            popupSprite.Sprite = GiftLook.Popup(owner);
-            popupSprite.Entity.SetActive(true);
-        }
-        for (int i = 0; i < popupGiftSprite.Length; i++) popupGiftSprite[i].Sprite = GiftLook.Gift(owner, i, owned[i]);
-        Request(wemiSpineAnimation, ESpineAnimationType.WOW, false, 0f, ESpineAnimationType.ENDING, true, 60f);
-        Request(muroSpineAnimation, ESpineAnimationType.WOW, false, 0f, ESpineAnimationType.ENDING, true, 60f);
-        yield return YieldInstructionCache.WaitForSeconds(2f);
-        if (bigBallOpenObj != null) bigBallOpenObj.Entity.SetActive(false);
-        Show(openBallGiftEffectObj, false);
-        if (popupSprite != null)
-            Tween.Sequence()
-                .Append(popupSprite.Transform.TweenLocalMoveY(POPUP_HEIGHT - 0.5f, 1f).SetEase(Ease.InQuad))
-                .Append(popupSprite.Transform.TweenLocalMoveY(POPUP_HEIGHT, 0.1f).SetEase(Ease.InQuad));
-        yield return YieldInstructionCache.WaitForSeconds(1.2f);
-        Tweens.Kill(GiftPulseId);
-        if (openGiftObj != null && index < popupGiftSprite.Length)
-        {
-            var t = openGiftObj.Transform;
-            t.LocalScale = Vector3.One;
-            t.TweenScale(new Vector3(0.33f, 0.33f, 1f), 0.5f).SetEase(Ease.InQuad);
-            var target = popupGiftSprite[index].Transform.Position;
-            var mid = (t.Position + target) / 2f + new Vector3(0f, 2f, 0f);
-            t.TweenPath(new[] { t.Position, mid, target }, 0.5f, PathKind.CatmullRom, 10);
-            if (openGiftPopupParticle != null) openGiftPopupParticle.Transform.Position = target;
-            openGiftObj.SortingOrder = 700;
-        }
-        ShopSound.Play("eff_gift_get");
-        yield return YieldInstructionCache.WaitForSeconds(0.4f);
-        if (ballBack != null) ballBack.TweenFade(0f, 0.02f);
-        yield return YieldInstructionCache.WaitForSeconds(0.2f);
-        Show(openGiftPopupParticle, true);
-        yield return YieldInstructionCache.WaitForSeconds(1f);
-        Show(fullPopParticle, true);
-        ShopSound.Play("eff_full_particle_1");
-        yield return YieldInstructionCache.WaitForSeconds(3.4f);
-        OnGoHomeCarScene();
-    }
-
-    private void OnNarrWemiCheerEvent()
-    {
-        if (!bigBallOpen) ShopSound.Play("narr_wemi_cheer");
-    }
-
-    public void OnButtonHome()
-    {
-        if (!buttonEnable) return;
-        buttonEnable = false;
-        FirebaseManager.Instance.ContentsPlaytime();
-        FirebaseManager.Instance.GamePlaytime();
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.HomeScene, true);
-    }
-
-    public void OnGoHomeCarScene()
-    {
-        // A home press in the popup's last moments has already begun its change.
-        if (!buttonEnable) return;
-        buttonEnable = false;
-        FirebaseManager.Instance.ContentsPlaytime();
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.IntroCarScene, false);
-    }
-
-    private static void SaveKey(string key)
-    {
-        if (Prefs.HasKey(key)) return;
-        Prefs.SetString(key, TUTORIAL_DONE);
-        Prefs.Save();
-    }
-
-    private static void Show(Entity? e, bool on)
-    {
-        if (e != null) e.SetActive(on);
-    }
-
-    private static void Request(PipePindleSpineAnimation? child, ESpineAnimationType type, bool loop, float time,
-        ESpineAnimationType next, bool nextLoop, float nextTime)
-    {
-        if (child != null) child.OnSpineAnimationType(type, loop, time, next, nextLoop, nextTime);
-    }
+    protected override Sprite OpenedCapsule() => GiftLook.Capsule(BallSkinChange(selectBallNum, 1), selectBallNum, true);
 }

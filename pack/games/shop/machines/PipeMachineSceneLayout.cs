@@ -47,7 +47,7 @@ public static class PipeMachineSceneLayout
         var coin = ShopLook.Decor(coinHolder.Transform, "Coin", PlaceholderShape.Circle, new Color(1f, 0.82f, 0.2f), new Vector2(1f, 1f), new Vector2(0f, -1.2f), 30, "$");
         coin.Entity.AddComponent<BoxCollider>(c => c.Size = new Vector2(1.3f, 1.3f));
         coin.Entity.AddComponent<PipeCoinDragHandler>(h => h.dragType = PipeCoinDragHandler.EDragType.coinType);
-        var coinHand = Hand(t, "HandsGuideDragCoin", new Vector2(4.8f, 1.4f));
+        var coinHand = GiftMachineLayout.Hand(t, "HandsGuideDragCoin", new Vector2(4.8f, 1.4f));
 
         // Handle below the coin slot.
         var handle = ShopLook.Decor(t, "Handle", PlaceholderShape.Box, new Color(0.55f, 0.55f, 0.6f), new Vector2(0.22f, 1.6f), new Vector2(3.65f, -1.9f), -9);
@@ -55,37 +55,17 @@ public static class PipeMachineSceneLayout
         var handleCollider = handle.Entity.AddComponent<BoxCollider>(c => c.Size = new Vector2(1.2f, 2.6f));
         handleCollider.Enabled = false;
         handle.Entity.AddComponent<PipeCoinDragHandler>(h => h.dragType = PipeCoinDragHandler.EDragType.handleType);
-        var handleHand = Hand(t, "HandsGuideDragHandle", new Vector2(4.2f, -1.1f));
-        var pipeHand = Hand(pipes.Transform, "HandsGuideHoldPipe", new Vector2(1.9f, 1.1f));
+        var handleHand = GiftMachineLayout.Hand(t, "HandsGuideDragHandle", new Vector2(4.2f, -1.1f));
+        var pipeHand = GiftMachineLayout.Hand(pipes.Transform, "HandsGuideHoldPipe", new Vector2(1.9f, 1.1f));
 
-        // The dark backdrop and the front where the capsule comes to rest.
-        var back = ShopLook.Decor(t, "BallBack", PlaceholderShape.Box, new Color(0f, 0f, 0f, 1f), new Vector2(40f, 20f), Vector2.Zero, 450);
-        back.Color = new Color(1f, 1f, 1f, 0f);
-        var front = SceneKit.Child(t, "BallFront", new Vector3(0f, -0.3f, 0f));
-        var ball = SceneKit.Sprite(front.Transform, "ball", new Vector2(DOME.X, DOME.Y + 0.25f), GiftLook.Capsule("ball_blue_0", 0, false), 30);
+        // The front where the capsule comes to rest, the popup and the children.
+        var end = GiftMachineLayout.End(t, new Vector3(0f, -0.3f, 0f), new Vector2(-5f, -2.6f), new Vector2(-3.9f, -2.6f), out var front);
+        var ball = SceneKit.Sprite(front, "ball", new Vector2(DOME.X, DOME.Y + 0.25f), GiftLook.Capsule("ball_blue_0", 0, false), 30);
         ball.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
         var ballCollider = ball.Entity.AddComponent<CircleCollider>(c => c.Radius = 0.75f);
         ballCollider.Enabled = false;
         var ballHandler = ball.Entity.AddComponent<PipeCoinDragHandler>(h => h.dragType = PipeCoinDragHandler.EDragType.bigBallType);
         ballHandler.Enabled = false;
-        var opened = SceneKit.Sprite(front.Transform, "BigBallOpen", Vector2.Zero, GiftLook.Capsule("ball_blue_1", 0, true), 510);
-        var effect = ShopLook.Decor(front.Transform, "OpenBallGiftEffect", PlaceholderShape.Star, new Color(1f, 0.95f, 0.5f, 0.8f), new Vector2(2.6f, 2.6f), Vector2.Zero, 505);
-        var gift = SceneKit.Sprite(front.Transform, "OpenGift", new Vector2(0f, 0.3f), GiftLook.Gift(0, 0, true), 520);
-
-        // The popup with the twelve places of a child's gifts.
-        var popup = SceneKit.Sprite(t, "PopupSprite", new Vector2(0f, PipeMachineScene.POPUP_HEIGHT), GiftLook.Popup(0), 600);
-        var places = new SpriteRenderer[12];
-        for (int i = 0; i < places.Length; i++)
-            places[i] = SceneKit.Sprite(popup.Transform, "PopupGift" + i, new Vector2(-2.75f + (i % 6) * 1.1f, i < 6 ? 0.55f : -0.55f), GiftLook.Gift(0, i, false), 610);
-        var placeBurst = ShopLook.Decor(t, "OpenGiftPopupParticle", PlaceholderShape.Star, new Color(1f, 0.85f, 0.3f, 0.85f), new Vector2(1.2f, 1.2f), Vector2.Zero, 650);
-        var fullBurst = ShopLook.Decor(t, "FullPopParticle", PlaceholderShape.Star, new Color(1f, 0.9f, 0.4f, 0.5f), new Vector2(9f, 7f), Vector2.Zero, 640);
-
-        // The two children beside the machine.
-        var wemi = ShopLook.Skeleton(t, "wemiSpine", "shop/wemi_gift", new Vector3(-5f, -2.6f, 0f), 20, "gift_a/idle_1");
-        var muro = ShopLook.Skeleton(t, "muroSpine", "shop/muro_gift", new Vector3(-3.9f, -2.6f, 0f), 21, "gift_a/idle_1");
-
-        foreach (var e in new[] { coinHand, handleHand, pipeHand, opened.Entity, effect.Entity, gift.Entity, popup.Entity, placeBurst.Entity, fullBurst.Entity })
-            e.SetActive(false);
 
         var canvas = ScreenFit.Canvas("PipeMachineCanvas");
         var home = ShopLook.HomeButton(canvas);
@@ -93,6 +73,7 @@ public static class PipeMachineSceneLayout
 
         root.AddComponent<PipeMachineScene>(s =>
         {
+            end(s);
             s.pipeTypePrefabsObj = Piece;
             s.pipeObjTrans = pipes.Transform;
             s.homeButton = home;
@@ -101,29 +82,16 @@ public static class PipeMachineSceneLayout
             s.ballTrans = ball.Transform;
             s.ballSprite = ball;
             s.ballHandler = ballHandler;
-            s.wemiSpineAnimation = wemi.Entity.AddComponent<PipePindleSpineAnimation>();
-            s.muroSpineAnimation = muro.Entity.AddComponent<PipePindleSpineAnimation>();
             s.coinTrans = coin.Transform;
             s.handleObjBoxCollider2D = handleCollider;
             s.handleObjTrans = handle.Transform;
             s.handleTopObjTrans = knob.Transform;
-            s.ballBack = back;
-            s.bigBallOpenObj = opened;
-            s.openBallGiftEffectObj = effect.Entity;
-            s.openGiftObj = gift;
             s.ballAniTrans = domeBalls;
-            s.popupSprite = popup;
-            s.popupGiftSprite = places;
-            s.openGiftPopupParticle = placeBurst.Entity;
-            s.fullPopParticle = fullBurst.Entity;
             s.handsGuideDragCoinObj = coinHand;
             s.handsGuideHoldPipeObj = pipeHand;
             s.handsGuideDragHandleObj = handleHand;
         });
     }
-
-    private static Entity Hand(Transform parent, string name, Vector2 at) =>
-        ShopLook.Decor(parent, name, PlaceholderShape.Ellipse, new Color(1f, 0.85f, 0.7f), new Vector2(0.6f, 0.8f), at, 800, "hand").Entity;
 
     /// <summary>A piece template: a tile with the pipe drawn for orientation 0 (straight left-right, elbow top-left).</summary>
     public static PipeObjPointHandler Piece(PipeMachineData.EShapeType shape, Transform parent)
