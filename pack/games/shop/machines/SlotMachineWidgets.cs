@@ -1,0 +1,158 @@
+using System.Numerics;
+using Kiln;
+
+namespace Velmo.Tolvane;
+
+/// <summary>
+/// The claw machine's touch widget: the coin takes a downward drag, the joystick reports left, right,
+/// still and let go, the button reports its presses and the caught capsule counts its presses.
+/// </summary>
+public class SlotHandleDragHandler : PointEventBase, IDragTarget, IBeginDragTarget
+{
+    public enum EDragType
+    {
+        coinType = 0,
+        handleType = 1,
+        buttonType = 2,
+        ballHoleType = 3,
+        bigBallType = 4,
+    }
+
+    /// <summary>How far (pixels) the finger must go before the coin drops or the joystick leans.</summary>
+    public const float DRAG_DISTANCE = 3f;
+
+    public const int LEFT = -1, STILL = 0, RIGHT = 1, RELEASED = 10, EXITED = 11;
+
+    public EDragType dragType;
+    public GameModel? gameModel;
+    public bool isDrag;
+    public bool isDragOnce;
+    public float startPositionX, startPositionY;
+    public int pointCount;
+
+    protected override void OnCreate() => gameModel = GameModel.Instant;
+
+    public override void OnEnableUI()
+    {
+        isDrag = false;
+        isDragOnce = false;
+        pointCount = 0;
+    }
+
+    public override void OnPointerDown(PointerEvent eventData)
+    {
+        if (isDrag) return;
+        switch (dragType)
+        {
+            case EDragType.coinType:
+                if (isDragOnce) return;
+                isDrag = true;
+                startPositionY = eventData.Position.Y;
+                Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
+                ShopSound.Play("eff_coin_touch");
+                break;
+            case EDragType.handleType:
+                isDrag = true;
+                startPositionX = eventData.Position.X;
+                break;
+            case EDragType.buttonType:
+                isDrag = true;
+                Raise(2, LEFT);
+                break;
+            case EDragType.bigBallType:
+                if (isDragOnce) return;
+                isDrag = true;
+                pointCount++;
+                Raise(4, pointCount);
+                if (pointCount >= 3) isDragOnce = true;
+                break;
+        }
+    }
+
+    public void OnBeginDrag(PointerEvent eventData) { }
+
+    public void OnDrag(PointerEvent eventData)
+    {
+        if (!isDrag) return;
+        if (dragType == EDragType.coinType)
+        {
+            // Pointer heights grow upwards, so a drag down lowers them.
+            if (isDragOnce || startPositionY - eventData.Position.Y < DRAG_DISTANCE) return;
+            Raise(0, 0);
+            isDragOnce = true;
+            Transform.TweenScale(1f, 0.5f);
+        }
+        else if (dragType == EDragType.handleType)
+        {
+            float dx = eventData.Position.X - startPositionX;
+            Raise(1, dx <= -DRAG_DISTANCE ? LEFT : dx >= DRAG_DISTANCE ? RIGHT : STILL);
+        }
+    }
+
+    public override void OnPointerUp(PointerEvent eventData) => Released(RELEASED);
+
+    public override void OnPointerExit(PointerEvent eventData) => Released(EXITED);
+
+    private void Released(int how)
+    {
+        if (!isDrag) return;
+        isDrag = false;
+        if (dragType == EDragType.coinType) Transform.TweenScale(1f, 0.5f);
+        else if (dragType == EDragType.handleType) Raise(1, how);
+    }
+
+    private void Raise(int type, int value)
+    {
+        var model = gameModel;
+        if (model == null || model.onItemTypeIsDragDirectionEvent == null) return;
+        model.onItemTypeIsDragDirectionEvent(type, value);
+    }
+}
+
+/// <summary>The bottom of the prize chute: the chosen capsule arriving brings it to the front; any other capsule vanishes.</summary>
+public class SlotCollision : GameMonoBase, ICollisionHandler
+{
+    public const string PRIZE_TAG = "Item";
+    public const string LOOSE_TAG = "Player";
+
+    public void OnCollisionEnter(CollisionInfo contact)
+    {
+        var other = contact.OtherBody != null ? contact.OtherBody.Entity : contact.OtherEntity;
+        if (other.CompareTag(PRIZE_TAG))
+        {
+            var model = GameModel.Instant;
+            if (model != null && model.onItemTypeIsDragDirectionEvent != null)
+                model.onItemTypeIsDragDirectionEvent((int)SlotHandleDragHandler.EDragType.ballHoleType, 0);
+        }
+        else if (other.CompareTag(LOOSE_TAG)) other.SetActive(false);
+    }
+}
+
+/// <summary>
+/// The solid part of a claw arm: a kinematic body that follows the drawn arm's pose on every physics
+/// step, so that it pushes and carries the capsules instead of jumping through them.
+/// </summary>
+public class ClawArmBody : Behaviour
+{
+    public Transform? follow;
+    private RigidBody? _body;
+
+    protected override void OnCreate()
+    {
+        _body = GetComponent<RigidBody>();
+        if (follow == null) return;
+        var p = follow.Position;
+        Transform.Position = new Vector3(p.X, p.Y, 0f);
+        Transform.Rotation = follow.Rotation;
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        if (_body == null || follow == null) return;
+        var p = follow.Position;
+        _body.MovePosition(new Vector2(p.X, p.Y));
+        // Turned the short way, so an angle read across 0/360 never spins the arm round.
+        float now = _body.Rotation;
+        _body.MoveRotation(now + Mathx.DeltaAngle(now, follow.Rotation));
+    }
+}
