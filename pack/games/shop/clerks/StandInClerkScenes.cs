@@ -76,10 +76,6 @@ public class StandInClerkScene : GameMonoBase
         });
     }
 
-    [SceneEntry(nameof(ESceneType.SeefoodSalespersonFishScene))]
-    private static void BuildFishing(Scene scene) =>
-        Build("The fishmonger's fishing game", new Color(0.75f, 0.88f, 0.98f), ESceneType.SeefoodCornerScene, ESceneType.SeefoodCornerScene, m => m.seefoodFishSuccess = true);
-
     [SceneEntry(nameof(ESceneType.BakerySalespersonMakeScene))]
     private static void BuildCake(Scene scene) =>
         Build("The baker's cake game", new Color(0.98f, 0.9f, 0.78f), ESceneType.BakeryCornerScene, ESceneType.BakeryCornerScene, m => m.bakeryCakeSuccess = true);

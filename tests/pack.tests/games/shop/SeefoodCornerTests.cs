@@ -50,7 +50,9 @@ public class SeefoodCornerTests
         Assert.False(c.S.Model.seefoodFishSuccess);
         Assert.Equal(4, c.S.Model.GetlistSuccessDisplayAndRuleTableDataEx().Count(e => e.success));
         Assert.True(c.Corner.gameEnd);
-        c.World.StepUntil(() => c.S.Heard.Contains("narr_hossel_laugh_1"), 3f, "the fishmonger's laugh");
+        // The fishing game ends with the same laugh: wait for the corner's own.
+        int laughs = c.S.Heard.Count(k => k == "narr_hossel_laugh_1");
+        c.World.StepUntil(() => c.S.Heard.Count(k => k == "narr_hossel_laugh_1") > laughs, 3f, "the fishmonger's laugh");
         Assert.Equal("coner_seefood_b/ending", c.Clerk.salesPersonSpine!.GetCurrentAnimationName());
         c.World.StepUntil(() => c.S.ActiveScene == "StoreScene", 5f, "the store map");
         Assert.True(c.S.Model.GetOwnStoreGroupSuccessType(EStoreGropType.Seefood));
@@ -139,7 +141,7 @@ public class SeefoodCornerTests
         c.S.Runtime.MakeCurrent();
         AdvertAlwaysDue();
         int ads = AdsAsked(c);
-        c.Driver.Tap(c.S.Find<StandInClerkScene>().backButton!);
+        c.Driver.Tap(c.S.Find<SeefoodSalespersonFishScene>().backButton!);
         c.World.StepUntil(() => c.S.ActiveScene == "SeefoodCornerScene", 4f, "the corner");
         c.World.Step(2);
         c.S.Runtime.MakeCurrent();
