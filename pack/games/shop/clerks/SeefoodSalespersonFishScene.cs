@@ -368,8 +368,13 @@ public class SeefoodSalespersonFishScene : GameMonoBase
     /// <summary>The net let go at its catch point: the creature there (the highest slot on overlap) is caught.</summary>
     public void OnPointerUpPostion(Vector3 position)
     {
-        if (tableData == null) return;
         var handler = skeletonGraphicNetHandler;
+        if (tableData == null)
+        {
+            // Nothing to catch: the net goes back to rest rather than hang on the pointer.
+            if (handler != null) handler.SetStartPosition(false);
+            return;
+        }
         var net = Net;
         for (int i = MAX_OBJ - 1; i >= 0; i--)
         {
