@@ -76,9 +76,6 @@ public class StandInClerkScene : GameMonoBase
         });
     }
 
-    [SceneEntry(nameof(ESceneType.BakerySalespersonMakeScene))]
-    private static void BuildCake(Scene scene) =>
-        Build("The baker's cake game", new Color(0.98f, 0.9f, 0.78f), ESceneType.BakeryCornerScene, ESceneType.BakeryCornerScene, m => m.bakeryCakeSuccess = true);
 
     [SceneEntry(nameof(ESceneType.ProduceSalespersonPutInScene))]
     private static void BuildPacking(Scene scene) =>

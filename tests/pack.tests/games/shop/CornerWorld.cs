@@ -188,7 +188,7 @@ public sealed class CornerWorld : IDisposable
 
     public ClerkCornerScene Clerk => S.Find<ClerkCornerScene>();
 
-    /// <summary>Taps the clerk and finishes the clerk's game (each of its scenes: the fish caught, the others' "Done"); back in the corner once the product has landed.</summary>
+    /// <summary>Taps the clerk and finishes the clerk's game (each of its scenes: the fish caught, the cake made, the others' "Done"); back in the corner once the product has landed.</summary>
     public void FromClerk()
     {
         S.Runtime.MakeCurrent();
@@ -202,9 +202,10 @@ public sealed class CornerWorld : IDisposable
             // The white fade uncovers the clerk's game before it takes touches.
             World.StepSeconds(1.2f);
             S.Runtime.MakeCurrent();
-            if (S.ActiveScene == "SeefoodSalespersonFishScene") FishingHands.CatchThree(S);
-            else Driver.Tap(S.Find<StandInClerkScene>().doneButton!);
             string at = S.ActiveScene;
+            if (at == "SeefoodSalespersonFishScene") FishingHands.CatchThree(S);
+            else if (at == "BakerySalespersonMakeScene") CakePlay.MakeCake(S);
+            else Driver.Tap(S.Find<StandInClerkScene>().doneButton!);
             World.StepUntil(() => S.ActiveScene != at, 4f, "on from " + at);
         }
         S.Runtime.MakeCurrent();

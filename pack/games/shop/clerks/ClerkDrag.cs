@@ -1,0 +1,47 @@
+using System.Numerics;
+using Kiln;
+
+namespace Velmo.Tolvane;
+
+/// <summary>What the clerk games' drag items share: the pointer's world point and their own canvas's layer.</summary>
+public static class ClerkDrag
+{
+    /// <summary>
+    /// The world point under the first touch, or under the mouse where there is no touch; false in a
+    /// frame with neither, so the item stays where it is.
+    /// </summary>
+    public static bool PointerWorld(out Vector3 point)
+    {
+        point = Vector3.Zero;
+        var camera = Camera.Main;
+        if (camera == null) return false;
+        Vector2 screen;
+        if (Input.TouchCount > 0) screen = Input.GetTouch(0).Position;
+        else if (Input.MousePresent) screen = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
+        else return false;
+        var w = camera.ScreenToWorld(screen);
+        point = new Vector3(w.X, w.Y, 0f);
+        return true;
+    }
+
+    /// <summary>Moves the item's own sorting canvas (on it, or on its parent) to a sorting layer.</summary>
+    public static void SetLayer(Component item, string layer, bool onParent = false)
+    {
+        var holder = onParent ? item.Transform.Parent : item.Transform;
+        var canvas = holder != null ? holder.GetComponent<Canvas>() : null;
+        if (canvas != null) canvas.SortingLayer = layer;
+    }
+
+    /// <summary>Whether a point lies strictly inside the rectangle of half-widths around a centre.</summary>
+    public static bool Inside(Vector3 point, Vector3 centre, float halfWidth, float halfHeight) =>
+        MathF.Abs(point.X - centre.X) < halfWidth && MathF.Abs(point.Y - centre.Y) < halfHeight;
+
+    /// <summary>A raised three-point path from a start to an end through their lifted midpoint.</summary>
+    public static Vector3[] Arc(Vector3[] into, Vector3 from, Vector3 to, float height)
+    {
+        into[0] = from;
+        into[2] = to;
+        into[1] = (from + to) * 0.5f + new Vector3(0f, height, 0f);
+        return into;
+    }
+}

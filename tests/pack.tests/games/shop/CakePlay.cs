@@ -1,0 +1,63 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Testing;
+using Velmo.Tolvane;
+
+namespace Pack.Tests.Games.Shop;
+
+/// <summary>What a child does in the baker's cake game: drag a menu item onto the table or the cake, and make a whole cake.</summary>
+public static class CakePlay
+{
+    public static BakerySalespersonCakeScene Scene(StoryWorld s) => s.Find<BakerySalespersonCakeScene>();
+
+    /// <summary>The menu items of a group that can still be dragged, in child order.</summary>
+    public static BakeryCakeDragHandler Item(StoryWorld s, int group, int num)
+    {
+        var g = Scene(s).groupMenuObjects[group]!;
+        return g.Transform.GetChild(num).GetComponent<BakeryCakeDragHandler>()!;
+    }
+
+    public static BakeryDecoDragHandler Deco(StoryWorld s, int slot) =>
+        Scene(s).decoTrans[slot]!.GetChild(0).GetComponent<BakeryDecoDragHandler>()!;
+
+    /// <summary>Lifts an item with a still press, carries it to a world point and lets it go there.</summary>
+    public static void DragTo(StoryWorld s, Component item, Vector3 to, bool expectLift = true)
+    {
+        s.Runtime.MakeCurrent();
+        s.Driver.Press(item.Entity);
+        s.World.StepSeconds(0.15f);
+        if (expectLift) Assert.True(item is BakeryCakeDragHandler c ? c.isDrag : ((BakeryDecoDragHandler)item).isDrag, "the item is lifted");
+        s.Driver.MoveTo(Target.World(to.X + 0.05f, to.Y + 0.05f));
+        s.Driver.MoveTo(Target.World(to.X, to.Y));
+        s.World.Step(2);
+        s.Driver.Release();
+        s.World.Step(2);
+    }
+
+    public static Vector3 Table(StoryWorld s) => Scene(s).blinkTrans!.Position;
+
+    public static Vector3 Cake(StoryWorld s) => Deco(s, 0).cakeTrans!.Position;
+
+    /// <summary>From the game's start to the decoration menu: a sheet, a cream and a deco cream of the given numbers.</summary>
+    public static void UpToDecorations(StoryWorld s, int sheet = 0, int cream = 0, int decoCream = 0)
+    {
+        s.World.StepSeconds(1.2f);
+        DragTo(s, Item(s, 0, sheet), Table(s));
+        s.World.StepSeconds(2.2f);
+        DragTo(s, Item(s, 1, cream), Table(s));
+        s.World.StepSeconds(4.4f);
+        DragTo(s, Item(s, 2, decoCream), Table(s));
+        s.World.StepSeconds(1.8f);
+        Assert.True(Scene(s).groupMenuObjects[3]!.ActiveSelf, "the decorations are on the menu");
+    }
+
+    /// <summary>Makes the whole cake, one decoration and the check, and waits for the corner.</summary>
+    public static void MakeCake(StoryWorld s)
+    {
+        UpToDecorations(s);
+        DragTo(s, Deco(s, 0), Cake(s));
+        s.World.StepSeconds(0.6f);
+        s.Driver.Tap(Scene(s).checkButton!);
+        s.World.StepUntil(() => s.ActiveScene == "BakeryCornerScene", 12f, "back at the bakery corner");
+    }
+}
