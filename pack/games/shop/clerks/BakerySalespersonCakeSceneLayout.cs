@@ -160,7 +160,7 @@ public static class BakerySalespersonCakeSceneLayout
         var t = root.Transform;
 
         // The bakery's back wall with its sign.
-        Decor(t, "Wall", PlaceholderShape.Box, new Color(0.98f, 0.88f, 0.76f), new Vector2(40f, 5.4f), new Vector2(0f, 1.0f), -100);
+        Decor(t, "Wall", PlaceholderShape.Box, new Color(0.98f, 0.88f, 0.76f), new Vector2(40f, 9f), new Vector2(0f, 2.8f), -100);
         Decor(t, "Floor", PlaceholderShape.Box, new Color(0.8f, 0.64f, 0.5f), new Vector2(40f, 3f), new Vector2(0f, -3.2f), -99);
         Decor(t, "Sign", PlaceholderShape.RoundedBox, new Color(0.85f, 0.55f, 0.3f), new Vector2(3.2f, 0.7f), new Vector2(-2.6f, 3.0f), -90, "Cake shop");
 
@@ -254,15 +254,15 @@ public static class BakerySalespersonCakeSceneLayout
         var checkRoot = SceneKit.Fill(canvas, "CheckRoot");
         // The bar hangs from its top edge: at its shown y it is 30 units below the top of the screen.
         var check = SceneKit.Rect(checkRoot, "CheckBar", Vector2.Zero, Vector2.Zero);
-        check.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, BakerySalespersonCakeScene.CHECK_OUT_POSITION_Y), new Vector2(380f, 130f), new Vector2(0.5f, 1f));
+        check.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(140f, BakerySalespersonCakeScene.CHECK_OUT_POSITION_Y), new Vector2(320f, 120f), new Vector2(0.5f, 1f));
         // The check mark comes first: its scale sizes the decorations' hint pop.
-        var checkMark = ShopLook.Skeleton(check, "CheckSpine", ShopLook.CHECK, new Vector3(120f, -100f, 0f), 5, "idle");
+        var checkMark = ShopLook.Skeleton(check, "CheckSpine", ShopLook.CHECK, new Vector3(105f, -95f, 0f), 5, "idle");
         checkMark.Transform.LocalScale = new Vector3(100f, 100f, 1f);
         checkMark.SetSortingLayerName(ParentDragHandler.DISPLAY_LAYER);
         checkMark.Entity.SetActive(false);
-        var checkButton = SceneKit.Button(check, "CheckButton", Vector2.Zero, new Vector2(380f, 130f),
+        var checkButton = SceneKit.Button(check, "CheckButton", Vector2.Zero, new Vector2(320f, 120f),
             SceneKit.Placeholder("CheckButton", PlaceholderShape.RoundedBox, Color.White), new Color(0.45f, 0.8f, 0.45f));
-        SceneKit.FittedLabel(checkButton.Transform, "Label", "Done!", new Vector2(-40f, 0f), new Vector2(240f, 90f), 54, 24, Color.White, bold: true);
+        SceneKit.FittedLabel(checkButton.Transform, "Label", "Done!", new Vector2(-35f, 0f), new Vector2(200f, 84f), 50, 24, Color.White, bold: true);
 
         // Back and the device's back key above everything.
         var ui = ScreenFit.Canvas("MakeUiCanvas", 100);
