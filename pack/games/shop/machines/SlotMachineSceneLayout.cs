@@ -43,7 +43,7 @@ public static class SlotMachineSceneLayout
         // The cabinet, its glass and its top over the rail.
         ShopLook.Decor(t, "MachineBody", PlaceholderShape.RoundedBox, new Color(0.98f, 0.55f, 0.7f), new Vector2(7.5f, 7.1f), new Vector2(0.3f, 0f), -30);
         ShopLook.Decor(t, "Glass", PlaceholderShape.Box, new Color(0.88f, 0.96f, 1f), new Vector2(CHUTE_RIGHT - BOX_LEFT, 3.35f - BOX_FLOOR), new Vector2((CHUTE_RIGHT + BOX_LEFT) / 2f, (3.35f + BOX_FLOOR) / 2f), -28);
-        ShopLook.Decor(t, "MachineTop", PlaceholderShape.RoundedBox, new Color(0.9f, 0.4f, 0.6f), new Vector2(7.5f, 0.5f), new Vector2(0.3f, 3.45f), 60, "");
+        ShopLook.Decor(t, "MachineTop", PlaceholderShape.RoundedBox, new Color(0.9f, 0.4f, 0.6f), new Vector2(7.5f, 3f), new Vector2(0.3f, 4.7f), 60, "");
         ShopLook.Decor(t, "ChuteDoor", PlaceholderShape.RoundedBox, new Color(0.3f, 0.25f, 0.35f, 0.5f), new Vector2(CHUTE_RIGHT - CHUTE_LEFT, 1.1f), new Vector2((CHUTE_LEFT + CHUTE_RIGHT) / 2f, CHUTE_FLOOR + 0.55f), -27, "");
         var lights = SceneKit.Child(t, "LightSpine");
         for (int i = 0; i < 7; i++)
