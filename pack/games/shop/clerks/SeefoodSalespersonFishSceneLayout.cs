@@ -82,7 +82,7 @@ public static class SeefoodSalespersonFishSceneLayout
         // The water fills the lower half whatever the window's shape; the pier runs along its top.
         ShopLook.Decor(t, "Water", PlaceholderShape.Box, new Color(0.2f, 0.5f, 0.8f), new Vector2(40f, 10f), new Vector2(0f, -4.95f), -30);
         ShopLook.Decor(t, "WaterEdge", PlaceholderShape.Box, new Color(0.55f, 0.8f, 0.95f), new Vector2(40f, 0.12f), new Vector2(0f, 0f), -29);
-        ShopLook.Decor(t, "Pier", PlaceholderShape.RoundedBox, new Color(0.62f, 0.45f, 0.3f), new Vector2(3.6f, 0.4f), new Vector2(-4.6f, 0f), -20);
+        ShopLook.Decor(t, "Pier", PlaceholderShape.RoundedBox, new Color(0.62f, 0.45f, 0.3f), new Vector2(10f, 0.4f), new Vector2(-7.8f, 0f), -20);
 
         var clerk = ShopLook.Skeleton(t, "SalesPerson", CLERK, CLERK_AT, 5, SeefoodSalespersonSpineAnimation.IDLE_2);
         clerk.Entity.AddComponent<SeefoodSalespersonSpineAnimation>();
