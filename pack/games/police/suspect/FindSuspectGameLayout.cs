@@ -124,7 +124,7 @@ internal static class FindSuspectGameLayout
             var mt = m.Transform;
             var body = new Vector2(2.3f, 2.6f);
             SceneKit.Sprite(mt, "Body", new Vector2(0f, -1.2f),
-                SceneKit.Placeholder("suspect_machine", PlaceholderShape.RoundedBox, new Color(0.9f, 0.92f, 0.95f), body, "scan"), 3);
+                SceneKit.Placeholder("suspect_machine", PlaceholderShape.RoundedBox, new Color(0.9f, 0.92f, 0.95f), body), 3);
             SceneKit.Sprite(mt, "Pad", new Vector2(0f, -0.6f),
                 SceneKit.Placeholder("suspect_machine_pad", PlaceholderShape.RoundedBox, new Color(0.6f, 0.8f, 0.95f), new Vector2(1.3f, 1.3f)), 4);
             SceneKit.Sprite(mt, "Print", new Vector2(0f, -0.6f), null, 6).Entity.SetActive(false);

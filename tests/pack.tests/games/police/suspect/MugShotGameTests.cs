@@ -23,7 +23,7 @@ public class MugShotGameTests
         return (p, p.Find<MugShotGame>());
     }
 
-    private static Vector2 CameraAt(MugShotGame g)
+    internal static Vector2 CameraAt(MugShotGame g)
     {
         var c = g.CameraSkeleton!.GetComponent<BoxCollider>()!.Bounds;
         return new Vector2((c.X + c.XMax) / 2f, (c.Y + c.YMax) / 2f);

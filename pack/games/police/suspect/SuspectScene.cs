@@ -1,0 +1,195 @@
+using System.Numerics;
+using Kiln;
+using Velmo.Module.Sound;
+
+/// <summary>
+/// The suspect case: the home's phone report, the crime-scene uniform, the drive there, the clue
+/// search in the room, the line-up and the mugshots, then the fanfare and the ending badge. The
+/// visit count picks the culprit, whose clues tie the three mini-games together.
+/// </summary>
+public class SuspectScene : GameScene
+{
+    public const string Scene = "Suspect";
+    private const GameConstants.GameScene Case = GameConstants.GameScene.Suspect;
+
+    public Entity? scene_0;
+    public FindClueGame? clue;
+    public FindSuspectGame? suspect;
+    public MugShotGame? mugshot;
+    public CommonReport? report;
+    public CommonClothing? clothing;
+    public CommonMove? move;
+
+    public readonly string[] THIEF_NAMES = SuspectCulprit.THIEF_NAMES;
+    public readonly string[] HANDS = SuspectCulprit.HANDS;
+    public readonly string[] FOOTS = SuspectCulprit.FOOTS;
+    public readonly string[] PIECE_COLORS = SuspectCulprit.PIECE_COLORS;
+
+    private string _thiefName = "";
+    private string _handName = "";
+    private string _footName = "";
+    private string _pieceColor = "";
+
+    [NonSerialized] private Action? _onReport;
+    [NonSerialized] private Action? _onClothing;
+    [NonSerialized] private Action? _onMove;
+    [NonSerialized] private Action? _onClue;
+    [NonSerialized] private Action? _onSuspect;
+    [NonSerialized] private Action? _onMugshot;
+    [NonSerialized] private Action? _onFanfare;
+    [NonSerialized] private Action? _onEnding;
+
+    public string ThiefName => _thiefName;
+    public string HandName => _handName;
+    public string FootName => _footName;
+    public string PieceColor => _pieceColor;
+
+    /// <summary>The drive's map for a visit, the place of the report.</summary>
+    public static string MapFor(int enterCount) => CommonMove.MapOf(Case, enterCount) ?? "city";
+
+    protected override void OnStart()
+    {
+        enterCount = GameData.Instance.EnterGame(Case) - 1;
+        int i = SuspectCulprit.Index(enterCount);
+        _thiefName = THIEF_NAMES[i];
+        _handName = HANDS[i];
+        _footName = FOOTS[i];
+        _pieceColor = PIECE_COLORS[i];
+        InitScene(0);
+    }
+
+    public void InitScene(int type)
+    {
+        if (type == currentScene) return;
+        currentScene = type;
+        if (skipButton != null) skipButton.Entity.SetActive(false);
+        switch (type)
+        {
+            case 0:
+                if (skipButton != null) skipButton.Entity.SetActive(true);
+                report = Make<CommonReport>(CommonReport.PATH);
+                if (report == null) return;
+                report.Init(Case, enterCount);
+                report.onCompleteAction = _onReport ??= () => Next(1);
+                break;
+            case 1:
+                Drop(report);
+                report = null;
+                ResetCamera();
+                clothing = Make<CommonClothing>(CommonClothing.PATH);
+                if (clothing == null) return;
+                clothing.Init(CommonClothing.ClothingType.csi);
+                clothing.onCompleteAction = _onClothing ??= () => Next(2);
+                break;
+            case 2:
+                Drop(clothing);
+                clothing = null;
+                move = Make<CommonMove>(CommonMove.PATH + MapFor(enterCount));
+                if (move == null) return;
+                move.Init(Case, enterCount);
+                move.onCompleteAction = _onMove ??= () => Next(3);
+                break;
+            case 3:
+                Drop(move);
+                move = null;
+                // The shared stages put their own tables in; the mini-games play the case's keys.
+                if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
+                ResetCamera();
+                if (clue == null) return;
+                clue.Entity.SetActive(true);
+                clue.Init(enterCount, _handName, _footName, _pieceColor);
+                clue.onCompleteAction = _onClue ??= () => Next(4);
+                break;
+            case 4:
+            {
+                var pindle = PindleRoot();
+                if (pindle != null)
+                {
+                    pindle.Transform.Position = Vector3.Zero;
+                    var wemi = pindle.Transform.Find("Wemi");
+                    if (wemi != null) wemi.LocalPosition = new Vector3(-4.53f, -4.23f, 0f);
+                    var muro = pindle.Transform.Find("Muro");
+                    if (muro != null) muro.LocalPosition = new Vector3(5.11f, -4.16f, 0f);
+                }
+                PutAway(pindle);
+                Drop(clue);
+                clue = null;
+                if (suspect == null) return;
+                suspect.Entity.SetActive(true);
+                suspect.Init(_thiefName, _handName, _footName, _pieceColor);
+                suspect.onCompleteAction = _onSuspect ??= () => Next(5);
+                break;
+            }
+            case 5:
+                PutAway(PindleRoot());
+                if (suspect != null) suspect.Entity.SetActive(false);
+                if (mugshot == null) return;
+                mugshot.Entity.SetActive(true);
+                mugshot.Init(_thiefName, _pieceColor);
+                // The fanfare follows the last photo at once, with no fade and no ad.
+                mugshot.onCompleteAction = _onMugshot ??= ClearGame;
+                break;
+        }
+    }
+
+    private Entity? PindleRoot()
+    {
+        var t = scene_0 != null ? scene_0.Transform.Find("PindleRoot") : null;
+        return t != null ? t.Entity : null;
+    }
+
+    private static void PutAway(Entity? pindle)
+    {
+        if (pindle == null) return;
+        pindle.SetActive(false);
+        Tweens.Kill(pindle.Transform);
+    }
+
+    private T? Make<T>(string path) where T : Component
+    {
+        if (scene_0 == null) return null;
+        var made = PoliceTemplates.Create(path, scene_0.Transform);
+        return made != null ? made.GetComponent<T>() : null;
+    }
+
+    private void Next(int stage) => UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(stage));
+
+    /// <summary>The end of the case: the fanfare over the culprit's last pose, then the ending badge and the clear.</summary>
+    public void ClearGame()
+    {
+        SoundManager.Instance.Extension.Play("suspect_4_particle");
+        var fanfare = Make<CommonFanfare>(CommonFanfareLayout.Path);
+        if (fanfare == null)
+        {
+            ShowEnding();
+            return;
+        }
+        fanfare.Show(_onFanfare ??= ShowEnding);
+    }
+
+    private void ShowEnding()
+    {
+        var ending = Make<CommonEnding>(CommonEnding.PATH);
+        if (ending == null)
+        {
+            ClearCase();
+            return;
+        }
+        ending.Init(GameData.Instance.GetCurrentGame());
+        ending.onCompleteAction = _onEnding ??= ClearCase;
+    }
+
+    public override void OnSkipButton()
+    {
+        base.OnSkipButton();
+        Next(currentScene + 1);
+    }
+
+    public override void OnBackButton()
+    {
+        if (isExistScene) return;
+        base.OnBackButton();
+        MoveScene(PoliceScenes.Lobby);
+        FirebaseManager.Instance.ContentsPlaytime();
+    }
+}

@@ -1,0 +1,43 @@
+using Kiln;
+using Kiln.Kit;
+using Velmo.Module.Resolution;
+using Velmo.Module.Sound;
+
+/// <summary>
+/// The suspect case's scene: the camera (fitted once, since the report and the drive zoom it),
+/// the stage root with the children, the clue search, the suspects, the line-up and the mugshots
+/// (each hidden until its stage), and the back and skip buttons.
+/// </summary>
+public static class SuspectSceneLayout
+{
+    [SceneEntry(SuspectScene.Scene)]
+    private static void Build(Scene scene)
+    {
+        var camera = ScreenFit.Camera(new Color(0.96f, 0.9f, 0.78f));
+        var fit = camera.Entity.GetComponent<CameraAutoAspect>();
+        if (fit != null) fit.isRefreshPerUpdate = false;
+        var root = new Entity("SuspectScene");
+        var stages = SceneKit.Child(root.Transform, "Scene_0");
+        var canvas = ScreenFit.Canvas("SuspectCanvas");
+        var atlas = SuspectLook.Atlas();
+        var t = stages.Transform;
+        var pindle = SuspectGameDemoLayout.PindleRoot(t);
+        var clue = FindClueGameLayout.Build(t, pindle, atlas);
+        var suspects = FindSuspectGameLayout.SuspectsRoot(t);
+        var lineUp = FindSuspectGameLayout.Build(t, pindle, suspects, atlas);
+        var mugshot = MugShotGameLayout.Build(t, suspects, atlas);
+        var back = PoliceLook.BackButton(canvas);
+        var skip = PoliceLook.SkipButton(canvas);
+        root.AddComponent<SuspectScene>(c =>
+        {
+            c.soundSourceData = SoundSheetFile.Load(SuspectGameDemoLayout.SoundTable);
+            c.atlas = atlas;
+            c.scene_0 = stages;
+            c.clue = clue;
+            c.suspect = lineUp;
+            c.mugshot = mugshot;
+            c.backButton = back;
+            c.skipButton = skip;
+        });
+    }
+}
