@@ -38,6 +38,8 @@ public sealed class SceneManager
 
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
     public bool Exists(string name) => _builders.ContainsKey(name);
+    /// <summary>Forgets a scene's builder; loading the name afterwards is an unknown name.</summary>
+    public bool Unregister(string name) => _builders.Remove(name);
     public IEnumerable<string> Names => _builders.Keys;
 
     /// <summary>Loads at the end of this frame. An unknown name is logged and changes nothing.</summary>

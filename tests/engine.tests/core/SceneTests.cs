@@ -5,6 +5,22 @@ namespace Kiln.Tests.Core;
 public class SceneTests
 {
     [Fact]
+    public void An_unregistered_scene_no_longer_exists_and_its_load_changes_nothing()
+    {
+        using var w = new TestWorld();
+        w.Register("A", _ => new Entity("a"));
+        w.Register("B", _ => new Entity("b"));
+        w.Load("A");
+        Assert.True(Runtime.Current.SceneManager.Unregister("B"));
+        Assert.False(Scenes.Exists("B"));
+        Assert.False(Runtime.Current.SceneManager.Unregister("B"));
+        Scenes.Load("B");
+        w.Step();
+        Assert.Equal("A", w.ActiveScene);
+        Assert.NotNull(w.Find("a"));
+    }
+
+    [Fact]
     public void Kept_object_survives_a_single_load_while_the_others_are_destroyed()
     {
         using var w = new TestWorld();

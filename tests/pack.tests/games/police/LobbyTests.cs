@@ -84,7 +84,11 @@ public class LobbyTests
     [Fact]
     public void A_case_whose_scene_is_not_built_only_logs_its_pick()
     {
-        using var p = LobbyWorld();
+        using var p = new PoliceWorld(setup: rt =>
+        {
+            PoliceWorld.StandIn(rt, "CarWash");
+            rt.SceneManager.Unregister("Suspect");
+        });
         p.Open(PoliceScenes.Lobby);
         int heard = p.Heard.Count;
         Pick(p, "7");
