@@ -272,6 +272,34 @@ public class ClawMachineTests
         Assert.Equal(eight > SlotMachineScene.PRIZE_HEIGHT ? SlotCollision.PRIZE_TAG : SlotCollision.LOOSE_TAG, m.ballRigidbody2D[8].Entity.Tag);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_early_by_home_or_the_back_key_ends_the_round_and_no_hand_shows_on_the_next_visit(bool backKey)
+    {
+        using var c = Start(35);
+        var (s, m) = (c.S, c.M);
+        Assert.True(m.handsGuideDragCoinObj!.ActiveSelf);
+        if (backKey) s.Driver.Back();
+        else s.Driver.Tap(m.homeButton!);
+        s.World.StepUntil(() => s.ActiveScene == PACK_HOME_SCENE, 5f, "the pack home");
+        s.Runtime.MakeCurrent();
+        Assert.Equal(1, Prefs.GetInt(WEMI_PARENT));
+        foreach (var key in new[] { SLOTMACHINE_SCENE_COIN_TUTORIAL, SLOTMACHINE_SCENE_HANDLE_TUTORIAL, SLOTMACHINE_SCENE_BUTTON_TUTORIAL })
+            Assert.Equal("1", Prefs.GetString(key));
+
+        s.Enter(ESceneType.SlotMachineScene);
+        var again = s.Find<SlotMachineScene>();
+        s.World.StepSeconds(1f);
+        Assert.True(again.buttonEnable);
+        Assert.False(again.handsGuideDragCoinObj!.ActiveSelf);
+        var coin = again.coinTrans!.Position;
+        s.Driver.Drag(new Target[] { Target.World(coin.X, coin.Y), Target.World(coin.X, coin.Y - 1.5f) }, 0.3f);
+        s.World.StepSeconds(1.5f);
+        Assert.True(again.hanbleEnable);
+        Assert.False(again.handsGuideDragHandleObj!.ActiveSelf);
+    }
+
     [Fact]
     public void A_loose_capsule_that_falls_into_the_chute_disappears()
     {
