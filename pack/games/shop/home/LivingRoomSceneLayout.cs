@@ -107,7 +107,7 @@ public static class LivingRoomSceneLayout
         {
             e.AddComponent<SpriteRenderer>(r => r.Sprite = SceneKit.Placeholder("item", PlaceholderShape.RoundedBox, new Color(0.98f, 0.86f, 0.55f), Vector2.One, "item"));
             var effect = SceneKit.Child(e.Transform, "Effect");
-            HomeLook.Sparks(effect.Transform, "Particle", new Color(1f, 0.9f, 0.4f), 14, 1.6f, 0.9f, 120);
+            SparkBurst.Make(effect.Transform, "Particle", new Color(1f, 0.9f, 0.4f), 14, 1.6f, 120, 0.9f);
         });
     }
 
