@@ -208,18 +208,23 @@ public class StoreMapTests
     }
 
     [Fact]
-    public void The_collection_not_built_yet_leaves_the_map_usable_and_uncovered()
+    public void The_collection_s_way_out_comes_back_to_a_usable_map()
     {
-        // Every corner stands; the gift collection is still to come.
-        using var s = new StoryWorld(unbuilt: new[] { "CollectionScene" });
+        using var s = new StoryWorld();
+        s.Runtime.MakeCurrent();
+        Prefs.SetString(COLLECTION_SCENE_TUTORIAL, TUTORIAL_DONE);
         var map = OpenBoard(s);
         s.Driver.Tap(map.missionCheckObj!);
         s.World.StepSeconds(1f);
         s.Driver.Tap(map.collectionButton!);
-        s.World.StepSeconds(2f);
-        Assert.True(map.buttonEnable);
-        Assert.Equal(new[] { "StoreScene" }, s.Loads.ToArray());
-        s.Driver.Tap(map.homeButton!);
-        s.World.StepUntil(() => s.ActiveScene == "3.Home", 3f, "the pack home");
+        s.World.StepUntil(() => s.ActiveScene == "CollectionScene", 3f, "the collection");
+        s.World.StepSeconds(1.5f);
+        s.Driver.Tap(s.Find<CollectionScene>().outButton!);
+        s.World.StepUntil(() => s.ActiveScene == "StoreScene", 3f, "the store map");
+        s.World.StepSeconds(1f);
+        Assert.True(s.Find<StoreScene>().buttonEnable);
+        Assert.Equal(new[] { "StoreScene", "CollectionScene", "StoreScene" }, s.Loads.ToArray());
+        s.Runtime.MakeCurrent();
+        Assert.Equal(0, Prefs.GetInt(WEMI_PARENT));
     }
 }
