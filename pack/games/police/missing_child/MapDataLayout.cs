@@ -32,15 +32,19 @@ public static class MapDataLayout
             Add(atlas, "locate_h_speech_bubble_" + child + "_basic", PlaceholderShape.Circle, new Color(0.55f, 0.78f, 1f), child);
             Add(atlas, "locate_h_speech_bubble_" + child + "_final", PlaceholderShape.Star, new Color(1f, 0.85f, 0.3f), child);
         }
-        Add(atlas, "locate_e_beacon_red", PlaceholderShape.Circle, new Color(0.95f, 0.2f, 0.2f), "");
-        Add(atlas, "locate_e_beacon_green", PlaceholderShape.Circle, new Color(0.25f, 0.85f, 0.35f), "");
-        Add(atlas, "locate_e_beacon_hint_0", PlaceholderShape.Circle, new Color(1f, 0.6f, 0.15f), "");
-        Add(atlas, "locate_e_beacon_hint_1", PlaceholderShape.Circle, new Color(0.45f, 0.3f, 0.2f), "");
+        Beacon(atlas, "locate_e_beacon_red", new Color(0.95f, 0.2f, 0.2f));
+        Beacon(atlas, "locate_e_beacon_green", new Color(0.25f, 0.85f, 0.35f));
+        Beacon(atlas, "locate_e_beacon_hint_0", new Color(1f, 0.6f, 0.15f));
+        Beacon(atlas, "locate_e_beacon_hint_1", new Color(0.45f, 0.3f, 0.2f));
         return atlas;
     }
 
     private static void Add(SpriteAtlas atlas, string name, PlaceholderShape shape, Color color, string label) =>
         atlas.Add(name, SceneKit.Placeholder(name, shape, color, new Vector2(0.7f, 0.7f), label));
+
+    // The crossing's lamp sits on the crossing's corner, small enough to leave the road clear.
+    private static void Beacon(SpriteAtlas atlas, string name, Color color) =>
+        atlas.Add(name, SceneKit.Placeholder(name, PlaceholderShape.Circle, color, new Vector2(0.36f, 0.36f)));
 
     /// <summary>The route map under <paramref name="parent"/>, hidden; both towns are in its grid, hidden too.</summary>
     public static MapData Build(Transform parent)
@@ -152,5 +156,69 @@ public static class MapDataLayout
 
     private static void Hazards(Transform parent, MapData map)
     {
+        // The raised bridge stands where the car would fall: its box covers the whole deck.
+        var bridge = PoliceLook.Skeleton(parent, "BridgeSpine", SPINE_PATH + "locate_bridge", Vector2.Zero, 4, "idle");
+        bridge.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(4f * MissingChildTown.Cell, 0.6f); b.IsTrigger = true; });
+        PoliceLook.Skeleton(bridge.Transform, "Splash", SPINE_PATH + "locate_bridge_splash", Vector2.Zero, 9, "splash").Entity.SetActive(false);
+        bridge.Entity.SetActive(false);
+
+        // The ship and the train are drawn behind the point that leads them.
+        var ship = PoliceLook.Skeleton(parent, "ShipSpine", SPINE_PATH + "locate_ship", Vector2.Zero, 2, "idle");
+        Mover(ship.Entity, new Vector2(0.8f, 1.5f));
+        var item = PoliceLook.Skeleton(parent, "Item", SPINE_PATH + "locate_item", Vector2.Zero, 4, "idle");
+        item.Entity.AddComponent<CircleCollider>(c => { c.Radius = 0.24f; c.IsTrigger = true; });
+        var truck = PoliceLook.Skeleton(parent, "TruckSpine", SPINE_PATH + "locate_truck", Vector2.Zero, CarOrder, "idle");
+
+        var train = SceneKit.Sprite(parent, "ObstacleSubway", Vector2.Zero,
+            SceneKit.Placeholder("locate_train", PlaceholderShape.RoundedBox, new Color(0.3f, 0.72f, 0.45f), new Vector2(0.62f, 2.6f), "TRAIN", new Vector2(0.5f, 0f)), 7).Entity;
+        Mover(train, new Vector2(0.6f, 2.6f));
+        var signal = SceneKit.Sprite(parent, "Signal", Vector2.Zero, map.atlas!.GetSprite("locate_e_beacon_green"), 8);
+        var red = SceneKit.Sprite(parent, "RedBridge", Vector2.Zero,
+            SceneKit.Placeholder("locate_red_bridge", PlaceholderShape.Triangle, new Color(0.95f, 0.2f, 0.2f, 0.9f), new Vector2(0.6f, 0.6f), "!"), 8).Entity;
+        red.SetActive(false);
+
+        var parked = new ObstacleCarData[Parked.Length];
+        for (int i = 0; i < Parked.Length; i++) parked[i] = ParkedCar(parent, Parked[i].Name, Parked[i].Cell, Parked[i].Angle, Parked[i].Color);
+
+        map.bridgeSpine = bridge;
+        map.shipSpine = ship;
+        map.itemSpine = item;
+        map.truckSpine = truck;
+        map.boxOpenBridge = Box(parent, "BoxOpenBridge", 2f * MissingChildTown.Cell);
+        map.boxCloseBridge = Box(parent, "BoxCloseBridge", 2f * MissingChildTown.Cell);
+        map.boxSingalReady = Box(parent, "BoxSignalReady", MissingChildTown.Cell);
+        map.boxSingalRed = Box(parent, "BoxSignalRed", MissingChildTown.Cell);
+        map.boxSingalGreen = Box(parent, "BoxSignalGreen", MissingChildTown.Cell);
+        map.whiteCar = parked[0];
+        map.redCar = parked[1];
+        map.blueCar = parked[2];
+        map.yellowCar_0 = parked[3];
+        map.yellowCar_1 = parked[4];
+        map.subway = train;
+        map.subwaySignal = signal;
+        map.redBridge = red;
+    }
+
+    // A moving object whose contacts its relay hands on; its box lies behind it.
+    private static void Mover(Entity e, Vector2 size)
+    {
+        e.AddComponent<RigidBody>(r => r.Kind = BodyKind.Kinematic);
+        e.AddComponent<BoxCollider>(b => { b.Size = size; b.Offset = new Vector2(0f, size.Y / 2f); b.IsTrigger = true; });
+        e.AddComponent<Collision>();
+    }
+
+    private static BoxCollider Box(Transform parent, string name, float width) =>
+        SceneKit.Child(parent, name).AddComponent<BoxCollider>(b => { b.Size = new Vector2(width, 0.5f); b.IsTrigger = true; });
+
+    private static ObstacleCarData ParkedCar(Transform parent, string name, TileCell cell, float angle, Color color)
+    {
+        var at = MissingChildTown.GridAt + new Vector3((cell.X + 0.5f) * MissingChildTown.Cell, (cell.Y + 0.5f) * MissingChildTown.Cell, 0f);
+        var body = SceneKit.Sprite(parent, name, new Vector2(at.X, at.Y),
+            SceneKit.Placeholder("locate_parked_car", PlaceholderShape.RoundedBox, Color.White, new Vector2(0.46f, 0.62f)), 5, color);
+        SceneKit.Sprite(body.Transform, "Window", new Vector2(0f, -0.14f),
+            SceneKit.Placeholder("locate_parked_car_window", PlaceholderShape.RoundedBox, new Color(0.55f, 0.75f, 0.9f), new Vector2(0.34f, 0.16f)), 6);
+        body.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
+        body.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(0.4f, 0.5f); b.IsTrigger = true; });
+        return body.Entity.AddComponent<ObstacleCarData>();
     }
 }
