@@ -76,6 +76,9 @@ public class FindSuspectGame : Behaviour, IClearableActions
         _ => "narr_police_44",
     };
 
+    /// <summary>The narration that names the footprint: shoes or bare feet.</summary>
+    public static string FootNarration(string footName) => footName == "shoes" ? "narr_police_45" : "narr_police_46";
+
     public static string OtherFeet(string footName) => footName == "bare" ? "shoes" : "bare";
 
     protected override void OnCreate()
@@ -412,7 +415,7 @@ public class FindSuspectGame : Behaviour, IClearableActions
             if (stepGame == 0)
             {
                 ShowTalkBox(SpriteOf("suspect_q_talk_footprint_" + _footName), null);
-                Sound.Play(_footName == "shoes" ? "narr_police_45" : "narr_police_46", () => _said = true);
+                Sound.Play(FootNarration(_footName), () => _said = true);
                 if (_muro != null) UISetter.SetAnimation(_muro, "say", true, null);
             }
             else

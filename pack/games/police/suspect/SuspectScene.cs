@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Sound;
@@ -130,6 +131,14 @@ public class SuspectScene : GameScene
                 mugshot.onCompleteAction = _onMugshot ??= ClearGame;
                 break;
         }
+    }
+
+    /// <summary>The stages drive themselves; the case's own step routine only waits a frame.</summary>
+    public void NextStep(int step) => RunStep(step, CNextStep);
+
+    private IEnumerator CNextStep()
+    {
+        yield return null;
     }
 
     private Entity? PindleRoot()

@@ -138,12 +138,15 @@ public class SuspectCaseTests
     }
 
     [Theory]
-    [InlineData(0, "city", "LivingRoom", "Tyranno", "left", "bare", "green")]
-    [InlineData(1, "shop", "BedRoom", "Brachio", "right", "shoes", "red")]
-    [InlineData(4, "shop", "BedRoom", "Tyranno", "left", "bare", "green")]
-    [InlineData(5, "house", "PlayRoom", "Parasau", "right", "bare", "red")]
-    [InlineData(6, "city", "LivingRoom", "Tyranno", "left", "bare", "green")]
-    public void The_visit_picks_the_place_the_room_and_the_culprit(int earlierVisits, string map, string room, string thief, string hand, string feet, string colour)
+    [InlineData(0, "city", "LivingRoom", "Tyranno", "left", "bare", "green", "narr_police_42", "narr_police_46")]
+    [InlineData(1, "shop", "BedRoom", "Brachio", "right", "shoes", "red", "narr_police_43", "narr_police_45")]
+    [InlineData(2, "house", "PlayRoom", "Ankylo", "right", "shoes", "green", "narr_police_42", "narr_police_45")]
+    [InlineData(3, "city", "LivingRoom", "Spino", "left", "bare", "blue", "narr_police_44", "narr_police_46")]
+    [InlineData(4, "shop", "BedRoom", "Tyranno", "left", "bare", "green", "narr_police_42", "narr_police_46")]
+    [InlineData(5, "house", "PlayRoom", "Parasau", "right", "bare", "red", "narr_police_43", "narr_police_46")]
+    [InlineData(6, "city", "LivingRoom", "Tyranno", "left", "bare", "green", "narr_police_42", "narr_police_46")]
+    public void The_visit_picks_the_place_the_room_the_culprit_and_the_line_up_s_lines(
+        int earlierVisits, string map, string room, string thief, string hand, string feet, string colour, string colourLine, string feetLine)
     {
         using var p = new PoliceWorld(noAds: true);
         p.Runtime.MakeCurrent();
@@ -154,6 +157,7 @@ public class SuspectCaseTests
         Assert.Equal(map, SuspectScene.MapFor(c.enterCount));
         Assert.Equal(room, FindClueGame.RoomFor(c.enterCount));
         Assert.Equal((thief, hand, feet, colour), (c.ThiefName, c.HandName, c.FootName, c.PieceColor));
+        Assert.Equal((colourLine, feetLine), (FindSuspectGame.ColourNarration(c.PieceColor), FindSuspectGame.FootNarration(c.FootName)));
         Assert.Equal(earlierVisits + 1, Prefs.GetInt("enter_count_key_Suspect", 0));
     }
 
@@ -173,6 +177,28 @@ public class SuspectCaseTests
         // The report finishing late asks for the uniform again: nothing is rebuilt.
         c.InitScene(1);
         Assert.Same(clothing, c.clothing);
+    }
+
+    [Fact]
+    public void Offline_at_the_end_of_the_clue_search_the_popup_shows_and_the_line_up_never_starts()
+    {
+        using var p = new PoliceWorld(online: false);
+        p.Runtime.MakeCurrent();
+        p.Open(SuspectScene.Scene);
+        var c = Case(p);
+        c.InitScene(3);
+        var clue = c.clue!;
+        FindClueGameTests.WaitForSearch(p, clue);
+        FindClueGameTests.Photograph(p, clue);
+        p.Driver.WaitUntil(() => clue.CheckItemCount == 1, 8f, "the photo on the bar");
+        FindClueGameTests.Brush(p, clue);
+        p.Driver.WaitUntil(() => clue.CheckItemCount == 2, 8f, "the print on the bar");
+        FindClueGameTests.PickUp(p, clue);
+        p.Driver.WaitUntil(() => p.TopPopup != null, 12f, "the connection popup");
+        Assert.IsType<Velmo.Module.Popup.Exception>(p.TopPopup);
+        p.World.StepSeconds(3f);
+        Assert.Equal(3, c.currentScene);
+        Assert.False(c.suspect!.Entity.ActiveSelf);
     }
 
     [Fact]
