@@ -30,14 +30,14 @@ public class CapsuleMachineTests
         return (s, m);
     }
 
-    private static void DragDown(StoryWorld s, Component what, float worldDown = 1.5f)
+    internal static void DragDown(StoryWorld s, Component what, float worldDown = 1.5f)
     {
         var p = what.Transform.Position;
         s.Driver.Drag(new Target[] { Target.World(p.X, p.Y), Target.World(p.X, p.Y - worldDown) }, 0.3f);
         s.World.Step(2);
     }
 
-    private static void Solve(StoryWorld s, PipeMachineScene m)
+    internal static void Solve(StoryWorld s, PipeMachineScene m)
     {
         var data = m.pipeMachineData;
         for (int cell = 0; cell < 9; cell++)

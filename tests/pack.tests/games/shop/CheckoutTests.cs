@@ -45,6 +45,15 @@ public sealed class CheckoutWorld : IDisposable
         Pay = S.Find<PayScene>();
     }
 
+    private CheckoutWorld(StoryWorld s, PayScene pay)
+    {
+        S = s;
+        Pay = pay;
+    }
+
+    /// <summary>The checkout a round in <paramref name="s"/> has reached.</summary>
+    public static CheckoutWorld Reached(StoryWorld s) => new(s, s.Find<PayScene>());
+
     public StoryWorld S { get; }
     public PayScene Pay { get; }
     public TestWorld World => S.World;
