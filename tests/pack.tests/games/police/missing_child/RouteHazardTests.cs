@@ -302,3 +302,32 @@ public class RouteHazardTests
         Assert.Contains(crack, map.possibleMoveMap);
     }
 }
+
+/// <summary>A parked car started on trips (the scene starts none): out of its tunnel, round the bend, a cone set down and taken up at its cell, until cleared.</summary>
+public class ObstacleCarTripTests
+{
+    [Fact]
+    public void A_started_parked_car_drives_to_its_cell_toggling_a_cone_there_each_trip_until_it_is_cleared()
+    {
+        using var p = new PoliceWorld();
+        var (_, map) = Open(p, tutorialSeen: true);
+        var marks = map.ObjectMap!;
+        var tunnel = map.carTunnels[0].Entity;
+        var cell = new TileCell(24, 1);
+        var parked = map.yellowCar_1!;
+        var bend = new Vector3(map.GetPositionToMap(cell).X, tunnel.Transform.Position.Y, 0f);
+        Assert.False(marks.HasTile(cell));
+        parked.Init(tunnel, cell, bend, marks, 8f, 1f);
+        Assert.Equal(tunnel.Transform.Position.X, parked.Transform.Position.X, 3);
+        p.Driver.WaitUntil(() => marks.HasTile(cell), 8f, "the first trip sets a cone down");
+        Assert.Equal("obstacle_corn", marks.GetTile(cell));
+        Assert.Contains("missing_4_find_car_block", p.Heard);
+        // Each trip ends back at the tunnel.
+        Assert.Equal(tunnel.Transform.Position.X, parked.Transform.Position.X, 3);
+        p.Driver.WaitUntil(() => !marks.HasTile(cell), 6f, "the next trip takes the cone up");
+        parked.Clear();
+        p.Driver.Wait(6f);
+        Assert.False(marks.HasTile(cell));
+        Assert.True(parked.IsClear);
+    }
+}
