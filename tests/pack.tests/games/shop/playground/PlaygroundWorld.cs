@@ -40,4 +40,31 @@ public static class PlaygroundWorld
         s.Runtime.MakeCurrent();
         s.Find<PlayPlayerController>().magnetItemRemainTime = 60f;
     }
+
+    /// <summary>The playground entered on its own (as after the map), the table installed, with the run started.</summary>
+    public static (StoryWorld S, PlayGroundScene P) Entered(int seed, bool tutorialsDone)
+    {
+        var s = new StoryWorld();
+        s.Runtime.MakeCurrent();
+        Rng.Seed(seed);
+        if (tutorialsDone)
+            foreach (var key in TutorialKeys) Prefs.SetString(key, TUTORIAL_DONE);
+        s.Switcher.CurrScene = ESceneType.StoreScene;
+        s.Enter(ESceneType.PlayGroundScene);
+        return (s, s.Find<PlayGroundScene>());
+    }
+
+    /// <summary>Stops the scrolling where it is, so things can be laid next to the runner.</summary>
+    public static void Halt(PlayGroundScene p) => p.isEndGate = true;
+
+    /// <summary>An item of a template from the pool, laid under the item parent at a world point.</summary>
+    public static Entity Lay(StoryWorld s, PlayGroundScene p, string template, System.Numerics.Vector2 at)
+    {
+        s.Runtime.MakeCurrent();
+        var item = Velmo.Module.Systems.ObjectPoolManager.Instant!.LoadRecallObject(PlayGroundScene.PREFABS_PATH, template)!;
+        item.Transform.SetParent(p.itemLoadTrans, false);
+        item.Transform.Position = new System.Numerics.Vector3(at, 0f);
+        item.SetActive(true);
+        return item;
+    }
 }
