@@ -75,7 +75,6 @@ public partial class PlayGroundScene : GameMonoBase
     private Action<int>? _onScore, _onJumpCount;
     private Action? _onEndPopup, _onBack, _onReset, _onJump;
     private Action<bool>? _onHands;
-    private int _run;
     private readonly bool[] _stars = new bool[3];
 
     protected override void OnCreate()
@@ -165,19 +164,18 @@ public partial class PlayGroundScene : GameMonoBase
         if (initOnce && !initOnceEnd)
         {
             initOnceEnd = true;
-            gameStartCoroutine = StartRoutine(CSartGame(++_run));
+            gameStartCoroutine = StartRoutine(CSartGame());
         }
         initOnce = true;
     }
 
-    private IEnumerator CSartGame(int run)
+    private IEnumerator CSartGame()
     {
         InitItemData();
         InitData();
         yield return YieldInstructionCache.WaitForSeconds(2f);
         if (playCharDragHandler != null) playCharDragHandler.SetIncreaseSpeed();
-        // A replay starts a run of its own; this one ends at its next step.
-        while (gameStartCoroutine != null && run == _run)
+        while (gameStartCoroutine != null)
         {
             if (!isEndGate && !tutorialOneTouch && !tutorialTwoTouch && !tutorialThreeTouch)
             {

@@ -136,7 +136,8 @@ public static class PlayGroundSceneLayout
         SpriteAtlas? atlas, EPlaygoundOrderType theme)
     {
         var strip = SceneKit.Child(parent, name, new Vector3(PlayGroundScene.BG_WIDTH_HALF_X - 640f, y, 0f));
-        SceneKit.Sprite(strip.Transform, "Picture", new Vector2(-PlayGroundScene.BG_WIDTH_HALF_X, 0f),
+        // A little more on the left, so the picture's edge never shows at the screen's.
+        SceneKit.Sprite(strip.Transform, "Picture", new Vector2(-PlayGroundScene.BG_WIDTH_HALF_X - 200f, 0f),
             SceneKit.Placeholder(name, PlaceholderShape.Box, color, new Vector2(width, height), "", new Vector2(0f, 0.5f)), order);
         if (atlas != null && theme is EPlaygoundOrderType.Produce or EPlaygoundOrderType.Bakery or EPlaygoundOrderType.Seefood)
         {

@@ -73,6 +73,7 @@ public static class PlayGroundTemplates
                 p.Main.Looping = false;
                 p.Main.StartLifetime = 0.35f;
                 p.Main.StartSpeed = 3f;
+                p.Main.StartSize = 0.35f;
                 p.Main.StartColor = color;
                 p.Emission.Rate = 0f;
                 p.Emission.Bursts.Add(new ParticleBurst(0f, count));
