@@ -193,13 +193,6 @@ public class LobbyScene : GameScene
         if (button == null || currentStep != 1) return;
         var game = button.Case;
         if (game == GameConstants.GameScene.None) return;
-        var scene = CaseName((int)game);
-        // Cases are built one by one; until then their buttons only say so.
-        if (!Scenes.Exists(scene))
-        {
-            Debug.Log("Lobby: the case \"" + scene + "\" is not built yet");
-            return;
-        }
         _selectGame = (int)game;
         NextStep(-1);
     }

@@ -81,28 +81,6 @@ public class LobbyTests
         Assert.Equal(1, p.BannersShown);
     }
 
-    [Fact]
-    public void A_case_whose_scene_is_not_built_only_logs_its_pick()
-    {
-        using var p = new PoliceWorld(setup: rt =>
-        {
-            PoliceWorld.StandIn(rt, "CarWash");
-            rt.SceneManager.Unregister("Suspect");
-        });
-        p.Open(PoliceScenes.Lobby);
-        int heard = p.Heard.Count;
-        Pick(p, "7");
-        Assert.True(p.Runtime.Logger.Contains("\"Suspect\" is not built"));
-        Assert.Equal(heard, p.Heard.Count);
-        Assert.Equal(1, Lobby(p).currentStep);
-        p.World.StepSeconds(1f);
-        Assert.All(Lobby(p).selectGames, b => Assert.Equal(1f, b.Transform.LocalScale.X, 2));
-        Assert.All(Lobby(p).selectGames, b => Assert.True(Touchable(b)));
-        // Another case still opens.
-        Pick(p, "4");
-        Assert.Equal(2, Lobby(p).currentStep);
-    }
-
     [Theory]
     //          clears  stars before the reward        stars after                    star sound              medal flight
     [InlineData(1, "blink,blink,blink", "star,blink,blink", "contents_get_star_01", false)]
