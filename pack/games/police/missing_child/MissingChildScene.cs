@@ -20,7 +20,7 @@ public class MissingChildScene : GameScene
     public Entity? report;
     public Entity? care;
     public Entity? fingerPrintPopup;
-    public Component? locate;
+    public MapData? locate;
     public Entity? ending;
     public WorldSkeleton? pindleSpine;
     public WorldSkeleton? reportChildSpine;
@@ -43,7 +43,7 @@ public class MissingChildScene : GameScene
     private Entity? _endingHouse;
 
     [NonSerialized] private Action<UserInput>? _onPressItem, _onReleaseItem, _onPressPad, _onPressPrint, _onReleasePrint;
-    [NonSerialized] private Action? _onCryHint, _onBadge, _onClear;
+    [NonSerialized] private Action? _onCryHint, _onBadge, _onClear, _onLocate;
 
     public string ChildName => _childName;
     public string DollName => _dollNames[GameData.VariantIndex(enterCount, _dollNames.Length)];
@@ -104,10 +104,19 @@ public class MissingChildScene : GameScene
                 PlaceCamera(-5.4f);
                 var map = Find(Find(locate.Entity, "Grid"), "Map_" + _childName);
                 UISetter.SetActive(map, true);
-                StartRouteMap(map);
+                var baseMap = Layer(map, "Base");
+                var objectMap = Layer(map, "Object");
+                if (baseMap == null || objectMap == null)
+                {
+                    InitScene(3);
+                    return;
+                }
+                locate.Init(baseMap, objectMap, _childName);
+                locate.onCompleteAction = _onLocate ??= OnLocateComplete;
                 break;
             case 3:
                 UISetter.SetActive(locate, false);
+                if (locate != null) UISetter.SetActive(locate.bubble, false);
                 UISetter.SetActive(ending, true);
                 PlaceCamera(0f);
                 _endingHouse = Find(ending, "House_" + _childName);
@@ -127,9 +136,10 @@ public class MissingChildScene : GameScene
         camera.Transform.Position = new Vector3(x, 0f, -10f);
     }
 
-    /// <summary>The town of this child is shown; the drive itself starts here.</summary>
-    private void StartRouteMap(Entity? map)
+    private static Tilemap? Layer(Entity? map, string name)
     {
+        var layer = Find(map, name);
+        return layer != null ? layer.GetComponent<Tilemap>() : null;
     }
 
     /// <summary>The child is home: the reunion follows the ad gate and the white.</summary>

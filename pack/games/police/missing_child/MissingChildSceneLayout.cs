@@ -43,6 +43,7 @@ public static class MissingChildSceneLayout
             c.skipButton = skip;
             BuildReport(stages.Transform, c);
             BuildCare(stages.Transform, c);
+            c.locate = MapDataLayout.Build(stages.Transform);
             BuildEnding(stages.Transform, c);
         });
     }

@@ -179,33 +179,69 @@ public class MissingChildCaseTests
         Assert.Equal(PoliceScenes.Lobby, p.ActiveScene);
     }
 
-    [Fact]
+    [Theory]
+    [InlineData(0, "zumzum")]
+    [InlineData(1, "vosk")]
+    public void The_route_map_starts_on_the_childs_town_with_the_camera_on_its_first_screen(int enterCount, string child)
+    {
+        using var p = new PoliceWorld(noAds: true);
+        var scene = Open(p, enterCount);
+        scene.InitScene(2);
+        p.Driver.Step(2);
+        var map = scene.locate!;
+        Assert.True(map.Entity.ActiveSelf);
+        Assert.False(scene.care!.ActiveSelf);
+        Assert.Equal(new Vector3(-5.4f, 0f, -10f), Camera.Main!.Transform.Position);
+        var grid = map.Transform.Find("Grid")!;
+        Assert.True(grid.Find("Map_" + child)!.Entity.ActiveSelf);
+        Assert.False(grid.Find("Map_" + (child == "zumzum" ? "vosk" : "zumzum"))!.Entity.ActiveSelf);
+        Assert.Equal(child, map.ChaName);
+        Assert.Same(grid.Find("Map_" + child + "/Base")!.GetComponent<Tilemap>(), map.BaseMap);
+        Assert.Same(grid.Find("Map_" + child + "/Object")!.GetComponent<Tilemap>(), map.ObjectMap);
+        Assert.Contains("bgm_find_home", p.Heard);
+        Assert.False(scene.skipButton!.Entity.ActiveSelf);
+    }
+
+    [Theory]
     [Trait("Category", "Playthrough")]
-    public void From_the_lobby_the_lost_child_is_reported_comforted_scanned_and_brought_home_and_the_clear_shows_on_its_button()
+    //          earlier plays  child     the mother's voice
+    [InlineData(0, "zumzum", "narr_police_21")]
+    [InlineData(1, "vosk", "missing_4_find_vosk_mom")]
+    public void From_the_lobby_the_lost_child_is_reported_comforted_scanned_and_driven_home_and_the_clear_shows_on_its_button(int earlier, string child, string voice)
     {
         using var p = new PoliceWorld(noAds: true);
         p.Runtime.MakeCurrent();
-        Rng.Seed(12);
+        Rng.Seed(12 + earlier);
+        Prefs.SetInt("enter_count_key_MissingChild", earlier);
         p.Open(PoliceScenes.Lobby);
         p.Driver.Tap("2");
         p.WaitForScene(MissingChildScene.Scene, 8f);
         p.World.Step(2);
         var scene = p.Find<MissingChildScene>();
-        Assert.Equal(1, Prefs.GetInt("enter_count_key_MissingChild"));
-        Assert.Equal("zumzum", scene.ChildName);
+        Assert.Equal(earlier + 1, Prefs.GetInt("enter_count_key_MissingChild"));
+        Assert.Equal(child, scene.ChildName);
         Assert.True(scene.skipButton!.Entity.ActiveSelf);
 
         p.Driver.WaitUntil(() => scene.currentScene == 1, 8f, "the care stage");
         Assert.False(scene.skipButton.Entity.ActiveSelf);
         CareStageTests.CareWhole(p, scene);
-        p.Driver.WaitUntil(() => scene.currentScene == 3, 15f, "the reunion");
+        p.Driver.WaitUntil(() => scene.currentScene == 2, 15f, "the route map");
         Assert.False(scene.care!.ActiveSelf);
+        Assert.False(scene.skipButton.Entity.ActiveSelf);
+        RouteMapTests.WaitIntro(p, scene.locate!);
+        RouteHazardTests.DriveHome(p, scene.locate!, 150f);
+        p.Driver.WaitUntil(() => scene.currentScene == 3, 8f, "the reunion");
+        Assert.False(scene.locate!.Entity.ActiveSelf);
+        Assert.False(scene.locate.bubble!.ActiveSelf);
+        Assert.Equal(new Vector3(0f, 0f, -10f), Camera.Main!.Transform.Position);
         Assert.False(scene.skipButton.Entity.ActiveSelf);
         p.WaitForScene(PoliceScenes.Lobby, 20f);
         p.Runtime.MakeCurrent();
-        Assert.Equal(1, Prefs.GetInt("enter_count_key_MissingChild"));
+        Assert.Equal(earlier + 1, Prefs.GetInt("enter_count_key_MissingChild"));
         Assert.Equal(1, Prefs.GetInt("clear_count_key_MissingChild"));
-        foreach (var key in new[] { "narr_police_17", "narr_police_18", "narr_police_19", "missing_3_monitor", "narr_police_21", "missing_4_find_firecracker" })
+        Assert.Equal(1, Prefs.GetInt("Tuto_MissingChildLocate"));
+        foreach (var key in new[] { "narr_police_17", "narr_police_18", "narr_police_19", "missing_3_monitor", "bgm_find_home", "narr_police_20",
+                     "missing_4_find_drive", "missing_4_find_" + child + "_yeh", voice, "missing_4_find_mom", "missing_4_find_firecracker" })
             Assert.Contains(key, p.Heard);
         p.World.StepSeconds(3f);
         var button = p.Find<LobbyScene>().selectGames[(int)GameConstants.GameScene.MissingChild];
