@@ -39,6 +39,10 @@ public class FishingClerkTests
         return s;
     }
 
+    /// <summary>Every key played is a row of the shop's one table (a missing row is logged as an error).</summary>
+    private static void EveryKeyInTheTable(StoryWorld s) =>
+        Assert.DoesNotContain(s.World.Log, l => l.Text.Contains("SoundSource is null", StringComparison.Ordinal));
+
     private static string SkeletonOf(Entity creature) => creature.Transform.GetChild(0).GetComponent<WorldSkeleton>()!.DataPath!;
 
     private static string AnimationOf(StoryWorld s, int slot) => Scene(s).fishObj[slot]!.Transform.GetChild(0).GetComponent<SpineController>()!.GetCurrentAnimationName();
@@ -122,6 +126,7 @@ public class FishingClerkTests
         c.World.StepUntil(() => !c.Corner.breakLayer!.ActiveSelf, 4f, "the fish in the cart");
         Assert.Contains(s.Model.GetlistSuccessDisplayAndRuleTableDataEx(), e => e.tableData!.Index == index && e.success);
         Assert.False(s.Model.seefoodFishSuccess);
+        EveryKeyInTheTable(s);
     }
 
     [Fact]
@@ -154,6 +159,7 @@ public class FishingClerkTests
         var before = fish.Transform.Position;
         s.World.StepSeconds(0.3f);
         Assert.NotEqual(before, fish.Transform.Position);
+        EveryKeyInTheTable(s);
     }
 
     /// <summary>Keys counting down: the troublemakers' draw comes out squid, crab.</summary>
@@ -190,6 +196,7 @@ public class FishingClerkTests
         s.World.StepUntil(() => net.eNetState == SkeletonGraphicNetHandler.ENetState.Non, 1.5f, "the net back at rest");
         Assert.Equal("idle", net.controller!.CurrentAnimationName());
         Assert.Equal(0, Scene(s).successCount);
+        EveryKeyInTheTable(s);
     }
 
     [Theory]
