@@ -97,13 +97,12 @@ public static class SlotMachineSceneLayout
         var right = Arm(t, body.Transform, "RightTongs", 1);
 
         // Joystick and button on the cabinet, the coin box on the right.
-        var stickBase = ShopLook.Decor(t, "JoystickBase", PlaceholderShape.Ellipse, new Color(0.3f, 0.3f, 0.35f), new Vector2(1.1f, 0.4f), new Vector2(-0.9f, -2.05f), 20);
+        ShopLook.Decor(t, "JoystickBase", PlaceholderShape.Ellipse, new Color(0.3f, 0.3f, 0.35f), new Vector2(1.1f, 0.4f), new Vector2(-0.9f, -2.05f), 20);
         var joystick = SceneKit.Child(t, "MachineHanble", new Vector3(-0.9f, -2.05f, 0f));
         ShopLook.Decor(joystick.Transform, "Shaft", PlaceholderShape.Box, Metal, new Vector2(0.16f, 0.85f), new Vector2(0f, 0.42f), 21);
         ShopLook.Decor(joystick.Transform, "Knob", PlaceholderShape.Circle, new Color(0.35f, 0.6f, 1f), new Vector2(0.55f, 0.55f), new Vector2(0f, 0.85f), 22);
         joystick.AddComponent<BoxCollider>(c => { c.Size = new Vector2(2.2f, 1.9f); c.Offset = new Vector2(0f, 0.6f); });
         joystick.AddComponent<SlotHandleDragHandler>(h => h.dragType = SlotHandleDragHandler.EDragType.handleType);
-        _ = stickBase;
         var buttonHolder = SceneKit.Child(t, "ButtonHolder", new Vector3(1.3f, 1.6f, 0f));
         var button = ShopLook.Decor(buttonHolder.Transform, "MachineButton", PlaceholderShape.Circle, new Color(1f, 0.3f, 0.3f), new Vector2(0.95f, 0.95f), new Vector2(0f, SlotMachineScene.machineButtonStartPositionY), 21, "GO");
         button.Entity.AddComponent<BoxCollider>(c => c.Size = new Vector2(1.3f, 1.3f));
