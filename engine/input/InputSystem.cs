@@ -61,6 +61,8 @@ public sealed class InputSystem : EngineSystem
     public void TouchDown(int finger, Vector2 screen) => _queue.Enqueue(new(InputEventKind.TouchDown, finger, screen));
     public void TouchMove(int finger, Vector2 screen) => _queue.Enqueue(new(InputEventKind.TouchMove, finger, screen));
     public void TouchUp(int finger, Vector2 screen) => _queue.Enqueue(new(InputEventKind.TouchUp, finger, screen));
+    /// <summary>The system took the finger away (a call, a gesture): it leaves like a lift, with the phase cancelled.</summary>
+    public void TouchCancel(int finger, Vector2 screen) => _queue.Enqueue(new(InputEventKind.TouchCancel, finger, screen));
     public void MouseMove(Vector2 screen) => _queue.Enqueue(new(InputEventKind.MouseMove, 0, screen));
     public void MouseDown(int button, Vector2 screen) => _queue.Enqueue(new(InputEventKind.MouseDown, button, screen));
     public void MouseUp(int button, Vector2 screen) => _queue.Enqueue(new(InputEventKind.MouseUp, button, screen));
@@ -108,7 +110,7 @@ public sealed class InputSystem : EngineSystem
                 continue;
             }
             int slot = Slot(e);
-            bool isChange = e.Kind is InputEventKind.TouchDown or InputEventKind.TouchUp or InputEventKind.MouseDown
+            bool isChange = e.Kind is InputEventKind.TouchDown or InputEventKind.TouchUp or InputEventKind.TouchCancel or InputEventKind.MouseDown
                 or InputEventKind.MouseUp or InputEventKind.KeyDown or InputEventKind.KeyUp;
             if (isChange && _changedThisFrame.Contains(slot)) break;
             _queue.Dequeue();
@@ -125,7 +127,7 @@ public sealed class InputSystem : EngineSystem
     {
         switch (e.Kind)
         {
-            case InputEventKind.TouchUp: return !_fingers.ContainsKey(e.Id);
+            case InputEventKind.TouchUp or InputEventKind.TouchCancel: return !_fingers.ContainsKey(e.Id);
             case InputEventKind.MouseUp: return (uint)e.Id >= MouseButtons || !_mouseHeld[e.Id];
             case InputEventKind.KeyUp: return !_keysHeld.Contains((Key)e.Id);
             case InputEventKind.TouchDown:
@@ -144,7 +146,7 @@ public sealed class InputSystem : EngineSystem
 
     private static int Slot(InputEvent e) => e.Kind switch
     {
-        InputEventKind.TouchDown or InputEventKind.TouchUp or InputEventKind.TouchMove => e.Id,
+        InputEventKind.TouchDown or InputEventKind.TouchUp or InputEventKind.TouchCancel or InputEventKind.TouchMove => e.Id,
         InputEventKind.MouseDown or InputEventKind.MouseUp => 100_000 + e.Id,
         InputEventKind.KeyDown or InputEventKind.KeyUp => 200_000 + e.Id,
         _ => -1,
@@ -167,6 +169,10 @@ public sealed class InputSystem : EngineSystem
             case InputEventKind.TouchUp:
                 if (!_fingers.Remove(e.Id)) return;
                 SetTouch(e.Id, e.Position, TouchPhase.Ended);
+                break;
+            case InputEventKind.TouchCancel:
+                if (!_fingers.Remove(e.Id)) return;
+                SetTouch(e.Id, e.Position, TouchPhase.Canceled);
                 break;
             case InputEventKind.MouseMove:
                 MousePosition = e.Position;

@@ -238,6 +238,26 @@ public class FishingClerkTests
         for (int slot = 0; slot < SeefoodSalespersonFishScene.MAX_OBJ; slot++) Assert.Equal(SeefoodFishState.EFishState.Non, State(s, slot).eFishState);
     }
 
+    [Fact]
+    public void A_cancelled_touch_leaves_the_net_in_the_drag_until_the_next_touch_ends()
+    {
+        using var s = Start();
+        StillWater(s);
+        var net = Net(s);
+        s.Driver.Press(Target.World(3f, 1.5f));
+        s.Driver.Input.TouchCancel(0, s.Driver.ScreenOf(Target.World(3f, 1.5f)));
+        s.World.Step(5);
+        Assert.Equal(SkeletonGraphicNetHandler.ENetState.Drag, net.eNetState);
+        // The next finger does not start a new drag, it carries the net on; its lift is the release.
+        s.Driver.Press(Target.World(2f, 1.2f));
+        Assert.Equal(2f, net.Transform.Position.X, 3);
+        Assert.Equal(SkeletonGraphicNetHandler.ENetState.Drag, net.eNetState);
+        s.Driver.Release();
+        s.Runtime.MakeCurrent();
+        Assert.Equal(SkeletonGraphicNetHandler.ENetState.Non, net.eNetState);
+        Assert.Equal(new Vector3(440f, 130f, 0f), net.Transform.LocalPosition);
+    }
+
     [Theory]
     [InlineData(0f, -0.55f, false)]
     [InlineData(0.4f, -0.4f, false)]
