@@ -14,20 +14,24 @@ public class RouteHazardTests
     /// Drives home as a child who reads the map: while the crack stands it heads for the repair
     /// call, then for the home; each step is the next cell of a shortest way over the roads (the
     /// bridge and the crossing counted open, the parked cars kept clear of), tapped once it is
-    /// offered, else waited for. Crashes only cost time, so it simply goes on from where the car is.
+    /// offered, else waited for; it does not set out over the bridge while the ship is coming.
+    /// Crashes only cost time, so it simply goes on from where the car is. Stops at the home, or
+    /// when <paramref name="until"/> holds.
     /// </summary>
-    internal static void DriveHome(PoliceWorld p, MapData map, float limitSeconds)
+    internal static void DriveHome(PoliceWorld p, MapData map, float limitSeconds, Func<bool>? until = null)
     {
         int frames = (int)(limitSeconds * 60f);
         for (int f = 0; f < frames && !map.IsClear; f++)
         {
+            if (until != null && until()) return;
             if (!map.IsIntroScroll || map.IsMoveCar)
             {
                 p.Driver.Step();
                 continue;
             }
             var next = NextCell(map);
-            if (next is { } cell && map.possibleMoveMap.Contains(cell)) p.Driver.Tap(At(map, cell));
+            bool warned = next is { } onto && map.bridgeTiles.Contains(onto) && !map.IsCarOnBridge && map.IsWarningShip;
+            if (next is { } cell && !warned && map.possibleMoveMap.Contains(cell)) p.Driver.Tap(At(map, cell));
             else p.Driver.Step();
         }
         Assert.True(map.IsClear, "the car did not get home");
@@ -77,16 +81,27 @@ public class RouteHazardTests
 
     private static float Y(Entity e) => e.Transform.Position.Y;
 
-    [Fact]
+    [Theory]
     [Trait("Category", "Playthrough")]
-    public void The_drive_home_waits_for_the_bridge_and_the_train_calls_the_truck_to_the_crack_and_ends_in_the_lobby()
+    [InlineData(0, "zumzum")]
+    [InlineData(1, "vosk")]
+    public void The_drive_home_waits_for_the_bridge_and_the_train_calls_the_truck_to_the_crack_and_ends_in_the_lobby(int enterCount, string child)
     {
         using var p = new PoliceWorld(noAds: true);
-        var (_, map) = Open(p);
+        var (_, map) = Open(p, enterCount);
         WaitIntro(p, map);
+        // On the river bank the child watches for the ship, and waits while it passes the bridge.
+        DriveHome(p, map, 60f, () => map.Car!.mapIndex == map.saveTiles[0] && !map.IsMoveCar);
+        p.Driver.WaitUntil(() => map.IsWarningShip, 14f, "the ship sails again");
+        p.Driver.Step();
+        Assert.Equal(map.saveTiles[0], map.Car!.mapIndex);
+        DriveHome(p, map, 150f, () => map.Car!.mapIndex == map.bridgeTiles[0]);
+        Assert.False(map.bridgeSpine!.Entity.ActiveSelf);
+        Assert.False(map.IsWarningShip);
         DriveHome(p, map, 150f);
+        Assert.Equal(child == "vosk" ? MissingChildTown.VoskHome : MissingChildTown.ZumzumHome, map.FinalTile);
         foreach (var key in new[] { "bgm_find_home", "narr_police_20", "missing_4_find_ship", "missing_4_find_train", "missing_4_find_call",
-                     "missing_4_find_pour", "missing_4_find_zumzum_yeh", "missing_4_find_particle" })
+                     "missing_4_find_pour", "missing_4_find_" + child + "_yeh", "missing_4_find_particle" })
             Assert.Contains(key, p.Heard);
         Assert.Equal(2, map.CurrentMap);
         Assert.Equal(1, Prefs.GetInt("Tuto_MissingChildLocate"));
