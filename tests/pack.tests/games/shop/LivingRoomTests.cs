@@ -268,4 +268,19 @@ public class LivingRoomTests
         Assert.NotNull(template.GetComponent<SpriteRenderer>());
         Assert.NotNull(template.Transform.GetChild(0).GetChild(0).Entity.GetComponent<ParticleSystem>());
     }
+
+    // The home-coming and the collection both show the banner when they are made.
+    [Theory]
+    [InlineData(ESceneType.LivingRoomScene)]
+    [InlineData(ESceneType.CollectionScene)]
+    public void Offline_the_banner_call_opens_the_shop_s_internet_error_popup_instead(ESceneType scene)
+    {
+        using var s = new StoryWorld(setup: rt =>
+            rt.State<Reachability.Settings>().Override = NetworkReachability.NotReachable);
+        s.Enter(scene);
+        s.Runtime.MakeCurrent();
+        Assert.Equal(1, Velmo.Module.Popup.PopupManager.Instance.ActiveCount);
+        Assert.True(Velmo.Module.Systems.GoogleAdmobManager.Instant!.internetErrorPopupEnable);
+        Assert.Equal(0, s.Calls("Admob.showBannerView"));
+    }
 }
