@@ -10,6 +10,7 @@ public class StageAllocationTests
     [InlineData(SpeedEnforcementDemoLayout.Chase)]
     [InlineData(SpeedEnforcementDemoLayout.FaceOff)]
     [InlineData(NightThiefDemoLayout.Helicopter)]
+    [InlineData(MissingChildRouteDemoLayout.Route)]
     public void A_stage_waiting_under_its_guide_allocates_nothing_frame_to_frame(string scene)
     {
         using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));
