@@ -272,7 +272,21 @@ public class PlaygroundRunTests
         s.World.StepSeconds(2f);
         Assert.Equal(x, Camera.Main!.Transform.Position.X);
         Assert.Equal(spawned, p.currentItemDequeueCount);
+        Assert.Equal(0f, p.spineController!.GetAnimTimeScale());
         s.Driver.Back();
         s.World.StepUntil(() => s.ActiveScene == "StoreScene", 3f, "the store map");
+    }
+
+    [Fact]
+    public void Offline_the_banner_call_opens_the_shop_s_internet_error_popup()
+    {
+        using var s = new StoryWorld(setup: rt =>
+            rt.State<Reachability.Settings>().Override = NetworkReachability.NotReachable);
+        s.Runtime.MakeCurrent();
+        s.Switcher.CurrScene = Velmo.Module.Systems.GameSceneManager.ESceneType.StoreScene;
+        s.Enter(Velmo.Module.Systems.GameSceneManager.ESceneType.PlayGroundScene);
+        s.Runtime.MakeCurrent();
+        Assert.Equal(1, Velmo.Module.Popup.PopupManager.Instance.ActiveCount);
+        Assert.True(Velmo.Module.Systems.GoogleAdmobManager.Instant!.internetErrorPopupEnable);
     }
 }
