@@ -83,33 +83,6 @@ public static class BakerySalespersonCakeSceneLayout
     private static SpriteRenderer Decor(Transform? parent, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order, string label = "") =>
         ShopLook.Decor(parent, name, shape, color, size, at, order, label);
 
-    /// <summary>A burst of sparks that plays each time it is shown; inactive until then.</summary>
-    public static ParticleSystem Sparks(Transform? parent, string name, Color color, int count, float speed, string layer, int order)
-    {
-        var e = SceneKit.Child(parent, name);
-        var spark = SceneKit.Placeholder("Spark", PlaceholderShape.Star, Color.White, new Vector2(0.26f, 0.26f));
-        var burst = e.AddComponent<ParticleSystem>(p =>
-        {
-            p.Sprite = spark;
-            p.SortingLayerName = layer;
-            p.SortingOrder = order;
-            p.Main.Duration = 1f;
-            p.Main.Looping = false;
-            p.Main.StartLifetime = 0.7f;
-            p.Main.StartSpeed = speed;
-            p.Main.StartSize = 1f;
-            p.Main.StartColor = color;
-            p.SpreadAngle = 360f;
-            p.ColorOverLifetime = true;
-            p.ColorOverLifetimeStart = color;
-            p.ColorOverLifetimeEnd = color.WithAlpha(0f);
-            p.Emission.Rate = 0f;
-            p.Emission.Bursts.Add(new ParticleBurst(0f, count));
-        });
-        e.SetActive(false);
-        return burst;
-    }
-
     /// <summary>The decoration template: a picture with its own world-space canvas, the drag handler and its sparkle.</summary>
     public static void RegisterDecoTemplate()
     {
@@ -128,7 +101,7 @@ public static class BakerySalespersonCakeSceneLayout
                 c.SortingLayer = ParentDragHandler.DISPLAY_LAYER;
                 c.SortingOrder = 100;
             });
-            var sparkle = Sparks(rect, "Sparkle", new Color(1f, 0.95f, 0.55f), 10, 1.6f, ParentDragHandler.DRAG_LAYER, 200);
+            var sparkle = ClerkLook.Sparks(rect, "Sparkle", new Color(1f, 0.95f, 0.55f), 10, 1.6f, ParentDragHandler.DRAG_LAYER, 200);
             root.AddComponent<BakeryDecoDragHandler>(h => h.particleSystem = sparkle);
         });
     }

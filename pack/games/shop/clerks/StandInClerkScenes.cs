@@ -75,13 +75,4 @@ public class StandInClerkScene : GameMonoBase
             s.markDone = markDone;
         });
     }
-
-
-    [SceneEntry(nameof(ESceneType.ProduceSalespersonPutInScene))]
-    private static void BuildPacking(Scene scene) =>
-        Build("The greengrocer's packing game", new Color(0.85f, 0.95f, 0.8f), ESceneType.ProduceSalespersonBarcodeScene, ESceneType.ProduceCornerScene, null);
-
-    [SceneEntry(nameof(ESceneType.ProduceSalespersonBarcodeScene))]
-    private static void BuildSticker(Scene scene) =>
-        Build("The greengrocer's price sticker", new Color(0.9f, 0.97f, 0.85f), ESceneType.ProduceCornerScene, ESceneType.ProduceCornerScene, m => m.produceBarcodeSuccess = true);
 }

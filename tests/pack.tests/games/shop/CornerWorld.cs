@@ -188,7 +188,7 @@ public sealed class CornerWorld : IDisposable
 
     public ClerkCornerScene Clerk => S.Find<ClerkCornerScene>();
 
-    /// <summary>Taps the clerk and finishes the clerk's game (each of its scenes: the fish caught, the cake made, the others' "Done"); back in the corner once the product has landed.</summary>
+    /// <summary>Taps the clerk and finishes the clerk's game (each of its scenes played: the fish caught, the cake made, the produce packed and labelled); back in the corner once the product has landed.</summary>
     public void FromClerk()
     {
         S.Runtime.MakeCurrent();
@@ -205,7 +205,8 @@ public sealed class CornerWorld : IDisposable
             string at = S.ActiveScene;
             if (at == "SeefoodSalespersonFishScene") FishingHands.CatchThree(S);
             else if (at == "BakerySalespersonMakeScene") CakePlay.MakeCake(S);
-            else Driver.Tap(S.Find<StandInClerkScene>().doneButton!);
+            else if (at == "ProduceSalespersonPutInScene") ProducePlay.PackThree(S);
+            else if (at == "ProduceSalespersonBarcodeScene") ProducePlay.PriceAndLabel(S);
             World.StepUntil(() => S.ActiveScene != at, 4f, "on from " + at);
         }
         S.Runtime.MakeCurrent();

@@ -87,13 +87,13 @@ public class ProduceCornerTests
         c.World.StepSeconds(1.2f);
         if (leaveFrom == ESceneType.ProduceSalespersonBarcodeScene)
         {
-            c.S.Runtime.MakeCurrent();
-            c.Driver.Tap(c.S.Find<StandInClerkScene>().doneButton!);
-            c.World.StepUntil(() => c.S.ActiveScene == "ProduceSalespersonBarcodeScene", 4f, "the price sticker");
+            ProducePlay.PackThree(c.S);
             c.World.StepSeconds(1.2f);
         }
         c.S.Runtime.MakeCurrent();
-        c.Driver.Tap(c.S.Find<StandInClerkScene>().backButton!);
+        var game = leaveFrom == ESceneType.ProduceSalespersonBarcodeScene ? (GameMonoBase)ProducePlay.Barcode(c.S) : ProducePlay.Packing(c.S);
+        c.World.StepUntil(() => game.buttonEnable, 4f, "the back button working");
+        c.Driver.Tap(leaveFrom == ESceneType.ProduceSalespersonBarcodeScene ? ProducePlay.Barcode(c.S).backButton! : ProducePlay.Packing(c.S).backButton!);
         c.World.StepUntil(() => c.S.ActiveScene == "ProduceCornerScene", 4f, "the corner");
         c.World.Step(2);
         c.S.Runtime.MakeCurrent();

@@ -1,0 +1,77 @@
+using Kiln;
+using static Velmo.Tolvane.GameBaseEnum;
+
+namespace Velmo.Tolvane;
+
+/// <summary>
+/// The children at the scale: turns the shop's animation requests into their animations and runs
+/// their idle cycle (idle_1 three times, then idle_2 once with the "wow" line).
+/// </summary>
+public class ProduceBarcodeSpineAnimation : GameMonoBase
+{
+    public const string IDLE_1 = "corner_produce_barcode_a/idle_1";
+    public const string IDLE_2 = "corner_produce_barcode_a/idle_2";
+    public const string JOY = "corner_produce_barcode_a/joy";
+    public const string REJECT = "corner_produce_barcode_a/reject";
+    public const string ENDING = "corner_produce_barcode_a/ending";
+
+    public SpineController? spineController;
+    public int aniCount;
+    public int aniCountMax = 3;
+
+    private Action<ESpineAnimationType, bool>? _onRequest;
+    private SpineController.animCompleteDelegate? _onComplete;
+
+    protected override void OnCreate() => spineController = GetComponent<SpineController>();
+
+    public override void OnEnableUI()
+    {
+        _onRequest ??= OnSpineAnimationType;
+        _onComplete ??= OnAnimComplete;
+        var model = GameModel.Instant;
+        if (model != null) model.onSpineAnimationType += _onRequest;
+        if (spineController != null) spineController.onAnimCompleteEvent += _onComplete;
+        OnSpineAnimationType(ESpineAnimationType.IDLE_1, false);
+    }
+
+    public override void OnDisableUI()
+    {
+        var model = GameModel.Instant;
+        if (model != null) model.onSpineAnimationType -= _onRequest;
+        if (spineController != null) spineController.onAnimCompleteEvent -= _onComplete;
+    }
+
+    public static string AnimationOf(ESpineAnimationType type) => type switch
+    {
+        ESpineAnimationType.IDLE_2 => IDLE_2,
+        ESpineAnimationType.JOY => JOY,
+        ESpineAnimationType.REJECT => REJECT,
+        ESpineAnimationType.ENDING => ENDING,
+        _ => IDLE_1,
+    };
+
+    public void OnSpineAnimationType(ESpineAnimationType type, bool loop)
+    {
+        if (spineController != null) spineController.ChangeAnimSetupPose(AnimationOf(type), loop, 1f, 0f);
+    }
+
+    public void OnAnimComplete(TrackEntry entry)
+    {
+        string n = entry.Name;
+        if (n == IDLE_1)
+        {
+            aniCount++;
+            if (aniCount >= aniCountMax)
+            {
+                aniCount = 0;
+                OnSpineAnimationType(ESpineAnimationType.IDLE_2, false);
+                ShopSound.Play("narr_pindle_wow");
+                return;
+            }
+            OnSpineAnimationType(ESpineAnimationType.IDLE_1, false);
+            return;
+        }
+        if (n.Contains(ENDING, StringComparison.Ordinal)) return;
+        OnSpineAnimationType(ESpineAnimationType.IDLE_1, false);
+    }
+}

@@ -1,0 +1,151 @@
+using System.Collections;
+using System.Numerics;
+using Kiln;
+using Velmo.Module.Systems;
+using static Velmo.Tolvane.GameBaseEnum;
+
+namespace Velmo.Tolvane;
+
+/// <summary>
+/// A piece of produce on the greengrocer's stand: a still press lifts it, and let go on the speech
+/// bubble it goes in when it is the asked kind, or is refused by the greengrocer; pieces of the
+/// asked kind hop in turn now and then to show themselves.
+/// </summary>
+public class ProducePutInDragHandler : GameMonoBase, IPointerDownTarget, IPointerUpTarget, IEndDragTarget
+{
+    public const float BUBBLE_HALF_WIDTH = 3.04f;
+    public const float BUBBLE_HALF_HEIGHT = 1.18f;
+
+    public EStoreGropType cornerType = EStoreGropType.Produce;
+    public int tableIndex;
+    public int placeNum;
+    public Transform? talkBackTrans;
+    public Vector3 startPosition;
+    public bool putInItem;
+    public bool isDrag;
+    public readonly UpdateTimer _dragTimer = new();
+    public float PRESS_TIME = 0.1f;
+    public Vector3 SCALE_UP = new(1.3f, 1.3f, 1f);
+
+    private Action<bool>? _onEnd;
+    private Action? _onHopSound;
+
+    protected override void OnCreate() => startPosition = Transform.LocalPosition;
+
+    public override void OnEnableUI()
+    {
+        gameEnd = false;
+        _onEnd ??= OnGameEndEvent;
+        var model = GameModel.Instant;
+        if (model != null) model.onGameEndEvent += _onEnd;
+        Reset();
+    }
+
+    public override void OnDisableUI()
+    {
+        var model = GameModel.Instant;
+        if (model != null) model.onGameEndEvent -= _onEnd;
+    }
+
+    protected override void OnDestroyed()
+    {
+        OnDisableUI();
+        Tweens.KillAll();
+    }
+
+    public void OnGameEndEvent(bool end) => gameEnd = end;
+
+    public void Reset()
+    {
+        Transform.LocalPosition = startPosition;
+        _dragTimer.Stop();
+        isDrag = false;
+        putInItem = false;
+        var model = GameModel.Instant;
+        var missions = model != null ? model.GetStoreGropMissionData(cornerType) : null;
+        if (missions == null) return;
+        var asked = ProduceSalespersonPutInScene.AskedRow(missions);
+        if (asked == null || asked.Index != tableIndex) return;
+        putInItem = true;
+        StartRoutine(CLocalMove());
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        if (!gameEnd) _dragTimer.Start();
+    }
+
+    public void OnEndDrag(PointerEvent e) => _dragTimer.Stop();
+
+    protected override void OnUpdate()
+    {
+        if (_dragTimer.isPlaying && _dragTimer.IsExpired(PRESS_TIME))
+        {
+            Transform.LocalScale = SCALE_UP;
+            ClerkDrag.SetLayer(this, ParentDragHandler.DRAG_LAYER, onParent: true);
+            isDrag = true;
+            _dragTimer.Stop();
+            ShopSound.Play("eff_object_sellect_1");
+        }
+        if (isDrag && ClerkDrag.PointerWorld(out var point))
+        {
+            Transform.Position = point;
+            var model = GameModel.Instant;
+            if (model != null && model.onItemDragPosition != null) model.onItemDragPosition(point);
+        }
+    }
+
+    /// <summary>Whether a drop at this world point is on the speech bubble.</summary>
+    public bool OverBubble(Vector3 point) =>
+        talkBackTrans != null && ClerkDrag.Inside(point, talkBackTrans.Position, BUBBLE_HALF_WIDTH, BUBBLE_HALF_HEIGHT);
+
+    public void OnPointerUp(PointerEvent e)
+    {
+        var at = Transform.Position;
+        var model = GameModel.Instant;
+        if (!isDrag) GoBack();
+        else if (OverBubble(at) && putInItem) OnComplete();
+        else
+        {
+            if (OverBubble(at) && model != null && model.onSpineAnimationType != null) model.onSpineAnimationType(ESpineAnimationType.REJECT, false);
+            GoBack();
+            ShopSound.Play("eff_object_put_1");
+        }
+        isDrag = false;
+        _dragTimer.Stop();
+    }
+
+    private void OnComplete()
+    {
+        Entity.SetActive(false);
+        var model = GameModel.Instant;
+        if (model == null) return;
+        if (model.onSpineAnimationType != null) model.onSpineAnimationType(ESpineAnimationType.JOY, false);
+        if (model.onSuccessCountIncrease != null) model.onSuccessCountIncrease();
+    }
+
+    private void GoBack()
+    {
+        Transform.LocalScale = Vector3.One;
+        Transform.LocalPosition = startPosition;
+        ClerkDrag.SetLayer(this, ParentDragHandler.DISPLAY_LAYER, onParent: true);
+    }
+
+    private IEnumerator CLocalMove()
+    {
+        yield return YieldInstructionCache.WaitForSeconds(2f);
+        _onHopSound ??= OnHopSound;
+        while (Entity.ActiveInHierarchy)
+        {
+            if (!isDrag)
+            {
+                float delay = placeNum * 0.2f;
+                Transform.TweenLocalMoveY(startPosition.Y + 16f, 0.1f).SetLoops(2, LoopKind.Yoyo).SetDelay(delay);
+                Tween.After(delay, _onHopSound);
+            }
+            yield return YieldInstructionCache.WaitForSeconds(4f);
+        }
+    }
+
+    private void OnHopSound() => ShopSound.Play("eff_produce_guide");
+}

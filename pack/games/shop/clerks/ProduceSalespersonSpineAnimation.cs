@@ -1,0 +1,86 @@
+using Kiln;
+using static Velmo.Tolvane.GameBaseEnum;
+
+namespace Velmo.Tolvane;
+
+/// <summary>
+/// The greengrocer at the packing stand: turns the shop's animation requests into the
+/// greengrocer's animations (cheering and refusing with their sounds) and runs the idle cycle
+/// (idle_2 three times at first, then idle_1 four times and idle_2 once with the "ready" line).
+/// </summary>
+public class ProduceSalespersonSpineAnimation : GameMonoBase
+{
+    public const string IDLE_1 = "coner_produce_pack_a/idle_1";
+    public const string IDLE_2 = "coner_produce_pack_a/idle_2";
+    public const string JOY = "coner_produce_pack_a/joy";
+    public const string REJECT = "coner_produce_pack_a/reject";
+
+    public SpineController? spineController;
+    public int aniCount;
+    public int aniCountMax = 4;
+    public int idle2Count;
+    public int idle2CountMax = 3;
+
+    private Action<ESpineAnimationType, bool>? _onRequest;
+    private SpineController.animCompleteDelegate? _onComplete;
+
+    protected override void OnCreate() => spineController = GetComponent<SpineController>();
+
+    public override void OnEnableUI()
+    {
+        _onRequest ??= OnSpineAnimationType;
+        _onComplete ??= OnAnimComplete;
+        var model = GameModel.Instant;
+        if (model != null) model.onSpineAnimationType += _onRequest;
+        if (spineController != null) spineController.onAnimCompleteEvent += _onComplete;
+        OnSpineAnimationType(ESpineAnimationType.IDLE_2, true);
+    }
+
+    public override void OnDisableUI()
+    {
+        var model = GameModel.Instant;
+        if (model != null) model.onSpineAnimationType -= _onRequest;
+        if (spineController != null) spineController.onAnimCompleteEvent -= _onComplete;
+    }
+
+    public static string AnimationOf(ESpineAnimationType type) => type switch
+    {
+        ESpineAnimationType.IDLE_2 => IDLE_2,
+        ESpineAnimationType.JOY => JOY,
+        ESpineAnimationType.REJECT => REJECT,
+        _ => IDLE_1,
+    };
+
+    public void OnSpineAnimationType(ESpineAnimationType type, bool loop)
+    {
+        if (spineController != null) spineController.ChangeAnim(AnimationOf(type), loop, 1f, 0f);
+        if (type == ESpineAnimationType.JOY) ShopSound.Play("eff_hollin_success");
+        else if (type == ESpineAnimationType.REJECT) ShopSound.Play("eff_hollin_refuse");
+    }
+
+    public void OnAnimComplete(TrackEntry entry)
+    {
+        string n = entry.Name;
+        if (n == IDLE_2 && idle2Count < idle2CountMax)
+        {
+            idle2Count++;
+            if (idle2Count >= idle2CountMax) OnSpineAnimationType(ESpineAnimationType.IDLE_1, false);
+            return;
+        }
+        if (n == IDLE_1)
+        {
+            aniCount++;
+            if (aniCount >= aniCountMax)
+            {
+                aniCount = 0;
+                OnSpineAnimationType(ESpineAnimationType.IDLE_2, false);
+                ShopSound.Play("narr_hollin_ready_1");
+                return;
+            }
+            OnSpineAnimationType(ESpineAnimationType.IDLE_1, false);
+            return;
+        }
+        if (n.Contains(ProduceSalespersonPutInScene.ENDING_PREFIX, StringComparison.Ordinal)) return;
+        OnSpineAnimationType(ESpineAnimationType.IDLE_1, false);
+    }
+}
