@@ -55,8 +55,6 @@ public static class ProduceSalespersonBarcodeSceneLayout
         var stuck = SceneKit.Image(item, "Label", new Vector2(0f, 10f), new Vector2(200f, 90f), null);
         var mini = SceneKit.Rect(item, "MiniParticle", new Vector2(90f, 80f), new Vector2(10f, 10f));
         SceneKit.Image(mini, "Star", Vector2.Zero, new Vector2(70f, 70f), Face("MiniStar", PlaceholderShape.Star), new Color(1f, 0.9f, 0.35f));
-        var hand = SceneKit.Rect(scale, "Hand", Vector2.Zero, new Vector2(10f, 10f));
-        SceneKit.Image(hand, "HandImage", new Vector2(60f, -40f), new Vector2(300f, 130f), atlas.GetSprite("barcode_k_hollin_hand_0"));
 
         // The label printer; the label scrolls down out of its slot and bobs once printed.
         var printer = SceneKit.Rect(canvas, "Printer", new Vector2(430f, 20f), new Vector2(10f, 10f));
@@ -65,6 +63,10 @@ public static class ProduceSalespersonBarcodeSceneLayout
         holder.Entity.AddComponent<Canvas>(c => { c.OverrideSorting = true; c.SortingLayer = SortingLayers.Default; c.SortingOrder = 60; });
         var receipt = SceneKit.Image(holder, "Receipt", Vector2.Zero, new Vector2(220f, 100f), null, null, null, touchable: true);
         receipt.Material = new Material("UI/Default");
+        // The hand comes in over the printer.
+        var handRoot = SceneKit.Rect(canvas, "HandRoot", new Vector2(-100f, 60f), new Vector2(10f, 10f));
+        var hand = SceneKit.Rect(handRoot, "Hand", Vector2.Zero, new Vector2(10f, 10f));
+        SceneKit.Image(hand, "HandImage", new Vector2(60f, -40f), new Vector2(300f, 130f), atlas.GetSprite("barcode_k_hollin_hand_0"));
         var sparkle = SceneKit.Rect(canvas, "FullSparkle", new Vector2(-100f, 60f), new Vector2(10f, 10f));
         for (int i = 0; i < 8; i++)
         {
