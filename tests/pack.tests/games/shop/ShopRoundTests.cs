@@ -1,3 +1,4 @@
+using Kiln;
 using Velmo.Tolvane;
 using static Velmo.Tolvane.GameBaseEnum;
 
@@ -94,6 +95,8 @@ public class ShopRoundTests
         foreach (var type in new[] { EStoreGropType.Produce, EStoreGropType.Seefood })
         {
             c.Type = type;
+            // Each corner's games draw from a fresh seed, so a change in what came before cannot move their draws.
+            Rng.Seed(50 + (int)type);
             c.TapIcon(board: false);
             c.S.Runtime.MakeCurrent();
             foreach (int row in c.Missions) c.Take(row);
