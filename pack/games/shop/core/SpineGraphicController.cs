@@ -4,10 +4,10 @@ using Kiln;
 namespace Velmo.Tolvane;
 
 /// <summary>
-/// A shop skeleton drawn on a canvas. Any animation but "idle" falls back to looping "idle" when
-/// it completes, before its listeners hear of the completion.
+/// A skeleton drawn on a canvas: plays its animations, sets its alpha and time scale, answers bone
+/// positions, and passes on the skeleton's animation-complete and event callbacks.
 /// </summary>
-public class SpineGraphicController : Behaviour
+public abstract class SpineGraphicControllerBase : Behaviour
 {
     public delegate void animGraphicCompleteDelegate(TrackEntry entry);
 
@@ -22,11 +22,11 @@ public class SpineGraphicController : Behaviour
     public event animGraphicCompleteDelegate? onAnimGraphicCompleteEvent;
     public event animGraphicEventDelegate? onAnimGraphicHandleEvent;
 
-    protected override void OnStart()
-    {
-        InitOnce();
-        RegisterEvent();
-    }
+    // Made once, so enabling and disabling again allocates nothing.
+    private Action<TrackEntry>? _onComplete;
+    private Action<TrackEntry, SkeletonEvent>? _onEvent;
+
+    protected override void OnStart() => RegisterEvent();
 
     protected override void OnEnable() => RegisterEvent();
 
@@ -45,10 +45,12 @@ public class SpineGraphicController : Behaviour
     {
         InitOnce();
         if (animGraphic == null || addEvent) return;
-        animGraphic.TimeScale = 1f;
-        animGraphic.Tracks.Completed += OnComplete;
-        animGraphic.Tracks.EventFired += OnEvent;
         addEvent = true;
+        animGraphic.TimeScale = 1f;
+        _onComplete ??= OnComplete;
+        _onEvent ??= OnEvent;
+        animGraphic.Tracks.Completed += _onComplete;
+        animGraphic.Tracks.EventFired += _onEvent;
     }
 
     public void UnRegisterEvent()
@@ -56,8 +58,8 @@ public class SpineGraphicController : Behaviour
         if (!addEvent) return;
         addEvent = false;
         if (animGraphic == null) return;
-        animGraphic.Tracks.Completed -= OnComplete;
-        animGraphic.Tracks.EventFired -= OnEvent;
+        animGraphic.Tracks.Completed -= _onComplete;
+        animGraphic.Tracks.EventFired -= _onEvent;
     }
 
     public void ChangeAnim(string animName, bool loop, float timeScale, float mixDuration)
@@ -77,6 +79,12 @@ public class SpineGraphicController : Behaviour
         return animGraphic != null ? animGraphic.InitialAnimation ?? "" : "";
     }
 
+    public void SetTimeScale(float timeScale)
+    {
+        InitOnce();
+        if (animGraphic != null) animGraphic.TimeScale = timeScale;
+    }
+
     public void SetAlpha(float alpha)
     {
         InitOnce();
@@ -89,6 +97,7 @@ public class SpineGraphicController : Behaviour
         return animGraphic;
     }
 
+    /// <summary>The bone's world position; the first bone found is kept for every later query.</summary>
     public Vector3 GetBoneMovePosition(string boneName)
     {
         InitOnce();
@@ -97,19 +106,35 @@ public class SpineGraphicController : Behaviour
         return bone is null ? Vector3.Zero : animGraphic.GetBoneWorldPosition(bone.Name);
     }
 
+    /// <summary>The bone's world position plus its position in skeleton space.</summary>
     public Vector3 GetBoneWorldPosition(string boneName)
     {
         var world = GetBoneMovePosition(boneName);
         return bone is null ? world : world + new Vector3(bone.WorldPosition, 0f);
     }
 
-    private void OnComplete(TrackEntry entry)
+    protected virtual void OnComplete(TrackEntry entry)
     {
-        if (entry.Name != "idle") ChangeAnim("idle", true, 1f, 0f);
-        onAnimGraphicCompleteEvent?.Invoke(entry);
+        if (onAnimGraphicCompleteEvent != null) onAnimGraphicCompleteEvent(entry);
     }
 
-    private void OnEvent(TrackEntry entry, SkeletonEvent e) => onAnimGraphicHandleEvent?.Invoke(entry, e);
+    private void OnEvent(TrackEntry entry, SkeletonEvent e)
+    {
+        if (onAnimGraphicHandleEvent != null) onAnimGraphicHandleEvent(entry, e);
+    }
+}
+
+/// <summary>
+/// A shop skeleton drawn on a canvas. Any animation but "idle" falls back to looping "idle" when
+/// it completes, before its listeners hear of the completion.
+/// </summary>
+public class SpineGraphicController : SpineGraphicControllerBase
+{
+    protected override void OnComplete(TrackEntry entry)
+    {
+        if (entry.Name != "idle") ChangeAnim("idle", true, 1f, 0f);
+        base.OnComplete(entry);
+    }
 }
 
 /// <summary>The marks of a store-map icon, set in the scene.</summary>

@@ -116,4 +116,29 @@ public class SkeletonControllerTests
         Assert.True(skeleton.Tracks.Current(0)!.Loop);
         Assert.Equal("idle", c.CurrentAnimationName());
     }
+
+    [Fact]
+    public void The_fishing_net_keeps_a_finished_animation_and_hears_each_end_and_event_once_after_a_disable_and_enable()
+    {
+        using var s = new StoryWorld();
+        s.Runtime.MakeCurrent();
+        var canvas = Kiln.Kit.SceneKit.Canvas("Canvas");
+        var e = Kiln.Kit.SceneKit.Rect(canvas, "Net", Vector2.Zero, new Vector2(100, 100)).Entity;
+        var skeleton = e.AddComponent<CanvasSkeleton>(k => k.SetData(Data()));
+        var c = e.AddComponent<SpineGraphicNetController>();
+        s.World.Step();
+        s.Runtime.MakeCurrent();
+        var ends = new List<string>();
+        var events = new List<string>();
+        c.onAnimGraphicCompleteEvent += entry => ends.Add(entry.Name);
+        c.onAnimGraphicHandleEvent += (_, ev) => events.Add(ev.Name);
+        e.SetActive(false);
+        e.SetActive(true);
+        c.ChangeAnim("wave", false, 1f, 0f);
+        s.World.StepSeconds(0.7f);
+        Assert.Equal(new[] { "wave" }, ends);
+        Assert.Equal(new[] { "blink" }, events);
+        Assert.Equal("wave", skeleton.Tracks.Current(0)!.Name);
+        Assert.Equal("wave", c.CurrentAnimationName());
+    }
 }
