@@ -9,6 +9,18 @@ namespace Kiln;
 internal sealed partial class Lifecycle
 {
     private readonly Runtime _rt;
+
+    /// <summary>
+    /// Counts changes of what canvas hit tests read: entities made, parented, shown, hidden or destroyed,
+    /// behaviours created or switched, element rectangles and placement, canvas sorting and group blocking.
+    /// Whatever is collected at one count holds until the next.
+    /// </summary>
+    internal int canvasVersion;
+
+    internal static void CanvasChanged()
+    {
+        if (Runtime.CurrentOrNull is { } rt) rt.Lifecycle.canvasVersion++;
+    }
     private readonly List<Entity> _entities = new();
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<EngineObject> _pendingDestroy = new();
@@ -138,6 +150,7 @@ internal sealed partial class Lifecycle
     {
         if (b.created) return;
         b.created = true;
+        canvasVersion++;
         b.EntityOrNull!.activated = true;
         Call(b, static x => x.OnCreate());
         if (!b.destroyed && b.Enabled && b.EntityOrNull!.ActiveInHierarchy) DoEnable(b);
@@ -159,6 +172,7 @@ internal sealed partial class Lifecycle
 
     public void RefreshEnabled(Behaviour b)
     {
+        canvasVersion++;
         if (b.destroyed || b.EntityOrNull is not { } e || e.isTemplate) return;
         if (!b.created) return;
         if (b.Enabled && e.ActiveInHierarchy) DoEnable(b);
@@ -167,6 +181,7 @@ internal sealed partial class Lifecycle
 
     public void ActiveChanged(Entity e, bool wasActiveInHierarchy)
     {
+        canvasVersion++;
         if (e.isTemplate) return;
         bool now = e.ActiveInHierarchy;
         if (now == wasActiveInHierarchy) return;
@@ -465,6 +480,7 @@ internal sealed partial class Lifecycle
                 if (b.created) Call(b, static x => x.OnDestroyed());
             }
             c.destroyed = true;
+            canvasVersion++;
             c.OnFinalDestroy();
         }
         e.destroyed = true;
@@ -484,6 +500,7 @@ internal sealed partial class Lifecycle
         }
         c.destroyed = true;
         c.EntityOrNull?.components.Remove(c);
+        canvasVersion++;
         c.OnFinalDestroy();
         _behavioursDirty = true;
     }

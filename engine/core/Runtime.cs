@@ -41,6 +41,8 @@ public sealed class Runtime : IDisposable
 
     public static bool HasCurrent => _current is not null;
 
+    internal static Runtime? CurrentOrNull => _current;
+
     public RuntimeOptions Options { get; }
     public IClock Clock { get; }
     public TimeState Time { get; }

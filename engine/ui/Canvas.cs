@@ -19,22 +19,28 @@ public sealed class Canvas : Behaviour
     // The frame of the last layout pass that found a fitter or a layout group under this canvas.
     [NonSerialized] internal int layoutMark;
 
-    public int SortingOrder { get; set; }
+    private int _sortingOrder;
+    private string _sortingLayer = SortingLayers.Default;
+    private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
+    private bool _overrideSorting;
+
+    // Each setting moves the canvas in the hit order: held hit lists are collected again.
+    public int SortingOrder { get => _sortingOrder; set { _sortingOrder = value; Lifecycle.CanvasChanged(); } }
 
     /// <summary>
     /// The sorting layer's name (<see cref="SortingLayers"/>). Overlay canvases draw above the world
     /// whatever their layer; camera and world canvases sort among the world's renderers.
     /// </summary>
-    public string SortingLayer { get; set; } = SortingLayers.Default;
+    public string SortingLayer { get => _sortingLayer; set { _sortingLayer = value; Lifecycle.CanvasChanged(); } }
 
     /// <summary>Where a root canvas draws; a nested canvas draws where its root does.</summary>
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+    public CanvasRenderMode RenderMode { get => _renderMode; set { _renderMode = value; Lifecycle.CanvasChanged(); } }
 
     /// <summary>Whether this canvas draws over everything the cameras draw (its root is an overlay).</summary>
     public bool IsOverlay => RootCanvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay;
 
     /// <summary>A nested canvas that draws (and takes pointers) at its own sorting place.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting { get => _overrideSorting; set { _overrideSorting = value; Lifecycle.CanvasChanged(); } }
 
     public RectTransform RectTransform => (RectTransform)Transform;
 

@@ -4,8 +4,8 @@ namespace Kiln;
 
 /// <summary>
 /// The graphics of all canvases in drawing order, with what each needs to be drawn and hit:
-/// window matrix, canvas groups' alpha and pointer blocking, and clip rectangle. Rebuilt for each
-/// drawing and each pointer test, so it always reflects the hierarchy as it is.
+/// window matrix, canvas groups' alpha and pointer blocking, and clip rectangle. Collected for each
+/// drawing; the pointer tests' copy is kept while nothing it reads changed (<see cref="CanvasSystem"/>).
 /// </summary>
 internal sealed class CanvasFrame
 {

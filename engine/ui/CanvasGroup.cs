@@ -9,8 +9,12 @@ public sealed class CanvasGroup : Behaviour
 {
     public float Alpha { get; set; } = 1f;
     public bool Interactable { get; set; } = true;
-    public bool BlocksRaycasts { get; set; } = true;
-    public bool IgnoreParentGroups { get; set; }
+    private bool _blocksRaycasts = true;
+    private bool _ignoreParentGroups;
+
+    // Both decide what pointers reach: held hit lists are collected again.
+    public bool BlocksRaycasts { get => _blocksRaycasts; set { _blocksRaycasts = value; Lifecycle.CanvasChanged(); } }
+    public bool IgnoreParentGroups { get => _ignoreParentGroups; set { _ignoreParentGroups = value; Lifecycle.CanvasChanged(); } }
 
     /// <summary>Whether the groups on and above a transform let its controls react.</summary>
     public static bool AllowsInteraction(Transform t)

@@ -53,6 +53,8 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
         if (canvases.Contains(c)) return;
         c.sequence = ++_sequence;
         canvases.Add(c);
+        // Registered from its OnEnable: a behaviour enabled before it may have asked for hits since the change began.
+        Runtime.Lifecycle.canvasVersion++;
     }
 
     internal void Remove(Canvas c) => canvases.Remove(c);
@@ -151,9 +153,29 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
     /// <summary>The topmost graphic that takes pointers at a screen point (pixels, origin bottom-left), or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
-        _hitFrame.Collect(this, Runtime);
+        CollectHits();
         return _hitFrame.HitAt(CanvasSpace.ScreenToWindow(Runtime, screenPoint));
     }
+
+    /// <summary>
+    /// Collects the hit list again only when something it reads changed since it was collected:
+    /// the runtime's count of hierarchy, enabling and element changes, or where the world meets the window.
+    /// </summary>
+    private void CollectHits()
+    {
+        var rt = Runtime;
+        int version = rt.Lifecycle.canvasVersion;
+        var toWindow = CanvasSpace.WorldToWindow(rt);
+        if (_hitsHeld && version == _hitsVersion && toWindow == _hitsToWindow) return;
+        _hitFrame.Collect(this, rt);
+        _hitsHeld = true;
+        _hitsVersion = version;
+        _hitsToWindow = toWindow;
+    }
+
+    private bool _hitsHeld;
+    private int _hitsVersion;
+    private Matrix3x2 _hitsToWindow;
 
     /// <summary>The topmost collider under a screen point among the world raycasters' cameras.</summary>
     internal bool RaycastWorld(Vector2 screenPoint, out WorldPointerHit hit)
@@ -174,7 +196,7 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
     /// <summary>Every graphic that takes pointers at a screen point, topmost first.</summary>
     public void RaycastAll(Vector2 screenPoint, List<Graphic> results)
     {
-        _hitFrame.Collect(this, Runtime);
+        CollectHits();
         _hitFrame.HitsAt(CanvasSpace.ScreenToWindow(Runtime, screenPoint), results);
     }
 

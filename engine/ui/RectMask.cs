@@ -9,7 +9,8 @@ namespace Kiln;
 public sealed class RectMask : Behaviour
 {
     /// <summary>Insets from the rectangle's edges in its own units: left, bottom, right, top (negative grows it).</summary>
-    public Vector4 Padding { get; set; }
+    public Vector4 Padding { get => _padding; set { _padding = value; Lifecycle.CanvasChanged(); } }
+    private Vector4 _padding;
 
     /// <summary>The clipping rectangle in local units.</summary>
     public RectF ClipRect(RectF rect)

@@ -229,6 +229,7 @@ public sealed class RectTransform : Transform
 
     private void RectChanged()
     {
+        Lifecycle.CanvasChanged();
         _reference = Reference();
         Place();
         FollowChildren();
@@ -253,6 +254,7 @@ public sealed class RectTransform : Transform
             _anchored = lp - _reference;
             _placedAt = lp;
         }
+        Lifecycle.CanvasChanged();
         base.Changed();
     }
 
