@@ -3,6 +3,8 @@ using Kiln;
 namespace Velmo.Module.Systems;
 
 /// <summary>A stopwatch on the game clock (scaled time since start).</summary>
+// Copied with the component that holds it: copies of one template must not share one stopwatch.
+[Serializable]
 public sealed class UpdateTimer
 {
     private float start;

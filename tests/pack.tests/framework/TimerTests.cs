@@ -9,6 +9,11 @@ public class TimerTests
 {
     private sealed class Host : Behaviour;
 
+    private sealed class Holder : Behaviour
+    {
+        public UpdateTimer timer = new();
+    }
+
     private static TestWorld World()
     {
         var w = new TestWorld();
@@ -106,5 +111,19 @@ public class TimerTests
         Advance(w, 1.5);
         // Quarter-second frames: half a second is two frames from each routine's own start.
         Assert.Equal(new[] { ("a", f0 + 2), ("b", f0 + 3), ("a", f0 + 4), ("b", f0 + 5) }, log);
+    }
+
+    [Fact]
+    public void A_copied_component_times_on_its_own_timer()
+    {
+        using var w = World();
+        var original = new Entity("Original").AddComponent<Holder>();
+        var copy = EngineObject.Instantiate(original.Entity).GetComponent<Holder>()!;
+        Assert.NotSame(original.timer, copy.timer);
+        copy.timer.Start();
+        Advance(w, 1);
+        Assert.False(original.timer.isPlaying);
+        Assert.Equal(0f, original.timer.GetTime());
+        Assert.Equal(1f, copy.timer.GetTime());
     }
 }
