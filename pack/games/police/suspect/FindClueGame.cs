@@ -5,6 +5,7 @@ using Velmo.Module.Input;
 using Velmo.Module.Native;
 using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
+using static StagePart;
 
 /// <summary>
 /// The clue search: one room of the home, with the culprit's fingerprint, footprint and torn piece
@@ -96,9 +97,9 @@ public partial class FindClueGame : Behaviour, IClearableActions
         _place = PoliceTemplates.Create(PATH + _placeName, Transform);
         if (_place != null)
         {
-            _clue_finger = RendererAt(_place.Transform, "Finger");
-            _clue_foot = RendererAt(_place.Transform, "Foot");
-            _clue_piece = RendererAt(_place.Transform, "Piece");
+            _clue_finger = Under<SpriteRenderer>(_place, "Finger");
+            _clue_foot = Under<SpriteRenderer>(_place, "Foot");
+            _clue_piece = Under<SpriteRenderer>(_place, "Piece");
             _onPress ??= OnPress;
             foreach (var input in _place.GetComponentsInChildren<UserInput>(true))
                 input.onPress.Add(_onPress);
@@ -110,11 +111,8 @@ public partial class FindClueGame : Behaviour, IClearableActions
             stickerBar.Init(SpriteOf("clue_f_sticker_fingerfrint_" + _handName), SpriteOf("clue_f_sticker_footprint_" + _footName),
                 SpriteOf("clue_f_sticker_piece_" + _pieceColor));
 
-        if (pindleRoot != null)
-        {
-            _wemi = SkeletonAt(pindleRoot.Transform, "Wemi");
-            _muro = SkeletonAt(pindleRoot.Transform, "Muro");
-        }
+        _wemi = Under<WorldSkeleton>(pindleRoot, "Wemi");
+        _muro = Under<WorldSkeleton>(pindleRoot, "Muro");
         var full = Transform.Find("02_full_pop");
         _fullParticle = full != null ? full.Entity : null;
         var burst = Transform.Find("01_mini_spread_burst/Particle");
@@ -139,18 +137,6 @@ public partial class FindClueGame : Behaviour, IClearableActions
             _groupTouchGuide.onStartGuide = () => Sound.Play("suspect_1_brush_guide");
         }
         StartRoutine(CStartGame());
-    }
-
-    private static SpriteRenderer? RendererAt(Transform parent, string path)
-    {
-        var t = parent.Find(path);
-        return t != null ? t.Entity.GetComponent<SpriteRenderer>() : null;
-    }
-
-    private static WorldSkeleton? SkeletonAt(Transform parent, string path)
-    {
-        var t = parent.Find(path);
-        return t != null ? t.Entity.GetComponent<WorldSkeleton>() : null;
     }
 
     private Sprite? SpriteOf(string name) => atals != null ? atals.GetSprite(name) : null;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kiln;
 using Velmo.Module.Input;
 using Velmo.Module.Sound;
+using static StagePart;
 
 /// <summary>The three kits that secure a found clue: the brush over the glass, the view-finder and the tweezers with the evidence bag.</summary>
 public partial class FindClueGame
@@ -38,20 +39,6 @@ public partial class FindClueGame
     public BoxCollider? KitPiece => _kitCollectionPiece;
     public BoxCollider? KitSack => _kitCollectionSack;
     public SpriteRenderer[] Dust => new[] { _kitDustTop!, _kitDustBottom!, _kitDustLeft!, _kitDustRight! };
-
-    private static T? Under<T>(Entity? root, string path) where T : Component
-    {
-        if (root == null) return null;
-        var t = root.Transform.Find(path);
-        return t != null ? t.Entity.GetComponent<T>() : null;
-    }
-
-    private static Entity? EntityUnder(Entity? root, string path)
-    {
-        if (root == null) return null;
-        var t = root.Transform.Find(path);
-        return t != null ? t.Entity : null;
-    }
 
     private static UserInput? InputOf(Component? c) => c != null ? c.GetComponent<UserInput>() : null;
 

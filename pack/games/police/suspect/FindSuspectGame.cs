@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Sound;
+using static StagePart;
 
 /// <summary>
 /// The line-up: five suspects behind a shutter, and the children holding up the clues one by
@@ -96,25 +97,19 @@ public class FindSuspectGame : Behaviour, IClearableActions
         _footName = footName;
         _pieceColor = pieceColor;
         UISetter.SetActive(pindleRoot, false);
-        if (pindleRoot != null)
-        {
-            _wemi = SkeletonAt(pindleRoot.Transform, "Wemi");
-            _muro = SkeletonAt(pindleRoot.Transform, "Muro");
-        }
+        _wemi = Under<WorldSkeleton>(pindleRoot, "Wemi");
+        _muro = Under<WorldSkeleton>(pindleRoot, "Muro");
         var box = _muro != null ? _muro.Transform.Find("TalkBox") : null;
         _talkbox = box != null ? box.Entity : null;
-        _talkboxClue = box != null ? RendererAt(box, "Clue") : null;
-        _blind = EntityAt(Transform, "Blind");
-        _failImage = RendererAt(Transform, "FailImage");
-        _roomBg = EntityAt(Transform, "RoomBg");
-        _fingerPrintChecker = EntityAt(Transform, "FingerPrintChecker");
-        if (_fingerPrintChecker != null)
-        {
-            _fingerPrint = RendererAt(_fingerPrintChecker.Transform, "Monitor/FingerPrint");
-            _fingerPrintEffect = SkeletonAt(_fingerPrintChecker.Transform, "Monitor/Effect");
-        }
-        _touchParticle = EntityAt(Transform, "01_mini_spread_burst");
-        _fullParticle = EntityAt(Transform, "03_full_pop");
+        _talkboxClue = box != null ? Under<SpriteRenderer>(box.Entity, "Clue") : null;
+        _blind = EntityUnder(Entity, "Blind");
+        _failImage = Under<SpriteRenderer>(Entity, "FailImage");
+        _roomBg = EntityUnder(Entity, "RoomBg");
+        _fingerPrintChecker = EntityUnder(Entity, "FingerPrintChecker");
+        _fingerPrint = Under<SpriteRenderer>(_fingerPrintChecker, "Monitor/FingerPrint");
+        _fingerPrintEffect = Under<WorldSkeleton>(_fingerPrintChecker, "Monitor/Effect");
+        _touchParticle = EntityUnder(Entity, "01_mini_spread_burst");
+        _fullParticle = EntityUnder(Entity, "03_full_pop");
 
         if (_wemi != null) _wemi.Transform.LocalPosition = new Vector3(-4.53f, -4.23f, 0f);
         if (_muro != null)
@@ -134,24 +129,6 @@ public class FindSuspectGame : Behaviour, IClearableActions
 
         SetSuspectCharacter();
         StartRoutine(CStartGame());
-    }
-
-    private static Entity? EntityAt(Transform parent, string path)
-    {
-        var t = parent.Find(path);
-        return t != null ? t.Entity : null;
-    }
-
-    private static SpriteRenderer? RendererAt(Transform parent, string path)
-    {
-        var t = parent.Find(path);
-        return t != null ? t.Entity.GetComponent<SpriteRenderer>() : null;
-    }
-
-    private static WorldSkeleton? SkeletonAt(Transform parent, string path)
-    {
-        var t = parent.Find(path);
-        return t != null ? t.Entity.GetComponent<WorldSkeleton>() : null;
     }
 
     private Sprite? SpriteOf(string name) => atals != null ? atals.GetSprite(name) : null;

@@ -45,11 +45,7 @@ public class FindSuspectMachine : Behaviour, IClearableActions
         input = GetComponent<UserInput>();
     }
 
-    private T? Part<T>(string name) where T : Component
-    {
-        var t = Transform.Find(name);
-        return t != null ? t.Entity.GetComponent<T>() : null;
-    }
+    private T? Part<T>(string name) where T : Component => StagePart.Under<T>(Entity, name);
 
     public void Set(WorldSkeleton? cha, Sprite? print, Sprite? line, string chaName, bool target, Action<FindSuspectMachine>? action)
     {
