@@ -11,9 +11,9 @@ internal sealed partial class Lifecycle
     private readonly Runtime _rt;
 
     /// <summary>
-    /// Counts changes of what canvas hit tests read: entities made, parented, shown, hidden or destroyed,
-    /// behaviours created or switched, element rectangles and placement, canvas sorting and group blocking.
-    /// Whatever is collected at one count holds until the next.
+    /// Counts changes of what the canvases' drawing and hit tests collect: entities parented, shown, hidden
+    /// or destroyed, behaviours created or switched, element rectangles and placement, canvas sorting,
+    /// group alpha and blocking, masks, materials. Whatever is collected at one count holds until the next.
     /// </summary>
     internal int canvasVersion;
 
@@ -419,6 +419,7 @@ internal sealed partial class Lifecycle
             case Component c: DestroyComponent(c); break;
             default:
                 obj.destroyed = true;
+                canvasVersion++;
                 _rt.Assets.Forget(obj);
                 obj.OnFinalDestroy();
                 break;

@@ -23,7 +23,8 @@ public sealed class Material : EngineObject
     }
 
     /// <summary>The effect's name ("Sprites/Default", "UI/Iris", ...).</summary>
-    public string Effect { get; set; }
+    public string Effect { get => _effect; set { _effect = value; Lifecycle.CanvasChanged(); } }
+    private string _effect = "";
 
     private readonly Dictionary<string, string> _tags = new(StringComparer.Ordinal);
 

@@ -24,7 +24,7 @@ public sealed class Canvas : Behaviour
     private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
     private bool _overrideSorting;
 
-    // Each setting moves the canvas in the hit order: held hit lists are collected again.
+    // Each setting moves the canvas in the drawing and hit order: the held frame is collected again.
     public int SortingOrder { get => _sortingOrder; set { _sortingOrder = value; Lifecycle.CanvasChanged(); } }
 
     /// <summary>

@@ -4,8 +4,8 @@ namespace Kiln;
 
 /// <summary>
 /// The graphics of all canvases in drawing order, with what each needs to be drawn and hit:
-/// window matrix, canvas groups' alpha and pointer blocking, and clip rectangle. Collected for each
-/// drawing; the pointer tests' copy is kept while nothing it reads changed (<see cref="CanvasSystem"/>).
+/// window matrix, canvas groups' alpha and pointer blocking, and clip rectangle. Kept for drawing and
+/// pointer tests while nothing it reads changed (<see cref="CanvasSystem"/>).
 /// </summary>
 internal sealed class CanvasFrame
 {

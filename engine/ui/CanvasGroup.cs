@@ -7,12 +7,13 @@ namespace Kiln;
 /// </summary>
 public sealed class CanvasGroup : Behaviour
 {
-    public float Alpha { get; set; } = 1f;
+    public float Alpha { get => _alpha; set { _alpha = value; Lifecycle.CanvasChanged(); } }
+    private float _alpha = 1f;
     public bool Interactable { get; set; } = true;
     private bool _blocksRaycasts = true;
     private bool _ignoreParentGroups;
 
-    // Both decide what pointers reach: held hit lists are collected again.
+    // These decide what draws and what pointers reach: the canvases' held frame is collected again.
     public bool BlocksRaycasts { get => _blocksRaycasts; set { _blocksRaycasts = value; Lifecycle.CanvasChanged(); } }
     public bool IgnoreParentGroups { get => _ignoreParentGroups; set { _ignoreParentGroups = value; Lifecycle.CanvasChanged(); } }
 

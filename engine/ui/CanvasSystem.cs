@@ -21,7 +21,6 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
     internal readonly List<PhysicsRaycaster2D> raycasters = new();
     private readonly List<Collider> _worldScratch = new();
     private readonly CanvasFrame _frame = new();
-    private readonly CanvasFrame _hitFrame = new();
     private readonly CanvasPainter _painter = new();
     private readonly CanvasPointers _pointers;
     private int _sequence;
@@ -135,7 +134,7 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
     internal CanvasFrame CollectForDrawing(Runtime rt)
     {
         FitRoots();
-        _frame.Collect(this, rt);
+        Hold();
         return _frame;
     }
 
@@ -153,29 +152,30 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
     /// <summary>The topmost graphic that takes pointers at a screen point (pixels, origin bottom-left), or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
-        CollectHits();
-        return _hitFrame.HitAt(CanvasSpace.ScreenToWindow(Runtime, screenPoint));
+        Hold();
+        return _frame.HitAt(CanvasSpace.ScreenToWindow(Runtime, screenPoint));
     }
 
     /// <summary>
-    /// Collects the hit list again only when something it reads changed since it was collected:
-    /// the runtime's count of hierarchy, enabling and element changes, or where the world meets the window.
+    /// Collects the canvases' frame (for pointer tests and drawing alike) again only when something it
+    /// reads changed since it was collected: the runtime's count of hierarchy, enabling, element and
+    /// canvas setting changes, or where the world meets the window.
     /// </summary>
-    private void CollectHits()
+    private void Hold()
     {
         var rt = Runtime;
         int version = rt.Lifecycle.canvasVersion;
         var toWindow = CanvasSpace.WorldToWindow(rt);
-        if (_hitsHeld && version == _hitsVersion && toWindow == _hitsToWindow) return;
-        _hitFrame.Collect(this, rt);
-        _hitsHeld = true;
-        _hitsVersion = version;
-        _hitsToWindow = toWindow;
+        if (_held && version == _heldVersion && toWindow == _heldToWindow) return;
+        _frame.Collect(this, rt);
+        _held = true;
+        _heldVersion = version;
+        _heldToWindow = toWindow;
     }
 
-    private bool _hitsHeld;
-    private int _hitsVersion;
-    private Matrix3x2 _hitsToWindow;
+    private bool _held;
+    private int _heldVersion;
+    private Matrix3x2 _heldToWindow;
 
     /// <summary>The topmost collider under a screen point among the world raycasters' cameras.</summary>
     internal bool RaycastWorld(Vector2 screenPoint, out WorldPointerHit hit)
@@ -196,8 +196,8 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
     /// <summary>Every graphic that takes pointers at a screen point, topmost first.</summary>
     public void RaycastAll(Vector2 screenPoint, List<Graphic> results)
     {
-        CollectHits();
-        _hitFrame.HitsAt(CanvasSpace.ScreenToWindow(Runtime, screenPoint), results);
+        Hold();
+        _frame.HitsAt(CanvasSpace.ScreenToWindow(Runtime, screenPoint), results);
     }
 
     /// <summary>

@@ -19,7 +19,9 @@ public abstract class Graphic : Behaviour
     /// <summary>Pointers stop at this graphic (also when it is transparent).</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    public Material? Material { get; set; }
+    // A hole's material marks its area in the canvases' held frame.
+    public Material? Material { get => _material; set { _material = value; Lifecycle.CanvasChanged(); } }
+    private Material? _material;
 
     /// <summary>The material as drawn: <see cref="Material"/> passed through the entity's <see cref="IMaterialModifier"/>s.</summary>
     public Material? MaterialForRendering

@@ -5,14 +5,14 @@ namespace Kiln.Tests.Ui;
 
 public class CanvasDrawingTests
 {
-    private static DrawList Draw(TestWorld w)
+    internal static DrawList Draw(TestWorld w)
     {
         var list = new DrawList();
         w.Runtime.State<FrameDrawing>().Build(list, w.Runtime);
         return list;
     }
 
-    private static List<(Vector2 a, Vector2 b, Vector2 c)> Triangles(DrawList list, EngineObject source)
+    internal static List<(Vector2 a, Vector2 b, Vector2 c)> Triangles(DrawList list, EngineObject source)
     {
         var result = new List<(Vector2, Vector2, Vector2)>();
         foreach (var cmd in list.Commands)
@@ -24,7 +24,7 @@ public class CanvasDrawingTests
         return result;
     }
 
-    private static bool Covered(List<(Vector2 a, Vector2 b, Vector2 c)> tris, Vector2 p)
+    internal static bool Covered(List<(Vector2 a, Vector2 b, Vector2 c)> tris, Vector2 p)
     {
         static float Side(Vector2 a, Vector2 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
         foreach (var (a, b, c) in tris)

@@ -3,8 +3,8 @@ using Kiln.Testing;
 
 namespace Kiln.Tests.Ui;
 
-/// <summary>The pointer tests keep their hit list between queries: every change must reach the next one.</summary>
-public class HeldHitListTests
+/// <summary>The canvases' frame is kept between pointer tests and drawings: every change must reach the next one.</summary>
+public class HeldCanvasFrameTests
 {
     // "Back" under a smaller "Front" at the screen's centre, both in "Holder" on canvas "Main"; an
     // image "Top" on canvas "Over" below Main, and a hidden entity.
@@ -94,5 +94,41 @@ public class HeldHitListTests
         var all = new List<Graphic>();
         system.RaycastAll(point, all);
         Assert.Equal(c.After ?? "Top", all[0].Name);
+    }
+
+    public static TheoryData<string> DrawnChanges() => new() { "group faded", "hole made", "hole's effect set", "hole's material destroyed" };
+
+    [Theory]
+    [MemberData(nameof(DrawnChanges))]
+    public void A_change_reaches_the_next_drawing(string change)
+    {
+        using var w = new TestWorld();
+        var canvas = UiKit.Canvas();
+        var group = canvas.Entity.AddComponent<CanvasGroup>();
+        var hole = UiKit.Image(canvas.Transform, "Hole", new Vector2(100, 0), new Vector2(200, 200));
+        var plain = new Material("UI/Default");
+        // Made before the first drawing, so that only handing it over is new.
+        var holeArea = new Material(CanvasEffects.HoleArea);
+        hole.Material = change is "hole's effect set" ? plain : change is "hole's material destroyed" ? holeArea : null;
+        var cover = UiKit.Image(canvas.Transform, "Cover", Vector2.Zero, Vector2.Zero);
+        cover.RectTransform.Stretch();
+        cover.Material = new Material(MaterialEffects.Hole);
+        var inHole = new Vector2(740, 360);
+        bool Open(DrawList list) => !CanvasDrawingTests.Covered(CanvasDrawingTests.Triangles(list, cover), inHole);
+        float CoverAlpha(DrawList list) => list.Vertices[list.Commands.First(c => ReferenceEquals(c.Source, cover)).First].Color.a;
+
+        var before = CanvasDrawingTests.Draw(w);
+        Assert.Equal(1f, CoverAlpha(before));
+        Assert.Equal(change is "hole's material destroyed", Open(before));
+        switch (change)
+        {
+            case "group faded": group.Alpha = 0.5f; break;
+            case "hole made": hole.Material = holeArea; break;
+            case "hole's effect set": plain.Effect = CanvasEffects.HoleArea; break;
+            case "hole's material destroyed": EngineObject.DestroyImmediate(hole.Material); break;
+        }
+        var after = CanvasDrawingTests.Draw(w);
+        Assert.Equal(change is "group faded" ? 0.5f : 1f, CoverAlpha(after));
+        Assert.Equal(change is "hole made" or "hole's effect set", Open(after));
     }
 }
