@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Kiln;
 using Kiln.Testing;
+using Velmo.Module.ScreenEffect;
 
 namespace Pack.Tests.Monkey;
 
@@ -55,6 +56,13 @@ public class MonkeyFixtureTests
             button.AddComponent<Button>().OnClick.Add(() => throw new InvalidOperationException("the fixture's button broke"));
         },
         ["Touch block fixture"] = _ => FullScreen(Canvas(), "Forgotten block", new Color(0, 0, 0, 0)),
+        // The shop's iris opens on the scene and stays on its canvas, wide open, for the next change.
+        ["Touch block after the iris fixture"] = _ =>
+        {
+            var screen = ScreenEffectManager.Instance;
+            screen.Extension.FocusOut_WithOut_URP(Vector3.Zero, 0.5f, Curve.Linear(0f, 0f, 1f, 1f), () => ScreenEffectManager.Instance.SetTouchable(false));
+            FullScreen(Canvas(), "Forgotten block", new Color(0, 0, 0, 0));
+        },
         ["Slow frame fixture"] = _ => new Entity("Slow").AddComponent<SlowOnce>(),
         ["Slow load fixture"] = _ => new Entity("Slow start").AddComponent<SlowStart>(),
     };
@@ -84,6 +92,7 @@ public class MonkeyFixtureTests
     [Theory]
     [InlineData("Throwing button fixture", 600, "the fixture's button broke")]
     [InlineData("Touch block fixture", 1500, "touch blocked by the invisible image 'Forgotten block'")]
+    [InlineData("Touch block after the iris fixture", 1500, "touch blocked by the invisible image 'Forgotten block'")]
     [InlineData("Slow frame fixture", 200, "frame 99 took")]
     public void A_planted_fault_fails_the_run_with_scene_and_seed_and_the_seed_repeats_it(string scene, int frames, string problem)
     {

@@ -121,6 +121,16 @@ public sealed class MonkeyWatch : IRunWatch
         return null;
     }
 
+    /// <summary>
+    /// The canvas iris stays on its canvas once used, wide open; it only explains a block while it
+    /// moves (its cover catches presses) or stands shut.
+    /// </summary>
+    private static bool IrisShowing(FocusInOut iris)
+    {
+        if (iris.m_backImg != null && iris.m_backImg.RaycastTarget) return true;
+        return iris.m_invisible != null && iris.m_invisible.SizeDelta.X <= 0f;
+    }
+
     /// <summary>A fade, focus, loader, popup or the host's own screen (an ad, the intro) is showing.</summary>
     public static bool OverlayShowing(Runtime rt)
     {
@@ -128,7 +138,9 @@ public sealed class MonkeyWatch : IRunWatch
         if (rt.State<InputSystem>().Blocked) return true;
         if (Entity.FindFirst<PopupBase>() != null) return true;
         if (Entity.FindFirst<ILoadingOverlay>() != null) return true;
-        if (Entity.FindFirst<Focus>() != null || Entity.FindFirst<FocusInOut>() != null) return true;
+        if (Entity.FindFirst<Focus>() != null) return true;
+        var iris = Entity.FindFirst<FocusInOut>();
+        if (iris != null && IrisShowing(iris)) return true;
         foreach (var fade in Entity.FindAll<Fade>())
         {
             var image = fade.GetComponent<Image>();
