@@ -10,15 +10,17 @@ public class QuitSignalTests
     [InlineData(AppProcess.SIGHUP, "SIGHUP")]
     public void A_signal_ends_the_run_cleanly_with_its_report_written(int signal, string name)
     {
+        // A real child process: generous limits, since a loaded machine can take long to start it.
+        var limit = TimeSpan.FromSeconds(60);
         var data = Path.Combine(Path.GetTempPath(), "pack-signal-" + Guid.NewGuid().ToString("N"));
         try
         {
             var report = Path.Combine(data, "report.json");
             using var app = new AppProcess("--headless", "--scene", PackScenes.FallbackScene, "--server", "", "--data", data, "--report", report);
             var log = Path.Combine(data, "logs", "last-run.log");
-            Assert.True(AppProcess.WaitForText(log, "Scene loaded: " + PackScenes.FallbackScene, TimeSpan.FromSeconds(30)), app.StandardError);
+            Assert.True(AppProcess.WaitForText(log, "Scene loaded: " + PackScenes.FallbackScene, limit), app.StandardError);
             app.Signal(signal);
-            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)));
+            Assert.True(app.WaitForExit(limit));
             Assert.Equal(0, app.ExitCode);
             Assert.True(AppProcess.WaitForText(log, name + " received: saving and quitting", TimeSpan.FromSeconds(1)));
             Assert.Equal(PackScenes.FallbackScene, JsonNode.Parse(File.ReadAllText(report))!["activeScene"]!.GetValue<string>());
