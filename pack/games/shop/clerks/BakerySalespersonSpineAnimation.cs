@@ -8,7 +8,7 @@ namespace Velmo.Tolvane;
 /// and runs the idle cycle (idle_2 three times at first, then idle_1 four times and idle_2 once
 /// with the "ready" line), leaving the cream and the ending to run until asked otherwise.
 /// </summary>
-public class BakerySalespersonSpineAnimation : GameMonoBase
+public class BakerySalespersonSpineAnimation : ClerkSpineAnimation
 {
     public const string IDLE_1 = "corner_bakery_make_a/idle_1";
     public const string IDLE_2 = "corner_bakery_make_a/idle_2";
@@ -17,33 +17,12 @@ public class BakerySalespersonSpineAnimation : GameMonoBase
     public const string RAPPING = "corner_bakery_pack_a/rapping";
     public const string ENDING = "corner_bakery_pack_a/ending";
 
-    public SpineController? spineController;
     public int aniCount;
     public int aniCountMax = 4;
     public int idle2Count;
     public int idle2CountMax = 3;
 
-    private Action<ESpineAnimationType, bool>? _onRequest;
-    private SpineController.animCompleteDelegate? _onComplete;
-
-    protected override void OnCreate() => spineController = GetComponent<SpineController>();
-
-    public override void OnEnableUI()
-    {
-        _onRequest ??= OnSpineAnimationType;
-        _onComplete ??= OnAnimComplete;
-        var model = GameModel.Instant;
-        if (model != null) model.onSpineAnimationType += _onRequest;
-        if (spineController != null) spineController.onAnimCompleteEvent += _onComplete;
-        OnSpineAnimationType(ESpineAnimationType.IDLE_2, true);
-    }
-
-    public override void OnDisableUI()
-    {
-        var model = GameModel.Instant;
-        if (model != null) model.onSpineAnimationType -= _onRequest;
-        if (spineController != null) spineController.onAnimCompleteEvent -= _onComplete;
-    }
+    protected override void StartIdle() => OnSpineAnimationType(ESpineAnimationType.IDLE_2, true);
 
     public static string AnimationOf(ESpineAnimationType type) => type switch
     {
@@ -55,12 +34,12 @@ public class BakerySalespersonSpineAnimation : GameMonoBase
         _ => IDLE_1,
     };
 
-    public void OnSpineAnimationType(ESpineAnimationType type, bool loop)
+    public override void OnSpineAnimationType(ESpineAnimationType type, bool loop)
     {
         if (spineController != null) spineController.ChangeAnim(AnimationOf(type), loop, 1f, 0f);
     }
 
-    public void OnAnimComplete(TrackEntry entry)
+    public override void OnAnimComplete(TrackEntry entry)
     {
         string n = entry.Name;
         if (n.Contains(RAPPING, StringComparison.Ordinal)) OnSpineAnimationType(ESpineAnimationType.ENDING, true);

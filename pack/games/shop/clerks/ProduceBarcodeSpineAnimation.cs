@@ -7,7 +7,7 @@ namespace Velmo.Tolvane;
 /// The children at the scale: turns the shop's animation requests into their animations and runs
 /// their idle cycle (idle_1 three times, then idle_2 once with the "wow" line).
 /// </summary>
-public class ProduceBarcodeSpineAnimation : GameMonoBase
+public class ProduceBarcodeSpineAnimation : ClerkSpineAnimation
 {
     public const string IDLE_1 = "corner_produce_barcode_a/idle_1";
     public const string IDLE_2 = "corner_produce_barcode_a/idle_2";
@@ -15,31 +15,10 @@ public class ProduceBarcodeSpineAnimation : GameMonoBase
     public const string REJECT = "corner_produce_barcode_a/reject";
     public const string ENDING = "corner_produce_barcode_a/ending";
 
-    public SpineController? spineController;
     public int aniCount;
     public int aniCountMax = 3;
 
-    private Action<ESpineAnimationType, bool>? _onRequest;
-    private SpineController.animCompleteDelegate? _onComplete;
-
-    protected override void OnCreate() => spineController = GetComponent<SpineController>();
-
-    public override void OnEnableUI()
-    {
-        _onRequest ??= OnSpineAnimationType;
-        _onComplete ??= OnAnimComplete;
-        var model = GameModel.Instant;
-        if (model != null) model.onSpineAnimationType += _onRequest;
-        if (spineController != null) spineController.onAnimCompleteEvent += _onComplete;
-        OnSpineAnimationType(ESpineAnimationType.IDLE_1, false);
-    }
-
-    public override void OnDisableUI()
-    {
-        var model = GameModel.Instant;
-        if (model != null) model.onSpineAnimationType -= _onRequest;
-        if (spineController != null) spineController.onAnimCompleteEvent -= _onComplete;
-    }
+    protected override void StartIdle() => OnSpineAnimationType(ESpineAnimationType.IDLE_1, false);
 
     public static string AnimationOf(ESpineAnimationType type) => type switch
     {
@@ -50,12 +29,12 @@ public class ProduceBarcodeSpineAnimation : GameMonoBase
         _ => IDLE_1,
     };
 
-    public void OnSpineAnimationType(ESpineAnimationType type, bool loop)
+    public override void OnSpineAnimationType(ESpineAnimationType type, bool loop)
     {
         if (spineController != null) spineController.ChangeAnimSetupPose(AnimationOf(type), loop, 1f, 0f);
     }
 
-    public void OnAnimComplete(TrackEntry entry)
+    public override void OnAnimComplete(TrackEntry entry)
     {
         string n = entry.Name;
         if (n == IDLE_1)

@@ -8,40 +8,19 @@ namespace Velmo.Tolvane;
 /// greengrocer's animations (cheering and refusing with their sounds) and runs the idle cycle
 /// (idle_2 three times at first, then idle_1 four times and idle_2 once with the "ready" line).
 /// </summary>
-public class ProduceSalespersonSpineAnimation : GameMonoBase
+public class ProduceSalespersonSpineAnimation : ClerkSpineAnimation
 {
     public const string IDLE_1 = "coner_produce_pack_a/idle_1";
     public const string IDLE_2 = "coner_produce_pack_a/idle_2";
     public const string JOY = "coner_produce_pack_a/joy";
     public const string REJECT = "coner_produce_pack_a/reject";
 
-    public SpineController? spineController;
     public int aniCount;
     public int aniCountMax = 4;
     public int idle2Count;
     public int idle2CountMax = 3;
 
-    private Action<ESpineAnimationType, bool>? _onRequest;
-    private SpineController.animCompleteDelegate? _onComplete;
-
-    protected override void OnCreate() => spineController = GetComponent<SpineController>();
-
-    public override void OnEnableUI()
-    {
-        _onRequest ??= OnSpineAnimationType;
-        _onComplete ??= OnAnimComplete;
-        var model = GameModel.Instant;
-        if (model != null) model.onSpineAnimationType += _onRequest;
-        if (spineController != null) spineController.onAnimCompleteEvent += _onComplete;
-        OnSpineAnimationType(ESpineAnimationType.IDLE_2, true);
-    }
-
-    public override void OnDisableUI()
-    {
-        var model = GameModel.Instant;
-        if (model != null) model.onSpineAnimationType -= _onRequest;
-        if (spineController != null) spineController.onAnimCompleteEvent -= _onComplete;
-    }
+    protected override void StartIdle() => OnSpineAnimationType(ESpineAnimationType.IDLE_2, true);
 
     public static string AnimationOf(ESpineAnimationType type) => type switch
     {
@@ -51,14 +30,14 @@ public class ProduceSalespersonSpineAnimation : GameMonoBase
         _ => IDLE_1,
     };
 
-    public void OnSpineAnimationType(ESpineAnimationType type, bool loop)
+    public override void OnSpineAnimationType(ESpineAnimationType type, bool loop)
     {
         if (spineController != null) spineController.ChangeAnim(AnimationOf(type), loop, 1f, 0f);
         if (type == ESpineAnimationType.JOY) ShopSound.Play("eff_hollin_success");
         else if (type == ESpineAnimationType.REJECT) ShopSound.Play("eff_hollin_refuse");
     }
 
-    public void OnAnimComplete(TrackEntry entry)
+    public override void OnAnimComplete(TrackEntry entry)
     {
         string n = entry.Name;
         if (n == IDLE_2 && idle2Count < idle2CountMax)

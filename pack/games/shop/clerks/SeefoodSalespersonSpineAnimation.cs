@@ -7,40 +7,19 @@ namespace Velmo.Tolvane;
 /// The fishmonger of the fishing game: loops the second idle three times, then the first idle four
 /// times and the second once with his call, and so on; each asked fish caught interrupts with a joy.
 /// </summary>
-public class SeefoodSalespersonSpineAnimation : GameMonoBase
+public class SeefoodSalespersonSpineAnimation : ClerkSpineAnimation
 {
     public const string IDLE_1 = "coner_seefood_fishing_a/idle_1";
     public const string IDLE_2 = "coner_seefood_fishing_a/idle_2";
     public const string JOY = "coner_seefood_fishing_a/joy";
     public const string ENDING = "coner_seefood_fishing_a/ending";
 
-    public SpineController? spineController;
     public int aniCount;
     public int aniCountMax = 4;
     public int idle2Count;
     public int idle2CountMax = 3;
 
-    private Action<ESpineAnimationType, bool>? _onType;
-    private SpineController.animCompleteDelegate? _onComplete;
-
-    protected override void OnCreate() => spineController = GetComponent<SpineController>();
-
-    public override void OnEnableUI()
-    {
-        _onType ??= OnSpineAnimationType;
-        _onComplete ??= OnAnimComplete;
-        var model = GameModel.Instant;
-        if (model != null) model.onSpineAnimationType += _onType;
-        if (spineController != null) spineController.onAnimCompleteEvent += _onComplete;
-        OnSpineAnimationType(ESpineAnimationType.IDLE_2, true);
-    }
-
-    public override void OnDisableUI()
-    {
-        var model = GameModel.Instant;
-        if (model != null) model.onSpineAnimationType -= _onType;
-        if (spineController != null) spineController.onAnimCompleteEvent -= _onComplete;
-    }
+    protected override void StartIdle() => OnSpineAnimationType(ESpineAnimationType.IDLE_2, true);
 
     public static string AnimationName(ESpineAnimationType type) => type switch
     {
@@ -49,12 +28,12 @@ public class SeefoodSalespersonSpineAnimation : GameMonoBase
         _ => IDLE_1,
     };
 
-    public void OnSpineAnimationType(ESpineAnimationType type, bool loop)
+    public override void OnSpineAnimationType(ESpineAnimationType type, bool loop)
     {
         if (spineController != null) spineController.ChangeAnim(AnimationName(type), loop, 1f, 0.01f);
     }
 
-    private void OnAnimComplete(TrackEntry entry)
+    public override void OnAnimComplete(TrackEntry entry)
     {
         string name = entry.Name;
         if (name == IDLE_2 && idle2Count < idle2CountMax)
