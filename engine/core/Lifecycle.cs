@@ -21,6 +21,18 @@ internal sealed partial class Lifecycle
     {
         if (Runtime.CurrentOrNull is { } rt) rt.Lifecycle.canvasVersion++;
     }
+
+    /// <summary>
+    /// Counts changes of what the canvases' layout reads: the structural changes above (entities and
+    /// behaviours made, parented, shown, hidden, switched, destroyed; sibling order) and every element
+    /// size and layout setting. At one count, laying out again changes nothing.
+    /// </summary>
+    internal int layoutVersion;
+
+    internal static void LayoutChanged()
+    {
+        if (Runtime.CurrentOrNull is { } rt) rt.Lifecycle.layoutVersion++;
+    }
     private readonly List<Entity> _entities = new();
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<EngineObject> _pendingDestroy = new();
@@ -105,6 +117,7 @@ internal sealed partial class Lifecycle
     public Component Attach(Entity e, Component c)
     {
         if (e.destroyed) throw new InvalidOperationException("Cannot add a component to a destroyed entity");
+        layoutVersion++;
         if (c is Transform newTransform)
         {
             // A specialised transform replaces the plain one, keeping hierarchy and values.
@@ -151,6 +164,7 @@ internal sealed partial class Lifecycle
         if (b.created) return;
         b.created = true;
         canvasVersion++;
+        layoutVersion++;
         b.EntityOrNull!.activated = true;
         Call(b, static x => x.OnCreate());
         if (!b.destroyed && b.Enabled && b.EntityOrNull!.ActiveInHierarchy) DoEnable(b);
@@ -173,6 +187,7 @@ internal sealed partial class Lifecycle
     public void RefreshEnabled(Behaviour b)
     {
         canvasVersion++;
+        layoutVersion++;
         if (b.destroyed || b.EntityOrNull is not { } e || e.isTemplate) return;
         if (!b.created) return;
         if (b.Enabled && e.ActiveInHierarchy) DoEnable(b);
@@ -182,6 +197,7 @@ internal sealed partial class Lifecycle
     public void ActiveChanged(Entity e, bool wasActiveInHierarchy)
     {
         canvasVersion++;
+        layoutVersion++;
         if (e.isTemplate) return;
         bool now = e.ActiveInHierarchy;
         if (now == wasActiveInHierarchy) return;
@@ -420,6 +436,7 @@ internal sealed partial class Lifecycle
             default:
                 obj.destroyed = true;
                 canvasVersion++;
+                layoutVersion++;
                 _rt.Assets.Forget(obj);
                 obj.OnFinalDestroy();
                 break;
@@ -482,6 +499,7 @@ internal sealed partial class Lifecycle
             }
             c.destroyed = true;
             canvasVersion++;
+            layoutVersion++;
             c.OnFinalDestroy();
         }
         e.destroyed = true;
@@ -502,6 +520,7 @@ internal sealed partial class Lifecycle
         c.destroyed = true;
         c.EntityOrNull?.components.Remove(c);
         canvasVersion++;
+        layoutVersion++;
         c.OnFinalDestroy();
         _behavioursDirty = true;
     }

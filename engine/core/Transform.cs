@@ -240,6 +240,8 @@ public class Transform : Component
     {
         if (parent is not null) Move(parent.children, this, index);
         else if (Entity.scene is { } s) Move(s.roots, Entity, index);
+        // A layout places its children in sibling order.
+        Lifecycle.LayoutChanged();
         Changed();
     }
 

@@ -18,6 +18,8 @@ public sealed class Canvas : Behaviour
     [NonSerialized] internal bool overlay;
     // The frame of the last layout pass that found a fitter or a layout group under this canvas.
     [NonSerialized] internal int layoutMark;
+    // Its last layout read a size the engine is not told about: it is laid out every frame.
+    [NonSerialized] internal bool layoutUnwatched;
 
     private int _sortingOrder;
     private string _sortingLayer = SortingLayers.Default;

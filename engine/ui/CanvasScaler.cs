@@ -26,7 +26,14 @@ public sealed class CanvasScaler : Behaviour
     }
 
     /// <summary>Sprite pixels per canvas unit at scale 1 (sprites at this density show at their native size).</summary>
-    public float ReferencePixelsPerUnit { get; set; } = 100f;
+    public float ReferencePixelsPerUnit
+    {
+        get => _referencePixelsPerUnit;
+        // The canvas's images measure their native size by it.
+        set { if (!_referencePixelsPerUnit.Equals(value)) { _referencePixelsPerUnit = value; Lifecycle.LayoutChanged(); } }
+    }
+
+    private float _referencePixelsPerUnit = 100f;
 
     internal override void OnAttached() => Refit();
 

@@ -6,7 +6,7 @@ namespace Kiln;
 /// The canvases of a runtime: fits root canvases to the game area, routes the mouse and the fingers
 /// to canvas elements early in each frame (right after the input is read), and to world objects
 /// under them through the cameras' <see cref="PhysicsRaycaster2D"/> where no canvas element is; lays out the layout
-/// groups and size fitters at the end of each frame, and draws the overlay canvases above the world
+/// groups and size fitters at the end of a frame in which something they read changed, and draws the overlay canvases above the world
 /// (the world stage draws the others among its renderers). Also
 /// answers whether a pointer is over a canvas element: a press there is a canvas press, which
 /// world touch handling must leave alone (<see cref="IsPointerOverCanvas(int)"/>,
@@ -69,13 +69,38 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
     protected internal override void EndFrame()
     {
         FitRoots();
-        MarkCanvasesToLayOut();
+        var lifecycle = Runtime.Lifecycle;
+        int version = lifecycle.layoutVersion;
+        bool changed = version != _laidOutVersion || LayOutEveryRoot;
+        if (!changed && !_unwatchedRoots) return;
+        if (changed) MarkCanvasesToLayOut();
+        bool unwatched = false;
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            if (c.layoutMark == _layoutPass && !c.destroyed && c.IsActiveAndEnabled && c.IsRoot) Layout.Rebuild(c.RectTransform);
+            bool walk = (c.layoutMark == _layoutPass || LayOutEveryRoot) && !c.destroyed && c.IsActiveAndEnabled && c.IsRoot;
+            // Unchanged since the last pass: only a canvas that read a size nobody reports changes of.
+            if (!changed && !c.layoutUnwatched) continue;
+            if (!walk) { c.layoutUnwatched = false; continue; }
+            unwatchedRead = false;
+            Layout.Rebuild(c.RectTransform);
+            c.layoutUnwatched = unwatchedRead;
+            unwatched |= unwatchedRead;
         }
+        _unwatchedRoots = unwatched;
+        // A pass that moved something is followed by another, as laying out every frame would do.
+        if (changed) _laidOutVersion = version;
     }
+
+    // The layout count at the start of the last full pass: while it holds, laying out would change nothing.
+    private int _laidOutVersion = -1;
+    private bool _unwatchedRoots;
+
+    /// <summary>Set while laying out when an element's size came from a kind the engine cannot watch.</summary>
+    internal bool unwatchedRead;
+
+    /// <summary>Lays out every root canvas at the end of every frame, changed or not (the reference the held layout is checked against).</summary>
+    internal bool LayOutEveryRoot { get; set; }
 
     /// <summary>
     /// Marks the outermost enabled canvas above each fitter and layout group: the one root canvas whose

@@ -3,8 +3,10 @@ namespace Kiln;
 /// <summary>Sizes its element to the preferred size of what it holds (a text, a layout group).</summary>
 public sealed class ContentSizeFitter : Behaviour
 {
-    public FitMode HorizontalFit { get; set; }
-    public FitMode VerticalFit { get; set; }
+    private FitMode _horizontalFit, _verticalFit;
+
+    public FitMode HorizontalFit { get => _horizontalFit; set { if (_horizontalFit != value) { _horizontalFit = value; Lifecycle.LayoutChanged(); } } }
+    public FitMode VerticalFit { get => _verticalFit; set { if (_verticalFit != value) { _verticalFit = value; Lifecycle.LayoutChanged(); } } }
 
     internal override void OnAttached()
     {

@@ -5,11 +5,17 @@ namespace Kiln;
 /// <summary>Places its children in cells of one size, from the upper-left corner.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
-    public Vector2 Spacing { get; set; }
-    public GridAxis StartAxis { get; set; }
-    public GridConstraint Constraint { get; set; }
-    public int ConstraintCount { get; set; } = 2;
+    private Vector2 _cellSize = new(100f, 100f);
+    private Vector2 _spacing;
+    private GridAxis _startAxis;
+    private GridConstraint _constraint;
+    private int _constraintCount = 2;
+
+    public Vector2 CellSize { get => _cellSize; set => Set(ref _cellSize, value); }
+    public Vector2 Spacing { get => _spacing; set => Set(ref _spacing, value); }
+    public GridAxis StartAxis { get => _startAxis; set => Set(ref _startAxis, value); }
+    public GridConstraint Constraint { get => _constraint; set => Set(ref _constraint, value); }
+    public int ConstraintCount { get => _constraintCount; set => Set(ref _constraintCount, value); }
 
     public override float PreferredWidth
     {

@@ -13,7 +13,14 @@ public sealed class Image : Graphic, ILayoutSize
     private const int MaxTiles = 4096;
     private const int MaxPlaceholderTiles = 256;
 
-    public Sprite? Sprite { get; set; }
+    private Sprite? _sprite;
+
+    /// <summary>The picture; its native size is the image's preferred size, so a change tells the canvases' layout.</summary>
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set { if (!ReferenceEquals(_sprite, value)) { _sprite = value; Lifecycle.LayoutChanged(); } }
+    }
     public ImageType Type { get; set; } = ImageType.Simple;
     public ImageFillMethod FillMethod { get; set; } = ImageFillMethod.Horizontal;
 

@@ -3,7 +3,8 @@ namespace Kiln;
 /// <summary>
 /// Runs the size fitters and layout groups of a canvas subtree: first every width (parents
 /// before children), then every height, so a text's height is measured at the width it was given.
-/// Each root canvas with a fitter or a group under it runs it at the end of every frame; call <see cref="Rebuild"/> to read sizes at once.
+/// Each root canvas with a fitter or a group under it runs it at the end of a frame in which something it
+/// reads changed; call <see cref="Rebuild"/> to read sizes at once.
 /// </summary>
 public static class Layout
 {
@@ -25,12 +26,27 @@ public static class Layout
             for (int i = 0; i < comps.Count; i++)
                 if (comps[i] is ContentSizeFitter f && Live(f)) f.Fit(axis);
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is LayoutGroup g && Live(g)) g.Arrange(axis);
+                if (comps[i] is LayoutGroup g && Live(g))
+                {
+                    if (!Watched(g)) ReadUnwatched();
+                    g.Arrange(axis);
+                }
         }
         for (int i = 0; i < t.ChildCount; i++) Pass(t.GetChild(i), axis);
     }
 
     private static bool Live(Behaviour b) => !b.destroyed && b.Enabled;
+
+    /// <summary>
+    /// The engine's own sizes and layouts, whose every input tells the canvases' layout when it changes.
+    /// Another kind may answer differently with nothing changed: a canvas reading one is laid out every frame.
+    /// </summary>
+    internal static bool Watched(object part) => part is Text or Image or HorizontalLayoutGroup or VerticalLayoutGroup or GridLayoutGroup;
+
+    private static void ReadUnwatched()
+    {
+        if (Runtime.CurrentOrNull is { } rt) rt.State<CanvasSystem>().unwatchedRead = true;
+    }
 
     /// <summary>
     /// The size an element asks for along an axis (0 = width, 1 = height): the largest preferred
@@ -44,6 +60,7 @@ public static class Layout
         {
             if (comps[i] is not ILayoutSize size || comps[i].destroyed) continue;
             if (comps[i] is Behaviour b && !b.Enabled) continue;
+            if (!Watched(size)) ReadUnwatched();
             best = MathF.Max(best, axis == 0 ? size.PreferredWidth : size.PreferredHeight);
         }
         return best;

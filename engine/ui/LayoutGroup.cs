@@ -5,8 +5,19 @@ public abstract class LayoutGroup : Behaviour, ILayoutSize
 {
     [NonSerialized] private readonly List<RectTransform> _children = new();
 
-    public Padding Padding { get; set; }
-    public Alignment ChildAlignment { get; set; } = Alignment.UpperLeft;
+    private Padding _padding;
+    private Alignment _childAlignment = Alignment.UpperLeft;
+
+    // Each setting changes where the children go: the canvases' layout is told.
+    public Padding Padding { get => _padding; set => Set(ref _padding, value); }
+    public Alignment ChildAlignment { get => _childAlignment; set => Set(ref _childAlignment, value); }
+
+    private protected static void Set<T>(ref T field, T value) where T : struct
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Lifecycle.LayoutChanged();
+    }
 
     public RectTransform RectTransform => (RectTransform)Transform;
 

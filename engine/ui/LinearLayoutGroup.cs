@@ -8,11 +8,14 @@ public abstract class LinearLayoutGroup : LayoutGroup
 {
     [NonSerialized] private float[] _sizes = new float[8];
 
-    public float Spacing { get; set; }
-    public bool ControlChildWidth { get; set; }
-    public bool ControlChildHeight { get; set; }
-    public bool ForceExpandWidth { get; set; }
-    public bool ForceExpandHeight { get; set; }
+    private float _spacing;
+    private bool _controlChildWidth, _controlChildHeight, _forceExpandWidth, _forceExpandHeight;
+
+    public float Spacing { get => _spacing; set => Set(ref _spacing, value); }
+    public bool ControlChildWidth { get => _controlChildWidth; set => Set(ref _controlChildWidth, value); }
+    public bool ControlChildHeight { get => _controlChildHeight; set => Set(ref _controlChildHeight, value); }
+    public bool ForceExpandWidth { get => _forceExpandWidth; set => Set(ref _forceExpandWidth, value); }
+    public bool ForceExpandHeight { get => _forceExpandHeight; set => Set(ref _forceExpandHeight, value); }
 
     /// <summary>0 for a row, 1 for a column.</summary>
     protected abstract int MainAxis { get; }

@@ -54,6 +54,7 @@ public sealed class RectTransform : Transform
             Follow();
             if (_anchored == value) return;
             _anchored = value;
+            PlacedInLayout();
             Place();
         }
     }
@@ -230,6 +231,7 @@ public sealed class RectTransform : Transform
     private void RectChanged()
     {
         Lifecycle.CanvasChanged();
+        Lifecycle.LayoutChanged();
         _reference = Reference();
         Place();
         FollowChildren();
@@ -245,6 +247,15 @@ public sealed class RectTransform : Transform
             }
     }
 
+    /// <summary>A layout group places its children: one moved by hand is placed again by the next layout.</summary>
+    private void PlacedInLayout()
+    {
+        if (Parent is not { } p) return;
+        var comps = p.Entity.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is LayoutGroup) { Lifecycle.LayoutChanged(); return; }
+    }
+
     protected override void Changed()
     {
         var lp = LocalXY;
@@ -253,6 +264,7 @@ public sealed class RectTransform : Transform
             // Moved directly: the anchored position follows the new local position.
             _anchored = lp - _reference;
             _placedAt = lp;
+            PlacedInLayout();
         }
         Lifecycle.CanvasChanged();
         base.Changed();

@@ -23,14 +23,22 @@ public sealed class Text : Graphic, ILayoutSize
 
     private readonly record struct LayoutKey(string? Text, TextStyle Style, float Width, float Height, bool BestFit, float Min, float Max);
 
-    public string Content { get; set; } = "";
-    public string Font { get; set; } = Fonts.Regular;
-    public float FontSize { get; set; } = 14f;
+    // What the preferred size is measured from: a change tells the canvases' layout.
+    private string _content = "";
+    private string _font = Fonts.Regular;
+    private float _fontSize = 14f;
+    private float _lineSpacing = 1f;
+    private TextWrap _wrap = TextWrap.Wrap;
+    private bool _richText = true;
+
+    public string Content { get => _content; set { if (_content != value) { _content = value; Lifecycle.LayoutChanged(); } } }
+    public string Font { get => _font; set { if (_font != value) { _font = value; Lifecycle.LayoutChanged(); } } }
+    public float FontSize { get => _fontSize; set { if (!_fontSize.Equals(value)) { _fontSize = value; Lifecycle.LayoutChanged(); } } }
     public Alignment Alignment { get; set; } = Alignment.UpperLeft;
-    public float LineSpacing { get; set; } = 1f;
-    public TextWrap Wrap { get; set; } = TextWrap.Wrap;
+    public float LineSpacing { get => _lineSpacing; set { if (!_lineSpacing.Equals(value)) { _lineSpacing = value; Lifecycle.LayoutChanged(); } } }
+    public TextWrap Wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; Lifecycle.LayoutChanged(); } } }
     public TextOverflow Overflow { get; set; } = TextOverflow.Truncate;
-    public bool RichText { get; set; } = true;
+    public bool RichText { get => _richText; set { if (_richText != value) { _richText = value; Lifecycle.LayoutChanged(); } } }
 
     /// <summary>Picks the largest size from <see cref="MinSize"/> to <see cref="MaxSize"/> that fits the rectangle.</summary>
     public bool BestFit { get; set; }
