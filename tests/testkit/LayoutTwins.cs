@@ -99,6 +99,16 @@ public sealed class LayoutTwins : IDisposable
         rt.State<ViewportState>().WindowRect = new RectF(0, 0, width, height);
     });
 
+    /// <summary>Every element's placement in the world laid out every frame, to tell whether a change moved anything.</summary>
+    public string FullPlacements()
+    {
+        var sb = new StringBuilder();
+        foreach (var e in Full.Runtime.Lifecycle.Entities)
+            if (e.Transform is RectTransform r && !e.destroyed)
+                sb.Append(e.Name).Append(' ').Append(r.AnchorMin).Append(r.AnchorMax).Append(r.SizeDelta).Append(r.AnchoredPosition).Append('\n');
+        return sb.ToString();
+    }
+
     private void Compare(string when)
     {
         if (_differences.Count >= KeptDifferences) return;
