@@ -164,7 +164,6 @@ internal sealed partial class Lifecycle
         if (b.created) return;
         b.created = true;
         canvasVersion++;
-        layoutVersion++;
         b.EntityOrNull!.activated = true;
         Call(b, static x => x.OnCreate());
         if (!b.destroyed && b.Enabled && b.EntityOrNull!.ActiveInHierarchy) DoEnable(b);

@@ -147,7 +147,21 @@ public class HeldLayoutTests
         ["element moved into the row"] = Do(() => Rect("Spare").SetParent(Rect("Row"), false)),
         ["size nobody reports changes of"] = After(() => Find("Box").AddComponent<UntoldSize>(),
             () => Get<UntoldSize>("Box").Width = 90),
+        ["layout of a kind the engine does not know"] = After(() =>
+        {
+            var turn = UiKit.Rect(Rect("Canvas"), "Turn", new Vector2(300, 0), new Vector2(200, 200));
+            turn.Entity.AddComponent<TurningLayout>();
+            UiKit.Rect(turn, "First", Vector2.Zero, new Vector2(40, 40));
+            UiKit.Rect(turn, "Second", Vector2.Zero, new Vector2(40, 40));
+        }, () => Get<TurningLayout>("Turn").Axis = 1),
     };
+
+    /// <summary>A row that becomes a column without telling anyone.</summary>
+    private sealed class TurningLayout : LinearLayoutGroup
+    {
+        public int Axis;
+        protected override int MainAxis => Axis;
+    }
 
     /// <summary>A size that changes without telling anyone: its canvas is laid out every frame.</summary>
     private sealed class UntoldSize : Behaviour, ILayoutSize
