@@ -150,6 +150,7 @@ internal sealed partial class Lifecycle
             _behavioursDirty = true;
             _snapshotStale = true;
             _allStarted = false;
+            _startables++;
             if (e.ActiveInHierarchy)
             {
                 if (_deferDepth > 0) _deferredCreate.Add(b);
@@ -173,6 +174,7 @@ internal sealed partial class Lifecycle
     {
         if (b.enabledCalled) return;
         b.enabledCalled = true;
+        _startables++;
         Call(b, static x => x.OnEnable());
     }
 
@@ -310,11 +312,16 @@ internal sealed partial class Lifecycle
     // Set when a pass found every behaviour started; a new behaviour clears it. Starts run several
     // times a frame, and in a steady scene there is nothing left to start.
     private bool _allStarted;
+    // Counts behaviours made or switched on: only these can become ready to start. A pass that found
+    // nothing to start (what waits is hidden or off) holds until the count moves.
+    private int _startables;
+    private int _idleAt = -1;
 
     public void RunStarts()
     {
         int n = Snapshot();
-        if (_allStarted) return;
+        if (_allStarted || _idleAt == _startables) return;
+        int seen = _startables;
         bool waiting = false;
         for (int i = 0; i < n; i++)
         {
@@ -326,6 +333,7 @@ internal sealed partial class Lifecycle
         }
         // Behaviours added meanwhile made the list change: they are looked at next time.
         if (!waiting && !_snapshotStale) _allStarted = true;
+        if (!_snapshotStale && seen == _startables) _idleAt = seen;
     }
 
     // Which of the per-frame calls a behaviour type overrides: the others are empty and left out of the loops.

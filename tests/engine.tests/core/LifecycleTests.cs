@@ -182,4 +182,40 @@ public class LifecycleTests
         w.Step();
         Assert.Equal(new[] { "new.update", "new.late", "new.update", "new.late" }, journal);
     }
+    public static TheoryData<string> WaysToWait => new() { "hidden", "under a hidden parent", "switched off", "hidden after it was made", "moved out from a hidden parent" };
+
+    [Theory]
+    [MemberData(nameof(WaysToWait))]
+    public void A_behaviour_that_waited_through_steady_frames_starts_before_its_first_update_once_it_can(string way)
+    {
+        using var w = new TestWorld();
+        w.Register("S", _ => { });
+        w.Load("S");
+        new Entity("busy").AddComponent<Probe>();
+        var journal = new List<string>();
+        var hiddenParent = new Entity("parent");
+        hiddenParent.SetActive(false);
+        var e = new Entity("waiting");
+        if (way is "under a hidden parent" or "moved out from a hidden parent") e.Transform.SetParent(hiddenParent.Transform);
+        if (way == "hidden") e.SetActive(false);
+        var probe = e.AddComponent<Probe>(p => { p.journal = journal; p.label = "p"; });
+        if (way == "switched off") probe.Enabled = false;
+        if (way == "hidden after it was made") e.SetActive(false);
+        // Frames in which nothing can start: the waiting one is passed over each time.
+        w.Step(3);
+        Assert.DoesNotContain("p.start", journal);
+
+        switch (way)
+        {
+            case "under a hidden parent": hiddenParent.SetActive(true); break;
+            case "switched off": probe.Enabled = true; break;
+            case "moved out from a hidden parent": e.Transform.SetParent(null); break;
+            default: e.SetActive(true); break;
+        }
+        w.Step(2);
+        int start = journal.IndexOf("p.start");
+        Assert.True(start >= 0, way + ": never started");
+        Assert.Equal(start, journal.LastIndexOf("p.start"));
+        Assert.True(start < journal.IndexOf("p.update"), way + ": updated before it started");
+    }
 }
