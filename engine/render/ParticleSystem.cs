@@ -21,8 +21,10 @@ public sealed class ParticleSystem : Renderer
         public Color Color;
     }
 
-    // Sized to the main module's limit at the first emission or step: a system never shown costs nothing.
+    // Grown as particles are needed, up to the main module's limit: a system never shown costs nothing,
+    // and a burst of ten takes room for ten rather than for the limit.
     private Particle[] _particles = Array.Empty<Particle>();
+    private const int SmallestPool = 8;
     private int _count;
     private float _cycleTime;
     private float _emitDebt;
@@ -144,6 +146,7 @@ public sealed class ParticleSystem : Renderer
     public void Emit(int count)
     {
         FitPool();
+        Reserve(_count + count);
         for (int i = 0; i < count; i++) Spawn();
     }
 
@@ -226,19 +229,25 @@ public sealed class ParticleSystem : Renderer
         _lastCollisionStep = _count == 0 ? NeverTested : Stale;
     }
 
+    // A lowered limit drops the newest particles.
     private void FitPool()
     {
         int max = _main.MaxParticles;
-        if (max == _particles.Length) return;
-        var next = new Particle[max];
-        _count = Math.Min(_count, max);
-        Array.Copy(_particles, next, _count);
-        _particles = next;
+        if (_count > max) _count = max;
+    }
+
+    private void Reserve(int needed)
+    {
+        needed = Math.Min(needed, _main.MaxParticles);
+        if (needed <= _particles.Length) return;
+        int size = Math.Min(_main.MaxParticles, Math.Max(needed, Math.Max(SmallestPool, _particles.Length * 2)));
+        Array.Resize(ref _particles, size);
     }
 
     private void Spawn()
     {
-        if (_count >= _particles.Length) return;
+        if (_count >= _main.MaxParticles) return;
+        Reserve(_count + 1);
         var rnd = Runtime.Current.Random;
         float R(float a, float b) => a + (float)rnd.NextDouble() * (b - a);
         bool world = _main.SimulationSpace == ParticleSimulationSpace.World;

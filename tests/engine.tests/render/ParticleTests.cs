@@ -258,4 +258,32 @@ public class ParticleTests
         Assert.True(ps.Emission.Enabled);
         Assert.Equal(1000, ps.Main.MaxParticles);
     }
+    [Fact]
+    public void A_burst_takes_room_for_its_own_particles_not_for_the_limit_and_grows_up_to_the_limit_as_more_come()
+    {
+        using var w = new TestWorld();
+        // The first system's calls pay for any warming up; the second is the one measured.
+        Stream("warm", rate: 0, lifetime: 1f).Emit(10);
+        var ps = Stream("sparks", rate: 0, lifetime: 1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ps.Emit(10);
+        long first = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(10, ps.ParticleCount);
+        // Room for the limit's thousand particles would take some 60 KB.
+        Assert.InRange(first, 1, 2048);
+        Assert.Equal(0, Kiln.Testing.Allocations.Least(() =>
+        {
+            ps.Clear();
+            ps.Emit(10);
+        }));
+
+        ps.Main.MaxParticles = 25;
+        ps.Emit(10);
+        Assert.Equal(20, ps.ParticleCount);
+        ps.Emit(10);
+        Assert.Equal(25, ps.ParticleCount);
+        ps.Main.MaxParticles = 40;
+        ps.Emit(10);
+        Assert.Equal(35, ps.ParticleCount);
+    }
 }
