@@ -35,7 +35,7 @@ public static class GhostHouseHands
     }
 
     /// <summary>Rides through, jumping over the monsters (and once at the guide's check), until the ride inside ends.</summary>
-    public static void Ride(this ParkWorld w, float limit = 150f)
+    public static void Ride(this ParkWorld w, float limit = 150f, Action? eachStep = null)
     {
         var scene = w.GhostHouse();
         for (float t = 0f; t < limit && scene.CurrentStep == 1; t += 1f / 60f)
@@ -44,6 +44,7 @@ public static class GhostHouseHands
             bool guide = scene.tutorial!.Entity.ActiveSelf;
             if (!scene.IsJump && (guide || w.MonsterAhead())) w.TapScreen();
             else w.World.Step();
+            eachStep?.Invoke();
         }
     }
 }

@@ -206,4 +206,31 @@ public class GhostHouseTests
         Assert.Equal(1, Prefs.GetInt("Tuto_11.GhostHouse_0"));
         Assert.False(scene.tutorial.Entity.ActiveSelf);
     }
+    /// <summary>The first forty seconds of a ride: what was heard, the stars taken, and the most map colliders switched on at once.</summary>
+    private static (string[] heard, int stars, int mostOn) RideWithReach(float? reach)
+    {
+        using var w = Inside();
+        var scene = w.GhostHouse();
+        if (reach is { } r) scene.colliderReach = r;
+        int mostOn = 0;
+        w.Ride(40f, () =>
+        {
+            int on = scene.objFront!.Transform.GetComponentsInChildren<Collider>().Count(c => c.IsActiveAndEnabled);
+            mostOn = Math.Max(mostOn, on);
+        });
+        return (w.Heard.ToArray(), scene.StarGetCount, mostOn);
+    }
+
+    [Fact]
+    public void Only_the_map_objects_near_the_cart_take_part_in_the_physics_and_the_ride_goes_as_with_all_of_them()
+    {
+        var all = RideWithReach(float.MaxValue);
+        var near = RideWithReach(null);
+        Assert.True(all.stars > 30, "the ride took too few stars to tell");
+        Assert.Equal(all.stars, near.stars);
+        Assert.Equal(all.heard, near.heard);
+        Assert.True(all.mostOn > 300, "the whole map was not on at once: " + all.mostOn);
+        // The exits and the guide's check stay on; of the rest, a stretch of some twenty.
+        Assert.InRange(near.mostOn, 10, 40);
+    }
 }

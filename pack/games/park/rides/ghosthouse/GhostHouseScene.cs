@@ -61,6 +61,11 @@ public class GhostHouseScene : RideScene
     public WorldSkeleton? damageEff;
     public Entity? jumpParticle;
     public float MAP_WIDTH = 31.2f;
+    /// <summary>
+    /// The map's objects take part in the physics only this far either side of the screen's middle:
+    /// the hundreds along the rail would otherwise all be moved in the physics every step.
+    /// </summary>
+    public float colliderReach = 12f;
 
     private int _starGetCount;
     private readonly List<int> _listArea_A = new(), _listArea_B = new(), _listArea_C = new();
@@ -78,6 +83,9 @@ public class GhostHouseScene : RideScene
     private int nObjBack_1Type, nObjBack_2Type;
     private float _mapEnd;
     private Tween? _protectionTween;
+    // The map's colliders by where they stand along the front, and the stretch of them switched on.
+    private readonly List<(float X, Collider Box)> _mapColliders = new();
+    private int _reachFirst, _reachEnd;
 
     public GhostHouseScene()
     {
@@ -134,6 +142,7 @@ public class GhostHouseScene : RideScene
                 }
                 AddBack(objBack_1, 1);
                 AddBack(objBack_2, 1);
+                UpdateReach();
                 NextStep(1);
                 return;
             case 2:
@@ -177,6 +186,8 @@ public class GhostHouseScene : RideScene
         _listArea_C.AddRange(Areas[2]);
         _position_X = 0f;
         _interVal_Y = 1.6f;
+        _mapColliders.Clear();
+        _reachFirst = _reachEnd = 0;
         var star = Assets.Template(STAR);
         var rainbow = Assets.Template(RAINBOW);
         var candy = Assets.Template(CANDY);
@@ -201,6 +212,7 @@ public class GhostHouseScene : RideScene
             }
         }
         _mapEnd = _position_X;
+        _mapColliders.Sort(static (a, b) => a.X.CompareTo(b.X));
     }
 
     private static void Place(Entity? obj, float x)
@@ -249,7 +261,32 @@ public class GhostHouseScene : RideScene
     private Entity? Make(Entity? template, float x, float y)
     {
         if (template == null) return null;
-        return Instantiate(template, new Vector3(x, y, 0f), Quaternion.Identity, objFront != null ? objFront.Transform : null);
+        var made = Instantiate(template, new Vector3(x, y, 0f), Quaternion.Identity, objFront != null ? objFront.Transform : null);
+        var box = made.GetComponent<Collider>();
+        if (box != null)
+        {
+            // Switched on as it comes near (see UpdateReach).
+            box.Enabled = false;
+            _mapColliders.Add((x, box));
+        }
+        return made;
+    }
+
+    /// <summary>Switches on the colliders of the map's objects coming within reach and off those left behind.</summary>
+    private void UpdateReach()
+    {
+        if (objFront == null) return;
+        float front = objFront.Transform.Position.X;
+        while (_reachEnd < _mapColliders.Count && front + _mapColliders[_reachEnd].X < colliderReach)
+        {
+            var box = _mapColliders[_reachEnd++].Box;
+            if (box != null) box.Enabled = true;
+        }
+        while (_reachFirst < _reachEnd && front + _mapColliders[_reachFirst].X < -colliderReach)
+        {
+            var box = _mapColliders[_reachFirst++].Box;
+            if (box != null) box.Enabled = false;
+        }
     }
 
     // ---- steps ---------------------------------------------------------------------------------
@@ -332,6 +369,7 @@ public class GhostHouseScene : RideScene
 
     private void FrontUpdate()
     {
+        UpdateReach();
         float half = MAP_WIDTH / 2f;
         if (objRail_1 != null && objRail_2 != null)
         {
