@@ -13,7 +13,9 @@ public abstract class Behaviour : Component
     internal bool created;
     internal bool started;
     internal bool enabledCalled;
-    internal int updateSlot = -1;
+    // Whether the entity was active in the hierarchy, as read at this count of the life cycle's hierarchyVersion.
+    internal int activeReadAt = -1;
+    internal bool activeThen;
     internal Phases phases = Phases.All;
     internal List<Routine>? routines;
 

@@ -33,6 +33,13 @@ internal sealed partial class Lifecycle
     {
         if (Runtime.CurrentOrNull is { } rt) rt.Lifecycle.layoutVersion++;
     }
+
+    /// <summary>
+    /// Counts changes that can turn an entity's <see cref="Entity.ActiveInHierarchy"/>: entities shown,
+    /// hidden or parented (all through <see cref="ActiveChanged"/>) and taken into a template. A destroyed
+    /// entity's behaviours are destroyed themselves, which the loops read directly.
+    /// </summary>
+    internal int hierarchyVersion;
     private readonly List<Entity> _entities = new();
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<EngineObject> _pendingDestroy = new();
@@ -197,6 +204,7 @@ internal sealed partial class Lifecycle
 
     public void ActiveChanged(Entity e, bool wasActiveInHierarchy)
     {
+        hierarchyVersion++;
         canvasVersion++;
         layoutVersion++;
         if (e.isTemplate) return;
@@ -262,6 +270,8 @@ internal sealed partial class Lifecycle
     {
         // An entity built under a template becomes part of it and leaves the scene.
         e.isTemplate = true;
+        // Reparenting skips ActiveChanged for a template's parts.
+        hierarchyVersion++;
         _entities.Remove(e);
         e.scene?.roots.Remove(e);
         e.scene = null;
@@ -363,44 +373,69 @@ internal sealed partial class Lifecycle
     public void RunUpdate()
     {
         Snapshot();
-        var list = _updates;
-        int n = _updateCount;
-        for (int i = 0; i < n; i++)
-        {
-            var b = list[i];
-            if (!b.started || !b.IsActiveAndEnabled) continue;
-            // Called straight rather than through Call's delegate: this runs for every behaviour every frame.
-            try { b.OnUpdate(); }
-            catch (Exception ex) { _rt.Logger.Exception(ex, b); }
-        }
+        RunPhase<UpdateCall>(_updates, _updateCount);
     }
 
     public void RunLateUpdate()
     {
         Snapshot();
-        var list = _lateUpdates;
-        int n = _lateUpdateCount;
-        for (int i = 0; i < n; i++)
-        {
-            var b = list[i];
-            if (!b.started || !b.IsActiveAndEnabled) continue;
-            try { b.OnLateUpdate(); }
-            catch (Exception ex) { _rt.Logger.Exception(ex, b); }
-        }
+        RunPhase<LateUpdateCall>(_lateUpdates, _lateUpdateCount);
     }
 
     public void RunFixedUpdate()
     {
         Snapshot();
-        var list = _fixedUpdates;
-        int n = _fixedUpdateCount;
-        for (int i = 0; i < n; i++)
+        RunPhase<FixedUpdateCall>(_fixedUpdates, _fixedUpdateCount);
+    }
+
+    private interface IPhaseCall
+    {
+        static abstract void Call(Behaviour b);
+    }
+
+    // Called straight rather than through Call's delegate: these run for every behaviour every frame.
+    private struct UpdateCall : IPhaseCall { public static void Call(Behaviour b) => b.OnUpdate(); }
+    private struct LateUpdateCall : IPhaseCall { public static void Call(Behaviour b) => b.OnLateUpdate(); }
+    private struct FixedUpdateCall : IPhaseCall { public static void Call(Behaviour b) => b.OnFixedUpdate(); }
+
+    private void RunPhase<T>(Behaviour[] list, int n) where T : struct, IPhaseCall
+    {
+        // The try stands outside the loop: one inside would keep the loop's locals in memory. After an
+        // exception the loop goes on with the next behaviour, as if each call had its own.
+        int i = 0;
+        Behaviour b = null!;
+        while (i < n)
         {
-            var b = list[i];
-            if (!b.started || !b.IsActiveAndEnabled) continue;
-            try { b.OnFixedUpdate(); }
-            catch (Exception ex) { _rt.Logger.Exception(ex, b); }
+            try
+            {
+                for (; i < n; i++)
+                {
+                    b = list[i];
+                    if (Due(b)) T.Call(b);
+                }
+            }
+            catch (Exception ex)
+            {
+                _rt.Logger.Exception(ex, b);
+                i++;
+            }
         }
+    }
+
+    /// <summary>
+    /// Started and <see cref="Behaviour.IsActiveAndEnabled"/>; the walk up the entity's parents is made
+    /// again only after the hierarchy changed.
+    /// </summary>
+    private bool Due(Behaviour b)
+    {
+        if (!b.started || !b.EnabledOnActiveEntity) return false;
+        int now = hierarchyVersion;
+        if (b.activeReadAt != now)
+        {
+            b.activeThen = b.EntityOrNull is { } e && e.ActiveInHierarchy;
+            b.activeReadAt = now;
+        }
+        return b.activeThen;
     }
 
     public void Broadcast(Action<Behaviour> call)
