@@ -11,7 +11,13 @@ public sealed class Entity : EngineObject
     internal bool activated; // components were created at least once
 
     public string Tag { get; set; } = "Untagged";
-    public int Layer { get; set; }
+    private int _layer;
+
+    public int Layer
+    {
+        get => _layer;
+        set { if (_layer == value) return; _layer = value; Lifecycle.StructureChanged(); }
+    }
     /// <summary>Hidden from development object listings; no effect on play.</summary>
     public bool HideInHierarchy { get; set; }
 

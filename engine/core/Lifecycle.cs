@@ -40,6 +40,19 @@ internal sealed partial class Lifecycle
     /// entity's behaviours are destroyed themselves, which the loops read directly.
     /// </summary>
     internal int hierarchyVersion;
+
+    /// <summary>
+    /// Counts changes of the entity tree as the world's drawing walks it: entities parented, reordered, kept
+    /// across loads or moved to another layer, transforms replaced, renderers listed or their sorting changed,
+    /// sorting groups switched on. While it stands still, the walk's order and levels hold (renderers that go
+    /// off leave the render system's list, which the drawing follows without a walk).
+    /// </summary>
+    internal int structureVersion;
+
+    internal static void StructureChanged()
+    {
+        if (Runtime.CurrentOrNull is { } rt) rt.Lifecycle.structureVersion++;
+    }
     private readonly List<Entity> _entities = new();
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<EngineObject> _pendingDestroy = new();
@@ -144,6 +157,7 @@ internal sealed partial class Lifecycle
             e.components[0] = newTransform;
             e.transform = newTransform;
             old.destroyed = true;
+            structureVersion++;
             newTransform.OnAttached();
             return newTransform;
         }
@@ -245,6 +259,7 @@ internal sealed partial class Lifecycle
     public void Reparent(Transform t, Transform? newParent)
     {
         var e = t.Entity;
+        structureVersion++;
         bool was = e.ActiveInHierarchy;
         // A child belongs to its root's scene; taken out, it stays in that scene (kept objects stay kept).
         var formerScene = t.Root.Entity.scene;

@@ -240,8 +240,9 @@ public class Transform : Component
     {
         if (parent is not null) Move(parent.children, this, index);
         else if (Entity.scene is { } s) Move(s.roots, Entity, index);
-        // A layout places its children in sibling order.
+        // A layout places its children in sibling order; the world draws them in it.
         Lifecycle.LayoutChanged();
+        Lifecycle.StructureChanged();
         Changed();
     }
 

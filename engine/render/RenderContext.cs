@@ -214,19 +214,33 @@ public sealed class RenderContext
     public void Quad(in Matrix3x2 localToWorld, Vector2 min, Vector2 max, Color color, Texture? texture,
         Vector2 uvTopLeft, Vector2 uvTopRight, Vector2 uvBottomRight, Vector2 uvBottomLeft, BlendMode blend = BlendMode.Alpha)
     {
+        if (Renderer is null || Renderer.MaskInteraction == SpriteMaskInteraction.None)
+        {
+            // No mask cuts it: both triangles straight into the list in one step.
+            UncutQuad(List, localToWorld, WorldToWindow, min, max, color, texture, uvTopLeft, uvTopRight, uvBottomRight, uvBottomLeft, blend, Renderer);
+            return;
+        }
         var m = localToWorld * WorldToWindow;
         var tl = new DrawVertex(Vector2.Transform(new Vector2(min.X, max.Y), m), uvTopLeft, color);
         var tr = new DrawVertex(Vector2.Transform(new Vector2(max.X, max.Y), m), uvTopRight, color);
         var br = new DrawVertex(Vector2.Transform(new Vector2(max.X, min.Y), m), uvBottomRight, color);
         var bl = new DrawVertex(Vector2.Transform(new Vector2(min.X, min.Y), m), uvBottomLeft, color);
-        if (Renderer is null || Renderer.MaskInteraction == SpriteMaskInteraction.None)
-        {
-            // No mask cuts it: both triangles straight into the list in one step.
-            List.QuadTriangles(tl, tr, br, bl, texture, blend, Renderer);
-            return;
-        }
         WindowTriangle(tl, tr, br, texture, blend);
         WindowTriangle(tl, br, bl, texture, blend);
+    }
+
+    /// <summary>A local rectangle's two triangles, mapped to window pixels, into the list with no mask to cut them.</summary>
+    internal static void UncutQuad(DrawList list, in Matrix3x2 localToWorld, in Matrix3x2 worldToWindow, Vector2 min, Vector2 max,
+        Color color, Texture? texture, Vector2 uvTopLeft, Vector2 uvTopRight, Vector2 uvBottomRight, Vector2 uvBottomLeft,
+        BlendMode blend, EngineObject? source)
+    {
+        var m = localToWorld * worldToWindow;
+        list.QuadTriangles(
+            new DrawVertex(Vector2.Transform(new Vector2(min.X, max.Y), m), uvTopLeft, color),
+            new DrawVertex(Vector2.Transform(new Vector2(max.X, max.Y), m), uvTopRight, color),
+            new DrawVertex(Vector2.Transform(new Vector2(max.X, min.Y), m), uvBottomRight, color),
+            new DrawVertex(Vector2.Transform(new Vector2(min.X, min.Y), m), uvBottomLeft, color),
+            texture, blend, source);
     }
 
     /// <summary>A plain rectangle in local space.</summary>

@@ -8,6 +8,13 @@ namespace Kiln;
 internal sealed class RenderSystem : EngineSystem
 {
     internal readonly List<Renderer> renderers = new();
+    // One record per listed renderer, at the renderer's slot: in the order renderers were listed, which for a
+    // scene built at once is their order in memory. Freed slots are taken again first.
+    internal DrawRecord[] records = new DrawRecord[64];
+    internal int slotCount;
+    private readonly Stack<int> _freeSlots = new();
+    /// <summary>Draws every frame as if nothing were kept from the last (the reference the kept state is checked against).</summary>
+    internal bool drawFresh;
     internal readonly List<Camera> cameras = new();
     internal readonly List<SpriteMask> masks = new();
     private readonly WorldDrawer _drawer = new();
@@ -50,7 +57,19 @@ internal sealed class RenderSystem : EngineSystem
         r.listed = true;
         if (r.inList) return;
         r.inList = true;
+        r.system = this;
+        r.slot = TakeSlot();
+        records[r.slot] = new DrawRecord { Renderer = r, Stale = true };
         renderers.Add(r);
+        // Drawn only once a walk has placed it.
+        Runtime.Lifecycle.structureVersion++;
+    }
+
+    private int TakeSlot()
+    {
+        if (_freeSlots.Count > 0) return _freeSlots.Pop();
+        if (slotCount == records.Length) Array.Resize(ref records, records.Length * 2);
+        return slotCount++;
     }
 
     internal void Remove(Renderer r)
@@ -66,12 +85,17 @@ internal sealed class RenderSystem : EngineSystem
     {
         if (!_unlisted) return;
         _unlisted = false;
-        renderers.RemoveAll(static r =>
+        int kept = 0;
+        for (int i = 0; i < renderers.Count; i++)
         {
-            if (r.listed) return false;
+            var r = renderers[i];
+            if (r.listed) { renderers[kept++] = r; continue; }
             r.inList = false;
-            return true;
-        });
+            records[r.slot] = default;
+            _freeSlots.Push(r.slot);
+            r.slot = -1;
+        }
+        renderers.RemoveRange(kept, renderers.Count - kept);
     }
 
     internal void Add(Camera c)

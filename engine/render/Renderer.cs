@@ -24,12 +24,18 @@ public abstract class Renderer : Behaviour
     [NonSerialized] internal bool listed;
     [NonSerialized] internal bool inList;
 
-    // World bounds and the entity's layer bit as the world drawer's walk found them this frame, for the drawing that follows.
+    // This frame's world matrix and bounds, for renderers drawn through Draw (the world drawer sets them first).
     [NonSerialized] internal RectF frameBounds;
-    [NonSerialized] internal int frameLayerBit;
-    // The transform's world matrix at the walk: drawing in sorting order reads it here rather than
-    // through the entity and the transform, two more objects out of memory order.
     [NonSerialized] internal Matrix3x2 frameWorld;
+    // The render system listing this renderer and its record's slot there (-1 while not listed).
+    [NonSerialized] internal RenderSystem? system;
+    [NonSerialized] internal int slot = -1;
+
+    /// <summary>Something the drawn quad is made from changed: the record kept for drawing is made again.</summary>
+    private protected void LookChanged()
+    {
+        if (slot >= 0) system!.records[slot].Stale = true;
+    }
 
     // Layers are only ever added, so a name's index stays what it was.
     [NonSerialized] private string? _layerIndexOf;
@@ -48,25 +54,69 @@ public abstract class Renderer : Behaviour
     public string SortingLayerName
     {
         get => _sortingLayerName;
-        set => _sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayers.Default : value;
+        set
+        {
+            var name = string.IsNullOrEmpty(value) ? SortingLayers.Default : value;
+            if (name == _sortingLayerName) return;
+            _sortingLayerName = name;
+            Lifecycle.StructureChanged();
+        }
     }
 
     /// <summary>Index of the sorting layer from the back.</summary>
     public int SortingLayerIndex => Runtime.Current.State<SortingLayers>().IndexOf(_sortingLayerName);
 
-    public int SortingOrder { get; set; }
+    private int _sortingOrder;
+
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            Lifecycle.StructureChanged();
+        }
+    }
+
+    private Color _color = Color.White;
+    private Material? _material;
+    private SpriteMaskInteraction _maskInteraction;
 
     /// <summary>Tint multiplied into what is drawn; its alpha fades it.</summary>
-    public virtual Color Color { get; set; } = Color.White;
+    public virtual Color Color
+    {
+        get => _color;
+        set { _color = value; LookChanged(); }
+    }
 
     /// <summary>The shared material; null draws with the default sprite effect.</summary>
-    public Material? Material { get; set; }
+    public Material? Material
+    {
+        get => _material;
+        set { _material = value; LookChanged(); }
+    }
 
     /// <summary>How sprite masks affect this renderer.</summary>
-    public SpriteMaskInteraction MaskInteraction { get; set; }
+    public SpriteMaskInteraction MaskInteraction
+    {
+        get => _maskInteraction;
+        set { _maskInteraction = value; LookChanged(); }
+    }
 
     /// <summary>This renderer's own overrides of its material's properties.</summary>
-    public MaterialProperties Properties => _properties ??= new MaterialProperties();
+    public MaterialProperties Properties
+    {
+        get
+        {
+            if (_properties is null)
+            {
+                _properties = new MaterialProperties();
+                LookChanged();
+            }
+            return _properties;
+        }
+    }
 
     public bool HasProperties => _properties is not null && !_properties.IsEmpty;
 

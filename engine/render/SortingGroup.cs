@@ -22,4 +22,7 @@ public sealed class SortingGroup : Behaviour
     }
 
     public int SortingOrder { get; set; }
+
+    // A group on makes the world drawer walk the tree every frame (its depth is not followed otherwise).
+    protected internal override void OnEnable() => Lifecycle.StructureChanged();
 }

@@ -9,17 +9,60 @@ namespace Kiln;
 public sealed class SpriteRenderer : Renderer
 {
     private Vector2 _size = Vector2.One;
+    private Sprite? _sprite;
+    private bool _flipX, _flipY;
+    private SpriteDrawMode _drawMode;
 
-    public Sprite? Sprite { get; set; }
-    public bool FlipX { get; set; }
-    public bool FlipY { get; set; }
-    public SpriteDrawMode DrawMode { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set { _sprite = value; LookChanged(); }
+    }
+
+    public bool FlipX
+    {
+        get => _flipX;
+        set { _flipX = value; LookChanged(); }
+    }
+
+    public bool FlipY
+    {
+        get => _flipY;
+        set { _flipY = value; LookChanged(); }
+    }
+
+    public SpriteDrawMode DrawMode
+    {
+        get => _drawMode;
+        set { _drawMode = value; LookChanged(); }
+    }
 
     /// <summary>Drawn size in local units: the sprite's own when simple; settable for tiled and sliced.</summary>
+    /// <remarks>A plain quad (simple, with a sprite) has the sprite's size, so setting this leaves it as it is.</remarks>
     public Vector2 Size
     {
         get => DrawMode == SpriteDrawMode.Simple && Sprite is { } s && s ? s.Size : _size;
         set => _size = value;
+    }
+
+    /// <summary>
+    /// Keeps in the record the quad <see cref="Draw"/> would make, when it is one plain quad (a whole
+    /// picture, simple, no material, mask or overrides); false for anything else, drawn by <see cref="Draw"/>.
+    /// </summary>
+    internal bool KeepPlainQuad(ref DrawRecord rec)
+    {
+        if (Material is not null || MaskInteraction != SpriteMaskInteraction.None || OwnProperties is not null
+            || DrawMode != SpriteDrawMode.Simple || Sprite is not { } s || !s || s.Placeholder is not null) return false;
+        var color = Color;
+        SpriteGeometry.LocalRect(s, Size, FlipX, FlipY, out rec.Min, out rec.Max);
+        s.GetUvs(out var tl, out var tr, out var br, out var bl);
+        Flip(ref tl, ref tr, ref br, ref bl);
+        rec.UvTopLeft = tl; rec.UvTopRight = tr; rec.UvBottomRight = br; rec.UvBottomLeft = bl;
+        rec.Color = color;
+        rec.Visible = !(color.a <= 0f);
+        rec.Sprite = s;
+        rec.Texture = s.Texture;
+        return true;
     }
 
     public override RectF Bounds => BoundsAt(Transform.WorldMatrix);

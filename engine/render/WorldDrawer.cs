@@ -26,6 +26,7 @@ internal sealed class WorldDrawer : IFrameDrawer
     private readonly Comparison<Renderer> _bySort;
     private int _hierarchyCounter;
     private SortingLayers? _layers;
+    private DrawRecord[]? _records;
 
     public WorldDrawer() => _bySort = Compare;
 
@@ -37,8 +38,15 @@ internal sealed class WorldDrawer : IFrameDrawer
         sys.UpdateViewport();
         if (sys.cameras.Count == 0) return;
         sys.DropUnlisted();
-        AssignHierarchy(rt);
-        if (_keysChanged) KeepSorted(sys.renderers);
+        bool walked = false;
+        if (sys.drawFresh || !WalkStillHolds(rt))
+        {
+            AssignHierarchy(rt, sys);
+            walked = true;
+        }
+        else _keysChanged = false;
+        Refresh(sys);
+        if ((_keysChanged && KeepSorted(sys.renderers)) || walked) ListOrder(sys);
 
         _cameras.Clear();
         foreach (var c in sys.cameras) if (c && c.IsActiveAndEnabled) _cameras.Add(c);
@@ -72,21 +80,33 @@ internal sealed class WorldDrawer : IFrameDrawer
         int nextCanvas = 0, worldCanvases = withCanvases ? CountWorldCanvases(_canvasFrame!) : 0;
         var layers = rt.State<SortingLayers>();
         // Each renderer is culled and drawn in one visit: with thousands of them, a second pass misses the cache.
-        var renderers = sys.renderers;
-        for (int i = 0; i < renderers.Count; i++)
+        var records = sys.records;
+        var toWindow = _ctx.WorldToWindow;
+        int mask = cam.CullingMask;
+        bool fresh = sys.drawFresh;
+        for (int i = 0; i < _orderCount; i++)
         {
-            var r = renderers[i];
             // Only renderers that are on were given this walk, with their layer and bounds: the loop
-            // reads the renderer alone, as it meets them out of memory order.
-            if (r.sortWalk != _walk || r.destroyed) continue;
-            if ((cam.CullingMask & r.frameLayerBit) == 0) continue;
-            if (!r.frameBounds.Overlaps(view)) continue;
+            // reads the records alone, in a row, and a plain sprite is drawn from its record.
+            ref var rec = ref records[_order[i]];
+            if (rec.Walk != _walk) continue;
+            if ((mask & rec.LayerBit) == 0) continue;
+            if (!rec.Bounds.Overlaps(view)) continue;
+            var r = rec.Renderer;
             if (nextCanvas < worldCanvases)
             {
                 var key = Level(r, 0);
                 while (nextCanvas < worldCanvases && Before(_canvasFrame!.Sorted[nextCanvas], key, layers))
                     _canvases!.PaintInWorld(list, rt, nextCanvas++);
             }
+            if (rec.Plain && !fresh)
+            {
+                if (rec.Visible)
+                    RenderContext.UncutQuad(list, rec.World, toWindow, rec.Min, rec.Max, rec.Color, rec.Texture,
+                        rec.UvTopLeft, rec.UvTopRight, rec.UvBottomRight, rec.UvBottomLeft, BlendMode.Alpha, r);
+                continue;
+            }
+            if (r.destroyed) continue;
             _ctx.BeginRenderer(r);
             for (int pass = 0; pass < _ctx.Passes; pass++)
             {
@@ -109,7 +129,8 @@ internal sealed class WorldDrawer : IFrameDrawer
     /// The renderers stay in drawing order between frames, so each camera's visible ones come out sorted;
     /// they are checked only when a key changed or a renderer came on, and sorted again only when out of order.
     /// </summary>
-    private void KeepSorted(List<Renderer> renderers)
+    /// <returns>Whether they were sorted again.</returns>
+    private bool KeepSorted(List<Renderer> renderers)
     {
         Renderer? last = null;
         for (int i = 0; i < renderers.Count; i++)
@@ -119,10 +140,23 @@ internal sealed class WorldDrawer : IFrameDrawer
             if (last is not null && Compare(last, r) > 0)
             {
                 renderers.Sort(_bySort);
-                return;
+                return true;
             }
             last = r;
         }
+        return false;
+    }
+
+    // The records' slots in drawing order, as the sorted renderers list them.
+    private int[] _order = new int[64];
+    private int _orderCount;
+
+    private void ListOrder(RenderSystem sys)
+    {
+        var renderers = sys.renderers;
+        if (_order.Length < renderers.Count) _order = new int[Math.Max(renderers.Count, _order.Length * 2)];
+        for (int i = 0; i < renderers.Count; i++) _order[i] = renderers[i].slot;
+        _orderCount = renderers.Count;
     }
 
     private CanvasSystem? _canvases;
@@ -144,9 +178,71 @@ internal sealed class WorldDrawer : IFrameDrawer
         return layer != r.Layer ? layer < r.Layer : c.SortingOrder < r.Order;
     }
 
-    /// <summary>Numbers entities depth first and gives each renderer its sort levels (enclosing groups, then itself).</summary>
-    private void AssignHierarchy(Runtime rt)
+    // The tree's change count at the last walk, and whether that walk found a sorting group on.
+    private int _walkedStructure = -1;
+    private bool _walkedGroups;
+
+    /// <summary>
+    /// Whether the last walk's order and levels still hold: nothing in the tree changed since (see
+    /// <see cref="Lifecycle.structureVersion"/>) and no sorting group was on (a group's depth moves with its
+    /// transform, which the count does not follow). A renderer gone off has left the list drawn from.
+    /// </summary>
+    private bool WalkStillHolds(Runtime rt) => !_walkedGroups && rt.Lifecycle.structureVersion == _walkedStructure;
+
+    /// <summary>
+    /// Gives each renderer the last walk found on this frame's world matrix and bounds, in the order of the
+    /// records (close to the order in memory), and marks the order for checking when a depth changed.
+    /// A plain sprite's quad is made again only after its look changed, its bounds only after it moved.
+    /// </summary>
+    private void Refresh(RenderSystem sys)
     {
+        var records = sys.records;
+        bool fresh = sys.drawFresh;
+        for (int s = 0; s < sys.slotCount; s++)
+        {
+            ref var rec = ref records[s];
+            if (rec.Walk != _walk) continue;
+            var t = rec.Transform!;
+            var world = t.WorldMatrix;
+            float z = t.Position.Z;
+            if (!(z == rec.Z))
+            {
+                rec.Z = z;
+                rec.Renderer.sortLevel.Z = z;
+                _keysChanged = true;
+            }
+            // Drawing fresh leaves the kept quads as they are, so that they are still checked on the next frame.
+            bool plain = false;
+            if (!fresh)
+            {
+                if (rec.Plain && rec.Sprite!.destroyed) rec.Stale = true;
+                if (rec.Stale)
+                {
+                    rec.Stale = false;
+                    rec.Plain = rec.Renderer is SpriteRenderer sr && sr.KeepPlainQuad(ref rec);
+                }
+                else if (rec.Plain && world.Equals(rec.World)) continue;
+                plain = rec.Plain;
+            }
+            rec.World = world;
+            if (plain)
+            {
+                rec.Bounds = SpriteGeometry.WorldBounds(world, rec.Min, rec.Max);
+                continue;
+            }
+            var r = rec.Renderer;
+            r.frameWorld = world;
+            r.frameBounds = r.FrameBounds;
+            rec.Bounds = r.frameBounds;
+        }
+    }
+
+    /// <summary>Numbers entities depth first and gives each renderer its sort levels (enclosing groups, then itself).</summary>
+    private void AssignHierarchy(Runtime rt, RenderSystem sys)
+    {
+        _records = sys.records;
+        _walkedStructure = rt.Lifecycle.structureVersion;
+        _walkedGroups = false;
         _walk++;
         _keysChanged = false;
         _hierarchyCounter = 0;
@@ -179,6 +275,7 @@ internal sealed class WorldDrawer : IFrameDrawer
             if (comps[i] is SortingGroup g && g.EnabledOnActiveEntity && !pushed)
             {
                 g.hierarchyIndex = index;
+                _walkedGroups = true;
                 var level = new SortLevel
                 {
                     Layer = layers.IndexOf(g.SortingLayerName), Order = g.SortingOrder,
@@ -206,10 +303,14 @@ internal sealed class WorldDrawer : IFrameDrawer
             r.sortWalk = _walk;
             r.sortGroup = _group;
             r.sortLevel = level;
-            // Read here, while the entity and its transform are at hand, for every camera that draws.
-            r.frameLayerBit = 1 << (e.Layer & 31);
-            r.frameWorld = e.transform.WorldMatrix;
-            r.frameBounds = r.FrameBounds;
+            // Read here, while the entity is at hand; world and bounds follow in the records' order.
+            // A renderer that never listed itself (an override of OnEnable without the base's) is not drawn.
+            if (r.slot < 0) continue;
+            ref var rec = ref _records![r.slot];
+            rec.Walk = _walk;
+            rec.LayerBit = 1 << (e.Layer & 31);
+            rec.Z = level.Z;
+            rec.Transform = e.transform;
         }
         var children = e.transform.children;
         for (int i = 0; i < children.Count; i++) Walk(children[i].Entity);

@@ -83,6 +83,7 @@ public sealed class SceneManager
         var root = e.Transform.Root.Entity;
         if (root.isTemplate || root.scene == _kept) return;
         root.scene?.roots.Remove(root);
+        _rt.Lifecycle.structureVersion++;
         root.scene = _kept;
         _kept.roots.Add(root);
     }

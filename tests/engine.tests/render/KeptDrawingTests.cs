@@ -1,0 +1,192 @@
+using System.Numerics;
+using Kiln.Testing;
+
+namespace Kiln.Tests.Render;
+
+/// <summary>
+/// The world drawer keeps its walk, sort order and plain sprites' quads between frames. After each kind of
+/// change, the frame it draws must be the one a fresh drawing (the full walk, every renderer drawing
+/// itself) makes of the same world, command for command and vertex for vertex.
+/// </summary>
+public class KeptDrawingTests
+{
+    private sealed class World
+    {
+        public required Camera Main, Side;
+        public required SpriteRenderer A, B, Child, Sibling, Masked;
+        public required Entity Parent;
+        public required SpriteMask Mask;
+        public required Sprite Other;
+    }
+
+    private static Sprite Picture(string name, int w, int h) =>
+        new(new Texture(w, h, name), 0, 0, w, h, new Vector2(0.5f, 0.5f), 100f, name) { Border = new Vector4(10, 10, 10, 10) };
+
+    private static World Build()
+    {
+        SortingLayersOf().Register("Back", "Front");
+        var main = Drawn.Camera();
+        // A second camera over the right half, blind to layer 3.
+        var side = new Entity("side camera").AddComponent<Camera>();
+        side.Transform.LocalPosition = new Vector3(1, 0, -10);
+        side.Rect = new RectF(0.5f, 0f, 0.5f, 1f);
+        side.Depth = 1;
+        side.CullingMask = ~(1 << 3);
+        var pic = Picture("pic", 100, 50);
+        SpriteRenderer Sprite(string name, Vector2 at, int order, Transform? parent = null)
+        {
+            var sr = Drawn.Box(name, at, order: order, parent: parent);
+            sr.Sprite = pic;
+            return sr;
+        }
+        // A and B share layer and order, so their depth and place in the tree decide between them.
+        var a = Sprite("A", new Vector2(-1, 0), 1);
+        var b = Sprite("B", new Vector2(-0.5f, 0.2f), 1);
+        var parent = new Entity("parent");
+        parent.Transform.LocalPosition = new Vector3(1, 1, 0);
+        var child = Sprite("child", new Vector2(0.3f, 0), 2, parent.Transform);
+        var sibling = Sprite("sibling", new Vector2(0.5f, 0.1f), 2, parent.Transform);
+        var masked = Sprite("masked", new Vector2(2, -1), 0);
+        masked.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        var maskEntity = new Entity("mask");
+        maskEntity.Transform.LocalPosition = new Vector3(2.3f, -1, 0);
+        var mask = maskEntity.AddComponent<SpriteMask>();
+        mask.Sprite = new Sprite(null, 0, 0, 100, 100, new Vector2(0.5f, 0.5f));
+        return new World { Main = main, Side = side, A = a, B = b, Child = child, Sibling = sibling, Masked = masked, Parent = parent, Mask = mask, Other = Picture("other", 40, 80) };
+    }
+
+    private static SortingLayers SortingLayersOf() => Runtime.Current.State<SortingLayers>();
+
+    private static readonly Dictionary<string, Action<World>[]> Changes = new()
+    {
+        ["moved"] = [x => x.A.Transform.LocalPosition += new Vector3(0.25f, 0.1f, 0)],
+        ["moved out of sight and back"] = [x => x.A.Transform.LocalPosition = new Vector3(40, 0, 0), x => x.A.Transform.LocalPosition = Vector3.Zero],
+        ["turned and scaled"] = [x => { x.A.Transform.LocalEulerAngles = new Vector3(0, 0, 30); x.A.Transform.LocalScale = new Vector3(2, 0.5f, 1); }],
+        ["parent moved"] = [x => x.Parent.Transform.LocalPosition += new Vector3(-0.5f, 0, 0)],
+        ["parent turned"] = [x => x.Parent.Transform.LocalEulerAngles = new Vector3(0, 0, 45)],
+        ["brought nearer"] = [x => x.A.Transform.LocalPosition = new Vector3(-1, 0, -1)],
+        ["parent brought nearer"] = [x => x.Parent.Transform.LocalPosition = new Vector3(1, 1, 2)],
+        ["reparented"] = [x => x.B.Transform.SetParent(x.Parent.Transform, false)],
+        ["unparented"] = [x => x.Child.Transform.SetParent(null, true)],
+        ["sibling order"] = [x => x.Sibling.Transform.SetAsFirstSibling()],
+        ["transform replaced"] = [x => x.A.Entity.AddComponent<RectTransform>(), x => x.A.Transform.LocalPosition += new Vector3(0.5f, 0, 0)],
+        ["root order"] = [x => x.A.Transform.SetAsLastSibling()],
+        ["sorting order"] = [x => x.A.SortingOrder = 5, x => x.A.SortingOrder = 0],
+        ["sorting layer"] = [x => x.A.SortingLayerName = "Front", x => x.B.SortingLayerName = "Back"],
+        ["renderer off and on"] = [x => x.A.Enabled = false, x => x.A.Enabled = true],
+        ["entity hidden and shown"] = [x => x.Parent.SetActive(false), x => x.Parent.SetActive(true)],
+        ["destroyed"] = [x => EngineObject.DestroyImmediate(x.B.Entity)],
+        ["new sprite"] = [x => Drawn.Box("new", new Vector2(0, -1), order: 1)],
+        ["copied"] = [x => EngineObject.Instantiate(x.A.Entity)],
+        ["kept across loads"] = [x => EngineObject.KeepAcrossLoads(x.A.Entity)],
+        ["other sprite"] = [x => x.A.Sprite = x.Other],
+        ["no sprite"] = [x => x.A.Sprite = null, x => x.A.Sprite = x.Other],
+        ["sprite destroyed"] = [x => EngineObject.DestroyImmediate(x.A.Sprite)],
+        ["placeholder sprite"] = [x => x.A.Sprite = PlaceholderArt.SpriteFor("Thing")],
+        ["colour"] = [x => x.A.Color = new Color(1, 0, 0, 0.5f)],
+        ["faded out and in"] = [x => x.A.Color = new Color(1, 1, 1, 0), x => x.A.Color = Color.White],
+        ["flipped"] = [x => x.A.FlipX = true, x => x.A.FlipY = true, x => x.A.FlipX = false],
+        ["sliced"] = [x => x.A.Size = new Vector2(2, 1), x => x.A.DrawMode = SpriteDrawMode.Sliced, x => x.A.Size = new Vector2(2.5f, 1.2f), x => x.A.DrawMode = SpriteDrawMode.Simple],
+        ["tiled"] = [x => x.A.Size = new Vector2(2.5f, 1), x => x.A.DrawMode = SpriteDrawMode.Tiled, x => x.A.Size = new Vector2(1.5f, 1)],
+        ["material"] = [x => x.A.Material = new Material(MaterialEffects.Additive), x => x.A.Material = null],
+        ["masked"] = [x => x.A.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask, x => x.A.MaskInteraction = SpriteMaskInteraction.None],
+        ["overrides"] = [x => x.A.Properties.SetColor("_Color", Color.Red)],
+        ["mask moved"] = [x => x.Mask.Transform.LocalPosition += new Vector3(-0.4f, 0, 0)],
+        ["culled layer"] = [x => x.A.Entity.Layer = 3, x => x.A.Entity.Layer = 0],
+        ["camera moved"] = [x => x.Main.Transform.LocalPosition += new Vector3(0.7f, 0, 0)],
+        ["camera off and on"] = [x => x.Side.Enabled = false, x => x.Side.Enabled = true],
+        ["sorting group"] = [x => x.Parent.AddComponent<SortingGroup>().SortingOrder = -1, x => x.Parent.Transform.LocalPosition += new Vector3(0, 0, 1)],
+    };
+
+    public static TheoryData<string> ChangeNames() => new(Changes.Keys);
+
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public void After_a_change_the_kept_drawing_matches_a_fresh_one(string change)
+    {
+        using var w = new TestWorld();
+        var world = Build();
+        var kept = new DrawList();
+        var fresh = new DrawList();
+        Frames(w, kept, fresh, 3);
+        foreach (var step in Changes[change])
+        {
+            step(world);
+            Frames(w, kept, fresh, 2);
+        }
+    }
+
+    [Fact]
+    public void Many_moving_sprites_draw_as_a_fresh_drawing_does_frame_after_frame()
+    {
+        using var w = new TestWorld();
+        var world = Build();
+        var sprites = new List<SpriteRenderer>();
+        for (int i = 0; i < 40; i++)
+        {
+            var sr = Drawn.Box("dot " + i, new Vector2(-4 + i * 0.2f, (i % 5) * 0.5f - 1), order: i % 3);
+            sr.Sprite = world.Other;
+            sprites.Add(sr);
+        }
+        var kept = new DrawList();
+        var fresh = new DrawList();
+        for (int f = 0; f < 12; f++)
+        {
+            for (int i = 0; i < sprites.Count; i++)
+                if ((i + f) % 3 == 0) sprites[i].Transform.LocalPosition += new Vector3(0.05f, -0.03f, (i % 4) * 0.01f * (f % 2 == 0 ? 1 : -1));
+            Frames(w, kept, fresh, 1);
+        }
+    }
+
+    /// <summary>Steps frames, drawing each once as kept and once fresh, and compares the two.</summary>
+    private static void Frames(TestWorld w, DrawList kept, DrawList fresh, int frames)
+    {
+        var sys = w.Runtime.State<RenderSystem>();
+        var drawing = w.Runtime.State<FrameDrawing>();
+        for (int i = 0; i < frames; i++)
+        {
+            w.Step();
+            drawing.Build(kept, w.Runtime);
+            sys.drawFresh = true;
+            try { drawing.Build(fresh, w.Runtime); }
+            finally { sys.drawFresh = false; }
+            Same(fresh, kept);
+        }
+    }
+
+    private static void Same(DrawList expected, DrawList actual)
+    {
+        Assert.NotEmpty(expected.Commands);
+        Assert.Equal(Describe(expected), Describe(actual));
+        Assert.Equal(expected.Vertices.Count, actual.Vertices.Count);
+        for (int i = 0; i < expected.Vertices.Count; i++)
+            Assert.True(Bits(expected.Vertices[i]) == Bits(actual.Vertices[i]), $"vertex {i}: {Show(expected.Vertices[i])} drawn as {Show(actual.Vertices[i])}");
+        Assert.Equal(expected.Glyphs, actual.Glyphs);
+    }
+
+    private static List<string> Describe(DrawList list)
+    {
+        var lines = new List<string>();
+        foreach (var c in list.Commands)
+            lines.Add($"{c.Kind} {c.Blend} {c.First}+{c.Count} tex={c.Texture?.Name}#{c.Texture?.InstanceId} src={c.Source?.Name}#{c.Source?.InstanceId} "
+                + $"clip=({c.ClipX},{c.ClipY},{c.ClipWidth},{c.ClipHeight}) clear={c.ClearColor}/{c.ClearTarget} font={c.Font}/{c.FontSize} effect={Effect(c)}");
+        return lines;
+    }
+
+    private static string Effect(DrawCommand c)
+    {
+        if (c.Kind != DrawCommandKind.BeginEffect) return "";
+        var e = c.Effect;
+        var masks = "";
+        for (int i = 0; i < e.MaskCount; i++) masks += $"[{e.Masks[i].Texture?.InstanceId} {e.Masks[i].WindowToMask} {e.Masks[i].Cutoff}]";
+        return $"{e.Area} {e.MaskMode} {masks} {e.Arc} {e.ArcCenter} {e.Blur} {e.HeightCut} {e.CutY} {e.Offset} {e.Tint}";
+    }
+
+    private static (int, int, int, int, int, int, int, int) Bits(DrawVertex v) => (
+        BitConverter.SingleToInt32Bits(v.Position.X), BitConverter.SingleToInt32Bits(v.Position.Y),
+        BitConverter.SingleToInt32Bits(v.Uv.X), BitConverter.SingleToInt32Bits(v.Uv.Y),
+        BitConverter.SingleToInt32Bits(v.Color.r), BitConverter.SingleToInt32Bits(v.Color.g),
+        BitConverter.SingleToInt32Bits(v.Color.b), BitConverter.SingleToInt32Bits(v.Color.a));
+
+    private static string Show(DrawVertex v) => $"{v.Position} {v.Uv} {v.Color}";
+}
