@@ -61,7 +61,9 @@ internal sealed class RenderSystem : EngineSystem
         r.slot = TakeSlot();
         records[r.slot] = new DrawRecord { Renderer = r, Stale = true };
         renderers.Add(r);
-        // Drawn only once a walk has placed it.
+        // Drawn only once a walk has placed it, which finds it new (it joined the list at the end, out of order)
+        // even when no walk ran while it was off.
+        r.sortWalk = int.MinValue;
         Runtime.Lifecycle.structureVersion++;
     }
 

@@ -38,15 +38,15 @@ internal sealed class WorldDrawer : IFrameDrawer
         sys.UpdateViewport();
         if (sys.cameras.Count == 0) return;
         sys.DropUnlisted();
-        bool walked = false;
-        if (sys.drawFresh || !WalkStillHolds(rt))
-        {
-            AssignHierarchy(rt, sys);
-            walked = true;
-        }
+        bool walk = sys.drawFresh || !WalkStillHolds(rt);
+        if (walk) AssignHierarchy(rt, sys);
         else _keysChanged = false;
         Refresh(sys);
-        if ((_keysChanged && KeepSorted(sys.renderers)) || walked) ListOrder(sys);
+        // Drawn fresh, the renderers are sorted from scratch; kept, their order is checked after a key changed.
+        bool reordered = false;
+        if (sys.drawFresh) sys.renderers.Sort(_bySort);
+        else if (_keysChanged) reordered = KeepSorted(sys.renderers);
+        if (walk || reordered) ListOrder(sys);
 
         _cameras.Clear();
         foreach (var c in sys.cameras) if (c && c.IsActiveAndEnabled) _cameras.Add(c);

@@ -5,8 +5,8 @@ namespace Kiln.Tests.Render;
 
 /// <summary>
 /// The world drawer keeps its walk, sort order and plain sprites' quads between frames. After each kind of
-/// change, the frame it draws must be the one a fresh drawing (the full walk, every renderer drawing
-/// itself) makes of the same world, command for command and vertex for vertex.
+/// change, the frame it draws must be the one a fresh drawing (the full walk and sort, every renderer drawing
+/// itself) makes of a twin world built and changed the same way, command for command and vertex for vertex.
 /// </summary>
 public class KeptDrawingTests
 {
@@ -100,57 +100,86 @@ public class KeptDrawingTests
 
     public static TheoryData<string> ChangeNames() => new(Changes.Keys);
 
+    /// <summary>A world drawn as kept and its twin drawn fresh, built and changed alike.</summary>
+    private sealed class Twins<T> : IDisposable
+    {
+        private readonly TestWorld _kept = new(), _fresh = new();
+        private readonly T _keptWorld, _freshWorld;
+        private readonly DrawList _keptList = new(), _freshList = new();
+
+        public Twins(Func<T> build)
+        {
+            _kept.Runtime.MakeCurrent();
+            _keptWorld = build();
+            _fresh.Runtime.MakeCurrent();
+            _freshWorld = build();
+            _fresh.Runtime.State<RenderSystem>().drawFresh = true;
+        }
+
+        public void Change(Action<T> change)
+        {
+            _kept.Runtime.MakeCurrent();
+            change(_keptWorld);
+            _fresh.Runtime.MakeCurrent();
+            change(_freshWorld);
+        }
+
+        /// <summary>Steps both, draws both and compares the frames.</summary>
+        public void Frames(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                _kept.Step();
+                _kept.Runtime.State<FrameDrawing>().Build(_keptList, _kept.Runtime);
+                _fresh.Step();
+                _fresh.Runtime.State<FrameDrawing>().Build(_freshList, _fresh.Runtime);
+                Same(_freshList, _keptList);
+            }
+        }
+
+        public void Dispose()
+        {
+            _kept.Dispose();
+            _fresh.Dispose();
+        }
+    }
+
     [Theory]
     [MemberData(nameof(ChangeNames))]
     public void After_a_change_the_kept_drawing_matches_a_fresh_one(string change)
     {
-        using var w = new TestWorld();
-        var world = Build();
-        var kept = new DrawList();
-        var fresh = new DrawList();
-        Frames(w, kept, fresh, 3);
+        using var twins = new Twins<World>(Build);
+        twins.Frames(3);
         foreach (var step in Changes[change])
         {
-            step(world);
-            Frames(w, kept, fresh, 2);
+            twins.Change(step);
+            twins.Frames(2);
         }
     }
 
     [Fact]
     public void Many_moving_sprites_draw_as_a_fresh_drawing_does_frame_after_frame()
     {
-        using var w = new TestWorld();
-        var world = Build();
-        var sprites = new List<SpriteRenderer>();
-        for (int i = 0; i < 40; i++)
+        using var twins = new Twins<List<SpriteRenderer>>(() =>
         {
-            var sr = Drawn.Box("dot " + i, new Vector2(-4 + i * 0.2f, (i % 5) * 0.5f - 1), order: i % 3);
-            sr.Sprite = world.Other;
-            sprites.Add(sr);
-        }
-        var kept = new DrawList();
-        var fresh = new DrawList();
+            var world = Build();
+            var sprites = new List<SpriteRenderer>();
+            for (int i = 0; i < 40; i++)
+            {
+                var sr = Drawn.Box("dot " + i, new Vector2(-4 + i * 0.2f, (i % 5) * 0.5f - 1), order: i % 3);
+                sr.Sprite = world.Other;
+                sprites.Add(sr);
+            }
+            return sprites;
+        });
         for (int f = 0; f < 12; f++)
         {
-            for (int i = 0; i < sprites.Count; i++)
-                if ((i + f) % 3 == 0) sprites[i].Transform.LocalPosition += new Vector3(0.05f, -0.03f, (i % 4) * 0.01f * (f % 2 == 0 ? 1 : -1));
-            Frames(w, kept, fresh, 1);
-        }
-    }
-
-    /// <summary>Steps frames, drawing each once as kept and once fresh, and compares the two.</summary>
-    private static void Frames(TestWorld w, DrawList kept, DrawList fresh, int frames)
-    {
-        var sys = w.Runtime.State<RenderSystem>();
-        var drawing = w.Runtime.State<FrameDrawing>();
-        for (int i = 0; i < frames; i++)
-        {
-            w.Step();
-            drawing.Build(kept, w.Runtime);
-            sys.drawFresh = true;
-            try { drawing.Build(fresh, w.Runtime); }
-            finally { sys.drawFresh = false; }
-            Same(fresh, kept);
+            twins.Change(sprites =>
+            {
+                for (int i = 0; i < sprites.Count; i++)
+                    if ((i + f) % 3 == 0) sprites[i].Transform.LocalPosition += new Vector3(0.05f, -0.03f, (i % 4) * 0.01f * (f % 2 == 0 ? 1 : -1));
+            });
+            twins.Frames(1);
         }
     }
 
@@ -168,7 +197,7 @@ public class KeptDrawingTests
     {
         var lines = new List<string>();
         foreach (var c in list.Commands)
-            lines.Add($"{c.Kind} {c.Blend} {c.First}+{c.Count} tex={c.Texture?.Name}#{c.Texture?.InstanceId} src={c.Source?.Name}#{c.Source?.InstanceId} "
+            lines.Add($"{c.Kind} {c.Blend} {c.First}+{c.Count} tex={c.Texture?.Name}/{c.Texture?.Width}x{c.Texture?.Height} src={c.Source?.Name}/{c.Source?.GetType().Name} "
                 + $"clip=({c.ClipX},{c.ClipY},{c.ClipWidth},{c.ClipHeight}) clear={c.ClearColor}/{c.ClearTarget} font={c.Font}/{c.FontSize} effect={Effect(c)}");
         return lines;
     }
@@ -178,7 +207,7 @@ public class KeptDrawingTests
         if (c.Kind != DrawCommandKind.BeginEffect) return "";
         var e = c.Effect;
         var masks = "";
-        for (int i = 0; i < e.MaskCount; i++) masks += $"[{e.Masks[i].Texture?.InstanceId} {e.Masks[i].WindowToMask} {e.Masks[i].Cutoff}]";
+        for (int i = 0; i < e.MaskCount; i++) masks += $"[{e.Masks[i].Texture?.Name} {e.Masks[i].WindowToMask} {e.Masks[i].Cutoff}]";
         return $"{e.Area} {e.MaskMode} {masks} {e.Arc} {e.ArcCenter} {e.Blur} {e.HeightCut} {e.CutY} {e.Offset} {e.Tint}";
     }
 
