@@ -9,8 +9,10 @@ internal sealed class RenderSystem : EngineSystem
 {
     internal readonly List<Renderer> renderers = new();
     // One record per listed renderer, at the renderer's slot: in the order renderers were listed, which for a
-    // scene built at once is their order in memory. Freed slots are taken again first.
-    internal DrawRecord[] records = new DrawRecord[64];
+    // scene built at once is their order in memory. Freed slots are taken again first. Kept in pages small
+    // enough to stay out of the large-object heap, so that a big scene's build does not set off full collections.
+    internal const int PageBits = 8, PageSize = 1 << PageBits;
+    internal DrawRecord[][] pages = new DrawRecord[4][];
     internal int slotCount;
     private readonly Stack<int> _freeSlots = new();
     /// <summary>Draws every frame as if nothing were kept from the last (the reference the kept state is checked against).</summary>
@@ -59,7 +61,7 @@ internal sealed class RenderSystem : EngineSystem
         r.inList = true;
         r.system = this;
         r.slot = TakeSlot();
-        records[r.slot] = new DrawRecord { Renderer = r, Stale = true };
+        Record(r.slot) = new DrawRecord { Renderer = r, Stale = true };
         renderers.Add(r);
         // Drawn only once a walk has placed it, which finds it new (it joined the list at the end, out of order)
         // even when no walk ran while it was off.
@@ -70,9 +72,13 @@ internal sealed class RenderSystem : EngineSystem
     private int TakeSlot()
     {
         if (_freeSlots.Count > 0) return _freeSlots.Pop();
-        if (slotCount == records.Length) Array.Resize(ref records, records.Length * 2);
+        int page = slotCount >> PageBits;
+        if (page == pages.Length) Array.Resize(ref pages, pages.Length * 2);
+        pages[page] ??= new DrawRecord[PageSize];
         return slotCount++;
     }
+
+    internal ref DrawRecord Record(int slot) => ref pages[slot >> PageBits][slot & (PageSize - 1)];
 
     internal void Remove(Renderer r)
     {
@@ -93,7 +99,7 @@ internal sealed class RenderSystem : EngineSystem
             var r = renderers[i];
             if (r.listed) { renderers[kept++] = r; continue; }
             r.inList = false;
-            records[r.slot] = default;
+            Record(r.slot) = default;
             _freeSlots.Push(r.slot);
             r.slot = -1;
         }

@@ -34,7 +34,7 @@ public abstract class Renderer : Behaviour
     /// <summary>Something the drawn quad is made from changed: the record kept for drawing is made again.</summary>
     private protected void LookChanged()
     {
-        if (slot >= 0) system!.records[slot].Stale = true;
+        if (slot >= 0) system!.Record(slot).Stale = true;
     }
 
     // Layers are only ever added, so a name's index stays what it was.

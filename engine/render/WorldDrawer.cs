@@ -26,7 +26,7 @@ internal sealed class WorldDrawer : IFrameDrawer
     private readonly Comparison<Renderer> _bySort;
     private int _hierarchyCounter;
     private SortingLayers? _layers;
-    private DrawRecord[]? _records;
+    private RenderSystem? _system;
 
     public WorldDrawer() => _bySort = Compare;
 
@@ -80,7 +80,7 @@ internal sealed class WorldDrawer : IFrameDrawer
         int nextCanvas = 0, worldCanvases = withCanvases ? CountWorldCanvases(_canvasFrame!) : 0;
         var layers = rt.State<SortingLayers>();
         // Each renderer is culled and drawn in one visit: with thousands of them, a second pass misses the cache.
-        var records = sys.records;
+        var pages = sys.pages;
         var toWindow = _ctx.WorldToWindow;
         int mask = cam.CullingMask;
         bool fresh = sys.drawFresh;
@@ -88,7 +88,8 @@ internal sealed class WorldDrawer : IFrameDrawer
         {
             // Only renderers that are on were given this walk, with their layer and bounds: the loop
             // reads the records alone, in a row, and a plain sprite is drawn from its record.
-            ref var rec = ref records[_order[i]];
+            int slot = _order[i];
+            ref var rec = ref pages[slot >> RenderSystem.PageBits][slot & (RenderSystem.PageSize - 1)];
             if (rec.Walk != _walk) continue;
             if ((mask & rec.LayerBit) == 0) continue;
             if (!rec.Bounds.Overlaps(view)) continue;
@@ -196,11 +197,11 @@ internal sealed class WorldDrawer : IFrameDrawer
     /// </summary>
     private void Refresh(RenderSystem sys)
     {
-        var records = sys.records;
         bool fresh = sys.drawFresh;
         for (int s = 0; s < sys.slotCount; s++)
         {
-            ref var rec = ref records[s];
+            var page = sys.pages[s >> RenderSystem.PageBits];
+            ref var rec = ref page[s & (RenderSystem.PageSize - 1)];
             if (rec.Walk != _walk) continue;
             var t = rec.Transform!;
             var world = t.WorldMatrix;
@@ -211,7 +212,7 @@ internal sealed class WorldDrawer : IFrameDrawer
                 rec.Renderer.sortLevel.Z = z;
                 _keysChanged = true;
             }
-            // Drawing fresh leaves the kept quads as they are, so that they are still checked on the next frame.
+            // Drawn fresh, every renderer draws itself.
             bool plain = false;
             if (!fresh)
             {
@@ -240,7 +241,7 @@ internal sealed class WorldDrawer : IFrameDrawer
     /// <summary>Numbers entities depth first and gives each renderer its sort levels (enclosing groups, then itself).</summary>
     private void AssignHierarchy(Runtime rt, RenderSystem sys)
     {
-        _records = sys.records;
+        _system = sys;
         _walkedStructure = rt.Lifecycle.structureVersion;
         _walkedGroups = false;
         _walk++;
@@ -306,7 +307,7 @@ internal sealed class WorldDrawer : IFrameDrawer
             // Read here, while the entity is at hand; world and bounds follow in the records' order.
             // A renderer that never listed itself (an override of OnEnable without the base's) is not drawn.
             if (r.slot < 0) continue;
-            ref var rec = ref _records![r.slot];
+            ref var rec = ref _system!.Record(r.slot);
             rec.Walk = _walk;
             rec.LayerBit = 1 << (e.Layer & 31);
             rec.Z = level.Z;
