@@ -1,5 +1,11 @@
+using System.Numerics;
 using Kiln;
 using Kiln.Testing;
+using MoreApp;
+using Pack.Tests.Framework.MoreApp;
+using Pack.Tests.Framework.Server;
+using Pack.Tests.Shell.Home;
+using Velmo.Module.Server;
 
 namespace Pack.Tests;
 
@@ -60,6 +66,52 @@ public class HeldLayoutTests
             twins.Change(rt => CloseTopPopup(rt));
             twins.Play(70);
         }
+        Assert.Empty(twins.Differences);
+        Assert.Empty(twins.Problems);
+    }
+
+    /// <summary>The home with its side strip shown, its settings opened, and its more-apps page opened, scrolled and reshaped.</summary>
+    [Fact]
+    public void The_home_with_its_strip_settings_and_more_apps_page_keeps_the_held_layout_matching_a_full_one()
+    {
+        var mores = new { youtube = 1, home_apps = 1, more_apps = 1 };
+        var apps = new[] { MoreAppWorld.App("com.other.one", 0, "Other one"), MoreAppWorld.App("com.other.two", 1, "Other two") };
+        var reply = HomeWorld.InitReply(useMores: mores, apps: apps, youtube: new { link = "https://video.test/", img = "http://img.test/video.png" });
+        var page = MoreAppWorld.MoreApps(
+            Enumerable.Range(0, 7).Select(i => MoreAppWorld.App("com.more.app" + i, i, "More app " + i)).ToArray(),
+            new[] { MoreAppWorld.Banner("com.more.app0"), MoreAppWorld.Banner("com.more.app1") });
+        using var twins = new LayoutTwins(setup =>
+        {
+            var home = new HomeWorld(reply, setup: setup);
+            home.Server.On(ServerManager.MORE_APP_PATH, TransportReply.Ok(page));
+            home.ServePictures();
+            return home.World;
+        });
+        twins.Play(30);
+
+        twins.Tap("SettingButton");
+        twins.Play(70);
+        Disturb(twins, 1);
+        twins.Play(30);
+        twins.Change(CloseTopPopup);
+        twins.Play(60);
+
+        twins.Change(rt =>
+        {
+            rt.MakeCurrent();
+            Entity.FindFirst<MoreAppPage>(includeInactive: true)!.Open();
+        });
+        twins.Play(60);
+        twins.Drag("RootScroll", new Vector2(0, 300), 20);
+        twins.Play(60);
+        for (int round = 0; round < 3; round++)
+        {
+            Disturb(twins, round);
+            twins.Play(40);
+        }
+        twins.Drag("RootScroll", new Vector2(0, -200), 10);
+        twins.Play(60);
+
         Assert.Empty(twins.Differences);
         Assert.Empty(twins.Problems);
     }

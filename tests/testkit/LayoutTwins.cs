@@ -13,25 +13,59 @@ public sealed class LayoutTwins : IDisposable
 {
     private const int KeptDifferences = 8;
     private readonly List<string> _differences = new();
+    private readonly List<string> _problems = new();
+    private readonly SceneSession? _heldSession, _fullSession;
+    private readonly RandomInput? _heldInput, _fullInput;
 
+    /// <summary>A registered scene started on its own in each world, played under seeded random input when a seed is given.</summary>
     public LayoutTwins(string scene, Action<Runtime> setup, int? inputSeed, RandomInput.Mix? mix = null)
     {
-        Held = SceneRunner.Start(scene, setup, inputSeed, mix);
-        Full = SceneRunner.Start(scene, rt =>
+        _heldSession = SceneRunner.Start(scene, setup, inputSeed, mix);
+        _fullSession = SceneRunner.Start(scene, rt =>
         {
             setup(rt);
-            rt.State<CanvasSystem>().LayOutEveryRoot = true;
+            LayOutEveryFrame(rt);
         }, inputSeed, mix);
-        Compare("loaded");
+        Held = _heldSession.World;
+        Full = _fullSession.World;
+        _heldInput = _heldSession.Input;
+        _fullInput = _fullSession.Input;
+        Loaded = _heldSession.Loaded && _fullSession.Loaded;
+        _problems.AddRange(_heldSession.Problems);
+        _problems.AddRange(_fullSession.Problems);
+        Start();
+    }
+
+    /// <summary>Worlds made by a test's own builder, which runs the given setup as a world's setup.</summary>
+    public LayoutTwins(Func<Action<Runtime>, TestWorld> make)
+    {
+        Held = make(_ => { });
+        Full = make(LayOutEveryFrame);
+        Loaded = true;
+        Start();
+    }
+
+    private static void LayOutEveryFrame(Runtime rt) => rt.State<CanvasSystem>().LayOutEveryRoot = true;
+
+    private void Start()
+    {
+        Held.Runtime.Logger.Written += Collect;
+        Full.Runtime.Logger.Written += Collect;
+        Compare("start");
+    }
+
+    private void Collect(LogLine line)
+    {
+        if (line.Level is LogLevel.Error or LogLevel.Exception) _problems.Add(line.Text);
     }
 
     /// <summary>Laid out when something changed.</summary>
-    public SceneSession Held { get; }
+    public TestWorld Held { get; }
 
     /// <summary>Laid out every frame.</summary>
-    public SceneSession Full { get; }
+    public TestWorld Full { get; }
 
-    public bool Loaded => Held.Loaded && Full.Loaded;
+    public bool Loaded { get; }
 
     /// <summary>Frames played in both, compared after each.</summary>
     public int Frames { get; private set; }
@@ -41,19 +75,26 @@ public sealed class LayoutTwins : IDisposable
 
     public IReadOnlyList<string> Differences => _differences;
 
-    /// <summary>Problems either run logged (errors, exceptions).</summary>
-    public IEnumerable<string> Problems => Held.Problems.Concat(Full.Problems);
+    /// <summary>Errors and exceptions either world logged.</summary>
+    public IReadOnlyList<string> Problems => _problems;
 
-    /// <summary>Plays frames in both worlds, comparing after each.</summary>
+    /// <summary>Plays frames in both worlds, each fed its seeded input first, comparing after each.</summary>
     public void Play(int frames)
     {
         for (int i = 0; i < frames; i++)
         {
-            Held.Play(1);
-            Full.Play(1);
+            Step(Held, _heldInput);
+            Step(Full, _fullInput);
             Frames++;
             Compare("frame " + Frames);
         }
+    }
+
+    private static void Step(TestWorld world, RandomInput? input)
+    {
+        world.Runtime.MakeCurrent();
+        input?.Feed(world.Runtime);
+        world.Step();
     }
 
     /// <summary>Makes the same change in both worlds (between frames), with each world current in turn.</summary>
@@ -79,6 +120,26 @@ public sealed class LayoutTwins : IDisposable
     }
 
     public void Tap(string name) => Tap(_ => name);
+
+    /// <summary>A finger pressed on the target, moved by the given pixels evenly over the frames, and lifted, in both worlds.</summary>
+    public void Drag(string from, Vector2 by, int frames, int finger = 9)
+    {
+        var start = new Vector2[2];
+        Change(rt =>
+        {
+            var at = ((Target)from).ToScreen();
+            start[rt == Held.Runtime ? 0 : 1] = at;
+            rt.State<InputSystem>().TouchDown(finger, at);
+        });
+        Play(1);
+        for (int f = 1; f <= frames; f++)
+        {
+            Change(rt => rt.State<InputSystem>().TouchMove(finger, start[rt == Held.Runtime ? 0 : 1] + by * f / frames));
+            Play(1);
+        }
+        Change(rt => rt.State<InputSystem>().TouchUp(finger, start[rt == Held.Runtime ? 0 : 1] + by));
+        Play(1);
+    }
 
     /// <summary>Types the text one character a frame in both worlds.</summary>
     public void Type(string text)
@@ -167,7 +228,9 @@ public sealed class LayoutTwins : IDisposable
 
     public void Dispose()
     {
-        Held.Dispose();
-        Full.Dispose();
+        Held.Runtime.Logger.Written -= Collect;
+        Full.Runtime.Logger.Written -= Collect;
+        if (_heldSession is not null) _heldSession.Dispose(); else Held.Dispose();
+        if (_fullSession is not null) _fullSession.Dispose(); else Full.Dispose();
     }
 }
