@@ -13,7 +13,11 @@ public abstract class Component : EngineObject
 
     internal Entity? EntityOrNull => _entity;
 
-    public Transform Transform => Entity.Transform;
+    // The entity's transform, kept: a behaviour moving itself every frame then reads one object less.
+    // Cleared when the entity's transform is replaced.
+    internal Transform? cachedTransform;
+
+    public Transform Transform => cachedTransform ??= Entity.Transform;
 
     public override string Name
     {

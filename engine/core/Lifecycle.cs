@@ -156,6 +156,8 @@ internal sealed partial class Lifecycle
             old.parent = null;
             e.components[0] = newTransform;
             e.transform = newTransform;
+            foreach (var other in e.components) other.cachedTransform = null;
+            old.cachedTransform = null;
             old.destroyed = true;
             structureVersion++;
             newTransform.OnAttached();

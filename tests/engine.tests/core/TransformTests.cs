@@ -84,6 +84,21 @@ public class TransformTests
         if (move != "copied") Assert.NotEqual(read, subject.Position);
     }
 
+    /// <summary>Components keep their entity's transform: when it is replaced, each sees the new one, the replaced one too.</summary>
+    [Fact]
+    public void Components_that_read_their_transform_before_it_was_replaced_see_the_new_one()
+    {
+        using var w = new TestWorld();
+        var e = new Entity("e");
+        var old = e.Transform;
+        var components = new Component[] { old, e.AddComponent<WhereEnabled>(), e.AddComponent<SpriteRenderer>() };
+        foreach (var c in components) Assert.Same(old, c.Transform);
+
+        var rect = e.AddComponent<RectTransform>();
+        Assert.Same(rect, e.Transform);
+        foreach (var c in components.Append(rect)) Assert.Same(e.Transform, c.Transform);
+    }
+
     private sealed class WhereEnabled : Behaviour
     {
         public Vector3 at;
