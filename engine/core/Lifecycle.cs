@@ -262,6 +262,8 @@ internal sealed partial class Lifecycle
     {
         var e = t.Entity;
         structureVersion++;
+        // Also when the entity goes into a template, which skips ActiveChanged.
+        layoutVersion++;
         bool was = e.ActiveInHierarchy;
         // A child belongs to its root's scene; taken out, it stays in that scene (kept objects stay kept).
         var formerScene = t.Root.Entity.scene;

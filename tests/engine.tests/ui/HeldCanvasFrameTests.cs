@@ -25,6 +25,11 @@ public class HeldCanvasFrameTests
             s => s.Holder.SizeDelta = new Vector2(400, 20), "Back"),
         ["holder moved"] = new(None, "Front", s => s.Holder.LocalPosition = new Vector3(500, 0, 0), null),
         ["front reparented to a hidden entity"] = new(None, "Front", s => s.Front.Transform.SetParent(s.Hidden, false), "Back"),
+        ["front moved into a template"] = new(_ =>
+        {
+            Runtime.Current.Assets.RegisterTemplate("Frame/Holder", _ => { });
+            Assets.Template("Frame/Holder");
+        }, "Front", s => s.Front.Transform.SetParent(Assets.Template("Frame/Holder")!.Transform, false), "Back"),
         ["front sent behind"] = new(None, "Front", s => s.Front.Transform.SetAsFirstSibling(), "Back"),
         ["front destroyed"] = new(None, "Front", s => EngineObject.DestroyImmediate(s.Front.Entity), "Back"),
         ["front's image destroyed"] = new(None, "Front", s => EngineObject.DestroyImmediate(s.Front), "Back"),

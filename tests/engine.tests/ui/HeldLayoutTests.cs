@@ -145,6 +145,11 @@ public class HeldLayoutTests
         ["text destroyed"] = Do(() => EngineObject.DestroyImmediate(Get<Kiln.Text>("Label"))),
         ["child destroyed"] = Do(() => EngineObject.DestroyImmediate(Find("Label"))),
         ["element moved into the row"] = Do(() => Rect("Spare").SetParent(Rect("Row"), false)),
+        ["child moved into a template"] = new(rt =>
+        {
+            rt.Assets.RegisterTemplate("Layouts/Holder", root => root.AddComponent<RectTransform>());
+            Assets.Template("Layouts/Holder");
+        }, _ => Rect("Label").SetParent(Assets.Template("Layouts/Holder")!.Transform, false)),
         ["size nobody reports changes of"] = After(() => Find("Box").AddComponent<UntoldSize>(),
             () => Get<UntoldSize>("Box").Width = 90),
         ["layout of a kind the engine does not know"] = After(() =>
