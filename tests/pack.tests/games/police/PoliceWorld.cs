@@ -118,9 +118,11 @@ public sealed class SoundKeyRecorder : Behaviour
         var sound = SoundManager.Instance;
         foreach (var channel in Channels)
         {
-            foreach (var child in sound.RootOf(channel).Children)
+            // By index: a foreach over the read-only list would allocate an enumerator each frame.
+            var children = sound.RootOf(channel).Children;
+            for (int i = 0; i < children.Count; i++)
             {
-                var so = child.Entity.GetComponent<SourceObject>();
+                var so = children[i].Entity.GetComponent<SourceObject>();
                 if (so == null || (_seen.TryGetValue(so, out var last) && ReferenceEquals(last, so.sourceData))) continue;
                 _seen[so] = so.sourceData;
                 heard.Add(so.sourceData.key);

@@ -393,4 +393,44 @@ public class FishingClerkTests
         s.Driver.Tap(scene.backButton!);
         s.World.StepUntil(() => s.ActiveScene == "SeefoodCornerScene", 4f, "the corner");
     }
+
+    public static TheoryData<string, float, float> HeldFingers => new()
+    {
+        { "the net held in the water", 1.5f, 1.2f },
+        { "a finger on the open water", -6f, 3f },
+    };
+
+    /// <summary>The bytes each frame allocates in still water, with a finger pressed at the point or none, from a second on.</summary>
+    private static List<long> StillFrames(Vector2? finger)
+    {
+        using var s = Start();
+        StillWater(s);
+        // A press takes a frame: the untouched game takes the same frame, so both go on in step.
+        if (finger is { } at) s.Driver.Press(Target.World(at));
+        else s.World.Step();
+        s.World.Step(60);
+        var bytes = new List<long>(600);
+        for (int i = 0; i < 600; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            s.World.Step();
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return bytes;
+    }
+
+    [Theory]
+    [MemberData(nameof(HeldFingers))]
+    public void A_finger_held_still_allocates_nothing_once_steady(string what, float x, float y)
+    {
+        // The clerk's idle cycle allocates as it changes animation and calls out, alike in both games
+        // (less in the later one, which finds more made already); the held finger adds nothing to any frame.
+        StillFrames(new Vector2(x, y));
+        var untouched = StillFrames(null);
+        var held = StillFrames(new Vector2(x, y));
+        // Most frames, touched or not, allocate nothing at all (the test's own ears included).
+        Assert.Equal(0, untouched.Order().ElementAt(untouched.Count / 2));
+        for (int i = 0; i < held.Count; i++)
+            Assert.True(held[i] <= untouched[i], $"{what}: frame {i} allocated {held[i]} bytes held, {untouched[i]} untouched");
+    }
 }
