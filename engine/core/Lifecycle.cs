@@ -151,6 +151,7 @@ internal sealed partial class Lifecycle
                 old.parent.children[i] = newTransform;
             }
             foreach (var child in old.children) { child.parent = newTransform; newTransform.children.Add(child); }
+            newTransform.hadChildren = old.hadChildren;
             old.children.Clear();
             newTransform.Invalidate();
             old.parent = null;
@@ -274,6 +275,7 @@ internal sealed partial class Lifecycle
         if (newParent is not null)
         {
             newParent.children.Add(t);
+            newParent.hadChildren = true;
             if (!e.isTemplate && newParent.Entity.isTemplate) MarkTemplate(e);
         }
         else if (!e.isTemplate)

@@ -58,10 +58,17 @@ public class Transform : Component
     /// <summary>Counts changes of this transform or an ancestor; engine systems compare it to skip unchanged work.</summary>
     internal int version;
 
+    /// <summary>
+    /// Set when a child is first added and never cleared: a transform that never had one moves without
+    /// reading its child list, which lies apart from it in memory.
+    /// </summary>
+    internal bool hadChildren;
+
     protected virtual void Changed()
     {
         version++;
         HasChanged = true;
+        if (!hadChildren) return;
         foreach (var c in children) c.Changed();
     }
 

@@ -26,7 +26,7 @@ public class TransformTests
         AssertNear(new Vector3(1, 0, 0), child.Transform.LocalPosition);
     }
 
-    public static TheoryData<string> Moves => new() { "parent moved", "grandparent turned", "reparented", "unparented", "made a canvas rect", "copied" };
+    public static TheoryData<string> Moves => new() { "parent moved", "grandparent turned", "reparented", "unparented", "made a canvas rect", "made a canvas rect, read, moved", "copied" };
 
     /// <summary>World values are kept between reads: every way a transform's world can change must be seen.</summary>
     [Theory]
@@ -69,6 +69,13 @@ public class TransformTests
             case "made a canvas rect":
                 // The plain transform is replaced; its child's world now hangs on the new one.
                 parent.AddComponent<RectTransform>();
+                parent.Transform.LocalPosition = new Vector3(-1, 0, 0);
+                expected = new Vector3(0, 0, 2);
+                break;
+            case "made a canvas rect, read, moved":
+                // The new transform's child is read between, so only the move can tell it.
+                parent.AddComponent<RectTransform>();
+                AssertNear(new Vector3(2, 0, 2), child.Transform.Position);
                 parent.Transform.LocalPosition = new Vector3(-1, 0, 0);
                 expected = new Vector3(0, 0, 2);
                 break;
