@@ -12,9 +12,8 @@ internal struct DrawRecord
 {
     public Renderer Renderer;
     public Transform? Transform;
-    // Plain sprites: the sprite (drawn only while alive) and the texture the quad shows.
+    /// <summary>A plain sprite's sprite: drawn only while it is alive.</summary>
     public Sprite? Sprite;
-    public Texture? Texture;
 
     /// <summary>The walk that found the renderer on; any other: not drawn.</summary>
     public int Walk;
@@ -30,8 +29,9 @@ internal struct DrawRecord
     public Matrix3x2 World;
     public RectF Bounds;
 
-    // The plain quad in local units, its corners' texture coordinates (flipped) and its colour.
+    // The plain quad in local units, its colour, and the texture coordinates of its top-left and bottom-right
+    // corners (flipped); the other two corners take one coordinate from each.
     public Vector2 Min, Max;
-    public Vector2 UvTopLeft, UvTopRight, UvBottomRight, UvBottomLeft;
+    public Vector2 UvTopLeft, UvBottomRight;
     public Color Color;
 }

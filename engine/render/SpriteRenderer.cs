@@ -57,11 +57,11 @@ public sealed class SpriteRenderer : Renderer
         SpriteGeometry.LocalRect(s, Size, FlipX, FlipY, out rec.Min, out rec.Max);
         s.GetUvs(out var tl, out var tr, out var br, out var bl);
         Flip(ref tl, ref tr, ref br, ref bl);
-        rec.UvTopLeft = tl; rec.UvTopRight = tr; rec.UvBottomRight = br; rec.UvBottomLeft = bl;
+        rec.UvTopLeft = tl;
+        rec.UvBottomRight = br;
         rec.Color = color;
         rec.Visible = !(color.a <= 0f);
         rec.Sprite = s;
-        rec.Texture = s.Texture;
         return true;
     }
 

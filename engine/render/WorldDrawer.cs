@@ -103,8 +103,11 @@ internal sealed class WorldDrawer : IFrameDrawer
             if (rec.Plain && !fresh)
             {
                 if (rec.Visible)
-                    RenderContext.UncutQuad(list, rec.World, toWindow, rec.Min, rec.Max, rec.Color, rec.Texture,
-                        rec.UvTopLeft, rec.UvTopRight, rec.UvBottomRight, rec.UvBottomLeft, BlendMode.Alpha, r);
+                {
+                    Vector2 tl = rec.UvTopLeft, br = rec.UvBottomRight;
+                    RenderContext.UncutQuad(list, rec.World, toWindow, rec.Min, rec.Max, rec.Color, rec.Sprite!.Texture,
+                        tl, new Vector2(br.X, tl.Y), br, new Vector2(tl.X, br.Y), BlendMode.Alpha, r);
+                }
                 continue;
             }
             if (r.destroyed) continue;
@@ -195,13 +198,18 @@ internal sealed class WorldDrawer : IFrameDrawer
     /// records (close to the order in memory), and marks the order for checking when a depth changed.
     /// A plain sprite's quad is made again only after its look changed, its bounds only after it moved.
     /// </summary>
+    private const int PrefetchAhead = 8;
+
     private void Refresh(RenderSystem sys)
     {
         bool fresh = sys.drawFresh;
-        for (int s = 0; s < sys.slotCount; s++)
+        int count = sys.slotCount;
+        for (int s = 0; s < count; s++)
         {
             var page = sys.pages[s >> RenderSystem.PageBits];
             ref var rec = ref page[s & (RenderSystem.PageSize - 1)];
+            // The transforms are the one thing read out of the records' row: their loads start early.
+            if (s + PrefetchAhead < count) CacheHint.Prefetch(sys.Record(s + PrefetchAhead).Transform);
             if (rec.Walk != _walk) continue;
             var t = rec.Transform!;
             var world = t.WorldMatrix;
