@@ -24,10 +24,10 @@ public sealed class BenchReport(BenchOptions options)
         var md = new StringBuilder();
         md.AppendLine(Inv, $"# Frame costs ({options.Frames} frames after {options.Warmup} of warm-up, seed {options.Seed}; ms and share of {BudgetMs:F1} ms)");
         md.AppendLine();
-        md.AppendLine("| scene | ended in | update median | update p99 | draw list median | draw list p99 | bytes/frame median | bytes/frame mean | live heap MB | problems |");
-        md.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
+        md.AppendLine("| scene | ended in | update median | update p99 | draw list median | draw list p99 | bytes/frame median | bytes/frame mean | idle bytes/frame median | idle bytes/frame mean | live heap MB | problems |");
+        md.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var s in Sorted)
-            md.AppendLine(Inv, $"| {s.Scene} | {(s.EndedIn == s.Scene ? "" : s.EndedIn)} | {Ms(s.UpdateMedian)} | {Ms(s.UpdateP99)} | {Ms(s.DrawMedian)} | {Ms(s.DrawP99)} | {s.BytesMedian:F0} | {s.BytesMean:F0} | {s.LiveHeapMb:F1} | {s.Problems} |");
+            md.AppendLine(Inv, $"| {s.Scene} | {(s.EndedIn == s.Scene ? "" : s.EndedIn)} | {Ms(s.UpdateMedian)} | {Ms(s.UpdateP99)} | {Ms(s.DrawMedian)} | {Ms(s.DrawP99)} | {s.BytesMedian:F0} | {s.BytesMean:F0} | {s.IdleBytesMedian:F0} | {s.IdleBytesMean:F0} | {s.LiveHeapMb:F1} | {s.Problems} |");
         if (Sprites.Count > 0)
         {
             md.AppendLine();
@@ -52,16 +52,16 @@ public sealed class BenchReport(BenchOptions options)
     public string Csv()
     {
         var csv = new StringBuilder();
-        csv.AppendLine("scene,ended_in,frames,update_median_ms,update_p99_ms,draw_median_ms,draw_p99_ms,update_median_budget,update_p99_budget,draw_p99_budget,bytes_median,bytes_mean,live_heap_mb,problems");
+        csv.AppendLine("scene,ended_in,frames,update_median_ms,update_p99_ms,draw_median_ms,draw_p99_ms,update_median_budget,update_p99_budget,draw_p99_budget,bytes_median,bytes_mean,idle_bytes_median,idle_bytes_mean,live_heap_mb,problems");
         foreach (var s in Sorted)
             csv.AppendLine(string.Join(",", Quote(s.Scene), Quote(s.EndedIn), s.Frames.ToString(Inv),
                 F(s.UpdateMedian), F(s.UpdateP99), F(s.DrawMedian), F(s.DrawP99),
                 F(s.UpdateMedian / BudgetMs), F(s.UpdateP99 / BudgetMs), F(s.DrawP99 / BudgetMs),
-                F(s.BytesMedian), F(s.BytesMean), F(s.LiveHeapMb), s.Problems.ToString(Inv)));
+                F(s.BytesMedian), F(s.BytesMean), F(s.IdleBytesMedian), F(s.IdleBytesMean), F(s.LiveHeapMb), s.Problems.ToString(Inv)));
         foreach (var s in Sprites)
-            csv.AppendLine(string.Join(",", Quote($"sprites {s.Sprites}"), "", "", F(s.UpdateMedian), "", F(s.DrawMedian), "", F(s.UpdateMedian / BudgetMs), "", "", "", F(s.BytesMean), "", ""));
+            csv.AppendLine(string.Join(",", Quote($"sprites {s.Sprites}"), "", "", F(s.UpdateMedian), "", F(s.DrawMedian), "", F(s.UpdateMedian / BudgetMs), "", "", "", F(s.BytesMean), "", "", "", ""));
         foreach (var w in Window)
-            csv.AppendLine(string.Join(",", Quote($"window {w.Scene}"), "", "", "", "", F(w.PresentMedian), F(w.PresentP99), "", "", F(w.PresentP99 / BudgetMs), "", "", F(w.BlendedScreens), ""));
+            csv.AppendLine(string.Join(",", Quote($"window {w.Scene}"), "", "", "", "", F(w.PresentMedian), F(w.PresentP99), "", "", F(w.PresentP99 / BudgetMs), "", "", "", "", F(w.BlendedScreens), ""));
         return csv.ToString();
     }
 

@@ -59,7 +59,7 @@ public static class Program
             if (scene == StartUp.Name) continue;
             var f = Scenes.Measure(scene, o);
             report.Scenes.Add(f);
-            Console.Error.WriteLine($"{f.Scene,-34} update {f.UpdateMedian,7:F3} ms  draw list {f.DrawMedian,7:F3} ms  {f.BytesMean,8:F0} B/frame");
+            Console.Error.WriteLine($"{f.Scene,-34} update {f.UpdateMedian,7:F3} ms  draw list {f.DrawMedian,7:F3} ms  {f.BytesMean,8:F0} B/frame  idle {f.IdleBytesMedian,4:F0}/{f.IdleBytesMean,6:F0} B/frame");
         }
         if (o.Scenes is null || o.Scenes.Contains(StartUp.Name))
         {

@@ -14,6 +14,10 @@ public sealed record SceneFigures(
     double LiveHeapMb,
     int Problems)
 {
+    /// <summary>Bytes a steady frame allocates with the scene left untouched (median, mean); NaN when not measured.</summary>
+    public double IdleBytesMedian { get; init; } = double.NaN;
+    public double IdleBytesMean { get; init; } = double.NaN;
+
     /// <summary>The figure the table is sorted by: the worst scenes first.</summary>
     public double Worst => UpdateP99 + DrawP99;
 
@@ -36,4 +40,7 @@ public sealed record SceneFigures(
             Kiln.FrameStats.Median(bytes), bytes.Count == 0 ? 0 : bytes.Average(),
             liveHeapMb, problems);
     }
+
+    public SceneFigures WithIdle(List<double> bytes) => bytes.Count == 0 ? this
+        : this with { IdleBytesMedian = Kiln.FrameStats.Median(bytes), IdleBytesMean = bytes.Average() };
 }

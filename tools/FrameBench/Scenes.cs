@@ -26,6 +26,22 @@ public static class Scenes
         session.Play(o.Frames, stats, draw: true);
         double heap = Program.LiveHeapMb();
         var run = session.Finish();
-        return SceneFigures.From(scene, session.Runtime.SceneManager.Active.Name, stats, heap, run.Problems.Count);
+        return SceneFigures.From(scene, session.Runtime.SceneManager.Active.Name, stats, heap, run.Problems.Count) .WithIdle(Idle(scene, o));
+    }
+
+    /// <summary>Frames of the scene left untouched after its warm-up: a steady scene allocates nothing in them.</summary>
+    public const int IdleFrames = 300;
+
+    private static List<double> Idle(string scene, BenchOptions o)
+    {
+        var bytes = new List<double>();
+        using var session = SceneRunner.Start(scene, Program.Setup(scene));
+        if (!session.Loaded) return bytes;
+        session.Play(o.Warmup, draw: true);
+        var stats = new FrameStats();
+        session.Play(IdleFrames, stats, draw: true);
+        for (int i = 0; i < stats.Frames; i++)
+            if (stats.IsSteady(i)) bytes.Add(stats.Allocated[i]);
+        return bytes;
     }
 }
