@@ -37,6 +37,12 @@ public abstract class Renderer : Behaviour
         if (slot >= 0) system!.Record(slot).Stale = true;
     }
 
+    /// <summary>A sort key changed: the world drawer walks again. Not listed, it is not drawn, and listing it walks anyway.</summary>
+    private void SortingChanged()
+    {
+        if (slot >= 0) system!.Runtime.Lifecycle.structureVersion++;
+    }
+
     // Layers are only ever added, so a name's index stays what it was.
     [NonSerialized] private string? _layerIndexOf;
     [NonSerialized] private int _layerIndex;
@@ -59,7 +65,7 @@ public abstract class Renderer : Behaviour
             var name = string.IsNullOrEmpty(value) ? SortingLayers.Default : value;
             if (name == _sortingLayerName) return;
             _sortingLayerName = name;
-            Lifecycle.StructureChanged();
+            SortingChanged();
         }
     }
 
@@ -75,7 +81,7 @@ public abstract class Renderer : Behaviour
         {
             if (_sortingOrder == value) return;
             _sortingOrder = value;
-            Lifecycle.StructureChanged();
+            SortingChanged();
         }
     }
 
