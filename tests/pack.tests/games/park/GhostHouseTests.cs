@@ -206,23 +206,38 @@ public class GhostHouseTests
         Assert.Equal(1, Prefs.GetInt("Tuto_11.GhostHouse_0"));
         Assert.False(scene.tutorial.Entity.ActiveSelf);
     }
-    /// <summary>The first forty seconds of a ride: what was heard, the stars taken, and the most map colliders switched on at once.</summary>
-    private static (string[] heard, int stars, int mostOn) RideWithReach(float? reach)
+    /// <summary>
+    /// The first forty seconds of a ride on a screen of the given size: what was heard, the stars taken, the most
+    /// map colliders on at once, and the map objects seen hidden inside the camera's view.
+    /// </summary>
+    private static (string[] heard, int stars, int mostOn, List<string> hiddenInView) RideWithReach(float? reach, int width = 1920, int height = 1080)
     {
         using var w = Inside();
+        w.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
         var scene = w.GhostHouse();
-        if (reach is { } r) scene.colliderReach = r;
+        if (reach is { } r) scene.mapReach = r;
         int mostOn = 0;
+        var hiddenInView = new List<string>();
         w.Ride(40f, () =>
         {
-            int on = scene.objFront!.Transform.GetComponentsInChildren<Collider>().Count(c => c.IsActiveAndEnabled);
+            var front = scene.objFront!.Transform;
+            int on = front.GetComponentsInChildren<Collider>().Count(c => c.IsActiveAndEnabled);
             mostOn = Math.Max(mostOn, on);
+            var view = Camera.Main!.WorldRect;
+            // Half a map object's width past the view's edges: a part of it would show.
+            for (int i = 0; i < front.ChildCount; i++)
+            {
+                var t = front.GetChild(i);
+                float x = t.Position.X;
+                if (!t.Entity.ActiveSelf && x > view.X - 1.5f && x < view.XMax + 1.5f) hiddenInView.Add($"{t.Entity.Name} at {x:F1}");
+            }
         });
-        return (w.Heard.ToArray(), scene.StarGetCount, mostOn);
+        return (w.Heard.ToArray(), scene.StarGetCount, mostOn, hiddenInView);
     }
 
     [Fact]
-    public void Only_the_map_objects_near_the_cart_take_part_in_the_physics_and_the_ride_goes_as_with_all_of_them()
+    public void Only_the_map_objects_near_the_screen_are_kept_active_and_the_ride_goes_as_with_all_of_them()
     {
         var all = RideWithReach(float.MaxValue);
         var near = RideWithReach(null);
@@ -232,5 +247,8 @@ public class GhostHouseTests
         Assert.True(all.mostOn > 300, "the whole map was not on at once: " + all.mostOn);
         // The exits and the guide's check stay on; of the rest, a stretch of some twenty.
         Assert.InRange(near.mostOn, 10, 40);
+        Assert.Empty(near.hiddenInView);
+        // The widest screen the game fills shows the most of the map.
+        Assert.Empty(RideWithReach(null, 2340, 1080).hiddenInView);
     }
 }

@@ -62,10 +62,11 @@ public class GhostHouseScene : RideScene
     public Entity? jumpParticle;
     public float MAP_WIDTH = 31.2f;
     /// <summary>
-    /// The map's objects take part in the physics only this far either side of the screen's middle:
-    /// the hundreds along the rail would otherwise all be moved in the physics every step.
+    /// The map's objects are kept active only this far either side of the screen's middle (the widest
+    /// screen shows less than 8 either side): the hundreds along the rail would otherwise all be moved
+    /// in the physics, animated and placed for drawing every frame.
     /// </summary>
-    public float colliderReach = 12f;
+    public float mapReach = 12f;
 
     private int _starGetCount;
     private readonly List<int> _listArea_A = new(), _listArea_B = new(), _listArea_C = new();
@@ -83,9 +84,10 @@ public class GhostHouseScene : RideScene
     private int nObjBack_1Type, nObjBack_2Type;
     private float _mapEnd;
     private Tween? _protectionTween;
-    // The map's colliders by where they stand along the front, and the stretch of them switched on.
-    private readonly List<(float X, Collider Box)> _mapColliders = new();
+    // The map's objects by where they stand along the front, and the stretch of them kept active.
+    private readonly List<(float X, Entity Obj)> _mapObjects = new();
     private int _reachFirst, _reachEnd;
+    private bool _reachStarted;
 
     public GhostHouseScene()
     {
@@ -186,8 +188,9 @@ public class GhostHouseScene : RideScene
         _listArea_C.AddRange(Areas[2]);
         _position_X = 0f;
         _interVal_Y = 1.6f;
-        _mapColliders.Clear();
+        _mapObjects.Clear();
         _reachFirst = _reachEnd = 0;
+        _reachStarted = false;
         var star = Assets.Template(STAR);
         var rainbow = Assets.Template(RAINBOW);
         var candy = Assets.Template(CANDY);
@@ -212,7 +215,7 @@ public class GhostHouseScene : RideScene
             }
         }
         _mapEnd = _position_X;
-        _mapColliders.Sort(static (a, b) => a.X.CompareTo(b.X));
+        _mapObjects.Sort(static (a, b) => a.X.CompareTo(b.X));
     }
 
     private static void Place(Entity? obj, float x)
@@ -262,30 +265,36 @@ public class GhostHouseScene : RideScene
     {
         if (template == null) return null;
         var made = Instantiate(template, new Vector3(x, y, 0f), Quaternion.Identity, objFront != null ? objFront.Transform : null);
-        var box = made.GetComponent<Collider>();
-        if (box != null)
-        {
-            // Switched on as it comes near (see UpdateReach).
-            box.Enabled = false;
-            _mapColliders.Add((x, box));
-        }
+        _mapObjects.Add((x, made));
         return made;
     }
 
-    /// <summary>Switches on the colliders of the map's objects coming within reach and off those left behind.</summary>
+    /// <summary>
+    /// Shows the map's objects coming within reach and hides those left behind; the first call, with the
+    /// house just shown and everything in it made, hides all that lie beyond.
+    /// </summary>
     private void UpdateReach()
     {
         if (objFront == null) return;
         float front = objFront.Transform.Position.X;
-        while (_reachEnd < _mapColliders.Count && front + _mapColliders[_reachEnd].X < colliderReach)
+        while (_reachEnd < _mapObjects.Count && front + _mapObjects[_reachEnd].X < mapReach)
         {
-            var box = _mapColliders[_reachEnd++].Box;
-            if (box != null) box.Enabled = true;
+            var obj = _mapObjects[_reachEnd++].Obj;
+            if (obj != null) obj.SetActive(true);
         }
-        while (_reachFirst < _reachEnd && front + _mapColliders[_reachFirst].X < -colliderReach)
+        if (!_reachStarted)
         {
-            var box = _mapColliders[_reachFirst++].Box;
-            if (box != null) box.Enabled = false;
+            _reachStarted = true;
+            for (int i = _reachEnd; i < _mapObjects.Count; i++)
+            {
+                var obj = _mapObjects[i].Obj;
+                if (obj != null) obj.SetActive(false);
+            }
+        }
+        while (_reachFirst < _reachEnd && front + _mapObjects[_reachFirst].X < -mapReach)
+        {
+            var obj = _mapObjects[_reachFirst++].Obj;
+            if (obj != null) obj.SetActive(false);
         }
     }
 
