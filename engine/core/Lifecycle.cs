@@ -419,6 +419,12 @@ internal sealed partial class Lifecycle
     private struct LateUpdateCall : IPhaseCall { public static void Call(Behaviour b) => b.OnLateUpdate(); }
     private struct FixedUpdateCall : IPhaseCall { public static void Call(Behaviour b) => b.OnFixedUpdate(); }
 
+    // A long list is walked with each behaviour asked for from memory a few turns ahead: thousands of
+    // them, scattered over the heap, do not stay in the cache from one frame to the next, and each would
+    // otherwise be waited for in turn. A short one stays cached, where the hints only cost.
+    internal const int PrefetchFrom = 4096;
+    private const int PrefetchAhead = 8;
+
     private void RunPhase<T>(Behaviour[] list, int n) where T : struct, IPhaseCall
     {
         // The try stands outside the loop: one inside would keep the loop's locals in memory. After an
@@ -429,6 +435,13 @@ internal sealed partial class Lifecycle
         {
             try
             {
+                if (n >= PrefetchFrom)
+                    for (int last = n - PrefetchAhead; i < last; i++)
+                    {
+                        CacheHint.Prefetch(list[i + PrefetchAhead]);
+                        b = list[i];
+                        if (Due(b)) T.Call(b);
+                    }
                 for (; i < n; i++)
                 {
                     b = list[i];

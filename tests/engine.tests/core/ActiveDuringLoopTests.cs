@@ -65,4 +65,43 @@ public class ActiveDuringLoopTests
         Assert.Contains(true, seen);
         Assert.Contains(false, seen);
     }
+
+    private sealed class Tally : Behaviour
+    {
+        public List<int> order = null!;
+        public int index;
+        public Action? then;
+
+        protected internal override void OnUpdate()
+        {
+            order.Add(index);
+            then?.Invoke();
+        }
+    }
+
+    /// <summary>Lists either side of the length from which the loop asks for behaviours ahead of their turn.</summary>
+    [Theory]
+    [InlineData(Lifecycle.PrefetchFrom - 1)]
+    [InlineData(Lifecycle.PrefetchFrom + 40)]
+    public void A_long_list_is_updated_once_each_in_order_through_throws_and_switches(int count)
+    {
+        using var w = new TestWorld();
+        var order = new List<int>();
+        var all = new Tally[count];
+        for (int i = 0; i < count; i++)
+            all[i] = new Entity("t").AddComponent<Tally>(t => { t.order = order; t.index = i; });
+        // One throws in the body of the list and one near its end; an early one switches off two later ones.
+        all[100].then = () => throw new InvalidOperationException("body");
+        all[count - 3].then = () => throw new InvalidOperationException("tail");
+        all[10].then = () => { all[2000].Enabled = false; all[count - 2].Enabled = false; };
+        w.Step();
+        order.Clear();
+        all[2000].Enabled = true;
+        all[count - 2].Enabled = true;
+
+        w.Step();
+
+        var expected = Enumerable.Range(0, count).Where(i => i != 2000 && i != count - 2);
+        Assert.Equal(expected, order);
+    }
 }
