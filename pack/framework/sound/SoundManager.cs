@@ -40,6 +40,8 @@ public class SoundManager : PersistentSingleton<SoundManager>
 
     // The count each root's name shows, so the names are rebuilt only when it changes.
     private readonly int[] _namedCount = { -1, -1, -1, -1 };
+    // Each root's names by count, each made once: sounds start and end all the time, and the counts repeat.
+    private readonly List<string>[] _rootNames = { new(), new(), new(), new() };
 
     /// <summary>The calls games make: play, stop and ask by key.</summary>
     public Extension Extension => _extension;
@@ -62,7 +64,7 @@ public class SoundManager : PersistentSingleton<SoundManager>
 
     private Transform MakeRoot(ESoundType type)
     {
-        var root = new Entity(string.Format(_SOUND_ROOT_TYPE_NAME_FORMAT, type, 0));
+        var root = new Entity(RootName(type, 0));
         root.Transform.SetParent(Transform, false);
         _namedCount[(int)type] = 0;
         return root.Transform;
@@ -535,6 +537,13 @@ public class SoundManager : PersistentSingleton<SoundManager>
         int c = (int)channel;
         if (_namedCount[c] == count) return;
         _namedCount[c] = count;
-        root.Entity.Name = string.Format(_SOUND_ROOT_TYPE_NAME_FORMAT, channel, count);
+        root.Entity.Name = RootName(channel, count);
+    }
+
+    private string RootName(ESoundType channel, int count)
+    {
+        var names = _rootNames[(int)channel];
+        while (names.Count <= count) names.Add(string.Format(_SOUND_ROOT_TYPE_NAME_FORMAT, channel, names.Count));
+        return names[count];
     }
 }

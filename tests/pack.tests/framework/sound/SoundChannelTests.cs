@@ -125,9 +125,16 @@ public class SoundChannelTests
         s.M.StopEffectByKey("eff_sample_hum");
         s.Step();
         Assert.Equal("===[Effect](2)==========================================", root.Name);
+        string two = root.Name;
         s.StepSeconds(1);
         Assert.Equal("===[Effect](0)==========================================", root.Name);
         Assert.Equal("===[Bgm](0)==========================================", s.M.RootOf(ESoundType.Bgm).Entity.Name);
+        // A count seen before gives the same name again, not a new string.
+        s.X.Play("eff_sample_pop");
+        s.X.Play("eff_sample_pop");
+        s.Step();
+        Assert.Same(two, root.Name);
+        s.StepSeconds(1);
         Assert.Equal(
             new[] { "Extension", "===[Bgm](0)", "===[Narration](0)", "===[Effect](0)", "===[UI](0)" },
             s.M.Transform.Children.Select(t => t.Entity.Name.TrimEnd('=')));
