@@ -12,7 +12,8 @@ internal sealed partial class Lifecycle
 
     /// <summary>
     /// Counts changes of what the canvases' drawing and hit tests collect: entities parented, shown, hidden
-    /// or destroyed, behaviours created or switched, element rectangles and placement, canvas sorting,
+    /// or destroyed, behaviours created or switched (switched and shown only where a canvas can read them,
+    /// <see cref="CanvasReach"/>), element rectangles and placement, canvas sorting,
     /// group alpha and blocking, masks, materials. Whatever is collected at one count holds until the next.
     /// </summary>
     internal int canvasVersion;
@@ -32,6 +33,12 @@ internal sealed partial class Lifecycle
     internal static void LayoutChanged()
     {
         if (Runtime.CurrentOrNull is { } rt) rt.Lifecycle.layoutVersion++;
+    }
+
+    internal void CanvasAndLayoutChanged()
+    {
+        canvasVersion++;
+        layoutVersion++;
     }
 
     /// <summary>
@@ -188,7 +195,7 @@ internal sealed partial class Lifecycle
     {
         if (b.created) return;
         b.created = true;
-        canvasVersion++;
+        if (CanvasReach.Reaches(b)) canvasVersion++;
         b.EntityOrNull!.activated = true;
         Call(b, static x => x.OnCreate());
         if (!b.destroyed && b.Enabled && b.EntityOrNull!.ActiveInHierarchy) DoEnable(b);
@@ -211,8 +218,8 @@ internal sealed partial class Lifecycle
 
     public void RefreshEnabled(Behaviour b)
     {
-        canvasVersion++;
-        layoutVersion++;
+        // A collider switched as the player comes near leaves the canvases' frame and layout as they are.
+        if (CanvasReach.Reaches(b)) CanvasAndLayoutChanged();
         if (b.destroyed || b.EntityOrNull is not { } e || e.isTemplate) return;
         if (!b.created) return;
         if (b.Enabled && e.ActiveInHierarchy) DoEnable(b);
@@ -222,8 +229,7 @@ internal sealed partial class Lifecycle
     public void ActiveChanged(Entity e, bool wasActiveInHierarchy)
     {
         hierarchyVersion++;
-        canvasVersion++;
-        layoutVersion++;
+        if (CanvasReach.AtOrUnderCanvas(e)) CanvasAndLayoutChanged();
         if (e.isTemplate) return;
         bool now = e.ActiveInHierarchy;
         if (now == wasActiveInHierarchy) return;
@@ -263,8 +269,8 @@ internal sealed partial class Lifecycle
     {
         var e = t.Entity;
         structureVersion++;
-        // Also when the entity goes into a template, which skips ActiveChanged.
-        layoutVersion++;
+        // Also when the entity goes into a template, which skips ActiveChanged, or out of a canvas.
+        CanvasAndLayoutChanged();
         bool was = e.ActiveInHierarchy;
         // A child belongs to its root's scene; taken out, it stays in that scene (kept objects stay kept).
         var formerScene = t.Root.Entity.scene;

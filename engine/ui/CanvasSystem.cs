@@ -53,10 +53,16 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
         c.sequence = ++_sequence;
         canvases.Add(c);
         // Registered from its OnEnable: a behaviour enabled before it may have asked for hits since the change began.
-        Runtime.Lifecycle.canvasVersion++;
+        // Also an entity shown above it, which tells the canvases nothing itself.
+        Runtime.Lifecycle.CanvasAndLayoutChanged();
     }
 
-    internal void Remove(Canvas c) => canvases.Remove(c);
+    internal void Remove(Canvas c)
+    {
+        canvases.Remove(c);
+        // An entity hidden above it tells the canvases nothing itself.
+        Runtime.Lifecycle.CanvasAndLayoutChanged();
+    }
 
     protected internal override void BeginFrame()
     {
@@ -191,12 +197,15 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
         var rt = Runtime;
         int version = rt.Lifecycle.canvasVersion;
         var toWindow = CanvasSpace.WorldToWindow(rt);
-        if (_held && version == _heldVersion && toWindow == _heldToWindow) return;
+        if (_held && !CollectEveryTime && version == _heldVersion && toWindow == _heldToWindow) return;
         _frame.Collect(this, rt);
         _held = true;
         _heldVersion = version;
         _heldToWindow = toWindow;
     }
+
+    /// <summary>Collects the frame again for every drawing and hit query (the reference the held frame is checked against).</summary>
+    internal bool CollectEveryTime { get; set; }
 
     private bool _held;
     private int _heldVersion;

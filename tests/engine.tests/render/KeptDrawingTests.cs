@@ -183,7 +183,7 @@ public class KeptDrawingTests
         }
     }
 
-    private static void Same(DrawList expected, DrawList actual)
+    internal static void Same(DrawList expected, DrawList actual)
     {
         Assert.NotEmpty(expected.Commands);
         Assert.Equal(Describe(expected), Describe(actual));
