@@ -193,13 +193,13 @@ internal sealed class WorldDrawer : IFrameDrawer
     /// </summary>
     private bool WalkStillHolds(Runtime rt) => !_walkedGroups && rt.Lifecycle.structureVersion == _walkedStructure;
 
+    private const int PrefetchAhead = 8;
+
     /// <summary>
     /// Gives each renderer the last walk found on this frame's world matrix and bounds, in the order of the
     /// records (close to the order in memory), and marks the order for checking when a depth changed.
     /// A plain sprite's quad is made again only after its look changed, its bounds only after it moved.
     /// </summary>
-    private const int PrefetchAhead = 8;
-
     private void Refresh(RenderSystem sys)
     {
         bool fresh = sys.drawFresh;

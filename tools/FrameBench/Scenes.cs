@@ -26,7 +26,7 @@ public static class Scenes
         session.Play(o.Frames, stats, draw: true);
         double heap = Program.LiveHeapMb();
         var run = session.Finish();
-        return SceneFigures.From(scene, session.Runtime.SceneManager.Active.Name, stats, heap, run.Problems.Count) .WithIdle(Idle(scene, o));
+        return SceneFigures.From(scene, session.Runtime.SceneManager.Active.Name, stats, heap, run.Problems.Count).WithIdle(Idle(scene, o));
     }
 
     /// <summary>Frames of the scene left untouched after its warm-up: a steady scene allocates nothing in them.</summary>
