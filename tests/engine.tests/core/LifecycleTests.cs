@@ -182,6 +182,7 @@ public class LifecycleTests
         w.Step();
         Assert.Equal(new[] { "new.update", "new.late", "new.update", "new.late" }, journal);
     }
+
     public static TheoryData<string> WaysToWait => new() { "hidden", "under a hidden parent", "switched off", "hidden after it was made", "moved out from a hidden parent" };
 
     [Theory]

@@ -258,6 +258,7 @@ public class ParticleTests
         Assert.True(ps.Emission.Enabled);
         Assert.Equal(1000, ps.Main.MaxParticles);
     }
+
     [Fact]
     public void A_burst_takes_room_for_its_own_particles_not_for_the_limit_and_grows_up_to_the_limit_as_more_come()
     {

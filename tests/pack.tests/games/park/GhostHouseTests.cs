@@ -206,6 +206,7 @@ public class GhostHouseTests
         Assert.Equal(1, Prefs.GetInt("Tuto_11.GhostHouse_0"));
         Assert.False(scene.tutorial.Entity.ActiveSelf);
     }
+
     /// <summary>
     /// The first forty seconds of a ride on a screen of the given size: what was heard, the stars taken, the most
     /// map colliders on at once, and the map objects seen hidden inside the camera's view.
