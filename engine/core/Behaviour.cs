@@ -13,8 +13,9 @@ public abstract class Behaviour : Component
     internal bool created;
     internal bool started;
     internal bool enabledCalled;
-    // Whether the entity was active in the hierarchy, as read at this count of the life cycle's hierarchyVersion.
-    internal int activeReadAt = -1;
+    // Whether the entity was active in the hierarchy, as read at this count of the life cycle's hierarchyVersion
+    // (set apart from the count when the behaviour starts).
+    internal int activeReadAt;
     internal bool activeThen;
     internal Phases phases = Phases.All;
     internal List<Routine>? routines;

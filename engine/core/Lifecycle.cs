@@ -366,6 +366,8 @@ internal sealed partial class Lifecycle
             if (b.started) continue;
             if (!b.IsActiveAndEnabled) { waiting |= !b.destroyed; continue; }
             b.started = true;
+            // Read afresh at the first update, whatever the count stands at (it wraps).
+            b.activeReadAt = hierarchyVersion - 1;
             Call(b, static x => x.OnStart());
         }
         // Behaviours added meanwhile made the list change: they are looked at next time.

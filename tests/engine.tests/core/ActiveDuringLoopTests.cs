@@ -66,6 +66,23 @@ public class ActiveDuringLoopTests
         Assert.Contains(false, seen);
     }
 
+    /// <summary>The count of hierarchy changes wraps: a behaviour made at any value of it, one about to wrap included, is updated.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void A_behaviour_made_at_any_count_of_hierarchy_changes_is_updated(int count)
+    {
+        using var w = new TestWorld();
+        var journal = new List<string>();
+        w.Runtime.Lifecycle.hierarchyVersion = count;
+        new Entity("probe").AddComponent<Probe>(p => { p.journal = journal; p.label = "p"; });
+
+        w.Step();
+
+        Assert.Equal(new[] { "p.update", "p.late" }, journal.Where(j => j is "p.update" or "p.late"));
+    }
+
     private sealed class Tally : Behaviour
     {
         public List<int> order = null!;
