@@ -5,7 +5,7 @@ using Velmo.Module.Sound;
 /// Plays one of the bank's shoot-outs on its own, as the case would start it after the drive;
 /// at its end (or on back) it leaves for the lobby.
 /// </summary>
-public class BankRobberShootOutDemo : GameScene
+public class BankRobberShootOutDemo : StageDemoScene
 {
     public BankRobberJuniorGame? junior;
     public BankRobberBossGame? boss;
@@ -15,28 +15,14 @@ public class BankRobberShootOutDemo : GameScene
         if (junior != null)
         {
             junior.Entity.SetActive(true);
-            junior.onCompleteAction = Done;
+            junior.onCompleteAction = LeaveForLobby;
             junior.Init();
         }
         if (boss != null)
         {
             boss.Entity.SetActive(true);
-            boss.onCompleteAction = Done;
+            boss.onCompleteAction = LeaveForLobby;
             boss.Init();
         }
-    }
-
-    private void Done()
-    {
-        if (isExistScene) return;
-        isExistScene = true;
-        MoveScene(PoliceScenes.Lobby);
-    }
-
-    public override void OnBackButton()
-    {
-        if (isExistScene) return;
-        base.OnBackButton();
-        MoveScene(PoliceScenes.Lobby);
     }
 }

@@ -4,7 +4,7 @@ using Kiln;
 /// Plays one of the day-thief case's mini-games on its own, with the variant of the case's next
 /// visit; at its end (or on back) it leaves for the lobby.
 /// </summary>
-public class DayThiefGameDemo : GameScene
+public class DayThiefGameDemo : StageDemoScene
 {
     public DayThiefMove? run;
     public FindGame? find;
@@ -24,35 +24,21 @@ public class DayThiefGameDemo : GameScene
             run.onCompleteAction = s =>
             {
                 stars = s;
-                Done();
+                LeaveForLobby();
             };
             run.Init(enterCount, type, thief);
         }
         if (find != null)
         {
             find.Entity.SetActive(true);
-            find.onCompleteAction = Done;
+            find.onCompleteAction = LeaveForLobby;
             find.Init(enterCount, type, thief);
         }
         if (puzzle != null)
         {
             puzzle.Entity.SetActive(true);
-            puzzle.onCompleteAction = Done;
+            puzzle.onCompleteAction = LeaveForLobby;
             puzzle.Init(type, thief);
         }
-    }
-
-    private void Done()
-    {
-        if (isExistScene) return;
-        isExistScene = true;
-        MoveScene(PoliceScenes.Lobby);
-    }
-
-    public override void OnBackButton()
-    {
-        if (isExistScene) return;
-        base.OnBackButton();
-        MoveScene(PoliceScenes.Lobby);
     }
 }

@@ -6,7 +6,7 @@ using Kiln;
 /// The route map on its own, started as the case starts it: the enter count is read, not counted,
 /// and picks the child's town; at the win (or on back) the lobby.
 /// </summary>
-public class MissingChildRouteDemo : GameScene
+public class MissingChildRouteDemo : StageDemoScene
 {
     public MapData? locate;
     [NonSerialized] private Action? _onLocateComplete;
@@ -33,20 +33,6 @@ public class MissingChildRouteDemo : GameScene
         if (town != null) town.Entity.SetActive(true);
         var (ground, marks) = MapDataLayout.Layers(locate, ChildName);
         locate.Init(ground, marks, ChildName);
-        locate.onCompleteAction = _onLocateComplete ??= OnLocateComplete;
-    }
-
-    private void OnLocateComplete()
-    {
-        if (isExistScene) return;
-        isExistScene = true;
-        MoveScene(PoliceScenes.Lobby);
-    }
-
-    public override void OnBackButton()
-    {
-        if (isExistScene) return;
-        base.OnBackButton();
-        MoveScene(PoliceScenes.Lobby);
+        locate.onCompleteAction = _onLocateComplete ??= LeaveForLobby;
     }
 }

@@ -4,7 +4,7 @@ using Kiln;
 /// Plays one stage of the police-dog case on its own, as the case would start it; at its end (or
 /// on back) it leaves for the lobby. The enter count is read, not counted.
 /// </summary>
-public class PoliceDogDemo : GameScene
+public class PoliceDogDemo : StageDemoScene
 {
     public PoliceDogCheckGame? check;
     public PoliceDogRnuGame? run;
@@ -14,7 +14,7 @@ public class PoliceDogDemo : GameScene
     protected override void OnStart()
     {
         enterCount = GameData.Instance.EnterCount(GameConstants.GameScene.PoliceDog);
-        _onDone ??= Done;
+        _onDone ??= LeaveForLobby;
         if (check != null)
         {
             check.Entity.SetActive(true);
@@ -27,19 +27,5 @@ public class PoliceDogDemo : GameScene
             run.Init(PoliceDogNames.ThiefFor(enterCount), PoliceDogNames.ItemFor(enterCount));
             run.onCompleteAction = _onDone;
         }
-    }
-
-    private void Done()
-    {
-        if (isExistScene) return;
-        isExistScene = true;
-        MoveScene(PoliceScenes.Lobby);
-    }
-
-    public override void OnBackButton()
-    {
-        if (isExistScene) return;
-        base.OnBackButton();
-        MoveScene(PoliceScenes.Lobby);
     }
 }

@@ -4,7 +4,7 @@ using Kiln;
 /// Plays one stage of the speed-enforcement case on its own, as the case would start it; at its
 /// end (or on back) it leaves for the lobby. The enter count is read, not counted.
 /// </summary>
-public class SpeedEnforcementDemo : GameScene
+public class SpeedEnforcementDemo : StageDemoScene
 {
     public EnforcementGame? enforcement;
     public ChaseGame? chase;
@@ -15,7 +15,7 @@ public class SpeedEnforcementDemo : GameScene
     protected override void OnStart()
     {
         enterCount = GameData.Instance.EnterCount(GameConstants.GameScene.SpeedEnforcement);
-        _onDone ??= Done;
+        _onDone ??= LeaveForLobby;
         if (enforcement != null)
         {
             enforcement.Entity.SetActive(true);
@@ -35,19 +35,5 @@ public class SpeedEnforcementDemo : GameScene
             versus.onCompleteAction = () => { if (chase != null) chase.Init(); };
             versus.Init();
         }
-    }
-
-    private void Done()
-    {
-        if (isExistScene) return;
-        isExistScene = true;
-        MoveScene(PoliceScenes.Lobby);
-    }
-
-    public override void OnBackButton()
-    {
-        if (isExistScene) return;
-        base.OnBackButton();
-        MoveScene(PoliceScenes.Lobby);
     }
 }

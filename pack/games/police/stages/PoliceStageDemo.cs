@@ -6,7 +6,7 @@ using Kiln;
 /// stage root, and when it is done (or skipped) the white fade brings the next variant, so every
 /// map, uniform, culprit and ending can be seen in turn. Back leaves for the lobby.
 /// </summary>
-public class PoliceStageDemo : GameScene
+public class PoliceStageDemo : StageDemoScene
 {
     public enum Stage
     {
@@ -142,12 +142,5 @@ public class PoliceStageDemo : GameScene
     {
         base.OnSkipButton();
         Next();
-    }
-
-    public override void OnBackButton()
-    {
-        if (isExistScene) return;
-        base.OnBackButton();
-        MoveScene(PoliceScenes.Lobby);
     }
 }

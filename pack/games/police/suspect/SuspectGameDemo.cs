@@ -4,7 +4,7 @@ using Kiln;
 /// Plays one of the suspect case's mini-games on its own, with the culprit of the case's next
 /// visit; at its end (or on back) it leaves for the lobby.
 /// </summary>
-public class SuspectGameDemo : GameScene
+public class SuspectGameDemo : StageDemoScene
 {
     public FindClueGame? clue;
     public FindSuspectGame? suspect;
@@ -17,13 +17,13 @@ public class SuspectGameDemo : GameScene
         {
             clue.Entity.SetActive(true);
             clue.Init(enterCount, SuspectCulprit.Hand(enterCount), SuspectCulprit.Foot(enterCount), SuspectCulprit.PieceColor(enterCount));
-            clue.onCompleteAction = Done;
+            clue.onCompleteAction = LeaveForLobby;
         }
         if (suspect != null)
         {
             suspect.Entity.SetActive(true);
             suspect.Init(SuspectCulprit.Thief(enterCount), SuspectCulprit.Hand(enterCount), SuspectCulprit.Foot(enterCount), SuspectCulprit.PieceColor(enterCount));
-            suspect.onCompleteAction = Done;
+            suspect.onCompleteAction = LeaveForLobby;
         }
         if (mugshot != null)
         {
@@ -31,7 +31,7 @@ public class SuspectGameDemo : GameScene
             DressAsInLineUp(mugshot.suspectsRoot, enterCount);
             mugshot.Init(SuspectCulprit.Thief(enterCount), SuspectCulprit.PieceColor(enterCount));
             // The case's fanfare follows the last photo; on its own the scene lets the pose show first.
-            mugshot.onCompleteAction = () => Util.Instance.DelayCallback(2f, Done);
+            mugshot.onCompleteAction = () => Util.Instance.DelayCallback(2f, LeaveForLobby);
         }
     }
 
@@ -41,19 +41,5 @@ public class SuspectGameDemo : GameScene
         var t = suspects != null ? suspects.Transform.Find(SuspectCulprit.Thief(enterCount)) : null;
         var skeleton = t != null ? t.Entity.GetComponent<WorldSkeleton>() : null;
         if (skeleton != null) UISetter.SetSkin(skeleton, SuspectCulprit.PieceColor(enterCount) + "_" + SuspectCulprit.Foot(enterCount));
-    }
-
-    private void Done()
-    {
-        if (isExistScene) return;
-        isExistScene = true;
-        MoveScene(PoliceScenes.Lobby);
-    }
-
-    public override void OnBackButton()
-    {
-        if (isExistScene) return;
-        base.OnBackButton();
-        MoveScene(PoliceScenes.Lobby);
     }
 }
