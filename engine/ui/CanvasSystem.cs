@@ -161,6 +161,16 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
 
     private bool _worldPainted;
 
+    /// <summary>The canvases' frame as pointers see it now (what a test checks a touch against).</summary>
+    internal CanvasFrame HeldFrame
+    {
+        get
+        {
+            Hold();
+            return _frame;
+        }
+    }
+
     /// <summary>Lays out and gathers the canvases for this frame's drawing (the world stage calls it first).</summary>
     internal CanvasFrame CollectForDrawing(Runtime rt)
     {

@@ -17,4 +17,10 @@ internal static class TestHost
         ThreadPool.GetMinThreads(out var workers, out var io);
         ThreadPool.SetMinThreads(Math.Max(workers, 64), Math.Max(io, 64));
     }
+
+    /// <summary>Every touch a pack test makes is checked against the pack's banner and touchables.</summary>
+#pragma warning disable CA2255
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void CheckTouchesAgainstThePack() => Kiln.Testing.Reach.DefaultLayer = new PackTouchLayer();
 }

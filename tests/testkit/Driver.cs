@@ -10,7 +10,9 @@ public enum Pointer { Touch, Mouse }
 /// the input system the way the desktop backend feeds it, each step followed by its frames on the
 /// manual clock. A tap is a press and a release handed on together, as the window hands on a
 /// quick click that fell between two frames; the input system shows them one frame apart. A hold
-/// and a drag last the given game seconds.
+/// and a drag last the given game seconds. Before a finger goes down the driver checks that a child
+/// could touch the target there (<see cref="Reach"/>) and fails naming it when not; where a drag
+/// lets go is checked for the window and the banner.
 /// </summary>
 public sealed class Driver
 {
@@ -35,10 +37,34 @@ public sealed class Driver
         return target.ToScreen();
     }
 
+    /// <summary>The checks this driver leaves out for every touch, and why.</summary>
+    public ReachCheck LeftOut { get; private set; }
+
+    public string? LeftOutReason { get; private set; }
+
+    /// <summary>
+    /// Leaves a check out of every touch of this driver, for the reason given: a test of the input's own
+    /// picking aims at exact points on purpose.
+    /// </summary>
+    public Driver LeaveOut(ReachCheck check, string reason)
+    {
+        if (string.IsNullOrWhiteSpace(reason)) throw new ArgumentException("Say why the check does not apply", nameof(reason));
+        LeftOut |= check;
+        LeftOutReason = reason;
+        return this;
+    }
+
+    /// <summary>Whether a child could touch the target now, and why not (nothing is touched).</summary>
+    public Reachability Reachable(Target target, ReachCheck checks = ReachCheck.All)
+    {
+        World.Runtime.MakeCurrent();
+        return Reach.Check(World.Runtime, target, checks);
+    }
+
     /// <summary>Press and release together, then the two frames that show them.</summary>
     public void Tap(Target target, int finger = 0)
     {
-        var at = ScreenOf(target);
+        var at = Aim(target, ReachCheck.All, "tap");
         Down(finger, at);
         Up(finger, at);
         World.Step(2);
@@ -47,35 +73,37 @@ public sealed class Driver
     /// <summary>Puts a finger down (with the mouse, the finger number is the button) and steps one frame.</summary>
     public void Press(Target target, int finger = 0)
     {
-        Down(finger, ScreenOf(target));
+        Down(finger, Aim(target, ReachCheck.All, "press"));
         World.Step();
     }
 
     /// <summary>Moves a held finger (or the mouse) and steps one frame.</summary>
     public void MoveTo(Target target, int finger = 0)
     {
-        Move(finger, ScreenOf(target));
+        Move(finger, Aim(target, ReachCheck.Window, "move a finger to"));
         World.Step();
     }
 
     /// <summary>Lifts a finger where it is and steps one frame.</summary>
     public void Release(int finger = 0)
     {
-        Up(finger, _held.TryGetValue(finger, out var at) ? at : Input.MousePosition);
+        var at = _held.TryGetValue(finger, out var held) ? held : Input.MousePosition;
+        Aim(Target.Screen(at), ReachCheck.Drop, "let go at");
+        Up(finger, at);
         World.Step();
     }
 
     /// <summary>Lifts a finger at the target and steps one frame.</summary>
     public void Release(Target target, int finger = 0)
     {
-        Up(finger, ScreenOf(target));
+        Up(finger, Aim(target, ReachCheck.Drop, "let go at"));
         World.Step();
     }
 
     /// <summary>Presses, keeps still until the given seconds have passed since the press, and releases.</summary>
     public void Hold(Target target, float seconds, int finger = 0)
     {
-        var at = ScreenOf(target);
+        var at = Aim(target, ReachCheck.All, "hold");
         Down(finger, at);
         World.Step();
         int frames = FramesOf(seconds) - 1;
@@ -90,7 +118,9 @@ public sealed class Driver
         if (path.Length == 0) throw new ArgumentException("A drag needs at least one point", nameof(path));
         World.Runtime.MakeCurrent();
         var points = new Vector2[path.Length];
-        for (int i = 0; i < path.Length; i++) points[i] = path[i].ToScreen();
+        points[0] = Aim(path[0], ReachCheck.All, "start a drag on");
+        for (int i = 1; i < path.Length - 1; i++) points[i] = path[i].ToScreen();
+        if (path.Length > 1) points[^1] = Aim(path[^1], ReachCheck.Drop, "end a drag at");
         float length = 0;
         for (int i = 1; i < points.Length; i++) length += Vector2.Distance(points[i - 1], points[i]);
 
@@ -151,6 +181,12 @@ public sealed class Driver
 
     /// <summary>Steps until the condition holds; fails naming what was awaited after the limit in game seconds.</summary>
     public void WaitUntil(Func<bool> condition, float limitSeconds, string what) => World.StepUntil(condition, limitSeconds, what);
+
+    private Vector2 Aim(Target target, ReachCheck checks, string action)
+    {
+        World.Runtime.MakeCurrent();
+        return Reach.Aim(World.Runtime, target, checks & ~LeftOut, action);
+    }
 
     // ---- feeding, as the window does it -------------------------------------------------------
 

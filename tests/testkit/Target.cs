@@ -6,6 +6,8 @@ namespace Kiln.Testing;
 /// Where a finger or the mouse goes: an object by name, an entity, a component, a canvas element,
 /// a world point or a screen pixel. Canvas elements are touched in the middle of their rectangle,
 /// colliders and renderers in the middle of their bounds, other objects at their position.
+/// The driver checks a target before it touches it (<see cref="Reach"/>); a target may leave one
+/// check out with a reason the reader sees.
 /// </summary>
 public readonly struct Target
 {
@@ -15,14 +17,47 @@ public readonly struct Target
     private readonly Vector2 _point;
     private readonly string? _name;
     private readonly EngineObject? _object;
+    private readonly ReachCheck _skipped;
+    private readonly string? _skipReason;
 
-    private Target(Kind kind, Vector2 point = default, string? name = null, EngineObject? obj = null)
+    private Target(Kind kind, Vector2 point = default, string? name = null, EngineObject? obj = null,
+        ReachCheck skipped = ReachCheck.None, string? skipReason = null)
     {
         _kind = kind;
         _point = point;
         _name = name;
         _object = obj;
+        _skipped = skipped;
+        _skipReason = skipReason;
     }
+
+    /// <summary>The same target with one check left out, for the reason given.</summary>
+    public Target Unchecked(ReachCheck check, string reason)
+    {
+        if (string.IsNullOrWhiteSpace(reason)) throw new ArgumentException("Say why the check does not apply", nameof(reason));
+        return new Target(_kind, _point, _name, _object, _skipped | check,
+            _skipReason is null ? reason : _skipReason + "; " + reason);
+    }
+
+    /// <summary>The checks this target leaves out.</summary>
+    public ReachCheck Skipped => _skipped;
+
+    public string? SkipReason => _skipReason;
+
+    /// <summary>A bare screen or world point rather than a thing.</summary>
+    public bool IsPoint => _kind is Kind.Screen or Kind.World;
+
+    /// <summary>The component named, if the target is one.</summary>
+    internal Component? Component => _kind == Kind.Component ? (Component)_object! : null;
+
+    /// <summary>The entity the target names now: null for a point, or when it is gone.</summary>
+    internal Entity? EntityNow() => _kind switch
+    {
+        Kind.Name => Entity.Find(_name!) is { } e && e ? e : null,
+        Kind.Entity => (Entity)_object! is { } e && e ? e : null,
+        Kind.Component => (Component)_object! is { } c && c ? c.Entity : null,
+        _ => null,
+    };
 
     /// <summary>A screen pixel (origin bottom-left, y up).</summary>
     public static Target Screen(Vector2 pixel) => new(Kind.Screen, pixel);

@@ -98,8 +98,8 @@ public class DriverTests
             "name" => "Play",
             "entity" => Entity.Find("Play")!,
             "component" => Entity.Find("Play")!.GetComponent<Button>()!,
-            "collider entity" => Entity.Find("Ball")!,
-            "plain entity" => Entity.Find("Marker")!,
+            "collider entity" => ((Target)Entity.Find("Ball")!).Unchecked(ReachCheck.Drawn | ReachCheck.Size, "a bare collider: only where it is touched counts here"),
+            "plain entity" => ((Target)Entity.Find("Marker")!).Unchecked(ReachCheck.Drawn | ReachCheck.Size, "a bare object: only where it is touched counts here"),
             "world point" => Target.World(0.5f, 0.5f),
             _ => Target.Screen(12, 34),
         };
@@ -118,7 +118,7 @@ public class DriverTests
         Entity.Find("Play")!.GetComponent<Button>()!.OnClick.Add(() => clicks++);
         w.Driver.Tap("Play");
         Assert.Equal(1, clicks);
-        var e = Assert.Throws<InvalidOperationException>(() => w.Driver.Tap("Settings"));
+        var e = Assert.Throws<UnreachableTargetException>(() => w.Driver.Tap("Settings"));
         Assert.Contains("Settings", e.Message);
     }
 

@@ -30,20 +30,20 @@ public class ControlTests
         field.OnValueChanged.Add(changes.Add);
         field.OnEndEdit.Add(ends.Add);
 
-        w.Driver.Type("ignored");
+        UiKit.Hands(w).Type("ignored");
         Assert.Equal("", field.Content);
 
-        w.Driver.Tap(UiKit.Screen(0, 0));
+        UiKit.Hands(w).Tap(UiKit.Screen(0, 0));
         Assert.True(field.IsFocused);
-        w.Driver.Type("hello world");
+        UiKit.Hands(w).Type("hello world");
         Assert.Equal("hello", field.Content);
         Assert.Equal(new[] { "h", "he", "hel", "hell", "hello" }, changes);
         Assert.Equal("hello", field.TextComponent!.Content);
         Assert.False(field.Placeholder!.Enabled);
 
-        w.Driver.Key(Kiln.Key.Backspace);
+        UiKit.Hands(w).Key(Kiln.Key.Backspace);
         Assert.Equal("hell", field.Content);
-        w.Driver.Key(Kiln.Key.Enter);
+        UiKit.Hands(w).Key(Kiln.Key.Enter);
         Assert.False(field.IsFocused);
         Assert.Equal(new[] { "hell" }, ends);
     }
@@ -58,12 +58,12 @@ public class ControlTests
         int ends = 0;
         field.OnValueChanged.Add(changes.Add);
         field.OnEndEdit.Add(_ => ends++);
-        w.Driver.Tap(UiKit.Screen(0, 0));
-        w.Driver.Type("a");
-        w.Driver.Key(Kiln.Key.Enter);
-        w.Driver.Type("b");
+        UiKit.Hands(w).Tap(UiKit.Screen(0, 0));
+        UiKit.Hands(w).Type("a");
+        UiKit.Hands(w).Key(Kiln.Key.Enter);
+        UiKit.Hands(w).Type("b");
         Assert.Equal("a\nb", field.Content);
-        w.Driver.Tap(UiKit.Screen(500, 300));
+        UiKit.Hands(w).Tap(UiKit.Screen(500, 300));
         Assert.False(field.IsFocused);
         Assert.Equal(1, ends);
 
@@ -104,7 +104,7 @@ public class ControlTests
         slider.OnValueChanged.Add(values.Add);
         Assert.Equal(0f, slider.Value);
         // Pressing the track at a quarter jumps there; dragging to three quarters, then past the end.
-        w.Driver.Drag(0, UiKit.Screen(-100, 0), UiKit.Screen(-90, 5), UiKit.Screen(100, 0), UiKit.Screen(400, 0));
+        UiKit.Hands(w).Drag(0, UiKit.Screen(-100, 0), UiKit.Screen(-90, 5), UiKit.Screen(100, 0), UiKit.Screen(400, 0));
         Assert.Equal(2.5f, values[0], 3);
         Assert.Contains(values, v => MathF.Abs(v - 7.5f) < 1e-3f);
         Assert.Equal(10f, slider.Value);
@@ -120,7 +120,7 @@ public class ControlTests
         var slider = MakeSlider(canvas);
         slider.WholeNumbers = true;
         slider.Value = 5; // handle at x = 0
-        w.Driver.Drag(0, UiKit.Screen(10, 0), UiKit.Screen(30, 0), UiKit.Screen(50, 0));
+        UiKit.Hands(w).Drag(0, UiKit.Screen(10, 0), UiKit.Screen(30, 0), UiKit.Screen(50, 0));
         // Grabbed 10 units right of its centre and moved 40: the handle centre is at 40, value 5 + 40/40 = 6.
         Assert.Equal(6f, slider.Value);
         slider.Value = 3.4f;
@@ -144,16 +144,16 @@ public class ControlTests
         }
         var a = Make("A", -100);
         var b = Make("B", 100);
-        w.Driver.Tap(UiKit.Screen(-100, 0));
+        UiKit.Hands(w).Tap(UiKit.Screen(-100, 0));
         Assert.True(a.IsOn);
-        w.Driver.Tap(UiKit.Screen(100, 0));
+        UiKit.Hands(w).Tap(UiKit.Screen(100, 0));
         Assert.True(b.IsOn);
         Assert.False(a.IsOn);
         Assert.Equal(0f, a.Graphic!.shownAlpha);
-        w.Driver.Tap(UiKit.Screen(100, 0)); // the only one on stays on
+        UiKit.Hands(w).Tap(UiKit.Screen(100, 0)); // the only one on stays on
         Assert.True(b.IsOn);
         group.AllowSwitchOff = true;
-        w.Driver.Tap(UiKit.Screen(100, 0));
+        UiKit.Hands(w).Tap(UiKit.Screen(100, 0));
         Assert.False(group.AnyTogglesOn());
     }
 
@@ -166,11 +166,11 @@ public class ControlTests
         var button = image.Entity.AddComponent<Button>();
         int clicks = 0;
         button.OnClick.Add(() => clicks++);
-        w.Driver.Press(UiKit.Screen(0, 0));
+        UiKit.Hands(w).Press(UiKit.Screen(0, 0));
         w.Step(9);
         Assert.Equal(ColorTints.Default.Pressed, image.CurrentTint(w.Runtime.Time.RealSinceStart));
         Assert.Equal(0, clicks);
-        w.Driver.Release();
+        UiKit.Hands(w).Release();
         w.Step(9);
         Assert.Equal(1, clicks);
         Assert.Equal(Color.White, image.CurrentTint(w.Runtime.Time.RealSinceStart));

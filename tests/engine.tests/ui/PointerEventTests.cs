@@ -25,7 +25,7 @@ public class PointerEventTests
         var canvas = UiKit.Canvas();
         var image = UiKit.Image(canvas.Transform, "Target", Vector2.Zero, new Vector2(100, 100));
         TapRecorder rec = drags ? image.Entity.AddComponent<DragRecorder>() : image.Entity.AddComponent<TapRecorder>();
-        w.Driver.Drag(3, xs.Select(x => (Target)UiKit.Screen(x, 0)).ToArray());
+        UiKit.Hands(w).Drag(3, xs.Select(x => (Target)UiKit.Screen(x, 0)).ToArray());
         Assert.Equal(expected, string.Join(" ", rec.Log));
     }
 
@@ -35,7 +35,7 @@ public class PointerEventTests
         using var w = new TestWorld();
         var canvas = UiKit.Canvas();
         var rec = UiKit.Image(canvas.Transform, "Target", Vector2.Zero, new Vector2(100, 100)).Entity.AddComponent<TapRecorder>();
-        var mouse = new Driver(w, Pointer.Mouse);
+        var mouse = UiKit.Hands(new Driver(w, Pointer.Mouse));
         mouse.MoveTo(UiKit.Screen(300, 0));
         mouse.MoveTo(UiKit.Screen(0, 0));
         mouse.Tap(UiKit.Screen(0, 0));
@@ -55,7 +55,7 @@ public class PointerEventTests
         var button = UiKit.Image(panel.Transform, "Button", Vector2.Zero, new Vector2(100, 100));
         var label = UiKit.Image(button.Transform, "Label", Vector2.Zero, new Vector2(80, 40));
         var inner = button.Entity.AddComponent<TapRecorder>();
-        w.Driver.Tap(UiKit.Screen(0, 0));
+        UiKit.Hands(w).Tap(UiKit.Screen(0, 0));
         Assert.Equal("enter down up click exit", string.Join(" ", inner.Log));
         // The panel is only entered and left (its child was), never pressed.
         Assert.Equal("enter exit", string.Join(" ", outer.Log));
@@ -75,7 +75,7 @@ public class PointerEventTests
         var shared = new List<string>();
         scroller.Log = shared;
         item.Log = shared;
-        w.Driver.Drag(0, UiKit.Screen(0, 0), UiKit.Screen(0, 20), UiKit.Screen(0, 40));
+        UiKit.Hands(w).Drag(0, UiKit.Screen(0, 0), UiKit.Screen(0, 20), UiKit.Screen(0, 40));
         Assert.Equal(
             "Item:enter List:enter Item:down List:begin Item:up List:drag List:drag List:end Item:exit List:exit",
             string.Join(" ", shared));
@@ -88,7 +88,7 @@ public class PointerEventTests
         var canvas = UiKit.Canvas();
         var image = UiKit.Image(canvas.Transform, "Target", Vector2.Zero, new Vector2(200, 200));
         var probe = image.Entity.AddComponent<DataProbe>();
-        w.Driver.Drag(7, UiKit.Screen(0, 0), UiKit.Screen(20, 0), UiKit.Screen(50, 10));
+        UiKit.Hands(w).Drag(7, UiKit.Screen(0, 0), UiKit.Screen(20, 0), UiKit.Screen(50, 10));
         Assert.Equal(7, probe.Id);
         Assert.Equal(UiKit.Screen(0, 0), probe.Press);
         Assert.Equal(new Vector2(30, 10), probe.LastDelta);
@@ -112,12 +112,12 @@ public class PointerEventTests
         var canvas = UiKit.Canvas();
         var a = UiKit.Image(canvas.Transform, "A", new Vector2(-200, 0), new Vector2(100, 100)).Entity.AddComponent<TapRecorder>();
         var b = UiKit.Image(canvas.Transform, "B", new Vector2(200, 0), new Vector2(100, 100)).Entity.AddComponent<TapRecorder>();
-        w.Driver.Input.TouchDown(0, UiKit.Screen(-200, 0));
-        w.Driver.Input.TouchDown(1, UiKit.Screen(200, 0));
+        UiKit.Hands(w).Input.TouchDown(0, UiKit.Screen(-200, 0));
+        UiKit.Hands(w).Input.TouchDown(1, UiKit.Screen(200, 0));
         w.Step();
-        w.Driver.Input.TouchUp(1, UiKit.Screen(200, 0));
+        UiKit.Hands(w).Input.TouchUp(1, UiKit.Screen(200, 0));
         w.Step();
-        w.Driver.Input.TouchUp(0, UiKit.Screen(-200, 0));
+        UiKit.Hands(w).Input.TouchUp(0, UiKit.Screen(-200, 0));
         w.Step();
         Assert.Equal("enter down up click exit", string.Join(" ", a.Log));
         Assert.Equal("enter down up click exit", string.Join(" ", b.Log));

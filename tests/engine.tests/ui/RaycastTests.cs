@@ -17,7 +17,7 @@ public class RaycastTests
         var system = w.Runtime.State<CanvasSystem>();
 
         Assert.Same(onHigh.Entity, system.Raycast(UiKit.Screen(0, 0))!.Entity);
-        w.Driver.Tap(UiKit.Screen(0, 0));
+        UiKit.Hands(w).Tap(UiKit.Screen(0, 0));
         Assert.Contains("click", onHigh.Log);
         Assert.Empty(onLowFront.Log);
 
@@ -82,10 +82,10 @@ public class RaycastTests
         var button = image.Entity.AddComponent<Button>();
         int clicks = 0;
         button.OnClick.Add(() => clicks++);
-        w.Driver.Tap(UiKit.Screen(0, 0));
+        UiKit.Hands(w).Tap(UiKit.Screen(0, 0));
         Assert.Equal(1, clicks);
         canvas.Entity.AddComponent<CanvasGroup>().Interactable = false;
-        w.Driver.Tap(UiKit.Screen(0, 0));
+        UiKit.Hands(w).Tap(UiKit.Screen(0, 0));
         w.Step(30);
         Assert.Equal(1, clicks);
         Assert.False(button.IsInteractable());

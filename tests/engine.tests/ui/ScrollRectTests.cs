@@ -33,7 +33,7 @@ public class ScrollRectTests
         Assert.NotNull(scroll.GetComponent<RectMask>());
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
 
-        w.Driver.Drag(0, UiKit.Screen(0, 0), UiKit.Screen(0, 20), UiKit.Screen(0, 40), UiKit.Screen(0, 60));
+        UiKit.Hands(w).Drag(0, UiKit.Screen(0, 0), UiKit.Screen(0, 20), UiKit.Screen(0, 40), UiKit.Screen(0, 60));
         float released = content.AnchoredPosition.Y;
         Assert.InRange(released, 40f, 61f);
         Assert.Equal(0f, content.AnchoredPosition.X);
@@ -50,23 +50,23 @@ public class ScrollRectTests
         using var w = new TestWorld();
         var canvas = UiKit.Canvas();
         var clamped = Make(canvas, ScrollMovement.Clamped);
-        w.Driver.Drag(0, UiKit.Screen(0, 0), UiKit.Screen(0, -50), UiKit.Screen(0, -100));
+        UiKit.Hands(w).Drag(0, UiKit.Screen(0, 0), UiKit.Screen(0, -50), UiKit.Screen(0, -100));
         Assert.Equal(0f, clamped.Content!.AnchoredPosition.Y, 3);
 
         clamped.VerticalNormalizedPosition = 0f;
         Assert.Equal(800f, clamped.Content.AnchoredPosition.Y, 3);
-        w.Driver.Drag(0, UiKit.Screen(0, 0), UiKit.Screen(0, 50), UiKit.Screen(0, 100));
+        UiKit.Hands(w).Drag(0, UiKit.Screen(0, 0), UiKit.Screen(0, 50), UiKit.Screen(0, 100));
         w.Step();
         Assert.Equal(800f, clamped.Content.AnchoredPosition.Y, 3);
         clamped.Entity.SetActive(false);
 
         var elastic = Make(canvas, ScrollMovement.Elastic);
-        w.Driver.Press(UiKit.Screen(0, 0));
-        w.Driver.MoveTo(UiKit.Screen(0, -60));
-        w.Driver.MoveTo(UiKit.Screen(0, -120));
+        UiKit.Hands(w).Press(UiKit.Screen(0, 0));
+        UiKit.Hands(w).MoveTo(UiKit.Screen(0, -60));
+        UiKit.Hands(w).MoveTo(UiKit.Screen(0, -120));
         float pulled = elastic.Content!.AnchoredPosition.Y;
         Assert.InRange(pulled, -119f, -5f); // pulled past the end, but less than the finger
-        w.Driver.Release();
+        UiKit.Hands(w).Release();
         w.Step(120);
         Assert.Equal(0f, elastic.Content.AnchoredPosition.Y, 1);
     }
@@ -82,9 +82,9 @@ public class ScrollRectTests
         var button = item.Entity.AddComponent<Button>();
         int clicks = 0;
         button.OnClick.Add(() => clicks++);
-        w.Driver.Tap(UiKit.Screen(0, 50));
+        UiKit.Hands(w).Tap(UiKit.Screen(0, 50));
         Assert.Equal(1, clicks);
-        w.Driver.Drag(0, UiKit.Screen(0, 50), UiKit.Screen(0, 70), UiKit.Screen(0, 90));
+        UiKit.Hands(w).Drag(0, UiKit.Screen(0, 50), UiKit.Screen(0, 70), UiKit.Screen(0, 90));
         Assert.Equal(1, clicks);
         Assert.True(scroll.Content!.AnchoredPosition.Y > 15);
     }

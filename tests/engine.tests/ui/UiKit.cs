@@ -33,4 +33,12 @@ internal static class UiKit
 
     /// <summary>A screen point (origin bottom-left) from a canvas point (origin at the centre) at scale 1.</summary>
     public static Vector2 Screen(float x, float y) => new(640 + x, 360 + y);
+
+    /// <summary>
+    /// The world's driver for tests of the pointer's own picking: they aim at exact points on purpose,
+    /// so a bare point on a button is the case under test, not a test that forgot to name its target.
+    /// </summary>
+    public static Driver Hands(TestWorld w) => Hands(w.Driver);
+
+    public static Driver Hands(Driver d) => d.LeaveOut(ReachCheck.Named, "the pointer's own picking at exact points is under test");
 }

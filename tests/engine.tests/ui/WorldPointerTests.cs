@@ -62,7 +62,7 @@ public class WorldPointerTests
             WorldCamera();
             var sprite = Sprite("Apple", 0, 0);
             TapRecorder rec = drags ? sprite.AddComponent<DragRecorder>() : sprite.AddComponent<TapRecorder>();
-            Gesture(new Driver(w, mouse ? Pointer.Mouse : Pointer.Touch), xs);
+            Gesture(UiKit.Hands(new Driver(w, mouse ? Pointer.Mouse : Pointer.Touch)), xs);
             Assert.Equal(mouse ? byMouse : byTouch, string.Join(" ", rec.Log));
         }
     }
@@ -109,7 +109,7 @@ public class WorldPointerTests
             arrange(top, under);
             var topLog = top.AddComponent<TapRecorder>();
             var underLog = under.AddComponent<TapRecorder>();
-            w.Driver.Tap(World(0.1f, 0));
+            UiKit.Hands(w).Tap(World(0.1f, 0));
             Assert.Equal("enter down up click exit", string.Join(" ", topLog.Log));
             Assert.Empty(underLog.Log);
         }
@@ -128,12 +128,12 @@ public class WorldPointerTests
         var label = UiKit.Image(canvas.Transform, "Label", new Vector2(150, 0), new Vector2(100, 100));
         label.RaycastTarget = false;
 
-        var d = w.Driver;
+        var d = UiKit.Hands(w);
         d.Tap(button);
         Assert.Equal("enter down up click exit", string.Join(" ", buttonLog.Log));
         Assert.Empty(sprite.Log);
 
-        d.Tap(label);
+        d.Tap(((Target)label).Unchecked(ReachCheck.Cover, "the label lets pointers through to the sprite below it, which is the case here"));
         Assert.Equal("enter down up click exit", string.Join(" ", sprite.Log));
         Assert.False(w.Runtime.State<CanvasSystem>().PressedOnCanvas(0));
     }
@@ -144,9 +144,9 @@ public class WorldPointerTests
         using var w = new TestWorld();
         WorldCamera();
         var rec = Sprite("Apple", 0, 0).AddComponent<DragRecorder>();
-        var input = w.Driver.Input;
-        var finger = w.Driver;
-        var mouse = new Driver(w, Pointer.Mouse);
+        var input = UiKit.Hands(w).Input;
+        var finger = UiKit.Hands(w);
+        var mouse = UiKit.Hands(new Driver(w, Pointer.Mouse));
         input.Blocked = true;
         finger.Tap(World(0, 0));
         finger.Drag(World(0, 0), World(0.6f, 0), 0.1f);
@@ -185,7 +185,7 @@ public class WorldPointerTests
         var rec = sprite.AddComponent<TapRecorder>();
         arrange(cam, sprite);
         // The middle of the window, where the sprite would be.
-        w.Driver.Tap(Target.Screen(640, 360));
+        UiKit.Hands(w).Tap(Target.Screen(640, 360));
         Assert.Empty(rec.Log);
     }
 
@@ -206,7 +206,7 @@ public class WorldPointerTests
         var cam = WorldCamera();
         cam.Transform.Position = new Vector3(1, 0, -10);
         var rec = Sprite("Apple", 2, 1, z: 0.5f).AddComponent<PositionRecorder>();
-        w.Driver.Drag(0, Target.Screen(750, 420), Target.Screen(770, 420), Target.Screen(1000, 200));
+        UiKit.Hands(w).Drag(0, Target.Screen(750, 420), Target.Screen(770, 420), Target.Screen(1000, 200));
 
         Assert.Equal(new[] { "down", "drag", "drag", "up" }, rec.seen.Select(s => s.what));
         var down = rec.seen[0];
@@ -230,7 +230,7 @@ public class WorldPointerTests
         upper.Transform.Position = new Vector3(50, 0, -10);
         var far = Sprite("Far", 50, 0, order: -10).AddComponent<TapRecorder>();
         var near = Sprite("Near", 0, 0, order: 10).AddComponent<TapRecorder>();
-        w.Driver.Tap(World(0, 0));
+        UiKit.Hands(w).Tap(World(0, 0));
         Assert.Equal("enter down up click exit", string.Join(" ", far.Log));
         Assert.Empty(near.Log);
     }
@@ -265,7 +265,7 @@ public class WorldPointerTests
         var counters = new List<Counter>();
         for (int i = 0; i < 100; i++)
             counters.Add(Sprite("Tile" + i, -5f + i % 10, -2.5f + i / 10 * 0.5f, order: i % 3, size: 0.9f).AddComponent<Counter>());
-        var input = w.Driver.Input;
+        var input = UiKit.Hands(w).Input;
 
         void Sweep()
         {

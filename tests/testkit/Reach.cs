@@ -1,0 +1,277 @@
+using System.Numerics;
+
+namespace Kiln.Testing;
+
+/// <summary>
+/// Whether a child could touch a target where a test is about to: it is drawn and not faded out, big
+/// enough for a small finger, the point touched is inside the window and above the banner, and
+/// nothing else takes the touch there (canvas elements first, then the app's touchables, then the
+/// world's pointer raycasters, as the input picks them). A bare point is checked for the window and
+/// the banner, and must not land on a button or a touchable that the test leaves unnamed.
+/// </summary>
+public static class Reach
+{
+    /// <summary>The shorter side a fingertip needs, in pixels of a window 720 pixels high.</summary>
+    public const float FingerPixels = 24f;
+
+    public const float ReferenceHeight = 720f;
+
+    /// <summary>At or below this alpha a thing counts as not drawn.</summary>
+    public const float FaintAlpha = 0.1f;
+
+    /// <summary>The app's banner and touch service for every runtime that was given none of its own.</summary>
+    public static ITouchLayer? DefaultLayer { get; set; }
+
+    private sealed class LayerSlot
+    {
+        public ITouchLayer? layer;
+    }
+
+    /// <summary>This runtime's banner and touch service in place of the default.</summary>
+    public static void UseLayer(Runtime rt, ITouchLayer layer) => rt.State<LayerSlot>().layer = layer;
+
+    private static ITouchLayer? LayerOf(Runtime rt) => rt.FindState<LayerSlot>()?.layer ?? DefaultLayer;
+
+    /// <summary>Checks the target now; the runtime must be current.</summary>
+    public static Reachability Check(Runtime rt, Target target, ReachCheck checks = ReachCheck.All)
+    {
+        checks &= ~target.Skipped;
+        var screen = rt.State<ScreenState>();
+        float w = screen.Width, h = screen.Height;
+        string name = Describe(target);
+
+        Vector2 point;
+        try { point = target.ToScreen(); }
+        catch (InvalidOperationException ex) { return new Reachability(name, default, default, ex.Message); }
+        var onWindow = new Vector2(point.X, h - point.Y);
+
+        RectF rect = default;
+        Entity? entity = null;
+        if (!target.IsPoint)
+        {
+            entity = target.EntityNow();
+            if (entity == null) return new Reachability(name, default, onWindow, "is gone");
+            if (!entity.ActiveInHierarchy) return new Reachability(name, default, onWindow, "is not active");
+            if ((checks & (ReachCheck.Drawn | ReachCheck.Size)) != 0)
+            {
+                string? notDrawn = DrawnRect(rt, entity, target.Component, out rect);
+                var visible = Clip(rect, w, h);
+                if ((checks & ReachCheck.Drawn) != 0)
+                {
+                    if (notDrawn is not null) return new Reachability(name, rect, onWindow, notDrawn);
+                    if (visible.Width <= 0 || visible.Height <= 0)
+                        return new Reachability(name, rect, onWindow, $"is drawn outside the {w:0}x{h:0} window");
+                }
+                float need = FingerPixels * h / ReferenceHeight;
+                float side = MathF.Min(visible.Width, visible.Height);
+                if ((checks & ReachCheck.Size) != 0 && notDrawn is null && side < need)
+                    return new Reachability(name, rect, onWindow,
+                        $"is too small for a finger: its visible part is {visible.Width:0.#}x{visible.Height:0.#} px, a finger needs {need:0} px");
+            }
+        }
+
+        if ((checks & ReachCheck.Window) != 0 && !(onWindow.X >= 0 && onWindow.X < w && onWindow.Y >= 0 && onWindow.Y < h))
+            return new Reachability(name, rect, onWindow, $"the point touched lies outside the {w:0}x{h:0} window");
+        float banner = LayerOf(rt)?.BannerHeight(rt) ?? 0f;
+        if ((checks & ReachCheck.Banner) != 0 && banner > 0 && onWindow.Y > h - banner)
+            return new Reachability(name, rect, onWindow, $"the point touched lies under the banner (its band is the bottom {banner:0} px)");
+
+        bool cover = entity != null && (checks & ReachCheck.Cover) != 0;
+        bool named = entity == null && (checks & ReachCheck.Named) != 0;
+        if (cover || named)
+        {
+            var receiver = ReceiverAt(rt, point, out var kind);
+            if (kind == Receiver.Overlay)
+                return new Reachability(name, rect, onWindow, "an overlay over the app (a full-screen ad or the parent's dialog) takes every touch");
+            if (cover && receiver != null && !Related(receiver, entity!))
+                return new Reachability(name, rect, onWindow, $"is covered there by {PathOf(receiver)} ({KindName(kind)}), which takes the touch");
+            if (named && receiver != null && TakesTouches(receiver, kind))
+                return new Reachability(name, rect, onWindow,
+                    $"lands on {PathOf(receiver)} ({KindName(kind)}): aim at it by name, not through a bare point");
+        }
+        return new Reachability(name, rect, onWindow, null);
+    }
+
+    /// <summary>Fails with one line when the target is out of a child's reach.</summary>
+    public static Vector2 Aim(Runtime rt, Target target, ReachCheck checks, string action)
+    {
+        var r = Check(rt, target, checks);
+        if (!r.Ok) throw new UnreachableTargetException($"Cannot {action} {r}");
+        return target.ToScreen();
+    }
+
+    private enum Receiver { None, Canvas, Touchable, Collider, Overlay }
+
+    private static string KindName(Receiver kind) => kind switch
+    {
+        Receiver.Canvas => "a canvas element",
+        Receiver.Touchable => "a touchable",
+        Receiver.Collider => "a collider the pointer raycaster hits",
+        _ => "nothing",
+    };
+
+    /// <summary>What the input would hand a press at this screen point to, in the order it asks.</summary>
+    private static Entity? ReceiverAt(Runtime rt, Vector2 screen, out Receiver kind)
+    {
+        kind = Receiver.None;
+        if (rt.FindState<InputSystem>() is { Blocked: true })
+        {
+            kind = Receiver.Overlay;
+            return null;
+        }
+        var canvases = rt.FindState<CanvasSystem>();
+        var graphic = canvases?.Raycast(screen);
+        if (graphic is not null && graphic)
+        {
+            kind = Receiver.Canvas;
+            return graphic.Entity;
+        }
+        var touchable = LayerOf(rt)?.TouchableAt(rt, screen);
+        if (touchable is not null && touchable)
+        {
+            kind = Receiver.Touchable;
+            return touchable;
+        }
+        if (canvases is not null && canvases.RaycastWorld(screen, out var hit) && hit.Collider is { } collider && collider)
+        {
+            kind = Receiver.Collider;
+            return collider.Entity;
+        }
+        return null;
+    }
+
+    /// <summary>A button, a touchable, or anything with a press or click handler.</summary>
+    private static bool TakesTouches(Entity receiver, Receiver kind) =>
+        kind == Receiver.Touchable
+        || CanvasPointers.HandlerOf<IPointerClickTarget>(receiver) is not null
+        || CanvasPointers.HandlerOf<IPointerDownTarget>(receiver) is not null;
+
+    /// <summary>The target itself, a part of it, or the thing above it that carries its touch.</summary>
+    private static bool Related(Entity receiver, Entity target) =>
+        receiver == target || receiver.Transform.IsChildOf(target.Transform) || target.Transform.IsChildOf(receiver.Transform);
+
+    /// <summary>
+    /// The window rectangle of what draws the target: the named renderer or graphic, else every live one
+    /// on it and under it. A reason when nothing of it is drawn.
+    /// </summary>
+    private static string? DrawnRect(Runtime rt, Entity entity, Component? named, out RectF drawn)
+    {
+        RectF rect = default;
+        bool any = false, found = false;
+        string? faint = null;
+        var frame = rt.FindState<CanvasSystem>()?.HeldFrame;
+        var camera = Camera.Main;
+
+        if (named is Graphic g) Add(g);
+        else if (named is Renderer r) Add(r);
+        else
+        {
+            foreach (var graphic in entity.GetComponentsInChildren<Graphic>()) Add(graphic);
+            foreach (var renderer in entity.GetComponentsInChildren<Renderer>()) Add(renderer);
+        }
+        drawn = rect;
+        if (any) return null;
+        return faint ?? (found ? "is not drawn" : "is not drawn: nothing on it or under it renders");
+
+        void Add(Component c)
+        {
+            found = true;
+            if (c is Behaviour b && !b.IsActiveAndEnabled)
+            {
+                faint ??= $"is not drawn: {c.GetType().Name} {(b.Enabled ? "inactive" : "disabled")}";
+                return;
+            }
+            RectF r;
+            if (c is Graphic graphic)
+            {
+                if (frame is null || !Find(frame, graphic, out var item))
+                {
+                    faint ??= "is not drawn: its canvas does not show it";
+                    return;
+                }
+                float alpha = item.Alpha * graphic.Color.a;
+                if (alpha <= FaintAlpha)
+                {
+                    faint ??= $"is not drawn: faded to alpha {alpha:0.##}";
+                    return;
+                }
+                r = CanvasFrame.WindowBounds(graphic.RectTransform.Rect, item.ToWindow);
+                if (item.Clip >= 0) r = Intersect(r, frame.Clips[item.Clip]);
+            }
+            else
+            {
+                var renderer = (Renderer)c;
+                if (renderer.Color.a <= FaintAlpha)
+                {
+                    faint ??= $"is not drawn: {renderer.GetType().Name} faded to alpha {renderer.Color.a:0.##}";
+                    return;
+                }
+                if (camera is null || !camera)
+                {
+                    faint ??= "is not drawn: no camera sees the world";
+                    return;
+                }
+                r = ToWindow(rt, camera, renderer.Bounds);
+            }
+            rect = any ? Union(rect, r) : r;
+            any = true;
+        }
+    }
+
+    private static bool Find(CanvasFrame frame, Graphic graphic, out CanvasItem item)
+    {
+        var items = frame.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (!ReferenceEquals(items[i].Graphic, graphic)) continue;
+            item = items[i];
+            return true;
+        }
+        item = default;
+        return false;
+    }
+
+    private static RectF ToWindow(Runtime rt, Camera camera, RectF world)
+    {
+        float h = rt.State<ScreenState>().Height;
+        var a = camera.WorldToScreen(world.Min);
+        var b = camera.WorldToScreen(world.Max);
+        var min = new Vector2(MathF.Min(a.X, b.X), h - MathF.Max(a.Y, b.Y));
+        var max = new Vector2(MathF.Max(a.X, b.X), h - MathF.Min(a.Y, b.Y));
+        return RectF.FromMinMax(min, max);
+    }
+
+    private static RectF Clip(RectF r, float w, float h) => Intersect(r, new RectF(0, 0, w, h));
+
+    private static RectF Intersect(RectF a, RectF b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
+        return new RectF(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+
+    private static RectF Union(RectF a, RectF b) =>
+        RectF.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+
+    private static string Describe(Target target)
+    {
+        var entity = target.IsPoint ? null : SafeEntity(target);
+        string what = entity == null ? target.ToString() : PathOf(entity);
+        return target.SkipReason is null ? what : $"{what} [unchecked {target.Skipped}: {target.SkipReason}]";
+    }
+
+    private static Entity? SafeEntity(Target target)
+    {
+        try { return target.EntityNow(); }
+        catch (InvalidOperationException) { return null; }
+    }
+
+    /// <summary>"Parent/Child" up to three levels, so a reader finds the object.</summary>
+    internal static string PathOf(Entity e)
+    {
+        string path = "\"" + e.Name + "\"";
+        var t = e.Transform.Parent;
+        for (int i = 0; i < 2 && t is not null; i++, t = t.Parent) path = "\"" + t.Entity.Name + "\"/" + path;
+        return path;
+    }
+}
