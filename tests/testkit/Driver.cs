@@ -70,6 +70,20 @@ public sealed class Driver
         World.Step(2);
     }
 
+    /// <summary>
+    /// A tap on a thing that something else covers (a fade's block, a popup's dim): fails unless the
+    /// check finds the target covered by the named cover, then taps there, so the test can assert
+    /// that the covered thing got nothing.
+    /// </summary>
+    public void TapCovered(Target target, string cover, int finger = 0)
+    {
+        var r = Reachable(target);
+        if (r.Ok || r.Problem is null || !r.Problem.Contains("covered there by", StringComparison.Ordinal)
+            || !r.Problem.Contains("\"" + cover + "\"", StringComparison.Ordinal))
+            throw new UnreachableTargetException($"Expected {target} to be covered by \"{cover}\": {r}");
+        Tap(target.Unchecked(ReachCheck.Cover, "covered by \"" + cover + "\" on purpose"), finger);
+    }
+
     /// <summary>Puts a finger down (with the mouse, the finger number is the button) and steps one frame.</summary>
     public void Press(Target target, int finger = 0)
     {

@@ -33,7 +33,7 @@ public class StickerBookPlaythroughTests
         Assert.Equal(State.Empty, b.Slot(3).state);
 
         // A still hold takes sticker 1 out of the strip.
-        b.Driver.Press(b.Slot(1));
+        b.Driver.Press(b.SlotTarget(1));
         b.Driver.Wait(0.12f);
         Assert.Equal(1, b.Sounds.Count("eff_sticker_object_sellect_01"));
         Assert.Equal(State.Used, b.Slot(1).state);

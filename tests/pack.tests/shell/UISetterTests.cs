@@ -38,7 +38,7 @@ public class UISetterTests
         Scenes.SceneLoaded += (_, _) => loadedAt = Time.SinceStart;
 
         k.StepSeconds(0.4f);
-        k.Driver.Tap("Here Button");
+        k.Driver.TapCovered("Here Button", "BlockImage");
         Assert.Equal(1, clicks.Here);
         Assert.InRange(k.FadeAlpha, 0.35f, 0.6f);
 
@@ -51,7 +51,7 @@ public class UISetterTests
 
         // The fade-out keeps touch blocked for its second.
         k.StepSeconds(0.3f);
-        k.Driver.Tap("Lobby Button");
+        k.Driver.TapCovered("Lobby Button", "BlockImage");
         Assert.Equal(0, clicks.There);
         k.StepSeconds(0.8f);
         Assert.Equal(0f, k.FadeAlpha);
@@ -105,7 +105,7 @@ public class UISetterTests
         Assert.Equal("loading_back", overlay.backgroundImage!.Sprite!.Name);
 
         k.StepSeconds(1.4f);
-        k.Driver.Tap("Here Button");
+        k.Driver.TapCovered("Here Button", "BlockImage");
         Assert.Equal(0, clicks.Here);
         Assert.Equal("Here", k.ActiveScene);
 
@@ -132,7 +132,7 @@ public class UISetterTests
             blockedAtCall = ScreenEffectManager.Instance.BlockImage.RaycastTarget;
         });
         k.StepSeconds(0.4f);
-        k.Driver.Tap("Here Button");
+        k.Driver.TapCovered("Here Button", "BlockImage");
         Assert.Equal(0, clicks.Here);
 
         k.World.StepUntil(() => calledAt >= 0, 2f, "the stage fade's callback");

@@ -18,17 +18,17 @@ public class CustomUIButtonTests
         var log = new ButtonLog(button);
         const float frame = TestWorld.FrameSeconds;
 
-        w.Driver.Press(ButtonWorld.Screen(At)); // 0 ms
+        InputMechanism.Hands(w.Driver).Press(ButtonWorld.Screen(At)); // 0 ms
         Assert.Equal(1, w.ClickSounds());
-        w.Driver.Release(ButtonWorld.Screen(At));
-        w.Driver.Wait(0.5f - 2 * frame); // the next press comes 500 ms after this one
-        w.Driver.Press(ButtonWorld.Screen(At)); // 500 ms: too soon
+        InputMechanism.Hands(w.Driver).Release(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Wait(0.5f - 2 * frame); // the next press comes 500 ms after this one
+        InputMechanism.Hands(w.Driver).Press(ButtonWorld.Screen(At)); // 500 ms: too soon
         Assert.Equal(1, w.ClickSounds());
         Assert.Contains(w.World.Log, l => l.Text.Contains("too soon"));
-        w.Driver.Release(ButtonWorld.Screen(At));
-        w.Driver.Wait(0.5f - 2 * frame);
-        w.Driver.Press(ButtonWorld.Screen(At)); // 1000 ms: the full wait has passed
-        w.Driver.Release(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Release(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Wait(0.5f - 2 * frame);
+        InputMechanism.Hands(w.Driver).Press(ButtonWorld.Screen(At)); // 1000 ms: the full wait has passed
+        InputMechanism.Hands(w.Driver).Release(ButtonWorld.Screen(At));
 
         Assert.Equal(new[] { "press", "release", "complete", "release", "press", "release", "complete" }, log.Events);
         Assert.Equal(2, w.ClickSounds());
@@ -43,11 +43,11 @@ public class CustomUIButtonTests
         var button = w.Button("Ok", At);
         var log = new ButtonLog(button);
         Time.Scale = 0f;
-        w.Driver.Press(ButtonWorld.Screen(At));
-        w.Driver.Release(ButtonWorld.Screen(At));
-        w.Driver.Wait(1f - TestWorld.FrameSeconds);
-        w.Driver.Press(ButtonWorld.Screen(At));
-        w.Driver.Release(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Press(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Release(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Wait(1f - TestWorld.FrameSeconds);
+        InputMechanism.Hands(w.Driver).Press(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Release(ButtonWorld.Screen(At));
         Assert.Equal(2, log.Count("complete"));
     }
 
@@ -56,8 +56,8 @@ public class CustomUIButtonTests
     {
         using var w = new ButtonWorld();
         var button = w.Button("Ok", At);
-        w.Driver.Press(ButtonWorld.Screen(At));
-        w.Driver.Release(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Press(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Release(ButtonWorld.Screen(At));
         var source = button.audioSource!;
         float length = source.Clip!.Length;
         w.World.StepSeconds(length + 0.9f);
@@ -76,16 +76,16 @@ public class CustomUIButtonTests
         var button = w.Button("Ok", At);
         var log = new ButtonLog(button);
         var rect = button.scaleTarget!.RectTransform;
-        w.Driver.Press(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Press(ButtonWorld.Screen(At));
         w.World.StepSeconds(0.4f);
         Assert.Equal(0.8f, rect.LocalScale.X, 3);
-        w.Driver.MoveTo(ButtonWorld.Screen(Off));
+        InputMechanism.Hands(w.Driver).MoveTo(ButtonWorld.Screen(Off));
         w.World.StepSeconds(0.4f);
         Assert.Equal(1f, rect.LocalScale.X, 3);
-        if (back) w.Driver.MoveTo(ButtonWorld.Screen(At));
+        if (back) InputMechanism.Hands(w.Driver).MoveTo(ButtonWorld.Screen(At));
         w.World.StepSeconds(0.4f);
         Assert.Equal(1f, rect.LocalScale.X, 3); // coming back does not shrink it again
-        w.Driver.Release(ButtonWorld.Screen(back ? At : Off));
+        InputMechanism.Hands(w.Driver).Release(ButtonWorld.Screen(back ? At : Off));
         Assert.Equal(expected, log.Events);
     }
 
@@ -97,9 +97,9 @@ public class CustomUIButtonTests
         var rect = button.scaleTarget!.RectTransform;
         float scaleAtComplete = 0;
         button.onComplete.Add(() => scaleAtComplete = rect.LocalScale.X);
-        w.Driver.Press(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Press(ButtonWorld.Screen(At));
         w.World.StepSeconds(0.35f);
-        w.Driver.Release(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Release(ButtonWorld.Screen(At));
         Assert.Equal(0.8f, scaleAtComplete, 2);
         w.World.StepSeconds(0.35f);
         Assert.Equal(1f, rect.LocalScale.X, 3);
@@ -117,7 +117,7 @@ public class CustomUIButtonTests
         rect.GetWorldCorners(corners);
         var centre = (corners[0] + corners[2]) / 2f;
 
-        w.Driver.Press(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Press(ButtonWorld.Screen(At));
         Assert.Equal(new Vector2(0.5f, 0.5f), rect.Pivot); // while it shrinks
         w.World.StepSeconds(0.4f);
         Assert.Equal(Vector2.Zero, rect.Pivot); // back once the shrink ended
@@ -126,7 +126,7 @@ public class CustomUIButtonTests
         Assert.Equal(centre.Y, ((corners[0] + corners[2]) / 2f).Y, 2);
         Assert.Equal(0.8f * 2f, (corners[2] - corners[0]).X, 2); // 200 px at 100 px a unit, shrunk
 
-        w.Driver.Release(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Release(ButtonWorld.Screen(At));
         w.World.StepSeconds(0.4f);
         Assert.Equal(Vector2.Zero, rect.Pivot);
         rect.GetWorldCorners(corners);
@@ -140,15 +140,15 @@ public class CustomUIButtonTests
         using var w = new ButtonWorld();
         var sized = w.Button("Sized", At, basedScale: false);
         var star = w.Button("Star", new Vector2(0, 200), setup: b => b.activeSize = 1f);
-        w.Driver.Press(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Press(ButtonWorld.Screen(At));
         w.World.StepSeconds(0.4f);
         Assert.Equal(new Vector2(160, 80), Round(sized.scaleTarget!.RectTransform.SizeDelta));
         Assert.Equal(Vector3.One, sized.scaleTarget.RectTransform.LocalScale);
-        w.Driver.Release(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Release(ButtonWorld.Screen(At));
         w.World.StepSeconds(0.4f);
         Assert.Equal(new Vector2(200, 100), Round(sized.scaleTarget.RectTransform.SizeDelta));
 
-        w.Driver.Press(ButtonWorld.Screen(new Vector2(0, 200)));
+        InputMechanism.Hands(w.Driver).Press(ButtonWorld.Screen(new Vector2(0, 200)));
         w.World.StepSeconds(0.4f);
         Assert.Equal(1f, star.scaleTarget!.RectTransform.LocalScale.X, 4);
     }
@@ -159,20 +159,20 @@ public class CustomUIButtonTests
         using var w = new ButtonWorld();
         var button = w.Button("Once", At, setup: b => b.once = true);
         var log = new ButtonLog(button);
-        w.Driver.Press(ButtonWorld.Screen(At));
-        w.Driver.Release(ButtonWorld.Screen(At));
-        w.Driver.Wait(1f - TestWorld.FrameSeconds);
-        w.Driver.Press(ButtonWorld.Screen(At));
-        w.Driver.Release(ButtonWorld.Screen(At));
-        w.Driver.Wait(1f - TestWorld.FrameSeconds);
+        InputMechanism.Hands(w.Driver).Press(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Release(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Wait(1f - TestWorld.FrameSeconds);
+        InputMechanism.Hands(w.Driver).Press(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Release(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Wait(1f - TestWorld.FrameSeconds);
         Assert.Equal(new[] { "press", "release", "complete", "press", "release" }, log.Events);
         Assert.True(button.PlayedOnce);
 
         button.Entity.SetActive(false);
         button.Entity.SetActive(true);
         Assert.False(button.PlayedOnce);
-        w.Driver.Press(ButtonWorld.Screen(At));
-        w.Driver.Release(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Press(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Release(ButtonWorld.Screen(At));
         Assert.Equal(2, log.Count("complete"));
     }
 
@@ -182,8 +182,8 @@ public class CustomUIButtonTests
         using var w = new ButtonWorld();
         var button = w.Button("Ok", At, setup: b => b.Interactouble = false);
         var log = new ButtonLog(button);
-        w.Driver.Press(ButtonWorld.Screen(At));
-        w.Driver.Release(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Press(ButtonWorld.Screen(At));
+        InputMechanism.Hands(w.Driver).Release(ButtonWorld.Screen(At));
         Assert.Empty(log.Events);
         Assert.Equal(0, w.ClickSounds());
     }

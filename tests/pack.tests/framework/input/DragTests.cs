@@ -27,14 +27,14 @@ public class DragTests
         ball.RefreshColliderData();
         w.Step();
 
-        w.Driver.Press(Target.World(1, 0.5f));
-        w.Driver.MoveTo(Target.World(-20, -20));
+        InputMechanism.Hands(w.Driver).Press(Target.World(1, 0.5f));
+        InputMechanism.Hands(w.Driver).MoveTo(Target.World(-20, -20));
         Assert.Equal(1 - 5.9f, ball.Transform.Position.X, 4);
         Assert.Equal(0.5f + bottom, ball.Transform.Position.Y, 4);
-        w.Driver.MoveTo(Target.World(20, 20));
+        InputMechanism.Hands(w.Driver).MoveTo(Target.World(20, 20));
         Assert.Equal(1 + 5.9f, ball.Transform.Position.X, 4);
         Assert.Equal(0.5f + 3.1f, ball.Transform.Position.Y, 4);
-        w.Driver.Release(Target.World(20, 20));
+        InputMechanism.Hands(w.Driver).Release(Target.World(20, 20));
     }
 
     [Theory]
@@ -44,8 +44,8 @@ public class DragTests
     {
         UserInput ball = null!;
         using var w = new TouchWorld(_ => ball = TouchWorld.Touchable("Ball", Vector2.Zero), width: 2400, height: 1000, fit: fit);
-        w.Driver.Press(Target.World(0, 0));
-        w.Driver.MoveTo(Target.World(-30, 0));
+        InputMechanism.Hands(w.Driver).Press(Target.World(0, 0));
+        InputMechanism.Hands(w.Driver).MoveTo(Target.World(-30, 0));
         Assert.Equal(-(3.6f * 2.16666f - 0.5f), ball.Transform.Position.X, 4);
     }
 
@@ -56,8 +56,8 @@ public class DragTests
         using var w = new TouchWorld(_ => ball = TouchWorld.Touchable("Ball", Vector2.Zero), width: 1200, height: 1000);
         w.Step();
         Assert.Equal(4.8f, w.Camera.OrthographicSize, 4);
-        w.Driver.Press(Target.World(0, 0));
-        w.Driver.MoveTo(Target.World(30, 30));
+        InputMechanism.Hands(w.Driver).Press(Target.World(0, 0));
+        InputMechanism.Hands(w.Driver).MoveTo(Target.World(30, 30));
         // The visible area is 6.4 by 4.8 half units.
         Assert.Equal(6.4f - 0.5f, ball.Transform.Position.X, 3);
         Assert.Equal(4.8f - 0.5f, ball.Transform.Position.Y, 3);
@@ -72,13 +72,13 @@ public class DragTests
             ball = TouchWorld.Touchable("Ball", Vector2.Zero);
             ball.allowLeft = false;
         });
-        w.Driver.Press(Target.World(0, 0));
-        w.Driver.MoveTo(Target.World(-1, 1));
+        InputMechanism.Hands(w.Driver).Press(Target.World(0, 0));
+        InputMechanism.Hands(w.Driver).MoveTo(Target.World(-1, 1));
         Assert.Equal(new Vector2(0, 1), new Vector2(ball.Transform.Position.X, MathF.Round(ball.Transform.Position.Y, 4)));
-        w.Driver.MoveTo(Target.World(1, 1.5f));
+        InputMechanism.Hands(w.Driver).MoveTo(Target.World(1, 1.5f));
         Assert.Equal(1f, ball.Transform.Position.X, 4);
         ball.allowYAxis = false;
-        w.Driver.MoveTo(Target.World(2, -1));
+        InputMechanism.Hands(w.Driver).MoveTo(Target.World(2, -1));
         Assert.Equal(1.5f, ball.Transform.Position.Y, 4);
         Assert.Equal(2f, ball.Transform.Position.X, 4);
     }
@@ -92,8 +92,8 @@ public class DragTests
             ball = TouchWorld.Touchable("Ball", Vector2.Zero);
             ball.Transform.Position = new Vector3(0, 0, 2);
         });
-        w.Driver.Press(Target.World(0.3f, 0.2f));
-        w.Driver.MoveTo(Target.World(1.3f, 1.2f));
+        InputMechanism.Hands(w.Driver).Press(Target.World(0.3f, 0.2f));
+        InputMechanism.Hands(w.Driver).MoveTo(Target.World(1.3f, 1.2f));
         Assert.Equal(1f, ball.Transform.Position.X, 4);
         Assert.Equal(1f, ball.Transform.Position.Y, 4);
         Assert.Equal(2f, ball.Transform.Position.Z);
@@ -117,12 +117,12 @@ public class DragTests
         w.BannerPixels(50);
         w.Manager.MovableBoundary = area;
         ball.RefreshColliderData();
-        w.Driver.Press(Target.World(1.5f, 0));
-        w.Driver.MoveTo(Target.World(-20, -20));
+        InputMechanism.Hands(w.Driver).Press(Target.World(1.5f, 0));
+        InputMechanism.Hands(w.Driver).MoveTo(Target.World(-20, -20));
         Assert.Equal(new Vector2(0, -0.5f), Rounded(ball));
-        w.Driver.MoveTo(Target.World(20, 20));
+        InputMechanism.Hands(w.Driver).MoveTo(Target.World(20, 20));
         Assert.Equal(new Vector2(3, 0.5f), Rounded(ball));
-        w.Driver.Release(Target.World(20, 20));
+        InputMechanism.Hands(w.Driver).Release(Target.World(20, 20));
     }
 
     [Fact]
@@ -147,8 +147,8 @@ public class DragTests
         Assert.Null(w.Manager.MovableBoundary);
         Assert.True(w.Manager.MovableBoundary == null);
 
-        w.Driver.Press(Target.World(0, 0));
-        w.Driver.MoveTo(Target.World(4, 0));
+        InputMechanism.Hands(w.Driver).Press(Target.World(0, 0));
+        InputMechanism.Hands(w.Driver).MoveTo(Target.World(4, 0));
         // Held by the screen (5.9), not by the old 2 by 2 box (0.5).
         Assert.Equal(4f, ball.Transform.Position.X, 4);
     }
@@ -210,14 +210,14 @@ public class DragTests
         using var w = new TouchWorld(_ => ball = TouchWorld.Touchable("Ball", Vector2.Zero));
         int calls = 0;
         ball.onDrag.Add(_ => calls++);
-        w.Driver.Press(Target.World(0, 0));
+        InputMechanism.Hands(w.Driver).Press(Target.World(0, 0));
         float x = 0;
         void Loop()
         {
             for (int i = 0; i < 60; i++)
             {
                 x = x > 2 ? 0 : x + 0.05f;
-                w.Input.TouchMove(0, w.Driver.ScreenOf(Target.World(x, 0)));
+                w.Input.TouchMove(0, InputMechanism.Hands(w.Driver).ScreenOf(Target.World(x, 0)));
                 w.Step();
             }
         }

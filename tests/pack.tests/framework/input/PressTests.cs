@@ -33,7 +33,7 @@ public class PressTests
             case "object": top.SetActive(false); w.Step(); break;
         }
 
-        w.Driver.Tap(Target.World(0, 0));
+        InputMechanism.Hands(w.Driver).Tap(Target.World(0, 0));
 
         var (pressed, missed) = expected == "top" ? (heardTop, heardBelow) : (heardBelow, heardTop);
         Assert.Equal(new[] { "press", "release" }, pressed.Events);
@@ -54,7 +54,7 @@ public class PressTests
         // A later change of order counts only after a new sort.
         a.GetComponent<SpriteRenderer>()!.SortingOrder = 3;
         var heard = new Heard(b);
-        w.Driver.Tap(Target.World(0, 0));
+        InputMechanism.Hands(w.Driver).Tap(Target.World(0, 0));
         Assert.Equal(1, heard.Count("press"));
         w.Manager.SortByZOrder();
         Assert.Equal(new[] { a, b }, w.Manager.Targets.ToArray());
@@ -82,16 +82,16 @@ public class PressTests
         var starts = new List<(InputManager.ETouchType type, Vector3 at)>();
         w.Manager.OnTouchStartEvent += (type, at) => starts.Add((type, at));
 
-        w.Driver.Tap(Target.World(0, 0));
+        InputMechanism.Hands(w.Driver).Tap(Target.World(0, 0));
         Assert.Equal(1, clicks);
         Assert.Empty(heard.Events);
         Assert.Equal(InputManager.ETouchType.UI, Assert.Single(starts).type);
         Assert.Null(w.Manager.Target);
 
         // Beside the button the ball takes the press; far away nothing does.
-        w.Driver.Tap(Target.World(0.8f, 0));
+        InputMechanism.Hands(w.Driver).Tap(Target.World(0.8f, 0));
         Assert.Equal(new[] { "press", "release" }, heard.Events);
-        w.Driver.Tap(Target.World(4, 2));
+        InputMechanism.Hands(w.Driver).Tap(Target.World(4, 2));
         Assert.Equal(new[] { InputManager.ETouchType.UI, InputManager.ETouchType.UserInput, InputManager.ETouchType.None },
             starts.Select(s => s.type));
         Assert.Equal(4f, starts[2].at.X, 3);
@@ -109,10 +109,10 @@ public class PressTests
         w.Manager.OnTouchStartEvent += (type, _) => starts.Add(type);
         Velmo.Module.ScreenEffect.ScreenEffectManager.Instance.SetTouchable(true);
         w.Step();
-        w.Driver.Tap(Target.World(0, 0));
+        InputMechanism.Hands(w.Driver).Tap(Target.World(0, 0));
         Assert.Empty(heard.Events);
         Velmo.Module.ScreenEffect.ScreenEffectManager.Instance.SetTouchable(false);
-        w.Driver.Tap(Target.World(0, 0));
+        InputMechanism.Hands(w.Driver).Tap(Target.World(0, 0));
         Assert.Equal(new[] { "press", "release" }, heard.Events);
         Assert.Equal(new[] { InputManager.ETouchType.UI, InputManager.ETouchType.UserInput }, starts);
     }
@@ -131,20 +131,20 @@ public class PressTests
         int starts = 0;
         w.Manager.OnTouchStartEvent += (_, _) => starts++;
 
-        w.Driver.Press(Target.World(-2, 0), finger: 0);
-        w.Driver.Press(Target.World(2, 0), finger: 1);
-        w.Driver.MoveTo(Target.World(2.5f, 1), finger: 1);
-        w.Driver.Release(Target.World(2.5f, 1), finger: 1);
+        InputMechanism.Hands(w.Driver).Press(Target.World(-2, 0), finger: 0);
+        InputMechanism.Hands(w.Driver).Press(Target.World(2, 0), finger: 1);
+        InputMechanism.Hands(w.Driver).MoveTo(Target.World(2.5f, 1), finger: 1);
+        InputMechanism.Hands(w.Driver).Release(Target.World(2.5f, 1), finger: 1);
         Assert.Equal(new[] { "press" }, heardA.Events);
         Assert.Empty(heardB.Events);
         Assert.Equal(1, starts);
         Assert.Equal(new Vector3(2, 0, 0), b.Transform.Position);
 
-        w.Driver.MoveTo(Target.World(-1.5f, 0), finger: 0);
-        w.Driver.Release(Target.World(-1.5f, 0), finger: 0);
+        InputMechanism.Hands(w.Driver).MoveTo(Target.World(-1.5f, 0), finger: 0);
+        InputMechanism.Hands(w.Driver).Release(Target.World(-1.5f, 0), finger: 0);
         Assert.Equal(new[] { "press", "drag", "release" }, heardA.Events);
 
-        w.Driver.Tap(Target.World(2, 0), finger: 1);
+        InputMechanism.Hands(w.Driver).Tap(Target.World(2, 0), finger: 1);
         Assert.Equal(new[] { "press", "release" }, heardB.Events);
     }
 
@@ -154,8 +154,8 @@ public class PressTests
         UserInput ball = null!;
         using var w = new TouchWorld(_ => ball = TouchWorld.Touchable("Ball", Vector2.Zero));
         var heard = new Heard(ball);
-        w.Driver.Press(Target.World(0, 0));
-        w.Driver.MoveTo(Target.World(1, 0));
+        InputMechanism.Hands(w.Driver).Press(Target.World(0, 0));
+        InputMechanism.Hands(w.Driver).MoveTo(Target.World(1, 0));
         Assert.True(ball.IsClicked);
 
         w.Input.KeyDown(Key.Back);
@@ -163,8 +163,8 @@ public class PressTests
         Assert.Equal(new[] { "press", "drag", "release" }, heard.Events);
         Assert.False(ball.IsClicked);
 
-        w.Driver.MoveTo(Target.World(2, 1));
-        w.Driver.Release(Target.World(2, 1));
+        InputMechanism.Hands(w.Driver).MoveTo(Target.World(2, 1));
+        InputMechanism.Hands(w.Driver).Release(Target.World(2, 1));
         Assert.Equal(1f, ball.Transform.Position.X, 4);
         Assert.Equal(1, heard.Count("release"));
     }
@@ -177,9 +177,9 @@ public class PressTests
         UserInput button = null!;
         using var w = new TouchWorld(_ => button = TouchWorld.Touchable("Button", Vector2.Zero, drag: false));
         var heard = new Heard(button);
-        w.Driver.Press(Target.World(0, 0));
-        w.Driver.MoveTo(Target.World(releaseX, 0));
-        w.Driver.Release(Target.World(releaseX, 0));
+        InputMechanism.Hands(w.Driver).Press(Target.World(0, 0));
+        InputMechanism.Hands(w.Driver).MoveTo(Target.World(releaseX, 0));
+        InputMechanism.Hands(w.Driver).Release(Target.World(releaseX, 0));
         Assert.Equal(new[] { inside }, heard.EnterAtRelease);
         Assert.False(button.IsEnter);
         // Without drag the object stays where it was.
@@ -192,17 +192,17 @@ public class PressTests
         UserInput ball = null!;
         using var w = new TouchWorld(_ => ball = TouchWorld.Touchable("Ball", Vector2.Zero));
         var heard = new Heard(ball);
-        w.Driver.Press(Target.World(0, 0));
+        InputMechanism.Hands(w.Driver).Press(Target.World(0, 0));
         w.Manager.Pause = true;
         w.Step();
         Assert.Equal(new[] { "press", "release" }, heard.Events);
-        w.Driver.MoveTo(Target.World(1, 0));
-        w.Driver.Release(Target.World(1, 0));
-        w.Driver.Tap(Target.World(0, 0));
+        InputMechanism.Hands(w.Driver).MoveTo(Target.World(1, 0));
+        InputMechanism.Hands(w.Driver).Release(Target.World(1, 0));
+        InputMechanism.Hands(w.Driver).Tap(Target.World(0, 0));
         Assert.Equal(2, heard.Events.Count);
 
         w.Manager.Pause = false;
-        w.Driver.Tap(Target.World(0, 0));
+        InputMechanism.Hands(w.Driver).Tap(Target.World(0, 0));
         Assert.Equal(4, heard.Events.Count);
     }
 
@@ -212,7 +212,7 @@ public class PressTests
         UserInput ball = null!;
         using var w = new TouchWorld(_ => ball = TouchWorld.Touchable("Ball", Vector2.Zero));
         var heard = new Heard(ball);
-        w.Driver.Press(Target.World(0, 0));
+        InputMechanism.Hands(w.Driver).Press(Target.World(0, 0));
         w.Runtime.SetPaused(true);
         Assert.Equal(new[] { "press", "release" }, heard.Events);
     }
@@ -228,12 +228,12 @@ public class PressTests
         });
         var heardA = new Heard(a);
         var heardB = new Heard(b);
-        w.Driver.Press(Target.World(-2, 0));
+        InputMechanism.Hands(w.Driver).Press(Target.World(-2, 0));
         w.Manager.Remove(a);
-        w.Driver.Release(Target.World(-2, 0));
+        InputMechanism.Hands(w.Driver).Release(Target.World(-2, 0));
         Assert.Equal(new[] { "press" }, heardA.Events);
         // The finger was still tracked until it lifted; the next touch presses again.
-        w.Driver.Tap(Target.World(2, 0));
+        InputMechanism.Hands(w.Driver).Tap(Target.World(2, 0));
         Assert.Equal(new[] { "press", "release" }, heardB.Events);
     }
 
@@ -243,7 +243,7 @@ public class PressTests
         using var w = new TouchWorld(_ => TouchWorld.Touchable("Ball", Vector2.Zero));
         Assert.Single(w.Manager.Targets);
         w.World.Load("Other");
-        w.Driver.Tap(Target.World(0, 0));
+        InputMechanism.Hands(w.Driver).Tap(Target.World(0, 0));
         Assert.Empty(w.Manager.Targets);
         Assert.Single(w.World.All<InputManager>());
     }
@@ -256,7 +256,7 @@ public class PressTests
         var heard = new Heard(ball);
         Assert.Equal(InputManager.State.Mouse, w.Manager.GetState());
 
-        var mouse = new Driver(w.World, Pointer.Mouse);
+        var mouse = InputMechanism.Hands(new Driver(w.World, Pointer.Mouse));
         mouse.Press(Target.World(0.1f, 0));
         Assert.True(ball.IsClicked);
         Assert.True(ball.IsEnter); // the mouse press marks the pointer on the object
@@ -280,7 +280,7 @@ public class PressTests
         Assert.Equal(Vector3.Zero, w.Manager.GetInputWorldPosition());
         Assert.Contains(w.World.Log, l => l.Level == LogLevel.Warning && l.Text.Contains("outside a touch"));
 
-        w.Driver.Press(Target.World(1, 1), finger: 3);
+        InputMechanism.Hands(w.Driver).Press(Target.World(1, 1), finger: 3);
         Assert.Equal(InputManager.State.Touch, w.Manager.GetState());
     }
 }

@@ -57,7 +57,7 @@ public class MoreAppPageTests
         for (int i = 0; i < 3; i++)
         {
             var middle = w.Driver.ScreenOf(strip);
-            w.Driver.Drag(middle, middle - new Vector2(500, 0), 0.4f);
+            w.Driver.Drag(strip, middle - new Vector2(500, 0), 0.4f);
             w.World.StepSeconds(1f);
             pages.Add(strip.currentPage);
             Assert.Equal(strip.currentPage, w.Page.dotNavigation.OnIndex);
@@ -79,7 +79,7 @@ public class MoreAppPageTests
         var middle = w.Driver.ScreenOf(strip);
         // The strip follows the finger once it has passed the drag threshold.
         var held = middle - new Vector2(20, 0);
-        w.Driver.Drag(new Target[] { middle, held, held - new Vector2(dragLeft, 0) }, 0.4f);
+        w.Driver.Drag(new Target[] { strip, held, held - new Vector2(dragLeft, 0) }, 0.4f);
         w.World.StepSeconds(1.5f);
 
         Assert.False(strip.IsDragging);

@@ -142,7 +142,7 @@ public class ParentgateTests
         var gate = Open(w);
         var asked = Asked(gate.Popup);
         var first = w.Driver.ScreenOf(Circle(gate.Popup, asked[0]));
-        w.Driver.Press(first);
+        w.Driver.Press(Circle(gate.Popup, asked[0]));
         w.Driver.MoveTo(first + new System.Numerics.Vector2(0, 300));
         w.Driver.Release(first + new System.Numerics.Vector2(0, 300));
         Assert.Equal(Kidslock.INACTIVE_COLOR, Circle(gate.Popup, asked[0]).GetComponent<Image>()!.Color);

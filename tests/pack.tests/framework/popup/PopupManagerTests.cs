@@ -1,3 +1,4 @@
+using Kiln.Testing;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Popup;
@@ -130,7 +131,8 @@ public class PopupManagerTests
         w.Settle();
         Assert.True(popup.exitButton!.Entity.ActiveSelf);
         Assert.All(popup.exitButton.GetComponentsInChildren<Graphic>(true), g => Assert.False(g.Enabled));
-        w.Driver.Tap(popup.exitButton);
+        Assert.Contains("is not drawn", w.Driver.Reachable(popup.exitButton).Problem);
+        w.Driver.Tap(((Target)popup.exitButton).Unchecked(ReachCheck.Drawn, "a child taps where the hidden button would be"));
         Assert.Equal(1, w.Popups().ActiveCount);
         w.Driver.Back();
         Assert.Equal(1, w.Popups().ActiveCount);
@@ -189,17 +191,16 @@ public class PopupManagerTests
         int clicks = 0;
         e.AddComponent<Button>().OnClick.Add(() => clicks++);
         w.Step();
-        var at = w.Driver.ScreenOf(e.Transform);
 
-        w.Driver.Tap(at);
+        w.Driver.Tap(e);
         Assert.Equal(1, clicks);
         w.Popups().CreatePopup(EType.SimpleOneButton);
         w.Settle();
-        w.Driver.Tap(at);
+        w.Driver.TapCovered(e, "DarkBg");
         Assert.Equal(1, clicks);
         w.Popups().DestroyPopup();
         w.Step();
-        w.Driver.Tap(at);
+        w.Driver.Tap(e);
         Assert.Equal(2, clicks);
     }
 

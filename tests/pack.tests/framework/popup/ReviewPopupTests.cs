@@ -17,7 +17,7 @@ public class ReviewPopupTests
         Assert.All(popup.startButtons, s => Assert.Equal("star_empty", s.scaleTarget!.Sprite!.Name));
 
         var third = w.Driver.ScreenOf(popup.startButtons[2]);
-        w.Driver.Press(third);
+        w.Driver.Press(popup.startButtons[2]);
         Assert.Equal(2, popup.CurSelectedStarIndex);
         Assert.Equal(new[] { "star_color", "star_color", "star_color", "star_empty", "star_empty" },
             popup.startButtons.Select(s => s.scaleTarget!.Sprite!.Name));
@@ -38,7 +38,7 @@ public class ReviewPopupTests
         var popup = w.Popups().Extension.CreateReviewStarOrNull("Rate us", reported.Add)!;
         w.Settle();
         var fifth = w.Driver.ScreenOf(popup.startButtons[4]);
-        w.Driver.Press(fifth);
+        w.Driver.Press(popup.startButtons[4]);
         w.Driver.MoveTo(fifth + new Vector2(0, 250));
         w.Driver.Release(fifth + new Vector2(0, 250));
         Assert.Equal(new[] { 4 }, reported);

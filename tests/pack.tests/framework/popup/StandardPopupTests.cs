@@ -84,7 +84,7 @@ public class StandardPopupTests
         var popup = (SimpleOneButton)w.Popups().Extension.CreateNotificationOrNull("Hello", "OK", _ => calls++)!;
         w.Settle();
         var at = w.Driver.ScreenOf(popup.confirmButton!);
-        w.Driver.Press(at);
+        w.Driver.Press(popup.confirmButton!);
         w.Driver.MoveTo(at + new System.Numerics.Vector2(0, 300));
         w.Driver.Release(at + new System.Numerics.Vector2(0, 300));
         Assert.Equal(0, calls);

@@ -269,19 +269,18 @@ public class ScreenFittingTests
         });
         var text = button.GetComponentInChildren<Text>()!;
         Assert.Equal("Zoom In", text.Content);
-        var center = new Vector2(960, 540);
 
-        w.World.Driver.Tap(center);
+        w.World.Driver.Tap(button);
         Assert.False(button.Interactable);
         w.World.StepSeconds(0.5f);
         Assert.InRange(w.Camera.OrthographicSize, 1.85f, 3.55f);
-        w.World.Driver.Tap(center); // ignored while zooming
+        w.World.Driver.Tap(button); // ignored while zooming
         w.World.StepSeconds(0.6f);
         Assert.Equal(1.8f, w.Camera.OrthographicSize, 4);
         Assert.True(button.Interactable);
         Assert.Equal("Zoom Out", text.Content);
 
-        w.World.Driver.Tap(center);
+        w.World.Driver.Tap(button);
         w.World.StepSeconds(1.1f);
         Assert.Equal(3.6f, w.Camera.OrthographicSize, 4);
         Assert.Equal("Zoom In", text.Content);

@@ -209,7 +209,7 @@ public class DemoSceneTests
         var mouse = new Driver(w, Pointer.Mouse);
         var at = new System.Numerics.Vector2(340f, 360f); // the box, 3 units left of the middle
 
-        mouse.Press(at);
+        mouse.Press(box);
         Assert.Equal(new Color(0f, 1f, 0f, 1f), box.Color);
         Assert.True(Logged(w, "Press. IsEnter : "));
         int Positions() => w.Log.Count(l => l.Text.StartsWith("[input position", StringComparison.Ordinal));

@@ -101,7 +101,9 @@ public class PopupSampleSceneTests
         w.All<PopupSample>()[0].isAutoHideTestButton = false;
         w.Driver.Tap("One button");
         w.Settle();
-        w.Driver.Tap("Close top");
+        // The open popup covers the test buttons: its own close button lies over "Close top", which a finger cannot reach.
+        Assert.Contains("\"ExitButton\"", w.Driver.Reachable("Close top").Problem);
+        w.Find("Close top")!.GetComponent<Button>()!.OnClick.Invoke();
         w.Step();
         Assert.Equal(0, w.Popups().ActiveCount);
 

@@ -57,7 +57,7 @@ public class CanvasSortingTests
         int presses = 0;
         popupButton!.OnClick.Add(() => presses++);
         Assert.Same(face, fx.HitAt(EffectWorld.Middle));
-        fx.Driver.Tap(EffectWorld.Middle);
+        fx.Driver.Tap(popupButton!);
         Assert.Equal(1, presses);
 
         // Beside the popup's button, its dim takes the press: the scene under the white gets nothing.

@@ -71,7 +71,7 @@ public class FadeSceneChangeTests
         Assert.Equal(0f, fx.FadeAlpha);
 
         // The screen is the scene's again, and the loaded callback does not come back.
-        fx.Driver.Tap(EffectWorld.Middle);
+        fx.Driver.Tap("SceneButton");
         Assert.Equal(1, clicksInB());
         fx.W.Load("A");
         Assert.Equal((1, 1), (ends, loads));

@@ -127,7 +127,8 @@ public class ConnectionCheckTests
         w.Settle();
 
         // No way past it: the exit button is not there to press, the button quits.
-        w.Driver.Tap(popup.exitButton!);
+        Assert.Contains("is not drawn", w.Driver.Reachable(popup.exitButton!).Problem);
+        w.Driver.Tap(((Target)popup.exitButton!).Unchecked(ReachCheck.Drawn, "a child taps where the hidden button would be"));
         Assert.Equal(1, w.Popups().ActiveCount);
         Assert.False(w.Runtime.QuitRequested);
         w.Driver.Tap(popup.confirmButton!);

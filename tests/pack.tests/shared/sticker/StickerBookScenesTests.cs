@@ -187,7 +187,8 @@ public class StickerBookScenesTests
         // A child tapping on through the ad and the fade.
         for (int i = 0; i < 240 && b.ActiveScene == "QuillanStickerMap01"; i++)
         {
-            if (b.World.Find("MapChoiceButton") is { } choice) b.Driver.Tap(choice);
+            if (b.World.Find("MapChoiceButton") is { } choice)
+                b.Driver.Tap(((Target)choice).Unchecked(ReachCheck.Cover, "a child taps on where the button is while the ad and the fade cover it"));
             Assert.IsNotType<Image4Button>(b.Top);
         }
         b.Driver.Wait(2f);

@@ -101,6 +101,10 @@ public sealed class StickerBookWorld : IDisposable
 
     public StickerSlot Slot(int id) => Contents.GetSlotList().First(s => s.Id == id);
 
+    /// <summary>A slot of the strip as a finger aims at it: the strip's panel takes the touch and hands it to the slot under the finger.</summary>
+    public Target SlotTarget(int id) =>
+        ((Target)Slot(id)).Unchecked(ReachCheck.Cover, "the strip's panel takes every touch on the strip and hands it to the slot under the finger");
+
     public PopupBase? Top
     {
         get
@@ -135,7 +139,7 @@ public sealed class StickerBookWorld : IDisposable
     /// <summary>Takes a sticker from its slot with a still hold, carries it to a world point and lets go there.</summary>
     public void CarryFromStrip(int id, Vector2 to)
     {
-        Driver.Press(Slot(id));
+        Driver.Press(SlotTarget(id));
         Driver.Wait(0.12f);
         Driver.MoveTo(Target.World(to));
         Driver.Step(2);
@@ -146,8 +150,7 @@ public sealed class StickerBookWorld : IDisposable
     /// <summary>Drags a placed sticker to a world point and lets go there.</summary>
     public void DragPlaced(global::Sticker sticker, Vector2 to)
     {
-        var from = sticker.Transform.Position;
-        Driver.Drag(new[] { Target.World(from.X, from.Y), Target.World(to) }, 0.3f);
+        Driver.Drag(new Target[] { sticker, Target.World(to) }, 0.3f);
     }
 
     public void Dispose() => World.Dispose();

@@ -94,7 +94,7 @@ public class GameSelectTests
         using var h = AtGameSelect();
         var button = Button(h, "1");
         var at = h.Driver.ScreenOf(button.Transform);
-        h.Driver.Press(at);
+        h.Driver.Press(button.Transform);
         h.World.Step();
         float reached = button.Transform.LocalScale.X;
         Assert.InRange(reached, 1.01f, 1.09f);
