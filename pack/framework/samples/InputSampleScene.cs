@@ -9,7 +9,7 @@ namespace Velmo.Module.Input;
 /// release blue, and each event goes to the log, with the pointer's world position where a press
 /// begins and ends (not every frame: with a mouse present that would be formatting all the time).
 /// </summary>
-public class SampleScene : Behaviour
+public class InputSampleScene : Behaviour
 {
     public const string SceneName = "InputSampleScene";
 
@@ -26,7 +26,7 @@ public class SampleScene : Behaviour
         DemoCanvas.Label(canvas, "Hint", "Press and drag the shapes.", 28, 0, 620, 1280, 80);
 
         var boundary = new Entity("Boundary");
-        var demo = new Entity("InputSample").AddComponent<SampleScene>();
+        var demo = new Entity("InputSample").AddComponent<InputSampleScene>();
         demo.movableInput = boundary.AddComponent<BoxCollider>(b => b.Size = new Vector2(11f, 5f));
 
         var box = Shape("Rect", PlaceholderShape.Box, new Vector2(-3f, 0f));

@@ -8,7 +8,7 @@ namespace Velmo.Module.Localize;
 /// Opens the device-language bundle and its string table, then looks up the text of a key and
 /// the picture of a name typed into the fields.
 /// </summary>
-public class SampleScene : Behaviour
+public class LocalizeSampleScene : Behaviour
 {
     public const string SceneName = "LocalizeSampleScene";
     /// <summary>The string table the lookups read.</summary>
@@ -24,7 +24,7 @@ public class SampleScene : Behaviour
     private static void Build(Scene scene)
     {
         var canvas = DemoCanvas.Make("Localisation");
-        var demo = new Entity("LocalizeSample").AddComponent<SampleScene>();
+        var demo = new Entity("LocalizeSample").AddComponent<LocalizeSampleScene>();
 
         var next = new Entity("Lookups");
         var root = next.AddComponent<RectTransform>();

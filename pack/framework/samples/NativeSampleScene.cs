@@ -3,7 +3,7 @@ using Velmo.Module.Core;
 using Velmo.Module.Native;
 
 /// <summary>Buttons for the calls of the device bridge: web pages, a local push, an ad and a purchase.</summary>
-public class SampleScene : Behaviour
+public class NativeSampleScene : Behaviour
 {
     public const string SceneName = "NativeSampleScene";
     /// <summary>The ad network's published unit id for test interstitials.</summary>
@@ -25,7 +25,7 @@ public class SampleScene : Behaviour
     private static void Build(Scene scene)
     {
         var canvas = DemoCanvas.Make("Device bridge");
-        var demo = new Entity("NativeSample").AddComponent<SampleScene>();
+        var demo = new Entity("NativeSample").AddComponent<NativeSampleScene>();
         demo.btnWebView = DemoCanvas.Button(canvas, "Web view", 80, 150, 360, 110, null);
         demo.btnSetPush = DemoCanvas.Button(canvas, "Local push", 460, 150, 360, 110, null);
         demo.btnInterstitial = DemoCanvas.Button(canvas, "Interstitial ad", 840, 150, 360, 110, null);

@@ -8,7 +8,7 @@ namespace Velmo.Module.Popup;
 /// ready-made popups, one a chain of popups on a track that rewinds. Button i of each row calls
 /// handler i of its list; everything that comes back goes to the log.
 /// </summary>
-public class SampleScene : Behaviour
+public class PopupSampleScene : Behaviour
 {
     public const string SceneName = "PopupSampleScene";
 
@@ -45,7 +45,7 @@ public class SampleScene : Behaviour
     {
         _ = scene;
         var canvas = DemoCanvas.Make("Popups: kinds, ready-made ones and a track that rewinds");
-        var demo = new Entity("PopupSample").AddComponent<SampleScene>();
+        var demo = new Entity("PopupSample").AddComponent<PopupSampleScene>();
         demo.isAutoHideTestButton = true;
         demo.adsTestSpr = PopupArt.Shape("popup_sample_ad", PlaceholderShape.RoundedBox, new Color(0.45f, 0.7f, 0.95f), 1f, "New app");
 

@@ -4,7 +4,7 @@ using Velmo.Module.Core;
 namespace Velmo.Module.Server;
 
 /// <summary>Sends the start-up request on its first frame and logs whether it succeeded.</summary>
-public class SampleScene : Behaviour
+public class ServerSampleScene : Behaviour
 {
     public const string SceneName = "ServerSampleScene";
 
@@ -13,7 +13,7 @@ public class SampleScene : Behaviour
     {
         var canvas = DemoCanvas.Make("Server");
         DemoCanvas.Label(canvas, "Hint", "The start-up request was sent; its reply is in the log.", 28, 0, 300, 1280, 80);
-        new Entity("ServerSample").AddComponent<SampleScene>();
+        new Entity("ServerSample").AddComponent<ServerSampleScene>();
     }
 
     protected override void OnStart()

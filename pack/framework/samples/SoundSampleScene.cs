@@ -4,7 +4,7 @@ using Velmo.Module.Core;
 namespace Velmo.Module.Sound;
 
 /// <summary>Buttons for each call of the sound service, on each of the four channels.</summary>
-public class SampleScene : Behaviour
+public class SoundSampleScene : Behaviour
 {
     public const string SceneName = "SoundSampleScene";
 
@@ -19,7 +19,7 @@ public class SampleScene : Behaviour
     private static void Build(Scene scene)
     {
         var canvas = DemoCanvas.Make("Sound");
-        var demo = new Entity("SoundSample").AddComponent<SampleScene>();
+        var demo = new Entity("SoundSample").AddComponent<SoundSampleScene>();
         demo.soundData = SoundSheetFile.Load("sound/sample_sound");
 
         string[] channels = { "BGM", "Narr", "Effect", "UI" };

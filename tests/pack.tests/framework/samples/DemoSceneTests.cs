@@ -45,7 +45,7 @@ public class DemoSceneTests
     [Fact]
     public void Sound_demo_installs_its_table_and_its_buttons_play_and_stop_the_music()
     {
-        using var w = Open(Velmo.Module.Sound.SampleScene.SceneName);
+        using var w = Open(Velmo.Module.Sound.SoundSampleScene.SceneName);
         Assert.NotNull(SoundManager.Instance.GetSoundSourceByKey("bgm_sample_home"));
 
         w.Driver.Tap(ButtonOf(w, "Play BGM"));
@@ -60,7 +60,7 @@ public class DemoSceneTests
     [Fact]
     public void Server_demo_logs_that_no_reply_came_when_offline()
     {
-        using var w = Open(Velmo.Module.Server.SampleScene.SceneName);
+        using var w = Open(Velmo.Module.Server.ServerSampleScene.SceneName);
         w.StepSeconds(1f);
         Assert.True(ServerManager.Instance.ShowLog);
         Assert.True(Logged(w, "Request :</color> url:"), "the request was not logged");
@@ -74,17 +74,17 @@ public class DemoSceneTests
     {
         var opener = new RecordingOpener();
         ScriptedHost? host = null;
-        using var w = Open(global::SampleScene.SceneName, rt =>
+        using var w = Open(global::NativeSampleScene.SceneName, rt =>
         {
             host = new ScriptedHost(rt);
             NativeHost.Use(rt, host);
             UrlOpener.Use(rt, opener);
         });
-        Assert.Equal(global::SampleScene.TestInterstitialId, NativeManager.INTERSTITIAL_ID);
+        Assert.Equal(global::NativeSampleScene.TestInterstitialId, NativeManager.INTERSTITIAL_ID);
 
         w.Driver.Tap(ButtonOf(w, "Web view"));
         w.Step();
-        Assert.True(opener.Opened.Contains(global::SampleScene.TermsUrl) || host!.Calls.Any(c => c.Contains(global::SampleScene.TermsUrl)),
+        Assert.True(opener.Opened.Contains(global::NativeSampleScene.TermsUrl) || host!.Calls.Any(c => c.Contains(global::NativeSampleScene.TermsUrl)),
             "the terms page was not asked for");
     }
 
@@ -204,7 +204,7 @@ public class DemoSceneTests
     [Fact]
     public void Input_demo_turns_a_pressed_shape_green_and_a_released_one_blue_and_logs_where_a_touch_begins_and_ends()
     {
-        using var w = Open(Velmo.Module.Input.SampleScene.SceneName);
+        using var w = Open(Velmo.Module.Input.InputSampleScene.SceneName);
         var box = w.Find("Rect")!.GetComponent<SpriteRenderer>()!;
         var mouse = new Driver(w, Pointer.Mouse);
         var at = new System.Numerics.Vector2(340f, 360f); // the box, 3 units left of the middle
@@ -229,7 +229,7 @@ public class DemoSceneTests
     [Fact]
     public void Localisation_demo_shows_its_lookups_once_the_bundle_is_open_and_looks_up_the_typed_key()
     {
-        using var w = Open(Velmo.Module.Localize.SampleScene.SceneName, rt => rt.State<ServerSettings>().Language = "english");
+        using var w = Open(Velmo.Module.Localize.LocalizeSampleScene.SceneName, rt => rt.State<ServerSettings>().Language = "english");
         w.Step();
         Assert.True(Named(w, "Lookups").ActiveInHierarchy);
 

@@ -5,7 +5,7 @@ using Pack.Tests.Shell;
 using Velmo.Module.Popup;
 using Velmo.Module.Popup.Scripts.Types;
 using Velmo.Module.Server;
-using PopupSample = Velmo.Module.Popup.SampleScene;
+using PopupSample = Velmo.Module.Popup.PopupSampleScene;
 
 namespace Pack.Tests.Framework.Samples;
 
