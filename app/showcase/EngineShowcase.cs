@@ -24,6 +24,7 @@ public static class EngineShowcase
         Kite();
         Fountain();
         Characters();
+        DressedFigure();
         Monitor();
         ShowcaseEffects.Build();
         ShowcaseCanvas.Build(scene);
@@ -156,7 +157,7 @@ public static class EngineShowcase
     /// <summary>A fountain: bursts every second, falling back under gravity and fading.</summary>
     private static void Fountain()
     {
-        var at = new Vector2(3.6f, -1.9f);
+        var at = new Vector2(3.95f, -1.9f);
         Sprite("Fountain", Look("Fountain", PlaceholderShape.RoundedBox, new Color(0.55f, 0.6f, 0.7f), new Vector2(1.3f, 0.55f), "Fountain"), at, Middle, 10);
         var jet = new Entity("Water jet");
         jet.Transform.Position = new Vector3(at.X, at.Y + 0.3f, 0);
@@ -192,8 +193,42 @@ public static class EngineShowcase
             r.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1);
             r.Entity.AddComponent<ShowcaseMotion>(m => { m.BobHeight = 0.06f; m.BobSpeed = 2f + i * 0.4f; });
         }
-        var tree = Sprite("Tree", Look("Tree", PlaceholderShape.Triangle, new Color(0.2f, 0.6f, 0.3f), new Vector2(1.3f, 1.8f), "Tree"), new Vector2(1.6f, -1.3f), Middle, 1);
+        var tree = Sprite("Tree", Look("Tree", PlaceholderShape.Triangle, new Color(0.2f, 0.6f, 0.3f), new Vector2(1.3f, 1.8f), "Tree"), new Vector2(1.25f, -1.3f), Middle, 1);
         tree.FlipX = true;
+    }
+
+    /// <summary>
+    /// A skeleton figure that puts on a uniform piece by piece: the clothes colour its body, the cap
+    /// sits on its head bone, the whistle is in its hand, the boots on its feet.
+    /// </summary>
+    private static void DressedFigure()
+    {
+        var data = new SkeletonData("Pip") { Color = new Color(0.96f, 0.72f, 0.5f) };
+        data.AddBone("root");
+        data.AddBone("body", "root", 0f, data.Height * 0.35f);
+        data.AddBone("head", "body", 0f, data.Height * 0.43f);
+        (string Slot, string Bone, string Piece, Color Color)[] outfit =
+        {
+            ("uniform", "root", "police_uniform", new Color(0.2f, 0.32f, 0.62f)),
+            ("hat", "head", "police_cap", new Color(0.12f, 0.16f, 0.3f)),
+            ("tool", "root", "whistle", new Color(0.98f, 0.8f, 0.2f)),
+            ("shoes", "root", "boots", new Color(0.18f, 0.12f, 0.1f)),
+            ("face", "root", "face_paint", new Color(0.95f, 0.35f, 0.45f)),
+        };
+        var pieces = new (string, string)[outfit.Length];
+        for (int i = 0; i < outfit.Length; i++)
+        {
+            var (slot, bone, piece, color) = outfit[i];
+            data.AddSlot(slot, bone);
+            data.AddAttachment(SkeletonData.DefaultSkinName, slot, piece).Color = color;
+            pieces[i] = (slot, piece);
+        }
+        var pip = new Entity("Pip");
+        pip.Transform.Position = new Vector3(2.5f, -2.05f, 0);
+        pip.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        var skeleton = pip.AddComponent<WorldSkeleton>(s => { s.InitialAnimation = "idle"; s.SetData(data); });
+        skeleton.Renderer.SortingLayerName = Middle;
+        pip.AddComponent<DressUpDemo>(d => d.Pieces = pieces);
     }
 
     /// <summary>A second camera looks at the kite and star and draws into a texture a little monitor shows.</summary>

@@ -33,6 +33,21 @@ public sealed class AnimationData
     /// <summary>How the placeholder figure moves while it plays.</summary>
     public MotionKind Motion { get; }
 
+    /// <summary>
+    /// The thing is gone when a play ends: the figure fades out over the last moments and is not
+    /// drawn, unless the entry loops or has one queued after it. A later animation shows it again.
+    /// </summary>
+    public bool EndsHidden
+    {
+        get => _endsHidden;
+        set
+        {
+            if (IsEmpty) throw new InvalidOperationException("the empty animation cannot end hidden");
+            _endsHidden = value;
+        }
+    }
+    private bool _endsHidden;
+
     /// <summary>Events in time order.</summary>
     public IReadOnlyList<SkeletonEvent> Events => _events;
 

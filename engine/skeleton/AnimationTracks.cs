@@ -293,6 +293,7 @@ public sealed class AnimationTracks
     {
         Report(TrackHappening.Interrupt, cur, null);
         cur.interrupted = true;
+        cur.handedOn = true;
         if (cur.MixingFrom is { } older)
         {
             cur.MixingFrom = null;
@@ -357,13 +358,17 @@ public sealed class AnimationTracks
     {
         var pose = MotionPose.Neutral;
         bool any = false;
+        float shown = 1f;
         for (int i = 0; i < _tracks.Count; i++)
         {
             var e = _tracks[i];
             if (e is null) continue;
             any = true;
             pose = Sample(e, pose);
+            // A later track's motion replaces an earlier one's, but a thing gone on any track stays gone.
+            shown *= ShownOf(e);
         }
+        pose.Shown = shown;
         if (any) skeleton.ApplyPose(pose);
         skeleton.UpdateWorld();
         return any;
@@ -378,6 +383,27 @@ public sealed class AnimationTracks
             target = MotionPose.Lerp(was, target, e.MixTime / e.MixDuration);
         }
         return target;
+    }
+
+    /// <summary>Seconds over which a figure fades out at the end of an animation that ends hidden (at most half of it).</summary>
+    internal const float HideSeconds = 0.3f;
+
+    private static float ShownOf(TrackEntry e)
+    {
+        float own = 1f;
+        var anim = e.Animation;
+        if (anim.EndsHidden && e.started && !e.Loop && e.Next is null && !e.handedOn)
+        {
+            float fade = Math.Min(HideSeconds, anim.Duration * 0.5f);
+            float left = anim.Duration - e.AnimationTime;
+            own = fade > 0f ? Mathx.Clamp01(left / fade) : left > 0f ? 1f : 0f;
+        }
+        if (e.MixingFrom is { } from && e.MixDuration > 0f)
+        {
+            float was = ShownOf(from);
+            own = was + (own - was) * Mathx.Clamp01(e.MixTime / e.MixDuration);
+        }
+        return own;
     }
 
     // ---- reports ------------------------------------------------------------------------------

@@ -61,13 +61,11 @@ public sealed class Bone
         return Matrix3x2.Invert(parentWorld, out var inv) ? Vector2.Transform(skeletonPoint, inv) : skeletonPoint;
     }
 
-    internal void UpdateWorld()
-    {
-        var local = Matrix3x2.CreateScale(ScaleX, ScaleY)
-                  * Matrix3x2.CreateRotation(Rotation * Mathx.Deg2Rad)
-                  * Matrix3x2.CreateTranslation(X, Y);
-        world = local * (Parent is null ? Skeleton.RootMatrix : Parent.world);
-    }
+    /// <summary>Bone space to the parent's space, from the pose as it stands.</summary>
+    internal Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(ScaleX, ScaleY) * Matrix3x2.CreateRotation(Rotation * Mathx.Deg2Rad) * Matrix3x2.CreateTranslation(X, Y);
+
+    internal void UpdateWorld() => world = LocalMatrix * (Parent is null ? Skeleton.RootMatrix : Parent.world);
 
     public override string ToString() => Name;
 }

@@ -20,10 +20,12 @@ internal struct MotionPose
     /// <summary>0 closed .. 1 open.</summary>
     public float EyeOpen;
     public float EyeSize;
+    /// <summary>0 gone (not drawn) .. 1 fully shown.</summary>
+    public float Shown;
 
     public static MotionPose Neutral => new()
     {
-        ScaleX = 1f, ScaleY = 1f, ArmLeft = 12f, ArmRight = 12f, Smile = 0.3f, EyeOpen = 1f, EyeSize = 1f,
+        ScaleX = 1f, ScaleY = 1f, ArmLeft = 12f, ArmRight = 12f, Smile = 0.3f, EyeOpen = 1f, EyeSize = 1f, Shown = 1f,
     };
 
     public static MotionPose Lerp(in MotionPose a, in MotionPose b, float t)
@@ -43,6 +45,7 @@ internal struct MotionPose
             MouthOpen = a.MouthOpen + (b.MouthOpen - a.MouthOpen) * t,
             EyeOpen = a.EyeOpen + (b.EyeOpen - a.EyeOpen) * t,
             EyeSize = a.EyeSize + (b.EyeSize - a.EyeSize) * t,
+            Shown = a.Shown + (b.Shown - a.Shown) * t,
         };
     }
 }

@@ -7,7 +7,7 @@ namespace Kiln;
 internal static class PlaceholderMotion
 {
     // Checked in this order: the first kind with a word in the name wins ("walk_tired" walks,
-    // "idle_tired" droops, "on_idle" idles). Words of up to three letters must match whole.
+    // "idle_tired" droops, "on_idle" idles).
     private static readonly (MotionKind Kind, string[] Words)[] Table =
     {
         (MotionKind.Talk, new[] { "talk", "say", "speak", "call", "chat", "sing" }),
@@ -32,29 +32,8 @@ internal static class PlaceholderMotion
     };
 
     /// <summary>The motion an animation name asks for; <see cref="MotionKind.Wiggle"/> when no word is known.</summary>
-    public static MotionKind KindFor(string name)
-    {
-        if (string.IsNullOrEmpty(name)) return MotionKind.Idle;
-        Span<char> lower = name.Length <= 128 ? stackalloc char[name.Length] : new char[name.Length];
-        name.AsSpan().ToLowerInvariant(lower);
-        foreach (var (kind, words) in Table)
-        {
-            int i = 0;
-            while (i < lower.Length)
-            {
-                while (i < lower.Length && !char.IsLetter(lower[i])) i++;
-                int start = i;
-                while (i < lower.Length && char.IsLetter(lower[i])) i++;
-                if (i == start) continue;
-                var token = lower[start..i];
-                foreach (var w in words)
-                {
-                    if (w.Length <= 3 ? token.SequenceEqual(w) : token.StartsWith(w)) return kind;
-                }
-            }
-        }
-        return MotionKind.Wiggle;
-    }
+    public static MotionKind KindFor(string name) =>
+        string.IsNullOrEmpty(name) ? MotionKind.Idle : NameWords.Find<MotionKind>(Table, name, MotionKind.Wiggle);
 
     /// <summary>
     /// The pose of a motion at <paramref name="phase"/> (0 at the start of a play, 1 at its end) of an

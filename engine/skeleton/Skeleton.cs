@@ -80,7 +80,24 @@ public sealed class Skeleton
             foreach (var b in _bones) if (b.Setup.Name == "head") { _head = b; break; }
             _headVersion = _partsVersion;
         }
-        if (_head is not null && _head != root) _head.Rotation = _head.Setup.Rotation + pose.HeadTilt;
+        if (_head is not null && _head != root) TiltHead(_head, pose.HeadTilt, h);
+    }
+
+    /// <summary>The figure's head turns about its neck: the head bone turns with it about the same point, so what hangs on it stays on the head.</summary>
+    private static void TiltHead(Bone head, float tilt, float height)
+    {
+        head.Rotation = head.Setup.Rotation + tilt;
+        head.X = head.Setup.X;
+        head.Y = head.Setup.Y;
+        if (tilt == 0f) return;
+        // The head's parent space in root-bone space, through the bones between as they stand.
+        var parent = Matrix3x2.Identity;
+        for (var b = head.Parent; b is not null && b.Parent is not null; b = b.Parent)
+            parent *= b.LocalMatrix;
+        if (!Matrix3x2.Invert(parent, out var toParent)) return;
+        var at = Vector2.Transform(new Vector2(head.X, head.Y), parent);
+        var turned = Vector2.Transform(at, Matrix3x2.CreateRotation(tilt * Mathx.Deg2Rad, new Vector2(0f, height * SkeletonFigure.NeckHeight)));
+        head.LocalPosition = Vector2.Transform(turned, toParent);
     }
 
     private Bone? _head;

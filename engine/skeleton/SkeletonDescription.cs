@@ -156,6 +156,7 @@ internal static class SkeletonDescription
             {
                 float duration = a.Value.ValueKind == JsonValueKind.Number ? a.Value.GetSingle() : Num(a.Value, "duration", SkeletonData.PlaceholderDuration);
                 var anim = data.AddAnimation(a.Name, duration);
+                anim.EndsHidden = Flag(a.Value, "endsHidden");
                 if (a.Value.ValueKind != JsonValueKind.Object || !a.Value.TryGetProperty("events", out var events)) continue;
                 foreach (var e in events.EnumerateArray())
                 {
@@ -177,6 +178,17 @@ internal static class SkeletonDescription
 
     private static string? Str(JsonElement e, string property) =>
         e.ValueKind == JsonValueKind.Object && e.TryGetProperty(property, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+
+    private static bool Flag(JsonElement e, string property)
+    {
+        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty(property, out var v)) return false;
+        return v.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw new FormatException($"\"{property}\" is not true or false"),
+        };
+    }
 
     private static float Num(JsonElement e, string property, float fallback)
     {

@@ -3,9 +3,11 @@ using System.Numerics;
 namespace Kiln;
 
 /// <summary>
-/// Draws a skeleton as placeholder art: a body and a face in the skeleton's colour, posed by
-/// the playing animation, labelled with the skeleton's name (and skin), with a small badge for
-/// every attachment its slots show.
+/// Draws a skeleton as placeholder art: a body and a face posed by the playing animation, in the
+/// skeleton's colour (its skin's, when one is worn), labelled with its name (and skin), and
+/// wearing what its slots show. Each attachment is a shape of its own at its slot's bone, or, for
+/// a slot on the root bone, at the place the slot's name chooses (<see cref="AttachmentPlaces"/>);
+/// clothes colour the body. Attachments draw in slot order above the body.
 /// </summary>
 internal static class SkeletonFigure
 {
@@ -14,7 +16,14 @@ internal static class SkeletonFigure
     /// <summary>Renderer property: 0 (own colour) .. 1 (all fill colour).</summary>
     public const string FillPhaseProperty = "_FillPhase";
 
+    /// <summary>Height of the neck the head turns about, in figure heights.</summary>
+    internal const float NeckHeight = 0.6f;
+
     private const int Segments = 20;
+    /// <summary>How far a worn skin's colour (from its name) replaces the figure's own.</summary>
+    private const float SkinShare = 0.7f;
+    /// <summary>Degrees between the things held in one hand, fanned out from the arm.</summary>
+    private const float HeldSpread = 32f;
 
     /// <summary>A window-pixel triangle sink: through a world render context (masks apply) or straight into a draw list.</summary>
     private readonly struct Sink(DrawList list, RenderContext? ctx, EngineObject? source)
@@ -32,6 +41,20 @@ internal static class SkeletonFigure
         }
     }
 
+    /// <summary>The colour of a part as drawn: times the tint, filled towards the fill colour (its alpha kept).</summary>
+    private readonly struct Look(Color tint, Color fill, float phase)
+    {
+        public Color Of(Color own)
+        {
+            var c = own * tint;
+            if (phase <= 0f) return c;
+            float a = c.a;
+            c = Color.Lerp(c, fill, phase);
+            c.a = a;
+            return c;
+        }
+    }
+
     /// <summary>Draws a world skeleton through the render context; <paramref name="skeletonToWorld"/> is its entity's world matrix.</summary>
     public static void Draw(RenderContext ctx, Skeleton skeleton, in Matrix3x2 skeletonToWorld, Renderer renderer)
     {
@@ -44,7 +67,7 @@ internal static class SkeletonFigure
     public static void DrawWindow(DrawList list, Runtime rt, Skeleton skeleton, in Matrix3x2 toWindow, Color tint, EngineObject? source = null) =>
         Draw(new Sink(list, null, source), rt, skeleton, toWindow, tint, Color.White, 0f);
 
-    /// <summary>World bounds of the figure (badges and a jump's height included) for a skeleton-to-world matrix.</summary>
+    /// <summary>World bounds of the figure (what its slots show and a jump's height included) for a skeleton-to-world matrix.</summary>
     public static RectF Bounds(Skeleton skeleton, in Matrix3x2 skeletonToWorld)
     {
         var d = skeleton.Data;
@@ -54,13 +77,25 @@ internal static class SkeletonFigure
         Span<Vector2> corners = stackalloc Vector2[]
         {
             new(-d.Width * 0.6f, -d.Height * 0.05f), new(d.Width * 0.6f + d.Height * 0.9f, -d.Height * 0.05f),
-            new(d.Width * 0.6f + d.Height * 0.9f, d.Height * 1.05f), new(-d.Width * 0.6f, d.Height * 1.05f),
+            new(d.Width * 0.6f + d.Height * 0.9f, d.Height * 1.12f), new(-d.Width * 0.6f, d.Height * 1.12f),
         };
         foreach (var c in corners)
         {
             var p = Vector2.Transform(c, m);
             lo = Vector2.Min(lo, p);
             hi = Vector2.Max(hi, p);
+        }
+        // Pieces on other bones may hang anywhere.
+        var slots = skeleton.Slots;
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var slot = slots[i];
+            if (slot.Attachment is null || slot.Bone.Parent is null) continue;
+            var bm = slot.Bone.WorldMatrix * skeletonToWorld;
+            var at = Vector2.Transform(Vector2.Zero, bm);
+            float reach = Vector2.TransformNormal(new Vector2(0f, d.Height * 0.3f), bm).Length();
+            lo = Vector2.Min(lo, at - new Vector2(reach));
+            hi = Vector2.Max(hi, at + new Vector2(reach));
         }
         return RectF.FromMinMax(lo, hi);
     }
@@ -69,45 +104,57 @@ internal static class SkeletonFigure
     {
         var source = list.Source;
         var data = skeleton.Data;
+        var pose = skeleton.Pose;
         var tint = skeleton.Color * rendererTint;
+        tint.a *= Mathx.Clamp01(pose.Shown);
         if (tint.a <= 0.002f) return;
+        var look = new Look(tint, fill, fillPhase);
         var root = skeleton.RootBone;
         var m = (root is null ? Matrix3x2.Identity : root.WorldMatrix) * toWindow;
-        var pose = skeleton.Pose;
         float w = data.Width, h = data.Height;
 
-        var body = data.Color * tint;
-        if (fillPhase > 0f)
+        var skin = skeleton.Skin;
+        bool showSkin = skin is not null && skin.Name != SkeletonData.DefaultSkinName;
+        var own = data.Color;
+        if (showSkin)
         {
-            float a = body.a;
-            body = Color.Lerp(body, fill, fillPhase);
-            body.a = a;
+            own = Color.Lerp(own, Color.FromName(skin!.Name), SkinShare);
+            own.a = data.Color.a;
         }
+        var body = look.Of(own);
         var face = Color.Lerp(body, new Color(1, 1, 1, body.a), 0.45f);
         var dark = new Color(0.12f, 0.1f, 0.14f, tint.a);
-        var outline = Color.Lerp(body, new Color(0, 0, 0, body.a), 0.45f);
+        var outline = Darker(body);
+
+        // Clothes: the body (and the sleeves) take the colour of the last body piece, with a border of it.
+        var slots = skeleton.Slots;
+        var coat = body;
+        bool dressed = false;
+        for (int si = 0; si < slots.Count; si++)
+        {
+            if (slots[si].Setup.Place == AttachmentPlace.Body && Visible(slots[si], look, out var c)) { coat = c; dressed = true; }
+        }
+        var rim = dressed ? Darker(coat) : outline;
+        float rimWidth = dressed ? h * 0.024f : h * 0.012f;
 
         // Arms behind the body.
         float shoulderY = h * 0.5f, armLen = h * 0.3f, armW = h * 0.055f;
-        Arm(list, m, new Vector2(-w * 0.36f, shoulderY), -1f, pose.ArmLeft, armLen, armW, outline, source);
-        Arm(list, m, new Vector2(w * 0.36f, shoulderY), 1f, pose.ArmRight, armLen, armW, outline, source);
+        var frontShoulder = new Vector2(w * 0.36f, shoulderY);
+        Arm(list, m, new Vector2(-w * 0.36f, shoulderY), -1f, pose.ArmLeft, armLen, armW, rim);
+        Arm(list, m, frontShoulder, 1f, pose.ArmRight, armLen, armW, rim);
 
         // Body.
         var bodyCentre = new Vector2(0f, h * 0.31f);
-        Ellipse(list, m, bodyCentre, w * 0.42f + h * 0.012f, h * 0.31f + h * 0.012f, outline, source);
-        Ellipse(list, m, bodyCentre, w * 0.42f, h * 0.31f, body, source);
-        var skin = skeleton.Skin;
-        bool showSkin = skin is not null && skin.Name != SkeletonData.DefaultSkinName;
-        if (showSkin)
-            Band(list, m, h * 0.2f, h * 0.09f, w * 0.42f, bodyCentre, h * 0.31f, Color.FromName(skin!.Name) * new Color(1, 1, 1, tint.a), source);
+        Ellipse(list, m, bodyCentre, w * 0.42f + rimWidth, h * 0.31f + rimWidth, rim);
+        Ellipse(list, m, bodyCentre, w * 0.42f, h * 0.31f, coat);
 
         // Head, tilted about the neck.
-        var neck = new Vector2(0f, h * 0.6f);
+        var neck = new Vector2(0f, h * NeckHeight);
         var hm = Matrix3x2.CreateRotation(pose.HeadTilt * Mathx.Deg2Rad, neck) * m;
         var headCentre = new Vector2(0f, h * 0.79f);
         float hr = h * 0.2f;
-        Ellipse(list, hm, headCentre, hr + h * 0.012f, hr + h * 0.012f, outline, source);
-        Ellipse(list, hm, headCentre, hr, hr, face, source);
+        Ellipse(list, hm, headCentre, hr + h * 0.012f, hr + h * 0.012f, outline);
+        Ellipse(list, hm, headCentre, hr, hr, face);
 
         // Eyes.
         float er = h * 0.03f * pose.EyeSize;
@@ -115,73 +162,196 @@ internal static class SkeletonFigure
         for (int side = -1; side <= 1; side += 2)
         {
             var ec = new Vector2(side * h * 0.075f, h * 0.82f);
-            if (pose.EyeOpen > 0.3f) Ellipse(list, hm, ec, er * 1.5f, er * 1.5f * open, new Color(1, 1, 1, tint.a), source);
-            Ellipse(list, hm, ec, er, er * open, dark, source);
+            if (pose.EyeOpen > 0.3f) Ellipse(list, hm, ec, er * 1.5f, er * 1.5f * open, new Color(1, 1, 1, tint.a));
+            Ellipse(list, hm, ec, er, er * open, dark);
         }
 
         // Mouth: a curve that smiles or frowns, and an opening.
         var mc = new Vector2(0f, h * 0.72f);
         if (pose.MouthOpen > 0.12f)
-            Ellipse(list, hm, mc + new Vector2(0, -h * 0.01f), h * 0.045f, h * 0.045f * Math.Min(1f, pose.MouthOpen), dark, source);
+            Ellipse(list, hm, mc + new Vector2(0, -h * 0.01f), h * 0.045f, h * 0.045f * Math.Min(1f, pose.MouthOpen), dark);
         else
-            Smile(list, hm, mc, h * 0.065f, h * 0.03f * pose.Smile, h * 0.013f, dark, source);
+            Smile(list, hm, mc, h * 0.065f, h * 0.03f * pose.Smile, h * 0.013f, dark);
 
-        // Label on the body.
-        var centrePx = Vector2.Transform(bodyCentre, m);
         float heightPx = (Vector2.Transform(new Vector2(0, h), m) - Vector2.Transform(Vector2.Zero, m)).Length();
-        // Shrunk to a speck (popping in, or gone): no name or badges floating where it was.
-        if (heightPx < 6f) return;
+        // Shrunk to a speck (popping in, or gone): no names floating where it was.
+        bool labels = heightPx >= 6f;
+        float tagPx = Math.Clamp(heightPx * 0.05f, 6f, 16f);
+
+        // What the slots show, in slot order.
+        float br = h * 0.06f;
+        float frontArm = pose.ArmRight * Mathx.Deg2Rad;
+        var frontHand = frontShoulder + new Vector2(MathF.Sin(frontArm), -MathF.Cos(frontArm)) * armLen;
+        int beside = 0, held = 0, tags = 0;
+        for (int si = 0; si < slots.Count; si++)
+        {
+            var slot = slots[si];
+            var place = slot.Setup.Place;
+            bool onRoot = slot.Bone.Parent is null;
+            if (!Visible(slot, look, out var c))
+            {
+                // A faded badge keeps its spot, so the others do not jump.
+                if (slot.Attachment is not null && onRoot && place == AttachmentPlace.Beside) beside++;
+                continue;
+            }
+            // On the root bone the place is the figure's; on another bone it is the bone.
+            var frame = onRoot ? m : slot.Bone.WorldMatrix * toWindow;
+            var at = Vector2.Zero;
+            switch (place)
+            {
+                case AttachmentPlace.Body:
+                    frame = m;
+                    at = bodyCentre + new Vector2(0f, -h * 0.2f);
+                    break;
+                case AttachmentPlace.Head:
+                    if (onRoot) { frame = hm; at = headCentre; }
+                    Cap(list, frame, at, hr, c);
+                    at += new Vector2(hr, hr);
+                    break;
+                case AttachmentPlace.Face:
+                    if (onRoot) { frame = hm; at = headCentre; }
+                    Cheeks(list, frame, at, hr, c);
+                    at += new Vector2(hr, 0f);
+                    break;
+                case AttachmentPlace.Hand:
+                {
+                    float a = (onRoot ? frontArm : 0f) + held * HeldSpread * Mathx.Deg2Rad;
+                    if (onRoot) at = frontHand;
+                    var dir = new Vector2(MathF.Sin(a), -MathF.Cos(a));
+                    Stick(list, frame, at, dir, h, c);
+                    at += dir * h * 0.2f;
+                    held++;
+                    break;
+                }
+                case AttachmentPlace.Feet:
+                    Shoes(list, frame, at, w, h, c);
+                    at += new Vector2(w * 0.4f, 0f);
+                    break;
+                default:
+                    if (onRoot) at = new Vector2(w * 0.5f + br * 1.2f, h * 0.66f - beside++ * br * 2.4f);
+                    Ellipse(list, frame, at, br * 1.15f, br * 1.15f, new Color(1, 1, 1, c.a));
+                    Ellipse(list, frame, at, br, br, c);
+                    at += new Vector2(br * 1.3f, 0f);
+                    break;
+            }
+            // Names only where two pieces would look alike.
+            if (labels && LooksLikeAnother(slots, si, place, c, look))
+                Tag(list, rt, slot.Attachment!.Name, Vector2.Transform(at, frame) + new Vector2(0f, tags++ * tagPx * 1.5f), tagPx, c.a);
+        }
+
+        // Labels on the body.
+        if (!labels) return;
+        var centrePx = Vector2.Transform(bodyCentre, m);
         float textPx = Math.Clamp(heightPx * 0.085f, 7f, 28f);
         float widthPx = (Vector2.Transform(new Vector2(w * 0.8f, 0), m) - Vector2.Transform(Vector2.Zero, m)).Length();
         var ink = new Color(1, 1, 1, tint.a);
         LabelText.Draw(list.List, rt, data.Label, centrePx, textPx, ink, Math.Max(widthPx * 1.6f, 40f), null, source);
         if (showSkin)
             LabelText.Draw(list.List, rt, skin!.Name, Vector2.Transform(bodyCentre + new Vector2(0, -h * 0.11f), m), textPx * 0.8f, ink, Math.Max(widthPx * 1.4f, 30f), null, source);
+    }
 
-        // Attachment badges down the figure's right side.
-        int shown = 0;
-        float br = h * 0.06f;
-        var face0 = rt.State<Fonts>().Get(rt, null);
-        var slots = skeleton.Slots;
-        for (int si = 0; si < slots.Count; si++)
+    /// <summary>The colour a slot's attachment draws in; false when the slot shows nothing (or nothing visible).</summary>
+    private static bool Visible(Slot slot, in Look look, out Color color)
+    {
+        var att = slot.Attachment;
+        color = att is null ? default : look.Of(att.Color * slot.Color);
+        return att is not null && color.a > 0.002f;
+    }
+
+    private static bool LooksLikeAnother(IReadOnlyList<Slot> slots, int index, AttachmentPlace place, Color color, in Look look)
+    {
+        for (int i = 0; i < slots.Count; i++)
         {
-            var slot = slots[si];
-            var att = slot.Attachment;
-            if (att is null) continue;
-            var c = att.Color * slot.Color * tint;
-            if (c.a <= 0.002f) { shown++; continue; }
-            var bc = new Vector2(w * 0.5f + br * 1.2f, h * 0.66f - shown * br * 2.4f);
-            Ellipse(list, m, bc, br * 1.15f, br * 1.15f, new Color(1, 1, 1, c.a), source);
-            Ellipse(list, m, bc, br, br, c, source);
-            var at = Vector2.Transform(bc, m);
-            float size = Math.Clamp(heightPx * 0.05f, 6f, 16f);
-            float textW = face0.Measure(att.Name, size);
-            float gap = (Vector2.Transform(bc + new Vector2(br * 1.3f, 0), m) - at).Length();
-            // A light strip behind the name keeps it readable on any background.
-            var pillColor = new Color(1f, 1f, 1f, 0.8f * c.a);
-            float left = at.X + gap - size * 0.3f, right = at.X + gap + textW + size * 0.3f, top = at.Y - size * 0.65f, bottom = at.Y + size * 0.65f;
-            list.Triangle(new Vector2(left, top), new Vector2(right, top), new Vector2(right, bottom), pillColor);
-            list.Triangle(new Vector2(left, top), new Vector2(right, bottom), new Vector2(left, bottom), pillColor);
-            LabelText.Draw(list.List, rt, att.Name, new Vector2(at.X + gap + textW / 2f, at.Y), size, new Color(0.1f, 0.1f, 0.1f, c.a), 0f, null, source);
-            shown++;
+            if (i == index || slots[i].Setup.Place != place) continue;
+            if (Visible(slots[i], look, out var c) && c == color) return true;
+        }
+        return false;
+    }
+
+    private static Color Darker(Color c) => Color.Lerp(c, new Color(0, 0, 0, c.a), 0.45f);
+
+    /// <summary>A name on a light strip to the right of a window point, readable on any background.</summary>
+    private static void Tag(in Sink list, Runtime rt, string name, Vector2 at, float size, float alpha)
+    {
+        float textW = rt.State<Fonts>().Get(rt, null).Measure(name, size);
+        var pill = new Color(1f, 1f, 1f, 0.8f * alpha);
+        float left = at.X, right = at.X + textW + size * 0.6f, top = at.Y - size * 0.65f, bottom = at.Y + size * 0.65f;
+        list.Triangle(new Vector2(left, top), new Vector2(right, top), new Vector2(right, bottom), pill);
+        list.Triangle(new Vector2(left, top), new Vector2(right, bottom), new Vector2(left, bottom), pill);
+        LabelText.Draw(list.List, rt, name, new Vector2((left + right) / 2f, at.Y), size, new Color(0.1f, 0.1f, 0.1f, alpha), 0f, null, list.Source);
+    }
+
+    /// <summary>A cap on a head of radius <paramref name="hr"/> centred at <paramref name="head"/>: a crown and a brim.</summary>
+    private static void Cap(in Sink list, Matrix3x2 m, Vector2 head, float hr, Color color)
+    {
+        var edge = Darker(color);
+        var brim = head + new Vector2(0f, hr * 0.5f);
+        float o = hr * 0.07f;
+        Fan(list, m, brim, hr * 0.86f + o, hr * 0.8f + o, 0f, MathF.PI, edge);
+        Fan(list, m, brim, hr * 0.86f, hr * 0.8f, 0f, MathF.PI, color);
+        Ellipse(list, m, brim, hr * 1.18f + o, hr * 0.17f + o, edge);
+        Ellipse(list, m, brim, hr * 1.18f, hr * 0.17f, color);
+    }
+
+    /// <summary>A mark on each cheek of a head of radius <paramref name="hr"/>, clear of the eyes and the mouth.</summary>
+    private static void Cheeks(in Sink list, Matrix3x2 m, Vector2 head, float hr, Color color)
+    {
+        var edge = Darker(color);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var at = head + new Vector2(side * hr * 0.6f, -hr * 0.2f);
+            Ellipse(list, m, at, hr * 0.24f, hr * 0.18f, edge);
+            Ellipse(list, m, at, hr * 0.2f, hr * 0.14f, color);
         }
     }
 
-    private static void Ellipse(in Sink list, Matrix3x2 m, Vector2 centre, float rx, float ry, Color color, EngineObject? source)
+    /// <summary>Something held: a stick from the hand along <paramref name="dir"/> with a knob at its end.</summary>
+    private static void Stick(in Sink list, Matrix3x2 m, Vector2 hand, Vector2 dir, float h, Color color)
+    {
+        var edge = Darker(color);
+        var across = new Vector2(-dir.Y, dir.X);
+        var from = hand - dir * (h * 0.03f);
+        var to = hand + dir * (h * 0.15f);
+        float half = h * 0.03f, o = h * 0.01f;
+        Quad(list, m, from - across * (half + o), from + across * (half + o), to + across * (half + o), to - across * (half + o), edge);
+        Quad(list, m, from - across * half, from + across * half, to + across * half, to - across * half, color);
+        Ellipse(list, m, to, h * 0.055f + o, h * 0.055f + o, edge);
+        Ellipse(list, m, to, h * 0.055f, h * 0.055f, color);
+    }
+
+    /// <summary>A shoe on each foot, the feet at <paramref name="at"/>.</summary>
+    private static void Shoes(in Sink list, Matrix3x2 m, Vector2 at, float w, float h, Color color)
+    {
+        var edge = Darker(color);
+        float o = h * 0.01f;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var c = at + new Vector2(side * w * 0.22f, h * 0.03f);
+            Ellipse(list, m, c, w * 0.16f + o, h * 0.055f + o, edge);
+            Ellipse(list, m, c, w * 0.16f, h * 0.055f, color);
+        }
+    }
+
+    private static void Ellipse(in Sink list, Matrix3x2 m, Vector2 centre, float rx, float ry, Color color) =>
+        Fan(list, m, centre, rx, ry, 0f, MathF.PI * 2f, color);
+
+    /// <summary>The part of an ellipse between two angles (radians, counter-clockwise from +x).</summary>
+    private static void Fan(in Sink list, Matrix3x2 m, Vector2 centre, float rx, float ry, float from, float to, Color color)
     {
         if (color.a <= 0.002f) return;
+        int n = Math.Max(2, (int)MathF.Ceiling(Segments * (to - from) / (MathF.PI * 2f)));
         var c = Vector2.Transform(centre, m);
-        var prev = Vector2.Transform(centre + new Vector2(rx, 0), m);
-        for (int i = 1; i <= Segments; i++)
+        var prev = Vector2.Transform(centre + new Vector2(MathF.Cos(from) * rx, MathF.Sin(from) * ry), m);
+        for (int i = 1; i <= n; i++)
         {
-            float a = i * MathF.PI * 2f / Segments;
+            float a = from + (to - from) * i / n;
             var next = Vector2.Transform(centre + new Vector2(MathF.Cos(a) * rx, MathF.Sin(a) * ry), m);
             list.Triangle(c, prev, next, color);
             prev = next;
         }
     }
 
-    private static void Quad(in Sink list, Matrix3x2 m, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color color, EngineObject? source)
+    private static void Quad(in Sink list, Matrix3x2 m, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color color)
     {
         if (color.a <= 0.002f) return;
         var pa = Vector2.Transform(a, m);
@@ -190,33 +360,18 @@ internal static class SkeletonFigure
         list.Triangle(pa, pc, Vector2.Transform(d, m), color);
     }
 
-    private static void Arm(in Sink list, Matrix3x2 m, Vector2 shoulder, float side, float angle, float length, float width, Color color,
-        EngineObject? source)
+    private static void Arm(in Sink list, Matrix3x2 m, Vector2 shoulder, float side, float angle, float length, float width, Color color)
     {
         // Angle 0 hangs down; positive raises the arm outwards on its side.
         float a = angle * Mathx.Deg2Rad;
         var dir = new Vector2(side * MathF.Sin(a), -MathF.Cos(a));
         var across = new Vector2(-dir.Y, dir.X) * (width * 0.5f);
         var hand = shoulder + dir * length;
-        Quad(list, m, shoulder - across, shoulder + across, hand + across, hand - across, color, source);
-        Ellipse(list, m, hand, width * 0.75f, width * 0.75f, color, source);
+        Quad(list, m, shoulder - across, shoulder + across, hand + across, hand - across, color);
+        Ellipse(list, m, hand, width * 0.75f, width * 0.75f, color);
     }
 
-    private static void Band(in Sink list, Matrix3x2 m, float y, float height, float rx, Vector2 centre, float ry, Color color, EngineObject? source)
-    {
-        // A strip across the body ellipse, clipped to its outline at the strip's edges.
-        float Half(float yy)
-        {
-            float t = (yy - centre.Y) / ry;
-            return t * t >= 1f ? 0f : rx * MathF.Sqrt(1f - t * t);
-        }
-        float y0 = y - height / 2f, y1 = y + height / 2f;
-        float x0 = Half(y0), x1 = Half(y1);
-        Quad(list, m, new Vector2(-x1, y1), new Vector2(x1, y1), new Vector2(x0, y0), new Vector2(-x0, y0), color, source);
-    }
-
-    private static void Smile(in Sink list, Matrix3x2 m, Vector2 centre, float halfWidth, float depth, float thickness, Color color,
-        EngineObject? source)
+    private static void Smile(in Sink list, Matrix3x2 m, Vector2 centre, float halfWidth, float depth, float thickness, Color color)
     {
         const int n = 8;
         var prev = centre + new Vector2(-halfWidth, 0);
@@ -227,7 +382,7 @@ internal static class SkeletonFigure
             var next = centre + new Vector2(x, depth * (u * u - 1f));
             var dir = Vector2.Normalize(next - prev);
             var across = new Vector2(-dir.Y, dir.X) * (thickness * 0.5f);
-            Quad(list, m, prev - across, next - across, next + across, prev + across, color, source);
+            Quad(list, m, prev - across, next - across, next + across, prev + across, color);
             prev = next;
         }
     }

@@ -10,6 +10,8 @@ public sealed class TrackEntry
     // Track time up to which events and completions have been reported; below 0 before the first update.
     internal float last = -1f;
     internal bool started, interrupted, ended;
+    // Its queued entry took over at its end: it did not end as the last thing played.
+    internal bool handedOn;
 
     internal TrackEntry(int track, AnimationData animation, bool loop)
     {

@@ -2,44 +2,15 @@ using System.Numerics;
 using Kiln.Testing;
 using Kiln.Tests.Render;
 using Kiln.Tests.Ui;
+using static Kiln.Tests.Skeletons.FigureFixture;
 using static Kiln.Tests.Skeletons.SkeletonFixture;
 
 namespace Kiln.Tests.Skeletons;
 
 public class FigureTests
 {
-    private static DrawList Frame(TestWorld w) => Drawn.Frame(w.Runtime);
-
-    private static TestWorld WorldWithCamera()
-    {
-        var w = World();
-        Drawn.Camera();
-        return w;
-    }
-
-    private static string TextOf(DrawList list, EngineObject source)
-    {
-        var chars = new List<char>();
-        foreach (var c in list.Commands)
-        {
-            if (c.Kind != DrawCommandKind.Glyphs || !ReferenceEquals(c.Source, source)) continue;
-            for (int i = 0; i < c.Count; i++) chars.Add((char)list.Glyphs[c.First + i].Codepoint);
-            chars.Add(' ');
-        }
-        return new string(chars.ToArray());
-    }
-
-    private static List<Vector2> PointsOf(DrawList list, EngineObject source)
-    {
-        var pts = new List<Vector2>();
-        foreach (var c in list.Commands)
-            if (c.Kind == DrawCommandKind.Triangles && ReferenceEquals(c.Source, source))
-                for (int i = 0; i < c.Count; i++) pts.Add(list.Vertices[c.First + i].Position);
-        return pts;
-    }
-
     [Fact]
-    public void The_figure_is_labelled_with_its_name_and_shows_attachments_as_badges()
+    public void The_figure_is_labelled_with_its_name_and_skin_and_wears_its_pieces_unnamed()
     {
         using var w = WorldWithCamera();
         var sk = new Entity("kid").AddComponent<WorldSkeleton>(s => s.DataPath = "samples/kid");
@@ -49,14 +20,17 @@ public class FigureTests
         Assert.NotEmpty(PointsOf(list, r));
         var text = TextOf(list, r);
         Assert.Contains("kid", text);
-        Assert.Contains("cap", text);
-        Assert.DoesNotContain("whistle", text);
+        Assert.DoesNotContain("cap", text);
+        Assert.NotEmpty(PointsIn(list, r, Color.FromName("cap")));
+        Assert.Empty(PointsIn(list, r, Color.FromName("whistle")));
 
         sk.UseSkin("patrol"); // slots back to their setup pose
         sk.Skeleton.ShowAttachment("tool", "whistle");
-        text = TextOf(Frame(w), r);
-        Assert.Contains("whistle", text);
+        list = Frame(w);
+        text = TextOf(list, r);
         Assert.Contains("patrol", text);
+        Assert.DoesNotContain("whistle", text);
+        Assert.NotEmpty(PointsIn(list, r, Color.FromName("whistle")));
     }
 
     [Fact]
@@ -183,12 +157,8 @@ public class FigureTests
     {
         using var w = WorldWithCamera();
         var guest = Place(Data("guest", ("idle", 1f)));
-        var tub = new Entity("tub").AddComponent<SpriteMask>();
-        tub.Sprite = PlaceholderArt.Make("tub");
-        tub.Transform.Position = new Vector3(0f, 0.5f, 0f);
-        tub.Transform.LocalScale = new Vector3(4f, 1f, 1f); // world y 0 .. 1: window y 260 .. 360
+        Tub();
         w.Step();
-        static bool Under(Vector2 p) => p.Y > 262f && p.Y < 358f;
         Assert.Contains(PointsOf(Frame(w), guest.Renderer), Under);
 
         guest.Renderer.MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;

@@ -49,6 +49,26 @@ public class SkeletonDataTests
     }
 
     [Fact]
+    public void A_description_marks_the_animations_that_end_hidden_and_gives_slots_their_bones()
+    {
+        using var w = World();
+        var d = SkeletonData.FromJson("""
+            {
+              "slots": [ { "name": "hat", "bone": "head" }, { "name": "stain" } ],
+              "animations": { "die": { "duration": 0.5, "endsHidden": true }, "out": { "duration": 0.5, "endsHidden": false }, "idle": 1.0 }
+            }
+            """, "germ");
+        Assert.True(d.FindAnimation("die")!.EndsHidden);
+        Assert.False(d.FindAnimation("out")!.EndsHidden);
+        Assert.False(d.FindAnimation("idle")!.EndsHidden);
+        Assert.Equal("head", d.FindSlot("hat")!.Bone.Name);
+        Assert.Equal("root", d.FindSlot("stain")!.Bone.Name);
+        // The empty animation of a cleared track is shared: it cannot be marked.
+        var emptied = new AnimationTracks(d).SetEmpty(0);
+        Assert.Throws<InvalidOperationException>(() => emptied.Animation.EndsHidden = true);
+    }
+
+    [Fact]
     public void A_path_without_a_description_gives_a_placeholder_named_after_it_with_one_warning()
     {
         using var w = World();
@@ -84,6 +104,7 @@ public class SkeletonDataTests
     [InlineData("""{ "color": "red" }""")]
     [InlineData("""{ "animations": { "idle": { "duration": "long" } } }""")]
     [InlineData("""{ "animations": { "idle": { "events": [ { "time": 0.1 } ] } } }""")]
+    [InlineData("""{ "animations": { "die": { "duration": 0.5, "endsHidden": "yes" } } }""")]
     public void A_faulty_description_is_refused_with_a_format_error(string json)
     {
         Assert.Throws<FormatException>(() => SkeletonData.FromJson(json, "bad"));
