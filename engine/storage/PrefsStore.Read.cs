@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using System.Text.RegularExpressions;
 
 namespace Kiln;
 
@@ -9,24 +8,42 @@ public sealed partial class PrefsStore
     private const int MaxLoggedFaults = 20;
     private const int MaxDamagedCopies = 5;
 
-    // The start of the next entry after a damaged stretch: a key, a colon and an opening brace.
-    private static readonly Regex NextEntry = new("\"(?:[^\"\\\\\\r\\n]|\\\\.)*\"\\s*:\\s*\\{", RegexOptions.CultureInvariant);
+    /// <summary>No real settings file comes near this; a larger one is kept aside unread.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
 
     private void Read()
     {
         if (FilePath is null || !File.Exists(FilePath)) return;
         var faults = new List<string>();
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(FilePath); }
+        byte[]? bytes;
+        try { bytes = ReadCapped(FilePath); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            faults.Add("the file could not be read: " + ex.Message);
-            ReportDamage(faults);
+            // Nothing of the file is known: a write now would replace every value it holds.
+            KeepInMemory($"Stored settings in {FilePath} could not be read: {ex.Message}");
             return;
         }
-        if (bytes.Length == 0) faults.Add("the file is empty");
+        if (bytes is null) AddFault(faults, $"the file is larger than {MaxFileBytes / (1024 * 1024)} MB and was not read");
+        else if (bytes.Length == 0) AddFault(faults, "the file is empty");
         else ParseEntries(DecodeText(bytes, faults), faults);
-        if (faults.Count > 0) ReportDamage(faults);
+        if (faults.Count > 0) ReportDamage(faults, moveAside: bytes is null);
+    }
+
+    /// <summary>The file's bytes, or null when it holds more than <see cref="MaxFileBytes"/>.</summary>
+    private static byte[]? ReadCapped(string path)
+    {
+        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        if (fs.CanSeek && fs.Length > MaxFileBytes) return null;
+        var kept = new MemoryStream(fs.CanSeek ? (int)fs.Length : 4096);
+        var chunk = new byte[81920];
+        int n;
+        // The length can change under the read: the cap holds for what is read.
+        while ((n = fs.Read(chunk)) > 0)
+        {
+            if (kept.Length + n > MaxFileBytes) return null;
+            kept.Write(chunk, 0, n);
+        }
+        return kept.ToArray();
     }
 
     /// <summary>The file's text: UTF-8 (with or without a byte-order mark), UTF-16 or UTF-32, else read byte by byte.</summary>
@@ -55,70 +72,97 @@ public sealed partial class PrefsStore
         }
     }
 
-    /// <summary>Reads every entry it can; after a damaged stretch it goes on at the next entry.</summary>
+    /// <summary>
+    /// Reads every entry it can; after a damaged stretch it goes on at the next entry. One pass:
+    /// each entry is checked before it is read, and the search for the next entry only moves forward.
+    /// </summary>
     private void ParseEntries(string text, List<string> faults)
     {
         var data = Encoding.UTF8.GetBytes(text);
-        var options = new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-        int offset = 0;
-        byte[] segment = data;
-        bool atStart = true;
+        int pos = JsonScan.SkipSpace(data, 0);
+        if (pos >= data.Length || data[pos] != '{')
+        {
+            AddFault(faults, "the file does not hold a JSON object");
+            return;
+        }
+        pos++;
         while (true)
         {
-            var reader = new Utf8JsonReader(segment, options);
-            try
+            pos = JsonScan.SkipSpace(data, pos);
+            int broken;
+            if (pos >= data.Length)
             {
-                if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                AddFault(faults, $"unreadable text near byte {pos}: the file ends before its closing brace");
+                return;
+            }
+            if (data[pos] == '}')
+            {
+                broken = JsonScan.SkipSpace(data, pos + 1);
+                if (broken >= data.Length) return;
+            }
+            else
+            {
+                int end = ReadEntryAt(data, pos, faults);
+                if (end >= 0)
                 {
-                    if (atStart) faults.Add("the file does not hold a JSON object");
-                    break;
+                    pos = JsonScan.SkipSpace(data, end);
+                    if (pos < data.Length && data[pos] == ',') { pos++; continue; }
+                    if (pos < data.Length && data[pos] == '}') continue;
+                    end = ~pos;
                 }
-                atStart = false;
-                ReadObjectBody(ref reader, faults);
-                // Anything after the closing brace but white space throws here.
-                while (reader.Read()) { }
-                break;
+                broken = ~end;
             }
-            catch (JsonException ex)
-            {
-                atStart = false;
-                long at = offset + reader.BytesConsumed;
-                faults.Add($"unreadable text near byte {at}: {FirstLine(ex.Message)}");
-                int from = (int)Math.Min(at + 1, data.Length);
-                var rest = Encoding.UTF8.GetString(data, from, data.Length - from);
-                var next = NextEntry.Match(rest);
-                if (!next.Success) break;
-                int resume = from + Encoding.UTF8.GetByteCount(rest.AsSpan(0, next.Index));
-                offset = resume - 1;
-                segment = new byte[data.Length - resume + 1];
-                segment[0] = (byte)'{';
-                data.AsSpan(resume).CopyTo(segment.AsSpan(1));
-            }
+            AddFault(faults, $"unreadable text near byte {broken}: {Describe(data, broken)}");
+            pos = JsonScan.NextEntry(data, broken);
+            if (pos < 0) return;
         }
     }
 
-    private void ReadObjectBody(ref Utf8JsonReader reader, List<string> faults)
+    /// <summary>Reads the entry at pos (its key's opening quote) and returns its end, or the complement of where it breaks.</summary>
+    private int ReadEntryAt(byte[] data, int pos, List<string> faults)
     {
-        while (reader.Read())
+        if (data[pos] != '"') return ~pos;
+        int keyEnd = JsonScan.Text(data, pos);
+        if (keyEnd < 0) return keyEnd;
+        int colon = JsonScan.SkipSpace(data, keyEnd);
+        if (colon >= data.Length || data[colon] != ':') return ~colon;
+        int valueAt = JsonScan.SkipSpace(data, colon + 1);
+        int valueEnd = JsonScan.Value(data, valueAt);
+        if (valueEnd < 0) return valueEnd;
+        try
         {
-            if (reader.TokenType == JsonTokenType.EndObject) return;
-            string key = reader.GetString()!;
+            var keyReader = new Utf8JsonReader(data.AsSpan(pos, keyEnd - pos));
+            keyReader.Read();
+            string key = keyReader.GetString()!;
+            var reader = new Utf8JsonReader(data.AsSpan(valueAt, valueEnd - valueAt), ReaderOptions);
             reader.Read();
             if (ReadEntry(ref reader, key, faults) is { } value)
             {
-                if (_values.ContainsKey(key)) faults.Add($"'{key}' appears twice; the later value is kept");
+                if (_values.ContainsKey(key)) AddFault(faults, $"'{key}' appears twice; the later value is kept");
                 _values[key] = value;
             }
+            return valueEnd;
         }
-        throw new JsonException("the file ends before its closing brace");
+        catch (JsonException)
+        {
+            // Checked text the reader still refuses: damaged like any other.
+            return ~valueAt;
+        }
     }
 
+    private static readonly JsonReaderOptions ReaderOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    private static string Describe(byte[] data, int at) =>
+        at >= data.Length ? "the file ends there"
+        : data[at] is >= 0x21 and < 0x7F ? $"'{(char)data[at]}' is not what belongs there"
+        : $"byte 0x{data[at]:X2} is not what belongs there";
+
     /// <summary>One entry: an object of one "int", "float" or "string" member; null (and a fault) otherwise.</summary>
-    private static Value? ReadEntry(ref Utf8JsonReader reader, string key, List<string> faults)
+    private Value? ReadEntry(ref Utf8JsonReader reader, string key, List<string> faults)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
         {
-            faults.Add($"'{key}' is a {Describe(reader.TokenType)}, not a stored value");
+            AddFault(faults, $"'{key}' is a {Describe(reader.TokenType)}, not a stored value");
             reader.Skip();
             return null;
         }
@@ -132,12 +176,12 @@ public sealed partial class PrefsStore
             if (kind == "int" && token == JsonTokenType.Number)
             {
                 if (reader.TryGetInt32(out int i)) v = new Value(Kind.Int, i, 0, null);
-                else faults.Add($"'{key}' is not a whole number that fits");
+                else AddFault(faults, $"'{key}' is not a whole number that fits");
             }
             else if (kind == "float" && token == JsonTokenType.Number)
             {
                 if (reader.TryGetDouble(out double d) && float.IsFinite((float)d)) v = new Value(Kind.Float, 0, (float)d, null);
-                else faults.Add($"'{key}' is not a finite number");
+                else AddFault(faults, $"'{key}' is not a finite number");
             }
             else if (kind == "string" && token == JsonTokenType.String)
             {
@@ -145,7 +189,7 @@ public sealed partial class PrefsStore
             }
             else
             {
-                faults.Add($"'{key}' has a value of an unknown type ('{kind}': {Describe(token)})");
+                AddFault(faults, $"'{key}' has a value of an unknown type ('{kind}': {Describe(token)})");
             }
             reader.Skip();
             if (v is not null) found = v;
@@ -165,45 +209,60 @@ public sealed partial class PrefsStore
         _ => t.ToString(),
     };
 
-    private static string FirstLine(string s)
+    /// <summary>Keeps the first faults for the log and counts the rest: a large damaged file holds many.</summary>
+    private void AddFault(List<string> faults, string text)
     {
-        int n = s.IndexOf('\n');
-        return n < 0 ? s : s[..n];
+        if (faults.Count < MaxLoggedFaults) faults.Add(text);
+        else _faultsNotKept++;
     }
 
-    /// <summary>Logs each fault, keeps the damaged file beside the new one and has the readable part written soon.</summary>
-    private void ReportDamage(List<string> faults)
+    /// <summary>
+    /// Logs the faults and keeps the damaged file beside the new one, then has the readable part
+    /// written soon; when the file cannot be kept aside it is left as it is.
+    /// </summary>
+    private void ReportDamage(List<string> faults, bool moveAside)
     {
-        for (int i = 0; i < faults.Count && i < MaxLoggedFaults; i++)
-            _log.Error($"Stored settings in {FilePath} are damaged: {faults[i]}");
-        if (faults.Count > MaxLoggedFaults) _log.Error($"Stored settings in {FilePath}: {faults.Count - MaxLoggedFaults} more faults");
-        var copy = KeepDamagedCopy();
-        _log.Error(copy is null
-            ? $"Stored settings: {_values.Count} values read; the damaged file could not be kept"
-            : $"Stored settings: {_values.Count} values read; the damaged file is kept as {copy}");
+        foreach (var fault in faults) _log.Error($"Stored settings in {FilePath} are damaged: {fault}");
+        if (_faultsNotKept > 0) _log.Error($"Stored settings in {FilePath}: {_faultsNotKept} more faults");
+        var copy = KeepDamagedCopy(moveAside, out var error);
+        if (copy is null)
+        {
+            KeepInMemory($"Stored settings: {_values.Count} values read; the damaged file could not be kept aside: {error}");
+            return;
+        }
+        _log.Error($"Stored settings: {_values.Count} values read; the damaged file is kept as {copy}");
         _dirty = true;
     }
 
-    /// <summary>Copies the file to the first free damaged-copy name, else over the oldest copy.</summary>
-    private string? KeepDamagedCopy()
+    /// <summary>This run never writes the file: what it holds is not known or not kept elsewhere. The next run reads it again.</summary>
+    private void KeepInMemory(string why)
     {
+        _fileLeftAlone = true;
+        _log.Error(why + "; this run keeps the settings in memory only and leaves the file as it is");
+    }
+
+    /// <summary>Copies (or moves) the file to the first free damaged-copy name, else over the oldest copy.</summary>
+    private string? KeepDamagedCopy(bool move, out string error)
+    {
+        error = "";
         string? target = null;
         var oldest = DateTime.MaxValue;
-        for (int i = 1; i <= MaxDamagedCopies; i++)
-        {
-            var name = FilePath + (i == 1 ? ".damaged" : ".damaged-" + i);
-            if (!File.Exists(name)) { target = name; break; }
-            var at = File.GetLastWriteTimeUtc(name);
-            if (at < oldest) { oldest = at; target = name; }
-        }
         try
         {
-            File.Copy(FilePath!, target!, overwrite: true);
+            for (int i = 1; i <= MaxDamagedCopies; i++)
+            {
+                var name = FilePath + (i == 1 ? ".damaged" : ".damaged-" + i);
+                if (!File.Exists(name)) { target = name; break; }
+                var at = File.GetLastWriteTimeUtc(name);
+                if (at < oldest) { oldest = at; target = name; }
+            }
+            if (move) File.Move(FilePath!, target!, overwrite: true);
+            else File.Copy(FilePath!, target!, overwrite: true);
             return target;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Stored settings: the damaged file could not be copied: {ex.Message}");
+            error = ex.Message;
             return null;
         }
     }

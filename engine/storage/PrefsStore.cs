@@ -8,6 +8,8 @@ namespace Kiln;
 /// Stored settings: integers, floats and strings by key in one JSON file. The file is written
 /// whole to a temporary file, flushed to disk and renamed over the old one. A damaged file is
 /// read as far as it can be, each fault is logged, and the file is kept beside the new one.
+/// A file that cannot be read, or a damaged one that cannot be kept aside, is never written over
+/// in that run: the settings live in memory only until the next run tries again.
 /// </summary>
 public sealed partial class PrefsStore
 {
@@ -23,6 +25,8 @@ public sealed partial class PrefsStore
     private readonly Func<double> _now;
     private bool _dirty;
     private bool _writeFailed;
+    private bool _fileLeftAlone;
+    private int _faultsNotKept;
     private double _lastWriteAt = double.NegativeInfinity;
 
     public PrefsStore(string? filePath, Logger log, Func<double>? now = null)
@@ -86,7 +90,7 @@ public sealed partial class PrefsStore
     /// <summary>Writes a waiting change unless the last write was less than <see cref="SaveInterval"/> ago.</summary>
     public void SaveIfDue()
     {
-        if (!_dirty || FilePath is null) return;
+        if (!_dirty || FilePath is null || _fileLeftAlone) return;
         if (_now() - _lastWriteAt < SaveInterval) return;
         Save();
     }
@@ -94,6 +98,7 @@ public sealed partial class PrefsStore
     /// <summary>Writes the file if anything changed since the last write.</summary>
     public void Save()
     {
+        if (_fileLeftAlone) return;
         if (!_dirty || FilePath is null) { _dirty = false; return; }
         _lastWriteAt = _now();
         var tmp = FilePath + ".tmp";

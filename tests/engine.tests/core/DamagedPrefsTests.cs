@@ -21,6 +21,10 @@ public class DamagedPrefsTests
         { "cut short", Utf8("{" + Good + ", \"lev"), "unreadable", new[] { "coins", "name" } },
         { "cut inside an entry", Utf8("{" + Good + ", \"level\": {\"in"), "unreadable", new[] { "coins", "name" } },
         { "junk in the middle", Utf8("{\"coins\": {\"int\": 7}, @#%!&*, \"name\": {\"string\": \"Åsa\"}}"), "unreadable", new[] { "coins", "name" } },
+        { "a comma missing", Utf8("{\"coins\": {\"int\": 7} \"name\": {\"string\": \"Åsa\"}}"), "unreadable", new[] { "coins", "name" } },
+        { "an entry broken before another inside it", Utf8("{\"x\": {\"int\": @, \"coins\": {\"int\": 7}}, \"name\": {\"string\": \"Åsa\"}}"), "unreadable", new[] { "coins", "name" } },
+        { "nested deeper than any reader goes", Utf8("{\"deep\": " + new string('[', 70) + new string(']', 70) + ", " + Good + "}"), "unreadable", new[] { "coins", "name" } },
+        { "a text cut at the line's end", Utf8("{\"x\": {\"string\": \"no end\n\"}, " + Good + "}"), "unreadable", new[] { "coins", "name" } },
         { "junk after the end", Utf8("{" + Good + "}\u0001\u0002garbage"), "unreadable", new[] { "coins", "name" } },
         { "all junk", new byte[] { 0x00, 0xFF, 0x13, 0x37, 0xC3, 0x28, 0x99, 0x01 }, "damaged", Array.Empty<string>() },
         { "a list", Utf8("[1,2,3]"), "JSON object", Array.Empty<string>() },
@@ -59,6 +63,23 @@ public class DamagedPrefsTests
         finally { Directory.Delete(dir, true); }
     }
 
+    [Theory]
+    [InlineData("{ // progress\n \"coins\": {\"int\": 7}, /* who */ \"name\": {\"string\": \"\\u00c5sa\"}, }")]
+    [InlineData("{\"coins\":{\"int\":7,},\"name\":{\"string\":\"Åsa\"},\"k\\\"ey\":{\"float\":-1.5e-3},\"list\":{\"string\":\"[{\\\"\\\\/\"}}")]
+    public void Comments_trailing_commas_and_escapes_read_cleanly(string content)
+    {
+        var dir = NewDir();
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), content);
+        try
+        {
+            using var w = new TestWorld(dataPath: dir);
+            Assert.False(w.Runtime.Logger.Contains("damaged", LogLevel.Error), string.Join(" | ", w.Log.Select(l => l.Text)));
+            Assert.Equal(7, Prefs.GetInt("coins"));
+            Assert.Equal("Åsa", Prefs.GetString("name"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     [Fact]
     public void A_duplicate_keeps_the_later_value()
     {
@@ -85,6 +106,105 @@ public class DamagedPrefsTests
             using (new TestWorld(dataPath: dir)) { }
             Assert.Equal("{ first damage", File.ReadAllText(file + ".damaged"));
             Assert.Equal("{ second damage", File.ReadAllText(file + ".damaged-2"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    public static TheoryData<string> FilesNotToTouch() => new() { "unreadable", "damaged, no room for its copy" };
+
+    [Theory]
+    [MemberData(nameof(FilesNotToTouch))]
+    public void A_file_that_cannot_be_read_or_kept_aside_is_left_byte_for_byte_and_read_again_next_run(string what)
+    {
+        var dir = NewDir();
+        var file = Path.Combine(dir, "prefs.json");
+        bool unreadable = what == "unreadable";
+        var content = Utf8(unreadable ? "{" + Good + "}" : "{" + Good + ", @#%!&*}");
+        File.WriteAllBytes(file, content);
+        // Root reads any file whatever its mode: a held lock fails the read for every user.
+        FileStream? held = unreadable ? new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.None) : null;
+        // A folder where the copy would go: the copy fails.
+        if (!unreadable) Directory.CreateDirectory(file + ".damaged");
+        try
+        {
+            using (var w = new TestWorld(dataPath: dir))
+            {
+                Assert.Equal(unreadable ? 0 : 7, Prefs.GetInt("coins"));
+                Prefs.SetInt("coins", 99);
+                Prefs.SetString("agreed", "yes");
+                Assert.Equal(99, Prefs.GetInt("coins"));
+                w.StepSeconds(3f);
+                Prefs.SetInt("later", 1);
+                w.StepSeconds(3f);
+                Prefs.Save();
+                w.Runtime.Shutdown();
+                Assert.Equal(1, w.Log.Count(l => l.Text.Contains("leaves the file as it is", StringComparison.Ordinal)));
+            }
+            held?.Dispose();
+            Assert.Equal(content, File.ReadAllBytes(file));
+            Assert.False(File.Exists(file + ".tmp"), what + ": not even a temporary file was written");
+
+            if (!unreadable) Directory.Delete(file + ".damaged");
+            using (new TestWorld(dataPath: dir))
+            {
+                Assert.Equal(7, Prefs.GetInt("coins"));
+                Assert.Equal("Åsa", Prefs.GetString("name"));
+            }
+        }
+        finally
+        {
+            held?.Dispose();
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_file_larger_than_any_real_one_is_moved_aside_unread_and_the_store_starts_empty()
+    {
+        var dir = NewDir();
+        var file = Path.Combine(dir, "prefs.json");
+        var big = new byte[PrefsStore.MaxFileBytes + 1];
+        Utf8("{" + Good + "}").CopyTo(big, 0);
+        big.AsSpan(Utf8("{" + Good + "}").Length).Fill((byte)' ');
+        File.WriteAllBytes(file, big);
+        try
+        {
+            using (var w = new TestWorld(dataPath: dir))
+            {
+                Assert.True(w.Runtime.Logger.Contains("larger than 16 MB", LogLevel.Error), string.Join(" | ", w.Log.Select(l => l.Text)));
+                Assert.False(Prefs.HasKey("coins"));
+                Assert.Equal(big.Length, new FileInfo(file + ".damaged").Length);
+                Prefs.SetInt("fresh", 1);
+                w.Runtime.Shutdown();
+            }
+            using (new TestWorld(dataPath: dir)) Assert.Equal(1, Prefs.GetInt("fresh"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void Two_megabytes_of_damaged_entries_are_read_in_one_pass_and_the_good_ones_between_them_kept()
+    {
+        var dir = NewDir();
+        var text = new StringBuilder("{");
+        int good = 0;
+        for (int i = 0; text.Length < 2 * 1024 * 1024; i++)
+        {
+            if (i % 1000 == 0) text.Append($"\"good{good++}\": {{\"int\": {i}}}, ");
+            else text.Append($"\"k{i}\": {{\"int\": @}}, ");
+        }
+        text.Append("\"last\": {\"string\": \"end\"}}");
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), text.ToString());
+        try
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            using var w = new TestWorld(dataPath: dir);
+            watch.Stop();
+            Assert.Equal("end", Prefs.GetString("last"));
+            for (int g = 0; g < good; g++) Assert.True(Prefs.HasKey("good" + g), "good" + g);
+            Assert.True(w.Runtime.Logger.Contains("more faults", LogLevel.Error));
+            // Quadratic reading took minutes here; one pass takes a small part of a second.
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), $"read in {watch.Elapsed.TotalMilliseconds:0} ms");
         }
         finally { Directory.Delete(dir, true); }
     }
