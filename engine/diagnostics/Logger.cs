@@ -2,30 +2,53 @@ namespace Kiln;
 
 /// <summary>
 /// Log lines to standard error and an optional file; the last lines are also kept in memory
-/// so that tests and the development overlay can read them.
+/// so that tests and the development overlay can read them. A line the file cannot take (a full
+/// disk) is left out and counted, never thrown: logging must not end the program it reports on.
 /// </summary>
 public sealed class Logger : IDisposable
 {
     private const int Kept = 2000;
     private readonly Queue<LogLine> _recent = new();
-    private readonly StreamWriter? _file;
+    private readonly TextWriter? _file;
+    private readonly TextWriter? _terminal;
     private readonly Func<int> _frame;
+    private int _missingHere;
 
     public Logger(string? filePath, bool toStandardError, Func<int> frame)
+        : this(Open(filePath), null, toStandardError, frame)
     {
+    }
+
+    /// <summary>A logger writing to the given file writer and terminal (standard error when null).</summary>
+    internal Logger(TextWriter? file, TextWriter? terminal, bool toStandardError, Func<int> frame)
+    {
+        _file = file;
+        _terminal = terminal;
         _frame = frame;
         ToStandardError = toStandardError;
-        if (filePath is null) return;
+    }
+
+    private static StreamWriter? Open(string? filePath)
+    {
+        if (filePath is null) return null;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-            _file = new StreamWriter(filePath, append: false) { AutoFlush = true };
+            // Unbuffered under the writer: a line that fails is gone, not left to come out later.
+            var stream = new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            return new StreamWriter(stream) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"[warning] log file {filePath} could not be opened: {ex.Message}");
+            return null;
         }
     }
+
+    private TextWriter Terminal => _terminal ?? Console.Error;
+
+    /// <summary>Lines the log file could not take, in this run.</summary>
+    public int LinesLeftOut { get; private set; }
 
     public bool ToStandardError { get; set; }
     public IReadOnlyCollection<LogLine> Recent => _recent;
@@ -50,9 +73,37 @@ public sealed class Logger : IDisposable
             while (_recent.Count > Kept) _recent.Dequeue();
         }
         var formatted = $"[{level.ToString().ToLowerInvariant()}] {text}";
-        if (ToStandardError) Console.Error.WriteLine(formatted);
-        _file?.WriteLine(formatted);
+        if (ToStandardError) ToTerminal(formatted);
+        if (_file is not null) ToFile(formatted);
         Written?.Invoke(line);
+    }
+
+    private void ToFile(string formatted)
+    {
+        lock (_file!)
+        {
+            try
+            {
+                if (_missingHere > 0)
+                {
+                    _file.WriteLine($"[warning] {_missingHere} log lines are missing here: the log file could not take them");
+                    _missingHere = 0;
+                }
+                _file.WriteLine(formatted);
+            }
+            catch (IOException ex)
+            {
+                _missingHere++;
+                if (++LinesLeftOut == 1) ToTerminal($"[warning] the log file could not be written ({ex.Message}); lines it cannot take are left out");
+            }
+        }
+    }
+
+    private void ToTerminal(string formatted)
+    {
+        // Nowhere is left to tell of a terminal that fails.
+        try { Terminal.WriteLine(formatted); }
+        catch (IOException) { }
     }
 
     public bool Contains(string fragment, LogLevel? level = null)
@@ -65,5 +116,13 @@ public sealed class Logger : IDisposable
         return false;
     }
 
-    public void Dispose() => _file?.Dispose();
+    public void Dispose()
+    {
+        if (_file is null) return;
+        lock (_file)
+        {
+            try { _file.Dispose(); }
+            catch (IOException) { }
+        }
+    }
 }

@@ -119,7 +119,10 @@ public sealed partial class PrefsStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            // Retried at the next save; logged once until a write succeeds.
+            // Retried at the next save; logged once until a write succeeds. A part-written
+            // temporary file would only hold room on a full disk.
+            try { File.Delete(tmp); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             if (!_writeFailed) _log.Error($"Stored settings could not be written to {FilePath}: {ex.Message}");
             _writeFailed = true;
         }
