@@ -21,6 +21,9 @@ public sealed class ServerManager : PersistentSingleton<ServerManager>
     /// <summary>Seconds a request may take.</summary>
     public const float TIME_OUT = 5f;
 
+    /// <summary>The longest reply read: real replies, notices included, are a few kilobytes.</summary>
+    public const int MaxReplyBytes = 1024 * 1024;
+
     private const string CacheFilePrefix = "server_data_";
     private const string DefaultReplyFolder = "server/";
 
@@ -192,36 +195,51 @@ public sealed class ServerManager : PersistentSingleton<ServerManager>
         else
         {
             var transport = Runtime.Current.State<ServerSettings>().TransportOrDefault;
-            var pending = PendingReply.Start(() => transport.Post(url, form, TimeSpan.FromSeconds(TIME_OUT)));
+            var pending = PendingReply.Start(() => transport.Post(url, form, TimeSpan.FromSeconds(TIME_OUT), MaxReplyBytes));
             yield return pending;
             reply = pending.Reply;
         }
 
-        string body = ServerJson.ByteToString(reply.Body);
-        if (reply.IsSuccess)
+        string body = "";
+        T? record = null;
+        bool appNotFound = false;
+        try
         {
-            if (ShowLog) Debug.Log("<color=green>Response :</color> " + body);
-            var record = ServerJson.Read<T>(body);
-            if (record is not null)
+            body = ServerJson.ByteToString(reply.Body);
+            if (reply.IsSuccess)
             {
-                try { callback?.Invoke(record); }
-                finally
-                {
-                    // Only a good reply may replace the cache: a broken one would later be served offline.
-                    if (record.success == "true") SaveServerData(url, body);
-                }
-                yield break;
+                if (ShowLog) Debug.Log("<color=green>Response :</color> " + body);
+                record = ServerJson.Read<T>(body);
+                if (record is null && ShowLog) Debug.Log("<color=red>Response unreadable :</color> " + url);
             }
-            if (ShowLog) Debug.Log("<color=red>Response unreadable :</color> " + url);
+            else
+            {
+                if (ShowLog) Debug.Log("<color=red>Error :</color> " + url + " : " + reply.Error + "\n" + body);
+                appNotFound = ServerJson.IsAppNotFound(body);
+            }
         }
-        else
+        catch (Exception ex)
         {
-            if (ShowLog) Debug.Log("<color=red>Error :</color> " + url + " : " + reply.Error + "\n" + body);
-            if (ServerJson.IsAppNotFound(body))
+            // A reply that breaks its reading fails as any request does: a caller must never wait for ever.
+            Debug.LogWarning($"The reply of {url} could not be read ({ex.GetType().Name}: {ex.Message}); using local data");
+            record = null;
+            appNotFound = false;
+        }
+
+        if (record is not null)
+        {
+            try { callback?.Invoke(record); }
+            finally
             {
-                callback?.Invoke(null);
-                yield break;
+                // Only a good reply may replace the cache: a broken one would later be served offline.
+                if (record.success == "true") SaveServerData(url, body);
             }
+            yield break;
+        }
+        if (appNotFound)
+        {
+            callback?.Invoke(null);
+            yield break;
         }
 
         isUseLocalData = true;

@@ -10,6 +10,12 @@ public sealed class WebTextureCache : Behaviour
 {
     private const string ImageMark = ".png";
 
+    /// <summary>
+    /// The longest picture file read: a compressed picture of the largest side the decoder takes
+    /// (<see cref="ImageDecoder.MaxSide"/>) as the server's icons and banners are.
+    /// </summary>
+    public const int MaxPictureBytes = 8 * 1024 * 1024;
+
     /// <summary>Textures downloaded in this run, by their full address.</summary>
     private readonly Dictionary<string, Texture> textureCacheDict = new(StringComparer.Ordinal);
 
@@ -90,7 +96,7 @@ public sealed class WebTextureCache : Behaviour
             if (!textureCacheDict.ContainsKey(url))
             {
                 var transport = Runtime.Current.State<ServerSettings>().TransportOrDefault;
-                var pending = PendingReply.Start(() => transport.Get(url, TimeSpan.FromSeconds(ServerManager.TIME_OUT)));
+                var pending = PendingReply.Start(() => transport.Get(url, TimeSpan.FromSeconds(ServerManager.TIME_OUT), MaxPictureBytes));
                 yield return pending;
                 var reply = pending.Reply;
                 if (!reply.IsSuccess)
@@ -99,7 +105,10 @@ public sealed class WebTextureCache : Behaviour
                 }
                 else
                 {
-                    var texture = Decode(reply.Body, ImageName(url));
+                    Texture? texture = null;
+                    // A picture that breaks its decoding is a failed fetch: the caller is still answered.
+                    try { texture = Decode(reply.Body, ImageName(url)); }
+                    catch (Exception ex) { Debug.Log($"{url} : {ex.GetType().Name}: {ex.Message}"); }
                     if (texture == null)
                     {
                         Debug.Log(url + " : the picture could not be decoded");

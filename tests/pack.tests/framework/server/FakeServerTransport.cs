@@ -4,7 +4,7 @@ namespace Pack.Tests.Framework.Server;
 
 /// <summary>
 /// A scripted wire: answers by the tail of the address, records every request, and can hold a
-/// reply until the test lets it go. No network.
+/// reply until the test lets it go. A body past the request's bound fails, as on the real wire. No network.
 /// </summary>
 public sealed class FakeServerTransport : IServerTransport
 {
@@ -36,9 +36,14 @@ public sealed class FakeServerTransport : IServerTransport
         return tcs;
     }
 
-    public Task<TransportReply> Post(string url, WebForm form, TimeSpan timeout) => Answer("POST", url, form);
+    public Task<TransportReply> Post(string url, WebForm form, TimeSpan timeout, int maxBodyBytes) => Bounded(Answer("POST", url, form), maxBodyBytes);
 
-    public Task<TransportReply> Get(string url, TimeSpan timeout) => Answer("GET", url, null);
+    public Task<TransportReply> Get(string url, TimeSpan timeout, int maxBodyBytes) => Bounded(Answer("GET", url, null), maxBodyBytes);
+
+    // Inline, so a held reply the test sets is still handed over at once.
+    private static Task<TransportReply> Bounded(Task<TransportReply> reply, int maxBodyBytes) =>
+        reply.ContinueWith(t => t.Result.Body.Length > maxBodyBytes ? TransportReply.Failed($"the reply is longer than {maxBodyBytes} bytes") : t.Result,
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 
     private Task<TransportReply> Answer(string method, string url, WebForm? form)
     {

@@ -35,6 +35,8 @@ public class ServerReplyTests
         { "a cut-off body on a fresh install gives the packaged default", new(Request.Init, false, () => TransportReply.Ok("""{"success":"true","data":{"""), Got.PackagedDefault, true, FileAfter.PackagedDefault) },
         { "a JSON array is no reply", new(Request.Init, false, () => TransportReply.Ok("[1,2]"), Got.PackagedDefault, true, FileAfter.PackagedDefault) },
         { "success other than true is handed over but not cached", new(Request.Init, true, () => TransportReply.Ok("""{"success":"false","data":{"privacy_url":"fresh"}}"""), Got.FreshNotTrue, false, FileAfter.CacheBefore) },
+        { "a good reply padded past its bound answers from the cache", new(Request.Init, true, () => TransportReply.Ok(new string(' ', ServerManager.MaxReplyBytes) + FreshInit), Got.CacheBefore, true, FileAfter.CacheBefore) },
+        { "a wire that throws on a fresh install gives the packaged default", new(Request.Init, false, () => throw new InvalidOperationException("the wire broke"), Got.PackagedDefault, true, FileAfter.PackagedDefault) },
         { "more-apps next page answers", new(Request.MoreAppNextPage, false, () => TransportReply.Ok(FreshMore), Got.Fresh, false, FileAfter.Body) },
         { "more-apps next page failing gives the cached last page again", new(Request.MoreAppNextPage, true, TransportReply.TimedOut, Got.CacheBefore, true, FileAfter.CacheBefore) },
         { "more-apps failing on a fresh install gives the packaged default", new(Request.MoreAppNextPage, false, () => TransportReply.HttpError(502), Got.PackagedDefault, true, FileAfter.PackagedDefault) },

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Kiln;
 using Kiln.Testing;
 using Velmo.Module.Server;
@@ -31,6 +32,26 @@ public static class ServerWorld
         w.StepUntil(() => calls > 0, 2f, "the request's callback");
         w.Step(3);
         Assert.Equal(1, calls);
+        return got;
+    }
+
+    /// <summary>Steps frames until the callback ran; the wire is real, so this one waits on the wall clock, briefly.
+    /// Each frame waits a real frame's time, so the client's time-out on the game clock is not spent faster than
+    /// a busy machine can answer.</summary>
+    public static T? RunOverTheWire<T>(TestWorld w, Action<Action<T?>> start) where T : class
+    {
+        w.Runtime.MakeCurrent();
+        int calls = 0;
+        T? got = null;
+        start(r => { calls++; got = r; });
+        var watch = Stopwatch.StartNew();
+        while (calls == 0 && watch.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            w.Step();
+            if (calls == 0) Thread.Sleep(16);
+        }
+        w.Step(2);
+        Assert.True(calls == 1, $"the request's callback ran {calls} times in {watch.Elapsed.TotalSeconds:0.0} s, not once");
         return got;
     }
 

@@ -1,8 +1,8 @@
-using System.Diagnostics;
 using Kiln;
 using Kiln.Testing;
 using StandIn;
 using Velmo.Module.Server;
+using static Pack.Tests.Framework.Server.ServerWorld;
 
 namespace Pack.Tests.Framework.Server;
 
@@ -15,26 +15,6 @@ public class StandInServerTests
         var app = StandInApp.Build(new StandInOptions { Port = 0, PrivacyNotice = privacyNotice }, reports);
         await app.StartAsync();
         return (app, reports, StandInApp.Address(app));
-    }
-
-    /// <summary>Steps frames until the callback ran; the wire is real, so this one waits on the wall clock, briefly.
-    /// Each frame waits a real frame's time, so the client's time-out on the game clock is not spent faster than
-    /// a busy machine can answer.</summary>
-    private static T? Await<T>(TestWorld w, Action<Action<T?>> start) where T : class
-    {
-        w.Runtime.MakeCurrent();
-        int calls = 0;
-        T? got = null;
-        start(r => { calls++; got = r; });
-        var watch = Stopwatch.StartNew();
-        while (calls == 0 && watch.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            w.Step();
-            if (calls == 0) Thread.Sleep(16);
-        }
-        w.Step(2);
-        Assert.Equal(1, calls);
-        return got;
     }
 
     [Theory]
@@ -54,7 +34,7 @@ public class StandInServerTests
             var sm = ServerManager.Instance;
             sm.VersionCode = 7;
 
-            var init = Await<InitResponse>(w, cb => sm.InitRequest(cb))!;
+            var init = RunOverTheWire<InitResponse>(w, cb => sm.InitRequest(cb))!;
             Assert.Equal("true", init.success);
             Assert.False(init.isLocalData);
             Assert.False(sm.isUseLocalData);
@@ -71,7 +51,7 @@ public class StandInServerTests
             string key = "0";
             do
             {
-                var page = Await<MoreAppResponse>(w, cb => sm.MoreAppRequest(5, key, cb))!;
+                var page = RunOverTheWire<MoreAppResponse>(w, cb => sm.MoreAppRequest(5, key, cb))!;
                 Assert.False(page.isLocalData);
                 packages.AddRange(page.data!.apps!.Select(a => a.package_name));
                 key = page.data.last_key;
@@ -81,10 +61,10 @@ public class StandInServerTests
             Assert.Equal(13, packages.Distinct().Count());
             Assert.Equal("", sm.moreAppResponse!.data!.last_key);
 
-            Assert.Equal("true", Await<LogResponse>(w, cb => sm.LogShowRequest(1, 0, 0, 0, "", cb))!.success);
-            Await<LogResponse>(w, cb => sm.LogClickRequest(1, 0, 0, 0, "youtube", cb));
-            Await<LogResponse>(w, cb => sm.LogEventRequest("summer_event", "show", cb));
-            var review = Await<ReviewResponse>(w, cb => sm.ReviewRequest(2, "please less noise", cb))!;
+            Assert.Equal("true", RunOverTheWire<LogResponse>(w, cb => sm.LogShowRequest(1, 0, 0, 0, "", cb))!.success);
+            RunOverTheWire<LogResponse>(w, cb => sm.LogClickRequest(1, 0, 0, 0, "youtube", cb));
+            RunOverTheWire<LogResponse>(w, cb => sm.LogEventRequest("summer_event", "show", cb));
+            var review = RunOverTheWire<ReviewResponse>(w, cb => sm.ReviewRequest(2, "please less noise", cb))!;
             Assert.Equal("true", review.success);
             w.Step(2);
             var show = Assert.Single(reports.Reports, r => r.Kind == "show");
@@ -95,10 +75,10 @@ public class StandInServerTests
 
             var icon = init.data.apps![0].img_url;
             Assert.StartsWith(address + "/img/", icon, StringComparison.Ordinal);
-            var sprite = Await<Sprite>(w, cb => sm.DownloadSprite(icon, cb))!;
+            var sprite = RunOverTheWire<Sprite>(w, cb => sm.DownloadSprite(icon, cb))!;
             Assert.Equal((128f, 128f), (sprite.Rect.Width, sprite.Rect.Height));
             Assert.True(File.Exists(Path.Combine(w.DataPath, WebTextureCache.GetImageName(icon))));
-            Assert.Null(Await<Sprite>(w, cb => sm.DownloadSprite(address + "/img/none.png", cb)));
+            Assert.Null(RunOverTheWire<Sprite>(w, cb => sm.DownloadSprite(address + "/img/none.png", cb)));
         }
         finally
         {
@@ -135,7 +115,7 @@ public class StandInServerTests
             port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
         }
         using var w = new TestWorld(rt => rt.State<ServerSettings>().RealServer = $"http://127.0.0.1:{port}");
-        var init = Await<InitResponse>(w, cb => ServerManager.Instance.InitRequest(cb))!;
+        var init = RunOverTheWire<InitResponse>(w, cb => ServerManager.Instance.InitRequest(cb))!;
         Assert.True(init.isLocalData);
         Assert.Equal("true", init.success);
         Assert.True(ServerManager.Instance.isUseLocalData);
