@@ -43,11 +43,19 @@ public static class Monkey
         return h & 0x7FFFFFFF;
     }
 
-    /// <summary>Whether a scene is in this run: all of them unless one is asked for.</summary>
-    public static bool Wanted(string scene)
+    /// <summary>The scenes of this run: every registered one, or only the one <see cref="SceneVariable"/> names.</summary>
+    public static TheoryData<string> Scenes => ScenesOf(SceneRunner.Names(PackScenes.RegisterAll), Environment.GetEnvironmentVariable(SceneVariable));
+
+    /// <summary>
+    /// A run of one scene lists that scene alone, so no other shows as passed; a name no scene has
+    /// is listed too, and fails as a scene that did not load.
+    /// </summary>
+    public static TheoryData<string> ScenesOf(IEnumerable<string> registered, string? only)
     {
-        var only = Environment.GetEnvironmentVariable(SceneVariable);
-        return string.IsNullOrEmpty(only) || only == scene;
+        var data = new TheoryData<string>();
+        if (!string.IsNullOrEmpty(only)) data.Add(only);
+        else foreach (var name in registered) data.Add(name);
+        return data;
     }
 
     /// <summary>The setup of a pack scene started on its own, offline, with a host and browser that only record.</summary>

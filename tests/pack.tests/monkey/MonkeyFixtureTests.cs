@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Reflection;
 using Kiln;
 using Kiln.Testing;
 using Velmo.Module.ScreenEffect;
@@ -113,4 +114,23 @@ public class MonkeyFixtureTests
         var again = Monkey.Run(scene, Setup, Seed, frames);
         Assert.Contains(again.Problems, p => p.Contains(problem, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_run_of_one_scene_lists_that_scene_alone_and_an_unknown_one_fails_as_not_loaded()
+    {
+        var all = SceneRunner.Names(PackScenes.RegisterAll);
+        Assert.Equal(new[] { "9.Carousel" }, Listed(Monkey.ScenesOf(all, "9.Carousel")));
+        Assert.Equal(all, Listed(Monkey.ScenesOf(all, null)));
+        Assert.Equal(all, Listed(Monkey.ScenesOf(all, "")));
+        Assert.Equal(new[] { "No such scene" }, Listed(Monkey.ScenesOf(all, "No such scene")));
+        var unknown = Monkey.Run("No such scene", Monkey.PackSetup("No such scene"), Seed, 10);
+        Assert.False(unknown.Passed);
+        Assert.Contains("the scene did not load", unknown.ToString());
+
+        // The monkey's theory takes its scenes from that list, not from every registered scene.
+        var data = typeof(MonkeyTests).GetMethod(nameof(MonkeyTests.Every_registered_scene_takes_a_restless_child))!.GetCustomAttribute<MemberDataAttribute>()!;
+        Assert.Equal((nameof(Monkey.Scenes), typeof(Monkey)), (data.MemberName, data.MemberType));
+    }
+
+    private static string[] Listed(TheoryData<string> data) => data.Select((object[] row) => (string)row[0]).ToArray();
 }
