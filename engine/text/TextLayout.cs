@@ -25,6 +25,10 @@ public sealed class TextLayout
     private readonly List<TextSpan> _spans = new();
     private readonly List<Unit> _units = new();
     private readonly List<(int start, int end)> _breaks = new();
+    // Per shown line: where an ellipsis cuts it, or -1.
+    private readonly List<int> _cuts = new();
+
+    private const int EllipsisCodepoint = 0x2026;
 
     public readonly List<LaidGlyph> Glyphs = new();
     public readonly List<TextLine> Lines = new();
@@ -161,12 +165,20 @@ public sealed class TextLayout
 
         int keep = Lines.Count;
         Truncated = false;
-        if (style.Overflow == TextOverflow.Truncate && boxHeight > 0)
+        bool ellipsis = style.Overflow == TextOverflow.Ellipsis;
+        if ((style.Overflow == TextOverflow.Truncate || ellipsis) && boxHeight > 0)
         {
             keep = 0;
             while (keep < Lines.Count && Lines[keep].Top + Lines[keep].Height <= boxHeight + 0.01f) keep++;
+            if (ellipsis && keep == 0 && Lines.Count > 0) keep = 1;
             Truncated = keep < Lines.Count;
             Lines.RemoveRange(keep, Lines.Count - keep);
+        }
+        _cuts.Clear();
+        for (int li = 0; li < Lines.Count; li++)
+        {
+            bool cut = ellipsis && ((Truncated && li == Lines.Count - 1) || (boxWidth > 0 && Lines[li].Width > boxWidth + 0.01f));
+            _cuts.Add(cut ? CutForEllipsis(li, baseFace, baseSize, boxWidth) : -1);
         }
         float shownHeight = Lines.Count == 0 ? 0 : Lines[^1].Top + Lines[^1].Height;
         float dy = boxHeight > 0 ? (boxHeight - shownHeight) * style.Alignment.Y() : 0f;
@@ -185,7 +197,8 @@ public sealed class TextLayout
             float x = x0;
             int link = -1;
             float linkStart = 0;
-            for (int k = start; k < end; k++)
+            int shownEnd = _cuts[li] >= 0 ? _cuts[li] : end;
+            for (int k = start; k < shownEnd; k++)
             {
                 var u = _units[k];
                 if (u.Link != link)
@@ -203,8 +216,57 @@ public sealed class TextLayout
                 x += u.Advance;
             }
             if (link >= 0) LinkBoxes.Add(new TextLinkBox(link, new RectF(linkStart, line.Top, x - linkStart, line.Height)));
+            if (_cuts[li] >= 0) AddEllipsis(start, end, baseFace, baseSize, style.Color, x, line.Baseline, li);
             line.GlyphCount = Glyphs.Count - line.FirstGlyph;
             Lines[li] = line;
+        }
+    }
+
+    /// <summary>
+    /// Where the line is cut so that it and an ellipsis fit the box's width (trailing spaces go too);
+    /// the line's width becomes the shown one.
+    /// </summary>
+    private int CutForEllipsis(int li, FontFace baseFace, float baseSize, float boxWidth)
+    {
+        var (start, end) = _breaks[li];
+        var (face, size, _, _) = MarkStyle(start, end, baseFace, baseSize, default);
+        float mark = EllipsisAdvance(face, size);
+        float limit = boxWidth > 0 ? boxWidth : float.PositiveInfinity;
+        float width = 0;
+        for (int k = start; k < end; k++) width += _units[k].Advance;
+        int cut = end;
+        while (cut > start && (width + mark > limit + 0.01f || _units[cut - 1].Codepoint == ' '))
+        {
+            cut--;
+            width -= _units[cut].Advance;
+        }
+        var line = Lines[li];
+        line.Width = width + mark;
+        line.EndX = line.Width;
+        Lines[li] = line;
+        return cut;
+    }
+
+    /// <summary>The ellipsis takes the look of the line's last character, else the text's own.</summary>
+    private (FontFace face, float size, Color color, bool tinted) MarkStyle(int start, int end, FontFace baseFace, float baseSize, Color color)
+    {
+        if (end <= start) return (baseFace, baseSize, color, false);
+        var u = _units[end - 1];
+        return (u.Face, u.Size, u.Color, u.Tinted);
+    }
+
+    private static float EllipsisAdvance(FontFace face, float size) =>
+        face.HasGlyph(EllipsisCodepoint) ? face.Advance(EllipsisCodepoint, size) : 3 * face.Advance('.', size);
+
+    private void AddEllipsis(int start, int end, FontFace baseFace, float baseSize, Color color, float x, float baseline, int li)
+    {
+        var (face, size, c, tinted) = MarkStyle(start, end, baseFace, baseSize, color);
+        bool one = face.HasGlyph(EllipsisCodepoint);
+        for (int i = 0; i < (one ? 1 : 3); i++)
+        {
+            int cp = one ? EllipsisCodepoint : '.';
+            Glyphs.Add(new LaidGlyph { Codepoint = cp, X = x, Baseline = baseline, Font = face.Path, Size = size, Color = c, Tinted = tinted, Line = li, Link = -1 });
+            x += face.Advance(cp, size);
         }
     }
 

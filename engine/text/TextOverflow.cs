@@ -7,4 +7,9 @@ public enum TextOverflow
     Truncate,
     /// <summary>Lines run past the bottom.</summary>
     Overflow,
+    /// <summary>
+    /// As <see cref="Truncate"/> (but the first line always shows), and the last line shown ends
+    /// with "…" where text was left out; a line that does not wrap is cut to the box's width the same way.
+    /// </summary>
+    Ellipsis,
 }

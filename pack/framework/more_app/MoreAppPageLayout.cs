@@ -78,6 +78,8 @@ public static class MoreAppPageLayout
             Shape("MoreApp/banner", PlaceholderShape.RoundedBox, new Color(0.55f, 0.8f, 0.6f), ""));
         var title = SceneKit.Label(template.Transform, "Title", "", Vector2.Zero, Vector2.Zero, 30, Color.White, bold: true);
         title.RectTransform.Set(Anchors.BottomLeft, Anchors.BottomRight, new Vector2(0, 36), new Vector2(-40, 56), Anchors.Center);
+        // The server's title: cut where it does not fit, and marked so.
+        title.Overflow = TextOverflow.Ellipsis;
         template.Entity.SetActive(false);
 
         var banner = strip.Entity.AddComponent<LoopBanner>();
@@ -118,6 +120,7 @@ public static class MoreAppPageLayout
         SceneKit.Button(entry, "Icon", Vector2.Zero, new Vector2(220, 220), Shape("MoreApp/app_icon", PlaceholderShape.RoundedBox, new Color(0.6f, 0.72f, 0.95f), ""), anchor: Anchors.Top);
         var name = SceneKit.Label(entry, "Name", "", Vector2.Zero, Vector2.Zero, 24, Ink, bold: true);
         name.RectTransform.Set(Anchors.BottomLeft, Anchors.BottomRight, new Vector2(0, 34), new Vector2(0, 64), Anchors.Center);
+        name.Overflow = TextOverflow.Ellipsis;
         entry.Entity.SetActive(false);
 
         var list = area.Entity.AddComponent<MoreAppList>();

@@ -15,6 +15,7 @@ internal static class AdvertisementTemplate
         p.titleText = Label(image, "Title", TitleSize, Color.White, bold: true);
         SceneKit.Place(p.titleText.Entity, new Vector2(0, 16), new Vector2(400, 44), Anchors.Top, Anchors.Bottom);
         (p.confirmButton, p.confirmText) = WideButton(root.Transform, "ConfirmButton", 300);
+        Advertisement.KeepTextsOn(p);
         p.exitButton = ExitButton(image);
     }
 }

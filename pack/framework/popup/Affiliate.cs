@@ -24,11 +24,17 @@ public sealed class Affiliate : PopupBase
 
     public override void ResetPadding()
     {
-        SetW(confirmButton, W(confirmText) + 160f);
+        SetW(confirmButton, W(confirmText) + PopupParts.ButtonPadding);
         SetY(confirmButton, -(H(confirmButton) / 2f + H(affiliateImage) / 2f - 20f));
     }
 
-    public override void SetSprite(Sprite? sprite) => ShowSprite(affiliateImage, sprite);
+    /// <summary>The server's picture at its own size; the button's text is bounded to stay on it.</summary>
+    public override void SetSprite(Sprite? sprite)
+    {
+        ShowSprite(affiliateImage, sprite);
+        PopupParts.KeepButtonOn(confirmText, affiliateImage);
+    }
+
     public override void SetButton1Text(string contents) => SetText(confirmText, contents);
     public override void AddListenerButton1(Action<PopupBase>? callback) => AddOnComplete(confirmButton, callback);
     public override void SetExitButton(Action<PopupBase>? callback) => AddOnComplete(exitButton, callback);

@@ -12,6 +12,7 @@ internal static class AffiliateTemplate
         var p = PopupRoot<Affiliate>(root);
         p.affiliateImage = Picture(root.Transform, "AffiliateImage", new Vector2(800, 450));
         (p.confirmButton, p.confirmText) = WideButton(root.Transform, "ConfirmButton", 300);
+        KeepButtonOn(p.confirmText, p.affiliateImage);
         p.exitButton = ExitButton(p.affiliateImage.Transform);
     }
 }

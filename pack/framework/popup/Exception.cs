@@ -36,7 +36,7 @@ public sealed class Exception : PopupBase
         SetH(backgroundImage, H(_titleTextRectTr) + H(_titleImageRectTr) + 204f + H(_confirmButtonRectTr));
         SetY(_titleImageRectTr, -67f);
         SetY(_titleTextRectTr, -109f - H(_titleImageRectTr));
-        SetW(_confirmButtonRectTr, W(confirmText) + 160f);
+        SetW(_confirmButtonRectTr, W(confirmText) + PopupParts.ButtonPadding);
         SetY(_confirmButtonRectTr, -(H(backgroundImage) / 2f - H(_confirmButtonRectTr) / 2f - 53f));
     }
 

@@ -45,7 +45,7 @@ public sealed class Home : PopupBase
         SetY(_titleImageRectTr, -67f);
         SetY(_titleTextRectTr, -109f - icon);
         SetY(_subTitleTextRectTr, (-109f - icon) - H(_titleTextRectTr) - textInterval);
-        SetW(_confirmButtonRectTr, W(confirmText) + 160f);
+        SetW(_confirmButtonRectTr, W(confirmText) + PopupParts.ButtonPadding);
         SetY(_confirmButtonRectTr, -(H(backgroundImage) / 2f - H(_confirmButtonRectTr) / 2f - 53f));
     }
 

@@ -9,8 +9,22 @@ namespace Velmo.Module.Popup;
 internal static class PopupParts
 {
     public const float TitleSize = 34f;
+
+    /// <summary>The largest a message's text grows: with its panel's margins the panel stays on the 1280 by 720 screen.</summary>
+    public const float MessageMaxWidth = 860f;
+    public const float MessageMaxHeight = 380f;
     public const float ButtonTextSize = 38f;
     public const float ButtonHeight = 100f;
+
+    /// <summary>The room a wide button keeps beside its text.</summary>
+    public const float ButtonPadding = 160f;
+
+    /// <summary>The widest a wide button's text grows, and the most lines it takes, before it wraps and is cut.</summary>
+    public const float ButtonTextMaxWidth = 560f;
+    private const float ButtonTextMaxHeight = ButtonHeight - 10f;
+
+    /// <summary>The room a button or a title keeps from the sides of the picture it sits on.</summary>
+    private const float PictureInset = 40f;
     private const float ExitSize = 80f;
     private const float PanelRadius = 40f;
 
@@ -84,6 +98,38 @@ internal static class PopupParts
         return text;
     }
 
+    /// <summary>
+    /// A fitted text that grows with what it shows only up to a box, then wraps and ends in an
+    /// ellipsis: for text from the server, whose length nothing bounds.
+    /// </summary>
+    public static Text Bounded(Text text, float maxWidth, float maxHeight)
+    {
+        text.Wrap = TextWrap.Wrap;
+        text.Overflow = TextOverflow.Ellipsis;
+        var fit = text.Entity.GetComponent<ContentSizeFitter>();
+        if (fit != null)
+        {
+            fit.MaxWidth = maxWidth;
+            fit.MaxHeight = maxHeight;
+        }
+        return text;
+    }
+
+    /// <summary>Keeps a wide button on the picture it sits on: its text is bounded so the button is no wider than the picture.</summary>
+    public static void KeepButtonOn(Text? buttonText, Image? picture) =>
+        KeepOn(buttonText, picture, ButtonPadding, ButtonTextMaxWidth, ButtonTextMaxHeight);
+
+    /// <summary>Keeps a title on the picture it names: as wide as the picture less its margins, two lines at most.</summary>
+    public static void KeepTitleOn(Text? title, Image? picture) =>
+        KeepOn(title, picture, 0f, float.PositiveInfinity, TitleSize * 2.5f);
+
+    private static void KeepOn(Text? text, Image? picture, float padding, float widest, float tallest)
+    {
+        if (text == null || picture == null) return;
+        float room = PopupLayout.W(picture) - 2 * PictureInset - padding;
+        Bounded(text, MathF.Max(0f, MathF.Min(widest, room)), tallest);
+    }
+
     public static Text Title(Transform background)
     {
         var title = Label(background, "Title", TitleSize, PopupArt.Ink, bold: false);
@@ -104,7 +150,7 @@ internal static class PopupParts
     public static (CustomUIButton, Text) WideButton(Transform parent, string name, float width)
     {
         var image = SceneKit.Face(parent, name, new Vector2(0, -100), new Vector2(width, ButtonHeight), PopupArt.Rounded("popup_button", PopupArt.ButtonColor));
-        var text = Label(image.Transform, name + "Text", ButtonTextSize, PopupArt.Ink, bold: true);
+        var text = Bounded(Label(image.Transform, name + "Text", ButtonTextSize, PopupArt.Ink, bold: true), ButtonTextMaxWidth, ButtonTextMaxHeight);
         return (Pressable(image), text);
     }
 

@@ -67,7 +67,7 @@ public sealed class ReviewInput : PopupBase
 
     public override void ResetPadding()
     {
-        SetW(confirmButton, W(confirmText) + 160f);
+        SetW(confirmButton, W(confirmText) + PopupParts.ButtonPadding);
         SetW(backgroundImage, W(contentsInput) + 120f);
         SetH(backgroundImage, H(titleText) + H(confirmButton) + 162f + H(contentsInput));
         SetY(titleText, -67f);

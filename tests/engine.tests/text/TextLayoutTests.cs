@@ -105,4 +105,60 @@ public class TextLayoutTests
         text.MaxSize = 80;
         Assert.Equal(30f, text.ShownSize);
     }
+
+    public static TheoryData<string, string, TextWrap, string, float, string?> Cut() => new()
+    {
+        // what, text, wrap, what the box is as wide as, the box's height in lines, the last line shown (null: not cut)
+        { "wrapped lines below the box", "abcd abcd abcd abcd abcd", TextWrap.Wrap, "abcd abcd…", 2.2f, "abcd abcd…" },
+        { "a line wider than a box it does not wrap in", "abcdabcdabcd", TextWrap.Overflow, "abcdab…", 1.5f, "abcdab…" },
+        { "a box lower than one line still shows the first", "abcd abcd abcd", TextWrap.Wrap, "abcd abcd…", 0.5f, "abcd abcd…" },
+        { "a cut after a space leaves the space out", "abcd efghijkl", TextWrap.Overflow, "abcd ef", 1.5f, "abcd…" },
+        { "lines after a line break left out", "abcd\nabcd", TextWrap.Wrap, "abcd abcd abcd", 1.2f, "abcd…" },
+        { "text that fits is not cut", "abcd abcd", TextWrap.Wrap, "abcd abcd", 1.5f, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cut))]
+    public void An_ellipsis_ends_the_last_line_shown_where_text_was_left_out(string what, string text, TextWrap wrap, string asWideAs, float lines, string? last)
+    {
+        using var w = new TestWorld();
+        var face = Face(w);
+        float boxWidth = face.Measure(asWideAs, 20) + 1, boxHeight = face.LineHeight(20) * lines;
+        var layout = new TextLayout();
+        layout.Build(w.Runtime, text, new TextStyle(Fonts.Regular, 20, Color.White, Wrap: wrap, Overflow: TextOverflow.Ellipsis), boxWidth, boxHeight);
+        var shown = layout.Lines[^1];
+        string line = new(layout.Glyphs.Skip(shown.FirstGlyph).Take(shown.GlyphCount).Select(g => (char)g.Codepoint).ToArray());
+        Assert.Equal((last ?? text).Replace(" ", ""), line);
+        Assert.All(layout.Lines, l => Assert.True(l.Width <= boxWidth + 0.01f, what + ": a line is wider than its box"));
+        Assert.Equal(last is not null, layout.Glyphs.Exists(g => g.Codepoint == 0x2026));
+    }
+
+    [Fact]
+    public void A_fitted_text_grows_with_its_content_up_to_its_bound_then_wraps_and_ends_in_an_ellipsis()
+    {
+        using var w = new TestWorld();
+        var face = Face(w);
+        var canvas = UiKit.Canvas();
+        var r = UiKit.Rect(canvas.Transform, "Label", Vector2.Zero, new Vector2(10, 10));
+        var text = r.Entity.AddComponent<Kiln.Text>();
+        text.FontSize = 20;
+        text.Overflow = TextOverflow.Ellipsis;
+        var fit = r.Entity.AddComponent<ContentSizeFitter>();
+        fit.HorizontalFit = FitMode.PreferredSize;
+        fit.VerticalFit = FitMode.PreferredSize;
+        fit.MaxWidth = 300;
+        fit.MaxHeight = face.LineHeight(20) * 2;
+
+        text.Content = "short";
+        w.Step();
+        Assert.Equal(new Vector2(face.Measure("short", 20), face.LineHeight(20)), r.Rect.Size);
+
+        text.Content = string.Concat(Enumerable.Repeat("long words ", 50));
+        w.Step();
+        Assert.Equal(new Vector2(300, face.LineHeight(20) * 2), r.Rect.Size);
+        var layout = text.Layout;
+        Assert.Equal(2, layout.Lines.Count);
+        Assert.Equal(0x2026, layout.Glyphs[^1].Codepoint);
+        Assert.All(layout.Lines, l => Assert.InRange(l.X + l.Width, 0, 300.01f));
+    }
 }

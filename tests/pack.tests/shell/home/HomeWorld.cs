@@ -186,11 +186,12 @@ public sealed class HomeWorld : IDisposable
 
     public static object Notice(string key, string text, long intervalMs) => new { tbl_key = key, text, interval = intervalMs };
 
-    public static object Affiliate(string key, long fixDate, long intervalMs, string link = "https://event.test/join", string img = "http://img.test/aff.png") =>
-        new { tbl_key = key, event_name = "event_" + key, interval = intervalMs, event_link = link, img_url = img, btn_text = "Join in", fix_date = fixDate };
+    public static object Affiliate(string key, long fixDate, long intervalMs, string link = "https://event.test/join", string img = "http://img.test/aff.png",
+        string button = "Join in") =>
+        new { tbl_key = key, event_name = "event_" + key, interval = intervalMs, event_link = link, img_url = img, btn_text = button, fix_date = fixDate };
 
-    public static object AppPopup(string package, int order, long fixDate = 100, string img = "") =>
-        new { view_order = order, package_name = package, apple_id = "", img_url = img == "" ? "http://img.test/" + package + ".png" : img, img_text = "Try " + package, fix_date = fixDate };
+    public static object AppPopup(string package, int order, long fixDate = 100, string img = "", string? title = null) =>
+        new { view_order = order, package_name = package, apple_id = "", img_url = img == "" ? "http://img.test/" + package + ".png" : img, img_text = title ?? "Try " + package, fix_date = fixDate };
 
     /// <summary>Every picture address ending in ".png" answers with a small picture.</summary>
     public void ServePictures() => Server.On(".png", TransportReply.Ok(Picture));

@@ -25,8 +25,8 @@ public sealed class SimpleOneButton : PopupBase
 
     public override void ResetPadding()
     {
-        SetW(confirmButton, W(confirmText) + 160f);
-        SetW(backgroundImage, W(titleText) + 260f);
+        SetW(confirmButton, W(confirmText) + PopupParts.ButtonPadding);
+        SetW(backgroundImage, MathF.Max(W(titleText) + 260f, W(confirmButton) + 80f));
         SetH(backgroundImage, H(titleText) + H(confirmButton) + 162f);
         SetY(titleText, -67f);
         SetY(confirmButton, -(H(backgroundImage) / 2f - H(confirmButton) / 2f - 53f));

@@ -12,7 +12,8 @@ internal static class SimpleOneButtonTemplate
         var p = PopupRoot<SimpleOneButton>(root);
         p.backgroundImage = Panel(root.Transform, new Vector2(700, 360));
         var bg = p.backgroundImage.Transform;
-        p.titleText = Title(bg);
+        // Notices come from the server: their text wraps and is cut inside the largest panel.
+        p.titleText = Bounded(Title(bg), MessageMaxWidth, MessageMaxHeight);
         (p.confirmButton, p.confirmText) = WideButton(bg, "ConfirmButton", 260);
         p.exitButton = ExitButton(bg);
     }
