@@ -34,15 +34,21 @@ public class HomeServerTextTests
         Assert.Equal(Ellipsis, (char)layout.Glyphs[^1].Codepoint);
     }
 
+    /// <summary>The home, then the popup the chain shows, once it has settled.</summary>
+    private static T Shown<T>(HomeWorld h, string what) where T : PopupBase
+    {
+        h.LoadHome();
+        h.World.StepUntil(() => h.Top is T, 3f, what);
+        h.Settle();
+        return h.TopIs<T>();
+    }
+
     [Fact]
     public void A_500_character_button_text_keeps_the_event_button_on_its_picture_and_a_tap_beside_it_opens_nothing()
     {
         using var h = new HomeWorld(HomeWorld.InitReply(events: new[] { HomeWorld.Affiliate("e1", 5, 2 * Hour, button: Words(500)) }), loadHome: false);
         h.ServePictures();
-        h.LoadHome();
-        h.World.StepUntil(() => h.Top is Affiliate, 3f, "the event popup");
-        h.Settle();
-        var popup = h.TopIs<Affiliate>();
+        var popup = Shown<Affiliate>(h, "the event popup");
 
         var picture = ScreenBox(popup.affiliateImage!);
         var button = ScreenBox(popup.confirmButton!);
@@ -64,10 +70,7 @@ public class HomeServerTextTests
     public void A_2000_character_notice_wraps_inside_a_panel_that_stays_on_the_screen_and_its_button_still_closes_it()
     {
         using var h = new HomeWorld(HomeWorld.InitReply(notice: HomeWorld.Notice("n1", Words(2000), 24 * Hour)), loadHome: false);
-        h.LoadHome();
-        h.World.StepUntil(() => h.Top is SimpleOneButton, 3f, "the notice");
-        h.Settle();
-        var popup = h.TopIs<SimpleOneButton>();
+        var popup = Shown<SimpleOneButton>(h, "the notice");
 
         var panel = ScreenBox(popup.backgroundImage!);
         AssertInside(panel, new RectF(0, 0, Screen.Width, Screen.Height), "the notice's panel");
@@ -86,10 +89,7 @@ public class HomeServerTextTests
     {
         using var h = new HomeWorld(HomeWorld.InitReply(usePopup: 1, resetPopup: 1, popups: new[] { HomeWorld.AppPopup("com.velmo.one", 1, title: Words(500)) }), loadHome: false);
         h.ServePictures();
-        h.LoadHome();
-        h.World.StepUntil(() => h.Top is Advertisement, 3f, "the app popup");
-        h.Settle();
-        var popup = h.TopIs<Advertisement>();
+        var popup = Shown<Advertisement>(h, "the app popup");
 
         var picture = ScreenBox(popup.advertisementImage!);
         var title = ScreenBox(popup.titleText!);
