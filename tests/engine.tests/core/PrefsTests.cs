@@ -67,4 +67,32 @@ public class PrefsTests
         Prefs.DeleteAll();
         Assert.False(Prefs.HasKey("a"));
     }
+
+    [Fact]
+    public void A_write_that_fails_keeps_the_old_file_says_so_once_and_is_retried_until_it_goes_through()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "kiln-prefs-" + Guid.NewGuid().ToString("N"));
+        var file = Path.Combine(dir, "prefs.json");
+        try
+        {
+            using var w = new TestWorld(dataPath: dir);
+            Prefs.SetInt("coins", 1);
+            Prefs.Save();
+            var before = File.ReadAllBytes(file);
+            // A folder where the temporary file goes: every write fails as on a full disk.
+            Directory.CreateDirectory(file + ".tmp");
+            Prefs.SetInt("coins", 2);
+            w.StepSeconds(3f);
+            Prefs.SetInt("coins", 3);
+            w.StepSeconds(3f);
+            Assert.Equal(before, File.ReadAllBytes(file));
+            Assert.Equal(1, w.Log.Count(l => l.Text.Contains("could not be written", StringComparison.Ordinal)));
+
+            Directory.Delete(file + ".tmp");
+            w.StepSeconds(1.5f);
+            Assert.Contains("3", File.ReadAllText(file));
+            Assert.True(w.Runtime.Logger.Contains("written to " + file + " again"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }
