@@ -5,10 +5,12 @@ using Raylib_cs;
 namespace Kiln.Desktop;
 
 /// <summary>
-/// GL entry points that do nothing, for the window library to hold while it has no context. Its
-/// window start goes on to set up drawing after a failed platform start, calling GL through
-/// pointers that were never loaded; pointing them here first turns that crash into a start that
-/// only reports the window as not ready. A start that succeeds loads the real entry points over these.
+/// GL entry points that do nothing, for the window library to hold while it has no context. When
+/// its platform start fails (no display connection, no window) InitWindow does not stop: it goes
+/// on to rlglInit, whose first texture load (rlLoadTexture) calls GL through pointers that were
+/// never loaded, and the process dies. Pointing them here first turns that crash into a start
+/// that only reports the window as not ready; a start that succeeds loads the real entry points
+/// over these.
 /// </summary>
 internal static unsafe class ContextlessGl
 {

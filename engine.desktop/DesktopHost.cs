@@ -40,14 +40,14 @@ public static class DesktopHost
         {
             var flags = settings.Multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow;
             var said = new List<string>();
-            if (WindowStart.TryStart(width, height, title, flags, said)) return Opened(settings, width, height);
+            if (WindowStart.TryStart(width, height, title, flags, said)) return Opened(settings, width, height, said);
             // A display that has just started, or is busy, may refuse one connection: once more after a moment.
             Thread.Sleep(RetryWait);
             var first = WindowStart.Reason(said);
             said.Clear();
             if (WindowStart.TryStart(width, height, title, flags, said))
             {
-                var opened = Opened(settings, width, height);
+                var opened = Opened(settings, width, height, said);
                 opened.Notes.Add((LogLevel.Info, $"The window opened at the second try; the first failed: {first}"));
                 return opened;
             }
@@ -63,9 +63,10 @@ public static class DesktopHost
     }
 
     /// <summary>A started window made as the settings ask: no larger than the display, with its icon, in full screen if asked.</summary>
-    private static unsafe OpeningWindow Opened(WindowSettings settings, int width, int height)
+    private static unsafe OpeningWindow Opened(WindowSettings settings, int width, int height, List<string> said)
     {
         var opened = new OpeningWindow(settings, null);
+        foreach (var line in WindowStart.Notes(said)) opened.Notes.Add((LogLevel.Info, "Window library: " + line));
         int monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
         if (mw > 0 && mh > 0 && (width > mw || height > mh))

@@ -58,13 +58,23 @@ internal static unsafe class WindowStart
         return reasons.Count > 0 ? string.Join("; ", reasons) : "the window did not become ready";
     }
 
+    /// <summary>The library's lines said during a start that went well, for the log: all but the stand-in entry points' own.</summary>
+    public static IEnumerable<string> Notes(List<string> said) => said.Where(l => !l.StartsWith("GLAD:", StringComparison.Ordinal));
+
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void Caught(int level, sbyte* format, sbyte* args)
     {
-        const int Size = 512;
-        byte* buffer = stackalloc byte[Size];
-        int n = vsnprintf(buffer, Size, format, args);
-        _lines?.Add(n < 0 ? new string(format) : Marshal.PtrToStringUTF8((nint)buffer) ?? "");
+        // Nothing may be thrown back into the library; a line that cannot be formatted is kept as its format.
+        try
+        {
+            const int Size = 512;
+            byte* buffer = stackalloc byte[Size];
+            int n;
+            try { n = vsnprintf(buffer, Size, format, args); }
+            catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { n = -1; }
+            _lines?.Add(n < 0 ? new string(format) : Marshal.PtrToStringUTF8((nint)buffer) ?? "");
+        }
+        catch (Exception) { }
     }
 
     [DllImport("libc", CallingConvention = CallingConvention.Cdecl)]

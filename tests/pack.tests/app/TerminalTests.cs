@@ -5,12 +5,12 @@ public class TerminalTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
-    private static (string[] Terminal, string[] Log) StartUp(string server, string probe, params string[] more)
+    private static (string[] Terminal, string[] Log) StartUp(string server, string probe, int frames, params string[] more)
     {
         var data = Path.Combine(Path.GetTempPath(), "pack-terminal-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var args = new[] { "--headless", "--frames", "480", "--data", data, "--server", server, "--probe", probe }.Concat(more).ToArray();
+            var args = new[] { "--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data", data, "--server", server, "--probe", probe }.Concat(more).ToArray();
             using var app = new AppProcess(args);
             Assert.True(app.WaitForExit(Limit), "the run ends");
             Assert.Equal(0, app.ExitCode);
@@ -28,7 +28,7 @@ public class TerminalTests
     {
         using var server = new StandInProcess("--privacy-notice", "off", "--quiet");
         var address = server.Address(Limit);
-        var (terminal, log) = StartUp(address, address + "/");
+        var (terminal, log) = StartUp(address, address + "/", 900);
 
         Assert.Contains(log, l => l.Contains("Scene loaded: 3.Home", StringComparison.Ordinal));
         Assert.True(log.Length > 20, $"the log holds the run: {log.Length} lines");
@@ -43,7 +43,7 @@ public class TerminalTests
     {
         using var server = new StandInProcess("--privacy-notice", "off", "--quiet");
         var address = server.Address(Limit);
-        var (terminal, log) = StartUp(address, address + "/", "--verbose");
+        var (terminal, log) = StartUp(address, address + "/", 300, "--verbose");
 
         // A line said to the user is on the terminal once, as said; every other line as the log has it.
         Assert.All(log, l => Assert.True(terminal.Contains(l) || terminal.Contains("pack-app: " + l[(l.IndexOf(']') + 2)..]), "missing on the terminal: " + l));
@@ -57,7 +57,7 @@ public class TerminalTests
         closed.Start();
         var port = ((System.Net.IPEndPoint)closed.LocalEndpoint).Port;
         closed.Stop(); // nothing listens there now
-        var (terminal, _) = StartUp("", $"http://127.0.0.1:{port}/");
+        var (terminal, _) = StartUp("", $"http://127.0.0.1:{port}/", 300);
 
         var why = Assert.Single(terminal, l => l.StartsWith("[warning]", StringComparison.Ordinal));
         Assert.Contains($"connection check failed for the probed addresses: http://127.0.0.1:{port}/", why);

@@ -282,7 +282,7 @@ public class BridgeTests
     [InlineData("https://example.org/a b", "holds a space")]
     [InlineData("https://example.org/\u0007", "control character")]
     [InlineData("https://example.org/{long}", "longer than 4096 characters")]
-    [InlineData("/privacy", "not an absolute address")]
+    [InlineData("example.org/privacy", "not an absolute address")]
     [InlineData("", "it is empty")]
     public void Addresses_other_than_http_and_https_never_reach_the_host(string url, string reason)
     {
