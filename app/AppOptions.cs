@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmo.Module.Native;
 
 namespace PackApp;
 
@@ -16,7 +17,17 @@ public sealed class AppOptions
     public int? Seed { get; set; }
     public (int Width, int Height)? Window { get; set; }
     public bool Development { get; set; }
+    public bool FixedStep { get; set; }
+    public bool FullScreen { get; set; }
+    public bool Verbose { get; set; }
+    public bool Help { get; set; }
     public List<Tap> Taps { get; } = new();
+
+    /// <summary>What the command line asked for that the app does otherwise, one line each.</summary>
+    public List<string> Warnings { get; } = new();
+
+    /// <summary>The largest window side taken from the command line; the display may bound it further.</summary>
+    public const int MaxWindowSide = 4096;
 
     /// <summary>A scripted tap: window pixel from the top left, seconds into the run.</summary>
     public readonly record struct Tap(float X, float Y, double Seconds);
@@ -26,15 +37,19 @@ public sealed class AppOptions
           --scene NAME        start from this scene (default: the logo scene)
           --frames N          run N frames, then exit
           --headless          no window: fixed 1/60 s frames paced to real time
+          --fixed-step        in a window too, each frame moves the game on by exactly 1/60 s
+          --window WxH        window size in pixels (default 1280x720; at most the display, 4096 a side)
+          --fullscreen        open covering the display (F11 switches in the window)
           --data DIR          folder of stored settings and other persistent files
           --report FILE       on exit, write a JSON report of the run
-          --screenshot FILE   after the last frame of a --frames run, save the window as a PNG
-          --server URL        address of the maker's server (default: the local stand-in)
+          --screenshot FILE   after the last frame of a --frames run, save the window as a PNG (not with --headless)
+          --server URL        http(s) address of the maker's server (default: the local stand-in); "" uses the packaged replies
           --probe URL         connection-check address (repeatable)
-          --window WxH        window size in pixels (default 1280x720)
           --seed N            seed of the random source
           --dev               development build flag
           --tap X,Y@S         in a --headless run, tap window pixel X,Y at S seconds (repeatable)
+          --verbose           print every log line, not only warnings and errors
+          -h, --help          print this list
         """;
 
     /// <summary>Parses the arguments; null with an error text when they are not understood.</summary>
@@ -60,7 +75,12 @@ public sealed class AppOptions
                 case "--data": o.DataPath = Next(); if (o.DataPath is null) { error = "--data needs a folder"; return null; } break;
                 case "--report": o.ReportPath = Next(); if (o.ReportPath is null) { error = "--report needs a file"; return null; } break;
                 case "--screenshot": o.ScreenshotPath = Next(); if (o.ScreenshotPath is null) { error = "--screenshot needs a file"; return null; } break;
-                case "--server": o.ServerUrl = Next(); if (o.ServerUrl is null) { error = "--server needs an address"; return null; } break;
+                case "--server":
+                    o.ServerUrl = Next();
+                    if (o.ServerUrl is null) { error = "--server needs an address"; return null; }
+                    if (o.ServerUrl.Length > 0 && UrlOpener.RefusalOf(o.ServerUrl) is { } refusal)
+                    { error = $"--server needs an http or https address such as http://127.0.0.1:8787 (\"{o.ServerUrl}\": {refusal})"; return null; }
+                    break;
                 case "--probe": var p = Next(); if (p is null) { error = "--probe needs an address"; return null; } o.Probes.Add(p); break;
                 case "--seed":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)) { error = "--seed needs a number"; return null; }
@@ -68,9 +88,19 @@ public sealed class AppOptions
                 case "--window":
                     var size = Next()?.Split('x');
                     if (size is not { Length: 2 } || !int.TryParse(size[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var ww)
-                        || !int.TryParse(size[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var wh) || ww < 200 || wh < 150 || ww > 8192 || wh > 8192)
+                        || !int.TryParse(size[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var wh) || ww < 200 || wh < 150)
                     { error = "--window needs a size such as 1280x720"; return null; }
+                    if (ww > MaxWindowSide || wh > MaxWindowSide)
+                    {
+                        o.Warnings.Add($"--window {ww}x{wh} is larger than {MaxWindowSide} a side: the window is {Math.Min(ww, MaxWindowSide)}x{Math.Min(wh, MaxWindowSide)}");
+                        ww = Math.Min(ww, MaxWindowSide);
+                        wh = Math.Min(wh, MaxWindowSide);
+                    }
                     o.Window = (ww, wh); break;
+                case "--fixed-step": o.FixedStep = true; break;
+                case "--fullscreen": o.FullScreen = true; break;
+                case "--verbose": o.Verbose = true; break;
+                case "-h" or "--help": o.Help = true; return o;
                 case "--dev": o.Development = true; break;
                 case "--tap":
                     if (!TryParseTap(Next(), out var tap)) { error = "--tap needs a place and a time such as 640,360@5"; return null; }
@@ -78,6 +108,8 @@ public sealed class AppOptions
                 default: error = $"unknown option: {a}"; return null;
             }
         }
+        // With no window there is nothing to save: asking for both is a mistake in the command.
+        if (o.Headless && o.ScreenshotPath is not null) { error = "--screenshot needs a window: it cannot be used with --headless"; return null; }
         return o;
     }
 
@@ -130,11 +162,48 @@ public sealed class AppOptions
         try { full = Path.GetFullPath(path); }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException) { return $"{option}: {path} is not a file name: {ex.Message}"; }
         // The nearest existing ancestor must be a folder; the missing ones are made when the file is written.
+        string? folder = null;
         for (var dir = Path.GetDirectoryName(full); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
         {
             if (File.Exists(dir)) return $"{option}: {dir} is a file, not a folder";
-            if (Directory.Exists(dir)) break;
+            if (Directory.Exists(dir)) { folder = dir; break; }
+        }
+        bool exists = File.Exists(full);
+        try
+        {
+            if (exists) TryAppend(full);
+            else if (folder is not null) TryCreateIn(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The trial file's own name would only puzzle: the folder is what cannot take the file.
+            return exists ? $"{option}: {path} cannot be written: {ex.Message}"
+                : $"{option}: {path} cannot be written: no file can be made in {folder}{(ex is UnauthorizedAccessException ? " (permission denied)" : "")}";
         }
         return null;
+    }
+
+    /// <summary>
+    /// Writes a byte at the end of the file and takes it back: the file is written over at the end
+    /// of the run anyway, and a full disk or a device that takes no bytes shows now, not then.
+    /// </summary>
+    private static void TryAppend(string file)
+    {
+        using var f = new FileStream(file, FileMode.Open, FileAccess.Write, FileShare.ReadWrite, 1);
+        long length = f.Length;
+        f.Seek(0, SeekOrigin.End);
+        f.WriteByte(0);
+        f.Flush(true);
+        try { f.SetLength(length); }
+        catch (IOException) { } // a device that took the byte has no length to give back
+    }
+
+    /// <summary>Writes a byte to a new file in the folder the output's file or folders will be made in, and removes it.</summary>
+    private static void TryCreateIn(string folder)
+    {
+        var probe = Path.Combine(folder, $".pack-app-{Guid.NewGuid():N}.tmp");
+        using var f = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+        f.WriteByte(0);
+        f.Flush(true);
     }
 }

@@ -13,7 +13,7 @@ internal sealed class QuitSignals : IDisposable
     private readonly List<PosixSignalRegistration> _registrations = new();
     private int _received;
 
-    public QuitSignals(Runtime rt)
+    public QuitSignals(Runtime rt, Terminal terminal)
     {
         var queue = rt.State<MainThreadQueue>();
         foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
@@ -26,7 +26,7 @@ internal sealed class QuitSignals : IDisposable
                     context.Cancel = true;
                     queue.Post(() =>
                     {
-                        rt.Logger.Info($"{context.Signal} received: saving and quitting");
+                        terminal.Say($"{context.Signal} received: saving and quitting");
                         App.Quit();
                     });
                 }));

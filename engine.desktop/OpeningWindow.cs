@@ -14,6 +14,9 @@ public sealed class OpeningWindow
     /// <summary>Why no window opened; null when it did.</summary>
     public string? Error { get; }
 
+    /// <summary>What the log should hear about an opening that went well in the end, written once the runtime is there.</summary>
+    internal List<(LogLevel Level, string Text)> Notes { get; } = new();
+
     /// <summary>Closes a window that will not be used after all.</summary>
     public void Close()
     {

@@ -41,6 +41,17 @@ public sealed class RaylibWindow : IWindowHost
 
     public bool IsOpen { get; private set; } = true;
 
+    /// <summary>Whether the window covers the display, as the game covers a phone's screen.</summary>
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Covers the display, or gives the window back the size and place it had before.</summary>
+    public void ToggleFullScreen()
+    {
+        if (_disposed) return;
+        Raylib.ToggleBorderlessWindowed();
+        SyncScreenSize();
+    }
+
     /// <summary>The sound opened with the window; closed with it.</summary>
     internal IDisposable? Audio { get; set; }
 
@@ -57,6 +68,8 @@ public sealed class RaylibWindow : IWindowHost
             rt.RequestQuit();
             return;
         }
+        // F11 is the window's own key, as on a desktop game; the game never hears it.
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
         SyncScreenSize();
         SyncFocus(rt);
 

@@ -8,4 +8,10 @@ public sealed record WindowSettings
 
     /// <summary>Smooths edges with 4x multisampling.</summary>
     public bool Multisample { get; init; } = true;
+
+    /// <summary>Opens covering the display, as F11 makes it; leaving full screen gives back the size asked for.</summary>
+    public bool FullScreen { get; init; }
+
+    /// <summary>The window's icon; none keeps the desktop's default.</summary>
+    public WindowIcon? Icon { get; init; }
 }

@@ -8,7 +8,8 @@ namespace PackApp.Showcase;
 /// <summary>
 /// A canvas button on the left and a touchable box on the right, each counting what reached it:
 /// clicks of the button, taps (a press and a release on it) of the box. The counts show on screen
-/// and go to the log, so a click sent to the window from outside can be checked.
+/// and go to the log, so a click sent to the window from outside can be checked; the log says
+/// when the check is ready for it.
 /// </summary>
 public sealed class InputCheck : Behaviour
 {
@@ -17,7 +18,9 @@ public sealed class InputCheck : Behaviour
     public Text? buttonCount;
     public Text? boxCount;
     public UserInput? box;
-    private int _clicks, _taps;
+    public const string ReadyLine = "Input check: ready";
+
+    private int _clicks, _taps, _updates;
 
     [SceneEntry(SceneName)]
     private static void Build(Scene scene)
@@ -43,6 +46,12 @@ public sealed class InputCheck : Behaviour
     protected override void OnEnable()
     {
         if (box != null) box.onRelease.Add(OnBoxReleased);
+    }
+
+    /// <summary>Says once that the check has been drawn and reads input, so a click sent from outside is not early.</summary>
+    protected override void OnUpdate()
+    {
+        if (++_updates == 2) Runtime.Current.Logger.Info(ReadyLine);
     }
 
     protected override void OnDisable()

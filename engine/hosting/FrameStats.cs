@@ -102,7 +102,7 @@ public sealed class FrameStats
     }
 
     /// <summary>
-    /// Writes the run report: scenes loaded, the active scene, frame count and costs; from a window also
+    /// Writes the run report: scenes loaded, the active scene, frame count, game time and costs; from a window also
     /// the drawing time and the first present (headless, presenting only waits for real time).
     /// </summary>
     public void WriteReport(string path, Runtime rt, bool window = false)
@@ -114,6 +114,7 @@ public sealed class FrameStats
             ["scenes"] = scenes,
             ["activeScene"] = rt.SceneManager.Active.Name,
             ["frames"] = rt.Time.FrameCount,
+            ["gameSeconds"] = Math.Round(rt.Time.SinceStartPrecise, 4),
             ["updateMsMedian"] = Math.Round(Median(_updateMs), 4),
             ["updateMsMax"] = Math.Round(_updateMs.Count == 0 ? 0 : _updateMs.Max(), 4),
             ["updateMsSteadyP99"] = Math.Round(Percentile(SteadyUpdateMs(), 99), 4),

@@ -8,7 +8,7 @@ namespace Kiln;
 /// </summary>
 internal sealed class HeadlessHost(ManualClock clock, bool pace = true) : IWindowHost
 {
-    private const double Step = 1.0 / 60.0;
+    private const double Step = HostOptions.FixedStepSeconds;
     private readonly Stopwatch _watch = new();
     private long _frames;
 

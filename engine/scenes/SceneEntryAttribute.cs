@@ -15,18 +15,27 @@ public sealed class SceneEntryAttribute(string name) : Attribute
     public static int RegisterAll(SceneManager scenes, Assembly assembly)
     {
         int n = 0;
-        foreach (var type in assembly.GetTypes())
+        foreach (var (attr, method) in Entries(assembly))
         {
-            foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-            {
-                foreach (var attr in m.GetCustomAttributes<SceneEntryAttribute>())
-                {
-                    var build = (Action<Scene>)Delegate.CreateDelegate(typeof(Action<Scene>), m);
-                    scenes.Register(attr.Name, build);
-                    n++;
-                }
-            }
+            scenes.Register(attr.Name, (Action<Scene>)Delegate.CreateDelegate(typeof(Action<Scene>), method));
+            n++;
         }
         return n;
+    }
+
+    /// <summary>The names of the scenes an assembly marks, known without a runtime (to check a name before one starts).</summary>
+    public static List<string> NamesIn(Assembly assembly)
+    {
+        var names = new List<string>();
+        foreach (var (attr, _) in Entries(assembly)) names.Add(attr.Name);
+        return names;
+    }
+
+    private static IEnumerable<(SceneEntryAttribute Attr, MethodInfo Method)> Entries(Assembly assembly)
+    {
+        foreach (var type in assembly.GetTypes())
+            foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                foreach (var attr in m.GetCustomAttributes<SceneEntryAttribute>())
+                    yield return (attr, m);
     }
 }

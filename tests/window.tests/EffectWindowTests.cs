@@ -36,7 +36,6 @@ public class EffectWindowTests(ITestOutputHelper output)
     private float[] Spread(float blur)
     {
         using var window = WindowFrame.Open(output);
-        if (window is null) return Array.Empty<float>();
         Camera();
         var sr = Square("chart", Color.White, Vector2.Zero);
         sr.Material = new Material(MaterialEffects.Default);
@@ -45,11 +44,10 @@ public class EffectWindowTests(ITestOutputHelper output)
         return new[] { Pixels.Brightness(frame, 690, 360), Pixels.Brightness(frame, 692, 360), Pixels.Brightness(frame, 695, 360) };
     }
 
-    [Fact]
+    [WindowFact]
     public void Blur_spreads_past_a_hard_edge_and_further_at_a_higher_level()
     {
         var sharp = Spread(0f);
-        if (sharp.Length == 0) return;
         var soft = Spread(5f);
         var softer = Spread(10f);
         output.WriteLine($"0: {string.Join(", ", sharp)}  5: {string.Join(", ", soft)}  10: {string.Join(", ", softer)}");
@@ -70,7 +68,7 @@ public class EffectWindowTests(ITestOutputHelper output)
     };
 
     /// <summary>The share of a white square's pixels (window 590..690, 310..410) each value leaves lit.</summary>
-    [Theory]
+    [WindowTheory]
     [MemberData(nameof(Effects))]
     public void Each_effect_changes_what_shows_with_its_value(string name, string property, object first, object second)
     {
@@ -78,7 +76,6 @@ public class EffectWindowTests(ITestOutputHelper output)
         foreach (var value in new[] { first, second })
         {
             using var window = WindowFrame.Open(output);
-            if (window is null) return;
             Camera();
             var sr = Square(name, Color.White, Vector2.Zero);
             sr.Material = new Material(MaterialEffects.Default);
@@ -103,11 +100,10 @@ public class EffectWindowTests(ITestOutputHelper output)
         Assert.InRange(shares[1], expected.Item2 - 0.02f, expected.Item2 + 0.02f);
     }
 
-    [Fact]
+    [WindowFact]
     public void A_canvas_at_order_five_draws_between_sprites_at_zero_and_ten_and_an_overlay_at_minus_hundred_above_all()
     {
         using var window = WindowFrame.Open(output);
-        if (window is null) return;
         Camera();
         Square("box", new Color(1, 0, 0), Vector2.Zero, 0, 2f);         // window 540..740, 260..460
         Square("lid", new Color(0, 0, 1), new Vector2(0, 0.75f), 10);    // window 590..690, 235..335

@@ -39,13 +39,12 @@ public class MaskWindowTests(ITestOutputHelper output)
     }
 
     // Which half of the mask is opaque (engine pixels: x right, y up), and the window rectangle that must show.
-    [Theory]
+    [WindowTheory]
     [InlineData("left", 590, 310, 50, 100)]
     [InlineData("bottom", 590, 360, 100, 50)]
     public void A_mask_half_opaque_shows_half_its_sprite_on_that_side(string half, int x, int y, int width, int height)
     {
         using var window = WindowFrame.Open(output);
-        if (window is null) return;
         var (_, mask) = MaskedSquare();
         for (int py = 0; py < 100; py++)
             for (int px = 0; px < 100; px++)
@@ -58,13 +57,12 @@ public class MaskWindowTests(ITestOutputHelper output)
         Assert.InRange(Pixels.LitShare(frame, x + 2, y + 2, width - 4, height - 4), 0.99f, 1f);
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(SpriteMaskInteraction.VisibleInsideMask, 1f)]
     [InlineData(SpriteMaskInteraction.VisibleOutsideMask, 0f)]
     public void Two_picture_masks_each_opaque_on_one_half_show_the_sprite_inside_either(SpriteMaskInteraction how, float shown)
     {
         using var window = WindowFrame.Open(output);
-        if (window is null) return;
         var (sprite, left) = MaskedSquare();
         sprite.MaskInteraction = how;
         var right = new Texture(100, 100, "right");
@@ -77,11 +75,10 @@ public class MaskWindowTests(ITestOutputHelper output)
         Assert.InRange(Pixels.LitShare(frame, 590, 310, 100, 100), shown - 0.01f, shown + 0.01f);
     }
 
-    [Fact]
+    [WindowFact]
     public void A_stroke_on_the_mask_shows_in_the_next_frame()
     {
         using var window = WindowFrame.Open(output);
-        if (window is null) return;
         var (_, mask) = MaskedSquare();
         Assert.Equal(0f, Pixels.LitShare(window.Show(2), 590, 310, 100, 100));
 
@@ -101,11 +98,10 @@ public class MaskWindowTests(ITestOutputHelper output)
         Assert.InRange(Pixels.LitShare(frame, 650, 380, 20, 10), 0.95f, 1f);
     }
 
-    [Fact]
+    [WindowFact]
     public void An_alpha_mask_group_shows_its_sprite_only_where_the_mask_texture_is_opaque()
     {
         using var window = WindowFrame.Open(output);
-        if (window is null) return;
         Camera();
         var sr = new Entity("picture").AddComponent<SpriteRenderer>();
         sr.Sprite = Sprite.FromTexture(Solid(100, Color.White));

@@ -32,11 +32,10 @@ public class ShowcaseWindowTests(ITestOutputHelper output)
         Assert.Equal(0, Allocations.Least(() => Frames(30)));
     }
 
-    [Fact]
+    [WindowFact]
     public void A_steady_frame_of_the_showcase_in_a_window_allocates_nothing()
     {
         using var window = WindowFrame.Open(output);
-        if (window is null) return;
         LoadShowcase(window.World);
         window.Show(90, "showcase");
         long allocated = Allocations.Least(() => window.Present(30));

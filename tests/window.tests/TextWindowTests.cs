@@ -7,11 +7,10 @@ namespace Kiln.Tests.Window;
 public class TextWindowTests(ITestOutputHelper output)
 {
     /// <summary>A white label in a canvas rectangle over a blue camera background: where its letters land.</summary>
-    [Fact]
+    [WindowFact]
     public void A_label_is_drawn_inside_its_rectangle_over_the_camera_background()
     {
         using var window = WindowFrame.Open(output);
-        if (window is null) return;
         var cam = new Entity("Main Camera") { Tag = Kiln.Camera.MainTag };
         cam.Transform.Position = new Vector3(0, 0, -10);
         cam.AddComponent<Camera>(c => { c.BackgroundColor = new Color(0, 0, 1); });

@@ -215,6 +215,8 @@ public class LocalizeResourceManager : PersistentSingleton<LocalizeResourceManag
             try
             {
                 XmlManager.ReadXmlToDicString(asset!, ref _stringDataDict);
+                // Its size and language say enough: the whole table would fill the log.
+                Debug.Log($"String table {stringDataName} of the {bundle.Name} bundle read (keys: {_stringDataDict!.Count}, characters: {asset!.Text.Length})");
             }
             catch (XmlException ex)
             {

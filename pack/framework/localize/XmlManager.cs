@@ -16,7 +16,6 @@ public static class XmlManager
     public static void ReadXmlToDicString(TextAsset asset, ref Dictionary<string, string>? dataDict)
     {
         var doc = Parse(asset);
-        Debug.Log(asset.Text);
         var dict = new Dictionary<string, string>(StringComparer.Ordinal);
         dataDict = dict;
         foreach (XmlNode node in Root(doc, asset).ChildNodes)
@@ -27,7 +26,6 @@ public static class XmlManager
     public static void ReadXmlToDic<T>(TextAsset asset, ref Dictionary<string, T>? dataDict) where T : IXmlReadableData, new()
     {
         var doc = Parse(asset);
-        Debug.Log(asset.Text);
         var dict = new Dictionary<string, T>(StringComparer.Ordinal);
         dataDict = dict;
         foreach (XmlNode node in Root(doc, asset).ChildNodes)

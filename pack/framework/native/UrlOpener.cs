@@ -17,14 +17,21 @@ public static class UrlOpener
     /// <summary>Replaces the runtime's opener (tests record instead of starting a browser).</summary>
     public static void Use(Runtime runtime, IUrlOpener opener) => runtime.State<Slot>().opener = opener;
 
-    public static bool IsAllowed(string? url)
+    /// <summary>The longest address opened; longer ones come only from damaged or hostile replies.</summary>
+    public const int MaxLength = 4096;
+
+    public static bool IsAllowed(string? url) => RefusalOf(url) is null;
+
+    /// <summary>Why an address is not opened; null when it is.</summary>
+    public static string? RefusalOf(string? url)
     {
-        if (string.IsNullOrEmpty(url) || url.Length > 4096) return false;
+        if (string.IsNullOrEmpty(url)) return "it is empty";
+        if (url.Length > MaxLength) return $"it is longer than {MaxLength} characters";
         foreach (var c in url)
-            if (char.IsWhiteSpace(c) || char.IsControl(c)) return false;
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
-        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return false;
-        return !string.IsNullOrEmpty(uri.Host);
+            if (char.IsWhiteSpace(c) || char.IsControl(c)) return "it holds a space or a control character";
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return "it is not an absolute address";
+        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return "only http and https addresses are opened";
+        return string.IsNullOrEmpty(uri.Host) ? "it names no host" : null;
     }
 
     /// <summary>Opens a checked address; true when it was handed to the opener.</summary>
@@ -48,7 +55,8 @@ public static class UrlOpener
         }
     }
 
-    public static void LogRefusal(string? url) => Log.Warning("Refused to open the address \"" + Printable(url) + "\": only http and https addresses are opened");
+    public static void LogRefusal(string? url) =>
+        Log.Warning("Refused to open the address \"" + Printable(url) + "\": " + (RefusalOf(url) ?? "it was not checked"));
 
     // A refused address may carry line breaks or other controls; keep the log line one line.
     private static string Printable(string? url)

@@ -32,6 +32,7 @@ public class CheckInternetConnect : Behaviour
         var rt = Runtime.Current;
         var transport = rt.State<ConnectionCheckSettings>().TransportOrDefault;
         var addresses = ConnectionCheckSettings.ProbesOf(rt);
+        var failures = new List<string>();
         for (int i = 0; i < addresses.Count; i++)
         {
             var url = addresses[i];
@@ -44,7 +45,12 @@ public class CheckInternetConnect : Behaviour
                 connected = true;
                 break;
             }
+            failures.Add($"{url} ({(reply.Status >= 400 ? "HTTP " + reply.Status : reply.Error)})");
         }
+        // The one line a person at the terminal needs: the start-up stops here, and how to get past it.
+        if (!connected)
+            Debug.LogWarning("The connection check failed for the probed addresses: " + string.Join(", ", failures)
+                + "; the start-up stops at the no-internet popup (to start without the internet, run the stand-in server and pass its address with --probe, as the README says)");
         callback?.Invoke(connected);
     }
 

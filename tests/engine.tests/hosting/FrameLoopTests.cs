@@ -11,6 +11,7 @@ public class FrameLoopTests
     {
         public int closeAfterPresents = -1;
         public bool screenshotWorks = true;
+        public bool movesTime = true;
         public string? savedTo;
         public bool disposed;
         private int _presents;
@@ -20,7 +21,7 @@ public class FrameLoopTests
         public void PollInput(Runtime rt)
         {
             journal.Add("poll");
-            clock.Advance(TestWorld.FrameSeconds);
+            if (movesTime) clock.Advance(TestWorld.FrameSeconds);
         }
 
         public void Present(Runtime rt)
@@ -125,6 +126,42 @@ public class FrameLoopTests
     }
 
     [Fact]
+    public void A_fixed_step_window_run_moves_the_game_exactly_one_sixtieth_a_frame_and_reports_that_time()
+    {
+        var (w, _, window) = World();
+        using var _w = w;
+        window.movesTime = false;
+        double before = w.Clock.Seconds;
+        double gameBefore = w.Runtime.Time.SinceStartPrecise;
+        string report = Path.Combine(w.DataPath, "r.json");
+
+        int code = FrameLoop.Run(w.Runtime, new HostOptions { FixedStep = true, Frames = 6, ReportPath = report, OpenWindow = _ => window });
+
+        Assert.Equal(0, code);
+        Assert.Equal(0.1, w.Clock.Seconds - before, 9);
+        var json = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.Equal(Math.Round(w.Runtime.Time.SinceStartPrecise, 4), (double)json["gameSeconds"]!);
+        Assert.Equal(0.1, w.Runtime.Time.SinceStartPrecise - gameBefore, 4);
+        Assert.IsType<ManualClock>(new HostOptions { FixedStep = true }.CreateClock());
+    }
+
+    [Fact]
+    public void A_report_or_screenshot_that_cannot_be_written_ends_the_run_with_1_not_an_exception()
+    {
+        var (w, _, window) = World();
+        using var _w = w;
+        var file = Path.Combine(w.DataPath, "a-file");
+        Directory.CreateDirectory(w.DataPath);
+        File.WriteAllText(file, "in the way");
+        Assert.Equal(1, FrameLoop.Run(w.Runtime, new HostOptions { Frames = 2, ReportPath = Path.Combine(file, "r.json"), OpenWindow = _ => window }));
+
+        var (w2, _, failing) = World();
+        using var _w2 = w2;
+        failing.screenshotWorks = false;
+        Assert.Equal(1, FrameLoop.Run(w2.Runtime, new HostOptions { Frames = 2, ScreenshotPath = "shot.png", OpenWindow = _ => failing }));
+    }
+
+    [Fact]
     public void A_headless_run_needs_the_manual_clock_its_options_make()
     {
         var headless = new HostOptions { Headless = true };
@@ -132,6 +169,7 @@ public class FrameLoopTests
         Assert.IsType<RealClock>(new HostOptions().CreateClock());
         using var rt = new Runtime(new RuntimeOptions { Clock = new RealClock(), LogToStandardError = false });
         Assert.Throws<InvalidOperationException>(() => FrameLoop.Run(rt, headless));
+        Assert.Throws<InvalidOperationException>(() => FrameLoop.Run(rt, new HostOptions { FixedStep = true, OpenWindow = _ => null }));
     }
 
     [Fact]

@@ -11,8 +11,12 @@ public sealed class AppProcess : IDisposable
 {
     private readonly Process _process;
     private readonly System.Text.StringBuilder _stderr = new();
+    private readonly System.Text.StringBuilder _stdout = new();
 
-    public AppProcess(params string[] args)
+    public AppProcess(params string[] args) : this(new Dictionary<string, string>(), args) { }
+
+    /// <summary>Runs the app with these variables set in its environment.</summary>
+    public AppProcess(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var info = new ProcessStartInfo(DotnetHost)
         {
@@ -22,9 +26,10 @@ public sealed class AppProcess : IDisposable
         };
         info.ArgumentList.Add(AppDll);
         foreach (var a in args) info.ArgumentList.Add(a);
+        foreach (var (name, value) in environment) info.Environment[name] = value;
         _process = Process.Start(info) ?? throw new InvalidOperationException("the app did not start");
         _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_stderr) _stderr.AppendLine(e.Data); };
-        _process.OutputDataReceived += (_, _) => { };
+        _process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (_stdout) _stdout.AppendLine(e.Data); };
         _process.BeginErrorReadLine();
         _process.BeginOutputReadLine();
     }
@@ -33,6 +38,14 @@ public sealed class AppProcess : IDisposable
     {
         get { lock (_stderr) return _stderr.ToString(); }
     }
+
+    public string StandardOutput
+    {
+        get { lock (_stdout) return _stdout.ToString(); }
+    }
+
+    /// <summary>Standard error's lines, without empty ones.</summary>
+    public string[] ErrorLines => StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     public int ExitCode => _process.ExitCode;
 

@@ -9,9 +9,13 @@ public class BadOptionTests
     [InlineData("--report", "{dir}", "is a folder")]
     [InlineData("--report", "{file}/r.json", "is a file")]
     [InlineData("--report", "{dir}/", "needs a file name")]
+    [InlineData("--report", "/dev/full", "cannot be written")]
+    [InlineData("--report", "/proc/version", "cannot be written")]
+    [InlineData("--report", "/proc/self/missing/r.json", "cannot be written")]
     [InlineData("--screenshot", "{dir}", "is a folder")]
     [InlineData("--screenshot", "{dir}/shot.bmp", "ending in .png")]
     [InlineData("--screenshot", "{file}/shot.png", "is a file")]
+    [InlineData("--screenshot", "/proc/self/missing/shot.png", "cannot be written")]
     public void A_bad_path_gives_one_line_and_exit_code_2(string option, string value, string says)
     {
         var dir = Path.Combine(Path.GetTempPath(), "pack-options-" + Guid.NewGuid().ToString("N"));
@@ -21,9 +25,11 @@ public class BadOptionTests
         try
         {
             var arg = value.Replace("{file}", file).Replace("{dir}", dir);
+            // A screenshot needs a window: its check comes first, and the run would not get to one.
+            var run = option == "--screenshot" ? new[] { "--frames", "1" } : new[] { "--headless", "--frames", "1" };
             var args = option == "--data"
-                ? new[] { "--headless", "--frames", "1", "--data", arg }
-                : new[] { "--headless", "--frames", "1", "--data", Path.Combine(dir, "data"), option, arg };
+                ? run.Concat(new[] { "--data", arg }).ToArray()
+                : run.Concat(new[] { "--data", Path.Combine(dir, "data"), option, arg }).ToArray();
             using var app = new AppProcess(args);
             Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)));
             var lines = app.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -33,5 +39,69 @@ public class BadOptionTests
             Assert.Contains(says, line);
         }
         finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void A_report_file_that_can_be_written_is_left_as_it_was_by_the_check()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "pack-options-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var report = Path.Combine(dir, "r.json");
+        File.WriteAllText(report, "the last run's report");
+        try
+        {
+            // An unknown scene stops the run after the paths are checked, before anything writes the report.
+            using var app = new AppProcess("--headless", "--frames", "1", "--data", Path.Combine(dir, "data"), "--report", report, "--scene", "NoSuchScene");
+            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)));
+            Assert.Equal(2, app.ExitCode);
+            Assert.Equal("the last run's report", File.ReadAllText(report));
+            Assert.Equal(new[] { "r.json" }, Directory.GetFiles(dir).Select(Path.GetFileName));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    // Each a mistake in the command itself: its reason, then the options, exit code 2.
+    [Theory]
+    [InlineData("unknown option: --bogus", "--bogus")]
+    [InlineData("cannot be used with --headless", "--headless", "--screenshot", "shot.png")]
+    [InlineData("--server needs an http or https address", "--server", "file:///etc/passwd")]
+    [InlineData("--server needs an http or https address", "--server", "javascript:alert(1)")]
+    [InlineData("--server needs an http or https address", "--server", "127.0.0.1:8787")]
+    [InlineData("--window needs a size", "--window", "100x100")]
+    public void A_mistaken_command_names_its_mistake_lists_the_options_and_exits_with_2(string says, params string[] args)
+    {
+        using var app = new AppProcess(args);
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Equal(2, app.ExitCode);
+        Assert.Contains(says, app.ErrorLines[0]);
+        Assert.Contains("usage: pack-app", app.StandardError);
+        Assert.Equal("", app.StandardOutput);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_prints_the_options_to_standard_output_and_exits_with_0(string option)
+    {
+        using var app = new AppProcess("--headless", option);
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Equal(0, app.ExitCode);
+        Assert.StartsWith("usage: pack-app", app.StandardOutput);
+        Assert.Contains("--verbose", app.StandardOutput);
+        Assert.Equal("", app.StandardError);
+    }
+
+    [Fact]
+    public void A_window_larger_than_4096_a_side_is_made_smaller_with_a_warning()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "pack-options-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var app = new AppProcess("--headless", "--frames", "1", "--server", "", "--data", data, "--window", "8192x3000");
+            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)));
+            Assert.Equal(0, app.ExitCode);
+            Assert.Contains(app.ErrorLines, l => l.Contains("larger than 4096 a side: the window is 4096x3000", StringComparison.Ordinal));
+        }
+        finally { try { Directory.Delete(data, true); } catch (IOException) { } }
     }
 }

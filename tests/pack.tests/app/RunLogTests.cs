@@ -30,6 +30,33 @@ public class RunLogTests
         }
     }
 
+    [Fact]
+    public void A_mistyped_scene_ends_before_the_run_and_leaves_both_logs_as_they_were()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "pack-log-" + Guid.NewGuid().ToString("N"));
+        var logs = Path.Combine(data, "logs");
+        try
+        {
+            Run(data);
+            Run(data);
+            var last = File.ReadAllText(Path.Combine(logs, "last-run.log"));
+            var previous = File.ReadAllText(Path.Combine(logs, "previous-run.log"));
+
+            using (var app = new AppProcess("--headless", "--frames", "2", "--data", data, "--scene", "LogoScen"))
+            {
+                Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the run ends");
+                Assert.Equal(2, app.ExitCode);
+                Assert.Contains("unknown scene: LogoScen", app.StandardError);
+            }
+            Assert.Equal(last, File.ReadAllText(Path.Combine(logs, "last-run.log")));
+            Assert.Equal(previous, File.ReadAllText(Path.Combine(logs, "previous-run.log")));
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+
     private static void Run(string data)
     {
         using var app = new AppProcess("--headless", "--frames", "2", "--data", data);

@@ -65,6 +65,9 @@ public class LanguageBundleTests
         Assert.Equal("korean", lrm.GetPrevBundleName());
         Assert.True(lrm.LoadTextDataFromBundle("pindle_text"));
         Assert.Equal("안녕", lrm.GetStringByKey("hello"));
+        // The log names the table by its size and language, not by its text.
+        Assert.Contains(w.Log, l => l.Text.Contains("String table pindle_text of the korean bundle read (keys: 1,", StringComparison.Ordinal));
+        Assert.DoesNotContain(w.Log, l => l.Text.Contains("안녕", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -95,11 +95,11 @@ public class XmlManagerTests
     }
 
     [Fact]
-    public void The_string_reader_logs_the_whole_table()
+    public void The_string_reader_never_writes_the_table_itself_to_the_log()
     {
         using var w = new TestWorld();
         Strings("<data><hello>there</hello></data>");
-        Assert.Contains(w.Log, l => l.Text.Contains("<hello>there</hello>"));
+        Assert.DoesNotContain(w.Log, l => l.Text.Contains("<hello>", StringComparison.Ordinal) || l.Text.Contains("there", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -274,14 +274,19 @@ public class BridgeTests
         Assert.Equal(1, intro);
     }
 
+    // The log says why each one was refused.
     [Theory]
-    [InlineData("javascript:alert(1)")]
-    [InlineData("file:///etc/passwd")]
-    [InlineData("intent://x#Intent;end")]
-    [InlineData("https://example.org/a b")]
-    [InlineData("")]
-    public void Addresses_other_than_http_and_https_never_reach_the_host(string url)
+    [InlineData("javascript:alert(1)", "only http and https")]
+    [InlineData("file:///etc/passwd", "only http and https")]
+    [InlineData("intent://x#Intent;end", "only http and https")]
+    [InlineData("https://example.org/a b", "holds a space")]
+    [InlineData("https://example.org/\u0007", "control character")]
+    [InlineData("https://example.org/{long}", "longer than 4096 characters")]
+    [InlineData("example.org/privacy", "not an absolute address")]
+    [InlineData("", "it is empty")]
+    public void Addresses_other_than_http_and_https_never_reach_the_host(string url, string reason)
     {
+        url = url.Replace("{long}", new string('a', UrlOpener.MaxLength));
         using var n = new NativeWorld();
         var bridge = n.Bridge;
         bridge.OpenWebView(url);
@@ -289,6 +294,8 @@ public class BridgeTests
         bridge.OpenWebAppView(url);
         Assert.DoesNotContain(n.Host.Calls, c => c.StartsWith("Util.open") || c.StartsWith("Util.showYoutube"));
         Assert.True(n.Logged("Refused to open the address", LogLevel.Warning));
+        Assert.True(n.Logged(reason, LogLevel.Warning), "the refusal says: " + reason);
+        Assert.False(reason != "only http and https" && n.Logged("only http and https", LogLevel.Warning), "a refusal for another reason names the scheme");
 
         bridge.OpenWebView("https://example.org/privacy");
         bridge.ShowYoutube("http://example.org/video");

@@ -136,6 +136,30 @@ public class ConnectionCheckTests
     }
 
     [Fact]
+    public void A_failed_check_says_in_one_warning_which_addresses_failed_why_and_how_to_get_past_it()
+    {
+        var c = Start(wire => wire.Answer(First, TransportReply.Failed("Connection refused")).Answer(Second, TransportReply.HttpError(503)));
+        using var w = c.World;
+        w.Step(5);
+        Assert.Equal(1, w.Popups().ActiveCount);
+        var warning = Assert.Single(w.Log, l => l.Level >= LogLevel.Warning);
+        Assert.DoesNotContain('\n', warning.Text);
+        Assert.Contains($"{First} (Connection refused)", warning.Text);
+        Assert.Contains($"{Second} (HTTP 503)", warning.Text);
+        Assert.Contains("--probe", warning.Text);
+    }
+
+    [Fact]
+    public void A_check_that_passes_warns_of_nothing()
+    {
+        var c = Start(wire => wire.Answer(First, TransportReply.Failed("Connection refused")).Answer(Second, TransportReply.Ok("", 200)));
+        using var w = c.World;
+        w.Step(5);
+        Assert.Equal(1, c.Online);
+        Assert.DoesNotContain(w.Log, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
     public void Without_configured_addresses_two_public_sites_are_asked()
     {
         using var w = new TestWorld();

@@ -1,11 +1,11 @@
 namespace Pack.Tests.App;
 
-public class CrashLogTests
+public class ReportFailureTests
 {
     [Fact]
-    public void An_exception_nothing_catches_is_written_to_the_log_file_and_ends_the_app_with_a_plain_last_line()
+    public void A_report_that_cannot_be_written_at_the_end_is_one_line_and_exit_code_1_without_a_stack()
     {
-        var data = Path.Combine(Path.GetTempPath(), "pack-crash-" + Guid.NewGuid().ToString("N"));
+        var data = Path.Combine(Path.GetTempPath(), "pack-end-" + Guid.NewGuid().ToString("N"));
         try
         {
             // The report's folder is usable at the start; a file takes its place during the run.
@@ -18,9 +18,12 @@ public class CrashLogTests
             app.Signal(AppProcess.SIGTERM);
             Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)));
             Assert.Equal(1, app.ExitCode);
-            Assert.True(AppProcess.WaitForText(log, "Unhandled System.IO.IOException", TimeSpan.FromSeconds(1)), File.ReadAllText(log));
-            var last = app.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
-            Assert.Contains("stopped by an unexpected IOException", last);
+            var lines = app.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            var said = Assert.Single(lines, l => l.Contains("report", StringComparison.Ordinal));
+            Assert.Contains("could not be written", said);
+            Assert.Contains(folder, said);
+            Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+            Assert.DoesNotContain("Unhandled", File.ReadAllText(log));
         }
         finally
         {
