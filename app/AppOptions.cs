@@ -16,6 +16,7 @@ public sealed class AppOptions
     public int? Seed { get; set; }
     public (int Width, int Height)? Window { get; set; }
     public bool Development { get; set; }
+    public bool Multisample { get; set; }
     public List<Tap> Taps { get; } = new();
 
     /// <summary>A scripted tap: window pixel from the top left, seconds into the run.</summary>
@@ -34,6 +35,7 @@ public sealed class AppOptions
           --window WxH        window size in pixels (default 1280x720)
           --seed N            seed of the random source
           --dev               development build flag
+          --msaa              smooth edges with 4x multisampling (slow where graphics are drawn in software)
           --tap X,Y@S         in a --headless run, tap window pixel X,Y at S seconds (repeatable)
         """;
 
@@ -72,6 +74,7 @@ public sealed class AppOptions
                     { error = "--window needs a size such as 1280x720"; return null; }
                     o.Window = (ww, wh); break;
                 case "--dev": o.Development = true; break;
+                case "--msaa": o.Multisample = true; break;
                 case "--tap":
                     if (!TryParseTap(Next(), out var tap)) { error = "--tap needs a place and a time such as 640,360@5"; return null; }
                     o.Taps.Add(tap); break;

@@ -62,7 +62,7 @@ public static class Program
         if (!options.Headless)
         {
             var size = options.Window is { } w ? (w.Width, w.Height) : (new ScreenState().Width, new ScreenState().Height);
-            opening = DesktopHost.OpenWindow(size.Item1, size.Item2, ProductName, new WindowSettings());
+            opening = DesktopHost.OpenWindow(size.Item1, size.Item2, ProductName, new WindowSettings { Multisample = options.Multisample });
         }
         var (rt, signals, code) = setup.GetAwaiter().GetResult();
         if (rt is null)

@@ -51,7 +51,7 @@ public static class DesktopHost
             return null;
         }
         RenderAssets.Install(rt);
-        var window = new RaylibWindow(rt);
+        var window = new RaylibWindow(rt, opening.Settings);
         Raylib.SetTargetFPS(opening.Settings.FrameRate);
         window.Audio = DesktopAudio.Start(rt);
         return window;
