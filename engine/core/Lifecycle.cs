@@ -35,6 +35,17 @@ internal sealed partial class Lifecycle
         if (Runtime.CurrentOrNull is { } rt) rt.Lifecycle.layoutVersion++;
     }
 
+    /// <summary>
+    /// A text or picture whose preferred size may have changed: on a canvas element only the layout it
+    /// can move is done again, else the canvases are laid out as after any layout change.
+    /// </summary>
+    internal static void PreferredSizeChanged(Component part)
+    {
+        if (Runtime.CurrentOrNull is not { } rt) return;
+        if (part.EntityOrNull?.transform is RectTransform element) rt.State<CanvasSystem>().ElementChanged(element);
+        else rt.Lifecycle.layoutVersion++;
+    }
+
     internal void CanvasAndLayoutChanged()
     {
         canvasVersion++;
