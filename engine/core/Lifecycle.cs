@@ -170,6 +170,8 @@ internal sealed partial class Lifecycle
             }
             foreach (var child in old.children) { child.parent = newTransform; newTransform.children.Add(child); }
             newTransform.hadChildren = old.hadChildren;
+            newTransform.elementBelow = old.elementBelow;
+            if (newTransform is RectTransform) newTransform.MarkElementAbove();
             old.children.Clear();
             newTransform.Invalidate();
             old.parent = null;
@@ -293,6 +295,7 @@ internal sealed partial class Lifecycle
         {
             newParent.children.Add(t);
             newParent.hadChildren = true;
+            if (t is RectTransform || t.elementBelow) t.MarkElementAbove();
             if (!e.isTemplate && newParent.Entity.isTemplate) MarkTemplate(e);
         }
         else if (!e.isTemplate)
