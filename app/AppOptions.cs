@@ -21,6 +21,7 @@ public sealed class AppOptions
     public bool FullScreen { get; set; }
     public bool Verbose { get; set; }
     public bool Help { get; set; }
+    public bool Multisample { get; set; }
     public List<Tap> Taps { get; } = new();
 
     /// <summary>What the command line asked for that the app does otherwise, one line each.</summary>
@@ -47,6 +48,7 @@ public sealed class AppOptions
           --probe URL         connection-check address (repeatable)
           --seed N            seed of the random source
           --dev               development build flag
+          --msaa              smooth edges with 4x multisampling (slow where graphics are drawn in software)
           --tap X,Y@S         in a --headless run, tap window pixel X,Y at S seconds (repeatable)
           --verbose           print every log line, not only warnings and errors
           -h, --help          print this list
@@ -102,6 +104,7 @@ public sealed class AppOptions
                 case "--verbose": o.Verbose = true; break;
                 case "-h" or "--help": o.Help = true; return o;
                 case "--dev": o.Development = true; break;
+                case "--msaa": o.Multisample = true; break;
                 case "--tap":
                     if (!TryParseTap(Next(), out var tap)) { error = "--tap needs a place and a time such as 640,360@5"; return null; }
                     o.Taps.Add(tap); break;

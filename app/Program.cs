@@ -89,6 +89,7 @@ public static class Program
             opening = DesktopHost.OpenWindow(size.Item1, size.Item2, ProductName, new WindowSettings
             {
                 FullScreen = options.FullScreen,
+                Multisample = options.Multisample,
                 Icon = new WindowIcon(IconSize, IconSize, PackIcon.Rgba(IconSize)),
             });
         }

@@ -9,9 +9,8 @@ namespace Kiln.Desktop;
 /// </summary>
 internal sealed unsafe class DrawListPlayer : IDisposable
 {
-    private const int RlTriangles = 0x0004, RlQuads = 0x0007;
+    private const int RlQuads = 0x0007;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
-    private const int ChunkVertices = 3 * 1000;
 
     private readonly Runtime _rt;
     private readonly TextureCache _textures;
@@ -28,9 +27,23 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private RenderTexture2D _layer;
     private bool _inEffect;
     private DrawEffect _effect;
+    private readonly VertexStream _stream = new();
+    private readonly bool _smoothEdges;
+    private Range[] _ranges = new Range[256];
+    private Range _pending;
+    private Kiln.BlendMode _pendingBlend;
 
-    public DrawListPlayer(Runtime rt)
+    /// <summary>Where a command's vertices are in the frame's stream, and the texture they are drawn with.</summary>
+    private struct Range(int first, int count, uint texture)
     {
+        public int First = first, Count = count;
+        public readonly uint Texture = texture;
+    }
+
+    /// <param name="smoothEdges">Give plain shapes soft outlines of their own (when the window is not multisampled).</param>
+    public DrawListPlayer(Runtime rt, bool smoothEdges)
+    {
+        _smoothEdges = smoothEdges;
         _rt = rt;
         _textures = new TextureCache();
         _fonts = new FontCache(rt);
@@ -46,13 +59,30 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         Rlgl.DisableBackfaceCulling();
         SetBlend(Kiln.BlendMode.Alpha, force: true);
         var cmds = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Commands);
+
+        // First every vertex of the frame into one buffer, sent to the card at once ...
+        _stream.Clear();
+        if (_ranges.Length < cmds.Length) _ranges = new Range[Math.Max(cmds.Length, _ranges.Length * 2)];
+        for (int i = 0; i < cmds.Length; i++)
+        {
+            ref readonly var c = ref cmds[i];
+            if (c.Kind is DrawCommandKind.Triangles or DrawCommandKind.Glyphs) Compose(list, c, i);
+        }
+        _stream.Upload();
+
+        // ... then the commands in order, neighbouring batches of one texture drawn as one.
+        _pending = default;
         for (int i = 0; i < cmds.Length; i++)
         {
             ref readonly var c = ref cmds[i];
             switch (c.Kind)
             {
-                case DrawCommandKind.Triangles: Triangles(list, c); break;
-                case DrawCommandKind.Glyphs: Glyphs(list, c); break;
+                case DrawCommandKind.Triangles: Queue(_ranges[i], c.Blend); continue;
+                case DrawCommandKind.Glyphs: Queue(_ranges[i], Kiln.BlendMode.Alpha); continue;
+            }
+            Flush();
+            switch (c.Kind)
+            {
                 case DrawCommandKind.ClearRect: ClearRect(c); break;
                 case DrawCommandKind.PushClip: PushClip(new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight)); break;
                 case DrawCommandKind.PopClip: PopClip(); break;
@@ -62,13 +92,18 @@ internal sealed unsafe class DrawListPlayer : IDisposable
                 case DrawCommandKind.EndEffect: EndEffect(); break;
             }
         }
+        Flush();
         if (_inEffect) EndEffect();
         while (_clips.Count > 0) PopClip();
         if (_inTarget) EndTarget();
         Rlgl.DrawRenderBatchActive();
         SetBlend(Kiln.BlendMode.Alpha, force: true);
+        _fonts.EndFrame();
         if (++_frame % 120 == 0) _textures.Prune();
     }
+
+    /// <summary>Draw calls the last <see cref="Play"/> made for its triangles and glyphs.</summary>
+    public int DrawCalls => _stream.DrawCalls;
 
     private void SetBlend(Kiln.BlendMode mode, bool force = false)
     {
@@ -87,9 +122,20 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         }
     }
 
-    private void Triangles(DrawList list, in DrawCommand c)
+    /// <summary>
+    /// The vertices of a triangle batch or glyph run, added to the frame's stream; its range and
+    /// texture are kept for the replay.
+    /// </summary>
+    private void Compose(DrawList list, in DrawCommand c, int index)
     {
-        if (c.Count < 3) return;
+        int first = _stream.Count;
+        uint texture = c.Kind == DrawCommandKind.Glyphs ? ComposeGlyphs(list, c) : ComposeTriangles(list, c);
+        _ranges[index] = new Range(first, _stream.Count - first, texture);
+    }
+
+    private uint ComposeTriangles(DrawList list, in DrawCommand c)
+    {
+        if (c.Count < 3) return 0;
         uint id;
         bool flipV = false;
         if (c.Texture is { } t && t)
@@ -98,54 +144,31 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             else id = _textures.Get(t).Id;
         }
         else id = Rlgl.GetTextureIdDefault();
-        SetBlend(c.Blend);
-        var verts = list.Vertices;
-        int end = c.First + c.Count - c.Count % 3;
-        for (int start = c.First; start < end; start += ChunkVertices)
+        var verts = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Vertices).Slice(c.First, c.Count - c.Count % 3);
+        if (_smoothEdges && c.Texture is null && c.Blend != Kiln.BlendMode.Multiply)
         {
-            int stop = Math.Min(end, start + ChunkVertices);
-            // Room for the whole chunk first, so the batch never splits inside it.
-            Rlgl.CheckRenderBatchLimit(stop - start);
-            Begin(RlTriangles, id);
-            for (int i = start; i < stop; i++) Vertex(verts[i], flipV);
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            EdgeFringe.Append(verts, _stream);
+            return id;
         }
+        var into = _stream.Add(verts.Length);
+        for (int i = 0; i < verts.Length; i++)
+        {
+            ref readonly var v = ref verts[i];
+            into[i] = new GpuVertex(v.Position.X, v.Position.Y, v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y, GpuVertex.Pack(v.Color));
+        }
+        return id;
     }
 
-    /// <summary>
-    /// Starts a run of a mode with a texture. rlgl resets a draw call's texture when its mode changes
-    /// and opens a new call (in its default mode) when the texture changes, so the texture is set on
-    /// both sides of the mode.
-    /// </summary>
-    private static void Begin(int mode, uint texture)
+    private uint ComposeGlyphs(DrawList list, in DrawCommand c)
     {
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(mode);
-        Rlgl.SetTexture(texture);
-    }
-
-    private static void Vertex(in DrawVertex v, bool flipV)
-    {
-        Rlgl.Color4ub(B(v.Color.r), B(v.Color.g), B(v.Color.b), B(v.Color.a));
-        Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
-        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
-    }
-
-    private void Glyphs(DrawList list, in DrawCommand c)
-    {
-        if (c.Count == 0 || c.FontSize < 1f) return;
-        SetBlend(Kiln.BlendMode.Alpha);
+        if (c.Count == 0 || c.FontSize < 1f) return 0;
         var face = _rt.State<Fonts>().Get(_rt, c.Font);
         var glyphs = list.Glyphs;
         var font = _fonts.Get(face, c.FontSize, glyphs, c.First, c.Count, out float drawSize, out var index);
-        if (font.Texture.Id == 0) return;
+        if (font.Texture.Id == 0) return 0;
         float ascent = face.AscentPx(c.FontSize);
         float scale = drawSize / font.BaseSize, pad = font.GlyphPadding;
         float tw = font.Texture.Width, th = font.Texture.Height;
-        // The run's glyphs as quads of the font's picture in one go, as the library draws one glyph.
-        Rlgl.CheckRenderBatchLimit(4 * c.Count);
-        Begin(RlQuads, font.Texture.Id);
         for (int i = c.First; i < c.First + c.Count; i++)
         {
             var g = glyphs[i];
@@ -156,15 +179,42 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             float x = g.Baseline.X + (info.OffsetX - pad) * scale, y = g.Baseline.Y - ascent + (info.OffsetY - pad) * scale;
             float w = (rec.Width + 2 * pad) * scale, h = (rec.Height + 2 * pad) * scale;
             float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th, u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
-            Rlgl.Color4ub(B(g.Color.r), B(g.Color.g), B(g.Color.b), B(g.Color.a));
-            Rlgl.Normal3f(0, 0, 1);
-            Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x, y);
-            Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x, y + h);
-            Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x + w, y + h);
-            Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x + w, y);
+            uint color = GpuVertex.Pack(g.Color);
+            var v = _stream.Add(6);
+            v[0] = new GpuVertex(x, y, u0, v0, color);
+            v[1] = new GpuVertex(x, y + h, u0, v1, color);
+            v[2] = new GpuVertex(x + w, y + h, u1, v1, color);
+            v[3] = v[0];
+            v[4] = v[2];
+            v[5] = new GpuVertex(x + w, y, u1, v0, color);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        return font.Texture.Id;
+    }
+
+    /// <summary>
+    /// Queues a composed range for drawing: it joins the one before when texture and blend match
+    /// (consecutive sprites of one picture, the runs of one font), else that one is drawn first.
+    /// </summary>
+    private void Queue(in Range r, Kiln.BlendMode blend)
+    {
+        if (r.Count == 0) return;
+        if (_pending.Count > 0 && _pending.Texture == r.Texture && _pendingBlend == blend && _pending.First + _pending.Count == r.First)
+        {
+            _pending.Count += r.Count;
+            return;
+        }
+        Flush();
+        SetBlend(blend);
+        _pending = r;
+        _pendingBlend = blend;
+    }
+
+    /// <summary>Draws the queued range: one draw call.</summary>
+    private void Flush()
+    {
+        if (_pending.Count == 0) return;
+        _stream.Draw(_pending.First, _pending.Count, _pending.Texture);
+        _pending = default;
     }
 
     /// <summary>A camera's background: the rectangle, within the clip, set to the colour as a clear sets it.</summary>
@@ -342,6 +392,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     public void Dispose()
     {
         _effectShader.Dispose();
+        _stream.Dispose();
         if (_layer.Id != 0) Raylib.UnloadRenderTexture(_layer);
         _textures.Dispose();
         _fonts.Dispose();

@@ -23,6 +23,7 @@ internal sealed class FontCache : IDisposable
     private readonly Dictionary<(string, int), Entry> _fonts = new();
     private readonly Dictionary<string, byte[]?> _bytes = new(StringComparer.Ordinal);
     private readonly List<int> _scratch = new();
+    private readonly List<Font> _retired = new();
 
     public FontCache(Runtime rt) => _rt = rt;
 
@@ -66,7 +67,8 @@ internal sealed class FontCache : IDisposable
             _bytes[path] = data;
         }
         if (data is null) return;
-        if (e.Font.Texture.Id != 0) Raylib.UnloadFont(e.Font);
+        // Runs already composed this frame still point at the old picture: it goes once the frame is drawn.
+        if (e.Font.Texture.Id != 0) _retired.Add(e.Font);
         _scratch.Clear();
         _scratch.AddRange(e.Codepoints);
         var cps = _scratch.ToArray();
@@ -79,8 +81,16 @@ internal sealed class FontCache : IDisposable
         }
     }
 
+    /// <summary>Unloads the fonts replaced during the frame just drawn.</summary>
+    public void EndFrame()
+    {
+        foreach (var f in _retired) Raylib.UnloadFont(f);
+        _retired.Clear();
+    }
+
     public void Dispose()
     {
+        EndFrame();
         foreach (var e in _fonts.Values)
             if (e.Font.Texture.Id != 0) Raylib.UnloadFont(e.Font);
         _fonts.Clear();

@@ -28,13 +28,13 @@ public sealed class RaylibWindow : IWindowHost
     private bool _disposed;
     private bool _presented;
 
-    internal RaylibWindow(Runtime rt)
+    internal RaylibWindow(Runtime rt, WindowSettings settings)
     {
         _rt = rt;
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
-        _player = new DrawListPlayer(rt);
+        _player = new DrawListPlayer(rt, smoothEdges: !settings.Multisample);
         _xEvents = X11InputEvents.TryOpen();
         SyncScreenSize();
     }
@@ -51,6 +51,12 @@ public sealed class RaylibWindow : IWindowHost
         Raylib.ToggleBorderlessWindowed();
         SyncScreenSize();
     }
+
+    /// <summary>The CPU time of the last frame's replay of its draw list (the card may still be drawing it).</summary>
+    public double ReplayMs { get; private set; }
+
+    /// <summary>The draw calls of the last frame's triangles and glyphs.</summary>
+    public int DrawCalls => _player.DrawCalls;
 
     /// <summary>The sound opened with the window; closed with it.</summary>
     internal IDisposable? Audio { get; set; }
@@ -231,7 +237,9 @@ public sealed class RaylibWindow : IWindowHost
         rt.State<FrameDrawing>().Build(_list, rt);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        long replay = System.Diagnostics.Stopwatch.GetTimestamp();
         _player.Play(_list, default);
+        ReplayMs = System.Diagnostics.Stopwatch.GetElapsedTime(replay).TotalMilliseconds;
         Raylib.EndDrawing();
         _presented = true;
         if (rt.QuitRequested) IsOpen = false;
@@ -245,7 +253,8 @@ public sealed class RaylibWindow : IWindowHost
             var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            // The last frame again, into a texture: the window's own buffer is gone after the swap.
+            // The last frame again, into a texture: the window's own buffer is gone after the swap. A
+            // texture is not multisampled, so with multisampling on the picture is the frame without it.
             var target = Raylib.LoadRenderTexture(w, h);
             Raylib.BeginDrawing();
             Raylib.BeginTextureMode(target);

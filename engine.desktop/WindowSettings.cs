@@ -6,8 +6,11 @@ public sealed record WindowSettings
     /// <summary>Frames a second the window is paced to; 0 presents as fast as it can.</summary>
     public int FrameRate { get; init; } = 60;
 
-    /// <summary>Smooths edges with 4x multisampling.</summary>
-    public bool Multisample { get; init; } = true;
+    /// <summary>
+    /// Smooths edges with 4x multisampling. Off, plain shapes smooth their own outlines, which costs
+    /// far less where the graphics are drawn in software.
+    /// </summary>
+    public bool Multisample { get; init; }
 
     /// <summary>Opens covering the display, as F11 makes it; leaving full screen gives back the size asked for.</summary>
     public bool FullScreen { get; init; }

@@ -35,6 +35,17 @@ internal sealed partial class Lifecycle
         if (Runtime.CurrentOrNull is { } rt) rt.Lifecycle.layoutVersion++;
     }
 
+    /// <summary>
+    /// A text or picture whose preferred size may have changed: on a canvas element only the layout it
+    /// can move is done again, else the canvases are laid out as after any layout change.
+    /// </summary>
+    internal static void PreferredSizeChanged(Component part)
+    {
+        if (Runtime.CurrentOrNull is not { } rt) return;
+        if (part.EntityOrNull?.transform is RectTransform element) rt.State<CanvasSystem>().ElementChanged(element);
+        else rt.Lifecycle.layoutVersion++;
+    }
+
     internal void CanvasAndLayoutChanged()
     {
         canvasVersion++;
@@ -159,6 +170,8 @@ internal sealed partial class Lifecycle
             }
             foreach (var child in old.children) { child.parent = newTransform; newTransform.children.Add(child); }
             newTransform.hadChildren = old.hadChildren;
+            newTransform.elementBelow = old.elementBelow;
+            if (newTransform is RectTransform) newTransform.MarkElementAbove();
             old.children.Clear();
             newTransform.Invalidate();
             old.parent = null;
@@ -282,6 +295,7 @@ internal sealed partial class Lifecycle
         {
             newParent.children.Add(t);
             newParent.hadChildren = true;
+            if (t is RectTransform || t.elementBelow) t.MarkElementAbove();
             if (!e.isTemplate && newParent.Entity.isTemplate) MarkTemplate(e);
         }
         else if (!e.isTemplate)

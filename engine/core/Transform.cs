@@ -52,11 +52,28 @@ public class Transform : Component
         set { _localScale = value; Changed(); }
     }
 
-    /// <summary>Bumped whenever this transform or an ancestor moves; renderers cache on it.</summary>
-    public bool HasChanged { get; set; }
+    /// <summary>True once this transform or an ancestor moved since it was last set to false.</summary>
+    public bool HasChanged
+    {
+        get => WorldStamp != _stampSeen;
+        set => _stampSeen = value ? WorldStamp - 1 : WorldStamp;
+    }
 
-    /// <summary>Counts changes of this transform or an ancestor; engine systems compare it to skip unchanged work.</summary>
+    /// <summary>Counts changes of this transform's own values and parent; an ancestor's move is not counted here.</summary>
     internal int version;
+
+    /// <summary>
+    /// Changes whenever this transform's world values may have: its own change or an ancestor's.
+    /// Engine systems compare it to skip unchanged work.
+    /// </summary>
+    internal int WorldStamp
+    {
+        get
+        {
+            EnsureWorld();
+            return _worldSerial;
+        }
+    }
 
     /// <summary>
     /// Set when a child is first added and never cleared: a transform that never had one moves without
@@ -64,26 +81,34 @@ public class Transform : Component
     /// </summary>
     internal bool hadChildren;
 
+    /// <summary>Set when a canvas element is put at any depth under this transform, and never cleared.</summary>
+    internal bool elementBelow;
+
     protected virtual void Changed()
     {
         version++;
-        HasChanged = true;
-        if (!hadChildren) return;
-        foreach (var c in children) c.Changed();
+        // The descendants' world values are made again when next read, so a moved tree is not walked.
+        // Canvas elements under it are held in the canvases' frame, which must hear of the move.
+        if (elementBelow) Lifecycle.CanvasChanged();
     }
 
-    /// <summary>Drops the cached world values of this transform and its descendants (a new parent, copied values).</summary>
-    internal void Invalidate()
+    /// <summary>Drops the cached world values of this transform, and so of its descendants (a new parent, copied values).</summary>
+    internal void Invalidate() => version++;
+
+    /// <summary>Marks the transforms above as having a canvas element below.</summary>
+    internal void MarkElementAbove()
     {
-        version++;
-        foreach (var c in children) c.Invalidate();
+        for (var t = parent; t is not null && !t.elementBelow; t = t.parent) t.elementBelow = true;
     }
 
-    // The world matrix and depth, valid while the version is the one they were made at: a change of
-    // this transform or an ancestor bumps it.
+    // The world matrix and depth, valid while this transform's version and the parent's world values are
+    // the ones they were made from; each making counts in the serial the children compare.
     [NonSerialized] private Matrix3x2 _world;
     [NonSerialized] private float _worldZ;
     [NonSerialized] private int _worldVersion = -1;
+    [NonSerialized] private int _parentSerial;
+    [NonSerialized] private int _worldSerial;
+    [NonSerialized] private int _stampSeen;
     [NonSerialized] private bool _worldKnown;
 
     /// <summary>Matrix from local space to the parent's space (row vectors, as System.Numerics).</summary>
@@ -106,7 +131,7 @@ public class Transform : Component
     {
         get
         {
-            if (!_worldKnown || _worldVersion != version) UpdateWorld();
+            EnsureWorld();
             return _world;
         }
     }
@@ -115,24 +140,32 @@ public class Transform : Component
     {
         get
         {
-            if (!_worldKnown || _worldVersion != version) UpdateWorld();
+            EnsureWorld();
             return _worldZ;
         }
     }
 
-    private void UpdateWorld()
+    /// <summary>Makes the world values again where this transform or one above it changed since they were made.</summary>
+    private void EnsureWorld()
     {
-        if (parent is null)
+        var p = parent;
+        if (p is null)
         {
+            if (_worldKnown && _worldVersion == version) return;
             _world = LocalMatrix;
             _worldZ = _localPosition.Z;
+            _parentSerial = 0;
         }
         else
         {
-            _world = LocalMatrix * parent.WorldMatrix;
-            _worldZ = _localPosition.Z + parent.WorldZ;
+            p.EnsureWorld();
+            if (_worldKnown && _worldVersion == version && _parentSerial == p._worldSerial) return;
+            _world = LocalMatrix * p._world;
+            _worldZ = _localPosition.Z + p._worldZ;
+            _parentSerial = p._worldSerial;
         }
         _worldVersion = version;
+        _worldSerial++;
         _worldKnown = true;
     }
 
@@ -302,6 +335,8 @@ public class Transform : Component
         _localPosition = other._localPosition;
         _localEuler = other._localEuler;
         _localScale = other._localScale;
+        // Children that hung on the other one (a transform replaced) compare its serial: this one counts on past it.
+        _worldSerial = Math.Max(_worldSerial, other._worldSerial) + 1;
         Invalidate();
     }
 

@@ -96,7 +96,7 @@ internal sealed partial class PhysicsWorld
         b.lastPosition = pos;
         b.lastAngle = angle;
         b.writtenTransform = t;
-        b.writtenVersion = t.version;
+        b.writtenVersion = t.WorldStamp;
         b.massDirty = true;
         if (b.Kind != BodyKind.Static)
         {
@@ -205,12 +205,12 @@ internal sealed partial class PhysicsWorld
     {
         if (b.body is null) return;
         var t = b.Transform;
-        if (ReferenceEquals(t, b.writtenTransform) && t.version == b.writtenVersion) return;
+        if (ReferenceEquals(t, b.writtenTransform) && t.WorldStamp == b.writtenVersion) return;
         // Someone moved the transform: the body goes where it is now.
         var pos = new Vector2(t.Position.X, t.Position.Y);
         float angle = t.Rotation * Mathx.Deg2Rad;
         b.writtenTransform = t;
-        b.writtenVersion = t.version;
+        b.writtenVersion = t.WorldStamp;
         if (pos == ToN(b.body.Position) && angle == b.body.Rotation) return;
         WakeContacts(b.body);
         b.body.SetTransform(ToA(pos), angle);
@@ -247,10 +247,10 @@ internal sealed partial class PhysicsWorld
         }
 
         int layer = LayerOf(c);
-        bool moved = !ReferenceEquals(t, c.seenTransform) || t.version != c.seenVersion;
+        bool moved = !ReferenceEquals(t, c.seenTransform) || t.WorldStamp != c.seenVersion;
         if (!moved && !c.shapeDirty && layer == c.builtLayer) return;
         c.seenTransform = t;
-        c.seenVersion = t.version;
+        c.seenVersion = t.WorldStamp;
 
         if (c.ownsHost)
         {
@@ -520,6 +520,6 @@ internal sealed partial class PhysicsWorld
             rb.lastAngle = angle;
         }
         rb.writtenTransform = t;
-        rb.writtenVersion = t.version;
+        rb.writtenVersion = t.WorldStamp;
     }
 }

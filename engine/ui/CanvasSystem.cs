@@ -78,6 +78,13 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
         var lifecycle = Runtime.Lifecycle;
         int version = lifecycle.layoutVersion;
         bool changed = version != _laidOutVersion || LayOutEveryRoot;
+        if (changed)
+        {
+            // The whole pass below covers them.
+            _changedElements.Clear();
+            _elementPass++;
+        }
+        else if (_changedElements.Count > 0) LayOutChangedElements();
         if (!changed && !_unwatchedRoots) return;
         if (changed) MarkCanvasesToLayOut();
         bool unwatched = false;
@@ -89,7 +96,7 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
             if (!changed && !c.layoutUnwatched) continue;
             if (!walk) { c.layoutUnwatched = false; continue; }
             unwatchedRead = false;
-            Layout.Rebuild(c.RectTransform);
+            ElementsLaidOut += Layout.RebuildCounting(c.RectTransform);
             c.layoutUnwatched = unwatchedRead;
             unwatched |= unwatchedRead;
         }
@@ -97,6 +104,74 @@ public sealed class CanvasSystem : EngineSystem, IFrameDrawer
         // A pass that moved something is followed by another, as laying out every frame would do.
         if (changed) _laidOutVersion = version;
     }
+
+    /// <summary>Elements the layout passes have visited, for tests and benchmarks of how much a change costs.</summary>
+    internal long ElementsLaidOut { get; private set; }
+
+    /// <summary>A text or picture of a canvas element may ask for another size: its layout is done again at the end of the frame.</summary>
+    internal void ElementChanged(RectTransform element)
+    {
+        if (element.layoutQueued == _elementPass + 1) return;
+        element.layoutQueued = _elementPass + 1;
+        _changedElements.Add(element);
+    }
+
+    /// <summary>
+    /// Lays out again only what the changed elements can move: each one's subtree, widened to its parent
+    /// for as long as the parent's layout group places it (the group's other children move with it).
+    /// An element's size set by a pass counts as a layout change of its own, so a pass that moved
+    /// something is followed by another over the same parts rather than over every canvas.
+    /// </summary>
+    private void LayOutChangedElements()
+    {
+        var lifecycle = Runtime.Lifecycle;
+        int before = lifecycle.layoutVersion;
+        _elementPass++;
+        _elementScratch.Clear();
+        _elementScratch.AddRange(_changedElements);
+        _changedElements.Clear();
+        _elementRoots.Clear();
+        foreach (var element in _elementScratch)
+        {
+            if (element.destroyed || element.Entity.isTemplate || !element.Entity.ActiveInHierarchy) continue;
+            var root = LayoutRoot(element);
+            if (root is null || root.layoutRoot == _elementPass) continue;
+            root.layoutRoot = _elementPass;
+            _elementRoots.Add(root);
+            ElementsLaidOut += Layout.RebuildCounting(root);
+        }
+        if (lifecycle.layoutVersion == before) return;
+        // The pass's own sizes: the same parts once more next frame, the canvases left as they are.
+        _laidOutVersion = lifecycle.layoutVersion;
+        foreach (var root in _elementRoots) ElementChanged(root);
+    }
+
+    private static RectTransform? LayoutRoot(RectTransform element)
+    {
+        var root = element;
+        while (root.parent is RectTransform p && HasGroup(p)) root = p;
+        // Only what a canvas lays out: an element under none is laid out once it is put under one.
+        for (Transform? t = root; t is not null; t = t.parent)
+        {
+            var comps = t.Entity.components;
+            for (int k = 0; k < comps.Count; k++)
+                if (comps[k] is Canvas c && !c.destroyed && c.Enabled) return root;
+        }
+        return null;
+    }
+
+    private static bool HasGroup(RectTransform r)
+    {
+        var comps = r.Entity.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is LayoutGroup g && !g.destroyed && g.Enabled) return true;
+        return false;
+    }
+
+    private readonly List<RectTransform> _changedElements = new();
+    private readonly List<RectTransform> _elementScratch = new();
+    private readonly List<RectTransform> _elementRoots = new();
+    private int _elementPass;
 
     // The layout count at the start of the last full pass: while it holds, laying out would change nothing.
     private int _laidOutVersion = -1;

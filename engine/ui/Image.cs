@@ -19,7 +19,7 @@ public sealed class Image : Graphic, ILayoutSize
     public Sprite? Sprite
     {
         get => _sprite;
-        set { if (!ReferenceEquals(_sprite, value)) { _sprite = value; Lifecycle.LayoutChanged(); } }
+        set { if (!ReferenceEquals(_sprite, value)) { _sprite = value; Lifecycle.PreferredSizeChanged(this); } }
     }
     public ImageType Type { get; set; } = ImageType.Simple;
     public ImageFillMethod FillMethod { get; set; } = ImageFillMethod.Horizontal;

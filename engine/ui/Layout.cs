@@ -9,17 +9,19 @@ namespace Kiln;
 public static class Layout
 {
     /// <summary>Lays out the subtree under (and including) this element now.</summary>
-    public static void Rebuild(RectTransform root)
+    public static void Rebuild(RectTransform root) => RebuildCounting(root);
+
+    /// <summary>Lays out the subtree now; returns the elements the two passes visited.</summary>
+    internal static int RebuildCounting(RectTransform root)
     {
-        if (root is null || root.destroyed) return;
-        Pass(root, 0);
-        Pass(root, 1);
+        if (root is null || root.destroyed) return 0;
+        return Pass(root, 0) + Pass(root, 1);
     }
 
-    private static void Pass(Transform t, int axis)
+    private static int Pass(Transform t, int axis)
     {
         var e = t.Entity;
-        if (!e.activeSelf || e.destroyed) return;
+        if (!e.activeSelf || e.destroyed) return 0;
         if (t is RectTransform)
         {
             var comps = e.components;
@@ -32,7 +34,9 @@ public static class Layout
                     g.Arrange(axis);
                 }
         }
-        for (int i = 0; i < t.ChildCount; i++) Pass(t.GetChild(i), axis);
+        int visited = 1;
+        for (int i = 0; i < t.ChildCount; i++) visited += Pass(t.GetChild(i), axis);
+        return visited;
     }
 
     private static bool Live(Behaviour b) => !b.destroyed && b.Enabled;

@@ -22,6 +22,9 @@ public sealed class RectTransform : Transform
     [NonSerialized] private Vector2 _reference;
     [NonSerialized] private Vector2 _placedAt;
 
+    // The canvases' marks of a pass over changed elements: queued for the next one, laid out from in this one.
+    [NonSerialized] internal int layoutQueued, layoutRoot;
+
     public Vector2 AnchorMin
     {
         get => _anchorMin;

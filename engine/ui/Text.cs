@@ -31,14 +31,14 @@ public sealed class Text : Graphic, ILayoutSize
     private TextWrap _wrap = TextWrap.Wrap;
     private bool _richText = true;
 
-    public string Content { get => _content; set { if (_content != value) { _content = value; Lifecycle.LayoutChanged(); } } }
-    public string Font { get => _font; set { if (_font != value) { _font = value; Lifecycle.LayoutChanged(); } } }
-    public float FontSize { get => _fontSize; set { if (!_fontSize.Equals(value)) { _fontSize = value; Lifecycle.LayoutChanged(); } } }
+    public string Content { get => _content; set { if (_content != value) { _content = value; Lifecycle.PreferredSizeChanged(this); } } }
+    public string Font { get => _font; set { if (_font != value) { _font = value; Lifecycle.PreferredSizeChanged(this); } } }
+    public float FontSize { get => _fontSize; set { if (!_fontSize.Equals(value)) { _fontSize = value; Lifecycle.PreferredSizeChanged(this); } } }
     public Alignment Alignment { get; set; } = Alignment.UpperLeft;
-    public float LineSpacing { get => _lineSpacing; set { if (!_lineSpacing.Equals(value)) { _lineSpacing = value; Lifecycle.LayoutChanged(); } } }
-    public TextWrap Wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; Lifecycle.LayoutChanged(); } } }
+    public float LineSpacing { get => _lineSpacing; set { if (!_lineSpacing.Equals(value)) { _lineSpacing = value; Lifecycle.PreferredSizeChanged(this); } } }
+    public TextWrap Wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; Lifecycle.PreferredSizeChanged(this); } } }
     public TextOverflow Overflow { get; set; } = TextOverflow.Truncate;
-    public bool RichText { get => _richText; set { if (_richText != value) { _richText = value; Lifecycle.LayoutChanged(); } } }
+    public bool RichText { get => _richText; set { if (_richText != value) { _richText = value; Lifecycle.PreferredSizeChanged(this); } } }
 
     /// <summary>Picks the largest size from <see cref="MinSize"/> to <see cref="MaxSize"/> that fits the rectangle.</summary>
     public bool BestFit { get; set; }

@@ -55,6 +55,9 @@ internal sealed class WindowFrame : IDisposable
 
     public TestWorld World => _world;
     public IWindowHost Host => _host;
+
+    /// <summary>The draw calls the last frame's triangles and glyphs took.</summary>
+    public int DrawCalls => ((RaylibWindow)_host!).DrawCalls;
     public Runtime Runtime => _world.Runtime;
 
     /// <summary>Steps frames, drawing each in the window.</summary>

@@ -11,7 +11,7 @@ public static class BenchLimits
 {
     /// <summary>Median update of a scene (the goal is 0.5 ms).</summary>
     public const double SceneUpdateMs = 5.0;
-    /// <summary>Median bytes a steady frame of a scene allocates (the goal is none).</summary>
+    /// <summary>Bytes a steady frame of a scene allocates: the median, and the mean of its untouched frames (the goal is none).</summary>
     public const double SceneBytes = 0;
     /// <summary>Update plus draw-list build of 10,000 moving sprites (the goal is 2 ms).</summary>
     public const double TenThousandSpritesMs = 25.0;
@@ -34,6 +34,9 @@ public static class BenchLimits
             if (s.Frames == 0) { over.Add($"{s.Scene}: no steady frame was measured"); continue; }
             if (s.UpdateMedian > SceneUpdateMs) over.Add(string.Format(Inv, "{0}: median update {1:F3} ms, over {2} ms", s.Scene, s.UpdateMedian, SceneUpdateMs));
             if (s.BytesMedian > SceneBytes) over.Add(string.Format(Inv, "{0}: a steady frame allocates {1:F0} bytes (median), over {2}", s.Scene, s.BytesMedian, SceneBytes));
+            // The mean catches a scene that allocates on some frames only, which the median passes. Left
+            // untouched: a touch may make things (a popup, a thrown ball), which the touched mean counts.
+            if (s.IdleBytesMean > SceneBytes) over.Add(string.Format(Inv, "{0}: untouched frames allocate {1:F0} bytes on average, over {2}", s.Scene, s.IdleBytesMean, SceneBytes));
             if (s.Problems > 0) over.Add($"{s.Scene}: {s.Problems} errors in the log");
         }
         SpriteScene.Figures? one = null, ten = null;

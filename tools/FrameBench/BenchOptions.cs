@@ -11,7 +11,10 @@ public sealed class BenchOptions
     public bool Sprites { get; set; } = true;
     public int[] SpriteCounts { get; set; } = [1000, 2500, 5000, 10000];
     public int BuildCount { get; set; } = 20000;
-    public bool Multisample { get; set; } = true;
+    /// <summary>The window's multisampling: off by default, as the app opens it.</summary>
+    public bool Multisample { get; set; }
+    public int WindowWidth { get; set; } = 1280;
+    public int WindowHeight { get; set; } = 720;
     /// <summary>Fail (exit 1) when a figure is over <see cref="BenchLimits"/>.</summary>
     public bool Check { get; set; }
 

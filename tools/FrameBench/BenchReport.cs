@@ -40,11 +40,14 @@ public sealed class BenchReport(BenchOptions options)
         }
         if (Window.Count > 0)
         {
+            double blank = Window[0].PresentMedian;
             md.AppendLine();
-            md.AppendLine("| in a window | build, replay and present median | p99 | blended screens | commands |");
-            md.AppendLine("|---|---|---|---|---|");
+            md.AppendLine(Inv, $"In a {options.WindowWidth}x{options.WindowHeight} window, multisampling {(options.Multisample ? "on" : "off")}, unpaced; the first row is a blank scene (a camera's clear), each frame's median also as times that one's.");
+            md.AppendLine();
+            md.AppendLine("| in a window | build, replay and present median | times blank | p99 | replay median | replay p99 | draw calls | blended screens | commands |");
+            md.AppendLine("|---|---|---|---|---|---|---|---|---|");
             foreach (var w in Window)
-                md.AppendLine(Inv, $"| {w.Scene} | {(w.Shown ? Ms(w.PresentMedian) : "no window")} | {(w.Shown ? Ms(w.PresentP99) : "")} | {w.BlendedScreens:F2} | {w.Commands} |");
+                md.AppendLine(Inv, $"| {w.Scene} | {(w.Shown ? Ms(w.PresentMedian) : "no window")} | {(w.Shown && blank > 0 ? (w.PresentMedian / blank).ToString("F2", Inv) : "")} | {(w.Shown ? Ms(w.PresentP99) : "")} | {w.ReplayMedian:F3} | {w.ReplayP99:F3} | {w.DrawCalls:F0} | {w.BlendedScreens:F2} | {w.Commands} |");
         }
         return md.ToString();
     }
@@ -61,7 +64,7 @@ public sealed class BenchReport(BenchOptions options)
         foreach (var s in Sprites)
             csv.AppendLine(string.Join(",", Quote($"sprites {s.Sprites}"), "", "", F(s.UpdateMedian), "", F(s.DrawMedian), "", F(s.UpdateMedian / BudgetMs), "", "", "", F(s.BytesMean), "", "", "", ""));
         foreach (var w in Window)
-            csv.AppendLine(string.Join(",", Quote($"window {w.Scene}"), "", "", "", "", F(w.PresentMedian), F(w.PresentP99), "", "", F(w.PresentP99 / BudgetMs), "", "", "", "", F(w.BlendedScreens), ""));
+            csv.AppendLine(string.Join(",", Quote($"window {w.Scene} {options.WindowWidth}x{options.WindowHeight}"), "", "", "", "", F(w.PresentMedian), F(w.PresentP99), "", "", F(w.PresentP99 / BudgetMs), "", "", "", "", F(w.BlendedScreens), ""));
         return csv.ToString();
     }
 

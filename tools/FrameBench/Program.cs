@@ -15,7 +15,7 @@ namespace FrameBench;
 public static class Program
 {
     private const string Usage =
-        "usage: FrameBench [--frames N] [--warmup N] [--seed N] [--scenes A,B] [--out DIR] [--window A,B] [--sprites N,N] [--no-sprites] [--no-msaa] [--smoke] [--check]";
+        "usage: FrameBench [--frames N] [--warmup N] [--seed N] [--scenes A,B] [--out DIR] [--window A,B] [--size WxH] [--msaa] [--sprites N,N] [--no-sprites] [--smoke] [--check] | --cold SCENE";
 
     public static int Main(string[] args)
     {
@@ -33,7 +33,24 @@ public static class Program
                 case "--out": o.OutDir = Next() ?? o.OutDir; break;
                 case "--sprites": o.SpriteCounts = Counts(Next()); break;
                 case "--no-sprites": o.Sprites = false; break;
-                case "--no-msaa": o.Multisample = false; break;
+                case "--msaa": o.Multisample = true; break;
+                case "--size":
+                    var size = (Next() ?? "").Split('x');
+                    if (size.Length != 2 || !int.TryParse(size[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                        || !int.TryParse(size[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || w < 200 || h < 150)
+                    {
+                        Console.Error.WriteLine("--size needs a window size such as 2340x1080");
+                        return 2;
+                    }
+                    o.WindowWidth = w;
+                    o.WindowHeight = h;
+                    break;
+                case "--cold":
+                    // One scene per process: the code it runs must not have run before.
+                    var f = ColdVisit.Measure(Next() ?? "");
+                    Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:F1} | {3:F1} | {4} | {5:F1} |",
+                        f.Scene, f.Loaded ? "yes" : "no", f.WorstMs, f.WorstCpuMs, f.WorstFrame, f.LoadFrameMs));
+                    return f.Loaded ? 0 : 1;
                 case "--help":
                     Console.WriteLine(Usage);
                     return 0;
@@ -73,6 +90,7 @@ public static class Program
             report.BuildSeconds = SpriteScene.BuildSeconds(o.BuildCount);
             report.BuildCount = o.BuildCount;
         }
+        if (o.WindowScenes.Length > 0) report.Window.Add(WindowReplay.Blank(o));
         foreach (var scene in o.WindowScenes) report.Window.Add(WindowReplay.Measure(scene, o));
 
         Directory.CreateDirectory(o.OutDir);

@@ -21,7 +21,7 @@ public static class Scenes
     {
         using var session = SceneRunner.Start(scene, Program.Setup(scene), o.Seed, BenchOptions.Touches);
         if (!session.Loaded) return new SceneFigures(scene, "(did not load)", 0, 0, 0, 0, 0, 0, 0, 0, session.Problems.Count);
-        session.Play(o.Warmup, draw: true);
+        Warmup.Play(session, o);
         var stats = new FrameStats();
         session.Play(o.Frames, stats, draw: true);
         double heap = Program.LiveHeapMb();
@@ -37,7 +37,7 @@ public static class Scenes
         var bytes = new List<double>();
         using var session = SceneRunner.Start(scene, Program.Setup(scene));
         if (!session.Loaded) return bytes;
-        session.Play(o.Warmup, draw: true);
+        Warmup.Play(session, o);
         var stats = new FrameStats();
         session.Play(IdleFrames, stats, draw: true);
         for (int i = 0; i < stats.Frames; i++)

@@ -14,8 +14,6 @@ public static class SpriteScene
         public double Total => UpdateMedian + DrawMedian;
     }
 
-    private const double WarmSeconds = 0.5;
-
     private static string Name(int n) => $"Bench sprites {n}";
 
     private static Action<Runtime> Setup(int n, bool moving) => rt => rt.SceneManager.Register(Name(n), _ => Build(n, moving));
@@ -42,11 +40,7 @@ public static class SpriteScene
     public static Figures Measure(int n, BenchOptions o)
     {
         using var session = SceneRunner.Start(Name(n), Setup(n, moving: true));
-        // Warmed up for a while as well as for some frames: the runtime only swaps in its optimized code
-        // once calls have settled, and the smallest counts would otherwise be measured before that.
-        long warm = Stopwatch.GetTimestamp();
-        do session.Play(Math.Min(o.Warmup, 60), draw: true);
-        while (Stopwatch.GetElapsedTime(warm).TotalSeconds < WarmSeconds);
+        Warmup.Play(session, o);
         var stats = new FrameStats();
         session.Play(Math.Min(o.Frames, 300), stats, draw: true);
         var bytes = new List<double>();
@@ -56,11 +50,12 @@ public static class SpriteScene
         return f;
     }
 
-    /// <summary>Seconds to start a scene of n still sprites (the world, the build and its first frames).</summary>
+    /// <summary>Seconds to start a scene of n still sprites (the world, the build, its first frames and its first draw list).</summary>
     public static double BuildSeconds(int n)
     {
         long t = Stopwatch.GetTimestamp();
         using var session = SceneRunner.Start(Name(n), Setup(n, moving: false));
+        session.Play(1, draw: true);
         double s = Stopwatch.GetElapsedTime(t).TotalSeconds;
         Console.Error.WriteLine($"{n,6} sprites built in {s:F3} s");
         return s;

@@ -38,7 +38,7 @@ public static class StartUp
         using var session = SceneRunner.Start(first, Setup);
         if (!session.Loaded) return new SceneFigures(Name, "(did not load)", 0, 0, 0, 0, 0, 0, 0, 0, session.Problems.Count);
         while (session.Runtime.SceneManager.Active.Name != Home && session.Frames < MaxFrames) session.Play(30, draw: true);
-        session.Play(o.Warmup, draw: true);
+        Warmup.Play(session, o);
         var stats = new FrameStats();
         session.Play(o.Frames, stats, draw: true);
         double heap = Program.LiveHeapMb();

@@ -1,35 +1,61 @@
 using Kiln;
 using Kiln.Desktop;
+using Kiln.Kit;
 using Kiln.Testing;
 
 namespace FrameBench;
 
 /// <summary>
 /// A scene shown in a real window, not paced and untouched (as a child first sees it): the time to build,
-/// replay and present a frame, and how much of the screen it blends.
+/// replay and present a frame, the replay's own CPU time and draw calls, and how much of the screen it
+/// blends; beside it a blank scene (a camera's clear only) in a window of the same size and settings.
 /// </summary>
 public static class WindowReplay
 {
-    public sealed record Figures(string Scene, bool Shown, double PresentMedian, double PresentP99, double BlendedScreens, int Commands);
+    public sealed record Figures(string Scene, bool Shown, double PresentMedian, double PresentP99, double ReplayMedian, double ReplayP99,
+        double DrawCalls, double BlendedScreens, int Commands);
 
-    public static Figures Measure(string scene, BenchOptions o)
+    /// <summary>The scene the window figures are compared with.</summary>
+    public const string BlankScene = "Bench blank";
+
+    private const int SampleFrames = 300;
+
+    public static Figures Blank(BenchOptions o) =>
+        Measure(BlankScene, o, rt => rt.SceneManager.Register(BlankScene, _ => SceneKit.Camera(Color.Gray)));
+
+    public static Figures Measure(string scene, BenchOptions o) => Measure(scene, o, Program.Setup(scene));
+
+    private static Figures Measure(string scene, BenchOptions o, Action<Runtime> setup)
     {
-        using var session = SceneRunner.Start(scene, Program.Setup(scene));
-        if (!session.Loaded) return new Figures(scene, false, 0, 0, 0, 0);
-        session.Play(o.Warmup, draw: true);
+        using var session = SceneRunner.Start(scene, rt =>
+        {
+            // Sized before the scene is built, as the app sizes it: canvases lay out for the window.
+            Screen.SetSize(o.WindowWidth, o.WindowHeight);
+            setup(rt);
+        });
+        if (!session.Loaded) return new Figures(scene, false, 0, 0, 0, 0, 0, 0, 0);
+        Warmup.Play(session, o);
         double screens = BlendedArea.Screens(session.DrawList, session.Runtime.State<ScreenState>());
         int commands = session.DrawList.Commands.Count;
         using var window = DesktopHost.TryOpen(session.Runtime, new WindowSettings { FrameRate = 0, Multisample = o.Multisample });
-        if (window is null)
+        if (window is not RaylibWindow shown)
         {
             Console.Error.WriteLine($"{scene}: no window could be opened (run under xvfb-run)");
-            return new Figures(scene, false, 0, 0, screens, commands);
+            return new Figures(scene, false, 0, 0, 0, 0, 0, screens, commands);
         }
-        session.Play(30, window: window);
+        session.Play(30, window: shown);
         var stats = new FrameStats();
-        session.Play(Math.Min(o.Frames, 300), stats, window: window);
-        var f = new Figures(scene, true, FrameStats.Median(stats.DrawMs), FrameStats.Percentile(stats.DrawMs, 99), screens, commands);
-        Console.Error.WriteLine($"{scene,-34} present {f.PresentMedian:F2} ms, blended {f.BlendedScreens:F2} screens");
+        var replay = new List<double>(SampleFrames);
+        var calls = new List<double>(SampleFrames);
+        for (int i = 0; i < Math.Min(o.Frames, SampleFrames); i++)
+        {
+            session.Play(1, stats, window: shown);
+            replay.Add(shown.ReplayMs);
+            calls.Add(shown.DrawCalls);
+        }
+        var f = new Figures(scene, true, FrameStats.Median(stats.DrawMs), FrameStats.Percentile(stats.DrawMs, 99),
+            FrameStats.Median(replay), FrameStats.Percentile(replay, 99), FrameStats.Median(calls), screens, commands);
+        Console.Error.WriteLine($"{scene,-34} present {f.PresentMedian:F2} ms, replay {f.ReplayMedian:F3} ms, {f.DrawCalls:F0} draw calls, blended {f.BlendedScreens:F2} screens");
         return f;
     }
 }

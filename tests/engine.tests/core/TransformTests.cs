@@ -184,6 +184,44 @@ public class TransformTests
         MathF.Abs(a.M11 - b.M11) < 1e-5f && MathF.Abs(a.M12 - b.M12) < 1e-5f && MathF.Abs(a.M21 - b.M21) < 1e-5f
         && MathF.Abs(a.M22 - b.M22) < 1e-5f && MathF.Abs(a.M31 - b.M31) < 1e-4f && MathF.Abs(a.M32 - b.M32) < 1e-4f;
 
+    /// <summary>
+    /// A tree moved every frame (a looping tween on a house of many parts) is not walked by each move:
+    /// its parts' world values are made again when read, and only those read.
+    /// </summary>
+    [Fact]
+    public void Moving_a_tree_touches_none_of_its_parts_until_one_is_read()
+    {
+        using var w = new TestWorld();
+        var root = new Entity("house");
+        var leaves = new List<Transform>();
+        for (int i = 0; i < 100; i++)
+        {
+            var wall = new Entity("wall" + i);
+            wall.Transform.SetParent(root.Transform, false);
+            for (int k = 0; k < 10; k++)
+            {
+                var brick = new Entity("brick");
+                brick.Transform.SetParent(wall.Transform, false);
+                brick.Transform.LocalPosition = new Vector3(k, i, 0);
+                leaves.Add(brick.Transform);
+            }
+        }
+        var far = leaves[^1];
+        var read = leaves[0];
+        AssertNear(new Vector3(9, 99, 0), far.Position);
+        int farVersion = far.version, farStamp = far.WorldStamp;
+
+        for (int frame = 1; frame <= 60; frame++)
+        {
+            root.Transform.LocalPosition = new Vector3(frame, 0, 0);
+            AssertNear(new Vector3(frame, 0, 0), read.Position);
+        }
+
+        Assert.Equal(farVersion, far.version);
+        Assert.Equal(farStamp, far.WorldStamp - 1);
+        AssertNear(new Vector3(69, 99, 0), far.Position);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");

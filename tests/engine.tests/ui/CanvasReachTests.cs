@@ -99,6 +99,11 @@ public class CanvasReachTests
         ["image in a fitted row"] = Toggle<Image>("Left"),
         ["element in a fitted row"] = Show("Left"),
         ["plain entity above a world canvas"] = Show("Stand"),
+        ["plain entity above a world canvas moved"] = () =>
+        {
+            var t = FindAny("Stand")!.Transform;
+            t.LocalPosition = t.LocalPosition.X == 0 ? new Vector3(1, 0.5f, 0) : Vector3.Zero;
+        },
         ["group above a world canvas"] = Toggle<CanvasGroup>("Sign"),
         ["mask above a world canvas"] = Toggle<RectMask>("Sign"),
         ["element above a world canvas"] = Show("Sign"),

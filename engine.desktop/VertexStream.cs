@@ -1,0 +1,105 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Kiln.Desktop;
+
+/// <summary>
+/// A frame's vertices in one graphics buffer: filled as the draw list is walked, sent to the card
+/// once, then drawn a range at a time, so a batch of triangles is one draw call whatever its size.
+/// Drawn with the window library's own shader, as its immediate mode is.
+/// </summary>
+internal sealed unsafe class VertexStream : IDisposable
+{
+    private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+
+    private GpuVertex[] _data = new GpuVertex[1 << 14];
+    private uint _vao, _vbo;
+    private int _capacity;
+
+    /// <summary>Vertices added this frame.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>Draw calls made since the last <see cref="Clear"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Clear()
+    {
+        Count = 0;
+        DrawCalls = 0;
+    }
+
+    /// <summary>Room for n more vertices, to be written in place.</summary>
+    public Span<GpuVertex> Add(int n)
+    {
+        if (Count + n > _data.Length) Array.Resize(ref _data, Math.Max(_data.Length * 2, Count + n));
+        var span = _data.AsSpan(Count, n);
+        Count += n;
+        return span;
+    }
+
+    /// <summary>Sends the frame's vertices to the card; before the first <see cref="Draw"/>.</summary>
+    public void Upload()
+    {
+        if (Count == 0) return;
+        if (_vao == 0 || Count > _capacity) Create(Math.Max(Count + Count / 2, 1 << 14));
+        fixed (GpuVertex* p = _data) Rlgl.UpdateVertexBuffer(_vbo, p, Count * GpuVertex.Size, 0);
+    }
+
+    private void Create(int capacity)
+    {
+        if (_vao != 0) Release();
+        _capacity = capacity;
+        _vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao);
+        _vbo = Rlgl.LoadVertexBuffer(null, capacity * GpuVertex.Size, true);
+        int* locs = Rlgl.GetShaderLocsDefault();
+        Attribute(locs[(int)ShaderLocationIndex.VertexPosition], 2, GlFloat, false, 0);
+        Attribute(locs[(int)ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, 8);
+        Attribute(locs[(int)ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, 16);
+        Rlgl.DisableVertexArray();
+    }
+
+    private static void Attribute(int location, int size, int type, bool normalized, int offset)
+    {
+        if (location < 0) return;
+        Rlgl.SetVertexAttribute((uint)location, size, type, normalized, GpuVertex.Size, offset);
+        Rlgl.EnableVertexAttribute((uint)location);
+    }
+
+    /// <summary>Draws a range of the uploaded vertices as triangles with a texture, in the current target, blend and clip.</summary>
+    public void Draw(int first, int count, uint texture)
+    {
+        if (count <= 0 || _vao == 0) return;
+        // Whatever the library's immediate mode still holds goes first, to keep the drawing order.
+        Rlgl.DrawRenderBatchActive();
+        uint shader = Rlgl.GetShaderIdDefault();
+        int* locs = Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableShader(shader);
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp],
+            Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        var white = Vector4.One;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        int unit = 0;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture);
+        Rlgl.EnableVertexArray(_vao);
+        Rlgl.DrawVertexArray(first, count);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        DrawCalls++;
+    }
+
+    private void Release()
+    {
+        Rlgl.UnloadVertexBuffer(_vbo);
+        Rlgl.UnloadVertexArray(_vao);
+        _vao = _vbo = 0;
+    }
+
+    public void Dispose()
+    {
+        if (_vao != 0) Release();
+    }
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Kiln;
+using Kiln.Testing;
+
+namespace FrameBench;
+
+/// <summary>
+/// A first visit to a scene in a process that has not run it: the pack home played a while, then the
+/// scene loaded, and the costliest of its first frames in wall time and in this thread's CPU time.
+/// Meant to be run once per fresh process; the code of the scene change is cold, as a child first meets it.
+/// </summary>
+public static class ColdVisit
+{
+    public sealed record Figures(string Scene, bool Loaded, double WorstMs, double WorstCpuMs, int WorstFrame, double LoadFrameMs);
+
+    private const string From = "3.Home";
+    private const int HomeFrames = 120, VisitFrames = 120;
+
+    public static Figures Measure(string scene)
+    {
+        using var session = SceneRunner.Start(From, Program.Setup(From));
+        session.Play(HomeFrames, draw: true);
+        var rt = session.Runtime;
+        rt.SceneManager.Load(scene);
+        double worst = 0, worstCpu = 0, first = 0;
+        int worstFrame = -1;
+        for (int i = 0; i < VisitFrames; i++)
+        {
+            long t = Stopwatch.GetTimestamp();
+            double cpu = ThreadCpuMs();
+            session.Play(1, draw: true);
+            double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds, cpuMs = ThreadCpuMs() - cpu;
+            if (i == 0) first = ms;
+            if (ms > worst) { worst = ms; worstFrame = i; }
+            worstCpu = Math.Max(worstCpu, cpuMs);
+        }
+        return new Figures(scene, rt.SceneManager.Active.Name == scene, worst, worstCpu, worstFrame, first);
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds, Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    /// <summary>CPU time of this thread (JIT and the frame's own work; not the runtime's background compiles).</summary>
+    private static double ThreadCpuMs()
+    {
+        const int threadCpuClock = 3;
+        if (!OperatingSystem.IsLinux() || ClockGetTime(threadCpuClock, out var ts) != 0) return double.NaN;
+        return ts.Seconds * 1000.0 + ts.Nanoseconds / 1e6;
+    }
+}
