@@ -30,7 +30,7 @@ public class CapsuleMachineTests
         return (s, m);
     }
 
-    internal static void DragDown(StoryWorld s, Component what, float worldDown = 1.5f)
+    internal static void DragDown(StoryWorld s, Component what, float worldDown = 0.6f)
     {
         var p = what.Transform.Position;
         s.Driver.Drag(new Target[] { what.Entity, Target.World(p.X, p.Y - worldDown) }, 0.3f);

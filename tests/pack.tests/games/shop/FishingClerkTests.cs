@@ -58,7 +58,7 @@ public class FishingClerkTests
         {
             var fish = scene.fishObj[i]!;
             fish.GetComponent<BezierObject>()!.StopUpdate();
-            fish.Transform.Position = new Vector3(-5f + i * 1.6f, -2.2f, 0f);
+            fish.Transform.Position = new Vector3(-5f + i * 1.6f, -1.5f, 0f);
         }
         s.World.Step(2);
     }
@@ -208,7 +208,7 @@ public class FishingClerkTests
     {
         using var s = Start();
         StillWater(s);
-        var at = new Vector3(0.5f, -1.2f, 0f);
+        var at = new Vector3(0.5f, 0.3f, 0f);
         foreach (int slot in stacked) Scene(s).fishObj[slot]!.Transform.Position = at + new Vector3(0.1f * slot, 0f, 0f);
         s.Driver.Press(Target.World(FingerFor(s, at)));
         s.Driver.MoveTo(Target.World(FingerFor(s, at)));
