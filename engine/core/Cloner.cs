@@ -27,8 +27,8 @@ internal static class Cloner
         {
             var root = CopyTree(source, map, pairs);
             foreach (var (from, to) in pairs) CopyFields(from, to, map);
-            foreach (var (from, to) in pairs)
-                if (to is not Transform) rt.Lifecycle.Attach(((Entity)map[from.Entity]), to);
+            // In place before its components attach: a canvas copied under another canvas is nested
+            // from its first moment, so it does not fit itself to the screen as a root would.
             if (parent is not null) root.Transform.SetParent(parent, worldPositionStays);
             if (placement is { } at)
             {
@@ -36,6 +36,8 @@ internal static class Cloner
                 root.Transform.EulerAngles = at.eulerAngles;
                 root.Transform.Position = at.position;
             }
+            foreach (var (from, to) in pairs)
+                if (to is not Transform) rt.Lifecycle.Attach(((Entity)map[from.Entity]), to);
             return root;
         }
     }

@@ -24,6 +24,12 @@ public class SceneReachTests
     /// </summary>
     public static readonly Dictionary<(string Scene, string Name), string> Exceptions = new()
     {
+        [("SnacksCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
+        [("BeveragesCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
+        [("ToysCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
+        [("BakeryCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
+        [("ProduceCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
+        [("SeefoodCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
     };
 
     public static TheoryData<string, int, int> Cases

@@ -119,4 +119,23 @@ public class CanvasSpaceTests
         Assert.Equal(panel.Pivot, r.Pivot);
         Assert.Equal(panel.Position, r.Position);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_holding_a_nested_canvas_made_under_a_canvas_keeps_the_nested_canvas_at_its_own_scale(bool placed)
+    {
+        using var w = new TestWorld();
+        var canvas = UiKit.Canvas();
+        var template = UiKit.Rect(canvas.Transform, "Drop", Vector2.Zero, new Vector2(10, 10));
+        var holder = UiKit.Rect(template, "Holder", Vector2.Zero, new Vector2(10, 10));
+        holder.Entity.AddComponent<Canvas>().OverrideSorting = true;
+        var item = UiKit.Rect(holder, "Item", Vector2.Zero, new Vector2(80, 80));
+        var copy = placed
+            ? EngineObject.Instantiate(template.Entity, Vector3.Zero, Quaternion.Identity, canvas.Transform)
+            : EngineObject.Instantiate(template.Entity, canvas.Transform);
+        var copied = copy.Transform.GetChild(0);
+        Assert.Equal(Vector3.One, copied.LocalScale);
+        Assert.Equal(item.LossyScale, copied.GetChild(0).LossyScale);
+    }
 }

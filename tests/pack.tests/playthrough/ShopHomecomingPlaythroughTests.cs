@@ -79,8 +79,7 @@ public class ShopHomecomingPlaythroughTests
         s.World.StepSeconds(1f);
         for (int n = 0; n < 3; n++)
         {
-            var p = machine.ballTrans!.Position;
-            s.Driver.Tap(Target.World(p.X, p.Y));
+            s.Driver.Tap(machine.ballTrans!.Entity);
             s.World.StepSeconds(0.5f);
         }
         s.Runtime.MakeCurrent();

@@ -13,6 +13,8 @@ public class BarePointRulesTests
     /// <summary>Bare points built from a position on purpose, by file and line text, with the reason.</summary>
     public static readonly Dictionary<string, string> Allowed = new()
     {
+        ["Target.World(FingerFor(s, fish.Transform.Position))"] =
+            "the net follows the finger from wherever it goes down on the water: the point is where the net's hoop comes over the fish, which takes no touch itself",
     };
 
     [Fact]

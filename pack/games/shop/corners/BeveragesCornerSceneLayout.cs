@@ -53,7 +53,7 @@ public static class BeveragesCornerSceneLayout
         var items = ItemAtlas();
         CornerSceneLayout.Build<BeveragesCornerScene>(EStoreGropType.Beverages, "DRINKS", new Color(0.55f, 0.45f, 0.85f), MissionAtlas(), (wall, root) =>
         {
-            var groups = CornerSceneLayout.ShelfGroups(wall, "DisplayTypeOne", new Vector2(720f, 490f), new Vector2(560f, 100f), ShelfRows,
+            var groups = CornerSceneLayout.ShelfGroups(wall, "DisplayTypeOne", new Vector2(720f, 450f), new Vector2(560f, 100f), ShelfRows,
                 new Vector2(520f, 100f), 3, 150f, new Vector2(96f, 96f), items, root);
             JuiceMachine(wall, items, root);
             ThirdStand(wall, items, root);
@@ -68,7 +68,7 @@ public static class BeveragesCornerSceneLayout
     {
         var machine = SceneKit.Rect(wall, "JuiceMachine", new Vector2(1380f, 175f), new Vector2(440f, 420f), Anchors.BottomLeft);
         SceneKit.Image(machine, "Body", Vector2.Zero, new Vector2(440f, 420f), SceneKit.Placeholder("JuiceMachineBody", PlaceholderShape.RoundedBox, Color.White), new Color(0.95f, 0.7f, 0.3f));
-        SceneKit.FittedLabel(machine, "Title", "JUICE", new Vector2(0f, 182f), new Vector2(300f, 46f), 36, 18, Color.White, bold: true);
+        SceneKit.FittedLabel(machine, "Title", "JUICE", new Vector2(0f, 160f), new Vector2(300f, 46f), 36, 18, Color.White, bold: true);
         var (tray, _, template) = CornerSceneLayout.Tray(machine, "JuiceDropTemplate", root);
         // One wide tray under the three taps.
         tray.SizeDelta = new Vector2(400f, 110f);
@@ -134,7 +134,7 @@ public static class BeveragesCornerSceneLayout
     {
         var machine = SceneKit.Rect(wall, "VendingMachine", new Vector2(2560f, 175f), new Vector2(400f, 440f), Anchors.BottomLeft);
         SceneKit.Image(machine, "Body", Vector2.Zero, new Vector2(400f, 440f), SceneKit.Placeholder("VendingMachineBody", PlaceholderShape.RoundedBox, Color.White), new Color(0.3f, 0.55f, 0.85f));
-        SceneKit.FittedLabel(machine, "Title", "VENDING", new Vector2(0f, 192f), new Vector2(300f, 46f), 36, 18, Color.White, bold: true);
+        SceneKit.FittedLabel(machine, "Title", "VENDING", new Vector2(0f, 160f), new Vector2(300f, 46f), 36, 18, Color.White, bold: true);
         var buttons = new Button[VENDING_BUTTONS];
         for (int i = 0; i < buttons.Length; i++)
         {

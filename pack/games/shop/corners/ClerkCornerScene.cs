@@ -212,6 +212,9 @@ public abstract class ClerkCornerScene : SnacksCornerScene
         if (item.Transform.ChildCount == 0) return item;
         var holder = item.Transform.GetChild(0);
         holder.LocalPosition = Vector3.Zero;
+        // The template is built on its own, where its canvas fits itself to the screen as a root does;
+        // nested in the wall's canvas it draws at the wall's scale.
+        holder.LocalScale = Vector3.One;
         var canvas = holder.GetComponent<Canvas>();
         if (canvas != null)
         {

@@ -24,7 +24,7 @@ public static class SnacksCornerSceneLayout
     public static readonly int[] DisplayThreeRows = { 8, 9, 10 };
 
     public static readonly Vector2 DISPLAY_ONE_BLOCK = new(700f, 250f);
-    public static readonly Vector2 DISPLAY_THREE_BLOCK = new(2130f, 222f);
+    public static readonly Vector2 DISPLAY_THREE_BLOCK = new(2130f, 176f);
 
     /// <summary>The children push their cart in from the left and stop at their standing place.</summary>
     public static AnimationInputData[] PindleSteps() => new[]

@@ -73,7 +73,7 @@ public static class ToysCornerSceneLayout
     /// <summary>A toy set's shelf high on the wall with its touchable toys.</summary>
     private static Transform ToySet(RectTransform wall, int k)
     {
-        var shelf = CornerLook.Shelf(wall, "ToySet" + (k + 3), new Vector2(1780f, 400f), new Vector2(340f, 150f), new Color(0.72f, 0.5f, 0.3f));
+        var shelf = CornerLook.Shelf(wall, "ToySet" + (k + 3), new Vector2(1780f, 310f), new Vector2(340f, 150f), new Color(0.72f, 0.5f, 0.3f));
         var toys = SetToys[k];
         for (int i = 0; i < toys.Length; i++)
         {

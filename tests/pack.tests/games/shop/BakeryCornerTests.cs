@@ -270,7 +270,7 @@ public class BakeryCornerTests
         c.World.Step(2);
         var width = c.S.Runtime.State<ViewportState>().WindowRect.Width;
         Assert.InRange(c.Driver.ScreenOf(corner.salespersonButton!).X, 0f, width);
-        c.Driver.Tap(corner.salespersonButton!);
+        c.Driver.TapCovered(c.ClerkTap, "PopupLayer");
         c.World.StepSeconds(1.5f);
         Assert.DoesNotContain("eff_cake_sellect", c.S.Heard);
         Assert.DoesNotContain("eff_black_refuse", c.S.Heard);

@@ -56,7 +56,7 @@ public class BehaviourBaseTests
         s.Model.onAnimationBreakTypeChange += breaks.Add;
         s.World.Step();
 
-        s.World.Driver.Press(Target.World(2f, -1f));
+        s.World.Driver.Press(cart);
         Assert.Empty(breaks);
         s.World.Driver.Release();
         Assert.Equal(new[] { EAnimationBreakType.NONE }, breaks);

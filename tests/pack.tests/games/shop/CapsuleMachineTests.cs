@@ -30,10 +30,10 @@ public class CapsuleMachineTests
         return (s, m);
     }
 
-    internal static void DragDown(StoryWorld s, Component what, float worldDown = 1.5f)
+    internal static void DragDown(StoryWorld s, Component what, float worldDown = 0.6f)
     {
         var p = what.Transform.Position;
-        s.Driver.Drag(new Target[] { Target.World(p.X, p.Y), Target.World(p.X, p.Y - worldDown) }, 0.3f);
+        s.Driver.Drag(new Target[] { what.Entity, Target.World(p.X, p.Y - worldDown) }, 0.3f);
         s.World.Step(2);
     }
 
@@ -45,7 +45,7 @@ public class CapsuleMachineTests
             if (data.dicRightPipeData[data.pipeDataType][cell].rotationNum == PipeMachineData.OFF_PATH) continue;
             for (int n = 0; n < 4 && !data.listUserPipeData[cell].success; n++)
             {
-                s.Driver.Tap(m.pipeGameObjects[cell]!.Transform.Position is var p ? Target.World(p.X, p.Y) : default);
+                s.Driver.Tap(m.pipeGameObjects[cell]!);
                 s.World.StepSeconds(0.2f);
             }
             Assert.True(data.listUserPipeData[cell].success, $"cell {cell} locks within four turns");
@@ -88,8 +88,7 @@ public class CapsuleMachineTests
 
         for (int n = 0; n < 3; n++)
         {
-            var p = m.ballTrans!.Position;
-            s.Driver.Tap(Target.World(p.X, p.Y));
+            s.Driver.Tap(m.ballTrans!.Entity);
             s.World.StepSeconds(0.5f);
         }
         Assert.Contains("eff_touch_ball", s.Heard);
@@ -115,8 +114,7 @@ public class CapsuleMachineTests
         var (s, m) = Start(7);
         using var _ = s;
         int before = m.pipeMachineData.listUserPipeData[4].rotationNum;
-        var p = m.pipeGameObjects[4]!.Transform.Position;
-        s.Driver.Tap(Target.World(p.X, p.Y));
+        s.Driver.Tap(m.pipeGameObjects[4]!);
         s.World.StepSeconds(0.3f);
         Assert.Equal(before, m.pipeMachineData.listUserPipeData[4].rotationNum);
 
@@ -134,10 +132,9 @@ public class CapsuleMachineTests
         DragDown(s, m.coinTrans!);
         s.World.StepSeconds(1.2f);
         int before = m.pipeMachineData.listUserPipeData[3].rotationNum;
-        var p = m.pipeGameObjects[3]!.Transform.Position;
         for (int i = 0; i < 4; i++)
         {
-            s.Driver.Tap(Target.World(p.X, p.Y));
+            s.Driver.Tap(m.pipeGameObjects[3]!);
             s.World.StepSeconds(0.2f);
             Assert.False(m.pipeMachineData.listUserPipeData[3].success);
         }
@@ -157,8 +154,7 @@ public class CapsuleMachineTests
         s.World.StepSeconds(1f);
         for (int n = 0; n < 3; n++)
         {
-            var p = m.ballTrans!.Position;
-            s.Driver.Tap(Target.World(p.X, p.Y));
+            s.Driver.Tap(m.ballTrans!.Entity);
             s.World.StepSeconds(0.3f);
         }
         // Just before the popup ends.

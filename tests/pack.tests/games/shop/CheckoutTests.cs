@@ -63,12 +63,18 @@ public sealed class CheckoutWorld : IDisposable
 
     public PayCartEventHandler Cart => Pay.cartEventObj!.GetComponent<PayCartEventHandler>()!;
 
+    /// <summary>The cart's touch area: a collider laid over the drawn cart, with nothing of its own to draw.</summary>
+    public Target CartTouch => ((Target)Pay.cartEventObj!).Unchecked(ReachCheck.Drawn, "a touch area over the drawn cart");
+
+    /// <summary>The signing pad's touch area, in the middle of its writing area: drawn by the receipt under it.</summary>
+    public Target SignPad => ((Target)Pay.paySignLineRenderer!.Entity).Unchecked(ReachCheck.Drawn | ReachCheck.Size, "a touch area over the drawn receipt; what it draws itself is the stroke");
+
     public void UnloadCart()
     {
         for (int i = 0; i < PayScene.ITEM_MAX; i++)
         {
             World.StepUntil(() => Cart.eventEnable, 4f, "the cart tappable");
-            Driver.Tap(Pay.cartEventObj!);
+            Driver.Tap(CartTouch);
         }
     }
 
@@ -77,8 +83,7 @@ public sealed class CheckoutWorld : IDisposable
     {
         var reader = Pay.barcoderedererTrans!;
         World.StepUntil(() => reader.isDragScene, 10f, "scanning armed");
-        var rest = reader.Transform.Position;
-        Driver.Drag(new[] { At(rest.X, rest.Y), At(14.6f, -0.2f), At(14.3f, -0.5f), At(14.0f, -0.6f) }, 0.3f);
+        Driver.Drag(new[] { reader.Entity, At(14.6f, -0.2f), At(14.3f, -0.5f), At(14.0f, -0.6f) }, 0.3f);
     }
 
     public void ScanAll()
@@ -100,8 +105,7 @@ public sealed class CheckoutWorld : IDisposable
         {
             var top = Pieces().Single(p => p.orderNum == Pay.moneyCurrentOrderNum);
             World.StepSeconds(0.35f);
-            var from = top.Transform.Position;
-            Driver.Drag(new[] { At(from.X, from.Y), At(center.X, center.Y - 1f), At(center.X, center.Y) }, 0.3f);
+            Driver.Drag(new[] { top.Entity, At(center.X, center.Y - 1f), At(center.X, center.Y) }, 0.3f);
             moved.Add(top.moneyPoint);
         }
         return moved;
@@ -126,14 +130,14 @@ public sealed class CheckoutWorld : IDisposable
         var card = Pay.cardSelectObj!.GetComponent<PayCashCardSelectHandler>()!;
         World.StepUntil(() => card.checkCardDrag, 6f, "the card swipeable");
         var at = card.Transform.Position;
-        Driver.Drag(new[] { At(at.X, at.Y), At(at.X, at.Y - 0.5f), At(at.X, at.Y - 1f) }, 0.2f);
+        Driver.Drag(new[] { card.Entity, At(at.X, at.Y - 0.5f), At(at.X, at.Y - 1f) }, 0.2f);
     }
 
     public void Sign()
     {
         var pad = Pay.paySignLineRenderer!;
         World.StepUntil(() => pad.isEnable, 6f, "the pad");
-        Driver.Drag(new[] { At(14.2f, 0f), At(15f, 0.6f), At(15.8f, -0.2f), At(16.6f, 0.5f) }, 0.4f);
+        Driver.Drag(new[] { SignPad, At(15f, 0.6f), At(15.8f, -0.2f), At(16.6f, 0.5f) }, 0.4f);
     }
 
     public void PayAndSign(bool card)
@@ -201,8 +205,8 @@ public class CheckoutTests
     {
         using var c = new CheckoutWorld(Seventeen);
         c.World.StepUntil(() => c.Cart.eventEnable, 4f, "the cart tappable");
-        c.Driver.Tap(c.Pay.cartEventObj!);
-        c.Driver.Tap(c.Pay.cartEventObj!);
+        c.Driver.Tap(c.CartTouch);
+        c.Driver.Tap(c.CartTouch);
         c.World.StepSeconds(1f);
         Assert.Equal(1, c.Pay.cartItemCount);
     }
@@ -233,8 +237,7 @@ public class CheckoutTests
         c.UnloadCart();
         var reader = c.Pay.barcoderedererTrans!;
         c.World.StepUntil(() => reader.isDragScene, 8f, "scanning armed");
-        var rest = reader.Transform.Position;
-        c.Driver.Press(CheckoutWorld.At(rest.X, rest.Y));
+        c.Driver.Press(reader.Entity);
         c.Driver.MoveTo(CheckoutWorld.At(14.0f, -0.6f));
         c.World.StepSeconds(2.5f);
         Assert.True(reader.isDragScene);
@@ -296,7 +299,8 @@ public class CheckoutRoundTests
         c.World.StepSeconds(3.5f);
         Assert.Contains("eff_object_gudie_slot", c.S.Heard);
         c.Driver.Tap(c.Machine(machine));
-        c.Driver.Tap(c.Machine(1 - machine));
+        // The choice's fade covers the other machine at once.
+        c.Driver.TapCovered(c.Machine(1 - machine), "BlockImage");
         Assert.True(c.Pay.giftMachineSelect);
         c.World.StepUntil(() => c.S.ActiveScene == scene, 4f, scene);
         c.World.StepSeconds(2f);
@@ -346,8 +350,10 @@ public class CheckoutRoundTests
         c.UnloadCart();
         c.ScanAll();
         c.WaitForChoices();
+        var card = c.Driver.ScreenOf(c.Pay.cardSelectObj!);
         c.Driver.Tap(c.Pay.cashSelectObj!);
-        c.Driver.Tap(c.Pay.cardSelectObj!);
+        // Where the card was: it went away with the cash choice.
+        c.Driver.Tap(Target.Screen(card));
         c.World.StepUntil(() => c.Pieces().Any(p => p.currentOrderNum == p.orderNum), 6f, "the box open");
         Assert.False(c.Pay.cardSelectObj!.ActiveSelf);
         Assert.True(c.Pay.handsGuideCash!.ActiveSelf);
@@ -358,18 +364,19 @@ public class CheckoutRoundTests
         var at = low.Transform.Position;
         c.World.StepSeconds(0.4f);
         var center = c.Pay.moneyParentTrans!.Find(PayMoneyHandler.CENTER_POINT)!.Position;
-        c.Driver.Drag(new[] { CheckoutWorld.At(at.X, at.Y), CheckoutWorld.At(at.X + 3f, at.Y), CheckoutWorld.At(at.X + 3f, at.Y + 0.2f) }, 0.2f);
+        var under = ((Target)low.Entity).Unchecked(ReachCheck.Cover, "the pieces above it in the stack cover it: a press that reaches it must not lift it");
+        c.Driver.Drag(new[] { under, CheckoutWorld.At(at.X + 3f, at.Y), CheckoutWorld.At(at.X + 3f, at.Y + 0.2f) }, 0.2f);
         Assert.False(low.isDrag);
         Assert.Equal(4, c.Pay.moneyCurrentOrderNum);
         // The top piece dropped outside the box jumps back at its resting size.
         var top = pieces.Single(p => p.orderNum == 4);
         var from = top.Transform.Position;
-        c.Driver.Drag(new[] { CheckoutWorld.At(from.X, from.Y), CheckoutWorld.At(from.X + 4f, from.Y + 0.5f) }, 0.2f);
+        c.Driver.Drag(new[] { top.Entity, CheckoutWorld.At(from.X + 4f, from.Y + 0.5f) }, 0.2f);
         Assert.Equal(from, top.Transform.Position);
         Assert.Equal(PayMoneyHandler.SCALE_BASE, top.Transform.LocalScale);
         c.S.Runtime.MakeCurrent();
         Assert.False(Prefs.HasKey(PAY_SCENE_CASH_TUTORIAL));
-        c.Driver.Drag(new[] { CheckoutWorld.At(from.X, from.Y), CheckoutWorld.At(center.X, center.Y) }, 0.3f);
+        c.Driver.Drag(new[] { top.Entity, CheckoutWorld.At(center.X, center.Y) }, 0.3f);
         Assert.Equal(3, c.Pay.moneyCurrentOrderNum);
         Assert.False(c.Pay.handsGuideCash.ActiveSelf);
         c.S.Runtime.MakeCurrent();
@@ -401,11 +408,12 @@ public class CheckoutRoundTests
         var pad = c.Pay.paySignLineRenderer!;
         c.World.StepUntil(() => pad.isEnable, 6f, "the pad");
         // Inside the pad's touch area but outside its writing area.
-        c.Driver.Drag(new[] { CheckoutWorld.At(13.4f, 1.7f), CheckoutWorld.At(13.45f, 1.75f) }, 0.1f);
+        var corner = CheckoutWorld.At(13.4f, 1.7f).Unchecked(ReachCheck.Named, "a corner of the pad's touch area outside its writing area, on purpose");
+        c.Driver.Drag(new[] { corner, CheckoutWorld.At(13.45f, 1.75f) }, 0.1f);
         Assert.True(pad.isEnable);
         Assert.DoesNotContain("eff_sign", c.S.Heard);
-        c.Driver.Tap(CheckoutWorld.At(15f, 0.2f));
-        c.Driver.Tap(CheckoutWorld.At(15f, 0.2f));
+        c.Driver.Tap(c.SignPad);
+        c.Driver.Tap(c.SignPad);
         Assert.False(pad.isEnable);
         c.World.StepUntil(() => c.Pay.coinTrans!.Entity.ActiveSelf, 6f, "the coin");
         Assert.False(c.Pay.receiptSpineObj!.ActiveSelf);

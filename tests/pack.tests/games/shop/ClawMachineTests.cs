@@ -22,22 +22,30 @@ public class ClawMachineTests
         public void DropCoin()
         {
             var c = M.coinTrans!.Position;
-            S.Driver.Drag(new Target[] { Target.World(c.X, c.Y), Target.World(c.X, c.Y - 1.5f) }, 0.3f);
+            S.Driver.Drag(new Target[] { M.coinTrans!.Entity, Target.World(c.X, c.Y - 1.5f) }, 0.3f);
             S.World.StepSeconds(1.5f);
         }
 
-        private Target Joystick(float dx = 0f)
+        private Entity Joystick => M.machineHanbleTrans!.Entity;
+
+        private System.Numerics.Vector2 _pressedAt;
+
+        /// <summary>Presses the joystick in its middle, where <see cref="Leaned"/> counts from.</summary>
+        private void PressJoystick()
         {
-            var j = M.machineHanbleTrans!.Position;
-            return Target.World(j.X + dx, j.Y + 0.5f);
+            _pressedAt = Joystick.GetComponent<Collider>()!.Bounds.Center;
+            S.Driver.Press(Joystick);
         }
+
+        /// <summary>Where the finger that pressed the joystick has moved to, leaning it sideways.</summary>
+        public Target Leaned(float dx) => Target.World(_pressedAt.X + dx, _pressedAt.Y);
 
         /// <summary>Leans the joystick towards a carriage x, holds it until the claw is there and lets go.</summary>
         public void SteerTo(float x)
         {
             bool left = x < X;
-            S.Driver.Press(Joystick());
-            S.Driver.MoveTo(Joystick(left ? -0.5f : 0.5f));
+            PressJoystick();
+            S.Driver.MoveTo(Leaned(left ? -0.5f : 0.5f));
             S.World.StepUntil(() => left ? X <= x : X >= x, 4f, "the claw over " + x);
             S.Driver.Release();
             S.World.StepSeconds(0.4f);
@@ -66,18 +74,16 @@ public class ClawMachineTests
             Assert.True(M.bigBallOpen, "a capsule caught within " + tries + " tries");
         }
 
-        public void Lean(float dx) { S.Driver.Press(Joystick()); S.Driver.MoveTo(Joystick(dx)); }
+        public void Lean(float dx) { PressJoystick(); S.Driver.MoveTo(Leaned(dx)); }
 
         public void PressButton()
         {
-            var b = M.machineButtonTrans!.Position;
-            S.Driver.Tap(Target.World(b.X, b.Y));
+            S.Driver.Tap(M.machineButtonTrans!.Entity);
         }
 
         public void TapCapsule()
         {
-            var p = M.selectBallObj!.Transform.Position;
-            S.Driver.Tap(Target.World(p.X, p.Y));
+            S.Driver.Tap(M.selectBallObj!.Entity);
             S.World.StepSeconds(0.4f);
         }
     }
@@ -200,7 +206,6 @@ public class ClawMachineTests
         using var c = Start(25);
         var (s, m) = (c.S, c.M);
         c.DropCoin();
-        var j = m.machineHanbleTrans!.Position;
 
         c.Lean(-0.5f);
         s.World.StepSeconds(1.4f);
@@ -218,7 +223,7 @@ public class ClawMachineTests
         // Back within three pixels of the press: the claw stops although the finger is still down.
         c.Lean(0.5f);
         s.World.StepSeconds(0.3f);
-        s.Driver.MoveTo(Target.World(j.X + 0.005f, j.Y + 0.5f));
+        s.Driver.MoveTo(c.Leaned(0.005f));
         float still = c.X;
         s.World.StepSeconds(1f);
         Assert.Equal(still, c.X, 3);
@@ -294,7 +299,7 @@ public class ClawMachineTests
         Assert.True(again.buttonEnable);
         Assert.False(again.handsGuideDragCoinObj!.ActiveSelf);
         var coin = again.coinTrans!.Position;
-        s.Driver.Drag(new Target[] { Target.World(coin.X, coin.Y), Target.World(coin.X, coin.Y - 1.5f) }, 0.3f);
+        s.Driver.Drag(new Target[] { again.coinTrans!.Entity, Target.World(coin.X, coin.Y - 1.5f) }, 0.3f);
         s.World.StepSeconds(1.5f);
         Assert.True(again.hanbleEnable);
         Assert.False(again.handsGuideDragHandleObj!.ActiveSelf);

@@ -116,6 +116,8 @@ public sealed class CornerWorld : IDisposable
             float x = Driver.ScreenOf(target.Entity).X;
             if (x > width * 0.25f && x < width * 0.72f) return;
             Component arrow = x >= width * 0.72f ? Corner.pointEventRightButton! : Corner.pointEventLeftButton!;
+            // The wall is at its end that way: the target is as far in as it comes.
+            if (!arrow.Entity.ActiveInHierarchy) return;
             Driver.Press(arrow);
             World.StepUntil(() =>
             {
@@ -188,6 +190,9 @@ public sealed class CornerWorld : IDisposable
 
     public ClerkCornerScene Clerk => S.Find<ClerkCornerScene>();
 
+    /// <summary>The clerk's tap area: a clear button laid over the drawn clerk and counter.</summary>
+    public Target ClerkTap => ((Target)Clerk.salespersonButton!).Unchecked(ReachCheck.Drawn, "a clear tap area over the drawn clerk and counter");
+
     /// <summary>Taps the clerk and finishes the clerk's game (each of its scenes played: the fish caught, the cake made, the produce packed and labelled); back in the corner once the product has landed.</summary>
     public void FromClerk()
     {
@@ -195,7 +200,7 @@ public sealed class CornerWorld : IDisposable
         string corner = S.ActiveScene;
         BringIntoView(Clerk.salespersonButton!.Transform);
         World.StepUntil(() => Clerk.buttonEnable, 3f, "the clerk ready");
-        Driver.Tap(Clerk.salespersonButton!);
+        Driver.Tap(ClerkTap);
         World.StepUntil(() => S.ActiveScene != corner, 4f, "the clerk's game");
         while (S.ActiveScene != corner)
         {

@@ -58,7 +58,7 @@ public class FishingClerkTests
         {
             var fish = scene.fishObj[i]!;
             fish.GetComponent<BezierObject>()!.StopUpdate();
-            fish.Transform.Position = new Vector3(-5f + i * 1.6f, -2.2f, 0f);
+            fish.Transform.Position = new Vector3(-5f + i * 1.6f, -1.5f, 0f);
         }
         s.World.Step(2);
     }
@@ -80,7 +80,7 @@ public class FishingClerkTests
         c.Enter();
         c.BringIntoView(c.Clerk.salespersonButton!.Transform);
         c.World.StepUntil(() => c.Clerk.buttonEnable, 3f, "the clerk ready");
-        c.Driver.Tap(c.Clerk.salespersonButton!);
+        c.Driver.Tap(c.ClerkTap);
         c.World.StepUntil(() => c.S.ActiveScene == Scene_, 4f, "the fishing game");
         var s = c.S;
         var scene = Scene(s);
@@ -208,7 +208,7 @@ public class FishingClerkTests
     {
         using var s = Start();
         StillWater(s);
-        var at = new Vector3(0.5f, -1.2f, 0f);
+        var at = new Vector3(0.5f, 0.3f, 0f);
         foreach (int slot in stacked) Scene(s).fishObj[slot]!.Transform.Position = at + new Vector3(0.1f * slot, 0f, 0f);
         s.Driver.Press(Target.World(FingerFor(s, at)));
         s.Driver.MoveTo(Target.World(FingerFor(s, at)));
@@ -268,7 +268,8 @@ public class FishingClerkTests
         var net = Net(s);
         var rest = net.Transform.Position;
         var middle = ((RectTransform)Scene(s).backButton!.Transform).Position - new Vector3(0.5f, 0.5f, 0f);
-        s.Driver.Press(Target.World(middle.X + dx, middle.Y + dy));
+        s.Driver.Press(Target.World(middle.X + dx, middle.Y + dy)
+            .Unchecked(ReachCheck.Named, "points on the back button's edge and just beside it, on purpose"));
         Assert.Equal(drags ? SkeletonGraphicNetHandler.ENetState.Drag : SkeletonGraphicNetHandler.ENetState.Non, net.eNetState);
         if (!drags) Assert.Equal(rest, net.Transform.Position);
         s.Driver.Release();
@@ -284,9 +285,9 @@ public class FishingClerkTests
         var net = Net(s);
         var common = Scene(s).commonTrans!.Size;
         s.Driver.Press(Target.World(0f, 0f));
-        s.Driver.MoveTo(Target.World(-20f, -20f));
+        s.Driver.MoveTo(Target.World(-20f, -20f).Unchecked(ReachCheck.Window, "a held mouse goes on reporting points beyond the window's edge"));
         Assert.Equal(new Vector2(-common.X / 2f + 110f, -common.Y / 2f + 110f), new Vector2(net.Transform.LocalPosition.X, net.Transform.LocalPosition.Y));
-        s.Driver.MoveTo(Target.World(20f, 20f));
+        s.Driver.MoveTo(Target.World(20f, 20f).Unchecked(ReachCheck.Window, "a held mouse goes on reporting points beyond the window's edge"));
         Assert.Equal(new Vector2(common.X / 2f - 50f, common.Y / 2f - 150f), new Vector2(net.Transform.LocalPosition.X, net.Transform.LocalPosition.Y));
         s.Driver.MoveTo(Target.World(1f, 0.5f));
         var eye = Scene(s).spineController!.GetSkeletonAnimation()!.Skeleton.FindBone(SeefoodSalespersonFishScene.MOVE_POSITION_BONE_NAME)!;
@@ -397,7 +398,7 @@ public class FishingClerkTests
     public static TheoryData<string, float, float> HeldFingers => new()
     {
         { "the net held in the water", 1.5f, 1.2f },
-        { "a finger on the open water", -6f, 3f },
+        { "a finger on the open water", -3f, -0.5f },
     };
 
     /// <summary>The bytes each frame allocates in still water, with a finger pressed at the point or none, from a second on.</summary>

@@ -72,7 +72,7 @@ public class IntroCarTests
         s.Enter(ESceneType.IntroCarScene);
         var car = s.Find<IntroCarScene>();
         s.Driver.Tap(car.skipButton!);
-        s.Driver.Tap(car.homeButton!);
+        s.Driver.TapCovered(car.homeButton!, "BlockImage");
         s.World.StepSeconds(6f);
         Assert.Equal(new[] { "IntroCarScene", "StoreScene" }, s.Loads.ToArray());
         Assert.Contains("eff_button_ui", s.Heard);

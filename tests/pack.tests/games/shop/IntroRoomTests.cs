@@ -61,7 +61,7 @@ public class IntroRoomTests
 
         s.World.StepSeconds(0.5f);
         s.Driver.Tap(room.homeButton!);
-        s.Driver.Tap(room.homeButton!);
+        s.Driver.TapCovered(room.homeButton!, "BlockImage");
         s.World.StepUntil(() => s.ActiveScene == PACK_HOME_SCENE, 3f, "the pack home");
         s.World.StepSeconds(8f);
         Assert.Equal(new[] { "IntroRoomScene", PACK_HOME_SCENE }, s.Loads.ToArray());

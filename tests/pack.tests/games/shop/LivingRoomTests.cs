@@ -196,7 +196,9 @@ public class LivingRoomTests
             }
         }
         s.World.StepSeconds(at);
-        s.Driver.Tap(r.homeButton!);
+        // Once the collection is on its way, its fade covers the home button.
+        if (loads[^1] == "CollectionScene") s.Driver.TapCovered(r.homeButton!, "BlockImage");
+        else s.Driver.Tap(r.homeButton!);
         s.World.StepSeconds(5f);
         Assert.Equal(loads, s.Loads.ToArray());
         s.Runtime.MakeCurrent();

@@ -72,7 +72,7 @@ public class MartTests
         s.Enter(ESceneType.MartScene);
         var mart = s.Find<MartScene>();
         s.Driver.Tap(mart.homeButton!);
-        s.Driver.Tap(mart.homeButton!);
+        s.Driver.TapCovered(mart.homeButton!, "BlockImage");
         s.Runtime.MakeCurrent();
         mart.OnAnimationBreakTypeChange(EAnimationBreakType.NextScene);
         s.World.StepSeconds(5f);

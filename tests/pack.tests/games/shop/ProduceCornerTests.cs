@@ -82,7 +82,7 @@ public class ProduceCornerTests
         using var c = Produce();
         c.S.Runtime.MakeCurrent();
         c.BringIntoView(c.Clerk.salespersonButton!.Transform);
-        c.Driver.Tap(c.Clerk.salespersonButton!);
+        c.Driver.Tap(c.ClerkTap);
         c.World.StepUntil(() => c.S.ActiveScene == "ProduceSalespersonPutInScene", 4f, "the packing game");
         c.World.StepSeconds(1.2f);
         if (leaveFrom == ESceneType.ProduceSalespersonBarcodeScene)
@@ -112,7 +112,7 @@ public class ProduceCornerTests
         c.Enter();
         Assert.False(c.Clerk.salespersonTalkObj!.ActiveSelf);
         c.BringIntoView(c.Clerk.salespersonButton!.Transform);
-        c.Driver.Tap(c.Clerk.salespersonButton!);
+        c.Driver.Tap(c.ClerkTap);
         c.World.Step(2);
         Assert.Contains("eff_hollin_refuse", c.S.Heard);
         Assert.Equal("coner_produce_b/reject", c.Clerk.salesPersonSpine!.GetCurrentAnimationName());

@@ -119,7 +119,7 @@ public class SeefoodCornerTests
         Assert.DoesNotContain("eff_hossel_refuse", c.S.Heard);
         c.World.StepUntil(() => c.Corner._currentAnimationBreakType == EAnimationBreakType.CornerStartPosition, 5f, "the children in place");
         c.BringIntoView(c.Clerk.salespersonButton!.Transform);
-        c.Driver.Tap(c.Clerk.salespersonButton!);
+        c.Driver.Tap(c.ClerkTap);
         Assert.Contains("eff_hossel_refuse", c.S.Heard);
         Assert.Contains("narr_wemi_refuse_1", c.S.Heard);
         Assert.Equal(SnacksCornerScene.REJECT, c.Corner.pindleSpine!.GetCurrentAnimationName());
@@ -135,7 +135,7 @@ public class SeefoodCornerTests
         using var c = Seafood();
         c.S.Runtime.MakeCurrent();
         c.BringIntoView(c.Clerk.salespersonButton!.Transform);
-        c.Driver.Tap(c.Clerk.salespersonButton!);
+        c.Driver.Tap(c.ClerkTap);
         c.World.StepUntil(() => c.S.ActiveScene == "SeefoodSalespersonFishScene", 4f, "the fishing game");
         c.World.StepSeconds(1.2f);
         c.S.Runtime.MakeCurrent();

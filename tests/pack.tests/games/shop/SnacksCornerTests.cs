@@ -98,10 +98,11 @@ public class SnacksCornerTests
         using var c = new CornerWorld(enter: false);
         c.S.Enter(ESceneType.SnacksCornerScene);
         var corner = c.Corner;
-        c.Driver.Tap(corner.backButton!);
+        c.Driver.TapCovered(corner.backButton!, "BreakLayer");
         c.World.StepSeconds(1f);
         Assert.Equal("SnacksCornerScene", c.S.ActiveScene);
         Assert.True(corner.buttonEnable);
+        c.World.StepUntil(() => !corner.breakLayer!.ActiveSelf, 5f, "the children in place");
         corner.gameEnd = true;
         c.Driver.Tap(corner.backButton!);
         c.World.StepSeconds(2f);

@@ -78,7 +78,7 @@ public class StoreMapTests
         using var s = new StoryWorld();
         var map = OpenBoard(s);
         var corner = s.Model.listStoreGroupOrderEx[0].type;
-        s.Driver.Tap(map.storeTrans[(int)corner].Entity);
+        s.Driver.TapCovered(map.storeTrans[(int)corner].Entity, "BlackPanel");
         s.World.StepSeconds(2f);
         Assert.Equal(new[] { "StoreScene" }, s.Loads.ToArray());
     }

@@ -106,7 +106,7 @@ public class ToysCornerTests
         var toy = ShownToy(c);
         var at = c.Driver.ScreenOf(toy);
         c.Driver.Press(toy);
-        c.Driver.MoveTo(at + new Vector2(0f, 300f));
+        c.Driver.MoveTo(at - new Vector2(0f, 300f));
         Assert.Equal(Vector3.One, toy.parentTrans!.LocalScale);
         c.Driver.Release();
     }

@@ -22,7 +22,7 @@ public class PlaygroundPlaythroughTests
         Assert.Contains("eff_playground_start", s.Heard);
 
         // The child taps whenever a hand shows, until all three tutorials are done.
-        var jump = p.jumpButton!;
+        var jump = Jump(p);
         int hands = 0;
         s.World.StepUntil(() =>
         {

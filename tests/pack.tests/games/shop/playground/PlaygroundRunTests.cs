@@ -53,7 +53,7 @@ public class PlaygroundRunTests
         Assert.Equal(0, HandsShowing(p));
         var body = p.playCharDragHandler!.rigidbody2D!;
         float before = body.Velocity.Y;
-        s.Driver.Tap(p.jumpButton!);
+        s.Driver.Tap(Jump(p));
         s.World.Step();
         Assert.Equal(0, p.playCharDragHandler.jumpCount);
         Assert.DoesNotContain("eff_playgoround_jump", s.Heard);

@@ -31,6 +31,10 @@ public static class PlaygroundWorld
         return (s, s.Find<PlayGroundScene>());
     }
 
+    /// <summary>The jump: a clear button over the whole course, so the child taps anywhere on it.</summary>
+    public static Target Jump(PlayGroundScene p) =>
+        ((Target)p.jumpButton!).Unchecked(ReachCheck.Drawn, "a clear button over the whole course, which is what is drawn");
+
     public static int HandsShowing(PlayGroundScene p) =>
         (p.handsGuideHoldOneObj!.ActiveSelf ? 1 : 0) + (p.handsGuideHoldTwoObj!.ActiveSelf ? 1 : 0) + (p.handsGuideHoldThreeObj!.ActiveSelf ? 1 : 0);
 
