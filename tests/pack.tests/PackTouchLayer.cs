@@ -2,6 +2,7 @@ using System.Numerics;
 using Kiln;
 using Kiln.Testing;
 using Velmo.Module.Input;
+using Pack.Tests.Framework.Native;
 using Velmo.Module.Native;
 
 namespace Pack.Tests;
@@ -9,8 +10,10 @@ namespace Pack.Tests;
 /// <summary>The pack's banner band and touch service, for the test driver's reach checks.</summary>
 internal sealed class PackTouchLayer : ITouchLayer
 {
+    /// <summary>The desktop host's banner strip, or a scripted host's banner from the calls it was given.</summary>
     public float BannerHeight(Runtime rt)
     {
+        if (NativeHost.Find(rt) is ScriptedHost scripted) return scripted.BannerHeight;
         var host = rt.FindState<DesktopHostScreen>();
         return host is { BannerVisible: true } ? host.BannerPixelHeight : 0f;
     }

@@ -15,6 +15,9 @@ public static class NativeHost
 
     public static void Use(Runtime runtime, INativeHost host) => runtime.State<Slot>().host = host;
 
+    /// <summary>The runtime's host if one was given or made; none is made.</summary>
+    internal static INativeHost? Find(Runtime runtime) => runtime.FindState<Slot>()?.host;
+
     /// <summary>The runtime's host, the desktop one made now when none was given.</summary>
     public static INativeHost Get(Runtime runtime)
     {

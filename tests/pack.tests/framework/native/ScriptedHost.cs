@@ -46,6 +46,20 @@ public sealed class ScriptedHost : INativeHost
 
     public int Count(string call) => Calls.Count(c => c == call);
 
+    /// <summary>The banner shows from its last show to the next hide, at the desktop host's height.</summary>
+    public float BannerHeight
+    {
+        get
+        {
+            for (int i = Calls.Count - 1; i >= 0; i--)
+            {
+                if (Calls[i] == "Admob.hideBannerView") return 0f;
+                if (Calls[i] == "Admob.showBannerView") return new DesktopHostSettings().BannerPixelHeight;
+            }
+            return 0f;
+        }
+    }
+
     private void Record(string call)
     {
         Calls.Add(call);

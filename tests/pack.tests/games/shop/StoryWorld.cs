@@ -24,7 +24,6 @@ public sealed class StoryWorld : IDisposable
             setup?.Invoke(rt);
         }, loadHome: false);
         Runtime.MakeCurrent();
-        Reach.UseLayer(Runtime, new ScriptedHostTouchLayer(Home.Host));
         Assert.True(GameModel.Instant!.Initialize());
         var ears = new Entity("Sound keys heard");
         EngineObject.KeepAcrossLoads(ears);
