@@ -52,6 +52,55 @@ public static class Mathx
         return current + d / len * maxDistance;
     }
 
+    /// <summary>
+    /// A critically damped step from <paramref name="current"/> towards <paramref name="target"/>:
+    /// it arrives in about <paramref name="smoothTime"/> seconds without overshooting, carrying its
+    /// speed in <paramref name="velocity"/> from call to call, never faster than <paramref name="maxSpeed"/>.
+    /// </summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float maxSpeed, float deltaTime)
+    {
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * deltaTime;
+        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float maxChange = maxSpeed * smoothTime;
+        float change = Math.Clamp(current - target, -maxChange, maxChange);
+        float goal = current - change;
+        float temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * decay;
+        float output = goal + (change + temp) * decay;
+        if (target - current > 0f == output > target)
+        {
+            output = target;
+            velocity = 0f;
+        }
+        return output;
+    }
+
+    /// <summary>The same step in three dimensions; the distance, not each axis, is held to <paramref name="maxSpeed"/>.</summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float maxSpeed, float deltaTime)
+    {
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * deltaTime;
+        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        float maxChange = maxSpeed * smoothTime;
+        float length = change.Length();
+        if (length > maxChange && length > 0f) change = change / length * maxChange;
+        var goal = current - change;
+        var temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * decay;
+        var output = goal + (change + temp) * decay;
+        // Past the target: stop on it.
+        if (Vector3.Dot(target - current, output - target) > 0f)
+        {
+            output = target;
+            velocity = Vector3.Zero;
+        }
+        return output;
+    }
+
     /// <summary>A rotation from Euler angles in degrees, turned about z first, then x, then y.</summary>
     public static Quaternion ToQuaternion(Vector3 eulerAngles) =>
         Quaternion.CreateFromYawPitchRoll(eulerAngles.Y * Deg2Rad, eulerAngles.X * Deg2Rad, eulerAngles.Z * Deg2Rad);

@@ -128,7 +128,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragTarget, IDragTarget, IEndD
                 float o = axis == 0 ? offset.X : offset.Y;
                 if (MovementType == ScrollMovement.Elastic && o != 0)
                 {
-                    p = SmoothDamp(p, p + o, ref v, Elasticity, dt);
+                    p = Mathx.SmoothDamp(p, p + o, ref v, Elasticity, float.PositiveInfinity, dt);
                     if (MathF.Abs(v) < 1) v = 0;
                 }
                 else if (Inertia)
@@ -245,23 +245,5 @@ public sealed class ScrollRect : Behaviour, IBeginDragTarget, IDragTarget, IEndD
             else if (toMin < -0.001f) offset.Y = toMin;
         }
         return offset;
-    }
-
-    private static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * dt;
-        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = (velocity + omega * change) * dt;
-        velocity = (velocity - omega * temp) * decay;
-        float output = target + (change + temp) * decay;
-        if (target - current > 0 == output > target)
-        {
-            output = target;
-            velocity = 0;
-        }
-        return output;
     }
 }

@@ -1,0 +1,67 @@
+using Kiln;
+using Kiln.Kit;
+using KestrowGame.Common;
+using StickerBook;
+using Velmo.Module.Resolution;
+using Velmo.Module.Sound;
+
+namespace _04.Game;
+
+/// <summary>
+/// What every holiday place scene sets up alike: the camera, fitted at each sub-game start and
+/// not every frame (a sub-game's zoom would be undone), the place's manager with its sound table,
+/// fade colour and sticker settings, and the screen canvas with the back button and the skip
+/// button (hidden unless the place shows it). Sub-games are added in play order.
+/// </summary>
+public static class PlaceLayout
+{
+    public const string GAME_ID = "Kestrow";
+
+    public static GameManager Build(Color background, string soundTable, int gameId, int[] rewardStickerId,
+        bool fadeWhite = true, bool showSkip = false)
+    {
+        // A place started on its own belongs to the holiday game.
+        var pack = PindlePackGameData.Instance;
+        if (string.IsNullOrEmpty(pack.currentGame)) pack.currentGame = GAME_ID;
+
+        var camera = ScreenFit.Camera(background);
+        var fitting = camera.GetComponent<CameraAutoAspect>()!;
+        fitting.isRefreshPerUpdate = false;
+
+        var root = new Entity("GameManager");
+        var stickers = root.AddComponent<StickerDataManager>(d => d.stickerResourceData = StickerTables.Build(GAME_ID));
+        var info = root.AddComponent<GameStickerInfo>(s =>
+        {
+            s.dataManager = stickers;
+            s.gameId = gameId;
+            s.rewardStickerId = rewardStickerId;
+        });
+
+        var canvas = ScreenFit.Canvas("GameUI", 10);
+        var back = HolidayLook.BackButton(canvas);
+        var skip = HolidayLook.SkipButton(canvas);
+        skip.Entity.SetActive(showSkip);
+        canvas.Entity.AddComponent<UI.GameUI>(u => { u.backBtn = back; u.skipBtn = skip; });
+
+        return root.AddComponent<GameManager>(m =>
+        {
+            m.IsfadeColorWhite = fadeWhite;
+            m.stickerInfo = info;
+            m.cameraAutoAspect = fitting;
+            m.backButton = back;
+            m.soundSourceData = SoundSheetFile.Load(soundTable);
+        });
+    }
+
+    /// <summary>A sub-game object of the given name (the departure's rules read some names), appended to the place's list.</summary>
+    public static T SubGame<T>(GameManager manager, string name, Transform? parent = null) where T : Game, new()
+    {
+        var e = SceneKit.Child(parent, name);
+        var game = e.AddComponent<T>(g => g.gameManager = manager);
+        var games = manager.games;
+        Array.Resize(ref games, games.Length + 1);
+        games[^1] = game;
+        manager.games = games;
+        return game;
+    }
+}
