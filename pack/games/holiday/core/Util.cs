@@ -23,6 +23,11 @@ public class Util : PersistentSingleton<Util>
     [NonSerialized] private Routine? _cPlayWave;
     private readonly Dictionary<WorldSkeleton, Routine> _cPlayLoopArrayAniDic = new();
 
+    public bool IsNoTouchRunning => _cCheckNoTouch != null;
+    public bool IsWavePlaying => _cPlayWave != null;
+    /// <summary>How many skeletons have an animation list running.</summary>
+    public int LoopCount => _cPlayLoopArrayAniDic.Count;
+
     public Routine DelayCallback(float delay, Action? cb) => StartRoutine(CDelayCallback(delay, cb));
 
     private static IEnumerator CDelayCallback(float delay, Action? cb)

@@ -7,14 +7,15 @@ namespace KestrowGame.Common;
 /// Small operations the holiday sub-games call on engine objects and lists: random points in an
 /// area, alpha changes and fades of every drawable, a fade of a whole object tree with one
 /// completion, and the random pick and shuffle of lists. Every random number comes from the
-/// engine's one generator.
+/// engine's one generator. They are called as plain static calls, not as extensions: the pack
+/// also has a global UtilExtends, and an extension call would be ambiguous where both are in reach.
 /// </summary>
 public static class UtilExtends
 {
     // ---- random points ------------------------------------------------------------------------
 
     /// <summary>A point anywhere in the box's world bounds; z is the box's own depth.</summary>
-    public static Vector3 GetRandomPoint(this BoxCollider collider)
+    public static Vector3 GetRandomPoint(BoxCollider collider)
     {
         var b = collider.Bounds;
         var c = b.Center;
@@ -27,11 +28,11 @@ public static class UtilExtends
     }
 
     /// <summary>A point inside the circle, measured with the radius as set on the collider, not scaled by its object.</summary>
-    public static Vector2 GetRandomPoint(this CircleCollider collider) =>
+    public static Vector2 GetRandomPoint(CircleCollider collider) =>
         collider.Bounds.Center + Rng.InsideUnitCircle * collider.Radius;
 
     /// <summary>A point in the rectangle (the engine's rectangles also serve as 2D bounds).</summary>
-    public static Vector2 GetRandomPoint(this RectF rect)
+    public static Vector2 GetRandomPoint(RectF rect)
     {
         float x = Rng.Range(rect.X, rect.X + rect.Width);
         float y = Rng.Range(rect.Y, rect.Y + rect.Height);
@@ -40,27 +41,27 @@ public static class UtilExtends
 
     // ---- alpha and fades ----------------------------------------------------------------------
 
-    public static void SetAlpha(this SpriteRenderer renderer, float alpha)
+    public static void SetAlpha(SpriteRenderer renderer, float alpha)
     {
         var c = renderer.Color;
         c.a = alpha;
         renderer.Color = c;
     }
 
-    public static void SetAlpha(this Image image, float alpha)
+    public static void SetAlpha(Image image, float alpha)
     {
         var c = image.Color;
         c.a = alpha;
         image.Color = c;
     }
 
-    public static void Fade(this SpriteRenderer target, float alpha, float duration) => FadeTween(target, alpha, duration);
-    public static void Fade(this WorldSkeleton target, float alpha, float duration) => FadeTween(target, alpha, duration);
-    public static void Fade(this Graphic target, float alpha, float duration) => FadeTween(target, alpha, duration);
-    public static void Fade(this LineRenderer target, float alpha, float duration) => FadeTween(target, alpha, duration);
+    public static void Fade(SpriteRenderer target, float alpha, float duration) => FadeTween(target, alpha, duration);
+    public static void Fade(WorldSkeleton target, float alpha, float duration) => FadeTween(target, alpha, duration);
+    public static void Fade(Graphic target, float alpha, float duration) => FadeTween(target, alpha, duration);
+    public static void Fade(LineRenderer target, float alpha, float duration) => FadeTween(target, alpha, duration);
 
     /// <summary>Fades every drawable on the object and below it, inactive ones included; a running fade of the tree stops first.</summary>
-    public static void FadeChildren(this Entity obj, float alpha, float fadeTime)
+    public static void FadeChildren(Entity obj, float alpha, float fadeTime)
     {
         Tweens.Kill(obj.InstanceId);
         foreach (var r in obj.GetComponentsInChildren<SpriteRenderer>(true)) FadeTween(r, alpha, fadeTime);
@@ -75,7 +76,7 @@ public static class UtilExtends
     /// tree stops this one; <paramref name="endCallback"/> runs once, when the first tween completes.
     /// A tree with no drawable never calls it.
     /// </summary>
-    public static void FadeChildren(this Entity obj, float alpha, float fadeTime, Action? endCallback)
+    public static void FadeChildren(Entity obj, float alpha, float fadeTime, Action? endCallback)
     {
         int id = obj.InstanceId;
         Tweens.Kill(id);
@@ -149,7 +150,7 @@ public static class UtilExtends
     // ---- lists --------------------------------------------------------------------------------
 
     /// <summary>Shuffles in place, every order equally likely; a list of 0 or 1 elements draws no number.</summary>
-    public static void Shuffle<T>(this IList<T> list)
+    public static void Shuffle<T>(IList<T> list)
     {
         for (int i = 0; i < list.Count - 1; i++)
         {
@@ -159,7 +160,7 @@ public static class UtilExtends
     }
 
     /// <summary>A uniformly random element; the type's default (0, or no object) for an empty list.</summary>
-    public static T? SelectRandom<T>(this IList<T> list)
+    public static T? SelectRandom<T>(IList<T> list)
     {
         if (list.Count == 0) return default;
         return list[Rng.Range(0, list.Count)];

@@ -31,8 +31,8 @@ public class LobbyManager : Behaviour
             _isTouchableAll = true;
             return;
         }
-        // Started on its own (the first scene of the run) nobody else would allow touch.
-        _isTouchableAll = Runtime.Current.SceneManager.History.Count <= 1;
+        // The caller allows touch: a place once it has shown its reward, the sticker book after its fade.
+        _isTouchableAll = false;
     }
 
     /// <summary>Shows the reward a place left, once: the popup takes it and the pending reward is cleared.</summary>

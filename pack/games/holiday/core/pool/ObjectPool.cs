@@ -1,5 +1,4 @@
 using System.Collections;
-using KestrowGame.Common;
 using Kiln;
 
 namespace Utils;
@@ -60,7 +59,7 @@ public class ObjectPool : Behaviour
             }
             if (obj != null)
             {
-                if (generationArea != null) obj.Transform.Position = generationArea.GetRandomPoint();
+                if (generationArea != null) obj.Transform.Position = KestrowGame.Common.UtilExtends.GetRandomPoint(generationArea);
                 OnStartObject?.Invoke(obj);
                 obj.StartObject();
             }
