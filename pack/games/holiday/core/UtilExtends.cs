@@ -41,19 +41,9 @@ public static class UtilExtends
 
     // ---- alpha and fades ----------------------------------------------------------------------
 
-    public static void SetAlpha(SpriteRenderer renderer, float alpha)
-    {
-        var c = renderer.Color;
-        c.a = alpha;
-        renderer.Color = c;
-    }
+    public static void SetAlpha(SpriteRenderer renderer, float alpha) => renderer.Color = renderer.Color.WithAlpha(alpha);
 
-    public static void SetAlpha(Image image, float alpha)
-    {
-        var c = image.Color;
-        c.a = alpha;
-        image.Color = c;
-    }
+    public static void SetAlpha(Image image, float alpha) => image.Color = image.Color.WithAlpha(alpha);
 
     public static void Fade(SpriteRenderer target, float alpha, float duration) => FadeTween(target, alpha, duration);
     public static void Fade(WorldSkeleton target, float alpha, float duration) => FadeTween(target, alpha, duration);
@@ -96,26 +86,14 @@ public static class UtilExtends
 
     private static void FadeTween(Renderer target, float alpha, float duration)
     {
-        if (duration == 0f)
-        {
-            var c = target.Color;
-            c.a = alpha;
-            target.Color = c;
-            return;
-        }
-        target.TweenFade(alpha, duration);
+        if (duration == 0f) target.Color = target.Color.WithAlpha(alpha);
+        else target.TweenFade(alpha, duration);
     }
 
     private static void FadeTween(Graphic target, float alpha, float duration)
     {
-        if (duration == 0f)
-        {
-            var c = target.Color;
-            c.a = alpha;
-            target.Color = c;
-            return;
-        }
-        target.TweenFade(alpha, duration);
+        if (duration == 0f) target.Color = target.Color.WithAlpha(alpha);
+        else target.TweenFade(alpha, duration);
     }
 
     private static void FadeTween(WorldSkeleton target, float alpha, float duration)

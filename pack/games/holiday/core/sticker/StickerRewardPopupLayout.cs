@@ -16,9 +16,10 @@ public static class StickerRewardPopupLayout
     /// <summary>The most pictures the set row holds; a place's set is shown with as many as it has.</summary>
     public const int SET_SLOTS = 6;
     public static readonly Vector2 SetStickerSize = new(180f, 180f);
-    public static readonly Vector2 StickerAt = new(0f, 40f);
+    public static readonly Vector2 StickerAt = new(0f, 110f);
     public static readonly Vector2 OneStickerSize = new(320f, 320f);
-    public static readonly Vector2 HoleSize = new(300f, 300f);
+    /// <summary>The guide's hole is this much wider and taller than the sticker-book button.</summary>
+    public static readonly Vector2 HoleMargin = new(120f, 120f);
     public const float DIM_ALPHA = 0.6f;
 
     public static StickerRewardPopup Build(RectTransform canvas, CustomUIButton stickerBookBtn, StickerResourceData resourceData)
@@ -30,7 +31,7 @@ public static class StickerRewardPopupLayout
         var guide = SceneKit.Fill(root, "GuideMask");
         var cover = SceneKit.FilledImage(guide, "Cover", null, new Color(0f, 0f, 0f, DIM_ALPHA));
         cover.Material = new Material(MaterialEffects.Hole, "StickerGuideCover");
-        var hole = SceneKit.Image(guide, "CircleMask", Vector2.Zero, HoleSize, null);
+        var hole = SceneKit.Image(guide, "CircleMask", Vector2.Zero, ((RectTransform)stickerBookBtn.Transform).Size + HoleMargin, null);
         hole.Material = new Material(CanvasEffects.HoleArea, "StickerGuideHole");
 
         var particle = SceneKit.Rect(root, "CompleteParticle", StickerAt, Vector2.Zero);
