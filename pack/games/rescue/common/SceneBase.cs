@@ -1,0 +1,72 @@
+using System.Numerics;
+using Kiln;
+using Velmo.Module.Core;
+using Velmo.Module.Native;
+using Velmo.Module.ScreenEffect;
+using Velmo.Module.Sound;
+
+namespace Pindle_Fernhatch.Script.Common;
+
+/// <summary>
+/// The base of every rescue scene's controller: it installs the scene's sound table first, leads
+/// the back button to the lobby while the scene is enabled, and spawns the scene's particle effects.
+/// </summary>
+public class SceneBase : Behaviour
+{
+    public const string GAME_ID = "Fernhatch";
+
+    public SoundSourceData? soundSourceData;
+    public Camera? mainCam;
+    public CustomUIButton? backButton;
+    public List<Entity> particleList = new();
+    public Entity? endingParticle;
+
+    [NonSerialized] private Action? _onBack;
+
+    protected override void OnCreate()
+    {
+        // A scene started on its own belongs to the rescue game.
+        var pack = PindlePackGameData.Instance;
+        if (string.IsNullOrEmpty(pack.currentGame)) pack.currentGame = GAME_ID;
+        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
+    }
+
+    protected override void OnEnable()
+    {
+        if (backButton == null) return;
+        _onBack ??= OnBackButton;
+        backButton.onComplete.Add(_onBack);
+    }
+
+    protected override void OnDisable()
+    {
+        if (backButton != null) backButton.onComplete.RemoveAll();
+    }
+
+    /// <summary>Back to the lobby at once, without a clear.</summary>
+    public void OnBackButton()
+    {
+        FirebaseManager.Instance.ContentsPlaytime();
+        UISetter.OnMoveToScene(GameData.Instance.Lobby, ScreenData.ScreenEffectType.Fade);
+        AdmobController.HideBannerAds();
+    }
+
+    public void MoveScene(string sceneName) => UISetter.OnMoveToScene(sceneName, ScreenData.ScreenEffectType.Fade);
+
+    /// <summary>
+    /// A copy of the particle template (the ending one when <paramref name="isEnding"/>) at the world
+    /// position, unturned, under the parent or this controller; -1 keeps the template's sorting order.
+    /// </summary>
+    public Entity SpawnParticleEffect(int particleIndex = -1, Vector3 position = default, Transform? parent = null, int particleOrder = -1, bool isEnding = false)
+    {
+        var template = isEnding ? endingParticle : particleList[particleIndex];
+        if (template == null) throw new InvalidOperationException(Entity.Name + " has no ending particle");
+        var copy = Instantiate(template, position, Quaternion.Identity, parent != null ? parent : Transform);
+        if (particleOrder != -1)
+        {
+            var scaler = copy.GetComponent<ParticleScaler>();
+            if (scaler != null) scaler.SetParticleSortingSorder(particleOrder);
+        }
+        return copy;
+    }
+}
