@@ -64,6 +64,15 @@ public sealed class RescueWorld : IDisposable
 
     public void CloseAd() => _pack.CloseAd();
 
+    /// <summary>The host reports the banner's height in screen pixels.</summary>
+    public void BannerPixels(int pixels)
+    {
+        Runtime.MakeCurrent();
+        _ = Velmo.Module.Native.NativeManager.NativeBridge;
+        _pack.Home.Host.Send("BannerHeight", pixels.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        World.Step();
+    }
+
     /// <summary>Loads a scene straight away, as the app's scene option does, and lets it start.</summary>
     public void Open(string scene)
     {
