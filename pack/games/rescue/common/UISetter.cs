@@ -82,8 +82,8 @@ public static class UISetter
         ScreenEffectManager.Instance.Extension.FadeInWithWhite(() =>
         {
             KillSceneTweens();
-            if (BillingManager.Instance.IsPurchaseNoAds() || !wantsAd) load.AllowActivation = true;
-            else AfterAd(() => load.AllowActivation = true);
+            if (wantsAd) AdGate.Leave(() => load.AllowActivation = true, checkConnection: false);
+            else load.AllowActivation = true;
             endCallBack?.Invoke();
         }, () =>
         {
@@ -117,12 +117,8 @@ public static class UISetter
             MoveGuard.isOnMoveScene = false;
             endCallBack?.Invoke();
         });
-        if (BillingManager.Instance.IsPurchaseNoAds()) Load();
-        else AfterAd(Load);
+        AdGate.Leave(Load, checkConnection: false);
     }
-
-    // The interstitial, when one is due; the ad service runs the continuation at once when none is.
-    private static void AfterAd(Action then) => AdmobController.ShowInterstitialAds(then);
 
     private static void KillSceneTweens() => Tweens.KillAll(false, FADE_ANIM);
 
