@@ -19,14 +19,7 @@ public class MazePlaythroughTests
         Prefs.SetInt("UserCoin", 1);
         w.Open("5.Lobby");
         w.Wait(3.2f);
-        var button = w.Find<LobbyScene>().gameButtons.Single(b => b.contentName == "maze");
-        for (int i = 0; i < 3 && button.Transform.Position.X > 4.5f; i++)
-        {
-            w.Driver.Drag(Target.World(4f, -2.6f), Target.World(-4f, -2.6f), 0.4f);
-            w.Wait(1.5f);
-        }
-        var p = button.Transform.Position;
-        w.Driver.Tap(Target.World(p.X, p.Y));
+        w.ChooseAttraction("maze");
         w.WaitForScene(MazeScene.SCENE, 8f);
 
         var maze = w.Find<MazeScene>();

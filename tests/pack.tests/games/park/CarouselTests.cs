@@ -74,7 +74,7 @@ public class CarouselTests
         Assert.Equal(1, play.Scene.PositionCount);
         Assert.True(sirra.Entity.ActiveSelf);
         Assert.Equal(home, sirra.Transform.LocalPosition);
-        w.Driver.Drag(Kiln.Testing.Target.World(sirra.Transform.Position.X, sirra.Transform.Position.Y + 0.8f), Kiln.Testing.Target.World(-5.5f, -5.5f), 0.3f);
+        w.Driver.DragOnto(sirra.Transform, new System.Numerics.Vector2(-5.5f, -6.3f), 0.3f);
         w.Wait(0.4f);
         Assert.Equal(home, sirra.Transform.LocalPosition);
         play.SeatOne(sirra, 1);

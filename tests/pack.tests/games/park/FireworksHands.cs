@@ -23,9 +23,7 @@ public static class FireworksHands
     public static void TapRocket(this ParkWorld w, FireworksItem item)
     {
         w.Runtime.MakeCurrent();
-        var box = item.rocket!.GetComponent<BoxCollider>()!;
-        var p = item.rocket.Transform.Position;
-        w.Driver.Tap(Target.World(p.X + box.Offset.X, p.Y + box.Offset.Y));
+        w.Driver.Tap(item.rocket!);
     }
 
     /// <summary>Waits for a rocket that is well in view and taps it; false when none came in time.</summary>

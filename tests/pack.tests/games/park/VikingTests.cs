@@ -35,7 +35,7 @@ public class VikingTests
         Assert.Equal("idle", w.Viking().wemi!.Tracks.Current(0)!.Name);
 
         var start = w.Viking().wemi!.Transform.LocalPosition;
-        w.Driver.Drag(w.Body("Wemi"), Kiln.Testing.Target.World(5f, 2.8f), 0.3f);
+        w.Driver.Drag(w.Member("Wemi"), Kiln.Testing.Target.World(5f, 2.8f), 0.3f);
         w.Wait(0.5f);
         Assert.Equal(start, w.Viking().wemi!.Transform.LocalPosition);
         Assert.Contains("eff_object_put_1", w.Heard);
