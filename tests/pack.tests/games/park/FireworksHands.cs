@@ -46,11 +46,11 @@ public static class FireworksHands
     public static int PlayShow(this ParkWorld w)
     {
         int taps = 0;
-        while (w.Fireworks().CurrentStep <= 1)
+        w.RepeatWhile(() => w.Fireworks().CurrentStep <= 1, 200f, "the show to turn to the bonus", () =>
         {
             if (w.Fireworks().CurrentStep == 1 && w.TapNextRocket(limit: 1f)) taps++;
             w.Wait(0.4f);
-        }
+        });
         return taps;
     }
 

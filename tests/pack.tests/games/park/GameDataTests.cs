@@ -90,4 +90,18 @@ public class GameDataTests
         Assert.DoesNotContain(w.Runtime.Prefs.Keys, k => k.EndsWith('_'));
         if (scene == "5.Lobby") Assert.Equal(1, Prefs.GetInt("own_sticker_infos_key_0_Quillan"));
     }
+
+    [Fact]
+    public void A_wait_for_a_step_that_never_comes_fails_in_bounded_time_naming_it()
+    {
+        using var w = new ParkWorld(noAds: true);
+        w.Plain("Still");
+        w.Open("Still");
+        double start = w.World.Clock.Seconds;
+        var waited = Assert.Throws<TimeoutException>(() => w.StepWhile(() => true, 2f, "a step that never comes"));
+        Assert.Contains("a step that never comes", waited.Message);
+        Assert.InRange(w.World.Clock.Seconds - start, 2.0, 2.1);
+        waited = Assert.Throws<TimeoutException>(() => w.RepeatWhile(() => true, 2f, "a show that never ends", () => { }));
+        Assert.Contains("a show that never ends", waited.Message);
+    }
 }

@@ -20,7 +20,7 @@ public static class ParadeHands
     public static int PopUntilTheEnd(this ParkWorld w)
     {
         int taps = 0;
-        while (w.Parade().CurrentStep <= 1)
+        w.RepeatWhile(() => w.Parade().CurrentStep <= 1, 200f, "the countdown to end", () =>
         {
             // Bubbles float over each other: the child taps one on top.
             var ready = w.Bubbles().Where(b => b.Touchable && b.Transform.Position.Y < 2.5f && b.Transform.Position.Y > -1.5f && w.Driver.Reachable(b).Ok).ToArray();
@@ -30,7 +30,7 @@ public static class ParadeHands
                 taps++;
             }
             w.Wait(0.3f);
-        }
+        });
         return taps;
     }
 }

@@ -105,6 +105,31 @@ public sealed class ParkWorld : IDisposable
     /// <summary>Brings the attraction into view and taps its sign.</summary>
     public void ChooseAttraction(string contentName) => Driver.Tap(ShowAttraction(contentName));
 
+    /// <summary>
+    /// Runs the body again and again while the condition holds (the body steps the world); fails naming what
+    /// it waited for when the condition still holds after the limit in game seconds.
+    /// </summary>
+    public void RepeatWhile(Func<bool> holds, float limitSeconds, string what, Action body)
+    {
+        double end = World.Clock.Seconds + limitSeconds;
+        while (holds())
+        {
+            if (World.Clock.Seconds >= end) throw new TimeoutException($"Not over within {limitSeconds} s: {what}");
+            double before = World.Clock.Seconds;
+            body();
+            if (World.Clock.Seconds == before) World.Step();
+        }
+    }
+
+    /// <summary>Steps one frame at a time while the condition holds, with the check after each frame; fails as <see cref="RepeatWhile"/>.</summary>
+    public void StepWhile(Func<bool> holds, float limitSeconds, string what, Action? eachFrame = null) =>
+        RepeatWhile(holds, limitSeconds, what, () =>
+        {
+            World.Step();
+            Runtime.MakeCurrent();
+            eachFrame?.Invoke();
+        });
+
     /// <summary>Steps until the scene is active, then lets it start.</summary>
     public void WaitForScene(string scene, float limit = 8f)
     {

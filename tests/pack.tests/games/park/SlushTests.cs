@@ -50,7 +50,7 @@ public class SlushTests
         }, limit, what);
         Until(() => s.CurrentStep == 1 && s.IsPossibleKeyEvent, 4f, "the crank");
         w.AssertWhole(s.objHandle!, shape);
-        hands.Crank(SlushScene.HANDLE_TURN_DRAGS + 10);
+        hands.Crank(216 + 10);
 
         // The guided first fruit, held in mid-air, and the gauge slid in.
         Until(() => s.CurrentStep == 3 && s.tutorial!.Entity.ActiveSelf, 8f, "the guided fruit");
@@ -113,8 +113,9 @@ public class SlushTests
 
         var hands = new SlushPlay(w);
         Assert.True(hands.Scene.tutorial!.Entity.ActiveSelf || hands.Scene.CurrentStep < 1);
-        hands.Crank(SlushScene.HANDLE_TURN_DRAGS + 10);
-        Assert.Equal(SlushScene.HANDLE_TURN_DRAGS, hands.Scene.HandleDragCount);
+        hands.Crank(216 + 10);
+        // Three full turns of 72 drags each.
+        Assert.Equal(216, hands.Scene.HandleDragCount);
         Assert.Equal(1, Prefs.GetInt(CrankGuide));
         hands.Slice(50);
         Assert.Equal(1, Prefs.GetInt(FruitGuide));
@@ -161,7 +162,7 @@ public class SlushTests
         using var w = Stand();
         Prefs.SetInt(CrankGuide, 1);
         var hands = new SlushPlay(w);
-        hands.Crank(SlushScene.HANDLE_TURN_DRAGS + 5);
+        hands.Crank(216 + 5);
         var s = hands.Scene;
         w.Driver.WaitUntil(() => s.CurrentStep == 3 && s.tutorial!.Entity.ActiveSelf, 10f, "the fruit guide");
         var fruit = Assert.Single(Entity.FindAll<FlyingFruit>());
@@ -182,7 +183,7 @@ public class SlushTests
     {
         using var w = Stand(guidesDone: true);
         var hands = new SlushPlay(w);
-        hands.Crank(SlushScene.HANDLE_TURN_DRAGS + 5);
+        hands.Crank(216 + 5);
         var s = hands.Scene;
         w.Driver.WaitUntil(() => s.CurrentStep == 3, 6f, "the slicing");
         w.Wait(1.9f);
@@ -199,7 +200,7 @@ public class SlushTests
     {
         using var w = Stand(guidesDone: true);
         var hands = new SlushPlay(w);
-        hands.Crank(SlushScene.HANDLE_TURN_DRAGS + 5);
+        hands.Crank(216 + 5);
         hands.Slice(50);
         var s = hands.Scene;
         Assert.Equal(4, s.CurrentStep);
@@ -215,7 +216,7 @@ public class SlushTests
     {
         using var w = Stand(guidesDone: true);
         var hands = new SlushPlay(w);
-        hands.Crank(SlushScene.HANDLE_TURN_DRAGS + 5);
+        hands.Crank(216 + 5);
         hands.Slice(50);
         var s = hands.Scene;
         w.Driver.WaitUntil(() => s.CurrentStep == 5 && s.iceBowl!.Transform.LocalPosition.Y < 2.05f, 12f, "the ice bowl");
@@ -235,7 +236,7 @@ public class SlushTests
     {
         using var w = Stand(guidesDone: true);
         var hands = new SlushPlay(w);
-        hands.Crank(SlushScene.HANDLE_TURN_DRAGS + 5);
+        hands.Crank(216 + 5);
         w.Driver.WaitUntil(() => hands.Scene.CurrentStep == 3, 6f, "the slicing");
         w.Driver.Back();
         w.Driver.Back();
