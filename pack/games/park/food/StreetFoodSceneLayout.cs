@@ -35,7 +35,8 @@ public static class StreetFoodSceneLayout
 
         var canvas = ScreenFit.Canvas("StreetFoodCanvas", 10);
         var back = ParkLook.BackCornerButton(canvas, "BackButton", "Back");
-        var coinPanel = SceneKit.Image(canvas, "UserCoin", new Vector2(0f, 110f), new Vector2(240f, 90f),
+        // Left of the middle, clear of the menu that slides in on the right.
+        var coinPanel = SceneKit.Image(canvas, "UserCoin", new Vector2(-80f, 110f), new Vector2(240f, 90f),
             SceneKit.Placeholder("CoinPanel", PlaceholderShape.RoundedBox, Color.White), ParkLook.Cream, Anchors.Top);
         SceneKit.Image(coinPanel.Transform, "CoinIcon", new Vector2(-60f, 0f), new Vector2(64f, 64f), SceneKit.Placeholder("Coin", PlaceholderShape.Circle, new Color(1f, 0.8f, 0.2f), label: "$"));
         var coinText = SceneKit.Label(coinPanel.Transform, "CoinText", "0", new Vector2(36f, 0f), new Vector2(120f, 70f), 48, ParkLook.Ink, bold: true);
