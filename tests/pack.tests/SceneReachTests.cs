@@ -30,6 +30,7 @@ public class SceneReachTests
         [("BakeryCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
         [("ProduceCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
         [("SeefoodCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
+        [("12.BumperCar", "Character_1")] = "the family's row drives in from beyond the left edge for 3 s; a tap chooses a car only once it has arrived",
     };
 
     public static TheoryData<string, int, int> Cases

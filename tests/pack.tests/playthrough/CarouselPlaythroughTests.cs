@@ -4,8 +4,6 @@ using Pack.Tests.Games.Park;
 
 namespace Pack.Tests.Playthrough;
 
-using LobbyScene = Quillan.Scene.LobbyScene;
-
 /// <summary>The carousel from the park lobby to the ending and back, as a child plays it.</summary>
 [Trait("Category", "Playthrough")]
 public class CarouselPlaythroughTests
@@ -14,10 +12,7 @@ public class CarouselPlaythroughTests
     {
         w.Open("5.Lobby");
         w.Wait(3.2f);
-        var lobby = w.Find<LobbyScene>();
-        var button = lobby.gameButtons.Single(b => b.contentName == "carousel");
-        var p = button.Transform.Position;
-        w.Driver.Tap(Target.World(p.X, p.Y));
+        w.ChooseAttraction("carousel");
         w.WaitForScene(CarouselScene.SCENE, 8f);
     }
 

@@ -4,8 +4,6 @@ using Pack.Tests.Games.Park;
 
 namespace Pack.Tests.Playthrough;
 
-using LobbyScene = Quillan.Scene.LobbyScene;
-
 /// <summary>The ferris wheel from the park lobby to the ending and back, as a child plays it.</summary>
 [Trait("Category", "Playthrough")]
 public class FerrisWheelPlaythroughTests
@@ -19,12 +17,7 @@ public class FerrisWheelPlaythroughTests
         Prefs.SetInt("UserCoin", 2);
         w.Open("5.Lobby");
         w.Wait(3.2f);
-        var button = w.Find<LobbyScene>().gameButtons.Single(b => b.contentName == "ferriswheel");
-        // The wheel stands on the right half of the map: bring it into view first.
-        w.Driver.Drag(Target.World(4f, -2.6f), Target.World(-4f, -2.6f), 0.4f);
-        w.Wait(1.5f);
-        var p = button.Transform.Position;
-        w.Driver.Tap(Target.World(p.X, p.Y));
+        w.ChooseAttraction("ferriswheel");
         w.WaitForScene(FerrisWheelScene.SCENE, 8f);
 
         var play = new FerrisWheelPlay(w);

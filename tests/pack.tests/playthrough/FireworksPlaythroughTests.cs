@@ -17,9 +17,7 @@ public class FireworksPlaythroughTests
         Quillan.Common.GameData.Instance.preScene = "9.Carousel";
         w.Open("5.Lobby");
         w.Runtime.MakeCurrent();
-        var button = w.Find<Quillan.Scene.LobbyScene>().gameButtons.Single(b => b.contentName == "fireworks");
-        var p = button.Transform.Position;
-        w.Driver.Tap(Kiln.Testing.Target.World(p.X, p.Y));
+        w.ChooseAttraction("fireworks");
         w.World.StepUntil(() => w.Interstitials == 1, 4f, "the lobby's ad");
         w.CloseAd();
         w.WaitForScene("18.Fireworks", 6f);

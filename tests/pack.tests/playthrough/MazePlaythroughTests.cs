@@ -19,14 +19,7 @@ public class MazePlaythroughTests
         Prefs.SetInt("UserCoin", 1);
         w.Open("5.Lobby");
         w.Wait(3.2f);
-        var button = w.Find<LobbyScene>().gameButtons.Single(b => b.contentName == "maze");
-        for (int i = 0; i < 3 && button.Transform.Position.X > 4.5f; i++)
-        {
-            w.Driver.Drag(Target.World(4f, -2.6f), Target.World(-4f, -2.6f), 0.4f);
-            w.Wait(1.5f);
-        }
-        var p = button.Transform.Position;
-        w.Driver.Tap(Target.World(p.X, p.Y));
+        w.ChooseAttraction("maze");
         w.WaitForScene(MazeScene.SCENE, 8f);
 
         var maze = w.Find<MazeScene>();
@@ -40,17 +33,8 @@ public class MazePlaythroughTests
         w.Driver.WaitUntil(() => maze.IsPossibleKeyEvent, 8f, "the tour to end");
         Assert.True(maze.tutorial!.Entity.ActiveSelf);
 
-        // A finger held on the exit: the character walks to it.
-        var exit = MazeSceneLayout.ExitAt + new System.Numerics.Vector2(0f, 0.6f);
-        w.Driver.Press(Target.World(exit));
-        float t = 0f;
-        while (maze.CurrentStep == 2 && t < 30f)
-        {
-            w.Wait(0.1f);
-            t += 0.1f;
-            w.Driver.MoveTo(Target.World(exit));
-        }
-        w.Driver.Release();
+        // A finger leads the character round the corridors to the exit.
+        w.WalkThrough(MazeHands.ToTheExit);
         Assert.Equal(3, maze.CurrentStep);
         Assert.Equal(1, Prefs.GetInt("Tuto_16.Maze_0"));
         Assert.False(maze.tutorial!.Entity.ActiveSelf);

@@ -41,11 +41,7 @@ public class ParkPlaythroughTests
         for (int id = 0; id < 4; id++) Assert.Equal(1, Prefs.GetInt($"own_sticker_infos_key_{id}_Quillan"));
 
         // A ride: its sound and its content click, the ad, then the progress bar into it.
-        var carousel = lobby.gameButtons.Single(b => b.contentName == "carousel");
-        w.Driver.Drag(Target.World(0f, -2.6f), Target.World(4.5f, -2.6f), 0.4f);
-        w.Wait(1f);
-        var p = carousel.Transform.Position;
-        w.Driver.Tap(Target.World(p.X, p.Y));
+        w.ChooseAttraction("carousel");
         Assert.Contains("eff_sellect_carousel", w.Heard);
         w.Wait(1.1f);
         Assert.Contains("quillan_contents_click_carousel", w.Events);
@@ -89,9 +85,7 @@ public class VikingPlaythroughTests
         Quillan.Common.GameData.Instance.preScene = "9.Carousel";
         w.Open("5.Lobby");
         w.Runtime.MakeCurrent();
-        var button = w.Find<Quillan.Scene.LobbyScene>().gameButtons.Single(b => b.contentName == "viking");
-        var p = button.Transform.Position;
-        w.Driver.Tap(Kiln.Testing.Target.World(p.X, p.Y));
+        w.ChooseAttraction("viking");
         w.World.StepUntil(() => w.Interstitials == 1, 4f, "the lobby's ad");
         w.CloseAd();
         w.WaitForScene("10.Viking", 6f);

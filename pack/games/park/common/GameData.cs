@@ -16,6 +16,15 @@ public class GameData : PersistentSingleton<GameData>
     /// <summary>Followed by scene name, "_" and guide number: 1 once that guide was shown.</summary>
     public const string TUTORIAL_KEY = "Tuto_";
     public const string FIRST_STICKER_MAP = "QuillanStickerMap01";
+    /// <summary>The park's name in the pack: its stickers are kept under it.</summary>
+    public const string PACK_GAME = "Quillan";
+
+    /// <summary>A park scene started on its own, not through the pack's home, belongs to the park, as a sticker map does to its game.</summary>
+    public static void ClaimPackGame()
+    {
+        var pack = PindlePackGameData.Instance;
+        if (string.IsNullOrEmpty(pack.currentGame)) pack.currentGame = PACK_GAME;
+    }
 
     public readonly string HOME = "3.Home";
     public readonly string TICKETING = "4.TicketBox";

@@ -12,7 +12,7 @@ using Velmo.Module.Resolution;
 /// </summary>
 public static class FoodFrameLayout
 {
-    public static readonly Vector2 GaugeSize = new(40f, 380f);
+    public static readonly Vector2 GaugeSize = new(40f, 300f);
 
     public sealed record Frame(Camera Camera, RectTransform Canvas, CustomUIButton Back);
 
@@ -32,7 +32,8 @@ public static class FoodFrameLayout
     /// <summary>The side gauge, out of sight beyond the left edge, switched off.</summary>
     public static Gauge SideGauge(RectTransform canvas, string name, Color fillColour, string icon)
     {
-        var panel = SceneKit.Image(canvas, name, new Vector2(-RideScene.TIMER_SLIDE_SIDE + 20f, -60f), new Vector2(110f, GaugeSize.Y + 110f),
+        // Below the back button and above the banner's band at every window shape.
+        var panel = SceneKit.Image(canvas, name, new Vector2(-RideScene.TIMER_SLIDE_SIDE + 20f, -20f), new Vector2(110f, GaugeSize.Y + 110f),
             SceneKit.Placeholder("GaugePlate", PlaceholderShape.RoundedBox, Color.White), ParkLook.Cream, Anchors.Left);
         var bar = SceneKit.Image(panel.RectTransform, "Gauge", new Vector2(0f, -25f), GaugeSize, SceneKit.Placeholder("GaugeBack", PlaceholderShape.RoundedBox, Color.White), new Color(0.8f, 0.75f, 0.7f));
         var fillArea = SceneKit.Fill(bar.RectTransform, "Fill Area", new Vector2(4f, 4f));

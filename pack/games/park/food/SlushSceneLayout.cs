@@ -19,7 +19,8 @@ public static class SlushSceneLayout
     public const string SoundTable = "sound/park_slush_sound";
     public const string SkeletonRoot = "Park/Slush/";
     public static readonly Vector2 HandleAt = new(1.6f, 0.4f);
-    public static readonly Vector2 FruitStartLeft = new(-7.5f, -4.6f);
+    /// <summary>Low enough that the highest jump (9 high) keeps a fruit inside the top edge.</summary>
+    public static readonly Vector2 FruitStartLeft = new(-7.5f, -6.4f);
     public const float StrawBarRestY = -110f;
     private static readonly Color[] FruitColours =
     {
@@ -30,6 +31,7 @@ public static class SlushSceneLayout
     [SceneEntry("6_3.Slush")]
     private static void Build(Scene scene)
     {
+        Quillan.Common.GameData.ClaimPackGame();
         var frame = FoodFrameLayout.Build("SlushCanvas", new Color(0.78f, 0.92f, 1f));
         var atlas = Atlas();
         RegisterTemplates();
@@ -66,20 +68,24 @@ public static class SlushSceneLayout
         var clear1 = RideFrameLayout.Confetti(part1.Transform, new Vector3(0f, 1f, 0f), 60);
 
         var slushMaker = SceneKit.Child(part1.Transform, "SlushMaker");
-        var machine = SceneKit.Child(slushMaker.Transform, "Machine", new Vector3(0f, 0.4f, 0f));
-        ParkLook.Shape(machine.Transform, "Body", PlaceholderShape.RoundedBox, new Color(0.95f, 0.5f, 0.6f), new Vector2(3f, 3.6f), new Vector2(0f, -0.4f), 5, "SLUSH");
-        ParkLook.Shape(machine.Transform, "Tank", PlaceholderShape.RoundedBox, new Color(0.92f, 0.97f, 1f, 0.95f), new Vector2(2.4f, 2f), new Vector2(0f, 0.3f), 6);
+        // The tank reaches up to where the lid closes (3.19 up), so the juice that rises to 1.8 sits in it;
+        // standing low enough that the lid comes down inside the top edge.
+        var machine = SceneKit.Child(slushMaker.Transform, "Machine", new Vector3(0f, -0.2f, 0f));
+        ParkLook.Shape(machine.Transform, "Body", PlaceholderShape.RoundedBox, new Color(0.95f, 0.5f, 0.6f), new Vector2(3.5f, 5.1f), new Vector2(0f, 0.35f), 5, "SLUSH");
+        ParkLook.Shape(machine.Transform, "Tank", PlaceholderShape.RoundedBox, new Color(0.92f, 0.97f, 1f, 0.95f), new Vector2(3.2f, 2.8f), new Vector2(0f, 1.45f), 6);
         var head = SceneKit.Child(machine.Transform, "MachineHead", new Vector3(0f, 6f, 0f));
         ParkLook.Shape(head.Transform, "Lid", PlaceholderShape.RoundedBox, new Color(0.85f, 0.35f, 0.45f), new Vector2(2.8f, 0.6f), Vector2.Zero, 9, "lid");
-        var machineIce = SceneKit.Sprite(machine.Transform, "MachineIce", new Vector2(0f, -0.2f), atlas.GetSprite("4-3_f_big_ice_0"), 7);
+        var machineIce = SceneKit.Sprite(machine.Transform, "MachineIce", new Vector2(0f, 0.9f), atlas.GetSprite("4-3_f_big_ice_0"), 7);
         machineIce.Entity.SetActive(false);
-        var machineFruit = ParkLook.Skeleton(machine.Transform, "MachineFruit", SkeletonRoot + "machine_fruit", new Vector2(0f, -0.6f), 8, "idle");
+        var machineFruit = ParkLook.Skeleton(machine.Transform, "MachineFruit", SkeletonRoot + "machine_fruit", new Vector2(0f, 0.05f), 8, "idle");
         machineFruit.Entity.SetActive(false);
         var outSlush = SceneKit.Sprite(machine.Transform, "MachineOutSlush", new Vector2(0f, -2.3f), atlas.GetSprite("4-3_l_slush_water_0"), 10);
         outSlush.Entity.SetActive(false);
         var button = ParkLook.Shape(machine.Transform, "Button", PlaceholderShape.Circle, new Color(0.95f, 0.85f, 0.2f), new Vector2(0.8f, 0.8f), new Vector2(1f, -1.6f), 9, "push").Entity;
         button.AddComponent<CircleCollider>(c => c.Radius = 0.5f);
-        var cup = SceneKit.Child(slushMaker.Transform, "Cup", new Vector3(0f, -6f, 0f));
+        // The cup's places are the holder's: lifted so the cup under the machine stays above the banner.
+        var cupHolder = SceneKit.Child(slushMaker.Transform, "CupHolder", new Vector3(0f, 0.4f, 0f));
+        var cup = SceneKit.Child(cupHolder.Transform, "Cup", new Vector3(0f, -6f, 0f));
         cup.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         ParkLook.Shape(cup.Transform, "CupImage", PlaceholderShape.RoundedBox, new Color(0.95f, 0.97f, 1f), new Vector2(1.3f, 1.7f), Vector2.Zero, 11, "cup");
         var cupSlush = ParkLook.Skeleton(cup.Transform, "CupSlush", SkeletonRoot + "cup_slush", new Vector2(0f, -0.8f), 12, "empty");
@@ -128,7 +134,7 @@ public static class SlushSceneLayout
         ParkLook.Shape(cap.Transform, "CapImage", PlaceholderShape.RoundedBox, new Color(0.95f, 0.35f, 0.5f), new Vector2(0.8f, 0.45f), Vector2.Zero, 21);
         var clear2 = RideFrameLayout.Confetti(part2.Transform, new Vector3(0f, 1f, 0f), 60);
         // Where the tails of cut fruit fly: beside the gauge's icon, within every window shape.
-        var icon = SceneKit.Child(part2.Transform, "GuigeIcon", new Vector3(-4.3f, 2.4f, 0f));
+        var icon = SceneKit.Child(part2.Transform, "GuigeIcon", new Vector3(-4.3f, 1.6f, 0f));
         part2.SetActive(false);
 
         // ---- part 3: the finale ----

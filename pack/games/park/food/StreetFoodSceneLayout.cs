@@ -22,6 +22,7 @@ public static class StreetFoodSceneLayout
     [SceneEntry(SceneName)]
     private static void Build(Scene scene)
     {
+        Quillan.Common.GameData.ClaimPackGame();
         ScreenFit.Camera(new Color(0.7f, 0.88f, 0.98f));
         var root = new Entity("StreetFoodScene");
         ParkLook.Shape(root.Transform, "Ground", PlaceholderShape.Box, new Color(0.62f, 0.82f, 0.5f), new Vector2(40f, 3f), new Vector2(0f, -4.3f), -90);
@@ -34,7 +35,8 @@ public static class StreetFoodSceneLayout
 
         var canvas = ScreenFit.Canvas("StreetFoodCanvas", 10);
         var back = ParkLook.BackCornerButton(canvas, "BackButton", "Back");
-        var coinPanel = SceneKit.Image(canvas, "UserCoin", new Vector2(0f, 110f), new Vector2(240f, 90f),
+        // Left of the middle, clear of the menu that slides in on the right.
+        var coinPanel = SceneKit.Image(canvas, "UserCoin", new Vector2(-80f, 110f), new Vector2(240f, 90f),
             SceneKit.Placeholder("CoinPanel", PlaceholderShape.RoundedBox, Color.White), ParkLook.Cream, Anchors.Top);
         SceneKit.Image(coinPanel.Transform, "CoinIcon", new Vector2(-60f, 0f), new Vector2(64f, 64f), SceneKit.Placeholder("Coin", PlaceholderShape.Circle, new Color(1f, 0.8f, 0.2f), label: "$"));
         var coinText = SceneKit.Label(coinPanel.Transform, "CoinText", "0", new Vector2(36f, 0f), new Vector2(120f, 70f), 48, ParkLook.Ink, bold: true);

@@ -17,6 +17,8 @@ public static class RideFrameLayout
     public const string GAUGE_CLOCK = "gauge_clock";
     public static readonly Vector2 ScoreOrigin = new(0.92f, 0.92f);
     public static readonly Vector2 GaugeSize = new(440f, 40f);
+    /// <summary>The side panel's gauge: short enough that the panel sits between the back button and the banner.</summary>
+    public const float SideGaugeLength = 360f;
 
     public sealed record Frame(RectTransform Canvas, Entity Score, Entity ScoreStar, Text ScoreText, Entity Timer, Slider Gauge,
         Entity Handle, ScoreParticle Burst, Entity Clear, Quillan.Common.Tutorial Guide, SpriteAtlas Atlas, Velmo.Module.Core.CustomUIButton Back);
@@ -93,11 +95,12 @@ public static class RideFrameLayout
     private static (Entity timer, Slider gauge, Entity handle) TimerPanel(RectTransform canvas, SpriteAtlas atlas, bool top)
     {
         // Out of sight until it slides in: above the top edge, or beyond the left edge.
-        var at = top ? new Vector2(0f, -34f + RideScene.TIMER_SLIDE_TOP) : new Vector2(-RideScene.TIMER_SLIDE_SIDE + 20f, 0f);
+        // At the side: narrow and close to the edge, clear of the toys passing nearest to it, below the back button.
+        var at = top ? new Vector2(0f, -34f + RideScene.TIMER_SLIDE_TOP) : new Vector2(-RideScene.TIMER_SLIDE_SIDE + 12f, -20f);
         var anchor = top ? Anchors.Top : Anchors.Left;
-        var size = top ? new Vector2(GaugeSize.X + 60f, 80f) : new Vector2(110f, GaugeSize.X + 60f);
+        var size = top ? new Vector2(GaugeSize.X + 60f, 80f) : new Vector2(96f, SideGaugeLength + 40f);
         var panel = SceneKit.Image(canvas, "Timer", at, size, SceneKit.Placeholder("TimerPlate", PlaceholderShape.RoundedBox, Color.White), ParkLook.Cream, anchor);
-        var barSize = top ? GaugeSize : new Vector2(GaugeSize.Y, GaugeSize.X);
+        var barSize = top ? GaugeSize : new Vector2(GaugeSize.Y, SideGaugeLength);
         var bar = SceneKit.Image(panel.RectTransform, "Gauge", Vector2.Zero, barSize, SceneKit.Placeholder("GaugeBack", PlaceholderShape.RoundedBox, Color.White), new Color(0.8f, 0.75f, 0.7f));
         var fillArea = SceneKit.Fill(bar.RectTransform, "Fill Area", new Vector2(4f, 4f));
         var fill = SceneKit.Image(fillArea, "Fill", Vector2.Zero, Vector2.Zero, SceneKit.Placeholder("GaugeFill", PlaceholderShape.RoundedBox, Color.White), new Color(1f, 0.55f, 0.3f));

@@ -21,6 +21,12 @@ public static class VikingSceneLayout
     /// <summary>The seats along the hull, in the ship's frame (its origin is the pivot).</summary>
     public static readonly float[] SeatX = { -1.8f, -0.6f, 0.6f, 1.8f };
     public const float SeatY = -VikingScene.CAMERA_RADIUS + 0.35f;
+    /// <summary>The hull, below the seats: the deck is its top edge.</summary>
+    public static readonly Vector2 HullAt = new(0f, SeatY - 0.3f);
+    public static readonly Vector2 HullSize = new(6.4f, 1.5f);
+    /// <summary>A seat's marker, from its seat: it covers the hull's height there.</summary>
+    public static readonly Vector2 MarkerAt = new(0f, HullAt.Y - SeatY);
+    public static readonly Vector2 MarkerSize = new(1.1f, HullSize.Y);
     /// <summary>The ship's ends, which collect the stars, in the ship's frame.</summary>
     public static readonly Vector2 RightEnd = new(2.9f, -4.2f);
     /// <summary>Where along its swing the right end meets each star (degrees); the last is the big one.</summary>
@@ -32,6 +38,7 @@ public static class VikingSceneLayout
     [SceneEntry(SceneName)]
     private static void Build(Scene scene)
     {
+        Quillan.Common.GameData.ClaimPackGame();
         // The ride zooms its camera: fitted once, never refitted under the zoom.
         var camera = ScreenFit.Camera(new Color(0.6f, 0.82f, 0.98f));
         camera.GetComponent<CameraAutoAspect>()!.isRefreshPerUpdate = false;
@@ -115,7 +122,7 @@ public static class VikingSceneLayout
         var wood = new Color(0.72f, 0.42f, 0.25f);
         ParkLook.Shape(body, "ArmL", PlaceholderShape.Box, new Color(0.5f, 0.35f, 0.25f), new Vector2(0.22f, 4.4f), new Vector2(-1.2f, -2.2f), 0).Transform.LocalEulerAngles = new Vector3(0f, 0f, -15f);
         ParkLook.Shape(body, "ArmR", PlaceholderShape.Box, new Color(0.5f, 0.35f, 0.25f), new Vector2(0.22f, 4.4f), new Vector2(1.2f, -2.2f), 0).Transform.LocalEulerAngles = new Vector3(0f, 0f, 15f);
-        ParkLook.Shape(body, "Hull", PlaceholderShape.Ellipse, wood, new Vector2(6.4f, 1.5f), new Vector2(0f, SeatY - 0.3f), 4, "VIKING");
+        ParkLook.Shape(body, "Hull", PlaceholderShape.Ellipse, wood, HullSize, HullAt, 4, "VIKING");
         ParkLook.Shape(body, "Bow", PlaceholderShape.Triangle, wood, new Vector2(0.9f, 1.4f), new Vector2(3.1f, SeatY + 0.3f), 3);
         ParkLook.Shape(body, "Stern", PlaceholderShape.Triangle, wood, new Vector2(0.9f, 1.4f), new Vector2(-3.1f, SeatY + 0.3f), 3);
 
@@ -127,8 +134,9 @@ public static class VikingSceneLayout
             var seat = ParkLook.Skeleton(spot.Transform, "Character" + i, "Park/Viking/seat", Vector2.Zero, 2, "sit_idle");
             seat.Entity.SetActive(false);
             seats[i] = seat;
-            var marker = SceneKit.SpriteWithCollider(spot.Transform, "Line" + i, new Vector2(0f, 0.9f),
-                SceneKit.Placeholder("Line", PlaceholderShape.RoundedBox, new Color(1f, 1f, 0.6f, 0.45f), new Vector2(1.1f, 2.4f)), 6);
+            // On the deck, over the hull's height at the seat: a member let go on the seat stands in it.
+            var marker = SceneKit.SpriteWithCollider(spot.Transform, "Line" + i, MarkerAt,
+                SceneKit.Placeholder("Line", PlaceholderShape.RoundedBox, new Color(1f, 1f, 0.6f, 0.45f), MarkerSize), 6);
             marker.Entity.SetActive(false);
             markers[i] = marker;
         }

@@ -25,6 +25,7 @@ public static class GoodsSceneLayout
     [SceneEntry(SceneName)]
     private static void Build(Scene scene)
     {
+        Quillan.Common.GameData.ClaimPackGame();
         ScreenFit.Camera(new Color(0.98f, 0.9f, 0.85f));
         var root = new Entity("GoodsScene");
         var atlas = Atlas();
@@ -59,7 +60,9 @@ public static class GoodsSceneLayout
         var panel = SceneKit.Rect(popupRoot, "Popup", Vector2.Zero, new Vector2(520f, 470f));
         var bg = SceneKit.Image(panel, "PopupBg", new Vector2(0f, 40f), new Vector2(500f, 360f), SceneKit.Placeholder("PopupBg", PlaceholderShape.RoundedBox, Color.White), ParkLook.Cream);
         var picture = SceneKit.Image(panel, "GoodsImage", new Vector2(0f, 40f), new Vector2(220f, 220f), atlas.GetSprite(GoodsItem.PICTURE + 0));
-        var price = SceneKit.Label(panel, "GoodsPrice", "0", new Vector2(0f, -105f), new Vector2(160f, 60f), 44, ParkLook.Ink, bold: true);
+        // The price with the coin it is paid in, as on the shelf's tags.
+        SceneKit.Image(panel, "PriceCoin", new Vector2(-50f, -105f), new Vector2(56f, 56f), SceneKit.Placeholder("Coin", PlaceholderShape.Circle, new Color(1f, 0.8f, 0.2f), label: "$"));
+        var price = SceneKit.Label(panel, "GoodsPrice", "0", new Vector2(40f, -105f), new Vector2(110f, 60f), 44, ParkLook.Ink, bold: true);
         var buy = SceneKit.Image(panel, "BuyButton", new Vector2(0f, -185f), new Vector2(220f, 86f),
             SceneKit.Placeholder("BuyButton", PlaceholderShape.RoundedBox, Color.White, label: "Buy"), new Color(0.45f, 0.8f, 0.4f), touchable: true);
         var exit = SceneKit.Image(panel, "ExitButton", new Vector2(230f, 190f), new Vector2(80f, 80f),

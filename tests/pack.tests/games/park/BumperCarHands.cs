@@ -19,8 +19,7 @@ public static class BumperCarHands
     public static void TapCharacter(this ParkWorld w, int idx)
     {
         w.Runtime.MakeCurrent();
-        var p = w.BumperCars().characters_1[idx].Transform.Position;
-        w.Driver.Tap(Target.World(p.X, p.Y + 0.4f));
+        w.Driver.Tap(w.BumperCars().characters_1[idx]);
     }
 
     /// <summary>After the choice: the drive-out, the white fade (closing an ad if one comes) and the panels sliding in.</summary>

@@ -67,7 +67,7 @@ public class BumperCarTests
             foreach (var name in new[] { "idle", "joy", "slow", "ending" })
                 Assert.True(car.driver!.Data.FindAnimation(name) is not null, car.Entity.Name + " has no " + name);
         }
-        Assert.Equal(BumperCarScene.AREAS * BumperCarScene.AREA_SLOTS, scene.ojbItems.Length);
+        Assert.Equal(36, scene.ojbItems.Length);
         Assert.Equal(scene.ojbItems.Length, scene.ojbItems.Select(s => s.Transform.Position).Distinct().Count());
         foreach (var slot in scene.ojbItems)
         {
@@ -129,9 +129,9 @@ public class BumperCarTests
         using var w = Open();
         w.ChooseCar(idx);
         var driver = w.BumperCars().characters_1[idx].Transform;
-        w.World.StepUntil(() => driver.Position.X >= BumperCarScene.EXIT_X - 0.01f, 10f, "the car to drive out");
+        w.World.StepUntil(() => driver.Position.X >= 26f - 0.01f, 10f, "the car to drive out");
         w.Runtime.MakeCurrent();
-        Assert.Equal(BumperCarScene.EXIT_CAMERA_X, Camera.Main!.Transform.Position.X, 1);
+        Assert.Equal(15.6f, Camera.Main!.Transform.Position.X, 1);
         w.WaitForArena();
         w.Runtime.MakeCurrent();
         Assert.Equal(new Vector3(0f, 0f, -10f), Camera.Main!.Transform.Position);
@@ -139,7 +139,7 @@ public class BumperCarTests
         var car = w.BumperCars().ChildCar!;
         Assert.True(car.IsSelect && car.IsMove);
         Assert.True(car.ojbSelect!.ActiveSelf);
-        Assert.Equal(BumperCar.DRIVE_IN_X, car.Transform.LocalPosition.X, 2);
+        Assert.Equal(4f, car.Transform.LocalPosition.X, 2);
         Assert.Equal(1, w.BumperCars().bumperCars.Count(c => c.Entity.ActiveSelf));
         Assert.Contains("eff_bumper_door", w.Heard);
         Assert.Contains("eff_bumper_start_2", w.Heard);
@@ -178,10 +178,8 @@ public class BumperCarTests
         float firstRainbow = -1f;
         var seenRainbow = new HashSet<Entity>();
         int shown = 0;
-        while (scene.CurrentStep == 3)
+        w.StepWhile(() => scene.CurrentStep == 3, 200f, "the drive to end", () =>
         {
-            w.World.Step();
-            w.Runtime.MakeCurrent();
             Assert.False(scene.ojbItems[10].GetActive());
             Assert.False(scene.ojbItems[25].GetActive());
             int now = scene.bumperCars.Count(c => c.Entity.ActiveSelf);
@@ -193,7 +191,7 @@ public class BumperCarTests
             foreach (var slot in scene.ojbItems)
                 if (slot.objStar!.ActiveSelf && slot.objStar.Name == "StarRainbow" && seenRainbow.Add(slot.objStar) && firstRainbow < 0f)
                     firstRainbow = scene.GoTime;
-        }
+        });
         Assert.InRange(scene.RainbowStarCount, 1, 8);
         Assert.True(firstRainbow > 15f, "a rainbow star came at " + firstRainbow);
         Assert.Equal(4, entered.Count);
@@ -287,22 +285,22 @@ public class BumperCarTests
         other.GetItem(turtle);
         w.World.Step();
         Assert.Contains("eff_bumper_slow", w.Heard);
-        Assert.Equal(BumperCar.TURTLE_SPEED, scene.ChildCar!.SpeedLimit);
+        Assert.Equal(1f, scene.ChildCar!.SpeedLimit);
         Assert.Equal("slow", scene.ChildCar.driver!.Tracks.Current(0)!.Name);
-        Assert.Equal(BumperCar.NORMAL_SPEED, other.SpeedLimit);
-        Assert.Equal(BumperCar.NORMAL_SPEED, outside.SpeedLimit);
+        Assert.Equal(5f, other.SpeedLimit);
+        Assert.Equal(5f, outside.SpeedLimit);
         w.Wait(4.8f);
-        Assert.Equal(BumperCar.TURTLE_SPEED, scene.ChildCar.SpeedLimit);
+        Assert.Equal(1f, scene.ChildCar.SpeedLimit);
         w.Wait(0.4f);
-        Assert.Equal(BumperCar.NORMAL_SPEED, scene.ChildCar.SpeedLimit);
+        Assert.Equal(5f, scene.ChildCar.SpeedLimit);
         Assert.Equal("idle", scene.ChildCar.driver!.Tracks.Current(0)!.Name);
     }
 
     public static TheoryData<string, float> Limits => new()
     {
-        { "", BumperCar.NORMAL_SPEED },
-        { "thunder", BumperCar.THUNDER_SPEED },
-        { "turtle", BumperCar.TURTLE_SPEED },
+        { "", 5f },
+        { "thunder", 30f },
+        { "turtle", 1f },
     };
 
     [Theory]
@@ -344,12 +342,12 @@ public class BumperCarTests
         car.GetItem(thunder);
         Assert.False(car.IsMagnet);
         Assert.True(car.eff_Thunder!.ActiveSelf);
-        Assert.Equal(BumperCar.THUNDER_SPEED, car.SpeedLimit);
+        Assert.Equal(30f, car.SpeedLimit);
         w.Wait(4.7f);
-        Assert.Equal(BumperCar.THUNDER_SPEED, car.SpeedLimit);
+        Assert.Equal(30f, car.SpeedLimit);
         w.Wait(0.4f);
         Assert.False(car.eff_Thunder.ActiveSelf);
-        Assert.Equal(BumperCar.NORMAL_SPEED, car.SpeedLimit);
+        Assert.Equal(5f, car.SpeedLimit);
     }
 
     [Fact]

@@ -41,10 +41,7 @@ public sealed class CarouselPlay
     public void SeatOne(WorldSkeleton member, int horse)
     {
         var box = Scene.carouselHorse[horse].GetComponent<BoxCollider>()!;
-        var from = member.Transform.Position;
-        float lift = member.Data.Height * 0.5f;
-        var seat = box.Bounds.Center;
-        _w.Driver.Drag(Target.World(from.X, from.Y + lift), Target.World(seat.X, seat.Y + lift), 0.4f);
+        _w.Driver.DragOnto(member.Transform, box.Bounds.Center, 0.4f);
         _w.Wait(0.3f);
     }
 
@@ -60,7 +57,9 @@ public sealed class CarouselPlay
                 if (!h.IsStarShown || h.IsCleared || !h.objStar!.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled) continue;
                 var p = h.objStar.Transform.Position;
                 if (p.X < -4.6f || p.X > 6f) continue; // clear of the back button
-                _w.Driver.Tap(Target.World(p.X, p.Y));
+                // The horses turn past each other: a star behind another is left for later.
+                if (!_w.Driver.Reachable(h.objStar).Ok) continue;
+                _w.Driver.Tap(h.objStar);
                 taps++;
                 break;
             }

@@ -41,6 +41,30 @@ public class CarouselTests
         Assert.Equal(7.2f, Camera.Main!.OrthographicSize, 3);
     }
 
+    [Theory]
+    [MemberData(nameof(LayoutFitShapes))]
+    public void The_roofs_outline_shows_whole_below_the_bar_and_a_roof_dropped_on_the_pillars_top_is_placed(int width, int height)
+    {
+        using var w = new ParkWorld(noAds: true);
+        w.Runtime.MakeCurrent();
+        Rng.Seed(7);
+        Screen.SetSize(width, height);
+        w.Open(CarouselScene.SCENE);
+        var play = new CarouselPlay(w);
+        string shape = $"{width}x{height}";
+        play.Drop("Floor_1", CarouselSceneLayout.FloorY, 1);
+        play.Drop("Pillar_1", CarouselSceneLayout.PillarY, 2);
+        w.Driver.WaitUntil(() => play.Scene.IsSelectPressPossible, 4f, "the bar to offer the roofs");
+        w.AssertWhole(play.Scene.objRoofLine!, shape);
+        w.AssertApart(play.Scene.objRoofLine!, "SelectBar", shape);
+        // The pillar's top, where a child sets a roof.
+        var pillar = play.Scene.objPillar!.Bounds;
+        w.Driver.Drag("Roof_2", Target.World(0f, pillar.YMax - 0.1f), 0.4f);
+        w.Driver.WaitUntil(() => play.Scene.CurrentStep == 3, 2f, "the roof to be placed");
+    }
+
+    public static TheoryData<int, int> LayoutFitShapes => Pack.Tests.Shell.LayoutFitTests.Shapes;
+
     [Fact]
     public void An_item_dropped_away_from_its_outline_flies_back_and_can_be_picked_again_and_only_the_offered_part_reacts()
     {
@@ -74,7 +98,7 @@ public class CarouselTests
         Assert.Equal(1, play.Scene.PositionCount);
         Assert.True(sirra.Entity.ActiveSelf);
         Assert.Equal(home, sirra.Transform.LocalPosition);
-        w.Driver.Drag(Kiln.Testing.Target.World(sirra.Transform.Position.X, sirra.Transform.Position.Y + 0.8f), Kiln.Testing.Target.World(-5.5f, -5.5f), 0.3f);
+        w.Driver.DragOnto(sirra.Transform, new System.Numerics.Vector2(-5.5f, -6.3f), 0.3f);
         w.Wait(0.4f);
         Assert.Equal(home, sirra.Transform.LocalPosition);
         play.SeatOne(sirra, 1);

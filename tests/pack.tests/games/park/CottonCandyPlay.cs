@@ -9,6 +9,9 @@ public sealed class CottonCandyPlay
 {
     private readonly ParkWorld _w;
 
+    // Where the finger holds the stick, from the stick's position.
+    private Vector2 _grip;
+
     public CottonCandyPlay(ParkWorld w) => _w = w;
 
     public CottonCandyScene Scene => _w.Find<CottonCandyScene>();
@@ -35,11 +38,10 @@ public sealed class CottonCandyPlay
         if (firstVisit)
         {
             Until(() => s.objTutorial!.ActiveSelf, 3f, "the guide");
-            var b = Flat(s.objMoveBottle!.Transform.Position);
-            _w.Driver.Drag(Target.World(b), Target.World(b + new Vector2(1f, 0f)), 0.3f);
+            _w.Driver.DragBy(s.objMoveBottle!, new Vector2(1f, 0f), 0.3f);
         }
         var bottle = s.objMoveBottle!.Transform;
-        _w.Driver.Press(Target.World(Flat(bottle.Position)));
+        _w.Driver.Press(s.objMoveBottle!);
         float t = 0f;
         while (s.SugarCount < lumps && t < 90f)
         {
@@ -60,7 +62,7 @@ public sealed class CottonCandyPlay
         var s = Scene;
         Until(() => s.CurrentStep == 7 && s.sugarBottle!.Transform.LocalPosition.Y < 1.85f, 10f, "the sugar bottle");
         _w.Wait(0.2f);
-        _w.Driver.Tap(Target.World(Flat(s.sugarBottle!.Transform.Position) + new Vector2(0f, 0.9f)));
+        _w.Driver.Tap(s.sugarBottle!);
         Until(() => s.CurrentStep == 9, 5f, "the switch");
         _w.Driver.Tap(s.objOffButton!);
         Until(() => s.CurrentStep == 10, 1f, "the machine to run");
@@ -81,18 +83,19 @@ public sealed class CottonCandyPlay
         var s = Scene;
         var input = s.ojbMakingBar!.GetComponent<Velmo.Module.Input.UserInput>()!;
         Until(() => input.Enabled, 3f, "the stick to take touches");
-        var stick = Flat(s.ojbMakingBar.Transform.Position);
+        _grip = _w.Driver.WorldOf(s.ojbMakingBar) - Flat(s.ojbMakingBar.Transform.Position);
+        var stick = Flat(s.ojbMakingBar.Transform.Position) + _grip;
         var candy = Flat(s.makingCandy!.Transform.Position);
         var zone = s.objMachine!.GetComponent<BoxCollider>()!.Bounds.Center;
         var delta = new Vector2(zone.X, zone.Y) - candy;
-        _w.Driver.Press(Target.World(stick));
+        _w.Driver.Press(s.ojbMakingBar);
         for (int i = 1; i <= 10; i++) _w.Driver.MoveTo(Target.World(stick + delta * (i / 10f)));
     }
 
     public void TakeOut()
     {
         var s = Scene;
-        var stick = Flat(s.ojbMakingBar!.Transform.Position);
+        var stick = Flat(s.ojbMakingBar!.Transform.Position) + _grip;
         for (int i = 1; i <= 6; i++) _w.Driver.MoveTo(Target.World(stick + new Vector2(0f, 0.6f * i)));
     }
 }

@@ -113,8 +113,7 @@ public class CottonCandyTests
         w.Wait(0.6f);
         // Mid-turn: a press on the stick does nothing, and nothing is left broken by it.
         int picked = w.Heard.Count(k => k == "eff_object_sellect_1");
-        var at = s.ojbMakingBar!.Transform.Position;
-        w.Driver.Drag(Target.World(at.X, at.Y), Target.World(at.X, at.Y - 2f), 0.3f);
+        w.Driver.DragBy(s.ojbMakingBar!, new System.Numerics.Vector2(0f, -2f), 0.3f);
         Assert.Equal(picked, w.Heard.Count(k => k == "eff_object_sellect_1"));
         Assert.DoesNotContain(w.World.Log, l => l.Level >= LogLevel.Error);
         // At rest it is taken, lifted out of its hover and, let go, put back where it rests.
@@ -125,7 +124,7 @@ public class CottonCandyTests
         w.Wait(0.4f);
         Assert.False(s.IsMakingCandy);
         Assert.Contains("eff_object_put_1", w.Heard);
-        Assert.InRange(s.ojbMakingBar.Transform.LocalPosition.Y, 2.28f, 2.4f);
+        Assert.InRange(s.ojbMakingBar!.Transform.LocalPosition.Y, 2.28f, 2.4f);
     }
 
     [Fact]

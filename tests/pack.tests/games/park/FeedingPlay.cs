@@ -13,8 +13,8 @@ public static class FeedingPlay
     /// <summary>Drags the food's piece to a place and lets the bite, or its flight back, finish.</summary>
     public static void Feed(ParkWorld w, Entity piece, Target to, float settle = 1.3f)
     {
-        var p = piece.Transform.Parent!.Position;
-        w.Driver.Drag(new[] { Target.World(p.X, p.Y), to }, 0.4f);
+        // The piece rests inside its food, drawn by the food's picture until it is picked up.
+        w.Driver.Drag(new[] { (Target)piece.Transform.Parent!.Entity, to }, 0.4f);
         w.Wait(settle);
     }
 

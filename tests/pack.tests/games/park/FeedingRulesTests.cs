@@ -142,7 +142,7 @@ public class FeedingRulesTests
         var f = Feeding(w);
         var cup = Piece(f);
         // Pressed, the table's cup gives way to the one in the hand, with its straw.
-        w.Driver.Press(Target.World(FoodFeedingLayout.FoodAt));
+        w.Driver.Press(f.objSlush!);
         w.Driver.Step(2);
         Assert.False(f.objSlushCup!.ActiveSelf);
         Assert.True(f.moveSlushStrawSprite!.Entity.ActiveSelf);
@@ -173,13 +173,13 @@ public class FeedingRulesTests
         using var w = Table("6_1.Popcorn");
         var f = Feeding(w);
         var bite = Piece(f);
-        w.Driver.Drag(new[] { Target.World(FoodFeedingLayout.FoodAt), Target.World(0f, 3f) }, 0.3f);
+        w.Driver.Drag(new[] { (Target)f.objPopcorn!, Target.World(0f, 3f) }, 0.3f);
         Assert.Equal(1, w.Heard.Count(k => k == "eff_object_sellect_1"));
-        w.Driver.Tap(Target.World(FoodFeedingLayout.FoodAt));
+        w.Driver.Tap(f.objPopcorn!);
         Assert.Equal(1, w.Heard.Count(k => k == "eff_object_sellect_1"));
         w.Wait(0.5f);
         Assert.Equal(Vector3.Zero, bite.Transform.LocalPosition);
-        w.Driver.Tap(Target.World(FoodFeedingLayout.FoodAt));
+        w.Driver.Tap(f.objPopcorn!);
         Assert.Equal(2, w.Heard.Count(k => k == "eff_object_sellect_1"));
         Assert.Equal(6, f.EatCount);
     }

@@ -19,7 +19,8 @@ public class FeedingTests
 
     private static void Feed(ParkWorld w, Target mouth)
     {
-        w.Driver.Drag(new Target[] { "Bite", mouth }, 0.4f);
+        // The bite rests inside the popcorn, drawn by the popcorn's picture until it is picked up.
+        w.Driver.Drag(new Target[] { w.Find<FoodFeeding>().objPopcorn!, mouth }, 0.4f);
         w.Wait(1.3f);
     }
 

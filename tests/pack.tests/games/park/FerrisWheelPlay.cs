@@ -39,7 +39,7 @@ public sealed class FerrisWheelPlay
                     if (!car.IsStarShown || car.IsStarFlying) continue;
                     var p = car.stars[0].Transform.Position;
                     if (p.Y > 1.3f && p.X < -4.6f) continue; // clear of the back button
-                    _w.Driver.Tap(Target.World(p.X, p.Y));
+                    _w.Driver.Tap(car.stars[0]);
                     break;
                 }
             _w.Wait(0.25f);

@@ -38,6 +38,44 @@ public class FerrisWheelTests
         Assert.Equal(3.6f * 1.16f, Camera.Main!.OrthographicSize, 3);
     }
 
+    /// <summary>Every car with its stars, and the sun, whole between the top edge and the banner.</summary>
+    private static void AssertWheelWhole(ParkWorld w, FerrisWheelCar[] cars, string shape)
+    {
+        w.Runtime.MakeCurrent();
+        foreach (var car in cars)
+        {
+            // Each car's stars shown, as the ride shows them one car at a time.
+            foreach (var star in car.stars) star.Entity.SetActive(true);
+            w.AssertWhole(car, shape);
+        }
+        w.AssertWhole(w.Find<FerrisWheelScene>().objDay!.Transform.Find("Light")!.Entity, shape);
+    }
+
+    [Theory]
+    [MemberData(nameof(LayoutFitShapes))]
+    public void At_every_window_shape_both_wheels_show_whole_above_the_banner(int width, int height)
+    {
+        using var w = new ParkWorld(noAds: true);
+        w.Runtime.MakeCurrent();
+        Rng.Seed(5);
+        Screen.SetSize(width, height);
+        w.Open(FerrisWheelScene.SCENE);
+        var play = new FerrisWheelPlay(w);
+        string shape = $"{width}x{height}";
+        // Boarding: the queue in and the camera settled; the wheel stands until the first tap.
+        w.Driver.WaitUntil(() => play.Scene.IsPossibleKeyEvent, 8f, "the touch box");
+        AssertWheelWhole(w, play.Scene.cars_1, shape);
+        w.Driver.Tap("TouchBox");
+        // Riding, after the change of camera, before the first star pops up.
+        play.BoardAll();
+        w.Driver.WaitUntil(() => play.Scene.CurrentStep == 3, 8f, "the ride phase");
+        w.Wait(1f);
+        AssertWheelWhole(w, play.Scene.cars_2, shape);
+        w.AssertWhole(play.Scene.rainbowStar!.Entity.Transform.Parent!.Entity, shape);
+    }
+
+    public static TheoryData<int, int> LayoutFitShapes => Pack.Tests.Shell.LayoutFitTests.Shapes;
+
     [Fact]
     public void A_car_leaving_the_boarding_point_empty_loses_a_star_down_to_one()
     {

@@ -23,9 +23,7 @@ public static class FireworksHands
     public static void TapRocket(this ParkWorld w, FireworksItem item)
     {
         w.Runtime.MakeCurrent();
-        var box = item.rocket!.GetComponent<BoxCollider>()!;
-        var p = item.rocket.Transform.Position;
-        w.Driver.Tap(Target.World(p.X + box.Offset.X, p.Y + box.Offset.Y));
+        w.Driver.Tap(item.rocket!);
     }
 
     /// <summary>Waits for a rocket that is well in view and taps it; false when none came in time.</summary>
@@ -48,11 +46,11 @@ public static class FireworksHands
     public static int PlayShow(this ParkWorld w)
     {
         int taps = 0;
-        while (w.Fireworks().CurrentStep <= 1)
+        w.RepeatWhile(() => w.Fireworks().CurrentStep <= 1, 200f, "the show to turn to the bonus", () =>
         {
             if (w.Fireworks().CurrentStep == 1 && w.TapNextRocket(limit: 1f)) taps++;
             w.Wait(0.4f);
-        }
+        });
         return taps;
     }
 

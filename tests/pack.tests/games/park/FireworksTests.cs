@@ -25,16 +25,17 @@ public class FireworksTests
         using var w = Open();
         w.Runtime.MakeCurrent();
         var scene = w.Fireworks();
-        for (int i = 0; i < FireworksScene.TEMPLATE_COUNT; i++)
+        // Six templates: five coloured rockets and the bomb last.
+        for (int i = 0; i < 6; i++)
         {
             var item = Assets.Template(FireworksScene.TEMPLATE + i)!.GetComponent<FireworksItem>()!;
-            Assert.Equal(i == FireworksScene.TEMPLATE_COUNT - 1, item.isBomb);
+            Assert.Equal(i == 5, item.isBomb);
             Assert.NotNull(item.rocket!.GetComponent<Velmo.Module.Input.UserInput>());
             Assert.True(item.rocket.Data.FindAnimation(item.isBomb ? "explotion" : "idle") is not null);
             Assert.NotNull(item.burst);
             Assert.NotNull(item.star);
         }
-        Assert.Equal(FireworksScene.BONUS_COUNT, scene.bonus.Length);
+        Assert.Equal(10, scene.bonus.Length);
         Assert.False(scene.objBonus!.ActiveSelf);
         Assert.NotEmpty(scene.startPosition);
         Assert.Equal(4, scene.characters.Length);
@@ -140,7 +141,7 @@ public class FireworksTests
         using var w = Open();
         WaitForLaunching(w);
         Assert.True(w.PlayShow() > 0);
-        w.World.StepUntil(() => w.Fireworks().BonusCount == FireworksScene.BONUS_COUNT - 1, 8f, "the first bonus rocket to arrive");
+        w.World.StepUntil(() => w.Fireworks().BonusCount == 9, 8f, "the first bonus rocket to arrive");
         // Stars still in flight when the time ran out have landed by now.
         int before = w.Fireworks().StarGetCount;
         Assert.True(before > 0);
@@ -153,9 +154,9 @@ public class FireworksTests
 
         w.TapBonus();
         w.World.StepUntil(() => w.Fireworks().CurrentStep == 4, 3f, "ten bonus stars to end the show");
-        Assert.Equal(before + FireworksScene.BONUS_COUNT, w.Fireworks().StarGetCount);
+        Assert.Equal(before + 10, w.Fireworks().StarGetCount);
         w.World.StepUntil(() => w.ActiveScene == "20.Ending", 6f, "the ending");
-        Assert.Equal(before + FireworksScene.BONUS_COUNT, GameData.Instance.getStar);
+        Assert.Equal(before + 10, GameData.Instance.getStar);
     }
 }
 

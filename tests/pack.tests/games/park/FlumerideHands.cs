@@ -19,8 +19,7 @@ public static class FlumerideHands
     {
         w.World.StepUntil(() => w.Flume().characters[i].GetComponent<Velmo.Module.Input.UserInput>()!.Enabled, 10f, "the family to be touchable");
         w.Runtime.MakeCurrent();
-        var p = w.Flume().characters[i].Transform.Position + new Vector3(0f, 0.7f, 0f);
-        w.Driver.Drag(Target.World(p.X, p.Y), Target.World(p.X + by.X, p.Y + by.Y), 0.3f);
+        w.Driver.DragBy(w.Flume().characters[i], by, 0.3f);
     }
 
     /// <summary>Drags character <paramref name="i"/> onto its own seat.</summary>
@@ -96,7 +95,6 @@ public static class FlumerideHands
     public static void TapPush(this ParkWorld w)
     {
         w.Runtime.MakeCurrent();
-        var p = w.Flume().button!.Transform.Position;
-        w.Driver.Tap(Target.World(p.X, p.Y));
+        w.Driver.Tap(w.Flume().button!);
     }
 }

@@ -88,10 +88,10 @@ public class FlumerideTests
 
     public static TheoryData<float, string, float> Fingers => new()
     {
-        // finger above the boat, the animation, the boat's tilt
+        // finger above the boat (three units ahead of it, inside the window), the animation, the boat's tilt
         { 0f, "2_c/idle", 0f },
-        { 4f, "2_c/idle_up", 5f },
-        { -4f, "2_c/idle_down", -5f },
+        { 2f, "2_c/idle_up", 5f },
+        { -2f, "2_c/idle_down", -5f },
     };
 
     [Theory]

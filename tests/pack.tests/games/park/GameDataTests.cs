@@ -72,4 +72,36 @@ public class GameDataTests
         data.SaveUserCoin(0);
         Assert.Equal(0, Prefs.GetInt("UserCoin", -1));
     }
+
+    [Theory]
+    [InlineData("4.TicketBox")]
+    [InlineData("5.Lobby")]
+    [InlineData("7.Goods")]
+    public void A_park_scene_started_on_its_own_keeps_its_stickers_under_the_park(string scene)
+    {
+        using var w = new ParkWorld(noAds: true);
+        w.Runtime.MakeCurrent();
+        // As the app's scene option starts it: no game was chosen at the pack's home.
+        PindlePackGameData.Instance.currentGame = "";
+        w.Open(scene);
+        w.Wait(4f);
+        w.Runtime.MakeCurrent();
+        Assert.Equal("Quillan", PindlePackGameData.Instance.currentGame);
+        Assert.DoesNotContain(w.Runtime.Prefs.Keys, k => k.EndsWith('_'));
+        if (scene == "5.Lobby") Assert.Equal(1, Prefs.GetInt("own_sticker_infos_key_0_Quillan"));
+    }
+
+    [Fact]
+    public void A_wait_for_a_step_that_never_comes_fails_in_bounded_time_naming_it()
+    {
+        using var w = new ParkWorld(noAds: true);
+        w.Plain("Still");
+        w.Open("Still");
+        double start = w.World.Clock.Seconds;
+        var waited = Assert.Throws<TimeoutException>(() => w.StepWhile(() => true, 2f, "a step that never comes"));
+        Assert.Contains("a step that never comes", waited.Message);
+        Assert.InRange(w.World.Clock.Seconds - start, 2.0, 2.1);
+        waited = Assert.Throws<TimeoutException>(() => w.RepeatWhile(() => true, 2f, "a show that never ends", () => { }));
+        Assert.Contains("a show that never ends", waited.Message);
+    }
 }

@@ -17,7 +17,8 @@ public static class GhostHouseHands
         w.World.StepUntil(() => w.GhostHouse().CurrentStep == 1 && w.GhostHouse().IsScrolling, 8f, "the house to scroll");
     }
 
-    public static void TapScreen(this ParkWorld w) => w.Driver.Tap(Target.World(1f, 0.5f));
+    public static void TapScreen(this ParkWorld w) =>
+        w.Driver.Tap(((Target)"TouchArea").Unchecked(ReachCheck.Drawn, "the jump's touch area is the whole screen, drawn by nothing of its own"));
 
     /// <summary>Whether a monster stands just ahead of the cart.</summary>
     public static bool MonsterAhead(this ParkWorld w)

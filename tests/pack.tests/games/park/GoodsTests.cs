@@ -60,6 +60,11 @@ public class GoodsTests
         w.Wait(0.4f);
         Assert.True(shop.objPopupRoot!.ActiveSelf);
         Assert.Contains("eff_gift_popup_appear", w.Heard);
+        // The price shows with the coin it is paid in, just before it.
+        var coin = w.Drawn("PriceCoin").Rect;
+        var figure = w.Drawn(shop.goodsPrice!).Rect;
+        Assert.True(coin.XMax <= figure.X + 1f && coin.XMax > figure.X - 40f && coin.Center.Y > figure.Y && coin.Center.Y < figure.YMax,
+            $"the coin ({coin}) is not just before the price ({figure})");
         w.Driver.Tap("BuyButton");
         Assert.Equal(left, Prefs.GetInt("UserCoin"));
         Assert.True(Prefs.HasKey(key));

@@ -30,12 +30,11 @@ public class LobbyTests
 
     private static LobbyGameButton Button(ParkWorld w, string content) => Lobby(w).gameButtons.Single(b => b.contentName == content);
 
-    /// <summary>The middle of a button's sign, where it is seen now.</summary>
+    /// <summary>A button's sign, where it is seen now.</summary>
     private static Target On(ParkWorld w, string content)
     {
         w.Runtime.MakeCurrent();
-        var p = Button(w, content).Transform.Position;
-        return Target.World(p.X, p.Y);
+        return Button(w, content);
     }
 
     [Fact]
@@ -51,7 +50,7 @@ public class LobbyTests
         w.Wait(1f);
         Assert.InRange(MapX(w), -0.2f, 0.2f);
         // A drag during the pan moves nothing of its own.
-        w.Driver.Drag(Target.World(0f, -2.5f), Target.World(3f, -2.5f), 0.3f);
+        w.DragMap(3f, 0.3f);
         w.Wait(0.6f);
         Assert.InRange(MapX(w), -r, -r + 0.7f);
         Assert.False(lobby.IsTouchableAll);
@@ -87,7 +86,7 @@ public class LobbyTests
     public void A_map_let_go_beyond_four_fifths_of_its_range_bounces_back_to_there(float dragBy, float restsAt)
     {
         using var w = Open();
-        w.Driver.Drag(Target.World(0f, -2.6f), Target.World(dragBy, -2.6f), 0.5f);
+        w.DragMap(dragBy, 0.5f);
         w.Wait(2f);
         Assert.Equal(restsAt, MapX(w), 2);
         Assert.False(Lobby(w).IsMoveToScene);
@@ -127,7 +126,7 @@ public class LobbyTests
     public void A_tap_on_an_attraction_zooms_to_it_and_opens_its_scene_behind_the_progress_bar_after_the_ad(string content, string scene, bool counted)
     {
         using var w = Open();
-        w.Driver.Tap(On(w, content));
+        w.ChooseAttraction(content);
         Assert.True(Lobby(w).IsMoveToScene);
         Assert.Contains("eff_object_sellect_1", w.Heard);
         Assert.Contains("eff_sellect_" + content, w.Heard);
@@ -204,7 +203,8 @@ public class LobbyTests
     {
         using var w = Open(online: false);
         w.Driver.Tap("BackButton");
-        w.Driver.Tap(On(w, "carousel"));
+        // The white fade's blocker over the map is what this tap meets.
+        w.Driver.Tap(((Target)Button(w, "bumpercar")).Unchecked(ReachCheck.Cover, "the fade's blocker over it is what is tested"));
         w.Driver.Back();
         w.Wait(1.1f);
         Assert.Equal("3.Home", w.ActiveScene);

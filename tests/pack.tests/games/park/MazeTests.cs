@@ -87,6 +87,115 @@ public class MazeTests
     }
 
     [Fact]
+    public void A_finger_held_beyond_a_wall_stops_the_character_at_it_and_one_past_its_end_slides_it_along_the_wall()
+    {
+        var (w, maze) = InMaze(1);
+        using var _ = w;
+        Assert.Equal(new System.Numerics.Vector2(-5.5f, -1.2f), w.Feet());
+        // Straight across at the first hedge: the character stops at its face, the feet's half width short of it.
+        w.Driver.Hold(Target.World(-1f, -1.2f), 3f);
+        var stopped = w.Feet();
+        Assert.InRange(stopped.X, -3.05f, -2.85f);
+        Assert.InRange(stopped.Y, -1.3f, -1.1f);
+        // Beyond the hedge and lower down: it slides down along the hedge's face (the camera follows, and the finger's point with it).
+        w.Driver.Press(Target.World(-1f, -4f));
+        w.Wait(1f);
+        var slid = w.Feet();
+        w.Driver.Release();
+        Assert.InRange(slid.X, -3.05f, -2.85f);
+        Assert.InRange(slid.Y, -5f, -2.5f);
+        Assert.Equal(2, maze.CurrentStep);
+    }
+
+    public static TheoryData<int> Maps => new() { 0, 1, 2 };
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void Every_star_shield_monster_path_the_start_and_the_exit_lie_in_the_corridors_clear_of_the_hedges(int index)
+    {
+        var (w, maze) = InMaze(index);
+        using var _ = w;
+        var map = maze.mazeMaps[index];
+        var inside = MazeSceneLayout.Inside;
+        var hedges = Enumerable.Range(0, MazeSceneLayout.Hedges.Length)
+            .Select(i => map.Transform.Find("Hedge" + i)!.Entity.GetComponent<BoxCollider>()!.Bounds).ToArray();
+        void InCorridor(string what, RectF box)
+        {
+            Assert.True(box.X >= inside.X && box.XMax <= inside.XMax && box.Y >= inside.Y && box.YMax <= inside.YMax, $"{what} at {box.Center} lies outside the maze");
+            Assert.DoesNotContain(hedges, h => h.Overlaps(box));
+        }
+        foreach (var star in map.objStar!.Transform.Children) InCorridor(star.Entity.Name, star.Entity.GetComponent<Collider>()!.Bounds);
+        foreach (var shield in map.Transform.Children.Where(c => c.Entity.Name == "Item_Shield")) InCorridor("a shield", shield.Entity.GetComponent<Collider>()!.Bounds);
+        InCorridor("the exit", map.Transform.Find("Exit")!.Entity.GetComponent<Collider>()!.Bounds);
+        foreach (var c in maze.objPindle!.GetComponents<CircleCollider>()) InCorridor("the character", c.Bounds);
+        foreach (var monster in map.obj_Moster)
+        {
+            var box = monster.GetComponent<BoxCollider>()!;
+            var at = monster.Transform.Position;
+            foreach (var point in monster.GetComponent<MonsterPath>()!.points)
+            {
+                var shift = new System.Numerics.Vector2(point.X - at.X, point.Y - at.Y);
+                var b = box.Bounds;
+                InCorridor(monster.Name + " on its path", new RectF(b.X + shift.X, b.Y + shift.Y, b.Width, b.Height));
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void The_corridors_lead_the_character_from_the_start_to_the_exit(int index)
+    {
+        var (w, maze) = InMaze(index);
+        using var _ = w;
+        w.WalkThrough(MazeHands.ToTheExit);
+        Assert.Equal(3, maze.CurrentStep);
+    }
+
+    [Theory]
+    [MemberData(nameof(LayoutFitShapes))]
+    public void At_the_start_the_corner_buttons_mini_map_and_sign_stay_apart_and_cover_nothing_in_the_maze(int width, int height)
+    {
+        using var w = new ParkWorld(noAds: true);
+        w.Runtime.MakeCurrent();
+        Prefs.SetInt("Tuto_16.Maze_0", 1);
+        Screen.SetSize(width, height);
+        w.Open(MazeScene.SCENE);
+        var maze = w.Maze();
+        w.Driver.WaitUntil(() => maze.IsPossibleKeyEvent, 4f, "the menu");
+        w.Driver.Tap("1");
+        w.Driver.WaitUntil(() => maze.CurrentStep == 2 && maze.IsPossibleKeyEvent, 16f, "play");
+        w.Wait(0.6f);
+        string shape = $"{width}x{height}";
+        var map = maze.mazeMaps[1];
+        Target back = "BackButton", score = "ScorePlate", mini = "MiniMap_Bg";
+        Target sign = map.Transform.Find("Sign")!.Entity;
+        var hud = new[] { back, score, mini };
+        // The corner pieces lie over the hedges above the corridors.
+        var top = Camera.Main!.WorldToScreen(new System.Numerics.Vector2(0f, MazeSceneLayout.Inside.YMax));
+        float insideTop = height - top.Y;
+        for (int i = 0; i < hud.Length; i++)
+        {
+            w.AssertWhole(hud[i], shape);
+            var drawn = w.Drawn(hud[i]);
+            Assert.True(drawn.Rect.YMax <= insideTop, $"at {shape} {drawn.Target} reaches {drawn.Rect.YMax:0} px down, over the corridors below {insideTop:0} px");
+            for (int j = i + 1; j < hud.Length; j++) w.AssertApart(hud[i], hud[j], shape);
+            w.AssertApart(hud[i], sign, shape);
+        }
+        // What the child plays with, wherever it shows.
+        var things = map.objStar!.Transform.Children.Select(c => (Target)c.Entity)
+            .Concat(map.obj_Moster.Select(m => (Target)m))
+            .Concat(map.Transform.Children.Where(c => c.Entity.Name == "Item_Shield").Select(c => (Target)c.Entity))
+            .Append(maze.Character);
+        foreach (var thing in things)
+        {
+            if (!w.Driver.Reachable(thing, ReachCheck.Drawn).Ok) continue;
+            foreach (var h in hud) w.AssertApart(h, thing, shape);
+        }
+    }
+
+    public static TheoryData<int, int> LayoutFitShapes => Pack.Tests.Shell.LayoutFitTests.Shapes;
+
+    [Fact]
     public void The_first_steering_touch_hides_the_guide_and_the_untimed_maze_goes_on_until_the_exit()
     {
         var (w, maze) = InMaze(0, guideDone: false);

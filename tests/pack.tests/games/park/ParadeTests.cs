@@ -20,17 +20,17 @@ public static class ParadeHands
     public static int PopUntilTheEnd(this ParkWorld w)
     {
         int taps = 0;
-        while (w.Parade().CurrentStep <= 1)
+        w.RepeatWhile(() => w.Parade().CurrentStep <= 1, 200f, "the countdown to end", () =>
         {
-            var ready = w.Bubbles().Where(b => b.Touchable && b.Transform.Position.Y < 2.5f && b.Transform.Position.Y > -1.5f).ToArray();
+            // Bubbles float over each other: the child taps one on top.
+            var ready = w.Bubbles().Where(b => b.Touchable && b.Transform.Position.Y < 2.5f && b.Transform.Position.Y > -1.5f && w.Driver.Reachable(b).Ok).ToArray();
             if (ready.Length > 0 && w.Parade().CurrentStep == 1)
             {
-                var p = ready[0].Transform.Position;
-                w.Driver.Tap(Target.World(p.X, p.Y));
+                w.Driver.Tap(ready[0]);
                 taps++;
             }
             w.Wait(0.3f);
-        }
+        });
         return taps;
     }
 }
@@ -184,24 +184,14 @@ public class ParadePlaythroughTests
         w.Open("5.Lobby");
         w.Runtime.MakeCurrent();
         // The map scrolled to the parade's button, as a child's drag would.
-        var lobby = w.Find<Quillan.Scene.LobbyScene>();
-        var parade = lobby.gameButtons.Single(b => b.contentName == "parade");
-        for (int n = 0; n < 6 && MathF.Abs(parade.Transform.Position.X) > 3f; n++)
-        {
-            float by = Math.Clamp(-parade.Transform.Position.X, -5f, 5f);
-            w.Driver.Drag(Target.World(0f, -2.5f), Target.World(by, -2.5f), 0.4f);
-            w.Wait(1.5f);
-            w.Runtime.MakeCurrent();
-        }
+        w.ShowAttraction("parade");
         for (int visit = 0; visit < 2; visit++)
         {
             // Back in the lobby, its buttons answer once its welcome is over.
             if (visit > 0) w.Wait(4f);
             w.Runtime.MakeCurrent();
-            var button = w.Find<Quillan.Scene.LobbyScene>().gameButtons.Single(b => b.contentName == "parade");
-            var p = button.Transform.Position;
             w.Heard.Clear();
-            w.Driver.Tap(Target.World(p.X, p.Y));
+            w.Driver.Tap(w.Find<Quillan.Scene.LobbyScene>().gameButtons.Single(b => b.contentName == "parade"));
             w.WaitForScene("17.Parade", 8f);
             w.World.StepUntil(() => w.Parade().CurrentStep == 1, 8f, "the parade");
             Assert.Equal(visit, w.Parade().Theme);

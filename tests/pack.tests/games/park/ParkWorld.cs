@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kiln;
 using Kiln.Testing;
 using Pack.Tests.Games.Police;
@@ -7,6 +8,9 @@ using Velmo.Module.Popup;
 using Velmo.Module.ScreenEffect;
 
 namespace Pack.Tests.Games.Park;
+
+using LobbyGameButton = Quillan.Scene.LobbyGameButton;
+using LobbyScene = Quillan.Scene.LobbyScene;
 
 /// <summary>
 /// The pack as the splash leaves it with the park as the running game: a start-up reply with
@@ -65,13 +69,66 @@ public sealed class ParkWorld : IDisposable
         Quillan.Common.GameData.Instance.preScene = "9.Carousel";
         Open("5.Lobby");
         Runtime.MakeCurrent();
-        var button = Find<Quillan.Scene.LobbyScene>().gameButtons.Single(b => b.contentName == contentName);
-        var p = button.Transform.Position;
-        Driver.Tap(Kiln.Testing.Target.World(p.X, p.Y));
+        ChooseAttraction(contentName);
         World.StepUntil(() => Interstitials == 1, 4f, "the lobby's ad");
         CloseAd();
         WaitForScene(scene, 6f);
     }
+
+    /// <summary>The lobby's map dragged from its middle by a distance in world units; a drag this long chooses nothing.</summary>
+    public void DragMap(float by, float seconds = 0.4f)
+    {
+        Runtime.MakeCurrent();
+        Driver.DragBy("GameRoot", new Vector2(by, 0f), seconds);
+    }
+
+    /// <summary>
+    /// Pans the lobby's map, as a child would, to where the lobby itself scrolls for the attraction (the
+    /// map's resting range keeps the farthest signs near the edge), and lets it come to rest.
+    /// </summary>
+    public LobbyGameButton ShowAttraction(string contentName)
+    {
+        Runtime.MakeCurrent();
+        var lobby = Find<LobbyScene>();
+        var button = lobby.gameButtons.Single(b => b.contentName == contentName);
+        float rest = lobby.ScrollRange * lobby.screenBounceRatio;
+        float to = Math.Clamp(-button.Transform.LocalPosition.X, -rest, rest);
+        float by = to - lobby.scrollRoot!.Transform.Position.X;
+        if (MathF.Abs(by) > 0.5f)
+        {
+            DragMap(by);
+            Wait(0.5f);
+        }
+        return button;
+    }
+
+    /// <summary>Brings the attraction into view and taps its sign.</summary>
+    public void ChooseAttraction(string contentName) => Driver.Tap(ShowAttraction(contentName));
+
+    /// <summary>
+    /// Runs the body again and again while the condition holds (the body steps the world); fails naming what
+    /// it waited for when the condition still holds after the limit in game seconds.
+    /// </summary>
+    public void RepeatWhile(Func<bool> holds, float limitSeconds, string what, Action body)
+    {
+        double end = World.Clock.Seconds + limitSeconds;
+        while (holds())
+        {
+            if (World.Clock.Seconds >= end) throw new TimeoutException($"Not over within {limitSeconds} s: {what}");
+            double before = World.Clock.Seconds;
+            body();
+            if (World.Clock.Seconds == before) World.Step();
+        }
+    }
+
+    /// <summary>Steps one frame at a time while the condition holds, with the check after each frame; fails as <see cref="RepeatWhile"/>.</summary>
+    public void StepWhile(Func<bool> holds, float limitSeconds, string what, Action? eachFrame = null) =>
+        RepeatWhile(holds, limitSeconds, what, () =>
+        {
+            World.Step();
+            Runtime.MakeCurrent();
+            eachFrame?.Invoke();
+        });
 
     /// <summary>Steps until the scene is active, then lets it start.</summary>
     public void WaitForScene(string scene, float limit = 8f)

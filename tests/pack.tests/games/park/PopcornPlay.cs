@@ -20,8 +20,7 @@ public sealed class PopcornPlay
     /// <summary>Drags a leaf by its middle to a point, keeping where it was grabbed.</summary>
     public void DragLeaf(WorldSkeleton leaf, Vector2 rootTo)
     {
-        var grab = new Vector2(0f, 0.85f);
-        _w.Driver.Drag(Target.World(Flat(leaf.Transform.Position) + grab), Target.World(rootTo + grab), 0.4f);
+        _w.Driver.DragOnto(leaf.Transform, rootTo, 0.4f);
     }
 
     public void Husk()
@@ -43,7 +42,7 @@ public sealed class PopcornPlay
         while (s.KernelsLeft > 0 && guard++ < 40)
         {
             var next = s.KernelsOnCob[0];
-            _w.Driver.Press(Target.World(Flat(next.Position)));
+            _w.Driver.Press(next.Entity);
             _w.Driver.Step(2);
             _w.Driver.Release();
             _w.Driver.Step(1);
@@ -55,9 +54,7 @@ public sealed class PopcornPlay
     {
         var s = Scene;
         Until(() => s.objButter!.Transform.LocalPosition.Y < 0.7f && InputReady(), 4f, "the butter to arrive");
-        var holder = s.objButterKnife!.Transform.Parent!;
-        var from = Flat(holder.Position) + new Vector2(0f, 1.1f);
-        _w.Driver.Drag(Target.World(from), Target.World(from - new Vector2(0f, 2.2f)), 0.5f);
+        _w.Driver.DragBy(s.objButterKnife!.Transform.Parent!.Entity, new Vector2(0f, -2.2f), 0.5f);
         Until(() => s.CurrentStep == 3, 2f, "the knife to cut");
 
         bool InputReady() => Velmo.Module.Input.InputManager.Instance.MovableBoundary != null;
@@ -69,7 +66,7 @@ public sealed class PopcornPlay
         Until(() => s.IsPossibleKeyEvent && s.CurrentStep == 3, 4f, "the salt to arrive");
         for (int i = 0; i < shakes; i++)
         {
-            _w.Driver.Tap(Target.World(Flat(s.salt!.Transform.Position) + new Vector2(0f, 0.9f)));
+            _w.Driver.Tap(s.salt!);
             _w.Wait(0.8f);
         }
     }

@@ -122,7 +122,7 @@ public class PopcornTests
         hands.Strip();
         hands.Butter();
         w.Driver.WaitUntil(() => hands.Scene.IsPossibleKeyEvent && hands.Scene.CurrentStep == 3, 4f, "the salt");
-        var at = Target.World(hands.Scene.salt!.Transform.Position.X, hands.Scene.salt.Transform.Position.Y + 0.9f);
+        Target at = hands.Scene.salt!;
         w.Driver.Tap(at);
         w.Wait(0.2f);
         w.Driver.Tap(at);

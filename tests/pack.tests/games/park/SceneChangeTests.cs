@@ -79,13 +79,12 @@ public class SceneChangeTests
         Assert.StartsWith("loading_bar_icon_1-", overlay.animationImage!.Sprite!.Name);
         Assert.Equal(new Vector3(0.085f, 0.085f, 1f), overlay.animationImage.Transform.LocalScale);
         float last = slider.Value;
-        while (slider.Value < 0.5f)
+        w.StepWhile(() => slider.Value < 0.5f, 3f, "the progress bar to reach half", () =>
         {
-            w.World.Step();
             Assert.InRange(slider.Value - last, 0f, 0.0251f);
             last = slider.Value;
             if (w.ActiveScene == "To") loadStartedBeforeHalf = true;
-        }
+        });
         Assert.False(loadStartedBeforeHalf);
         w.WaitForScene("To", 3f);
         Assert.Equal(1f, slider.Value);

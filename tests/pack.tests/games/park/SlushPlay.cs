@@ -23,7 +23,7 @@ public sealed class SlushPlay
         var s = Scene;
         Until(() => s.CurrentStep == 1 && s.IsPossibleKeyEvent, 4f, "the crank");
         var centre = Flat(s.objHandle!.Transform.Position);
-        _w.Driver.Press(Target.World(centre + new Vector2(0f, 0.8f)));
+        _w.Driver.Press(s.objHandle!);
         for (int i = 1; s.HandleDragCount < drags && i < 2000; i++)
         {
             float a = i * 0.2f;
@@ -38,7 +38,7 @@ public sealed class SlushPlay
         var s = Scene;
         Until(() => s.CurrentStep == 1 && s.IsPossibleKeyEvent, 4f, "the crank");
         var centre = Flat(s.objHandle!.Transform.Position);
-        _w.Driver.Press(Target.World(centre + new Vector2(0f, 0.8f)));
+        _w.Driver.Press(s.objHandle!);
         for (int i = 1; i <= moves; i++)
         {
             float a = i * 0.2f;
@@ -55,7 +55,7 @@ public sealed class SlushPlay
         // The white cover takes touches until it has faded out.
         Until(() => !Velmo.Module.ScreenEffect.ScreenEffectManager.Instance.Fade.Entity.ActiveSelf || _w.FadeAlpha < 0.01f, 2f, "the cover to clear");
         _w.Wait(0.1f);
-        _w.Driver.Press(Target.World(0f, 0f));
+        _w.Driver.Press(((Target)"FruitTrail").Unchecked(ReachCheck.Drawn, "the blade's touch area is the whole sky, drawn by nothing of its own"));
         float t = 0f;
         int wiggle = 0;
         while (s.FruitCount < cuts && t < 90f)
@@ -76,11 +76,11 @@ public sealed class SlushPlay
         var s = Scene;
         Until(() => s.CurrentStep == 5 && s.iceBowl!.Transform.LocalPosition.Y < 2.05f, 12f, "the ice bowl");
         _w.Wait(0.3f);
-        _w.Driver.Tap(Target.World(Flat(s.iceBowl!.Transform.Position) + new Vector2(0f, 0.6f)));
+        _w.Driver.Tap(s.iceBowl!);
         Until(() => s.CurrentStep == 7, 6f, "the juice bottle");
         Until(() => s.rainbowBottle!.Transform.LocalPosition.Y < 2.05f, 2f, "the juice bottle to arrive");
         _w.Wait(0.3f);
-        _w.Driver.Tap(Target.World(Flat(s.rainbowBottle!.Transform.Position) + new Vector2(0f, 0.9f)));
+        _w.Driver.Tap(s.rainbowBottle!);
         Until(() => s.CurrentStep == 9, 7f, "the button");
         _w.Driver.Tap(s.objButton!);
         Until(() => s.CurrentStep == 11, 4f, "the straws");

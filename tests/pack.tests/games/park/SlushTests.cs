@@ -23,6 +23,80 @@ public class SlushTests
         return w;
     }
 
+    [Theory]
+    [MemberData(nameof(LayoutFitShapes))]
+    public void On_a_first_visit_everything_to_see_or_touch_shows_whole_above_the_banner_and_the_juice_sits_in_the_machine(int width, int height)
+    {
+        using var w = new ParkWorld(online: true);
+        w.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
+        // The street-food menu leaves its banner showing; the stand shows none of its own and hides none.
+        w.Open("6_3.Slush");
+        AdmobController.ShowBannerAds();
+        Assert.True(w.BannerBand() > 0f, "no banner shows");
+        string shape = $"{width}x{height}";
+        var hands = new SlushPlay(w);
+        var s = hands.Scene;
+        int closed = 0;
+        // Waits, closing each interstitial of the changes of part.
+        void Until(Func<bool> condition, float limit, string what) => w.World.StepUntil(() =>
+        {
+            if (w.Interstitials > closed)
+            {
+                closed = w.Interstitials;
+                w.CloseAd();
+            }
+            return condition();
+        }, limit, what);
+        Until(() => s.CurrentStep == 1 && s.IsPossibleKeyEvent, 4f, "the crank");
+        w.AssertWhole(s.objHandle!, shape);
+        hands.Crank(216 + 10);
+
+        // The guided first fruit, held in mid-air, and the gauge slid in.
+        Until(() => s.CurrentStep == 3 && s.tutorial!.Entity.ActiveSelf, 8f, "the guided fruit");
+        var fruit = Assert.Single(Entity.FindAll<FlyingFruit>());
+        w.AssertWhole(fruit, shape);
+        // Whatever its jump, a fruit flies no higher than 9 above its launch point: inside the top edge.
+        var view = Pack.Tests.Shell.LayoutFitTests.Visible();
+        var size = w.Drawn(fruit).Rect;
+        float half = MathF.Max(size.Width, size.Height) * 0.5f * 2f * Camera.Main!.OrthographicSize / height;
+        Assert.True(SlushSceneLayout.FruitStartLeft.Y + 9f + half <= view.YMax, $"at {shape} the highest fruit flies to {SlushSceneLayout.FruitStartLeft.Y + 9f + half:0.##}, above the top edge at {view.YMax:0.##}");
+        w.AssertWhole(s.objSlushGauge!, shape);
+        w.AssertApart(s.objSlushGauge!, "BackButton", shape);
+        hands.Slice(50);
+
+        Until(() => s.CurrentStep == 5 && s.iceBowl!.Transform.LocalPosition.Y < 2.05f, 12f, "the ice bowl");
+        w.Wait(0.3f);
+        w.AssertWhole(s.iceBowl!, shape);
+        w.Driver.Tap(s.iceBowl!);
+        w.Driver.WaitUntil(() => s.CurrentStep == 7 && s.rainbowBottle!.Transform.LocalPosition.Y < 2.05f, 8f, "the juice bottle");
+        w.Wait(0.3f);
+        w.AssertWhole(s.rainbowBottle!, shape);
+        w.Driver.Tap(s.rainbowBottle!);
+
+        // The machine closed and lowered, the cup under it, the button waiting.
+        w.Driver.WaitUntil(() => s.CurrentStep == 9, 8f, "the button");
+        w.Wait(0.5f);
+        w.AssertWhole(s.objMachine!, shape);
+        w.AssertWhole(s.objButton!, shape);
+        w.AssertWhole(s.objCup!, shape);
+        var juice = w.Drawn(s.machineFruit!).Rect;
+        var tank = w.Drawn(s.objMachine!.Transform.Find("Tank")!.Entity).Rect;
+        Assert.True(juice.X >= tank.X && juice.XMax <= tank.XMax && juice.Y >= tank.Y && juice.YMax <= tank.YMax,
+            $"at {shape} the juice ({juice}) is not inside the machine's tank ({tank})");
+        w.Driver.Tap(s.objButton!);
+
+        w.Driver.WaitUntil(() => s.CurrentStep == 11, 4f, "the straws");
+        w.Wait(0.7f);
+        foreach (var straw in s.objSelectBar!.Transform.Children) w.AssertWhole(straw.Entity, shape);
+        w.Driver.Tap(s.objSelectBar.Transform.Children[0].Entity);
+        w.Driver.WaitUntil(() => s.CurrentStep == 13, 3f, "the finished slush");
+        w.Wait(1.5f);
+        w.AssertWhole(s.objCup!, shape);
+    }
+
+    public static TheoryData<int, int> LayoutFitShapes => Pack.Tests.Shell.LayoutFitTests.Shapes;
+
     [Fact]
     public void From_the_menu_a_first_visit_grinds_slices_pours_and_feeds_a_slush_with_a_yellow_straw()
     {
@@ -39,8 +113,9 @@ public class SlushTests
 
         var hands = new SlushPlay(w);
         Assert.True(hands.Scene.tutorial!.Entity.ActiveSelf || hands.Scene.CurrentStep < 1);
-        hands.Crank(SlushScene.HANDLE_TURN_DRAGS + 10);
-        Assert.Equal(SlushScene.HANDLE_TURN_DRAGS, hands.Scene.HandleDragCount);
+        hands.Crank(216 + 10);
+        // Three full turns of 72 drags each.
+        Assert.Equal(216, hands.Scene.HandleDragCount);
         Assert.Equal(1, Prefs.GetInt(CrankGuide));
         hands.Slice(50);
         Assert.Equal(1, Prefs.GetInt(FruitGuide));
@@ -87,7 +162,7 @@ public class SlushTests
         using var w = Stand();
         Prefs.SetInt(CrankGuide, 1);
         var hands = new SlushPlay(w);
-        hands.Crank(SlushScene.HANDLE_TURN_DRAGS + 5);
+        hands.Crank(216 + 5);
         var s = hands.Scene;
         w.Driver.WaitUntil(() => s.CurrentStep == 3 && s.tutorial!.Entity.ActiveSelf, 10f, "the fruit guide");
         var fruit = Assert.Single(Entity.FindAll<FlyingFruit>());
@@ -108,7 +183,7 @@ public class SlushTests
     {
         using var w = Stand(guidesDone: true);
         var hands = new SlushPlay(w);
-        hands.Crank(SlushScene.HANDLE_TURN_DRAGS + 5);
+        hands.Crank(216 + 5);
         var s = hands.Scene;
         w.Driver.WaitUntil(() => s.CurrentStep == 3, 6f, "the slicing");
         w.Wait(1.9f);
@@ -125,7 +200,7 @@ public class SlushTests
     {
         using var w = Stand(guidesDone: true);
         var hands = new SlushPlay(w);
-        hands.Crank(SlushScene.HANDLE_TURN_DRAGS + 5);
+        hands.Crank(216 + 5);
         hands.Slice(50);
         var s = hands.Scene;
         Assert.Equal(4, s.CurrentStep);
@@ -141,7 +216,7 @@ public class SlushTests
     {
         using var w = Stand(guidesDone: true);
         var hands = new SlushPlay(w);
-        hands.Crank(SlushScene.HANDLE_TURN_DRAGS + 5);
+        hands.Crank(216 + 5);
         hands.Slice(50);
         var s = hands.Scene;
         w.Driver.WaitUntil(() => s.CurrentStep == 5 && s.iceBowl!.Transform.LocalPosition.Y < 2.05f, 12f, "the ice bowl");
@@ -161,7 +236,7 @@ public class SlushTests
     {
         using var w = Stand(guidesDone: true);
         var hands = new SlushPlay(w);
-        hands.Crank(SlushScene.HANDLE_TURN_DRAGS + 5);
+        hands.Crank(216 + 5);
         w.Driver.WaitUntil(() => hands.Scene.CurrentStep == 3, 6f, "the slicing");
         w.Driver.Back();
         w.Driver.Back();

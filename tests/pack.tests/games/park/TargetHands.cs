@@ -36,8 +36,7 @@ public static class TargetHands
         w.Runtime.MakeCurrent();
         var after = toy.Transform.Position;
         float speed = (after.X - before.X) * 60f;
-        var ball = w.Target().objBall!.Transform.Position;
-        w.Driver.Press(Kiln.Testing.Target.World(ball.X, ball.Y));
+        w.Driver.Press(w.Target().objBall!);
         w.Runtime.MakeCurrent();
         var at = toy.Transform.Position;
         var aim = Kiln.Testing.Target.World(at.X + speed * (FLIGHT + 1f / 30f), at.Y);

@@ -27,13 +27,6 @@ public static class TicketBoxHands
         return Target.World(p.X, p.Y + member.GetComponent<WorldSkeleton>()!.Data.Height * 0.5f);
     }
 
-    public static Target At(this ParkWorld w, UserInput ticket)
-    {
-        w.Runtime.MakeCurrent();
-        var p = ticket.Transform.Position;
-        return Target.World(p.X, p.Y);
-    }
-
     public static string Animation(this ParkWorld w, string key)
     {
         w.Runtime.MakeCurrent();
@@ -47,7 +40,7 @@ public static class TicketBoxHands
     /// <summary>Drags the ticket to a spot and lets it go.</summary>
     public static void Give(this ParkWorld w, UserInput ticket, Target to)
     {
-        w.Driver.Drag(w.At(ticket), to, 0.3f);
+        w.Driver.Drag(ticket, to, 0.3f);
         w.Wait(0.3f);
     }
 

@@ -102,7 +102,8 @@ public class TicketBoxTests
         w.Wait(at);
         switch (press)
         {
-            case "home": w.Driver.Tap("HomeButton"); break;
+            // Once the step's own change is under way its blocker covers the button: what a press then meets is tested.
+            case "home": w.Driver.Tap(at > 6f ? ((Target)"HomeButton").Unchecked(ReachCheck.Cover, "the scene change's blocker over it is what is tested") : "HomeButton"); break;
             case "skip": w.Driver.Tap("SkipButton"); break;
             default: w.Driver.Back(); break;
         }

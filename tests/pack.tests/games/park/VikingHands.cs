@@ -8,22 +8,10 @@ public static class VikingHands
 {
     public static VikingScene Viking(this ParkWorld w) => w.Find<VikingScene>();
 
-    /// <summary>The middle of a member's body, where the finger takes it.</summary>
-    public static Target Body(this ParkWorld w, string name)
+    public static WorldSkeleton Member(this ParkWorld w, string name)
     {
         w.Runtime.MakeCurrent();
-        var member = Entity.Find(name)!;
-        var p = member.Transform.Position;
-        return Target.World(p.X, p.Y + member.GetComponent<WorldSkeleton>()!.Data.Height * 0.5f);
-    }
-
-    /// <summary>Where a seat's member is dropped: over the seat, so that the feet land in its marker.</summary>
-    public static Target OverSeat(this ParkWorld w, int seat, string name)
-    {
-        w.Runtime.MakeCurrent();
-        var marker = w.Viking().line[seat].Transform.Position;
-        var member = Entity.Find(name)!.GetComponent<WorldSkeleton>()!;
-        return Target.World(marker.X, marker.Y + member.Data.Height * 0.5f);
+        return Entity.Find(name)!.GetComponent<WorldSkeleton>()!;
     }
 
     public static void WaitForBoarding(this ParkWorld w) =>
@@ -31,7 +19,9 @@ public static class VikingHands
 
     public static void Seat(this ParkWorld w, string name, int seat)
     {
-        w.Driver.Drag(w.Body(name), w.OverSeat(seat, name), 0.3f);
+        // The feet land on the seat's marker.
+        var marker = w.Viking().line[seat].Transform.Position;
+        w.Driver.DragOnto(w.Member(name).Transform, new System.Numerics.Vector2(marker.X, marker.Y), 0.3f);
         w.Wait(0.3f);
     }
 
@@ -47,9 +37,7 @@ public static class VikingHands
     public static void Rock(this ParkWorld w, bool right)
     {
         w.Runtime.MakeCurrent();
-        var face = Entity.Find(right ? "Right" : "Left")!;
-        var p = face.Transform.Position;
-        w.Driver.Press(Target.World(p.X, p.Y));
+        w.Driver.Press(right ? "Right" : "Left");
         w.Driver.Release();
     }
 

@@ -23,6 +23,23 @@ public class VikingTests
     }
 
     [Fact]
+    public void Each_member_let_go_with_the_finger_on_the_deck_over_a_seat_sits_there()
+    {
+        using var w = Open();
+        w.WaitForBoarding();
+        var deck = Entity.Find("Hull")!.GetComponent<SpriteRenderer>()!.Bounds.YMax;
+        for (int i = 0; i < VikingScene.Members.Length; i++)
+        {
+            w.Runtime.MakeCurrent();
+            float x = w.Viking().line[i].Transform.Position.X;
+            // Taken by the body, let go just under the deck's edge over the seat.
+            w.Driver.Drag(w.Member(VikingScene.Members[i]), Kiln.Testing.Target.World(x, deck - 0.15f), 0.3f);
+            w.Wait(0.3f);
+            Assert.Equal(i + 1, w.Viking().Seated);
+        }
+    }
+
+    [Fact]
     public void The_family_walks_in_under_a_closing_camera_and_a_member_dropped_off_the_seats_walks_back()
     {
         using var w = Open();
@@ -35,7 +52,7 @@ public class VikingTests
         Assert.Equal("idle", w.Viking().wemi!.Tracks.Current(0)!.Name);
 
         var start = w.Viking().wemi!.Transform.LocalPosition;
-        w.Driver.Drag(w.Body("Wemi"), Kiln.Testing.Target.World(5f, 2.8f), 0.3f);
+        w.Driver.Drag(w.Member("Wemi"), Kiln.Testing.Target.World(5f, 2.8f), 0.3f);
         w.Wait(0.5f);
         Assert.Equal(start, w.Viking().wemi!.Transform.LocalPosition);
         Assert.Contains("eff_object_put_1", w.Heard);

@@ -16,7 +16,12 @@ public static class CarouselSceneLayout
 {
     public const string SoundTable = "sound/park_carousel_sound";
     public const int ItemsPerGroup = 3;
-    public const float FloorY = -4.3f, PillarY = -0.9f, RoofY = 3.3f;
+    /// <summary>
+    /// The parts' places: the roof sits low on the pillar's top, so its outline shows whole under the
+    /// selection bar at 16:9 to 13:6 (the bar's lower edge is at world y 3.2 there) and its drop box
+    /// takes in the pillar's top.
+    /// </summary>
+    public const float FloorY = -4.3f, PillarY = -0.9f, RoofY = 1.8f;
     /// <summary>Where the horses hang once they have come up.</summary>
     public const float HorseRootY = -0.8f;
     public static readonly float[] HorseX = { -4.5f, -1.5f, 1.5f, 4.5f, -3f, 0f, 3f, 5.7f };
@@ -32,12 +37,13 @@ public static class CarouselSceneLayout
     {
         ("floor", new Vector2(14f, 1.4f), PlaceholderShape.Ellipse),
         ("pillar", new Vector2(11f, 5.2f), PlaceholderShape.Box),
-        ("roof", new Vector2(15f, 3.4f), PlaceholderShape.Triangle),
+        ("roof", new Vector2(15f, 2.4f), PlaceholderShape.Triangle),
     };
 
     [SceneEntry(CarouselScene.SCENE)]
     private static void Build(Scene scene)
     {
+        Quillan.Common.GameData.ClaimPackGame();
         // The ride zooms its camera: fitted once, never refitted under the zoom.
         var camera = ScreenFit.Camera(new Color(0.62f, 0.85f, 0.98f));
         camera.GetComponent<CameraAutoAspect>()!.isRefreshPerUpdate = false;
@@ -249,8 +255,8 @@ public static class CarouselSceneLayout
 
     private static (Entity bar, Entity[] groups) SelectBar(RectTransform canvas, SpriteAtlas atlas)
     {
-        // Its resting place is 192 below where it waits, above the top edge.
-        var bar = SceneKit.Image(canvas, "SelectBar", new Vector2(0f, -110f + CarouselScene.BAR_SLIDE), new Vector2(820f, 190f),
+        // Its resting place, near the top edge, is 192 below where it waits above the edge.
+        var bar = SceneKit.Image(canvas, "SelectBar", new Vector2(0f, -10f + CarouselScene.BAR_SLIDE), new Vector2(820f, 190f),
             SceneKit.Placeholder("SelectBar", PlaceholderShape.RoundedBox, Color.White), new Color(1f, 0.95f, 0.85f, 0.95f), Anchors.Top);
         var groups = new Entity[Parts.Length];
         for (int g = 0; g < Parts.Length; g++)

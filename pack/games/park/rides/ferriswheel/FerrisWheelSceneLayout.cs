@@ -16,8 +16,15 @@ public static class FerrisWheelSceneLayout
 {
     public const string SoundTable = "sound/park_ferriswheel_sound";
     public const int Cars = 6;
-    public const float Radius = 2.9f;
-    public static readonly Vector2 WheelAt = new(0.8f, 0.2f);
+    public const float Radius = 2.0f;
+    /// <summary>
+    /// The boarding wheel under the boarding camera (height -1.4) and the riding wheel under the riding
+    /// camera (height 0): at 16:9 to 13:6 each shows whole between the top edge and the banner, its
+    /// lowest car at the platform and its highest car's stars below the edge.
+    /// </summary>
+    public static readonly Vector2 BoardingWheelAt = new(0.8f, -0.65f);
+    public static readonly Vector2 RidingWheelAt = new(0.8f, 0.75f);
+    public const float PlatformY = -4.2f;
     /// <summary>Where a car's cabin hangs below the end of its arm.</summary>
     public static readonly Vector2 CabinOffset = new(0f, -1.2f);
     /// <summary>A car is drawn at half size: its doors, rider and stars keep the car's own measures.</summary>
@@ -30,6 +37,7 @@ public static class FerrisWheelSceneLayout
     [SceneEntry(FerrisWheelScene.SCENE)]
     private static void Build(Scene scene)
     {
+        Quillan.Common.GameData.ClaimPackGame();
         // The ride zooms its camera: fitted once, never refitted under the zoom.
         var camera = ScreenFit.Camera(new Color(0.62f, 0.85f, 0.98f));
         camera.GetComponent<CameraAutoAspect>()!.isRefreshPerUpdate = false;
@@ -42,10 +50,10 @@ public static class FerrisWheelSceneLayout
         ParkLook.Shape(root.Transform, "Ground", PlaceholderShape.Box, new Color(0.55f, 0.8f, 0.45f), new Vector2(40f, 6f), new Vector2(0f, -6.9f), -80);
 
         var scene1 = SceneKit.Child(root.Transform, "Scene_1");
-        var zone = SceneKit.Child(scene1.Transform, "BoardingZone", new Vector3(WheelAt.X, WheelAt.Y - Radius + CarScale * CabinOffset.Y, 0f))
+        var zone = SceneKit.Child(scene1.Transform, "BoardingZone", new Vector3(BoardingWheelAt.X, BoardingWheelAt.Y - Radius + CarScale * CabinOffset.Y, 0f))
             .AddComponent<BoxCollider>(b => { b.Size = new Vector2(1.2f, 1.6f); b.IsTrigger = true; });
-        ParkLook.Shape(scene1.Transform, "Platform", PlaceholderShape.RoundedBox, new Color(0.75f, 0.6f, 0.45f), new Vector2(3f, 0.4f), new Vector2(WheelAt.X, -4.2f), -10);
-        var (wheel1, cars1) = Wheel(scene1.Transform, "Whell_1", 3, zone, false);
+        ParkLook.Shape(scene1.Transform, "Platform", PlaceholderShape.RoundedBox, new Color(0.75f, 0.6f, 0.45f), new Vector2(3f, 0.4f), new Vector2(BoardingWheelAt.X, PlatformY), -10);
+        var (wheel1, cars1) = Wheel(scene1.Transform, "Whell_1", BoardingWheelAt, 3, zone, false);
         var touchBox = SceneKit.SpriteWithCollider(scene1.Transform, "TouchBox", TouchBoxAt,
             SceneKit.Placeholder("TouchBox", PlaceholderShape.RoundedBox, new Color(1f, 0.55f, 0.3f), new Vector2(2.2f, 1.3f), "GO!"), 30);
         var touchInput = touchBox.Entity.AddComponent<UserInput>(u => { u.useClick = true; u.colliderType = UserInput.EColliderType.Box; });
@@ -55,7 +63,7 @@ public static class FerrisWheelSceneLayout
         for (int i = 0; i < members.Length; i++) members[i] = Member(queue.Transform, i);
 
         var scene2 = SceneKit.Child(root.Transform, "Scene_2");
-        var (wheel2, cars2) = Wheel(scene2.Transform, "Whell_2", 1, null, true);
+        var (wheel2, cars2) = Wheel(scene2.Transform, "Whell_2", RidingWheelAt, 1, null, true);
         var (hub, centre, on, flying) = Hub(scene2.Transform);
         scene2.SetActive(false);
 
@@ -98,16 +106,18 @@ public static class FerrisWheelSceneLayout
     {
         var e = SceneKit.Child(root, name);
         ParkLook.Shape(e.Transform, "Sky", PlaceholderShape.Box, sky, new Vector2(40f, 16f), new Vector2(0f, 0f), -100);
-        ParkLook.Shape(e.Transform, "Light", PlaceholderShape.Circle, light, new Vector2(1.6f, 1.6f), new Vector2(-3.2f, 1.8f), -99, label);
+        ParkLook.Shape(e.Transform, "Light", PlaceholderShape.Circle, light, new Vector2(1.6f, 1.6f), new Vector2(-3.6f, 1.2f), -99, label);
         return e;
     }
 
-    private static (Entity wheel, FerrisWheelCar[] cars) Wheel(Transform parent, string name, int stars, Collider? zone, bool ride)
+    private static (Entity wheel, FerrisWheelCar[] cars) Wheel(Transform parent, string name, Vector2 at, int stars, Collider? zone, bool ride)
     {
-        var frameRoot = SceneKit.Child(parent, name + "Stand", new Vector3(WheelAt, 0f));
-        ParkLook.Shape(frameRoot.Transform, "LegL", PlaceholderShape.Box, new Color(0.6f, 0.6f, 0.7f), new Vector2(0.25f, 4.6f), new Vector2(-1.1f, -2.2f), -40);
-        ParkLook.Shape(frameRoot.Transform, "LegR", PlaceholderShape.Box, new Color(0.6f, 0.6f, 0.7f), new Vector2(0.25f, 4.6f), new Vector2(1.1f, -2.2f), -40);
-        var wheel = SceneKit.Child(parent, name, new Vector3(WheelAt, 0f));
+        var frameRoot = SceneKit.Child(parent, name + "Stand", new Vector3(at, 0f));
+        // The legs stand on the platform.
+        float leg = at.Y - PlatformY;
+        ParkLook.Shape(frameRoot.Transform, "LegL", PlaceholderShape.Box, new Color(0.6f, 0.6f, 0.7f), new Vector2(0.25f, leg), new Vector2(-1.1f, -leg * 0.5f), -40);
+        ParkLook.Shape(frameRoot.Transform, "LegR", PlaceholderShape.Box, new Color(0.6f, 0.6f, 0.7f), new Vector2(0.25f, leg), new Vector2(1.1f, -leg * 0.5f), -40);
+        var wheel = SceneKit.Child(parent, name, new Vector3(at, 0f));
         ParkLook.Shape(wheel.Transform, "Rim", PlaceholderShape.Circle, new Color(1f, 1f, 1f, 0.35f), new Vector2(2f * Radius, 2f * Radius), Vector2.Zero, -30);
         for (int s = 0; s < Cars; s++)
         {
@@ -178,7 +188,7 @@ public static class FerrisWheelSceneLayout
 
     private static (Entity hub, WorldSkeleton centre, SpriteRenderer on, SpriteRenderer flying) Hub(Transform parent)
     {
-        var hub = SceneKit.Child(parent, "Center_2", new Vector3(WheelAt, 0f));
+        var hub = SceneKit.Child(parent, "Center_2", new Vector3(RidingWheelAt, 0f));
         var centre = ParkLook.Skeleton(hub.Transform, "CenterRainbowStar", SPINE + "center_star_SkeletonData", Vector2.Zero, 10, "off");
         centre.Loop = false;
         var star = SceneKit.Placeholder("RainbowStar", PlaceholderShape.Star, new Color(1f, 0.45f, 0.85f), new Vector2(1.3f, 1.3f), "5");

@@ -34,6 +34,7 @@ public static class FireworksSceneLayout
     [SceneEntry(SceneName)]
     private static void Build(Scene scene)
     {
+        Quillan.Common.GameData.ClaimPackGame();
         RegisterTemplates();
         var camera = ScreenFit.Camera(Night);
         var root = new Entity("FireworksScene");

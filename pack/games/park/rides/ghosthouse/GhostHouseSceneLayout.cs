@@ -26,6 +26,7 @@ public static class GhostHouseSceneLayout
     [SceneEntry(GhostHouseScene.SCENE)]
     private static void Build(Scene scene)
     {
+        Quillan.Common.GameData.ClaimPackGame();
         RegisterTemplates();
         var camera = ScreenFit.Camera(new Color(0.1f, 0.08f, 0.16f));
         var root = new Entity("GhostHouseScene");

@@ -9,7 +9,8 @@ using Velmo.Module.Sound;
 /// The maze as the editor would have set it up: the entrance with the three map buttons, the
 /// character that runs off, and three mazes with stars, shields, monsters on their paths and the
 /// exit gate in the far corner; the mini-map, the bonus stars and the ride frame without a timer.
-/// The walls are drawn only: the character walks straight towards the finger.
+/// The walls are solid: the character, a physics body walked straight towards the finger, is held
+/// by them and slides along them, so the child follows the corridors.
 /// </summary>
 public static class MazeSceneLayout
 {
@@ -20,25 +21,50 @@ public static class MazeSceneLayout
     private static readonly Color[] Floors = { new(0.95f, 0.85f, 0.85f), new(0.85f, 0.93f, 1f), new(1f, 0.9f, 0.75f) };
     private static readonly Color[] Walls = { new(0.75f, 0.3f, 0.35f), new(0.45f, 0.65f, 0.9f), new(0.7f, 0.45f, 0.25f) };
 
+    /// <summary>Where the character is set down when the maze shows; the first corridor runs down from it.</summary>
+    public static readonly Vector2 StartAt = new(-5.5f, -1.2f);
+
+    /// <summary>The walkable inside of the maze; the hedges around it fill the view to every edge the camera reaches.</summary>
+    public static readonly RectF Inside = RectF.FromMinMax(new Vector2(-6.5f, -11.5f), new Vector2(21.1f, 0.2f));
+
+    public const float WallThickness = 0.4f;
+
+    /// <summary>
+    /// The hedges inside, as (centre, size): four that part the maze into five corridors, open at the
+    /// bottom and the top by turns, and one across the last corridor, so the exit is reached round its end.
+    /// </summary>
+    public static readonly (Vector2 At, Vector2 Size)[] Hedges =
+    {
+        (new(-2.5f, -3.9f), new(WallThickness, 8.2f)),
+        (new(2.5f, -7.4f), new(WallThickness, 8.2f)),
+        (new(7.5f, -3.9f), new(WallThickness, 8.2f)),
+        (new(12.5f, -7.4f), new(WallThickness, 8.2f)),
+        (new(15.5f, -6.5f), new(6f, WallThickness)),
+    };
+
     // Stars along the corridors from the start to the exit: (x, y, rainbow).
     private static readonly (float X, float Y, bool Rainbow)[] StarsAt =
     {
-        (-3f, -1.2f, false), (-1f, -1.2f, false), (1f, -1.2f, false), (3f, -1.2f, true), (5f, -2.5f, false),
-        (7f, -3.8f, false), (9f, -5f, false), (11f, -6.2f, true), (13f, -7.4f, false), (14.5f, -8.6f, false),
-        (2f, -6f, false), (4f, -8f, false), (18f, -2f, false), (-3f, -9f, true),
+        (-4.5f, -3.5f, false), (-4.5f, -6.5f, false), (-0.5f, -9.8f, true),
+        (0f, -6.5f, false), (0f, -3.5f, false), (2.5f, -1.5f, false),
+        (5f, -3.5f, false), (5f, -6.5f, true), (7.5f, -9.8f, false),
+        (10f, -6.5f, false), (10f, -3.5f, false), (12.5f, -1.5f, false),
+        (19.8f, -4f, true), (18.5f, -9.6f, false),
     };
-    private static readonly Vector2[] ShieldsAt = { new(6f, -1.2f), new(0f, -9f) };
+    private static readonly Vector2[] ShieldsAt = { new(0f, -11f), new(16.5f, -1.5f) };
+    // The monsters walk up and down or across their corridors.
     private static readonly (string Name, Vector3 From, Vector3 To)[] MonstersAt =
     {
-        ("Monster_0", new(4f, 1.5f, 0f), new(4f, -5f, 0f)),
-        ("Monster_1", new(8f, -8.5f, 0f), new(16f, -8.5f, 0f)),
-        ("Monster_2", new(12f, 0.5f, 0f), new(12f, -4f, 0f)),
-        ("Monster_3", new(-4f, -5f, 0f), new(6f, -5f, 0f)),
+        ("Monster_0", new(-1.2f, -2f, 0f), new(1.2f, -8f, 0f)),
+        ("Monster_1", new(13.5f, -8.5f, 0f), new(20f, -8.5f, 0f)),
+        ("Monster_2", new(10f, -1.5f, 0f), new(10f, -8f, 0f)),
+        ("Monster_3", new(3.5f, -5f, 0f), new(6.5f, -5f, 0f)),
     };
 
     [SceneEntry(MazeScene.SCENE)]
     private static void Build(Scene scene)
     {
+        Quillan.Common.GameData.ClaimPackGame();
         // The maze zooms its camera: fitted once, never refitted under the zoom.
         var camera = ScreenFit.Camera(new Color(0.62f, 0.85f, 0.98f));
         camera.GetComponent<CameraAutoAspect>()!.isRefreshPerUpdate = false;
@@ -65,7 +91,9 @@ public static class MazeSceneLayout
             ParkLook.Skeleton(pindleRoot.Transform, "Muro", SPINE + "muro_SkeletonData", Vector2.Zero, 16, "1_e/run_r"),
         };
         pindleRoot.AddComponent<CircleCollider>(c => { c.Radius = 0.6f; c.Offset = new Vector2(0f, 0.7f); c.IsTrigger = true; });
-        pindleRoot.AddComponent<RigidBody>(b => { b.Kind = BodyKind.Kinematic; b.GravityScale = 0f; });
+        // The feet: solid, so the walls hold the character back as it is walked into them.
+        pindleRoot.AddComponent<CircleCollider>(c => { c.Radius = 0.5f; c.Offset = new Vector2(0f, 0.5f); });
+        pindleRoot.AddComponent<RigidBody>(b => { b.Kind = BodyKind.Dynamic; b.GravityScale = 0f; b.Constraints = BodyConstraints.FreezeRotation; });
         pindleRoot.AddComponent<GhostHouseCollision>();
         damage.Transform.SetParent(pindleRoot.Transform, false);
         damage.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
@@ -85,7 +113,8 @@ public static class MazeSceneLayout
 
         var menu = Menu(frame.Canvas, atlas);
         var (mini, bg, spot, point) = MiniMap(frame.Canvas, atlas);
-        frame.Guide.Set(new Vector3(-1f, -2f, 0f), 0);
+        // The hand points down the first corridor.
+        frame.Guide.Set(new Vector3(StartAt.X + 1f, StartAt.Y - 2.5f, 0f), 0);
 
         var controller = root.AddComponent<MazeScene>(c =>
         {
@@ -115,15 +144,17 @@ public static class MazeSceneLayout
     {
         var map = SceneKit.Child(parent, "Map_" + index);
         ParkLook.Shape(map.Transform, "Floor", PlaceholderShape.Box, Floors[index], new Vector2(30f, 18f), new Vector2(7.8f, -4.8f), -90);
-        // Walls: the border and a few hedges between the corridors.
+        // Walls: the hedges around the inside, wide enough to fill the view at its edges, and those between the corridors.
         var wall = Walls[index];
-        ParkLook.Shape(map.Transform, "WallTop", PlaceholderShape.Box, wall, new Vector2(29f, 0.4f), new Vector2(7.8f, 2.6f), -80);
-        ParkLook.Shape(map.Transform, "WallBottom", PlaceholderShape.Box, wall, new Vector2(29f, 0.4f), new Vector2(7.8f, -12.2f), -80);
-        ParkLook.Shape(map.Transform, "WallLeft", PlaceholderShape.Box, wall, new Vector2(0.4f, 15f), new Vector2(-6.7f, -4.8f), -80);
-        ParkLook.Shape(map.Transform, "WallRight", PlaceholderShape.Box, wall, new Vector2(0.4f, 15f), new Vector2(21.3f, -4.8f), -80);
-        for (int i = 0; i < 5; i++)
-            ParkLook.Shape(map.Transform, "Hedge" + i, PlaceholderShape.Box, wall, new Vector2(0.4f, 5f), new Vector2(-1f + i * 4.5f, (i % 2 == 0) ? -3.2f : -7.4f), -80);
-        ParkLook.Shape(map.Transform, "Sign", PlaceholderShape.RoundedBox, Color.White, new Vector2(3f, 0.9f), new Vector2(-4.5f, 1.6f), -79, Themes[index]);
+        var i0 = Inside;
+        const float Outer = 6f;
+        Wall(map.Transform, "WallTop", wall, new Vector2(i0.Center.X, i0.YMax + Outer * 0.5f), new Vector2(i0.Width + 2f * Outer, Outer));
+        Wall(map.Transform, "WallBottom", wall, new Vector2(i0.Center.X, i0.Y - Outer * 0.5f), new Vector2(i0.Width + 2f * Outer, Outer));
+        Wall(map.Transform, "WallLeft", wall, new Vector2(i0.X - Outer * 0.5f, i0.Center.Y), new Vector2(Outer, i0.Height));
+        Wall(map.Transform, "WallRight", wall, new Vector2(i0.XMax + Outer * 0.5f, i0.Center.Y), new Vector2(Outer, i0.Height));
+        for (int i = 0; i < Hedges.Length; i++) Wall(map.Transform, "Hedge" + i, wall, Hedges[i].At, Hedges[i].Size);
+        // The theme's name on the hedge above the second corridor, clear of the corner buttons.
+        ParkLook.Shape(map.Transform, "Sign", PlaceholderShape.RoundedBox, Color.White, new Vector2(3f, 0.9f), new Vector2(3f, i0.YMax + 1.2f), -79, Themes[index]);
 
         var stars = SceneKit.Child(map.Transform, "Stars");
         foreach (var (x, y, rainbow) in StarsAt)
@@ -159,6 +190,12 @@ public static class MazeSceneLayout
         return map.AddComponent<MazeMap>(mm => { mm.obj_Moster = monsters; mm.objStar = stars; mm.exit = exit; });
     }
 
+    private static void Wall(Transform map, string name, Color colour, Vector2 at, Vector2 size)
+    {
+        var shape = ParkLook.Shape(map, name, PlaceholderShape.Box, colour, size, at, -80);
+        shape.Entity.AddComponent<BoxCollider>(b => b.Size = size);
+    }
+
     private static Entity Menu(RectTransform canvas, SpriteAtlas atlas)
     {
         var menu = SceneKit.Rect(canvas, "Menu", new Vector2(0f, 60f), new Vector2(900f, 260f));
@@ -173,14 +210,24 @@ public static class MazeSceneLayout
 
     private static (Entity mini, Image bg, Image spot, Entity point) MiniMap(RectTransform canvas, SpriteAtlas atlas)
     {
-        var panel = SceneKit.Rect(canvas, "Minimap", new Vector2(150f, -250f), new Vector2(240f, 160f), Anchors.TopLeft);
-        var bg = SceneKit.Image(panel, "MiniMap_Bg", Vector2.Zero, new Vector2(240f, 160f), atlas.GetSprite("2_alice_f_navigation"), new Color(1f, 1f, 1f, 0.9f));
-        var spot = SceneKit.Image(panel, "MiniMap_Spot", new Vector2((ExitAt.X - 11.5f) * 8f, (ExitAt.Y + 6f) * 8f), new Vector2(30f, 30f), atlas.GetSprite("2_alice_spot_0"));
-        var point = SceneKit.Image(panel, "MinimapPoint", new Vector2((-5.5f - 11.5f) * 8f, (-1.2f + 6f) * 8f), new Vector2(22f, 22f),
+        // Under the back button, over the hedges above the maze while the camera stands at the start.
+        var panel = SceneKit.Rect(canvas, "Minimap", new Vector2(52f, -117f), new Vector2(240f, 160f), Anchors.TopLeft);
+        panel.LocalScale = new Vector3(MiniMapScale, MiniMapScale, 1f);
+        // The picture covers where the marker goes over the inside of the maze.
+        var lo = MiniMapPoint(Inside.Min);
+        var hi = MiniMapPoint(Inside.Max);
+        var bg = SceneKit.Image(panel, "MiniMap_Bg", (lo + hi) * 0.5f, hi - lo + new Vector2(16f, 10f), atlas.GetSprite("2_alice_f_navigation"), new Color(1f, 1f, 1f, 0.9f));
+        var spot = SceneKit.Image(panel, "MiniMap_Spot", MiniMapPoint(ExitAt), new Vector2(30f, 30f), atlas.GetSprite("2_alice_spot_0"));
+        var point = SceneKit.Image(panel, "MinimapPoint", MiniMapPoint(StartAt), new Vector2(22f, 22f),
             SceneKit.Placeholder("MinimapPoint", PlaceholderShape.Circle, new Color(0.2f, 0.5f, 1f)));
         panel.Entity.SetActive(false);
         return (panel.Entity, bg, spot, point.Entity);
     }
+
+    public const float MiniMapScale = 0.75f;
+
+    /// <summary>Where the mini-map shows a place of the maze, as the scene moves its marker.</summary>
+    private static Vector2 MiniMapPoint(Vector2 world) => new((world.X - 11.5f) * 8f, (world.Y + 6f) * 8f);
 
     private static SpriteAtlas Atlas()
     {
