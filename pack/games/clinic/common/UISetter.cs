@@ -33,7 +33,7 @@ public static class UISetter
                         Tweens.KillAll(false, FADE_ANIM);
                         Scenes.Load(sceneName);
                         endCallBack?.Invoke();
-                    }, ClinicAdGate.StopVoices),
+                    }, ClinicAdGate.SilenceAndStopVoices),
                     () => ScreenEffectManager.Instance.Extension.FadeOut(null, null));
                 break;
             case ScreenData.ScreenEffectType.LoadingSpine:

@@ -47,7 +47,7 @@ public class CanvasBackButton : Behaviour
                 {
                     AdmobController.HideBannerAds();
                     Wenlow.Common.UISetter.OnMoveToScene(sceneName, effectType, null);
-                }, null);
+                }, ClinicAdGate.Silence);
             }
             FirebaseManager.Instance.ContentsPlaytime();
             return;

@@ -111,7 +111,7 @@ public class StageManager : Singleton<StageManager>
                 ScreenEffectManager.Instance.SetTouchable(false);
                 callback?.Invoke();
             });
-        }, ClinicAdGate.StopVoices));
+        }, ClinicAdGate.SilenceAndStopVoices));
     }
 
     /// <summary>The white fade without the ad gate: the callback and the new stage at full white.</summary>
@@ -157,7 +157,7 @@ public class StageManager : Singleton<StageManager>
         if (!BillingManager.Instance.IsPurchaseNoAds()) AdmobController.HideBannerAds();
         ClinicAdGate.Pass(
             () => Wenlow.Common.UISetter.OnMoveToScene(Wenlow.Common.GameData.Instance.Lobby, ScreenData.ScreenEffectType.LoadingAnimation, null),
-            ClinicAdGate.StopAll);
+            ClinicAdGate.SilenceAndStopAll);
     }
 
     // ---- what the openings and endings share ---------------------------------------------------
