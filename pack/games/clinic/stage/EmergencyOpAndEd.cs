@@ -39,7 +39,7 @@ public class EmergencyOpAndEd : BaseLifeCycle, UserInputInterface
     {
         state = index;
         SetGroup();
-        skeletons[0] = doctorParent == null ? null : doctorParent.GetChild(docIndex).Entity.GetComponentInChildren<WorldSkeleton>();
+        skeletons[0] = doctorParent == null ? null : doctorParent.GetChild(docIndex).Entity.GetComponentInChildren<WorldSkeleton>(true);
         skeletons[1] = PatientEntry.GetChild(0).Entity.GetComponent<WorldSkeleton>();
         var manager = StageManager.Instance!;
         (_docWord, _patiWord) = manager.TakeWords(state, skeletons[0]!, skeletons[1]!);

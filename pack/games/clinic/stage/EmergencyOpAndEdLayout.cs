@@ -13,10 +13,12 @@ public static class EmergencyOpAndEdLayout
     public const float STRETCHER_START_X = 3.2f;
     private static readonly Vector3 AmbulanceParent = new(3.6f, -0.9f, 0f);
     private static readonly Vector3 StretcherParent = new(0.4f, -1.7f, 0f);
-    private static readonly Vector3 WaitingAt = new(-4.3f, -1.2f, 0f);
+    private static readonly Vector3 WaitingAt = new(-4.3f, -0.1f, 0f);
     private static readonly Vector2 DoctorAt = new(-2.8f, -2.3f);
     private static readonly Vector3 HomeGoingAt = new(1.6f, -2.3f, 0f);
     public static readonly Vector2 PatientTouch = new(1.5f, 2.2f);
+    /// <summary>The figure's feet below the middle of what the child drags, so a drop is judged where the finger holds it.</summary>
+    private static readonly Vector2 FeetBelow = new(0f, -1.1f);
 
     public static Entity Build(Transform parent, string name, string stageName)
     {
@@ -52,7 +54,7 @@ public static class EmergencyOpAndEdLayout
         patientParents[1] = homeGoing.Transform;
         for (int p = 0; p < 2; p++)
         {
-            var entry = SceneKit.Child(homeGoing.Transform, patients[p]);
+            var entry = SceneKit.Child(homeGoing.Transform, "Home_" + patients[p]);
             ClinicLook.Figure(entry.Transform, patients[p], Vector2.Zero, 11, "idle");
         }
 
@@ -80,8 +82,8 @@ public static class EmergencyOpAndEdLayout
     /// <summary>A hurt patient waiting on the pavement: what the child drags, carrying the figure with its marks of pain.</summary>
     private static void HurtPatient(Transform parent, string word)
     {
-        var entry = SceneKit.Child(parent, word);
-        entry.AddComponent<BoxCollider>(b => { b.Size = PatientTouch; b.Offset = new Vector2(0f, 1.1f); });
+        var entry = SceneKit.Child(parent, "Hurt_" + word);
+        entry.AddComponent<BoxCollider>(b => b.Size = PatientTouch);
         entry.AddComponent<UserInput>(u =>
         {
             u.useDrag = true;
@@ -89,7 +91,7 @@ public static class EmergencyOpAndEdLayout
             u.addBannerHeight = true;
         });
         entry.GetComponent<UserInput>()!.Enabled = false;
-        var figure = ClinicLook.Figure(entry.Transform, word, Vector2.Zero, 11, "common03_emergency_op_" + word + "/pain");
+        var figure = ClinicLook.Figure(entry.Transform, word, FeetBelow, 11, "common03_emergency_op_" + word + "/pain");
         ClinicLook.Prop(figure.Transform, "Ouch", PlaceholderShape.Star, new Color(1f, 0.45f, 0.35f), new Vector2(0.5f, 0.5f), new Vector2(0.6f, 2.3f), 12, "!");
     }
 }

@@ -59,7 +59,7 @@ public class WenlowOP : BaseLifeCycle
     }
 
     private static WorldSkeleton? Figure(Transform? parent, int index) =>
-        parent == null ? null : parent.GetChild(index).Entity.GetComponentInChildren<WorldSkeleton>();
+        parent == null ? null : parent.GetChild(index).Entity.GetComponentInChildren<WorldSkeleton>(true);
 
     private void SetGroup()
     {
