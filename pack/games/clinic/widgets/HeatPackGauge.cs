@@ -50,8 +50,9 @@ public class HeatPackGauge : Behaviour
     public void StartGauge(Action? callback)
     {
         var (seconds, target) = NextSegment();
-        var to = Vector3.Lerp(movePos[0]!.Position, movePos[1]!.Position, target);
-        gaugePos!.TweenMove(to, seconds).OnComplete(callback);
+        // In the bar's own space, as Init places the marker: the bar may still be growing.
+        var to = Vector3.Lerp(movePos[0]!.LocalPosition, movePos[1]!.LocalPosition, target);
+        gaugePos!.TweenLocalMove(to, seconds).OnComplete(callback);
     }
 
     public void End(Action? act)
