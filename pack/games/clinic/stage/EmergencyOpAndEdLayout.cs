@@ -12,7 +12,8 @@ public static class EmergencyOpAndEdLayout
     public const float AMBULANCE_START_X = 8f;
     public const float STRETCHER_START_X = 3.2f;
     private static readonly Vector3 AmbulanceParent = new(3.6f, -0.9f, 0f);
-    private static readonly Vector3 StretcherParent = new(0.4f, -1.7f, 0f);
+    // Under the ambulance, so the stretcher rides in inside it; local x 0 is in front of its back doors.
+    private static readonly Vector3 StretcherParent = new(-3.2f, -0.8f, 0f);
     private static readonly Vector3 WaitingAt = new(-4.3f, -0.1f, 0f);
     private static readonly Vector2 DoctorAt = new(-2.8f, -2.3f);
     private static readonly Vector3 HomeGoingAt = new(1.6f, -2.3f, 0f);
@@ -31,11 +32,11 @@ public static class EmergencyOpAndEdLayout
         groups[0] = street.Transform;
         ClinicLook.Prop(street.Transform, "Sky", PlaceholderShape.Box, new Color(0.7f, 0.88f, 1f), new Vector2(24f, 14f), Vector2.Zero, -100);
         ClinicLook.Prop(street.Transform, "Road", PlaceholderShape.Box, new Color(0.55f, 0.58f, 0.62f), new Vector2(24f, 4.4f), new Vector2(0f, -3.6f), -99);
-        ClinicLook.Prop(street.Transform, "Hospital", PlaceholderShape.RoundedBox, new Color(0.95f, 0.95f, 0.98f), new Vector2(7f, 3.6f), new Vector2(-1f, 1.7f), -98, "HOSPITAL");
+        ClinicLook.Prop(street.Transform, "Hospital", PlaceholderShape.RoundedBox, new Color(0.95f, 0.95f, 0.98f), new Vector2(5f, 2.4f), new Vector2(-0.6f, 2f), -98, "HOSPITAL");
         var carPlace = SceneKit.Child(street.Transform, "AmbulancePlace", AmbulanceParent);
         var ambulance = ClinicLook.Figure(carPlace.Transform, "Ambulance", new Vector2(AMBULANCE_START_X, 0f), 6, "idle", "ambulance");
-        var bedPlace = SceneKit.Child(street.Transform, "StretcherPlace", StretcherParent);
-        var bed = ClinicLook.Figure(bedPlace.Transform, "Stretcher", new Vector2(STRETCHER_START_X, 0f), 7, "open", "stretcher");
+        var bedPlace = SceneKit.Child(ambulance.Transform, "StretcherPlace", StretcherParent);
+        var bed = ClinicLook.Figure(bedPlace.Transform, "Stretcher", new Vector2(STRETCHER_START_X, 0f), 5, "open", "stretcher");
         var zone = bed.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(2.8f, 1.3f); b.Offset = new Vector2(0f, 0.45f); b.IsTrigger = true; });
         var guide = ClinicLook.Prop(bed.Transform, "DropGuide", PlaceholderShape.RoundedBox, new Color(1f, 0.95f, 0.4f), new Vector2(3f, 1.4f), new Vector2(0f, 0.45f), 8);
         guide.Color = guide.Color.WithAlpha(0f);
