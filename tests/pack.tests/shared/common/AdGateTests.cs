@@ -46,4 +46,23 @@ public class AdGateTests
         w.CloseAd();
         Assert.Equal(0, loads);
     }
+
+    [Theory]
+    [InlineData(true, true, "load")]
+    [InlineData(false, false, "")]
+    [InlineData(false, true, "before ad,after ad,load")]
+    public void A_game_is_told_when_the_ad_begins_and_ends_and_only_when_one_is_asked_for(bool noAds, bool online, string expected)
+    {
+        using var w = new PoliceWorld(online, noAds, rt => PoliceWorld.StandIn(rt, "From"));
+        w.Open("From");
+        var seen = new List<string>();
+        AdGate.Leave(() => seen.Add("load"), true, on => seen.Add(on ? "before ad" : "after ad"));
+        w.World.Step(2);
+        if (w.Interstitials == 1)
+        {
+            Assert.Equal(new[] { "before ad" }, seen);
+            w.CloseAd();
+        }
+        Assert.Equal(expected, string.Join(",", seen));
+    }
 }

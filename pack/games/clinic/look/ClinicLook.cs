@@ -1,0 +1,78 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using Velmo.Module.Core;
+
+/// <summary>
+/// The clinic scenes' shared pieces of layout: the corner buttons, figures from their
+/// descriptions, placeholder props and the effect templates of a scene's pool.
+/// </summary>
+public static class ClinicLook
+{
+    public static readonly Color Ink = new(0.12f, 0.3f, 0.3f);
+    public static readonly Color Mint = new(0.62f, 0.86f, 0.78f);
+    public static readonly Color Wall = new(0.9f, 0.96f, 0.95f);
+    public static readonly Color Floor = new(0.74f, 0.84f, 0.9f);
+
+    /// <summary>The skeleton descriptions of the clinic's figures: content/skeletons/Wenlow/NAME.json.</summary>
+    public static string FigurePath(string name) => "Wenlow/" + name;
+
+    /// <summary>A round back arrow in the top-left corner, also answering the device's back key.</summary>
+    public static CustomUIButton BackButton(Transform canvas)
+    {
+        var button = CornerButton(canvas, "BackButton", "<", new Vector2(30, -30), Anchors.TopLeft);
+        button.Entity.AddComponent<BackKey>();
+        return button;
+    }
+
+    /// <summary>A round skip arrow in the top-right corner.</summary>
+    public static CustomUIButton SkipButton(Transform canvas) =>
+        CornerButton(canvas, "SkipButton", ">>", new Vector2(-30, -30), Anchors.TopRight);
+
+    private static CustomUIButton CornerButton(Transform canvas, string name, string label, Vector2 offset, Vector2 anchor)
+    {
+        var face = SceneKit.Face(canvas, name, offset, new Vector2(92, 92), SceneKit.Placeholder(name, PlaceholderShape.Circle, Color.White),
+            new Color(0.96f, 1f, 0.98f), anchor);
+        SceneKit.Label(face.Transform, "Label", label, Vector2.Zero, new Vector2(80, 80), 38, Ink, bold: true);
+        return face.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = face; b.isBasedScale = true; });
+    }
+
+    /// <summary>A figure named by its word (the name its sound keys use), from its description, playing an animation.</summary>
+    public static WorldSkeleton Figure(Transform parent, string name, Vector2 at, int order, string animation = "", string? path = null)
+    {
+        var e = SceneKit.Child(parent, name, new Vector3(at, 0f));
+        var skeleton = e.AddComponent<WorldSkeleton>(s =>
+        {
+            s.DataPath = FigurePath(path ?? name);
+            if (animation.Length > 0) s.InitialAnimation = animation;
+        });
+        skeleton.Renderer.SortingOrder = order;
+        return skeleton;
+    }
+
+    public static SpriteRenderer Prop(Transform? parent, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order, string label = "") =>
+        SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(name, shape, color, size, label), order);
+
+    /// <summary>
+    /// A scene's effect templates: 0 a small sparkle, 1 the ending's celebration, 2 the stars of a
+    /// finished touch. Each shows once and goes back to its pool.
+    /// </summary>
+    public static Entity[] Effects(Transform parent) => new[]
+    {
+        Effect(parent, "Sparkle", new Color(0.6f, 0.9f, 1f), 14, 2.2f),
+        Effect(parent, "Celebration", new Color(1f, 0.82f, 0.35f), 60, 5f),
+        Effect(parent, "Stars", new Color(1f, 0.95f, 0.55f), 24, 3f),
+    };
+
+    /// <summary>The effects' sounds, by effect.</summary>
+    public static readonly string[] EffectSounds = { "eff_clinic_sparkle", "eff_clinic_celebration", "eff_clinic_stars" };
+
+    private static Entity Effect(Transform parent, string name, Color color, int count, float speed)
+    {
+        var template = SceneKit.Child(parent, name + "Template");
+        SparkBurst.Make(template.Transform, "Burst", color, count, speed, 900).Entity.SetActive(true);
+        template.AddComponent<ShowsOnce>();
+        template.SetActive(false);
+        return template;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using Velmo.Module.Resolution;
+using Velmo.Module.ScreenEffect;
+using Velmo.Module.Sound;
+
+/// <summary>
+/// The frame every treatment scene is built in: the fitted camera, the stage manager with its
+/// stages, the effect pool, the doctor's hand, and the back and skip buttons. The back button
+/// stops the scene's voices and tweens before it leaves for the waiting room; the skip button
+/// goes when the ending begins.
+/// </summary>
+public static class ClinicStageLayout
+{
+    /// <summary>Builds the frame; each stage builder makes its stage under the stage root, given the scene's hand.</summary>
+    public static StageManager Build(string soundTable, string bgmKey, string aniName, params Func<Transform, ObjectHand, Entity>[] stages)
+    {
+        ScreenFit.Camera(ClinicLook.Wall);
+        var root = new Entity("StageManager");
+        var stageRoot = SceneKit.Child(root.Transform, "Stages");
+        var templates = SceneKit.Child(root.Transform, "EffectTemplates");
+        var effects = ClinicLook.Effects(templates.Transform);
+        SceneKit.Child(root.Transform, "EffectManager").AddComponent<EffectManager>(e =>
+        {
+            e.effects = effects;
+            e.sounds = ClinicLook.EffectSounds;
+        });
+        var hand = ObjectHandLayout.Build(root.Transform);
+
+        var canvas = ScreenFit.Canvas("StageCanvas", 10);
+        var back = ClinicLook.BackButton(canvas);
+        var skip = ClinicLook.SkipButton(canvas);
+
+        var built = new List<Entity>(stages.Length);
+        foreach (var build in stages) built.Add(build(stageRoot.Transform, hand));
+        var manager = root.AddComponent<StageManager>(m =>
+        {
+            m.soundSourceData = SoundSheetFile.Load(soundTable);
+            m.bgmKey = bgmKey;
+            m.aniName = aniName;
+            m.stages = built;
+            m.objs = new List<ObjectCommonFunc> { hand };
+            m.commonObjects = new List<Entity> { skip.Entity };
+        });
+        // Bound here, before the button's own way out is added at its start: the scene's tweens
+        // are gone before the white fade of the way out begins.
+        back.onComplete.Add(manager.BackButton);
+        back.Entity.AddComponent<CanvasBackButton>(b =>
+        {
+            b.sceneName = Wenlow.Common.GameData.Instance.Lobby;
+            b.effectType = ScreenData.ScreenEffectType.Fade;
+        });
+        skip.onComplete.Add(manager.SkipButton);
+        return manager;
+    }
+}

@@ -1,0 +1,102 @@
+using Kiln;
+using Kiln.Testing;
+using Pack.Tests.Games.Police;
+using Velmo.Module.Input;
+using Velmo.Module.Native;
+using Velmo.Module.Popup;
+using Velmo.Module.ScreenEffect;
+
+namespace Pack.Tests.Games.Clinic;
+
+/// <summary>
+/// The pack as the splash leaves it (the police tests' world: banners and interstitials on, a
+/// scripted host, every sound key heard noted), online or offline, with or without the no-ads
+/// product, and the waiting room's doctor and patient chosen.
+/// </summary>
+public sealed class ClinicWorld : IDisposable
+{
+    private readonly PoliceWorld _pack;
+
+    public ClinicWorld(bool online = true, bool noAds = false, int doctor = 0, int patient = 0)
+    {
+        _pack = new PoliceWorld(online, noAds);
+        Runtime.MakeCurrent();
+        Common.docIndex = doctor;
+        Common.patiIndex = patient;
+    }
+
+    public TestWorld World => _pack.World;
+    public Runtime Runtime => _pack.Runtime;
+    public Driver Driver => _pack.Driver;
+    public string ActiveScene => _pack.ActiveScene;
+    public List<string> Heard => _pack.Heard;
+    public int Interstitials => _pack.Interstitials;
+    public PopupBase? TopPopup => _pack.TopPopup;
+    public string[] Events => _pack.Events;
+
+    public void CloseAd() => _pack.CloseAd();
+
+    public T Find<T>() where T : class => _pack.Find<T>();
+
+    /// <summary>Loads a scene straight away, as the app's scene option does, and lets it start.</summary>
+    public void Open(string scene) => _pack.Open(scene);
+
+    /// <summary>As if the server's interval had passed since the last interstitial.</summary>
+    public void AdDue()
+    {
+        Runtime.MakeCurrent();
+        Prefs.SetString(AdmobController.LAST_INTERSTITIAL_TIME, "");
+    }
+
+    public StageManager Manager
+    {
+        get
+        {
+            Runtime.MakeCurrent();
+            return StageManager.Instance ?? throw new InvalidOperationException("no stage manager in " + ActiveScene);
+        }
+    }
+
+    public bool PictureLoading
+    {
+        get
+        {
+            Runtime.MakeCurrent();
+            return ScreenEffectManager.Instance.LoadingSprite.Entity.ActiveSelf;
+        }
+    }
+
+    /// <summary>The screen fade's alpha: 1 white, 0 clear.</summary>
+    public float FadeAlpha
+    {
+        get
+        {
+            Runtime.MakeCurrent();
+            return ScreenEffectManager.Instance.Fade.Entity.GetComponent<Image>()!.Color.a;
+        }
+    }
+
+    public void WaitUntil(Func<bool> condition, float limit, string what) => World.StepUntil(condition, limit, what);
+
+    public void WaitForHeard(string key, float limit = 12f) => WaitUntil(() => Heard.Contains(key), limit, "the sound " + key);
+
+    /// <summary>Steps until the stage is the current one and the fade has cleared.</summary>
+    public void WaitForStage(int stage, float limit = 20f) =>
+        WaitUntil(() => Manager.stage == stage && FadeAlpha == 0f, limit, "stage " + stage + " shown");
+
+    /// <summary>Whether the named thing takes touches now (its touch is on) and a child could touch it.</summary>
+    public bool Touchable(string name)
+    {
+        Runtime.MakeCurrent();
+        var e = Entity.Find(name);
+        var input = e == null ? null : e.GetComponent<UserInput>();
+        return input != null && input.IsActiveAndEnabled && input.Interactable && Driver.Reachable(e!).Ok;
+    }
+
+    public void WaitUntilTouchable(string name, float limit) => WaitUntil(() => Touchable(name), limit, name + " to touch");
+
+    /// <summary>Sounds asked for that the scene's table does not hold.</summary>
+    public string[] MissingSounds => World.Log.Where(l => l.Text.StartsWith("sound source not found", StringComparison.Ordinal)).Select(l => l.Text).ToArray();
+
+    public void Dispose() => _pack.Dispose();
+}
