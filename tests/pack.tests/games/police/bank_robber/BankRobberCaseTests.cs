@@ -52,11 +52,7 @@ public class BankRobberCaseTests
         p.Driver.WaitUntil(() =>
         {
             if (c.currentScene != 2 || Ads(p) > 3) return true;
-            if (drive != null && drive.objCar != null)
-            {
-                var at = drive.objCar.Transform.Position;
-                p.Driver.Tap(Target.World(at.X + 1.5f, at.Y + 2f));
-            }
+            if (drive != null) p.Driver.Tap(drive);
             return false;
         }, 90f, "the bank reached");
     }
@@ -73,7 +69,7 @@ public class BankRobberCaseTests
                     if (!r.alive || r.damage) continue;
                     float x = r.Transform.Position.X;
                     if (x <= -half || x >= half) continue;
-                    p.Driver.Tap(Target.World(r.Box!.Bounds.Center));
+                    p.Driver.Tap(PlayTouch.On(r.Box!, game.showArea!));
                     break;
                 }
             return false;
@@ -85,8 +81,8 @@ public class BankRobberCaseTests
         p.Driver.WaitUntil(() =>
         {
             if (game.Cleared) return true;
-            var at = game.bossSpine!.GetComponent<BoxCollider>()!.Bounds.Center;
-            if (game.ShotReady && game.GunFor(at.X)!.CurrentAnimation != "shot") p.Driver.Tap(Target.World(at));
+            var boss = game.bossSpine!.GetComponent<BoxCollider>()!;
+            if (game.ShotReady && game.GunFor(boss.Bounds.Center.X)!.CurrentAnimation != "shot") p.Driver.Tap(PlayTouch.On(boss, game.shotArea!));
             return false;
         }, 120f, "the boss beaten");
     }

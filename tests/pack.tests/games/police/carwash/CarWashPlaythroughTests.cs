@@ -33,7 +33,7 @@ public class CarWashPlaythroughTests
         p.Driver.Wait(1.5f);
         // A first play: the road waits for the wheel.
         var wheel = drive.Handle!.Transform.Position;
-        p.Driver.Press(Target.World(new Vector2(wheel.X - 0.8f, wheel.Y + 0.3f)));
+        p.Driver.Press(CarWashDriveTests.OnRim(p, drive, new Vector2(wheel.X - 0.8f, wheel.Y + 0.3f)));
         p.Driver.Wait(0.3f);
         p.Driver.Release();
         Assert.Equal(1, Prefs.GetInt("Tuto_CarWashDrive"));

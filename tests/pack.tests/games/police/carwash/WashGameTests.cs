@@ -33,14 +33,14 @@ public class WashGameTests
             CarWashGerm? live = null;
             foreach (var g in wash.Germs) if (!g.isDie) { live = g; break; }
             if (live == null) { p.Driver.Wait(0.1f); continue; }
-            p.Driver.Hold(Target.World(At(live)), 0.1f);
+            p.Driver.Hold(live, 0.1f);
             Assert.True(wash.Germs.Count(g => !g.isRegenPossible) <= 4, "never more than four germs at once");
         }
     }
 
     internal static void SoapEveryBubble(PoliceWorld p, WashGame wash)
     {
-        var path = new List<Target> { Target.World(At(wash.sponge!)) };
+        var path = new List<Target> { wash.sponge! };
         foreach (var b in wash.Bubbles) path.Add(Target.World(At(b)));
         p.Driver.Drag(path.ToArray(), 1.5f);
     }
@@ -48,7 +48,7 @@ public class WashGameTests
     internal static void RinseEveryBubble(PoliceWorld p, WashGame wash)
     {
         var head = wash.showerHead!;
-        p.Driver.Press(Target.World(At(head)));
+        p.Driver.Press(head);
         foreach (var b in wash.Bubbles)
         {
             var at = At(b) + new Vector2(0f, 1.2f);
@@ -64,7 +64,7 @@ public class WashGameTests
     internal static void Dry(PoliceWorld p, WashGame wash, int strokes)
     {
         var towel = wash.towel!;
-        p.Driver.Press(Target.World(At(towel)));
+        p.Driver.Press(towel);
         var car = wash.Car!.GetComponent<BoxCollider>()!.Bounds;
         for (int i = 0; i < strokes; i++)
         {
@@ -139,7 +139,7 @@ public class WashGameTests
         ShootAllGerms(p, wash);
         ToStep(p, wash, 3);
         Assert.Equal(10, wash.Bubbles.Count);
-        var path = new List<Target> { Target.World(At(wash.sponge!)) };
+        var path = new List<Target> { wash.sponge! };
         for (int i = 0; i < shown; i++) path.Add(Target.World(At(wash.Bubbles[i])));
         p.Driver.Drag(path.ToArray(), 1f);
         Assert.Equal(ends ? 4 : 3, wash.Step);
@@ -162,7 +162,7 @@ public class WashGameTests
         RinseEveryBubble(p, wash);
         ToStep(p, wash, 7);
         // A stroke off the car counts for nothing.
-        p.Driver.Press(Target.World(At(wash.towel!)));
+        p.Driver.Press(wash.towel!);
         p.Driver.MoveTo(Target.World(new Vector2(0f, 3.2f)));
         p.Driver.Step();
         Assert.Equal(0, wash.TowelDragCount);

@@ -55,11 +55,7 @@ public class NightThiefCaseTests
         p.Driver.WaitUntil(() =>
         {
             if (c.currentScene != 1 || Ads(p) > 2) return true;
-            if (drive != null && drive.objCar != null)
-            {
-                var at = drive.objCar.Transform.Position;
-                p.Driver.Tap(Target.World(at.X + 1.5f, at.Y + 2f));
-            }
+            if (drive != null) p.Driver.Tap(drive);
             return false;
         }, 90f, "the museum reached");
     }
@@ -88,11 +84,7 @@ public class NightThiefCaseTests
     private static void ShutTheDoor(PoliceWorld p, CommonJail jail)
     {
         p.Driver.WaitUntil(() => jail.characterSpine!.CurrentAnimation == "idle", 6f, "the thief in the cell");
-        var at = jail.DoorDrag!.Transform.Position;
-        p.Driver.Press(Target.World(new Vector2(at.X, at.Y)));
-        p.Driver.Step();
-        p.Driver.MoveTo(Target.World(new Vector2(at.X - 1.5f, at.Y)));
-        p.Driver.Step(2);
+        Pack.Tests.Games.Police.Stages.JailStageTests.PullLeft(p, jail, 1.5f);
         p.Driver.Release();
     }
 

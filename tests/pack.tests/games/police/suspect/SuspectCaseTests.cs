@@ -16,11 +16,7 @@ public class SuspectCaseTests
         p.Driver.WaitUntil(() =>
         {
             if (c.currentScene != 2 || run.Ads >= ads) return true;
-            if (drive != null && drive.objCar != null)
-            {
-                var at = drive.objCar.Transform.Position;
-                p.Driver.Tap(Target.World(at.X + 1.5f, at.Y + 2f));
-            }
+            if (drive != null) p.Driver.Tap(drive);
             return false;
         }, 90f, "the home reached");
     }
