@@ -30,7 +30,7 @@ public class LobbyTests
         data.SaveClearCount();
     }
 
-    private static void Pick(PoliceWorld p, string button)
+    private static void Pick(PoliceWorld p, Kiln.Testing.Target button)
     {
         p.Driver.Tap(button);
         p.World.Step(6);
@@ -51,7 +51,7 @@ public class LobbyTests
 
         // While the welcome speaks, a case tap is not taken.
         Assert.All(Lobby(p).selectGames, b => Assert.False(Touchable(b)));
-        Pick(p, "4");
+        Pick(p, PlayTouch.UnderTheBlock(p.Driver, "4"));
         Assert.DoesNotContain("narr_police_03", p.Heard);
         Assert.Equal(1, Lobby(p).currentStep);
 

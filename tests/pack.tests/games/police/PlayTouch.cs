@@ -22,6 +22,22 @@ internal static class PlayTouch
         Target.World(world).Unchecked(ReachCheck.Named, $"empty play: \"{area.Entity.Name}\" takes a touch anywhere");
 
     /// <summary>
+    /// A thing under a blocker the play puts over it (the screen's touch block while a scene changes or a welcome
+    /// speaks, a close-up's cover): the driver must find it covered by that blocker, and the touch goes down anyway
+    /// to show that nothing answers it.
+    /// </summary>
+    public static Target Covered(Driver driver, Target thing, string blocker)
+    {
+        var reach = driver.Reachable(thing, ReachCheck.Cover);
+        Assert.True(reach.Problem is not null && reach.Problem.Contains("\"" + blocker + "\"", StringComparison.Ordinal),
+            $"\"{blocker}\" is not over it: {reach}");
+        return thing.Unchecked(ReachCheck.Cover, $"under \"{blocker}\", to show that nothing answers");
+    }
+
+    /// <summary>A thing under the screen's touch block.</summary>
+    public static Target UnderTheBlock(Driver driver, Target thing) => Covered(driver, thing, "BlockImage");
+
+    /// <summary>
     /// A world point on the thing, where the place on it matters: the thing is checked as a child would meet
     /// it, and the point must land on it.
     /// </summary>

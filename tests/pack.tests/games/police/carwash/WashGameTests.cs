@@ -41,7 +41,7 @@ public class WashGameTests
     internal static void SoapEveryBubble(PoliceWorld p, WashGame wash)
     {
         var path = new List<Target> { wash.sponge! };
-        foreach (var b in wash.Bubbles) path.Add(Target.World(At(b)));
+        foreach (var b in wash.Bubbles) path.Add(b.Transform);
         p.Driver.Drag(path.ToArray(), 1.5f);
     }
 
@@ -140,7 +140,7 @@ public class WashGameTests
         ToStep(p, wash, 3);
         Assert.Equal(10, wash.Bubbles.Count);
         var path = new List<Target> { wash.sponge! };
-        for (int i = 0; i < shown; i++) path.Add(Target.World(At(wash.Bubbles[i])));
+        for (int i = 0; i < shown; i++) path.Add(wash.Bubbles[i].Transform);
         p.Driver.Drag(path.ToArray(), 1f);
         Assert.Equal(ends ? 4 : 3, wash.Step);
         Assert.Equal(ends, wash.Bubbles.All(b => b.Renderer.Enabled));

@@ -51,7 +51,13 @@ public class FindGameTests
         return (p, game);
     }
 
-    private static Vector2 SpotOf(FindGameObject picture) => picture.GetTarget()!.GetComponent<BoxCollider>()!.Bounds.Center;
+    /// <summary>The part's spot in a picture; the picture without the thief leaves the part out, and the same spot there answers too.</summary>
+    private static Target SpotOf(FindGameObject picture)
+    {
+        var part = picture.GetTarget()!;
+        Target spot = part.GetComponent<BoxCollider>()!;
+        return part.Enabled ? spot : spot.Unchecked(ReachCheck.Drawn, "the picture without the thief leaves the part out of its spot");
+    }
 
     /// <summary>Finds the round's part by touching its spot in the picture given, or in the one showing it.</summary>
     internal static void FindOne(PoliceWorld p, FindGame game, bool inHiddenPicture = false)
@@ -61,7 +67,7 @@ public class FindGameTests
         var shown = FindGame.LeftShows(game.CurrentEnter, before) ? game.leftObject! : game.rightObject!;
         var other = shown == game.leftObject ? game.rightObject! : game.leftObject!;
         p.Driver.WaitUntil(() => game.BodyName == code && game.picture!.Transform.LocalScale.Y > 0.99f && shown.TouchEnabled, 3f, "round " + before + " open");
-        p.Driver.Tap(Target.World(SpotOf(inHiddenPicture ? other : shown)));
+        p.Driver.Tap(SpotOf(inHiddenPicture ? other : shown));
         p.Driver.WaitUntil(() => game.FindCount > before, 2f, "the find after " + before);
     }
 
@@ -122,7 +128,7 @@ public class FindGameTests
         var (p, game) = Open(0);
         using var _ = p;
         p.Driver.WaitUntil(() => game.picture!.Transform.LocalScale.Y > 0.99f, 3f, "the picture open");
-        p.Driver.Tap(Target.World(SpotOf(game.rightObject!)));
+        p.Driver.Tap(SpotOf(game.rightObject!));
         p.Driver.Step();
         Assert.Contains("daytheif_1_success", p.Heard);
         foreach (var picture in new[] { game.leftObject!, game.rightObject! })
@@ -132,7 +138,7 @@ public class FindGameTests
             Assert.True(picture.imageO!.Entity.ActiveSelf);
         }
         p.Driver.Wait(0.2f);
-        p.Driver.Tap(Target.World(SpotOf(game.leftObject!)));
+        p.Driver.Tap(SpotOf(game.leftObject!));
         p.Driver.Wait(0.6f);
         Assert.Equal(1, game.FindCount);
         Assert.Single(p.Heard, k => k == "daytheif_1_success");

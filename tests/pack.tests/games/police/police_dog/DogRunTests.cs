@@ -39,8 +39,7 @@ public class DogRunTests
             return false;
         }, 10f, "an item in the air");
         int before = game.BreakItemCount;
-        var at = target!.Transform.Position;
-        p.Driver.Tap(Target.World(at.X, at.Y));
+        p.Driver.Tap(target!);
         Assert.Equal(before + 1, game.BreakItemCount);
     }
 
@@ -62,7 +61,7 @@ public class DogRunTests
         Assert.Equal(at, item.Transform.Position);
         Assert.Equal(1, game.Thrown);
 
-        p.Driver.Tap(Target.World(at.X, at.Y));
+        p.Driver.Tap(item);
         Assert.Equal(1, game.BreakItemCount);
         Assert.Equal(1, Prefs.GetInt("Tuto_PoliceDogRun"));
         Assert.False(game.Guide.Entity.ActiveSelf);

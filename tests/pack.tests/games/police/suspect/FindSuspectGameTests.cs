@@ -46,13 +46,7 @@ public class FindSuspectGameTests
         }
     }
 
-    private static Vector2 At(SuspectCharacter s) => Box(s.input!.TouchCollider!);
-
-    private static Vector2 Box(Collider c)
-    {
-        var b = c.Bounds;
-        return new Vector2((b.X + b.XMax) / 2f, (b.Y + b.YMax) / 2f);
-    }
+    private static Collider At(SuspectCharacter s) => s.input!.TouchCollider!;
 
     internal static void WaitForTouch(PoliceWorld p, FindSuspectGame g, int step, float within = 12f) =>
         p.Driver.WaitUntil(() => g.GameStep == step && g.TouchEnabled, within, "phase " + step + " open");
@@ -62,12 +56,12 @@ public class FindSuspectGameTests
     {
         foreach (var s in g.suspects.Where(s => s.Entity.ActiveSelf && right(s)).ToArray())
         {
-            p.Driver.Tap(Target.World(At(s)));
+            p.Driver.Tap(At(s));
             p.Driver.Step(2);
         }
     }
 
-    internal static void PressMachine(PoliceWorld p, FindSuspectMachine m) => p.Driver.Tap(Target.World(Box(m.input!.TouchCollider!)));
+    internal static void PressMachine(PoliceWorld p, FindSuspectMachine m) => p.Driver.Tap(m.input!.TouchCollider!);
 
     /// <summary>The line-up from its start to the culprit's machine, right taps only.</summary>
     internal static void Solve(PoliceWorld p, FindSuspectGame g, string colour, string feet)
@@ -99,7 +93,7 @@ public class FindSuspectGameTests
 
         // Nothing is taken while the children speak and the shutter is down.
         var culprit = g.suspects.Single(s => s.isTarget);
-        p.Driver.Tap(Target.World(At(culprit)));
+        p.Driver.Tap(At(culprit));
         Assert.Equal(0, g.CheckCount);
         WaitForTouch(p, g, 0, 20f);
         Assert.Equal(FindSuspectGame.BLIND_OPEN, g.Blind.Transform.LocalPosition.Y, 2);
@@ -108,20 +102,20 @@ public class FindSuspectGameTests
 
         // A wrong suspect: a cross, and a tap while it shows is not taken, not even a right one.
         var wrong = g.suspects.First(s => s.pieceColor != colour);
-        p.Driver.Tap(Target.World(At(wrong)));
+        p.Driver.Tap(At(wrong));
         Assert.Contains("suspect_2_fail", p.Heard);
         Assert.Contains("suspect_2_" + wrong.Entity.Name.ToLowerInvariant() + "_surprise", p.Heard);
         Assert.True(g.FailImage!.Entity.ActiveSelf);
         Assert.False(g.TouchEnabled);
-        p.Driver.Tap(Target.World(At(culprit)));
+        p.Driver.Tap(At(culprit));
         Assert.Equal(0, g.CheckCount);
         p.Driver.Wait(0.5f);
         Assert.False(g.FailImage.Entity.ActiveSelf);
         Assert.True(g.TouchEnabled);
 
         // A right one taken twice counts once.
-        p.Driver.Tap(Target.World(At(culprit)));
-        p.Driver.Tap(Target.World(At(culprit)));
+        p.Driver.Tap(At(culprit));
+        p.Driver.Tap(At(culprit));
         Assert.Equal(1, g.CheckCount);
         Assert.True(culprit.success!.Entity.ActiveSelf);
         TapRight(p, g, s => s.pieceColor == colour && s != culprit);
@@ -138,7 +132,7 @@ public class FindSuspectGameTests
         Assert.All(three, s => Assert.True(s.input!.Enabled));
         Assert.All(three, s => Assert.False(s.success!.Entity.ActiveSelf));
         var wrongFeet = three.Single(s => s.footName != feet);
-        p.Driver.Tap(Target.World(At(wrongFeet)));
+        p.Driver.Tap(At(wrongFeet));
         Assert.Contains("suspect_2_foot_up", p.Heard);
         p.Driver.Wait(0.5f);
         Assert.Equal(0, g.CheckCount);
