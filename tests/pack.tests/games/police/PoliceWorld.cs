@@ -10,15 +10,22 @@ namespace Pack.Tests.Games.Police;
 
 /// <summary>
 /// The pack as the splash leaves it (a start-up reply with banners and interstitials on, a
-/// scripted host; or the given reply), set online or offline, with or without the no-ads product, and a recorder of
-/// every sound key heard. Tests add their own stand-in scenes in <c>setup</c>.
+/// scripted host; or the given reply), set online or offline, with or without the no-ads product, in a window of
+/// 1280x720 or the size given, with the banner band shown as the desktop host shows it and a recorder of every
+/// sound key heard. Tests add their own stand-in scenes in <c>setup</c>.
 /// </summary>
 public sealed class PoliceWorld : IDisposable
 {
-    public PoliceWorld(bool online = true, bool noAds = false, Action<Runtime>? setup = null, object? reply = null)
+    public PoliceWorld(bool online = true, bool noAds = false, Action<Runtime>? setup = null, object? reply = null, (int Width, int Height)? window = null)
     {
         Home = new HomeWorld(reply ?? HomeWorld.InitReply(), setup: rt =>
         {
+            if (window is { } size)
+            {
+                var screen = rt.State<ScreenState>();
+                screen.Width = size.Width;
+                screen.Height = size.Height;
+            }
             rt.State<Reachability.Settings>().Override = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
             setup?.Invoke(rt);
         }, loadHome: false);
@@ -27,6 +34,7 @@ public sealed class PoliceWorld : IDisposable
         var ears = new Entity("Sound keys heard");
         EngineObject.KeepAcrossLoads(ears);
         ears.AddComponent<SoundKeyRecorder>(r => r.heard = Heard);
+        ears.AddComponent<BannerBand>(b => b.host = Home.Host);
     }
 
     /// <summary>A scene with a camera and a bare controller, standing in for one not built here.</summary>

@@ -6,9 +6,9 @@ namespace Pack.Tests.Games.Police.PoliceDog;
 /// <summary>The dog run on its own scene: the first play's hanging item, the throws, taps that break items, the bites at 7 and 19 and the jump at 30.</summary>
 public class DogRunTests
 {
-    public static (PoliceWorld, PoliceDogRnuGame) Open(bool guideSeen, int enterCount = 0, int seed = 7)
+    public static (PoliceWorld, PoliceDogRnuGame) Open(bool guideSeen, int enterCount = 0, int seed = 7, (int, int)? window = null)
     {
-        var p = new PoliceWorld(noAds: true);
+        var p = new PoliceWorld(noAds: true, window: window);
         p.Runtime.MakeCurrent();
         Rng.Seed(seed);
         if (guideSeen) Util.Instance.SetShowTutorial(GameConstants.Tutorial.PoliceDogRun);
@@ -41,6 +41,29 @@ public class DogRunTests
         int before = game.BreakItemCount;
         p.Driver.Tap(target!);
         Assert.Equal(before + 1, game.BreakItemCount);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2340, 1080)]
+    public void A_thrown_item_is_a_fingertip_wide_from_a_fifth_of_a_second_into_its_flight_at_every_window_shape(int width, int height)
+    {
+        var (p, game) = Open(guideSeen: true, window: (width, height));
+        using var _ = p;
+        int checkedItems = 0;
+        var seen = new HashSet<RunGameItem>();
+        p.Driver.WaitUntil(() =>
+        {
+            foreach (var item in Flying(game))
+            {
+                if (item.seq == null || item.seq.Elapsed < 0.2f || !seen.Add(item)) continue;
+                var reach = p.Driver.Reachable(item);
+                Assert.True(reach.Ok, reach.ToString());
+                checkedItems++;
+            }
+            return checkedItems >= 3;
+        }, 15f, "three items in the air");
     }
 
     [Fact]

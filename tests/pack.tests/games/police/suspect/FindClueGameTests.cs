@@ -35,13 +35,32 @@ public class FindClueGameTests
         Assert.Equal(new Vector3(muroX, 3.38f, 0f), muro);
     }
 
-    internal static (PoliceWorld, FindClueGame) Open(int enterCount, bool noAds = true)
+    internal static (PoliceWorld, FindClueGame) Open(int enterCount, bool noAds = true, (int, int)? window = null)
     {
-        var p = new PoliceWorld(noAds: noAds);
+        var p = new PoliceWorld(noAds: noAds, window: window);
         p.Runtime.MakeCurrent();
         if (enterCount > 0) Prefs.SetInt("enter_count_key_Suspect", enterCount);
         p.Open(SuspectGameDemoLayout.Clue);
         return (p, p.Find<FindClueGame>());
+    }
+
+    [Theory]
+    [InlineData(0, 1280, 720)]
+    [InlineData(1, 1280, 720)]
+    [InlineData(5, 1280, 720)]
+    [InlineData(0, 2340, 1080)]
+    [InlineData(1, 1024, 768)]
+    public void With_the_banner_shown_the_cameras_frame_reaches_the_footprint_in_every_room(int enterCount, int width, int height)
+    {
+        var (p, g) = Open(enterCount, noAds: false, window: (width, height));
+        using var _ = p;
+        // As a case scene shows it on arrival.
+        AdmobController.ShowBannerAds();
+        WaitForSearch(p, g);
+        var reach = p.Driver.Reachable(g.ClueFoot!);
+        Assert.True(reach.Ok, reach.ToString());
+        Photograph(p, g);
+        Assert.Contains("suspect_1_shutter", p.Heard);
     }
 
     private static bool CoverOn(FindClueGame g) => g.hiddenBlock!.Entity.ActiveSelf;
