@@ -37,6 +37,9 @@ public sealed class PoliceWorld : IDisposable
         ears.AddComponent<BannerBand>(b => b.host = Home.Host);
     }
 
+    /// <summary>The window shapes a scene must suit: 16:9, 4:3 and a tall phone's 13:6.</summary>
+    public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 1024, 768 }, { 2340, 1080 } };
+
     /// <summary>A scene with a camera and a bare controller, standing in for one not built here.</summary>
     public static void StandIn(Runtime rt, string scene) => rt.SceneManager.Register(scene, _ =>
     {

@@ -30,10 +30,8 @@ public class CarWashCaseTests
         return p.Find<CarWashScene>();
     }
 
-    public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 1024, 768 }, { 2340, 1080 } };
-
     [Theory]
-    [MemberData(nameof(Windows))]
+    [MemberData(nameof(PoliceWorld.Windows), MemberType = typeof(PoliceWorld))]
     public void With_the_banner_shown_the_dashboards_wheel_gear_stick_and_switches_are_in_reach_above_it(int width, int height)
     {
         using var p = new PoliceWorld(window: (width, height));

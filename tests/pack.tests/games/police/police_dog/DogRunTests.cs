@@ -44,9 +44,7 @@ public class DogRunTests
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(2340, 1080)]
+    [MemberData(nameof(PoliceWorld.Windows), MemberType = typeof(PoliceWorld))]
     public void A_thrown_item_is_a_fingertip_wide_from_a_fifth_of_a_second_into_its_flight_at_every_window_shape(int width, int height)
     {
         var (p, game) = Open(guideSeen: true, window: (width, height));
