@@ -26,7 +26,7 @@ public class LobbyTests
     {
         var data = GameData.Instance;
         data.EnterGame(game);
-        Prefs.SetInt(GameData.CLEAR_COUNT_KEY + game, clears - 1);
+        Prefs.SetInt(GameConstants.CLEAR_COUNT_KEY + game, clears - 1);
         data.SaveClearCount();
     }
 

@@ -87,6 +87,22 @@ public class BankRobberCaseTests
         }, 120f, "the boss beaten");
     }
 
+    [Fact]
+    public void Its_step_routine_moves_to_the_step_asked_for_and_ends_a_frame_later()
+    {
+        using var p = new PoliceWorld(noAds: true);
+        p.Open(PoliceScenes.Of(GameConstants.GameScene.BankRobber));
+        var c = Case(p);
+        c.NextStep(-1);
+        Assert.Equal(1, c.currentStep);
+        var routine = c.nextStepCoroutine!;
+        Assert.True(routine.IsRunning);
+        p.World.Step(2);
+        Assert.False(routine.IsRunning);
+        c.NextStep(4);
+        Assert.Equal(4, c.currentStep);
+    }
+
     [Theory]
     [InlineData(0, PoliceScenes.Lobby)]
     [InlineData(3, PoliceScenes.HiddenEnding)]
