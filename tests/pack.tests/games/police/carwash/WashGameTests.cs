@@ -8,9 +8,9 @@ namespace Pack.Tests.Games.Police.CarWash;
 /// <summary>The wash: germs shot off, the car soaped, rinsed and dried, then the child gets back in and the car leaves.</summary>
 public class WashGameTests
 {
-    private static (PoliceWorld, WashGame, List<int>) Wash(int enterCount, int car = 0)
+    private static (PoliceWorld, WashGame, List<int>) Wash(int enterCount, int car = 0, (int, int)? window = null)
     {
-        var (p, wash) = StageHost.Open<WashGame>(WashGameLayout.PATH);
+        var (p, wash) = StageHost.Open<WashGame>(WashGameLayout.PATH, window);
         Rng.Seed(27);
         var done = new List<int>();
         wash.Entity.SetActive(true);
@@ -18,6 +18,8 @@ public class WashGameTests
         wash.Init(wash.Transform.Find("Cars")!.GetChild(car).Entity, enterCount);
         return (p, wash, done);
     }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     private static Vector2 At(Component c)
     {
@@ -126,6 +128,56 @@ public class WashGameTests
         Assert.Contains("wash_1_" + child + "_in", p.Heard);
         Assert.Contains("wash_1_car_out", p.Heard);
         Assert.Empty(wash.TouchGuide!.touchObjects);
+    }
+
+    [Fact]
+    public void While_the_gun_fires_its_jet_runs_from_the_nozzle_to_the_aimed_point_and_goes_when_the_finger_lifts()
+    {
+        var (p, wash, _) = Wash(0);
+        using var __ = p;
+        ToStep(p, wash, 1, 6f);
+        var jet = wash.waterFlow!;
+        Assert.False(jet.Entity.ActiveSelf);
+        var germ = wash.Germs.First(g => !g.isDie);
+        p.Driver.Press(germ);
+        p.Driver.Step(2);
+        Assert.True(jet.Entity.ActiveInHierarchy, "the jet shows while the gun fires");
+        var gun = wash.hose!.Transform;
+        var stream = jet.Transform.Find("Stream")!;
+        var nozzle = gun.TransformPoint(new Vector3(WashGameLayout.Nozzle, 0f));
+        var aim = wash.waterSplash!.Transform.Position;
+        // One end at the nozzle, the stream along the gun towards the aim, cut by the mask at the aim.
+        var start = Flat(stream.Position);
+        Assert.True(Vector2.Distance(Flat(nozzle), start) < 0.01f, $"the jet starts at {start}, the nozzle is at {nozzle}");
+        var toAim = Vector2.Normalize(Flat(aim) - start);
+        Assert.True(Vector2.Dot(toAim, Flat(stream.Up)) > 0.9995f, "the jet points at the aim");
+        Assert.True(WashGameLayout.JetLength > Vector2.Distance(Flat(aim), start), "the jet reaches the aim");
+        var mask = wash.spriteMask!.Transform;
+        Assert.True(Vector2.Distance(Flat(aim), Flat(mask.Position)) < 0.01f, "the mask sits at the aim");
+        Assert.True(Vector3.Dot(mask.Up, stream.Up) > 0.9999f, "the mask cuts across the jet");
+        Assert.Equal(SpriteMaskInteraction.VisibleOutsideMask, stream.GetComponent<SpriteRenderer>()!.MaskInteraction);
+        p.Driver.Release();
+        p.Driver.Step();
+        Assert.False(jet.Entity.ActiveInHierarchy, "the jet goes when the finger lifts");
+    }
+
+    [Theory]
+    [MemberData(nameof(PoliceWorld.Windows), MemberType = typeof(PoliceWorld))]
+    public void The_gun_is_out_of_sight_before_and_after_its_phase_and_in_sight_during_it(int width, int height)
+    {
+        var (p, wash, _) = Wash(0, window: (width, height));
+        using var __ = p;
+        var gun = wash.hose!.GetComponent<SpriteRenderer>()!;
+        p.Driver.Step(2);
+        Assert.False(p.Driver.Reachable(gun, ReachCheck.Drawn).Ok, "the gun shows before the germs come");
+        ToStep(p, wash, 1, 6f);
+        var during = p.Driver.Reachable(gun, ReachCheck.Drawn);
+        Assert.True(during.Ok, during.ToString());
+        ShootAllGerms(p, wash);
+        ToStep(p, wash, 3);
+        var after = p.Driver.Reachable(gun, ReachCheck.Drawn);
+        Assert.False(after.Ok, "the gun stays in sight after its phase: " + after);
+        Assert.False(wash.waterFlow!.Entity.ActiveInHierarchy);
     }
 
     [Theory]
