@@ -7,9 +7,9 @@ namespace Pack.Tests.Games.Police.Suspect;
 /// <summary>The line-up on its own scene: how the suspects are dressed, the three phases, wrong taps and the machines.</summary>
 public class FindSuspectGameTests
 {
-    internal static (PoliceWorld, FindSuspectGame) Open(int enterCount, int seed = 7)
+    internal static (PoliceWorld, FindSuspectGame) Open(int enterCount, int seed = 7, (int, int)? window = null)
     {
-        var p = new PoliceWorld(noAds: true);
+        var p = new PoliceWorld(noAds: true, window: window);
         p.Runtime.MakeCurrent();
         Rng.Seed(seed);
         if (enterCount > 0) Prefs.SetInt("enter_count_key_Suspect", enterCount);
@@ -18,6 +18,25 @@ public class FindSuspectGameTests
     }
 
     private static string Dress(SuspectCharacter s) => s.pieceColor + "_" + s.footName;
+
+    /// <summary>Asserts that a figure is drawn from head to feet inside the window's height, its left side in sight.</summary>
+    internal static void Whole(PoliceWorld p, WorldSkeleton figure)
+    {
+        var reach = p.Driver.Reachable(figure.Renderer, ReachCheck.Drawn);
+        Assert.True(reach.Ok, reach.ToString());
+        var r = reach.Rect;
+        Assert.True(r.Y >= 0f && r.YMax <= Screen.Height && r.X >= 0f, $"{reach} is cut by the edge of the {Screen.Width}x{Screen.Height} window");
+    }
+
+    [Theory]
+    [MemberData(nameof(PoliceWorld.Windows), MemberType = typeof(PoliceWorld))]
+    public void The_two_children_stand_whole_in_the_window_while_they_tell_the_clues(int width, int height)
+    {
+        var (p, g) = Open(0, window: (width, height));
+        using var _ = p;
+        WaitForTouch(p, g, 0, 20f);
+        foreach (var name in new[] { "Wemi", "Muro" }) Whole(p, g.pindleRoot!.Transform.Find(name)!.GetComponent<WorldSkeleton>()!);
+    }
 
     [Theory]
     [InlineData(0, "Tyranno", "green_bare", "red,blue", "green_bare,green_shoes,red_shoes,blue_bare")]
