@@ -36,6 +36,16 @@ public class LobbyTests
         p.World.Step(6);
     }
 
+    [Theory]
+    [MemberData(nameof(PoliceWorld.Windows), MemberType = typeof(PoliceWorld))]
+    public void The_children_stand_whole_in_the_window(int width, int height)
+    {
+        using var p = new PoliceWorld(window: (width, height));
+        p.Open(PoliceScenes.Lobby);
+        p.World.Step(2);
+        Suspect.FindSuspectGameTests.Whole(p, Lobby(p).pindleSpine!);
+    }
+
     [Fact]
     public void From_the_pack_home_the_welcome_plays_with_the_cases_closed_then_a_pick_opens_the_car_wash()
     {
