@@ -30,7 +30,7 @@ public class LobbyTests
         data.SaveClearCount();
     }
 
-    private static void Pick(PoliceWorld p, Kiln.Testing.Target button)
+    private static void Pick(PoliceWorld p, string button)
     {
         p.Driver.Tap(button);
         p.World.Step(6);
@@ -61,7 +61,8 @@ public class LobbyTests
 
         // While the welcome speaks, a case tap is not taken.
         Assert.All(Lobby(p).selectGames, b => Assert.False(Touchable(b)));
-        Pick(p, PlayTouch.UnderTheBlock(p.Driver, "4"));
+        p.Driver.TapCovered("4", "BlockImage");
+        p.World.Step(6);
         Assert.DoesNotContain("narr_police_03", p.Heard);
         Assert.Equal(1, Lobby(p).currentStep);
 

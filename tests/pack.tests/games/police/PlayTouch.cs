@@ -22,32 +22,18 @@ internal static class PlayTouch
         Target.World(world).Unchecked(ReachCheck.Named, $"empty play: \"{area.Entity.Name}\" takes a touch anywhere");
 
     /// <summary>
-    /// A thing under a blocker the play puts over it (the screen's touch block while a scene changes or a welcome
-    /// speaks, a close-up's cover): the driver must find it covered by that blocker, and the touch goes down anyway
-    /// to show that nothing answers it.
-    /// </summary>
-    public static Target Covered(Driver driver, Target thing, string blocker)
-    {
-        var reach = driver.Reachable(thing, ReachCheck.Cover);
-        Assert.True(reach.Problem is not null && reach.Problem.Contains("\"" + blocker + "\"", StringComparison.Ordinal),
-            $"\"{blocker}\" is not over it: {reach}");
-        return thing.Unchecked(ReachCheck.Cover, $"under \"{blocker}\", to show that nothing answers");
-    }
-
-    /// <summary>A thing under the screen's touch block.</summary>
-    public static Target UnderTheBlock(Driver driver, Target thing) => Covered(driver, thing, "BlockImage");
-
-    /// <summary>
-    /// A world point on the thing, where the place on it matters: the thing is checked as a child would meet
-    /// it, and the point must land on it.
+    /// A world point on the thing, where the place on it matters (a wheel's rim, a spot in a picture): the thing is
+    /// checked as a child would meet it, and the point must lie on its drawn part and take nothing else's touch.
     /// </summary>
     public static Target PointOn(Driver driver, Entity thing, Vector2 world, string why)
     {
         var reach = driver.Reachable(thing);
         Assert.True(reach.Ok, reach.ToString());
-        var point = driver.Reachable(Target.World(world), ReachCheck.Named);
-        Assert.True(point.Problem is not null && point.Problem.Contains("\"" + thing.Name + "\"", StringComparison.Ordinal),
-            $"the point {world} lies off \"{thing.Name}\": {point}");
+        var point = driver.Reachable(Target.World(world), ReachCheck.Window | ReachCheck.Banner | ReachCheck.Named);
+        bool onIt = point.Problem is null
+            ? reach.Rect.Contains(point.Point)
+            : point.Problem.Contains("\"" + thing.Name + "\"", StringComparison.Ordinal);
+        Assert.True(onIt, $"the point {world} lies off \"{thing.Name}\" ({reach}): {point}");
         return Target.World(world).Unchecked(ReachCheck.Named, why);
     }
 }

@@ -11,8 +11,8 @@ namespace Pack.Tests.Games.Police;
 /// <summary>
 /// The pack as the splash leaves it (a start-up reply with banners and interstitials on, a
 /// scripted host; or the given reply), set online or offline, with or without the no-ads product, in a window of
-/// 1280x720 or the size given, with the banner band shown as the desktop host shows it and a recorder of every
-/// sound key heard. Tests add their own stand-in scenes in <c>setup</c>.
+/// 1280x720 or the size given, with the banner's height reported as the desktop host reports it and a recorder of
+/// every sound key heard. Tests add their own stand-in scenes in <c>setup</c>.
 /// </summary>
 public sealed class PoliceWorld : IDisposable
 {
@@ -34,7 +34,7 @@ public sealed class PoliceWorld : IDisposable
         var ears = new Entity("Sound keys heard");
         EngineObject.KeepAcrossLoads(ears);
         ears.AddComponent<SoundKeyRecorder>(r => r.heard = Heard);
-        ears.AddComponent<BannerBand>(b => b.host = Home.Host);
+        ears.AddComponent<BannerReport>(b => b.host = Home.Host);
     }
 
     /// <summary>The window shapes a scene must suit: 16:9, 4:3 and a tall phone's 13:6.</summary>

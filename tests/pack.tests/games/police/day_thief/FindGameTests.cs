@@ -59,6 +59,10 @@ public class FindGameTests
         return part.Enabled ? spot : spot.Unchecked(ReachCheck.Drawn, "the picture without the thief leaves the part out of its spot");
     }
 
+    /// <summary>A place in a picture away from the part's spot: a wrong answer.</summary>
+    private static Target OffTheSpot(PoliceWorld p, FindGameObject picture, Vector2 at) =>
+        PlayTouch.PointOn(p.Driver, picture.Entity, at, "a place in the picture away from the part: the picture reads where it is touched");
+
     /// <summary>Finds the round's part by touching its spot in the picture given, or in the one showing it.</summary>
     internal static void FindOne(PoliceWorld p, FindGame game, bool inHiddenPicture = false)
     {
@@ -152,7 +156,7 @@ public class FindGameTests
         var left = game.leftObject!;
         p.Driver.WaitUntil(() => game.picture!.Transform.LocalScale.Y > 0.99f, 3f, "the picture open");
         var off = new Vector2(left.Transform.Position.X - 1.2f, left.Transform.Position.Y + 4f);
-        p.Driver.Tap(Target.World(off));
+        p.Driver.Tap(OffTheSpot(p, left, off));
         p.Driver.Step();
         Assert.Contains("daytheif_1_fail", p.Heard);
         Assert.True(left.imageX!.Entity.ActiveSelf);
@@ -181,7 +185,7 @@ public class FindGameTests
         Assert.Contains("daytheif_1_guide_01", p.Heard);
         p.Driver.Wait(3f);
         var left = game.leftObject!;
-        p.Driver.Tap(Target.World(left.Transform.Position.X - 1.2f, left.Transform.Position.Y + 4f));
+        p.Driver.Tap(OffTheSpot(p, left, new Vector2(left.Transform.Position.X - 1.2f, left.Transform.Position.Y + 4f)));
         int hints = p.Heard.Count(k => k == "daytheif_1_guide_01");
         p.Driver.Wait(4.5f);
         Assert.Equal(hints, p.Heard.Count(k => k == "daytheif_1_guide_01"));

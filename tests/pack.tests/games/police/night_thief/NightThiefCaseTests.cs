@@ -217,7 +217,7 @@ public class NightThiefCaseTests
         Assert.NotNull(c.jail);
         c.jail!.onCompleteAction!();
         c.jail.onCompleteAction!();
-        p.Driver.Tap(PlayTouch.UnderTheBlock(p.Driver, "BackButton"));
+        p.Driver.TapCovered("BackButton", "BlockImage");
         p.WaitForScene(PoliceScenes.Lobby, 10f);
         p.Runtime.MakeCurrent();
         Assert.Equal(1, Prefs.GetInt("clear_count_key_NightThief", 0));

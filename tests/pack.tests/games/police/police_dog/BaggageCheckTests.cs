@@ -134,7 +134,7 @@ public class BaggageCheckTests
         Assert.Equal(bag.Body.Position.X < 0f ? "run_l" : "walk_l", game.dog!.CurrentAnimation);
 
         p.Heard.Clear();
-        p.Driver.Tap(PlayTouch.Covered(p.Driver, TapPoint(bag), "HiddenBlock"));
+        p.Driver.TapCovered(TapPoint(bag), "HiddenBlock");
         Assert.DoesNotContain("dog_1_baggige_find", p.Heard);
         p.Driver.WaitUntil(() => game.OpenBagCount == 1, 3f, "the bag opened");
         Assert.Equal(bag.Body.Position.X, game.dog.Transform.Position.X, 2);

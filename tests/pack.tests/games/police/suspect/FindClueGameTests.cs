@@ -229,8 +229,8 @@ public class FindClueGameTests
         var lamp = g.Place!.Transform.Find("Obj_Lamp")!;
         var before = lamp.Position;
         // The open kit's cover lies over the room.
-        p.Driver.Tap(PlayTouch.Covered(p.Driver, lamp.Entity, "HiddenBlock"));
-        p.Driver.Tap(PlayTouch.Covered(p.Driver, g.ClueFinger!, "HiddenBlock"));
+        p.Driver.TapCovered(lamp.Entity, "HiddenBlock");
+        p.Driver.TapCovered(g.ClueFinger!, "HiddenBlock");
         p.Driver.Wait(0.5f);
         Assert.Equal(fails, p.Heard.Count(k => k == "suspect_1_fail"));
         Assert.Equal(before, lamp.Position);

@@ -71,7 +71,7 @@ public class SuspectCaseTests
         // A decoy tapped while the kit is open changes nothing.
         var lamp = clue.Place!.Transform.Find("Obj_Lamp")!;
         int fails = p.Heard.Count(k => k == "suspect_1_fail");
-        p.Driver.Tap(PlayTouch.Covered(p.Driver, lamp.Entity, "HiddenBlock"));
+        p.Driver.TapCovered(lamp.Entity, "HiddenBlock");
         Assert.Equal(fails, p.Heard.Count(k => k == "suspect_1_fail"));
         p.Driver.WaitUntil(() => clue.CheckItemCount == 1, 8f, "the photo on the bar");
         FindClueGameTests.Brush(p, clue);
