@@ -40,6 +40,21 @@ public class WashGameTests
         }
     }
 
+    /// <summary>Asserts that every germ whose "die" has played through is gone from the picture.</summary>
+    internal static void NoDeadGermDrawn(PoliceWorld p, WashGame wash)
+    {
+        var frame = DrawnFrame.Build(p.Runtime);
+        int dead = 0;
+        foreach (var germ in wash.Germs)
+        {
+            // A spot shrunk to nothing waits for its germ; one at full size had a germ that died.
+            if (!germ.isDie || !germ.isRegenPossible || germ._spine == null || germ.Transform.LocalScale.X < 0.99f) continue;
+            dead++;
+            Assert.True(DrawnFrame.PointsOf(frame, germ._spine.Renderer).Count == 0, $"a germ that died is still drawn at {germ.Transform.Position}");
+        }
+        Assert.True(dead > 0, "no germ had died");
+    }
+
     internal static void SoapEveryBubble(PoliceWorld p, WashGame wash)
     {
         var path = new List<Target> { wash.sponge! };
@@ -112,6 +127,7 @@ public class WashGameTests
         Assert.Equal(WashGame.MAX_GERM, wash.CreatedGerms);
         Assert.Contains("wash_1_virus_joy", p.Heard);
         ToStep(p, wash, 3);
+        NoDeadGermDrawn(p, wash);
         SoapEveryBubble(p, wash);
         ToStep(p, wash, 5);
         Assert.Equal(0f, wash.SlotAlpha("stain"), 2);
