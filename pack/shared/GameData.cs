@@ -7,9 +7,6 @@ using Velmo.Module.Core;
 /// </summary>
 public class GameData : PersistentSingleton<GameData>
 {
-    public const string ENTER_COUNT_KEY = "enter_count_key_";
-    public const string CLEAR_COUNT_KEY = "clear_count_key_";
-
     /// <summary>Set by the pack home and the game-select screen whenever they start; the lobby clears it after its welcome.</summary>
     public bool isHomeMoveToLobby;
 
@@ -76,7 +73,7 @@ public class GameData : PersistentSingleton<GameData>
 
     private static int Next(string key) => Math.Min(Count(key), int.MaxValue - 1) + 1;
 
-    private static string EnterKey(GameConstants.GameScene game) => ENTER_COUNT_KEY + game;
+    private static string EnterKey(GameConstants.GameScene game) => GameConstants.ENTER_COUNT_KEY + game;
 
-    private static string ClearKey(GameConstants.GameScene game) => CLEAR_COUNT_KEY + game;
+    private static string ClearKey(GameConstants.GameScene game) => GameConstants.CLEAR_COUNT_KEY + game;
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Sound;
@@ -35,6 +36,14 @@ public class BankRobberScene : GameScene
     {
         enterCount = GameData.Instance.EnterGame(Case) - 1;
         InitScene(0);
+    }
+
+    /// <summary>Moves to a step (-1: the next) and runs it; the case has no steps of its own.</summary>
+    public void NextStep(int step) => RunStep(step, CNextStep);
+
+    private IEnumerator CNextStep()
+    {
+        yield return null;
     }
 
     public void InitScene(int type)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kiln;
 using Kiln.Kit;
 using Velmo.Module.Input;
+using Velmo.Module.Resolution;
 
 /// <summary>
 /// The drive seen from the driver's seat: sky and hills, the road narrowing to the horizon with
@@ -12,6 +13,8 @@ using Velmo.Module.Input;
 public static class DriveGameLayout
 {
     public const float Horizon = 1f;
+    /// <summary>The height of the dashboard's band of controls, up from the bottom edge it stands on.</summary>
+    public const float DashboardBand = 2f;
     private const int Order = 40;
     private static readonly string[] Roadside = { "Tree", "House", "Lamp" };
 
@@ -96,7 +99,16 @@ public static class DriveGameLayout
         PoliceLook.Burst(t, "10_full_pop", new Color(1f, 0.7f, 0.2f), 30, 5f);
         PoliceLook.Burst(t, "12_full_pop", new Color(1f, 0.9f, 0.4f), 40, 5f);
 
-        var dashboards = SceneKit.Child(t, "DashBoards");
+        var dashboards = SceneKit.Child(t, "DashBoards", new Vector3(0f, DashboardBand / 2f - 3.6f, 0f));
+        // The dashboard stands on the window's bottom edge, and on the banner when one shows.
+        var band = dashboards.AddComponent<BoxCollider>(b => b.Size = new Vector2(30f, DashboardBand));
+        band.Enabled = false;
+        dashboards.AddComponent<SpriteAdjustment>(a =>
+        {
+            a.collider = band;
+            a.Preset = SpriteAdjustment.EPreset.BottomCenter;
+            a.addBannerHeight = true;
+        });
         foreach (var car in WashGameLayout.CarNames) Dashboard(dashboards.Transform, car, atlas);
 
         var (gauge, divides) = Gauge(canvas);
@@ -126,9 +138,9 @@ public static class DriveGameLayout
         var b = board.Transform;
         var colour = car == "swat" ? new Color(0.2f, 0.22f, 0.28f) : car == "csi" ? new Color(0.85f, 0.85f, 0.9f) : new Color(0.2f, 0.35f, 0.7f);
         // Down past the bottom of the tallest window shape.
-        SceneKit.Sprite(b, "Panel", new Vector2(0f, -4.1f), SceneKit.Placeholder("drive_panel_" + car, PlaceholderShape.RoundedBox, colour, new Vector2(30f, 3.8f)), Order);
+        SceneKit.Sprite(b, "Panel", new Vector2(0f, -1.5f), SceneKit.Placeholder("drive_panel_" + car, PlaceholderShape.RoundedBox, colour, new Vector2(30f, 3.8f)), Order);
 
-        var handle = SceneKit.Sprite(b, "Handle", new Vector2(0f, -3.1f), atlas.GetSprite("drive_l_handle_basic"), Order + 3);
+        var handle = SceneKit.Sprite(b, "Handle", new Vector2(0f, -0.5f), atlas.GetSprite("drive_l_handle_basic"), Order + 3);
         handle.Entity.AddComponent<CircleCollider>(c => { c.Radius = 1.1f; c.IsTrigger = true; });
         handle.Entity.AddComponent<UserInput>(u => { u.useClick = true; u.colliderType = UserInput.EColliderType.Circle; });
         var box = SceneKit.Child(handle.Transform, "Box", new Vector3(0f, 1.3f, 0f));
@@ -136,14 +148,14 @@ public static class DriveGameLayout
         box.AddComponent<BoxCollider>(c => { c.Size = new Vector2(1.2f, 0.8f); c.IsTrigger = true; });
         box.AddComponent<Collision>();
 
-        var gear = SceneKit.Sprite(b, "Gearbox", new Vector2(3.3f, -2.9f), atlas.GetSprite("drive_k_speed_fast"), Order + 2);
+        var gear = SceneKit.Sprite(b, "Gearbox", new Vector2(3.3f, -0.3f), atlas.GetSprite("drive_k_speed_fast"), Order + 2);
         gear.Entity.AddComponent<BoxCollider>(c => { c.Size = new Vector2(0.9f, 1.3f); c.IsTrigger = true; });
         gear.Entity.AddComponent<UserInput>(u => { u.useClick = true; u.colliderType = UserInput.EColliderType.Box; });
 
-        Touchable(b, "Radio", "drive_radio", new Vector2(-2.3f, -3f), new Vector2(1.1f, 0.8f));
-        Touchable(b, "Siren", "drive_siren", new Vector2(-3.6f, -2.9f), new Vector2(0.9f, 0.9f));
-        Touchable(b, "Gauge", "drive_meter", new Vector2(2.1f, -3f), new Vector2(1.1f, 0.9f));
-        var monitor = Touchable(b, "Monitor", "drive_monitor", new Vector2(-5f, -2.9f), new Vector2(1.4f, 1.1f));
+        Touchable(b, "Radio", "drive_radio", new Vector2(-2.3f, -0.4f), new Vector2(1.1f, 0.8f));
+        Touchable(b, "Siren", "drive_siren", new Vector2(-3.6f, -0.3f), new Vector2(0.9f, 0.9f));
+        Touchable(b, "Gauge", "drive_meter", new Vector2(2.1f, -0.4f), new Vector2(1.1f, 0.9f));
+        var monitor = Touchable(b, "Monitor", "drive_monitor", new Vector2(-5f, -0.3f), new Vector2(1.4f, 1.1f));
         PoliceLook.Skeleton(monitor.Transform, "Mugshot", WashGame.SPINE_PATH + "drive_mugshot", new Vector2(0f, 0.15f), Order + 4, "idle");
         board.SetActive(false);
     }

@@ -25,6 +25,15 @@ public static class WashGameLayout
         if (!assets.HasTemplate(PATH)) assets.RegisterTemplate(PATH, Build);
     }
 
+    public static readonly Vector2 GunSize = new(0.7f, 1.4f);
+    private const float GunY = -2.2f;
+    /// <summary>How far past the window's right edge the gun's middle waits: turned any way, it is out of sight.</summary>
+    private const float GunWaits = 1f;
+    /// <summary>The jet's start on the gun: the middle of its top end, the way it points.</summary>
+    public static readonly Vector2 Nozzle = new(0f, 0.7f);
+    /// <summary>Longer than any shot across the screen; the mask cuts it at the aimed point.</summary>
+    public const float JetLength = 20f;
+
     public static void Build(Entity root)
     {
         var t = root.Transform;
@@ -37,13 +46,20 @@ public static class WashGameLayout
         var pindle = PoliceLook.Skeleton(t, "Pindle", WashGame.SPINE_PATH + "wemi", new Vector2(0.5f, -1.6f), Order + 10, "idle");
         pindle.Entity.SetActive(false);
 
-        // The gun waits off the right edge and slides in by 2 when the germs come.
-        var hose = SceneKit.Sprite(t, "Hose", new Vector2(6.5f, -2.2f),
-            SceneKit.Placeholder("wash_gun", PlaceholderShape.RoundedBox, new Color(0.95f, 0.45f, 0.2f), new Vector2(0.7f, 1.4f), "gun"), Order + 20).Entity;
-        hose.AddComponent<SpriteAdjustment>(a => a.updateAnchor = false);
-        var jet = PoliceLook.Skeleton(t, "WaterFlow", WashGame.SPINE_PATH + "wash_c_jet", new Vector2(0f, 0f), Order + 19, "idle");
-        jet.Entity.SetActive(false);
-        var mask = SceneKit.Child(t, "SpriteMask");
+        // The gun waits just past the right edge of any window and slides in by 2 when the germs come, and out
+        // by 2 when they are gone.
+        var hose = SceneKit.Sprite(t, "Hose", new Vector2(6.5f, GunY),
+            SceneKit.Placeholder("wash_gun", PlaceholderShape.RoundedBox, new Color(0.95f, 0.45f, 0.2f), GunSize, "gun"), Order + 20).Entity;
+        var edge = hose.AddComponent<BoxCollider>(b => b.Size = GunSize);
+        edge.Enabled = false;
+        hose.AddComponent<SpriteAdjustment>(a =>
+        {
+            a.collider = edge;
+            a.Preset = SpriteAdjustment.EPreset.MiddleRight;
+            a.offset = new Vector2(GunSize.X / 2f + GunWaits, GunY);
+            a.updateAnchor = false;
+        });
+        var (jet, mask) = Jet(hose.Transform);
         var splash = SceneKit.SpriteWithCollider(t, "WaterSplash", Vector2.Zero,
             SceneKit.Placeholder("wash_splash", PlaceholderShape.Circle, new Color(0.6f, 0.85f, 1f, 0.85f), new Vector2(0.6f, 0.6f)), Order + 21).Entity;
         splash.AddComponent<UserInput>(u => { u.useDrag = false; u.colliderType = UserInput.EColliderType.Box; });
@@ -102,6 +118,30 @@ public static class WashGameLayout
             w.towel = towel;
         });
         root.SetActive(false);
+    }
+
+    /// <summary>
+    /// The jet on the gun's nozzle, turned with the gun: a stream drawn along the gun's up direction and cut by the
+    /// mask from the aimed point on, so it runs from the nozzle to the aim. The jet's stand-in figure is not drawn.
+    /// </summary>
+    private static (WorldSkeleton, Entity) Jet(Transform gun)
+    {
+        var jet = PoliceLook.Skeleton(gun, "WaterFlow", WashGame.SPINE_PATH + "wash_c_jet", Nozzle, Order + 19, "idle");
+        jet.Renderer.Color = new Color(1f, 1f, 1f, 0f);
+        var stream = SceneKit.Sprite(jet.Transform, "Stream", Vector2.Zero,
+            SceneKit.Placeholder("wash_jet_stream", PlaceholderShape.Box, new Color(0.6f, 0.83f, 0.97f, 0.85f), new Vector2(0.3f, JetLength),
+                pivot: new Vector2(0.5f, 0f)), Order + 19);
+        stream.MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
+        jet.Entity.SetActive(false);
+        var mask = SceneKit.Child(gun, "SpriteMask");
+        mask.AddComponent<SpriteMask>(m =>
+        {
+            m.Sprite = SceneKit.Placeholder("wash_jet_cut", PlaceholderShape.Box, Color.White, new Vector2(JetLength * 2f, JetLength), pivot: new Vector2(0.5f, 0f));
+            m.IsCustomRange = true;
+            m.BackSortingOrder = Order + 18;
+            m.FrontSortingOrder = Order + 19;
+        });
+        return (jet, mask);
     }
 
     private static void BuildCar(Transform cars, string name)

@@ -1,6 +1,11 @@
 /// <summary>The police game's case and tutorial kinds; a value's name is also a scene or stored-key suffix.</summary>
 public static class GameConstants
 {
+    /// <summary>The prefix of a case's stored entry counter; the case's name follows it.</summary>
+    public const string ENTER_COUNT_KEY = "enter_count_key_";
+    /// <summary>The prefix of a case's stored clear counter; the case's name follows it.</summary>
+    public const string CLEAR_COUNT_KEY = "clear_count_key_";
+
     /// <summary>The eight cases; a name is the case's scene and the suffix of its counters.</summary>
     public enum GameScene
     {

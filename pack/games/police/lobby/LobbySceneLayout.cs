@@ -48,7 +48,8 @@ public static class LobbySceneLayout
         siren.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(0.9f, 0.9f); b.Offset = new Vector2(0f, 0.35f); });
         var sirenInput = siren.Entity.AddComponent<UserInput>(u => { u.useClick = true; u.colliderType = UserInput.EColliderType.Box; });
 
-        var pindle = PoliceLook.Skeleton(root.Transform, "Pindle", "Spine/Lobby/pindle", new Vector2(0f, -3.55f), 6, "idle_1");
+        // Feet a little above the bottom edge of the shortest window shape, so the children stand whole.
+        var pindle = PoliceLook.Skeleton(root.Transform, "Pindle", "Spine/Lobby/pindle", new Vector2(0f, -3.3f), 6, "idle_1");
         pindle.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(1.6f, 1.7f); b.Offset = new Vector2(0f, 0.85f); });
         var pindleInput = pindle.Entity.AddComponent<UserInput>(u => { u.useClick = true; u.colliderType = UserInput.EColliderType.Box; });
 

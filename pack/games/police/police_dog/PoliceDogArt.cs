@@ -13,6 +13,8 @@ internal static class PoliceDogArt
     public static readonly string[] ItemColours = { "green", "purple", "red" };
     public static readonly string[] ItemKinds = { "firework", "rocket", "poison" };
     public static readonly string[] Decoys = { "teddy", "book", "shirt", "camera", "shoes" };
+    /// <summary>The full size of a thrown item: the diameter of its touch circle.</summary>
+    public const float ThrownSize = 2f * PoliceDogRnuGameLayout.ItemRadius;
 
     public static Color Paint(string colour) => colour switch
     {
@@ -35,7 +37,8 @@ internal static class PoliceDogArt
             foreach (var colour in ItemColours)
             {
                 Add(atlas, "bag_l_ban_" + kind + "_" + colour, Shape(kind), Paint(colour), new Vector2(0.9f, 0.9f), kind);
-                Add(atlas, "escape_c_" + kind + "_" + colour, Shape(kind), Paint(colour), new Vector2(0.7f, 0.7f), "");
+                // A thrown item is drawn as big as its touch circle, so it is a fingertip wide early in its flight.
+                Add(atlas, "escape_c_" + kind + "_" + colour, Shape(kind), Paint(colour), new Vector2(ThrownSize, ThrownSize), "");
             }
         foreach (var kind in ItemKinds)
             Add(atlas, "escape_g_gaugeicon_" + kind, Shape(kind), new Color(0.95f, 0.3f, 0.35f), new Vector2(0.8f, 0.8f), "");

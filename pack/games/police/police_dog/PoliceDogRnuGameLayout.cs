@@ -11,6 +11,8 @@ using Velmo.Module.Input;
 /// </summary>
 public static class PoliceDogRnuGameLayout
 {
+    /// <summary>The touch circle of a thrown item at its full size.</summary>
+    public const float ItemRadius = 0.6f;
     public const float GroundY = -1.9f;
     public const float TileWidth = 20f;
     public static readonly float[] MarkAt = { 7f / 30f, 19f / 30f, 1f };
@@ -70,7 +72,7 @@ public static class PoliceDogRnuGameLayout
     private static RunGameItem Item(Transform t, SpriteAtlas atlas)
     {
         var e = SceneKit.Child(t, "Item");
-        e.AddComponent<CircleCollider>(c => { c.Radius = 0.6f; c.IsTrigger = true; });
+        e.AddComponent<CircleCollider>(c => { c.Radius = ItemRadius; c.IsTrigger = true; });
         e.AddComponent<UserInput>(u => { u.useClick = true; u.colliderType = UserInput.EColliderType.Circle; });
         var image = SceneKit.Sprite(e.Transform, "Image", Vector2.Zero, atlas.GetSprite("escape_c_poison_green"), 30);
         var broken = PoliceLook.Skeleton(e.Transform, "Break", PoliceDogCheckGame.SPINE_PATH + "escape_d_poison_break", Vector2.Zero, 31, "break");

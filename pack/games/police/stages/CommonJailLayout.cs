@@ -6,8 +6,8 @@ using Velmo.Module.Sound;
 
 /// <summary>
 /// The jail's template as the editor would have set it up: the station's cell with its open-door
-/// light, the culprit in front of it, the cell door with its bars (the "Drag" handle, which slides
-/// only sideways) standing open on the right, two fanfares below the bottom corners, a confetti
+/// light, the culprit in front of it, the cell door with its bars and handle (the door's "Drag" child,
+/// which slides only sideways) standing open on the right, two fanfares below the bottom corners, a confetti
 /// burst and the hidden ending.
 /// </summary>
 internal static class CommonJailLayout
@@ -19,6 +19,9 @@ internal static class CommonJailLayout
     public const float OpenX = 1.2f;
     public const float ClosedX = -2.2f;
     public static readonly Vector2 BarsSize = new(2.3f, 3.6f);
+    /// <summary>The handle on the door's leading edge, the side that goes first as it shuts.</summary>
+    public static readonly Vector2 HandleAt = new(-0.6f, 0f);
+    public const float HandleSize = 0.8f;
 
     public static void Build(Entity root)
     {
@@ -34,9 +37,14 @@ internal static class CommonJailLayout
         // The door rests at its hinge's place: its hint and its shutting move it from local zero.
         var hinge = SceneKit.Child(t, "DoorHinge", new Vector3(DoorAt, 0f));
         var door = PoliceLook.Skeleton(hinge.Transform, "Door", "Spine/CommonJail/door", Vector2.Zero, 3, "idle");
+        // The bars draw the door; the lock's stand-in figure, a face beside them, would read as something to drag.
+        door.Renderer.Color = new Color(1f, 1f, 1f, 0f);
         var bars = SceneKit.SpriteWithCollider(door.Transform, "Drag", new Vector2(OpenX, 0f),
-            SceneKit.Placeholder("jail_bars", PlaceholderShape.Box, new Color(0.25f, 0.27f, 0.32f, 0.75f), BarsSize, "<< shut"), 4);
+            SceneKit.Placeholder("jail_door", PlaceholderShape.Box, new Color(0.25f, 0.27f, 0.32f, 0.35f), BarsSize), 4);
         bars.Entity.AddComponent<UserInput>(u => { u.useDrag = true; u.colliderType = UserInput.EColliderType.Box; u.allowYAxis = false; });
+        Bars(bars.Transform);
+        SceneKit.Sprite(bars.Transform, "Handle", HandleAt,
+            SceneKit.Placeholder("jail_handle", PlaceholderShape.Circle, new Color(0.95f, 0.72f, 0.2f), new Vector2(HandleSize, HandleSize), "<<"), 6);
 
         var left = PoliceLook.Skeleton(t, "FanfareLeft", CommonFanfareLayout.LeftSkeleton, new Vector2(-4.4f, -4.5f), 60, CommonFanfareLayout.Play);
         var right = PoliceLook.Skeleton(t, "FanfareRight", CommonFanfareLayout.RightSkeleton, new Vector2(4.4f, -4.5f), 60, CommonFanfareLayout.Play);
@@ -67,6 +75,14 @@ internal static class CommonJailLayout
             j.fullParticle = confetti.Entity;
             j.ending = ending;
         });
+    }
+
+    private static void Bars(Transform door)
+    {
+        const int count = 5;
+        var bar = SceneKit.Placeholder("jail_bar", PlaceholderShape.Box, new Color(0.2f, 0.22f, 0.27f), new Vector2(0.12f, BarsSize.Y));
+        for (int i = 0; i < count; i++)
+            SceneKit.Sprite(door, "Bar", new Vector2(BarsSize.X * ((i + 0.5f) / count - 0.5f), 0f), bar, 5);
     }
 
     private static void Decor(Transform root, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order) =>

@@ -103,6 +103,7 @@ public class CommonReport : Behaviour, IClearableActions
         if (atlas != null)
         {
             UISetter.SetSprite(screenMap, atlas, "report_a_screen_" + _mapName);
+            ShowMapName();
             UISetter.SetSprite(screenBuilding, atlas, "report_b_arrive_" + _buildingName);
         }
         if (screenCharacter != null)
@@ -119,6 +120,18 @@ public class CommonReport : Behaviour, IClearableActions
     }
 
     public string GetReporterName() => _reporterName;
+
+    // The map picture carries one name plate per map; the chosen map's shows.
+    private void ShowMapName()
+    {
+        if (screenMap == null) return;
+        var plates = screenMap.Transform;
+        for (int i = 0; i < plates.ChildCount; i++)
+        {
+            var plate = plates.GetChild(i).Entity;
+            plate.SetActive(plate.Name == _mapName);
+        }
+    }
 
     private void PlaceAt(Component? target, Entity? positions)
     {

@@ -7,7 +7,7 @@ using Velmo.Module.Sound;
 /// <summary>
 /// The phone report's template as the editor would have set it up: the station's room seen from
 /// afar, the desk with the phone (its touch off until it rings) and the two children beside it,
-/// the wall screen with its marker, map, building and reporter, and the siren above the screen.
+/// the wall screen with its marker, map with its name plates, building and reporter, and the siren above the screen.
 /// </summary>
 internal static class CommonReportLayout
 {
@@ -22,6 +22,10 @@ internal static class CommonReportLayout
     public static readonly Vector2 PhoneSize = new(1.7f, 1.2f);
 
     public static readonly string[] Maps = { "shop", "house", "city" };
+    private static readonly string[] MapLabels = { "Shopping street", "Houses", "City centre" };
+    /// <summary>The map's name plate, from the middle of the screen: along its top edge.</summary>
+    public static readonly Vector2 NameAt = new(0f, 1.65f);
+    public static readonly Vector2 NameSize = new(3.6f, 0.9f);
     public static readonly string[] Buildings = { "toy", "candy", "jewelry", "bank", "mansion", "modern_house", "house" };
 
     public static void Build(Entity root)
@@ -34,13 +38,14 @@ internal static class CommonReportLayout
 
         var atlas = Atlas();
         var map = SceneKit.Sprite(t, "ScreenMap", ScreenAt, atlas.GetSprite("report_a_screen_shop"), -50);
+        NamePlates(map.Transform);
         var building = SceneKit.Sprite(t, "ScreenBuilding", ScreenAt, atlas.GetSprite("report_b_arrive_toy"), -45);
         var reporter = PoliceLook.Skeleton(t, "ScreenCharacter", CommonReport.REPORTER_PATH + "orrin", ScreenAt, -40, "idle");
         var mark = SceneKit.Sprite(t, "Mark", MarkAt,
             SceneKit.Placeholder("report_mark", PlaceholderShape.Circle, new Color(0.95f, 0.2f, 0.2f, 0.9f), new Vector2(0.8f, 0.8f), "!"), -30);
 
-        // Per map: the building on one side of the screen, the reporter on the other.
-        var buildings = Spots(t, "BuildingPosition", new[] { new Vector2(-2f, 0.3f), new Vector2(-1.9f, 0.3f), new Vector2(2f, 0.3f) });
+        // Per map: the building on one side of the screen below the map's name, clear of the marker; the reporter on the other side.
+        var buildings = Spots(t, "BuildingPosition", new[] { new Vector2(-2f, -0.05f), new Vector2(-1.9f, -0.05f), new Vector2(2.2f, -0.05f) });
         var reporters = Spots(t, "CharacterPosition", new[] { new Vector2(2.2f, -2f), new Vector2(2.3f, -2f), new Vector2(-2.3f, -2f) });
 
         var siren = PoliceLook.Skeleton(t, "Siren", "Spine/CommonReport/siren", ScreenAt + new Vector2(-2.8f, 2.1f), -30, "idle");
@@ -65,6 +70,17 @@ internal static class CommonReportLayout
         });
     }
 
+    /// <summary>The map's name on a plate at the top of the screen, one per map; the report shows the one of its map.</summary>
+    private static void NamePlates(Transform map)
+    {
+        for (int i = 0; i < Maps.Length; i++)
+        {
+            var name = "report_a_name_" + Maps[i];
+            SceneKit.Sprite(map, Maps[i], NameAt, SceneKit.Placeholder(name, PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.9f), NameSize, MapLabels[i]), -48)
+                .Entity.SetActive(i == 0);
+        }
+    }
+
     private static Entity Spots(Transform root, string name, Vector2[] offsets)
     {
         var parent = SceneKit.Child(root, name, new Vector3(ScreenAt, 0f));
@@ -76,11 +92,10 @@ internal static class CommonReportLayout
     {
         var atlas = new SpriteAtlas("CommonReportAtlas");
         var mapColors = new[] { new Color(0.98f, 0.78f, 0.55f), new Color(0.65f, 0.85f, 0.6f), new Color(0.62f, 0.72f, 0.95f) };
-        var mapLabels = new[] { "Shopping street", "Houses", "City centre" };
         for (int i = 0; i < Maps.Length; i++)
         {
             var name = "report_a_screen_" + Maps[i];
-            atlas.Add(name, SceneKit.Placeholder(name, PlaceholderShape.Box, mapColors[i], ScreenSize, mapLabels[i]));
+            atlas.Add(name, SceneKit.Placeholder(name, PlaceholderShape.Box, mapColors[i], ScreenSize, ""));
         }
         var buildingLabels = new[] { "Toy shop", "Candy shop", "Jewellery", "Bank", "Mansion", "Modern house", "House" };
         for (int i = 0; i < Buildings.Length; i++)

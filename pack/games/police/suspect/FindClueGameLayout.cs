@@ -168,6 +168,12 @@ internal static class FindClueGameLayout
 
     // --- rooms ---
 
+    /// <summary>
+    /// The footprint's height in every room: the camera's frame, held above the banner by its own height, still
+    /// brings its centre onto the print with the banner shown at the widest window.
+    /// </summary>
+    public const float FootprintY = -1.9f;
+
     private static SpriteRenderer Touchable(Transform room, string name, Vector2 at, Sprite sprite, int order)
     {
         var box = SceneKit.SpriteWithCollider(room, name, at, sprite, order);
@@ -205,7 +211,7 @@ internal static class FindClueGameLayout
         Decoy(t, "Table", new Vector2(2.1f, -1.6f), PlaceholderShape.RoundedBox, new Color(0.6f, 0.4f, 0.28f), new Vector2(1.8f, 0.8f), "table");
         Decoy(t, "Plant", new Vector2(-2.7f, -2.5f), PlaceholderShape.Circle, new Color(0.35f, 0.7f, 0.35f), new Vector2(1f, 1f));
         Decoy(t, "Clock", new Vector2(-2.2f, 2.3f), PlaceholderShape.Circle, new Color(0.95f, 0.95f, 0.95f), new Vector2(0.9f, 0.9f), "clock");
-        Clues(t, new Vector2(3.4f, 1.5f), new Vector2(0.4f, -2.6f), new Vector2(-1.9f, -0.4f));
+        Clues(t, new Vector2(3.4f, 1.5f), new Vector2(0.6f, FootprintY), new Vector2(-1.9f, -0.4f));
     }
 
     private static void BuildBedRoom(Entity e)
@@ -217,7 +223,7 @@ internal static class FindClueGameLayout
         Decoy(t, "Mirror", new Vector2(0.2f, 1.9f), PlaceholderShape.Ellipse, new Color(0.8f, 0.95f, 1f), new Vector2(1f, 1.3f), "mirror");
         Decoy(t, "Slipper", new Vector2(-0.6f, -2.6f), PlaceholderShape.Ellipse, new Color(0.95f, 0.55f, 0.6f), new Vector2(0.8f, 0.4f));
         Decoy(t, "Lamp", new Vector2(4.2f, 0.3f), PlaceholderShape.Triangle, new Color(1f, 0.85f, 0.4f), new Vector2(0.8f, 1.1f));
-        Clues(t, new Vector2(0.2f, 1.6f), new Vector2(-1.5f, -2.3f), new Vector2(1.2f, -1.1f));
+        Clues(t, new Vector2(0.2f, 1.6f), new Vector2(-1.5f, FootprintY), new Vector2(1.2f, -1.1f));
     }
 
     private static void BuildPlayRoom(Entity e)
@@ -229,6 +235,6 @@ internal static class FindClueGameLayout
         Decoy(t, "Teddy", new Vector2(-2.6f, 0.6f), PlaceholderShape.Circle, new Color(0.8f, 0.6f, 0.4f), new Vector2(1.2f, 1.2f), "teddy");
         Decoy(t, "Train", new Vector2(0.6f, -1.3f), PlaceholderShape.RoundedBox, new Color(0.95f, 0.75f, 0.2f), new Vector2(2f, 0.8f), "train");
         Decoy(t, "Kite", new Vector2(0f, 2.3f), PlaceholderShape.Diamond, new Color(0.85f, 0.4f, 0.8f), new Vector2(1f, 1.2f));
-        Clues(t, new Vector2(2.4f, 1.6f), new Vector2(1.9f, -2.6f), new Vector2(-2.2f, -1.6f));
+        Clues(t, new Vector2(2.4f, 1.6f), new Vector2(2.1f, FootprintY), new Vector2(-2.2f, -1.6f));
     }
 }

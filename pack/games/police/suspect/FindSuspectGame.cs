@@ -16,6 +16,8 @@ public class FindSuspectGame : Behaviour, IClearableActions
     public const float BLIND_CLOSED = 1.1f;
     public const float BLIND_OPEN = 9.8f;
     public const float SUSPECT_Y = -0.65f;
+    /// <summary>The children's lowest point in the line-up: Wemi's feet and their outline.</summary>
+    public const float CHILDREN_BOTTOM = -4.23f - 0.2f;
 
     public SoundSourceData? soundSourceData;
     public SpriteAtlas? atals;
@@ -87,7 +89,24 @@ public class FindSuspectGame : Behaviour, IClearableActions
         if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
     }
 
-    protected override void OnDisable() => KillHint();
+    protected override void OnDisable()
+    {
+        KillHint();
+        LookAt(0f);
+    }
+
+    // The children stand low, where the line-up puts them: on a window wider than 4:3 the camera looks down just
+    // enough to show them whole, and back up when the line-up is over.
+    private static void LookAt(float y)
+    {
+        var camera = Camera.Main;
+        if (camera == null) return;
+        var p = camera.Transform.Position;
+        camera.Transform.Position = new Vector3(p.X, y, p.Z);
+    }
+
+    /// <summary>How high the camera looks for the line-up: zero, or lower so that the children's feet are in sight.</summary>
+    public static float EyeFor(float halfHeight) => MathF.Min(0f, CHILDREN_BOTTOM + halfHeight);
 
     public void Init(string thiefName, string handName, string footName, string pieceColor)
     {
@@ -117,6 +136,8 @@ public class FindSuspectGame : Behaviour, IClearableActions
             _muro.Transform.LocalPosition = new Vector3(5.11f, -4.16f, 0f);
             UISetter.SetOrder(_muro, 16);
         }
+        var eye = Camera.Main;
+        if (eye != null) LookAt(EyeFor(eye.HalfExtents.Y));
 
         _groupTouchGuide = GetComponent<GroupTouchGuide>();
         if (_groupTouchGuide != null) _groupTouchGuide.onStartGuide = () => Sound.Play("suspect_2_hint_guide");

@@ -70,8 +70,9 @@ internal static class SuspectLook
                 foreach (var side in Sides)
                     Add(atlas, "mugshot_a_" + thief.ToLowerInvariant() + "_" + colour + "_" + side, PlaceholderShape.Box,
                         Color.Lerp(PieceColour(colour), Color.White, 0.75f), new Vector2(1.7f, 1.4f), thief + " " + side);
+        // Wide enough that the colour's word, written across the middle, stays inside the triangle.
         foreach (var colour in Colours)
-            Add(atlas, "suspect_q_talk_piece_" + colour, PlaceholderShape.Triangle, PieceColour(colour), new Vector2(1.1f, 0.95f), colour);
+            Add(atlas, "suspect_q_talk_piece_" + colour, PlaceholderShape.Triangle, PieceColour(colour), new Vector2(1.5f, 0.95f), colour);
         foreach (var foot in Feet)
             Add(atlas, "suspect_q_talk_footprint_" + foot, foot == "bare" ? PlaceholderShape.Heart : PlaceholderShape.RoundedBox, Mud, new Vector2(0.9f, 1.1f), foot);
         foreach (var hand in Hands)

@@ -36,8 +36,8 @@ public class AllCasesTests
         p.Runtime.MakeCurrent();
         foreach (var game in cases)
         {
-            Assert.Equal(1, Prefs.GetInt(GameData.ENTER_COUNT_KEY + game));
-            Assert.Equal(0, Prefs.GetInt(GameData.CLEAR_COUNT_KEY + game));
+            Assert.Equal(1, Prefs.GetInt(GameConstants.ENTER_COUNT_KEY + game));
+            Assert.Equal(0, Prefs.GetInt(GameConstants.CLEAR_COUNT_KEY + game));
         }
         Assert.Equal(GameConstants.GameScene.None, GameData.Instance.GetPreGame());
     }

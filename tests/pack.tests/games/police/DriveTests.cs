@@ -42,11 +42,8 @@ public sealed class DriveTests : IDisposable
 
     private bool Heard(string key) => _p.Heard.Contains(key);
 
-    private void Tap(CommonMove drive)
-    {
-        var p = drive.objCar!.Transform.Position;
-        _p.Driver.Tap(Target.World(p.X + 1.5f, p.Y + 2f));
-    }
+    // The whole street takes the tap.
+    private void Tap(CommonMove drive) => _p.Driver.Tap(drive);
 
     private static string Vehicle(CommonMove drive) => drive.objCar!.GetComponent<WorldSkeleton>()!.Data.Name;
 

@@ -15,7 +15,7 @@ public class HiddenEndingTests
         var p = new PoliceWorld(noAds: true);
         var data = GameData.Instance;
         data.EnterGame(game);
-        Prefs.SetInt(GameData.CLEAR_COUNT_KEY + game, 3);
+        Prefs.SetInt(GameConstants.CLEAR_COUNT_KEY + game, 3);
         data.SaveClearCount();
         p.Open(PoliceScenes.HiddenEnding);
         return p;

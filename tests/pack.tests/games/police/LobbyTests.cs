@@ -26,7 +26,7 @@ public class LobbyTests
     {
         var data = GameData.Instance;
         data.EnterGame(game);
-        Prefs.SetInt(GameData.CLEAR_COUNT_KEY + game, clears - 1);
+        Prefs.SetInt(GameConstants.CLEAR_COUNT_KEY + game, clears - 1);
         data.SaveClearCount();
     }
 
@@ -34,6 +34,16 @@ public class LobbyTests
     {
         p.Driver.Tap(button);
         p.World.Step(6);
+    }
+
+    [Theory]
+    [MemberData(nameof(PoliceWorld.Windows), MemberType = typeof(PoliceWorld))]
+    public void The_children_stand_whole_in_the_window(int width, int height)
+    {
+        using var p = new PoliceWorld(window: (width, height));
+        p.Open(PoliceScenes.Lobby);
+        p.World.Step(2);
+        Suspect.FindSuspectGameTests.Whole(p, Lobby(p).pindleSpine!);
     }
 
     [Fact]
@@ -51,7 +61,8 @@ public class LobbyTests
 
         // While the welcome speaks, a case tap is not taken.
         Assert.All(Lobby(p).selectGames, b => Assert.False(Touchable(b)));
-        Pick(p, "4");
+        p.Driver.TapCovered("4", "BlockImage");
+        p.World.Step(6);
         Assert.DoesNotContain("narr_police_03", p.Heard);
         Assert.Equal(1, Lobby(p).currentStep);
 

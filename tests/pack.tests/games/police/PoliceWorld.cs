@@ -10,15 +10,22 @@ namespace Pack.Tests.Games.Police;
 
 /// <summary>
 /// The pack as the splash leaves it (a start-up reply with banners and interstitials on, a
-/// scripted host; or the given reply), set online or offline, with or without the no-ads product, and a recorder of
+/// scripted host; or the given reply), set online or offline, with or without the no-ads product, in a window of
+/// 1280x720 or the size given, with the banner's height reported as the desktop host reports it and a recorder of
 /// every sound key heard. Tests add their own stand-in scenes in <c>setup</c>.
 /// </summary>
 public sealed class PoliceWorld : IDisposable
 {
-    public PoliceWorld(bool online = true, bool noAds = false, Action<Runtime>? setup = null, object? reply = null)
+    public PoliceWorld(bool online = true, bool noAds = false, Action<Runtime>? setup = null, object? reply = null, (int Width, int Height)? window = null)
     {
         Home = new HomeWorld(reply ?? HomeWorld.InitReply(), setup: rt =>
         {
+            if (window is { } size)
+            {
+                var screen = rt.State<ScreenState>();
+                screen.Width = size.Width;
+                screen.Height = size.Height;
+            }
             rt.State<Reachability.Settings>().Override = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
             setup?.Invoke(rt);
         }, loadHome: false);
@@ -27,7 +34,11 @@ public sealed class PoliceWorld : IDisposable
         var ears = new Entity("Sound keys heard");
         EngineObject.KeepAcrossLoads(ears);
         ears.AddComponent<SoundKeyRecorder>(r => r.heard = Heard);
+        ears.AddComponent<BannerReport>(b => b.host = Home.Host);
     }
+
+    /// <summary>The window shapes a scene must suit: 16:9, 4:3 and a tall phone's 13:6.</summary>
+    public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 1024, 768 }, { 2340, 1080 } };
 
     /// <summary>A scene with a camera and a bare controller, standing in for one not built here.</summary>
     public static void StandIn(Runtime rt, string scene) => rt.SceneManager.Register(scene, _ =>

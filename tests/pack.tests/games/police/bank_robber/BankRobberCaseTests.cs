@@ -52,11 +52,7 @@ public class BankRobberCaseTests
         p.Driver.WaitUntil(() =>
         {
             if (c.currentScene != 2 || Ads(p) > 3) return true;
-            if (drive != null && drive.objCar != null)
-            {
-                var at = drive.objCar.Transform.Position;
-                p.Driver.Tap(Target.World(at.X + 1.5f, at.Y + 2f));
-            }
+            if (drive != null) p.Driver.Tap(drive);
             return false;
         }, 90f, "the bank reached");
     }
@@ -73,7 +69,7 @@ public class BankRobberCaseTests
                     if (!r.alive || r.damage) continue;
                     float x = r.Transform.Position.X;
                     if (x <= -half || x >= half) continue;
-                    p.Driver.Tap(Target.World(r.Box!.Bounds.Center));
+                    p.Driver.Tap(PlayTouch.On(r.Box!, game.showArea!));
                     break;
                 }
             return false;
@@ -85,10 +81,26 @@ public class BankRobberCaseTests
         p.Driver.WaitUntil(() =>
         {
             if (game.Cleared) return true;
-            var at = game.bossSpine!.GetComponent<BoxCollider>()!.Bounds.Center;
-            if (game.ShotReady && game.GunFor(at.X)!.CurrentAnimation != "shot") p.Driver.Tap(Target.World(at));
+            var boss = game.bossSpine!.GetComponent<BoxCollider>()!;
+            if (game.ShotReady && game.GunFor(boss.Bounds.Center.X)!.CurrentAnimation != "shot") p.Driver.Tap(PlayTouch.On(boss, game.shotArea!));
             return false;
         }, 120f, "the boss beaten");
+    }
+
+    [Fact]
+    public void Its_step_routine_moves_to_the_step_asked_for_and_ends_a_frame_later()
+    {
+        using var p = new PoliceWorld(noAds: true);
+        p.Open(PoliceScenes.Of(GameConstants.GameScene.BankRobber));
+        var c = Case(p);
+        c.NextStep(-1);
+        Assert.Equal(1, c.currentStep);
+        var routine = c.nextStepCoroutine!;
+        Assert.True(routine.IsRunning);
+        p.World.Step(2);
+        Assert.False(routine.IsRunning);
+        c.NextStep(4);
+        Assert.Equal(4, c.currentStep);
     }
 
     [Theory]

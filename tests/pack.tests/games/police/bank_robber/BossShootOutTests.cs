@@ -17,7 +17,9 @@ public class BossShootOutTests
         return (p, p.Find<BankRobberBossGame>());
     }
 
-    private static Vector2 BossMiddle(BankRobberBossGame game) => game.bossSpine!.GetComponent<BoxCollider>()!.Bounds.Center;
+    private static BoxCollider Boss(BankRobberBossGame game) => game.bossSpine!.GetComponent<BoxCollider>()!;
+
+    private static Vector2 BossMiddle(BankRobberBossGame game) => Boss(game).Bounds.Center;
 
     private static bool GunFree(BankRobberBossGame game, float x) => game.GunFor(x)!.CurrentAnimation != "shot";
 
@@ -25,7 +27,7 @@ public class BossShootOutTests
     private static void TapBoss(PoliceWorld p, BankRobberBossGame game)
     {
         p.Driver.WaitUntil(() => game.ShotReady && GunFree(game, BossMiddle(game).X), 10f, "a free gun");
-        p.Driver.Tap(Target.World(BossMiddle(game)));
+        p.Driver.Tap(PlayTouch.On(Boss(game), game.shotArea!));
     }
 
     [Theory]
@@ -63,11 +65,11 @@ public class BossShootOutTests
         p.Driver.WaitUntil(() => game.ShotReady, 4f, "the guns up");
         Assert.True(game.Guide!.Entity.ActiveSelf);
         float y = game.bossSpine!.Transform.Position.Y;
-        p.Driver.Tap(Target.World(BossMiddle(game) + new Vector2(3f, 0f)));
+        p.Driver.Tap(PlayTouch.Empty(BossMiddle(game) + new Vector2(3f, 0f), game.shotArea!));
         p.Driver.Wait(0.5f);
         Assert.Equal(y, game.bossSpine.Transform.Position.Y, 3);
         Assert.True(game.Guide.Entity.ActiveSelf);
-        p.Driver.Tap(Target.World(BossMiddle(game)));
+        p.Driver.Tap(PlayTouch.On(Boss(game), game.shotArea!));
         Assert.False(game.Guide.Entity.ActiveSelf);
         p.Driver.WaitUntil(() => game.HitCount == 1, 1f, "the hit");
         p.Runtime.MakeCurrent();

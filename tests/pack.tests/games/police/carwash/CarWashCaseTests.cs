@@ -30,6 +30,22 @@ public class CarWashCaseTests
         return p.Find<CarWashScene>();
     }
 
+    [Theory]
+    [MemberData(nameof(PoliceWorld.Windows), MemberType = typeof(PoliceWorld))]
+    public void With_the_banner_shown_the_dashboards_wheel_gear_stick_and_switches_are_in_reach_above_it(int width, int height)
+    {
+        using var p = new PoliceWorld(window: (width, height));
+        var scene = PickInLobby(p);
+        scene.InitScene(1);
+        p.Driver.Wait(1.5f);
+        var board = scene.drive!.Transform.Find("DashBoards/" + scene.CarName)!;
+        foreach (var name in new[] { "Handle", "Gearbox", "Radio", "Siren", "Gauge", "Monitor" })
+        {
+            var reach = p.Driver.Reachable(board.Find(name)!.Entity);
+            Assert.True(reach.Ok, reach.ToString());
+        }
+    }
+
     [Fact]
     public void A_wash_finished_offline_shows_the_connection_popup_and_the_drive_never_starts()
     {

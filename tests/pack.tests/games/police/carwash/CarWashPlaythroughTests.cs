@@ -24,7 +24,19 @@ public class CarWashPlaythroughTests
 
         var wash = scene.wash!;
         Assert.Equal("wemi", wash.PindleName);
-        WashGameTests.WashWhole(p, wash);
+        WashGameTests.ToStep(p, wash, 1, 8f);
+        WashGameTests.ShootAllGerms(p, wash);
+        WashGameTests.ToStep(p, wash, 3);
+        // Through the sponge, shower and towel no germ that died stays on the car.
+        WashGameTests.NoDeadGermDrawn(p, wash);
+        WashGameTests.SoapEveryBubble(p, wash);
+        WashGameTests.ToStep(p, wash, 5);
+        WashGameTests.NoDeadGermDrawn(p, wash);
+        WashGameTests.RinseEveryBubble(p, wash);
+        WashGameTests.ToStep(p, wash, 7);
+        WashGameTests.Dry(p, wash, WashGame.MAX_TOWEL_DRAG + 1);
+        WashGameTests.NoDeadGermDrawn(p, wash);
+        p.Driver.Release();
         p.Driver.WaitUntil(() => scene.currentScene == 1, 12f, "the drive");
         Assert.False(scene.skipButton.Entity.ActiveSelf);
 
@@ -33,7 +45,7 @@ public class CarWashPlaythroughTests
         p.Driver.Wait(1.5f);
         // A first play: the road waits for the wheel.
         var wheel = drive.Handle!.Transform.Position;
-        p.Driver.Press(Target.World(new Vector2(wheel.X - 0.8f, wheel.Y + 0.3f)));
+        p.Driver.Press(CarWashDriveTests.OnRim(p, drive, new Vector2(wheel.X - 0.8f, wheel.Y + 0.3f)));
         p.Driver.Wait(0.3f);
         p.Driver.Release();
         Assert.Equal(1, Prefs.GetInt("Tuto_CarWashDrive"));

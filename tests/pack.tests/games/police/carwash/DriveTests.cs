@@ -92,12 +92,16 @@ public class CarWashDriveTests
             if (held != 0) p.Driver.Release();
             held = need;
             if (need == 0) continue;
-            p.Driver.Press(Target.World(need > 0 ? up : side));
+            p.Driver.Press(OnRim(p, drive, need > 0 ? up : side));
             p.Driver.MoveTo(Target.World(need > 0 ? side : up));
         }
         if (held != 0) p.Driver.Release();
         return (caught, least, most);
     }
+
+    /// <summary>A point on the wheel's rim: the wheel turns by where the finger goes round it.</summary>
+    internal static Target OnRim(PoliceWorld p, DriveGame drive, Vector2 at) =>
+        PlayTouch.PointOn(p.Driver, drive.Handle!, at, "the wheel turns by where the finger goes round its rim");
 
     private static Collider Star(DriveGame drive)
     {
@@ -219,7 +223,7 @@ public class CarWashDriveTests
         var road = drive.map!.Transform;
         var at = new Vector2(wheel.Position.X, wheel.Position.Y);
         // Held still, a wheel at rest counts as turned right: it sits at 330 and the road slides left.
-        p.Driver.Press(Target.World(at + new Vector2(0f, 0.8f)));
+        p.Driver.Press(OnRim(p, drive, at + new Vector2(0f, 0.8f)));
         p.Driver.Wait(0.3f);
         Assert.Equal(330f, wheel.LocalEulerAngles.Z, 1);
         float x = road.LocalPosition.X;
@@ -323,7 +327,7 @@ public class CarWashDriveTests
         Assert.Empty(lanes);
         Assert.True(drive.CurrentTutorial!.Entity.ActiveSelf);
         var wheel = drive.Handle!.Transform.Position;
-        p.Driver.Press(Target.World(new Vector2(wheel.X - 0.8f, wheel.Y + 0.3f)));
+        p.Driver.Press(OnRim(p, drive, new Vector2(wheel.X - 0.8f, wheel.Y + 0.3f)));
         p.Driver.Wait(0.5f);
         Assert.True(Util.Instance.GetShowTutorial(GameConstants.Tutorial.CarWashDrive));
         Assert.False(drive.CurrentTutorial.Entity.ActiveSelf);

@@ -8,9 +8,9 @@ namespace Pack.Tests.Games.Police.CarWash;
 /// <summary>The wash: germs shot off, the car soaped, rinsed and dried, then the child gets back in and the car leaves.</summary>
 public class WashGameTests
 {
-    private static (PoliceWorld, WashGame, List<int>) Wash(int enterCount, int car = 0)
+    private static (PoliceWorld, WashGame, List<int>) Wash(int enterCount, int car = 0, (int, int)? window = null)
     {
-        var (p, wash) = StageHost.Open<WashGame>(WashGameLayout.PATH);
+        var (p, wash) = StageHost.Open<WashGame>(WashGameLayout.PATH, window);
         Rng.Seed(27);
         var done = new List<int>();
         wash.Entity.SetActive(true);
@@ -18,6 +18,8 @@ public class WashGameTests
         wash.Init(wash.Transform.Find("Cars")!.GetChild(car).Entity, enterCount);
         return (p, wash, done);
     }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     private static Vector2 At(Component c)
     {
@@ -33,22 +35,37 @@ public class WashGameTests
             CarWashGerm? live = null;
             foreach (var g in wash.Germs) if (!g.isDie) { live = g; break; }
             if (live == null) { p.Driver.Wait(0.1f); continue; }
-            p.Driver.Hold(Target.World(At(live)), 0.1f);
+            p.Driver.Hold(live, 0.1f);
             Assert.True(wash.Germs.Count(g => !g.isRegenPossible) <= 4, "never more than four germs at once");
         }
     }
 
+    /// <summary>Asserts that every germ whose "die" has played through is gone from the picture.</summary>
+    internal static void NoDeadGermDrawn(PoliceWorld p, WashGame wash)
+    {
+        var frame = DrawnFrame.Build(p.Runtime);
+        int dead = 0;
+        foreach (var germ in wash.Germs)
+        {
+            // A spot shrunk to nothing waits for its germ; one at full size had a germ that died.
+            if (!germ.isDie || !germ.isRegenPossible || germ._spine == null || germ.Transform.LocalScale.X < 0.99f) continue;
+            dead++;
+            Assert.True(DrawnFrame.PointsOf(frame, germ._spine.Renderer).Count == 0, $"a germ that died is still drawn at {germ.Transform.Position}");
+        }
+        Assert.True(dead > 0, "no germ had died");
+    }
+
     internal static void SoapEveryBubble(PoliceWorld p, WashGame wash)
     {
-        var path = new List<Target> { Target.World(At(wash.sponge!)) };
-        foreach (var b in wash.Bubbles) path.Add(Target.World(At(b)));
+        var path = new List<Target> { wash.sponge! };
+        foreach (var b in wash.Bubbles) path.Add(b.Transform);
         p.Driver.Drag(path.ToArray(), 1.5f);
     }
 
     internal static void RinseEveryBubble(PoliceWorld p, WashGame wash)
     {
         var head = wash.showerHead!;
-        p.Driver.Press(Target.World(At(head)));
+        p.Driver.Press(head);
         foreach (var b in wash.Bubbles)
         {
             var at = At(b) + new Vector2(0f, 1.2f);
@@ -64,7 +81,7 @@ public class WashGameTests
     internal static void Dry(PoliceWorld p, WashGame wash, int strokes)
     {
         var towel = wash.towel!;
-        p.Driver.Press(Target.World(At(towel)));
+        p.Driver.Press(towel);
         var car = wash.Car!.GetComponent<BoxCollider>()!.Bounds;
         for (int i = 0; i < strokes; i++)
         {
@@ -110,6 +127,7 @@ public class WashGameTests
         Assert.Equal(WashGame.MAX_GERM, wash.CreatedGerms);
         Assert.Contains("wash_1_virus_joy", p.Heard);
         ToStep(p, wash, 3);
+        NoDeadGermDrawn(p, wash);
         SoapEveryBubble(p, wash);
         ToStep(p, wash, 5);
         Assert.Equal(0f, wash.SlotAlpha("stain"), 2);
@@ -128,6 +146,56 @@ public class WashGameTests
         Assert.Empty(wash.TouchGuide!.touchObjects);
     }
 
+    [Fact]
+    public void While_the_gun_fires_its_jet_runs_from_the_nozzle_to_the_aimed_point_and_goes_when_the_finger_lifts()
+    {
+        var (p, wash, _) = Wash(0);
+        using var __ = p;
+        ToStep(p, wash, 1, 6f);
+        var jet = wash.waterFlow!;
+        Assert.False(jet.Entity.ActiveSelf);
+        var germ = wash.Germs.First(g => !g.isDie);
+        p.Driver.Press(germ);
+        p.Driver.Step(2);
+        Assert.True(jet.Entity.ActiveInHierarchy, "the jet shows while the gun fires");
+        var gun = wash.hose!.Transform;
+        var stream = jet.Transform.Find("Stream")!;
+        var nozzle = gun.TransformPoint(new Vector3(WashGameLayout.Nozzle, 0f));
+        var aim = wash.waterSplash!.Transform.Position;
+        // One end at the nozzle, the stream along the gun towards the aim, cut by the mask at the aim.
+        var start = Flat(stream.Position);
+        Assert.True(Vector2.Distance(Flat(nozzle), start) < 0.01f, $"the jet starts at {start}, the nozzle is at {nozzle}");
+        var toAim = Vector2.Normalize(Flat(aim) - start);
+        Assert.True(Vector2.Dot(toAim, Flat(stream.Up)) > 0.9995f, "the jet points at the aim");
+        Assert.True(WashGameLayout.JetLength > Vector2.Distance(Flat(aim), start), "the jet reaches the aim");
+        var mask = wash.spriteMask!.Transform;
+        Assert.True(Vector2.Distance(Flat(aim), Flat(mask.Position)) < 0.01f, "the mask sits at the aim");
+        Assert.True(Vector3.Dot(mask.Up, stream.Up) > 0.9999f, "the mask cuts across the jet");
+        Assert.Equal(SpriteMaskInteraction.VisibleOutsideMask, stream.GetComponent<SpriteRenderer>()!.MaskInteraction);
+        p.Driver.Release();
+        p.Driver.Step();
+        Assert.False(jet.Entity.ActiveInHierarchy, "the jet goes when the finger lifts");
+    }
+
+    [Theory]
+    [MemberData(nameof(PoliceWorld.Windows), MemberType = typeof(PoliceWorld))]
+    public void The_gun_is_out_of_sight_before_and_after_its_phase_and_in_sight_during_it(int width, int height)
+    {
+        var (p, wash, _) = Wash(0, window: (width, height));
+        using var __ = p;
+        var gun = wash.hose!.GetComponent<SpriteRenderer>()!;
+        p.Driver.Step(2);
+        Assert.False(p.Driver.Reachable(gun, ReachCheck.Drawn).Ok, "the gun shows before the germs come");
+        ToStep(p, wash, 1, 6f);
+        var during = p.Driver.Reachable(gun, ReachCheck.Drawn);
+        Assert.True(during.Ok, during.ToString());
+        ShootAllGerms(p, wash);
+        ToStep(p, wash, 3);
+        var after = p.Driver.Reachable(gun, ReachCheck.Drawn);
+        Assert.False(after.Ok, "the gun stays in sight after its phase: " + after);
+        Assert.False(wash.waterFlow!.Entity.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(9, true)]
     [InlineData(8, false)]
@@ -139,8 +207,8 @@ public class WashGameTests
         ShootAllGerms(p, wash);
         ToStep(p, wash, 3);
         Assert.Equal(10, wash.Bubbles.Count);
-        var path = new List<Target> { Target.World(At(wash.sponge!)) };
-        for (int i = 0; i < shown; i++) path.Add(Target.World(At(wash.Bubbles[i])));
+        var path = new List<Target> { wash.sponge! };
+        for (int i = 0; i < shown; i++) path.Add(wash.Bubbles[i].Transform);
         p.Driver.Drag(path.ToArray(), 1f);
         Assert.Equal(ends ? 4 : 3, wash.Step);
         Assert.Equal(ends, wash.Bubbles.All(b => b.Renderer.Enabled));
@@ -162,7 +230,7 @@ public class WashGameTests
         RinseEveryBubble(p, wash);
         ToStep(p, wash, 7);
         // A stroke off the car counts for nothing.
-        p.Driver.Press(Target.World(At(wash.towel!)));
+        p.Driver.Press(wash.towel!);
         p.Driver.MoveTo(Target.World(new Vector2(0f, 3.2f)));
         p.Driver.Step();
         Assert.Equal(0, wash.TowelDragCount);

@@ -75,11 +75,7 @@ public class DayThiefCaseTests
         p.Driver.WaitUntil(() =>
         {
             if (c.currentScene != 1 || Ads(p) > 2) return true;
-            if (drive != null && drive.objCar != null)
-            {
-                var at = drive.objCar.Transform.Position;
-                p.Driver.Tap(Target.World(at.X + 1.5f, at.Y + 2f));
-            }
+            if (drive != null) p.Driver.Tap(drive);
             return false;
         }, 90f, "the shop reached");
     }

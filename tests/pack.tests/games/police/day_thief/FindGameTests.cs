@@ -51,7 +51,17 @@ public class FindGameTests
         return (p, game);
     }
 
-    private static Vector2 SpotOf(FindGameObject picture) => picture.GetTarget()!.GetComponent<BoxCollider>()!.Bounds.Center;
+    /// <summary>The part's spot in a picture; the picture without the thief leaves the part out, and the same spot there answers too.</summary>
+    private static Target SpotOf(FindGameObject picture)
+    {
+        var part = picture.GetTarget()!;
+        Target spot = part.GetComponent<BoxCollider>()!;
+        return part.Enabled ? spot : spot.Unchecked(ReachCheck.Drawn, "the picture without the thief leaves the part out of its spot");
+    }
+
+    /// <summary>A place in a picture away from the part's spot: a wrong answer.</summary>
+    private static Target OffTheSpot(PoliceWorld p, FindGameObject picture, Vector2 at) =>
+        PlayTouch.PointOn(p.Driver, picture.Entity, at, "a place in the picture away from the part: the picture reads where it is touched");
 
     /// <summary>Finds the round's part by touching its spot in the picture given, or in the one showing it.</summary>
     internal static void FindOne(PoliceWorld p, FindGame game, bool inHiddenPicture = false)
@@ -61,7 +71,7 @@ public class FindGameTests
         var shown = FindGame.LeftShows(game.CurrentEnter, before) ? game.leftObject! : game.rightObject!;
         var other = shown == game.leftObject ? game.rightObject! : game.leftObject!;
         p.Driver.WaitUntil(() => game.BodyName == code && game.picture!.Transform.LocalScale.Y > 0.99f && shown.TouchEnabled, 3f, "round " + before + " open");
-        p.Driver.Tap(Target.World(SpotOf(inHiddenPicture ? other : shown)));
+        p.Driver.Tap(SpotOf(inHiddenPicture ? other : shown));
         p.Driver.WaitUntil(() => game.FindCount > before, 2f, "the find after " + before);
     }
 
@@ -122,7 +132,7 @@ public class FindGameTests
         var (p, game) = Open(0);
         using var _ = p;
         p.Driver.WaitUntil(() => game.picture!.Transform.LocalScale.Y > 0.99f, 3f, "the picture open");
-        p.Driver.Tap(Target.World(SpotOf(game.rightObject!)));
+        p.Driver.Tap(SpotOf(game.rightObject!));
         p.Driver.Step();
         Assert.Contains("daytheif_1_success", p.Heard);
         foreach (var picture in new[] { game.leftObject!, game.rightObject! })
@@ -132,7 +142,7 @@ public class FindGameTests
             Assert.True(picture.imageO!.Entity.ActiveSelf);
         }
         p.Driver.Wait(0.2f);
-        p.Driver.Tap(Target.World(SpotOf(game.leftObject!)));
+        p.Driver.Tap(SpotOf(game.leftObject!));
         p.Driver.Wait(0.6f);
         Assert.Equal(1, game.FindCount);
         Assert.Single(p.Heard, k => k == "daytheif_1_success");
@@ -146,7 +156,7 @@ public class FindGameTests
         var left = game.leftObject!;
         p.Driver.WaitUntil(() => game.picture!.Transform.LocalScale.Y > 0.99f, 3f, "the picture open");
         var off = new Vector2(left.Transform.Position.X - 1.2f, left.Transform.Position.Y + 4f);
-        p.Driver.Tap(Target.World(off));
+        p.Driver.Tap(OffTheSpot(p, left, off));
         p.Driver.Step();
         Assert.Contains("daytheif_1_fail", p.Heard);
         Assert.True(left.imageX!.Entity.ActiveSelf);
@@ -175,7 +185,7 @@ public class FindGameTests
         Assert.Contains("daytheif_1_guide_01", p.Heard);
         p.Driver.Wait(3f);
         var left = game.leftObject!;
-        p.Driver.Tap(Target.World(left.Transform.Position.X - 1.2f, left.Transform.Position.Y + 4f));
+        p.Driver.Tap(OffTheSpot(p, left, new Vector2(left.Transform.Position.X - 1.2f, left.Transform.Position.Y + 4f)));
         int hints = p.Heard.Count(k => k == "daytheif_1_guide_01");
         p.Driver.Wait(4.5f);
         Assert.Equal(hints, p.Heard.Count(k => k == "daytheif_1_guide_01"));

@@ -35,11 +35,17 @@ public class PuzzleGameTests
         return new Vector2(place.Transform.Position.X, place.Transform.Position.Y);
     }
 
+    /// <summary>A part held at its pivot, the point that must come inside its place's box.</summary>
+    private static Target AtPivot(PoliceWorld p, Entity part)
+    {
+        var at = part.Transform.Position;
+        return PlayTouch.PointOn(p.Driver, part, new Vector2(at.X, at.Y), "a part is held at its pivot, the point that must land in its place");
+    }
+
     /// <summary>Drags a part from where it sits to a point and lets the part settle.</summary>
     internal static void DragTo(PoliceWorld p, Entity part, Vector2 to)
     {
-        var from = part.Transform.Position;
-        p.Driver.Drag(Target.World(from.X, from.Y), Target.World(to), 0.4f);
+        p.Driver.Drag(AtPivot(p, part), Target.World(to), 0.4f);
         p.Driver.Wait(0.35f);
     }
 
@@ -82,12 +88,12 @@ public class PuzzleGameTests
         using var _ = p;
         WaitForParts(p, game);
         var head = game.head!;
-        var from = head.Transform.Position;
-        p.Driver.Press(Target.World(from.X, from.Y));
+        p.Driver.Press(AtPivot(p, head));
         p.Driver.Step(2);
         Assert.Contains("daytheif_2_select", p.Heard);
         Assert.True(game.Current!.head!.Entity.ActiveSelf);
         Assert.Equal(1f, head.Transform.LocalScale.X, 2);
+        // The leg's place on the silhouette, which shows only while the leg is held.
         p.Driver.MoveTo(Target.World(PlaceOf(game, "Leg")));
         p.Driver.Step(3);
         p.Driver.Release();
@@ -128,8 +134,7 @@ public class PuzzleGameTests
         var (p, game) = Open(0);
         using var _ = p;
         WaitForParts(p, game);
-        var head = game.head!.Transform.Position;
-        p.Driver.Press(Target.World(head.X, head.Y));
+        p.Driver.Press(AtPivot(p, game.head!));
         p.Driver.Wait(6f);
         Assert.DoesNotContain("daytheif_2_guide", p.Heard);
         p.Driver.Release();

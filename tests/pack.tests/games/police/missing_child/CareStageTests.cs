@@ -18,20 +18,12 @@ public class CareStageTests
         return p.Find<MissingChildCareDemo>();
     }
 
-    private static Vector2 At(Entity e)
-    {
-        var p = e.Transform.Position;
-        return new Vector2(p.X, p.Y);
-    }
-
-    private static Vector2 ChildCentre(MissingChildScene scene) => scene.careChildSpine!.GetComponent<BoxCollider>()!.Bounds.Center;
-
     private static void WaitItemsOpen(PoliceWorld p, MissingChildScene scene) =>
         p.Driver.WaitUntil(() => scene.Doll!.GetComponent<UserInput>()!.Enabled, 5f, "the table's items accept touch");
 
     internal static void Give(PoliceWorld p, MissingChildScene scene, Entity item)
     {
-        p.Driver.Drag(new[] { Target.World(At(item)), Target.World(ChildCentre(scene)) }, 0.4f);
+        p.Driver.Drag(new Target[] { item, scene.careChildSpine!.GetComponent<BoxCollider>()! }, 0.4f);
         p.Driver.Step();
     }
 
@@ -44,14 +36,14 @@ public class CareStageTests
         Give(p, scene, scene.Drink!);
         p.Driver.WaitUntil(() => scene.currentStep == 4, 6f, "the care half ends");
         p.Driver.WaitUntil(() => scene.Print!.GetComponent<UserInput>()!.Enabled, 5f, "the print pad accepts touch");
-        p.Driver.Tap(Target.World(At(scene.Print!)));
+        p.Driver.Tap(scene.Print!);
         p.Driver.WaitUntil(() => scene.PopupBox!.GetComponent<UserInput>()!.Enabled, 6f, "the scanner opens");
         for (int i = 0; i < 3 && scene.currentStep == 5; i++)
         {
-            p.Driver.Hold(Target.World(At(scene.PopupBox!)), 1.05f);
+            p.Driver.Hold(scene.PopupBox!, 1.05f);
             p.Driver.Step(2);
         }
-        if (scene.currentStep == 5) p.Driver.Hold(Target.World(At(scene.PopupBox!)), 0.1f);
+        if (scene.currentStep == 5) p.Driver.Hold(scene.PopupBox!, 0.1f);
     }
 
     [Theory]
@@ -81,7 +73,7 @@ public class CareStageTests
         var start = doll.Transform.LocalPosition;
         var bounds = scene.careChildSpine!.GetComponent<BoxCollider>()!.Bounds;
         var outside = new Vector2(bounds.X - 0.05f, bounds.Center.Y);
-        p.Driver.Drag(new[] { Target.World(At(doll)), Target.World(outside) }, 0.4f);
+        p.Driver.Drag(new[] { doll, Target.World(outside) }, 0.4f);
         p.Driver.Step();
         Assert.Contains("missing_2_zumzum_put", p.Heard);
         Assert.False(doll.GetComponent<UserInput>()!.Enabled);
@@ -159,23 +151,23 @@ public class CareStageTests
         Give(p, scene, scene.Food!);
         Give(p, scene, scene.Drink!);
         p.Driver.WaitUntil(() => scene.Print!.GetComponent<UserInput>()!.Enabled, 8f, "the print pad accepts touch");
-        p.Driver.Tap(Target.World(At(scene.Print!)));
+        p.Driver.Tap(scene.Print!);
         Assert.Equal(5, scene.currentStep);
-        p.Driver.Tap(Target.World(At(scene.Print!)));
+        p.Driver.Tap(scene.Print!);
         Assert.Equal(5, scene.currentStep);
 
         p.Driver.WaitUntil(() => scene.PopupBox!.GetComponent<UserInput>()!.Enabled, 6f, "the scanner opens");
         var light = scene.PopupLight!;
-        p.Driver.Hold(Target.World(At(scene.PopupBox!)), 1f);
+        p.Driver.Hold(scene.PopupBox!, 1f);
         float afterOne = scene.FingerPrintTime;
         Assert.InRange(afterOne, 0.9f, 1.1f);
         Assert.Equal(2.1f - 1.5f * afterOne, light.Transform.LocalPosition.Y, 3);
         // Let go: the scan waits where it is.
         p.Driver.Wait(1f);
         Assert.Equal(afterOne, scene.FingerPrintTime);
-        p.Driver.Hold(Target.World(At(scene.PopupBox!)), 1f);
+        p.Driver.Hold(scene.PopupBox!, 1f);
         Assert.Equal(5, scene.currentStep);
-        p.Driver.Hold(Target.World(At(scene.PopupBox!)), 1.1f);
+        p.Driver.Hold(scene.PopupBox!, 1.1f);
         Assert.Equal(6, scene.currentStep);
         Assert.Contains("missing_3_print_particle", p.Heard);
     }

@@ -117,7 +117,7 @@ public class RouteHazardTests
         var (_, map) = Open(p, tutorialSeen: true);
         WaitIntro(p, map);
         var save0 = map.saveTiles[0];
-        map.SetCarPosition(save0);
+        PutCar(map, save0);
         // Wait on the bank for the ship's next pass.
         p.Driver.WaitUntil(() => map.IsWarningShip, 14f, "the ship sails again");
         p.Heard.Clear();
@@ -178,7 +178,7 @@ public class RouteHazardTests
         var (_, map) = Open(p, tutorialSeen: true);
         WaitIntro(p, map);
         var rail = map.RoadRailTile;
-        map.SetCarPosition(new TileCell(rail.X - 1, rail.Y));
+        PutCar(map, new TileCell(rail.X - 1, rail.Y));
         p.Driver.WaitUntil(() => map.possibleMoveMap.Contains(rail), 8f, "the crossing opens");
         Assert.Equal("locate_e_beacon_green", map.subwaySignal!.Sprite!.Name);
         TapCell(p, map, rail);
@@ -218,7 +218,7 @@ public class RouteHazardTests
 
         // To the last screen: the crossing closes behind the car and stays closed at green.
         var save3 = map.saveTiles[3];
-        map.SetCarPosition(new TileCell(save3.X - 1, save3.Y));
+        PutCar(map, new TileCell(save3.X - 1, save3.Y));
         p.Driver.Step();
         TapCell(p, map, save3);
         Assert.Equal(2, map.CurrentMap);
@@ -238,7 +238,7 @@ public class RouteHazardTests
         var parked = map.whiteCar!;
         var at = map.BaseMap!.WorldToCell(parked.Transform.Position);
         var from = new TileCell(at.X - 1, at.Y);
-        map.SetCarPosition(from);
+        PutCar(map, from);
         p.Driver.Wait(2.1f);
         Assert.All(map.touchGuides, g => Assert.True(g.ActiveSelf));
         Assert.Contains(at, map.possibleMoveMap);
@@ -265,7 +265,7 @@ public class RouteHazardTests
         WaitIntro(p, map);
         var rail = map.RoadRailTile;
         var save2 = map.saveTiles[2];
-        map.SetCarPosition(save2);
+        PutCar(map, save2);
         p.Driver.Step();
         TapCell(p, map, new TileCell(rail.X - 1, rail.Y));
         p.Driver.WaitUntil(() => map.possibleMoveMap.Contains(rail), 8f, "the crossing opens");
@@ -287,12 +287,12 @@ public class RouteHazardTests
         WaitIntro(p, map);
         var crack = map.CrackTile;
         var before = new TileCell(crack.X - 1, crack.Y);
-        map.SetCarPosition(before);
+        PutCar(map, before);
         p.Driver.Step();
         Assert.DoesNotContain(crack, map.possibleMoveMap);
         var item = map.itemSpine!.Entity;
         var itemCell = map.BaseMap!.WorldToCell(item.Transform.Position);
-        map.SetCarPosition(new TileCell(itemCell.X, itemCell.Y + 1));
+        PutCar(map, new TileCell(itemCell.X, itemCell.Y + 1));
         p.Driver.Step();
         var truck = map.truckSpine!.Transform;
         var home = truck.Position;
@@ -312,7 +312,7 @@ public class RouteHazardTests
         TapCell(p, map, new TileCell(itemCell.X, itemCell.Y + 1));
         TapCell(p, map, itemCell);
         Assert.Equal(1, p.Heard.Count(k => k == "missing_4_find_call"));
-        map.SetCarPosition(before);
+        PutCar(map, before);
         p.Driver.Step();
         Assert.Contains(crack, map.possibleMoveMap);
     }

@@ -46,6 +46,17 @@ public class RouteMapTests
         return Target.World(c.X, c.Y);
     }
 
+    /// <summary>Puts the car straight on a cell and the camera on the screen that shows it, as the pans on the way there would.</summary>
+    internal static void PutCar(MapData map, TileCell cell)
+    {
+        map.SetCarPosition(cell);
+        float x = map.GetPositionToMap(cell).X, screen = MapData.SCREEN_0_X;
+        foreach (var s in new[] { MapData.SCREEN_1_X, MapData.SCREEN_2_X })
+            if (MathF.Abs(x - s) < MathF.Abs(x - screen)) screen = s;
+        var eye = Camera.Main!.Transform;
+        eye.Position = new Vector3(screen, eye.Position.Y, eye.Position.Z);
+    }
+
     /// <summary>Taps a cell and, when the car sets off, waits until it stands again.</summary>
     internal static void TapCell(PoliceWorld p, MapData map, TileCell cell)
     {
@@ -111,8 +122,7 @@ public class RouteMapTests
 
         p.Driver.WaitUntil(() => camera.Position.X >= MapData.SCREEN_2_X - 0.01f, 4f, "the camera reaches the home");
         // A tap during the look at the home is no drive and no wrong way.
-        var offered = new TileCell(map.StartTile.X + 1, map.StartTile.Y);
-        p.Driver.Tap(At(map, offered));
+        p.Driver.Tap(At(map, new TileCell(map.FinalTile.X, map.FinalTile.Y - 1)));
         Assert.Equal(map.StartTile, car.mapIndex);
         Assert.DoesNotContain("missing_4_find_wrongway", p.Heard);
         Assert.Contains("missing_4_find_destination", p.Heard);
@@ -183,7 +193,7 @@ public class RouteMapTests
         var (_, map) = Open(p, tutorialSeen: true, scene: Fixture);
         WaitIntro(p, map);
         var at = new TileCell(-8, -1);
-        map.SetCarPosition(at);
+        PutCar(map, at);
         p.Driver.Step();
         Assert.Equal(new[] { new TileCell(-8, -2) }, map.possibleMoveMap.ToArray());
         p.Heard.Clear();
@@ -222,7 +232,7 @@ public class RouteMapTests
         var (_, map) = Open(p, tutorialSeen: true);
         WaitIntro(p, map);
         var save1 = map.saveTiles[1];
-        map.SetCarPosition(new TileCell(save1.X - 1, save1.Y));
+        PutCar(map, new TileCell(save1.X - 1, save1.Y));
         p.Driver.Step();
         return (map, save1);
     }
@@ -268,7 +278,12 @@ public class RouteMapTests
         TapCell(p, map, new TileCell(save1.X + 1, save1.Y));
         p.Heard.Clear();
         TapCell(p, map, save1);
-        TapCell(p, map, new TileCell(save1.X - 1, save1.Y));
+        // The road behind shows only its right edge at the window's left.
+        var behind = new TileCell(save1.X - 1, save1.Y);
+        var at = map.GetPositionToMap(behind);
+        p.Driver.Tap(Target.World(at.X + map.ObjectMap!.CellSize.X / 2f - 0.08f, at.Y));
+        p.Driver.WaitUntil(() => !map.IsMoveCar, 5f, "the car stands");
+        Assert.Equal(behind, map.Car!.mapIndex);
         Assert.DoesNotContain("missing_4_find_destination", p.Heard);
         Assert.Equal(MapData.SCREEN_1_X, Camera.Main!.Transform.Position.X, 3);
     }
@@ -282,7 +297,7 @@ public class RouteMapTests
         int done = 0;
         map.onCompleteAction = () => done++;
         var home = map.FinalTile;
-        map.SetCarPosition(new TileCell(home.X, home.Y - 1));
+        PutCar(map, new TileCell(home.X, home.Y - 1));
         p.Driver.Step();
         Assert.True(map.IsClear);
         Assert.Contains("missing_4_find_zumzum_yeh", p.Heard);

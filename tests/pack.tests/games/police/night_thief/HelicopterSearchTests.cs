@@ -21,20 +21,14 @@ public class HelicopterSearchTests
     private static void Started(PoliceWorld p, HelicopterGame game) =>
         p.Driver.WaitUntil(() => game.IsStarted, 8f, "the search");
 
-    private static Vector2 Handle(HelicopterGame game)
-    {
-        var at = game.dragTarget!.Transform.Position;
-        return new Vector2(at.X, at.Y);
-    }
-
     private static Vector2 OnThief(HelicopterGame game) => game.thief!.GetComponent<Collider>()!.Bounds.Center;
 
     /// <summary>Holds the handle and keeps the finger on the thief for the given seconds.</summary>
     private static void Follow(PoliceWorld p, HelicopterGame game, float seconds)
     {
-        p.Driver.Press(Target.World(Handle(game)));
+        p.Driver.Press(game.dragTarget!);
         float end = seconds;
-        for (float t = 0f; t < end && !game.IsClear; t += 1f / 60f) p.Driver.MoveTo(Target.World(OnThief(game)));
+        for (float t = 0f; t < end && !game.IsClear; t += 1f / 60f) p.Driver.MoveTo(game.thief!.GetComponent<Collider>()!);
     }
 
     [Theory]
@@ -94,7 +88,7 @@ public class HelicopterSearchTests
         Started(p, game);
         var spot = game.targetLight!.Transform;
         var from = spot.Position;
-        p.Driver.Press(Target.World(Handle(game)));
+        p.Driver.Press(game.dragTarget!);
         p.Driver.MoveTo(Target.World(new Vector2(from.X - 6f, from.Y + 2f)));
         p.Driver.Wait(0.25f);
         Assert.InRange(Vector3.Distance(from, spot.Position), 1.6f, 2.3f);
@@ -168,7 +162,7 @@ public class HelicopterSearchTests
         Assert.Equal(1, Hints());
         p.Driver.Wait(4f);
         Assert.Equal(2, Hints());
-        p.Driver.Press(Target.World(Handle(game)));
+        p.Driver.Press(game.dragTarget!);
         p.Driver.Wait(6f);
         Assert.Equal(2, Hints());
         p.Driver.Release();

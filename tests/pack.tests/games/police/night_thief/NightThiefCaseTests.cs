@@ -55,11 +55,7 @@ public class NightThiefCaseTests
         p.Driver.WaitUntil(() =>
         {
             if (c.currentScene != 1 || Ads(p) > 2) return true;
-            if (drive != null && drive.objCar != null)
-            {
-                var at = drive.objCar.Transform.Position;
-                p.Driver.Tap(Target.World(at.X + 1.5f, at.Y + 2f));
-            }
+            if (drive != null) p.Driver.Tap(drive);
             return false;
         }, 90f, "the museum reached");
     }
@@ -67,19 +63,18 @@ public class NightThiefCaseTests
     private static void RunOverTheRoofs(PoliceWorld p, NightThiefRunGame run)
     {
         p.Driver.WaitUntil(() => run.CurrentTutorial != null && run.CurrentTutorial.Entity.ActiveSelf, 10f, "the hand guide");
-        p.Driver.Tap(Target.World(2f, 2.5f));
+        p.Driver.Tap(run);
         p.Driver.WaitUntil(() => run.IsClear, 150f, "the thief in sight");
     }
 
     private static void LightUpTheThief(PoliceWorld p, HelicopterGame game)
     {
         p.Driver.WaitUntil(() => game.IsStarted, 8f, "the search");
-        var handle = game.dragTarget!.Transform.Position;
-        p.Driver.Press(Target.World(new Vector2(handle.X, handle.Y)));
+        p.Driver.Press(game.dragTarget!);
         p.Driver.WaitUntil(() =>
         {
             if (game.IsClear) return true;
-            p.Driver.MoveTo(Target.World(game.thief!.GetComponent<Collider>()!.Bounds.Center));
+            p.Driver.MoveTo(game.thief!.GetComponent<Collider>()!);
             return false;
         }, 40f, "fifteen seconds of light on the thief");
         p.Driver.Release();
@@ -88,11 +83,7 @@ public class NightThiefCaseTests
     private static void ShutTheDoor(PoliceWorld p, CommonJail jail)
     {
         p.Driver.WaitUntil(() => jail.characterSpine!.CurrentAnimation == "idle", 6f, "the thief in the cell");
-        var at = jail.DoorDrag!.Transform.Position;
-        p.Driver.Press(Target.World(new Vector2(at.X, at.Y)));
-        p.Driver.Step();
-        p.Driver.MoveTo(Target.World(new Vector2(at.X - 1.5f, at.Y)));
-        p.Driver.Step(2);
+        Pack.Tests.Games.Police.Stages.JailStageTests.PullLeft(p, jail, 1.5f);
         p.Driver.Release();
     }
 
@@ -226,7 +217,7 @@ public class NightThiefCaseTests
         Assert.NotNull(c.jail);
         c.jail!.onCompleteAction!();
         c.jail.onCompleteAction!();
-        p.Driver.Tap("BackButton");
+        p.Driver.TapCovered("BackButton", "BlockImage");
         p.WaitForScene(PoliceScenes.Lobby, 10f);
         p.Runtime.MakeCurrent();
         Assert.Equal(1, Prefs.GetInt("clear_count_key_NightThief", 0));

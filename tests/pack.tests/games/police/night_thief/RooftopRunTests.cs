@@ -7,8 +7,6 @@ namespace Pack.Tests.Games.Police.NightThief;
 /// <summary>The rooftop run: the jump taps, the first play's hand guide, crashes, falls, the boost, the pieces and the end.</summary>
 public class RooftopRunTests
 {
-    // A tap anywhere on the sky is a jump tap.
-    private static readonly Target Sky = Target.World(2f, 2.5f);
 
     private static (PoliceWorld, NightThiefRunGame) Run(bool tutorialSeen)
     {
@@ -38,12 +36,12 @@ public class RooftopRunTests
         Started(p, run);
         Assert.Contains("narr_police_28", p.Heard);
         Assert.Equal(1f, run.scrollMap_3!.TimeScale);
-        p.Driver.Tap(Sky);
+        p.Driver.Tap(run);
         Assert.Equal(0, Jumps(p));
         p.Driver.WaitUntil(() => run.CurrentTutorial!.Entity.ActiveSelf, 5f, "the hand guide");
         Assert.Equal(0f, run.scrollMap_3.TimeScale);
         Assert.True(run.TouchEnabled);
-        p.Driver.Tap(Sky);
+        p.Driver.Tap(run);
         p.Runtime.MakeCurrent();
         Assert.Equal(1, Prefs.GetInt("Tuto_NightThiefRun"));
         Assert.False(run.CurrentTutorial!.Entity.ActiveSelf);
@@ -62,10 +60,10 @@ public class RooftopRunTests
         using var _ = p;
         Started(p, run);
         OnTheRoof(p, run);
-        p.Driver.Tap(Sky);
+        p.Driver.Tap(run);
         Assert.Equal(1, Jumps(p));
         p.Driver.Wait(0.1f);
-        p.Driver.Tap(Sky);
+        p.Driver.Tap(run);
         Assert.Equal(1, Jumps(p));
         p.Driver.Wait(3f);
         Assert.False(run.CurrentTutorial!.Entity.ActiveSelf);
@@ -134,7 +132,7 @@ public class RooftopRunTests
         p.Driver.Step();
         Assert.Contains("night_2_run_boost", p.Heard);
         Assert.All(roofs.objBack_0!._listHall.Concat(roofs.objBack_1!._listHall), h => Assert.True(h.Enabled));
-        p.Driver.Tap(Sky);
+        p.Driver.Tap(run);
         Assert.Equal(NightThiefRunGame.BOOST_JUMP_FORCE, run.LastJumpForce);
         int made = roofs.CreatedCount;
         p.Driver.WaitUntil(() => roofs.CreatedCount > made, 5f, "a piece made during the boost");
@@ -155,7 +153,7 @@ public class RooftopRunTests
         Assert.Contains("night_2_fall", p.Heard);
         p.Driver.Wait(0.2f);
         Assert.Equal(0f, run.scrollMap_3!.TimeScale);
-        p.Driver.Tap(Sky);
+        p.Driver.Tap(run);
         Assert.Equal(0, Jumps(p));
         p.Driver.WaitUntil(() => !run.IsFallIn, 3f, "the spring back");
         Assert.Contains("night_2_spring", p.Heard);

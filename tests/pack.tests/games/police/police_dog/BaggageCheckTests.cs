@@ -19,7 +19,8 @@ public class BaggageCheckTests
 
     private static bool OnScreen(Vector3 at) => at.X > -4.2f && at.X < 4.2f;
 
-    private static Vector2 TapPoint(CheckGameBag bag) => bag.GetComponent<BoxCollider>()!.Bounds.Center;
+    // The bag is drawn by its body, which carries the touch box as a child.
+    private static SpriteRenderer TapPoint(CheckGameBag bag) => bag.Body.GetComponent<SpriteRenderer>()!;
 
     /// <summary>Waits for a bag of the kind asked for that has left the gate and is on screen.</summary>
     public static CheckGameBag WaitForBag(PoliceWorld p, PoliceDogCheckGame game, bool target)
@@ -58,13 +59,13 @@ public class BaggageCheckTests
         var bag = WaitForBag(p, game, target: true);
         string colour = bag.targetBagColor;
         int opened = game.OpenBagCount;
-        p.Driver.Tap(Target.World(TapPoint(bag)));
+        p.Driver.Tap(TapPoint(bag));
         p.Driver.WaitUntil(() => game.OpenBagCount == opened + 1, 3f, "the bag opened");
         p.Driver.Wait(0.4f);
         var view = game.OpenBagView!;
         for (int i = 0; i < 3; i++)
         {
-            p.Driver.Tap(Target.World(Slot(view, i).Transform.Position.X, Slot(view, i).Transform.Position.Y));
+            p.Driver.Tap(Slot(view, i));
             p.Driver.Wait(0.1f);
         }
         return colour;
@@ -98,7 +99,7 @@ public class BaggageCheckTests
         var bag = WaitForBag(p, game, target: false);
         float y = bag.Body.LocalPosition.Y;
         p.Heard.Clear();
-        p.Driver.Tap(Target.World(TapPoint(bag)));
+        p.Driver.Tap(TapPoint(bag));
         Assert.True(bag.IsHopping);
         Assert.Contains("dog_1_baggige_fail_01", p.Heard);
         Assert.Contains("dog_1_dog_growl", p.Heard);
@@ -107,7 +108,7 @@ public class BaggageCheckTests
         Assert.Equal("cheer", game.pindle!.CurrentAnimation);
         // A second tap mid-hop is let go.
         p.Heard.Clear();
-        p.Driver.Tap(Target.World(TapPoint(bag)));
+        p.Driver.Tap(TapPoint(bag));
         Assert.DoesNotContain("dog_1_baggige_fail_01", p.Heard);
         p.Driver.Wait(0.8f);
         Assert.False(bag.IsHopping);
@@ -123,9 +124,9 @@ public class BaggageCheckTests
         using var _ = p;
         var bag = WaitForBag(p, game, target: true);
         string colour = bag.targetBagColor;
-        var at = TapPoint(bag);
+        var at = bag.GetComponent<BoxCollider>()!.Bounds.Center;
         p.Heard.Clear();
-        p.Driver.Tap(Target.World(at));
+        p.Driver.Tap(TapPoint(bag));
         Assert.Contains("dog_1_baggige_find", p.Heard);
         Assert.True(game.HiddenBlock!.Entity.ActiveSelf);
         Assert.DoesNotContain(colour, game.TargetBagColors);
@@ -133,7 +134,7 @@ public class BaggageCheckTests
         Assert.Equal(bag.Body.Position.X < 0f ? "run_l" : "walk_l", game.dog!.CurrentAnimation);
 
         p.Heard.Clear();
-        p.Driver.Tap(Target.World(at));
+        p.Driver.TapCovered(TapPoint(bag), "HiddenBlock");
         Assert.DoesNotContain("dog_1_baggige_find", p.Heard);
         p.Driver.WaitUntil(() => game.OpenBagCount == 1, 3f, "the bag opened");
         Assert.Equal(bag.Body.Position.X, game.dog.Transform.Position.X, 2);
@@ -142,7 +143,7 @@ public class BaggageCheckTests
         p.Driver.Wait(0.4f);
         Assert.False(bag.Body.Entity.ActiveSelf);
         // Taps on the belt behind the close-up reach nothing.
-        p.Driver.Tap(Target.World(at));
+        p.Driver.Tap(PlayTouch.PointOn(p.Driver, game.HiddenBlock!.Entity, at, "the belt where the bag stood, under the close-up's cover"));
         Assert.Equal(1, game.OpenBagCount);
         p.Driver.Wait(0.6f);
         Assert.Equal("sit_idle", game.dog.CurrentAnimation);
@@ -170,20 +171,20 @@ public class BaggageCheckTests
         var (p, game) = Open();
         using var _ = p;
         var bag = WaitForBag(p, game, target: true);
-        p.Driver.Tap(Target.World(TapPoint(bag)));
+        p.Driver.Tap(TapPoint(bag));
         p.Driver.WaitUntil(() => game.OpenBagCount == 1, 3f, "the bag opened");
         p.Driver.Wait(0.4f);
         var view = game.OpenBagView!;
         var decoy = view.Transform.Find("0")!.GetComponent<CheckGameItem>()!;
         p.Heard.Clear();
-        p.Driver.Tap(Target.World(decoy.Transform.Position.X, decoy.Transform.Position.Y));
+        p.Driver.Tap(decoy);
         Assert.Contains("dog_1_baggige_fail_02", p.Heard);
         p.Driver.Wait(0.5f);
         Assert.Equal(new[] { "firework_purple", "poison_red", "rocket_green" }, game.ItemsOfBag(0).OrderBy(s => s).ToArray());
         for (int i = 0; i < 3; i++)
         {
             var item = Slot(view, i);
-            p.Driver.Tap(Target.World(item.Transform.Position.X, item.Transform.Position.Y));
+            p.Driver.Tap(item);
             Assert.False(item.Touchable);
         }
         Assert.False(decoy.Touchable);

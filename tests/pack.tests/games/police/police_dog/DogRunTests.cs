@@ -6,9 +6,9 @@ namespace Pack.Tests.Games.Police.PoliceDog;
 /// <summary>The dog run on its own scene: the first play's hanging item, the throws, taps that break items, the bites at 7 and 19 and the jump at 30.</summary>
 public class DogRunTests
 {
-    public static (PoliceWorld, PoliceDogRnuGame) Open(bool guideSeen, int enterCount = 0, int seed = 7)
+    public static (PoliceWorld, PoliceDogRnuGame) Open(bool guideSeen, int enterCount = 0, int seed = 7, (int, int)? window = null)
     {
-        var p = new PoliceWorld(noAds: true);
+        var p = new PoliceWorld(noAds: true, window: window);
         p.Runtime.MakeCurrent();
         Rng.Seed(seed);
         if (guideSeen) Util.Instance.SetShowTutorial(GameConstants.Tutorial.PoliceDogRun);
@@ -39,9 +39,29 @@ public class DogRunTests
             return false;
         }, 10f, "an item in the air");
         int before = game.BreakItemCount;
-        var at = target!.Transform.Position;
-        p.Driver.Tap(Target.World(at.X, at.Y));
+        p.Driver.Tap(target!);
         Assert.Equal(before + 1, game.BreakItemCount);
+    }
+
+    [Theory]
+    [MemberData(nameof(PoliceWorld.Windows), MemberType = typeof(PoliceWorld))]
+    public void A_thrown_item_is_a_fingertip_wide_from_a_fifth_of_a_second_into_its_flight_at_every_window_shape(int width, int height)
+    {
+        var (p, game) = Open(guideSeen: true, window: (width, height));
+        using var _ = p;
+        int checkedItems = 0;
+        var seen = new HashSet<RunGameItem>();
+        p.Driver.WaitUntil(() =>
+        {
+            foreach (var item in Flying(game))
+            {
+                if (item.seq == null || item.seq.Elapsed < 0.2f || !seen.Add(item)) continue;
+                var reach = p.Driver.Reachable(item);
+                Assert.True(reach.Ok, reach.ToString());
+                checkedItems++;
+            }
+            return checkedItems >= 3;
+        }, 15f, "three items in the air");
     }
 
     [Fact]
@@ -62,7 +82,7 @@ public class DogRunTests
         Assert.Equal(at, item.Transform.Position);
         Assert.Equal(1, game.Thrown);
 
-        p.Driver.Tap(Target.World(at.X, at.Y));
+        p.Driver.Tap(item);
         Assert.Equal(1, game.BreakItemCount);
         Assert.Equal(1, Prefs.GetInt("Tuto_PoliceDogRun"));
         Assert.False(game.Guide.Entity.ActiveSelf);

@@ -78,8 +78,7 @@ public class PoliceDogCaseTests
         Assert.True(run.Entity.ActiveSelf);
         p.Driver.WaitUntil(() => run.Guide != null && run.Guide.Entity.ActiveSelf, 6f, "the hand on the first item");
         Assert.Equal(ads, Ads(p));
-        var first = run.TutorialItem!.Transform.Position;
-        p.Driver.Tap(Target.World(first.X, first.Y));
+        p.Driver.Tap(run.TutorialItem!);
         for (int i = 1; i < 30; i++) DogRunTests.BreakOne(p, run);
         AdDue(p);
         p.Driver.WaitUntil(() => Ads(p) == ads + 1, 10f, "the interstitial after the run");

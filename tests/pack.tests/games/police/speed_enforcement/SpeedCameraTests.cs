@@ -47,6 +47,14 @@ public class SpeedCameraTests
         return at;
     }
 
+    /// <summary>A car in reach, under the road's touch area, at the middle of its box that <see cref="Clear"/> found uncovered.</summary>
+    private static Target Aimed(EnforcementGame game, EnforcementCar car, Vector2 at)
+    {
+        var box = car.GetComponent<BoxCollider>()!;
+        Assert.Equal(box.Bounds.Center, at);
+        return PlayTouch.On(box, game.touchArea!);
+    }
+
     /// <summary>Waits for a speeder in reach, taps it and sees it counted.</summary>
     public static EnforcementCar CatchOne(PoliceWorld p, EnforcementGame game)
     {
@@ -66,7 +74,7 @@ public class SpeedCameraTests
             return false;
         }, 15f, "a speeder in reach");
         int before = game.GetCount;
-        p.Driver.Tap(Target.World(at));
+        p.Driver.Tap(Aimed(game, target!, at));
         Assert.Equal(before + 1, game.GetCount);
         return target!;
     }
@@ -90,7 +98,7 @@ public class SpeedCameraTests
         Assert.Equal(x, car.Transform.Position.X);
         Assert.Equal(1, game.CreateCount);
 
-        p.Driver.Tap(Target.World(car.GetComponent<BoxCollider>()!.Bounds.Center));
+        p.Driver.Tap(PlayTouch.On(car.GetComponent<BoxCollider>()!, game.touchArea!));
         Assert.Equal(1, game.GetCount);
         Assert.Equal(EnforcementCar.LEGAL_SPEED, car.carSpeed);
         Assert.False(car.GetComponent<BoxCollider>()!.Enabled);
@@ -121,7 +129,7 @@ public class SpeedCameraTests
             return false;
         }, 20f, "a legal car in reach");
         p.Heard.Clear();
-        p.Driver.Tap(Target.World(at));
+        p.Driver.Tap(Aimed(game, legal!, at));
         var red = game.speedBox!.Transform.Find("Red")!.Entity;
         var green = game.speedBox.Transform.Find("Green")!.Entity;
         Assert.Equal("20", game.txtSpeed!.Content);
@@ -139,7 +147,7 @@ public class SpeedCameraTests
 
         if (Clear(game, legal) is { } again)
         {
-            p.Driver.Tap(Target.World(again));
+            p.Driver.Tap(Aimed(game, legal, again));
             Assert.Equal(0, game.GetCount);
             Assert.Equal("20", game.txtSpeed.Content);
         }
@@ -154,7 +162,7 @@ public class SpeedCameraTests
         p.Heard.Clear();
         // The sky above the road, then the road far ahead of the first car.
         p.Driver.Tap(Target.World(0f, 2.8f));
-        p.Driver.Tap(Target.World(5.5f, -0.5f));
+        p.Driver.Tap(PlayTouch.Empty(new Vector2(5.5f, -0.5f), game.touchArea!));
         Assert.DoesNotContain("speed_1_car_speed_check", p.Heard);
         Assert.Null(game.AimedAt);
         Assert.Equal(0, game.GetCount);

@@ -52,6 +52,58 @@ public class ClothingStageTests
         }
     }
 
+    [Theory]
+    [InlineData(CommonClothing.ClothingType.swat)]
+    [InlineData(CommonClothing.ClothingType.traffic)]
+    [InlineData(CommonClothing.ClothingType.csi)]
+    public void Every_piece_put_on_is_drawn_on_the_child_at_its_place(CommonClothing.ClothingType type)
+    {
+        var (p, c) = Dressing(type);
+        using var _ = p;
+        DressBoth(p, c);
+        var frame = DrawnFrame.Build(p.Runtime);
+        foreach (var child in new[] { c.wemiSpine!, c.muroSpine! })
+        {
+            var bounds = p.Driver.Reachable(child.Renderer, ReachCheck.Drawn).Rect;
+            // The drawn bounds run from a twentieth of the figure below its feet to a twentieth above its head.
+            float height = bounds.Height / 1.1f;
+            var head = WindowOf(child.GetBoneWorldPosition("head"));
+            var body = WindowOf(child.GetBoneWorldPosition("body"));
+            foreach (var piece in CommonClothing.PieceNames)
+            {
+                var slot = child.Skeleton.FindSlot(piece)!;
+                Assert.Equal(type + "_" + piece, slot.Attachment?.Name);
+                var colour = slot.Attachment!.Color * slot.Color * child.Skeleton.Color * child.Renderer.Color;
+                var points = DrawnFrame.PointsOf(frame, child.Renderer, colour);
+                Assert.True(points.Count > 0, $"{child.Entity.Name}'s {piece} is not drawn");
+                var centre = points.Aggregate(Vector2.Zero, (a, v) => a + v) / points.Count;
+                // The hat on the head, the clothes on the body, a tool held out in the front hand.
+                var (place, within) = piece switch
+                {
+                    "hat" => (head, 0.25f),
+                    "clothes" => (body, 0.25f),
+                    _ => (body, 0.75f),
+                };
+                Assert.True(Vector2.Distance(centre, place) < within * height,
+                    $"{child.Entity.Name}'s {piece} is drawn at {centre}, away from {place} ({height:0} px high figure)");
+            }
+            var hat = DrawnFrame.PointsOf(frame, child.Renderer, HatColour(child));
+            Assert.True(hat.Max(v => v.Y) < body.Y, child.Entity.Name + "'s hat reaches down to the body");
+        }
+    }
+
+    private static Color HatColour(WorldSkeleton child)
+    {
+        var slot = child.Skeleton.FindSlot("hat")!;
+        return slot.Attachment!.Color * slot.Color * child.Skeleton.Color * child.Renderer.Color;
+    }
+
+    private static Vector2 WindowOf(Vector3 world)
+    {
+        var s = Camera.Main!.WorldToScreen(new Vector2(world.X, world.Y));
+        return new Vector2(s.X, Screen.Height - s.Y);
+    }
+
     private static void Drop(PoliceWorld p, SpriteRenderer piece, string where)
     {
         p.Driver.Drag(piece.Entity, Target.World(Spots[where]), 0.3f);

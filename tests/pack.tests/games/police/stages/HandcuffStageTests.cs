@@ -66,7 +66,7 @@ public class HandcuffStageTests
         p.Driver.Wait(0.3f);
         Assert.Equal(1f, stage.popup.Transform.LocalScale.X, 1);
         // Still falling: a grab does not take them.
-        p.Driver.Drag(stage.handcuff!.Entity, Target.World(Hands(stage).Bounds.Center), 0.1f);
+        p.Driver.Drag(stage.handcuff!.Entity, Hands(stage), 0.1f);
         Assert.False(stage.IsCuffed);
         p.Driver.Wait(0.5f);
         Assert.Equal(CommonHandcuff.LANDED_Y, stage.handcuff.Transform.LocalPosition.Y, 3);
@@ -78,7 +78,7 @@ public class HandcuffStageTests
         var (p, stage, done) = Cuffs();
         using var _ = p;
         p.Driver.Wait(0.7f);
-        p.Driver.Drag(stage.handcuff!.Entity, Target.World(Hands(stage).Bounds.Center), 0.3f);
+        p.Driver.Drag(stage.handcuff!.Entity, Hands(stage), 0.3f);
         p.Driver.WaitUntil(() => !stage.handSpine!.Enabled, 2f, "the cuffing");
         StageHost.TearDown(p, stage);
         p.Driver.Wait(CommonHandcuff.CLOSE_DELAY + 1f);

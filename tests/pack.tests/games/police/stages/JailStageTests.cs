@@ -18,20 +18,33 @@ public class JailStageTests
     internal static void WalkIn(PoliceWorld p, CommonJail jail) =>
         p.Driver.WaitUntil(() => jail.characterSpine!.CurrentAnimation == "idle", 3f, "the culprit in the cell");
 
-    private static Vector2 Handle(CommonJail jail)
-    {
-        var at = jail.DoorDrag!.Transform.Position;
-        return new Vector2(at.X, at.Y);
-    }
+    internal static SpriteRenderer Handle(CommonJail jail) => jail.DoorDrag!.Transform.Find("Handle")!.Entity.GetComponent<SpriteRenderer>()!;
 
     /// <summary>Presses the handle and moves it the given distance to the left, still held.</summary>
     internal static void PullLeft(PoliceWorld p, CommonJail jail, float distance)
     {
-        var from = Handle(jail);
-        p.Driver.Press(Target.World(from));
+        var handle = Handle(jail);
+        var from = handle.Bounds.Center;
+        p.Driver.Press(handle);
         p.Driver.Step();
         p.Driver.MoveTo(Target.World(from - new Vector2(distance, 0f)));
         p.Driver.Step(2);
+    }
+
+    [Fact]
+    public void The_handle_drawn_on_the_door_is_what_a_child_finds_to_drag_and_no_figure_stands_beside_it()
+    {
+        var (p, jail) = Jail("spino", GameConstants.GameScene.NightThief);
+        using var _ = p;
+        WalkIn(p, jail);
+        var handle = Handle(jail);
+        var reach = p.Driver.Reachable(handle);
+        Assert.True(reach.Ok, reach.ToString());
+        Assert.True(jail.DoorDrag!.GetComponent<BoxCollider>()!.Bounds.Contains(handle.Bounds.Min), "the handle lies on the door");
+        Assert.True(jail.DoorDrag.GetComponent<BoxCollider>()!.Bounds.Contains(handle.Bounds.Max), "the handle lies on the door");
+        // The lock's stand-in figure beside the door is not drawn.
+        var lockFigure = p.Driver.Reachable(jail.doorSpine!.Renderer, ReachCheck.Drawn);
+        Assert.False(lockFigure.Ok, "the door's lock draws a figure beside the handle");
     }
 
     [Theory]

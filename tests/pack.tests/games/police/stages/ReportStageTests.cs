@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kiln;
+using Kiln.Testing;
 using Velmo.Module.Input;
 
 namespace Pack.Tests.Games.Police.Stages;
@@ -49,6 +50,36 @@ public class ReportStageTests
         p.Driver.Wait(5f);
         Assert.Single(done);
     }
+
+    public static TheoryData<GameConstants.GameScene, int> EveryVariant()
+    {
+        var cases = new TheoryData<GameConstants.GameScene, int>();
+        foreach (var game in new[] { GameConstants.GameScene.DayThief, GameConstants.GameScene.BankRobber, GameConstants.GameScene.Suspect })
+            for (int enterCount = 0; enterCount < 6; enterCount++) cases.Add(game, enterCount);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryVariant))]
+    public void Zoomed_onto_the_screen_the_building_card_and_the_place_name_both_read_whole(GameConstants.GameScene game, int enterCount)
+    {
+        var (p, report) = Report(game, enterCount);
+        using var _ = p;
+        p.Driver.Wait(1.1f);
+        TapPhone(p, report);
+        p.Driver.WaitUntil(() => p.Heard.Contains("report_siren"), 5f, "the zoom onto the screen");
+        var name = report.screenMap!.Transform.Children.Single(c => c.Entity.ActiveSelf).Entity.GetComponent<SpriteRenderer>()!;
+        var plate = p.Driver.Reachable(name, ReachCheck.Drawn);
+        var card = p.Driver.Reachable(report.screenBuilding!, ReachCheck.Drawn);
+        Assert.True(plate.Ok, plate.ToString());
+        Assert.True(card.Ok, card.ToString());
+        var window = new RectF(0f, 0f, Screen.Width, Screen.Height);
+        foreach (var r in new[] { plate, card })
+            Assert.True(window.Contains(r.Rect.Min) && window.Contains(r.Rect.Max), r + " is cut by the window's edge");
+        Assert.False(Overlap(plate.Rect, card.Rect), $"{card} covers {plate}");
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     [Fact]
     public void The_phone_rings_after_a_second_and_only_then_answers_a_tap_which_zooms_onto_the_screen()

@@ -29,9 +29,9 @@ public sealed class StageHost : BaseScene
     }
 
     /// <summary>The pack with the host scene open, without ads, and a stage of the given template made under it.</summary>
-    public static (PoliceWorld, T) Open<T>(string path) where T : Component
+    public static (PoliceWorld, T) Open<T>(string path, (int, int)? window = null) where T : Component
     {
-        var p = new PoliceWorld(noAds: true, setup: rt => rt.SceneManager.Register(Scene, Build));
+        var p = new PoliceWorld(noAds: true, setup: rt => rt.SceneManager.Register(Scene, Build), window: window);
         p.Open(Scene);
         var stage = p.Find<StageHost>().Create<T>(path);
         return (p, stage);

@@ -35,13 +35,32 @@ public class FindClueGameTests
         Assert.Equal(new Vector3(muroX, 3.38f, 0f), muro);
     }
 
-    internal static (PoliceWorld, FindClueGame) Open(int enterCount, bool noAds = true)
+    internal static (PoliceWorld, FindClueGame) Open(int enterCount, bool noAds = true, (int, int)? window = null)
     {
-        var p = new PoliceWorld(noAds: noAds);
+        var p = new PoliceWorld(noAds: noAds, window: window);
         p.Runtime.MakeCurrent();
         if (enterCount > 0) Prefs.SetInt("enter_count_key_Suspect", enterCount);
         p.Open(SuspectGameDemoLayout.Clue);
         return (p, p.Find<FindClueGame>());
+    }
+
+    [Theory]
+    [InlineData(0, 1280, 720)]
+    [InlineData(1, 1280, 720)]
+    [InlineData(5, 1280, 720)]
+    [InlineData(0, 2340, 1080)]
+    [InlineData(1, 1024, 768)]
+    public void With_the_banner_shown_the_cameras_frame_reaches_the_footprint_in_every_room(int enterCount, int width, int height)
+    {
+        var (p, g) = Open(enterCount, noAds: false, window: (width, height));
+        using var _ = p;
+        // As a case scene shows it on arrival.
+        AdmobController.ShowBannerAds();
+        WaitForSearch(p, g);
+        var reach = p.Driver.Reachable(g.ClueFoot!);
+        Assert.True(reach.Ok, reach.ToString());
+        Photograph(p, g);
+        Assert.Contains("suspect_1_shutter", p.Heard);
     }
 
     private static bool CoverOn(FindClueGame g) => g.hiddenBlock!.Entity.ActiveSelf;
@@ -105,7 +124,7 @@ public class FindClueGameTests
         using var _ = p;
         WaitForSearch(p, g);
         var sofa = g.Place!.Transform.Find("Obj_Sofa")!;
-        p.Driver.Tap(Target.World(At(sofa.Entity) + new Vector2(1.2f, 0f)));
+        p.Driver.Tap(sofa.Entity);
         Assert.Contains("suspect_1_fail", p.Heard);
         p.Driver.Wait(1f);
         Assert.False(CoverOn(g));
@@ -116,10 +135,10 @@ public class FindClueGameTests
     /// <summary>Taps the fingerprint and brushes it clean, returning the order in which the dust went.</summary>
     internal static void Brush(PoliceWorld p, FindClueGame g)
     {
-        p.Driver.Tap(Target.World(At(g.ClueFinger!)));
+        p.Driver.Tap(g.ClueFinger!);
         p.Driver.WaitUntil(() => g.KitBrush != null && g.KitBrush.Transform.LocalPosition.Y > -0.01f && g.KitHint != null, 3f, "the brush");
         var glass = At(g.KitGlass!);
-        p.Driver.Press(Target.World(At(g.KitBrush!) + new Vector2(0f, 1f)));
+        p.Driver.Press(BrushHandle(p, g, At(g.KitBrush!) + new Vector2(0f, 1f)));
         for (int i = 0; i < 64; i++) p.Driver.MoveTo(Target.World(glass + new Vector2(i % 2 == 0 ? -0.6f : 0.6f, 0.3f)));
         p.Driver.Wait(1.2f);
         p.Driver.Release();
@@ -127,28 +146,36 @@ public class FindClueGameTests
 
     internal static void Photograph(PoliceWorld p, FindClueGame g)
     {
-        p.Driver.Tap(Target.World(At(g.ClueFoot!)));
+        p.Driver.Tap(g.ClueFoot!);
         p.Driver.WaitUntil(() => g.cameraKit!.ActiveSelf && g.KitHint != null, 3f, "the camera kit");
         var from = At(g.KitFrame!);
-        p.Driver.Drag(Target.World(from), Target.World(At(g.KitCameraGuide!)), 0.5f);
+        p.Driver.Drag(g.KitFrame!, g.KitCameraGuide!, 0.5f);
     }
 
     internal static void PickUp(PoliceWorld p, FindClueGame g)
     {
-        p.Driver.Tap(Target.World(At(g.CluePiece!)));
+        p.Driver.Tap(g.CluePiece!);
         p.Driver.WaitUntil(() => g.KitPincette != null && g.KitPincette.Transform.LocalPosition.Y > -1.51f && g.KitHint != null, 3f, "the tweezers");
         var grip = At(g.KitPincette!) + new Vector2(-0.5f, 0.3f);
         var tipOffset = new Vector2(-1.5f, 0.5f) - new Vector2(-0.5f, 0.3f);
         var piece = At(g.KitPiece!);
-        p.Driver.Press(Target.World(grip));
-        p.Driver.Drag(new[] { Target.World(grip), Target.World(piece - tipOffset) }, 0.4f);
+        p.Driver.Press(Grip(p, g, grip));
+        p.Driver.Drag(new[] { Grip(p, g, grip), Target.World(piece - tipOffset) }, 0.4f);
         p.Driver.WaitUntil(() => g.KitSack!.Transform.LocalPosition.Y > -1.41f, 2f, "the bag");
         var sack = At(g.KitSack!) + new Vector2(0f, 1f);
         // The piece hangs at (-1.5, 0.5) from the tweezers' origin.
         var grab = At(g.KitPincette!) + new Vector2(-0.5f, 0.3f);
         var toSack = sack - (At(g.KitPincette!) + new Vector2(-1.5f, 0.5f)) + grab;
-        p.Driver.Drag(new[] { Target.World(grab), Target.World(toSack) }, 0.4f);
+        p.Driver.Drag(new[] { Grip(p, g, grab), Target.World(toSack) }, 0.4f);
     }
+
+    /// <summary>The brush held by its handle, above its head that sweeps the glass.</summary>
+    private static Target BrushHandle(PoliceWorld p, FindClueGame g, Vector2 at) =>
+        PlayTouch.PointOn(p.Driver, g.KitBrush!.Entity, at, "the brush is held by its handle; its head sweeps the glass");
+
+    /// <summary>The tweezers held at their grip, so their tip comes where the test moves it.</summary>
+    private static Target Grip(PoliceWorld p, FindClueGame g, Vector2 at) =>
+        PlayTouch.PointOn(p.Driver, g.KitPincette!, at, "the tweezers are held at their grip; their tip is where the piece hangs");
 
     private static void WaitForCheck(PoliceWorld p, FindClueGame g, int count) =>
         p.Driver.WaitUntil(() => g.CheckItemCount == count, 8f, "clue " + count + " on the bar");
@@ -159,10 +186,10 @@ public class FindClueGameTests
         var (p, g) = Open(0);
         using var _ = p;
         WaitForSearch(p, g);
-        p.Driver.Tap(Target.World(At(g.ClueFinger!)));
+        p.Driver.Tap(g.ClueFinger!);
         p.Driver.WaitUntil(() => g.KitBrush != null && g.KitBrush.Transform.LocalPosition.Y > -0.01f, 3f, "the brush");
         var start = At(g.KitBrush!) + new Vector2(0f, 1f);
-        p.Driver.Press(Target.World(start));
+        p.Driver.Press(BrushHandle(p, g, start));
         for (int i = 0; i < 20; i++) p.Driver.MoveTo(Target.World(start + new Vector2(0f, i % 2 == 0 ? 0.3f : -0.3f)));
         Assert.Equal(0, g.BrushDragCount);
         Assert.DoesNotContain("suspect_1_brush", p.Heard);
@@ -196,13 +223,14 @@ public class FindClueGameTests
         var (p, g) = Open(0);
         using var _ = p;
         WaitForSearch(p, g);
-        p.Driver.Tap(Target.World(At(g.ClueFoot!)));
+        p.Driver.Tap(g.ClueFoot!);
         p.Driver.WaitUntil(() => g.cameraKit!.ActiveSelf, 3f, "the camera kit");
         int fails = p.Heard.Count(k => k == "suspect_1_fail");
         var lamp = g.Place!.Transform.Find("Obj_Lamp")!;
         var before = lamp.Position;
-        p.Driver.Tap(Target.World(At(lamp.Entity)));
-        p.Driver.Tap(Target.World(At(g.ClueFinger!)));
+        // The open kit's cover lies over the room.
+        p.Driver.TapCovered(lamp.Entity, "HiddenBlock");
+        p.Driver.TapCovered(g.ClueFinger!, "HiddenBlock");
         p.Driver.Wait(0.5f);
         Assert.Equal(fails, p.Heard.Count(k => k == "suspect_1_fail"));
         Assert.Equal(before, lamp.Position);
@@ -216,14 +244,14 @@ public class FindClueGameTests
         var (p, g) = Open(1);
         using var _ = p;
         WaitForSearch(p, g);
-        p.Driver.Tap(Target.World(At(g.ClueFoot!)));
+        p.Driver.Tap(g.ClueFoot!);
         p.Driver.WaitUntil(() => g.cameraKit!.ActiveSelf, 3f, "the camera kit");
         var from = At(g.KitFrame!);
         var aside = from + new Vector2(0.8f, 1.2f);
-        p.Driver.Drag(Target.World(from), Target.World(aside), 0.3f);
+        p.Driver.Drag(g.KitFrame!, Target.World(aside), 0.3f);
         Assert.Equal(aside.X, g.KitFrame!.Transform.Position.X, 1);
         Assert.DoesNotContain("suspect_1_shutter", p.Heard);
-        p.Driver.Drag(Target.World(aside), Target.World(At(g.KitCameraGuide!)), 0.5f);
+        p.Driver.Drag(g.KitFrame!, g.KitCameraGuide!, 0.5f);
         Assert.Contains("suspect_1_shutter", p.Heard);
         WaitForCheck(p, g, 1);
         Assert.Contains("narr_police_39", p.Heard);
@@ -237,11 +265,11 @@ public class FindClueGameTests
         var (p, g) = Open(0);
         using var _ = p;
         WaitForSearch(p, g);
-        p.Driver.Tap(Target.World(At(g.CluePiece!)));
+        p.Driver.Tap(g.CluePiece!);
         p.Driver.WaitUntil(() => g.KitPincette != null && g.KitPincette.Transform.LocalPosition.Y > -1.51f, 3f, "the tweezers");
         float sackY = g.KitSack!.Transform.LocalPosition.Y;
         var grip = At(g.KitPincette!) + new Vector2(-0.5f, 0.3f);
-        p.Driver.Drag(Target.World(grip), Target.World(grip + new Vector2(0f, 0.6f)), 0.2f);
+        p.Driver.Drag(Grip(p, g, grip), Target.World(grip + new Vector2(0f, 0.6f)), 0.2f);
         p.Driver.Wait(1f);
         Assert.False(g.PieceTaken);
         Assert.Equal(sackY, g.KitSack.Transform.LocalPosition.Y);
@@ -282,7 +310,7 @@ public class FindClueGameTests
         var (p, g) = Open(0);
         using var _ = p;
         WaitForSearch(p, g);
-        p.Driver.Tap(Target.World(At(g.ClueFinger!)));
+        p.Driver.Tap(g.ClueFinger!);
         p.Driver.Back();
         p.Driver.WaitUntil(() => p.ActiveScene == PoliceScenes.Lobby, 6f, "the lobby");
         Assert.Null(g.onCompleteAction);

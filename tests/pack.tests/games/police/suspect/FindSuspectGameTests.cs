@@ -7,9 +7,9 @@ namespace Pack.Tests.Games.Police.Suspect;
 /// <summary>The line-up on its own scene: how the suspects are dressed, the three phases, wrong taps and the machines.</summary>
 public class FindSuspectGameTests
 {
-    internal static (PoliceWorld, FindSuspectGame) Open(int enterCount, int seed = 7)
+    internal static (PoliceWorld, FindSuspectGame) Open(int enterCount, int seed = 7, (int, int)? window = null)
     {
-        var p = new PoliceWorld(noAds: true);
+        var p = new PoliceWorld(noAds: true, window: window);
         p.Runtime.MakeCurrent();
         Rng.Seed(seed);
         if (enterCount > 0) Prefs.SetInt("enter_count_key_Suspect", enterCount);
@@ -18,6 +18,25 @@ public class FindSuspectGameTests
     }
 
     private static string Dress(SuspectCharacter s) => s.pieceColor + "_" + s.footName;
+
+    /// <summary>Asserts that a figure is drawn from head to feet inside the window's height, its left side in sight.</summary>
+    internal static void Whole(PoliceWorld p, WorldSkeleton figure)
+    {
+        var reach = p.Driver.Reachable(figure.Renderer, ReachCheck.Drawn);
+        Assert.True(reach.Ok, reach.ToString());
+        var r = reach.Rect;
+        Assert.True(r.Y >= 0f && r.YMax <= Screen.Height && r.X >= 0f, $"{reach} is cut by the edge of the {Screen.Width}x{Screen.Height} window");
+    }
+
+    [Theory]
+    [MemberData(nameof(PoliceWorld.Windows), MemberType = typeof(PoliceWorld))]
+    public void The_two_children_stand_whole_in_the_window_while_they_tell_the_clues(int width, int height)
+    {
+        var (p, g) = Open(0, window: (width, height));
+        using var _ = p;
+        WaitForTouch(p, g, 0, 20f);
+        foreach (var name in new[] { "Wemi", "Muro" }) Whole(p, g.pindleRoot!.Transform.Find(name)!.GetComponent<WorldSkeleton>()!);
+    }
 
     [Theory]
     [InlineData(0, "Tyranno", "green_bare", "red,blue", "green_bare,green_shoes,red_shoes,blue_bare")]
@@ -46,13 +65,7 @@ public class FindSuspectGameTests
         }
     }
 
-    private static Vector2 At(SuspectCharacter s) => Box(s.input!.TouchCollider!);
-
-    private static Vector2 Box(Collider c)
-    {
-        var b = c.Bounds;
-        return new Vector2((b.X + b.XMax) / 2f, (b.Y + b.YMax) / 2f);
-    }
+    private static Collider At(SuspectCharacter s) => s.input!.TouchCollider!;
 
     internal static void WaitForTouch(PoliceWorld p, FindSuspectGame g, int step, float within = 12f) =>
         p.Driver.WaitUntil(() => g.GameStep == step && g.TouchEnabled, within, "phase " + step + " open");
@@ -62,12 +75,12 @@ public class FindSuspectGameTests
     {
         foreach (var s in g.suspects.Where(s => s.Entity.ActiveSelf && right(s)).ToArray())
         {
-            p.Driver.Tap(Target.World(At(s)));
+            p.Driver.Tap(At(s));
             p.Driver.Step(2);
         }
     }
 
-    internal static void PressMachine(PoliceWorld p, FindSuspectMachine m) => p.Driver.Tap(Target.World(Box(m.input!.TouchCollider!)));
+    internal static void PressMachine(PoliceWorld p, FindSuspectMachine m) => p.Driver.Tap(m.input!.TouchCollider!);
 
     /// <summary>The line-up from its start to the culprit's machine, right taps only.</summary>
     internal static void Solve(PoliceWorld p, FindSuspectGame g, string colour, string feet)
@@ -99,7 +112,7 @@ public class FindSuspectGameTests
 
         // Nothing is taken while the children speak and the shutter is down.
         var culprit = g.suspects.Single(s => s.isTarget);
-        p.Driver.Tap(Target.World(At(culprit)));
+        p.Driver.Tap(At(culprit));
         Assert.Equal(0, g.CheckCount);
         WaitForTouch(p, g, 0, 20f);
         Assert.Equal(FindSuspectGame.BLIND_OPEN, g.Blind.Transform.LocalPosition.Y, 2);
@@ -108,20 +121,20 @@ public class FindSuspectGameTests
 
         // A wrong suspect: a cross, and a tap while it shows is not taken, not even a right one.
         var wrong = g.suspects.First(s => s.pieceColor != colour);
-        p.Driver.Tap(Target.World(At(wrong)));
+        p.Driver.Tap(At(wrong));
         Assert.Contains("suspect_2_fail", p.Heard);
         Assert.Contains("suspect_2_" + wrong.Entity.Name.ToLowerInvariant() + "_surprise", p.Heard);
         Assert.True(g.FailImage!.Entity.ActiveSelf);
         Assert.False(g.TouchEnabled);
-        p.Driver.Tap(Target.World(At(culprit)));
+        p.Driver.Tap(At(culprit));
         Assert.Equal(0, g.CheckCount);
         p.Driver.Wait(0.5f);
         Assert.False(g.FailImage.Entity.ActiveSelf);
         Assert.True(g.TouchEnabled);
 
         // A right one taken twice counts once.
-        p.Driver.Tap(Target.World(At(culprit)));
-        p.Driver.Tap(Target.World(At(culprit)));
+        p.Driver.Tap(At(culprit));
+        p.Driver.Tap(At(culprit));
         Assert.Equal(1, g.CheckCount);
         Assert.True(culprit.success!.Entity.ActiveSelf);
         TapRight(p, g, s => s.pieceColor == colour && s != culprit);
@@ -138,7 +151,7 @@ public class FindSuspectGameTests
         Assert.All(three, s => Assert.True(s.input!.Enabled));
         Assert.All(three, s => Assert.False(s.success!.Entity.ActiveSelf));
         var wrongFeet = three.Single(s => s.footName != feet);
-        p.Driver.Tap(Target.World(At(wrongFeet)));
+        p.Driver.Tap(At(wrongFeet));
         Assert.Contains("suspect_2_foot_up", p.Heard);
         p.Driver.Wait(0.5f);
         Assert.Equal(0, g.CheckCount);

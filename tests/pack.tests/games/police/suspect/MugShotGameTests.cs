@@ -23,11 +23,7 @@ public class MugShotGameTests
         return (p, p.Find<MugShotGame>());
     }
 
-    internal static Vector2 CameraAt(MugShotGame g)
-    {
-        var c = g.CameraSkeleton!.GetComponent<BoxCollider>()!.Bounds;
-        return new Vector2((c.X + c.XMax) / 2f, (c.Y + c.YMax) / 2f);
-    }
+    internal static BoxCollider CameraAt(MugShotGame g) => g.CameraSkeleton!.GetComponent<BoxCollider>()!;
 
     [Trait("Category", "Playthrough")]
     [Theory]
@@ -44,7 +40,7 @@ public class MugShotGameTests
         Assert.Contains("suspect_4_" + lower + "_photo", p.Heard);
         Assert.True(g.Thief.Transform.Position.X < -9f);
         // A tap during the walk-in does nothing.
-        p.Driver.Tap(Target.World(CameraAt(g)));
+        p.Driver.Tap(CameraAt(g));
         Assert.DoesNotContain("suspect_4_camera_shutter", p.Heard);
         p.Driver.WaitUntil(() => g.TouchEnabled, 3f, "the walk-in");
         Assert.Equal(MugShotGame.THIEF_X, g.Thief.Transform.Position.X, 2);
@@ -52,10 +48,10 @@ public class MugShotGameTests
         for (int i = 0; i < 3; i++)
         {
             Assert.Equal(MugShotGame.PhotoSprite(lower, colour, i), g.pictures[i].Sprite!.Name);
-            p.Driver.Tap(Target.World(CameraAt(g)));
+            p.Driver.Tap(CameraAt(g));
             Assert.False(g.TouchEnabled);
             // A second tap while the photo is on its way is ignored.
-            p.Driver.Tap(Target.World(CameraAt(g)));
+            p.Driver.Tap(CameraAt(g));
             p.Driver.WaitUntil(() => g.TakeCount == i + 1, 2f, "photo " + i);
             Assert.True(Vector3.Distance(g.spots[i].Transform.Position, g.pictures[i].Transform.Position) < 0.01f);
             Assert.False(g.pictures[i].Transform.Find("04_mini_tail")!.Entity.ActiveSelf);
@@ -65,7 +61,7 @@ public class MugShotGameTests
         Assert.Equal(3, p.Heard.Count(k => k == "suspect_4_camera_shutter"));
         Assert.Contains("suspect_4_" + lower + "_end", p.Heard);
         Assert.Null(g.Hint);
-        p.Driver.Tap(Target.World(CameraAt(g)));
+        p.Driver.Tap(CameraAt(g));
         Assert.Equal(3, g.TakeCount);
         p.Driver.WaitUntil(() => p.ActiveScene == PoliceScenes.Lobby, 6f, "the lobby");
     }

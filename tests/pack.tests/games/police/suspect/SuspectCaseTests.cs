@@ -16,11 +16,7 @@ public class SuspectCaseTests
         p.Driver.WaitUntil(() =>
         {
             if (c.currentScene != 2 || run.Ads >= ads) return true;
-            if (drive != null && drive.objCar != null)
-            {
-                var at = drive.objCar.Transform.Position;
-                p.Driver.Tap(Target.World(at.X + 1.5f, at.Y + 2f));
-            }
+            if (drive != null) p.Driver.Tap(drive);
             return false;
         }, 90f, "the home reached");
     }
@@ -75,7 +71,7 @@ public class SuspectCaseTests
         // A decoy tapped while the kit is open changes nothing.
         var lamp = clue.Place!.Transform.Find("Obj_Lamp")!;
         int fails = p.Heard.Count(k => k == "suspect_1_fail");
-        p.Driver.Tap(Target.World(lamp.Position.X, lamp.Position.Y));
+        p.Driver.TapCovered(lamp.Entity, "HiddenBlock");
         Assert.Equal(fails, p.Heard.Count(k => k == "suspect_1_fail"));
         p.Driver.WaitUntil(() => clue.CheckItemCount == 1, 8f, "the photo on the bar");
         FindClueGameTests.Brush(p, clue);
@@ -102,7 +98,7 @@ public class SuspectCaseTests
         p.Driver.WaitUntil(() => mug.TouchEnabled, 3f, "the walk-in");
         for (int i = 0; i < 3; i++)
         {
-            p.Driver.Tap(Target.World(MugShotGameTests.CameraAt(mug)));
+            p.Driver.Tap(MugShotGameTests.CameraAt(mug));
             p.Driver.WaitUntil(() => mug.TakeCount == i + 1, 2f, "photo " + i);
         }
 

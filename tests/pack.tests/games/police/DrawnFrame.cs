@@ -1,0 +1,32 @@
+using System.Numerics;
+using Kiln;
+
+namespace Pack.Tests.Games.Police;
+
+/// <summary>What a frame draws, built headless as the window would draw it, read by the thing that drew it.</summary>
+internal static class DrawnFrame
+{
+    public static DrawList Build(Runtime rt)
+    {
+        rt.MakeCurrent();
+        var frame = new DrawList();
+        rt.State<FrameDrawing>().Build(frame, rt);
+        return frame;
+    }
+
+    /// <summary>The window points the source drew, or only those in exactly the colour given.</summary>
+    public static List<Vector2> PointsOf(DrawList frame, EngineObject source, Color? colour = null)
+    {
+        var points = new List<Vector2>();
+        foreach (var command in frame.Commands)
+        {
+            if (command.Kind != DrawCommandKind.Triangles || !ReferenceEquals(command.Source, source)) continue;
+            for (int i = 0; i < command.Count; i++)
+            {
+                var v = frame.Vertices[command.First + i];
+                if (colour is not { } c || v.Color == c) points.Add(v.Position);
+            }
+        }
+        return points;
+    }
+}
