@@ -68,6 +68,8 @@ public sealed class RescueWorld : IDisposable
     public void BannerPixels(int pixels)
     {
         Runtime.MakeCurrent();
+        // The world's own report of the desktop banner would otherwise follow and replace this height.
+        foreach (var report in World.All<Pack.Tests.Games.Police.BannerReport>(includeInactive: true)) report.Enabled = false;
         _ = Velmo.Module.Native.NativeManager.NativeBridge;
         _pack.Home.Host.Send("BannerHeight", pixels.ToString(System.Globalization.CultureInfo.InvariantCulture));
         World.Step();
