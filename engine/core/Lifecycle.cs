@@ -73,7 +73,9 @@ internal sealed partial class Lifecycle
     }
     private readonly List<Entity> _entities = new();
     private readonly List<Behaviour> _behaviours = new();
-    private readonly List<EngineObject> _pendingDestroy = new();
+    private List<EngineObject> _pendingDestroy = new();
+    // The batch being destroyed; the two lists trade places so a destroy each frame allocates nothing.
+    private List<EngineObject> _destroying = new();
     private readonly List<(EngineObject obj, double at)> _delayedDestroy = new();
     private List<Behaviour> _deferredCreate = new();
     private int _deferDepth;
@@ -556,10 +558,22 @@ internal sealed partial class Lifecycle
         }
         while (_pendingDestroy.Count > 0)
         {
-            var batch = _pendingDestroy.ToArray();
-            _pendingDestroy.Clear();
-            foreach (var o in batch)
-                if (EngineObject.Alive(o)) DestroyNow(o);
+            if (_destroying.Count > 0)
+            {
+                // Called again from a destroy of the batch: that batch is still being walked.
+                var batch = _pendingDestroy.ToArray();
+                _pendingDestroy.Clear();
+                foreach (var o in batch)
+                    if (EngineObject.Alive(o)) DestroyNow(o);
+                continue;
+            }
+            (_destroying, _pendingDestroy) = (_pendingDestroy, _destroying);
+            try
+            {
+                for (int i = 0; i < _destroying.Count; i++)
+                    if (EngineObject.Alive(_destroying[i])) DestroyNow(_destroying[i]);
+            }
+            finally { _destroying.Clear(); }
         }
         if (_behavioursDirty) CompactBehaviours();
     }
