@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Kiln;
@@ -252,32 +253,64 @@ internal sealed partial class Lifecycle
         else Deactivate(e);
     }
 
+    // Switching an entity on or off walks copies of its components and children (callbacks may change
+    // both); the copies are rented, as games switch effects on and off all the time.
     private void Activate(Entity e)
     {
         if (!e.activeSelf) return;
-        foreach (var c in e.components.ToArray())
+        int n = e.components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(n);
+        e.components.CopyTo(components);
+        try
         {
-            if (c is not Behaviour b || b.destroyed) continue;
-            if (!b.created)
+            for (int i = 0; i < n; i++)
             {
-                if (_deferDepth > 0) _deferredCreate.Add(b);
-                else Create(b);
+                if (components[i] is not Behaviour b || b.destroyed) continue;
+                if (!b.created)
+                {
+                    if (_deferDepth > 0) _deferredCreate.Add(b);
+                    else Create(b);
+                }
+                else if (b.Enabled) DoEnable(b);
             }
-            else if (b.Enabled) DoEnable(b);
         }
-        foreach (var child in e.transform.children.ToArray()) Activate(child.Entity);
+        finally { ArrayPool<Component>.Shared.Return(components, clearArray: true); }
+        int m = e.transform.children.Count;
+        if (m == 0) return;
+        var children = ArrayPool<Transform>.Shared.Rent(m);
+        e.transform.children.CopyTo(children);
+        try
+        {
+            for (int i = 0; i < m; i++) Activate(children[i].Entity);
+        }
+        finally { ArrayPool<Transform>.Shared.Return(children, clearArray: true); }
     }
 
     private void Deactivate(Entity e)
     {
-        foreach (var c in e.components.ToArray())
+        int n = e.components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(n);
+        e.components.CopyTo(components);
+        try
         {
-            if (c is not Behaviour b || b.destroyed) continue;
-            b.StopAllRoutines();
-            DoDisable(b);
+            for (int i = 0; i < n; i++)
+            {
+                if (components[i] is not Behaviour b || b.destroyed) continue;
+                b.StopAllRoutines();
+                DoDisable(b);
+            }
         }
-        foreach (var child in e.transform.children.ToArray())
-            if (child.Entity.activeSelf) Deactivate(child.Entity);
+        finally { ArrayPool<Component>.Shared.Return(components, clearArray: true); }
+        int m = e.transform.children.Count;
+        if (m == 0) return;
+        var children = ArrayPool<Transform>.Shared.Rent(m);
+        e.transform.children.CopyTo(children);
+        try
+        {
+            for (int i = 0; i < m; i++)
+                if (children[i].Entity.activeSelf) Deactivate(children[i].Entity);
+        }
+        finally { ArrayPool<Transform>.Shared.Return(children, clearArray: true); }
     }
 
     public void Reparent(Transform t, Transform? newParent)
