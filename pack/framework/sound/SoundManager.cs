@@ -180,7 +180,8 @@ public class SoundManager : PersistentSingleton<SoundManager>
         }
 
         var root = RootOf(channel);
-        var so = TakeSpare(channel, root, key) ?? MakeSound(channel, root, key);
+        var so = TakeSpare(channel, root, key);
+        if (so == null) so = MakeSound(channel, root, key);
         var source = so.source!;
         var data = so.sourceData;
         data.key = key;
