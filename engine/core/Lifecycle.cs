@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Kiln;
@@ -73,7 +74,9 @@ internal sealed partial class Lifecycle
     }
     private readonly List<Entity> _entities = new();
     private readonly List<Behaviour> _behaviours = new();
-    private readonly List<EngineObject> _pendingDestroy = new();
+    private List<EngineObject> _pendingDestroy = new();
+    // The batch being destroyed; the two lists trade places so a destroy each frame allocates nothing.
+    private List<EngineObject> _destroying = new();
     private readonly List<(EngineObject obj, double at)> _delayedDestroy = new();
     private List<Behaviour> _deferredCreate = new();
     private int _deferDepth;
@@ -250,32 +253,64 @@ internal sealed partial class Lifecycle
         else Deactivate(e);
     }
 
+    // Switching an entity on or off walks copies of its components and children (callbacks may change
+    // both); the copies are rented, as games switch effects on and off all the time.
     private void Activate(Entity e)
     {
         if (!e.activeSelf) return;
-        foreach (var c in e.components.ToArray())
+        int n = e.components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(n);
+        e.components.CopyTo(components);
+        try
         {
-            if (c is not Behaviour b || b.destroyed) continue;
-            if (!b.created)
+            for (int i = 0; i < n; i++)
             {
-                if (_deferDepth > 0) _deferredCreate.Add(b);
-                else Create(b);
+                if (components[i] is not Behaviour b || b.destroyed) continue;
+                if (!b.created)
+                {
+                    if (_deferDepth > 0) _deferredCreate.Add(b);
+                    else Create(b);
+                }
+                else if (b.Enabled) DoEnable(b);
             }
-            else if (b.Enabled) DoEnable(b);
         }
-        foreach (var child in e.transform.children.ToArray()) Activate(child.Entity);
+        finally { ArrayPool<Component>.Shared.Return(components, clearArray: true); }
+        int m = e.transform.children.Count;
+        if (m == 0) return;
+        var children = ArrayPool<Transform>.Shared.Rent(m);
+        e.transform.children.CopyTo(children);
+        try
+        {
+            for (int i = 0; i < m; i++) Activate(children[i].Entity);
+        }
+        finally { ArrayPool<Transform>.Shared.Return(children, clearArray: true); }
     }
 
     private void Deactivate(Entity e)
     {
-        foreach (var c in e.components.ToArray())
+        int n = e.components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(n);
+        e.components.CopyTo(components);
+        try
         {
-            if (c is not Behaviour b || b.destroyed) continue;
-            b.StopAllRoutines();
-            DoDisable(b);
+            for (int i = 0; i < n; i++)
+            {
+                if (components[i] is not Behaviour b || b.destroyed) continue;
+                b.StopAllRoutines();
+                DoDisable(b);
+            }
         }
-        foreach (var child in e.transform.children.ToArray())
-            if (child.Entity.activeSelf) Deactivate(child.Entity);
+        finally { ArrayPool<Component>.Shared.Return(components, clearArray: true); }
+        int m = e.transform.children.Count;
+        if (m == 0) return;
+        var children = ArrayPool<Transform>.Shared.Rent(m);
+        e.transform.children.CopyTo(children);
+        try
+        {
+            for (int i = 0; i < m; i++)
+                if (children[i].Entity.activeSelf) Deactivate(children[i].Entity);
+        }
+        finally { ArrayPool<Transform>.Shared.Return(children, clearArray: true); }
     }
 
     public void Reparent(Transform t, Transform? newParent)
@@ -556,10 +591,22 @@ internal sealed partial class Lifecycle
         }
         while (_pendingDestroy.Count > 0)
         {
-            var batch = _pendingDestroy.ToArray();
-            _pendingDestroy.Clear();
-            foreach (var o in batch)
-                if (EngineObject.Alive(o)) DestroyNow(o);
+            if (_destroying.Count > 0)
+            {
+                // Called again from a destroy of the batch: that batch is still being walked.
+                var batch = _pendingDestroy.ToArray();
+                _pendingDestroy.Clear();
+                foreach (var o in batch)
+                    if (EngineObject.Alive(o)) DestroyNow(o);
+                continue;
+            }
+            (_destroying, _pendingDestroy) = (_pendingDestroy, _destroying);
+            try
+            {
+                for (int i = 0; i < _destroying.Count; i++)
+                    if (EngineObject.Alive(_destroying[i])) DestroyNow(_destroying[i]);
+            }
+            finally { _destroying.Clear(); }
         }
         if (_behavioursDirty) CompactBehaviours();
     }

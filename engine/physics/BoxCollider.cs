@@ -20,4 +20,12 @@ public sealed class BoxCollider : Collider
         var pts = Geometry2D.TransformConvex(corners, Offset, toHost);
         if (pts is not null) into.Add(ShapePart.Polygon(pts));
     }
+
+    internal override bool RefreshParts(in Matrix3x2 toHost, List<ShapePart> parts)
+    {
+        if (parts.Count != 1 || parts[0].IsCircle || parts[0].Points.Length != 4) return false;
+        float hx = MathF.Abs(_size.X) * 0.5f, hy = MathF.Abs(_size.Y) * 0.5f;
+        ReadOnlySpan<Vector2> corners = [new(-hx, -hy), new(hx, -hy), new(hx, hy), new(-hx, hy)];
+        return Geometry2D.TransformConvexInto(corners, Offset, toHost, parts[0].Points);
+    }
 }

@@ -20,4 +20,15 @@ public sealed class CircleCollider : Collider
         if (r < 1e-5f) return;
         into.Add(ShapePart.Circle(Vector2.Transform(Offset, toHost), r));
     }
+
+    internal override bool RefreshParts(in Matrix3x2 toHost, List<ShapePart> parts)
+    {
+        if (parts.Count != 1 || !parts[0].IsCircle) return false;
+        var s = Geometry2D.AxisScales(toHost);
+        float r = MathF.Abs(_radius) * MathF.Max(s.X, s.Y);
+        if (r < 1e-5f) return false;
+        parts[0].Center = Vector2.Transform(Offset, toHost);
+        parts[0].Radius = r;
+        return true;
+    }
 }

@@ -92,6 +92,12 @@ public abstract class Collider : Behaviour
     /// <summary>Adds the shape's convex pieces, mapped by <paramref name="toHost"/> from the entity's local space.</summary>
     internal abstract void BuildParts(in Matrix3x2 toHost, List<ShapePart> into);
 
+    /// <summary>
+    /// Rewrites the pieces built before for a new mapping, in place, when the shape keeps its pieces;
+    /// false (the pieces left to be built again) otherwise. A collider scaled by a tween moves each frame.
+    /// </summary>
+    internal virtual bool RefreshParts(in Matrix3x2 toHost, List<ShapePart> parts) => false;
+
     protected internal override void OnEnable() => Runtime.Current.State<PhysicsWorld>().Add(this);
 
     protected internal override void OnDisable() => world?.Remove(this);

@@ -24,11 +24,17 @@ internal static class Geometry2D
     public static Vector2[]? TransformConvex(ReadOnlySpan<Vector2> local, Vector2 offset, in Matrix3x2 m)
     {
         var pts = new Vector2[local.Length];
+        return TransformConvexInto(local, offset, m, pts) ? pts : null;
+    }
+
+    /// <summary>As <see cref="TransformConvex"/>, into an array of the same length; false when the result has no area.</summary>
+    public static bool TransformConvexInto(ReadOnlySpan<Vector2> local, Vector2 offset, in Matrix3x2 m, Vector2[] pts)
+    {
         for (int i = 0; i < local.Length; i++) pts[i] = Vector2.Transform(local[i] + offset, m);
         float area = SignedArea(pts);
-        if (MathF.Abs(area) < 1e-7f) return null;
+        if (MathF.Abs(area) < 1e-7f) return false;
         if (area < 0) Array.Reverse(pts);
-        return pts;
+        return true;
     }
 
     public static bool ConvexContains(ReadOnlySpan<Vector2> ccw, Vector2 p)

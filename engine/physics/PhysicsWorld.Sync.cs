@@ -288,6 +288,18 @@ internal sealed partial class PhysicsWorld
 
     private void Rebuild(Collider c, Body host, in Matrix3x2 rel, int layer)
     {
+        if (!c.shapeDirty && layer == c.builtLayer && ReferenceEquals(c.host, host) && c.parts.Count > 0
+            && c.fixtures.Count == c.parts.Count && c.RefreshParts(rel, c.parts) && Reshape(c))
+        {
+            WakeContacts(host);
+            // Moving the body to where it is brings the fixtures' places in the broad phase up to date.
+            var at = host.Position;
+            host.SetTransformIgnoreContacts(ref at, host.Rotation);
+            c.builtRel = rel;
+            if (c.attached is not null) c.attached.massDirty = true;
+            WakeAround(c);
+            return;
+        }
         WakeContacts(host);
         RemoveFixtures(c);
         c.parts.Clear();
@@ -327,6 +339,42 @@ internal sealed partial class PhysicsWorld
         c.shapeDirty = false;
         if (c.attached is not null) c.attached.massDirty = true;
         WakeAround(c);
+    }
+
+    /// <summary>Gives each fixture its refreshed piece, in place; false when a fixture's shape no longer fits its piece.</summary>
+    private static bool Reshape(Collider c)
+    {
+        for (int i = 0; i < c.parts.Count; i++)
+        {
+            var part = c.parts[i];
+            var shape = c.fixtures[i].Shape;
+            if (part.IsCircle != (shape is CircleShape)) return false;
+            if (!part.IsCircle && ((PolygonShape)shape).Vertices.Count != part.Points.Length) return false;
+        }
+        for (int i = 0; i < c.parts.Count; i++)
+        {
+            var part = c.parts[i];
+            var shape = c.fixtures[i].Shape;
+            if (shape is CircleShape circle)
+            {
+                circle.Radius = part.Radius;
+                circle.Position = ToA(part.Center);
+                continue;
+            }
+            var polygon = (PolygonShape)shape;
+            var verts = polygon.Vertices;
+            var normals = polygon.Normals;
+            var pts = part.Points;
+            for (int k = 0; k < pts.Length; k++) verts[k] = ToA(pts[k]);
+            for (int k = 0; k < pts.Length; k++)
+            {
+                var edge = pts[k + 1 < pts.Length ? k + 1 : 0] - pts[k];
+                normals[k] = ToA(Vector2.Normalize(new Vector2(edge.Y, -edge.X)));
+            }
+            // Setting the density works out the mass and centroid again from the new corners.
+            polygon.Density = polygon.Density;
+        }
+        return true;
     }
 
     private void SetFilter(Fixture f, Collider c)

@@ -1,10 +1,15 @@
+using System.Collections.Concurrent;
+
 namespace Kiln;
 
 /// <summary>The waits a step routine can yield. Yielding null waits for the next frame.</summary>
 public static class Wait
 {
-    public static IWait Seconds(float seconds) => new ScaledSeconds(seconds);
-    public static IWait RealSeconds(float seconds) => new RealSecondsWait(seconds);
+    /// <summary>A wait of game seconds; the same length gives the same shared wait, so a loop allocates none.</summary>
+    public static IWait Seconds(float seconds) => Shared(ScaledWaits, seconds, false);
+
+    /// <summary>A wait of real seconds, unaffected by the time scale; shared by length as <see cref="Seconds"/>.</summary>
+    public static IWait RealSeconds(float seconds) => Shared(RealWaits, seconds, true);
     public static IWait Until(Func<bool> condition) => new UntilWait(condition, true);
     public static IWait While(Func<bool> condition) => new UntilWait(condition, false);
     public static readonly object EndOfFrame = new EndOfFrameMarker();
@@ -24,6 +29,18 @@ public static class Wait
     }
 
     internal static double Now(Runtime rt, bool real) => real ? rt.Time.unscaledTime : rt.Time.time;
+
+    // The lengths a game waits are few; past the cap (lengths drawn at random) each wait is its own.
+    private const int SharedLengths = 512;
+    private static readonly ConcurrentDictionary<float, IWait> ScaledWaits = new(), RealWaits = new();
+
+    private static IWait Shared(ConcurrentDictionary<float, IWait> waits, float seconds, bool real)
+    {
+        if (waits.TryGetValue(seconds, out var wait)) return wait;
+        wait = real ? new RealSecondsWait(seconds) : new ScaledSeconds(seconds);
+        if (waits.Count < SharedLengths) waits.TryAdd(seconds, wait);
+        return wait;
+    }
 
     internal sealed class ScaledSeconds(float seconds) : ITimed
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 using Kiln;
 
@@ -95,6 +96,29 @@ public class HandsGuide : Behaviour
     private protected T Tagged<T>(T tween) where T : Tween => tween.SetId(tweenId);
 
     private protected void KillTagged() => Tweens.Kill(tweenId);
+
+    /// <summary>
+    /// Tags a tween of a repeating hand and keeps it once it ends, for <see cref="Again"/> to play next
+    /// round: a hand repeats as long as it shows, and a new tween each round is garbage every few seconds.
+    /// </summary>
+    private protected T Kept<T>(T tween) where T : Tween => Tagged(tween).SetAutoKill(false);
+
+    /// <summary>Plays a kept tween again from its start; null when there is none (none yet, or a stop killed it).</summary>
+    private protected static T? Again<T>(T? kept) where T : Tween
+    {
+        if (kept is null || !kept.IsActive) return null;
+        kept.Restart();
+        return kept;
+    }
+
+    /// <summary>Plays a kept move again from where the moved thing is now to <paramref name="to"/>.</summary>
+    private protected static Tweener<Vector3>? Again(Tweener<Vector3>? kept, Vector3 to)
+    {
+        if (kept is null || !kept.IsActive) return null;
+        kept.ChangeEndValue(to, -1f, fromCurrent: true);
+        kept.Restart();
+        return kept;
+    }
 
     private protected static void SetAlpha(Renderer r, float alpha) => r.Color = r.Color.WithAlpha(alpha);
 

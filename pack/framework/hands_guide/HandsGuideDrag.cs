@@ -22,6 +22,8 @@ public class HandsGuideDrag : HandsGuide
 
     private AudioSource? _audioSource;
 
+    private Tweener<float>? _fadeIn, _fadeOut;
+
     private SpriteRenderer Hand => handle!.GetComponentInChildren<SpriteRenderer>(true)!;
 
     protected override void OnCreate()
@@ -56,7 +58,7 @@ public class HandsGuideDrag : HandsGuide
             .AppendCallback(() =>
             {
                 var hand = Hand;
-                Tagged(hand.TweenFade(1f, 1f));
+                _fadeIn = Again(_fadeIn) ?? Kept(hand.TweenFade(1f, 1f));
                 hand.Sprite = basicSpr;
             })
             .AppendInterval(spriteChangeDelay)
@@ -71,6 +73,6 @@ public class HandsGuideDrag : HandsGuide
             .AppendCallback(() =>
             {
                 trailRenderer!.Time = -1f;
-                Tagged(Hand.TweenFade(0f, fadeOutDuration));
+                _fadeOut = Again(_fadeOut) ?? Kept(Hand.TweenFade(0f, fadeOutDuration));
             });
 }

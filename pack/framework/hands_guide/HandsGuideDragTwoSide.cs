@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 using Kiln;
 
@@ -20,6 +21,7 @@ public class HandsGuideDragTwoSide : HandsGuide
     public float _originTrailStartWidth;
 
     private AudioSource? _audioSource;
+    private Tweener<Vector3>? _toEnd, _toStart;
 
     private SpriteRenderer Hand => handle!.GetComponentInChildren<SpriteRenderer>(true)!;
 
@@ -55,11 +57,11 @@ public class HandsGuideDragTwoSide : HandsGuide
             if (towardsEnd)
             {
                 _audioSource!.Play();
-                Tagged(handle!.TweenMove(endSpot!.Position, moveDuration));
+                _toEnd = Again(_toEnd, endSpot!.Position) ?? Kept(handle!.TweenMove(endSpot.Position, moveDuration));
             }
             else
             {
-                Tagged(handle!.TweenMove(startSpot!.Position, moveDuration));
+                _toStart = Again(_toStart, startSpot!.Position) ?? Kept(handle!.TweenMove(startSpot.Position, moveDuration));
             }
             yield return Wait.Seconds(moveDuration);
             towardsEnd = !towardsEnd;

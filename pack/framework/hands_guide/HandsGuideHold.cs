@@ -22,6 +22,8 @@ public class HandsGuideHold : HandsGuide
     public AudioClip? audioClip;
 
     private AudioSource? _audioSource;
+    private Tweener<float>? _handFade;
+    private readonly Tweener<float>?[] _pointFades = new Tweener<float>?[3];
 
     private SpriteRenderer Hand => handle!.GetComponentInChildren<SpriteRenderer>(true)!;
 
@@ -49,8 +51,8 @@ public class HandsGuideHold : HandsGuide
             yield return Wait.Seconds(pointSpriteChangeInterval);
             pointEffectSRrs[2].Entity.SetActive(true);
             yield return Wait.Seconds(afterDelay);
-            Tagged(Curved(Hand.TweenFade(0f, fadeInDuration)));
-            for (int i = 0; i < 3; i++) Tagged(Curved(pointEffectSRrs[i].TweenFade(0f, fadeInDuration)));
+            _handFade = Again(_handFade) ?? Kept(Curved(Hand.TweenFade(0f, fadeInDuration)));
+            for (int i = 0; i < 3; i++) _pointFades[i] = Again(_pointFades[i]) ?? Kept(Curved(pointEffectSRrs[i].TweenFade(0f, fadeInDuration)));
             yield return Wait.Seconds(fadeInDuration + loopInterval);
         }
     }

@@ -16,6 +16,7 @@ public class HandsGuideTouch : HandsGuide
     public AudioClip? audioClip;
 
     private AudioSource? _audioSource;
+    private Tweener<float>? _handFade, _pointFade;
 
     private SpriteRenderer Hand => handle!.GetComponentInChildren<SpriteRenderer>(true)!;
 
@@ -78,7 +79,7 @@ public class HandsGuideTouch : HandsGuide
 
     private void FadeOut()
     {
-        Tagged(Curved(Hand.TweenFade(0f, fadeInDuration)));
-        Tagged(Curved(pointEffectSRr!.TweenFade(0f, fadeInDuration)));
+        _handFade = Again(_handFade) ?? Kept(Curved(Hand.TweenFade(0f, fadeInDuration)));
+        _pointFade = Again(_pointFade) ?? Kept(Curved(pointEffectSRr!.TweenFade(0f, fadeInDuration)));
     }
 }

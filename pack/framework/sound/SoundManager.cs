@@ -42,6 +42,12 @@ public class SoundManager : PersistentSingleton<SoundManager>
     private readonly int[] _namedCount = { -1, -1, -1, -1 };
     // Each root's names by count, each made once: sounds start and end all the time, and the counts repeat.
     private readonly List<string>[] _rootNames = { new(), new(), new(), new() };
+    // A sound's name by channel, place and key, made once for the same reason.
+    private readonly Dictionary<(ESoundType, int, string), string> _soundNames = new();
+    // Sounds let go of this frame, and those parked switched off to be played again: a new object
+    // for every start would leave garbage behind each tap and each guide's loop.
+    private readonly List<SourceObject> _leaving = new();
+    private readonly List<SourceObject>[] _spare = { new(), new(), new(), new() };
 
     /// <summary>The calls games make: play, stop and ask by key.</summary>
     public Extension Extension => _extension;
@@ -60,6 +66,7 @@ public class SoundManager : PersistentSingleton<SoundManager>
         _narrAudioRoot = MakeRoot(ESoundType.Narration);
         _effectAudioRoot = MakeRoot(ESoundType.Effect);
         _uiAudioRoot = MakeRoot(ESoundType.UI);
+        Runtime.Current.State<SoundParking>().manager = this;
     }
 
     private Transform MakeRoot(ESoundType type)
@@ -173,22 +180,18 @@ public class SoundManager : PersistentSingleton<SoundManager>
         }
 
         var root = RootOf(channel);
-        var entity = new Entity(string.Format(_SOUND_NAME_FORMAT, UpperName(channel), root.ChildCount, key));
-        entity.Transform.SetParent(root, false);
-        var source = entity.AddComponentNow<AudioSource>();
-        var so = entity.AddComponentNow<SourceObject>();
-        so.manager = this;
-        so.source = source;
-        so.sourceData = new SourceData
-        {
-            key = key,
-            eType = channel,
-            eState = EAudioState.Playing,
-            length = clip!.Length,
-            filename = clip.Name,
-            delay = channel == ESoundType.Bgm ? 0f : delay,
-        };
+        var so = TakeSpare(channel, root, key);
+        if (so == null) so = MakeSound(channel, root, key);
+        var source = so.source!;
+        var data = so.sourceData;
+        data.key = key;
+        data.eType = channel;
+        data.eState = EAudioState.Playing;
+        data.length = clip!.Length;
+        data.filename = clip.Name;
+        data.delay = channel == ESoundType.Bgm ? 0f : delay;
         so.OnEndCallback = endCallback;
+        so.Plays++;
 
         if (channel == ESoundType.Effect)
             _effectOverlapCountDic[key] = _effectOverlapCountDic.TryGetValue(key, out int count) ? count + 1 : 1;
@@ -204,6 +207,44 @@ public class SoundManager : PersistentSingleton<SoundManager>
         }
         source.PlayAt(AudioClock.Now + Math.Max(0f, delay));
         return so.sourceData;
+    }
+
+    private SourceObject MakeSound(ESoundType channel, Transform root, string key)
+    {
+        var entity = new Entity(SoundName(channel, root.ChildCount, key));
+        entity.Transform.SetParent(root, false);
+        var source = entity.AddComponentNow<AudioSource>();
+        var so = entity.AddComponentNow<SourceObject>();
+        so.manager = this;
+        so.source = source;
+        return so;
+    }
+
+    /// <summary>A parked sound of the channel, back under its root and on; none when none is left.</summary>
+    private SourceObject? TakeSpare(ESoundType channel, Transform root, string key)
+    {
+        var spare = _spare[(int)channel];
+        while (spare.Count > 0)
+        {
+            var so = spare[^1];
+            spare.RemoveAt(spare.Count - 1);
+            if (so == null || so.source == null) continue;
+            var entity = so.Entity;
+            entity.Name = SoundName(channel, root.ChildCount, key);
+            entity.Transform.SetParent(root, false);
+            entity.SetActive(true);
+            so.released = false;
+            so.leaving = false;
+            return so;
+        }
+        return null;
+    }
+
+    private string SoundName(ESoundType channel, int place, string key)
+    {
+        if (!_soundNames.TryGetValue((channel, place, key), out var name))
+            _soundNames[(channel, place, key)] = name = string.Format(_SOUND_NAME_FORMAT, UpperName(channel), place, key);
+        return name;
     }
 
     private static AudioClip? PickClip(SoundSource row)
@@ -465,7 +506,29 @@ public class SoundManager : PersistentSingleton<SoundManager>
     private void StopSound(SourceObject so)
     {
         Release(so);
-        EngineObject.Destroy(so.Entity);
+        Leave(so);
+    }
+
+    private void Leave(SourceObject so)
+    {
+        if (so.leaving) return;
+        so.leaving = true;
+        _leaving.Add(so);
+    }
+
+    /// <summary>At the end of the frame: switches the sounds let go of off and keeps them, out of their channels, for later plays.</summary>
+    internal void ParkLeaving()
+    {
+        for (int i = 0; i < _leaving.Count; i++)
+        {
+            var so = _leaving[i];
+            if (so == null || so.source == null || !so.leaving || _extension == null) continue;
+            so.leaving = false;
+            so.Entity.SetActive(false);
+            so.Transform.SetParent(_extension.Transform, false);
+            _spare[(int)so.sourceData.eType].Add(so);
+        }
+        _leaving.Clear();
     }
 
     /// <summary>Lets go of a sound: an effect gives its slot back at once.</summary>
@@ -518,7 +581,7 @@ public class SoundManager : PersistentSingleton<SoundManager>
             var callback = so.OnEndCallback;
             // The slot is free before the callback, so a callback may play the same effect again.
             Release(so);
-            EngineObject.Destroy(so.Entity);
+            Leave(so);
             if (callback is null) continue;
             try { callback(); }
             catch (Exception ex) { Debug.LogException(ex); }

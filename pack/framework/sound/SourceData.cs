@@ -3,6 +3,7 @@ namespace Velmo.Module.Sound;
 /// <summary>
 /// What a play did: the key, the channel it went to, its state and the chosen clip's length
 /// (0 when nothing played, -1 for a repeating effect). Callers wait on <see cref="length"/>.
+/// A sound's record is its object's: it is filled again when that object plays the next sound.
 /// </summary>
 public class SourceData
 {

@@ -8,10 +8,15 @@ public class SourceObject : Behaviour
     public SourceData sourceData = new();
     public Action? OnEndCallback;
 
+    /// <summary>Sounds this object has started: once it ends it is parked and may play the next one.</summary>
+    public int Plays { get; internal set; }
+
     [NonSerialized] internal AudioSource? source;
     [NonSerialized] internal SoundManager? manager;
     // Set once the service let go of the sound (stopped or ended); it is then gone at the end of the frame.
     [NonSerialized] internal bool released;
+    // Let go of and waiting for the end of the frame to be parked.
+    [NonSerialized] internal bool leaving;
 
     protected override void OnDestroyed()
     {

@@ -15,7 +15,8 @@ public sealed class SoundWorld : IDisposable
 
     public readonly record struct Start(string Key, ESoundType Channel, double At, string Clip);
 
-    private readonly HashSet<SourceObject> _seen = new();
+    // A sound object is parked after its sound and plays later ones: each of its plays counts.
+    private readonly Dictionary<SourceObject, int> _seen = new();
     private static readonly ESoundType[] Channels = { ESoundType.Bgm, ESoundType.Narration, ESoundType.Effect, ESoundType.UI };
 
     public SoundWorld(string currentGame = "", bool install = true)
@@ -68,10 +69,10 @@ public sealed class SoundWorld : IDisposable
         {
             foreach (var so in On(channel))
             {
-                if (_seen.Contains(so)) continue;
+                if (_seen.TryGetValue(so, out int plays) && plays == so.Plays) continue;
                 var src = SourceOf(so);
                 if (src.Time <= 0f) continue;
-                _seen.Add(so);
+                _seen[so] = so.Plays;
                 Starts.Add(new Start(so.sourceData.key, channel, AudioClock.Now - src.Time, src.Clip!.Name));
             }
         }

@@ -115,8 +115,8 @@ public sealed class PoliceWorld : IDisposable
 public sealed class SoundKeyRecorder : Behaviour
 {
     public List<string> heard = new();
-    // A narration source is reused for the next line: a new line on the same object counts too.
-    private readonly Dictionary<SourceObject, SourceData> _seen = new();
+    // A sound object is reused for later sounds: a new sound on the same object counts too.
+    private readonly Dictionary<SourceObject, (SourceData, int)> _seen = new();
     private static readonly ESoundType[] Channels = { ESoundType.Bgm, ESoundType.Narration, ESoundType.Effect, ESoundType.UI };
 
     protected override void OnUpdate() => Scan();
@@ -134,8 +134,8 @@ public sealed class SoundKeyRecorder : Behaviour
             for (int i = 0; i < children.Count; i++)
             {
                 var so = children[i].Entity.GetComponent<SourceObject>();
-                if (so == null || (_seen.TryGetValue(so, out var last) && ReferenceEquals(last, so.sourceData))) continue;
-                _seen[so] = so.sourceData;
+                if (so == null || (_seen.TryGetValue(so, out var last) && ReferenceEquals(last.Item1, so.sourceData) && last.Item2 == so.Plays)) continue;
+                _seen[so] = (so.sourceData, so.Plays);
                 heard.Add(so.sourceData.key);
             }
         }

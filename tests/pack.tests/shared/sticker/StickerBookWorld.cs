@@ -12,13 +12,13 @@ namespace Pack.Tests.Shared.Sticker;
 /// <summary>Every sound the service started, in order, by key; it watches each frame from a kept object.</summary>
 public sealed class SoundWatch : Behaviour
 {
-    private readonly HashSet<int> _seen = new();
+    private readonly HashSet<(int, int)> _seen = new();
     public readonly List<string> Asked = new();
 
     protected override void OnLateUpdate()
     {
         foreach (var so in Entity.FindAll<SourceObject>(true))
-            if (_seen.Add(so.InstanceId)) Asked.Add(so.sourceData.key);
+            if (_seen.Add((so.InstanceId, so.Plays))) Asked.Add(so.sourceData.key);
     }
 
     public int Count(string key) => Asked.Count(k => k == key);

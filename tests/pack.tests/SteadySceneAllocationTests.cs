@@ -1,0 +1,39 @@
+using Kiln;
+using Kiln.Testing;
+
+namespace Pack.Tests;
+
+/// <summary>
+/// Scenes left untouched, started as the app starts them, allocate nothing over whole rounds of their
+/// idle life: guide hands that tap with a sound and fade, guides that pulse a touch target with a
+/// sound, colliders scaled by a tween, sounds that end and start again.
+/// </summary>
+public class SteadySceneAllocationTests
+{
+    // Longer than a guide's round (a pulse every 4.4 s, a tap every few seconds).
+    private const int Round = 330;
+
+    [Theory]
+    [InlineData("14.FerrisWheel")]          // a tapping hand: its waits, its sound, its fades
+    [InlineData("4.TicketBox")]             // a touch guide that sounds each pulse
+    [InlineData("HiddenEnding")]            // a pulsing touch guide with a collider under it
+    [InlineData("PoliceHandcuffDemo")]      // a collider scaled by a tween
+    [InlineData("HandsGuideDemo")]          // every kind of guide hand at once
+    public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene)
+    {
+        using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));
+        Assert.True(session.Loaded, $"{scene} did not load");
+        session.Play(2 * Round, draw: true);
+        long least = long.MaxValue;
+        // The runtime's own tier-up work may allocate now and then: the least of a few rounds counts.
+        for (int attempt = 0; attempt < 3 && least > 0; attempt++)
+        {
+            var stats = new FrameStats();
+            session.Play(Round, stats, draw: true);
+            long bytes = 0;
+            for (int i = 0; i < stats.Frames; i++) bytes += stats.Allocated[i];
+            least = Math.Min(least, bytes);
+        }
+        Assert.Equal(0, least);
+    }
+}
