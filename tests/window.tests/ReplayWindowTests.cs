@@ -25,7 +25,7 @@ public class ReplayWindowTests(ITestOutputHelper output)
         return image;
     }
 
-    [Fact]
+    [WindowFact]
     public void Sprites_sharing_a_picture_are_drawn_in_one_call_and_another_picture_between_them_splits_it()
     {
         using var window = WindowFrame.Open(output);
@@ -43,7 +43,7 @@ public class ReplayWindowTests(ITestOutputHelper output)
         Assert.Equal(3, window.DrawCalls);
     }
 
-    [Fact]
+    [WindowFact]
     public void A_slanted_edge_blends_into_the_background_without_multisampling()
     {
         using var window = WindowFrame.Open(output);
@@ -66,7 +66,7 @@ public class ReplayWindowTests(ITestOutputHelper output)
         Assert.True(between > 400, $"{between} pixels along the edges are blended");
     }
 
-    [Fact]
+    [WindowFact]
     public void A_see_through_shape_shows_no_seams_inside_where_its_triangles_meet()
     {
         using var window = WindowFrame.Open(output);

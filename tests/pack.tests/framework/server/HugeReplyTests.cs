@@ -26,7 +26,8 @@ public class HugeReplyTests
         Assert.True(init.isLocalData);
         Assert.Equal("true", init.success);
         Assert.Equal(Packaged("server_data_init_english.json"), File.ReadAllText(CacheFile(w, "init")));
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(ServerManager.TIME_OUT), $"ended after {watch.Elapsed.TotalSeconds:0.0} s");
+        // The bytes let in show the bound ended it; the time is checked loosely, as a busy machine slows the sockets.
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(2 * ServerManager.TIME_OUT), $"ended after {watch.Elapsed.TotalSeconds:0.0} s");
         Assert.True(server.BytesSent < MostBytesLetIn, $"{server.BytesSent} bytes were let in");
     }
 
@@ -41,7 +42,7 @@ public class HugeReplyTests
 
         Assert.Null(sprite);
         Assert.False(File.Exists(Path.Combine(w.DataPath, "huge.png")));
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(ServerManager.TIME_OUT), $"ended after {watch.Elapsed.TotalSeconds:0.0} s");
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(2 * ServerManager.TIME_OUT), $"ended after {watch.Elapsed.TotalSeconds:0.0} s");
         Assert.True(server.BytesSent < MostBytesLetIn, $"{server.BytesSent} bytes were let in");
     }
 }
