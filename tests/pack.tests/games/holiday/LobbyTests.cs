@@ -137,6 +137,25 @@ public class LobbyTests
     }
 
     [Fact]
+    public void On_a_window_wider_than_the_view_a_place_half_in_the_black_bar_still_scrolls_in_first()
+    {
+        using var w = new HolidayWorld();
+        w.Runtime.MakeCurrent();
+        // 2.5:1: the view keeps 13:6 in the middle (half 7.8 units wide), bars of 1.2 units each side.
+        Screen.SetSize(2700, 1080);
+        var lobby = w.OpenLobby();
+        lobby.SetTouchable(true);
+        Assert.Equal(11.7f - 7.8f, lobby.ScreenMovableDistance, 3);
+        // The ball game's left edge at -8.3: on the window, off the view.
+        PutWorldAt(w, -1.6f);
+        w.Driver.Tap("Ball");
+        Assert.DoesNotContain("contents_zoomin", w.Heard);
+        w.Driver.Wait(0.4f);
+        Assert.Equal(-1.1f, WorldX(lobby), 3);
+        Assert.Contains("contents_zoomin", w.Heard);
+    }
+
+    [Fact]
     public void A_tap_on_the_hotel_zooms_in_with_its_narration_reports_the_click_and_opens_the_hotel_after_the_ad()
     {
         using var w = new HolidayWorld();
