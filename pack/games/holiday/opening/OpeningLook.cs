@@ -7,11 +7,13 @@ namespace _02.Opening;
 /// <summary>What the two openings share in their layout.</summary>
 public static class OpeningLook
 {
-    /// <summary>An opening started on its own belongs to the holiday game.</summary>
+    /// <summary>An opening started on its own belongs to the holiday game, entered as from the pack home, so the lobby after it welcomes the child.</summary>
     public static void StartAlone()
     {
         var pack = PindlePackGameData.Instance;
-        if (string.IsNullOrEmpty(pack.currentGame)) pack.currentGame = "Kestrow";
+        if (!string.IsNullOrEmpty(pack.currentGame)) return;
+        pack.currentGame = "Kestrow";
+        Utils.KestrowData.Instance.isHomeToLobby = true;
     }
 
     public static void Sky(Transform parent)

@@ -38,9 +38,11 @@ public class OpeningTests
     [InlineData("3.Opening1", 3.5f)]
     [InlineData("3.Opening2", 1f)]
     [InlineData("3.Opening2", 3.5f)]
-    public void A_skip_ends_in_the_lobby_also_after_the_automatic_change_has_fired(string opening, float after)
+    public void A_skip_ends_in_the_lobby_once_also_after_the_automatic_change_has_fired(string opening, float after)
     {
         using var w = new HolidayWorld();
+        w.Runtime.MakeCurrent();
+        KestrowData.Instance.isHomeToLobby = true;
         w.World.Load(opening);
         w.Driver.Step(2);
         w.Driver.Wait(after);
@@ -53,15 +55,17 @@ public class OpeningTests
         }
         else
         {
-            // The white fade holds the button; the skip's own path still ends in the lobby.
+            // The white fade holds the button; the skip itself, come what may, changes nothing more.
             w.Driver.TapCovered("SkipButton", "BlockImage");
             manager.OnClickSkip();
         }
-        w.WaitForScene("4.Lobby", 2f);
-        w.Driver.Wait(4f);
-        Assert.Equal("4.Lobby", w.ActiveScene);
-        Assert.Equal("4.Lobby", w.Loads[^1]);
+        w.WaitForScene("4.Lobby", 6f);
         Assert.Equal(after < 3f && opening == "3.Opening1", !w.Loads.Contains("3.Opening2"));
+        // Welcomed once, the lobby takes touch after its pan.
+        var lobby = w.Lobby;
+        w.Driver.WaitUntil(() => lobby.IsTouchableAll, 7.5f, "the lobby after its welcome");
+        Assert.Equal(1, w.Loads.Count(s => s == "4.Lobby"));
+        Assert.Equal(0f, w.FadeAlpha);
         if (opening == "3.Opening1") Assert.Equal(1, w.Stored(LocalDataManager.GAME_EXECUTE_COUNT));
     }
 
