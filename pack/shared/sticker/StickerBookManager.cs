@@ -272,7 +272,7 @@ public class StickerBookManager : Behaviour
                 if (game != "Kestrow") return;
                 // The holiday lobby waits for this before it takes touches again.
                 var lobby = Entity.FindFirst<_03.Lobby.LobbyManager>();
-                if (lobby != null) lobby._isTouchableAll = true;
+                if (lobby != null) lobby.SetTouchable(true);
             }, null);
         }, null);
     }

@@ -5,12 +5,16 @@ using Velmo.Module.Core;
 
 namespace KestrowGame.Common;
 
-/// <summary>The holiday scenes' shared pieces of layout: the round back button (the device back key presses it too) and the skip button.</summary>
+/// <summary>The holiday scenes' shared pieces of layout: the round corner buttons (back, which the device back key presses too, skip, home and sticker book).</summary>
 public static class HolidayLook
 {
     public static readonly Color Ink = new(0.1f, 0.3f, 0.45f);
     public static readonly Color Foam = new(0.96f, 0.99f, 1f);
     public static readonly Vector2 CornerButtonSize = new(96f, 96f);
+
+    /// <summary>A placeholder shape in the world, its picture named after the scene part it shows.</summary>
+    public static SpriteRenderer Shape(Transform parent, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order, string label = "") =>
+        SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(name, shape, color, size, label), order);
 
     public static CustomUIButton BackButton(Transform canvas)
     {
@@ -22,10 +26,20 @@ public static class HolidayLook
     public static CustomUIButton SkipButton(Transform canvas) =>
         CornerButton(canvas, "SkipButton", ">>", new Vector2(-28f, -28f), Anchors.TopRight);
 
+    public static CustomUIButton HomeButton(Transform canvas) =>
+        CornerButton(canvas, "HomeButton", "Home", new Vector2(28f, -28f), Anchors.TopLeft);
+
+    public static CustomUIButton StickerBookButton(Transform canvas)
+    {
+        var button = CornerButton(canvas, "StickerBookButton", "", new Vector2(-28f, -28f), Anchors.TopRight);
+        SceneKit.Image(button.Transform, "Star", Vector2.Zero, new Vector2(64f, 64f), SceneKit.Placeholder("StickerBookStar", PlaceholderShape.Star, new Color(1f, 0.78f, 0.2f)));
+        return button;
+    }
+
     private static CustomUIButton CornerButton(Transform canvas, string name, string label, Vector2 offset, Vector2 anchor)
     {
         var face = SceneKit.Face(canvas, name, offset, CornerButtonSize, SceneKit.Placeholder(name, PlaceholderShape.Circle, Color.White), Foam, anchor);
-        SceneKit.Label(face.Transform, "Label", label, Vector2.Zero, new Vector2(80f, 70f), 40, Ink, bold: true);
+        if (label.Length > 0) SceneKit.FittedLabel(face.Transform, "Label", label, Vector2.Zero, new Vector2(80f, 70f), 40, 18, Ink, bold: true);
         return face.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = face; b.isBasedScale = true; });
     }
 }

@@ -1,6 +1,7 @@
 using Kiln;
 using Kiln.Testing;
 using Pack.Tests.Games.Police;
+using Utils;
 using Velmo.Module.ScreenEffect;
 
 namespace Pack.Tests.Games.Holiday;
@@ -41,6 +42,7 @@ public sealed class HolidayWorld : IDisposable
         for (int i = 0; i < names.Length; i++) StubGame.Make(manager, names[i], colors[i % colors.Length]).keepBusy = busyFirst && i == 0;
     }
 
+    public Pack.Tests.Shell.Home.HomeWorld Home => _pack.Home;
     public TestWorld World => _pack.World;
     public Runtime Runtime => _pack.Runtime;
     public Driver Driver => _pack.Driver;
@@ -59,6 +61,40 @@ public sealed class HolidayWorld : IDisposable
         _pack.Open(Place);
         Runtime.MakeCurrent();
     }
+
+    /// <summary>Opens the lobby on its own: as from the pack (its welcome) or as after a place, with the launch counter at the given value.</summary>
+    public _03.Lobby.LobbyManager OpenLobby(bool fromHome = false, int launches = 0)
+    {
+        Runtime.MakeCurrent();
+        if (launches > 0) Prefs.SetInt(LocalDataManager.GAME_EXECUTE_COUNT, launches);
+        KestrowData.Instance.isHomeToLobby = fromHome;
+        _pack.Open("4.Lobby");
+        return Lobby;
+    }
+
+    /// <summary>Steps until the scene is the active one and has started.</summary>
+    public void WaitForScene(string scene, float limit)
+    {
+        World.StepUntil(() => ActiveScene == scene, limit, "the scene " + scene);
+        World.Step(2);
+    }
+
+    /// <summary>Closes the interstitial when one more than <paramref name="before"/> was asked for.</summary>
+    public void CloseAdIfShown(int before)
+    {
+        if (Interstitials > before) CloseAd();
+    }
+
+    public bool LoadingSpriteShown
+    {
+        get
+        {
+            Runtime.MakeCurrent();
+            return ScreenEffectManager.Instance.LoadingSprite.Entity.ActiveSelf;
+        }
+    }
+
+    public T Find<T>() where T : class => _pack.Find<T>();
 
     public _04.Game.GameManager Manager => _pack.Find<_04.Game.GameManager>();
 

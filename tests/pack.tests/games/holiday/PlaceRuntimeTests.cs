@@ -132,7 +132,7 @@ public class PlaceRuntimeTests
         Assert.Equal(1, w.Loads.Count(s => s == "4.Lobby"));
 
         var lobby = w.Lobby;
-        Assert.True(lobby._isTouchableAll, "the lobby takes touches after its start");
+        Assert.True(lobby.IsTouchableAll, "the lobby takes touches after its start");
         var popup = lobby.stickerRewardPopup!;
         Assert.True(popup.Entity.ActiveSelf);
         Assert.True(popup.guideMask!.ActiveSelf, "the first popup ever points at the sticker book");
@@ -161,7 +161,7 @@ public class PlaceRuntimeTests
         Assert.False(w.Has(HolidayWorld.OwnKey(HolidayWorld.Rewards[0])));
         Assert.Equal(playTime, w.Events.Contains(w.PlayTimeEvent));
         Assert.False(w.Lobby.stickerRewardPopup!.Entity.ActiveSelf);
-        Assert.True(w.Lobby._isTouchableAll);
+        Assert.True(w.Lobby.IsTouchableAll);
     }
 
     [Fact]

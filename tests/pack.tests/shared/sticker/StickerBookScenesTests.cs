@@ -117,7 +117,7 @@ public class StickerBookScenesTests
         b.Driver.WaitUntil(() => b.ActiveScene == scene[..^1] + "2", 2f, "the second map");
     }
 
-    // lobby or stand-in scene, map it opens; the holiday lobby waits for its touches
+    // lobby or stand-in scene, map it opens
     [Theory]
     [InlineData("5.Lobby", "QuillanStickerMap01")]
     [InlineData("7.Goods", "QuillanStickerMap01")]
@@ -129,18 +129,10 @@ public class StickerBookScenesTests
         using var b = new StickerBookWorld(map, load: false);
         b.Load(standIn);
         b.Driver.Wait(1.1f);
-        if (standIn == "4.Lobby")
+        if (standIn is "5.Lobby" or "7.Goods" or "4.Lobby")
         {
-            b.Driver.Tap("StickerBookButton");
-            b.Driver.Wait(1.2f);
-            Assert.Equal(standIn, b.ActiveScene);
-            b.The<_03.Lobby.LobbyManager>()._isTouchableAll = true;
-            b.Driver.Wait(1.1f);
-        }
-        if (standIn is "5.Lobby" or "7.Goods")
-        {
-            // The park's own lobby and gift shop: their sticker button, behind the ad gate.
-            b.Driver.Tap("StickerButton");
+            // The park's own lobby and gift shop, and the holiday lobby: their sticker button, behind the ad gate.
+            b.Driver.Tap(standIn == "4.Lobby" ? "StickerBookButton" : "StickerButton");
             b.Driver.Wait(1.1f);
             Assert.Equal(1, b.Interstitials);
             b.Host.Send("ClosedInterstitial");
@@ -207,9 +199,9 @@ public class StickerBookScenesTests
         b.Driver.WaitUntil(() => b.ActiveScene == "4.Lobby", 0.3f, "the holiday lobby");
         var lobby = b.The<_03.Lobby.LobbyManager>();
         b.Driver.Wait(0.8f);
-        Assert.False(lobby._isTouchableAll);
+        Assert.False(lobby.IsTouchableAll);
         b.Driver.Wait(0.4f);
-        Assert.True(lobby._isTouchableAll);
+        Assert.True(lobby.IsTouchableAll);
         Assert.Equal(fadeOuts + 1, b.FadeOuts);
     }
 

@@ -185,6 +185,6 @@ public class GameManager : Behaviour
             return;
         }
         lobby.ShowRewardPopup();
-        lobby._isTouchableAll = true;
+        lobby.SetTouchable(true);
     }
 }

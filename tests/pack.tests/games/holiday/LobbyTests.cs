@@ -1,0 +1,351 @@
+using System.Numerics;
+using _03.Lobby;
+using Kiln;
+using Kiln.Testing;
+using Utils;
+
+namespace Pack.Tests.Games.Holiday;
+
+public class LobbyTests
+{
+    /// <summary>M at the 16:9 reference: half the 23.4-unit world less half the 12.8-unit view.</summary>
+    private const float M = 5.3f;
+
+    private static float WorldX(LobbyManager lobby) => lobby.gameRoot!.Transform.Position.X;
+
+    private static void PutWorldAt(HolidayWorld w, float x)
+    {
+        w.Runtime.MakeCurrent();
+        var t = w.Lobby.gameRoot!.Transform;
+        t.Position = new Vector3(x, 0f, 0f);
+    }
+
+    private static Vector2 ScreenOf(HolidayWorld w, string name) => w.Driver.ScreenOf(name);
+
+    [Fact]
+    public void From_the_pack_the_lobby_welcomes_and_pans_to_both_ends_and_back_before_it_takes_touch()
+    {
+        using var w = new HolidayWorld();
+        var lobby = w.OpenLobby(fromHome: true);
+        Assert.Equal(M, lobby.ScreenMovableDistance, 3);
+        Assert.Contains("contents_narr", w.Heard);
+        Assert.Contains("lobby_bgm_day", w.Heard);
+        Assert.False(KestrowData.Instance.isHomeToLobby);
+        Assert.Equal(Kestrow.Scene.KestrowStickerMap01, KestrowData.Instance.lastEnterStickerBook);
+        for (int id = 0; id < 4; id++) Assert.True(w.Has(HolidayWorld.OwnKey(id)));
+        Assert.False(lobby.IsTouchableAll);
+
+        w.Driver.Wait(1.7f);
+        Assert.InRange(WorldX(lobby), M - 0.15f, M);
+        w.Driver.Wait(3.4f);
+        Assert.InRange(WorldX(lobby), -M, -M + 0.15f);
+        Assert.False(lobby.IsTouchableAll);
+        w.Driver.Wait(2.05f);
+        Assert.Equal(0f, WorldX(lobby), 3);
+        Assert.True(lobby.IsTouchableAll);
+        Assert.False(lobby.dayNightTutoObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Entered_from_a_place_or_the_sticker_book_the_lobby_waits_until_its_caller_lets_it_take_touches()
+    {
+        using var w = new HolidayWorld();
+        var lobby = w.OpenLobby();
+        w.Driver.Wait(1f);
+        Assert.DoesNotContain("contents_narr", w.Heard);
+        Assert.False(lobby.IsTouchableAll);
+        w.Driver.Tap("Sea");
+        w.Driver.Wait(0.5f);
+        Assert.False(lobby.IsMoveToScene);
+        lobby.SetTouchable(true);
+        w.Driver.Tap("Sea");
+        Assert.True(lobby.IsMoveToScene);
+    }
+
+    // how far the finger moves right, in world units; whether the place under it opens
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0.51f, false)]
+    public void A_drag_of_at_most_half_a_unit_still_enters_the_place_and_a_longer_one_glides_on(float moved, bool enters)
+    {
+        using var w = new HolidayWorld();
+        var lobby = w.OpenLobby();
+        lobby.SetTouchable(true);
+        var at = ScreenOf(w, "Sea");
+        w.Driver.Press("Sea");
+        w.Driver.MoveTo(Target.Screen(at + new Vector2(moved * 100f, 0f)));
+        Assert.Equal(moved, lobby.AccMoveAmount, 4);
+        w.Driver.Release();
+        Assert.Equal(enters, lobby.IsMoveToScene);
+        Assert.Equal(enters, w.Heard.Contains("contents_game_sea"));
+        w.Driver.Wait(0.5f);
+        Assert.Equal(enters ? moved : moved + 0.05f, WorldX(lobby), 3);
+    }
+
+    // where the world is let go, in M; where it comes to rest
+    [Theory]
+    [InlineData(0.9f, 0.8f)]
+    [InlineData(-0.9f, -0.8f)]
+    [InlineData(1f, 0.8f)]
+    public void A_world_let_go_beyond_four_fifths_of_its_range_bounces_back_to_there(float letGo, float rest)
+    {
+        using var w = new HolidayWorld();
+        var lobby = w.OpenLobby();
+        lobby.SetTouchable(true);
+        var at = ScreenOf(w, "GameRoot");
+        w.Driver.Drag(new Target[] { "GameRoot", Target.Screen(at + new Vector2(letGo * M * 100f, 0f)) }, 0.5f);
+        w.Driver.Wait(1.5f);
+        Assert.Equal(rest * M, WorldX(lobby), 2);
+        Assert.False(lobby.IsMoveToScene);
+    }
+
+    [Fact]
+    public void Dragging_past_the_ends_holds_the_world_at_them()
+    {
+        using var w = new HolidayWorld();
+        var lobby = w.OpenLobby();
+        lobby.SetTouchable(true);
+        var at = ScreenOf(w, "GameRoot");
+        w.Driver.Press("GameRoot");
+        w.Driver.MoveTo(Target.Screen(at + new Vector2(-620f, 0f)));
+        w.Driver.MoveTo(Target.Screen(at + new Vector2(-630f, 0f)));
+        Assert.Equal(-M, WorldX(lobby), 3);
+        w.Driver.Release();
+    }
+
+    // the night's light layer on; the place half off the left edge scrolls in by 0.3 at 2 units a second, then opens once
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_place_half_off_the_window_scrolls_in_first_and_opens_once(bool night)
+    {
+        using var w = new HolidayWorld();
+        w.Runtime.MakeCurrent();
+        KestrowData.Instance.eContentsBackground = night ? KestrowData.EContentsBackground.Night : KestrowData.EContentsBackground.Day;
+        var lobby = w.OpenLobby();
+        lobby.SetTouchable(true);
+        Assert.Equal(night, lobby.objLight2DButtons!.ActiveInHierarchy);
+        w.Driver.Tap("Ball");
+        Assert.DoesNotContain("contents_zoomin", w.Heard);
+        w.Driver.Wait(0.3f);
+        Assert.Equal(0.3f, WorldX(lobby), 3);
+        if (night) Assert.Equal(0.3f, lobby.objLight2DButtons.Transform.Position.X, 3);
+        Assert.Equal(1, w.Heard.Count(k => k == "contents_zoomin"));
+        Assert.Equal(1, w.Heard.Count(k => k == "contents_game_ball"));
+        w.Driver.Wait(2.2f);
+        Assert.Equal(1, w.Events.Count(e => e == "kestrow_contents_click_ball"));
+    }
+
+    [Fact]
+    public void On_a_window_wider_than_the_view_a_place_half_in_the_black_bar_still_scrolls_in_first()
+    {
+        using var w = new HolidayWorld();
+        w.Runtime.MakeCurrent();
+        // 2.5:1: the view keeps 13:6 in the middle (half 7.8 units wide), bars of 1.2 units each side.
+        Screen.SetSize(2700, 1080);
+        var lobby = w.OpenLobby();
+        lobby.SetTouchable(true);
+        Assert.Equal(11.7f - 7.8f, lobby.ScreenMovableDistance, 3);
+        // The ball game's left edge at -8.3: on the window, off the view.
+        PutWorldAt(w, -1.6f);
+        w.Driver.Tap("Ball");
+        Assert.DoesNotContain("contents_zoomin", w.Heard);
+        w.Driver.Wait(0.4f);
+        Assert.Equal(-1.1f, WorldX(lobby), 3);
+        Assert.Contains("contents_zoomin", w.Heard);
+    }
+
+    [Fact]
+    public void A_tap_on_the_hotel_zooms_in_with_its_narration_reports_the_click_and_opens_the_hotel_after_the_ad()
+    {
+        using var w = new HolidayWorld();
+        var lobby = w.OpenLobby();
+        lobby.SetTouchable(true);
+        PutWorldAt(w, M);
+        w.Driver.Tap("Hotel");
+        Assert.Contains("contents_zoomin", w.Heard);
+        Assert.Contains("contents_game_hotel", w.Heard);
+        // A second place meanwhile starts nothing.
+        w.Driver.TapCovered("Market", "BlockImage");
+        w.Driver.Wait(1.9f);
+        Assert.DoesNotContain("kestrow_contents_click_hotel", w.Events);
+        w.Driver.Wait(0.2f);
+        Assert.Contains("kestrow_contents_click_hotel", w.Events);
+        Assert.DoesNotContain("contents_game_market", w.Heard);
+        Assert.Equal(1, w.Interstitials);
+        Assert.False(w.LoadingSpriteShown);
+        w.CloseAd();
+        Assert.True(w.LoadingSpriteShown);
+        w.Driver.Wait(0.9f);
+        Assert.Equal("4.Lobby", w.ActiveScene);
+        w.WaitForScene("5.Hotel", 0.5f);
+        Assert.False(w.LoadingSpriteShown);
+    }
+
+    [Fact]
+    public void With_the_no_ads_product_no_ad_is_asked_for_and_the_sticker_book_still_gets_its_banner()
+    {
+        using var w = new HolidayWorld(noAds: true);
+        var lobby = w.OpenLobby();
+        lobby.SetTouchable(true);
+        w.Driver.Tap("StickerBookButton");
+        w.WaitForScene("KestrowStickerMap01", 1.5f);
+        Assert.Equal(0, w.Interstitials);
+        Assert.Contains("kestrow_contents_click_stickerbook", w.Events);
+
+        lobby = w.OpenLobby();
+        lobby.SetTouchable(true);
+        w.Driver.Wait(1.1f);
+        w.Driver.Tap("Surfing");
+        w.Driver.Wait(2.2f);
+        Assert.True(w.LoadingSpriteShown);
+        Assert.Equal(0, w.Interstitials);
+    }
+
+    [Fact]
+    public void A_place_not_built_yet_is_logged_and_leaves_the_lobby_usable()
+    {
+        using var w = new HolidayWorld();
+        var lobby = w.OpenLobby();
+        lobby.SetTouchable(true);
+        w.Driver.Tap("Sea");
+        w.Driver.Wait(2.1f);
+        w.CloseAd();
+        w.Driver.Wait(1.1f);
+        Assert.True(w.Runtime.Logger.Contains("9.Sea", LogLevel.Warning));
+        Assert.Equal("4.Lobby", w.ActiveScene);
+        Assert.False(w.LoadingSpriteShown);
+        Assert.False(lobby.IsMoveToScene);
+        Assert.True(lobby.IsTouchableAll);
+        w.Driver.Tap("Surfing");
+        Assert.True(lobby.IsMoveToScene);
+        Assert.Contains("contents_game_surfing", w.Heard);
+    }
+
+    // launches counted, tutorial flag stored already, whether the tutorial shows
+    [Theory]
+    [InlineData(1, false, false)]
+    [InlineData(2, false, true)]
+    [InlineData(5, false, true)]
+    [InlineData(2, true, false)]
+    public void The_tutorial_shows_from_the_second_launch_until_the_background_is_tapped(int launches, bool shownBefore, bool shows)
+    {
+        using var w = new HolidayWorld();
+        w.Runtime.MakeCurrent();
+        if (shownBefore) LocalDataManager.Instance.ShownLobbyTutorial();
+        var lobby = w.OpenLobby(fromHome: true, launches: launches);
+        Assert.Equal(shows, lobby.dayNightTutoObj!.ActiveSelf);
+        Assert.Equal(shows, lobby.IsTouchableAll);
+        if (!shows) return;
+        w.Driver.Wait(1.1f);
+        Assert.Equal(0f, WorldX(lobby));
+
+        // Nothing but the sky answers: no place, no drag, no screen button.
+        w.Driver.Tap("Sea");
+        w.Driver.Drag("GameRoot", Target.Screen(ScreenOf(w, "GameRoot") + new Vector2(200f, 0f)), 0.3f);
+        w.Driver.Tap("HomeButton");
+        w.Driver.Tap("StickerBookButton");
+        w.Driver.Wait(1.2f);
+        Assert.Equal("4.Lobby", w.ActiveScene);
+        Assert.False(lobby.IsMoveToScene);
+        Assert.Equal(0f, WorldX(lobby));
+
+        w.Driver.Tap("DayBackground");
+        Assert.True(w.Has(LocalDataManager.LOBBY_TUTORIAL_SHOWN));
+        Assert.False(lobby.dayNightTutoObj.ActiveSelf);
+        Assert.Contains("contents_daynight", w.Heard);
+        Assert.Contains("lobby_bgm_night", w.Heard);
+        w.Driver.Wait(2.1f);
+        w.Driver.Tap("Sea");
+        Assert.True(lobby.IsMoveToScene);
+    }
+
+    [Fact]
+    public void A_tap_on_the_sky_fades_day_into_night_and_back_and_the_night_glow_stands_on_the_places()
+    {
+        using var w = new HolidayWorld();
+        var lobby = w.OpenLobby();
+        lobby.SetTouchable(true);
+        // Moved by day, while the glow is off.
+        PutWorldAt(w, -2f);
+        var day = lobby.dayAndNight[0];
+        var night = lobby.dayAndNight[1];
+
+        w.Driver.Tap("DayBackground");
+        Assert.Equal(KestrowData.EContentsBackground.Night, KestrowData.Instance.eContentsBackground);
+        Assert.True(lobby.objLightController!.ActiveSelf);
+        Assert.Equal(-2f, lobby.objLight2DButtons!.Transform.Position.X, 3);
+        Assert.False(lobby.IsTouchableAll);
+        w.Driver.Wait(1f);
+        Assert.InRange(day.Skeleton.Slots[0].Color.a, 0.05f, 0.95f);
+        w.Driver.Wait(1.1f);
+        Assert.True(lobby.IsTouchableAll);
+        Assert.Equal((0, 1), (day.Renderer.SortingOrder, night.Renderer.SortingOrder));
+        Assert.Equal(0f, day.Skeleton.Slots[0].Color.a);
+
+        w.Driver.Tap("NightBackground");
+        w.Driver.Wait(2.1f);
+        Assert.Equal(KestrowData.EContentsBackground.Day, KestrowData.Instance.eContentsBackground);
+        Assert.False(lobby.objLightController.ActiveSelf);
+        Assert.Equal(new[] { "lobby_bgm_day", "lobby_bgm_night", "lobby_bgm_day" }, w.Heard.Where(k => k.StartsWith("lobby_bgm", StringComparison.Ordinal)).ToArray());
+
+        // The lobby opened again comes back in the background last chosen.
+        w.Driver.Tap("DayBackground");
+        w.Driver.Wait(2.1f);
+        lobby = w.OpenLobby();
+        Assert.True(lobby.objLightController!.ActiveSelf);
+        Assert.Equal(1f, lobby.dayAndNight[1].Skeleton.Slots[0].Color.a);
+    }
+
+    [Fact]
+    public void The_home_button_fades_to_white_reports_the_play_time_and_opens_the_pack_home()
+    {
+        using var w = new HolidayWorld();
+        var lobby = w.OpenLobby();
+        w.Driver.Tap("HomeButton");
+        w.Driver.Wait(0.9f);
+        Assert.Equal("4.Lobby", w.ActiveScene);
+        w.WaitForScene("3.Home", 0.5f);
+        Assert.Contains("game_playtime_kestrow", w.Events);
+        Assert.Equal(0, w.Interstitials);
+    }
+
+    public static TheoryData<string> PlaceNames => new() { "Hotel", "Market", "Ball", "Tube", "Sea", "Surfing", "Shopping", "SandPlay", "BabyAnimal", "FoodTruck" };
+
+    [Theory]
+    [MemberData(nameof(PlaceNames))]
+    public void Every_place_has_its_row_its_button_its_scene_and_its_narration_in_the_sound_table(string name)
+    {
+        using var w = new HolidayWorld();
+        var lobby = w.OpenLobby();
+        var place = LobbyPlaces.Find(name);
+        Assert.NotNull(place);
+        var button = lobby.gameButtons.Single(b => b.Entity.Name == name);
+        Assert.Equal(KestrowGame.Common.Util.Instance.GetSceneNameFromTypeOrEmpty(place!.Value.Scene), button.sceneName);
+        Assert.NotEqual("", button.sceneName);
+        Assert.Equal("contents_game_" + name.ToLowerInvariant(), place.Value.Narration);
+        Assert.NotNull(Velmo.Module.Sound.SoundManager.Instance.GetSoundSourceByKey(place.Value.Narration));
+        Assert.True(button.leftPivot!.Position.X < button.rightPivot!.Position.X);
+        Assert.NotNull(button.focusInPivot);
+        Assert.True(button.userInput!.TouchCollider != null);
+        var guide = button.Entity.GetComponentInChildren<WorldSkeleton>()!;
+        Assert.NotNull(guide.Data.FindAnimation("joy"));
+        Assert.NotNull(guide.Data.FindAnimation("idle"));
+    }
+
+    [Fact]
+    public void The_lobby_is_built_with_what_its_steps_rely_on()
+    {
+        using var w = new HolidayWorld();
+        var lobby = w.OpenLobby();
+        Assert.Equal(10, lobby.gameButtons.Length);
+        Assert.Equal(2, lobby.dayAndNight.Length);
+        foreach (var background in lobby.dayAndNight) Assert.NotEmpty(background.Skeleton.Slots);
+        var sound = Velmo.Module.Sound.SoundManager.Instance;
+        foreach (var key in new[] { "contents_narr", "lobby_bgm_day", "lobby_bgm_night", "contents_daynight", "contents_zoomin", "contents_sticker_reward", "contents_sticker_reward_narr" })
+            Assert.True(sound.GetSoundSourceByKey(key) != null, key);
+        Assert.True(sound.GetSoundSourceByKey("lobby_bgm_day")!.loop);
+        Assert.True(sound.GetSoundSourceByKey("lobby_bgm_night")!.loop);
+        Assert.Equal(new[] { "HomeButton", "StickerBookButton" }, lobby.uiButtons.Select(b => b.Entity.Name).ToArray());
+    }
+}
