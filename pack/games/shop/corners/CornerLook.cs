@@ -19,6 +19,13 @@ public static class CornerLook
     public const float WALL_WIDTH = 3760f;
     public const float WALL_LEAD = 640f;
 
+    /// <summary>
+    /// Where the shelves begin. Before it, the children stand at the corner's start: their standing
+    /// place is a world position and the wall's start a canvas one, so the wider the screen, the
+    /// further along the wall they stand, up to 1350 at the widest.
+    /// </summary>
+    public const float SHELVES_START = 1380f;
+
     public static readonly Vector3 PINDLE_START = new(-9.5f, -1.5f, 0f);
 
     private static readonly Color Ink = new(0.2f, 0.16f, 0.12f);

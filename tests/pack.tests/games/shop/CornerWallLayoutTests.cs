@@ -7,7 +7,8 @@ namespace Pack.Tests.Games.Shop;
 
 /// <summary>
 /// What stands on a corner's wall, seen as the wall scrolls by at every window shape: nothing a
-/// child takes, taps or reads passes under the mission bar or the buttons in the screen's corners.
+/// child takes, taps or reads passes under the mission bar or the buttons in the screen's corners,
+/// and at the start nothing to take or tap stands behind the children.
 /// </summary>
 public class CornerWallLayoutTests
 {
@@ -21,6 +22,18 @@ public class CornerWallLayoutTests
                     data.Add(type, w, h);
             return data;
         }
+    }
+
+    /// <summary>The corner entered in a window of that shape, the children at their place.</summary>
+    private static CornerWorld Entered(EStoreGropType type, int width, int height)
+    {
+        var c = new CornerWorld(enter: false, type: type);
+        c.S.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
+        c.Enter();
+        c.World.StepSeconds(1.5f);
+        c.S.Runtime.MakeCurrent();
+        return c;
     }
 
     private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
@@ -38,12 +51,7 @@ public class CornerWallLayoutTests
     [MemberData(nameof(CornersAndShapes))]
     public void Nothing_to_take_tap_or_read_on_the_scrolling_wall_passes_under_the_mission_bar_or_the_corner_buttons(EStoreGropType type, int width, int height)
     {
-        using var c = new CornerWorld(enter: false, type: type);
-        c.S.Runtime.MakeCurrent();
-        Screen.SetSize(width, height);
-        c.Enter();
-        c.World.StepSeconds(1.5f);
-        c.S.Runtime.MakeCurrent();
+        using var c = Entered(type, width, height);
         var corner = c.Corner;
         var covers = new (string name, RectF rect)[]
         {
@@ -70,5 +78,49 @@ public class CornerWallLayoutTests
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>
+    /// The children and their cart as drawn, in window pixels: the figure's body, head and arms (its
+    /// renderer's bounds also hold the reach of things held in a hand, and the corner's children hold
+    /// nothing) and the cart's pictures.
+    /// </summary>
+    private static RectF Children(CornerWorld c)
+    {
+        var spine = c.Corner.pindleSpine!;
+        var figure = spine.GetComponent<WorldSkeleton>()!;
+        float w = figure.Data.Width, h = figure.Data.Height;
+        var m = spine.Transform.WorldMatrix;
+        var a = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(-0.6f * w, -0.05f * h), m);
+        var b = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(0.6f * w, h), m);
+        var camera = Camera.Main!;
+        float height = c.S.Runtime.State<ScreenState>().Height;
+        var sa = camera.WorldToScreen(a);
+        var sb = camera.WorldToScreen(b);
+        var rect = RectF.FromMinMax(new System.Numerics.Vector2(MathF.Min(sa.X, sb.X), height - MathF.Max(sa.Y, sb.Y)),
+            new System.Numerics.Vector2(MathF.Max(sa.X, sb.X), height - MathF.Min(sa.Y, sb.Y)));
+        foreach (var part in spine.Transform.Parent!.Entity.GetComponentsInChildren<SpriteRenderer>())
+        {
+            var r = c.Driver.Reachable(part, ReachCheck.Drawn);
+            if (r.Ok) rect = RectF.FromMinMax(System.Numerics.Vector2.Min(rect.Min, r.Rect.Min), System.Numerics.Vector2.Max(rect.Max, r.Rect.Max));
+        }
+        return rect;
+    }
+
+    [Theory]
+    [MemberData(nameof(CornersAndShapes))]
+    public void At_the_corners_start_nothing_to_take_or_tap_stands_behind_the_children_and_their_cart(EStoreGropType type, int width, int height)
+    {
+        using var c = Entered(type, width, height);
+        var children = Children(c);
+        var wall = c.Corner.scrollViewRectTrans!.Find("Wall")!;
+        var faults = new List<string>();
+        foreach (var thing in Things(c, wall))
+        {
+            if (thing is Text || !thing.Entity.ActiveInHierarchy) continue;
+            var r = c.Driver.Reachable(thing.Entity, ReachCheck.Drawn);
+            if (r.Ok && Overlap(r.Rect, children)) faults.Add(r.Target);
+        }
+        Assert.True(faults.Count == 0, $"Behind the children ({children.X:0},{children.Y:0} {children.Width:0}x{children.Height:0} px): " + string.Join(", ", faults.Distinct()));
     }
 }

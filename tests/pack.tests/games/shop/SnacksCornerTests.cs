@@ -18,10 +18,10 @@ public class SnacksCornerTests
         Assert.Contains("bgm_snacks", c.S.Heard);
         Assert.False(Prefs.HasKey(CORNER_SCENE_TUTORIAL));
 
-        // The first swipe of the wall stores the tutorial flag.
+        // The first swipe of the wall (along the floor, clear of the shelves) stores the tutorial flag.
         var width = c.S.Runtime.State<ViewportState>().WindowRect.Width;
         var height = c.S.Runtime.State<ViewportState>().WindowRect.Height;
-        c.Driver.Drag(new Vector2(width * 0.7f, height * 0.75f), new Vector2(width * 0.3f, height * 0.75f), 0.2f);
+        c.Driver.Drag(new Vector2(width * 0.7f, height * 0.2f), new Vector2(width * 0.3f, height * 0.2f), 0.2f);
         c.World.Step(10);
         Assert.True(c.WallX < START_CONER_SCROLL_X);
         c.S.Runtime.MakeCurrent();
