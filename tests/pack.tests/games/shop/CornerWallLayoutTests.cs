@@ -36,8 +36,6 @@ public class CornerWallLayoutTests
         return c;
     }
 
-    private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
-
     /// <summary>The wall's things a child takes, taps or reads: items, buttons, touchable toys and labels.</summary>
     private static IEnumerable<Component> Things(CornerWorld c, Transform wall)
     {
@@ -74,35 +72,21 @@ public class CornerWallLayoutTests
                 var r = c.Driver.Reachable(thing.Entity, ReachCheck.Drawn);
                 if (!r.Ok) continue;
                 foreach (var (name, rect) in covers)
-                    if (Overlap(r.Rect, rect)) faults.Add($"{r.Target} under {name}");
+                    if (Drawn.Overlap(r.Rect, rect)) faults.Add($"{r.Target} under {name}");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
-    /// <summary>
-    /// The children and their cart as drawn, in window pixels: the figure's body, head and arms (its
-    /// renderer's bounds also hold the reach of things held in a hand, and the corner's children hold
-    /// nothing) and the cart's pictures.
-    /// </summary>
+    /// <summary>The children and their cart as drawn: the figure's body and the cart's pictures.</summary>
     private static RectF Children(CornerWorld c)
     {
         var spine = c.Corner.pindleSpine!;
-        var figure = spine.GetComponent<WorldSkeleton>()!;
-        float w = figure.Data.Width, h = figure.Data.Height;
-        var m = spine.Transform.WorldMatrix;
-        var a = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(-0.6f * w, -0.05f * h), m);
-        var b = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(0.6f * w, h), m);
-        var camera = Camera.Main!;
-        float height = c.S.Runtime.State<ScreenState>().Height;
-        var sa = camera.WorldToScreen(a);
-        var sb = camera.WorldToScreen(b);
-        var rect = RectF.FromMinMax(new System.Numerics.Vector2(MathF.Min(sa.X, sb.X), height - MathF.Max(sa.Y, sb.Y)),
-            new System.Numerics.Vector2(MathF.Max(sa.X, sb.X), height - MathF.Min(sa.Y, sb.Y)));
+        var rect = Drawn.Figure(c.S.Runtime, spine.GetComponent<WorldSkeleton>()!);
         foreach (var part in spine.Transform.Parent!.Entity.GetComponentsInChildren<SpriteRenderer>())
         {
             var r = c.Driver.Reachable(part, ReachCheck.Drawn);
-            if (r.Ok) rect = RectF.FromMinMax(System.Numerics.Vector2.Min(rect.Min, r.Rect.Min), System.Numerics.Vector2.Max(rect.Max, r.Rect.Max));
+            if (r.Ok) rect = Drawn.Union(rect, r.Rect);
         }
         return rect;
     }
@@ -119,8 +103,8 @@ public class CornerWallLayoutTests
         {
             if (thing is Text || !thing.Entity.ActiveInHierarchy) continue;
             var r = c.Driver.Reachable(thing.Entity, ReachCheck.Drawn);
-            if (r.Ok && Overlap(r.Rect, children)) faults.Add(r.Target);
+            if (r.Ok && Drawn.Overlap(r.Rect, children)) faults.Add(r.Target);
         }
-        Assert.True(faults.Count == 0, $"Behind the children ({children.X:0},{children.Y:0} {children.Width:0}x{children.Height:0} px): " + string.Join(", ", faults.Distinct()));
+        Assert.True(faults.Count == 0, $"Behind the children ({Drawn.Show(children)}): " + string.Join(", ", faults.Distinct()));
     }
 }
