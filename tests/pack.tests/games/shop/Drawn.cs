@@ -14,6 +14,7 @@ public sealed class Drawn
     public readonly record struct Words(string Text, float Size, RectF Rect);
 
     private readonly Dictionary<EngineObject, Words> _words = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<EngineObject> _shapes = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Draws the frame as it stands now.</summary>
     public Drawn(Runtime rt)
@@ -23,6 +24,7 @@ public sealed class Drawn
         rt.State<FrameDrawing>().Build(list, rt);
         foreach (var c in list.Commands)
         {
+            if (c.Kind == DrawCommandKind.Triangles && c.Source is not null && c.Count > 0) _shapes.Add(c.Source);
             if (c.Kind != DrawCommandKind.Glyphs || c.Source is null || c.Count == 0) continue;
             var text = new StringBuilder();
             var min = new Vector2(float.MaxValue);
@@ -43,6 +45,9 @@ public sealed class Drawn
             _words[c.Source] = run;
         }
     }
+
+    /// <summary>Whether the renderer or graphic draws any shape in this frame.</summary>
+    public bool Draws(EngineObject source) => _shapes.Contains(source);
 
     /// <summary>The words the renderer, picture or text writes in this frame, if any.</summary>
     public Words? Of(EngineObject source) => _words.TryGetValue(source, out var w) ? w : null;
