@@ -42,6 +42,57 @@ public class CakeGameTests
             Assert.Contains(key, c.S.Heard);
     }
 
+    /// <summary>The words a picture writes now, as a child reads them.</summary>
+    private static string WordsOf(StoryWorld s, EngineObject picture) =>
+        new Drawn(s.Runtime).Of(picture) is { } words ? words.Text : throw new InvalidOperationException(picture + " writes nothing");
+
+    /// <summary>What a menu row's picture shows is what the cake gets: the cake's piece reads as the menu's picture.</summary>
+    private static void SameAsMenu(StoryWorld s, string what, string menu, string onCake) =>
+        Assert.True(onCake.StartsWith(menu, StringComparison.Ordinal), $"{what}: the menu shows \"{menu}\", the cake gets \"{onCake}\"");
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_menu_row_puts_on_the_cake_what_its_picture_shows(int row)
+    {
+        using var s = Start();
+        var scene = CakePlay.Scene(s);
+        s.World.StepSeconds(1.2f);
+        var item = CakePlay.Item(s, 0, row);
+        string menu = WordsOf(s, item.GetComponent<Image>()!);
+        CakePlay.DragTo(s, item, CakePlay.Table(s));
+        s.World.StepSeconds(0.6f);
+        SameAsMenu(s, "sheet " + row, menu, WordsOf(s, scene.sheetSprite!));
+        s.World.StepSeconds(1.6f);
+
+        item = CakePlay.Item(s, 1, row);
+        menu = WordsOf(s, item.GetComponent<Image>()!);
+        CakePlay.DragTo(s, item, CakePlay.Table(s));
+        s.World.StepSeconds(3.1f);
+        SameAsMenu(s, "cream " + row, menu, WordsOf(s, scene.cakeSprite!));
+        s.World.StepSeconds(1.3f);
+
+        item = CakePlay.Item(s, 2, row);
+        menu = WordsOf(s, item.GetComponent<Image>()!);
+        CakePlay.DragTo(s, item, CakePlay.Table(s));
+        s.World.Step(2);
+        SameAsMenu(s, "deco cream " + row, menu, WordsOf(s, scene.cakeDecoSprites[row]!));
+        s.World.StepSeconds(1.8f);
+
+        // Two decorations a row, so the three rows of the theory place all six kinds.
+        for (int slot = row; slot < BakerySalespersonCakeSceneLayout.DECO_SLOTS; slot += 3)
+        {
+            var deco = CakePlay.Deco(s, slot);
+            var picture = deco.GetComponent<Image>()!;
+            menu = WordsOf(s, picture);
+            CakePlay.DragTo(s, deco, CakePlay.Cake(s));
+            s.World.StepSeconds(0.6f);
+            Assert.True(deco.isBreak, "the decoration stays on the cake");
+            SameAsMenu(s, "decoration " + slot, menu, WordsOf(s, picture));
+        }
+    }
+
     [Theory]
     [InlineData(0, 0, 0, "make_c_sheet_castella", "make_d_cream_white", "white", "make_e_decocream_white_2")]
     [InlineData(1, 2, 1, "make_c_sheet_greentea", "make_d_cream_brown", "brown", "make_e_decocream_brown_1")]
