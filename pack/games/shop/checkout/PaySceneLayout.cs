@@ -29,7 +29,8 @@ public static class PaySceneLayout
 
     private static readonly Color Ink = new(0.2f, 0.16f, 0.12f);
 
-    public static Sprite? Picture(string name) => CornerLook.Picture(name, new Color(0.98f, 0.86f, 0.55f));
+    /// <summary>An item's checkout picture: on the belt it is as wide as the longest item name needs to read.</summary>
+    public static Sprite? Picture(string name) => CornerLook.Picture(name, new Color(0.98f, 0.86f, 0.55f), size: 1.15f);
 
     private static Sprite? UiPicture(string name) => name switch
     {

@@ -35,7 +35,8 @@ public static class ProduceCornerSceneLayout
         ("produce_i_carrot", new Color(1f, 0.55f, 0.2f)), ("produce_i_cucumber", new Color(0.4f, 0.7f, 0.35f)),
     };
 
-    public static SpriteAtlas ItemAtlas() => CornerLook.Atlas("produce", Items);
+    /// <summary>The stands' pictures, a little larger than other shelf items: the longest fruit names read whole.</summary>
+    public static SpriteAtlas ItemAtlas() => CornerLook.Atlas("produce", 1.2f, Items);
 
     public static SpriteAtlas ProduceAtlas()
     {

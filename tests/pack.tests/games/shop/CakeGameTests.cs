@@ -59,37 +59,31 @@ public class CakeGameTests
         using var s = Start();
         var scene = CakePlay.Scene(s);
         s.World.StepSeconds(1.2f);
-        var item = CakePlay.Item(s, 0, row);
-        string menu = WordsOf(s, item.GetComponent<Image>()!);
-        CakePlay.DragTo(s, item, CakePlay.Table(s));
-        s.World.StepSeconds(0.6f);
-        SameAsMenu(s, "sheet " + row, menu, WordsOf(s, scene.sheetSprite!));
-        s.World.StepSeconds(1.6f);
-
-        item = CakePlay.Item(s, 1, row);
-        menu = WordsOf(s, item.GetComponent<Image>()!);
-        CakePlay.DragTo(s, item, CakePlay.Table(s));
-        s.World.StepSeconds(3.1f);
-        SameAsMenu(s, "cream " + row, menu, WordsOf(s, scene.cakeSprite!));
-        s.World.StepSeconds(1.3f);
-
-        item = CakePlay.Item(s, 2, row);
-        menu = WordsOf(s, item.GetComponent<Image>()!);
-        CakePlay.DragTo(s, item, CakePlay.Table(s));
-        s.World.Step(2);
-        SameAsMenu(s, "deco cream " + row, menu, WordsOf(s, scene.cakeDecoSprites[row]!));
-        s.World.StepSeconds(1.8f);
+        Take(0, "sheet", () => scene.sheetSprite!, 0.6f, 1.6f);
+        Take(1, "cream", () => scene.cakeSprite!, 3.1f, 1.3f);
+        Take(2, "deco cream", () => scene.cakeDecoSprites[row]!, 2f / 60f, 1.8f);
 
         // Two decorations a row, so the three rows of the theory place all six kinds.
         for (int slot = row; slot < BakerySalespersonCakeSceneLayout.DECO_SLOTS; slot += 3)
         {
             var deco = CakePlay.Deco(s, slot);
             var picture = deco.GetComponent<Image>()!;
-            menu = WordsOf(s, picture);
+            string menu = WordsOf(s, picture);
             CakePlay.DragTo(s, deco, CakePlay.Cake(s));
             s.World.StepSeconds(0.6f);
             Assert.True(deco.isBreak, "the decoration stays on the cake");
             SameAsMenu(s, "decoration " + slot, menu, WordsOf(s, picture));
+        }
+
+        // The row's item of a menu group onto the table; the cake's piece read once it shows, then the menu's next group awaited.
+        void Take(int group, string what, Func<SpriteRenderer> onCake, float shown, float next)
+        {
+            var item = CakePlay.Item(s, group, row);
+            string menu = WordsOf(s, item.GetComponent<Image>()!);
+            CakePlay.DragTo(s, item, CakePlay.Table(s));
+            s.World.StepSeconds(shown);
+            SameAsMenu(s, what + " " + row, menu, WordsOf(s, onCake()));
+            s.World.StepSeconds(next);
         }
     }
 
