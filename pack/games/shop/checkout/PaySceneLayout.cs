@@ -29,7 +29,8 @@ public static class PaySceneLayout
 
     private static readonly Color Ink = new(0.2f, 0.16f, 0.12f);
 
-    public static Sprite? Picture(string name) => CornerLook.Picture(name, new Color(0.98f, 0.86f, 0.55f));
+    /// <summary>An item's checkout picture: on the belt it is as wide as the longest item name needs to read.</summary>
+    public static Sprite? Picture(string name) => CornerLook.Picture(name, new Color(0.98f, 0.86f, 0.55f), size: 1.15f);
 
     private static Sprite? UiPicture(string name) => name switch
     {
@@ -160,8 +161,10 @@ public static class PaySceneLayout
         Decor(bottom.Transform, "Tray", PlaceholderShape.RoundedBox, new Color(0.35f, 0.3f, 0.28f), new Vector2(5f, 1.3f), Vector2.Zero, 360);
         var bottomCenter = SceneKit.Child(bottom.Transform, "CashBottomCenter", new Vector3(0f, 0.05f, 0f));
         var top = SceneKit.Child(cb, "CashTop", new Vector3(0f, PayScene.POS_TOP_START_POSITION_Y, 0f));
-        Decor(top.Transform, "Drawer", PlaceholderShape.RoundedBox, new Color(0.3f, 0.5f, 0.75f), new Vector2(6.4f, 2.8f), new Vector2(0f, -2.8f), 361, "");
-        var lid = Decor(top.Transform, "Lid", PlaceholderShape.RoundedBox, new Color(0.25f, 0.42f, 0.65f), new Vector2(6.4f, 0.5f), Vector2.Zero, 362).Transform;
+        // The top's pictures hang a little under its end place, so the open box stays clear of the price board.
+        var topFrame = SceneKit.Child(top.Transform, "CashTopFrame", new Vector3(0f, -0.5f, 0f));
+        Decor(topFrame.Transform, "Drawer", PlaceholderShape.RoundedBox, new Color(0.3f, 0.5f, 0.75f), new Vector2(6.4f, 2.8f), new Vector2(0f, -2.8f), 361, "");
+        var lid = Decor(topFrame.Transform, "Lid", PlaceholderShape.RoundedBox, new Color(0.25f, 0.42f, 0.65f), new Vector2(6.4f, 0.5f), Vector2.Zero, 362).Transform;
         var moneyParent = SceneKit.Child(cb, "MoneyParent");
         SceneKit.Child(moneyParent.Transform, PayMoneyHandler.CENTER_POINT, new Vector3(0f, 1.4f, 0f));
         SceneKit.Child(moneyParent.Transform, PayMoneyHandler.POINT_10, new Vector3(-1.6f, 1.4f, 0f));

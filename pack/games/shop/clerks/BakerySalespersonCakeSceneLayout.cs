@@ -64,8 +64,8 @@ public static class BakerySalespersonCakeSceneLayout
             {
                 var tint = Darker(color);
                 atlas.Add("make_h_decocream_" + word + "_" + i, SceneKit.Placeholder("make_h_decocream_" + word + "_" + i, Pipings[i].shape, tint, Vector2.One, Pipings[i].label));
-                // On the cake, the pattern of menu item n is picture 2 - n.
-                var top = Pipings[2 - i];
+                // On the cake, menu item n lays down picture 2 - n, so that picture draws item n's pattern.
+                var top = Pipings[i];
                 atlas.Add("make_e_decocream_" + word + "_" + (2 - i), SceneKit.Placeholder("make_e_decocream_" + word + "_" + (2 - i), top.shape, tint, new Vector2(3.3f, 0.6f), top.label));
             }
         }

@@ -21,7 +21,14 @@ public static class SeefoodSalespersonFishSceneLayout
     public static readonly Vector2 NET_REST = new(440f, 130f);
 
     public static readonly Vector3 CLERK_AT = new(-4.3f, 0.1f, 0f);
-    public static readonly Vector2 BUBBLE_AT = new(-0.9f, 2.2f);
+    public static readonly Vector2 BUBBLE_AT = new(-0.9f, 1.85f);
+
+    /// <summary>
+    /// The camera looks this far below the world's middle. The swim targets count from the world
+    /// point at the screen's lower-left corner, the lowest 0.8 above it; seen from here, a creature
+    /// there still swims above the banner band of the narrowest screen.
+    /// </summary>
+    public const float CAMERA_Y = -0.85f;
     public const float PLACE_GAP = 1.4f;
 
     /// <summary>Template, skeleton and colour of each creature kind, in template order.</summary>
@@ -75,7 +82,9 @@ public static class SeefoodSalespersonFishSceneLayout
     {
         CornerLook.RegisterLayers();
         RegisterTemplates();
-        ScreenFit.Camera(new Color(0.74f, 0.88f, 0.98f));
+        var camera = ScreenFit.Camera(new Color(0.74f, 0.88f, 0.98f));
+        var eye = camera.Transform.Position;
+        camera.Transform.Position = new Vector3(eye.X, CAMERA_Y, eye.Z);
         var root = new Entity("SeefoodSalespersonFish");
         var t = root.Transform;
 

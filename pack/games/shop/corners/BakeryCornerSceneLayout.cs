@@ -17,7 +17,10 @@ public static class BakeryCornerSceneLayout
     public const string SCENE = "BakeryCornerScene";
     public const string CLERK = "shop/black";
 
-    public static readonly (byte displayType, float x)[] Stands = { (1, 700f), (3, 1360f), (4, 2020f) };
+    /// <summary>A bread stand's slot step: three stands of four breads fit between the entrance and the baker.</summary>
+    public const float STAND_STEP = 115f;
+
+    public static readonly (byte displayType, float x)[] Stands = { (1, CornerLook.SHELVES_START), (3, 1920f), (4, 2460f) };
 
     private static readonly (string name, Color color)[] Breads =
     {
@@ -56,7 +59,7 @@ public static class BakeryCornerSceneLayout
             {
                 byte shown = type;
                 int count = SeefoodCornerSceneLayout.SlotsFor(EStoreGropType.Bakery, r => OnStand(r, shown));
-                var (stand, slots) = CornerSceneLayout.Stand(wall, "Stand" + type, new Vector2(x, 175f), count, new Color(0.96f, 0.85f, 0.65f), root);
+                var (stand, slots) = CornerSceneLayout.Stand(wall, "Stand" + type, new Vector2(x, 175f), count, new Color(0.96f, 0.85f, 0.65f), root, STAND_STEP);
                 stand.Entity.AddComponent<CornerStoreGropType>(c => c.cornerType = EStoreGropType.Bakery);
                 stand.Entity.AddComponent<BakeryDisplayView>(v => { v.displayTypeNum = shown; v.itemAtlas = bakery; v.itemTrans = slots; });
             }

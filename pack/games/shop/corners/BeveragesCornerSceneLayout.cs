@@ -53,7 +53,7 @@ public static class BeveragesCornerSceneLayout
         var items = ItemAtlas();
         CornerSceneLayout.Build<BeveragesCornerScene>(EStoreGropType.Beverages, "DRINKS", new Color(0.55f, 0.45f, 0.85f), MissionAtlas(), (wall, root) =>
         {
-            var groups = CornerSceneLayout.ShelfGroups(wall, "DisplayTypeOne", new Vector2(720f, 450f), new Vector2(560f, 100f), ShelfRows,
+            var groups = CornerSceneLayout.ShelfGroups(wall, "DisplayTypeOne", new Vector2(CornerLook.SHELVES_START, 450f), new Vector2(560f, 100f), ShelfRows,
                 new Vector2(520f, 100f), 3, 150f, new Vector2(96f, 96f), items, root);
             JuiceMachine(wall, items, root);
             ThirdStand(wall, items, root);
@@ -66,7 +66,7 @@ public static class BeveragesCornerSceneLayout
 
     private static BeveragesWaterMachineView JuiceMachine(RectTransform wall, SpriteAtlas atlas, CornerStoreGropType root)
     {
-        var machine = SceneKit.Rect(wall, "JuiceMachine", new Vector2(1380f, 175f), new Vector2(440f, 420f), Anchors.BottomLeft);
+        var machine = SceneKit.Rect(wall, "JuiceMachine", new Vector2(2060f, 175f), new Vector2(440f, 420f), Anchors.BottomLeft);
         SceneKit.Image(machine, "Body", Vector2.Zero, new Vector2(440f, 420f), SceneKit.Placeholder("JuiceMachineBody", PlaceholderShape.RoundedBox, Color.White), new Color(0.95f, 0.7f, 0.3f));
         SceneKit.FittedLabel(machine, "Title", "JUICE", new Vector2(0f, 160f), new Vector2(300f, 46f), 36, 18, Color.White, bold: true);
         var (tray, _, template) = CornerSceneLayout.Tray(machine, "JuiceDropTemplate", root);
@@ -124,7 +124,7 @@ public static class BeveragesCornerSceneLayout
 
     private static BeveragesThirdDisplayStandView ThirdStand(RectTransform wall, SpriteAtlas atlas, CornerStoreGropType root)
     {
-        var (stand, slots) = CornerSceneLayout.Stand(wall, "ThirdStand", new Vector2(1960f, 175f), STAND_SLOTS, new Color(0.5f, 0.75f, 0.85f), root);
+        var (stand, slots) = CornerSceneLayout.Stand(wall, "ThirdStand", new Vector2(2620f, 175f), STAND_SLOTS, new Color(0.5f, 0.75f, 0.85f), root);
         var view = stand.Entity.AddComponent<BeveragesThirdDisplayStandView>(v => { v.itemAtlas = atlas; v.itemTrans = slots; });
         stand.Entity.AddComponent<CornerStoreGropType>(c => c.cornerType = EStoreGropType.Beverages);
         return view;
@@ -132,7 +132,7 @@ public static class BeveragesCornerSceneLayout
 
     private static BeveragesVendingMachineView VendingMachine(RectTransform wall, SpriteAtlas atlas, CornerStoreGropType root)
     {
-        var machine = SceneKit.Rect(wall, "VendingMachine", new Vector2(2560f, 175f), new Vector2(400f, 440f), Anchors.BottomLeft);
+        var machine = SceneKit.Rect(wall, "VendingMachine", new Vector2(3200f, 175f), new Vector2(400f, 440f), Anchors.BottomLeft);
         SceneKit.Image(machine, "Body", Vector2.Zero, new Vector2(400f, 440f), SceneKit.Placeholder("VendingMachineBody", PlaceholderShape.RoundedBox, Color.White), new Color(0.3f, 0.55f, 0.85f));
         SceneKit.FittedLabel(machine, "Title", "VENDING", new Vector2(0f, 160f), new Vector2(300f, 46f), 36, 18, Color.White, bold: true);
         var buttons = new Button[VENDING_BUTTONS];

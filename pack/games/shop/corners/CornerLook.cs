@@ -19,6 +19,13 @@ public static class CornerLook
     public const float WALL_WIDTH = 3760f;
     public const float WALL_LEAD = 640f;
 
+    /// <summary>
+    /// Where the shelves begin. Before it, the children stand at the corner's start: their standing
+    /// place is a world position and the wall's start a canvas one, so the wider the screen, the
+    /// further along the wall they stand, up to 1350 at the widest.
+    /// </summary>
+    public const float SHELVES_START = 1380f;
+
     public static readonly Vector3 PINDLE_START = new(-9.5f, -1.5f, 0f);
 
     private static readonly Color Ink = new(0.2f, 0.16f, 0.12f);
@@ -32,24 +39,28 @@ public static class CornerLook
         layers.Register(ParentDragHandler.DRAG_LAYER);
     }
 
-    /// <summary>A labelled picture for an atlas name: "snacks_i_candy_blue" reads "candy", in blue.</summary>
-    public static Sprite Picture(string name, Color color, PlaceholderShape shape = PlaceholderShape.RoundedBox) =>
-        SceneKit.Placeholder(name, shape, color, Vector2.One, LabelOf(name));
+    /// <summary>
+    /// A labelled picture for an atlas name: "snacks_i_candy_blue" reads "candy", in blue. Each word
+    /// of the label takes a line, so a two-word label reads as large as a small picture allows.
+    /// </summary>
+    public static Sprite Picture(string name, Color color, PlaceholderShape shape = PlaceholderShape.RoundedBox, float size = 1f) =>
+        SceneKit.Placeholder(name, shape, color, new Vector2(size, size), LabelOf(name).Replace(' ', '\n'));
 
+    /// <summary>
+    /// The item's own words of an atlas name: "mission_beverages_juice_grape" and
+    /// "beverages_i_juice_grape" read "juice grape". The corner and the kind of picture before them
+    /// go; a snacks candy's colour goes too (its picture shows it), a fish's stays.
+    /// </summary>
     public static string LabelOf(string name)
     {
-        string s = name;
-        foreach (var prefix in Prefixes)
-            if (s.StartsWith(prefix, StringComparison.Ordinal)) s = s.Substring(prefix.Length);
-        foreach (var colour in CandyColours)
-            if (s.EndsWith(colour.suffix, StringComparison.Ordinal)) s = s.Substring(0, s.Length - colour.suffix.Length);
+        var words = name.Split('_');
+        int skip = words.Length > 2 && (words[0] == "mission" || words[1].Length == 1) ? 2 : 0;
+        string s = string.Join("_", words, skip, words.Length - skip);
+        if (words[0] == "snacks" || (skip == 2 && words[1] == "snacks"))
+            foreach (var colour in CandyColours)
+                if (s.EndsWith(colour.suffix, StringComparison.Ordinal)) s = s.Substring(0, s.Length - colour.suffix.Length);
         return s.Replace("_full_1", "").Replace("_full_0", "").Replace('_', ' ');
     }
-
-    private static readonly string[] Prefixes =
-    {
-        "mission_snacks_", "snacks_i_", "snacks_c_", "mission_seefood_", "seefood_i_", "mission_produce_", "produce_i_", "produce_p_", "bakery_n_",
-    };
 
     public static readonly (string suffix, Color color)[] CandyColours =
     {
@@ -61,10 +72,13 @@ public static class CornerLook
     };
 
     /// <summary>An atlas that holds the given pictures and makes labelled stand-ins for any other name.</summary>
-    public static SpriteAtlas Atlas(string name, params (string key, Color color)[] pictures)
+    public static SpriteAtlas Atlas(string name, params (string key, Color color)[] pictures) => Atlas(name, 1f, pictures);
+
+    /// <summary>The same, the pictures of the given size.</summary>
+    public static SpriteAtlas Atlas(string name, float size, params (string key, Color color)[] pictures)
     {
         var atlas = new SpriteAtlas(name);
-        foreach (var (key, color) in pictures) atlas.Add(key, Picture(key, color));
+        foreach (var (key, color) in pictures) atlas.Add(key, Picture(key, color, size: size));
         return atlas;
     }
 

@@ -134,8 +134,9 @@ public static class CornerSceneLayout
     {
         SceneKit.Image(wall, "Floor", new Vector2(0f, -300f), new Vector2(CornerLook.WALL_WIDTH, 470f), SceneKit.Placeholder("CornerFloor", PlaceholderShape.Box, Color.White), new Color(0.86f, 0.8f, 0.7f), Anchors.BottomLeft);
         SceneKit.Image(wall, "Skirting", new Vector2(0f, 170f), new Vector2(CornerLook.WALL_WIDTH, 16f), SceneKit.Placeholder("CornerSkirting", PlaceholderShape.Box, Color.White), new Color(0.6f, 0.42f, 0.28f), Anchors.BottomLeft);
-        var sign = SceneKit.Image(wall, "Sign", new Vector2(3330f, 330f), new Vector2(360f, 150f), SceneKit.Placeholder(title + "Sign", PlaceholderShape.RoundedBox, Color.White), color, Anchors.BottomLeft);
-        SceneKit.FittedLabel(sign.Transform, "Label", title, Vector2.Zero, new Vector2(320f, 110f), 60, 24, Color.White, bold: true);
+        // Over the entrance, above the children's heads and below the mission bar.
+        var sign = SceneKit.Image(wall, "Sign", new Vector2(860f, 470f), new Vector2(360f, 110f), SceneKit.Placeholder(title + "Sign", PlaceholderShape.RoundedBox, Color.White), color, Anchors.BottomLeft);
+        SceneKit.FittedLabel(sign.Transform, "Label", title, Vector2.Zero, new Vector2(320f, 84f), 56, 24, Color.White, bold: true);
     }
 
     /// <summary>A block of shelves, one item-table row per shelf, each with its copies on shelf places 0, 1, 2 ...</summary>
@@ -164,15 +165,16 @@ public static class CornerSceneLayout
     }
 
     /// <summary>A display stand of one shelf whose slots its view fills from the item table.</summary>
-    public static (RectTransform stand, Transform[] slots) Stand(RectTransform wall, string name, Vector2 at, int count, Color color, CornerStoreGropType root)
+    public static (RectTransform stand, Transform[] slots) Stand(RectTransform wall, string name, Vector2 at, int count, Color color, CornerStoreGropType root,
+        float step = 140f)
     {
-        float width = 140f * count + 40f;
+        float width = step * count + 40f;
         var stand = SceneKit.Rect(wall, name, at, new Vector2(width, 260f), Anchors.BottomLeft);
         SceneKit.Image(stand, "Body", Vector2.Zero, new Vector2(width, 260f), SceneKit.Placeholder(name + "Body", PlaceholderShape.RoundedBox, Color.White), color);
         var shelf = CornerLook.Shelf(stand, "Shelf", new Vector2(0f, -20f), new Vector2(width - 40f, 140f), Wood);
         var slots = new Transform[count];
         for (int i = 0; i < count; i++)
-            slots[i] = CornerLook.Item(shelf, "Slot" + i, new Vector2(-70f * (count - 1) + 140f * i, 22f), new Vector2(100f, 120f), null, 0, i, root).Transform;
+            slots[i] = CornerLook.Item(shelf, "Slot" + i, new Vector2(step * (i - (count - 1) * 0.5f), 22f), new Vector2(100f, 120f), null, 0, i, root).Transform;
         return (stand, slots);
     }
 

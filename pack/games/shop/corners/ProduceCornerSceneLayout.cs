@@ -35,7 +35,8 @@ public static class ProduceCornerSceneLayout
         ("produce_i_carrot", new Color(1f, 0.55f, 0.2f)), ("produce_i_cucumber", new Color(0.4f, 0.7f, 0.35f)),
     };
 
-    public static SpriteAtlas ItemAtlas() => CornerLook.Atlas("produce", Items);
+    /// <summary>The stands' pictures, a little larger than other shelf items: the longest fruit names read whole.</summary>
+    public static SpriteAtlas ItemAtlas() => CornerLook.Atlas("produce", 1.2f, Items);
 
     public static SpriteAtlas ProduceAtlas()
     {
@@ -60,10 +61,10 @@ public static class ProduceCornerSceneLayout
         var items = ItemAtlas();
         CornerSceneLayout.Build<ProduceCornerScene>(EStoreGropType.Produce, "PRODUCE", new Color(0.35f, 0.7f, 0.35f), MissionAtlas(), (wall, root) =>
         {
-            Stand<ProduceFirstDIsplayStandView>(wall, "FirstStand", new Vector2(700f, 175f), r => r.displayType == 1, new Color(0.95f, 0.8f, 0.55f), items, root);
-            Stand<ProduceSecondDisplayStandView>(wall, "SecondStand", new Vector2(1240f, 175f), r => r.displayType == 2, new Color(0.85f, 0.9f, 0.6f), items, root);
-            Stand<ProduceFourthBottomDisplayStandView>(wall, "FourthBottomStand", new Vector2(1840f, 175f), r => r.displayType == 4 && r.exSetType == 2, new Color(0.7f, 0.85f, 0.6f), items, root);
-            Stand<ProduceFourthDisplayStandView>(wall, "FourthStand", new Vector2(1840f, 360f), r => r.displayType == 4 && r.exSetType == 1, new Color(0.7f, 0.85f, 0.6f), items, root);
+            Stand<ProduceFirstDIsplayStandView>(wall, "FirstStand", new Vector2(CornerLook.SHELVES_START, 175f), r => r.displayType == 1, new Color(0.95f, 0.8f, 0.55f), items, root);
+            Stand<ProduceSecondDisplayStandView>(wall, "SecondStand", new Vector2(1930f, 175f), r => r.displayType == 2, new Color(0.85f, 0.9f, 0.6f), items, root);
+            Stand<ProduceFourthBottomDisplayStandView>(wall, "FourthBottomStand", new Vector2(2480f, 175f), r => r.displayType == 4 && r.exSetType == 2, new Color(0.7f, 0.85f, 0.6f), items, root);
+            Stand<ProduceFourthDisplayStandView>(wall, "FourthStand", new Vector2(2480f, 360f), r => r.displayType == 4 && r.exSetType == 1, new Color(0.7f, 0.85f, 0.6f), items, root);
             var clerk = SeefoodCornerSceneLayout.Clerk(wall, CLERK, "coner_produce_b/idle", "FRUIT & VEG", new Color(0.45f, 0.75f, 0.4f), "Pack it?", CLERK_X);
             var flights = SceneKit.Rect((RectTransform)wall.Parent!.Parent!, "BarcodeTrans", Vector2.Zero, new Vector2(10f, 10f));
             var packed = ProduceAtlas();

@@ -16,7 +16,7 @@ public static class SeefoodCornerSceneLayout
     public const string CLERK = "shop/hossel";
 
     /// <summary>The stands' display types and places on the wall; each has a slot per row of its type.</summary>
-    public static readonly (byte displayType, float x)[] Stands = { (1, 700f), (2, 1080f), (3, 1320f), (4, 1560f), (5, 1800f), (6, 2040f) };
+    public static readonly (byte displayType, float x)[] Stands = { (1, CornerLook.SHELVES_START), (2, 1740f), (3, 1960f), (4, 2180f), (5, 2400f), (6, 2620f) };
 
     private static readonly (string name, Color color)[] Items =
     {
@@ -77,7 +77,7 @@ public static class SeefoodCornerSceneLayout
     }
 
     /// <summary>Where the clerk stands on the wall: in view when the wall comes back at the clerk.</summary>
-    public static readonly Vector2 CLERK_AT = new(2740f, 175f);
+    public static readonly Vector2 CLERK_AT = new(3000f, 175f);
 
     /// <summary>
     /// A clerk behind the counter near the wall's end: the skeleton, the counter in front, the

@@ -23,8 +23,8 @@ public static class SnacksCornerSceneLayout
     /// <summary>The sweets (rows 8 to 10), one row per shelf of the second set.</summary>
     public static readonly int[] DisplayThreeRows = { 8, 9, 10 };
 
-    public static readonly Vector2 DISPLAY_ONE_BLOCK = new(700f, 250f);
-    public static readonly Vector2 DISPLAY_THREE_BLOCK = new(2130f, 176f);
+    public static readonly Vector2 DISPLAY_ONE_BLOCK = new(CornerLook.SHELVES_START, 250f);
+    public static readonly Vector2 DISPLAY_THREE_BLOCK = new(2712f, 176f);
 
     /// <summary>The children push their cart in from the left and stop at their standing place.</summary>
     public static AnimationInputData[] PindleSteps() => new[]
@@ -104,7 +104,7 @@ public static class SnacksCornerSceneLayout
 
     private static SnacksCandyMachineView CandyMachine(RectTransform wall, SpriteAtlas atlas, CornerStoreGropType root)
     {
-        var machine = SceneKit.Rect(wall, "CandyMachine", new Vector2(1640f, 175f), new Vector2(380f, 400f), Anchors.BottomLeft);
+        var machine = SceneKit.Rect(wall, "CandyMachine", new Vector2(2252f, 175f), new Vector2(380f, 400f), Anchors.BottomLeft);
         SceneKit.Image(machine, "Body", Vector2.Zero, new Vector2(380f, 400f), SceneKit.Placeholder("CandyMachineBody", PlaceholderShape.RoundedBox, Color.White), new Color(0.95f, 0.5f, 0.6f));
         SceneKit.FittedLabel(machine, "Title", "CANDY", new Vector2(0f, 172f), new Vector2(300f, 50f), 36, 18, Color.White, bold: true);
         var rows = new[] { 5, 6, 7 };
@@ -141,7 +141,7 @@ public static class SnacksCornerSceneLayout
 
     private static SnacksChocolateMachineView ChocolateMachine(RectTransform wall, SpriteAtlas atlas, CornerStoreGropType root)
     {
-        var machine = SceneKit.Rect(wall, "ChocolateMachine", new Vector2(2820f, 175f), new Vector2(380f, 400f), Anchors.BottomLeft);
+        var machine = SceneKit.Rect(wall, "ChocolateMachine", new Vector2(3352f, 175f), new Vector2(380f, 400f), Anchors.BottomLeft);
         SceneKit.Image(machine, "Body", Vector2.Zero, new Vector2(380f, 400f), SceneKit.Placeholder("ChocolateMachineBody", PlaceholderShape.RoundedBox, Color.White), new Color(0.55f, 0.35f, 0.25f));
         SceneKit.FittedLabel(machine, "Title", "CHOCOLATE", new Vector2(0f, 172f), new Vector2(320f, 50f), 36, 18, Color.White, bold: true);
         var full = SceneKit.Image(machine, "Full", new Vector2(-50f, 80f), new Vector2(200f, 150f), atlas.GetSprite("snacks_i_chocolate_full_0"));

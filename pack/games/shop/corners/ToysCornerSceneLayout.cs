@@ -53,12 +53,12 @@ public static class ToysCornerSceneLayout
         var items = ItemAtlas();
         CornerSceneLayout.Build<ToysCornerScene>(EStoreGropType.Toys, "TOYS", new Color(0.3f, 0.75f, 0.7f), MissionAtlas(), (wall, root) =>
         {
-            Display<ToysFirstDisplayView>(wall, "FirstDisplay", new Vector2(700f, 175f), FIXED_SLOTS, new Color(0.95f, 0.75f, 0.5f), items, root);
-            Display<ToysSecondDisplayView>(wall, "SecondDisplay", new Vector2(1240f, 175f), FIXED_SLOTS, new Color(0.7f, 0.85f, 0.55f), items, root);
+            Display<ToysFirstDisplayView>(wall, "FirstDisplay", new Vector2(CornerLook.SHELVES_START, 175f), FIXED_SLOTS, new Color(0.95f, 0.75f, 0.5f), items, root);
+            Display<ToysSecondDisplayView>(wall, "SecondDisplay", new Vector2(1940f, 175f), FIXED_SLOTS, new Color(0.7f, 0.85f, 0.55f), items, root);
             var sets = new Transform[SetToys.Length];
             for (int k = 0; k < sets.Length; k++) sets[k] = ToySet(wall, k);
-            Display<ToysBoyDisplayView>(wall, "BoyDisplay", new Vector2(2200f, 175f), SET_SLOTS, new Color(0.55f, 0.7f, 0.95f), items, root);
-            Display<ToysGirlDisplayView>(wall, "GirlDisplay", new Vector2(2560f, 175f), SET_SLOTS, new Color(0.98f, 0.65f, 0.8f), items, root);
+            Display<ToysBoyDisplayView>(wall, "BoyDisplay", new Vector2(2940f, 175f), SET_SLOTS, new Color(0.55f, 0.7f, 0.95f), items, root);
+            Display<ToysGirlDisplayView>(wall, "GirlDisplay", new Vector2(3360f, 175f), SET_SLOTS, new Color(0.98f, 0.65f, 0.8f), items, root);
             return s => s.toysGroupTrans = sets;
         });
     }
@@ -73,7 +73,7 @@ public static class ToysCornerSceneLayout
     /// <summary>A toy set's shelf high on the wall with its touchable toys.</summary>
     private static Transform ToySet(RectTransform wall, int k)
     {
-        var shelf = CornerLook.Shelf(wall, "ToySet" + (k + 3), new Vector2(1780f, 310f), new Vector2(340f, 150f), new Color(0.72f, 0.5f, 0.3f));
+        var shelf = CornerLook.Shelf(wall, "ToySet" + (k + 3), new Vector2(2500f, 310f), new Vector2(340f, 150f), new Color(0.72f, 0.5f, 0.3f));
         var toys = SetToys[k];
         for (int i = 0; i < toys.Length; i++)
         {

@@ -17,19 +17,23 @@ public static class StoreSceneLayout
 {
     public const string SCENE = "StoreScene";
 
-    /// <summary>The icons in store-group order, the playground first: name, place and colour.</summary>
+    /// <summary>
+    /// The icons in store-group order, the playground first: name, place and colour. The family
+    /// stands at the entrance below the playground and left of the corners; the corners' right
+    /// column stays inside the narrowest screen.
+    /// </summary>
     public static readonly (string Name, Vector2 At, Color Color)[] Icons =
     {
-        ("Playground", new Vector2(-5.15f, 1.3f), new Color(0.55f, 0.8f, 0.35f)),
-        ("Snacks", new Vector2(-1.3f, 1.1f), new Color(0.95f, 0.6f, 0.25f)),
-        ("Beverages", new Vector2(1.5f, 1.1f), new Color(0.55f, 0.45f, 0.85f)),
-        ("Toys", new Vector2(4.3f, 1.1f), new Color(0.3f, 0.75f, 0.7f)),
-        ("Bakery", new Vector2(-1.3f, -1.35f), new Color(0.95f, 0.8f, 0.3f)),
-        ("Produce", new Vector2(1.5f, -1.35f), new Color(0.4f, 0.75f, 0.35f)),
-        ("Seefood", new Vector2(4.3f, -1.35f), new Color(0.3f, 0.55f, 0.9f)),
+        ("Playground", new Vector2(-3.6f, 1.9f), new Color(0.55f, 0.8f, 0.35f)),
+        ("Snacks", new Vector2(-0.7f, 1.1f), new Color(0.95f, 0.6f, 0.25f)),
+        ("Beverages", new Vector2(2f, 1.1f), new Color(0.55f, 0.45f, 0.85f)),
+        ("Toys", new Vector2(4.7f, 1.1f), new Color(0.3f, 0.75f, 0.7f)),
+        ("Bakery", new Vector2(-0.7f, -1.35f), new Color(0.95f, 0.8f, 0.3f)),
+        ("Produce", new Vector2(2f, -1.35f), new Color(0.4f, 0.75f, 0.35f)),
+        ("Seefood", new Vector2(4.7f, -1.35f), new Color(0.3f, 0.55f, 0.9f)),
     };
 
-    public static readonly Vector2 IconSize = new(2.3f, 1.7f);
+    public static readonly Vector2 IconSize = new(2.2f, 1.7f);
     public const int ITEM_SLOTS = 12;
     public const int CORNER_TITLES = 3;
 
@@ -47,7 +51,7 @@ public static class StoreSceneLayout
         var group = SceneKit.Child(root.Transform, "CharGroup", StoreScene.CHARGROUP_BASE_POSITION);
         var pindle = ShopLook.Skeleton(group.Transform, "Pindle", ShopLook.PINDLE, new Vector3(0.75f, -1.9f, 0f), 22, StoreScene.PINDLE_ANI_NAME + "idle");
         var parents = ShopLook.ParentSkeletons(group.Transform, new Vector3(-0.55f, -2f, 0f), 21, StoreScene.PARENT_ANI_NAME + "idle", null, false, false);
-        var brevik = ShopLook.Skeleton(root.Transform, "Brevik", ShopLook.BREVIK, new Vector3(6.1f, -1.7f, 0f), 19, StoreScene.BREVIK_ANI_NAME + "idle");
+        var brevik = ShopLook.Skeleton(root.Transform, "Brevik", ShopLook.BREVIK, new Vector3(5.5f, -2.35f, 0f), 19, StoreScene.BREVIK_ANI_NAME + "idle");
         brevik.Entity.SetActive(false);
 
         var board = Board(root.Transform, check, out var box, out var bar, out var checkButton, out var checkPicture, out var dim, out var view);
@@ -86,7 +90,7 @@ public static class StoreSceneLayout
         ShopLook.Decor(root, "Floor", PlaceholderShape.Box, new Color(0.93f, 0.9f, 0.84f), new Vector2(24f, 12f), Vector2.Zero, -100);
         ShopLook.Decor(root, "Aisle", PlaceholderShape.Box, new Color(0.86f, 0.82f, 0.74f), new Vector2(20f, 0.7f), new Vector2(0f, -0.12f), -99);
         ShopLook.Decor(root, "Entrance", PlaceholderShape.Box, new Color(0.8f, 0.75f, 0.66f), new Vector2(2.2f, 12f), new Vector2(-3.9f, 0f), -99);
-        ShopLook.Decor(root, "Checkout", PlaceholderShape.RoundedBox, new Color(0.8f, 0.5f, 0.4f), new Vector2(1.8f, 0.8f), new Vector2(6.1f, -2.05f), -90, "PAY");
+        ShopLook.Decor(root, "Checkout", PlaceholderShape.RoundedBox, new Color(0.8f, 0.5f, 0.4f), new Vector2(1.6f, 0.7f), new Vector2(5.5f, -2.65f), -90, "PAY");
     }
 
     /// <summary>One icon: its picture (which pops), its collider, and its four marks at the top right.</summary>
@@ -100,8 +104,9 @@ public static class StoreSceneLayout
         var marks = new Entity?[4];
         marks[0] = Mark(marksAt.Transform, "CompleteEffect", PlaceholderShape.Star, new Color(1f, 0.85f, 0.2f, 0.9f), new Vector2(1.2f, 1.2f), 3);
         marks[0]!.Transform.LocalPosition = new Vector3(-0.95f, -0.75f, 0f);
+        // The done check sits at the icon's bottom corner, below its name.
         marks[1] = check.Make(marksAt.Transform, "Check", 6).Entity;
-        marks[1]!.Transform.LocalPosition = new Vector3(-0.95f, -0.95f, 0f);
+        marks[1]!.Transform.LocalPosition = new Vector3(-0.15f, -1.75f, 0f);
         marks[1]!.SetActive(false);
         marks[2] = Mark(marksAt.Transform, "RoundMark", PlaceholderShape.Heart, new Color(0.95f, 0.25f, 0.35f), new Vector2(0.6f, 0.6f), 5);
         marks[3] = Mark(marksAt.Transform, "PlaygroundMark", PlaceholderShape.Star, new Color(1f, 0.8f, 0.1f), new Vector2(0.6f, 0.6f), 5);

@@ -42,6 +42,51 @@ public class CakeGameTests
             Assert.Contains(key, c.S.Heard);
     }
 
+    /// <summary>The words a picture writes now, as a child reads them.</summary>
+    private static string WordsOf(StoryWorld s, EngineObject picture) =>
+        new Drawn(s.Runtime).Of(picture) is { } words ? words.Text : throw new InvalidOperationException(picture + " writes nothing");
+
+    /// <summary>What a menu row's picture shows is what the cake gets: the cake's piece reads as the menu's picture.</summary>
+    private static void SameAsMenu(StoryWorld s, string what, string menu, string onCake) =>
+        Assert.True(onCake.StartsWith(menu, StringComparison.Ordinal), $"{what}: the menu shows \"{menu}\", the cake gets \"{onCake}\"");
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_menu_row_puts_on_the_cake_what_its_picture_shows(int row)
+    {
+        using var s = Start();
+        var scene = CakePlay.Scene(s);
+        s.World.StepSeconds(1.2f);
+        Take(0, "sheet", () => scene.sheetSprite!, 0.6f, 1.6f);
+        Take(1, "cream", () => scene.cakeSprite!, 3.1f, 1.3f);
+        Take(2, "deco cream", () => scene.cakeDecoSprites[row]!, 2f / 60f, 1.8f);
+
+        // Two decorations a row, so the three rows of the theory place all six kinds.
+        for (int slot = row; slot < BakerySalespersonCakeSceneLayout.DECO_SLOTS; slot += 3)
+        {
+            var deco = CakePlay.Deco(s, slot);
+            var picture = deco.GetComponent<Image>()!;
+            string menu = WordsOf(s, picture);
+            CakePlay.DragTo(s, deco, CakePlay.Cake(s));
+            s.World.StepSeconds(0.6f);
+            Assert.True(deco.isBreak, "the decoration stays on the cake");
+            SameAsMenu(s, "decoration " + slot, menu, WordsOf(s, picture));
+        }
+
+        // The row's item of a menu group onto the table; the cake's piece read once it shows, then the menu's next group awaited.
+        void Take(int group, string what, Func<SpriteRenderer> onCake, float shown, float next)
+        {
+            var item = CakePlay.Item(s, group, row);
+            string menu = WordsOf(s, item.GetComponent<Image>()!);
+            CakePlay.DragTo(s, item, CakePlay.Table(s));
+            s.World.StepSeconds(shown);
+            SameAsMenu(s, what + " " + row, menu, WordsOf(s, onCake()));
+            s.World.StepSeconds(next);
+        }
+    }
+
     [Theory]
     [InlineData(0, 0, 0, "make_c_sheet_castella", "make_d_cream_white", "white", "make_e_decocream_white_2")]
     [InlineData(1, 2, 1, "make_c_sheet_greentea", "make_d_cream_brown", "brown", "make_e_decocream_brown_1")]

@@ -7,7 +7,8 @@ namespace Pack.Tests.Games.Shop;
 
 /// <summary>
 /// What stands on a corner's wall, seen as the wall scrolls by at every window shape: nothing a
-/// child takes, taps or reads passes under the mission bar or the buttons in the screen's corners.
+/// child takes, taps or reads passes under the mission bar or the buttons in the screen's corners,
+/// and at the start nothing to take or tap stands behind the children.
 /// </summary>
 public class CornerWallLayoutTests
 {
@@ -23,7 +24,17 @@ public class CornerWallLayoutTests
         }
     }
 
-    private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+    /// <summary>The corner entered in a window of that shape, the children at their place.</summary>
+    private static CornerWorld Entered(EStoreGropType type, int width, int height)
+    {
+        var c = new CornerWorld(enter: false, type: type);
+        c.S.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
+        c.Enter();
+        c.World.StepSeconds(1.5f);
+        c.S.Runtime.MakeCurrent();
+        return c;
+    }
 
     /// <summary>The wall's things a child takes, taps or reads: items, buttons, touchable toys and labels.</summary>
     private static IEnumerable<Component> Things(CornerWorld c, Transform wall)
@@ -38,12 +49,7 @@ public class CornerWallLayoutTests
     [MemberData(nameof(CornersAndShapes))]
     public void Nothing_to_take_tap_or_read_on_the_scrolling_wall_passes_under_the_mission_bar_or_the_corner_buttons(EStoreGropType type, int width, int height)
     {
-        using var c = new CornerWorld(enter: false, type: type);
-        c.S.Runtime.MakeCurrent();
-        Screen.SetSize(width, height);
-        c.Enter();
-        c.World.StepSeconds(1.5f);
-        c.S.Runtime.MakeCurrent();
+        using var c = Entered(type, width, height);
         var corner = c.Corner;
         var covers = new (string name, RectF rect)[]
         {
@@ -66,9 +72,39 @@ public class CornerWallLayoutTests
                 var r = c.Driver.Reachable(thing.Entity, ReachCheck.Drawn);
                 if (!r.Ok) continue;
                 foreach (var (name, rect) in covers)
-                    if (Overlap(r.Rect, rect)) faults.Add($"{r.Target} under {name}");
+                    if (Drawn.Overlap(r.Rect, rect)) faults.Add($"{r.Target} under {name}");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>The children and their cart as drawn: the figure's body and the cart's pictures.</summary>
+    private static RectF Children(CornerWorld c)
+    {
+        var spine = c.Corner.pindleSpine!;
+        var rect = Drawn.Figure(c.S.Runtime, spine.GetComponent<WorldSkeleton>()!);
+        foreach (var part in spine.Transform.Parent!.Entity.GetComponentsInChildren<SpriteRenderer>())
+        {
+            var r = c.Driver.Reachable(part, ReachCheck.Drawn);
+            if (r.Ok) rect = Drawn.Union(rect, r.Rect);
+        }
+        return rect;
+    }
+
+    [Theory]
+    [MemberData(nameof(CornersAndShapes))]
+    public void At_the_corners_start_nothing_to_take_or_tap_stands_behind_the_children_and_their_cart(EStoreGropType type, int width, int height)
+    {
+        using var c = Entered(type, width, height);
+        var children = Children(c);
+        var wall = c.Corner.scrollViewRectTrans!.Find("Wall")!;
+        var faults = new List<string>();
+        foreach (var thing in Things(c, wall))
+        {
+            if (thing is Text || !thing.Entity.ActiveInHierarchy) continue;
+            var r = c.Driver.Reachable(thing.Entity, ReachCheck.Drawn);
+            if (r.Ok && Drawn.Overlap(r.Rect, children)) faults.Add(r.Target);
+        }
+        Assert.True(faults.Count == 0, $"Behind the children ({Drawn.Show(children)}): " + string.Join(", ", faults.Distinct()));
     }
 }

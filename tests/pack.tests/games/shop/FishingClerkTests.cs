@@ -24,10 +24,11 @@ public class FishingClerkTests
     }
 
     /// <summary>The fishing game entered from the seafood corner as the switcher does it, after the opening wait.</summary>
-    private static StoryWorld Start(int asked = 112, int seed = 5, Func<Guid>? keys = null, bool ready = true)
+    private static StoryWorld Start(int asked = 112, int seed = 5, Func<Guid>? keys = null, bool ready = true, int width = 1280, int height = 720)
     {
         var s = new StoryWorld();
         s.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
         Rng.Seed(seed);
         CornerWorld.Hold(s.Model, EStoreGropType.Seefood);
         AskFor(s.Model, asked);
@@ -61,6 +62,32 @@ public class FishingClerkTests
             fish.Transform.Position = new Vector3(-5f + i * 1.6f, -1.5f, 0f);
         }
         s.World.Step(2);
+    }
+
+    public static TheoryData<int, int> Shapes => new() { { 1024, 768 }, { 1280, 720 }, { 2340, 1080 } };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void A_creature_at_the_bottom_of_its_swim_range_is_drawn_above_the_banner(int width, int height)
+    {
+        using var s = Start(width: width, height: height);
+        StillWater(s);
+        var scene = Scene(s);
+        float banner = new PackTouchLayer().BannerHeight(s.Runtime);
+        Assert.True(banner > 0, "the fishing game shows the banner");
+        // The lowest swim target: 0.8 above the world point at the screen's lower-left corner.
+        float lowest = scene.baseTrans!.Position.Y + 0.8f;
+        var faults = new List<string>();
+        for (int i = 0; i < SeefoodSalespersonFishScene.MAX_OBJ; i++)
+        {
+            var fish = scene.fishObj[i]!;
+            fish.Transform.Position = new Vector3(-4f + i * 1.3f, lowest, 0f);
+            s.World.Step();
+            var drawn = s.Driver.Reachable(fish.Transform.GetChild(0).GetComponent<WorldSkeleton>()!.Renderer, ReachCheck.Drawn);
+            Assert.True(drawn.Ok, drawn.ToString());
+            if (drawn.Rect.YMax > height - banner) faults.Add($"{SkeletonOf(fish)} ({Drawn.Show(drawn.Rect)}) reaches into the bottom {banner:0} px");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     public static TheoryData<int, string, string[]> Colours => new()

@@ -42,7 +42,9 @@ public static class FishingHands
         var size = scene.commonTrans!.Size / 100f;
         float margin = 0.3f;
         if (finger.X < -size.X / 2f + 1.1f + margin || finger.X > size.X / 2f - 0.5f - margin) return false;
-        if (finger.Y < -size.Y / 2f + 1.1f + margin || finger.Y > size.Y / 2f - 1.5f - margin) return false;
+        // The net's bounds are the screen's, seen from the camera.
+        float y = finger.Y - Camera.Main!.Transform.Position.Y;
+        if (y < -size.Y / 2f + 1.1f + margin || y > size.Y / 2f - 1.5f - margin) return false;
         for (int j = slot + 1; j < SeefoodSalespersonFishScene.MAX_OBJ; j++)
         {
             var other = scene.fishObj[j];

@@ -10,6 +10,22 @@ namespace Pack.Tests.Games.Shop;
 public class SnacksCornerTests
 {
     [Fact]
+    public void The_cart_s_burst_after_a_right_item_plays_once_and_is_gone()
+    {
+        using var c = new CornerWorld();
+        int row = c.Missions.First(r => Array.IndexOf(SnacksCornerSceneLayout.DisplayOneRows, r) >= 0);
+        var item = c.ShelfItem(row);
+        c.BringIntoView(item.Transform);
+        c.DropOnCart(item);
+        var burst = c.Corner.pindleCartSpineParticleAnimation!;
+        var renderer = burst.GetComponent<WorldSkeleton>()!.Renderer;
+        c.World.StepUntil(() => burst.Entity.ActiveSelf && new Drawn(c.S.Runtime).Draws(renderer), 2f, "the burst over the cart");
+        c.World.StepUntil(() => !new Drawn(c.S.Runtime).Draws(renderer), 1.2f, "the burst gone once played");
+        c.World.StepSeconds(2f);
+        Assert.False(new Drawn(c.S.Runtime).Draws(renderer), "the burst stays gone over the cart");
+    }
+
+    [Fact]
     public void Four_snacks_into_the_cart_fill_it_and_the_loading_overlay_leads_back_to_the_store_map()
     {
         using var c = new CornerWorld(fromMap: true);
@@ -18,10 +34,10 @@ public class SnacksCornerTests
         Assert.Contains("bgm_snacks", c.S.Heard);
         Assert.False(Prefs.HasKey(CORNER_SCENE_TUTORIAL));
 
-        // The first swipe of the wall stores the tutorial flag.
+        // The first swipe of the wall (along the floor, clear of the shelves) stores the tutorial flag.
         var width = c.S.Runtime.State<ViewportState>().WindowRect.Width;
         var height = c.S.Runtime.State<ViewportState>().WindowRect.Height;
-        c.Driver.Drag(new Vector2(width * 0.7f, height * 0.75f), new Vector2(width * 0.3f, height * 0.75f), 0.2f);
+        c.Driver.Drag(new Vector2(width * 0.7f, height * 0.2f), new Vector2(width * 0.3f, height * 0.2f), 0.2f);
         c.World.Step(10);
         Assert.True(c.WallX < START_CONER_SCROLL_X);
         c.S.Runtime.MakeCurrent();

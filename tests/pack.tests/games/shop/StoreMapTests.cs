@@ -30,14 +30,19 @@ public class StoreMapTests
     private static void FinishRound(StoryWorld s)
     {
         var model = s.Model;
-        foreach (var order in model.listStoreGroupOrderEx.ToArray())
-            foreach (var row in model.GetStoreGropMissionData(order.type)!)
-            {
-                model.AddlistSuccessDisplayAndRuleTableDataEx(row.Index, 0);
-                // A bakery tray bread counts once it comes back packed.
-                if (!model.IsNotBakerySuccess(row)) model.AddlistSuccessDisplayAndRuleTableDataEx(row.Index, 0);
-            }
+        foreach (var order in model.listStoreGroupOrderEx.ToArray()) FinishCorner(model, order.type);
         Assert.True(model.listStoreGroupOrderEx.TrueForAll(o => o.success));
+    }
+
+    /// <summary>Puts every item of a corner of the round into the cart.</summary>
+    internal static void FinishCorner(GameModel model, EStoreGropType type)
+    {
+        foreach (var row in model.GetStoreGropMissionData(type)!)
+        {
+            model.AddlistSuccessDisplayAndRuleTableDataEx(row.Index, 0);
+            // A bakery tray bread counts once it comes back packed.
+            if (!model.IsNotBakerySuccess(row)) model.AddlistSuccessDisplayAndRuleTableDataEx(row.Index, 0);
+        }
     }
 
     [Fact]
