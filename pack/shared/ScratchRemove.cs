@@ -1,4 +1,3 @@
-using System.Collections;
 using Kiln;
 
 /// <summary>
@@ -36,18 +35,6 @@ public class ScratchRemove : ScratchSurface
         if (_completing) return;
         _completing = true;
         if (fadeSuccessImgList.Count > 0 && fadeSuccessImgList[0] != null) fadeSuccessImgList[0].TweenFade(1f, 0.5f);
-        if (clearWhenSusscess)
-        {
-            if (_sketchRenderer != null) _sketchRenderer.TweenFade(0f, clearTime);
-            SetTouchEnable(false);
-        }
-        StartRoutine(CompleteLater());
-    }
-
-    private IEnumerator CompleteLater()
-    {
-        yield return Wait.Seconds(clearTime);
-        SetTouchEnable(false);
-        onPaintComplete.Invoke();
+        ClearAndCompleteLater();
     }
 }

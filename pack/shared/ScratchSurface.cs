@@ -44,7 +44,8 @@ public abstract class ScratchSurface : Behaviour
     protected SpriteRenderer? _sketchRenderer;
     private int _moveCount;
 
-    public float EraseProgress => (float)_curErasedPixel / _whiteColorCnt;
+    /// <summary>The counter's share of the picture's visible pixels; 0 for a picture without any.</summary>
+    public float EraseProgress => _whiteColorCnt == 0 ? 0f : (float)_curErasedPixel / _whiteColorCnt;
 
     /// <summary>Stroke segments drawn since the object was made.</summary>
     public int MoveCount => _moveCount;
@@ -76,6 +77,34 @@ public abstract class ScratchSurface : Behaviour
     /// </summary>
     protected virtual void OnStrokeStamped() { }
 
+    /// <summary>The object that shows the working copy; the first child unless a surface makes its own.</summary>
+    protected virtual Entity? DisplayObject() => Transform.ChildCount == 0 ? null : Transform.GetChild(0).Entity;
+
+    /// <summary>Whether a brush pixel of that alpha stamps.</summary>
+    protected virtual bool UsesBrushPixel(float alpha) => !Mathx.Approximately(alpha, 0f);
+
+    /// <summary>What one changed pixel adds to the counter.</summary>
+    protected virtual int CountStep => 1;
+
+    /// <summary>Whether a stroke stamps once where it begins.</summary>
+    protected virtual bool StampsOnBegin => false;
+
+    /// <summary>At the end of the preparation, once the counts and the brush are ready.</summary>
+    protected virtual void OnPrepared() { }
+
+    /// <summary>Uploads what a segment from <paramref name="a"/> to <paramref name="b"/> (picture pixels) changed.</summary>
+    protected virtual void Upload(Vector2 a, Vector2 b) => UploadWhole();
+
+    protected void UploadWhole()
+    {
+        if (sketchTexture2 == null) return;
+        sketchTexture2.SetPixels(ShownPixels);
+        sketchTexture2.Apply();
+    }
+
+    protected int PictureWidth => _sketchWidth;
+    protected int PictureHeight => _sketchHeight;
+
     public void SketchInit()
     {
         _curErasedPixel = 0;
@@ -86,8 +115,9 @@ public abstract class ScratchSurface : Behaviour
         var brush = Common.ResizeTexture(Clone(brushTexture), new Vector2(side, side));
         sketchTexture2 = Clone(sketchTexture);
 
-        if (Transform.ChildCount == 0) return;
-        _sketchObj = Transform.GetChild(0).Entity;
+        var display = DisplayObject();
+        if (display == null) return;
+        _sketchObj = display;
         _sketchObj.Transform.LocalPosition = new Vector3(sketchLocalPos, 0f);
         _sketchObj.Transform.LocalScale = Vector3.One;
         _sketchRenderer = _sketchObj.GetComponent<SpriteRenderer>();
@@ -120,11 +150,30 @@ public abstract class ScratchSurface : Behaviour
         _sketchZeroPos = new Vector2(
             sketchLocalPos.X * pixelsPerUnit - _sketchWidth / 2 + Transform.LocalPosition.X,
             sketchLocalPos.Y * pixelsPerUnit - _sketchHeight / 2);
+        OnPrepared();
     }
 
     private Texture Clone(Texture t) => ClearsTransparentPixels ? Common.GetClone(t) : Common.GetCloneRemove(t);
 
     public void SketchStart() => SetTouchEnable(true);
+
+    /// <summary>Fades the picture out and stops strokes when asked to, and raises the event after <see cref="clearTime"/>.</summary>
+    protected void ClearAndCompleteLater()
+    {
+        if (clearWhenSusscess)
+        {
+            if (_sketchRenderer != null) _sketchRenderer.TweenFade(0f, clearTime);
+            SetTouchEnable(false);
+        }
+        StartRoutine(CompleteLater());
+    }
+
+    private System.Collections.IEnumerator CompleteLater()
+    {
+        yield return Wait.Seconds(clearTime);
+        SetTouchEnable(false);
+        onPaintComplete.Invoke();
+    }
 
     internal void SetTouchEnable(bool isEnable) => _isTouchEnable = isEnable;
 
@@ -170,6 +219,9 @@ public abstract class ScratchSurface : Behaviour
     {
         _prevTouchPos = PaintPoint();
         _currentTouchPos = _prevTouchPos;
+        if (!StampsOnBegin || sketchTexture2 == null || _sketchColor.Length == 0) return;
+        Stamp(_prevTouchPos - _sketchZeroPos);
+        UploadWhole();
     }
 
     private void TouchEnd() => _bTouched = false;
@@ -185,8 +237,7 @@ public abstract class ScratchSurface : Behaviour
         for (int i = 0; i < n; i++)
             Stamp(_prevTouchPos + (_currentTouchPos - _prevTouchPos) * ((float)i / n) - _sketchZeroPos);
         Stamp(_currentTouchPos - _sketchZeroPos);
-        sketchTexture2.SetPixels(ShownPixels);
-        sketchTexture2.Apply();
+        Upload(_prevTouchPos - _sketchZeroPos, _currentTouchPos - _sketchZeroPos);
         OnStrokeStamped();
         if (IsComplete()) OnComplete();
         _prevTouchPos = _currentTouchPos;
@@ -202,19 +253,20 @@ public abstract class ScratchSurface : Behaviour
         {
             for (int x = x0 - bw; x <= x0 + bw; x++, b++)
             {
-                if (b >= _brushColor.Length || Mathx.Approximately(_brushColor[b].a, 0f)) continue;
+                if (b >= _brushColor.Length || !UsesBrushPixel(_brushColor[b].a)) continue;
                 if (x < 0 || y < 0 || x >= _sketchWidth || y >= _sketchHeight) continue;
                 if (!PaintPixel(x + y * _sketchWidth)) continue;
-                _curErasedPixel++;
+                _curErasedPixel += CountStep;
                 counted++;
             }
         }
         OnStamp(counted);
     }
 
-    // A picture without visible pixels divides by zero; NaN compares false, so it never completes.
+    // A picture without visible pixels has nothing to count: it never completes.
     private bool IsComplete()
     {
+        if (_whiteColorCnt == 0) return false;
         float x = (float)_curErasedPixel / _whiteColorCnt;
         return isScratch ? eraseCompleteProgress <= x : eraseCompleteProgress <= 1f - x;
     }
