@@ -57,7 +57,8 @@ public class Gauge : Behaviour
     public void SetGaugeBarSortingOrder()
     {
         int m = minGaugeSortingOrder;
-        if (barIcon != null && barIcon.GetComponent<SpriteRenderer>() is { } icon && icon != null) icon.SortingOrder = m + 10;
+        var icon = barIcon != null ? barIcon.GetComponent<SpriteRenderer>() : null;
+        if (icon != null) icon.SortingOrder = m + 10;
         if (barOutLineSr != null) barOutLineSr.SortingOrder = m + 2;
         if (barFillSr != null)
         {
@@ -148,6 +149,8 @@ public class Gauge : Behaviour
         back.SetActive(true);
         float s = on.Transform.LocalScale.X;
         int m = minGaugeSortingOrder;
+        var onRenderer = on.GetComponent<SpriteRenderer>();
+        var backRenderer = back.GetComponent<SpriteRenderer>();
         Tween.Sequence()
             .Append(on.Transform.TweenScale(s + 0.2f, 0.2f))
             .Join(back.Transform.TweenScale(s + 0.2f, 0.2f))
@@ -155,8 +158,8 @@ public class Gauge : Behaviour
             .Join(back.Transform.TweenScale(s, 0.1f))
             .OnComplete(() =>
             {
-                if (on != null && on.GetComponent<SpriteRenderer>() is { } r && r != null) r.SortingOrder = m + 9;
-                if (back != null && back.GetComponent<SpriteRenderer>() is { } b && b != null) b.SortingOrder = m + 8;
+                if (onRenderer != null) onRenderer.SortingOrder = m + 9;
+                if (backRenderer != null) backRenderer.SortingOrder = m + 8;
             });
     }
 

@@ -140,4 +140,60 @@ public sealed class CureToolTrayTests
         Assert.Same(tray.Transform, tray.toolBody!.Transform.Parent);
         Assert.True(syringe.Transform.Position.Y < -ResolutionManager.Instance.GameRealSize.Y);
     }
+
+    public static TheoryData<Vector2, Vector2, float, Vector2, Vector2> Colliders => new()
+    {
+        // No overrides: the box fitted to the picture (a tenth larger), scaled with the tool.
+        { Vector2.Zero, Vector2.Zero, 1f, new Vector2(1.43f, 1.43f), new Vector2(0f, 0.65f) },
+        { Vector2.Zero, Vector2.Zero, 2f, new Vector2(2.86f, 2.86f), new Vector2(0f, 0.65f) },
+        // A size override alone keeps the fitted offset, an offset override alone the fitted size.
+        { new Vector2(2f, 1f), Vector2.Zero, 1f, new Vector2(2f, 1f), new Vector2(0f, 0.65f) },
+        { Vector2.Zero, new Vector2(0.3f, 0.2f), 1f, new Vector2(1.43f, 1.43f), new Vector2(0.3f, 0.2f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Colliders))]
+    public void The_tool_bodys_box_is_fitted_to_each_tool_and_replaced_only_by_the_overrides_that_are_set(
+        Vector2 sizeOverride, Vector2 offsetOverride, float toolScale, Vector2 size, Vector2 offset)
+    {
+        var (w, tray) = Bench();
+        using var _ = w;
+        var tool = tray.cureToolList[1];
+        tool.GetComponent<SpriteRenderer>()!.Sprite =
+            Kiln.Kit.SceneKit.Placeholder("Ointment", PlaceholderShape.RoundedBox, Color.White, new Vector2(1.3f, 1.3f), "", new Vector2(0.5f, 0f));
+        tool.Transform.LocalScale = new Vector3(toolScale, toolScale, 1f);
+        tray.cureToolColliderSize[1] = sizeOverride;
+        tray.cureToolColliderOffset[1] = offsetOverride;
+        Arrive(w, tray, tool);
+        var box = tray.toolBody!.GetComponent<BoxCollider>()!;
+        Assert.Equal(size.X, box.Size.X, 3);
+        Assert.Equal(size.Y, box.Size.Y, 3);
+        Assert.Equal(offset.X, box.Offset.X, 3);
+        Assert.Equal(offset.Y, box.Offset.Y, 3);
+        Assert.True(box.Enabled);
+    }
+
+    [Fact]
+    public void A_change_without_a_tool_brings_the_first_one_and_a_lower_start_rises_with_less_overshoot()
+    {
+        var (w, tray) = Bench();
+        using var _ = w;
+        var body = tray.toolBody!.Transform;
+        Arrive(w, tray, tray.cureToolList[1]);
+        tray.cureToolList[1].Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+        float highest = float.MinValue;
+        bool ready = false;
+        tray.ChangeCureTool(null, () => ready = true, 2f);
+        Assert.Equal(-2f, body.LocalPosition.Y, 3);
+        while (!ready)
+        {
+            w.World.Step();
+            highest = MathF.Max(highest, body.LocalPosition.Y);
+            Assert.True(highest < 8f, "the rise never ended");
+        }
+        Assert.Same(tray.cureToolList[0], tray.GetCurrentCureTool());
+        Assert.Equal(1.3f, tray.cureToolList[1].Transform.LocalScale.X, 3); // a change without a tool leaves the outgoing one as it is
+        // OutBack with overshoot 1 from 7 units below passes the top by about 0.26, the default overshoot by 0.7.
+        Assert.InRange(highest, 5f, 5.45f);
+    }
 }
