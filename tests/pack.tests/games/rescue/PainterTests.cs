@@ -247,6 +247,37 @@ public sealed class PainterTests
         Assert.Equal(1, s.Completions);
     }
 
+    [Fact]
+    public void A_long_move_stamps_at_each_whole_gap_along_it_and_at_its_end()
+    {
+        using var s = new Bench<Scratch>(x => x.pixelGap = 4f);
+        s.TipAt(1.5f);
+        s.Grab(); // rows 0 to 2
+        s.TipAt(15.5f); // 3.5 gaps: stamps at 1.5, 6.17, 10.83 and 15.5
+        var shown = s.Comp.sketchTexture!;
+        var erased = new List<int>();
+        for (int y = 0; y < Side; y++)
+            if (shown.GetPixel(10, y).a < 0.5f) erased.Add(y);
+        Assert.Equal(new[] { 0, 1, 2, 5, 6, 7, 9, 10, 11, 14, 15, 16 }, erased);
+    }
+
+    [Fact]
+    public void Without_clearing_at_success_every_further_move_that_meets_the_share_completes_again()
+    {
+        using var s = new Bench<Scratch>(x => x.clearWhenSusscess = false);
+        s.TipAt(-3.5f);
+        s.Grab();
+        foreach (float y in Climb) s.TipAt(y);
+        s.TipAt(15.5f);
+        s.TipAt(16.5f);
+        s.World.StepSeconds(1.6f);
+        Assert.Equal(2, s.Completions);
+        Assert.Equal(1f, Entity.Find("scratchObj")!.GetComponent<SpriteRenderer>()!.Color.a, 2);
+        s.TipAt(18.5f); // strokes stopped with the completion event
+        s.World.StepSeconds(1.6f);
+        Assert.Equal(2, s.Completions);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
