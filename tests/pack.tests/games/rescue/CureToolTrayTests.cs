@@ -196,4 +196,24 @@ public sealed class CureToolTrayTests
         // OutBack with overshoot 1 from 7 units below passes the top by about 0.26, the default overshoot by 0.7.
         Assert.InRange(highest, 5f, 5.45f);
     }
+
+    [Fact]
+    public void A_grab_puts_the_grab_handle_under_the_finger_and_the_drag_keeps_it_there()
+    {
+        var (w, tray) = Bench();
+        using var _ = w;
+        var syringe = tray.cureToolList[0];
+        var handle = tray.grabHandle!.Transform;
+        handle.LocalPosition = new Vector3(0.4f, -0.5f, 0f);
+        Arrive(w, tray, null);
+        var pressAt = syringe.Transform.Position;
+        w.Driver.Press(syringe);
+        Assert.Equal(pressAt.X, handle.Position.X, 2);
+        Assert.Equal(pressAt.Y, handle.Position.Y, 2);
+        w.Driver.MoveTo(Target.World(1f, 0.5f));
+        w.World.Step();
+        Assert.Equal(1f, handle.Position.X, 2);
+        Assert.Equal(0.5f, handle.Position.Y, 2);
+        w.Driver.Release();
+    }
 }
