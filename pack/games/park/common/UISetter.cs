@@ -76,22 +76,7 @@ public static class UISetter
     private static void AdGate(Action cover)
     {
         if (SceneExit.IsLeaving) return;
-        if (BillingManager.Instance.IsPurchaseNoAds())
-        {
-            cover();
-            return;
-        }
-        if (!Util.Instance.IsInternetConnect())
-        {
-            Util.Instance.InternetErrorPopup();
-            return;
-        }
-        int scene = Scenes.Active.Handle;
-        AdmobController.ShowInterstitialAds(() =>
-        {
-            if (Scenes.Active.Handle != scene || SceneExit.IsLeaving) return;
-            cover();
-        });
+        global::AdGate.Leave(() => { if (!SceneExit.IsLeaving) cover(); });
     }
 
     // ---- tween presets -------------------------------------------------------------------------

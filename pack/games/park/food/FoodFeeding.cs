@@ -399,21 +399,8 @@ public class FoodFeeding : Behaviour
         Tweens.KillAll();
         if (isMoveScene) return;
         if (!Quillan.Common.SceneExit.Begin()) return;
-        if (BillingManager.Instance.IsPurchaseNoAds())
+        AdGate.Leave(() =>
         {
-            FirebaseManager.Instance.ContentsPlaytime();
-            Quillan.Common.UISetter.OnMoveToScene(sceneName, ScreenData.ScreenEffectType.LoadingAnimation);
-            return;
-        }
-        if (!global::Util.Instance.IsInternetConnect())
-        {
-            global::Util.Instance.InternetErrorPopup();
-            return;
-        }
-        int scene = Scenes.Active.Handle;
-        AdmobController.ShowInterstitialAds(() =>
-        {
-            if (Scenes.Active.Handle != scene) return;
             FirebaseManager.Instance.ContentsPlaytime();
             Quillan.Common.UISetter.OnMoveToScene(sceneName, ScreenData.ScreenEffectType.LoadingAnimation);
         });

@@ -71,17 +71,7 @@ public abstract class FoodScene : Behaviour
     protected void AdGate(Action under)
     {
         void Cover() { if (!Gone) global::UISetter.FadeInWithWhite(() => { if (!Gone) under(); }); }
-        if (BillingManager.Instance.IsPurchaseNoAds())
-        {
-            Cover();
-            return;
-        }
-        if (!global::Util.Instance.IsInternetConnect())
-        {
-            global::Util.Instance.InternetErrorPopup();
-            return;
-        }
-        AdmobController.ShowInterstitialAds(Cover);
+        global::AdGate.Leave(Cover);
     }
 
     /// <summary>Whether a step routine should stop: the scene is being left or this component is gone.</summary>

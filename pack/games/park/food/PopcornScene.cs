@@ -353,22 +353,8 @@ public class PopcornScene : FoodScene
     {
         if (mainCamera != null) mainCamera.TweenOrthoSize(mainCamera.OrthographicSize * 0.5f, 0.8f);
         void Under() { if (!Gone) InitScene(1); }
-        if (BillingManager.Instance.IsPurchaseNoAds())
-        {
-            global::UISetter.FadeInWithWhite(Under);
-            return;
-        }
-        if (!global::Util.Instance.IsInternetConnect())
-        {
-            global::Util.Instance.InternetErrorPopup();
-            return;
-        }
-        Time.Scale = 0f;
-        AdmobController.ShowInterstitialAds(() =>
-        {
-            Time.Scale = 1f;
-            if (!Gone) global::UISetter.FadeInWithWhite(Under);
-        });
+        // The game holds still under the ad.
+        global::AdGate.Leave(() => { if (!Gone) global::UISetter.FadeInWithWhite(Under); }, duringAd: ad => Time.Scale = ad ? 0f : 1f);
     }
 
     private void BlinkLamps()

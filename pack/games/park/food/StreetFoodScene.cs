@@ -232,21 +232,7 @@ public class StreetFoodScene : Behaviour
     public void OnBackButton()
     {
         if (!_isPossibleKeyEvent || Quillan.Common.SceneExit.IsLeaving) return;
-        if (BillingManager.Instance.IsPurchaseNoAds())
-        {
-            BackToLobby();
-            return;
-        }
-        if (!global::Util.Instance.IsInternetConnect())
-        {
-            global::Util.Instance.InternetErrorPopup();
-            return;
-        }
-        int scene = Scenes.Active.Handle;
-        AdmobController.ShowInterstitialAds(() =>
-        {
-            if (Scenes.Active.Handle == scene) BackToLobby();
-        });
+        AdGate.Leave(BackToLobby);
     }
 
     private void BackToLobby()

@@ -290,22 +290,7 @@ public abstract class RideScene : Behaviour
     /// <summary>A change behind the ad gate with the loading animation: at once with no-ads, the quitting popup offline, else after the ad.</summary>
     public static void LeaveBehindAd(string sceneName)
     {
-        if (BillingManager.Instance.IsPurchaseNoAds())
-        {
-            Quillan.Common.UISetter.OnMoveToScene(sceneName, ScreenData.ScreenEffectType.LoadingAnimation);
-            return;
-        }
-        if (!global::Util.Instance.IsInternetConnect())
-        {
-            global::Util.Instance.InternetErrorPopup();
-            return;
-        }
-        int scene = Scenes.Active.Handle;
-        AdmobController.ShowInterstitialAds(() =>
-        {
-            if (Scenes.Active.Handle != scene) return;
-            Quillan.Common.UISetter.OnMoveToScene(sceneName, ScreenData.ScreenEffectType.LoadingAnimation);
-        });
+        AdGate.Leave(() => Quillan.Common.UISetter.OnMoveToScene(sceneName, ScreenData.ScreenEffectType.LoadingAnimation));
     }
 
     protected static void Play(string key) => Sound.Extension.Play(key);

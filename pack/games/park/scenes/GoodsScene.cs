@@ -327,22 +327,7 @@ public class GoodsScene : Behaviour
         if (!SceneExit.Begin()) return;
         Sound.StopAllEffect();
         var effect = sceneName == Quillan.Common.GameData.Instance.Lobby ? ScreenData.ScreenEffectType.LoadingAnimation : ScreenData.ScreenEffectType.Fade;
-        if (BillingManager.Instance.IsPurchaseNoAds())
-        {
-            Quillan.Common.UISetter.OnMoveToScene(sceneName, effect);
-            return;
-        }
-        if (!global::Util.Instance.IsInternetConnect())
-        {
-            global::Util.Instance.InternetErrorPopup();
-            return;
-        }
-        int scene = Scenes.Active.Handle;
-        AdmobController.ShowInterstitialAds(() =>
-        {
-            if (Scenes.Active.Handle != scene) return;
-            Quillan.Common.UISetter.OnMoveToScene(sceneName, effect);
-        });
+        AdGate.Leave(() => Quillan.Common.UISetter.OnMoveToScene(sceneName, effect));
     }
 
     private static void Play(string key) => Sound.Extension.Play(key);

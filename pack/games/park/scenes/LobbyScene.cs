@@ -257,17 +257,7 @@ public class LobbyScene : Behaviour
     private void Enter(string sceneName)
     {
         Sound.StopAllBgm();
-        if (BillingManager.Instance.IsPurchaseNoAds())
-        {
-            MoveScene(sceneName);
-            return;
-        }
-        if (!global::Util.Instance.IsInternetConnect())
-        {
-            global::Util.Instance.InternetErrorPopup();
-            return;
-        }
-        AdmobController.ShowInterstitialAds(() => MoveScene(sceneName));
+        AdGate.Leave(() => MoveScene(sceneName));
     }
 
     public void OnStickerButton()

@@ -46,7 +46,7 @@ public class BankRobberScene : GameScene
         yield return null;
     }
 
-    public void InitScene(int type)
+    public override void InitScene(int type)
     {
         if (type == currentScene) return;
         currentScene = type;
@@ -55,7 +55,7 @@ public class BankRobberScene : GameScene
         {
             case 0:
                 if (skipButton != null) skipButton.Entity.SetActive(true);
-                report = Make<CommonReport>(CommonReport.PATH);
+                report = Make<CommonReport>(CommonReport.PATH, scene_0);
                 if (report == null) return;
                 report.Init(Case, enterCount);
                 report.onCompleteAction = _onReport ??= OnReportComplete;
@@ -64,7 +64,7 @@ public class BankRobberScene : GameScene
                 Drop(report);
                 report = null;
                 ResetCamera();
-                clothing = Make<CommonClothing>(CommonClothing.PATH);
+                clothing = Make<CommonClothing>(CommonClothing.PATH, scene_0);
                 if (clothing == null) return;
                 clothing.Init(CommonClothing.ClothingType.swat);
                 clothing.onCompleteAction = _onClothing ??= OnCloghingComplete;
@@ -72,7 +72,7 @@ public class BankRobberScene : GameScene
             case 2:
                 Drop(clothing);
                 clothing = null;
-                move = Make<CommonMove>(CommonMove.PATH + MapFor(enterCount));
+                move = Make<CommonMove>(CommonMove.PATH + MapFor(enterCount), scene_0);
                 if (move == null) return;
                 move.Init(Case, enterCount);
                 move.onCompleteAction = _onMove ??= OnMoveComplete;
@@ -110,19 +110,12 @@ public class BankRobberScene : GameScene
                     boss = null;
                 }
                 ResetCamera();
-                jail = Make<CommonJail>(CommonJail.PATH);
+                jail = Make<CommonJail>(CommonJail.PATH, scene_0);
                 if (jail == null) return;
                 jail.Init(Culprit, Case);
                 jail.onCompleteAction = _onJail ??= OnJailComplete;
                 break;
         }
-    }
-
-    private T? Make<T>(string path) where T : Component
-    {
-        if (scene_0 == null) return null;
-        var made = PoliceTemplates.Create(path, scene_0.Transform);
-        return made != null ? made.GetComponent<T>() : null;
     }
 
     private T? Find<T>(string name) where T : Component
@@ -132,8 +125,6 @@ public class BankRobberScene : GameScene
             if (child.Entity.Name == name) return child.Entity.GetComponent<T>();
         return null;
     }
-
-    private void Next(int stage) => UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(stage));
 
     public void OnReportComplete() => Next(1);
 

@@ -35,7 +35,7 @@ public class CarWashScene : GameScene
         InitScene(0);
     }
 
-    public void InitScene(int type)
+    public override void InitScene(int type)
     {
         if (type == currentScene) return;
         if (type < 0 || type > 2)
@@ -114,22 +114,9 @@ public class CarWashScene : GameScene
     }
 
     /// <summary>After the wash the ad gate is met here: the plain fade when ads are off, the error popup offline.</summary>
-    public void OnWashComplete()
-    {
-        if (BillingManager.Instance.IsPurchaseNoAds())
-        {
-            UISetter.FadeInWithWhite(() => InitScene(1));
-            return;
-        }
-        if (!Util.Instance.IsInternetConnect())
-        {
-            Util.Instance.InternetErrorPopup();
-            return;
-        }
-        AdmobController.ShowInterstitialAds(() => UISetter.FadeInWithWhite(() => InitScene(1)));
-    }
+    public void OnWashComplete() => Next(1);
 
-    public void OnDriveComplete() => UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(2));
+    public void OnDriveComplete() => Next(2);
 
     public override void OnSkipButton()
     {

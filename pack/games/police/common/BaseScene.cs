@@ -10,7 +10,7 @@ public class BaseScene : GameScene
         nextStepCoroutine = StartRoutine(CNextStep());
     }
 
-    public void InitScene(int type)
+    public override void InitScene(int type)
     {
         if (type != 0) return;
         currentStep = 0;

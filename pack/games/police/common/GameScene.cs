@@ -51,6 +51,20 @@ public class GameScene : Behaviour
         if (skipButton != null) skipButton.onComplete.RemoveAll();
     }
 
+    /// <summary>Sets up one stage of the scene; a scene without stages has nothing to set up.</summary>
+    public virtual void InitScene(int type) { }
+
+    /// <summary>Goes on to the stage behind the white fade and the ad gate.</summary>
+    protected void Next(int stage) => UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(stage));
+
+    /// <summary>A shared stage built from its template under the stage's root; null without the root or the template.</summary>
+    protected static T? Make<T>(string path, Entity? root) where T : Component
+    {
+        if (root == null) return null;
+        var made = PoliceTemplates.Create(path, root.Transform);
+        return made != null ? made.GetComponent<T>() : null;
+    }
+
     /// <summary>Ends a stage: deactivated first, so its clean-up cannot stop what the next stage starts.</summary>
     protected static void Drop(Component? stage)
     {

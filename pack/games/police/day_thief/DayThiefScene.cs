@@ -91,7 +91,7 @@ public class DayThiefScene : GameScene
         UISetter.SetActive(scene_5, stage == 6);
     }
 
-    public void InitScene(int type)
+    public override void InitScene(int type)
     {
         if (type == currentScene) return;
         currentScene = type;
@@ -234,15 +234,6 @@ public class DayThiefScene : GameScene
         if (this == null || currentScene != 3 || isExistScene) return;
         Next(4);
     }
-
-    private T? Make<T>(string path, Entity? root) where T : Component
-    {
-        if (root == null) return null;
-        var made = PoliceTemplates.Create(path, root.Transform);
-        return made != null ? made.GetComponent<T>() : null;
-    }
-
-    private void Next(int stage) => UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(stage));
 
     public void OnReportComplete() => Next(1);
 

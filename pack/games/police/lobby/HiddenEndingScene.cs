@@ -38,7 +38,7 @@ public class HiddenEndingScene : GameScene
         InitScene(0);
     }
 
-    public void InitScene(int type)
+    public override void InitScene(int type)
     {
         if (type != 0) return;
         var game = GameData.Instance.GetPreGame();

@@ -92,7 +92,7 @@ public class LobbyScene : GameScene
         else if (entry.Name == "idle_3") SoundManager.Instance.Extension.Play("contents_pindle_ready");
     }
 
-    public void InitScene(int type)
+    public override void InitScene(int type)
     {
         _preGame = (int)GameData.Instance.GetPreGame();
         if (type != 0) return;
@@ -168,9 +168,7 @@ public class LobbyScene : GameScene
             {
                 SoundManager.Instance.StopAllBgm();
                 var scene = CaseName(_selectGame);
-                if (BillingManager.Instance.IsPurchaseNoAds()) MoveScene(scene);
-                else if (Util.Instance.IsInternetConnect()) AdmobController.ShowInterstitialAds(() => MoveScene(scene));
-                else Util.Instance.InternetErrorPopup();
+                AdGate.Leave(() => MoveScene(scene));
                 FirebaseManager.Instance.ContentsClick(PindlePackGameData.Instance.currentGame.ToLowerInvariant(), scene.ToLowerInvariant());
                 break;
             }

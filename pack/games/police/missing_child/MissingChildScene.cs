@@ -74,7 +74,7 @@ public class MissingChildScene : GameScene
 
     protected override void OnUpdate() => CheckFingerPrint();
 
-    public void InitScene(int type)
+    public override void InitScene(int type)
     {
         if (type == currentScene) return;
         if (skipButton != null) skipButton.Entity.SetActive(false);
@@ -143,7 +143,7 @@ public class MissingChildScene : GameScene
     }
 
     /// <summary>The child is home: the reunion follows the ad gate and the white.</summary>
-    public void OnLocateComplete() => UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(3));
+    public void OnLocateComplete() => Next(3);
 
     public void NextStep(int step) => RunStep(step, CNextStep);
 
@@ -556,7 +556,7 @@ public class MissingChildScene : GameScene
         UISetter.SetActive(Find(care, "04_full_pop"), true);
         yield return Wait.Seconds(3f);
         Sound.Stop("missing_3_monitor");
-        UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(2));
+        Next(2);
     }
 
     // ---- reunion --------------------------------------------------------------------------------

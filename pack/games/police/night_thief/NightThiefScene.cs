@@ -43,7 +43,7 @@ public class NightThiefScene : GameScene
         InitScene(0);
     }
 
-    public void InitScene(int type)
+    public override void InitScene(int type)
     {
         if (type == currentScene) return;
         if (skipButton != null) skipButton.Entity.SetActive(false);
@@ -60,7 +60,7 @@ public class NightThiefScene : GameScene
                 break;
             case 1:
                 UISetter.SetActive(cutScene_0, false);
-                move = Make<CommonMove>(CommonMove.PATH + "city_night");
+                move = Make<CommonMove>(CommonMove.PATH + "city_night", scene_0);
                 if (move == null) return;
                 move.Init(Case, enterCount);
                 move.onCompleteAction = _onMove ??= OnMoveComplete;
@@ -104,7 +104,7 @@ public class NightThiefScene : GameScene
                     if (rail != null) rail.Entity.SetActive(false);
                     helicopterGame.Entity.SetActive(false);
                 }
-                jail = Make<CommonJail>(CommonJail.PATH);
+                jail = Make<CommonJail>(CommonJail.PATH, scene_0);
                 if (jail == null) return;
                 jail.Init(ThiefName, Case);
                 jail.onCompleteAction = _onJail ??= OnJailComplete;
@@ -216,15 +216,6 @@ public class NightThiefScene : GameScene
         var t = root.Find(path);
         return t != null ? t.GetComponent<WorldSkeleton>() : null;
     }
-
-    private T? Make<T>(string path) where T : Component
-    {
-        if (scene_0 == null) return null;
-        var made = PoliceTemplates.Create(path, scene_0.Transform);
-        return made != null ? made.GetComponent<T>() : null;
-    }
-
-    private void Next(int stage) => UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(stage));
 
     public void OnMoveComplete() => Next(2);
 

@@ -48,7 +48,7 @@ public class PoliceDogScene : GameScene
         InitScene(0);
     }
 
-    public void InitScene(int type)
+    public override void InitScene(int type)
     {
         if (type == currentScene) return;
         currentScene = type;
@@ -59,7 +59,7 @@ public class PoliceDogScene : GameScene
                 if (checkPointGame == null) return;
                 checkPointGame.Entity.SetActive(true);
                 checkPointGame.Init(enterCount);
-                checkPointGame.onCompleteAction = _onCheck ??= () => UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(1));
+                checkPointGame.onCompleteAction = _onCheck ??= () => Next(1);
                 break;
             case 1:
                 Sound.Play("bgm_dog_chase");
@@ -72,7 +72,7 @@ public class PoliceDogScene : GameScene
                 dogRunGame.Entity.SetActive(true);
                 if (cutScene_0 != null) cutScene_0.SetActive(false);
                 dogRunGame.Init(_thiefName, _itemName);
-                dogRunGame.onCompleteAction = _onRun ??= () => UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(3));
+                dogRunGame.onCompleteAction = _onRun ??= () => Next(3);
                 break;
             case 3:
                 if (dogRunGame != null)

@@ -33,7 +33,7 @@ public class SpeedEnforcementScene : GameScene
         InitScene(0);
     }
 
-    public void InitScene(int type)
+    public override void InitScene(int type)
     {
         if (type == currentScene) return;
         if (skipButton != null) skipButton.Entity.SetActive(false);
@@ -42,7 +42,7 @@ public class SpeedEnforcementScene : GameScene
         switch (type)
         {
             case 0:
-                clothing = Make<CommonClothing>(CommonClothing.PATH);
+                clothing = Make<CommonClothing>(CommonClothing.PATH, scene_0);
                 if (clothing == null) return;
                 clothing.Init(CommonClothing.ClothingType.traffic);
                 clothing.onCompleteAction = _onClothing ??= OnCloghingComplete;
@@ -81,19 +81,12 @@ public class SpeedEnforcementScene : GameScene
             case 3:
                 if (chase != null) chase.Entity.SetActive(false);
                 if (versus != null) versus.Entity.SetActive(false);
-                jail = Make<CommonJail>(CommonJail.PATH);
+                jail = Make<CommonJail>(CommonJail.PATH, scene_0);
                 if (jail == null) return;
                 jail.Init(Culprit, Case);
                 jail.onCompleteAction = _onJail ??= OnJailComplete;
                 break;
         }
-    }
-
-    private T? Make<T>(string path) where T : Component
-    {
-        if (scene_0 == null) return null;
-        var made = PoliceTemplates.Create(path, scene_0.Transform);
-        return made != null ? made.GetComponent<T>() : null;
     }
 
     private T? Find<T>(string name) where T : Component
@@ -109,30 +102,17 @@ public class SpeedEnforcementScene : GameScene
         yield return null;
     }
 
-    public void OnCloghingComplete() => UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(1));
+    public void OnCloghingComplete() => Next(1);
 
     /// <summary>The ad gate without the white fade: the face-off starts as the truck leaves the picture.</summary>
-    public void OnEnforcementComplete()
-    {
-        if (BillingManager.Instance.IsPurchaseNoAds())
-        {
-            InitScene(2);
-            return;
-        }
-        if (!Util.Instance.IsInternetConnect())
-        {
-            Util.Instance.InternetErrorPopup();
-            return;
-        }
-        AdmobController.ShowInterstitialAds(() => InitScene(2));
-    }
+    public void OnEnforcementComplete() => AdGate.Leave(() => InitScene(2));
 
     private void OnVersusComplete()
     {
         if (chase != null) chase.Init();
     }
 
-    public void OnChaseComplete() => UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(3));
+    public void OnChaseComplete() => Next(3);
 
     public void OnJailComplete() => ClearCase();
 

@@ -44,7 +44,7 @@ public class PoliceStageDemo : StageDemoScene
     protected override void OnStart() => InitScene(0);
 
     /// <summary>Builds variant <paramref name="type"/> of the stage in place of the one before.</summary>
-    public void InitScene(int type)
+    public override void InitScene(int type)
     {
         if (type == currentScene) return;
         currentScene = type;

@@ -59,7 +59,7 @@ public class SuspectScene : GameScene
         InitScene(0);
     }
 
-    public void InitScene(int type)
+    public override void InitScene(int type)
     {
         if (type == currentScene) return;
         currentScene = type;
@@ -68,7 +68,7 @@ public class SuspectScene : GameScene
         {
             case 0:
                 if (skipButton != null) skipButton.Entity.SetActive(true);
-                report = Make<CommonReport>(CommonReport.PATH);
+                report = Make<CommonReport>(CommonReport.PATH, scene_0);
                 if (report == null) return;
                 report.Init(Case, enterCount);
                 report.onCompleteAction = _onReport ??= () => Next(1);
@@ -77,7 +77,7 @@ public class SuspectScene : GameScene
                 Drop(report);
                 report = null;
                 ResetCamera();
-                clothing = Make<CommonClothing>(CommonClothing.PATH);
+                clothing = Make<CommonClothing>(CommonClothing.PATH, scene_0);
                 if (clothing == null) return;
                 clothing.Init(CommonClothing.ClothingType.csi);
                 clothing.onCompleteAction = _onClothing ??= () => Next(2);
@@ -85,7 +85,7 @@ public class SuspectScene : GameScene
             case 2:
                 Drop(clothing);
                 clothing = null;
-                move = Make<CommonMove>(CommonMove.PATH + MapFor(enterCount));
+                move = Make<CommonMove>(CommonMove.PATH + MapFor(enterCount), scene_0);
                 if (move == null) return;
                 move.Init(Case, enterCount);
                 move.onCompleteAction = _onMove ??= () => Next(3);
@@ -154,20 +154,11 @@ public class SuspectScene : GameScene
         Tweens.Kill(pindle.Transform);
     }
 
-    private T? Make<T>(string path) where T : Component
-    {
-        if (scene_0 == null) return null;
-        var made = PoliceTemplates.Create(path, scene_0.Transform);
-        return made != null ? made.GetComponent<T>() : null;
-    }
-
-    private void Next(int stage) => UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(stage));
-
     /// <summary>The end of the case: the fanfare over the culprit's last pose, then the ending badge and the clear.</summary>
     public void ClearGame()
     {
         SoundManager.Instance.Extension.Play("suspect_4_particle");
-        var fanfare = Make<CommonFanfare>(CommonFanfareLayout.Path);
+        var fanfare = Make<CommonFanfare>(CommonFanfareLayout.Path, scene_0);
         if (fanfare == null)
         {
             ShowEnding();
@@ -178,7 +169,7 @@ public class SuspectScene : GameScene
 
     private void ShowEnding()
     {
-        var ending = Make<CommonEnding>(CommonEnding.PATH);
+        var ending = Make<CommonEnding>(CommonEnding.PATH, scene_0);
         if (ending == null)
         {
             ClearCase();
