@@ -162,23 +162,7 @@ public class Util : PersistentSingleton<Util>
         cb?.Invoke();
     }
 
-    /// <summary>
-    /// Distinct random integers from <paramref name="min"/> up to but not including
-    /// <paramref name="max"/>, as many as <paramref name="lenth"/> or the range holds, in the order drawn.
-    /// </summary>
-    public int[] GetRandomArray(int lenth, int min, int max)
-    {
-        int n = Math.Max(0, Math.Min(lenth, max - min));
-        var result = new int[n];
-        int kept = 0;
-        while (kept < n)
-        {
-            int value = Rng.Range(min, max);
-            if (Array.IndexOf(result, value, 0, kept) >= 0) continue;
-            result[kept++] = value;
-        }
-        return result;
-    }
+    public int[] GetRandomArray(int lenth, int min, int max) => global::Util.Instance.GetRandomArray(lenth, min, max);
 
     public T[] ShuffleArray<T>(T[] array) => global::Util.Instance.ShuffleArray(array);
 
