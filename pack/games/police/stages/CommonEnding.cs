@@ -24,13 +24,7 @@ public class CommonEnding : Behaviour, IClearableActions
     }
 
     /// <summary>The children's uniform in the ending of a case.</summary>
-    public static string SkinOf(GameConstants.GameScene game) => game switch
-    {
-        GameConstants.GameScene.BankRobber => "swat",
-        GameConstants.GameScene.SpeedEnforcement => "traffic",
-        GameConstants.GameScene.Suspect => "csi",
-        _ => "police",
-    };
+    public static string SkinOf(GameConstants.GameScene game) => PoliceCases.Of(game).EndingSkin;
 
     public void Init(GameConstants.GameScene gameName)
     {

@@ -76,14 +76,7 @@ public class CommonMove : Behaviour, IClearableActions
     /// <summary>The street a case drives through at an enter count: its template map; none for a case without a drive.</summary>
     public static string? MapOf(GameConstants.GameScene game, int enterCount)
     {
-        string[]? maps = game switch
-        {
-            GameConstants.GameScene.BankRobber => new[] { "house", "city", "shop" },
-            GameConstants.GameScene.DayThief => new[] { "shop", "house", "city" },
-            GameConstants.GameScene.NightThief => new[] { "city_night" },
-            GameConstants.GameScene.Suspect => new[] { "city", "shop", "house" },
-            _ => null,
-        };
+        string[]? maps = PoliceCases.Of(game).Streets;
         return maps == null ? null : maps[Mod(enterCount, maps.Length)];
     }
 

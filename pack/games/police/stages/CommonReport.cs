@@ -32,16 +32,6 @@ public class CommonReport : Behaviour, IClearableActions
 
     public Action? onCompleteAction;
 
-    private readonly string[] _dayThiefMapNames = { "shop", "house", "city" };
-    private readonly string[] _dayThiefBuildingNames = { "toy", "candy", "jewelry" };
-    private readonly string[] _dayThiefReporterNames = { "quib", "dask", "orrin" };
-    private readonly string[] _bankRobberMapNames = { "house", "city", "shop" };
-    private readonly string[] _bankRobberBuildingNames = { "bank" };
-    private readonly string[] _bankRobberReporterNames = { "oslet" };
-    private readonly string[] _suspectMapNames = { "city", "shop", "house" };
-    private readonly string[] _suspectBuildingNames = { "mansion", "modern_house", "house" };
-    private readonly string[] _suspectReporterNames = { "orrin", "dask", "quib" };
-
     private string _mapName = "";
     private string _buildingName = "";
     private string _reporterName = "orrin";
@@ -85,13 +75,9 @@ public class CommonReport : Behaviour, IClearableActions
 
     public void Init(GameConstants.GameScene gameName, int enterCount)
     {
-        var (maps, buildings, reporters) = gameName switch
-        {
-            GameConstants.GameScene.DayThief => (_dayThiefMapNames, _dayThiefBuildingNames, _dayThiefReporterNames),
-            GameConstants.GameScene.BankRobber => (_bankRobberMapNames, _bankRobberBuildingNames, _bankRobberReporterNames),
-            GameConstants.GameScene.Suspect => (_suspectMapNames, _suspectBuildingNames, _suspectReporterNames),
-            _ => ((string[]?)null, (string[]?)null, (string[]?)null),
-        };
+        // A case without a call in its record (any other) has none to show.
+        var row = PoliceCases.Of(gameName);
+        var (maps, buildings, reporters) = (row.Streets, row.Buildings, row.Reporters);
         if (maps != null && buildings != null && reporters != null)
         {
             int n = Math.Max(enterCount, 0);
