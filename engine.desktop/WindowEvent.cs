@@ -1,8 +1,5 @@
 namespace Kiln.Desktop;
 
-/// <summary>What the window reported: a button or key going down or up.</summary>
-public enum WindowEventKind { ButtonDown, ButtonUp, KeyDown, KeyUp }
-
 /// <summary>
 /// One press or release as the window reported it, in the order it came. <see cref="Code"/> is the
 /// mouse button (0 left, 1 right, 2 middle) or the <see cref="Kiln.Key"/>.

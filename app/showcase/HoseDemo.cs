@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Kiln;
 
@@ -45,49 +44,5 @@ public static class HoseDemo
             p.Collision.LifetimeLoss = 1f;
         });
         hose.AddComponent<HoseSwitch>();
-    }
-}
-
-/// <summary>Turns its particle stream on for a while and off for a while, over and over.</summary>
-public sealed class HoseSwitch : Behaviour
-{
-    public float onSeconds = 2.5f;
-    public float offSeconds = 1f;
-
-    protected override void OnStart() => StartRoutine(Cycle());
-
-    private IEnumerator Cycle()
-    {
-        var emission = GetComponent<ParticleSystem>()!.Emission;
-        while (true)
-        {
-            emission.Enabled = true;
-            yield return Wait.Seconds(onSeconds);
-            emission.Enabled = false;
-            yield return Wait.Seconds(offSeconds);
-        }
-    }
-}
-
-/// <summary>Loses a little dirt with each drop that hits it; once clean it gets dirty again after a moment.</summary>
-public sealed class RinseTarget : Behaviour, IParticleHitHandler
-{
-    public SpriteRenderer? dirt;
-    public int dropsToClean = 900;
-    private int _drops;
-
-    public void OnParticleHit(ParticleHit hit)
-    {
-        if (dirt == null || _drops >= dropsToClean) return;
-        _drops++;
-        dirt.Color = dirt.Color.WithAlpha(1f - (float)_drops / dropsToClean);
-        if (_drops == dropsToClean) StartRoutine(DirtyAgain());
-    }
-
-    private IEnumerator DirtyAgain()
-    {
-        yield return Wait.Seconds(1.5f);
-        _drops = 0;
-        if (dirt != null) dirt.Color = dirt.Color.WithAlpha(1f);
     }
 }

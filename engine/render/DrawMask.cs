@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Kiln;
 
@@ -12,12 +11,4 @@ public struct DrawMask
     public Matrix3x2 WindowToMask;
     /// <summary>Alpha at or below which a cut-off mask counts as clear.</summary>
     public float Cutoff;
-}
-
-/// <summary>The few masks one effect can sample at once.</summary>
-[InlineArray(Capacity)]
-public struct DrawMasks
-{
-    public const int Capacity = 4;
-    private DrawMask _first;
 }

@@ -745,9 +745,3 @@ public class DayThiefMove : Behaviour, IClearableActions
 
     public void ClearActions() => onCompleteAction = null;
 }
-
-/// <summary>The lane an obstacle was put in, read back when it is hit or passes the check.</summary>
-public class ObstacleLane : Component
-{
-    public string lane = "";
-}
