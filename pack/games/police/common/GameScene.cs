@@ -124,18 +124,13 @@ public class GameScene : Behaviour
 
         if (sceneName is PoliceScenes.Home or PoliceScenes.Lobby) AdmobController.HideBannerAds();
 
-        if (sceneName != PoliceScenes.Lobby || BillingManager.Instance.IsPurchaseNoAds())
+        if (sceneName != PoliceScenes.Lobby)
         {
             ChangeScene(sceneName);
             return;
         }
-        if (Util.Instance.IsInternetConnect())
-        {
-            AdmobController.ShowInterstitialAds(() => ChangeScene(sceneName));
-            return;
-        }
-        // The popup quits the app; the lock stays so nothing else starts behind it.
-        Util.Instance.InternetErrorPopup();
+        // Offline the popup quits the app; the lock stays so nothing else starts behind it.
+        AdGate.Leave(() => ChangeScene(sceneName));
     }
 
     /// <summary>The load behind the plain fade or the police loading screen, then the banner rule and the lock's release.</summary>
