@@ -1,10 +1,14 @@
+using Kiln;
+
 /// <summary>
-/// What the shared stages need to know about one case: the children's uniform in its ending, the
-/// streets its drive takes by visit, and the buildings and reporters of its call (null where the
-/// case has no drive or no call).
+/// What the shared code needs to know about one case: its name and colour on the lobby button, the
+/// children's uniform in its ending, the streets its drive takes by visit, and the buildings and
+/// reporters of its call (null where the case has no drive or no call).
 /// </summary>
 public sealed record PoliceCase(
     GameConstants.GameScene Case,
+    string Title,
+    Color LobbyColor,
     string EndingSkin,
     string[]? Streets = null,
     string[]? Buildings = null,

@@ -31,10 +31,10 @@ public static class HiddenEndingSceneLayout
         pindle.Entity.AddComponent<BoxCollider>(b => { b.Size = DropArea; b.Offset = new Vector2(0f, DropArea.Y / 2f); });
 
         var atlas = new SpriteAtlas("HiddenEndingAtlas");
-        for (int i = 0; i < LobbySceneLayout.Cases.Length; i++)
+        for (int i = 0; i < PoliceCases.Playable.Length; i++)
         {
             var name = "hidden_e_medal_" + (i + 1).ToString(CultureInfo.InvariantCulture);
-            atlas.Add(name, SceneKit.Placeholder(name, PlaceholderShape.Circle, LobbySceneLayout.Medal(i), new Vector2(1.5f, 1.5f), LobbySceneLayout.Cases[i].Name));
+            atlas.Add(name, SceneKit.Placeholder(name, PlaceholderShape.Circle, LobbySceneLayout.Medal(i), new Vector2(1.5f, 1.5f), PoliceCases.Playable[i].Title));
         }
         var arrow = SceneKit.Sprite(root.Transform, "DropHint", new Vector2(0.6f, -0.2f),
             SceneKit.Placeholder("DropHint", PlaceholderShape.Triangle, new Color(1f, 1f, 1f, 0.5f), new Vector2(0.9f, 0.9f)), 4);

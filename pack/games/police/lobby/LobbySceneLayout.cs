@@ -15,19 +15,6 @@ public static class LobbySceneLayout
 {
     public const string SoundTable = "sound/lobby_sound";
 
-    /// <summary>The cases' names on their buttons and their colours, by case value.</summary>
-    public static readonly (string Name, Color Color)[] Cases =
-    {
-        ("Day Thief", new Color(0.95f, 0.55f, 0.16f)),
-        ("Bank Robber", new Color(0.25f, 0.44f, 0.85f)),
-        ("Missing Child", new Color(0.18f, 0.64f, 0.42f)),
-        ("Speed Check", new Color(0.85f, 0.27f, 0.25f)),
-        ("Car Wash", new Color(0.15f, 0.66f, 0.79f)),
-        ("Night Thief", new Color(0.36f, 0.29f, 0.66f)),
-        ("Police Dog", new Color(0.71f, 0.46f, 0.23f)),
-        ("Suspect", new Color(0.54f, 0.6f, 0.17f)),
-    };
-
     public static readonly Vector2 ButtonSize = new(2.05f, 1.7f);
     private const float ColumnStep = 2.33f;
     private static readonly float[] Rows = { 1.32f, -0.56f };
@@ -41,7 +28,7 @@ public static class LobbySceneLayout
         Station(root.Transform);
 
         var atlas = Atlas();
-        var buttons = new LobbySelectContents[Cases.Length];
+        var buttons = new LobbySelectContents[PoliceCases.Playable.Length];
         for (int i = 0; i < buttons.Length; i++) buttons[i] = CaseButton(root.Transform, i, atlas);
 
         var siren = PoliceLook.Skeleton(root.Transform, "Siren", "Spine/Lobby/siren", new Vector2(0f, 2.62f), 5, "idle");
@@ -114,22 +101,23 @@ public static class LobbySceneLayout
         var atlas = new SpriteAtlas("LobbyAtlas");
         atlas.Add(LobbySelectContents.STAR_ON, SceneKit.Placeholder(LobbySelectContents.STAR_ON, PlaceholderShape.Star, new Color(1f, 0.8f, 0.1f), new Vector2(0.42f, 0.42f)));
         atlas.Add(LobbySelectContents.STAR_OFF, SceneKit.Placeholder(LobbySelectContents.STAR_OFF, PlaceholderShape.Star, new Color(1f, 1f, 1f, 0.55f), new Vector2(0.42f, 0.42f)));
-        for (int i = 0; i < Cases.Length; i++)
+        for (int i = 0; i < PoliceCases.Playable.Length; i++)
         {
             var n = (i + 1).ToString(CultureInfo.InvariantCulture);
             var name = "contents_g_medal_" + n;
-            atlas.Add(name, SceneKit.Placeholder(name, PlaceholderShape.Circle, Medal(i), new Vector2(2.4f, 2.4f), Cases[i].Name));
+            atlas.Add(name, SceneKit.Placeholder(name, PlaceholderShape.Circle, Medal(i), new Vector2(2.4f, 2.4f), PoliceCases.Playable[i].Title));
         }
         return atlas;
     }
 
     /// <summary>A gold medal with a rim of the case's colour.</summary>
-    public static Color Medal(int game) => Color.Lerp(new Color(1f, 0.8f, 0.16f), Cases[game].Color, 0.25f);
+    public static Color Medal(int game) => Color.Lerp(new Color(1f, 0.8f, 0.16f), PoliceCases.Playable[game].LobbyColor, 0.25f);
 
     /// <summary>A case button named by its value: its card with the case's name, three stars and a medal.</summary>
     private static LobbySelectContents CaseButton(Transform root, int game, SpriteAtlas atlas)
     {
-        var (title, color) = Cases[game];
+        var title = PoliceCases.Playable[game].Title;
+        var color = PoliceCases.Playable[game].LobbyColor;
         int col = game % 4, row = game / 4;
         var at = new Vector2((col - 1.5f) * ColumnStep, Rows[row]);
         var name = game.ToString(CultureInfo.InvariantCulture);

@@ -33,7 +33,7 @@ public static class CommonMoveDemoLayout
     public static string Title(GameConstants.GameScene game, int enterCount)
     {
         int i = (int)game;
-        string name = i >= 0 && i < LobbySceneLayout.Cases.Length ? LobbySceneLayout.Cases[i].Name : game.ToString();
+        string name = i >= 0 && i < PoliceCases.Playable.Length ? PoliceCases.Playable[i].Title : game.ToString();
         return name + " - visit " + (enterCount + 1);
     }
 }

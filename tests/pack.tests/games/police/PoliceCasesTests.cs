@@ -23,6 +23,14 @@ public sealed class PoliceCasesTests
     }
 
     [Fact]
+    public void The_lobby_buttons_follow_the_case_values_and_leave_out_the_default_row()
+    {
+        for (int i = 0; i < PoliceCases.Playable.Length; i++)
+            Assert.True(PoliceCases.Playable[i].Case == (GameConstants.GameScene)i, $"lobby button {i} shows {PoliceCases.Playable[i].Case}");
+        Assert.Equal((int)GameConstants.GameScene.None, PoliceCases.Playable.Length);
+    }
+
+    [Fact]
     public void A_value_outside_the_enum_gets_the_named_default_row()
     {
         var row = PoliceCases.Of((GameConstants.GameScene)99);
