@@ -33,10 +33,8 @@ public class DayThiefScene : GameScene
     public CommonReport? report;
     public CommonJail? jail;
 
-    private static readonly string[] _mapNames = { "shop", "house", "city" };
     private static readonly string[] _typeNames = { "toy", "candy", "jewel", "toy", "candy", "jewel" };
     private static readonly string[] _chaNames = { "oviraptor", "tyranno", "spino", "tyranno", "spino", "oviraptor" };
-    private static readonly string[] _reporterNames = { "quib", "dask", "orrin" };
 
     private string _typeName = "toy";
     private string _chaName = "oviraptor";
@@ -62,10 +60,15 @@ public class DayThiefScene : GameScene
     public static string ThiefFor(int enterCount) => _chaNames[Mod(enterCount, 6)];
 
     /// <summary>Where the drive of a visit goes.</summary>
-    public static string MapFor(int enterCount) => _mapNames[Mod(enterCount, 3)];
+    public static string MapFor(int enterCount) => CommonMove.MapOf(Case, enterCount) ?? "shop";
 
     /// <summary>Who calls the police on a visit, as the report picks it.</summary>
-    public static string ReporterFor(int enterCount) => _reporterNames[Mod(enterCount, 3)];
+    public static string ReporterFor(int enterCount)
+    {
+        // The case's record always names its callers.
+        var reporters = PoliceCases.Of(Case).Reporters!;
+        return reporters[Mod(enterCount, reporters.Length)];
+    }
 
     /// <summary>The box the child brings back: fuller for more stars, the same for none and one.</summary>
     public static string BoxAttachment(string typeName, int stars) => typeName + "box_" + Math.Max(stars - 1, 0);

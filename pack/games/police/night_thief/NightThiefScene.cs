@@ -60,7 +60,7 @@ public class NightThiefScene : GameScene
                 break;
             case 1:
                 UISetter.SetActive(cutScene_0, false);
-                move = Make<CommonMove>(CommonMove.PATH + "city_night", scene_0);
+                move = Make<CommonMove>(CommonMove.PATH + (CommonMove.MapOf(Case, enterCount) ?? "city_night"), scene_0);
                 if (move == null) return;
                 move.Init(Case, enterCount);
                 move.onCompleteAction = _onMove ??= OnMoveComplete;
