@@ -157,53 +157,16 @@ public class SlushScene : FoodScene, IFoodMenu
                 if (objBowl != null) objBowl.Transform.TweenLocalMoveY(0f, 0.6f).SetEase(Ease.OutBack).OnComplete(() => NextStep(1));
                 break;
             case 1:
-                SetInput(objHandle, true);
-                InputManager.Instance.MovableBoundary = moveableHandle;
-                _isShowTutorial = _isPossibleKeyEvent = GetShowTutorial(0);
-                if (!_isShowTutorial)
-                {
-                    Play("eff_object_guide_1");
-                    ShowGuide(objHandle, 0);
-                    _isPossibleKeyEvent = true;
-                    while (!_isShowTutorial)
-                    {
-                        if (Gone) yield break;
-                        yield return null;
-                    }
-                    Sound.Extension.Stop("eff_object_guide_1");
-                }
+                yield return WaitForHandle();
                 break;
             case 2:
-                Sound.Extension.Stop("eff_food_ice_glind");
-                SetInput(objHandle, false);
-                InputManager.Instance.MovableBoundary = null;
-                UISetter.SetActive(slushParticle_1, false);
-                UISetter.SetActive(slushParticle_2, false);
-                UISetter.SetActive(clearParticle_1, true);
-                Play("eff_full_particle_01");
-                Play("narr_pindle_yehyeh");
-                PlayThen(wemi, ICE_JOY, ICE_IDLE);
-                PlayThen(muro, ICE_JOY, ICE_IDLE);
-                yield return Wait.Seconds(3f);
-                if (Gone) yield break;
-                UISetter.SetActive(clearParticle_1, false);
-                global::UISetter.FadeInWithWhite_ShowAds(() => { if (!Gone) InitScene(1); });
+                yield return IceDone();
                 break;
             case 3:
                 yield return Step3();
                 break;
             case 4:
-                UISetter.SetActive(objTrail, false);
-                yield return Wait.Seconds(1f);
-                if (Gone) yield break;
-                Play("eff_object_disappear_1");
-                if (objSlushGauge != null) objSlushGauge.Transform.TweenLocalMoveX(-RideScene.TIMER_SLIDE_SIDE, 0.5f).SetRelative().SetEase(Ease.InBack);
-                yield return Wait.Seconds(1f);
-                if (Gone) yield break;
-                Bottle();
-                yield return Wait.Seconds(4f);
-                if (Gone) yield break;
-                AdGate(() => InitScene(2));
+                yield return FruitsDone();
                 break;
             case 5:
                 yield return Wait.Seconds(1f);
@@ -212,39 +175,10 @@ public class SlushScene : FoodScene, IFoodMenu
                 if (iceBowl != null) iceBowl.Transform.TweenLocalMoveY(2f, 1f).SetEase(Ease.OutBack);
                 break;
             case 6:
-                if (machineIce != null)
-                {
-                    machineIce.Entity.SetActive(true);
-                    for (int i = 0; i < 3; i++)
-                    {
-                        machineIce.Color = machineIce.Color.WithAlpha(i == 0 ? 0.5f : i == 1 ? 0.7f : 1f);
-                        if (atlas != null) Quillan.Common.UISetter.SetSprite(machineIce, atlas, "4-3_f_big_ice_" + i);
-                        yield return Wait.Seconds(1f);
-                        if (Gone) yield break;
-                    }
-                }
-                Play("eff_object_disappear_1");
-                if (iceBowl != null)
-                    iceBowl.Transform.TweenLocalMoveY(6.68f, 0.6f).SetEase(Ease.InBack).OnComplete(() =>
-                    {
-                        Play("narr_pindle_ending_3");
-                        PlayThen(wemi, JOY, IDLE);
-                        PlayThen(muro, JOY, IDLE);
-                        Play("eff_object_appear_1");
-                        if (rainbowBottle != null) rainbowBottle.Transform.TweenLocalMoveY(2f, 1f).SetEase(Ease.OutBack);
-                        NextStep(7);
-                    });
+                yield return FillMachineIce();
                 break;
             case 8:
-                if (machineFruit != null)
-                {
-                    machineFruit.Entity.SetActive(true);
-                    machineFruit.Transform.TweenLocalMoveY(1.8f, 1.8f).SetEase(Ease.Linear);
-                }
-                yield return Wait.Seconds(3f);
-                if (Gone) yield break;
-                Play("eff_object_disappear_1");
-                if (rainbowBottle != null) rainbowBottle.Transform.TweenLocalMoveY(6.68f, 0.6f).SetEase(Ease.InBack).OnComplete(CloseMachine);
+                yield return PourFruit();
                 break;
             case 9:
                 Play("eff_object_guide_1");
@@ -268,6 +202,102 @@ public class SlushScene : FoodScene, IFoodMenu
                 break;
         }
         yield return null;
+    }
+
+    /// <summary>The handle is live; on the first play the hand shows it until the child turns it.</summary>
+    private IEnumerator WaitForHandle()
+    {
+        SetInput(objHandle, true);
+        InputManager.Instance.MovableBoundary = moveableHandle;
+        _isShowTutorial = _isPossibleKeyEvent = GetShowTutorial(0);
+        if (!_isShowTutorial)
+        {
+            Play("eff_object_guide_1");
+            ShowGuide(objHandle, 0);
+            _isPossibleKeyEvent = true;
+            while (!_isShowTutorial)
+            {
+                if (Gone) yield break;
+                yield return null;
+            }
+            Sound.Extension.Stop("eff_object_guide_1");
+        }
+    }
+
+    /// <summary>The ice is ground: the cheer, then the fruit part behind the ad gate.</summary>
+    private IEnumerator IceDone()
+    {
+        Sound.Extension.Stop("eff_food_ice_glind");
+        SetInput(objHandle, false);
+        InputManager.Instance.MovableBoundary = null;
+        UISetter.SetActive(slushParticle_1, false);
+        UISetter.SetActive(slushParticle_2, false);
+        UISetter.SetActive(clearParticle_1, true);
+        Play("eff_full_particle_01");
+        Play("narr_pindle_yehyeh");
+        PlayThen(wemi, ICE_JOY, ICE_IDLE);
+        PlayThen(muro, ICE_JOY, ICE_IDLE);
+        yield return Wait.Seconds(3f);
+        if (Gone) yield break;
+        UISetter.SetActive(clearParticle_1, false);
+        global::UISetter.FadeInWithWhite_ShowAds(() => { if (!Gone) InitScene(1); });
+    }
+
+    /// <summary>The fruits are cut: the gauge leaves, the bottle fills, then the machine part behind the ad gate.</summary>
+    private IEnumerator FruitsDone()
+    {
+        UISetter.SetActive(objTrail, false);
+        yield return Wait.Seconds(1f);
+        if (Gone) yield break;
+        Play("eff_object_disappear_1");
+        if (objSlushGauge != null) objSlushGauge.Transform.TweenLocalMoveX(-RideScene.TIMER_SLIDE_SIDE, 0.5f).SetRelative().SetEase(Ease.InBack);
+        yield return Wait.Seconds(1f);
+        if (Gone) yield break;
+        Bottle();
+        yield return Wait.Seconds(4f);
+        if (Gone) yield break;
+        AdGate(() => InitScene(2));
+    }
+
+    /// <summary>The big ice fills the machine in three looks, then the bowl leaves and the rainbow bottle comes.</summary>
+    private IEnumerator FillMachineIce()
+    {
+        if (machineIce != null)
+        {
+            machineIce.Entity.SetActive(true);
+            for (int i = 0; i < 3; i++)
+            {
+                machineIce.Color = machineIce.Color.WithAlpha(i == 0 ? 0.5f : i == 1 ? 0.7f : 1f);
+                if (atlas != null) Quillan.Common.UISetter.SetSprite(machineIce, atlas, "4-3_f_big_ice_" + i);
+                yield return Wait.Seconds(1f);
+                if (Gone) yield break;
+            }
+        }
+        Play("eff_object_disappear_1");
+        if (iceBowl != null)
+            iceBowl.Transform.TweenLocalMoveY(6.68f, 0.6f).SetEase(Ease.InBack).OnComplete(() =>
+            {
+                Play("narr_pindle_ending_3");
+                PlayThen(wemi, JOY, IDLE);
+                PlayThen(muro, JOY, IDLE);
+                Play("eff_object_appear_1");
+                if (rainbowBottle != null) rainbowBottle.Transform.TweenLocalMoveY(2f, 1f).SetEase(Ease.OutBack);
+                NextStep(7);
+            });
+    }
+
+    /// <summary>The fruit pours into the machine, then the bottle leaves and the machine closes.</summary>
+    private IEnumerator PourFruit()
+    {
+        if (machineFruit != null)
+        {
+            machineFruit.Entity.SetActive(true);
+            machineFruit.Transform.TweenLocalMoveY(1.8f, 1.8f).SetEase(Ease.Linear);
+        }
+        yield return Wait.Seconds(3f);
+        if (Gone) yield break;
+        Play("eff_object_disappear_1");
+        if (rainbowBottle != null) rainbowBottle.Transform.TweenLocalMoveY(6.68f, 0.6f).SetEase(Ease.InBack).OnComplete(CloseMachine);
     }
 
     private IEnumerator Step3()
