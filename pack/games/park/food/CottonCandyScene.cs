@@ -197,31 +197,13 @@ public class CottonCandyScene : FoodScene, IFoodMenu
         switch (step)
         {
             case 0:
-                Play("bgm_food_2");
-                Play("eff_footstep_4");
-                Loop(wemi, WALK);
-                Loop(muro, WALK);
-                if (objCharacter != null)
-                    objCharacter.Transform.TweenMoveX(0f, 2f).OnComplete(() =>
-                    {
-                        Sound.Extension.Stop("eff_footstep_4");
-                        Loop(wemi, IDLE);
-                        Loop(muro, IDLE);
-                        StartRoutine(CNextStep(1));
-                    });
+                WalkIn();
                 break;
             case 1:
                 _isPossibleKeyEvent = true;
                 break;
             case 2:
-                yield return Wait.Seconds(2.5f);
-                if (Gone) yield break;
-                Play("eff_footstep_1");
-                Loop(wemi, WALK);
-                Loop(muro, WALK);
-                if (objCharacter != null) objCharacter.Transform.TweenMoveX(SCROLL_X, 3f).SetEase(Ease.Linear);
-                if (mainCamera != null)
-                    mainCamera.Transform.TweenMoveX(SCROLL_X, 3f).SetEase(Ease.Linear).OnComplete(() => StartRoutine(CNextStep(3)));
+                yield return WalkToMachine();
                 break;
             case 3:
                 _isPossibleKeyEvent = true;
@@ -237,18 +219,7 @@ public class CottonCandyScene : FoodScene, IFoodMenu
                 yield return Step5();
                 break;
             case 6:
-                SetBottleInput(false);
-                InputManager.Instance.MovableBoundary = null;
-                yield return Wait.Seconds(1f);
-                if (Gone) yield break;
-                Play("eff_object_disappear_1");
-                if (objGauge != null) objGauge.Transform.TweenLocalMoveX(-RideScene.TIMER_SLIDE_SIDE, 0.5f).SetRelative().SetEase(Ease.InBack);
-                if (objMoveBottle != null) objMoveBottle.Transform.TweenLocalMoveX(0f, 0.5f).SetEase(Ease.OutExpo);
-                Play("eff_full_particle_01");
-                UISetter.SetActive(clearParticle, true);
-                yield return Wait.Seconds(1.5f);
-                if (Gone) yield break;
-                AdGate(() => InitScene(2));
+                yield return CottonDone();
                 break;
             case 7:
                 UISetter.SetActive(check, false);
@@ -272,6 +243,53 @@ public class CottonCandyScene : FoodScene, IFoodMenu
                 break;
         }
         yield return null;
+    }
+
+    /// <summary>The children walk in to the stall, then the first step waits for the child.</summary>
+    private void WalkIn()
+    {
+        Play("bgm_food_2");
+        Play("eff_footstep_4");
+        Loop(wemi, WALK);
+        Loop(muro, WALK);
+        if (objCharacter != null)
+            objCharacter.Transform.TweenMoveX(0f, 2f).OnComplete(() =>
+            {
+                Sound.Extension.Stop("eff_footstep_4");
+                Loop(wemi, IDLE);
+                Loop(muro, IDLE);
+                StartRoutine(CNextStep(1));
+            });
+    }
+
+    /// <summary>After a pause the children and the camera move on to the machine.</summary>
+    private IEnumerator WalkToMachine()
+    {
+        yield return Wait.Seconds(2.5f);
+        if (Gone) yield break;
+        Play("eff_footstep_1");
+        Loop(wemi, WALK);
+        Loop(muro, WALK);
+        if (objCharacter != null) objCharacter.Transform.TweenMoveX(SCROLL_X, 3f).SetEase(Ease.Linear);
+        if (mainCamera != null)
+            mainCamera.Transform.TweenMoveX(SCROLL_X, 3f).SetEase(Ease.Linear).OnComplete(() => StartRoutine(CNextStep(3)));
+    }
+
+    /// <summary>The cotton is spun: the gauge leaves, the cheer, then the sugar part behind the ad gate.</summary>
+    private IEnumerator CottonDone()
+    {
+        SetBottleInput(false);
+        InputManager.Instance.MovableBoundary = null;
+        yield return Wait.Seconds(1f);
+        if (Gone) yield break;
+        Play("eff_object_disappear_1");
+        if (objGauge != null) objGauge.Transform.TweenLocalMoveX(-RideScene.TIMER_SLIDE_SIDE, 0.5f).SetRelative().SetEase(Ease.InBack);
+        if (objMoveBottle != null) objMoveBottle.Transform.TweenLocalMoveX(0f, 0.5f).SetEase(Ease.OutExpo);
+        Play("eff_full_particle_01");
+        UISetter.SetActive(clearParticle, true);
+        yield return Wait.Seconds(1.5f);
+        if (Gone) yield break;
+        AdGate(() => InitScene(2));
     }
 
     private IEnumerator Step5()
