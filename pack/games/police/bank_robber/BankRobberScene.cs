@@ -145,11 +145,5 @@ public class BankRobberScene : GameScene
         Next(currentScene + 1);
     }
 
-    public override void OnBackButton()
-    {
-        if (isExistScene) return;
-        base.OnBackButton();
-        MoveScene(PoliceScenes.Lobby);
-        FirebaseManager.Instance.ContentsPlaytime();
-    }
+    public override void OnBackButton() => BackFromCase();
 }

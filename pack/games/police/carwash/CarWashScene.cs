@@ -124,11 +124,5 @@ public class CarWashScene : GameScene
         UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(currentScene + 1));
     }
 
-    public override void OnBackButton()
-    {
-        if (isExistScene) return;
-        base.OnBackButton();
-        MoveScene(PoliceScenes.Lobby);
-        FirebaseManager.Instance.ContentsPlaytime();
-    }
+    public override void OnBackButton() => BackFromCase();
 }

@@ -92,7 +92,18 @@ public class GameScene : Behaviour
     }
 
     /// <summary>Stops everything the scene has running and drops every stored callback under it; leaving is the overrides' part.</summary>
-    public virtual void OnBackButton()
+    public virtual void OnBackButton() => StopEverything();
+
+    /// <summary>Back inside a case: everything stopped, then the lobby with the case's play time counted; once only.</summary>
+    protected void BackFromCase()
+    {
+        if (isExistScene) return;
+        StopEverything();
+        MoveScene(PoliceScenes.Lobby);
+        FirebaseManager.Instance.ContentsPlaytime();
+    }
+
+    private void StopEverything()
     {
         isExistScene = true;
         SoundManager.Instance.StopAll();

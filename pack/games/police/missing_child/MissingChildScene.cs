@@ -621,13 +621,7 @@ public class MissingChildScene : GameScene
         UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(next));
     }
 
-    public override void OnBackButton()
-    {
-        if (isExistScene) return;
-        base.OnBackButton();
-        MoveScene(PoliceScenes.Lobby);
-        FirebaseManager.Instance.ContentsPlaytime();
-    }
+    public override void OnBackButton() => BackFromCase();
 
     private static void ShowChild(Entity? parent, string name, bool show) => UISetter.SetActive(Find(parent, name), show);
 

@@ -226,11 +226,5 @@ public class PoliceDogScene : GameScene
         UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(currentScene + 1));
     }
 
-    public override void OnBackButton()
-    {
-        if (isExistScene) return;
-        base.OnBackButton();
-        MoveScene(PoliceScenes.Lobby);
-        FirebaseManager.Instance.ContentsPlaytime();
-    }
+    public override void OnBackButton() => BackFromCase();
 }

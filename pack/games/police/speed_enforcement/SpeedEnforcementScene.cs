@@ -122,11 +122,5 @@ public class SpeedEnforcementScene : GameScene
         UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(currentScene + 1));
     }
 
-    public override void OnBackButton()
-    {
-        if (isExistScene) return;
-        base.OnBackButton();
-        MoveScene(PoliceScenes.Lobby);
-        FirebaseManager.Instance.ContentsPlaytime();
-    }
+    public override void OnBackButton() => BackFromCase();
 }
