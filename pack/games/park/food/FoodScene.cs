@@ -9,33 +9,14 @@ using Velmo.Module.Sound;
 /// on waking, the back button bound while enabled, the step number and its guide flags, and the
 /// way out to the lobby that tells the finale not to leave a second time.
 /// </summary>
-public abstract class FoodScene : Behaviour
+public abstract class FoodScene : ParkScene
 {
-    public SoundSourceData? soundSourceData;
-    public CustomUIButton? backHome;
     /// <summary>The finale in the scene's third part.</summary>
     public FoodFeeding? foodFeeding;
 
     protected int _currentStep;
 
     public int CurrentStep => _currentStep;
-
-    protected static SoundManager Sound => SoundManager.Instance;
-
-    protected override void OnCreate()
-    {
-        if (soundSourceData != null) Sound.InitSoundSourceData(soundSourceData);
-    }
-
-    protected override void OnEnable()
-    {
-        if (backHome != null) backHome.onComplete.Add(OnBackButton);
-    }
-
-    protected override void OnDisable()
-    {
-        if (backHome != null) backHome.onComplete.RemoveAll();
-    }
 
     private static string TutorialKey(int type) => Quillan.Common.GameData.TUTORIAL_KEY + Scenes.Active.Name + "_" + type;
 
@@ -49,7 +30,7 @@ public abstract class FoodScene : Behaviour
         Prefs.Save();
     }
 
-    public void OnBackButton()
+    public override void OnBackButton()
     {
         if (SceneExit.IsLeaving) return;
         MoveScene(Quillan.Common.GameData.Instance.Lobby);

@@ -12,7 +12,7 @@ using Velmo.Module.Sound;
 /// child can afford is paid for coin by coin and opens its own game; one the child cannot
 /// afford is refused with a spoken line, a shake of the item and a pulse of the coins.
 /// </summary>
-public class StreetFoodScene : Behaviour
+public class StreetFoodScene : ParkScene
 {
     public static readonly string[] FOOD_SCENES = { "6_1.Popcorn", "6_2.CottonCandy", "6_3.Slush" };
     public static readonly string[] CONTENT_NAMES = { "popcorn", "cottoncandy", "slush" };
@@ -21,8 +21,6 @@ public class StreetFoodScene : Behaviour
     /// <summary>Canvas pixels per world unit of the reference camera: the star's offset is given in world units.</summary>
     private const float PixelsPerUnit = 100f;
 
-    public CustomUIButton? backHome;
-    public SoundSourceData? soundSourceData;
     public Entity? objCharacter;
     public Entity? objMenuRoot;
     public Entity? objUserCoin;
@@ -42,23 +40,6 @@ public class StreetFoodScene : Behaviour
     private int _userCoin;
 
     public bool IsPossibleKeyEvent => _isPossibleKeyEvent;
-
-    private static SoundManager Sound => SoundManager.Instance;
-
-    protected override void OnCreate()
-    {
-        if (soundSourceData != null) Sound.InitSoundSourceData(soundSourceData);
-    }
-
-    protected override void OnEnable()
-    {
-        if (backHome != null) backHome.onComplete.Add(OnBackButton);
-    }
-
-    protected override void OnDisable()
-    {
-        if (backHome != null) backHome.onComplete.RemoveAll();
-    }
 
     protected override void OnStart()
     {
@@ -229,7 +210,7 @@ public class StreetFoodScene : Behaviour
         else if (current.Animation.Name == set + "/idle_2") s.Tracks.Set(0, set + "/idle", true);
     }
 
-    public void OnBackButton()
+    public override void OnBackButton()
     {
         if (!_isPossibleKeyEvent || Quillan.Common.SceneExit.IsLeaving) return;
         AdGate.Leave(BackToLobby);

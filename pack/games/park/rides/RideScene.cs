@@ -12,7 +12,7 @@ using Velmo.Module.Sound;
 /// gauge sliding in and running for the play time, the one-time guide remembered in the stored
 /// settings, and the end of play that turns the stars into coins and opens the ending.
 /// </summary>
-public abstract class RideScene : Behaviour
+public abstract class RideScene : ParkScene
 {
     public const string GAUGE_CLOCK_RED = "gauge_clock_red";
     /// <summary>How far the timer panel slides in: down from the top, or in from the side.</summary>
@@ -21,8 +21,6 @@ public abstract class RideScene : Behaviour
     /// <summary>The gauge value at which the alarm sounds.</summary>
     public const float WARNING_AT = 0.7f;
 
-    public SoundSourceData? soundSourceData;
-    public CustomUIButton? backHome;
     public SpriteAtlas? commonAtlas;
     public Canvas? canvasScore;
     public Entity? objScore;
@@ -53,23 +51,6 @@ public abstract class RideScene : Behaviour
     public bool IsShowTutorial => _isShowTutorial;
     public bool IsGoTimer => _isGoTimer;
     public float PlayTime => _playTime;
-
-    protected static SoundManager Sound => SoundManager.Instance;
-
-    protected override void OnCreate()
-    {
-        if (soundSourceData != null) Sound.InitSoundSourceData(soundSourceData);
-    }
-
-    protected override void OnEnable()
-    {
-        if (backHome != null) backHome.onComplete.Add(OnBackButton);
-    }
-
-    protected override void OnDisable()
-    {
-        if (backHome != null) backHome.onComplete.RemoveAll();
-    }
 
     protected override void OnStart()
     {
@@ -256,7 +237,7 @@ public abstract class RideScene : Behaviour
         MoveScene(Quillan.Common.GameData.Instance.ENDING);
     }
 
-    public void OnBackButton()
+    public override void OnBackButton()
     {
         if (SceneExit.IsLeaving) return;
         FirebaseManager.Instance.ContentsPlaytime();

@@ -12,7 +12,7 @@ using Velmo.Module.Sound;
 /// the coin counter, which then shows the stored total; the brand character cheers throughout.
 /// Then back to the lobby behind the ad gate. The coins were stored by the ride already.
 /// </summary>
-public class EndingScene : Behaviour
+public class EndingScene : ParkScene
 {
     /// <summary>Where the flying stars go: the mouth of the gauge.</summary>
     public static readonly Vector3 StarTarget = new(3.31f, 1.62f, 0f);
@@ -20,8 +20,6 @@ public class EndingScene : Behaviour
     public const float GAUGE_NOTCH = 1.7f;
     public const float COIN_TIME = 0.7f;
 
-    public SoundSourceData? soundSourceData;
-    public CustomUIButton? backHome;
     public Entity? objFront;
     public Entity? objStarBar;
     public Entity? objStar;
@@ -47,23 +45,6 @@ public class EndingScene : Behaviour
 
     public int CurrentStep => _currentStep;
     public Vector3 ScorePosition => _scorePosition;
-
-    private static SoundManager Sound => SoundManager.Instance;
-
-    protected override void OnCreate()
-    {
-        if (soundSourceData != null) Sound.InitSoundSourceData(soundSourceData);
-    }
-
-    protected override void OnEnable()
-    {
-        if (backHome != null) backHome.onComplete.Add(OnBackButton);
-    }
-
-    protected override void OnDisable()
-    {
-        if (backHome != null) backHome.onComplete.RemoveAll();
-    }
 
     protected override void OnStart() => InitScene();
 
@@ -277,7 +258,7 @@ public class EndingScene : Behaviour
 
     // ---- leaving ---------------------------------------------------------------------------
 
-    public void OnBackButton()
+    public override void OnBackButton()
     {
         if (SceneExit.IsLeaving) return;
         MoveScene(Quillan.Common.GameData.Instance.Lobby);
