@@ -278,18 +278,13 @@ public class LobbyScene : Behaviour
         {
             FirebaseManager.Instance.ContentsClick(GameName, "stickerbook");
             var map = Data.lastEnterStickerBook;
-            if (noAds)
+            // The connection was asked for before the fade.
+            AdGate.Leave(() =>
             {
                 Sound.StopAll();
                 Scenes.Load(map);
-                return;
-            }
-            AdmobController.ShowInterstitialAds(() =>
-            {
-                Sound.StopAll();
-                Scenes.Load(map);
-                AdmobController.ShowBannerAds();
-            });
+                if (!noAds) AdmobController.ShowBannerAds();
+            }, checkConnection: false);
         }, null);
     }
 

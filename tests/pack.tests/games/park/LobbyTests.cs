@@ -194,6 +194,8 @@ public class LobbyTests
             w.CloseAd();
         }
         w.WaitForScene("QuillanStickerMap02", 2f);
+        // The banner comes back with the sticker book after the ad, never without ads.
+        Assert.Equal(!noAds, w.BannerBand() > 0f);
         Assert.Equal("5.Lobby", GameData.Instance.preScene);
         Assert.Equal(new[] { "QuillanStickerMap02" }, w.Loads.SkipWhile(s => s != "5.Lobby").Skip(1).ToArray());
     }
