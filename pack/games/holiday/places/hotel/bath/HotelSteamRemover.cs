@@ -46,30 +46,10 @@ public class HotelSteamRemover : HotelTexturePainter
         _sketchRenderer.TweenFade(0.7f, 0.6f).OnComplete(() => SetTouchEnable(true));
     }
 
-    public void SketchEnd()
-    {
-        Log.Info("SketchEnd");
-        SetTouchEnable(false);
-    }
-
-    public void SketchClear(float time, Action? endCallback)
-    {
-        Log.Info("SketchClear");
-        SetTouchEnable(false);
-        onEnd.Invoke();
-        if (_sketchRenderer == null)
-        {
-            if (endCallback != null) endCallback();
-            return;
-        }
-        _sketchRenderer.TweenFade(0f, time).OnComplete(endCallback);
-    }
-
-    public void SetTouchEnable(bool enable)
+    public override void SetTouchEnable(bool enable)
     {
         if (touchScreen != null) touchScreen.Entity.SetActive(enable);
-        _isTouchEnable = enable;
-        if (!enable) _isTouchBegan = false;
+        base.SetTouchEnable(enable);
     }
 
     protected override void TouchBegan()

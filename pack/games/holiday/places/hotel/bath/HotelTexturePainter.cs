@@ -96,6 +96,33 @@ public abstract class HotelTexturePainter : Behaviour
         return new Vector2(local.X, local.Y);
     }
 
+    public void SketchEnd()
+    {
+        Log.Info("SketchEnd");
+        SetTouchEnable(false);
+    }
+
+    /// <summary>Touch off and the stroke ended at once; the picture fades out over <paramref name="time"/>, then the callback runs (at once without a picture).</summary>
+    public void SketchClear(float time, Action? endCallback)
+    {
+        Log.Info("SketchClear");
+        SetTouchEnable(false);
+        onEnd.Invoke();
+        if (_sketchRenderer == null)
+        {
+            if (endCallback != null) endCallback();
+            return;
+        }
+        _sketchRenderer.TweenFade(0f, time).OnComplete(endCallback);
+    }
+
+    /// <summary>Stores the flag; turning touch off also ends a stroke in progress.</summary>
+    public virtual void SetTouchEnable(bool enable)
+    {
+        _isTouchEnable = enable;
+        if (!enable) _isTouchBegan = false;
+    }
+
     public void OnPress()
     {
         if (!_isTouchEnable || _isTouchBegan) return;
