@@ -11,21 +11,6 @@ namespace Pack.Tests.Games.Holiday.Bath;
 /// <summary>The bath's bubble, foam patch and sponge, each in a bare scene of the holiday pack.</summary>
 public class BathComponentTests
 {
-    private static T Build<T>(HolidayWorld w, Func<T> build) where T : class
-    {
-        T? made = null;
-        w.World.Register("Bath", _ =>
-        {
-            SceneKit.Camera(Color.Black);
-            SoundManager.Instance.InitSoundSourceData(SoundSheetFile.Load(HotelLayout.SoundTable));
-            made = build();
-        });
-        w.World.Load("Bath");
-        w.Runtime.MakeCurrent();
-        w.World.Step(2);
-        return made!;
-    }
-
     private static Sprite Frame(int i) => new(new Texture(4, 4, "frame" + i), 0f, 0f, 4f, 4f, new Vector2(0.5f, 0.5f), 100f, "frame" + i);
 
     private static HotelBubble MakeBubble(Sprite[] frames)
@@ -51,7 +36,7 @@ public class BathComponentTests
     {
         using var w = new HolidayWorld();
         var frames = Enumerable.Range(0, 9).Select(Frame).ToArray();
-        var bubble = Build(w, () => MakeBubble(frames));
+        var bubble = BathScene.Open(w, () => MakeBubble(frames));
         int generated = 0, pressed = 0;
         bubble.OnGenerated += _ => generated++;
         bubble.OnPressBubble += _ => pressed++;
@@ -87,7 +72,7 @@ public class BathComponentTests
     public void A_bubble_left_alone_floats_its_path_and_is_free_at_its_end()
     {
         using var w = new HolidayWorld();
-        var bubble = Build(w, () => MakeBubble(Enumerable.Range(0, 9).Select(Frame).ToArray()));
+        var bubble = BathScene.Open(w, () => MakeBubble(Enumerable.Range(0, 9).Select(Frame).ToArray()));
         bubble.StartObject();
         Assert.True(bubble.GetComponent<UserInput>()!.useClick);
         w.World.StepSeconds(0.25f);
@@ -111,7 +96,7 @@ public class BathComponentTests
     public void A_foam_patch_thins_with_each_hit_slides_left_once_and_washes_off_on_the_thirtieth()
     {
         using var w = new HolidayWorld();
-        var patch = Build(w, MakePatch);
+        var patch = BathScene.Open(w, MakePatch);
         var sprite = patch.GetComponentInChildren<SpriteRenderer>()!;
         int died = 0;
         patch.OnDie += _ => died++;
@@ -136,7 +121,7 @@ public class BathComponentTests
     public void A_patch_set_dead_no_longer_feels_the_water()
     {
         using var w = new HolidayWorld();
-        var patch = Build(w, MakePatch);
+        var patch = BathScene.Open(w, MakePatch);
         patch.OnWaterHit();
         patch.SetDie();
         for (int i = 0; i < 40; i++) patch.OnWaterHit();
@@ -174,7 +159,7 @@ public class BathComponentTests
     public void Three_rubs_take_an_area_from_invisible_to_full_foam()
     {
         using var w = new HolidayWorld();
-        var s = Build(w, () => MakeSponge(1));
+        var s = BathScene.Open(w, () => MakeSponge(1));
         s.Ball.Init(s.Areas, null);
         var sprite = s.Ball.AreaSprite(0);
         Assert.NotNull(sprite.Sprite);
@@ -206,7 +191,7 @@ public class BathComponentTests
     public void The_sponge_succeeds_once_more_than_95_percent_of_the_areas_are_full(int areas, int rubs, bool success)
     {
         using var w = new HolidayWorld();
-        var s = Build(w, () => MakeSponge(areas));
+        var s = BathScene.Open(w, () => MakeSponge(areas));
         s.Ball.Init(s.Areas, null);
         int successes = 0;
         s.Ball.OnSuccess += () => successes++;
@@ -219,7 +204,7 @@ public class BathComponentTests
     public void A_rub_away_from_the_bather_grows_nothing_and_a_release_returns_the_sponge()
     {
         using var w = new HolidayWorld();
-        var s = Build(w, () => MakeSponge(2));
+        var s = BathScene.Open(w, () => MakeSponge(2));
         s.Ball.Init(s.Areas, null);
         var rest = s.Ball.Transform.Position;
         s.Ball.enterEndSpot = s.Areas;

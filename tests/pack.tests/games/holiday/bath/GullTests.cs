@@ -10,20 +10,13 @@ public class GullTests
 {
     private static HotelGull Open(HolidayWorld w)
     {
-        HotelGull? gull = null;
-        w.World.Register("Gull", _ =>
+        return BathScene.Open(w, () =>
         {
-            SceneKit.Camera(Color.Black);
-            SoundManager.Instance.InitSoundSourceData(SoundSheetFile.Load(HotelLayout.SoundTable));
             var e = new Entity("Seagull");
-            var anim = e.AddComponent<SpriteAnimator>();
-            gull = e.AddComponent<HotelGull>();
-            gull.anim = anim;
+            var gull = e.AddComponent<HotelGull>();
+            gull.anim = e.AddComponent<SpriteAnimator>();
+            return gull;
         });
-        w.World.Load("Gull");
-        w.Runtime.MakeCurrent();
-        w.World.Step(2);
-        return gull!;
     }
 
     // the clip's kind, the next flights it may lead to

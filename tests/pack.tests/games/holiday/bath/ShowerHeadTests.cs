@@ -12,11 +12,8 @@ public class ShowerHeadTests
 {
     private static HotelShowerHead Open(HolidayWorld w)
     {
-        HotelShowerHead? shower = null;
-        w.World.Register("Shower", _ =>
+        var shower = BathScene.Open(w, () =>
         {
-            SceneKit.Camera(Color.Black);
-            SoundManager.Instance.InitSoundSourceData(SoundSheetFile.Load(HotelLayout.SoundTable));
             var root = new Entity("Shower");
             Transform Spot(string name, float x, float y)
             {
@@ -35,7 +32,7 @@ public class ShowerHeadTests
             var water = new Entity("Water");
             water.Transform.SetParent(headObj.Transform);
             var line = root.AddComponent<LineRenderer>();
-            shower = root.AddComponent<HotelShowerHead>(s =>
+            return root.AddComponent<HotelShowerHead>(s =>
             {
                 s.head = head;
                 s.line = line;
@@ -46,10 +43,7 @@ public class ShowerHeadTests
                 s.waterLineColliderParticle = water.AddComponent<ParticleSystem>();
             });
         });
-        w.World.Load("Shower");
-        w.Runtime.MakeCurrent();
-        w.World.Step(2);
-        shower!.OnEndEnter();
+        shower.OnEndEnter();
         shower.head!.Interactable = true;
         return shower;
     }
