@@ -19,6 +19,19 @@ public class GameData : PersistentSingleton<GameData>
     /// <summary>Added to an ailment index in <see cref="patientCureList"/> to mark an emergency.</summary>
     public const int EMERGENCY_MARK = 100;
 
+    /// <summary>Ailments whose treatment leaves something the patient wears out of the room.</summary>
+    public const int THORN = 6;
+    public const int EYES = 7;
+    public const int OCTOPUS = 14;
+
+    /// <summary>The two waiting-room patients never in the room together.</summary>
+    public const int TIBBET_SMALL = 6;
+    public const int GORSA = 8;
+
+    public const string LOBBY_GAUGE_CHECK_KEY = "LobbyGaugeCheck";
+    public const string EMERGENCY_COUNT_KEY = "normalCureCountForEmergency";
+    public const string MINIGAME_COUNT_KEY = "normalCureCountForMinigame";
+
     public string Home = "3.Home";
     public string Intro = "04.Intro";
     public string Lobby = "05.Lobby";
@@ -85,6 +98,8 @@ public class GameData : PersistentSingleton<GameData>
     };
 
     /// <summary>Experience each medal needs; 150 in all, the ceiling of <see cref="allExp"/>.</summary>
+    public const int MAX_EXP = 150;
+
     public readonly int[] exp = { 8, 8, 8, 9, 9, 9, 10, 10, 10, 11, 11, 11, 12, 12, 12 };
 
     public int rewardEffect = -1;

@@ -14,7 +14,7 @@ public static class ClinicDemoLayout
     public const string Bgm = "bgm_contents";
 
     [SceneEntry(Stage)]
-    private static void BuildStage(Scene scene) =>
+    public static void BuildStage(Scene scene) =>
         ClinicStageLayout.Build(SoundTable, Bgm, "game01_cold",
             (p, _) => WenlowOPLayout.Build(p, "Opening", "cold", "Achoo!"),
             (p, hand) => BaseStageLayout.Build(p, "Treatment", 1, "cold", hand,

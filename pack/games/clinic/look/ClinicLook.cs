@@ -29,7 +29,7 @@ public static class ClinicLook
     public static CustomUIButton SkipButton(Transform canvas) =>
         CornerButton(canvas, "SkipButton", ">>", new Vector2(-30, -30), Anchors.TopRight);
 
-    private static CustomUIButton CornerButton(Transform canvas, string name, string label, Vector2 offset, Vector2 anchor)
+    public static CustomUIButton CornerButton(Transform canvas, string name, string label, Vector2 offset, Vector2 anchor)
     {
         var face = SceneKit.Face(canvas, name, offset, new Vector2(92, 92), SceneKit.Placeholder(name, PlaceholderShape.Circle, Color.White),
             new Color(0.96f, 1f, 0.98f), anchor);

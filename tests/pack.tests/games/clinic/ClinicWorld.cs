@@ -17,9 +17,9 @@ public sealed class ClinicWorld : IDisposable
 {
     private readonly PoliceWorld _pack;
 
-    public ClinicWorld(bool online = true, bool noAds = false, int doctor = 0, int patient = 0)
+    public ClinicWorld(bool online = true, bool noAds = false, int doctor = 0, int patient = 0, Action<Runtime>? setup = null)
     {
-        _pack = new PoliceWorld(online, noAds);
+        _pack = new PoliceWorld(online, noAds, setup);
         Runtime.MakeCurrent();
         Common.docIndex = doctor;
         Common.patiIndex = patient;

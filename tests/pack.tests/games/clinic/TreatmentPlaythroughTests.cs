@@ -102,10 +102,10 @@ public class TreatmentPlaythroughTests
         }
         c.WaitUntil(() => c.PictureLoading, 3f, "the loading picture");
         c.WaitUntil(() => c.ActiveScene == ClinicData.Instance.Lobby, 4f, "the waiting room");
-        c.World.Step(2);
-        Assert.False(c.PictureLoading, "the waiting room takes the loading picture down");
-        Assert.Equal(1f, AudioListener.Volume);
         Assert.Equal(ClinicDemoLayout.Stage, ClinicData.Instance.preScene);
+        // The waiting room takes the loading picture down once its patients sit.
+        c.WaitUntil(() => !c.PictureLoading, 1f, "the loading picture taken down");
+        Assert.Equal(1f, AudioListener.Volume);
         Assert.Empty(c.MissingSounds);
     }
 

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Testing;
+using Wenlow.Common;
+using ClinicData = Wenlow.Common.GameData;
+
+namespace Pack.Tests.Games.Clinic;
+
+/// <summary>
+/// The waiting room driven headless: its first start, a patient tapped into its (stub) treatment
+/// and back, the chores that cures make pending, medals, and the emergency telephone.
+/// </summary>
+[Trait("Category", "Playthrough")]
+public class LobbyPlaythroughTests
+{
+    private const string Lobby = "05.Lobby";
+
+    private static ClinicWorld World(bool noAds = true, int seed = 3)
+    {
+        var c = new ClinicWorld(online: true, noAds: noAds);
+        c.Runtime.MakeCurrent();
+        Rng.Seed(seed);
+        StubTreatment.Register(c.Runtime);
+        return c;
+    }
+
+    private static LobbyManager Manager(ClinicWorld c) => c.Find<LobbyManager>();
+
+    /// <summary>Steps until the start has decided about the telephone and taken its touch block away.</summary>
+    private static void WaitForRoom(ClinicWorld c, float limit = 12f) =>
+        c.WaitUntil(() => c.ActiveScene == Lobby && !Manager(c).block!.ActiveSelf, limit, "the waiting room open to taps");
+
+    private static LobbyPatient[] Seated(ClinicWorld c)
+    {
+        var patients = c.Find<LobbyPatientManager>().patients;
+        return patients.Where(p => p.Parent.Entity.ActiveSelf && p.sitIndex >= 0).ToArray();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void The_first_start_seats_five_different_patients_with_five_different_ailments(int seed)
+    {
+        using var c = World(seed: seed);
+        c.Open(Lobby);
+        WaitForRoom(c);
+        var seated = Seated(c);
+        Assert.Equal(5, seated.Length);
+        Assert.Equal(5, seated.Select(p => p.Entity.Name).Distinct().Count());
+        Assert.Equal(5, seated.Select(p => p.disease).Distinct().Count());
+        Assert.All(seated, p => Assert.InRange(p.disease, 0, 13));
+        Assert.Equal(5, seated.Select(p => p.sitIndex).Distinct().Count());
+        var names = seated.Select(p => p.Entity.Name).ToArray();
+        Assert.False(names.Contains("tibbet_small") && names.Contains("gorsa"), "tibbet_small and gorsa never wait together");
+        Assert.Equal("Wenlow", PindlePackGameData.Instance.currentGame);
+        // The doctor brought in before the flip speaks with the flipped doctor's line.
+        Assert.Equal(0, ClinicData.Instance.nowDocter);
+        Assert.Contains(NarrationKey.Of(6), c.Heard);
+        Assert.Contains("bgm_contents", c.Heard);
+        Assert.Equal(1, Prefs.GetInt(ClinicData.LOBBY_GAUGE_CHECK_KEY));
+        Assert.All(seated, p => Assert.True(c.Touchable(p.Entity.Name), p.Entity.Name + " can be tapped"));
+        Assert.Empty(c.MissingSounds);
+    }
+
+    [Fact]
+    public void Only_the_first_of_two_quick_taps_counts()
+    {
+        using var c = World();
+        c.Open(Lobby);
+        WaitForRoom(c);
+        var seated = Seated(c);
+        c.Driver.Tap(seated[0].Entity.Name);
+        int chosen = ClinicData.Instance.nextSceneIndex;
+        Assert.Equal(seated[0].disease, chosen);
+        Assert.True(Manager(c).block!.ActiveSelf, "the tap blocks the room");
+        c.Driver.TapCovered(seated[1].Entity.Name, "TouchBlock");
+        Assert.Equal(chosen, ClinicData.Instance.nextSceneIndex);
+        Assert.Contains("contents_character_select", c.Heard);
+    }
+
+    /// <summary>
+    /// From the pack's state as the intro leaves it: a patient tapped, its treatment asked for, the
+    /// stub treatment's exp brought back three times (each return: the patient leaves, a new one
+    /// sits, the exp counts), which makes the first chore of the run pending.
+    /// </summary>
+    [Fact]
+    public void Three_treated_returns_count_their_exp_and_make_the_first_chore_pending()
+    {
+        using var c = World();
+        c.Open(Lobby);
+        WaitForRoom(c);
+        var data = ClinicData.Instance;
+        for (int visit = 1; visit <= 3; visit++)
+        {
+            var patient = Seated(c)[0];
+            string name = patient.Entity.Name;
+            int disease = patient.disease;
+            c.Driver.Tap(name);
+            Assert.Equal(data.nowDocter, Common.docIndex);
+            Assert.Equal(name, data.curePati[disease, Common.patiIndex]);
+            var scene = data.cureScene[disease];
+            c.WaitUntil(() => c.ActiveScene == scene, 8f, "the treatment " + scene);
+            c.WaitUntil(() => c.ActiveScene == Lobby, 8f, "the way back to the waiting room");
+            // The treated patient leaves by the exit and a new one takes the freed seat.
+            var gone = c.Find<LobbyPatientManager>().patients.First(p => p.Entity.Name == name);
+            c.WaitUntil(() => !gone.Parent.Entity.ActiveSelf, 10f, name + " gone out");
+            WaitForRoom(c);
+            c.WaitUntil(() => Seated(c).Length == 5, 6f, "a new patient seated");
+            // The second gain fills medal 0 (8 exp); what goes beyond it is lost.
+            Assert.Equal(new[] { 5, 8, 13 }[visit - 1], Prefs.GetInt(ClinicData.ALL_EXP_KEY));
+            Assert.Equal(0, Prefs.GetInt(ClinicData.RESULT_EXP_KEY));
+            Assert.Equal(visit, Prefs.GetInt(ClinicData.EMERGENCY_COUNT_KEY));
+            Assert.False(data.normalCure);
+            int pending = data.minigameData.Count(v => v >= 10);
+            Assert.Equal(visit == 3 ? 1 : 0, pending);
+        }
+        int chore = data.miniGameRand![0];
+        Assert.True(data.minigameData[chore] >= 10, "the first chore of the order is pending");
+        Assert.True(c.Find<LobbyMiniGameManager>().inputs[chore]!.ActiveSelf, "the pending chore shows its tap target");
+        Assert.Equal(0, Prefs.GetInt(ClinicData.MINIGAME_COUNT_KEY));
+        Assert.Contains("contetnts_guage_up", c.Heard);
+        Assert.Empty(c.MissingSounds);
+    }
+
+    [Fact]
+    public void A_gain_that_fills_a_medal_awards_its_sticker_on_the_board()
+    {
+        using var c = World();
+        c.Runtime.MakeCurrent();
+        Prefs.SetInt(ClinicData.ALL_EXP_KEY, 6);
+        Prefs.SetInt(ClinicData.RESULT_EXP_KEY, 7);
+        c.Open(Lobby);
+        c.WaitUntil(() => Prefs.GetInt(ClinicData.ALL_EXP_KEY) == 8, 4f, "the gain counted");
+        var data = ClinicData.Instance;
+        Assert.Equal(0, data.rewardEffect);
+        var stickers = c.Find<StickerDataManager>();
+        var placed = stickers.GetAttachedStickerByMap(0);
+        Assert.Single(placed);
+        Assert.Equal(0, placed[0].id);
+        c.WaitUntil(() => stickers.IsOwn(0), 6f, "the medal's sticker owned");
+        c.WaitForHeard("contetnts_guage_new", 6f);
+        WaitForRoom(c, 8f);
+        Assert.True(c.World.Find("Medal_0") != null, "the medal shows on the board");
+        Assert.Equal(1, c.Find<LobbyGauge>().GetMedalIndex());
+        Assert.Equal(0, Prefs.GetInt(ClinicData.RESULT_EXP_KEY));
+    }
+
+    [Fact]
+    public void After_four_counted_cures_the_telephone_rings_and_a_tap_starts_the_ambulance_run()
+    {
+        using var c = World(noAds: false);
+        c.Runtime.MakeCurrent();
+        Prefs.SetInt(ClinicData.EMERGENCY_COUNT_KEY, 4);
+        c.Open(Lobby);
+        WaitForRoom(c);
+        Assert.Contains("contetnts_emergency_phone", c.Heard);
+        var data = ClinicData.Instance;
+        int emergency = data.emergencyIndex;
+        Assert.InRange(emergency, 0, 5);
+        Assert.Equal(data.patientList[data.emergencyList[emergency, 1]], data.runChar);
+        c.WaitUntilTouchable("Telephone", 2f);
+        c.AdDue();
+        int ads = c.Interstitials;
+        c.Driver.Tap("Telephone");
+        Assert.Equal(0, Prefs.GetInt(ClinicData.EMERGENCY_COUNT_KEY));
+        c.WaitUntil(() => c.Interstitials == ads + 1, 3f, "the interstitial");
+        Assert.Equal(0f, AudioListener.Volume);
+        c.CloseAd();
+        c.WaitUntil(() => c.ActiveScene == data.RunGame, 6f, "the ambulance run");
+        Assert.Equal(data.cureScene[data.emergencyList[emergency, 0] + 1], data.nextScene);
+        Assert.Equal(data.GetPatiId(data.emergencyList[emergency, 0], data.runChar!), Common.patiIndex);
+        Assert.True(data.normalCure, "the ad path counts the way out");
+        Assert.Equal(1f, AudioListener.Volume);
+    }
+
+    [Fact]
+    public void An_unanswered_ring_stops_after_eight_seconds()
+    {
+        using var c = World();
+        c.Runtime.MakeCurrent();
+        Prefs.SetInt(ClinicData.EMERGENCY_COUNT_KEY, 4);
+        c.Open(Lobby);
+        WaitForRoom(c);
+        c.WaitUntilTouchable("Telephone", 2f);
+        c.World.StepSeconds(8.2f);
+        Assert.False(c.Touchable("Telephone"), "the telephone stops ringing");
+        Assert.Contains("contetnts_emergency_disappear", c.Heard);
+        c.World.StepSeconds(0.5f);
+        Assert.True(c.World.Find("EmergencyIcon") == null, "the icon is gone");
+    }
+
+    [Fact]
+    public void The_home_button_leaves_for_the_pack_home()
+    {
+        using var c = World();
+        c.Open(Lobby);
+        WaitForRoom(c);
+        c.Driver.Tap("BackButton");
+        c.WaitUntil(() => c.ActiveScene == ClinicData.Instance.Home, 6f, "the pack home");
+    }
+}
