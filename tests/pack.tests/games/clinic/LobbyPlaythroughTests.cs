@@ -126,6 +126,39 @@ public class LobbyPlaythroughTests
         Assert.Empty(c.MissingSounds);
     }
 
+    /// <summary>A patient with a cold tapped into the clinic's treatment runtime (the cold demo) and back out of the treatment room.</summary>
+    [Fact]
+    public void A_cold_patient_is_treated_and_leaves_the_waiting_room_dressed_as_done()
+    {
+        using var c = World();
+        c.Runtime.MakeCurrent();
+        c.Runtime.SceneManager.Register("101.Cold", ClinicDemoLayout.BuildStage);
+        var data = ClinicData.Instance;
+        data.savePati = new SaveChar[5];
+        for (int i = 0; i < 5; i++) data.savePati[i] = SaveChar.Empty;
+        data.savePati[2] = new SaveChar(Array.IndexOf(data.patientList, "quib"), 0);
+        c.Open(Lobby);
+        WaitForRoom(c);
+        c.Driver.Tap("quib");
+        Assert.Equal(0, Common.patiIndex);
+        c.WaitUntil(() => c.ActiveScene == "101.Cold", 8f, "the cold treatment");
+        c.WaitForStage(1);
+        TreatmentPlaythroughTests.TapTool(c, "PlasterTool");
+        TreatmentPlaythroughTests.TapTool(c, "MedicineTool");
+        c.WaitForStage(2);
+        c.WaitUntil(() => c.ActiveScene == Lobby, 20f, "the way back to the waiting room");
+        var quib = c.Find<LobbyPatientManager>().patients.First(p => p.Entity.Name == "quib");
+        c.WaitUntil(() => quib.sk!.Tracks.Current(0)?.Name == "04_contents/walk_done_cold", 3f, "quib walking out treated");
+        Assert.Equal(new Vector3(-1f, 1f, 1f), quib.Transform.LocalScale);
+        c.WaitUntil(() => !quib.Parent.Entity.ActiveSelf, 10f, "quib gone by the exit");
+        WaitForRoom(c);
+        Assert.Equal(StubTreatment.EXP, Prefs.GetInt(ClinicData.ALL_EXP_KEY));
+        Assert.Equal(1, Prefs.GetInt(ClinicData.EMERGENCY_COUNT_KEY));
+        Assert.Null(data.nextScene);
+        // quib's seat went to the patient who came in after it.
+        Assert.Single(Seated(c));
+    }
+
     [Fact]
     public void A_gain_that_fills_a_medal_awards_its_sticker_on_the_board()
     {
