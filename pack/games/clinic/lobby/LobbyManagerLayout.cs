@@ -227,15 +227,6 @@ public static class LobbyManagerLayout
         return e.AddComponent<UserInput>(u => { u.useClick = true; u.colliderType = UserInput.EColliderType.Box; });
     }
 
-    /// <summary>A lobby object drawn as a small placeholder figure of its own size.</summary>
-    private static WorldSkeleton Sized(WorldSkeleton figure, float width, float height)
-    {
-        var data = figure.Data;
-        data.Width = width;
-        data.Height = height;
-        return figure;
-    }
-
     private static void Animation(SkeletonData data, string name, float seconds)
     {
         if (data.IsPlaceholder) return;
@@ -244,7 +235,7 @@ public static class LobbyManagerLayout
 
     private static LobbyTelephone Telephone(Transform root, LobbyDoctorManager doctors)
     {
-        var phone = Sized(ClinicLook.Figure(root, "Telephone", TelephoneAt, 24, "off", "telephone"), 1.0f, 1.1f);
+        var phone = ClinicLook.Figure(root, "Telephone", TelephoneAt, 24, "off", "telephone");
         var input = Touchable(phone.Entity, new Vector2(1.3f, 1.4f), new Vector2(0f, 0.6f));
         var icon = ClinicLook.Prop(root, "EmergencyIcon", PlaceholderShape.Circle, Color.White, new Vector2(0.9f, 0.9f), TelephoneAt + new Vector2(0f, 1.9f), 60);
         icon.Entity.SetActive(false);
@@ -265,8 +256,8 @@ public static class LobbyManagerLayout
     private static LobbyMiniGameManager Chores(Transform root)
     {
         var group = SceneKit.Child(root, "Chores");
-        var door = Sized(ClinicLook.Figure(group.Transform, "PharmacyDoor", DoorAt, 15, "close", "pharmacy_door"), 1.1f, 1.8f);
-        var window = Sized(ClinicLook.Figure(group.Transform, "Window", WindowAt + new Vector2(0f, -0.5f), 9, "idle_clean", "lobby_window"), 1.4f, 1.0f);
+        var door = ClinicLook.Figure(group.Transform, "PharmacyDoor", DoorAt, 15, "close", "pharmacy_door");
+        var window = ClinicLook.Figure(group.Transform, "Window", WindowAt + new Vector2(0f, -0.5f), 9, "idle_clean", "lobby_window");
         var floor = SceneKit.Child(group.Transform, "LobbyFloor", new Vector3(FloorAt, 0f));
         SceneKit.Child(floor.Transform, "Clean");
         var litter = SceneKit.Child(floor.Transform, "Littered");
@@ -274,8 +265,8 @@ public static class LobbyManagerLayout
             ClinicLook.Prop(litter.Transform, "Litter_" + i, PlaceholderShape.Triangle, new Color(0.6f, 0.5f, 0.4f), new Vector2(0.3f, 0.25f), new Vector2(-0.4f + i * 0.4f, (i % 2) * 0.15f), 21);
         var basket = ClinicLook.Prop(group.Transform, "LobbyBasket", PlaceholderShape.RoundedBox, new Color(0.7f, 0.55f, 0.35f), new Vector2(0.55f, 0.5f), FloorAt + new Vector2(0.9f, 0.1f), 21);
         var pot = SceneKit.Child(group.Transform, "PlantPot", new Vector3(PotAt, 0f));
-        Sized(ClinicLook.Figure(pot.Transform, "Grass", Vector2.Zero, 14, "new", "lobby_grass"), 0.8f, 1.2f);
-        Sized(ClinicLook.Figure(pot.Transform, "Tulip", Vector2.Zero, 14, "new", "lobby_tulip"), 0.8f, 1.2f);
+        ClinicLook.Figure(pot.Transform, "Grass", Vector2.Zero, 14, "new", "lobby_grass");
+        ClinicLook.Figure(pot.Transform, "Tulip", Vector2.Zero, 14, "new", "lobby_tulip");
         var manager = group.AddComponent<LobbyMiniGameManager>(m =>
         {
             m.objects = new Transform?[] { door.Transform, window.Transform, floor.Transform, pot.Transform };
