@@ -31,7 +31,14 @@ public class LobbyPatient : Behaviour
     private UserInput? _userInput;
     private Routine? _walk;
 
-    public UserInput UserInput => _userInput ??= GetComponent<UserInput>()!;
+    public UserInput UserInput
+    {
+        get
+        {
+            if (_userInput == null) _userInput = GetComponent<UserInput>()!;
+            return _userInput;
+        }
+    }
 
     public Transform Parent => Transform.Parent!;
 
