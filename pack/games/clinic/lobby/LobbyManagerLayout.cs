@@ -20,10 +20,10 @@ public static class LobbyManagerLayout
     public const string AniName = "04_contents";
 
     public static readonly Vector2[] Seats = { new(-3.4f, -2.3f), new(-1.7f, -2.3f), new(0f, -2.3f), new(1.7f, -2.3f), new(3.4f, -2.3f) };
-    public static readonly Vector2 Exit = new(8.5f, -2.3f);
-    public static readonly Vector2[] Entrances = { new(-7.6f, -2.3f), new(7.6f, -2.3f), new(-4.3f, -2.3f) };
+    public static readonly Vector2 Exit = new(9f, -2.3f);
+    public static readonly Vector2[] Entrances = { new(-8.8f, -2.3f), new(8.8f, -2.3f), new(-4.3f, -2.3f) };
     public static readonly Vector2 DoctorAt = new(-0.7f, -0.55f);
-    public static readonly Vector2 DoctorFrom = new(-7.8f, -0.55f);
+    public static readonly Vector2 DoctorFrom = new(-9f, -0.55f);
     public static readonly Vector2 BoardAt = new(-2.5f, 2.4f);
     public static readonly Vector2 GaugeAt = new(1.7f, 3.05f);
     public static readonly Vector2 TelephoneAt = new(2.5f, 0.35f);

@@ -79,4 +79,42 @@ public class LobbyStartTests
         Assert.True(seated, "the patient sat down");
         Assert.Equal(to, patient.Transform.Position);
     }
+
+    /// <summary>One decision per visit, the telephone never answered: two rings in a row, the second for the same emergency, then the count starts again.</summary>
+    [Fact]
+    public void Four_counted_cures_ring_twice_in_a_row_and_then_start_counting_again()
+    {
+        using var c = World(false);
+        Prefs.SetInt(ClinicData.EMERGENCY_COUNT_KEY, 4);
+        var data = ClinicData.Instance;
+        var rings = new List<int>();
+        for (int visit = 0; visit < 3; visit++)
+        {
+            int heard = c.Heard.Count(k => k == "contetnts_emergency_phone");
+            c.Open(Lobby);
+            c.WaitUntil(() => Open(c), 8f, "the waiting room open to taps");
+            if (c.Heard.Count(k => k == "contetnts_emergency_phone") > heard) rings.Add(data.emergencyIndex);
+            // The ring runs out before the next visit.
+            c.World.StepSeconds(8.5f);
+        }
+        Assert.Equal(2, rings.Count);
+        Assert.Equal(rings[0], rings[1]);
+        Assert.Equal(0, Prefs.GetInt(ClinicData.EMERGENCY_COUNT_KEY));
+    }
+
+    [Fact]
+    public void The_last_medal_sends_the_gauge_away_and_later_starts_count_nothing()
+    {
+        using var c = World(false);
+        Prefs.SetInt(ClinicData.ALL_EXP_KEY, 148);
+        Prefs.SetInt(ClinicData.RESULT_EXP_KEY, 5);
+        c.Open(Lobby);
+        c.WaitUntil(() => Prefs.GetInt(ClinicData.ALL_EXP_KEY) == ClinicData.MAX_EXP, 4f, "the gain cut to the last medal's rest");
+        Assert.Equal(14, ClinicData.Instance.rewardEffect);
+        c.WaitUntil(() => c.Find<LobbyGauge>().Transform.Position.X < -8f, 4f, "the gauge gone out");
+        Prefs.SetInt(ClinicData.RESULT_EXP_KEY, 5);
+        c.Open(Lobby);
+        c.World.StepSeconds(3f);
+        Assert.Equal(ClinicData.MAX_EXP, Prefs.GetInt(ClinicData.ALL_EXP_KEY));
+    }
 }
