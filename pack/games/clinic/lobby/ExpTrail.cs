@@ -4,6 +4,8 @@ using Kiln;
 using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;
 
+namespace WaitingRoom;
+
 /// <summary>
 /// The trail of earned exp: a burst where it was earned and, while medals are left to win, a
 /// spark that flies to the gauge's icon and fades out there.

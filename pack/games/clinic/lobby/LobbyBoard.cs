@@ -2,6 +2,8 @@ using System.Numerics;
 using Kiln;
 using Wenlow.Common;
 
+namespace WaitingRoom;
+
 /// <summary>
 /// The medal board: the medals won so far, read from the clinic's sticker map, and the flight of
 /// a newly won medal from the middle of the screen to its place.

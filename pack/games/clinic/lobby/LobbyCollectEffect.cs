@@ -1,6 +1,8 @@
 using Kiln;
 using Wenlow.Common;
 
+namespace WaitingRoom;
+
 /// <summary>The celebration once every clinic sticker is owned: the two main characters in a popup, then a white flash that closes it.</summary>
 public class LobbyCollectEffect : Popup
 {

@@ -3,6 +3,8 @@ using Velmo.Module.Input;
 using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;
 
+namespace WaitingRoom;
+
 /// <summary>The doctor of the waiting room: it walks in, says its line, and answers taps by turns happy and talking.</summary>
 public class LobbyDoctorManager : Behaviour
 {

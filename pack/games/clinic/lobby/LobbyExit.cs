@@ -3,6 +3,8 @@ using Velmo.Module.ScreenEffect;
 using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;
 
+namespace WaitingRoom;
+
 /// <summary>
 /// Every way out of the waiting room into another clinic scene: at once with the no-ads product;
 /// otherwise behind the connection check and the interstitial, with every sound stopped under it,

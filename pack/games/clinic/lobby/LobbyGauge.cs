@@ -3,6 +3,8 @@ using Kiln;
 using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;
 
+namespace WaitingRoom;
+
 /// <summary>The medal gauge: the progress inside the medal being filled, with that medal's look.</summary>
 public class LobbyGauge : Gauge
 {

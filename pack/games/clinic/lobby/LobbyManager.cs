@@ -10,6 +10,8 @@ using Velmo.Module.Sound;
 using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;
 
+namespace WaitingRoom;
+
 /// <summary>
 /// The clinic's waiting room: its start turns the exp the last scene left into gauge progress and
 /// medals, brings in the doctor and the patients, and decides whether the emergency telephone

@@ -8,6 +8,8 @@ using Velmo.Module.ScreenEffect;
 using Velmo.Module.Sound;
 using ClinicData = Wenlow.Common.GameData;
 
+namespace WaitingRoom;
+
 /// <summary>
 /// The waiting room as the editor would have set it up: five seats in a row with the nine patient
 /// figures, the doctor's place, the medal board and gauge, the emergency telephone, the four chore

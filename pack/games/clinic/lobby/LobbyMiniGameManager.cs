@@ -2,6 +2,8 @@ using Kiln;
 using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;
 
+namespace WaitingRoom;
+
 /// <summary>
 /// The waiting room's four chores (the pharmacy visit, the window, the floor, the plant): every
 /// third counted cure makes the next of the run's order pending, which shows its dirty or open

@@ -5,6 +5,8 @@ using Velmo.Module.Input;
 using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;
 
+namespace WaitingRoom;
+
 /// <summary>
 /// One waiting-room patient: its ailment and seat, and its walks in, out and to its seat. The
 /// patient is in the room while its parent is shown.

@@ -7,6 +7,8 @@ using Velmo.Module.ScreenEffect;
 using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;
 
+namespace WaitingRoom;
+
 /// <summary>
 /// The waiting room's five seats and who sits on them: the room rebuilt at every start from the
 /// run's seating, the treated patient leaving, a new one walking in, the idle animations, and the

@@ -6,6 +6,8 @@ using Velmo.Module.ScreenEffect;
 using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;
 
+namespace WaitingRoom;
+
 /// <summary>
 /// The emergency telephone: it rings for 8 s with the emergency's icon when the waiting room says
 /// so, and a tap on it starts the ambulance run to that emergency.

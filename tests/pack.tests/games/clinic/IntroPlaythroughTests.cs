@@ -1,5 +1,6 @@
 using Kiln;
 using Kiln.Testing;
+using WaitingRoom;
 using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kiln;
 using Kiln.Testing;
+using WaitingRoom;
 using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kiln;
 using Kiln.Testing;
 using Velmo.Module.Sound;
+using WaitingRoom;
 using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;
 
