@@ -129,10 +129,12 @@ public class StickerBookScenesTests
         using var b = new StickerBookWorld(map, load: false);
         b.Load(standIn);
         b.Driver.Wait(1.1f);
-        if (standIn is "5.Lobby" or "7.Goods" or "4.Lobby")
+        if (standIn is "5.Lobby" or "7.Goods" or "4.Lobby" or "05.Lobby")
         {
-            // The park's own lobby and gift shop, and the holiday lobby: their sticker button, behind the ad gate.
-            b.Driver.Tap(standIn == "4.Lobby" ? "StickerBookButton" : "StickerButton");
+            // The park's own lobby and gift shop, the holiday lobby and the clinic's waiting room (once its
+            // doctor has spoken): their sticker button, behind the ad gate.
+            if (standIn == "05.Lobby") b.Driver.WaitUntil(() => b.Driver.Reachable("StickerBookButton").Ok, 6f, "the waiting room open to taps");
+            b.Driver.Tap(standIn is "4.Lobby" or "05.Lobby" ? "StickerBookButton" : "StickerButton");
             b.Driver.Wait(1.1f);
             Assert.Equal(1, b.Interstitials);
             b.Host.Send("ClosedInterstitial");

@@ -43,7 +43,12 @@ public sealed class HomeWorld : IDisposable
             foreach (var id in PackGames.Ids)
             {
                 var scene = PackGames.FirstScene(id)!;
-                if (unbuiltScenes is not null && Array.IndexOf(unbuiltScenes, scene) >= 0) continue;
+                // A scene named unbuilt is taken away even when its game has built it.
+                if (unbuiltScenes is not null && Array.IndexOf(unbuiltScenes, scene) >= 0)
+                {
+                    rt.SceneManager.Unregister(scene);
+                    continue;
+                }
                 // A game's own first scene, once it is built, is the one entered.
                 if (rt.SceneManager.Exists(scene)) continue;
                 rt.SceneManager.Register(scene, built =>
