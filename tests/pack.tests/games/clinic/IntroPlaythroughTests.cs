@@ -92,4 +92,30 @@ public class IntroPlaythroughTests
         Assert.False(intro.halo!.ActiveSelf, "the box was never finished");
         c.WaitUntil(() => c.ActiveScene == ClinicData.Instance.Lobby, 8f, "the waiting room");
     }
+
+    [Theory]
+    [InlineData(new[] { 4 }, "tool")]
+    [InlineData(new[] { 4, 1 }, "top_tool")]
+    [InlineData(new[] { 4, 1, 2 }, "top_pants_tool")]
+    [InlineData(new[] { 2, 1 }, "top_pants")]
+    public void What_a_doctor_wears_names_its_skin(int[] worn, string skin) => Assert.Equal(skin, WenlowIntro.SkinOf(worn.Sum()));
+
+    [Fact]
+    public void Clothes_dropped_beside_the_doctor_go_back_to_their_hanger()
+    {
+        using var c = new ClinicWorld(online: true, noAds: true);
+        c.Runtime.MakeCurrent();
+        c.Open("04.Intro");
+        var intro = c.Find<WenlowIntro>();
+        var top = intro.stage01ItemParent[0]!.GetChild(1).GetChild(0);
+        c.WaitUntil(() => c.Driver.Reachable(top.Entity).Ok && top.Entity.GetComponent<Velmo.Module.Input.UserInput>()!.IsActiveAndEnabled, 6f, "the top to drag");
+        var home = top.Position;
+        c.Driver.Drag(top.Entity, Target.World(0.5f, 2.5f), 0.4f);
+        c.World.StepSeconds(0.9f);
+        Assert.Equal(home, top.Position);
+        Assert.Equal(0, intro.itemState[0]);
+        Assert.Contains("intro_tools_put", c.Heard);
+        Assert.True(intro.hanger[0]!.LocalEulerAngles.Z > 2.9f, "the hanger swings");
+
+    }
 }
