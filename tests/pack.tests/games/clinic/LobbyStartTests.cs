@@ -118,4 +118,24 @@ public class LobbyStartTests
         c.World.StepSeconds(3f);
         Assert.Equal(ClinicData.MAX_EXP, Prefs.GetInt(ClinicData.ALL_EXP_KEY));
     }
+
+    [Fact]
+    public void Taps_on_the_doctor_make_it_happy_then_talk_by_turns()
+    {
+        using var c = World(true);
+        c.Open(Lobby);
+        c.WaitUntil(() => Open(c), 8f, "the waiting room open to taps");
+        // The doctor shown is the one before the flip; its voice is the flipped doctor's.
+        var doctor = c.Find<LobbyDoctorManager>().nowDoc!;
+        Assert.Equal("muro", doctor.Entity.Name);
+        c.WaitUntilTouchable("muro", 2f);
+        c.Driver.Tap("muro");
+        Assert.Equal("04_contents_select/happy", doctor.Tracks.Current(0)!.Name);
+        c.WaitForHeard("contetnts_0_joy", 2f);
+        c.WaitUntilTouchable("muro", 3f);
+        int lines = c.Heard.Count(k => k == NarrationKey.Of(6));
+        c.Driver.Tap("muro");
+        Assert.Equal("04_contents_select/talk", doctor.Tracks.Current(0)!.Name);
+        c.WaitUntil(() => c.Heard.Count(k => k == NarrationKey.Of(6)) == lines + 1, 2f, "the doctor's line again");
+    }
 }
