@@ -301,13 +301,19 @@ public class LobbyManager : Behaviour
 
     public void OnClick(int index)
     {
+        var d = Data;
+        // A chore or scene not built yet leaves the room as it is, rather than blocked for good.
+        if (index >= 0 && index < popupPlay.Length ? popupPlay[index] == null
+            : index == PHARMACY ? !Scenes.Exists(d.Drugroom) : index == STICKER_BOOK && !Scenes.Exists(d.Reward))
+        {
+            Debug.LogWarning("OnClick : lobby button " + index + " leads nowhere yet");
+            return;
+        }
         SetBlock(true);
         telephoneManager!.OffTelephone();
-        var d = Data;
         if (index >= 0 && index < popupPlay.Length)
         {
-            var popup = popupPlay[index];
-            if (popup == null) return;
+            var popup = popupPlay[index]!;
             if (index == 1) miniGameManager!.StopGuide();
             patientManager!.isPlaySound = false;
             popup.Entity.SetActive(true);

@@ -108,7 +108,8 @@ public static class LobbyManagerLayout
         for (int i = 0; i < LobbyMiniGameManager.CHORES; i++)
         {
             int button = i == LobbyMiniGameManager.PHARMACY ? LobbyManager.PHARMACY : i - 1;
-            chores.inputs[i]!.GetComponent<UserInput>()!.onPress.Add(_ => lobby.OnClick(button));
+            var input = chores.inputs[i];
+            if (input != null) input.GetComponent<UserInput>()!.onPress.Add(_ => lobby.OnClick(button));
         }
     }
 
@@ -277,7 +278,9 @@ public static class LobbyManagerLayout
         manager.randArr = group.AddComponent<RandArr>(r => r.maxLength = LobbyMiniGameManager.CHORES);
         var targets = new[] { (DoorAt + new Vector2(0f, 0.9f), new Vector2(1.3f, 1.9f)), (WindowAt, new Vector2(1.5f, 1.1f)), (FloorAt, new Vector2(1.5f, 0.7f)), (PotAt + new Vector2(0f, 0.7f), new Vector2(1.1f, 1.4f)) };
         string[] names = { "PharmacyTap", "WindowTap", "FloorTap", "PlantTap" };
-        for (int i = 0; i < LobbyMiniGameManager.CHORES; i++)
+        // The window, floor and plant chores are played in popups not built yet: their rooms show
+        // dirty when due, but offer nothing to tap.
+        for (int i = 0; i < 1; i++)
         {
             var (at, size) = targets[i];
             var tap = ClinicLook.Prop(group.Transform, names[i], PlaceholderShape.Circle, new Color(1f, 0.95f, 0.5f, 0.55f), new Vector2(0.5f, 0.5f), at + new Vector2(size.X * 0.5f - 0.2f, size.Y * 0.5f - 0.2f), 40, "!");

@@ -27,7 +27,7 @@ public class LobbyBuildTests
         Assert.Equal(15, lobby.boardManager!.medals.Length);
         var chores = c.Find<LobbyMiniGameManager>();
         Assert.All(chores.objects, o => Assert.NotNull(o));
-        Assert.All(chores.inputs, i => Assert.NotNull(i));
+        Assert.NotNull(chores.inputs[LobbyMiniGameManager.PHARMACY]);
         Assert.Equal(2, chores.objects[LobbyMiniGameManager.FLOOR]!.ChildCount);
         Assert.Equal(2, chores.objects[LobbyMiniGameManager.PLANT]!.ChildCount);
         Assert.Equal(LobbyTelephone.EMERGENCIES, c.Find<LobbyTelephone>().sprite.Count(s => s != null));

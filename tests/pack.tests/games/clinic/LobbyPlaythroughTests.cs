@@ -121,7 +121,18 @@ public class LobbyPlaythroughTests
         }
         int chore = data.miniGameRand![0];
         Assert.True(data.minigameData[chore] >= 10, "the first chore of the order is pending");
-        Assert.True(c.Find<LobbyMiniGameManager>().inputs[chore]!.ActiveSelf, "the pending chore shows its tap target");
+        var chores = c.Find<LobbyMiniGameManager>();
+        var input = chores.inputs[chore];
+        if (input != null) Assert.True(input.ActiveSelf, "the pending chore shows its tap target");
+        var o = chores.objects[chore]!;
+        string? Anim(Transform t) => t.Entity.GetComponent<WorldSkeleton>()!.Tracks.Current(0)?.Name;
+        switch (chore)
+        {
+            case LobbyMiniGameManager.PHARMACY: Assert.Equal("opne", Anim(o)); break;
+            case LobbyMiniGameManager.WINDOW: Assert.Equal("idle_dirty", Anim(o)); break;
+            case LobbyMiniGameManager.FLOOR: Assert.True(o.GetChild(1).Entity.ActiveSelf, "the floor shows littered"); break;
+            default: Assert.Equal("old", Anim(o.GetChild(data.minigameData[chore] % 10))); break;
+        }
         Assert.Equal(0, Prefs.GetInt(ClinicData.MINIGAME_COUNT_KEY));
         Assert.Contains("contetnts_guage_up", c.Heard);
         Assert.Empty(c.MissingSounds);
