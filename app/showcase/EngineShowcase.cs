@@ -90,11 +90,11 @@ public static class EngineShowcase
         const int n = 32;
         var t = new Texture(n, n, name) { Smooth = false };
         for (int y = 0; y < n; y++)
-        for (int x = 0; x < n; x++)
-        {
-            bool speck = ((x * 7 + y * 13) % 11) == 0 || ((x + y * 3) % 17) == 0;
-            t.SetPixel(x, y, y == n - 1 ? b : speck ? b : a);
-        }
+            for (int x = 0; x < n; x++)
+            {
+                bool speck = ((x * 7 + y * 13) % 11) == 0 || ((x + y * 3) % 17) == 0;
+                t.SetPixel(x, y, y == n - 1 ? b : speck ? b : a);
+            }
         t.Apply();
         return Kiln.Sprite.FromTexture(t, n / size, name);
     }
@@ -120,8 +120,8 @@ public static class EngineShowcase
         const int n = 64;
         var stripes = new Texture(n, n, "stripes");
         for (int y = 0; y < n; y++)
-        for (int x = 0; x < n; x++)
-            stripes.SetPixel(x, y, ((x + y) / 8) % 2 == 0 ? new Color(1f, 0.95f, 0.4f) : new Color(0.95f, 0.35f, 0.5f));
+            for (int x = 0; x < n; x++)
+                stripes.SetPixel(x, y, ((x + y) / 8) % 2 == 0 ? new Color(1f, 0.95f, 0.4f) : new Color(0.95f, 0.35f, 0.5f));
         stripes.Apply();
         var inside = Sprite("Striped picture", Kiln.Sprite.FromTexture(stripes, 30f), at, Middle, 2);
         inside.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;

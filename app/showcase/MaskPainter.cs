@@ -37,8 +37,8 @@ public sealed class MaskPainter : Behaviour
     {
         int x0 = (int)c.X - Radius, y0 = (int)c.Y - Radius;
         for (int y = y0; y <= y0 + 2 * Radius; y++)
-        for (int x = x0; x <= x0 + 2 * Radius; x++)
-            if (Vector2.DistanceSquared(new Vector2(x, y), c) <= Radius * Radius) Texture.SetPixel(x, y, Color.White);
+            for (int x = x0; x <= x0 + 2 * Radius; x++)
+                if (Vector2.DistanceSquared(new Vector2(x, y), c) <= Radius * Radius) Texture.SetPixel(x, y, Color.White);
         Texture.Apply(x0, y0, 2 * Radius + 1, 2 * Radius + 1);
     }
 }

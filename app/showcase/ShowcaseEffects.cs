@@ -56,12 +56,12 @@ public static class ShowcaseEffects
         const int n = 70;
         var t = new Texture(n, n, "receipt");
         for (int py = 0; py < n; py++)
-        for (int px = 0; px < n; px++)
-        {
-            bool edge = px < 2 || py < 2 || px >= n - 2 || py >= n - 2;
-            bool bar = py % 10 >= 5 && py % 10 <= 6 && px > 8 && px < 8 + (py * 7 % 50) + 10;
-            t.SetPixel(px, py, edge ? new Color(0.5f, 0.5f, 0.55f) : bar ? new Color(0.15f, 0.15f, 0.2f) : Color.White);
-        }
+            for (int px = 0; px < n; px++)
+            {
+                bool edge = px < 2 || py < 2 || px >= n - 2 || py >= n - 2;
+                bool bar = py % 10 >= 5 && py % 10 <= 6 && px > 8 && px < 8 + (py * 7 % 50) + 10;
+                t.SetPixel(px, py, edge ? new Color(0.5f, 0.5f, 0.55f) : bar ? new Color(0.15f, 0.15f, 0.2f) : Color.White);
+            }
         t.Apply();
         return t;
     }
@@ -94,12 +94,12 @@ public static class ShowcaseEffects
         const int n = 64;
         var picture = new Texture(n, n, "hidden picture");
         for (int y = 0; y < n; y++)
-        for (int x = 0; x < n; x++)
-        {
-            float dx = x - n / 2f, dy = y - n / 2f;
-            bool ringBand = ((int)MathF.Sqrt(dx * dx + dy * dy) / 5) % 2 == 0;
-            picture.SetPixel(x, y, ringBand ? new Color(0.3f, 0.85f, 0.95f) : new Color(0.95f, 0.4f, 0.7f));
-        }
+            for (int x = 0; x < n; x++)
+            {
+                float dx = x - n / 2f, dy = y - n / 2f;
+                bool ringBand = ((int)MathF.Sqrt(dx * dx + dy * dy) / 5) % 2 == 0;
+                picture.SetPixel(x, y, ringBand ? new Color(0.3f, 0.85f, 0.95f) : new Color(0.95f, 0.4f, 0.7f));
+            }
         picture.Apply();
         var shown = new Entity("Painted picture");
         shown.Transform.Position = new Vector3(at, 0);

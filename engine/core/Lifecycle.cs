@@ -681,11 +681,11 @@ internal sealed partial class Lifecycle
             case Entity e:
                 return (T)(EngineObject)Cloner.CopyEntity(_rt, e, parent, worldPositionStays, placement);
             case Component c:
-            {
-                var copy = Cloner.CopyEntity(_rt, c.Entity, parent, worldPositionStays, placement);
-                int index = c.Entity.components.IndexOf(c);
-                return (T)(EngineObject)copy.components[index];
-            }
+                {
+                    var copy = Cloner.CopyEntity(_rt, c.Entity, parent, worldPositionStays, placement);
+                    int index = c.Entity.components.IndexOf(c);
+                    return (T)(EngineObject)copy.components[index];
+                }
             case DataAsset d:
                 return (T)(EngineObject)Cloner.CopyData(_rt, d);
             default:

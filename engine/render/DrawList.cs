@@ -127,7 +127,13 @@ public sealed class DrawList
         details.Add(detail);
         Commands.Add(new DrawCommand
         {
-            Kind = kind, Texture = texture, First = first, Count = count, Source = source, _list = this, _detail = details.Count - 1,
+            Kind = kind,
+            Texture = texture,
+            First = first,
+            Count = count,
+            Source = source,
+            _list = this,
+            _detail = details.Count - 1,
         });
     }
 }

@@ -110,16 +110,16 @@ public static class PlaceholderArt
                 break;
             case PlaceholderShape.Circle:
             case PlaceholderShape.Ellipse:
-            {
-                var r = shape == PlaceholderShape.Circle ? new Vector2(MathF.Min(MathF.Abs(h.X), MathF.Abs(h.Y))) * new Vector2(MathF.Sign(h.X), MathF.Sign(h.Y)) : h;
-                int k = Math.Min(cap, 32);
-                for (int i = 0; i < k; i++)
                 {
-                    float a = i * MathF.Tau / k;
-                    Add(points, ref n, c + new Vector2(MathF.Cos(a) * r.X, MathF.Sin(a) * r.Y));
+                    var r = shape == PlaceholderShape.Circle ? new Vector2(MathF.Min(MathF.Abs(h.X), MathF.Abs(h.Y))) * new Vector2(MathF.Sign(h.X), MathF.Sign(h.Y)) : h;
+                    int k = Math.Min(cap, 32);
+                    for (int i = 0; i < k; i++)
+                    {
+                        float a = i * MathF.Tau / k;
+                        Add(points, ref n, c + new Vector2(MathF.Cos(a) * r.X, MathF.Sin(a) * r.Y));
+                    }
+                    break;
                 }
-                break;
-            }
             case PlaceholderShape.Triangle:
                 Add(points, ref n, new(c.X, max.Y)); Add(points, ref n, new(min.X, min.Y)); Add(points, ref n, new(max.X, min.Y));
                 break;
@@ -136,34 +136,34 @@ public static class PlaceholderArt
                 }
                 break;
             case PlaceholderShape.Heart:
-            {
-                int k = Math.Min(cap, 32);
-                for (int i = 0; i < k; i++)
                 {
-                    float t = i * MathF.Tau / k;
-                    float x = 16 * MathF.Pow(MathF.Sin(t), 3);
-                    float y = 13 * MathF.Cos(t) - 5 * MathF.Cos(2 * t) - 2 * MathF.Cos(3 * t) - MathF.Cos(4 * t);
-                    Add(points, ref n, c + new Vector2(x / 16f * h.X, (y + 3f) / 15f * h.Y));
+                    int k = Math.Min(cap, 32);
+                    for (int i = 0; i < k; i++)
+                    {
+                        float t = i * MathF.Tau / k;
+                        float x = 16 * MathF.Pow(MathF.Sin(t), 3);
+                        float y = 13 * MathF.Cos(t) - 5 * MathF.Cos(2 * t) - 2 * MathF.Cos(3 * t) - MathF.Cos(4 * t);
+                        Add(points, ref n, c + new Vector2(x / 16f * h.X, (y + 3f) / 15f * h.Y));
+                    }
+                    break;
                 }
-                break;
-            }
             default: // rounded box
-            {
-                float rad = MathF.Min(MathF.Abs(h.X), MathF.Abs(h.Y)) * 0.35f;
-                float sx = MathF.Sign(h.X == 0 ? 1 : h.X), sy = MathF.Sign(h.Y == 0 ? 1 : h.Y);
-                Span<Vector2> corners = stackalloc Vector2[]
                 {
+                    float rad = MathF.Min(MathF.Abs(h.X), MathF.Abs(h.Y)) * 0.35f;
+                    float sx = MathF.Sign(h.X == 0 ? 1 : h.X), sy = MathF.Sign(h.Y == 0 ? 1 : h.Y);
+                    Span<Vector2> corners = stackalloc Vector2[]
+                    {
                     new(max.X - rad * sx, max.Y - rad * sy), new(min.X + rad * sx, max.Y - rad * sy),
                     new(min.X + rad * sx, min.Y + rad * sy), new(max.X - rad * sx, min.Y + rad * sy),
                 };
-                for (int q = 0; q < 4; q++)
-                    for (int i = 0; i <= 4; i++)
-                    {
-                        float a = (q + i / 4f) * MathF.PI / 2f;
-                        Add(points, ref n, corners[q] + new Vector2(MathF.Cos(a) * rad * sx, MathF.Sin(a) * rad * sy));
-                    }
-                break;
-            }
+                    for (int q = 0; q < 4; q++)
+                        for (int i = 0; i <= 4; i++)
+                        {
+                            float a = (q + i / 4f) * MathF.PI / 2f;
+                            Add(points, ref n, corners[q] + new Vector2(MathF.Cos(a) * rad * sx, MathF.Sin(a) * rad * sy));
+                        }
+                    break;
+                }
         }
         return n;
     }

@@ -155,20 +155,20 @@ public sealed class SpriteRenderer : Renderer
         s.GetUvs(out var tl, out _, out var br, out _);
         int nx = Math.Min((int)MathF.Ceiling(size.X / tile.X - 1e-4f), 256), ny = Math.Min((int)MathF.Ceiling(size.Y / tile.Y - 1e-4f), 256);
         for (int j = 0; j < ny; j++)
-        for (int i = 0; i < nx; i++)
-        {
-            float x0 = i * tile.X, y0 = j * tile.Y;
-            float fx = MathF.Min(1f, (size.X - x0) / tile.X), fy = MathF.Min(1f, (size.Y - y0) / tile.Y);
-            // Partial tiles at the right and top edges show the matching part of the picture.
-            float u0 = tl.X, u1 = tl.X + (br.X - tl.X) * fx;
-            float vBottom = br.Y, vTop = br.Y + (tl.Y - br.Y) * fy;
-            var a = new Vector2(u0, vTop); var b = new Vector2(u1, vTop); var c = new Vector2(u1, vBottom); var d = new Vector2(u0, vBottom);
-            Flip(ref a, ref b, ref c, ref d);
-            var lo = min + new Vector2(x0, y0);
-            var hi = lo + new Vector2(tile.X * fx, tile.Y * fy);
-            Mirror(ref lo, ref hi);
-            ctx.Quad(m, lo, hi, color, s.Texture, a, b, c, d, blend);
-        }
+            for (int i = 0; i < nx; i++)
+            {
+                float x0 = i * tile.X, y0 = j * tile.Y;
+                float fx = MathF.Min(1f, (size.X - x0) / tile.X), fy = MathF.Min(1f, (size.Y - y0) / tile.Y);
+                // Partial tiles at the right and top edges show the matching part of the picture.
+                float u0 = tl.X, u1 = tl.X + (br.X - tl.X) * fx;
+                float vBottom = br.Y, vTop = br.Y + (tl.Y - br.Y) * fy;
+                var a = new Vector2(u0, vTop); var b = new Vector2(u1, vTop); var c = new Vector2(u1, vBottom); var d = new Vector2(u0, vBottom);
+                Flip(ref a, ref b, ref c, ref d);
+                var lo = min + new Vector2(x0, y0);
+                var hi = lo + new Vector2(tile.X * fx, tile.Y * fy);
+                Mirror(ref lo, ref hi);
+                ctx.Quad(m, lo, hi, color, s.Texture, a, b, c, d, blend);
+            }
     }
 
     private void DrawSliced(RenderContext ctx, Sprite s, in Matrix3x2 m, Vector2 min, Vector2 size, Color color, BlendMode blend)
@@ -187,16 +187,16 @@ public sealed class SpriteRenderer : Renderer
         Span<float> us = stackalloc float[] { tl.X, tl.X + du * border.X / tw, br.X - du * border.Z / tw, br.X };
         Span<float> vs = stackalloc float[] { br.Y, br.Y + dv * border.Y / th, tl.Y - dv * border.W / th, tl.Y };
         for (int j = 0; j < 3; j++)
-        for (int i = 0; i < 3; i++)
-        {
-            if (xs[i + 1] - xs[i] <= 1e-6f || ys[j + 1] - ys[j] <= 1e-6f) continue;
-            var lo = min + new Vector2(xs[i], ys[j]);
-            var hi = min + new Vector2(xs[i + 1], ys[j + 1]);
-            var a = new Vector2(us[i], vs[j + 1]); var bb = new Vector2(us[i + 1], vs[j + 1]);
-            var c = new Vector2(us[i + 1], vs[j]); var d = new Vector2(us[i], vs[j]);
-            Flip(ref a, ref bb, ref c, ref d);
-            Mirror(ref lo, ref hi);
-            ctx.Quad(m, lo, hi, color, s.Texture, a, bb, c, d, blend);
-        }
+            for (int i = 0; i < 3; i++)
+            {
+                if (xs[i + 1] - xs[i] <= 1e-6f || ys[j + 1] - ys[j] <= 1e-6f) continue;
+                var lo = min + new Vector2(xs[i], ys[j]);
+                var hi = min + new Vector2(xs[i + 1], ys[j + 1]);
+                var a = new Vector2(us[i], vs[j + 1]); var bb = new Vector2(us[i + 1], vs[j + 1]);
+                var c = new Vector2(us[i + 1], vs[j]); var d = new Vector2(us[i], vs[j]);
+                Flip(ref a, ref bb, ref c, ref d);
+                Mirror(ref lo, ref hi);
+                ctx.Quad(m, lo, hi, color, s.Texture, a, bb, c, d, blend);
+            }
     }
 }

@@ -287,8 +287,11 @@ internal sealed class WorldDrawer : IFrameDrawer
                 _walkedGroups = true;
                 var level = new SortLevel
                 {
-                    Layer = layers.IndexOf(g.SortingLayerName), Order = g.SortingOrder,
-                    Z = e.transform.Position.Z, Hierarchy = index, Id = g.InstanceId,
+                    Layer = layers.IndexOf(g.SortingLayerName),
+                    Order = g.SortingOrder,
+                    Z = e.transform.Position.Z,
+                    Hierarchy = index,
+                    Id = g.InstanceId,
                 };
                 if (g.sortWalk != _walk - 1 || !ReferenceEquals(g.outerGroup, _group) || !Same(g.sortLevel, level)) _keysChanged = true;
                 g.sortWalk = _walk;
@@ -305,8 +308,11 @@ internal sealed class WorldDrawer : IFrameDrawer
             r.hierarchyIndex = index;
             var level = new SortLevel
             {
-                Layer = r.LayerIndex(layers), Order = r.SortingOrder,
-                Z = e.transform.Position.Z, Hierarchy = index, Id = r.InstanceId,
+                Layer = r.LayerIndex(layers),
+                Order = r.SortingOrder,
+                Z = e.transform.Position.Z,
+                Hierarchy = index,
+                Id = r.InstanceId,
             };
             if (r.sortWalk != _walk - 1 || !ReferenceEquals(r.sortGroup, _group) || !Same(r.sortLevel, level)) _keysChanged = true;
             r.sortWalk = _walk;

@@ -25,7 +25,14 @@ internal struct MotionPose
 
     public static MotionPose Neutral => new()
     {
-        ScaleX = 1f, ScaleY = 1f, ArmLeft = 12f, ArmRight = 12f, Smile = 0.3f, EyeOpen = 1f, EyeSize = 1f, Shown = 1f,
+        ScaleX = 1f,
+        ScaleY = 1f,
+        ArmLeft = 12f,
+        ArmRight = 12f,
+        Smile = 0.3f,
+        EyeOpen = 1f,
+        EyeSize = 1f,
+        Shown = 1f,
     };
 
     public static MotionPose Lerp(in MotionPose a, in MotionPose b, float t)

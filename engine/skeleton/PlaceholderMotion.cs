@@ -55,39 +55,39 @@ internal static class PlaceholderMotion
                 p.ScaleX = 1f - 0.01f * s;
                 break;
             case MotionKind.Walk:
-            {
-                int n = quick(2f, 2);
-                float w = MathF.Sin(tau * u * n / 2f);
-                p.OffsetY = 0.04f * MathF.Abs(MathF.Sin(tau * u * n / 2f));
-                p.Rotation = 4f * w;
-                p.ArmLeft = 12f + 25f * w;
-                p.ArmRight = 12f - 25f * w;
-                p.Smile = 0.5f;
-                break;
-            }
+                {
+                    int n = quick(2f, 2);
+                    float w = MathF.Sin(tau * u * n / 2f);
+                    p.OffsetY = 0.04f * MathF.Abs(MathF.Sin(tau * u * n / 2f));
+                    p.Rotation = 4f * w;
+                    p.ArmLeft = 12f + 25f * w;
+                    p.ArmRight = 12f - 25f * w;
+                    p.Smile = 0.5f;
+                    break;
+                }
             case MotionKind.Run:
-            {
-                int n = quick(4f, 2);
-                float w = MathF.Sin(tau * u * n / 2f);
-                p.OffsetY = 0.06f * MathF.Abs(w);
-                p.Rotation = -8f + 3f * w;
-                p.ArmLeft = 20f + 40f * w;
-                p.ArmRight = 20f - 40f * w;
-                p.MouthOpen = 0.3f;
-                break;
-            }
+                {
+                    int n = quick(4f, 2);
+                    float w = MathF.Sin(tau * u * n / 2f);
+                    p.OffsetY = 0.06f * MathF.Abs(w);
+                    p.Rotation = -8f + 3f * w;
+                    p.ArmLeft = 20f + 40f * w;
+                    p.ArmRight = 20f - 40f * w;
+                    p.MouthOpen = 0.3f;
+                    break;
+                }
             case MotionKind.Jump:
-            {
-                p.OffsetY = 0.35f * 4f * u * (1f - u);
-                float squash = MathF.Max(0f, 1f - u * 8f) + MathF.Max(0f, 1f - (1f - u) * 8f);
-                p.ScaleY = 1f - 0.12f * squash;
-                p.ScaleX = 1f + 0.08f * squash;
-                float air = 4f * u * (1f - u);
-                p.ArmLeft = p.ArmRight = 12f + 120f * air;
-                p.Smile = 0.8f;
-                p.MouthOpen = 0.4f * air;
-                break;
-            }
+                {
+                    p.OffsetY = 0.35f * 4f * u * (1f - u);
+                    float squash = MathF.Max(0f, 1f - u * 8f) + MathF.Max(0f, 1f - (1f - u) * 8f);
+                    p.ScaleY = 1f - 0.12f * squash;
+                    p.ScaleX = 1f + 0.08f * squash;
+                    float air = 4f * u * (1f - u);
+                    p.ArmLeft = p.ArmRight = 12f + 120f * air;
+                    p.Smile = 0.8f;
+                    p.MouthOpen = 0.4f * air;
+                    break;
+                }
             case MotionKind.Dance:
                 p.Rotation = 12f * MathF.Sin(tau * u * 2f);
                 p.OffsetX = 0.08f * s;
@@ -112,69 +112,69 @@ internal static class PlaceholderMotion
                 p.EyeOpen = 0.55f;
                 break;
             case MotionKind.Talk:
-            {
-                int n = quick(4f, 2);
-                p.MouthOpen = MathF.Abs(MathF.Sin(MathF.PI * u * n));
-                p.OffsetY = 0.01f * s;
-                p.HeadTilt = 4f * s;
-                p.ArmRight = 12f + 30f * MathF.Abs(s);
-                p.Smile = 0.5f;
-                break;
-            }
+                {
+                    int n = quick(4f, 2);
+                    p.MouthOpen = MathF.Abs(MathF.Sin(MathF.PI * u * n));
+                    p.OffsetY = 0.01f * s;
+                    p.HeadTilt = 4f * s;
+                    p.ArmRight = 12f + 30f * MathF.Abs(s);
+                    p.Smile = 0.5f;
+                    break;
+                }
             case MotionKind.Shake:
-            {
-                int n = quick(6f, 2);
-                float w = MathF.Sin(tau * u * n);
-                p.OffsetX = 0.05f * w;
-                p.Rotation = 3f * w;
-                p.HeadTilt = 6f * w;
-                p.Smile = -0.4f;
-                p.EyeSize = 1.2f;
-                break;
-            }
+                {
+                    int n = quick(6f, 2);
+                    float w = MathF.Sin(tau * u * n);
+                    p.OffsetX = 0.05f * w;
+                    p.Rotation = 3f * w;
+                    p.HeadTilt = 6f * w;
+                    p.Smile = -0.4f;
+                    p.EyeSize = 1.2f;
+                    break;
+                }
             case MotionKind.Nod:
-            {
-                int n = quick(2f, 1);
-                p.HeadTilt = -16f * MathF.Abs(MathF.Sin(MathF.PI * u * n));
-                p.OffsetY = -0.01f * MathF.Abs(MathF.Sin(MathF.PI * u * n));
-                p.Smile = 0.7f;
-                break;
-            }
+                {
+                    int n = quick(2f, 1);
+                    p.HeadTilt = -16f * MathF.Abs(MathF.Sin(MathF.PI * u * n));
+                    p.OffsetY = -0.01f * MathF.Abs(MathF.Sin(MathF.PI * u * n));
+                    p.Smile = 0.7f;
+                    break;
+                }
             case MotionKind.Wave:
-            {
-                int n = quick(3f, 2);
-                p.ArmRight = 140f + 30f * MathF.Sin(tau * u * n);
-                p.Rotation = 2f * s;
-                p.Smile = 0.9f;
-                break;
-            }
+                {
+                    int n = quick(3f, 2);
+                    p.ArmRight = 140f + 30f * MathF.Sin(tau * u * n);
+                    p.Rotation = 2f * s;
+                    p.Smile = 0.9f;
+                    break;
+                }
             case MotionKind.Spin:
                 p.Rotation = 360f * u;
                 p.ArmLeft = p.ArmRight = 70f;
                 p.Smile = 0.8f;
                 break;
             case MotionKind.Recoil:
-            {
-                float k = MathF.Pow(1f - u, 3f);
-                p.OffsetX = -0.08f * k;
-                p.Rotation = 10f * k;
-                p.ArmRight = 12f + 80f * k;
-                p.MouthOpen = 0.6f * k;
-                p.EyeSize = 1f + 0.3f * k;
-                break;
-            }
+                {
+                    float k = MathF.Pow(1f - u, 3f);
+                    p.OffsetX = -0.08f * k;
+                    p.Rotation = 10f * k;
+                    p.ArmRight = 12f + 80f * k;
+                    p.MouthOpen = 0.6f * k;
+                    p.EyeSize = 1f + 0.3f * k;
+                    break;
+                }
             case MotionKind.Fall:
-            {
-                float k = Mathx.Clamp01(u * 2f);
-                k = 1f - (1f - k) * (1f - k);
-                p.Rotation = -75f * k;
-                p.OffsetY = -0.05f * k;
-                p.ArmLeft = p.ArmRight = 12f + 60f * k;
-                p.EyeOpen = 1f - 0.8f * k;
-                p.MouthOpen = 0.5f * k;
-                p.Smile = -0.3f;
-                break;
-            }
+                {
+                    float k = Mathx.Clamp01(u * 2f);
+                    k = 1f - (1f - k) * (1f - k);
+                    p.Rotation = -75f * k;
+                    p.OffsetY = -0.05f * k;
+                    p.ArmLeft = p.ArmRight = 12f + 60f * k;
+                    p.EyeOpen = 1f - 0.8f * k;
+                    p.MouthOpen = 0.5f * k;
+                    p.Smile = -0.3f;
+                    break;
+                }
             case MotionKind.Float:
                 p.OffsetY = 0.1f * s;
                 p.Rotation = 5f * MathF.Cos(tau * u);
@@ -189,25 +189,25 @@ internal static class PlaceholderMotion
                 p.ArmLeft = p.ArmRight = 4f;
                 break;
             case MotionKind.Surprise:
-            {
-                float k = MathF.Sin(MathF.PI * u);
-                p.ScaleY = 1f + 0.1f * k;
-                p.ScaleX = 1f - 0.04f * k;
-                p.EyeSize = 1.6f;
-                p.MouthOpen = 1f;
-                p.Smile = 0f;
-                p.ArmLeft = p.ArmRight = 60f + 30f * k;
-                break;
-            }
+                {
+                    float k = MathF.Sin(MathF.PI * u);
+                    p.ScaleY = 1f + 0.1f * k;
+                    p.ScaleX = 1f - 0.04f * k;
+                    p.EyeSize = 1.6f;
+                    p.MouthOpen = 1f;
+                    p.Smile = 0f;
+                    p.ArmLeft = p.ArmRight = 60f + 30f * k;
+                    break;
+                }
             case MotionKind.Appear:
-            {
-                // Out-back from a fifth of the size to full size.
-                float c = 1.70158f, t1 = u - 1f;
-                float e = 1f + (c + 1f) * t1 * t1 * t1 + c * t1 * t1;
-                p.ScaleX = p.ScaleY = 0.2f + 0.8f * e;
-                p.Smile = 0.6f;
-                break;
-            }
+                {
+                    // Out-back from a fifth of the size to full size.
+                    float c = 1.70158f, t1 = u - 1f;
+                    float e = 1f + (c + 1f) * t1 * t1 * t1 + c * t1 * t1;
+                    p.ScaleX = p.ScaleY = 0.2f + 0.8f * e;
+                    p.Smile = 0.6f;
+                    break;
+                }
             case MotionKind.Disappear:
                 p.ScaleX = p.ScaleY = 1f - 0.7f * u * u;
                 p.EyeOpen = 1f - 0.7f * u;

@@ -214,15 +214,15 @@ internal static class SkeletonFigure
                     at += new Vector2(hr, 0f);
                     break;
                 case AttachmentPlace.Hand:
-                {
-                    float a = (onRoot ? frontArm : 0f) + held * HeldSpread * Mathx.Deg2Rad;
-                    if (onRoot) at = frontHand;
-                    var dir = new Vector2(MathF.Sin(a), -MathF.Cos(a));
-                    Stick(list, frame, at, dir, h, c);
-                    at += dir * h * 0.2f;
-                    held++;
-                    break;
-                }
+                    {
+                        float a = (onRoot ? frontArm : 0f) + held * HeldSpread * Mathx.Deg2Rad;
+                        if (onRoot) at = frontHand;
+                        var dir = new Vector2(MathF.Sin(a), -MathF.Cos(a));
+                        Stick(list, frame, at, dir, h, c);
+                        at += dir * h * 0.2f;
+                        held++;
+                        break;
+                    }
                 case AttachmentPlace.Feet:
                     Shoes(list, frame, at, w, h, c);
                     at += new Vector2(w * 0.4f, 0f);

@@ -12,14 +12,29 @@ public static class RichText
 {
     private static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["aqua"] = FromHex(0x00FFFF), ["black"] = FromHex(0x000000), ["blue"] = FromHex(0x0000FF),
-        ["brown"] = FromHex(0xA52A2A), ["cyan"] = FromHex(0x00FFFF), ["darkblue"] = FromHex(0x0000A0),
-        ["fuchsia"] = FromHex(0xFF00FF), ["green"] = FromHex(0x008000), ["grey"] = FromHex(0x808080),
-        ["gray"] = FromHex(0x808080), ["lightblue"] = FromHex(0xADD8E6), ["lime"] = FromHex(0x00FF00),
-        ["magenta"] = FromHex(0xFF00FF), ["maroon"] = FromHex(0x800000), ["navy"] = FromHex(0x000080),
-        ["olive"] = FromHex(0x808000), ["orange"] = FromHex(0xFFA500), ["purple"] = FromHex(0x800080),
-        ["red"] = FromHex(0xFF0000), ["silver"] = FromHex(0xC0C0C0), ["teal"] = FromHex(0x008080),
-        ["white"] = FromHex(0xFFFFFF), ["yellow"] = FromHex(0xFFFF00),
+        ["aqua"] = FromHex(0x00FFFF),
+        ["black"] = FromHex(0x000000),
+        ["blue"] = FromHex(0x0000FF),
+        ["brown"] = FromHex(0xA52A2A),
+        ["cyan"] = FromHex(0x00FFFF),
+        ["darkblue"] = FromHex(0x0000A0),
+        ["fuchsia"] = FromHex(0xFF00FF),
+        ["green"] = FromHex(0x008000),
+        ["grey"] = FromHex(0x808080),
+        ["gray"] = FromHex(0x808080),
+        ["lightblue"] = FromHex(0xADD8E6),
+        ["lime"] = FromHex(0x00FF00),
+        ["magenta"] = FromHex(0xFF00FF),
+        ["maroon"] = FromHex(0x800000),
+        ["navy"] = FromHex(0x000080),
+        ["olive"] = FromHex(0x808000),
+        ["orange"] = FromHex(0xFFA500),
+        ["purple"] = FromHex(0x800080),
+        ["red"] = FromHex(0xFF0000),
+        ["silver"] = FromHex(0xC0C0C0),
+        ["teal"] = FromHex(0x008080),
+        ["white"] = FromHex(0xFFFFFF),
+        ["yellow"] = FromHex(0xFFFF00),
     };
 
     private static Color FromHex(int rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);

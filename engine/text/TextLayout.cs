@@ -210,8 +210,15 @@ public sealed class TextLayout
                 if (u.Codepoint > ' ')
                     Glyphs.Add(new LaidGlyph
                     {
-                        Codepoint = u.Codepoint, X = x, Baseline = line.Baseline, Font = u.Face.Path, Size = u.Size,
-                        Color = u.Color, Tinted = u.Tinted, Line = li, Link = u.Link,
+                        Codepoint = u.Codepoint,
+                        X = x,
+                        Baseline = line.Baseline,
+                        Font = u.Face.Path,
+                        Size = u.Size,
+                        Color = u.Color,
+                        Tinted = u.Tinted,
+                        Line = li,
+                        Link = u.Link,
                     });
                 x += u.Advance;
             }

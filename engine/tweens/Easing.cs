@@ -55,27 +55,27 @@ public static class Easing
                     : (MathF.Sqrt(1f - Pow(-2f * t + 2f, 2)) + 1f) / 2f;
             case Ease.InBack: return t * t * ((overshoot + 1f) * t - overshoot);
             case Ease.OutBack:
-            {
-                float u = t - 1f;
-                return u * u * ((overshoot + 1f) * u + overshoot) + 1f;
-            }
+                {
+                    float u = t - 1f;
+                    return u * u * ((overshoot + 1f) * u + overshoot) + 1f;
+                }
             case Ease.InOutBack:
-            {
-                float s = overshoot * 1.525f;
-                float u = t * 2f;
-                if (u < 1f) return 0.5f * (u * u * ((s + 1f) * u - s));
-                u -= 2f;
-                return 0.5f * (u * u * ((s + 1f) * u + s) + 2f);
-            }
+                {
+                    float s = overshoot * 1.525f;
+                    float u = t * 2f;
+                    if (u < 1f) return 0.5f * (u * u * ((s + 1f) * u - s));
+                    u -= 2f;
+                    return 0.5f * (u * u * ((s + 1f) * u + s) + 2f);
+                }
             case Ease.InElastic: return InElastic(t, overshoot, period == 0f ? 0.3f : period);
             case Ease.OutElastic: return 1f - InElastic(1f - t, overshoot, period == 0f ? 0.3f : period);
             case Ease.InOutElastic:
-            {
-                float p = period == 0f ? 0.45f : period;
-                return t < 0.5f
-                    ? InElastic(t * 2f, overshoot, p) / 2f
-                    : 1f - InElastic(2f - t * 2f, overshoot, p) / 2f;
-            }
+                {
+                    float p = period == 0f ? 0.45f : period;
+                    return t < 0.5f
+                        ? InElastic(t * 2f, overshoot, p) / 2f
+                        : 1f - InElastic(2f - t * 2f, overshoot, p) / 2f;
+                }
             case Ease.InBounce: return 1f - OutBounce(1f - t);
             case Ease.OutBounce: return OutBounce(t);
             case Ease.InOutBounce:

@@ -117,13 +117,13 @@ public sealed class TweenAnimation : Behaviour
             case TweenAnimationKind.ShakeScale: return tr.TweenShakeScale(duration, endValue, vibrato, randomness, fadeOut);
             case TweenAnimationKind.Path:
             case TweenAnimationKind.LocalPath:
-            {
-                var p = kind == TweenAnimationKind.Path
-                    ? tr.TweenPath(waypoints, duration, pathKind, pathResolution)
-                    : tr.TweenLocalPath(waypoints, duration, pathKind, pathResolution);
-                if (faceAlongPath) p.FaceAlongPath();
-                return p;
-            }
+                {
+                    var p = kind == TweenAnimationKind.Path
+                        ? tr.TweenPath(waypoints, duration, pathKind, pathResolution)
+                        : tr.TweenLocalPath(waypoints, duration, pathKind, pathResolution);
+                    if (faceAlongPath) p.FaceAlongPath();
+                    return p;
+                }
             case TweenAnimationKind.Fade:
                 if (ColorTargets.TryGetAlpha(target, Entity, out var getA, out var setA, out var alphaOwner))
                     return Tween.To(getA, setA, endFloat, duration).SetTarget(alphaOwner);

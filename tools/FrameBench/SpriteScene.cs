@@ -25,7 +25,7 @@ public static class SpriteScene
         // A plain picture, as game art is: the cost is the engine's, not the placeholder shapes'.
         var picture = new Texture(16, 16, "Bench dot");
         for (int y = 0; y < 16; y++)
-        for (int x = 0; x < 16; x++) picture.SetPixel(x, y, new Color(1f, x / 16f, y / 16f, 1f));
+            for (int x = 0; x < 16; x++) picture.SetPixel(x, y, new Color(1f, x / 16f, y / 16f, 1f));
         picture.Apply();
         var sprite = Sprite.FromTexture(picture, pixelsPerUnit: 80f);
         int columns = (int)MathF.Ceiling(MathF.Sqrt(n * 16f / 9f));

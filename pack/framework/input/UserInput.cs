@@ -193,27 +193,27 @@ public sealed class UserInput : Behaviour
             switch (collider)
             {
                 case CircleCollider circle:
-                {
-                    float m = MathF.Max(ax, ay), r = circle.Radius;
-                    float ox = o.X * MathF.Sign(k.X == 0 ? 1 : k.X), oy = o.Y * MathF.Sign(k.Y == 0 ? 1 : k.Y);
-                    left = m * (r - ox);
-                    right = m * (r + ox);
-                    top = m * (r + oy);
-                    bottom = m * (r - oy);
-                    colliderType = EColliderType.Circle;
-                    break;
-                }
+                    {
+                        float m = MathF.Max(ax, ay), r = circle.Radius;
+                        float ox = o.X * MathF.Sign(k.X == 0 ? 1 : k.X), oy = o.Y * MathF.Sign(k.Y == 0 ? 1 : k.Y);
+                        left = m * (r - ox);
+                        right = m * (r + ox);
+                        top = m * (r + oy);
+                        bottom = m * (r - oy);
+                        colliderType = EColliderType.Circle;
+                        break;
+                    }
                 case BoxCollider box:
                     Extents(box.Size.X, box.Size.Y, o, k, ax, ay, out left, out right, out top, out bottom);
                     colliderType = EColliderType.Box;
                     break;
                 case PolygonCollider polygon:
-                {
-                    var b = polygon.LocalPathBounds;
-                    Extents(b.Width, b.Height, o, k, ax, ay, out left, out right, out top, out bottom);
-                    colliderType = EColliderType.Polygon;
-                    break;
-                }
+                    {
+                        var b = polygon.LocalPathBounds;
+                        Extents(b.Width, b.Height, o, k, ax, ay, out left, out right, out top, out bottom);
+                        colliderType = EColliderType.Polygon;
+                        break;
+                    }
             }
         }
         _paddingLeft = left + customPaddingLeft;

@@ -206,7 +206,12 @@ public sealed class AndroidManager : NativeEvent, INativeMessageBridge, IHostMes
     {
         var json = new PushData
         {
-            key = key, title = title, contents = contents, duration = duration, renewTime = renewTime, isTest = isTest,
+            key = key,
+            title = title,
+            contents = contents,
+            duration = duration,
+            renewTime = renewTime,
+            isTest = isTest,
         }.SaveToJson();
         Debug.Log("Json Data >> " + json);
         if (_utilInstance is not { } util) { Debug.LogError(UtilMissing); return; }

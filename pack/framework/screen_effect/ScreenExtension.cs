@@ -124,11 +124,11 @@ public sealed class ScreenExtension : Behaviour
                 Debug.Log("end");
                 endCallback?.Invoke();
             }
-            : () =>
-            {
-                Manager.Fade.SetColor(Color.White);
-                endCallback?.Invoke();
-            });
+        : () =>
+        {
+            Manager.Fade.SetColor(Color.White);
+            endCallback?.Invoke();
+        });
     }
 
     // ---- the canvas iris (world units) -------------------------------------------------------------

@@ -180,46 +180,46 @@ public class DayThiefScene : GameScene
         switch (currentStep)
         {
             case 0:
-            {
-                if (cutSceneSpine != null)
                 {
-                    cutSceneSpine.Enabled = true;
-                    UISetter.SetAnimation(cutSceneSpine, picture, false, ThiefRanOff);
-                }
-                yield return Wait.Seconds(0.2f);
-                var breath = BreathSound(_chaName);
-                if (breath != null) sound.Play(breath);
-                yield return Wait.Seconds(1.8f);
-                sound.Play("daytheif_2_pindle_yaaaahp");
-                break;
-            }
-            case 1:
-            {
-                if (cutSceneSpine != null)
-                {
-                    UISetter.SetAnimation(cutSceneSpine, picture, false, null);
-                    cutSceneSpine.Enabled = false;
-                }
-                sound.Play("daytheif_3_pindle_proud");
-                if (cutSceneReportSpine != null) UISetter.SetAnimation(cutSceneReportSpine, "wow", true, null);
-                if (cutScenePindleSpine != null)
-                {
-                    var child = cutScenePindleSpine;
-                    UISetter.SetAnimation(child, "walk", false, () =>
+                    if (cutSceneSpine != null)
                     {
-                        if (this == null || child.CurrentAnimation != "walk") return;
-                        sound.Play("daytheif_3_" + _reporterName + "_surprise");
-                        UISetter.SetAnimation(child, "ending", true, null);
-                        if (cutSceneReportSpine != null) UISetter.SetAnimation(cutSceneReportSpine, "ending", true, null);
-                    });
+                        cutSceneSpine.Enabled = true;
+                        UISetter.SetAnimation(cutSceneSpine, picture, false, ThiefRanOff);
+                    }
+                    yield return Wait.Seconds(0.2f);
+                    var breath = BreathSound(_chaName);
+                    if (breath != null) sound.Play(breath);
+                    yield return Wait.Seconds(1.8f);
+                    sound.Play("daytheif_2_pindle_yaaaahp");
+                    break;
                 }
-                yield return Wait.Seconds(3f);
-                sound.Play("daytheif_3_full_particle");
-                UISetter.SetActive(cutSceneParticle, true);
-                yield return Wait.Seconds(2f);
-                Next(6);
-                break;
-            }
+            case 1:
+                {
+                    if (cutSceneSpine != null)
+                    {
+                        UISetter.SetAnimation(cutSceneSpine, picture, false, null);
+                        cutSceneSpine.Enabled = false;
+                    }
+                    sound.Play("daytheif_3_pindle_proud");
+                    if (cutSceneReportSpine != null) UISetter.SetAnimation(cutSceneReportSpine, "wow", true, null);
+                    if (cutScenePindleSpine != null)
+                    {
+                        var child = cutScenePindleSpine;
+                        UISetter.SetAnimation(child, "walk", false, () =>
+                        {
+                            if (this == null || child.CurrentAnimation != "walk") return;
+                            sound.Play("daytheif_3_" + _reporterName + "_surprise");
+                            UISetter.SetAnimation(child, "ending", true, null);
+                            if (cutSceneReportSpine != null) UISetter.SetAnimation(cutSceneReportSpine, "ending", true, null);
+                        });
+                    }
+                    yield return Wait.Seconds(3f);
+                    sound.Play("daytheif_3_full_particle");
+                    UISetter.SetActive(cutSceneParticle, true);
+                    yield return Wait.Seconds(2f);
+                    Next(6);
+                    break;
+                }
         }
     }
 

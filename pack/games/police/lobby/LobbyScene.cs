@@ -107,25 +107,25 @@ public class LobbyScene : GameScene
         switch (currentStep)
         {
             case 0:
-            {
-                var data = GameData.Instance;
-                int clears = Reward(data);
-                if (clears == 0)
                 {
-                    NextStep(1);
-                    yield break;
+                    var data = GameData.Instance;
+                    int clears = Reward(data);
+                    if (clears == 0)
+                    {
+                        NextStep(1);
+                        yield break;
+                    }
+                    for (int i = 0; i < selectGames.Length; i++)
+                    {
+                        if (selectGames[i] == null) continue;
+                        if (i == _preGame) selectGames[i].SetRewardStar(clears);
+                        else selectGames[i].Init();
+                    }
+                    yield return Wait.Seconds(1f);
+                    if (clears < 4) selectGames[_preGame].GetStar(clears, () => NextStep(1));
+                    else MedalPresentation(selectGames[_preGame]);
+                    break;
                 }
-                for (int i = 0; i < selectGames.Length; i++)
-                {
-                    if (selectGames[i] == null) continue;
-                    if (i == _preGame) selectGames[i].SetRewardStar(clears);
-                    else selectGames[i].Init();
-                }
-                yield return Wait.Seconds(1f);
-                if (clears < 4) selectGames[_preGame].GetStar(clears, () => NextStep(1));
-                else MedalPresentation(selectGames[_preGame]);
-                break;
-            }
             case 1:
                 _enabelTouch = true;
                 foreach (var button in selectGames)
@@ -138,40 +138,40 @@ public class LobbyScene : GameScene
                 }
                 break;
             case 2:
-            {
-                var play = SoundManager.Instance.Extension;
-                play.Play(SELECT);
-                play.Play("contents_siren");
-                play.Play("contents_select_0" + (_selectGame + 1).ToString(CultureInfo.InvariantCulture));
-                if (sirenSpine != null) UISetter.SetAnimation(sirenSpine, "on", true, null);
-                if (pindleSpine != null) UISetter.SetAnimation(pindleSpine, "move_" + (_enterCount % 2 + 1).ToString(CultureInfo.InvariantCulture), false, null);
-                foreach (var button in selectGames)
                 {
-                    if (button == null) continue;
-                    SetTouchable(button, false);
-                    button.Transform.TweenScale(new Vector3(0f, 0f, 1f), 0.5f).SetEase(Ease.InBack);
+                    var play = SoundManager.Instance.Extension;
+                    play.Play(SELECT);
+                    play.Play("contents_siren");
+                    play.Play("contents_select_0" + (_selectGame + 1).ToString(CultureInfo.InvariantCulture));
+                    if (sirenSpine != null) UISetter.SetAnimation(sirenSpine, "on", true, null);
+                    if (pindleSpine != null) UISetter.SetAnimation(pindleSpine, "move_" + (_enterCount % 2 + 1).ToString(CultureInfo.InvariantCulture), false, null);
+                    foreach (var button in selectGames)
+                    {
+                        if (button == null) continue;
+                        SetTouchable(button, false);
+                        button.Transform.TweenScale(new Vector3(0f, 0f, 1f), 0.5f).SetEase(Ease.InBack);
+                    }
+                    yield return Wait.Seconds(0.8f);
+                    if (selectSpine != null)
+                    {
+                        var icon = selectSpine;
+                        icon.Entity.SetActive(true);
+                        UISetter.SetSpine(icon, ICON_PATH + (_selectGame + 1).ToString(CultureInfo.InvariantCulture));
+                        icon.Transform.TweenScale(Vector3.One, 0.3f).SetEase(Ease.OutBack)
+                            .OnComplete(() => UISetter.SetAnimation(icon, "idle", true, null));
+                    }
+                    yield return Wait.Seconds(2f);
+                    NextStep(3);
+                    break;
                 }
-                yield return Wait.Seconds(0.8f);
-                if (selectSpine != null)
-                {
-                    var icon = selectSpine;
-                    icon.Entity.SetActive(true);
-                    UISetter.SetSpine(icon, ICON_PATH + (_selectGame + 1).ToString(CultureInfo.InvariantCulture));
-                    icon.Transform.TweenScale(Vector3.One, 0.3f).SetEase(Ease.OutBack)
-                        .OnComplete(() => UISetter.SetAnimation(icon, "idle", true, null));
-                }
-                yield return Wait.Seconds(2f);
-                NextStep(3);
-                break;
-            }
             case 3:
-            {
-                SoundManager.Instance.StopAllBgm();
-                var scene = CaseName(_selectGame);
-                AdGate.Leave(() => MoveScene(scene));
-                FirebaseManager.Instance.ContentsClick(PindlePackGameData.Instance.currentGame.ToLowerInvariant(), scene.ToLowerInvariant());
-                break;
-            }
+                {
+                    SoundManager.Instance.StopAllBgm();
+                    var scene = CaseName(_selectGame);
+                    AdGate.Leave(() => MoveScene(scene));
+                    FirebaseManager.Instance.ContentsClick(PindlePackGameData.Instance.currentGame.ToLowerInvariant(), scene.ToLowerInvariant());
+                    break;
+                }
         }
     }
 

@@ -78,55 +78,55 @@ public class PoliceStageDemo : StageDemoScene
         switch (stage)
         {
             case Stage.Report:
-            {
-                var report = made.GetComponent<CommonReport>();
-                if (report == null) return null;
-                var game = ReportCases[round % ReportCases.Length];
-                int enter = round / ReportCases.Length;
-                report.Init(game, enter);
-                report.onCompleteAction = Next;
-                Caption(game + ", play " + (enter + 1));
-                return report;
-            }
+                {
+                    var report = made.GetComponent<CommonReport>();
+                    if (report == null) return null;
+                    var game = ReportCases[round % ReportCases.Length];
+                    int enter = round / ReportCases.Length;
+                    report.Init(game, enter);
+                    report.onCompleteAction = Next;
+                    Caption(game + ", play " + (enter + 1));
+                    return report;
+                }
             case Stage.Clothing:
-            {
-                var clothing = made.GetComponent<CommonClothing>();
-                if (clothing == null) return null;
-                var type = (CommonClothing.ClothingType)(round % 3);
-                clothing.Init(type);
-                clothing.onCompleteAction = Next;
-                Caption("Uniform: " + type);
-                return clothing;
-            }
+                {
+                    var clothing = made.GetComponent<CommonClothing>();
+                    if (clothing == null) return null;
+                    var type = (CommonClothing.ClothingType)(round % 3);
+                    clothing.Init(type);
+                    clothing.onCompleteAction = Next;
+                    Caption("Uniform: " + type);
+                    return clothing;
+                }
             case Stage.Jail:
-            {
-                var jail = made.GetComponent<CommonJail>();
-                if (jail == null) return null;
-                var (culprit, game) = Culprits[round % Culprits.Length];
-                jail.Init(culprit, game);
-                jail.onCompleteAction = Next;
-                Caption(culprit + " in jail, " + game);
-                return jail;
-            }
+                {
+                    var jail = made.GetComponent<CommonJail>();
+                    if (jail == null) return null;
+                    var (culprit, game) = Culprits[round % Culprits.Length];
+                    jail.Init(culprit, game);
+                    jail.onCompleteAction = Next;
+                    Caption(culprit + " in jail, " + game);
+                    return jail;
+                }
             case Stage.Ending:
-            {
-                var ending = made.GetComponent<CommonEnding>();
-                if (ending == null) return null;
-                var game = (GameConstants.GameScene)(round % 8);
-                ending.Init(game);
-                ending.onCompleteAction = Next;
-                Caption(game + " ending");
-                return ending;
-            }
+                {
+                    var ending = made.GetComponent<CommonEnding>();
+                    if (ending == null) return null;
+                    var game = (GameConstants.GameScene)(round % 8);
+                    ending.Init(game);
+                    ending.onCompleteAction = Next;
+                    Caption(game + " ending");
+                    return ending;
+                }
             case Stage.Handcuff:
-            {
-                var handcuff = made.GetComponent<CommonHandcuff>();
-                if (handcuff == null) return null;
-                handcuff.Init();
-                handcuff.onCompleteAction = Next;
-                Caption("Handcuffs, round " + (round + 1));
-                return handcuff;
-            }
+                {
+                    var handcuff = made.GetComponent<CommonHandcuff>();
+                    if (handcuff == null) return null;
+                    handcuff.Init();
+                    handcuff.onCompleteAction = Next;
+                    Caption("Handcuffs, round " + (round + 1));
+                    return handcuff;
+                }
         }
         return null;
     }

@@ -102,25 +102,25 @@ public class SuspectScene : GameScene
                 clue.onCompleteAction = _onClue ??= () => Next(4);
                 break;
             case 4:
-            {
-                var pindle = PindleRoot();
-                if (pindle != null)
                 {
-                    pindle.Transform.Position = Vector3.Zero;
-                    var wemi = pindle.Transform.Find("Wemi");
-                    if (wemi != null) wemi.LocalPosition = new Vector3(-4.53f, -4.23f, 0f);
-                    var muro = pindle.Transform.Find("Muro");
-                    if (muro != null) muro.LocalPosition = new Vector3(5.11f, -4.16f, 0f);
+                    var pindle = PindleRoot();
+                    if (pindle != null)
+                    {
+                        pindle.Transform.Position = Vector3.Zero;
+                        var wemi = pindle.Transform.Find("Wemi");
+                        if (wemi != null) wemi.LocalPosition = new Vector3(-4.53f, -4.23f, 0f);
+                        var muro = pindle.Transform.Find("Muro");
+                        if (muro != null) muro.LocalPosition = new Vector3(5.11f, -4.16f, 0f);
+                    }
+                    PutAway(pindle);
+                    Drop(clue);
+                    clue = null;
+                    if (suspect == null) return;
+                    suspect.Entity.SetActive(true);
+                    suspect.Init(_thiefName, _handName, _footName, _pieceColor);
+                    suspect.onCompleteAction = _onSuspect ??= () => Next(5);
+                    break;
                 }
-                PutAway(pindle);
-                Drop(clue);
-                clue = null;
-                if (suspect == null) return;
-                suspect.Entity.SetActive(true);
-                suspect.Init(_thiefName, _handName, _footName, _pieceColor);
-                suspect.onCompleteAction = _onSuspect ??= () => Next(5);
-                break;
-            }
             case 5:
                 PutAway(PindleRoot());
                 if (suspect != null) suspect.Entity.SetActive(false);

@@ -177,18 +177,18 @@ public class SceneBaseTests
 
     [Theory]
     //          no ads  online  ad due  where                   ad asked  popup  goes on
-    [InlineData(true,   true,   true,   Gate.StageChange,       false,    false, true)]
-    [InlineData(true,   false,  true,   Gate.StageChange,       false,    false, true)]
-    [InlineData(false,  true,   true,   Gate.StageChange,       true,     false, true)]
-    [InlineData(false,  true,   false,  Gate.StageChange,       false,    false, true)]
-    [InlineData(false,  false,  true,   Gate.StageChange,       false,    true,  false)]
-    [InlineData(false,  false,  false,  Gate.StageChange,       false,    true,  false)]
-    [InlineData(true,   true,   true,   Gate.LeaveToLobby,      false,    false, true)]
-    [InlineData(true,   false,  true,   Gate.LeaveToLobby,      false,    false, true)]
-    [InlineData(false,  true,   true,   Gate.LeaveToLobby,      true,     false, true)]
-    [InlineData(false,  true,   false,  Gate.LeaveToLobby,      false,    false, true)]
-    [InlineData(false,  false,  true,   Gate.LeaveToLobby,      false,    true,  false)]
-    [InlineData(false,  false,  false,  Gate.LeaveToLobby,      false,    true,  false)]
+    [InlineData(true, true, true, Gate.StageChange, false, false, true)]
+    [InlineData(true, false, true, Gate.StageChange, false, false, true)]
+    [InlineData(false, true, true, Gate.StageChange, true, false, true)]
+    [InlineData(false, true, false, Gate.StageChange, false, false, true)]
+    [InlineData(false, false, true, Gate.StageChange, false, true, false)]
+    [InlineData(false, false, false, Gate.StageChange, false, true, false)]
+    [InlineData(true, true, true, Gate.LeaveToLobby, false, false, true)]
+    [InlineData(true, false, true, Gate.LeaveToLobby, false, false, true)]
+    [InlineData(false, true, true, Gate.LeaveToLobby, true, false, true)]
+    [InlineData(false, true, false, Gate.LeaveToLobby, false, false, true)]
+    [InlineData(false, false, true, Gate.LeaveToLobby, false, true, false)]
+    [InlineData(false, false, false, Gate.LeaveToLobby, false, true, false)]
     public void The_ad_gate(bool noAds, bool online, bool adDue, Gate where, bool adAsked, bool popup, bool goesOn)
     {
         using var p = CaseWorld(online, noAds);

@@ -75,36 +75,36 @@ public class ItemLabelTests
         switch (place)
         {
             case "shelf":
-            {
-                var item = c.Corner.scrollViewRectTrans!.Find("Wall")!.GetComponentsInChildren<ParentDragHandler>()[0];
-                var image = item.GetComponent<Image>()!;
-                var atlas = ShelfAtlas(type);
-                atlas.PlaceholderForMissing = false;
-                // A display stand sizes its places to their pictures.
-                bool native = item.Transform.Parent!.Parent!.GetComponent<CornerDisplayView>() != null;
-                return new Place(c.S, image, row => atlas.GetSprite(CornerSceneLayout.PictureOf(row.Index)), sp =>
                 {
-                    image.Sprite = sp;
-                    if (native) image.SetNativeSize();
-                });
-            }
+                    var item = c.Corner.scrollViewRectTrans!.Find("Wall")!.GetComponentsInChildren<ParentDragHandler>()[0];
+                    var image = item.GetComponent<Image>()!;
+                    var atlas = ShelfAtlas(type);
+                    atlas.PlaceholderForMissing = false;
+                    // A display stand sizes its places to their pictures.
+                    bool native = item.Transform.Parent!.Parent!.GetComponent<CornerDisplayView>() != null;
+                    return new Place(c.S, image, row => atlas.GetSprite(CornerSceneLayout.PictureOf(row.Index)), sp =>
+                    {
+                        image.Sprite = sp;
+                        if (native) image.SetNativeSize();
+                    });
+                }
             case "mission bar":
-            {
-                var view = c.S.Find<MissionCornerView>();
-                var icon = view.missionOneSpriteRenderers[0];
-                var atlas = view.missionAtlas!;
-                atlas.PlaceholderForMissing = false;
-                return new Place(c.S, icon, row => atlas.GetSprite(row.missionPayResourceName!), sp => icon.Sprite = sp);
-            }
+                {
+                    var view = c.S.Find<MissionCornerView>();
+                    var icon = view.missionOneSpriteRenderers[0];
+                    var atlas = view.missionAtlas!;
+                    atlas.PlaceholderForMissing = false;
+                    return new Place(c.S, icon, row => atlas.GetSprite(row.missionPayResourceName!), sp => icon.Sprite = sp);
+                }
             default:
-            {
-                var view = c.S.Find<CartItemView>();
-                var slot = view.itemsObj[0];
-                slot.Entity.SetActive(true);
-                var atlas = type == EStoreGropType.Bakery ? view.bakeryAtlas! : view.missionAtlas!;
-                atlas.PlaceholderForMissing = false;
-                return new Place(c.S, slot, row => atlas.GetSprite(row.missionPayResourceName!), sp => slot.Sprite = sp);
-            }
+                {
+                    var view = c.S.Find<CartItemView>();
+                    var slot = view.itemsObj[0];
+                    slot.Entity.SetActive(true);
+                    var atlas = type == EStoreGropType.Bakery ? view.bakeryAtlas! : view.missionAtlas!;
+                    atlas.PlaceholderForMissing = false;
+                    return new Place(c.S, slot, row => atlas.GetSprite(row.missionPayResourceName!), sp => slot.Sprite = sp);
+                }
         }
     }
 

@@ -206,10 +206,18 @@ public class ItemTableTests
         for (int i = 76; i <= 81; i++) rows.Add(i, EStoreGropType.Produce, 3, 0, null);
         var breads = new Dictionary<int, (int Display, string Sprite)>
         {
-            [90] = (1, "bakery_n_donut_pink"), [91] = (1, "bakery_n_donut_brown"), [92] = (3, "bakery_n_sandwich_triangle"),
-            [93] = (3, "bakery_n_sandwich_square"), [94] = (4, "bakery_n_baguette"), [96] = (1, "bakery_n_muffin_cherry"),
-            [97] = (1, "bakery_n_muffin_lemon"), [98] = (3, "bakery_n_muffin_blueberry"), [99] = (4, "bakery_n_croissant"),
-            [100] = (4, "bakery_n_angbutter"), [101] = (3, "bakery_n_cookie_choco"), [102] = (4, "bakery_n_cookie_star"),
+            [90] = (1, "bakery_n_donut_pink"),
+            [91] = (1, "bakery_n_donut_brown"),
+            [92] = (3, "bakery_n_sandwich_triangle"),
+            [93] = (3, "bakery_n_sandwich_square"),
+            [94] = (4, "bakery_n_baguette"),
+            [96] = (1, "bakery_n_muffin_cherry"),
+            [97] = (1, "bakery_n_muffin_lemon"),
+            [98] = (3, "bakery_n_muffin_blueberry"),
+            [99] = (4, "bakery_n_croissant"),
+            [100] = (4, "bakery_n_angbutter"),
+            [101] = (3, "bakery_n_cookie_choco"),
+            [102] = (4, "bakery_n_cookie_star"),
         };
         foreach (var (index, (display, sprite)) in breads) rows.Add(index, EStoreGropType.Bakery, display, 0, sprite);
         return rows;

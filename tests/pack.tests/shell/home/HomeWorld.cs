@@ -164,30 +164,37 @@ public sealed class HomeWorld : IDisposable
     public static object InitReply(object? notice = null, object[]? events = null, int usePopup = 0, long resetPopup = 0, object[]? popups = null,
         string storeLink = "https://store.test/pindle", object? useMores = null, object[]? apps = null, object? youtube = null,
         long adInterval = 180000) => new
-    {
-        success = "true",
-        data = new
         {
-            service_url = "https://velmo.test/terms",
-            privacy_url = "https://velmo.test/privacy",
-            time = 0,
-            init = new
+            success = "true",
+            data = new
             {
-                version = "1.0.0", code = 1, force_version = "0.0.0", force_code = 0,
-                use_popup = usePopup, reset_popup = resetPopup, admob_interval = adInterval, store_link = storeLink,
-                use_mores = useMores ?? new { youtube = 0, home_apps = 0, more_apps = 0 },
-                use_admob = new { banner = 1, interstitial = 1 },
-                maintenance = 0, maintenance_info = new { start_date = 0, end_date = 0 },
-                notice_info = notice ?? new { tbl_key = "", text = "", interval = 0L },
-                event_info = events ?? Array.Empty<object>(),
+                service_url = "https://velmo.test/terms",
+                privacy_url = "https://velmo.test/privacy",
+                time = 0,
+                init = new
+                {
+                    version = "1.0.0",
+                    code = 1,
+                    force_version = "0.0.0",
+                    force_code = 0,
+                    use_popup = usePopup,
+                    reset_popup = resetPopup,
+                    admob_interval = adInterval,
+                    store_link = storeLink,
+                    use_mores = useMores ?? new { youtube = 0, home_apps = 0, more_apps = 0 },
+                    use_admob = new { banner = 1, interstitial = 1 },
+                    maintenance = 0,
+                    maintenance_info = new { start_date = 0, end_date = 0 },
+                    notice_info = notice ?? new { tbl_key = "", text = "", interval = 0L },
+                    event_info = events ?? Array.Empty<object>(),
+                },
+                apps = apps ?? Array.Empty<object>(),
+                popup = popups ?? Array.Empty<object>(),
+                youtube = youtube ?? new { link = "", img = "" },
+                localpush = Array.Empty<object>(),
+                personalInfoGet = 0,
             },
-            apps = apps ?? Array.Empty<object>(),
-            popup = popups ?? Array.Empty<object>(),
-            youtube = youtube ?? new { link = "", img = "" },
-            localpush = Array.Empty<object>(),
-            personalInfoGet = 0,
-        },
-    };
+        };
 
     public static object Notice(string key, string text, long intervalMs) => new { tbl_key = key, text, interval = intervalMs };
 
