@@ -73,7 +73,8 @@ public class Game : Behaviour
         if (gameManager != null) gameManager.NextGame(step);
     }
 
-    private Camera? PlaceCamera
+    /// <summary>The place's camera: the one its manager fits, else the main one.</summary>
+    protected Camera? PlaceCamera
     {
         get
         {

@@ -53,6 +53,14 @@ public static class PlaceLayout
         });
     }
 
+    /// <summary>A stage root per theme under the sub-game, in play order; each stage's theme is its root's name.</summary>
+    public static Stage[] Stages(Transform game, params string[] themes)
+    {
+        var stages = new Stage[themes.Length];
+        for (int i = 0; i < themes.Length; i++) stages[i] = new Stage(SceneKit.Child(game, themes[i]).Transform);
+        return stages;
+    }
+
     /// <summary>A sub-game object of the given name (the departure's rules read some names), appended to the place's list.</summary>
     public static T SubGame<T>(GameManager manager, string name, Transform? parent = null) where T : Game, new()
     {
