@@ -20,7 +20,14 @@ public sealed class XrayView
     public WorldSkeleton Animal => Find<WorldSkeleton>("CureAnimal");
     public WorldSkeleton Wemi => Find<WorldSkeleton>("RescueTeamWemi");
     public WorldSkeleton Muro => Find<WorldSkeleton>("RescueTeamMuro");
-    public XrayPopup Popup => Find<XrayPopup>("XrayPopup");
+    public XrayPopup Popup
+    {
+        get
+        {
+            _w.Runtime.MakeCurrent();
+            return _w.World.All<XrayPopup>(includeInactive: true).Single();
+        }
+    }
     public SpriteRenderer Dimmer => Find<SpriteRenderer>("XrayBackGround");
     public Velmo.Module.Input.UserInput Button => Find<Velmo.Module.Input.UserInput>("XrayButton");
 
