@@ -26,7 +26,7 @@ public static class XraySceneLayout
     public static readonly Vector2 DisplaySize = new(5.6f, 4.6f);
     /// <summary>The scanner's start, near the top of the display.</summary>
     public const float RADAR_START_Y = 1.9f;
-    public static readonly Vector2 ButtonAt = new(3.6f, 1.5f);
+    public static readonly Vector2 ButtonAt = new(3.85f, 1.5f);
     public static readonly Vector2 AnimalAt = new(0f, -2.2f);
 
     private static readonly Color Room = new(0.86f, 0.93f, 0.96f);
@@ -39,7 +39,7 @@ public static class XraySceneLayout
         ScreenFit.Camera(Room);
         var root = new Entity("XrayScene");
         SceneKit.Sprite(root.Transform, "Wall", Vector2.Zero, SceneKit.Placeholder("Wall", PlaceholderShape.Box, Room, new Vector2(24f, 14f)), -100);
-        SceneKit.Sprite(root.Transform, "Floor", new Vector2(0f, -3.2f), SceneKit.Placeholder("Floor", PlaceholderShape.Box, new Color(0.7f, 0.8f, 0.86f), new Vector2(24f, 2.4f)), -99);
+        SceneKit.Sprite(root.Transform, "Floor", new Vector2(0f, -5f), SceneKit.Placeholder("Floor", PlaceholderShape.Box, new Color(0.7f, 0.8f, 0.86f), new Vector2(24f, 6f)), -99);
         SceneKit.Sprite(root.Transform, "Mat", AnimalAt, SceneKit.Placeholder("Mat", PlaceholderShape.Ellipse, new Color(0.55f, 0.7f, 0.8f), new Vector2(3.6f, 0.7f)), -98);
 
         var line = SceneKit.Sprite(root.Transform, "CureAnimalLine", AnimalAt + new Vector2(0f, 1.1f), null, 5);
