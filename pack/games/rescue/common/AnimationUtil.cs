@@ -70,7 +70,8 @@ public class AnimationUtil : Behaviour
             if (mixDurationZero) entry.MixDuration = 0f;
             int pair = soundAnimations.IndexOf(names[index]);
             if (pair >= 0) SoundManager.Instance.Extension.Play(soundKeys[pair]);
-            yield return Wait.Until(() => entry.IsComplete);
+            // Frame by frame rather than a waiting condition: a queue that loops for a whole scene makes no garbage.
+            while (!entry.IsComplete) yield return null;
 
             played++;
             if (played >= Math.Max(counts[index], 1))
