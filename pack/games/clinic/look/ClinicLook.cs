@@ -67,7 +67,8 @@ public static class ClinicLook
     /// <summary>The effects' sounds, by effect.</summary>
     public static readonly string[] EffectSounds = { "eff_clinic_sparkle", "eff_clinic_celebration", "eff_clinic_stars" };
 
-    private static Entity Effect(Transform parent, string name, Color color, int count, float speed)
+    /// <summary>An effect template: a burst of sparks that shows once and goes back to its pool.</summary>
+    public static Entity Effect(Transform parent, string name, Color color, int count, float speed)
     {
         var template = SceneKit.Child(parent, name + "Template");
         SparkBurst.Make(template.Transform, "Burst", color, count, speed, 900).Entity.SetActive(true);

@@ -9,7 +9,12 @@ public static class BaseStageLayout
 
     /// <summary>Each step builder makes its step object (carrying its tool) under the given parent for the patients given by variant.</summary>
     public static Entity Build(Transform parent, string name, int stageIndex, string stageName, ObjectHand hand,
-        params Func<Transform, WorldSkeleton[], Transform>[] steps)
+        params Func<Transform, WorldSkeleton[], Transform>[] steps) =>
+        Build<BaseStage>(parent, name, stageIndex, stageName, hand, null, steps);
+
+    /// <summary>The same with a stage of its own kind; <paramref name="prepare"/> runs once the patients are made, before the steps.</summary>
+    public static Entity Build<T>(Transform parent, string name, int stageIndex, string stageName, ObjectHand hand,
+        Action<Transform, WorldSkeleton[]>? prepare, params Func<Transform, WorldSkeleton[], Transform>[] steps) where T : BaseStage, new()
     {
         var stage = SceneKit.Child(parent, name);
         var rooms = new Transform?[2];
@@ -29,9 +34,10 @@ public static class BaseStageLayout
             figures[p] = ClinicLook.Figure(stage.Transform, words[p], PatientAt, 10, "idle");
             patients[p] = figures[p].Transform;
         }
+        prepare?.Invoke(stage.Transform, figures);
         var steps_ = new List<Transform>(steps.Length);
         foreach (var step in steps) steps_.Add(step(stage.Transform, figures));
-        stage.AddComponent<BaseStage>(s =>
+        stage.AddComponent<T>(s =>
         {
             s.backgrounds = rooms;
             s.patients = patients;

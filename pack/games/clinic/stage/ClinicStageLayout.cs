@@ -14,17 +14,31 @@ using Velmo.Module.Sound;
 public static class ClinicStageLayout
 {
     /// <summary>Builds the frame; each stage builder makes its stage under the stage root, given the scene's hand.</summary>
-    public static StageManager Build(string soundTable, string bgmKey, string aniName, params Func<Transform, ObjectHand, Entity>[] stages)
+    public static StageManager Build(string soundTable, string bgmKey, string aniName, params Func<Transform, ObjectHand, Entity>[] stages) =>
+        Build(soundTable, bgmKey, aniName, null, Array.Empty<string>(), stages);
+
+    /// <summary>
+    /// The same with further effects after the three every treatment has: their templates made
+    /// under the template parent, and their sounds, by effect.
+    /// </summary>
+    public static StageManager Build(string soundTable, string bgmKey, string aniName, Func<Transform, Entity[]>? moreEffects, string[] moreSounds,
+        params Func<Transform, ObjectHand, Entity>[] stages)
     {
         ScreenFit.Camera(ClinicLook.Wall);
         var root = new Entity("StageManager");
         var stageRoot = SceneKit.Child(root.Transform, "Stages");
         var templates = SceneKit.Child(root.Transform, "EffectTemplates");
         var effects = ClinicLook.Effects(templates.Transform);
+        var sounds = ClinicLook.EffectSounds;
+        if (moreEffects != null)
+        {
+            effects = effects.Concat(moreEffects(templates.Transform)).ToArray();
+            sounds = sounds.Concat(moreSounds).ToArray();
+        }
         SceneKit.Child(root.Transform, "EffectManager").AddComponent<EffectManager>(e =>
         {
             e.effects = effects;
-            e.sounds = ClinicLook.EffectSounds;
+            e.sounds = sounds;
         });
         var hand = ObjectHandLayout.Build(root.Transform);
 

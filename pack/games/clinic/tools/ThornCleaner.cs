@@ -1,0 +1,111 @@
+using System.Numerics;
+using Kiln;
+using Wenlow.Common;
+
+/// <summary>
+/// The dirt cleaner: its motor runs while held; when its nozzle meets a speck it settles beside
+/// it, the speck wobbles, shrinks and flies into the nozzle, and the patient feels the draught.
+/// After the last speck the cleaner leaves.
+/// </summary>
+public class ThornCleaner : ToolStep
+{
+    public const float WORKING_ANGLE = -15f;
+    public static readonly Vector2 BesideSpeck = new(2.6f, -0.4f);
+    public const float EFFECT_TIME = 1.5f;
+    public const float WOBBLE = 0.1f;
+    public const float WOBBLE_TIME = 0.5f;
+    public const int WOBBLES = 3;
+    public const float SHRINK_TO = 0.4f;
+    public const float SHRINK_TIME = 1.5f;
+    public const float SUCK_TIME = 0.5f;
+
+    public CleanerKind kind = CleanerKind.Thorn;
+    public Transform? cleanerParent;
+    /// <summary>The nozzle: what must reach a speck.</summary>
+    public Transform? cleanerPoint;
+    public WorldSkeleton? cleaner;
+    /// <summary>Child k holds the specks of patient k.</summary>
+    public Transform? objectParent;
+    public Curve? curve;
+
+    private Transform Tool => cleaner!.Transform;
+
+    public override void Init(WorldSkeleton patient, Action? callback)
+    {
+        Begin(patient, callback);
+        RaiseThenHint(cleanerParent!, Tool, cleaner!.Entity, kind.Guide);
+    }
+
+    public override void OnClick(Entity sender)
+    {
+        if (kind.Select.Length > 0) ClinicSound.Play(kind.Select);
+        if (FirstPress(null)) Tool.LocalEulerAngles = new Vector3(0f, 0f, WORKING_ANGLE);
+        StopGuide();
+        cleaner!.Tracks.SetEmpty(0, 0f);
+        cleaner.Tracks.Set(0, "move", true);
+        ClinicSound.Play(kind.Motor);
+        Hold(Tool, kind.HeldScale);
+    }
+
+    public override void OnDrag(Entity sender)
+    {
+        FollowWithEyes(Tool);
+        var specks = Specks;
+        var nozzle = cleanerPoint!.Position;
+        for (int i = 0; i < specks.ChildCount; i++)
+        {
+            var speck = specks.GetChild(i);
+            if (!HitTest.Contains(speck.Entity.GetComponent<Collider>(), nozzle)) continue;
+            Suck(speck);
+            if (!kind.EverySpeckAtOnce) return;
+        }
+    }
+
+    private Transform Specks => objectParent!.GetChild(Common.patiIndex);
+
+    private void Suck(Transform speck)
+    {
+        Tweens.Kill(speck);
+        speck.Entity.GetComponent<Collider>()!.Enabled = false;
+        var tool = Tool;
+        Common.SetUserTouch(cleaner!.Entity, false);
+        var at = speck.Position;
+        tool.TweenScale(1f, SETTLE_TIME);
+        tool.TweenMoveX(at.X + BesideSpeck.X, SETTLE_TIME).SetEase(Ease.InQuad);
+        tool.TweenMoveY(at.Y + BesideSpeck.Y, SETTLE_TIME).SetEase(Ease.InQuad).OnComplete(() =>
+        {
+            var pool = EffectManager.Instance;
+            if (pool != null) pool.PlayEffectTimer(kind.Effect, speck.Position, EFFECT_TIME);
+            ClinicSound.Play(string.Format(kind.Strength, PatientWord));
+            ClinicSound.Play(kind.On);
+            Animate(ThornAnimations.WIND);
+            var wobble = speck.TweenLocalMoveX(WOBBLE, WOBBLE_TIME).SetRelative().SetLoops(WOBBLES, LoopKind.Restart);
+            if (curve != null) wobble.SetEase(curve);
+            speck.TweenScale(SHRINK_TO, SHRINK_TIME).OnComplete(() =>
+                speck.TweenMove(cleanerPoint!.Position, SUCK_TIME).OnComplete(() => SuckedIn(speck)));
+        });
+    }
+
+    private void SuckedIn(Transform speck)
+    {
+        count++;
+        speck.Entity.SetActive(false);
+        Animate(ThornAnimations.IDLE);
+        Common.StopSound(kind.Motor);
+        cleaner!.Tracks.Set(0, "idle", true);
+        if (count < kind.Count)
+        {
+            Float(Tool);
+            Common.SetUserTouch(cleaner.Entity, true);
+            return;
+        }
+        LeaveThenDone(Tool);
+    }
+
+    public override void OnRelease(Entity sender)
+    {
+        Common.StopSound(kind.Motor);
+        cleaner!.Tracks.Set(0, "idle", true);
+        LetGo(Tool);
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+
+/// <summary>The ointment's step: the tube on its plate (its nozzle its first child) and per patient the scars it treats.</summary>
+public static class ThornTubeLayout
+{
+    public static readonly Vector3 NozzleAt = new(0f, 0.65f, 0f);
+    public static readonly Vector2 ScarBox = new(0.6f, 0.6f);
+    private static readonly Vector2 TubeSize = new(0.5f, 1.2f);
+
+    public static Transform Build(Transform parent, ObjectHand hand, WorldSkeleton[] patients, Vector2[] wounds)
+    {
+        var step = SceneKit.Child(parent, "OintmentStep");
+        var plate = ToolLayout.Plate(step.Transform, "OintmentPlate");
+        var white = new Color(0.97f, 0.97f, 0.92f);
+        var rest = SceneKit.Placeholder("Tube", PlaceholderShape.RoundedBox, white, TubeSize, "cream");
+        var squeezed = SceneKit.Placeholder("TubeSqueezed", PlaceholderShape.RoundedBox, new Color(1f, 0.9f, 0.75f), new Vector2(0.42f, 1.1f), "cream");
+        var tube = SceneKit.Sprite(plate, "Tube", Vector2.Zero, rest, ToolLayout.ORDER).Entity;
+        var nozzle = SceneKit.Child(tube.Transform, "TubeNozzle", NozzleAt);
+        ClinicLook.Prop(nozzle.Transform, "TubeCap", PlaceholderShape.Triangle, new Color(0.3f, 0.6f, 0.9f), new Vector2(0.3f, 0.25f), Vector2.Zero, ToolLayout.ORDER);
+        var scars = ToolLayout.TargetSets(step.Transform, "Scars", patients, wounds, ScarBox);
+        var tool = step.AddComponent<ThornTube>(t =>
+        {
+            t.hand = hand;
+            t.parent = plate;
+            t.obj = tube.Transform;
+            t.hitPoint = scars;
+            t.sprites = new[] { rest, squeezed };
+        });
+        tool.eye = ToolLayout.Eyes(step);
+        ToolLayout.Draggable(tube, TubeSize, tool);
+        return step.Transform;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using Velmo.Module.Input;
+
+/// <summary>The pieces every tool step's object is built of: the plate the hand brings, a draggable tool, and per-patient target sets.</summary>
+public static class ToolLayout
+{
+    /// <summary>Where a plate waits with the hand lowered: at the hand's grip, out of sight.</summary>
+    public static readonly Vector3 PlateDown = new(-4.2f, ObjectHandLayout.LOWERED_Y + 0.6f, 0f);
+    /// <summary>Tools draw above the patient and below the hand's next plate.</summary>
+    public const int ORDER = ObjectHandLayout.ORDER + 1;
+
+    public static Transform Plate(Transform step, string name) => SceneKit.Child(step, name, PlateDown).Transform;
+
+    /// <summary>A tool the child presses, drags and lets go; its touch is off until its step turns it on.</summary>
+    public static UserInput Draggable(Entity tool, Vector2 size, UserInputInterface handler, Vector2 offset = default)
+    {
+        tool.AddComponent<BoxCollider>(b => { b.Size = size; b.Offset = offset; });
+        var input = tool.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = true; u.colliderType = UserInput.EColliderType.Box; });
+        input.Enabled = false;
+        input.onPress.Add(u => handler.OnClick(u.Entity));
+        input.onDrag.Add(u => handler.OnDrag(u.Entity));
+        input.onRelease.Add(u => handler.OnRelease(u.Entity));
+        return input;
+    }
+
+    /// <summary>
+    /// One set per patient under <paramref name="parent"/>, named after the patient, of one target
+    /// per spot, named by its number, each with a box of the given size; <paramref name="look"/>
+    /// gives a target its picture (none: an unseen target).
+    /// </summary>
+    public static Transform?[] TargetSets(Transform parent, string prefix, WorldSkeleton[] patients, Vector2[] spots, Vector2 size,
+        Func<Transform, string, SpriteRenderer?>? look = null)
+    {
+        var sets = new Transform?[patients.Length];
+        for (int p = 0; p < patients.Length; p++)
+        {
+            var set = SceneKit.Child(parent, prefix + "_" + patients[p].Entity.Name).Transform;
+            sets[p] = set;
+            for (int i = 0; i < spots.Length; i++)
+            {
+                string number = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                Entity target;
+                if (look != null && look(set, number) is { } sprite)
+                {
+                    target = sprite.Entity;
+                    target.Transform.Position = new Vector3(spots[i], 0f);
+                }
+                else
+                {
+                    target = SceneKit.Child(set, number, new Vector3(spots[i], 0f));
+                }
+                target.AddComponent<BoxCollider>(b => b.Size = size);
+            }
+        }
+        return sets;
+    }
+
+    /// <summary>A picture that starts clear, for a step to fade in.</summary>
+    public static SpriteRenderer Unseen(SpriteRenderer sprite)
+    {
+        sprite.Color = new Color(1f, 1f, 1f, 0f);
+        return sprite;
+    }
+
+    /// <summary>The eyes of the patient follow the tool; one per step.</summary>
+    public static MoveEyeBone Eyes(Entity step) => step.AddComponent<MoveEyeBone>();
+}

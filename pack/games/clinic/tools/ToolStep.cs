@@ -1,0 +1,120 @@
+using Kiln;
+using Wenlow.Common;
+
+/// <summary>
+/// What the treatment tools share: the hand brings the tool's plate, a hint pulses the tool until
+/// the first press, the patient's eyes follow it, and after the last target the tool leaves to
+/// the right before the step calls back.
+/// </summary>
+public abstract class ToolStep : BaseLifeCycle, UserInputInterface
+{
+    public const float HINT_INTERVAL = 4f;
+    public const float HINT_DELAY = 4f;
+    public const float FLOAT_RISE = 0.2f;
+    public const float FLOAT_TIME = 1f;
+    public const float LEAVE_DELAY = 1f;
+    public const float LEAVE_X = 10f;
+    public const float LEAVE_TIME = 0.8f;
+    /// <summary>Where a settling tool gets to, and how long it takes.</summary>
+    public const float SETTLE_TIME = 0.3f;
+    public const string PLATE_DISAPPEAR = "cold_stethoscope_plate_disappear";
+
+    public ObjectHand? hand;
+    public MoveEyeBone? eye;
+    public Action? callback;
+    public WorldSkeleton? patient;
+    /// <summary>Targets done in this run of the step.</summary>
+    public int count;
+
+    public abstract void OnClick(Entity sender);
+    public abstract void OnDrag(Entity sender);
+    public abstract void OnRelease(Entity sender);
+
+    /// <summary>The common entry: the counter reset, the patient and callback kept, the eyes found.</summary>
+    protected void Begin(WorldSkeleton? sk, Action? done)
+    {
+        first = true;
+        count = 0;
+        callback = done;
+        patient = sk;
+        if (eye != null && sk != null) eye.Init(sk, "eye");
+    }
+
+    /// <summary>The hand raises the plate; once up, one pulse on the hinted object, then the looping hint (on the other object where given) and the tool's touch on.</summary>
+    protected void RaiseThenHint(Transform plate, Transform hinted, Entity touched, string guideKey, Transform? loopHinted = null)
+    {
+        var looped = loopHinted ?? hinted;
+        hand!.HandUp(plate, () => Common.ObjectTouchGuideWaitScaleWaveOneTime(hinted, guideKey, false, HINT_INTERVAL, null, () =>
+        {
+            sequenceGuide = Common.ObjectTouchGuideWaitScaleWave(looped, guideKey, HINT_INTERVAL, false, HINT_DELAY, -1, null, null);
+            Common.SetUserTouch(touched, true);
+        }));
+    }
+
+    /// <summary>The first press lowers the empty plate (or the case with it) and ends the hint; it says whether this was it.</summary>
+    protected bool FirstPress(Transform? withPlate)
+    {
+        if (!first) return false;
+        first = false;
+        hand!.HandDown(withPlate, null);
+        StopGuide();
+        return true;
+    }
+
+    /// <summary>Every press: the tool's floating stops and it grows to show it is held.</summary>
+    protected static void Hold(Transform tool, float scale)
+    {
+        Tweens.Kill(tool);
+        Common.SetScale(tool, scale);
+    }
+
+    protected static void Float(Transform tool) => Common.ObjectCommonAnimationIdle(tool, FLOAT_RISE, FLOAT_TIME);
+
+    /// <summary>Let go away from a target: back to its size, floating where it is.</summary>
+    protected void LetGo(Transform tool, bool eyesBack = true)
+    {
+        if (eyesBack && eye != null) eye.SetEyeDefaultPos();
+        Common.SetScale(tool, 1f);
+        Float(tool);
+    }
+
+    protected void FollowWithEyes(Transform tool)
+    {
+        if (eye != null) eye.SetEye(tool.Position);
+    }
+
+    /// <summary>After the last target: a second later the tool leaves to the right, then the step calls back.</summary>
+    protected void LeaveThenDone(Transform tool, string sound = PLATE_DISAPPEAR) => Common.DelayCallback(LEAVE_DELAY, () =>
+    {
+        ClinicSound.Play(sound);
+        Common.GoToOutSide(tool, 1, LEAVE_X, LEAVE_TIME, callback);
+    });
+
+    /// <summary>Shows the set of the chosen patient and hides the other's.</summary>
+    protected static void ShowSetOf(Transform?[] sets)
+    {
+        for (int i = 0; i < sets.Length; i++)
+            if (sets[i] != null) sets[i]!.Entity.SetActive(i == Common.patiIndex);
+    }
+
+    /// <summary>A target's number is its name.</summary>
+    protected static int Number(Transform target) => int.Parse(target.Entity.Name, System.Globalization.CultureInfo.InvariantCulture);
+
+    protected void Animate(string animation)
+    {
+        if (patient != null) Common.SetAnimation(patient, animation, true);
+    }
+
+    protected void SetSlot(string slot, string attachment)
+    {
+        if (patient != null) Common.SetSkeletonSlot(patient, slot, attachment);
+    }
+
+    protected static string PatientWord => Common.patiName != null ? Common.patiName.ToString() : "";
+
+    protected static string StageWord => Common.stageName != null ? Common.stageName.ToString() : "";
+
+    /// <summary>A doctor's line: the base number plus the doctor, with the scene's word or the given suffix.</summary>
+    protected static void Narrate(int number, string? suffix = null) =>
+        Common.PlaySound(NarrationKey.Of(number + Common.docIndex, suffix ?? StageWord), 0f, null);
+}
