@@ -44,8 +44,13 @@ public class Tray : ObjectCommonFunc
         start.Position = tr.Position;
         end.Position = obejctPosParent!.GetChild(index).Position;
         tr.TweenRotate(new Vector3(0f, 0f, 90f), 0.5f);
-        Tween.To(() => a, v => a = v, 1f, animationTime)
-            .OnUpdate(() => tr.Position = Common.GetCurve(start.Position, control.Position, end.Position, a))
+        // Each throw keeps its own curve and progress: a throw started while another flies must not move that one.
+        var from = start.Position;
+        var over = control.Position;
+        var to = end.Position;
+        float t = 0f;
+        Tween.To(() => t, v => { t = v; a = v; }, 1f, animationTime)
+            .OnUpdate(() => tr.Position = Common.GetCurve(from, over, to, t))
             .OnComplete(callback);
         var sprite = tr.Entity.GetComponent<SpriteRenderer>();
         if (sprite != null) Common.DelayCallback(animationTime / 2f, () => { if (sprite != null) sprite.SortingOrder = LANDED_ORDER; });

@@ -24,6 +24,7 @@ public class ThornPincette : ToolStep
     public Transform? pincette;
     /// <summary>Per patient, the thorn pictures named by their number; each shows only once picked.</summary>
     public Transform?[] objectParent = new Transform?[2];
+    /// <summary>Per patient, what shows only with that patient (its dirt).</summary>
     public Transform?[] objectParent02 = new Transform?[2];
     /// <summary>Child k holds the dirt specks of patient k, which pulse until the cleaner takes them.</summary>
     public Transform? soilParent;

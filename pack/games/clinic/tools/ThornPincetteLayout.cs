@@ -33,6 +33,7 @@ public static class ThornPincetteLayout
             t.pincettePoint = tip.Transform;
             t.pincette = tweezers.Transform;
             t.objectParent = thorns;
+            t.objectParent02 = new Transform?[] { dirt.GetChild(0), dirt.GetChild(1) };
             t.soilParent = dirt;
             t.curve = dirtCurve;
             t.tray = tray;

@@ -10,7 +10,6 @@ public static class ThornStickerLayout
     public static readonly float[] PlaceY = { 1.5f, 0.5f, -0.5f, -1.5f };
     public static readonly Vector2 PlasterSize = new(0.85f, 0.85f);
     public static readonly Vector2 WoundBox = new(0.7f, 0.7f);
-    private static readonly Color[] Looks = { new(0.78f, 0.55f, 0.35f), new(0.95f, 0.35f, 0.42f), new(1f, 0.85f, 0.3f), new(1f, 0.5f, 0.72f) };
 
     public static Transform Build(Transform parent, ObjectHand hand, WorldSkeleton[] patients, Vector2[] wounds)
     {
@@ -30,10 +29,11 @@ public static class ThornStickerLayout
         });
         sticker.rand = step.AddComponent<RandArr>(r => r.maxLength = PlasterKind.Designs.Length);
         sticker.eye = ToolLayout.Eyes(step);
+        // Each design looks on the bar as it will on the patient.
         for (int i = 0; i < PlasterKind.Designs.Length; i++)
         {
             string design = PlasterKind.Designs[i];
-            var plaster = ClinicLook.Prop(places.Transform.GetChild(i), design, PlaceholderShape.RoundedBox, Looks[i], PlasterSize, Vector2.Zero,
+            var plaster = ClinicLook.Prop(places.Transform.GetChild(i), design, PlaceholderShape.RoundedBox, Color.FromName("band_" + design), PlasterSize, Vector2.Zero,
                 ORDER + ThornSticker.BAR_ORDER, design).Entity;
             sticker.stickers[i] = plaster.Transform;
             ToolLayout.Draggable(plaster, PlasterSize, sticker);

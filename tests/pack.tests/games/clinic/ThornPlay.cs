@@ -4,11 +4,41 @@ using Kiln.Testing;
 
 namespace Pack.Tests.Games.Clinic;
 
-/// <summary>Plays the thorn treatment's tools as a child would: each tool taken and its working point brought onto its targets.</summary>
+/// <summary>
+/// Plays the thorn treatment's six tools as a child would: each tool taken and its working point
+/// brought onto a target, one target at a time, in the stage's order (tweezers, cleaner,
+/// disinfectant, ice pack, ointment, plasters).
+/// </summary>
 public static class ThornPlay
 {
+    public const int TWEEZERS = 0, CLEANER = 1, DISINFECTANT = 2, ICE_PACK = 3, OINTMENT = 4, PLASTERS = 5;
+
+    /// <summary>Per step: the tool's name, its working point, and how many targets it has.</summary>
+    public static readonly (string Tool, string Point, int Targets)[] Steps =
+    {
+        ("Tweezers", "TweezersTip", 4), ("Cleaner", "CleanerNozzle", 5), ("Applicator", "ApplicatorTip", 4),
+        ("IcePack", "IcePack", 4), ("Tube", "TubeNozzle", 4), ("bear", "bear", 4),
+    };
+
     public static Vector2[] Wounds => ThornSpots.Wounds(BaseStageLayout.PatientAt);
     public static Vector2[] Specks => ThornSpots.Specks(BaseStageLayout.PatientAt);
+
+    public static Vector2 TargetOf(int step, int i) => step == CLEANER ? Specks[i] : Wounds[i];
+
+    /// <summary>What tells the targets the step's tool has done, read from the tool found now (while its step shows).</summary>
+    public static Func<int> Counter(ClinicWorld c, int step)
+    {
+        c.Runtime.MakeCurrent();
+        switch (step)
+        {
+            case TWEEZERS: { var t = c.Find<ThornPincette>(); return () => t.objectCount; }
+            case CLEANER: { var t = c.Find<ThornCleaner>(); return () => t.count; }
+            case DISINFECTANT: { var t = c.Find<ThornPovidone>(); return () => t.count; }
+            case ICE_PACK: { var t = c.Find<ThornIcepack>(); return () => t.count; }
+            case OINTMENT: { var t = c.Find<ThornTube>(); return () => t.drawCount; }
+            default: { var t = c.Find<ThornSticker>(); return () => t.count; }
+        }
+    }
 
     private static Vector3 Finger(ClinicWorld c, string tool)
     {
@@ -23,99 +53,54 @@ public static class ThornPlay
         c.Driver.Press(tool);
         c.Runtime.MakeCurrent();
         var at = Entity.Find(point)!.Transform.Position;
-        var to = new Vector2(finger.X, finger.Y) + target - new Vector2(at.X, at.Y);
-        c.Driver.MoveTo(Target.World(to));
+        c.Driver.MoveTo(Target.World(new Vector2(finger.X, finger.Y) + target - new Vector2(at.X, at.Y)));
     }
 
-    /// <summary>The finger taken away from where the tool is, without a touch on anything.</summary>
-    public static void LetGo(ClinicWorld c) => c.Driver.Release();
-
-    private static void Each(ClinicWorld c, string tool, string point, Vector2[] targets, Func<int> done, float each, string what)
+    /// <summary>With a thorn held, the tip carried over the tray (once it is in) and let go.</summary>
+    public static void ToTray(ClinicWorld c)
     {
-        for (int i = 0; i < targets.Length; i++)
-        {
-            c.WaitUntilTouchable(tool, 8f);
-            Bring(c, tool, point, targets[i]);
-            int want = i + 1;
-            c.WaitUntil(() => done() >= want, each, what + " " + want);
-            // The hit ended the press; the finger is lifted.
-            c.Driver.Release();
-        }
-    }
-
-    public static void Tweezers(ClinicWorld c)
-    {
-        c.WaitUntilTouchable("Tweezers", 8f);
-        var step = c.Find<ThornPincette>();
         var tray = c.Find<Tray>();
-        for (int i = 0; i < 4; i++)
+        c.WaitUntil(() => tray.collider!.Enabled, 2f, "the tray in");
+        c.Runtime.MakeCurrent();
+        var dish = tray.tray!.Position;
+        var tip = c.Find<ThornPincette>().pincettePoint!.Position;
+        var finger = Finger(c, "Tweezers");
+        c.Driver.MoveTo(Target.World(new Vector2(finger.X + dish.X - tip.X, finger.Y + dish.Y + 0.2f - tip.Y)));
+        c.Driver.Release();
+    }
+
+    /// <summary>Target <paramref name="i"/> of the step done: the tool taken when it can be, brought there, the finger lifted.</summary>
+    public static void Apply(ClinicWorld c, int step, int i, string? design = null)
+    {
+        var (tool, point, _) = Steps[step];
+        if (step == PLASTERS) tool = point = design ?? tool;
+        c.WaitUntilTouchable(tool, 8f);
+        var done = Counter(c, step);
+        int before = done();
+        Bring(c, tool, point, TargetOf(step, i));
+        if (step == TWEEZERS)
         {
-            c.WaitUntilTouchable("Tweezers", 8f);
-            Bring(c, "Tweezers", "TweezersTip", Wounds[i]);
-            Assert.True(step.isGetObject, "thorn " + i + " held");
-            // The tray is in once its catch zone is on.
-            c.WaitUntil(() => tray.collider!.Enabled, 2f, "the tray in");
-            c.Runtime.MakeCurrent();
-            var dish = tray.tray!.Position;
-            var tip = step.pincettePoint!.Position;
-            var finger = Finger(c, "Tweezers");
-            c.Driver.MoveTo(Target.World(new Vector2(finger.X + dish.X - tip.X, finger.Y + dish.Y + 0.2f - tip.Y)));
-            c.Driver.Release();
-            Assert.Equal(i + 1, step.objectCount);
+            Assert.True(c.Find<ThornPincette>().isGetObject, "thorn " + i + " held");
+            ToTray(c);
         }
-    }
-
-    public static void Cleaner(ClinicWorld c)
-    {
-        c.WaitUntilTouchable("Cleaner", 8f);
-        var step = c.Find<ThornCleaner>();
-        Each(c, "Cleaner", "CleanerNozzle", Specks, () => step.count, 4f, "speck");
-    }
-
-    public static void Disinfectant(ClinicWorld c)
-    {
-        c.WaitUntilTouchable("Applicator", 8f);
-        var step = c.Find<ThornPovidone>();
-        Each(c, "Applicator", "ApplicatorTip", Wounds, () => step.count, 4f, "stain");
-    }
-
-    public static void IcePack(ClinicWorld c)
-    {
-        c.WaitUntilTouchable("IcePack", 8f);
-        var step = c.Find<ThornIcepack>();
-        Each(c, "IcePack", "IcePack", Wounds, () => step.count, 4f, "swelling cooled");
-    }
-
-    public static void Ointment(ClinicWorld c)
-    {
-        c.WaitUntilTouchable("Tube", 8f);
-        var step = c.Find<ThornTube>();
-        Each(c, "Tube", "TubeNozzle", Wounds, () => step.drawCount, 2f, "ointment");
-    }
-
-    /// <summary>The designs in the order given go onto wounds 0 to 3.</summary>
-    public static void Plasters(ClinicWorld c, string[] designs)
-    {
-        c.WaitUntilTouchable(designs[0], 8f);
-        var step = c.Find<ThornSticker>();
-        for (int k = 0; k < designs.Length; k++)
+        else if (step == PLASTERS)
         {
-            c.WaitUntilTouchable(designs[k], 8f);
-            Bring(c, designs[k], designs[k], Wounds[k]);
             c.Driver.Release();
-            int want = k + 1;
-            c.WaitUntil(() => step.count >= want, 3f, "plaster " + want);
         }
+        c.WaitUntil(() => done() > before, 4f, tool + " on target " + i);
+        // A hit ends the press; the finger is lifted where it is.
+        if (step != TWEEZERS && step != PLASTERS) c.Driver.Release();
     }
 
-    /// <summary>All six tools, each waited for after the one before.</summary>
+    /// <summary>Every target of the step, in order.</summary>
+    public static void Whole(ClinicWorld c, int step, string[]? designs = null)
+    {
+        for (int i = 0; i < Steps[step].Targets; i++) Apply(c, step, i, designs?[i]);
+    }
+
+    /// <summary>All six tools, each waited for after the one before; the plasters in the designs given.</summary>
     public static void AllTools(ClinicWorld c, string[] designs)
     {
-        Tweezers(c);
-        Cleaner(c);
-        Disinfectant(c);
-        IcePack(c);
-        Ointment(c);
-        Plasters(c, designs);
+        for (int step = 0; step < Steps.Length; step++) Whole(c, step, step == PLASTERS ? designs : null);
     }
 }

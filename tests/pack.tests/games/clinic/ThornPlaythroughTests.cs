@@ -73,22 +73,22 @@ public class ThornPlaythroughTests
         Assert.Equal(word, sk.Entity.Name);
         for (int i = 0; i < 4; i++) Assert.Equal("thorn_0", Shown(sk, "thorn_" + i));
 
-        ThornPlay.Tweezers(c);
+        ThornPlay.Whole(c, ThornPlay.TWEEZERS);
         for (int i = 0; i < 4; i++) Assert.Null(Shown(sk, "thorn_" + i));
         var tray = c.Find<Tray>();
         c.WaitUntil(() => tray.tray!.Position.Y < -5f, 5f, "the tray gone with the thorns");
         Assert.Equal(4, tray.obejctPosParent!.ChildCount - 4);
         c.WaitForHeard("bone_tongs_select", 1f);
 
-        ThornPlay.Cleaner(c);
+        ThornPlay.Whole(c, ThornPlay.CLEANER);
         var dirt = c.World.Find("Dirt")!.Transform.GetChild(patient);
         c.WaitUntil(() => Enumerable.Range(0, 5).All(i => !dirt.GetChild(i).Entity.ActiveSelf), 2f, "every speck sucked in");
 
-        ThornPlay.Disinfectant(c);
+        ThornPlay.Whole(c, ThornPlay.DISINFECTANT);
         var stains = c.World.Find("Stains_" + word)!.Transform;
         c.WaitUntil(() => Enumerable.Range(0, 4).All(i => stains.GetChild(i).Entity.GetComponent<SpriteRenderer>()!.Color.a > 0.99f), 3f, "four stains shown");
 
-        ThornPlay.IcePack(c);
+        ThornPlay.Whole(c, ThornPlay.ICE_PACK);
         for (int i = 0; i < 4; i++)
         {
             Assert.Null(Shown(sk, "swell_scar_" + i));
@@ -96,14 +96,14 @@ public class ThornPlaythroughTests
             Assert.False(stains.GetChild(i).Entity.ActiveSelf, "stain " + i + " gone with its swelling");
         }
 
-        ThornPlay.Ointment(c);
+        ThornPlay.Whole(c, ThornPlay.OINTMENT);
         c.WaitUntil(() => Shown(sk, "ointment_3") != null, 2f, "the last ointment on");
         var dab = sk.Skeleton.FindBone("ointment_3")!;
         Assert.True(dab.ScaleX < 1f, "the ointment grows from small");
         c.WaitUntil(() => dab.ScaleX >= 1f, 1f, "the last ointment grown");
         Assert.Equal(Enumerable.Repeat("ointment_" + patient, 4), Enumerable.Range(0, 4).Select(i => Shown(sk, "ointment_" + i)));
 
-        ThornPlay.Plasters(c, new[] { "heart", "heart", "strawberry", "bear" });
+        ThornPlay.Whole(c, ThornPlay.PLASTERS, new[] { "heart", "heart", "strawberry", "bear" });
         Assert.Equal("bands_0,band_heart,bands_1,band_heart,bands_2,band_strawberry,bands_3,band_bear,", c.Manager.endingSlot.ToString());
         Assert.Equal(new[] { 3, 3, 1, 0 }, Common.tempList);
         c.WaitForHeard(NarrationKey.Of(19 + doctor, "thorn"), 2f);

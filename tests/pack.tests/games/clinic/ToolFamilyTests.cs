@@ -1,0 +1,65 @@
+namespace Pack.Tests.Games.Clinic;
+
+/// <summary>Every member of each tool family: its scene, sound keys, count and effect, as the treatments use them.</summary>
+public class ToolFamilyTests
+{
+    [Theory]
+    [InlineData("107.Thorn", "thorn_icepack_select", "thorn_icepack_plate_guide", "thorn_icepack_{0}_relief,thorn_icepack", 4, 0.7f, -1, null)]
+    [InlineData("111.HoneyBee", "bee_icepack_select", "bee_icepack_plate_guide", "bee_icepack,bee_icepack_{0}_relief", 3, 0.5f, 7, null)]
+    [InlineData("112.Spider", "spider_icepack_select", "spider_icepack_plate_guide", "spider_icepack", 3, 0.5f, 9, "spider")]
+    public void Ice_packs(string scene, string select, string guide, string arrival, int count, float press, int effect, string? suffix)
+    {
+        var kind = IcePackKind.All.Single(k => k.Scene == scene);
+        Assert.Equal((select, guide, arrival, count, press, effect, suffix),
+            (kind.Select, kind.Guide, string.Join(",", kind.Arrival), kind.Count, kind.PressDepth, kind.LiftEffect, kind.NarrationSuffix));
+        Assert.Equal(69, IcePackKind.NARRATION);
+    }
+
+    [Theory]
+    [InlineData("107.Thorn", "bone_tongs_select", "thorn_tongs_plate_guide", "thorn_tongs", "thorn_plate_appear", "thorn_{0}_surprise", "thorn_put", "thorn_plate_disappear", "thorn_{0}", "idle", 2, 4, 65)]
+    [InlineData("111.HoneyBee", "bee_tongs_select", "bee_sting_plate_guide", "bee_tongs", "cold_stethoscope_plate_appear", "bee_{0}_surprise", "sting_put", "cold_stethoscope_plate_disappear", "thorn_brown_{0}", "idle_3", 3, 3, 93)]
+    public void Tweezers(string scene, string select, string guide, string pick, string trayIn, string surprise, string put, string leave, string slot, string afterPain,
+        int effect, int count, int narration)
+    {
+        var kind = TweezersKind.All.Single(k => k.Scene == scene);
+        Assert.Equal(new TweezersKind(scene, select, guide, pick, trayIn, surprise, put, leave, slot, afterPain, effect, count, narration), kind);
+    }
+
+    [Theory]
+    [InlineData("107.Thorn", "bone_tongs_select", "thorn_cleaner_plate_guide", "thorn_cleaner", "thorn_cleaner_{0}_strength", "thorn_cleaner_on", 3, 5, 1.2f, false)]
+    [InlineData("113.Butterfly", "", "flower_cleaner_plate_guide", "flower_cleaner", "flower_cleaner_{0}_strength", "flower_cleaner_on", 5, 4, 1.1f, true)]
+    public void Cleaners(string scene, string select, string guide, string motor, string strength, string on, int effect, int count, float held, bool everyAtOnce)
+    {
+        var kind = CleanerKind.All.Single(k => k.Scene == scene);
+        Assert.Equal(new CleanerKind(scene, select, guide, motor, strength, on, effect, count, held, everyAtOnce), kind);
+    }
+
+    [Theory]
+    [InlineData("107.Thorn", "thorn_oinment_plate_guide", "thorn_oinment_select", "thorn_oinment", "cold_stethoscope_plate_disappear", 6, 4, "ointment_{0}")]
+    [InlineData("202.Octopus", "octo_oinment_plate_guide", "octo_oinment_select", "octo_oinment", "octo_wash_disappear", 6, 4, "ointment_0")]
+    public void Ointment_tubes(string scene, string guide, string select, string apply, string leave, int effect, int count, string attachment)
+    {
+        var kind = OintmentKind.All.Single(k => k.Scene == scene);
+        Assert.Equal(new OintmentKind(scene, guide, select, apply, leave, effect, count, attachment), kind);
+    }
+
+    [Theory]
+    [InlineData("107.Thorn", "cold_stethoscope_plate_appear", "thorn_band_guide", "thorn_band_select", "thorn_band_put", "thorn_band", "cold_stethoscope_plate_disappear", "thorn_band_{0}_joy", 7, 4, true)]
+    [InlineData("202.Octopus", "octo_bandbar_appear", "octo_band_guide", "octo_band_select", "octo_band_put", "octo_band", "octo_bandbar_disappear", "octo_band_{0}_joy", 7, 4, false)]
+    public void Plaster_stickers(string scene, string barIn, string guide, string select, string put, string stick, string barOut, string joy, int effect, int count, bool praise)
+    {
+        var kind = PlasterKind.All.Single(k => k.Scene == scene);
+        Assert.Equal(new PlasterKind(scene, barIn, guide, select, put, stick, barOut, joy, effect, count, praise), kind);
+        Assert.Equal(new[] { "bear", "strawberry", "star", "heart" }, PlasterKind.Designs);
+    }
+
+    [Fact]
+    public void Each_family_lists_each_scene_once()
+    {
+        Assert.Equal(new[] { "107.Thorn", "111.HoneyBee", "112.Spider" }, IcePackKind.All.Select(k => k.Scene));
+        Assert.Equal(new[] { "107.Thorn", "111.HoneyBee" }, TweezersKind.All.Select(k => k.Scene));
+        Assert.Equal(new[] { "107.Thorn", "113.Butterfly" }, CleanerKind.All.Select(k => k.Scene));
+        Assert.Equal(new[] { "107.Thorn", "202.Octopus" }, OintmentKind.All.Select(k => k.Scene));
+        Assert.Equal(new[] { "107.Thorn", "202.Octopus" }, PlasterKind.All.Select(k => k.Scene));
+    }
+}
