@@ -41,16 +41,9 @@ public static class ToolLayout
             for (int i = 0; i < spots.Length; i++)
             {
                 string number = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                Entity target;
-                if (look != null && look(set, number) is { } sprite)
-                {
-                    target = sprite.Entity;
-                    target.Transform.Position = new Vector3(spots[i], 0f);
-                }
-                else
-                {
-                    target = SceneKit.Child(set, number, new Vector3(spots[i], 0f));
-                }
+                var sprite = look != null ? look(set, number) : null;
+                var target = sprite != null ? sprite.Entity : SceneKit.Child(set, number);
+                target.Transform.Position = new Vector3(spots[i], 0f);
                 target.AddComponent<BoxCollider>(b => b.Size = size);
             }
         }

@@ -43,7 +43,7 @@ public abstract class ToolStep : BaseLifeCycle, UserInputInterface
     /// <summary>The hand raises the plate; once up, one pulse on the hinted object, then the looping hint (on the other object where given) and the tool's touch on.</summary>
     protected void RaiseThenHint(Transform plate, Transform hinted, Entity touched, string guideKey, Transform? loopHinted = null)
     {
-        var looped = loopHinted ?? hinted;
+        var looped = loopHinted != null ? loopHinted : hinted;
         hand!.HandUp(plate, () => Common.ObjectTouchGuideWaitScaleWaveOneTime(hinted, guideKey, false, HINT_INTERVAL, null, () =>
         {
             sequenceGuide = Common.ObjectTouchGuideWaitScaleWave(looped, guideKey, HINT_INTERVAL, false, HINT_DELAY, -1, null, null);
