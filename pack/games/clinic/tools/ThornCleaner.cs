@@ -66,13 +66,7 @@ public class ThornCleaner : ToolStep
     private void Suck(Transform speck)
     {
         Tweens.Kill(speck);
-        speck.Entity.GetComponent<Collider>()!.Enabled = false;
-        var tool = Tool;
-        Common.SetUserTouch(cleaner!.Entity, false);
-        var at = speck.Position;
-        tool.TweenScale(1f, SETTLE_TIME);
-        tool.TweenMoveX(at.X + BesideSpeck.X, SETTLE_TIME).SetEase(Ease.InQuad);
-        tool.TweenMoveY(at.Y + BesideSpeck.Y, SETTLE_TIME).SetEase(Ease.InQuad).OnComplete(() =>
+        SettleOn(Tool, speck, BesideSpeck, Ease.InQuad, null).OnComplete(() =>
         {
             var pool = EffectManager.Instance;
             if (pool != null) pool.PlayEffectTimer(kind.Effect, speck.Position, EFFECT_TIME);

@@ -59,14 +59,8 @@ public class ThornIcepack : ToolStep
         int n = Number(spot);
         var stains = povidoneParent[Common.patiIndex];
         var stain = stains != null && n < stains.ChildCount ? stains.GetChild(n) : null;
-        spot.Entity.GetComponent<Collider>()!.Enabled = false;
-        Animate(ThornAnimations.COLD);
         var pack = obj!;
-        Common.SetUserTouch(pack.Entity, false);
-        var at = spot.Position;
-        pack.TweenScale(1f, SETTLE_TIME);
-        pack.TweenMoveX(at.X, SETTLE_TIME).SetEase(Ease.InQuad);
-        pack.TweenMoveY(at.Y, SETTLE_TIME).SetEase(Ease.OutQuad).OnComplete(() =>
+        SettleOn(pack, spot, System.Numerics.Vector2.Zero, Ease.OutQuad, ThornAnimations.COLD).OnComplete(() =>
         {
             foreach (var key in kind.Arrival) ClinicSound.Play(string.Format(key, PatientWord));
             pack.TweenLocalMoveY(-kind.PressDepth, PRESS_TIME).SetRelative().OnComplete(() => Cooled(n, stain));

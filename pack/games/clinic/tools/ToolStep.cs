@@ -90,6 +90,22 @@ public abstract class ToolStep : BaseLifeCycle, UserInputInterface
         Common.GoToOutSide(tool, 1, LEAVE_X, LEAVE_TIME, callback);
     });
 
+    /// <summary>
+    /// A laid-on tool reaching its target: the target hits no more, the patient reacts (where an
+    /// animation is given), the tool's touch goes off and it settles there, beside it by the offset,
+    /// in 0.3 s; the returned y move ends last.
+    /// </summary>
+    protected Tween SettleOn(Transform tool, Transform target, System.Numerics.Vector2 offset, Ease yEase, string? animation)
+    {
+        target.Entity.GetComponent<Collider>()!.Enabled = false;
+        if (animation != null) Animate(animation);
+        Common.SetUserTouch(tool.Entity, false);
+        var at = target.Position;
+        tool.TweenScale(1f, SETTLE_TIME);
+        tool.TweenMoveX(at.X + offset.X, SETTLE_TIME).SetEase(Ease.InQuad);
+        return tool.TweenMoveY(at.Y + offset.Y, SETTLE_TIME).SetEase(yEase);
+    }
+
     /// <summary>Shows the set of the chosen patient and hides the other's.</summary>
     protected static void ShowSetOf(Transform?[] sets)
     {

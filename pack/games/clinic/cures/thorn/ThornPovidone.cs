@@ -71,14 +71,8 @@ public class ThornPovidone : ToolStep
 
     private void Dab(Transform stain)
     {
-        stain.Entity.GetComponent<Collider>()!.Enabled = false;
-        Animate(ThornAnimations.STING);
         var tool = obj!;
-        Common.SetUserTouch(tool.Entity, false);
-        var at = stain.Position;
-        tool.TweenScale(1f, SETTLE_TIME);
-        tool.TweenMoveX(at.X + BesideStain.X, SETTLE_TIME).SetEase(Ease.InQuad);
-        tool.TweenMoveY(at.Y + BesideStain.Y, SETTLE_TIME).SetEase(Ease.InQuad).OnComplete(() =>
+        SettleOn(tool, stain, BesideStain, Ease.InQuad, ThornAnimations.STING).OnComplete(() =>
         {
             ClinicSound.Play(string.Format(DAB_VOICE, PatientWord));
             ClinicSound.Play(DAB);
