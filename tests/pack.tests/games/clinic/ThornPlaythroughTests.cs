@@ -15,43 +15,45 @@ public class ThornPlaythroughTests
 
     private static string? Shown(WorldSkeleton sk, string slot) => sk.Skeleton.FindSlot(slot)?.Attachment?.Name;
 
-    private static WorldSkeleton TreatedPatient(ClinicWorld c, string name)
+    /// <summary>The patient the treatment stage shows.</summary>
+    private static WorldSkeleton TreatedPatient(ClinicWorld c)
     {
         c.Runtime.MakeCurrent();
-        var stage = c.Find<ThornStage01>();
-        return stage.patient!;
+        return c.Find<ThornStage01>().patient!;
     }
 
-    [Fact]
-    public void A_seated_thorn_patient_is_treated_and_walks_out_of_the_waiting_room_with_its_plasters()
+    [Theory]
+    [InlineData("quib", 0, 5)]
+    [InlineData("sirra", 1, 6)]
+    public void A_seated_thorn_patient_is_treated_and_walks_out_of_the_waiting_room_with_its_plasters(string name, int variant, int seed)
     {
         using var c = new ClinicWorld(online: true, noAds: true);
         c.Runtime.MakeCurrent();
-        Rng.Seed(5);
+        Rng.Seed(seed);
         var data = ClinicData.Instance;
         data.savePati = new SaveChar[5];
         for (int i = 0; i < 5; i++) data.savePati[i] = SaveChar.Empty;
-        data.savePati[2] = new SaveChar(Array.IndexOf(data.patientList, "quib"), ClinicData.THORN);
+        data.savePati[2] = new SaveChar(Array.IndexOf(data.patientList, name), ClinicData.THORN);
         c.Open(Lobby);
         c.WaitUntil(() => c.ActiveScene == Lobby && !c.Find<LobbyManager>().block!.ActiveSelf, 12f, "the waiting room open to taps");
-        c.Driver.Tap("quib");
+        c.Driver.Tap(name);
         c.WaitUntil(() => c.ActiveScene == ThornLayout.Scene, 8f, "the thorn treatment");
-        Assert.Equal(0, Common.patiIndex);
+        Assert.Equal(variant, Common.patiIndex);
         c.WaitForStage(1);
         Assert.Equal("thorn", Common.stageName!.ToString());
-        Assert.Equal("quib", Common.patiName!.ToString());
+        Assert.Equal(name, Common.patiName!.ToString());
         var designs = new[] { "star", "bear", "heart", "star" };
         ThornPlay.AllTools(c, designs);
         Assert.Equal(new[] { 2, 0, 3, 2 }, Common.tempList);
         c.WaitForStage(2);
         c.WaitUntil(() => c.ActiveScene == Lobby, 25f, "the way back to the waiting room");
-        var quib = c.Find<LobbyPatientManager>().patients.First(p => p.Entity.Name == "quib");
-        c.WaitUntil(() => quib.sk!.Tracks.Current(0)?.Name == "04_contents/walk_done_thorn", 4f, "quib walking out treated");
-        for (int k = 0; k < 4; k++) Assert.Equal("band_" + designs[k], Shown(quib.sk!, "bands_" + k));
-        c.WaitUntil(() => !quib.Parent.Entity.ActiveSelf, 12f, "quib gone by the exit");
+        var patient = c.Find<LobbyPatientManager>().patients.First(p => p.Entity.Name == name);
+        c.WaitUntil(() => patient.sk!.Tracks.Current(0)?.Name == "04_contents/walk_done_thorn", 4f, name + " walking out treated");
+        for (int k = 0; k < 4; k++) Assert.Equal("band_" + designs[k], Shown(patient.sk!, "bands_" + k));
+        c.WaitUntil(() => !patient.Parent.Entity.ActiveSelf, 12f, name + " gone by the exit");
         Assert.Equal(ClinicData.NORMAL_CURE_EXP, Prefs.GetInt(ClinicData.ALL_EXP_KEY));
         foreach (var key in new[] { "narr_wenlow_065_thorn", "narr_wenlow_067_thorn", "narr_wenlow_069_thorn", "narr_wenlow_019_thorn", "narr_wenlow_021_thorn",
-                     "thorn_tongs", "thorn_put", "thorn_cleaner_on", "thorn_disinfect", "thorn_icepack_quib_relief", "thorn_oinment", "thorn_band", "thorn_band_quib_joy" })
+                     "thorn_tongs", "thorn_put", "thorn_cleaner_on", "thorn_disinfect", "thorn_icepack_" + name + "_relief", "thorn_oinment", "thorn_band", "thorn_band_" + name + "_joy" })
             Assert.Contains(key, c.Heard);
         Assert.Empty(c.MissingSounds);
     }
@@ -69,7 +71,7 @@ public class ThornPlaythroughTests
         c.Open(ThornLayout.Scene);
         c.WaitForStage(1);
         string word = new[] { "quib", "sirra" }[patient];
-        var sk = TreatedPatient(c, word);
+        var sk = TreatedPatient(c);
         Assert.Equal(word, sk.Entity.Name);
         for (int i = 0; i < 4; i++) Assert.Equal("thorn_0", Shown(sk, "thorn_" + i));
 
@@ -112,7 +114,8 @@ public class ThornPlaythroughTests
         // The ending's patient wears the plasters; the stage's leftovers are gone.
         var ending = c.World.Find("EndingGroup")!.Transform.GetChild(1).GetChild(patient).Entity.GetComponent<WorldSkeleton>()!;
         Assert.Equal("band_strawberry", Shown(ending, "bands_2"));
-        Assert.False(stains.Entity.ActiveInHierarchy && stains.GetChild(0).Entity.ActiveSelf);
+        var onTray = tray.obejctPosParent!;
+        Assert.All(Enumerable.Range(4, 4), i => Assert.False(onTray.GetChild(i).Entity.ActiveSelf, "the thorns on the tray are cleared"));
         Assert.Empty(c.MissingSounds);
     }
 }
