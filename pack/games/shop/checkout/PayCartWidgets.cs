@@ -66,7 +66,8 @@ public class PayCartEventHandler : PointEventBase
 public class PayCartItemView : GameMonoBase
 {
     public const int ITEM_MAX = 12;
-    public static readonly Vector3 BASE_SCALE = new(0.6f, 0.6f, 1f);
+    /// <summary>The 1.15-unit checkout picture as a 113 by 48 pixel tag at 1280x720: a ten-letter word, or two lines, read at 14 pixels.</summary>
+    public static readonly Vector3 BASE_SCALE = new(0.98f, 0.42f, 1f);
 
     public Transform? putItemTrans;
     public Transform[] itemsObjTrans = Array.Empty<Transform>();
