@@ -17,7 +17,7 @@ public static class PaySceneLayout
 
     /// <summary>The item holder's start on the belt: items land 3 to its left.</summary>
     public static readonly Vector3 BELT_START = new(2.8f, -0.45f, 0f);
-    public static readonly Vector3 CART_POSITION = new(-3.0f, 0.4f, 0f);
+    public static readonly Vector3 CART_POSITION = new(-3.0f, 0.05f, 0f);
     /// <summary>The reader's scan window is measured from here (it lies 0.75 above the items' line at x 14).</summary>
     public static readonly Vector3 READER_BASE = new(15.85f, 0.3f, 0f);
     public static readonly Vector3 READER_REST = new(16.5f, 0.1f, 0f);
@@ -96,12 +96,13 @@ public static class PaySceneLayout
         var brevikAni = brevik.Entity.AddComponent<PayBrevikSpineAnimation>();
 
         // The cart with the twelve items, its burst and its touch area.
-        var cart = Decor(t, "Cart", PlaceholderShape.RoundedBox, new Color(0.7f, 0.75f, 0.82f), new Vector2(2.8f, 1.8f), new Vector2(CART_POSITION.X, CART_POSITION.Y), 50, "").Transform;
+        // Four rows of three: each item as wide as its label needs (see PayCartItemView.BASE_SCALE), the cart just above the belt.
+        var cart = Decor(t, "Cart", PlaceholderShape.RoundedBox, new Color(0.7f, 0.75f, 0.82f), new Vector2(3.8f, 2.2f), new Vector2(CART_POSITION.X, CART_POSITION.Y), 50, "").Transform;
         var cartItems = SceneKit.Child(t, "CartItems", CART_POSITION + new Vector3(0f, 0.1f, 0f));
         var items = new Transform[PayCartItemView.ITEM_MAX];
         for (int i = 0; i < items.Length; i++)
         {
-            var at = new Vector2(-0.84f + 0.56f * (i % 4), 0.45f - 0.45f * (i / 4));
+            var at = new Vector2(-1.15f + 1.15f * (i % 3), 0.72f - 0.49f * (i / 3));
             var item = SceneKit.Sprite(cartItems.Transform, "item_" + i, at, Picture("item"), 60 + i);
             item.Entity.AddComponent<PayDisplayAndRuleTableData>();
             var land = Decor(item.Transform, "LandEffect", PlaceholderShape.Star, new Color(1f, 0.95f, 0.5f, 0.8f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.4f), 75).Entity;
@@ -109,10 +110,10 @@ public static class PaySceneLayout
             items[i] = item.Transform;
         }
         var cartView = cartItems.AddComponent<PayCartItemView>(v => { v.itemsObjTrans = items; v.putItemTrans = putItems.Transform; v.payAtlas = Picture; });
-        var cartEffect = Decor(t, "CartEffect", PlaceholderShape.Star, new Color(1f, 0.9f, 0.4f, 0.85f), new Vector2(0.8f, 0.8f), new Vector2(CART_POSITION.X + 1.2f, CART_POSITION.Y + 1.1f), 80).Entity;
+        var cartEffect = Decor(t, "CartEffect", PlaceholderShape.Star, new Color(1f, 0.9f, 0.4f, 0.85f), new Vector2(0.8f, 0.8f), new Vector2(CART_POSITION.X + 1.7f, CART_POSITION.Y + 1.3f), 80).Entity;
         cartEffect.SetActive(false);
         var cartTouch = SceneKit.Child(t, "CartTouch", CART_POSITION);
-        cartTouch.AddComponent<BoxCollider>(b => b.Size = new Vector2(3.2f, 2.6f));
+        cartTouch.AddComponent<BoxCollider>(b => b.Size = new Vector2(4f, 2.6f));
         cartTouch.AddComponent<PayCartEventHandler>();
 
         // The barcode reader with its light and cable.

@@ -51,17 +51,25 @@ public class GoogleAdmobManager : ScriptSingleton<GoogleAdmobManager>
         AdmobController.HideBannerAds();
     }
 
+    /// <summary>
+    /// The pack's ad gate with nothing to load after it: the shop asks for its interstitials as a
+    /// scene starts. Offline the shop's own popup stands in for the gate's connection check.
+    /// </summary>
     public void ShowInterstitialAd()
     {
-        if (NoAds) return;
-        if (Offline)
+        if (!NoAds && Offline)
         {
             InternetErrorPopup();
             return;
         }
-        showingAds = true;
-        AdmobController.ShowInterstitialAds(() => showingAds = false);
+        _onShowing ??= SetShowingAds;
+        AdGate.Leave(NothingToLoad, checkConnection: false, duringAd: _onShowing);
     }
+
+    private static readonly Action NothingToLoad = () => { };
+    private Action<bool>? _onShowing;
+
+    private void SetShowingAds(bool showing) => showingAds = showing;
 
     public void ShowBannerAndInterstitialAd()
     {

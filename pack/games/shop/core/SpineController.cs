@@ -247,9 +247,3 @@ public class SpineController : Behaviour
 
     private void OnComplete(TrackEntry entry) => onAnimCompleteEvent?.Invoke(entry);
 }
-
-/// <summary>A number set on a skeleton in the scene; its controller copies it.</summary>
-public class SpineNum : Behaviour
-{
-    public int num;
-}

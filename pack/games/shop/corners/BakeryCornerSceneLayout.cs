@@ -78,7 +78,7 @@ public static class BakeryCornerSceneLayout
                 s.bakeryPopupView = popup;
                 s.trayItemImages = TrayPlaces(root.pindleObj!);
             };
-        }, bakery, pindle =>
+        }, pindle =>
         {
             pindle.Entity.AddComponent<BakeryTrayAnimationQueueData>(q => { q.animationInputDatas = TraySteps(); q.storeGropType = EStoreGropType.Bakery; });
             pindle.Entity.AddComponent<BakeryAnimationQueueData>(q => { q.animationInputDatas = SnacksCornerSceneLayout.PindleSteps(); q.storeGropType = EStoreGropType.Bakery; });

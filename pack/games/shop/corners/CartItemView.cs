@@ -10,7 +10,8 @@ public class CartItemView : GameMonoBase
     public SpriteAtlas? missionAtlas;
     public SpriteAtlas? bakeryAtlas;
     public SpriteRenderer[] itemsObj = Array.Empty<SpriteRenderer>();
-    public Vector3 BASE_SCALE = new(0.46f, 0.5f, 1f);
+    /// <summary>A one-unit picture drawn as a 112 by 48 pixel tag at 1280x720: room for a ten-letter word, or two lines, at 14 pixels.</summary>
+    public Vector3 BASE_SCALE = new(1.12f, 0.48f, 1f);
 
     private Action? _onReset;
 

@@ -18,7 +18,7 @@ public static class CornerSceneLayout
     /// and machines and hands back what it sets on the controller.
     /// </summary>
     public static T Build<T>(EStoreGropType type, string sign, Color signColor, SpriteAtlas missions,
-        Func<RectTransform, CornerStoreGropType, Action<T>> fillWall, SpriteAtlas? bakery = null,
+        Func<RectTransform, CornerStoreGropType, Action<T>> fillWall,
         Action<SpineController>? entryQueues = null) where T : SnacksCornerScene, new()
     {
         CornerLook.RegisterLayers();
@@ -58,21 +58,26 @@ public static class CornerSceneLayout
         pindle.SetSortingLayerName(CornerLook.PINDLE_LAYER);
         if (entryQueues != null) entryQueues(pindle);
         else pindle.Entity.AddComponent<AnimationQueueData>(q => { q.animationInputDatas = SnacksCornerSceneLayout.PindleSteps(); q.storeGropType = type; });
-        CornerLook.Decor(pindleHolder.Transform, "CartBasket", PlaceholderShape.Box, new Color(0.3f, 0.62f, 0.9f, 0.9f), new Vector2(1.9f, 1f), new Vector2(1.25f, 0.75f), 30, "CART");
+        // Wide enough for two of the bought items' labels side by side.
+        CornerLook.Decor(pindleHolder.Transform, "CartBasket", PlaceholderShape.Box, new Color(0.3f, 0.62f, 0.9f, 0.9f), new Vector2(2.1f, 1f), new Vector2(1.35f, 0.75f), 30, "CART");
         CornerLook.Decor(pindleHolder.Transform, "CartWheelBack", PlaceholderShape.Circle, new Color(0.18f, 0.18f, 0.2f), new Vector2(0.32f, 0.32f), new Vector2(0.55f, 0.1f), 31);
-        CornerLook.Decor(pindleHolder.Transform, "CartWheelFront", PlaceholderShape.Circle, new Color(0.18f, 0.18f, 0.2f), new Vector2(0.32f, 0.32f), new Vector2(1.95f, 0.1f), 31);
+        CornerLook.Decor(pindleHolder.Transform, "CartWheelFront", PlaceholderShape.Circle, new Color(0.18f, 0.18f, 0.2f), new Vector2(0.32f, 0.32f), new Vector2(2.15f, 0.1f), 31);
         var pindleObj = SceneKit.Child(pindleHolder.Transform, "PindleObj", new Vector3(1.25f, 0.9f, 0f));
         var cartIn = SceneKit.Child(pindleObj.Transform, "CartIn", Vector3.Zero);
         SceneKit.Child(cartIn.Transform, "CartSlot", new Vector3(0f, 0.1f, 0f));
         for (int i = 1; i <= 3; i++) SceneKit.Child(cartIn.Transform, "TraySlot" + i, new Vector3(-0.9f + 0.45f * i, 0.2f, 0f));
         root.pindleObj = pindleObj.Transform;
+        // Two stacks of six over the basket, clear of the children's faces; each slot as large as
+        // its label needs to be read (see CartItemView.BASE_SCALE), a lower one overlapping only the
+        // rim of the one above.
         var slots = new SpriteRenderer[12];
         for (int i = 0; i < slots.Length; i++)
         {
-            var at = new Vector2(0.6f + 0.43f * (i % 4), 1.05f + 0.22f * (i / 4));
-            slots[i] = CornerLook.Decor(pindleHolder.Transform, "CartItem" + i, PlaceholderShape.RoundedBox, Color.White, new Vector2(0.9f, 0.9f), at, 29 - i / 4);
+            var at = new Vector2(1.1f + 1.14f * (i % 2), 0.42f + 0.42f * (i / 2));
+            slots[i] = CornerLook.Decor(pindleHolder.Transform, "CartItem" + i, PlaceholderShape.RoundedBox, Color.White, new Vector2(0.9f, 0.9f), at, 40 - i / 2);
         }
-        pindleHolder.AddComponent<CartItemView>(v => { v.missionAtlas = missions; v.bakeryAtlas = bakery; v.itemsObj = slots; });
+        var cart = CartAtlas();
+        pindleHolder.AddComponent<CartItemView>(v => { v.missionAtlas = cart; v.bakeryAtlas = cart; v.itemsObj = slots; });
         var burst = ShopLook.Skeleton(pindleHolder.Transform, "CartBurst", CornerLook.CART_BURST, new Vector3(0.3f, 1.2f, 0f), 60, "white/idle");
         burst.SetSortingLayerName(ParentDragHandler.DRAG_LAYER);
         var burstView = burst.Entity.AddComponent<PindleCartSpineParticleAnimation>();
@@ -128,6 +133,19 @@ public static class CornerSceneLayout
             s.pindleCartSpineParticleAnimation = burstView;
             own(s);
         });
+    }
+
+    /// <summary>Every corner's mission pictures: the cart also shows what the corners before this one put in it.</summary>
+    public static SpriteAtlas CartAtlas()
+    {
+        var cart = new SpriteAtlas("cart");
+        foreach (var corner in new[]
+                 {
+                     SnacksCornerSceneLayout.MissionAtlas(), BeveragesCornerSceneLayout.MissionAtlas(), ToysCornerSceneLayout.MissionAtlas(),
+                     BakeryCornerSceneLayout.BakeryAtlas(), ProduceCornerSceneLayout.MissionAtlas(), SeefoodCornerSceneLayout.MissionAtlas(),
+                 })
+            foreach (var name in corner.Names) cart.Add(name, corner.GetSprite(name)!);
+        return cart;
     }
 
     private static void WallDecor(RectTransform wall, string title, Color color)

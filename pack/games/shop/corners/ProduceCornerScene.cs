@@ -50,27 +50,3 @@ public class ProduceCornerScene : ClerkCornerScene
 
     protected override Vector3 ProductEndScale => new(0.2f, 0.2f, 1f);
 }
-
-/// <summary>The first produce stand: the fruit of display type 1.</summary>
-public class ProduceFirstDIsplayStandView : CornerDisplayView
-{
-    protected override bool Takes(DisplayAndRuleTableData row) => row.displayType == 1;
-}
-
-/// <summary>The second produce stand: the big fruit of display type 2.</summary>
-public class ProduceSecondDisplayStandView : CornerDisplayView
-{
-    protected override bool Takes(DisplayAndRuleTableData row) => row.displayType == 2;
-}
-
-/// <summary>The fourth stand's top shelf: the vegetables of display type 4, set 1.</summary>
-public class ProduceFourthDisplayStandView : CornerDisplayView
-{
-    protected override bool Takes(DisplayAndRuleTableData row) => row.displayType == 4 && row.exSetType == 1;
-}
-
-/// <summary>The fourth stand's bottom shelf: the vegetables of display type 4, set 2.</summary>
-public class ProduceFourthBottomDisplayStandView : CornerDisplayView
-{
-    protected override bool Takes(DisplayAndRuleTableData row) => row.displayType == 4 && row.exSetType == 2;
-}

@@ -48,7 +48,8 @@ public class LivingRoomScene : GameMonoBase
     public const float BAG_UP_Y = -1f;
     public const float BAG_END_Y = -3.3f;
     public static readonly Vector3 ITEM_BASE_SCALE = new(0.54f, 0.54f, 0f);
-    public static readonly Vector3 ITEM_END_SCALE = new(0.7f, 0.7f, 0f);
+    /// <summary>On the shelf the 1.15-unit picture is 111 pixels wide at 1280x720, so its label reads at 14 pixels.</summary>
+    public static readonly Vector3 ITEM_END_SCALE = new(0.97f, 0.7f, 0f);
 
     public const float WALK_TIME = 3.3f;
     public const int ITEM_SORTING_ORDER = 80;
@@ -219,7 +220,7 @@ public class LivingRoomScene : GameMonoBase
             .Append(t.TweenScale(ITEM_BASE_SCALE, 0.01f))
             .Append(t.TweenScale(Vector3.One, 0.6f).SetEase(Ease.OutQuart))
             .Append(t.TweenScale(ITEM_END_SCALE, 0.2f).SetEase(Ease.InQuart))
-            .Append(t.TweenScaleX(0.77f, 0.2f).SetLoops(2, LoopKind.Yoyo));
+            .Append(t.TweenScaleX(ITEM_END_SCALE.X * 1.1f, 0.2f).SetLoops(2, LoopKind.Yoyo));
 
         bagTrans.TweenScaleX(1.14f, 0.3f).SetLoops(2, LoopKind.Yoyo).SetId(BagTapId);
         ShopSound.Stop("eff_object_guide_1");

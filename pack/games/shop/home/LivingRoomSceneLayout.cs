@@ -28,7 +28,7 @@ public static class LivingRoomSceneLayout
     public static Vector3[] ItemPlaces()
     {
         var places = new Vector3[12];
-        float[] xs = { -5.4f, -4.5f, -3.6f, 3.6f, 4.5f, 5.4f };
+        float[] xs = { -5.65f, -4.5f, -3.35f, 3.35f, 4.5f, 5.65f };
         for (int i = 0; i < places.Length; i++) places[i] = new Vector3(xs[i % 6], i < 6 ? 1.95f : 0.45f, 0f);
         return places;
     }
@@ -121,8 +121,8 @@ public static class LivingRoomSceneLayout
         ShopLook.Decor(root, "Rug", PlaceholderShape.Ellipse, new Color(0.85f, 0.4f, 0.42f, 0.75f), new Vector2(7f, 1.2f), new Vector2(0f, -3.1f), -92);
         foreach (float side in new[] { -4.5f, 4.5f })
         {
-            ShopLook.Decor(root, "ShelfBack", PlaceholderShape.Box, new Color(0.78f, 0.6f, 0.45f), new Vector2(3.2f, 3.2f), new Vector2(side, 0.9f), -90);
-            foreach (float y in new[] { 1.5f, 0.0f }) ShopLook.Decor(root, "Shelf", PlaceholderShape.Box, Wood, new Vector2(3.3f, 0.16f), new Vector2(side, y), -89);
+            ShopLook.Decor(root, "ShelfBack", PlaceholderShape.Box, new Color(0.78f, 0.6f, 0.45f), new Vector2(3.6f, 3.2f), new Vector2(side, 0.9f), -90);
+            foreach (float y in new[] { 1.5f, 0.0f }) ShopLook.Decor(root, "Shelf", PlaceholderShape.Box, Wood, new Vector2(3.7f, 0.16f), new Vector2(side, y), -89);
         }
     }
 }

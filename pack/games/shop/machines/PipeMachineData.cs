@@ -3,24 +3,6 @@ using Kiln;
 
 namespace Velmo.Tolvane;
 
-/// <summary>One pipe piece: its shape, its orientation in quarter turns and whether it is locked.</summary>
-public class PipeData
-{
-    public PipeMachineData.EShapeType shapeType;
-
-    /// <summary>0 to 3; in a solution layout -1 marks a cell off the pipe's path.</summary>
-    public int rotationNum;
-
-    public bool success;
-
-    public PipeData(PipeMachineData.EShapeType shapeType, int rotationNum, bool success)
-    {
-        this.shapeType = shapeType;
-        this.rotationNum = rotationNum;
-        this.success = success;
-    }
-}
-
 /// <summary>
 /// The capsule machine's pipe puzzle: nine cells in a 3 by 3 grid (cell = row * 3 + column, rows from
 /// the top, columns from the right), six solution layouts, the chosen one and the child's pieces.

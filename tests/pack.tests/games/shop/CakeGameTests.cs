@@ -42,14 +42,6 @@ public class CakeGameTests
             Assert.Contains(key, c.S.Heard);
     }
 
-    /// <summary>The words a picture writes now, as a child reads them.</summary>
-    private static string WordsOf(StoryWorld s, EngineObject picture) =>
-        new Drawn(s.Runtime).Of(picture) is { } words ? words.Text : throw new InvalidOperationException(picture + " writes nothing");
-
-    /// <summary>What a menu row's picture shows is what the cake gets: the cake's piece reads as the menu's picture.</summary>
-    private static void SameAsMenu(StoryWorld s, string what, string menu, string onCake) =>
-        Assert.True(onCake.StartsWith(menu, StringComparison.Ordinal), $"{what}: the menu shows \"{menu}\", the cake gets \"{onCake}\"");
-
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -68,21 +60,21 @@ public class CakeGameTests
         {
             var deco = CakePlay.Deco(s, slot);
             var picture = deco.GetComponent<Image>()!;
-            string menu = WordsOf(s, picture);
+            string menu = CakePlay.WordsOf(s, picture);
             CakePlay.DragTo(s, deco, CakePlay.Cake(s));
             s.World.StepSeconds(0.6f);
             Assert.True(deco.isBreak, "the decoration stays on the cake");
-            SameAsMenu(s, "decoration " + slot, menu, WordsOf(s, picture));
+            CakePlay.SameAsMenu("decoration " + slot, menu, CakePlay.WordsOf(s, picture));
         }
 
         // The row's item of a menu group onto the table; the cake's piece read once it shows, then the menu's next group awaited.
         void Take(int group, string what, Func<SpriteRenderer> onCake, float shown, float next)
         {
             var item = CakePlay.Item(s, group, row);
-            string menu = WordsOf(s, item.GetComponent<Image>()!);
+            string menu = CakePlay.WordsOf(s, item.GetComponent<Image>()!);
             CakePlay.DragTo(s, item, CakePlay.Table(s));
             s.World.StepSeconds(shown);
-            SameAsMenu(s, what + " " + row, menu, WordsOf(s, onCake()));
+            CakePlay.SameAsMenu(what + " " + row, menu, CakePlay.WordsOf(s, onCake()));
             s.World.StepSeconds(next);
         }
     }

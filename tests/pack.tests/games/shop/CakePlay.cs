@@ -38,7 +38,18 @@ public static class CakePlay
 
     public static Vector3 Cake(StoryWorld s) => Deco(s, 0).cakeTrans!.Position;
 
-    /// <summary>From the game's start to the decoration menu: a sheet, a cream and a deco cream of the given numbers.</summary>
+    /// <summary>The words a picture writes now, as a child reads them.</summary>
+    public static string WordsOf(StoryWorld s, EngineObject picture) =>
+        new Drawn(s.Runtime).Of(picture) is { } words ? words.Text : throw new InvalidOperationException(picture + " writes nothing");
+
+    /// <summary>What a menu row's picture shows is what the cake gets: the cake's piece reads as the menu's picture.</summary>
+    public static void SameAsMenu(string what, string menu, string onCake) =>
+        Assert.True(onCake.StartsWith(menu, StringComparison.Ordinal), $"{what}: the menu shows \"{menu}\", the cake gets \"{onCake}\"");
+
+    /// <summary>
+    /// From the game's start to the decoration menu: a sheet, a cream and a deco cream of the given
+    /// numbers; the deco cream's pattern on the cake reads as its menu picture did.
+    /// </summary>
     public static void UpToDecorations(StoryWorld s, int sheet = 0, int cream = 0, int decoCream = 0)
     {
         s.World.StepSeconds(1.2f);
@@ -46,15 +57,18 @@ public static class CakePlay
         s.World.StepSeconds(2.2f);
         DragTo(s, Item(s, 1, cream), Table(s));
         s.World.StepSeconds(4.4f);
-        DragTo(s, Item(s, 2, decoCream), Table(s));
+        var deco = Item(s, 2, decoCream);
+        string menu = WordsOf(s, deco.GetComponent<Image>()!);
+        DragTo(s, deco, Table(s));
         s.World.StepSeconds(1.8f);
+        SameAsMenu("deco cream " + decoCream, menu, WordsOf(s, Scene(s).cakeDecoSprites[decoCream]!));
         Assert.True(Scene(s).groupMenuObjects[3]!.ActiveSelf, "the decorations are on the menu");
     }
 
     /// <summary>Makes the whole cake, one decoration and the check, and waits for the corner.</summary>
-    public static void MakeCake(StoryWorld s)
+    public static void MakeCake(StoryWorld s, int decoCream = 0)
     {
-        UpToDecorations(s);
+        UpToDecorations(s, decoCream: decoCream);
         DragTo(s, Deco(s, 0), Cake(s));
         s.World.StepSeconds(0.6f);
         s.Driver.Tap(Scene(s).checkButton!);

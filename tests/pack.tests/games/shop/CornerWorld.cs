@@ -194,14 +194,9 @@ public sealed class CornerWorld : IDisposable
     public Target ClerkTap => ((Target)Clerk.salespersonButton!).Unchecked(ReachCheck.Drawn, "a clear tap area over the drawn clerk and counter");
 
     /// <summary>Taps the clerk and finishes the clerk's game (each of its scenes played: the fish caught, the cake made, the produce packed and labelled); back in the corner once the product has landed.</summary>
-    public void FromClerk()
+    public void FromClerk(Action<StoryWorld>? makeCake = null)
     {
-        S.Runtime.MakeCurrent();
-        string corner = S.ActiveScene;
-        BringIntoView(Clerk.salespersonButton!.Transform);
-        World.StepUntil(() => Clerk.buttonEnable, 3f, "the clerk ready");
-        Driver.Tap(ClerkTap);
-        World.StepUntil(() => S.ActiveScene != corner, 4f, "the clerk's game");
+        string corner = TapClerk();
         while (S.ActiveScene != corner)
         {
             // The white fade uncovers the clerk's game before it takes touches.
@@ -209,13 +204,27 @@ public sealed class CornerWorld : IDisposable
             S.Runtime.MakeCurrent();
             string at = S.ActiveScene;
             if (at == "SeefoodSalespersonFishScene") FishingHands.CatchThree(S);
-            else if (at == "BakerySalespersonMakeScene") CakePlay.MakeCake(S);
+            else if (at == "BakerySalespersonMakeScene") (makeCake ?? (w => CakePlay.MakeCake(w)))(S);
             else if (at == "ProduceSalespersonPutInScene") ProducePlay.PackThree(S);
             else if (at == "ProduceSalespersonBarcodeScene") ProducePlay.PriceAndLabel(S);
             World.StepUntil(() => S.ActiveScene != at, 4f, "on from " + at);
         }
         S.Runtime.MakeCurrent();
         World.StepUntil(() => !Corner.breakLayer!.ActiveSelf, 4f, "the clerk's product in the cart");
+    }
+
+    /// <summary>Taps the clerk once ready and waits for the clerk's game; the corner's scene name is handed back.</summary>
+    public string TapClerk()
+    {
+        S.Runtime.MakeCurrent();
+        string corner = S.ActiveScene;
+        // Back from the clerk's game the fade still holds the touches for a moment.
+        World.StepUntil(() => Driver.Reachable(Corner.backButton!).Ok, 4f, "the corner taking touches");
+        BringIntoView(Clerk.salespersonButton!.Transform);
+        World.StepUntil(() => Clerk.buttonEnable, 3f, "the clerk ready");
+        Driver.Tap(ClerkTap);
+        World.StepUntil(() => S.ActiveScene != corner, 4f, "the clerk's game");
+        return corner;
     }
 
     public BakeryPopupView Popup => S.Find<BakeryPopupView>();

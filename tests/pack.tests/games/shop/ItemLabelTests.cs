@@ -14,14 +14,9 @@ public class ItemLabelTests
 {
     public const float ReadablePixels = 14f;
 
-    /// <summary>
-    /// The places, and whether the item shows at its full size there. In the cart, in the cart at the
-    /// checkout and on the living-room shelf it is a small picture among eleven others.
-    /// </summary>
-    public static TheoryData<string, bool> Places => new()
+    public static TheoryData<string> Places => new()
     {
-        { "shelf", true }, { "mission bar", true }, { "conveyor", true },
-        { "cart", false }, { "checkout", false }, { "living-room shelf", false },
+        "shelf", "mission bar", "conveyor", "cart", "checkout", "living-room shelf",
     };
 
     /// <summary>Rows a shelf never holds: a clerk makes them (the baker's cakes, the greengrocer's packed produce, the caught fish).</summary>
@@ -66,7 +61,8 @@ public class ItemLabelTests
             };
             return new Place(s, r, row => PaySceneLayout.Picture(row.missionPayResourceName ?? ""), sp => r.Sprite = sp);
         }
-        var c = new CornerWorld(enter: false, type: type);
+        // The cart shows what the corners before put in it: its rows are read in another corner's cart.
+        var c = new CornerWorld(enter: false, type: place == "cart" ? (EStoreGropType)((int)type % 6 + 1) : type);
         c.S.Runtime.MakeCurrent();
         Screen.SetSize(1280, 720);
         c.Enter();
@@ -98,19 +94,27 @@ public class ItemLabelTests
                 }
             default:
                 {
+                    // The row bought, the cart's own view puts its picture in the first slot.
                     var view = c.S.Find<CartItemView>();
                     var slot = view.itemsObj[0];
-                    slot.Entity.SetActive(true);
-                    var atlas = type == EStoreGropType.Bakery ? view.bakeryAtlas! : view.missionAtlas!;
-                    atlas.PlaceholderForMissing = false;
-                    return new Place(c.S, slot, row => atlas.GetSprite(row.missionPayResourceName!), sp => slot.Sprite = sp);
+                    foreach (var atlas in new[] { view.missionAtlas, view.bakeryAtlas })
+                        if (atlas != null) atlas.PlaceholderForMissing = false;
+                    var cart = c.S.Model.listSuccessDisplayAndRuleTableDataEx;
+                    return new Place(c.S, slot, row =>
+                    {
+                        cart.Clear();
+                        cart.Add(new DisplayAndRuleTableDataEx(row, true, 0));
+                        slot.Sprite = null;
+                        view.Reset();
+                        return slot.Entity.ActiveSelf ? slot.Sprite : null;
+                    }, _ => { });
                 }
         }
     }
 
     [Theory]
     [MemberData(nameof(Places))]
-    public void Every_item_has_a_picture_and_a_readable_label_there(string place, bool fullSize)
+    public void Every_item_has_a_picture_and_a_readable_label_there(string place)
     {
         var faults = new List<string>();
         var rows = new List<DisplayAndRuleTableData>();
@@ -134,7 +138,7 @@ public class ItemLabelTests
                 var words = new Drawn(world.Runtime).Of(at.Drawer);
                 if (words is not { } w) faults.Add($"row {row.Index} ({picture.Name}) writes nothing");
                 else if (w.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length > 2) faults.Add($"row {row.Index} reads \"{w.Text}\": more than two words");
-                else if (fullSize && w.Size < ReadablePixels) faults.Add($"row {row.Index} reads \"{w.Text}\" {w.Size:0.#} px high");
+                else if (w.Size < ReadablePixels) faults.Add($"row {row.Index} reads \"{w.Text}\" {w.Size:0.#} px high");
             }
         }
         Assert.True(faults.Count == 0, $"At the {place}:\n" + string.Join("\n", faults));

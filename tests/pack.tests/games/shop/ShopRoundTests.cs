@@ -7,22 +7,35 @@ namespace Pack.Tests.Games.Shop;
 [Trait("Category", "Playthrough")]
 public class ShopRoundTests
 {
-    [Fact]
-    public void A_round_of_snacks_drinks_and_toys_fills_three_carts_and_ends_at_the_checkout()
+    /// <summary>A round of the given corners, its missions drawn, at the store map.</summary>
+    private static CornerWorld Round(params EStoreGropType[] corners)
     {
-        using var c = new CornerWorld(enter: false);
+        var c = new CornerWorld(enter: false);
         c.S.Runtime.MakeCurrent();
         var model = c.S.Model;
         model.StoreGropMissionDataClearAll();
-        model.listStoreGroupOrderEx = new()
-        {
-            new(EStoreGropType.Snacks, 0, false, false),
-            new(EStoreGropType.Beverages, 0, false, false),
-            new(EStoreGropType.Toys, 0, false, false),
-        };
+        model.listStoreGroupOrderEx = corners.Select(t => new StoreGroupOrderEx(t, 0, false, false)).ToList();
         model.SetDicStoreGropMissionDataRandom(model.listStoreGroupOrderEx);
         c.S.Switcher.CurrScene = default;
         c.S.Enter(Velmo.Module.Systems.GameSceneManager.ESceneType.StoreScene);
+        return c;
+    }
+
+    /// <summary>Fills the cart with a corner's missions from the store map, and waits for the map again.</summary>
+    private static void Shop(CornerWorld c, EStoreGropType type, bool board)
+    {
+        c.Type = type;
+        c.TapIcon(board);
+        c.S.Runtime.MakeCurrent();
+        foreach (int row in c.Missions) c.Take(row);
+        Assert.True(c.S.Model.GetOwnStoreGroupSuccessType(type));
+        c.World.StepUntil(() => c.S.ActiveScene == "StoreScene", 6f, "the store map after " + type);
+    }
+    [Fact]
+    public void A_round_of_snacks_drinks_and_toys_fills_three_carts_and_ends_at_the_checkout()
+    {
+        using var c = Round(EStoreGropType.Snacks, EStoreGropType.Beverages, EStoreGropType.Toys);
+        var model = c.S.Model;
         bool refused = false;
         foreach (var type in new[] { EStoreGropType.Snacks, EStoreGropType.Beverages, EStoreGropType.Toys })
         {
@@ -54,19 +67,8 @@ public class ShopRoundTests
     [Fact]
     public void A_round_of_bakery_produce_and_seafood_brings_each_clerk_s_product_back_and_ends_at_the_checkout()
     {
-        using var c = new CornerWorld(enter: false);
-        c.S.Runtime.MakeCurrent();
+        using var c = Round(EStoreGropType.Bakery, EStoreGropType.Produce, EStoreGropType.Seefood);
         var model = c.S.Model;
-        model.StoreGropMissionDataClearAll();
-        model.listStoreGroupOrderEx = new()
-        {
-            new(EStoreGropType.Bakery, 0, false, false),
-            new(EStoreGropType.Produce, 0, false, false),
-            new(EStoreGropType.Seefood, 0, false, false),
-        };
-        model.SetDicStoreGropMissionDataRandom(model.listStoreGroupOrderEx);
-        c.S.Switcher.CurrScene = default;
-        c.S.Enter(Velmo.Module.Systems.GameSceneManager.ESceneType.StoreScene);
 
         // The bakery: two breads on the tray, out and back in, and the tray is drawn again.
         c.Type = EStoreGropType.Bakery;
@@ -109,5 +111,46 @@ public class ShopRoundTests
         Assert.Contains("eff_fish_sellect", c.S.Heard);
         c.World.StepUntil(() => c.S.Heard.Contains("narr_tolvane_12"), 8f, "the post-mission call");
         c.World.StepUntil(() => c.S.ActiveScene == "PayScene", 12f, "the checkout");
+    }
+
+    [Fact]
+    public void A_round_of_snacks_drinks_and_bakery_with_the_cake_tried_with_every_deco_cream_is_paid_at_the_checkout()
+    {
+        using var c = Round(EStoreGropType.Snacks, EStoreGropType.Beverages, EStoreGropType.Bakery);
+        var s = c.S;
+        var model = s.Model;
+        Shop(c, EStoreGropType.Snacks, board: true);
+        Shop(c, EStoreGropType.Beverages, board: false);
+
+        c.Type = EStoreGropType.Bakery;
+        c.TapIcon(board: false);
+        s.Runtime.MakeCurrent();
+        int cake = c.Missions.Single(r => DisplayAndRuleTableDataManager.Instance.GetInfo(r)!.displayType == 2);
+        foreach (int row in c.Missions.Where(r => r != cake)) c.Take(row);
+        c.PackAll();
+        // The first two deco creams laid on and left with the back button; the cake is made with the third.
+        for (int decoCream = 0; decoCream < 2; decoCream++)
+        {
+            c.TapClerk();
+            c.World.StepSeconds(1.2f);
+            CakePlay.UpToDecorations(s, decoCream: decoCream);
+            c.Driver.Tap(CakePlay.Scene(s).backButton!);
+            c.World.StepUntil(() => s.ActiveScene == "BakeryCornerScene", 6f, "the bakery corner after deco cream " + decoCream);
+            s.Runtime.MakeCurrent();
+            Assert.DoesNotContain(model.GetlistSuccessDisplayAndRuleTableDataEx(), e => e.tableData!.Index == cake);
+        }
+        c.FromClerk(w => CakePlay.MakeCake(w, decoCream: 2));
+        Assert.Equal(1, s.Heard.Count(k => k == "eff_cake_complete"));
+        Assert.True(model.GetOwnStoreGroupSuccessType(EStoreGropType.Bakery));
+        c.World.StepUntil(() => s.ActiveScene == "StoreScene", 6f, "the store map after the bakery");
+        Assert.Equal(12, model.GetlistSuccessDisplayAndRuleTableDataEx().Count(e => e.success));
+
+        c.World.StepUntil(() => s.ActiveScene == "PayScene", 20f, "the checkout");
+        s.World.Step(2);
+        var pay = CheckoutWorld.Reached(s);
+        pay.UnloadCart();
+        pay.ScanAll();
+        // Paid and signed, the gift machines are offered.
+        pay.PayAndSign(card: true);
     }
 }
