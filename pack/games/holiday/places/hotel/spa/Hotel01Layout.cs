@@ -94,7 +94,7 @@ public static class Hotel01Layout
 
     private static void Scenery(Transform t)
     {
-        HolidayLook.Shape(t, "SpaSky", PlaceholderShape.Box, new Color(0.62f, 0.86f, 0.98f), new Vector2(30f, 9f), new Vector2(0f, 3.5f), -100);
+        HolidayLook.Shape(t, "SpaSky", PlaceholderShape.Box, new Color(0.62f, 0.86f, 0.98f), new Vector2(30f, 12f), new Vector2(0f, 5f), -100);
         HolidayLook.Shape(t, "SpaSea", PlaceholderShape.Box, new Color(0.2f, 0.58f, 0.86f), new Vector2(30f, 3f), new Vector2(0f, -0.3f), -98);
         HolidayLook.Shape(t, "SpaDeck", PlaceholderShape.Box, new Color(0.74f, 0.55f, 0.38f), new Vector2(30f, 8f), new Vector2(0f, -5.6f), -96);
         HolidayLook.Shape(t, "SpaSun", PlaceholderShape.Circle, new Color(1f, 0.88f, 0.4f), new Vector2(2f, 2f), new Vector2(8.5f, 4.6f), -99);
@@ -238,7 +238,8 @@ public static class Hotel01Layout
                 p.SortingOrder = 16;
                 p.Main.StartLifetime = 1.4f;
                 p.Main.StartSpeed = 0.8f;
-                p.Main.StartSize = 1f;
+                // The drawn size in world units, whatever the picture's.
+                p.Main.StartSize = 0.22f;
                 p.Main.StartColor = c;
                 p.ShapeRadius = 2.8f;
                 p.SpreadAngle = 15f;

@@ -36,7 +36,7 @@ public static class Hotel01PropsLayout
             p.Main.StartLifetime = 1f;
             p.Main.StartSpeedMin = 6f;
             p.Main.StartSpeedMax = 7f;
-            p.Main.StartSize = 1f;
+            p.Main.StartSize = 0.16f;
             p.Main.StartColor = new Color(0.55f, 0.82f, 1f, 0.9f);
             p.Main.SimulationSpace = ParticleSimulationSpace.World;
             p.Emission.Rate = 70f;
