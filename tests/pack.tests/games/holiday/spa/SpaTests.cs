@@ -124,6 +124,45 @@ public class SpaTests
     }
 
     [Fact]
+    public void The_soaps_bounce_after_three_idle_seconds_stop_on_a_press_and_start_again_three_seconds_after_a_release()
+    {
+        using var w = new HolidayWorld();
+        var play = SpaPlay.Open(w);
+        play.Arrive();
+        var bar = play.Spa.stickerBar!;
+        w.Driver.Wait(2.8f);
+        Assert.DoesNotContain("hotel010", w.Heard);
+        w.Driver.Wait(0.3f);
+        Assert.Contains("hotel010", w.Heard);
+        var soap = bar.items[0].userInput!;
+        w.Driver.Press(soap.Entity);
+        int heard = w.Heard.Count(k => k == "hotel010");
+        w.Driver.Wait(4f);
+        Assert.Equal(heard, w.Heard.Count(k => k == "hotel010"));
+        w.Driver.MoveTo(Target.World(-8f, 0f));
+        w.Driver.Release();
+        w.Driver.Wait(2.8f);
+        Assert.Equal(heard, w.Heard.Count(k => k == "hotel010"));
+        w.Driver.Wait(0.4f);
+        Assert.True(w.Heard.Count(k => k == "hotel010") > heard);
+    }
+
+    [Fact]
+    public void The_foam_ball_bounces_every_three_seconds_after_three_idle_seconds()
+    {
+        using var w = new HolidayWorld();
+        var play = ToStage(w, 4);
+        // The idle timer starts with the close-up, while the ball slides in (0.6 s).
+        play.WaitForBall();
+        w.Driver.Wait(2.2f);
+        Assert.DoesNotContain("hotel019", w.Heard);
+        w.Driver.Wait(0.5f);
+        Assert.Equal(1, w.Heard.Count(k => k == "hotel019"));
+        w.Driver.Wait(3f);
+        Assert.Equal(2, w.Heard.Count(k => k == "hotel019"));
+    }
+
+    [Fact]
     public void The_bubbles_stage_ends_two_seconds_after_the_sixtieth_bubble_without_a_tap()
     {
         using var w = new HolidayWorld();
@@ -209,6 +248,11 @@ public class SpaTests
         var play = ToStage(w, 6);
         var spa = play.Spa;
         var painter = spa.hotelSteamRemover!;
+        w.Driver.WaitUntil(() => painter.IsTouchEnable, 1.5f, "the steam's fade-in");
+        // Held on the steam, the guest laughs every two to three seconds.
+        w.Driver.Hold(painter.Entity, 3.2f);
+        Assert.Contains("hotel_spa_steam_laugh_mom", w.Heard);
+        Assert.Equal("bathidle", spa.SelectedCharacter!.skeletonAnimation!.CurrentAnimation);
         play.WipeSteam();
         Assert.False(painter.IsTouchEnable);
         Assert.True(painter.eraseProgress >= 0.85f);
