@@ -235,7 +235,8 @@ public static class Hotel01Layout
             e.AddComponent<ParticleSystem>(p =>
             {
                 p.Sprite = SceneKit.Placeholder("SpaWaterBubble", PlaceholderShape.Circle, Color.White, new Vector2(0.3f, 0.3f));
-                p.SortingOrder = 16;
+                // Behind the tub's front: only the bubbles above the rim show.
+                p.SortingOrder = 14;
                 p.Main.StartLifetime = 1.4f;
                 p.Main.StartSpeed = 0.8f;
                 // The drawn size in world units, whatever the picture's.
