@@ -23,8 +23,6 @@ public partial class Hotel01
     public int DeadBubbles => _curDeadBubble;
     public int FoamBubbles => _maxCharacterBubble;
 
-    private Camera? PlaceCamera => cameraAutoAspect != null ? cameraAutoAspect.GetComponent<Camera>() : Camera.Main;
-
     /// <summary>The scale a draw <paramref name="r"/> in [0, 10] gives: rows by weight, a tie going to the earlier row.</summary>
     public static float BubbleScale(float r)
     {
