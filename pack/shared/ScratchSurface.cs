@@ -50,6 +50,11 @@ public abstract class ScratchSurface : Behaviour
     /// <summary>Stroke segments drawn since the object was made.</summary>
     public int MoveCount => _moveCount;
 
+    public bool IsTouchEnable => _isTouchEnable;
+
+    /// <summary>Whether strokes come from the pointer read each frame; a surface fed by touch events of its own says no and calls the stroke steps itself.</summary>
+    protected virtual bool PollsPointer => true;
+
     /// <summary>Whether the working copies turn fully transparent pixels into transparent black.</summary>
     protected abstract bool ClearsTransparentPixels { get; }
 
@@ -104,16 +109,29 @@ public abstract class ScratchSurface : Behaviour
 
     protected int PictureWidth => _sketchWidth;
     protected int PictureHeight => _sketchHeight;
+    protected int BrushWidth => _brushWidth;
+    protected int BrushHeight => _brushHeight;
 
-    public void SketchInit()
+    /// <summary>Picture pixel (0, 0) in the surface's paint units.</summary>
+    protected Vector2 SketchZeroPos => _sketchZeroPos;
+
+    public virtual void SketchInit()
     {
         _curErasedPixel = 0;
         SetTouchEnable(false);
         if (sketchTexture == null || brushTexture == null) return;
+        PreparePicture(Clone(sketchTexture), brushTexture);
+    }
 
+    /// <summary>
+    /// Makes <paramref name="picture"/> the working copy shown and painted, with the brush sized to
+    /// <see cref="brushRadius"/> (one pixel without a brush), and counts its visible pixels.
+    /// </summary>
+    protected void PreparePicture(Texture picture, Texture? brushSource)
+    {
         int side = brushRadius * 2 + 1;
-        var brush = Common.ResizeTexture(Clone(brushTexture), new Vector2(side, side));
-        sketchTexture2 = Clone(sketchTexture);
+        var brush = Common.ResizeTexture(brushSource != null ? Clone(brushSource) : new Texture(1, 1), new Vector2(side, side));
+        sketchTexture2 = picture;
 
         var display = DisplayObject();
         if (display == null) return;
@@ -155,7 +173,7 @@ public abstract class ScratchSurface : Behaviour
 
     private Texture Clone(Texture t) => ClearsTransparentPixels ? Common.GetClone(t) : Common.GetCloneRemove(t);
 
-    public void SketchStart() => SetTouchEnable(true);
+    public virtual void SketchStart() => SetTouchEnable(true);
 
     /// <summary>Fades the picture out and stops strokes when asked to, and raises the event after <see cref="clearTime"/>.</summary>
     protected void ClearAndCompleteLater()
@@ -175,7 +193,7 @@ public abstract class ScratchSurface : Behaviour
         onPaintComplete.Invoke();
     }
 
-    internal void SetTouchEnable(bool isEnable) => _isTouchEnable = isEnable;
+    public virtual void SetTouchEnable(bool isEnable) => _isTouchEnable = isEnable;
 
     public void SketchClear(float time)
     {
@@ -185,6 +203,7 @@ public abstract class ScratchSurface : Behaviour
 
     protected override void OnUpdate()
     {
+        if (!PollsPointer) return;
         var im = InputManager.Instance;
         if (im != null && im.Pause)
         {
@@ -206,7 +225,8 @@ public abstract class ScratchSurface : Behaviour
         }
     }
 
-    private Vector2 PaintPoint()
+    /// <summary>Where the brush is, in picture pixels from the surface's origin.</summary>
+    protected virtual Vector2 PaintPoint()
     {
         Vector3 world;
         if (brushPosition != null) world = brushPosition.Position;
@@ -215,7 +235,8 @@ public abstract class ScratchSurface : Behaviour
         return new Vector2(local.X, local.Y) * pixelsPerUnit;
     }
 
-    private void TouchStart()
+    /// <summary>A stroke begins at the paint point.</summary>
+    protected void TouchStart()
     {
         _prevTouchPos = PaintPoint();
         _currentTouchPos = _prevTouchPos;
@@ -226,7 +247,8 @@ public abstract class ScratchSurface : Behaviour
 
     private void TouchEnd() => _bTouched = false;
 
-    private void TouchMove()
+    /// <summary>The stroke goes on to the paint point: stamps along the way once it has moved the pixel gap.</summary>
+    protected void TouchMove()
     {
         if (sketchTexture2 == null || _sketchColor.Length == 0) return;
         _currentTouchPos = PaintPoint();

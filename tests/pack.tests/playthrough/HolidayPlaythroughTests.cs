@@ -46,14 +46,11 @@ public class HolidayPlaythroughTests
         w.CloseAd();
         w.WaitForScene("5.Hotel", 1.5f);
 
-        // Mum is this visit's guest; the choice is the hotel's only sub-game so far.
-        w.Driver.Wait(2.6f);
-        w.Driver.Tap("Sirra");
+        // Mum is this visit's guest, and bathes in the spa; the hotel's list ends after it.
+        var spa = Pack.Tests.Games.Holiday.Spa.SpaPlay.ChooseAndEnter(w, "Sirra");
         Assert.Equal(HotelData.Character.Sirra, ((HotelData)w.Manager.gameData!).selectedCharacter);
         Assert.Equal(0, (int)((HotelData)w.Manager.gameData!).selectedCharacter);
-        int ads = w.Interstitials;
-        w.Driver.Wait(2.1f);
-        w.CloseAdIfShown(ads);
+        spa.PlayThrough();
         w.ArriveInLobby();
 
         // The hotel's first sticker flies into the sticker-book button.
@@ -65,7 +62,7 @@ public class HolidayPlaythroughTests
         w.Driver.WaitUntil(() => !popup.Entity.ActiveSelf, 4f, "the sticker's flight");
 
         // The sticker book and back: the lobby takes touches again after the book's fade.
-        ads = w.Interstitials;
+        int ads = w.Interstitials;
         w.Driver.Tap("StickerBookButton");
         w.Driver.Wait(1.1f);
         w.CloseAdIfShown(ads);

@@ -68,9 +68,10 @@ public class HotelChoiceTests
         w.Driver.Wait(0.2f);
         Assert.Equal(1, w.Interstitials);
         w.CloseAd();
-        // The hotel's list holds the choice alone so far: the visit is over.
-        w.ArriveInLobby();
-        Assert.Equal(1, w.Loads.Count(s => s == "4.Lobby"));
+        // The spa follows behind the fade, with the chosen guest.
+        w.Driver.WaitUntil(() => w.Manager.CurGame is Hotel01, 1.5f, "the spa");
+        Assert.Equal(stored, (int)((Hotel01)w.Manager.CurGame!).SelectedCharacter!.characterType);
+        Assert.DoesNotContain("4.Lobby", w.Loads);
     }
 
     [Fact]

@@ -12,6 +12,8 @@ public class SkeletonPicture : Behaviour
     public WorldSkeleton? skeleton;
     public SortingGroup? group;
     public SpriteRenderer[] pictures = Array.Empty<SpriteRenderer>();
+    /// <summary>The pictures take the first slot's whole colour, not only its alpha (water that a soap tints).</summary>
+    public bool takeSlotColor;
 
     private float[] _baseAlpha = Array.Empty<float>();
     private float _shownAlpha = -1f;
@@ -41,6 +43,14 @@ public class SkeletonPicture : Behaviour
     {
         if (skeleton == null) return;
         if (group != null) group.SortingOrder = skeleton.Renderer.SortingOrder;
+        if (takeSlotColor)
+        {
+            var slots = skeleton.Skeleton.Slots;
+            if (slots.Count == 0) return;
+            var tint = slots[0].Color;
+            for (int i = 0; i < pictures.Length; i++) pictures[i].Color = new Color(tint.r, tint.g, tint.b, tint.a * _baseAlpha[i]);
+            return;
+        }
         float alpha = Alpha;
         if (alpha == _shownAlpha) return;
         _shownAlpha = alpha;

@@ -18,7 +18,7 @@ public static class HotelLayout
     public static readonly (string Game, Func<GameManager, Game>? Build)[] SubGames =
     {
         (nameof(Hotel00), Hotel00Layout.Build),
-        ("Hotel01", null),
+        (nameof(Hotel01), Hotel01Layout.Build),
         ("Hotel02_1", null),
         ("Hotel02_2", null),
         ("Hotel03_1", null),

@@ -6,7 +6,7 @@ namespace _04.Game._01.Hotel;
 /// A patch of foam on the bather that the shower's water wears away: each water hit thins it, it
 /// slides a little to the left once as it thins, and the thirtieth hit washes it off.
 /// </summary>
-public class HotelCharacterBubble : Behaviour
+public class HotelCharacterBubble : Behaviour, IParticleHitHandler
 {
     public const int MAX_HP = 30;
     public const float MIN_MOVE_ALPHA_VALUE = 0.5f;
@@ -35,6 +35,8 @@ public class HotelCharacterBubble : Behaviour
 
     /// <summary>Water stops affecting the patch.</summary>
     public void SetDie() => _die = true;
+
+    public void OnParticleHit(ParticleHit hit) => OnWaterHit();
 
     /// <summary>One water particle reached the patch.</summary>
     public void OnWaterHit()

@@ -7,7 +7,7 @@ namespace _04.Game._01.Hotel;
 /// A background seagull: at the end of each flight clip it waits a slightly random pause, cries
 /// and picks its next flight; after a flight to the left it takes one of the two left-side flights.
 /// </summary>
-public class HotelGull : Behaviour
+public class HotelGull : Behaviour, IClipEventReceiver
 {
     public SpriteAnimator? anim;
     public float generationPeriod = 10f;
@@ -23,6 +23,15 @@ public class HotelGull : Behaviour
     public void StartGeneration() => _canGeneration = true;
 
     public void StopGeneration() => _canGeneration = false;
+
+    /// <summary>The flight clip's end event: the flight is over, and its kind picks the next.</summary>
+    public void OnClipEvent(ClipEvent e)
+    {
+        if (e.Function != nameof(OnEndAnimation)) return;
+        // Back at rest until the next flight is chosen.
+        if (anim != null) anim.SetInteger("state", 0);
+        OnEndAnimation(e.Text);
+    }
 
     /// <summary>Called by the event at the end of each flight clip with the clip's kind.</summary>
     public void OnEndAnimation(string animationType)

@@ -12,9 +12,12 @@ public class HotelSketchbook : HotelTexturePainter
 {
     public Vector3 touchOffset;
 
+    private Vector2 _prevTouchPos;
+    private Vector2 _currentTouchPos;
+
     protected override void OnCreate() => ScaleToPixels();
 
-    public void SketchInit()
+    public override void SketchInit()
     {
         Log.Info("SketchInit");
         SetTouchEnable(false);
@@ -33,7 +36,7 @@ public class HotelSketchbook : HotelTexturePainter
             if (_sketchColor[i].a != 0f) continue;
             _sketchColor[i] = new Color(colour.r, colour.g, colour.b, 0f);
         }
-        RefreshPixels(false, Vector2.Zero, Vector2.Zero);
+        RefreshAll();
     }
 
     public void StartSketchBook(Texture? texture, Vector3 position)
@@ -42,7 +45,7 @@ public class HotelSketchbook : HotelTexturePainter
         SketchStart();
     }
 
-    public void SketchStart()
+    public override void SketchStart()
     {
         Log.Info("SketchStart");
         SetTouchEnable(true);

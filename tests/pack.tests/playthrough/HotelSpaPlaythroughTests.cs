@@ -1,0 +1,62 @@
+using _04.Game._01.Hotel;
+using Kiln;
+using Kiln.Testing;
+using Pack.Tests.Games.Holiday;
+using Pack.Tests.Games.Holiday.Spa;
+using Utils;
+
+namespace Pack.Tests.Playthrough;
+
+/// <summary>The hotel from the holiday lobby: the guest's choice, the whole spa, and back in the lobby with the hotel's sticker.</summary>
+[Trait("Category", "Playthrough")]
+public class HotelSpaPlaythroughTests
+{
+    [Fact]
+    public void From_the_lobby_through_the_choice_and_the_spa_back_to_the_lobby_with_the_sticker_twice()
+    {
+        using var w = new HolidayWorld();
+        w.Runtime.MakeCurrent();
+        Rng.Seed(11);
+        var lobby = w.OpenLobby(fromHome: true);
+        w.Driver.WaitUntil(() => lobby.IsTouchableAll, 7.5f, "the end of the lobby's welcome pan");
+        for (int visit = 1; visit <= 2; visit++)
+        {
+            // The hotel stands at the left end: the world is dragged over to it when it is out of sight.
+            if (!w.Driver.Reachable("Hotel").Ok)
+            {
+                var at = w.Driver.ScreenOf("GameRoot");
+                w.Driver.Drag(new Target[] { "GameRoot", Target.Screen(at + new System.Numerics.Vector2(450f, 0f)) }, 0.4f);
+                w.Driver.Wait(1.5f);
+            }
+            int ads = w.Interstitials;
+            w.Driver.Tap("Hotel");
+            w.Driver.Wait(0.6f);
+            Assert.Equal(visit, w.Heard.Count(k => k == "contents_game_hotel"));
+            w.Driver.WaitUntil(() => w.Interstitials > ads || w.ActiveScene == HotelLayout.SceneName, 3f, "the lobby's ad");
+            w.CloseAdIfShown(ads);
+            w.WaitForScene(HotelLayout.SceneName, 2f);
+
+            var play = SpaPlay.ChooseAndEnter(w, "Sirra");
+            Assert.Equal(HotelData.Character.Sirra, play.Spa.SelectedCharacter!.characterType);
+            int before = w.Interstitials;
+            play.PlayThrough();
+            var manager = w.Manager;
+            w.Driver.WaitUntil(() => w.Interstitials > before || manager.IsMoveToLobby, 1f, "the spa's interstitial");
+            w.CloseAdIfShown(before);
+            Assert.Contains("hotel_spa_bubble_pop_mom", w.Heard);
+            Assert.Contains("hotel_spa_ending_sirra", w.Heard);
+
+            // The first visit of the run goes on by one, the second skips one; either way the hotel's list ends here.
+            Assert.Equal(visit == 1, !KestrowData.Instance.isHotelModelingPack);
+            Assert.Equal(visit == 1 ? 2 : 3, manager.curGameIndex);
+            w.ArriveInLobby();
+            lobby = w.Lobby;
+            Assert.True(lobby.IsTouchableAll);
+            Assert.Equal(visit, w.Stored(LocalDataManager.GAME_ENDING_COUNT));
+            Assert.Equal(visit, w.Stored("quillan_game_clear_count_" + HotelLayout.GameId));
+            Assert.True(w.Has(HolidayWorld.OwnKey(HotelLayout.RewardStickerIds[visit - 1])));
+            Assert.True(lobby.stickerRewardPopup!.Entity.ActiveSelf);
+            w.Driver.WaitUntil(() => !lobby.stickerRewardPopup.Entity.ActiveSelf, 4f, "the sticker's flight");
+        }
+    }
+}
