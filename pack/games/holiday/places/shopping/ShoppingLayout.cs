@@ -10,7 +10,7 @@ public static class ShoppingLayout
     public const string SceneName = "11.Shopping";
     public const string SoundTable = "sound/kestrow_shopping_sound";
     public const int GameId = 10;
-    public static readonly int[] RewardStickerIds = { 10, 11 };
+    public static readonly int[] RewardStickerIds = { 10 };
     public const string SkeletonFolder = "Kestrow/Shopping/";
 
     [SceneEntry(SceneName)]
