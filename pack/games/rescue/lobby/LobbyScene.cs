@@ -411,7 +411,8 @@ public class LobbyScene : SceneBase
     {
         int id = GameData.RewardStickerId(animal, Data.GetClearCount(animal));
         _rewardStickerSprite = stickerDataManager!.stickerResourceData!.datas[id].reward;
-        stickerDataManager.Acquire(id);
+        // The catch-up at the start has normally given it already.
+        if (!stickerDataManager.IsOwn(id)) stickerDataManager.Acquire(id);
     }
 
     public void OnOffUIButtonInteractive(bool isInteractouble)

@@ -67,6 +67,7 @@ public class EntryPlaythroughTests
         w.WaitUntil(() => w.Interstitials == 1, 4f, "the interstitial under the loading bar");
         w.CloseAd();
         w.WaitForScene(Lion, 6f);
+        Assert.Contains("fernhatch_contents_click_lion", w.Events);
         Assert.Equal(GameData.CurrentAnimal.Lion, GameData.Instance.eCurrentAnimal);
 
         LobbyHands.ReturnCleared(w, GameData.CurrentAnimal.Lion);

@@ -1,5 +1,7 @@
 using Kiln;
 using Pindle_Fernhatch.Script._05.Lobby;
+using Velmo.Module.Core;
+using Velmo.Module.Input;
 using Velmo.Module.ScreenEffect;
 
 namespace Pack.Tests.Games.Rescue;
@@ -15,10 +17,20 @@ internal static class LobbyHands
 
     public static LobbyScene Scene(RescueWorld w) => w.Find<LobbyScene>();
 
-    /// <summary>Waits until the named object can be tapped by a child, then taps it.</summary>
+    /// <summary>Whether the named object is within a child's reach and its touch component takes touches.</summary>
+    public static bool Takes(RescueWorld w, string name)
+    {
+        if (!w.Driver.Reachable(name).Ok) return false;
+        var e = w.World.Find(name)!;
+        var input = e.GetComponent<UserInput>();
+        var button = e.GetComponent<CustomUIButton>();
+        return (input == null || input.Interactable) && (button == null || button.Interactouble);
+    }
+
+    /// <summary>Waits until the named object can be tapped by a child and takes touches, then taps it.</summary>
     public static void TapWhenReachable(RescueWorld w, string name, float limit = 6f)
     {
-        w.WaitUntil(() => w.Driver.Reachable(name).Ok, limit, name + " within reach");
+        w.WaitUntil(() => Takes(w, name), limit, name + " within reach and taking touches");
         w.Driver.Tap(name);
     }
 
@@ -27,7 +39,7 @@ internal static class LobbyHands
     {
         TapWhenReachable(w, "MapButton_" + map, 8f);
         var contents = Scene(w).mapKindList[LobbyAnimals.ContentIndex(map)];
-        w.WaitUntil(() => contents.ActiveSelf && w.Driver.Reachable("BackButton").Ok, 6f, "the " + map + " map open");
+        w.WaitUntil(() => contents.ActiveSelf && Takes(w, "BackButton"), 6f, "the " + map + " map open");
     }
 
     public static bool Owns(RescueWorld w, int sticker)
