@@ -159,7 +159,7 @@ public static class LobbySceneLayout
     {
         var e = SceneKit.Child(parent, "Map_" + map, new Vector3(0f, LobbyScene.OPEN_FRAME_Y, 0f));
         RescueLobbyLook.Prop(e.Transform, "Ground", PlaceholderShape.RoundedBox, MapColor(map), FrameSize - new Vector2(0.4f, 0.4f), Vector2.Zero, 670);
-        RescueLobbyLook.Prop(e.Transform, "Name", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.8f), new Vector2(2.4f, 0.6f), new Vector2(0f, 2.2f), 672, MapLabel(map));
+        RescueLobbyLook.Prop(e.Transform, "Name", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.8f), new Vector2(2.4f, 0.6f), new Vector2(0f, -2.2f), 672, MapLabel(map));
         var group = e.AddComponent<AnimalStageButtonAnimController>();
         for (int a = 0; a < 12; a++)
         {
