@@ -1,4 +1,5 @@
 using Kiln;
+using Velmo.Module.Core;
 
 namespace Pindle_Fernhatch.Script.Common;
 
@@ -8,6 +9,13 @@ public partial class GameData
 
     /// <summary>Stored key: the first sticker reward has been shown (its mask keeps its scene setting only then).</summary>
     public const string FIRST_CLEAR = "FirstClear";
+
+    /// <summary>A rescue scene started on its own belongs to the rescue game.</summary>
+    public static void ClaimCurrentGame()
+    {
+        var pack = PindlePackGameData.Instance;
+        if (string.IsNullOrEmpty(pack.currentGame)) pack.currentGame = SceneBase.GAME_ID;
+    }
 
     /// <summary>The intro and the opening offer their skip once the lobby has been entered.</summary>
     public bool CanSkipEntry() => Prefs.HasKey(EnterLobbyCount) && Prefs.GetInt(EnterLobbyCount, 0) > 0;

@@ -35,6 +35,7 @@ public class IntroScene : Behaviour
 
     protected override void OnCreate()
     {
+        GameData.ClaimCurrentGame();
         if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
     }
 

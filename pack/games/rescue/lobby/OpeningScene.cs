@@ -31,6 +31,7 @@ public class OpeningScene : Behaviour
 
     protected override void OnCreate()
     {
+        GameData.ClaimCurrentGame();
         if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
     }
 

@@ -7,6 +7,18 @@ namespace Pack.Tests.Games.Rescue;
 /// <summary>The rescue intro's and opening's rules: the flickering background and the skip that suppresses the intro's own fade.</summary>
 public class EntryTests
 {
+    [Theory]
+    [InlineData(IntroSceneLayout.SceneName)]
+    [InlineData(OpeningSceneLayout.SceneName)]
+    public void An_entry_scene_started_on_its_own_makes_the_rescue_game_current(string scene)
+    {
+        using var w = new RescueWorld();
+        w.Runtime.MakeCurrent();
+        PindlePackGameData.Instance.currentGame = "";
+        w.Open(scene);
+        Assert.Equal("Fernhatch", PindlePackGameData.Instance.currentGame);
+    }
+
     [Fact]
     public void The_opening_background_cycles_three_pictures_every_tenth_of_a_second_then_the_next_three_then_stays_on_the_last()
     {
