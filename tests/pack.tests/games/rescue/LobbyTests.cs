@@ -86,6 +86,7 @@ public class LobbyTests
     [Fact]
     public void The_all_sticker_celebration_shows_once_at_the_clear_after_the_last_third_clear()
     {
+        var lionScene = FirstScene(GameData.CurrentAnimal.Lion);
         using var w = OnChapter(GameData.CurrentAnimal.Lion);
         for (int a = 1; a < 12; a++) LobbyHands.SetClears(w, (GameData.CurrentAnimal)a, 3);
         LobbyHands.SetClears(w, GameData.CurrentAnimal.Lion, 2);
@@ -98,7 +99,7 @@ public class LobbyTests
         w.WaitUntil(() => !popup.Entity.ActiveSelf && !GameData.Instance.isAnimalClear, 8f, "the lion's sticker and ending");
         Assert.False(Prefs.HasKey(GameData.ENDING_12STICKER_SHOWN));
 
-        w.Open(FirstScene(GameData.CurrentAnimal.Lion));
+        w.Open(lionScene);
         LobbyHands.ReturnCleared(w, GameData.CurrentAnimal.Lion);
         popup = LobbyHands.Scene(w).stickerPopUp!;
         Assert.True(popup.rewardAll!.Entity.ActiveSelf, "the celebration");
@@ -109,7 +110,7 @@ public class LobbyTests
         Assert.Equal(1, Prefs.GetInt(GameData.ENDING_12STICKER_SHOWN));
         Assert.Equal(dark, LobbyHands.Scene(w).mapDarkBackGround!.Color.a);
 
-        w.Open(FirstScene(GameData.CurrentAnimal.Lion));
+        w.Open(lionScene);
         LobbyHands.ReturnCleared(w, GameData.CurrentAnimal.Lion);
         Assert.False(LobbyHands.Scene(w).stickerPopUp!.Entity.ActiveSelf, "shown once");
         Assert.Single(w.Heard, k => k == "narr_pindle_praise");
@@ -166,6 +167,30 @@ public class LobbyTests
         w.Wait(3f);
         Assert.Equal(built, w.Heard.Contains("narr_rescue_08"));
         Assert.Equal(built ? first : LobbyHands.Lobby, w.ActiveScene);
+    }
+
+    // animal, clears so far, the cheer it plays when chosen, its joy animation
+    [Theory]
+    [InlineData(GameData.CurrentAnimal.Lion, 0, "contents_lion_03", "contents_select/joy_01")]
+    [InlineData(GameData.CurrentAnimal.Lion, 1, "contents_lion_04", "contents_select/joy_02")]
+    [InlineData(GameData.CurrentAnimal.Zebra, 2, "contents_zebra_03", "contents_select/joy_02")]
+    public void A_chosen_animal_cheers_by_its_state_and_an_animal_without_its_own_cheer_uses_the_first(
+        GameData.CurrentAnimal animal, int clears, string cheer, string joy)
+    {
+        var first = FirstScene(animal);
+        using var w = new RescueWorld(true, true, first);
+        LobbyHands.SetClears(w, animal, clears);
+        w.Open(LobbyHands.Lobby);
+        LobbyHands.OpenMap(w, LobbyAnimals.Of(animal).Map);
+        var name = "Animal_" + GameData.KeyWord(animal);
+        var button = w.World.Find(name)!.GetComponent<AnimalStageButton>()!;
+        Assert.Equal(clears > 0, !button.painMark!.ActiveSelf);
+        LobbyHands.TapWhenReachable(w, name);
+        w.World.Step(1);
+        Assert.Contains(cheer, w.Heard);
+        Assert.Equal(joy, button.mainAnimalSkelAnim!.CurrentAnimation);
+        Assert.True(button.animalAnimController!.selectDone);
+        w.WaitForScene(first, 4f);
     }
 
     // online, no-ads product, interstitials, whether the chapter starts
