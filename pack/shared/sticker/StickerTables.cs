@@ -33,7 +33,7 @@ public static class StickerTables
     {
         "Quillan" => 34,
         "Kestrow" => 12,
-        "Fernhatch" => 12,
+        "Fernhatch" => 38,
         "Wenlow" => 15,
         _ => 0,
     };

@@ -64,6 +64,22 @@ public sealed class RescueWorld : IDisposable
 
     public void CloseAd() => _pack.CloseAd();
 
+    public string[] Events => _pack.Events;
+
+    public T Find<T>() where T : class => _pack.Find<T>();
+
+    /// <summary>Sound keys asked for that the scene's sound table does not hold.</summary>
+    public string[] MissingSounds => World.Log.Where(l => l.Text.StartsWith("sound source not found", StringComparison.Ordinal)).Select(l => l.Text).ToArray();
+
+    /// <summary>As if the server's interval had passed since the last interstitial.</summary>
+    public void AdDue()
+    {
+        Runtime.MakeCurrent();
+        Prefs.SetString(global::AdmobController.LAST_INTERSTITIAL_TIME, "");
+    }
+
+    public void WaitUntil(Func<bool> condition, float limit, string what) => World.StepUntil(condition, limit, what);
+
     /// <summary>The host reports the banner's height in screen pixels.</summary>
     public void BannerPixels(int pixels)
     {

@@ -117,30 +117,26 @@ public class StickerBookScenesTests
         b.Driver.WaitUntil(() => b.ActiveScene == scene[..^1] + "2", 2f, "the second map");
     }
 
-    // lobby or stand-in scene, map it opens
+    // lobby scene, map it opens
     [Theory]
     [InlineData("5.Lobby", "QuillanStickerMap01")]
     [InlineData("7.Goods", "QuillanStickerMap01")]
     [InlineData("05.Lobby", "WenlowStickerMap01")]
     [InlineData("05.AnimalLobby", "FernhatchStickerMap01")]
     [InlineData("4.Lobby", "KestrowStickerMap01")]
-    public void The_stand_in_lobbies_open_the_book_at_its_last_map(string standIn, string map)
+    public void The_lobbies_open_the_book_at_its_last_map(string standIn, string map)
     {
         using var b = new StickerBookWorld(map, load: false);
         b.Load(standIn);
         b.Driver.Wait(1.1f);
-        if (standIn is "5.Lobby" or "7.Goods" or "4.Lobby" or "05.Lobby")
-        {
-            // The park's own lobby and gift shop, the holiday lobby and the clinic's waiting room (once its
-            // doctor has spoken): their sticker button, behind the ad gate.
-            if (standIn == "05.Lobby") b.Driver.WaitUntil(() => b.Driver.Reachable("StickerBookButton").Ok, 6f, "the waiting room open to taps");
-            b.Driver.Tap(standIn is "4.Lobby" or "05.Lobby" ? "StickerBookButton" : "StickerButton");
-            b.Driver.Wait(1.1f);
-            Assert.Equal(1, b.Interstitials);
-            b.Host.Send("ClosedInterstitial");
-        }
-        else b.Driver.Tap("StickerBookButton");
-        b.Driver.WaitUntil(() => b.ActiveScene == map, 1.5f, "the sticker book");
+        // The park's own lobby and gift shop, the holiday lobby, the clinic's waiting room (once its
+        // doctor has spoken) and the rescue lobby: their sticker button, behind the ad gate.
+        if (standIn is "05.Lobby" or "05.AnimalLobby") b.Driver.WaitUntil(() => b.Driver.Reachable("StickerBookButton").Ok, 6f, "the lobby open to taps");
+        b.Driver.Tap(standIn is "5.Lobby" or "7.Goods" ? "StickerButton" : "StickerBookButton");
+        b.Driver.Wait(1.1f);
+        Assert.Equal(1, b.Interstitials);
+        b.Host.Send("ClosedInterstitial");
+        b.Driver.WaitUntil(() => b.ActiveScene == map, 2.5f, "the sticker book");
         if (standIn != "05.AnimalLobby") return;
         // The rescue lobby's button counts as coming from home: the book greets.
         b.Driver.Wait(0.5f);

@@ -1,0 +1,28 @@
+using Kiln;
+using Velmo.Module.Core;
+
+namespace Pindle_Fernhatch.Script.Common;
+
+public partial class GameData
+{
+    public string Intro = "04.AnimalIntro";
+
+    /// <summary>Stored key: the first sticker reward has been shown (its mask keeps its scene setting only then).</summary>
+    public const string FIRST_CLEAR = "FirstClear";
+
+    /// <summary>A rescue scene started on its own belongs to the rescue game.</summary>
+    public static void ClaimCurrentGame()
+    {
+        var pack = PindlePackGameData.Instance;
+        if (string.IsNullOrEmpty(pack.currentGame)) pack.currentGame = SceneBase.GAME_ID;
+    }
+
+    /// <summary>The intro and the opening offer their skip once the lobby has been entered.</summary>
+    public bool CanSkipEntry() => Prefs.HasKey(EnterLobbyCount) && Prefs.GetInt(EnterLobbyCount, 0) > 0;
+
+    /// <summary>The sticker the n-th clear (1 to 3) of an animal gives.</summary>
+    public static int RewardStickerId(CurrentAnimal animal, int clearCount) => clearCount + 3 * (int)animal + 1;
+
+    /// <summary>Whether the animal's chapter has its first scene built, so that its lobby button leads somewhere.</summary>
+    public bool IsChapterBuilt(CurrentAnimal animal) => Scenes.Exists(ChapterOf(animal).CutScene);
+}

@@ -1,0 +1,72 @@
+using System.Collections;
+using Kiln;
+using Pindle_Fernhatch.Script.Common;
+using Velmo.Module.Core;
+using Velmo.Module.ScreenEffect;
+using Velmo.Module.Sound;
+
+namespace Pindle_Fernhatch.Script._04.Opening;
+
+using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using GameData = Pindle_Fernhatch.Script.Common.GameData;
+
+/// <summary>
+/// Wemi and then Muro introduce themselves over the flickering background, the whole crew gets
+/// ready, and 4 s later the lobby follows. The skip button, offered once the lobby has been
+/// entered, goes there at once.
+/// </summary>
+public class OpeningScene : Behaviour
+{
+    /// <summary>The lobby follows this long after the crew starts "ready".</summary>
+    public const float READY_WAIT = 4f;
+
+    public SoundSourceData? soundSourceData;
+    public WorldSkeleton? pindle;
+    public WorldSkeleton? pindleAll;
+    public BackGroundLoop? backGroundLoop;
+    public CustomUIButton? skipButton;
+
+    [NonSerialized] private TrackEntry? _trackEntry;
+    [NonSerialized] private Action? _onSkip;
+
+    protected override void OnCreate()
+    {
+        GameData.ClaimCurrentGame();
+        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
+    }
+
+    protected override void OnStart() => StartRoutine(COpening());
+
+    private IEnumerator COpening()
+    {
+        _onSkip ??= SkipOpening;
+        if (skipButton != null)
+        {
+            skipButton.onComplete.Add(_onSkip);
+            skipButton.Entity.SetActive(GameData.Instance.CanSkipEntry());
+        }
+        var sound = SoundManager.Instance.Extension;
+        yield return Introduce("wemi", "narr_wemi_yaahp");
+        backGroundLoop!.ChangeBackGround();
+        yield return Introduce("muro", "narr_muro_yaahp");
+
+        sound.Play("narr_rescue_04", () => sound.Play("narr_rescue_05"));
+        backGroundLoop.OpeningEndBackGround();
+        pindleAll!.Entity.SetActive(true);
+        pindle!.Entity.SetActive(false);
+        pindleAll.Tracks.Set(0, "ready", false);
+        yield return Wait.Seconds(READY_WAIT);
+        UISetter.OnMoveToScene(GameData.Instance.Lobby, ScreenData.ScreenEffectType.Fade);
+    }
+
+    private IEnumerator Introduce(string who, string narration)
+    {
+        var entry = pindle!.Tracks.Set(0, who, false);
+        _trackEntry = entry;
+        yield return Wait.Seconds(0.5f);
+        SoundManager.Instance.Extension.Play(narration);
+        yield return Wait.Until(() => entry.IsComplete);
+    }
+
+    public void SkipOpening() => UISetter.OnMoveToScene(GameData.Instance.Lobby, ScreenData.ScreenEffectType.Fade);
+}
