@@ -68,10 +68,10 @@ public static class ClinicLook
     public static readonly string[] EffectSounds = { "eff_clinic_sparkle", "eff_clinic_celebration", "eff_clinic_stars" };
 
     /// <summary>An effect template: a burst of sparks that shows once and goes back to its pool.</summary>
-    public static Entity Effect(Transform parent, string name, Color color, int count, float speed)
+    public static Entity Effect(Transform parent, string name, Color color, int count, float speed, int order = 900, float size = 1f)
     {
         var template = SceneKit.Child(parent, name + "Template");
-        SparkBurst.Make(template.Transform, "Burst", color, count, speed, 900).Entity.SetActive(true);
+        SparkBurst.Make(template.Transform, "Burst", color, count, speed, order, size).Entity.SetActive(true);
         template.AddComponent<ShowsOnce>();
         template.SetActive(false);
         return template;
