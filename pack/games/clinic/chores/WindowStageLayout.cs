@@ -84,17 +84,10 @@ public static class WindowStageLayout
         var holder = SceneKit.Child(step, name + "Holder", ChoreTool.HolderDown);
         var tool = ClinicLook.Figure(holder.Transform, name, Vector2.Zero, TOOL_ORDER, "idle", figure);
         tool.Transform.LocalPosition = at;
-        var input = Draggable(tool.Entity, box, boxOffset);
+        var input = ClinicLook.Draggable(tool.Entity, box, boxOffset);
+        input.Enabled = false;
         Wire(input, steps);
         return (holder.Transform, tool);
-    }
-
-    internal static UserInput Draggable(Entity e, Vector2 box, Vector2 offset)
-    {
-        e.AddComponent<BoxCollider>(b => { b.Size = box; b.Offset = offset; });
-        var input = e.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = true; u.colliderType = UserInput.EColliderType.Box; });
-        input.Enabled = false;
-        return input;
     }
 
     internal static void Wire(UserInput input, UserInputInterface steps)
@@ -254,7 +247,7 @@ public static class WindowStageLayout
             input.Enabled = false;
             Wire(input, trash);
         }
-        trash.basket = Basket(trashStep.Transform, f.Anchors);
+        trash.basket = BasketLayout.Build(trashStep.Transform, f.Anchors, BasketShown, BasketHidden, 138, -0.4f);
         trash.trashParent = trashParent.Transform;
         trash.dustParent = dustParent.Transform;
 
@@ -273,27 +266,6 @@ public static class WindowStageLayout
         vacuum.curve = Pulse;
 
         return Stage(f, block, trashStep.Transform, vacuumStep.Transform);
-    }
-
-    private static Basket Basket(Transform step, Transform anchors)
-    {
-        var holder = SceneKit.Child(step, "Basket", new Vector3(BasketHidden, 0f));
-        ClinicLook.Prop(holder.Transform, "BasketBack", PlaceholderShape.RoundedBox, new Color(0.55f, 0.4f, 0.25f), new Vector2(1.7f, 0.5f), new Vector2(0f, 0.55f), 135);
-        ClinicLook.Prop(holder.Transform, "BasketFront", PlaceholderShape.RoundedBox, new Color(0.75f, 0.58f, 0.38f), new Vector2(1.7f, 1.3f), Vector2.Zero, 138, "bin");
-        var zone = holder.AddComponent<BoxCollider>(b => { b.Size = new Vector2(1.9f, 1.8f); b.Offset = new Vector2(0f, 0.2f); });
-        zone.Enabled = false;
-        var shown = SceneKit.Child(anchors, "BasketShown", new Vector3(BasketShown, 0f));
-        var hidden = SceneKit.Child(anchors, "BasketHiddenAt", new Vector3(BasketHidden, 0f));
-        var from = SceneKit.Child(anchors, "ThrowFrom");
-        var over = SceneKit.Child(anchors, "ThrowOver", new Vector3(BasketShown + new Vector2(-0.4f, 2.2f), 0f));
-        var into = SceneKit.Child(anchors, "ThrowInto", new Vector3(BasketShown + new Vector2(0f, 0.3f), 0f));
-        return holder.AddComponent<Basket>(b =>
-        {
-            b.basket = holder.Transform;
-            b.basketPos = new Transform?[] { shown.Transform, hidden.Transform };
-            b.basketBezier = new Transform?[] { from.Transform, over.Transform, into.Transform };
-            b.collider = zone;
-        });
     }
 
     // ---- the plant ----------------------------------------------------------------------------
@@ -321,7 +293,9 @@ public static class WindowStageLayout
         body.Transform.LocalPosition = PotWateringcan.CanAt;
         var spout = SceneKit.Child(body.Transform, "Spout", SpoutAt);
         ClinicLook.Prop(spout.Transform, "SpoutTip", PlaceholderShape.Triangle, new Color(0.35f, 0.62f, 0.45f), new Vector2(0.45f, 0.3f), Vector2.Zero, TOOL_ORDER);
-        Wire(Draggable(body.Entity, new Vector2(1.3f, 1.1f), Vector2.Zero), can);
+        var canInput = ClinicLook.Draggable(body.Entity, new Vector2(1.3f, 1.1f), Vector2.Zero);
+        canInput.Enabled = false;
+        Wire(canInput, can);
         var water = Water(spout.Transform);
 
         can.hand = f.Hand;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kiln;
 using Kiln.Kit;
 using Velmo.Module.Core;
+using Velmo.Module.Input;
 
 /// <summary>
 /// The clinic scenes' shared pieces of layout: the corner buttons, figures from their
@@ -48,6 +49,13 @@ public static class ClinicLook
         });
         skeleton.Renderer.SortingOrder = order;
         return skeleton;
+    }
+
+    /// <summary>A box the size given takes presses on the object, and the finger drags it.</summary>
+    public static UserInput Draggable(Entity e, Vector2 box, Vector2 offset)
+    {
+        e.AddComponent<BoxCollider>(b => { b.Size = box; b.Offset = offset; });
+        return e.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = true; u.colliderType = UserInput.EColliderType.Box; });
     }
 
     public static SpriteRenderer Prop(Transform? parent, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order, string label = "") =>

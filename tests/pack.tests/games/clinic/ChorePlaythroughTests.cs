@@ -27,21 +27,6 @@ public class ChorePlaythroughTests
         return c;
     }
 
-    private static Transform Find(ClinicWorld c, string name)
-    {
-        c.Runtime.MakeCurrent();
-        return (c.World.Find(name) ?? throw new InvalidOperationException(name + " is not in the scene")).Transform;
-    }
-
-    /// <summary>With a finger down on a dragged tool, moves it so that <paramref name="point"/> (a part of the tool) comes to <paramref name="to"/>.</summary>
-    private static void Bring(ClinicWorld c, Transform point, Vector3 to)
-    {
-        c.Runtime.MakeCurrent();
-        var finger = Camera.Main!.ScreenToWorld(c.Driver.Input.Touches[0].Position);
-        var at = finger + (to - point.Position);
-        c.Driver.MoveTo(Target.World(at.X, at.Y));
-    }
-
     private static int Heard(ClinicWorld c, string key) => c.Heard.Count(k => k == key);
 
     private static void CountedAfterClose(ClinicWorld c, string popup)
@@ -71,7 +56,7 @@ public class ChorePlaythroughTests
         c.Driver.Press("SprayBottle");
         Assert.Contains("window_spray_select", c.Heard);
         var nozzle = spray.point!;
-        for (int i = 0; i < 22; i++) Bring(c, nozzle, spray.bubble[i]!.Transform.Position);
+        for (int i = 0; i < 22; i++) c.Bring(nozzle, spray.bubble[i]!.Transform.Position);
         Assert.Equal(22, spray.count);
         Assert.Equal(7, Heard(c, "window_bubble"));
         c.Driver.Release();
@@ -80,7 +65,7 @@ public class ChorePlaythroughTests
         Assert.False(c.World.Find("TowelStep") != null, "the towel waits for the spray");
 
         c.Driver.Press("SprayBottle");
-        Bring(c, nozzle, spray.bubble[22]!.Transform.Position);
+        c.Bring(nozzle, spray.bubble[22]!.Transform.Position);
         Assert.Equal(23, spray.count);
         Assert.False(c.Touchable("SprayBottle"), "the 23rd spot ends the spraying");
         c.Driver.Release();
@@ -89,14 +74,14 @@ public class ChorePlaythroughTests
         Assert.Equal(0f, spray.bubble[23]!.Color.a);
 
         c.WaitUntilTouchable("Towel", 4f);
-        var towel = Find(c, "Towel");
+        var towel = c.Shown("Towel");
         c.Driver.Press("Towel");
         Assert.Equal(0, Prefs.GetInt(ClinicData.ALL_EXP_KEY));
         var pane = WindowStageLayout.PaneSize;
-        var centre = Find(c, "WindowPane").Position;
+        var centre = c.Shown("WindowPane").Position;
         for (float y = -pane.Y / 2f + 0.3f; y < pane.Y / 2f && Heard(c, "window_shine") == 0; y += 0.4f)
             for (float x = -pane.X / 2f; x <= pane.X / 2f && Heard(c, "window_shine") == 0; x += 0.3f)
-                Bring(c, towel, centre + new Vector3((int)((y + 2f) / 0.4f) % 2 == 0 ? x : -x, y, 0f));
+                c.Bring(towel, centre + new Vector3((int)((y + 2f) / 0.4f) % 2 == 0 ? x : -x, y, 0f));
         c.Driver.Release();
         Assert.Equal(1, Heard(c, "window_shine"));
         Assert.True(c.Heard.Contains("window_towel_squeak"), "a long wipe squeaks");
@@ -121,20 +106,20 @@ public class ChorePlaythroughTests
         var towel = c.Find<WindowTowel>();
         c.WaitUntilTouchable("Towel", 4f);
         var t = towel.obj!;
-        var start = Find(c, "WindowPane").Position + new Vector3(-2.5f, 1.4f, 0f);
+        var start = c.Shown("WindowPane").Position + new Vector3(-2.5f, 1.4f, 0f);
         c.Driver.Press("Towel");
-        Bring(c, t, start);
+        c.Bring(t, start);
         c.Driver.Release();
         int before = Heard(c, "window_towel_squeak");
         c.Driver.Press("Towel");
-        for (int i = 1; i <= 10; i++) Bring(c, t, start + new Vector3(0.3f * i, 0f, 0f));
+        for (int i = 1; i <= 10; i++) c.Bring(t, start + new Vector3(0.3f * i, 0f, 0f));
         c.Driver.Release();
         c.Driver.Press("Towel");
-        for (int i = 1; i <= 7; i++) Bring(c, t, start + new Vector3(3f - 0.3f * i, -0.6f, 0f));
+        for (int i = 1; i <= 7; i++) c.Bring(t, start + new Vector3(3f - 0.3f * i, -0.6f, 0f));
         c.Driver.Release();
         Assert.Equal(before, Heard(c, "window_towel_squeak"));
         c.Driver.Press("Towel");
-        for (int i = 1; i <= 15; i++) Bring(c, t, start + new Vector3(0.3f * i, -1.2f, 0f));
+        for (int i = 1; i <= 15; i++) c.Bring(t, start + new Vector3(0.3f * i, -1.2f, 0f));
         c.Driver.Release();
         Assert.True(Heard(c, "window_towel_squeak") > before, "past 4 units the stroke squeaks");
     }
@@ -152,14 +137,14 @@ public class ChorePlaythroughTests
         Assert.Equal(8, trash.trashParent!.ChildCount);
 
         // Dropped beside the basket, a piece goes back and can be taken again.
-        var home = Find(c, "TrashSlot_0").Position;
+        var home = c.Shown("TrashSlot_0").Position;
         c.Driver.Press("Trash_0");
         c.Driver.MoveTo("PopupFloor");
         c.Driver.Release();
         Assert.Contains("floor_garbage_put", c.Heard);
         Assert.Equal(0, trash.num);
         c.WaitUntilTouchable("Trash_0", 2f);
-        Assert.True(Vector3.Distance(home, Find(c, "Trash_0").Position) < 0.01f, "the piece is back in its place");
+        Assert.True(Vector3.Distance(home, c.Shown("Trash_0").Position) < 0.01f, "the piece is back in its place");
 
         for (int i = 0; i < 8; i++)
         {
@@ -181,13 +166,13 @@ public class ChorePlaythroughTests
 
         c.WaitUntilTouchable("Vacuum", 6f);
         var vacuum = c.Find<FloorVacuum>();
-        var nozzle = Find(c, "VacuumNozzle");
+        var nozzle = c.Shown("VacuumNozzle");
         Assert.Equal(6, vacuum.coll.Length);
         for (int i = 0; i < 6; i++)
         {
             c.WaitUntilTouchable("Vacuum", 3f);
             c.Driver.Press("Vacuum");
-            Bring(c, nozzle, vacuum.coll[i]!.Transform.Position);
+            c.Bring(nozzle, vacuum.coll[i]!.Transform.Position);
             c.Driver.Release();
             int cleaned = i + 1;
             c.WaitUntil(() => vacuum.count == cleaned, 3f, "dust spot " + i + " cleaned");
@@ -211,9 +196,9 @@ public class ChorePlaythroughTests
         c.WaitUntilTouchable("WateringCan", 4f);
         Assert.True(c.World.Find(plantName) != null, plantName + " shows");
         Assert.Single(c.Find<PotWateringcan>().flower, f => f!.Entity.ActiveSelf);
-        var plant = Find(c, plantName).Entity.GetComponent<WorldSkeleton>()!;
+        var plant = c.Shown(plantName).Entity.GetComponent<WorldSkeleton>()!;
         c.Driver.Press("WateringCan");
-        Bring(c, Find(c, "Spout"), Find(c, "ChorePot").Position + new Vector3(0f, 0.8f, 0f));
+        c.Bring(c.Shown("Spout"), c.Shown("ChorePot").Position + new Vector3(0f, 0.8f, 0f));
         c.Driver.Release();
         c.WaitForHeard("pot_water", 1f);
         Assert.Contains(sound, c.Heard);
