@@ -31,7 +31,8 @@ public static class ColdRoomLayout
         var figures = new WorldSkeleton[2];
         for (int p = 0; p < 2; p++)
         {
-            figures[p] = ClinicLook.Figure(stage, words[p], BaseStageLayout.PatientAt, PATIENT_ORDER, "game01_cold/idle");
+            // The cold's animations are added before any is asked for; the stage starts the idle.
+            figures[p] = ClinicLook.Figure(stage, words[p], BaseStageLayout.PatientAt, PATIENT_ORDER);
             PatientData(figures[p].Data);
             patients[p] = figures[p].Transform;
         }

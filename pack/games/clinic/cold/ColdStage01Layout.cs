@@ -58,7 +58,8 @@ public static class ColdStage01Layout
         var thermometerInput = ClinicLook.Draggable(thermometer.Entity, new Vector2(0.8f, 1.6f), Vector2.Zero);
 
         var noses = SceneKit.Child(stage.Transform, "NoseZones");
-        var nose = SceneKit.Child(noses.Transform, "Nose", new Vector3(at + NoseFromFeet, 0f));
+        // A soft ring shows the child where the tissue goes.
+        var nose = ClinicLook.Prop(noses.Transform, "Nose", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.3f, 0.45f), new Vector2(0.7f, 0.7f), at + NoseFromFeet, 40).Entity;
         nose.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.9f, 0.8f));
         var basketZone = SceneKit.Child(stage.Transform, "BasketZone");
         SceneKit.Child(basketZone.Transform, "BasketCatch", new Vector3(BasketShown + new Vector2(0f, 0.3f), 0f))

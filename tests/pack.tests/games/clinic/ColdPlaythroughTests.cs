@@ -66,6 +66,14 @@ public class ColdPlaythroughTests
         c.Driver.Press(ColdStage01.TISSUE);
         Assert.True(c.World.Find("NoseZones") != null, "the nose zone shows");
         var nose = c.Shown("Nose").Position;
+        // Let go beside the nose it floats there; taken again, the plate does not go down twice.
+        c.Bring(tissue, nose + new Vector3(-2f, 0.5f, 0f));
+        c.Driver.Release();
+        c.World.StepSeconds(1.5f);
+        Assert.True(c.World.Find("ToolPlate") != null && c.Touchable(ColdStage01.TISSUE), "the tissue waits beside the nose");
+        c.Driver.Press(ColdStage01.TISSUE);
+        c.World.StepSeconds(1.2f);
+        Assert.Equal(1, c.Heard.Count(k => k == "cold_tissuecase_disappear"));
         c.Bring(tissue, nose);
         Assert.True(c.World.Find(ColdStage01.TISSUE) == null, "the tissue is used up on the nose");
         c.Driver.Release();
