@@ -42,7 +42,7 @@ public static class LobbyManagerLayout
         Room(root.Transform);
 
         var templates = SceneKit.Child(null, "EffectTemplates");
-        var effects = ClinicLook.Effects(templates.Transform);
+        var effects = WindowStageLayout.Effects(templates.Transform, ClinicLook.Effects(templates.Transform));
         effects[ExpTrail.TRAIL_EFFECT] = Trail(templates.Transform);
         SceneKit.Child(null, "EffectManager").AddComponent<EffectManager>(e =>
         {
@@ -65,6 +65,7 @@ public static class LobbyManagerLayout
         // Swallows every tap in the room until the start has decided about the telephone.
         var block = ClinicLook.Prop(null, "TouchBlock", PlaceholderShape.Box, new Color(1f, 1f, 1f, 0f), new Vector2(30f, 20f), Vector2.Zero, 250);
         Touchable(block.Entity, new Vector2(30f, 20f), Vector2.Zero);
+        var popups = WindowStageLayout.Build(root.Transform, block.Entity, chores);
 
         var startPoints = new Transform[3];
         for (int i = 0; i < 3; i++) startPoints[i] = SceneKit.Child(root.Transform, "StartPos_" + i, new Vector3(Entrances[i], 0f)).Transform;
@@ -98,6 +99,7 @@ public static class LobbyManagerLayout
             l.stickerManager = stickers;
             l.stickerResourceData = stickerTable;
             l.block = block.Entity;
+            l.popupPlay = popups;
             l.boardEffect = boardEffect.Entity;
             l.effectStartPos = effectStart;
             l.aniName = AniName;
@@ -224,7 +226,7 @@ public static class LobbyManagerLayout
     }
 
     /// <summary>A box the size given takes taps on the object.</summary>
-    private static UserInput Touchable(Entity e, Vector2 size, Vector2 offset)
+    internal static UserInput Touchable(Entity e, Vector2 size, Vector2 offset)
     {
         e.AddComponent<BoxCollider>(b => { b.Size = size; b.Offset = offset; });
         return e.AddComponent<UserInput>(u => { u.useClick = true; u.colliderType = UserInput.EColliderType.Box; });
@@ -278,9 +280,7 @@ public static class LobbyManagerLayout
         manager.randArr = group.AddComponent<RandArr>(r => r.maxLength = LobbyMiniGameManager.CHORES);
         var targets = new[] { (DoorAt + new Vector2(0f, 0.9f), new Vector2(1.3f, 1.9f)), (WindowAt, new Vector2(1.5f, 1.1f)), (FloorAt, new Vector2(1.5f, 0.7f)), (PotAt + new Vector2(0f, 0.7f), new Vector2(1.1f, 1.4f)) };
         string[] names = { "PharmacyTap", "WindowTap", "FloorTap", "PlantTap" };
-        // The window, floor and plant chores are played in popups not built yet: their rooms show
-        // dirty when due, but offer nothing to tap.
-        for (int i = 0; i < 1; i++)
+        for (int i = 0; i < LobbyMiniGameManager.CHORES; i++)
         {
             var (at, size) = targets[i];
             var tap = ClinicLook.Prop(group.Transform, names[i], PlaceholderShape.Circle, new Color(1f, 0.95f, 0.5f, 0.55f), new Vector2(0.5f, 0.5f), at + new Vector2(size.X * 0.5f - 0.2f, size.Y * 0.5f - 0.2f), 40, "!");

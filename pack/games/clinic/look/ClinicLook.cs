@@ -2,6 +2,7 @@ using System.Numerics;
 using Kiln;
 using Kiln.Kit;
 using Velmo.Module.Core;
+using Velmo.Module.Input;
 
 /// <summary>
 /// The clinic scenes' shared pieces of layout: the corner buttons, figures from their
@@ -50,6 +51,13 @@ public static class ClinicLook
         return skeleton;
     }
 
+    /// <summary>A box the size given takes presses on the object, and the finger drags it.</summary>
+    public static UserInput Draggable(Entity e, Vector2 box, Vector2 offset)
+    {
+        e.AddComponent<BoxCollider>(b => { b.Size = box; b.Offset = offset; });
+        return e.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = true; u.colliderType = UserInput.EColliderType.Box; });
+    }
+
     public static SpriteRenderer Prop(Transform? parent, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order, string label = "") =>
         SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(name, shape, color, size, label), order);
 
@@ -68,10 +76,10 @@ public static class ClinicLook
     public static readonly string[] EffectSounds = { "eff_clinic_sparkle", "eff_clinic_celebration", "eff_clinic_stars" };
 
     /// <summary>An effect template: a burst of sparks that shows once and goes back to its pool.</summary>
-    public static Entity Effect(Transform parent, string name, Color color, int count, float speed)
+    public static Entity Effect(Transform parent, string name, Color color, int count, float speed, int order = 900, float size = 1f)
     {
         var template = SceneKit.Child(parent, name + "Template");
-        SparkBurst.Make(template.Transform, "Burst", color, count, speed, 900).Entity.SetActive(true);
+        SparkBurst.Make(template.Transform, "Burst", color, count, speed, order, size).Entity.SetActive(true);
         template.AddComponent<ShowsOnce>();
         template.SetActive(false);
         return template;

@@ -10,7 +10,7 @@ public static class ObjectHandLayout
     public const int ORDER = 60;
     private static readonly Color[] Sleeves = { new(0.98f, 0.7f, 0.55f), new(0.62f, 0.74f, 0.98f) };
 
-    public static ObjectHand Build(Transform parent)
+    public static ObjectHand Build(Transform parent, int order = ORDER)
     {
         var prop = SceneKit.Child(parent, "ObjectHand");
         var up = SceneKit.Child(prop.Transform, "HandUp", new Vector3(-4.2f, RAISED_Y, 0f));
@@ -20,7 +20,7 @@ public static class ObjectHandLayout
         for (int i = 0; i < hands.Length; i++)
         {
             var h = ClinicLook.Prop(hand.Transform, "Hand_" + ClinicFigures.Doctors[i], PlaceholderShape.RoundedBox, Sleeves[i],
-                new Vector2(1.1f, 2.4f), new Vector2(0f, -0.9f), ORDER, "hand").Entity;
+                new Vector2(1.1f, 2.4f), new Vector2(0f, -0.9f), order, "hand").Entity;
             hands[i] = h;
         }
         var grip = SceneKit.Child(hand.Transform, "Grip", new Vector3(0f, 0.6f, 0f));

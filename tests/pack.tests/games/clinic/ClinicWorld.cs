@@ -93,6 +93,22 @@ public sealed class ClinicWorld : IDisposable
         return input != null && input.IsActiveAndEnabled && input.Interactable && Driver.Reachable(e!).Ok;
     }
 
+    /// <summary>A thing shown now, by name.</summary>
+    public Transform Shown(string name)
+    {
+        Runtime.MakeCurrent();
+        return (World.Find(name) ?? throw new InvalidOperationException(name + " is not shown")).Transform;
+    }
+
+    /// <summary>With a finger down on a dragged tool, moves it so that <paramref name="point"/> (the tool or a part of it) comes to <paramref name="to"/>.</summary>
+    public void Bring(Transform point, System.Numerics.Vector3 to)
+    {
+        Runtime.MakeCurrent();
+        var finger = Camera.Main!.ScreenToWorld(Driver.Input.Touches[0].Position);
+        var at = finger + (to - point.Position);
+        Driver.MoveTo(Target.World(at.X, at.Y));
+    }
+
     public void WaitUntilTouchable(string name, float limit) => WaitUntil(() => Touchable(name), limit, name + " to touch");
 
     /// <summary>Sounds asked for that the scene's table does not hold.</summary>

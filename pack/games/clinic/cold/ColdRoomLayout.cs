@@ -1,0 +1,72 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+
+namespace ColdScene;
+
+/// <summary>
+/// What the cold's treatment stages are built of alike: the treatment room per doctor, the two
+/// cold patients on the bed with the animations, events and slots the stages rely on, the
+/// doctors' hands under the tool plate, draggable tools and the basket.
+/// </summary>
+public static class ColdRoomLayout
+{
+    public const string STAGE_WORD = "cold";
+    public const int PATIENT_ORDER = 10;
+    private static readonly Color[] Sleeves = { new(0.98f, 0.7f, 0.55f), new(0.62f, 0.74f, 0.98f) };
+
+    public static (Transform?[] Rooms, Transform?[] Patients, WorldSkeleton[] Figures) Build(Transform stage)
+    {
+        var rooms = new Transform?[2];
+        for (int d = 0; d < 2; d++)
+        {
+            var room = SceneKit.Child(stage, "TreatmentRoom_" + ClinicFigures.Doctors[d]);
+            rooms[d] = room.Transform;
+            ClinicLook.Prop(room.Transform, "Wall", PlaceholderShape.Box, d == 0 ? new Color(0.86f, 0.95f, 0.93f) : new Color(0.89f, 0.91f, 0.99f), new Vector2(24f, 14f), Vector2.Zero, -100);
+            ClinicLook.Prop(room.Transform, "Floor", PlaceholderShape.Box, ClinicLook.Floor, new Vector2(24f, 4f), new Vector2(0f, -4.2f), -99);
+            ClinicLook.Prop(room.Transform, "Bed", PlaceholderShape.RoundedBox, new Color(0.97f, 0.97f, 1f), new Vector2(4.2f, 0.9f), BaseStageLayout.PatientAt + new Vector2(0f, 0.2f), -60);
+        }
+        var words = ClinicFigures.PatientsOf(0);
+        var patients = new Transform?[2];
+        var figures = new WorldSkeleton[2];
+        for (int p = 0; p < 2; p++)
+        {
+            // The cold's animations are added before any is asked for; the stage starts the idle.
+            figures[p] = ClinicLook.Figure(stage, words[p], BaseStageLayout.PatientAt, PATIENT_ORDER);
+            PatientData(figures[p].Data);
+            patients[p] = figures[p].Transform;
+        }
+        return (rooms, patients, figures);
+    }
+
+    /// <summary>A described patient gets the cold's animations (the nose blow firing "nose") and its runny nose.</summary>
+    private static void PatientData(SkeletonData data)
+    {
+        if (data.IsPlaceholder) return;
+        foreach (var (anim, seconds) in new[] { ("game01_cold/idle", 1f), ("game01_cold/closeeyes", 1f), ("game01_cold/nose", 1.2f) })
+            if (data.FindAnimation(anim) == null) data.AddAnimation(anim, seconds);
+        var blow = data.FindAnimation("game01_cold/nose")!;
+        if (blow.Events.Count == 0) blow.AddEvent(ColdStage01.NOSE_EVENT, 0.5f);
+        if (data.FindSlot(ColdStage01.RUNNY_NOSE) == null)
+        {
+            data.AddSlot(ColdStage01.RUNNY_NOSE, "head");
+            data.AddAttachment("default", ColdStage01.RUNNY_NOSE, ColdStage01.RUNNY_NOSE);
+        }
+    }
+
+    /// <summary>The cold's effects after the three every treatment has: 3 a tissue in the basket, 4 a reading done.</summary>
+    public static Entity[] Effects(Transform templates) => new[]
+    {
+        ClinicLook.Effect(templates, "Tossed", new Color(1f, 0.85f, 0.35f), 12, 1.8f),
+        ClinicLook.Effect(templates, "Reading", new Color(1f, 0.55f, 0.45f), 18, 2.4f),
+    };
+
+    /// <summary>One hand picture per doctor under the tool plate.</summary>
+    public static Entity?[] Hands(Transform plate, int order)
+    {
+        var hands = new Entity?[2];
+        for (int d = 0; d < 2; d++)
+            hands[d] = ClinicLook.Prop(plate, "PlateHand_" + ClinicFigures.Doctors[d], PlaceholderShape.RoundedBox, Sleeves[d], new Vector2(1.1f, 2.4f), new Vector2(0f, -1.3f), order, "hand").Entity;
+        return hands;
+    }
+}

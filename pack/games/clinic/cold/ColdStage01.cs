@@ -1,0 +1,317 @@
+using System.Numerics;
+using Kiln;
+using Wenlow.Common;
+
+namespace ColdScene;
+
+/// <summary>
+/// The cold's first treatment: a tissue from the box wipes the runny nose and goes into the
+/// basket, then the thermometer under the arm reads the fever. The stage runs its tools itself,
+/// each told apart by its name.
+/// </summary>
+public class ColdStage01 : BaseLifeCycle
+{
+    public const int NEXT_STAGE = 2;
+    public const int TISSUE_NARRATION = 23;
+    public const int THERMOMETER_NARRATION = 25;
+    public const string TISSUE = "cure_tissue";
+    public const string USED_TISSUE = "cure_tissue_dirty";
+    public const string THERMOMETER = "Thermometer";
+    public const string RUNNY_NOSE = "runny_nose";
+    public const string NOSE_EVENT = "nose";
+    public const int HELD_ORDER = 9;
+    public const float GUIDE_INTERVAL = 4f;
+
+    public Transform?[] backgrounds = new Transform?[2];
+    public Transform?[] patients = new Transform?[2];
+    /// <summary>[0] the tissue box (child 0 the tissue), [1] the thermometer.</summary>
+    public Transform?[] objects = new Transform?[2];
+    /// <summary>The plate's places: [0] up in view, [1] down out of view.</summary>
+    public Transform?[] handPos = new Transform?[2];
+    public Entity?[] hands = new Entity?[2];
+    /// <summary>[0] the nose zones, [1] the basket zone (child 0), [2] the armpit zone per patient.</summary>
+    public Transform?[] hitPoint = new Transform?[3];
+    public Transform? hand;
+    public Transform? tempParent;
+    /// <summary>[1] the used tissue, [2] the reading picture (child 1 blinks).</summary>
+    public Transform?[] sideObjects = new Transform?[3];
+    public Basket? basket;
+    public ColdStage01Gauge? gauge;
+    public WorldSkeleton? patient;
+    public Bone? patientEye;
+    public int step;
+    public string objectName = "";
+
+    [NonSerialized] private Action<TrackEntry, SkeletonEvent>? _onEvent;
+    private AnimationTracks? _tracks;
+
+    public override void Init(int index, Action? callback)
+    {
+        SetGame();
+        step = 0;
+        InitStep();
+    }
+
+    public void SetGame()
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            patients[i]!.Entity.SetActive(i == patiIndex);
+            if (i == patiIndex) patient = patients[i]!.Entity.GetComponent<WorldSkeleton>();
+            backgrounds[i]!.Entity.SetActive(i == docIndex);
+            hands[i]!.SetActive(i == docIndex);
+        }
+        patientEye = Common.FindEye(patient!);
+        if (patientEye != null) Common.eyeLocalPos = new Vector3(patientEye.LocalPosition, 0f);
+        _onEvent ??= HandleEvent;
+        if (_tracks is not null) _tracks.EventFired -= _onEvent;
+        _tracks = patient!.Tracks;
+        _tracks.EventFired += _onEvent;
+        hitPoint[2]!.GetChild(patiIndex).Entity.SetActive(true);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_tracks is not null && _onEvent is not null) _tracks.EventFired -= _onEvent;
+    }
+
+    public void HandleEvent(TrackEntry entry, SkeletonEvent e)
+    {
+        if (e.Name == NOSE_EVENT) StageManager.PlayEffect(2, hitPoint[0]!.GetChild(0).Position);
+    }
+
+    public void SetStep(int index) => step = index;
+
+    public void InitStep()
+    {
+        switch (step)
+        {
+            case 0:
+                Narrate(TISSUE_NARRATION);
+                Common.SetAnimation(patient!, "game01_cold/idle", true);
+                Common.SetSkeletonSlot(patient!, RUNNY_NOSE, RUNNY_NOSE);
+                HandUpWithItem(0);
+                break;
+            case 1:
+                Narrate(THERMOMETER_NARRATION);
+                gauge!.AppearGauge();
+                HandUpWithItem(1);
+                break;
+        }
+    }
+
+    private static void Narrate(int number) =>
+        Common.PlaySound(NarrationKey.Of(number + Common.docIndex, Common.stageName != null ? Common.stageName.ToString() : ""), 0f, null);
+
+    private Transform Tool(int index) => index == 0 ? objects[0]!.GetChild(0) : objects[1]!;
+
+    public void HandUpWithItem(int index)
+    {
+        ClinicSound.Play("cold_tissuecase_appear");
+        var tool = Tool(index);
+        Common.SetUserTouch(tool.Entity, false);
+        ShowOnly(index);
+        var item = objects[index]!;
+        hand!.TweenMove(handPos[0]!.Position, 1f).SetEase(Ease.InOutBack).OnComplete(() =>
+        {
+            ClinicSound.Play("cold_tissuecase_guide");
+            Common.ObjectTouchGuideWaitScaleWaveOneTime(item, "", false, GUIDE_INTERVAL, null, () =>
+            {
+                Common.SetUserTouch(tool.Entity, true);
+                sequenceGuide = Common.ObjectTouchGuideWaitScaleWave(item, "cold_tissuecase_guide", GUIDE_INTERVAL, false, GUIDE_INTERVAL, -1, null, null);
+            });
+        });
+    }
+
+    public void HandDown(int index, Action? callback)
+    {
+        ClinicSound.Play("cold_tissuecase_disappear");
+        hand!.TweenMove(handPos[1]!.Position, 1f).SetEase(Ease.InOutBack).OnComplete(() =>
+        {
+            if (index >= 0) ShowOnly(index);
+            callback?.Invoke();
+        });
+    }
+
+    private void ShowOnly(int index)
+    {
+        for (int i = 0; i < objects.Length; i++) objects[i]!.Entity.SetActive(i == index);
+    }
+
+    public void SetHitPoint(int index)
+    {
+        for (int i = 0; i < hitPoint.Length; i++) hitPoint[i]!.Entity.SetActive(i == index);
+    }
+
+    public void SetActiveSideObject(int index, bool value) => sideObjects[index]!.Entity.SetActive(value);
+
+    public void Stage01OnItemClick(Entity sender)
+    {
+        var t = sender.Transform;
+        var sprite = sender.GetComponent<SpriteRenderer>();
+        if (sprite != null) sprite.SortingOrder = HELD_ORDER;
+        Common.SetScale(t, 1.2f);
+        objectName = sender.Name;
+        StopGuide();
+        Tweens.Complete(t);
+        Tweens.Kill(t);
+        switch (objectName)
+        {
+            case TISSUE: TakeTissue(sender); break;
+            case USED_TISSUE:
+                ClinicSound.Play("cold_tissue_select");
+                SetHitPoint(1);
+                break;
+            case THERMOMETER: TakeThermometer(t); break;
+        }
+        t.SetParent(tempParent, true);
+    }
+
+    private void TakeTissue(Entity tissue)
+    {
+        ClinicSound.Play("cold_tissue_select");
+        if (hitPoint[0]!.Entity.ActiveSelf) return;
+        var sk = tissue.GetComponent<WorldSkeleton>()!;
+        sk.Renderer.SortingOrder = HELD_ORDER;
+        Common.SetAnimation(sk, "idle", true);
+        SetHitPoint(0);
+        Common.ObjectCommonAnimationWave(objects[0]!, 1f, 0f, () => HandDown(1, null));
+    }
+
+    private void TakeThermometer(Transform t)
+    {
+        ClinicSound.Play("cold_tissue_select");
+        Tweens.Kill(t);
+        SetHitPoint(2);
+        if (t.Parent != tempParent)
+        {
+            var frames = t.GetChild(0).Entity.GetComponent<SpriteAni>();
+            if (frames != null) frames.Enabled = true;
+            t.LocalEulerAngles = Vector3.Zero;
+            HandDown(-1, null);
+        }
+        t.GetChild(1).Entity.SetActive(true);
+    }
+
+    public void Stage01OnItemDrag(Entity sender)
+    {
+        var t = sender.Transform;
+        switch (objectName)
+        {
+            case TISSUE: DragTissue(sender); break;
+            case USED_TISSUE: Watch(t); break;
+            case THERMOMETER: DragThermometer(sender); break;
+        }
+    }
+
+    private void Watch(Transform t)
+    {
+        if (patientEye != null) Common.SetEyePos(patientEye, patient!.Transform, t.Position);
+    }
+
+    private void EyesBack()
+    {
+        if (patientEye != null) Common.SetEyeLocalPos(patientEye);
+    }
+
+    private void DragTissue(Entity tissue)
+    {
+        Watch(tissue.Transform);
+        var zones = hitPoint[0]!;
+        for (int i = 0; i < zones.ChildCount; i++)
+        {
+            if (!HitTest.Contains(zones.GetChild(i).Entity.GetComponent<Collider>(), tissue.Transform.Position)) continue;
+            EyesBack();
+            tissue.SetActive(false);
+            var p = patient!;
+            ClinicSound.Play("cold_" + p.Entity.Name + "_nose_blow");
+            Common.SetSkeletonSlot(p, RUNNY_NOSE, "");
+            Common.SetSkeletonAnimation(p, "game01_cold/nose-game01_cold/idle", true, true, NoseWiped);
+            return;
+        }
+    }
+
+    private void NoseWiped()
+    {
+        SetActiveSideObject(1, true);
+        ClinicSound.Play("cold_tissue_used");
+        var used = sideObjects[1]!;
+        var sprite = used.Entity.GetComponent<SpriteRenderer>()!;
+        sprite.TweenFade(1f, 0.5f);
+        Common.ObjectCommonAnimationIdle(used, 0.2f, 1f);
+        basket!.MoveBasket(true, null);
+    }
+
+    private void DragThermometer(Entity thermometer)
+    {
+        var t = thermometer.Transform;
+        Watch(t);
+        var zone = hitPoint[2]!.GetChild(patiIndex);
+        if (!HitTest.Contains(zone.Entity.GetComponent<Collider>(), t.Position)) return;
+        ClinicSound.Play("cold_temperature");
+        EyesBack();
+        zone.Entity.SetActive(false);
+        thermometer.SetActive(false);
+        objectName = "";
+        SetActiveSideObject(2, true);
+        Common.SetAnimation(patient!, "game01_cold/closeeyes", true);
+        var blink = sideObjects[2]!.GetChild(1).Entity.GetComponent<SpriteRenderer>()!;
+        Common.ObjectCommonAnimationAlpha(blink, 1f, 3, null);
+        var at = zone.Position;
+        Common.DelayCallback(3f, () => StageManager.PlayEffect(4, at));
+        gauge!.StartUpAni(() =>
+        {
+            ClinicSound.Play("cold_temperature_guage_disappear");
+            sideObjects[2]!.TweenMoveX(10f, 0.8f).SetEase(Ease.InOutBack);
+            Common.SetAnimation(patient!, "game01_cold/idle", true);
+            Common.DelayCallback(2f, () => StageManager.Instance!.SetAdStageWithFade(NEXT_STAGE));
+        });
+    }
+
+    public void Stage01OnItemRelease(Entity sender)
+    {
+        var t = sender.Transform;
+        switch (objectName)
+        {
+            case TISSUE:
+                Float(t);
+                break;
+            case USED_TISSUE:
+                Float(t);
+                if (!HitTest.Contains(hitPoint[1]!.GetChild(0).Entity.GetComponent<Collider>(), t.Position)) return;
+                Throw(t);
+                break;
+            case THERMOMETER:
+                SetHitPoint(-1);
+                Float(t);
+                t.GetChild(1).Entity.SetActive(false);
+                break;
+        }
+    }
+
+    private static void Float(Transform t)
+    {
+        Common.ObjectCommonAnimationIdle(t, 0.2f, 1f);
+        Common.SetScale(t, 1f);
+    }
+
+    private void Throw(Transform used)
+    {
+        EyesBack();
+        Tweens.Complete(used);
+        Tweens.Kill(used);
+        ClinicSound.Play("cold_tissue_throw");
+        var b = basket!;
+        b.ThrowObject(used, 7, 0.5f, () =>
+        {
+            var at = (b.basket != null ? b.basket : b.Transform).Position;
+            StageManager.PlayEffect(3, at + Vector3.UnitY);
+            used.Entity.SetActive(false);
+            Common.DelayCallback(0.8f, () => b.MoveBasket(false, () =>
+            {
+                step = 1;
+                InitStep();
+            }));
+        });
+    }
+}
