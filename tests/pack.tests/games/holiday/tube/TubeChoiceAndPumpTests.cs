@@ -34,7 +34,7 @@ public class TubeChoiceAndPumpTests
 
         // Only the first tap counts: the others take no taps now.
         var other = choice.characters.First(c => c != chosen).skelAni!;
-        w.Driver.Tap(Target.World(other.Transform.Position.X, other.Transform.Position.Y + 0.8f));
+        w.Driver.Tap(other);
         Assert.Equal(value, t.Data.selectedCharacter);
         w.Driver.Wait(1.9f);
         Assert.Same(choice, w.Manager.CurGame);
