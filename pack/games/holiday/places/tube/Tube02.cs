@@ -273,6 +273,7 @@ public partial class Tube02 : Game
         if (endSpot != null && endSpot.LocalPosition.X <= LocalToEnd(root.Position).X)
         {
             _startRacing = false;
+            if (racer.swimParticle != null) racer.swimParticle.SetActive(false);
             Arrive(racer);
         }
     }

@@ -94,11 +94,11 @@ public static class Tube02Layout
         return new Tube02.Character { root = root.Transform, skelAni = skeleton, safeLine = lane.Transform, swimParticle = trail.Entity };
     }
 
-    /// <summary>A tap target over the whole view, wider than the widest window shape.</summary>
+    /// <summary>A tap target over the whole view, wider and taller than every window shape shows.</summary>
     private static UserInput ScreenInput(Transform onCamera)
     {
         var e = SceneKit.Child(onCamera, "ScreenInput");
-        e.AddComponent<BoxCollider>(b => b.Size = new Vector2(20f, 7.2f));
+        e.AddComponent<BoxCollider>(b => b.Size = new Vector2(20f, 10f));
         // The water's shimmer, which swims along with the view: what a child sees to tap.
         HolidayLook.Shape(e.Transform, "Shimmer", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.18f), new Vector2(20f, 5f), new Vector2(0f, -1.1f), -90);
         return e.AddComponent<UserInput>(u => u.colliderType = UserInput.EColliderType.Box);
@@ -106,7 +106,7 @@ public static class Tube02Layout
 
     private static Entity DarkCover(Transform onCamera)
     {
-        var cover = HolidayLook.Shape(onCamera, "DarkCover", PlaceholderShape.Box, new Color(0f, 0f, 0f, 0.45f), new Vector2(20f, 7.2f), Vector2.Zero, 90);
+        var cover = HolidayLook.Shape(onCamera, "DarkCover", PlaceholderShape.Box, new Color(0f, 0f, 0f, 0.45f), new Vector2(20f, 10f), Vector2.Zero, 90);
         HolidayLook.Shape(cover.Transform, "TapSign", PlaceholderShape.Circle, new Color(1f, 0.95f, 0.6f), new Vector2(2f, 2f), new Vector2(0f, 0.5f), 91, "TAP!");
         cover.Entity.AddComponent<TweenAnimation>(a =>
         {

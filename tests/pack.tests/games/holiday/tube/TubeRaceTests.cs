@@ -102,6 +102,7 @@ public class TubeRaceTests
         Assert.Equal(2, w.Heard.Count(k => k == "tube_swim_laugh_dad"));
         w.Driver.WaitUntil(() => !race.IsRacing, 3f, "the child's racer at the goal");
         Assert.Contains(me, t.Data.characterEnterOrderList);
+        Assert.False(me.swimParticle!.ActiveSelf);
         Assert.InRange(Camera.Main!.Transform.Position.X, Tube02.CAMERA_MAX_X, Tube02.CAMERA_MAX_X + 0.2f);
         Assert.True(me.root!.Position.X >= race.endSpot!.Position.X);
 
