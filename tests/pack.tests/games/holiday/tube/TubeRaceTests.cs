@@ -1,0 +1,129 @@
+using _04.Game._04.Tube;
+using Kiln;
+
+namespace Pack.Tests.Games.Holiday.Tube;
+
+public class TubeRaceTests
+{
+    private static (TubePlace, Tube02) AtTheRace(HolidayWorld w, TubeData.Character racer)
+    {
+        var t = new TubePlace(w);
+        t.Data.selectedCharacter = racer;
+        t.GoTo(2);
+        return (t, t.Game<Tube02>());
+    }
+
+    [Fact]
+    public void The_family_walks_to_the_edge_jumps_in_and_the_dimmer_waits_for_the_first_tap()
+    {
+        using var w = new HolidayWorld();
+        var (t, race) = AtTheRace(w, TubeData.Character.Wemi);
+        Assert.True(race.tubeGauge!.Entity.ActiveSelf);
+        Assert.Contains("tube_enter_character", w.Heard);
+        Assert.Equal("Wemi", race.SelectedCharacter!.root!.Entity.Name);
+        Assert.Equal(3, race.OtherCharacters.Count);
+        Assert.DoesNotContain(race.SelectedCharacter, race.OtherCharacters);
+        // The child's racer swims in the lowest lane and is drawn in front.
+        Assert.Equal(40, race.SelectedCharacter.skelAni!.Renderer.SortingOrder);
+        Assert.All(race.OtherCharacters, c => Assert.True(c.root!.Position.Y > race.SelectedCharacter.root.Position.Y));
+        Assert.Equal(new[] { 10, 20, 30 }, race.OtherCharacters.Select(c => c.skelAni!.Renderer.SortingOrder).ToArray());
+        Assert.Equal(race.startSpot!.Position.Y, race.OtherCharacters[0].root!.Position.Y, 3);
+        Assert.False(race.screenInput!.Interactable);
+
+        // The walk took 2 s from the start of the sub-game (1 s of it behind the reveal), the jump 0.5 s.
+        w.Driver.WaitUntil(() => w.Heard.Contains("tube_jump"), 1.2f, "the jump");
+        w.Driver.Wait(0.55f);
+        Assert.All(race.characters, c => Assert.Equal(race.jumpEndXSpot!.Position.X, c.root!.Position.X, 2));
+        Assert.All(race.characters, c => Assert.Equal("stop", TubePlace.Anim(c.skelAni!)));
+        Assert.True(race.darkCover!.ActiveSelf);
+        Assert.True(race.screenInput.Interactable);
+
+        // The first tap lifts the dimmer, starts the race and fills the gauge once.
+        w.Driver.Tap(race.screenInput);
+        Assert.False(race.darkCover.ActiveSelf);
+        Assert.True(race.IsRacing);
+        Assert.Contains("tube_swim_touch_start_wemi", w.Heard);
+        Assert.Contains("tube_swim_touch", w.Heard);
+        Assert.InRange(race.TouchGauge, 9.8f, 10f);
+        Assert.All(race.OtherCharacters, c => Assert.Equal("swim_01", TubePlace.Anim(c.skelAni!)));
+    }
+
+    [Fact]
+    public void A_tap_keeps_the_racer_swimming_two_seconds_and_without_taps_it_stops_while_the_others_finish()
+    {
+        using var w = new HolidayWorld();
+        var (t, race) = AtTheRace(w, TubeData.Character.Muro);
+        w.Driver.WaitUntil(() => race.darkCover!.ActiveSelf, 2f, "the dimmer");
+        w.Driver.Tap(race.screenInput!);
+        var me = race.SelectedCharacter!;
+        float x = me.root!.Position.X, cx = Camera.Main!.Transform.Position.X;
+        w.Driver.Wait(1.9f);
+        Assert.Equal("swim_01", TubePlace.Anim(me.skelAni!));
+        Assert.True(me.swimParticle!.ActiveSelf);
+        w.Driver.Wait(0.2f);
+        Assert.Equal("stop", TubePlace.Anim(me.skelAni!));
+        Assert.False(me.swimParticle.ActiveSelf);
+        // 5 units a second for the 2 s of the one tap.
+        Assert.InRange(me.root.Position.X - x, 9.7f, 10.1f);
+        Assert.Equal(me.root.Position.X - x, Camera.Main!.Transform.Position.X - cx, 3);
+
+        // The others arrive within 14 +- 3 s; the race waits for the child's racer.
+        w.Driver.WaitUntil(() => t.Data.characterEnterOrderList.Count == 3, 17.5f, "the other three at the goal");
+        Assert.Contains("tube_swing_goal_in_first", w.Heard);
+        Assert.Equal("ending", TubePlace.Anim(t.Data.characterEnterOrderList[0].skelAni!));
+        Assert.Equal("ending", TubePlace.Anim(race.endingCharacter!));
+        Assert.True(race.endingParticle!.ActiveSelf);
+        Assert.All(t.Data.characterEnterOrderList.Skip(1), c => Assert.Equal("joy", TubePlace.Anim(c.skelAni!)));
+        w.Driver.Wait(3f);
+        Assert.Same(race, w.Manager.CurGame);
+        Assert.Equal(3, t.Data.characterEnterOrderList.Count);
+    }
+
+    [Fact]
+    public void Quick_taps_give_the_boost_the_camera_stops_at_74_5_and_the_arrival_order_is_kept_for_the_podium()
+    {
+        using var w = new HolidayWorld();
+        var (t, race) = AtTheRace(w, TubeData.Character.Pelk);
+        w.Driver.WaitUntil(() => race.darkCover!.ActiveSelf, 2f, "the dimmer");
+        var me = race.SelectedCharacter!;
+        // Seven taps make 70 gauge less what drains meanwhile: not yet the boost; the ninth is past it.
+        for (int i = 0; i < 7; i++) w.Driver.Tap(race.screenInput!);
+        Assert.Equal("swim_01", TubePlace.Anim(me.skelAni!));
+        Assert.Contains("tube_swim", w.Heard);
+        w.Driver.Tap(race.screenInput!);
+        w.Driver.Tap(race.screenInput!);
+        Assert.True(race.TouchGauge > 70f);
+        Assert.Equal("swim_02", TubePlace.Anim(me.skelAni!));
+        Assert.Contains("tube_swim_boost", w.Heard);
+
+        var runner = race.tubeGauge!.Find("Pelk")!;
+        t.TapRace(12f, 3);
+        Assert.True(runner.isPlaySound1 && runner.isPlaySound2);
+        Assert.Equal(2, w.Heard.Count(k => k == "tube_swim_laugh_dad"));
+        w.Driver.WaitUntil(() => !race.IsRacing, 3f, "the child's racer at the goal");
+        Assert.Contains(me, t.Data.characterEnterOrderList);
+        Assert.False(me.swimParticle!.ActiveSelf);
+        Assert.InRange(Camera.Main!.Transform.Position.X, Tube02.CAMERA_MAX_X, Tube02.CAMERA_MAX_X + 0.2f);
+        Assert.True(me.root!.Position.X >= race.endSpot!.Position.X);
+
+        w.Driver.WaitUntil(() => t.Data.characterEnterOrderList.Count == 4, 17.5f, "everyone at the goal");
+        var order = t.Data.characterEnterOrderList.Select(c => c.root!.Entity.Name).ToArray();
+        t.OnPastTheAd(3, 2.3f);
+        Assert.False(Velmo.Module.Sound.SoundManager.Instance.Extension.IsPlaying("tube_swing_ending"));
+        var podium = t.Game<Tube03>();
+        Assert.False(race.tubeGauge.Entity.ActiveSelf);
+        Assert.Equal(0f, Camera.Main!.Transform.Position.X);
+        for (int place = 0; place < 4; place++)
+        {
+            var figure = new[] { podium.sirra, podium.pelk, podium.muro, podium.wemi }.Single(f => f!.Name == order[place])!;
+            Assert.Equal(podium.platform!.GetChild(place).Position.X, figure.Transform.Position.X, 3);
+            var skeleton = figure.GetComponentInChildren<WorldSkeleton>()!;
+            Assert.Equal(place == 0 ? "ending" : "joy", TubePlace.Anim(skeleton));
+            Assert.Equal(place == 0 ? -1.3f : 1.3f, figure.Transform.LocalScale.X, 3);
+        }
+        TubeVoices.TryOf(order[0], out var winner);
+        Assert.Contains(winner.First, w.Heard);
+        Assert.Single(w.Heard, k => k.StartsWith("tube_swing_first_"));
+        Assert.Contains("tube_swim_ending_particle", w.Heard);
+    }
+}
