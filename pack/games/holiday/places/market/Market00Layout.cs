@@ -28,7 +28,7 @@ public static class Market00Layout
     public const float BasketRadius = 0.95f;
     /// <summary>The list waits above the window's top at every shape and slides down to just inside it.</summary>
     public const float ListStartY = 5.65f;
-    public const float ListEnterDistance = 2.65f;
+    public const float ListEnterDistance = 2.7f;
     public const float ItemRadius = 0.5f;
 
     /// <summary>The family in array order (entry 1 is Wemi) with each one's place in the walking row.</summary>
@@ -110,7 +110,7 @@ public static class Market00Layout
         var street = SceneKit.Child(parent, "BackGround");
         var strip = SceneKit.Child(street.Transform, "MarketStrip");
         var s = strip.Transform;
-        HolidayLook.Shape(s, "Street", PlaceholderShape.Box, new Color(0.86f, 0.8f, 0.68f), new Vector2(StripLength + 0.05f, 4f), new Vector2(0f, -2.7f), -100);
+        HolidayLook.Shape(s, "Street", PlaceholderShape.Box, new Color(0.86f, 0.8f, 0.68f), new Vector2(StripLength + 0.05f, 4.6f), new Vector2(0f, -2.45f), -100);
         HolidayLook.Shape(s, "StallWall", PlaceholderShape.Box, new Color(0.98f, 0.93f, 0.8f), new Vector2(StripLength + 0.05f, 2.2f), new Vector2(0f, 1.1f), -98);
         HolidayLook.Shape(s, "Counter", PlaceholderShape.Box, new Color(0.55f, 0.36f, 0.22f), new Vector2(StripLength + 0.05f, 0.5f), new Vector2(0f, CounterY - 0.55f), -96);
         var awnings = new[] { new Color(0.9f, 0.3f, 0.3f), new Color(0.3f, 0.6f, 0.9f), new Color(0.95f, 0.75f, 0.25f), new Color(0.4f, 0.75f, 0.4f) };

@@ -15,9 +15,11 @@ public static class Market01Layout
     public const string ObjectName = "Game01_먹기";
     public const int PieceCount = 12;
     public const float SeatY = -1.25f;
-    public static readonly Vector2 PieceSize = new(0.9f, 0.9f);
+    /// <summary>The seated family is drawn larger than on the ride, their mouths the targets.</summary>
+    public const float FigureScale = 1.3f;
+    public static readonly Vector2 PieceSize = new(0.85f, 0.85f);
     public const float MouthRadius = 0.45f;
-    public static readonly float[] PieceRowsY = { -1.55f, -2.3f };
+    public static readonly float[] PieceRowsY = { -1.42f, -2.25f };
 
     /// <summary>The family in array order, with each one's seat.</summary>
     public static readonly (string Name, float X)[] Family =
@@ -68,6 +70,7 @@ public static class Market01Layout
     private static Market01.Character Seat(Transform parent, string name, float x, Vector3 eyeRest)
     {
         var e = SceneKit.Child(parent, name, new Vector3(x, SeatY, 0f));
+        e.Transform.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
         var skeleton = e.AddComponent<WorldSkeleton>(s => { s.DataPath = "Kestrow/Market/" + name.ToLowerInvariant(); s.InitialAnimation = "idle_01"; });
         skeleton.Renderer.SortingOrder = 5;
         // The figure's mouth, and the head above it, at its height.

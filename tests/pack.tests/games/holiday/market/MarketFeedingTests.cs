@@ -1,3 +1,4 @@
+using System.Numerics;
 using _04.Game._02.Market;
 using Kiln;
 using Kiln.Testing;
@@ -111,7 +112,7 @@ public class MarketFeedingTests
         Assert.Equal(0, game.AcqAnswerCount);
         foreach (var character in game.characters)
         {
-            Assert.Equal(game.characterDefaultEyeSpot!.Position, character.eye!.Position);
+            Assert.Equal(0f, Vector3.Distance(game.characterDefaultEyeSpot!.Position, character.eye!.Position), 3);
             Assert.StartsWith("idle_0", character.skelAni!.CurrentAnimation);
         }
         // It can be taken again.
