@@ -80,6 +80,7 @@ public static class Market01Layout
         var head = SceneKit.Child(e.Transform, "HeadSpot", new Vector3(0f, height * 1.02f, 0f));
         var eye = SceneKit.Child(e.Transform, "Eye");
         eye.Transform.Position = eyeRest;
+        eye.AddComponent<MarketEye>(m => m.skeleton = skeleton);
         return new Market01.Character { skelAni = skeleton, eye = eye.Transform, answerArea = area, headSpot = head.Transform };
     }
 }

@@ -104,6 +104,9 @@ public class MarketFeedingTests
         {
             Assert.Equal(piece.Transform.Position.X, character.eye!.Position.X, 3);
             Assert.Equal(piece.Transform.Position.Y, character.eye.Position.Y, 3);
+            // The figure's pupils turn that way: its eye bone is on the point.
+            var bone = character.skelAni!.GetBoneWorldPosition(MarketEye.EYE_BONE);
+            Assert.Equal(0f, Vector2.Distance(new Vector2(bone.X, bone.Y), new Vector2(piece.Transform.Position.X, piece.Transform.Position.Y)), 2);
         }
         w.Driver.Release();
         Assert.Contains("market010", w.Heard);
