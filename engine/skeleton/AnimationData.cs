@@ -30,8 +30,8 @@ public sealed class AnimationData
     public bool IsEmpty { get; }
     /// <summary>True when no description named it and it was made up on demand.</summary>
     public bool IsMadeUp { get; internal set; }
-    /// <summary>How the placeholder figure moves while it plays.</summary>
-    public MotionKind Motion { get; }
+    /// <summary>How the placeholder figure moves while it plays; by its name unless a description names one.</summary>
+    public MotionKind Motion { get; set; }
 
     /// <summary>
     /// The thing is gone when a play ends: the figure fades out over the last moments and is not

@@ -157,6 +157,14 @@ internal static class SkeletonDescription
                 float duration = a.Value.ValueKind == JsonValueKind.Number ? a.Value.GetSingle() : Num(a.Value, "duration", SkeletonData.PlaceholderDuration);
                 var anim = data.AddAnimation(a.Name, duration);
                 anim.EndsHidden = Flag(a.Value, "endsHidden");
+                // A name whose words mislead the figure ("openmouth" would pop in) can name its motion.
+                var motion = Str(a.Value, "motion");
+                if (motion is not null)
+                {
+                    if (!Enum.TryParse<MotionKind>(motion, true, out var kind) || !Enum.IsDefined(kind))
+                        throw new FormatException($"animation '{a.Name}' has an unknown motion '{motion}'");
+                    anim.Motion = kind;
+                }
                 if (a.Value.ValueKind != JsonValueKind.Object || !a.Value.TryGetProperty("events", out var events)) continue;
                 foreach (var e in events.EnumerateArray())
                 {

@@ -24,6 +24,10 @@ internal static class SkeletonFigure
     private const float SkinShare = 0.7f;
     /// <summary>Degrees between the things held in one hand, fanned out from the arm.</summary>
     private const float HeldSpread = 32f;
+    /// <summary>The bone whose move from its setup place turns the pupils.</summary>
+    public const string EyeBone = "eye";
+    // Half an eye radius keeps the pupil inside the white (1.5 radii).
+    private const float MaxGaze = 0.5f;
 
     /// <summary>A window-pixel triangle sink: through a world render context (masks apply) or straight into a draw list.</summary>
     private readonly struct Sink(DrawList list, RenderContext? ctx, EngineObject? source)
@@ -156,14 +160,15 @@ internal static class SkeletonFigure
         Ellipse(list, hm, headCentre, hr + h * 0.012f, hr + h * 0.012f, outline);
         Ellipse(list, hm, headCentre, hr, hr, face);
 
-        // Eyes.
+        // Eyes; the pupils look the way the eye bone was moved from its setup place.
         float er = h * 0.03f * pose.EyeSize;
         float open = Math.Max(0.12f, pose.EyeOpen);
+        var gaze = GazeOffset(skeleton, h) * er;
         for (int side = -1; side <= 1; side += 2)
         {
             var ec = new Vector2(side * h * 0.075f, h * 0.82f);
             if (pose.EyeOpen > 0.3f) Ellipse(list, hm, ec, er * 1.5f, er * 1.5f * open, new Color(1, 1, 1, tint.a));
-            Ellipse(list, hm, ec, er, er * open, dark);
+            Ellipse(list, hm, ec + gaze * open, er, er * open, dark);
         }
 
         // Mouth: a curve that smiles or frowns, and an opening.
@@ -291,6 +296,25 @@ internal static class SkeletonFigure
         Fan(list, m, brim, hr * 0.86f, hr * 0.8f, 0f, MathF.PI, color);
         Ellipse(list, m, brim, hr * 1.18f + o, hr * 0.17f + o, edge);
         Ellipse(list, m, brim, hr * 1.18f, hr * 0.17f, color);
+    }
+
+    /// <summary>
+    /// Where the pupils turn, in eye radii (at most half of one): towards the eye bone's move from
+    /// its setup place, fully once it has moved a quarter of the figure's height. Zero while it rests.
+    /// </summary>
+    internal static Vector2 GazeOffset(Skeleton skeleton, float height)
+    {
+        var bones = skeleton.Bones;
+        for (int i = 0; i < bones.Count; i++)
+        {
+            var bone = bones[i];
+            if (bone.Name != EyeBone) continue;
+            var d = new Vector2(bone.X - bone.Setup.X, bone.Y - bone.Setup.Y);
+            float length = d.Length();
+            if (length < 0.0001f || height <= 0f) return Vector2.Zero;
+            return d / length * (MaxGaze * Math.Min(1f, length / (height * 0.25f)));
+        }
+        return Vector2.Zero;
     }
 
     /// <summary>A mark on each cheek of a head of radius <paramref name="hr"/>, clear of the eyes and the mouth.</summary>

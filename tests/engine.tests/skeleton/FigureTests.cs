@@ -63,6 +63,33 @@ public class FigureTests
     }
 
     [Fact]
+    public void The_pupils_turn_the_way_the_eye_bone_was_moved_and_rest_when_it_is_back()
+    {
+        using var w = WorldWithCamera();
+        // A description without bones: the figure's own, the eye among them.
+        var sk = Place(SkeletonData.FromJson("""{ "animations": { "idle": 1.0 } }""", "looker"));
+        w.Step();
+        var dark = new Color(0.12f, 0.1f, 0.14f, 1f);
+        var resting = Centroid(PointsIn(Frame(w), sk.Renderer, dark));
+        var eye = sk.GetBoneWorldPosition(SkeletonFigure.EyeBone);
+
+        // Down and to the right, far: the pupils move half an eye radius that way (window y grows downwards).
+        sk.SetBoneWorldPosition(SkeletonFigure.EyeBone, eye + new Vector3(3f, -3f, 0f));
+        w.Step();
+        var looking = Centroid(PointsIn(Frame(w), sk.Renderer, dark));
+        Assert.True(looking.X > resting.X + 0.5f, $"{looking} right of {resting}");
+        Assert.True(looking.Y > resting.Y + 0.5f, $"{looking} below {resting}");
+        Assert.Equal(0.5f, SkeletonFigure.GazeOffset(sk.Skeleton, sk.Data.Height).Length(), 3);
+
+        sk.SetBoneWorldPosition(SkeletonFigure.EyeBone, eye);
+        w.Step();
+        Assert.Equal(Vector2.Zero, SkeletonFigure.GazeOffset(sk.Skeleton, sk.Data.Height));
+        var back = Centroid(PointsIn(Frame(w), sk.Renderer, dark));
+        Assert.Equal(resting.X, back.X, 2);
+        Assert.Equal(resting.Y, back.Y, 2);
+    }
+
+    [Fact]
     public void A_hidden_renderer_or_a_transparent_skeleton_draws_nothing()
     {
         using var w = WorldWithCamera();

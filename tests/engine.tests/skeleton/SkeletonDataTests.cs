@@ -69,6 +69,17 @@ public class SkeletonDataTests
     }
 
     [Fact]
+    public void A_description_may_name_the_motion_that_the_animations_name_would_not_pick()
+    {
+        var d = SkeletonData.FromJson("""
+            { "animations": { "openmouth": { "duration": 1.0, "motion": "Surprise" }, "reject": { "duration": 0.8, "motion": "shake" }, "open": 1.0 } }
+            """, "eater");
+        Assert.Equal(MotionKind.Surprise, d.FindAnimation("openmouth")!.Motion);
+        Assert.Equal(MotionKind.Shake, d.FindAnimation("reject")!.Motion);
+        Assert.Equal(MotionKind.Appear, d.FindAnimation("open")!.Motion);
+    }
+
+    [Fact]
     public void A_path_without_a_description_gives_a_placeholder_named_after_it_with_one_warning()
     {
         using var w = World();
@@ -105,6 +116,8 @@ public class SkeletonDataTests
     [InlineData("""{ "animations": { "idle": { "duration": "long" } } }""")]
     [InlineData("""{ "animations": { "idle": { "events": [ { "time": 0.1 } ] } } }""")]
     [InlineData("""{ "animations": { "die": { "duration": 0.5, "endsHidden": "yes" } } }""")]
+    [InlineData("""{ "animations": { "openmouth": { "duration": 1.0, "motion": "gape" } } }""")]
+    [InlineData("""{ "animations": { "openmouth": { "duration": 1.0, "motion": "99" } } }""")]
     public void A_faulty_description_is_refused_with_a_format_error(string json)
     {
         Assert.Throws<FormatException>(() => SkeletonData.FromJson(json, "bad"));
