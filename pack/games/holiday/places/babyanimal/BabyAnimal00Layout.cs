@@ -94,7 +94,12 @@ public static class BabyAnimal00Layout
         var first = Rock(rocks.Transform, "Rock0", new Color(0.55f, 0.55f, 0.6f), false);
         var second = Rock(rocks.Transform, "Rock1", new Color(0.48f, 0.44f, 0.42f), true);
         var texts = new TextAsset[MapTexts.Length];
-        for (int i = 0; i < texts.Length; i++) texts[i] = Assets.Load<TextAsset>(MapTexts[i]) ?? new TextAsset(MapTexts[i], Array.Empty<byte>());
+        for (int i = 0; i < texts.Length; i++)
+        {
+            var text = Assets.Load<TextAsset>(MapTexts[i]);
+            // A missing map reads as text that is no map: logged, and the maze stays empty.
+            texts[i] = text != null ? text : new TextAsset(MapTexts[i], Array.Empty<byte>());
+        }
         return SceneKit.Child(t, "MapMaker").AddComponent<MapMaker.Scripts.MapMaker>(m =>
         {
             m.floorTilemap = floor;

@@ -8,7 +8,7 @@ public static class SurfingLayout
     public const string SceneName = "10.Surfing";
     public const string SoundTable = "sound/kestrow_surfing_sound";
     public const int GameId = 6;
-    public static readonly int[] RewardStickerIds = { 10 };
+    public static readonly int[] RewardStickerIds = { 9 };
 
     [SceneEntry(SceneName)]
     private static void Build(Scene scene)
