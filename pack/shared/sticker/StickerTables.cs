@@ -32,7 +32,7 @@ public static class StickerTables
     public static int CountOf(string game) => game switch
     {
         "Quillan" => 34,
-        "Kestrow" => 12,
+        "Kestrow" => 18,
         "Fernhatch" => 38,
         "Wenlow" => 15,
         _ => 0,
