@@ -14,27 +14,12 @@ public class StomachacheStage01 : BaseStage
         Complain();
     }
 
-    private Sequence? _next;
-
     private void Complain()
     {
         if (step != 0) return;
         var figure = patient!;
         Common.SetAnimation(figure, "game02_stomachache/idle", true);
         ClinicSound.Play("stomach_stethoscope_" + figure.Entity.Name + "_sick");
-        _next = Common.DelayCallback(COMPLAINT_SECONDS, () =>
-        {
-            _next = null;
-            StageManager.Instance!.SetAdStageWithFade(NEXT_STAGE);
-        });
-    }
-
-    // A stage left early (the skip button) must not change stage again when its delay runs out.
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        if (_next is null) return;
-        _next.Kill();
-        _next = null;
+        Common.DelayCallback(COMPLAINT_SECONDS, () => StageManager.Instance!.SetAdStageWithFade(NEXT_STAGE));
     }
 }

@@ -1,0 +1,110 @@
+using Kiln;
+using Kiln.Testing;
+using Wenlow.Common;
+
+namespace Pack.Tests.Games.Clinic;
+
+/// <summary>The stomach-ache stages driven headless from the stage under test: the complaint's timing, the germ chase's count and the mouth tools' resting and held sizes.</summary>
+public class StomachacheStageTests
+{
+    /// <summary>The scene started at the given stage, as its manager's start stage.</summary>
+    private static ClinicWorld From(int stage, int patient = 0)
+    {
+        var c = new ClinicWorld(online: true, noAds: true, doctor: 0, patient: patient);
+        c.Runtime.MakeCurrent();
+        Rng.Seed(7);
+        var name = StomachacheLayout.Scene + "@" + stage;
+        c.Runtime.SceneManager.Register(name, scene =>
+        {
+            StomachacheLayout.Build(scene);
+            Entity.Find("StageManager")!.GetComponent<StageManager>()!.stage = stage;
+        });
+        Common.SetStageName(StomachacheLayout.Word);
+        Common.patiName = new System.Text.StringBuilder(ClinicFigures.PatientsOf(1)[patient]);
+        c.Open(name);
+        return c;
+    }
+
+    [Fact]
+    public void The_complaint_moves_on_after_two_seconds_without_a_touch()
+    {
+        using var c = From(1);
+        c.WaitForHeard("stomach_stethoscope_tibbet_small_sick", 1f);
+        c.World.StepSeconds(1.9f);
+        Assert.Equal(0f, c.FadeAlpha);
+        c.World.StepSeconds(0.3f);
+        Assert.True(c.FadeAlpha > 0f, "the white of the stage change begins at 2 s");
+        c.WaitForStage(2, 3f);
+    }
+
+    [Fact]
+    public void Skipping_the_complaint_changes_the_stage_once()
+    {
+        using var c = From(1);
+        c.World.StepSeconds(0.5f);
+        c.Driver.Tap("SkipButton");
+        c.WaitForStage(2, 4f);
+        var examination = c.Manager.stages[2].GetComponent<BaseStage>()!;
+        c.WaitUntil(() => examination.step == 0 && c.Touchable("Stethoscope"), 6f, "the stethoscope offered");
+        // The complaint's own 2 s are over by now: no second white, the stethoscope stays.
+        c.World.StepSeconds(3f);
+        Assert.Equal(0f, c.FadeAlpha);
+        Assert.Equal(2, c.Manager.stage);
+    }
+
+    [Fact]
+    public void The_germ_chase_takes_exactly_ten_germs_with_never_more_than_five_on_screen()
+    {
+        using var c = From(4);
+        var chase = c.Find<StomachacheStage04>();
+        int Shown() => chase.bacteria.Count(g => g.Entity.ActiveSelf);
+        for (int i = 1; i <= 9; i++)
+        {
+            Transform? germ = null;
+            c.WaitUntil(() => (germ = chase.bacteria.FirstOrDefault(g => g.Entity.ActiveSelf && g.Entity.GetComponent<Collider>()!.Enabled)) != null,
+                2f, "germ " + i + " to chase");
+            StomachachePlay.WaitTouchable(c, "ChaseCapsule", 8f);
+            StomachachePlay.Bring(c, "ChaseCapsule", () => StomachachePlay.CentreOf(germ!.Entity));
+            Assert.Equal(i, chase.hitPointCount);
+            c.World.StepSeconds(0.6f);
+            Assert.True(Shown() <= 5, "at most five germs on screen");
+            // The first five hits each bring a germ; after that the room empties.
+            Assert.Equal(i <= 5 ? 5 : 10 - i, Shown());
+        }
+        // One short of ten does not finish.
+        c.World.StepSeconds(5f);
+        Assert.Equal(4, c.Manager.stage);
+        Assert.Equal(0f, c.FadeAlpha);
+        var last = chase.bacteria.Single(g => g.Entity.ActiveSelf);
+        StomachachePlay.Bring(c, "ChaseCapsule", () => StomachachePlay.CentreOf(last.Entity));
+        Assert.Equal(10, chase.hitPointCount);
+        c.WaitForHeard("stomach_mini_drug_out", 2f);
+        c.WaitForStage(5, 8f);
+        Assert.Equal(10, c.Heard.Count(k => k == "stomach_mini_virus_die"));
+    }
+
+    [Theory]
+    [InlineData("Capsule", 0, Capsule.PRESSED, Capsule.REST)]
+    [InlineData("WaterCup", 1, Cup.PRESSED, Cup.REST)]
+    public void A_mouth_tool_held_grows_and_dropped_away_rests_where_it_lies(string tool, int step, float pressed, float rest)
+    {
+        using var c = From(3);
+        var stage = c.Manager.stages[3].GetComponent<BaseStage>()!;
+        if (step == 1)
+        {
+            StomachachePlay.Mouth(c, "Capsule", "stomach_drug_tibbet_small_chewing");
+            c.WaitUntil(() => stage.step == 1, 4f, "the cup step");
+        }
+        StomachachePlay.WaitTouchable(c, tool, 8f);
+        var t = c.World.Find(tool)!.Transform;
+        c.Driver.Press(tool);
+        Assert.Equal(pressed, t.LocalScale.X, 0.001f);
+        Assert.Equal("game02_stomachache/openmouth", stage.patient!.Tracks.Current(0)!.Name);
+        c.Driver.MoveTo(Target.World(-1.5f, 1.5f));
+        c.Driver.Release();
+        Assert.Equal(rest, t.LocalScale.X, 0.001f);
+        c.World.StepSeconds(1f);
+        Assert.Equal(step, stage.step);
+        Assert.True(c.Touchable(tool), tool + " can be taken again");
+    }
+}
