@@ -8,7 +8,7 @@ namespace Pack.Tests.Games.Clinic;
 public class StomachacheStageTests
 {
     /// <summary>The scene started at the given stage, as its manager's start stage.</summary>
-    private static ClinicWorld From(int stage, int patient = 0)
+    private static ClinicWorld From(int stage, int patient = 0, int firstStep = 0)
     {
         var c = new ClinicWorld(online: true, noAds: true, doctor: 0, patient: patient);
         c.Runtime.MakeCurrent();
@@ -17,7 +17,10 @@ public class StomachacheStageTests
         c.Runtime.SceneManager.Register(name, scene =>
         {
             StomachacheLayout.Build(scene);
-            Entity.Find("StageManager")!.GetComponent<StageManager>()!.stage = stage;
+            var manager = Entity.Find("StageManager")!.GetComponent<StageManager>()!;
+            manager.stage = stage;
+            var tools = manager.stages[stage].GetComponent<BaseStage>();
+            if (tools != null) tools.testStage = firstStep;
         });
         Common.SetStageName(StomachacheLayout.Word);
         Common.patiName = new System.Text.StringBuilder(ClinicFigures.PatientsOf(1)[patient]);
@@ -106,5 +109,48 @@ public class StomachacheStageTests
         c.World.StepSeconds(1f);
         Assert.Equal(step, stage.step);
         Assert.True(c.Touchable(tool), tool + " can be taken again");
+    }
+
+    [Fact]
+    public void The_swab_leaves_the_first_four_germs_at_nothing_and_hides_only_the_fifth()
+    {
+        using var c = From(2, firstStep: 2);
+        StomachachePlay.Swab(c);
+        var germs = c.Find<Alcohol>().backterias;
+        c.World.StepSeconds(1f);
+        Assert.Equal(4, germs.Count(g => g.Entity.ActiveSelf && g.LocalScale.X == 0f));
+        Assert.Single(germs, g => !g.Entity.ActiveSelf);
+        c.WaitForHeard("cold_needle_popup_disappear", 2f);
+    }
+
+    [Fact]
+    public void The_injection_spot_shows_only_while_the_syringe_is_held_and_a_miss_can_be_taken_again()
+    {
+        using var c = From(2, firstStep: 3);
+        var syringe = c.Find<Syringe>();
+        StomachachePlay.WaitTouchable(c, "Syringe", 8f);
+        Assert.False(syringe.point!.Entity.ActiveSelf);
+        c.Driver.Press("Syringe");
+        Assert.True(syringe.point.Entity.ActiveSelf, "the spot shows while held");
+        c.Driver.MoveTo(Target.World(-1f, 1.5f));
+        c.Driver.Release();
+        Assert.False(syringe.point.Entity.ActiveSelf);
+        c.World.StepSeconds(1f);
+        Assert.True(c.Touchable("Syringe"), "the syringe can be taken again");
+        StomachachePlay.Injection(c);
+        // The wound shows where the needle was.
+        Assert.True(syringe.hurt!.Color.a > 0.99f, "the wound on the arm");
+    }
+
+    [Fact]
+    public void The_band_step_calls_back_two_seconds_after_the_band_lands()
+    {
+        using var c = From(2, firstStep: 4);
+        StomachachePlay.ArmBand(c);
+        var stage = c.Manager.stages[2];
+        c.World.StepSeconds(1.8f);
+        Assert.Equal(0f, c.FadeAlpha);
+        c.WaitUntil(() => c.FadeAlpha > 0f, 1f, "the stage change 2 s after the band");
+        Assert.True(stage.ActiveSelf);
     }
 }
