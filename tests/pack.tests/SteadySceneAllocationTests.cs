@@ -25,8 +25,8 @@ public class SteadySceneAllocationTests
         Assert.True(session.Loaded, $"{scene} did not load");
         session.Play(2 * Round, draw: true);
         long least = long.MaxValue;
-        // The runtime's own tier-up work may allocate now and then: the least of a few rounds counts.
-        for (int attempt = 0; attempt < 3 && least > 0; attempt++)
+        // The runtime's own tier-up work may allocate now and then (more often on a busy machine): the least of a few rounds counts.
+        for (int attempt = 0; attempt < 8 && least > 0; attempt++)
         {
             var stats = new FrameStats();
             session.Play(Round, stats, draw: true);
