@@ -8,6 +8,7 @@ namespace Pack.Tests;
 /// idle life: guide hands that tap with a sound and fade, guides that pulse a touch target with a
 /// sound, colliders scaled by a tween, sounds that end and start again.
 /// </summary>
+[Collection(SteadyAllocationCollection.Name)]
 public class SteadySceneAllocationTests
 {
     // Longer than a guide's round (a pulse every 4.4 s, a tap every few seconds).
