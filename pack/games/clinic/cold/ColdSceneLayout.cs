@@ -3,8 +3,8 @@ using Kiln;
 namespace ColdScene;
 
 /// <summary>
-/// The cold treatment, "101.Cold": the opening, the tissue and thermometer stage, and the
-/// ending, in the treatment frame.
+/// The cold treatment, "101.Cold": the opening, the tissue and thermometer stage, the
+/// listening, germ, injection and band stage, and the ending, in the treatment frame.
 /// </summary>
 public static class ColdSceneLayout
 {
@@ -17,5 +17,6 @@ public static class ColdSceneLayout
         ClinicStageLayout.Build(SoundTable, "bgm_contents", AniName, ColdRoomLayout.Effects, Array.Empty<string>(),
             (p, _) => WenlowOPLayout.Build(p, "Opening", ColdRoomLayout.STAGE_WORD, "Achoo!"),
             ColdStage01Layout.Build,
+            ColdStage02Layout.Build,
             (p, _) => WenlowOPLayout.Build(p, "Ending", ColdRoomLayout.STAGE_WORD, "Achoo!"));
 }

@@ -54,13 +54,7 @@ public class ColdStage01 : BaseLifeCycle
 
     public void SetGame()
     {
-        for (int i = 0; i < 2; i++)
-        {
-            patients[i]!.Entity.SetActive(i == patiIndex);
-            if (i == patiIndex) patient = patients[i]!.Entity.GetComponent<WorldSkeleton>();
-            backgrounds[i]!.Entity.SetActive(i == docIndex);
-            hands[i]!.SetActive(i == docIndex);
-        }
+        patient = ColdPlate.ShowChosen(patients, backgrounds, hands, patiIndex, docIndex);
         patientEye = Common.FindEye(patient!);
         if (patientEye != null) Common.eyeLocalPos = new Vector3(patientEye.LocalPosition, 0f);
         _onEvent ??= HandleEvent;
@@ -100,38 +94,24 @@ public class ColdStage01 : BaseLifeCycle
         }
     }
 
-    private static void Narrate(int number) =>
-        Common.PlaySound(NarrationKey.Of(number + Common.docIndex, Common.stageName != null ? Common.stageName.ToString() : ""), 0f, null);
+    private static void Narrate(int number) => ColdPlate.Narrate(number);
 
     private Transform Tool(int index) => index == 0 ? objects[0]!.GetChild(0) : objects[1]!;
 
     public void HandUpWithItem(int index)
     {
-        ClinicSound.Play("cold_tissuecase_appear");
         var tool = Tool(index);
-        Common.SetUserTouch(tool.Entity, false);
         ShowOnly(index);
-        var item = objects[index]!;
-        hand!.TweenMove(handPos[0]!.Position, 1f).SetEase(Ease.InOutBack).OnComplete(() =>
-        {
-            ClinicSound.Play("cold_tissuecase_guide");
-            Common.ObjectTouchGuideWaitScaleWaveOneTime(item, "", false, GUIDE_INTERVAL, null, () =>
-            {
-                Common.SetUserTouch(tool.Entity, true);
-                sequenceGuide = Common.ObjectTouchGuideWaitScaleWave(item, "cold_tissuecase_guide", GUIDE_INTERVAL, false, GUIDE_INTERVAL, -1, null, null);
-            });
-        });
+        // The tissue's guide sound plays as the plate arrives; the pulse itself is silent.
+        ColdPlate.Raise(hand!, handPos[0]!.Position, objects[index]!, tool.Entity, "cold_tissuecase_appear", "cold_tissuecase_guide", true, g => sequenceGuide = g);
     }
 
-    public void HandDown(int index, Action? callback)
-    {
-        ClinicSound.Play("cold_tissuecase_disappear");
-        hand!.TweenMove(handPos[1]!.Position, 1f).SetEase(Ease.InOutBack).OnComplete(() =>
+    public void HandDown(int index, Action? callback) =>
+        ColdPlate.Lower(hand!, handPos[1]!.Position, "cold_tissuecase_disappear", () =>
         {
             if (index >= 0) ShowOnly(index);
             callback?.Invoke();
         });
-    }
 
     private void ShowOnly(int index)
     {
@@ -289,11 +269,7 @@ public class ColdStage01 : BaseLifeCycle
         }
     }
 
-    private static void Float(Transform t)
-    {
-        Common.ObjectCommonAnimationIdle(t, 0.2f, 1f);
-        Common.SetScale(t, 1f);
-    }
+    private static void Float(Transform t) => ColdPlate.Float(t);
 
     private void Throw(Transform used)
     {

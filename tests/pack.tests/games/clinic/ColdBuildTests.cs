@@ -13,7 +13,7 @@ public class ColdBuildTests
         using var c = new ClinicWorld(online: true, noAds: true);
         c.Open(ColdSceneLayout.SceneName);
         var manager = c.Manager;
-        Assert.Equal(3, manager.stages.Count);
+        Assert.Equal(4, manager.stages.Count);
         Assert.IsType<WenlowOP>(manager.stages[0].GetComponent<BaseLifeCycle>());
         Assert.IsType<WenlowOP>(manager.stages[^1].GetComponent<BaseLifeCycle>());
         var stage = manager.stages[ColdStage01.NEXT_STAGE - 1].GetComponent<ColdStage01>()!;
@@ -39,6 +39,62 @@ public class ColdBuildTests
             Assert.NotNull(SoundManager.Instance.GetSoundSourceByKey("cold_" + patient.Entity.Name + "_nose_blow"));
         }
         var pool = EffectManager.Instance!;
-        for (int e = 2; e <= 4; e++) Assert.NotNull(pool.FindEffect(e, -1));
+        for (int e = 2; e <= 18; e++) Assert.NotNull(pool.FindEffect(e, -1));
     }
+
+    [Fact]
+    public void The_second_stage_holds_its_five_tools_three_points_per_patient_five_germs_and_the_band_slots()
+    {
+        using var c = new ClinicWorld(online: true, noAds: true);
+        c.Open(ColdSceneLayout.SceneName);
+        var stage = c.Manager.stages[ColdStage02.NEXT_STAGE - 1].GetComponent<ColdStage02>()!;
+        Assert.Equal(ColdStage02.NEXT_STAGE - 1, ColdStage01.NEXT_STAGE);
+        string[] tools = { ColdStage02.STETHOSCOPE, ColdStage02.SWAB, ColdStage02.SYRINGE, ColdStage02.PLUNGER, ColdStage02.BAND };
+        Assert.Equal(tools.Length, stage.objects.Length);
+        for (int i = 0; i < tools.Length; i++)
+        {
+            Assert.Equal(tools[i], stage.objects[i]!.Entity.Name);
+            Assert.NotNull(stage.objects[i]!.Entity.GetComponent<Velmo.Module.Input.UserInput>());
+        }
+        Assert.Equal(ColdStage02.CHEST_PIECE, stage.objects[0]!.GetChild(2).Entity.Name);
+        Assert.NotNull(stage.objects[0]!.GetChild(2).Entity.GetComponent<Velmo.Module.Input.UserInput>());
+        Assert.Same(stage.syringe, stage.objects[3]!.Entity.GetComponent<ColdStage02Syringe>());
+        Assert.NotEqual(System.Numerics.Vector3.Zero, stage.syringe!.goalPos - stage.objects[3]!.LocalPosition);
+        Assert.Equal(2, stage.hitPoint[0]!.ChildCount);
+        for (int p = 0; p < 2; p++)
+        {
+            var group = stage.hitPoint[0]!.GetChild(p);
+            Assert.Equal(3, group.ChildCount);
+            for (int i = 0; i < 3; i++) Assert.NotNull(group.GetChild(i).Entity.GetComponent<Collider>());
+            Assert.NotNull(stage.frame[p]);
+            var patient = stage.patients[p]!.Entity.GetComponent<WorldSkeleton>()!;
+            string band = "arm_band_" + patient.Entity.Name;
+            Assert.NotNull(patient.Skeleton.FindAttachment(band, band));
+        }
+        Assert.NotNull(stage.hitPoint[1]!.GetChild(0).Entity.GetComponent<Collider>());
+        Assert.NotNull(stage.hitPoint[2]!.Entity.GetComponent<Collider>());
+        Assert.NotNull(stage.hitPoint[2]!.GetChild(0).Entity.GetComponent<SpriteRenderer>());
+        Assert.Equal("Exclamation", stage.tempParent!.GetChild(2).Entity.Name);
+        var germs = stage.popup!.backterias;
+        Assert.Equal(5, germs.Length);
+        Assert.Equal(5, stage.popup.pos.Length);
+        Assert.Equal(5, stage.popup.goalPos.Length);
+        for (int i = 0; i < 5; i++)
+        {
+            Assert.Equal("backteria0" + (i + 1), germs[i]!.Entity.Name);
+            Assert.NotNull(germs[i]!.Entity.GetComponent<Collider>());
+            Assert.NotNull(germs[i]!.Entity.GetComponent<WorldSkeleton>()!.Data.FindAnimation("die"));
+        }
+        Assert.NotNull(stage.gauge);
+    }
+
+    [Theory]
+    [InlineData("backteria01", 6)]
+    [InlineData("backteria02", 5)]
+    [InlineData("backteria03", 9)]
+    [InlineData("backteria04", 7)]
+    [InlineData("backteria05", 8)]
+    [InlineData("backteria06", -1)]
+    public void A_wiped_germ_plays_the_effect_of_its_name(string germ, int effect) =>
+        Assert.Equal(effect, ColdStage02.GermEffect(germ));
 }

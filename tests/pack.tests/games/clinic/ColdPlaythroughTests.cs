@@ -10,7 +10,8 @@ namespace Pack.Tests.Games.Clinic;
 
 /// <summary>
 /// The cold treatment from the waiting room: a seated cold patient tapped, the tissue wiping the
-/// nose into the basket, the thermometer under the arm, the ending, and back with the cure's exp.
+/// nose into the basket, the thermometer under the arm, three listenings, five germs, the
+/// syringe and the band, the ending, and back with the cure's exp.
 /// </summary>
 [Trait("Category", "Playthrough")]
 public class ColdPlaythroughTests
@@ -107,9 +108,115 @@ public class ColdPlaythroughTests
         Assert.Equal(1, c.Manager.stage);
         Assert.Contains("cold_temperature_guage_disappear", c.Heard);
         c.WaitForStage(2, 4f);
+        ListenWipeInjectAndBand(c, doctor, name);
 
         c.WaitUntil(() => c.ActiveScene == Lobby, 30f, "the way back to the waiting room");
         c.WaitUntil(() => Prefs.GetInt(ClinicData.ALL_EXP_KEY) == 6, 12f, "the cure's 5 exp counted");
         Assert.Empty(c.MissingSounds);
+    }
+    /// <summary>The second stage: three listenings (one let go off its point), five germs, the syringe pushed in and the band on the arm.</summary>
+    private static void ListenWipeInjectAndBand(ClinicWorld c, int doctor, string name)
+    {
+        c.WaitForHeard(NarrationKey.Of(27 + doctor, "cold"), 1f);
+        var stage = c.Find<ColdStage02>();
+        var shownPatient = stage.patient!;
+        Assert.Equal(name, shownPatient.Entity.Name);
+        c.WaitUntilTouchable(ColdStage02.STETHOSCOPE, 4f);
+        c.Driver.Tap(ColdStage02.STETHOSCOPE);
+        var points = stage.hitPoint[0]!.GetChild(stage.patiIndex);
+        Assert.Equal("ListeningPoints_" + name, points.Entity.Name);
+        var piece = c.Shown(ColdStage02.CHEST_PIECE);
+        for (int listened = 0; listened < 3; listened++)
+        {
+            c.WaitUntilTouchable(ColdStage02.CHEST_PIECE, 4f);
+            c.Driver.Press(ColdStage02.CHEST_PIECE);
+            var point = ShownChild(points);
+            if (listened == 0)
+            {
+                // Let go off the point: nothing counts, and the same point shows again.
+                c.Bring(piece, point.Position + new Vector3(-1.5f, 0f, 0f));
+                c.Driver.Release();
+                c.World.StepSeconds(0.5f);
+                Assert.Equal(0, stage.hitPointCount);
+                c.Driver.Press(ColdStage02.CHEST_PIECE);
+                Assert.Same(point, ShownChild(points));
+            }
+            c.Bring(piece, point.Position);
+            c.Driver.Release();
+            Assert.False(point.Entity.ActiveSelf, "the point heard is gone");
+            c.WaitUntil(() => stage.hitPointCount == listened + 1, 4f, "listening " + (listened + 1));
+        }
+        c.WaitForHeard("cold_stethoscope_disappear", 2f);
+
+        // The germs: one per touch of the swab, in list order; after the fifth the popup closes.
+        c.WaitUntilTouchable(ColdStage02.SWAB, 8f);
+        Assert.Contains("cold_needle_virus", c.Heard);
+        var swab = c.Shown(ColdStage02.SWAB);
+        c.Driver.Press(ColdStage02.SWAB);
+        var germs = stage.popup!.backterias;
+        for (int wiped = 0; wiped < 5; wiped++)
+        {
+            Assert.Equal(wiped, stage.hitPointCount);
+            var germ = germs[wiped]!;
+            c.Bring(swab, germ.Position + new Vector3(0f, 0.35f, 0f));
+            Assert.False(germ.Entity.GetComponent<Collider>()!.Enabled, "germ " + (wiped + 1) + " wiped");
+            if (wiped < 4) Assert.True(c.Touchable(ColdStage02.SWAB), "the swab still takes germs");
+        }
+        Assert.Equal(5, c.Heard.Count(k => k == "cold_needle_virus_die"));
+        Assert.False(c.Touchable(ColdStage02.SWAB), "the swab is done after five");
+        c.Driver.Release();
+        int virusCalls = c.Heard.Count(k => k == "cold_needle_virus");
+        c.WaitForHeard("cold_needle_popup_disappear", 3f);
+
+        // The syringe on the arm, the plunger pushed towards the needle.
+        c.WaitForHeard(NarrationKey.Of(29 + doctor, "cold"), 4f);
+        c.WaitUntilTouchable(ColdStage02.SYRINGE, 4f);
+        Assert.Equal(virusCalls, c.Heard.Count(k => k == "cold_needle_virus"));
+        var syringe = c.Shown(ColdStage02.SYRINGE);
+        c.Driver.Press(ColdStage02.SYRINGE);
+        var arm = c.Shown("InjectionPoint").Position;
+        c.Bring(syringe, arm - new Vector3(ColdStage02Layout.NeedleTip * 1.2f, 0f));
+        c.Driver.Release();
+        c.WaitForHeard("cold_needle", 2f);
+        c.WaitUntilTouchable(ColdStage02.PLUNGER, 4f);
+        c.Driver.Press(ColdStage02.PLUNGER);
+        var plunger = c.Shown(ColdStage02.PLUNGER);
+        var start = plunger.Position;
+        int pushes = 0;
+        while (c.Touchable(ColdStage02.PLUNGER) && pushes < 60)
+        {
+            c.Driver.MoveTo(Target.World(start.X + 0.1f * (pushes + 1), start.Y).Unchecked(ReachCheck.Cover, "the finger pushes along the syringe it holds"));
+            c.World.Step();
+            pushes++;
+        }
+        c.Driver.Release();
+        Assert.True(pushes >= 30 && pushes <= 40, "pushes " + pushes + " plunger at " + plunger.LocalPosition);
+        Assert.Contains("cold_needle_inject", c.Heard);
+        c.WaitForHeard("cold_needle_disappear", 4f);
+
+        // The band: beside the arm it floats, on the zone it sticks and shows on the patient.
+        c.WaitUntilTouchable(ColdStage02.BAND, 6f);
+        var band = c.Shown(ColdStage02.BAND);
+        c.Driver.Press(ColdStage02.BAND);
+        var zone = c.Shown("BandZone").Position;
+        Assert.True(c.World.Find("BandGuide") != null, "the band's guide blinks");
+        c.Bring(band, zone + new Vector3(-2f, 1f, 0f));
+        c.Driver.Release();
+        Assert.DoesNotContain("cold_band", c.Heard);
+        c.World.StepSeconds(0.5f);
+        c.Driver.Press(ColdStage02.BAND);
+        c.Bring(band, zone);
+        c.Driver.Release();
+        c.WaitForHeard("cold_band", 1f);
+        string slot = "arm_band_" + name;
+        Assert.Equal(slot, shownPatient.Skeleton.FindSlot(slot)!.Attachment!.Name);
+        c.WaitForStage(3, 6f);
+    }
+
+    private static Transform ShownChild(Transform parent)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+            if (parent.GetChild(i).Entity.ActiveSelf) return parent.GetChild(i);
+        throw new InvalidOperationException("no point shows under " + parent.Entity.Name);
     }
 }
