@@ -16,12 +16,12 @@ public static class HippoRescueSceneLayout
     public const string SceneName = "11_01.HippoRescue";
     public const string POOL_FILL = "fill";
 
-    public static readonly Vector2 CarAt = new(0f, 2.1f);
+    public static readonly Vector2 CarAt = new(0f, 1.6f);
     public static readonly float[] PoolXs = { -3.5f, -1.75f, 0f, 1.75f, 3.5f };
     public const float POOL_Y = -0.4f;
     public static readonly Vector2[] Waypoints = { new(-3f, -2.6f), new(-1.2f, -2.95f), new(1.2f, -2.7f), new(3f, -2.9f) };
     /// <summary>The jet's length below the car: it reaches past the pools to the hippo.</summary>
-    public const float SPRAY_LENGTH = 4.6f;
+    public const float SPRAY_LENGTH = 4.2f;
 
     [SceneEntry(SceneName)]
     public static void Build(Scene scene)
@@ -118,7 +118,8 @@ public static class HippoRescueSceneLayout
     // The holder makes the gauge's units 1/PPU; the gauge scales its own parts back to world units.
     private static ThermometerGauge Thermometer(Transform parent)
     {
-        var holder = SceneKit.Child(parent, "ThermometerHolder");
+        // Lowered so that the tube clears the back button at every window shape.
+        var holder = SceneKit.Child(parent, "ThermometerHolder", new Vector3(0f, -0.3f, 0f));
         holder.Transform.LocalScale = new Vector3(1f / ThermometerGauge.PPU, 1f / ThermometerGauge.PPU, 1f);
         var gauge = SceneKit.Child(holder.Transform, "ThermometerGauge", new Vector3(-10000f, 0f, 0f));
         gauge.Transform.LocalScale = new Vector3(ThermometerGauge.PPU, ThermometerGauge.PPU, 1f);

@@ -58,7 +58,7 @@ public sealed class HippoRescueTests
         var car = w.World.Find("RescueCar")!.Transform;
         float y = car.Position.Y;
         w.Driver.Press("RescueCar");
-        w.Driver.MoveTo(Target.World(finger, 1f));
+        w.Driver.MoveTo(Target.World(finger, 0.8f));
         w.Wait(3f);
         Assert.InRange(car.Position.X, stop - 0.2f, stop + 0.2f);
         Assert.Equal(y, car.Position.Y, 4);
@@ -82,7 +82,7 @@ public sealed class HippoRescueTests
         {
             var pool = pools[i];
             w.Driver.Press("RescueCar");
-            w.Driver.MoveTo(Target.World(pool.Transform.Position.X, 1f));
+            w.Driver.MoveTo(Target.World(pool.Transform.Position.X, 0.8f));
             w.WaitUntil(() => pool.SuccessTime > 4.05f, 12f, "pool " + i + " sprayed past 4 s");
             w.Driver.Release();
             w.WaitUntil(() => pool.FullFill, 3f, "pool " + i + " filling by itself");
