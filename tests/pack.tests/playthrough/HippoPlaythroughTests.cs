@@ -1,6 +1,7 @@
 using Kiln;
 using Kiln.Testing;
 using Pack.Tests.Games.Rescue;
+using Pack.Tests.Games.Rescue.Hippo;
 using Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
 
 namespace Pack.Tests.Playthrough;
@@ -10,7 +11,8 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 /// <summary>
 /// The hippo's chapter as a child plays it from the jungle map: the hippo's button, the loading bar
 /// behind an ad, the opening cut scene, the rescue with the car sprayed over every pool until the
-/// thermometer is full, each fade behind an ad.
+/// thermometer is full, the cure tool by tool, the x-ray, and on to the mini-game,
+/// each fade behind an ad.
 /// </summary>
 [Trait("Category", "Playthrough")]
 public class HippoPlaythroughTests
@@ -18,11 +20,13 @@ public class HippoPlaythroughTests
     private const string Cut = "11_00.HippoCutScene";
     private const string Rescue = "11_01.HippoRescue";
     private const string Cure = "11_02.HippoCure";
+    private const string Xray = "99.XrayScene";
+    private const string Mini = "11_03.HippoMiniGame";
 
     [Fact]
-    public void From_the_jungle_map_through_the_cut_scene_and_the_rescue_to_the_cure()
+    public void From_the_jungle_map_through_cut_scene_rescue_cure_and_xray_to_the_mini_game()
     {
-        using var w = new RescueWorld(true, false, Cure);
+        using var w = new RescueWorld(true, false, Mini);
         w.Runtime.MakeCurrent();
         Rng.Seed(11);
         Prefs.SetInt("EntranceLobbyCount", 1);
@@ -57,7 +61,7 @@ public class HippoPlaythroughTests
         {
             Assert.True(LobbyHands.Takes(w, "RescueCar"), "the car still takes touches before the last pool");
             w.Driver.Press("RescueCar");
-            w.Driver.MoveTo(Target.World(pool.Transform.Position.X, 1f));
+            w.Driver.MoveTo(Target.World(pool.Transform.Position.X, 0.8f));
             w.WaitUntil(() => pool.SuccessTime > 4.05f || scene.rescueEnd, 12f, "the pool sprayed past 4 s");
             w.Driver.Release();
             w.WaitUntil(() => pool.FullFill || scene.rescueEnd, 3f, "the pool filling by itself");
@@ -71,6 +75,28 @@ public class HippoPlaythroughTests
         w.WaitUntil(() => w.Interstitials == 3, 4f, "the ad on the way to the cure");
         w.CloseAd();
         w.WaitForScene(Cure, 4f);
+
+        // The cure: towel, cotton into the bin, ointment, roll and bandages; then the x-ray.
+        var hippo = w.World.Find("Hippo")!.GetComponent<WorldSkeleton>()!.Skeleton;
+        HippoCureHands.Dry(w);
+        HippoCureHands.Clean(w);
+        HippoCureHands.Paint(w);
+        HippoCureHands.Bandage(w);
+        Assert.Equal(0f, hippo.FindSlot("water_9")!.Color.a, 3);
+        Assert.Equal("bandage_4", hippo.FindSlot("bandage_4")!.Attachment?.Name);
+        w.AdDue();
+        w.WaitUntil(() => w.Interstitials == 4, 6f, "the ad on the way to the x-ray");
+        w.CloseAd();
+        w.WaitForScene(Xray, 4f);
+
+        var x = new XrayView(w);
+        LobbyHands.TapWhenReachable(w, "XrayButton", 4f);
+        x.WaitForDisplay();
+        w.Driver.Drag(new Target[] { "XrayRadar", Target.World(0f, -1.6f) }, 1f);
+        w.AdDue();
+        w.WaitUntil(() => w.Interstitials == 5, 8f, "the ad on the way to the mini-game");
+        w.CloseAd();
+        w.WaitForScene(Mini, 4f);
         Assert.Empty(w.MissingSounds);
     }
 }
