@@ -1,0 +1,69 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using Velmo.Module.Core;
+using Velmo.Module.HandsGuide.Scripts;
+using Velmo.Module.Resolution;
+using Velmo.Module.Sound;
+
+namespace Pindle_Fernhatch.Script._11.Hippo;
+
+/// <summary>What the hippo chapter's scenes build alike: the savanna, figures, particle templates, the back button.</summary>
+public static class HippoLook
+{
+    public const string SoundTable = "sound/rescue_hippo_sound";
+    public const string FIGURES = "Fernhatch/game06_hippo/";
+
+    public static readonly Color Sky = new(0.99f, 0.86f, 0.55f);
+    public static readonly Color Ground = new(0.86f, 0.72f, 0.42f);
+
+    public static void Savanna(Transform parent, float groundY)
+    {
+        SceneKit.Sprite(parent, "Sky", new Vector2(0f, 2f), SceneKit.Placeholder("HippoSky", PlaceholderShape.Box, Sky, new Vector2(26f, 16f)), -100);
+        SceneKit.Sprite(parent, "Ground", new Vector2(0f, groundY - 4f), SceneKit.Placeholder("HippoGround", PlaceholderShape.Box, Ground, new Vector2(26f, 8f)), -99);
+    }
+
+    public static WorldSkeleton Figure(Transform parent, string name, Vector2 at, int order, string file, string? animation, bool loop = true)
+    {
+        var e = SceneKit.Child(parent, name, new Vector3(at, 0f));
+        var skeleton = e.AddComponent<WorldSkeleton>(s =>
+        {
+            s.DataPath = FIGURES + file;
+            s.InitialAnimation = animation;
+            s.Loop = loop;
+        });
+        skeleton.Renderer.SortingOrder = order;
+        return skeleton;
+    }
+
+    /// <summary>Templates under an inactive holder: each copy plays as it is made and removes itself.</summary>
+    public static List<Entity> Particles(Transform parent, out Entity ending, params Color[] colors)
+    {
+        var templates = SceneKit.Child(parent, "ParticleTemplates");
+        templates.SetActive(false);
+        var list = new List<Entity>();
+        for (int i = 0; i < colors.Length; i++) list.Add(Particle(templates.Transform, "Particle" + i, colors[i], 24, 3f));
+        ending = Particle(templates.Transform, "EndingBurst", new Color(1f, 0.8f, 0.35f), 70, 6f);
+        return list;
+    }
+
+    private static Entity Particle(Transform parent, string name, Color color, int count, float speed)
+    {
+        var burst = SparkBurst.Make(parent, name, color, count, speed, 70);
+        burst.Entity.AddComponent<ParticleScaler>(p => p.isNotLoopAutoDestroy = true);
+        burst.Entity.SetActive(true);
+        return burst.Entity;
+    }
+
+    public static SoundSourceData? Sounds() => SoundSheetFile.Load(SoundTable);
+
+    public static CustomUIButton BackButton(string canvasName)
+    {
+        var canvas = ScreenFit.Canvas(canvasName, 10);
+        var face = SceneKit.Face(canvas, "BackButton", new Vector2(30f, -30f), new Vector2(92f, 92f),
+            SceneKit.Placeholder("BackButton", PlaceholderShape.Circle, Color.White), new Color(1f, 0.98f, 0.92f), Anchors.TopLeft);
+        SceneKit.Label(face.Transform, "Label", "<", Vector2.Zero, new Vector2(80f, 80f), 38, new Color(0.45f, 0.3f, 0.15f), bold: true);
+        face.Entity.AddComponent<BackKey>();
+        return face.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = face; b.isBasedScale = true; });
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Kiln;
+using Velmo.Module.Sound;
+
+namespace Pindle_Fernhatch.Script._11.Hippo._02.Cure;
+
+using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
+
+/// <summary>The bin that rises for the used cotton, swallows it with a squash, and drops away.</summary>
+public class CureBasket : Behaviour
+{
+    public const float OUT_Y = -6f;
+
+    public Entity? basketBody;
+
+    private readonly float _bannerPadding = 0.5f;
+
+    private float Padding => RescueUtil.GetBannerPaddingHeight(_bannerPadding);
+
+    public void OnBasket()
+    {
+        SoundManager.Instance.Extension.Play("hippo_treat_trash_appear");
+        Transform.TweenMoveY(Padding - 2f, 0.5f).SetEase(Ease.OutBack);
+    }
+
+    public void ReleaseOnBasket(Entity releaseObject, Action? callback)
+    {
+        InputManagerRelease();
+        SoundManager.Instance.Extension.Play("hippo_treat_swap_throw");
+        var copy = Instantiate(releaseObject, releaseObject.Transform.Position, System.Numerics.Quaternion.Identity, null);
+        copy.SetActive(true);
+        // Only the picture flies: the copy must not clean or drop again.
+        foreach (var collider in copy.GetComponentsInChildren<Collider>(includeInactive: true)) collider.Enabled = false;
+        var cotton = copy.GetComponent<SoreCotton>();
+        if (cotton != null) cotton.Enabled = false;
+        copy.Transform.SetParent(Transform, true);
+        var t = copy.Transform;
+        Tween.Sequence()
+            .Append(t.TweenLocalMove(new Vector3(0f, 1f, 0f), 0.1f).SetEase(Ease.InQuad))
+            .Join(t.TweenScale(0.8f, 0.1f))
+            .AppendCallback(() =>
+            {
+                foreach (var sprite in copy.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) sprite.SortingOrder = 10;
+            })
+            .Append(t.TweenLocalMoveY(-1f, 0.4f).SetEase(Ease.InQuad))
+            .OnComplete(() =>
+            {
+                callback?.Invoke();
+                OffBasket();
+            });
+    }
+
+    private static void InputManagerRelease() => Velmo.Module.Input.InputManager.Instance.InputRelease();
+
+    public void OffBasket()
+    {
+        float p = Padding;
+        var body = basketBody!.Transform;
+        Tween.Sequence()
+            .Append(body.TweenScale(new Vector3(1.2f, 0.7f, 1f), 0.125f))
+            .Join(Transform.TweenLocalMoveY(p - 2.4f, 0.125f))
+            .Append(body.TweenScale(Vector3.One, 0.125f))
+            .Join(Transform.TweenLocalMoveY(p - 2f, 0.125f))
+            .Append(Transform.TweenMoveY(OUT_Y, 0.5f));
+    }
+}

@@ -1,0 +1,67 @@
+using System.Collections;
+using Kiln;
+using Velmo.Module.ScreenEffect;
+using Velmo.Module.Sound;
+
+namespace Pindle_Fernhatch.Script._11.Hippo._00.CutScene;
+
+using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+
+/// <summary>
+/// The hippo's opening: the sun beats down, the hippo turns its back, the camera sinks to it, the
+/// rescue car arrives at its call, and the scene fades to the rescue.
+/// </summary>
+public class HippoCutScene : Common.SceneBase
+{
+    public const float CAMERA_Y = -1.15f;
+    public const float CAR_WAIT = 2f;
+
+    public Entity? hippo;
+    public Entity? rescuecar;
+
+    [NonSerialized] private WorldSkeleton? _hippoSkelAnim;
+
+    protected override void OnStart() => StartRoutine(CutScene());
+
+    private IEnumerator CutScene()
+    {
+        var sound = SoundManager.Instance.Extension;
+        sound.Play("bgm_hippo_01");
+        sound.Play("hippo_cutscen_sun");
+        _hippoSkelAnim = hippo!.GetComponent<WorldSkeleton>()!;
+        yield return WaitEvent("back");
+
+        sound.Play("hippo_cutscen_transition");
+        mainCam!.Transform.TweenMoveY(CAMERA_Y, 1f);
+        yield return Wait.Seconds(0.5f);
+
+        sound.Play("hippo_cutscen");
+        yield return WaitEvent("rescuecar");
+
+        sound.Play("hippo_cutscene_spaceship");
+        sound.Play("narr_rascue_40");
+        rescuecar!.SetActive(true);
+        rescuecar.GetComponent<WorldSkeleton>()!.Tracks.Queue(0, "idle", true);
+        yield return Wait.Seconds(CAR_WAIT);
+
+        UISetter.OnMoveToScene(GameData.Instance.HippoRescue, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+    }
+
+    private IWait WaitEvent(string name)
+    {
+        bool fired = false;
+        void Heard(TrackEntry _, SkeletonEvent e)
+        {
+            if (e.Name == name) fired = true;
+        }
+        var tracks = _hippoSkelAnim!.Tracks;
+        tracks.EventFired += Heard;
+        return Wait.Until(() =>
+        {
+            if (!fired) return false;
+            tracks.EventFired -= Heard;
+            return true;
+        });
+    }
+}

@@ -1,0 +1,103 @@
+using System.Collections;
+using Kiln;
+using Velmo.Module.ScreenEffect;
+using Velmo.Module.Sound;
+
+namespace Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
+
+using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+
+/// <summary>
+/// The hippo's rescue: the child holds the rescue car and drags it over the pools around the
+/// steaming hippo; the water poured shows on the thermometer, and when it is full the steam goes,
+/// the car closes, the hippo celebrates and the scene fades to the cure.
+/// </summary>
+public class HippoRescueScene : Common.SceneBase
+{
+    public const float MAX_GAUGE = 25f;
+    public const float END_WAIT = 3f;
+    /// <summary>Five full pools pour 25 only in exact sums: summed frame times fall a little short.</summary>
+    public const float FULL_TOLERANCE = 0.001f;
+
+    private sealed class Slot
+    {
+        public HippoRescueScene? live;
+    }
+
+    private static Slot Live => Runtime.Current.State<Slot>();
+
+    public static HippoRescueScene? instance
+    {
+        get
+        {
+            var live = Live.live;
+            return live != null ? live : null;
+        }
+    }
+
+    public Entity? rescuePindle;
+    public Entity? hippo;
+    public ThermometerGauge? thermometerGauge;
+    public Entity? steam;
+    public bool rescueEnd;
+
+    private float _currGaugeValue;
+    private readonly float _maxGaugeValue = MAX_GAUGE;
+    private RescueCarPindle? _rescueCarPindle;
+    private RescueHippo? _hippoScript;
+
+    public float Poured => _currGaugeValue;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (instance == null) Live.live = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(Live.live, this)) Live.live = null;
+    }
+
+    protected override void OnStart()
+    {
+        var sound = SoundManager.Instance.Extension;
+        sound.Play("bgm_hippo_01");
+        sound.Play("narr_rescue_41");
+        _hippoScript = hippo!.GetComponent<RescueHippo>();
+        _rescueCarPindle = rescuePindle!.GetComponent<RescueCarPindle>();
+        _rescueCarPindle!.StartRescue(() =>
+        {
+            SoundManager.Instance.Extension.Play("hippo_rescue_gauge_appear");
+            thermometerGauge!.ThermometerIn(null, 0f);
+        });
+    }
+
+    public void UpdateThermometer(float addValue)
+    {
+        if (rescueEnd) return;
+        _currGaugeValue += addValue;
+        thermometerGauge!.currValue = 2.8f * Mathx.Clamp01(_currGaugeValue / _maxGaugeValue);
+        thermometerGauge.UpdateThermometer();
+        if (thermometerGauge.ThermometerPer < 1f - FULL_TOLERANCE) return;
+        rescueEnd = true;
+        StartRoutine(EndRescue());
+    }
+
+    private IEnumerator EndRescue()
+    {
+        var sound = SoundManager.Instance.Extension;
+        sound.Play("hippo_rescue_steam");
+        if (steam != null) steam.SetActive(false);
+        sound.Play("hippo_rescue_gauge_disappear");
+        _rescueCarPindle!.InputDisable();
+        thermometerGauge!.ThermometerOut(() =>
+        {
+            _rescueCarPindle.EndRescue();
+            _hippoScript!.EndRescueHippo();
+        });
+        yield return Wait.Seconds(END_WAIT);
+        UISetter.OnMoveToScene(GameData.Instance.HippoCure, ScreenData.ScreenEffectType.Fade, null, null, null, true);
+    }
+}

@@ -1,0 +1,105 @@
+using Kiln;
+using Kiln.Testing;
+using Pindle_Fernhatch.Script._11.Hippo._02.Cure;
+
+namespace Pack.Tests.Games.Rescue.Hippo;
+
+using CureType = Pindle_Fernhatch.Script._11.Hippo._02.Cure.HippoCureColliderData.EColliderType;
+
+/// <summary>The hippo's cure: what the scene holds, and the tools' rules as a child meets them.</summary>
+public sealed class HippoCureTests
+{
+    private const string Cure = "11_02.HippoCure";
+    private const string Xray = "99.XrayScene";
+
+    private static RescueWorld Open()
+    {
+        var w = new RescueWorld(true, true, Xray);
+        w.Runtime.MakeCurrent();
+        Rng.Seed(4);
+        w.Open(Cure);
+        return w;
+    }
+
+    // kind, how many the scene must hold, the slot prefix on the hippo
+    [Theory]
+    [InlineData(CureType.Water, 10, "water_")]
+    [InlineData(CureType.Sore, 8, "sore_")]
+    [InlineData(CureType.Bandage, 1, null)]
+    [InlineData(CureType.Basket, 1, null)]
+    public void The_cure_holds_every_spot_sore_place_and_bin_with_their_slots(CureType kind, int count, string? prefix)
+    {
+        using var w = Open();
+        var data = w.World.All<HippoCureColliderData>(includeInactive: true).Where(d => d.eColliderType == kind).ToList();
+        Assert.Equal(count, data.Count);
+        if (prefix == null) return;
+        var skeleton = w.World.Find("Hippo")!.GetComponent<WorldSkeleton>()!.Skeleton;
+        Assert.Equal(Enumerable.Range(0, count).Select(i => i.ToString()), data.Select(d => d.data).OrderBy(int.Parse));
+        Assert.All(data, d => Assert.NotNull(skeleton.FindSlot(prefix + d.data)));
+        Assert.All(data, d => Assert.NotNull(d.GetComponent<Pindle_Fernhatch.Script.Cure.HealWound>()));
+    }
+
+    [Fact]
+    public void The_scene_holds_four_tools_five_bandages_and_the_hippos_bandage_attachments()
+    {
+        using var w = Open();
+        var scene = HippoCureHands.Scene(w);
+        Assert.Equal(4, scene.cureTool!.cureToolList.Count);
+        Assert.Equal(5, scene.bandageList.Count);
+        var skeleton = w.World.Find("Hippo")!.GetComponent<WorldSkeleton>()!.Skeleton;
+        for (int i = 0; i < 5; i++) Assert.NotNull(skeleton.FindAttachment("bandage_" + i, "bandage_" + i));
+        Assert.Equal(5, w.World.All<Bandage>(includeInactive: true).Count());
+    }
+
+    [Fact]
+    public void A_spot_dries_only_with_a_second_wipe_after_its_fade_and_ten_dry_spots_bring_the_cotton()
+    {
+        using var w = Open();
+        HippoCureHands.Grab(w, 0);
+        var slot = w.World.Find("Hippo")!.GetComponent<WorldSkeleton>()!.Skeleton.FindSlot("water_0")!;
+        var spot = HippoCureHands.Spots(w, "WaterSpot", 1)[0];
+        HippoCureHands.Touch(w, spot);
+        HippoCureHands.Touch(w, spot); // during the fade: ignored
+        w.Wait(1.1f);
+        Assert.Equal(0.5f, slot.Color.a, 3);
+        Assert.Contains("hippo_treat_humming", w.Heard);
+        HippoCureHands.Touch(w, spot);
+        w.Wait(1.1f);
+        Assert.Equal(0f, slot.Color.a, 3);
+        Assert.False(w.World.Find("WaterSpot0")!.GetComponent<CircleCollider>()!.Enabled);
+        var towel = w.Find<Towel>();
+        Assert.Equal(1, towel.EndCount);
+
+        HippoCureHands.WipeAll(w);
+        w.Driver.Release();
+        Assert.Equal(10, towel.EndCount);
+        HippoCureHands.Grab(w, 1);
+        Assert.Same(HippoCureHands.Scene(w).cureTool!.cureToolList[1], HippoCureHands.Scene(w).cureTool!.GetCurrentCureTool());
+    }
+
+    [Fact]
+    public void The_whole_cure_shows_on_the_hippo_and_fades_to_the_xray()
+    {
+        using var w = Open();
+        var skeleton = w.World.Find("Hippo")!.GetComponent<WorldSkeleton>()!.Skeleton;
+        HippoCureHands.Dry(w);
+        Assert.All(Enumerable.Range(0, 10), i => Assert.Equal(0f, skeleton.FindSlot("water_" + i)!.Color.a, 3));
+
+        var cotton = HippoCureHands.Scene(w).cureTool!.cureToolList[1].GetComponent<SoreCotton>()!;
+        HippoCureHands.Clean(w);
+        Assert.Equal(8, cotton.CleanCount);
+        Assert.True(cotton.InBasket, "the cotton went into the bin");
+        w.WaitUntil(() => skeleton.FindSlot("sore_7")!.Color.a <= 0f, 2f, "the last sore faded");
+
+        HippoCureHands.Paint(w);
+        Assert.Contains("hippo_treat_oinment_curious", w.Heard);
+        w.WaitUntil(() => w.Heard.Contains("narr_rescue_43"), 3f, "the swab gone and the roll coming");
+
+        HippoCureHands.Bandage(w);
+        for (int i = 0; i < 4; i++) Assert.Equal("bandage_" + i, skeleton.FindSlot("bandage_" + i)!.Attachment?.Name);
+        w.WaitUntil(() => w.Heard.Contains("hippo_treat_joy"), 2f, "the hippo's joy");
+        Assert.Equal("bandage_4", skeleton.FindSlot("bandage_4")!.Attachment?.Name);
+        w.WaitForScene(Xray, 6f);
+        Assert.Empty(w.MissingSounds);
+    }
+}
