@@ -119,7 +119,16 @@ public class XrayScene : Common.SceneBase
         if (_cureAnimalAnim == null) return;
         _trackEntry = _cureAnimalAnim.Tracks.Set(0, ENDING, true);
         // Each later loop completes too; the scene change's guard drops those calls.
-        _trackEntry.Completed += _ => UISetter.OnMoveToScene(Data.currentAnimalMiniGame, ScreenData.ScreenEffectType.Fade, null, null, null, true);
+        _trackEntry.Completed += _ => UISetter.OnMoveToScene(NextScene(), ScreenData.ScreenEffectType.Fade, null, null, null, true);
+    }
+
+    // A chapter whose mini-game is not built yet goes back to the lobby rather than stop here.
+    private string NextScene()
+    {
+        string next = Data.currentAnimalMiniGame;
+        if (Scenes.Exists(next)) return next;
+        Debug.LogWarning("The mini-game " + next + " is not built; back to the lobby");
+        return Data.Lobby;
     }
 
     // As their skeletons are set up: looping.

@@ -214,4 +214,22 @@ public class XraySceneTests
         Assert.Equal(1, w.Loads.Count(l => l == mini));
         Assert.Equal(Xray, GameData.Instance.preScene);
     }
+
+    [Fact]
+    public void A_chapter_whose_mini_game_is_not_built_goes_back_to_the_lobby_after_the_joy()
+    {
+        const string cure = "CureStandIn";
+        using var w = new RescueWorld(true, true, cure);
+        w.Runtime.MakeCurrent();
+        GameData.Instance.SetCurrentAnimal(GameData.CurrentAnimal.Hippo);
+        w.Open(cure);
+        w.Runtime.MakeCurrent();
+        UISetter.OnMoveToScene(GameData.Instance.XrayScene, ScreenData.ScreenEffectType.Fade);
+        w.WaitForScene(Xray, 3f);
+        w.Wait(1.1f);
+        var x = new XrayView(w);
+        OpenDisplay(w, x);
+        w.Driver.Drag(new Target[] { "XrayRadar", Target.World(0f, -1.6f) }, 0.6f);
+        w.WaitForScene(GameData.Instance.Lobby, 10f);
+    }
 }
