@@ -24,10 +24,12 @@ internal sealed class FoodTruckPlace
 
     public HolidayWorld W { get; }
     public FoodTruckData Data => (FoodTruckData)W.Manager.gameData!;
-    public FoodTruck00 Menu => W.Find<FoodTruck00>();
-    public FoodTruck10 Slicing => W.Find<FoodTruck10>();
-    public FoodTruck11 Stickers => W.Find<FoodTruck11>();
-    public FoodTruck12 Drink => W.Find<FoodTruck12>();
+    private FoodTruck00? _menu;
+    /// <summary>The menu, found while it runs and kept (it is hidden once the order is picked).</summary>
+    public FoodTruck00 Menu => _menu ??= W.Find<FoodTruck00>();
+    public FoodTruck10 Slicing => (FoodTruck10)Menu.jucieGames[1];
+    public FoodTruck11 Stickers => (FoodTruck11)Menu.jucieGames[2];
+    public FoodTruck12 Drink => (FoodTruck12)Menu.jucieGames[3];
 
     /// <summary>Waits for the menu to take taps and picks the juice.</summary>
     public void PickJuice()
