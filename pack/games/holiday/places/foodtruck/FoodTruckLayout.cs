@@ -1,0 +1,58 @@
+using Kiln;
+using Kiln.Kit;
+using _04.Game._10.FoodTruck.Game1_juice.Game10;
+using _04.Game._10.FoodTruck.Game1_juice.Game11;
+
+namespace _04.Game._10.FoodTruck;
+
+/// <summary>
+/// The food-truck place "14.FoodTruck": its runtime with the visit's order, its three food
+/// stickers (hot dog, ice cream, juice), the menu and the juice's chain. The ice-cream and hot-dog
+/// chains hold the menu alone, so the menu does not offer them.
+/// </summary>
+public static class FoodTruckLayout
+{
+    public const string SceneName = "14.FoodTruck";
+    public const string SoundTable = "sound/kestrow_foodtruck_sound";
+    public const int GameId = 13;
+    /// <summary>By the departure's reward index: 0 hot dog, 1 ice cream, 2 juice.</summary>
+    public static readonly int[] RewardStickerIds = { 15, 16, 17 };
+    public static readonly Color Sky = new(0.62f, 0.86f, 0.98f);
+    public const string SkeletonFolder = "Kestrow/FoodTruck/";
+
+    [SceneEntry(SceneName)]
+    private static void Build(Scene scene)
+    {
+        var manager = PlaceLayout.Build(Sky, SoundTable, GameId, RewardStickerIds);
+        manager.gameData = manager.Entity.AddComponent<FoodTruckData>();
+        var menu = FoodTruck00Layout.Build(manager);
+        var slicing = FoodTruck10Layout.Build(manager);
+        var stickers = FoodTruck11Layout.Build(manager);
+        var drink = FoodTruck12Layout.Build(manager);
+        var juice = new Game[] { menu, slicing, stickers, drink };
+        // The juice's sub-games wait hidden until the menu's pick puts them in the list.
+        for (int i = 1; i < juice.Length; i++) juice[i].Entity.SetActive(false);
+        manager.games = new Game[] { menu };
+        menu.jucieGames = juice;
+        menu.icecreamGames = new Game[] { menu };
+        menu.hotdogGames = new Game[] { menu };
+        FoodTruck00Layout.MarkOffered(menu);
+    }
+
+    /// <summary>The two children by <see cref="ECharacter"/>, hidden until their sub-game shows the one ordering; their feet at the given height.</summary>
+    public static WorldSkeleton[] Characters(Transform parent, float x, float feetY, float scale, string animation, int order)
+    {
+        var names = new[] { "wemi", "muro" };
+        var result = new WorldSkeleton[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            var e = SceneKit.Child(parent, names[i], new System.Numerics.Vector3(x, feetY, 0f));
+            e.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+            var s = e.AddComponent<WorldSkeleton>(k => { k.DataPath = SkeletonFolder + names[i]; k.InitialAnimation = animation; });
+            s.Renderer.SortingOrder = order;
+            e.SetActive(false);
+            result[i] = s;
+        }
+        return result;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using KestrowGame.Common;
+using Velmo.Module.Input;
+
+namespace _04.Game._10.FoodTruck.Game1_juice.Game11;
+
+/// <summary>The drinking as the editor laid it out: the child big in front of the truck, the drink in the front hand with its touch area, and the cold puff beside the face.</summary>
+public static class FoodTruck12Layout
+{
+    public const string ObjectName = GameManager.JUICE_DRINKING;
+    public const float FeetY = -3.2f;
+    public const float Scale = 2.3f;
+    /// <summary>Where the drink's bones sit on the figure, in skeleton pixels (see the skeleton description).</summary>
+    public static readonly Vector2 DrinkPixels = new(84f, 104f);
+    public static readonly Vector2 TouchSize = new(1.6f, 2.2f);
+
+    public static FoodTruck12 Build(GameManager manager)
+    {
+        var game = PlaceLayout.SubGame<FoodTruck12>(manager, ObjectName);
+        var t = game.Transform;
+        game.stages = PlaceLayout.Stages(t, "Stage00_마시기");
+        HolidayLook.Shape(t, "Sky", PlaceholderShape.Box, FoodTruckLayout.Sky, new Vector2(40f, 24f), new Vector2(0f, 2f), -110);
+        HolidayLook.Shape(t, "Sand", PlaceholderShape.Box, new Color(0.96f, 0.88f, 0.66f), new Vector2(40f, 8f), new Vector2(0f, -5.6f), -105);
+        HolidayLook.Shape(t, "Truck", PlaceholderShape.RoundedBox, new Color(0.98f, 0.98f, 0.95f), new Vector2(7.5f, 4.2f), new Vector2(-3.8f, 0.2f), -100);
+        HolidayLook.Shape(t, "TruckAwning", PlaceholderShape.Box, new Color(0.95f, 0.45f, 0.35f), new Vector2(7.9f, 0.6f), new Vector2(-3.8f, 2.25f), -98);
+        game.characters = FoodTruckLayout.Characters(t, 0f, FeetY, Scale, "2-2_d/idle_01", 40);
+        var drink = new Vector3(DrinkPixels.X * 0.01f * Scale, FeetY + DrinkPixels.Y * 0.01f * Scale, 0f);
+        var area = SceneKit.Child(t, "JuiceInput", drink);
+        // A soft glow behind the drink shows where to hold.
+        HolidayLook.Shape(area.Transform, "DrinkGlow", PlaceholderShape.Ellipse, new Color(1f, 1f, 0.75f, 0.55f), TouchSize, Vector2.Zero, 39);
+        area.AddComponent<BoxCollider>(b => b.Size = TouchSize);
+        game.juiceInput = area.AddComponent<UserInput>(u => u.colliderType = UserInput.EColliderType.Box);
+        game.juiceInput.Interactable = false;
+        var ice = SceneKit.Child(t, "DrinkAfterAni", new Vector3(-0.9f, FeetY + 1.75f * Scale * 0.9f, 0f));
+        game.drinkAfterAni = ice.AddComponent<WorldSkeleton>(s => { s.DataPath = FoodTruckLayout.SkeletonFolder + "ice"; s.InitialAnimation = "interaction_ice"; s.Loop = false; });
+        game.drinkAfterAni.Renderer.SortingOrder = 60;
+        ice.SetActive(false);
+        game.endingEffect = HolidayLook.Shape(t, "EndingEffect", PlaceholderShape.Star, new Color(1f, 0.85f, 0.3f, 0.9f), new Vector2(1.2f, 1.2f), new Vector2(2.6f, 1.6f), 70).Entity;
+        game.endingEffect.SetActive(false);
+        game.endingParticle = SparkBurst.Make(t, "EndingParticle", new Color(1f, 0.75f, 0.35f), 60, 5f, 75, 1.4f).Entity;
+        return game;
+    }
+}

@@ -1,0 +1,96 @@
+using _04.Game._10.FoodTruck;
+using _04.Game._10.FoodTruck.Game1_juice.Game10;
+using _04.Game._10.FoodTruck.Game1_juice.Game11;
+using System.Numerics;
+using Kiln;
+using Kiln.Testing;
+using Pack.Tests.Games.Holiday;
+using Pack.Tests.Games.Holiday.FoodTruck;
+using Utils;
+
+namespace Pack.Tests.Playthrough;
+
+/// <summary>A juice order at the food truck as a child plays it from the lobby: the menu, a cup, fifty fruits, a decoration and a straw, three sips, and back in the lobby with the juice sticker.</summary>
+[Trait("Category", "Playthrough")]
+public class FoodTruckPlaythroughTests
+{
+    [Fact]
+    public void From_the_lobby_through_a_juice_order_to_the_drink_and_back_with_the_juice_sticker()
+    {
+        using var w = new HolidayWorld();
+        Rng.Seed(7);
+        var lobby = w.OpenLobby();
+        lobby.SetTouchable(true);
+        // The truck stands right of the window: the world is dragged over to it first.
+        var at = w.Driver.ScreenOf("GameRoot");
+        w.Driver.Drag(new Target[] { "GameRoot", Target.Screen(at + new Vector2(-600f, 0f)) }, 0.4f);
+        w.Driver.Wait(1.5f);
+        w.Driver.Tap("FoodTruck");
+        w.Driver.WaitUntil(() => w.Interstitials == 1, 3f, "the lobby's ad");
+        Assert.Contains("contents_game_foodtruck", w.Heard);
+        w.CloseAd();
+        w.WaitForScene(FoodTruckLayout.SceneName, 1.5f);
+        var t = new FoodTruckPlace(w, open: false);
+
+        // The menu: Wemi walks up on the run's first visit; only the juice is offered.
+        Assert.Contains("foodtruck_bgm", w.Heard);
+        Assert.Contains("foodtruck_menu_introNarr_wemi", w.Heard);
+        Assert.Equal(ECharacter.Wemi, t.Data.selectedCharacterType);
+        t.PickJuice();
+        Assert.False(t.Menu.menus[1].Interactable);
+        Assert.False(t.Menu.menus[2].Interactable);
+        Assert.Contains("foodtruck_menu_juice_wemi", w.Heard);
+        Assert.Contains("kestrow_contents_click_juice", w.Events);
+        Assert.Equal(EMenu.Juice, t.Data.selectedMenuType);
+        t.OnPastTheAd<FoodTruck10>(2.5f);
+
+        // The cup, then fifty fruits cut: forty-nine do not end the slicing.
+        t.PickCup(ECup.Conch);
+        Assert.Equal(ECup.Conch, t.Data.selectedCupType);
+        Assert.Equal(t.Slicing.cups[(int)ECup.Conch].colorType, t.Data.selectedCupColorType);
+        Assert.Contains("foodtruck_juice_fruit_slice_intro_wemi", w.Heard);
+        t.SliceUntil(49);
+        Assert.False(t.Slicing.IsEnding);
+        Assert.True(t.Slicing.screenInput!.Interactable || !t.Slicing.IsEnding);
+        t.SliceUntil(50);
+        Assert.True(t.Slicing.IsEnding);
+        Assert.False(t.Slicing.screenInput!.Interactable);
+        w.Driver.WaitUntil(() => w.Heard.Contains("foodtruck_juice_furitSlice_complete"), 4.6f, "the full cup in the middle");
+        // The bar shows on the full cup for 2 s before the ad.
+        t.OnPastTheAd<FoodTruck11>(3.5f);
+
+        // The cup's decoration, then its straw.
+        var scallop = t.StickOn(EJuceStickerType.Object, "2_e_deco_scallop");
+        Assert.Equal(EJuiceStickerObject.Scallop, t.Data.selectedStickerObjectType);
+        Assert.Same(t.Stickers.SelectedCup!.objectStickSpot, scallop.Transform.Parent);
+        Assert.Contains("foodtruck_juice_deco_sticker_success_wemi", w.Heard);
+        t.StickOn(EJuceStickerType.Starw, "2_f_straw_whale");
+        Assert.Equal(EJuiceStickerStraw.Whale, t.Data.selectedStickerStrawType);
+        Assert.Contains("foodtruck_juice_deco_complete_wemi", w.Heard);
+        t.OnPastTheAd<FoodTruck12>(6f);
+
+        // Three sips held in one press; the drink shows the order.
+        var drink = t.Drink;
+        var wemi = drink.SelectedCharacter!;
+        Assert.Equal("cup_conch", wemi.Skeleton.FindSlot("cup")!.Attachment!.Name);
+        Assert.Equal("deco_scallop", wemi.Skeleton.FindSlot("deco")!.Attachment!.Name);
+        Assert.Equal("straw_whale", wemi.Skeleton.FindSlot("straw")!.Attachment!.Name);
+        w.Driver.Hold(drink.juiceInput!, 4f);
+        foreach (var key in new[] { "foodtruck_juice_eatting_wemi_step0", "foodtruck_juice_eatting_wemi_step1", "foodtruck_juice_eatting_wemi_step2" })
+            Assert.Contains(key, w.Heard);
+        Assert.Equal("2-2_d/ending_01", FoodTruckPlace.Anim(wemi));
+
+        var manager = w.Manager;
+        w.Driver.WaitUntil(() => manager.IsMoveToLobby, 4.2f, "the departure 4 s after the last sip");
+        Assert.Equal(_04.Game.GameManager.JUICE_DRINKING, manager.CurGame!.Entity.Name);
+        w.ArriveInLobby();
+        lobby = w.Lobby;
+        Assert.True(lobby.IsTouchableAll);
+        Assert.True(lobby.stickerRewardPopup!.Entity.ActiveSelf);
+        Assert.Equal(1, w.Stored(LocalDataManager.GAME_ENDING_COUNT));
+        Assert.Equal(1, w.Stored("quillan_game_clear_count_" + FoodTruckLayout.GameId));
+        Assert.True(w.Has(HolidayWorld.OwnKey(17)));
+        Assert.False(w.Has(HolidayWorld.OwnKey(15)));
+        Assert.False(w.Has(HolidayWorld.OwnKey(16)));
+    }
+}
