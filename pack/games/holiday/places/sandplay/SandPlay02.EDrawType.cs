@@ -1,6 +1,6 @@
 namespace _04.Game._08.Sandplay.Game3;
 
-public partial class SandPlay02 : global::_04.Game.Game
+public partial class SandPlay02 : SandplayGame
 {
     /// <summary>The sand play's drawings; the run state keeps the one of the visit.</summary>
     public enum EDrawType

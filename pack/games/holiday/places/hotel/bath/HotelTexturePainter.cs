@@ -89,7 +89,7 @@ public abstract class HotelTexturePainter : ScratchSurface
             if (endCallback != null) endCallback();
             return;
         }
-        _sketchRenderer.TweenFade(0f, time).OnComplete(endCallback);
+        _sketchRenderer.TweenFade(ClearedAlpha, time).OnComplete(endCallback);
     }
 
     /// <summary>Turning touch off also ends a stroke in progress.</summary>

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using KestrowGame.Common;
+
+namespace _04.Game._08.Sandplay;
+
+/// <summary>The beach every sand-play sub-game plays on, and the placeholder pictures they draw on.</summary>
+public static class SandplayLook
+{
+    public static readonly Color Sand = new(0.93f, 0.8f, 0.55f);
+    public static readonly Color WetSand = new(0.85f, 0.68f, 0.42f);
+
+    /// <summary>Sky, sea and sand around <paramref name="centreY"/>, wide and tall enough for the drawing's zoomed-out ending.</summary>
+    public static void Beach(Transform t, float centreY = 0f)
+    {
+        HolidayLook.Shape(t, "Sky", PlaceholderShape.Box, new Color(0.62f, 0.85f, 0.98f), new Vector2(40f, 12f), new Vector2(0f, centreY + 6f), -100);
+        HolidayLook.Shape(t, "Sun", PlaceholderShape.Circle, new Color(1f, 0.88f, 0.4f), new Vector2(1.4f, 1.4f), new Vector2(5.2f, centreY + 2.9f), -99);
+        HolidayLook.Shape(t, "Sea", PlaceholderShape.Box, new Color(0.25f, 0.6f, 0.85f), new Vector2(40f, 2.2f), new Vector2(0f, centreY + 0.9f), -98);
+        HolidayLook.Shape(t, "Beach", PlaceholderShape.Box, Sand, new Vector2(40f, 14f), new Vector2(0f, centreY - 6.2f), -97);
+    }
+
+    /// <summary>One of the three drawings: a heart, a star or a flower, on transparent pixels.</summary>
+    public static Texture Drawing(int kind, Color color, int side = 200) => Picture(side, "SandDrawing" + kind, color, (u, v) => Inside(kind, u, v));
+
+    /// <summary>A round brush: opaque inside the circle, clear outside.</summary>
+    public static Texture Brush(int side) => Picture(side, "SandBrush", Color.White, (u, v) => u * u + v * v <= 1f);
+
+    // A square picture: the colour where the shape holds (u and v run from -1 to 1), clear elsewhere.
+    private static Texture Picture(int side, string name, Color color, Func<float, float, bool> inside)
+    {
+        var t = new Texture(side, side, name);
+        float r = side * 0.5f;
+        var clear = new Color(1f, 1f, 1f, 0f);
+        for (int y = 0; y < side; y++)
+            for (int x = 0; x < side; x++)
+                t.SetPixel(x, y, inside((x + 0.5f - r) / r, (y + 0.5f - r) / r) ? color : clear);
+        t.Apply();
+        return t;
+    }
+
+    private static bool Inside(int kind, float u, float v)
+    {
+        switch (kind)
+        {
+            case 0:
+            {
+                // A heart: two lobes over a point.
+                float a = u * u + v * v - 0.6f;
+                return a * a * a - u * u * v * v * v < 0f;
+            }
+            case 1:
+            {
+                float angle = MathF.Atan2(v, u);
+                float reach = 0.55f + 0.35f * MathF.Cos(5f * angle);
+                return u * u + v * v < reach * reach;
+            }
+            default:
+            {
+                float angle = MathF.Atan2(v, u);
+                float reach = 0.7f + 0.2f * MathF.Cos(6f * angle);
+                return u * u + v * v < reach * reach;
+            }
+        }
+    }
+}
