@@ -64,7 +64,7 @@ public class SandplayPlaythroughTests
             var scratch = v.Draw.CurCharacter!.scratch!;
             v.DrawAllOver();
             Assert.True(scratch.EraseProgress >= 0.85f, "the drawing's share: " + scratch.EraseProgress);
-            var slot = v.Draw.CurCharacter.skelAni!.Skeleton.FindSlot("draw_0")!;
+            var slot = v.Draw.CurCharacter.skelAni!.Skeleton.FindSlot("dress_draw_0")!;
             Assert.Equal("draw_0_heart", slot.Attachment!.Name);
         }
         else

@@ -28,7 +28,8 @@ public static class SandPlay02Layout
     {
         var game = PlaceLayout.SubGame<SandPlay02>(manager, ObjectName);
         var t = game.Transform;
-        SandplayLook.Beach(t, 0f);
+        // The sand behind the parent where the camera looks while a tool is in use.
+        SandplayLook.Beach(t, 3f);
         game.stages = PlaceLayout.Stages(t, "Stage0_도구선택", "Stage1_그리기");
         var brush = SandplayLook.Brush(61);
         game.characters = new[] { Parent(t, "Pelk", new Vector2(1.6f, 2.8f), brush, 12), Parent(t, "Sirra", new Vector2(1.5f, 2.6f), brush, 13) };
@@ -80,7 +81,8 @@ public static class SandPlay02Layout
         for (int i = 0; i < samples.Length; i++)
         {
             samples[i] = SandplayLook.Drawing(i, DrawingColors[i], DrawingSide);
-            slots[i] = "draw_" + i;
+            // A dress slot: the finished drawing shows over the whole body.
+            slots[i] = "dress_draw_" + i;
             attachments[i] = "draw_" + i + "_" + DrawingNames[i];
         }
         var scratch = surface.AddComponent<Scratch>(s =>
