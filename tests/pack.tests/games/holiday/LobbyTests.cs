@@ -208,11 +208,11 @@ public class LobbyTests
         using var w = new HolidayWorld();
         var lobby = w.OpenLobby();
         lobby.SetTouchable(true);
-        w.Driver.Tap("Sea");
-        w.Driver.Wait(2.1f);
+        w.Driver.Tap("SandPlay");
+        w.Driver.WaitUntil(() => w.Interstitials == 1, 4f, "the lobby's ad");
         w.CloseAd();
-        w.Driver.Wait(1.1f);
-        Assert.True(w.Runtime.Logger.Contains("9.Sea", LogLevel.Warning));
+        w.Driver.WaitUntil(() => w.Runtime.Logger.Contains("12.Sandplay", LogLevel.Warning), 2f, "the warning of the place not built");
+        w.Driver.Step(2);
         Assert.Equal("4.Lobby", w.ActiveScene);
         Assert.False(w.LoadingSpriteShown);
         Assert.False(lobby.IsMoveToScene);
