@@ -19,7 +19,7 @@ public static class HotelLayout
     {
         (nameof(Hotel00), Hotel00Layout.Build),
         (nameof(Hotel01), Hotel01Layout.Build),
-        ("Hotel02_1", null),
+        (nameof(Hotel02_1), Hotel02_1Layout.Build),
         ("Hotel02_2", null),
         ("Hotel03_1", null),
         ("Hotel03_2", null),
