@@ -23,7 +23,7 @@ public static class Hotel02_2Layout
     public const int PackOrder = 13;
     public const int MaskOrder = 14;
     public static readonly string[] StageNames = { "Stage0_Plate", "Stage1_Paint", "Stage2_Peel" };
-    public static readonly Vector3 BrushRest = new(1.4f, -1.6f, 0f);
+    public static readonly Vector3 BrushRest = new(1.4f, -0.8f, 0f);
     /// <summary>The handle's path on the face, from the mask's upper right to its lower left.</summary>
     public static readonly Vector2 HandleStart = new(1.45f, 2.3f);
     public static readonly Vector2 HandleEnd = new(-1.45f, -0.9f);

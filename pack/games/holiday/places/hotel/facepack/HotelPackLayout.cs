@@ -19,13 +19,15 @@ public static class HotelPackLayout
     public static readonly Vector2 FaceCentre = new(0f, 0.7f);
     public const float PlateDuration = 1f;
 
-    /// <summary>Each guest: object name, type, skin colour of the face.</summary>
-    public static readonly (string Name, HotelData.Character Type, Color Skin)[] Guests =
+    public const float FigureScale = 2.2f;
+
+    /// <summary>Each guest: object name, type, skin colour of the face, figure height in world units (as its skeleton draws it).</summary>
+    public static readonly (string Name, HotelData.Character Type, Color Skin, float Height)[] Guests =
     {
-        ("Sirra", HotelData.Character.Sirra, new Color(1f, 0.85f, 0.75f)),
-        ("Muro", HotelData.Character.Muro, new Color(0.98f, 0.82f, 0.68f)),
-        ("Wemi", HotelData.Character.Wemi, new Color(1f, 0.88f, 0.78f)),
-        ("Pelk", HotelData.Character.Pelk, new Color(0.93f, 0.76f, 0.62f)),
+        ("Sirra", HotelData.Character.Sirra, new Color(1f, 0.85f, 0.75f), 2.5f),
+        ("Muro", HotelData.Character.Muro, new Color(0.98f, 0.82f, 0.68f), 1.75f),
+        ("Wemi", HotelData.Character.Wemi, new Color(1f, 0.88f, 0.78f), 1.85f),
+        ("Pelk", HotelData.Character.Pelk, new Color(0.93f, 0.76f, 0.62f), 2.7f),
     };
 
     public static void Room(Transform t)
@@ -41,8 +43,9 @@ public static class HotelPackLayout
     {
         var g = Guests[index];
         var root = SceneKit.Child(parent, g.Name, GuestSpot);
-        var figure = SceneKit.Child(root.Transform, g.Name + "Figure", new Vector3(0f, -5.2f, 0f));
-        figure.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1f);
+        // The figure's own head hides under the big face: only the shoulders show.
+        var figure = SceneKit.Child(root.Transform, g.Name + "Figure", new Vector3(0f, FaceCentre.Y - g.Height * FigureScale, 0f));
+        figure.Transform.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
         var skeleton = figure.AddComponent<WorldSkeleton>(s => { s.DataPath = SkeletonPath + g.Name.ToLowerInvariant(); s.InitialAnimation = "idle_01"; });
         skeleton.Renderer.SortingOrder = 5;
         var face = root.Transform;
