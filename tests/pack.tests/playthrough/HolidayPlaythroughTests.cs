@@ -46,11 +46,19 @@ public class HolidayPlaythroughTests
         w.CloseAd();
         w.WaitForScene("5.Hotel", 1.5f);
 
-        // Mum is this visit's guest, and bathes in the spa; the hotel's list ends after it.
+        // Mum is this visit's guest, bathes in the spa and wears the cucumber pack; the hotel's list ends after it.
         var spa = Pack.Tests.Games.Holiday.Spa.SpaPlay.ChooseAndEnter(w, "Sirra");
         Assert.Equal(HotelData.Character.Sirra, ((HotelData)w.Manager.gameData!).selectedCharacter);
         Assert.Equal(0, (int)((HotelData)w.Manager.gameData!).selectedCharacter);
+        int spaAds = w.Interstitials;
         spa.PlayThrough();
+        var manager = w.Manager;
+        w.Driver.WaitUntil(() => w.Interstitials > spaAds || manager.curGameIndex > 1, 1f, "the spa's interstitial or its end");
+        w.CloseAdIfShown(spaAds);
+        int packAds = w.Interstitials;
+        Pack.Tests.Games.Holiday.FacePack.CucumberPlay.Enter(w).PlayThrough();
+        w.Driver.WaitUntil(() => w.Interstitials > packAds || manager.IsMoveToLobby, 1f, "the face pack's interstitial");
+        w.CloseAdIfShown(packAds);
         w.ArriveInLobby();
 
         // The hotel's first sticker flies into the sticker-book button.

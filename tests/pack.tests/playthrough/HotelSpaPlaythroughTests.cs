@@ -2,17 +2,18 @@ using _04.Game._01.Hotel;
 using Kiln;
 using Kiln.Testing;
 using Pack.Tests.Games.Holiday;
+using Pack.Tests.Games.Holiday.FacePack;
 using Pack.Tests.Games.Holiday.Spa;
 using Utils;
 
 namespace Pack.Tests.Playthrough;
 
-/// <summary>The hotel from the holiday lobby: the guest's choice, the whole spa, and back in the lobby with the hotel's sticker.</summary>
+/// <summary>The hotel from the holiday lobby: the guest's choice, the whole spa, a face pack (the cucumber one, then the modeling one), and back in the lobby with the hotel's sticker.</summary>
 [Trait("Category", "Playthrough")]
 public class HotelSpaPlaythroughTests
 {
     [Fact]
-    public void From_the_lobby_through_the_choice_and_the_spa_back_to_the_lobby_with_the_sticker_twice()
+    public void From_the_lobby_through_the_choice_the_spa_and_a_face_pack_back_to_the_lobby_with_the_sticker_twice()
     {
         using var w = new HolidayWorld();
         w.Runtime.MakeCurrent();
@@ -41,14 +42,33 @@ public class HotelSpaPlaythroughTests
             int before = w.Interstitials;
             play.PlayThrough();
             var manager = w.Manager;
-            w.Driver.WaitUntil(() => w.Interstitials > before || manager.IsMoveToLobby, 1f, "the spa's interstitial");
+            w.Driver.WaitUntil(() => w.Interstitials > before || manager.curGameIndex > 1, 1f, "the spa's interstitial or its end");
             w.CloseAdIfShown(before);
             Assert.Contains("hotel_spa_bubble_pop_mom", w.Heard);
             Assert.Contains("hotel_spa_ending_sirra", w.Heard);
 
-            // The first visit of the run goes on by one, the second skips one; either way the hotel's list ends here.
+            // The first visit of the run goes on by one to the cucumber pack, the second skips it for the modeling pack.
             Assert.Equal(visit == 1, !KestrowData.Instance.isHotelModelingPack);
             Assert.Equal(visit == 1 ? 2 : 3, manager.curGameIndex);
+            before = w.Interstitials;
+            if (visit == 1)
+            {
+                var cucumber = CucumberPlay.Enter(w);
+                Assert.Equal(HotelData.Character.Sirra, cucumber.Guest.characterType);
+                cucumber.PlayThrough();
+                Assert.Contains("hotel_cucumber_ending_mom", w.Heard);
+            }
+            else
+            {
+                var modeling = ModelingPlay.Enter(w);
+                Assert.Equal(HotelData.Character.Sirra, modeling.Guest.characterType);
+                modeling.PlayThrough();
+                Assert.Contains("hotel_modeling_ending_mom", w.Heard);
+            }
+            w.Driver.WaitUntil(() => w.Interstitials > before || manager.IsMoveToLobby, 1f, "the face pack's interstitial");
+            w.CloseAdIfShown(before);
+            // The cucumber pack skips the modeling pack; the modeling pack goes on by one: both land past the packs.
+            Assert.Equal(4, manager.curGameIndex);
             w.ArriveInLobby();
             lobby = w.Lobby;
             Assert.True(lobby.IsTouchableAll);

@@ -19,8 +19,8 @@ public static class HotelLayout
     {
         (nameof(Hotel00), Hotel00Layout.Build),
         (nameof(Hotel01), Hotel01Layout.Build),
-        ("Hotel02_1", null),
-        ("Hotel02_2", null),
+        (nameof(Hotel02_1), Hotel02_1Layout.Build),
+        (nameof(Hotel02_2), Hotel02_2Layout.Build),
         ("Hotel03_1", null),
         ("Hotel03_2", null),
         ("Hotel04_1", null),

@@ -1,0 +1,17 @@
+using Kiln;
+
+namespace _04.Game._01.Hotel;
+
+public partial class Hotel02_1
+{
+    /// <summary>One family member who may wear the cucumber pack.</summary>
+    [Serializable]
+    public class Character
+    {
+        public HotelData.Character characterType = HotelData.Character.None;
+        public Entity? root;
+        public HotelCucumber? cucumber;
+        public HotelCucumberGuide? cucumberGuide;
+        [NonSerialized] public WorldSkeleton? skeletonAnimation;
+    }
+}
