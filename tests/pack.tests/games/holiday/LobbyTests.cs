@@ -208,10 +208,10 @@ public class LobbyTests
         using var w = new HolidayWorld();
         var lobby = w.OpenLobby();
         lobby.SetTouchable(true);
-        w.Driver.Tap("SandPlay");
+        w.Driver.Tap("Ball");
         w.Driver.WaitUntil(() => w.Interstitials == 1, 4f, "the lobby's ad");
         w.CloseAd();
-        w.Driver.WaitUntil(() => w.Runtime.Logger.Contains("12.Sandplay", LogLevel.Warning), 2f, "the warning of the place not built");
+        w.Driver.WaitUntil(() => w.Runtime.Logger.Contains("7.Ball", LogLevel.Warning), 2f, "the warning of the place not built");
         w.Driver.Step(2);
         Assert.Equal("4.Lobby", w.ActiveScene);
         Assert.False(w.LoadingSpriteShown);

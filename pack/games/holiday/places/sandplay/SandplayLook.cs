@@ -44,23 +44,23 @@ public static class SandplayLook
         switch (kind)
         {
             case 0:
-            {
-                // A heart: two lobes over a point.
-                float a = u * u + v * v - 0.6f;
-                return a * a * a - u * u * v * v * v < 0f;
-            }
+                {
+                    // A heart: two lobes over a point.
+                    float a = u * u + v * v - 0.6f;
+                    return a * a * a - u * u * v * v * v < 0f;
+                }
             case 1:
-            {
-                float angle = MathF.Atan2(v, u);
-                float reach = 0.55f + 0.35f * MathF.Cos(5f * angle);
-                return u * u + v * v < reach * reach;
-            }
+                {
+                    float angle = MathF.Atan2(v, u);
+                    float reach = 0.55f + 0.35f * MathF.Cos(5f * angle);
+                    return u * u + v * v < reach * reach;
+                }
             default:
-            {
-                float angle = MathF.Atan2(v, u);
-                float reach = 0.7f + 0.2f * MathF.Cos(6f * angle);
-                return u * u + v * v < reach * reach;
-            }
+                {
+                    float angle = MathF.Atan2(v, u);
+                    float reach = 0.7f + 0.2f * MathF.Cos(6f * angle);
+                    return u * u + v * v < reach * reach;
+                }
         }
     }
 }
