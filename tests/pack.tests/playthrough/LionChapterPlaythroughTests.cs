@@ -18,7 +18,7 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 public class LionChapterPlaythroughTests
 {
     [Fact]
-    public void From_the_lobby_through_the_lions_rescue_and_cure_to_the_x_ray()
+    public void From_the_lobby_through_the_whole_lion_chapter_back_to_the_lobby_with_its_sticker()
     {
         using var w = new RescueWorld(true, false);
         w.Runtime.MakeCurrent();
@@ -50,8 +50,8 @@ public class LionChapterPlaythroughTests
         LionHands.FadeTo(w, LionHands.Rope, 8f);
 
         // The winch: presses lift the lion to the car.
-        int taps = LionHands.WinchUp(w, 60);
-        Assert.InRange(taps, 10, 40);
+        int presses = LionHands.WinchUp(w, 60);
+        Assert.InRange(presses, 10, 40);
         Assert.Single(w.Heard, "lion_rescue_encourage_01");
         w.WaitUntil(() => w.Heard.Contains("lion_rescue_finsh"), 8f, "the lion at the car");
         LionHands.FadeTo(w, LionHands.Cure, 10f);
@@ -76,6 +76,30 @@ public class LionChapterPlaythroughTests
         Assert.All(Enumerable.Range(0, 8), d => Assert.Equal("lion_hair_5-" + d, skeleton.FindSlot("lion_hair_" + d)!.Attachment!.Name));
         w.WaitUntil(() => w.Heard.Contains("lion_treat_ohyeh"), 4f, "the cure's end");
         LionHands.FadeTo(w, LionHands.Xray, 6f);
+
+        // The x-ray: the button, then the scanner pulled down over the lion.
+        w.World.StepUntil(() => w.Heard.Contains("xray_guide"), 4f, "the x-ray button's guide");
+        w.Driver.Tap("XrayButton");
+        new XrayView(w).WaitForDisplay();
+        w.Driver.Drag(new Target[] { "XrayRadar", Target.World(0f, -1.6f) }, 1f);
+        LionHands.FadeTo(w, LionHands.Mini, 8f);
+
+        // The hunt run, with its tutorial on the first play.
+        LionHands.Tutorial(w);
+        int taps = LionHands.Hunt(w, 240f);
+        Assert.True(taps > 0);
+        Assert.Equal(1, Prefs.GetInt("lion_animal_minigame_play"));
+        LionHands.FadeTo(w, LionHands.Ending, 8f);
+
+        // The ending records the clear and goes back to the lobby behind the reverse bar.
+        Assert.False(Prefs.HasKey("animal_game_clear_count_lion"));
+        w.WaitUntil(() => w.ActiveScene == LobbyHands.Lobby, 12f, "the lobby");
+        w.World.Step(2);
+        w.Runtime.MakeCurrent();
+        Assert.Equal(1, Prefs.GetInt("animal_game_clear_count_lion"));
+        var lobby = LobbyHands.Scene(w);
+        w.WaitUntil(() => lobby.stickerPopUp!.Entity.ActiveSelf, 4f, "the sticker popup");
+        Assert.True(LobbyHands.Owns(w, 2));
         Assert.Empty(w.MissingSounds);
     }
 }

@@ -192,4 +192,44 @@ internal static class LionHands
             Use(w, points.ToArray());
         }
     }
+
+    /// <summary>The tutorial's drag and tap, when it shows.</summary>
+    public static void Tutorial(RescueWorld w)
+    {
+        w.WaitUntil(() => w.World.Find("TutorialDrag") is { ActiveInHierarchy: true }, 6f, "the drag tutorial");
+        var at = At(w, "TutorialDrag");
+        w.Driver.Drag(new Target[] { "TutorialDrag", Target.World(at.X, at.Y + 1.2f).Unchecked(ReachCheck.Named, "the drag tutorial takes the drag") }, 0.4f);
+        w.WaitUntil(() => w.World.Find("TutorialTouch") is { ActiveInHierarchy: true }, 4f, "the tap tutorial");
+        w.Driver.Tap("TutorialTouch");
+    }
+
+    /// <summary>Taps the nearest hyena ahead of the lion, again and again, until the gauge is full.</summary>
+    public static int Hunt(RescueWorld w, float limit)
+    {
+        var scene = w.Find<Pindle_Fernhatch.Script._06.Lion._04.MiniGameScene.LionMiniGameScene>();
+        int taps = 0;
+        float waited = 0f;
+        while (!scene.bMiniEnding)
+        {
+            if (waited > limit) throw new TimeoutException("the full gauge within " + limit + " s, at " + scene.gauge!.gaugeCount);
+            w.Runtime.MakeCurrent();
+            var lionX = scene.lion!.Transform.Position.X;
+            Entity? best = null;
+            foreach (var h in w.World.All<Pindle_Fernhatch.Script._06.Lion._04.MiniGameScene.Hyena>())
+            {
+                if (h.inGauge || h.userInput == null || !h.userInput.Enabled) continue;
+                var x = h.Transform.Position.X;
+                if (x <= lionX + 0.5f || !w.Driver.Reachable(h.Entity).Ok) continue;
+                if (best == null || x < best.Transform.Position.X) best = h.Entity;
+            }
+            if (best != null && scene.speedValue > 0f)
+            {
+                w.Driver.Tap(best);
+                taps++;
+            }
+            w.Wait(0.25f);
+            waited += 0.25f;
+        }
+        return taps;
+    }
 }
