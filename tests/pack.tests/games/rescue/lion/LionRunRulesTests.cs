@@ -46,4 +46,22 @@ public class LionRunRulesTests
         // Templates stand 0.2 up, so spot rows 0, -1.3 and -2.6 meet lanes 2, 1 and 0.
         for (int i = 0; i < 6; i++) Assert.Equal(Pindle_Fernhatch.Script._06.Lion._04.MiniGameScene.Lion.LaneY[2 - i % 3], Track._spawnPositionList[i].Y + 0.2f, 3);
     }
+
+    [Fact]
+    public void A_second_play_of_the_hunt_skips_its_tutorial_and_starts_the_run()
+    {
+        using var w = new RescueWorld(true, true);
+        w.Runtime.MakeCurrent();
+        Pindle_Fernhatch.Script.Common.GameData.Instance.SetCurrentAnimal(Pindle_Fernhatch.Script.Common.GameData.CurrentAnimal.Lion);
+        Kiln.Prefs.SetInt("lion_animal_minigame_play", 1);
+        w.Open(LionHands.Mini);
+        w.Wait(1.2f);
+        var scene = w.Find<LionMiniGameScene>();
+        Assert.True(scene.bMove, "the run on");
+        Assert.False(scene.tutorialDrag!.ActiveSelf);
+        Assert.False(scene.tutoHyena!.ActiveSelf);
+        Assert.Contains("lion_mini_gauge_appear", w.Heard);
+        Assert.DoesNotContain("lion_mini_hiena_joy_01", w.Heard);
+        Assert.Equal(-3f, scene.lion!.Transform.Position.X, 2);
+    }
 }
