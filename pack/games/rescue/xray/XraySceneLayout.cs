@@ -90,7 +90,7 @@ public static class XraySceneLayout
         return skeleton;
     }
 
-    private static Entity Particle(Transform parent, string name, Color color, int count, float speed)
+    public static Entity Particle(Transform parent, string name, Color color, int count, float speed)
     {
         var burst = SparkBurst.Make(parent, name, color, count, speed, 70);
         burst.Entity.AddComponent<ParticleScaler>(p => p.isNotLoopAutoDestroy = true);
@@ -166,7 +166,7 @@ public static class XraySceneLayout
         return e;
     }
 
-    private static CustomUIButton BackButton(Transform canvas)
+    public static CustomUIButton BackButton(Transform canvas)
     {
         var face = SceneKit.Face(canvas, "BackButton", new Vector2(30f, -30f), new Vector2(92f, 92f),
             SceneKit.Placeholder("BackButton", PlaceholderShape.Circle, Color.White), new Color(0.96f, 1f, 0.98f), Anchors.TopLeft);

@@ -1,0 +1,236 @@
+using System.Collections;
+using System.Numerics;
+using Kiln;
+using Velmo.Module.Input;
+using Velmo.Module.ScreenEffect;
+using Velmo.Module.Sound;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
+
+namespace Pindle_Fernhatch.Script._06.Lion._03.CureScene;
+
+using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
+
+/// <summary>
+/// The lion's cure: ten thorns pulled with the tongs into the basket, six wounds swabbed, the
+/// mane brushed and cut; then the lion cheers and the scene fades to the x-ray. The stages follow
+/// one another through the tools' reactions, which reach the scene through <see cref="instance"/>.
+/// </summary>
+public class LionCureScene : SceneBase
+{
+    public const string HAIR_FORMAT = "lion_hair_{0}-{1}";
+    public const float BASKET_REST_Y = -6f;
+
+    // Per runtime, so that engines running side by side in tests keep their own controller.
+    private sealed class Slot
+    {
+        public LionCureScene? live;
+    }
+
+    private static Slot Live => Runtime.Current.State<Slot>();
+
+    public static LionCureScene? instance
+    {
+        get
+        {
+            var live = Live.live;
+            return live != null ? live : null;
+        }
+    }
+
+    public Entity? cureLion;
+    public CureToolController? cureTool;
+    public Entity? cureBasket;
+    public Entity? cureBasketBody;
+    public Entity? backGround;
+    public List<Entity> colsList = new();
+    public Entity? emptyObject;
+
+    [NonSerialized] public WorldSkeleton? cureLionSkelAnim;
+    [NonSerialized] private TrackEntry? _trackEntry;
+    [NonSerialized] private Entity? _trashBundle;
+    [NonSerialized] public int _cureSeqIndex;
+    [NonSerialized] private int _foreignSortOrder = 3;
+
+    private static float Lift => RescueUtil.GetBannerPaddingHeight(0.75f);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (instance == null) Live.live = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(Live.live, this)) Live.live = null;
+    }
+
+    protected override void OnStart() => StartRoutine(CStart());
+
+    private IEnumerator CStart()
+    {
+        SoundManager.Instance.StopAllEffect();
+        LionKit.PlayOnce("bgm_lion_02");
+        var sound = LionKit.Sound;
+        sound.Play("narr_rescue_13");
+        sound.Play("lion_treat_lion_cry_01");
+        cureLionSkelAnim = cureLion!.GetComponent<WorldSkeleton>()!;
+        _trackEntry = cureLionSkelAnim.Tracks.Set(0, "pain", false);
+        while (!_trackEntry.IsComplete) yield return null;
+        _trackEntry = cureLionSkelAnim.Tracks.Set(0, "idle", true);
+        backGround!.Transform.TweenScale(1.05f, 0.5f).OnComplete(() => cureTool!.ChangeCureTool(null, null, 0f));
+    }
+
+    /// <summary>After the tongs: the lion scratches twice, then the swab comes.</summary>
+    public void Itch()
+    {
+        var sound = LionKit.Sound;
+        sound.Play("lion_treat_itch");
+        var tracks = cureLionSkelAnim!.Tracks;
+        tracks.Set(0, "agony", false);
+        var second = tracks.Queue(0, "agony", false);
+        second.Started += _ =>
+        {
+            sound.Stop("lion_treat_itch");
+            sound.Play("lion_treat_itch");
+        };
+        tracks.Queue(0, "idle", true);
+        second.Completed += _ => cureTool!.ChangeCureTool(cureTool.cureToolList[1], null, 0f);
+    }
+
+    /// <summary>The used swab has landed: the lion cheers, then the zoom on the mane.</summary>
+    public void AfterSwab(Collider? swabCollider)
+    {
+        var input = cureTool!.toolBody!.GetComponent<UserInput>();
+        if (input != null) input.Enabled = false;
+        if (swabCollider != null) swabCollider.Enabled = false;
+        LionKit.Sound.Play("lion_treat_joy");
+        var tracks = cureLionSkelAnim!.Tracks;
+        _trackEntry = tracks.Set(0, "joy", false);
+        tracks.Queue(0, "idle", true);
+        _trackEntry.Completed += _ => StartHairAct();
+    }
+
+    public void StartHairAct()
+    {
+        var bg = backGround!.Transform;
+        bg.TweenMoveY(-1f, 1f);
+        bg.TweenScale(1.3f, 1f).OnComplete(() =>
+        {
+            LionKit.Sound.Play("narr_rescue_14");
+            var input = cureTool!.toolBody!.GetComponent<UserInput>();
+            if (input != null) input.Enabled = true;
+            cureTool.ChangeCureTool(cureTool.cureToolList[2], null, 0f);
+        });
+    }
+
+    public void OnBasket()
+    {
+        LionKit.Sound.Play("lion_treat_tong_trash_appear_01");
+        cureBasket!.Transform.TweenMoveY(Lift - 2f, 0.5f).SetEase(Ease.OutBack);
+        _trashBundle = Instantiate(emptyObject!, cureBasket.Transform.Position, Quaternion.Identity, cureBasket.Transform);
+        _trashBundle.SetActive(true);
+    }
+
+    /// <summary>A copy of the thing drops into the basket; after the tenth thorn and after the swab the basket leaves.</summary>
+    public void ReleaseOnBasket(Entity releaseObject, Action? callback, bool isForeign, int foreignCnt)
+    {
+        Tweens.Rewind(cureBasketBody!.Transform);
+        var copy = Instantiate(releaseObject, _trashBundle!.Transform, true);
+        copy.SetActive(true);
+        var t = copy.Transform;
+        t.TweenScale(0.6f, 0.5f);
+        t.TweenLocalMoveX(0f, 0.5f).SetEase(Ease.OutQuad);
+        var sprite = copy.GetComponent<SpriteRenderer>();
+        if (isForeign)
+        {
+            if (sprite != null) sprite.SortingOrder = Order(_foreignSortOrder++);
+            LionKit.Sound.Play("lion_treat_tong_thorn_02");
+            Tween.Sequence()
+                .Append(t.TweenLocalMoveY(1.5f, 0.1f))
+                .Append(t.TweenLocalMoveY(0f, 0.4f).SetEase(Ease.InQuad))
+                .AppendCallback(() =>
+                {
+                    Landed(new Vector2(1.4f, 0.7f), 3f);
+                    if (foreignCnt <= ReactPincette.FOREIGNS - 1) return;
+                    callback?.Invoke();
+                    OffBasket();
+                })
+                .SetTarget(t);
+            return;
+        }
+        InputManager.Instance.InputRelease();
+        cureTool!.StopTouchGuide();
+        int order = _foreignSortOrder;
+        Tween.Sequence()
+            .Append(t.TweenLocalMoveY(1.5f, 0.1f))
+            .AppendCallback(() => { if (sprite != null) sprite.SortingOrder = Order(order); })
+            .Append(t.TweenLocalMoveY(-1f, 0.4f).SetEase(Ease.InQuad))
+            .AppendCallback(() =>
+            {
+                Landed(new Vector2(1.2f, 0.7f), 2.4f);
+                LionKit.Sound.Play("lion_treat_swab_throw");
+                callback?.Invoke();
+                OffBasket();
+            })
+            .SetTarget(t);
+    }
+
+    // Dropped things lie in the basket, in front of its back and behind its front.
+    private static int Order(int n) => LionCureSceneLayout.BASKET_ORDER + n;
+
+    private void Landed(Vector2 squash, float dip)
+    {
+        SpawnParticleEffect(0, cureBasket!.Transform.Position, cureBasket.Transform);
+        float h = Lift;
+        var body = cureBasketBody!.Transform;
+        var basket = cureBasket.Transform;
+        Tween.Sequence()
+            .Append(body.TweenScale(new Vector3(squash, 1f), 0.125f))
+            .Join(basket.TweenLocalMoveY(h - dip, 0.125f))
+            .Append(body.TweenScale(Vector3.One, 0.125f))
+            .Join(basket.TweenLocalMoveY(h - 2f, 0.125f))
+            .SetTarget(body);
+    }
+
+    public void OffBasket()
+    {
+        LionKit.Sound.Play("lion_treat_tong_trash_disappear_01");
+        float h = Lift;
+        var body = cureBasketBody!.Transform;
+        var basket = cureBasket!.Transform;
+        Tween.Sequence()
+            .Append(body.TweenScale(new Vector3(1.2f, 0.7f, 1f), 0.3f))
+            .Join(basket.TweenLocalMoveY(h - 2.4f, 0.3f))
+            .Append(body.TweenScale(Vector3.One, 0.3f))
+            .Join(basket.TweenLocalMoveY(h - 2f, 0.3f))
+            .Append(basket.TweenMoveY(BASKET_REST_Y, 0.5f))
+            .AppendCallback(() =>
+            {
+                colsList[_cureSeqIndex].SetActive(false);
+                _cureSeqIndex++;
+                if (_trashBundle != null) _trashBundle.SetActive(false);
+                colsList[_cureSeqIndex].SetActive(true);
+            })
+            .SetTarget(body);
+    }
+
+    public void EndCureScene()
+    {
+        LionKit.Sound.Play("lion_treat_out");
+        var bg = backGround!.Transform;
+        bg.TweenMoveY(0f, 1f);
+        bg.TweenScale(1f, 1f).OnComplete(() =>
+        {
+            var sound = LionKit.Sound;
+            sound.Play("lion_treat_particle");
+            SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
+            sound.Play("lion_treat_ohyeh");
+            _trackEntry = cureLionSkelAnim!.Tracks.Set(0, "ending", true);
+            // Each later loop completes too; the scene change's guard drops those calls.
+            _trackEntry.Completed += _ => UISetter.OnMoveToScene(GameData.Instance.XrayScene, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        });
+    }
+}

@@ -1,0 +1,75 @@
+using System.Collections;
+using Kiln;
+using Velmo.Module.ScreenEffect;
+using Pindle_Fernhatch.Script.Common;
+
+namespace Pindle_Fernhatch.Script._06.Lion._00.CutScene;
+
+using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+
+/// <summary>
+/// The chapter's opening: a hyena chases the lion over the cliff edge while the savannah pans;
+/// the hyena's animation paces it with its "back" and "rescuecar" events, then the rescue car
+/// arrives and the scene fades to the telescope search. No touches but the back button.
+/// </summary>
+public class LionCutScene : SceneBase
+{
+    public const string BACK = "back";
+    public const string RESCUECAR = "rescuecar";
+    public const float PAN_X = 6.8f;
+    public const float PAN_TIME = 2.666667f;
+    public const float ARRIVAL_WAIT = 3f;
+
+    public Entity? lion;
+    public Entity? hyena;
+    public Entity? rescueTeam;
+    public Entity? backGround;
+
+    [NonSerialized] public string _eventName = BACK;
+    [NonSerialized] public int _eventCount;
+    [NonSerialized] private TrackEntry? _trackEntry;
+
+    protected override void OnStart()
+    {
+        var sound = LionKit.Sound;
+        sound.Play("bgm_lion_01");
+        sound.Play("lion_cutscene_fear_01");
+        sound.Play("lion_cutscene_hiena_01");
+        backGround!.Transform.TweenMoveX(PAN_X, PAN_TIME);
+        StartRoutine(CLionCutScene());
+    }
+
+    public void HandleEvent(TrackEntry trackEntry, SkeletonEvent e)
+    {
+        if (e.Name == _eventName) _eventCount++;
+    }
+
+    public IEnumerator CLionCutScene()
+    {
+        var sound = LionKit.Sound;
+        var hyenaAnim = hyena!.GetComponent<WorldSkeleton>()!;
+        _trackEntry = hyenaAnim.Tracks.Current(0);
+        if (_trackEntry != null) _trackEntry.EventFired += HandleEvent;
+        while (_eventCount < 1) yield return null;
+
+        _eventCount = 0;
+        _eventName = RESCUECAR;
+        sound.Play("lion_cutscene_jump");
+        sound.Play("lion_hiena_brake");
+        while (sound.IsPlaying("lion_cutscene_fear_01")) yield return null;
+
+        sound.Play("lion_cutscene_fall_01");
+        while (_eventCount < 1) yield return null;
+
+        sound.Play("lion_hiena_oops");
+        rescueTeam!.SetActive(true);
+        sound.Play("lion_cutscene_spaceship");
+        var team = rescueTeam.GetComponent<WorldSkeleton>()!;
+        _trackEntry = team.Tracks.Set(0, "cutscene", false);
+        _trackEntry.Completed += _ => sound.Play("narr_rescue_10");
+        team.Tracks.Queue(0, "idle", true);
+        yield return Wait.Seconds(ARRIVAL_WAIT);
+        UISetter.OnMoveToScene(GameData.Instance.LionFind, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+    }
+}

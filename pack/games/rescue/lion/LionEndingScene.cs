@@ -1,0 +1,55 @@
+using System.Collections;
+using System.Numerics;
+using Kiln;
+using Velmo.Module.Core;
+using Velmo.Module.Native;
+using Velmo.Module.ScreenEffect;
+using Pindle_Fernhatch.Script.Common;
+
+namespace Pindle_Fernhatch.Script._06.Lion._05.EndingScene;
+
+using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+
+/// <summary>
+/// The chapter's ending: the healed lion roars at the hyenas for 4 s, then the clear is recorded
+/// and the game goes back to the lobby behind the reverse loading bar over the map's picture.
+/// </summary>
+public class LionEndingScene : SceneBase
+{
+    public const string CUTSCENE = "06_cutscene/cutscene";
+    public const float ROAR_TIME = 4f;
+
+    public Entity? lion;
+
+    [NonSerialized] private TrackEntry? _trackEntry;
+
+    protected override void OnStart() => StartRoutine(CStart());
+
+    private IEnumerator CStart()
+    {
+        LionKit.Sound.Play("lion_end_particle");
+        SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
+        _trackEntry = lion!.GetComponent<WorldSkeleton>()!.Tracks.Set(0, CUTSCENE, true);
+        StartRoutine(CEndingSound());
+        yield return Wait.Seconds(ROAR_TIME);
+
+        var data = GameData.Instance;
+        data.EndGame(GameData.CurrentAnimal.Lion);
+        StopAllRoutines();
+        FirebaseManager.Instance.ContentsPlaytime();
+        UISetter.OnMoveToScene(data.Lobby, ScreenData.ScreenEffectType.ReverseLoadingProgress, data.GetLoadingBackGround(data.eCurrentMapKind), null, null, false);
+    }
+
+    public IEnumerator CEndingSound()
+    {
+        var sound = LionKit.Sound;
+        while (true)
+        {
+            sound.Play("lion_end_growl");
+            sound.Play("lion_hiena_whine");
+            int loops = _trackEntry!.CompletedLoops;
+            while (_trackEntry.CompletedLoops == loops) yield return null;
+        }
+    }
+}

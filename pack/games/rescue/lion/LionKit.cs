@@ -1,0 +1,72 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using Velmo.Module.Core;
+using Velmo.Module.Resolution;
+using Velmo.Module.Sound;
+using Pindle_Fernhatch.Script.XrayScene;
+
+namespace Pindle_Fernhatch.Script._06.Lion;
+
+/// <summary>
+/// What the lion chapter's scene builders share: the chapter's sound table, its figures, the
+/// camera (fitted once where a scene zooms), the back button and the particle templates.
+/// </summary>
+public static class LionKit
+{
+    public const string SoundTable = "sound/rescue_lion_sound";
+    public const string FIGURES = "Fernhatch/game01_lion/";
+    public const string LION = "Fernhatch/game01_lion/source/export/common/lion_SkeletonData";
+    public const string RESCUE_TEAM = FIGURES + "rescue_team";
+    public const string HYENA = FIGURES + "hiena";
+
+    public static readonly Color Savannah = new(0.98f, 0.86f, 0.55f);
+
+    /// <summary>The scene camera; a scene that tweens its size keeps the fitting's per-frame refresh off.</summary>
+    public static Camera Camera(Color background, bool zooms)
+    {
+        var camera = ScreenFit.Camera(background);
+        if (zooms) camera.GetComponent<CameraAutoAspect>()!.isRefreshPerUpdate = false;
+        return camera;
+    }
+
+    public static WorldSkeleton Figure(Transform? parent, string name, Vector2 at, int order, string path, string? animation = null, bool loop = true)
+    {
+        var e = SceneKit.Child(parent, name, new Vector3(at, 0f));
+        var skeleton = e.AddComponent<WorldSkeleton>(s =>
+        {
+            s.DataPath = path;
+            s.InitialAnimation = animation;
+            s.Loop = loop;
+        });
+        skeleton.Renderer.SortingOrder = order;
+        return skeleton;
+    }
+
+    public static SpriteRenderer Box(Transform parent, string name, Vector2 at, Vector2 size, Color color, int order, PlaceholderShape shape = PlaceholderShape.Box, string label = "") =>
+        SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(name, shape, color, size, label), order);
+
+    /// <summary>The back button at the upper left of a canvas of its own.</summary>
+    public static CustomUIButton BackButton(string canvasName) => XraySceneLayout.BackButton(ScreenFit.Canvas(canvasName, 10));
+
+    /// <summary>Particle templates under an inactive holder; each copy plays as it is made.</summary>
+    public static List<Entity> Particles(Transform parent, out Entity ending, params Color[] colors)
+    {
+        var holder = SceneKit.Child(parent, "ParticleTemplates");
+        holder.SetActive(false);
+        var list = new List<Entity>();
+        for (int i = 0; i < colors.Length; i++) list.Add(XraySceneLayout.Particle(holder.Transform, "Particle" + i, colors[i], 20, 3f));
+        ending = XraySceneLayout.Particle(holder.Transform, "EndingBurst", new Color(1f, 0.8f, 0.35f), 70, 6f);
+        return list;
+    }
+
+    public static SoundSourceData Sounds() => SoundSheetFile.Load(SoundTable)!;
+
+    public static Extension Sound => SoundManager.Instance.Extension;
+
+    public static void PlayOnce(string key)
+    {
+        var sound = Sound;
+        if (!sound.IsPlaying(key)) sound.Play(key);
+    }
+}
