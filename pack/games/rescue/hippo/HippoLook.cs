@@ -6,6 +6,8 @@ using Velmo.Module.HandsGuide.Scripts;
 using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 
+using Pindle_Fernhatch.Script.XrayScene;
+
 namespace Pindle_Fernhatch.Script._11.Hippo;
 
 /// <summary>What the hippo chapter's scenes build alike: the savanna, figures, particle templates, the back button.</summary>
@@ -42,28 +44,12 @@ public static class HippoLook
         var templates = SceneKit.Child(parent, "ParticleTemplates");
         templates.SetActive(false);
         var list = new List<Entity>();
-        for (int i = 0; i < colors.Length; i++) list.Add(Particle(templates.Transform, "Particle" + i, colors[i], 24, 3f));
-        ending = Particle(templates.Transform, "EndingBurst", new Color(1f, 0.8f, 0.35f), 70, 6f);
+        for (int i = 0; i < colors.Length; i++) list.Add(XraySceneLayout.Particle(templates.Transform, "Particle" + i, colors[i], 24, 3f));
+        ending = XraySceneLayout.Particle(templates.Transform, "EndingBurst", new Color(1f, 0.8f, 0.35f), 70, 6f);
         return list;
-    }
-
-    private static Entity Particle(Transform parent, string name, Color color, int count, float speed)
-    {
-        var burst = SparkBurst.Make(parent, name, color, count, speed, 70);
-        burst.Entity.AddComponent<ParticleScaler>(p => p.isNotLoopAutoDestroy = true);
-        burst.Entity.SetActive(true);
-        return burst.Entity;
     }
 
     public static SoundSourceData? Sounds() => SoundSheetFile.Load(SoundTable);
 
-    public static CustomUIButton BackButton(string canvasName)
-    {
-        var canvas = ScreenFit.Canvas(canvasName, 10);
-        var face = SceneKit.Face(canvas, "BackButton", new Vector2(30f, -30f), new Vector2(92f, 92f),
-            SceneKit.Placeholder("BackButton", PlaceholderShape.Circle, Color.White), new Color(1f, 0.98f, 0.92f), Anchors.TopLeft);
-        SceneKit.Label(face.Transform, "Label", "<", Vector2.Zero, new Vector2(80f, 80f), 38, new Color(0.45f, 0.3f, 0.15f), bold: true);
-        face.Entity.AddComponent<BackKey>();
-        return face.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = face; b.isBasedScale = true; });
-    }
+    public static CustomUIButton BackButton(string canvasName) => XraySceneLayout.BackButton(ScreenFit.Canvas(canvasName, 10));
 }
