@@ -8,19 +8,14 @@ using Velmo.Module.Sound;
 /// shoot-out with the small robbers, the one with their boss, and the jail. Each stage is built
 /// under the stage root when the one before is done, behind the ad gate and the white fade.
 /// </summary>
-public class BankRobberScene : GameScene
+public class BankRobberScene : CommonStageScene
 {
     public const string SoundTable = "sound/bank_robber_sound";
     public const string Culprit = "tyranno_family";
     private const GameConstants.GameScene Case = GameConstants.GameScene.BankRobber;
 
-    public Entity? scene_0;
     public BankRobberJuniorGame? junior;
     public BankRobberBossGame? boss;
-    public CommonReport? report;
-    public CommonClothing? clothing;
-    public CommonMove? move;
-    public CommonJail? jail;
 
     [NonSerialized] private Action? _onReport;
     [NonSerialized] private Action? _onClothing;
@@ -48,34 +43,22 @@ public class BankRobberScene : GameScene
 
     public override void InitScene(int type)
     {
-        if (type == currentScene) return;
-        currentScene = type;
-        if (skipButton != null) skipButton.Entity.SetActive(false);
+        if (!EnterStage(type)) return;
         switch (type)
         {
             case 0:
-                if (skipButton != null) skipButton.Entity.SetActive(true);
-                report = Make<CommonReport>(CommonReport.PATH, scene_0);
-                if (report == null) return;
-                report.Init(Case, enterCount);
-                report.onCompleteAction = _onReport ??= OnReportComplete;
+                report = StartReport(Case, scene_0, _onReport ??= OnReportComplete);
                 break;
             case 1:
                 Drop(report);
                 report = null;
                 ResetCamera();
-                clothing = Make<CommonClothing>(CommonClothing.PATH, scene_0);
-                if (clothing == null) return;
-                clothing.Init(CommonClothing.ClothingType.swat);
-                clothing.onCompleteAction = _onClothing ??= OnCloghingComplete;
+                clothing = StartClothing(CommonClothing.ClothingType.swat, scene_0, _onClothing ??= OnCloghingComplete);
                 break;
             case 2:
                 Drop(clothing);
                 clothing = null;
-                move = Make<CommonMove>(CommonMove.PATH + MapFor(enterCount), scene_0);
-                if (move == null) return;
-                move.Init(Case, enterCount);
-                move.onCompleteAction = _onMove ??= OnMoveComplete;
+                move = StartMove(Case, MapFor(enterCount), scene_0, _onMove ??= OnMoveComplete);
                 break;
             case 3:
                 Drop(move);
@@ -83,7 +66,7 @@ public class BankRobberScene : GameScene
                 // The drive put its own table in; the shoot-outs play the case's keys.
                 if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
                 ResetCamera();
-                junior = Find<BankRobberJuniorGame>("GunJunior");
+                junior = StageUnder<BankRobberJuniorGame>(scene_0, "GunJunior");
                 if (junior == null) return;
                 junior.Entity.SetActive(true);
                 junior.onCompleteAction = _onJunior ??= OnJuniorComplete;
@@ -92,10 +75,10 @@ public class BankRobberScene : GameScene
             case 4:
                 if (junior != null)
                 {
-                    if (junior.gauge != null && junior.gauge.Transform.Parent != null) junior.gauge.Transform.Parent.Entity.SetActive(false);
+                    HideFrameOf(junior.gauge);
                     junior.Entity.SetActive(false);
                 }
-                boss = Find<BankRobberBossGame>("GunBoss");
+                boss = StageUnder<BankRobberBossGame>(scene_0, "GunBoss");
                 if (boss == null) return;
                 boss.Entity.SetActive(true);
                 boss.onCompleteAction = _onBoss ??= OnBossComplete;
@@ -104,26 +87,14 @@ public class BankRobberScene : GameScene
             case 5:
                 if (boss != null)
                 {
-                    if (boss.gauge != null && boss.gauge.Transform.Parent != null) boss.gauge.Transform.Parent.Entity.SetActive(false);
-                    boss.Entity.SetActive(false);
-                    Destroy(boss.Entity);
+                    HideFrameOf(boss.gauge);
+                    Drop(boss);
                     boss = null;
                 }
                 ResetCamera();
-                jail = Make<CommonJail>(CommonJail.PATH, scene_0);
-                if (jail == null) return;
-                jail.Init(Culprit, Case);
-                jail.onCompleteAction = _onJail ??= OnJailComplete;
+                jail = StartJail(Culprit, Case, scene_0, _onJail ??= OnJailComplete);
                 break;
         }
-    }
-
-    private T? Find<T>(string name) where T : Component
-    {
-        if (scene_0 == null) return null;
-        foreach (var child in scene_0.Transform.Children)
-            if (child.Entity.Name == name) return child.Entity.GetComponent<T>();
-        return null;
     }
 
     public void OnReportComplete() => Next(1);

@@ -14,7 +14,6 @@ public class CarWashScene : GameScene
     public const string CAR_SPINE_PATH = "Spine/CarWash/cutscene_a_";
     private const GameConstants.GameScene Case = GameConstants.GameScene.CarWash;
 
-    public Entity? scene_0;
     public WashGame? wash;
     public DriveGame? drive;
     public Entity? ending;

@@ -16,6 +16,8 @@ public class GameScene : Behaviour
     public CustomUIButton? skipButton;
     public SoundSourceData? soundSourceData;
     public SpriteAtlas? atlas;
+    /// <summary>The root a case builds its stages under.</summary>
+    public Entity? scene_0;
 
     public float originalOrthoSize;
     /// <summary>Earlier entries into this case (0 on the first play); picks the case's variants.</summary>
@@ -63,6 +65,29 @@ public class GameScene : Behaviour
         if (root == null) return null;
         var made = PoliceTemplates.Create(path, root.Transform);
         return made != null ? made.GetComponent<T>() : null;
+    }
+
+    /// <summary>Enters a stage: false when it is the one running; the skip button hides until a stage shows it.</summary>
+    protected bool EnterStage(int stage)
+    {
+        if (stage == currentScene) return false;
+        currentScene = stage;
+        if (skipButton != null) skipButton.Entity.SetActive(false);
+        return true;
+    }
+
+    /// <summary>A stage the layout built under the root, found by its name.</summary>
+    protected static T? StageUnder<T>(Entity? root, string name) where T : Component
+    {
+        var t = root != null ? root.Transform.Find(name) : null;
+        return t != null ? t.GetComponent<T>() : null;
+    }
+
+    /// <summary>Hides the frame a finished mini-game's gauge sits in (it lives outside the mini-game).</summary>
+    protected static void HideFrameOf(Component? gauge)
+    {
+        var frame = gauge != null ? gauge.Transform.Parent : null;
+        if (frame != null) frame.Entity.SetActive(false);
     }
 
     /// <summary>Ends a stage: deactivated first, so its clean-up cannot stop what the next stage starts.</summary>

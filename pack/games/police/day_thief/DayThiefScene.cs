@@ -9,7 +9,7 @@ using Velmo.Module.Sound;
 /// over three lanes picking up the goods it drops, bring the goods back and lock the thief up.
 /// Each stage is built when the one before is done, behind the ad gate and the white fade.
 /// </summary>
-public class DayThiefScene : GameScene
+public class DayThiefScene : CommonStageScene
 {
     public const string Scene = "DayThief";
     public const string SoundTable = "sound/day_thief_sound";
@@ -19,7 +19,6 @@ public class DayThiefScene : GameScene
     public WorldSkeleton? cutSceneSpine;
     public WorldSkeleton? cutScenePindleSpine;
     public WorldSkeleton? cutSceneReportSpine;
-    public Entity? scene_0;
     public Entity? scene_1;
     public Entity? scene_2;
     public Entity? scene_3;
@@ -29,9 +28,6 @@ public class DayThiefScene : GameScene
     public FindGame? differentGame;
     public PuzzleGame? puzzleGame;
     public DayThiefMove? runGame;
-    public CommonMove? move;
-    public CommonReport? report;
-    public CommonJail? jail;
 
     private static readonly string[] _typeNames = { "toy", "candy", "jewel", "toy", "candy", "jewel" };
     private static readonly string[] _chaNames = { "oviraptor", "tyranno", "spino", "tyranno", "spino", "oviraptor" };
@@ -96,28 +92,19 @@ public class DayThiefScene : GameScene
 
     public override void InitScene(int type)
     {
-        if (type == currentScene) return;
-        currentScene = type;
+        if (!EnterStage(type)) return;
         ShowRoots(type);
-        if (skipButton != null) skipButton.Entity.SetActive(false);
         switch (type)
         {
             case 0:
-                if (skipButton != null) skipButton.Entity.SetActive(true);
-                report = Make<CommonReport>(CommonReport.PATH, scene_0);
-                if (report == null) return;
-                report.Init(Case, enterCount);
-                _reporterName = report.GetReporterName();
-                report.onCompleteAction = _onReport ??= OnReportComplete;
+                report = StartReport(Case, scene_0, _onReport ??= OnReportComplete);
+                if (report != null) _reporterName = report.GetReporterName();
                 break;
             case 1:
                 Drop(report);
                 report = null;
                 ResetCamera();
-                move = Make<CommonMove>(CommonMove.PATH + MapFor(enterCount), scene_1);
-                if (move == null) return;
-                move.Init(Case, enterCount);
-                move.onCompleteAction = _onMove ??= OnMoveComplete;
+                move = StartMove(Case, MapFor(enterCount), scene_1, _onMove ??= OnMoveComplete);
                 break;
             case 2:
                 Drop(move);
@@ -129,8 +116,7 @@ public class DayThiefScene : GameScene
                 differentGame.Init(enterCount, _typeName, _chaName);
                 break;
             case 3:
-                if (differentGame != null && differentGame.gauge != null && differentGame.gauge.Transform.Parent != null)
-                    differentGame.gauge.Transform.Parent.Entity.SetActive(false);
+                if (differentGame != null) HideFrameOf(differentGame.gauge);
                 InstallSounds();
                 UISetter.SetActive(cutScenePindleSpine, false);
                 UISetter.SetActive(cutSceneReportSpine, false);
@@ -145,8 +131,7 @@ public class DayThiefScene : GameScene
             case 5:
                 if (runGame != null)
                 {
-                    if (runGame.moveGauge != null && runGame.moveGauge.Transform.Parent != null)
-                        runGame.moveGauge.Transform.Parent.Entity.SetActive(false);
+                    HideFrameOf(runGame.moveGauge);
                     // The closed popup's shade would stay over the cut-scene.
                     UISetter.SetActive(runGame.popup, false);
                 }
@@ -158,10 +143,7 @@ public class DayThiefScene : GameScene
                 NextStep(1);
                 break;
             case 6:
-                jail = Make<CommonJail>(CommonJail.PATH, scene_5);
-                if (jail == null) return;
-                jail.Init(_chaName, Case);
-                jail.onCompleteAction = _onJail ??= OnJailComplete;
+                jail = StartJail(_chaName, Case, scene_5, _onJail ??= OnJailComplete);
                 break;
         }
     }

@@ -16,7 +16,6 @@ public class MissingChildScene : GameScene
     private const GameConstants.GameScene Case = GameConstants.GameScene.MissingChild;
     public static readonly string[] ChildNames = { "zumzum", "vosk" };
 
-    public Entity? scene_0;
     public Entity? report;
     public Entity? care;
     public Entity? fingerPrintPopup;

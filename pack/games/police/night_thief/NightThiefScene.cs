@@ -9,19 +9,16 @@ using Velmo.Module.Sound;
 /// Stages change behind the ad gate and the white fade, except that the search follows the chase
 /// cut-scene at once. The enter count picks the police child and the thief.
 /// </summary>
-public class NightThiefScene : GameScene
+public class NightThiefScene : CommonStageScene
 {
     public const string Scene = "NightThief";
     public const string CUT_SPINE_PATH = "Spine/NightThief/";
     private const GameConstants.GameScene Case = GameConstants.GameScene.NightThief;
 
-    public Entity? scene_0;
     public Entity? cutScene_0;
     public NightThiefRunGame? nightRunGame;
     public Entity? cutScene_1;
     public HelicopterGame? helicopterGame;
-    public CommonMove? move;
-    public CommonJail? jail;
     public readonly string[] THIEF_NAMES = { "spino", "ankylo", "carno" };
 
     [NonSerialized] private Action? _onMove;
@@ -60,10 +57,7 @@ public class NightThiefScene : GameScene
                 break;
             case 1:
                 UISetter.SetActive(cutScene_0, false);
-                move = Make<CommonMove>(CommonMove.PATH + (CommonMove.MapOf(Case, enterCount) ?? "city_night"), scene_0);
-                if (move == null) return;
-                move.Init(Case, enterCount);
-                move.onCompleteAction = _onMove ??= OnMoveComplete;
+                move = StartMove(Case, CommonMove.MapOf(Case, enterCount) ?? "city_night", scene_0, _onMove ??= OnMoveComplete);
                 break;
             case 2:
                 // The drive put its own table in; the run plays the case's keys.
@@ -100,14 +94,10 @@ public class NightThiefScene : GameScene
             case 5:
                 if (helicopterGame != null)
                 {
-                    var rail = helicopterGame.thiefGauge != null ? helicopterGame.thiefGauge.Transform.Parent : null;
-                    if (rail != null) rail.Entity.SetActive(false);
+                    HideFrameOf(helicopterGame.thiefGauge);
                     helicopterGame.Entity.SetActive(false);
                 }
-                jail = Make<CommonJail>(CommonJail.PATH, scene_0);
-                if (jail == null) return;
-                jail.Init(ThiefName, Case);
-                jail.onCompleteAction = _onJail ??= OnJailComplete;
+                jail = StartJail(ThiefName, Case, scene_0, _onJail ??= OnJailComplete);
                 break;
         }
     }

@@ -14,7 +14,6 @@ public class PoliceDogScene : GameScene
     public const string Scene = "PoliceDog";
     private const GameConstants.GameScene Case = GameConstants.GameScene.PoliceDog;
 
-    public Entity? scene_0;
     public PoliceDogCheckGame? checkPointGame;
     public Entity? cutScene_0;
     public PoliceDogRnuGame? dogRunGame;

@@ -8,18 +8,15 @@ using Velmo.Module.Native;
 /// followed by the ad gate and the white fade; the camera ends on the truck racing out of the
 /// picture, so the face-off follows it behind the ad gate alone.
 /// </summary>
-public class SpeedEnforcementScene : GameScene
+public class SpeedEnforcementScene : CommonStageScene
 {
     public const string Scene = "SpeedEnforcement";
     public const string Culprit = "carno";
     private const GameConstants.GameScene Case = GameConstants.GameScene.SpeedEnforcement;
 
-    public Entity? scene_0;
     public EnforcementGame? enforcement;
     public Versus? versus;
     public ChaseGame? chase;
-    public CommonClothing? clothing;
-    public CommonJail? jail;
 
     [NonSerialized] private Action? _onClothing;
     [NonSerialized] private Action? _onEnforcement;
@@ -42,19 +39,12 @@ public class SpeedEnforcementScene : GameScene
         switch (type)
         {
             case 0:
-                clothing = Make<CommonClothing>(CommonClothing.PATH, scene_0);
-                if (clothing == null) return;
-                clothing.Init(CommonClothing.ClothingType.traffic);
-                clothing.onCompleteAction = _onClothing ??= OnCloghingComplete;
+                clothing = StartClothing(CommonClothing.ClothingType.traffic, scene_0, _onClothing ??= OnCloghingComplete);
                 break;
             case 1:
-                if (clothing != null)
-                {
-                    clothing.Entity.SetActive(false);
-                    Destroy(clothing.Entity);
-                    clothing = null;
-                }
-                enforcement = Find<EnforcementGame>("Enforcement");
+                Drop(clothing);
+                clothing = null;
+                enforcement = StageUnder<EnforcementGame>(scene_0, "Enforcement");
                 if (enforcement == null) return;
                 enforcement.Entity.SetActive(true);
                 enforcement.onCompleteAction = _onEnforcement ??= OnEnforcementComplete;
@@ -63,14 +53,13 @@ public class SpeedEnforcementScene : GameScene
             case 2:
                 if (enforcement != null)
                 {
-                    var frame = enforcement.gauge != null ? enforcement.gauge.Transform.Parent : null;
-                    if (frame != null) frame.Entity.SetActive(false);
+                    HideFrameOf(enforcement.gauge);
                     // The sign sits on the screen canvas, outside the camera object.
                     if (enforcement.speedBox != null) enforcement.speedBox.SetActive(false);
                     enforcement.Entity.SetActive(false);
                 }
-                versus = Find<Versus>("Versus");
-                chase = Find<ChaseGame>("Chase");
+                versus = StageUnder<Versus>(scene_0, "Versus");
+                chase = StageUnder<ChaseGame>(scene_0, "Chase");
                 if (versus == null || chase == null) return;
                 versus.Entity.SetActive(true);
                 versus.onCompleteAction = _onVersus ??= OnVersusComplete;
@@ -81,18 +70,9 @@ public class SpeedEnforcementScene : GameScene
             case 3:
                 if (chase != null) chase.Entity.SetActive(false);
                 if (versus != null) versus.Entity.SetActive(false);
-                jail = Make<CommonJail>(CommonJail.PATH, scene_0);
-                if (jail == null) return;
-                jail.Init(Culprit, Case);
-                jail.onCompleteAction = _onJail ??= OnJailComplete;
+                jail = StartJail(Culprit, Case, scene_0, _onJail ??= OnJailComplete);
                 break;
         }
-    }
-
-    private T? Find<T>(string name) where T : Component
-    {
-        var t = scene_0 != null ? scene_0.Transform.Find(name) : null;
-        return t != null ? t.GetComponent<T>() : null;
     }
 
     public void NextStep(int step) => RunStep(step, CNextStep);

@@ -8,18 +8,14 @@ using Velmo.Module.Sound;
 /// search in the room, the line-up and the mugshots, then the fanfare and the ending badge. The
 /// visit count picks the culprit, whose clues tie the three mini-games together.
 /// </summary>
-public class SuspectScene : GameScene
+public class SuspectScene : CommonStageScene
 {
     public const string Scene = "Suspect";
     private const GameConstants.GameScene Case = GameConstants.GameScene.Suspect;
 
-    public Entity? scene_0;
     public FindClueGame? clue;
     public FindSuspectGame? suspect;
     public MugShotGame? mugshot;
-    public CommonReport? report;
-    public CommonClothing? clothing;
-    public CommonMove? move;
 
     public readonly string[] THIEF_NAMES = SuspectCulprit.THIEF_NAMES;
     public readonly string[] HANDS = SuspectCulprit.HANDS;
@@ -61,34 +57,22 @@ public class SuspectScene : GameScene
 
     public override void InitScene(int type)
     {
-        if (type == currentScene) return;
-        currentScene = type;
-        if (skipButton != null) skipButton.Entity.SetActive(false);
+        if (!EnterStage(type)) return;
         switch (type)
         {
             case 0:
-                if (skipButton != null) skipButton.Entity.SetActive(true);
-                report = Make<CommonReport>(CommonReport.PATH, scene_0);
-                if (report == null) return;
-                report.Init(Case, enterCount);
-                report.onCompleteAction = _onReport ??= () => Next(1);
+                report = StartReport(Case, scene_0, _onReport ??= () => Next(1));
                 break;
             case 1:
                 Drop(report);
                 report = null;
                 ResetCamera();
-                clothing = Make<CommonClothing>(CommonClothing.PATH, scene_0);
-                if (clothing == null) return;
-                clothing.Init(CommonClothing.ClothingType.csi);
-                clothing.onCompleteAction = _onClothing ??= () => Next(2);
+                clothing = StartClothing(CommonClothing.ClothingType.csi, scene_0, _onClothing ??= () => Next(2));
                 break;
             case 2:
                 Drop(clothing);
                 clothing = null;
-                move = Make<CommonMove>(CommonMove.PATH + MapFor(enterCount), scene_0);
-                if (move == null) return;
-                move.Init(Case, enterCount);
-                move.onCompleteAction = _onMove ??= () => Next(3);
+                move = StartMove(Case, MapFor(enterCount), scene_0, _onMove ??= () => Next(3));
                 break;
             case 3:
                 Drop(move);
