@@ -5,23 +5,17 @@ using Kiln;
 /// An endless scrolling background: the layer moves one tile width at a time, and each tile that
 /// leaves the screen comes back on the other side as the next tile in turn.
 /// </summary>
-public class MapScroll : Behaviour
+public class MapScroll : LoopingScroll
 {
     public SpriteRenderer[] images = Array.Empty<SpriteRenderer>();
     public SpriteRenderer? addMapImages;
-    public float speed = 4f;
-    public float moveTweenTimeScale = 1f;
-    public bool leftDirection = true;
 
     public SpriteRenderer? objBack_0;
     public SpriteRenderer? objBack_1;
     public SpriteRenderer? objBack_2;
 
-    private float _mapSize;
     private int _imagesCount;
     private int _nextImageIdx;
-    private Tween? _mapMoveTween;
-    private Action? _wrap;
 
     protected override void OnStart() => Init(false);
 
@@ -43,19 +37,6 @@ public class MapScroll : Behaviour
         SetMoveTweenScale(moveTweenTimeScale);
     }
 
-    /// <summary>Starts the endless scroll, one tile width per loop, each loop going on from the last.</summary>
-    public void Move()
-    {
-        if (_mapMoveTween != null) _mapMoveTween.Kill();
-        _wrap ??= Wrap;
-        float duration = speed > 0f ? _mapSize / speed : 0f;
-        float x = Transform.LocalPosition.X + (leftDirection ? -_mapSize : _mapSize);
-        _mapMoveTween = Transform.TweenLocalMoveX(x, duration)
-            .SetEase(Ease.Linear)
-            .SetLoops(-1, LoopKind.Incremental)
-            .OnUpdate(_wrap);
-    }
-
     /// <summary>Puts the extra tile after the tile placed last; it stays out of the turn-taking.</summary>
     public void AddMap()
     {
@@ -67,31 +48,15 @@ public class MapScroll : Behaviour
         objBack_2.Transform.Position = new Vector3(p.X + _mapSize, p.Y, 0f);
     }
 
-    public void SetMoveTweenScale(float scale)
-    {
-        if (Scrolling) _mapMoveTween!.TimeScale = scale;
-    }
-
     public float GetMoveTweenScale()
     {
         if (!Scrolling || _mapMoveTween!.TimeScale == 0f) return 1f;
         return _mapMoveTween.TimeScale;
     }
 
-    private bool Scrolling => _mapMoveTween != null && _mapMoveTween.IsActive;
-
-    public void MoveTweenKill()
-    {
-        if (_mapMoveTween == null) return;
-        _mapMoveTween.Kill();
-        _mapMoveTween = null;
-    }
-
-    protected override void OnDisable() => MoveTweenKill();
-
     private SpriteRenderer NextTile() => images[_nextImageIdx++ % _imagesCount];
 
-    private void Wrap()
+    protected override void OnScroll()
     {
         if (objBack_0 == null || objBack_1 == null) return;
         if (Passed(objBack_0))
@@ -104,17 +69,5 @@ public class MapScroll : Behaviour
             objBack_1 = NextTile();
             PlaceAfter(objBack_1, objBack_0);
         }
-    }
-
-    private bool Passed(SpriteRenderer tile)
-    {
-        float x = tile.Transform.Position.X;
-        return leftDirection ? x <= -_mapSize : x >= _mapSize;
-    }
-
-    private void PlaceAfter(SpriteRenderer tile, SpriteRenderer other)
-    {
-        var p = other.Transform.Position;
-        tile.Transform.Position = new Vector3(p.X + (leftDirection ? _mapSize : -_mapSize), p.Y, 0f);
     }
 }

@@ -7,7 +7,7 @@ using Kiln;
 /// shuffled order, the finish with the thief). It counts the run's progress for the gauge and
 /// calls its completion once, when the thief's spot comes up on the right of the screen.
 /// </summary>
-public class NightThiefMapScroll : Behaviour, IClearableActions
+public class NightThiefMapScroll : LoopingScroll, IClearableActions
 {
     public const int FINISH_INDEX = 7;
     public const float THIEF_SEEN_X = 9f;
@@ -15,9 +15,6 @@ public class NightThiefMapScroll : Behaviour, IClearableActions
     public NightThiefMap[] maps = Array.Empty<NightThiefMap>();
     public Entity[] obstacles = Array.Empty<Entity>();
     public Sprite[] buildingImages = Array.Empty<Sprite>();
-    public float speed = 4f;
-    public float moveTweenTimeScale = 1f;
-    public bool leftDirection = true;
     public Entity? thief;
     [NonSerialized] public Action? onCompleteAction;
     public float MAP_SIZE = 36.8f;
@@ -25,11 +22,9 @@ public class NightThiefMapScroll : Behaviour, IClearableActions
     public NightThiefMap? objBack_0;
     public NightThiefMap? objBack_1;
 
-    private float _mapSize;
     private int _mapCount;
     private int _nextMapIdx;
     private int _obstacleStartIdx;
-    private Tween? _mapMoveTween;
     private bool _isBoostOn;
     private bool _isGetBoostItem;
     private bool _isCreateBoostItem;
@@ -37,13 +32,11 @@ public class NightThiefMapScroll : Behaviour, IClearableActions
     private float _distance;
     private bool _isComplete;
     private readonly int[] _shuffleMapIdx = { 1, 2, 3 };
-    [NonSerialized] private Action? _onScroll;
 
     public int CreatedCount => _nextMapIdx;
     public bool IsBoostOn => _isBoostOn;
     public bool IsComplete => _isComplete;
     public float TimeScale => _mapMoveTween != null && _mapMoveTween.IsActive ? _mapMoveTween.TimeScale : 0f;
-    public bool Scrolling => _mapMoveTween != null && _mapMoveTween.IsActive;
 
     protected override void OnStart() => Init(false);
 
@@ -67,33 +60,6 @@ public class NightThiefMapScroll : Behaviour, IClearableActions
         SetMoveTweenScale(moveTweenTimeScale);
     }
 
-    /// <summary>The endless scroll: one piece width per loop, each loop going on from the last.</summary>
-    public void Move()
-    {
-        if (_mapMoveTween != null) _mapMoveTween.Kill();
-        _onScroll ??= OnScroll;
-        float duration = speed > 0f ? _mapSize / speed : 0f;
-        float x = Transform.LocalPosition.X + (leftDirection ? -_mapSize : _mapSize);
-        _mapMoveTween = Transform.TweenLocalMoveX(x, duration)
-            .SetEase(Ease.Linear)
-            .SetLoops(-1, LoopKind.Incremental)
-            .OnUpdate(_onScroll);
-    }
-
-    public void MoveTweenKill()
-    {
-        if (_mapMoveTween == null) return;
-        _mapMoveTween.Kill();
-        _mapMoveTween = null;
-    }
-
-    protected override void OnDisable() => MoveTweenKill();
-
-    public void SetMoveTweenScale(float scale)
-    {
-        if (Scrolling) _mapMoveTween!.TimeScale = scale;
-    }
-
     public void BoostOn(bool boostOn)
     {
         _isBoostOn = boostOn;
@@ -109,52 +75,32 @@ public class NightThiefMapScroll : Behaviour, IClearableActions
     public static float DistanceRate(float seconds, float speed, float mapSize) =>
         MathF.Min(1f, (seconds * speed - mapSize / speed) / (mapSize * 6.9f));
 
-    private void OnScroll()
+    protected override void OnScroll()
     {
         if (objBack_0 == null || objBack_1 == null) return;
-        if (leftDirection)
-        {
-            if (objBack_0.Transform.Position.X <= -_mapSize)
-            {
-                Destroy(objBack_0.Entity);
-                objBack_0 = CreateMap();
-                PlaceAfter(objBack_0, objBack_1);
-            }
-            if (objBack_1.Transform.Position.X <= -_mapSize)
-            {
-                Destroy(objBack_1.Entity);
-                objBack_1 = CreateMap();
-                PlaceAfter(objBack_1, objBack_0);
-            }
-            // Seconds of scrolling at the normal pace: a stopped or slowed city does not fill the gauge.
-            float step = Time.Delta * (_mapMoveTween != null ? _mapMoveTween.TimeScale : 0f);
-            _distanceRate = DistanceRate(_distance + step, speed, MAP_SIZE);
-            _distance += step;
-            if (thief != null && thief.Transform.Position.X <= THIEF_SEEN_X && !_isComplete)
-            {
-                _isComplete = true;
-                if (onCompleteAction != null) onCompleteAction();
-            }
-            return;
-        }
-        if (objBack_0.Transform.Position.X >= _mapSize)
+        if (Passed(objBack_0))
         {
             Destroy(objBack_0.Entity);
             objBack_0 = CreateMap();
             PlaceAfter(objBack_0, objBack_1);
         }
-        if (objBack_1.Transform.Position.X >= _mapSize)
+        if (Passed(objBack_1))
         {
             Destroy(objBack_1.Entity);
             objBack_1 = CreateMap();
             PlaceAfter(objBack_1, objBack_0);
         }
-    }
-
-    private void PlaceAfter(NightThiefMap piece, NightThiefMap other)
-    {
-        var p = other.Transform.Position;
-        piece.Transform.Position = new Vector3(p.X + (leftDirection ? _mapSize : -_mapSize), p.Y, 0f);
+        // Only the run towards the thief counts.
+        if (!leftDirection) return;
+        // Seconds of scrolling at the normal pace: a stopped or slowed city does not fill the gauge.
+        float step = Time.Delta * (_mapMoveTween != null ? _mapMoveTween.TimeScale : 0f);
+        _distanceRate = DistanceRate(_distance + step, speed, MAP_SIZE);
+        _distance += step;
+        if (thief != null && thief.Transform.Position.X <= THIEF_SEEN_X && !_isComplete)
+        {
+            _isComplete = true;
+            if (onCompleteAction != null) onCompleteAction();
+        }
     }
 
     private NightThiefMap CreateMap()
