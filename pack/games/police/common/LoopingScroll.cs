@@ -48,16 +48,16 @@ public abstract class LoopingScroll : Behaviour
     protected abstract void OnScroll();
 
     /// <summary>A piece has left the screen on the side the layer moves to.</summary>
-    protected bool Passed(Component piece)
+    protected bool Passed(Transform piece)
     {
-        float x = piece.Transform.Position.X;
+        float x = piece.Position.X;
         return leftDirection ? x <= -_mapSize : x >= _mapSize;
     }
 
     /// <summary>Puts a piece one width beyond the other, on the side the layer comes from.</summary>
-    protected void PlaceAfter(Component piece, Component other)
+    protected void PlaceAfter(Transform piece, Transform other)
     {
-        var p = other.Transform.Position;
-        piece.Transform.Position = new Vector3(p.X + (leftDirection ? _mapSize : -_mapSize), p.Y, 0f);
+        var p = other.Position;
+        piece.Position = new Vector3(p.X + (leftDirection ? _mapSize : -_mapSize), p.Y, 0f);
     }
 }

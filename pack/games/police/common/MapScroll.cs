@@ -59,15 +59,15 @@ public class MapScroll : LoopingScroll
     protected override void OnScroll()
     {
         if (objBack_0 == null || objBack_1 == null) return;
-        if (Passed(objBack_0))
+        if (Passed(objBack_0.Transform))
         {
             objBack_0 = NextTile();
-            PlaceAfter(objBack_0, objBack_1);
+            PlaceAfter(objBack_0.Transform, objBack_1.Transform);
         }
-        if (Passed(objBack_1))
+        if (Passed(objBack_1.Transform))
         {
             objBack_1 = NextTile();
-            PlaceAfter(objBack_1, objBack_0);
+            PlaceAfter(objBack_1.Transform, objBack_0.Transform);
         }
     }
 }

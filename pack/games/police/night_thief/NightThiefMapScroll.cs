@@ -78,17 +78,17 @@ public class NightThiefMapScroll : LoopingScroll, IClearableActions
     protected override void OnScroll()
     {
         if (objBack_0 == null || objBack_1 == null) return;
-        if (Passed(objBack_0))
+        if (Passed(objBack_0.Transform))
         {
             Destroy(objBack_0.Entity);
             objBack_0 = CreateMap();
-            PlaceAfter(objBack_0, objBack_1);
+            PlaceAfter(objBack_0.Transform, objBack_1.Transform);
         }
-        if (Passed(objBack_1))
+        if (Passed(objBack_1.Transform))
         {
             Destroy(objBack_1.Entity);
             objBack_1 = CreateMap();
-            PlaceAfter(objBack_1, objBack_0);
+            PlaceAfter(objBack_1.Transform, objBack_0.Transform);
         }
         // Only the run towards the thief counts.
         if (!leftDirection) return;
