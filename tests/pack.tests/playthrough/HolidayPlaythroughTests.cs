@@ -46,7 +46,7 @@ public class HolidayPlaythroughTests
         w.CloseAd();
         w.WaitForScene("5.Hotel", 1.5f);
 
-        // Mum is this visit's guest, bathes in the spa and wears the cucumber pack; the hotel's list ends after it.
+        // Mum is this visit's guest: she bathes in the spa, wears the cucumber pack and has her back rubbed.
         var spa = Pack.Tests.Games.Holiday.Spa.SpaPlay.ChooseAndEnter(w, "Sirra");
         Assert.Equal(HotelData.Character.Sirra, ((HotelData)w.Manager.gameData!).selectedCharacter);
         Assert.Equal(0, (int)((HotelData)w.Manager.gameData!).selectedCharacter);
@@ -57,8 +57,9 @@ public class HolidayPlaythroughTests
         w.CloseAdIfShown(spaAds);
         int packAds = w.Interstitials;
         Pack.Tests.Games.Holiday.FacePack.CucumberPlay.Enter(w).PlayThrough();
-        w.Driver.WaitUntil(() => w.Interstitials > packAds || manager.IsMoveToLobby, 1f, "the face pack's interstitial");
+        w.Driver.WaitUntil(() => w.Interstitials > packAds || manager.CurGame is Hotel03_1, 2f, "the face pack's interstitial");
         w.CloseAdIfShown(packAds);
+        Pack.Tests.Games.Holiday.Massage.MassagePlay.Enter(w).PlayThroughWithEnding();
         w.ArriveInLobby();
 
         // The hotel's first sticker flies into the sticker-book button.

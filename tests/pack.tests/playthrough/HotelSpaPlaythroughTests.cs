@@ -3,6 +3,7 @@ using Kiln;
 using Kiln.Testing;
 using Pack.Tests.Games.Holiday;
 using Pack.Tests.Games.Holiday.FacePack;
+using Pack.Tests.Games.Holiday.Massage;
 using Pack.Tests.Games.Holiday.Spa;
 using Utils;
 
@@ -65,10 +66,17 @@ public class HotelSpaPlaythroughTests
                 modeling.PlayThrough();
                 Assert.Contains("hotel_modeling_ending_mom", w.Heard);
             }
-            w.Driver.WaitUntil(() => w.Interstitials > before || manager.IsMoveToLobby, 1f, "the face pack's interstitial");
+            w.Driver.WaitUntil(() => w.Interstitials > before || manager.CurGame is Hotel03_1, 2f, "the face pack's interstitial");
             w.CloseAdIfShown(before);
-            // The cucumber pack skips the modeling pack; the modeling pack goes on by one: both land past the packs.
+            // The cucumber pack skips the modeling pack; the modeling pack goes on by one: both land on the massage.
             Assert.Equal(4, manager.curGameIndex);
+            var massage = MassagePlay.Enter(w);
+            Assert.Equal(HotelData.Character.Sirra, massage.Guest.characterType);
+            massage.PlayThroughWithEnding();
+            Assert.Equal(visit * 5, w.Heard.Count(k => k == "hotel_back_touch_mom"));
+            Assert.Equal(visit * 4, w.Heard.Count(k => k == "hotel_back_touch2_mom"));
+            Assert.Equal(visit, w.Heard.Count(k => k == "hotel050"));
+            Assert.Equal(visit, w.Heard.Count(k => k == "hotel_back_ending_mom"));
             w.ArriveInLobby();
             lobby = w.Lobby;
             Assert.True(lobby.IsTouchableAll);

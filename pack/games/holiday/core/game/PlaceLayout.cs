@@ -61,10 +61,14 @@ public static class PlaceLayout
         return stages;
     }
 
-    /// <summary>A sub-game object of the given name (the departure's rules read some names), appended to the place's list.</summary>
-    public static T SubGame<T>(GameManager manager, string name, Transform? parent = null) where T : Game, new()
+    /// <summary>
+    /// A sub-game object of the given name (the departure's rules read some names), appended to the
+    /// place's list. One made inactive is set up only when the place first shows it.
+    /// </summary>
+    public static T SubGame<T>(GameManager manager, string name, Transform? parent = null, bool active = true) where T : Game, new()
     {
         var e = SceneKit.Child(parent, name);
+        if (!active) e.SetActive(false);
         var game = e.AddComponent<T>(g => g.gameManager = manager);
         var games = manager.games;
         Array.Resize(ref games, games.Length + 1);

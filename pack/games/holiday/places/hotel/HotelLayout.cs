@@ -21,8 +21,8 @@ public static class HotelLayout
         (nameof(Hotel01), Hotel01Layout.Build),
         (nameof(Hotel02_1), Hotel02_1Layout.Build),
         (nameof(Hotel02_2), Hotel02_2Layout.Build),
-        ("Hotel03_1", null),
-        ("Hotel03_2", null),
+        (nameof(Hotel03_1), Hotel03_1Layout.Build),
+        (nameof(Hotel03_2), Hotel03_2Layout.Build),
         ("Hotel04_1", null),
         ("Hotel04_2", null),
     };

@@ -25,10 +25,7 @@ public sealed class CucumberPlay
     /// <summary>Waits until the sub-game before it has handed over and the pack is revealed.</summary>
     public static CucumberPlay Enter(HolidayWorld w)
     {
-        var manager = w.Manager;
-        w.Driver.WaitUntil(() => manager.CurGame is Hotel02_1, 2f, "the cucumber pack behind the fade");
-        w.Driver.WaitUntil(() => !w.FadeShown, 1.5f, "the cucumber pack revealed");
-        var pack = (Hotel02_1)manager.CurGame!;
+        var pack = HotelStart.Enter<Hotel02_1>(w, "the cucumber pack");
         w.Driver.WaitUntil(() => pack.SelectedCharacter != null, 0.5f, "the cucumber pack's guest");
         // The sound recorder hears on the next frame.
         w.Driver.Step(1);
@@ -38,11 +35,7 @@ public sealed class CucumberPlay
     /// <summary>Opens the hotel with the cucumber pack first in its list: the test stands in for the choice and the spa.</summary>
     public static CucumberPlay Open(HolidayWorld w, HotelData.Character guest)
     {
-        w.World.Load(HotelLayout.SceneName);
-        var manager = w.Manager;
-        ((HotelData)manager.gameData!).selectedCharacter = guest;
-        w.Driver.Step(2);
-        manager.StartGame(Array.FindIndex(manager.games, g => g is Hotel02_1));
+        HotelStart.At<Hotel02_1>(w, guest);
         return Enter(w);
     }
 

@@ -23,10 +23,7 @@ public sealed class ModelingPlay
 
     public static ModelingPlay Enter(HolidayWorld w)
     {
-        var manager = w.Manager;
-        w.Driver.WaitUntil(() => manager.CurGame is Hotel02_2, 2f, "the modeling pack behind the fade");
-        w.Driver.WaitUntil(() => !w.FadeShown, 1.5f, "the modeling pack revealed");
-        var pack = (Hotel02_2)manager.CurGame!;
+        var pack = HotelStart.Enter<Hotel02_2>(w, "the modeling pack");
         w.Driver.WaitUntil(() => pack.SelectedCharacter != null, 0.5f, "the modeling pack's guest");
         w.Driver.Step(1);
         return new ModelingPlay(w, pack);
@@ -35,11 +32,7 @@ public sealed class ModelingPlay
     /// <summary>Opens the hotel at the modeling pack: the test stands in for the choice and the spa.</summary>
     public static ModelingPlay Open(HolidayWorld w, HotelData.Character guest)
     {
-        w.World.Load(HotelLayout.SceneName);
-        var manager = w.Manager;
-        ((HotelData)manager.gameData!).selectedCharacter = guest;
-        w.Driver.Step(2);
-        manager.StartGame(Array.FindIndex(manager.games, g => g is Hotel02_2));
+        HotelStart.At<Hotel02_2>(w, guest);
         return Enter(w);
     }
 

@@ -1,0 +1,18 @@
+using Kiln;
+
+namespace _04.Game._01.Hotel;
+
+public partial class Hotel03_1
+{
+    /// <summary>One family member who may lie on the massage table, with the back a tap counts on and the gauge handle's two looks.</summary>
+    [Serializable]
+    public class Character
+    {
+        public HotelData.Character characterType = HotelData.Character.None;
+        public Entity? root;
+        public PolygonCollider? touchArea;
+        public WorldSkeleton? skeletonAnimation;
+        public Sprite? sliderHandleStartSpr;
+        public Sprite? sliderHandleFeverSpr;
+    }
+}
