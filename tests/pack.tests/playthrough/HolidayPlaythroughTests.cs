@@ -46,7 +46,7 @@ public class HolidayPlaythroughTests
         w.CloseAd();
         w.WaitForScene("5.Hotel", 1.5f);
 
-        // Mum is this visit's guest: she bathes in the spa, wears the cucumber pack and has her back rubbed.
+        // Mum is this visit's guest: she bathes in the spa, wears the cucumber pack, has her back rubbed and eats room service's chicken.
         var spa = Pack.Tests.Games.Holiday.Spa.SpaPlay.ChooseAndEnter(w, "Sirra");
         Assert.Equal(HotelData.Character.Sirra, ((HotelData)w.Manager.gameData!).selectedCharacter);
         Assert.Equal(0, (int)((HotelData)w.Manager.gameData!).selectedCharacter);
@@ -60,6 +60,7 @@ public class HolidayPlaythroughTests
         w.Driver.WaitUntil(() => w.Interstitials > packAds || manager.CurGame is Hotel03_1, 2f, "the face pack's interstitial");
         w.CloseAdIfShown(packAds);
         Pack.Tests.Games.Holiday.Massage.MassagePlay.Enter(w).PlayThroughWithEnding();
+        Pack.Tests.Games.Holiday.Room.RoomServicePlay.Enter(w).PlayThrough(HotelData.Food.Chicken, 3);
         w.ArriveInLobby();
 
         // The hotel's first sticker flies into the sticker-book button.

@@ -4,17 +4,18 @@ using Kiln.Testing;
 using Pack.Tests.Games.Holiday;
 using Pack.Tests.Games.Holiday.FacePack;
 using Pack.Tests.Games.Holiday.Massage;
+using Pack.Tests.Games.Holiday.Room;
 using Pack.Tests.Games.Holiday.Spa;
 using Utils;
 
 namespace Pack.Tests.Playthrough;
 
-/// <summary>The hotel from the holiday lobby: the guest's choice, the whole spa, a face pack (the cucumber one, then the modeling one), and back in the lobby with the hotel's sticker.</summary>
+/// <summary>The hotel from the holiday lobby: the guest's choice, the whole spa, a face pack (the cucumber one, then the modeling one), the massage, room service, and back in the lobby with the hotel's sticker.</summary>
 [Trait("Category", "Playthrough")]
 public class HotelSpaPlaythroughTests
 {
     [Fact]
-    public void From_the_lobby_through_the_choice_the_spa_and_a_face_pack_back_to_the_lobby_with_the_sticker_twice()
+    public void From_the_lobby_through_the_whole_hotel_back_to_the_lobby_with_the_sticker_twice()
     {
         using var w = new HolidayWorld();
         w.Runtime.MakeCurrent();
@@ -77,6 +78,17 @@ public class HotelSpaPlaythroughTests
             Assert.Equal(visit * 4, w.Heard.Count(k => k == "hotel_back_touch2_mom"));
             Assert.Equal(visit, w.Heard.Count(k => k == "hotel050"));
             Assert.Equal(visit, w.Heard.Count(k => k == "hotel_back_ending_mom"));
+
+            // Room service: the first visit orders the fish, the second the pasta; each plate goes in three bites.
+            var food = visit == 1 ? HotelData.Food.Fish : HotelData.Food.Pasta;
+            var room = RoomServicePlay.Enter(w);
+            room.PlayThrough(food, 3);
+            Assert.Equal(food, room.Data.selectedFood);
+            Assert.Equal(food, room.Meal!.SelectedFood!.type);
+            Assert.Equal(HotelData.Character.Sirra, room.Meal.SelectedCharacter!.characterType);
+            Assert.Equal(visit * 3, w.Heard.Count(k => k == "hotel_room_mom_eatting"));
+            Assert.Equal(visit, w.Heard.Count(k => k == "hotel_room_mom_eaten"));
+            w.Driver.WaitUntil(() => w.Heard.Count(k => k == "hotel074") == visit, 0.5f, "the meal's ending sound");
             w.ArriveInLobby();
             lobby = w.Lobby;
             Assert.True(lobby.IsTouchableAll);

@@ -23,8 +23,8 @@ public static class HotelLayout
         (nameof(Hotel02_2), Hotel02_2Layout.Build),
         (nameof(Hotel03_1), Hotel03_1Layout.Build),
         (nameof(Hotel03_2), Hotel03_2Layout.Build),
-        ("Hotel04_1", null),
-        ("Hotel04_2", null),
+        (nameof(Hotel04_1), Hotel04_1Layout.Build),
+        (nameof(Hotel04_2), Hotel04_2Layout.Build),
     };
 
     [SceneEntry(SceneName)]
