@@ -159,7 +159,7 @@ public partial class Hotel03_1 : Game
         float elapsedMs = (now - _swStart) * 1000f;
         if (_swRunning && elapsedMs < MIN_TAP_INTERVAL_MS) return;
         PlayTouchSound();
-        Debug.Log(elapsedMs.ToString("0", CultureInfo.InvariantCulture));
+        Debug.Log((_swRunning ? elapsedMs : 0f).ToString("0", CultureInfo.InvariantCulture));
         _swRunning = true;
         _swStart = now;
 
