@@ -180,6 +180,11 @@ public sealed class HippoMiniGameTests
         int great = HippoMiniHands.PlayToTheEnd(w, 120f);
         Assert.Equal(20, great);
         Assert.Equal(40f, scene.gauge.gaugeCount);
+        // The twentieth hit killed the great fly: it tumbles off without its touch.
+        var greatFly = HippoMiniHands.Flies(w).Single(f => f.eFlyType == HippoFly.EFlyType.Great);
+        Assert.False(greatFly.Touchable);
+        Assert.False(greatFly.GetComponent<RigidBody>()!.Simulated);
+        Assert.Equal("die", greatFly.fly!.GetComponent<WorldSkeleton>()!.CurrentAnimation);
         Assert.Contains("narr_rescue_45", w.Heard);
         w.WaitUntil(() => w.Heard.Contains("hippo_mini_joy"), 1.5f, "the hippo's joy once the tail is at rest");
         w.WaitForScene(Lobby, 8f);
