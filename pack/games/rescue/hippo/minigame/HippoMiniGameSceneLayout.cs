@@ -27,7 +27,7 @@ public static class HippoMiniGameSceneLayout
     /// <summary>The attack points on the hippo, in its skeleton's pixels (its "scar_" bones).</summary>
     public static readonly Vector2[] AttackPoints = { new(-140, 100), new(-60, 180), new(40, 200), new(130, 140), new(-20, 80), new(180, 60) };
     /// <summary>Where the tail's tip rests, in world units (the tail's skeleton stands at the origin).</summary>
-    public static readonly Vector2 TailRest = new(2.3f, -0.9f);
+    public static readonly Vector2 TailRest = new(2.05f, -1.1f);
     public static readonly Vector2 TutorialAreaAt = new(0.2f, -0.6f);
     public static readonly Vector2 TutorialAreaSize = new(5.4f, 2.6f);
 
