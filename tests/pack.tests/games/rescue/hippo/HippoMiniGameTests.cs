@@ -155,6 +155,87 @@ public sealed class HippoMiniGameTests
     }
 
     [Fact]
+    public void A_fly_faces_its_way_out_and_home_and_a_point_still_scarred_is_not_bitten()
+    {
+        using var w = Open(replay: true);
+        var scene = HippoMiniHands.Scene(w);
+        w.WaitUntil(() => scene.flyList.Count > 0, 2f, "the first fly");
+        var fly = scene.flyList[0].GetComponent<HippoFly>()!;
+        var way = w.Find<HippoFlySpawner>().normalFlyWay[fly.myIndex];
+        var end = way.atkPoint!;
+        int point = int.Parse(end.GetComponent<HippoMiniGameColliderData>()!.data, System.Globalization.CultureInfo.InvariantCulture);
+        float outward = way.StartPoint.X < end.Position.X ? -1f : 1f;
+        Assert.Equal(outward, fly.Transform.LocalScale.X);
+        Assert.False(w.Find<HippoFlySpawner>().PathFree(fly.myIndex));
+        // The point is taken, as if another fly's scar still showed there.
+        scene.miniGameHippo!.canAttackPoint[point] = false;
+        var scar = scene.miniGameHippo.hippoSkelAnim!.Skeleton.FindSlot("scar_" + point)!;
+        w.WaitUntil(() => fly.Transform.LocalScale.X == -outward, 12f, "the fly at its attack point, turned for home");
+        Assert.Equal(end.Position.X, fly.Transform.Position.X, 1);
+        w.Wait(0.5f);
+        Assert.Equal(0f, scar.Color.a);
+        int index = fly.myIndex;
+        var e = fly.Entity;
+        w.WaitUntil(() => e == null, 12f, "the fly home and gone");
+        Assert.Equal(0f, scar.Color.a);
+        Assert.Equal(12, scene.flyList.Count + w.Find<HippoFlySpawner>().SpawnNum);
+    }
+
+    [Fact]
+    public void A_golden_fly_hit_once_stops_until_its_die_animation_ends_and_dies_at_the_second_hit_both_counted()
+    {
+        using var w = Open(replay: true);
+        var scene = HippoMiniHands.Scene(w);
+        w.World.Step(2);
+        scene.flySpawner!.UpgradeSpawnGoldenFly();
+        foreach (var f in HippoMiniHands.Flies(w)) f.Disappear();
+        scene.flyList.Clear();
+        scene.StartGoldenFly();
+        HippoFly? golden = null;
+        w.WaitUntil(() => (golden = HippoMiniHands.Tappable(w)) != null, 8f, "a golden fly in reach");
+        Assert.Equal(HippoFly.EFlyType.Golden, golden!.eFlyType);
+        w.Driver.Tap(golden.TouchTarget!.Entity);
+        Assert.Equal(0.9f, golden.CurrScale, 4);
+        var at = golden.Transform.Position;
+        w.Wait(0.3f);
+        Assert.Equal(at, golden.Transform.Position);
+        w.WaitUntil(() => golden.Transform.Position != at, 1f, "the golden fly flying on after its die animation");
+        Assert.True(golden.Touchable);
+        w.WaitUntil(() => w.Driver.Reachable(golden.TouchTarget!.Entity).Ok, 4f, "the golden fly in reach again");
+        w.Driver.Tap(golden.TouchTarget!.Entity);
+        Assert.False(golden.Touchable);
+        Assert.False(golden.GetComponent<RigidBody>()!.Simulated);
+        Assert.Equal(2f, scene.gauge!.gaugeCount);
+    }
+
+    [Fact]
+    public void At_the_first_milestone_the_flies_fade_where_they_are_the_empty_space_takes_no_tap_and_nothing_more_counts()
+    {
+        using var w = Open(replay: true);
+        var scene = HippoMiniHands.Scene(w);
+        HippoMiniHands.SwatUntil(w, () => scene.gauge!.gaugeCount >= 9f, 60f, "nine hits");
+        w.WaitUntil(() => scene.flyList.Count >= 3 && HippoMiniHands.Tappable(w) != null, 10f, "flies in the air and one in reach");
+        var last = HippoMiniHands.Tappable(w)!;
+        var fading = scene.flyList.Select(e => e.GetComponent<HippoFly>()!).Where(f => f != last).ToList();
+        w.Driver.Tap(last.TouchTarget!.Entity);
+        Assert.Equal(10f, scene.gauge!.gaugeCount);
+        Assert.Empty(scene.flyList);
+        Assert.False(scene._emptySpaceUserInput!.Enabled);
+        Assert.NotEmpty(fading);
+        var places = fading.Select(f => f.Transform.Position).ToList();
+        Assert.All(fading, f => Assert.False(f.Touchable));
+        w.Wait(0.5f);
+        for (int i = 0; i < fading.Count; i++)
+        {
+            Assert.Equal(places[i], fading[i].Transform.Position);
+            Assert.InRange(fading[i].fly!.GetComponent<WorldSkeleton>()!.Alpha, 0.01f, 0.99f);
+        }
+        w.Wait(2.1f);
+        Assert.All(fading, f => Assert.True(f == null, "faded away"));
+        Assert.Equal(10f, scene.gauge.gaugeCount);
+    }
+
+    [Fact]
     public void The_first_play_stops_a_first_fly_for_the_tutorial_does_not_count_it_and_the_full_gauge_ends_in_the_lobby()
     {
         using var w = Open(replay: false);
