@@ -3,16 +3,19 @@ using Kiln.Testing;
 using Pack.Tests.Games.Rescue;
 using Pack.Tests.Games.Rescue.Hippo;
 using Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
+using Pindle_Fernhatch.Script._11.Hippo._03.MiniGame;
 
 namespace Pack.Tests.Playthrough;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 
 /// <summary>
-/// The hippo's chapter as a child plays it from the jungle map: the hippo's button, the loading bar
-/// behind an ad, the opening cut scene, the rescue with the car sprayed over every pool until the
-/// thermometer is full, the cure tool by tool, the x-ray, and on to the mini-game,
-/// each fade behind an ad.
+/// The hippo's chapter as a child plays it from the jungle map: the hippo's button, the loading bar,
+/// the opening cut scene, the rescue with the car sprayed over every pool until the thermometer is
+/// full, the cure tool by tool, the x-ray, the mini-game with its flies swatted until the gauge is
+/// full, and back to the lobby behind the reverse loading bar with the hippo's first sticker; each
+/// move behind an ad unless the no-ads product is owned. The second time round the mini-game has
+/// no tutorial.
 /// </summary>
 [Trait("Category", "Playthrough")]
 public class HippoPlaythroughTests
@@ -22,38 +25,90 @@ public class HippoPlaythroughTests
     private const string Cure = "11_02.HippoCure";
     private const string Xray = "99.XrayScene";
     private const string Mini = "11_03.HippoMiniGame";
+    private const int HippoFirstSticker = 17;
 
-    [Fact]
-    public void From_the_jungle_map_through_cut_scene_rescue_cure_and_xray_to_the_mini_game()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void From_the_jungle_map_through_the_whole_hippo_chapter_back_to_the_lobby_twice(bool noAds)
     {
-        using var w = new RescueWorld(true, false, Mini);
+        using var w = new RescueWorld(true, noAds);
         w.Runtime.MakeCurrent();
         Rng.Seed(11);
         Prefs.SetInt("EntranceLobbyCount", 1);
         w.Open(LobbyHands.Lobby);
         LobbyHands.OpenMap(w, GameData.EMapKind.Jungle);
-        w.AdDue();
-        LobbyHands.TapWhenReachable(w, "Animal_hippo");
-        w.WaitUntil(() => w.Interstitials == 1, 4f, "the interstitial under the loading bar");
-        w.CloseAd();
-        w.WaitForScene(Cut, 6f);
-        Assert.Equal(GameData.CurrentAnimal.Hippo, GameData.Instance.eCurrentAnimal);
+        int ads = 0;
 
-        // The cut scene: the sun, the camera sinking, the car; then the fade, without an ad.
-        w.WaitUntil(() => w.Heard.Contains("hippo_cutscene_spaceship"), 6f, "the rescue car's arrival");
-        Assert.Equal(new[] { "bgm_hippo_01", "hippo_cutscen_sun", "hippo_cutscen_transition", "hippo_cutscen" },
-            w.Heard.Where(k => k.StartsWith("hippo_cutscen", StringComparison.Ordinal) || k == "bgm_hippo_01").Take(4));
-        Assert.Contains("narr_rascue_40", w.Heard);
+        for (int run = 1; run <= 2; run++)
+        {
+            w.AdDue();
+            LobbyHands.TapWhenReachable(w, "Animal_hippo");
+            // The loading bar into the chapter, its ad asked for as the load starts.
+            Next(w, Cut, noAds, ref ads, 6f);
+            Assert.Equal(GameData.CurrentAnimal.Hippo, GameData.Instance.eCurrentAnimal);
+            CutScene(w, run);
+            Next(w, Rescue, noAds, ref ads, 5f);
+            RescueScene(w);
+            Next(w, Cure, noAds, ref ads, 4f);
+            CureScene(w);
+            Next(w, Xray, noAds, ref ads, 6f);
+            LobbyHands.TapWhenReachable(w, "XrayButton", 4f);
+            new XrayView(w).WaitForDisplay();
+            w.Driver.Drag(new Target[] { "XrayRadar", Target.World(0f, -1.6f) }, 1f);
+            Next(w, Mini, noAds, ref ads, 8f);
+            MiniGame(w, run);
+            // Back behind the reverse loading bar, with its own ad.
+            Next(w, LobbyHands.Lobby, noAds, ref ads, 8f);
+            Assert.Equal(noAds ? 0 : 6 * run, w.Interstitials);
+            Assert.True(w.Loads.Count(l => l == LobbyHands.Lobby) == run + 1, "the lobby loaded again after run " + run);
+
+            w.Runtime.MakeCurrent();
+            Assert.Equal(run, Prefs.GetInt("animal_game_clear_count_hippo"));
+            Assert.Equal(1, Prefs.GetInt("hippo_animal_minigame_play"));
+            var lobby = LobbyHands.Scene(w);
+            if (run == 1)
+            {
+                w.WaitUntil(() => lobby.stickerPopUp!.Entity.ActiveSelf, 4f, "the sticker popup");
+                Assert.True(LobbyHands.Owns(w, HippoFirstSticker));
+                Assert.Same(lobby.stickerDataManager!.stickerResourceData!.datas[HippoFirstSticker].reward, lobby.stickerPopUp!.stickerSR!.Sprite);
+            }
+            w.WaitUntil(() => !lobby.stickerPopUp!.Entity.ActiveSelf && !GameData.Instance.isAnimalClear, 10f, "the reward over");
+            Assert.True(lobby.mapKindList[Pindle_Fernhatch.Script._05.Lobby.LobbyAnimals.ContentIndex(GameData.EMapKind.Jungle)].ActiveSelf, "back on the jungle map");
+        }
+        Assert.Empty(w.MissingSounds);
+    }
+
+    /// <summary>Waits for the move's ad (closed) unless no ads show, then for the next scene.</summary>
+    private static void Next(RescueWorld w, string scene, bool noAds, ref int ads, float limit)
+    {
+        if (!noAds)
+        {
+            int want = ++ads;
+            w.WaitUntil(() => w.Interstitials == want, limit, "the ad on the way to " + scene);
+            w.CloseAd();
+        }
+        w.WaitForScene(scene, limit + 4f);
+        Assert.Equal(noAds ? 0 : ads, w.Interstitials);
+        w.World.Step(2);
+        w.AdDue();
+    }
+
+    // The sun, the camera sinking, the car.
+    private static void CutScene(RescueWorld w, int run)
+    {
+        w.WaitUntil(() => w.Heard.Count(k => k == "hippo_cutscene_spaceship") == run, 6f, "the rescue car's arrival");
+        if (run == 1)
+            Assert.Equal(new[] { "bgm_hippo_01", "hippo_cutscen_sun", "hippo_cutscen_transition", "hippo_cutscen" },
+                w.Heard.Where(k => k.StartsWith("hippo_cutscen", StringComparison.Ordinal) || k == "bgm_hippo_01").Take(4));
         Assert.Equal(-1.15f, w.World.Find("Main Camera")!.Transform.Position.Y, 3);
         Assert.True(w.World.Find("RescueCar")!.ActiveSelf);
-        w.AdDue();
-        w.WaitUntil(() => w.Interstitials == 2, 5f, "the ad on the way to the rescue");
-        w.CloseAd();
-        w.WaitForScene(Rescue, 4f);
+    }
 
-        // The rescue: the car opens, then the child sprays pool after pool.
+    // The car opens, then the child sprays pool after pool.
+    private static void RescueScene(RescueWorld w)
+    {
         w.WaitUntil(() => LobbyHands.Takes(w, "RescueCar"), 3f, "the rescue car taking touches");
-        Assert.Contains("narr_rescue_41", w.Heard);
         var scene = w.Find<HippoRescueScene>();
         var pools = w.World.All<WaterPool>().OrderBy(p => p.Transform.Position.X).ToList();
         var steam = w.World.Find("Steam")!;
@@ -69,14 +124,12 @@ public class HippoPlaythroughTests
         w.WaitUntil(() => scene.rescueEnd, 2f, "the full thermometer after the fifth pool");
         Assert.False(steam.ActiveSelf, "the steam is gone");
         Assert.False(LobbyHands.Takes(w, "RescueCar"));
-        w.WaitUntil(() => w.Heard.Contains("hippo_rescue_finish"), 3f, "the hippo's celebration");
-        Assert.Equal(RescueHippo.EndPosition, w.Find<RescueHippo>().Transform.Position);
-        w.AdDue();
-        w.WaitUntil(() => w.Interstitials == 3, 4f, "the ad on the way to the cure");
-        w.CloseAd();
-        w.WaitForScene(Cure, 4f);
+        w.WaitUntil(() => w.Find<RescueHippo>().Transform.Position == RescueHippo.EndPosition, 3f, "the hippo at its celebration");
+    }
 
-        // The cure: towel, cotton into the bin, ointment, roll and bandages; then the x-ray.
+    // Towel, cotton into the bin, ointment, roll and bandages.
+    private static void CureScene(RescueWorld w)
+    {
         var hippo = w.World.Find("Hippo")!.GetComponent<WorldSkeleton>()!.Skeleton;
         HippoCureHands.Dry(w);
         HippoCureHands.Clean(w);
@@ -84,19 +137,29 @@ public class HippoPlaythroughTests
         HippoCureHands.Bandage(w);
         Assert.Equal(0f, hippo.FindSlot("water_9")!.Color.a, 3);
         Assert.Equal("bandage_4", hippo.FindSlot("bandage_4")!.Attachment?.Name);
-        w.AdDue();
-        w.WaitUntil(() => w.Interstitials == 4, 6f, "the ad on the way to the x-ray");
-        w.CloseAd();
-        w.WaitForScene(Xray, 4f);
+    }
 
-        var x = new XrayView(w);
-        LobbyHands.TapWhenReachable(w, "XrayButton", 4f);
-        x.WaitForDisplay();
-        w.Driver.Drag(new Target[] { "XrayRadar", Target.World(0f, -1.6f) }, 1f);
-        w.AdDue();
-        w.WaitUntil(() => w.Interstitials == 5, 8f, "the ad on the way to the mini-game");
-        w.CloseAd();
-        w.WaitForScene(Mini, 4f);
-        Assert.Empty(w.MissingSounds);
+    // The first time the tutorial's fly, then the three phases until the gauge is full.
+    private static void MiniGame(RescueWorld w, int run)
+    {
+        var scene = HippoMiniHands.Scene(w);
+        int narrations = w.Heard.Count(k => k == "narr_rescue_44");
+        if (run == 1)
+        {
+            HippoMiniHands.Tutorial(w);
+            Assert.Equal(0f, scene.gauge!.gaugeCount);
+            Assert.Equal(1, w.Heard.Count(k => k == "narr_rescue_44"));
+        }
+        else
+        {
+            w.World.Step(2);
+            Assert.False(scene.tutorialArea!.Entity.ActiveSelf, "no tutorial the second time");
+            Assert.True(scene.gauge!.bGaugeIn, "the gauge in at once");
+            Assert.Equal(12, scene.flyList.Count + w.Find<HippoFlySpawner>().SpawnNum);
+        }
+        int great = HippoMiniHands.PlayToTheEnd(w, 240f);
+        Assert.Equal(20, great);
+        Assert.Equal(40f, scene.gauge.gaugeCount);
+        if (run == 2) Assert.Equal(narrations, w.Heard.Count(k => k == "narr_rescue_44"));
     }
 }

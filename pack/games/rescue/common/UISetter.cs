@@ -31,6 +31,18 @@ public static class UISetter
     // ---- scene change --------------------------------------------------------------------------
 
     /// <summary>
+    /// How a chapter ends: the animal's clear is recorded, the play time reported, and the lobby opens
+    /// behind the reverse loading bar with the picture of the map the chapter was started from.
+    /// </summary>
+    public static void EndChapter(GameData.CurrentAnimal animal)
+    {
+        var data = GameData.Instance;
+        data.EndGame(animal);
+        FirebaseManager.Instance.ContentsPlaytime();
+        OnMoveToScene(data.Lobby, ScreenData.ScreenEffectType.ReverseLoadingProgress, data.GetLoadingBackGround(data.eCurrentMapKind), null, null, false);
+    }
+
+    /// <summary>
     /// Leaves the scene. The active scene is recorded as the previous one, also for a change that
     /// is dropped because another runs. A white fade asks for an interstitial on every move but to
     /// the pack home and the lobby (the caller's <paramref name="canAds"/> does not change that);

@@ -2,8 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Core;
-using Velmo.Module.Native;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._06.Lion._05.EndingScene;
@@ -34,11 +32,8 @@ public class LionEndingScene : SceneBase
         StartRoutine(CEndingSound());
         yield return Wait.Seconds(ROAR_TIME);
 
-        var data = GameData.Instance;
-        data.EndGame(GameData.CurrentAnimal.Lion);
         StopAllRoutines();
-        FirebaseManager.Instance.ContentsPlaytime();
-        UISetter.OnMoveToScene(data.Lobby, ScreenData.ScreenEffectType.ReverseLoadingProgress, data.GetLoadingBackGround(data.eCurrentMapKind), null, null, false);
+        UISetter.EndChapter(GameData.CurrentAnimal.Lion);
     }
 
     public IEnumerator CEndingSound()

@@ -1,0 +1,252 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using Velmo.Module.Input;
+using Velmo.Module.Resolution;
+
+namespace Pindle_Fernhatch.Script._11.Hippo._03.MiniGame;
+
+using GaugeLayout = Pindle_Fernhatch.Script.Common.GaugeLayout;
+using HealWound = Pindle_Fernhatch.Script.Cure.HealWound;
+using Tutorial = Pindle_Fernhatch.Script.Common.Tutorial;
+
+/// <summary>
+/// The hippo's mini-game as the editor would have set it: the savanna, the hippo with its six
+/// attack points, its tail and its wind, the play area over the window, the tutorial and its area
+/// around the hippo, fifteen fly paths to the attack points and four for the great fly, the three
+/// fly templates, the gauge, four particle templates and the back button.
+/// </summary>
+public static class HippoMiniGameSceneLayout
+{
+    public const string SceneName = "11_03.HippoMiniGame";
+    public const float GAUGE_MAX = 40f;
+    /// <summary>Twenty hits on the great fly from the second milestone fill the gauge; the twentieth kills it.</summary>
+    public static readonly float[] Milestones = { 10f, 20f };
+
+    public static readonly Vector2 HippoAt = new(0f, -2f);
+    /// <summary>The attack points on the hippo, in its skeleton's pixels (its "scar_" bones).</summary>
+    public static readonly Vector2[] AttackPoints = { new(-140, 100), new(-60, 180), new(40, 200), new(130, 140), new(-20, 80), new(180, 60) };
+    /// <summary>Where the tail's tip rests, in world units (the tail's skeleton stands at the origin).</summary>
+    public static readonly Vector2 TailRest = new(2.05f, -1.1f);
+    public static readonly Vector2 TutorialAreaAt = new(0.2f, -0.6f);
+    public static readonly Vector2 TutorialAreaSize = new(5.4f, 2.6f);
+
+    /// <summary>The small and golden flies' ways in: a start off the window and one or two waypoints; each ends at attack point i % 6.</summary>
+    public static readonly Vector2[][] FlyWays =
+    {
+        new[] { new Vector2(-8.6f, 2.4f), new Vector2(-4.5f, 2f), new Vector2(-2.6f, 1.2f) },
+        new[] { new Vector2(8.6f, 2.8f), new Vector2(4f, 2.4f), new Vector2(1f, 1.6f) },
+        new[] { new Vector2(-6f, 4.8f), new Vector2(-2f, 2.6f), new Vector2(0.2f, 1.4f) },
+        new[] { new Vector2(8.6f, 1f), new Vector2(4.6f, 0.8f), new Vector2(2.6f, 0.4f) },
+        new[] { new Vector2(-8.6f, 0.4f), new Vector2(-4f, 1.2f), new Vector2(-1.4f, 1.1f) },
+        new[] { new Vector2(6f, 4.8f), new Vector2(3.4f, 2f), new Vector2(2.8f, 0.9f) },
+        new[] { new Vector2(-8.6f, 3.2f), new Vector2(-3.4f, 2.8f), new Vector2(-2.2f, 0.6f) },
+        new[] { new Vector2(8.6f, 3.4f), new Vector2(2.4f, 2.8f), new Vector2(-0.4f, 1.6f) },
+        new[] { new Vector2(0f, 4.8f), new Vector2(0.6f, 2.6f), new Vector2(0.5f, 1.1f) },
+        new[] { new Vector2(-8.6f, 1.6f), new Vector2(-3.2f, 0.2f), new Vector2(-2f, 0.6f) },
+        new[] { new Vector2(-3f, 4.8f), new Vector2(-1.6f, 2.2f), new Vector2(-1.2f, 1.2f) },
+        new[] { new Vector2(3f, 4.8f), new Vector2(1.8f, 2.6f), new Vector2(1.6f, 1.3f) },
+        new[] { new Vector2(8.6f, 2f), new Vector2(4.2f, 1.4f), new Vector2(1.2f, 1.2f) },
+        new[] { new Vector2(-8.6f, 2.8f), new Vector2(-0.6f, 2.4f) },
+        new[] { new Vector2(8.6f, 0.2f), new Vector2(3.6f, 0.2f) },
+    };
+
+    /// <summary>The great fly's roaming paths, over the hippo and under the top edge.</summary>
+    public static readonly Vector2[][] GreatWays =
+    {
+        new[] { new Vector2(-3.6f, 1.8f), new Vector2(-1.4f, 0.4f), new Vector2(0.4f, 0.1f), new Vector2(2.6f, 1.2f) },
+        new[] { new Vector2(3.4f, 2.2f), new Vector2(1.2f, 0.5f), new Vector2(-0.6f, -0.3f), new Vector2(-3f, 0.6f) },
+        new[] { new Vector2(-2.4f, 2.4f), new Vector2(-0.2f, 1.6f), new Vector2(1.8f, -0.4f), new Vector2(3.6f, 0.4f) },
+        new[] { new Vector2(2.2f, 2.6f), new Vector2(0.2f, 0.8f), new Vector2(-1.6f, -0.6f), new Vector2(-3.8f, 1.4f) },
+    };
+
+    [SceneEntry(SceneName)]
+    public static void Build(Scene scene)
+    {
+        var camera = ScreenFit.Camera(HippoLook.Sky);
+        var root = new Entity("HippoMiniGameScene");
+        HippoLook.Savanna(root.Transform, -1.6f);
+
+        var hippo = HippoLook.Figure(root.Transform, "Hippo", HippoAt, 20, "hippo_mini", "idle");
+        var points = new List<Entity>();
+        for (int i = 0; i < AttackPoints.Length; i++) points.Add(AttackPoint(hippo.Transform, i));
+        var tail = HippoLook.Figure(root.Transform, "HippoTail", Vector2.Zero, 19, "hippo_mini_tail", "idle");
+        // The tail's skeleton stands at the origin, so that its bone's frame is the world's; its tuft follows the bone.
+        var tuft = SceneKit.Sprite(tail.Transform, "TailTuft", TailRest, SceneKit.Placeholder("TailTuft", PlaceholderShape.Ellipse, new Color(0.45f, 0.36f, 0.5f), new Vector2(0.45f, 0.6f)), 21);
+        tuft.Entity.AddComponent<BoneAnchor>(a => a.BoneName = MiniGameHippo.TAIL_BONE);
+        var tailRest = SceneKit.Child(root.Transform, "TailStart", new Vector3(TailRest, 0f));
+        var fart = HippoLook.Figure(root.Transform, "HippoFart", TailRest + new Vector2(0.4f, -0.4f), 22, "hippo_mini_fart", null);
+        fart.Renderer.Enabled = false;
+        var miniHippo = hippo.Entity.AddComponent<MiniGameHippo>(h =>
+        {
+            h.tailStartTrans = tailRest.Transform;
+            h.hippoTail = tail.Entity;
+            h.hippoFart = fart.Entity;
+        });
+
+        var area = PlayArea(root.Transform);
+        var tutorialArea = SceneKit.Child(root.Transform, "TutorialArea", new Vector3(TutorialAreaAt, 0f));
+        tutorialArea.AddComponent<BoxCollider>(b =>
+        {
+            b.Size = TutorialAreaSize;
+            b.IsTrigger = true;
+        });
+        var tutorialAreaScript = tutorialArea.AddComponent<TutorialArea>();
+        var tutorial = TutorialHand(root.Transform, out var tutorialTap);
+
+        var spawner = Spawner(root.Transform, points);
+        var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, Milestones);
+        var particles = HippoLook.Particles(root.Transform, out var ending,
+            new Color(0.4f, 0.4f, 0.45f), new Color(1f, 0.85f, 0.2f), new Color(0.6f, 0.3f, 0.7f), new Color(1f, 0.95f, 0.5f));
+        var back = HippoLook.BackButton("HippoMiniGameCanvas");
+
+        var controller = root.AddComponent<HippoMiniGameScene>(c =>
+        {
+            c.soundSourceData = HippoLook.Sounds();
+            c.mainCam = camera;
+            c.backButton = back;
+            c.particleList = particles;
+            c.endingParticle = ending;
+            c.tutorial = tutorial;
+            c.gauge = gauge;
+            c.miniGameHippo = miniHippo;
+            c.flySpawner = spawner;
+            c.inSceneCollider = area;
+            c.tutorialArea = tutorialAreaScript;
+            c.atkPointList = points;
+        });
+        tutorialTap.onPress.Add(_ => controller.EndTutorial());
+    }
+
+    private static Entity AttackPoint(Transform hippo, int i)
+    {
+        var e = SceneKit.Child(hippo, "AtkPoint" + i, new Vector3(AttackPoints[i] / 100f, 0f));
+        e.AddComponent<CircleCollider>(c =>
+        {
+            c.Radius = 0.35f;
+            c.IsTrigger = true;
+        });
+        e.AddComponent<HippoMiniGameColliderData>(d =>
+        {
+            d.eCollisionType = HippoMiniGameColliderData.ECollisionType.AtkPoint;
+            d.data = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        });
+        e.AddComponent<HealWound>();
+        return e;
+    }
+
+    // Sized to the window above the banner when the scene starts.
+    private static BoxCollider PlayArea(Transform parent)
+    {
+        var e = SceneKit.Child(parent, "PlayArea");
+        var box = e.AddComponent<BoxCollider>(b =>
+        {
+            b.Size = new Vector2(12.8f, 7.2f);
+            b.IsTrigger = true;
+        });
+        e.AddComponent<UserInput>(u =>
+        {
+            u.useClick = true;
+            u.colliderType = UserInput.EColliderType.Box;
+            u.touchCollider = box;
+        });
+        e.AddComponent<HippoMiniGameColliderData>(d => d.eCollisionType = HippoMiniGameColliderData.ECollisionType.InScene);
+        e.AddComponent<EmptySpaceSlap>();
+        return box;
+    }
+
+    private static Tutorial TutorialHand(Transform parent, out UserInput tap)
+    {
+        var e = SceneKit.Child(parent, "Tutorial");
+        var mask = SceneKit.Child(e.Transform, "TutorialMask");
+        SceneKit.Sprite(mask.Transform, "Ring", Vector2.Zero, SceneKit.Placeholder("TutorialRing", PlaceholderShape.Circle, new Color(1f, 1f, 1f, 0.35f), new Vector2(1.4f, 1.4f), "tap"), 80);
+        var circle = mask.AddComponent<CircleCollider>(c => c.Radius = 0.7f);
+        tap = mask.AddComponent<UserInput>(u =>
+        {
+            u.useClick = true;
+            u.touchCollider = circle;
+        });
+        var hand = SceneKit.Sprite(mask.Transform, "TutorialHand", new Vector2(0.45f, -0.55f), SceneKit.Placeholder("TutorialFinger", PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.7f), new Vector2(0.5f, 0.8f)), 81);
+        var tutorial = e.AddComponent<Tutorial>(t =>
+        {
+            t.handPrefab = hand.Entity;
+            t.mask = mask;
+        });
+        e.SetActive(false);
+        return tutorial;
+    }
+
+    private static HippoFlySpawner Spawner(Transform parent, List<Entity> points)
+    {
+        var e = SceneKit.Child(parent, "FlySpawner");
+        var templates = SceneKit.Child(parent, "FlyTemplates");
+        templates.SetActive(false);
+        var mini = Fly(templates.Transform, "MiniFly", HippoFly.EFlyType.Mini, "fly_mini", new Color(0.25f, 0.25f, 0.3f), 0.5f);
+        var golden = Fly(templates.Transform, "GoldenFly", HippoFly.EFlyType.Golden, "fly_golden", new Color(1f, 0.8f, 0.15f), 0.6f);
+        var great = Fly(templates.Transform, "GreatFly", HippoFly.EFlyType.Great, "fly_great", new Color(0.45f, 0.2f, 0.55f), 1.2f);
+        var bite = SceneKit.Child(great.Transform, "GreatFlyAttack");
+        bite.AddComponent<CircleCollider>(c =>
+        {
+            c.Radius = 0.5f;
+            c.IsTrigger = true;
+        });
+        bite.AddComponent<GreatFlyAtkCollisionReact>(r =>
+        {
+            r.fly = great;
+            r.flySkelAnim = great.GetComponent<HippoFly>()!.fly!.GetComponent<WorldSkeleton>();
+        });
+
+        var normal = new List<FlyPath>();
+        for (int i = 0; i < FlyWays.Length; i++) normal.Add(Way(e.Transform, "FlyPath" + i, FlyWays[i], points[i % points.Count].Transform));
+        var greatWays = new List<FlyPath>();
+        for (int i = 0; i < GreatWays.Length; i++) greatWays.Add(Way(e.Transform, "GreatFlyPath" + i, GreatWays[i], null));
+        return e.AddComponent<HippoFlySpawner>(s =>
+        {
+            s.miniFly = mini;
+            s.goldenFly = golden;
+            s.greatFly = great;
+            s.normalFlyWay = normal;
+            s.greatFlyWay = greatWays;
+        });
+    }
+
+    private static FlyPath Way(Transform parent, string name, Vector2[] at, Transform? atkPoint)
+    {
+        var e = SceneKit.Child(parent, name);
+        var list = new List<Transform>();
+        for (int i = 0; i < at.Length; i++) list.Add(SceneKit.Child(e.Transform, "Point" + i, new Vector3(at[i], 0f)).Transform);
+        return e.AddComponent<FlyPath>(f =>
+        {
+            f.path = list;
+            f.atkPoint = atkPoint;
+        });
+    }
+
+    private static Entity Fly(Transform parent, string name, HippoFly.EFlyType type, string file, Color color, float size)
+    {
+        var root = SceneKit.Child(parent, name);
+        root.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
+        var body = HippoLook.Figure(root.Transform, "Fly", Vector2.Zero, 40, file, "idle");
+        var touch = SceneKit.Child(body.Transform, "FlyTouch");
+        SceneKit.Sprite(touch.Transform, "Wings", new Vector2(0f, size * 0.35f), SceneKit.Placeholder(name + "Wings", PlaceholderShape.Ellipse, color.WithAlpha(0.85f), new Vector2(size, size * 0.7f)), 41);
+        var circle = touch.AddComponent<CircleCollider>(c =>
+        {
+            c.Radius = Math.Max(size * 0.5f, 0.45f);
+            c.Offset = new Vector2(0f, size * 0.35f);
+            c.IsTrigger = true;
+        });
+        touch.AddComponent<UserInput>(u =>
+        {
+            u.useClick = true;
+            u.touchCollider = circle;
+        });
+        var blow = HippoLook.Figure(body.Transform, "BlowEffect", new Vector2(0f, size * 0.35f), 45, "fly_blow", null);
+        root.AddComponent<HippoFly>(f =>
+        {
+            f.fly = body.Entity;
+            f.blowEffect = blow.Entity;
+            f.eFlyType = type;
+        });
+        return root;
+    }
+}

@@ -1,0 +1,277 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Testing;
+using Pindle_Fernhatch.Script._11.Hippo._03.MiniGame;
+
+namespace Pack.Tests.Games.Rescue.Hippo;
+
+using GameData = Pindle_Fernhatch.Script.Common.GameData;
+
+/// <summary>The hippo's mini-game: what the scene holds, the flies' paths and kinds, the tail, and the game as a child plays it.</summary>
+public sealed class HippoMiniGameTests
+{
+    private const string Lobby = "05.AnimalLobby";
+
+    private static RescueWorld Open(bool replay, int seed = 4)
+    {
+        var w = new RescueWorld(true, true, Lobby);
+        w.Runtime.MakeCurrent();
+        Rng.Seed(seed);
+        GameData.Instance.SetCurrentAnimal(GameData.CurrentAnimal.Hippo);
+        if (replay) Prefs.SetInt("hippo_animal_minigame_play", 1);
+        w.Open(HippoMiniHands.Mini);
+        return w;
+    }
+
+    [Fact]
+    public void The_scene_holds_13_to_15_fly_paths_to_attack_points_with_their_scars_and_the_great_flys_paths()
+    {
+        using var w = Open(replay: true);
+        var spawner = w.Find<HippoFlySpawner>();
+        Assert.InRange(spawner.normalFlyWay.Count, 13, HippoFlySpawner.PATH_SLOTS);
+        var hippo = w.World.Find("Hippo")!.GetComponent<WorldSkeleton>()!;
+        foreach (var way in spawner.normalFlyWay)
+        {
+            Assert.NotEmpty(way.path);
+            var data = way.atkPoint!.GetComponent<HippoMiniGameColliderData>()!;
+            Assert.Equal(HippoMiniGameColliderData.ECollisionType.AtkPoint, data.eCollisionType);
+            int point = int.Parse(data.data, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.InRange(point, 0, 14);
+            Assert.NotNull(hippo.Skeleton.FindSlot("scar_" + point));
+            Assert.NotNull(way.atkPoint.GetComponent<Pindle_Fernhatch.Script.Cure.HealWound>());
+        }
+        Assert.NotEmpty(spawner.greatFlyWay);
+        Assert.All(spawner.greatFlyWay, g => Assert.True(g.path.Count >= 2, g.Name + " has two points"));
+        Assert.Equal(HippoMiniGameColliderData.ECollisionType.InScene, w.World.Find("PlayArea")!.GetComponent<HippoMiniGameColliderData>()!.eCollisionType);
+        Assert.NotNull(w.Find<HippoMiniGameScene>().miniGameHippo!.hippoTail!.GetComponent<WorldSkeleton>()!.Skeleton.FindBone(MiniGameHippo.TAIL_BONE));
+        foreach (var template in new[] { spawner.miniFly!, spawner.goldenFly!, spawner.greatFly! })
+        {
+            var fly = template.GetComponent<HippoFly>()!;
+            foreach (var anim in new[] { "idle", "attack", "die" }) Assert.NotNull(fly.fly!.GetComponent<WorldSkeleton>()!.Data.FindAnimation(anim));
+            var blow = fly.blowEffect!.GetComponent<WorldSkeleton>()!;
+            Assert.NotNull(blow.Data.FindAnimation("blow"));
+            Assert.NotNull(blow.Skeleton.FindSlot(HippoFly.HIT_SLOT));
+        }
+        // The second milestone leaves exactly the great fly's twenty hits to the full gauge.
+        var gauge = w.Find<HippoMiniGameScene>().gauge!;
+        Assert.Equal(2, gauge.subIconCountPosition.Count);
+        Assert.Equal(20f, gauge.gaugeMax - gauge.subIconCountPosition[1]);
+        Assert.Empty(w.MissingSounds);
+    }
+
+    [Fact]
+    public void A_path_asked_for_three_times_ends_on_its_attack_point_three_times_and_a_fly_flies_it_without_NaN()
+    {
+        using var w = Open(replay: true);
+        var way = w.Find<HippoFlySpawner>().normalFlyWay[0];
+        int waypoints = way.path.Count;
+        Vector3[] route = Array.Empty<Vector3>();
+        for (int i = 0; i < 3; i++) route = way.GetFlyPath();
+        var atk = way.atkPoint!.Position;
+        Assert.Equal(waypoints + 3, route.Length);
+        for (int i = waypoints; i < route.Length; i++) Assert.Equal(atk, route[i]);
+
+        var curve = new TweenPath(route, PathKind.CatmullRom, HippoFly.PATH_RESOLUTION);
+        Assert.True(float.IsFinite(curve.Length) && curve.Length > 0f);
+        for (int i = 0; i <= 100; i++)
+        {
+            var p = curve.PointAt(i / 100f);
+            Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), "point " + i + " is a number");
+            var d = curve.DirectionAt(i / 100f);
+            Assert.True(float.IsFinite(d.X) && float.IsFinite(d.Y), "direction " + i + " is a number");
+        }
+
+        var walker = new Entity("Walker");
+        walker.Transform.Position = route[0];
+        var tween = walker.Transform.TweenPath(route, 2f, PathKind.CatmullRom, HippoFly.PATH_RESOLUTION).SetSpeedBased().SetEase(Ease.Linear);
+        for (int f = 0; f < 60 * 12 && tween.IsActive && !tween.IsComplete; f++)
+        {
+            w.World.Step();
+            var p = walker.Transform.Position;
+            Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), "the walker's place at frame " + f);
+        }
+        Assert.Equal(atk.X, walker.Transform.Position.X, 3);
+        Assert.Equal(atk.Y, walker.Transform.Position.Y, 3);
+    }
+
+    // kind, hits that kill it from scale 1
+    [Theory]
+    [InlineData(HippoFly.EFlyType.Mini, 1)]
+    [InlineData(HippoFly.EFlyType.Golden, 2)]
+    [InlineData(HippoFly.EFlyType.Great, 20)]
+    public void Each_kind_of_fly_dies_at_its_hit_count_by_repeated_subtraction(HippoFly.EFlyType type, int hits)
+    {
+        var kind = FlyKinds.Of(type);
+        float scale = 1f;
+        int n = 0;
+        do
+        {
+            scale -= kind.DeductionScale;
+            n++;
+        }
+        while (type != HippoFly.EFlyType.Mini && scale > kind.DieScale && n < 100);
+        Assert.Equal(hits, n);
+    }
+
+    [Fact]
+    public void A_replay_has_no_tutorial_the_gauge_at_once_and_twelve_flies_in_play()
+    {
+        using var w = Open(replay: true);
+        var scene = HippoMiniHands.Scene(w);
+        w.World.Step(2);
+        Assert.True(scene.gauge!.bGaugeIn, "the gauge comes in at once");
+        Assert.False(scene.tutorialArea!.Entity.ActiveSelf);
+        Assert.Equal(12, scene.flyList.Count + w.Find<HippoFlySpawner>().SpawnNum);
+        w.Wait(13f);
+        Assert.Equal(12, HippoMiniHands.Flies(w).Count(f => f.myIndex >= 0) + w.Find<HippoFlySpawner>().SpawnNum);
+        Assert.DoesNotContain("narr_rescue_44", w.Heard);
+        w.Wait(8f);
+        Assert.Equal(12, scene.flyList.Count + w.Find<HippoFlySpawner>().SpawnNum);
+        Assert.Contains("hippo_mini_fly_laugh", w.Heard);
+        Assert.Contains("hippo_mini_bitten", w.Heard);
+    }
+
+    [Fact]
+    public void A_tap_on_empty_space_slaps_the_tail_there_counts_nothing_and_the_tail_swings_back_to_rest()
+    {
+        using var w = Open(replay: true);
+        var scene = HippoMiniHands.Scene(w);
+        w.World.Step(2);
+        var hippo = scene.miniGameHippo!;
+        var tail = hippo.hippoTail!.GetComponent<WorldSkeleton>()!;
+        var target = new Vector2(-3f, 2.2f);
+        w.Driver.Tap(Target.World(target).Unchecked(ReachCheck.Named, "the play area takes a tap anywhere beside the flies"));
+        w.World.Step(3);
+        Assert.Contains("hippo_mini_hit", w.Heard);
+        var tip = tail.GetBoneWorldPosition(MiniGameHippo.TAIL_BONE);
+        Assert.Equal(target.X, tip.X, 1);
+        Assert.Equal(target.Y, tip.Y, 1);
+        Assert.False(hippo.IsTailReturn);
+        Assert.Equal(0f, scene.gauge!.gaugeCount);
+        w.WaitUntil(() => hippo.IsTailReturn, 2f, "the tail back at rest");
+        var rest = scene.miniGameHippo!.tailStartTrans!.Position;
+        tip = tail.GetBoneWorldPosition(MiniGameHippo.TAIL_BONE);
+        Assert.InRange(Vector2.Distance(new Vector2(tip.X, tip.Y), new Vector2(rest.X, rest.Y)), 0f, 0.11f);
+    }
+
+    [Fact]
+    public void A_fly_faces_its_way_out_and_home_and_a_point_still_scarred_is_not_bitten()
+    {
+        using var w = Open(replay: true);
+        var scene = HippoMiniHands.Scene(w);
+        w.WaitUntil(() => scene.flyList.Count > 0, 2f, "the first fly");
+        var fly = scene.flyList[0].GetComponent<HippoFly>()!;
+        var way = w.Find<HippoFlySpawner>().normalFlyWay[fly.myIndex];
+        var end = way.atkPoint!;
+        int point = int.Parse(end.GetComponent<HippoMiniGameColliderData>()!.data, System.Globalization.CultureInfo.InvariantCulture);
+        float outward = way.StartPoint.X < end.Position.X ? -1f : 1f;
+        Assert.Equal(outward, fly.Transform.LocalScale.X);
+        Assert.False(w.Find<HippoFlySpawner>().PathFree(fly.myIndex));
+        // The point is taken, as if another fly's scar still showed there.
+        scene.miniGameHippo!.canAttackPoint[point] = false;
+        var scar = scene.miniGameHippo.hippoSkelAnim!.Skeleton.FindSlot("scar_" + point)!;
+        w.WaitUntil(() => fly.Transform.LocalScale.X == -outward, 12f, "the fly at its attack point, turned for home");
+        Assert.Equal(end.Position.X, fly.Transform.Position.X, 1);
+        w.Wait(0.5f);
+        Assert.Equal(0f, scar.Color.a);
+        int index = fly.myIndex;
+        var e = fly.Entity;
+        w.WaitUntil(() => e == null, 12f, "the fly home and gone");
+        Assert.Equal(0f, scar.Color.a);
+        Assert.Equal(12, scene.flyList.Count + w.Find<HippoFlySpawner>().SpawnNum);
+    }
+
+    [Fact]
+    public void A_golden_fly_hit_once_stops_until_its_die_animation_ends_and_dies_at_the_second_hit_both_counted()
+    {
+        using var w = Open(replay: true);
+        var scene = HippoMiniHands.Scene(w);
+        w.World.Step(2);
+        scene.flySpawner!.UpgradeSpawnGoldenFly();
+        foreach (var f in HippoMiniHands.Flies(w)) f.Disappear();
+        scene.flyList.Clear();
+        scene.StartGoldenFly();
+        HippoFly? golden = null;
+        w.WaitUntil(() => (golden = HippoMiniHands.Tappable(w)) != null, 8f, "a golden fly in reach");
+        Assert.Equal(HippoFly.EFlyType.Golden, golden!.eFlyType);
+        w.Driver.Tap(golden.TouchTarget!.Entity);
+        Assert.Equal(0.9f, golden.CurrScale, 4);
+        var at = golden.Transform.Position;
+        w.Wait(0.3f);
+        Assert.Equal(at, golden.Transform.Position);
+        w.WaitUntil(() => golden.Transform.Position != at, 1f, "the golden fly flying on after its die animation");
+        Assert.True(golden.Touchable);
+        w.WaitUntil(() => w.Driver.Reachable(golden.TouchTarget!.Entity).Ok, 4f, "the golden fly in reach again");
+        w.Driver.Tap(golden.TouchTarget!.Entity);
+        Assert.False(golden.Touchable);
+        Assert.False(golden.GetComponent<RigidBody>()!.Simulated);
+        Assert.Equal(2f, scene.gauge!.gaugeCount);
+    }
+
+    [Fact]
+    public void At_the_first_milestone_the_flies_fade_where_they_are_the_empty_space_takes_no_tap_and_nothing_more_counts()
+    {
+        using var w = Open(replay: true);
+        var scene = HippoMiniHands.Scene(w);
+        HippoMiniHands.SwatUntil(w, () => scene.gauge!.gaugeCount >= 9f, 60f, "nine hits");
+        w.WaitUntil(() => scene.flyList.Count >= 3 && HippoMiniHands.Tappable(w) != null, 10f, "flies in the air and one in reach");
+        var last = HippoMiniHands.Tappable(w)!;
+        var fading = scene.flyList.Select(e => e.GetComponent<HippoFly>()!).Where(f => f != last).ToList();
+        w.Driver.Tap(last.TouchTarget!.Entity);
+        Assert.Equal(10f, scene.gauge!.gaugeCount);
+        Assert.Empty(scene.flyList);
+        Assert.False(scene._emptySpaceUserInput!.Enabled);
+        Assert.NotEmpty(fading);
+        var places = fading.Select(f => f.Transform.Position).ToList();
+        Assert.All(fading, f => Assert.False(f.Touchable));
+        w.Wait(0.5f);
+        for (int i = 0; i < fading.Count; i++)
+        {
+            Assert.Equal(places[i], fading[i].Transform.Position);
+            Assert.InRange(fading[i].fly!.GetComponent<WorldSkeleton>()!.Alpha, 0.01f, 0.99f);
+        }
+        w.Wait(2.1f);
+        Assert.All(fading, f => Assert.True(f == null, "faded away"));
+        Assert.Equal(10f, scene.gauge.gaugeCount);
+    }
+
+    [Fact]
+    public void The_first_play_stops_a_first_fly_for_the_tutorial_does_not_count_it_and_the_full_gauge_ends_in_the_lobby()
+    {
+        using var w = Open(replay: false);
+        var scene = HippoMiniHands.Scene(w);
+        w.WaitUntil(() => scene.flyList.Count == 1, 3f, "the tutorial's fly");
+        var first = scene.flyList[0].GetComponent<HippoFly>()!;
+        Assert.False(first.Touchable, "the tutorial's fly takes no tap");
+        HippoMiniHands.Tutorial(w);
+        Assert.Contains("narr_rescue_44", w.Heard);
+        Assert.Equal(0f, scene.gauge!.gaugeCount);
+        Assert.True(scene.gauge.bGaugeIn);
+        Assert.False(scene.tutorial!.Entity.ActiveSelf);
+        Assert.Equal(13, scene.flyList.Count + w.Find<HippoFlySpawner>().SpawnNum);
+
+        var golden = 0;
+        HippoMiniHands.SwatUntil(w, () => scene.gauge.gaugeCount >= 10f, 90f, "the first milestone");
+        Assert.Equal(10f, scene.gauge.gaugeCount);
+        Assert.False(scene._emptySpaceUserInput!.Enabled, "no slap during the propeller");
+        w.WaitUntil(() => w.Heard.Contains("hippo_mini_tail_spin"), 2f, "the propeller");
+        HippoMiniHands.SwatUntil(w, () => scene.gauge.gaugeCount >= 20f, 90f, "the second milestone", f => { if (f.eFlyType == HippoFly.EFlyType.Golden) golden++; });
+        Assert.True(golden >= 10, "ten golden hits, at least one on a golden fly that lived on: " + golden);
+        w.WaitUntil(() => w.Heard.Contains("hippo_mini_fart"), 4f, "the hippo's wind");
+        int great = HippoMiniHands.PlayToTheEnd(w, 120f);
+        Assert.Equal(20, great);
+        Assert.Equal(40f, scene.gauge.gaugeCount);
+        // The twentieth hit killed the great fly: it tumbles off without its touch.
+        var greatFly = HippoMiniHands.Flies(w).Single(f => f.eFlyType == HippoFly.EFlyType.Great);
+        Assert.False(greatFly.Touchable);
+        Assert.False(greatFly.GetComponent<RigidBody>()!.Simulated);
+        Assert.Equal("die", greatFly.fly!.GetComponent<WorldSkeleton>()!.CurrentAnimation);
+        Assert.Contains("narr_rescue_45", w.Heard);
+        w.WaitUntil(() => w.Heard.Contains("hippo_mini_joy"), 1.5f, "the hippo's joy once the tail is at rest");
+        w.WaitForScene(Lobby, 8f);
+        w.Runtime.MakeCurrent();
+        Assert.Equal(1, Prefs.GetInt("animal_game_clear_count_hippo"));
+        Assert.Equal(1, Prefs.GetInt("hippo_animal_minigame_play"));
+        Assert.Empty(w.MissingSounds);
+    }
+}

@@ -1,0 +1,70 @@
+using Kiln;
+using Pindle_Fernhatch.Script._11.Hippo._03.MiniGame;
+
+namespace Pack.Tests.Games.Rescue.Hippo;
+
+/// <summary>What a child does in the hippo's mini-game: waits for the tutorial's fly and taps it, swats the flies in reach.</summary>
+internal static class HippoMiniHands
+{
+    public const string Mini = "11_03.HippoMiniGame";
+
+    public static HippoMiniGameScene Scene(RescueWorld w) => w.Find<HippoMiniGameScene>();
+
+    public static List<HippoFly> Flies(RescueWorld w)
+    {
+        w.Runtime.MakeCurrent();
+        return w.World.All<HippoFly>().ToList();
+    }
+
+    /// <summary>Waits for the tutorial's fly to stop in its area and taps the tutorial's ring on it.</summary>
+    public static void Tutorial(RescueWorld w)
+    {
+        w.WaitUntil(() => w.World.Find("TutorialMask") is { ActiveInHierarchy: true }, 12f, "the tutorial's ring on the first fly");
+        w.Driver.Tap("TutorialMask");
+        w.World.Step();
+    }
+
+    /// <summary>A fly that takes a tap now and lies within a child's reach, the great fly first.</summary>
+    public static HippoFly? Tappable(RescueWorld w)
+    {
+        w.Runtime.MakeCurrent();
+        HippoFly? pick = null;
+        foreach (var fly in w.World.All<HippoFly>())
+        {
+            if (!fly.Touchable || !w.Driver.Reachable(fly.TouchTarget!.Entity).Ok) continue;
+            if (fly.eFlyType == HippoFly.EFlyType.Great) return fly;
+            pick ??= fly;
+        }
+        return pick;
+    }
+
+    /// <summary>Swats flies until the condition holds, a tap whenever one is in reach; returns the taps.</summary>
+    public static int SwatUntil(RescueWorld w, Func<bool> done, float limit, string what, Action<HippoFly>? onTap = null)
+    {
+        int taps = 0;
+        float waited = 0f;
+        while (!done())
+        {
+            if (waited > limit) throw new TimeoutException(what + " within " + limit + " s, at gauge " + Scene(w).gauge!.gaugeCount + " after " + taps + " taps");
+            var fly = Tappable(w);
+            if (fly != null)
+            {
+                onTap?.Invoke(fly);
+                w.Driver.Tap(fly.TouchTarget!.Entity);
+                taps++;
+            }
+            w.Wait(0.1f);
+            waited += 0.1f;
+        }
+        return taps;
+    }
+
+    /// <summary>Swats until the gauge is full; returns the hits on the great fly.</summary>
+    public static int PlayToTheEnd(RescueWorld w, float limit = 180f)
+    {
+        var scene = Scene(w);
+        int great = 0;
+        SwatUntil(w, () => scene.isEnd, limit, "the full gauge", f => { if (f.eFlyType == HippoFly.EFlyType.Great) great++; });
+        return great;
+    }
+}
