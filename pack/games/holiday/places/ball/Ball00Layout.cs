@@ -20,7 +20,7 @@ public static class Ball00Layout
     public const float CanopyY = 0.9f;
     public static readonly Vector2 CanopySize = new(2.6f, 2.3f);
     public const float GroundY = -1.2f;
-    public const float HandsDownY = -5.5f, HandsUpY = -2.15f;
+    public const float HandsDownY = -5.5f, HandsUpY = -2.0f;
     public const float BallSize = 0.75f;
     /// <summary>Fruit areas of a tree, relative to its canopy's middle.</summary>
     public static readonly Vector2[] FruitAreas =
