@@ -28,9 +28,20 @@ public static class Ball01Layout
         var monkey = BallLayout.Skeleton(t, "Monkey", "monkey", "joy", 20, new Vector3(1.4f, FeetY, 0f));
         monkey.Transform.LocalScale = new Vector3(BallMonkey.GEN_SCALE * 1.6f, BallMonkey.GEN_SCALE * 1.6f, 1f);
         game.monkey = monkey;
+        foreach (var s in new[] { game.wemi.GetComponent<WorldSkeleton>()!, game.muro.GetComponent<WorldSkeleton>()!, monkey }) ColourJuices(s);
         game.snowGenerator = Snow(t);
         game.Entity.SetActive(false);
         return game;
+    }
+
+    // Each juice in the colour of its fruit, as the fruit hangs in the trees.
+    private static void ColourJuices(WorldSkeleton skeleton)
+    {
+        foreach (var f in Ball00Layout.Fruits)
+        {
+            var juice = skeleton.Skeleton.FindAttachment(Ball01.JUICE_SLOT, Ball01.JuiceOf(f.Fruit));
+            if (juice != null) juice.Color = f.Color;
+        }
     }
 
     private static BallSnowGenerator Snow(Transform parent)
