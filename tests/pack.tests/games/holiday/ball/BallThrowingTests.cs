@@ -141,4 +141,23 @@ public class BallThrowingTests
         w.Driver.Wait(0.15f);
         Assert.True(game.stages[1].isEnd);
     }
+
+    // window width, height; whether half the banner height the host reports (none on this host) is added
+    [Theory]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(2340, 1080, true)]
+    public void The_hands_rise_to_their_mark_plus_half_the_banner_on_wide_windows_and_a_little_higher_after_each_throw(int width, int height, bool banner)
+    {
+        using var w = new HolidayWorld();
+        w.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
+        var p = Ready(w);
+        float mark = p.Hands.endSpot!.Position.Y + (banner ? Velmo.Module.Native.NativeManager.NativeBridge.GetOriginalBannerHeight() * 0.5f : 0f);
+        Assert.Equal(mark, p.Hands.Transform.Position.Y, 3);
+        p.ThrowAt(0f, -1.5f);
+        Assert.Equal(mark + 0.2f, p.Hands.Transform.Position.Y, 3);
+        p.ThrowAt(p.Throwing.ballTrees[0]);
+        Assert.Equal(mark + 0.2f, p.Hands.Transform.Position.Y, 3);
+    }
 }
