@@ -208,10 +208,14 @@ public class LobbyTests
         using var w = new HolidayWorld();
         var lobby = w.OpenLobby();
         lobby.SetTouchable(true);
+        // Every place of the table is built: one sign is pointed at a scene that is not registered.
+        const string NotBuilt = "99.NotBuilt";
+        Assert.False(w.Runtime.SceneManager.Exists(NotBuilt));
+        lobby.gameButtons.Single(b => b.Entity.Name == "Ball").sceneName = NotBuilt;
         w.Driver.Tap("Ball");
         w.Driver.WaitUntil(() => w.Interstitials == 1, 4f, "the lobby's ad");
         w.CloseAd();
-        w.Driver.WaitUntil(() => w.Runtime.Logger.Contains("7.Ball", LogLevel.Warning), 2f, "the warning of the place not built");
+        w.Driver.WaitUntil(() => w.Runtime.Logger.Contains(NotBuilt, LogLevel.Warning), 2f, "the warning of the place not built");
         w.Driver.Step(2);
         Assert.Equal("4.Lobby", w.ActiveScene);
         Assert.False(w.LoadingSpriteShown);
