@@ -44,6 +44,8 @@ public static class ColdStage03PopupLayout
         var label = SceneKit.Child(bottle.Transform, "LabelZone", new Vector3(0f, 1.2f, 0f));
         var labelZone = label.AddComponent<BoxCollider>(b => b.Size = new Vector2(2.2f, 2f));
         var spot = SceneKit.Child(bottle.Transform, "LabelSpot", new Vector3(0f, 1f, 0f));
+        // A pale patch shows where a flavour sticker goes.
+        ClinicLook.Prop(bottle.Transform, "LabelMark", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.7f), new Vector2(1.2f, 1f), new Vector2(0f, 1.3f), BOTTLE_ORDER + 1, "sticker");
         var mask = SceneKit.Child(bottle.Transform, "PourMask", new Vector3(0f, 1.4f, 0f)).AddComponent<SpriteMask>(m =>
             m.Sprite = SceneKit.Placeholder("PourMask", PlaceholderShape.RoundedBox, Color.White, new Vector2(1.7f, 2.8f)));
         mask.Enabled = false;

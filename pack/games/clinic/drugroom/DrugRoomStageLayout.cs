@@ -29,6 +29,8 @@ public static class DrugRoomStageLayout
     public const float POTION_Y = -0.9f;
     public const float PILL_Y = -2.4f;
     public static readonly Vector3 SheetAt = new(0f, 1.5f, 0f);
+    /// <summary>Out of view at the widest window until the sheet slides in.</summary>
+    public const float SHEET_WAITS_X = 12f;
     public static readonly Vector3 PotionAt = new(0.2f, -1.7f, 0f);
     public static readonly Color[] BoxColors = { new(0.95f, 0.55f, 0.5f), new(0.5f, 0.75f, 0.95f), new(0.6f, 0.85f, 0.5f) };
     public static readonly Color[] PotionColors = { new(0.4f, 0.8f, 0.45f), new(0.92f, 0.35f, 0.35f), new(0.98f, 0.85f, 0.3f) };
@@ -237,7 +239,7 @@ public static class DrugRoomStageLayout
             ClinicLook.Prop(looks.Transform, "Labelled", PlaceholderShape.RoundedBox, PillColors[p], new Vector2(0.9f, 0.35f), new Vector2(0f, -0.45f), 4, "ok").Entity.SetActive(false);
         }
 
-        var sheet = SceneKit.Child(step.Transform, "LabelSheet", new Vector3(DrugRoomGame03.SHEET_OUT_X, SheetAt.Y, 0f));
+        var sheet = SceneKit.Child(step.Transform, "LabelSheet", new Vector3(SHEET_WAITS_X, SheetAt.Y, 0f));
         ClinicLook.Prop(sheet.Transform, "SheetPaper", PlaceholderShape.RoundedBox, new Color(1f, 0.97f, 0.88f), new Vector2(5.6f, 1.6f), Vector2.Zero, 20);
         var placesOnSheet = SceneKit.Child(sheet.Transform, "SheetPlaces");
         var stickers = new SpriteRenderer?[Pills.Length];
