@@ -58,6 +58,14 @@ public static class ColdPlate
         plate.TweenMove(down, MOVE_TIME).SetEase(Ease.InOutBack).OnComplete(arrived);
     }
 
+    /// <summary>The plate goes out of view, and the tool at <paramref name="index"/> (none below 0) is shown on it.</summary>
+    public static void LowerShowing(Transform plate, Vector3 down, string disappearKey, Transform?[] objects, int index, Action? callback) =>
+        Lower(plate, down, disappearKey, () =>
+        {
+            if (index >= 0) objects[index]!.Entity.SetActive(true);
+            callback?.Invoke();
+        });
+
     /// <summary>Let go away from its target: back to its size, floating where it lies.</summary>
     public static void Float(Transform t)
     {

@@ -39,12 +39,13 @@ public static class ColdRoomLayout
         return (rooms, patients, figures);
     }
 
-    /// <summary>A described patient gets the cold's animations (the nose blow firing "nose"), its runny nose and its arm band.</summary>
+    /// <summary>A described patient gets the cold's animations (the nose blow firing "nose"), a skin per medicine flavour, its runny nose and its arm band.</summary>
     private static void PatientData(SkeletonData data, string word)
     {
         if (data.IsPlaceholder) return;
-        foreach (var (anim, seconds) in new[] { ("game01_cold/idle", 1f), ("game01_cold/closeeyes", 1f), ("game01_cold/nose", 1.2f) })
+        foreach (var (anim, seconds) in new[] { ("game01_cold/idle", 1f), ("game01_cold/closeeyes", 1f), ("game01_cold/nose", 1.2f), ("game01_cold/openmouth", 1f), ("game01_cold/eat", 1.2f), ("game01_cold/joy", 1f) })
             if (data.FindAnimation(anim) == null) data.AddAnimation(anim, seconds);
+        foreach (var flavour in ColdStage03.Flavours) data.AddSkin(flavour);
         var blow = data.FindAnimation("game01_cold/nose")!;
         if (blow.Events.Count == 0) blow.AddEvent(ColdStage01.NOSE_EVENT, 0.5f);
         if (data.FindSlot(ColdStage01.RUNNY_NOSE) == null)

@@ -4,7 +4,7 @@ namespace ColdScene;
 
 /// <summary>
 /// The cold treatment, "101.Cold": the opening, the tissue and thermometer stage, the
-/// listening, germ, injection and band stage, and the ending, in the treatment frame.
+/// listening, germ, injection and band stage, the medicine stage, and the ending, in the treatment frame.
 /// </summary>
 public static class ColdSceneLayout
 {
@@ -18,5 +18,6 @@ public static class ColdSceneLayout
             (p, _) => WenlowOPLayout.Build(p, "Opening", ColdRoomLayout.STAGE_WORD, "Achoo!"),
             ColdStage01Layout.Build,
             ColdStage02Layout.Build,
+            ColdStage03Layout.Build,
             (p, _) => WenlowOPLayout.Build(p, "Ending", ColdRoomLayout.STAGE_WORD, "Achoo!"));
 }

@@ -102,11 +102,7 @@ public class ColdStage02 : BaseLifeCycle
     }
 
     public void HandDown(int index, Action? callback) =>
-        ColdPlate.Lower(hand!, handPos[1]!.Position, "cold_stethoscope_plate_disappear", () =>
-        {
-            if (index >= 0) objects[index]!.Entity.SetActive(true);
-            callback?.Invoke();
-        });
+        ColdPlate.LowerShowing(hand!, handPos[1]!.Position, "cold_stethoscope_plate_disappear", objects, index, callback);
 
     public void SetHitPoint(int index)
     {

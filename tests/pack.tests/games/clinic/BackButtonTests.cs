@@ -21,20 +21,6 @@ public class BackButtonTests
         c.WaitUntilTouchable("PlasterTool", 4f);
 
         c.AdDue();
-        int ads = c.Interstitials;
-        c.Driver.Tap("BackButton");
-        c.WaitUntil(() => c.FadeAlpha >= 1f, 2f, "the white of the way out");
-        if (!noAds)
-        {
-            c.World.Step();
-            Assert.Equal(ads + 1, c.Interstitials);
-            c.CloseAd();
-        }
-        c.WaitUntil(() => c.ActiveScene == ClinicData.Instance.Lobby, 3f, "the waiting room");
-        c.WaitUntil(() => c.FadeAlpha == 0f, 2f, "the fade cleared in the waiting room");
-        c.Runtime.MakeCurrent();
-        Assert.False(ScreenEffectManager.Instance.BlockImage.RaycastTarget, "touch is free again");
-        Assert.Equal(1f, AudioListener.Volume);
-        Assert.Empty(c.MissingSounds);
+        c.BackToWaitingRoom(noAds);
     }
 }

@@ -114,5 +114,28 @@ public sealed class ClinicWorld : IDisposable
     /// <summary>Sounds asked for that the scene's table does not hold.</summary>
     public string[] MissingSounds => World.Log.Where(l => l.Text.StartsWith("sound source not found", StringComparison.Ordinal)).Select(l => l.Text).ToArray();
 
+    /// <summary>
+    /// Taps the back button and follows the way out: the white, the ad when one is due and ads are
+    /// shown, the waiting room, the fade cleared, touch free and the sound back.
+    /// </summary>
+    public void BackToWaitingRoom(bool noAds)
+    {
+        int ads = Interstitials;
+        Driver.Tap("BackButton");
+        WaitUntil(() => FadeAlpha >= 1f, 2f, "the white of the way out");
+        if (!noAds)
+        {
+            World.Step();
+            Assert.Equal(ads + 1, Interstitials);
+            CloseAd();
+        }
+        WaitUntil(() => ActiveScene == Wenlow.Common.GameData.Instance.Lobby, 3f, "the waiting room");
+        WaitUntil(() => FadeAlpha == 0f, 2f, "the fade cleared in the waiting room");
+        Runtime.MakeCurrent();
+        Assert.False(ScreenEffectManager.Instance.BlockImage.RaycastTarget, "touch is free again");
+        Assert.Equal(1f, AudioListener.Volume);
+        Assert.Empty(MissingSounds);
+    }
+
     public void Dispose() => _pack.Dispose();
 }

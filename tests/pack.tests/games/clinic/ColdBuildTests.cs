@@ -13,7 +13,10 @@ public class ColdBuildTests
         using var c = new ClinicWorld(online: true, noAds: true);
         c.Open(ColdSceneLayout.SceneName);
         var manager = c.Manager;
-        Assert.Equal(4, manager.stages.Count);
+        Assert.Equal(5, manager.stages.Count);
+        Assert.IsType<ColdStage01>(manager.stages[1].GetComponent<BaseLifeCycle>());
+        Assert.IsType<ColdStage02>(manager.stages[2].GetComponent<BaseLifeCycle>());
+        Assert.IsType<ColdStage03>(manager.stages[3].GetComponent<BaseLifeCycle>());
         Assert.IsType<WenlowOP>(manager.stages[0].GetComponent<BaseLifeCycle>());
         Assert.IsType<WenlowOP>(manager.stages[^1].GetComponent<BaseLifeCycle>());
         var stage = manager.stages[ColdStage01.NEXT_STAGE - 1].GetComponent<ColdStage01>()!;
@@ -34,7 +37,11 @@ public class ColdBuildTests
             Assert.Equal(Wenlow.Common.GameData.Instance.curePati[0, p], patient.Entity.Name);
             Assert.NotNull(patient.Skeleton.FindBone("eye"));
             Assert.NotNull(patient.Skeleton.FindAttachment(ColdStage01.RUNNY_NOSE, ColdStage01.RUNNY_NOSE));
-            foreach (var a in new[] { "game01_cold/idle", "game01_cold/closeeyes" }) Assert.NotNull(patient.Data.FindAnimation(a));
+            foreach (var a in new[] { "game01_cold/idle", "game01_cold/closeeyes", "game01_cold/openmouth", "game01_cold/eat", "game01_cold/joy" })
+                Assert.NotNull(patient.Data.FindAnimation(a));
+            foreach (var flavour in ColdStage03.Flavours) Assert.NotNull(patient.Data.FindSkin(flavour));
+            foreach (var voice in new[] { "_open", "_cold", "_joy" })
+                Assert.NotNull(SoundManager.Instance.GetSoundSourceByKey("cold_drug_" + patient.Entity.Name + voice));
             Assert.Contains(patient.Data.FindAnimation("game01_cold/nose")!.Events, e => e.Name == ColdStage01.NOSE_EVENT);
             Assert.NotNull(SoundManager.Instance.GetSoundSourceByKey("cold_" + patient.Entity.Name + "_nose_blow"));
         }
@@ -86,6 +93,49 @@ public class ColdBuildTests
             Assert.NotNull(germs[i]!.Entity.GetComponent<WorldSkeleton>()!.Data.FindAnimation("die"));
         }
         Assert.NotNull(stage.gauge);
+    }
+
+    [Fact]
+    public void The_third_stage_holds_the_dose_a_mouth_per_patient_and_the_popups_bottle_three_colliders_and_flavour_stickers()
+    {
+        using var c = new ClinicWorld(online: true, noAds: true);
+        c.Open(ColdSceneLayout.SceneName);
+        var stage = c.Manager.stages[ColdStage03.NEXT_STAGE - 1].GetComponent<ColdStage03>()!;
+        Assert.Equal(ColdStage03.NEXT_STAGE - 1, ColdStage02.NEXT_STAGE);
+        var dose = stage.objects[0]!;
+        Assert.Equal(ColdStage03.DOSE, dose.Entity.Name);
+        Assert.NotNull(dose.Entity.GetComponent<Velmo.Module.Input.UserInput>());
+        var doseData = dose.Entity.GetComponent<WorldSkeleton>()!.Data;
+        Assert.NotNull(doseData.FindAnimation("non_lid"));
+        foreach (var flavour in ColdStage03.Flavours) Assert.NotNull(doseData.FindSkin(flavour));
+        Assert.Equal(2, stage.hitPoint[0]!.ChildCount);
+        for (int p = 0; p < 2; p++) Assert.NotNull(stage.hitPoint[0]!.GetChild(p).Entity.GetComponent<Collider>());
+        Assert.NotNull(stage.gauge);
+
+        var popup = stage.popup!;
+        Assert.Equal(3, popup.hitPoints.Length);
+        Assert.All(popup.hitPoints, h => Assert.NotNull(h));
+        Assert.Same(popup.liquid!.Entity, popup.hitPoints[0]!.Entity);
+        var bottleInput = popup.liquid.Entity.GetComponent<Velmo.Module.Input.UserInput>()!;
+        Assert.Same(popup.hitPoints[2], bottleInput.touchCollider);
+        Assert.Contains("Liquid", popup.liquid.Entity.Name);
+        var bottle = popup.sk!.Data;
+        foreach (var a in new[] { "spin", "idle", "open", "color", "close", "wave_1", "wave_1_idle", "wave_2", "wave_2_idle", "wave_3", "wave_3_idle" })
+            Assert.NotNull(bottle.FindAnimation(a));
+        Assert.NotNull(bottle.FindSkin("basic"));
+        Assert.Equal(ColdStage03.Flavours.Length, popup.objects.Length);
+        var seen = new HashSet<int>();
+        foreach (var sticker in popup.objects)
+        {
+            var (flavour, skin) = ColdStage03Popup.StickerFlavour(sticker!.Entity.Name);
+            Assert.StartsWith("item_", sticker.Entity.Name);
+            Assert.Equal(ColdStage03.Flavours[flavour], skin);
+            Assert.NotNull(bottle.FindSkin(skin));
+            Assert.NotNull(sticker.Entity.GetComponent<WorldSkeleton>()!.Data.FindAnimation("pour"));
+            Assert.True(seen.Add(flavour), "one sticker per flavour");
+        }
+        Assert.Equal(ColdStage03.Flavours.Length, popup.gauge!.icons.Length);
+        Assert.Equal(ColdStage03.Flavours.Length, popup.gauge.colors.Length);
     }
 
     [Theory]

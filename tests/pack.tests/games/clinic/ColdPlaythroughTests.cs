@@ -11,7 +11,8 @@ namespace Pack.Tests.Games.Clinic;
 /// <summary>
 /// The cold treatment from the waiting room: a seated cold patient tapped, the tissue wiping the
 /// nose into the basket, the thermometer under the arm, three listenings, five germs, the
-/// syringe and the band, the ending, and back with the cure's exp.
+/// syringe and the band, the medicine opened, flavoured, shaken and fed, the ending, and back with
+/// the cure's exp.
 /// </summary>
 [Trait("Category", "Playthrough")]
 public class ColdPlaythroughTests
@@ -109,6 +110,7 @@ public class ColdPlaythroughTests
         Assert.Contains("cold_temperature_guage_disappear", c.Heard);
         c.WaitForStage(2, 4f);
         ListenWipeInjectAndBand(c, doctor, name);
+        GiveMedicine(c, doctor, name, (doctor * 2 + patient) % 3);
 
         c.WaitUntil(() => c.ActiveScene == Lobby, 30f, "the way back to the waiting room");
         c.WaitUntil(() => Prefs.GetInt(ClinicData.ALL_EXP_KEY) == 6, 12f, "the cure's 5 exp counted");
@@ -211,6 +213,117 @@ public class ColdPlaythroughTests
         string slot = "arm_band_" + name;
         Assert.Equal(slot, shownPatient.Skeleton.FindSlot(slot)!.Attachment!.Name);
         c.WaitForStage(3, 6f);
+    }
+
+    /// <summary>The third stage: three twists open the cork, a flavour sticker on the label, three shakes, and the dose of that flavour fed.</summary>
+    private static void GiveMedicine(ClinicWorld c, int doctor, string name, int flavour)
+    {
+        var stage = c.Find<ColdStage03>();
+        var popup = stage.popup!;
+        var cork = popup.hitPoints[0]!;
+        c.WaitUntil(() => cork.IsActiveAndEnabled && popup.popup!.LocalScale.X >= 1f, 4f, "the medicine popup open on its cork");
+        c.WaitForHeard("cold_drug_cork", 1f);
+
+        // A twist to the left does nothing; each rightward twist needs its own press; the third opens.
+        Twist(c, cork, -0.6f);
+        Assert.Equal(0, popup.tryCount);
+        int hints = c.Heard.Count(k => k == "cold_drug_cork");
+        for (int twist = 1; twist <= 3; twist++)
+        {
+            c.Runtime.MakeCurrent();
+            Twist(c, cork, 0.6f);
+            Assert.Equal(twist, popup.tryCount);
+            c.World.StepSeconds(0.4f);
+        }
+        Assert.Contains("cold_drug_cork_open", c.Heard);
+        c.WaitForHeard("cold_drug_sticker_appear", 2f);
+        c.World.StepSeconds(6f);
+        Assert.Equal(hints + 2, c.Heard.Count(k => k == "cold_drug_cork"));
+
+        // A sticker off the label goes back to the panel; on it, the bottle takes its colour.
+        string chosen = "item_" + flavour + "_" + ColdStage03.Flavours[flavour];
+        c.WaitUntilTouchable(chosen, 2f);
+        var sticker = c.Shown(chosen);
+        var home = sticker.Position;
+        c.Driver.Press(chosen);
+        c.Bring(sticker, home + new Vector3(1.2f, -1.6f, 0f));
+        c.Driver.Release();
+        Assert.Contains("cold_drug_sticker_put", c.Heard);
+        c.World.StepSeconds(0.4f);
+        Assert.True(Vector3.Distance(home, sticker.Position) < 0.01f, "the sticker is back on the panel");
+        c.Driver.Press(chosen);
+        c.Bring(sticker, new Vector3(popup.hitPoints[1]!.Bounds.Center, 0f));
+        c.Driver.Release();
+        foreach (var other in popup.objects) Assert.False(c.Touchable(other!.Entity.Name), other.Entity.Name + " is out of the choice");
+        c.WaitForHeard("cold_drug_pull", 1f);
+        Assert.Equal(flavour, popup.liquidIndex);
+        c.WaitForHeard("cold_drug_cork_close", 3f);
+        Assert.Equal(ColdStage03.Flavours[flavour], popup.sk!.Skeleton.Skin!.Name);
+
+        // Three shakes, none while one runs; the fill is full at the third.
+        var shake = popup.hitPoints[2]!;
+        for (int shaken = 1; shaken <= 3; shaken++)
+        {
+            c.WaitUntil(() => shake.IsActiveAndEnabled, 6f, "the bottle ready for shake " + shaken);
+            c.Driver.Tap(shake);
+            Assert.Equal(shaken, popup.tryCount);
+            Assert.False(shake.Enabled, "no shake while one runs");
+        }
+        c.World.StepSeconds(1f);
+        Assert.Equal(0f, popup.gauge!.gaugeColor!.Transform.LocalPosition.Y, 3);
+        c.WaitForHeard("cold_drug_popup_disappear", 4f);
+
+        // The dose in the chosen flavour: beside the mouth it floats, in it the fever sinks.
+        c.WaitUntilTouchable(ColdStage03.DOSE, 5f);
+        var shownPatient = stage.patient!;
+        Assert.Equal(name, shownPatient.Entity.Name);
+        Assert.Equal(ColdStage03.Flavours[flavour], shownPatient.Skeleton.Skin!.Name);
+        var dose = c.Shown(ColdStage03.DOSE);
+        Assert.Equal(ColdStage03.Flavours[flavour], dose.Entity.GetComponent<WorldSkeleton>()!.Skeleton.Skin!.Name);
+        string band = "arm_band_" + name;
+        Assert.Equal(band, shownPatient.Skeleton.FindSlot(band)!.Attachment!.Name);
+        var mouth = c.Shown("Mouth_" + name).Position;
+        c.Driver.Press(ColdStage03.DOSE);
+        Assert.Contains("cold_drug_" + name + "_open", c.Heard);
+        Assert.Equal("game01_cold/openmouth", shownPatient.Tracks.Current(0)!.Name);
+        c.Bring(dose, mouth + new Vector3(-2f, 0.3f, 0f));
+        c.Driver.Release();
+        Assert.DoesNotContain("cold_drug_eat", c.Heard);
+        c.World.StepSeconds(0.5f);
+        c.Driver.Press(ColdStage03.DOSE);
+        c.Bring(dose, mouth);
+        c.Driver.Release();
+        Assert.Contains("cold_drug_eat", c.Heard);
+        Assert.Contains("cold_drug_" + name + "_cold", c.Heard);
+        Assert.False(dose.Entity.ActiveSelf, "the dose is eaten");
+        c.World.StepSeconds(0.6f);
+        Assert.Equal(1, ShownEffects(c, ColdStage03.FIRST_DOSE_EFFECT + flavour));
+        c.World.StepSeconds(3.1f);
+        Assert.DoesNotContain(NarrationKey.Of(ColdStage03.PRAISE_NARRATION + doctor, "cold"), c.Heard);
+        c.WaitForHeard(NarrationKey.Of(ColdStage03.PRAISE_NARRATION + doctor, "cold"), 0.3f);
+        Assert.Contains("cold_drug_" + name + "_joy", c.Heard);
+        c.WaitForStage(4, 6f);
+        // The cheering loops on; the ending is asked for once.
+        c.World.StepSeconds(3f);
+        Assert.Equal(1, c.Heard.Count(k => k == "cold_end_" + name));
+    }
+
+    private static void Twist(ClinicWorld c, Collider cork, float dx)
+    {
+        var at = cork.Bounds.Center;
+        c.Driver.Press(cork);
+        c.Driver.MoveTo(Target.World(at.X + dx, at.Y));
+        c.Driver.Release();
+    }
+
+    /// <summary>How many instances of one effect of the scene's pool show now.</summary>
+    private static int ShownEffects(ClinicWorld c, int effect)
+    {
+        c.Runtime.MakeCurrent();
+        var pool = EffectManager.Instance!.Transform.GetChild(effect);
+        int n = 0;
+        for (int i = 0; i < pool.ChildCount; i++) if (pool.GetChild(i).Entity.ActiveSelf) n++;
+        return n;
     }
 
     private static Transform ShownChild(Transform parent)

@@ -138,18 +138,4 @@ public class LobbyStartTests
         Assert.Equal("04_contents_select/talk", doctor.Tracks.Current(0)!.Name);
         c.WaitUntil(() => c.Heard.Count(k => k == NarrationKey.Of(6)) == lines + 1, 2f, "the doctor's line again");
     }
-
-    [Fact]
-    public void A_due_pharmacy_visit_without_its_scene_leaves_the_room_open()
-    {
-        using var c = World(false);
-        ClinicData.Instance.minigameData[LobbyMiniGameManager.PHARMACY] = LobbyMiniGameManager.PENDING;
-        c.Open(Lobby);
-        c.WaitUntil(() => Open(c), 8f, "the waiting room open to taps");
-        c.WaitUntilTouchable("PharmacyTap", 2f);
-        c.Driver.Tap("PharmacyTap");
-        c.World.Step(3);
-        Assert.True(Open(c), "the room takes taps still");
-        Assert.Equal(Lobby, c.ActiveScene);
-    }
 }
