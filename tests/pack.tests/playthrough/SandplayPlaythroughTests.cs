@@ -59,6 +59,8 @@ public class SandplayPlaythroughTests
         Assert.True(v.Draw.sculptures[0].ActiveSelf);
         v.PickTool(tool);
         var camera = Camera.Main!;
+        // The fitting as it comes, refitting every frame: the ending itself must stop it.
+        w.Manager.cameraAutoAspect!.isRefreshPerUpdate = true;
         if (tool == "crayon")
         {
             var scratch = v.Draw.CurCharacter!.scratch!;

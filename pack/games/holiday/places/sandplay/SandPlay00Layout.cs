@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kiln;
+using Utils;
 using Kiln.Kit;
 using KestrowGame.Common;
 using Velmo.Module.Input;
@@ -30,6 +31,7 @@ public static class SandPlay00Layout
         game.stages = PlaceLayout.Stages(t, "Stage0_입장", "Stage1_선택");
         var crab = HolidayLook.Shape(t, "Crab", PlaceholderShape.Ellipse, new Color(0.9f, 0.35f, 0.25f), new Vector2(0.7f, 0.45f), new Vector2(-5.2f, -1.3f), -80, "crab");
         crab.Entity.AddComponent<SandPlayCrab>(c => c.amount = 1.5f);
+        Gull(t);
         game.startRightSpot = Spot(t, "StartRightSpot", Parents[0].StartX);
         game.endRightSpot = Spot(t, "EndRightSpot", Parents[0].EndX);
         game.startLeftSpot = Spot(t, "StartLeftSpot", Parents[1].StartX);
@@ -38,6 +40,18 @@ public static class SandPlay00Layout
         for (int i = 0; i < Parents.Length; i++) characters[i] = Parent(t, i);
         game.characters = characters;
         return game;
+    }
+
+    /// <summary>The gull's four flights across the sky, two each way, each ending in the event that picks the next.</summary>
+    public static SandPlayGull Gull(Transform parent)
+    {
+        var e = SceneKit.Child(parent, "Gull", new Vector3(-13f, 2.8f, 0f));
+        (int State, float FromX, float ToX, float Y, string Kind)[] flights =
+        {
+            (1, -13f, 13f, 2.6f, "right"), (2, -13f, 13f, 2f, "right"), (4, 13f, -13f, 2.3f, "left"), (5, 13f, -13f, 2.8f, "left"),
+        };
+        var anim = GullFlight.Flights(e, "SandGull", flights, 8f, -90);
+        return e.AddComponent<SandPlayGull>(g => g.anim = anim);
     }
 
     private static Transform Spot(Transform t, string name, float x) => SceneKit.Child(t, name, new Vector3(x, FeetY, 0f)).Transform;

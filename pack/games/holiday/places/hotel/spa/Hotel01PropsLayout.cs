@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kiln;
+using Utils;
 using Kiln.Kit;
 using KestrowGame.Common;
 using Velmo.Module.Input;
@@ -143,30 +144,11 @@ public static class Hotel01PropsLayout
     public static HotelGull Gull(Transform parent)
     {
         var e = SceneKit.Child(parent, "Seagull", new Vector3(-13f, 4f, 0f));
-        var picture = e.AddComponent<SpriteRenderer>(r => r.SortingOrder = -90);
-        var frames = new Sprite?[]
-        {
-            SceneKit.Placeholder("SpaGullUp", PlaceholderShape.Triangle, Color.White, new Vector2(0.9f, 0.45f)),
-            SceneKit.Placeholder("SpaGullDown", PlaceholderShape.Diamond, Color.White, new Vector2(0.9f, 0.3f)),
-        };
-        var anim = e.AddComponent<SpriteAnimator>(a => a.Target = picture);
-        var rest = new SpriteClip("rest", new Sprite?[] { null }, 1f, true);
-        anim.AddState("rest", rest);
         (int State, float FromX, float ToX, float Y, string Kind)[] flights =
         {
             (1, -13f, 13f, 4.2f, "right"), (2, -13f, 13f, 2.8f, "right"), (4, 13f, -13f, 3.6f, "left"), (5, 13f, -13f, 5f, "left"),
         };
-        foreach (var f in flights)
-        {
-            var clip = new SpriteClip("flight" + f.State, frames, 4f, false);
-            clip.AddPositionKey(0f, new Vector3(f.FromX, f.Y, 0f));
-            clip.AddPositionKey(9f, new Vector3(f.ToX, f.Y + 0.6f, 0f));
-            clip.AddEvent(9f, nameof(HotelGull.OnEndAnimation), f.Kind);
-            anim.AddState(clip.Name, clip);
-            anim.AddTransition("rest", clip.Name, "state", f.State);
-            anim.AddTransition(clip.Name, "rest", atEnd: true);
-        }
-        anim.DefaultState = "flight1";
+        var anim = GullFlight.Flights(e, "SpaGull", flights, 9f, -90);
         return e.AddComponent<HotelGull>(g => g.anim = anim);
     }
 

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+
+namespace Utils;
+
+/// <summary>
+/// A gull crossing the sky: at the end of each flight clip it rests a slightly random pause and
+/// picks its next flight; after a flight to the left it takes one of the two left-side flights
+/// (states 4 and 5), else one of the right-side ones (1 and 2).
+/// </summary>
+public abstract class GullFlight : Behaviour, IClipEventReceiver
+{
+    public SpriteAnimator? anim;
+    public float generationPeriod = 10f;
+    public float generationPeriodDevication = 2f;
+
+    private bool _canGeneration;
+
+    public bool CanGeneration => _canGeneration;
+
+    protected override void OnStart() => _canGeneration = true;
+
+    public void StartGeneration() => _canGeneration = true;
+
+    public void StopGeneration() => _canGeneration = false;
+
+    /// <summary>The flight clip's end event: the gull rests until the next flight is chosen.</summary>
+    public void OnClipEvent(ClipEvent e)
+    {
+        if (e.Function != nameof(OnEndAnimation)) return;
+        if (anim != null) anim.SetInteger("state", 0);
+        OnEndAnimation(e.Text);
+    }
+
+    /// <summary>Called at the end of each flight with its kind; a next flight already scheduled comes even when generation is switched off after it.</summary>
+    public virtual void OnEndAnimation(string animationType)
+    {
+        if (!_canGeneration) return;
+        bool left = animationType == "left";
+        float pause = generationPeriod + Rng.Range(-generationPeriodDevication, generationPeriodDevication);
+        global::Common.DelayCallback(pause, () =>
+        {
+            OnNextFlight();
+            if (anim != null) anim.SetInteger("state", left ? Rng.Range(4, 6) : Rng.Range(1, 3));
+        });
+    }
+
+    /// <summary>As the next flight starts.</summary>
+    protected virtual void OnNextFlight() { }
+
+    /// <summary>The flights as an animator on <paramref name="e"/>: a rest and one clip per flight, each ending in the event that picks the next.</summary>
+    public static SpriteAnimator Flights(Entity e, string name, (int State, float FromX, float ToX, float Y, string Kind)[] flights, float seconds, int order)
+    {
+        var picture = e.AddComponent<SpriteRenderer>(r => r.SortingOrder = order);
+        var frames = new Sprite?[]
+        {
+            SceneKit.Placeholder(name + "Up", PlaceholderShape.Triangle, Color.White, new Vector2(0.9f, 0.45f)),
+            SceneKit.Placeholder(name + "Down", PlaceholderShape.Diamond, Color.White, new Vector2(0.9f, 0.3f)),
+        };
+        var anim = e.AddComponent<SpriteAnimator>(a => a.Target = picture);
+        anim.AddState("rest", new SpriteClip("rest", new Sprite?[] { null }, 1f, true));
+        foreach (var f in flights)
+        {
+            var clip = new SpriteClip("flight" + f.State, frames, 4f, false);
+            clip.AddPositionKey(0f, new Vector3(f.FromX, f.Y, 0f));
+            clip.AddPositionKey(seconds, new Vector3(f.ToX, f.Y + 0.6f, 0f));
+            clip.AddEvent(seconds, nameof(OnEndAnimation), f.Kind);
+            anim.AddState(clip.Name, clip);
+            anim.AddTransition("rest", clip.Name, "state", f.State);
+            anim.AddTransition(clip.Name, "rest", atEnd: true);
+        }
+        anim.DefaultState = "flight1";
+        return anim;
+    }
+}

@@ -1,0 +1,39 @@
+using Kiln;
+using Velmo.Module.Input;
+
+namespace _04.Game._08.Sandplay;
+
+/// <summary>An editor test of the sketch painter: its own touch target drives a painter's strokes by touch.</summary>
+public class SandSketchTest : Behaviour
+{
+    public SandSketchBook? sketchBook;
+
+    private UserInput? _userInput;
+
+    protected override void OnStart()
+    {
+        _userInput = GetComponent<UserInput>();
+        if (_userInput == null) return;
+        _userInput.useClick = true;
+        _userInput.useDrag = true;
+        _userInput.onPress.Add(OnPress);
+        _userInput.onRelease.Add(OnRelease);
+        _userInput.onDrag.Add(OnDrag);
+        _userInput.Interactable = true;
+    }
+
+    private void OnPress(UserInput input)
+    {
+        if (sketchBook != null) sketchBook.OnPress();
+    }
+
+    private void OnRelease(UserInput input)
+    {
+        if (sketchBook != null) sketchBook.OnRelease();
+    }
+
+    private void OnDrag(UserInput input)
+    {
+        if (sketchBook != null) sketchBook.OnDrag();
+    }
+}
