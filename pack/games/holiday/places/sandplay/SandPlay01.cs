@@ -39,15 +39,12 @@ public partial class SandPlay01 : SandplayGame
 
     private Character? _selectedCharacter;
     private Character? _selectedTargetCharacter;
-    [NonSerialized] private Routine? _cPlayBounceLoop;
     [NonSerialized] private Routine? _cShowGuide;
     private int _touchCount;
     private bool _endSandCoverGame;
     [NonSerialized] private Action<WorldSkeleton, bool>? _onIdleEntry;
-    [NonSerialized] private Action? _startBounce;
 
     public int TouchCount => _touchCount;
-    public bool IsBouncing => _cPlayBounceLoop != null;
     public Character? TargetCharacter => _selectedTargetCharacter;
 
     protected override void InitStage(int i)
@@ -149,28 +146,9 @@ public partial class SandPlay01 : SandplayGame
         EndStage(1);
     }
 
-    public void StartNoTouchAction()
-    {
-        _startBounce ??= () => _cPlayBounceLoop = StartRoutine(CPlayBounceLoop());
-        StartNoTouch(_startBounce);
-    }
+    public void StartNoTouchAction() => StartBounceHint(shovel != null ? shovel.moveRoot : null, "");
 
-    public void StopNoTouchAction()
-    {
-        EndNoTouch();
-        if (_cPlayBounceLoop == null) return;
-        StopRoutine(_cPlayBounceLoop);
-        _cPlayBounceLoop = null;
-    }
-
-    private IEnumerator CPlayBounceLoop()
-    {
-        while (true)
-        {
-            if (shovel != null && shovel.moveRoot != null) PlayBounceTween(shovel.moveRoot, 1.2f);
-            yield return YieldInstructionCache.WaitForSeconds(3f);
-        }
-    }
+    public void StopNoTouchAction() => StopBounceHint();
 
     // ---- stage 2: tapping ---------------------------------------------------------------------
 

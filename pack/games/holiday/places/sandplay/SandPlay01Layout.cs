@@ -38,12 +38,13 @@ public static class SandPlay01Layout
         game.targetCharacters = new[] { Figure(t, "Pelk", new Vector2(1.6f, 2.8f), true, 12), Figure(t, "Sirra", new Vector2(1.5f, 2.6f), true, 13) };
         foreach (var parent in game.targetCharacters) parent.moveRoot!.Position = ParentAt;
 
-        var pile = Pile(t);
+        var pile = Pile(t, PileAt);
         game.sandDummy = pile;
         var cover = Cover(t);
         game.sandCover = cover;
         cover.onComplete.Add(game.OnCompeleteSandCover);
-        var shovel = Shovel(t, manager, pile, cover);
+        var shovel = Shovel<SandPlayShovel>(t, "Shovel", manager, pile);
+        shovel.sandCover = cover;
         shovel.OnDropSand.Add(game.OnDropSand);
         game.shovel = shovel;
         game.sandPlaySculpture = Sculptures(t);
@@ -80,9 +81,10 @@ public static class SandPlay01Layout
         return character;
     }
 
-    private static SandPlayDummy Pile(Transform t)
+    /// <summary>The pile to dig from: three ever smaller heaps, then none.</summary>
+    public static SandPlayDummy Pile(Transform t, Vector3 at)
     {
-        var e = SceneKit.Child(t, "SandDummy", PileAt);
+        var e = SceneKit.Child(t, "SandDummy", at);
         var shadow = HolidayLook.Shape(e.Transform, "SandShadow", PlaceholderShape.Ellipse, SandplayLook.WetSand, new Vector2(2.6f, 0.5f), new Vector2(0f, -0.45f), 14);
         var steps = new Sprite?[3];
         for (int i = 0; i < steps.Length; i++)
@@ -113,21 +115,22 @@ public static class SandPlay01Layout
         return e.AddComponent<SahndPlaySandCover>(c => c.stepBySrr = layers);
     }
 
-    private static SandPlayShovel Shovel(Transform t, GameManager manager, SandPlayDummy pile, SahndPlaySandCover cover)
+    /// <summary>A shovel sliding in from the right to its rest above the pile: grip, blade and skeleton with its idle sway.</summary>
+    public static T Shovel<T>(Transform t, string name, GameManager manager, SandPlayDummy pile) where T : SandShovel, new()
     {
-        var root = SceneKit.Child(t, "Shovel", new Vector3(ShovelRest.X + 5f, ShovelRest.Y, 0f));
+        var root = SceneKit.Child(t, name, new Vector3(ShovelRest.X + 5f, ShovelRest.Y, 0f));
         root.AddComponent<BoxCollider>(b => { b.Size = new Vector2(1.2f, 3f); b.Offset = new Vector2(-0.6f, -1.5f); });
         var input = root.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = true; });
         input.Interactable = false;
         var figure = SceneKit.Child(root.Transform, "ShovelSkeleton", BladeOffset + new Vector3(0f, -0.3f, 0f));
         var skeleton = figure.AddComponent<WorldSkeleton>(s => { s.DataPath = "Kestrow/Sandplay/shovel"; s.InitialAnimation = "idle"; });
         skeleton.Renderer.SortingOrder = 50;
-        figure.Transform.TweenLocalRotate(new Vector3(0f, 0f, 4f), 0.6f).SetLoops(-1, LoopKind.Yoyo).SetId(SandPlayShovel.TWEEN_ID_IDLE).Pause();
+        figure.Transform.TweenLocalRotate(new Vector3(0f, 0f, 4f), 0.6f).SetLoops(-1, LoopKind.Yoyo).SetId(SandShovel.TWEEN_ID_IDLE).Pause();
         var blade = SceneKit.Child(root.Transform, "Blade", BladeOffset);
         var bladeCollider = blade.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.9f, 0.7f));
-        var end = SceneKit.Child(t, "ShovelEnterEndSpot", ShovelRest).Transform;
+        var end = SceneKit.Child(t, name + "EnterEndSpot", ShovelRest).Transform;
         var curves = DataAsset.Create<AnimationCurveScriptableObject>();
-        return root.AddComponent<SandPlayShovel>(s =>
+        return root.AddComponent<T>(s =>
         {
             s.gameManager = manager;
             s.userInput = input;
@@ -139,7 +142,6 @@ public static class SandPlay01Layout
             s.tweenEnterExitSpeed = 10f;
             s.tweenMoveAmount = 8f;
             s.enterEndTweenSpot = end;
-            s.sandCover = cover;
         });
     }
 

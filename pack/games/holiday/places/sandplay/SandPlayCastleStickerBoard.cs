@@ -1,0 +1,152 @@
+using System.Numerics;
+using Kiln;
+using Utils;
+using Velmo.Module.Sound;
+using KUtil = KestrowGame.Common.Util;
+
+namespace _04.Game._08.Sandplay.Game4;
+
+/// <summary>
+/// The board of castle stickers: one step per floor, slid out and back in with the next floor's
+/// stickers; a sticker counts as placed where its circle meets the floor being built.
+/// </summary>
+public class SandPlayCastleStickerBoard : Behaviour
+{
+    public Action<SandPlayCastleSticker>? onSuccess;
+    public SandPlayStickerStep[] steps = Array.Empty<SandPlayStickerStep>();
+    public SandBottle? bottle;
+    public Transform? moveRoot;
+    public AnimationCurveScriptableObject? animationCurveData;
+    public float tweenEnterExitSpeed = 10f;
+    public float tweenMoveAmount = 8f;
+    public Transform? enterEndTweenSpot;
+
+    private int _curStepIndex = -1;
+    private Vector3 _originPos;
+    [NonSerialized] private readonly List<Transform> _hintTargets = new();
+    [NonSerialized] private Action<SandPlayCastleSticker>? _onPress;
+    [NonSerialized] private Action<SandPlayCastleSticker>? _onRelease;
+    [NonSerialized] private Func<SandPlayCastleSticker, bool>? _onStick;
+    [NonSerialized] private Action<SandPlayCastleSticker>? _onSuccess;
+
+    public int Step => _curStepIndex;
+    public SandPlayStickerStep? CurStep => _curStepIndex < 0 ? null : steps[_curStepIndex];
+
+    private static Extension Sound => SoundManager.Instance.Extension;
+
+    protected override void OnStart()
+    {
+        if (moveRoot != null) _originPos = moveRoot.Position;
+        _onPress = OnPressSticker;
+        _onRelease = OnReleaseSticker;
+        _onStick = OnStickSticker;
+        _onSuccess = OnSuccessSticker;
+    }
+
+    public void NextStep() => ChangeStep(_curStepIndex + 1);
+
+    public void SetStepOne() => ChangeStep(0);
+
+    public void SetStepTwo() => ChangeStep(1);
+
+    public void SetStepThree() => ChangeStep(2);
+
+    public void ChangeStep(int targetStepIndex)
+    {
+        StopNoTouchAction();
+        if (CurStep == null)
+        {
+            SetStep(targetStepIndex);
+            EnterTween(OnEntered);
+            return;
+        }
+        ExitTween(() =>
+        {
+            SetToucahble(false);
+            SetStep(targetStepIndex);
+            EnterTween(OnEntered);
+        });
+    }
+
+    private void OnEntered()
+    {
+        SetToucahble(true);
+        StartNoTouchAction();
+    }
+
+    /// <summary>Only step <paramref name="index"/> shows, dealt afresh.</summary>
+    public void SetStep(int index)
+    {
+        _curStepIndex = index;
+        for (int i = 0; i < steps.Length; i++)
+            if (i != index) steps[i].Entity.SetActive(false);
+        var step = steps[index];
+        step.Entity.SetActive(true);
+        step.SetSpriteToStickerAll(_onPress, _onRelease, _onStick, _onSuccess);
+    }
+
+    public void EnterTween(Action? endCallback)
+    {
+        Sound.Play("sand_castle_sticker_enter");
+        if (moveRoot == null || enterEndTweenSpot == null) return;
+        SandSlide.In(moveRoot, enterEndTweenSpot, tweenEnterExitSpeed, animationCurveData).OnComplete(() =>
+        {
+            _originPos = moveRoot.Position;
+            endCallback?.Invoke();
+        });
+    }
+
+    public void ExitTween(Action? endCallback)
+    {
+        Sound.Play("sand_castle_sticker_exit");
+        if (moveRoot == null) return;
+        SandSlide.Out(moveRoot, tweenMoveAmount, tweenEnterExitSpeed, animationCurveData).OnComplete(endCallback);
+    }
+
+    public void SetToucahble(bool enable)
+    {
+        var step = CurStep;
+        Debug.Assert(step != null);
+        if (step != null) step.SetToucahble(enable);
+    }
+
+    public void SetDie(bool die) { }
+
+    public void StartNoTouchAction()
+    {
+        Debug.Log("start no touch action");
+        var util = KUtil.Instance;
+        util.StopItemWave();
+        util.StartNoTouch(StartWave);
+    }
+
+    private void StartWave()
+    {
+        var step = CurStep;
+        if (step == null) return;
+        _hintTargets.Clear();
+        foreach (var s in step.stickers) _hintTargets.Add(s.Transform);
+        KUtil.Instance.StartItemWave(_hintTargets, 1.2f, 3f, 1.5f, null);
+    }
+
+    public void StopNoTouchAction()
+    {
+        Debug.Log("stop no touch action");
+        var util = KUtil.Instance;
+        util.StopItemWave();
+        util.EndNoTouch();
+    }
+
+    public void OnPressSticker(SandPlayCastleSticker sticker)
+    {
+        Debug.Log("stop");
+        StopNoTouchAction();
+    }
+
+    public void OnReleaseSticker(SandPlayCastleSticker sticker) => StartNoTouchAction();
+
+    public bool OnStickSticker(SandPlayCastleSticker sticker) =>
+        bottle != null && SandplayBounds.Touch(bottle.CastleCollider, sticker.Collider);
+
+    public void OnSuccessSticker(SandPlayCastleSticker sticker) => onSuccess?.Invoke(sticker);
+}
