@@ -7,14 +7,14 @@ using Utils;
 
 namespace Pack.Tests.Playthrough;
 
-/// <summary>The sand-play place as a child plays it from the lobby: Sirra chosen, buried in four drops, ten taps to the sculpture, then the crayon or the feather, and back in the lobby with the sticker.</summary>
+/// <summary>The sand-play place as a child plays it from the lobby: Sirra chosen, buried in four drops, ten taps to the sculpture, the crayon or the feather, the castle and the ending, and back in the lobby with the sticker.</summary>
 [Trait("Category", "Playthrough")]
 public class SandplayPlaythroughTests
 {
     [Theory]
     [InlineData("crayon")]
     [InlineData("feather")]
-    public void From_the_lobby_through_the_choice_the_burying_and_a_drawing_back_to_the_lobby_with_the_sticker(string tool)
+    public void From_the_lobby_through_the_choice_the_burying_a_drawing_the_castle_and_the_ending_back_to_the_lobby_with_the_sticker(string tool)
     {
         using var w = new HolidayWorld();
         Rng.Seed(11);
@@ -84,6 +84,29 @@ public class SandplayPlaythroughTests
         Assert.Equal(7.04f, camera.OrthographicSize, 3);
         Assert.Contains("sand_kidding_" + child + "_mom", w.Heard);
 
+        // The castle: the bottle filled, one pour, three floors, one decoration and the box.
+        int ads = w.Interstitials;
+        v.WaitForGame(v.Castle, 6f);
+        ads = w.Interstitials;
+        Assert.True(camera.OrthographicSize < 7f, "the castle fitted afresh: " + camera.OrthographicSize);
+        Assert.Contains("sand_castle_intro_" + child, w.Heard);
+        v.FillBottle();
+        w.Driver.WaitUntil(() => v.Castle.stages[0].isEnd, 4.5f, "the end of the filling");
+        v.PourWater();
+        w.Driver.WaitUntil(() => v.Castle.stages[1].isEnd, 5f, "the end of the wetting");
+        for (int floor = 3; floor >= 1; floor--) v.PlaceCastleSticker();
+        w.Driver.WaitUntil(() => v.Castle.stages[2].isEnd, 6f, "the end of the floors");
+        v.PlaceDecoration();
+        w.Driver.WaitUntil(() => v.Castle.checkBox!.IsTouchable, 3f, "the check box");
+        w.Driver.Tap("CheckBox");
+        w.Driver.WaitUntil(() => v.Castle.endingParticle!.ActiveSelf, 2f, "the castle complete");
+        Assert.Contains(child == "wemi" ? "sand_caste_more_make_finish_wemi" : "sand_castle_more_make_finish_muro", w.Heard);
+
+        // The ending's two episodes end the place.
+        w.Driver.WaitUntil(() => w.Manager.CurGame == v.Ending, 7f, "the ending");
+        Assert.Equal(ads, w.Interstitials);
+        w.Driver.WaitUntil(() => v.Ending.stages[0].isEnd, 8f, "the first episode");
+        w.Driver.WaitUntil(() => v.Ending.stages[1].isEnd, 6f, "the second episode");
         w.ArriveInLobby();
         lobby = w.Lobby;
         Assert.True(lobby.IsTouchableAll);

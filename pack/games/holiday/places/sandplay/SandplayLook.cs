@@ -10,6 +10,20 @@ public static class SandplayLook
 {
     public static readonly Color Sand = new(0.93f, 0.8f, 0.55f);
     public static readonly Color WetSand = new(0.85f, 0.68f, 0.42f);
+    /// <summary>The castle's sand in the bottle, dry and wet: brighter and darker than the beach.</summary>
+    public static readonly Color BottleSand = new(0.97f, 0.74f, 0.36f);
+    public static readonly Color BottleWetSand = new(0.66f, 0.47f, 0.28f);
+
+    /// <summary>A plain rectangle of <paramref name="size"/> without an outline, so it melts into what it covers.</summary>
+    public static SpriteRenderer Plain(Transform parent, string name, Color color, Vector2 size, Vector2 at, int order)
+    {
+        var t = new Texture(4, 4, name);
+        t.Fill(color);
+        t.Apply();
+        var r = SceneKit.Sprite(parent, name, at, Common.ToSprite(t, 4), order);
+        r.Transform.LocalScale = new Vector3(size, 1f);
+        return r;
+    }
 
     /// <summary>Sky, sea and sand around <paramref name="centreY"/>, wide and tall enough for the drawing's zoomed-out ending.</summary>
     public static void Beach(Transform t, float centreY = 0f)

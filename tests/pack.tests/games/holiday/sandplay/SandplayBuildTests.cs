@@ -2,6 +2,8 @@ using _04.Game._08.Sandplay;
 using _04.Game._08.Sandplay.Game1;
 using _04.Game._08.Sandplay.Game2;
 using _04.Game._08.Sandplay.Game3;
+using _04.Game._08.Sandplay.Game4;
+using _04.Game._08.Sandplay.Game5;
 using Kiln;
 using Velmo.Module.Sound;
 
@@ -10,15 +12,15 @@ namespace Pack.Tests.Games.Holiday.Sandplay;
 public class SandplayBuildTests
 {
     [Fact]
-    public void The_place_holds_its_three_sub_games_with_every_count_name_and_wiring_they_wait_for()
+    public void The_place_holds_its_five_sub_games_with_every_count_name_and_wiring_they_wait_for()
     {
         using var w = new HolidayWorld();
         var v = SandplayVisit.Open(w);
         var manager = w.Manager;
         Assert.False(manager.cameraAutoAspect!.isRefreshPerUpdate);
         Assert.IsType<SandplayData>(manager.gameData);
-        Assert.Equal(3, manager.games.Length);
-        Assert.Equal(new[] { 2, 3, 2 }, manager.games.Select(g => g.stages.Length).ToArray());
+        Assert.Equal(5, manager.games.Length);
+        Assert.Equal(new[] { 2, 3, 2, 4, 2 }, manager.games.Select(g => g.stages.Length).ToArray());
 
         // The choice: each parent at the index of its type, named as the tap reads it, the heart first under the skeleton.
         var choice = v.Choice;
@@ -100,6 +102,66 @@ public class SandplayBuildTests
         Assert.Equal(10f, draw.ACQ_DRAG_TIME);
     }
 
+    [Fact]
+    public void The_castle_and_the_ending_hold_every_object_count_and_connection_they_wait_for()
+    {
+        using var w = new HolidayWorld();
+        var v = SandplayVisit.Open(w);
+        var castle = v.Castle;
+        Assert.Equal(2, castle.characters.Length);
+        foreach (var c in castle.characters)
+            AssertAnimations(c.skeAni!, "idle_01", "idle_02", "joy", "standup", "standup_idle", "standup_build", "standup_joy", "standup_ending");
+        Assert.Equal(new[] { "Wemi", "Muro" }, castle.characters.Select(c => c.skeAni!.Entity.Name).ToArray());
+
+        // The scene's connections: shovel to bottle, bottle to the sub-game, can to bottle.
+        var bottle = castle.bottle!;
+        Assert.Equal(1, castle.shovel!.OnDropSand.Count);
+        Assert.Equal(1, bottle.onComplete.Count);
+        Assert.Equal(1, bottle.onCompleteWet.Count);
+        Assert.Equal(1, castle.waterCan!.OnDropWater.Count);
+        Assert.Same(bottle, castle.shovel.sandBottle);
+        Assert.NotNull(castle.shovel.GetComponent<SortingGroup>());
+        AssertAnimations(castle.shovel.skelAni!, "idle", "dig", "sand");
+        Assert.True(bottle.minSandHeight < bottle.maxSandHeight);
+        Assert.Equal(3, bottle.wetSands.Length);
+        foreach (var floor in bottle.wetSands) Assert.NotNull(floor.GetComponent<BoxCollider>());
+        Assert.Equal(3 * bottle.wetSands.Length, bottle.castleSprites.Length);
+        Assert.NotEmpty(bottle.sandObj!.GetComponentsInChildren<SpriteRenderer>(true));
+        foreach (var id in new[] { SandWaterCan.TWEEN_ID_IDLE, SandWaterCan.TWEEN_ID_ROTATE, SandWaterCan.TWEEN_ID_REROTATE })
+            Assert.True(Tweens.IsTweening(id, alsoPaused: true), id);
+
+        // Three steps of as many pictures as stickers; twelve templates, each at the index of its kind.
+        var board = castle.castleStickerBoard!;
+        Assert.Equal(3, board.steps.Length);
+        foreach (var step in board.steps)
+        {
+            Assert.NotEmpty(step.stickers);
+            Assert.Equal(step.stickers.Length, step.sprites.Length);
+        }
+        var deco = castle.decorationStickerBoard!;
+        Assert.Equal((int)EDecoSticker.Len, deco._stickers.Length);
+        for (int k = 0; k < deco._stickers.Length; k++) Assert.Equal((EDecoSticker)k, deco._stickers[k].type);
+        Assert.Equal(deco.stickerSpots.Length, deco.stickerSpotRoot!.ChildCount);
+        Assert.NotNull(castle.decoArea);
+        Assert.NotNull(castle.checkBox!.enterEndSpot);
+        Assert.Equal(1, castle.SHOW_CHECK_BOX_CRITERIA);
+        Assert.Equal(10, castle.SHOW_CHECK_BOX_MAX_CRITERIA);
+
+        // Each episode of the ending ends its own stage.
+        var ending = v.Ending;
+        var episodes = ending.GetComponentsInChildren<SandPlayEpisode>(true);
+        Assert.Equal(2, episodes.Length);
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Same(ending.stages[i], episodes[i].stage);
+            Assert.Equal(1, episodes[i].onEnd.Count);
+            Assert.NotEmpty(episodes[i].beats);
+        }
+        foreach (var beat in episodes.SelectMany(e => e.beats))
+            foreach (var figure in beat.byParent.Concat(beat.byChild))
+                AssertAnimations(figure, beat.animation);
+    }
+
     private static void AssertAnimations(WorldSkeleton skeleton, params string[] names)
     {
         Assert.False(skeleton.Data.IsPlaceholder);
@@ -123,12 +185,19 @@ public class SandplayBuildTests
             "sand_kidding_select_crayon", "sand_kdding_drag_crayon", "sand_kidding_select_feature", "sand_kidding_drag_feature",
             "sand_kidding_drag_feature_particle", "sand_kidding_hide_feature", "sand_kdding_draw_ending_particle", "sand_kidding_hide_crayon",
             "sand_kidding_ending_paritcle",
+            "sand_castle_shovel_scale", "sand_caste_bottle_up", "sand_castle_checkbox_enter", "sand_castle_checkbox_exit", "sand_castle_checkbox_press",
+            "sand_castle_more_make_finish_paritcle", "sand_castle_water_enter", "sand_castle_water_exit", "sand_castle_water_selected", "sand_caste_water_answer",
+            "sand_castle_sticker_enter", "sand_castle_sticker_exit", "sand_castle_sticker_press", "sand_castle_sticker_fail",
+            "sand_castle_deco_stickerboard_enter", "sand_castle_deco_stickerboard_exit", "sand_castle_deco_sticker_press", "sand_castle_deco_sticker_release_fail",
+            "sand_caste_more_make_finish_wemi", "sand_castle_more_make_finish_muro",
         };
         foreach (var child in new[] { ECharacter.Wemi, ECharacter.Muro })
         {
             string c = SandplayVoices.ChildWord(child);
             keys.Add("sand_sand_select_" + c);
             keys.Add("sand_kidding_intro_narr_" + c);
+            foreach (var line in new[] { "sand_castle_intro_", "sand_castle_idle2_", "sand_caste_bottle_up_", "sand_castle_sticker_answer_", "sand_castle_make_ending_", "sand_castle_more_make_", "sand_castle_deco_sticker_release_success_" })
+                keys.Add(line + c);
             foreach (var parent in new[] { ETargetCharacter.Pelk, ETargetCharacter.Sirra })
             {
                 string p = SandplayVoices.ParentWord(parent);

@@ -3,6 +3,8 @@ using _04.Game._08.Sandplay;
 using _04.Game._08.Sandplay.Game1;
 using _04.Game._08.Sandplay.Game2;
 using _04.Game._08.Sandplay.Game3;
+using _04.Game._08.Sandplay.Game4;
+using _04.Game._08.Sandplay.Game5;
 using Kiln;
 using Kiln.Testing;
 
@@ -27,6 +29,73 @@ public sealed class SandplayVisit
     public SandPlay00 Choice => (SandPlay00)_w.Manager.games[0];
     public SandPlay01 Bury => (SandPlay01)_w.Manager.games[1];
     public SandPlay02 Draw => (SandPlay02)_w.Manager.games[2];
+    public SandPlay03 Castle => (SandPlay03)_w.Manager.games[3];
+    public SandPlay04 Ending => (SandPlay04)_w.Manager.games[4];
+
+    /// <summary>Opens the place and goes straight to the castle, as an editor list starting there would.</summary>
+    public static SandplayVisit OpenAtCastle(HolidayWorld w)
+    {
+        var v = Open(w);
+        v.Choice.EndGame(3);
+        v._w.Driver.WaitUntil(() => w.Manager.CurGame == v.Castle, 3f, "the castle");
+        v._w.Driver.WaitUntil(() => !w.FadeShown, 2f, "the reveal of the castle");
+        v._w.World.Step(2);
+        return v;
+    }
+
+    /// <summary>One shovelful from the pile into the bottle.</summary>
+    public void ShovelIntoBottle()
+    {
+        var shovel = Castle.shovel!;
+        var grab = shovel.userInput!.GetComponent<BoxCollider>()!;
+        _w.Driver.WaitUntil(() => shovel.userInput!.Interactable, 4f, "the castle shovel at rest");
+        var grabToBlade = shovel.collider!.Bounds.Center - grab.Bounds.Center;
+        var pile = Castle.shovel!.sandDummpy!.collider!.Bounds.Center - grabToBlade;
+        var bottle = Castle.bottle!.coliider!.Bounds.Center - grabToBlade;
+        _w.Driver.Drag(new Target[] { grab, Target.World(pile), Target.World(bottle) }, 1f);
+    }
+
+    public void FillBottle()
+    {
+        var bottle = Castle.bottle!;
+        for (int i = 1; i <= SandPlay03Layout.HeapSteps; i++)
+        {
+            ShovelIntoBottle();
+            _w.Driver.WaitUntil(() => bottle.HeapStep == i, 1f, "heap step " + i);
+        }
+    }
+
+    /// <summary>Drags the can so that its spout lies over the bottle, and lets go.</summary>
+    public void PourWater()
+    {
+        var can = Castle.waterCan!;
+        _w.Driver.WaitUntil(() => can.userInput!.Interactable && !Tweens.IsTweening(can.moveRoot!), 3f, "the can at rest");
+        var body = can.userInput!.GetComponent<CircleCollider>()!;
+        var spoutFromBody = can.checkCollider!.Bounds.Center - body.Bounds.Center;
+        _w.Driver.Drag(body, Target.World(can.targetCollder!.Bounds.Center - spoutFromBody), 0.8f);
+    }
+
+    /// <summary>Drags the first sticker of the board's step onto the floor being built.</summary>
+    public void PlaceCastleSticker()
+    {
+        var board = Castle.castleStickerBoard!;
+        _w.Driver.WaitUntil(() => board.CurStep != null && board.CurStep.stickers[0].Collider != null
+            && board.CurStep.stickers[0].GetComponent<Velmo.Module.Input.UserInput>()!.Interactable, 6f, "the castle stickers on the board");
+        var sticker = board.CurStep!.stickers[0];
+        _w.Driver.Drag(sticker.Collider!, Target.World(Castle.bottle!.CastleCollider!.Bounds.Center), 0.6f);
+    }
+
+    /// <summary>Drags the decoration in the first slot onto the castle.</summary>
+    public void PlaceDecoration()
+    {
+        var board = Castle.decorationStickerBoard!;
+        var slot = board.stickerSpotRoot!.GetChild(0);
+        _w.Driver.WaitUntil(() => !Tweens.IsTweening(board.moveRoot!) && slot.ChildCount > 0 && slot.GetChild(0).GetComponent<SandPlayDecorationSticker>()!.IsTouchable
+            && slot.GetChild(0).LocalScale.X > 0.99f, 3f, "a decoration grown in the first slot");
+        var sticker = slot.GetChild(0).GetComponent<SandPlayDecorationSticker>()!;
+        var area = Castle.decoArea!.Bounds;
+        _w.Driver.Drag(sticker.collider!, Target.World(area.Center.X, area.Y + area.Height * 0.6f), 0.5f);
+    }
 
     /// <summary>Past the ad between two sub-games, when one shows, until the sub-game runs.</summary>
     public void WaitForGame(global::_04.Game.Game game, float limit)
