@@ -32,13 +32,12 @@ public class FoodTruckPlaythroughTests
         w.WaitForScene(FoodTruckLayout.SceneName, 1.5f);
         var t = new FoodTruckPlace(w, open: false);
 
-        // The menu: Wemi walks up on the run's first visit; only the juice is offered.
+        // The menu: Wemi walks up on the run's first visit; the ice cream is not offered.
         Assert.Contains("foodtruck_bgm", w.Heard);
         Assert.Contains("foodtruck_menu_introNarr_wemi", w.Heard);
         Assert.Equal(ECharacter.Wemi, t.Data.selectedCharacterType);
         t.PickJuice();
         Assert.False(t.Menu.menus[1].Interactable);
-        Assert.False(t.Menu.menus[2].Interactable);
         Assert.Contains("foodtruck_menu_juice_wemi", w.Heard);
         Assert.Contains("kestrow_contents_click_juice", w.Events);
         Assert.Equal(EMenu.Juice, t.Data.selectedMenuType);
