@@ -3,6 +3,7 @@ using Kiln;
 using Utils;
 using Velmo.Module.Input;
 using Velmo.Module.Sound;
+using static _04.Game._10.FoodTruck.Game3_hotdog.Game30.FoodTruckFood;
 
 namespace _04.Game._10.FoodTruck.Game3_hotdog.Game32;
 
@@ -164,8 +165,6 @@ public partial class FoodTruckFork : Behaviour
         if (body == null || !Touches(collider.Bounds, potato.collider.Bounds)) return null;
         return body;
     }
-
-    public static bool Touches(RectF a, RectF b) => a.X <= b.XMax && b.X <= a.XMax && a.Y <= b.YMax && b.Y <= a.YMax;
 
     public void OnRelease()
     {
