@@ -257,15 +257,16 @@ public static class FoodTruck30Layout
             var p = SceneKit.Child(e.Transform, "Plate_" + label, new Vector3(VeggiePlateXs[i], 0f, 0f));
             HolidayLook.Shape(p.Transform, "Dish", PlaceholderShape.Ellipse, new Color(0.97f, 0.97f, 1f), new Vector2(1.75f, 0.95f), Vector2.Zero, 48);
             var look = SceneKit.Placeholder("veggie_" + label, PlaceholderShape.Circle, color, new Vector2(VeggieSize, VeggieSize));
-            for (int k = 0; k < SpotsPerArea; k++)
+            var pieces = new FoodTruckVeggie[SpotsPerArea];
+            for (int k = 0; k < pieces.Length; k++)
             {
                 var v = SceneKit.Sprite(p.Transform, label + k, new Vector2(-0.5f + k * 0.5f, 0.05f * (k % 2)), look, 50);
                 v.Entity.AddComponent<CircleCollider>(c => c.Radius = VeggieSize * 0.5f);
                 v.Entity.AddComponent<UserInput>();
-                v.Entity.AddComponent<FoodTruckVeggie>();
+                pieces[k] = v.Entity.AddComponent<FoodTruckVeggie>();
             }
             HolidayLook.Shape(p.Transform, "Label", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0f), new Vector2(1.6f, 0.3f), new Vector2(0f, -0.55f), 49, label);
-            plates[i] = p.AddComponent<FoodTruckVeggiePlate>(v => { v.manager = manager; v.type = type; v.data = data; v.bread = bread; });
+            plates[i] = p.AddComponent<FoodTruckVeggiePlate>(v => { v.manager = manager; v.type = type; v.data = data; v.bread = bread; v.veggies = pieces; });
         }
         Tray(manager, e.Transform, curves, null, 12f);
         manager.veggiePlates = plates;

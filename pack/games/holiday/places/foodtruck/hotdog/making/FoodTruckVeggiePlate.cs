@@ -25,7 +25,7 @@ public class FoodTruckVeggiePlate : Behaviour
 
     protected override void OnCreate()
     {
-        veggies = Entity.GetComponentsInChildren<FoodTruckVeggie>(true);
+        if (veggies.Length == 0) veggies = Entity.GetComponentsInChildren<FoodTruckVeggie>(true);
         _onPress = v =>
         {
             if (bread != null) bread.ShowGuideLine();
