@@ -52,9 +52,11 @@ internal sealed class HotdogOrder
     }
 
     /// <summary>Walks over and fills the three areas from three plates, one area each.</summary>
+    public void WalkToTheBread() => D.WaitUntil(() => Making.curStageIndex == 4, 10f, "the walk to the bread");
+
     public void TopTheBread(params EVeggie[] kinds)
     {
-        D.WaitUntil(() => Making.curStageIndex == 4, 10f, "the walk to the bread");
+        WalkToTheBread();
         var plates = Making.veggiePlateManager!.veggiePlates;
         var bread = Making.bread!;
         for (int a = 0; a < kinds.Length; a++)

@@ -40,7 +40,7 @@ public static class FoodTruck31Layout
         var oil = SceneKit.Child(t, FoodTruckPotato.OIL_TOP, new Vector3(0f, (OilTopY + OilBottomY) * 0.5f, 0f));
         oil.AddComponent<BoxCollider>(b => { b.Size = new Vector2(OilHalfWidth * 2f, OilTopY - OilBottomY); b.IsTrigger = true; });
         game.oilTopCollider = oil;
-        var surface = SceneKit.Child(t, "SurfaceCollider", new Vector3(0f, OilTopY - 0.55f, 0f));
+        var surface = SceneKit.Child(t, "SurfaceCollider", new Vector3(0f, OilTopY - 0.3f, 0f));
         surface.AddComponent<BoxCollider>(b => b.Size = new Vector2(OilHalfWidth * 2f, 0.2f));
         surface.SetActive(false);
         game.surfaceCollider = surface;
@@ -100,6 +100,8 @@ public static class FoodTruck31Layout
         var slider = root.Entity.AddComponent<Slider>(s => s.FillRect = fill.Transform as RectTransform);
         var gauge = root.Entity.AddComponent<SmoothSlider>(g => g.slider = slider);
         root.Entity.AddComponent<GaugeMover>(m => { m.moveDir = new Vector2(0f, -1f); m.distance = 1.7f; m.duration = 0.5f; });
+        // Shown when the fries begin.
+        root.Entity.SetActive(false);
         return gauge;
     }
 }

@@ -24,7 +24,7 @@ public static class FoodTruck30Layout
     public static readonly Vector3 GrillAt = new(0.4f, -0.9f, 0f);
     public static readonly Vector3 BoardAt = new(3.9f, 0.3f, 0f);
     public static readonly Vector3 PlateAt = new(3.8f, -0.9f, 0f);
-    public static readonly Vector3 BreadAt = new(-0.2f, -0.6f, 0f);
+    public static readonly Vector3 BreadAt = new(-0.2f, -0.5f, 0f);
     public static readonly Vector3 VeggiesAt = new(0f, 2.3f, 0f);
     public static readonly float[] VeggiePlateXs = { -2.3f, -0.45f, 1.4f, 3.25f };
     public static readonly Vector3 SausagePlateAt = new(3.6f, 1.5f, 0f);
@@ -71,6 +71,7 @@ public static class FoodTruck30Layout
         var smoke = SceneKit.Child(t, "Smoke", GrillAt + new Vector3(0f, 0.7f, 0f));
         game.smoke = smoke.AddComponent<WorldSkeleton>(s => { s.DataPath = FoodTruckLayout.SkeletonFolder + "smoke"; s.InitialAnimation = "put_smoke"; s.Loop = false; });
         game.smoke.Renderer.SortingOrder = 70;
+        game.smoke.Alpha = 0.7f;
         smoke.SetActive(false);
         game.grillEndParticle = SparkBurst.Make(t, "GrillEndParticle", new Color(1f, 0.8f, 0.4f), 30, 3f, 80, 1f).Entity;
         game.grillEndParticle.Transform.Position = GrillAt;
@@ -90,7 +91,7 @@ public static class FoodTruck30Layout
         HolidayLook.Shape(t, "Wall", PlaceholderShape.Box, new Color(0.98f, 0.94f, 0.86f), new Vector2(60f, 14f), new Vector2(7f, 3f), -110);
         HolidayLook.Shape(t, "Window", PlaceholderShape.RoundedBox, new Color(0.62f, 0.86f, 0.98f), new Vector2(5f, 2f), new Vector2(0.5f, 2.3f), -108);
         HolidayLook.Shape(t, "Window2", PlaceholderShape.RoundedBox, new Color(0.62f, 0.86f, 0.98f), new Vector2(5f, 2f), new Vector2(BreadCounterX - 4.6f, 2.3f), -108);
-        HolidayLook.Shape(t, "Counter", PlaceholderShape.Box, new Color(0.62f, 0.42f, 0.26f), new Vector2(60f, 5f), new Vector2(7f, -3.6f), 45);
+        HolidayLook.Shape(t, "Counter", PlaceholderShape.Box, new Color(0.62f, 0.42f, 0.26f), new Vector2(60f, 5f), new Vector2(7f, -4f), 45);
         HolidayLook.Shape(t, "CounterTop", PlaceholderShape.Box, new Color(0.78f, 0.58f, 0.38f), new Vector2(60f, 1.6f), new Vector2(7f, -1.1f), -90);
     }
 
