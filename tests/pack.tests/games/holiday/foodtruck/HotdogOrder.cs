@@ -96,13 +96,18 @@ internal sealed class HotdogOrder
         D.WaitUntil(() => screen.Interactable, 3f, "the fryer");
         for (int i = 0; i < 20; i++) D.Tap(((Target)screen).Unchecked(ReachCheck.Drawn, Fryer));
         Assert.False(screen.Interactable);
-        for (int i = 0; i < 20; i++)
+        // Twenty taken out, one tap each; a potato still rolling on the surface may slip from under a tap, which is tried again.
+        for (int tries = 0; Taken(fries) < 20; tries++)
         {
+            Assert.True(tries < 40, "twenty potatoes taken out in forty taps (" + Taken(fries) + " taken)");
             _04.Game._10.FoodTruck.Game3_hotdog.Game31.FoodTruckPotato? top = null;
-            D.WaitUntil(() => (top = fries.Generated.Where(p => p.Entity.ActiveSelf && p.IsTouchable).OrderByDescending(p => p.Renderer!.SortingOrder).FirstOrDefault()) != null, 8f, "a fried potato at the surface (" + i + " taken)");
+            D.WaitUntil(() => (top = fries.Generated.Where(p => p.Entity.ActiveSelf && p.IsTouchable).OrderByDescending(p => p.Renderer!.SortingOrder).FirstOrDefault()) != null, 8f, "a fried potato at the surface (" + Taken(fries) + " taken)");
             D.Tap(top!);
         }
     }
+
+    /// <summary>Potatoes taken out so far: each raises the second gauge's target by one.</summary>
+    private static int Taken(FoodTruck31 fries) => (int)fries.friedPotatoSlider!.Value;
 
     /// <summary>The fork to a hot-dog piece (or the fries) and on to the mouth, once per food.</summary>
     public void Eat(int bites, bool friesFirst = false)

@@ -134,7 +134,8 @@ public partial class FoodTruckFork : Behaviour
     private void Carry(Transform food, (Vector3 At, float Turn) place, EFullType type)
     {
         Sound.Play("foodtruck_hotdog_eatting_fork_pick");
-        var group = Entity.GetComponent<SortingGroup>() ?? Entity.AddComponent<SortingGroup>();
+        var group = Entity.GetComponent<SortingGroup>();
+        if (group == null) group = Entity.AddComponent<SortingGroup>();
         group.SortingOrder = CARRY_GROUP_ORDER;
         food.SetParent(hotDogSpot, false);
         food.LocalPosition = place.At;

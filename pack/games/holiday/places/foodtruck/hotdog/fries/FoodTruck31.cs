@@ -148,11 +148,8 @@ public class FoodTruck31 : Game
     private IEnumerator CAutoFloating()
     {
         yield return YieldInstructionCache.WaitForSeconds(1.5f);
-        if (rowPotatoSlider != null) Mover(rowPotatoSlider)?.Exit();
-        global::Util.Instance.DelayCallback(2f, () =>
-        {
-            if (friedPotatoSlider != null) Mover(friedPotatoSlider)?.Enter();
-        });
+        Slide(rowPotatoSlider, false);
+        global::Util.Instance.DelayCallback(2f, () => Slide(friedPotatoSlider, true));
         InputManager.Instance.SortByZOrder();
         if (touchScreen != null) touchScreen.Entity.SetActive(false);
         if (oilTopCollider != null) oilTopCollider.SetActive(false);
@@ -167,7 +164,13 @@ public class FoodTruck31 : Game
         }
     }
 
-    private static GaugeMover? Mover(SmoothSlider gauge) => gauge.GetComponent<GaugeMover>();
+    private static void Slide(SmoothSlider? gauge, bool enter)
+    {
+        var mover = gauge != null ? gauge.GetComponent<GaugeMover>() : null;
+        if (mover == null) return;
+        if (enter) mover.Enter();
+        else mover.Exit();
+    }
 
     private static void Rise(FoodTruckPotato potato)
     {
@@ -205,7 +208,7 @@ public class FoodTruck31 : Game
     private IEnumerator CFinish()
     {
         yield return YieldInstructionCache.WaitForSeconds(1f);
-        if (friedPotatoSlider != null) Mover(friedPotatoSlider)?.Exit();
+        Slide(friedPotatoSlider, false);
         if (acqEffect != null)
         {
             acqEffect.SetActive(true);
