@@ -10,7 +10,7 @@ using Utils;
 
 namespace Pack.Tests.Playthrough;
 
-/// <summary>A juice order at the food truck as a child plays it from the lobby: the menu, a cup, fifty fruits, a decoration and a straw, three sips, and back in the lobby with the juice sticker.</summary>
+/// <summary>Orders at the food truck as a child plays them from the lobby: the juice (a cup, fifty fruits, a decoration and a straw, three sips) and the hot dog (grill, bread, sauce, fries, four bites), each back in the lobby with its sticker.</summary>
 [Trait("Category", "Playthrough")]
 public class FoodTruckPlaythroughTests
 {
@@ -19,26 +19,14 @@ public class FoodTruckPlaythroughTests
     {
         using var w = new HolidayWorld();
         Rng.Seed(7);
-        var lobby = w.OpenLobby();
-        lobby.SetTouchable(true);
-        // The truck stands right of the window: the world is dragged over to it first.
-        var at = w.Driver.ScreenOf("GameRoot");
-        w.Driver.Drag(new Target[] { "GameRoot", Target.Screen(at + new Vector2(-600f, 0f)) }, 0.4f);
-        w.Driver.Wait(1.5f);
-        w.Driver.Tap("FoodTruck");
-        w.Driver.WaitUntil(() => w.Interstitials == 1, 3f, "the lobby's ad");
-        Assert.Contains("contents_game_foodtruck", w.Heard);
-        w.CloseAd();
-        w.WaitForScene(FoodTruckLayout.SceneName, 1.5f);
-        var t = new FoodTruckPlace(w, open: false);
+        var t = EnterFromTheLobby(w);
 
-        // The menu: Wemi walks up on the run's first visit; only the juice is offered.
+        // The menu: Wemi walks up on the run's first visit; the ice cream is not offered.
         Assert.Contains("foodtruck_bgm", w.Heard);
         Assert.Contains("foodtruck_menu_introNarr_wemi", w.Heard);
         Assert.Equal(ECharacter.Wemi, t.Data.selectedCharacterType);
         t.PickJuice();
         Assert.False(t.Menu.menus[1].Interactable);
-        Assert.False(t.Menu.menus[2].Interactable);
         Assert.Contains("foodtruck_menu_juice_wemi", w.Heard);
         Assert.Contains("kestrow_contents_click_juice", w.Events);
         Assert.Equal(EMenu.Juice, t.Data.selectedMenuType);
@@ -84,7 +72,7 @@ public class FoodTruckPlaythroughTests
         w.Driver.WaitUntil(() => manager.IsMoveToLobby, 4.2f, "the departure 4 s after the last sip");
         Assert.Equal(_04.Game.GameManager.JUICE_DRINKING, manager.CurGame!.Entity.Name);
         w.ArriveInLobby();
-        lobby = w.Lobby;
+        var lobby = w.Lobby;
         Assert.True(lobby.IsTouchableAll);
         Assert.True(lobby.stickerRewardPopup!.Entity.ActiveSelf);
         Assert.Equal(1, w.Stored(LocalDataManager.GAME_ENDING_COUNT));
@@ -92,5 +80,76 @@ public class FoodTruckPlaythroughTests
         Assert.True(w.Has(HolidayWorld.OwnKey(17)));
         Assert.False(w.Has(HolidayWorld.OwnKey(15)));
         Assert.False(w.Has(HolidayWorld.OwnKey(16)));
+    }
+
+    [Fact]
+    public void From_the_lobby_through_a_hot_dog_order_to_the_eating_and_back_with_the_hot_dog_sticker()
+    {
+        using var w = new HolidayWorld();
+        Rng.Seed(5);
+        var t = EnterFromTheLobby(w);
+        var order = new HotdogOrder(t);
+        order.Pick();
+        Assert.Contains("foodtruck_menu_hotdog_wemi", w.Heard);
+        Assert.Contains("kestrow_contents_click_hotdog", w.Events);
+
+        // The child comes in; the frankfurter grills for 4 s and goes on the plate.
+        order.GrillAndPlate(EHotdog.Frank);
+        Assert.Contains("foodtruck_hotdog_making_intro", w.Heard);
+        Assert.Contains("foodtruck_hotdog_making_sausage_reaction_wemi", w.Heard);
+        Assert.Equal(EHotdog.Frank, t.Data.receipeSausage);
+        order.TopTheBread(EVeggie.Egg, EVeggie.Cucumber, EVeggie.Tomato);
+        Assert.Contains("foodtruck_hotdog_making_veggie_release_success_wemi", w.Heard);
+        order.LayTheSausage();
+        var frank = order.Making.sausagePlate!.sausages[1];
+        Assert.Same(order.Making.bread!.frankStickSpot, frank.Transform.Parent);
+        order.Squeeze(ESauce.Mustard);
+        var box = order.Making.checkBox!;
+        w.Driver.WaitUntil(() => box.IsTouchable, 4f, "the check box");
+        w.Driver.Tap(box);
+        Assert.Contains("foodtruck_hotdog_checkbox_answer", w.Heard);
+        t.OnPastTheAd<_04.Game._10.FoodTruck.Game3_hotdog.Game31.FoodTruck31>(5f);
+
+        // Twenty potatoes in, twenty out.
+        order.Fry();
+        w.Driver.WaitUntil(() => w.Heard.Contains("foodtruck_hotdog_potato_complete"), 0.5f, "the full gauge of fries taken out");
+        t.OnPastTheAd<_04.Game._10.FoodTruck.Game3_hotdog.Game32.FoodTruck32>(6f);
+
+        // The hot dog shows the recipe; four bites.
+        var eating = order.Eating;
+        var piece = eating.hotDog!.bodies[0];
+        Assert.Equal("hotdog_veggie_Egg", piece.veggie1Srr!.Sprite!.Name);
+        Assert.False(piece.ketChup!.ActiveSelf);
+        Assert.True(piece.mustard!.ActiveSelf);
+        order.Eat(4);
+        Assert.Contains("foodtruck_hotdog_eatting_eaten_03_wemi", w.Heard);
+        var manager = w.Manager;
+        w.Driver.WaitUntil(() => manager.IsMoveToLobby, 6f, "the departure 4 s after the last bite");
+        Assert.Equal(_04.Game.GameManager.HOT_DOG_EATING, manager.CurGame!.Entity.Name);
+        w.ArriveInLobby();
+        Assert.True(w.Lobby.IsTouchableAll);
+        Assert.True(w.Lobby.stickerRewardPopup!.Entity.ActiveSelf);
+        Assert.Equal(1, w.Stored(LocalDataManager.GAME_ENDING_COUNT));
+        Assert.Equal(1, w.Stored("quillan_game_clear_count_" + FoodTruckLayout.GameId));
+        Assert.True(w.Has(HolidayWorld.OwnKey(15)));
+        Assert.False(w.Has(HolidayWorld.OwnKey(16)));
+        Assert.False(w.Has(HolidayWorld.OwnKey(17)));
+    }
+
+    /// <summary>From the lobby's truck button into the food truck, past the lobby's ad.</summary>
+    private static FoodTruckPlace EnterFromTheLobby(HolidayWorld w)
+    {
+        var lobby = w.OpenLobby();
+        lobby.SetTouchable(true);
+        // The truck stands right of the window: the world is dragged over to it first.
+        var at = w.Driver.ScreenOf("GameRoot");
+        w.Driver.Drag(new Target[] { "GameRoot", Target.Screen(at + new Vector2(-600f, 0f)) }, 0.4f);
+        w.Driver.Wait(1.5f);
+        w.Driver.Tap("FoodTruck");
+        w.Driver.WaitUntil(() => w.Interstitials == 1, 3f, "the lobby's ad");
+        Assert.Contains("contents_game_foodtruck", w.Heard);
+        w.CloseAd();
+        w.WaitForScene(FoodTruckLayout.SceneName, 1.5f);
+        return new FoodTruckPlace(w, open: false);
     }
 }

@@ -10,6 +10,7 @@ using Kiln;
 public partial class SmoothSlider : Behaviour
 {
     public event Action? OnFullCharged;
+    public const float FULL_TOLERANCE = 0.001f;
     public bool lockWhenFullCharged = true;
     public Slider? slider;
 
@@ -92,6 +93,8 @@ public partial class SmoothSlider : Behaviour
                 float step = speed * Time.Delta;
                 moved += step;
                 s.Value = MathF.Min(s.Value + step, _toValue);
+                // Many small steps of overlapping charges add up a hair short of the target.
+                if (moved >= value && _toValue >= s.MaxValue && s.Value >= s.MaxValue - FULL_TOLERANCE) s.Value = s.MaxValue;
                 if (s.Value == s.MaxValue)
                 {
                     StopAllRoutines();

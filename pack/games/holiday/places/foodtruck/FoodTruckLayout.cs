@@ -2,13 +2,16 @@ using Kiln;
 using Kiln.Kit;
 using _04.Game._10.FoodTruck.Game1_juice.Game10;
 using _04.Game._10.FoodTruck.Game1_juice.Game11;
+using _04.Game._10.FoodTruck.Game3_hotdog.Game30;
+using _04.Game._10.FoodTruck.Game3_hotdog.Game31;
+using _04.Game._10.FoodTruck.Game3_hotdog.Game32;
 
 namespace _04.Game._10.FoodTruck;
 
 /// <summary>
 /// The food-truck place "14.FoodTruck": its runtime with the visit's order, its three food
-/// stickers (hot dog, ice cream, juice), the menu and the juice's chain. The ice-cream and hot-dog
-/// chains hold the menu alone, so the menu does not offer them.
+/// stickers (hot dog, ice cream, juice), the menu and the juice's and the hot dog's chains. The
+/// ice-cream chain holds the menu alone, so the menu does not offer it.
 /// </summary>
 public static class FoodTruckLayout
 {
@@ -24,18 +27,21 @@ public static class FoodTruckLayout
     private static void Build(Scene scene)
     {
         var manager = PlaceLayout.Build(Sky, SoundTable, GameId, RewardStickerIds);
-        manager.gameData = manager.Entity.AddComponent<FoodTruckData>();
+        var data = manager.Entity.AddComponent<FoodTruckData>();
+        manager.gameData = data;
         var menu = FoodTruck00Layout.Build(manager);
         var slicing = FoodTruck10Layout.Build(manager);
         var stickers = FoodTruck11Layout.Build(manager);
         var drink = FoodTruck12Layout.Build(manager);
         var juice = new Game[] { menu, slicing, stickers, drink };
-        // The juice's sub-games wait hidden until the menu's pick puts them in the list.
+        var hotdog = new Game[] { menu, FoodTruck30Layout.Build(manager, data), FoodTruck31Layout.Build(manager), FoodTruck32Layout.Build(manager) };
+        // The foods' sub-games wait hidden until the menu's pick puts them in the list.
         for (int i = 1; i < juice.Length; i++) juice[i].Entity.SetActive(false);
+        for (int i = 1; i < hotdog.Length; i++) hotdog[i].Entity.SetActive(false);
         manager.games = new Game[] { menu };
         menu.jucieGames = juice;
         menu.icecreamGames = new Game[] { menu };
-        menu.hotdogGames = new Game[] { menu };
+        menu.hotdogGames = hotdog;
         FoodTruck00Layout.MarkOffered(menu);
     }
 
