@@ -42,17 +42,7 @@ public static class ColdStage01Layout
         var tissueInput = ClinicLook.Draggable(tissue.Entity, new Vector2(0.9f, 0.9f), new Vector2(0f, 0.3f));
         var thermometer = ClinicLook.Prop(plate.Transform, ColdStage01.THERMOMETER, PlaceholderShape.RoundedBox, new Color(0.95f, 0.95f, 1f), new Vector2(0.35f, 1.5f), new Vector2(0f, 0.9f), TOOL_ORDER, "");
         thermometer.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
-        var frames = ClinicLook.Prop(thermometer.Transform, "ThermometerTip", PlaceholderShape.Circle, new Color(0.9f, 0.3f, 0.3f), new Vector2(0.35f, 0.35f), new Vector2(0f, -0.7f), TOOL_ORDER + 1);
-        frames.Entity.AddComponent<SpriteAni>(a =>
-        {
-            a.target = frames;
-            a.spriteArr = new Sprite?[]
-            {
-                SceneKit.Placeholder("tip 0", PlaceholderShape.Circle, new Color(0.9f, 0.3f, 0.3f), new Vector2(0.35f, 0.35f)),
-                SceneKit.Placeholder("tip 1", PlaceholderShape.Circle, new Color(1f, 0.55f, 0.4f), new Vector2(0.35f, 0.35f)),
-            };
-            a.time = 0.3f;
-        }).Enabled = false;
+        ClinicLook.ThermometerTip(thermometer.Transform, TOOL_ORDER + 1);
         var held = ClinicLook.Prop(thermometer.Transform, "ThermometerHeld", PlaceholderShape.Circle, new Color(1f, 1f, 0.6f, 0.6f), new Vector2(0.8f, 0.8f), new Vector2(0f, 0.5f), TOOL_ORDER - 1);
         held.Entity.SetActive(false);
         var thermometerInput = ClinicLook.Draggable(thermometer.Entity, new Vector2(0.8f, 1.6f), Vector2.Zero);

@@ -1,3 +1,5 @@
+using System.Collections;
+using Kiln;
 using Velmo.Module.Sound;
 
 namespace Wenlow.Common;
@@ -14,5 +16,15 @@ public static class ClinicSound
         var row = SoundManager.Instance.GetSoundSourceByKey(key);
         var clips = row == null ? null : row.clips;
         return clips != null && clips.Length > 0 && clips[0] != null ? clips[0].Length : 0f;
+    }
+
+    /// <summary>A routine that plays the key, then waits the seconds given in real time, until it is stopped.</summary>
+    public static IEnumerator Every(string key, float seconds)
+    {
+        while (true)
+        {
+            Play(key);
+            yield return Wait.RealSeconds(seconds);
+        }
     }
 }

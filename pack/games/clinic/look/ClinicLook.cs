@@ -84,4 +84,22 @@ public static class ClinicLook
         template.SetActive(false);
         return template;
     }
+
+    /// <summary>A thermometer's tip at its lower end: two frames that cycle once the thermometer is taken (off until then).</summary>
+    public static SpriteAni ThermometerTip(Transform thermometer, int order)
+    {
+        var tip = Prop(thermometer, "ThermometerTip", PlaceholderShape.Circle, new Color(0.9f, 0.3f, 0.3f), new Vector2(0.35f, 0.35f), new Vector2(0f, -0.7f), order);
+        var frames = tip.Entity.AddComponent<SpriteAni>(a =>
+        {
+            a.target = tip;
+            a.spriteArr = new Sprite?[]
+            {
+                SceneKit.Placeholder("tip 0", PlaceholderShape.Circle, new Color(0.9f, 0.3f, 0.3f), new Vector2(0.35f, 0.35f)),
+                SceneKit.Placeholder("tip 1", PlaceholderShape.Circle, new Color(1f, 0.55f, 0.4f), new Vector2(0.35f, 0.35f)),
+            };
+            a.time = 0.3f;
+        });
+        frames.Enabled = false;
+        return frames;
+    }
 }

@@ -47,7 +47,7 @@ public class BaseStage : BaseLifeCycle
         }
     }
 
-    public void SetStep(int index)
+    public virtual void SetStep(int index)
     {
         step = index;
         for (int i = 0; i < objects.Count; i++) objects[i].Entity.SetActive(i == step);

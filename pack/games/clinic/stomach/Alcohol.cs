@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Kiln;
 using Wenlow.Common;
@@ -104,22 +103,13 @@ public class Alcohol : BaseLifeCycle, UserInputInterface
         });
     }
 
-    public void StartEffSound() => effSound = StartRoutine(GermSound());
+    public void StartEffSound() => effSound = StartRoutine(ClinicSound.Every("cold_needle_virus", GERM_SOUND_EVERY));
 
     public void StopEffSound()
     {
         if (effSound is null) return;
         StopRoutine(effSound);
         effSound = null;
-    }
-
-    private static IEnumerator GermSound()
-    {
-        while (true)
-        {
-            ClinicSound.Play("cold_needle_virus");
-            yield return Wait.RealSeconds(GERM_SOUND_EVERY);
-        }
     }
 
     public void OnClick(Entity sender)

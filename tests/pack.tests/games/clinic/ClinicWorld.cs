@@ -109,6 +109,18 @@ public sealed class ClinicWorld : IDisposable
         Driver.MoveTo(Target.World(at.X, at.Y));
     }
 
+    /// <summary>Opens the waiting room with the named patient alone in seat 2 for the ailment, and waits until it takes taps.</summary>
+    public void OpenLobbyWith(string patient, int ailment)
+    {
+        Runtime.MakeCurrent();
+        var data = Wenlow.Common.GameData.Instance;
+        data.savePati = new Wenlow.Common.SaveChar[5];
+        for (int i = 0; i < 5; i++) data.savePati[i] = Wenlow.Common.SaveChar.Empty;
+        data.savePati[2] = new Wenlow.Common.SaveChar(Array.IndexOf(data.patientList, patient), ailment);
+        Open(data.Lobby);
+        WaitUntil(() => ActiveScene == data.Lobby && !Find<WaitingRoom.LobbyManager>().block!.ActiveSelf, 12f, "the waiting room open to taps");
+    }
+
     public void WaitUntilTouchable(string name, float limit) => WaitUntil(() => Touchable(name), limit, name + " to touch");
 
     /// <summary>Sounds asked for that the scene's table does not hold.</summary>

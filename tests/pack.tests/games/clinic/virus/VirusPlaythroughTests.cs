@@ -1,0 +1,65 @@
+using Kiln;
+using Kiln.Testing;
+using VirusScene;
+using WaitingRoom;
+using Wenlow.Common;
+using ClinicData = Wenlow.Common.GameData;
+
+namespace Pack.Tests.Games.Clinic;
+
+/// <summary>The virus treatment played from the waiting room through its four stages and back, and on its own for each doctor and patient.</summary>
+[Trait("Category", "Playthrough")]
+public class VirusPlaythroughTests
+{
+    private const string Lobby = "05.Lobby";
+    private const int VIRUS = 2;
+
+    [Theory]
+    [InlineData("sirra", 0, 5)]
+    [InlineData("dask", 1, 6)]
+    public void A_seated_virus_patient_is_treated_and_the_waiting_room_gains_five_exp(string name, int variant, int seed)
+    {
+        using var c = new ClinicWorld(online: true, noAds: true);
+        c.Runtime.MakeCurrent();
+        Rng.Seed(seed);
+        c.OpenLobbyWith(name, VIRUS);
+        int expBefore = Prefs.GetInt(ClinicData.ALL_EXP_KEY);
+        c.Driver.Tap(name);
+        c.WaitUntil(() => c.ActiveScene == VirusLayout.Scene, 8f, "the virus treatment");
+        Assert.Equal(variant, Common.patiIndex);
+        VirusPlay.Whole(c, name);
+        Assert.Equal("virus", Common.stageName!.ToString());
+        Assert.Equal(name, Common.patiName!.ToString());
+        c.WaitUntil(() => c.ActiveScene == Lobby, 30f, "the way back to the waiting room");
+        c.WaitUntil(() => !c.Find<LobbyManager>().block!.ActiveSelf, 20f, "the waiting room open again");
+        Assert.Equal(expBefore + ClinicData.NORMAL_CURE_EXP, Prefs.GetInt(ClinicData.ALL_EXP_KEY));
+        Assert.Empty(c.MissingSounds);
+        Assert.DoesNotContain(c.World.Log, l => l.Text.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<int, int> DoctorsAndPatients => new() { { 0, 0 }, { 0, 1 }, { 1, 0 }, { 1, 1 } };
+
+    [Theory]
+    [MemberData(nameof(DoctorsAndPatients))]
+    public void Every_stage_speaks_to_the_treated_patient_in_the_doctors_voice(int doctor, int patient)
+    {
+        using var c = new ClinicWorld(online: true, noAds: true, doctor: doctor, patient: patient);
+        c.Runtime.MakeCurrent();
+        Rng.Seed(11 + doctor * 2 + patient);
+        c.Open(VirusLayout.Scene);
+        string word = new[] { "sirra", "dask" }[patient];
+        VirusPlay.Whole(c, word);
+        c.WaitForHeard(NarrationKey.Of(21 + doctor, "virus"), 3f);
+        foreach (int line in new[] { 17, 25, 35, 37, 39, 41, 19, 21 })
+        {
+            Assert.Contains(NarrationKey.Of(line + doctor, "virus"), c.Heard);
+            Assert.DoesNotContain(NarrationKey.Of(line + 1 - doctor, "virus"), c.Heard);
+        }
+        foreach (var key in new[] { "virus_swap_{0}_nosecheck", "virus_scan_{0}_check", "virus_scan_{0}_surprise", "virus_laser_{0}_joy" })
+            Assert.Contains(string.Format(key, word), c.Heard);
+        string other = new[] { "sirra", "dask" }[1 - patient];
+        Assert.DoesNotContain(c.Heard, k => k.Contains(other, StringComparison.Ordinal) && k.StartsWith("virus_", StringComparison.Ordinal) && !k.StartsWith("virus_speech", StringComparison.Ordinal));
+        Assert.Empty(c.MissingSounds);
+        Assert.DoesNotContain(c.World.Log, l => l.Text.Contains("Exception", StringComparison.Ordinal));
+    }
+}
