@@ -62,4 +62,40 @@ public class VirusPlaythroughTests
         Assert.Empty(c.MissingSounds);
         Assert.DoesNotContain(c.World.Log, l => l.Text.Contains("Exception", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    [InlineData(21)]
+    public void Started_straight_at_the_x_ray_the_gun_draws_a_germ_kind_and_each_kill_shows_that_kinds_effect(int seed)
+    {
+        using var c = new ClinicWorld(online: true, noAds: true);
+        c.Runtime.MakeCurrent();
+        Rng.Seed(seed);
+        c.Open(VirusLayout.Scene);
+        c.WaitForStage(1);
+        c.Manager.SetStage(4);
+        Assert.Empty(Common.tempList);
+        VirusPlay.Monitor(c);
+        c.WaitUntilTouchable("CureGun", 12f);
+        c.Runtime.MakeCurrent();
+        var gun = c.Find<CureGun>();
+        int kind = gun.germType;
+        Assert.InRange(kind, 0, VirusLook.Germs.Length - 1);
+        for (int i = 0; i < CureGun.GERMS; i++)
+            Assert.Equal(VirusLook.Germs[kind], gun.bacteriaParent!.GetChild(i).GetChild(0).Entity.GetComponent<WorldSkeleton>()!.Data.Name);
+        VirusPlay.CureGun(c);
+        c.Runtime.MakeCurrent();
+        var pools = EffectManager.Instance!.Transform;
+        int shown = CureGun.KillEffectOf(kind);
+        Assert.Equal(new[] { 7, 5, 6 }[kind], shown);
+        foreach (int effect in new[] { 5, 6, 7 })
+        {
+            var pool = pools.GetChild(effect);
+            bool on = Enumerable.Range(0, pool.ChildCount).Any(i => pool.GetChild(i).Entity.ActiveSelf);
+            Assert.Equal(effect == shown, on);
+        }
+        Assert.Empty(Common.tempList);
+        c.WaitForStage(5, 12f);
+    }
 }
