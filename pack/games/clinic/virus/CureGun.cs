@@ -58,7 +58,7 @@ public class CureGun : ToolStep
             var t = germ.Transform;
             var wobble = new Vector3(Rng.Range(-0.2f, 0.2f), Rng.Range(-0.2f, 0.2f), 0f);
             t.TweenLocalMove(t.LocalPosition + wobble, Rng.Range(0.8f, 1.2f)).SetLoops(-1, LoopKind.Yoyo);
-            germ.LoadData(bacteria[germType]);
+            germ.LoadData(ClinicLook.FigurePath(bacteria[germType]));
             Common.SetAnimation(germ, Common.GetProbability(50f) ? "idle" : "idle_2", true);
             if (Common.GetProbability(50f)) holder.LocalScale = new Vector3(-1f, 1f, 1f);
             Common.SetScale(t, 0f);

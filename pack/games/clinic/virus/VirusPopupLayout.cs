@@ -16,7 +16,7 @@ public static class VirusPopupLayout
     public static readonly Vector2 PopupSize = new(6.4f, 4.6f);
     /// <summary>In the popup, per patient: the face, the nose on it.</summary>
     public static readonly Vector2[] FaceAt = { new(1.5f, 0.2f), new(1.5f, 0.1f) };
-    public static readonly Vector2 NoseOnFace = new(-0.35f, 0.25f);
+    public static readonly Vector2 NoseOnFace = new(-0.2f, 0.85f);
     /// <summary>In the popup: the tube, its mouth at the world point the swab is carried to.</summary>
     public static readonly Vector2 TubeAt = new(-0.854f, -1.1f);
     private static readonly Color[] Skins = { new(0.85f, 0.72f, 0.95f), new(0.95f, 0.82f, 0.6f) };

@@ -30,7 +30,7 @@ public static class VirusStage02Layout
         }
         var bench = SceneKit.Child(stage.Transform, "Bench").Transform;
         VirusLook.Prop(bench, "Table", PlaceholderShape.Box, new Color(0.82f, 0.7f, 0.55f), new Vector2(16f, 3.4f), new Vector2(0f, -2.6f), BENCH_ORDER - 50);
-        VirusLook.Prop(bench, "TestKit", PlaceholderShape.RoundedBox, Color.White, new Vector2(3f, 1.2f), new Vector2(-0.4f, -0.45f), BENCH_ORDER, "test kit");
+        VirusLook.Prop(bench, "TestKit", PlaceholderShape.RoundedBox, Color.White, new Vector2(3f, 1.2f), new Vector2(-0.4f, -0.45f), BENCH_ORDER);
         var well = VirusLook.Prop(bench, "SampleWell", PlaceholderShape.Circle, new Color(0.75f, 0.85f, 0.95f), new Vector2(0.55f, 0.55f), WellAt, BENCH_ORDER + 1);
         var wellBox = well.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.6f, 0.6f));
         var dirty = VirusLook.Prop(bench, "ResultWindow", PlaceholderShape.RoundedBox, new Color(0.9f, 0.3f, 0.45f), new Vector2(0.9f, 0.3f), new Vector2(0.3f, -0.45f), BENCH_ORDER + 1);

@@ -96,7 +96,7 @@ public class VirusStage03 : BaseLifeCycle
             var wobble = new Vector3(Rng.Range(-0.5f, 0.5f), Rng.Range(-0.5f, 0.5f), 0f);
             t.TweenLocalMove(t.LocalPosition + wobble, Rng.Range(0.8f, 1.2f)).SetLoops(-1, LoopKind.Yoyo);
             t.Position += new Vector3(Rng.Range(-0.5f, 0.5f), Rng.Range(-0.5f, 0.5f), 0f);
-            germ.LoadData(bacteria[randBacteria]);
+            germ.LoadData(ClinicLook.FigurePath(bacteria[randBacteria]));
             if (Common.GetProbability(50f)) t.LocalScale = new Vector3(-1f, 1f, 1f);
         }
         for (int i = 0; i < bacteriaCount; i++)

@@ -19,8 +19,8 @@ public static class VirusStage04Layout
     public static readonly Vector2 ViewSize = new(4.4f, 3.2f);
     public static readonly Vector2[] Holders =
     {
-        new(-1.5f, 0.8f), new(-0.5f, 1f), new(0.6f, 0.85f), new(1.5f, 0.6f),
-        new(-1.3f, -0.6f), new(-0.3f, -0.2f), new(0.7f, -0.7f), new(1.5f, -0.8f),
+        new(-1.5f, 0.5f), new(-0.5f, 0.7f), new(0.6f, 0.55f), new(1.5f, 0.4f),
+        new(-1.3f, -0.9f), new(-0.3f, -0.5f), new(0.7f, -1f), new(1.5f, -1.05f),
     };
     /// <summary>The arm's path in, from far right to where the monitor waits.</summary>
     public static readonly Vector3[] ArmPath = { new(12.7f, -1.28f, 0f), new(8.5f, 1.2f, 0f), new(4.6f, 0.4f, 0f) };
@@ -47,7 +47,7 @@ public static class VirusStage04Layout
                 {
                     var holder = SceneKit.Child(holders, "Holder" + i, new Vector3(Holders[i], 0f));
                     var germ = ClinicLook.Figure(holder.Transform, "XrayGerm" + i, Vector2.Zero, VIEW_ORDER + 3, "idle", VirusLook.Germs[0]);
-                    germ.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(0.7f, 0.7f); b.Offset = new Vector2(0f, 0.45f); });
+                    germ.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(0.8f, 0.8f); b.Offset = new Vector2(0f, 0.4f); });
                     Common.SetScale(germ.Transform, 0f);
                 }
                 Common.SetScale(view, 0f);
