@@ -18,17 +18,25 @@ public static class VirusPlay
         return (Entity.Find(name) ?? throw new InvalidOperationException(name + " is not shown")).Transform.Position;
     }
 
-    /// <summary>Presses the named tool and moves the finger so that <paramref name="point"/> lands on <paramref name="to"/>; the finger stays down.</summary>
-    public static void Bring(ClinicWorld c, string tool, string point, string target)
+    /// <summary>Waits until a child could take the tool; a timeout names why it could not.</summary>
+    public static void WaitToTake(ClinicWorld c, string tool, float limit = 12f)
     {
-        try { c.WaitUntilTouchable(tool, 12f); }
+        try
+        {
+            c.WaitUntilTouchable(tool, limit);
+        }
         catch (TimeoutException)
         {
             c.Runtime.MakeCurrent();
             var e = Entity.Find(tool);
-            var u = e == null ? null : e.GetComponent<Velmo.Module.Input.UserInput>();
-            throw new InvalidOperationException(tool + " found " + (e != null) + " input " + (u != null && u.IsActiveAndEnabled) + " reach " + (e == null ? "" : c.Driver.Reachable(e).ToString()) + " at " + (e == null ? "" : e.Transform.Position.ToString()));
+            throw new InvalidOperationException(tool + (e == null ? " is not shown" : " cannot be taken: " + c.Driver.Reachable(e)));
         }
+    }
+
+    /// <summary>Presses the named tool and moves the finger so that <paramref name="point"/> lands on <paramref name="target"/>; the finger stays down.</summary>
+    public static void Bring(ClinicWorld c, string tool, string point, string target)
+    {
+        WaitToTake(c, tool);
         c.Driver.Press(tool);
         c.Driver.Step(2);
         c.Bring(c.Shown(point), Pos(c, target));
@@ -51,11 +59,11 @@ public static class VirusPlay
     /// <summary>Opens the package, then holds the swab's tip on the well for the seconds given in each press, moving it a hair every frame.</summary>
     public static void Kit(ClinicWorld c, params float[] presses)
     {
-        c.WaitUntilTouchable("SwabPackage", 12f);
+        WaitToTake(c, "SwabPackage");
         c.Driver.Tap("SwabPackage");
         foreach (var seconds in presses)
         {
-            c.WaitUntilTouchable("KitSwab", 6f);
+            WaitToTake(c, "KitSwab", 6f);
             c.Driver.Press("KitSwab");
             c.Driver.Step(2);
             var well = Pos(c, "SampleWell");
@@ -122,7 +130,7 @@ public static class VirusPlay
     /// <summary>Holds the muzzle on one shown germ after another until all eight are gone.</summary>
     public static void CureGun(ClinicWorld c)
     {
-        c.WaitUntilTouchable("CureGun", 12f);
+        WaitToTake(c, "CureGun");
         c.Runtime.MakeCurrent();
         var gun = c.Find<CureGun>();
         c.Driver.Press("CureGun");
