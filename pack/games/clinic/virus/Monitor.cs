@@ -203,7 +203,7 @@ public class Monitor : BaseLifeCycle, UserInputInterface
 
     protected override void OnDisable()
     {
-        // The lock-on's timeline is not a hint: it keeps running while the cure gun starts.
+        // The lock-on timeline is no hint: rewound, it would take the monitor and the view off the spot.
         sequenceGuide = null;
         StopHint();
     }
