@@ -4,7 +4,7 @@ using Kiln.Kit;
 using Velmo.Module.Core;
 using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
-using Pindle_Fernhatch.Script.XrayScene;
+using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._06.Lion;
 
@@ -23,42 +23,19 @@ public static class LionKit
     public static readonly Color Savannah = new(0.98f, 0.86f, 0.55f);
 
     /// <summary>The scene camera; a scene that tweens its size keeps the fitting's per-frame refresh off.</summary>
-    public static Camera Camera(Color background, bool zooms)
-    {
-        var camera = ScreenFit.Camera(background);
-        if (zooms) camera.GetComponent<CameraAutoAspect>()!.isRefreshPerUpdate = false;
-        return camera;
-    }
+    public static Camera Camera(Color background, bool zooms) => ChapterKit.Camera(background, zooms);
 
-    public static WorldSkeleton Figure(Transform? parent, string name, Vector2 at, int order, string path, string? animation = null, bool loop = true)
-    {
-        var e = SceneKit.Child(parent, name, new Vector3(at, 0f));
-        var skeleton = e.AddComponent<WorldSkeleton>(s =>
-        {
-            s.DataPath = path;
-            s.InitialAnimation = animation;
-            s.Loop = loop;
-        });
-        skeleton.Renderer.SortingOrder = order;
-        return skeleton;
-    }
+    public static WorldSkeleton Figure(Transform? parent, string name, Vector2 at, int order, string path, string? animation = null, bool loop = true) =>
+        ChapterKit.Figure(parent, name, at, order, path, animation, loop);
 
     public static SpriteRenderer Box(Transform parent, string name, Vector2 at, Vector2 size, Color color, int order, PlaceholderShape shape = PlaceholderShape.Box, string label = "") =>
-        SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(name, shape, color, size, label), order);
+        ChapterKit.Box(parent, name, at, size, color, order, shape, label);
 
     /// <summary>The back button at the upper left of a canvas of its own.</summary>
-    public static CustomUIButton BackButton(string canvasName) => XraySceneLayout.BackButton(ScreenFit.Canvas(canvasName, 10));
+    public static CustomUIButton BackButton(string canvasName) => ChapterKit.BackButton(canvasName);
 
     /// <summary>Particle templates under an inactive holder; each copy plays as it is made.</summary>
-    public static List<Entity> Particles(Transform parent, out Entity ending, params Color[] colors)
-    {
-        var holder = SceneKit.Child(parent, "ParticleTemplates");
-        holder.SetActive(false);
-        var list = new List<Entity>();
-        for (int i = 0; i < colors.Length; i++) list.Add(XraySceneLayout.Particle(holder.Transform, "Particle" + i, colors[i], 20, 3f));
-        ending = XraySceneLayout.Particle(holder.Transform, "EndingBurst", new Color(1f, 0.8f, 0.35f), 70, 6f);
-        return list;
-    }
+    public static List<Entity> Particles(Transform parent, out Entity ending, params Color[] colors) => ChapterKit.Particles(parent, out ending, colors);
 
     public static SoundSourceData Sounds() => SoundSheetFile.Load(SoundTable)!;
 

@@ -23,6 +23,33 @@ public partial class GameData
     /// <summary>The sticker the n-th clear (1 to 3) of an animal gives.</summary>
     public static int RewardStickerId(CurrentAnimal animal, int clearCount) => clearCount + 3 * (int)animal + 1;
 
-    /// <summary>Whether the animal's chapter has its first scene built, so that its lobby button leads somewhere.</summary>
-    public bool IsChapterBuilt(CurrentAnimal animal) => Scenes.Exists(ChapterOf(animal).CutScene);
+    /// <summary>
+    /// Whether the animal's chapter is built from its first scene to its cure, so that its lobby
+    /// button leads somewhere and every scene it passes moves on (the x-ray returns to the lobby
+    /// where the mini-game is missing).
+    /// </summary>
+    public bool IsChapterBuilt(CurrentAnimal animal)
+    {
+        foreach (var scene in ScenesToCure(animal))
+            if (!Scenes.Exists(scene)) return false;
+        return true;
+    }
+
+    /// <summary>The scenes of an animal's chapter in play order, from its first to its cure.</summary>
+    public string[] ScenesToCure(CurrentAnimal animal) => animal switch
+    {
+        CurrentAnimal.Lion => new[] { LionCutScene, LionFind, LionRope, LionCure },
+        CurrentAnimal.Elephant => new[] { ElephantCutScene, ElephantMud, ElephantCure },
+        CurrentAnimal.Zebra => new[] { ZebraCutScene, ZebraRescue, ZebraCure },
+        CurrentAnimal.Monkey => new[] { MonkeyCutScene, MonkeyRescue, MonkeyCure },
+        CurrentAnimal.Crocodile => new[] { CrocodileCutScene, CrocodileRescue, CrocodileCure },
+        CurrentAnimal.Hippo => new[] { HippoCutScene, HippoRescue, HippoCure },
+        CurrentAnimal.Camel => new[] { CamelCutScene, CamelRescue, CamelCutScene2, CamelCure },
+        CurrentAnimal.Meerkat => new[] { MeerkatCutScene, MeerkatRescue, MeerkatCutScene2, MeerkatCure },
+        CurrentAnimal.DesertFox => new[] { DesertFoxCutScene, DesertFoxRescue, DesertFoxCutScene2, DesertFoxCure },
+        CurrentAnimal.Penguin => new[] { PenguinCutScene, PenguinRescue, PenguinCutScene2, PenguinCure },
+        CurrentAnimal.ElephantSeal => new[] { ElephantSealCutScene, ElephantSealRescue, ElephantSealCure },
+        CurrentAnimal.PolarBear => new[] { PolarBearCutScene, PolarBearRescue, PolarBearCure },
+        _ => throw new ArgumentOutOfRangeException(nameof(animal), animal, "not one of the twelve animals"),
+    };
 }

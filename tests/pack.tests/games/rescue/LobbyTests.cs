@@ -17,6 +17,14 @@ public class LobbyTests
         return GameData.Instance.ChapterOf(animal).CutScene;
     }
 
+    /// <summary>Stand-ins for the chapter's scenes up to its cure: the lobby opens only a chapter that moves on to its x-ray.</summary>
+    private static string[] ChapterStubs(GameData.CurrentAnimal animal)
+    {
+        using var probe = new RescueWorld();
+        probe.Runtime.MakeCurrent();
+        return GameData.Instance.ScenesToCure(animal);
+    }
+
     /// <summary>The lobby on a map, opened from the chapter's stub as a return without a clear would.</summary>
     private static RescueWorld OnChapter(GameData.CurrentAnimal animal, bool online = true, bool noAds = true)
     {
@@ -153,7 +161,7 @@ public class LobbyTests
     public void An_animal_whose_chapter_is_not_built_shows_a_lock_and_leads_nowhere(GameData.CurrentAnimal animal, bool built)
     {
         var first = FirstScene(animal);
-        using var w = built ? new RescueWorld(true, true, first) : new RescueWorld(true, true);
+        using var w = built ? new RescueWorld(true, true, ChapterStubs(animal)) : new RescueWorld(true, true);
         w.Runtime.MakeCurrent();
         // This test stands for chapters not built yet, whatever the pack holds by then.
         if (!built && w.Runtime.SceneManager.Exists(first)) w.Runtime.SceneManager.Unregister(first);
@@ -178,7 +186,7 @@ public class LobbyTests
         GameData.CurrentAnimal animal, int clears, string cheer, string joy)
     {
         var first = FirstScene(animal);
-        using var w = new RescueWorld(true, true, first);
+        using var w = new RescueWorld(true, true, ChapterStubs(animal));
         LobbyHands.SetClears(w, animal, clears);
         w.Open(LobbyHands.Lobby);
         LobbyHands.OpenMap(w, LobbyAnimals.Of(animal).Map);
@@ -202,7 +210,7 @@ public class LobbyTests
     public void An_animal_leads_to_its_chapter_behind_the_loading_bar_and_one_interstitial_unless_offline(bool online, bool noAds, int ads, bool starts)
     {
         const string zebra = "08_00.ZebraCutScene";
-        using var w = new RescueWorld(online, noAds, zebra);
+        using var w = new RescueWorld(online, noAds, ChapterStubs(GameData.CurrentAnimal.Zebra));
         w.Open(LobbyHands.Lobby);
         w.AdDue();
         LobbyHands.OpenMap(w, GameData.EMapKind.GlassLand);

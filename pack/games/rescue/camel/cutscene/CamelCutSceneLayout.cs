@@ -1,0 +1,34 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using Pindle_Fernhatch.Script.Common;
+
+namespace Pindle_Fernhatch.Script._12.Camel._00.CutScene;
+
+/// <summary>The camel's opening as the editor would have set it: the dunes, the camel and the snake, the rescue car frozen above.</summary>
+public static class CamelCutSceneLayout
+{
+    public const string SceneName = "12_00.CamelCutScene";
+    public const string CAMEL = CamelLook.FIGURES + "camel_cutscene";
+
+    [SceneEntry(SceneName)]
+    public static void Build(Scene scene)
+    {
+        var camera = ChapterKit.Camera(CamelLook.Sky, false);
+        var root = new Entity("CamelCutScene");
+        ChapterKit.Land(root.Transform, CamelLook.Sky, CamelLook.Sand, -2.2f);
+        var camel = ChapterKit.Figure(root.Transform, "Camel", new Vector2(-1f, -2.6f), 10, CAMEL, "00_cutscene/cutscene");
+        ChapterKit.Box(root.Transform, "Snake", new Vector2(2.2f, -2.8f), new Vector2(1.6f, 0.4f), new Color(0.4f, 0.65f, 0.25f), 11, PlaceholderShape.RoundedBox, "snake");
+        var car = ChapterKit.Figure(root.Transform, "RescueCar", new Vector2(3.4f, 1.2f), 12, ChapterKit.RESCUE_CAR, "cutscene", false);
+        car.TimeScale = 0f;
+        var backButton = ChapterKit.BackButton("CamelCutSceneCanvas");
+        root.AddComponent<CamelCutScene>(c =>
+        {
+            c.soundSourceData = ChapterKit.Sounds(CamelLook.SoundTable);
+            c.mainCam = camera;
+            c.backButton = backButton;
+            c.pindle = car.Entity;
+            c.camel = camel.Entity;
+        });
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using Pindle_Fernhatch.Script.Common;
+
+namespace Pindle_Fernhatch.Script._12.Camel._02.CutScene2;
+
+/// <summary>The camel's second cut scene as the editor would have set it: the rescued camel lying in the sand beside the team.</summary>
+public static class CamelCutScene2Layout
+{
+    public const string SceneName = "12_02.CamelCutScene2";
+
+    [SceneEntry(SceneName)]
+    public static void Build(Scene scene)
+    {
+        var camera = ChapterKit.Camera(CamelLook.Sky, false);
+        var root = new Entity("CamelCutScene2");
+        ChapterKit.Land(root.Transform, CamelLook.Sky, CamelLook.Sand, -2.2f);
+        ChapterKit.Figure(root.Transform, "Camel", new Vector2(0f, -2.6f), 10, CamelLook.FIGURES + "camel_cutscene", "02_cutscene/moan");
+        ChapterKit.Figure(root.Transform, "Wemi", new Vector2(-3.6f, -2.6f), 11, ChapterKit.TEAM + "wemi", "idle");
+        ChapterKit.Figure(root.Transform, "Muro", new Vector2(3.6f, -2.6f), 11, ChapterKit.TEAM + "muro", "idle");
+        ChapterKit.Particles(root.Transform, out var ending);
+        var backButton = ChapterKit.BackButton("CamelCutScene2Canvas");
+        root.AddComponent<CamelCutScene2>(c =>
+        {
+            c.soundSourceData = ChapterKit.Sounds(CamelLook.SoundTable);
+            c.mainCam = camera;
+            c.backButton = backButton;
+            c.endingParticle = ending;
+        });
+    }
+}

@@ -1,0 +1,39 @@
+using System.Collections;
+using System.Numerics;
+using Kiln;
+using Pindle_Fernhatch.Script.Common;
+
+namespace Pindle_Fernhatch.Script._12.Camel._05.EndingScene;
+
+using GameData = Pindle_Fernhatch.Script.Common.GameData;
+
+/// <summary>
+/// The camel's ending: the camel rejoices over the map in the colour the mini-game left (brown or
+/// pink; any other word keeps the scene's own), then the clear is recorded and the game goes back to the lobby.
+/// </summary>
+public class CamelEndingCutScene : SceneBase
+{
+    public const string BROWN = "brown";
+    public const string PINK = "pink";
+    public const float WAIT = 4f;
+
+    public SpriteRenderer? backGroundMap;
+    public List<Sprite> backGroundResources = new();
+
+    protected override void OnStart() => StartRoutine(CEnding());
+
+    private IEnumerator CEnding()
+    {
+        var sound = ChapterKit.Sound;
+        sound.Play("camel_mini_particle_03");
+        SpawnParticleEffect(-1, Vector3.Zero, null, -1, true);
+        sound.Play("bgm_camel_end");
+        sound.Play("camel_end_joy");
+        string? word = GameData.Instance.prevSceneData;
+        if (word == BROWN) backGroundMap!.Sprite = backGroundResources[0];
+        else if (word == PINK) backGroundMap!.Sprite = backGroundResources[1];
+        yield return Wait.Seconds(WAIT);
+
+        ChapterEnd.Close(GameData.CurrentAnimal.Camel);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using Velmo.Module.Core;
+using Velmo.Module.Resolution;
+using Velmo.Module.Sound;
+using Pindle_Fernhatch.Script.XrayScene;
+
+namespace Pindle_Fernhatch.Script.Common;
+
+/// <summary>
+/// What the builders of the later chapters' scenes share: the camera (fitted once where a scene
+/// zooms), figures, placeholder boxes, particle templates, the back button and the sound table.
+/// </summary>
+public static class ChapterKit
+{
+    public const string RESCUE_CAR = "Fernhatch/common_rescue/rescue_car";
+    public const string TEAM = "Fernhatch/common_rescue/";
+
+    /// <summary>The scene camera; a scene that tweens its size keeps the fitting's per-frame refresh off.</summary>
+    public static Camera Camera(Color background, bool zooms)
+    {
+        var camera = ScreenFit.Camera(background);
+        if (zooms) camera.GetComponent<CameraAutoAspect>()!.isRefreshPerUpdate = false;
+        return camera;
+    }
+
+    public static WorldSkeleton Figure(Transform? parent, string name, Vector2 at, int order, string path, string? animation = null, bool loop = true)
+    {
+        var e = SceneKit.Child(parent, name, new Vector3(at, 0f));
+        var skeleton = e.AddComponent<WorldSkeleton>(s =>
+        {
+            s.DataPath = path;
+            s.InitialAnimation = animation;
+            s.Loop = loop;
+        });
+        skeleton.Renderer.SortingOrder = order;
+        return skeleton;
+    }
+
+    public static SpriteRenderer Box(Transform parent, string name, Vector2 at, Vector2 size, Color color, int order, PlaceholderShape shape = PlaceholderShape.Box, string label = "") =>
+        SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(name, shape, color, size, label), order);
+
+    /// <summary>Sky above a ground band whose top edge lies at <paramref name="groundTop"/>, wide enough for every window shape.</summary>
+    public static void Land(Transform parent, Color sky, Color ground, float groundTop, float width = 30f)
+    {
+        Box(parent, "Sky", new Vector2(0f, groundTop + 6f), new Vector2(width, 12f + 8f), sky, -100);
+        Box(parent, "Ground", new Vector2(0f, groundTop - 5f), new Vector2(width, 10f), ground, -99);
+    }
+
+    /// <summary>Particle templates under an inactive holder; each copy plays as it is made.</summary>
+    public static List<Entity> Particles(Transform parent, out Entity ending, params Color[] colors)
+    {
+        var holder = SceneKit.Child(parent, "ParticleTemplates");
+        holder.SetActive(false);
+        var list = new List<Entity>();
+        for (int i = 0; i < colors.Length; i++) list.Add(XraySceneLayout.Particle(holder.Transform, "Particle" + i, colors[i], 20, 3f));
+        ending = XraySceneLayout.Particle(holder.Transform, "EndingBurst", new Color(1f, 0.8f, 0.35f), 70, 6f);
+        return list;
+    }
+
+    /// <summary>The back button at the upper left of a canvas of its own.</summary>
+    public static CustomUIButton BackButton(string canvasName) => XraySceneLayout.BackButton(ScreenFit.Canvas(canvasName, 10));
+
+    public static SoundSourceData Sounds(string table) => SoundSheetFile.Load(table)!;
+
+    public static Extension Sound => SoundManager.Instance.Extension;
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using Pindle_Fernhatch.Script.Common;
+
+namespace Pindle_Fernhatch.Script._10.Crocodile._00.CutScene;
+
+/// <summary>The crocodile's opening as the editor would have set it: the riverbank, its rocks, the crocodile's story, the rescue car frozen above.</summary>
+public static class CrocodileCutSceneLayout
+{
+    public const string SceneName = "10_00.CrocodileCutScene";
+    public const string STORY = CrocodileLook.FIGURES + "crocodile_cutscene";
+
+    [SceneEntry(SceneName)]
+    public static void Build(Scene scene)
+    {
+        var sky = new Color(0.66f, 0.86f, 0.96f);
+        var camera = ChapterKit.Camera(sky, false);
+        var root = new Entity("CrocodileCutScene");
+        ChapterKit.Land(root.Transform, sky, new Color(0.55f, 0.72f, 0.38f), -2.2f);
+        ChapterKit.Box(root.Transform, "River", new Vector2(0f, -3.4f), new Vector2(30f, 1.2f), new Color(0.35f, 0.6f, 0.85f), -98);
+        ChapterKit.Box(root.Transform, "Rocks", new Vector2(3.2f, -1.8f), new Vector2(2.4f, 1.4f), new Color(0.55f, 0.5f, 0.48f), -97, PlaceholderShape.Ellipse);
+        var animal = ChapterKit.Figure(root.Transform, "Crocodile", new Vector2(-0.6f, -2.4f), 10, STORY, CrocodileCutScene.CUTSCENE, false);
+        var car = ChapterKit.Figure(root.Transform, "RescueCar", new Vector2(-3.4f, 1.4f), 12, ChapterKit.RESCUE_CAR, "cutscene", false);
+        car.TimeScale = 0f;
+        var backButton = ChapterKit.BackButton("CrocodileCutSceneCanvas");
+        root.AddComponent<CrocodileCutScene>(c =>
+        {
+            c.soundSourceData = ChapterKit.Sounds(CrocodileLook.SoundTable);
+            c.mainCam = camera;
+            c.backButton = backButton;
+            c.cutSceneAnimal = animal;
+            c.pindleRescue = car;
+        });
+    }
+}

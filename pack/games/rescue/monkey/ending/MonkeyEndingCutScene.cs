@@ -1,0 +1,38 @@
+using System.Collections;
+using System.Numerics;
+using Kiln;
+using Pindle_Fernhatch.Script.Common;
+
+namespace Pindle_Fernhatch.Script._09.Monkey._04.EndingScene;
+
+using GameData = Pindle_Fernhatch.Script.Common.GameData;
+
+/// <summary>
+/// The monkey's ending: the healed monkey celebrates by day or by night, as the mini-game left
+/// it; then the clear is recorded and the game goes back to the lobby.
+/// </summary>
+public class MonkeyEndingCutScene : SceneBase
+{
+    public const string DAY = "day";
+    public const string ENDING = "05_ending/ending";
+
+    public WorldSkeleton? monkeySkel;
+    public Entity? dayBackGround;
+    public Entity? nightBackGround;
+
+    protected override void OnStart() => StartRoutine(CEnding());
+
+    private IEnumerator CEnding()
+    {
+        var sound = ChapterKit.Sound;
+        sound.Play("monkey_end_particle");
+        SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
+        sound.Play("monkey_end");
+        bool day = GameData.Instance.prevSceneData == DAY;
+        dayBackGround!.SetActive(day);
+        nightBackGround!.SetActive(!day);
+        yield return SkeletonWaits.Complete(monkeySkel!.Tracks.Current(0));
+
+        ChapterEnd.Close(GameData.CurrentAnimal.Monkey);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Collections;
+using Kiln;
+using Velmo.Module.ScreenEffect;
+using Pindle_Fernhatch.Script.Common;
+
+namespace Pindle_Fernhatch.Script._08.Zebra._00.CutScene;
+
+using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+
+/// <summary>
+/// The zebra's opening: the fly-plagued zebra runs off, the plain scrolls by, the rescue car
+/// lands at the zebra's call and the scene fades to the rescue. Every other footstep thuds.
+/// </summary>
+public class ZebraCutScene : SceneBase
+{
+    public const string CUTSCENE = "00_cutscene/cutscene";
+    public const float SCROLL_X = -30f;
+    public const float SCROLL_SPEED = 4f;
+    public const float CAR_WAIT = 2f;
+
+    public Entity? backGround;
+    public Entity? zebra;
+    public Entity? pindleRescue;
+
+    [NonSerialized] private WorldSkeleton? _zebraSkelAnim;
+    [NonSerialized] private WorldSkeleton? _pindleRescueSkelAnim;
+    [NonSerialized] public int _stepCount;
+    [NonSerialized] private Action<TrackEntry, SkeletonEvent>? _onZebraEvent;
+
+    protected override void OnStart() => StartRoutine(CCutScene());
+
+    private IEnumerator CCutScene()
+    {
+        var sound = ChapterKit.Sound;
+        sound.Play("bgm_zebra_01");
+        sound.Play("zebra_cutscene_runaway");
+        sound.Play("zebra_cutscene_fly_laugh");
+        sound.Play("zebra_cutscene_fly_move");
+        _zebraSkelAnim = zebra!.GetComponent<WorldSkeleton>()!;
+        _pindleRescueSkelAnim = pindleRescue!.GetComponent<WorldSkeleton>()!;
+        _pindleRescueSkelAnim.TimeScale = 0f;
+        _onZebraEvent ??= CZebraStepSound;
+        _zebraSkelAnim.Tracks.EventFired += _onZebraEvent;
+        yield return Wait.Seconds(0.1f);
+
+        sound.Play("zebra_cutscene_jump");
+        yield return Wait.Seconds(0.4f);
+
+        sound.Play("zebra_cutscene_jump");
+        yield return SkeletonWaits.Event(_zebraSkelAnim, "back");
+
+        var ground = backGround!.Transform;
+        float distance = MathF.Abs(SCROLL_X - ground.Position.X);
+        ground.TweenMoveX(SCROLL_X, distance / SCROLL_SPEED).SetEase(Ease.Linear);
+        yield return SkeletonWaits.Event(_zebraSkelAnim, "rescuecar");
+
+        sound.Play("zebra_cutscene_spaceship");
+        sound.Play("narr_rescue_23");
+        _pindleRescueSkelAnim.TimeScale = 1f;
+        _pindleRescueSkelAnim.Tracks.Set(0, "cutscene", false);
+        _pindleRescueSkelAnim.Tracks.Queue(0, "idle", true);
+        yield return Wait.Seconds(CAR_WAIT);
+
+        UISetter.OnMoveToScene(GameData.Instance.ZebraRescue, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+    }
+
+    /// <summary>Every footstep of the zebra: the sound on the first, third, fifth one...</summary>
+    private void CZebraStepSound(TrackEntry _, SkeletonEvent e)
+    {
+        if (e.Name != "footstep") return;
+        if (_stepCount % 2 == 0)
+        {
+            ChapterKit.Sound.Play("zebra_cutscene_footstep");
+            _stepCount = 0;
+        }
+        _stepCount++;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_zebraSkelAnim != null && _onZebraEvent != null) _zebraSkelAnim.Tracks.EventFired -= _onZebraEvent;
+    }
+}
