@@ -8,7 +8,6 @@ public static class ZebraLook
 {
     public const string SoundTable = "sound/rescue_zebra_sound";
     public const string FIGURES = "Fernhatch/game03_zebra/";
-    public const string ZEBRA = "Fernhatch/game03_zebra/source/export/common/zebra_SkeletonData";
 
     public static readonly Color Sky = new(0.7f, 0.88f, 0.98f);
     public static readonly Color Grass = new(0.62f, 0.8f, 0.4f);

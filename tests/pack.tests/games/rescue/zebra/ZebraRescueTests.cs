@@ -1,0 +1,107 @@
+using Kiln;
+using Pindle_Fernhatch.Script._08.Zebra._01.RescueScene;
+using Velmo.Module.Resolution;
+
+namespace Pack.Tests.Games.Rescue.Zebra;
+
+/// <summary>The zebra's rescue: what the scene holds, the run and its swarms, the laser, and the way to the cure.</summary>
+public sealed class ZebraRescueTests
+{
+    private static RescueWorld Open(bool noAds = true)
+    {
+        var w = new RescueWorld(true, noAds, ZebraHands.Cure);
+        w.Runtime.MakeCurrent();
+        Rng.Seed(5);
+        w.Open(ZebraHands.Rescue);
+        return w;
+    }
+
+    [Fact]
+    public void The_scene_holds_the_zebra_left_of_view_the_friends_off_screen_the_laser_bones_and_a_touchable_dying_fly()
+    {
+        using var w = Open();
+        var scene = w.Find<ZebraRescueScene>();
+        float half = ResolutionManager.Instance.GameRealSize.X;
+        Assert.True(scene.rescueZebra!.Transform.Position.X < -half, "the zebra starts left of the view");
+        Assert.True(scene.wemi!.Transform.Position.X < -half - 1f && scene.muro!.Transform.Position.X > half + 1f, "the friends wait off screen");
+        Assert.NotNull(scene.muroLaser!.Skeleton.FindBone("laser_gun"));
+        Assert.NotNull(scene.muroLaser.Skeleton.FindBone("laser"));
+        Assert.Equal(15, scene.flyList.Count);
+        var fly = scene.flyList[0];
+        Assert.NotNull(fly.GetComponent<Collider>());
+        Assert.NotNull(fly.GetComponent<Velmo.Module.Input.UserInput>());
+        var data = fly.GetComponent<WorldSkeleton>()!.Data;
+        Assert.NotNull(data.FindAnimation(Fly.IDLE));
+        Assert.NotNull(data.FindAnimation(Fly.DIE));
+        Assert.Equal(30f, scene.gauge!.gaugeMax);
+    }
+
+    [Fact]
+    public void The_run_speeds_up_by_a_fifth_each_pass_to_one_and_a_half_and_an_untouched_swarm_is_replaced_whole()
+    {
+        using var w = Open();
+        var scene = w.Find<ZebraRescueScene>();
+        var run = scene.rescueZebra!;
+        var first = scene.flyList[0];
+        // Each pass lasts 5 s over the run's time scale of that pass.
+        var scales = new[] { 1f, 1.2f, 1.44f, 1.5f, 1.5f };
+        for (int pass = 0; pass < 4; pass++)
+        {
+            w.Wait(5f / scales[pass] - (pass == 0 ? 0.1f : 0.2f));
+            Assert.Equal(scales[pass], run._currentTimeScale, 3);
+            w.Wait(0.2f);
+            Assert.Equal(scales[pass + 1], run._currentTimeScale, 3);
+            Assert.Equal(15, scene.flyList.Count);
+        }
+        Assert.True(first == null, "the first swarm is gone");
+    }
+
+    [Fact]
+    public void A_tapped_fly_is_lasered_off_the_swarm_fills_the_gauge_by_one_and_the_swarm_shrinks_as_the_gauge_fills()
+    {
+        using var w = Open();
+        var scene = w.Find<ZebraRescueScene>();
+        ZebraHands.ShootFlies(w, 1, 6f);
+        Assert.Equal(1f, scene.gauge!.gaugeCount);
+        Assert.Equal(14, scene.flyList.Count);
+        Assert.Contains("zebra_rescue_laser", w.Heard);
+        Assert.Contains("zebra_rescue_gauge_up", w.Heard);
+        Assert.True(scene.laserLine!.Entity.ActiveSelf, "the beam shows");
+        // Nine hits (30 %) before the pass ends: the next swarm has 10 flies.
+        ZebraHands.ShootFlies(w, 8, 4f);
+        Assert.Equal(9f, scene.gauge.gaugeCount);
+        var run = scene.rescueZebra!;
+        w.WaitUntil(() => run._currentTimeScale > 1f, 6f, "the first pass over");
+        Assert.Equal(10, scene.flyList.Count);
+        Assert.Equal(1, w.Heard.Count(k => k == "zebra_rescue_scream"));
+    }
+
+    // whether the no-ads product is owned, interstitials on the way to the cure
+    [Theory]
+    [Trait("Category", "Playthrough")]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void Thirty_hits_scatter_the_flies_calm_the_zebra_bring_the_friends_and_fade_to_the_cure(bool noAds, int ads)
+    {
+        using var w = Open(noAds);
+        var scene = w.Find<ZebraRescueScene>();
+        ZebraHands.ShootFlies(w, 29, 40f);
+        Assert.False(scene.bRescueEnd, "29 hits do not end the rescue");
+        ZebraHands.ShootFlies(w, 1, 10f);
+        w.WaitUntil(() => scene.bRescueEnd, 1f, "the full gauge's report");
+        Assert.Contains("zebra_rescue_fly_ober", w.Heard);
+        w.AdDue();
+        w.WaitUntil(() => w.Heard.Contains("zebra_rescue_pindle_end"), 5f, "the friends at the zebra");
+        Assert.Equal(0f, scene.rescueZebra!.Transform.Position.X, 2);
+        Assert.Equal(-4f, scene.wemi!.Transform.Position.X, 2);
+        Assert.Equal(4f, scene.muro!.Transform.Position.X, 2);
+        if (ads > 0)
+        {
+            w.WaitUntil(() => w.Interstitials == ads, 5f, "the interstitial on the way to the cure");
+            w.CloseAd();
+        }
+        w.WaitForScene(ZebraHands.Cure, 6f);
+        Assert.Equal(ads, w.Interstitials);
+        Assert.Empty(w.MissingSounds);
+    }
+}
