@@ -1,5 +1,9 @@
+using System.Numerics;
 using Kiln;
+using Kiln.Testing;
+using Pack.Tests.Games.Rescue.Lion;
 using Pindle_Fernhatch.Script._08.Zebra._01.RescueScene;
+using Pindle_Fernhatch.Script._08.Zebra._02.CureScene;
 
 namespace Pack.Tests.Games.Rescue.Zebra;
 
@@ -35,5 +39,103 @@ internal static class ZebraHands
             w.Driver.Tap(fly!.Entity);
             w.World.Step(1);
         }
+    }
+
+    /// <summary>Runs the held tool back and forth over both fur patches, row by row, until <paramref name="done"/>.</summary>
+    public static void OverPatches(RescueWorld w, string tool, Func<bool> done, int most = 4)
+    {
+        for (int round = 0; round < most && !done(); round++)
+        {
+            LionHands.WaitTool(w, tool, 8f);
+            var points = new List<Vector2>();
+            foreach (var (at, size) in new[] { (ZebraCureSceneLayout.NeckAt, ZebraCureSceneLayout.NeckSize), (ZebraCureSceneLayout.BodyAt, ZebraCureSceneLayout.BodySize) })
+            {
+                var scale = Bg(w);
+                for (float y = -size.Y / 2f + 0.1f; y <= size.Y / 2f; y += 0.2f)
+                {
+                    points.Add(scale * (at + new Vector2(-size.X / 2f, y)));
+                    points.Add(scale * (at + new Vector2(size.X / 2f, y)));
+                }
+            }
+            LionHands.Use(w, points.ToArray());
+            w.Wait(0.3f);
+        }
+        w.WaitUntil(done, 3f, "the " + tool + "'s work on both patches");
+    }
+
+    private static float Bg(RescueWorld w)
+    {
+        w.Runtime.MakeCurrent();
+        return w.Find<ZebraCureScene>().backGround!.Transform.LocalScale.X;
+    }
+
+    /// <summary>Runs the magnifier over the bundle's place.</summary>
+    public static void FindBundle(RescueWorld w)
+    {
+        LionHands.WaitTool(w, "Magnifier", 8f);
+        w.Runtime.MakeCurrent();
+        var p = w.Find<ZebraCureScene>().germSpawner!.Transform.Position;
+        LionHands.Use(w, new Vector2(p.X + 1f, p.Y + 1f), new Vector2(p.X, p.Y));
+    }
+
+    /// <summary>Drags each germ that can be grabbed into the bottle's opening until the bottle has taken <paramref name="count"/>.</summary>
+    public static void BottleGerms(RescueWorld w, int count)
+    {
+        var bottle = w.Find<GermBottle>();
+        w.WaitUntil(() => bottle.Transform.LocalPosition.Y > -0.1f, 4f, "the bottle up");
+        w.Wait(0.3f);
+        for (int i = 0; i < 40 && bottle._releaseGermNum < count; i++)
+        {
+            Germ? germ = null;
+            w.WaitUntil(() => (germ = GrabbableGerm(w)) != null || bottle._releaseGermNum >= count, 4f, "a germ to grab after " + bottle._releaseGermNum);
+            if (germ == null) break;
+            w.Runtime.MakeCurrent();
+            var mouth = bottle.Transform.Position + new Vector3(0f, 1.5f, 0f);
+            w.Driver.Drag(new Target[] { germ.Entity, Target.World(mouth.X, mouth.Y) }, 0.5f);
+            w.Wait(0.7f);
+        }
+        w.WaitUntil(() => bottle._releaseGermNum >= count, 2f, count + " germs bottled");
+    }
+
+    private static Germ? GrabbableGerm(RescueWorld w)
+    {
+        w.Runtime.MakeCurrent();
+        foreach (var germ in w.World.All<Germ>())
+        {
+            var input = germ.GetComponent<Velmo.Module.Input.UserInput>()!;
+            var collider = germ.GetComponent<Collider>()!;
+            if (input.Enabled && collider.Enabled && germ.Transform.LocalScale.X > 0.99f && w.Driver.Reachable(germ.Entity).Ok) return germ;
+        }
+        return null;
+    }
+
+    /// <summary>Two strokes of the swab over each scar still open, until all eight are healed.</summary>
+    public static int SwabScars(RescueWorld w)
+    {
+        LionHands.WaitTool(w, "Swab", 10f);
+        var swab = w.Find<ReactOintmentSwab>();
+        int strokes = 0;
+        while (swab._woundHealCnt < 8)
+        {
+            Assert.True(strokes < 40, "eight scars healed within 40 strokes: " + swab._swabHealCnt + " " + swab._woundHealCnt);
+            LionHands.WaitTool(w, "Swab", 10f);
+            w.Runtime.MakeCurrent();
+            Entity? scar = null;
+            for (int i = 0; i < 8 && scar == null; i++)
+            {
+                var e = w.World.Find("Scar" + i)!;
+                if (e.GetComponent<Collider>()!.Enabled && swab._bWoundAnimEndList[i]) scar = e;
+            }
+            if (scar == null)
+            {
+                w.Wait(0.2f);
+                continue;
+            }
+            var at = LionHands.At(w, scar.Name);
+            LionHands.Use(w, at + new Vector2(0f, 1.2f), at, at + new Vector2(0f, 1.2f));
+            strokes++;
+            w.Wait(1.1f);
+        }
+        return strokes;
     }
 }
