@@ -4,6 +4,7 @@ using Kiln.Testing;
 using Pack.Tests.Games.Rescue.Lion;
 using Pindle_Fernhatch.Script._08.Zebra._01.RescueScene;
 using Pindle_Fernhatch.Script._08.Zebra._02.CureScene;
+using Pindle_Fernhatch.Script._08.Zebra._03.MiniGame;
 
 namespace Pack.Tests.Games.Rescue.Zebra;
 
@@ -137,5 +138,63 @@ internal static class ZebraHands
             w.Wait(1.1f);
         }
         return strokes;
+    }
+
+    private const string Field = "the field takes the finger anywhere";
+
+    /// <summary>
+    /// Steers the zebra with a held finger to the nearest fruit left, pressing again after each
+    /// reaction or zoom, until <paramref name="eaten"/> fruit are gone; the finger stays near the zebra, on screen.
+    /// </summary>
+    public static void EatFruit(RescueWorld w, int eaten, float limit)
+    {
+        var scene = w.Find<ZebraMiniGameScene>();
+        bool pressed = false;
+        float waited = 0f;
+        while (Eaten(scene) < eaten)
+        {
+            if (waited > limit) throw new TimeoutException(eaten + " fruit eaten: only " + Eaten(scene));
+            w.Runtime.MakeCurrent();
+            if (scene.IsEnded) break;
+            var zebra = scene.zebra!.Transform.Position;
+            EatItem? next = null;
+            float best = float.MaxValue;
+            foreach (var item in scene.itemBundle)
+            {
+                if (!item.Entity.ActiveSelf) continue;
+                float d = Vector3.Distance(item.Transform.Position, zebra);
+                if (d < best)
+                {
+                    best = d;
+                    next = item;
+                }
+            }
+            if (next == null) break;
+            var dir = Vector3.Normalize(next.Transform.Position + new Vector3(0f, -0.3f, 0f) - zebra);
+            var finger = Target.World(zebra.X + dir.X * 2.2f, zebra.Y + 0.5f + dir.Y * 2f).Unchecked(ReachCheck.Named, Field);
+            if (scene.bControlPause || !scene.bReadyGame)
+            {
+                if (pressed) w.Driver.Release();
+                pressed = false;
+            }
+            else if (!pressed)
+            {
+                w.Driver.Press(finger);
+                pressed = true;
+            }
+            else w.Driver.MoveTo(finger);
+            w.World.Step(3);
+            waited += 3f / 60f;
+        }
+        if (pressed) w.Driver.Release();
+        w.World.Step(1);
+    }
+
+    public static int Eaten(ZebraMiniGameScene scene)
+    {
+        int n = 0;
+        foreach (var item in scene.itemBundle)
+            if (!item.Entity.ActiveSelf) n++;
+        return n;
     }
 }
