@@ -47,7 +47,8 @@ internal static class ZebraHands
     {
         for (int round = 0; round < most && !done(); round++)
         {
-            LionHands.WaitTool(w, tool, 8f);
+            w.WaitUntil(() => done() || w.World.Find(tool) is { ActiveInHierarchy: true } && LionHands.ToolReady(w), 8f, "the " + tool + " in the tray");
+            if (done()) break;
             var points = new List<Vector2>();
             foreach (var (at, size) in new[] { (ZebraCureSceneLayout.NeckAt, ZebraCureSceneLayout.NeckSize), (ZebraCureSceneLayout.BodyAt, ZebraCureSceneLayout.BodySize) })
             {
@@ -59,7 +60,8 @@ internal static class ZebraHands
                 }
             }
             LionHands.Use(w, points.ToArray());
-            w.Wait(0.3f);
+            // A finished patch fades for 1.5 s before it reports.
+            for (int i = 0; i < 120 && !done(); i++) w.World.Step();
         }
         w.WaitUntil(done, 3f, "the " + tool + "'s work on both patches");
     }
