@@ -14,7 +14,14 @@ public class EatItem : Behaviour
     [NonSerialized] private WorldSkeleton? _skeletonAnimation;
     [NonSerialized] private readonly float _reactDuration = 1f;
 
-    public WorldSkeleton Skeleton => _skeletonAnimation ??= GetComponent<WorldSkeleton>()!;
+    public WorldSkeleton Skeleton
+    {
+        get
+        {
+            if (_skeletonAnimation == null) _skeletonAnimation = GetComponent<WorldSkeleton>()!;
+            return _skeletonAnimation;
+        }
+    }
 
     /// <summary>The eating particle of this fruit's kind (1, 2, 0, 3, 4 for kinds 0 to 4; none for others).</summary>
     public void SpawnEatParticle()

@@ -9,7 +9,14 @@ public class MovableObject : Behaviour
     [NonSerialized] private Sequence? _sequence;
     [NonSerialized] private WorldSkeleton? _skeletonAnimation;
 
-    public WorldSkeleton Skeleton => _skeletonAnimation ??= GetComponent<WorldSkeleton>()!;
+    public WorldSkeleton Skeleton
+    {
+        get
+        {
+            if (_skeletonAnimation == null) _skeletonAnimation = GetComponent<WorldSkeleton>()!;
+            return _skeletonAnimation;
+        }
+    }
 
     protected override void OnStart()
     {

@@ -12,7 +12,14 @@ public class ZebraMiniGameGuideArrow : Behaviour
     [NonSerialized] private SpriteRenderer? _arrow;
     [NonSerialized] private Color _arrowColor = new(1f, 1f, 1f, 0.7f);
 
-    private SpriteRenderer Arrow => _arrow ??= GetComponentInChildren<SpriteRenderer>()!;
+    private SpriteRenderer Arrow
+    {
+        get
+        {
+            if (_arrow == null) _arrow = GetComponentInChildren<SpriteRenderer>()!;
+            return _arrow;
+        }
+    }
 
     /// <summary>Turns from the zebra to the finger, stands at the finger and shows.</summary>
     public void Follow(Vector3 finger)
