@@ -6,6 +6,7 @@ using Pindle_Fernhatch.Script.Common;
 namespace Pindle_Fernhatch.Script._12.Camel._05.EndingScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The camel's ending: the camel rejoices over the map in the colour the mini-game left (brown or
@@ -34,6 +35,6 @@ public class CamelEndingCutScene : SceneBase
         else if (word == PINK) backGroundMap!.Sprite = backGroundResources[1];
         yield return Wait.Seconds(WAIT);
 
-        ChapterEnd.Close(GameData.CurrentAnimal.Camel);
+        UISetter.EndChapter(GameData.CurrentAnimal.Camel);
     }
 }

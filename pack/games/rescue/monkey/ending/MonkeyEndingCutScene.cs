@@ -6,6 +6,7 @@ using Pindle_Fernhatch.Script.Common;
 namespace Pindle_Fernhatch.Script._09.Monkey._04.EndingScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The monkey's ending: the healed monkey celebrates by day or by night, as the mini-game left
@@ -33,6 +34,6 @@ public class MonkeyEndingCutScene : SceneBase
         nightBackGround!.SetActive(!day);
         yield return SkeletonWaits.Complete(monkeySkel!.Tracks.Current(0));
 
-        ChapterEnd.Close(GameData.CurrentAnimal.Monkey);
+        UISetter.EndChapter(GameData.CurrentAnimal.Monkey);
     }
 }

@@ -8,6 +8,7 @@ using Pindle_Fernhatch.Script.Common;
 namespace Pindle_Fernhatch.Script._08.Zebra._03.MiniGame;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
 
 /// <summary>
@@ -241,7 +242,7 @@ public class ZebraMiniGameScene : SceneBase
         SpawnParticleEffect(-1, z, zebra.Transform, -1, true);
         yield return Wait.Seconds(3f);
 
-        ChapterEnd.Close(GameData.CurrentAnimal.Zebra);
+        UISetter.EndChapter(GameData.CurrentAnimal.Zebra);
     }
 
     protected override void OnDestroyed()
