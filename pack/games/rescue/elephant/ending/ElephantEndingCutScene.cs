@@ -1,0 +1,60 @@
+using System.Collections;
+using Kiln;
+using Velmo.Module.Sound;
+
+namespace Pindle_Fernhatch.Script._07.Elephant._04.EndingScene;
+
+using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+
+/// <summary>The healed elephant jumps for joy twice, the ground shaking at each landing; then the clear and the lobby.</summary>
+public class ElephantEndingCutScene : Common.SceneBase
+{
+    public const int BACKS = 2;
+
+    public Entity? backGround;
+    public WorldSkeleton? elephant;
+
+    private TrackEntry? _trackEntry;
+    private bool _bEndingSceneEnd;
+    private int _backEventCount;
+
+    protected override void OnStart() => StartRoutine(Ending());
+
+    private IEnumerator Ending()
+    {
+        var sound = SoundManager.Instance.Extension;
+        sound.Play("elephant_end_particle");
+        SpawnParticleEffect(-1, Transform.Position, null, -1, true);
+        sound.Play("bgm_elephant_mini");
+        while (true)
+        {
+            yield return SkeletonWait.Event(elephant!, "back");
+            Back();
+            if (_bEndingSceneEnd) break;
+        }
+        _trackEntry = elephant!.Tracks.Current(0);
+        var entry = _trackEntry;
+        if (entry != null) yield return Wait.Until(() => entry.IsComplete);
+        UISetter.EndChapter(GameData.CurrentAnimal.Elephant);
+    }
+
+    private void Back()
+    {
+        var sound = SoundManager.Instance.Extension;
+        sound.Play("elephant_end_jump");
+        sound.Play("elephant_end_joy");
+        _backEventCount++;
+        if (_backEventCount == BACKS) _bEndingSceneEnd = true;
+        Tween.Sequence()
+            .Append(backGround!.Transform.TweenMoveY(-1.95f, 0.1f))
+            .Append(backGround.Transform.TweenMoveY(-1.85f, 0.1f))
+            .Append(backGround.Transform.TweenMoveY(-1.9f, 0.05f))
+            .Append(backGround.Transform.TweenMoveY(-1.85f, 0.05f));
+        if (_backEventCount < BACKS) return;
+        sound.Play("elephant_end_land");
+        sound.Play("elephant_end_jump_02");
+        sound.Play("elephant_end_joy_02");
+        _backEventCount = 0;
+    }
+}
