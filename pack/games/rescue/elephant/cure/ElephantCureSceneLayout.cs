@@ -121,6 +121,8 @@ public static class ElephantCureSceneLayout
             u.colliderType = UserInput.EColliderType.Box;
             u.touchCollider = washBox;
         });
+        // A light mist over the elephant shows where a tap sprays.
+        SceneKit.Sprite(wash.Transform, "WaterMist", new Vector2(ElephantAt.X, ElephantAt.Y + 1.0f), SceneKit.Placeholder("WaterMist", PlaceholderShape.Ellipse, new Color(0.6f, 0.85f, 1f, 0.25f), new Vector2(5f, 3.6f), "tap"), 30);
         wash.SetActive(false);
         var particlePos = SceneKit.Child(root.Transform, "BubbleParticlePos", at + new Vector3(0f, 1.6f, 0f));
 

@@ -1,0 +1,111 @@
+using Kiln;
+using Kiln.Testing;
+using Pack.Tests.Games.Rescue;
+using Pack.Tests.Games.Rescue.Elephant;
+
+namespace Pack.Tests.Playthrough;
+
+using GameData = Pindle_Fernhatch.Script.Common.GameData;
+
+/// <summary>
+/// The elephant's chapter as a child plays it from the grassland map: the elephant's button, the
+/// loading bar, the opening cut scene, the rope tied and the elephant pulled out of the mud, the
+/// cure tool by tool, the x-ray, the eagles sprayed until the gauge is full, the ending cut scene,
+/// and back to the lobby behind the reverse loading bar with the elephant's first sticker; each move
+/// behind an ad unless the no-ads product is owned. The second time round the mini-game has no
+/// tutorial.
+/// </summary>
+[Trait("Category", "Playthrough")]
+public class ElephantPlaythroughTests
+{
+    private const string Xray = "99.XrayScene";
+    private const int ElephantFirstSticker = 5;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void From_the_grassland_map_through_the_whole_elephant_chapter_back_to_the_lobby_twice(bool noAds)
+    {
+        using var w = new RescueWorld(true, noAds);
+        w.Runtime.MakeCurrent();
+        Rng.Seed(7);
+        Prefs.SetInt("EntranceLobbyCount", 1);
+        w.Open(LobbyHands.Lobby);
+        LobbyHands.OpenMap(w, GameData.EMapKind.GlassLand);
+        int ads = 0;
+
+        for (int run = 1; run <= 2; run++)
+        {
+            w.AdDue();
+            LobbyHands.TapWhenReachable(w, "Animal_elephant");
+            // The loading bar into the chapter, its ad asked for as the load starts.
+            Next(w, ElephantHands.Cut, noAds, ref ads, 6f);
+            Assert.Equal(GameData.CurrentAnimal.Elephant, GameData.Instance.eCurrentAnimal);
+            w.WaitUntil(() => w.Heard.Count(k => k == "narr_rescue_16") == run, 8f, "the rescue team's arrival");
+            Next(w, ElephantHands.Mud, noAds, ref ads, 6f);
+            ElephantHands.TieRope(w);
+            ElephantHands.Pull(w);
+            Next(w, ElephantHands.Cure, noAds, ref ads, 8f);
+            ElephantHands.CureAll(w);
+            Next(w, Xray, noAds, ref ads, 12f);
+            LobbyHands.TapWhenReachable(w, "XrayButton", 4f);
+            new XrayView(w).WaitForDisplay();
+            w.Driver.Drag(new Target[] { "XrayRadar", Target.World(0f, -1.6f) }, 1f);
+            Next(w, ElephantHands.Mini, noAds, ref ads, 8f);
+            MiniGame(w, run);
+            Next(w, ElephantHands.Ending, noAds, ref ads, 40f);
+            // Back behind the reverse loading bar, with its own ad.
+            Next(w, LobbyHands.Lobby, noAds, ref ads, 10f);
+            Assert.Equal(noAds ? 0 : 7 * run, w.Interstitials);
+            Assert.True(w.Loads.Count(l => l == LobbyHands.Lobby) == run + 1, "the lobby loaded again after run " + run);
+
+            w.Runtime.MakeCurrent();
+            Assert.Equal(run, Prefs.GetInt("animal_game_clear_count_elephant"));
+            Assert.Equal(1, Prefs.GetInt("elephant_animal_minigame_play"));
+            var lobby = LobbyHands.Scene(w);
+            if (run == 1)
+            {
+                w.WaitUntil(() => lobby.stickerPopUp!.Entity.ActiveSelf, 4f, "the sticker popup");
+                Assert.True(LobbyHands.Owns(w, ElephantFirstSticker));
+                Assert.Same(lobby.stickerDataManager!.stickerResourceData!.datas[ElephantFirstSticker].reward, lobby.stickerPopUp!.stickerSR!.Sprite);
+            }
+            w.WaitUntil(() => !lobby.stickerPopUp!.Entity.ActiveSelf && !GameData.Instance.isAnimalClear, 10f, "the reward over");
+            Assert.True(lobby.mapKindList[Pindle_Fernhatch.Script._05.Lobby.LobbyAnimals.ContentIndex(GameData.EMapKind.GlassLand)].ActiveSelf, "back on the grassland map");
+        }
+        Assert.Empty(w.MissingSounds);
+    }
+
+    /// <summary>Waits for the move's ad (closed) unless no ads show, then for the next scene.</summary>
+    private static void Next(RescueWorld w, string scene, bool noAds, ref int ads, float limit)
+    {
+        if (!noAds)
+        {
+            int want = ++ads;
+            w.WaitUntil(() => w.Interstitials == want, limit, "the ad on the way to " + scene);
+            w.CloseAd();
+        }
+        w.WaitForScene(scene, limit + 4f);
+        Assert.Equal(noAds ? 0 : ads, w.Interstitials);
+        w.World.Step(2);
+        w.AdDue();
+    }
+
+    // The first time the tutorial's eagle, then eagles sprayed until the gauge is full.
+    private static void MiniGame(RescueWorld w, int run)
+    {
+        var scene = ElephantHands.MiniScene(w);
+        if (run == 1)
+        {
+            ElephantHands.Tutorial(w);
+            Assert.True(scene.TutorialShown);
+            Assert.Equal(1f, scene.gauge!.gaugeCount);
+        }
+        else
+        {
+            w.WaitUntil(() => scene.bGameReady, 4f, "play without a tutorial");
+            Assert.False(scene.TutorialShown, "no tutorial the second time");
+        }
+        ElephantHands.PlayToTheEnd(w, 240f);
+        Assert.Equal(10f, scene.gauge!.gaugeCount);
+    }
+}
