@@ -114,6 +114,7 @@ public class Eagle : Behaviour, ITriggerHandler
         var sound = SoundManager.Instance.Extension;
         sound.Play("elephant_mini_eagle_attack");
         sound.Play("elephant_mini_eagle_fun");
+        scene.elephant!.GetComponent<MiniGameElephant>()!.HitByEagle();
         if (_eagleSkelAnim == null) return;
         _eagleSkelAnim.Renderer.SortingOrder = ATTACK_ORDER;
         _eagleSkelAnim.Tracks.Set(0, ATTACK, false);

@@ -9,7 +9,7 @@ using CalculateUtil = Pindle_Fernhatch.Script.Common.CalculateUtil;
 using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
 
 /// <summary>The elephant at the bottom: while a finger is held its trunk sprays a jet of water to it.</summary>
-public class MiniGameElephant : Behaviour, ITriggerHandler
+public class MiniGameElephant : Behaviour
 {
     public const string NOSE = "nose";
     public const float BANNER_RATIO = 0.5f;
@@ -101,12 +101,13 @@ public class MiniGameElephant : Behaviour, ITriggerHandler
         _bWaterAttack = false;
     }
 
-    public void OnTriggerEnter(Collider other)
+    /// <summary>
+    /// An eagle's attack has begun: the scream, the hit and the scratches. It is called by the eagle,
+    /// so that the two reactions to one contact always run in this order and the eagle does attack.
+    /// </summary>
+    public void HitByEagle()
     {
-        var scene = ElephantMiniGameScene.instance;
-        if (scene == null || scene.bEagleStop || !ElephantMiniGameColliderData.Is(other, ElephantMiniGameColliderData.EColliderType.Eagle)) return;
         SoundManager.Instance.Extension.Play("elephant_mini_scream");
-        scene.bEagleStop = true;
         _elephantSkelAnim!.Tracks.Set(0, "hit", false);
         _elephantSkelAnim.Tracks.Queue(0, "idle", true);
         if (scratchAttack == null) return;

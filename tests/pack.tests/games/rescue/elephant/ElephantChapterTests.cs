@@ -214,6 +214,27 @@ public sealed class ElephantChapterTests
         Assert.Equal(1, Prefs.GetInt("animal_game_clear_count_elephant"));
     }
 
+    [Fact]
+    public void Unsprayed_eagles_attack_one_at_a_time_fly_back_and_no_cloud_comes_below_a_tenth_of_the_gauge()
+    {
+        using var w = Open(ElephantHands.Mini, ElephantHands.Ending);
+        Prefs.SetInt("elephant_animal_minigame_play", 1);
+        var scene = ElephantHands.MiniScene(w);
+        w.WaitUntil(() => scene.bGameReady, 6f, "play without a tutorial");
+        Assert.False(scene.TutorialShown);
+        int most = 0;
+        w.WaitUntil(() =>
+        {
+            most = Math.Max(most, scene.eagleList.Count);
+            Assert.Empty(scene.cloudList);
+            return w.Heard.Count(k => k == "elephant_mini_eagle_attack") >= 2;
+        }, 30f, "two attacks");
+        Assert.Equal(2, most);
+        Assert.Equal(0f, scene.gauge!.gaugeCount);
+        Assert.Equal(2, w.Heard.Count(k => k == "elephant_mini_scream"));
+        w.WaitUntil(() => w.World.All<Eagle>().Any(e => e.Attacked && e.Returning), 2f, "the attacker flying back");
+    }
+
     [Theory]
     [InlineData(ElephantHands.Cut)]
     [InlineData(ElephantHands.Mud)]
