@@ -33,7 +33,8 @@ public static class SkinLayout
     public static readonly Vector2 PatientAt = new(-0.45f, -2.3f);
     public static readonly Vector2[] SoilOffsets =
         { new(-1.1f, 0.45f), new(-0.4f, 0.55f), new(0.35f, 0.45f), new(1.1f, 0.35f), new(-0.75f, -0.3f), new(0.05f, -0.15f), new(0.8f, -0.35f) };
-    public static readonly Vector3 HoseOut = new(0.3f, 10f, 0f);
+    // High enough to be out of sight in both views.
+    public static readonly Vector3 HoseOut = new(0.3f, 20f, 0f);
     public static readonly Vector2 InjectionAt = new(-2.5f, 1.06f);
     public static readonly Vector2 PopupAt = new(0f, 0.4f);
     public static readonly Vector2 PopupSize = new(9.4f, 5.2f);
@@ -283,7 +284,9 @@ public static class SkinLayout
         var ui = new Entity?[2];
         for (int p = 0; p < 2; p++)
             ui[p] = ClinicLook.Prop(popup, "PopupSkin_" + words[p], PlaceholderShape.RoundedBox, p == 0 ? new Color(1f, 0.86f, 0.74f) : new Color(0.93f, 0.8f, 0.68f), PopupSize, Vector2.Zero, POPUP_ORDER + 1).Entity;
-        var scar = ClinicLook.Figure(popup, "Scar", Vector2.Zero, POPUP_ORDER + 2, "idle", "skin_scar");
+        // The cut the stitches cross; the wound's skeleton that ties it shut lies under it.
+        var scar = ClinicLook.Figure(popup, "Scar", Vector2.Zero, POPUP_ORDER + 1, "idle", "skin_scar");
+        ClinicLook.Prop(popup, "PopupGash", PlaceholderShape.RoundedBox, new Color(0.82f, 0.3f, 0.32f), new Vector2(STITCH_GAP * STITCHES, 0.45f), Vector2.Zero, POPUP_ORDER + 2);
         var points = new Transform?[STITCHES];
         SkinPopup? tool = null;
         for (int i = 0; i < STITCHES; i++)
