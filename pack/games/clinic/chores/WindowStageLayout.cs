@@ -182,29 +182,13 @@ public static class WindowStageLayout
         return e.AddComponent<Scratch>(s =>
         {
             s.sketchTexture = picture;
-            s.brushTexture = Disc(BRUSH_RADIUS);
+            s.brushTexture = BrushTexture.Disc(BRUSH_RADIUS, "towel brush");
             s.brushRadius = BRUSH_RADIUS;
             s.pixelsPerUnit = PANE_PIXELS_PER_UNIT;
             s.sketchOrder = 117;
             s.eraseCompleteProgress = WIPED_ENOUGH;
             s.clearWhenSusscess = false;
         });
-    }
-
-    private static Texture Disc(int radius)
-    {
-        int side = radius * 2 + 1;
-        var t = new Texture(side, side, "towel brush");
-        var pixels = new Color[side * side];
-        for (int y = 0; y < side; y++)
-            for (int x = 0; x < side; x++)
-            {
-                float dx = x - radius, dy = y - radius;
-                pixels[x + y * side] = dx * dx + dy * dy <= radius * radius ? Color.White : new Color(1f, 1f, 1f, 0f);
-            }
-        t.SetPixels(pixels);
-        t.Apply();
-        return t;
     }
 
     // ---- the floor ----------------------------------------------------------------------------

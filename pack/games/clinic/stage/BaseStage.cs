@@ -27,8 +27,12 @@ public class BaseStage : BaseLifeCycle
     {
         SetGame();
         SetStep(index);
+        BeforeStep(index);
         InitStep();
     }
+
+    /// <summary>Once a step's object is shown and before its tool starts: where a stage shows more than the step.</summary>
+    protected virtual void BeforeStep(int index) { }
 
     public void SetGame()
     {

@@ -44,8 +44,12 @@ public class BezierCurve : Behaviour
     private void Sample(int resolution)
     {
         _resolution = resolution;
-        _samples = new Vector3[resolution + 1];
-        _lengths = new float[resolution + 1];
+        // A curve resampled every frame keeps its arrays.
+        if (_samples.Length != resolution + 1)
+        {
+            _samples = new Vector3[resolution + 1];
+            _lengths = new float[resolution + 1];
+        }
         int segments = anchors.Count - 1;
         for (int i = 0; i <= resolution; i++)
         {

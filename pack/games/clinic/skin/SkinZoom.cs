@@ -1,0 +1,33 @@
+using System.Numerics;
+using Kiln;
+using Wenlow.Common;
+
+/// <summary>The last step: the view zooms out to the whole patient, who is glad; the bandage step's object goes once the joy begins.</summary>
+public class SkinZoom : BaseLifeCycle
+{
+    public const int PRAISE = 19;
+    public const int JOY_EFFECT = 0;
+
+    public Transform? stage;
+    public Action? callback;
+
+    public override void Init(WorldSkeleton patient, Action? done)
+    {
+        first = true;
+        callback = done;
+        ClinicSound.Play("skin_darn_zoom_out");
+        SkinView.Whole(stage!).OnComplete(() =>
+        {
+            StageManager.PlayEffect(JOY_EFFECT, Vector3.Zero);
+            ClinicSound.Play(string.Format(System.Globalization.CultureInfo.InvariantCulture, "skin_band_{0}_joy", Common.patiName != null ? Common.patiName.ToString() : ""));
+            Common.PlaySound(NarrationKey.Of(PRAISE + Common.docIndex, Common.stageName != null ? Common.stageName.ToString() : ""), 0f, null);
+            var skinStage = stage!.Entity.GetComponent<SkinStage01>();
+            if (skinStage != null) skinStage.Objects[SkinStage01.BANDAGE].Entity.SetActive(false);
+            Common.SetSkeletonAnimation(patient, SkinAnimations.JOY + "-" + SkinAnimations.JOY, false, false, () =>
+            {
+                patient.Tracks.Set(0, SkinAnimations.JOY, true);
+                callback?.Invoke();
+            });
+        });
+    }
+}
