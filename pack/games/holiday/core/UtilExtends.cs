@@ -143,4 +143,15 @@ public static class UtilExtends
         if (list.Count == 0) return default;
         return list[Rng.Range(0, list.Count)];
     }
+
+    // ---- overlaps -----------------------------------------------------------------------------
+
+    /// <summary>Whether the two colliders' world boxes overlap, touching edges included; false when either is missing.</summary>
+    public static bool IsTouch(Collider? a, Collider? b)
+    {
+        if (a == null || b == null) return false;
+        var p = a.Bounds;
+        var q = b.Bounds;
+        return p.X <= q.XMax && q.X <= p.XMax && p.Y <= q.YMax && q.Y <= p.YMax;
+    }
 }

@@ -5,13 +5,16 @@ using _04.Game._10.FoodTruck.Game1_juice.Game11;
 using _04.Game._10.FoodTruck.Game3_hotdog.Game30;
 using _04.Game._10.FoodTruck.Game3_hotdog.Game31;
 using _04.Game._10.FoodTruck.Game3_hotdog.Game32;
+using _04.Game._10.FoodTruck.Game2_icream.Game20;
+using _04.Game._10.FoodTruck.Game2_icream.Game21;
+using _04.Game._10.FoodTruck.Game2_icream.Game22;
+using _04.Game._10.FoodTruck.Game2_icream.Game23;
 
 namespace _04.Game._10.FoodTruck;
 
 /// <summary>
 /// The food-truck place "14.FoodTruck": its runtime with the visit's order, its three food
-/// stickers (hot dog, ice cream, juice), the menu and the juice's and the hot dog's chains. The
-/// ice-cream chain holds the menu alone, so the menu does not offer it.
+/// stickers (hot dog, ice cream, juice), the menu and the chains of its three foods.
 /// </summary>
 public static class FoodTruckLayout
 {
@@ -35,12 +38,17 @@ public static class FoodTruckLayout
         var drink = FoodTruck12Layout.Build(manager);
         var juice = new Game[] { menu, slicing, stickers, drink };
         var hotdog = new Game[] { menu, FoodTruck30Layout.Build(manager, data), FoodTruck31Layout.Build(manager), FoodTruck32Layout.Build(manager) };
+        var plate = FoodTruck20Layout.Build(manager);
+        var catching = FoodTruck21Layout.Build(manager);
+        var scooping = FoodTruck22Layout.Build(manager);
+        var icecream = new Game[] { menu, plate, catching, scooping, FoodTruck23Layout.Build(manager, scooping.plates) };
         // The foods' sub-games wait hidden until the menu's pick puts them in the list.
         for (int i = 1; i < juice.Length; i++) juice[i].Entity.SetActive(false);
         for (int i = 1; i < hotdog.Length; i++) hotdog[i].Entity.SetActive(false);
+        for (int i = 1; i < icecream.Length; i++) icecream[i].Entity.SetActive(false);
         manager.games = new Game[] { menu };
         menu.jucieGames = juice;
-        menu.icecreamGames = new Game[] { menu };
+        menu.icecreamGames = icecream;
         menu.hotdogGames = hotdog;
         FoodTruck00Layout.MarkOffered(menu);
     }

@@ -48,11 +48,10 @@ public class FoodTruckRulesTests
         w.Driver.Wait(1f);
         Assert.All(menu.menus, m => Assert.False(m.Interactable));
         w.Driver.WaitUntil(() => menu.menus[0].Interactable, FoodTruckPlace.MenuReady, "the juice on the menu");
-        Assert.False(menu.IsOffered("icecream"));
+        Assert.True(menu.IsOffered("icecream"));
         Assert.True(menu.IsOffered("hotdog"));
-        Assert.False(menu.menus[1].Interactable);
-        Assert.True(menu.menus[2].Interactable);
-        Assert.Equal(FoodTruck00Layout.Unavailable, menu.menus[1].GetComponent<SpriteRenderer>()!.Color);
+        Assert.All(menu.menus, m => Assert.True(m.Interactable));
+        Assert.All(menu.menus, m => Assert.NotEqual(FoodTruck00Layout.Unavailable, m.GetComponent<SpriteRenderer>()!.Color));
         // The idle list's last entry brings the child's voice.
         w.Driver.WaitUntil(() => w.Heard.Contains("foodtruck_menu_idle2_wemi"), 8f, "the idle voice");
     }

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using KestrowGame.Common;
+
+namespace _04.Game._10.FoodTruck;
+
+/// <summary>How the ice cream's things look as placeholders: the plates by <see cref="EPlate"/>, the flavours by <see cref="EIcecream"/>.</summary>
+public static class IcecreamLook
+{
+    /// <summary>Drawing orders: the dish, then the balls in put order, then the toppings from 20 on, each above the last.</summary>
+    public const int DishOrder = 5;
+    public const int BallOrder = 10;
+    public static readonly Vector2 PlateSize = new(2.6f, 0.9f);
+    public static readonly Vector2 BallSize = new(1.1f, 1.0f);
+
+    public static readonly (EPlate Plate, PlaceholderShape Shape, Color Color, string Label)[] Plates =
+    {
+        (EPlate.Grass, PlaceholderShape.Ellipse, new Color(0.45f, 0.78f, 0.35f), "Leaf"),
+        (EPlate.Coconut, PlaceholderShape.Ellipse, new Color(0.55f, 0.38f, 0.24f), "Coconut"),
+        (EPlate.Waffle, PlaceholderShape.RoundedBox, new Color(0.92f, 0.72f, 0.4f), "Waffle"),
+    };
+
+    /// <summary>The four flavours and the bomb, in <see cref="EIcecream"/> order, with the bucket object's name for each flavour.</summary>
+    public static readonly (EIcecream Kind, Color Color, string Label, string BucketName)[] Flavours =
+    {
+        (EIcecream.Strawberry, new Color(1f, 0.6f, 0.7f), "Strawberry", "starwberry"),
+        (EIcecream.Chocolate, new Color(0.55f, 0.33f, 0.2f), "Chocolate", "chocolate"),
+        (EIcecream.Grape, new Color(0.65f, 0.45f, 0.85f), "Grape", "grape"),
+        (EIcecream.GreenTea, new Color(0.55f, 0.8f, 0.45f), "Green tea", "greentea"),
+    };
+
+    /// <summary>The plate of the given kind drawn under the parent.</summary>
+    public static SpriteRenderer Plate(Transform parent, EPlate kind, Vector2 at, int order)
+    {
+        var (_, shape, color, label) = Plates[(int)kind];
+        return HolidayLook.Shape(parent, "Dish", shape, color, PlateSize, at, order, label);
+    }
+
+    /// <summary>A ball of the flavour, as one sprite shared by the scoop, the plates and the record.</summary>
+    public static Sprite Ball(EIcecream kind, int shape)
+    {
+        var (_, color, label, _) = Flavours[(int)kind];
+        return SceneKit.Placeholder("icecream_" + label + "_" + shape, shape == 0 ? PlaceholderShape.Circle : PlaceholderShape.Heart, color, BallSize);
+    }
+}
