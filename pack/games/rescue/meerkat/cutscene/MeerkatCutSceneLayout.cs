@@ -22,8 +22,8 @@ public static class MeerkatCutSceneLayout
         var root = new Entity("MeerkatCutScene");
         var background = SceneKit.Child(root.Transform, "BackGround");
         MeerkatLook.Desert(background.Transform, -2.6f);
-        ChapterKit.Box(background.Transform, "Rock", new Vector2(1.8f, 2.4f), new Vector2(2.6f, 10f), MeerkatLook.Rock, -90, PlaceholderShape.RoundedBox);
-        var meerkat = ChapterKit.Figure(background.Transform, "Meerkat", new Vector2(1.8f, 7.4f), 10, MEERKAT_CUT, null);
+        ChapterKit.Box(background.Transform, "Rock", new Vector2(1.8f, 1.6f), new Vector2(2.6f, 9.2f), MeerkatLook.Rock, -90, PlaceholderShape.RoundedBox);
+        var meerkat = ChapterKit.Figure(background.Transform, "Meerkat", new Vector2(1.8f, 6.2f), 10, MEERKAT_CUT, null);
         var pindle = ChapterKit.Figure(root.Transform, "Pindle", new Vector2(-3.8f, -2.6f), 12, PINDLE_CUT, null);
         ChapterKit.Particles(root.Transform, out var ending);
         var back = ChapterKit.BackButton("MeerkatCutSceneCanvas");

@@ -20,10 +20,10 @@ public static class MeerkatRescueSceneLayout
     public const string MEERKAT_RESCUE = MeerkatLook.FIGURES + "meerkat_rescue";
     public const string DUSTY_CLOUD = MeerkatLook.FIGURES + "dusty_cloud";
 
-    public const float CAMERA_Y = -1f;
+    public const float CAMERA_Y = -1.6f;
     public const float LADDER_X = -0.6f;
     public const float LADDER_Y = -6.4f;
-    public static readonly Vector2 MeerkatAt = new(1.5f, 41.7f);
+    public static readonly Vector2 MeerkatAt = new(1.5f, 42.6f);
     public static readonly Vector2[] LeftPath = { new(-11f, 4.2f), new(-5f, 4.6f), new(-2f, 2.6f) };
     public static readonly Vector2[] RightPath = { new(11f, 4.2f), new(5f, 4.6f), new(2.6f, 2.6f) };
     public const float EAGLE_RADIUS = 0.75f;
