@@ -3,27 +3,9 @@ using Velmo.Module.ScreenEffect;
 
 namespace Pindle_Fernhatch.Script.Common;
 
-/// <summary>The steps every cut scene's chain is made of: a skeleton's event awaited, a frozen skeleton woken, the white fade on.</summary>
+/// <summary>Steps of the cut scenes' chains besides the skeleton waits: a frozen skeleton woken, the white fade on.</summary>
 public static class CutSceneSteps
 {
-    /// <summary>Waits for the skeleton's named event, listening from this call on.</summary>
-    public static IWait Event(WorldSkeleton skeleton, string name)
-    {
-        bool fired = false;
-        void Heard(TrackEntry _, SkeletonEvent e)
-        {
-            if (e.Name == name) fired = true;
-        }
-        var tracks = skeleton.Tracks;
-        tracks.EventFired += Heard;
-        return Wait.Until(() =>
-        {
-            if (!fired) return false;
-            tracks.EventFired -= Heard;
-            return true;
-        });
-    }
-
     /// <summary>A skeleton the scene holds frozen plays on.</summary>
     public static void Wake(WorldSkeleton skeleton) => skeleton.TimeScale = 1f;
 

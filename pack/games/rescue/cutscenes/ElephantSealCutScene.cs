@@ -29,7 +29,7 @@ public class ElephantSealCutScene : SceneBase
         sound.Play("walrus_cut");
         rescueCar!.Tracks.Set(0, CAR_CUT, false);
         rescueCar.Tracks.Queue(0, CAR_IDLE, true);
-        yield return CutSceneSteps.Event(elephantSealCut!, "rescuecar");
+        yield return SkeletonWaits.Event(elephantSealCut!, "rescuecar");
 
         sound.Play("walrus_cut_spaceship");
         sound.Play("narr_rescue_68");

@@ -27,7 +27,7 @@ public class PenguinCutScene : SceneBase
         sound.Play("bgm_penguin_01");
         sound.Play("penguin_cut_scream");
         sound.Play("penguin_cut_splash");
-        yield return CutSceneSteps.Event(cutScenePenguin!, "rescuecar");
+        yield return SkeletonWaits.Event(cutScenePenguin!, "rescuecar");
 
         sound.Play("penguin_cut_spaceship");
         sound.Play("narr_rescue_62");

@@ -41,7 +41,7 @@ public class MeerkatCutScene : SceneBase
         sound.Play("mk_cut");
         yield return background!.Transform.TweenMoveY(BACKGROUND_Y, BACKGROUND_TIME).WaitForCompletion();
 
-        yield return CutSceneSteps.Event(meerkat, "rescuecar");
+        yield return SkeletonWaits.Event(meerkat, "rescuecar");
 
         sound.Play("mk_cut_spaceship");
         sound.Play("narr_rescue_51");

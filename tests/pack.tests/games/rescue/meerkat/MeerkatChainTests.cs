@@ -39,4 +39,16 @@ public sealed class MeerkatChainTests
             Assert.Contains(key, w.Heard);
         Assert.Empty(w.MissingSounds);
     }
+
+    [Fact]
+    public void The_lobby_keeps_the_meerkat_locked_while_its_cure_is_not_built_though_its_first_three_scenes_are()
+    {
+        using var w = new RescueWorld(true, true);
+        w.Runtime.MakeCurrent();
+        var data = Pindle_Fernhatch.Script.Common.GameData.Instance;
+        foreach (var scene in new[] { data.MeerkatCutScene, data.MeerkatRescue, data.MeerkatCutScene2 })
+            Assert.True(w.Runtime.SceneManager.Exists(scene), scene);
+        Assert.False(w.Runtime.SceneManager.Exists(data.MeerkatCure));
+        Assert.False(data.IsChapterBuilt(Pindle_Fernhatch.Script.Common.GameData.CurrentAnimal.Meerkat));
+    }
 }
