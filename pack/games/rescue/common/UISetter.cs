@@ -34,12 +34,15 @@ public static class UISetter
     /// How a chapter ends: the animal's clear is recorded, the play time reported, and the lobby opens
     /// behind the reverse loading bar with the picture of the map the chapter was started from.
     /// </summary>
-    public static void EndChapter(GameData.CurrentAnimal animal)
+    public static void EndChapter(GameData.CurrentAnimal animal) => EndChapter(animal, GameData.Instance.eCurrentMapKind);
+
+    /// <summary>As <see cref="EndChapter(GameData.CurrentAnimal)"/>, over the given map's loading picture.</summary>
+    public static void EndChapter(GameData.CurrentAnimal animal, GameData.EMapKind map)
     {
         var data = GameData.Instance;
         data.EndGame(animal);
         FirebaseManager.Instance.ContentsPlaytime();
-        OnMoveToScene(data.Lobby, ScreenData.ScreenEffectType.ReverseLoadingProgress, data.GetLoadingBackGround(data.eCurrentMapKind), null, null, false);
+        OnMoveToScene(data.Lobby, ScreenData.ScreenEffectType.ReverseLoadingProgress, data.GetLoadingBackGround(map), null, null, false);
     }
 
     /// <summary>

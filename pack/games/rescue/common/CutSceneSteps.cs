@@ -1,0 +1,15 @@
+using Kiln;
+using Velmo.Module.ScreenEffect;
+
+namespace Pindle_Fernhatch.Script.Common;
+
+/// <summary>Steps of the cut scenes' chains besides the skeleton waits: a frozen skeleton woken, the white fade on.</summary>
+public static class CutSceneSteps
+{
+    /// <summary>A skeleton the scene holds frozen plays on.</summary>
+    public static void Wake(WorldSkeleton skeleton) => skeleton.TimeScale = 1f;
+
+    /// <summary>On to the chapter's next scene behind the white fade.</summary>
+    public static void MoveOn(string sceneName, bool canAds) =>
+        UISetter.OnMoveToScene(sceneName, ScreenData.ScreenEffectType.Fade, null, null, null, canAds);
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
+
+namespace Pindle_Fernhatch.Script._14.DesertFox._02.CutScene2;
+
+/// <summary>The desert fox's second cut scene as the editor would have set it: the saved foxes and the team on the dunes.</summary>
+public static class DesertFoxCutScene2Layout
+{
+    public const string SceneName = "14_02.DesertFoxCutScene2";
+
+    [SceneEntry(SceneName)]
+    public static void Build(Scene scene)
+    {
+        ChapterKit.Camera(CutSceneLook.DesertSky, false);
+        var root = new Entity("DesertFoxCutScene2");
+        CutSceneLook.Desert(root.Transform);
+        ChapterKit.Figure(root.Transform, "Pindle", new Vector2(-1.6f, -2.2f), 10, CutSceneLook.FIGURES + "pindle", "02_cutscene/joy");
+        ChapterKit.Figure(root.Transform, "Foxes", new Vector2(1.6f, -2.2f), 11, CutSceneLook.FIGURES + "fox_cutscene", "02_cutscene/cutscene");
+        CutSceneLook.Controller<DesertFoxCutScene2>(root, "DesertFoxCutScene2Canvas", _ => { });
+    }
+}

@@ -1,0 +1,30 @@
+using System.Collections;
+using System.Numerics;
+using Kiln;
+using Pindle_Fernhatch.Script.Common;
+
+namespace Pindle_Fernhatch.Script._14.DesertFox._05.EndingScene;
+
+using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+
+/// <summary>The desert fox's ending: the foxes celebrate, the clear is recorded and the game returns over the desert's picture.</summary>
+public class DesertFoxEndingCutScene : SceneBase
+{
+    public const float PARTY_TIME = 4f;
+
+    protected override void OnStart() => StartRoutine(CutScene());
+
+    private IEnumerator CutScene()
+    {
+        var sound = ChapterKit.Sound;
+        sound.Play("fox_mini_particle_02");
+        SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
+        sound.Play("bgm_fox_end");
+        sound.Play("fox_end");
+        yield return Wait.Seconds(PARTY_TIME);
+
+        // The foxes live on the desert whatever map the child came through.
+        UISetter.EndChapter(GameData.CurrentAnimal.DesertFox, GameData.EMapKind.Desert);
+    }
+}

@@ -1,0 +1,33 @@
+using System.Collections;
+using System.Numerics;
+using Kiln;
+using Pindle_Fernhatch.Script.Common;
+
+namespace Pindle_Fernhatch.Script._13.Meerkat._02.CutScene2;
+
+using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+
+/// <summary>Between rescue and cure: the meerkat is carried down, the team cheers, and the scene fades to the cure.</summary>
+public class MeerkatCutScene2 : SceneBase
+{
+    public const float STORY_TIME = 2.5f;
+    public const float CHEER_TIME = 2.3f;
+
+    protected override void OnStart() => StartRoutine(CutScene());
+
+    private IEnumerator CutScene()
+    {
+        var sound = ChapterKit.Sound;
+        sound.Play("bgm_meerkat_01");
+        sound.Play("mk_rescue_cut_02");
+        yield return Wait.Seconds(STORY_TIME);
+
+        sound.Play("mk_rescue_particle_03");
+        SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
+        sound.Play("mk_rescue_pindle_joy");
+        yield return Wait.Seconds(CHEER_TIME);
+
+        CutSceneSteps.MoveOn(GameData.Instance.MeerkatCure, true);
+    }
+}

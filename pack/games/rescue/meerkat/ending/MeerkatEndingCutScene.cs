@@ -1,0 +1,29 @@
+using System.Collections;
+using System.Numerics;
+using Kiln;
+using Pindle_Fernhatch.Script.Common;
+
+namespace Pindle_Fernhatch.Script._13.Meerkat._05.EndingScene;
+
+using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+
+/// <summary>The chapter's ending: the meerkats celebrate, then the clear is recorded and the game goes back to the lobby.</summary>
+public class MeerkatEndingCutScene : SceneBase
+{
+    public const float PARTY_TIME = 4.3f;
+
+    protected override void OnStart() => StartRoutine(CutScene());
+
+    private IEnumerator CutScene()
+    {
+        var sound = ChapterKit.Sound;
+        sound.Play("mk_mini_particle_02");
+        SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
+        sound.Play("bgm_meerkat_mini");
+        sound.Play("mk_mini_end");
+        yield return Wait.Seconds(PARTY_TIME);
+
+        UISetter.EndChapter(GameData.CurrentAnimal.Meerkat);
+    }
+}
