@@ -33,7 +33,7 @@ public static class HoneyPotLayout
         for (int i = 0; i < HoneyPot.BEES; i++)
         {
             var home = SceneKit.Child(swarm.Transform, "BeeHome_" + i, new Vector3(feet + Homes[i], 0f));
-            var bee = ClinicLook.Figure(home.Transform, "Bee_" + i, feet + Homes[i], ToolLayout.ORDER - 2, "angry", BEE_PATH);
+            var bee = ClinicLook.Figure(home.Transform, "Bee_" + i, Vector2.Zero, ToolLayout.ORDER - 2, "angry", BEE_PATH);
             bees[i] = bee.Entity.AddComponent<BoxCollider>(b => { b.Size = BeeBox; b.Offset = new Vector2(0f, 0.2f); });
             bee.Entity.AddComponent<HoneyPotBee>();
         }

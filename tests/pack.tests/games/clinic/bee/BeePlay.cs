@@ -36,11 +36,11 @@ public static class BeePlay
         c.Driver.Release();
     }
 
-    /// <summary>The rope end pulled from each start to the next point.</summary>
-    public static void Tie(ClinicWorld c)
+    /// <summary>The rope end pulled from each start to the next point, for the legs given (all five by default).</summary>
+    public static void Tie(ClinicWorld c, int legs = HoneyPopup01.LEGS)
     {
         var popup = c.Find<HoneyPopup01>();
-        for (int k = 0; k < HoneyPopup01.LEGS; k++)
+        for (int k = 0; k < legs; k++)
         {
             Grab(c, "RopePoint_" + k);
             var next = At(c, popup.target[k + 1]!.Transform);
@@ -71,6 +71,17 @@ public static class BeePlay
         }
         c.Driver.Release();
         return pulls;
+    }
+
+    /// <summary>Opens the treatment with its stage starting at the given step, and waits for that step.</summary>
+    public static HoneyBeeStage01 OpenAt(ClinicWorld c, int step)
+    {
+        c.Open(HoneyBeeLayout.Scene);
+        c.Runtime.MakeCurrent();
+        var stage = StageManager.Instance!.stages[1].GetComponent<HoneyBeeStage01>()!;
+        stage.testStage = step;
+        c.WaitForStage(1);
+        return stage;
     }
 
     public static void PullStings(ClinicWorld c)
