@@ -38,7 +38,10 @@ public class HoneyRope : ToolStep
     /// <summary>Amount per world unit of upward drag.</summary>
     public float scale = 1.5f;
 
+    // Built at the entry: a drag event builds no strings.
     private string _scream = "";
+    private string _up = "";
+    private string _idle = "";
 
     public static Vector3 GetRopePos(float value) => new(0f, ROPE_STEP * value, 0f);
 
@@ -46,7 +49,9 @@ public class HoneyRope : ToolStep
     {
         first = true;
         patient = sk;
-        Animate(Common.GetAniName("idle_3"));
+        _up = Common.GetAniName("up");
+        _idle = Common.GetAniName("idle_3");
+        Animate(_idle);
         callback = done;
         _scream = string.Format(System.Globalization.CultureInfo.InvariantCulture, SCREAM, PatientWord);
         icon!.Entity.SetActive(true);
@@ -72,11 +77,10 @@ public class HoneyRope : ToolStep
 
     public override void OnDrag(Entity sender)
     {
-        string up = Common.GetAniName("up");
         if (patient != null)
         {
             var current = patient.Tracks.Current(0);
-            if (current == null || current.Name != up) Common.SetAnimation(patient, up, true);
+            if (current == null || current.Name != _up) Common.SetAnimation(patient, _up, true);
         }
         float a = (BeePointer.World().Y - tempY) * scale;
         if (a > max)
@@ -93,7 +97,7 @@ public class HoneyRope : ToolStep
         }
         Common.StopSound(_scream);
         input!.Enabled = false;
-        Animate(Common.GetAniName("idle_3"));
+        Animate(_idle);
         Dip();
         gauge!.SetCount(maxValue, maxValue, false, FOLLOW_SPEED);
         Common.DelayCallback(OFF_WAIT, () =>
@@ -113,7 +117,7 @@ public class HoneyRope : ToolStep
         ClinicSound.Play("bee_honeycomb_put");
         ClinicSound.Play(string.Format(System.Globalization.CultureInfo.InvariantCulture, "bee_honeycomb_{0}_sigh", PatientWord));
         input!.Enabled = false;
-        Animate(Common.GetAniName("idle_3"));
+        Animate(_idle);
         cerrentValue += max;
         rope!.Position = GetRopePos(cerrentValue);
         Dip().OnComplete(() => input.Enabled = true);

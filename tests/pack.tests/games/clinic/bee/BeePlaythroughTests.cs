@@ -76,8 +76,14 @@ public class BeePlaythroughTests
         c.WaitUntil(() => stage.step == 5, 8f, "the towel");
         Assert.True(honey[patient]!.ActiveSelf, "the chosen patient's honey shows");
         Assert.False(honey[1 - patient]!.ActiveSelf, "the other patient's honey stays hidden");
+        var towel = c.Find<HoneyTowel>();
         BeePlay.Wipe(c);
         c.WaitUntil(() => stage.step == 6, 4f, "the ice pack");
+        // A gone blob wiped again stays gone and reports nothing more.
+        var gone = honey[patient]!.Transform.GetChild(0).Entity.GetComponent<HoneyHoney>()!;
+        Assert.Equal(1f, gone.CleanHoney(1f));
+        c.World.StepSeconds(0.5f);
+        Assert.Equal(4, towel.count);
         BeePlay.Cool(c);
         for (int i = 0; i < 3; i++) Assert.Null(Shown(sk, "swell_scar_" + i));
         c.WaitForHeard(NarrationKey.Of(19 + doctor, "honeybee"), 4f);
