@@ -60,19 +60,31 @@ public class ThornIcepack : ToolStep
         var stains = povidoneParent[Common.patiIndex];
         var stain = stains != null && n < stains.ChildCount ? stains.GetChild(n) : null;
         var pack = obj!;
-        SettleOn(pack, spot, System.Numerics.Vector2.Zero, Ease.OutQuad, ThornAnimations.COLD).OnComplete(() =>
+        SettleOn(pack, spot, System.Numerics.Vector2.Zero, Ease.OutQuad, ColdAnimation).OnComplete(() =>
         {
             foreach (var key in kind.Arrival) ClinicSound.Play(string.Format(key, PatientWord));
-            pack.TweenLocalMoveY(-kind.PressDepth, PRESS_TIME).SetRelative().OnComplete(() => Cooled(n, stain));
+            pack.TweenLocalMoveY(-kind.PressDepth, PRESS_TIME).SetRelative().OnComplete(() => Cooled(n, spot, stain));
         });
     }
 
-    private void Cooled(int n, Transform? stain)
+    /// <summary>The patient's animation while a swelling is cooled.</summary>
+    protected virtual string ColdAnimation => ThornAnimations.COLD;
+
+    /// <summary>A swelling cooled: it goes, and what lay on it with it.</summary>
+    protected virtual void AfterPress(int n, Transform spot, Transform? stain)
     {
         SetSlot(ThornSlots.Swelling(n), "");
         if (stain != null) stain.Entity.SetActive(false);
         SetSlot(ThornSlots.Scar(n), ThornSlots.SCAR);
         Animate(ThornAnimations.IDLE);
+    }
+
+    /// <summary>After the last swelling.</summary>
+    protected virtual void Finish(Transform pack) => LeaveThenDone(pack);
+
+    private void Cooled(int n, Transform spot, Transform? stain)
+    {
+        AfterPress(n, spot, stain);
         var pack = obj!;
         var rest = icepackPos!.Position;
         pack.TweenMoveX(rest.X, SETTLE_TIME).SetEase(Ease.InQuad);
@@ -85,7 +97,7 @@ public class ThornIcepack : ToolStep
                 Float(pack);
                 return;
             }
-            LeaveThenDone(pack);
+            Finish(pack);
         });
     }
 

@@ -74,7 +74,7 @@ public class ThornPincette : ToolStep
 
     public void SetThorn(bool value, int index)
     {
-        if (!value) SetSlot(ThornSlots.Thorn(index), "");
+        if (!value) SetSlot(string.Format(System.Globalization.CultureInfo.InvariantCulture, kind.PickedSlot, index), "");
     }
 
     public override void OnClick(Entity sender)

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+
+/// <summary>The tweezers' step of the bee-sting treatment: the tweezers on their plate, and per patient the three stingers, on the zoomed patient.</summary>
+public static class HoneyPincetteLayout
+{
+    public static readonly Vector2 StingBox = new(0.45f, 0.45f);
+
+    public static Transform Build(Transform parent, ObjectHand hand, WorldSkeleton[] patients, Transform zoom, Tray tray, Vector2[] stings)
+    {
+        var step = SceneKit.Child(parent, "TweezersStep");
+        var (plate, tweezers, open, closed, tip) = ThornPincetteLayout.Tweezers(step.Transform);
+        var stingers = ToolLayout.TargetSets(zoom, "Stingers", patients, stings, StingBox, (set, number) =>
+        {
+            var stinger = ClinicLook.Prop(set, number, PlaceholderShape.Triangle, new Color(0.3f, 0.2f, 0.1f), new Vector2(0.16f, 0.36f), Vector2.Zero, ToolLayout.ORDER - 1);
+            stinger.Enabled = false;
+            return stinger;
+        });
+        var pincette = step.AddComponent<HoneyPincette>(t =>
+        {
+            t.stage = zoom;
+            t.hand = hand;
+            t.pincetteParent = plate;
+            t.pincetteState = new Entity?[] { open, closed };
+            t.pincettePoint = tip.Transform;
+            t.pincette = tweezers.Transform;
+            t.objectParent = stingers;
+            t.tray = tray;
+        });
+        ThornPincetteLayout.Finish(step, tweezers, pincette);
+        return step.Transform;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+
+/// <summary>
+/// The wet-towel close-up: the basin of water the towel is dropped into, the flight's control and
+/// end points, and the dry towel on the doctor's plate.
+/// </summary>
+public static class HoneyPopup02Layout
+{
+    public const string TOWEL_PATH = "bee_towel";
+    public const string WATER_PATH = "bee_water";
+    public const int TOWEL_ORDER = 12;
+    public static readonly Vector3 PopupAt = new(0.6f, 0.2f, 0f);
+    public static readonly Vector2 FrameSize = new(6.0f, 4.6f);
+    public static readonly Vector2 BasinAt = new(0.6f, -0.9f);
+    public static readonly Vector2 BasinBox = new(3.0f, 1.6f);
+
+    public static Transform Build(Transform parent, ObjectHand hand, Transform?[] honey)
+    {
+        var step = SceneKit.Child(parent, "WetTowelStep");
+        var dim = ClinicLook.Prop(step.Transform, "WetDim", PlaceholderShape.Box, Color.Black, new Vector2(40f, 30f), Vector2.Zero, 0);
+        dim.Color = new Color(0f, 0f, 0f, 0f);
+        var popup = SceneKit.Child(step.Transform, "WetPopup", PopupAt);
+        popup.Transform.LocalScale = Vector3.Zero;
+        ClinicLook.Prop(popup.Transform, "WetFrame", PlaceholderShape.RoundedBox, new Color(0.9f, 0.97f, 1f), FrameSize, Vector2.Zero, 1);
+        var basin = ClinicLook.Prop(popup.Transform, "Basin", PlaceholderShape.Ellipse, new Color(0.75f, 0.78f, 0.85f), BasinBox, BasinAt, 2, "water");
+        var hit = basin.Entity.AddComponent<BoxCollider>(b => b.Size = BasinBox);
+        var water = new WorldSkeleton?[2];
+        for (int i = 0; i < 2; i++)
+            water[i] = ClinicLook.Figure(popup.Transform, "Water_" + i, BasinAt + new Vector2(i == 0 ? -0.6f : 0.6f, -0.3f), 3 + i * 8, "water_1", WATER_PATH);
+        var from = SceneKit.Child(popup.Transform, "FlightFrom");
+        var top = SceneKit.Child(popup.Transform, "FlightTop", new Vector3(BasinAt.X - 0.6f, BasinAt.Y + 2.4f, 0f));
+        var end = SceneKit.Child(popup.Transform, "FlightEnd", new Vector3(BasinAt.X, BasinAt.Y - 0.2f, 0f));
+        var plate = ToolLayout.Plate(step.Transform, "TowelPlate");
+        var towel = ClinicLook.Figure(plate, "WetTowel", Vector2.Zero, TOWEL_ORDER, "idle_1", TOWEL_PATH);
+        towel.Transform.LocalPosition = Vector3.Zero;
+        var tool = step.AddComponent<HoneyPopup02>(t =>
+        {
+            t.hand = hand;
+            t.back = dim;
+            t.popup = popup.Transform;
+            t.objParent = plate;
+            t.hitpoint = hit;
+            t.obj = towel;
+            t.water = water;
+            t.bezier = new Transform?[] { from.Transform, top.Transform, end.Transform };
+            t.curve = HoneyBeeLayout.OutAndBack();
+            t.honey = new Entity?[] { honey[0]!.Entity, honey[1]!.Entity };
+        });
+        ToolLayout.Draggable(towel.Entity, new Vector2(1.2f, 0.9f), tool, new Vector2(0f, 0.3f));
+        HoneyBeeLayout.OnPopupLayer(step.Transform);
+        return step.Transform;
+    }
+}
