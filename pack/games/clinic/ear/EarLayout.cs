@@ -1,0 +1,45 @@
+using Kiln;
+using Kiln.Kit;
+
+namespace EarScene;
+
+/// <summary>
+/// "105.Ear": the opening, the sore ear and the zoom, the cleaning and the otoscope, the light
+/// game inside the ear, the last flies and the drops, the infrared lamp, and the ending.
+/// </summary>
+public static class EarLayout
+{
+    public const string Scene = "105.Ear";
+    public const string SoundTable = "sound/clinic_ear_sound";
+    public const string Bgm = "bgm_contents";
+    public const string AniName = "game05_ear";
+    public const string Complaint = "My ear hurts!";
+
+    /// <summary>The scene's effects after the common three (2 is the cotton's rub): 3 the cotton lands, 4 the swab's rub, 5 the swab lands, 6 clean, 7 a fly caught, 8 none, 9 the flies leave, 10 a drop, 11 the drops in, 12 the lamp on.</summary>
+    public static readonly string[] EffectSounds = { "", "", "", "", "", "", "", "", "", "" };
+
+    [SceneEntry(Scene)]
+    public static void Build(Scene scene) =>
+        ClinicStageLayout.Build(SoundTable, Bgm, AniName, Effects, EffectSounds,
+            (p, _) => WenlowOPLayout.Build(p, "Opening", EarLook.WORD, Complaint),
+            EarStage01Layout.Build,
+            EarStage02Layout.Build,
+            EarStage03Layout.Build,
+            EarStage04Layout.Build,
+            EarStage05Layout.Build,
+            (p, _) => WenlowOPLayout.Build(p, "Ending", EarLook.WORD, Complaint));
+
+    private static Entity[] Effects(Transform parent) => new[]
+    {
+        ClinicLook.Effect(parent, "CottonLanded", new Color(1f, 1f, 1f), 12, 1.6f),
+        ClinicLook.Effect(parent, "WaxRub", new Color(0.95f, 0.8f, 0.35f), 8, 1.2f),
+        ClinicLook.Effect(parent, "SwabLanded", new Color(1f, 0.95f, 0.7f), 12, 1.6f),
+        ClinicLook.Effect(parent, "Clean", new Color(0.7f, 0.95f, 1f), 16, 2f),
+        ClinicLook.Effect(parent, "FlyCaught", new Color(1f, 1f, 0.6f), 16, 2f),
+        ClinicLook.Effect(parent, "Unused", new Color(1f, 1f, 1f), 4, 1f),
+        ClinicLook.Effect(parent, "FliesGone", new Color(0.8f, 0.9f, 0.6f), 30, 3f),
+        ClinicLook.Effect(parent, "Drop", new Color(0.5f, 0.8f, 1f), 8, 1.2f),
+        ClinicLook.Effect(parent, "DropsIn", new Color(0.6f, 0.9f, 1f), 30, 3f),
+        ClinicLook.Effect(parent, "LampOn", new Color(1f, 0.6f, 0.3f), 20, 2f),
+    };
+}
