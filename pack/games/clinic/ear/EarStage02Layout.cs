@@ -22,25 +22,10 @@ public static class EarStage02Layout
     public static readonly Vector2 ScopeLight = new(-2.45f, 0.52f);
     public static readonly Vector3 ScopeOnPlate = new(2.2f, 0.2f, 0f);
 
-    public static Entity Build(Transform parent, ObjectHand hand)
-    {
-        var stage = SceneKit.Child(parent, "EarCleaning");
-        var root = SceneKit.Child(stage.Transform, "EarCloseUp").Transform;
-        var words = ClinicFigures.PatientsOf(WenlowOPLayout.AilmentOf(EarLook.WORD));
-        var patients = new Transform?[2];
-        for (int p = 0; p < 2; p++) patients[p] = EarLook.CloseUp(root, words[p], p);
-        var cotton = BuildCotton(stage.Transform, hand);
-        var scope = BuildOtoscope(stage.Transform, hand, root);
-        stage.AddComponent<BaseStage>(s =>
-        {
-            s.patients = patients;
-            s.backgrounds = new Transform?[2];
-            s.stageIndex = 2;
-            s.objects = new List<Transform> { cotton, scope };
-            s.hand = hand;
-        });
-        return stage;
-    }
+    public static Entity Build(Transform parent, ObjectHand hand) =>
+        EarCloseUpLayout.Build(parent, "EarCleaning", 2, hand,
+            (s, _, _) => BuildCotton(s, hand),
+            (s, root, _) => BuildOtoscope(s, hand, root));
 
     private static Curve Swing() => new(new CurveKey(0f, 0f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f));
 

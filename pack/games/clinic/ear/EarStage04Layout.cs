@@ -18,32 +18,23 @@ public static class EarStage04Layout
     /// <summary>Where the dropper's working place is given from: its tip ends just above the canal.</summary>
     public static readonly Vector2 DropPlaceAt = EarLook.Canal + new Vector2(0.35f, 0.75f) - new Vector2(Spoid.WorkingPlace.X, Spoid.WorkingPlace.Y);
 
-    public static Entity Build(Transform parent, ObjectHand hand)
+    public static Entity Build(Transform parent, ObjectHand hand) =>
+        EarCloseUpLayout.Build(parent, "FliesAndDrops", 4, hand,
+            (s, _, _) => BuildFlies(s),
+            (s, _, views) => BuildDropper(s, hand, Insides(views)));
+
+    /// <summary>The sore and the healthy inside of each patient's ear, over the canal.</summary>
+    private static Transform?[] Insides(Transform[] views)
     {
-        var stage = SceneKit.Child(parent, "FliesAndDrops");
-        var root = SceneKit.Child(stage.Transform, "EarCloseUp").Transform;
-        var words = ClinicFigures.PatientsOf(WenlowOPLayout.AilmentOf(EarLook.WORD));
-        var patients = new Transform?[2];
-        var insides = new Transform?[2];
-        for (int p = 0; p < 2; p++)
+        var insides = new Transform?[views.Length];
+        for (int p = 0; p < views.Length; p++)
         {
-            patients[p] = EarLook.CloseUp(root, words[p], p);
-            var inside = SceneKit.Child(patients[p]!, "Inside").Transform;
+            var inside = SceneKit.Child(views[p], "Inside").Transform;
             insides[p] = inside;
             EarLook.Prop(inside, "SoreInside", PlaceholderShape.Circle, new Color(0.85f, 0.2f, 0.2f), new Vector2(1f, 1f), EarLook.Canal, EarLook.CLOSE_UP_ORDER + 1, "sore");
             ToolLayout.Unseen(EarLook.Prop(inside, "HealthyInside", PlaceholderShape.Circle, new Color(1f, 0.72f, 0.7f), new Vector2(1f, 1f), EarLook.Canal, EarLook.CLOSE_UP_ORDER + 2, "ok"));
         }
-        var flies = BuildFlies(stage.Transform);
-        var drops = BuildDropper(stage.Transform, hand, insides);
-        stage.AddComponent<BaseStage>(s =>
-        {
-            s.patients = patients;
-            s.backgrounds = new Transform?[2];
-            s.stageIndex = 4;
-            s.objects = new List<Transform> { flies, drops };
-            s.hand = hand;
-        });
-        return stage;
+        return insides;
     }
 
     private static Transform BuildFlies(Transform stage)

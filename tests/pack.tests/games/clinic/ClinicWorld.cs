@@ -121,6 +121,30 @@ public sealed class ClinicWorld : IDisposable
         WaitUntil(() => ActiveScene == data.Lobby && !Find<WaitingRoom.LobbyManager>().block!.ActiveSelf, 12f, "the waiting room open to taps");
     }
 
+    /// <summary>
+    /// With the patient seated alone for the ailment, taps them, checks the treatment scene and
+    /// the patient's variant there, lets <paramref name="play"/> treat them, and follows the way back
+    /// until the waiting room takes taps again; the experience the stored total gained, with no
+    /// sound missing and no exception on the way.
+    /// </summary>
+    public int TreatFromWaitingRoom(string patient, int ailment, string scene, int variant, Action play)
+    {
+        OpenLobbyWith(patient, ailment);
+        Runtime.MakeCurrent();
+        int before = Prefs.GetInt(Wenlow.Common.GameData.ALL_EXP_KEY);
+        Driver.Tap(patient);
+        WaitUntil(() => ActiveScene == scene, 8f, "the treatment " + scene);
+        Assert.Equal(variant, Common.patiIndex);
+        play();
+        var lobby = Wenlow.Common.GameData.Instance.Lobby;
+        WaitUntil(() => ActiveScene == lobby, 30f, "the way back to the waiting room");
+        WaitUntil(() => !Find<WaitingRoom.LobbyManager>().block!.ActiveSelf, 20f, "the waiting room open again");
+        Assert.Empty(MissingSounds);
+        Assert.DoesNotContain(World.Log, l => l.Text.Contains("Exception", StringComparison.Ordinal));
+        Runtime.MakeCurrent();
+        return Prefs.GetInt(Wenlow.Common.GameData.ALL_EXP_KEY) - before;
+    }
+
     public void WaitUntilTouchable(string name, float limit) => WaitUntil(() => Touchable(name), limit, name + " to touch");
 
     /// <summary>Sounds asked for that the scene's table does not hold.</summary>

@@ -1,9 +1,7 @@
 using EarScene;
 using Kiln;
 using Kiln.Testing;
-using WaitingRoom;
 using Wenlow.Common;
-using ClinicData = Wenlow.Common.GameData;
 
 namespace Pack.Tests.Games.Clinic;
 
@@ -11,7 +9,6 @@ namespace Pack.Tests.Games.Clinic;
 [Trait("Category", "Playthrough")]
 public class EarPlaythroughTests
 {
-    private const string Lobby = "05.Lobby";
     private const int EAR = 4;
     private static readonly string[] Patients = { "quib", "tibbet_small" };
 
@@ -23,19 +20,13 @@ public class EarPlaythroughTests
         using var c = new ClinicWorld(online: true, noAds: true);
         c.Runtime.MakeCurrent();
         Rng.Seed(seed);
-        c.OpenLobbyWith(name, EAR);
-        int expBefore = Prefs.GetInt(ClinicData.ALL_EXP_KEY);
-        c.Driver.Tap(name);
-        c.WaitUntil(() => c.ActiveScene == EarLayout.Scene, 8f, "the ear treatment");
-        Assert.Equal(variant, Common.patiIndex);
-        EarPlay.Whole(c, name);
-        Assert.Equal("ear", Common.stageName!.ToString());
-        Assert.Equal(name, Common.patiName!.ToString());
-        c.WaitUntil(() => c.ActiveScene == Lobby, 30f, "the way back to the waiting room");
-        c.WaitUntil(() => !c.Find<LobbyManager>().block!.ActiveSelf, 20f, "the waiting room open again");
-        Assert.Equal(expBefore + 5, Prefs.GetInt(ClinicData.ALL_EXP_KEY));
-        Assert.Empty(c.MissingSounds);
-        Assert.DoesNotContain(c.World.Log, l => l.Text.Contains("Exception", StringComparison.Ordinal));
+        int gained = c.TreatFromWaitingRoom(name, EAR, EarLayout.Scene, variant, () =>
+        {
+            EarPlay.Whole(c, name);
+            Assert.Equal("ear", Common.stageName!.ToString());
+            Assert.Equal(name, Common.patiName!.ToString());
+        });
+        Assert.Equal(5, gained);
     }
 
     public static TheoryData<int, int> DoctorsAndPatients => new() { { 0, 0 }, { 0, 1 }, { 1, 0 }, { 1, 1 } };
