@@ -21,7 +21,7 @@ public static class EarLook
     /// <summary>The ear canal in the close-up: the otoscope's zoom brings it to the centre.</summary>
     public static readonly Vector2 Canal = new(-2.197f, -0.393f);
     public static readonly Vector2 EarCentre = new(-2.1f, 0.1f);
-    public static readonly Vector2 EarSize = new(2.8f, 4.3f);
+    public static readonly Vector2 EarSize = new(3.7f, 3.7f);
     public static readonly Color[] Skin = { new(0.95f, 0.62f, 0.5f), new(0.76f, 0.62f, 0.92f) };
     public static readonly Color[] EarColor = { new(0.88f, 0.52f, 0.42f), new(0.66f, 0.52f, 0.84f) };
 
@@ -34,7 +34,7 @@ public static class EarLook
         var view = SceneKit.Child(parent, "CloseUp_" + patient).Transform;
         Prop(view, "Cheek", PlaceholderShape.Box, Skin[variant], new Vector2(30f, 20f), Vector2.Zero, CLOSE_UP_ORDER - 3);
         Prop(view, "Hair", PlaceholderShape.RoundedBox, new Color(0.35f, 0.25f, 0.2f), new Vector2(30f, 3f), new Vector2(0f, 3.6f), CLOSE_UP_ORDER - 2);
-        Prop(view, "Ear", PlaceholderShape.Circle, EarColor[variant], EarSize, EarCentre, CLOSE_UP_ORDER - 1, "ear");
+        Prop(view, "Ear", PlaceholderShape.Circle, EarColor[variant], EarSize, EarCentre, CLOSE_UP_ORDER - 1);
         Prop(view, "Canal", PlaceholderShape.Circle, new Color(0.35f, 0.15f, 0.15f), new Vector2(0.8f, 0.8f), Canal, CLOSE_UP_ORDER);
         return view;
     }

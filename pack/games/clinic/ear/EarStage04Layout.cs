@@ -13,7 +13,7 @@ public static class EarStage04Layout
 {
     public static readonly Vector2[] FlyTo =
     {
-        new(-7.6f, 3f), new(7.6f, 2.6f), new(-7.4f, -1.2f), new(7.5f, -1.6f), new(-3.2f, 4.8f), new(3.1f, 4.8f), new(0.2f, 5f), new(6f, 4.5f),
+        new(-8.4f, 3f), new(8.4f, 2.6f), new(-8.2f, -1.2f), new(8.3f, -1.6f), new(-3.2f, 5.6f), new(3.1f, 5.6f), new(0.2f, 5.8f), new(6f, 5.4f),
     };
     /// <summary>Where the dropper's working place is given from: its tip ends just above the canal.</summary>
     public static readonly Vector2 DropPlaceAt = EarLook.Canal + new Vector2(0.35f, 0.75f) - new Vector2(Spoid.WorkingPlace.X, Spoid.WorkingPlace.Y);
