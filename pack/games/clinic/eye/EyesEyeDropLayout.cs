@@ -10,7 +10,7 @@ using Kiln.Kit;
 public static class EyesEyeDropLayout
 {
     public const int ORDER = ToolLayout.ORDER;
-    public static readonly Vector2 EyeBox = new(0.5f, 0.45f);
+    public static readonly Vector2 EyeBox = new(0.45f, 0.45f);
     public static readonly Vector3 TipAt = new(0f, -1.3f, 0f);
     /// <summary>The bottle's top above the eye while it gives drops.</summary>
     public const float REST_ABOVE = 2.8f;

@@ -23,7 +23,7 @@ public static class EyesLensLayout
     {
         var step = SceneKit.Child(parent, "LensStep");
         var tray = SceneKit.Child(step.Transform, "LensTray", TrayFrom);
-        ClinicLook.Prop(tray.Transform, "TrayBoard", PlaceholderShape.RoundedBox, new Color(0.75f, 0.62f, 0.5f), new Vector2(4f, 1.3f), Vector2.Zero, ORDER - 2);
+        ClinicLook.Prop(tray.Transform, "TrayBoard", PlaceholderShape.RoundedBox, new Color(0.75f, 0.62f, 0.5f), new Vector2(4f, 1.3f), Vector2.Zero, EyesLens.REST_ORDER - 2);
         var lenses = new Transform?[3];
         var tool = step.AddComponent<EyesLens>();
         for (int i = 0; i < 3; i++)

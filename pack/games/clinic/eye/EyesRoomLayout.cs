@@ -18,10 +18,10 @@ public static class EyesRoomLayout
     /// <summary>A figure's size on screen, at full length and in the close-up.</summary>
     public const float SEEN_FIGURE = 1.75f;
     public const float ZOOMED_FIGURE = 2.6f;
-    /// <summary>A figure's eye bone above its feet, and half the distance between its eyes, at scale 1.</summary>
-    public const float EYE_HEIGHT = 1.7f;
-    public const float EYE_APART = 0.2f;
-    public const int PATIENT_ORDER = 10;
+    /// <summary>Where a figure draws its eyes above its feet, and half the distance between them, at scale 1.</summary>
+    public const float EYE_HEIGHT = 1.87f;
+    public const float EYE_APART = 0.165f;
+    public const int PATIENT_ORDER = 2;
 
     /// <summary>Between the eyes of patient <paramref name="p"/>, in its holder.</summary>
     public static Vector3 FaceLocal(int p) => (FaceAt - ZoomAt[p]) / ZoomScale[p];
@@ -30,9 +30,6 @@ public static class EyesRoomLayout
 
     /// <summary>The holder's scale at which the figure shows at full length.</summary>
     public static float SeenScale(int p) => SEEN_FIGURE / FigureScale(p);
-
-    /// <summary>One eye of patient <paramref name="p"/> in its holder: -1 the left one on screen, +1 the right.</summary>
-    public static Vector3 EyeLocal(int p, int side) => FaceLocal(p) + new Vector3(side * EYE_APART * FigureScale(p), 0f, 0f);
 
     /// <summary>The wall, floor and chair of each doctor's room.</summary>
     public static Transform?[] Rooms(Transform stage)

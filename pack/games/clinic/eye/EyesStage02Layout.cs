@@ -54,7 +54,7 @@ public static class EyesStage02Layout
         {
             var cell = ClinicLook.Figure(cells, "Cell_" + Colours[i % Colours.Length] + i, Vector2.Zero, CELL_ORDER, "idle", "eye_cell");
             cell.Renderer.Color = Tints[i % Tints.Length];
-            cell.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(0.9f, 0.9f); b.Offset = new Vector2(0f, 0.35f); });
+            cell.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(1.2f, 1.2f); b.Offset = new Vector2(0f, 0.55f); });
             Common.SetScale(cell.Transform, 0f);
             cell.Entity.SetActive(false);
         }

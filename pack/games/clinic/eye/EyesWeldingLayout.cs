@@ -43,7 +43,7 @@ public static class EyesWeldingLayout
             curve.anchors = Outline(i);
             curves[i] = curve;
         }
-        var arc = ClinicLook.Prop(bench.Transform, "CutArc", PlaceholderShape.Circle, new Color(1f, 0.75f, 0.2f, 0.35f), new Vector2(3.4f, 3.4f), new Vector2(SheetAt.X, SheetAt.Y), ORDER + 2);
+        var arc = ClinicLook.Prop(bench.Transform, "CutArc", PlaceholderShape.Circle, new Color(1f, 0.75f, 0.2f, 0.3f), new Vector2(3f, 3f), new Vector2(SheetAt.X, SheetAt.Y), ORDER + 6);
         arc.Material = new Material(MaterialEffects.Default, "CutArc");
         var cutter = SceneKit.Child(step.Transform, "Cutter", CutterFrom);
         ClinicLook.Prop(cutter.Transform, "CutterTip", PlaceholderShape.Circle, new Color(0.95f, 0.4f, 0.2f), new Vector2(0.25f, 0.25f), Vector2.Zero, ORDER + 12);

@@ -50,7 +50,7 @@ public static class EyesPlay
             {
                 if (frame > 150) throw new Xunit.Sdk.XunitException("creature " + cell!.Entity.Name + " not destroyed by a held beam");
                 c.Runtime.MakeCurrent();
-                c.Bring(tip, cell!.Position + new Vector3(0f, 0.35f * cell.LocalScale.Y, 0f));
+                c.Bring(tip, cell!.Position + new Vector3(0f, 0.55f * cell.LocalScale.Y, 0f));
                 c.Driver.Step(1);
             }
         }
