@@ -19,7 +19,7 @@ public static class EyesRoomLayout
     public const float SEEN_FIGURE = 1.75f;
     public const float ZOOMED_FIGURE = 2.6f;
     /// <summary>Where a figure draws its eyes above its feet, and half the distance between them, at scale 1.</summary>
-    public const float EYE_HEIGHT = 1.87f;
+    public const float EYE_HEIGHT = 1.8f;
     public const float EYE_APART = 0.165f;
     public const int PATIENT_ORDER = 2;
 
