@@ -3,6 +3,7 @@ using Kiln;
 using Kiln.Testing;
 using Pack.Tests.Games.Rescue.Lion;
 using Pindle_Fernhatch.Script._09.Monkey._01.RescueScene;
+using Pindle_Fernhatch.Script._09.Monkey._02.CureScene;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pack.Tests.Games.Rescue.Monkey;
@@ -82,5 +83,109 @@ internal static class MonkeyHands
             w.Wait(0.6f);
         }
         return strokes;
+    }
+
+    private const string Circling = "the finger circles the held bone";
+
+    /// <summary>Waits for the handle after its ellipse, drags it onto the tail and holds it there until the scan hits.</summary>
+    public static void ScanTail(RescueWorld w)
+    {
+        w.Runtime.MakeCurrent();
+        var arm = w.Find<XrayArm>();
+        var scene = w.Find<MonkeyCureScene>();
+        w.WaitUntil(() => scene.Step == 1 && !scene._bXrayRotateEvent, 10f, "the handle's ellipse over");
+        w.World.Step(2);
+        w.Runtime.MakeCurrent();
+        var tail = arm.tailPoint!.Transform.Position;
+        w.Driver.Press("XrayHandle");
+        w.Driver.MoveTo(Target.World(tail.X - 1f, tail.Y + 0.5f));
+        w.World.Step(2);
+        w.Driver.MoveTo(Target.World(tail.X, tail.Y));
+        w.WaitUntil(() => arm._bScanHit, 2f, "the scan on the tail");
+        w.World.Step(2);
+        w.Driver.Release();
+    }
+
+    /// <summary>Circles the bone in its direction with a held finger until it matches; false when the hold was dropped.</summary>
+    public static bool TurnBone(RescueWorld w, BoneMatch bone, bool wrongWay = false)
+    {
+        w.Runtime.MakeCurrent();
+        var c = bone.Transform.Position;
+        w.Driver.Press(bone.Entity);
+        float sign = bone.isClockWise != wrongWay ? -1f : 1f;
+        float a = MathF.PI / 2f;
+        for (int i = 0; i < 90; i++)
+        {
+            w.Runtime.MakeCurrent();
+            if (bone._matched || !bone._bTouched) break;
+            a += sign * 0.08f;
+            w.Driver.MoveTo(Target.World(c.X + 1.2f * MathF.Cos(a), c.Y + 1.2f * MathF.Sin(a)).Unchecked(ReachCheck.Named, Circling));
+            w.World.Step(1);
+        }
+        bool matched = bone._matched;
+        w.Driver.Release();
+        w.World.Step(1);
+        return matched;
+    }
+
+    /// <summary>Straightens the seven tail bones group by group as they are guided.</summary>
+    public static void StraightenBones(RescueWorld w)
+    {
+        var arm = w.Find<XrayArm>();
+        foreach (var (from, to) in new[] { (0, 2), (2, 5), (5, 7) })
+        {
+            for (int i = from; i < to; i++)
+            {
+                var bone = arm.matchBoneList[i];
+                w.WaitUntil(() => bone.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled && bone.guideLine!.Entity.ActiveSelf, 6f, "bone " + i + " guided");
+                Assert.True(TurnBone(w, bone), "bone " + i + " straightened");
+            }
+            w.WaitUntil(() => arm.matchBoneCount >= to, 2f, to + " bones counted");
+        }
+    }
+
+    /// <summary>Runs the tool over each of the monkey's parts of the name given still to treat, one stroke each.</summary>
+    public static void OverParts(RescueWorld w, string tool, string part, int count, Func<int> done)
+    {
+        for (int i = 0; i < count && done() < count; i++)
+        {
+            w.Runtime.MakeCurrent();
+            if (!w.World.Find(part + i)!.GetComponent<Collider>()!.Enabled) continue;
+            LionHands.WaitTool(w, tool, 8f);
+            var at = LionHands.At(w, part + i);
+            LionHands.Use(w, at + new Vector2(0f, 0.8f), at, at + new Vector2(0f, 0.8f));
+            w.Wait(0.2f);
+        }
+        w.WaitUntil(() => done() >= count, 3f, count + " " + part + " treated");
+    }
+
+    /// <summary>Pulls each thorn with the tongs and lets it go over the thorn tray.</summary>
+    public static void PullThorns(RescueWorld w)
+    {
+        var tongs = w.Find<MonkeyCureScene>().cureTool!.cureToolList[1].GetComponent<Pindle_Fernhatch.Script._09.Monkey._02.CureScene.ThornPincette>()!;
+        var tray = w.Find<MonkeyCureScene>().tray!.GetComponent<CureTray>()!;
+        for (int round = 0; round < 12 && tongs._pickThornCount < 8; round++)
+        {
+            LionHands.WaitTool(w, "Tongs", 8f);
+            if (!tongs.Holding)
+            {
+                w.Runtime.MakeCurrent();
+                MonkeyCureColliderData? thorn = null;
+                for (int i = 0; i < 8 && thorn == null; i++)
+                {
+                    var data = w.World.Find("Thorn" + i)!.GetComponent<MonkeyCureColliderData>()!;
+                    if (data.eMonkeyColliderType == MonkeyCureColliderData.EMonkeyColliderType.Thorn) thorn = data;
+                }
+                var at = LionHands.At(w, thorn!.Entity.Name);
+                w.Driver.Drag(new Target[] { "ToolBody", Target.World(at.X, at.Y + 0.8f), Target.World(at) }, 0.5f);
+                Assert.True(tongs.Holding, thorn.Entity.Name + " held");
+            }
+            w.WaitUntil(() => tray.Transform.LocalPosition.Y > CureTray.UP_Y - 0.01f && tray.GetComponent<Collider>()!.Enabled, 3f, "the thorn tray up");
+            var top = LionHands.At(w, "ThornTray");
+            w.Driver.Drag(new Target[] { "ToolBody", Target.World(top) }, 0.4f);
+            w.WaitUntil(() => !tongs.Holding, 1f, "thorn " + tongs._pickThornIndex + " let go over the tray");
+            w.Wait(0.6f);
+        }
+        w.WaitUntil(() => tray._released == 8, 2f, "eight thorns on the tray");
     }
 }
