@@ -4,6 +4,7 @@ using Kiln.Testing;
 using Pack.Tests.Games.Rescue.Lion;
 using Pindle_Fernhatch.Script._09.Monkey._01.RescueScene;
 using Pindle_Fernhatch.Script._09.Monkey._02.CureScene;
+using Pindle_Fernhatch.Script._09.Monkey._03.MiniGame;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pack.Tests.Games.Rescue.Monkey;
@@ -187,5 +188,32 @@ internal static class MonkeyHands
             w.Wait(0.6f);
         }
         w.WaitUntil(() => tray._released == 8, 2f, "eight thorns on the tray");
+    }
+
+    /// <summary>Taps the guide when it shows, then the river whenever the monkey stands still, until the gauge holds <paramref name="landings"/>.</summary>
+    public static int Hop(RescueWorld w, int landings, float limit)
+    {
+        w.Runtime.MakeCurrent();
+        var scene = w.Find<MonkeyMiniGameScene>();
+        int taps = 0;
+        float waited = 0f;
+        while (scene.gauge!.gaugeCount < landings && !scene.bEnd)
+        {
+            if (waited > limit) throw new TimeoutException(landings + " landings: only " + scene.gauge.gaugeCount + " after " + taps + " taps");
+            w.Runtime.MakeCurrent();
+            if (scene.tutorial!.ActiveSelf)
+            {
+                var g = scene.tutorial.Transform.Position;
+                w.Driver.Tap(Target.World(g.X, g.Y).Unchecked(ReachCheck.Named, "the river under the guide takes its tap"));
+            }
+            else if (scene.isTutorialEnd && !scene._bMove)
+            {
+                w.Driver.Tap(Target.World(scene.mainCam!.Transform.Position.X, 0f).Unchecked(ReachCheck.Named, "the river takes a tap anywhere"));
+                taps++;
+            }
+            w.World.Step(3);
+            waited += 3f / 60f;
+        }
+        return taps;
     }
 }
