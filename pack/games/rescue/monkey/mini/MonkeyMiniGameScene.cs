@@ -281,7 +281,8 @@ public class MonkeyMiniGameScene : SceneBase
         }
         _bMove = false;
         _monkey.bRainbowPow = false;
-        _monkey.monkeySkelAnim!.Tracks.Set(0, "idle", true);
+        // A gauge filled by a rainbow landing has already started the ending's loop.
+        if (!bEnd) _monkey.monkeySkelAnim!.Tracks.Set(0, "idle", true);
         _monkey.Transform.LocalScale = Vector3.One;
         rainbowBackGround.SetActive(false);
         rainbowEffect.SetActive(false);
