@@ -86,6 +86,9 @@ internal static class MonkeyHands
         return strokes;
     }
 
+    // The tap area over the whole view has no picture of its own: the river under it shows.
+    private static Target River => ((Target)"TapArea").Unchecked(ReachCheck.Drawn, "the river under the tap area");
+
     private const string Circling = "the finger circles the held bone";
 
     /// <summary>Waits for the handle after its ellipse, drags it onto the tail and holds it there until the scan hits.</summary>
@@ -201,14 +204,11 @@ internal static class MonkeyHands
         {
             if (waited > limit) throw new TimeoutException(landings + " landings: only " + scene.gauge.gaugeCount + " after " + taps + " taps");
             w.Runtime.MakeCurrent();
-            if (scene.tutorial!.ActiveSelf)
-            {
-                var g = scene.tutorial.Transform.Position;
-                w.Driver.Tap(Target.World(g.X, g.Y).Unchecked(ReachCheck.Named, "the river under the guide takes its tap"));
-            }
+            // The river under the guide takes the guide's tap too.
+            if (scene.tutorial!.ActiveSelf) w.Driver.Tap(River);
             else if (scene.isTutorialEnd && !scene._bMove)
             {
-                w.Driver.Tap(Target.World(scene.mainCam!.Transform.Position.X, 0f).Unchecked(ReachCheck.Named, "the river takes a tap anywhere"));
+                w.Driver.Tap(River);
                 taps++;
             }
             w.World.Step(3);
