@@ -116,11 +116,11 @@ public class CutSceneTests
     {
         using var w = new RescueWorld(true, true);
         w.Runtime.MakeCurrent();
-        Assert.True(w.Runtime.SceneManager.Exists("09_00.MonkeyCutScene"));
-        Assert.False(GameData.Instance.IsChapterBuilt(GameData.CurrentAnimal.Monkey));
+        Assert.True(w.Runtime.SceneManager.Exists("10_00.CrocodileCutScene"));
+        Assert.False(GameData.Instance.IsChapterBuilt(GameData.CurrentAnimal.Crocodile));
         w.Open(LobbyHands.Lobby);
-        LobbyHands.OpenMap(w, LobbyAnimals.Of(GameData.CurrentAnimal.Monkey).Map);
-        var button = w.World.Find("Animal_monkey")!.GetComponent<AnimalStageButton>()!;
+        LobbyHands.OpenMap(w, LobbyAnimals.Of(GameData.CurrentAnimal.Crocodile).Map);
+        var button = w.World.Find("Animal_crocodile")!.GetComponent<AnimalStageButton>()!;
         Assert.True(button.lockSign!.ActiveSelf);
         Assert.False(button.mainUserInput!.Interactable);
     }
