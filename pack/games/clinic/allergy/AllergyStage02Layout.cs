@@ -10,8 +10,8 @@ using Velmo.Module.Input;
 public static class AllergyStage02Layout
 {
     public const int PIECES = 4;
-    public const float BELT_Y = -2.4f;
-    public const float DISH_Y = -1.6f;
+    public const float BELT_Y = -1.9f;
+    public const float DISH_Y = -1.1f;
     public const int ORDER = 0;
     public static readonly Vector2 DishSize = new(2.6f, 1.4f);
 
@@ -36,7 +36,7 @@ public static class AllergyStage02Layout
         }
         var (spoid, sk, tip) = AllergyDropperLayout.Build(stage.Transform, "Dropper", new Vector3(0f, AllergyStage02.IN_Y, 0f), ORDER + 10);
         // The belt's rim: the strip a finger pushes the belt by.
-        var strip = ClinicLook.Prop(stage.Transform, "BeltTouch", PlaceholderShape.Box, new Color(0.3f, 0.32f, 0.38f), new Vector2(24f, 0.5f), new Vector2(0f, BELT_Y - 0.55f), ORDER + 1, ">>").Entity;
+        var strip = ClinicLook.Prop(stage.Transform, "BeltTouch", PlaceholderShape.Box, new Color(0.3f, 0.32f, 0.38f), new Vector2(24f, 0.4f), new Vector2(0f, BELT_Y - 0.5f), ORDER + 1, ">>").Entity;
         strip.AddComponent<BoxCollider>(b => b.Size = new Vector2(24f, 1.4f));
         var touch = strip.AddComponent<UserInput>(u =>
         {

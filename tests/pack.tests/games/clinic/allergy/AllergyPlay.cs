@@ -69,7 +69,7 @@ internal static class AllergyPlay
                 }
                 float x = StomachachePlay.World(c, c.Driver.Input.Touches[0].Position).X + 0.3f;
                 if (x > 5f) c.Driver.Release();
-                else c.Driver.MoveTo(Target.World(x, -2.95f));
+                else c.Driver.MoveTo(Target.World(x, AllergyStage02Layout.BELT_Y - 0.5f));
                 return false;
             }, 30f, "dish " + AllergyTable.Names[right] + " in view");
             if (c.Driver.Input.Touches.Any()) c.Driver.Release();
