@@ -27,6 +27,8 @@ internal static class AllergyPlay
         Take(c, t.tissue!.Entity, t.tissue, Centre(nose));
         c.WaitForHeard("allergy_tissue_used", 4f);
         Assert.False(nose.Enabled, "the nose is wiped once");
+        // The blow's "nose" event sparkles at the nose.
+        c.WaitForHeard("eff_clinic_stars", 2f);
         var basket = t.basket!;
         c.WaitUntil(() => basket.collider!.Enabled && c.Touchable("Tissue"), 4f, "the basket in and the used tissue free");
         Take(c, t.tissue.Entity, t.tissue, Centre(basket.collider!));
