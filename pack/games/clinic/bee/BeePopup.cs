@@ -7,11 +7,11 @@ public static class BeePopup
     public const float DIM = 0.5f;
     public const float TIME = 0.5f;
 
-    public static void Appear(SpriteRenderer back, Transform popup, string sound)
+    public static Tween Appear(SpriteRenderer back, Transform popup, string sound)
     {
         ClinicSound.Play(sound);
         back.TweenFade(DIM, TIME);
-        popup.TweenScale(1f, TIME).SetEase(Ease.OutBack);
+        return popup.TweenScale(1f, TIME).SetEase(Ease.OutBack);
     }
 
     public static void Disappear(SpriteRenderer back, Transform popup, string sound, Action? done)

@@ -22,12 +22,13 @@ public class HoneyPotBee : Behaviour
 
     protected override void OnEnable()
     {
+        if (!WandersFromStart) return;
         if (_started) return;
         _started = true;
         SetState(0, null);
     }
 
-    public void SetState(int index, Transform? tr)
+    public virtual void SetState(int index, Transform? tr)
     {
         if (index == 1) goal = tr;
         else if (index == 0)
@@ -39,12 +40,21 @@ public class HoneyPotBee : Behaviour
         SetAni(index);
     }
 
+    /// <summary>The looped animation while wandering.</summary>
+    /// <summary>Whether the insect wanders about its parent as soon as it is first shown.</summary>
+    protected virtual bool WandersFromStart => true;
+
+    protected virtual string Wandering => "angry";
+
+    /// <summary>Whether the insect turns to each new spot it wanders to.</summary>
+    protected virtual bool TurnsWhileWandering => true;
+
     public void SetAni(int index)
     {
         var sk = Entity.GetComponent<WorldSkeleton>();
         if (sk == null) return;
         if (index == 1) Common.SetAnimation(sk, "happy", true);
-        else if (index == 0) Common.SetAnimation(sk, "angry", true);
+        else if (index == 0) Common.SetAnimation(sk, Wandering, true);
     }
 
     protected override void OnUpdate()
@@ -70,7 +80,7 @@ public class HoneyPotBee : Behaviour
         float length = d.Length();
         dir = length > 0.00001f ? d / length : Vector3.Zero;
         speed = Rng.Range(0f, 1f) + 0.1f;
-        Face(goalPos.X < at.X);
+        if (TurnsWhileWandering) Face(goalPos.X < at.X);
     }
 
     private void Face(bool left) => Transform.LocalScale = new Vector3(left ? -1f : 1f, 1f, 1f);

@@ -294,7 +294,7 @@ public static class WindowStageLayout
     }
 
     /// <summary>Drops falling from the spout while the can pours; off until then.</summary>
-    private static Transform Water(Transform spout)
+    public static Transform Water(Transform spout)
     {
         var e = SceneKit.Child(spout, "Water");
         e.AddComponent<ParticleSystem>(p =>
