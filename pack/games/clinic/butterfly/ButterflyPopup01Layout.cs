@@ -27,7 +27,7 @@ public static class ButterflyPopup01Layout
         var plate = ToolLayout.Plate(step.Transform, "CanPlate");
         var can = ClinicLook.Prop(plate, "WateringCan", PlaceholderShape.RoundedBox, new Color(0.4f, 0.7f, 0.95f), new Vector2(1.1f, 0.8f), Vector2.Zero, 12, "can");
         var spout = SceneKit.Child(can.Transform, "Spout", SpoutAt).Transform;
-        var water = WindowStageLayout.Water(spout);
+        var water = WaitingRoom.WindowStageLayout.Water(spout);
         water.LocalEulerAngles = new Vector3(0f, 0f, -60f);
         can.Entity.SetActive(false);
         var arr = step.AddComponent<RandArr>(r => r.maxLength = ButterflyLayout.GROUPS);
