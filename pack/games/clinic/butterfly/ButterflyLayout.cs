@@ -37,6 +37,7 @@ public static class ButterflyLayout
         ClinicStageLayout.Build(SoundTable, Bgm, FOLDER, Effects, EffectSounds,
             (p, _) => WenlowOPLayout.Build(p, "Opening", Word, "Butterflies!"),
             BuildLure,
+            ButterflyStage02Layout.Build,
             (p, _) => WenlowOPLayout.Build(p, "Ending", Word, "Butterflies!"));
 
     private static Entity[] Effects(Transform parent) => new[]
@@ -73,7 +74,7 @@ public static class ButterflyLayout
         var set = SceneKit.Child(parent, "Honey").Transform;
         for (int i = 0; i < Honey.Length; i++)
         {
-            var blob = ClinicLook.Prop(set, i.ToString(System.Globalization.CultureInfo.InvariantCulture), PlaceholderShape.Circle, new Color(1f, 0.72f, 0.15f, 1f),
+            var blob = ClinicLook.Prop(set, "Honey_" + i, PlaceholderShape.Circle, new Color(1f, 0.72f, 0.15f, 1f),
                 new Vector2(0.55f, 0.45f), feet + Honey[i], HONEY_ORDER, "honey");
             blob.Entity.AddComponent<BoxCollider>(b => b.Size = HoneyBox);
             blob.Entity.AddComponent<HoneyHoney>(h =>

@@ -46,4 +46,29 @@ public static class ButterflyPlay
         }
         c.Driver.Release();
     }
+
+    /// <summary>Both windows opened, then the flower held and shaken to and fro until all seven butterflies are out; how many moves it took.</summary>
+    public static int Windows(ClinicWorld c)
+    {
+        var stage = c.Find<ButterflyStage02>();
+        for (int i = 0; i < ButterflyStage02.WINDOWS; i++)
+        {
+            string name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            c.WaitUntilTouchable(name, 6f);
+            c.Driver.Tap(name);
+        }
+        c.WaitUntilTouchable("FlowerHolder", 10f);
+        c.Driver.Press("FlowerHolder");
+        var start = At(c, c.Shown("FlowerHolder"));
+        int moves = 0;
+        while (stage.count < ButterflyStage02.BUTTERFLIES)
+        {
+            Assert.True(moves < 1200, "seven butterflies out within 1200 moves");
+            float dx = moves % 2 == 0 ? 0.3f : -0.3f;
+            c.Driver.MoveTo(Target.World(start.X + dx, start.Y));
+            moves++;
+        }
+        c.Driver.Release();
+        return moves;
+    }
 }

@@ -25,5 +25,11 @@ public class ButterflyPlaythroughTests
         Assert.Equal(7, c.Find<ButterflyFlower>().count);
         Assert.Equal(7, Common.tempList.Count);
         c.WaitForStage(2, 10f);
+        var windows = c.Find<ButterflyStage02>();
+        int moves = ButterflyPlay.Windows(c);
+        // One butterfly per second of drag events: seven take about seven seconds of shaking.
+        Assert.InRange(moves * TestWorld.FrameSeconds, 6.5f, 8.5f);
+        c.WaitForStage(3, 10f);
+        Assert.Empty(Common.tempList);
     }
 }
