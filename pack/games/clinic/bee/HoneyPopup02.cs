@@ -20,9 +20,6 @@ public class HoneyPopup02 : ToolStep
     public const float LIFT_Y = 2f;
     public const float LIFT_TIME = 0.8f;
     public const float CLOSE_WAIT = 0.5f;
-    public const string PLATE_GUIDE = "bee_towel_plate_guide";
-    public const string WET_GUIDE = "bee_wet_towel_guide";
-    public const string WASHED_GUIDE = "bee_washed_towel_guide";
 
     public SpriteRenderer? back;
     public Transform? popup;
@@ -41,6 +38,17 @@ public class HoneyPopup02 : ToolStep
 
     private Transform Towel => obj!.Transform;
 
+    /// <summary>The scene's word before every sound key of the popup.</summary>
+    protected virtual string Prefix => "bee_";
+
+    /// <summary>The effect at the landing and each wring.</summary>
+    protected virtual int WetEffect => WET_EFFECT;
+
+    /// <summary>Whether the towel-wet sound plays when the towel lands rather than when it is let go over the basin.</summary>
+    protected virtual bool WetOnLanding => true;
+
+    private string Key(string rest) => Prefix + rest;
+
     public override void Init(WorldSkeleton sk, Action? done)
     {
         patient = sk;
@@ -48,8 +56,8 @@ public class HoneyPopup02 : ToolStep
         state = 0;
         first = true;
         callback = done;
-        BeePopup.Appear(back!, popup!, "bee_towel_popup");
-        Common.DelayCallback(OPEN_WAIT, () => hand!.HandUp(objParent!, () => HintThenTouch(PLATE_GUIDE)));
+        BeePopup.Appear(back!, popup!, Key("towel_popup"));
+        Common.DelayCallback(OPEN_WAIT, () => hand!.HandUp(objParent!, () => HintThenTouch(Key("towel_plate_guide"))));
     }
 
     private void HintThenTouch(string key) => Common.ObjectTouchGuideWaitScaleWaveOneTime(Towel, key, false, HINT_INTERVAL, null, () =>
@@ -69,7 +77,7 @@ public class HoneyPopup02 : ToolStep
 
     private void Take()
     {
-        ClinicSound.Play("bee_towel_select");
+        ClinicSound.Play(Key("towel_select"));
         if (first)
         {
             first = false;
@@ -84,8 +92,8 @@ public class HoneyPopup02 : ToolStep
     {
         StopGuide();
         Common.SetUserTouch(obj!.Entity, false);
-        StageManager.PlayEffect(WET_EFFECT, Towel.Position);
-        ClinicSound.Play("bee_wet_towel_wash");
+        StageManager.PlayEffect(WetEffect, Towel.Position);
+        ClinicSound.Play(Key("wet_towel_wash"));
         var shift = Towel.TweenMoveX(WRING_SHIFT, WRING_TIME).SetRelative();
         if (curve != null) shift.SetEase(curve);
         Common.SetSkeletonAnimation(obj, "shake", false, false, () =>
@@ -95,15 +103,15 @@ public class HoneyPopup02 : ToolStep
             {
                 Common.SetAnimation(obj, "idle_3", true);
                 Common.SetUserTouch(obj.Entity, true);
-                sequenceGuide = Loop(WET_GUIDE);
+                sequenceGuide = Loop(Key("wet_towel_guide"));
                 return;
             }
-            ClinicSound.Play("bee_wet_towel_pick");
+            ClinicSound.Play(Key("wet_towel_pick"));
             Common.SetAnimation(obj, "idle_2", true);
             Towel.TweenMoveY(LIFT_Y, LIFT_TIME).OnComplete(() =>
             {
                 state = 2;
-                HintThenTouch(WASHED_GUIDE);
+                HintThenTouch(Key("washed_towel_guide"));
             });
         });
     }
@@ -112,15 +120,21 @@ public class HoneyPopup02 : ToolStep
     {
         StopGuide();
         Common.SetUserTouch(obj!.Entity, false);
-        ClinicSound.Play("bee_washed_towel_weave");
+        ClinicSound.Play(Key("washed_towel_weave"));
         Common.SetSkeletonAnimation(obj, "move_2-move_2-idle_3", false, false, () =>
         {
-            Animate(Common.GetAniName("relief_2"));
-            var mine = Common.patiIndex < honey.Length ? honey[Common.patiIndex] : null;
-            if (mine != null) mine.SetActive(true);
+            WaveDone();
             Common.SetAnimation(obj, "idle_3", true);
-            Common.DelayCallback(CLOSE_WAIT, () => BeePopup.Disappear(back!, popup!, "bee_towel_popup_shut", callback));
+            Common.DelayCallback(CLOSE_WAIT, () => BeePopup.Disappear(back!, popup!, Key("towel_popup_shut"), callback));
         });
+    }
+
+    /// <summary>The end of the wave: the patient relieved and the chosen patient's honey shown.</summary>
+    protected virtual void WaveDone()
+    {
+        Animate(Common.GetAniName("relief_2"));
+        var mine = Common.patiIndex < honey.Length ? honey[Common.patiIndex] : null;
+        if (mine != null) mine.SetActive(true);
     }
 
     public override void OnDrag(Entity sender) { }
@@ -135,6 +149,7 @@ public class HoneyPopup02 : ToolStep
             return;
         }
         Common.SetUserTouch(obj!.Entity, false);
+        if (!WetOnLanding) ClinicSound.Play(Key("towel_wet"));
         bezier[0]!.Position = Towel.Position;
         Towel.TweenScale(1f, FLIGHT_TIME);
         float a = 0f;
@@ -150,12 +165,12 @@ public class HoneyPopup02 : ToolStep
     private void Landed()
     {
         obj!.Renderer.SortingOrder = WET_ORDER;
-        StageManager.PlayEffect(WET_EFFECT, Towel.Position);
-        ClinicSound.Play("bee_towel_wet");
+        StageManager.PlayEffect(WetEffect, Towel.Position);
+        if (WetOnLanding) ClinicSound.Play(Key("towel_wet"));
         Common.SetSkeletonAnimation(obj, "move_1-idle_3", false, false, () =>
         {
             state = 1;
-            HintThenTouch(WET_GUIDE);
+            HintThenTouch(Key("wet_towel_guide"));
         });
         foreach (var w in water)
             if (w != null) Common.SetSkeletonAnimation(w, "water_2-water_1", true, false, null);

@@ -16,7 +16,10 @@ public static class HoneyPopup02Layout
     public static readonly Vector2 BasinAt = new(0.6f, -0.9f);
     public static readonly Vector2 BasinBox = new(3.0f, 1.6f);
 
-    public static Transform Build(Transform parent, ObjectHand hand, Transform?[] honey)
+    public static Transform Build(Transform parent, ObjectHand hand, Transform?[] honey) => Build<HoneyPopup02>(parent, hand, honey);
+
+    /// <summary>The same close-up for another treatment's popup; without honey containers none is shown at the end.</summary>
+    public static Transform Build<T>(Transform parent, ObjectHand hand, Transform?[]? honey) where T : HoneyPopup02, new()
     {
         var step = SceneKit.Child(parent, "WetTowelStep");
         var dim = ClinicLook.Prop(step.Transform, "WetDim", PlaceholderShape.Box, Color.Black, new Vector2(40f, 30f), Vector2.Zero, 0);
@@ -35,7 +38,7 @@ public static class HoneyPopup02Layout
         var plate = ToolLayout.Plate(step.Transform, "TowelPlate");
         var towel = ClinicLook.Figure(plate, "WetTowel", Vector2.Zero, TOWEL_ORDER, "idle_1", TOWEL_PATH);
         towel.Transform.LocalPosition = Vector3.Zero;
-        var tool = step.AddComponent<HoneyPopup02>(t =>
+        var tool = step.AddComponent<T>(t =>
         {
             t.hand = hand;
             t.back = dim;
@@ -46,7 +49,7 @@ public static class HoneyPopup02Layout
             t.water = water;
             t.bezier = new Transform?[] { from.Transform, top.Transform, end.Transform };
             t.curve = HoneyBeeLayout.OutAndBack();
-            t.honey = new Entity?[] { honey[0]!.Entity, honey[1]!.Entity };
+            t.honey = honey == null ? Array.Empty<Entity?>() : new Entity?[] { honey[0]!.Entity, honey[1]!.Entity };
         });
         ToolLayout.Draggable(towel.Entity, new Vector2(1.2f, 0.9f), tool, new Vector2(0f, 0.3f));
         HoneyBeeLayout.OnPopupLayer(step.Transform);

@@ -27,6 +27,10 @@ public static class ButterflyLayout
         new(-0.9f, 0.8f), new(0.9f, 0.7f), new(0.2f, 2.2f), new(-2.2f, 2.5f),
     };
     public static readonly Vector2[] Honey = { new(-0.5f, 1.6f), new(0.4f, 2.2f), new(0.6f, 1.0f), new(-0.3f, 0.5f) };
+    public const int DUST_ORDER = 15;
+    public static readonly Vector2 DustBox = new(0.7f, 0.7f);
+    /// <summary>The pollen the butterflies left on the patient, from its feet.</summary>
+    public static readonly Vector2[] Dust = { new(-0.8f, 2.4f), new(0.7f, 2.8f), new(-0.2f, 1.3f), new(0.9f, 1.6f) };
     public static readonly Color[] GroupColors = { new(1f, 0.55f, 0.75f), new(0.55f, 0.75f, 1f), new(1f, 0.85f, 0.35f) };
 
     /// <summary>The effects after the common three: 3 a window opened, 4 every butterfly out, 5 a speck blown away, 6 the towel wetted, 7 unused, 8 honey wiped.</summary>
@@ -38,6 +42,7 @@ public static class ButterflyLayout
             (p, _) => WenlowOPLayout.Build(p, "Opening", Word, "Butterflies!"),
             BuildLure,
             ButterflyStage02Layout.Build,
+            BuildCleaning,
             (p, _) => WenlowOPLayout.Build(p, "Ending", Word, "Butterflies!"));
 
     private static Entity[] Effects(Transform parent) => new[]
@@ -66,6 +71,35 @@ public static class ButterflyLayout
             },
             (s, _) => ButterflyPopup01Layout.Build(s, hand, groups!, gathering!, honey!),
             (s, _) => ButterflyFlowerLayout.Build(s, hand, groups!));
+    }
+
+    /// <summary>The cleaning: the dust blown off the patient, the towel wetted, and the honey wiped.</summary>
+    private static Entity BuildCleaning(Transform parent, ObjectHand hand)
+    {
+        Transform? honey = null;
+        Transform? dust = null;
+        var feet = BaseStageLayout.PatientAt;
+        return BaseStageLayout.Build<BaseStage>(parent, "Cleaning", 3, Word, hand,
+            (s, _) =>
+            {
+                honey = Honey_(s, feet);
+                dust = SceneKit.Child(s, "Dust").Transform;
+                for (int i = 0; i < Dust.Length; i++)
+                {
+                    var speck = ClinicLook.Prop(dust, "Dust_" + i, PlaceholderShape.Circle, new Color(0.95f, 0.85f, 0.4f), new Vector2(0.3f, 0.3f), feet + Dust[i], DUST_ORDER, "pollen");
+                    speck.Entity.AddComponent<BoxCollider>(b => b.Size = DustBox);
+                }
+            },
+            (s, _) => ThornCleanerLayout.Build<ButterflyCleaner>(s, hand, dust!, HoneyBeeLayout.OutAndBack(), c => c.honeys = Children(honey!)),
+            (s, _) => ButterflyPopup02Layout.Build(s, hand),
+            (s, _) => ButterflyTowelLayout.Build(s, hand, honey!));
+    }
+
+    public static Transform?[] Children(Transform parent)
+    {
+        var all = new Transform?[parent.ChildCount];
+        for (int i = 0; i < all.Length; i++) all[i] = parent.GetChild(i);
+        return all;
     }
 
     /// <summary>The honey on the patient: four blobs, for either patient.</summary>

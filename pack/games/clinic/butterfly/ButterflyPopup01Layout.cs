@@ -32,8 +32,7 @@ public static class ButterflyPopup01Layout
         can.Entity.SetActive(false);
         var arr = step.AddComponent<RandArr>(r => r.maxLength = ButterflyLayout.GROUPS);
         var posArr = SceneKit.Child(step.Transform, "PointOrder").AddComponent<RandArr>(r => r.maxLength = gathering.ChildCount);
-        var honeys = new Transform?[honey.ChildCount];
-        for (int i = 0; i < honeys.Length; i++) honeys[i] = honey.GetChild(i);
+        var honeys = ButterflyLayout.Children(honey);
         var tool = step.AddComponent<ButterflyPopup01>(t =>
         {
             t.back = dim;

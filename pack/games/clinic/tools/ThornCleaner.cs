@@ -61,7 +61,12 @@ public class ThornCleaner : ToolStep
         }
     }
 
-    private Transform Specks => objectParent!.GetChild(Common.patiIndex);
+    /// <summary>The specks the nozzle may take: the chosen patient's set.</summary>
+    protected virtual Transform Specks => objectParent!.GetChild(Common.patiIndex);
+
+    protected virtual string Wind => ThornAnimations.WIND;
+    protected virtual string Rest => ThornAnimations.IDLE;
+    protected virtual bool EyesBackOnRelease => true;
 
     private void Suck(Transform speck)
     {
@@ -72,7 +77,7 @@ public class ThornCleaner : ToolStep
             if (pool != null) pool.PlayEffectTimer(kind.Effect, speck.Position, EFFECT_TIME);
             ClinicSound.Play(string.Format(kind.Strength, PatientWord));
             ClinicSound.Play(kind.On);
-            Animate(ThornAnimations.WIND);
+            Animate(Wind);
             var wobble = speck.TweenLocalMoveX(WOBBLE, WOBBLE_TIME).SetRelative().SetLoops(WOBBLES, LoopKind.Restart);
             if (curve != null) wobble.SetEase(curve);
             speck.TweenScale(SHRINK_TO, SHRINK_TIME).OnComplete(() =>
@@ -84,7 +89,7 @@ public class ThornCleaner : ToolStep
     {
         count++;
         speck.Entity.SetActive(false);
-        Animate(ThornAnimations.IDLE);
+        Animate(Rest);
         Common.StopSound(kind.Motor);
         cleaner!.Tracks.Set(0, "idle", true);
         if (count < kind.Count)
@@ -100,6 +105,6 @@ public class ThornCleaner : ToolStep
     {
         Common.StopSound(kind.Motor);
         cleaner!.Tracks.Set(0, "idle", true);
-        LetGo(Tool);
+        LetGo(Tool, EyesBackOnRelease);
     }
 }

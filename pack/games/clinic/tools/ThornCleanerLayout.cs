@@ -7,7 +7,11 @@ public static class ThornCleanerLayout
 {
     public static readonly Vector3 NozzleAt = new(-1.7f, 0.35f, 0f);
 
-    public static Transform Build(Transform parent, ObjectHand hand, Transform dirt, Curve wobble)
+    public static Transform Build(Transform parent, ObjectHand hand, Transform dirt, Curve wobble) =>
+        Build<ThornCleaner>(parent, hand, dirt, wobble, null);
+
+    /// <summary>The same with a cleaner of another treatment, given what only it has.</summary>
+    public static Transform Build<T>(Transform parent, ObjectHand hand, Transform dirt, Curve wobble, Action<T>? more) where T : ThornCleaner, new()
     {
         var step = SceneKit.Child(parent, "CleanerStep");
         var plate = ToolLayout.Plate(step.Transform, "CleanerPlate");
@@ -16,7 +20,7 @@ public static class ThornCleanerLayout
         ClinicLook.Prop(cleaner.Transform, "Hose", PlaceholderShape.RoundedBox, blue, new Vector2(1.7f, 0.16f), new Vector2(-0.85f, 0.35f), ToolLayout.ORDER - 1);
         var nozzle = SceneKit.Child(cleaner.Transform, "CleanerNozzle", NozzleAt);
         ClinicLook.Prop(nozzle.Transform, "NozzleMouth", PlaceholderShape.Circle, new Color(0.2f, 0.4f, 0.6f), new Vector2(0.32f, 0.32f), Vector2.Zero, ToolLayout.ORDER - 1);
-        var tool = step.AddComponent<ThornCleaner>(c =>
+        var tool = step.AddComponent<T>(c =>
         {
             c.hand = hand;
             c.cleanerParent = plate;
@@ -24,6 +28,7 @@ public static class ThornCleanerLayout
             c.cleaner = cleaner;
             c.objectParent = dirt;
             c.curve = wobble;
+            more?.Invoke(c);
         });
         tool.eye = ToolLayout.Eyes(step);
         ToolLayout.Draggable(cleaner.Entity, new Vector2(1f, 1.2f), tool, new Vector2(0f, 0.55f));

@@ -71,4 +71,60 @@ public static class ButterflyPlay
         c.Driver.Release();
         return moves;
     }
+
+    /// <summary>The cleaner's nozzle brought onto each speck still there until all four are blown in.</summary>
+    public static void Clean(ClinicWorld c)
+    {
+        var cleaner = c.Find<ButterflyCleaner>();
+        for (int i = 0; i < ButterflyLayout.Dust.Length; i++)
+        {
+            c.Runtime.MakeCurrent();
+            var speck = cleaner.objectParent!.GetChild(i);
+            if (!speck.Entity.ActiveInHierarchy) continue;
+            int before = cleaner.count;
+            c.WaitUntilTouchable("Cleaner", 8f);
+            c.Driver.Press("Cleaner");
+            c.Bring(cleaner.cleanerPoint!, At(c, speck));
+            c.WaitUntil(() => cleaner.count > before, 5f, "speck " + i + " blown in");
+            c.Driver.Release();
+        }
+    }
+
+    /// <summary>The towel rubbed to and fro over each blob until it is gone.</summary>
+    public static void Wipe(ClinicWorld c)
+    {
+        var towel = c.Find<ButterflyTowel>();
+        c.WaitUntilTouchable("CleanTowel", 8f);
+        c.Driver.Press("CleanTowel");
+        for (int i = 0; i < ButterflyTowel.BLOBS; i++)
+        {
+            c.Runtime.MakeCurrent();
+            var blob = towel.honey!.GetChild(i).Entity.GetComponent<HoneyHoney>()!;
+            var spot = At(c, blob.Transform);
+            for (int n = 0; blob.end; n++)
+            {
+                Assert.True(n < 400, "blob " + i + " wiped within 400 moves");
+                c.Bring(towel.obj!.Transform, spot + new Vector3(n % 2 == 0 ? 0.05f : -0.05f, 0f, 0f));
+            }
+        }
+        c.Driver.Release();
+    }
+
+    /// <summary>The three stages in order, each waited for.</summary>
+    public static void All(ClinicWorld c)
+    {
+        var lure = Stage(c, 1);
+        Bloom(c);
+        c.WaitUntil(() => lure.step == 1, 12f, "the flower");
+        Lure(c);
+        c.WaitForStage(2, 10f);
+        Windows(c);
+        c.WaitForStage(3, 10f);
+        var cleaning = Stage(c, 3);
+        Clean(c);
+        c.WaitUntil(() => cleaning.step == 1, 8f, "the wet-towel popup");
+        BeePlay.WetTowel(c);
+        c.WaitUntil(() => cleaning.step == 2, 8f, "the towel");
+        Wipe(c);
+    }
 }
