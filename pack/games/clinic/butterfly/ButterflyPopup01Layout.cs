@@ -22,6 +22,8 @@ public static class ButterflyPopup01Layout
         popup.Transform.LocalScale = Vector3.Zero;
         ClinicLook.Prop(popup.Transform, "BloomFrame", PlaceholderShape.RoundedBox, new Color(0.95f, 1f, 0.92f), FrameSize, Vector2.Zero, 1);
         var rainbow = ClinicLook.Figure(popup.Transform, "Rainbow", new Vector2(0f, 0.6f), 2, "idle", RAINBOW_PATH);
+        // The closed flower starts small: its pot shows the child where to hold the can.
+        ClinicLook.Prop(popup.Transform, "FlowerPot", PlaceholderShape.RoundedBox, new Color(0.75f, 0.45f, 0.3f), new Vector2(1.4f, 0.8f), FlowerAt + new Vector2(0f, -0.35f), 4, "pot");
         var flower = ClinicLook.Figure(popup.Transform, "BloomFlower", FlowerAt, 3, "grow", FLOWER_PATH);
         flower.Entity.AddComponent<BoxCollider>(b => { b.Size = FlowerBox; b.Offset = new Vector2(0f, 0.8f); });
         var plate = ToolLayout.Plate(step.Transform, "CanPlate");
