@@ -17,9 +17,10 @@ public static class MeerkatCureSceneLayout
     public const string SceneName = "13_03.MeerkatCure";
     public const float TRAY_X = 4.6f;
     public const float EYE_SCALE = 0.6f;
-    public static readonly Vector2 MeerkatAt = new(-0.6f, -3.06f);
-    public static readonly float[] EyeXs = { -2.2f, 2.2f };
-    public const float EYE_Y = 0.6f;
+    public static readonly Vector2 MeerkatAt = new(0f, -3.06f);
+    /// <summary>Over the meerkat's eyes as the zoom shows them.</summary>
+    public static readonly float[] EyeXs = { -1.45f, 1.45f };
+    public const float EYE_Y = -0.3f;
     public static readonly Vector2 PopUpSize = new(7.4f, 5.4f);
     public static readonly Vector2 WoundAt = new(0f, -0.4f);
     public static readonly Vector2 WoundSize = new(4.4f, 1.2f);
@@ -49,7 +50,7 @@ public static class MeerkatCureSceneLayout
         }
         bundles[0].nextLidBundle = bundles[1];
         bundles[1].nextLidBundle = bundles[0];
-        var nose = ChapterKit.Box(root.Transform, "Nose", new Vector2(0f, -1.4f), new Vector2(1.4f, 1f), new Color(0.35f, 0.22f, 0.15f), 5, PlaceholderShape.Ellipse);
+        var nose = ChapterKit.Box(root.Transform, "Nose", new Vector2(0f, -1.95f), new Vector2(1.4f, 1f), new Color(0.35f, 0.22f, 0.15f), 5, PlaceholderShape.Ellipse);
         nose.Entity.SetActive(false);
 
         var tray = CureToolLayout.Build(root.Transform, TRAY_X, "Eyedrop", "Ointment", "Band");
