@@ -39,23 +39,23 @@ public class ElephantPlaythroughTests
             w.AdDue();
             LobbyHands.TapWhenReachable(w, "Animal_elephant");
             // The loading bar into the chapter, its ad asked for as the load starts.
-            Next(w, ElephantHands.Cut, noAds, ref ads, 6f);
+            ChapterMoves.Next(w, ElephantHands.Cut, noAds, ref ads, 6f);
             Assert.Equal(GameData.CurrentAnimal.Elephant, GameData.Instance.eCurrentAnimal);
             w.WaitUntil(() => w.Heard.Count(k => k == "narr_rescue_16") == run, 8f, "the rescue team's arrival");
-            Next(w, ElephantHands.Mud, noAds, ref ads, 6f);
+            ChapterMoves.Next(w, ElephantHands.Mud, noAds, ref ads, 6f);
             ElephantHands.TieRope(w);
             ElephantHands.Pull(w);
-            Next(w, ElephantHands.Cure, noAds, ref ads, 8f);
+            ChapterMoves.Next(w, ElephantHands.Cure, noAds, ref ads, 8f);
             ElephantHands.CureAll(w);
-            Next(w, Xray, noAds, ref ads, 12f);
+            ChapterMoves.Next(w, Xray, noAds, ref ads, 12f);
             LobbyHands.TapWhenReachable(w, "XrayButton", 4f);
             new XrayView(w).WaitForDisplay();
             w.Driver.Drag(new Target[] { "XrayRadar", Target.World(0f, -1.6f) }, 1f);
-            Next(w, ElephantHands.Mini, noAds, ref ads, 8f);
+            ChapterMoves.Next(w, ElephantHands.Mini, noAds, ref ads, 8f);
             MiniGame(w, run);
-            Next(w, ElephantHands.Ending, noAds, ref ads, 40f);
+            ChapterMoves.Next(w, ElephantHands.Ending, noAds, ref ads, 40f);
             // Back behind the reverse loading bar, with its own ad.
-            Next(w, LobbyHands.Lobby, noAds, ref ads, 10f);
+            ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 10f);
             Assert.Equal(noAds ? 0 : 7 * run, w.Interstitials);
             Assert.True(w.Loads.Count(l => l == LobbyHands.Lobby) == run + 1, "the lobby loaded again after run " + run);
 
@@ -73,21 +73,6 @@ public class ElephantPlaythroughTests
             Assert.True(lobby.mapKindList[Pindle_Fernhatch.Script._05.Lobby.LobbyAnimals.ContentIndex(GameData.EMapKind.GlassLand)].ActiveSelf, "back on the grassland map");
         }
         Assert.Empty(w.MissingSounds);
-    }
-
-    /// <summary>Waits for the move's ad (closed) unless no ads show, then for the next scene.</summary>
-    private static void Next(RescueWorld w, string scene, bool noAds, ref int ads, float limit)
-    {
-        if (!noAds)
-        {
-            int want = ++ads;
-            w.WaitUntil(() => w.Interstitials == want, limit, "the ad on the way to " + scene);
-            w.CloseAd();
-        }
-        w.WaitForScene(scene, limit + 4f);
-        Assert.Equal(noAds ? 0 : ads, w.Interstitials);
-        w.World.Step(2);
-        w.AdDue();
     }
 
     // The first time the tutorial's eagle, then eagles sprayed until the gauge is full.

@@ -45,21 +45,21 @@ public class HippoPlaythroughTests
             w.AdDue();
             LobbyHands.TapWhenReachable(w, "Animal_hippo");
             // The loading bar into the chapter, its ad asked for as the load starts.
-            Next(w, Cut, noAds, ref ads, 6f);
+            ChapterMoves.Next(w, Cut, noAds, ref ads, 6f);
             Assert.Equal(GameData.CurrentAnimal.Hippo, GameData.Instance.eCurrentAnimal);
             CutScene(w, run);
-            Next(w, Rescue, noAds, ref ads, 5f);
+            ChapterMoves.Next(w, Rescue, noAds, ref ads, 5f);
             RescueScene(w);
-            Next(w, Cure, noAds, ref ads, 4f);
+            ChapterMoves.Next(w, Cure, noAds, ref ads, 4f);
             CureScene(w);
-            Next(w, Xray, noAds, ref ads, 6f);
+            ChapterMoves.Next(w, Xray, noAds, ref ads, 6f);
             LobbyHands.TapWhenReachable(w, "XrayButton", 4f);
             new XrayView(w).WaitForDisplay();
             w.Driver.Drag(new Target[] { "XrayRadar", Target.World(0f, -1.6f) }, 1f);
-            Next(w, Mini, noAds, ref ads, 8f);
+            ChapterMoves.Next(w, Mini, noAds, ref ads, 8f);
             MiniGame(w, run);
             // Back behind the reverse loading bar, with its own ad.
-            Next(w, LobbyHands.Lobby, noAds, ref ads, 8f);
+            ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 8f);
             Assert.Equal(noAds ? 0 : 6 * run, w.Interstitials);
             Assert.True(w.Loads.Count(l => l == LobbyHands.Lobby) == run + 1, "the lobby loaded again after run " + run);
 
@@ -77,21 +77,6 @@ public class HippoPlaythroughTests
             Assert.True(lobby.mapKindList[Pindle_Fernhatch.Script._05.Lobby.LobbyAnimals.ContentIndex(GameData.EMapKind.Jungle)].ActiveSelf, "back on the jungle map");
         }
         Assert.Empty(w.MissingSounds);
-    }
-
-    /// <summary>Waits for the move's ad (closed) unless no ads show, then for the next scene.</summary>
-    private static void Next(RescueWorld w, string scene, bool noAds, ref int ads, float limit)
-    {
-        if (!noAds)
-        {
-            int want = ++ads;
-            w.WaitUntil(() => w.Interstitials == want, limit, "the ad on the way to " + scene);
-            w.CloseAd();
-        }
-        w.WaitForScene(scene, limit + 4f);
-        Assert.Equal(noAds ? 0 : ads, w.Interstitials);
-        w.World.Step(2);
-        w.AdDue();
     }
 
     // The sun, the camera sinking, the car.

@@ -1,6 +1,6 @@
 namespace Pack.Tests.Games.Rescue.Meerkat;
 
-/// <summary>The meerkat chapter as far as it stands: the opening, the rescue and the second cut scene, on to the cure.</summary>
+/// <summary>The meerkat chapter from the opening through the rescue and the second cut scene to the cure.</summary>
 public sealed class MeerkatChainTests
 {
     private const string Cure = "13_03.MeerkatCure";
@@ -25,7 +25,7 @@ public sealed class MeerkatChainTests
     [InlineData(true, 0)]
     public void From_the_opening_through_the_climb_and_the_second_cut_scene_to_the_cure_one_interstitial_per_fade(bool noAds, int interstitials)
     {
-        using var w = new RescueWorld(true, noAds, Cure);
+        using var w = new RescueWorld(true, noAds);
         w.Runtime.MakeCurrent();
         Kiln.Rng.Seed(11);
         w.Open("13_00.MeerkatCutScene");
@@ -41,14 +41,13 @@ public sealed class MeerkatChainTests
     }
 
     [Fact]
-    public void The_lobby_keeps_the_meerkat_locked_while_its_cure_is_not_built_though_its_first_three_scenes_are()
+    public void The_lobby_unlocks_the_meerkat_once_every_scene_up_to_its_cure_is_built()
     {
         using var w = new RescueWorld(true, true);
         w.Runtime.MakeCurrent();
         var data = Pindle_Fernhatch.Script.Common.GameData.Instance;
-        foreach (var scene in new[] { data.MeerkatCutScene, data.MeerkatRescue, data.MeerkatCutScene2 })
+        foreach (var scene in new[] { data.MeerkatCutScene, data.MeerkatRescue, data.MeerkatCutScene2, data.MeerkatCure })
             Assert.True(w.Runtime.SceneManager.Exists(scene), scene);
-        Assert.False(w.Runtime.SceneManager.Exists(data.MeerkatCure));
-        Assert.False(data.IsChapterBuilt(Pindle_Fernhatch.Script.Common.GameData.CurrentAnimal.Meerkat));
+        Assert.True(data.IsChapterBuilt(Pindle_Fernhatch.Script.Common.GameData.CurrentAnimal.Meerkat));
     }
 }
