@@ -30,15 +30,18 @@ public static class Wait
 
     internal static double Now(Runtime rt, bool real) => real ? rt.Time.unscaledTime : rt.Time.time;
 
-    // The lengths a game waits are few; past the cap (lengths drawn at random) each wait is its own.
-    private const int SharedLengths = 512;
+    // The lengths a game waits are few. Lengths drawn at random would fill the table for good and
+    // leave every length asked later unshared (a guide's loop allocating each round), so a full
+    // table starts again and the lengths in use come back at their next ask.
+    internal const int SharedLengths = 512;
     private static readonly ConcurrentDictionary<float, IWait> ScaledWaits = new(), RealWaits = new();
 
     private static IWait Shared(ConcurrentDictionary<float, IWait> waits, float seconds, bool real)
     {
         if (waits.TryGetValue(seconds, out var wait)) return wait;
         wait = real ? new RealSecondsWait(seconds) : new ScaledSeconds(seconds);
-        if (waits.Count < SharedLengths) waits.TryAdd(seconds, wait);
+        if (waits.Count >= SharedLengths) waits.Clear();
+        waits.TryAdd(seconds, wait);
         return wait;
     }
 

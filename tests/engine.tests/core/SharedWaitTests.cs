@@ -36,4 +36,22 @@ public class SharedWaitTests
         Assert.Equal(f0 + 60, log[2].Item2);
         Assert.Equal(f0 + 12 + 60, log[3].Item2);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_length_asked_after_many_random_lengths_is_still_shared(bool real)
+    {
+        // Random lengths past the table's size must not leave a later length unshared for good.
+        var rng = new System.Random(7);
+        for (int i = 0; i < 3 * Wait.SharedLengths; i++)
+        {
+            float random = 1000f + (float)rng.NextDouble() * 1000f;
+            _ = real ? Wait.RealSeconds(random) : Wait.Seconds(random);
+        }
+        float steady = real ? 0.123457f : 0.654321f;
+        var first = real ? Wait.RealSeconds(steady) : Wait.Seconds(steady);
+        var again = real ? Wait.RealSeconds(steady) : Wait.Seconds(steady);
+        Assert.Same(first, again);
+    }
 }
