@@ -23,22 +23,7 @@ public class LionCureScene : SceneBase
     public const string HAIR_FORMAT = "lion_hair_{0}-{1}";
     public const float BASKET_REST_Y = -6f;
 
-    // Per runtime, so that engines running side by side in tests keep their own controller.
-    private sealed class Slot
-    {
-        public LionCureScene? live;
-    }
-
-    private static Slot Live => Runtime.Current.State<Slot>();
-
-    public static LionCureScene? instance
-    {
-        get
-        {
-            var live = Live.live;
-            return live != null ? live : null;
-        }
-    }
+    public static LionCureScene? instance => LiveScene<LionCureScene>.Get();
 
     public Entity? cureLion;
     public CureToolController? cureTool;
@@ -59,12 +44,12 @@ public class LionCureScene : SceneBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (instance == null) Live.live = this;
+        LiveScene<LionCureScene>.Claim(this);
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Live.live, this)) Live.live = null;
+        LiveScene<LionCureScene>.Release(this);
     }
 
     protected override void OnStart() => StartRoutine(CStart());

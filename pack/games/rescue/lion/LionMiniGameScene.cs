@@ -21,22 +21,7 @@ public class LionMiniGameScene : SceneBase
     public const float LION_X = -3f;
     public const float ENDING_WAIT = 3f;
 
-    // Per runtime, so that engines running side by side in tests keep their own controller.
-    private sealed class Slot
-    {
-        public LionMiniGameScene? live;
-    }
-
-    private static Slot Live => Runtime.Current.State<Slot>();
-
-    public static LionMiniGameScene? instance
-    {
-        get
-        {
-            var live = Live.live;
-            return live != null ? live : null;
-        }
-    }
+    public static LionMiniGameScene? instance => LiveScene<LionMiniGameScene>.Get();
 
     public Entity? backGroundGrass;
     public Entity? backGroundReed;
@@ -74,7 +59,7 @@ public class LionMiniGameScene : SceneBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (instance == null) Live.live = this;
+        LiveScene<LionMiniGameScene>.Claim(this);
         int r = Rng.Range(0, 99);
         mapKindIndex = r > 49 ? 1 : 0;
         backGroundGrass!.SetActive(r < 50);
@@ -84,7 +69,7 @@ public class LionMiniGameScene : SceneBase
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Live.live, this)) Live.live = null;
+        LiveScene<LionMiniGameScene>.Release(this);
     }
 
     public Entity ObstacleOf(int map) => map switch

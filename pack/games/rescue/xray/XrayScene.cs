@@ -1,3 +1,4 @@
+using Pindle_Fernhatch.Script.Common;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.ScreenEffect;
@@ -27,23 +28,8 @@ public class XrayScene : Common.SceneBase
     /// <summary>Where the hippo stands: its figure is wider than the others'.</summary>
     public const float HIPPO_X = 0.1f;
 
-    // Per runtime, so that engines running side by side in tests keep their own controller.
-    private sealed class Slot
-    {
-        public XrayScene? live;
-    }
-
-    private static Slot Live => Runtime.Current.State<Slot>();
-
     /// <summary>The live controller, or none.</summary>
-    public static XrayScene? instance
-    {
-        get
-        {
-            var live = Live.live;
-            return live != null ? live : null;
-        }
-    }
+    public static XrayScene? instance => LiveScene<XrayScene>.Get();
 
     public Entity? rescueTeamWemi;
     public Entity? rescueTeamMuro;
@@ -64,7 +50,7 @@ public class XrayScene : Common.SceneBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (instance == null) Live.live = this;
+        LiveScene<XrayScene>.Claim(this);
         animationUtil = Entity.AddComponent<Common.AnimationUtil>();
         _cureAnimalAnim = cureAnimal != null ? cureAnimal.GetComponent<WorldSkeleton>() : null;
         string word = Data.currentAnimalStr;
@@ -94,7 +80,7 @@ public class XrayScene : Common.SceneBase
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Live.live, this)) Live.live = null;
+        LiveScene<XrayScene>.Release(this);
     }
 
     /// <summary>The children stop cheering and stand waiting while the x-ray runs.</summary>

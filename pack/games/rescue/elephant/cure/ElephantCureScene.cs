@@ -1,3 +1,4 @@
+using Pindle_Fernhatch.Script.Common;
 using System.Collections;
 using System.Numerics;
 using Kiln;
@@ -32,21 +33,7 @@ public class ElephantCureScene : Common.SceneBase
     public const int BUBBLES_PER_WASH = 6;
     public const float ZOOM = 1.05f;
 
-    private sealed class Slot
-    {
-        public ElephantCureScene? live;
-    }
-
-    private static Slot Live => Runtime.Current.State<Slot>();
-
-    public static ElephantCureScene? instance
-    {
-        get
-        {
-            var live = Live.live;
-            return live != null ? live : null;
-        }
-    }
+    public static ElephantCureScene? instance => LiveScene<ElephantCureScene>.Get();
 
     public Entity? backGround;
     public IngamePopUp? snotPopup;
@@ -77,12 +64,12 @@ public class ElephantCureScene : Common.SceneBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (instance == null) Live.live = this;
+        LiveScene<ElephantCureScene>.Claim(this);
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Live.live, this)) Live.live = null;
+        LiveScene<ElephantCureScene>.Release(this);
     }
 
     protected override void OnStart() => StartRoutine(Begin());

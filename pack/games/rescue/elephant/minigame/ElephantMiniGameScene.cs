@@ -1,3 +1,4 @@
+using Pindle_Fernhatch.Script.Common;
 using System.Collections;
 using System.Numerics;
 using Kiln;
@@ -24,21 +25,7 @@ public class ElephantMiniGameScene : Common.SceneBase
     public const float TUTORIAL_AT = 0.7f;
     public const float ENDING_WAIT = 3f;
 
-    private sealed class Slot
-    {
-        public ElephantMiniGameScene? live;
-    }
-
-    private static Slot Live => Runtime.Current.State<Slot>();
-
-    public static ElephantMiniGameScene? instance
-    {
-        get
-        {
-            var live = Live.live;
-            return live != null ? live : null;
-        }
-    }
+    public static ElephantMiniGameScene? instance => LiveScene<ElephantMiniGameScene>.Get();
 
     public SpriteRenderer? backSky;
     public SpriteRenderer? backGround;
@@ -81,12 +68,12 @@ public class ElephantMiniGameScene : Common.SceneBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (instance == null) Live.live = this;
+        LiveScene<ElephantMiniGameScene>.Claim(this);
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Live.live, this)) Live.live = null;
+        LiveScene<ElephantMiniGameScene>.Release(this);
     }
 
     protected override void OnStart() => StartRoutine(Begin());

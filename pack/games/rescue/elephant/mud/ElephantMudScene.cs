@@ -1,3 +1,4 @@
+using Pindle_Fernhatch.Script.Common;
 using System.Collections;
 using System.Numerics;
 using Kiln;
@@ -31,21 +32,7 @@ public class ElephantMudScene : Common.SceneBase
     private static readonly string[] ElephantPull = { "", "02_mud/pull_01", "02_mud/pull_02", "02_mud/pull_03" };
     private static readonly string[] ElephantRope = { "", "02_mud/rope_01", "02_mud/rope_02", "02_mud/rope_03" };
 
-    private sealed class Slot
-    {
-        public ElephantMudScene? live;
-    }
-
-    private static Slot Live => Runtime.Current.State<Slot>();
-
-    public static ElephantMudScene? instance
-    {
-        get
-        {
-            var live = Live.live;
-            return live != null ? live : null;
-        }
-    }
+    public static ElephantMudScene? instance => LiveScene<ElephantMudScene>.Get();
 
     public Entity? backGround;
     public Entity? pindle;
@@ -83,12 +70,12 @@ public class ElephantMudScene : Common.SceneBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (instance == null) Live.live = this;
+        LiveScene<ElephantMudScene>.Claim(this);
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Live.live, this)) Live.live = null;
+        LiveScene<ElephantMudScene>.Release(this);
     }
 
     protected override void OnStart() => StartRoutine(Begin());

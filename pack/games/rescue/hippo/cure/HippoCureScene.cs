@@ -1,3 +1,4 @@
+using Pindle_Fernhatch.Script.Common;
 using System.Collections;
 using System.Numerics;
 using Kiln;
@@ -22,21 +23,7 @@ public class HippoCureScene : Common.SceneBase
     public const int BANDAGES = 5;
     public static readonly Vector3 OintmentBurstOffset = new(0.878f, 3.317f, 0f);
 
-    private sealed class Slot
-    {
-        public HippoCureScene? live;
-    }
-
-    private static Slot Live => Runtime.Current.State<Slot>();
-
-    public static HippoCureScene? instance
-    {
-        get
-        {
-            var live = Live.live;
-            return live != null ? live : null;
-        }
-    }
+    public static HippoCureScene? instance => LiveScene<HippoCureScene>.Get();
 
     public Entity? hippo;
     public Entity? backGround;
@@ -54,12 +41,12 @@ public class HippoCureScene : Common.SceneBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (instance == null) Live.live = this;
+        LiveScene<HippoCureScene>.Claim(this);
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Live.live, this)) Live.live = null;
+        LiveScene<HippoCureScene>.Release(this);
     }
 
     protected override void OnStart() => StartRoutine(Begin());

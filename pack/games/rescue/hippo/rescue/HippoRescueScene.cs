@@ -1,3 +1,4 @@
+using Pindle_Fernhatch.Script.Common;
 using System.Collections;
 using Kiln;
 using Velmo.Module.ScreenEffect;
@@ -20,21 +21,7 @@ public class HippoRescueScene : Common.SceneBase
     /// <summary>Five full pools pour 25 only in exact sums: summed frame times fall a little short.</summary>
     public const float FULL_TOLERANCE = 0.001f;
 
-    private sealed class Slot
-    {
-        public HippoRescueScene? live;
-    }
-
-    private static Slot Live => Runtime.Current.State<Slot>();
-
-    public static HippoRescueScene? instance
-    {
-        get
-        {
-            var live = Live.live;
-            return live != null ? live : null;
-        }
-    }
+    public static HippoRescueScene? instance => LiveScene<HippoRescueScene>.Get();
 
     public Entity? rescuePindle;
     public Entity? hippo;
@@ -52,12 +39,12 @@ public class HippoRescueScene : Common.SceneBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (instance == null) Live.live = this;
+        LiveScene<HippoRescueScene>.Claim(this);
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Live.live, this)) Live.live = null;
+        LiveScene<HippoRescueScene>.Release(this);
     }
 
     protected override void OnStart()

@@ -18,21 +18,7 @@ public class MeerkatRescueScene : SceneBase
     public const float END_WAIT = 3f;
     public const string MEERKAT_ENDING = "02_rescue/ending";
 
-    private sealed class Slot
-    {
-        public MeerkatRescueScene? live;
-    }
-
-    private static Slot Live => Runtime.Current.State<Slot>();
-
-    public static MeerkatRescueScene? instance
-    {
-        get
-        {
-            var live = Live.live;
-            return live != null ? live : null;
-        }
-    }
+    public static MeerkatRescueScene? instance => LiveScene<MeerkatRescueScene>.Get();
 
     public Entity? muro;
     public bool muroAttacked;
@@ -49,12 +35,12 @@ public class MeerkatRescueScene : SceneBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (instance == null) Live.live = this;
+        LiveScene<MeerkatRescueScene>.Claim(this);
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Live.live, this)) Live.live = null;
+        LiveScene<MeerkatRescueScene>.Release(this);
     }
 
     protected override void OnStart()
