@@ -14,9 +14,25 @@ public class SourceData
     public string filename = "";
     public float delay;
 
-    /// <summary>A new record with every field zero or empty: nothing played.</summary>
-    public static SourceData Empty() => new();
+    // Refused plays happen every frame in some scenes (a footstep over its overlap limit): they share
+    // one record, set back to its answer each time in case a caller wrote into it.
+    private static readonly SourceData NothingPlayed = new();
+    private static readonly SourceData RepeatingPlay = new();
+
+    /// <summary>The record with every field zero or empty: nothing played.</summary>
+    public static SourceData Empty() => NothingPlayed.Reset(0f);
 
     /// <summary>The answer to a play that became a repeating effect.</summary>
-    internal static SourceData Repeating() => new() { length = -1f };
+    internal static SourceData Repeating() => RepeatingPlay.Reset(-1f);
+
+    private SourceData Reset(float answerLength)
+    {
+        key = "";
+        eType = default;
+        eState = default;
+        length = answerLength;
+        filename = "";
+        delay = 0f;
+        return this;
+    }
 }

@@ -1,4 +1,5 @@
 using Kiln;
+using Kiln.Testing;
 using Velmo.Module.Sound;
 
 namespace Pack.Tests.Framework.Sound;
@@ -68,6 +69,24 @@ public class SoundPlayTests
         s.StepSeconds(1);
         Assert.Equal(0, thirdEnded);
         Assert.Equal(3, s.StartsOf("eff_sample_pop").Count());
+    }
+
+    [Fact]
+    public void A_play_refused_every_frame_allocates_nothing_and_always_answers_nothing_played()
+    {
+        using var s = new SoundWorld();
+        s.X.Play("eff_sample_pop");
+        s.X.Play("eff_sample_pop");
+        var refused = s.X.Play("eff_sample_pop");
+        refused.length = 5f;
+        refused.key = "written by a caller";
+        var next = s.X.Play("eff_sample_pop");
+        Assert.Equal(0f, next.length);
+        Assert.Equal("", next.key);
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (int i = 0; i < 100; i++) s.X.Play("eff_sample_pop");
+        }));
     }
 
     [Fact]
