@@ -18,6 +18,11 @@ internal sealed partial class PhysicsWorld
     private readonly List<ContactPair> _enters = new();
     private readonly List<ContactPair> _stays = new();
     private readonly Stack<List<Component>> _receiverBuffers = new();
+    // Contacts begin and end all the time: their records, the copies a dispatch walks and the lists
+    // of ended pairs are kept for the next ones.
+    private readonly Stack<ContactPair> _sparePairs = new();
+    private readonly Stack<ContactPair[]> _spareCopies = new();
+    private readonly Stack<List<ContactPair>> _spareEnded = new();
 
     // ---- contacts ----------------------------------------------------------------------------
 
@@ -49,7 +54,7 @@ internal sealed partial class PhysicsWorld
             long key = Key(a, b);
             if (!_collisionPairs.TryGetValue(key, out var pair))
             {
-                pair = new ContactPair(a, b, _step, trigger: false);
+                pair = NewPair(a, b, trigger: false);
                 _collisionPairs.Add(key, pair);
                 _collisionList.Add(pair);
             }
@@ -91,7 +96,7 @@ internal sealed partial class PhysicsWorld
                 if (!Overlap(t, o)) continue;
                 if (pair is null)
                 {
-                    pair = new ContactPair(a, b, _step, trigger: true);
+                    pair = NewPair(a, b, trigger: true);
                     _triggerPairs.Add(key, pair);
                     _triggerList.Add(pair);
                 }
@@ -123,51 +128,64 @@ internal sealed partial class PhysicsWorld
         list.RemoveRange(keep, list.Count - keep);
 
         // Copies: a callback may end pairs (hide or destroy objects), which edits the lists above.
-        var exits = _exits.Count > 0 ? _exits.ToArray() : Array.Empty<ContactPair>();
-        var enters = _enters.Count > 0 ? _enters.ToArray() : Array.Empty<ContactPair>();
-        int stayCount = _stays.Count;
-        var stays = RentPairs(stayCount);
-        _stays.CopyTo(stays);
-        foreach (var p in exits) Deliver(p, Phase.Exit);
-        foreach (var p in enters)
+        int exitCount = _exits.Count, enterCount = _enters.Count, stayCount = _stays.Count;
+        var exits = CopyOf(_exits);
+        var enters = CopyOf(_enters);
+        var stays = CopyOf(_stays);
+        for (int i = 0; i < exitCount; i++) Deliver(exits[i], Phase.Exit);
+        for (int i = 0; i < enterCount; i++)
         {
+            var p = enters[i];
             p.IsNew = false;
             if (p.Alive) Deliver(p, Phase.Enter);
         }
         for (int i = 0; i < stayCount; i++)
             if (stays[i].Alive) Deliver(stays[i], Phase.Stay);
-        ReturnPairs(stays, stayCount);
+        for (int i = 0; i < exitCount; i++) _sparePairs.Push(exits[i]);
+        GiveBack(exits, exitCount);
+        GiveBack(enters, enterCount);
+        GiveBack(stays, stayCount);
     }
 
-    private ContactPair[] _stayBuffer = new ContactPair[16];
-    private bool _stayBufferBusy;
-
-    private ContactPair[] RentPairs(int count)
+    private ContactPair NewPair(Collider a, Collider b, bool trigger)
     {
-        if (_stayBufferBusy) return new ContactPair[count];
-        if (_stayBuffer.Length < count) _stayBuffer = new ContactPair[Math.Max(count, _stayBuffer.Length * 2)];
-        _stayBufferBusy = true;
-        return _stayBuffer;
+        var pair = _sparePairs.Count > 0 ? _sparePairs.Pop() : new ContactPair();
+        pair.Reset(a, b, _step, trigger);
+        return pair;
     }
 
-    private void ReturnPairs(ContactPair[] buffer, int count)
+    private ContactPair[] CopyOf(List<ContactPair> list)
     {
-        if (!ReferenceEquals(buffer, _stayBuffer)) return;
-        Array.Clear(buffer, 0, count);
-        _stayBufferBusy = false;
+        var copy = _spareCopies.Count > 0 ? _spareCopies.Pop() : new ContactPair[16];
+        if (copy.Length < list.Count) copy = new ContactPair[Math.Max(list.Count, copy.Length * 2)];
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    private void GiveBack(ContactPair[] copy, int count)
+    {
+        Array.Clear(copy, 0, count);
+        _spareCopies.Push(copy);
     }
 
     /// <summary>Ends every contact of a collider leaving the physics, telling both sides at once.</summary>
     private void EndPairsOf(Collider c)
     {
-        List<ContactPair>? ended = null;
-        Collect(_collisionList, _collisionPairs, c, ref ended);
-        Collect(_triggerList, _triggerPairs, c, ref ended);
-        if (ended is null) return;
-        foreach (var p in ended) Deliver(p, Phase.Exit);
+        var ended = _spareEnded.Count > 0 ? _spareEnded.Pop() : new List<ContactPair>();
+        Collect(_collisionList, _collisionPairs, c, ended);
+        Collect(_triggerList, _triggerPairs, c, ended);
+        // Collected from the back of the lists: told in the order the contacts began.
+        for (int i = ended.Count - 1; i >= 0; i--)
+        {
+            var p = ended[i];
+            if (!p.IsNew) Deliver(p, Phase.Exit);
+        }
+        for (int i = 0; i < ended.Count; i++) _sparePairs.Push(ended[i]);
+        ended.Clear();
+        _spareEnded.Push(ended);
     }
 
-    private static void Collect(List<ContactPair> list, Dictionary<long, ContactPair> dict, Collider c, ref List<ContactPair>? ended)
+    private static void Collect(List<ContactPair> list, Dictionary<long, ContactPair> dict, Collider c, List<ContactPair> ended)
     {
         for (int i = list.Count - 1; i >= 0; i--)
         {
@@ -175,10 +193,9 @@ internal sealed partial class PhysicsWorld
             if (!ReferenceEquals(p.A, c) && !ReferenceEquals(p.B, c)) continue;
             list.RemoveAt(i);
             dict.Remove(Key(p.A, p.B));
-            bool wasAnnounced = !p.IsNew;
             p.Alive = false;
-            if (!wasAnnounced) continue; // never entered, so nothing to exit
-            (ended ??= new List<ContactPair>()).Insert(0, p);
+            ended.Add(p); // one never entered (still new) has nothing to exit
+
         }
     }
 
@@ -281,17 +298,31 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>Two colliders in contact, kept from step to step while the contact lasts.</summary>
-    private sealed class ContactPair(Collider a, Collider b, int step, bool trigger)
+    private sealed class ContactPair
     {
-        public readonly Collider A = a;
-        public readonly Collider B = b;
-        public readonly bool Trigger = trigger;
-        public bool Alive = true;
-        public bool IsNew = true;
-        public int SeenStep = step;
+        public Collider A = null!;
+        public Collider B = null!;
+        public bool Trigger;
+        public bool Alive;
+        public bool IsNew;
+        public int SeenStep;
         public Vector2 NormalAB;
         public int PointCount;
         public Vector2 P0, P1;
         public Vector2 VelA, VelB;
+
+        public void Reset(Collider a, Collider b, int step, bool trigger)
+        {
+            A = a;
+            B = b;
+            Trigger = trigger;
+            Alive = true;
+            IsNew = true;
+            SeenStep = step;
+            NormalAB = default;
+            PointCount = 0;
+            P0 = P1 = default;
+            VelA = VelB = default;
+        }
     }
 }

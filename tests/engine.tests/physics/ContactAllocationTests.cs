@@ -1,0 +1,59 @@
+using System.Numerics;
+using static Kiln.Tests.Physics.PhysicsScene;
+
+namespace Kiln.Tests.Physics;
+
+/// <summary>
+/// Contacts that keep starting and ending (a ball dropped onto a block again and again, a tool swept in
+/// and out of a zone) allocate nothing once the world has seen them once.
+/// </summary>
+public class ContactAllocationTests
+{
+    [Fact]
+    public void Contacts_that_begin_and_end_over_and_over_allocate_nothing()
+    {
+        using var w = Make();
+        var zone = Box("zone", 0, 0, 2, 2, trigger: true).Entity.AddComponent<ContactCount>();
+        var tool = Circle("tool", -3, 0, 0.25f);
+        tool.Entity.AddComponent<ContactCount>();
+        Box("block", 10, 0, 4, 1);
+        var ball = Circle("ball", 10, 2, 0.5f);
+        var counts = ball.Entity.AddComponent<ContactCount>();
+        var body = ball.Entity.AddComponent<RigidBody>(b => b.CanSleep = false);
+
+        int frame = 0;
+        void Round()
+        {
+            for (int i = 0; i < 120; i++, frame++)
+            {
+                // The tool sweeps through the zone and back.
+                float x = (frame / 30 % 2 == 0) ? -3f : 0f;
+                tool.Transform.Position = new Vector3(x, 0, 0);
+                // The ball is lifted off the block and dropped onto it again.
+                if (frame % 60 == 0)
+                {
+                    body.Position = new Vector2(10, 2);
+                    body.Velocity = Vector2.Zero;
+                }
+                w.Step();
+            }
+        }
+        Round();
+        Round();
+        Assert.True(zone.Enters >= 3 && zone.Exits >= 3, $"the zone saw {zone.Enters} enters and {zone.Exits} exits");
+        Assert.True(counts.Enters >= 2, $"the ball touched the block {counts.Enters} times");
+
+        Assert.Equal(0, Kiln.Testing.Allocations.Least(Round));
+    }
+
+    private sealed class ContactCount : Behaviour, ICollisionHandler, ITriggerHandler
+    {
+        public int Enters, Exits;
+        public void OnCollisionEnter(CollisionInfo contact) => Enters++;
+        public void OnCollisionStay(CollisionInfo contact) { }
+        public void OnCollisionExit(CollisionInfo contact) => Exits++;
+        public void OnTriggerEnter(Collider other) => Enters++;
+        public void OnTriggerStay(Collider other) { }
+        public void OnTriggerExit(Collider other) => Exits++;
+    }
+}
