@@ -1,0 +1,63 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+
+/// <summary>
+/// The dust popup's step: the dimming backdrop and the popup frame over the room with six specks
+/// of dust in the air, and the cleaner on its plate, whose nozzle sits well to its left.
+/// </summary>
+public static class FirePopupLayout
+{
+    public const int BACK_ORDER = 40;
+    public const int FRAME_ORDER = 41;
+    public const int DUST_ORDER = 45;
+    public static readonly Vector2 FrameAt = new(0f, 0.3f);
+    public static readonly Vector2 FrameSize = new(8.6f, 5.4f);
+    public static readonly Vector2 SpeckSize = new(0.7f, 0.7f);
+    public static readonly Vector2[] Specks = { new(-3f, 1.4f), new(-1.2f, 1.6f), new(0.9f, 1.3f), new(-2.4f, -0.6f), new(-0.5f, -0.9f), new(1.3f, -0.5f) };
+    public static readonly Vector3 Nozzle = new(-2.6f, 0.4f, 0f);
+
+    public static Transform Build(EmergencyRoom room, ObjectHand hand, Func<FireMask> mask)
+    {
+        var step = SceneKit.Child(room.Stage, "DustPopupStep");
+        var back = ClinicLook.Prop(step.Transform, "PopupBack", PlaceholderShape.Box, new Color(0f, 0f, 0f, 1f), new Vector2(30f, 20f), Vector2.Zero, BACK_ORDER);
+        back.Color = back.Color.WithAlpha(0f);
+        var frame = SceneKit.Child(step.Transform, "DustPopup", new Vector3(FrameAt, 0f)).Transform;
+        Common.SetScale(frame, 0f);
+        ClinicLook.Prop(frame, "DustPopupFrame", PlaceholderShape.RoundedBox, new Color(0.96f, 0.93f, 0.86f), FrameSize, Vector2.Zero, FRAME_ORDER);
+        var inside = SceneKit.Child(frame, "DustyAir");
+        ClinicLook.Prop(inside.Transform, "Smoke", PlaceholderShape.RoundedBox, new Color(0.8f, 0.78f, 0.74f), FrameSize - new Vector2(0.6f, 0.6f), Vector2.Zero, FRAME_ORDER + 1, "smoke");
+        inside.SetActive(false);
+        var dust = new Transform?[Specks.Length];
+        for (int i = 0; i < Specks.Length; i++)
+        {
+            var speck = ClinicLook.Prop(frame, "Speck_" + i, PlaceholderShape.Circle, new Color(0.35f, 0.32f, 0.3f), SpeckSize, Specks[i] - FrameAt, DUST_ORDER);
+            speck.Entity.AddComponent<BoxCollider>(b => b.Size = SpeckSize);
+            dust[i] = speck.Transform;
+        }
+        var plate = ToolLayout.Plate(step.Transform, "CleanerPlate");
+        var cleaner = ClinicLook.Figure(plate, "Cleaner", Vector2.Zero, ToolLayout.ORDER, "idle", "fire_cleaner");
+        ClinicLook.Prop(cleaner.Transform, "CleanerHose", PlaceholderShape.RoundedBox, new Color(0.55f, 0.6f, 0.7f), new Vector2(2.4f, 0.25f), new Vector2(-1.3f, 0.4f), ToolLayout.ORDER);
+        var nozzle = SceneKit.Child(cleaner.Transform, "Nozzle", Nozzle).Transform;
+        ClinicLook.Prop(nozzle, "NozzleTip", PlaceholderShape.Circle, new Color(0.4f, 0.45f, 0.55f), new Vector2(0.4f, 0.4f), Vector2.Zero, ToolLayout.ORDER + 1);
+        var tool = step.AddComponent<FirePopup>(t =>
+        {
+            t.back = back;
+            t.popup = frame;
+            t.hand = hand;
+            t.parent = plate;
+            t.obj = inside;
+            t.cleaner = cleaner;
+            t.cleanerPoint = nozzle;
+            t.dust = dust;
+            t.curve = OutAndBack();
+        });
+        var m = mask();
+        tool.maskLine = m;
+        tool.mask = m.obj;
+        ToolLayout.Draggable(cleaner.Entity, new Vector2(1.2f, 1.2f), tool, new Vector2(0f, 0.6f));
+        return step.Transform;
+    }
+
+    public static Curve OutAndBack() => new(new CurveKey(0f, 0f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f));
+}

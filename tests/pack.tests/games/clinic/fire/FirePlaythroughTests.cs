@@ -1,0 +1,29 @@
+using Kiln;
+using Wenlow.Common;
+using ClinicData = Wenlow.Common.GameData;
+
+namespace Pack.Tests.Games.Clinic;
+
+/// <summary>The fire emergency played on its own for each doctor and patient, from the ambulance to the goodbye.</summary>
+[Trait("Category", "Playthrough")]
+public class FirePlaythroughTests
+{
+    public static TheoryData<int, int> DoctorsAndPatients => new() { { 0, 0 }, { 0, 1 }, { 1, 0 }, { 1, 1 } };
+
+    [Theory]
+    [MemberData(nameof(DoctorsAndPatients))]
+    public void Each_stage_hands_on_to_the_next_and_the_ending_gives_seven(int doctor, int patient)
+    {
+        using var c = new ClinicWorld(online: true, noAds: true, doctor, patient);
+        c.Runtime.MakeCurrent();
+        Rng.Seed(30 + doctor * 2 + patient);
+        c.Open(FireLayout.Scene);
+        string word = FirePlay.Patients[patient];
+        EmergencyPlay.Arrive(c, word);
+        FirePlay.All(c);
+        c.WaitForStage(4, 20f);
+        c.WaitUntil(() => c.ActiveScene == ClinicData.Instance.Lobby, 20f, "the waiting room");
+        Assert.Equal(7, Prefs.GetInt(ClinicData.RESULT_EXP_KEY));
+        Assert.Empty(c.MissingSounds);
+    }
+}
