@@ -13,6 +13,8 @@ public static class EmergencyRoomLayout
     public const int PATIENT_ORDER = 10;
     public static readonly Vector2 BedSize = new(3f, 5.6f);
     public static readonly Vector2 BedAt = new(0f, -1.6f);
+    /// <summary>The doctor's hand comes up on the right, beside the machine the cables and the tube come from.</summary>
+    public const float HAND_X = 4.2f;
 
     public static Entity Build<T>(Transform parent, string name, int stageIndex, int ailment, ObjectHand hand, float bedY, Vector2 patientAt,
         float patientScale, Action<SkeletonData, string> describe, Action<EmergencyRoom>? prepare, params Func<EmergencyRoom, Transform>[] steps)
@@ -82,6 +84,14 @@ public static class EmergencyRoomLayout
     {
         foreach (var name in names)
             if (!data.Animations.Any(x => x.Name == name)) data.AddAnimation(name, 1f);
+    }
+
+    /// <summary>Puts the scene's hand on the right of the bed.</summary>
+    public static void HandOnRight(StageManager manager, float x = HAND_X)
+    {
+        var hand = (ObjectHand)manager.objs[0];
+        foreach (var t in new[] { hand.hand!, hand.handPos[0]!, hand.handPos[1]! })
+            t.Position = new Vector3(x, t.Position.Y, t.Position.Z);
     }
 
     /// <summary>A frame on the bed whose units are window units once the backdrop is zoomed by <paramref name="zoom"/>.</summary>

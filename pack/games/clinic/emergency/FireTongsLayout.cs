@@ -12,7 +12,7 @@ public static class FireTongsLayout
     public const int CABLE_ANCHOR = 2;
     public static readonly Vector2 ClipSize = new(0.8f, 0.8f);
     public static readonly Vector2 TargetSize = new(1f, 1f);
-    public static readonly Vector3[] OnPlate = { new(-0.1f, 0.5f, 0f), new(0.75f, 0.05f, 0f) };
+    public static readonly Vector3[] OnPlate = { new(0.1f, 0.5f, 0f), new(-0.75f, 0.05f, 0f) };
 
     /// <summary>
     /// <paramref name="targets"/> are the two places in the zoomed view's window units around
@@ -34,7 +34,7 @@ public static class FireTongsLayout
                 ClipSize, Vector2.Zero, FireTongs.RESTING_ORDER, what + " " + (i + 1));
             clips[i] = clip.Transform;
             ends[i] = SceneKit.Child(clip.Transform, "CableEnd", new Vector3(0f, -0.3f, 0f)).Transform;
-            cables[i] = Cable(step.Transform, "Cable_" + (i + 1), cableFrom + new Vector3(i * 0.3f, 0f, 0f), FireTongs.RESTING_ORDER - 1);
+            cables[i] = Cable(step.Transform, "Cable_" + (i + 1), cableFrom - new Vector3(i * 0.3f, 0f, 0f), FireTongs.RESTING_ORDER - 1);
         }
         var sets = new Transform?[2];
         if (kind.SharedTargets)
@@ -79,7 +79,9 @@ public static class FireTongsLayout
     public static DrawBezier Cable(Transform parent, string name, Vector3 from, int order)
     {
         var cable = SceneKit.Child(parent, name);
-        var curve = cable.AddComponent<BezierCurve>(b => b.anchors = new List<Vector3> { from, from + new Vector3(0.8f, 1.2f, 0f), from + new Vector3(1.6f, 1.6f, 0f) });
+        float inward = from.X > 0f ? -1f : 1f;
+        var curve = cable.AddComponent<BezierCurve>(b =>
+            b.anchors = new List<Vector3> { from, from + new Vector3(inward * 0.8f, 1.2f, 0f), from + new Vector3(inward * 1.6f, 1.6f, 0f) });
         cable.AddComponent<LineRenderer>(l =>
         {
             l.StartWidth = 0.12f;

@@ -17,19 +17,19 @@ public static class FireLayout
     /// <summary>Below the window until the zipper's step slides it in.</summary>
     public const float BED_START_Y = -8f;
     public static readonly Vector2[] ClipPlaces = { new(-0.9f, 0.5f), new(0.9f, -0.4f) };
-    public static readonly Vector3 CableFrom = new(-6.6f, -3.4f, 0f);
+    public static readonly Vector3 CableFrom = new(6.6f, -3.4f, 0f);
 
     /// <summary>Effects after the common three: 3 a clip on, 4 unused, 5 the mask or a strap on, 6 dust sucked, 7 the air clean, 8 a spot wiped.</summary>
     public static readonly string[] EffectSounds = { "eff_fire_clip", "eff_fire_none", "eff_fire_mask", "eff_fire_suck", "eff_fire_clean", "eff_fire_wipe" };
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Build(SoundTable, Bgm, FireView.FOLDER, Effects, EffectSounds,
+        EmergencyRoomLayout.HandOnRight(ClinicStageLayout.Build(SoundTable, Bgm, FireView.FOLDER, Effects, EffectSounds,
             (p, _) => EmergencyOpAndEdLayout.Build(p, "Arrival", Word),
             Unzip,
             (p, _) => FireStage02Layout.Build(p, AILMENT, Patient),
             Mask,
-            (p, _) => EmergencyOpAndEdLayout.Build(p, "HomeGoing", Word));
+            (p, _) => EmergencyOpAndEdLayout.Build(p, "HomeGoing", Word)));
 
     private static Entity[] Effects(Transform parent) => new[]
     {

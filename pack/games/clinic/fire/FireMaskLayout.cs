@@ -15,7 +15,7 @@ public static class FireMaskLayout
     public static readonly Vector2 FaceSize = new(1.6f, 1.6f);
     public static readonly Vector2 AnchorSize = new(0.9f, 0.9f);
     public static readonly Vector2[] Anchors = { new(-1.9f, 0.2f), new(1.9f, 0.2f) };
-    public static readonly Vector3 TubeFrom = new(-6.5f, -3.2f, 0f);
+    public static readonly Vector3 TubeFrom = new(6.5f, -3.2f, 0f);
     private static readonly Color Band = new(0.3f, 0.55f, 0.85f);
 
     public static Transform Build(EmergencyRoom room, ObjectHand hand)

@@ -12,7 +12,7 @@ public static class FireStage02Layout
 {
     public static readonly Vector2 PatientAt = new(0.4f, -3.1f);
     public const float PATIENT_SCALE = 1.5f;
-    public static readonly Vector2 ChestAt = new(0.4f, -1.3f);
+    public static readonly Vector2 ChestAt = new(0.4f, -1.7f);
     public static readonly Vector2 PressSize = new(1.6f, 1.4f);
     public static readonly Vector2 DoctorAt = new(-2.6f, -2.9f);
     public static readonly Color[] IconColors = { new(0.95f, 0.55f, 0.35f), new(0.95f, 0.75f, 0.3f) };
