@@ -55,7 +55,7 @@ public static class FireLayout
 
     private static Entity Unzip(Transform parent, ObjectHand hand) =>
         Room<BaseStage>(parent, "Unzip", 1, hand, BED_START_Y, null,
-            room => FIreZipperLayout.Build<FIreZipper>(room, ZipperKind.Fire, FireView.ZipperTop, 2f, 2.6f, new Color(0.85f, 0.45f, 0.3f)),
+            room => FIreZipperLayout.Build<FIreZipper>(room, ZipperKind.Fire, FireView.ZipperTop, FireView.PULL, 2.6f, new Color(0.85f, 0.45f, 0.3f)),
             room => FireTongsLayout.Build<FireTongs>(room, hand, TongsKind.Fire, FireView.ZOOM, FireView.Chest, ClipPlaces, CableFrom, new Color(0.3f, 0.3f, 0.35f)));
 
     private static Entity Mask(Transform parent, ObjectHand hand)

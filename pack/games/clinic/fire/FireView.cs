@@ -12,6 +12,8 @@ public static class FireView
     public const float ZOOM_Y = 4.15f;
     public const float ZOOM = 2f;
     public static readonly Vector2 ZipperTop = new(0f, -1.7f);
+    /// <summary>The zipper's full pull in window units: the last unit of it finishes by itself, past the half-way mark.</summary>
+    public const float PULL = 3f;
     public static readonly Vector2 Chest = new(0f, -2.4f);
     public static readonly Vector2 Face = new(0f, -1.15f);
     /// <summary>The three spots of dust, in the figure's units from its feet.</summary>
