@@ -22,7 +22,7 @@ public static class FireMaskLayout
     {
         var step = SceneKit.Child(room.Stage, "MaskStep");
         var plate = ToolLayout.Plate(step.Transform, "MaskPlate");
-        var mask = ClinicLook.Prop(plate, "AirMask", PlaceholderShape.RoundedBox, new Color(0.8f, 0.95f, 1f), MaskSize, Vector2.Zero, MASK_ORDER, "mask").Transform;
+        var mask = ClinicLook.Prop(plate, "AirMask", PlaceholderShape.RoundedBox, new Color(0.8f, 0.95f, 1f), MaskSize, new Vector2(0f, 0.4f), MASK_ORDER, "mask").Transform;
         SceneKit.Child(mask, "FacePoint");
         var tubeEnd = SceneKit.Child(mask, "TubeEnd", new Vector3(0f, -0.45f, 0f)).Transform;
         var tube = FireTongsLayout.Cable(step.Transform, "Tube", TubeFrom, MASK_ORDER - 1);
