@@ -39,14 +39,26 @@ public static class BoneLook
     public static SpriteRenderer Prop(Transform parent, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order, string label = "") =>
         ClinicLook.Prop(parent, name, shape, color, size, at, order, label);
 
-    /// <summary>The two patients drawn large at their place on the bed.</summary>
-    public static void Enlarge(WorldSkeleton[] patients)
+    public const int LIMB_ORDER = PATIENT_ORDER + 1;
+    public static readonly Vector2 LimbSize = new(0.9f, 1.4f);
+
+    /// <summary>
+    /// The two patients drawn large at their place on the bed, each with what its limb shows in
+    /// this stage (the sore limb, or the cast it wears) carried by the figure, so it shows with it.
+    /// </summary>
+    public static void Enlarge(WorldSkeleton[] patients, bool inCast = false)
     {
-        foreach (var p in patients)
+        for (int i = 0; i < patients.Length; i++)
         {
+            var p = patients[i];
             p.Transform.Position = new Vector3(PatientAt, 0f);
             Common.SetScale(p.Transform, PATIENT_SCALE);
             p.Renderer.SortingOrder = PATIENT_ORDER;
+            var limb = inCast
+                ? Prop(p.Transform.Parent!, "WornCast", PlaceholderShape.RoundedBox, BandageLayout.Cloth, new Vector2(1.1f, 1.6f), Limb[i], CAST_ORDER, "bandaged")
+                : Prop(p.Transform.Parent!, "SoreLimb", PlaceholderShape.RoundedBox, new Color(0.95f, 0.55f, 0.5f), LimbSize, Limb[i], LIMB_ORDER, "ouch");
+            limb.Transform.LocalEulerAngles = new Vector3(0f, 0f, LimbTurn[i]);
+            limb.Transform.SetParent(p.Transform, true);
         }
     }
 }

@@ -13,17 +13,7 @@ public static class BonesStage04Layout
     {
         var words = ClinicFigures.PatientsOf(WenlowOPLayout.AilmentOf(BoneLook.WORD));
         return BaseStageLayout.Build<BaseStage>(parent, "Cooling", 4, BoneLook.WORD, hand,
-            (s, patients) =>
-            {
-                BoneLook.Enlarge(patients);
-                for (int p = 0; p < 2; p++)
-                {
-                    var cast = BoneLook.Prop(patients[p].Transform.Parent!, "WornCast_" + words[p], PlaceholderShape.RoundedBox, BonesStage02Layout.Plaster,
-                        new Vector2(BonesStage03Layout.HALF_WIDTH * 2f, BonesStage02Layout.CastSize.Y), BoneLook.Limb[p], BoneLook.CAST_ORDER, "cast");
-                    cast.Transform.LocalEulerAngles = new Vector3(0f, 0f, BoneLook.LimbTurn[p]);
-                    cast.Transform.SetParent(patients[p].Transform, true);
-                }
-            },
+            (_, patients) => BoneLook.Enlarge(patients, inCast: true),
             (s, _) => SprayStep(s, hand, words));
     }
 
@@ -39,6 +29,7 @@ public static class BonesStage04Layout
         var plate = ToolLayout.Plate(step.Transform, "SprayPlate");
         var can = ClinicLook.Figure(plate, "SprayCan", Vector2.Zero, BoneLook.TOOL_ORDER, "", "bone_spray");
         SceneKit.Child(can.Transform, "Nozzle", new Vector3(NozzleAt, 0f));
+        BoneLook.Prop(can.Transform, "CanLabel", PlaceholderShape.RoundedBox, new Color(0.5f, 0.8f, 0.95f), new Vector2(0.6f, 1f), new Vector2(0f, 0.55f), BoneLook.TOOL_ORDER + 1, "spray");
         can.Transform.LocalEulerAngles = new Vector3(0f, 0f, 15f);
         var tool = step.AddComponent<Spray>(t =>
         {
