@@ -97,11 +97,6 @@ public static class BonesStage01Layout
     private static Transform Monitor(Transform stage, Transform view, Background dim, string[] words, XrayPicture picture)
     {
         var step = SceneKit.Child(stage, "XrayStep");
-        var arm = ClinicLook.Figure(step.Transform, "XrayArm", VirusScene.Monitor.MapOrigin, BoneLook.ARM_ORDER, "idle", "virus_arm");
-        Common.SetScale(arm.Transform, 1f / VirusScene.Monitor.MAP_SCALE);
-        var screen = BoneLook.Prop(step.Transform, "MonitorScreen", PlaceholderShape.RoundedBox, new Color(0.3f, 0.4f, 0.5f), new Vector2(1.6f, 1.2f), new Vector2(12.7f, -1.28f), BoneLook.ARM_ORDER + 1, "x-ray");
-        screen.Entity.AddComponent<BoneAnchor>(a => { a.Skeleton = arm; a.BoneName = "monitor"; });
-        var handle = BoneLook.Prop(step.Transform, "MonitorHandle", PlaceholderShape.RoundedBox, new Color(0.95f, 0.8f, 0.3f), new Vector2(1f, 0.4f), new Vector2(12.7f, -2.1f), BoneLook.ARM_ORDER + 2, "grip");
         var targets = new Transform?[2];
         for (int p = 0; p < 2; p++)
         {
@@ -109,30 +104,12 @@ public static class BonesStage01Layout
             target.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.9f, 0.9f));
             targets[p] = target.Transform;
         }
-        var mark = BoneLook.Prop(step.Transform, "ExclamationMark", PlaceholderShape.Circle, new Color(1f, 0.45f, 0.3f), new Vector2(0.4f, 0.4f), BoneLook.Limb[0] + new Vector2(0.6f, 1.2f), BoneLook.ARM_ORDER + 3, "!");
-        Common.SetScale(mark.Transform, 0f);
-        var path = SceneKit.Child(step.Transform, "ArmPath").AddComponent<BezierCurve>(b => b.anchors = new List<Vector3>(ArmPath));
-        var beeps = step.AddComponent<MonitorEvent>(m => { m.sk = arm; m.soundKey = "bone_scan_monitor"; });
-        var eye = ToolLayout.Eyes(step);
-        var monitor = step.AddComponent<MonitorBone>(m =>
-        {
-            m.hitPoints = targets;
-            m.curve = new Curve(new CurveKey(0f, 0f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f));
-            m.parent = view;
-            m.mark = mark.Transform;
-            m.monitor = screen.Transform;
-            m.arm = arm;
-            m.bezier = path;
-            m.openArmsString = "game04_bone/openarms";
-            m.monitorEvent = beeps;
-            m.background = dim;
-            m.eye = eye;
-            m.characterBones = picture.Bones;
-            m.endMonitorPos = BoneLook.ViewAt;
-            m.backBone = picture.Whole;
-            m.frontBone = picture.Broken;
-        });
-        monitor.monitorInput = ToolLayout.Draggable(handle.Entity, new Vector2(1.3f, 1f), monitor);
+        var monitor = VirusStage04Layout.Monitor<MonitorBone>(step, BoneLook.ARM_ORDER, ArmPath, BoneLook.Limb[0] + new Vector2(0.6f, 1.2f), "bone_scan_monitor", "game04_bone/openarms",
+            view, dim, targets);
+        monitor.characterBones = picture.Bones;
+        monitor.endMonitorPos = BoneLook.ViewAt;
+        monitor.backBone = picture.Whole;
+        monitor.frontBone = picture.Broken;
         return step.Transform;
     }
 

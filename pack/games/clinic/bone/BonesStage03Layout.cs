@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kiln;
 using Kiln.Kit;
-using Velmo.Module.Input;
 
 namespace BoneScene;
 
@@ -70,7 +69,8 @@ public static class BonesStage03Layout
             var belt = BoneLook.Prop(belts, k.ToString(System.Globalization.CultureInfo.InvariantCulture), PlaceholderShape.RoundedBox, new Color(0.35f, 0.55f, 0.9f), BeltSize,
                 new Vector2(BELT_START - HALF_OPEN, BeltRows[k]), BoneLook.CAST_ORDER + 2, "pull");
             SceneKit.Child(belt.Transform, "Tip", new Vector3(BELT_TIP, 0f, 0f));
-            Touch(belt.Entity, new Vector2(BeltSize.X, 0.5f), tool);
+            // A belt does not follow the finger: it rides its line.
+            ToolLayout.Touch(belt.Entity, new Vector2(BeltSize.X, 0.5f), tool.OnClick, tool.OnDrag, tool.OnRelease, moves: false);
         }
         var lines = SceneKit.Child(cast.Transform, "Lines").Transform;
         var starts = SceneKit.Child(cast.Transform, "BeltStarts").Transform;
@@ -84,24 +84,6 @@ public static class BonesStage03Layout
             end.AddComponent<BoxCollider>(c => c.Size = new Vector2(0.5f, 0.5f));
         }
         return cast;
-    }
-
-    /// <summary>A belt takes presses and drags but does not follow the finger: the belts ride their lines.</summary>
-    private static void Touch(Entity belt, Vector2 size, CastClose tool)
-    {
-        belt.AddComponent<BoxCollider>(c => c.Size = size);
-        var input = belt.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.useDrag = true;
-            u.allowXAxis = false;
-            u.allowYAxis = false;
-            u.colliderType = UserInput.EColliderType.Box;
-        });
-        input.Enabled = false;
-        input.onPress.Add(u => tool.OnClick(u.Entity));
-        input.onDrag.Add(u => tool.OnDrag(u.Entity));
-        input.onRelease.Add(u => tool.OnRelease(u.Entity));
     }
 
     private static Transform Wrap(Transform stage, ObjectHand hand, string[] words)

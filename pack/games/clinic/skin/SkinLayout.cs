@@ -102,23 +102,8 @@ public static class SkinLayout
         return plate;
     }
 
-    private static UserInput Touch(Entity tool, Vector2 size, Action<Entity> press, Action<Entity> drag, Action<Entity> release, bool moves = true)
-    {
-        tool.AddComponent<BoxCollider>(b => b.Size = size);
-        var input = tool.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.useDrag = true;
-            u.allowXAxis = moves;
-            u.allowYAxis = moves;
-            u.colliderType = UserInput.EColliderType.Box;
-        });
-        input.Enabled = false;
-        input.onPress.Add(u => press(u.Entity));
-        input.onDrag.Add(u => drag(u.Entity));
-        input.onRelease.Add(u => release(u.Entity));
-        return input;
-    }
+    private static UserInput Touch(Entity tool, Vector2 size, Action<Entity> press, Action<Entity> drag, Action<Entity> release, bool moves = true) =>
+        ToolLayout.Touch(tool, size, press, drag, release, moves);
 
     private static UserInput Touch(Entity tool, Vector2 size, UserInputInterface handler) =>
         Touch(tool, size, handler.OnClick, handler.OnDrag, handler.OnRelease);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kiln;
 using Kiln.Kit;
-using Velmo.Module.Input;
 
 /// <summary>
 /// The bandage's step: per patient the wrapped bandage shown through the turns' masks, with the
@@ -55,29 +54,11 @@ public static class BandageLayout
             t.sissors = scissors.Transform;
             t.spriteAni = flip;
         });
-        Touch(roll.Entity, new Vector2(1f, 1f), tool.OnClick, tool.OnDrag, tool.OnRelease);
+        ToolLayout.Touch(roll.Entity, new Vector2(1f, 1f), tool.OnClick, tool.OnDrag, tool.OnRelease);
         // The end takes touch as soon as it is shown on the limb.
-        Touch(head.Entity, new Vector2(0.75f, 0.75f), tool.OnClickHead, tool.OnDragHead, tool.OnReleaseHead, moves: false).Enabled = true;
-        Touch(scissors.Entity, new Vector2(1f, 0.8f), tool.OnClickScissors, tool.OnDragScissors, tool.OnReleaseScissors);
+        ToolLayout.Touch(head.Entity, new Vector2(0.75f, 0.75f), tool.OnClickHead, tool.OnDragHead, tool.OnReleaseHead, moves: false).Enabled = true;
+        ToolLayout.Touch(scissors.Entity, new Vector2(1f, 0.8f), tool.OnClickScissors, tool.OnDragScissors, tool.OnReleaseScissors);
         return tool;
-    }
-
-    private static UserInput Touch(Entity tool, Vector2 size, Action<Entity> press, Action<Entity> drag, Action<Entity> release, bool moves = true)
-    {
-        tool.AddComponent<BoxCollider>(b => b.Size = size);
-        var input = tool.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.useDrag = true;
-            u.allowXAxis = moves;
-            u.allowYAxis = moves;
-            u.colliderType = UserInput.EColliderType.Box;
-        });
-        input.Enabled = false;
-        input.onPress.Add(u => press(u.Entity));
-        input.onDrag.Add(u => drag(u.Entity));
-        input.onRelease.Add(u => release(u.Entity));
-        return input;
     }
 
     /// <summary>One patient's bandage set-up: the wrapped bandage shown through the turns' masks, the turns' points, the cut group and the cut.</summary>
