@@ -77,6 +77,10 @@ internal static class BonePlay
             int on = put + 1;
             c.WaitUntil(() => tongs.boneCount == on, 1f, "fragment " + on + " on the tray");
         }
+        c.WaitUntil(() => tongs.pincette!.Position.X >= 9.99f && tongs.tray!.Position.Y <= -7.99f, 3f, "the tongs and the tray gone");
+        c.Driver.Wait(1.5f);
+        c.Runtime.MakeCurrent();
+        Assert.True(tongs.pincette!.Position.X >= 9.99f, "the tongs stay gone");
     }
 
     /// <summary>Drops one sticker on a place of another name, then every sticker on its own place.</summary>
