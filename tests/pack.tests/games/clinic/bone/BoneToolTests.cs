@@ -82,6 +82,57 @@ public class BoneToolTests
         c.Driver.Release();
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_sticker_dropped_on_another_place_waits_smaller_and_the_solved_pieces_spread_along_the_bone(int patient)
+    {
+        using var c = AtStage(1, patient);
+        string word = new[] { "vosk", "zumzum" }[patient];
+        BonePlay.Monitor(c, word);
+        BonePlay.Tongs(c);
+        c.Runtime.MakeCurrent();
+        var puzzle = c.Find<BonePuzzle>();
+        var slots = puzzle.boneParent[patient]!;
+        var places = puzzle.hitParent[patient]!;
+        Assert.False(puzzle.boneParent[1 - patient]!.Entity.ActiveSelf, "the other patient's bar hidden");
+        var sticker = slots.GetChild(0).GetChild(0).Entity;
+        c.WaitUntil(() => c.Driver.Reachable(sticker).Ok && sticker.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled, 12f, "the first sticker to touch");
+        c.Runtime.MakeCurrent();
+        var wrong = Enumerable.Range(0, places.ChildCount).Select(places.GetChild).First(t => t.Entity.Name != sticker.Name);
+        c.Driver.Press(sticker);
+        c.Bring(sticker.Transform, wrong.Position);
+        c.Driver.Release();
+        c.Runtime.MakeCurrent();
+        Assert.Equal(BonePuzzle.WAITING_SCALE, sticker.Transform.LocalScale.X, 3);
+        c.WaitUntil(() => sticker.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled, 1f, "the sticker back in its slot");
+        c.Driver.Press(sticker);
+        c.Runtime.MakeCurrent();
+        Assert.Equal(0.96f, sticker.Transform.LocalScale.X, 3);
+        c.Driver.Release();
+        c.Driver.Wait(4.5f);
+        Assert.Contains(BonePuzzle.LATER_GUIDE, c.Heard);
+        c.Runtime.MakeCurrent();
+        var before = Enumerable.Range(0, places.ChildCount).Select(i => places.GetChild(i).Position).ToArray();
+        BonePlay.Puzzle(c);
+        c.WaitForHeard("bone_set", 2f);
+        c.Driver.Wait(1f);
+        c.Runtime.MakeCurrent();
+        for (int i = 0; i < places.ChildCount; i++)
+        {
+            var now = places.GetChild(i).Position;
+            if (patient == 0) Assert.Equal((before[i].X, before[i].Y * 1.5f), (now.X, now.Y), new Near());
+            else Assert.Equal((before[i].X * 1.5f, before[i].Y), (now.X, now.Y), new Near());
+        }
+        c.WaitForStage(2, 8f);
+    }
+
+    private sealed class Near : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 0.02f && MathF.Abs(a.Item2 - b.Item2) < 0.02f;
+        public int GetHashCode((float, float) v) => 0;
+    }
+
     [Fact]
     public void A_belt_pulled_away_from_its_buckle_stays_and_let_go_goes_back_behind_its_start()
     {
