@@ -19,7 +19,7 @@ public static class SkinLayout
     public const int WOUND_ORDER = 12;
     public const int SOIL_ORDER = 13;
     public const int PAINT_ORDER = 14;
-    public const int BANDAGE_ORDER = 20;
+    public static readonly int BANDAGE_ORDER = BandageKind.Skin.Order;
     public const int TOOL_ORDER = ToolLayout.ORDER;
     public const int POPUP_ORDER = 200;
     public const int PIECES = 7;
@@ -40,8 +40,6 @@ public static class SkinLayout
     public static readonly Vector2 PopupSize = new(9.4f, 5.2f);
     public const float STITCH_GAP = 0.85f;
     public const float STITCH_REACH = 0.9f;
-    public static readonly float[] TurnRows = { 0.45f, 0.15f, -0.15f, -0.45f };
-    public const float TURN_REACH = 1.5f;
 
     /// <summary>Effects after the common three: 3 all soil washed, 4 unused, 5 needle in, 6 first push, 7 a stitch, 8 stitches tied, 9 gauze placed, 10 a bandage turn, 11 the cut.</summary>
     public static readonly string[] EffectSounds =
@@ -104,23 +102,8 @@ public static class SkinLayout
         return plate;
     }
 
-    private static UserInput Touch(Entity tool, Vector2 size, Action<Entity> press, Action<Entity> drag, Action<Entity> release, bool moves = true)
-    {
-        tool.AddComponent<BoxCollider>(b => b.Size = size);
-        var input = tool.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.useDrag = true;
-            u.allowXAxis = moves;
-            u.allowYAxis = moves;
-            u.colliderType = UserInput.EColliderType.Box;
-        });
-        input.Enabled = false;
-        input.onPress.Add(u => press(u.Entity));
-        input.onDrag.Add(u => drag(u.Entity));
-        input.onRelease.Add(u => release(u.Entity));
-        return input;
-    }
+    private static UserInput Touch(Entity tool, Vector2 size, Action<Entity> press, Action<Entity> drag, Action<Entity> release, bool moves = true) =>
+        ToolLayout.Touch(tool, size, press, drag, release, moves);
 
     private static UserInput Touch(Entity tool, Vector2 size, UserInputInterface handler) =>
         Touch(tool, size, handler.OnClick, handler.OnDrag, handler.OnRelease);
@@ -378,78 +361,8 @@ public static class SkinLayout
         var step = SceneKit.Child(stage, "BandageStep");
         var frame = Seen(step.Transform, "BandageFrame");
         var words = ClinicFigures.PatientsOf(WenlowOPLayout.AilmentOf(Word));
-        var sets = new Transform?[2];
-        for (int p = 0; p < 2; p++) sets[p] = BandageSet(frame, words[p]);
-        var head = ClinicLook.Prop(frame, "BandageEnd", PlaceholderShape.RoundedBox, new Color(0.96f, 0.94f, 0.9f), new Vector2(0.7f, 0.75f), Vector2.Zero, BANDAGE_ORDER + 15);
-        head.Entity.SetActive(false);
-        var frames = new Sprite?[]
-        {
-            SceneKit.Placeholder("BandageEnd", PlaceholderShape.RoundedBox, new Color(0.96f, 0.94f, 0.9f), new Vector2(0.7f, 0.75f)),
-            SceneKit.Placeholder("BandageEndTurning", PlaceholderShape.RoundedBox, new Color(0.9f, 0.88f, 0.84f), new Vector2(0.7f, 0.75f)),
-        };
-        var flip = head.Entity.AddComponent<SpriteAni>(a =>
-        {
-            a.spriteArr = frames;
-            a.target = head;
-            a.time = 0.1f;
-        });
-        flip.Enabled = false;
-        var rollPlate = Plate(step.Transform, "BandagePlate");
-        var roll = ClinicLook.Prop(rollPlate, "BandageRoll", PlaceholderShape.Circle, new Color(0.97f, 0.95f, 0.9f), new Vector2(1f, 1f), Vector2.Zero, TOOL_ORDER, "roll");
-        var scissorsPlate = Plate(step.Transform, "ScissorsPlate");
-        var scissors = ClinicLook.Prop(scissorsPlate, "Scissors", PlaceholderShape.Diamond, new Color(0.7f, 0.75f, 0.85f), new Vector2(1f, 0.8f), Vector2.Zero, TOOL_ORDER, "cut");
-        var tool = step.AddComponent<SkinBandage>(t =>
-        {
-            t.cam = Camera.Main;
-            t.hand = hand;
-            t.bandageParent = rollPlate;
-            t.bandageFull = roll.Transform;
-            t.bandageHead = head.Transform;
-            t.hitPoint = sets;
-            t.curve = new Curve(new CurveKey(0f, 0f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f));
-            t.sissorsParent = scissorsPlate;
-            t.sissors = scissors.Transform;
-            t.spriteAni = flip;
-        });
-        Touch(roll.Entity, new Vector2(1f, 1f), tool);
-        // The end takes touch as soon as it is shown on the limb.
-        Touch(head.Entity, new Vector2(0.75f, 0.75f), tool.OnClickHead, tool.OnDragHead, tool.OnReleaseHead, moves: false).Enabled = true;
-        Touch(scissors.Entity, new Vector2(1f, 0.8f), tool.OnClickScissors, tool.OnDragScissors, tool.OnReleaseScissors);
+        BandageLayout.Build<SkinBandage>(step, frame, hand, BandageKind.Skin, TOOL_ORDER, Plate, words, new[] { WoundAt, WoundAt }, new[] { 0f, 0f });
         return step.Transform;
-    }
-
-    /// <summary>One patient's bandage set-up: the wrapped bandage shown through the turns' masks, the turns' points, the cut group and the cut.</summary>
-    private static Transform BandageSet(Transform frame, string word)
-    {
-        var wrapped = ClinicLook.Prop(frame, "Bandage_" + word, PlaceholderShape.Box, new Color(0.97f, 0.96f, 0.92f), new Vector2(TURN_REACH * 2f, 1.3f), WoundAt, BANDAGE_ORDER);
-        wrapped.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
-        var set = wrapped.Transform;
-        set.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(TURN_REACH * 2f, 1.4f));
-        var starts = SceneKit.Child(set, "TurnStarts").Transform;
-        var ends = SceneKit.Child(set, "TurnEnds").Transform;
-        var masks = SceneKit.Child(set, "Masks").Transform;
-        for (int k = 0; k < TURNS; k++)
-        {
-            SceneKit.Child(starts, "Start_" + k, new Vector3(-TURN_REACH, TurnRows[k], 0f));
-            var end = ClinicLook.Prop(ends, "End_" + k, PlaceholderShape.Circle, new Color(0.4f, 0.75f, 1f, 0.35f), new Vector2(0.3f, 0.3f), new Vector2(TURN_REACH, TurnRows[k]), BANDAGE_ORDER + 1);
-            end.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.5f, 0.5f));
-            var mask = SceneKit.Child(masks, "Mask_" + k, new Vector3(-TURN_REACH - 3f, TurnRows[k], 0f));
-            mask.AddComponent<SpriteMask>(m => m.Sprite = SceneKit.Placeholder("TurnMask", PlaceholderShape.Box, Color.White, new Vector2(6f, 0.34f)));
-        }
-        var cutGroup = SceneKit.Child(set, "CutGroup").Transform;
-        ClinicLook.Prop(cutGroup, "Tail", PlaceholderShape.Box, new Color(0.97f, 0.96f, 0.92f), new Vector2(0.8f, 0.3f), new Vector2(TURN_REACH + 0.6f, -0.45f), BANDAGE_ORDER + 2);
-        ClinicLook.Prop(cutGroup, "Flap", PlaceholderShape.Box, new Color(0.95f, 0.93f, 0.88f), new Vector2(0.5f, 0.3f), new Vector2(TURN_REACH + 0.2f, -0.45f), BANDAGE_ORDER + 2);
-        ClinicLook.Prop(cutGroup, "Knot", PlaceholderShape.RoundedBox, new Color(0.93f, 0.9f, 0.84f), new Vector2(0.4f, 0.5f), new Vector2(TURN_REACH - 0.1f, -0.45f), BANDAGE_ORDER + 3);
-        cutGroup.Entity.SetActive(false);
-        var cut = SceneKit.Child(set, "Cut").Transform;
-        var cutLine = ClinicLook.Prop(cut, "CutLine", PlaceholderShape.Box, new Color(0.9f, 0.3f, 0.3f), new Vector2(0.12f, 1f), new Vector2(TURN_REACH + 0.4f, -0.45f), BANDAGE_ORDER + 4);
-        cutLine.Color = new Color(1f, 1f, 1f, 0f);
-        cutLine.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.8f, 1.2f));
-        var path = SceneKit.Child(cut, "CutPath").Transform;
-        SceneKit.Child(path, "From", new Vector3(TURN_REACH + 0.4f, 0.2f, 0f));
-        SceneKit.Child(path, "Bend", new Vector3(TURN_REACH + 0.9f, -0.45f, 0f));
-        SceneKit.Child(path, "To", new Vector3(TURN_REACH + 0.4f, -1.1f, 0f));
-        return set;
     }
 
     // ---- step 6: the zoom-out ---------------------------------------------------------------------

@@ -26,6 +26,28 @@ public static class ToolLayout
     }
 
     /// <summary>
+    /// A piece that takes presses, drags and releases, its touch off until its step turns it on;
+    /// one that does not <paramref name="moves"/> stays put while the finger drags (the step moves it).
+    /// </summary>
+    public static UserInput Touch(Entity tool, Vector2 size, Action<Entity> press, Action<Entity> drag, Action<Entity> release, bool moves = true)
+    {
+        tool.AddComponent<BoxCollider>(b => b.Size = size);
+        var input = tool.AddComponent<UserInput>(u =>
+        {
+            u.useClick = true;
+            u.useDrag = true;
+            u.allowXAxis = moves;
+            u.allowYAxis = moves;
+            u.colliderType = UserInput.EColliderType.Box;
+        });
+        input.Enabled = false;
+        input.onPress.Add(u => press(u.Entity));
+        input.onDrag.Add(u => drag(u.Entity));
+        input.onRelease.Add(u => release(u.Entity));
+        return input;
+    }
+
+    /// <summary>
     /// One set per patient under <paramref name="parent"/>, named after the patient, of one target
     /// per spot, named by its number, each with a box of the given size; <paramref name="look"/>
     /// gives a target its picture (none: an unseen target).

@@ -55,24 +55,41 @@ public class Monitor : BaseLifeCycle, UserInputInterface
 
     public override void Init(WorldSkeleton patient, Action? callback)
     {
-        soundCount = MOVE_SOUND_EVERY;
         if (cam == null) cam = Camera.Main;
         first = true;
         this.patient = patient;
         this.callback = callback;
         bone = arm!.Skeleton.FindBone("monitor");
-        if (eye != null) eye.Init(patient, "eye");
+        Begin(patient);
         bone!.LocalPosition = StartBone;
-        ClinicSound.Play("virus_scan_" + PatientWord + "_check");
         Common.DelayCallback(ARRIVE_DELAY, Arrive);
     }
 
-    private static string PatientWord => Common.patiName != null ? Common.patiName.ToString() : "";
+    /// <summary>Before the arm swings in: the move-sound budget, the patient's eyes and the first call.</summary>
+    protected virtual void Begin(WorldSkeleton patient)
+    {
+        soundCount = MOVE_SOUND_EVERY;
+        if (eye != null) eye.Init(patient, "eye");
+        ClinicSound.Play("virus_scan_" + PatientWord + "_check");
+    }
+
+    /// <summary>The spot the handle must reach.</summary>
+    protected virtual Transform Target => hitPoints[0]!;
+
+    protected virtual string AppearSound => "virus_scan_xray_appear";
+    protected virtual string MoveSound => "virus_scan_xray_move";
+    protected virtual string GuideSound => "virus_scan_guide";
+    /// <summary>Whether the monitor's last place is taken when the arm is in, not before the swing.</summary>
+    protected virtual bool PlacedOnArrival => true;
+    /// <summary>Where the zoomed view goes, in its holder's space.</summary>
+    protected virtual Vector3 ViewTarget => ViewAt;
+
+    protected static string PatientWord => Common.patiName != null ? Common.patiName.ToString() : "";
 
     private void Arrive()
     {
         Common.SetAnimation(patient!, openArmsString, true);
-        ClinicSound.Play("virus_scan_xray_appear");
+        ClinicSound.Play(AppearSound);
         var b = bone!;
         var path = bezier!;
         var arrm = arm!;
@@ -87,9 +104,9 @@ public class Monitor : BaseLifeCycle, UserInputInterface
     private void Arrived()
     {
         monitorPos = new Vector3(bone!.LocalPosition, 0f);
-        monitorPosTemp = monitor!.Position;
+        if (PlacedOnArrival) monitorPosTemp = monitor!.Position;
         // The handle waits on the monitor where it came to rest.
-        monitorInput!.Transform.Position = monitorPosTemp + HandleBelow;
+        monitorInput!.Transform.Position = monitor!.Position + HandleBelow;
         StartHint(false);
         monitorInput!.Enabled = true;
         monitorEvent!.soundPlay = true;
@@ -115,7 +132,7 @@ public class Monitor : BaseLifeCycle, UserInputInterface
         var c = curve!;
         while (true)
         {
-            ClinicSound.Play("virus_scan_guide");
+            ClinicSound.Play(GuideSound);
             float elapsed = 0f;
             while (elapsed < NUDGE_TIME)
             {
@@ -135,7 +152,7 @@ public class Monitor : BaseLifeCycle, UserInputInterface
         var handle = sender.Transform;
         if (eye != null) eye.SetEye(handle.Position);
         var b = bone!;
-        var target = hitPoints[0]!;
+        var target = Target;
         var finger = StomachLook.PointerWorld(cam!);
         if (!HitTest.Contains(target.Entity.GetComponent<Collider>(), handle.Position))
         {
@@ -153,7 +170,7 @@ public class Monitor : BaseLifeCycle, UserInputInterface
             soundCount -= moved;
             if (soundCount < 0f)
             {
-                ClinicSound.Play("virus_scan_xray_move");
+                ClinicSound.Play(MoveSound);
                 soundCount = MOVE_SOUND_EVERY;
             }
         }
@@ -171,11 +188,17 @@ public class Monitor : BaseLifeCycle, UserInputInterface
         monitorEvent!.soundPlay = false;
         var seq = Tween.Sequence();
         seq.Insert(0f, handle.TweenMove(to, 0.8f));
+        LockedOn(seq, handle);
+        seq.InsertCallback(2.5f, () => callback?.Invoke());
+        sequenceGuide = seq;
+    }
+
+    /// <summary>What follows the lock-on, on its timeline: the pulse, the patient's fright, the mark and the zoom.</summary>
+    protected virtual void LockedOn(Sequence seq, Transform handle)
+    {
         seq.InsertCallback(0.8f, () =>
         {
-            var m = monitor!;
-            m.TweenScale(1.2f, 0.3f).SetLoops(2, LoopKind.Yoyo);
-            handle.TweenScale(0.54f, 0.3f).SetLoops(2, LoopKind.Yoyo);
+            Pulse(handle);
             mark!.TweenScale(MARK_SCALE, 0.3f).SetEase(Ease.OutBack);
             ClinicSound.Play("virus_scan_xray");
         });
@@ -188,15 +211,27 @@ public class Monitor : BaseLifeCycle, UserInputInterface
         seq.InsertCallback(2f, () =>
         {
             ClinicSound.Play("virus_scan_xray_zoom");
-            mark!.TweenScale(0f, 0.3f);
-            var view = parent!;
-            view.TweenScale(1f, 0.8f).SetEase(Ease.OutBack);
-            view.TweenLocalMoveX(ViewAt.X, 0.8f).SetEase(Ease.OutBack);
-            view.TweenLocalMoveY(ViewAt.Y, 0.8f).SetEase(Ease.OutBack);
-            background!.SetAlpha(0.5f, null);
+            Zoom();
         });
-        seq.InsertCallback(2.5f, () => callback?.Invoke());
-        sequenceGuide = seq;
+    }
+
+    /// <summary>The monitor and its handle swell once as the picture is taken.</summary>
+    protected void Pulse(Transform handle)
+    {
+        monitor!.TweenScale(1.2f, 0.3f).SetLoops(2, LoopKind.Yoyo);
+        handle.TweenScale(0.54f, 0.3f).SetLoops(2, LoopKind.Yoyo);
+    }
+
+    /// <summary>The mark goes, the view opens at its place and the room dims.</summary>
+    protected void Zoom()
+    {
+        mark!.TweenScale(0f, 0.3f);
+        var view = parent!;
+        var at = ViewTarget;
+        view.TweenScale(1f, 0.8f).SetEase(Ease.OutBack);
+        view.TweenLocalMoveX(at.X, 0.8f).SetEase(Ease.OutBack);
+        view.TweenLocalMoveY(at.Y, 0.8f).SetEase(Ease.OutBack);
+        background!.SetAlpha(0.5f, null);
     }
 
     public void OnRelease(Entity sender) => StartHint(true);

@@ -59,34 +59,42 @@ public static class VirusStage04Layout
     private static Transform BuildMonitor(Transform stage, Transform view, Background dim)
     {
         var step = SceneKit.Child(stage, "XrayStep");
-        var arm = ClinicLook.Figure(step.Transform, "XrayArm", Monitor.MapOrigin, ARM_ORDER, "idle", "virus_arm");
-        Common.SetScale(arm.Transform, 1f / Monitor.MAP_SCALE);
-        var screen = VirusLook.Prop(step.Transform, "MonitorScreen", PlaceholderShape.RoundedBox, new Color(0.3f, 0.4f, 0.5f), new Vector2(1.6f, 1.2f), new Vector2(12.7f, -1.28f), ARM_ORDER + 1, "x-ray");
-        screen.Entity.AddComponent<BoneAnchor>(a => { a.Skeleton = arm; a.BoneName = "monitor"; });
-        var handle = VirusLook.Prop(step.Transform, "MonitorHandle", PlaceholderShape.RoundedBox, new Color(0.95f, 0.8f, 0.3f), new Vector2(1f, 0.4f), new Vector2(12.7f, -2.1f), ARM_ORDER + 2, "grip");
         var target = VirusLook.Prop(step.Transform, "ChestSpot", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.3f, 0.5f), new Vector2(0.7f, 0.7f), VirusLook.Chest, VirusLook.SPOT_ORDER);
         target.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.9f, 0.9f));
-        var mark = VirusLook.Prop(step.Transform, "ExclamationMark", PlaceholderShape.Circle, new Color(1f, 0.45f, 0.3f), new Vector2(0.4f, 0.4f), VirusLook.Chest + new Vector2(0.5f, 1.6f), ARM_ORDER + 3, "!");
+        Monitor<Monitor>(step, ARM_ORDER, ArmPath, VirusLook.Chest + new Vector2(0.5f, 1.6f), "virus_scan_monitor", "game03_virus/openarms", view, dim, new Transform?[] { target.Transform });
+        return step.Transform;
+    }
+
+    /// <summary>The monitor on its jointed arm, its handle, the mark and the arm's path in, aimed at the targets given.</summary>
+    public static T Monitor<T>(Entity step, int order, Vector3[] armPath, Vector2 markAt, string beep, string openArms, Transform view, Background dim, Transform?[] targets)
+        where T : Monitor, new()
+    {
+        var arm = ClinicLook.Figure(step.Transform, "XrayArm", VirusScene.Monitor.MapOrigin, order, "idle", "virus_arm");
+        Common.SetScale(arm.Transform, 1f / VirusScene.Monitor.MAP_SCALE);
+        var screen = VirusLook.Prop(step.Transform, "MonitorScreen", PlaceholderShape.RoundedBox, new Color(0.3f, 0.4f, 0.5f), new Vector2(1.6f, 1.2f), new Vector2(12.7f, -1.28f), order + 1, "x-ray");
+        screen.Entity.AddComponent<BoneAnchor>(a => { a.Skeleton = arm; a.BoneName = "monitor"; });
+        var handle = VirusLook.Prop(step.Transform, "MonitorHandle", PlaceholderShape.RoundedBox, new Color(0.95f, 0.8f, 0.3f), new Vector2(1f, 0.4f), new Vector2(12.7f, -2.1f), order + 2, "grip");
+        var mark = VirusLook.Prop(step.Transform, "ExclamationMark", PlaceholderShape.Circle, new Color(1f, 0.45f, 0.3f), new Vector2(0.4f, 0.4f), markAt, order + 3, "!");
         Common.SetScale(mark.Transform, 0f);
-        var path = SceneKit.Child(step.Transform, "ArmPath").AddComponent<BezierCurve>(b => b.anchors = new List<Vector3>(ArmPath));
-        var beeps = step.AddComponent<MonitorEvent>(m => { m.sk = arm; m.soundKey = "virus_scan_monitor"; });
+        var path = SceneKit.Child(step.Transform, "ArmPath").AddComponent<BezierCurve>(b => b.anchors = new List<Vector3>(armPath));
+        var beeps = step.AddComponent<MonitorEvent>(m => { m.sk = arm; m.soundKey = beep; });
         var eye = ToolLayout.Eyes(step);
-        var monitor = step.AddComponent<Monitor>(m =>
+        var monitor = step.AddComponent<T>(m =>
         {
-            m.hitPoints = new Transform?[] { target.Transform };
+            m.hitPoints = targets;
             m.curve = new Curve(new CurveKey(0f, 0f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f));
             m.parent = view;
             m.mark = mark.Transform;
             m.monitor = screen.Transform;
             m.arm = arm;
             m.bezier = path;
-            m.openArmsString = "game03_virus/openarms";
+            m.openArmsString = openArms;
             m.monitorEvent = beeps;
             m.background = dim;
             m.eye = eye;
         });
         monitor.monitorInput = ToolLayout.Draggable(handle.Entity, new Vector2(1.3f, 1f), monitor);
-        return step.Transform;
+        return monitor;
     }
 
     private static Transform BuildGun(Transform stage, ObjectHand hand, Transform view, Transform holders, Background dim)

@@ -53,6 +53,20 @@ public class ToolFamilyTests
         Assert.Equal(new[] { "bear", "strawberry", "star", "heart" }, PlasterKind.Designs);
     }
 
+    [Theory]
+    [InlineData("109.Skin", "skin_band_plate_guide", "skin_band_select", "skin_band", "skin_banding", "skin_band_turn", "skin_band_plate_guide", "skin_scissors_plate_guide",
+        "skin_scissors_select", "skin_scissors", "cold_stethoscope_plate_disappear", 10, 11, -1, 1f)]
+    [InlineData("104.Bone", "bone_band_plate_guide", "bone_band_select", "bone_band", "bone_banding", "bone_band_turn", "bone_cast_button_guide", "bone_scissors_plate_guide",
+        "bone_scissors_select", "bone_scissors", "bone_scissors_disappear", 7, 8, 9, 2f)]
+    public void Bandages(string scene, string rollGuide, string rollSelect, string rollOn, string banding, string turn, string endGuide, string scissorsGuide,
+        string scissorsSelect, string scissors, string leave, int turnEffect, int cutEffect, int goneEffect, float endDelay)
+    {
+        var kind = BandageKind.All.Single(k => k.Scene == scene);
+        Assert.Equal((rollGuide, rollSelect, rollOn, banding, turn, endGuide, scissorsGuide, scissorsSelect, scissors, leave),
+            (kind.RollGuide, kind.RollSelect, kind.RollOn, kind.Banding, kind.Turn, kind.EndGuide, kind.ScissorsGuide, kind.ScissorsSelect, kind.Scissors, kind.Leave));
+        Assert.Equal((turnEffect, cutEffect, goneEffect, endDelay), (kind.TurnEffect, kind.CutEffect, kind.GoneEffect, kind.EndDelay));
+    }
+
     [Fact]
     public void Each_family_lists_each_scene_once()
     {
@@ -61,5 +75,6 @@ public class ToolFamilyTests
         Assert.Equal(new[] { "107.Thorn", "113.Butterfly" }, CleanerKind.All.Select(k => k.Scene));
         Assert.Equal(new[] { "107.Thorn", "202.Octopus" }, OintmentKind.All.Select(k => k.Scene));
         Assert.Equal(new[] { "107.Thorn", "202.Octopus" }, PlasterKind.All.Select(k => k.Scene));
+        Assert.Equal(new[] { "109.Skin", "104.Bone" }, BandageKind.All.Select(k => k.Scene));
     }
 }

@@ -142,28 +142,7 @@ internal static class SkinPlay
 
     public static void Bandage(ClinicWorld c)
     {
-        StomachachePlay.WaitTouchable(c, "BandageRoll", 8f);
-        var band = c.Find<SkinBandage>();
-        var set = band.hitPoint[Common.patiIndex]!;
-        c.Driver.Press("BandageRoll");
-        Bring(c, band.bandageFull!, set.Position);
-        c.Driver.Release();
-        for (int k = 0; k < SkinBandage.TURNS; k++)
-        {
-            StomachachePlay.WaitTouchable(c, "BandageEnd", 4f);
-            var end = set.GetChild(1).GetChild(k).Position;
-            c.Driver.Press("BandageEnd");
-            Bring(c, band.bandageHead!, end);
-            c.Driver.Release();
-            int turned = k + 1;
-            c.WaitUntil(() => band.count == turned, 2f, "turn " + turned);
-        }
-        StomachachePlay.WaitTouchable(c, "Scissors", 6f);
-        c.Driver.Press("Scissors");
-        var cut = band.cutCollider!.Bounds.Center;
-        Bring(c, band.sissors!, new Vector3(cut, 0f));
-        c.WaitForHeard("skin_scissors", 1f);
-        if (c.Driver.Input.Touches.Any()) c.Driver.Release();
+        BandagePlay.Wrap(c, c.Find<SkinBandage>());
         c.WaitUntil(() => c.Find<SkinStage01>().step == 6, 6f, "the bandage cut");
     }
 

@@ -1,0 +1,42 @@
+using Kiln;
+using Kiln.Kit;
+
+namespace BoneScene;
+
+/// <summary>
+/// "104.Bone": the opening, the x-ray with the fragment tongs and the sticker puzzle, the cast,
+/// the cast's belts and the bandage, the cooling spray, and the ending.
+/// </summary>
+public static class BoneLayout
+{
+    public const string Scene = "104.Bone";
+    public const string SoundTable = "sound/clinic_bone_sound";
+    public const string Bgm = "bgm_contents";
+    public const string AniName = "game04_bone";
+    public const string Complaint = "My bone hurts!";
+
+    /// <summary>The scene's effects after the common three (2 is a fragment picked and landed): 3 a sticker set, 4 the bone whole, 5 the cast on, 6 a belt buckled, 7 a bandage turn, 8 the snip, 9 the bandage done, 10 the spray.</summary>
+    public static readonly string[] EffectSounds = { "", "", "", "", "", "", "", "" };
+
+    [SceneEntry(Scene)]
+    public static void Build(Scene scene) =>
+        ClinicStageLayout.Build(SoundTable, Bgm, AniName, Effects, EffectSounds,
+            (p, _) => WenlowOPLayout.Build(p, "Opening", BoneLook.WORD, Complaint),
+            BonesStage01Layout.Build,
+            BonesStage02Layout.Build,
+            BonesStage03Layout.Build,
+            BonesStage04Layout.Build,
+            (p, _) => WenlowOPLayout.Build(p, "Ending", BoneLook.WORD, Complaint));
+
+    private static Entity[] Effects(Transform parent) => new[]
+    {
+        ClinicLook.Effect(parent, "StickerSet", new Color(1f, 0.95f, 0.6f), 12, 1.6f),
+        ClinicLook.Effect(parent, "BoneWhole", new Color(0.85f, 0.95f, 1f), 36, 3.2f),
+        ClinicLook.Effect(parent, "CastOn", new Color(1f, 1f, 1f), 18, 2f),
+        ClinicLook.Effect(parent, "Buckled", new Color(1f, 0.85f, 0.4f), 12, 1.5f),
+        ClinicLook.Effect(parent, "BandageTurn", new Color(0.95f, 0.95f, 0.9f), 10, 1.3f),
+        ClinicLook.Effect(parent, "Snip", new Color(0.8f, 0.85f, 0.95f), 10, 1.3f),
+        ClinicLook.Effect(parent, "BandageDone", new Color(1f, 0.9f, 0.5f), 30, 3f),
+        ClinicLook.Effect(parent, "Cooling", new Color(0.6f, 0.9f, 1f), 24, 1.8f),
+    };
+}
