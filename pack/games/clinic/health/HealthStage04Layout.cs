@@ -32,7 +32,7 @@ public static class HealthStage04Layout
         var touches = new UserInput?[2];
         for (int w = 0; w < 2; w++)
         {
-            var wing = SceneKit.Child(band, Wings[w], new Vector3(-0.85f + 1.7f * w, 0f, 0f));
+            var wing = SceneKit.Child(band, Wings[w], new Vector3(-1f + 2f * w, 0f, 0f));
             for (int k = 0; k < 5; k++)
             {
                 var picture = ClinicLook.Prop(wing.Transform, Wings[w] + "_" + k, PlaceholderShape.RoundedBox, WingStates[k], WingSize * (1f + 0.05f * k), Vector2.Zero, 4, WingLabels[k]);

@@ -11,7 +11,7 @@ public static class HealthStage06Layout
 {
     public const int ROWS = 3;
     public static readonly Vector2 BoardAt = new(3.3f, 1.1f);
-    public static readonly Vector2 PanelAt = new(1.4f, -1.75f);
+    public static readonly Vector2 PanelAt = new(1.4f, -1.5f);
     public static readonly Vector2 SymbolSize = new(0.6f, 0.6f);
     public static readonly PlaceholderShape[] Shapes =
         { PlaceholderShape.Circle, PlaceholderShape.Star, PlaceholderShape.Heart, PlaceholderShape.Triangle, PlaceholderShape.Diamond, PlaceholderShape.Box };
@@ -40,6 +40,8 @@ public static class HealthStage06Layout
         var lineEnd = SceneKit.Child(lens, "LineEnd").Transform;
         var line = ClinicLook.Prop(stage.Transform, "PointerLine", PlaceholderShape.Box, new Color(0.45f, 0.3f, 0.2f), new Vector2(1f, 0.32f), Vector2.Zero, 4);
         line.DrawMode = SpriteDrawMode.Sliced;
+        // Nothing drawn until the doctor points.
+        line.Size = Vector2.Zero;
         Common.SetScale(line.Transform, 0.5f);
         var doctors = HealthLayout.Doctors(stage.Transform, new Vector2(-0.6f, HealthLayout.FLOOR_Y));
         var tips = new Entity?[2];

@@ -20,7 +20,6 @@ public static class HealthStage07Layout
     public static Entity Build(Transform parent)
     {
         var stage = HealthLayout.Station(parent, "Hearing", new Color(0.93f, 0.92f, 0.98f));
-        ClinicLook.Prop(stage.Transform, "Headphones", PlaceholderShape.Ellipse, new Color(0.4f, 0.45f, 0.6f), new Vector2(1.8f, 0.4f), new Vector2(0f, 0.2f), HealthLayout.FIGURE_ORDER + 1);
         var walkers = SceneKit.Child(stage.Transform, "Walkers", new Vector3(0f, HealthLayout.FLOOR_Y, 0f)).Transform;
         var patients = HealthLayout.WalkingPatients(walkers, Vector2.Zero);
         var game = stage.AddComponent<HealthStage07>();
