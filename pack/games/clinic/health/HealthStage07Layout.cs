@@ -53,6 +53,8 @@ public static class HealthStage07Layout
             parts[p] = part.Entity;
         }
         ClinicLook.Prop(sheet, "SignatureLine", PlaceholderShape.Box, new Color(0.7f, 0.72f, 0.8f), new Vector2(SignatureSize.X, 0.05f), SignatureAt + new Vector2(0f, -0.42f), 61, "");
+        // Where to sign, faint under the signature that the pen brings out.
+        ClinicLook.Prop(sheet, "SignHere", PlaceholderShape.RoundedBox, new Color(1f, 0.97f, 0.8f), SignatureSize, SignatureAt, 61, "sign here");
         var field = SceneKit.Child(sheet, "SignatureField", new Vector3(SignatureAt, 0f));
         var surface = SceneKit.Child(field.Transform, "Signature");
         SceneKit.Child(surface.Transform, "Signed").AddComponent<SpriteRenderer>();
