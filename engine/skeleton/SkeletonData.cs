@@ -48,6 +48,9 @@ public sealed class SkeletonData : EngineObject
     /// <summary>Mix seconds between two animations that have no mix of their own.</summary>
     public float DefaultMix { get; set; } = 0.2f;
 
+    /// <summary>A character by default; things are drawn as a plain shape that still moves by its animations.</summary>
+    public FigureShape Shape { get; set; }
+
     /// <summary>Bumped whenever bones or slots are added, so skeletons built earlier catch up.</summary>
     internal int PartsVersion { get; private set; }
 

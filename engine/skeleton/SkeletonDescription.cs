@@ -103,6 +103,13 @@ internal static class SkeletonDescription
             data.Color = c;
         }
         data.DefaultMix = Num(root, "mix", data.DefaultMix);
+        data.Shape = Str(root, "shape") switch
+        {
+            null or "figure" => FigureShape.Figure,
+            "block" => FigureShape.Block,
+            "disc" => FigureShape.Disc,
+            var other => throw new FormatException($"shape '{other}' is not figure, block or disc"),
+        };
 
         if (root.TryGetProperty("bones", out var bones) && bones.ValueKind == JsonValueKind.Array && bones.GetArrayLength() > 0)
         {

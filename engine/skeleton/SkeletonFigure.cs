@@ -130,6 +130,12 @@ internal static class SkeletonFigure
         var dark = new Color(0.12f, 0.1f, 0.14f, tint.a);
         var outline = Darker(body);
 
+        if (data.Shape != FigureShape.Figure)
+        {
+            Thing(list, rt, data, m, body, outline, new Color(0.1f, 0.1f, 0.12f, tint.a), source);
+            return;
+        }
+
         // Clothes: the body (and the sleeves) take the colour of the last body piece, with a border of it.
         var slots = skeleton.Slots;
         var coat = body;
@@ -253,6 +259,29 @@ internal static class SkeletonFigure
         LabelText.Draw(list.List, rt, data.Label, centrePx, textPx, ink, Math.Max(widthPx * 1.6f, 40f), null, source);
         if (showSkin)
             LabelText.Draw(list.List, rt, skin!.Name, Vector2.Transform(bodyCentre + new Vector2(0, -h * 0.11f), m), textPx * 0.8f, ink, Math.Max(widthPx * 1.4f, 30f), null, source);
+    }
+
+    /// <summary>A thing: its shape over the whole figure box with a rim, and its name on it.</summary>
+    private static void Thing(in Sink list, Runtime rt, SkeletonData data, Matrix3x2 m, Color body, Color rim, Color ink, EngineObject? source)
+    {
+        float w = data.Width, h = data.Height;
+        float r = Math.Min(w, h) * 0.04f;
+        var centre = new Vector2(0f, h * 0.5f);
+        if (data.Shape == FigureShape.Disc)
+        {
+            Ellipse(list, m, centre, w * 0.5f, h * 0.5f, rim);
+            Ellipse(list, m, centre, w * 0.5f - r, h * 0.5f - r, body);
+        }
+        else
+        {
+            Quad(list, m, new Vector2(-w * 0.5f, 0f), new Vector2(w * 0.5f, 0f), new Vector2(w * 0.5f, h), new Vector2(-w * 0.5f, h), rim);
+            Quad(list, m, new Vector2(-w * 0.5f + r, r), new Vector2(w * 0.5f - r, r), new Vector2(w * 0.5f - r, h - r), new Vector2(-w * 0.5f + r, h - r), body);
+        }
+        float heightPx = (Vector2.Transform(new Vector2(0, h), m) - Vector2.Transform(Vector2.Zero, m)).Length();
+        if (heightPx < 6f) return;
+        float widthPx = (Vector2.Transform(new Vector2(w, 0), m) - Vector2.Transform(Vector2.Zero, m)).Length();
+        float textPx = Math.Clamp(Math.Min(heightPx, widthPx) * 0.22f, 7f, 24f);
+        LabelText.Draw(list.List, rt, data.Label, Vector2.Transform(centre, m), textPx, ink, Math.Max(widthPx * 0.95f, 30f), null, source);
     }
 
     /// <summary>The colour a slot's attachment draws in; false when the slot shows nothing (or nothing visible).</summary>

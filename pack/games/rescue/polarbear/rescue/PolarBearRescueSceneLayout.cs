@@ -1,0 +1,107 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using Velmo.Module.Input;
+using Pindle_Fernhatch.Script.Common;
+
+namespace Pindle_Fernhatch.Script._17.PolarBear._01.Rescue;
+
+/// <summary>
+/// The polar bear's rescue as the editor would have set it: the rescue car at the upper left with its
+/// tongs resting beside it, the bear on the snow at the right in ten pieces of ice, the tongs free to
+/// move over the whole width above the banner band.
+/// </summary>
+public static class PolarBearRescueSceneLayout
+{
+    public const string SceneName = "17_01.PolarBearRescue";
+    public const string CAR = "rescue_car";
+    public const string TONGS = "tongs";
+    public const string BEAR = "polarbear_rescue";
+    public const string ICE = "ice_fracture";
+    public const float SNOW_TOP = -0.4f;
+    public const float ICE_SIZE = 0.9f;
+    public const float TONGS_RADIUS = 0.45f;
+    public static readonly Vector2 CarAt = new(-3.3f, 1.1f);
+    public static readonly Vector2 TongsAt = new(-1.6f, 1.6f);
+    public static readonly Vector2 BearAt = new(2f, -1.6f);
+    public static readonly Vector2 BoundaryAt = new(0f, 0.3f);
+    public static readonly Vector2 BoundarySize = new(12.8f, 5.6f);
+
+    // Roots of the ice pieces (each drawn above its root): two rows over the bear's body, its head
+    // showing above them, and one piece at its side.
+    public static readonly Vector2[] IceAt =
+    {
+        new(0.4f, -1.9f), new(1.2f, -1.9f), new(2f, -1.9f), new(2.8f, -1.9f), new(3.6f, -1.9f),
+        new(0.8f, -1f), new(1.6f, -1f), new(2.4f, -1f), new(3.2f, -1f), new(-0.6f, -1.5f),
+    };
+
+    [SceneEntry(SceneName)]
+    public static void Build(Scene scene)
+    {
+        var camera = ChapterKit.Camera(Pindle_Fernhatch.Script.CutScenes.CutSceneLook.IceSky, false);
+        var root = new Entity("PolarBearRescueScene");
+        var back = SceneKit.Child(root.Transform, "BackGround");
+        PolarBearLook.Glacier(back.Transform, SNOW_TOP);
+
+        var car = PolarBearLook.Figure(root.Transform, "RescueCar", CarAt, 10, CAR, "game12_polarbear/idle");
+        var bear = PolarBearLook.Figure(root.Transform, "PolarBear", BearAt, 5, BEAR, "02_rescue/idle");
+        var pieces = SceneKit.Child(root.Transform, "IceFractures");
+        for (int i = 0; i < IceAt.Length; i++) Ice(pieces.Transform, i);
+        var breaker = Tongs(root.Transform, out var tongs);
+
+        var boundary = SceneKit.Child(root.Transform, "MovableBoundary", new Vector3(BoundaryAt, 0f)).AddComponent<BoxCollider>(b =>
+        {
+            b.Size = BoundarySize;
+            b.IsTrigger = true;
+        });
+        var particles = ChapterKit.Particles(root.Transform, out var ending,
+            new Color(0.9f, 0.97f, 1f), new Color(0.75f, 0.9f, 1f));
+        var backButton = ChapterKit.BackButton("PolarBearRescueCanvas");
+
+        root.AddComponent<PolarBearRescueScene>(c =>
+        {
+            c.soundSourceData = ChapterKit.Sounds(PolarBearLook.SoundTable);
+            c.mainCam = camera;
+            c.backButton = backButton;
+            c.particleList = particles;
+            c.endingParticle = ending;
+            c.rescueCar = car;
+            c.tongs = tongs;
+            c.polarBear = bear;
+            c.iceBreaker = breaker;
+            c.movableBoundary = boundary;
+        });
+    }
+
+    private static void Ice(Transform parent, int i)
+    {
+        var ice = PolarBearLook.Figure(parent, "Ice" + i, IceAt[i], 8, ICE, "idle");
+        ice.Entity.AddComponent<BoxCollider>(b =>
+        {
+            b.Size = new Vector2(ICE_SIZE, ICE_SIZE);
+            b.Offset = new Vector2(0f, ICE_SIZE / 2f);
+            b.IsTrigger = true;
+        });
+        ice.Entity.AddComponent<IceFracture>();
+    }
+
+    private static IceBreaker Tongs(Transform parent, out WorldSkeleton tongs)
+    {
+        var e = SceneKit.Child(parent, "IceBreaker", new Vector3(TongsAt, 0f));
+        tongs = PolarBearLook.Figure(e.Transform, "Tongs", new Vector2(0f, -TONGS_RADIUS), 30, TONGS, "open", false);
+        var circle = e.AddComponent<CircleCollider>(c =>
+        {
+            c.Radius = TONGS_RADIUS;
+            c.IsTrigger = true;
+        });
+        e.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
+        e.AddComponent<UserInput>(u =>
+        {
+            u.useDrag = true;
+            u.colliderType = UserInput.EColliderType.Circle;
+            u.touchCollider = circle;
+        });
+        var holder = tongs.Entity;
+        return e.AddComponent<IceBreaker>(b => b.tongs = holder);
+    }
+}
