@@ -10,17 +10,21 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 /// <summary>
 /// The meerkat's chapter as a child plays it from the desert map: the meerkat's button, the loading
 /// bar, the opening cut scene, the climb and the eagles chased off, the second cut scene, the cure
-/// treatment by treatment, the x-ray and back to the lobby, where the meerkat waits to be played again; each move behind an ad unless the no-ads product is owned.
+/// treatment by treatment, the x-ray, the falling larvae caught until the gauge is full, the ending
+/// and back to the lobby behind the reverse loading bar with the meerkat's sticker; each move behind
+/// an ad unless the no-ads product is owned. The second time round the mini-game has no tutorial.
 /// </summary>
 [Trait("Category", "Playthrough")]
 public class MeerkatChapterPlaythroughTests
 {
     private const string Xray = "99.XrayScene";
+    private const string Ending = "13_05.MeerkatEndingCutScene";
+    private const int MeerkatFirstSticker = 23;
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void From_the_desert_map_through_the_meerkat_chapter(bool noAds)
+    public void From_the_desert_map_through_the_whole_meerkat_chapter_back_to_the_lobby_twice(bool noAds)
     {
         using var w = new RescueWorld(true, noAds);
         w.Runtime.MakeCurrent();
@@ -29,29 +33,59 @@ public class MeerkatChapterPlaythroughTests
         w.Open(LobbyHands.Lobby);
         LobbyHands.OpenMap(w, GameData.EMapKind.Desert);
         int ads = 0;
-        w.AdDue();
-        LobbyHands.TapWhenReachable(w, "Animal_meerkat");
-        ChapterMoves.Next(w, "13_00.MeerkatCutScene", noAds, ref ads, 6f);
-        Assert.Equal(GameData.CurrentAnimal.Meerkat, GameData.Instance.eCurrentAnimal);
-        ChapterMoves.Next(w, MeerkatRescueHands.Rescue, noAds, ref ads, 12f);
-        MeerkatRescueHands.Play(w);
-        ChapterMoves.Next(w, "13_02.MeerkatCutScene2", noAds, ref ads, 12f);
-        ChapterMoves.Next(w, MeerkatCureHands.Cure, noAds, ref ads, 12f);
-        MeerkatCureHands.Treat(w);
-        ChapterMoves.Next(w, Xray, noAds, ref ads, 12f);
-        LobbyHands.TapWhenReachable(w, "XrayButton", 4f);
-        new XrayView(w).WaitForDisplay();
-        w.Driver.Drag(new Target[] { "XrayRadar", Target.World(0f, -1.6f) }, 1f);
-        // No mini-game yet: the x-ray hands back to the lobby after the joy, with no ad and no clear.
-        w.WaitForScene(LobbyHands.Lobby, 12f);
-        w.World.Step(2);
-        Assert.Equal(noAds ? 0 : 5, w.Interstitials);
-        w.Runtime.MakeCurrent();
-        Assert.Equal(0, Prefs.GetInt("animal_game_clear_count_meerkat"));
-        Assert.False(GameData.Instance.isAnimalClear);
-        var lobby = LobbyHands.Scene(w);
-        Assert.True(lobby.mapKindList[Pindle_Fernhatch.Script._05.Lobby.LobbyAnimals.ContentIndex(GameData.EMapKind.Desert)].ActiveSelf, "back on the desert map");
-        w.WaitUntil(() => w.Driver.Reachable("Animal_meerkat").Ok, 6f, "the meerkat's button to play again");
+        for (int run = 1; run <= 2; run++)
+        {
+            w.AdDue();
+            LobbyHands.TapWhenReachable(w, "Animal_meerkat");
+            ChapterMoves.Next(w, "13_00.MeerkatCutScene", noAds, ref ads, 6f);
+            Assert.Equal(GameData.CurrentAnimal.Meerkat, GameData.Instance.eCurrentAnimal);
+            ChapterMoves.Next(w, MeerkatRescueHands.Rescue, noAds, ref ads, 12f);
+            MeerkatRescueHands.Play(w);
+            ChapterMoves.Next(w, "13_02.MeerkatCutScene2", noAds, ref ads, 12f);
+            ChapterMoves.Next(w, MeerkatCureHands.Cure, noAds, ref ads, 12f);
+            MeerkatCureHands.Treat(w);
+            ChapterMoves.Next(w, Xray, noAds, ref ads, 12f);
+            LobbyHands.TapWhenReachable(w, "XrayButton", 4f);
+            new XrayView(w).WaitForDisplay();
+            w.Driver.Drag(new Target[] { "XrayRadar", Target.World(0f, -1.6f) }, 1f);
+            ChapterMoves.Next(w, MeerkatMiniHands.Mini, noAds, ref ads, 12f);
+            MiniGame(w, run);
+            ChapterMoves.Next(w, Ending, noAds, ref ads, 8f);
+            // Back behind the reverse loading bar, with its own ad.
+            ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 10f);
+            Assert.Equal(noAds ? 0 : 8 * run, w.Interstitials);
+            Assert.Equal(run + 1, w.Loads.Count(l => l == LobbyHands.Lobby));
+
+            w.Runtime.MakeCurrent();
+            Assert.Equal(run, Prefs.GetInt("animal_game_clear_count_meerkat"));
+            Assert.Equal(1, Prefs.GetInt("meerkat_animal_minigame_play"));
+            var lobby = LobbyHands.Scene(w);
+            if (run == 1)
+            {
+                w.WaitUntil(() => lobby.stickerPopUp!.Entity.ActiveSelf, 4f, "the sticker popup");
+                Assert.True(LobbyHands.Owns(w, MeerkatFirstSticker));
+                Assert.Same(lobby.stickerDataManager!.stickerResourceData!.datas[MeerkatFirstSticker].reward, lobby.stickerPopUp!.stickerSR!.Sprite);
+            }
+            w.WaitUntil(() => !lobby.stickerPopUp!.Entity.ActiveSelf && !GameData.Instance.isAnimalClear, 10f, "the reward over");
+            Assert.True(lobby.mapKindList[Pindle_Fernhatch.Script._05.Lobby.LobbyAnimals.ContentIndex(GameData.EMapKind.Desert)].ActiveSelf, "back on the desert map");
+        }
         Assert.Empty(w.MissingSounds);
+    }
+
+    // The first time the tutorial's larva and the slide, then larvae caught until the gauge is full.
+    private static void MiniGame(RescueWorld w, int run)
+    {
+        var scene = MeerkatMiniHands.Scene(w);
+        if (run == 1) MeerkatMiniHands.Tutorial(w);
+        else
+        {
+            Assert.True(scene.tutoEnd, "no tutorial the second time");
+            Assert.False(scene.tutoLarva!.Entity.ActiveSelf);
+            Assert.True(scene.gauge!.bGaugeIn, "the gauge in at once");
+        }
+        Assert.Equal(run, w.Heard.Count(k => k == "narr_rescue_56"));
+        MeerkatMiniHands.PlayToTheEnd(w, 240f);
+        // Larvae caught while the icon climbs to the top still count.
+        Assert.InRange(scene.gauge!.gaugeCount, 30f, 33f);
     }
 }

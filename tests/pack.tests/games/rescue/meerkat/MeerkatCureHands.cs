@@ -30,7 +30,9 @@ internal static class MeerkatCureHands
     public static void OpenLids(RescueWorld w)
     {
         var scene = Scene(w);
-        w.WaitUntil(() => w.Heard.Contains("narr_rescue_54"), 6f, "the zoom onto the eyes");
+        // Counted, so that a second run through the chapter waits for its own zoom.
+        int zooms = w.Heard.Count(k => k == "narr_rescue_54");
+        w.WaitUntil(() => w.Heard.Count(k => k == "narr_rescue_54") > zooms, 6f, "the zoom onto the eyes");
         for (int i = 0; i < 4; i++) DragLid(w, i, i < 2 ? 1.5f : -1.5f);
         Assert.Equal(4, scene.lidCount);
     }
