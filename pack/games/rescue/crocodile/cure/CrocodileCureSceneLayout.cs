@@ -63,6 +63,8 @@ public static class CrocodileCureSceneLayout
         for (int i = 0; i < Sockets.Length; i++)
         {
             var socket = Target(croc.Transform, "Socket" + i, Sockets[i], CrocodileCureColliderData.EColliderType.Tooth, i, 0.2f);
+            // The gap where a tooth is missing, seen before any tooth is held.
+            ChapterKit.Box(socket.Transform, "Gap" + i, Vector2.Zero, new Vector2(0.28f, 0.34f), new Color(0.6f, 0.25f, 0.3f), 9, PlaceholderShape.RoundedBox);
             var guide = ChapterKit.Box(socket.Transform, "SocketGuide" + i, Vector2.Zero, new Vector2(0.3f, 0.36f), Color.White, 12, PlaceholderShape.RoundedBox);
             guide.Color = guide.Color.WithAlpha(0f);
             guides.Add(guide);
