@@ -13,15 +13,7 @@ internal static class CrocodileCureHands
 
     public static CrocodileCureScene Scene(RescueWorld w) => w.Find<CrocodileCureScene>();
 
-    /// <summary>Waits until tool i has risen and takes touches, then presses it.</summary>
-    public static void Grab(RescueWorld w, int i)
-    {
-        var tray = Scene(w).cureTool!;
-        var tool = tray.cureToolList[i];
-        w.WaitUntil(() => tray.GetCurrentCureTool() == tool && tool.ActiveSelf && tray.toolBody!.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled
-            && Math.Abs(tray.toolBody.Transform.LocalPosition.Y - 5f) < 0.01f, 8f, "tool " + i + " risen in the tray");
-        w.Driver.Press(tool);
-    }
+    public static void Grab(RescueWorld w, int i) => TrayHands.Grab(w, Scene(w).cureTool!, i);
 
     /// <summary>The held tool passes over a point and back to clear air.</summary>
     public static void Touch(RescueWorld w, Vector3 at)

@@ -20,15 +20,7 @@ internal static class CrocodileRescueHands
         w.Driver.Release();
     }
 
-    /// <summary>Waits until tool i has risen and takes touches, then presses it.</summary>
-    public static void Grab(RescueWorld w, int i)
-    {
-        var tray = Scene(w).cureTool!;
-        var tool = tray.cureToolList[i];
-        w.WaitUntil(() => tray.GetCurrentCureTool() == tool && tool.ActiveSelf && tray.toolBody!.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled
-            && Math.Abs(tray.toolBody.Transform.LocalPosition.Y - 5f) < 0.01f, 8f, "tool " + i + " risen in the tray");
-        w.Driver.Press(tool);
-    }
+    public static void Grab(RescueWorld w, int i) => TrayHands.Grab(w, Scene(w).cureTool!, i);
 
     public static void MoveTo(RescueWorld w, Vector3 at, int frames = 3)
     {
