@@ -221,7 +221,7 @@ public class XraySceneTests
         const string cure = "CureStandIn";
         using var w = new RescueWorld(true, true, cure);
         w.Runtime.MakeCurrent();
-        GameData.Instance.SetCurrentAnimal(GameData.CurrentAnimal.Crocodile);
+        GameData.Instance.SetCurrentAnimal(GameData.CurrentAnimal.PolarBear);
         w.Open(cure);
         w.Runtime.MakeCurrent();
         UISetter.OnMoveToScene(GameData.Instance.XrayScene, ScreenData.ScreenEffectType.Fade);

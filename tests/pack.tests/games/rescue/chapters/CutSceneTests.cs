@@ -116,11 +116,11 @@ public class CutSceneTests
     {
         using var w = new RescueWorld(true, true);
         w.Runtime.MakeCurrent();
-        Assert.True(w.Runtime.SceneManager.Exists("10_00.CrocodileCutScene"));
-        Assert.False(GameData.Instance.IsChapterBuilt(GameData.CurrentAnimal.Crocodile));
+        Assert.True(w.Runtime.SceneManager.Exists("17_00.PolarBearCutScene"));
+        Assert.False(GameData.Instance.IsChapterBuilt(GameData.CurrentAnimal.PolarBear));
         w.Open(LobbyHands.Lobby);
-        LobbyHands.OpenMap(w, LobbyAnimals.Of(GameData.CurrentAnimal.Crocodile).Map);
-        var button = w.World.Find("Animal_crocodile")!.GetComponent<AnimalStageButton>()!;
+        LobbyHands.OpenMap(w, LobbyAnimals.Of(GameData.CurrentAnimal.PolarBear).Map);
+        var button = w.World.Find("Animal_polarbear")!.GetComponent<AnimalStageButton>()!;
         Assert.True(button.lockSign!.ActiveSelf);
         Assert.False(button.mainUserInput!.Interactable);
     }
