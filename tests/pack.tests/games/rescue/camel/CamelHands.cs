@@ -1,7 +1,9 @@
 using System.Numerics;
 using Kiln;
 using Kiln.Testing;
+using Pack.Tests.Games.Rescue.Lion;
 using Pindle_Fernhatch.Script._12.Camel._01.Rescue;
+using Pindle_Fernhatch.Script._12.Camel._03.Cure;
 
 namespace Pack.Tests.Games.Rescue.Camel;
 
@@ -73,5 +75,105 @@ internal static class CamelHands
             waited += 3f / 60f;
         }
         return taps;
+    }
+
+    /// <summary>Carries the pad from the tray to the chest (or to the given point) and lets go.</summary>
+    public static void Pad(RescueWorld w, Vector2? to = null)
+    {
+        LionHands.WaitTool(w, "ShockPad", 8f);
+        w.World.Step(2);
+        LionHands.Use(w, to ?? LionHands.At(w, "ChestZone"));
+    }
+
+    /// <summary>Presses the monitor's button four times, each when the gauge's fill is over.</summary>
+    public static void Shocks(RescueWorld w, int count = 4)
+    {
+        w.Runtime.MakeCurrent();
+        var ecg = w.Find<Electrocardiogram>();
+        for (int i = 0; i < count; i++)
+        {
+            w.WaitUntil(() => !ecg._isFill && ecg.onOffInput!.Enabled && LobbyHands.Takes(w, "AedButton"), 6f, "the monitor's button before shock " + (i + 1));
+            w.Driver.Tap("AedButton");
+            Assert.Equal(i + 1, ecg._pressCount);
+        }
+    }
+
+    /// <summary>Waits for the handle after its swing, drags it onto the leg and holds it there until the scan hits.</summary>
+    public static void ScanLeg(RescueWorld w)
+    {
+        w.Runtime.MakeCurrent();
+        var arm = w.Find<CamelXrayArm>();
+        w.WaitUntil(() => LobbyHands.Takes(w, "XrayArmHandle") && !arm.IsSwinging && arm.Degree > 800f, 14f, "the handle's swing over");
+        var leg = LionHands.At(w, "LegZone");
+        w.Driver.Press("XrayArmHandle");
+        w.Driver.MoveTo(Target.World(leg.X + 1f, leg.Y + 0.8f));
+        w.World.Step(3);
+        w.Driver.MoveTo(Target.World(leg.X, leg.Y));
+        w.WaitUntil(() => arm._bScanHit, 2f, "the scan on the leg");
+        w.World.Step(2);
+        w.Driver.Release();
+    }
+
+    private const string CirclingBone = "the finger circles the held bone";
+
+    /// <summary>Circles the bone in its direction (or the wrong way) with a held finger; true when it matched.</summary>
+    public static bool TurnBone(RescueWorld w, CamelBoneMatch bone, bool wrongWay = false, int frames = 90)
+    {
+        w.Runtime.MakeCurrent();
+        var c = bone.Transform.Position;
+        w.Driver.Press(bone.Entity);
+        float sign = bone.isClockWise != wrongWay ? -1f : 1f;
+        float a = MathF.PI / 2f;
+        for (int i = 0; i < frames; i++)
+        {
+            w.Runtime.MakeCurrent();
+            if (bone._matched || !bone._bTouched) break;
+            a += sign * 0.08f;
+            w.Driver.MoveTo(Target.World(c.X + 1.2f * MathF.Cos(a), c.Y + 1.2f * MathF.Sin(a)).Unchecked(ReachCheck.Named, CirclingBone));
+            w.World.Step(1);
+        }
+        bool matched = bone._matched;
+        w.Driver.Release();
+        w.World.Step(1);
+        return matched;
+    }
+
+    /// <summary>Straightens the six leg bones pair by pair as they are guided.</summary>
+    public static void SetBones(RescueWorld w)
+    {
+        var arm = w.Find<CamelXrayArm>();
+        for (int pair = 0; pair < 3; pair++)
+        {
+            for (int i = 2 * pair; i < 2 * pair + 2; i++)
+            {
+                var bone = arm.matchBoneList[i];
+                w.WaitUntil(() => bone.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled && bone.guideLine!.Entity.ActiveSelf, 6f, "bone " + i + " guided");
+                Assert.True(TurnBone(w, bone), "bone " + i + " set");
+            }
+            int done = 2 * pair + 2;
+            w.WaitUntil(() => arm.matchBoneCount >= done, 2f, done + " bones counted");
+        }
+    }
+
+    /// <summary>Taps the water box for each drink as soon as the camel has drunk the last.</summary>
+    public static void Drinks(RescueWorld w, int count = 6)
+    {
+        w.Runtime.MakeCurrent();
+        var box = w.Find<WaterBox>();
+        for (int i = 0; i < count; i++)
+        {
+            w.WaitUntil(() => !box._isDrink && box.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled && LobbyHands.Takes(w, "WaterBox"), 8f, "the water box before drink " + (i + 1));
+            w.Driver.Tap("WaterBox");
+        }
+    }
+
+    /// <summary>The whole cure from its opening to the fade.</summary>
+    public static void TreatAll(RescueWorld w)
+    {
+        Pad(w);
+        Shocks(w);
+        ScanLeg(w);
+        SetBones(w);
+        Drinks(w);
     }
 }
