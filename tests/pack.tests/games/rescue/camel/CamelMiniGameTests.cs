@@ -1,0 +1,90 @@
+using Kiln;
+using Pindle_Fernhatch.Script._12.Camel._04.MiniGame;
+
+namespace Pack.Tests.Games.Rescue.Camel;
+
+using GameData = Pindle_Fernhatch.Script.Common.GameData;
+
+/// <summary>The caravan: the laid-out desert, the bugs' cycles, the friends and the oasis, the tutorial once, and the way to the ending.</summary>
+public sealed class CamelMiniGameTests
+{
+    private static RescueWorld Open(bool noAds = true, int seed = 8)
+    {
+        var w = new RescueWorld(true, noAds, CamelHands.Ending);
+        w.Runtime.MakeCurrent();
+        Rng.Seed(seed);
+        GameData.Instance.eCurrentAnimal = GameData.CurrentAnimal.Camel;
+        w.Open(CamelHands.Mini);
+        return w;
+    }
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(23)]
+    public void The_desert_holds_six_fields_three_layouts_of_twelve_bug_and_four_item_markers_eight_bugs_two_boosters_and_leaves_its_colour(int seed)
+    {
+        using var w = Open(seed: seed);
+        var scene = w.Find<CamelMiniGameScene>();
+        w.World.Step(2);
+        Assert.Equal(6, scene.mapKind.Count);
+        Assert.Equal(3, scene.mapColliders.Count);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(12, scene.obstaclePatterns[i].Transform.ChildCount);
+            Assert.Equal(4, scene.itemsPatterns[i].Transform.ChildCount);
+            Assert.Equal(i == scene.Layout, scene.mapColliders[i].ActiveSelf);
+        }
+        Assert.Equal(8, scene._obstacles.Count);
+        Assert.Equal(2, w.World.All<CamelMiniGameColliderData>().Count(d => d.eColliderType == CamelMiniGameColliderData.EColliderType.Booster && d.Entity.ActiveInHierarchy));
+        Assert.Equal(scene._mapIndex < 3 ? "brown" : "pink", GameData.Instance.prevSceneData);
+        Assert.Equal(3, scene.leaderCamel!.followingPositions.Count);
+        var walk = scene.leaderCamel.camelSkelAnim!.Data.FindAnimation(CamelAnimState.WALK)!;
+        Assert.Contains(walk.Events, e => e.Name == "footstep");
+        for (int i = 1; i <= 6; i++) Assert.NotNull(scene.scrollMap!.Skeleton.FindAttachment(CamelMiniGameScene.MAP_SLOT, "map_0" + i));
+        Assert.Equal(4, scene.obstacleSkeletonDatas.Count);
+        Assert.Equal(3, scene.friendCamelSkeletonDatas.Count);
+    }
+
+    [Fact]
+    public void Four_bugs_cycle_at_once_before_the_second_friend_and_the_oasis_does_nothing_with_fewer_than_three()
+    {
+        using var w = Open();
+        var scene = w.Find<CamelMiniGameScene>();
+        CamelMiniHands.Begin(w);
+        w.Wait(1f);
+        Assert.Equal(4, scene._canUpIndex.Count(free => !free) + scene._canUpdownCnt);
+        Assert.Equal(0, scene._canUpdownCnt);
+        var oasis = scene.oasis!.Transform.Position;
+        CamelMiniHands.Lead(w, new System.Numerics.Vector2(oasis.X, oasis.Y), () => (scene.leaderCamel!.Transform.Position - oasis).Length() < 0.8f, 40f, "the oasis alone");
+        w.Wait(0.5f);
+        Assert.False(scene._isEnd, "the oasis waits for three friends");
+    }
+
+    [Fact]
+    [Trait("Category", "Playthrough")]
+    public void Three_friends_and_the_oasis_end_the_game_the_colour_goes_to_the_ending_and_a_second_play_skips_the_guide()
+    {
+        using var w = Open(noAds: false);
+        var scene = w.Find<CamelMiniGameScene>();
+        w.WaitUntil(() => scene.tutorial!.ActiveSelf, 12f, "the guide on the first play");
+        Assert.Equal(1, Prefs.GetInt("camel_animal_minigame_play"));
+        CamelMiniHands.Begin(w);
+        CamelMiniHands.Caravan(w);
+        Assert.Equal(3, scene.friendCount);
+        Assert.True(w.World.All<FriendCamel>().All(f => f.isFollow));
+        string colour = GameData.Instance.prevSceneData!;
+        w.WaitUntil(() => w.Interstitials == 1, 8f, "the interstitial on the way to the ending");
+        w.CloseAd();
+        w.WaitForScene(CamelHands.Ending, 6f);
+        Assert.Equal(colour, GameData.Instance.prevSceneData);
+        foreach (var key in new[] { "bgm_camel_mini", "camel_mini_map_appaer", "narr_rescue_50", "camel_mini_meet_01", "camel_mini_meet_03", "camel_mini_arrive" })
+            Assert.Contains(key, w.Heard);
+        Assert.Empty(w.MissingSounds);
+
+        w.Open(CamelHands.Mini);
+        var again = w.Find<CamelMiniGameScene>();
+        w.WaitUntil(() => again.isTutorialEnd, 12f, "the second play's opening over");
+        Assert.False(again.tutorial!.ActiveSelf, "no guide on the second play");
+    }
+}
