@@ -22,12 +22,13 @@ public static class CamelCureSceneLayout
     public const float CAMEL_SCALE = 0.9f;
     public const float ARM_SCALE = 0.6f;
     public const float BONE_GROUP_SCALE = 0.35f;
+    public const float XrayHandleOut = 15f;
     public static readonly Vector2 CamelAt = new(-0.6f, -2f);
     public static readonly Vector2 ChestAt = new(0f, 1.38f);
     public static readonly Vector2 LegAt = new(-0.9f, 0.5f);
     public static readonly Vector2 HumpAt = new(0.3f, 2.4f);
     /// <summary>The monitor's parts sit left of its place, so that they show in a 4:3 window too.</summary>
-    public const float MONITOR_SHIFT = -0.9f;
+    public const float MONITOR_SHIFT = -0.3f;
 
     /// <summary>The leg bones in pairs: x in the close-up, starting angle, turning direction.</summary>
     public static readonly (float X, float Angle, bool ClockWise)[] Bones =
@@ -117,7 +118,7 @@ public static class CamelCureSceneLayout
     {
         var ecg = SceneKit.Child(root, "Electrocardiogram", new Vector3(Electrocardiogram.IN_X + 8f, CamelCureScene.ECG_Y, 0f));
         var t = ecg.Transform;
-        ChapterKit.Box(t, "MonitorCase", new Vector2(MONITOR_SHIFT, 0.2f), new Vector2(2.4f, 3.6f), new Color(0.75f, 0.8f, 0.85f), 48, PlaceholderShape.RoundedBox);
+        ChapterKit.Box(t, "MonitorCase", new Vector2(MONITOR_SHIFT, 0.2f), new Vector2(2.2f, 3.6f), new Color(0.75f, 0.8f, 0.85f), 48, PlaceholderShape.RoundedBox);
         var screen = ChapterKit.Figure(t, "Monitor", new Vector2(MONITOR_SHIFT, 0.4f), 50, CamelLook.FIGURES + "ecg_monitor", "idle");
         var button = SceneKit.Child(t, "AedButton", new Vector3(MONITOR_SHIFT, -1f, 0f));
         var on = ChapterKit.Box(button.Transform, "OnBtn", Vector2.Zero, new Vector2(1.2f, 1.2f), new Color(0.4f, 0.9f, 0.5f), 52, PlaceholderShape.Circle, "on");
@@ -129,7 +130,8 @@ public static class CamelCureSceneLayout
             u.colliderType = UserInput.EColliderType.Circle;
             u.touchCollider = circle;
         });
-        var gauge = SceneKit.Child(t, "AedGauge", new Vector3(MONITOR_SHIFT - 1.3f, 2.4f, 0f));
+        // The gauge is drawn at scale 0 until it pops up, so it may reach further left than the case.
+        var gauge = SceneKit.Child(t, "AedGauge", new Vector3(MONITOR_SHIFT - 1.9f, 2.4f, 0f));
         ChapterKit.Box(gauge.Transform, "GaugeFrame", new Vector2(1.3f, 0f), new Vector2(2.8f, 0.5f), new Color(0.3f, 0.3f, 0.35f), 54, PlaceholderShape.RoundedBox);
         var mask = ChapterKit.Box(gauge.Transform, "GaugeMask", new Vector2(Electrocardiogram.FILL_START, 0f), new Vector2(0.5f, 0.5f), new Color(1f, 0.35f, 0.45f), 55, PlaceholderShape.Circle, "♥");
         ecg.AddComponent<Electrocardiogram>(e =>
@@ -166,6 +168,8 @@ public static class CamelCureSceneLayout
             a.boneBackdrop = backdrop;
         });
         arm.Transform.LocalScale = new Vector3(ARM_SCALE, ARM_SCALE, 1f);
+        // The handle waits off the right edge with the arm until its swing brings it in.
+        arm.xrayHandle!.Transform.Position = new Vector3(XrayHandleOut, 0f, 0f);
         for (int i = 0; i < Bones.Length; i++) arm.matchBoneList.Add(Bone(bundle.Transform, arm, i));
         bundle.SetActive(false);
         return arm;

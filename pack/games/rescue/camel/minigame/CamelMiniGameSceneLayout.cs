@@ -147,7 +147,7 @@ public static class CamelMiniGameSceneLayout
         var list = new Vector2[12];
         for (int i = 0; i < 12; i++)
         {
-            float x = -7.5f + (i % 4) * 5f + (layout - 1) * 0.8f;
+            float x = -6.2f + (i % 4) * 4.6f + (layout - 1) * 0.8f;
             float y = -4.2f + (i / 4) * 3.8f + ((i + layout) % 2) * 0.6f;
             list[i] = new Vector2(x, y);
         }
