@@ -62,6 +62,32 @@ public sealed class CamelMiniGameTests
     }
 
     [Fact]
+    public void A_camel_on_a_hole_keeps_its_bug_down_and_four_bugs_still_cycle_at_once_after_it_leaves()
+    {
+        using var w = Open(seed: 9);
+        var scene = w.Find<CamelMiniGameScene>();
+        CamelMiniHands.Begin(w);
+        var leader = scene.leaderCamel!;
+        // After a round of cycles some bugs rest with their cycle over: stepping on one of those must not play it again.
+        w.Wait(12f);
+        CamelMiniGameObstacle? near = null;
+        foreach (var b in scene._obstacles)
+            if (!scene._canUpIndex[scene._obstacles.IndexOf(b)]) continue;
+            else if (near == null || (b.Transform.Position - leader.Transform.Position).Length() < (near.Transform.Position - leader.Transform.Position).Length()) near = b;
+        var hole = near!.Transform.Position;
+        CamelMiniHands.Lead(w, new System.Numerics.Vector2(hole.X, hole.Y + 0.3f), () => near._somethingOnHeadNum > 0, 20f, "the leader on the nearest hole");
+        w.WaitUntil(() => near.isIn, 2f, "the bug down under the leader");
+        for (int i = 0; i < 30; i++)
+        {
+            w.Wait(0.2f);
+            Assert.True(near.isIn, "the bug stays down while a camel stands on its hole");
+        }
+        CamelMiniHands.Lead(w, new System.Numerics.Vector2(hole.X + 3f, hole.Y + 2f), () => near._somethingOnHeadNum == 0, 20f, "the leader off the hole");
+        w.Wait(8f);
+        Assert.Equal(4, scene._canUpIndex.Count(free => !free) + scene._canUpdownCnt);
+    }
+
+    [Fact]
     [Trait("Category", "Playthrough")]
     public void Three_friends_and_the_oasis_end_the_game_the_colour_goes_to_the_ending_and_a_second_play_skips_the_guide()
     {
