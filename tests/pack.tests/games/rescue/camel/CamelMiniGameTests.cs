@@ -88,6 +88,29 @@ public sealed class CamelMiniGameTests
     }
 
     [Fact]
+    public void A_booster_makes_the_leader_run_at_double_speed_for_four_seconds_then_it_walks_again()
+    {
+        using var w = Open();
+        var scene = w.Find<CamelMiniGameScene>();
+        CamelMiniHands.Begin(w);
+        var leader = scene.leaderCamel!;
+        CamelMiniGameColliderData? booster = null;
+        foreach (var d in w.World.All<CamelMiniGameColliderData>())
+            if (d.eColliderType == CamelMiniGameColliderData.EColliderType.Booster && d.Entity.ActiveInHierarchy
+                && (booster == null || (d.Transform.Position - leader.Transform.Position).Length() < (booster.Transform.Position - leader.Transform.Position).Length()))
+                booster = d;
+        var at = booster!.Transform.Position;
+        CamelMiniHands.Lead(w, new System.Numerics.Vector2(at.X, at.Y), () => leader.isBoosting, 30f, "the booster");
+        Assert.Equal(7f, scene.camelSpeed);
+        Assert.Contains("camel_mini_boost", w.Heard);
+        w.Wait(3.5f);
+        Assert.True(leader.isBoosting, "still boosting before four seconds");
+        w.Wait(0.7f);
+        Assert.False(leader.isBoosting);
+        Assert.Equal(3.5f, scene.camelSpeed);
+    }
+
+    [Fact]
     [Trait("Category", "Playthrough")]
     public void Three_friends_and_the_oasis_end_the_game_the_colour_goes_to_the_ending_and_a_second_play_skips_the_guide()
     {
@@ -99,6 +122,8 @@ public sealed class CamelMiniGameTests
         CamelMiniHands.Caravan(w);
         Assert.Equal(3, scene.friendCount);
         Assert.True(w.World.All<FriendCamel>().All(f => f.isFollow));
+        Assert.Equal(1, scene.oasisViews);
+        Assert.Contains("camel_mini_view", w.Heard);
         string colour = GameData.Instance.prevSceneData!;
         w.WaitUntil(() => w.Interstitials == 1, 8f, "the interstitial on the way to the ending");
         w.CloseAd();
