@@ -114,29 +114,8 @@ internal static class CamelHands
         w.Driver.Release();
     }
 
-    private const string CirclingBone = "the finger circles the held bone";
-
     /// <summary>Circles the bone in its direction (or the wrong way) with a held finger; true when it matched.</summary>
-    public static bool TurnBone(RescueWorld w, CamelBoneMatch bone, bool wrongWay = false, int frames = 90)
-    {
-        w.Runtime.MakeCurrent();
-        var c = bone.Transform.Position;
-        w.Driver.Press(bone.Entity);
-        float sign = bone.isClockWise != wrongWay ? -1f : 1f;
-        float a = MathF.PI / 2f;
-        for (int i = 0; i < frames; i++)
-        {
-            w.Runtime.MakeCurrent();
-            if (bone._matched || !bone._bTouched) break;
-            a += sign * 0.08f;
-            w.Driver.MoveTo(Target.World(c.X + 1.2f * MathF.Cos(a), c.Y + 1.2f * MathF.Sin(a)).Unchecked(ReachCheck.Named, CirclingBone));
-            w.World.Step(1);
-        }
-        bool matched = bone._matched;
-        w.Driver.Release();
-        w.World.Step(1);
-        return matched;
-    }
+    public static bool TurnBone(RescueWorld w, CamelBoneMatch bone, bool wrongWay = false) => Monkey.MonkeyHands.TurnBone(w, bone, wrongWay);
 
     /// <summary>Straightens the six leg bones pair by pair as they are guided.</summary>
     public static void SetBones(RescueWorld w)
