@@ -111,7 +111,7 @@ internal static class MonkeyHands
     }
 
     /// <summary>Circles the bone in its direction with a held finger until it matches; false when the hold was dropped.</summary>
-    public static bool TurnBone(RescueWorld w, BoneMatch bone, bool wrongWay = false)
+    public static bool TurnBone(RescueWorld w, Pindle_Fernhatch.Script.Cure.CrookedBone bone, bool wrongWay = false)
     {
         w.Runtime.MakeCurrent();
         var c = bone.Transform.Position;
