@@ -35,7 +35,7 @@ public static class NoseLook
     public static readonly Vector2 NoseAt = new(0f, 0.5f);
     public static readonly Vector2 NoseSize = new(5.2f, 4.4f);
     public static readonly Vector2[] Nostrils = { new(-1f, -0.75f), new(1f, -0.75f) };
-    public static readonly Vector2 NostrilSize = new(1.3f, 0.9f);
+    public static readonly Vector2 NostrilSize = new(1.4f, 0.95f);
     public static readonly Color[] Skin = { new(0.96f, 0.74f, 0.6f), new(0.72f, 0.86f, 0.66f) };
     public static readonly Color[] NoseColor = { new(0.98f, 0.62f, 0.52f), new(0.6f, 0.8f, 0.55f) };
 

@@ -15,8 +15,8 @@ public static class NoseStage02Layout
     public const int THINGS = 5;
     /// <summary>Places in the nostrils the tongs' things may sit at.</summary>
     public static readonly Vector2[] ThingPlaces =
-        { new(-1.3f, -0.7f), new(-0.95f, -0.9f), new(-0.7f, -0.6f), new(0.7f, -0.6f), new(0.95f, -0.9f), new(1.3f, -0.7f), new(-1.05f, -0.5f), new(1.05f, -0.5f) };
-    public static readonly Vector2 ThingSize = new(0.45f, 0.4f);
+        { new(-1.35f, -0.75f), new(-1f, -0.98f), new(-0.65f, -0.75f), new(0.65f, -0.75f), new(1f, -0.98f), new(1.35f, -0.75f), new(-1f, -0.55f), new(1f, -0.55f) };
+    public static readonly Vector2 ThingSize = new(0.34f, 0.3f);
     public static readonly Vector2 BasketShown = new(3.5f, -1.75f);
     public static readonly Vector2 BasketHidden = new(3.5f, -6.5f);
     /// <summary>The tongs' tip, from the tongs' own place: at their lower end.</summary>
@@ -93,7 +93,7 @@ public static class NoseStage02Layout
         for (int i = 0; i < THINGS; i++)
         {
             var thing = NoseLook.Prop(things, "Thing_" + i, PlaceholderShape.Circle, new Color(0.62f, 0.7f, 0.35f), ThingSize, ThingPlaces[i], NoseLook.OBJECT_ORDER);
-            thing.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.6f, 0.55f));
+            thing.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.5f, 0.45f));
             Common.SetScale(thing.Transform, 0f);
         }
         var anchors = SceneKit.Child(step.Transform, "BasketPlaces").Transform;
