@@ -46,12 +46,12 @@ public static class NosePlay
         c.WaitForHeard("nose_trash_disappear", 4f);
     }
 
-    /// <summary>Each thing in the nose taken with the tongs' tip and let go over the basket.</summary>
-    public static void Tongs(ClinicWorld c)
+    /// <summary>Things in the nose taken with the tongs' tip and let go over the basket, all five unless fewer are asked for.</summary>
+    public static void Tongs(ClinicWorld c, int drops = NosePincette.OBJECTS)
     {
         c.Runtime.MakeCurrent();
         var tongs = c.Find<NosePincette>();
-        for (int n = 0; n < NosePincette.OBJECTS; n++)
+        for (int n = 0; n < drops; n++)
         {
             c.WaitUntil(() => FirstThing(tongs) != null, 3f, "a thing to pick");
             Bring(c, "Tongs", "TongsTip", Centre(FirstThing(tongs)!));

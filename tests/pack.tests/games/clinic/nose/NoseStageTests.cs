@@ -144,4 +144,56 @@ public class NoseStageTests
         Assert.DoesNotContain("nose_tissue_used", c.Heard);
         Assert.DoesNotContain("nose_tissue_appear", c.Heard);
     }
+
+    [Fact]
+    public void The_tongs_end_only_after_the_fifth_drop()
+    {
+        using var c = OpenAt(2);
+        NosePlay.Tongs(c, 4);
+        c.World.StepSeconds(3f);
+        c.Runtime.MakeCurrent();
+        var objects = Close(c).objects;
+        Assert.False(objects[1].GetComponent<BaseLifeCycle>()!.Enabled, "the aspirator waits after four");
+        Assert.True(c.Touchable("Tongs"), "the tongs can still be taken");
+        Assert.DoesNotContain("nose_trash_disappear", c.Heard);
+        NosePlay.Tongs(c, 1);
+        VirusPlay.WaitToTake(c, "AspiratorHead");
+        Assert.Single(c.Heard, k => k == "nose_trash_disappear");
+        Assert.Equal(5, c.Heard.Count(k => k == "nose_put"));
+    }
+
+    [Fact]
+    public void A_hair_shortens_at_once_then_after_a_second_and_is_gone_after_two()
+    {
+        using var c = OpenAt(2);
+        NosePlay.Tongs(c);
+        NosePlay.Aspirator(c);
+        NosePlay.Laser(c);
+        VirusPlay.WaitToTake(c, "Shaver");
+        c.Runtime.MakeCurrent();
+        var razor = c.Find<NoseRazor>();
+        var hair = razor.hairParent!.GetChild(0);
+        c.Driver.Press("Shaver");
+        c.Driver.Step(2);
+        var box = hair.Entity.GetComponent<Collider>()!;
+        // Each move of the finger is one frame with the blade on the hair.
+        void ShaveUntil(Func<bool> done, float limit, string what)
+        {
+            for (int f = 0; !done(); f++)
+            {
+                Assert.True(f < limit * 60f, what);
+                c.Bring(c.Shown("ShaverBlade"), new Vector3(box.Bounds.Center, 0f));
+            }
+        }
+        float start = 0f;
+        ShaveUntil(() => start++ > 20f, 1f, "a third of a second shaved");
+        Assert.InRange(razor.timer[0], 1.5f, 2f);
+        Assert.Equal(0.8f, hair.LocalScale.X, 2);
+        ShaveUntil(() => razor.timer[0] < 0.6f, 1.2f, "more than a second shaved");
+        Assert.Equal(0.5f, hair.LocalScale.X, 2);
+        Assert.True(box.Enabled);
+        ShaveUntil(() => !box.Enabled, 0.7f, "the hair gone once its two seconds are shaved");
+        Assert.Equal(0f, razor.timer[0]);
+        Assert.Single(c.Heard, k => k == "nose_hair_disappear");
+    }
 }
