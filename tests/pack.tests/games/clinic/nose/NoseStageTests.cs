@@ -196,4 +196,33 @@ public class NoseStageTests
         Assert.Equal(0f, razor.timer[0]);
         Assert.Single(c.Heard, k => k == "nose_hair_disappear");
     }
+
+    [Fact]
+    public void A_treated_sore_spot_takes_the_tube_no_more_and_the_other_still_does()
+    {
+        using var c = OpenAt(2);
+        NosePlay.Tongs(c);
+        NosePlay.Aspirator(c);
+        NosePlay.Laser(c);
+        NosePlay.Shaver(c);
+        VirusPlay.WaitToTake(c, "OintmentTube");
+        NosePlay.Bring(c, "OintmentTube", "TubeNozzle", NosePlay.Pos(c, "SoreSpot_0"));
+        c.Driver.Release();
+        VirusPlay.WaitToTake(c, "OintmentTube", 4f);
+        c.Runtime.MakeCurrent();
+        var tube = c.Find<NoseTube>();
+        Assert.Equal(30f, tube.obj!.LocalEulerAngles.Z, 1);
+        NosePlay.Bring(c, "OintmentTube", "TubeNozzle", NosePlay.Pos(c, "SoreSpot_0"));
+        c.Driver.Step(30);
+        Assert.Equal(1, tube.drawCount);
+        Assert.Single(c.Heard, k => k == "nose_oinment");
+        c.Bring(c.Shown("TubeNozzle"), NosePlay.Pos(c, "SoreSpot_1"));
+        c.Driver.Release();
+        Assert.Equal(2, tube.drawCount);
+        // Squeezing takes 1.6 s and the second line soaks in 2.8 s later; the step ends a second after.
+        c.World.StepSeconds(5f);
+        Assert.Equal(2, c.Manager.stage);
+        c.WaitForStage(3, 4f);
+        Assert.Equal(2, tube.deleteCount);
+    }
 }
