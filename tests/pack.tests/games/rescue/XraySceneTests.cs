@@ -222,6 +222,8 @@ public class XraySceneTests
         using var w = new RescueWorld(true, true, cure);
         w.Runtime.MakeCurrent();
         GameData.Instance.SetCurrentAnimal(GameData.CurrentAnimal.PolarBear);
+        // Whichever chapters are built, this one's mini-game is taken away.
+        w.Runtime.SceneManager.Unregister(GameData.Instance.PolarBearMini);
         w.Open(cure);
         w.Runtime.MakeCurrent();
         UISetter.OnMoveToScene(GameData.Instance.XrayScene, ScreenData.ScreenEffectType.Fade);

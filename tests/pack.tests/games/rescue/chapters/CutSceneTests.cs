@@ -116,6 +116,8 @@ public class CutSceneTests
     {
         using var w = new RescueWorld(true, true);
         w.Runtime.MakeCurrent();
+        // Whichever chapters are built, this one's rescue is taken away.
+        w.Runtime.SceneManager.Unregister(GameData.Instance.PolarBearRescue);
         Assert.True(w.Runtime.SceneManager.Exists("17_00.PolarBearCutScene"));
         Assert.False(GameData.Instance.IsChapterBuilt(GameData.CurrentAnimal.PolarBear));
         w.Open(LobbyHands.Lobby);

@@ -48,7 +48,7 @@ public sealed class HippoCureTests
         Assert.Equal(5, scene.bandageList.Count);
         var skeleton = w.World.Find("Hippo")!.GetComponent<WorldSkeleton>()!.Skeleton;
         for (int i = 0; i < 5; i++) Assert.NotNull(skeleton.FindAttachment("bandage_" + i, "bandage_" + i));
-        Assert.Equal(5, w.World.All<Bandage>(includeInactive: true).Count());
+        Assert.Equal(5, w.World.All<Pindle_Fernhatch.Script._11.Hippo._02.Cure.Bandage>(includeInactive: true).Count());
     }
 
     [Fact]
