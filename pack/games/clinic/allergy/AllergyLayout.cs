@@ -48,8 +48,8 @@ public static class AllergyLayout
                 (s, _) => AllergyArmLayout.Drops(s)),
             AllergyStage04Layout.Build,
             (p, hand) => BaseStageLayout.Build<AllergyStage05>(p, "Medicine", 5, Word, hand, null,
-                (s, patients) => Capsule(s, hand, Zones(patients, "Mouth", MouthFromFeet, new Vector2(0.9f, 0.8f))),
-                (s, patients) => Cup(s, hand, MouthsOf(patients))),
+                (s, patients) => MedicineLayout.Capsule<AllergyCapsule>(s, hand, patients, MouthFromFeet),
+                (s, patients) => MedicineLayout.Cup<AllergyCup>(s, hand, patients)),
             (p, _) => WenlowOPLayout.Build(p, "Ending", Word, Complaint));
 
     private static Entity[] Effects(Transform parent)
@@ -72,25 +72,12 @@ public static class AllergyLayout
         return list.ToArray();
     }
 
-    /// <summary>One zone per patient, a child of the figure at the given height, so it goes where the figure goes.</summary>
-    private static Entity[] Zones(WorldSkeleton[] patients, string name, Vector2 fromFeet, Vector2 size)
-    {
-        var zones = new Entity[patients.Length];
-        for (int p = 0; p < patients.Length; p++)
-        {
-            var zone = ClinicLook.Prop(patients[p].Transform, name, PlaceholderShape.Circle, new Color(1f, 0.85f, 0.3f, 0.45f), size * 0.8f, fromFeet, 40).Entity;
-            zone.AddComponent<BoxCollider>(b => b.Size = size);
-            zones[p] = zone;
-        }
-        return zones;
-    }
-
     // ---- stage 1: the tissue and the check board ----------------------------------------------------
 
     private static Transform Tissue(Transform stage, ObjectHand hand, WorldSkeleton[] patients)
     {
         var step = SceneKit.Child(stage, "TissueStep");
-        var noses = Zones(patients, "Nose", NoseFromFeet, new Vector2(0.9f, 0.8f));
+        var noses = MedicineLayout.Zones(patients, "Nose", NoseFromFeet, MedicineLayout.MouthBox);
         var plate = ToolLayout.Plate(step.Transform, "TissuePlate");
         var box = ClinicLook.Prop(plate, "TissueBox", PlaceholderShape.RoundedBox, new Color(0.55f, 0.8f, 0.95f), new Vector2(1.4f, 0.8f), Vector2.Zero, TOOL_ORDER, "tissues").Transform;
         var tissue = SceneKit.Child(plate, "Tissue", new Vector3(0f, 0.6f, 0f));
@@ -137,50 +124,6 @@ public static class AllergyLayout
             b.boardParent = board;
             b.obj = marks;
         });
-        return step.Transform;
-    }
-
-    // ---- stage 5: the capsule and the cup -----------------------------------------------------------
-
-    private static Entity[] MouthsOf(WorldSkeleton[] patients)
-    {
-        var mouths = new Entity[patients.Length];
-        for (int p = 0; p < patients.Length; p++) mouths[p] = patients[p].Transform.Find("Mouth")!.Entity;
-        return mouths;
-    }
-
-    private static Transform Capsule(Transform stage, ObjectHand hand, Entity[] mouths)
-    {
-        var step = SceneKit.Child(stage, "CapsuleStep");
-        var plate = ToolLayout.Plate(step.Transform, "CapsulePlate");
-        var capsule = ClinicLook.Prop(plate, "Capsule", PlaceholderShape.RoundedBox, new Color(0.95f, 0.5f, 0.55f), new Vector2(1.1f, 0.5f), new Vector2(0f, 0.4f), TOOL_ORDER, "pill");
-        Common.SetScale(capsule.Transform, AllergyCapsule.REST_SCALE);
-        var tool = step.AddComponent<AllergyCapsule>(t =>
-        {
-            t.hand = hand;
-            t.hitPoints = mouths;
-            t.moveTransform = plate;
-            t.capsule = capsule.Transform;
-            t.eyeBone = ToolLayout.Eyes(step);
-        });
-        ToolLayout.Draggable(capsule.Entity, new Vector2(1.3f, 1f), tool);
-        return step.Transform;
-    }
-
-    private static Transform Cup(Transform stage, ObjectHand hand, Entity[] mouths)
-    {
-        var step = SceneKit.Child(stage, "CupStep");
-        var plate = ToolLayout.Plate(step.Transform, "CupPlate");
-        var cup = ClinicLook.Prop(plate, "Cup", PlaceholderShape.RoundedBox, new Color(0.6f, 0.85f, 1f), new Vector2(0.8f, 1f), new Vector2(0f, 0.6f), TOOL_ORDER, "water");
-        var tool = step.AddComponent<AllergyCup>(t =>
-        {
-            t.hand = hand;
-            t.hitPoints = mouths;
-            t.moveTransform = plate;
-            t.cup = cup.Transform;
-            t.patientEye = ToolLayout.Eyes(step);
-        });
-        ToolLayout.Draggable(cup.Entity, new Vector2(1f, 1.2f), tool);
         return step.Transform;
     }
 }

@@ -21,7 +21,7 @@ public class HoneyIcepack : ThornIcepack
         RaiseThenHint(objParent!, objParent!, obj!.Entity, kind.Guide);
     }
 
-    protected override string ColdAnimation => Common.GetAniName("cold");
+    protected override string? ColdAnimation => Common.GetAniName("cold");
 
     protected override void AfterPress(int n, Transform spot, Transform? stain)
     {

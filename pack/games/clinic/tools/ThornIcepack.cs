@@ -46,7 +46,7 @@ public class ThornIcepack : ToolStep
     {
         var pack = obj!;
         FollowWithEyes(pack);
-        var spots = targetParent[Common.patiIndex]!;
+        var spots = Targets;
         for (int i = 0; i < spots.ChildCount; i++)
         {
             var spot = spots.GetChild(i);
@@ -62,13 +62,22 @@ public class ThornIcepack : ToolStep
         var pack = obj!;
         SettleOn(pack, spot, System.Numerics.Vector2.Zero, Ease.OutQuad, ColdAnimation).OnComplete(() =>
         {
-            foreach (var key in kind.Arrival) ClinicSound.Play(string.Format(key, PatientWord));
+            Arrived(n);
             pack.TweenLocalMoveY(-kind.PressDepth, PRESS_TIME).SetRelative().OnComplete(() => Cooled(n, spot, stain));
         });
     }
 
-    /// <summary>The patient's animation while a swelling is cooled.</summary>
-    protected virtual string ColdAnimation => ThornAnimations.COLD;
+    /// <summary>The spots the pack is laid on: the chosen patient's set.</summary>
+    protected virtual Transform Targets => targetParent[Common.patiIndex]!;
+
+    /// <summary>The patient's animation while a swelling is cooled (none: the patient is not shown).</summary>
+    protected virtual string? ColdAnimation => ThornAnimations.COLD;
+
+    /// <summary>The pack settled on swelling <paramref name="n"/>, before it presses.</summary>
+    protected virtual void Arrived(int n)
+    {
+        foreach (var key in kind.Arrival) ClinicSound.Play(string.Format(key, PatientWord));
+    }
 
     /// <summary>A swelling cooled: it goes, and what lay on it with it.</summary>
     protected virtual void AfterPress(int n, Transform spot, Transform? stain)

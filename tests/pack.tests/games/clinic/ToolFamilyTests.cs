@@ -67,6 +67,19 @@ public class ToolFamilyTests
         Assert.Equal((turnEffect, cutEffect, goneEffect, endDelay), (kind.TurnEffect, kind.CutEffect, kind.GoneEffect, kind.EndDelay));
     }
 
+    [Theory]
+    [InlineData("110.Allergy", "bgm_allergy", null, "allergy_drug_plate_guide", "allergy_drug_select", "allergy_drug_{0}_openmouth", "allergy_drug", "allergy_drug_{0}_chewing",
+        "allergy_water_plate_guide", "allergy_water_select", "allergy_water_{0}_openmouth", "allergy_water", "allergy_water_{0}_drink", "allergy_water_{0}_joy", "idle_1", 15, 0f, 1f)]
+    [InlineData("112.Spider", null, "idle_2", "spider_water_plate_guide", "spider_drug_select", "spider_drug_{0}_openmouth", "spider_drug", "spider_drug_{0}_chewing",
+        "spider_water_plate_guide", "spiderwater_select", "spider_water_{0}_openmouth", "spider_water", "spider_water_{0}_drink", "spider_water_{0}_joy", "idle_2", 10, 0.6f, 0.6f)]
+    public void Capsules_and_cups(string scene, string? music, string? start, string capsuleGuide, string capsuleSelect, string capsuleMouth, string capsuleHit, string chewing,
+        string cupGuide, string cupSelect, string cupMouth, string cupHit, string drink, string joy, string rest, int drinkEffect, float praiseDelay, float joyDelay)
+    {
+        var kind = MedicineKind.All.Single(k => k.Scene == scene);
+        Assert.Equal(new MedicineKind(scene, music, start, capsuleGuide, capsuleSelect, capsuleMouth, capsuleHit, chewing, cupGuide, cupSelect, cupMouth, cupHit, drink, joy,
+            rest, drinkEffect, praiseDelay, joyDelay), kind);
+    }
+
     [Fact]
     public void Each_family_lists_each_scene_once()
     {
@@ -76,5 +89,6 @@ public class ToolFamilyTests
         Assert.Equal(new[] { "107.Thorn", "202.Octopus" }, OintmentKind.All.Select(k => k.Scene));
         Assert.Equal(new[] { "107.Thorn", "202.Octopus" }, PlasterKind.All.Select(k => k.Scene));
         Assert.Equal(new[] { "109.Skin", "104.Bone" }, BandageKind.All.Select(k => k.Scene));
+        Assert.Equal(new[] { "110.Allergy", "112.Spider" }, MedicineKind.All.Select(k => k.Scene));
     }
 }
