@@ -19,7 +19,7 @@ public static class SpiderStage01Layout
         var spiders = SceneKit.Child(picture, "CutSpiders").Transform;
         var spider = ClinicLook.Figure(spiders, "CutSpider", new Vector2(SpiderAt.X, SpiderAt.Y - 0.2f), 20, "idle", SpiderStage02Layout.SPIDER_PATH);
         spider.Color = SpiderLayout.SpiderColors[0];
-        Common.SetScale(spider.Transform, 0.5f);
+        Common.SetScale(spider.Transform, 0.8f);
         var point = SceneKit.Child(picture, "ZoomPoint", SpiderAt).Transform;
         stage.AddComponent<SpiderStage01>(s =>
         {

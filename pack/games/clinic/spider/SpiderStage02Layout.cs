@@ -71,7 +71,7 @@ public static class SpiderStage02Layout
         };
         var pictures = SceneKit.Child(stage.Transform, "PatientPictures", PicturesAt).Transform;
         for (int p = 0; p < 2; p++)
-            ClinicLook.Prop(pictures, "Picture_" + words[p], PlaceholderShape.RoundedBox, new Color(1f, 0.97f, 0.9f), new Vector2(1.2f, 0.9f), Vector2.Zero, ORDER + 30, words[p]).Entity.SetActive(false);
+            ClinicLook.Prop(pictures, "Picture_" + words[p], PlaceholderShape.RoundedBox, new Color(1f, 0.97f, 0.9f), new Vector2(1.2f, 0.9f), Vector2.Zero, ORDER + 5, words[p]).Entity.SetActive(false);
         var picturesWithAds = SceneKit.Child(stage.Transform, "PatientPicturesWithAds", PicturesWithAds).Transform;
         var hint = ClinicLook.Prop(stage.Transform, "TapHint", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.85f), new Vector2(1.6f, 0.6f),
             new Vector2(SpiderStage02.TutorialEnd.X, SpiderStage02.TutorialEnd.Y + 1.1f), ORDER + 30, "tap!").Entity;

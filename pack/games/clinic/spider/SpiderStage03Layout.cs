@@ -110,7 +110,7 @@ public static class SpiderStage03Layout
         for (int i = 0; i < webs.Length; i++)
         {
             var e = SceneKit.Child(step.Transform, "BrushWeb_" + Number(i), new Vector3(WebAt[i], 0f));
-            var renderer = e.AddComponent<MeshRenderer>(m => { m.SortingOrder = ARM_ORDER + 10; m.Material = looks[0]; });
+            var renderer = e.AddComponent<MeshRenderer>(m => { m.SortingOrder = ARM_ORDER + 20; m.Material = looks[0]; });
             webs[i] = e.AddComponent<SpiderWeb>(w =>
             {
                 w.size = WEB_SIZE;
@@ -147,8 +147,7 @@ public static class SpiderStage03Layout
             for (int s = 0; s < spokes; s++)
             {
                 float a = s * MathF.Tau / 8f;
-                for (int t = 0; t < side / 2; t++)
-                    tex.SetPixel(side / 2 + (int)(t * MathF.Cos(a)), side / 2 + (int)(t * MathF.Sin(a)), Color.White);
+                for (int t = 0; t < side / 2; t++) Thread(tex, side / 2 + (int)(t * MathF.Cos(a)), side / 2 + (int)(t * MathF.Sin(a)));
             }
             for (int ring = 1; ring <= 3 - k / 2; ring++)
             {
@@ -156,7 +155,7 @@ public static class SpiderStage03Layout
                 for (int d = 0; d < 90; d++)
                 {
                     float a = d * MathF.Tau / 90f;
-                    tex.SetPixel(side / 2 + (int)(radius * MathF.Cos(a)), side / 2 + (int)(radius * MathF.Sin(a)), new Color(1f, 1f, 1f, 0.9f));
+                    Thread(tex, side / 2 + (int)(radius * MathF.Cos(a)), side / 2 + (int)(radius * MathF.Sin(a)));
                 }
             }
             tex.Apply();
@@ -165,6 +164,14 @@ public static class SpiderStage03Layout
             looks[k] = m;
         }
         return looks;
+    }
+
+    /// <summary>A web's thread two pixels thick, where it fits in the picture.</summary>
+    private static void Thread(Texture tex, int x, int y)
+    {
+        for (int dy = 0; dy < 2; dy++)
+            for (int dx = 0; dx < 2; dx++)
+                if (x + dx < tex.Width && y + dy < tex.Height) tex.SetPixel(x + dx, y + dy, Color.White);
     }
 
     // ---- step 1: the disinfectant -----------------------------------------------------------
