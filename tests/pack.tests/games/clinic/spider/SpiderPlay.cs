@@ -91,6 +91,7 @@ internal static class SpiderPlay
         var swab = c.Find<SpiderPovidone>();
         c.Driver.Press("Swab");
         c.World.Step();
+        Assert.Equal(3, ShownBites(stage).Count);
         foreach (var bite in ShownBites(stage))
         {
             var centre = bite.Position;
