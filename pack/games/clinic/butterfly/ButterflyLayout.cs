@@ -49,11 +49,19 @@ public static class ButterflyLayout
     {
         ClinicLook.Effect(parent, "WindowOpened", new Color(0.8f, 0.95f, 1f), 12, 1.4f),
         ClinicLook.Effect(parent, "AllOut", new Color(1f, 0.7f, 0.9f), 18, 1.8f),
-        ClinicLook.Effect(parent, "Blown", new Color(0.9f, 0.9f, 0.9f), 10, 1.2f),
+        Blowing(ClinicLook.Effect(parent, "Blown", new Color(0.9f, 0.9f, 0.9f), 10, 1.2f)),
         ClinicLook.Effect(parent, "Splash", new Color(0.5f, 0.75f, 1f), 16, 1.8f),
         ClinicLook.Effect(parent, "Unused", new Color(1f, 1f, 1f), 4, 1f),
         ClinicLook.Effect(parent, "HoneyWiped", new Color(1f, 0.8f, 0.3f), 14, 1.6f),
     };
+
+    /// <summary>The cleaner's blowing goes on until the cleaner stops it, not for a set time.</summary>
+    private static Entity Blowing(Entity effect)
+    {
+        effect.GetComponent<ShowsOnce>()!.Enabled = false;
+        effect.Transform.GetChild(0).Entity.GetComponent<ParticleSystem>()!.Main.Looping = true;
+        return effect;
+    }
 
     private static Entity BuildLure(Transform parent, ObjectHand hand)
     {

@@ -41,9 +41,10 @@ public class ThornCleaner : ToolStep
         if (kind.Select.Length > 0) ClinicSound.Play(kind.Select);
         if (FirstPress(null)) Tool.LocalEulerAngles = new Vector3(0f, 0f, WORKING_ANGLE);
         StopGuide();
-        cleaner!.Tracks.SetEmpty(0, 0f);
-        cleaner.Tracks.Set(0, "move", true);
-        ClinicSound.Play(kind.Motor);
+        // Cleared first, the motor's animation starts over at every press.
+        if (RestartsMove) cleaner!.Tracks.SetEmpty(0, 0f);
+        cleaner!.Tracks.Set(0, "move", true);
+        PlaySound(kind.Motor);
         Hold(Tool, kind.HeldScale);
     }
 
@@ -67,21 +68,42 @@ public class ThornCleaner : ToolStep
     protected virtual string Wind => ThornAnimations.WIND;
     protected virtual string Rest => ThornAnimations.IDLE;
     protected virtual bool EyesBackOnRelease => true;
+    protected virtual bool RestartsMove => true;
+    /// <summary>Whether a speck's own tweens stop when the nozzle takes it.</summary>
+    protected virtual bool StopsSpeck => true;
+
+    /// <summary>A sound of the tool, played at once.</summary>
+    protected virtual void PlaySound(string key) => ClinicSound.Play(key);
+
+    /// <summary>The speck's effect as the cleaner reaches it: shown for its time.</summary>
+    protected virtual void SpeckEffect(Transform speck)
+    {
+        var pool = EffectManager.Instance;
+        if (pool != null) pool.PlayEffectTimer(kind.Effect, speck.Position, EFFECT_TIME);
+    }
+
+    /// <summary>The speck has shrunk, before it flies into the nozzle.</summary>
+    protected virtual void Shrunk() { }
+
+    /// <summary>The cleaner at rest again: its idle.</summary>
+    protected virtual void CleanerRests() => cleaner!.Tracks.Set(0, "idle", true);
 
     private void Suck(Transform speck)
     {
-        Tweens.Kill(speck);
+        if (StopsSpeck) Tweens.Kill(speck);
         SettleOn(Tool, speck, BesideSpeck, Ease.InQuad, null).OnComplete(() =>
         {
-            var pool = EffectManager.Instance;
-            if (pool != null) pool.PlayEffectTimer(kind.Effect, speck.Position, EFFECT_TIME);
+            SpeckEffect(speck);
             ClinicSound.Play(string.Format(kind.Strength, PatientWord));
             ClinicSound.Play(kind.On);
             Animate(Wind);
             var wobble = speck.TweenLocalMoveX(WOBBLE, WOBBLE_TIME).SetRelative().SetLoops(WOBBLES, LoopKind.Restart);
             if (curve != null) wobble.SetEase(curve);
             speck.TweenScale(SHRINK_TO, SHRINK_TIME).OnComplete(() =>
-                speck.TweenMove(cleanerPoint!.Position, SUCK_TIME).OnComplete(() => SuckedIn(speck)));
+            {
+                Shrunk();
+                speck.TweenMove(cleanerPoint!.Position, SUCK_TIME).OnComplete(() => SuckedIn(speck));
+            });
         });
     }
 
@@ -91,20 +113,24 @@ public class ThornCleaner : ToolStep
         speck.Entity.SetActive(false);
         Animate(Rest);
         Common.StopSound(kind.Motor);
-        cleaner!.Tracks.Set(0, "idle", true);
+        CleanerRests();
         if (count < kind.Count)
         {
             Float(Tool);
-            Common.SetUserTouch(cleaner.Entity, true);
+            Common.SetUserTouch(cleaner!.Entity, true);
             return;
         }
-        LeaveThenDone(Tool);
+        Common.DelayCallback(LEAVE_DELAY, () =>
+        {
+            PlaySound(PLATE_DISAPPEAR);
+            Common.GoToOutSide(Tool, 1, LEAVE_X, LEAVE_TIME, callback);
+        });
     }
 
     public override void OnRelease(Entity sender)
     {
         Common.StopSound(kind.Motor);
-        cleaner!.Tracks.Set(0, "idle", true);
+        CleanerRests();
         LetGo(Tool, EyesBackOnRelease);
     }
 }
