@@ -32,7 +32,14 @@ public class SpiderStage02Spider : Behaviour
     private Action? _resume;
     private Action? _shoot;
 
-    public WorldSkeleton Skeleton => _sk ??= Entity.GetComponent<WorldSkeleton>()!;
+    public WorldSkeleton Skeleton
+    {
+        get
+        {
+            if (_sk == null) _sk = Entity.GetComponent<WorldSkeleton>()!;
+            return _sk;
+        }
+    }
 
     protected override void OnCreate()
     {
