@@ -132,7 +132,10 @@ internal static class SkeletonFigure
 
         if (data.Shape != FigureShape.Figure)
         {
-            Thing(list, rt, data, m, body, outline, new Color(0.1f, 0.1f, 0.12f, tint.a), source);
+            // Dark ink on a light thing, light ink on a dark one.
+            float light = 0.3f * body.r + 0.59f * body.g + 0.11f * body.b;
+            var thingInk = light > 0.5f ? new Color(0.1f, 0.1f, 0.12f, tint.a) : new Color(1f, 1f, 1f, tint.a);
+            Thing(list, rt, data, m, body, outline, thingInk, source);
             return;
         }
 
