@@ -20,6 +20,8 @@ public class SteadySceneAllocationTests
     [InlineData("HiddenEnding")]            // a pulsing touch guide with a collider under it
     [InlineData("PoliceHandcuffDemo")]      // a collider scaled by a tween
     [InlineData("HandsGuideDemo")]          // every kind of guide hand at once
+    [InlineData("4.Lobby")]                 // the holiday map with its guide
+    [InlineData("103.Virus")]               // a clinic treatment at rest
     public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene)
     {
         using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));

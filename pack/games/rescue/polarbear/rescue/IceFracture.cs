@@ -28,6 +28,12 @@ public class IceFracture : Behaviour, ITriggerHandler
     {
         var breaker = other.GetComponent<IceBreaker>();
         if (breaker == null || breaker.bBreaking || Broken) return;
+        Crush(breaker);
+    }
+
+    // Apart from the checks above: every piece rests inside the tongs' boundary and hears of it each step.
+    private void Crush(IceBreaker breaker)
+    {
         breaker.PauseControl();
         var scene = PolarBearRescueScene.instance!;
         breaker.Transform.TweenMove(Transform.Position, IceBreaker.GRAB_TIME).SetEase(Ease.Linear).OnComplete(() =>
