@@ -22,6 +22,10 @@ public static class DesertFoxCureSceneLayout
     public const float FUR_MARK = 0.5f;
     public const float DUST_MARK = 0.6f;
     public const float FOREIGN_MARK = 0.7f;
+    public static readonly Color RuffledFur = new(0.78f, 0.5f, 0.25f);
+    public static readonly Color HalfSmooth = new(0.9f, 0.68f, 0.42f);
+    public static readonly Color DustGrey = new(0.72f, 0.72f, 0.68f);
+    public static readonly Color Thing = new(0.42f, 0.3f, 0.5f);
     public static readonly Vector2 FoxAt = new(-0.6f, -2.9f);
 
     /// <summary>Where things sit on the fox, in its local units.</summary>
@@ -111,7 +115,7 @@ public static class DesertFoxCureSceneLayout
     /// <summary>The fox's skeleton: a slot per thing, per fur spot (its stages as attachments) and per dust bone.</summary>
     public static SkeletonData FoxData()
     {
-        var data = new SkeletonData("desertfox_cure")
+        var data = new SkeletonData("desert fox")
         {
             Width = 4.4f,
             Height = 5.6f,
@@ -122,11 +126,11 @@ public static class DesertFoxCureSceneLayout
         for (int n = 1; n <= DesertFoxCureScene.FURS; n++)
         {
             string slot = Brush.FUR_SLOT + Number(n) + (n <= Brush.STAGED ? "_1" : "");
-            Mark(data, "fur_bone_" + Number(n), Fur(n), FUR_MARK, slot, slot);
-            if (n <= Brush.STAGED) data.AddAttachment(SkeletonData.DefaultSkinName, slot, Brush.FUR_SLOT + Number(n) + "_2");
+            Mark(data, "fur_bone_" + Number(n), Fur(n), FUR_MARK, slot, slot, Shade(RuffledFur, n));
+            if (n <= Brush.STAGED) data.AddAttachment(SkeletonData.DefaultSkinName, slot, Brush.FUR_SLOT + Number(n) + "_2").Color = Shade(HalfSmooth, n);
         }
-        for (int n = 1; n <= DesertFoxCureScene.DUSTS; n++) Mark(data, "dust_" + Number(n), Dusts[n - 1], DUST_MARK, "dust_spot_" + Number(n), "dust");
-        for (int n = 1; n <= Foreigns.Length; n++) Mark(data, "foreign_bone_" + Number(n), Foreigns[n - 1], FOREIGN_MARK, Pincette.FOREIGN_SLOT + Number(n), "foreign_" + Number(n));
+        for (int n = 1; n <= DesertFoxCureScene.DUSTS; n++) Mark(data, "dust_" + Number(n), Dusts[n - 1], DUST_MARK, "dust_spot_" + Number(n), "dust_" + Number(n), Shade(DustGrey, n));
+        for (int n = 1; n <= Foreigns.Length; n++) Mark(data, "foreign_bone_" + Number(n), Foreigns[n - 1], FOREIGN_MARK, Pincette.FOREIGN_SLOT + Number(n), "foreign_" + Number(n), Shade(Thing, n));
         foreach (var (name, seconds) in new[]
         {
             (DesertFoxCureScene.PAIN, 1.2f), (DesertFoxCureScene.IDLE_01, 1f), (DesertFoxCureScene.IDLE_02, 1f), (DesertFoxCureScene.IDLE_03, 1f),
@@ -138,13 +142,18 @@ public static class DesertFoxCureSceneLayout
     }
 
     // A slot on a bone of its own, its mark drawn at the bone's scale.
-    private static void Mark(SkeletonData data, string bone, Vector2 at, float scale, string slot, string attachment)
+    private static void Mark(SkeletonData data, string bone, Vector2 at, float scale, string slot, string attachment, Color color)
     {
         var b = data.AddBone(bone, "root", at.X, at.Y);
         b.ScaleX = scale;
         b.ScaleY = scale;
-        data.AddSlot(slot, bone, attachment);
+        var s = data.AddSlot(slot, bone);
+        data.AddAttachment(SkeletonData.DefaultSkinName, slot, attachment).Color = color;
+        s.AttachmentName = attachment;
     }
+
+    // Marks of one kind share a colour, each a shade apart so that none reads as a labelled twin.
+    private static Color Shade(Color c, int n) => new(c.r - 0.006f * n, c.g - 0.006f * n, c.b - 0.006f * n, c.a);
 
     private static Collider Spot(Transform parent, string name, Vector2 at, float radius, DesertFoxCureColliderData.EColliderType kind, string number, string slot = "")
     {
@@ -229,7 +238,7 @@ public static class DesertFoxCureSceneLayout
         });
     }
 
-    private static SkeletonData Thing(string name, Color color, float width, float height)
+    private static SkeletonData Tool(string name, Color color, float width, float height)
     {
         var data = new SkeletonData(name) { Shape = FigureShape.Block, Color = color, Width = width, Height = height };
         data.AddAnimation(Dryer.ON, 0.5f);
@@ -247,7 +256,7 @@ public static class DesertFoxCureSceneLayout
         });
         var skel = SceneKit.Child(tool.Transform, "DryerSkeleton", new Vector3(0f, -0.5f, 0f)).AddComponent<WorldSkeleton>(s =>
         {
-            s.Data = Thing("dryer", new Color(0.6f, 0.8f, 1f), 1.2f, 1f);
+            s.Data = Tool("dryer", new Color(0.6f, 0.8f, 1f), 1.2f, 1f);
             s.InitialAnimation = Dryer.IDLE;
         });
         skel.Renderer.SortingOrder = 43;
@@ -263,7 +272,7 @@ public static class DesertFoxCureSceneLayout
         var tip = (CircleCollider)Tip(tool, 0.3f, false);
         var skel = SceneKit.Child(tool.Transform, "CleanerSkeleton", new Vector3(0f, -0.5f, 0f)).AddComponent<WorldSkeleton>(s =>
         {
-            s.Data = Thing("ear_cleaner", new Color(1f, 0.95f, 0.8f), 0.4f, 1.2f);
+            s.Data = Tool("ear cleaner", new Color(1f, 0.95f, 0.8f), 0.4f, 1.2f);
             s.InitialAnimation = Dryer.IDLE;
         });
         skel.Renderer.SortingOrder = 43;
