@@ -1,0 +1,40 @@
+using Kiln;
+using Pindle_Fernhatch.Script.Common;
+
+namespace Pindle_Fernhatch.Script._14.DesertFox._04.MiniGame;
+
+/// <summary>The mole: comes up out of its hole, then crawls; touched, it bites and crawls on.</summary>
+public class DesertMole : SpawnObjBase
+{
+    public string _idle = "idle";
+    public string _attack = "attack";
+    public string _hint = "hint";
+    public string _up = "up";
+    [NonSerialized] public TrackEntry? _track;
+
+    protected override void StartUp()
+    {
+        base.StartUp();
+        bMove = false;
+        var scene = DesertFoxMiniGameScene.instance!;
+        scene.SpawnParticleEffect(0, Transform.Position, scene.Transform, 3);
+        var tracks = spawnObjSkelAnim!.Tracks;
+        tracks.Set(0, _hint, false);
+        _track = tracks.Queue(0, _up, false);
+        tracks.Queue(0, _idle, true);
+        _track.Completed += _ =>
+        {
+            ChapterKit.Sound.Play("fox_mini_enemy");
+            bMove = true;
+        };
+    }
+
+    public override void Touched()
+    {
+        bMove = false;
+        var tracks = spawnObjSkelAnim!.Tracks;
+        _track = tracks.Set(0, _attack, false);
+        tracks.Queue(0, _idle, true);
+        _track.Completed += _ => bMove = true;
+    }
+}
