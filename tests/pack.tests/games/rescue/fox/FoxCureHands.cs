@@ -32,7 +32,8 @@ internal static class FoxCureHands
         w.Driver.MoveTo("Foreign" + n);
         w.World.Step(2);
         Assert.True(tongs._bGrab, "thing " + n + " in the tongs");
-        w.WaitUntil(() => w.World.Find("CureBasket")!.Transform.Position.Y > -3f, 2f, "the trash can up");
+        var can = w.World.Find("CureBasket")!.Transform;
+        w.WaitUntil(() => can.Position.Y > DesertFoxCureScene.CAN_OUT_Y && !Tweens.IsTweening(can), 3f, "the trash can up and still");
         w.Driver.MoveTo("CureBasket");
         w.Driver.Release();
         w.World.Step(2);
