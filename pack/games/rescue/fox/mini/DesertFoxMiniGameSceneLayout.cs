@@ -18,21 +18,21 @@ public static class DesertFoxMiniGameSceneLayout
     public const float FOX_X = 3.7f;
     public const float GAUGE_MAX = 15f;
     public static readonly float[] Milestones = { 5f, 10f };
-    /// <summary>Lane heights from the top; the tutorial's lane lies at 0.</summary>
-    public static readonly float[] LaneY = { 1.6f, 0f, -1.6f, -3.2f };
-    public const int TUTORIAL_LANE = 1;
+    /// <summary>Lane heights from the top, clear of the banner; the tutorial's lane lies at 0.</summary>
+    public static readonly float[] LaneY = { 2.4f, 1.2f, 0f, -1.2f };
+    public const int TUTORIAL_LANE = 2;
     public static readonly float[] MoleHoleX = { -2.4f, 0.2f };
-    public const float LANE_HEIGHT = 1.5f;
+    public const float LANE_HEIGHT = 1.1f;
     public static readonly Vector2 CreatureBox = new(1f, 0.6f);
-    public static readonly Vector2 PounceBox = new(1.6f, 1f);
-    public static readonly Vector2 PounceOffset = new(-0.9f, 0.5f);
+    public static readonly Vector2 PounceBox = new(1.6f, 0.8f);
+    public static readonly Vector2 PounceOffset = new(-0.9f, 0.4f);
 
     [SceneEntry(SceneName)]
     public static void Build(Scene scene)
     {
         var camera = ChapterKit.Camera(FoxLook.Sky, false);
         var root = new Entity("DesertFoxMiniGameScene");
-        FoxLook.Desert(root.Transform, LaneY[0] + 1.6f);
+        FoxLook.Desert(root.Transform, LaneY[0] + 1f);
 
         var spawners = new DesertFoxMiniGameSpawner[LaneY.Length];
         for (int i = 0; i < LaneY.Length; i++) spawners[i] = Lane(root.Transform, i);
@@ -81,7 +81,7 @@ public static class DesertFoxMiniGameSceneLayout
     {
         float y = LaneY[i];
         var lane = SceneKit.Child(parent, "Lane" + i, new Vector3(0f, y, 0f));
-        ChapterKit.Box(lane.Transform, "Track" + i, new Vector2(0f, 0.1f), new Vector2(30f, 0.5f), new Color(0.82f, 0.6f, 0.36f), -90);
+        ChapterKit.Box(lane.Transform, "Track" + i, new Vector2(0f, 0.1f), new Vector2(30f, 0.4f), new Color(0.82f, 0.6f, 0.36f), -90);
         var holes = new List<Vector3>();
         foreach (float x in MoleHoleX)
         {
@@ -109,7 +109,7 @@ public static class DesertFoxMiniGameSceneLayout
 
     private static Entity Fox(Transform parent)
     {
-        var data = Data("desert fox", new Color(0.93f, 0.72f, 0.45f), 1.3f, 1.4f,
+        var data = Data("desert fox", new Color(0.93f, 0.72f, 0.45f), 1f, 1.1f,
             "05_minigame/idle", "05_minigame/earthworm", "05_minigame/mole", "05_minigame/scorpion", "05_minigame/hunt", "05_minigame/ending");
         var fox = SceneKit.Child(parent, "DesertFox", new Vector3(FOX_X, LaneY[TUTORIAL_LANE], 0f));
         fox.AddComponent<WorldSkeleton>(s =>
