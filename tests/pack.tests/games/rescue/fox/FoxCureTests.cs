@@ -44,4 +44,67 @@ public sealed class FoxCureTests
             Assert.Contains(key, w.Heard);
         Assert.Empty(w.MissingSounds);
     }
+
+    [Fact]
+    public void A_second_thing_touched_while_the_tongs_hold_one_stays_on_the_fox_and_letting_go_off_the_can_keeps_it_held()
+    {
+        using var w = Open();
+        var scene = FoxCureHands.Scene(w);
+        w.WaitUntil(() => w.Heard.Contains("narr_rescue_59"), 8f, "the zoom and the first tool");
+        var tongs = FoxCureHands.Tool<Pincette>(w);
+        Assert.True(w.World.Find("CureBasket")!.Transform.Position.Y <= DesertFoxCureScene.CAN_OUT_Y, "the can waits below until the first pick");
+        w.Driver.Press("ToolBody");
+        w.Driver.MoveTo("Foreign1");
+        w.World.Step(2);
+        w.Driver.MoveTo("Foreign2");
+        w.World.Step(2);
+        w.Driver.Release();
+        w.World.Step(30);
+        w.Runtime.MakeCurrent();
+        Assert.True(tongs._bGrab, "still held where the tongs lie");
+        Assert.True(w.World.Find("Foreign2")!.GetComponent<Collider>()!.Enabled, "the second thing left in place");
+        Assert.Equal(0, tongs._foreignCount);
+        Assert.True(scene._trashBundle != null, "the can came with the first pick");
+    }
+
+    [Fact]
+    public void The_ear_is_found_only_while_the_handle_is_held()
+    {
+        using var w = Open();
+        FoxCureHands.Tongs(w);
+        FoxCureHands.Dry(w);
+        FoxCureHands.Comb(w);
+        var arm = w.Find<DesertFoxXrayArm>();
+        w.WaitUntil(() => arm.handleUserInput!.Enabled && w.Driver.Reachable(FoxCureHands.Handle).Ok, 12f, "the x-ray handle after its swing");
+        Assert.False(arm.viscera!.ActiveSelf);
+        w.Driver.Press(FoxCureHands.Handle);
+        Assert.True(arm.viscera.ActiveSelf && arm.ear!.ActiveSelf, "the first press lights the x-ray");
+        w.Driver.Release();
+        w.World.Step(2);
+        Assert.False(arm._bFound);
+        FoxCureHands.Scan(w);
+        w.WaitUntil(() => w.Heard.Contains("narr_rescue_60"), 4f, "the zoom onto the ear");
+    }
+
+    [Fact]
+    public void A_speck_needs_a_whole_second_of_cleaning_in_all_and_keeps_its_time_while_left()
+    {
+        using var w = Open();
+        FoxCureHands.Tongs(w);
+        FoxCureHands.Dry(w);
+        FoxCureHands.Comb(w);
+        FoxCureHands.Scan(w);
+        var cleaner = FoxCureHands.Tool<EarCleaner>(w);
+        w.Driver.Press("ToolBody");
+        w.Driver.MoveTo("EarDust0");
+        w.Wait(0.5f);
+        w.Driver.MoveTo(FoxCureHands.Handle);
+        w.Wait(0.5f);
+        w.Runtime.MakeCurrent();
+        Assert.InRange(cleaner._dustTime[0], 0.4f, 0.6f);
+        Assert.Equal(0, cleaner._removeDustCount);
+        w.Driver.MoveTo("EarDust0");
+        w.WaitUntil(() => cleaner._removeDustCount == 1, 0.8f, "the speck lifted out after the rest of its second");
+        w.Driver.Release();
+    }
 }
