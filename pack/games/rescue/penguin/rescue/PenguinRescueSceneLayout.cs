@@ -36,7 +36,7 @@ public static class PenguinRescueSceneLayout
     public static readonly Vector2[] SeatAt = { new(-1.2f, 1.1f), new(-0.3f, 1.1f), new(0.6f, 1.1f), new(1.5f, 1.1f), new(2.4f, 1.1f) };
 
     /// <summary>The grease patches on the sea, inside the hose's area.</summary>
-    public static readonly Vector2[] PatchAt = { new(-4.4f, 1.3f), new(-2.4f, 0.1f), new(-0.6f, 1.4f), new(1f, 0f), new(2.9f, 1.3f), new(4.6f, -0.1f) };
+    public static readonly Vector2[] PatchAt = { new(-4.4f, 1.3f), new(-2.9f, 1.25f), new(-0.6f, 1.4f), new(1f, 0f), new(2.9f, 1.3f), new(4.6f, -0.1f) };
 
     [SceneEntry(SceneName)]
     public static void Build(Scene scene)

@@ -145,6 +145,7 @@ public sealed class PenguinRescueTests
         w.AdDue();
         w.WaitUntil(() => hose.Input.Enabled && w.Driver.Reachable("Hose").Ok, 3f, "the hose up and ready");
         Assert.Same(scene.greaseMovableBoundary, InputManager.Instance.MovableBoundary);
+        foreach (var g in hose.greases) Assert.True(w.Driver.Reachable(g.Entity).Ok, w.Driver.Reachable(g.Entity).ToString());
         for (int i = 0; i < 6; i++)
         {
             var patch = hose.greases[i];
