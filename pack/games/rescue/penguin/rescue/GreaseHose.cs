@@ -28,7 +28,7 @@ public class GreaseHose : Behaviour, ITriggerHandler
 
     [NonSerialized] private WorldSkeleton? _hoseSkelAnim;
     [NonSerialized] private UserInput? _input;
-        [NonSerialized] public Vector3 _returnPosition;
+    [NonSerialized] public Vector3 _returnPosition;
     [NonSerialized] public int _inhaleCompleteCnt;
     [NonSerialized] private bool _initBezier;
     [NonSerialized] public bool _returnHose;
