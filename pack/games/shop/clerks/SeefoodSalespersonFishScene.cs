@@ -98,7 +98,7 @@ public class SeefoodSalespersonFishScene : GameMonoBase
     protected override void OnCreate()
     {
         // Started on its own the scene still has a seafood mission to fish for.
-        SnacksCornerScene.HoldCorner(GameModel.Instant, storeGropType);
+        CornerHold.HoldCorner(GameModel.Instant, storeGropType);
         for (int i = 0; i < TEMPLATE_PATHS.Length; i++) fishTemplates[i] = AssetFiles.LoadAsset(TEMPLATE_PATHS[i]) as Entity;
         GoogleAdmobManager.Instant!.ShowInterstitialAd();
         GoogleAdmobManager.Instant!.ShowBanner();
