@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kiln;
 using Kiln.Kit;
+using Velmo.Module.Core;
 using Velmo.Module.Resolution;
 
 namespace Velmo.Tolvane;
@@ -64,40 +65,106 @@ public static class PaySceneLayout
         camera.Entity.AddComponent<PhysicsRaycaster2D>();
         var root = new Entity("Pay");
         var t = root.Transform;
+        // The phases first, so each part's builder sets up its own phase.
+        var unloading = root.AddComponent<PayCartUnloading>();
+        var scanning = root.AddComponent<PayScanning>();
+        var payment = root.AddComponent<PayPayment>();
+        var receipt = root.AddComponent<PayReceipt>();
+        var giftChoice = root.AddComponent<PayGiftChoice>();
 
-        // The shop's back wall and floor from the conveyor end to past the cash desk.
+        Room(t);
+        var table = Belt(t, scanning);
+        var cashier = Desk(t, scanning, payment);
+        var (pindleHolder, pindle, pindleAni, brevikAni) = People(t);
+        Cart(t, unloading, scanning.putItemTrans!);
+        Reader(t, scanning);
+        var parentGroup = SceneKit.Child(t, "ParentGroup", PayScene.PARENT_START_POSITION);
+        var parents = ShopLook.ParentSkeletons(parentGroup.Transform, Vector3.Zero, 250, "pay_charge_p/walk", null, false, false);
+        foreach (var p in parents)
+        {
+            p.AddComponent<PayParentSpineAnimation>();
+            p.SetActive(false);
+        }
+        Payment(t, cashier, payment);
+        CashBox(t, payment);
+        Receipt(t, receipt);
+        Hands(t, scanning, payment);
+        var (home, backKey, price, board) = Canvas(giftChoice);
+
+        root.AddComponent<PayScene>(s =>
+        {
+            s.unloading = unloading;
+            s.scanning = scanning;
+            s.payment = payment;
+            s.receipt = receipt;
+            s.giftChoice = giftChoice;
+            s.homeButton = home;
+            s.backKeyButton = backKey;
+            s.pindleTrans = pindleHolder.Transform;
+            s.pindleSpineController = pindle;
+            s.payPindleSpineAnimation = pindleAni;
+            s.payTableAniView = table;
+            s.cashierObj = cashier;
+            s.priceText = price;
+            s.priceBoardObj = board;
+            s.payBrevikSpineAnimation = brevikAni;
+            s.parentSpineGroupTrans = parentGroup.Transform;
+            s.parentSpineObj = parents;
+        });
+    }
+
+    /// <summary>The shop's back wall and floor from the conveyor end to past the cash desk.</summary>
+    private static void Room(Transform t)
+    {
         Decor(t, "Wall", PlaceholderShape.Box, new Color(0.93f, 0.88f, 0.78f), new Vector2(40f, 8f), new Vector2(8f, 3.1f), -100);
         Decor(t, "Floor", PlaceholderShape.Box, new Color(0.8f, 0.72f, 0.6f), new Vector2(40f, 4f), new Vector2(8f, -2.9f), -99);
         Decor(t, "Sign", PlaceholderShape.RoundedBox, new Color(0.3f, 0.55f, 0.85f), new Vector2(3f, 0.7f), new Vector2(0f, 3f), -90, "Checkout");
+    }
 
-        // The belt: its running look, and the holder the items ride on.
+    /// <summary>The belt: its running look, and the holder the items ride on.</summary>
+    private static PayTableAniView Belt(Transform t, PayScanning scanning)
+    {
         var frames = new Sprite?[4];
         for (int i = 0; i < frames.Length; i++)
             frames[i] = SceneKit.Placeholder(PayTableAniView.SPRITE_NAME + i, PlaceholderShape.Box, i % 2 == 0 ? new Color(0.3f, 0.3f, 0.34f) : new Color(0.34f, 0.34f, 0.38f),
                 new Vector2(27f, 0.7f), new string(' ', i) + ">      >      >      >      >      >");
         var beltLook = SceneKit.Sprite(t, "ConveyorBelt", new Vector2(8.5f, -1.05f), frames[0], 5);
         var tableAni = beltLook.Entity.AddComponent<PayTableAniView>(v => { v.spriteRenderer = beltLook; v.tableSprites = frames; });
-        var putItems = SceneKit.Child(t, "PutItems", BELT_START);
+        scanning.putItemTrans = SceneKit.Child(t, "PutItems", BELT_START).Transform;
+        return tableAni;
+    }
 
-        // The desk under the belt at the cash end (shown from the walk to the desk).
+    /// <summary>The desk under the belt at the cash end (shown from the walk to the desk), with the bag and the card reader.</summary>
+    private static Entity Desk(Transform t, PayScanning scanning, PayPayment payment)
+    {
         var cashier = SceneKit.Child(t, "Cashier");
         Decor(cashier.Transform, "Desk", PlaceholderShape.Box, new Color(0.55f, 0.42f, 0.32f), new Vector2(12f, 2.2f), new Vector2(15.6f, -2.5f), 2);
-        var bag = Decor(cashier.Transform, "Bag", PlaceholderShape.RoundedBox, new Color(0.85f, 0.72f, 0.5f), new Vector2(1.5f, 1.6f), new Vector2(BAG_POSITION.X, BAG_POSITION.Y), 30, "bag").Transform;
-        var cardReader = Decor(cashier.Transform, "CardReader", PlaceholderShape.RoundedBox, new Color(0.25f, 0.25f, 0.3f), new Vector2(0.9f, 1.2f), new Vector2(CARD_HOLDER.X + 1.75f, -1.9f), 20, "card");
+        scanning.bagTrans = Decor(cashier.Transform, "Bag", PlaceholderShape.RoundedBox, new Color(0.85f, 0.72f, 0.5f), new Vector2(1.5f, 1.6f), new Vector2(BAG_POSITION.X, BAG_POSITION.Y), 30, "bag").Transform;
+        Decor(cashier.Transform, "CardReader", PlaceholderShape.RoundedBox, new Color(0.25f, 0.25f, 0.3f), new Vector2(0.9f, 1.2f), new Vector2(CARD_HOLDER.X + 1.75f, -1.9f), 20, "card");
         var lyingReader = Decor(cashier.Transform, "ReaderOnDesk", PlaceholderShape.RoundedBox, new Color(0.95f, 0.45f, 0.3f), new Vector2(1.0f, 0.45f), new Vector2(14.3f, -1.9f), 25).Entity;
         lyingReader.SetActive(false);
+        payment.barcoderedererObj = lyingReader;
+        return cashier;
+    }
 
-        // The children, the clerk.
+    /// <summary>The children, the clerk.</summary>
+    private static (Entity holder, SpineController pindle, PayPindleSpineAnimation pindleAni, PayBrevikSpineAnimation brevikAni) People(Transform t)
+    {
         var pindleHolder = SceneKit.Child(t, "Pindle", PayScene.PINDLE_BASE_POSITION);
         pindleHolder.Transform.LocalScale = PayScene.PINDLE_BASE_SCALE;
         var pindle = ShopLook.Skeleton(pindleHolder.Transform, "PindleSpine", ShopLook.PINDLE, Vector3.Zero, 40, "pay_put_a/idle_1");
         var pindleAni = pindle.Entity.AddComponent<PayPindleSpineAnimation>();
         var brevik = ShopLook.Skeleton(t, "Brevik", ShopLook.BREVIK, new Vector3(13f, -0.5f, 0f), 3, "pay_charge_a/idle");
-        var brevikAni = brevik.Entity.AddComponent<PayBrevikSpineAnimation>();
+        return (pindleHolder, pindle, pindleAni, brevik.Entity.AddComponent<PayBrevikSpineAnimation>());
+    }
 
-        // The cart with the twelve items, its burst and its touch area.
-        // Four rows of three: each item as wide as its label needs (see PayCartItemView.BASE_SCALE), the cart just above the belt.
-        var cart = Decor(t, "Cart", PlaceholderShape.RoundedBox, new Color(0.7f, 0.75f, 0.82f), new Vector2(3.8f, 2.2f), new Vector2(CART_POSITION.X, CART_POSITION.Y), 50, "").Transform;
+    /// <summary>
+    /// The cart with the twelve items, its burst and its touch area. Four rows of three: each item as
+    /// wide as its label needs (see PayCartItemView.BASE_SCALE), the cart just above the belt.
+    /// </summary>
+    private static void Cart(Transform t, PayCartUnloading unloading, Transform putItems)
+    {
+        unloading.cartTrans = Decor(t, "Cart", PlaceholderShape.RoundedBox, new Color(0.7f, 0.75f, 0.82f), new Vector2(3.8f, 2.2f), new Vector2(CART_POSITION.X, CART_POSITION.Y), 50, "").Transform;
         var cartItems = SceneKit.Child(t, "CartItems", CART_POSITION + new Vector3(0f, 0.1f, 0f));
         var items = new Transform[PayCartItemView.ITEM_MAX];
         for (int i = 0; i < items.Length; i++)
@@ -109,34 +176,35 @@ public static class PaySceneLayout
             land.SetActive(false);
             items[i] = item.Transform;
         }
-        var cartView = cartItems.AddComponent<PayCartItemView>(v => { v.itemsObjTrans = items; v.putItemTrans = putItems.Transform; v.payAtlas = Picture; });
+        unloading.payCartItemView = cartItems.AddComponent<PayCartItemView>(v => { v.itemsObjTrans = items; v.putItemTrans = putItems; v.payAtlas = Picture; });
         var cartEffect = Decor(t, "CartEffect", PlaceholderShape.Star, new Color(1f, 0.9f, 0.4f, 0.85f), new Vector2(0.8f, 0.8f), new Vector2(CART_POSITION.X + 1.7f, CART_POSITION.Y + 1.3f), 80).Entity;
         cartEffect.SetActive(false);
+        unloading.cartEffectObj = cartEffect;
         var cartTouch = SceneKit.Child(t, "CartTouch", CART_POSITION);
         cartTouch.AddComponent<BoxCollider>(b => b.Size = new Vector2(4f, 2.6f));
         cartTouch.AddComponent<PayCartEventHandler>();
+        unloading.cartEventObj = cartTouch;
+    }
 
-        // The barcode reader with its light and cable.
+    /// <summary>The barcode reader with its light and cable.</summary>
+    private static void Reader(Transform t, PayScanning scanning)
+    {
         var readerBase = SceneKit.Child(t, "ReaderBase", READER_BASE);
         var readerLook = SceneKit.SpriteWithCollider(t, "BarcodeReader", new Vector2(READER_REST.X, READER_REST.Y),
             SceneKit.Placeholder("BarcodeReader", PlaceholderShape.RoundedBox, new Color(0.95f, 0.45f, 0.3f), new Vector2(0.7f, 1.0f), "scan"), 320);
         readerLook.Transform.LocalScale = PayBarcodeRedererDragHandler.SCALE_UP;
         var light = Decor(readerLook.Transform, "Light", PlaceholderShape.Box, Color.White, new Vector2(0.9f, 0.12f), new Vector2(-0.5f, -0.4f), 321);
         light.Entity.SetActive(false);
-        var reader = readerLook.Entity.AddComponent<PayBarcodeRedererDragHandler>(r => { r.lightObj = light; r.baseTrans = readerBase.Transform; });
+        scanning.barcoderedererTrans = readerLook.Entity.AddComponent<PayBarcodeRedererDragHandler>(r => { r.lightObj = light; r.baseTrans = readerBase.Transform; });
         var cableEnd = SceneKit.Child(t, "CableEnd", new Vector3(16.4f, -1.0f, 0f));
         var cable = SceneKit.Child(t, "Cable");
         var line = cable.AddComponent<LineRenderer>(l => { l.PositionCount = 2; l.StartWidth = 0.06f; l.EndWidth = 0.06f; l.StartColor = Ink; l.EndColor = Ink; l.SortingOrder = 310; });
-        var payLine = cable.AddComponent<PayLineRenderer>(p => { p.lineRenderer = line; p.linePoint01Trans = readerLook.Transform; p.linePoint02Trans = cableEnd.Transform; });
+        scanning.payLineRenderer = cable.AddComponent<PayLineRenderer>(p => { p.lineRenderer = line; p.linePoint01Trans = readerLook.Transform; p.linePoint02Trans = cableEnd.Transform; });
+    }
 
-        // The parents (only the round's one is shown) and the payment objects.
-        var parentGroup = SceneKit.Child(t, "ParentGroup", PayScene.PARENT_START_POSITION);
-        var parents = ShopLook.ParentSkeletons(parentGroup.Transform, Vector3.Zero, 250, "pay_charge_p/walk", null, false, false);
-        foreach (var p in parents)
-        {
-            p.AddComponent<PayParentSpineAnimation>();
-            p.SetActive(false);
-        }
+    /// <summary>The payment objects: the wallet and its point, the cash and card choices, the card's start and the reader's cover.</summary>
+    private static void Payment(Transform t, Entity cashier, PayPayment payment)
+    {
         var cardcash = SceneKit.Child(t, "CardCash", CARD_HOLDER);
         var cc = cardcash.Transform;
         var walletPoint = SceneKit.Child(t, "WalletPoint", new Vector3(18.7f, 1.0f, 0f));
@@ -151,17 +219,27 @@ public static class PaySceneLayout
         var cardSpark = Decor(card.Transform, "CardSpark", PlaceholderShape.Star, new Color(1f, 0.95f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.4f), 277).Entity;
         cardSpark.SetActive(false);
         var cardStart = SceneKit.Child(t, "CardCheckStart", new Vector3(CARD_HOLDER.X + 1.75f, -1.1f, 0f));
-        var cardCover = Decor(cashier.Transform, "CardReaderCover", PlaceholderShape.Box, new Color(0.18f, 0.18f, 0.22f), new Vector2(0.9f, 0.45f), new Vector2(CARD_HOLDER.X + 1.75f, -2.2f), 101);
+        payment.cardCoverObj = Decor(cashier.Transform, "CardReaderCover", PlaceholderShape.Box, new Color(0.18f, 0.18f, 0.22f), new Vector2(0.9f, 0.45f), new Vector2(CARD_HOLDER.X + 1.75f, -2.2f), 101);
+        payment.payUIAtlas = UiPicture;
+        payment.cardcashBaseObj = cardcash;
+        payment.walletTrans = wallet.Transform;
+        payment.walletPointTrans = walletPoint.Transform;
+        payment.cashSelectObj = cash.Entity;
+        payment.cardSelectObj = card.Entity;
+        payment.cardCheckStartPointTrans = cardStart.Transform;
+    }
 
-        // The cash box: a dim back, the bottom tray, the top with its lid, and the money's holder and drop points.
+    /// <summary>The cash box: a dim back, the bottom tray, the top with its lid, and the money's holder and drop points.</summary>
+    private static void CashBox(Transform t, PayPayment payment)
+    {
         var cashBox = SceneKit.Child(t, "CashBox", CASH_BOX_POSITION);
         var cb = cashBox.Transform;
         var back = Decor(cb, "CashBack", PlaceholderShape.Box, new Color(0f, 0f, 0f, 1f), new Vector2(40f, 12f), Vector2.Zero, 350);
         back.Color = new Color(0f, 0f, 0f, 0f);
-        var bottom = SceneKit.Child(cb, "CashBottom", new Vector3(0f, PayScene.POS_BOTTOM_START_POSITION_Y, 0f));
+        var bottom = SceneKit.Child(cb, "CashBottom", new Vector3(0f, PayPayment.POS_BOTTOM_START_POSITION_Y, 0f));
         Decor(bottom.Transform, "Tray", PlaceholderShape.RoundedBox, new Color(0.35f, 0.3f, 0.28f), new Vector2(5f, 1.3f), Vector2.Zero, 360);
         var bottomCenter = SceneKit.Child(bottom.Transform, "CashBottomCenter", new Vector3(0f, 0.05f, 0f));
-        var top = SceneKit.Child(cb, "CashTop", new Vector3(0f, PayScene.POS_TOP_START_POSITION_Y, 0f));
+        var top = SceneKit.Child(cb, "CashTop", new Vector3(0f, PayPayment.POS_TOP_START_POSITION_Y, 0f));
         // The top's pictures hang a little under its end place, so the open box stays clear of the price board.
         var topFrame = SceneKit.Child(top.Transform, "CashTopFrame", new Vector3(0f, -0.5f, 0f));
         Decor(topFrame.Transform, "Drawer", PlaceholderShape.RoundedBox, new Color(0.3f, 0.5f, 0.75f), new Vector2(6.4f, 2.8f), new Vector2(0f, -2.8f), 361, "");
@@ -171,16 +249,27 @@ public static class PaySceneLayout
         SceneKit.Child(moneyParent.Transform, PayMoneyHandler.POINT_10, new Vector3(-1.6f, 1.4f, 0f));
         SceneKit.Child(moneyParent.Transform, PayMoneyHandler.POINT_1, new Vector3(1.6f, 1.4f, 0f));
         cashBox.SetActive(false);
+        payment.cashPosObj = cashBox;
+        payment.cashPosBottomTrans = bottom.Transform;
+        payment.cashPosTopTrans = top.Transform;
+        payment.cashPosTopOpenTrans = lid;
+        payment.cashPosBackRenderer = back;
+        payment.cashPosBottomCenterTrans = bottomCenter.Transform;
+        payment.moneyParentTrans = moneyParent.Transform;
+        payment.payMoneyPrefabs = MoneyPiece;
+    }
 
-        // The receipt, its pad and the pen; the big coin.
-        var receipt = SceneKit.Child(t, "Receipt", RECEIPT_POSITION);
-        Decor(receipt.Transform, "Paper", PlaceholderShape.Box, Color.White, new Vector2(4.4f, 2.8f), Vector2.Zero, 380, "sign here");
-        receipt.SetActive(false);
+    /// <summary>The receipt, its pad and the pen; the big coin and its sparkles.</summary>
+    private static void Receipt(Transform t, PayReceipt receipt)
+    {
+        var paper = SceneKit.Child(t, "Receipt", RECEIPT_POSITION);
+        Decor(paper.Transform, "Paper", PlaceholderShape.Box, Color.White, new Vector2(4.4f, 2.8f), Vector2.Zero, 380, "sign here");
+        paper.SetActive(false);
         var padHolder = SceneKit.Child(t, "SignPadHolder");
         var pad = SceneKit.Child(padHolder.Transform, "SignPad");
         pad.AddComponent<BoxCollider>(b => { b.Size = new Vector2(5.2f, 3.4f); b.Offset = new Vector2(RECEIPT_POSITION.X, RECEIPT_POSITION.Y); });
         var stroke = pad.AddComponent<LineRenderer>(l => { l.UseWorldSpace = false; l.StartWidth = 0.08f; l.EndWidth = 0.08f; l.StartColor = new Color(0.15f, 0.2f, 0.55f); l.EndColor = new Color(0.15f, 0.2f, 0.55f); l.SortingOrder = 385; });
-        var pen = Decor(t, "Pen", PlaceholderShape.RoundedBox, new Color(0.2f, 0.3f, 0.7f), new Vector2(0.3f, 1.6f), new Vector2(PayScene.PEN_START_POSITION.X, PayScene.PEN_START_POSITION.Y), 390, "").Transform;
+        var pen = Decor(t, "Pen", PlaceholderShape.RoundedBox, new Color(0.2f, 0.3f, 0.7f), new Vector2(0.3f, 1.6f), new Vector2(PayReceipt.PEN_START_POSITION.X, PayReceipt.PEN_START_POSITION.Y), 390, "").Transform;
         pen.LocalEulerAngles = new Vector3(0f, 0f, 35f);
         pen.Entity.SetActive(false);
         var signPad = pad.AddComponent<PaySignLineRenderer>(s => { s.lineRenderer = stroke; s.penTrans = pen; });
@@ -195,13 +284,24 @@ public static class PaySceneLayout
             Decor(coinParticle.Transform, "Sparkle", PlaceholderShape.Star, new Color(1f, 0.95f, 0.55f), new Vector2(0.5f, 0.5f), new Vector2(1.6f * MathF.Cos(a), 1.6f * MathF.Sin(a)), 396);
         }
         coinParticle.SetActive(false);
+        receipt.receiptSpineObj = paper;
+        receipt.paySignLineRenderer = signPad;
+        receipt.penTrans = pen;
+        receipt.coinTrans = coin;
+        receipt.coinParticle = coinParticle;
+    }
 
-        // The tutorial hands.
-        var handBarcode = Hand(t, "HandsGuideBarcode", new Vector2(15.4f, -0.1f), "drag");
-        var handCash = Hand(t, "HandsGuideCash", new Vector2(16.4f, -1.6f), "drag up");
-        var handCard = Hand(t, "HandsGuideCard", new Vector2(CARD_HOLDER.X + 2.6f, -1.5f), "swipe");
+    /// <summary>The tutorial hands.</summary>
+    private static void Hands(Transform t, PayScanning scanning, PayPayment payment)
+    {
+        scanning.handsGuideBarcode = Hand(t, "HandsGuideBarcode", new Vector2(15.4f, -0.1f), "drag");
+        payment.handsGuideCash = Hand(t, "HandsGuideCash", new Vector2(16.4f, -1.6f), "drag up");
+        payment.handsGuideCard = Hand(t, "HandsGuideCard", new Vector2(CARD_HOLDER.X + 2.6f, -1.5f), "swipe");
+    }
 
-        // The canvas: price board, gift-machine popup, home and back key.
+    /// <summary>The canvas: price board, gift-machine popup, home and back key.</summary>
+    private static (Button home, CustomUIButton backKey, Text price, Entity board) Canvas(PayGiftChoice giftChoice)
+    {
         var canvas = ScreenFit.Canvas("PayCanvas");
         var board = SceneKit.Image(canvas, "PriceBoard", new Vector2(0f, -22f), new Vector2(240f, 96f),
             SceneKit.Placeholder("PriceBoard", PlaceholderShape.RoundedBox, Color.White), new Color(0.15f, 0.2f, 0.25f), Anchors.Top);
@@ -211,65 +311,14 @@ public static class PaySceneLayout
         var popup = SceneKit.Image(canvas, "EndPopup", Vector2.Zero, new Vector2(760f, 460f),
             SceneKit.Placeholder("EndPopup", PlaceholderShape.RoundedBox, Color.White), new Color(1f, 0.97f, 0.9f)).Transform;
         SceneKit.FittedLabel(popup, "Title", "Pick a gift machine!", new Vector2(0f, 180f), new Vector2(640f, 70f), 44, 20, Ink, bold: true);
-        var pipe = Machine(popup, "PipeMachine", PayMachineSelectHandler.EselcetMachineType.pipeType, 600f, "Capsule\nmachine");
-        var slot = Machine(popup, "SlotMachine", PayMachineSelectHandler.EselcetMachineType.slotType, 210f, "Claw\nmachine");
+        giftChoice.pipeMachineTrans = Machine(popup, "PipeMachine", PayMachineSelectHandler.EselcetMachineType.pipeType, 600f, "Capsule\nmachine");
+        giftChoice.slotMachineTrans = Machine(popup, "SlotMachine", PayMachineSelectHandler.EselcetMachineType.slotType, 210f, "Claw\nmachine");
         popup.LocalScale = new Vector3(0f, 0f, 1f);
         popup.Entity.SetActive(false);
+        giftChoice.endPopupTrans = popup;
+        giftChoice.endPopupBackObj = popupBack;
         var home = ShopLook.HomeButton(canvas);
-        var backKey = ShopLook.BackKeyButton(canvas);
-
-        root.AddComponent<PayScene>(s =>
-        {
-            s.homeButton = home;
-            s.backKeyButton = backKey;
-            s.payUIAtlas = UiPicture;
-            s.pindleTrans = pindleHolder.Transform;
-            s.pindleSpineController = pindle;
-            s.payPindleSpineAnimation = pindleAni;
-            s.payCartItemView = cartView;
-            s.cartTrans = cart;
-            s.cartEffectObj = cartEffect;
-            s.payTableAniView = tableAni;
-            s.putItemTrans = putItems.Transform;
-            s.cartEventObj = cartTouch;
-            s.cashierObj = cashier;
-            s.payLineRenderer = payLine;
-            s.barcoderedererTrans = reader;
-            s.barcoderedererObj = lyingReader;
-            s.priceText = price;
-            s.priceBoardObj = board.Entity;
-            s.bagTrans = bag;
-            s.payBrevikSpineAnimation = brevikAni;
-            s.parentSpineGroupTrans = parentGroup.Transform;
-            s.parentSpineObj = parents;
-            s.cardcashBaseObj = cardcash;
-            s.walletTrans = wallet.Transform;
-            s.walletPointTrans = walletPoint.Transform;
-            s.cashSelectObj = cash.Entity;
-            s.cardSelectObj = card.Entity;
-            s.cardCoverObj = cardCover;
-            s.cardCheckStartPointTrans = cardStart.Transform;
-            s.cashPosObj = cashBox;
-            s.cashPosBottomTrans = bottom.Transform;
-            s.cashPosTopTrans = top.Transform;
-            s.cashPosTopOpenTrans = lid;
-            s.cashPosBackRenderer = back;
-            s.cashPosBottomCenterTrans = bottomCenter.Transform;
-            s.moneyParentTrans = moneyParent.Transform;
-            s.payMoneyPrefabs = MoneyPiece;
-            s.receiptSpineObj = receipt;
-            s.paySignLineRenderer = signPad;
-            s.penTrans = pen;
-            s.coinTrans = coin;
-            s.coinParticle = coinParticle;
-            s.endPopupTrans = popup;
-            s.endPopupBackObj = popupBack;
-            s.pipeMachineTrans = pipe;
-            s.slotMachineTrans = slot;
-            s.handsGuideBarcode = handBarcode;
-            s.handsGuideCash = handCash;
-            s.handsGuideCard = handCard;
-        });
+        return (home, ShopLook.BackKeyButton(canvas), price, board.Entity);
     }
 
     private static Transform Machine(Transform popup, string name, PayMachineSelectHandler.EselcetMachineType type, float size, string label)

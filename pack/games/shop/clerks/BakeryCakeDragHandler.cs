@@ -10,7 +10,7 @@ namespace Velmo.Tolvane;
 /// finger, and let go over the table's drop target it is taken (a sheet flies onto the table first);
 /// taking one locks every item of its menu.
 /// </summary>
-public class BakeryCakeDragHandler : GameMonoBase, IPointerDownTarget, IPointerUpTarget, IEndDragTarget
+public class BakeryCakeDragHandler : BakeryDragItem
 {
     public enum EMakeType
     {
@@ -25,15 +25,6 @@ public class BakeryCakeDragHandler : GameMonoBase, IPointerDownTarget, IPointerU
     public Transform? blinkTrans;
     public EMakeType makeType;
     public Transform? makePosition;
-    public int itemNum;
-    public Vector3 startPosition;
-    public Vector3 startScale = Vector3.One;
-    public bool isDrag;
-    public bool isBreak;
-    public Vector3[] wayPoint = new Vector3[3];
-    public readonly UpdateTimer _dragTimer = new();
-    public float PRESS_TIME = 0.1f;
-    public Vector3 SCALE_UP = new(1.3f, 1.3f, 1f);
 
     private Action<int, Vector3, int>? _onSuccess;
     private Action<int, int, Transform>? _onEnd;
@@ -83,67 +74,27 @@ public class BakeryCakeDragHandler : GameMonoBase, IPointerDownTarget, IPointerU
         if (type == (int)makeType) isBreak = true;
     }
 
-    public bool IsDrag() => isDrag;
+    protected override Vector3 LiftedScale => new(startScale.X * SCALE_UP.X, startScale.Y * SCALE_UP.Y, 1f);
 
-    public bool IsDragOrIsBreak() => isDrag || isBreak;
-
-    public void OnPointerDown(PointerEvent e)
+    protected override void OnLifted()
     {
-        if (!isBreak) _dragTimer.Start();
+        var model = GameModel.Instant;
+        if (model != null && model.onItemIsDrag != null) model.onItemIsDrag(true);
     }
 
-    public void OnEndDrag(PointerEvent e)
+    protected override void OnReleased()
     {
-        if (!isBreak) _dragTimer.Stop();
-    }
-
-    protected override void OnUpdate()
-    {
-        if (_dragTimer.isPlaying && _dragTimer.IsExpired(PRESS_TIME))
-        {
-            Transform.LocalScale = new Vector3(startScale.X * SCALE_UP.X, startScale.Y * SCALE_UP.Y, 1f);
-            ClerkDrag.SetLayer(this, ParentDragHandler.DRAG_LAYER);
-            isDrag = true;
-            _dragTimer.Stop();
-            var model = GameModel.Instant;
-            if (model != null && model.onItemIsDrag != null) model.onItemIsDrag(true);
-            ShopSound.Play("eff_object_sellect_1");
-        }
-        if (isDrag && ClerkDrag.PointerWorld(out var point))
-        {
-            Transform.Position = point;
-            var model = GameModel.Instant;
-            if (model != null && model.onItemDragPosition != null) model.onItemDragPosition(point);
-        }
+        var model = GameModel.Instant;
+        if (model != null && model.onItemIsDrag != null) model.onItemIsDrag(false);
     }
 
     /// <summary>Whether a drop at this world point is over the drop target.</summary>
     public bool OverTarget(Vector3 point) =>
         blinkTrans != null && ClerkDrag.Inside(point, blinkTrans.Position, TARGET_HALF_WIDTH, TARGET_HALF_HEIGHT);
 
-    public void OnPointerUp(PointerEvent e)
-    {
-        if (isBreak) return;
-        var at = Transform.Position;
-        if (!isDrag) GoBack();
-        else if (OverTarget(at)) OnComplete(at);
-        else
-        {
-            GoBack();
-            ShopSound.Play("eff_object_put_1");
-        }
-        isDrag = false;
-        _dragTimer.Stop();
-        var model = GameModel.Instant;
-        if (model != null && model.onItemIsDrag != null) model.onItemIsDrag(false);
-    }
+    protected override bool OverDrop(Vector3 point) => OverTarget(point);
 
-    private void GoBack()
-    {
-        Transform.LocalScale = startScale;
-        Transform.LocalPosition = startPosition;
-        ClerkDrag.SetLayer(this, ParentDragHandler.DISPLAY_LAYER);
-    }
+    protected override void Dropped(Vector3 at) => OnComplete(at);
 
     private void OnComplete(Vector3 dropPoint)
     {

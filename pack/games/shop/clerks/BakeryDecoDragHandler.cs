@@ -9,7 +9,7 @@ namespace Velmo.Tolvane;
 /// A decoration in a slot of the cake's last menu: a still press lifts it, and let go over the cake
 /// it hops, sparkles and is handed to the scene, which puts it on the cake and fills the slot anew.
 /// </summary>
-public class BakeryDecoDragHandler : GameMonoBase, IPointerDownTarget, IPointerUpTarget, IEndDragTarget
+public class BakeryDecoDragHandler : BakeryDragItem
 {
     public const string CAKE_POSITION = "cakePosition";
     public const float CAKE_HALF_WIDTH = 2.58f;
@@ -17,15 +17,6 @@ public class BakeryDecoDragHandler : GameMonoBase, IPointerDownTarget, IPointerU
 
     public ParticleSystem? particleSystem;
     public Transform? cakeTrans;
-    public int itemNum;
-    public Vector3 startPosition = Vector3.Zero;
-    public Vector3 startScale = Vector3.One;
-    public bool isDrag;
-    public bool isBreak;
-    public UpdateTimer _dragTimer = new();
-    public float PRESS_TIME = 0.1f;
-    public Vector3 SCALE_UP = new(1.3f, 1.3f, 1f);
-    public Vector3[] wayPoint = new Vector3[3];
 
     private Action? _onHopped;
 
@@ -75,63 +66,15 @@ public class BakeryDecoDragHandler : GameMonoBase, IPointerDownTarget, IPointerU
         particleSystem.Play();
     }
 
-    public bool IsDrag() => isDrag;
-
-    public bool IsDragOrIsBreak() => isDrag || isBreak;
-
-    public void OnPointerDown(PointerEvent e)
-    {
-        if (!isBreak) _dragTimer.Start();
-    }
-
-    public void OnEndDrag(PointerEvent e)
-    {
-        if (!isBreak) _dragTimer.Stop();
-    }
-
-    protected override void OnUpdate()
-    {
-        if (_dragTimer.isPlaying && _dragTimer.IsExpired(PRESS_TIME))
-        {
-            Transform.LocalScale = SCALE_UP;
-            ClerkDrag.SetLayer(this, ParentDragHandler.DRAG_LAYER);
-            isDrag = true;
-            _dragTimer.Stop();
-            ShopSound.Play("eff_object_sellect_1");
-        }
-        if (isDrag && ClerkDrag.PointerWorld(out var point))
-        {
-            Transform.Position = point;
-            var model = GameModel.Instant;
-            if (model != null && model.onItemDragPosition != null) model.onItemDragPosition(point);
-        }
-    }
+    protected override Vector3 LiftedScale => SCALE_UP;
 
     /// <summary>Whether a drop at this world point is over the cake.</summary>
     public bool OverCake(Vector3 point) =>
         cakeTrans != null && ClerkDrag.Inside(point, cakeTrans.Position, CAKE_HALF_WIDTH, CAKE_HALF_HEIGHT);
 
-    public void OnPointerUp(PointerEvent e)
-    {
-        if (isBreak) return;
-        var at = Transform.Position;
-        if (!isDrag) GoBack();
-        else if (OverCake(at)) OnComplete(at);
-        else
-        {
-            GoBack();
-            ShopSound.Play("eff_object_put_1");
-        }
-        isDrag = false;
-        _dragTimer.Stop();
-    }
+    protected override bool OverDrop(Vector3 point) => OverCake(point);
 
-    private void GoBack()
-    {
-        Transform.LocalScale = startScale;
-        Transform.LocalPosition = startPosition;
-        ClerkDrag.SetLayer(this, ParentDragHandler.DISPLAY_LAYER);
-    }
+    protected override void Dropped(Vector3 at) => OnComplete(at);
 
     private void OnComplete(Vector3 at)
     {

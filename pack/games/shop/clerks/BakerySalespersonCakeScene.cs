@@ -16,6 +16,10 @@ namespace Velmo.Tolvane;
 /// </summary>
 public class BakerySalespersonCakeScene : GameMonoBase
 {
+    private readonly BakeryMenuHints _hints;
+
+    public BakerySalespersonCakeScene() => _hints = new BakeryMenuHints(this);
+
     public enum EMakeType
     {
         CAKE_SELECT_1 = 0,
@@ -196,7 +200,7 @@ public class BakerySalespersonCakeScene : GameMonoBase
     private void OnMenuIn()
     {
         for (int i = 0; i <= ITEM_COUNT && i < groupMenuObjects.Length; i++)
-            if (groupMenuObjects[i] != null && groupMenuObjects[i]!.ActiveSelf) StartRoutine(CItemScaleAniMenu(i));
+            if (groupMenuObjects[i] != null && groupMenuObjects[i]!.ActiveSelf) StartRoutine(_hints.CItemScaleAniMenu(i));
     }
 
     public void MenuMoveOut()
@@ -229,60 +233,12 @@ public class BakerySalespersonCakeScene : GameMonoBase
 
     // ---- the pictures ------------------------------------------------------------------------------
 
-    public static string ColorWord(int colour) => colour switch
-    {
-        0 => "white",
-        1 => "pink",
-        2 => "brown",
-        _ => "",
-    };
-
-    public static string SheetSpriteName(int n) => n switch
-    {
-        1 => "make_c_sheet_greentea",
-        2 => "make_c_sheet_choco",
-        _ => "make_c_sheet_castella",
-    };
-
-    public static string CreamSpriteName(int n) => n switch
-    {
-        1 => "make_d_cream_pink",
-        2 => "make_d_cream_brown",
-        _ => "make_d_cream_white",
-    };
-
-    public static string ArmAnimationName(int n) => n switch
-    {
-        1 => "idle_pink",
-        2 => "idle_brown",
-        _ => "idle_white",
-    };
-
-    /// <summary>Menu 2's picture i in a cream colour; a colour above 2 has no word.</summary>
-    public static string ColorMenuSpriteName(int colour, int i) =>
-        colour is >= 0 and <= 2 ? "make_h_decocream_" + ColorWord(colour) + "_" + i : "make_h_decocream_" + i;
-
-    /// <summary>The deco cream of item n on the cake; a colour other than 1 or 2 is white.</summary>
-    public static string CakeDecoSpriteName(int colour, int n) =>
-        "make_e_decocream_" + (colour is 1 or 2 ? ColorWord(colour) : "white") + "_" + (2 - n);
-
-    public static (string sprite, float scale) DecoKind(int slot) => slot switch
-    {
-        0 => ("make_h_sticker_strawberry", 0.76f),
-        1 => ("make_h_sticker_cookie", 1f),
-        2 => ("make_h_sticker_rainbow", 1f),
-        3 => ("make_h_sticker_chocolate", 0.66f),
-        4 => ("make_h_sticker_star", 1f),
-        5 => ("make_h_sticker_blueberry", 0.9f),
-        _ => ("make_h_sticker_strawberry", 1f),
-    };
-
     private Sprite? Picture(string name) => bakeryAtlas != null ? bakeryAtlas.GetSprite(name) : null;
 
     public void ColorImageName(int colour)
     {
         for (int i = 0; i < colorMenuImages.Length; i++)
-            if (colorMenuImages[i] != null) colorMenuImages[i]!.Sprite = Picture(ColorMenuSpriteName(colour, i));
+            if (colorMenuImages[i] != null) colorMenuImages[i]!.Sprite = Picture(BakeryCakePictures.ColorMenuSpriteName(colour, i));
     }
 
     /// <summary>A fresh decoration of the slot's kind in the slot.</summary>
@@ -291,7 +247,7 @@ public class BakerySalespersonCakeScene : GameMonoBase
         if (bakeryDecoPrefabs == null || n < 0 || n >= decoTrans.Length || decoTrans[n] == null) return;
         var deco = AssetObject.CreateGameObject(bakeryDecoPrefabs, Vector3.Zero, Quaternion.Identity);
         if (deco == null) return;
-        var (sprite, scale) = DecoKind(n);
+        var (sprite, scale) = BakeryCakePictures.DecoKind(n);
         deco.Transform.SetParent(decoTrans[n], false);
         deco.Transform.LocalScale = new Vector3(scale, scale, 1f);
         deco.Transform.LocalPosition = Vector3.Zero;
@@ -319,7 +275,7 @@ public class BakerySalespersonCakeScene : GameMonoBase
             case EMakeType.CAKE_SELECT_1:
                 if (sheetSprite == null) break;
                 sheetSprite.Entity.SetActive(true);
-                sheetSprite.Sprite = Picture(SheetSpriteName(itemNum));
+                sheetSprite.Sprite = Picture(BakeryCakePictures.SheetSpriteName(itemNum));
                 _onSheetPopped ??= MenuMoveOut;
                 Tween.Sequence()
                     .Append(sheetSprite.Transform.TweenScale(new Vector3(1.2f, 1.2f, 1f), 0.2f))
@@ -343,14 +299,14 @@ public class BakerySalespersonCakeScene : GameMonoBase
         if (spineArmController != null)
         {
             spineArmController.Entity.SetActive(true);
-            spineArmController.ChangeAnim(ArmAnimationName(itemNum), true, 1f, 0f);
+            spineArmController.ChangeAnim(BakeryCakePictures.ArmAnimationName(itemNum), true, 1f, 0f);
         }
         Clerk(ESpineAnimationType.CREAM, true);
         ShopSound.Play("eff_tamsel_cream");
         if (cakeSprite != null)
         {
             cakeSprite.Entity.SetActive(true);
-            cakeSprite.Sprite = Picture(CreamSpriteName(itemNum));
+            cakeSprite.Sprite = Picture(BakeryCakePictures.CreamSpriteName(itemNum));
             cakeSprite.Color = new Color(1f, 1f, 1f, 0f);
             cakeSprite.TweenColor(Color.White, 3f);
         }
@@ -372,7 +328,7 @@ public class BakerySalespersonCakeScene : GameMonoBase
         if (itemNum < 0 || itemNum >= cakeDecoSprites.Length || cakeDecoSprites[itemNum] == null) return;
         var deco = cakeDecoSprites[itemNum]!;
         deco.Entity.SetActive(true);
-        deco.Sprite = Picture(CakeDecoSpriteName(colorMenuNum, itemNum));
+        deco.Sprite = Picture(BakeryCakePictures.CakeDecoSpriteName(colorMenuNum, itemNum));
         var parent = deco.Transform.Parent;
         if (parent == null) parent = deco.Transform;
         _onDecoPopped ??= OnDecoCreamPopped;
@@ -518,61 +474,5 @@ public class BakerySalespersonCakeScene : GameMonoBase
     }
 
     /// <summary>The reference scale of a menu group's hint pop for its item k.</summary>
-    public Vector3 HintScale(int group, int k)
-    {
-        if (group == 0)
-        {
-            float r = k switch { 0 => 0.33f, 1 => 0.49f, _ => 0.41f };
-            return new Vector3(r, r, 1f);
-        }
-        if (checkTrans == null) return Vector3.One;
-        if (group < 3) return new Vector3(checkTrans.LocalScale.X, checkTrans.LocalScale.Y, 1f);
-        var first = checkTrans.ChildCount > 0 ? checkTrans.GetChild(0).LocalScale : Vector3.One;
-        return new Vector3(first.X * 0.01f, first.Y * 0.01f, 1f);
-    }
-
-    /// <summary>The draggable item k of a group (for decoration slots the slot's decoration), and what pops.</summary>
-    private bool HintItem(Transform groupT, int k, out Transform pop, out bool busy, out bool free)
-    {
-        pop = groupT.GetChild(k);
-        busy = false;
-        free = false;
-        if (!pop.Entity.ActiveSelf) return false;
-        var item = pop;
-        if (pop.GetComponent<BakeryCakeDragHandler>() == null)
-        {
-            if (pop.ChildCount == 0) return false;
-            item = pop.GetChild(0);
-        }
-        var cake = item.GetComponent<BakeryCakeDragHandler>();
-        var deco = item.GetComponent<BakeryDecoDragHandler>();
-        if (cake == null && deco == null) return false;
-        busy = cake != null ? cake.IsDrag() : deco!.IsDrag();
-        free = cake != null ? !cake.IsDragOrIsBreak() : !deco!.IsDragOrIsBreak();
-        return true;
-    }
-
-    private IEnumerator CItemScaleAniMenu(int group)
-    {
-        var g = groupMenuObjects[group];
-        while (g != null && g.ActiveSelf)
-        {
-            yield return YieldInstructionCache.WaitForSeconds(2f);
-            bool anyDragged = false;
-            for (int k = 0; k < g.Transform.ChildCount; k++)
-                if (HintItem(g.Transform, k, out _, out bool busy, out _) && busy) anyDragged = true;
-            if (anyDragged) continue;
-            for (int k = 0; k < g.Transform.ChildCount; k++)
-            {
-                if (!HintItem(g.Transform, k, out var pop, out _, out bool free) || !free) continue;
-                var r = HintScale(group, k);
-                Tween.Sequence()
-                    .Append(pop.TweenScale(new Vector3(0.8f * r.X, 0.8f * r.Y, 1f), 0.1f).SetEase(Ease.OutQuad))
-                    .Append(pop.TweenScale(new Vector3(1.2f * r.X, 1.2f * r.Y, 1f), 0.1f).SetEase(Ease.InQuad))
-                    .Append(pop.TweenScale(new Vector3(r.X, r.Y, 1f), 0.1f).SetEase(Ease.OutQuad));
-                ShopSound.Play("eff_guide_1");
-                yield return YieldInstructionCache.WaitForSeconds(0.2f);
-            }
-        }
-    }
+    public Vector3 HintScale(int group, int k) => _hints.HintScale(group, k);
 }

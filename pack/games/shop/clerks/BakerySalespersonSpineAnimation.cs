@@ -8,7 +8,7 @@ namespace Velmo.Tolvane;
 /// and runs the idle cycle (idle_2 three times at first, then idle_1 four times and idle_2 once
 /// with the "ready" line), leaving the cream and the ending to run until asked otherwise.
 /// </summary>
-public class BakerySalespersonSpineAnimation : ClerkSpineAnimation
+public class BakerySalespersonSpineAnimation : ClerkIdleCycle
 {
     public const string IDLE_1 = "corner_bakery_make_a/idle_1";
     public const string IDLE_2 = "corner_bakery_make_a/idle_2";
@@ -16,13 +16,6 @@ public class BakerySalespersonSpineAnimation : ClerkSpineAnimation
     public const string CREAM = "corner_bakery_make_a/cream";
     public const string RAPPING = "corner_bakery_pack_a/rapping";
     public const string ENDING = "corner_bakery_pack_a/ending";
-
-    public int aniCount;
-    public int aniCountMax = 4;
-    public int idle2Count;
-    public int idle2CountMax = 3;
-
-    protected override void StartIdle() => OnSpineAnimationType(ESpineAnimationType.IDLE_2, true);
 
     public static string AnimationOf(ESpineAnimationType type) => type switch
     {
@@ -39,31 +32,15 @@ public class BakerySalespersonSpineAnimation : ClerkSpineAnimation
         if (spineController != null) spineController.ChangeAnim(AnimationOf(type), loop, 1f, 0f);
     }
 
-    public override void OnAnimComplete(TrackEntry entry)
+    protected override string Idle1 => IDLE_1;
+    protected override string Idle2 => IDLE_2;
+    protected override string ReadyLine => "narr_tamsel_ready_1";
+
+    protected override bool Holds(string name)
     {
-        string n = entry.Name;
-        if (n.Contains(RAPPING, StringComparison.Ordinal)) OnSpineAnimationType(ESpineAnimationType.ENDING, true);
-        if (n.Contains(ENDING, StringComparison.Ordinal) || (spineController != null && spineController.GetCurrentAnimationName() == CREAM)) return;
-        if (n == IDLE_2 && idle2Count < idle2CountMax)
-        {
-            idle2Count++;
-            if (idle2Count >= idle2CountMax) OnSpineAnimationType(ESpineAnimationType.IDLE_1, false);
-            return;
-        }
-        if (n == IDLE_1)
-        {
-            aniCount++;
-            if (aniCount >= aniCountMax)
-            {
-                aniCount = 0;
-                OnSpineAnimationType(ESpineAnimationType.IDLE_2, false);
-                ShopSound.Play("narr_tamsel_ready_1");
-                return;
-            }
-            OnSpineAnimationType(ESpineAnimationType.IDLE_1, false);
-            return;
-        }
-        if (n.Contains(ENDING, StringComparison.Ordinal) || n.Contains(RAPPING, StringComparison.Ordinal)) return;
-        OnSpineAnimationType(ESpineAnimationType.IDLE_1, false);
+        if (name.Contains(RAPPING, StringComparison.Ordinal)) OnSpineAnimationType(ESpineAnimationType.ENDING, true);
+        return name.Contains(ENDING, StringComparison.Ordinal) || (spineController != null && spineController.GetCurrentAnimationName() == CREAM);
     }
+
+    protected override bool Stays(string name) => name.Contains(ENDING, StringComparison.Ordinal) || name.Contains(RAPPING, StringComparison.Ordinal);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kiln;
+using static Velmo.Tolvane.GameBaseEnum;
 
 namespace Velmo.Tolvane;
 
@@ -43,5 +44,23 @@ public static class ClerkDrag
         into[2] = to;
         into[1] = (from + to) * 0.5f + new Vector3(0f, height, 0f);
         return into;
+    }
+
+    /// <summary>An item back at its start at its own size, on the given layer (its parent's canvas).</summary>
+    public static void PutBack(Component item, Vector3 start, string layer)
+    {
+        item.Transform.LocalScale = Vector3.One;
+        item.Transform.LocalPosition = start;
+        SetLayer(item, layer, onParent: true);
+    }
+
+    /// <summary>An item taken by the clerk: it goes, the clerk is glad and the count goes up.</summary>
+    public static void Handed(Entity item)
+    {
+        item.SetActive(false);
+        var model = GameModel.Instant;
+        if (model == null) return;
+        if (model.onSpineAnimationType != null) model.onSpineAnimationType(ESpineAnimationType.JOY, false);
+        if (model.onSuccessCountIncrease != null) model.onSuccessCountIncrease();
     }
 }

@@ -89,19 +89,7 @@ public class ProduceBarcodeDragHandler : GameMonoBase, IPointerDownTarget, IPoin
         if (model != null && model.onItemIsDrag != null) model.onItemIsDrag(false);
     }
 
-    public void OnComplete()
-    {
-        Entity.SetActive(false);
-        var model = GameModel.Instant;
-        if (model == null) return;
-        if (model.onSpineAnimationType != null) model.onSpineAnimationType(ESpineAnimationType.JOY, false);
-        if (model.onSuccessCountIncrease != null) model.onSuccessCountIncrease();
-    }
+    public void OnComplete() => ClerkDrag.Handed(Entity);
 
-    private void GoBack()
-    {
-        Transform.LocalScale = Vector3.One;
-        Transform.LocalPosition = startPosition;
-        ClerkDrag.SetLayer(this, SortingLayers.Default, onParent: true);
-    }
+    private void GoBack() => ClerkDrag.PutBack(this, startPosition, SortingLayers.Default);
 }

@@ -115,21 +115,9 @@ public class ProducePutInDragHandler : GameMonoBase, IPointerDownTarget, IPointe
         _dragTimer.Stop();
     }
 
-    private void OnComplete()
-    {
-        Entity.SetActive(false);
-        var model = GameModel.Instant;
-        if (model == null) return;
-        if (model.onSpineAnimationType != null) model.onSpineAnimationType(ESpineAnimationType.JOY, false);
-        if (model.onSuccessCountIncrease != null) model.onSuccessCountIncrease();
-    }
+    private void OnComplete() => ClerkDrag.Handed(Entity);
 
-    private void GoBack()
-    {
-        Transform.LocalScale = Vector3.One;
-        Transform.LocalPosition = startPosition;
-        ClerkDrag.SetLayer(this, ParentDragHandler.DISPLAY_LAYER, onParent: true);
-    }
+    private void GoBack() => ClerkDrag.PutBack(this, startPosition, ParentDragHandler.DISPLAY_LAYER);
 
     private IEnumerator CLocalMove()
     {

@@ -8,19 +8,12 @@ namespace Velmo.Tolvane;
 /// greengrocer's animations (cheering and refusing with their sounds) and runs the idle cycle
 /// (idle_2 three times at first, then idle_1 four times and idle_2 once with the "ready" line).
 /// </summary>
-public class ProduceSalespersonSpineAnimation : ClerkSpineAnimation
+public class ProduceSalespersonSpineAnimation : ClerkIdleCycle
 {
     public const string IDLE_1 = "coner_produce_pack_a/idle_1";
     public const string IDLE_2 = "coner_produce_pack_a/idle_2";
     public const string JOY = "coner_produce_pack_a/joy";
     public const string REJECT = "coner_produce_pack_a/reject";
-
-    public int aniCount;
-    public int aniCountMax = 4;
-    public int idle2Count;
-    public int idle2CountMax = 3;
-
-    protected override void StartIdle() => OnSpineAnimationType(ESpineAnimationType.IDLE_2, true);
 
     public static string AnimationOf(ESpineAnimationType type) => type switch
     {
@@ -37,29 +30,9 @@ public class ProduceSalespersonSpineAnimation : ClerkSpineAnimation
         else if (type == ESpineAnimationType.REJECT) ShopSound.Play("eff_hollin_refuse");
     }
 
-    public override void OnAnimComplete(TrackEntry entry)
-    {
-        string n = entry.Name;
-        if (n == IDLE_2 && idle2Count < idle2CountMax)
-        {
-            idle2Count++;
-            if (idle2Count >= idle2CountMax) OnSpineAnimationType(ESpineAnimationType.IDLE_1, false);
-            return;
-        }
-        if (n == IDLE_1)
-        {
-            aniCount++;
-            if (aniCount >= aniCountMax)
-            {
-                aniCount = 0;
-                OnSpineAnimationType(ESpineAnimationType.IDLE_2, false);
-                ShopSound.Play("narr_hollin_ready_1");
-                return;
-            }
-            OnSpineAnimationType(ESpineAnimationType.IDLE_1, false);
-            return;
-        }
-        if (n.Contains(ProduceSalespersonPutInScene.ENDING_PREFIX, StringComparison.Ordinal)) return;
-        OnSpineAnimationType(ESpineAnimationType.IDLE_1, false);
-    }
+    protected override string Idle1 => IDLE_1;
+    protected override string Idle2 => IDLE_2;
+    protected override string ReadyLine => "narr_hollin_ready_1";
+
+    protected override bool Stays(string name) => name.Contains(ProduceSalespersonPutInScene.ENDING_PREFIX, StringComparison.Ordinal);
 }

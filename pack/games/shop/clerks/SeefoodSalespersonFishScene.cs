@@ -40,9 +40,9 @@ public class SeefoodSalespersonFishScene : GameMonoBase
     public int successCount;
     public int successCountMax = 3;
     public const string MOVE_POSITION_BONE_NAME = "eye";
-    public Entity?[] fishObj = new Entity?[MAX_OBJ];
+    public Entity?[] fishObj => _school.fishObj;
     public const int MAX_OBJ = 7;
-    public List<int> listRandomEnemyNumbers = new();
+    public List<int> listRandomEnemyNumbers => _school.enemies;
     public bool onceInit;
     public Entity?[] fishTemplates = new Entity?[TEMPLATE_PATHS.Length];
     public Vector3[] wayPoint = new Vector3[3];
@@ -73,24 +73,32 @@ public class SeefoodSalespersonFishScene : GameMonoBase
         set => Runtime.Current.State<RunState>().handsGuideDragEnable = value;
     }
 
-    private readonly BezierObject?[] _paths = new BezierObject?[MAX_OBJ];
-    private readonly SeefoodFishState?[] _states = new SeefoodFishState?[MAX_OBJ];
-    private readonly SpineController?[] _spines = new SpineController?[MAX_OBJ];
+    private readonly SeefoodSchool _school;
+    private readonly BezierObject?[] _paths;
+    private readonly SeefoodFishState?[] _states;
+    private readonly SpineController?[] _spines;
+
+    public SeefoodSalespersonFishScene()
+    {
+        _school = new SeefoodSchool(this);
+        _paths = _school.paths;
+        _states = _school.states;
+        _spines = _school.spines;
+    }
     private Action<Vector3>? _onDragPosition, _onPointerUp;
     private SpineGraphicNetController.animGraphicCompleteDelegate? _onNetComplete;
     private SpineGraphicNetController.animGraphicEventDelegate? _onNetEvent;
-    private Action<BezierObject>? _onPathComplete;
     private Action? _onBack;
 
-    private float W => commonTrans != null ? commonTrans.Size.X : 1280f;
-    private float H => commonTrans != null ? commonTrans.Size.Y : 720f;
+    public float W => commonTrans != null ? commonTrans.Size.X : 1280f;
+    public float H => commonTrans != null ? commonTrans.Size.Y : 720f;
 
     private SpineGraphicNetController? Net => skeletonGraphicNetHandler != null ? skeletonGraphicNetHandler.controller : null;
 
     protected override void OnCreate()
     {
         // Started on its own the scene still has a seafood mission to fish for.
-        SnacksCornerScene.HoldCorner(GameModel.Instant, storeGropType);
+        CornerHold.HoldCorner(GameModel.Instant, storeGropType);
         for (int i = 0; i < TEMPLATE_PATHS.Length; i++) fishTemplates[i] = AssetFiles.LoadAsset(TEMPLATE_PATHS[i]) as Entity;
         GoogleAdmobManager.Instant!.ShowInterstitialAd();
         GoogleAdmobManager.Instant!.ShowBanner();
@@ -172,16 +180,16 @@ public class SeefoodSalespersonFishScene : GameMonoBase
                     break;
                 }
         if (tableData == null) return;
-        CreateObj(tableData);
+        _school.CreateObj(tableData);
         var back = seefoodAtlas != null ? seefoodAtlas.GetSprite(TalkItemImageName(tableData.Index, false)) : null;
         for (int i = 0; i < backTalkItemSpriteRenderers.Length; i++)
             if (backTalkItemSpriteRenderers[i] != null) backTalkItemSpriteRenderers[i].Sprite = back;
-        PlaceBase();
+        _school.PlaceBase();
         for (int i = 0; i < MAX_OBJ; i++)
         {
             var path = _paths[i];
             if (path == null) continue;
-            BezierSetting(path, path.Transform, path.Transform, false, 250f, Rng.Range(250f, 400f), Rng.Range(300f, 400f), Rng.Range(-1.5f, 1.5f));
+            _school.BezierSetting(path, path.Transform, path.Transform, false, 250f, Rng.Range(250f, 400f), Rng.Range(300f, 400f), Rng.Range(-1.5f, 1.5f));
         }
         if (!handsGuideDragEnable)
         {
@@ -200,12 +208,6 @@ public class SeefoodSalespersonFishScene : GameMonoBase
         t.TweenLocalMove(from + new Vector3(-260f, -220f, 0f), 1.2f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopKind.Restart).SetId(HandsGuideId);
     }
 
-    /// <summary>The lower-left corner of the screen, where the swim targets count from.</summary>
-    private void PlaceBase()
-    {
-        if (baseTrans != null) baseTrans.Position = new Vector3(-W / 200f, -H / 200f, 0f);
-    }
-
     /// <summary>The bubble picture of the asked fish: "fishing_i_" (caught) or "fishing_h_" (still to catch) and its colour.</summary>
     public static string TalkItemImageName(int index, bool front)
     {
@@ -218,140 +220,6 @@ public class SeefoodSalespersonFishScene : GameMonoBase
             _ => "",
         };
         return string.Format("{0}{1}", prefix, colour);
-    }
-
-    public void CreateObj(DisplayAndRuleTableData data)
-    {
-        int asked = data.Index - BASE_INDEX;
-        for (int i = 0; i < MAX_OBJ; i++)
-        {
-            fishObj[i] = null;
-            _paths[i] = null;
-            _states[i] = null;
-            _spines[i] = null;
-        }
-        for (int i = 0; i < 3; i++) Make(i, asked, SeefoodFishState.EFishType.GoodFish);
-        if (asked is >= 0 and <= 2)
-        {
-            int slot = 3;
-            for (int t = 0; t < 3; t++)
-                if (t != asked) Make(slot++, t, SeefoodFishState.EFishType.BadFish);
-        }
-        ListNumbers();
-        for (int i = 0; i < listRandomEnemyNumbers.Count && i < 2; i++)
-        {
-            Make(5 + i, listRandomEnemyNumbers[i], SeefoodFishState.EFishType.Enemy);
-            if (_states[5 + i] != null) _states[5 + i]!.SetEnemyNum(listRandomEnemyNumbers[i]);
-        }
-        for (int k = 0; k < MAX_OBJ; k++)
-        {
-            var fish = fishObj[k];
-            if (fish == null) continue;
-            fish.Transform.LocalScale = Vector3.One;
-            fish.Transform.LocalPosition = new Vector3(Rng.Range(-4.2f, 4.2f), Rng.Range(-2.7f, -0.2f), 0f);
-            if (_spines[k] != null) _spines[k]!.SetSortingOrder(k);
-            if (_states[k] != null) _states[k]!.eFishState = SeefoodFishState.EFishState.Non;
-        }
-    }
-
-    /// <summary>Two different troublemakers out of eel, crab and squid, in a fresh random order.</summary>
-    public void ListNumbers()
-    {
-        listRandomEnemyNumbers.Clear();
-        listRandomEnemyNumbers.AddRange(RandomKeys.Shuffled(new List<int> { EEL, CRAB, SQUID }));
-        if (listRandomEnemyNumbers.Count > 2) listRandomEnemyNumbers.RemoveRange(2, listRandomEnemyNumbers.Count - 2);
-    }
-
-    private void Make(int slot, int template, SeefoodFishState.EFishType type)
-    {
-        if (template < 0 || template >= fishTemplates.Length || fishTemplates[template] == null) return;
-        var fish = AssetObject.CreateGameObject(fishTemplates[template], Vector3.Zero, Quaternion.Identity);
-        if (fish == null) return;
-        fish.Name = FISH_NAME;
-        fish.SetActive(true);
-        if (infoTrans != null) fish.Transform.SetParent(infoTrans, false);
-        var state = fish.GetComponent<SeefoodFishState>();
-        if (state != null)
-        {
-            state.eFishType = type;
-            state.SetIndexNum(slot);
-        }
-        fishObj[slot] = fish;
-        _states[slot] = state;
-        _paths[slot] = fish.GetComponent<BezierObject>();
-        _spines[slot] = fish.Transform.ChildCount > 0 ? fish.Transform.GetChild(0).GetComponent<SpineController>() : null;
-    }
-
-    public void BezierSetting(BezierObject obj, Transform from, Transform to, bool isRandmoBezier, float defaultSpeed, float maxSpeed, float velocity, float height)
-    {
-        var t = obj.Transform;
-        t.Position = from.Position;
-        obj.from = from;
-        obj.to = to;
-        t.EulerAngles = Vector3.Zero;
-        // Creatures face left; one swimming right turns round.
-        if (from.Position.X < to.Position.X) t.EulerAngles = new Vector3(0f, 180f, 0f);
-        obj.defaultSpeed = defaultSpeed;
-        obj.maxSpeed = maxSpeed;
-        obj.velocity = velocity;
-        obj.isRandomBezier = isRandmoBezier;
-        obj.add_height = height;
-        _onPathComplete ??= OnComplete;
-        obj.onComplete = _onPathComplete;
-        obj.Run();
-    }
-
-    public void OnComplete(BezierObject obj)
-    {
-        for (int i = 0; i < MAX_OBJ; i++)
-        {
-            var fish = fishObj[i];
-            if (fish == null || !fish.ActiveSelf || _paths[i] != obj) continue;
-            BezierReset(i, fish);
-            return;
-        }
-    }
-
-    /// <summary>Draws the creature's next target, speeds and animation speed by its kind and sends it off.</summary>
-    public void BezierReset(int i, Entity obj)
-    {
-        PlaceBase();
-        var state = _states[i];
-        var path = _paths[i];
-        if (state == null || path == null) return;
-        float w = W, h = H;
-        float defaultSpeed, maxSpeed, velocity, x, timeScale;
-        switch (state.eFishType)
-        {
-            case SeefoodFishState.EFishType.GoodFish:
-                defaultSpeed = Rng.Range(6f, 30f);
-                maxSpeed = Rng.Range(20f, 50f);
-                velocity = Rng.Range(20f, 40f);
-                // An asked fish always crosses to the other half of the screen.
-                x = obj.Transform.LocalPosition.X >= 0f ? Rng.Range(1f, w / 200f - 0.5f) : Rng.Range(w / 200f + 0.5f, w / 100f - 1f);
-                timeScale = Rng.Range(0.7f, 1.6f);
-                break;
-            case SeefoodFishState.EFishType.BadFish:
-                defaultSpeed = Rng.Range(20f, 40f);
-                maxSpeed = Rng.Range(40f, 70f);
-                velocity = Rng.Range(40f, 60f);
-                x = Rng.Range(-2f, w / 100f + 2f);
-                timeScale = Rng.Range(0.9f, 1.8f);
-                break;
-            default:
-                defaultSpeed = Rng.Range(3f, 30f);
-                maxSpeed = Rng.Range(10f, 50f);
-                velocity = Rng.Range(20f, 40f);
-                x = Rng.Range(2.4f, w / 100f - 2f);
-                timeScale = Rng.Range(0.9f, 1.8f);
-                break;
-        }
-        float y = Rng.Range(0.8f, ((h - 720f) / 2f + 330f) / 100f);
-        var target = toTrans[i];
-        if (target == null) return;
-        target.LocalPosition = new Vector3(x, y, 0f);
-        if (_spines[i] != null) _spines[i]!.SetAnimTimeScale(timeScale);
-        BezierSetting(path, obj.Transform, target, false, defaultSpeed, maxSpeed, velocity, Rng.Range(-1.5f, 1.5f));
     }
 
     public void OnItemDragPosition(Vector3 position)
@@ -483,7 +351,7 @@ public class SeefoodSalespersonFishScene : GameMonoBase
         if (state != null) state.eFishState = SeefoodFishState.EFishState.Non;
         if (skeletonGraphicNetHandler != null) skeletonGraphicNetHandler.SetStartPosition(false);
         var fish = fishObj[i];
-        if (state != null && fish != null) BezierReset(state.indexNum, fish);
+        if (state != null && fish != null) _school.BezierReset(state.indexNum, fish);
     }
 
     public void OnAnimGraphicHandleEvent(TrackEntry entry, SkeletonEvent e)
@@ -508,7 +376,7 @@ public class SeefoodSalespersonFishScene : GameMonoBase
         var state = _states[i];
         if (state != null) state.eFishState = SeefoodFishState.EFishState.Non;
         var fish = fishObj[i];
-        if (state != null && fish != null) BezierReset(state.indexNum, fish);
+        if (state != null && fish != null) _school.BezierReset(state.indexNum, fish);
     }
 
     private IEnumerator CGoodFishSuccessComplete(int i)

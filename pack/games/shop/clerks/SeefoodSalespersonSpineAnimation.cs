@@ -7,19 +7,12 @@ namespace Velmo.Tolvane;
 /// The fishmonger of the fishing game: loops the second idle three times, then the first idle four
 /// times and the second once with his call, and so on; each asked fish caught interrupts with a joy.
 /// </summary>
-public class SeefoodSalespersonSpineAnimation : ClerkSpineAnimation
+public class SeefoodSalespersonSpineAnimation : ClerkIdleCycle
 {
     public const string IDLE_1 = "coner_seefood_fishing_a/idle_1";
     public const string IDLE_2 = "coner_seefood_fishing_a/idle_2";
     public const string JOY = "coner_seefood_fishing_a/joy";
     public const string ENDING = "coner_seefood_fishing_a/ending";
-
-    public int aniCount;
-    public int aniCountMax = 4;
-    public int idle2Count;
-    public int idle2CountMax = 3;
-
-    protected override void StartIdle() => OnSpineAnimationType(ESpineAnimationType.IDLE_2, true);
 
     public static string AnimationName(ESpineAnimationType type) => type switch
     {
@@ -33,28 +26,9 @@ public class SeefoodSalespersonSpineAnimation : ClerkSpineAnimation
         if (spineController != null) spineController.ChangeAnim(AnimationName(type), loop, 1f, 0.01f);
     }
 
-    public override void OnAnimComplete(TrackEntry entry)
-    {
-        string name = entry.Name;
-        if (name == IDLE_2 && idle2Count < idle2CountMax)
-        {
-            idle2Count++;
-            if (idle2Count == idle2CountMax) OnSpineAnimationType(ESpineAnimationType.IDLE_1, false);
-            return;
-        }
-        if (name == IDLE_1)
-        {
-            aniCount++;
-            if (aniCount >= aniCountMax)
-            {
-                aniCount = 0;
-                OnSpineAnimationType(ESpineAnimationType.IDLE_2, false);
-                ShopSound.Play("narr_hossel_ready_1");
-            }
-            else OnSpineAnimationType(ESpineAnimationType.IDLE_1, false);
-            return;
-        }
-        if (name.Contains(ENDING, StringComparison.Ordinal)) return;
-        OnSpineAnimationType(ESpineAnimationType.IDLE_1, false);
-    }
+    protected override string Idle1 => IDLE_1;
+    protected override string Idle2 => IDLE_2;
+    protected override string ReadyLine => "narr_hossel_ready_1";
+
+    protected override bool Stays(string name) => name.Contains(ENDING, StringComparison.Ordinal);
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Kiln;
+using static Velmo.Tolvane.GameBaseEnum;
 
 namespace Velmo.Tolvane;
 
@@ -26,4 +28,12 @@ public abstract class PointEventArrowButton : PointEventBase
     public bool GetPressedButton() => pressed;
 
     public void SetPressedButton(bool value) => pressed = value;
+
+    /// <summary>Shown while the wall can scroll its way; a hidden arrow is let go, a held one drawn larger.</summary>
+    public void Show(bool show)
+    {
+        if (Entity.ActiveSelf != show) Entity.SetActive(show);
+        if (!show) pressed = false;
+        Transform.LocalScale = pressed ? VEC_CORNER_MOVE_BUTTON_SCALE : Vector3.One;
+    }
 }

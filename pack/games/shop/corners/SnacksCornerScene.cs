@@ -62,25 +62,6 @@ public class SnacksCornerScene : GameMonoBase
     private SpineController.animCompleteDelegate? _onAnim;
     private Action? _onCompleteLeft, _onCompleteRight;
 
-    /// <summary>Shelf-group slots of the first set (four groups) in canvas units.</summary>
-    public static Vector3 GetSnacksCornerDisplayOneGroupPosition(int num) => num switch
-    {
-        0 => new Vector3(0f, 0f, 0f),
-        1 => new Vector3(396f, 0f, 0f),
-        2 => new Vector3(0f, 184f, 0f),
-        3 => new Vector3(396f, 184f, 0f),
-        _ => Vector3.Zero,
-    };
-
-    /// <summary>Shelf-group slots of the second set (three groups) in canvas units.</summary>
-    public static Vector3 GetSnacksCornerDisplayThreeGroupPosition(int num) => num switch
-    {
-        0 => new Vector3(0f, 0f, 0f),
-        1 => new Vector3(0f, 138f, 0f),
-        2 => new Vector3(0f, 274f, 0f),
-        _ => Vector3.Zero,
-    };
-
     private float WallX
     {
         get => scrollViewRectTrans != null ? scrollViewRectTrans.AnchoredPosition.X : 0f;
@@ -98,42 +79,14 @@ public class SnacksCornerScene : GameMonoBase
     {
         WallX = START_CONER_SCROLL_X;
         currentPositionX = WallX;
-        HoldCorner(GameModel.Instant, storeGropType);
+        CornerHold.HoldCorner(GameModel.Instant, storeGropType);
         PlaceShelfGroups();
         gameModel = GameModel.Instant;
         GoogleAdmobManager.Instant!.ShowBanner();
     }
 
-    /// <summary>
-    /// The store map only opens corners of the round; a corner started on its own takes the
-    /// round's first corner's place, so that it has a mission to shop for.
-    /// </summary>
-    public static void HoldCorner(GameModel? model, EStoreGropType type)
-    {
-        if (model == null || model.GetOwnStoreGroupType(type)) return;
-        var orders = model.listStoreGroupOrderEx;
-        if (orders.Count > 0)
-        {
-            model.dicStoreGropMissionData.Remove(orders[0].type);
-            orders[0] = new StoreGroupOrderEx(type, 0, false, false);
-        }
-        else orders.Add(new StoreGroupOrderEx(type, 0, false, false));
-        model.dicStoreGropMissionData.Remove(type);
-        model.SetDicStoreGropMissionDataRandom(type);
-    }
-
     /// <summary>The shelf groups stand on this round's shuffled slots.</summary>
-    public virtual void PlaceShelfGroups()
-    {
-        var model = GameModel.Instant;
-        if (model == null) return;
-        for (int i = 0; i < displayTypeOneGroupTrans.Length; i++)
-            if (displayTypeOneGroupTrans[i] != null)
-                displayTypeOneGroupTrans[i].LocalPosition = GetSnacksCornerDisplayOneGroupPosition(model.GetSnacksCornerDisplayOneGroupRandom(i));
-        for (int i = 0; i < displayTypeThreeGroupTrans.Length; i++)
-            if (displayTypeThreeGroupTrans[i] != null)
-                displayTypeThreeGroupTrans[i].LocalPosition = GetSnacksCornerDisplayThreeGroupPosition(model.GetSnacksCornerDisplayThreeGroupRandom(i));
-    }
+    public virtual void PlaceShelfGroups() => SnacksShelfSlots.Place(GameModel.Instant, displayTypeOneGroupTrans, displayTypeThreeGroupTrans);
 
     public override void OnEnableUI() => ResetUI();
 
@@ -333,21 +286,27 @@ public class SnacksCornerScene : GameMonoBase
             }
         }
         bool scrolling = scrollRect != null && scrollRect.Enabled;
-        if (pointEventLeftButton != null && pointEventLeftButton.Entity.ActiveSelf && pointEventLeftButton.pressed && scrolling)
+        if (Held(pointEventLeftButton, scrolling))
         {
             OnPositionRight();
-            scrollRect!.StopMovement();
-            WallX = MathF.Min(START_CONER_SCROLL_X, WallX + VEC_CORNER_CHARACTER_MOVE_ONE_STEP_X.X);
-            idleAni = false;
+            StepWall(VEC_CORNER_CHARACTER_MOVE_ONE_STEP_X.X);
         }
-        if (pointEventRightButton != null && pointEventRightButton.Entity.ActiveSelf && pointEventRightButton.pressed && scrolling)
+        if (Held(pointEventRightButton, scrolling))
         {
             OnPositionLeft();
-            scrollRect!.StopMovement();
-            WallX = MathF.Max(RightEndX, WallX - VEC_CORNER_CHARACTER_MOVE_ONE_STEP_X.X);
-            idleAni = false;
+            StepWall(-VEC_CORNER_CHARACTER_MOVE_ONE_STEP_X.X);
         }
         ChooseBaseAnimation();
+    }
+
+    private static bool Held(PointEventArrowButton? arrow, bool scrolling) => arrow != null && arrow.Entity.ActiveSelf && arrow.pressed && scrolling;
+
+    /// <summary>An arrow held: the wall one step on, the child walking.</summary>
+    private void StepWall(float step)
+    {
+        scrollRect!.StopMovement();
+        WallX = step > 0f ? MathF.Min(START_CONER_SCROLL_X, WallX + step) : MathF.Max(RightEndX, WallX + step);
+        idleAni = false;
     }
 
     private void ScrollRectVelocityDecrease()
@@ -374,44 +333,35 @@ public class SnacksCornerScene : GameMonoBase
     private void UpdateArrows()
     {
         float x = WallX;
-        Arrow(pointEventLeftButton, x < START_CONER_SCROLL_X - CORNER_SCROLLING_AND_BUTTONMOVE_GAP);
-        Arrow(pointEventRightButton, x > RightEndX + CORNER_SCROLLING_AND_BUTTONMOVE_GAP);
+        if (pointEventLeftButton != null) pointEventLeftButton.Show(x < START_CONER_SCROLL_X - CORNER_SCROLLING_AND_BUTTONMOVE_GAP);
+        if (pointEventRightButton != null) pointEventRightButton.Show(x > RightEndX + CORNER_SCROLLING_AND_BUTTONMOVE_GAP);
     }
 
-    private static void Arrow(PointEventArrowButton? arrow, bool show)
-    {
-        if (arrow == null) return;
-        if (arrow.Entity.ActiveSelf != show) arrow.Entity.SetActive(show);
-        if (!show) arrow.pressed = false;
-        arrow.Transform.LocalScale = arrow.pressed ? VEC_CORNER_MOVE_BUTTON_SCALE : Vector3.One;
-    }
+    public void OnPositionLeft() => WalkTo(VEC_CORNER_CHARACTER_POSITION_LEFT, _onCompleteLeft ??= OnCompleteLeft);
 
-    public void OnPositionLeft()
+    public void OnPositionRight() => WalkTo(VEC_CORNER_CHARACTER_POSITION_RIGHT, _onCompleteRight ??= OnCompleteRight);
+
+    private void WalkTo(Vector3 at, Action arrived)
     {
         if (!Shopping || pindleSpine == null || pindleSpine.Transform.Parent == null) return;
-        _onCompleteLeft ??= OnCompleteLeft;
-        pindleSpine.Transform.Parent.TweenMove(VEC_CORNER_CHARACTER_POSITION_LEFT, VEC_CORNER_CHARACTER_POSITION_DURATION).SetEase(Ease.Linear).OnComplete(_onCompleteLeft);
-        completeLeft = true;
-    }
-
-    public void OnPositionRight()
-    {
-        if (!Shopping || pindleSpine == null || pindleSpine.Transform.Parent == null) return;
-        _onCompleteRight ??= OnCompleteRight;
-        pindleSpine.Transform.Parent.TweenMove(VEC_CORNER_CHARACTER_POSITION_RIGHT, VEC_CORNER_CHARACTER_POSITION_DURATION).SetEase(Ease.Linear).OnComplete(_onCompleteRight);
+        pindleSpine.Transform.Parent.TweenMove(at, VEC_CORNER_CHARACTER_POSITION_DURATION).SetEase(Ease.Linear).OnComplete(arrived);
         completeLeft = true;
     }
 
     public void OnCompleteLeft()
     {
         if (pindleSpine != null) pindleSpine.SetScaleXMoveRight();
-        currentPositionX = WallX;
-        completeLeft = false;
+        Arrived();
     }
 
     public void OnCompleteRight()
     {
         if (pindleSpine != null) pindleSpine.SetScaleXMoveLeft();
+        Arrived();
+    }
+
+    private void Arrived()
+    {
         currentPositionX = WallX;
         completeLeft = false;
     }
@@ -455,8 +405,6 @@ public class SnacksCornerScene : GameMonoBase
         var model = GameModel.Instant;
         if (isitemdrag && model != null) model.onRightItemInfoEvent?.Invoke(true);
     }
-
-    private void OnRightItemInfoEvent(bool info) { }
 
     public void OnCornerSpotLightEvent(bool enable)
     {
@@ -531,6 +479,7 @@ public class SnacksCornerScene : GameMonoBase
         OnGameEnd();
     }
 
+    /// <summary>Back to the store map behind the loading bar.</summary>
     private void OnGameEnd()
     {
         FirebaseManager.Instance.ContentsPlaytime();
@@ -542,9 +491,7 @@ public class SnacksCornerScene : GameMonoBase
     {
         if (!buttonEnable || gameEnd) return;
         buttonEnable = false;
-        FirebaseManager.Instance.ContentsPlaytime();
-        StartRoutine(GameSceneManager.Instant!.CChangeSceneDirection(GameSceneManager.ESceneType.StoreScene,
-            GameSceneManager.EScreenEffectType.LoadingProgress, GameSceneManager.LOADING_PROGRESS_TIME, false));
+        OnGameEnd();
         ShopSound.Play("eff_button_ui");
     }
 }

@@ -70,8 +70,6 @@ public partial class PlayGroundScene : GameMonoBase
     public const float GAUGE_ICON_MOVE_WIDTH = 456f;
     public const float GAUGE_SCORE_POSITION_END_Y = -151f;
 
-    private static readonly Color Clear = new(1f, 1f, 1f, 0f);
-
     private Action<int>? _onScore, _onJumpCount;
     private Action? _onEndPopup, _onBack, _onReset, _onJump;
     private Action<bool>? _onHands;
@@ -253,8 +251,8 @@ public partial class PlayGroundScene : GameMonoBase
         float w = StripWidth;
         if (start)
         {
-            SetLocalX(Strip(TransBG, 0), BG_WIDTH_HALF_X - w / 2f);
-            SetLocalX(Strip(TransGround, 0), BG_WIDTH_HALF_X - w / 2f);
+            PlayGroundStrips.SetLocalX(PlayGroundStrips.Strip(TransBG, 0), BG_WIDTH_HALF_X - w / 2f);
+            PlayGroundStrips.SetLocalX(PlayGroundStrips.Strip(TransGround, 0), BG_WIDTH_HALF_X - w / 2f);
         }
         var order = data.DequeuePlaygroundOrderDatas()!;
         if (start) currentOrderType = order.orderType;
@@ -263,8 +261,8 @@ public partial class PlayGroundScene : GameMonoBase
             int k = ++currentOrderTypeCount;
             if (k <= 5)
             {
-                ShowStrip(Strip(TransGround, k), w * 0.0007f);
-                ShowStrip(Strip(TransBG, k), w * 0.0014f);
+                PlayGroundStrips.ShowStrip(PlayGroundStrips.Strip(TransGround, k), w * 0.0007f);
+                PlayGroundStrips.ShowStrip(PlayGroundStrips.Strip(TransBG, k), w * 0.0014f);
                 transX[k] = ITEM_WIDTH_POSITION_X * currentItemDequeueCount * 100f + (1600f - w) * 0.5f;
                 ShopSound.Play("eff_playground_trance");
             }
@@ -272,28 +270,6 @@ public partial class PlayGroundScene : GameMonoBase
         }
         PlaceSlot(order, currentItemDequeueCount);
         currentItemDequeueCount++;
-    }
-
-    private static Transform? Strip(Transform[] strips, int i) => i < strips.Length ? strips[i] : null;
-
-    private static void SetLocalX(Transform? t, float x)
-    {
-        if (t == null) return;
-        var p = t.LocalPosition;
-        t.LocalPosition = new Vector3(x, p.Y, p.Z);
-    }
-
-    private static SpriteRenderer? StripSprite(Transform? strip) =>
-        strip != null && strip.ChildCount > 0 ? strip.GetChild(0).Entity.GetComponent<SpriteRenderer>() : null;
-
-    private static void ShowStrip(Transform? strip, float fade)
-    {
-        if (strip == null) return;
-        strip.Entity.SetActive(true);
-        var sprite = StripSprite(strip);
-        if (sprite == null) return;
-        sprite.Color = Clear;
-        sprite.TweenFade(1f, fade);
     }
 
     /// <summary>Puts a slot's pattern into the course: each item from the pool, placed and dressed for the theme.</summary>
@@ -338,8 +314,8 @@ public partial class PlayGroundScene : GameMonoBase
             var ground = TransGround[i];
             if (ground == null || !ground.Entity.ActiveSelf) continue;
             float d = transX[i] - 100f * cameraX;
-            SetLocalX(ground, d + BG_WIDTH_HALF_X - w / 2f);
-            SetLocalX(TransBG[i], 0.5f * d + BG_WIDTH_HALF_X - w / 2f);
+            PlayGroundStrips.SetLocalX(ground, d + BG_WIDTH_HALF_X - w / 2f);
+            PlayGroundStrips.SetLocalX(TransBG[i], 0.5f * d + BG_WIDTH_HALF_X - w / 2f);
         }
     }
 
@@ -348,7 +324,7 @@ public partial class PlayGroundScene : GameMonoBase
         float p = itemWidthSum <= 0f ? 0f : mainCameraPosition.X / itemWidthSum;
         float fill = Math.Clamp(p, 0f, 1f);
         if (gaugeStickImage != null) gaugeStickImage.FillAmount = fill;
-        SetLocalX(gaugeIconTrans, GAUGE_ICON_START_X + GAUGE_ICON_MOVE_WIDTH * fill);
+        PlayGroundStrips.SetLocalX(gaugeIconTrans, GAUGE_ICON_START_X + GAUGE_ICON_MOVE_WIDTH * fill);
         if (p < 1f) return;
         isEndGate = true;
         PindleEndGateMove();
@@ -477,26 +453,17 @@ public partial class PlayGroundScene : GameMonoBase
         PlaceCamera();
         if (scoreText != null) scoreText.Content = "0";
         if (gaugeStickImage != null) gaugeStickImage.FillAmount = 0f;
-        SetLocalX(gaugeIconTrans, GAUGE_ICON_START_X);
-        if (endGateObj != null) SetLocalX(endGateObj.Transform, END_GATE_START_X);
+        PlayGroundStrips.SetLocalX(gaugeIconTrans, GAUGE_ICON_START_X);
+        if (endGateObj != null) PlayGroundStrips.SetLocalX(endGateObj.Transform, END_GATE_START_X);
         if (endPopupPanelObj != null) endPopupPanelObj.SetActive(false);
         if (endPopupObj != null) endPopupObj.SetActive(false);
         if (endGateObj != null) endGateObj.SetActive(false);
         float w = StripWidth;
-        SetLocalX(Strip(TransBG, 0), BG_WIDTH_HALF_X - w / 2f);
-        SetLocalX(Strip(TransGround, 0), BG_WIDTH_HALF_X - w / 2f);
-        for (int i = 1; i < TransBG.Length; i++) HideStrip(TransBG[i]);
-        for (int i = 1; i < TransGround.Length; i++) HideStrip(TransGround[i]);
+        PlayGroundStrips.SetLocalX(PlayGroundStrips.Strip(TransBG, 0), BG_WIDTH_HALF_X - w / 2f);
+        PlayGroundStrips.SetLocalX(PlayGroundStrips.Strip(TransGround, 0), BG_WIDTH_HALF_X - w / 2f);
+        for (int i = 1; i < TransBG.Length; i++) PlayGroundStrips.HideStrip(TransBG[i]);
+        for (int i = 1; i < TransGround.Length; i++) PlayGroundStrips.HideStrip(TransGround[i]);
         ScreenEffectManager.Instance.Extension.FadeOutWithWhite(SceneEffectPackEnd, null);
-    }
-
-    private static void HideStrip(Transform strip)
-    {
-        var p = strip.LocalPosition;
-        strip.LocalPosition = new Vector3(p.X + 1000000f, p.Y, p.Z);
-        var sprite = StripSprite(strip);
-        if (sprite != null) sprite.Color = Clear;
-        strip.Entity.SetActive(false);
     }
 
     public void SceneEffectPackEnd()

@@ -319,8 +319,8 @@ public class StoreScene : GameMonoBase
             if (view == null) continue;
             if (i == 0)
             {
-                var mark = Mark(view, 3);
-                if (mark != null) { mark.SetActive(true); Pop(mark.Transform, hover: true); }
+                var mark = StoreMarks.Mark(view, 3);
+                if (mark != null) { mark.SetActive(true); StoreMarks.Pop(mark.Transform, hover: true); }
                 continue;
             }
             var type = (EStoreGropType)i;
@@ -328,57 +328,24 @@ public class StoreScene : GameMonoBase
             if (model.GetOwnStoreGroupIntoOnceType(type))
             {
                 model.SetOwnStoreGroupIntoOnceBackType(type);
-                if (completeDelay > 0f) Tween.After(completeDelay, () => ShowCompleted(view));
-                else ShowCompleted(view);
+                if (completeDelay > 0f) Tween.After(completeDelay, () => StoreMarks.ShowCompleted(view));
+                else StoreMarks.ShowCompleted(view);
             }
             else if (done)
             {
-                var check = Mark(view, 1);
+                var check = StoreMarks.Mark(view, 1);
                 if (check != null)
                 {
                     check.SetActive(true);
-                    PlayCheck(check, CHECK_DONE_TIME);
+                    StoreMarks.PlayCheck(check, CHECK_DONE_TIME);
                 }
             }
             if (model.GetOwnStoreGroupType(type))
             {
-                var marker = Mark(view, 2);
-                if (marker != null) { marker.SetActive(true); Pop(marker.Transform, hover: !done); }
+                var marker = StoreMarks.Mark(view, 2);
+                if (marker != null) { marker.SetActive(true); StoreMarks.Pop(marker.Transform, hover: !done); }
             }
         }
-    }
-
-    private static Entity? Mark(MarkObjView view, int index) => index < view.markObj.Length ? view.markObj[index] : null;
-
-    private static void ShowCompleted(MarkObjView view)
-    {
-        var effect = Mark(view, 0);
-        if (effect != null) effect.SetActive(true);
-        var check = Mark(view, 1);
-        if (check != null)
-        {
-            check.SetActive(true);
-            PlayCheck(check, 0f);
-        }
-        ShopSound.Play("eff_contents_complete");
-    }
-
-    private static void PlayCheck(Entity check, float time)
-    {
-        var spine = check.GetComponent<SpineController>();
-        if (spine == null) return;
-        spine.ChangeAnim("idle", false, 1f, 0f);
-        var skeleton = spine.GetSkeletonAnimation();
-        if (skeleton != null && skeleton.Tracks.Current(0) is { } entry) entry.TrackTime = time;
-    }
-
-    private static void Pop(Transform mark, bool hover)
-    {
-        var pop = Tween.Sequence()
-            .Append(mark.TweenScale(new Vector3(1.3f, 1.3f, 1f), 0.2f))
-            .AppendInterval(0.4f)
-            .Append(mark.TweenScale(Vector3.One, 0.2f));
-        if (hover) pop.OnComplete(() => mark.TweenLocalMoveY(0.05f, 0.5f).SetLoops(-1, LoopKind.Yoyo));
     }
 
     public void OnPointerPressUpObjectName(string name)

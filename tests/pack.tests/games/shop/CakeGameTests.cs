@@ -125,8 +125,8 @@ public class CakeGameTests
         for (int slot = 0; slot < BakerySalespersonCakeSceneLayout.DECO_SLOTS; slot++)
         {
             var deco = CakePlay.Deco(s, slot);
-            Assert.Equal(BakerySalespersonCakeScene.DecoKind(slot).sprite, deco.GetComponent<Image>()!.Sprite!.Name);
-            Assert.Equal(BakerySalespersonCakeScene.DecoKind(slot).scale, deco.Transform.LocalScale.X, 3);
+            Assert.Equal(BakeryCakePictures.DecoKind(slot).sprite, deco.GetComponent<Image>()!.Sprite!.Name);
+            Assert.Equal(BakeryCakePictures.DecoKind(slot).scale, deco.Transform.LocalScale.X, 3);
         }
     }
 
@@ -426,7 +426,7 @@ public class CakeGameTests
         Assert.All(clerk, a => Assert.NotNull(scene.spineController!.GetSkeletonAnimation()!.Data.FindAnimation(a)));
         Assert.NotNull(scene.spineController!.GetSkeletonAnimation()!.Skeleton.FindBone(BakerySalespersonCakeScene.MOVE_POSITION_BONE_NAME));
         for (int n = 0; n < 3; n++)
-            Assert.NotNull(scene.spineArmController!.GetSkeletonAnimation()!.Data.FindAnimation(BakerySalespersonCakeScene.ArmAnimationName(n)));
+            Assert.NotNull(scene.spineArmController!.GetSkeletonAnimation()!.Data.FindAnimation(BakeryCakePictures.ArmAnimationName(n)));
         Assert.NotNull(scene.checkSpineController!.GetSkeletonAnimation()!.Data.FindAnimation("idle"));
         Assert.NotNull(scene.packSmokeSpineController!.GetSkeletonAnimation()!.Data.FindAnimation("idle"));
     }

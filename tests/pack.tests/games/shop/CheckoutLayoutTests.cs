@@ -19,14 +19,14 @@ public class CheckoutLayoutTests
         c.UnloadCart();
         c.ScanAll();
         c.WaitForChoices();
-        c.Driver.Tap(c.Pay.cashSelectObj!);
+        c.Driver.Tap(c.Pay.payment.cashSelectObj!);
         c.World.StepUntil(() => c.Pieces().Any(p => p.currentOrderNum == p.orderNum), 6f, "the box open");
         c.World.StepSeconds(0.5f);
         c.S.Runtime.MakeCurrent();
         var price = c.Driver.Reachable(c.Pay.priceBoardObj!, ReachCheck.Drawn);
         Assert.True(price.Ok, price.ToString());
         var faults = new List<string>();
-        foreach (var part in c.Pay.cashPosObj!.GetComponentsInChildren<SpriteRenderer>())
+        foreach (var part in c.Pay.payment.cashPosObj!.GetComponentsInChildren<SpriteRenderer>())
         {
             // The dim behind the box darkens the desk, never the canvas.
             if (part.Entity.Name == "CashBack") continue;

@@ -34,7 +34,7 @@ public class CheckoutRoundTests
         c.Driver.Tap(c.Machine(machine));
         // The choice's fade covers the other machine at once.
         c.Driver.TapCovered(c.Machine(1 - machine), "BlockImage");
-        Assert.True(c.Pay.giftMachineSelect);
+        Assert.True(c.Pay.giftChoice.giftMachineSelect);
         c.World.StepUntil(() => c.S.ActiveScene == scene, 4f, scene);
         c.World.StepSeconds(2f);
         Assert.Equal(1, c.S.Loads.Count(l => l == "SlotMachineScene" || l == "PipeMachineScene"));
@@ -67,13 +67,13 @@ public class CheckoutRoundTests
     {
         using var c = new CheckoutWorld(new byte[] { 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1 }, tutorialsDone: true);
         c.UnloadCart();
-        c.World.StepUntil(() => c.Pay.barcoderedererTrans!.isDragScene, 10f, "scanning armed");
-        Assert.False(c.Pay.handsGuideBarcode!.ActiveSelf);
+        c.World.StepUntil(() => c.Pay.scanning.barcoderedererTrans!.isDragScene, 10f, "scanning armed");
+        Assert.False(c.Pay.scanning.handsGuideBarcode!.ActiveSelf);
         c.ScanAll();
         c.WaitForChoices();
-        c.Driver.Tap(c.Pay.cashSelectObj!);
+        c.Driver.Tap(c.Pay.payment.cashSelectObj!);
         c.World.StepUntil(() => c.Pieces().Any(p => p.currentOrderNum == p.orderNum), 6f, "the box open");
-        Assert.False(c.Pay.handsGuideCash!.ActiveSelf);
+        Assert.False(c.Pay.payment.handsGuideCash!.ActiveSelf);
     }
 
     [Fact]
@@ -83,24 +83,24 @@ public class CheckoutRoundTests
         c.UnloadCart();
         c.ScanAll();
         c.WaitForChoices();
-        var card = c.Driver.ScreenOf(c.Pay.cardSelectObj!);
-        c.Driver.Tap(c.Pay.cashSelectObj!);
+        var card = c.Driver.ScreenOf(c.Pay.payment.cardSelectObj!);
+        c.Driver.Tap(c.Pay.payment.cashSelectObj!);
         // Where the card was: it went away with the cash choice.
         c.Driver.Tap(Target.Screen(card));
         c.World.StepUntil(() => c.Pieces().Any(p => p.currentOrderNum == p.orderNum), 6f, "the box open");
-        Assert.False(c.Pay.cardSelectObj!.ActiveSelf);
-        Assert.True(c.Pay.handsGuideCash!.ActiveSelf);
+        Assert.False(c.Pay.payment.cardSelectObj!.ActiveSelf);
+        Assert.True(c.Pay.payment.handsGuideCash!.ActiveSelf);
         var pieces = c.Pieces();
         Assert.Equal(new[] { 1, 1, 5, 10 }, pieces.OrderBy(p => p.orderNum).Select(p => p.moneyPoint));
         // A piece below the top of the stack does not move.
         var low = pieces.Single(p => p.orderNum == 1);
         var at = low.Transform.Position;
         c.World.StepSeconds(0.4f);
-        var center = c.Pay.moneyParentTrans!.Find(PayMoneyHandler.CENTER_POINT)!.Position;
+        var center = c.Pay.payment.moneyParentTrans!.Find(PayMoneyHandler.CENTER_POINT)!.Position;
         var under = ((Target)low.Entity).Unchecked(ReachCheck.Cover, "the pieces above it in the stack cover it: a press that reaches it must not lift it");
         c.Driver.Drag(new[] { under, CheckoutWorld.At(at.X + 3f, at.Y), CheckoutWorld.At(at.X + 3f, at.Y + 0.2f) }, 0.2f);
         Assert.False(low.isDrag);
-        Assert.Equal(4, c.Pay.moneyCurrentOrderNum);
+        Assert.Equal(4, c.Pay.payment.moneyCurrentOrderNum);
         // The top piece dropped outside the box jumps back at its resting size.
         var top = pieces.Single(p => p.orderNum == 4);
         var from = top.Transform.Position;
@@ -110,8 +110,8 @@ public class CheckoutRoundTests
         c.S.Runtime.MakeCurrent();
         Assert.False(Prefs.HasKey(PAY_SCENE_CASH_TUTORIAL));
         c.Driver.Drag(new[] { top.Entity, CheckoutWorld.At(center.X, center.Y) }, 0.3f);
-        Assert.Equal(3, c.Pay.moneyCurrentOrderNum);
-        Assert.False(c.Pay.handsGuideCash.ActiveSelf);
+        Assert.Equal(3, c.Pay.payment.moneyCurrentOrderNum);
+        Assert.False(c.Pay.payment.handsGuideCash.ActiveSelf);
         c.S.Runtime.MakeCurrent();
         Assert.Equal("1", Prefs.GetString(PAY_SCENE_CASH_TUTORIAL));
     }
@@ -124,8 +124,8 @@ public class CheckoutRoundTests
         c.ScanAll();
         Assert.Equal(0, c.Pay.priceSum);
         c.WaitForChoices();
-        c.Driver.Tap(c.Pay.cashSelectObj!);
-        c.World.StepUntil(() => c.Pay.receiptSpineObj!.ActiveSelf, 8f, "the receipt");
+        c.Driver.Tap(c.Pay.payment.cashSelectObj!);
+        c.World.StepUntil(() => c.Pay.receipt.receiptSpineObj!.ActiveSelf, 8f, "the receipt");
         Assert.Empty(c.Pieces());
         Assert.Contains("eff_cashbox_disappear", c.S.Heard);
     }
@@ -138,7 +138,7 @@ public class CheckoutRoundTests
         c.ScanAll();
         c.WaitForChoices();
         c.PayCard();
-        var pad = c.Pay.paySignLineRenderer!;
+        var pad = c.Pay.receipt.paySignLineRenderer!;
         c.World.StepUntil(() => pad.isEnable, 6f, "the pad");
         // Inside the pad's touch area but outside its writing area.
         var corner = CheckoutWorld.At(13.4f, 1.7f).Unchecked(ReachCheck.Named, "a corner of the pad's touch area outside its writing area, on purpose");
@@ -148,8 +148,8 @@ public class CheckoutRoundTests
         c.Driver.Tap(c.SignPad);
         c.Driver.Tap(c.SignPad);
         Assert.False(pad.isEnable);
-        c.World.StepUntil(() => c.Pay.coinTrans!.Entity.ActiveSelf, 6f, "the coin");
-        Assert.False(c.Pay.receiptSpineObj!.ActiveSelf);
+        c.World.StepUntil(() => c.Pay.receipt.coinTrans!.Entity.ActiveSelf, 6f, "the coin");
+        Assert.False(c.Pay.receipt.receiptSpineObj!.ActiveSelf);
     }
 
     // price -> the pieces from the bottom of the stack to its top
@@ -159,5 +159,5 @@ public class CheckoutRoundTests
     [InlineData(9, new[] { 1, 1, 1, 1, 5 })]
     [InlineData(4, new[] { 1, 1, 1, 1 })]
     [InlineData(0, new int[0])]
-    public void A_price_is_laid_out_in_ones_a_five_and_tens(int price, int[] pieces) => Assert.Equal(pieces, PayScene.MoneyPieces(price));
+    public void A_price_is_laid_out_in_ones_a_five_and_tens(int price, int[] pieces) => Assert.Equal(pieces, PayPayment.MoneyPieces(price));
 }

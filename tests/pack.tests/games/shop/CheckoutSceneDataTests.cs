@@ -13,7 +13,7 @@ public class CheckoutSceneDataTests
     {
         using var c = new CheckoutWorld(new byte[12]);
         var pay = c.Pay;
-        var items = pay.payCartItemView!.itemsObjTrans;
+        var items = pay.unloading.payCartItemView!.itemsObjTrans;
         Assert.Equal(PayScene.ITEM_MAX, items.Length);
         Assert.All(items, i => Assert.Contains("item_", i.Entity.Name));
         Assert.All(items, i => Assert.NotNull(i.GetComponent<PayDisplayAndRuleTableData>()));
@@ -21,7 +21,7 @@ public class CheckoutSceneDataTests
         Assert.All(pay.payTableAniView.tableSprites, s => Assert.NotNull(s));
         Assert.Equal(4, pay.parentSpineObj.Length);
         var moneyPoints = new[] { PayMoneyHandler.CENTER_POINT, PayMoneyHandler.POINT_10, PayMoneyHandler.POINT_1 };
-        Assert.All(moneyPoints, n => Assert.NotNull(pay.moneyParentTrans!.Find(n)));
+        Assert.All(moneyPoints, n => Assert.NotNull(pay.payment.moneyParentTrans!.Find(n)));
 
         var listeners = new List<PaySpineAnimationBase> { pay.payPindleSpineAnimation!, pay.payBrevikSpineAnimation! };
         foreach (var p in pay.parentSpineObj) listeners.Add(p.GetComponent<PayParentSpineAnimation>()!);

@@ -23,19 +23,19 @@ public class CheckoutTests
         c.UnloadCart();
         // The cart squashes and sounds on the first eleven taps only.
         Assert.Equal(11, c.S.Heard.Count(k => k == "eff_take_out"));
-        Assert.Equal(12, c.Pay.cartItemCount);
-        c.World.StepUntil(() => c.Pay.barcoderedererTrans!.isDragScene, 8f, "the desk");
+        Assert.Equal(12, c.Pay.unloading.cartItemCount);
+        c.World.StepUntil(() => c.Pay.scanning.barcoderedererTrans!.isDragScene, 8f, "the desk");
         c.S.Runtime.MakeCurrent();
         Assert.Equal(PayScene.CASHIER_CAMERA_X, Camera.Main!.Transform.Position.X, 3);
         Assert.Equal(PayScene.PINDLE_END_POSITION, c.Pay.pindleTrans!.Position);
         Assert.Equal("pay_charge_p/idle", c.Pay.pindleSpineController!.GetCurrentAnimationName());
         Assert.Contains("narr_wemimuro_hello", c.S.Heard);
         Assert.Contains("narr_tolvane_30", c.S.Heard);
-        Assert.False(c.Pay.cartEventObj!.ActiveSelf);
-        Assert.All(c.Pay.putItemChildTrans, t => Assert.NotNull(t));
+        Assert.False(c.Pay.unloading.cartEventObj!.ActiveSelf);
+        Assert.All(c.Pay.scanning.putItemChildTrans, t => Assert.NotNull(t));
         // Scan order is the belt's: the last item out of the cart (the cart's first entry) first.
-        Assert.Equal(c.S.Model.listSuccessDisplayAndRuleTableDataEx[0].tableData, c.Pay.putItemChildTrans[11]!.GetComponent<PayDisplayAndRuleTableData>()!.tableData);
-        Assert.True(c.Pay.handsGuideBarcode!.ActiveSelf);
+        Assert.Equal(c.S.Model.listSuccessDisplayAndRuleTableDataEx[0].tableData, c.Pay.scanning.putItemChildTrans[11]!.GetComponent<PayDisplayAndRuleTableData>()!.tableData);
+        Assert.True(c.Pay.scanning.handsGuideBarcode!.ActiveSelf);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public class CheckoutTests
         c.Driver.Tap(c.CartTouch);
         c.Driver.Tap(c.CartTouch);
         c.World.StepSeconds(1f);
-        Assert.Equal(1, c.Pay.cartItemCount);
+        Assert.Equal(1, c.Pay.unloading.cartItemCount);
     }
 
     [Fact]
@@ -66,16 +66,16 @@ public class CheckoutTests
         using var c = new CheckoutWorld(Seventeen);
         c.UnloadCart();
         c.ScanOne();
-        Assert.False(c.Pay.handsGuideBarcode!.ActiveSelf);
+        Assert.False(c.Pay.scanning.handsGuideBarcode!.ActiveSelf);
         Assert.Equal(1, c.Pay.priceSum);
         for (int i = 1; i < PayScene.ITEM_MAX; i++) c.ScanOne();
         Assert.Equal(17, c.Pay.priceSum);
         Assert.Equal("17", c.Pay.priceText!.Content);
         Assert.Equal(12, c.S.Heard.Count(k => k == "eff_scan"));
         c.WaitForChoices();
-        Assert.Equal(12, c.Pay.putItemCount);
-        Assert.All(c.Pay.putItemChildTrans, t => Assert.False(t!.Entity.ActiveSelf));
-        Assert.False(c.Pay.barcoderedererTrans!.lightEnable);
+        Assert.Equal(12, c.Pay.scanning.putItemCount);
+        Assert.All(c.Pay.scanning.putItemChildTrans, t => Assert.False(t!.Entity.ActiveSelf));
+        Assert.False(c.Pay.scanning.barcoderedererTrans!.lightEnable);
         Assert.Contains("narr_tolvane_31", c.S.Heard);
     }
 
@@ -84,15 +84,15 @@ public class CheckoutTests
     {
         using var c = new CheckoutWorld(Seventeen);
         c.UnloadCart();
-        var reader = c.Pay.barcoderedererTrans!;
+        var reader = c.Pay.scanning.barcoderedererTrans!;
         c.World.StepUntil(() => reader.isDragScene, 8f, "scanning armed");
         c.Driver.Press(reader.Entity);
         c.Driver.MoveTo(CheckoutWorld.At(14.0f, -0.6f));
         c.World.StepSeconds(2.5f);
         Assert.True(reader.isDragScene);
-        Assert.Equal(1, c.Pay.putItemCount);
+        Assert.Equal(1, c.Pay.scanning.putItemCount);
         c.Driver.MoveTo(CheckoutWorld.At(14.0f, -0.6f));
-        Assert.Equal(1, c.Pay.putItemCount);
+        Assert.Equal(1, c.Pay.scanning.putItemCount);
         Assert.Equal(1, c.S.Heard.Count(k => k == "eff_scan"));
         c.Driver.MoveTo(CheckoutWorld.At(13.9f, -0.5f));
         c.Driver.Release();

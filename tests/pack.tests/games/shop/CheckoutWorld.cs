@@ -60,13 +60,13 @@ public sealed class CheckoutWorld : IDisposable
 
     public static Target At(float x, float y) => Target.World(x, y);
 
-    public PayCartEventHandler Cart => Pay.cartEventObj!.GetComponent<PayCartEventHandler>()!;
+    public PayCartEventHandler Cart => Pay.unloading.cartEventObj!.GetComponent<PayCartEventHandler>()!;
 
     /// <summary>The cart's touch area: a collider laid over the drawn cart, with nothing of its own to draw.</summary>
-    public Target CartTouch => ((Target)Pay.cartEventObj!).Unchecked(ReachCheck.Drawn, "a touch area over the drawn cart");
+    public Target CartTouch => ((Target)Pay.unloading.cartEventObj!).Unchecked(ReachCheck.Drawn, "a touch area over the drawn cart");
 
     /// <summary>The signing pad's touch area, in the middle of its writing area: drawn by the receipt under it.</summary>
-    public Target SignPad => ((Target)Pay.paySignLineRenderer!.Entity).Unchecked(ReachCheck.Drawn | ReachCheck.Size, "a touch area over the drawn receipt; what it draws itself is the stroke");
+    public Target SignPad => ((Target)Pay.receipt.paySignLineRenderer!.Entity).Unchecked(ReachCheck.Drawn | ReachCheck.Size, "a touch area over the drawn receipt; what it draws itself is the stroke");
 
     public void UnloadCart()
     {
@@ -80,7 +80,7 @@ public sealed class CheckoutWorld : IDisposable
     /// <summary>Drags the reader over the waiting item, once it is armed.</summary>
     public void ScanOne()
     {
-        var reader = Pay.barcoderedererTrans!;
+        var reader = Pay.scanning.barcoderedererTrans!;
         World.StepUntil(() => reader.isDragScene, 10f, "scanning armed");
         Driver.Drag(new[] { reader.Entity, At(14.6f, -0.2f), At(14.3f, -0.5f), At(14.0f, -0.6f) }, 0.3f);
     }
@@ -91,18 +91,18 @@ public sealed class CheckoutWorld : IDisposable
     }
 
     public void WaitForChoices() =>
-        World.StepUntil(() => Pay.cashSelectObj!.ActiveInHierarchy && Pay.cardSelectObj!.ActiveInHierarchy && Pay.walletTrans!.LocalScale.X > 0.99f, 8f, "the cash and card choices");
+        World.StepUntil(() => Pay.payment.cashSelectObj!.ActiveInHierarchy && Pay.payment.cardSelectObj!.ActiveInHierarchy && Pay.payment.walletTrans!.LocalScale.X > 0.99f, 8f, "the cash and card choices");
 
     /// <summary>Drags every money piece into the box from the top of the stack; the values in the order moved.</summary>
     public List<int> PayCash()
     {
-        Driver.Tap(Pay.cashSelectObj!);
+        Driver.Tap(Pay.payment.cashSelectObj!);
         var moved = new List<int>();
         World.StepUntil(() => Pieces().Any(p => p.currentOrderNum == p.orderNum), 6f, "the box open");
-        var center = Pay.moneyParentTrans!.Find(PayMoneyHandler.CENTER_POINT)!.Position;
-        while (Pay.moneyCurrentOrderNum > 0)
+        var center = Pay.payment.moneyParentTrans!.Find(PayMoneyHandler.CENTER_POINT)!.Position;
+        while (Pay.payment.moneyCurrentOrderNum > 0)
         {
-            var top = Pieces().Single(p => p.orderNum == Pay.moneyCurrentOrderNum);
+            var top = Pieces().Single(p => p.orderNum == Pay.payment.moneyCurrentOrderNum);
             World.StepSeconds(0.35f);
             Driver.Drag(new[] { top.Entity, At(center.X, center.Y - 1f), At(center.X, center.Y) }, 0.3f);
             moved.Add(top.moneyPoint);
@@ -114,7 +114,7 @@ public sealed class CheckoutWorld : IDisposable
     {
         S.Runtime.MakeCurrent();
         var all = new List<PayMoneyHandler>();
-        var parent = Pay.moneyParentTrans!;
+        var parent = Pay.payment.moneyParentTrans!;
         for (int i = 0; i < parent.ChildCount; i++)
         {
             var m = parent.GetChild(i);
@@ -125,8 +125,8 @@ public sealed class CheckoutWorld : IDisposable
 
     public void PayCard()
     {
-        Driver.Tap(Pay.cardSelectObj!);
-        var card = Pay.cardSelectObj!.GetComponent<PayCashCardSelectHandler>()!;
+        Driver.Tap(Pay.payment.cardSelectObj!);
+        var card = Pay.payment.cardSelectObj!.GetComponent<PayCashCardSelectHandler>()!;
         World.StepUntil(() => card.checkCardDrag, 6f, "the card swipeable");
         var at = card.Transform.Position;
         Driver.Drag(new[] { card.Entity, At(at.X, at.Y - 0.5f), At(at.X, at.Y - 1f) }, 0.2f);
@@ -134,7 +134,7 @@ public sealed class CheckoutWorld : IDisposable
 
     public void Sign()
     {
-        var pad = Pay.paySignLineRenderer!;
+        var pad = Pay.receipt.paySignLineRenderer!;
         World.StepUntil(() => pad.isEnable, 6f, "the pad");
         Driver.Drag(new[] { SignPad, At(15f, 0.6f), At(15.8f, -0.2f), At(16.6f, 0.5f) }, 0.4f);
     }
@@ -148,10 +148,10 @@ public sealed class CheckoutWorld : IDisposable
         WaitForMachines();
     }
 
-    public Entity Machine(int type) => (type == 1 ? Pay.slotMachineTrans! : Pay.pipeMachineTrans!).Entity;
+    public Entity Machine(int type) => (type == 1 ? Pay.giftChoice.slotMachineTrans! : Pay.giftChoice.pipeMachineTrans!).Entity;
 
     public void WaitForMachines() =>
-        World.StepUntil(() => Pay.slotMachineTrans!.Entity.ActiveInHierarchy && Pay.slotMachineTrans.LocalScale.X > 0.99f, 12f, "the machines");
+        World.StepUntil(() => Pay.giftChoice.slotMachineTrans!.Entity.ActiveInHierarchy && Pay.giftChoice.slotMachineTrans.LocalScale.X > 0.99f, 12f, "the machines");
 
     public void Dispose() => S.Dispose();
 }

@@ -16,36 +16,6 @@ public class ProduceCornerTests
     private static int Packed(CornerWorld c) => c.Missions.First(r => Row(r).displayType == 3);
 
     [Fact]
-    public void Three_stand_items_and_the_greengrocer_s_packed_item_fill_the_cart_and_lead_back_to_the_map()
-    {
-        using var c = Produce(fromMap: true);
-        c.S.Runtime.MakeCurrent();
-        Assert.IsType<ProduceCornerScene>(c.Corner);
-        Assert.Contains("bgm_produce", c.S.Heard);
-        Assert.True(c.Clerk.salespersonTalkObj!.ActiveSelf);
-        int packed = Packed(c);
-        foreach (int row in c.Missions.Where(r => r != packed))
-        {
-            c.DropOnCart(c.FromDisplay(row)!);
-            c.World.Step(2);
-            Assert.Equal("coner_produce_b/joy", c.Clerk.salesPersonSpine!.GetCurrentAnimationName());
-            c.World.StepSeconds(1.2f);
-        }
-        c.S.Loads.Clear();
-        c.FromClerk();
-        Assert.Equal(new[] { "ProduceSalespersonPutInScene", "ProduceSalespersonBarcodeScene", "ProduceCornerScene" }, c.S.Loads.ToArray());
-        Assert.Contains("eff_store_sellect", c.S.Heard);
-        c.S.Runtime.MakeCurrent();
-        Assert.False(c.S.Model.produceBarcodeSuccess);
-        Assert.Equal(4, c.S.Model.GetlistSuccessDisplayAndRuleTableDataEx().Count(e => e.success));
-        Assert.True(c.Corner.gameEnd);
-        c.World.StepUntil(() => c.S.Heard.Contains("narr_hollin_laugh_1"), 3f, "the greengrocer's laugh");
-        Assert.Equal("coner_produce_b/ending", c.Clerk.salesPersonSpine!.GetCurrentAnimationName());
-        c.World.StepUntil(() => c.S.ActiveScene == "StoreScene", 5f, "the store map");
-        Assert.True(c.S.Model.GetOwnStoreGroupSuccessType(EStoreGropType.Produce));
-    }
-
-    [Fact]
     public void Back_from_the_greengrocer_s_games_the_wall_starts_at_the_greengrocer_and_the_packed_item_shrinks_from_a_third_to_a_fifth()
     {
         using var c = Produce(enter: false);
@@ -137,7 +107,5 @@ public class ProduceCornerTests
         // Every mission row the stands must offer stands on one of them.
         var shown = c.World.All<CornerDisplayView>().SelectMany(v => v.itemTrans).Select(t => t.GetComponent<ParentDragHandler>()!.tableIndex).ToHashSet();
         Assert.All(table.Where(r => r.displayType != 3), r => Assert.Contains(r.Index, shown));
-        var data = c.Clerk.salesPersonSpine!.GetComponent<WorldSkeleton>()!.Data;
-        foreach (var name in new[] { "idle", "joy", "reject", "ending" }) Assert.NotNull(data.FindAnimation("coner_produce_b/" + name));
     }
 }

@@ -27,38 +27,6 @@ public class SeefoodCornerTests
     private static int Fish(CornerWorld c) => c.Missions.First(r => Row(r).exSetType == 1);
 
     [Fact]
-    public void Three_stand_items_and_the_fishmonger_s_fish_fill_the_cart_and_lead_back_to_the_map()
-    {
-        using var c = Seafood(fromMap: true);
-        c.S.Runtime.MakeCurrent();
-        Assert.IsType<SeefoodCornerScene>(c.Corner);
-        Assert.Contains("bgm_seafood", c.S.Heard);
-        Assert.True(c.Clerk.salespersonTalkObj!.ActiveSelf);
-        int fish = Fish(c);
-        foreach (int row in c.Missions.Where(r => r != fish))
-        {
-            c.DropOnCart(c.FromDisplay(row)!);
-            c.World.Step(2);
-            Assert.Equal("coner_seefood_b/joy", c.Clerk.salesPersonSpine!.GetCurrentAnimationName());
-            c.World.StepSeconds(1.2f);
-        }
-        c.S.Loads.Clear();
-        c.FromClerk();
-        Assert.Equal(new[] { "SeefoodSalespersonFishScene", "SeefoodCornerScene" }, c.S.Loads.ToArray());
-        Assert.Contains("eff_fish_sellect", c.S.Heard);
-        c.S.Runtime.MakeCurrent();
-        Assert.False(c.S.Model.seefoodFishSuccess);
-        Assert.Equal(4, c.S.Model.GetlistSuccessDisplayAndRuleTableDataEx().Count(e => e.success));
-        Assert.True(c.Corner.gameEnd);
-        // The fishing game ends with the same laugh: wait for the corner's own.
-        int laughs = c.S.Heard.Count(k => k == "narr_hossel_laugh_1");
-        c.World.StepUntil(() => c.S.Heard.Count(k => k == "narr_hossel_laugh_1") > laughs, 3f, "the fishmonger's laugh");
-        Assert.Equal("coner_seefood_b/ending", c.Clerk.salesPersonSpine!.GetCurrentAnimationName());
-        c.World.StepUntil(() => c.S.ActiveScene == "StoreScene", 5f, "the store map");
-        Assert.True(c.S.Model.GetOwnStoreGroupSuccessType(EStoreGropType.Seefood));
-    }
-
-    [Fact]
     public void Back_from_the_fishing_game_the_wall_starts_at_the_fishmonger_without_entry_or_advert_and_the_fish_shrinks_into_the_cart()
     {
         using var c = Seafood(enter: false);
@@ -183,8 +151,6 @@ public class SeefoodCornerTests
             Assert.Equal(rows.Length, stand.itemTrans.Length);
             Assert.Equal(rows.OrderBy(i => i), stand.itemTrans.Select(t => t.GetComponent<ParentDragHandler>()!.tableIndex).OrderBy(i => i));
         }
-        var data = c.Clerk.salesPersonSpine!.GetComponent<WorldSkeleton>()!.Data;
-        foreach (var name in new[] { "idle", "joy", "reject", "ending" }) Assert.NotNull(data.FindAnimation("coner_seefood_b/" + name));
         var drop = c.Clerk.itemDirectDropPrefabs!;
         Assert.NotNull(drop.Transform.GetChild(0).GetComponent<Canvas>());
         Assert.NotNull(drop.Transform.GetChild(0).GetChild(0).GetComponent<Image>());

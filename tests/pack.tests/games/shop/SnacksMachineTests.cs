@@ -155,9 +155,9 @@ public class SnacksMachineTests
         {
             var corner = c.Corner;
             for (int i = 0; i < 4; i++)
-                Assert.Equal(SnacksCornerScene.GetSnacksCornerDisplayOneGroupPosition(model.GetSnacksCornerDisplayOneGroupRandom(i)), corner.displayTypeOneGroupTrans[i].LocalPosition);
+                Assert.Equal(SnacksShelfSlots.GetSnacksCornerDisplayOneGroupPosition(model.GetSnacksCornerDisplayOneGroupRandom(i)), corner.displayTypeOneGroupTrans[i].LocalPosition);
             for (int i = 0; i < 3; i++)
-                Assert.Equal(SnacksCornerScene.GetSnacksCornerDisplayThreeGroupPosition(model.GetSnacksCornerDisplayThreeGroupRandom(i)), corner.displayTypeThreeGroupTrans[i].LocalPosition);
+                Assert.Equal(SnacksShelfSlots.GetSnacksCornerDisplayThreeGroupPosition(model.GetSnacksCornerDisplayThreeGroupRandom(i)), corner.displayTypeThreeGroupTrans[i].LocalPosition);
         }
         AssertOnSlots();
         var distinct = c.Corner.displayTypeOneGroupTrans.Select(t => t.LocalPosition).Distinct().Count();
