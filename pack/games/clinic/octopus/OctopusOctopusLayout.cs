@@ -12,8 +12,8 @@ public static class OctopusOctopusLayout
     public const float OCTOPUS_SCALE = 0.6f;
     public const int OCTOPUS_ORDER = 20;
     public const int BASKET_ORDER = 9;
-    public static readonly Vector2 OctopusSize = new(1.5f, 1.3f);
-    public static readonly Vector2 OctopusTouch = new(0f, 0.5f);
+    public static readonly Vector2 OctopusSize = new(1.7f, 1.4f);
+    public static readonly Vector2 OctopusTouch = new(0f, 0.6f);
     public static readonly Vector2 BasketShown = new(3.8f, -1.8f);
     public static readonly Vector2 BasketHidden = new(9.5f, -1.8f);
 

@@ -12,13 +12,13 @@ public static class OctopusPopupLayout
 {
     public const int VEIL_ORDER = 40;
     public const int ORDER = 41;
-    public static readonly Vector2 FrameSize = new(10f, 6.4f);
-    public static readonly Vector2 ArmAt = new(0f, -0.4f);
-    public static readonly Vector2 ArmSize = new(8f, 1.3f);
-    public static readonly Vector2 RubberSpot = new(-2.4f, -0.4f);
-    public static readonly Vector2 NeedleSpot = new(0.3f, -0.4f);
-    public static readonly Vector2 TapeSpot = new(0.9f, -0.4f);
-    public static readonly Vector2 SideAt = new(-3.9f, 2.1f);
+    public static readonly Vector2 FrameSize = new(8f, 5.6f);
+    public static readonly Vector2 ArmAt = new(0f, -0.5f);
+    public static readonly Vector2 ArmSize = new(6.4f, 1.1f);
+    public static readonly Vector2 RubberSpot = new(-1.9f, -0.5f);
+    public static readonly Vector2 NeedleSpot = new(-0.5f, -0.5f);
+    public static readonly Vector2 TapeSpot = new(0.1f, -0.5f);
+    public static readonly Vector2 SideAt = new(-3f, 1.8f);
     public static readonly Color[] ArmTints = { new(1f, 0.88f, 0.7f), new(0.95f, 0.8f, 0.75f) };
     public static readonly Vector2 RubberSize = new(1f, 0.6f);
     public static readonly Vector2 NeedleSize = new(2.6f, 0.4f);
@@ -77,11 +77,11 @@ public static class OctopusPopupLayout
         veil.Color = Color.Black.WithAlpha(0f);
         var window = SceneKit.Child(root.Transform, "PopupWindow").Transform;
         Common.SetScale(window, 0f);
-        ClinicLook.Prop(window, "PopupFrame", PlaceholderShape.RoundedBox, new Color(0.96f, 0.97f, 1f), FrameSize, new Vector2(0f, 0.3f), ORDER);
+        ClinicLook.Prop(window, "PopupFrame", PlaceholderShape.RoundedBox, new Color(0.96f, 0.97f, 1f), FrameSize, new Vector2(0f, 0.2f), ORDER);
         var words = ClinicFigures.PatientsOf(OctopusLayout.AILMENT);
-        var side = ClinicLook.Prop(window, "SidePicture", PlaceholderShape.Circle, Color.White, new Vector2(1.6f, 1.6f), SideAt, ORDER + 1);
+        var side = ClinicLook.Prop(window, "SidePicture", PlaceholderShape.Circle, Color.White, new Vector2(1.3f, 1.3f), SideAt, ORDER + 1);
         var pictures = new Sprite?[2];
-        for (int p = 0; p < 2; p++) pictures[p] = SceneKit.Placeholder("Side_" + words[p], PlaceholderShape.Circle, Color.FromName(words[p]), new Vector2(1.6f, 1.6f), words[p]);
+        for (int p = 0; p < 2; p++) pictures[p] = SceneKit.Placeholder("Side_" + words[p], PlaceholderShape.Circle, Color.FromName(words[p]), new Vector2(1.3f, 1.3f), words[p]);
         var arm = ClinicLook.Prop(window, "Arm", PlaceholderShape.RoundedBox, Color.White, ArmSize, ArmAt, ORDER + 1);
         var arms = new Sprite?[]
         {
@@ -102,9 +102,9 @@ public static class OctopusPopupLayout
         }
         var rubber = ClinicLook.Figure(window, "TiedTourniquet", RubberSpot + new Vector2(0f, -0.8f), ORDER + 3, "", "octo_rubber");
         rubber.Entity.SetActive(false);
-        ClinicLook.Prop(window, "PopupBag", PlaceholderShape.RoundedBox, new Color(0.75f, 0.9f, 1f), new Vector2(1f, 1.3f), new Vector2(3.6f, 2.2f), ORDER + 1, "drip");
+        ClinicLook.Prop(window, "PopupBag", PlaceholderShape.RoundedBox, new Color(0.75f, 0.9f, 1f), new Vector2(0.8f, 1.1f), new Vector2(3f, 1.9f), ORDER + 1, "drip");
         var line = SceneKit.Child(window, "DripLine");
-        var curve = line.AddComponent<BezierCurve>(b => b.anchors = new List<Vector3> { new(3.6f, 1.5f, 0f), new(3.9f, 0.2f, 0f), new(2.85f, -0.4f, 0f) });
+        var curve = line.AddComponent<BezierCurve>(b => b.anchors = new List<Vector3> { new(3f, 1.35f, 0f), new(3.2f, 0f, 0f), new(2.05f, -0.5f, 0f) });
         line.AddComponent<LineRenderer>(l =>
         {
             l.StartWidth = 0.1f;

@@ -20,7 +20,7 @@ public static class OctopusView
     /// <summary>The three ink marks on the face, in the figure's units from its feet.</summary>
     public static readonly Vector2[] InkAt = { new(-0.28f, 1.8f), new(0.28f, 1.7f), new(0f, 1.98f) };
     /// <summary>The octopus sits on the face and chest.</summary>
-    public static readonly Vector2 OctopusAt = new(0f, 0.75f);
+    public static readonly Vector2 OctopusAt = new(0f, 0.3f);
     /// <summary>The face the hose washes, in bed units.</summary>
     public static readonly Vector2 FaceAt = new(0f, 1.5f);
     public static readonly Vector2 FaceSize = new(1.5f, 1.2f);
