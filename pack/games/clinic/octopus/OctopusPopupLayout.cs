@@ -42,8 +42,9 @@ public static class OctopusPopupLayout
         var step = SceneKit.Child(room.Stage, "NeedleStep");
         var plate = ToolLayout.Plate(step.Transform, "NeedlePlate");
         var needle = SceneKit.Child(plate, "Needle");
-        ClinicLook.Prop(needle.Transform, "NeedleBody", PlaceholderShape.RoundedBox, new Color(0.85f, 0.9f, 0.95f), NeedleSize, NeedleBodyAt, ToolLayout.ORDER, "needle");
+        // The tip first: the needle's first child marks it.
         SceneKit.Child(needle.Transform, "NeedleTip", new Vector3(-DripToolKind.Ringer.LandShiftX, 0f, 0f));
+        ClinicLook.Prop(needle.Transform, "NeedleBody", PlaceholderShape.RoundedBox, new Color(0.85f, 0.9f, 0.95f), NeedleSize, NeedleBodyAt, ToolLayout.ORDER, "needle");
         var tool = step.AddComponent<OctopusRinger>();
         Tool(tool, hand, plate, popup, needle, new Vector2(NeedleSize.X, 0.9f), NeedleBodyAt, 1);
         return step.Transform;
