@@ -24,7 +24,7 @@ public static class OctopusLayout
         EmergencyRoomLayout.HandOnRight(ClinicStageLayout.Build(SoundTable, Bgm, OctopusView.FOLDER, Effects, EffectSounds,
             (p, _) => OctopusOpCloudLayout.Build(EmergencyOpAndEdLayout.Build(p, "Arrival", Word)),
             Treatment,
-            (p, _) => HomeGoing(EmergencyOpAndEdLayout.Build(p, "HomeGoing", Word))));
+            (p, _) => EmergencyOpAndEdLayout.Build(p, "HomeGoing", Word)));
 
     private static Entity[] Effects(Transform parent) => new[]
     {
@@ -36,7 +36,10 @@ public static class OctopusLayout
         ClinicLook.Effect(parent, "DripPiece", new Color(0.8f, 1f, 0.85f), 10, 1.2f),
     };
 
-    /// <summary>An octopus patient: its animations, the ink on its face, its four wounds with their ointment and plasters.</summary>
+    /// <summary>
+    /// An octopus patient: its animations, the ink on its face, its four wounds with their ointment
+    /// and plasters. Figures of one patient share the description, so the goodbye's figure wears the plasters too.
+    /// </summary>
     public static void Patient(SkeletonData data, string word)
     {
         var spots = new List<(string, string, Vector2)>();
@@ -118,18 +121,5 @@ public static class OctopusLayout
         ClinicLook.Prop(stand, "DripPole", PlaceholderShape.Box, new Color(0.7f, 0.72f, 0.78f), new Vector2(0.12f, 4.4f), new Vector2(0f, -1.4f), 30);
         ClinicLook.Prop(stand, "DripBag", PlaceholderShape.RoundedBox, new Color(0.75f, 0.9f, 1f), new Vector2(1f, 1.3f), new Vector2(0f, 0.9f), 31, "drip");
         return stand;
-    }
-
-    /// <summary>The patients of the goodbye wear the plasters of the treatment, one slot per wound.</summary>
-    private static Entity HomeGoing(Entity stage)
-    {
-        var words = ClinicFigures.PatientsOf(AILMENT);
-        foreach (var sk in stage.GetComponentsInChildren<WorldSkeleton>(true))
-        {
-            // Figures of one description share it: the treatment's may have described it already.
-            if (Array.IndexOf(words, sk.Entity.Name) < 0 || sk.Data.FindSlot(ThornSlots.Band(0)) != null) continue;
-            Patient(sk.Data, sk.Entity.Name);
-        }
-        return stage;
     }
 }

@@ -22,6 +22,14 @@ public class OctopusPlaythroughTests
         EmergencyPlay.Arrive(c, word);
         OctopusPlay.All(c);
         c.WaitForStage(2, 20f);
+        // The goodbye's patient wears the plasters of the treatment, wound by wound.
+        c.WaitUntil(() =>
+        {
+            c.Runtime.MakeCurrent();
+            var home = c.World.Find("Home_" + word)!.Transform.GetChild(0).Entity.GetComponent<WorldSkeleton>()!;
+            var band = home.Skeleton.FindSlot("bands_0")!.Attachment;
+            return band != null && band.Name == "band_" + OctopusPlay.Designs[0];
+        }, 4f, "the plasters on the goodbye's patient");
         c.WaitUntil(() => c.ActiveScene == ClinicData.Instance.Lobby, 30f, "the waiting room");
         Assert.Equal(7, Prefs.GetInt(ClinicData.RESULT_EXP_KEY));
         foreach (int n in new[] { 133, 135, 137 }) Assert.Contains(NarrationKey.Of(n + doctor), c.Heard);
