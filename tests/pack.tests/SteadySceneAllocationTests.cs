@@ -22,6 +22,7 @@ public class SteadySceneAllocationTests
     [InlineData("HandsGuideDemo")]          // every kind of guide hand at once
     [InlineData("4.Lobby")]                 // the holiday map with its guide
     [InlineData("103.Virus")]               // a clinic treatment at rest
+    [InlineData("202.Octopus")]             // an emergency: the arrival under drifting clouds
     public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene)
     {
         using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));

@@ -70,11 +70,7 @@ public class SkinHose : BaseLifeCycle, UserInputInterface
 
     protected override void OnUpdate()
     {
-        if (drawBezier == null || drawBezier.values.Length == 0) return;
-        var curve = drawBezier.bezier!;
-        curve.anchors[bezierPoint] = curve.Transform.InverseTransformPoint(bezierPointParent!.Position);
-        curve.Refresh();
-        drawBezier.SetLine(DrawBezier.RESOLUTION);
+        if (drawBezier != null) drawBezier.Follow(bezierPoint, bezierPointParent!.Position);
     }
 
     public void OnClick(Entity sender)

@@ -46,15 +46,19 @@ public class ThornSticker : ToolStep
             s.SetParent(posParent!.GetChild(rand.index[i]), false);
             s.LocalPosition = System.Numerics.Vector3.Zero;
         }
-        Animate(ThornAnimations.IDLE_2);
+        EntryPose();
         ClinicSound.Play(kind.BarIn);
-        Common.GoToOutSide(objParent!, 3, -BAR_X, BAR_TIME, () => Common.ObjectWave(posParent!, WAVE_INTERVAL, 1f, () =>
+        BringBar(() => Common.ObjectWave(posParent!, WAVE_INTERVAL, 1f, () =>
         {
             PlayTouchGuide(kind.Guide);
             SetUserTouch(true);
         }));
         StageManager.Instance!.endingSlot.Clear();
     }
+
+    protected virtual void EntryPose() => Animate(ThornAnimations.IDLE_2);
+
+    protected virtual void BringBar(Action arrived) => Common.GoToOutSide(objParent!, 3, -BAR_X, BAR_TIME, arrived);
 
     public void SetUserTouch(bool value)
     {
@@ -182,7 +186,7 @@ public class ThornSticker : ToolStep
         Cheer();
     }
 
-    private void Cheer()
+    protected virtual void Cheer()
     {
         if (kind.Praise) Narrate(PlasterKind.PRAISE_NARRATION);
         ClinicSound.Play(kind.BarOut);

@@ -11,7 +11,10 @@ public static class ThornStickerLayout
     public static readonly Vector2 PlasterSize = new(0.85f, 0.85f);
     public static readonly Vector2 WoundBox = new(0.7f, 0.7f);
 
-    public static Transform Build(Transform parent, ObjectHand hand, WorldSkeleton[] patients, Vector2[] wounds)
+    public static Transform Build(Transform parent, ObjectHand hand, WorldSkeleton[] patients, Vector2[] wounds) =>
+        Build<ThornSticker>(parent, hand, patients, wounds);
+
+    public static Transform Build<T>(Transform parent, ObjectHand hand, WorldSkeleton[] patients, Vector2[] wounds) where T : ThornSticker, new()
     {
         var step = SceneKit.Child(parent, "PlasterStep");
         var bar = SceneKit.Child(step.Transform, "PlasterBar", BarAt);
@@ -20,7 +23,7 @@ public static class ThornStickerLayout
         for (int i = 0; i < PlaceY.Length; i++) SceneKit.Child(places.Transform, "Place" + i, new Vector3(0f, PlaceY[i], 0f));
         var blinks = ToolLayout.TargetSets(step.Transform, "PlasterWounds", patients, wounds, WoundBox, (set, number) =>
             ToolLayout.Unseen(ClinicLook.Prop(set, number, PlaceholderShape.Circle, new Color(1f, 1f, 0.75f), new Vector2(0.7f, 0.7f), Vector2.Zero, ORDER - 2)));
-        var sticker = step.AddComponent<ThornSticker>(s =>
+        var sticker = step.AddComponent<T>(s =>
         {
             s.hand = hand;
             s.objParent = bar.Transform;

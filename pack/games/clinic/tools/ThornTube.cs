@@ -30,8 +30,17 @@ public class ThornTube : ToolStep
         drawCount = 0;
         ShowSetOf(hitPoint);
         for (int i = 0; i < ThornSlots.WOUNDS; i++) SetSlot(ThornSlots.Scar(i), ThornSlots.SCAR);
-        RaiseThenHint(parent!, parent!, obj!.Entity, kind.Guide, obj);
+        RaiseThenHint(parent!, Pulsed, obj!.Entity, kind.Guide, obj);
     }
+
+    /// <summary>What the one pulse after the plate rises shows.</summary>
+    protected virtual Transform Pulsed => parent!;
+
+    /// <summary>While the tube flies onto a scar.</summary>
+    protected virtual void Flying(Transform tube) { }
+
+    /// <summary>The ointment's effect at wound <paramref name="wound"/>: its own instance of the pool.</summary>
+    protected virtual void Dab(EffectManager pool, Vector3 at, int wound) => pool.PlayEffectId(kind.Effect, at, wound);
 
     public void ChangeSprite(int index)
     {
@@ -69,12 +78,13 @@ public class ThornTube : ToolStep
         Common.SetUserTouch(tube.Entity, false);
         var at = wound.Position;
         var offset = tip - tube.Position;
+        Flying(tube);
         tube.TweenMoveX(at.X - offset.X, SETTLE).SetEase(Ease.InQuad);
         tube.TweenMoveY(at.Y - offset.Y, SETTLE).SetEase(Ease.OutQuad).OnComplete(() =>
         {
             ChangeSprite(1);
             var pool = EffectManager.Instance;
-            if (pool != null) pool.PlayEffectId(kind.Effect, at, i);
+            if (pool != null) Dab(pool, at, i);
             ClinicSound.Play(kind.Apply);
             SetSlot(ThornSlots.Ointment(i), string.Format(kind.Attachment, Common.patiIndex));
             var bone = patient != null ? patient.Skeleton.FindBone(ThornSlots.Ointment(i)) : null;

@@ -9,7 +9,10 @@ public static class ThornTubeLayout
     public static readonly Vector2 ScarBox = new(0.6f, 0.6f);
     private static readonly Vector2 TubeSize = new(0.5f, 1.2f);
 
-    public static Transform Build(Transform parent, ObjectHand hand, WorldSkeleton[] patients, Vector2[] wounds)
+    public static Transform Build(Transform parent, ObjectHand hand, WorldSkeleton[] patients, Vector2[] wounds) =>
+        Build<ThornTube>(parent, hand, patients, wounds);
+
+    public static Transform Build<T>(Transform parent, ObjectHand hand, WorldSkeleton[] patients, Vector2[] wounds) where T : ThornTube, new()
     {
         var step = SceneKit.Child(parent, "OintmentStep");
         var plate = ToolLayout.Plate(step.Transform, "OintmentPlate");
@@ -20,7 +23,7 @@ public static class ThornTubeLayout
         var nozzle = SceneKit.Child(tube.Transform, "TubeNozzle", NozzleAt);
         ClinicLook.Prop(nozzle.Transform, "TubeCap", PlaceholderShape.Triangle, new Color(0.3f, 0.6f, 0.9f), new Vector2(0.3f, 0.25f), Vector2.Zero, ToolLayout.ORDER);
         var scars = ToolLayout.TargetSets(step.Transform, "Scars", patients, wounds, ScarBox);
-        var tool = step.AddComponent<ThornTube>(t =>
+        var tool = step.AddComponent<T>(t =>
         {
             t.hand = hand;
             t.parent = plate;

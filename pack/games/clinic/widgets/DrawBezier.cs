@@ -26,6 +26,16 @@ public class DrawBezier : Behaviour
         if (renderer != null) renderer.SetPositions(values);
     }
 
+    /// <summary>Once drawn: the curve's anchor <paramref name="anchor"/> moved to a world point, and the whole line drawn again.</summary>
+    public void Follow(int anchor, Vector3 world)
+    {
+        if (values.Length == 0) return;
+        var curve = bezier!;
+        curve.anchors[anchor] = curve.Transform.InverseTransformPoint(world);
+        curve.Refresh();
+        SetLine(RESOLUTION);
+    }
+
     /// <summary>The line grows over 0.5 s; point i follows i / n of the way, so the last stops one step short of the end.</summary>
     public void DrawLine() =>
         Tween.Value(0f, 1f, 0.5f, a =>

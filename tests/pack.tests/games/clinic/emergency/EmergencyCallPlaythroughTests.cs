@@ -6,7 +6,7 @@ using ClinicData = Wenlow.Common.GameData;
 namespace Pack.Tests.Games.Clinic;
 
 /// <summary>
-/// The waiting room's telephone answered, the ambulance run driven to its end, and the fire or love
+/// The waiting room's telephone answered, the ambulance run driven to its end, and the octopus, fire or love
 /// emergency it called for treated through every stage and back to the waiting room.
 /// </summary>
 [Trait("Category", "Playthrough")]
@@ -18,6 +18,8 @@ public class EmergencyCallPlaythroughTests
         { 4, FireLayout.Scene, 0, "ruddock" },
         { 2, LoveLayout.Scene, 0, "black" },
         { 5, LoveLayout.Scene, 1, "pelk" },
+        { 3, OctopusLayout.Scene, 0, "pemmo" },
+        { 6, OctopusLayout.Scene, 1, "hollin" },
     };
 
     [Theory]
@@ -41,6 +43,7 @@ public class EmergencyCallPlaythroughTests
         EmergencyPlay.Arrive(c, word);
         Assert.Equal(word, Common.patiName!.ToString());
         if (scene == FireLayout.Scene) FirePlay.All(c);
+        else if (scene == OctopusLayout.Scene) OctopusPlay.All(c);
         else LovePlay.All(c);
         c.WaitUntil(() => c.ActiveScene == ClinicData.Instance.Lobby, 40f, "the way back to the waiting room");
         Assert.Equal(7, ClinicData.Instance.resultExp);

@@ -150,6 +150,14 @@ public class EmergencyRunTests
     public void At_40_seconds_the_ambulance_stops_at_the_roadside_under_the_sign_and_the_run_ends_somewhere_sound(bool emergencyBuilt)
     {
         using var c = RunPlay.World(hintSeen: true, emergencies: emergencyBuilt);
+        if (!emergencyBuilt)
+        {
+            // Every emergency is built: one whose scene is missing is called for by name.
+            var data = ClinicData.Instance;
+            data.SetNextScene(ClinicData.OCTOPUS + 1);
+            data.nextScene = "202.Unbuilt";
+            data.runChar = "pemmo";
+        }
         c.Open(RunPlay.Scene);
         RunPlay.WaitLive(c);
         var run = RunPlay.Run(c);
