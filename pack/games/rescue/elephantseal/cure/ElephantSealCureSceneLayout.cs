@@ -23,11 +23,12 @@ public static class ElephantSealCureSceneLayout
     public const string SHELL = "Shell";
     public const float TRAY_X = 4.6f;
     public const float PART_RADIUS = 0.35f;
-    public static readonly Vector2 SealAt = new(-1.2f, -1.9f);
-    public static readonly Vector2 ShellAt = new(-0.2f, 1.3f);
+    public static readonly Vector2 SealAt = new(-1.2f, -2.2f);
+    public const float SEAL_SCALE = 1.4f;
+    public static readonly Vector2 ShellAt = new(1.1f, 1.2f);
     /// <summary>The bones of the seal's strands and scars, in its skeleton's pixels (0.01 units).</summary>
-    public static readonly Vector2[] Strands = { new(-110f, 60f), new(-50f, 120f), new(10f, 150f), new(70f, 110f), new(130f, 50f) };
-    public static readonly Vector2[] Scars = { new(-80f, 20f), new(20f, 60f), new(110f, 10f) };
+    public static readonly Vector2[] Strands = { new(-140f, 70f), new(-95f, 120f), new(-40f, 150f), new(60f, 150f), new(140f, 80f) };
+    public static readonly Vector2[] Scars = { new(-100f, 30f), new(0f, 50f), new(100f, 25f) };
     public static readonly Vector2 PopUpAt = new(-1.2f, 0.5f);
     public static readonly Vector2 PopUpSize = new(5.2f, 3.4f);
     public static readonly float[] GapXs = { -1.5f, -0.5f, 0.5f, 1.5f };
@@ -46,9 +47,10 @@ public static class ElephantSealCureSceneLayout
         var back = SceneKit.Child(root.Transform, "BackGround");
         ChapterKit.Box(back.Transform, "Sky", new Vector2(0f, 2f), new Vector2(40f, 12f), ElephantSealLook.IceSky, -100);
         ChapterKit.Box(back.Transform, "Sea", new Vector2(0f, -4f), new Vector2(40f, 6f), ElephantSealLook.DeepSea, -99);
-        ChapterKit.Box(back.Transform, "Ice", new Vector2(-1f, -2.6f), new Vector2(9f, 1.6f), new Color(0.95f, 0.98f, 1f), -98, PlaceholderShape.RoundedBox);
+        ChapterKit.Box(back.Transform, "Ice", new Vector2(-1f, -2.3f), new Vector2(10f, 1.6f), new Color(0.95f, 0.98f, 1f), -98, PlaceholderShape.RoundedBox);
 
         var seal = ElephantSealLook.Figure(root.Transform, "CureElephantSeal", SealAt, 10, "elephantseal_cure", null);
+        seal.Transform.LocalScale = new Vector3(SEAL_SCALE, SEAL_SCALE, 1f);
         var shell = ElephantSealLook.Figure(seal.Transform, SHELL, ShellAt, 12, "shell", "idle", false);
         shell.Entity.AddComponent<BoxCollider>(b =>
         {
