@@ -58,7 +58,13 @@ public sealed class ElephantSealRescueTests
             return visited.Count >= 6;
         }, 30f, "six swims");
         for (int i = 1; i < visited.Count; i++) Assert.NotEqual(visited[i - 1], visited[i]);
+        Assert.False(Scene(w).rescueCar!.IsCatchSeal, "a net nobody holds catches nothing");
         Assert.Contains("walrus_rescrue_urgen", w.Heard);
+        // A fish the seal swam into has fled and cannot be met again.
+        Assert.Contains("walrus_rescrue_fish_run", w.Heard);
+        var fled = w.World.All<WorldSkeleton>().Where(f => f.Entity.Tag == RescueElephantSeal.REACT_OBJECT && !f.GetComponent<BoxCollider>()!.Enabled).ToList();
+        Assert.NotEmpty(fled);
+        Assert.All(fled, f => Assert.Equal("out", f.Tracks.Current(0)!.Name));
 
         w.Driver.Tap("RescueCar");
         w.World.Step(2);
