@@ -83,11 +83,11 @@ public class DayThiefMove : Behaviour, IClearableActions
     // Once the last goods are dropped nothing may restart the chase.
     private bool _isEnd;
     private bool _running;
-    private bool _popupClosed;
     private Tween? _pindleMoveTween;
     private MoveScroll?[]? _layers;
-    private Routine? _starRoutine;
-    [NonSerialized] private Action? _onPopupButton;
+    private DayThiefFalls? _falls;
+    private DayThiefPickup? _pickup;
+    private DayThiefScorePopup? _score;
     [NonSerialized] private Action? _startRun;
 
     public int Collected => _getItemCount;
@@ -112,49 +112,6 @@ public class DayThiefMove : Behaviour, IClearableActions
     public int FreeCount(int lane) => _trackCreateObjectCount[lane];
     public MoveScroll?[] Layers => _layers ??= new[] { map_0, map_1, map_2, map_3, map_4, map_5 };
 
-    /// <summary>The stars of a run: one for every 17 goods collected, at most 3.</summary>
-    public static int StarsFor(int collected) => Math.Min(Math.Max(collected, 0) / GOODS_PER_STAR, 3);
-
-    /// <summary>The child of a visit: the other child on every odd entry.</summary>
-    public static string PindleFor(int enterCount) => enterCount % 2 == 1 ? "muro" : "wemi";
-
-    /// <summary>The thief's answer to a fall, a slip or a bump, or to being caught; none for an unknown thief.</summary>
-    public static string? ThiefSound(string chaName, string what)
-    {
-        string? who = chaName switch
-        {
-            "oviraptor" => "obi",
-            "tyranno" => "tyranno",
-            "spino" => "spino",
-            _ => null,
-        };
-        return who == null ? null : "daytheif_3_" + who + "_" + what;
-    }
-
-    /// <summary>
-    /// Where the thief heads from its lane, given which lanes hold obstacles still to come;
-    /// <paramref name="coin"/> picks between two free lanes.
-    /// </summary>
-    public static int TargetLane(int lane, bool free0, bool free1, bool free2, bool coin)
-    {
-        switch (lane)
-        {
-            case 0:
-                if (!free1) return 0;
-                return free2 && coin ? 2 : 1;
-            case 2:
-                if (!free1) return 2;
-                return free0 && coin ? 0 : 1;
-            default:
-                if (free0 && free2) return coin ? 0 : 2;
-                if (free0) return 0;
-                return free2 ? 2 : 1;
-        }
-    }
-
-    /// <summary>The level of the thief's and the obstacles' pace: by the goods collected, the top one near the end.</summary>
-    public static int LevelFor(int dropped, int collected) => dropped > 50 ? 2 : Math.Min(collected / GOODS_PER_STAR, 2);
-
     private static Extension Sound => SoundManager.Instance.Extension;
 
     protected override void OnCreate()
@@ -178,7 +135,7 @@ public class DayThiefMove : Behaviour, IClearableActions
         if (goods != null)
             for (int i = 0; i < goods.ChildCount && _items.Count < 5; i++) _items.Add(goods.GetChild(i).Entity);
 
-        _pindleName = PindleFor(enterCount);
+        _pindleName = DayThiefRules.PindleFor(enterCount);
         if (atlas != null) UISetter.SetSprite(popup_icon, atlas, "run_l_popup_icon_" + typeName);
         if (criminal != null) UISetter.SetSpine(criminal, RUN_THIEF_PATH + chaName);
         if (pindle_0 != null) UISetter.SetSpine(pindle_0, RUN_CHILD_PATH + _pindleName);
@@ -329,7 +286,7 @@ public class DayThiefMove : Behaviour, IClearableActions
     private void CriminalMove()
     {
         if (criminal == null) return;
-        int target = TargetLane(_criminalTrack, _trackCreateObjectCount[0] == 0, _trackCreateObjectCount[1] == 0,
+        int target = DayThiefRules.TargetLane(_criminalTrack, _trackCreateObjectCount[0] == 0, _trackCreateObjectCount[1] == 0,
             _trackCreateObjectCount[2] == 0, Util.Instance.IsTrueOrFalse());
         _criminalTargetTrack = target;
         var thief = criminal;
@@ -364,7 +321,7 @@ public class DayThiefMove : Behaviour, IClearableActions
         t.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
 
         _createItemCount++;
-        _leveling = LevelFor(_createItemCount, _getItemCount);
+        _leveling = DayThiefRules.LevelFor(_createItemCount, _getItemCount);
         SpeedUp();
         if (_createItemCount == _CREATE_ITEM_MAX) End();
     }
@@ -423,7 +380,7 @@ public class DayThiefMove : Behaviour, IClearableActions
     private static bool IsObstacle(string name) =>
         name.StartsWith("Manhole", StringComparison.Ordinal) || name.StartsWith("Water", StringComparison.Ordinal) || name.StartsWith("Sign", StringComparison.Ordinal);
 
-    private static int LaneOf(Collider collider)
+    internal static int LaneOf(Collider collider)
     {
         var label = collider.GetComponentInParent<ObstacleLane>();
         return label != null && int.TryParse(label.lane, NumberStyles.Integer, CultureInfo.InvariantCulture, out int lane) && lane is >= 0 and <= 2 ? lane : -1;
@@ -441,68 +398,20 @@ public class DayThiefMove : Behaviour, IClearableActions
     public void OnHit(Collider collider)
     {
         var hit = collider.Entity;
-        string name = hit.Name;
-        if (!IsObstacle(name))
+        if (!IsObstacle(hit.Name))
         {
             GetItem(hit);
             return;
         }
         // A fall after the last drop would set the chase going again behind the catch.
         if (_isEnd || _isStop || pindle_0 == null || criminal == null) return;
-        var child = pindle_0;
-        if (name.StartsWith("Manhole", StringComparison.Ordinal))
-        {
-            Stop();
-            Sound.Play("daytheif_3_fall_down");
-            PlayThief("lol");
-            if (_pindleMoveTween != null) _pindleMoveTween.Kill();
-            _pindleMoveTween = null;
-            int lane = LaneOf(collider);
-            if (lane >= 0) _pindleTrack = lane;
-            var at = hit.Transform.Position;
-            hit.SetActive(false);
-            child.Transform.Position = new Vector3(at.X, at.Y - 0.13f, 0f);
-            UISetter.SetAnimation(criminal, "lol", true, null);
-            UISetter.SetAnimation(child, "sink", false, () =>
-            {
-                if (this == null || child.CurrentAnimation != "sink") return;
-                child.Transform.Position = new Vector3(CHILD_X, _TRACK_POSITION_Y[_pindleTrack], 0f);
-                UISetter.SetOrder(child, _pindleTrack + 11);
-                Restart();
-            });
-            return;
-        }
-        if (name.StartsWith("Water", StringComparison.Ordinal))
-        {
-            Stop();
-            Sound.Play("daytheif_3_water_splash");
-            PlayThief("merong");
-            UISetter.SetAnimation(criminal, "merong", true, null);
-            UISetter.SetAnimation(child, "pratfall", false, () =>
-            {
-                if (this == null || child.CurrentAnimation != "pratfall") return;
-                hit.SetActive(false);
-                Restart();
-            });
-            return;
-        }
-        Stop();
-        Sound.Play("daytheif_3_board_crash");
-        PlayThief("boring");
-        var sign = hit.GetComponentInChildren<WorldSkeleton>();
-        if (sign != null) UISetter.SetAnimation(sign, "sign", false, null);
-        UISetter.SetAnimation(criminal, "boring", true, null);
-        UISetter.SetAnimation(child, "bump", false, () =>
-        {
-            if (this == null || child.CurrentAnimation != "bump") return;
-            hit.SetActive(false);
-            Restart();
-        });
+        _falls ??= new DayThiefFalls(this);
+        _falls.Hit(collider, pindle_0, criminal);
     }
 
-    private void PlayThief(string what)
+    internal void PlayThief(string what)
     {
-        var key = ThiefSound(_chaName, what);
+        var key = DayThiefRules.ThiefSound(_chaName, what);
         if (key != null) Sound.Play(key);
     }
 
@@ -532,215 +441,50 @@ public class DayThiefMove : Behaviour, IClearableActions
 
     public void GetItem(Entity item)
     {
-        if (item == null) return;
-        var box = item.GetComponent<Collider>();
-        // Picked once: the flight to the gauge must not count it again.
-        if (box == null || !box.Enabled) return;
-        box.Enabled = false;
-        Sound.Play("daytheif_3_toy_get");
-        var t = item.Transform;
-        t.SetParent(Transform, true);
-        if (t.ChildCount > 0) t.GetChild(0).Entity.SetActive(true);
-        if (particle != null)
-        {
-            particle.SetActive(false);
-            particle.Transform.Position = t.Position;
-            particle.SetActive(true);
-        }
-        int divide = _getItemCount > 50 ? 2 : _getItemCount / GOODS_PER_STAR;
-        var marker = divide < gaugeDivides.Length ? gaugeDivides[divide] : null;
-        var target = t.Position;
-        if (moveGauge != null && moveGauge.icon != null && uiCanvas != null)
-        {
-            var canvas = uiCanvas.GetComponent<Canvas>();
-            if (canvas != null) target = Util.Instance.ScreenPointToWorldPointInRectangle(moveGauge.icon.RectTransform, canvas);
-        }
-        foreach (var r in item.GetComponentsInChildren<SpriteRenderer>()) r.SortingOrder = 100;
-        t.TweenScale(0.3f, 0.3f).SetEase(Ease.Linear);
-        bool sineX = Util.Instance.IsTrueOrFalse();
-        t.TweenMoveX(target.X, 0.3f).SetEase(sineX ? Ease.OutSine : Ease.Linear);
-        t.TweenMoveY(target.Y, 0.3f).SetEase(sineX ? Ease.Linear : Ease.OutSine).OnComplete(() => Arrived(item, marker));
+        _pickup ??= new DayThiefPickup(this);
+        _pickup.Take(item);
     }
 
-    private void Arrived(Entity item, Entity? marker)
-    {
-        if (this == null) return;
-        _getItemCount++;
-        Destroy(item);
-        if (moveGauge != null && moveGauge.icon != null)
-        {
-            var icon = moveGauge.icon.Transform;
-            Tweens.Kill(icon);
-            icon.LocalScale = Vector3.One;
-            icon.TweenScale(1.2f, 0.05f).SetLoops(2, LoopKind.Yoyo);
-        }
-        if (_getItemCount % GOODS_PER_STAR != 0 || _getItemCount > _GAUGE_MAX) return;
-        Sound.Play("daytheif_3_gauge_success");
-        if (marker == null || moveGauge == null) return;
-        var m = marker.Transform;
-        m.SetParent(moveGauge.Transform, true);
-        var image = m.Find("Image");
-        var colour = image != null ? image.Entity.GetComponent<Image>() : null;
-        if (colour != null) colour.Color = new Color(0.078431375f, 0.5254902f, 0.9411765f, 1f);
-        var star = m.Find("Star_Yellow");
-        if (star != null) star.Entity.SetActive(true);
-        m.LocalScale = new Vector3(1.3f, 1.3f, 1f);
-        var frame = moveGauge.Transform.Parent;
-        var divideRoot = frame != null ? frame.Find("Divide") : null;
-        m.TweenScale(1f, 0.3f).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            if (divideRoot != null) m.SetParent(divideRoot, true);
-        });
-    }
+    internal int Collect() => ++_getItemCount;
 
     public void End()
     {
         _isStop = true;
         _isEnd = true;
-        StartRoutine(CEnd());
-    }
-
-    private IEnumerator CEnd()
-    {
-        yield return Wait.Seconds(3f);
-        _isEnabelTouch = false;
-        if (_tutorial != null && _tutorial.Entity.ActiveSelf) _tutorial.Entity.SetActive(false);
-        Sound.Play("daytheif_3_gauge_disappear");
-        var frame = moveGauge != null ? moveGauge.Transform.Parent : null;
-        if (frame != null) frame.TweenLocalMoveY(frame.LocalPosition.Y + 150f, 0.5f).SetEase(Ease.InBack);
-        PlayThief("caught");
-        Tween.To(() => _moveTweenScale, v =>
-        {
-            _moveTweenScale = v;
-            ApplySpeed(v);
-        }, 0f, 2.2f).SetEase(Ease.InExpo).SetTarget(this);
-        if (criminal == null || pindle_0 == null) yield break;
-        var thief = criminal;
-        var child = pindle_0;
-        UISetter.SetAnimation(thief, "walk_tired", true, null);
-        if (_pindleMoveTween != null) _pindleMoveTween.Kill();
-        _isMoving = false;
-        child.Transform.TweenMoveY(_TRACK_POSITION_Y[1], 0.2f).SetEase(Ease.Linear);
-        yield return thief.Transform.TweenMoveY(_TRACK_POSITION_Y[1], 0.2f).SetEase(Ease.Linear).WaitForCompletion();
-        UISetter.SetOrder(thief, 12);
-        UISetter.SetOrder(child, 12);
-        yield return thief.Transform.TweenMoveX(0f, 2f).SetEase(Ease.Linear).WaitForCompletion();
-        UISetter.SetAnimation(thief, "idle_tired", true, null);
-
-        if (pindle_1 != null)
-        {
-            var other = pindle_1;
-            other.Entity.SetActive(true);
-            other.Transform.Position = new Vector3(9f, _TRACK_POSITION_Y[1], 0f);
-            UISetter.SetOrder(other, 12);
-            var join = Tween.Sequence().SetTarget(this);
-            join.Append(other.Transform.TweenMoveX(3f, 0.5f));
-            join.AppendCallback(() =>
-            {
-                UISetter.SetAnimation(other, "jump", false, null);
-                other.Tracks.Queue(0, "idle", true, 0f);
-            });
-            join.Append(other.Transform.TweenMoveX(1.4f, 1f));
-        }
-        yield return child.Transform.TweenMoveX(-3f, 0.5f).WaitForCompletion();
-        if (zoomin != null) zoomin.Transform.TweenScale(1.3f, 0.7f).SetEase(Ease.Linear);
-        Sound.Play("daytheif_3_pindle_yaaaahp");
-        UISetter.SetAnimation(thief, "panic", true, null);
-        UISetter.SetAnimation(child, "jump", false, () =>
-        {
-            if (this == null || child.CurrentAnimation != "jump") return;
-            UISetter.SetAnimation(thief, "cry", true, null);
-            UISetter.SetAnimation(child, "idle", true, null);
-            if (pindle_1 != null) UISetter.SetAnimation(pindle_1, "idle", true, null);
-        });
-        yield return child.Transform.TweenMoveX(-1.4f, 1f).WaitForCompletion();
-        Sound.Play("daytheif_3_caught");
-        if (effect == null)
-        {
-            ShowPopup();
-            yield break;
-        }
-        effect.Entity.SetActive(true);
-        bool done = false;
-        UISetter.SetAnimation(effect, "action_" + _chaName, false, () => done = true);
-        while (!done) yield return null;
-        yield return Wait.Seconds(2f);
-        ShowPopup();
+        StartRoutine(new DayThiefCatch(this).CPlay());
     }
 
     public void ShowPopup()
     {
-        int stars = StarsFor(_getItemCount);
-        UISetter.SetActive(popup_box, true);
-        UISetter.SetActive(popup, true);
-        if (popup_text != null) popup_text.Content = _getItemCount.ToString(CultureInfo.InvariantCulture);
-        Sound.Play("daytheif_3_pindle_finish");
-        Sound.Play("daytheif_3_score_appear");
-        if (popup_pindle != null)
-        {
-            popup_pindle.Tracks.Set(0, "up", false);
-            popup_pindle.Tracks.Queue(0, "ending", true, 0f);
-        }
-        if (popup_button != null)
-        {
-            _onPopupButton ??= OnPopupButton;
-            popup_button.onComplete.Add(_onPopupButton);
-        }
-        if (popup_box == null) return;
-        var box = popup_box.Transform;
-        box.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-        var seq = Tween.Sequence().SetTarget(this);
-        seq.Append(box.TweenScale(1.1f, 0.2f).SetEase(Ease.OutBack));
-        seq.Append(box.TweenScale(0.9f, 0.1f));
-        seq.Append(box.TweenScale(1f, 0.05f).SetEase(Ease.OutBack));
-        seq.OnComplete(() =>
-        {
-            if (_popupClosed) return;
-            UISetter.SetActive(popup_effect, true);
-            _starRoutine = StartRoutine(CShowPoupStar(stars));
-        });
-    }
-
-    private IEnumerator CShowPoupStar(int stars)
-    {
-        yield return Wait.Seconds(0.5f);
-        for (int i = 1; i <= stars && i <= poup_stars.Length; i++)
-        {
-            var star = poup_stars[i - 1];
-            if (atlas != null) UISetter.SetSprite(star, atlas, "run_l_popup_star_yellow");
-            star.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
-            string key = "daytheif_3_score_star_0" + i.ToString(CultureInfo.InvariantCulture);
-            star.Transform.TweenScale(1f, 0.2f).SetEase(Ease.InBack).OnComplete(() => Sound.Play(key));
-            yield return Wait.Seconds(0.2f);
-        }
-        yield return Wait.Seconds(3f);
-        _starRoutine = null;
-        OnPopupButton();
+        _score ??= new DayThiefScorePopup(this);
+        _score.Show(_getItemCount);
     }
 
     /// <summary>Closes the score popup and reports the stars; only the first close counts.</summary>
     public void OnPopupButton()
     {
-        if (_popupClosed) return;
-        _popupClosed = true;
-        StopRoutine(_starRoutine);
-        _starRoutine = null;
-        Sound.Play("daytheif_3_score_disappear");
-        UISetter.SetActive(popup_effect, false);
-        if (popup_box == null)
-        {
-            Report();
-            return;
-        }
-        var box = popup_box.Transform;
-        box.LocalScale = new Vector3(1.1f, 1.1f, 1f);
-        box.TweenScale(0f, 0.3f).SetEase(Ease.InBack).OnComplete(Report);
+        _score ??= new DayThiefScorePopup(this);
+        _score.Close();
     }
 
-    private void Report()
+    internal void StopTouch() => _isEnabelTouch = false;
+
+    internal void SlowTo(float scale)
     {
-        if (popup_button != null && _onPopupButton != null) popup_button.onComplete.Remove(_onPopupButton);
-        if (onCompleteAction != null) onCompleteAction(StarsFor(_getItemCount));
+        _moveTweenScale = scale;
+        ApplySpeed(scale);
+    }
+
+    internal void StopChildMove(bool settle)
+    {
+        if (_pindleMoveTween != null) _pindleMoveTween.Kill();
+        if (settle) _isMoving = false;
+        else _pindleMoveTween = null;
+    }
+
+    internal void DropInto(int lane)
+    {
+        if (lane >= 0) _pindleTrack = lane;
     }
 
     public void ClearActions() => onCompleteAction = null;

@@ -22,7 +22,7 @@ public class DayThiefCaseTests
         Assert.Equal(map, DayThiefScene.MapFor(enterCount));
         Assert.Equal(map, CommonMove.MapOf(GameConstants.GameScene.DayThief, enterCount));
         Assert.Equal(reporter, DayThiefScene.ReporterFor(enterCount));
-        Assert.Equal(child, DayThiefMove.PindleFor(enterCount));
+        Assert.Equal(child, DayThiefRules.PindleFor(enterCount));
     }
 
     [Theory]
@@ -33,7 +33,7 @@ public class DayThiefCaseTests
     [InlineData(0, "candy", "candybox_0")]
     [InlineData(60, "jewel", "jewelbox_2")]
     public void The_goods_brought_back_fill_the_box_by_the_chases_stars(int collected, string goods, string attachment) =>
-        Assert.Equal(attachment, DayThiefScene.BoxAttachment(goods, DayThiefMove.StarsFor(collected)));
+        Assert.Equal(attachment, DayThiefScene.BoxAttachment(goods, DayThiefRules.StarsFor(collected)));
 
     private static DayThiefScene Case(PoliceWorld p) => p.Find<DayThiefScene>();
 
@@ -136,7 +136,7 @@ public class DayThiefCaseTests
         p.Driver.Drag(Target.World(0f, 0f), Target.World(0f, 0.6f), 0.1f);
         RunTests.Chase(p, run, steer: true);
         p.World.StepUntil(() => Ads(p) == 6, 20f, "the popup closing");
-        int stars = DayThiefMove.StarsFor(run.Collected);
+        int stars = DayThiefRules.StarsFor(run.Collected);
         NextStage(p, 6, 5);
         Assert.Equal(stars, c.GetStar);
         Assert.True(c.scene_3.ActiveSelf);

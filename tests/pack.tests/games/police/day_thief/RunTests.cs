@@ -17,7 +17,7 @@ public class RunTests
     [InlineData(51, 3)]
     [InlineData(60, 3)]
     public void Every_seventeen_goods_collected_are_a_star(int collected, int stars) =>
-        Assert.Equal(stars, DayThiefMove.StarsFor(collected));
+        Assert.Equal(stars, DayThiefRules.StarsFor(collected));
 
     [Theory]
     [InlineData(0, true, true, true, false, 1)]
@@ -34,7 +34,7 @@ public class RunTests
     [InlineData(2, false, true, true, true, 1)]
     [InlineData(2, true, false, true, true, 2)]
     public void The_thief_heads_for_a_lane_without_obstacles_to_come(int lane, bool free0, bool free1, bool free2, bool coin, int target) =>
-        Assert.Equal(target, DayThiefMove.TargetLane(lane, free0, free1, free2, coin));
+        Assert.Equal(target, DayThiefRules.TargetLane(lane, free0, free1, free2, coin));
 
     [Theory]
     [InlineData(1, 0, 0)]
@@ -44,7 +44,7 @@ public class RunTests
     [InlineData(50, 10, 0)]
     [InlineData(51, 10, 2)]
     public void The_pace_rises_with_the_goods_collected_and_is_at_its_top_for_the_last_drops(int dropped, int collected, int level) =>
-        Assert.Equal(level, DayThiefMove.LevelFor(dropped, collected));
+        Assert.Equal(level, DayThiefRules.LevelFor(dropped, collected));
 
     [Theory]
     [InlineData("oviraptor", "lol", "daytheif_3_obi_lol")]
@@ -53,7 +53,7 @@ public class RunTests
     [InlineData("oviraptor", "caught", "daytheif_3_obi_caught")]
     [InlineData("carno", "lol", null)]
     public void Each_thief_has_its_own_voice_and_an_unknown_one_none(string thief, string what, string? key) =>
-        Assert.Equal(key, DayThiefMove.ThiefSound(thief, what));
+        Assert.Equal(key, DayThiefRules.ThiefSound(thief, what));
 
     internal static (PoliceWorld, DayThiefMove) Open(int enterCount, bool guideSeen)
     {
@@ -263,14 +263,14 @@ public class RunTests
         Assert.Equal(madeAt56, run.ObstaclesMade);
         Assert.Equal(60, run.Dropped);
         Assert.Equal(run.Collected.ToString(System.Globalization.CultureInfo.InvariantCulture), run.popup_text!.Content);
-        int stars = DayThiefMove.StarsFor(run.Collected);
+        int stars = DayThiefRules.StarsFor(run.Collected);
         Assert.True(run.Collected >= 17, "steering picks most goods up: " + run.Collected);
         p.Driver.WaitUntil(() => demo.stars >= 0, 3.5f + 0.3f * stars + 1f, "the popup closing by itself");
         Assert.Equal(stars, demo.stars);
         for (int i = 1; i <= stars; i++) Assert.Contains("daytheif_3_score_star_0" + i, p.Heard);
         Assert.DoesNotContain("daytheif_3_score_star_0" + (stars + 1), p.Heard);
         Assert.Contains("daytheif_3_score_disappear", p.Heard);
-        Assert.Equal(DayThiefMove.StarsFor(run.Collected) >= 1, run.gaugeDivides[0].Transform.Find("Star_Yellow")!.Entity.ActiveSelf);
+        Assert.Equal(DayThiefRules.StarsFor(run.Collected) >= 1, run.gaugeDivides[0].Transform.Find("Star_Yellow")!.Entity.ActiveSelf);
     }
 
     [Fact]
@@ -288,7 +288,7 @@ public class RunTests
         run.OnPopupButton();
         p.Driver.Wait(5f);
         Assert.Single(reports);
-        Assert.Equal(DayThiefMove.StarsFor(run.Collected), reports[0]);
+        Assert.Equal(DayThiefRules.StarsFor(run.Collected), reports[0]);
         Assert.Single(p.Heard, k => k == "daytheif_3_score_disappear");
         Assert.Equal(0f, run.popup_box!.Transform.LocalScale.X, 3);
     }
