@@ -33,22 +33,21 @@ public class MissingChildScene : GameScene
     private readonly string[] _drinkNames = { "milk", "cola", "juice" };
     private string _childName = "zumzum";
     private Entity? _table, _careItem, _doll, _food, _drink, _fingerPrint, _print, _monitor, _popupBox, _popupLight;
-    private Vector2 _itemStartPos;
-    private int _careCount;
+    private MissingChildCare? _care;
     private float _fingerPrintTime;
     private bool _isPressFingerPrint;
     private bool _isSkip;
     private GroupTouchGuide? _groupTouchGuide;
     private Entity? _endingHouse;
 
-    [NonSerialized] private Action<UserInput>? _onPressItem, _onReleaseItem, _onPressPad, _onPressPrint, _onReleasePrint;
-    [NonSerialized] private Action? _onCryHint, _onBadge, _onClear, _onLocate;
+    [NonSerialized] private Action<UserInput>? _onPressPad, _onPressPrint, _onReleasePrint;
+    [NonSerialized] private Action? _onBadge, _onClear, _onLocate;
 
     public string ChildName => _childName;
     public string DollName => _dollNames[GameData.VariantIndex(enterCount, _dollNames.Length)];
     public string FoodName => _foodNames[GameData.VariantIndex(enterCount, _foodNames.Length)];
     public string DrinkName => _drinkNames[GameData.VariantIndex(enterCount, _drinkNames.Length)];
-    public int CareCount => _careCount;
+    public int CareCount => _care != null ? _care.Count : 0;
     public float FingerPrintTime => _fingerPrintTime;
     public Entity? Doll => _doll;
     public Entity? Food => _food;
@@ -58,7 +57,7 @@ public class MissingChildScene : GameScene
     public Entity? PopupLight => _popupLight;
 
     private static Extension Sound => SoundManager.Instance.Extension;
-    private string Child(string suffix) => "missing_2_" + _childName + suffix;
+    internal string Child(string suffix) => "missing_2_" + _childName + suffix;
 
     protected override void OnStart()
     {
@@ -153,7 +152,7 @@ public class MissingChildScene : GameScene
             case 0: ReportDoor(); break;
             case 1: ReportAfterDoor(); break;
             case 2: ReportCalm(); break;
-            case 3: return TableArrives();
+            case 3: return _care!.TableArrives();
             case 4: return ScannerArrives();
             case 5: HandOnPad(); break;
             case 6: return PrintRead();
@@ -253,167 +252,11 @@ public class MissingChildScene : GameScene
             if (_doll != null) _groupTouchGuide.AddObject(_doll);
             if (_food != null) _groupTouchGuide.AddObject(_food);
             if (_drink != null) _groupTouchGuide.AddObject(_drink);
-            _groupTouchGuide.onStartGuide = _onCryHint ??= CryingHint;
         }
+        _care = new MissingChildCare(this, _table, _doll, _food, _drink, _groupTouchGuide);
+        if (_groupTouchGuide != null) _groupTouchGuide.onStartGuide = _care.CryingHint;
         currentStep = 3;
         nextStepCoroutine = StartRoutine(CNextStep());
-    }
-
-    private IEnumerator TableArrives()
-    {
-        Sound.Play("narr_police_18", () => { if (!isExistScene && currentStep == 3) Sound.Play(Child("_crying")); });
-        yield return Wait.Seconds(1f);
-        Sound.Play("missing_2_zumzum_disappear");
-        if (_table != null)
-            _table.Transform.TweenLocalMoveY(-3.01f, 0.5f).SetEase(Ease.OutBack).OnComplete(() =>
-            {
-                if (isExistScene) return;
-                _onPressItem ??= OnPressItem;
-                _onReleaseItem ??= OnReleaseItem;
-                foreach (var item in CareItems())
-                {
-                    var input = item != null ? item.GetComponent<UserInput>() : null;
-                    if (input == null) continue;
-                    input.Enabled = true;
-                    input.onPress.Add(_onPressItem);
-                    input.onRelease.Add(_onReleaseItem);
-                }
-                if (_groupTouchGuide != null) _groupTouchGuide.Play();
-            });
-        yield return Wait.Seconds(1.5f);
-        if (_careCount == 0) Sound.Play(Child("_crying"));
-    }
-
-    private Entity?[] CareItems() => new[] { _doll, _food, _drink };
-
-    private void CryingHint()
-    {
-        if (_careCount <= 2 && careChildSpine != null)
-        {
-            var child = careChildSpine;
-            Sound.Stop(Child("_crying"));
-            Sound.Play(Child("_stop_cry"));
-            UISetter.SetAnimation(child, "whine", false, () =>
-            {
-                if (isExistScene || _careCount > 2 || child.CurrentAnimation != "whine") return;
-                if (Rng.Range(0, 2) == 0) Sound.Play(Child("_crying"));
-                UISetter.SetAnimation(child, MoodIdle(_careCount), true, null);
-            });
-        }
-        Sound.Play("missing_2_zumzum_guide");
-    }
-
-    private static string MoodIdle(int count) => count switch { 0 => "idle_cry", 1 => "idle_tearful", _ => "idle_sullen" };
-
-    public void OnPressItem(UserInput input)
-    {
-        var item = input.Entity;
-        var p = item.Transform.LocalPosition;
-        _itemStartPos = new Vector2(p.X, p.Y);
-        Sound.Play("missing_2_zumzum_select");
-        var sprite = item.GetComponent<SpriteRenderer>();
-        if (sprite != null) sprite.SortingOrder = 5;
-        item.Transform.LocalScale = Vector3.One;
-        item.Transform.TweenScale(new Vector3(1.1f, 1.1f, 1.1f), 0.05f).SetEase(Ease.Linear).OnComplete(input.RefreshColliderData);
-        if (_groupTouchGuide != null) _groupTouchGuide.Pause();
-    }
-
-    public void OnReleaseItem(UserInput input)
-    {
-        var item = input.Entity;
-        input.Enabled = false;
-        var sprite = item.GetComponent<SpriteRenderer>();
-        if (sprite != null) sprite.SortingOrder = 4;
-        var drop = careChildSpine != null ? careChildSpine.GetComponent<BoxCollider>() : null;
-        var at = item.Transform.Position;
-        if (careChildSpine != null && drop != null && drop.Bounds.Contains(new Vector2(at.X, at.Y)))
-            Give(item, careChildSpine);
-        else
-            FlyBack(item, input);
-        if (_groupTouchGuide != null) _groupTouchGuide.Play();
-    }
-
-    private void Give(Entity item, WorldSkeleton child)
-    {
-        SoundManager.Instance.StopAllEffect();
-        var skeleton = child.Skeleton;
-        var splash = Find(child.Entity, _childName == "zumzum" ? "01_mini_splash" : "01_mini_splash(1)");
-        string animation;
-        if (item.Name.StartsWith("Doll", StringComparison.Ordinal))
-        {
-            Sound.Play(Child("_toy"));
-            animation = "hug";
-            skeleton.ShowAttachment("drink", null);
-            UISetter.SetActive(splash, false);
-            skeleton.ShowAttachment("doll", DollName);
-        }
-        else if (item.Name.StartsWith("Food", StringComparison.Ordinal))
-        {
-            // One snack voice for every snack.
-            Sound.Play(Child("_donut"));
-            animation = "eat";
-            skeleton.ShowAttachment("doll", null);
-            skeleton.ShowAttachment("drink", null);
-            UISetter.SetActive(splash, true);
-        }
-        else
-        {
-            Sound.Play(Child("_drink"));
-            animation = "drink";
-            skeleton.ShowAttachment("doll", null);
-            UISetter.SetActive(splash, false);
-            skeleton.ShowAttachment("drink", DrinkName);
-        }
-        if (_groupTouchGuide != null) _groupTouchGuide.RemoveObject(item);
-        _careCount++;
-        child.Tracks.SetEmpty(0);
-        UISetter.SetAnimation(child, animation, false, () =>
-        {
-            // A later item or a whine replaced it: that one finishes the work.
-            if (isExistScene || child.CurrentAnimation != animation) return;
-            GivenAnimationDone(child, animation);
-        });
-        item.SetActive(false);
-    }
-
-    private void GivenAnimationDone(WorldSkeleton child, string animation)
-    {
-        if (animation == "hug") child.Skeleton.ShowAttachment("doll", null);
-        if (animation == "drink") child.Skeleton.ShowAttachment("drink", null);
-        switch (_careCount)
-        {
-            case 1:
-                Sound.Play(Child("_crying"));
-                UISetter.SetAnimation(child, "idle_tearful", true, null);
-                break;
-            case 2:
-                Sound.Play(Child("_crying"));
-                UISetter.SetAnimation(child, "idle_sullen", true, null);
-                break;
-            case 3:
-                Sound.Play(Child("_particle"));
-                Sound.Play(Child("_joy"));
-                UISetter.SetAnimation(child, "joy", false, () =>
-                {
-                    if (!isExistScene && child.CurrentAnimation == "joy") UISetter.SetAnimation(child, "idle", true, null);
-                });
-                Sound.Play("missing_2_zumzum_disappear");
-                if (_table != null)
-                    _table.Transform.TweenLocalMoveY(-11f, 0.5f).SetEase(Ease.InBack).OnComplete(() =>
-                    {
-                        if (!isExistScene && currentStep == 3) NextStep(-1);
-                    });
-                break;
-        }
-    }
-
-    private void FlyBack(Entity item, UserInput input)
-    {
-        Sound.Play("missing_2_zumzum_put");
-        var t = item.Transform;
-        t.TweenScale(Vector3.One, 0.05f).SetEase(Ease.Linear);
-        t.TweenLocalMoveX(_itemStartPos.X, 0.2f).SetEase(Ease.OutQuad);
-        t.TweenLocalMoveY(_itemStartPos.Y, 0.2f).SetEase(Ease.InQuad).OnComplete(() => { if (!isExistScene) input.Enabled = true; });
     }
 
     // ---- fingerprint ---------------------------------------------------------------------------
@@ -624,7 +467,7 @@ public class MissingChildScene : GameScene
 
     private static void ShowChild(Entity? parent, string name, bool show) => UISetter.SetActive(Find(parent, name), show);
 
-    private static Entity? Find(Entity? parent, string name)
+    internal static Entity? Find(Entity? parent, string name)
     {
         if (parent == null) return null;
         var t = parent.Transform.Find(name);
