@@ -34,9 +34,7 @@ public class WashGame : Behaviour, IClearableActions
     private int _step;
     private WorldSkeleton? _car;
     private Entity? _carObject;
-    private bool _waterFire;
-    private CarWashGerm[] _germs = Array.Empty<CarWashGerm>();
-    private int _createGermCount;
+    private WashGun? _gunMade;
     private WorldSkeleton[] _bubbles = Array.Empty<WorldSkeleton>();
     private Entity? _underBubbleParticle;
     private Entity? _showerParticle;
@@ -56,14 +54,15 @@ public class WashGame : Behaviour, IClearableActions
     [NonSerialized] private Action<CarWashBubble>? _onDieBubble;
 
     public int Step => _step;
-    public int CreatedGerms => _createGermCount;
+    public int CreatedGerms => Gun.Created;
     public int TowelDragCount => _towelDragCount;
     public int BubbleDeadCount => _bubbleDeadCount;
     public string PindleName => _pindleName;
     public WorldSkeleton? Car => _car;
-    public IReadOnlyList<CarWashGerm> Germs => _germs;
+    public IReadOnlyList<CarWashGerm> Germs => Gun.Germs;
     public IReadOnlyList<WorldSkeleton> Bubbles => _bubbles;
-    public bool IsFiring => _waterFire;
+    public bool IsFiring => Gun.Firing;
+    private WashGun Gun => _gunMade ??= new WashGun(this);
     public UserInput? SpongeInput => sponge != null ? sponge.GetComponent<UserInput>() : null;
     public UserInput? TowelInput => towel != null ? towel.GetComponent<UserInput>() : null;
     public GroupTouchGuide? TouchGuide => _groupTouchGuide;
@@ -79,22 +78,15 @@ public class WashGame : Behaviour, IClearableActions
         var t = TowelInput;
         if (t != null) { t.onPress.Add(OnPressTowel); t.onRelease.Add(OnReleaseTowel); t.onDrag.Add(OnDragTowel); t.Enabled = false; }
 
-        _showerParticle = Find(showerHead != null ? showerHead.Transform : null, "06_mini_spray");
-        _underBubbleParticle = Find(Transform, "05_full_top_under");
-        _towelDragParticle = Find(towel != null ? towel.Transform : null, "07_mini_splash");
-        _shinyParticle = Find(Transform, "08_mini_sparkle");
-        _fullParticle = Find(Transform, "09_full_pop");
-        _carParticle = Find(Transform, "14_mini_spread_burst");
+        _showerParticle = SceneFind.Under(showerHead != null ? showerHead.Transform : null, "06_mini_spray");
+        _underBubbleParticle = SceneFind.Under(Transform, "05_full_top_under");
+        _towelDragParticle = SceneFind.Under(towel != null ? towel.Transform : null, "07_mini_splash");
+        _shinyParticle = SceneFind.Under(Transform, "08_mini_sparkle");
+        _fullParticle = SceneFind.Under(Transform, "09_full_pop");
+        _carParticle = SceneFind.Under(Transform, "14_mini_spread_burst");
         if (lineRen != null) { lineRen.StartWidth = 0.28f; lineRen.EndWidth = 0.28f; }
         _groupTouchGuide = GetComponent<GroupTouchGuide>();
         if (_groupTouchGuide != null) _groupTouchGuide.onStartGuide = () => Sound.Play("wash_1_gun_guide");
-    }
-
-    private static Entity? Find(Transform? under, string name)
-    {
-        if (under == null) return null;
-        var t = under.Find(name);
-        return t != null ? t.Entity : null;
     }
 
     public void Init(Entity car, int enterCount)
@@ -112,7 +104,7 @@ public class WashGame : Behaviour, IClearableActions
         if (pindle != null) UISetter.SetSpine(pindle, SPINE_PATH + _pindleName);
 
         var germRoot = car.Transform.Find("GermRoot");
-        _germs = germRoot != null ? germRoot.Entity.GetComponentsInChildren<CarWashGerm>(true).ToArray() : Array.Empty<CarWashGerm>();
+        Gun.Germs = germRoot != null ? germRoot.Entity.GetComponentsInChildren<CarWashGerm>(true).ToArray() : Array.Empty<CarWashGerm>();
         var bubbleRoot = car.Transform.Find("BubbleRoot");
         var bubbles = new List<WorldSkeleton>();
         _onDieBubble ??= OnDieBubble;
@@ -145,7 +137,7 @@ public class WashGame : Behaviour, IClearableActions
     private void ChildGone()
     {
         Sound.Play("narr_police_25");
-        for (int i = 0; i < 4; i++) CreateGerm();
+        for (int i = 0; i < 4; i++) Gun.CreateGerm();
         Sound.Play("wash_1_gun_appear");
         if (hose == null) return;
         var anchor = hose.GetComponent<SpriteAdjustment>();
@@ -165,24 +157,6 @@ public class WashGame : Behaviour, IClearableActions
         _groupTouchGuide.Play();
     }
 
-    public int CheckGermCount()
-    {
-        int busy = 0;
-        foreach (var g in _germs) if (!g.isRegenPossible) busy++;
-        return busy;
-    }
-
-    public void CreateGerm()
-    {
-        if (_createGermCount >= MAX_GERM || _germs.Length == 0 || spineGerms.Length == 0) return;
-        if (CheckGermCount() >= _germs.Length) return;
-        int idx;
-        do idx = Rng.Range(0, _germs.Length); while (!_germs[idx].isRegenPossible);
-        if (_createGermCount >= 4) Sound.Play("wash_1_virus_joy");
-        _germs[idx].Create(spineGerms[_createGermCount % spineGerms.Length].Data);
-        _createGermCount++;
-    }
-
     public float GetBubbleRatio()
     {
         if (_bubbles.Length == 0) return 1f;
@@ -199,102 +173,12 @@ public class WashGame : Behaviour, IClearableActions
             lineRen.SetPosition(0, new Vector3(p.X, 6f, 0f));
             lineRen.SetPosition(1, new Vector3(p.X, p.Y - 0.1f, 0f));
         }
-        if (_step != 1) return;
-
-        if (PointerDown())
-        {
-            _waterFire = true;
-            if (_groupTouchGuide != null) _groupTouchGuide.Pause();
-            Sound.Play("wash_1_gun_shot");
-        }
-        else if (PointerUp())
-        {
-            StopGun();
-            if (_groupTouchGuide != null) _groupTouchGuide.Play();
-        }
-
-        if (_createGermCount <= MAX_GERM - 1 && CheckGermCount() <= 3) CreateGerm();
-        if (_createGermCount >= MAX_GERM && CheckGermCount() == 0)
-        {
-            StopGun();
-            Stage_1();
-        }
-    }
-
-    private void StopGun()
-    {
-        _waterFire = false;
-        UISetter.SetActive(waterFlow, false);
-        UISetter.SetActive(waterSplash, false);
-        Sound.Stop("wash_1_gun_shot");
-    }
-
-    private static bool PointerDown()
-    {
-        if (Input.GetMouseButtonDown(0)) return true;
-        var touches = Input.System.Touches;
-        return touches.Count > 0 && touches[0].Phase == TouchPhase.Began;
-    }
-
-    private static bool PointerUp()
-    {
-        if (Input.GetMouseButtonUp(0)) return true;
-        var touches = Input.System.Touches;
-        return touches.Count > 0 && (touches[0].Phase == TouchPhase.Ended || touches[0].Phase == TouchPhase.Canceled);
-    }
-
-    // The gun follows the first finger wherever it is, on a tool or not.
-    private static Vector3 PointerWorld()
-    {
-        var camera = InputManager.Instance.MainCamera;
-        if (camera == null) return Vector3.Zero;
-        Vector2 screen;
-        if (Input.MousePresent) screen = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
-        else
-        {
-            var touches = Input.System.Touches;
-            if (touches.Count == 0) return Vector3.Zero;
-            screen = touches[0].Position;
-        }
-        var w = camera.ScreenToWorld(screen);
-        return new Vector3(w.X, w.Y, 0f);
+        if (_step == 1 && Gun.Update()) Stage_1();
     }
 
     protected override void OnFixedUpdate()
     {
-        if (_step == 1 && _waterFire) WaterFire();
-    }
-
-    public void WaterFire()
-    {
-        var target = PointerWorld();
-        if (waterSplash != null)
-        {
-            var mover = waterSplash.GetComponent<UserInput>();
-            if (mover != null) mover.Move(target);
-            else waterSplash.Transform.Position = target;
-            target = waterSplash.Transform.Position;
-        }
-        if (hose != null)
-        {
-            var h = hose.Transform.Position;
-            float angle = MathF.Atan2(target.Y - h.Y, target.X - h.X) * 57.29578f - 90f;
-            hose.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
-        }
-        if (spriteMask != null) spriteMask.Transform.Position = new Vector3(target.X, target.Y, 0f);
-        UISetter.SetActive(waterFlow, true);
-        UISetter.SetActive(waterSplash, true);
-
-        foreach (var germ in _germs)
-        {
-            if (germ.collider == null || !Util.Instance.IsContains(germ.collider, target)) continue;
-            if (!germ.isDie)
-            {
-                germ.Die();
-                Sound.Play("wash_1_virus_die");
-            }
-            else if (germ.isRegenPossible) germ.Splash();
-        }
+        if (_step == 1 && Gun.Firing) Gun.Fire();
     }
 
     // ---- sponge -------------------------------------------------------------------------------
@@ -580,10 +464,11 @@ public class WashGame : Behaviour, IClearableActions
         if (onCompleteAction != null) onCompleteAction();
     }
 
+    private Slot? CarSlot(string slotName) => _car != null ? _car.Skeleton.FindSlot(slotName) : null;
+
     private void SetSlotAlpha(string slotName, float alpha)
     {
-        if (_car == null) return;
-        var slot = _car.Skeleton.FindSlot(slotName);
+        var slot = CarSlot(slotName);
         if (slot == null) return;
         var c = slot.Color;
         c.a = alpha;
@@ -592,8 +477,7 @@ public class WashGame : Behaviour, IClearableActions
 
     public float SlotAlpha(string slotName)
     {
-        if (_car == null) return 0f;
-        var slot = _car.Skeleton.FindSlot(slotName);
+        var slot = CarSlot(slotName);
         return slot == null ? 0f : slot.Color.a;
     }
 

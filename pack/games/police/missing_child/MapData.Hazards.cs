@@ -345,7 +345,7 @@ public partial class MapData
     {
         item.SetActive(false);
         Sound.Play("missing_4_find_call");
-        var burst = Find(Entity, "09_mini_spread_burst");
+        var burst = SceneFind.Under(Entity, "09_mini_spread_burst");
         if (burst != null)
         {
             burst.Transform.Position = item.Transform.Position;
@@ -368,7 +368,7 @@ public partial class MapData
                     {
                         if (_objectMap == null) return;
                         _objectMap.SetTile(_crackTile, null);
-                        var sparkle = Find(Entity, "08_mini_sparkle");
+                        var sparkle = SceneFind.Under(Entity, "08_mini_sparkle");
                         if (sparkle != null)
                         {
                             ObjectSetPosition(sparkle, _crackTile);

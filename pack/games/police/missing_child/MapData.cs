@@ -201,8 +201,8 @@ public partial class MapData : Behaviour, IClearableActions
             SetBubbleOnHome(true);
             if (atlas != null)
             {
-                UISetter.SetSprite(Find(bubble, "1/Face"), atlas, BubbleFace("_basic"));
-                UISetter.SetSprite(Find(bubble, "0/Face"), atlas, BubbleFace("_basic"));
+                UISetter.SetSprite(SceneFind.Under(bubble, "1/Face"), atlas, BubbleFace("_basic"));
+                UISetter.SetSprite(SceneFind.Under(bubble, "0/Face"), atlas, BubbleFace("_basic"));
             }
         }
     }
@@ -213,8 +213,8 @@ public partial class MapData : Behaviour, IClearableActions
     private void SetBubbleOnHome(bool atSetUp)
     {
         if (bubble == null || _objectMap == null) return;
-        UISetter.SetActive(Find(bubble, "1"), true);
-        UISetter.SetActive(Find(bubble, "0"), false);
+        UISetter.SetActive(SceneFind.Under(bubble, "1"), true);
+        UISetter.SetActive(SceneFind.Under(bubble, "0"), false);
         if (atSetUp) bubble.Transform.LocalScale = Vector3.Zero;
         var corner = _objectMap.CellToWorld(_filalTile);
         var cell = _objectMap.CellSize;
@@ -479,8 +479,8 @@ public partial class MapData : Behaviour, IClearableActions
         {
             Sound.Play("narr_police_20");
             bubble.SetActive(true);
-            UISetter.SetActive(Find(bubble, "0"), true);
-            UISetter.SetActive(Find(bubble, "1"), false);
+            UISetter.SetActive(SceneFind.Under(bubble, "0"), true);
+            UISetter.SetActive(SceneFind.Under(bubble, "1"), false);
             PopBubble(new Vector3(-0.2f, 0f, 0f));
             _isIntroScroll = true;
         });
@@ -571,14 +571,14 @@ public partial class MapData : Behaviour, IClearableActions
 
         Sound.Play("missing_4_find_" + _chaName + "_yeh");
         Sound.Play("missing_4_find_particle");
-        var burst = Find(Entity, "05_mini_spread_burst");
+        var burst = SceneFind.Under(Entity, "05_mini_spread_burst");
         if (burst != null)
         {
             ObjectSetPosition(burst, _filalTile);
             burst.SetActive(true);
         }
-        UISetter.SetActive(Find(Entity, "06_full_pop"), true);
-        if (atlas != null) UISetter.SetSprite(Find(bubble, "1/Face"), atlas, BubbleFace("_final"));
+        UISetter.SetActive(SceneFind.Under(Entity, "06_full_pop"), true);
+        if (atlas != null) UISetter.SetSprite(SceneFind.Under(bubble, "1/Face"), atlas, BubbleFace("_final"));
         Util.Instance.DelayCallback(3f, () =>
         {
             // The stage may be gone by then (back, or the case moved on).
@@ -605,11 +605,4 @@ public partial class MapData : Behaviour, IClearableActions
     partial void StopTrain();
 
     private void OnCarHit(Collider other) => CarHit(other);
-
-    private static Entity? Find(Entity? parent, string path)
-    {
-        if (parent == null) return null;
-        var t = parent.Transform.Find(path);
-        return t != null ? t.Entity : null;
-    }
 }

@@ -107,7 +107,7 @@ public sealed class MissingChildCare
     {
         SoundManager.Instance.StopAllEffect();
         var skeleton = child.Skeleton;
-        var splash = MissingChildScene.Find(child.Entity, _scene.ChildName == "zumzum" ? "01_mini_splash" : "01_mini_splash(1)");
+        var splash = SceneFind.Under(child.Entity, _scene.ChildName == "zumzum" ? "01_mini_splash" : "01_mini_splash(1)");
         string animation;
         if (item.Name.StartsWith("Doll", StringComparison.Ordinal))
         {

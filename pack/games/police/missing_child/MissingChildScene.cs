@@ -100,7 +100,7 @@ public class MissingChildScene : GameScene
                 }
                 UISetter.SetActive(locate, true);
                 PlaceCamera(-5.4f);
-                var map = Find(Find(locate.Entity, "Grid"), "Map_" + _childName);
+                var map = SceneFind.Under(SceneFind.Under(locate.Entity, "Grid"), "Map_" + _childName);
                 UISetter.SetActive(map, true);
                 var baseMap = Layer(map, "Base");
                 var objectMap = Layer(map, "Object");
@@ -117,7 +117,7 @@ public class MissingChildScene : GameScene
                 if (locate != null) UISetter.SetActive(locate.bubble, false);
                 UISetter.SetActive(ending, true);
                 PlaceCamera(0f);
-                _endingHouse = Find(ending, "House_" + _childName);
+                _endingHouse = SceneFind.Under(ending, "House_" + _childName);
                 UISetter.SetActive(_endingHouse, true);
                 if (endingFamilySpine != null) UISetter.SetSpine(endingFamilySpine, SPINE_PATH + "cutscene_e_" + _childName);
                 currentStep = 8;
@@ -136,7 +136,7 @@ public class MissingChildScene : GameScene
 
     private static Tilemap? Layer(Entity? map, string name)
     {
-        var layer = Find(map, name);
+        var layer = SceneFind.Under(map, name);
         return layer != null ? layer.GetComponent<Tilemap>() : null;
     }
 
@@ -218,19 +218,19 @@ public class MissingChildScene : GameScene
         UISetter.SetActive(report, false);
         UISetter.SetActive(care, true);
         if (care == null) return;
-        _table = Find(care, "Table");
-        _careItem = Find(_table, "CareItem");
-        _fingerPrint = Find(_table, "FingerPrint");
-        _doll = Find(_careItem, "Doll_" + DollName);
-        _food = Find(_careItem, "Food_" + FoodName);
-        _drink = Find(_careItem, "Drink_" + DrinkName);
+        _table = SceneFind.Under(care, "Table");
+        _careItem = SceneFind.Under(_table, "CareItem");
+        _fingerPrint = SceneFind.Under(_table, "FingerPrint");
+        _doll = SceneFind.Under(_careItem, "Doll_" + DollName);
+        _food = SceneFind.Under(_careItem, "Food_" + FoodName);
+        _drink = SceneFind.Under(_careItem, "Drink_" + DrinkName);
         UISetter.SetActive(_doll, true);
         UISetter.SetActive(_food, true);
         UISetter.SetActive(_drink, true);
-        _print = Find(_fingerPrint, "Print");
-        _monitor = Find(_fingerPrint, "Monitor");
-        _popupBox = Find(fingerPrintPopup, "Popup");
-        _popupLight = Find(_popupBox, "lightSpine");
+        _print = SceneFind.Under(_fingerPrint, "Print");
+        _monitor = SceneFind.Under(_fingerPrint, "Monitor");
+        _popupBox = SceneFind.Under(fingerPrintPopup, "Popup");
+        _popupLight = SceneFind.Under(_popupBox, "lightSpine");
 
         bool zumzum = _childName == "zumzum";
         if (careChildSpine != null)
@@ -242,8 +242,8 @@ public class MissingChildScene : GameScene
         if (careHandSpine != null) UISetter.SetSpine(careHandSpine, SPINE_PATH + "care_f_hand_" + _childName);
         if (atlas != null)
         {
-            UISetter.SetSprite(Find(_popupBox, "FingerPrintBack"), atlas, "care_i_fingerprint_" + _childName + "_blue");
-            UISetter.SetSprite(Find(_popupBox, "FingerPrintFront"), atlas, "care_i_fingerprint_" + _childName + "_green");
+            UISetter.SetSprite(SceneFind.Under(_popupBox, "FingerPrintBack"), atlas, "care_i_fingerprint_" + _childName + "_blue");
+            UISetter.SetSprite(SceneFind.Under(_popupBox, "FingerPrintFront"), atlas, "care_i_fingerprint_" + _childName + "_green");
         }
 
         _groupTouchGuide = Entity.GetComponent<GroupTouchGuide>();
@@ -288,7 +288,7 @@ public class MissingChildScene : GameScene
         if (_groupTouchGuide != null) _groupTouchGuide.Pause();
         Sound.Play("missing_3_" + _childName + "_curious");
         Sound.Play("missing_3_fingerprint_select");
-        UISetter.SetActive(Find(_fingerPrint, "02_mini_spread_burst"), true);
+        UISetter.SetActive(SceneFind.Under(_fingerPrint, "02_mini_spread_burst"), true);
         NextStep(-1);
     }
 
@@ -328,7 +328,7 @@ public class MissingChildScene : GameScene
                 input.onRelease.Add(_onReleasePrint ??= OnReleasePrint);
             }
             Sound.Play("missing_3_print_guide_02");
-            UISetter.SetActive(Find(fingerPrintPopup, "handsGuideHold"), true);
+            UISetter.SetActive(SceneFind.Under(fingerPrintPopup, "handsGuideHold"), true);
         });
     }
 
@@ -337,7 +337,7 @@ public class MissingChildScene : GameScene
         _isPressFingerPrint = true;
         Sound.Play("missing_3_fingerprint");
         UISetter.SetActive(_popupLight, true);
-        UISetter.SetActive(Find(fingerPrintPopup, "handsGuideHold"), false);
+        UISetter.SetActive(SceneFind.Under(fingerPrintPopup, "handsGuideHold"), false);
     }
 
     public void OnReleasePrint(UserInput input)
@@ -364,7 +364,7 @@ public class MissingChildScene : GameScene
     private IEnumerator PrintRead()
     {
         Sound.Play("missing_3_print_particle");
-        UISetter.SetActive(Find(fingerPrintPopup, "03_mini_sparkle"), true);
+        UISetter.SetActive(SceneFind.Under(fingerPrintPopup, "03_mini_sparkle"), true);
         var light = _popupLight != null ? _popupLight.GetComponent<FigureRenderer>() : null;
         if (light != null) light.Enabled = false;
         var input = _popupBox != null ? _popupBox.GetComponent<UserInput>() : null;
@@ -391,11 +391,11 @@ public class MissingChildScene : GameScene
         UISetter.SetActive(careHandSpine, false);
         if (careChildSpine != null) UISetter.SetAnimation(careChildSpine, "ending", true, null);
         Sound.Play("missing_3_monitor");
-        if (atlas != null) UISetter.SetSprite(Find(_monitor, "Display"), atlas, "care_d_monitor_back_" + _childName);
-        UISetter.SetActive(Find(_monitor, "NoticeSpine"), true);
+        if (atlas != null) UISetter.SetSprite(SceneFind.Under(_monitor, "Display"), atlas, "care_d_monitor_back_" + _childName);
+        UISetter.SetActive(SceneFind.Under(_monitor, "NoticeSpine"), true);
         yield return Wait.Seconds(1f);
         Sound.Play("missing_3_fingerprint_particle");
-        UISetter.SetActive(Find(care, "04_full_pop"), true);
+        UISetter.SetActive(SceneFind.Under(care, "04_full_pop"), true);
         yield return Wait.Seconds(3f);
         Sound.Stop("missing_3_monitor");
         Next(2);
@@ -465,12 +465,5 @@ public class MissingChildScene : GameScene
 
     public override void OnBackButton() => BackFromCase();
 
-    private static void ShowChild(Entity? parent, string name, bool show) => UISetter.SetActive(Find(parent, name), show);
-
-    internal static Entity? Find(Entity? parent, string name)
-    {
-        if (parent == null) return null;
-        var t = parent.Transform.Find(name);
-        return t != null ? t.Entity : null;
-    }
+    private static void ShowChild(Entity? parent, string name, bool show) => UISetter.SetActive(SceneFind.Under(parent, name), show);
 }
