@@ -48,8 +48,7 @@ public class FindSuspectGame : Behaviour, IClearableActions
     private bool _enabelTouch;
     private int _checkCount;
     private int _clearCount;
-    private Sequence? _sequenceTouchGuide;
-    private Tween? _talkboxIdle;
+    private readonly SuspectTalkBox _talk;
     private GroupTouchGuide? _groupTouchGuide;
     private bool _said;
     [NonSerialized] private Action<SuspectCharacter>? _onCharacter;
@@ -65,24 +64,13 @@ public class FindSuspectGame : Behaviour, IClearableActions
     public SpriteRenderer? FailImage => _failImage;
     public Entity? FingerPrintChecker => _fingerPrintChecker;
     public SpriteRenderer? MonitorPrint => _fingerPrint;
-    public Sequence? Hint => _sequenceTouchGuide;
+    public Sequence? Hint => _talk.Hint;
     public GroupTouchGuide? Guide => _groupTouchGuide;
     public IReadOnlyList<string> RemainingColors => _pieceColors;
 
+    public FindSuspectGame() => _talk = new SuspectTalkBox(this);
+
     private static Extension Sound => SoundManager.Instance.Extension;
-
-    /// <summary>The colour narration that names the piece's colour.</summary>
-    public static string ColourNarration(string pieceColor) => pieceColor switch
-    {
-        "green" => "narr_police_42",
-        "red" => "narr_police_43",
-        _ => "narr_police_44",
-    };
-
-    /// <summary>The narration that names the footprint: shoes or bare feet.</summary>
-    public static string FootNarration(string footName) => footName == "shoes" ? "narr_police_45" : "narr_police_46";
-
-    public static string OtherFeet(string footName) => footName == "bare" ? "shoes" : "bare";
 
     protected override void OnCreate()
     {
@@ -91,7 +79,7 @@ public class FindSuspectGame : Behaviour, IClearableActions
 
     protected override void OnDisable()
     {
-        KillHint();
+        _talk.KillHint();
         LookAt(0f);
     }
 
@@ -142,11 +130,7 @@ public class FindSuspectGame : Behaviour, IClearableActions
         _groupTouchGuide = GetComponent<GroupTouchGuide>();
         if (_groupTouchGuide != null) _groupTouchGuide.onStartGuide = () => Sound.Play("suspect_2_hint_guide");
 
-        if (_talkbox != null)
-        {
-            if (_talkboxIdle != null) _talkboxIdle.Kill();
-            _talkboxIdle = _talkbox.Transform.TweenScale(1.05f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopKind.Yoyo).SetTarget(this).Paused();
-        }
+        _talk.Set(_talkbox, _talkboxClue);
 
         SetSuspectCharacter();
         StartRoutine(CStartGame());
@@ -161,7 +145,7 @@ public class FindSuspectGame : Behaviour, IClearableActions
         UISetter.SetActive(suspectsRoot, true);
         Util.Instance.ShuffleArray(suspects);
         _pieceColors.Remove(_pieceColor);
-        string other = OtherFeet(_footName);
+        string other = SuspectClues.OtherFeet(_footName);
         int decoy = 0;
         _onCharacter ??= OnCharacterPressAction;
         foreach (var cha in suspects)
@@ -199,7 +183,7 @@ public class FindSuspectGame : Behaviour, IClearableActions
             pindleRoot.Transform.Position = Vector3.Zero;
         }
         Sound.Play("suspect_2_pindle_appear");
-        string colour = ColourNarration(_pieceColor);
+        string colour = SuspectClues.ColourNarration(_pieceColor);
         _said = false;
         if (_wemi != null)
         {
@@ -222,79 +206,15 @@ public class FindSuspectGame : Behaviour, IClearableActions
             UISetter.SetAnimation(muro, "up", false, () =>
             {
                 UISetter.SetAnimation(muro, "idle", true, null);
-                ShowTalkBox(SpriteOf("suspect_q_talk_piece_" + _pieceColor), null);
+                _talk.Show(SpriteOf("suspect_q_talk_piece_" + _pieceColor), null);
             });
         }
-        else ShowTalkBox(SpriteOf("suspect_q_talk_piece_" + _pieceColor), null);
+        else _talk.Show(SpriteOf("suspect_q_talk_piece_" + _pieceColor), null);
 
         yield return Wait.Until(() => _said);
         if (_muro != null) UISetter.SetAnimation(_muro, "idle", true, null);
         HideBlind(() => _enabelTouch = true);
-        StartHint();
-    }
-
-    private void StartHint()
-    {
-        KillHint();
-        if (_talkbox == null) return;
-        var bubble = _talkbox.Transform;
-        _sequenceTouchGuide = UISetter.Tween_TouchGuide_Wait_Scale(bubble, 1.2f, () =>
-        {
-            bubble.LocalScale = Vector3.One;
-            Sound.Play("suspect_2_hint_guide");
-            if (_talkboxIdle != null) _talkboxIdle.Pause();
-        }, () =>
-        {
-            if (_talkboxIdle != null) _talkboxIdle.Play();
-        });
-        _sequenceTouchGuide.SetTarget(this);
-    }
-
-    private void PauseHint()
-    {
-        if (_sequenceTouchGuide != null) _sequenceTouchGuide.Pause();
-    }
-
-    private void RestartHint()
-    {
-        if (_sequenceTouchGuide != null) _sequenceTouchGuide.Restart();
-    }
-
-    private void KillHint()
-    {
-        if (_sequenceTouchGuide != null) _sequenceTouchGuide.Kill();
-        _sequenceTouchGuide = null;
-    }
-
-    public void ShowTalkBox(Sprite? sprite, Action? action)
-    {
-        Sound.Play("suspect_2_hint_appear");
-        if (_talkboxClue != null && sprite != null) _talkboxClue.Sprite = sprite;
-        if (_talkbox == null)
-        {
-            if (action != null) action();
-            return;
-        }
-        _talkbox.Transform.TweenScale(1f, 0.5f).SetEase(Ease.OutBack).SetTarget(this).OnComplete(() =>
-        {
-            if (_talkboxIdle != null) _talkboxIdle.Play();
-            if (action != null) action();
-        });
-    }
-
-    public void HideTalkBox(Action? action)
-    {
-        if (_talkboxIdle != null) _talkboxIdle.Pause();
-        Sound.Play("suspect_2_hint_disappear");
-        if (_talkbox == null)
-        {
-            if (action != null) action();
-            return;
-        }
-        _talkbox.Transform.TweenScale(0f, 0.5f).SetEase(Ease.InBack).SetTarget(this).OnComplete(() =>
-        {
-            if (action != null) action();
-        });
+        _talk.StartHint();
     }
 
     public void ShowBlind(Action? action) => MoveBlind(BLIND_CLOSED, Ease.OutBack, action);
@@ -318,7 +238,7 @@ public class FindSuspectGame : Behaviour, IClearableActions
     public void OnCharacterPressAction(SuspectCharacter cha)
     {
         if (!_enabelTouch || cha == null) return;
-        PauseHint();
+        _talk.PauseHint();
         string name = cha.Entity.Name.ToLowerInvariant();
         bool right = false;
         float mark = PIECE_MARK;
@@ -356,7 +276,7 @@ public class FindSuspectGame : Behaviour, IClearableActions
                 StartRoutine(CClearGame(_gameStep));
                 _enabelTouch = false;
             }
-            else RestartHint();
+            else _talk.RestartHint();
         }
         else Wrong(at);
         Debug.Log("Suspect tapped: " + cha.idx);
@@ -369,7 +289,7 @@ public class FindSuspectGame : Behaviour, IClearableActions
         if (_failImage == null)
         {
             _enabelTouch = true;
-            RestartHint();
+            _talk.RestartHint();
             return;
         }
         var cross = _failImage;
@@ -391,10 +311,11 @@ public class FindSuspectGame : Behaviour, IClearableActions
             cross.Color = cross.Color.WithAlpha(1f);
             cross.Entity.SetActive(false);
             _enabelTouch = true;
-            RestartHint();
+            _talk.RestartHint();
         });
     }
 
+    /// <summary>After a clue is solved: the next clue behind the shutter, or the end once the print is found.</summary>
     public IEnumerator CClearGame(int stepGame)
     {
         yield return Wait.Seconds(1f);
@@ -406,19 +327,26 @@ public class FindSuspectGame : Behaviour, IClearableActions
             if (onCompleteAction != null) onCompleteAction();
             yield break;
         }
+        yield return CSayNextClue(stepGame);
+        if (stepGame == 0) LineUpByFeet();
+        else yield return CLineUpAtMachines();
+    }
 
+    /// <summary>The shutter closes and the children name the next clue: the feet, then the print.</summary>
+    private IEnumerator CSayNextClue(int stepGame)
+    {
         _said = false;
-        HideTalkBox(() => ShowBlind(() =>
+        _talk.Hide(() => ShowBlind(() =>
         {
             if (stepGame == 0)
             {
-                ShowTalkBox(SpriteOf("suspect_q_talk_footprint_" + _footName), null);
-                Sound.Play(FootNarration(_footName), () => _said = true);
+                _talk.Show(SpriteOf("suspect_q_talk_footprint_" + _footName), null);
+                Sound.Play(SuspectClues.FootNarration(_footName), () => _said = true);
                 if (_muro != null) UISetter.SetAnimation(_muro, "say", true, null);
             }
             else
             {
-                ShowTalkBox(SpriteOf("suspect_q_talk_fingerprint_" + _handName), null);
+                _talk.Show(SpriteOf("suspect_q_talk_fingerprint_" + _handName), null);
                 Sound.Play("suspect_3_muro_cheer", () => _said = true);
                 if (_wemi != null) UISetter.SetAnimation(_wemi, "say", true, null);
             }
@@ -426,43 +354,47 @@ public class FindSuspectGame : Behaviour, IClearableActions
         yield return Wait.Until(() => _said);
         if (_wemi != null) UISetter.SetAnimation(_wemi, "idle", true, null);
         if (_muro != null) UISetter.SetAnimation(_muro, "idle", true, null);
+    }
 
-        if (stepGame == 0)
+    /// <summary>Those in the piece's colour step up again for the feet.</summary>
+    private void LineUpByFeet()
+    {
+        int k = 0;
+        foreach (var cha in suspects)
         {
-            int k = 0;
-            foreach (var cha in suspects)
+            if (cha == null) continue;
+            if (cha.pieceColor != _pieceColor)
             {
-                if (cha == null) continue;
-                if (cha.pieceColor != _pieceColor)
-                {
-                    cha.Entity.SetActive(false);
-                    continue;
-                }
-                cha.Transform.LocalPosition = new Vector3(3.6f * k - 3.6f, SUSPECT_Y, 0f);
-                k++;
-                cha.HideSuccess();
-                if (cha.spine != null) UISetter.SetAnimation(cha.spine, "suspect/foot/idle", true, null);
-                if (cha.input != null)
-                {
-                    cha.input.Enabled = true;
-                    var box = cha.input.TouchCollider as BoxCollider;
-                    if (box != null)
-                    {
-                        box.Size = new Vector2(3f, 6f);
-                        box.Offset = new Vector2(0f, 3f);
-                    }
-                    cha.input.RefreshColliderData();
-                }
+                cha.Entity.SetActive(false);
+                continue;
             }
-            _checkCount = 0;
-            _clearCount = 2;
-            _gameStep = 1;
-            RestartHint();
-            HideBlind(() => _enabelTouch = true);
-            yield break;
+            cha.Transform.LocalPosition = new Vector3(3.6f * k - 3.6f, SUSPECT_Y, 0f);
+            k++;
+            cha.HideSuccess();
+            if (cha.spine != null) UISetter.SetAnimation(cha.spine, "suspect/foot/idle", true, null);
+            if (cha.input != null)
+            {
+                cha.input.Enabled = true;
+                var box = cha.input.TouchCollider as BoxCollider;
+                if (box != null)
+                {
+                    box.Size = new Vector2(3f, 6f);
+                    box.Offset = new Vector2(0f, 3f);
+                }
+                cha.input.RefreshColliderData();
+            }
         }
+        _checkCount = 0;
+        _clearCount = 2;
+        _gameStep = 1;
+        _talk.RestartHint();
+        HideBlind(() => _enabelTouch = true);
+    }
 
-        KillHint();
+    /// <summary>Those left each get a fingerprint machine; the children step away.</summary>
+    private IEnumerator CLineUpAtMachines()
+    {
+        _talk.KillHint();
         UISetter.SetActive(_roomBg, false);
         UISetter.SetActive(_fingerPrintChecker, true);
         if (_fingerPrint != null && atals != null) UISetter.SetSprite(_fingerPrint, atals, "suspect_m_fingerprint_" + _handName);
@@ -487,7 +419,7 @@ public class FindSuspectGame : Behaviour, IClearableActions
             }
             m++;
         }
-        HideTalkBox(() =>
+        _talk.Hide(() =>
         {
             Sound.Play("suspect_2_pindle_disappear");
             if (pindleRoot == null) return;

@@ -153,7 +153,7 @@ public class SuspectCaseTests
         Assert.Equal(map, SuspectScene.MapFor(c.enterCount));
         Assert.Equal(room, FindClueGame.RoomFor(c.enterCount));
         Assert.Equal((thief, hand, feet, colour), (c.ThiefName, c.HandName, c.FootName, c.PieceColor));
-        Assert.Equal((colourLine, feetLine), (FindSuspectGame.ColourNarration(c.PieceColor), FindSuspectGame.FootNarration(c.FootName)));
+        Assert.Equal((colourLine, feetLine), (SuspectClues.ColourNarration(c.PieceColor), SuspectClues.FootNarration(c.FootName)));
         Assert.Equal(earlierVisits + 1, Prefs.GetInt("enter_count_key_Suspect", 0));
     }
 
