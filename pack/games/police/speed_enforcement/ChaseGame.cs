@@ -36,12 +36,8 @@ public class ChaseGame : Behaviour, IClearableActions
     private bool _isEnabelTouch;
     private int _pindleTrack = 1;
     private bool _isLineChange;
-    private int _obstacleIdx;
-    private int _obstacleCarIdx;
-    private int _obstacleCrackIdx;
-    private int _treeIdx;
+    private ChaseTraffic? _traffic;
     private bool _isMonterTired;
-    private int _preTrack;
     private int _criminalTrack;
     private bool _isPlayGame;
     private Tween? _carMapMoveTween;
@@ -69,8 +65,9 @@ public class ChaseGame : Behaviour, IClearableActions
     public bool TouchOn => _isEnabelTouch;
     public bool LaneChanging => _isLineChange;
     public bool Caught => _caught;
-    public int ObstacleCount => _obstacleIdx;
-    public int PreTrack => _preTrack;
+    public int ObstacleCount => Traffic.Made;
+    public int PreTrack => Traffic.PreTrack;
+    private ChaseTraffic Traffic => _traffic ??= new ChaseTraffic(this);
     public Tutorial? Guide => _tutorial;
     public Transform? Cars => _carMapObstacles;
     public float CarAngle => _carAngle;
@@ -136,8 +133,8 @@ public class ChaseGame : Behaviour, IClearableActions
                 .SetRelative()
                 .SetEase(Ease.Linear)
                 .SetLoops(-1, LoopKind.Incremental);
-        StartRoutine(CCreateTree());
-        StartRoutine(CCreateObstacle());
+        StartRoutine(Traffic.CTrees());
+        StartRoutine(Traffic.CObstacles());
         StartRoutine(CTired());
     }
 
@@ -443,15 +440,6 @@ public class ChaseGame : Behaviour, IClearableActions
         return wait / roadTimeScale;
     }
 
-    private IEnumerator CCreateObstacle()
-    {
-        while (_isPlayGame && !_isMonterTired)
-        {
-            CreateObstacle();
-            yield return Wait.Seconds(ObstacleGap(_obstacleIdx, map != null ? map.GetMoveTweenScale() : 1f));
-        }
-    }
-
     /// <summary>A lane from 0 to 2 other than the last obstacle's.</summary>
     public static int DrawLane(int preTrack)
     {
@@ -460,48 +448,7 @@ public class ChaseGame : Behaviour, IClearableActions
         return lane;
     }
 
-    public Entity? CreateObstacle()
-    {
-        if (obstacles.Length == 0 || map == null) return null;
-        int lane = DrawLane(_preTrack);
-        _preTrack = lane;
-        var template = obstacles[_obstacleIdx % obstacles.Length];
-        bool isCar = template.Name.StartsWith("Obj_Car", StringComparison.Ordinal);
-        var parent = isCar && _carMapObstacles != null ? _carMapObstacles : map.Transform;
-        var made = EngineObject.Instantiate(template, new Vector3(12f, TRACK_POSITION_Y[lane], 1f), Quaternion.Identity, parent);
-        made.SetActive(true);
-        Destroy(made, 12f);
-        _obstacleIdx++;
-        if (isCar)
-        {
-            if (atlas != null) UISetter.SetSprite(made, atlas, "chase_d_car_" + CAR_NAME[_obstacleCarIdx % CAR_NAME.Length]);
-            _obstacleCarIdx++;
-            Sound.Play("speed_3_car_block");
-        }
-        else if (template.Name.StartsWith("Obj_Crack", StringComparison.Ordinal))
-        {
-            if (atlas != null) UISetter.SetSprite(made, atlas, "chase_b_obstacle_crack_" + (_obstacleCrackIdx % 2 == 0 ? "long" : "short"));
-            _obstacleCrackIdx++;
-        }
-        if (_obstacleIdx % obstacles.Length == obstacles.Length - 1) Util.Instance.ShuffleArray(obstacles);
-        return made;
-    }
-
-    private IEnumerator CCreateTree()
-    {
-        while (_isPlayGame)
-        {
-            yield return Wait.Seconds(Rng.Range(0.7f, 1.2f));
-            if (!_isPlayGame || tree == null || map == null) yield break;
-            bool even = _treeIdx % 2 == 0;
-            var made = EngineObject.Instantiate(tree, new Vector3(12f, even ? 3f : -3.95f, 0f), Quaternion.Identity, map.Transform);
-            made.Entity.SetActive(true);
-            if (atlas != null) UISetter.SetSprite(made, atlas, "chase_a_tree_" + Rng.Range(0, 6));
-            made.SortingOrder = even ? 1 : 7;
-            Destroy(made.Entity, 7f);
-            _treeIdx++;
-        }
-    }
+    public Entity? CreateObstacle() => Traffic.Make();
 
     public void ClearActions() => onCompleteAction = null;
 }

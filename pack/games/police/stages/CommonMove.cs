@@ -322,36 +322,7 @@ public class CommonMove : Behaviour, IClearableActions
 
     private void OnHit(Collider other)
     {
-        var hit = other.Entity;
-        string name = hit.Name;
-        Debug.Log(name);
-        var sound = SoundManager.Instance.Extension;
-        var skeleton = hit.GetComponent<WorldSkeleton>();
-        if (name.StartsWith("Ballon", StringComparison.Ordinal)) React(sound, "going_car_balloon", skeleton, "fly");
-        else if (name.StartsWith("Tree", StringComparison.Ordinal)) React(sound, "going_car_tree", skeleton, "fly");
-        else if (name.StartsWith("Box", StringComparison.Ordinal)) React(sound, "going_car_box", skeleton, "crush");
-        else if (name.StartsWith("Board", StringComparison.Ordinal)) React(sound, "going_car_door", skeleton, "crush");
-        else if (name.StartsWith("Garbage", StringComparison.Ordinal)) React(sound, "going_car_junk", skeleton, "crush");
-        else if (name.StartsWith("Leaf", StringComparison.Ordinal)) React(sound, "going_car_leaves", skeleton, "updown");
-        else if (name.StartsWith("Bump", StringComparison.Ordinal))
-        {
-            sound.Play("going_car_bump");
-            SetTimeScale(0.3f);
-        }
-        else if (name.StartsWith("Water", StringComparison.Ordinal)) Splash(sound, "going_car_water", hit);
-        else if (name.StartsWith("Mud", StringComparison.Ordinal)) Splash(sound, "going_car_mud", hit);
-    }
-
-    private static void React(Extension sound, string key, WorldSkeleton? skeleton, string animation)
-    {
-        sound.Play(key);
-        if (skeleton != null) UISetter.SetAnimation(skeleton, animation, false, null);
-    }
-
-    private static void Splash(Extension sound, string key, Entity hit)
-    {
-        sound.Play(key);
-        if (hit.Transform.ChildCount > 0) hit.Transform.GetChild(0).Entity.SetActive(true);
+        if (StreetObstacles.React(other.Entity)) SetTimeScale(0.3f);
     }
 
     private void OnMapAction(string action)
