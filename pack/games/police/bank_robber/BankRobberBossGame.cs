@@ -10,7 +10,7 @@ using Velmo.Module.Sound;
 /// and powers up for a while (bullets bounce off); at the front he strikes the screen with his
 /// tail and goes back. 30 hits beat him.
 /// </summary>
-public class BankRobberBossGame : Behaviour, IClearableActions
+public class BankRobberBossGame : ShootOutGame, IClearableActions
 {
     public const int _MAX_HIT_COUNT = 30;
     public const float BACK_Y = -1.76f;
@@ -25,7 +25,6 @@ public class BankRobberBossGame : Behaviour, IClearableActions
     public Entity? warning;
     public Entity? broken;
     public SpriteRenderer? bulletPrefab;
-    public UIGauge? gauge;
     public Entity? guns;
     public Entity? fullParticle;
 
@@ -37,15 +36,12 @@ public class BankRobberBossGame : Behaviour, IClearableActions
     private bool _pindleShotReady;
     private bool _bossAttack;
     private int _bossHitCount;
-    private float _tempGauge;
     private string _prefixAnimation = "1th/";
     private int _powerUpCount;
     private float _powerUpTime;
     private float _powerUpPassTime;
     private bool _clear;
-    private Tutorial? _tutorial;
     private bool _started;
-    [NonSerialized] private Action<UserInput>? _onPress;
 
     public int HitCount => _bossHitCount;
     public bool ShotReady => _pindleShotReady;
@@ -55,7 +51,6 @@ public class BankRobberBossGame : Behaviour, IClearableActions
     public float Speed => _bossSpeed;
     public float KnockBack => _kockBackDis;
     public string Prefix => _prefixAnimation;
-    public Tutorial? Guide => _tutorial;
 
     /// <summary>The boss's speed, knock-back and animation folder after <paramref name="hits"/> hits.</summary>
     public static (float Speed, float KnockBack, string Prefix) LevelFor(int hits)
@@ -68,21 +63,7 @@ public class BankRobberBossGame : Behaviour, IClearableActions
     /// <summary>The boss's size at a depth: 0.4 on the back line, 1 on the front one.</summary>
     public static float ScaleAt(float y) => 1f - 0.12f * (y + 6.76f);
 
-    protected override void OnCreate()
-    {
-        SoundManager.Instance.Extension.Play("bgm_banktheif_boss");
-        var made = PoliceTemplates.Create(TutorialLayout.Touch, Transform);
-        if (made != null)
-        {
-            _tutorial = made.GetComponent<Tutorial>();
-            made.SetActive(false);
-        }
-        if (shotArea != null)
-        {
-            _onPress ??= OnPress;
-            shotArea.onPress.Add(_onPress);
-        }
-    }
+    protected override void OnCreate() => Prepare("bgm_banktheif_boss", shotArea);
 
     protected override void OnUpdate()
     {
@@ -95,11 +76,7 @@ public class BankRobberBossGame : Behaviour, IClearableActions
                 PowerDown();
             }
         }
-        if (gauge == null) return;
-        float target = (float)_bossHitCount / _MAX_HIT_COUNT;
-        if (_tempGauge >= target) return;
-        _tempGauge = MathF.Min(_tempGauge + 0.2f * Time.Delta, target);
-        gauge.SetValue(_tempGauge);
+        FillGauge(_bossHitCount, _MAX_HIT_COUNT);
     }
 
     public void Init()
@@ -173,21 +150,21 @@ public class BankRobberBossGame : Behaviour, IClearableActions
     private void Ready()
     {
         _pindleShotReady = true;
-        if (Util.Instance.GetShowTutorial(GameConstants.Tutorial.BankRobberBoss) || _tutorial == null || bossSpine == null)
+        if (Util.Instance.GetShowTutorial(GameConstants.Tutorial.BankRobberBoss) || Guide == null || bossSpine == null)
         {
             BossForward();
             return;
         }
-        _tutorial.Set(bossSpine.Transform.Position + new Vector3(0f, 2f, 0f), BossForward);
-        _tutorial.SetMaskSize(new Vector3(5f, 7f, 1f));
-        _tutorial.Show();
+        Guide.Set(bossSpine.Transform.Position + new Vector3(0f, 2f, 0f), BossForward);
+        Guide.SetMaskSize(new Vector3(5f, 7f, 1f));
+        Guide.Show();
     }
 
     private Transform? GaugeFrame => gauge != null ? gauge.Transform.Parent : null;
 
     private BoxCollider? BossBox => bossSpine != null ? bossSpine.GetComponent<BoxCollider>() : null;
 
-    public void OnPress(UserInput input)
+    public override void OnPress(UserInput input)
     {
         if (!_pindleShotReady || _clear || shotArea == null) return;
         var at = InputManager.Instance.GetInputWorldPosition2d();
@@ -203,7 +180,7 @@ public class BankRobberBossGame : Behaviour, IClearableActions
         if (box == null || !Util.Instance.IsContains(box, at)) return;
         Fire(pos);
         Util.Instance.SetShowTutorial(GameConstants.Tutorial.BankRobberBoss);
-        if (_tutorial != null) _tutorial.Hide();
+        if (Guide != null) Guide.Hide();
     }
 
     /// <summary>The gun on the tapped side: the left one fires at the right half, the right one at the left half and the middle.</summary>
@@ -338,15 +315,6 @@ public class BankRobberBossGame : Behaviour, IClearableActions
         sk.ShowAttachment("trd_arm_l_2", "trd_arm_l_2_2");
         if (_bossHitCount >= 2) sk.ShowAttachment("trd_tail", "trd_tail_2");
         if (_bossHitCount >= 3) sk.ShowAttachment("trd_arm_r_1", "trd_arm_r_1_2");
-    }
-
-    private void PulseIcon()
-    {
-        if (gauge == null || gauge.icon == null) return;
-        var icon = gauge.icon.Transform;
-        var pulse = Tween.Sequence().SetTarget(icon);
-        pulse.Append(icon.TweenScale(1.2f, 0.05f));
-        pulse.Append(icon.TweenScale(1f, 0.05f));
     }
 
     private void PowerDown()

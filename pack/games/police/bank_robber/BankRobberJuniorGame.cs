@@ -9,7 +9,7 @@ using Velmo.Module.Sound;
 /// from both sides in turn; a tap pops the child up to fire at that point, armed robbers inside
 /// their window shoot back, and 25 hits fill the gauge and clear the stage.
 /// </summary>
-public class BankRobberJuniorGame : Behaviour, IClearableActions
+public class BankRobberJuniorGame : ShootOutGame, IClearableActions
 {
     public const int _ROBBER_LIMIT_COUNT = 25;
     public const float BULLET_SPEED = 30f;
@@ -20,7 +20,6 @@ public class BankRobberJuniorGame : Behaviour, IClearableActions
     public SpriteRenderer? bulletEffect;
     public SpriteRenderer? damageEffect;
     public Collision? damageCollider;
-    public UIGauge? gauge;
     public Entity? fullParticle;
     public Entity? robberRoot;
 
@@ -32,16 +31,13 @@ public class BankRobberJuniorGame : Behaviour, IClearableActions
     private bool _pindleShotReady;
     private bool _damage;
     private bool _clear;
-    private float _tempGauge;
     private string _pindleName = "wemi";
     private bool _leftCreate;
     private float _normalRobberInterver = 1.8f;
     private float _armedRobberInterver = 1.8f;
-    private Tutorial? _tutorial;
     private int _createRobberCount_0;
     private int _createRobberCount_1;
     private bool _started;
-    [NonSerialized] private Action<UserInput>? _onPress;
 
     public int HitCount => _robberHitCount;
     public bool ShotReady => _pindleShotReady;
@@ -51,31 +47,12 @@ public class BankRobberJuniorGame : Behaviour, IClearableActions
     public float NormalInterval => _normalRobberInterver;
     public float ArmedInterval => _armedRobberInterver;
     public IReadOnlyList<RobberJunior> Robbers => _robbers;
-    public Tutorial? Guide => _tutorial;
 
-    protected override void OnCreate()
-    {
-        SoundManager.Instance.Extension.Play("bgm_gunfight");
-        var made = PoliceTemplates.Create(TutorialLayout.Touch, Transform);
-        if (made != null)
-        {
-            _tutorial = made.GetComponent<Tutorial>();
-            made.SetActive(false);
-        }
-        if (showArea != null)
-        {
-            _onPress ??= OnPress;
-            showArea.onPress.Add(_onPress);
-        }
-    }
+    protected override void OnCreate() => Prepare("bgm_gunfight", showArea);
 
     protected override void OnUpdate()
     {
-        if (gauge == null) return;
-        float target = (float)_robberHitCount / _ROBBER_LIMIT_COUNT;
-        if (_tempGauge >= target) return;
-        _tempGauge = MathF.Min(_tempGauge + 0.2f * Time.Delta, target);
-        gauge.SetValue(_tempGauge);
+        FillGauge(_robberHitCount, _ROBBER_LIMIT_COUNT);
     }
 
     public void Init()
@@ -127,9 +104,9 @@ public class BankRobberJuniorGame : Behaviour, IClearableActions
         if (_robbers.Count == 0) yield break;
         var first = _robbers[0];
         first.PauseWalk();
-        if (_tutorial == null) yield break;
-        _tutorial.Set(first.Transform.Position + new Vector3(0f, 1.75f, 0f), StartNormal);
-        _tutorial.Show();
+        if (Guide == null) yield break;
+        Guide.Set(first.Transform.Position + new Vector3(0f, 1.75f, 0f), StartNormal);
+        Guide.Show();
     }
 
     private Transform? GaugeFrame => gauge != null ? gauge.Transform.Parent : null;
@@ -180,7 +157,7 @@ public class BankRobberJuniorGame : Behaviour, IClearableActions
         _robbers.Sort(static (a, b) => b.sortingOrder.CompareTo(a.sortingOrder));
     }
 
-    public void OnPress(UserInput input)
+    public override void OnPress(UserInput input)
     {
         if (_clear || !_pindleShotReady || showArea == null) return;
         var at = InputManager.Instance.GetInputWorldPosition2d();
@@ -198,7 +175,7 @@ public class BankRobberJuniorGame : Behaviour, IClearableActions
         Fire(new Vector3(at, 0f));
         first.ResumeWalk();
         Util.Instance.SetShowTutorial(GameConstants.Tutorial.BankRobberJunior);
-        if (_tutorial != null) _tutorial.Hide();
+        if (Guide != null) Guide.Hide();
     }
 
     private void Fire(Vector3 target)
@@ -267,15 +244,6 @@ public class BankRobberJuniorGame : Behaviour, IClearableActions
         if (bulletEffect == null) return;
         float size = hitOrder == 2 && at.Y > -0.7f ? 0.5f : 1f;
         Mark(bulletEffect, at, size, hitOrder);
-    }
-
-    private void PulseIcon()
-    {
-        if (gauge == null || gauge.icon == null) return;
-        var icon = gauge.icon.Transform;
-        var pulse = Tween.Sequence().SetTarget(icon);
-        pulse.Append(icon.TweenScale(1.2f, 0.05f));
-        pulse.Append(icon.TweenScale(1f, 0.05f));
     }
 
     /// <summary>An impact mark at a point, turned at random, fading out; the order is taken by its child pictures too.</summary>
