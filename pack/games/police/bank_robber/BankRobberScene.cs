@@ -27,11 +27,7 @@ public class BankRobberScene : CommonStageScene
     /// <summary>The drive's map for a visit: the bank's street is reached from one of three places in turn.</summary>
     public static string MapFor(int enterCount) => CommonMove.MapOf(Case, enterCount) ?? "house";
 
-    protected override void OnStart()
-    {
-        enterCount = GameData.Instance.EnterGame(Case) - 1;
-        InitScene(0);
-    }
+    protected override void OnStart() => EnterCase(Case);
 
     /// <summary>Moves to a step (-1: the next) and runs it; the case has no steps of its own.</summary>
     public void NextStep(int step) => RunStep(step, CNextStep);

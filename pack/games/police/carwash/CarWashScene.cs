@@ -28,22 +28,11 @@ public class CarWashScene : GameScene
     public string CarName => CAR_NAMES[enterCount % CAR_NAMES.Length];
     public WorldSkeleton? CarSpine => _carSpine;
 
-    protected override void OnStart()
-    {
-        enterCount = GameData.Instance.EnterGame(Case) - 1;
-        InitScene(0);
-    }
+    protected override void OnStart() => EnterCase(Case);
 
     public override void InitScene(int type)
     {
-        if (type == currentScene) return;
-        if (type < 0 || type > 2)
-        {
-            if (skipButton != null) skipButton.Entity.SetActive(false);
-            return;
-        }
-        currentScene = type;
-        if (skipButton != null) skipButton.Entity.SetActive(false);
+        if (!EnterStage(type, 0, 2)) return;
         int car = enterCount % CAR_NAMES.Length;
         switch (type)
         {

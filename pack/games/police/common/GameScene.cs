@@ -56,6 +56,13 @@ public class GameScene : Behaviour
     /// <summary>Sets up one stage of the scene; a scene without stages has nothing to set up.</summary>
     public virtual void InitScene(int type) { }
 
+    /// <summary>Counts this visit to the case (the enter count starts at zero) and shows its first stage.</summary>
+    protected void EnterCase(GameConstants.GameScene game)
+    {
+        enterCount = GameData.Instance.EnterGame(game) - 1;
+        InitScene(0);
+    }
+
     /// <summary>Goes on to the stage behind the white fade and the ad gate.</summary>
     protected void Next(int stage) => UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(stage));
 
@@ -67,12 +74,16 @@ public class GameScene : Behaviour
         return made != null ? made.GetComponent<T>() : null;
     }
 
-    /// <summary>Enters a stage: false when it is the one running; the skip button hides until a stage shows it.</summary>
-    protected bool EnterStage(int stage)
+    /// <summary>
+    /// Enters a stage: false when it is the one running or outside the scene's stages; the skip
+    /// button hides until a stage shows it.
+    /// </summary>
+    protected bool EnterStage(int stage, int first = int.MinValue, int last = int.MaxValue)
     {
         if (stage == currentScene) return false;
-        currentScene = stage;
         if (skipButton != null) skipButton.Entity.SetActive(false);
+        if (stage < first || stage > last) return false;
+        currentScene = stage;
         return true;
     }
 

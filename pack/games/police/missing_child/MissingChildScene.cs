@@ -74,9 +74,7 @@ public class MissingChildScene : GameScene
 
     public override void InitScene(int type)
     {
-        if (type == currentScene) return;
-        if (skipButton != null) skipButton.Entity.SetActive(false);
-        currentScene = type;
+        if (!EnterStage(type)) return;
         switch (type)
         {
             case 0:

@@ -34,18 +34,11 @@ public class NightThiefScene : CommonStageScene
 
     private static Extension Sound => SoundManager.Instance.Extension;
 
-    protected override void OnStart()
-    {
-        enterCount = GameData.Instance.EnterGame(Case) - 1;
-        InitScene(0);
-    }
+    protected override void OnStart() => EnterCase(Case);
 
     public override void InitScene(int type)
     {
-        if (type == currentScene) return;
-        if (skipButton != null) skipButton.Entity.SetActive(false);
-        if (type < 0 || type > 5) return;
-        currentScene = type;
+        if (!EnterStage(type, 0, 5)) return;
         switch (type)
         {
             case 0:

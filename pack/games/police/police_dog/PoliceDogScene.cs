@@ -49,9 +49,7 @@ public class PoliceDogScene : GameScene
 
     public override void InitScene(int type)
     {
-        if (type == currentScene) return;
-        currentScene = type;
-        if (skipButton != null) skipButton.Entity.SetActive(false);
+        if (!EnterStage(type)) return;
         switch (type)
         {
             case 0:

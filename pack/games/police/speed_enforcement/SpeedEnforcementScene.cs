@@ -24,18 +24,11 @@ public class SpeedEnforcementScene : CommonStageScene
     [NonSerialized] private Action? _onChase;
     [NonSerialized] private Action? _onJail;
 
-    protected override void OnStart()
-    {
-        enterCount = GameData.Instance.EnterGame(Case) - 1;
-        InitScene(0);
-    }
+    protected override void OnStart() => EnterCase(Case);
 
     public override void InitScene(int type)
     {
-        if (type == currentScene) return;
-        if (skipButton != null) skipButton.Entity.SetActive(false);
-        if (type < 0 || type > 3) return;
-        currentScene = type;
+        if (!EnterStage(type, 0, 3)) return;
         switch (type)
         {
             case 0:
