@@ -14,10 +14,8 @@ public static class BankRobberSceneLayout
     [SceneEntry(Scene)]
     private static void Build(Scene scene)
     {
-        var camera = ScreenFit.Camera(new Color(0.62f, 0.8f, 0.95f));
         // The stages zoom and move the camera; the fitting sets its size once, at the start.
-        var fit = camera.Entity.GetComponent<CameraAutoAspect>();
-        if (fit != null) fit.isRefreshPerUpdate = false;
+        PoliceLook.FixedCamera(new Color(0.62f, 0.8f, 0.95f));
         var root = new Entity("BankRobberScene");
         var stages = SceneKit.Child(root.Transform, "Scene_0");
         var canvas = ScreenFit.Canvas("BankRobberCanvas");

@@ -17,13 +17,9 @@ public static class BankRobberShootOutDemoLayout
 
     private static void Build(bool boss)
     {
-        var camera = ScreenFit.Camera(new Color(0.62f, 0.8f, 0.95f));
         // The tail strike shakes the camera; the fitting sets its size once, at the start.
-        var fit = camera.Entity.GetComponent<CameraAutoAspect>();
-        if (fit != null) fit.isRefreshPerUpdate = false;
-        var root = new Entity("BankRobberShootOutDemo");
-        var stages = SceneKit.Child(root.Transform, "Scene_0");
-        var canvas = ScreenFit.Canvas("DemoCanvas");
+        PoliceLook.FixedCamera(new Color(0.62f, 0.8f, 0.95f));
+        var (root, stages, canvas) = PoliceLook.DemoFrame("BankRobberShootOutDemo");
         var junior = boss ? null : BankRobberJuniorLayout.Build(stages.Transform, canvas);
         var gunBoss = boss ? BankRobberBossLayout.Build(stages.Transform, canvas) : null;
         var back = PoliceLook.BackButton(canvas);

@@ -2,12 +2,33 @@ using System.Numerics;
 using Kiln;
 using Kiln.Kit;
 using Velmo.Module.Core;
+using Velmo.Module.Resolution;
 
 /// <summary>The police scenes' shared pieces of layout: the back button in the top-left corner and the skip button in the top-right.</summary>
 public static class PoliceLook
 {
     public static readonly Color Ink = new(0.13f, 0.2f, 0.36f);
     public static readonly Color Navy = new(0.16f, 0.28f, 0.55f);
+
+    /// <summary>
+    /// The camera of a scene whose stages zoom, move or shake it: fitted to the window once, at
+    /// the start, so that a stage's own zoom is not undone.
+    /// </summary>
+    public static Camera FixedCamera(Color background)
+    {
+        var camera = ScreenFit.Camera(background);
+        var fit = camera.Entity.GetComponent<CameraAutoAspect>();
+        if (fit != null) fit.isRefreshPerUpdate = false;
+        return camera;
+    }
+
+    /// <summary>A stage's own demo scene: its root, the stage root under it, and the canvas.</summary>
+    public static (Entity Root, Entity Stages, RectTransform Canvas) DemoFrame(string rootName)
+    {
+        var root = new Entity(rootName);
+        var stages = SceneKit.Child(root.Transform, "Scene_0");
+        return (root, stages, ScreenFit.Canvas("DemoCanvas"));
+    }
 
     /// <summary>A round back arrow, also answering the device's back key.</summary>
     public static CustomUIButton BackButton(Transform canvas) =>

@@ -39,12 +39,8 @@ public static class DayThiefGameDemoLayout
 
     private static (Entity, Transform, RectTransform, SpriteAtlas) Frame()
     {
-        var camera = ScreenFit.Camera(new Color(0.66f, 0.85f, 0.98f));
-        var fit = camera.Entity.GetComponent<CameraAutoAspect>();
-        if (fit != null) fit.isRefreshPerUpdate = false;
-        var root = new Entity("DayThiefGameDemo");
-        var stage = SceneKit.Child(root.Transform, "Scene_0");
-        var canvas = ScreenFit.Canvas("DemoCanvas");
+        PoliceLook.FixedCamera(new Color(0.66f, 0.85f, 0.98f));
+        var (root, stage, canvas) = PoliceLook.DemoFrame("DayThiefGameDemo");
         return (root, stage.Transform, canvas, DayThiefLook.Atlas());
     }
 

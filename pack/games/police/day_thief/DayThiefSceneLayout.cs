@@ -14,10 +14,8 @@ public static class DayThiefSceneLayout
     [SceneEntry(DayThiefScene.Scene)]
     private static void Build(Scene scene)
     {
-        var camera = ScreenFit.Camera(new Color(0.66f, 0.85f, 0.98f));
         // The report and the drive zoom and move the camera; the fitting sets its size once, at the start.
-        var fit = camera.Entity.GetComponent<CameraAutoAspect>();
-        if (fit != null) fit.isRefreshPerUpdate = false;
+        PoliceLook.FixedCamera(new Color(0.66f, 0.85f, 0.98f));
         var root = new Entity("DayThiefScene");
         var roots = new Entity[6];
         for (int i = 0; i < roots.Length; i++)

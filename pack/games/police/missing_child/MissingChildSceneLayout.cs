@@ -24,10 +24,8 @@ public static class MissingChildSceneLayout
     [SceneEntry(MissingChildScene.Scene)]
     private static void Build(Scene scene)
     {
-        var camera = ScreenFit.Camera(new Color(0.86f, 0.92f, 0.98f));
         // The route map moves the camera; the fitting sets its size once, at the start.
-        var fit = camera.Entity.GetComponent<CameraAutoAspect>();
-        if (fit != null) fit.isRefreshPerUpdate = false;
+        PoliceLook.FixedCamera(new Color(0.86f, 0.92f, 0.98f));
         var root = new Entity("MissingChildScene");
         var stages = SceneKit.Child(root.Transform, "Scene_0");
         var canvas = ScreenFit.Canvas("MissingChildCanvas");

@@ -17,10 +17,8 @@ public static class NightThiefDemoLayout
 
     private static void Build(string name)
     {
-        var camera = ScreenFit.Camera(new Color(0.06f, 0.08f, 0.2f));
         // The run's camera follows and zooms; the fitting sets its size once, at the start.
-        var fit = camera.Entity.GetComponent<CameraAutoAspect>();
-        if (fit != null) fit.isRefreshPerUpdate = false;
+        PoliceLook.FixedCamera(new Color(0.06f, 0.08f, 0.2f));
         var root = new Entity("NightThiefDemo");
         var canvas = ScreenFit.Canvas("DemoCanvas");
         var atlas = new SpriteAtlas("night_thief");

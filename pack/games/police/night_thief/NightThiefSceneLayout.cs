@@ -17,10 +17,8 @@ public static class NightThiefSceneLayout
     [SceneEntry(NightThiefScene.Scene)]
     private static void Build(Scene scene)
     {
-        var camera = ScreenFit.Camera(new Color(0.06f, 0.08f, 0.2f));
         // The drive and the run zoom and move the camera; the fitting sets its size once, at the start.
-        var fit = camera.Entity.GetComponent<CameraAutoAspect>();
-        if (fit != null) fit.isRefreshPerUpdate = false;
+        PoliceLook.FixedCamera(new Color(0.06f, 0.08f, 0.2f));
         var root = new Entity("NightThiefScene");
         var stages = SceneKit.Child(root.Transform, "Scene_0");
         var canvas = ScreenFit.Canvas("NightThiefCanvas");

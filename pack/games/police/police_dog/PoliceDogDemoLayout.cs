@@ -12,9 +12,7 @@ public static class PoliceDogDemoLayout
     private static void BuildCheck(Scene scene)
     {
         ScreenFit.Camera(new Color(0.86f, 0.9f, 0.95f));
-        var root = new Entity("PoliceDogDemo");
-        var stages = SceneKit.Child(root.Transform, "Scene_0");
-        var canvas = ScreenFit.Canvas("DemoCanvas");
+        var (root, stages, canvas) = PoliceLook.DemoFrame("PoliceDogDemo");
         var check = PoliceDogCheckGameLayout.Build(stages.Transform, PoliceDogArt.Atlas());
         var back = PoliceLook.BackButton(canvas);
         root.AddComponent<PoliceDogDemo>(d =>
@@ -28,13 +26,9 @@ public static class PoliceDogDemoLayout
     [SceneEntry(Run)]
     private static void BuildRun(Scene scene)
     {
-        var camera = ScreenFit.Camera(new Color(0.6f, 0.84f, 0.98f));
         // The run's last zoom moves the camera; the fitting is set once, not every frame.
-        var fit = camera.GetComponent<CameraAutoAspect>();
-        if (fit != null) fit.isRefreshPerUpdate = false;
-        var root = new Entity("PoliceDogDemo");
-        var stages = SceneKit.Child(root.Transform, "Scene_0");
-        var canvas = ScreenFit.Canvas("DemoCanvas");
+        PoliceLook.FixedCamera(new Color(0.6f, 0.84f, 0.98f));
+        var (root, stages, canvas) = PoliceLook.DemoFrame("PoliceDogDemo");
         var run = PoliceDogRnuGameLayout.Build(stages.Transform, canvas, PoliceDogArt.Atlas());
         var back = PoliceLook.BackButton(canvas);
         root.AddComponent<PoliceDogDemo>(d =>

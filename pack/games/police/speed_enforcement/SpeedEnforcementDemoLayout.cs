@@ -13,9 +13,7 @@ public static class SpeedEnforcementDemoLayout
     private static void BuildCamera(Scene scene)
     {
         ScreenFit.Camera(new Color(0.62f, 0.83f, 0.97f));
-        var root = new Entity("SpeedEnforcementDemo");
-        var stages = SceneKit.Child(root.Transform, "Scene_0");
-        var canvas = ScreenFit.Canvas("DemoCanvas");
+        var (root, stages, canvas) = PoliceLook.DemoFrame("SpeedEnforcementDemo");
         var enforcement = EnforcementGameLayout.Build(stages.Transform, canvas, SpeedEnforcementArt.Atlas());
         var back = PoliceLook.BackButton(canvas);
         root.AddComponent<SpeedEnforcementDemo>(d =>
@@ -35,9 +33,7 @@ public static class SpeedEnforcementDemoLayout
     private static void BuildChase(bool faceOff)
     {
         ScreenFit.Camera(new Color(0.55f, 0.78f, 0.42f));
-        var root = new Entity("SpeedEnforcementDemo");
-        var stages = SceneKit.Child(root.Transform, "Scene_0");
-        var canvas = ScreenFit.Canvas("DemoCanvas");
+        var (root, stages, canvas) = PoliceLook.DemoFrame("SpeedEnforcementDemo");
         var versus = faceOff ? VersusLayout.Build(stages.Transform) : null;
         var chase = ChaseGameLayout.Build(stages.Transform, SpeedEnforcementArt.Atlas());
         var back = PoliceLook.BackButton(canvas);

@@ -29,10 +29,8 @@ public static class PoliceStageDemoLayout
 
     private static void Build(PoliceStageDemo.Stage stage)
     {
-        var camera = ScreenFit.Camera(new Color(0.2f, 0.24f, 0.35f));
         // The stages zoom and move the camera; the fitting sets its size once, at the start.
-        var fit = camera.Entity.GetComponent<CameraAutoAspect>();
-        if (fit != null) fit.isRefreshPerUpdate = false;
+        PoliceLook.FixedCamera(new Color(0.2f, 0.24f, 0.35f));
         var root = new Entity("PoliceStageDemo");
         var stages = SceneKit.Child(root.Transform, "Stages");
         var canvas = ScreenFit.Canvas("DemoCanvas");

@@ -55,12 +55,8 @@ public static class SuspectGameDemoLayout
 
     private static (Entity, Transform, RectTransform, SpriteAtlas) Frame()
     {
-        var camera = ScreenFit.Camera(new Color(0.96f, 0.9f, 0.78f));
-        var fit = camera.Entity.GetComponent<CameraAutoAspect>();
-        if (fit != null) fit.isRefreshPerUpdate = false;
-        var root = new Entity("SuspectGameDemo");
-        var stage = SceneKit.Child(root.Transform, "Scene_0");
-        var canvas = ScreenFit.Canvas("DemoCanvas");
+        PoliceLook.FixedCamera(new Color(0.96f, 0.9f, 0.78f));
+        var (root, stage, canvas) = PoliceLook.DemoFrame("SuspectGameDemo");
         return (root, stage.Transform, canvas, SuspectLook.Atlas());
     }
 

@@ -13,9 +13,7 @@ public static class SuspectSceneLayout
     [SceneEntry(SuspectScene.Scene)]
     private static void Build(Scene scene)
     {
-        var camera = ScreenFit.Camera(new Color(0.96f, 0.9f, 0.78f));
-        var fit = camera.Entity.GetComponent<CameraAutoAspect>();
-        if (fit != null) fit.isRefreshPerUpdate = false;
+        PoliceLook.FixedCamera(new Color(0.96f, 0.9f, 0.78f));
         var root = new Entity("SuspectScene");
         var stages = SceneKit.Child(root.Transform, "Scene_0");
         var canvas = ScreenFit.Canvas("SuspectCanvas");
