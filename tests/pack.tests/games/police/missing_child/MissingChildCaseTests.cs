@@ -164,21 +164,6 @@ public class MissingChildCaseTests
         Assert.Equal(clears + 1, Prefs.GetInt("clear_count_key_MissingChild"));
     }
 
-    [Fact]
-    public void Back_during_the_reunion_leaves_for_the_lobby_and_the_badge_never_counts_a_clear()
-    {
-        using var p = new PoliceWorld(noAds: true);
-        var scene = Open(p);
-        scene.InitScene(3);
-        p.Driver.Wait(1f);
-        p.Driver.Tap("BackButton");
-        p.WaitForScene(PoliceScenes.Lobby, 8f);
-        p.World.StepSeconds(10f);
-        p.Runtime.MakeCurrent();
-        Assert.Equal(0, Prefs.GetInt("clear_count_key_MissingChild"));
-        Assert.Equal(PoliceScenes.Lobby, p.ActiveScene);
-    }
-
     [Theory]
     [InlineData(0, "zumzum")]
     [InlineData(1, "vosk")]

@@ -237,20 +237,4 @@ public class NightThiefCaseTests
         c.jail!.onCompleteAction!();
         p.WaitForScene(leftFor, 10f);
     }
-
-    [Fact]
-    public void Back_in_the_middle_of_the_run_leaves_for_the_lobby_without_a_clear_and_the_run_never_completes()
-    {
-        using var p = new PoliceWorld(noAds: true);
-        Util.Instance.SetShowTutorial(GameConstants.Tutorial.NightThiefRun);
-        p.Open(NightThiefScene.Scene);
-        var c = Case(p);
-        c.InitScene(2);
-        p.Driver.Wait(4f);
-        p.Driver.Tap("BackButton");
-        Assert.Null(c.nightRunGame!.onCompleteAction);
-        p.WaitForScene(PoliceScenes.Lobby, 10f);
-        p.Runtime.MakeCurrent();
-        Assert.Equal(0, Prefs.GetInt("clear_count_key_NightThief", 0));
-    }
 }

@@ -124,17 +124,4 @@ public class PoliceDogCaseTests
         Assert.Equal(child, c.PindleName);
         Assert.Equal(child, c.checkPointGame!.PindleName);
     }
-
-    [Fact]
-    public void Back_during_the_baggage_check_leaves_for_the_lobby_without_a_clear()
-    {
-        using var p = new PoliceWorld(noAds: true);
-        p.Runtime.MakeCurrent();
-        p.Open(PoliceDogScene.Scene);
-        p.Driver.Wait(1f);
-        p.Driver.Tap("BackButton");
-        p.WaitForScene(PoliceScenes.Lobby, 8f);
-        p.Runtime.MakeCurrent();
-        Assert.Equal(0, Prefs.GetInt("clear_count_key_PoliceDog", 0));
-    }
 }

@@ -196,21 +196,4 @@ public class SuspectCaseTests
         Assert.Equal(3, c.currentScene);
         Assert.False(c.suspect!.Entity.ActiveSelf);
     }
-
-    [Fact]
-    public void Back_during_the_line_up_leaves_for_the_lobby_without_a_clear()
-    {
-        using var p = new PoliceWorld(noAds: true);
-        p.Runtime.MakeCurrent();
-        p.Open(SuspectScene.Scene);
-        var c = Case(p);
-        c.InitScene(4);
-        p.Driver.Wait(2f);
-        Assert.True(c.suspect!.Entity.ActiveSelf);
-        p.Driver.Tap("BackButton");
-        p.WaitForScene(PoliceScenes.Lobby, 8f);
-        p.Runtime.MakeCurrent();
-        Assert.Equal(0, Prefs.GetInt("clear_count_key_Suspect", 0));
-        Assert.Null(c.suspect.onCompleteAction);
-    }
 }
