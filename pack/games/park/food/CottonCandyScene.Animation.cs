@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Native;
 
 public partial class CottonCandyScene
 {

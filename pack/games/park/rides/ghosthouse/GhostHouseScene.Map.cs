@@ -1,8 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Kiln;
-using Quillan.Common;
-using Velmo.Module.Input;
 
 public partial class GhostHouseScene
 {
