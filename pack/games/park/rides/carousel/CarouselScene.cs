@@ -16,16 +16,11 @@ public partial class CarouselScene : RideScene
     public const string SPINE = "Carousel_Spine/";
     public static readonly string[] Friends = { "quib", "zumzum", "vosk", "dask" };
 
-    private sealed class Visits
-    {
-        public int showCount;
-    }
-
     /// <summary>Second rides begun in this run of the app; its parity picks the riders.</summary>
     public static int ShowCount
     {
-        get => Runtime.Current.State<Visits>().showCount;
-        set => Runtime.Current.State<Visits>().showCount = value;
+        get => RunCount<CarouselScene>.Value;
+        set => RunCount<CarouselScene>.Value = value;
     }
 
     public float PLAY2_TIME = 12f;

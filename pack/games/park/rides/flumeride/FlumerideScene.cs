@@ -36,16 +36,11 @@ public partial class FlumerideScene : RideScene
         { -1, -1, 2, -1, 1, -1, 0, 1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1 },
     };
 
-    private sealed class Rides
-    {
-        public int showCount;
-    }
-
     /// <summary>Photos shown in this run of the app; picks the course and the photo.</summary>
     public static int ShowCount
     {
-        get => Runtime.Current.State<Rides>().showCount;
-        set => Runtime.Current.State<Rides>().showCount = value;
+        get => RunCount<FlumerideScene>.Value;
+        set => RunCount<FlumerideScene>.Value = value;
     }
 
     public float CLIMB_SPEED = 3f;

@@ -16,16 +16,11 @@ public partial class MazeScene : RideScene
     public static readonly string[] MonsterSound = { "eff_maze_card_witch", "eff_maze_iceman", "eff_maze_cookie_witch" };
     public static readonly string[] SleepSound = { "eff_maze_card_witch_sleep", "eff_maze_iceman_sleep", "eff_maze_cookie_witch_sleep" };
 
-    private sealed class Visits
-    {
-        public int showCount;
-    }
-
     /// <summary>Mazes finished in this run of the app; its parity picks the character.</summary>
     public static int ShowCount
     {
-        get => Runtime.Current.State<Visits>().showCount;
-        set => Runtime.Current.State<Visits>().showCount = value;
+        get => RunCount<MazeScene>.Value;
+        set => RunCount<MazeScene>.Value = value;
     }
 
     public float ZOOM_OUT = 1.2f;

@@ -14,17 +14,11 @@ public class ParadeScene : RideScene
     public const int WINTER = 0;
     public const int FAIRY_TALE = 1;
 
-    // The show counter lives for the app's run, kept with the runtime rather than in a static field.
-    private sealed class Shows
-    {
-        public int count;
-    }
-
     /// <summary>Visits left so far in this run of the app; the theme is its parity.</summary>
     public static int _showCount
     {
-        get => Runtime.Current.State<Shows>().count;
-        set => Runtime.Current.State<Shows>().count = value;
+        get => RunCount<ParadeScene>.Value;
+        set => RunCount<ParadeScene>.Value = value;
     }
 
     public Entity? objCharacterL;
