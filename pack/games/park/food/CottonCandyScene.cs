@@ -28,12 +28,7 @@ public partial class CottonCandyScene : FoodScene, IFoodMenu
 
     public SpriteAtlas? atlas;
     public Camera? mainCamera;
-    public Entity? objScene_1;
-    public Entity? objScene_2;
-    public Entity? objScene_3;
     public Entity? objCharacter;
-    public WorldSkeleton? wemi;
-    public WorldSkeleton? muro;
 
     public Entity? objSelect;
     public WorldSkeleton? check;
@@ -154,13 +149,6 @@ public partial class CottonCandyScene : FoodScene, IFoodMenu
     private void CameraAt(float x)
     {
         if (mainCamera != null) mainCamera.Transform.Position = new Vector3(x, 0f, -10f);
-    }
-
-    private void ShowPart(int part)
-    {
-        UISetter.SetActive(objScene_1, part == 1);
-        UISetter.SetActive(objScene_2, part == 2);
-        UISetter.SetActive(objScene_3, part == 3);
     }
 
     /// <summary>The tint of a sugar colour; a name outside the table is blue, particle 5.</summary>

@@ -20,12 +20,7 @@ public partial class PopcornScene : FoodScene
     public int POPCORN_TOUCH_COUNT = 40;
 
     public Camera? mainCamera;
-    public Entity? objScene_1;
-    public Entity? objScene_2;
-    public Entity? objScene_3;
     public Entity? objCharacter;
-    public WorldSkeleton? wemi;
-    public WorldSkeleton? muro;
 
     public Entity? objCorn;
     public WorldSkeleton? leaf_L;
@@ -119,11 +114,9 @@ public partial class PopcornScene : FoodScene
         }
     }
 
-    private void ShowPart(int part)
+    protected override void ShowPart(int part)
     {
-        UISetter.SetActive(objScene_1, part == 1);
-        UISetter.SetActive(objScene_2, part == 2);
-        UISetter.SetActive(objScene_3, part == 3);
+        base.ShowPart(part);
         UISetter.SetActive(objPopcornGauge, part == 2);
     }
 

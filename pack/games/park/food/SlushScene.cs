@@ -23,11 +23,6 @@ public partial class SlushScene : FoodScene, IFoodMenu
     public const int HANDLE_PICTURE_DRAGS = 54;
 
     public SpriteAtlas? atlas;
-    public Entity? objScene_1;
-    public Entity? objScene_2;
-    public Entity? objScene_3;
-    public WorldSkeleton? wemi;
-    public WorldSkeleton? muro;
     public Entity? objIceMaker;
     public Entity? objBowl;
     public Entity? objHandle;
@@ -118,13 +113,6 @@ public partial class SlushScene : FoodScene, IFoodMenu
                 ShowPart(3);
                 break;
         }
-    }
-
-    private void ShowPart(int part)
-    {
-        UISetter.SetActive(objScene_1, part == 1);
-        UISetter.SetActive(objScene_2, part == 2);
-        UISetter.SetActive(objScene_3, part == 3);
     }
 
     private static void SetInput(Entity? e, bool enabled)
