@@ -131,7 +131,7 @@ public partial class SlushScene : FoodScene, IFoodMenu
         StartRoutine(CNextStep());
     }
 
-    private IEnumerator CNextStep()
+    protected override IEnumerator CNextStep()
     {
         int step = _currentStep;
         Debug.Log("_currentStep:" + step);

@@ -47,14 +47,12 @@ public class GoodsScene : ParkScene
     public Text? goodsPrice;
     public StickerDataManager? stickerDataManager;
 
-    private int _currentStep;
     private int _userCoin;
     private int _selectIdx;
     private bool _isPressBuyBtn;
     private bool _isMove;
     private bool _isBuyProcessing;
 
-    public int CurrentStep => _currentStep;
     public bool IsMove => _isMove;
     public bool IsBuyProcessing => _isBuyProcessing;
     public int Price(int idx) => _price[idx];
@@ -98,15 +96,9 @@ public class GoodsScene : ParkScene
         StartRoutine(CNextStep());
     }
 
-    public void NextStep(int step)
-    {
-        if (this == null || SceneExit.IsLeaving) return;
-        if (step == -1) _currentStep++;
-        else _currentStep = step;
-        StartRoutine(CNextStep());
-    }
+    public void NextStep(int step) => MoveToStep(step);
 
-    private IEnumerator CNextStep()
+    protected override IEnumerator CNextStep()
     {
         Log.Info("_currentStep:" + _currentStep);
         if (_currentStep != 0) yield break;
