@@ -58,6 +58,19 @@ public abstract class RideScene : ParkScene
         StartRoutine(CNextStep());
     }
 
+    /// <summary>The hit flash: six red blinks over three seconds, then <paramref name="done"/>.</summary>
+    protected static void FlashRed(MaterialProperties block, Renderer renderer, Action done)
+    {
+        block.SetColor("_FillColor", new Color(1f, 0f, 0f, 1f));
+        Tween.Value(0f, 0.5f, 0.25f, v =>
+            {
+                block.SetFloat("_FillPhase", v);
+                renderer.SetPropertyBlock(block);
+            })
+            .SetEase(Ease.InOutQuad).SetLoops(12, LoopKind.Yoyo)
+            .OnComplete(done);
+    }
+
     /// <summary>The ride's own camera set-up, before the first step.</summary>
     protected virtual void SetUpCamera() { }
 

@@ -323,27 +323,20 @@ public partial class FlumerideScene
         var block = _block;
         var renderer = _renderer;
         if (block == null || renderer == null) return;
-        block.SetColor("_FillColor", new Color(1f, 0f, 0f, 1f));
-        Tween.Value(0f, 0.5f, 0.25f, v =>
+        FlashRed(block, renderer, () =>
+        {
+            PauseCourse(false);
+            _bDamage = false;
+            _bEnableTouch = true;
+            if (!whirlwind || whirwind == null) return;
+            whirwind.Tracks.Set(0, "idle", true);
+            whirwind.Alpha = 1f;
+            whirwind.Entity.SetActive(false);
+            if (boat_2 != null)
             {
-                block.SetFloat("_FillPhase", v);
-                renderer.SetPropertyBlock(block);
-            })
-            .SetEase(Ease.InOutQuad).SetLoops(12, LoopKind.Yoyo)
-            .OnComplete(() =>
-            {
-                PauseCourse(false);
-                _bDamage = false;
-                _bEnableTouch = true;
-                if (!whirlwind || whirwind == null) return;
-                whirwind.Tracks.Set(0, "idle", true);
-                whirwind.Alpha = 1f;
-                whirwind.Entity.SetActive(false);
-                if (boat_2 != null)
-                {
-                    _boatAnimation = "2_c/idle";
-                    boat_2.Tracks.Set(0, "2_c/idle", true);
-                }
-            });
+                _boatAnimation = "2_c/idle";
+                boat_2.Tracks.Set(0, "2_c/idle", true);
+            }
+        });
     }
 }

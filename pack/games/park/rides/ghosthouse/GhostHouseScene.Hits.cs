@@ -123,18 +123,11 @@ public partial class GhostHouseScene
             _bDamage = false;
             return;
         }
-        block.SetColor("_FillColor", new Color(1f, 0f, 0f, 1f));
-        Tween.Value(0f, 0.5f, 0.25f, v =>
-            {
-                block.SetFloat("_FillPhase", v);
-                renderer.SetPropertyBlock(block);
-            })
-            .SetEase(Ease.InOutQuad).SetLoops(12, LoopKind.Yoyo)
-            .OnComplete(() =>
-            {
-                if (guardian != null) guardian.Tracks.Set(0, "idle", true);
-                _bDamage = false;
-            });
+        FlashRed(block, renderer, () =>
+        {
+            if (guardian != null) guardian.Tracks.Set(0, "idle", true);
+            _bDamage = false;
+        });
     }
 
     private void PassExit(bool first)
