@@ -41,17 +41,10 @@ public class BumperCarPlaythroughTests
         Assert.InRange(w.BumperCars().GoTime, w.BumperCars().PlayTime, w.BumperCars().PlayTime + 0.1f);
         Assert.All(w.BumperCars().bumperCars, c => Assert.True(c.Entity.ActiveSelf, c.Entity.Name + " never came in"));
 
-        w.World.StepUntil(() => w.ActiveScene == "20.Ending", 8f, "the ending");
+        w.ReachEnding(2, 50, 99);
         Assert.Contains("narr_family_joy_1", w.Heard);
         Assert.Contains("eff_full_particle_01", w.Heard);
-        int stars = Quillan.Common.GameData.Instance.getStar;
-        int coins = stars == 0 ? 0 : stars <= 50 ? 1 : stars <= 99 ? 2 : 3;
-        Assert.Equal(2 + coins, Prefs.GetInt("UserCoin"));
 
-        int ads = w.Interstitials;
-        w.World.StepUntil(() => w.ActiveScene == "5.Lobby" || w.Interstitials > ads, 20f, "the way back");
-        if (w.Interstitials > ads) w.CloseAd();
-        w.WaitForScene("5.Lobby", 6f);
-        Assert.Equal(new[] { "5.Lobby", "12.BumperCar", "20.Ending", "5.Lobby" }, w.Loads);
+        w.BackToLobby("12.BumperCar");
     }
 }

@@ -8,14 +8,6 @@ namespace Pack.Tests.Playthrough;
 [Trait("Category", "Playthrough")]
 public class CarouselPlaythroughTests
 {
-    private static void EnterFromLobby(ParkWorld w)
-    {
-        w.Open("5.Lobby");
-        w.Wait(3.2f);
-        w.ChooseAttraction("carousel");
-        w.WaitForScene(CarouselScene.SCENE, 8f);
-    }
-
     [Fact]
     public void Built_seated_and_ridden_twice_the_stars_become_coins_in_the_ending_and_the_park_opens_again()
     {
@@ -23,7 +15,7 @@ public class CarouselPlaythroughTests
         w.Runtime.MakeCurrent();
         Rng.Seed(38);
         Prefs.SetInt("UserCoin", 3);
-        EnterFromLobby(w);
+        w.EnterFromLobby("carousel", CarouselScene.SCENE, afterPan: true);
         var play = new CarouselPlay(w);
 
         play.Build(2, 1, 3);

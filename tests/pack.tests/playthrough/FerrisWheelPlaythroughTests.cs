@@ -15,10 +15,7 @@ public class FerrisWheelPlaythroughTests
         w.Runtime.MakeCurrent();
         Rng.Seed(38);
         Prefs.SetInt("UserCoin", 2);
-        w.Open("5.Lobby");
-        w.Wait(3.2f);
-        w.ChooseAttraction("ferriswheel");
-        w.WaitForScene(FerrisWheelScene.SCENE, 8f);
+        w.EnterFromLobby("ferriswheel", FerrisWheelScene.SCENE, afterPan: true);
 
         var play = new FerrisWheelPlay(w);
         play.BoardAll();

@@ -14,13 +14,7 @@ public class FireworksPlaythroughTests
         w.Runtime.MakeCurrent();
         Rng.Seed(39);
         Prefs.SetInt("UserCoin", 2);
-        Quillan.Common.GameData.Instance.preScene = "9.Carousel";
-        w.Open("5.Lobby");
-        w.Runtime.MakeCurrent();
-        w.ChooseAttraction("fireworks");
-        w.World.StepUntil(() => w.Interstitials == 1, 4f, "the lobby's ad");
-        w.CloseAd();
-        w.WaitForScene("18.Fireworks", 6f);
+        w.EnterFromLobby("fireworks", "18.Fireworks");
 
         w.World.StepUntil(() => w.Fireworks().CurrentStep == 1, 8f, "the launching");
         Assert.Contains("bgm_firework", w.Heard);
@@ -30,17 +24,11 @@ public class FireworksPlaythroughTests
         w.TapBonus();
         Assert.Contains("eff_firework_sight", w.Heard);
         Assert.Contains("eff_firework_appear_4", w.Heard);
-        w.World.StepUntil(() => w.ActiveScene == "20.Ending", 8f, "the ending");
+        int stars = w.ReachEnding(2, 30, 79);
         Assert.Contains("eff_full_particle_01", w.Heard);
-        int stars = Quillan.Common.GameData.Instance.getStar;
         Assert.True(stars >= FireworksScene.BONUS_COUNT);
-        int coins = stars <= 30 ? 1 : stars <= 79 ? 2 : 3;
-        Assert.Equal(2 + coins, Prefs.GetInt("UserCoin"));
         Assert.Equal(1, w.Interstitials);
 
-        w.World.StepUntil(() => w.ActiveScene == "5.Lobby" || w.Interstitials == 2, 20f, "the way back");
-        if (w.Interstitials == 2) w.CloseAd();
-        w.WaitForScene("5.Lobby", 6f);
-        Assert.Equal(new[] { "5.Lobby", "18.Fireworks", "20.Ending", "5.Lobby" }, w.Loads);
+        w.BackToLobby("18.Fireworks");
     }
 }

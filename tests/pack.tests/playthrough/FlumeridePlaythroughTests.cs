@@ -41,17 +41,10 @@ public class FlumeridePlaythroughTests
         w.World.StepUntil(() => w.Flume().CurrentStep == 8 || w.Interstitials > ads, 12f, "the return or its ad");
         if (w.Interstitials > ads) w.CloseAd();
         Assert.Equal(1f, Time.Scale);
-        w.World.StepUntil(() => w.ActiveScene == "20.Ending", 10f, "the ending");
+        w.ReachEnding(2, 90, 149, within: 10f);
         Assert.Contains("eff_photo_appear", w.Heard);
         Assert.Equal(1, FlumerideScene.ShowCount);
-        int stars = Quillan.Common.GameData.Instance.getStar;
-        int coins = stars == 0 ? 0 : stars <= 90 ? 1 : stars <= 149 ? 2 : 3;
-        Assert.Equal(2 + coins, Prefs.GetInt("UserCoin"));
 
-        ads = w.Interstitials;
-        w.World.StepUntil(() => w.ActiveScene == "5.Lobby" || w.Interstitials > ads, 20f, "the way back");
-        if (w.Interstitials > ads) w.CloseAd();
-        w.WaitForScene("5.Lobby", 6f);
-        Assert.Equal(new[] { "5.Lobby", "13.Flumeride", "20.Ending", "5.Lobby" }, w.Loads);
+        w.BackToLobby("13.Flumeride");
     }
 }

@@ -34,17 +34,10 @@ public class GhostHousePlaythroughTests
         int ads = w.Interstitials;
         w.World.StepUntil(() => w.GhostHouse().CurrentStep == 10 || w.Interstitials > ads, 6f, "the way out or its ad");
         if (w.Interstitials > ads) w.CloseAd();
-        w.World.StepUntil(() => w.ActiveScene == "20.Ending", 10f, "the ending");
+        w.ReachEnding(3, 200, 419, within: 10f);
         Assert.Contains("narr_pindle_ending_3", w.Heard);
         Assert.Contains("eff_ghost_ending", w.Heard);
-        int stars = Quillan.Common.GameData.Instance.getStar;
-        int coins = stars == 0 ? 0 : stars <= 200 ? 1 : stars <= 419 ? 2 : 3;
-        Assert.Equal(3 + coins, Prefs.GetInt("UserCoin"));
 
-        ads = w.Interstitials;
-        w.World.StepUntil(() => w.ActiveScene == "5.Lobby" || w.Interstitials > ads, 20f, "the way back");
-        if (w.Interstitials > ads) w.CloseAd();
-        w.WaitForScene("5.Lobby", 6f);
-        Assert.Equal(new[] { "5.Lobby", "11.GhostHouse", "20.Ending", "5.Lobby" }, w.Loads);
+        w.BackToLobby("11.GhostHouse");
     }
 }

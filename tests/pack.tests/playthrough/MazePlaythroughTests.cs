@@ -17,10 +17,7 @@ public class MazePlaythroughTests
         w.Runtime.MakeCurrent();
         Rng.Seed(38);
         Prefs.SetInt("UserCoin", 1);
-        w.Open("5.Lobby");
-        w.Wait(3.2f);
-        w.ChooseAttraction("maze");
-        w.WaitForScene(MazeScene.SCENE, 8f);
+        w.EnterFromLobby("maze", MazeScene.SCENE, afterPan: true);
 
         var maze = w.Find<MazeScene>();
         Assert.Equal("Wemi", maze.Character.Entity.Name);

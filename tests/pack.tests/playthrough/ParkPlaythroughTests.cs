@@ -82,26 +82,18 @@ public class VikingPlaythroughTests
         using var w = new ParkWorld();
         w.Runtime.MakeCurrent();
         Prefs.SetInt("UserCoin", 4);
-        Quillan.Common.GameData.Instance.preScene = "9.Carousel";
-        w.Open("5.Lobby");
-        w.Runtime.MakeCurrent();
-        w.ChooseAttraction("viking");
-        w.World.StepUntil(() => w.Interstitials == 1, 4f, "the lobby's ad");
-        w.CloseAd();
-        w.WaitForScene("10.Viking", 6f);
+        w.EnterFromLobby("viking", "10.Viking");
 
         w.SeatAll();
         Assert.Equal(0, Prefs.GetInt("Tuto_10.Viking_0"));
         w.Rock(right: true);
         Assert.Equal(1, Prefs.GetInt("Tuto_10.Viking_0"));
         w.RockFor(61f);
-        w.World.StepUntil(() => w.ActiveScene == "20.Ending", 8f, "the ending");
-        int stars = Quillan.Common.GameData.Instance.getStar;
+        int stars = w.ReachEnding(4, 50, 179);
         Assert.True(stars > 0);
         Assert.True(w.FadeAlpha > 0.5f);
         Assert.Equal(1, w.Interstitials);
-        int coins = stars <= 50 ? 1 : stars <= 179 ? 2 : 3;
-        Assert.Equal(4 + coins, Prefs.GetInt("UserCoin"));
+        int coins = ParkWorld.CoinsFor(stars, 50, 179);
 
         w.World.StepUntil(() => w.ActiveScene == "5.Lobby" || w.Interstitials == 2, 20f, "the way back");
         var popped = w.Heard.Where(k => k.StartsWith("eff_ending_coin_0")).ToArray();

@@ -33,18 +33,11 @@ public class TargetPlaythroughTests
         Assert.True(w.Target().StarGetCount > 0);
         Assert.True(w.Target().IsStartMove);
 
-        w.World.StepUntil(() => w.ActiveScene == "20.Ending", 8f, "the ending");
+        w.ReachEnding(1, 12, 44);
         Assert.Contains("narr_wemi_yehyeh", w.Heard);
         Assert.Contains("eff_full_particle_01", w.Heard);
         Assert.Equal(1, TargetScene.ShowCount);
-        int stars = Quillan.Common.GameData.Instance.getStar;
-        int coins = stars == 0 ? 0 : stars <= 12 ? 1 : stars <= 44 ? 2 : 3;
-        Assert.Equal(1 + coins, Prefs.GetInt("UserCoin"));
 
-        int ads = w.Interstitials;
-        w.World.StepUntil(() => w.ActiveScene == "5.Lobby" || w.Interstitials > ads, 20f, "the way back");
-        if (w.Interstitials > ads) w.CloseAd();
-        w.WaitForScene("5.Lobby", 6f);
-        Assert.Equal(new[] { "5.Lobby", "15.Target", "20.Ending", "5.Lobby" }, w.Loads);
+        w.BackToLobby("15.Target");
     }
 }

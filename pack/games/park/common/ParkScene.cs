@@ -1,3 +1,4 @@
+using System.Collections;
 using Kiln;
 using Velmo.Module.Core;
 using Velmo.Module.Sound;
@@ -12,6 +13,11 @@ public abstract class ParkScene : Behaviour
     public CustomUIButton? backHome;
 
     protected static SoundManager Sound => SoundManager.Instance;
+
+    /// <summary>The step of a scene that runs as numbered steps.</summary>
+    protected int _currentStep;
+
+    public int CurrentStep => _currentStep;
 
     protected override void OnCreate()
     {
@@ -29,4 +35,19 @@ public abstract class ParkScene : Behaviour
     }
 
     public abstract void OnBackButton();
+
+    /// <summary>-1 moves on by one, any other value jumps there; then a new run of the steps.</summary>
+    protected void MoveToStep(int step)
+    {
+        if (this == null || Quillan.Common.SceneExit.IsLeaving) return;
+        if (step == -1) _currentStep++;
+        else _currentStep = step;
+        StartRoutine(CNextStep());
+    }
+
+    /// <summary>One run of the steps, from the step held when it begins.</summary>
+    protected virtual IEnumerator CNextStep()
+    {
+        yield break;
+    }
 }

@@ -9,16 +9,11 @@ public class CandyDropSugar : Behaviour, ITriggerHandler
 {
     public delegate void GetSugarDelegate();
 
-    private sealed class Callback
-    {
-        public GetSugarDelegate? onGet;
-    }
-
     /// <summary>One catch handler for every lump; each new lump sets it again.</summary>
     public static GetSugarDelegate? OnGet
     {
-        get => Runtime.Current.State<Callback>().onGet;
-        set => Runtime.Current.State<Callback>().onGet = value;
+        get => SharedHandler<GetSugarDelegate>.Current;
+        set => SharedHandler<GetSugarDelegate>.Current = value;
     }
 
     public SpriteAtlas? atlas;

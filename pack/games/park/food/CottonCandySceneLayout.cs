@@ -136,11 +136,8 @@ public static class CottonCandySceneLayout
         }
         bar.Entity.SetActive(false);
 
-        var controller = root.AddComponent<CottonCandyScene>(c =>
+        var controller = FoodFrameLayout.AddStall<CottonCandyScene>(root, frame, SoundTable, feeding, c =>
         {
-            c.soundSourceData = SoundSheetFile.Load(SoundTable);
-            c.backHome = frame.Back;
-            c.foodFeeding = feeding;
             c.atlas = atlas;
             c.mainCamera = frame.Camera;
             c.objScene_1 = part1;

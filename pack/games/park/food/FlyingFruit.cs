@@ -10,16 +10,11 @@ public class FlyingFruit : Behaviour
 {
     public delegate void HitDelegate(Entity obj);
 
-    private sealed class Callback
-    {
-        public HitDelegate? onHit;
-    }
-
     /// <summary>One cut handler for every fruit; each fruit sets it again when launched.</summary>
     public static HitDelegate? OnHit
     {
-        get => Runtime.Current.State<Callback>().onHit;
-        set => Runtime.Current.State<Callback>().onHit = value;
+        get => SharedHandler<HitDelegate>.Current;
+        set => SharedHandler<HitDelegate>.Current = value;
     }
 
     public static readonly string[] Names =

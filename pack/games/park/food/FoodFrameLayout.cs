@@ -4,6 +4,7 @@ using Kiln.Kit;
 using Quillan.Common;
 using Velmo.Module.Core;
 using Velmo.Module.Resolution;
+using Velmo.Module.Sound;
 
 /// <summary>
 /// What the three food games lay out alike: a camera fitted once (the popcorn zooms it), the
@@ -28,6 +29,16 @@ public static class FoodFrameLayout
         var back = ParkLook.BackCornerButton(canvas, "BackButton", "Back");
         return new Frame(camera, canvas, back);
     }
+
+    /// <summary>Adds the stall's controller with its sound table, back button and finale set, then the stall's own wiring.</summary>
+    public static T AddStall<T>(Entity root, Frame frame, string soundTable, FoodFeeding feeding, Action<T> wire) where T : FoodScene, new() =>
+        root.AddComponent<T>(stall =>
+        {
+            stall.soundSourceData = SoundSheetFile.Load(soundTable);
+            stall.backHome = frame.Back;
+            stall.foodFeeding = feeding;
+            wire(stall);
+        });
 
     /// <summary>The side gauge, out of sight beyond the left edge, switched off.</summary>
     public static Gauge SideGauge(RectTransform canvas, string name, Color fillColour, string icon)

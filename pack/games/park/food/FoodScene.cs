@@ -13,10 +13,21 @@ public abstract class FoodScene : ParkScene
 {
     /// <summary>The finale in the scene's third part.</summary>
     public FoodFeeding? foodFeeding;
+    /// <summary>The stall's three parts, shown one at a time.</summary>
+    public Entity? objScene_1;
+    public Entity? objScene_2;
+    public Entity? objScene_3;
+    public WorldSkeleton? wemi;
+    public WorldSkeleton? muro;
 
-    protected int _currentStep;
 
-    public int CurrentStep => _currentStep;
+    /// <summary>Shows one of the three parts and hides the others.</summary>
+    protected virtual void ShowPart(int part)
+    {
+        global::UISetter.SetActive(objScene_1, part == 1);
+        global::UISetter.SetActive(objScene_2, part == 2);
+        global::UISetter.SetActive(objScene_3, part == 3);
+    }
 
     private static string TutorialKey(int type) => Quillan.Common.GameData.TUTORIAL_KEY + Scenes.Active.Name + "_" + type;
 

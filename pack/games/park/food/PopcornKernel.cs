@@ -9,16 +9,11 @@ public class PopcornKernel : Behaviour
 {
     public delegate void HitDelegate();
 
-    private sealed class Callback
-    {
-        public HitDelegate? onHit;
-    }
-
     /// <summary>One pop handler for every kernel; each new kernel sets it again.</summary>
     public static HitDelegate? OnHit
     {
-        get => Runtime.Current.State<Callback>().onHit;
-        set => Runtime.Current.State<Callback>().onHit = value;
+        get => SharedHandler<HitDelegate>.Current;
+        set => SharedHandler<HitDelegate>.Current = value;
     }
 
     public float MOVE_TIME = 1.5f;

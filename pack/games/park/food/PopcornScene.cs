@@ -9,7 +9,7 @@ using Velmo.Module.Native;
 /// butter in, salts it three times, follows the children to the machine and switches it on, then
 /// taps forty kernels that fly up in the machine and pop. The finale's part follows.
 /// </summary>
-public class PopcornScene : FoodScene
+public partial class PopcornScene : FoodScene
 {
     public const string KERNEL_TEMPLATE = "Prefabs/PopcornKernel";
     public const string IDLE = "2-1_c/idle";
@@ -20,12 +20,7 @@ public class PopcornScene : FoodScene
     public int POPCORN_TOUCH_COUNT = 40;
 
     public Camera? mainCamera;
-    public Entity? objScene_1;
-    public Entity? objScene_2;
-    public Entity? objScene_3;
     public Entity? objCharacter;
-    public WorldSkeleton? wemi;
-    public WorldSkeleton? muro;
 
     public Entity? objCorn;
     public WorldSkeleton? leaf_L;
@@ -119,11 +114,9 @@ public class PopcornScene : FoodScene
         }
     }
 
-    private void ShowPart(int part)
+    protected override void ShowPart(int part)
     {
-        UISetter.SetActive(objScene_1, part == 1);
-        UISetter.SetActive(objScene_2, part == 2);
-        UISetter.SetActive(objScene_3, part == 3);
+        base.ShowPart(part);
         UISetter.SetActive(objPopcornGauge, part == 2);
     }
 
@@ -155,83 +148,103 @@ public class PopcornScene : FoodScene
                 break;
             case 2: Step2(); break;
             case 3: Step3(); break;
-            case 4:
-                yield return Wait.Seconds(0.5f);
-                Play("narr_pindle_ending_3");
-                PlayThen(wemi, JOY, IDLE);
-                PlayThen(muro, JOY, IDLE);
-                yield return Wait.Seconds(1f);
-                if (Gone) yield break;
-                Step4();
-                break;
-            case 5:
-                if (wemi != null) wemi.Skeleton.ScaleX = 1f;
-                Loop(wemi, IDLE);
-                Loop(muro, IDLE);
-                yield return Wait.Seconds(0.5f);
-                if (Gone || objInBowl == null) yield break;
-                objInBowl.Transform.TweenLocalMoveY(0.85f, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
-                {
-                    if (machineDoor != null)
-                    {
-                        machineDoor.Tracks.StopAll();
-                        machineDoor.Tracks.Set(0, "close", false);
-                    }
-                    Play("eff_food_popcorn_machine_1");
-                    StartRoutine(CNextStep(6));
-                });
-                break;
-            case 6:
-                yield return Wait.Seconds(0.7f);
-                if (Gone) yield break;
-                if (objMachine != null) UISetter.Tween_Jelly(objMachine, false);
-                yield return Wait.Seconds(0.3f);
-                if (Gone) yield break;
-                _isPossibleKeyEvent = true;
-                Play("eff_object_guide_1");
-                if (objOffButton != null)
-                    objOffButton.Transform.TweenScale(1.1f, 0.2f).SetLoops(-1, LoopKind.Yoyo).OnStepComplete(() => Play("eff_object_guide_1"));
-                break;
+            case 4: yield return Cheer(); break;
+            case 5: yield return LoadMachine(); break;
+            case 6: yield return OfferSwitch(); break;
             case 7:
                 Step7Machine();
                 yield return Wait.Seconds(3f);
                 if (Gone) yield break;
                 Step7Gate();
                 break;
-            case 8:
-                BlinkLamps();
-                yield return Wait.Seconds(1f);
-                if (Gone) yield break;
-                Play("eff_object_appear_1");
-                if (objPopcornGauge != null)
-                    objPopcornGauge.Transform.TweenLocalMoveX(RideScene.TIMER_SLIDE_SIDE, 0.5f).SetRelative().SetEase(Ease.OutBack);
-                yield return Wait.Seconds(1f);
-                if (Gone) yield break;
-                StartRoutine(CCreateFlyingKernels());
-                break;
-            case 9:
-                Play("eff_mini_particle_3");
-                if (objClearEffect != null)
-                {
-                    objClearEffect.SetActive(true);
-                    var clear = objClearEffect.Transform;
-                    clear.TweenLocalMoveY(0f, 0.6f).SetEase(Ease.OutBack).OnComplete(() =>
-                    {
-                        clear.TweenLocalMoveY(0.1f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopKind.Yoyo);
-                        Play("eff_object_disappear_1");
-                        if (objPopcornGauge != null)
-                            objPopcornGauge.Transform.TweenLocalMoveX(-RideScene.TIMER_SLIDE_SIDE, 0.5f).SetRelative().SetEase(Ease.InBack);
-                    });
-                }
-                yield return Wait.Seconds(3f);
-                if (Gone) yield break;
-                global::UISetter.FadeInWithWhite_ShowAds(() =>
-                {
-                    if (!Gone) InitScene(2);
-                });
-                break;
+            case 8: yield return GaugeIn(); break;
+            case 9: yield return Clear(); break;
         }
         yield return null;
+    }
+
+    // The children cheer before the fourth step.
+    private IEnumerator Cheer()
+    {
+        yield return Wait.Seconds(0.5f);
+        Play("narr_pindle_ending_3");
+        PlayThen(wemi, JOY, IDLE);
+        PlayThen(muro, JOY, IDLE);
+        yield return Wait.Seconds(1f);
+        if (Gone) yield break;
+        Step4();
+    }
+
+    // The bowl rises into the machine and its door shuts.
+    private IEnumerator LoadMachine()
+    {
+        if (wemi != null) wemi.Skeleton.ScaleX = 1f;
+        Loop(wemi, IDLE);
+        Loop(muro, IDLE);
+        yield return Wait.Seconds(0.5f);
+        if (Gone || objInBowl == null) yield break;
+        objInBowl.Transform.TweenLocalMoveY(0.85f, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (machineDoor != null)
+            {
+                machineDoor.Tracks.StopAll();
+                machineDoor.Tracks.Set(0, "close", false);
+            }
+            Play("eff_food_popcorn_machine_1");
+            StartRoutine(CNextStep(6));
+        });
+    }
+
+    // The machine wobbles and its switch invites a press.
+    private IEnumerator OfferSwitch()
+    {
+        yield return Wait.Seconds(0.7f);
+        if (Gone) yield break;
+        if (objMachine != null) UISetter.Tween_Jelly(objMachine, false);
+        yield return Wait.Seconds(0.3f);
+        if (Gone) yield break;
+        _isPossibleKeyEvent = true;
+        Play("eff_object_guide_1");
+        if (objOffButton != null)
+            objOffButton.Transform.TweenScale(1.1f, 0.2f).SetLoops(-1, LoopKind.Yoyo).OnStepComplete(() => Play("eff_object_guide_1"));
+    }
+
+    // The lamps blink, the gauge slides in and the kernels start to fly.
+    private IEnumerator GaugeIn()
+    {
+        BlinkLamps();
+        yield return Wait.Seconds(1f);
+        if (Gone) yield break;
+        Play("eff_object_appear_1");
+        if (objPopcornGauge != null)
+            objPopcornGauge.Transform.TweenLocalMoveX(RideScene.TIMER_SLIDE_SIDE, 0.5f).SetRelative().SetEase(Ease.OutBack);
+        yield return Wait.Seconds(1f);
+        if (Gone) yield break;
+        StartRoutine(CCreateFlyingKernels());
+    }
+
+    // The clear sign bobs in, then the white fade to the eating.
+    private IEnumerator Clear()
+    {
+        Play("eff_mini_particle_3");
+        if (objClearEffect != null)
+        {
+            objClearEffect.SetActive(true);
+            var clear = objClearEffect.Transform;
+            clear.TweenLocalMoveY(0f, 0.6f).SetEase(Ease.OutBack).OnComplete(() =>
+            {
+                clear.TweenLocalMoveY(0.1f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopKind.Yoyo);
+                Play("eff_object_disappear_1");
+                if (objPopcornGauge != null)
+                    objPopcornGauge.Transform.TweenLocalMoveX(-RideScene.TIMER_SLIDE_SIDE, 0.5f).SetRelative().SetEase(Ease.InBack);
+            });
+        }
+        yield return Wait.Seconds(3f);
+        if (Gone) yield break;
+        global::UISetter.FadeInWithWhite_ShowAds(() =>
+        {
+            if (!Gone) InitScene(2);
+        });
     }
 
     private void Step0()
@@ -379,205 +392,6 @@ public class PopcornScene : FoodScene
 
     private static void Hover(Transform t) =>
         t.TweenLocalMoveY(0.1f, 0.5f).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopKind.Yoyo);
-
-    // ---- husking ---------------------------------------------------------------------------
-
-    private static void SetLeafInput(WorldSkeleton? leaf, bool enabled)
-    {
-        if (leaf == null) return;
-        var input = leaf.GetComponent<UserInput>();
-        if (input != null) input.Enabled = enabled;
-    }
-
-    public void OnLeafPress(Entity sender)
-    {
-        if (leaf_R != null && leaf_L != null && sender == leaf_R.Entity)
-            leaf_R.Renderer.SortingOrder = leaf_L.Renderer.SortingOrder + 1;
-        StopLeafTouchGuide();
-        Play("eff_corn_sellesct");
-    }
-
-    public void OnLeafRelease(Entity sender)
-    {
-        var leaf = sender.GetComponent<WorldSkeleton>();
-        if (leaf == null || objBasket == null) return;
-        var box = objBasket.GetComponent<BoxCollider>();
-        var p = sender.Transform.Position;
-        bool inBasket = box != null && box.Bounds.Contains(new Vector2(p.X, p.Y));
-        sender.Transform.LocalPosition = new Vector3(-0.14f, -0.75f, 0f);
-        if (leaf_R != null && leaf_L != null && leaf == leaf_R)
-            leaf_R.Renderer.SortingOrder = leaf_L.Renderer.SortingOrder - 1;
-        if (inBasket)
-        {
-            Play("eff_corn_put");
-            leaf.Tracks.Set(0, "idle", true);
-            var input = sender.GetComponent<UserInput>();
-            if (input != null)
-            {
-                input.useClick = false;
-                input.useDrag = false;
-            }
-            sender.Transform.TweenLocalMoveY(-1.67f, 0.5f).SetEase(Ease.Linear).OnComplete(() => LeafLanded(sender));
-        }
-        else Play("eff_object_put_1");
-        PlayLeafTouchGuide();
-    }
-
-    private void LeafLanded(Entity leaf)
-    {
-        if (objBasket == null) return;
-        leaf.Transform.SetParent(objBasket.Transform, true);
-        if (basketParticle != null && objBasketImage != null)
-        {
-            basketParticle.Transform.Position = objBasketImage.Transform.Position;
-            basketParticle.SetActive(false);
-            basketParticle.SetActive(true);
-        }
-        if (objBasketImage == null) return;
-        UISetter.Tween_Jelly(objBasketImage, false).OnComplete(() =>
-        {
-            _leafCount++;
-            if (_leafCount == 2) StartRoutine(CNextStep(1));
-        });
-    }
-
-    public void PlayLeafTouchGuide()
-    {
-        if (leaf_L != null && leaf_L.CurrentAnimation != "idle" && _sequenceLeafTouchGuide_L != null) _sequenceLeafTouchGuide_L.Restart();
-        if (leaf_R != null && leaf_R.CurrentAnimation != "idle" && _sequenceLeafTouchGuide_R != null) _sequenceLeafTouchGuide_R.Restart();
-    }
-
-    public void StopLeafTouchGuide()
-    {
-        if (leaf_L != null) leaf_L.Transform.LocalScale = Vector3.One;
-        if (leaf_R != null) leaf_R.Transform.LocalScale = Vector3.One;
-        if (_sequenceLeafTouchGuide_L != null) _sequenceLeafTouchGuide_L.Pause();
-        if (_sequenceLeafTouchGuide_R != null) _sequenceLeafTouchGuide_R.Pause();
-    }
-
-    // ---- kernels off the cob ---------------------------------------------------------------
-
-    private void KernelEventUpdate()
-    {
-        if (!PointerHeld() || mainCamera == null) return;
-        var w = mainCamera.ScreenToWorld(PointerScreen());
-        var point = new Vector3(w.X, w.Y, 0f);
-        for (int i = 0; i < _listKernels.Count; i++)
-        {
-            var kernel = _listKernels[i];
-            var box = kernel.Entity.GetComponent<BoxCollider>();
-            if (box == null || !global::Util.Instance.IsContains(box, point)) continue;
-            TakeKernel(kernel);
-            _listKernels.RemoveAt(i);
-            return;
-        }
-    }
-
-    private void TakeKernel(Transform kernel)
-    {
-        if (objCorn != null)
-        {
-            var corn = objCorn.Transform;
-            Tween.Sequence()
-                .Append(corn.TweenLocalRotate(new Vector3(0f, 0f, 95f), 0.07f))
-                .Append(corn.TweenLocalRotate(new Vector3(0f, 0f, 90f), 0.05f));
-        }
-        if (cornParticle != null)
-        {
-            cornParticle.Transform.Position = kernel.Position;
-            cornParticle.SetActive(false);
-            cornParticle.SetActive(true);
-        }
-        Play("eff_food_corn_touch");
-        kernel.TweenLocalMoveX(-2.8f, 1f).SetEase(Ease.InOutExpo).OnComplete(() =>
-        {
-            if (_listKernels.Count > 0 || !_isHitKernels) return;
-            _isHitKernels = false;
-            StartRoutine(CNextStep(2));
-        });
-    }
-
-    private static bool PointerHeld() => Kiln.Input.TouchCount > 0 || Kiln.Input.GetMouseButton(0);
-
-    private static Vector2 PointerScreen() =>
-        Kiln.Input.TouchCount > 0 ? Kiln.Input.GetTouch(0).Position : Kiln.Input.System.MousePosition;
-
-    // ---- knife, salt, switch ---------------------------------------------------------------
-
-    public void OnPressKnife()
-    {
-        Play("eff_object_sellect_1");
-        if (objButterKnife != null)
-        {
-            Tweens.Kill(objButterKnife.Transform);
-            objButterKnife.Transform.LocalEulerAngles = Vector3.Zero;
-        }
-        KillKnifeGuide();
-    }
-
-    public void OnReleaseKnfe()
-    {
-        if (_currentStep != 2 || objButterKnife == null) return;
-        KillKnifeGuide();
-        var knife = objButterKnife.Transform;
-        var seq = Tween.Sequence()
-            .AppendInterval(3f)
-            .AppendCallback(() => Play("eff_object_guide_2"));
-        for (int i = 0; i < 2; i++)
-        {
-            seq.Append(knife.TweenLocalRotate(new Vector3(0f, 0f, 15f), 0.1f).SetEase(Ease.Linear));
-            seq.Append(knife.TweenLocalRotate(Vector3.Zero, 0.1f).SetEase(Ease.Linear));
-        }
-        _sequenceKnifeGuide = seq.SetLoops(-1);
-    }
-
-    public void OnDragKnife()
-    {
-        if (_currentStep != 2 || objButterKnife == null) return;
-        var holder = objButterKnife.Transform.Parent;
-        if (holder == null || holder.LocalPosition.Y >= -1.4f) return;
-        KillKnifeGuide();
-        var input = holder.Entity.GetComponent<UserInput>();
-        if (input != null) input.useDrag = false;
-        StartRoutine(CNextStep(3));
-    }
-
-    private void KillKnifeGuide()
-    {
-        if (_sequenceKnifeGuide != null) _sequenceKnifeGuide.Kill();
-        _sequenceKnifeGuide = null;
-    }
-
-    public void OnPressSalt()
-    {
-        if (!_isPossibleKeyEvent || salt == null || salt.CurrentAnimation != "idle") return;
-        Play("eff_food_popcorn_salt");
-        salt.Tracks.StopAll();
-        salt.Tracks.Set(0, "spray", false);
-        _saltCount++;
-        if (_saltCount == 3) StartRoutine(CNextStep(4));
-    }
-
-    private void SaltCompleteEvent(TrackEntry track)
-    {
-        if (salt == null || track.Animation.Name != "spray") return;
-        salt.Tracks.StopAll();
-        salt.Tracks.Set(0, "idle", true);
-    }
-
-    public void OnPressMachineButton()
-    {
-        if (!_isPossibleKeyEvent || _currentStep != 6) return;
-        _isPossibleKeyEvent = false;
-        Play("eff_food_popcorn_machine_2");
-        if (objOffButton != null)
-        {
-            Tweens.Kill(objOffButton.Transform);
-            objOffButton.SetActive(false);
-        }
-        UISetter.SetActive(objOnButton, true);
-        StartRoutine(CNextStep(7));
-    }
 
     // ---- popping ---------------------------------------------------------------------------
 

@@ -107,11 +107,8 @@ public static class PopcornSceneLayout
 
         var gauge = FoodFrameLayout.SideGauge(frame.Canvas, "PopcornGauge", new Color(1f, 0.8f, 0.3f), "pop");
 
-        var scene_ = root.AddComponent<PopcornScene>(s =>
+        var scene_ = FoodFrameLayout.AddStall<PopcornScene>(root, frame, SoundTable, feeding, s =>
         {
-            s.soundSourceData = SoundSheetFile.Load(SoundTable);
-            s.backHome = frame.Back;
-            s.foodFeeding = feeding;
             s.mainCamera = frame.Camera;
             s.objScene_1 = part1;
             s.objScene_2 = part2;

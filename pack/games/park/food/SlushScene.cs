@@ -9,7 +9,7 @@ using Velmo.Module.Native;
 /// pours the ice and the juice into the slush machine, presses its button and picks a straw.
 /// The finale's part follows.
 /// </summary>
-public class SlushScene : FoodScene, IFoodMenu
+public partial class SlushScene : FoodScene, IFoodMenu
 {
     public const string FRUIT_TEMPLATE = "Prefabs/FlyingFruit";
     public const string TAIL_TEMPLATE = "Prefabs/25_mini_tail";
@@ -23,11 +23,6 @@ public class SlushScene : FoodScene, IFoodMenu
     public const int HANDLE_PICTURE_DRAGS = 54;
 
     public SpriteAtlas? atlas;
-    public Entity? objScene_1;
-    public Entity? objScene_2;
-    public Entity? objScene_3;
-    public WorldSkeleton? wemi;
-    public WorldSkeleton? muro;
     public Entity? objIceMaker;
     public Entity? objBowl;
     public Entity? objHandle;
@@ -120,13 +115,6 @@ public class SlushScene : FoodScene, IFoodMenu
         }
     }
 
-    private void ShowPart(int part)
-    {
-        UISetter.SetActive(objScene_1, part == 1);
-        UISetter.SetActive(objScene_2, part == 2);
-        UISetter.SetActive(objScene_3, part == 3);
-    }
-
     private static void SetInput(Entity? e, bool enabled)
     {
         if (e == null) return;
@@ -143,7 +131,7 @@ public class SlushScene : FoodScene, IFoodMenu
         StartRoutine(CNextStep());
     }
 
-    private IEnumerator CNextStep()
+    protected override IEnumerator CNextStep()
     {
         int step = _currentStep;
         Debug.Log("_currentStep:" + step);
@@ -458,264 +446,5 @@ public class SlushScene : FoodScene, IFoodMenu
         StoreTutorial(type);
         UISetter.SetActive(tutorial, false);
         _isShowTutorial = true;
-    }
-
-    // ---- touches ---------------------------------------------------------------------------
-
-    public void OnPress(Entity sender)
-    {
-        switch (sender.Name)
-        {
-            case "Handle":
-                if (_currentStep == 1) Play("eff_object_sellect_1");
-                break;
-            case "FruitTrail":
-                MoveBlade(false);
-                break;
-            case "IceBowl":
-                if (_currentStep != 5) return;
-                Play("eff_food_ice_pour");
-                if (iceBowl != null) iceBowl.Tracks.Set(0, "pour", false);
-                UISetter.SetActive(slushParticle_3, true);
-                UISetter.SetActive(slushParticle_4, true);
-                NextStep(6);
-                break;
-            case "RainbowBottle":
-                if (_currentStep != 7) return;
-                Play("eff_food_bottle_pour");
-                if (rainbowBottle != null) rainbowBottle.Tracks.Set(0, "pour", false);
-                NextStep(8);
-                break;
-            case "Button":
-                if (_currentStep != 9) return;
-                Sound.Extension.Stop("eff_object_guide_1");
-                Play("eff_food_juice_botton");
-                if (objButton != null) Tweens.Kill(objButton.Transform);
-                if (cupSlush != null) cupSlush.Tracks.Set(0, "idle", true);
-                UISetter.SetActive(slushParticle_6, true);
-                NextStep(10);
-                break;
-        }
-    }
-
-    public void OnDrag(Entity sender)
-    {
-        switch (sender.Name)
-        {
-            case "Handle":
-                if (_currentStep != 1 || !_isPossibleKeyEvent) return;
-                TurnHandle();
-                break;
-            case "FruitTrail":
-                if (_currentStep != 3 || !_isPossibleKeyEvent) return;
-                Play("eff_food_fruit_blade");
-                var at = MoveBlade(true);
-                Cut(at);
-                break;
-        }
-    }
-
-    public void OnRelease(Entity sender)
-    {
-        if (sender.Name != "Handle") return;
-        UISetter.SetActive(slushParticle_1, false);
-        UISetter.SetActive(slushParticle_2, false);
-        Sound.Extension.Stop("eff_food_ice_glind");
-    }
-
-    private void TurnHandle()
-    {
-        SetShowTutorial(0);
-        Play("eff_food_ice_glind");
-        if (objHandle != null)
-        {
-            var e = objHandle.Transform.LocalEulerAngles;
-            objHandle.Transform.LocalEulerAngles = new Vector3(e.X, e.Y, e.Z - 5f);
-        }
-        _handleDgarCount++;
-        UISetter.SetActive(slushParticle_1, true);
-        UISetter.SetActive(slushParticle_2, true);
-        if (_handleDgarCount % HANDLE_PICTURE_DRAGS == 0 && bowlIce != null && atlas != null)
-        {
-            bowlIce.Entity.SetActive(true);
-            Quillan.Common.UISetter.SetSprite(bowlIce, atlas, "4-1_h_ice_" + (_handleDgarCount / HANDLE_PICTURE_DRAGS - 1));
-        }
-        if (_handleDgarCount == HANDLE_TURN_DRAGS) NextStep(2);
-    }
-
-    /// <summary>The blade to the finger, its streak on or off; the finger's world point.</summary>
-    private Vector2 MoveBlade(bool streak)
-    {
-        var p = InputManager.Instance.GetInputWorldPosition2d();
-        if (objTrail == null) return p;
-        objTrail.Transform.LocalPosition = new Vector3(p, 0f);
-        var trail = objTrail.GetComponent<TrailRenderer>();
-        if (trail != null)
-        {
-            if (!streak) trail.Clear();
-            trail.Enabled = streak;
-        }
-        return p;
-    }
-
-    // The colliders right under the finger.
-    private void Cut(Vector2 at)
-    {
-        _hits.Clear();
-        Physics.OverlapPointAll(at, _hits);
-        for (int i = 0; i < _hits.Count; i++)
-        {
-            var fruit = _hits[i].GetComponent<FlyingFruit>();
-            if (fruit == null) continue;
-            fruit.Hit();
-            SetShowTutorial(1);
-        }
-    }
-
-    // ---- fruit -----------------------------------------------------------------------------
-
-    private FlyingFruit? Throw(int side, float leveling)
-    {
-        var template = Assets.Template(FRUIT_TEMPLATE);
-        if (template == null || side >= listFruitStartPoint.Count) return null;
-        var e = Instantiate(template, listFruitStartPoint[side].Position, Quaternion.Identity);
-        e.Tag = "Point_" + side;
-        if (objFlyingFruitsRoot != null) e.Transform.SetParent(objFlyingFruitsRoot.Transform, true);
-        var fruit = e.GetComponent<FlyingFruit>();
-        if (fruit != null) fruit.SetFruitHit(leveling, HitFruit);
-        return fruit;
-    }
-
-    private IEnumerator CCreateFlyingFruits()
-    {
-        while (_fruitCount < FRUITS_TOUCH_COUNT)
-        {
-            if (Gone) yield break;
-            float leveling = (float)_fruitCount / FRUITS_TOUCH_COUNT;
-            for (int i = 0; i < 2; i++)
-            {
-                Throw(i, leveling);
-                Play("eff_food_fruit_throw");
-            }
-            yield return Wait.Seconds(1f - 0.4f * leveling);
-        }
-    }
-
-    public void HitFruit(Entity obj)
-    {
-        if (this == null || _fruitCount >= FRUITS_TOUCH_COUNT) return;
-        Play("eff_food_fruit_cut");
-        CreateTailParticle(obj);
-        _fruitCount++;
-        if (_fruitCount == FRUITS_TOUCH_COUNT) NextStep(4);
-    }
-
-    private void CreateTailParticle(Entity objHit)
-    {
-        var template = Assets.Template(TAIL_TEMPLATE);
-        if (template == null) return;
-        var e = Instantiate(template, objHit.Transform.Position, Quaternion.Identity);
-        if (objFlyingFruitsRoot != null) e.Transform.SetParent(objFlyingFruitsRoot.Transform, true);
-        var tail = e.GetComponent<TailEffect>();
-        if (tail == null) return;
-        tail.objStart = objHit;
-        tail.objEnd = objGuigeIcon;
-    }
-
-    protected override void OnUpdate()
-    {
-        if (_currentStep != 3) return;
-        float target = (float)_fruitCount / FRUITS_TOUCH_COUNT;
-        if (_tempFruitGauge >= target) return;
-        // The gauge moves only while it lags by a whole fruit or more.
-        _tempFruitGauge += MathF.Truncate(_fruitCount - _tempFruitGauge * FRUITS_TOUCH_COUNT) * 0.1f * Time.Delta;
-        if (fruitGauge != null) fruitGauge.Value = _tempFruitGauge;
-    }
-
-    // ---- pouring ---------------------------------------------------------------------------
-
-    private void IceBowlCompleteEvent(TrackEntry track)
-    {
-        if (iceBowl == null) return;
-        if (track.Animation.Name == "pour")
-        {
-            UISetter.SetActive(slushParticle_3, false);
-            UISetter.SetActive(slushParticle_4, false);
-            iceBowl.Tracks.Set(0, "up", false);
-        }
-        else if (track.Animation.Name == "up") iceBowl.Tracks.Set(0, "idle_2", true);
-    }
-
-    private void RainbowBottleCompleteEvent(TrackEntry track)
-    {
-        if (rainbowBottle == null) return;
-        if (track.Animation.Name == "pour")
-        {
-            UISetter.SetActive(slushParticle_5, false);
-            rainbowBottle.Tracks.Set(0, "up", false);
-        }
-        else if (track.Animation.Name == "up") rainbowBottle.Tracks.Set(0, "idle_2", true);
-    }
-
-    private IEnumerator CChageImage()
-    {
-        var wait = Wait.Seconds(0.3f);
-        while (!Gone && machineOutSlush != null && machineOutSlush.Entity.ActiveSelf)
-        {
-            if (atlas != null)
-            {
-                var s = machineOutSlush.Sprite;
-                bool first = s != null && s.Name.StartsWith("4-3_l_slush_water_0", StringComparison.Ordinal);
-                Quillan.Common.UISetter.SetSprite(machineOutSlush, atlas, first ? "4-3_l_slush_water_1" : "4-3_l_slush_water_0");
-            }
-            yield return wait;
-        }
-    }
-
-    // ---- straws ----------------------------------------------------------------------------
-
-    public void OnMenuPress(Transform sender)
-    {
-        if (_currentStep != 11) return;
-        sender.TweenScale(new Vector3(1.2f, 1.2f, 0f), 0.1f).SetEase(Ease.Linear);
-        if (_sequenceMenuGuide != null) _sequenceMenuGuide.Pause();
-    }
-
-    public void OnMenuExit(Transform sender)
-    {
-        Tweens.Kill(sender);
-        sender.TweenScale(1f, 0.1f).SetEase(Ease.Linear);
-        if (_currentStep == 11 && _sequenceMenuGuide != null) _sequenceMenuGuide.Restart();
-    }
-
-    public void OnMenuClick(Transform sender)
-    {
-        if (_currentStep != 11) return;
-        if (_sequenceMenuGuide != null) _sequenceMenuGuide.Kill();
-        _sequenceMenuGuide = null;
-        Sound.Extension.Stop("eff_object_guide_2");
-        Play("eff_mini_particle_2");
-        Tweens.Kill(sender);
-        sender.TweenScale(1f, 0.1f);
-        sender.Entity.SetActive(false);
-        var name = sender.Entity.Name;
-        _selectStrawIdx = name.Length > 0 && char.IsDigit(name[0]) ? name[0] - '0' : 0;
-        Quillan.Common.GameData.Instance.selectSlush = name.Length > 2 ? name[2..].ToLowerInvariant() : "";
-        if (slushParticle_7 != null)
-        {
-            slushParticle_7.Transform.Position = StrawWorld(sender);
-            slushParticle_7.SetActive(false);
-            slushParticle_7.SetActive(true);
-        }
-        NextStep(12);
-    }
-
-    // A straw on the canvas, where it is in the world.
-    private static Vector3 StrawWorld(Transform straw)
-    {
-        var cam = Camera.Main;
-        if (cam == null || straw is not RectTransform rect) return straw.Position;
-        var canvas = straw.Entity.GetComponentInParent<Canvas>();
-        return canvas != null ? global::Util.Instance.ScreenPointToWorldPointInRectangle(rect, canvas) : straw.Position;
     }
 }

@@ -159,11 +159,8 @@ public static class SlushSceneLayout
 
         var guide = Guide();
 
-        var controller = root.AddComponent<SlushScene>(s =>
+        var controller = FoodFrameLayout.AddStall<SlushScene>(root, frame, SoundTable, feeding, s =>
         {
-            s.soundSourceData = SoundSheetFile.Load(SoundTable);
-            s.backHome = frame.Back;
-            s.foodFeeding = feeding;
             s.atlas = atlas;
             s.objScene_1 = part1;
             s.objScene_2 = part2;

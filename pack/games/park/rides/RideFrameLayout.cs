@@ -4,6 +4,7 @@ using Kiln.Kit;
 using Quillan.Common;
 using Velmo.Module.HandsGuide.Scripts;
 using Velmo.Module.Resolution;
+using Velmo.Module.Sound;
 
 /// <summary>
 /// The pieces every ride scene lays out the same way: the back button top left, the score panel
@@ -58,6 +59,15 @@ public static class RideFrameLayout
         clear.SetActive(false);
         return clear;
     }
+
+    /// <summary>Adds the ride's controller with the frame's pieces and its sound table set, then the ride's own wiring.</summary>
+    public static T AddRide<T>(Entity root, Frame frame, string soundTable, Action<T> wire) where T : RideScene, new() =>
+        root.AddComponent<T>(ride =>
+        {
+            Apply(ride, frame);
+            ride.soundSourceData = SoundSheetFile.Load(soundTable);
+            wire(ride);
+        });
 
     /// <summary>Sets the frame's pieces on the ride's controller.</summary>
     public static void Apply(RideScene ride, Frame frame)

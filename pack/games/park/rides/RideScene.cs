@@ -36,7 +36,6 @@ public abstract class RideScene : ParkScene
     /// <summary>The timer panel sits at the top (slides down) rather than at the side (slides in).</summary>
     public bool timerAtTop = true;
 
-    protected int _currentStep;
     protected float _goTime;
     protected bool _isShowTutorial;
     protected Tweener<float>? _gaugeTween;
@@ -46,7 +45,6 @@ public abstract class RideScene : ParkScene
     protected bool _isWarning;
     protected float _playTime;
 
-    public int CurrentStep => _currentStep;
     public float GoTime => _goTime;
     public bool IsShowTutorial => _isShowTutorial;
     public bool IsGoTimer => _isGoTimer;
@@ -60,22 +58,29 @@ public abstract class RideScene : ParkScene
         StartRoutine(CNextStep());
     }
 
+    /// <summary>The hit flash: six red blinks over three seconds, then <paramref name="done"/>.</summary>
+    protected static void FlashRed(MaterialProperties block, Renderer renderer, Action done)
+    {
+        block.SetColor("_FillColor", new Color(1f, 0f, 0f, 1f));
+        Tween.Value(0f, 0.5f, 0.25f, v =>
+            {
+                block.SetFloat("_FillPhase", v);
+                renderer.SetPropertyBlock(block);
+            })
+            .SetEase(Ease.InOutQuad).SetLoops(12, LoopKind.Yoyo)
+            .OnComplete(done);
+    }
+
     /// <summary>The ride's own camera set-up, before the first step.</summary>
     protected virtual void SetUpCamera() { }
 
     // ---- steps -----------------------------------------------------------------------------
 
     /// <summary>-1 moves on by one, any other value jumps there; then a new run of the steps.</summary>
-    public void NextStep(int step)
-    {
-        if (this == null || SceneExit.IsLeaving) return;
-        if (step == -1) _currentStep++;
-        else _currentStep = step;
-        StartRoutine(CNextStep());
-    }
+    public void NextStep(int step) => MoveToStep(step);
 
     /// <summary>One run: the script of the step held when it begins, then a frame's wait.</summary>
-    protected IEnumerator CNextStep()
+    protected override IEnumerator CNextStep()
     {
         int step = _currentStep;
         Debug.Log("_currentStep:" + step);

@@ -69,10 +69,8 @@ public static class VikingSceneLayout
         var copiesL = Copies(frame.Score.Transform, "L_");
         var copiesR = Copies(frame.Score.Transform, "R_");
 
-        var viking = root.AddComponent<VikingScene>(v =>
+        var viking = RideFrameLayout.AddRide<VikingScene>(root, frame, SoundTable, v =>
         {
-            RideFrameLayout.Apply(v, frame);
-            v.soundSourceData = SoundSheetFile.Load(SoundTable);
             v.objCharacter_L = groupL;
             v.objCharacter_R = groupR;
             v.pelk = pelk;

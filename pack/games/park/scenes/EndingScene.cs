@@ -38,12 +38,10 @@ public class EndingScene : ParkScene
     public Entity? clearParticle;
     public Entity? scoreEffParticle;
 
-    private int _currentStep;
     private Vector3 _scorePosition;
     private int _getStar;
     private int _getCoin;
 
-    public int CurrentStep => _currentStep;
     public Vector3 ScorePosition => _scorePosition;
 
     protected override void OnStart() => InitScene();
@@ -54,15 +52,9 @@ public class EndingScene : ParkScene
         StartRoutine(CNextStep());
     }
 
-    public void NextStep(int step)
-    {
-        if (this == null || SceneExit.IsLeaving) return;
-        if (step == -1) _currentStep++;
-        else _currentStep = step;
-        StartRoutine(CNextStep());
-    }
+    public void NextStep(int step) => MoveToStep(step);
 
-    private IEnumerator CNextStep()
+    protected override IEnumerator CNextStep()
     {
         int step = _currentStep;
         Debug.Log("_currentStep:" + step);

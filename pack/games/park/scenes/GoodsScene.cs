@@ -13,7 +13,7 @@ using Velmo.Module.Sound;
 /// opens a popup with its price; buying it pays the coins earned in the rides and gives the
 /// matching sticker of the park's book (gift i is sticker i + 4). The first visit tours both shelves.
 /// </summary>
-public class GoodsScene : Behaviour
+public class GoodsScene : ParkScene
 {
     public const int STICKER_OFFSET = 4;
     /// <summary>The camera's x at the second shelf.</summary>
@@ -30,8 +30,6 @@ public class GoodsScene : Behaviour
     };
 
     public SpriteAtlas? atlas;
-    public SoundSourceData? soundSourceData;
-    public CustomUIButton? btnBack;
     public CustomUIButton? btnSticker;
     public CustomUIButton? btnRight;
     public CustomUIButton? btnLeft;
@@ -49,25 +47,17 @@ public class GoodsScene : Behaviour
     public Text? goodsPrice;
     public StickerDataManager? stickerDataManager;
 
-    private int _currentStep;
     private int _userCoin;
     private int _selectIdx;
     private bool _isPressBuyBtn;
     private bool _isMove;
     private bool _isBuyProcessing;
 
-    public int CurrentStep => _currentStep;
     public bool IsMove => _isMove;
     public bool IsBuyProcessing => _isBuyProcessing;
     public int Price(int idx) => _price[idx];
 
-    private static SoundManager Sound => SoundManager.Instance;
     private static string SkipKey => Quillan.Common.GameData.SKIP_KEY + Quillan.Common.GameData.Instance.GOODS;
-
-    protected override void OnCreate()
-    {
-        if (soundSourceData != null) Sound.InitSoundSourceData(soundSourceData);
-    }
 
     protected override void OnStart()
     {
@@ -77,7 +67,7 @@ public class GoodsScene : Behaviour
 
     protected override void OnEnable()
     {
-        if (btnBack != null) btnBack.onComplete.Add(OnBackButton);
+        base.OnEnable();
         if (btnSticker != null) btnSticker.onComplete.Add(OnStickerButton);
         if (btnRight != null) btnRight.onComplete.Add(OnRightButton);
         if (btnLeft != null) btnLeft.onComplete.Add(OnLeftButton);
@@ -85,7 +75,7 @@ public class GoodsScene : Behaviour
 
     protected override void OnDisable()
     {
-        if (btnBack != null) btnBack.onComplete.RemoveAll();
+        base.OnDisable();
         if (btnSticker != null) btnSticker.onComplete.RemoveAll();
         if (btnRight != null) btnRight.onComplete.RemoveAll();
         if (btnLeft != null) btnLeft.onComplete.RemoveAll();
@@ -106,15 +96,9 @@ public class GoodsScene : Behaviour
         StartRoutine(CNextStep());
     }
 
-    public void NextStep(int step)
-    {
-        if (this == null || SceneExit.IsLeaving) return;
-        if (step == -1) _currentStep++;
-        else _currentStep = step;
-        StartRoutine(CNextStep());
-    }
+    public void NextStep(int step) => MoveToStep(step);
 
-    private IEnumerator CNextStep()
+    protected override IEnumerator CNextStep()
     {
         Log.Info("_currentStep:" + _currentStep);
         if (_currentStep != 0) yield break;
@@ -305,7 +289,7 @@ public class GoodsScene : Behaviour
         if (coinText != null) coinText.Content = coin.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void OnBackButton()
+    public override void OnBackButton()
     {
         if (SceneExit.IsLeaving) return;
         FirebaseManager.Instance.ContentsPlaytime();

@@ -78,7 +78,7 @@ public static class GoodsSceneLayout
         {
             g.atlas = atlas;
             g.soundSourceData = SoundSheetFile.Load(SoundTable);
-            g.btnBack = back;
+            g.backHome = back;
             g.btnSticker = sticker;
             g.btnRight = right;
             g.btnLeft = left;

@@ -16,15 +16,13 @@ namespace Quillan.Scene;
 /// the coin balance, the park's four free stickers, the sticker book and the way home. Entered
 /// from the ticket box it first pans across the whole park. Every way out but home passes the ad gate.
 /// </summary>
-public class LobbyScene : Behaviour
+public class LobbyScene : ParkScene
 {
     public const string SCREEN_BOUNCE_TWEEN_ID = "screen_bounce";
     public const float GAME_BUTTON_BLOCK_DISTANCE = 0.5f;
     public const string FOOD = "food";
 
-    public SoundSourceData? soundSourceData;
     public CustomUIButton? btnSticker;
-    public CustomUIButton? btnBack;
     public Curve? screenBouncCurve;
     public WorldSkeleton? character;
     /// <summary>The attractions, in hit-test order.</summary>
@@ -47,7 +45,6 @@ public class LobbyScene : Behaviour
     private bool _isMoveToScene;
     private float _startCamSize;
     [NonSerialized] private Action? _onSticker;
-    [NonSerialized] private Action? _onBack;
 
     /// <summary>The scroll range R: the map moves from -R to +R.</summary>
     public float ScrollRange => _screenMovableDistanceAmount;
@@ -55,25 +52,18 @@ public class LobbyScene : Behaviour
     public bool IsMoveToScene => _isMoveToScene;
 
     private static Quillan.Common.GameData Data => Quillan.Common.GameData.Instance;
-    private static SoundManager Sound => SoundManager.Instance;
-
-    protected override void OnCreate()
-    {
-        if (soundSourceData != null) Sound.InitSoundSourceData(soundSourceData);
-    }
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         _onSticker ??= OnStickerButton;
-        _onBack ??= OnBackButton;
         if (btnSticker != null) btnSticker.onComplete.Add(_onSticker);
-        if (btnBack != null) btnBack.onComplete.Add(_onBack);
     }
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         if (btnSticker != null) btnSticker.onComplete.RemoveAll();
-        if (btnBack != null) btnBack.onComplete.RemoveAll();
     }
 
     protected override void OnStart()
@@ -288,7 +278,7 @@ public class LobbyScene : Behaviour
         }, null);
     }
 
-    public void OnBackButton()
+    public override void OnBackButton()
     {
         if (_isMoveToScene || SceneExit.IsLeaving) return;
         _isMoveToScene = true;

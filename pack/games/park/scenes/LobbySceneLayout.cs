@@ -73,7 +73,7 @@ public static class LobbySceneLayout
         {
             l.soundSourceData = SoundSheetFile.Load(SoundTable);
             l.btnSticker = sticker;
-            l.btnBack = back;
+            l.backHome = back;
             l.screenBouncCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
             l.character = mascot;
             l.gameButtons = buttons;

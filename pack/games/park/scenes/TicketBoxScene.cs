@@ -14,7 +14,7 @@ using Velmo.Module.Sound;
 /// one ticket to each family member, the last one first. Then the family walks off and the lobby
 /// opens. A skip button shows once the scene has been played through; the home button leaves.
 /// </summary>
-public class TicketBoxScene : Behaviour
+public class TicketBoxScene : ParkScene
 {
     public const string HAND_CLOSED = "1_h_hand_0";
     public const string HAND_OPEN = "1_h_hand_1";
@@ -26,8 +26,6 @@ public class TicketBoxScene : Behaviour
 
     public SpriteAtlas? atlas;
     public CustomUIButton? btnSkip;
-    public CustomUIButton? btnHome;
-    public SoundSourceData? soundSourceData;
     public Entity? objCharacter;
     public Entity? objPelk;
     public Entity? objWemi;
@@ -52,23 +50,17 @@ public class TicketBoxScene : Behaviour
 
     public bool IsMoveToScene => _isMoveToScene;
 
-    private static SoundManager Sound => SoundManager.Instance;
-
-    protected override void OnCreate()
-    {
-        if (soundSourceData != null) Sound.InitSoundSourceData(soundSourceData);
-    }
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (btnSkip != null) btnSkip.onComplete.Add(OnSkipButton);
-        if (btnHome != null) btnHome.onComplete.Add(OnHomeButton);
     }
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         if (btnSkip != null) btnSkip.onComplete.RemoveAll();
-        if (btnHome != null) btnHome.onComplete.RemoveAll();
     }
 
     protected override void OnStart()
@@ -121,7 +113,7 @@ public class TicketBoxScene : Behaviour
         Quillan.Common.GameData.Instance.preScene = null;
     }
 
-    public void OnHomeButton()
+    public override void OnBackButton()
     {
         if (_isMoveToScene || SceneExit.IsLeaving) return;
         _isMoveToScene = true;

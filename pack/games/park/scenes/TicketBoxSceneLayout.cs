@@ -60,7 +60,7 @@ public static class TicketBoxSceneLayout
         {
             t.atlas = atlas;
             t.btnSkip = skip;
-            t.btnHome = home;
+            t.backHome = home;
             t.soundSourceData = SoundSheetFile.Load(SoundTable);
             t.objCharacter = family;
             t.objPelk = members[0];

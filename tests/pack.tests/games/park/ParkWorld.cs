@@ -63,9 +63,21 @@ public sealed class ParkWorld : IDisposable
 
     public void Wait(float seconds) => World.StepSeconds(seconds);
 
-    /// <summary>From the lobby (entered from a ride, so without its opening pan), the ride's button, its ad closed, until the ride has started.</summary>
-    public void EnterFromLobby(string contentName, string scene)
+    /// <summary>
+    /// From the lobby, the ride's button until the ride has started. Entered from a ride the lobby
+    /// has no opening pan and its ad is closed; <paramref name="afterPan"/> opens it fresh instead,
+    /// waits its pan out and expects no ad (a world without ads).
+    /// </summary>
+    public void EnterFromLobby(string contentName, string scene, bool afterPan = false)
     {
+        if (afterPan)
+        {
+            Open("5.Lobby");
+            Wait(3.2f);
+            ChooseAttraction(contentName);
+            WaitForScene(scene, 8f);
+            return;
+        }
         Quillan.Common.GameData.Instance.preScene = "9.Carousel";
         Open("5.Lobby");
         Runtime.MakeCurrent();
@@ -73,6 +85,28 @@ public sealed class ParkWorld : IDisposable
         World.StepUntil(() => Interstitials == 1, 4f, "the lobby's ad");
         CloseAd();
         WaitForScene(scene, 6f);
+    }
+
+    /// <summary>The coins the ending gives for a ride's stars: none for none, then one up to <paramref name="oneUpTo"/>, two up to <paramref name="twoUpTo"/>, else three.</summary>
+    public static int CoinsFor(int stars, int oneUpTo, int twoUpTo) => stars == 0 ? 0 : stars <= oneUpTo ? 1 : stars <= twoUpTo ? 2 : 3;
+
+    /// <summary>Steps to the ending and checks the coins it gave for the stars; returns the stars.</summary>
+    public int ReachEnding(int coinsBefore, int oneUpTo, int twoUpTo, float within = 8f)
+    {
+        World.StepUntil(() => ActiveScene == "20.Ending", within, "the ending");
+        int stars = Quillan.Common.GameData.Instance.getStar;
+        Assert.Equal(coinsBefore + CoinsFor(stars, oneUpTo, twoUpTo), Prefs.GetInt("UserCoin"));
+        return stars;
+    }
+
+    /// <summary>From the ending back to the lobby, closing the ad if one shows; the scenes loaded were the lobby, the ride, the ending and the lobby.</summary>
+    public void BackToLobby(string ride)
+    {
+        int ads = Interstitials;
+        World.StepUntil(() => ActiveScene == "5.Lobby" || Interstitials > ads, 20f, "the way back");
+        if (Interstitials > ads) CloseAd();
+        WaitForScene("5.Lobby", 6f);
+        Assert.Equal(new[] { "5.Lobby", ride, "20.Ending", "5.Lobby" }, Loads);
     }
 
     /// <summary>The lobby's map dragged from its middle by a distance in world units; a drag this long chooses nothing.</summary>

@@ -72,10 +72,8 @@ public static class BumperCarSceneLayout
         var clock = ParkLook.Sparks(scene2.Transform, "ClockParticle", new Color(0.5f, 0.85f, 1f), 10, 1.4f, 22);
         scene2.SetActive(false);
 
-        var controller = root.AddComponent<BumperCarScene>(b =>
+        var controller = RideFrameLayout.AddRide<BumperCarScene>(root, frame, SoundTable, b =>
         {
-            RideFrameLayout.Apply(b, frame);
-            b.soundSourceData = SoundSheetFile.Load(SoundTable);
             b.atlas = atlas;
             b.objScene_1 = scene1;
             b.objScene_2 = scene2;

@@ -11,16 +11,11 @@ public class CarouselHorse : Behaviour
 {
     public delegate void HitDelegate(bool bRainbow);
 
-    private sealed class Callback
-    {
-        public HitDelegate? onHit;
-    }
-
     /// <summary>One callback shared by every horse; each set-up replaces it.</summary>
     public static HitDelegate? OnHit
     {
-        get => Runtime.Current.State<Callback>().onHit;
-        set => Runtime.Current.State<Callback>().onHit = value;
+        get => SharedHandler<HitDelegate>.Current;
+        set => SharedHandler<HitDelegate>.Current = value;
     }
 
     public const string PARENT_PELK = "1_i_pelk_SkeletonData";

@@ -84,10 +84,8 @@ public static class CarouselSceneLayout
 
         var (bar, groups) = SelectBar(frame.Canvas, atlas);
 
-        var controller = root.AddComponent<CarouselScene>(c =>
+        var controller = RideFrameLayout.AddRide<CarouselScene>(root, frame, SoundTable, c =>
         {
-            RideFrameLayout.Apply(c, frame);
-            c.soundSourceData = SoundSheetFile.Load(SoundTable);
             c.atlas = atlas;
             c.objCharacter = family;
             c.objSelectBar = bar;

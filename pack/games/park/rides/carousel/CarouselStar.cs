@@ -10,16 +10,11 @@ public class CarouselStar : Behaviour
 {
     public delegate void HitDelegate(bool bRainbow);
 
-    private sealed class Callback
-    {
-        public HitDelegate? onHit;
-    }
-
     /// <summary>One callback shared by every bubble; each set-up replaces it.</summary>
     public static HitDelegate? OnHit
     {
-        get => Runtime.Current.State<Callback>().onHit;
-        set => Runtime.Current.State<Callback>().onHit = value;
+        get => SharedHandler<HitDelegate>.Current;
+        set => SharedHandler<HitDelegate>.Current = value;
     }
 
     public const string TEMPLATE = "Prefabs/BubbleStar";

@@ -10,16 +10,11 @@ public class FerrisWheelCar : Behaviour
 {
     public delegate void HitDelegate(int count);
 
-    private sealed class Callback
-    {
-        public HitDelegate? onHit;
-    }
-
     /// <summary>One callback shared by every car; each <see cref="Init"/> replaces it.</summary>
     public static HitDelegate? OnHit
     {
-        get => Runtime.Current.State<Callback>().onHit;
-        set => Runtime.Current.State<Callback>().onHit = value;
+        get => SharedHandler<HitDelegate>.Current;
+        set => SharedHandler<HitDelegate>.Current = value;
     }
 
     public static readonly Vector3 RideStarScale = new(0.11f, 0.11f, 1f);

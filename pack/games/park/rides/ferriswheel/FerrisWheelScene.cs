@@ -85,21 +85,7 @@ public class FerrisWheelScene : RideScene
         switch (step)
         {
             case 0:
-                Play("bgm_ferriswheel");
-                yield return Wait.Seconds(1f);
-                Play("narr_amusement_85");
-                Play("eff_footstep_3");
-                if (objCharacter != null)
-                    objCharacter.Transform.TweenMoveX(0f, 2f).SetEase(Ease.Linear).OnComplete(() => SetLineUp(() =>
-                    {
-                        IdleFromHead();
-                        NextStep(-1);
-                    }));
-                if (cam != null)
-                {
-                    cam.TweenOrthoSize(_originalOrthoSize, 1f).SetEase(Ease.OutQuad).SetDelay(1f);
-                    cam.Transform.TweenMoveY(-1.4f, 1f).SetEase(Ease.OutQuad).SetDelay(1f);
-                }
+                yield return WalkIn(cam);
                 break;
             case 1:
                 _isShowTutorial = GetShowTutorial(0);
@@ -128,45 +114,77 @@ public class FerrisWheelScene : RideScene
                 Quillan.Common.UISetter.FadeInWithWhite_ShowAds(() => InitScene(1));
                 break;
             case 3:
-                Play("narr_amusement_88");
-                _isShowTutorial = GetShowTutorial(1);
-                if (cam != null) cam.TweenOrthoSize(_originalOrthoSize, 0.8f).SetEase(Ease.OutQuad);
-                yield return Wait.Seconds(1f);
-                ShowTimer(RideSetup);
-                if (!_isShowTutorial)
-                {
-                    yield return Wait.Seconds(1f);
-                    if (cars_2.Length > TUTORIAL_CAR)
-                    {
-                        var demo = cars_2[TUTORIAL_CAR];
-                        demo.Ready(-1f);
-                        yield return Wait.Seconds(0.5f);
-                        if (_wheelRotateTween != null) _wheelRotateTween.Pause();
-                        yield return Wait.Seconds(0.2f);
-                        Play("eff_object_guide_1");
-                        ShowTutorial(demo.Transform.Position);
-                    }
-                    while (!_isShowTutorial) yield return null;
-                }
-                yield return Wait.Seconds(17f);
-                StartRoutine(CCenterStarProcess());
-                yield return Wait.Seconds(28f);
+                yield return Ride(cam);
                 break;
             case 4:
-                if (_wheelRotateTween != null)
-                {
-                    var wheel = _wheelRotateTween;
-                    Tween.To(() => wheel.TimeScale, v => wheel.TimeScale = v, 0f, 4f).SetEase(Ease.Linear);
-                }
-                foreach (var car in cars_2) car.Clear();
-                Play("eff_ferriswheel_joy");
-                yield return Wait.Seconds(1f);
-                Play("eff_full_particle_01");
-                Quillan.Common.UISetter.SetActive(clearParticle, true);
-                yield return Wait.Seconds(3f);
-                SaveAndEnd(_starGetCount);
+                yield return Finish();
                 break;
         }
+    }
+
+    // The family walks to the wheel while the camera closes in.
+    private IEnumerator WalkIn(Camera? cam)
+    {
+        Play("bgm_ferriswheel");
+        yield return Wait.Seconds(1f);
+        Play("narr_amusement_85");
+        Play("eff_footstep_3");
+        if (objCharacter != null)
+            objCharacter.Transform.TweenMoveX(0f, 2f).SetEase(Ease.Linear).OnComplete(() => SetLineUp(() =>
+            {
+                IdleFromHead();
+                NextStep(-1);
+            }));
+        if (cam != null)
+        {
+            cam.TweenOrthoSize(_originalOrthoSize, 1f).SetEase(Ease.OutQuad).SetDelay(1f);
+            cam.Transform.TweenMoveY(-1.4f, 1f).SetEase(Ease.OutQuad).SetDelay(1f);
+        }
+    }
+
+    // The second wheel turns for the timed ride, with its demo on a first visit.
+    private IEnumerator Ride(Camera? cam)
+    {
+        Play("narr_amusement_88");
+        _isShowTutorial = GetShowTutorial(1);
+        if (cam != null) cam.TweenOrthoSize(_originalOrthoSize, 0.8f).SetEase(Ease.OutQuad);
+        yield return Wait.Seconds(1f);
+        ShowTimer(RideSetup);
+        if (!_isShowTutorial)
+        {
+            yield return Wait.Seconds(1f);
+            if (cars_2.Length > TUTORIAL_CAR)
+            {
+                var demo = cars_2[TUTORIAL_CAR];
+                demo.Ready(-1f);
+                yield return Wait.Seconds(0.5f);
+                if (_wheelRotateTween != null) _wheelRotateTween.Pause();
+                yield return Wait.Seconds(0.2f);
+                Play("eff_object_guide_1");
+                ShowTutorial(demo.Transform.Position);
+            }
+            while (!_isShowTutorial) yield return null;
+        }
+        yield return Wait.Seconds(17f);
+        StartRoutine(CCenterStarProcess());
+        yield return Wait.Seconds(28f);
+    }
+
+    // The wheel slows to a stop, the family cheers and the ride ends.
+    private IEnumerator Finish()
+    {
+        if (_wheelRotateTween != null)
+        {
+            var wheel = _wheelRotateTween;
+            Tween.To(() => wheel.TimeScale, v => wheel.TimeScale = v, 0f, 4f).SetEase(Ease.Linear);
+        }
+        foreach (var car in cars_2) car.Clear();
+        Play("eff_ferriswheel_joy");
+        yield return Wait.Seconds(1f);
+        Play("eff_full_particle_01");
+        Quillan.Common.UISetter.SetActive(clearParticle, true);
+        yield return Wait.Seconds(3f);
+        SaveAndEnd(_starGetCount);
     }
 
     private Vector3 ScorePosition()

@@ -72,10 +72,8 @@ public static class FerrisWheelSceneLayout
 
         frame.Guide.Set(new Vector3(TouchBoxAt, 0f), 0);
 
-        var controller = root.AddComponent<FerrisWheelScene>(c =>
+        var controller = RideFrameLayout.AddRide<FerrisWheelScene>(root, frame, SoundTable, c =>
         {
-            RideFrameLayout.Apply(c, frame);
-            c.soundSourceData = SoundSheetFile.Load(SoundTable);
             c.objScene_1 = scene1;
             c.objScene_2 = scene2;
             c.objCharacter = queue;

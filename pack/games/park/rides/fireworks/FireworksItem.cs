@@ -8,7 +8,7 @@ using Velmo.Module.Input;
 /// is tapped. A tapped rocket bursts and sends its star to the score; a tapped bomb explodes.
 /// The bonus rockets of the upper sky use the same piece, floating in place once they are up.
 /// </summary>
-public class FireworksItem : Behaviour
+public class FireworksItem : TappedPiece
 {
     public delegate void HitDelegate(int type);
 
@@ -38,18 +38,7 @@ public class FireworksItem : Behaviour
 
     public Color ItemColor => _color;
     public bool IsFloating { get; private set; }
-    public bool Touchable => Touch != null && Touch.Enabled;
-
-    // Bound when each rocket is made, so that every copy of a template answers its own touch.
-    protected override void OnCreate()
-    {
-        var touch = Touch;
-        if (touch == null) return;
-        touch.onPress.Remove(Hit);
-        touch.onPress.Add(Hit);
-    }
-
-    private UserInput? Touch => rocket != null ? rocket.GetComponent<UserInput>() : null;
+    protected override Component? TouchHolder => rocket;
 
     /// <summary>A launched rocket: coloured (a bomb keeps its own look) and rising.</summary>
     public void SetItem(float leveling, Vector2 scorePosition, HitDelegate? cal)
@@ -122,7 +111,7 @@ public class FireworksItem : Behaviour
     }
 
     /// <summary>The rocket's touch: a bomb explodes, a rocket bursts and its star flies to the score.</summary>
-    public void Hit(UserInput sender)
+    public override void Hit(UserInput sender)
     {
         if (!Touchable) return;
         Tweens.Kill(Transform);

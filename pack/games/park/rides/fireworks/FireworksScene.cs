@@ -9,7 +9,7 @@ using Quillan.Common;
 /// score, now and then a bomb shakes everything. When the time is up the camera tilts to a bonus
 /// sky of ten floating rockets, and ten bonus stars end the show.
 /// </summary>
-public class FireworksScene : RideScene
+public class FireworksScene : ShowRideScene
 {
     public const string TEMPLATE = "Prefabs/FireworksItem_";
     public const int TEMPLATE_COUNT = 6;
@@ -18,14 +18,11 @@ public class FireworksScene : RideScene
     public const int BONUS_COUNT = 10;
 
     public Entity? objCharacter;
-    /// <summary>The family: 0 and 1 form the first pair, 2 and 3 the second.</summary>
-    public WorldSkeleton[] characters = Array.Empty<WorldSkeleton>();
     public Entity? objFireworksRoot;
     public Transform[] startPosition = Array.Empty<Transform>();
     public SpriteRenderer? objFullLight;
     public Entity? objBonus;
     public FireworksItem[] bonus = Array.Empty<FireworksItem>();
-    public WorldSkeleton? bombBlock;
 
     private int _starGetCount;
     private Vector3 _scorePosition;
@@ -33,8 +30,6 @@ public class FireworksScene : RideScene
     private bool _isBombReserve;
     private Tweener<float>? _FullLightTween;
     private int _bounsCount;
-    private int _idleCount_WemiSirra;
-    private int _idleCount_MuroPelk = 2;
     private readonly FireworksItem.HitDelegate _hitItem;
 
     public FireworksScene()
@@ -57,8 +52,7 @@ public class FireworksScene : RideScene
     {
         // No guide: the gauge runs as soon as the panel is in.
         _isShowTutorial = true;
-        if (characters.Length > 0) characters[0].Tracks.Completed += WemiSirraCompleteEvent;
-        if (characters.Length > 2) characters[2].Tracks.Completed += MuroPelkCompleteEvent;
+        ListenForCheers();
         for (int i = 0; i < TEMPLATE_COUNT; i++) _objLoadFireworks[i] = Assets.Template(TEMPLATE + i);
     }
 
@@ -262,49 +256,13 @@ public class FireworksScene : RideScene
             member.Tracks.Set(0, "oops", false);
             member.Tracks.Queue(0, "idle_1", true);
         }
-        if (bombBlock != null)
-        {
-            bombBlock.Entity.SetActive(true);
-            bombBlock.Tracks.Set(0, "idle", false);
-            bombBlock.Tracks.Completed += BombShown;
-        }
+        ShowBombBlock(loop: false);
         var cam = Camera.Main;
         if (cam == null) return;
         cam.TweenShake(1f, 0.5f, 10, 90f, true).OnComplete(() =>
         {
             if (cam != null) cam.Transform.Position = new Vector3(0f, 0f, -10f);
         });
-    }
-
-    private void BombShown(TrackEntry entry)
-    {
-        if (bombBlock == null) return;
-        bombBlock.Tracks.Completed -= BombShown;
-        bombBlock.Entity.SetActive(false);
-    }
-
-    // ---- idle cheers -------------------------------------------------------------------------
-
-    private void WemiSirraCompleteEvent(TrackEntry track) => Cheer(track, 0, ref _idleCount_WemiSirra, "narr_wemisirra_joy");
-
-    private void MuroPelkCompleteEvent(TrackEntry track) => Cheer(track, 2, ref _idleCount_MuroPelk, "narr_muropelk_joy");
-
-    private void Cheer(TrackEntry track, int first, ref int count, string narration)
-    {
-        if (characters.Length < first + 2) return;
-        if (track.Name == "idle_1")
-        {
-            if (++count < 4) return;
-            count = 0;
-            characters[first].Tracks.Set(0, "idle_2", true);
-            characters[first + 1].Tracks.Set(0, "idle_2", true);
-            Play(narration);
-        }
-        else if (track.Name == "idle_2")
-        {
-            characters[first].Tracks.Set(0, "idle_1", true);
-            characters[first + 1].Tracks.Set(0, "idle_1", true);
-        }
     }
 
     // ---- step 4: the end ---------------------------------------------------------------------

@@ -65,10 +65,8 @@ public static class FireworksSceneLayout
         bonusRoot.SetActive(false);
 
         var frame = RideFrameLayout.Build(camera, timerAtTop: false);
-        root.AddComponent<FireworksScene>(f =>
+        RideFrameLayout.AddRide<FireworksScene>(root, frame, SoundTable, f =>
         {
-            RideFrameLayout.Apply(f, frame);
-            f.soundSourceData = SoundSheetFile.Load(SoundTable);
             f.objCharacter = group;
             f.characters = members;
             f.objFireworksRoot = rockets;

@@ -137,11 +137,9 @@ public static class FlumerideSceneLayout
         foreach (var r in second.Entity.GetComponentsInChildren<SpriteRenderer>(true)) r.SortingOrder += 150;
         frame.Guide.handguides = new HandsGuide[] { frame.Guide.handguides[0], second };
 
-        var controller = root.AddComponent<FlumerideScene>(f =>
+        var controller = RideFrameLayout.AddRide<FlumerideScene>(root, frame, SoundTable, f =>
         {
-            RideFrameLayout.Apply(f, frame);
             f.objGaugeHandle = null;
-            f.soundSourceData = SoundSheetFile.Load(SoundTable);
             f.atlas = atlas;
             f.objScene_1 = scene1;
             f.objScene_2 = scene2;

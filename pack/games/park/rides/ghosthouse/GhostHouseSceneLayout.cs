@@ -80,11 +80,9 @@ public static class GhostHouseSceneLayout
 
         // The guide points at the middle of the play area, where a tap makes the jump.
         frame.Guide.Set(new Vector3(0f, 0.3f, 0f), 0);
-        var controller = root.AddComponent<GhostHouseScene>(g =>
+        var controller = RideFrameLayout.AddRide<GhostHouseScene>(root, frame, SoundTable, g =>
         {
-            RideFrameLayout.Apply(g, frame);
             g.objGaugeHandle = null;
-            g.soundSourceData = SoundSheetFile.Load(SoundTable);
             g.objScene_1 = scene1;
             g.objScene_2 = scene2;
             g.objCharacter = group;

@@ -116,10 +116,8 @@ public static class MazeSceneLayout
         // The hand points down the first corridor.
         frame.Guide.Set(new Vector3(StartAt.X + 1f, StartAt.Y - 2.5f, 0f), 0);
 
-        var controller = root.AddComponent<MazeScene>(c =>
+        var controller = RideFrameLayout.AddRide<MazeScene>(root, frame, SoundTable, c =>
         {
-            RideFrameLayout.Apply(c, frame);
-            c.soundSourceData = SoundSheetFile.Load(SoundTable);
             c.atlas = atlas;
             c.objScene_1 = scene1;
             c.objScene_2 = scene2;

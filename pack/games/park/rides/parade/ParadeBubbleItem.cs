@@ -6,7 +6,7 @@ using Velmo.Module.Input;
 /// A bubble drifting down over the parade: it holds a star, now and then a rainbow star, or a
 /// bare bomb. A tap pops it and its star flies to the score; a bomb explodes instead.
 /// </summary>
-public class ParadeBubbleItem : Behaviour
+public class ParadeBubbleItem : TappedPiece
 {
     public delegate void HitDelegate(int itemType);
 
@@ -37,17 +37,7 @@ public class ParadeBubbleItem : Behaviour
     public int ItemType => _itemType;
     public float FallTime { get; private set; }
 
-    private UserInput? Touch => objBubble != null ? objBubble.GetComponent<UserInput>() : null;
-    public bool Touchable => Touch != null && Touch.Enabled;
-
-    // Bound when each bubble is made, so that every copy of the template answers its own touch.
-    protected override void OnCreate()
-    {
-        var touch = Touch;
-        if (touch == null) return;
-        touch.onPress.Remove(Hit);
-        touch.onPress.Add(Hit);
-    }
+    protected override Component? TouchHolder => objBubble;
 
     public void SetBubble(float leveling, Vector2 targetPosition, int mapType, int itemType, HitDelegate? cal)
     {
@@ -86,7 +76,7 @@ public class ParadeBubbleItem : Behaviour
         });
     }
 
-    public void Hit(UserInput sender)
+    public override void Hit(UserInput sender)
     {
         if (!Touchable) return;
         Sound.Extension.Play("eff_star_touch");

@@ -9,39 +9,28 @@ using Quillan.Common;
 /// star, now and then a rainbow star worth five or a bomb. Winter and the fairy tale take turns
 /// from one visit to the next.
 /// </summary>
-public class ParadeScene : RideScene
+public class ParadeScene : ShowRideScene
 {
     public const int WINTER = 0;
     public const int FAIRY_TALE = 1;
 
-    // The show counter lives for the app's run, kept with the runtime rather than in a static field.
-    private sealed class Shows
-    {
-        public int count;
-    }
-
     /// <summary>Visits left so far in this run of the app; the theme is its parity.</summary>
     public static int _showCount
     {
-        get => Runtime.Current.State<Shows>().count;
-        set => Runtime.Current.State<Shows>().count = value;
+        get => RunCount<ParadeScene>.Value;
+        set => RunCount<ParadeScene>.Value = value;
     }
 
     public Entity? objCharacterL;
     public Entity? objCharacterR;
     public Entity? objBubbleRoot;
-    /// <summary>The family: 0 and 1 form the first pair, 2 and 3 the second.</summary>
-    public WorldSkeleton[] characters = Array.Empty<WorldSkeleton>();
     public ParadeMap[] maps = Array.Empty<ParadeMap>();
     public Entity[] clearParticles = Array.Empty<Entity>();
-    public WorldSkeleton? bombBlock;
 
     private int _starGetCount;
     private Vector3 _scorePosition;
     private bool _isBombReserve;
     private bool _isRainbowReserve;
-    private int _idleCount_WemiSirra;
-    private int _idleCount_MuroPelk = 2;
     private Entity? _bubbleTemplate;
     private int _theme;
     private readonly ParadeBubbleItem.HitDelegate _hitItem;
@@ -68,8 +57,7 @@ public class ParadeScene : RideScene
         _isShowTutorial = true;
         _theme = _showCount % 2;
         for (int i = 0; i < maps.Length; i++) maps[i].Entity.SetActive(i == _theme);
-        if (characters.Length > 0) characters[0].Tracks.Completed += WemiSirraCompleteEvent;
-        if (characters.Length > 2) characters[2].Tracks.Completed += MuroPelkCompleteEvent;
+        ListenForCheers();
         var map = ActiveMap;
         if (map != null) map.Init(_theme);
         _bubbleTemplate = Assets.Template(ParadeBubbleItem.TEMPLATE);
@@ -186,41 +174,11 @@ public class ParadeScene : RideScene
             return;
         }
         Play("eff_bomb");
-        if (bombBlock == null) return;
-        bombBlock.Entity.SetActive(true);
-        bombBlock.Tracks.Set(0, "idle", true);
-        bombBlock.Tracks.Completed += BombShown;
+        ShowBombBlock(loop: true);
     }
 
-    private void BombShown(TrackEntry entry)
-    {
-        if (bombBlock == null) return;
-        bombBlock.Tracks.Completed -= BombShown;
-        bombBlock.Entity.SetActive(false);
-    }
-
-    private void WemiSirraCompleteEvent(TrackEntry track) => Cheer(track, 0, ref _idleCount_WemiSirra, "narr_wemisirra_joy");
-
-    private void MuroPelkCompleteEvent(TrackEntry track) => Cheer(track, 2, ref _idleCount_MuroPelk, "narr_muropelk_joy");
-
-    private void Cheer(TrackEntry track, int first, ref int count, string narration)
-    {
-        if (characters.Length < first + 2) return;
-        string? now = characters[first].CurrentAnimation;
-        if (now == "idle_1")
-        {
-            if (++count < 4) return;
-            count = 0;
-            characters[first].Tracks.Set(0, "idle_2", true);
-            characters[first + 1].Tracks.Set(0, "idle_2", true);
-            Play(narration);
-        }
-        else if (now == "idle_2")
-        {
-            characters[first].Tracks.Set(0, "idle_1", true);
-            characters[first + 1].Tracks.Set(0, "idle_1", true);
-        }
-    }
+    // The parade's pairs go by the animation their first member shows, not the track that ended.
+    protected override string? IdlePhase(TrackEntry track, int first) => characters[first].CurrentAnimation;
 
     private IEnumerator Finish()
     {

@@ -50,10 +50,8 @@ public static class ParadeSceneLayout
         var frame = RideFrameLayout.Build(camera, timerAtTop: false);
         var snowClear = RideFrameLayout.Confetti(camera.Transform, new Vector3(0f, 1f, 10f), 210);
         snowClear.Name = "ClearParticleWinter";
-        root.AddComponent<ParadeScene>(p =>
+        RideFrameLayout.AddRide<ParadeScene>(root, frame, SoundTable, p =>
         {
-            RideFrameLayout.Apply(p, frame);
-            p.soundSourceData = SoundSheetFile.Load(SoundTable);
             p.objCharacterL = groupL;
             p.objCharacterR = groupR;
             p.objBubbleRoot = bubbles;

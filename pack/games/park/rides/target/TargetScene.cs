@@ -20,16 +20,11 @@ public class TargetScene : RideScene
     public const int MAP_ITEMS = 20;
     public const int MAX_EGG_ITEMS = 7;
 
-    private sealed class Plays
-    {
-        public int showCount;
-    }
-
     /// <summary>Plays completed in this run of the app; its parity picks the child.</summary>
     public static int ShowCount
     {
-        get => Runtime.Current.State<Plays>().showCount;
-        set => Runtime.Current.State<Plays>().showCount = value;
+        get => RunCount<TargetScene>.Value;
+        set => RunCount<TargetScene>.Value = value;
     }
 
     public Image[] gaugeIce = Array.Empty<Image>();

@@ -75,10 +75,8 @@ public static class TargetSceneLayout
         var gaugeIce = GaugeIce(frame.Gauge);
 
         frame.Guide.Set(new Vector3(0f, BallY, 0f), 0);
-        var controller = root.AddComponent<TargetScene>(t =>
+        var controller = RideFrameLayout.AddRide<TargetScene>(root, frame, SoundTable, t =>
         {
-            RideFrameLayout.Apply(t, frame);
-            t.soundSourceData = SoundSheetFile.Load(SoundTable);
             t.gaugeIce = gaugeIce;
             t.iceStair_1 = iceStair;
             t.objBackLayer = backLayer;
