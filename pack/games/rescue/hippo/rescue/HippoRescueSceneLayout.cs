@@ -116,7 +116,7 @@ public static class HippoRescueSceneLayout
     }
 
     // The holder makes the gauge's units 1/PPU; the gauge scales its own parts back to world units.
-    private static ThermometerGauge Thermometer(Transform parent)
+    public static ThermometerGauge Thermometer(Transform parent)
     {
         // Lowered so that the tube clears the back button at every window shape.
         var holder = SceneKit.Child(parent, "ThermometerHolder", new Vector3(0f, -0.3f, 0f));

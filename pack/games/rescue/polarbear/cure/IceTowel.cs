@@ -1,0 +1,96 @@
+using System.Numerics;
+using Kiln;
+using Velmo.Module.Input;
+using Velmo.Module.Resolution;
+using Pindle_Fernhatch.Script.Common;
+
+namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
+
+using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+
+/// <summary>The cold towel: let go over the forehead it lies there while the fever drops, then flies off upwards.</summary>
+public class IceTowel : Behaviour, ITriggerHandler
+{
+    public PolarBearCureScene? scene;
+    public SpriteRenderer? towelGuideLine;
+    public WorldSkeleton? iceTowelSkelAnim;
+    private RigidBody? _rigidbody2D;
+    private Sequence? _guideLineBlinkSeq;
+    private bool _inArea;
+    private bool _placed;
+    private Action<bool>? _handler;
+
+    public bool Placed => _placed;
+
+    protected override void OnCreate() => _rigidbody2D = GetComponent<RigidBody>();
+
+    protected override void OnEnable()
+    {
+        if (_handler != null) return;
+        _handler = IceTowelHandler;
+        scene!.cureTool!.grabCallBack += _handler;
+        _guideLineBlinkSeq = UISetter.TweenSmoothBlinkLoop(towelGuideLine!);
+        _guideLineBlinkSeq.Pause();
+    }
+
+    public void IceTowelHandler(bool grab)
+    {
+        if (grab)
+        {
+            _rigidbody2D!.Simulated = true;
+            _guideLineBlinkSeq!.Play();
+            return;
+        }
+        if (_inArea)
+        {
+            // Placed at the next physics step, while the body still touches the forehead.
+            _guideLineBlinkSeq!.Rewind();
+            _guideLineBlinkSeq.Kill();
+            return;
+        }
+        _rigidbody2D!.Simulated = false;
+        scene!.cureTool!.ReturnCureTool("polar_treat_temper_put");
+        _guideLineBlinkSeq!.Rewind();
+        _guideLineBlinkSeq.Pause();
+    }
+
+    private static bool IsForeHead(Collider other) => PolarBearCureColliderData.Is(other, PolarBearCureColliderData.ECollideType.ForeHead, out _);
+
+    public void OnTriggerStay(Collider other)
+    {
+        if (_placed || !IsForeHead(other)) return;
+        _inArea = true;
+        if (!scene!.cureTool!.bGrab) Place(other);
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        if (IsForeHead(other)) _inArea = false;
+    }
+
+    private void Place(Collider foreHead)
+    {
+        _placed = true;
+        foreHead.Enabled = false;
+        var tray = scene!.cureTool!;
+        tray.grabCallBack -= _handler;
+        tray.OffCureToolBodyCollision();
+        InputManager.Instance.InputRelease();
+        tray.StopTouchGuide();
+        var sound = ChapterKit.Sound;
+        sound.Play("polar_treat_particle_02");
+        scene.SpawnParticleEffect(2, towelGuideLine!.Transform.Position, null, -1);
+        Transform.SetParent(towelGuideLine.Transform, false);
+        Transform.LocalPosition = Vector3.Zero;
+        Transform.LocalEulerAngles = Vector3.Zero;
+        sound.Play("polar_treat_towel");
+        iceTowelSkelAnim!.Tracks.Set(0, "put", false);
+        scene.EndIceTowel(FlyOff);
+    }
+
+    private void FlyOff()
+    {
+        ChapterKit.Sound.Play("polar_treat_towel_disappear");
+        Transform.TweenMoveY(ResolutionManager.Instance.GameRealSize.Y + 3f, 1f).SetEase(Ease.Linear);
+    }
+}

@@ -1,0 +1,42 @@
+using Kiln;
+using Velmo.Module.Input;
+
+namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
+
+/// <summary>The tissue: held it wipes the snot at each new touch, and it stays where it is let go.</summary>
+public class SnotTowel : Behaviour, ITriggerHandler
+{
+    public PolarBearCureScene? scene;
+    public WorldSkeleton? towelSkeAnim;
+    private RigidBody? _rigidbody2D;
+    private Action<bool>? _handler;
+    private Action? _wiped;
+
+    protected override void OnCreate() => _rigidbody2D = GetComponent<RigidBody>();
+
+    protected override void OnEnable()
+    {
+        if (_handler != null) return;
+        _handler = TowelHandler;
+        _wiped = Wiped;
+        scene!.cureTool!.grabCallBack += _handler;
+    }
+
+    public void TowelHandler(bool grab)
+    {
+        _rigidbody2D!.Simulated = grab;
+        towelSkeAnim!.Tracks.Set(0, grab ? "move" : "idle", grab);
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!PolarBearCureColliderData.Is(other, PolarBearCureColliderData.ECollideType.Snot, out _)) return;
+        other.GetComponent<Snot>()!.WipeSnot(_wiped!);
+    }
+
+    private void Wiped()
+    {
+        InputManager.Instance.InputRelease();
+        scene!.cureTool!.grabCallBack -= _handler;
+    }
+}
