@@ -20,11 +20,11 @@ public static class PolarBearCureSceneLayout
     public const string BEAR = "polarbear_cure";
     public const float TRAY_X = 4.6f;
     public const float LUMP_RADIUS = 0.4f;
-    public static readonly Vector2 BearAt = new(-0.9f, -3.2f);
+    public static readonly Vector2 BearAt = new(-0.9f, -2.7f);
     /// <summary>On the bear, in its local units: where the lumps sit (as its skeleton's ice bones), the nose, the mouth and the forehead.</summary>
     public static readonly Vector2[] LumpsAt = { new(-1.2f, 1.2f), new(0f, 1f), new(1.2f, 1.2f), new(-1.4f, 2.1f), new(1.4f, 2.1f), new(0f, 1.9f) };
-    public static readonly Vector2 SnotAt = new(0.25f, 2.75f);
-    public static readonly Vector2 MouthAt = new(0f, 2.7f);
+    public static readonly Vector2 SnotAt = new(0.2f, 3.05f);
+    public static readonly Vector2 MouthAt = new(0f, 3.15f);
     public static readonly Vector2 ForeHeadAt = new(0f, 3.75f);
     public static readonly Vector2 PopUpAt = new(-0.9f, 0.4f);
     public static readonly Vector2 PopUpSize = new(7f, 4.6f);
@@ -50,6 +50,7 @@ public static class PolarBearCureSceneLayout
         Spot(b, "ForeHead", ForeHeadAt, 0.5f, PolarBearCureColliderData.ECollideType.ForeHead, 0);
         var target = SceneKit.Child(b, "ThermometerTarget", new Vector3(MouthAt + new Vector2(0.3f, 0.1f), 0f));
         var towelGuide = ChapterKit.Box(b, "TowelGuideLine", ForeHeadAt, new Vector2(1.6f, 0.8f), Color.White, 30, PlaceholderShape.RoundedBox, "here");
+        towelGuide.Color = towelGuide.Color.WithAlpha(0f);
         var snot = Snot(b);
 
         var tray = CureToolLayout.Build(root.Transform, TRAY_X, "IceHammer", "Tissue", "Thermometer", "ColdTowel", "Injector");

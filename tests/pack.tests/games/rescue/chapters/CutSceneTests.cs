@@ -119,6 +119,8 @@ public class CutSceneTests
         // Whichever chapters are built, this one's rescue is taken away.
         w.Runtime.SceneManager.Unregister(GameData.Instance.PolarBearRescue);
         Assert.True(w.Runtime.SceneManager.Exists("17_00.PolarBearCutScene"));
+        // A rescue name no scene answers to stands for one not built yet.
+        GameData.Instance.PolarBearRescue = "RescueStandIn";
         Assert.False(GameData.Instance.IsChapterBuilt(GameData.CurrentAnimal.PolarBear));
         w.Open(LobbyHands.Lobby);
         LobbyHands.OpenMap(w, LobbyAnimals.Of(GameData.CurrentAnimal.PolarBear).Map);

@@ -24,7 +24,7 @@ public sealed class PolarBearRescueTests
         return w;
     }
 
-    private static IceBreaker Ready(RescueWorld w)
+    internal static IceBreaker Ready(RescueWorld w)
     {
         var breaker = w.Find<IceBreaker>();
         w.WaitUntil(() => breaker.TongsSkeleton.Tracks.Current(0)?.Name == breaker.IdleAnimation && w.Driver.Reachable("IceBreaker").Ok, 3f, "the tongs open and waiting");
@@ -34,12 +34,19 @@ public sealed class PolarBearRescueTests
     private static IceFracture Piece(RescueWorld w, int i) => w.World.Find("Ice" + i)!.GetComponent<IceFracture>()!;
 
     /// <summary>Drags the tongs onto the piece and waits until they are back at rest.</summary>
-    private static void Crush(RescueWorld w, int i)
+    internal static void Crush(RescueWorld w, int i)
     {
         var breaker = w.Find<IceBreaker>();
         w.Driver.Drag("IceBreaker", "Ice" + i, 0.4f);
         w.WaitUntil(() => Piece(w, i).Broken, 1f, "ice piece " + i + " crushed");
         if (breaker._breakCount < IceBreaker.PIECES) w.WaitUntil(() => !breaker.bBreaking, 3f, "the tongs back after piece " + i);
+    }
+
+    /// <summary>Crushes the ten pieces, the upper row first.</summary>
+    internal static void Play(RescueWorld w)
+    {
+        Ready(w);
+        foreach (int i in Order) Crush(w, i);
     }
 
     [Fact]
