@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Input;
 using Velmo.Module.Resolution;
 using Pindle_Fernhatch.Script.Common;
 
@@ -9,29 +8,23 @@ namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
 using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>The cold towel: let go over the forehead it lies there while the fever drops, then flies off upwards.</summary>
-public class IceTowel : Behaviour, ITriggerHandler
+public class IceTowel : PolarBearCureTool, ITriggerHandler
 {
-    public PolarBearCureScene? scene;
     public SpriteRenderer? towelGuideLine;
     public WorldSkeleton? iceTowelSkelAnim;
-    private RigidBody? _rigidbody2D;
     private Sequence? _guideLineBlinkSeq;
     private bool _inArea;
     private bool _placed;
-    private Action<bool>? _handler;
 
     public bool Placed => _placed;
 
-    protected override void OnCreate() => _rigidbody2D = GetComponent<RigidBody>();
-
-    protected override void OnEnable()
+    protected override void FirstShown()
     {
-        if (_handler != null) return;
-        _handler = IceTowelHandler;
-        scene!.cureTool!.grabCallBack += _handler;
         _guideLineBlinkSeq = UISetter.TweenSmoothBlinkLoop(towelGuideLine!);
         _guideLineBlinkSeq.Pause();
     }
+
+    protected override void OnGrab(bool grab) => IceTowelHandler(grab);
 
     public void IceTowelHandler(bool grab)
     {
@@ -72,14 +65,10 @@ public class IceTowel : Behaviour, ITriggerHandler
     {
         _placed = true;
         foreHead.Enabled = false;
-        var tray = scene!.cureTool!;
-        tray.grabCallBack -= _handler;
-        tray.OffCureToolBodyCollision();
-        InputManager.Instance.InputRelease();
-        tray.StopTouchGuide();
+        Settle();
         var sound = ChapterKit.Sound;
         sound.Play("polar_treat_particle_02");
-        scene.SpawnParticleEffect(2, towelGuideLine!.Transform.Position, null, -1);
+        scene!.SpawnParticleEffect(2, towelGuideLine!.Transform.Position, null, -1);
         Transform.SetParent(towelGuideLine.Transform, false);
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalEulerAngles = Vector3.Zero;

@@ -10,25 +10,22 @@ namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
 /// The injector in the close-up: set on the hip it slides in, then the child pushes the plunger
 /// towards its goal; only the part of a drag that points there moves it.
 /// </summary>
-public class PolarBearInjector : Behaviour, ITriggerHandler
+public class PolarBearInjector : PolarBearCureTool, ITriggerHandler
 {
     public const float STEP = 0.02f;
     public const float GOAL_REACH = 0.01f;
 
-    public PolarBearCureScene? scene;
     public UserInput? injectorStick;
     public Entity? goalPosition;
     public WorldSkeleton? popUpPolarBear;
     public Entity? injectionMask;
     private UserInput? _injectorStickInput;
-    private RigidBody? _rigidbody2D;
     private bool _onTarget;
     private Sequence? _injectorSeq;
     private Sequence? _injectionGuide;
     private Vector2 _prevPos;
     private Vector3 _guideStartLocalPos;
     private bool _injectionEnd;
-    private Action<bool>? _handler;
     private Action<UserInput>? _grab;
     private Action<UserInput>? _release;
     private Action<UserInput>? _drag;
@@ -38,20 +35,19 @@ public class PolarBearInjector : Behaviour, ITriggerHandler
 
     protected override void OnCreate()
     {
-        _rigidbody2D = GetComponent<RigidBody>();
+        base.OnCreate();
         _injectorStickInput = injectorStick;
     }
 
-    protected override void OnEnable()
+    protected override void FirstShown()
     {
-        if (_handler != null) return;
-        _handler = InjectorHandler;
         _grab = GrabInjectorStick;
         _release = ReleaseInjectorStick;
         _drag = DragInjectorStick;
-        scene!.cureTool!.grabCallBack += _handler;
         _injectorStickInput!.Enabled = false;
     }
+
+    protected override void OnGrab(bool grab) => InjectorHandler(grab);
 
     public void InjectorHandler(bool grab)
     {
@@ -70,12 +66,8 @@ public class PolarBearInjector : Behaviour, ITriggerHandler
         if (hipSkeleton != null) hipSkeleton.Tracks.SetEmpty(0);
         var hipPicture = other.GetComponent<SpriteRenderer>();
         if (hipPicture != null) hipPicture.Enabled = false;
-        // Unhooked before the touch ends: the body stays in the physics world, and with it the plunger's touch area.
-        var tray = scene!.cureTool!;
-        tray.grabCallBack -= _handler;
-        InputManager.Instance.InputRelease();
-        tray.OffCureToolBodyCollision();
-        tray.StopTouchGuide();
+        // The body stays in the physics world, and with it the plunger's touch area.
+        Settle();
         _injectorSeq = Tween.Sequence()
             .Join(Transform.TweenLocalMove(new Vector3(2.1f, 0f, 0f), 1f))
             .Join(hip.TweenLocalRotate(new Vector3(0f, 0f, 30f), 1f))

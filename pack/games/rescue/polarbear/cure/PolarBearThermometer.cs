@@ -1,42 +1,33 @@
 using System.Collections;
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Input;
 using Velmo.Module.Resolution;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
 
 /// <summary>The thermometer: put into the bear's mouth it measures the fever, then flies off; let go elsewhere it goes back to the tray.</summary>
-public class PolarBearThermometer : Behaviour, ITriggerHandler
+public class PolarBearThermometer : PolarBearCureTool, ITriggerHandler
 {
     public const string MEASURE = "03_cure/thermometer";
     /// <summary>Asked for just before the settling sound; the sound table decides whether a row answers it.</summary>
     public const string SETTLE_KEY = "polar_treat_\btemp";
 
-    public PolarBearCureScene? scene;
     public Entity? targetPosition;
     public Sprite? onThermometer;
     private SpriteRenderer? _spriteRenderer;
-    private RigidBody? _rigidbody2D;
     private bool _onTarget;
     private TrackEntry? _track;
-    private Action<bool>? _handler;
 
     public bool OnTarget => _onTarget;
 
     protected override void OnCreate()
     {
+        base.OnCreate();
         _spriteRenderer = GetComponent<SpriteRenderer>();
-        _rigidbody2D = GetComponent<RigidBody>();
     }
 
-    protected override void OnEnable()
-    {
-        if (_handler != null) return;
-        _handler = ThermometerHandler;
-        scene!.cureTool!.grabCallBack += _handler;
-    }
+    protected override void OnGrab(bool grab) => ThermometerHandler(grab);
 
     public void ThermometerHandler(bool grab)
     {
@@ -49,11 +40,7 @@ public class PolarBearThermometer : Behaviour, ITriggerHandler
         if (_onTarget || !PolarBearCureColliderData.Is(other, PolarBearCureColliderData.ECollideType.Mouse, out _)) return;
         _onTarget = true;
         other.Enabled = false;
-        var tray = scene!.cureTool!;
-        tray.grabCallBack -= _handler;
-        tray.OffCureToolBodyCollision();
-        InputManager.Instance.InputRelease();
-        tray.StopTouchGuide();
+        Settle();
         Transform.SetParent(targetPosition!.Transform, true);
         Tween.Sequence()
             .Join(Transform.TweenLocalMove(Vector3.Zero, 1f))

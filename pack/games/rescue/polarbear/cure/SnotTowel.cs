@@ -4,23 +4,14 @@ using Velmo.Module.Input;
 namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
 
 /// <summary>The tissue: held it wipes the snot at each new touch, and it stays where it is let go.</summary>
-public class SnotTowel : Behaviour, ITriggerHandler
+public class SnotTowel : PolarBearCureTool, ITriggerHandler
 {
-    public PolarBearCureScene? scene;
     public WorldSkeleton? towelSkeAnim;
-    private RigidBody? _rigidbody2D;
-    private Action<bool>? _handler;
     private Action? _wiped;
 
-    protected override void OnCreate() => _rigidbody2D = GetComponent<RigidBody>();
+    protected override void FirstShown() => _wiped = Wiped;
 
-    protected override void OnEnable()
-    {
-        if (_handler != null) return;
-        _handler = TowelHandler;
-        _wiped = Wiped;
-        scene!.cureTool!.grabCallBack += _handler;
-    }
+    protected override void OnGrab(bool grab) => TowelHandler(grab);
 
     public void TowelHandler(bool grab)
     {
@@ -37,6 +28,6 @@ public class SnotTowel : Behaviour, ITriggerHandler
     private void Wiped()
     {
         InputManager.Instance.InputRelease();
-        scene!.cureTool!.grabCallBack -= _handler;
+        Unhook();
     }
 }
