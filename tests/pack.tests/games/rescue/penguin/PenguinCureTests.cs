@@ -108,12 +108,13 @@ public sealed class PenguinCureTests
         PenguinCureHands.Spray(w);
         var ice = PenguinCureHands.Tool<PenguinIcePack>(w);
         w.Driver.Press("ToolBody");
-        w.Driver.MoveTo("Wall");
+        w.Driver.MoveTo(Target.World(-4f, 2.5f));
         w.World.Step(2);
         w.Driver.Release();
         w.World.Step(2);
         Assert.Contains("penguin_treat_ice_put", w.Heard);
         Assert.False(ice._onBump);
+        w.Wait(1f);
         PenguinCureHands.Ice(w);
         Assert.Contains("penguin_treat_ice", w.Heard);
     }
