@@ -28,7 +28,7 @@ public static class PenguinCureSceneLayout
     public static readonly Vector2 BodyAt = new(0f, 3.5f);
     public static readonly Vector2 BodySize = new(4.6f, 5.8f);
     public static readonly Vector2 XrayAt = new(0f, 6.3f);
-    public static readonly Vector2 BumpAt = new(0.9f, 7.2f);
+    public static readonly Vector2 BumpAt = new(0.5f, 7.55f);
     public static readonly Vector2[] Blots = { new(-1f, 2f), new(0.9f, 2.6f), new(-0.4f, 4.2f), new(1.2f, 4.8f), new(-1.3f, 5.3f) };
     /// <summary>Oil spots in the throat close-up, clear of the handle that ends below its middle.</summary>
     public static readonly Vector2[] GreaseSpots = { new(-1.6f, 1.2f), new(1.6f, 1.2f), new(-0.8f, 0.2f), new(0.8f, 0.2f) };
@@ -90,7 +90,7 @@ public static class PenguinCureSceneLayout
             b.IsTrigger = true;
         });
         iceBox.Enabled = false;
-        var guide = ChapterKit.Box(bump.Transform, "IcePackGuideLine", Vector2.Zero, new Vector2(1.8f, 1.4f), new Color(1f, 1f, 1f, 0.6f), 14, PlaceholderShape.Ellipse);
+        var guide = ChapterKit.Box(bump.Transform, "IcePackGuideLine", Vector2.Zero, new Vector2(1.8f, 1.4f), new Color(1f, 1f, 1f, 0f), 14, PlaceholderShape.Ellipse);
         list[2].AddComponent<PenguinIcePack>(p =>
         {
             p.icePackGuideLine = guide;
