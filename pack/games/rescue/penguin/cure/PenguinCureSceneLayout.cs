@@ -1,0 +1,273 @@
+using System.Globalization;
+using System.Numerics;
+using Kiln;
+using Kiln.Kit;
+using Velmo.Module.Input;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
+
+namespace Pindle_Fernhatch.Script._15.Penguin._03.Cure;
+
+using Kind = PenguinCureColliderData.EColliderType;
+using DrawBezier = Pindle_Fernhatch.Script.Common.DrawBezier;
+
+/// <summary>
+/// The penguin's cure as the editor would have set it: the treatment room, the oiled penguin with
+/// its body area, 24 foam spots (empty until the brush comes), five oil blots, the throat spot and
+/// the bump; the shower above the screen on its hose; the tray with brush, spray gun and ice pack;
+/// the x-ray arm off the right edge with the insides and the throat close-up and its four oil spots.
+/// </summary>
+public static class PenguinCureSceneLayout
+{
+    public const string SceneName = "15_03.PenguinCure";
+    public const float TRAY_X = 4.6f;
+    public const float PENGUIN_X = -0.8f;
+    public const float THROAT_START_SCALE = 0.2f;
+    public static readonly Color Foam = new(0.92f, 0.97f, 1f);
+    public static readonly Color Oil = new(0.25f, 0.2f, 0.12f);
+    public static readonly Vector2 BodyAt = new(0f, 3.5f);
+    public static readonly Vector2 BodySize = new(4.6f, 5.8f);
+    public static readonly Vector2 XrayAt = new(0f, 6.3f);
+    public static readonly Vector2 BumpAt = new(0.5f, 7.55f);
+    public static readonly Vector2[] Blots = { new(-1f, 2f), new(0.9f, 2.6f), new(-0.4f, 4.2f), new(1.2f, 4.8f), new(-1.3f, 5.3f) };
+    /// <summary>Oil spots in the throat close-up, clear of the handle that ends below its middle.</summary>
+    public static readonly Vector2[] GreaseSpots = { new(-1.6f, 1.2f), new(1.6f, 1.2f), new(-0.8f, 0.2f), new(0.8f, 0.2f) };
+
+    /// <summary>Foam spot n (1 to 24): six across, four rows up the body.</summary>
+    public static Vector2 Bubble(int n)
+    {
+        int i = n - 1;
+        return new Vector2(-1.75f + 0.7f * (i % 6), 1.5f + 1.3f * (i / 6));
+    }
+
+    public static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    [SceneEntry(SceneName)]
+    public static void Build(Scene scene)
+    {
+        var wall = new Color(0.86f, 0.94f, 0.98f);
+        var camera = ChapterKit.Camera(wall, false);
+        var root = new Entity("PenguinCureScene");
+        var back = SceneKit.Child(root.Transform, "BackGround");
+        ChapterKit.Box(back.Transform, "Wall", Vector2.Zero, new Vector2(40f, 16f), wall, -100);
+        ChapterKit.Box(back.Transform, "Mat", new Vector2(PENGUIN_X, PenguinCureScene.PENGUIN_Y), new Vector2(6f, 1.1f), new Color(0.7f, 0.85f, 0.95f), -90, PlaceholderShape.RoundedBox);
+
+        var penguin = SceneKit.Child(root.Transform, "CurePenguin", new Vector3(PENGUIN_X, PenguinCureScene.PENGUIN_Y, 0f));
+        penguin.Transform.LocalScale = new Vector3(PenguinCureScene.PENGUIN_SCALE, PenguinCureScene.PENGUIN_SCALE, 1f);
+        var skeleton = penguin.AddComponent<WorldSkeleton>(s =>
+        {
+            s.Data = PenguinData();
+            s.InitialAnimation = PenguinCureScene.penguinIdle01;
+        });
+        skeleton.Renderer.SortingOrder = 10;
+        Area(penguin.Transform, "BubbleArea", BodyAt, BodySize, Kind.BubbleArea);
+        for (int n = 1; n <= PenguinCureScene.BUBBLES; n++)
+        {
+            var foam = ChapterKit.Box(penguin.Transform, "Bubble" + Number(n), Bubble(n), new Vector2(0.8f, 0.8f), Foam, 12, PlaceholderShape.Ellipse);
+            foam.Enabled = false;
+            Spot(foam.Entity, 0.4f, Kind.Bubble);
+        }
+        var blots = new List<SpriteRenderer>();
+        for (int n = 1; n <= Blots.Length; n++) blots.Add(ChapterKit.Box(penguin.Transform, "Grease" + Number(n), Blots[n - 1], new Vector2(1.1f, 0.8f), Oil, 11, PlaceholderShape.Ellipse, "oil"));
+        var xraySpot = Spot(SceneKit.Child(penguin.Transform, "XraySpot", new Vector3(XrayAt, 0f)), 0.6f, Kind.Xray);
+        var bump = SceneKit.Child(penguin.Transform, "BumpBone", new Vector3(BumpAt, 0f));
+        ChapterKit.Box(bump.Transform, "Bump", Vector2.Zero, new Vector2(0.7f, 0.5f), new Color(0.95f, 0.55f, 0.55f), 13, PlaceholderShape.Ellipse);
+        Spot(SceneKit.Child(bump.Transform, "IceArea"), 0.9f, Kind.Ice);
+
+        var shower = Shower(root.Transform);
+        var tools = CureToolLayout.Build(root.Transform, TRAY_X, "Brush", "SprayGun", "IcePack");
+        var list = tools.cureToolList;
+        var brushSkel = ToolSkeleton(list[0], "brush", new Color(0.95f, 0.8f, 0.4f), 0.9f, 1.2f, PenguinBrush.IDLE, PenguinBrush.MOVE);
+        Tip(list[0], 0.3f, true);
+        list[0].AddComponent<PenguinBrush>(b => b._brushSkelAnim = brushSkel);
+        var gunSkel = ToolSkeleton(list[1], "spray gun", new Color(0.6f, 0.85f, 0.7f), 1f, 1.1f, PenguinSprayGun._idle, PenguinSprayGun._spray);
+        Tip(list[1], 0.3f, true);
+        list[1].AddComponent<PenguinSprayGun>(g => g._gunSkelAnim = gunSkel);
+        var iceSkel = ToolSkeleton(list[2], "ice pack", new Color(0.7f, 0.9f, 1f), 1.1f, 0.8f, "idle", PenguinIcePack.DOWN);
+        var iceBox = list[2].AddComponent<BoxCollider>(b =>
+        {
+            b.Size = new Vector2(0.8f, 0.6f);
+            b.IsTrigger = true;
+        });
+        iceBox.Enabled = false;
+        var guide = ChapterKit.Box(bump.Transform, "IcePackGuideLine", Vector2.Zero, new Vector2(1.8f, 1.4f), new Color(1f, 1f, 1f, 0f), 14, PlaceholderShape.Ellipse);
+        list[2].AddComponent<PenguinIcePack>(p =>
+        {
+            p.icePackGuideLine = guide;
+            p.bumpBone = bump;
+            p._icePackSkelAnim = iceSkel;
+            p._iceCollider2D = iceBox;
+        });
+
+        var arm = Arm(root.Transform, xraySpot);
+        var boundary = SceneKit.Child(root.Transform, "MovableBoundary").AddComponent<BoxCollider>(b => b.IsTrigger = true);
+        var particles = ChapterKit.Particles(root.Transform, out var ending,
+            new Color(0.9f, 0.95f, 1f), Foam, new Color(0.6f, 0.85f, 1f), new Color(0.8f, 0.95f, 1f), new Color(0.7f, 1f, 0.8f), new Color(0.75f, 0.9f, 1f));
+        var backButton = ChapterKit.BackButton("PenguinCureCanvas");
+        root.AddComponent<PenguinCureScene>(c =>
+        {
+            c.soundSourceData = ChapterKit.Sounds(PenguinLook.SoundTable);
+            c.mainCam = camera;
+            c.backButton = backButton;
+            c.particleList = particles;
+            c.endingParticle = ending;
+            c.penguin = penguin;
+            c.backGround = back;
+            c.greases = blots;
+            c.xray = arm;
+            c.cureTool = tools;
+            c.shower = shower;
+            c.movableBoundary = boundary;
+        });
+    }
+
+    /// <summary>The penguin's skeleton with every animation the cure plays.</summary>
+    public static SkeletonData PenguinData()
+    {
+        var data = new SkeletonData("penguin")
+        {
+            Width = 4.8f,
+            Height = 8f,
+            Color = new Color(0.2f, 0.22f, 0.3f),
+        };
+        data.AddBone("root");
+        foreach (var (name, seconds) in new[]
+        {
+            (PenguinCureScene.penguinPain, 1.2f), (PenguinCureScene.penguinIdle01, 1f), (PenguinCureScene.penguinIdle02, 1f), (PenguinCureScene.penguinIdle03, 1f),
+            (PenguinCureScene.penguinBubble, 1f), (PenguinCureScene.penguinWater, 0.8f), (PenguinCureScene.penguinAgony, 0.8f),
+            (PenguinCureScene.penguinBump, 1.2f), (PenguinCureScene.penguinEnding, 1f),
+        })
+            data.AddAnimation(name, seconds);
+        return data;
+    }
+
+    private static Collider Spot(Entity e, float radius, Kind kind)
+    {
+        var c = e.AddComponent<CircleCollider>(c =>
+        {
+            c.Radius = radius;
+            c.IsTrigger = true;
+        });
+        e.AddComponent<PenguinCureColliderData>(d => d.eColliderType = kind);
+        return c;
+    }
+
+    private static void Area(Transform parent, string name, Vector2 at, Vector2 size, Kind kind)
+    {
+        var e = SceneKit.Child(parent, name, new Vector3(at, 0f));
+        e.AddComponent<BoxCollider>(b =>
+        {
+            b.Size = size;
+            b.IsTrigger = true;
+        });
+        e.AddComponent<PenguinCureColliderData>(d => d.eColliderType = kind);
+    }
+
+    private static void Tip(Entity tool, float radius, bool enabled)
+    {
+        var c = tool.AddComponent<CircleCollider>(c =>
+        {
+            c.Radius = radius;
+            c.IsTrigger = true;
+        });
+        c.Enabled = enabled;
+    }
+
+    private static WorldSkeleton ToolSkeleton(Entity tool, string name, Color color, float width, float height, string idle, string active)
+    {
+        var data = new SkeletonData(name) { Shape = FigureShape.Block, Color = color, Width = width, Height = height };
+        data.AddAnimation(idle, 1f);
+        data.AddAnimation(active, 0.6f);
+        var skel = SceneKit.Child(tool.Transform, name + " skeleton", new Vector3(0f, -0.4f, 0f)).AddComponent<WorldSkeleton>(s =>
+        {
+            s.Data = data;
+            s.InitialAnimation = idle;
+        });
+        skel.Renderer.SortingOrder = 43;
+        return skel;
+    }
+
+    private static PenguinShower Shower(Transform parent)
+    {
+        var e = SceneKit.Child(parent, "Shower");
+        ChapterKit.Box(e.Transform, "ShowerHead", Vector2.Zero, new Vector2(1.1f, 0.8f), new Color(0.75f, 0.78f, 0.85f), 45, PlaceholderShape.RoundedBox, "shower");
+        var touch = e.AddComponent<CircleCollider>(c =>
+        {
+            c.Radius = 0.6f;
+            c.IsTrigger = true;
+        });
+        var input = e.AddComponent<UserInput>(u =>
+        {
+            u.useClick = true;
+            u.useDrag = true;
+            u.colliderType = UserInput.EColliderType.Circle;
+            u.touchCollider = touch;
+        });
+        input.Enabled = false;
+        var water = SceneKit.Child(e.Transform, "ShowerWater", new Vector3(0f, -0.9f, 0f));
+        water.AddComponent<CircleCollider>(c =>
+        {
+            c.Radius = 0.25f;
+            c.IsTrigger = true;
+        });
+        var body = water.AddComponent<RigidBody>(r =>
+        {
+            r.Kind = BodyKind.Kinematic;
+            r.Simulated = false;
+        });
+        water.AddComponent<ShowerWater>();
+        var drops = ChapterKit.Box(e.Transform, "WaterDrops", new Vector2(0f, -0.9f), new Vector2(0.7f, 0.9f), new Color(0.5f, 0.75f, 1f, 0.8f), 44, PlaceholderShape.Ellipse).Entity;
+        drops.SetActive(false);
+        // The hose hangs from the ceiling above the shower and moves with it.
+        var hose = SceneKit.Child(e.Transform, "ShowerHose", new Vector3(0f, 0.4f, 0f));
+        hose.AddComponent<LineRenderer>(l =>
+        {
+            l.StartWidth = 0.16f;
+            l.EndWidth = 0.16f;
+            l.StartColor = new Color(0.6f, 0.65f, 0.75f);
+            l.EndColor = l.StartColor;
+            l.SortingOrder = 44;
+        });
+        hose.AddComponent<BezierPath>(p => p.points = new List<Vector3> { Vector3.Zero, new(0.4f, 2f, 0f), new(-0.4f, 4f, 0f), new(0f, 8f, 0f) });
+        var bezier = hose.AddComponent<DrawBezier>();
+        return e.AddComponent<PenguinShower>(s =>
+        {
+            s.showerHose = bezier;
+            s.waterParticle = drops;
+            s.waterRigid2D = body;
+        });
+    }
+
+    private static PenguinXrayArm Arm(Transform parent, Collider xraySpot)
+    {
+        var penguinAt = new Vector2(PENGUIN_X, PenguinCureScene.PENGUIN_Y);
+        var guts = ChapterKit.Box(parent, "InternalGuts", penguinAt + BodyAt * PenguinCureScene.PENGUIN_SCALE, new Vector2(2.6f, 4.6f), new Color(0.75f, 0.9f, 1f, 0.6f), 15, PlaceholderShape.RoundedBox, "insides").Entity;
+        guts.SetActive(false);
+        var backdrop = ChapterKit.Box(parent, "XrayDarkBackGround", Vector2.Zero, new Vector2(40f, 16f), new Color(0.05f, 0.05f, 0.15f), 29);
+        backdrop.Color = backdrop.Color.WithAlpha(0f);
+        var throat = SceneKit.Child(parent, "InternalThroat", new Vector3(penguinAt + XrayAt * PenguinCureScene.PENGUIN_SCALE, 0f));
+        throat.Transform.LocalScale = new Vector3(THROAT_START_SCALE, THROAT_START_SCALE, 1f);
+        ChapterKit.Box(throat.Transform, "ThroatInside", new Vector2(0f, 0.6f), new Vector2(5.6f, 3.2f), new Color(0.98f, 0.75f, 0.72f), 36, PlaceholderShape.Ellipse, "throat");
+        for (int n = 1; n <= GreaseSpots.Length; n++)
+        {
+            var spot = ChapterKit.Box(throat.Transform, "ThroatGrease" + Number(n), GreaseSpots[n - 1], new Vector2(0.9f, 0.7f), Oil, 37, PlaceholderShape.Ellipse);
+            Spot(spot.Entity, 0.4f, Kind.Grease);
+        }
+        throat.SetActive(false);
+        var arm = XrayBaseLayout.Build<PenguinXrayArm>(parent, "XrayArm", x =>
+        {
+            x.xrayMoveSoundKey = "penguin_treat_xray_move";
+            x.xrayOnSoundKey = "penguin_treat_xray_on";
+            x.xrayScanSoundKey = "penguin_treat_xray_scan";
+            x.xrayTouchGuideSoundKey = "penguin_treat_xray_guide";
+            x.xrayRotateSoundKey = "penguin_treat_xray_rotate";
+            x.internalGuts = guts;
+            x.internalThroat = throat;
+            x.xraySpot = xraySpot;
+            x.darkBackGround = backdrop;
+        });
+        // Off the right edge until the swing brings it in.
+        arm.xrayHandle!.Transform.Position = new Vector3(15f, 0f, 0f);
+        return arm;
+    }
+}

@@ -1,0 +1,121 @@
+using Kiln;
+using Kiln.Testing;
+using Pindle_Fernhatch.Script._15.Penguin._03.Cure;
+
+namespace Pack.Tests.Games.Rescue.Penguin;
+
+using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Kind = Pindle_Fernhatch.Script._15.Penguin._03.Cure.PenguinCureColliderData.EColliderType;
+
+/// <summary>The penguin's cure: 24 foam spots brushed and rinsed twice, the throat found, four oil spots sprayed, the bump cooled, then the x-ray.</summary>
+public sealed class PenguinCureTests
+{
+    private static RescueWorld Open()
+    {
+        var w = new RescueWorld(true, true);
+        w.Runtime.MakeCurrent();
+        Rng.Seed(15);
+        GameData.Instance.SetCurrentAnimal(GameData.CurrentAnimal.Penguin);
+        w.Open(PenguinCureHands.Cure);
+        return w;
+    }
+
+    private static int Count(RescueWorld w, Kind kind) =>
+        w.World.All<PenguinCureColliderData>(includeInactive: true).Count(d => d.eColliderType == kind);
+
+    [Fact]
+    public void The_builder_holds_every_spot_tool_and_animation_the_steps_count_on()
+    {
+        using var w = Open();
+        w.World.Step();
+        var scene = w.Find<PenguinCureScene>();
+        Assert.Equal(24, Count(w, Kind.Bubble));
+        Assert.Equal(1, Count(w, Kind.BubbleArea));
+        Assert.Equal(1, Count(w, Kind.Xray));
+        Assert.Equal(4, Count(w, Kind.Grease));
+        Assert.Equal(1, Count(w, Kind.Ice));
+        Assert.Equal(5, scene.greases.Count);
+        var tools = scene.cureTool!.cureToolList;
+        Assert.Equal(new[] { "Brush", "SprayGun", "IcePack" }, tools.Select(t => t.Name).ToArray());
+        Assert.NotNull(tools[0].GetComponent<PenguinBrush>());
+        Assert.NotNull(tools[1].GetComponent<PenguinSprayGun>());
+        Assert.NotNull(tools[2].GetComponent<PenguinIcePack>());
+        Assert.Equal(6, scene.particleList.Count);
+        Assert.NotNull(scene.endingParticle);
+        var data = scene.penguin!.GetComponent<WorldSkeleton>()!.Data!;
+        foreach (var name in new[] { "04_cure/bubble", "04_cure/water", "04_cure/bump", "04_cure/pain", "04_cure/idle_01", "04_cure/idle_02", "04_cure/idle_03", "04_cure/ending", "04_cure/agony" })
+            Assert.NotNull(data.FindAnimation(name));
+        foreach (var spot in w.World.All<PenguinCureColliderData>(includeInactive: true))
+            if (spot.eColliderType == Kind.Bubble) Assert.False(spot.GetComponent<SpriteRenderer>()!.Enabled, "foam shows only once brushed");
+    }
+
+    [Fact]
+    [Trait("Category", "Playthrough")]
+    public void Brush_shower_x_ray_spray_and_ice_lead_to_the_x_ray_scene()
+    {
+        using var w = Open();
+        var scene = w.Find<PenguinCureScene>();
+        PenguinCureHands.Brush(w);
+        w.WaitUntil(() => scene._greaseFades == 5, 2f, "the five oil blots faded");
+        PenguinCureHands.Shower(w);
+        PenguinCureHands.Scan(w);
+        PenguinCureHands.Spray(w);
+        PenguinCureHands.Ice(w);
+        w.WaitForScene(GameData.Instance.XrayScene, 14f);
+        foreach (var key in new[]
+        {
+            "bgm_penguin_02", "penguin_treat_intro", "narr_rescue_64", "penguin_treat_brush", "penguin_treat_brush_relax",
+            "penguin_treat_shower_appear", "penguin_treat_shower_select", "penguin_treat_shower", "penguin_treat_tickle", "penguin_treat_shower_put",
+            "penguin_treat_particle_01", "penguin_treat_shower_disappear", "penguin_treat_lung_ache", "penguin_treat_xray_appear",
+            "penguin_treat_xray_zoom", "narr_rescue_65", "penguin_treat_spray", "penguin_treat_particle_02", "penguin_treat_xray_off",
+            "penguin_treat_xray_zoom_out", "penguin_treat_xray_disappear", "penguin_treat_zoom", "penguin_treat_ice", "penguin_treat_ice_disappear",
+            "penguin_treat_particle_03", "penguin_treat_end",
+        })
+            Assert.Contains(key, w.Heard);
+        Assert.Empty(w.MissingSounds);
+    }
+
+    [Fact]
+    public void The_water_first_marks_a_spot_and_washes_it_down_only_on_its_next_splash()
+    {
+        using var w = Open();
+        PenguinCureHands.Brush(w);
+        var shower = w.Find<PenguinShower>();
+        w.WaitUntil(() => shower.Input.Enabled && w.Driver.Reachable("Shower").Ok, 6f, "the shower down and touchable");
+        var spot = w.World.Find("Bubble1")!;
+        var data = spot.GetComponent<PenguinCureColliderData>()!;
+        var at = spot.Transform.Position;
+        w.Driver.Press("Shower");
+        w.Driver.MoveTo(Target.World(at.X, at.Y + 0.9f));
+        w.World.Step(3);
+        Assert.Equal(1, data.currIntData);
+        Assert.True(spot.GetComponent<Collider>()!.Enabled, "one splash only marks the spot");
+        w.Driver.MoveTo("Wall");
+        w.World.Step(3);
+        w.Driver.MoveTo(Target.World(at.X, at.Y + 0.9f));
+        w.World.Step(3);
+        Assert.False(spot.GetComponent<Collider>()!.Enabled, "the second splash washes it down");
+        w.Driver.Release();
+    }
+
+    [Fact]
+    public void The_ice_pack_let_go_off_the_bump_goes_back_to_the_tray_and_on_it_stays()
+    {
+        using var w = Open();
+        PenguinCureHands.Brush(w);
+        PenguinCureHands.Shower(w);
+        PenguinCureHands.Scan(w);
+        PenguinCureHands.Spray(w);
+        var ice = PenguinCureHands.Tool<PenguinIcePack>(w);
+        w.Driver.Press("ToolBody");
+        w.Driver.MoveTo(Target.World(-4f, 2.5f));
+        w.World.Step(2);
+        w.Driver.Release();
+        w.World.Step(2);
+        Assert.Contains("penguin_treat_ice_put", w.Heard);
+        Assert.False(ice._onBump);
+        w.Wait(1f);
+        PenguinCureHands.Ice(w);
+        Assert.Contains("penguin_treat_ice", w.Heard);
+    }
+}
