@@ -50,13 +50,11 @@ public partial class Surfing00 : Game
     public Slider? gauage;
     public Image? gaugeIcon;
 
-    private Transform? _prvSurfingBoardParent;
     private Character? _selectedCharacter;
     private Vector3 _chracterAngle;
     private readonly Dictionary<int, bool> _balanceData = new();
     private bool _canTiltCharacter;
     private bool _angleDirRight = true;
-    private bool _canCheckCharacterCollider;
     private bool _isTutoRwind;
     private bool _isRwind;
     private bool _isPlayingGame;
@@ -69,7 +67,6 @@ public partial class Surfing00 : Game
     private int _stepIndex;
     private bool _playedClockSound;
     private bool _backGroundMoveSpeedSlow;
-    private bool _isShowTutoGuide;
     private bool _curIsTuto = true;
     private bool _canTutoPress;
     private readonly float _tutoMaxTiltAngle = 20f;
@@ -77,6 +74,8 @@ public partial class Surfing00 : Game
 
     [NonSerialized] private Action<UserInput>? _onPress;
     [NonSerialized] private Action? _beginPlay, _closeRwind, _closeTutoRwind;
+    [NonSerialized] private SurfingFall? _fall;
+    private readonly SurfingTouchGuide _guide = new();
 
     private static Extension Sound => SoundManager.Instance.Extension;
 
@@ -93,6 +92,7 @@ public partial class Surfing00 : Game
     protected override void OnCreate()
     {
         _onPress = OnPressCharacter;
+        _fall = new SurfingFall(this);
         _beginPlay = BeginPlay;
         _closeRwind = () => _isRwind = false;
         _closeTutoRwind = () => _isTutoRwind = false;
@@ -149,8 +149,8 @@ public partial class Surfing00 : Game
             character.userInput.useClick = true;
             character.userInput.onPress.Add(_onPress!);
         }
-        ListenToGuide(character.touchGuideLeft);
-        ListenToGuide(character.touchGuideRight);
+        SurfingTouchGuide.Listen(character.touchGuideLeft, _onPress!);
+        SurfingTouchGuide.Listen(character.touchGuideRight, _onPress!);
         if (waveController != null)
         {
             waveController.Reset();
@@ -206,8 +206,7 @@ public partial class Surfing00 : Game
 
     public void InitCharacterTilt()
     {
-        if (_prvSurfingBoardParent != null && _selectedCharacter != null && _selectedCharacter.surfingBoard != null)
-            _selectedCharacter.surfingBoard.Transform.SetParent(_prvSurfingBoardParent, false);
+        if (_fall != null) _fall.ReturnBoard(_selectedCharacter);
         _canTiltCharacter = true;
     }
 
@@ -245,7 +244,7 @@ public partial class Surfing00 : Game
             UpdateTutorial();
             return;
         }
-        CheckSplash();
+        if (_fall != null) _fall.CheckSplash(_selectedCharacter, characterFallCheckCollider, waterFall);
         if (!_isPlayingGame || gauage == null) return;
         float dt = Time.Delta;
         gauage.Value -= dt / maxTime;
@@ -272,28 +271,16 @@ public partial class Surfing00 : Game
         {
             _canTutoPress = true;
             if (tutoDim != null) tutoDim.SetActive(true);
-            SetGuide(character.touchGuideRight, true);
+            SurfingTouchGuide.Set(character.touchGuideRight, true);
         }
         if (!_canTutoPress) return;
         if (read < TUTO_END_ANGLE)
         {
             _curIsTuto = false;
             if (tutoDim != null) tutoDim.SetActive(false);
-            SetGuide(character.touchGuideRight, false);
+            SurfingTouchGuide.Set(character.touchGuideRight, false);
             if (countDown != null) countDown.StartCountDown(_beginPlay);
         }
-    }
-
-    private void CheckSplash()
-    {
-        if (!_canCheckCharacterCollider || characterFallCheckCollider == null || _selectedCharacter == null || _selectedCharacter.collider == null) return;
-        var body = _selectedCharacter.collider.Bounds;
-        if (!characterFallCheckCollider.Bounds.Overlaps(body)) return;
-        _canCheckCharacterCollider = false;
-        if (waterFall == null) return;
-        var at = waterFall.Transform.Position;
-        waterFall.Transform.Position = new Vector3(body.Center.X, at.Y - 0.3f, at.Z);
-        waterFall.Tracks.Set(0, "water", false);
     }
 
     private void CheckWaveStep(float value)
@@ -309,7 +296,7 @@ public partial class Surfing00 : Game
             PutOnSpot(character);
             _angleDirRight = !_angleDirRight;
             _stepIndex++;
-            HideTouchGuide();
+            _guide.Hide(_selectedCharacter);
             SetDataByStepInfo(_stepIndex);
             SetGameValueByDir(_angleDirRight);
             InitCharacterTilt();
@@ -320,7 +307,7 @@ public partial class Surfing00 : Game
     private void Succeed()
     {
         var character = _selectedCharacter!;
-        HideTouchGuide();
+        _guide.Hide(_selectedCharacter);
         if (waveController != null) waveController.StopWavePath();
         EndMiniGame();
         if (waveController != null) waveController.AddWave(true, null);
@@ -345,8 +332,8 @@ public partial class Surfing00 : Game
         UpdateCharcterAnimation(z);
         float size = MathF.Abs(z);
         if (size < UPRIGHT_ANGLE) PlayCharacterGoodSound();
-        if (size > GUIDE_ANGLE) ShowTouchGuide(z < 0f);
-        else HideTouchGuide();
+        if (size > GUIDE_ANGLE) _guide.Show(_selectedCharacter, z < 0f);
+        else _guide.Hide(_selectedCharacter);
         if (MathF.Abs(z - _maxTiltAngle) < float.Epsilon)
         {
             _acqDeadTime += dt;
@@ -363,7 +350,7 @@ public partial class Surfing00 : Game
 
     private void Fall()
     {
-        HideTouchGuide();
+        _guide.Hide(_selectedCharacter);
         _acqDeadTime = 0f;
         _isPlayingGame = false;
         _chracterAngle = Vector3.Zero;
@@ -428,42 +415,7 @@ public partial class Surfing00 : Game
     {
         StopClock();
         if (_selectedCharacter != null && _selectedCharacter.surfingEffect != null) _selectedCharacter.surfingEffect.SetActive(false);
-        var rootAt = _selectedCharacter != null && _selectedCharacter.root != null ? _selectedCharacter.root.Position : Vector3.Zero;
-        FlyCharacter();
-        FlyBoard(rootAt);
-    }
-
-    public void FlyCharacter()
-    {
-        var character = _selectedCharacter;
-        if (character == null || character.root == null) return;
-        _canCheckCharacterCollider = true;
-        var root = character.root;
-        root.SetParent(null, true);
-        var p = root.LocalPosition;
-        var to = _angleDirRight ? new Vector3(p.X, p.Y - 1f, p.Z) : new Vector3(p.X - 20f, p.Y - 1f, p.Z);
-        root.TweenLocalJump(to, 1f, 1, 1f);
-        root.TweenScale(1.5f, 1f);
-        if (character.skelAni != null)
-        {
-            character.skelAni.Tracks.Set(0, "fail", false);
-            Sound.Play(SurfingVoices.Of(character.skelAni.Entity.Name).Fall);
-        }
-    }
-
-    /// <summary>The skeleton's board goes clear and the board picture flies off to the right, from where the surfer stood.</summary>
-    public void FlyBoard(Vector3 rootAt)
-    {
-        var character = _selectedCharacter;
-        if (character == null) return;
-        if (character.skelAni != null) SetSlotColor(character.skelAni, character.attachmentName, character.slotName, new Color(0f, 0f, 0f, 0f), 0f);
-        Tweens.Restart(TWEEN_BOARD_RIGHT_FLY);
-        var board = character.surfingBoard;
-        if (board == null) return;
-        _prvSurfingBoardParent = board.Transform.Parent;
-        board.Transform.SetParent(null, true);
-        board.Entity.SetActive(true);
-        board.Transform.TweenJump(new Vector3(rootAt.X + 10f, rootAt.Y + 0.5f, board.Transform.Position.Z), 1f, 1, 1f).SetEase(Ease.OutCirc);
+        if (_fall != null) _fall.Fly(_selectedCharacter, _angleDirRight);
     }
 
     public void PlayWave()
@@ -510,31 +462,6 @@ public partial class Surfing00 : Game
         Destroy(copy, 1f);
     }
 
-    public void ShowTouchGuide(bool isRight)
-    {
-        if (_isShowTutoGuide || _selectedCharacter == null) return;
-        _isShowTutoGuide = true;
-        if (_selectedCharacter.userInput != null) _selectedCharacter.userInput.Interactable = false;
-        SetGuide(isRight ? _selectedCharacter.touchGuideLeft : _selectedCharacter.touchGuideRight, true);
-    }
-
-    public void HideTouchGuide()
-    {
-        if (!_isShowTutoGuide || _selectedCharacter == null) return;
-        _isShowTutoGuide = false;
-        if (_selectedCharacter.userInput != null) _selectedCharacter.userInput.Interactable = true;
-        SetGuide(_selectedCharacter.touchGuideLeft, false);
-        SetGuide(_selectedCharacter.touchGuideRight, false);
-    }
-
-    // A prompt that shows takes taps: a child taps what is pointed at.
-    private static void SetGuide(UserInput? guide, bool shown)
-    {
-        if (guide == null) return;
-        guide.Entity.SetActive(shown);
-        guide.Interactable = shown;
-    }
-
     // ---- helpers --------------------------------------------------------------------------------
 
     private float GaugeValue => gauage != null ? gauage.Value : 0f;
@@ -549,12 +476,5 @@ public partial class Surfing00 : Game
     private static void SetShown(Transform? t, bool shown)
     {
         if (t != null) t.Entity.SetActive(shown);
-    }
-
-    private void ListenToGuide(UserInput? guide)
-    {
-        if (guide == null) return;
-        guide.onPress.Add(_onPress!);
-        guide.Interactable = false;
     }
 }
