@@ -40,14 +40,17 @@ public partial class FoodTruck30 : Game
     private Character? _selectedCharacter;
     private Transform? _followTarget;
     private int _acqPutSausage, _acqDecoSausauge, _squeezeCount, _stickVeggieCount;
-    private bool _canFollowTarget, _bCompleteGrill, _isEnding;
-    private Routine? _cPlayAutoSmokeAnimation, _cPlaySausageBounceLoop, _cPlayOctopuSausageBounceLoop;
+    private bool _canFollowTarget, _isEnding;
     [NonSerialized] private Action<WorldSkeleton, bool>? _onIdle;
-    [NonSerialized] private Action<TrackEntry>? _onRoastDone;
+    [NonSerialized] private FoodTruckGrillSmoke? _smoke;
+    [NonSerialized] private FoodTruckPlateHint? _hint;
 
     private static Extension Sound => SoundManager.Instance.Extension;
     private FoodTruckData Data => (FoodTruckData)gameManager!.gameData!;
     private HotdogVoices.Row Voices => HotdogVoices.OfObject(SelectedSkeleton != null ? SelectedSkeleton.Entity.Name : "");
+
+    private FoodTruckGrillSmoke Smoke => _smoke!;
+    private FoodTruckPlateHint Hint => _hint!;
 
     public WorldSkeleton? SelectedSkeleton => _selectedCharacter != null ? _selectedCharacter.skelAni : null;
     public FoodTruckSauage? SelectedSausage => _selectedSausage;
@@ -57,10 +60,8 @@ public partial class FoodTruck30 : Game
     protected override void OnCreate()
     {
         _onIdle = OnIdleStart;
-        _onRoastDone = _ =>
-        {
-            if (_bCompleteGrill && smoke != null) smoke.Tracks.SetEmpty(0);
-        };
+        _smoke = new FoodTruckGrillSmoke(this);
+        _hint = new FoodTruckPlateHint(this);
     }
 
     public override void StartGameProcess() => StartRoutine(CStartGameProcess());
@@ -205,11 +206,11 @@ public partial class FoodTruck30 : Game
 
     public void OnStickSausage(FoodTruckSauage sausage)
     {
-        SetSmokeTimeScale(1f);
-        if (!_bCompleteGrill)
+        Smoke.SetSmokeTimeScale(1f);
+        if (!Smoke.IsComplete)
         {
             Sound.Play("foodtruck_hotdog_making_sausage_release_success");
-            PlayAutoSmokeAnimation();
+            Smoke.PlayAutoSmokeAnimation();
         }
         if (stickerBoard != null)
         {
@@ -225,11 +226,7 @@ public partial class FoodTruck30 : Game
 
     public void OnCompleteGrill(FoodTruckSauage sausage)
     {
-        if (!_bCompleteGrill)
-        {
-            _bCompleteGrill = true;
-            StopAutoSmokeAnimation();
-        }
+        Smoke.Complete();
         if (_selectedSausage != null) Data.receipeSausage = _selectedSausage.type;
         if (grillEndParticle != null)
         {
@@ -237,38 +234,6 @@ public partial class FoodTruck30 : Game
             KestrowGame.Common.Util.Instance.PlayParticle(grillEndParticle.Transform);
         }
         EndStageLater(1, STAGE_END_DELAY);
-    }
-
-    public void SetSmokeTimeScale(float scale)
-    {
-        if (smoke == null) return;
-        if (!smoke.Entity.ActiveSelf) smoke.Entity.SetActive(true);
-        smoke.TimeScale = scale * 0.5f;
-    }
-
-    public void PlayAutoSmokeAnimation()
-    {
-        StopAutoSmokeAnimation();
-        _cPlayAutoSmokeAnimation = StartRoutine(CPlayAutoSmokeAnimation());
-    }
-
-    public void StopAutoSmokeAnimation()
-    {
-        if (_cPlayAutoSmokeAnimation != null) StopRoutine(_cPlayAutoSmokeAnimation);
-        _cPlayAutoSmokeAnimation = null;
-    }
-
-    private IEnumerator CPlayAutoSmokeAnimation()
-    {
-        if (smoke == null) yield break;
-        var put = smoke.Tracks.Set(0, "put_smoke", false);
-        yield return YieldInstructionCache.WaitForSeconds(put.Duration / MathF.Max(smoke.TimeScale, 0.01f));
-        while (true)
-        {
-            var roast = smoke.Tracks.Set(0, "roast_smoke", false);
-            roast.Completed += _onRoastDone;
-            yield return YieldInstructionCache.WaitForSeconds(roast.Duration / MathF.Max(smoke.TimeScale, 0.01f));
-        }
     }
 
     // ---- the plate --------------------------------------------------------------------------
@@ -280,11 +245,11 @@ public partial class FoodTruck30 : Game
         if (sausage == null || plate == null) return;
         if (sausage.IsFrankOrVienna)
         {
-            StartSausageNoTouchAction();
-            sausage.onPressPlate = _ => StopSausageNoTouchAction();
-            sausage.onReleasePlate = _ => StartSausageNoTouchAction();
+            Hint.StartSausageNoTouchAction();
+            sausage.onPressPlate = _ => Hint.StopSausageNoTouchAction();
+            sausage.onReleasePlate = _ => Hint.StartSausageNoTouchAction();
         }
-        else StartOctopusSausageNoTouchAction();
+        else Hint.StartOctopusSausageNoTouchAction();
         plate.EnterTween(() =>
         {
             if (sausage.IsFrankOrVienna)
@@ -295,9 +260,9 @@ public partial class FoodTruck30 : Game
             }
             foreach (var piece in sausage.octopuses)
             {
-                piece.onPress = p => { StopOctopusSausageNoTouchAction(); OnPressOctopus(p); };
-                piece.onRelease = p => { StartOctopusSausageNoTouchAction(); OnReleaseOctopus(p); };
-                piece.onPutOnPlate += _ => StartOctopusSausageNoTouchAction();
+                piece.onPress = p => { Hint.StopOctopusSausageNoTouchAction(); OnPressOctopus(p); };
+                piece.onRelease = p => { Hint.StartOctopusSausageNoTouchAction(); OnReleaseOctopus(p); };
+                piece.onPutOnPlate += _ => Hint.StartOctopusSausageNoTouchAction();
                 piece.SetPlate(plate);
                 piece.SetTouchable(true);
             }
@@ -309,7 +274,7 @@ public partial class FoodTruck30 : Game
         Sound.Play("foodtruck_hotdog_making_veggie_sausage2_plate_sausage_press");
         Debug.Log("follow start");
         Follow(piece.Transform);
-        SetSmokeTimeScale(0.5f);
+        Smoke.SetSmokeTimeScale(0.5f);
     }
 
     public void OnReleaseOctopus(FoodTruckOctopus piece)
@@ -317,20 +282,20 @@ public partial class FoodTruck30 : Game
         Sound.Play("foodtruck_hotdog_making_veggie_sausage2_plate_sausage_release_fail");
         Debug.Log("follow end");
         Unfollow();
-        SetSmokeTimeScale(1f);
+        Smoke.SetSmokeTimeScale(1f);
     }
 
     public void OnSausagePutOnPlate()
     {
         Sound.Play(Voices.SausageOnPlate);
-        SetSmokeTimeScale(0.5f);
+        Smoke.SetSmokeTimeScale(0.5f);
         _acqPutSausage++;
         if (plate != null) plate.PlayScaleTween();
         if (_selectedSausage == null) return;
         bool frank = _selectedSausage.IsFrankOrVienna;
         if (_acqPutSausage != (frank ? MAX_ACQ_SAUSAGE : MAX_ACQ_OCTOPUS_SAUSAGE)) return;
-        if (frank) StopSausageNoTouchAction();
-        else StopOctopusSausageNoTouchAction();
+        if (frank) Hint.StopSausageNoTouchAction();
+        else Hint.StopOctopusSausageNoTouchAction();
         var p = plate;
         global::Util.Instance.DelayCallback(STAGE_END_DELAY, () =>
         {
@@ -341,66 +306,6 @@ public partial class FoodTruck30 : Game
                 EndStage(2);
             });
         });
-    }
-
-    public void StartSausageNoTouchAction()
-    {
-        Debug.Log("StartSausageNoTouchAction");
-        StartNoTouch(() => _cPlaySausageBounceLoop = StartRoutine(CBounceSausage()));
-    }
-
-    public void StopSausageNoTouchAction()
-    {
-        EndNoTouch();
-        if (_cPlaySausageBounceLoop == null) return;
-        Debug.Log("StopSausageNoTouchAction");
-        StopRoutine(_cPlaySausageBounceLoop);
-        _cPlaySausageBounceLoop = null;
-    }
-
-    public void StartOctopusSausageNoTouchAction()
-    {
-        Debug.Log("StartOctopusSausageNoTouchAction");
-        StartNoTouch(() => _cPlayOctopuSausageBounceLoop = StartRoutine(CBounceOctopus()));
-    }
-
-    public void StopOctopusSausageNoTouchAction()
-    {
-        EndNoTouch();
-        if (_cPlayOctopuSausageBounceLoop == null) return;
-        Debug.Log("StopOctopusSausageNoTouchAction");
-        StopRoutine(_cPlayOctopuSausageBounceLoop);
-        _cPlayOctopuSausageBounceLoop = null;
-    }
-
-    private IEnumerator CBounceSausage()
-    {
-        while (true)
-        {
-            if (_selectedSausage != null)
-            {
-                Sound.Play("foodtruck_hotdog_making_sausage_sacle");
-                PlayBounceTween(_selectedSausage.Transform, 1.2f);
-            }
-            yield return YieldInstructionCache.WaitForSeconds(HINT_INTERVAL);
-        }
-    }
-
-    private IEnumerator CBounceOctopus()
-    {
-        while (true)
-        {
-            if (_selectedSausage != null)
-            {
-                foreach (var piece in _selectedSausage.octopuses)
-                {
-                    if (piece.inPlate) continue;
-                    Sound.Play("foodtruck_hotdog_making_sausage_sacle");
-                    PlayBounceTween(piece.Transform, 1.1f);
-                }
-            }
-            yield return YieldInstructionCache.WaitForSeconds(HINT_INTERVAL);
-        }
     }
 
     // ---- the walk to the bread --------------------------------------------------------------
