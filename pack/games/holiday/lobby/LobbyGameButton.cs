@@ -36,6 +36,17 @@ public class LobbyGameButton : Behaviour
         return collider != null && collider.OverlapPoint(point);
     }
 
+    /// <summary>Whether both edges of the place lie within the part of the window the camera shows.</summary>
+    public bool IsInView()
+    {
+        var camera = Camera.Main;
+        if (camera == null || leftPivot == null || rightPivot == null) return true;
+        // The view's own pixels: on a window wider than the view allows, the bars beside it show nothing.
+        var view = camera.PixelRect;
+        return camera.WorldToScreen(leftPivot.Position).X >= view.X
+            && camera.WorldToScreen(rightPivot.Position).X <= view.X + view.Width;
+    }
+
     public void OnRelease()
     {
         Debug.Log("LobbyGameButton Release");

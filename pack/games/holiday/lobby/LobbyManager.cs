@@ -30,10 +30,6 @@ public class LobbyManager : Behaviour
     /// 0.50000006): a drag counts as a tap up to this much beyond the limit, a ten-thousandth of a unit.
     /// </summary>
     public const float DRAG_ROUNDING = 1e-4f;
-    public const string LOADING_BACK = "Loading/Kestrow/loading_back";
-    public const string LOADING_FRAME = "Loading/wemi_{0}";
-    public const float LOADING_FRAME_RATE = 6f;
-    public const float LOADING_PPU_MULTIPLIER = 10f;
     public const float FOCUS_IN_DURATION = 2f;
     public const float LOAD_DELAY = 1f;
     public const float BACKGROUND_FADE_DURATION = 2f;
@@ -77,6 +73,7 @@ public class LobbyManager : Behaviour
     private bool _canTouchGameButton = true;
     private bool _isMoveToScene;
     private bool _isShowDayNightTuto;
+    [NonSerialized] private LobbyBackgrounds? _backgrounds;
 
     /// <summary>M: the world's x stays within [-M, M].</summary>
     public float ScreenMovableDistance => _screenMovableDistanceAmount;
@@ -99,6 +96,7 @@ public class LobbyManager : Behaviour
 
     protected override void OnCreate()
     {
+        _backgrounds = new LobbyBackgrounds(this);
         if (gameRoot != null) _gameRootUserInput = gameRoot.GetComponent<UserInput>();
         if (_gameRootUserInput != null)
         {
@@ -123,13 +121,7 @@ public class LobbyManager : Behaviour
         if (stickerDataManager != null)
             for (int id = 0; id < 4; id++) stickerDataManager.Acquire(id);
 
-        foreach (var background in dayAndNight)
-        {
-            var input = InputOf(background);
-            if (input == null) continue;
-            input.useClick = true;
-            input.onPress.Add(OnPressBackground);
-        }
+        if (_backgrounds != null) _backgrounds.Listen(OnPressBackground);
 
         if (soundSourceData != null) Sound.InitSoundSourceData(soundSourceData);
         ChangeBackground(Run.eContentsBackground, false, null);
@@ -225,8 +217,6 @@ public class LobbyManager : Behaviour
         if (dayAndNight.Length < 2) return;
         Run.eContentsBackground = target;
         bool night = target == KestrowData.EContentsBackground.Night;
-        var front = night ? dayAndNight[0] : dayAndNight[1];
-        var back = night ? dayAndNight[1] : dayAndNight[0];
         Debug.Log(night ? "day -> night" : "night -> day");
         Sound.Extension.Play(night ? "lobby_bgm_night" : "lobby_bgm_day");
         if (objLightController != null) objLightController.SetActive(night);
@@ -234,50 +224,8 @@ public class LobbyManager : Behaviour
         var lights = Lights;
         if (lights != null && World != null) lights.Position = World.Position;
 
-        foreach (var background in dayAndNight)
-        {
-            background.Entity.SetActive(true);
-            SetTouchableBackground(background, false);
-        }
-        front.Renderer.SortingOrder = 2;
-        back.Renderer.SortingOrder = 1;
-        SetSlotsColor(front, Color.White);
-        SetSlotsColor(back, Color.White);
-        PlayAlphaTween(front, new Color(1f, 1f, 1f, 0f), fadeAction ? BACKGROUND_FADE_DURATION : 0f, () =>
-        {
-            front.Renderer.SortingOrder = 0;
-            back.Renderer.SortingOrder = 1;
-            SetTouchableBackground(front, false);
-            SetTouchableBackground(back, true);
-            endCallback?.Invoke();
-        });
+        if (_backgrounds != null) _backgrounds.Show(night, fadeAction ? BACKGROUND_FADE_DURATION : 0f, endCallback);
     }
-
-    /// <summary>Four channel tweens per slot; the callback comes with each slot's alpha, so once per slot.</summary>
-    public void PlayAlphaTween(WorldSkeleton skeleton, Color colour, float duration, Action? endCallback)
-    {
-        foreach (var slot in skeleton.Skeleton.Slots)
-        {
-            var s = slot;
-            Tween.To(() => s.Color.r, v => s.Color = s.Color with { r = v }, colour.r, duration).SetTarget(skeleton);
-            Tween.To(() => s.Color.g, v => s.Color = s.Color with { g = v }, colour.g, duration).SetTarget(skeleton);
-            Tween.To(() => s.Color.b, v => s.Color = s.Color with { b = v }, colour.b, duration).SetTarget(skeleton);
-            Tween.To(() => s.Color.a, v => s.Color = s.Color with { a = v }, colour.a, duration).SetTarget(skeleton).OnComplete(endCallback);
-        }
-    }
-
-    private static void SetSlotsColor(WorldSkeleton skeleton, Color colour)
-    {
-        foreach (var slot in skeleton.Skeleton.Slots) slot.Color = colour;
-    }
-
-    private static void SetTouchableBackground(WorldSkeleton background, bool touchable)
-    {
-        var input = InputOf(background);
-        if (input != null) input.Interactable = touchable;
-    }
-
-    private static UserInput? InputOf(WorldSkeleton? background) => background != null ? background.GetComponent<UserInput>() : null;
 
     // ---- the world ----------------------------------------------------------------------------
 
@@ -361,7 +309,7 @@ public class LobbyManager : Behaviour
             _isTouchableAll = false;
             Tweens.Kill(SCREEN_BOUNCE_TWEEN_ID);
             Tweens.Kill(SCREEN_SLIDING_TWEEN_ID);
-            if (IsEnterGameButtonInSafetyArea(button)) button.onReleaseAction();
+            if (button.IsInView()) button.onReleaseAction();
             else AdjustGameButtonInSafetyArea(button, button.onReleaseAction);
         }
         _accMoveAmount = 0f;
@@ -416,17 +364,6 @@ public class LobbyManager : Behaviour
         }
         button = null;
         return false;
-    }
-
-    /// <summary>Whether both edges of the button lie within the part of the window the camera shows.</summary>
-    public bool IsEnterGameButtonInSafetyArea(LobbyGameButton button)
-    {
-        var camera = Camera.Main;
-        if (camera == null || button.leftPivot == null || button.rightPivot == null) return true;
-        // The view's own pixels: on a window wider than the view allows, the bars beside it show nothing.
-        var view = camera.PixelRect;
-        return camera.WorldToScreen(button.leftPivot.Position).X >= view.X
-            && camera.WorldToScreen(button.rightPivot.Position).X <= view.X + view.Width;
     }
 
     /// <summary>Scrolls the world until the button is inside the view, then runs the callback.</summary>
@@ -498,12 +435,7 @@ public class LobbyManager : Behaviour
     /// <summary>The loading picture over the opened iris, and a second later the place's load; the place takes the picture away.</summary>
     public void FocusOut(string sceneName)
     {
-        var manager = ScreenEffectManager.Instance;
-        var back = Assets.Load<Sprite>(LOADING_BACK);
-        manager.FocusInOut.SetBackground(back);
-        manager.Extension.FocusOut_WithOut_URP(Vector3.Zero, 0f, FocusCurve, null);
-        DressLoadingSprite(manager.LoadingSprite, back);
-        manager.Extension.ShowLoadingSprite(LOADING_FRAME_RATE, true, null);
+        LobbyLoadingPicture.Show(FocusCurve);
         global::Util.Instance.DelayCallback(LOAD_DELAY, () => LoadPlace(sceneName));
     }
 
@@ -521,30 +453,6 @@ public class LobbyManager : Behaviour
             return;
         }
         SceneLoadManager.Instance.LoadSceneAsync(sceneName, null);
-    }
-
-    private static void DressLoadingSprite(LoadingSprite overlay, Sprite? back)
-    {
-        var background = overlay.backgroundImage;
-        if (background != null)
-        {
-            background.Sprite = back;
-            background.Type = ImageType.Tiled;
-            background.PixelsPerUnitMultiplier = LOADING_PPU_MULTIPLIER;
-        }
-        var image = overlay.animationImage;
-        if (image != null) image.Transform.LocalPosition = Vector3.Zero;
-        var frames = overlay.animationSprites;
-        for (int i = 0; i < frames.Count; i++)
-        {
-            var frame = Assets.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, LOADING_FRAME, i % 2 + 1));
-            if (frame != null) frames[i] = frame;
-        }
-        if (image != null && frames.Count > 0)
-        {
-            image.Sprite = frames[0];
-            image.SetNativeSize();
-        }
     }
 
     // ---- screen buttons -----------------------------------------------------------------------
