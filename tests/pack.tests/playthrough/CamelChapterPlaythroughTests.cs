@@ -24,46 +24,43 @@ public class CamelChapterPlaythroughTests
         w.Open(LobbyHands.Lobby);
         LobbyHands.OpenMap(w, GameData.EMapKind.Desert);
         w.AdDue();
+        int ads = 0;
+        Play(w, false, ref ads, 1);
+        Assert.Equal(8, w.Interstitials);
+        ChapterMoves.Rewarded(w, GameData.CurrentAnimal.Camel, GameData.EMapKind.Desert, 1, 20);
+        Assert.Empty(w.MissingSounds);
+    }
+
+    /// <summary>The chapter from the camel's button to the lobby loaded again, the first time.</summary>
+    internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
+    {
+        Assert.Equal(1, run);
         LobbyHands.TapWhenReachable(w, "Animal_camel");
-        w.WaitUntil(() => w.Interstitials == 1, 4f, "the interstitial under the loading bar");
-        w.CloseAd();
-        w.WaitForScene(CamelHands.CutScene, 6f);
-        w.AdDue();
-        LionHands.FadeTo(w, CamelHands.Rescue, 20f);
+        ChapterMoves.Next(w, CamelHands.CutScene, noAds, ref ads, 4f);
+        ChapterMoves.Next(w, CamelHands.Rescue, noAds, ref ads, 20f);
 
         CamelHands.Crank(w, 11 * 360f);
         var rescue = w.Find<Pindle_Fernhatch.Script._12.Camel._01.Rescue.CamelRescueScene>();
         w.WaitUntil(() => rescue.isUp, 8f, "the climb begun");
         CamelHands.BreakStones(w, 60f);
-        LionHands.FadeTo(w, CamelHands.CutScene2, 12f);
-        LionHands.FadeTo(w, CamelHands.Cure, 12f);
+        ChapterMoves.Next(w, CamelHands.CutScene2, noAds, ref ads, 12f);
+        ChapterMoves.Next(w, CamelHands.Cure, noAds, ref ads, 12f);
 
         CamelHands.TreatAll(w);
-        LionHands.FadeTo(w, CamelHands.Xray, 12f);
+        ChapterMoves.Next(w, CamelHands.Xray, noAds, ref ads, 12f);
 
         w.World.StepUntil(() => w.Heard.Contains("xray_guide"), 4f, "the x-ray button's guide");
-        w.Driver.Tap("XrayButton");
-        new XrayView(w).WaitForDisplay();
-        w.Driver.Drag(new Kiln.Testing.Target[] { "XrayRadar", Kiln.Testing.Target.World(0f, -1.6f) }, 1f);
-        LionHands.FadeTo(w, CamelHands.Mini, 8f);
+        ChapterMoves.Scan(w);
+        ChapterMoves.Next(w, CamelHands.Mini, noAds, ref ads, 8f);
 
         CamelMiniHands.Begin(w);
         CamelMiniHands.Caravan(w);
         Assert.Equal(1, Prefs.GetInt("camel_animal_minigame_play"));
         string colour = GameData.Instance.prevSceneData!;
-        LionHands.FadeTo(w, CamelHands.Ending, 10f);
+        ChapterMoves.Next(w, CamelHands.Ending, noAds, ref ads, 10f);
         var ending = w.Find<Pindle_Fernhatch.Script._12.Camel._05.EndingScene.CamelEndingCutScene>();
         Assert.Same(ending.backGroundResources[colour == "brown" ? 0 : 1], ending.backGroundMap!.Sprite);
-        w.WaitUntil(() => w.Interstitials == 8, 12f, "the interstitial before the reverse bar");
-        w.CloseAd();
-        w.WaitForScene(LobbyHands.Lobby, 8f);
-        w.World.Step(2);
-        w.Runtime.MakeCurrent();
-        Assert.Equal(1, Prefs.GetInt("animal_game_clear_count_camel"));
-        var lobby = LobbyHands.Scene(w);
-        w.WaitUntil(() => lobby.stickerPopUp!.Entity.ActiveSelf, 4f, "the sticker popup");
-        Assert.True(LobbyHands.Owns(w, 20));
-        Assert.Empty(w.MissingSounds);
+        ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 12f);
     }
 
     [Fact]
@@ -74,26 +71,8 @@ public class CamelChapterPlaythroughTests
         Rng.Seed(13);
         w.Open(LobbyHands.Lobby);
         LobbyHands.OpenMap(w, GameData.EMapKind.Desert);
-        LobbyHands.TapWhenReachable(w, "Animal_camel");
-        w.WaitForScene(CamelHands.CutScene, 8f);
-        w.WaitForScene(CamelHands.Rescue, 20f);
-        CamelHands.Crank(w, 11 * 360f);
-        var rescue = w.Find<Pindle_Fernhatch.Script._12.Camel._01.Rescue.CamelRescueScene>();
-        w.WaitUntil(() => rescue.isUp, 8f, "the climb begun");
-        CamelHands.BreakStones(w, 60f);
-        w.WaitForScene(CamelHands.CutScene2, 12f);
-        w.WaitForScene(CamelHands.Cure, 12f);
-        CamelHands.TreatAll(w);
-        w.WaitForScene(CamelHands.Xray, 12f);
-        w.World.StepUntil(() => w.Heard.Contains("xray_guide"), 4f, "the x-ray button's guide");
-        w.Driver.Tap("XrayButton");
-        new XrayView(w).WaitForDisplay();
-        w.Driver.Drag(new Kiln.Testing.Target[] { "XrayRadar", Kiln.Testing.Target.World(0f, -1.6f) }, 1f);
-        w.WaitForScene(CamelHands.Mini, 10f);
-        CamelMiniHands.Begin(w);
-        CamelMiniHands.Caravan(w);
-        w.WaitForScene(CamelHands.Ending, 10f);
-        w.WaitForScene(LobbyHands.Lobby, 14f);
+        int ads = 0;
+        Play(w, true, ref ads, 1);
         Assert.Equal(0, w.Interstitials);
         Assert.Equal(1, Prefs.GetInt("animal_game_clear_count_camel"));
     }

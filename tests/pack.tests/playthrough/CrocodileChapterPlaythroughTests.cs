@@ -19,7 +19,6 @@ public class CrocodileChapterPlaythroughTests
     private const string Cut = "10_00.CrocodileCutScene";
     private const string Rescue = "10_01.CrocodileRescue";
     private const string Cure = "10_02.CrocodileCure";
-    private const string Xray = "99.XrayScene";
     private const string Mini = "10_03.CrocodileMiniGame";
     private const int CrocodileSticker = 14;
 
@@ -39,52 +38,44 @@ public class CrocodileChapterPlaythroughTests
         for (int run = 1; run <= 2; run++)
         {
             w.AdDue();
-            LobbyHands.TapWhenReachable(w, "Animal_crocodile");
-            ChapterMoves.Next(w, Cut, noAds, ref ads, 6f);
-            Assert.Equal(GameData.CurrentAnimal.Crocodile, GameData.Instance.eCurrentAnimal);
-            ChapterMoves.Next(w, Rescue, noAds, ref ads, 10f);
-            CrocodileRescueHands.Scan(w);
-            CrocodileRescueHands.Saw(w);
-            CrocodileRescueHands.Cushion(w);
-            CrocodileRescueHands.Pump(w);
-            ChapterMoves.Next(w, Cure, noAds, ref ads, 10f);
-            CrocodileCureHands.Rub(w);
-            CrocodileCureHands.Ointment(w);
-            CrocodileCureHands.Teeth(w);
-            CrocodileCureHands.Brush(w);
-            CrocodileCureHands.Gargle(w);
-            ChapterMoves.Next(w, Xray, noAds, ref ads, 14f);
-            LobbyHands.TapWhenReachable(w, "XrayButton", 4f);
-            new XrayView(w).WaitForDisplay();
-            w.Driver.Drag(new Kiln.Testing.Target[] { "XrayRadar", Kiln.Testing.Target.World(0f, -1.6f) }, 1f);
-            ChapterMoves.Next(w, Mini, noAds, ref ads, 8f);
-            var mini = CrocodileMiniHands.Scene(w);
-            if (run == 1) CrocodileMiniHands.Tutorial(w);
-            else
-            {
-                w.World.Step(2);
-                Assert.False(mini.tutorial!.ActiveSelf, "no tutorial the second time");
-                Assert.True(mini.spawnController!.ActiveSelf, "the river at once");
-            }
-            CrocodileMiniHands.EatUntil(w, 20, 240f);
-            // Back behind the reverse loading bar, with its own ad.
-            ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 10f);
+            Play(w, noAds, ref ads, run);
             Assert.Equal(noAds ? 0 : 6 * run, w.Interstitials);
             Assert.True(w.Loads.Count(l => l == LobbyHands.Lobby) == run + 1, "the lobby loaded again after run " + run);
-
-            w.Runtime.MakeCurrent();
-            Assert.Equal(run, Prefs.GetInt("animal_game_clear_count_crocodile"));
-            Assert.Equal(1, Prefs.GetInt("crocodile_animal_minigame_play"));
-            var lobby = LobbyHands.Scene(w);
-            if (run == 1)
-            {
-                w.WaitUntil(() => lobby.stickerPopUp!.Entity.ActiveSelf, 4f, "the sticker popup");
-                Assert.True(LobbyHands.Owns(w, CrocodileSticker));
-                Assert.Same(lobby.stickerDataManager!.stickerResourceData!.datas[CrocodileSticker].reward, lobby.stickerPopUp!.stickerSR!.Sprite);
-            }
-            w.WaitUntil(() => !lobby.stickerPopUp!.Entity.ActiveSelf && !GameData.Instance.isAnimalClear, 10f, "the reward over");
-            Assert.True(lobby.mapKindList[Pindle_Fernhatch.Script._05.Lobby.LobbyAnimals.ContentIndex(GameData.EMapKind.Jungle)].ActiveSelf, "back on the jungle map");
+            ChapterMoves.Rewarded(w, GameData.CurrentAnimal.Crocodile, GameData.EMapKind.Jungle, run, CrocodileSticker);
         }
         Assert.Empty(w.MissingSounds);
+    }
+
+    /// <summary>The chapter from the crocodile's button to the lobby loaded again.</summary>
+    internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
+    {
+        LobbyHands.TapWhenReachable(w, "Animal_crocodile");
+        ChapterMoves.Next(w, Cut, noAds, ref ads, 6f);
+        Assert.Equal(GameData.CurrentAnimal.Crocodile, GameData.Instance.eCurrentAnimal);
+        ChapterMoves.Next(w, Rescue, noAds, ref ads, 10f);
+        CrocodileRescueHands.Scan(w);
+        CrocodileRescueHands.Saw(w);
+        CrocodileRescueHands.Cushion(w);
+        CrocodileRescueHands.Pump(w);
+        ChapterMoves.Next(w, Cure, noAds, ref ads, 10f);
+        CrocodileCureHands.Rub(w);
+        CrocodileCureHands.Ointment(w);
+        CrocodileCureHands.Teeth(w);
+        CrocodileCureHands.Brush(w);
+        CrocodileCureHands.Gargle(w);
+        ChapterMoves.Next(w, ChapterMoves.Xray, noAds, ref ads, 14f);
+        ChapterMoves.Scan(w);
+        ChapterMoves.Next(w, Mini, noAds, ref ads, 8f);
+        var mini = CrocodileMiniHands.Scene(w);
+        if (run == 1) CrocodileMiniHands.Tutorial(w);
+        else
+        {
+            w.World.Step(2);
+            Assert.False(mini.tutorial!.ActiveSelf, "no tutorial the second time");
+            Assert.True(mini.spawnController!.ActiveSelf, "the river at once");
+        }
+        CrocodileMiniHands.EatUntil(w, 20, 240f);
+        // Back behind the reverse loading bar, with its own ad.
+        ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 10f);
     }
 }

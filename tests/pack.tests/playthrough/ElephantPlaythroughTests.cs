@@ -18,7 +18,6 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 [Trait("Category", "Playthrough")]
 public class ElephantPlaythroughTests
 {
-    private const string Xray = "99.XrayScene";
     private const int ElephantFirstSticker = 5;
 
     [Theory]
@@ -37,42 +36,34 @@ public class ElephantPlaythroughTests
         for (int run = 1; run <= 2; run++)
         {
             w.AdDue();
-            LobbyHands.TapWhenReachable(w, "Animal_elephant");
-            // The loading bar into the chapter, its ad asked for as the load starts.
-            ChapterMoves.Next(w, ElephantHands.Cut, noAds, ref ads, 6f);
-            Assert.Equal(GameData.CurrentAnimal.Elephant, GameData.Instance.eCurrentAnimal);
-            w.WaitUntil(() => w.Heard.Count(k => k == "narr_rescue_16") == run, 8f, "the rescue team's arrival");
-            ChapterMoves.Next(w, ElephantHands.Mud, noAds, ref ads, 6f);
-            ElephantHands.TieRope(w);
-            ElephantHands.Pull(w);
-            ChapterMoves.Next(w, ElephantHands.Cure, noAds, ref ads, 8f);
-            ElephantHands.CureAll(w);
-            ChapterMoves.Next(w, Xray, noAds, ref ads, 12f);
-            LobbyHands.TapWhenReachable(w, "XrayButton", 4f);
-            new XrayView(w).WaitForDisplay();
-            w.Driver.Drag(new Target[] { "XrayRadar", Target.World(0f, -1.6f) }, 1f);
-            ChapterMoves.Next(w, ElephantHands.Mini, noAds, ref ads, 8f);
-            MiniGame(w, run);
-            ChapterMoves.Next(w, ElephantHands.Ending, noAds, ref ads, 40f);
-            // Back behind the reverse loading bar, with its own ad.
-            ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 10f);
+            Play(w, noAds, ref ads, run);
             Assert.Equal(noAds ? 0 : 7 * run, w.Interstitials);
             Assert.True(w.Loads.Count(l => l == LobbyHands.Lobby) == run + 1, "the lobby loaded again after run " + run);
-
-            w.Runtime.MakeCurrent();
-            Assert.Equal(run, Prefs.GetInt("animal_game_clear_count_elephant"));
-            Assert.Equal(1, Prefs.GetInt("elephant_animal_minigame_play"));
-            var lobby = LobbyHands.Scene(w);
-            if (run == 1)
-            {
-                w.WaitUntil(() => lobby.stickerPopUp!.Entity.ActiveSelf, 4f, "the sticker popup");
-                Assert.True(LobbyHands.Owns(w, ElephantFirstSticker));
-                Assert.Same(lobby.stickerDataManager!.stickerResourceData!.datas[ElephantFirstSticker].reward, lobby.stickerPopUp!.stickerSR!.Sprite);
-            }
-            w.WaitUntil(() => !lobby.stickerPopUp!.Entity.ActiveSelf && !GameData.Instance.isAnimalClear, 10f, "the reward over");
-            Assert.True(lobby.mapKindList[Pindle_Fernhatch.Script._05.Lobby.LobbyAnimals.ContentIndex(GameData.EMapKind.GlassLand)].ActiveSelf, "back on the grassland map");
+            ChapterMoves.Rewarded(w, GameData.CurrentAnimal.Elephant, GameData.EMapKind.GlassLand, run, ElephantFirstSticker);
         }
         Assert.Empty(w.MissingSounds);
+    }
+
+    /// <summary>The chapter from the elephant's button to the lobby loaded again.</summary>
+    internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
+    {
+        LobbyHands.TapWhenReachable(w, "Animal_elephant");
+        // The loading bar into the chapter, its ad asked for as the load starts.
+        ChapterMoves.Next(w, ElephantHands.Cut, noAds, ref ads, 6f);
+        Assert.Equal(GameData.CurrentAnimal.Elephant, GameData.Instance.eCurrentAnimal);
+        w.WaitUntil(() => w.Heard.Count(k => k == "narr_rescue_16") == run, 8f, "the rescue team's arrival");
+        ChapterMoves.Next(w, ElephantHands.Mud, noAds, ref ads, 6f);
+        ElephantHands.TieRope(w);
+        ElephantHands.Pull(w);
+        ChapterMoves.Next(w, ElephantHands.Cure, noAds, ref ads, 8f);
+        ElephantHands.CureAll(w);
+        ChapterMoves.Next(w, ChapterMoves.Xray, noAds, ref ads, 12f);
+        ChapterMoves.Scan(w);
+        ChapterMoves.Next(w, ElephantHands.Mini, noAds, ref ads, 8f);
+        MiniGame(w, run);
+        ChapterMoves.Next(w, ElephantHands.Ending, noAds, ref ads, 40f);
+        // Back behind the reverse loading bar, with its own ad.
+        ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 10f);
     }
 
     // The first time the tutorial's eagle, then eagles sprayed until the gauge is full.

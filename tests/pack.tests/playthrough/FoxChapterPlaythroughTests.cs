@@ -17,7 +17,6 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 [Trait("Category", "Playthrough")]
 public class FoxChapterPlaythroughTests
 {
-    private const string Xray = "99.XrayScene";
     private const int FoxFirstSticker = 26;
 
     [Theory]
@@ -35,40 +34,32 @@ public class FoxChapterPlaythroughTests
         for (int run = 1; run <= 2; run++)
         {
             w.AdDue();
-            LobbyHands.TapWhenReachable(w, "Animal_desertfox");
-            ChapterMoves.Next(w, "14_00.DesertFoxCutScene", noAds, ref ads, 6f);
-            Assert.Equal(GameData.CurrentAnimal.DesertFox, GameData.Instance.eCurrentAnimal);
-            ChapterMoves.Next(w, FoxRescueHands.Rescue, noAds, ref ads, 12f);
-            FoxRescueHands.RescueAll(w);
-            ChapterMoves.Next(w, "14_02.DesertFoxCutScene2", noAds, ref ads, 12f);
-            ChapterMoves.Next(w, FoxCureHands.Cure, noAds, ref ads, 12f);
-            FoxCureHands.Treat(w);
-            ChapterMoves.Next(w, Xray, noAds, ref ads, 16f);
-            LobbyHands.TapWhenReachable(w, "XrayButton", 4f);
-            new XrayView(w).WaitForDisplay();
-            w.Driver.Drag(new Target[] { "XrayRadar", Target.World(0f, -1.6f) }, 1f);
-            ChapterMoves.Next(w, FoxMiniHands.Mini, noAds, ref ads, 12f);
-            MiniGame(w, run);
-            ChapterMoves.Next(w, FoxMiniHands.Ending, noAds, ref ads, 8f);
-            // Back behind the reverse loading bar, with its own ad.
-            ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 10f);
+            Play(w, noAds, ref ads, run);
             Assert.Equal(noAds ? 0 : 8 * run, w.Interstitials);
             Assert.Equal(run + 1, w.Loads.Count(l => l == LobbyHands.Lobby));
-
-            w.Runtime.MakeCurrent();
-            Assert.Equal(run, Prefs.GetInt("animal_game_clear_count_desertfox"));
-            Assert.Equal(1, Prefs.GetInt("desertfox_animal_minigame_play"));
-            var lobby = LobbyHands.Scene(w);
-            if (run == 1)
-            {
-                w.WaitUntil(() => lobby.stickerPopUp!.Entity.ActiveSelf, 4f, "the sticker popup");
-                Assert.True(LobbyHands.Owns(w, FoxFirstSticker));
-                Assert.Same(lobby.stickerDataManager!.stickerResourceData!.datas[FoxFirstSticker].reward, lobby.stickerPopUp!.stickerSR!.Sprite);
-            }
-            w.WaitUntil(() => !lobby.stickerPopUp!.Entity.ActiveSelf && !GameData.Instance.isAnimalClear, 10f, "the reward over");
-            Assert.True(lobby.mapKindList[Pindle_Fernhatch.Script._05.Lobby.LobbyAnimals.ContentIndex(GameData.EMapKind.Desert)].ActiveSelf, "back on the desert map");
+            ChapterMoves.Rewarded(w, GameData.CurrentAnimal.DesertFox, GameData.EMapKind.Desert, run, FoxFirstSticker);
         }
         Assert.Empty(w.MissingSounds);
+    }
+
+    /// <summary>The chapter from the desert fox's button to the lobby loaded again.</summary>
+    internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
+    {
+        LobbyHands.TapWhenReachable(w, "Animal_desertfox");
+        ChapterMoves.Next(w, "14_00.DesertFoxCutScene", noAds, ref ads, 6f);
+        Assert.Equal(GameData.CurrentAnimal.DesertFox, GameData.Instance.eCurrentAnimal);
+        ChapterMoves.Next(w, FoxRescueHands.Rescue, noAds, ref ads, 12f);
+        FoxRescueHands.RescueAll(w);
+        ChapterMoves.Next(w, "14_02.DesertFoxCutScene2", noAds, ref ads, 12f);
+        ChapterMoves.Next(w, FoxCureHands.Cure, noAds, ref ads, 12f);
+        FoxCureHands.Treat(w);
+        ChapterMoves.Next(w, ChapterMoves.Xray, noAds, ref ads, 16f);
+        ChapterMoves.Scan(w);
+        ChapterMoves.Next(w, FoxMiniHands.Mini, noAds, ref ads, 12f);
+        MiniGame(w, run);
+        ChapterMoves.Next(w, FoxMiniHands.Ending, noAds, ref ads, 8f);
+        // Back behind the reverse loading bar, with its own ad.
+        ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 10f);
     }
 
     // The first time the tutorial worm and the tap, then worms pounced on until the gauge is full.

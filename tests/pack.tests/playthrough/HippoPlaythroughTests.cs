@@ -23,7 +23,6 @@ public class HippoPlaythroughTests
     private const string Cut = "11_00.HippoCutScene";
     private const string Rescue = "11_01.HippoRescue";
     private const string Cure = "11_02.HippoCure";
-    private const string Xray = "99.XrayScene";
     private const string Mini = "11_03.HippoMiniGame";
     private const int HippoFirstSticker = 17;
 
@@ -43,40 +42,32 @@ public class HippoPlaythroughTests
         for (int run = 1; run <= 2; run++)
         {
             w.AdDue();
-            LobbyHands.TapWhenReachable(w, "Animal_hippo");
-            // The loading bar into the chapter, its ad asked for as the load starts.
-            ChapterMoves.Next(w, Cut, noAds, ref ads, 6f);
-            Assert.Equal(GameData.CurrentAnimal.Hippo, GameData.Instance.eCurrentAnimal);
-            CutScene(w, run);
-            ChapterMoves.Next(w, Rescue, noAds, ref ads, 5f);
-            RescueScene(w);
-            ChapterMoves.Next(w, Cure, noAds, ref ads, 4f);
-            CureScene(w);
-            ChapterMoves.Next(w, Xray, noAds, ref ads, 6f);
-            LobbyHands.TapWhenReachable(w, "XrayButton", 4f);
-            new XrayView(w).WaitForDisplay();
-            w.Driver.Drag(new Target[] { "XrayRadar", Target.World(0f, -1.6f) }, 1f);
-            ChapterMoves.Next(w, Mini, noAds, ref ads, 8f);
-            MiniGame(w, run);
-            // Back behind the reverse loading bar, with its own ad.
-            ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 8f);
+            Play(w, noAds, ref ads, run);
             Assert.Equal(noAds ? 0 : 6 * run, w.Interstitials);
             Assert.True(w.Loads.Count(l => l == LobbyHands.Lobby) == run + 1, "the lobby loaded again after run " + run);
-
-            w.Runtime.MakeCurrent();
-            Assert.Equal(run, Prefs.GetInt("animal_game_clear_count_hippo"));
-            Assert.Equal(1, Prefs.GetInt("hippo_animal_minigame_play"));
-            var lobby = LobbyHands.Scene(w);
-            if (run == 1)
-            {
-                w.WaitUntil(() => lobby.stickerPopUp!.Entity.ActiveSelf, 4f, "the sticker popup");
-                Assert.True(LobbyHands.Owns(w, HippoFirstSticker));
-                Assert.Same(lobby.stickerDataManager!.stickerResourceData!.datas[HippoFirstSticker].reward, lobby.stickerPopUp!.stickerSR!.Sprite);
-            }
-            w.WaitUntil(() => !lobby.stickerPopUp!.Entity.ActiveSelf && !GameData.Instance.isAnimalClear, 10f, "the reward over");
-            Assert.True(lobby.mapKindList[Pindle_Fernhatch.Script._05.Lobby.LobbyAnimals.ContentIndex(GameData.EMapKind.Jungle)].ActiveSelf, "back on the jungle map");
+            ChapterMoves.Rewarded(w, GameData.CurrentAnimal.Hippo, GameData.EMapKind.Jungle, run, HippoFirstSticker);
         }
         Assert.Empty(w.MissingSounds);
+    }
+
+    /// <summary>The chapter from the hippo's button to the lobby loaded again.</summary>
+    internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
+    {
+        LobbyHands.TapWhenReachable(w, "Animal_hippo");
+        // The loading bar into the chapter, its ad asked for as the load starts.
+        ChapterMoves.Next(w, Cut, noAds, ref ads, 6f);
+        Assert.Equal(GameData.CurrentAnimal.Hippo, GameData.Instance.eCurrentAnimal);
+        CutScene(w, run);
+        ChapterMoves.Next(w, Rescue, noAds, ref ads, 5f);
+        RescueScene(w);
+        ChapterMoves.Next(w, Cure, noAds, ref ads, 4f);
+        CureScene(w);
+        ChapterMoves.Next(w, ChapterMoves.Xray, noAds, ref ads, 6f);
+        ChapterMoves.Scan(w);
+        ChapterMoves.Next(w, Mini, noAds, ref ads, 8f);
+        MiniGame(w, run);
+        // Back behind the reverse loading bar, with its own ad.
+        ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 8f);
     }
 
     // The sun, the camera sinking, the car.

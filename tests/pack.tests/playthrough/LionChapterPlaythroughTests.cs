@@ -26,17 +26,23 @@ public class LionChapterPlaythroughTests
         w.Open(LobbyHands.Lobby);
         LobbyHands.OpenMap(w, GameData.EMapKind.GlassLand);
         w.AdDue();
+        int ads = 0;
+        Play(w, false, ref ads, 1);
+        ChapterMoves.Rewarded(w, GameData.CurrentAnimal.Lion, GameData.EMapKind.GlassLand, 1, 2);
+        Assert.Empty(w.MissingSounds);
+    }
+
+    /// <summary>The chapter from the lion's button to the lobby loaded again.</summary>
+    internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
+    {
         LobbyHands.TapWhenReachable(w, "Animal_lion");
-        w.WaitUntil(() => w.Interstitials == 1, 4f, "the interstitial under the loading bar");
-        w.CloseAd();
-        w.WaitForScene(LionHands.CutScene, 6f);
-        w.AdDue();
+        ChapterMoves.Next(w, LionHands.CutScene, noAds, ref ads, 4f);
 
         // The cut scene runs by itself, paced by the hyena's events.
         w.WaitUntil(() => w.Heard.Contains("narr_rescue_10"), 10f, "the rescue team's arrival");
         Assert.Contains("lion_cutscene_fall_01", w.Heard);
         Assert.True(w.Heard.IndexOf("lion_cutscene_jump") < w.Heard.IndexOf("lion_cutscene_fall_01"));
-        LionHands.FadeTo(w, LionHands.Find, 6f);
+        ChapterMoves.Next(w, LionHands.Find, noAds, ref ads, 6f);
 
         // The telescope: the lion found by dragging it through the centre.
         w.Wait(1f);
@@ -47,14 +53,14 @@ public class LionChapterPlaythroughTests
         var lion = w.World.Find("RescueLion")!.Transform.Position;
         Assert.Equal(0.14f, lion.X, 2);
         Assert.Equal(-1.33f, lion.Y, 2);
-        LionHands.FadeTo(w, LionHands.Rope, 8f);
+        ChapterMoves.Next(w, LionHands.Rope, noAds, ref ads, 8f);
 
         // The winch: presses lift the lion to the car.
         int presses = LionHands.WinchUp(w, 60);
         Assert.InRange(presses, 10, 40);
         Assert.Single(w.Heard, "lion_rescue_encourage_01");
         w.WaitUntil(() => w.Heard.Contains("lion_rescue_finsh"), 8f, "the lion at the car");
-        LionHands.FadeTo(w, LionHands.Cure, 10f);
+        ChapterMoves.Next(w, LionHands.Cure, noAds, ref ads, 10f);
 
         // The cure: thorns, wounds, brush, scissors; each shows on the lion.
         var cure = LionHands.CureScene(w);
@@ -75,31 +81,22 @@ public class LionChapterPlaythroughTests
         LionHands.Comb(w, "Scissors", 9, d => !w.World.Find("Hairs" + d)!.GetComponent<Collider>()!.Enabled);
         Assert.All(Enumerable.Range(0, 8), d => Assert.Equal("lion_hair_5-" + d, skeleton.FindSlot("lion_hair_" + d)!.Attachment!.Name));
         w.WaitUntil(() => w.Heard.Contains("lion_treat_ohyeh"), 4f, "the cure's end");
-        LionHands.FadeTo(w, LionHands.Xray, 6f);
+        ChapterMoves.Next(w, LionHands.Xray, noAds, ref ads, 6f);
 
         // The x-ray: the button, then the scanner pulled down over the lion.
         w.World.StepUntil(() => w.Heard.Contains("xray_guide"), 4f, "the x-ray button's guide");
-        w.Driver.Tap("XrayButton");
-        new XrayView(w).WaitForDisplay();
-        w.Driver.Drag(new Target[] { "XrayRadar", Target.World(0f, -1.6f) }, 1f);
-        LionHands.FadeTo(w, LionHands.Mini, 8f);
+        ChapterMoves.Scan(w);
+        ChapterMoves.Next(w, LionHands.Mini, noAds, ref ads, 8f);
 
         // The hunt run, with its tutorial on the first play.
-        LionHands.Tutorial(w);
+        if (run == 1) LionHands.Tutorial(w);
         int taps = LionHands.Hunt(w, 240f);
         Assert.True(taps > 0);
         Assert.Equal(1, Prefs.GetInt("lion_animal_minigame_play"));
-        LionHands.FadeTo(w, LionHands.Ending, 8f);
+        ChapterMoves.Next(w, LionHands.Ending, noAds, ref ads, 8f);
 
         // The ending records the clear and goes back to the lobby behind the reverse bar.
-        Assert.False(Prefs.HasKey("animal_game_clear_count_lion"));
-        w.WaitUntil(() => w.ActiveScene == LobbyHands.Lobby, 12f, "the lobby");
-        w.World.Step(2);
-        w.Runtime.MakeCurrent();
-        Assert.Equal(1, Prefs.GetInt("animal_game_clear_count_lion"));
-        var lobby = LobbyHands.Scene(w);
-        w.WaitUntil(() => lobby.stickerPopUp!.Entity.ActiveSelf, 4f, "the sticker popup");
-        Assert.True(LobbyHands.Owns(w, 2));
-        Assert.Empty(w.MissingSounds);
+        Assert.Equal(run - 1, Prefs.GetInt("animal_game_clear_count_lion"));
+        ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 12f);
     }
 }

@@ -17,7 +17,6 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 [Trait("Category", "Playthrough")]
 public class MeerkatChapterPlaythroughTests
 {
-    private const string Xray = "99.XrayScene";
     private const string Ending = "13_05.MeerkatEndingCutScene";
     private const int MeerkatFirstSticker = 23;
 
@@ -36,40 +35,32 @@ public class MeerkatChapterPlaythroughTests
         for (int run = 1; run <= 2; run++)
         {
             w.AdDue();
-            LobbyHands.TapWhenReachable(w, "Animal_meerkat");
-            ChapterMoves.Next(w, "13_00.MeerkatCutScene", noAds, ref ads, 6f);
-            Assert.Equal(GameData.CurrentAnimal.Meerkat, GameData.Instance.eCurrentAnimal);
-            ChapterMoves.Next(w, MeerkatRescueHands.Rescue, noAds, ref ads, 12f);
-            MeerkatRescueHands.Play(w);
-            ChapterMoves.Next(w, "13_02.MeerkatCutScene2", noAds, ref ads, 12f);
-            ChapterMoves.Next(w, MeerkatCureHands.Cure, noAds, ref ads, 12f);
-            MeerkatCureHands.Treat(w);
-            ChapterMoves.Next(w, Xray, noAds, ref ads, 12f);
-            LobbyHands.TapWhenReachable(w, "XrayButton", 4f);
-            new XrayView(w).WaitForDisplay();
-            w.Driver.Drag(new Target[] { "XrayRadar", Target.World(0f, -1.6f) }, 1f);
-            ChapterMoves.Next(w, MeerkatMiniHands.Mini, noAds, ref ads, 12f);
-            MiniGame(w, run);
-            ChapterMoves.Next(w, Ending, noAds, ref ads, 8f);
-            // Back behind the reverse loading bar, with its own ad.
-            ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 10f);
+            Play(w, noAds, ref ads, run);
             Assert.Equal(noAds ? 0 : 8 * run, w.Interstitials);
             Assert.Equal(run + 1, w.Loads.Count(l => l == LobbyHands.Lobby));
-
-            w.Runtime.MakeCurrent();
-            Assert.Equal(run, Prefs.GetInt("animal_game_clear_count_meerkat"));
-            Assert.Equal(1, Prefs.GetInt("meerkat_animal_minigame_play"));
-            var lobby = LobbyHands.Scene(w);
-            if (run == 1)
-            {
-                w.WaitUntil(() => lobby.stickerPopUp!.Entity.ActiveSelf, 4f, "the sticker popup");
-                Assert.True(LobbyHands.Owns(w, MeerkatFirstSticker));
-                Assert.Same(lobby.stickerDataManager!.stickerResourceData!.datas[MeerkatFirstSticker].reward, lobby.stickerPopUp!.stickerSR!.Sprite);
-            }
-            w.WaitUntil(() => !lobby.stickerPopUp!.Entity.ActiveSelf && !GameData.Instance.isAnimalClear, 10f, "the reward over");
-            Assert.True(lobby.mapKindList[Pindle_Fernhatch.Script._05.Lobby.LobbyAnimals.ContentIndex(GameData.EMapKind.Desert)].ActiveSelf, "back on the desert map");
+            ChapterMoves.Rewarded(w, GameData.CurrentAnimal.Meerkat, GameData.EMapKind.Desert, run, MeerkatFirstSticker);
         }
         Assert.Empty(w.MissingSounds);
+    }
+
+    /// <summary>The chapter from the meerkat's button to the lobby loaded again.</summary>
+    internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
+    {
+        LobbyHands.TapWhenReachable(w, "Animal_meerkat");
+        ChapterMoves.Next(w, "13_00.MeerkatCutScene", noAds, ref ads, 6f);
+        Assert.Equal(GameData.CurrentAnimal.Meerkat, GameData.Instance.eCurrentAnimal);
+        ChapterMoves.Next(w, MeerkatRescueHands.Rescue, noAds, ref ads, 12f);
+        MeerkatRescueHands.Play(w);
+        ChapterMoves.Next(w, "13_02.MeerkatCutScene2", noAds, ref ads, 12f);
+        ChapterMoves.Next(w, MeerkatCureHands.Cure, noAds, ref ads, 12f);
+        MeerkatCureHands.Treat(w);
+        ChapterMoves.Next(w, ChapterMoves.Xray, noAds, ref ads, 12f);
+        ChapterMoves.Scan(w);
+        ChapterMoves.Next(w, MeerkatMiniHands.Mini, noAds, ref ads, 12f);
+        MiniGame(w, run);
+        ChapterMoves.Next(w, Ending, noAds, ref ads, 8f);
+        // Back behind the reverse loading bar, with its own ad.
+        ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 10f);
     }
 
     // The first time the tutorial's larva and the slide, then larvae caught until the gauge is full.

@@ -24,17 +24,25 @@ public class MonkeyChapterPlaythroughTests
         w.Open(LobbyHands.Lobby);
         LobbyHands.OpenMap(w, GameData.EMapKind.Jungle);
         w.AdDue();
+        int ads = 0;
+        Play(w, false, ref ads, 1);
+        Assert.Equal(7, w.Interstitials);
+        ChapterMoves.Rewarded(w, GameData.CurrentAnimal.Monkey, GameData.EMapKind.Jungle, 1, 11);
+        Assert.Empty(w.MissingSounds);
+    }
+
+    /// <summary>The chapter from the monkey's button to the lobby loaded again, the first time.</summary>
+    internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
+    {
+        Assert.Equal(1, run);
         LobbyHands.TapWhenReachable(w, "Animal_monkey");
-        w.WaitUntil(() => w.Interstitials == 1, 4f, "the interstitial under the loading bar");
-        w.CloseAd();
-        w.WaitForScene(MonkeyHands.CutScene, 6f);
-        w.AdDue();
-        LionHands.FadeTo(w, MonkeyHands.Rescue, 20f);
+        ChapterMoves.Next(w, MonkeyHands.CutScene, noAds, ref ads, 4f);
+        ChapterMoves.Next(w, MonkeyHands.Rescue, noAds, ref ads, 20f);
 
         MonkeyHands.Catch(w, 20, 120f);
         w.WaitUntil(() => w.Heard.Contains("narr_rescue_30"), 8f, "the close-up of the tied monkey");
         MonkeyHands.CutRopes(w);
-        LionHands.FadeTo(w, MonkeyHands.Cure, 10f);
+        ChapterMoves.Next(w, MonkeyHands.Cure, noAds, ref ads, 10f);
 
         MonkeyHands.ScanTail(w);
         MonkeyHands.StraightenBones(w);
@@ -46,28 +54,17 @@ public class MonkeyChapterPlaythroughTests
         MonkeyHands.PullThorns(w);
         var tube = tools[2].GetComponent<Pindle_Fernhatch.Script._09.Monkey._02.CureScene.OintmentTube>()!;
         MonkeyHands.OverParts(w, "Ointment", "Thorn", 8, () => tube._ointmentCount);
-        LionHands.FadeTo(w, MonkeyHands.Xray, 10f);
+        ChapterMoves.Next(w, MonkeyHands.Xray, noAds, ref ads, 10f);
 
         w.World.StepUntil(() => w.Heard.Contains("xray_guide"), 4f, "the x-ray button's guide");
-        w.Driver.Tap("XrayButton");
-        new XrayView(w).WaitForDisplay();
-        w.Driver.Drag(new Kiln.Testing.Target[] { "XrayRadar", Kiln.Testing.Target.World(0f, -1.6f) }, 1f);
-        LionHands.FadeTo(w, MonkeyHands.Mini, 8f);
+        ChapterMoves.Scan(w);
+        ChapterMoves.Next(w, MonkeyHands.Mini, noAds, ref ads, 8f);
 
         MonkeyHands.Hop(w, 19, 160f);
         w.AdDue();
         MonkeyHands.Hop(w, 20, 30f);
         Assert.Equal(1, Prefs.GetInt("monkey_animal_minigame_play"));
-        LionHands.FadeTo(w, MonkeyHands.Ending, 10f);
-        w.WaitUntil(() => w.Interstitials == 7, 12f, "the interstitial before the reverse bar");
-        w.CloseAd();
-        w.WaitForScene(LobbyHands.Lobby, 8f);
-        w.World.Step(2);
-        w.Runtime.MakeCurrent();
-        Assert.Equal(1, Prefs.GetInt("animal_game_clear_count_monkey"));
-        var lobby = LobbyHands.Scene(w);
-        w.WaitUntil(() => lobby.stickerPopUp!.Entity.ActiveSelf, 4f, "the sticker popup");
-        Assert.True(LobbyHands.Owns(w, 11));
-        Assert.Empty(w.MissingSounds);
+        ChapterMoves.Next(w, MonkeyHands.Ending, noAds, ref ads, 10f);
+        ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 12f);
     }
 }

@@ -20,7 +20,6 @@ public class PolarBearChapterPlaythroughTests
 {
     private const string Cut = "17_00.PolarBearCutScene";
     private const string Rescue = "17_01.PolarBearRescue";
-    private const string Xray = "99.XrayScene";
     private const int PolarBearSticker = 35;
 
     [Theory]
@@ -39,39 +38,31 @@ public class PolarBearChapterPlaythroughTests
         for (int run = 1; run <= 2; run++)
         {
             w.AdDue();
-            LobbyHands.TapWhenReachable(w, "Animal_polarbear");
-            ChapterMoves.Next(w, Cut, noAds, ref ads, 6f);
-            Assert.Equal(GameData.CurrentAnimal.PolarBear, GameData.Instance.eCurrentAnimal);
-            ChapterMoves.Next(w, Rescue, noAds, ref ads, 12f);
-            PolarBearRescueTests.Play(w);
-            ChapterMoves.Next(w, PolarBearCureHands.Cure, noAds, ref ads, 12f);
-            PolarBearCureHands.Treat(w);
-            ChapterMoves.Next(w, Xray, noAds, ref ads, 14f);
-            LobbyHands.TapWhenReachable(w, "XrayButton", 4f);
-            new XrayView(w).WaitForDisplay();
-            w.Driver.Drag(new Kiln.Testing.Target[] { "XrayRadar", Kiln.Testing.Target.World(0f, -1.6f) }, 1f);
-            ChapterMoves.Next(w, PolarBearMiniGameTests.Mini, noAds, ref ads, 10f);
-            MiniGame(w, run);
-            BackOverTheGlacier(w, noAds, ref ads);
+            Play(w, noAds, ref ads, run);
             Assert.Equal(noAds ? 0 : 6 * run, w.Interstitials);
             Assert.True(w.Loads.Count(l => l == LobbyHands.Lobby) == run + 1, "the lobby loaded again after run " + run);
-
-            w.Runtime.MakeCurrent();
-            Assert.Equal(run, Prefs.GetInt("animal_game_clear_count_polarbear"));
-            Assert.Equal(1, Prefs.GetInt("polarbear_animal_minigame_play"));
-            var lobby = LobbyHands.Scene(w);
-            if (run == 1)
-            {
-                w.WaitUntil(() => lobby.stickerPopUp!.Entity.ActiveSelf, 4f, "the sticker popup");
-                Assert.True(LobbyHands.Owns(w, PolarBearSticker));
-                Assert.Same(lobby.stickerDataManager!.stickerResourceData!.datas[PolarBearSticker].reward, lobby.stickerPopUp!.stickerSR!.Sprite);
-            }
-            w.WaitUntil(() => !lobby.stickerPopUp!.Entity.ActiveSelf && !GameData.Instance.isAnimalClear, 10f, "the reward over");
-            Assert.True(lobby.mapKindList[Pindle_Fernhatch.Script._05.Lobby.LobbyAnimals.ContentIndex(GameData.EMapKind.Glacier)].ActiveSelf, "back on the glacier map");
+            ChapterMoves.Rewarded(w, GameData.CurrentAnimal.PolarBear, GameData.EMapKind.Glacier, run, PolarBearSticker);
         }
         // Only the cure's settling key, which no row of the table answers, once a run.
         Assert.Equal(2, w.MissingSounds.Length);
         Assert.All(w.MissingSounds, m => Assert.EndsWith(PolarBearThermometer.SETTLE_KEY, m));
+    }
+
+    /// <summary>The chapter from the polar bear's button to the lobby loaded again.</summary>
+    internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
+    {
+        LobbyHands.TapWhenReachable(w, "Animal_polarbear");
+        ChapterMoves.Next(w, Cut, noAds, ref ads, 6f);
+        Assert.Equal(GameData.CurrentAnimal.PolarBear, GameData.Instance.eCurrentAnimal);
+        ChapterMoves.Next(w, Rescue, noAds, ref ads, 12f);
+        PolarBearRescueTests.Play(w);
+        ChapterMoves.Next(w, PolarBearCureHands.Cure, noAds, ref ads, 12f);
+        PolarBearCureHands.Treat(w);
+        ChapterMoves.Next(w, ChapterMoves.Xray, noAds, ref ads, 14f);
+        ChapterMoves.Scan(w);
+        ChapterMoves.Next(w, PolarBearMiniGameTests.Mini, noAds, ref ads, 10f);
+        MiniGame(w, run);
+        BackOverTheGlacier(w, noAds, ref ads);
     }
 
     // The first time the tutorial's fish, then fish caught until the gauge is full.

@@ -25,20 +25,28 @@ public class ZebraChapterPlaythroughTests
         w.Open(LobbyHands.Lobby);
         LobbyHands.OpenMap(w, GameData.EMapKind.GlassLand);
         w.AdDue();
+        int ads = 0;
+        Play(w, false, ref ads, 1);
+        Assert.Equal(6, w.Interstitials);
+        ChapterMoves.Rewarded(w, GameData.CurrentAnimal.Zebra, GameData.EMapKind.GlassLand, 1, 8);
+        Assert.Empty(w.MissingSounds);
+    }
+
+    /// <summary>The chapter from the zebra's button to the lobby loaded again, the first time.</summary>
+    internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
+    {
+        Assert.Equal(1, run);
         LobbyHands.TapWhenReachable(w, "Animal_zebra");
-        w.WaitUntil(() => w.Interstitials == 1, 4f, "the interstitial under the loading bar");
-        w.CloseAd();
-        w.WaitForScene(ZebraHands.CutScene, 6f);
-        w.AdDue();
+        ChapterMoves.Next(w, ZebraHands.CutScene, noAds, ref ads, 4f);
 
         // The cut scene runs by itself; the rescue car lands at the zebra's call.
         w.WaitUntil(() => w.Heard.Contains("narr_rescue_23"), 8f, "the rescue car's arrival");
-        LionHands.FadeTo(w, ZebraHands.Rescue, 6f);
+        ChapterMoves.Next(w, ZebraHands.Rescue, noAds, ref ads, 6f);
 
         // Thirty flies lasered off the running zebra.
         ZebraHands.ShootFlies(w, 30, 40f);
         w.WaitUntil(() => w.Heard.Contains("zebra_rescue_pindle_end"), 6f, "the friends at the calm zebra");
-        LionHands.FadeTo(w, ZebraHands.Cure, 8f);
+        ChapterMoves.Next(w, ZebraHands.Cure, noAds, ref ads, 8f);
 
         // The cure: razor, magnifier and germs, swab, spray.
         var zebra = w.Find<ZebraCureScene>().Patient!;
@@ -47,27 +55,16 @@ public class ZebraChapterPlaythroughTests
         ZebraHands.BottleGerms(w, 12);
         ZebraHands.SwabScars(w);
         ZebraHands.OverPatches(w, "Spray", () => zebra._recoverFurCompleteCount == 2);
-        LionHands.FadeTo(w, ZebraHands.Xray, 10f);
+        ChapterMoves.Next(w, ZebraHands.Xray, noAds, ref ads, 10f);
 
         // The x-ray: the button, then the scanner pulled down over the zebra.
         w.World.StepUntil(() => w.Heard.Contains("xray_guide"), 4f, "the x-ray button's guide");
-        w.Driver.Tap("XrayButton");
-        new XrayView(w).WaitForDisplay();
-        w.Driver.Drag(new Target[] { "XrayRadar", Target.World(0f, -1.6f) }, 1f);
-        LionHands.FadeTo(w, ZebraHands.Mini, 8f);
+        ChapterMoves.Scan(w);
+        ChapterMoves.Next(w, ZebraHands.Mini, noAds, ref ads, 8f);
 
         // The fruit run, with its tutorial on the first play; the reverse bar back to the lobby.
         ZebraHands.EatFruit(w, 15, 160f);
         Assert.Equal(1, Prefs.GetInt("zebra_animal_minigame_play"));
-        w.WaitUntil(() => w.Interstitials == 6, 8f, "the interstitial before the reverse bar");
-        w.CloseAd();
-        w.WaitForScene(LobbyHands.Lobby, 8f);
-        w.World.Step(2);
-        w.Runtime.MakeCurrent();
-        Assert.Equal(1, Prefs.GetInt("animal_game_clear_count_zebra"));
-        var lobby = LobbyHands.Scene(w);
-        w.WaitUntil(() => lobby.stickerPopUp!.Entity.ActiveSelf, 4f, "the sticker popup");
-        Assert.True(LobbyHands.Owns(w, 8));
-        Assert.Empty(w.MissingSounds);
+        ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 8f);
     }
 }
