@@ -9,11 +9,8 @@ namespace Pack.Tests.Games.Rescue.Penguin;
 /// <summary>The penguins' rescue: flicks throw the tube, five penguins aboard, the hose sucks up six patches, the way on.</summary>
 public sealed class PenguinRescueTests
 {
-    public const string Rescue = "15_01.PenguinRescue";
+    public const string Rescue = PenguinRescueHands.Rescue;
     public const string CutScene2 = "15_02.PenguinCutScene2";
-
-    /// <summary>Where every flick starts: open sea under the penguins.</summary>
-    private static readonly Vector2 FlickFrom = new(0f, -0.9f);
 
     private static RescueWorld Open(bool noAds = true)
     {
@@ -24,16 +21,9 @@ public sealed class PenguinRescueTests
         return w;
     }
 
-    /// <summary>A flick of <paramref name="length"/> units at the angle (0 straight up, positive to the left).</summary>
-    private static void Flick(RescueWorld w, float angle, float length = 1.5f)
-    {
-        float a = (angle + 90f) * MathF.PI / 180f;
-        var to = FlickFrom + new Vector2(MathF.Cos(a), MathF.Sin(a)) * length;
-        w.Driver.Drag(Target.World(FlickFrom), Target.World(to), 0.15f);
-    }
+    private static void Flick(RescueWorld w, float angle, float length = 1.5f) => PenguinRescueHands.Flick(w, angle, length);
 
-    private static void WaitTubeBack(RescueWorld w, string what) =>
-        w.WaitUntil(() => !w.Find<PenguinRescueScene>().Tube._isTubeReturn, 4f, "the tube back " + what);
+    private static void WaitTubeBack(RescueWorld w, string what) => PenguinRescueHands.WaitTubeBack(w, what);
 
     // flick angle, throw point (-1: none)
     [Theory]

@@ -10,7 +10,7 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 /// <summary>The penguin's sticker game: the bar's designs, stickers on and off the igloo, the check box, the clear.</summary>
 public sealed class PenguinStickerTests
 {
-    public const string Sticker = "15_05.PenguinMiniGame2";
+    public const string Sticker = PenguinStickerHands.Sticker;
     private const string Lobby = "05.AnimalLobby";
 
     private static RescueWorld Open(int seed = 5, bool noAds = true)
@@ -23,29 +23,9 @@ public sealed class PenguinStickerTests
         return w;
     }
 
-    private static PenguinSticker[] OnBar(RescueWorld w)
-    {
-        var bar = w.Find<PenguinMiniGameScene2>().stickerBar!;
-        var shown = new PenguinSticker[bar.stickerSpawnsPos.Count];
-        for (int i = 0; i < shown.Length; i++)
-        {
-            var slot = bar.stickerSpawnsPos[i];
-            for (int c = 0; c < slot.ChildCount; c++)
-            {
-                var s = slot.GetChild(c).GetComponent<PenguinSticker>();
-                if (s != null && s.stickerInput!.Enabled) shown[i] = s;
-            }
-        }
-        return shown;
-    }
+    private static PenguinSticker[] OnBar(RescueWorld w) => PenguinStickerHands.OnBar(w);
 
-    /// <summary>Waits for a touchable sticker in every slot and the bar at rest, and returns them.</summary>
-    private static PenguinSticker[] Full(RescueWorld w, string when)
-    {
-        var bar = w.Find<PenguinMiniGameScene2>().stickerBar!;
-        w.WaitUntil(() => Array.TrueForAll(OnBar(w), s => s != null) && Mathx.Approximately(bar.Transform.Position.X, PenguinStickerBar.IN_X), 4f, "a sticker in every slot " + when);
-        return OnBar(w);
-    }
+    private static PenguinSticker[] Full(RescueWorld w, string when) => PenguinStickerHands.Full(w, when);
 
     private static void AssertNoDesignTwice(RescueWorld w, PenguinSticker[] shown, string when)
     {
