@@ -234,7 +234,6 @@ public class MiniGamePenguin : Behaviour, ITriggerHandler
         if (entry != _track) return;
         _bReact = false;
         var scene = Scene;
-        if (scene.bGameEnd) return;
         scene.SetSpeed(scene._baseSpeedValue);
         if (_tailEffect != null) _tailEffect.Play();
     }

@@ -72,8 +72,11 @@ public static class PenguinMiniGameSceneLayout
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, Milestones);
         var particles = ChapterKit.Particles(root.Transform, out var ending,
             Color.White, new Color(0.85f, 0.95f, 1f), new Color(0.95f, 0.98f, 1f), new Color(1f, 0.95f, 0.6f));
-        Loop(particles[0], 5f, 5f, 0.8f, 180f, 8f, 0.14f);
-        Loop(particles[1], 20f, 0.4f, 1.5f, 90f, 0.1f, 0.2f);
+        // Snow drifting down from the top edge, and snow kicked up at the penguin's feet.
+        Loop(particles[0], 5f, 8f, 0.3f, 0.05f, 8f, 0.14f);
+        Loop(particles[1], 20f, 0.3f, 1.2f, 0.3f, 0.1f, 0.16f);
+        // The puff of a snowball taken stays small beside the penguin.
+        particles[2].GetComponent<ParticleSystem>()!.Main.StartSize = 0.35f;
         var backButton = ChapterKit.BackButton("PenguinMiniGameCanvas");
 
         var controller = root.AddComponent<PenguinMiniGameScene>(c =>
@@ -254,19 +257,19 @@ public static class PenguinMiniGameSceneLayout
     }
 
     // A burst template made into a steady stream of small flakes.
-    private static void Loop(Entity particle, float rate, float life, float speed, float turn, float radius, float flake)
+    private static void Loop(Entity particle, float rate, float life, float speed, float gravity, float radius, float flake)
     {
         var system = particle.GetComponent<ParticleSystem>()!;
         system.Sprite = SceneKit.Placeholder("Flake", PlaceholderShape.Circle, Color.White, new Vector2(flake, flake));
-        system.Main.StartSize = 1f;
+        system.Main.StartSize = flake;
         system.Main.Looping = true;
         system.Main.StartLifetime = life;
         system.Main.StartSpeed = speed;
         system.Main.SimulationSpace = ParticleSimulationSpace.World;
         system.Emission.Bursts.Clear();
         system.Emission.Rate = rate;
-        system.SpreadAngle = 25f;
+        system.Main.GravityModifier = gravity;
+        system.SpreadAngle = 60f;
         system.ShapeRadius = radius;
-        particle.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn);
     }
 }

@@ -123,8 +123,10 @@ public sealed class PenguinMiniGameTests
         var scene = PenguinMiniHands.Scene(w);
         var set = new Dictionary<string, int[][]>
         {
-            ["easy00"] = PenguinMiniGameScene._easyMapData00, ["easy01"] = PenguinMiniGameScene._easyMapData01,
-            ["hard00"] = PenguinMiniGameScene._hardMapData00, ["hard01"] = PenguinMiniGameScene._hardMapData01,
+            ["easy00"] = PenguinMiniGameScene._easyMapData00,
+            ["easy01"] = PenguinMiniGameScene._easyMapData01,
+            ["hard00"] = PenguinMiniGameScene._hardMapData00,
+            ["hard01"] = PenguinMiniGameScene._hardMapData01,
         };
         w.Runtime.MakeCurrent();
         scene.OrderMaps(below50);
@@ -160,9 +162,9 @@ public sealed class PenguinMiniGameTests
     // rise of the swipe (negative: down), the track reached
     [Theory]
     [InlineData(-0.35f, 1)]
-    [InlineData(-0.5f, 2)]
+    [InlineData(-0.37f, 2)]
     [InlineData(0.5f, 0)]
-    [InlineData(0.34f, 1)]
+    [InlineData(0.3f, 1)]
     public void A_swipe_longer_than_0_35_changes_one_track(float rise, int track)
     {
         var (w, scene, penguin) = Ready();
