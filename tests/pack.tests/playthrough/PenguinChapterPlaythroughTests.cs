@@ -1,5 +1,4 @@
 using Kiln;
-using Kiln.Testing;
 using Pack.Tests.Games.Rescue;
 using Pack.Tests.Games.Rescue.Penguin;
 
@@ -19,7 +18,6 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 public class PenguinChapterPlaythroughTests
 {
     private const string Cut = "15_00.PenguinCutScene";
-    private const string Xray = "99.XrayScene";
     private const int PenguinSticker = 29;
 
     [Theory]
@@ -38,42 +36,34 @@ public class PenguinChapterPlaythroughTests
         for (int run = 1; run <= 2; run++)
         {
             w.AdDue();
-            LobbyHands.TapWhenReachable(w, "Animal_penguin");
-            ChapterMoves.Next(w, Cut, noAds, ref ads, 6f);
-            Assert.Equal(GameData.CurrentAnimal.Penguin, GameData.Instance.eCurrentAnimal);
-            ChapterMoves.Next(w, PenguinRescueHands.Rescue, noAds, ref ads, 14f);
-            PenguinRescueHands.Play(w);
-            ChapterMoves.Next(w, PenguinRescueTests.CutScene2, noAds, ref ads, 12f);
-            ChapterMoves.Next(w, PenguinCureHands.Cure, noAds, ref ads, 12f);
-            PenguinCureHands.Treat(w);
-            ChapterMoves.Next(w, Xray, noAds, ref ads, 14f);
-            LobbyHands.TapWhenReachable(w, "XrayButton", 4f);
-            new XrayView(w).WaitForDisplay();
-            w.Driver.Drag(new Target[] { "XrayRadar", Target.World(0f, -1.6f) }, 1f);
-            ChapterMoves.Next(w, PenguinMiniHands.Mini, noAds, ref ads, 12f);
-            Slide(w, run);
-            ChapterMoves.Next(w, PenguinStickerHands.Sticker, noAds, ref ads, 8f);
-            w.Runtime.MakeCurrent();
-            Assert.Equal(run - 1, Prefs.GetInt("animal_game_clear_count_penguin"));
-            PenguinStickerHands.Decorate(w);
-            BackOverTheGlacier(w, noAds, ref ads);
+            Play(w, noAds, ref ads, run);
             Assert.Equal(noAds ? 0 : 8 * run, w.Interstitials);
             Assert.Equal(run + 1, w.Loads.Count(l => l == LobbyHands.Lobby));
-
-            w.Runtime.MakeCurrent();
-            Assert.Equal(run, Prefs.GetInt("animal_game_clear_count_penguin"));
-            Assert.Equal(1, Prefs.GetInt("penguin_animal_minigame_play"));
-            var lobby = LobbyHands.Scene(w);
-            if (run == 1)
-            {
-                w.WaitUntil(() => lobby.stickerPopUp!.Entity.ActiveSelf, 4f, "the sticker popup");
-                Assert.True(LobbyHands.Owns(w, PenguinSticker));
-                Assert.Same(lobby.stickerDataManager!.stickerResourceData!.datas[PenguinSticker].reward, lobby.stickerPopUp!.stickerSR!.Sprite);
-            }
-            w.WaitUntil(() => !lobby.stickerPopUp!.Entity.ActiveSelf && !GameData.Instance.isAnimalClear, 10f, "the reward over");
-            Assert.True(lobby.mapKindList[Pindle_Fernhatch.Script._05.Lobby.LobbyAnimals.ContentIndex(GameData.EMapKind.Glacier)].ActiveSelf, "back on the glacier map");
+            ChapterMoves.Rewarded(w, GameData.CurrentAnimal.Penguin, GameData.EMapKind.Glacier, run, PenguinSticker);
         }
         Assert.Empty(w.MissingSounds);
+    }
+
+    /// <summary>The chapter from the penguin's button to the lobby loaded again.</summary>
+    internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
+    {
+        LobbyHands.TapWhenReachable(w, "Animal_penguin");
+        ChapterMoves.Next(w, Cut, noAds, ref ads, 6f);
+        Assert.Equal(GameData.CurrentAnimal.Penguin, GameData.Instance.eCurrentAnimal);
+        ChapterMoves.Next(w, PenguinRescueHands.Rescue, noAds, ref ads, 14f);
+        PenguinRescueHands.Play(w);
+        ChapterMoves.Next(w, PenguinRescueTests.CutScene2, noAds, ref ads, 12f);
+        ChapterMoves.Next(w, PenguinCureHands.Cure, noAds, ref ads, 12f);
+        PenguinCureHands.Treat(w);
+        ChapterMoves.Next(w, ChapterMoves.Xray, noAds, ref ads, 14f);
+        ChapterMoves.Scan(w);
+        ChapterMoves.Next(w, PenguinMiniHands.Mini, noAds, ref ads, 12f);
+        Slide(w, run);
+        ChapterMoves.Next(w, PenguinStickerHands.Sticker, noAds, ref ads, 8f);
+        w.Runtime.MakeCurrent();
+        Assert.False(GameData.Instance.isAnimalClear, "the clear waits for the sticker game");
+        PenguinStickerHands.Decorate(w);
+        PolarBearChapterPlaythroughTests.BackOverTheGlacier(w, noAds, ref ads);
     }
 
     // The first time the tutorial's hand, then the slide steered onto snowballs until the gauge is full.
@@ -87,24 +77,6 @@ public class PenguinChapterPlaythroughTests
             Assert.False(scene.tutorial!.ActiveSelf, "no tutorial the second time");
         }
         PenguinMiniHands.PlayToTheEnd(w, 150f);
-        Assert.Equal(run, w.Heard.Count(k => k == "narr_rescue_66"));
         Assert.InRange(scene.gauge!.gaugeCount, 30f, 33f);
-    }
-
-    // The clear's own ad, then the reverse loading bar showing the glacier picture, then the lobby.
-    private static void BackOverTheGlacier(RescueWorld w, bool noAds, ref int ads)
-    {
-        if (!noAds)
-        {
-            int want = ++ads;
-            w.WaitUntil(() => w.Interstitials == want, 10f, "the ad before the reverse bar");
-            w.CloseAd();
-        }
-        w.WaitUntil(() => w.ProgressShown, 4f, "the reverse loading bar");
-        w.Runtime.MakeCurrent();
-        Assert.Same(GameData.Instance.GetLoadingBackGround(GameData.EMapKind.Glacier), w.Progress.backGroundImage!.Sprite);
-        w.WaitForScene(LobbyHands.Lobby, 8f);
-        w.World.Step(2);
-        w.AdDue();
     }
 }

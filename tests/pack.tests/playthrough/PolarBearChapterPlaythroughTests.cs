@@ -84,7 +84,7 @@ public class PolarBearChapterPlaythroughTests
     }
 
     // The clear's own ad, then the reverse loading bar showing the glacier picture, then the lobby.
-    private static void BackOverTheGlacier(RescueWorld w, bool noAds, ref int ads)
+    internal static void BackOverTheGlacier(RescueWorld w, bool noAds, ref int ads)
     {
         if (!noAds)
         {
