@@ -109,6 +109,7 @@ public sealed class PenguinMiniGameTests
         Assert.All(scene.moveMaps, m => Assert.Equal(3, m.maps.Count));
         Assert.Contains(scene.moveMaps, m => m.bKeepMove);
         Assert.Equal(4, scene.particleList.Count);
+        Assert.NotNull(scene.endingParticle);
         Assert.NotNull(penguin._tailEffect);
         Assert.Empty(w.MissingSounds);
     }
