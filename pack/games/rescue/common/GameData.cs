@@ -13,30 +13,6 @@ public partial class GameData : PersistentSingleton<GameData>
 {
     public const string LOADING_BACK = "Loading/Fernhatch/loading_back_";
 
-    /// <summary>The key words of the animals, in <see cref="CurrentAnimal"/> order.</summary>
-    private static readonly string[] KeyWords =
-    {
-        "lion", "elephant", "zebra", "monkey", "crocodile", "hippo",
-        "camel", "meerkat", "desertfox", "penguin", "elephantseal", "polarbear",
-    };
-
-    /// <summary>The animals' skeleton data, in <see cref="CurrentAnimal"/> order; the meerkat has only its cure scene's.</summary>
-    private static readonly string[] SkeletonPaths =
-    {
-        "Fernhatch/game01_lion/source/export/common/lion_SkeletonData",
-        "Fernhatch/game02_elephant/source/export/common/elephant_SkeletonData",
-        "Fernhatch/game03_zebra/source/export/common/zebra_SkeletonData",
-        "Fernhatch/game04_monkey/source/export/common/monkey_SkeletonData",
-        "Fernhatch/game05_crocodile/source/export/common/crocodile_SkeletonData",
-        "Fernhatch/game06_hippo/source/export/common/hippo_SkeletonData",
-        "Fernhatch/game07_camel/source/export/common/camel_SkeletonData",
-        "Fernhatch/game08_meerkat/source/export/04_cure/cure_meerkat_SkeletonData",
-        "Fernhatch/game09_desertfox/source/export/common/desertfox_SkeletonData",
-        "Fernhatch/game10_penguin/source/export/common/penguin_SkeletonData",
-        "Fernhatch/game11_elephantseal/source/export/common/elephantseal_SkeletonData",
-        "Fernhatch/game12_polarbear/source/export/common/polarbear_SkeletonData",
-    };
-
     /// <summary>The lobby maps that have a loading picture, in the order they are loaded.</summary>
     private static readonly EMapKind[] LoadingMaps = { EMapKind.Jungle, EMapKind.GlassLand, EMapKind.Glacier, EMapKind.Desert };
 
@@ -161,7 +137,7 @@ public partial class GameData : PersistentSingleton<GameData>
     {
         base.OnCreate();
         if (Singleton<GameData>.Instance != this) return; // a duplicate: its component is being removed
-        for (int i = 0; i < SkeletonPaths.Length; i++) _animalSkeletonDataAssetList[KeyWords[i]] = SkeletonData.Load(SkeletonPaths[i]);
+        foreach (var row in RescueAnimals.Rows) _animalSkeletonDataAssetList[row.KeyWord] = SkeletonData.Load(row.SkeletonPath);
         SetCurrentAnimal(eCurrentAnimal);
         foreach (var map in LoadingMaps)
         {
@@ -171,10 +147,7 @@ public partial class GameData : PersistentSingleton<GameData>
     }
 
     /// <summary>The animal's key word: its name in lower case.</summary>
-    public static string KeyWord(CurrentAnimal animal) =>
-        IsAnimal(animal) ? KeyWords[(int)animal] : throw new ArgumentOutOfRangeException(nameof(animal), animal, "not one of the twelve animals");
-
-    private static bool IsAnimal(CurrentAnimal animal) => (uint)animal < (uint)KeyWords.Length;
+    public static string KeyWord(CurrentAnimal animal) => RescueAnimals.Of(animal).KeyWord;
 
     private static string MapWord(EMapKind map) => map.ToString().ToLowerInvariant();
 
@@ -183,28 +156,17 @@ public partial class GameData : PersistentSingleton<GameData>
     {
         var (stage, mini) = ChapterOf(currentAnimal);
         eCurrentAnimal = currentAnimal;
-        currentAnimalStr = KeyWords[(int)currentAnimal];
+        currentAnimalStr = KeyWord(currentAnimal);
         currentAnimalStage = stage;
         currentAnimalMiniGame = mini;
     }
 
     /// <summary>The first scene and the (first) mini-game of an animal's chapter.</summary>
-    public (string CutScene, string MiniGame) ChapterOf(CurrentAnimal animal) => animal switch
+    public (string CutScene, string MiniGame) ChapterOf(CurrentAnimal animal)
     {
-        CurrentAnimal.Lion => (LionCutScene, LionMini),
-        CurrentAnimal.Elephant => (ElephantCutScene, ElephantMini),
-        CurrentAnimal.Zebra => (ZebraCutScene, ZebraMini),
-        CurrentAnimal.Monkey => (MonkeyCutScene, MonkeyMini),
-        CurrentAnimal.Crocodile => (CrocodileCutScene, CrocodileMini),
-        CurrentAnimal.Hippo => (HippoCutScene, HippoMini),
-        CurrentAnimal.Camel => (CamelCutScene, CamelMini),
-        CurrentAnimal.Meerkat => (MeerkatCutScene, MeerkatMini),
-        CurrentAnimal.DesertFox => (DesertFoxCutScene, DesertFoxMini),
-        CurrentAnimal.Penguin => (PenguinCutScene, PenguinMini),
-        CurrentAnimal.ElephantSeal => (ElephantSealCutScene, ElephantSealMini),
-        CurrentAnimal.PolarBear => (PolarBearCutScene, PolarBearMini),
-        _ => throw new ArgumentOutOfRangeException(nameof(animal), animal, "not one of the twelve animals"),
-    };
+        var row = RescueAnimals.Of(animal);
+        return (row.ScenesToCure(this)[0], row.MiniGame(this));
+    }
 
     public void SetCurrentMapKind(EMapKind eMapKind) => eCurrentMapKind = eMapKind;
 
@@ -257,7 +219,7 @@ public partial class GameData : PersistentSingleton<GameData>
     public bool CanAllAnimalClearAnimShow()
     {
         int sum = 0;
-        for (int i = 0; i < KeyWords.Length; i++) sum += GetEachAnimalClear((CurrentAnimal)i);
+        foreach (var row in RescueAnimals.Rows) sum += GetEachAnimalClear(row.Animal);
         return sum > 11 && !Prefs.HasKey(ENDING_12STICKER_SHOWN);
     }
 

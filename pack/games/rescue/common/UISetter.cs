@@ -32,9 +32,14 @@ public static class UISetter
 
     /// <summary>
     /// How a chapter ends: the animal's clear is recorded, the play time reported, and the lobby opens
-    /// behind the reverse loading bar with the picture of the map the chapter was started from.
+    /// behind the reverse loading bar with the picture of the map the chapter was started from (of
+    /// the animal's own lobby map, where its row says so).
     /// </summary>
-    public static void EndChapter(GameData.CurrentAnimal animal) => EndChapter(animal, GameData.Instance.eCurrentMapKind);
+    public static void EndChapter(GameData.CurrentAnimal animal)
+    {
+        var row = RescueAnimals.Of(animal);
+        EndChapter(animal, row.EndsOverLobbyMap ? row.LobbyMap : GameData.Instance.eCurrentMapKind);
+    }
 
     /// <summary>As <see cref="EndChapter(GameData.CurrentAnimal)"/>, over the given map's loading picture.</summary>
     public static void EndChapter(GameData.CurrentAnimal animal, GameData.EMapKind map)

@@ -25,6 +25,6 @@ public class DesertFoxEndingCutScene : SceneBase
         yield return Wait.Seconds(PARTY_TIME);
 
         // The foxes live on the desert whatever map the child came through.
-        UISetter.EndChapter(GameData.CurrentAnimal.DesertFox, GameData.EMapKind.Desert);
+        UISetter.EndChapter(GameData.CurrentAnimal.DesertFox);
     }
 }

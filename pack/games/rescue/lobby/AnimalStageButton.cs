@@ -145,7 +145,7 @@ public class AnimalStageButton : Behaviour
             sound = new[] { (string.Format(CultureInfo.InvariantCulture, "contents_{0}_0{1}", AnimalWord, _isIdle ? 2 : 1), second) };
         _onBundleEnd ??= () => animalAnimController!.SetRandomAnimIndex();
         animationUtil!.PlayAnimationQueue(new[] { (animName + "_01", 3), (second, 2) }, skelAnim, false, sound, _onBundleEnd,
-            myAnimalStageKind == GameData.CurrentAnimal.Crocodile);
+            RescueAnimals.Of(myAnimalStageKind).LobbyIdleWithoutMix);
     }
 
     public void PlayAnimalEndingAnim()

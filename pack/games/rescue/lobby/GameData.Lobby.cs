@@ -36,20 +36,5 @@ public partial class GameData
     }
 
     /// <summary>The scenes of an animal's chapter in play order, from its first to its cure.</summary>
-    public string[] ScenesToCure(CurrentAnimal animal) => animal switch
-    {
-        CurrentAnimal.Lion => new[] { LionCutScene, LionFind, LionRope, LionCure },
-        CurrentAnimal.Elephant => new[] { ElephantCutScene, ElephantMud, ElephantCure },
-        CurrentAnimal.Zebra => new[] { ZebraCutScene, ZebraRescue, ZebraCure },
-        CurrentAnimal.Monkey => new[] { MonkeyCutScene, MonkeyRescue, MonkeyCure },
-        CurrentAnimal.Crocodile => new[] { CrocodileCutScene, CrocodileRescue, CrocodileCure },
-        CurrentAnimal.Hippo => new[] { HippoCutScene, HippoRescue, HippoCure },
-        CurrentAnimal.Camel => new[] { CamelCutScene, CamelRescue, CamelCutScene2, CamelCure },
-        CurrentAnimal.Meerkat => new[] { MeerkatCutScene, MeerkatRescue, MeerkatCutScene2, MeerkatCure },
-        CurrentAnimal.DesertFox => new[] { DesertFoxCutScene, DesertFoxRescue, DesertFoxCutScene2, DesertFoxCure },
-        CurrentAnimal.Penguin => new[] { PenguinCutScene, PenguinRescue, PenguinCutScene2, PenguinCure },
-        CurrentAnimal.ElephantSeal => new[] { ElephantSealCutScene, ElephantSealRescue, ElephantSealCure },
-        CurrentAnimal.PolarBear => new[] { PolarBearCutScene, PolarBearRescue, PolarBearCure },
-        _ => throw new ArgumentOutOfRangeException(nameof(animal), animal, "not one of the twelve animals"),
-    };
+    public string[] ScenesToCure(CurrentAnimal animal) => RescueAnimals.Of(animal).ScenesToCure(this);
 }

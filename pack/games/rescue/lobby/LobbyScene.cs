@@ -141,9 +141,9 @@ public class LobbyScene : SceneBase
         var owned = stickers.GetOwnStickerIdList();
         for (int id = 0; id < 2; id++)
             if (!owned.Contains(id)) stickers.Acquire(id);
-        for (int a = 0; a < 12; a++)
+        foreach (var row in RescueAnimals.Rows)
         {
-            var animal = (GameData.CurrentAnimal)a;
+            var animal = row.Animal;
             int clears = Math.Min(Data.GetClearCount(animal), 3);
             for (int n = 1; n <= clears; n++)
             {

@@ -161,11 +161,10 @@ public static class LobbySceneLayout
         RescueLobbyLook.Prop(e.Transform, "Ground", PlaceholderShape.RoundedBox, MapColor(map), FrameSize - new Vector2(0.4f, 0.4f), Vector2.Zero, 670);
         RescueLobbyLook.Prop(e.Transform, "Name", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.8f), new Vector2(2.4f, 0.6f), new Vector2(0f, -2.2f), 672, MapLabel(map));
         var group = e.AddComponent<AnimalStageButtonAnimController>();
-        for (int a = 0; a < 12; a++)
+        foreach (var animal in RescueAnimals.Rows)
         {
-            var animal = (GameData.CurrentAnimal)a;
-            var row = LobbyAnimals.Of(animal);
-            if (row.Map == map) group.animalStageButtons.Add(AnimalButton(e.Transform, animal, row, group));
+            var row = LobbyAnimals.Of(animal.Animal);
+            if (row.Map == map) group.animalStageButtons.Add(AnimalButton(e.Transform, animal.Animal, row, group));
         }
         e.SetActive(false);
         return e;

@@ -26,7 +26,7 @@ public class XrayScene : Common.SceneBase
     public const string LINE_SUFFIX = "_line";
 
     /// <summary>Where the hippo stands: its figure is wider than the others'.</summary>
-    public const float HIPPO_X = 0.1f;
+    public const float HIPPO_X = RescueAnimals.HIPPO_XRAY_X;
 
     /// <summary>The live controller, or none.</summary>
     public static XrayScene? instance => LiveScene<XrayScene>.Get();
@@ -71,10 +71,11 @@ public class XrayScene : Common.SceneBase
         if (!sound.IsPlaying("bgm_xray")) sound.Play("bgm_xray");
         if (wemiAnim != null) animationUtil!.PlayAnimationQueue(CheerQueue, wemiAnim, true, CheerSounds);
         if (muroAnim != null) animationUtil!.PlayAnimationQueue(CheerQueue, muroAnim, true);
-        if (Data.eCurrentAnimal == GameData.CurrentAnimal.Hippo && cureAnimal != null)
+        float? x = RescueAnimals.Of(Data.eCurrentAnimal).XrayX;
+        if (x.HasValue && cureAnimal != null)
         {
             var p = cureAnimal.Transform.Position;
-            cureAnimal.Transform.Position = new Vector3(HIPPO_X, p.Y, p.Z);
+            cureAnimal.Transform.Position = new Vector3(x.Value, p.Y, p.Z);
         }
     }
 

@@ -6,6 +6,7 @@ using Kiln.Testing;
 namespace Pack.Tests.Games.Rescue;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using RescueAnimals = Pindle_Fernhatch.Script.Common.RescueAnimals;
 using Animal = Pindle_Fernhatch.Script.Common.GameData.CurrentAnimal;
 using Map = Pindle_Fernhatch.Script.Common.GameData.EMapKind;
 
@@ -98,6 +99,17 @@ public class GameDataTests
         Assert.Equal((animal, word, cutScene, mini), (data.eCurrentAnimal, data.currentAnimalStr, data.currentAnimalStage, data.currentAnimalMiniGame));
         Assert.NotNull(data.GetAnimalSkeletonDataAsset(word));
         Assert.Equal(Enum.GetValues<Animal>().Length, Chapters.Count);
+    }
+
+    [Fact]
+    public void Every_animal_has_its_one_row_and_nothing_else_has_one()
+    {
+        var animals = Enum.GetValues<Animal>();
+        foreach (var animal in animals) Assert.Equal(animal, RescueAnimals.Of(animal).Animal);
+        Assert.Equal(animals.Length, RescueAnimals.Rows.Select(r => r.Animal).Distinct().Count());
+        Assert.Equal(animals.Length, RescueAnimals.Rows.Select(r => r.KeyWord).Distinct().Count());
+        Assert.Equal(animals.Length, RescueAnimals.Rows.Count);
+        Assert.Throws<ArgumentOutOfRangeException>(() => RescueAnimals.Of((Animal)12));
     }
 
     [Fact]

@@ -224,6 +224,6 @@ public class PolarBearMiniGameScene : SceneBase
         SpawnParticleEffect(-1, Vector3.Zero, null, -1, true);
         yield return Wait.Seconds(ENDING_WAIT);
 
-        UISetter.EndChapter(GameData.CurrentAnimal.PolarBear, GameData.EMapKind.Glacier);
+        UISetter.EndChapter(GameData.CurrentAnimal.PolarBear);
     }
 }
