@@ -6,13 +6,8 @@ namespace Pindle_Fernhatch.Script.Common;
 /// The live controller of a scene type, kept per runtime so that engines running side by side in
 /// tests keep their own: the first one made claims it, and it lets go when destroyed.
 /// </summary>
-public static class LiveScene<T> where T : Component
+public static partial class LiveScene<T> where T : Component
 {
-    private sealed class Slot
-    {
-        public T? live;
-    }
-
     private static Slot Current => Runtime.Current.State<Slot>();
 
     /// <summary>The live controller, or none (a destroyed one counts as none).</summary>

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Core;
@@ -51,7 +52,22 @@ public class SceneBase : Behaviour
         AdmobController.HideBannerAds();
     }
 
+    /// <summary>On to the next scene behind the white fade (which asks for the interstitial by itself).</summary>
     public void MoveScene(string sceneName) => UISetter.OnMoveToScene(sceneName, ScreenData.ScreenEffectType.Fade);
+
+    /// <summary>A scene's last step: after the seconds, on to the next scene behind the white fade.</summary>
+    public IEnumerator MoveSceneAfter(float seconds, string sceneName)
+    {
+        yield return Wait.Seconds(seconds);
+        MoveScene(sceneName);
+    }
+
+    /// <summary>The burst that closes a rescue or a cure: its sound, and the ending particle at the world position.</summary>
+    public Entity EndingBurst(string soundKey, Vector3 position, Transform? parent = null)
+    {
+        SoundManager.Instance.Extension.Play(soundKey);
+        return SpawnParticleEffect(-1, position, parent, -1, true);
+    }
 
     /// <summary>
     /// A copy of the particle template (the ending one when <paramref name="isEnding"/>) at the world

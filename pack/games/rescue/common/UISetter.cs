@@ -12,16 +12,10 @@ namespace Pindle_Fernhatch.Script.Common;
 /// shakes, a breathing scale, a release bounce and a damage blink. Presets keep no state; each
 /// starts its tween and hands it back.
 /// </summary>
-public static class UISetter
+public static partial class UISetter
 {
     /// <summary>The id of the screen effects' tweens, which a scene change lets run.</summary>
     public const string FADE_ANIM = "FadeAnim";
-
-    // Per runtime, so that engines running side by side in tests do not share the guard.
-    private sealed class Guard
-    {
-        public bool isOnMoveScene;
-    }
 
     private static Guard MoveGuard => Runtime.Current.State<Guard>();
 

@@ -5,7 +5,6 @@ using Pindle_Fernhatch.Script.Common;
 namespace Pindle_Fernhatch.Script._14.DesertFox._00.CutScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>The desert fox's opening: the foxes sink in the sand, the rescue car comes, and the scene fades to the rescue.</summary>
 public class DesertFoxCutScene : SceneBase
@@ -28,8 +27,6 @@ public class DesertFoxCutScene : SceneBase
         sound.Play("narr_rescue_57");
         CutSceneSteps.Wake(rescueCar!);
         rescueCar!.Tracks.Queue(0, "idle", true);
-        yield return Wait.Seconds(CAR_WAIT);
-
-        CutSceneSteps.MoveOn(GameData.Instance.DesertFoxRescue, false);
+        yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.DesertFoxRescue);
     }
 }

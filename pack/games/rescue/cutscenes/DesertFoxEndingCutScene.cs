@@ -18,8 +18,7 @@ public class DesertFoxEndingCutScene : SceneBase
     private IEnumerator CutScene()
     {
         var sound = ChapterKit.Sound;
-        sound.Play("fox_mini_particle_02");
-        SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
+        EndingBurst("fox_mini_particle_02", Vector3.Zero, Transform);
         sound.Play("bgm_fox_end");
         sound.Play("fox_end");
         yield return Wait.Seconds(PARTY_TIME);

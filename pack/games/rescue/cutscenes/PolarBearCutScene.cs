@@ -7,7 +7,6 @@ using Pindle_Fernhatch.Script.Common;
 namespace Pindle_Fernhatch.Script._17.PolarBear._00.CutScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>The polar bear's opening: the ice cracks with a jolt, the floe drifts off, the rescue car comes, and the fade to the rescue.</summary>
 public class PolarBearCutScene : SceneBase
@@ -43,8 +42,6 @@ public class PolarBearCutScene : SceneBase
         sound.Play("narr_rescue_73");
         CutSceneSteps.Wake(rescueCar);
         rescueCar.Tracks.Queue(0, "idle", true);
-        yield return Wait.Seconds(CAR_WAIT);
-
-        CutSceneSteps.MoveOn(GameData.Instance.PolarBearRescue, false);
+        yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.PolarBearRescue);
     }
 }

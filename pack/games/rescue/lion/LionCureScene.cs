@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Input;
-using Velmo.Module.ScreenEffect;
 using Velmo.Module.Sound;
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.Cure;
@@ -10,7 +9,6 @@ using Pindle_Fernhatch.Script.Cure;
 namespace Pindle_Fernhatch.Script._06.Lion._03.CureScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
 
 /// <summary>
@@ -210,12 +208,11 @@ public class LionCureScene : SceneBase
         bg.TweenScale(1f, 1f).OnComplete(() =>
         {
             var sound = LionKit.Sound;
-            sound.Play("lion_treat_particle");
-            SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
+            EndingBurst("lion_treat_particle", Vector3.Zero, Transform);
             sound.Play("lion_treat_ohyeh");
             _trackEntry = cureLionSkelAnim!.Tracks.Set(0, "ending", true);
             // Each later loop completes too; the scene change's guard drops those calls.
-            _trackEntry.Completed += _ => UISetter.OnMoveToScene(GameData.Instance.XrayScene, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+            _trackEntry.Completed += _ => MoveScene(GameData.Instance.XrayScene);
         });
     }
 }

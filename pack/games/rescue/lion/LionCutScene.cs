@@ -1,12 +1,10 @@
 using System.Collections;
 using Kiln;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._06.Lion._00.CutScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The chapter's opening: a hyena chases the lion over the cliff edge while the savannah pans;
@@ -69,7 +67,6 @@ public class LionCutScene : SceneBase
         _trackEntry = team.Tracks.Set(0, "cutscene", false);
         _trackEntry.Completed += _ => sound.Play("narr_rescue_10");
         team.Tracks.Queue(0, "idle", true);
-        yield return Wait.Seconds(ARRIVAL_WAIT);
-        UISetter.OnMoveToScene(GameData.Instance.LionFind, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        yield return MoveSceneAfter(ARRIVAL_WAIT, GameData.Instance.LionFind);
     }
 }

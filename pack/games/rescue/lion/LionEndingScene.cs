@@ -26,8 +26,7 @@ public class LionEndingScene : SceneBase
 
     private IEnumerator CStart()
     {
-        LionKit.Sound.Play("lion_end_particle");
-        SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
+        EndingBurst("lion_end_particle", Vector3.Zero, Transform);
         _trackEntry = lion!.GetComponent<WorldSkeleton>()!.Tracks.Set(0, CUTSCENE, true);
         StartRoutine(CEndingSound());
         yield return Wait.Seconds(ROAR_TIME);

@@ -3,13 +3,11 @@ using System.Numerics;
 using Kiln;
 using Velmo.Module.Input;
 using Velmo.Module.Resolution;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._06.Lion._01.FindScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The telescope search: the child drags the savannah behind a fixed viewfinder; released, the
@@ -166,6 +164,6 @@ public class LionFindScene : SceneBase
         var cam = mainCam!;
         cam.TweenOrthoSize(cam.OrthographicSize * 0.8f, 1f);
         // Each later loop completes too; the scene change's guard drops those calls.
-        _trackEntry.Completed += _ => UISetter.OnMoveToScene(GameData.Instance.LionRope, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        _trackEntry.Completed += _ => MoveScene(GameData.Instance.LionRope);
     }
 }

@@ -1,13 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Kiln;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._06.Lion._04.MiniGameScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
 
 /// <summary>
@@ -208,16 +206,14 @@ public class LionMiniGameScene : SceneBase
         gauge!.GaugeOut(() => gone = true);
         while (!gone) yield return null;
         MiniGameEnding();
-        yield return Wait.Seconds(ENDING_WAIT);
-        UISetter.OnMoveToScene(GameData.Instance.LionEnding, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        yield return MoveSceneAfter(ENDING_WAIT, GameData.Instance.LionEnding);
     }
 
     public void MiniGameEnding()
     {
         bMiniEnding = true;
         var sound = LionKit.Sound;
-        sound.Play("lion_mini_particle");
-        SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
+        EndingBurst("lion_mini_particle", Vector3.Zero, Transform);
         sound.Play("lion_mini_complete");
         _lionSkelAnim!.Tracks.Set(0, "05_mini/ending", true);
         _lionSkelAnim.Renderer.SortingOrder = 100;

@@ -1,13 +1,11 @@
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Input;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._06.Lion._02.RopeScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The winch lift: the lion swings on the rope below the rescue car. Each press on it turns the
@@ -210,6 +208,6 @@ public class LionRopeScene : SceneBase
         var t = rescueTeam!.Transform;
         t.TweenLocalMoveX(30f, MathF.Abs(30f - t.LocalPosition.X) / 10f).SetEase(Ease.Linear);
         _trackEntry = car.Tracks.Set(0, "ending", false);
-        _trackEntry.Completed += _ => UISetter.OnMoveToScene(GameData.Instance.LionCure, ScreenData.ScreenEffectType.Fade, null, null, null, true);
+        _trackEntry.Completed += _ => MoveScene(GameData.Instance.LionCure);
     }
 }

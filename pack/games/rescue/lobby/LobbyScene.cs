@@ -31,20 +31,8 @@ public class LobbyScene : SceneBase
     private const string Talk = "04_contents_select/talk", Idle1 = "04_contents_select/idle_01", Idle2 = "04_contents_select/idle_02";
     private const string Joy = "04_contents_select/joy", Sad = "04_contents_select/sad", TouchFormat = "04_contents_select/touch_0{0}";
 
-    private sealed class Live
-    {
-        public LobbyScene? lobby;
-    }
-
     /// <summary>The lobby of this run, while it lives; its widgets reach it here.</summary>
-    public static LobbyScene? instance
-    {
-        get
-        {
-            var lobby = Runtime.Current.State<Live>().lobby;
-            return lobby != null ? lobby : null;
-        }
-    }
+    public static LobbyScene? instance => LiveScene<LobbyScene>.Get();
 
     public CustomUIButton? homeBtn;
     public CustomUIButton? backBtn;
@@ -85,8 +73,7 @@ public class LobbyScene : SceneBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        var live = Runtime.Current.State<Live>();
-        if (live.lobby == null) live.lobby = this;
+        LiveScene<LobbyScene>.Claim(this);
         _mapFrameSR = mapFrame!.GetComponent<SpriteRenderer>();
         _mapChangerSkelAnim = mapChanger!.GetComponent<WorldSkeleton>();
         _wemiUserInput = wemi!.GetComponent<UserInput>();

@@ -97,8 +97,7 @@ public class XrayScene : Common.SceneBase
     {
         StopAllRoutines();
         var sound = SoundManager.Instance.Extension;
-        sound.Play("xray_scan_full_particle");
-        SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
+        EndingBurst("xray_scan_full_particle", Vector3.Zero, Transform);
         sound.Play("xray_pindle_finish");
         Celebrate(wemiAnim);
         Celebrate(muroAnim);
@@ -106,7 +105,7 @@ public class XrayScene : Common.SceneBase
         if (_cureAnimalAnim == null) return;
         _trackEntry = _cureAnimalAnim.Tracks.Set(0, ENDING, true);
         // Each later loop completes too; the scene change's guard drops those calls.
-        _trackEntry.Completed += _ => UISetter.OnMoveToScene(NextScene(), ScreenData.ScreenEffectType.Fade, null, null, null, true);
+        _trackEntry.Completed += _ => MoveScene(NextScene());
     }
 
     // A chapter whose mini-game is not built yet goes back to the lobby rather than stop here.

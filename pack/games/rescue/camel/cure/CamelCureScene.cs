@@ -3,14 +3,12 @@ using System.Numerics;
 using Kiln;
 using Velmo.Module.Input;
 using Velmo.Module.Resolution;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._12.Camel._03.Cure;
 
 using CureToolController = Pindle_Fernhatch.Script.Cure.CureToolController;
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The camel's cure in four steps: the shock pad on the chest and four shocks from the monitor;
@@ -149,12 +147,9 @@ public class CamelCureScene : SceneBase
         yield return camel!.Transform.TweenScale(0.9f, 0.5f).SetTarget(this).WaitForCompletion();
 
         var sound = ChapterKit.Sound;
-        sound.Play("camel_treat_mini_particle_03");
-        SpawnParticleEffect(-1, Transform.Position, Transform, -1, true);
+        EndingBurst("camel_treat_mini_particle_03", Transform.Position, Transform);
         sound.Play("camel_treat_water_joy");
         _camelSkelAnim!.Tracks.Set(0, _camel!.camelEnding, true);
-        yield return Wait.Seconds(END_WAIT);
-
-        UISetter.OnMoveToScene(GameData.Instance.XrayScene, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        yield return MoveSceneAfter(END_WAIT, GameData.Instance.XrayScene);
     }
 }

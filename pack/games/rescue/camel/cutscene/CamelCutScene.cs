@@ -1,12 +1,10 @@
 using System.Collections;
 using Kiln;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._12.Camel._00.CutScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The camel's opening: a snake frightens the camel in the desert, the rescue car lands, and the
@@ -40,8 +38,6 @@ public class CamelCutScene : SceneBase
         yield return SkeletonWaits.Complete(_pindleSkelAnim.Tracks.Current(0));
 
         _pindleSkelAnim.Tracks.Set(0, "idle", true);
-        yield return Wait.Seconds(CAR_WAIT);
-
-        UISetter.OnMoveToScene(GameData.Instance.CamelRescue, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.CamelRescue);
     }
 }

@@ -26,8 +26,7 @@ public class CamelEndingCutScene : SceneBase
     private IEnumerator CEnding()
     {
         var sound = ChapterKit.Sound;
-        sound.Play("camel_mini_particle_03");
-        SpawnParticleEffect(-1, Vector3.Zero, null, -1, true);
+        EndingBurst("camel_mini_particle_03", Vector3.Zero);
         sound.Play("bgm_camel_end");
         sound.Play("camel_end_joy");
         string? word = GameData.Instance.prevSceneData;

@@ -3,13 +3,11 @@ using System.Globalization;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Resolution;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._12.Camel._04.MiniGame;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The caravan: a rolled map previews the level and its three friends; then the child leads the
@@ -307,7 +305,6 @@ public class CamelMiniGameScene : SceneBase
         ChapterKit.Sound.Play("camel_mini_particle_02");
         var cam = _mainCamTransform!.Position;
         SpawnParticleEffect(-1, new Vector3(cam.X, cam.Y, 0f), null, -1, true);
-        yield return Wait.Seconds(END_WAIT);
-        UISetter.OnMoveToScene(GameData.Instance.CamelEnding, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        yield return MoveSceneAfter(END_WAIT, GameData.Instance.CamelEnding);
     }
 }

@@ -2,13 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Resolution;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._12.Camel._01.Rescue;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The camel in the well: the rope comes down, the child cranks the rescuer down the shaft, the
@@ -176,8 +174,7 @@ public class CamelRescueScene : SceneBase
         var sound = ChapterKit.Sound;
         sound.Stop("carmel_rescue_crank_up");
         _rope!.PauseSwing();
-        sound.Play("carmel_rescue_full_particle_01");
-        SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
+        EndingBurst("carmel_rescue_full_particle_01", Vector3.Zero, Transform);
         sound.Stop("carmel_rescue_muro_joy");
         sound.Stop("carmel_rescue_cute");
         _muroHanging!.EndingAnim();
@@ -185,6 +182,6 @@ public class CamelRescueScene : SceneBase
 
         sound.Play("carmel_rescue_crank_up");
         muroRope!.Transform.TweenMoveY(ROPE_OUT_Y, 6f).SetSpeedBased().SetEase(Ease.Linear).SetTarget(this);
-        UISetter.OnMoveToScene(GameData.Instance.CamelCutScene2, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        MoveScene(GameData.Instance.CamelCutScene2);
     }
 }

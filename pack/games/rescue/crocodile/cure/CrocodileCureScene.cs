@@ -2,14 +2,12 @@ using System.Collections;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Input;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._10.Crocodile._02.Cure;
 
 using CureToolController = Pindle_Fernhatch.Script.Cure.CureToolController;
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The crocodile's cure, one tool at a time out of the tray: the swab rubs the scar off the snout,
@@ -174,12 +172,10 @@ public class CrocodileCureScene : SceneBase
             .Join(backGround!.Transform.TweenScale(1f, 1f))
             .Join(backGround.Transform.TweenMove(Vector3.Zero, 1f));
 
-        sound.Play("crocodile_treat_particle");
-        SpawnParticleEffect(-1, Vector3.Zero, null, -1, true);
+        EndingBurst("crocodile_treat_particle", Vector3.Zero);
         sound.Play("crocodile_treat_finish");
         Skeleton.Tracks.Set(0, "03_cure/ending", true);
-        yield return Wait.Seconds(3f);
-        UISetter.OnMoveToScene(GameData.Instance.XrayScene, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        yield return MoveSceneAfter(3f, GameData.Instance.XrayScene);
     }
 
     private void Gargle()

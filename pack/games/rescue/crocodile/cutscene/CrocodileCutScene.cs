@@ -1,12 +1,10 @@
 using System.Collections;
 using Kiln;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._10.Crocodile._00.CutScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The crocodile's opening: the crocodile crashes into the rocks chasing a rabbit, the rescue car
@@ -38,8 +36,6 @@ public class CrocodileCutScene : SceneBase
         sound.Play("crocodile_cutscene_spaceship");
         pindleRescue!.TimeScale = 1f;
         pindleRescue.Tracks.Queue(0, "idle", true);
-        yield return Wait.Seconds(CAR_WAIT);
-
-        UISetter.OnMoveToScene(GameData.Instance.CrocodileRescue, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.CrocodileRescue);
     }
 }

@@ -308,8 +308,7 @@ public partial class CrocodileMiniGameScene : SceneBase
         t.LocalScale = Vector3.One;
         t.Position = Vector3.Zero;
         _crocodileSkelAnim.Renderer.SortingOrder = 50;
-        sound.Play("crocodile_mini_full_particle");
-        SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
+        EndingBurst("crocodile_mini_full_particle", Vector3.Zero, Transform);
         sound.Play("crocodile_mini_end");
         _crocodileSkelAnim.Tracks.Queue(0, JUMP, false);
         _crocodileSkelAnim.Tracks.Queue(0, ENDING, true);

@@ -3,7 +3,6 @@ using System.Numerics;
 using Kiln;
 using Velmo.Module.Input;
 using Velmo.Module.Resolution;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._10.Crocodile._01.Rescue;
@@ -11,7 +10,6 @@ namespace Pindle_Fernhatch.Script._10.Crocodile._01.Rescue;
 using CureToolController = Pindle_Fernhatch.Script.Cure.CureToolController;
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The crocodile's rescue from under the log: the scanner held across it finds the trouble spot,
@@ -144,14 +142,12 @@ public class CrocodileRescueScene : SceneBase
         yield return _sequence;
 
         sound.Play("crocodile_rescue_finsh");
-        sound.Play("crocodile_rescue_particle_01");
-        SpawnParticleEffect(-1, new Vector3(mainCam.Transform.Position.X, 0f, 0f), null, -1, true);
+        EndingBurst("crocodile_rescue_particle_01", new Vector3(mainCam.Transform.Position.X, 0f, 0f));
         sound.Play("crocodile_rescue_joy");
         crocodileSkelAnim!.Tracks.Set(0, ENDING, true);
         sound.Play("crocodile_pindle_finish");
         _pindleSkelAnim.Tracks.Set(0, "ending", true);
-        yield return Wait.Seconds(3f);
-        UISetter.OnMoveToScene(GameData.Instance.CrocodileCure, ScreenData.ScreenEffectType.Fade, null, null, null, true);
+        yield return MoveSceneAfter(3f, GameData.Instance.CrocodileCure);
     }
 
     public static float OffRightX => ResolutionManager.Instance.GameRealSize.X + 5f;

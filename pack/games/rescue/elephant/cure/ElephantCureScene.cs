@@ -3,7 +3,6 @@ using System.Collections;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Input;
-using Velmo.Module.ScreenEffect;
 using Velmo.Module.Sound;
 
 namespace Pindle_Fernhatch.Script._07.Elephant._02.CureScene;
@@ -12,7 +11,6 @@ using CureToolController = Pindle_Fernhatch.Script.Cure.CureToolController;
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 using IngamePopUp = Pindle_Fernhatch.Script.Common.IngamePopUp;
 using Scratch = Pindle_Fernhatch.Script.Common.Scratch;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The elephant's cure, one tool at a time out of the tray: the vacuum sucks two lumps of snot in a
@@ -229,13 +227,11 @@ public class ElephantCureScene : Common.SceneBase
         backGround!.Transform.TweenScale(1f, 0.5f).OnComplete(() => back = true);
         yield return Wait.Until(() => back);
 
-        sound.Play("elephant_treat_particle");
-        SpawnParticleEffect(-1, Transform.Position, null, -1, true);
+        EndingBurst("elephant_treat_particle", Transform.Position);
         sound.Play("elephant_treat_joy");
         cureElephantSkelAnim!.Tracks.Set(0, ENDING, true);
         yield return Wait.Seconds(1f);
         sound.Play("eff_elephant_jump");
-        yield return Wait.Seconds(3f);
-        UISetter.OnMoveToScene(GameData.Instance.XrayScene, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        yield return MoveSceneAfter(3f, GameData.Instance.XrayScene);
     }
 }

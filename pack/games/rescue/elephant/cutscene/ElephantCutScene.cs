@@ -1,12 +1,10 @@
 using System.Collections;
 using Kiln;
-using Velmo.Module.ScreenEffect;
 using Velmo.Module.Sound;
 
 namespace Pindle_Fernhatch.Script._07.Elephant._00.CutScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The elephant's opening: chased by an eagle it runs across the grassland, the camera following,
@@ -50,9 +48,7 @@ public class ElephantCutScene : Common.SceneBase
         var team = rescueTeam!.GetComponent<WorldSkeleton>()!;
         team.TimeScale = 1f;
         team.Tracks.Queue(0, "idle", true);
-        yield return Wait.Seconds(TEAM_WAIT);
-
-        UISetter.OnMoveToScene(GameData.Instance.ElephantMud, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        yield return MoveSceneAfter(TEAM_WAIT, GameData.Instance.ElephantMud);
     }
 
     private IEnumerator Sounds()

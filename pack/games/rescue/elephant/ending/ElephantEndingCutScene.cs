@@ -24,8 +24,7 @@ public class ElephantEndingCutScene : Common.SceneBase
     private IEnumerator Ending()
     {
         var sound = SoundManager.Instance.Extension;
-        sound.Play("elephant_end_particle");
-        SpawnParticleEffect(-1, Transform.Position, null, -1, true);
+        EndingBurst("elephant_end_particle", Transform.Position);
         sound.Play("bgm_elephant_mini");
         while (true)
         {

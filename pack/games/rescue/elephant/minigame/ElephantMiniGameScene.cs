@@ -4,7 +4,6 @@ using System.Numerics;
 using Kiln;
 using Velmo.Module.Input;
 using Velmo.Module.Resolution;
-using Velmo.Module.ScreenEffect;
 using Velmo.Module.Sound;
 
 namespace Pindle_Fernhatch.Script._07.Elephant._03.MiniGameScene;
@@ -12,7 +11,6 @@ namespace Pindle_Fernhatch.Script._07.Elephant._03.MiniGameScene;
 using CalculateUtil = Pindle_Fernhatch.Script.Common.CalculateUtil;
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The elephant's mini-game: eagles dive at it and a held finger aims its trunk's water jet; each
@@ -228,11 +226,9 @@ public class ElephantMiniGameScene : Common.SceneBase
         mainCam!.Transform.TweenMoveY(0f, 1f).OnComplete(() => down = true);
         yield return Wait.Until(() => down);
 
-        sound.Play("elephant_mini_particle");
-        SpawnParticleEffect(-1, Transform.Position, null, -1, true);
+        EndingBurst("elephant_mini_particle", Transform.Position);
         sound.Play("elephant_mini_finish");
         _elephantSkelAnim!.Tracks.Set(0, "ending", true);
-        yield return Wait.Seconds(ENDING_WAIT);
-        UISetter.OnMoveToScene(GameData.Instance.ElephantEnding, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        yield return MoveSceneAfter(ENDING_WAIT, GameData.Instance.ElephantEnding);
     }
 }

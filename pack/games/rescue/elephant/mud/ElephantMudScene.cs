@@ -3,7 +3,6 @@ using System.Collections;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Input;
-using Velmo.Module.ScreenEffect;
 using Velmo.Module.Sound;
 
 namespace Pindle_Fernhatch.Script._07.Elephant._01.MudScene;
@@ -11,7 +10,6 @@ namespace Pindle_Fernhatch.Script._07.Elephant._01.MudScene;
 using DrawLine = Pindle_Fernhatch.Script.Common.DrawLine;
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 using IngamePopUp = Pindle_Fernhatch.Script.Common.IngamePopUp;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The elephant stuck in the mud: in a close-up the child ties the rope round it knob by knob;
@@ -271,12 +269,9 @@ public class ElephantMudScene : Common.SceneBase
         {
             sound.Play("elephant_rescue_joy");
             sound.Play("elephant_rescue_particle_01");
-            sound.Play("elephant_rescue_finsh");
-            SpawnParticleEffect(-1, Transform.Position, null, -1, true);
+            EndingBurst("elephant_rescue_finsh", Transform.Position);
         };
-        yield return Wait.Seconds(END_WAIT);
-
-        UISetter.OnMoveToScene(GameData.Instance.ElephantCure, ScreenData.ScreenEffectType.Fade, null, null, null, true);
+        yield return MoveSceneAfter(END_WAIT, GameData.Instance.ElephantCure);
     }
 
     private IEnumerator WalkOutSounds()

@@ -4,7 +4,6 @@ using System.Numerics;
 using Kiln;
 using Velmo.Module.Input;
 using Velmo.Module.Resolution;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.Cure;
 
@@ -12,7 +11,6 @@ namespace Pindle_Fernhatch.Script._14.DesertFox._03.Cure;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The fox's cure, five tools in turn: the tongs pick ten things off its coat into the trash can,
@@ -276,11 +274,9 @@ public class DesertFoxCureScene : SceneBase
 
         yield return backGround!.Transform.TweenScale(1f, 0.5f).WaitForCompletion();
 
-        sound.Play("fox_treat_particle_02");
-        SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
+        EndingBurst("fox_treat_particle_02", Vector3.Zero, Transform);
         sound.Play("fox_treat_joy");
         SetFoxSkelAnim(ENDING);
-        yield return Wait.Seconds(3f);
-        UISetter.OnMoveToScene(GameData.Instance.XrayScene, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        yield return MoveSceneAfter(3f, GameData.Instance.XrayScene);
     }
 }

@@ -1,14 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Kiln;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._14.DesertFox._04.MiniGame;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The fox's mini-game: worms, scorpions and moles crawl along four lanes past the fox; a tapped
@@ -127,9 +125,7 @@ public partial class DesertFoxMiniGameScene : SceneBase
         sound.Play("fox_mini_gauge_disappear");
         gauge!.GaugeOut(null);
         desertFox!.GetComponent<MiniGameDesertFox>()!.Ending();
-        sound.Play("fox_mini_particle_01");
-        SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
-        yield return Wait.Seconds(END_WAIT);
-        UISetter.OnMoveToScene(GameData.Instance.DesertFoxEnding, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        EndingBurst("fox_mini_particle_01", Vector3.Zero, Transform);
+        yield return MoveSceneAfter(END_WAIT, GameData.Instance.DesertFoxEnding);
     }
 }

@@ -58,9 +58,7 @@ public class DesertFoxRescueScene : SceneBase
 
     private IEnumerator CEndRescueScene()
     {
-        ChapterKit.Sound.Play("fox_rescue_particle_02");
-        SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
-        yield return Wait.Seconds(END_WAIT);
-        CutSceneSteps.MoveOn(GameData.Instance.DesertFoxCutScene2, false);
+        EndingBurst("fox_rescue_particle_02", Vector3.Zero, Transform);
+        yield return MoveSceneAfter(END_WAIT, GameData.Instance.DesertFoxCutScene2);
     }
 }

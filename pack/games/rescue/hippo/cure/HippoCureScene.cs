@@ -4,14 +4,12 @@ using System.Numerics;
 using Kiln;
 using Velmo.Module.Input;
 using Velmo.Module.Resolution;
-using Velmo.Module.ScreenEffect;
 using Velmo.Module.Sound;
 
 namespace Pindle_Fernhatch.Script._11.Hippo._02.Cure;
 
 using CureToolController = Pindle_Fernhatch.Script.Cure.CureToolController;
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The hippo's cure, one tool at a time out of the tray: the towel dries ten wet spots, the cotton
@@ -175,10 +173,8 @@ public class HippoCureScene : Common.SceneBase
             .OnComplete(() => done = true);
         yield return Wait.Until(() => done);
 
-        sound.Play("hippo_treat_particle_02");
-        SpawnParticleEffect(-1, Vector3.Zero, null, -1, true);
+        EndingBurst("hippo_treat_particle_02", Vector3.Zero);
         hippoSkelAnim.Tracks.Set(0, CureHippo.ENDING, true);
-        yield return Wait.Seconds(2f);
-        UISetter.OnMoveToScene(GameData.Instance.XrayScene, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        yield return MoveSceneAfter(2f, GameData.Instance.XrayScene);
     }
 }

@@ -1,12 +1,10 @@
 using System.Collections;
 using Kiln;
-using Velmo.Module.ScreenEffect;
 using Velmo.Module.Sound;
 
 namespace Pindle_Fernhatch.Script._11.Hippo._00.CutScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The hippo's opening: the sun beats down, the hippo turns its back, the camera sinks to it, the
@@ -43,9 +41,7 @@ public class HippoCutScene : Common.SceneBase
         sound.Play("narr_rascue_40");
         rescuecar!.SetActive(true);
         rescuecar.GetComponent<WorldSkeleton>()!.Tracks.Queue(0, "idle", true);
-        yield return Wait.Seconds(CAR_WAIT);
-
-        UISetter.OnMoveToScene(GameData.Instance.HippoRescue, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.HippoRescue);
     }
 
     private IWait WaitEvent(string name)

@@ -164,8 +164,7 @@ public class HippoMiniGameScene : Common.SceneBase
         OnOffEmptyUserInput(false);
         isEnd = true;
         var sound = SoundManager.Instance.Extension;
-        sound.Play("hippo_mini_full_particle");
-        SpawnParticleEffect(-1, Vector3.Zero, null, -1, true);
+        EndingBurst("hippo_mini_full_particle", Vector3.Zero);
         sound.Play("hippo_mini_gauge_disappear");
         gauge!.GaugeOut(null);
         miniGameHippo!.HippoEnding();

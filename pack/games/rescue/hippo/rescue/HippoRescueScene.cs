@@ -1,13 +1,11 @@
 using Pindle_Fernhatch.Script.Common;
 using System.Collections;
 using Kiln;
-using Velmo.Module.ScreenEffect;
 using Velmo.Module.Sound;
 
 namespace Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The hippo's rescue: the child holds the rescue car and drags it over the pools around the
@@ -84,7 +82,6 @@ public class HippoRescueScene : Common.SceneBase
             _rescueCarPindle.EndRescue();
             _hippoScript!.EndRescueHippo();
         });
-        yield return Wait.Seconds(END_WAIT);
-        UISetter.OnMoveToScene(GameData.Instance.HippoCure, ScreenData.ScreenEffectType.Fade, null, null, null, true);
+        yield return MoveSceneAfter(END_WAIT, GameData.Instance.HippoCure);
     }
 }

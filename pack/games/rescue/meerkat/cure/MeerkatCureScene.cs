@@ -1,14 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Kiln;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.Cure;
 
 namespace Pindle_Fernhatch.Script._13.Meerkat._03.Cure;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The meerkat's cure: four stuck lids dragged open, three drops in each eye, then in the close-up
@@ -196,11 +194,9 @@ public class MeerkatCureScene : SceneBase
         popUpBundle!.PopOut(() => closed = true);
         yield return Wait.Until(() => closed);
 
-        sound.Play("mk_treat_paricle_04");
-        SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
+        EndingBurst("mk_treat_paricle_04", Vector3.Zero, Transform);
         sound.Play("mk_treat_joy");
         meerkatSkelAnim.Tracks.Set(0, meerkatEnding, true);
-        yield return Wait.Seconds(3f);
-        UISetter.OnMoveToScene(GameData.Instance.XrayScene, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        yield return MoveSceneAfter(3f, GameData.Instance.XrayScene);
     }
 }

@@ -7,7 +7,6 @@ using Pindle_Fernhatch.Script.Common;
 namespace Pindle_Fernhatch.Script._13.Meerkat._00.CutScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The meerkat's opening: the view climbs the rock to the stranded meerkat, it calls, the rescue
@@ -46,8 +45,6 @@ public class MeerkatCutScene : SceneBase
         sound.Play("mk_cut_spaceship");
         sound.Play("narr_rescue_51");
         CutSceneSteps.Wake(pindle);
-        yield return Wait.Seconds(CAR_WAIT);
-
-        CutSceneSteps.MoveOn(GameData.Instance.MeerkatRescue, false);
+        yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.MeerkatRescue);
     }
 }

@@ -6,7 +6,6 @@ using Pindle_Fernhatch.Script.Common;
 namespace Pindle_Fernhatch.Script._13.Meerkat._02.CutScene2;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>Between rescue and cure: the meerkat is carried down, the team cheers, and the scene fades to the cure.</summary>
 public class MeerkatCutScene2 : SceneBase
@@ -23,11 +22,8 @@ public class MeerkatCutScene2 : SceneBase
         sound.Play("mk_rescue_cut_02");
         yield return Wait.Seconds(STORY_TIME);
 
-        sound.Play("mk_rescue_particle_03");
-        SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
+        EndingBurst("mk_rescue_particle_03", Vector3.Zero, Transform);
         sound.Play("mk_rescue_pindle_joy");
-        yield return Wait.Seconds(CHEER_TIME);
-
-        CutSceneSteps.MoveOn(GameData.Instance.MeerkatCure, true);
+        yield return MoveSceneAfter(CHEER_TIME, GameData.Instance.MeerkatCure);
     }
 }

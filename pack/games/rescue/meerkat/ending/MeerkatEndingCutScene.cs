@@ -18,8 +18,7 @@ public class MeerkatEndingCutScene : SceneBase
     private IEnumerator CutScene()
     {
         var sound = ChapterKit.Sound;
-        sound.Play("mk_mini_particle_02");
-        SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
+        EndingBurst("mk_mini_particle_02", Vector3.Zero, Transform);
         sound.Play("bgm_meerkat_mini");
         sound.Play("mk_mini_end");
         yield return Wait.Seconds(PARTY_TIME);

@@ -171,8 +171,7 @@ public class MeerkatMiniGameScene : SceneBase
         for (int i = 0; i < spawnList.Count; i++) spawnList[i].Disappear();
         sound.Play("mk_mini_gauge_disappear");
         gauge!.GaugeOut(null);
-        sound.Play("mk_mini_particle_01");
-        SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
+        EndingBurst("mk_mini_particle_01", Vector3.Zero, Transform);
         miniGameMeerkat!.EndingEvent();
         yield break;
     }

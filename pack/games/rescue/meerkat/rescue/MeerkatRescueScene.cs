@@ -107,7 +107,6 @@ public class MeerkatRescueScene : SceneBase
         SpawnParticleEffect(-1, new Vector3(cam.X, cam.Y, 0f), Transform, -1, true);
         sound.Play("mk_rescue_mk_joy");
         meerkatSkelAnim!.Tracks.Set(0, MEERKAT_ENDING, true);
-        yield return Wait.Seconds(END_WAIT);
-        CutSceneSteps.MoveOn(GameData.Instance.MeerkatCutScene2, false);
+        yield return MoveSceneAfter(END_WAIT, GameData.Instance.MeerkatCutScene2);
     }
 }

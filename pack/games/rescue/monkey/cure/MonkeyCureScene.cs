@@ -3,14 +3,12 @@ using System.Numerics;
 using Kiln;
 using Velmo.Module.Input;
 using Velmo.Module.Resolution;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._09.Monkey._02.CureScene;
 
 using CureToolController = Pindle_Fernhatch.Script.Cure.CureToolController;
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The monkey's cure, four treatments in turn: the x-ray arm scans it and the tail bones are
@@ -146,12 +144,9 @@ public class MonkeyCureScene : SceneBase
         yield return Wait.Until(() => !zoom.IsActive);
 
         var sound = ChapterKit.Sound;
-        sound.Play("monkey_treat_particle");
-        SpawnParticleEffect(-1, Transform.Position, Transform, -1, true);
+        EndingBurst("monkey_treat_particle", Transform.Position, Transform);
         sound.Play("monkey_treat_finish");
         cureMonkeySkelAnim!.Tracks.Set(0, ENDING, true);
-        yield return Wait.Seconds(3f);
-
-        UISetter.OnMoveToScene(GameData.Instance.XrayScene, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        yield return MoveSceneAfter(3f, GameData.Instance.XrayScene);
     }
 }

@@ -1,12 +1,10 @@
 using System.Collections;
 using Kiln;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._09.Monkey._00.CutScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The monkey's opening: a rhino knocks the monkey's tree, the monkey falls, the view rises to
@@ -48,8 +46,6 @@ public class MonkeyCutScene : SceneBase
         var car = pindle!.GetComponent<WorldSkeleton>()!;
         car.TimeScale = 1f;
         car.Tracks.Queue(0, "idle", true);
-        yield return Wait.Seconds(CAR_WAIT);
-
-        UISetter.OnMoveToScene(GameData.Instance.MonkeyRescue, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.MonkeyRescue);
     }
 }

@@ -26,8 +26,7 @@ public class MonkeyEndingCutScene : SceneBase
     private IEnumerator CEnding()
     {
         var sound = ChapterKit.Sound;
-        sound.Play("monkey_end_particle");
-        SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
+        EndingBurst("monkey_end_particle", Vector3.Zero, Transform);
         sound.Play("monkey_end");
         bool day = GameData.Instance.prevSceneData == DAY;
         dayBackGround!.SetActive(day);

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Resolution;
-using Velmo.Module.ScreenEffect;
 using Velmo.Module.Sound;
 using Pindle_Fernhatch.Script.Common;
 
@@ -11,7 +10,6 @@ namespace Pindle_Fernhatch.Script._09.Monkey._03.MiniGame;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The monkey's river crossing: each tap jumps the monkey onto the next stepping object while the
@@ -313,13 +311,12 @@ public class MonkeyMiniGameScene : SceneBase
         SoundManager.Instance.StopAllEffect();
         gauge!.GaugeOut(null);
         var sound = ChapterKit.Sound;
-        sound.Play("monkey_mini_particle");
-        SpawnParticleEffect(-1, new Vector3(monkey!.Transform.Position.X, 0f, 0f), Transform, -1, true);
+        EndingBurst("monkey_mini_particle", new Vector3(monkey!.Transform.Position.X, 0f, 0f), Transform);
         sound.Play("monkey_mini_end");
         var end = _monkey!.monkeySkelAnim!.Tracks.Set(0, "ending", true);
         yield return SkeletonWaits.Complete(end);
 
         GameData.Instance.prevSceneData = backGroundType;
-        UISetter.OnMoveToScene(GameData.Instance.MonkeyEnding, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        MoveScene(GameData.Instance.MonkeyEnding);
     }
 }

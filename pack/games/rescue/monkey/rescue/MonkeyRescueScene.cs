@@ -3,7 +3,6 @@ using System.Numerics;
 using Kiln;
 using Velmo.Module.Input;
 using Velmo.Module.Resolution;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._09.Monkey._01.RescueScene;
@@ -11,7 +10,6 @@ namespace Pindle_Fernhatch.Script._09.Monkey._01.RescueScene;
 using CureToolController = Pindle_Fernhatch.Script.Cure.CureToolController;
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The monkey's rescue: young monkeys drop from the leaves and the friends catch them on the mat,
@@ -186,12 +184,9 @@ public class MonkeyRescueScene : SceneBase
         yield return Wait.Until(() => ending.HasStarted);
 
         sound.Play("monkey_rescue_finsh");
-        sound.Play("monkey_rescue_particle_01");
-        SpawnParticleEffect(-1, Transform.Position, Transform, -1, true);
+        EndingBurst("monkey_rescue_particle_01", Transform.Position, Transform);
         sound.Play("monkey_rescue_finish");
-        yield return Wait.Seconds(3f);
-
-        UISetter.OnMoveToScene(GameData.Instance.MonkeyCure, ScreenData.ScreenEffectType.Fade, null, null, null, true);
+        yield return MoveSceneAfter(3f, GameData.Instance.MonkeyCure);
     }
 
     protected override void OnDestroyed()

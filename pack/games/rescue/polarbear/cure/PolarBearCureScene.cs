@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Kiln;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.Cure;
 using Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
@@ -9,7 +8,6 @@ using Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
 namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The polar bear's cure, one tool at a time out of the tray: the hammer breaks six ice lumps off,
@@ -174,11 +172,9 @@ public class PolarBearCureScene : SceneBase
         var zoom = backGround!.Transform.TweenScale(1f, 0.5f);
         yield return Wait.Until(() => !zoom.IsActive);
 
-        sound.Play("polar_treat_particle_04");
-        SpawnParticleEffect(-1, Vector3.Zero, null, -1, true);
+        EndingBurst("polar_treat_particle_04", Vector3.Zero);
         sound.Play("polar_treat_joy");
         polarBearSkelAnim!.Tracks.Set(0, ENDING, true);
-        yield return Wait.Seconds(3f);
-        UISetter.OnMoveToScene(GameData.Instance.XrayScene, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        yield return MoveSceneAfter(3f, GameData.Instance.XrayScene);
     }
 }

@@ -220,8 +220,7 @@ public class PolarBearMiniGameScene : SceneBase
         var sound = ChapterKit.Sound;
         sound.Play("polar_mini_gauge_disappear");
         gauge!.GaugeOut(null);
-        sound.Play("polar_mini_particle_01");
-        SpawnParticleEffect(-1, Vector3.Zero, null, -1, true);
+        EndingBurst("polar_mini_particle_01", Vector3.Zero);
         yield return Wait.Seconds(ENDING_WAIT);
 
         UISetter.EndChapter(GameData.CurrentAnimal.PolarBear);

@@ -3,13 +3,11 @@ using System.Numerics;
 using Kiln;
 using Velmo.Module.Input;
 using Velmo.Module.Resolution;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._17.PolarBear._01.Rescue;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The polar bear's rescue: the bear sits frozen in ice before the rescue car, whose tongs the child
@@ -71,13 +69,10 @@ public class PolarBearRescueScene : SceneBase
         yield return SkeletonWaits.Complete(_track);
 
         var sound = ChapterKit.Sound;
-        sound.Play("polar_rescue_particle_01");
-        SpawnParticleEffect(-1, new Vector3(0f, -_realSize.Y, 0f), null, -1, true);
+        EndingBurst("polar_rescue_particle_01", new Vector3(0f, -_realSize.Y, 0f));
         sound.Play("polar_rescue_pindle_finish");
         rescueCar.Tracks.Set(0, "game12_polarbear/ending", true);
         polarBear!.Tracks.Set(0, "02_rescue/ending", true);
-        yield return Wait.Seconds(END_WAIT);
-
-        UISetter.OnMoveToScene(GameData.Instance.PolarBearCure, ScreenData.ScreenEffectType.Fade, null, null, null, true);
+        yield return MoveSceneAfter(END_WAIT, GameData.Instance.PolarBearCure);
     }
 }

@@ -1,14 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Kiln;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.Cure;
 
 namespace Pindle_Fernhatch.Script._08.Zebra._02.CureScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The zebra's cure: the itching zebra in close-up, treated with four tools in turn: the razor
@@ -90,7 +88,7 @@ public class ZebraCureScene : SceneBase
         yield return Wait.Seconds(3f);
 
         _bCureSceneEnd = true;
-        UISetter.OnMoveToScene(GameData.Instance.XrayScene, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        MoveScene(GameData.Instance.XrayScene);
     }
 
     private IEnumerator CZebraEndSound()

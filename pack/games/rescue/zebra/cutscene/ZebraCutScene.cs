@@ -1,12 +1,10 @@
 using System.Collections;
 using Kiln;
-using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._08.Zebra._00.CutScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The zebra's opening: the fly-plagued zebra runs off, the plain scrolls by, the rescue car
@@ -60,9 +58,7 @@ public class ZebraCutScene : SceneBase
         _pindleRescueSkelAnim.TimeScale = 1f;
         _pindleRescueSkelAnim.Tracks.Set(0, "cutscene", false);
         _pindleRescueSkelAnim.Tracks.Queue(0, "idle", true);
-        yield return Wait.Seconds(CAR_WAIT);
-
-        UISetter.OnMoveToScene(GameData.Instance.ZebraRescue, ScreenData.ScreenEffectType.Fade, null, null, null, false);
+        yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.ZebraRescue);
     }
 
     /// <summary>Every footstep of the zebra: the sound on the first, third, fifth one...</summary>

@@ -2,14 +2,12 @@ using System.Collections;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Resolution;
-using Velmo.Module.ScreenEffect;
 using Velmo.Module.Sound;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._08.Zebra._01.RescueScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
 
 /// <summary>
@@ -176,8 +174,7 @@ public class ZebraRescueScene : SceneBase
         yield return Wait.Until(() => !toMiddle.IsActive);
 
         sound.Play("zebra_rescue_finsh");
-        sound.Play("zebra_rescue_particle_01");
-        SpawnParticleEffect(-1, Transform.Position, Transform, -1, true);
+        EndingBurst("zebra_rescue_particle_01", Transform.Position, Transform);
         sound.Play("zebra_rescue_relief");
         zebraSkel.Tracks.Set(0, "02_rescue/ending", true);
         wemi!.Tracks.Set(0, "walk", true);
@@ -193,7 +190,7 @@ public class ZebraRescueScene : SceneBase
         yield return Wait.Seconds(3f);
 
         StopAllRoutines();
-        UISetter.OnMoveToScene(GameData.Instance.ZebraCure, ScreenData.ScreenEffectType.Fade, null, null, null, true);
+        MoveScene(GameData.Instance.ZebraCure);
     }
 
     private IEnumerator CPindleStepSound()
