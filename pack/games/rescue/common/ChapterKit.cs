@@ -49,12 +49,15 @@ public static class ChapterKit
     }
 
     /// <summary>Particle templates under an inactive holder; each copy plays as it is made.</summary>
-    public static List<Entity> Particles(Transform parent, out Entity ending, params Color[] colors)
+    public static List<Entity> Particles(Transform parent, out Entity ending, params Color[] colors) => Particles(parent, out ending, 20, colors);
+
+    /// <summary>As <see cref="Particles(Transform, out Entity, Color[])"/>, each of the coloured templates with that many particles.</summary>
+    public static List<Entity> Particles(Transform parent, out Entity ending, int count, params Color[] colors)
     {
         var holder = SceneKit.Child(parent, "ParticleTemplates");
         holder.SetActive(false);
         var list = new List<Entity>();
-        for (int i = 0; i < colors.Length; i++) list.Add(XraySceneLayout.Particle(holder.Transform, "Particle" + i, colors[i], 20, 3f));
+        for (int i = 0; i < colors.Length; i++) list.Add(XraySceneLayout.Particle(holder.Transform, "Particle" + i, colors[i], count, 3f));
         ending = XraySceneLayout.Particle(holder.Transform, "EndingBurst", new Color(1f, 0.8f, 0.35f), 70, 6f);
         return list;
     }

@@ -5,7 +5,7 @@ using Velmo.Module.Core;
 using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 
-using Pindle_Fernhatch.Script.XrayScene;
+using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._07.Elephant;
 
@@ -25,31 +25,13 @@ public static class ElephantLook
         SceneKit.Sprite(parent, "Ground", new Vector2(0f, groundY - 4f), SceneKit.Placeholder("ElephantGround", PlaceholderShape.Box, Grass, new Vector2(width, 8f)), -99);
     }
 
-    public static WorldSkeleton Figure(Transform parent, string name, Vector2 at, int order, string file, string? animation, bool loop = true)
-    {
-        var e = SceneKit.Child(parent, name, new Vector3(at, 0f));
-        var skeleton = e.AddComponent<WorldSkeleton>(s =>
-        {
-            s.DataPath = FIGURES + file;
-            s.InitialAnimation = animation;
-            s.Loop = loop;
-        });
-        skeleton.Renderer.SortingOrder = order;
-        return skeleton;
-    }
+    public static WorldSkeleton Figure(Transform parent, string name, Vector2 at, int order, string file, string? animation, bool loop = true) =>
+        ChapterKit.Figure(parent, name, at, order, FIGURES + file, animation, loop);
 
     /// <summary>Templates under an inactive holder: each copy plays as it is made and removes itself.</summary>
-    public static List<Entity> Particles(Transform parent, out Entity ending, params Color[] colors)
-    {
-        var templates = SceneKit.Child(parent, "ParticleTemplates");
-        templates.SetActive(false);
-        var list = new List<Entity>();
-        for (int i = 0; i < colors.Length; i++) list.Add(XraySceneLayout.Particle(templates.Transform, "Particle" + i, colors[i], 24, 3f));
-        ending = XraySceneLayout.Particle(templates.Transform, "EndingBurst", new Color(1f, 0.8f, 0.35f), 70, 6f);
-        return list;
-    }
+    public static List<Entity> Particles(Transform parent, out Entity ending, params Color[] colors) => ChapterKit.Particles(parent, out ending, 24, colors);
 
-    public static SoundSourceData? Sounds() => SoundSheetFile.Load(SoundTable);
+    public static SoundSourceData? Sounds() => ChapterKit.Sounds(SoundTable);
 
-    public static CustomUIButton BackButton(string canvasName) => XraySceneLayout.BackButton(ScreenFit.Canvas(canvasName, 10));
+    public static CustomUIButton BackButton(string canvasName) => ChapterKit.BackButton(canvasName);
 }

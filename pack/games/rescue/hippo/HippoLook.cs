@@ -6,7 +6,6 @@ using Velmo.Module.HandsGuide.Scripts;
 using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 
-using Pindle_Fernhatch.Script.XrayScene;
 
 namespace Pindle_Fernhatch.Script._11.Hippo;
 
@@ -31,7 +30,7 @@ public static class HippoLook
     /// <summary>Templates under an inactive holder: each copy plays as it is made and removes itself.</summary>
     public static List<Entity> Particles(Transform parent, out Entity ending, params Color[] colors) => Common.ChapterKit.Particles(parent, out ending, colors);
 
-    public static SoundSourceData? Sounds() => SoundSheetFile.Load(SoundTable);
+    public static SoundSourceData? Sounds() => Common.ChapterKit.Sounds(SoundTable);
 
-    public static CustomUIButton BackButton(string canvasName) => XraySceneLayout.BackButton(ScreenFit.Canvas(canvasName, 10));
+    public static CustomUIButton BackButton(string canvasName) => Common.ChapterKit.BackButton(canvasName);
 }

@@ -16,12 +16,10 @@ using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
 /// mane brushed and cut; then the lion cheers and the scene fades to the x-ray. The stages follow
 /// one another through the tools' reactions, which reach the scene through <see cref="instance"/>.
 /// </summary>
-public class LionCureScene : SceneBase
+public class LionCureScene : LiveSceneBase<LionCureScene>
 {
     public const string HAIR_FORMAT = "lion_hair_{0}-{1}";
     public const float BASKET_REST_Y = -6f;
-
-    public static LionCureScene? instance => LiveScene<LionCureScene>.Get();
 
     public Entity? cureLion;
     public CureToolController? cureTool;
@@ -38,17 +36,6 @@ public class LionCureScene : SceneBase
     [NonSerialized] private int _foreignSortOrder = 3;
 
     private static float Lift => RescueUtil.GetBannerPaddingHeight(0.75f);
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<LionCureScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed()
-    {
-        LiveScene<LionCureScene>.Release(this);
-    }
 
     protected override void OnStart() => StartRoutine(CStart());
 

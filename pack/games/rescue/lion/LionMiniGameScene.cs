@@ -13,13 +13,11 @@ using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
 /// caught hyenas fill the gauge, at half the landscape turns to sunset, full it ends and the
 /// scene fades to the ending cut scene. The first play shows the drag and the tap first.
 /// </summary>
-public class LionMiniGameScene : SceneBase
+public class LionMiniGameScene : LiveSceneBase<LionMiniGameScene>
 {
     public const string ZOOM = "Zoom";
     public const float LION_X = -3f;
     public const float ENDING_WAIT = 3f;
-
-    public static LionMiniGameScene? instance => LiveScene<LionMiniGameScene>.Get();
 
     public Entity? backGroundGrass;
     public Entity? backGroundReed;
@@ -57,17 +55,11 @@ public class LionMiniGameScene : SceneBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        LiveScene<LionMiniGameScene>.Claim(this);
         int r = Rng.Range(0, 99);
         mapKindIndex = r > 49 ? 1 : 0;
         backGroundGrass!.SetActive(r < 50);
         backGroundReed!.SetActive(mapKindIndex == 1);
         _currentTrack = r < 50 ? trackGrass : trackReed;
-    }
-
-    protected override void OnDestroyed()
-    {
-        LiveScene<LionMiniGameScene>.Release(this);
     }
 
     public Entity ObstacleOf(int map) => map switch

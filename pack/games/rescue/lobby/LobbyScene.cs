@@ -19,7 +19,7 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 /// its animal buttons, the way back to the map choice, home and the sticker book, and the sticker
 /// reward when a chapter comes back cleared.
 /// </summary>
-public class LobbyScene : SceneBase
+public class LobbyScene : LiveSceneBase<LobbyScene>
 {
     public const int PARTICLE_POPUP = 0, PARTICLE_STICKER = 1, PARTICLE_LANDED = 2, PARTICLE_CHOSEN = 3;
     /// <summary>The dark backdrop's alpha behind an open map.</summary>
@@ -30,9 +30,6 @@ public class LobbyScene : SceneBase
 
     private const string Talk = "04_contents_select/talk", Idle1 = "04_contents_select/idle_01", Idle2 = "04_contents_select/idle_02";
     private const string Joy = "04_contents_select/joy", Sad = "04_contents_select/sad", TouchFormat = "04_contents_select/touch_0{0}";
-
-    /// <summary>The lobby of this run, while it lives; its widgets reach it here.</summary>
-    public static LobbyScene? instance => LiveScene<LobbyScene>.Get();
 
     public CustomUIButton? homeBtn;
     public CustomUIButton? backBtn;
@@ -73,7 +70,6 @@ public class LobbyScene : SceneBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        LiveScene<LobbyScene>.Claim(this);
         _mapFrameSR = mapFrame!.GetComponent<SpriteRenderer>();
         _mapChangerSkelAnim = mapChanger!.GetComponent<WorldSkeleton>();
         _wemiUserInput = wemi!.GetComponent<UserInput>();

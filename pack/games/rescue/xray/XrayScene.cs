@@ -17,7 +17,7 @@ using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 /// ScreenEffectType.Fade)</c>; the animal made current by the lobby decides everything shown here.
 /// Started on its own it shows the game's default animal.
 /// </summary>
-public class XrayScene : Common.SceneBase
+public class XrayScene : Common.LiveSceneBase<XrayScene>
 {
     public const string IDLE_01 = "common03_xray/idle_01";
     public const string IDLE_02 = "common03_xray/idle_02";
@@ -27,9 +27,6 @@ public class XrayScene : Common.SceneBase
 
     /// <summary>Where the hippo stands: its figure is wider than the others'.</summary>
     public const float HIPPO_X = RescueAnimals.HIPPO_XRAY_X;
-
-    /// <summary>The live controller, or none.</summary>
-    public static XrayScene? instance => LiveScene<XrayScene>.Get();
 
     public Entity? rescueTeamWemi;
     public Entity? rescueTeamMuro;
@@ -50,7 +47,6 @@ public class XrayScene : Common.SceneBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        LiveScene<XrayScene>.Claim(this);
         animationUtil = Entity.AddComponent<Common.AnimationUtil>();
         _cureAnimalAnim = cureAnimal != null ? cureAnimal.GetComponent<WorldSkeleton>() : null;
         string word = Data.currentAnimalStr;
@@ -77,11 +73,6 @@ public class XrayScene : Common.SceneBase
             var p = cureAnimal.Transform.Position;
             cureAnimal.Transform.Position = new Vector3(x.Value, p.Y, p.Z);
         }
-    }
-
-    protected override void OnDestroyed()
-    {
-        LiveScene<XrayScene>.Release(this);
     }
 
     /// <summary>The children stop cheering and stand waiting while the x-ray runs.</summary>

@@ -15,14 +15,12 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 /// the x-ray scan and the six leg bones; six drinks from the water box that fill the hump; then
 /// joy and the fade to the x-ray scene.
 /// </summary>
-public class CamelCureScene : SceneBase
+public class CamelCureScene : LiveSceneBase<CamelCureScene>
 {
     public const float ECG_Y = -0.6f;
     public const float WATER_X = -4.13f;
     public const float ZOOM = 1.1f;
     public const float END_WAIT = 3f;
-
-    public static CamelCureScene? instance => LiveScene<CamelCureScene>.Get();
 
     public Entity? backGround;
     public Entity? camel;
@@ -41,14 +39,6 @@ public class CamelCureScene : SceneBase
     [NonSerialized] public bool _isEnd;
 
     private static Vector2 Half => ResolutionManager.Instance.GameRealSize;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<CamelCureScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed() => LiveScene<CamelCureScene>.Release(this);
 
     protected override void OnStart() => StartRoutine(COpening());
 

@@ -14,7 +14,7 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 /// camel with a held finger over a desert larger than the screen, gathers the three friends past
 /// bugs popping out of the sand, and reaches the oasis for the ending.
 /// </summary>
-public class CamelMiniGameScene : SceneBase
+public class CamelMiniGameScene : LiveSceneBase<CamelMiniGameScene>
 {
     public const int LEVELS = 6;
     public const int LAYOUTS = 3;
@@ -24,8 +24,6 @@ public class CamelMiniGameScene : SceneBase
     public const string PINK = "pink";
     public const string MAP_SLOT = "map";
     public const float END_WAIT = 3f;
-
-    public static CamelMiniGameScene? instance => LiveScene<CamelMiniGameScene>.Get();
 
     public Entity? tutorial;
     public WorldSkeleton? scrollMap;
@@ -72,14 +70,6 @@ public class CamelMiniGameScene : SceneBase
     private static Vector2 Half => ResolutionManager.Instance.GameRealSize;
 
     public int Layout => _mapIndex % LAYOUTS;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<CamelMiniGameScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed() => LiveScene<CamelMiniGameScene>.Release(this);
 
     protected override void OnStart() => StartRoutine(COpening());
 

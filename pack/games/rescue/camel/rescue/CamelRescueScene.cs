@@ -13,7 +13,7 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 /// rescuer takes the camel onto the rope and the pair rises by itself, held at every pile of
 /// stones until the child taps it away; sunshine at the top, cheers, and the fade to the second cut scene.
 /// </summary>
-public class CamelRescueScene : SceneBase
+public class CamelRescueScene : LiveSceneBase<CamelRescueScene>
 {
     public const float WELL_LENGTH = 56.6f;
     public const float ROPE_START_Y = 10.6f;
@@ -23,8 +23,6 @@ public class CamelRescueScene : SceneBase
     public const float SUN_AT = 0.9f;
     public const float END_WAIT = 3f;
     public const float ROPE_OUT_Y = 15f;
-
-    public static CamelRescueScene? instance => LiveScene<CamelRescueScene>.Get();
 
     public Entity? backGround;
     public Entity? spellSmoke;
@@ -53,14 +51,6 @@ public class CamelRescueScene : SceneBase
     [NonSerialized] public readonly List<ObstacleStoneBundle> bundles = new();
 
     public float WellLength => WELL_LENGTH;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<CamelRescueScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed() => LiveScene<CamelRescueScene>.Release(this);
 
     protected override void OnStart() => StartRoutine(COpening());
 

@@ -15,15 +15,13 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 /// the brush kills fifteen germs and scrubs off fourteen stains, and the glass is poured for a
 /// gargle; then joy, and the fade to the x-ray.
 /// </summary>
-public class CrocodileCureScene : SceneBase
+public class CrocodileCureScene : LiveSceneBase<CrocodileCureScene>
 {
     public const int GERMS = 15;
     public const int STAINS = 14;
     public static readonly Vector3 ZoomAt = new(4f, -3.9f, 0f);
     public static readonly Vector3 MouthAt = new(5.98f, -6.46f, 0f);
     public static readonly Vector3 EndAt = new(0f, -2.35f, 0f);
-
-    public static CrocodileCureScene? instance => LiveScene<CrocodileCureScene>.Get();
 
     public Entity? crocodile;
     public Entity? backGround;
@@ -41,14 +39,6 @@ public class CrocodileCureScene : SceneBase
     private bool _brushEnded;
 
     public WorldSkeleton Skeleton => crocodile!.GetComponent<WorldSkeleton>()!;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<CrocodileCureScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed() => LiveScene<CrocodileCureScene>.Release(this);
 
     protected override void OnStart() => StartRoutine(COpening());
 

@@ -17,7 +17,7 @@ using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 /// tap on empty water brings it up there; the river gets busier as the gauge fills, and a full
 /// gauge ends the chapter. The first play shows the first fish.
 /// </summary>
-public partial class CrocodileMiniGameScene : SceneBase
+public partial class CrocodileMiniGameScene : LiveSceneBase<CrocodileMiniGameScene>
 {
     public const string UP = "04_mini/up";
     public const string IDLE = "04_mini/idle";
@@ -36,8 +36,6 @@ public partial class CrocodileMiniGameScene : SceneBase
     public static readonly Vector3 BurstOffset = new(0f, 0.7f, 0f);
     /// <summary>The room on the river in each band.</summary>
     public static readonly int[] SpawnMax = { 5, 8, 10 };
-
-    public static CrocodileMiniGameScene? instance => LiveScene<CrocodileMiniGameScene>.Get();
 
     public Gauge? gauge;
     public Entity? crocodile;
@@ -73,14 +71,6 @@ public partial class CrocodileMiniGameScene : SceneBase
 
     /// <summary>The band of a gauge ratio: below 15 %, below 60 %, and up to full.</summary>
     public static int Band(float r) => r < 0.15f ? 0 : r < 0.6f ? 1 : 2;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<CrocodileMiniGameScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed() => LiveScene<CrocodileMiniGameScene>.Release(this);
 
     protected override void OnStart()
     {

@@ -16,7 +16,7 @@ using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
 /// the chainsaw cuts the log, the air cushion goes under it and the pump's five turns break it;
 /// then joy, and the fade to the cure.
 /// </summary>
-public class CrocodileRescueScene : SceneBase
+public class CrocodileRescueScene : LiveSceneBase<CrocodileRescueScene>
 {
     public const string IDLE_01 = "02_rescue/idle_01";
     public const string WOW = "02_rescue/wow";
@@ -30,8 +30,6 @@ public class CrocodileRescueScene : SceneBase
     public const float ENDING_CAMERA_X = -1.75f;
     public const float TANK_X = 4.32f;
 
-    public static CrocodileRescueScene? instance => LiveScene<CrocodileRescueScene>.Get();
-
     public Entity? backGround;
     public Entity? xrayHoldButton;
     public CureToolController? cureTool;
@@ -43,14 +41,6 @@ public class CrocodileRescueScene : SceneBase
     [NonSerialized] public WorldSkeleton? crocodileSkelAnim;
     private WorldSkeleton? _pindleSkelAnim;
     private Sequence? _sequence;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<CrocodileRescueScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed() => LiveScene<CrocodileRescueScene>.Release(this);
 
     protected override void OnStart() => StartRoutine(COpening());
 

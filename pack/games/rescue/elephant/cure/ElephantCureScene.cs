@@ -18,7 +18,7 @@ using Scratch = Pindle_Fernhatch.Script.Common.Scratch;
 /// elephant's own spray washes the bubbles away at the child's taps, and the cotton spreads cream;
 /// then joy, and the fade to the x-ray.
 /// </summary>
-public class ElephantCureScene : Common.SceneBase
+public class ElephantCureScene : Common.LiveSceneBase<ElephantCureScene>
 {
     public const string PAIN = "03_cure/pain";
     public const string IDLE_01 = "03_cure/idle_01";
@@ -30,8 +30,6 @@ public class ElephantCureScene : Common.SceneBase
     public const string ENDING = "03_cure/ending";
     public const int BUBBLES_PER_WASH = 6;
     public const float ZOOM = 1.05f;
-
-    public static ElephantCureScene? instance => LiveScene<ElephantCureScene>.Get();
 
     public Entity? backGround;
     public IngamePopUp? snotPopup;
@@ -58,17 +56,6 @@ public class ElephantCureScene : Common.SceneBase
     private bool _bCreamEnd;
 
     public bool WashEnabled => _bWaterWashEnable;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<ElephantCureScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed()
-    {
-        LiveScene<ElephantCureScene>.Release(this);
-    }
 
     protected override void OnStart() => StartRoutine(Begin());
 

@@ -41,7 +41,7 @@ public class ElephantCutScene : Common.SceneBase
         sound.Play("elephant_cutscene_eagle_flap_01");
         mainCam!.Transform.TweenMoveX(CAMERA_X, RUN_TIME);
         animalMove!.Transform.TweenMoveX(GROUP_X, RUN_TIME);
-        yield return SkeletonWait.Event(_elephantSkelAnim, "rescuecar");
+        yield return Common.SkeletonWaits.Event(_elephantSkelAnim, "rescuecar");
 
         sound.Play("elephant_cutscene_spaceship");
         sound.Play("narr_rescue_16");
@@ -56,12 +56,12 @@ public class ElephantCutScene : Common.SceneBase
         var sound = SoundManager.Instance.Extension;
         while (_stepCount < FOOTSTEPS)
         {
-            yield return SkeletonWait.Event(_elephantSkelAnim!, "footstep");
+            yield return Common.SkeletonWaits.Event(_elephantSkelAnim!, "footstep");
             _stepCount++;
             sound.Play("elephant_cutscene_footstep");
         }
         sound.Play("elephant_cutscene_fall");
-        yield return SkeletonWait.Event(_elephantSkelAnim!, "back");
+        yield return Common.SkeletonWaits.Event(_elephantSkelAnim!, "back");
         yield return Wait.Seconds(FLAP_WAIT);
         sound.Play("elephant_cutscene_eagle_flap_02");
     }

@@ -28,7 +28,7 @@ public class ElephantEndingCutScene : Common.SceneBase
         sound.Play("bgm_elephant_mini");
         while (true)
         {
-            yield return SkeletonWait.Event(elephant!, "back");
+            yield return Common.SkeletonWaits.Event(elephant!, "back");
             Back();
             if (_bEndingSceneEnd) break;
         }

@@ -18,12 +18,10 @@ using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
 /// dark rain that stops everything a moment. The full gauge ends in joy and the ending cut scene.
 /// The first play stops the first eagle and shows where to spray.
 /// </summary>
-public class ElephantMiniGameScene : Common.SceneBase
+public class ElephantMiniGameScene : Common.LiveSceneBase<ElephantMiniGameScene>
 {
     public const float TUTORIAL_AT = 0.7f;
     public const float ENDING_WAIT = 3f;
-
-    public static ElephantMiniGameScene? instance => LiveScene<ElephantMiniGameScene>.Get();
 
     public SpriteRenderer? backSky;
     public SpriteRenderer? backGround;
@@ -62,17 +60,6 @@ public class ElephantMiniGameScene : Common.SceneBase
 
     public bool TutorialShown => _bTutorialShown;
     public bool EagleInScene => _bEagleInScene;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<ElephantMiniGameScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed()
-    {
-        LiveScene<ElephantMiniGameScene>.Release(this);
-    }
 
     protected override void OnStart() => StartRoutine(Begin());
 
@@ -188,7 +175,7 @@ public class ElephantMiniGameScene : Common.SceneBase
         {
             _darkCloudSkelAnim.Color = Color.White;
             _darkCloudSkelAnim.Tracks.Set(0, "darkcloud", false);
-            yield return SkeletonWait.Event(_darkCloudSkelAnim, "opacity");
+            yield return SkeletonWaits.Event(_darkCloudSkelAnim, "opacity");
         }
         _bDarkCloud = true;
         yield return Wait.Until(() => _alphaValue <= 0f);

@@ -17,7 +17,7 @@ using IngamePopUp = Pindle_Fernhatch.Script.Common.IngamePopUp;
 /// release shaking the ground but keeping the progress; at the full gauge it walks out, and the
 /// scene fades to the cure.
 /// </summary>
-public class ElephantMudScene : Common.SceneBase
+public class ElephantMudScene : Common.LiveSceneBase<ElephantMudScene>
 {
     public const string ROPE_LINK = "rope_link";
     public const float SURPRISE_WAIT = 2.5f;
@@ -29,8 +29,6 @@ public class ElephantMudScene : Common.SceneBase
     private static readonly string[] PindleRope = { "", "rope_01", "rope_02", "rope_03" };
     private static readonly string[] ElephantPull = { "", "02_mud/pull_01", "02_mud/pull_02", "02_mud/pull_03" };
     private static readonly string[] ElephantRope = { "", "02_mud/rope_01", "02_mud/rope_02", "02_mud/rope_03" };
-
-    public static ElephantMudScene? instance => LiveScene<ElephantMudScene>.Get();
 
     public Entity? backGround;
     public Entity? pindle;
@@ -64,17 +62,6 @@ public class ElephantMudScene : Common.SceneBase
     public int CurrentPullIndex => _currentPullIndex;
     public bool WhileRebound => _bWhileRebound;
     public bool Ended => _bEnd;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<ElephantMudScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed()
-    {
-        LiveScene<ElephantMudScene>.Release(this);
-    }
 
     protected override void OnStart() => StartRoutine(Begin());
 
@@ -276,7 +263,7 @@ public class ElephantMudScene : Common.SceneBase
 
     private IEnumerator WalkOutSounds()
     {
-        yield return SkeletonWait.Event(_elephantSkelAnim!, "footstep");
+        yield return SkeletonWaits.Event(_elephantSkelAnim!, "footstep");
         SoundManager.Instance.Extension.Play("elephant_rescue_walk");
         var ending = _trackEntry01!;
         yield return Wait.Until(() => ending.HasStarted);

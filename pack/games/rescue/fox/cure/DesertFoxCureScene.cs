@@ -17,7 +17,7 @@ using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
 /// the dryer blows away twelve dust spots, the brush smooths eighteen ruffled spots, the x-ray
 /// arm finds the sore ear and the ear cleaner takes out ten specks; then the fade to the x-ray.
 /// </summary>
-public class DesertFoxCureScene : SceneBase
+public class DesertFoxCureScene : LiveSceneBase<DesertFoxCureScene>
 {
     public const string PAIN = "pain";
     public const string IDLE_01 = "idle_01";
@@ -34,8 +34,6 @@ public class DesertFoxCureScene : SceneBase
     public const int SPECKS = 10;
     public const float ZOOM = 1.1f;
     public const float CAN_OUT_Y = -6f;
-
-    public static DesertFoxCureScene? instance => LiveScene<DesertFoxCureScene>.Get();
 
     public Entity? fox;
     public Entity? backGround;
@@ -58,14 +56,6 @@ public class DesertFoxCureScene : SceneBase
 
     /// <summary>The lower margin kept clear of the banner.</summary>
     private static float Margin => RescueUtil.GetBannerPaddingHeight(0.75f);
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<DesertFoxCureScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed() => LiveScene<DesertFoxCureScene>.Release(this);
 
     protected override void OnStart() => StartRoutine(CStart());
 

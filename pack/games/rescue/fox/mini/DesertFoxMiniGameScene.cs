@@ -13,12 +13,10 @@ using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
 /// lane makes it pounce there. Each worm caught fills the gauge, which raises the difficulty band
 /// and the crawling speed; the full gauge ends in the fox's joy and the chapter's ending.
 /// </summary>
-public partial class DesertFoxMiniGameScene : SceneBase
+public partial class DesertFoxMiniGameScene : LiveSceneBase<DesertFoxMiniGameScene>
 {
     public const int LANES = 4;
     public const float END_WAIT = 3f;
-
-    public static DesertFoxMiniGameScene? instance => LiveScene<DesertFoxMiniGameScene>.Get();
 
     public Entity? desertFox;
     public Gauge? gauge;
@@ -35,14 +33,6 @@ public partial class DesertFoxMiniGameScene : SceneBase
     public Curve? speedCurve;
     [NonSerialized] private Action<int>? _onGauge;
     [NonSerialized] public bool _ended;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<DesertFoxMiniGameScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed() => LiveScene<DesertFoxMiniGameScene>.Release(this);
 
     protected override void OnStart()
     {

@@ -12,25 +12,15 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 /// claw over the four quicksand holes and pulls the cubs out one by one; after the fourth the
 /// scene celebrates and fades to the second cut scene.
 /// </summary>
-public class DesertFoxRescueScene : SceneBase
+public class DesertFoxRescueScene : LiveSceneBase<DesertFoxRescueScene>
 {
     public const int FOXES = 4;
     public const float END_WAIT = 3f;
-
-    public static DesertFoxRescueScene? instance => LiveScene<DesertFoxRescueScene>.Get();
 
     public CraneMachine? cranePanel;
     public Entity? tongs;
     public QuickSand[] sands = Array.Empty<QuickSand>();
     public int rescueFoxCount;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<DesertFoxRescueScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed() => LiveScene<DesertFoxRescueScene>.Release(this);
 
     protected override void OnStart() => StartRoutine(Begin());
 

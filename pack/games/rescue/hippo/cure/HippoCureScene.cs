@@ -16,12 +16,10 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 /// cleans eight sores and goes into the bin, the ointment is painted on the scar, the roll is set
 /// on the hippo and five bandages are pulled down; then joy, and the fade to the x-ray.
 /// </summary>
-public class HippoCureScene : Common.SceneBase
+public class HippoCureScene : Common.LiveSceneBase<HippoCureScene>
 {
     public const int BANDAGES = 5;
     public static readonly Vector3 OintmentBurstOffset = new(0.878f, 3.317f, 0f);
-
-    public static HippoCureScene? instance => LiveScene<HippoCureScene>.Get();
 
     public Entity? hippo;
     public Entity? backGround;
@@ -35,17 +33,6 @@ public class HippoCureScene : Common.SceneBase
     private TrackEntry? _trackEntry;
 
     public int BandageIndex => _bandageIndex;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<HippoCureScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed()
-    {
-        LiveScene<HippoCureScene>.Release(this);
-    }
 
     protected override void OnStart() => StartRoutine(Begin());
 

@@ -12,14 +12,12 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 /// steaming hippo; the water poured shows on the thermometer, and when it is full the steam goes,
 /// the car closes, the hippo celebrates and the scene fades to the cure.
 /// </summary>
-public class HippoRescueScene : Common.SceneBase
+public class HippoRescueScene : Common.LiveSceneBase<HippoRescueScene>
 {
     public const float MAX_GAUGE = 25f;
     public const float END_WAIT = 3f;
     /// <summary>Five full pools pour 25 only in exact sums: summed frame times fall a little short.</summary>
     public const float FULL_TOLERANCE = 0.001f;
-
-    public static HippoRescueScene? instance => LiveScene<HippoRescueScene>.Get();
 
     public Entity? rescuePindle;
     public Entity? hippo;
@@ -33,17 +31,6 @@ public class HippoRescueScene : Common.SceneBase
     private RescueHippo? _hippoScript;
 
     public float Poured => _currGaugeValue;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<HippoRescueScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed()
-    {
-        LiveScene<HippoRescueScene>.Release(this);
-    }
 
     protected override void OnStart()
     {

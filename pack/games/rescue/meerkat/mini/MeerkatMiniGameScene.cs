@@ -16,15 +16,13 @@ using Tutorial = Pindle_Fernhatch.Script.Common.Tutorial;
 /// of the gauge's two milestones brings a friend who digs one more spot open and makes the game
 /// faster; the full gauge ends in the meerkat's joy and the chapter's ending cut scene.
 /// </summary>
-public class MeerkatMiniGameScene : SceneBase
+public class MeerkatMiniGameScene : LiveSceneBase<MeerkatMiniGameScene>
 {
     public const float START_DROP_SPEED = 2f;
     public const float FRIEND_SPEED = 5f;
     public const float DIG_TIME = 2f;
     public const float FRIEND_Y = -2.7f;
     public const string PINK = "pink";
-
-    public static MeerkatMiniGameScene? instance => LiveScene<MeerkatMiniGameScene>.Get();
 
     public Entity? meerkat;
     public float dropSpeed = START_DROP_SPEED;
@@ -45,14 +43,6 @@ public class MeerkatMiniGameScene : SceneBase
     [NonSerialized] public MeerkatObstacleSpawner? obstacleSpawner;
     private Action<int>? _onGauge;
     private Action? _showTutorial;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<MeerkatMiniGameScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed() => LiveScene<MeerkatMiniGameScene>.Release(this);
 
     protected override void OnStart() => StartRoutine(Begin());
 

@@ -13,12 +13,10 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 /// eagles swoop in and block the climb until each is struck four times, and the 25th rung reaches
 /// the meerkat; the scene celebrates and fades to the second cut scene.
 /// </summary>
-public class MeerkatRescueScene : SceneBase
+public class MeerkatRescueScene : LiveSceneBase<MeerkatRescueScene>
 {
     public const float END_WAIT = 3f;
     public const string MEERKAT_ENDING = "02_rescue/ending";
-
-    public static MeerkatRescueScene? instance => LiveScene<MeerkatRescueScene>.Get();
 
     public Entity? muro;
     public bool muroAttacked;
@@ -31,17 +29,6 @@ public class MeerkatRescueScene : SceneBase
     [NonSerialized] public MuroClimb? muroClimb;
     [NonSerialized] public WorldSkeleton? meerkatSkelAnim;
     [NonSerialized] private Action? _startEnding;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<MeerkatRescueScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed()
-    {
-        LiveScene<MeerkatRescueScene>.Release(this);
-    }
 
     protected override void OnStart()
     {

@@ -15,7 +15,7 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 /// on the forehead while it drops, and in the close-up the injector gives a shot in the hip; then
 /// joy, and the fade to the x-ray.
 /// </summary>
-public class PolarBearCureScene : SceneBase
+public class PolarBearCureScene : LiveSceneBase<PolarBearCureScene>
 {
     public const string PAIN = "03_cure/pain";
     public const string IDLE_01 = "03_cure/idle_01";
@@ -28,8 +28,6 @@ public class PolarBearCureScene : SceneBase
     public const string ENDING = "03_cure/ending";
     public const int LUMPS = IceHammer.LUMPS;
     public const float ZOOM = 1.05f;
-
-    public static PolarBearCureScene? instance => LiveScene<PolarBearCureScene>.Get();
 
     public CureToolController? cureTool;
     public ThermometerGauge? thermoGauge;
@@ -57,11 +55,8 @@ public class PolarBearCureScene : SceneBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        LiveScene<PolarBearCureScene>.Claim(this);
         polarBearSkelAnim = polarBear!.GetComponent<WorldSkeleton>();
     }
-
-    protected override void OnDestroyed() => LiveScene<PolarBearCureScene>.Release(this);
 
     protected override void OnStart() => StartRoutine(CStart());
 

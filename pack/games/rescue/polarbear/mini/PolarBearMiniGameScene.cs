@@ -15,12 +15,10 @@ using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 /// bear catch one for the gauge; now and then an octopus inks its hole instead. The fuller the gauge,
 /// the more creatures at once, the more octopuses and the faster they rise; a full gauge clears the chapter.
 /// </summary>
-public class PolarBearMiniGameScene : SceneBase
+public class PolarBearMiniGameScene : LiveSceneBase<PolarBearMiniGameScene>
 {
     public const int HOLES = 4;
     public const float ENDING_WAIT = 3f;
-
-    public static PolarBearMiniGameScene? instance => LiveScene<PolarBearMiniGameScene>.Get();
 
     public MiniGamePolarBear? polarBear;
     public float flightTime = 0.7f;
@@ -48,14 +46,6 @@ public class PolarBearMiniGameScene : SceneBase
     [NonSerialized] private Action? _initSpawner;
 
     private float Percent => gauge!.GaugePercent;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<PolarBearMiniGameScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed() => LiveScene<PolarBearMiniGameScene>.Release(this);
 
     protected override void OnStart()
     {

@@ -13,11 +13,9 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 /// The polar bear's rescue: the bear sits frozen in ice before the rescue car, whose tongs the child
 /// drags onto the ice; ten crushed pieces free the bear, the car closes up and the scene fades to the cure.
 /// </summary>
-public class PolarBearRescueScene : SceneBase
+public class PolarBearRescueScene : LiveSceneBase<PolarBearRescueScene>
 {
     public const float END_WAIT = 3f;
-
-    public static PolarBearRescueScene? instance => LiveScene<PolarBearRescueScene>.Get();
 
     public WorldSkeleton? rescueCar;
     public WorldSkeleton? tongs;
@@ -28,14 +26,6 @@ public class PolarBearRescueScene : SceneBase
     [NonSerialized] private TrackEntry? _track;
     [NonSerialized] private Vector2 _realSize;
     [NonSerialized] public int _endRoutines;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<PolarBearRescueScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed() => LiveScene<PolarBearRescueScene>.Release(this);
 
     protected override void OnStart() => StartRoutine(CStart());
 
