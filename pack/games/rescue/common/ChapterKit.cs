@@ -65,6 +65,22 @@ public static class ChapterKit
     /// <summary>The back button at the upper left of a canvas of its own.</summary>
     public static CustomUIButton BackButton(string canvasName) => XraySceneLayout.BackButton(ScreenFit.Canvas(canvasName, 10));
 
+    /// <summary>
+    /// The scene's controller on its root, with the chapter's sound table, the scene camera and the
+    /// back button on a canvas of its own; <paramref name="set"/> wires the rest.
+    /// </summary>
+    public static T Controller<T>(Entity root, string canvasName, string soundTable, Camera camera, Action<T> set) where T : SceneBase, new()
+    {
+        var back = BackButton(canvasName);
+        return root.AddComponent<T>(c =>
+        {
+            c.soundSourceData = Sounds(soundTable);
+            c.mainCam = camera;
+            c.backButton = back;
+            set(c);
+        });
+    }
+
     public static SoundSourceData Sounds(string table) => SoundSheetFile.Load(table)!;
 
     public static Extension Sound => SoundManager.Instance.Extension;

@@ -54,12 +54,8 @@ public static class LionCureSceneLayout
         holder.SetActive(false);
         var empty = SceneKit.Child(holder.Transform, "TrashBundle");
 
-        var backButton = LionKit.BackButton("LionCureCanvas");
-        var controller = root.AddComponent<LionCureScene>(c =>
+        var controller = Common.ChapterKit.Controller<LionCureScene>(root, "LionCureCanvas", LionKit.SoundTable, camera, c =>
         {
-            c.soundSourceData = LionKit.Sounds();
-            c.backButton = backButton;
-            c.mainCam = camera;
             c.cureLion = lion.Entity;
             c.cureTool = tray;
             c.cureBasket = basket;

@@ -105,12 +105,8 @@ public static class LionFindSceneLayout
         var hand = HandsGuideDragLayout.Build("HandGuideTuto", new Vector3(2f, 0.5f, 0f), new Vector3(-2f, 0.5f, 0f));
         hand.handle!.GetComponent<SpriteRenderer>()!.SortingOrder = 70;
 
-        var backButton = LionKit.BackButton("LionFindCanvas");
-        var controller = root.AddComponent<LionFindScene>(c =>
+        var controller = Common.ChapterKit.Controller<LionFindScene>(root, "LionFindCanvas", LionKit.SoundTable, camera, c =>
         {
-            c.soundSourceData = LionKit.Sounds();
-            c.backButton = backButton;
-            c.mainCam = camera;
             c.scrollRoot = scroll;
             c.telescope = telescope;
             c.rescueLion = lion.Entity;

@@ -92,12 +92,8 @@ public static class LionMiniGameSceneLayout
         LionKit.Box(touchTuto.Transform, "TouchHand", new Vector2(0.5f, -0.5f), new Vector2(0.7f, 0.9f), new Color(1f, 0.85f, 0.7f), 70, PlaceholderShape.RoundedBox, "tap");
         touchTuto.SetActive(false);
 
-        var backButton = LionKit.BackButton("LionMiniGameCanvas");
-        var controller = root.AddComponent<LionMiniGameScene>(c =>
+        var controller = ChapterKit.Controller<LionMiniGameScene>(root, "LionMiniGameCanvas", LionKit.SoundTable, camera, c =>
         {
-            c.soundSourceData = LionKit.Sounds();
-            c.backButton = backButton;
-            c.mainCam = camera;
             c.backGroundGrass = grass;
             c.backGroundReed = reed;
             c.backGroundSunset = sunset;

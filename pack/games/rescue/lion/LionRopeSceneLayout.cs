@@ -83,12 +83,8 @@ public static class LionRopeSceneLayout
         });
 
         var particles = LionKit.Particles(root.Transform, out var ending, new Color(1f, 0.95f, 0.5f));
-        var backButton = LionKit.BackButton("LionRopeCanvas");
-        var controller = root.AddComponent<LionRopeScene>(c =>
+        var controller = ChapterKit.Controller<LionRopeScene>(root, "LionRopeCanvas", LionKit.SoundTable, camera, c =>
         {
-            c.soundSourceData = LionKit.Sounds();
-            c.backButton = backButton;
-            c.mainCam = camera;
             c.lion = lion.Entity;
             c.rescueTeam = team.Entity;
             c.backGround = cliff;

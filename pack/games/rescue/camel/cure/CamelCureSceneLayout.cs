@@ -70,12 +70,8 @@ public static class CamelCureSceneLayout
         var boundary = SceneKit.Child(root.Transform, "MovableBoundary").AddComponent<BoxCollider>(b => b.IsTrigger = true);
         var particles = ChapterKit.Particles(root.Transform, out var ending,
             new Color(1f, 0.9f, 0.4f), new Color(0.5f, 1f, 0.6f), new Color(1f, 1f, 0.7f), new Color(0.8f, 0.6f, 0.3f), new Color(0.5f, 0.8f, 1f));
-        var backButton = ChapterKit.BackButton("CamelCureCanvas");
-        root.AddComponent<CamelCureScene>(c =>
+        ChapterKit.Controller<CamelCureScene>(root, "CamelCureCanvas", CamelLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(CamelLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.backGround = back;

@@ -21,12 +21,8 @@ public static class CamelCutSceneLayout
         ChapterKit.Box(root.Transform, "Snake", new Vector2(2.2f, -2.8f), new Vector2(1.6f, 0.4f), new Color(0.4f, 0.65f, 0.25f), 11, PlaceholderShape.RoundedBox, "snake");
         var car = ChapterKit.Figure(root.Transform, "RescueCar", new Vector2(3.4f, 1.2f), 12, ChapterKit.RESCUE_CAR, "cutscene", false);
         car.TimeScale = 0f;
-        var backButton = ChapterKit.BackButton("CamelCutSceneCanvas");
-        root.AddComponent<CamelCutScene>(c =>
+        ChapterKit.Controller<CamelCutScene>(root, "CamelCutSceneCanvas", CamelLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(CamelLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.pindle = car.Entity;
             c.camel = camel.Entity;
         });

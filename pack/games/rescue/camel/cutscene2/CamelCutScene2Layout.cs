@@ -20,12 +20,8 @@ public static class CamelCutScene2Layout
         ChapterKit.Figure(root.Transform, "Wemi", new Vector2(-3.6f, -2.6f), 11, ChapterKit.TEAM + "wemi", "idle");
         ChapterKit.Figure(root.Transform, "Muro", new Vector2(3.6f, -2.6f), 11, ChapterKit.TEAM + "muro", "idle");
         ChapterKit.Particles(root.Transform, out var ending);
-        var backButton = ChapterKit.BackButton("CamelCutScene2Canvas");
-        root.AddComponent<CamelCutScene2>(c =>
+        ChapterKit.Controller<CamelCutScene2>(root, "CamelCutScene2Canvas", CamelLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(CamelLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.endingParticle = ending;
         });
     }

@@ -21,12 +21,8 @@ public static class CamelEndingCutSceneLayout
         var pink = SceneKit.Placeholder("CamelMapPink", PlaceholderShape.Box, new Color(0.95f, 0.62f, 0.72f), MapSize, "pink");
         ChapterKit.Figure(root.Transform, "Camel", new Vector2(0f, -2.4f), 10, CamelLook.FIGURES + "camel_cutscene", "05_ending/joy");
         ChapterKit.Particles(root.Transform, out var ending);
-        var backButton = ChapterKit.BackButton("CamelEndingCanvas");
-        root.AddComponent<CamelEndingCutScene>(c =>
+        ChapterKit.Controller<CamelEndingCutScene>(root, "CamelEndingCanvas", CamelLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(CamelLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.endingParticle = ending;
             c.backGroundMap = map;
             c.backGroundResources = new List<Sprite> { brown, pink };

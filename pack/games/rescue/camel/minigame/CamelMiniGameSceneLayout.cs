@@ -94,12 +94,8 @@ public static class CamelMiniGameSceneLayout
 
         var particles = ChapterKit.Particles(root.Transform, out var ending,
             new Color(1f, 1f, 0.6f), new Color(0.6f, 0.45f, 0.3f), new Color(0.9f, 0.8f, 0.6f), new Color(1f, 0.6f, 0.8f), new Color(0.4f, 0.9f, 1f));
-        var backButton = ChapterKit.BackButton("CamelMiniGameCanvas");
-        root.AddComponent<CamelMiniGameScene>(c =>
+        ChapterKit.Controller<CamelMiniGameScene>(root, "CamelMiniGameCanvas", CamelLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(CamelLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.tutorial = tutorial;

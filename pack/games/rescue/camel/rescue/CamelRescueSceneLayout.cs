@@ -79,12 +79,8 @@ public static class CamelRescueSceneLayout
         var bundle = Bundle(templates.Transform);
 
         var particles = ChapterKit.Particles(root.Transform, out var ending, new Color(1f, 0.9f, 0.5f), new Color(0.6f, 0.5f, 0.4f));
-        var backButton = ChapterKit.BackButton("CamelRescueCanvas");
-        root.AddComponent<CamelRescueScene>(c =>
+        ChapterKit.Controller<CamelRescueScene>(root, "CamelRescueCanvas", CamelLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(CamelLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.backGround = back;

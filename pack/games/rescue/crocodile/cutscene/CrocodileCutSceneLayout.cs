@@ -23,12 +23,8 @@ public static class CrocodileCutSceneLayout
         var animal = ChapterKit.Figure(root.Transform, "Crocodile", new Vector2(-0.6f, -2.4f), 10, STORY, CrocodileCutScene.CUTSCENE, false);
         var car = ChapterKit.Figure(root.Transform, "RescueCar", new Vector2(-3.4f, 1.4f), 12, ChapterKit.RESCUE_CAR, "cutscene", false);
         car.TimeScale = 0f;
-        var backButton = ChapterKit.BackButton("CrocodileCutSceneCanvas");
-        root.AddComponent<CrocodileCutScene>(c =>
+        ChapterKit.Controller<CrocodileCutScene>(root, "CrocodileCutSceneCanvas", CrocodileLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(CrocodileLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.cutSceneAnimal = animal;
             c.pindleRescue = car;
         });

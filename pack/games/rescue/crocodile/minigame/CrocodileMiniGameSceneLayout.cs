@@ -68,12 +68,8 @@ public static class CrocodileMiniGameSceneLayout
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, Milestones);
         var particles = ChapterKit.Particles(root.Transform, out var ending,
             FishColors[1], FishColors[2], FishColors[3], FishColors[0], FishColors[4], new Color(1f, 0.95f, 0.5f));
-        var back = ChapterKit.BackButton("CrocodileMiniGameCanvas");
-        var scene0 = root.AddComponent<CrocodileMiniGameScene>(c =>
+        var scene0 = ChapterKit.Controller<CrocodileMiniGameScene>(root, "CrocodileMiniGameCanvas", CrocodileLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(CrocodileLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = back;
             c.particleList = particles;
             c.endingParticle = ending;
             c.gauge = gauge;

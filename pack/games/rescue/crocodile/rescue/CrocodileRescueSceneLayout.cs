@@ -75,12 +75,8 @@ public static class CrocodileRescueSceneLayout
         var tank = Tank(root.Transform, log, cushion);
         var particles = ChapterKit.Particles(root.Transform, out var ending,
             new Color(1f, 0.9f, 0.3f), new Color(0.7f, 0.9f, 1f), new Color(0.8f, 0.65f, 0.45f));
-        var backButton = ChapterKit.BackButton("CrocodileRescueCanvas");
-        root.AddComponent<CrocodileRescueScene>(c =>
+        ChapterKit.Controller<CrocodileRescueScene>(root, "CrocodileRescueCanvas", CrocodileLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(CrocodileLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.backGround = back;

@@ -128,12 +128,8 @@ public static class ElephantCureSceneLayout
 
         var particles = ElephantLook.Particles(root.Transform, out var ending,
             new Color(0.6f, 0.75f, 0.5f), new Color(0.5f, 0.75f, 1f), new Color(1f, 1f, 1f), new Color(0.6f, 0.85f, 1f), new Color(1f, 0.97f, 0.9f), new Color(0.5f, 0.8f, 1f));
-        var backButton = ElephantLook.BackButton("ElephantCureCanvas");
-        var controller = root.AddComponent<ElephantCureScene>(c =>
+        var controller = Common.ChapterKit.Controller<ElephantCureScene>(root, "ElephantCureCanvas", ElephantLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ElephantLook.Sounds();
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.backGround = back;

@@ -27,12 +27,8 @@ public static class ElephantCutSceneLayout
         ElephantLook.Figure(group.Transform, "Eagle", new Vector2(-2.2f, 1.6f), 12, "eagle", "04_mini/idle");
         var team = ElephantLook.Figure(root.Transform, "RescueTeam", new Vector2(18.6f, -1.6f), 14, "rescue_team", "arrive", false);
         team.TimeScale = 0f;
-        var back = ElephantLook.BackButton("ElephantCutSceneCanvas");
-        root.AddComponent<ElephantCutScene>(c =>
+        Common.ChapterKit.Controller<ElephantCutScene>(root, "ElephantCutSceneCanvas", ElephantLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ElephantLook.Sounds();
-            c.mainCam = camera;
-            c.backButton = back;
             c.animalMove = group;
             c.elephant = elephant.Entity;
             c.rescueTeam = team.Entity;

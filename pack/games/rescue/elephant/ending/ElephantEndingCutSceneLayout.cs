@@ -20,12 +20,8 @@ public static class ElephantEndingCutSceneLayout
         ElephantLook.Grassland(back.Transform, 0.6f);
         var elephant = ElephantLook.Figure(root.Transform, "Elephant", new Vector2(0f, -2.4f), 10, "elephant_ending", JUMP, false);
         var particles = ElephantLook.Particles(root.Transform, out var ending);
-        var backButton = ElephantLook.BackButton("ElephantEndingCanvas");
-        root.AddComponent<ElephantEndingCutScene>(c =>
+        Common.ChapterKit.Controller<ElephantEndingCutScene>(root, "ElephantEndingCanvas", ElephantLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ElephantLook.Sounds();
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.backGround = back;

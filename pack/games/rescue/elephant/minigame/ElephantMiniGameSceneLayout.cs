@@ -85,12 +85,8 @@ public static class ElephantMiniGameSceneLayout
 
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, Array.Empty<float>());
         var particles = ElephantLook.Particles(root.Transform, out var ending, new Color(0.5f, 0.8f, 1f), new Color(1f, 0.9f, 0.4f));
-        var back = ElephantLook.BackButton("ElephantMiniGameCanvas");
-        var controller = root.AddComponent<ElephantMiniGameScene>(c =>
+        var controller = Common.ChapterKit.Controller<ElephantMiniGameScene>(root, "ElephantMiniGameCanvas", ElephantLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ElephantLook.Sounds();
-            c.mainCam = camera;
-            c.backButton = back;
             c.particleList = particles;
             c.endingParticle = ending;
             c.backSky = sky;

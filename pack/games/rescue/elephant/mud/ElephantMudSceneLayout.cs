@@ -53,12 +53,8 @@ public static class ElephantMudSceneLayout
         var tie = TiePopup(root.Transform, out var arrow, out var bundle);
         var gaugePopup = GaugePopup(root.Transform, out var gauge);
         var particles = ElephantLook.Particles(root.Transform, out var ending, new Color(1f, 0.95f, 0.5f));
-        var backButton = ElephantLook.BackButton("ElephantMudCanvas");
-        root.AddComponent<ElephantMudScene>(c =>
+        Common.ChapterKit.Controller<ElephantMudScene>(root, "ElephantMudCanvas", ElephantLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ElephantLook.Sounds();
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.backGround = back;

@@ -93,12 +93,8 @@ public static class DesertFoxCureSceneLayout
         var boundary = SceneKit.Child(root.Transform, "MovableBoundary").AddComponent<BoxCollider>(b => b.IsTrigger = true);
         var particles = ChapterKit.Particles(root.Transform, out var ending,
             new Color(0.7f, 0.6f, 0.5f), new Color(0.95f, 0.85f, 0.65f), new Color(1f, 0.95f, 0.5f), new Color(0.6f, 0.9f, 1f), new Color(1f, 0.8f, 0.9f));
-        var backButton = ChapterKit.BackButton("DesertFoxCureCanvas");
-        root.AddComponent<DesertFoxCureScene>(c =>
+        ChapterKit.Controller<DesertFoxCureScene>(root, "DesertFoxCureCanvas", FoxLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(FoxLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.fox = fox;

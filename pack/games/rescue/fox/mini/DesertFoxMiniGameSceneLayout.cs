@@ -49,12 +49,8 @@ public static class DesertFoxMiniGameSceneLayout
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, Milestones);
         var particles = ChapterKit.Particles(root.Transform, out var ending,
             new Color(0.6f, 0.45f, 0.3f), new Color(1f, 0.75f, 0.8f), new Color(1f, 0.95f, 0.6f));
-        var back = ChapterKit.BackButton("DesertFoxMiniGameCanvas");
-        var controller = root.AddComponent<DesertFoxMiniGameScene>(c =>
+        var controller = ChapterKit.Controller<DesertFoxMiniGameScene>(root, "DesertFoxMiniGameCanvas", FoxLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(FoxLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = back;
             c.particleList = particles;
             c.endingParticle = ending;
             c.desertFox = fox;

@@ -48,12 +48,8 @@ public static class DesertFoxRescueSceneLayout
         var panel = Panel(root.Transform, carriage, arm, elements);
 
         var particles = ChapterKit.Particles(root.Transform, out var ending, new Color(0.95f, 0.8f, 0.5f), new Color(1f, 0.95f, 0.7f));
-        var back = ChapterKit.BackButton("DesertFoxRescueCanvas");
-        root.AddComponent<DesertFoxRescueScene>(c =>
+        ChapterKit.Controller<DesertFoxRescueScene>(root, "DesertFoxRescueCanvas", FoxLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(FoxLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = back;
             c.particleList = particles;
             c.endingParticle = ending;
             c.cranePanel = panel;

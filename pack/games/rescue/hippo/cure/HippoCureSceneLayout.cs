@@ -79,12 +79,8 @@ public static class HippoCureSceneLayout
 
         var particles = HippoLook.Particles(root.Transform, out var ending,
             new Color(1f, 1f, 1f), new Color(0.6f, 0.45f, 0.3f), new Color(1f, 0.95f, 0.6f), new Color(1f, 0.85f, 0.4f), new Color(0.95f, 0.95f, 0.9f));
-        var backButton = HippoLook.BackButton("HippoCureCanvas");
-        root.AddComponent<HippoCureScene>(c =>
+        Common.ChapterKit.Controller<HippoCureScene>(root, "HippoCureCanvas", HippoLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = HippoLook.Sounds();
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.hippo = hippo;

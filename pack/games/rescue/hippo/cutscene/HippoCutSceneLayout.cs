@@ -21,12 +21,8 @@ public static class HippoCutSceneLayout
         var hippo = HippoLook.Figure(root.Transform, "Hippo", new Vector2(-0.8f, -3.3f), 10, "hippo_cutscene", HIPPO_INTRO, false);
         var car = HippoLook.Figure(root.Transform, "RescueCar", new Vector2(2.6f, -1.2f), 12, "rescue_car", "game06_hippo/arrive", false);
         car.Entity.SetActive(false);
-        var back = HippoLook.BackButton("HippoCutSceneCanvas");
-        root.AddComponent<HippoCutScene>(c =>
+        Common.ChapterKit.Controller<HippoCutScene>(root, "HippoCutSceneCanvas", HippoLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = HippoLook.Sounds();
-            c.mainCam = camera;
-            c.backButton = back;
             c.hippo = hippo.Entity;
             c.rescuecar = car.Entity;
         });

@@ -50,13 +50,8 @@ public static class HippoRescueSceneLayout
         var car = Car(root.Transform);
         var thermometer = Thermometer(root.Transform);
         var particles = HippoLook.Particles(root.Transform, out var ending, new Color(0.45f, 0.75f, 1f));
-        var back = HippoLook.BackButton("HippoRescueCanvas");
-
-        root.AddComponent<HippoRescueScene>(c =>
+        Common.ChapterKit.Controller<HippoRescueScene>(root, "HippoRescueCanvas", HippoLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = HippoLook.Sounds();
-            c.mainCam = camera;
-            c.backButton = back;
             c.particleList = particles;
             c.endingParticle = ending;
             c.rescuePindle = car;

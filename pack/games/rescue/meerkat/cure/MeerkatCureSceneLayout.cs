@@ -69,12 +69,8 @@ public static class MeerkatCureSceneLayout
         var particles = ChapterKit.Particles(root.Transform, out var ending,
             new Color(0.5f, 0.8f, 1f), new Color(1f, 0.97f, 0.88f), new Color(1f, 0.6f, 0.75f), new Color(1f, 0.9f, 0.7f), new Color(1f, 1f, 0.6f));
         var eyesDone = SceneKit.Child(root.Transform, "EyelidParticlePosition", new Vector3(0f, EYE_Y, 0f));
-        var backButton = ChapterKit.BackButton("MeerkatCureCanvas");
-        var controller = root.AddComponent<MeerkatCureScene>(c =>
+        var controller = ChapterKit.Controller<MeerkatCureScene>(root, "MeerkatCureCanvas", MeerkatLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(MeerkatLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.meerkat = meerkat.Entity;

@@ -64,12 +64,8 @@ public static class MeerkatRescueSceneLayout
 
         var particles = ChapterKit.Particles(root.Transform, out var ending,
             new Color(1f, 0.95f, 0.7f), new Color(1f, 0.85f, 0.4f), new Color(1f, 1f, 1f), new Color(0.7f, 0.5f, 0.3f));
-        var back = ChapterKit.BackButton("MeerkatRescueCanvas");
-        root.AddComponent<MeerkatRescueScene>(c =>
+        ChapterKit.Controller<MeerkatRescueScene>(root, "MeerkatRescueCanvas", MeerkatLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(MeerkatLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = back;
             c.particleList = particles;
             c.endingParticle = ending;
             c.muro = muro.Entity;

@@ -81,12 +81,8 @@ public static class MonkeyCureSceneLayout
         var boundary = SceneKit.Child(root.Transform, "MovableBoundary").AddComponent<BoxCollider>(b => b.IsTrigger = true);
         var particles = ChapterKit.Particles(root.Transform, out var ending,
             new Color(1f, 1f, 0.7f), new Color(0.5f, 0.8f, 0.35f), new Color(1f, 0.85f, 0.4f));
-        var backButton = ChapterKit.BackButton("MonkeyCureCanvas");
-        root.AddComponent<MonkeyCureScene>(c =>
+        ChapterKit.Controller<MonkeyCureScene>(root, "MonkeyCureCanvas", MonkeyLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(MonkeyLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.backGround = back;

@@ -27,12 +27,8 @@ public static class MonkeyCutSceneLayout
         var car = ChapterKit.Figure(root.Transform, "RescueCar", new Vector2(-3.4f, 10.6f), 12, ChapterKit.RESCUE_CAR, "cutscene", false);
         car.TimeScale = 0f;
 
-        var backButton = ChapterKit.BackButton("MonkeyCutSceneCanvas");
-        root.AddComponent<MonkeyCutScene>(c =>
+        ChapterKit.Controller<MonkeyCutScene>(root, "MonkeyCutSceneCanvas", MonkeyLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(MonkeyLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.animal = animal.Entity;
             c.pindle = car.Entity;
         });

@@ -21,12 +21,8 @@ public static class MonkeyEndingCutSceneLayout
         ChapterKit.Box(root.Transform, "Forest", new Vector2(0f, -3.6f), new Vector2(30f, 3f), new Color(0.3f, 0.55f, 0.3f), -99);
         var monkey = ChapterKit.Figure(root.Transform, "Monkey", new Vector2(0f, -2.4f), 10, MONKEY, MonkeyEndingCutScene.ENDING, false);
         ChapterKit.Particles(root.Transform, out var ending);
-        var backButton = ChapterKit.BackButton("MonkeyEndingCanvas");
-        root.AddComponent<MonkeyEndingCutScene>(c =>
+        ChapterKit.Controller<MonkeyEndingCutScene>(root, "MonkeyEndingCanvas", MonkeyLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(MonkeyLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.endingParticle = ending;
             c.monkeySkel = monkey;
             c.dayBackGround = day.Entity;

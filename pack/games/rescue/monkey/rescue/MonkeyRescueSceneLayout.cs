@@ -59,13 +59,8 @@ public static class MonkeyRescueSceneLayout
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, new[] { 7f, 14f, GAUGE_MAX });
         var particles = ChapterKit.Particles(root.Transform, out var ending,
             new Color(1f, 0.9f, 0.4f), new Color(1f, 0.75f, 0.3f), new Color(1f, 1f, 0.7f));
-        var backButton = ChapterKit.BackButton("MonkeyRescueCanvas");
-
-        var controller = root.AddComponent<MonkeyRescueScene>(c =>
+        var controller = ChapterKit.Controller<MonkeyRescueScene>(root, "MonkeyRescueCanvas", MonkeyLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(MonkeyLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.moveBoundary = boundary;

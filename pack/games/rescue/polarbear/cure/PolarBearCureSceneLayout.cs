@@ -60,12 +60,8 @@ public static class PolarBearCureSceneLayout
 
         var particles = ChapterKit.Particles(root.Transform, out var ending,
             new Color(0.8f, 0.95f, 1f), new Color(1f, 0.6f, 0.5f), new Color(0.6f, 0.85f, 1f), new Color(1f, 0.95f, 0.6f));
-        var backButton = ChapterKit.BackButton("PolarBearCureCanvas");
-        var controller = root.AddComponent<PolarBearCureScene>(c =>
+        var controller = ChapterKit.Controller<PolarBearCureScene>(root, "PolarBearCureCanvas", PolarBearLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(PolarBearLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.cureTool = tray;

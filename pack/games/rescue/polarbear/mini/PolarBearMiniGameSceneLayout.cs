@@ -74,13 +74,8 @@ public static class PolarBearMiniGameSceneLayout
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, new[] { GAUGE_MAX / 2f, GAUGE_MAX });
         var particles = ChapterKit.Particles(root.Transform, out var ending,
             new Color(0.9f, 0.97f, 1f), new Color(0.6f, 0.85f, 1f), new Color(1f, 0.9f, 0.5f), new Color(1f, 0.95f, 0.6f), new Color(0.8f, 0.95f, 1f));
-        var backButton = ChapterKit.BackButton("PolarBearMiniGameCanvas");
-
-        var controller = root.AddComponent<PolarBearMiniGameScene>(c =>
+        var controller = ChapterKit.Controller<PolarBearMiniGameScene>(root, "PolarBearMiniGameCanvas", PolarBearLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(PolarBearLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.polarBear = bear;

@@ -56,13 +56,8 @@ public static class PolarBearRescueSceneLayout
         });
         var particles = ChapterKit.Particles(root.Transform, out var ending,
             new Color(0.9f, 0.97f, 1f), new Color(0.75f, 0.9f, 1f));
-        var backButton = ChapterKit.BackButton("PolarBearRescueCanvas");
-
-        root.AddComponent<PolarBearRescueScene>(c =>
+        ChapterKit.Controller<PolarBearRescueScene>(root, "PolarBearRescueCanvas", PolarBearLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(PolarBearLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.rescueCar = car;

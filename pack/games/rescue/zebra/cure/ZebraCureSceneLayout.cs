@@ -90,13 +90,8 @@ public static class ZebraCureSceneLayout
         var dim = ChapterKit.Box(root.Transform, "BlackBackGround", Vector2.Zero, new Vector2(30f, 20f), Color.Black, 79);
         dim.Color = dim.Color.WithAlpha(0f);
         var bottle = Bottle(root.Transform);
-        var backButton = ChapterKit.BackButton("ZebraCureCanvas");
-
-        var controller = root.AddComponent<ZebraCureScene>(c =>
+        var controller = ChapterKit.Controller<ZebraCureScene>(root, "ZebraCureCanvas", ZebraLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ZebraLook.Sounds();
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.backGround = bg;

@@ -31,12 +31,8 @@ public static class ZebraCutSceneLayout
             ChapterKit.Box(zebra.Transform, "Fly" + i, new Vector2(-0.8f + i * 0.8f, 2.4f + (i % 2) * 0.3f), new Vector2(0.35f, 0.35f), new Color(0.2f, 0.2f, 0.25f), 11, PlaceholderShape.Circle);
         var car = ChapterKit.Figure(root.Transform, "RescueCar", new Vector2(3.2f, 1.2f), 12, ChapterKit.RESCUE_CAR, "cutscene", false);
 
-        var backButton = ChapterKit.BackButton("ZebraCutSceneCanvas");
-        root.AddComponent<ZebraCutScene>(c =>
+        ChapterKit.Controller<ZebraCutScene>(root, "ZebraCutSceneCanvas", ZebraLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ZebraLook.Sounds();
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.backGround = back;
             c.zebra = zebra.Entity;
             c.pindleRescue = car.Entity;

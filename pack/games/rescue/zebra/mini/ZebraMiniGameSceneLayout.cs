@@ -91,12 +91,8 @@ public static class ZebraMiniGameSceneLayout
         var particles = ChapterKit.Particles(root.Transform, out var ending,
             new Color(1f, 0.6f, 0.2f), new Color(1f, 0.3f, 0.3f), new Color(1f, 0.9f, 0.3f), new Color(0.6f, 0.3f, 0.8f), new Color(0.4f, 0.9f, 0.4f),
             new Color(1f, 0.95f, 0.5f), new Color(0.5f, 0.9f, 1f));
-        var backButton = ChapterKit.BackButton("ZebraMiniGameCanvas");
-        var controller = root.AddComponent<ZebraMiniGameScene>(c =>
+        var controller = ChapterKit.Controller<ZebraMiniGameScene>(root, "ZebraMiniGameCanvas", ZebraLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ZebraLook.Sounds();
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.zebra = zebra.Entity;

@@ -53,13 +53,8 @@ public static class ZebraRescueSceneLayout
 
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, new[] { 10f, 20f, GAUGE_MAX });
         var particles = ChapterKit.Particles(root.Transform, out var ending, new Color(1f, 0.9f, 0.4f));
-        var backButton = ChapterKit.BackButton("ZebraRescueCanvas");
-
-        var controller = root.AddComponent<ZebraRescueScene>(c =>
+        var controller = ChapterKit.Controller<ZebraRescueScene>(root, "ZebraRescueCanvas", ZebraLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ZebraLook.Sounds();
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.backGround = back;
