@@ -48,6 +48,22 @@ public static class ChapterKit
         Box(parent, "Ground", new Vector2(0f, groundTop - 5f), new Vector2(width, 10f), ground, -99);
     }
 
+    /// <summary>The rescue car of an opening, held still by the scene until the story wakes it.</summary>
+    public static WorldSkeleton FrozenCar(Transform parent, Vector2 at)
+    {
+        var car = Figure(parent, "RescueCar", at, 12, RESCUE_CAR, "cutscene", false);
+        car.TimeScale = 0f;
+        return car;
+    }
+
+    /// <summary>A cure room's backdrop under the root: the wall, wide enough for every window shape and every zoom.</summary>
+    public static Entity CureRoom(Entity root, Color wall)
+    {
+        var back = SceneKit.Child(root.Transform, "BackGround");
+        Box(back.Transform, "Wall", Vector2.Zero, new Vector2(40f, 16f), wall, -100);
+        return back;
+    }
+
     /// <summary>Particle templates under an inactive holder; each copy plays as it is made.</summary>
     public static List<Entity> Particles(Transform parent, out Entity ending, params Color[] colors) => Particles(parent, out ending, 20, colors);
 

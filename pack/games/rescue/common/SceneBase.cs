@@ -62,6 +62,13 @@ public class SceneBase : Behaviour
         MoveScene(sceneName);
     }
 
+    /// <summary>A chapter's last step: after the seconds, the chapter's end (its clear recorded, the way back to the lobby).</summary>
+    public IEnumerator EndChapterAfter(float seconds, GameData.CurrentAnimal animal)
+    {
+        yield return Wait.Seconds(seconds);
+        UISetter.EndChapter(animal);
+    }
+
     /// <summary>The burst that closes a rescue or a cure: its sound, and the ending particle at the world position.</summary>
     public Entity EndingBurst(string soundKey, Vector3 position, Transform? parent = null)
     {

@@ -6,7 +6,6 @@ using Pindle_Fernhatch.Script.Common;
 namespace Pindle_Fernhatch.Script._14.DesertFox._05.EndingScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>The desert fox's ending: the foxes celebrate, the clear is recorded and the game returns over the desert's picture.</summary>
 public class DesertFoxEndingCutScene : SceneBase
@@ -21,9 +20,6 @@ public class DesertFoxEndingCutScene : SceneBase
         EndingBurst("fox_mini_particle_02", Vector3.Zero, Transform);
         sound.Play("bgm_fox_end");
         sound.Play("fox_end");
-        yield return Wait.Seconds(PARTY_TIME);
-
-        // The foxes live on the desert whatever map the child came through.
-        UISetter.EndChapter(GameData.CurrentAnimal.DesertFox);
+        yield return EndChapterAfter(PARTY_TIME, GameData.CurrentAnimal.DesertFox);
     }
 }

@@ -45,8 +45,7 @@ public static class CamelCureSceneLayout
         var wall = new Color(0.96f, 0.9f, 0.8f);
         var camera = ChapterKit.Camera(wall, false);
         var root = new Entity("CamelCureScene");
-        var back = SceneKit.Child(root.Transform, "BackGround");
-        ChapterKit.Box(back.Transform, "Wall", Vector2.Zero, new Vector2(40f, 16f), wall, -100);
+        var back = ChapterKit.CureRoom(root, wall);
         ChapterKit.Box(back.Transform, "Floor", new Vector2(0f, -3.4f), new Vector2(40f, 2.4f), new Color(0.85f, 0.72f, 0.55f), -99);
 
         var camel = ChapterKit.Figure(root.Transform, "Camel", CamelAt, 10, CAMEL, "idle_01");

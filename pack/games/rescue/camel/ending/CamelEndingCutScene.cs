@@ -6,7 +6,6 @@ using Pindle_Fernhatch.Script.Common;
 namespace Pindle_Fernhatch.Script._12.Camel._05.EndingScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The camel's ending: the camel rejoices over the map in the colour the mini-game left (brown or
@@ -32,8 +31,6 @@ public class CamelEndingCutScene : SceneBase
         string? word = GameData.Instance.prevSceneData;
         if (word == BROWN) backGroundMap!.Sprite = backGroundResources[0];
         else if (word == PINK) backGroundMap!.Sprite = backGroundResources[1];
-        yield return Wait.Seconds(WAIT);
-
-        UISetter.EndChapter(GameData.CurrentAnimal.Camel);
+        yield return EndChapterAfter(WAIT, GameData.CurrentAnimal.Camel);
     }
 }

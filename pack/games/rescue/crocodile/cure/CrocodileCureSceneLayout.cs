@@ -49,8 +49,7 @@ public static class CrocodileCureSceneLayout
         var wall = new Color(0.86f, 0.93f, 0.86f);
         var camera = ChapterKit.Camera(wall, false);
         var root = new Entity("CrocodileCureScene");
-        var back = SceneKit.Child(root.Transform, "BackGround");
-        ChapterKit.Box(back.Transform, "Wall", Vector2.Zero, new Vector2(40f, 16f), wall, -100);
+        var back = ChapterKit.CureRoom(root, wall);
         ChapterKit.Box(back.Transform, "Pool", new Vector2(0f, -2.6f), new Vector2(9f, 1.4f), new Color(0.55f, 0.8f, 0.95f), -90, PlaceholderShape.RoundedBox);
 
         var skeleton = ChapterKit.Figure(root.Transform, "Crocodile", CrocodileCureScene.EndAt.AsVector2(), 10, CROCODILE, "03_cure/idle_01");

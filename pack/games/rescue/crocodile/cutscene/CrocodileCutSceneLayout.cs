@@ -21,8 +21,7 @@ public static class CrocodileCutSceneLayout
         ChapterKit.Box(root.Transform, "River", new Vector2(0f, -3.4f), new Vector2(30f, 1.2f), new Color(0.35f, 0.6f, 0.85f), -98);
         ChapterKit.Box(root.Transform, "Rocks", new Vector2(3.2f, -1.8f), new Vector2(2.4f, 1.4f), new Color(0.55f, 0.5f, 0.48f), -97, PlaceholderShape.Ellipse);
         var animal = ChapterKit.Figure(root.Transform, "Crocodile", new Vector2(-0.6f, -2.4f), 10, STORY, CrocodileCutScene.CUTSCENE, false);
-        var car = ChapterKit.Figure(root.Transform, "RescueCar", new Vector2(-3.4f, 1.4f), 12, ChapterKit.RESCUE_CAR, "cutscene", false);
-        car.TimeScale = 0f;
+        var car = ChapterKit.FrozenCar(root.Transform, new Vector2(-3.4f, 1.4f));
         ChapterKit.Controller<CrocodileCutScene>(root, "CrocodileCutSceneCanvas", CrocodileLook.SoundTable, camera, c =>
         {
             c.cutSceneAnimal = animal;

@@ -9,7 +9,6 @@ namespace Pindle_Fernhatch.Script._10.Crocodile._03.MiniGame;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The crocodile's mini-game on a river of five lines: a tap on a fish makes the crocodile dive and
@@ -302,7 +301,6 @@ public partial class CrocodileMiniGameScene : LiveSceneBase<CrocodileMiniGameSce
         sound.Play("crocodile_mini_end");
         _crocodileSkelAnim.Tracks.Queue(0, JUMP, false);
         _crocodileSkelAnim.Tracks.Queue(0, ENDING, true);
-        yield return Wait.Seconds(ENDING_WAIT);
-        UISetter.EndChapter(GameData.CurrentAnimal.Crocodile);
+        yield return EndChapterAfter(ENDING_WAIT, GameData.CurrentAnimal.Crocodile);
     }
 }

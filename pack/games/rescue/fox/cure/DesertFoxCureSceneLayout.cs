@@ -64,8 +64,7 @@ public static class DesertFoxCureSceneLayout
         var wall = new Color(0.98f, 0.92f, 0.82f);
         var camera = ChapterKit.Camera(wall, false);
         var root = new Entity("DesertFoxCureScene");
-        var back = SceneKit.Child(root.Transform, "BackGround");
-        ChapterKit.Box(back.Transform, "Wall", Vector2.Zero, new Vector2(40f, 16f), wall, -100);
+        var back = ChapterKit.CureRoom(root, wall);
         ChapterKit.Box(back.Transform, "Mat", new Vector2(FoxAt.X, FoxAt.Y), new Vector2(7f, 1.2f), new Color(0.75f, 0.88f, 0.95f), -90, PlaceholderShape.RoundedBox);
 
         var fox = SceneKit.Child(root.Transform, "CureFox", new Vector3(FoxAt, 0f));

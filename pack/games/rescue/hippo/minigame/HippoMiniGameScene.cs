@@ -11,7 +11,6 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
 using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
 using Tutorial = Pindle_Fernhatch.Script.Common.Tutorial;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The hippo's mini-game: flies swarm to bite the hippo and a tap swats them with its tail. Small
@@ -168,9 +167,7 @@ public class HippoMiniGameScene : Common.SceneBase
         sound.Play("hippo_mini_gauge_disappear");
         gauge!.GaugeOut(null);
         miniGameHippo!.HippoEnding();
-        yield return Wait.Seconds(ENDING_WAIT);
-
-        UISetter.EndChapter(GameData.CurrentAnimal.Hippo);
+        yield return EndChapterAfter(ENDING_WAIT, GameData.CurrentAnimal.Hippo);
     }
 
     public void TailSlap(Vector3 slapPos) => miniGameHippo!.SlapEmptySpace(slapPos);

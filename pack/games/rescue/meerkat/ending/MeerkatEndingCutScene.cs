@@ -6,7 +6,6 @@ using Pindle_Fernhatch.Script.Common;
 namespace Pindle_Fernhatch.Script._13.Meerkat._05.EndingScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>The chapter's ending: the meerkats celebrate, then the clear is recorded and the game goes back to the lobby.</summary>
 public class MeerkatEndingCutScene : SceneBase
@@ -21,8 +20,6 @@ public class MeerkatEndingCutScene : SceneBase
         EndingBurst("mk_mini_particle_02", Vector3.Zero, Transform);
         sound.Play("bgm_meerkat_mini");
         sound.Play("mk_mini_end");
-        yield return Wait.Seconds(PARTY_TIME);
-
-        UISetter.EndChapter(GameData.CurrentAnimal.Meerkat);
+        yield return EndChapterAfter(PARTY_TIME, GameData.CurrentAnimal.Meerkat);
     }
 }

@@ -54,8 +54,7 @@ public static class MonkeyCureSceneLayout
         var wall = new Color(0.86f, 0.93f, 0.86f);
         var camera = ChapterKit.Camera(wall, false);
         var root = new Entity("MonkeyCureScene");
-        var back = SceneKit.Child(root.Transform, "BackGround");
-        ChapterKit.Box(back.Transform, "Wall", Vector2.Zero, new Vector2(40f, 16f), wall, -100);
+        var back = ChapterKit.CureRoom(root, wall);
         ChapterKit.Box(back.Transform, "Table", new Vector2(0f, -2.4f), new Vector2(8f, 1.4f), new Color(0.7f, 0.85f, 0.95f), -90, PlaceholderShape.RoundedBox);
 
         var monkey = ChapterKit.Figure(root.Transform, "CureMonkey", MonkeyAt, 10, MONKEY, null);

@@ -24,8 +24,7 @@ public static class MonkeyCutSceneLayout
         ChapterKit.Box(root.Transform, "Trunk", new Vector2(1.5f, 3.5f), new Vector2(1.2f, 13f), new Color(0.5f, 0.35f, 0.2f), -97);
         ChapterKit.Box(root.Transform, "Rhino", new Vector2(-2.5f, -2.2f), new Vector2(2.6f, 1.4f), new Color(0.55f, 0.55f, 0.6f), 5, PlaceholderShape.Ellipse, "rhino");
         var animal = ChapterKit.Figure(root.Transform, "Monkey", new Vector2(0.8f, 8.6f), 10, STORY, MonkeyCutScene.CUTSCENE, false);
-        var car = ChapterKit.Figure(root.Transform, "RescueCar", new Vector2(-3.4f, 10.6f), 12, ChapterKit.RESCUE_CAR, "cutscene", false);
-        car.TimeScale = 0f;
+        var car = ChapterKit.FrozenCar(root.Transform, new Vector2(-3.4f, 10.6f));
 
         ChapterKit.Controller<MonkeyCutScene>(root, "MonkeyCutSceneCanvas", MonkeyLook.SoundTable, camera, c =>
         {

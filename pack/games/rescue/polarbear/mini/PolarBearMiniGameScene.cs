@@ -8,7 +8,6 @@ namespace Pindle_Fernhatch.Script._17.PolarBear._03.MiniGame;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
 /// The polar bear's mini-game: fish jump out of four holes and a tap at the top of a jump makes the
@@ -211,8 +210,6 @@ public class PolarBearMiniGameScene : LiveSceneBase<PolarBearMiniGameScene>
         sound.Play("polar_mini_gauge_disappear");
         gauge!.GaugeOut(null);
         EndingBurst("polar_mini_particle_01", Vector3.Zero);
-        yield return Wait.Seconds(ENDING_WAIT);
-
-        UISetter.EndChapter(GameData.CurrentAnimal.PolarBear);
+        yield return EndChapterAfter(ENDING_WAIT, GameData.CurrentAnimal.PolarBear);
     }
 }

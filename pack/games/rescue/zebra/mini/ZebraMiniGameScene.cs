@@ -8,7 +8,6 @@ using Pindle_Fernhatch.Script.Common;
 namespace Pindle_Fernhatch.Script._08.Zebra._03.MiniGame;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
 
 /// <summary>
@@ -240,9 +239,7 @@ public class ZebraMiniGameScene : SceneBase
 
         sound.Play("zebra_mini_full_particle");
         SpawnParticleEffect(-1, z, zebra.Transform, -1, true);
-        yield return Wait.Seconds(3f);
-
-        UISetter.EndChapter(GameData.CurrentAnimal.Zebra);
+        yield return EndChapterAfter(3f, GameData.CurrentAnimal.Zebra);
     }
 
     protected override void OnDestroyed()
