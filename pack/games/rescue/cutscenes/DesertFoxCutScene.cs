@@ -25,8 +25,7 @@ public class DesertFoxCutScene : SceneBase
 
         sound.Play("fox_cut_spaceship");
         sound.Play("narr_rescue_57");
-        CutSceneSteps.Wake(rescueCar!);
-        rescueCar!.Tracks.Queue(0, "idle", true);
+        CutSceneSteps.CarArrives(rescueCar!);
         yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.DesertFoxRescue);
     }
 }

@@ -40,8 +40,7 @@ public class PolarBearCutScene : SceneBase
 
         sound.Play("polar_cut_spaceship");
         sound.Play("narr_rescue_73");
-        CutSceneSteps.Wake(rescueCar);
-        rescueCar.Tracks.Queue(0, "idle", true);
+        CutSceneSteps.CarArrives(rescueCar);
         yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.PolarBearRescue);
     }
 }

@@ -34,8 +34,7 @@ public class CrocodileCutScene : SceneBase
         yield return SkeletonWaits.Event(cutSceneAnimal!, "rescuecar");
 
         sound.Play("crocodile_cutscene_spaceship");
-        pindleRescue!.TimeScale = 1f;
-        pindleRescue.Tracks.Queue(0, "idle", true);
+        CutSceneSteps.CarArrives(pindleRescue!);
         yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.CrocodileRescue);
     }
 }

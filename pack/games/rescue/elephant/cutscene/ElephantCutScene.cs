@@ -46,8 +46,7 @@ public class ElephantCutScene : Common.SceneBase
         sound.Play("elephant_cutscene_spaceship");
         sound.Play("narr_rescue_16");
         var team = rescueTeam!.GetComponent<WorldSkeleton>()!;
-        team.TimeScale = 1f;
-        team.Tracks.Queue(0, "idle", true);
+        Common.CutSceneSteps.CarArrives(team);
         yield return MoveSceneAfter(TEAM_WAIT, GameData.Instance.ElephantMud);
     }
 

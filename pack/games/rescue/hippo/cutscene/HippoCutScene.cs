@@ -44,20 +44,5 @@ public class HippoCutScene : Common.SceneBase
         yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.HippoRescue);
     }
 
-    private IWait WaitEvent(string name)
-    {
-        bool fired = false;
-        void Heard(TrackEntry _, SkeletonEvent e)
-        {
-            if (e.Name == name) fired = true;
-        }
-        var tracks = _hippoSkelAnim!.Tracks;
-        tracks.EventFired += Heard;
-        return Wait.Until(() =>
-        {
-            if (!fired) return false;
-            tracks.EventFired -= Heard;
-            return true;
-        });
-    }
+    private IWait WaitEvent(string name) => Common.SkeletonWaits.Event(_hippoSkelAnim!, name);
 }

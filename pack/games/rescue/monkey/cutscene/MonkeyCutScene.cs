@@ -44,8 +44,7 @@ public class MonkeyCutScene : SceneBase
         sound.Play("monkey_cutscene_spaceship");
         sound.Play("narr_rescue_28");
         var car = pindle!.GetComponent<WorldSkeleton>()!;
-        car.TimeScale = 1f;
-        car.Tracks.Queue(0, "idle", true);
+        CutSceneSteps.CarArrives(car);
         yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.MonkeyRescue);
     }
 }
