@@ -60,6 +60,8 @@ public class LobbyScene : LiveSceneBase<LobbyScene>
     [NonSerialized] private Routine? _btnGuideEffectCoroutine;
     [NonSerialized] private Action? _onHome, _onBack, _onReward, _enableButtons, _startGuide, _enableAll;
     [NonSerialized] private Action<UserInput>? _onTouch;
+    [NonSerialized] private Action? _toStickerBook;
+    [NonSerialized] private Action<bool>? _quietUnderAd;
 
     private static GameData Data => GameData.Instance;
     private static Extension Sound => SoundManager.Instance.Extension;
@@ -427,23 +429,19 @@ public class LobbyScene : LiveSceneBase<LobbyScene>
         FirebaseManager.Instance.ContentsClick(PindlePackGameData.Instance.currentGame.ToLowerInvariant(), "stickerbook");
         Data.isAnimalClear = false;
         Data.isHomeToStickerBook = true;
-        if (BillingManager.Instance.IsPurchaseNoAds())
-        {
-            UISetter.OnMoveToScene(Data.lastEnterStickerBook, ScreenData.ScreenEffectType.Fade);
-            return;
-        }
-        if (!Util.Instance.IsInternetConnect())
-        {
-            Util.Instance.InternetErrorPopup();
-            return;
-        }
-        AudioListener.Volume = 0f;
-        SoundManager.Instance.StopAll();
-        AdmobController.ShowInterstitialAds(() =>
-        {
-            AudioListener.Volume = 1f;
-            UISetter.OnMoveToScene(Data.lastEnterStickerBook, ScreenData.ScreenEffectType.Fade, null, AdmobController.ShowBannerAds);
-        });
+        _toStickerBook ??= ToStickerBook;
+        _quietUnderAd ??= QuietUnderAd;
+        AdGate.Leave(_toStickerBook, checkConnection: true, _quietUnderAd);
+    }
+
+    // The banner comes back with the book; with the no-ads product it stays off by itself.
+    private void ToStickerBook() =>
+        UISetter.OnMoveToScene(Data.lastEnterStickerBook, ScreenData.ScreenEffectType.Fade, null, AdmobController.ShowBannerAds);
+
+    private static void QuietUnderAd(bool quiet)
+    {
+        AudioListener.Volume = quiet ? 0f : 1f;
+        if (quiet) SoundManager.Instance.StopAll();
     }
 
     public void MoveToScene(string sceneName) => UISetter.OnMoveToScene(sceneName, ScreenData.ScreenEffectType.Fade);

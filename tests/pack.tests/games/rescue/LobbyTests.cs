@@ -229,6 +229,34 @@ public class LobbyTests
         }
     }
 
+    // online, no-ads product, interstitials, whether the book opens
+    [Theory]
+    [InlineData(true, false, 1, true)]
+    [InlineData(true, true, 0, true)]
+    [InlineData(false, true, 0, true)]
+    [InlineData(false, false, 0, false)]
+    public void The_sticker_book_opens_behind_the_ad_gate_with_the_game_quiet_under_the_ad(bool online, bool noAds, int ads, bool opens)
+    {
+        using var w = new RescueWorld(online, noAds);
+        w.Open(LobbyHands.Lobby);
+        w.AdDue();
+        LobbyHands.TapWhenReachable(w, "StickerBookButton");
+        w.Wait(0.5f);
+        Assert.Equal(ads, w.Interstitials);
+        if (ads > 0)
+        {
+            Assert.Equal(0f, AudioListener.Volume);
+            w.CloseAd();
+        }
+        if (opens) w.WaitForScene("FernhatchStickerMap01", 4f);
+        else
+        {
+            w.Wait(2f);
+            Assert.Equal(LobbyHands.Lobby, w.ActiveScene);
+            Assert.IsType<Velmo.Module.Popup.Exception>(w.TopPopup);
+        }
+    }
+
     [Fact]
     public void The_back_button_returns_to_the_map_choice_and_the_home_button_to_the_pack_home()
     {
