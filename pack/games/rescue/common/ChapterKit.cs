@@ -2,6 +2,7 @@ using System.Numerics;
 using Kiln;
 using Kiln.Kit;
 using Velmo.Module.Core;
+using Velmo.Module.Input;
 using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 using Pindle_Fernhatch.Script.XrayScene;
@@ -76,6 +77,36 @@ public static class ChapterKit
         for (int i = 0; i < colors.Length; i++) list.Add(XraySceneLayout.Particle(holder.Transform, "Particle" + i, colors[i], count, 3f));
         ending = XraySceneLayout.Particle(holder.Transform, "EndingBurst", new Color(1f, 0.8f, 0.35f), 70, 6f);
         return list;
+    }
+
+    /// <summary>The entity taken by a tap (or a drag) inside a circle of that radius about it.</summary>
+    public static UserInput TapCircle(Entity e, float radius, bool drag = false)
+    {
+        var circle = e.AddComponent<CircleCollider>(c => c.Radius = radius);
+        return e.AddComponent<UserInput>(u =>
+        {
+            u.useClick = !drag;
+            u.useDrag = drag;
+            u.touchCollider = circle;
+        });
+    }
+
+    /// <summary>The entity taken by a tap (or a drag) inside a box of that size, at the offset from it.</summary>
+    public static UserInput TapBox(Entity e, Vector2 size, Vector2 offset = default, bool trigger = false, bool drag = false)
+    {
+        var box = e.AddComponent<BoxCollider>(b =>
+        {
+            b.Size = size;
+            b.Offset = offset;
+            b.IsTrigger = trigger;
+        });
+        return e.AddComponent<UserInput>(u =>
+        {
+            u.useClick = !drag;
+            u.useDrag = drag;
+            u.colliderType = UserInput.EColliderType.Box;
+            u.touchCollider = box;
+        });
     }
 
     /// <summary>The back button at the upper left of a canvas of its own.</summary>

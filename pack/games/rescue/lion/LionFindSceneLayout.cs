@@ -95,13 +95,7 @@ public static class LionFindSceneLayout
         shutterParticle.SetActive(false);
 
         var area = SceneKit.Child(root.Transform, "DragArea");
-        var box = area.AddComponent<BoxCollider>(b => b.Size = new Vector2(30f, 16f));
-        var input = area.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        });
+        var input = Common.ChapterKit.TapBox(area, new Vector2(30f, 16f));
         var hand = HandsGuideDragLayout.Build("HandGuideTuto", new Vector3(2f, 0.5f, 0f), new Vector3(-2f, 0.5f, 0f));
         hand.handle!.GetComponent<SpriteRenderer>()!.SortingOrder = 70;
 

@@ -70,25 +70,14 @@ public static class LionMiniGameSceneLayout
         var particles = LionKit.Particles(root.Transform, out var ending, new Color(1f, 0.9f, 0.5f), new Color(1f, 0.95f, 0.6f), new Color(1f, 0.7f, 0.4f));
 
         var dragTuto = SceneKit.Child(root.Transform, "TutorialDrag", new Vector3(LionMiniGameScene.LION_X, -1.2f, 0f));
-        var dragBox = dragTuto.AddComponent<BoxCollider>(b => b.Size = new Vector2(2.6f, 3.2f));
-        var dragInput = dragTuto.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = dragBox;
-        });
+        var dragInput = ChapterKit.TapBox(dragTuto, new Vector2(2.6f, 3.2f));
         var hand = HandsGuideDragLayout.Build("DragHand", new Vector3(LionMiniGameScene.LION_X + 0.8f, -2f, 0f), new Vector3(LionMiniGameScene.LION_X + 0.8f, -0.6f, 0f));
         hand.Transform.SetParent(dragTuto.Transform, true);
         hand.handle!.GetComponent<SpriteRenderer>()!.SortingOrder = 70;
         dragTuto.SetActive(false);
 
         var touchTuto = SceneKit.Child(root.Transform, "TutorialTouch", new Vector3(2f, -0.6f, 0f));
-        var touchCircle = touchTuto.AddComponent<CircleCollider>(c => c.Radius = 0.9f);
-        var touchInput = touchTuto.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.touchCollider = touchCircle;
-        });
+        var touchInput = ChapterKit.TapCircle(touchTuto, 0.9f);
         LionKit.Box(touchTuto.Transform, "TouchHand", new Vector2(0.5f, -0.5f), new Vector2(0.7f, 0.9f), new Color(1f, 0.85f, 0.7f), 70, PlaceholderShape.RoundedBox, "tap");
         touchTuto.SetActive(false);
 

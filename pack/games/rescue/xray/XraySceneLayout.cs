@@ -108,12 +108,7 @@ public static class XraySceneLayout
         var off = SceneKit.Sprite(e.Transform, "OffXrayBtn", Vector2.Zero, SceneKit.Placeholder("XrayOff", PlaceholderShape.Circle, new Color(0.2f, 0.45f, 0.75f), size, "X-ray"), 20);
         var on = SceneKit.Sprite(e.Transform, "OnXrayBtn", Vector2.Zero, SceneKit.Placeholder("XrayOn", PlaceholderShape.Circle, new Color(0.45f, 0.9f, 1f), size, "X-ray"), 20);
         on.Entity.SetActive(false);
-        var circle = e.AddComponent<CircleCollider>(c => c.Radius = size.X / 2f);
-        var input = e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.touchCollider = circle;
-        });
+        var input = Common.ChapterKit.TapCircle(e, size.X / 2f);
         var button = e.AddComponent<XrayButton>(b =>
         {
             b.lightEffect = glow;

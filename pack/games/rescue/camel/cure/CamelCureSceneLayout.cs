@@ -200,13 +200,7 @@ public static class CamelCureSceneLayout
         ChapterKit.Box(t, "BoxBack", Vector2.Zero, new Vector2(2f, 2.4f), new Color(0.75f, 0.9f, 1f, 0.7f), 20, PlaceholderShape.RoundedBox);
         var water = ChapterKit.Box(t, "Water", new Vector2(0f, 0f), new Vector2(1.7f, 2f), new Color(0.3f, 0.6f, 1f), 21, PlaceholderShape.Box, "water");
         ChapterKit.Box(t, "BoxStand", new Vector2(0f, -2.6f), new Vector2(2.4f, 2.8f), new Color(0.6f, 0.45f, 0.3f), 22, PlaceholderShape.Box);
-        var collider = box.AddComponent<BoxCollider>(b => b.Size = new Vector2(2f, 2.4f));
-        box.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = collider;
-        });
+        ChapterKit.TapBox(box, new Vector2(2f, 2.4f));
         box.AddComponent<WaterBox>(w =>
         {
             w.water = water.Entity;

@@ -161,12 +161,7 @@ public static class CrocodileMiniGameSceneLayout
         var e = SceneKit.Child(parent, "Tutorial", new Vector3(TutorialFish.STOP_X, TutorialFish.Y + 0.3f, 0f));
         ChapterKit.Box(e.Transform, "TutorialRing", Vector2.Zero, new Vector2(1.5f, 1.5f), new Color(1f, 1f, 1f, 0.4f), 80, PlaceholderShape.Circle, "tap");
         ChapterKit.Box(e.Transform, "TutorialHand", new Vector2(0.45f, -0.55f), new Vector2(0.5f, 0.8f), new Color(1f, 0.85f, 0.7f), 81, PlaceholderShape.RoundedBox);
-        var circle = e.AddComponent<CircleCollider>(c => c.Radius = 0.75f);
-        tap = e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.touchCollider = circle;
-        });
+        tap = ChapterKit.TapCircle(e, 0.75f);
         e.SetActive(false);
         return e;
     }

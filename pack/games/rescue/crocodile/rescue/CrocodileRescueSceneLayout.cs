@@ -122,17 +122,7 @@ public static class CrocodileRescueSceneLayout
     private static Entity LogSaw(Transform parent, Vector3 at, SpriteRenderer guide, Entity cutMask, Entity cutPiece)
     {
         var saw = ChapterKit.Figure(parent, "LogChainSaw", new Vector2(at.X, at.Y + 0.6f), 30, CrocodileLook.FIGURES + "log_chainsaw", "idle", false);
-        var box = saw.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(1.2f, 1f);
-            b.Offset = new Vector2(0f, 0.4f);
-        });
-        saw.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        });
+        ChapterKit.TapBox(saw.Entity, new Vector2(1.2f, 1f), offset: new Vector2(0f, 0.4f));
         saw.Entity.AddComponent<LogChainSaw>(l =>
         {
             l.chainSawSkelAnim = saw;

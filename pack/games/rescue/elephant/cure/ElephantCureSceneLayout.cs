@@ -110,17 +110,7 @@ public static class ElephantCureSceneLayout
         lotion.Entity.SetActive(false);
 
         var wash = SceneKit.Child(root.Transform, "WaterTouchCollider", new Vector3(0f, 0.4f, 0f));
-        var washBox = wash.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(9.4f, 5.4f);
-            b.IsTrigger = true;
-        });
-        var washInput = wash.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = washBox;
-        });
+        var washInput = Common.ChapterKit.TapBox(wash, new Vector2(9.4f, 5.4f), trigger: true);
         // A light mist over the elephant shows where a tap sprays.
         SceneKit.Sprite(wash.Transform, "WaterMist", new Vector2(ElephantAt.X, ElephantAt.Y + 1.0f), SceneKit.Placeholder("WaterMist", PlaceholderShape.Ellipse, new Color(0.6f, 0.85f, 1f, 0.25f), new Vector2(5f, 3.6f), "tap"), 30);
         wash.SetActive(false);

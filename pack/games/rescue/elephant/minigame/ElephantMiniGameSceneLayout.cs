@@ -65,17 +65,7 @@ public static class ElephantMiniGameSceneLayout
         darkBack.Color = new Color(1f, 1f, 1f, 0f);
 
         var tutorial = SceneKit.Child(root.Transform, "Tutorial");
-        var layer = tutorial.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(26f, 16f);
-            b.IsTrigger = true;
-        });
-        var tutorialTouch = tutorial.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = layer;
-        });
+        var tutorialTouch = Common.ChapterKit.TapBox(tutorial, new Vector2(26f, 16f), trigger: true);
         var beamAt = ElephantAt + GrabAt;
         var mask = SceneKit.Child(tutorial.Transform, "TutorialMask", new Vector3(beamAt, 0f));
         SceneKit.Sprite(mask.Transform, "Beam", new Vector2(0f, 1.8f), SceneKit.Placeholder("TutorialBeam", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.35f), new Vector2(1f, 3.6f), "spray"), 80);
@@ -152,37 +142,36 @@ public static class ElephantMiniGameSceneLayout
 
     private static Entity EagleTemplate(Transform parent)
     {
-        var templates = SceneKit.Child(parent, "EagleTemplates");
-        templates.SetActive(false);
-        var e = SceneKit.Child(templates.Transform, "Eagle");
-        e.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
-        ElephantLook.Figure(e.Transform, "EagleSkeleton", Vector2.Zero, Eagle.FLY_ORDER, "eagle", Eagle.IDLE);
-        e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.8f;
-            c.Offset = new Vector2(0f, 0.5f);
-            c.IsTrigger = true;
-        });
-        e.AddComponent<ElephantMiniGameColliderData>(d => d.eColliderType = ElephantMiniGameColliderData.EColliderType.Eagle);
+        var e = SkyTemplate(parent, "EagleTemplates", "Eagle", "EagleSkeleton", Eagle.FLY_ORDER, "eagle", Eagle.IDLE, 0.8f,
+            ElephantMiniGameColliderData.EColliderType.Eagle);
         e.AddComponent<Eagle>();
         return e;
     }
 
     private static Entity CloudTemplate(Transform parent)
     {
-        var templates = SceneKit.Child(parent, "CloudTemplates");
+        var e = SkyTemplate(parent, "CloudTemplates", "LightningCloud", "CloudSkeleton", 30, "lightning_cloud", "idle", 0.7f,
+            ElephantMiniGameColliderData.EColliderType.LightningCloud);
+        e.AddComponent<LightningCloud>();
+        return e;
+    }
+
+    /// <summary>A template of what comes through the sky, under an inactive holder: a moved body, its figure, its trigger circle and kind.</summary>
+    private static Entity SkyTemplate(Transform parent, string holder, string name, string figure, int order, string file, string animation, float radius,
+        ElephantMiniGameColliderData.EColliderType kind)
+    {
+        var templates = SceneKit.Child(parent, holder);
         templates.SetActive(false);
-        var e = SceneKit.Child(templates.Transform, "LightningCloud");
+        var e = SceneKit.Child(templates.Transform, name);
         e.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
-        ElephantLook.Figure(e.Transform, "CloudSkeleton", Vector2.Zero, 30, "lightning_cloud", "idle");
+        ElephantLook.Figure(e.Transform, figure, Vector2.Zero, order, file, animation);
         e.AddComponent<CircleCollider>(c =>
         {
-            c.Radius = 0.7f;
+            c.Radius = radius;
             c.Offset = new Vector2(0f, 0.5f);
             c.IsTrigger = true;
         });
-        e.AddComponent<ElephantMiniGameColliderData>(d => d.eColliderType = ElephantMiniGameColliderData.EColliderType.LightningCloud);
-        e.AddComponent<LightningCloud>();
+        e.AddComponent<ElephantMiniGameColliderData>(d => d.eColliderType = kind);
         return e;
     }
 }

@@ -171,17 +171,7 @@ public static class HippoCureSceneLayout
         var strip = SceneKit.Sprite(e.Transform, "UnrollBand", new Vector2(0f, 0.6f), SceneKit.Placeholder("BandStrip", PlaceholderShape.Box, new Color(0.98f, 0.98f, 0.95f), new Vector2(0.5f, 1.4f)), 30);
         strip.Entity.SetActive(false);
         var roll = HippoLook.Figure(e.Transform, "Band" + i, new Vector2(0f, ROLL_START), 32, "bandage_roll", "idle", false);
-        var box = roll.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(0.9f, 0.9f);
-            b.Offset = new Vector2(0f, 0.3f);
-        });
-        roll.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        });
+        Common.ChapterKit.TapBox(roll.Entity, new Vector2(0.9f, 0.9f), offset: new Vector2(0f, 0.3f));
         e.AddComponent<Bandage>(b =>
         {
             b.band = roll.Entity;

@@ -95,17 +95,7 @@ public static class HippoRescueSceneLayout
             b.IsTrigger = true;
         });
         spray.AddComponent<WaterSpray>();
-        var box = car.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(1.8f, 1.4f);
-            b.Offset = new Vector2(0f, 0.7f);
-        });
-        car.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        });
+        Common.ChapterKit.TapBox(car.Entity, new Vector2(1.8f, 1.4f), offset: new Vector2(0f, 0.7f));
         car.Entity.AddComponent<RescueCarPindle>(c => c.waterSpray = spray);
         return car.Entity;
     }

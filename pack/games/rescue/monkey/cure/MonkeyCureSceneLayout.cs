@@ -110,13 +110,7 @@ public static class MonkeyCureSceneLayout
     private static Entity Handle(Transform parent, out Entity scanner, out Entity point)
     {
         var handle = ChapterKit.Box(parent, "XrayHandle", new Vector2(ARM_START_X, 0f), new Vector2(1.1f, 1.1f), new Color(0.95f, 0.6f, 0.3f), 47, PlaceholderShape.Circle, "scan");
-        var box = handle.Entity.AddComponent<CircleCollider>(c => c.Radius = 0.55f);
-        handle.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useDrag = true;
-            u.colliderType = UserInput.EColliderType.Circle;
-            u.touchCollider = box;
-        });
+        ChapterKit.TapCircle(handle.Entity, 0.55f, drag: true);
         scanner = SceneKit.Child(handle.Transform, "XrayCollider");
         scanner.SetActive(false);
         point = ChapterKit.Box(handle.Transform, "MatchPoint", Vector2.Zero, new Vector2(1.5f, 1.5f), new Color(0.4f, 0.9f, 1f, 0.5f), 46, PlaceholderShape.Circle).Entity;

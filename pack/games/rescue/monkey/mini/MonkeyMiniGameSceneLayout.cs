@@ -31,13 +31,7 @@ public static class MonkeyMiniGameSceneLayout
         var root = new Entity("MonkeyMiniGameScene");
 
         var tap = SceneKit.Child(cam, "TapArea");
-        var tapBox = tap.AddComponent<BoxCollider>(b => b.Size = new Vector2(40f, 16f));
-        var tapInput = tap.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = tapBox;
-        });
+        var tapInput = ChapterKit.TapBox(tap, new Vector2(40f, 16f));
         var sensor = SceneKit.Child(cam, "InSceneCollider");
         var sensorBox = sensor.AddComponent<BoxCollider>(b => b.IsTrigger = true);
         sensor.AddComponent<InSceneCollider>();
