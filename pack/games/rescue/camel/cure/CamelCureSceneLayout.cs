@@ -118,13 +118,7 @@ public static class CamelCureSceneLayout
         var button = SceneKit.Child(t, "AedButton", new Vector3(MONITOR_SHIFT, -1f, 0f));
         var on = ChapterKit.Box(button.Transform, "OnBtn", Vector2.Zero, new Vector2(1.2f, 1.2f), new Color(0.4f, 0.9f, 0.5f), 52, PlaceholderShape.Circle, "on");
         var off = ChapterKit.Box(button.Transform, "OffBtn", Vector2.Zero, new Vector2(1.2f, 1.2f), new Color(0.95f, 0.35f, 0.3f), 53, PlaceholderShape.Circle, "push");
-        var circle = button.AddComponent<CircleCollider>(c => c.Radius = 0.6f);
-        var input = button.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Circle;
-            u.touchCollider = circle;
-        });
+        var input = ChapterKit.TapCircle(button, 0.6f);
         // The gauge is drawn at scale 0 until it pops up, so it may reach further left than the case.
         var gauge = SceneKit.Child(t, "AedGauge", new Vector3(MONITOR_SHIFT - 1.9f, 2.4f, 0f));
         ChapterKit.Box(gauge.Transform, "GaugeFrame", new Vector2(1.3f, 0f), new Vector2(2.8f, 0.5f), new Color(0.3f, 0.3f, 0.35f), 54, PlaceholderShape.RoundedBox);

@@ -89,13 +89,7 @@ public static class CrocodileMiniGameSceneLayout
         var e = SceneKit.Child(parent, "Line" + i, new Vector3(0f, LineYs[i] + LINE_LIFT, 0f));
         // The open line's water shows brighter than the closed river under it.
         ChapterKit.Box(e.Transform, "OpenWater" + i, Vector2.Zero, new Vector2(40f, WATER_HEIGHT), new Color(0.45f, 0.78f + 0.04f * i, 1f), -80 + (4 - i));
-        var box = e.AddComponent<BoxCollider>(b => b.Size = new Vector2(12.8f, WATER_HEIGHT));
-        e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        });
+        ChapterKit.TapBox(e, new Vector2(12.8f, WATER_HEIGHT));
         var line = e.AddComponent<CrocodileMiniGameLineSpawner>(l =>
         {
             l.lineIndex = i;
@@ -131,18 +125,7 @@ public static class CrocodileMiniGameSceneLayout
     {
         var figure = ChapterKit.Figure(holder, name, Vector2.Zero, 10, CrocodileLook.FIGURES + file, "idle");
         var e = figure.Entity;
-        var box = e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = size;
-            b.Offset = new Vector2(0f, size.Y * 0.5f);
-            b.IsTrigger = true;
-        });
-        e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        });
+        ChapterKit.TapBox(e, size, offset: new Vector2(0f, size.Y * 0.5f), trigger: true);
         e.SetActive(false);
         return e;
     }

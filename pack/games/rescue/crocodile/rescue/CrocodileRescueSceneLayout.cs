@@ -143,12 +143,7 @@ public static class CrocodileRescueSceneLayout
         mark.Entity.SetActive(false);
 
         holdButton = SceneKit.Child(parent, "HoldButton", new Vector3(HOLD_BUTTON_X, HoldButton.HIDDEN_Y, 0f));
-        var circle = holdButton.AddComponent<CircleCollider>(c => c.Radius = 0.75f);
-        holdButton.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.touchCollider = circle;
-        });
+        ChapterKit.TapCircle(holdButton, 0.75f);
         var on = ChapterKit.Box(holdButton.Transform, "OnBtn", Vector2.Zero, new Vector2(1.5f, 1.5f), new Color(1f, 0.55f, 0.3f), 60, PlaceholderShape.Circle, "scan");
         on.Entity.SetActive(false);
         var off = ChapterKit.Box(holdButton.Transform, "OffBtn", Vector2.Zero, new Vector2(1.5f, 1.5f), new Color(1f, 0.8f, 0.3f), 60, PlaceholderShape.Circle, "hold");
@@ -175,12 +170,7 @@ public static class CrocodileRescueSceneLayout
         var handle = SceneKit.Child(e.Transform, "TankHandle", new Vector3(0f, 2.3f, 0f));
         ChapterKit.Box(handle.Transform, "Wheel", Vector2.Zero, new Vector2(1.4f, 1.4f), new Color(0.85f, 0.2f, 0.2f), 32, PlaceholderShape.Circle, "turn");
         ChapterKit.Box(handle.Transform, "WheelSpoke", new Vector2(0f, 0.45f), new Vector2(0.2f, 0.5f), Color.White, 33);
-        var circle = handle.AddComponent<CircleCollider>(c => c.Radius = 0.7f);
-        var input = handle.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.touchCollider = circle;
-        });
+        var input = ChapterKit.TapCircle(handle, 0.7f);
         input.Enabled = false;
         var burst = SceneKit.Child(e.Transform, "ParticlePosition", new Vector3(0f, 3.2f, 0f));
         var guide = SceneKit.Child(e.Transform, "RotateGuide", new Vector3(0f, 2.3f, 0f));

@@ -131,17 +131,7 @@ public static class MeerkatCureSceneLayout
     private static Eyelid Lid(Transform eye, string name, bool isUp)
     {
         var skel = ChapterKit.Figure(eye, name, new Vector2(0f, isUp ? 0.1f : -1.1f), isUp ? 8 : 7, MeerkatLook.FIGURES + "eyelid", "idle_02", false);
-        var box = skel.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(3f, 1.4f);
-            b.Offset = new Vector2(0f, 0.45f);
-        });
-        var input = skel.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        });
+        var input = ChapterKit.TapBox(skel.Entity, new Vector2(3f, 1.4f), offset: new Vector2(0f, 0.45f));
         var hand = ChapterKit.Box(skel.Transform, name + "DragHand", new Vector2(0.9f, isUp ? 1.6f : -0.9f), new Vector2(1f, 1f), new Color(0.98f, 0.82f, 0.68f), 30, PlaceholderShape.RoundedBox, isUp ? "up" : "down");
         hand.Entity.SetActive(false);
         return skel.Entity.AddComponent<Eyelid>(e =>
@@ -165,13 +155,7 @@ public static class MeerkatCureSceneLayout
             c.IsTrigger = true;
         });
         var press = ChapterKit.Box(tool.Transform, "EyedropSqueeze", Vector2.Zero, new Vector2(1.3f, 1.3f), new Color(0.55f, 0.8f, 0.95f), 42, PlaceholderShape.RoundedBox, "drops").Entity;
-        var box = press.AddComponent<BoxCollider>(b => b.Size = new Vector2(1.3f, 1.3f));
-        var input = press.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        });
+        var input = ChapterKit.TapBox(press, new Vector2(1.3f, 1.3f));
         var dropAt = SceneKit.Child(tool.Transform, "DropEffectPos", new Vector3(0f, -2.2f, 0f));
         tool.AddComponent<Eyedrop>(d =>
         {

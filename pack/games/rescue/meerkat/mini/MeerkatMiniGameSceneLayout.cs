@@ -181,13 +181,7 @@ public static class MeerkatMiniGameSceneLayout
         var e = SceneKit.Child(parent, "Tutorial");
         var area = SceneKit.Child(e.Transform, "TutorialSlide", new Vector3(SpotX[2], SPOT_Y + 0.8f, 0f));
         ChapterKit.Box(area.Transform, "TutorialRing", Vector2.Zero, new Vector2(1.8f, 2f), new Color(1f, 1f, 1f, 0.3f), 60, PlaceholderShape.RoundedBox, "slide");
-        var box = area.AddComponent<BoxCollider>(b => b.Size = new Vector2(1.8f, 2f));
-        slide = area.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        });
+        slide = ChapterKit.TapBox(area, new Vector2(1.8f, 2f));
         var hand = HandsGuideDragLayout.Build("SlideHand", new Vector3(SpotX[2] + 0.3f, SPOT_Y + 0.6f, 0f), new Vector3(SpotX[1] + 0.3f, SPOT_Y + 0.6f, 0f));
         hand.Transform.SetParent(e.Transform, true);
         hand.handle!.GetComponent<SpriteRenderer>()!.SortingOrder = 70;
