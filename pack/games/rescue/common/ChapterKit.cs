@@ -65,6 +65,13 @@ public static class ChapterKit
         return back;
     }
 
+    /// <summary>A desert sky over dunes whose top lies at <paramref name="groundY"/>.</summary>
+    public static void Dunes(Transform parent, Color sky, Color sand, float groundY)
+    {
+        Box(parent, "Sky", new Vector2(0f, groundY + 8f), new Vector2(30f, 16f), sky, -100);
+        Box(parent, "Dunes", new Vector2(0f, groundY - 4f), new Vector2(30f, 8f), sand, -99);
+    }
+
     /// <summary>Particle templates under an inactive holder; each copy plays as it is made.</summary>
     public static List<Entity> Particles(Transform parent, out Entity ending, params Color[] colors) => Particles(parent, out ending, 20, colors);
 

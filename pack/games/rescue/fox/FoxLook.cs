@@ -16,9 +16,5 @@ public static class FoxLook
     public static readonly Color Quicksand = new(0.74f, 0.54f, 0.3f);
 
     /// <summary>The sky and the dunes, the dunes' top at <paramref name="groundY"/>.</summary>
-    public static void Desert(Transform parent, float groundY)
-    {
-        ChapterKit.Box(parent, "Sky", new Vector2(0f, groundY + 8f), new Vector2(30f, 16f), Sky, -100);
-        ChapterKit.Box(parent, "Dunes", new Vector2(0f, groundY - 4f), new Vector2(30f, 8f), Sand, -99);
-    }
+    public static void Desert(Transform parent, float groundY) => ChapterKit.Dunes(parent, Sky, Sand, groundY);
 }

@@ -20,8 +20,7 @@ public static class MeerkatLook
     /// <summary>The sky and the dunes, the dunes' top at <paramref name="groundY"/>.</summary>
     public static void Desert(Transform parent, float groundY)
     {
-        ChapterKit.Box(parent, "Sky", new Vector2(0f, groundY + 8f), new Vector2(30f, 16f), Sky, -100);
-        ChapterKit.Box(parent, "Dunes", new Vector2(0f, groundY - 4f), new Vector2(30f, 8f), Sand, -99);
+        ChapterKit.Dunes(parent, Sky, Sand, groundY);
         ChapterKit.Box(parent, "DuneHill", new Vector2(-5f, groundY), new Vector2(9f, 2f), new Color(0.9f, 0.7f, 0.42f), -98, PlaceholderShape.Ellipse);
     }
 }
