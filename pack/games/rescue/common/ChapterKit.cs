@@ -57,7 +57,7 @@ public static class ChapterKit
         return car;
     }
 
-    /// <summary>A cure room's backdrop under the root: the wall, wide enough for every window shape and every zoom.</summary>
+    /// <summary>A cure room's backdrop under the root: its wall, 40 by 16 units.</summary>
     public static Entity CureRoom(Entity root, Color wall)
     {
         var back = SceneKit.Child(root.Transform, "BackGround");

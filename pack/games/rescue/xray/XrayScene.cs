@@ -13,8 +13,8 @@ using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 /// The x-ray every chapter passes between its cure and its mini-game: the current animal with its
 /// outline, the two rescue-team children cheering, the x-ray button and its popup. When the popup's
 /// scan is done the children and the animal celebrate and the scene fades to the animal's mini-game.
-/// A chapter's cure scene enters it with <c>UISetter.OnMoveToScene(GameData.Instance.XrayScene,
-/// ScreenEffectType.Fade)</c>; the animal made current by the lobby decides everything shown here.
+/// A chapter's cure scene enters it with <c>MoveScene(GameData.Instance.XrayScene)</c>; the animal
+/// made current by the lobby decides everything shown here.
 /// Started on its own it shows the game's default animal.
 /// </summary>
 public class XrayScene : Common.LiveSceneBase<XrayScene>

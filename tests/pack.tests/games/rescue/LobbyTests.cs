@@ -177,6 +177,25 @@ public class LobbyTests
         Assert.Equal(built ? first : LobbyHands.Lobby, w.ActiveScene);
     }
 
+    // animal, whether its bundle changes animation without blending
+    [Theory]
+    [InlineData(GameData.CurrentAnimal.Crocodile, true)]
+    [InlineData(GameData.CurrentAnimal.Monkey, false)]
+    public void Only_the_crocodiles_lobby_bundle_changes_animation_without_blending(GameData.CurrentAnimal animal, bool cut)
+    {
+        using var w = new RescueWorld();
+        w.Open(LobbyHands.Lobby);
+        LobbyHands.OpenMap(w, LobbyAnimals.Of(animal).Map);
+        var button = w.World.Find("Animal_" + GameData.KeyWord(animal))!.GetComponent<AnimalStageButton>()!;
+        var figure = button.mainAnimalSkelAnim!;
+        button.animationUtil!.StopAllAnimCoroutine();
+        button.SetAnimalIdleAnimBundle(figure, button._mainAnimalPainIdle);
+        w.World.Step(1);
+        var entry = figure.Tracks.Current(0)!;
+        Assert.Equal("contents_select/pain_01", entry.Animation.Name);
+        Assert.Equal(cut, entry.MixDuration == 0f);
+    }
+
     // animal, clears so far, the cheer it plays when chosen, its joy animation
     [Theory]
     [InlineData(GameData.CurrentAnimal.Lion, 0, "contents_lion_03", "contents_select/joy_01")]
