@@ -420,7 +420,7 @@ public class LobbyScene : LiveSceneBase<LobbyScene>
         SoundManager.Instance.StopAll();
         Data.eCurrentMapKind = GameData.EMapKind.Home;
         FirebaseManager.Instance.GamePlaytime();
-        UISetter.OnMoveToScene(Data.Home, ScreenData.ScreenEffectType.Fade);
+        MoveScene(Data.Home);
         AdmobController.HideBannerAds();
     }
 
@@ -443,8 +443,6 @@ public class LobbyScene : LiveSceneBase<LobbyScene>
         AudioListener.Volume = quiet ? 0f : 1f;
         if (quiet) SoundManager.Instance.StopAll();
     }
-
-    public void MoveToScene(string sceneName) => UISetter.OnMoveToScene(sceneName, ScreenData.ScreenEffectType.Fade);
 
     private IEnumerator CFirstLoginButtonGuideEffect()
     {
