@@ -213,8 +213,8 @@ public static class SlushSceneLayout
             var input = e.GetComponent<UserInput>();
             if (input == null) input = e.AddComponent<UserInput>(u => u.useClick = true);
             input.onPress.Add(_ => controller.OnPress(touched));
-            input.onDrag.Add(_ => controller.OnDrag(touched));
-            input.onRelease.Add(_ => controller.OnRelease(touched));
+            input.onDrag.Add(_ => controller.touches.OnDrag(touched));
+            input.onRelease.Add(_ => controller.touches.OnRelease(touched));
         }
     }
 
