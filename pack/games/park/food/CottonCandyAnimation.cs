@@ -1,8 +1,5 @@
 using Kiln;
 using System.Collections;
-using System.Numerics;
-using Velmo.Module.Input;
-using Velmo.Module.Native;
 
 /// <summary>The cotton candy stall's animation cues: the machine's changing pictures, the children's twinkles and the sugar bottle's pour.</summary>
 public sealed class CottonCandyAnimation(CottonCandyScene stall)

@@ -83,9 +83,6 @@ public class CottonCandyScene : FoodScene, IFoodMenu
     internal readonly CottonCandyTouches touches;
     internal readonly CottonCandyStick stick;
 
-
-
-
     public CottonCandyScene()
     {
         stick = new CottonCandyStick(this);

@@ -1,8 +1,6 @@
 using Kiln;
-using System.Collections;
 using System.Numerics;
 using Velmo.Module.Input;
-using Velmo.Module.Native;
 
 /// <summary>The cotton candy stall's stick part: the sticks offered, the chosen stick held in the machine, the candy lifted out and served.</summary>
 public sealed class CottonCandyStick(CottonCandyScene stall)

@@ -20,7 +20,6 @@ public abstract class FoodScene : ParkScene
     public WorldSkeleton? wemi;
     public WorldSkeleton? muro;
 
-
     /// <summary>Shows one of the three parts and hides the others.</summary>
     protected virtual void ShowPart(int part)
     {

@@ -69,7 +69,6 @@ public class PopcornScene : FoodScene
     internal readonly PopcornTools tools;
     internal readonly PopcornHusking husking;
 
-
     public PopcornScene()
     {
         husking = new PopcornHusking(this);

@@ -1,8 +1,6 @@
 using Kiln;
-using System.Collections;
 using System.Numerics;
 using Velmo.Module.Input;
-using Velmo.Module.Native;
 
 /// <summary>The popcorn stall's tools: the knife that cuts the cob, the salt shaker and the machine's button.</summary>
 public sealed class PopcornTools(PopcornScene stall)

@@ -76,9 +76,6 @@ public class SlushScene : FoodScene, IFoodMenu
     internal readonly SlushTouches touches;
     internal readonly SlushServing serving;
 
-
-
-
     public SlushScene()
     {
         serving = new SlushServing(this);

@@ -1,8 +1,6 @@
 using Kiln;
 using System.Collections;
 using System.Numerics;
-using Velmo.Module.Input;
-using Velmo.Module.Native;
 
 /// <summary>The slush stall's finale: the slush poured into the cup, the straw chosen and put in, the cup served.</summary>
 public sealed class SlushServing(SlushScene stall)

@@ -1,8 +1,6 @@
 using Kiln;
-using System.Collections;
 using System.Numerics;
 using Velmo.Module.Input;
-using Velmo.Module.Native;
 
 /// <summary>The slush stall's touches: the crank turned to grind the ice, the blade swept to cut the fruit, the ice bowl, the rainbow bottle and the machine button pressed.</summary>
 public sealed class SlushTouches(SlushScene stall)

@@ -66,7 +66,6 @@ public class VikingScene : RideScene
     private readonly Action _leftComplete;
     internal readonly VikingStars stars;
 
-
     public VikingScene()
     {
         stars = new VikingStars(this);

@@ -1,8 +1,6 @@
 using Kiln;
 using Quillan.Common;
-using System.Collections;
 using System.Numerics;
-using Velmo.Module.Input;
 
 /// <summary>The bumper cars' pickups: the stars and clocks placed on the floor and what a car that hits one gets.</summary>
 public sealed class BumperCarPickups(BumperCarScene ride)

@@ -55,7 +55,6 @@ public class BumperCarScene : RideScene
     internal readonly Action _nextEnter, _reserveItem;
     internal readonly BumperCarPickups pickups;
 
-
     public BumperCarScene()
     {
         pickups = new BumperCarPickups(this);

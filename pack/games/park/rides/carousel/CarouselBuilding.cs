@@ -1,8 +1,6 @@
 using Kiln;
 using Quillan.Common;
-using System.Collections;
 using System.Numerics;
-using Velmo.Module.Input;
 
 /// <summary>The carousel's building: each group of parts offered on the bar, a part dragged onto its outline and placed.</summary>
 public sealed class CarouselBuilding(CarouselScene ride)

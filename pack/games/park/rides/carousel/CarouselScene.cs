@@ -52,7 +52,6 @@ public class CarouselScene : RideScene
     private int _bubbles;
     internal readonly CarouselBuilding building;
 
-
     public CarouselScene()
     {
         building = new CarouselBuilding(this);

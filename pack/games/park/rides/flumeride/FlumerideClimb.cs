@@ -2,7 +2,6 @@ using Kiln;
 using Quillan.Common;
 using System.Collections;
 using System.Numerics;
-using Velmo.Module.Input;
 
 /// <summary>The flume ride after the course: the lift hill hauled up by the button, the top, the drop, the splash and the photo.</summary>
 public sealed class FlumerideClimb(FlumerideScene ride)

@@ -2,7 +2,6 @@ using Kiln;
 using Quillan.Common;
 using System.Collections;
 using System.Numerics;
-using Velmo.Module.Input;
 
 /// <summary>The flume ride's water course: the scrolling columns read from the map, the stars, the duck and the whirlwind the boat meets.</summary>
 public sealed class FlumerideCourse(FlumerideScene ride)

@@ -91,7 +91,6 @@ public class FlumerideScene : RideScene
     internal readonly FlumerideClimb climb;
     internal readonly FlumerideCourse course;
 
-
     public FlumerideScene()
     {
         course = new FlumerideCourse(this);

@@ -1,8 +1,6 @@
 using Kiln;
 using Quillan.Common;
-using System.Collections;
 using System.Numerics;
-using Velmo.Module.Input;
 
 /// <summary>What the ghost house's child meets: stars, candies, the monsters of each room and the exits.</summary>
 public sealed class GhostHouseHits(GhostHouseScene ride)

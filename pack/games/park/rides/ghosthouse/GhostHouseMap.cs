@@ -1,8 +1,5 @@
 using Kiln;
-using Quillan.Common;
-using System.Collections;
 using System.Numerics;
-using Velmo.Module.Input;
 
 /// <summary>The ghost house's map: the rooms laid out in segments with their stars, candies and monsters, and how far the child has come.</summary>
 public sealed class GhostHouseMap(GhostHouseScene ride)

@@ -82,8 +82,6 @@ public class GhostHouseScene : RideScene
     internal readonly GhostHouseHits hits;
     internal readonly GhostHouseMap map;
 
-
-
     public GhostHouseScene()
     {
         map = new GhostHouseMap(this);
