@@ -27,7 +27,6 @@ public static class CottonCandySceneLayout
     [SceneEntry("6_2.CottonCandy")]
     private static void Build(Scene scene)
     {
-        Quillan.Common.GameData.ClaimPackGame();
         var frame = FoodFrameLayout.Build("CottonCandyCanvas", new Color(0.82f, 0.9f, 1f));
         var atlas = Atlas();
         RegisterLump();

@@ -31,7 +31,6 @@ public static class PopcornSceneLayout
     [SceneEntry("6_1.Popcorn")]
     private static void Build(Scene scene)
     {
-        Quillan.Common.GameData.ClaimPackGame();
         var frame = FoodFrameLayout.Build("PopcornCanvas", new Color(0.72f, 0.88f, 1f));
         RegisterKernel();
         var root = new Entity("PopcornScene");

@@ -31,7 +31,6 @@ public static class SlushSceneLayout
     [SceneEntry("6_3.Slush")]
     private static void Build(Scene scene)
     {
-        Quillan.Common.GameData.ClaimPackGame();
         var frame = FoodFrameLayout.Build("SlushCanvas", new Color(0.78f, 0.92f, 1f));
         var atlas = Atlas();
         RegisterTemplates();
