@@ -2,6 +2,7 @@ using System.Numerics;
 using Kiln;
 using Kiln.Kit;
 using Velmo.Module.Core;
+using Velmo.Module.Resolution;
 
 namespace Quillan.Common;
 
@@ -13,6 +14,18 @@ public static class ParkLook
 {
     public static readonly Color Ink = new(0.36f, 0.2f, 0.1f);
     public static readonly Color Cream = new(1f, 0.97f, 0.9f);
+
+    /// <summary>
+    /// The start of every park scene's builder: the pack's game claimed for the park, the camera
+    /// fitted to the window; a scene that zooms its camera has it fitted once, never refitted under the zoom.
+    /// </summary>
+    public static Camera SceneCamera(Color background, bool zooms = false)
+    {
+        GameData.ClaimPackGame();
+        var camera = ScreenFit.Camera(background);
+        if (zooms) camera.GetComponent<CameraAutoAspect>()!.isRefreshPerUpdate = false;
+        return camera;
+    }
 
     /// <summary>The round button in the top-left corner that leaves the scene; the back key presses it too.</summary>
     public static CustomUIButton BackCornerButton(Transform canvas, string name, string label) =>

@@ -12,10 +12,10 @@ public abstract class ParkScene : Behaviour
     public SoundSourceData? soundSourceData;
     public CustomUIButton? backHome;
 
-    protected static SoundManager Sound => SoundManager.Instance;
+    protected internal static SoundManager Sound => SoundManager.Instance;
 
     /// <summary>The step of a scene that runs as numbered steps.</summary>
-    protected int _currentStep;
+    protected internal int _currentStep;
 
     public int CurrentStep => _currentStep;
 

@@ -10,7 +10,7 @@ using Velmo.Module.Native;
 /// picks a stick and holds it in the machine until the candy has grown for ten seconds. The
 /// finale's part follows.
 /// </summary>
-public partial class CottonCandyScene : FoodScene, IFoodMenu
+public class CottonCandyScene : FoodScene, IFoodMenu
 {
     public const string DROP_TEMPLATE = "Prefabs/DropSugar";
     public const string IDLE = "3-1_c/idle";
@@ -63,23 +63,33 @@ public partial class CottonCandyScene : FoodScene, IFoodMenu
     public Entity? sparkParticle;
     public Entity? objClearEffect;
 
-    private bool _isPossibleKeyEvent;
-    private string _selectShape = "";
-    private string _selectColor = "";
-    private string _selectBar = "";
+    internal bool _isPossibleKeyEvent;
+    internal string _selectShape = "";
+    internal string _selectColor = "";
+    internal string _selectBar = "";
     private int _particleIdx;
-    private Color _outColor;
-    private int _sugarGetCount;
+    internal Color _outColor;
+    internal int _sugarGetCount;
     private float _tempSugarGauge;
     private bool _isShowTutorial;
-    private int _twinkleAniDelayTime_1;
-    private int _twinkleAniDelayTime_2;
-    private bool _isMakingCandy;
-    private bool _isInitMakingCandy;
+    internal bool _isMakingCandy;
     private float _totalTime;
-    private Vector3 _selectBarPosition;
-    private Tween? _makingBarIdleTween;
-    private Sequence? _sequenceMenuGuide;
+    internal Vector3 _selectBarPosition;
+    internal Tween? _makingBarIdleTween;
+    internal Sequence? _sequenceMenuGuide;
+
+    internal readonly CottonCandyMenus menus;
+    internal readonly CottonCandyAnimation animation;
+    internal readonly CottonCandyTouches touches;
+    internal readonly CottonCandyStick stick;
+
+    public CottonCandyScene()
+    {
+        stick = new CottonCandyStick(this);
+        touches = new CottonCandyTouches(this);
+        animation = new CottonCandyAnimation(this);
+        menus = new CottonCandyMenus(this);
+    }
 
     public bool IsPossibleKeyEvent => _isPossibleKeyEvent;
     public int SugarCount => _sugarGetCount;
@@ -103,8 +113,8 @@ public partial class CottonCandyScene : FoodScene, IFoodMenu
                 UISetter.SetActive(objMaking, false);
                 UISetter.SetActive(objSelectBar, false);
                 UISetter.SetActive(objGauge, false);
-                if (wemi != null) wemi.Tracks.Completed += WemiCompleteEvent;
-                if (muro != null) muro.Tracks.Completed += MuroCompleteEvent;
+                if (wemi != null) wemi.Tracks.Completed += animation.WemiCompleteEvent;
+                if (muro != null) muro.Tracks.Completed += animation.MuroCompleteEvent;
                 StartRoutine(CNextStep(0));
                 break;
             case 1:
@@ -125,7 +135,7 @@ public partial class CottonCandyScene : FoodScene, IFoodMenu
                 UISetter.SetActive(objSelectBar, true);
                 UISetter.SetActive(ojbMakingBar, false);
                 UISetter.SetActive(objGauge, false);
-                if (sugarBottle != null) sugarBottle.Tracks.Completed += SugarBottleCompleteEvent;
+                if (sugarBottle != null) sugarBottle.Tracks.Completed += animation.SugarBottleCompleteEvent;
                 Loop(wemi, MACHINE_IDLE);
                 Loop(muro, MACHINE_IDLE);
                 if (wemi != null)
@@ -177,7 +187,7 @@ public partial class CottonCandyScene : FoodScene, IFoodMenu
 
     // ---- steps -----------------------------------------------------------------------------
 
-    private IEnumerator CNextStep(int step)
+    internal IEnumerator CNextStep(int step)
     {
         if (Gone) yield break;
         _currentStep = step;
@@ -221,10 +231,10 @@ public partial class CottonCandyScene : FoodScene, IFoodMenu
                 Play("eff_object_guide_2");
                 UISetter.SetActive(sugarBottle, false);
                 break;
-            case 10: Step10(); break;
-            case 11: Step11(); break;
+            case 10: stick.OfferSticks(); break;
+            case 11: stick.TakeStick(); break;
             case 12:
-                Step12();
+                stick.ServeCandy();
                 yield return Wait.Seconds(4f);
                 if (Gone) yield break;
                 global::UISetter.FadeInWithWhite_ShowAds(() => { if (!Gone) InitScene(3); });
@@ -310,7 +320,7 @@ public partial class CottonCandyScene : FoodScene, IFoodMenu
             }
             Sound.Extension.Stop("eff_object_guide_1");
         }
-        StartRoutine(CCreateDropSugar());
+        StartRoutine(touches.CCreateDropSugar());
     }
 
     private void Step8()
@@ -336,95 +346,13 @@ public partial class CottonCandyScene : FoodScene, IFoodMenu
             });
     }
 
-    private void Step10()
-    {
-        _isPossibleKeyEvent = true;
-        Play("eff_object_appear_1");
-        if (objSelectBar != null)
-        {
-            var bar = objSelectBar.Transform;
-            bar.TweenLocalMoveY(-409f, 0.6f).SetRelative().SetEase(Ease.OutBack).OnComplete(() =>
-                _sequenceMenuGuide = Quillan.Common.UISetter.Tween_TouchGuide_Wait_Scale_Wave(bar, () => Play("eff_candy_stick_guide")));
-        }
-        Play("eff_food_sugar_machine");
-        if (objMachine != null)
-            objMachine.Transform.TweenShakePosition(0.05f, new Vector3(0.1f, 0f, 0f), 10, 90f, false, true)
-                .SetLoops(20, LoopKind.Yoyo).OnComplete(() => Sound.Extension.Stop("eff_food_sugar_machine"));
-        UISetter.SetActive(machineEff, true);
-        StartRoutine(CChageImage());
-    }
-
-    private void Step11()
-    {
-        Play("eff_object_disappear_1");
-        if (objSelectBar != null) objSelectBar.Transform.TweenLocalMoveY(409f, 0.6f).SetRelative().SetEase(Ease.InBack);
-        if (ojbMakingBar == null) return;
-        var stick = ojbMakingBar.Transform;
-        int n = int.TryParse(_selectBar, out var v) ? v : 0;
-        stick.LocalPosition = new Vector3(n - 2.5f, 2.9f, 0f);
-        // Touchable only once its move, turn and hover are set up (below).
-        SetStickInput(false);
-        ojbMakingBar.SetActive(true);
-        if (atlas != null)
-        {
-            Quillan.Common.UISetter.SetSprite(ojbMakingBar.GetComponent<SpriteRenderer>(), atlas, "cone_" + _selectBar);
-            if (makingCandy != null) Quillan.Common.UISetter.SetSprite(makingCandy, atlas, "3-3_p_cottoncandy_" + _selectShape + "_" + _selectColor);
-        }
-        stick.TweenLocalMove(new Vector3(0f, 2.291f, 0f), 0.3f).SetEase(Ease.Linear);
-        Play("narr_pindle_yehyeh");
-        Tween.Sequence()
-            .AppendInterval(0.3f)
-            .Append(stick.TweenScale(1f, 1.5f).SetEase(Ease.Linear))
-            .Join(stick.TweenLocalRotate(new Vector3(0f, 0f, 120f), 1.5f).SetEase(Ease.Linear))
-            .OnComplete(() =>
-            {
-                _makingBarIdleTween = stick.TweenLocalMoveY(0.1f, 0.5f).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopKind.Yoyo);
-                _selectBarPosition = stick.LocalPosition;
-                PlayThen(wemi, TWINKLE, IDLE);
-                PlayThen(muro, TWINKLE, IDLE);
-                SetStickInput(true);
-            });
-    }
-
-    private void Step12()
-    {
-        Play("eff_object_disappear_1");
-        if (objMachine == null || ojbMakingBar == null) return;
-        var stick = ojbMakingBar.Transform;
-        objMachine.Transform.TweenLocalMoveY(-6.6f, 0.6f).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            Tweens.Kill(stick);
-            SetStickInput(false);
-            Sound.Extension.Stop("eff_food_sugar_make");
-            Play("narr_pindle_yaho");
-            PlayThen(wemi, LIPS, MACHINE_IDLE);
-            PlayThen(muro, LIPS, MACHINE_IDLE);
-            Tween.Sequence()
-                .Append(stick.TweenLocalRotate(Vector3.Zero, 0.3f).SetEase(Ease.Linear))
-                .Append(stick.TweenLocalMove(new Vector3(0f, -1f, 0f), 0.2f).SetEase(Ease.Linear))
-                .OnComplete(() =>
-                {
-                    UISetter.SetActive(objClearEffect, true);
-                    stick.TweenLocalMoveY(0.1f, 0.5f).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopKind.Yoyo);
-                    Play("eff_mini_particle_3");
-                });
-        });
-    }
-
-    private ParticleSystem? Particle(ParticleSystem[] set) =>
+    internal ParticleSystem? Particle(ParticleSystem[] set) =>
         _particleIdx >= 0 && _particleIdx < set.Length ? set[_particleIdx] : null;
 
     private void SetBottleInput(bool enabled)
     {
         if (objMoveBottle == null) return;
         var input = objMoveBottle.GetComponent<UserInput>();
-        if (input != null) input.Enabled = enabled;
-    }
-
-    private void SetStickInput(bool enabled)
-    {
-        if (ojbMakingBar == null) return;
-        var input = ojbMakingBar.GetComponent<UserInput>();
         if (input != null) input.Enabled = enabled;
     }
 
@@ -437,4 +365,99 @@ public partial class CottonCandyScene : FoodScene, IFoodMenu
         UISetter.SetActive(objTutorial, false);
         _isShowTutorial = true;
     }
+
+    // ---- every frame -----------------------------------------------------------------------
+
+    protected override void OnUpdate()
+    {
+        float target = (float)_sugarGetCount / SUGAR_GET_COUNT;
+        if (_tempSugarGauge < target)
+        {
+            _tempSugarGauge = MathF.Min(target, _tempSugarGauge + 0.1f * Time.Delta);
+            if (sugarGauge != null) sugarGauge.Value = _tempSugarGauge;
+            if (fillUpSugar != null) fillUpSugar.Size = new Vector2(2.3f, 1.3f * _tempSugarGauge);
+        }
+        if (_isMakingCandy && _totalTime < CANDY_CLEAR_TIME && makingCandy != null && makingCandy.Color.a >= 0.8f)
+        {
+            _totalTime += Time.Delta;
+            float t = MathF.Min(1f, _totalTime / CANDY_CLEAR_TIME);
+            makingCandy.Color = new Color(1f, 1f, 1f, 0.8f + 0.2f * t);
+            var s = new Vector3(0.5f + 0.5f * t, 0.5f + 0.5f * t, 0f);
+            makingCandy.Transform.LocalScale = s;
+            float h = makingCandy.Size.Y;
+            makingCandy.Transform.LocalPosition = new Vector3(0f, 1f + h * 0.5f * _totalTime / (1.5f * CANDY_CLEAR_TIME), 0f);
+            if (sparkParticle != null) sparkParticle.Transform.LocalScale = s;
+            if (_totalTime >= CANDY_CLEAR_TIME) StartRoutine(CNextStep(12));
+        }
+    }
+
+    // ---- menus -----------------------------------------------------------------------------
+
+    private bool MenuStep => _currentStep == 1 || _currentStep == 3 || _currentStep == 10;
+
+    public void OnMenuPress(Transform sender)
+    {
+        if (!MenuStep || !_isPossibleKeyEvent) return;
+        Tweens.Kill(sender);
+        sender.LocalScale = Vector3.One;
+        sender.TweenScale(new Vector3(1.2f, 1.2f, 1f), PressSpeed).SetSpeedBased().SetEase(Ease.Linear);
+        if (_currentStep == 10 && _sequenceMenuGuide != null) _sequenceMenuGuide.Pause();
+    }
+
+    public void OnMenuExit(Transform sender)
+    {
+        sender.TweenScale(Vector3.One, PressSpeed).SetSpeedBased().SetEase(Ease.Linear);
+        if (_currentStep == 10 && _sequenceMenuGuide != null) _sequenceMenuGuide.Restart();
+    }
+
+    public void OnMenuClick(Transform sender)
+    {
+        if (!MenuStep || !_isPossibleKeyEvent) return;
+        _isPossibleKeyEvent = false;
+        Play("eff_mini_particle_2");
+        int step = _currentStep;
+        switch (step)
+        {
+            case 10:
+                CottonCandyMenus.Burst(selectParticle_3, sender.Position);
+                if (_sequenceMenuGuide != null) _sequenceMenuGuide.Kill();
+                _sequenceMenuGuide = null;
+                break;
+            case 3:
+                CottonCandyMenus.Burst(selectParticle_2, sender.Position);
+                menus.CheckOn(sender);
+                Play("narr_pindle_ending_3");
+                break;
+            default:
+                CottonCandyMenus.Burst(selectParticle_1, sender.Position);
+                if (check != null) check.Entity.SetActive(true);
+                menus.CheckOn(sender);
+                Play("narr_pindle_yehyeh");
+                break;
+        }
+        Tween.Sequence()
+            .Append(sender.TweenScale(new Vector3(1.2f, 1.2f, 1f), PressSpeed).SetSpeedBased().SetEase(Ease.Linear))
+            .Append(sender.TweenScale(Vector3.One, PressSpeed).SetSpeedBased().SetEase(Ease.Linear))
+            .OnComplete(() =>
+            {
+                PlayThen(wemi, JOY, IDLE);
+                PlayThen(muro, JOY, IDLE);
+                var name = sender.Entity.Name;
+                if (step == 1) _selectShape = name.ToLowerInvariant();
+                else if (step == 3)
+                {
+                    _selectColor = name.ToLowerInvariant();
+                    _particleIdx = ParticleIndex(_selectColor);
+                }
+                else
+                {
+                    _selectBar = name;
+                    sender.Entity.SetActive(false);
+                    Quillan.Common.GameData.Instance.selectCottonCandy = _selectShape + "_" + _selectColor + "_" + _selectBar;
+                }
+                StartRoutine(CNextStep(step + 1));
+            });
+    }
+
+    public void GetCandySugar() => touches.GetCandySugar();
 }

@@ -27,7 +27,6 @@ public static class CottonCandySceneLayout
     [SceneEntry("6_2.CottonCandy")]
     private static void Build(Scene scene)
     {
-        Quillan.Common.GameData.ClaimPackGame();
         var frame = FoodFrameLayout.Build("CottonCandyCanvas", new Color(0.82f, 0.9f, 1f));
         var atlas = Atlas();
         RegisterLump();
@@ -181,14 +180,14 @@ public static class CottonCandySceneLayout
         foreach (var item in sticks) item.AddComponent<FoodMenuItem>(m => m.scene = controller);
 
         var bottleInput = moveBottle.GetComponent<UserInput>()!;
-        bottleInput.onDrag.Add(_ => controller.OnDrag(moveBottle));
-        bottle.Entity.AddComponent<UserInput>(u => u.useClick = true).onPress.Add(_ => controller.OnPress(bottle.Entity));
-        off.AddComponent<UserInput>(u => u.useClick = true).onPress.Add(_ => controller.OnPress(off));
+        bottleInput.onDrag.Add(_ => controller.touches.OnDrag(moveBottle));
+        bottle.Entity.AddComponent<UserInput>(u => u.useClick = true).onPress.Add(_ => controller.touches.OnPress(bottle.Entity));
+        off.AddComponent<UserInput>(u => u.useClick = true).onPress.Add(_ => controller.touches.OnPress(off));
         // The stick reports its press and release as itself, its drag as the candy it carries.
         var stickInput = stick.Entity.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = true; });
-        stickInput.onPress.Add(_ => controller.OnPress(stick.Entity));
-        stickInput.onDrag.Add(_ => controller.OnDrag(candySprite.Entity));
-        stickInput.onRelease.Add(_ => controller.OnRelease(stick.Entity));
+        stickInput.onPress.Add(_ => controller.touches.OnPress(stick.Entity));
+        stickInput.onDrag.Add(_ => controller.touches.OnDrag(candySprite.Entity));
+        stickInput.onRelease.Add(_ => controller.touches.OnRelease(stick.Entity));
     }
 
     private static string Title(string s) => char.ToUpperInvariant(s[0]) + s[1..];

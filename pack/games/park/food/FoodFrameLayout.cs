@@ -21,8 +21,7 @@ public static class FoodFrameLayout
 
     public static Frame Build(string canvasName, Color sky)
     {
-        var camera = ScreenFit.Camera(sky);
-        camera.GetComponent<CameraAutoAspect>()!.isRefreshPerUpdate = false;
+        var camera = ParkLook.SceneCamera(sky, zooms: true);
         // Food pieces are touched in the world as well as on the canvas.
         camera.Entity.AddComponent<PhysicsRaycaster2D>();
         var canvas = ScreenFit.Canvas(canvasName, 10);

@@ -20,7 +20,6 @@ public abstract class FoodScene : ParkScene
     public WorldSkeleton? wemi;
     public WorldSkeleton? muro;
 
-
     /// <summary>Shows one of the three parts and hides the others.</summary>
     protected virtual void ShowPart(int part)
     {
@@ -67,12 +66,12 @@ public abstract class FoodScene : ParkScene
     }
 
     /// <summary>Whether a step routine should stop: the scene is being left or this component is gone.</summary>
-    protected bool Gone => this == null || SceneExit.IsLeaving;
+    protected internal bool Gone => this == null || SceneExit.IsLeaving;
 
-    protected static void Play(string key) => Sound.Extension.Play(key);
+    protected internal static void Play(string key) => Sound.Extension.Play(key);
 
     /// <summary>One animation once, then another looped after it.</summary>
-    protected static void PlayThen(WorldSkeleton? s, string once, string loop)
+    protected internal static void PlayThen(WorldSkeleton? s, string once, string loop)
     {
         if (s == null) return;
         s.Tracks.Set(0, once, false);

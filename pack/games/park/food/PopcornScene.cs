@@ -9,7 +9,7 @@ using Velmo.Module.Native;
 /// butter in, salts it three times, follows the children to the machine and switches it on, then
 /// taps forty kernels that fly up in the machine and pop. The finale's part follows.
 /// </summary>
-public partial class PopcornScene : FoodScene
+public class PopcornScene : FoodScene
 {
     public const string KERNEL_TEMPLATE = "Prefabs/PopcornKernel";
     public const string IDLE = "2-1_c/idle";
@@ -55,17 +55,25 @@ public partial class PopcornScene : FoodScene
     public Entity? objMachine_2;
     public Entity? objClearEffect;
 
-    private bool _isPossibleKeyEvent;
-    private int _leafCount;
-    private readonly List<Transform> _listKernels = new();
-    private bool _isHitKernels;
-    private int _saltCount;
+    internal bool _isPossibleKeyEvent;
+    internal int _leafCount;
+    internal readonly List<Transform> _listKernels = new();
+    internal bool _isHitKernels;
+    internal int _saltCount;
     private int _popcornCount;
     private float _tempPopcornGauge;
-    private Sequence? _sequenceLeafTouchGuide_L;
-    private Sequence? _sequenceLeafTouchGuide_R;
-    private Sequence? _sequenceKnifeGuide;
+    internal Sequence? _sequenceLeafTouchGuide_L;
+    internal Sequence? _sequenceLeafTouchGuide_R;
     private float _startOrthographicSize;
+
+    internal readonly PopcornTools tools;
+    internal readonly PopcornHusking husking;
+
+    public PopcornScene()
+    {
+        husking = new PopcornHusking(this);
+        tools = new PopcornTools(this);
+    }
 
     public int PopcornCount => _popcornCount;
     public bool IsPossibleKeyEvent => _isPossibleKeyEvent;
@@ -89,7 +97,7 @@ public partial class PopcornScene : FoodScene
             case 0:
                 ShowPart(1);
                 _isPossibleKeyEvent = true;
-                if (salt != null) salt.Tracks.Completed += SaltCompleteEvent;
+                if (salt != null) salt.Tracks.Completed += tools.SaltCompleteEvent;
                 _listKernels.Clear();
                 if (objKernels != null)
                     foreach (var k in objKernels.Transform.Children) _listKernels.Add(k);
@@ -122,7 +130,7 @@ public partial class PopcornScene : FoodScene
 
     protected override void OnUpdate()
     {
-        if (_isHitKernels) KernelEventUpdate();
+        if (_isHitKernels) husking.KernelEventUpdate();
         float target = (float)_popcornCount / POPCORN_TOUCH_COUNT;
         if (_tempPopcornGauge < target)
         {
@@ -133,7 +141,7 @@ public partial class PopcornScene : FoodScene
 
     // ---- steps -----------------------------------------------------------------------------
 
-    private IEnumerator CNextStep(int step)
+    internal IEnumerator CNextStep(int step)
     {
         if (Gone) yield break;
         _currentStep = step;
@@ -250,8 +258,8 @@ public partial class PopcornScene : FoodScene
     private void Step0()
     {
         Play("bgm_food_1");
-        SetLeafInput(leaf_L, false);
-        SetLeafInput(leaf_R, false);
+        PopcornHusking.SetLeafInput(leaf_L, false);
+        PopcornHusking.SetLeafInput(leaf_R, false);
         if (leaf_L != null) _sequenceLeafTouchGuide_L = Quillan.Common.UISetter.Tween_TouchGuide_Wait_Scale(leaf_L.Transform, () => Play("eff_object_guide_1"));
         if (leaf_R != null) _sequenceLeafTouchGuide_R = Quillan.Common.UISetter.Tween_TouchGuide_Wait_Scale(leaf_R.Transform, () => Play("eff_object_guide_1"));
         if (objCorn == null || objBasket == null) return;
@@ -265,8 +273,8 @@ public partial class PopcornScene : FoodScene
             .OnComplete(() =>
             {
                 Hover(corn);
-                SetLeafInput(leaf_L, true);
-                SetLeafInput(leaf_R, true);
+                PopcornHusking.SetLeafInput(leaf_L, true);
+                PopcornHusking.SetLeafInput(leaf_R, true);
             });
     }
 
@@ -321,7 +329,7 @@ public partial class PopcornScene : FoodScene
             {
                 Play("eff_object_disappear_1");
                 front.SetParent(bowl.Transform, true);
-                KillKnifeGuide();
+                tools.KillKnifeGuide();
                 Tween.Sequence()
                     .Append(objButter.Transform.TweenLocalMoveY(7.36f, 0.6f).SetEase(Ease.InBack))
                     .Append(salt.Transform.TweenLocalMoveY(0.67f, 1f).SetEase(Ease.OutBack))

@@ -31,7 +31,6 @@ public static class PopcornSceneLayout
     [SceneEntry("6_1.Popcorn")]
     private static void Build(Scene scene)
     {
-        Quillan.Common.GameData.ClaimPackGame();
         var frame = FoodFrameLayout.Build("PopcornCanvas", new Color(0.72f, 0.88f, 1f));
         RegisterKernel();
         var root = new Entity("PopcornScene");
@@ -150,15 +149,15 @@ public static class PopcornSceneLayout
         {
             var input = leaf.GetComponent<UserInput>()!;
             var e = leaf.Entity;
-            input.onPress.Add(_ => scene_.OnLeafPress(e));
-            input.onRelease.Add(_ => scene_.OnLeafRelease(e));
+            input.onPress.Add(_ => scene_.husking.OnLeafPress(e));
+            input.onRelease.Add(_ => scene_.husking.OnLeafRelease(e));
         }
         var knifeInput = holder.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = true; u.allowXAxis = false; });
-        knifeInput.onPress.Add(_ => scene_.OnPressKnife());
-        knifeInput.onDrag.Add(_ => scene_.OnDragKnife());
-        knifeInput.onRelease.Add(_ => scene_.OnReleaseKnfe());
-        salt.Entity.AddComponent<UserInput>(u => u.useClick = true).onPress.Add(_ => scene_.OnPressSalt());
-        off.AddComponent<UserInput>(u => u.useClick = true).onPress.Add(_ => scene_.OnPressMachineButton());
+        knifeInput.onPress.Add(_ => scene_.tools.OnPressKnife());
+        knifeInput.onDrag.Add(_ => scene_.tools.OnDragKnife());
+        knifeInput.onRelease.Add(_ => scene_.tools.OnReleaseKnfe());
+        salt.Entity.AddComponent<UserInput>(u => u.useClick = true).onPress.Add(_ => scene_.tools.OnPressSalt());
+        off.AddComponent<UserInput>(u => u.useClick = true).onPress.Add(_ => scene_.tools.OnPressMachineButton());
     }
 
     private static void Backdrop(Transform parent, Color wall)

@@ -9,7 +9,7 @@ using Velmo.Module.Native;
 /// pours the ice and the juice into the slush machine, presses its button and picks a straw.
 /// The finale's part follows.
 /// </summary>
-public partial class SlushScene : FoodScene, IFoodMenu
+public class SlushScene : FoodScene, IFoodMenu
 {
     public const string FRUIT_TEMPLATE = "Prefabs/FlyingFruit";
     public const string TAIL_TEMPLATE = "Prefabs/25_mini_tail";
@@ -63,14 +63,26 @@ public partial class SlushScene : FoodScene, IFoodMenu
     public Quillan.Common.Tutorial? tutorial;
     public int FRUITS_TOUCH_COUNT = 50;
 
-    private int _handleDgarCount;
-    private int _fruitCount;
+    internal int _handleDgarCount;
+    internal int _fruitCount;
     private float _tempFruitGauge;
-    private int _selectStrawIdx;
+    internal int _selectStrawIdx;
     private bool _isShowTutorial;
-    private bool _isPossibleKeyEvent;
+    internal bool _isPossibleKeyEvent;
     private Sequence? _sequenceMenuGuide;
-    private readonly List<Collider> _hits = new();
+
+    internal readonly SlushPouring pouring;
+    internal readonly SlushFruit fruits;
+    internal readonly SlushTouches touches;
+    internal readonly SlushServing serving;
+
+    public SlushScene()
+    {
+        serving = new SlushServing(this);
+        touches = new SlushTouches(this);
+        fruits = new SlushFruit(this);
+        pouring = new SlushPouring(this);
+    }
 
     public int HandleDragCount => _handleDgarCount;
     public int FruitCount => _fruitCount;
@@ -103,8 +115,8 @@ public partial class SlushScene : FoodScene, IFoodMenu
                 UISetter.SetActive(objIceMaker, false);
                 UISetter.SetActive(objSlushMaker, true);
                 UISetter.SetActive(objSlushGauge, false);
-                if (iceBowl != null) iceBowl.Tracks.Completed += IceBowlCompleteEvent;
-                if (rainbowBottle != null) rainbowBottle.Tracks.Completed += RainbowBottleCompleteEvent;
+                if (iceBowl != null) iceBowl.Tracks.Completed += pouring.IceBowlCompleteEvent;
+                if (rainbowBottle != null) rainbowBottle.Tracks.Completed += pouring.RainbowBottleCompleteEvent;
                 Loop(wemi, IDLE);
                 Loop(muro, IDLE);
                 NextStep(5);
@@ -173,17 +185,17 @@ public partial class SlushScene : FoodScene, IFoodMenu
                 if (objButton != null) Quillan.Common.UISetter.Tween_TouchGuide_Scale(objButton.Transform);
                 break;
             case 10:
-                yield return Step10();
+                yield return serving.PourSlush();
                 break;
             case 11:
                 if (objSelectBar != null)
                     _sequenceMenuGuide = Quillan.Common.UISetter.Tween_TouchGuide_Wait_Scale_Wave(objSelectBar.Transform, () => Play("eff_object_guide_2"));
                 break;
             case 12:
-                Step12();
+                serving.AddStraw();
                 break;
             case 13:
-                Step13();
+                serving.ServeCup();
                 yield return Wait.Seconds(4f);
                 if (Gone) yield break;
                 global::UISetter.FadeInWithWhite_ShowAds(() => { if (!Gone) InitScene(3); });
@@ -300,10 +312,10 @@ public partial class SlushScene : FoodScene, IFoodMenu
         _isPossibleKeyEvent = _isShowTutorial;
         if (_isShowTutorial)
         {
-            StartRoutine(CCreateFlyingFruits());
+            StartRoutine(fruits.CCreateFlyingFruits());
             yield break;
         }
-        var fruit = Throw(0, 0f);
+        var fruit = fruits.Throw(0, 0f);
         Play("eff_food_fruit_throw");
         yield return Wait.Seconds(1.5f);
         if (Gone) yield break;
@@ -319,7 +331,7 @@ public partial class SlushScene : FoodScene, IFoodMenu
         }
         Sound.Extension.Stop("eff_object_guide_1");
         if (fruit != null) fruit.PlayMoveTween();
-        StartRoutine(CCreateFlyingFruits());
+        StartRoutine(fruits.CCreateFlyingFruits());
     }
 
     private void Bottle()
@@ -343,7 +355,7 @@ public partial class SlushScene : FoodScene, IFoodMenu
         });
     }
 
-    private static void Bob(Transform t) =>
+    internal static void Bob(Transform t) =>
         t.TweenLocalMoveY(0.1f, 0.5f).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopKind.Yoyo);
 
     private void CloseMachine()
@@ -367,70 +379,6 @@ public partial class SlushScene : FoodScene, IFoodMenu
             });
     }
 
-    private IEnumerator Step10()
-    {
-        if (objButton != null) objButton.Transform.TweenScale(new Vector3(0.8f, 0.8f, 0f), 0.2f).SetEase(Ease.Linear);
-        if (machineOutSlush != null)
-        {
-            machineOutSlush.Entity.SetActive(true);
-            machineOutSlush.Transform.LocalScale = new Vector3(0f, 1f, 0f);
-            machineOutSlush.Transform.TweenScale(new Vector3(1f, 1f, 0f), 0.2f).SetEase(Ease.Linear);
-        }
-        StartRoutine(CChageImage());
-        yield return Wait.Seconds(2.2f);
-        if (Gone) yield break;
-        if (objButton != null) objButton.Transform.TweenScale(new Vector3(1f, 1f, 0f), 0.2f);
-        if (machineOutSlush != null)
-        {
-            machineOutSlush.Transform.TweenScale(new Vector3(0f, 1f, 0f), 0.2f).SetEase(Ease.Linear);
-            machineOutSlush.TweenFade(0f, 0.2f).SetEase(Ease.Linear);
-        }
-        Play("narr_pindle_yehyeh");
-        PlayThen(wemi, JOY, IDLE);
-        PlayThen(muro, JOY, IDLE);
-        Play("eff_object_appear_1");
-        if (objSelectBar != null)
-            objSelectBar.Transform.TweenLocalMoveY(-314f, 0.6f).SetRelative().SetEase(Ease.OutBack).OnComplete(() => NextStep(11));
-        else NextStep(11);
-    }
-
-    private void Step12()
-    {
-        Sound.Extension.Stop("eff_object_guide_2");
-        Play("eff_object_disappear_1");
-        if (objSelectBar != null) objSelectBar.Transform.TweenLocalMoveY(314f, 0.6f).SetRelative().SetEase(Ease.InBack);
-        if (objSelectStraw == null) return;
-        var straw = objSelectStraw.Transform;
-        straw.LocalPosition = new Vector3(_selectStrawIdx * 1.72f - 4.43f, 8.02f, 0f);
-        objSelectStraw.Entity.SetActive(true);
-        if (atlas != null) Quillan.Common.UISetter.SetSprite(objSelectStraw, atlas, "straw_" + Quillan.Common.GameData.Instance.selectSlush);
-        straw.TweenLocalMoveX(-0.2f, 0.5f).SetEase(Ease.OutQuad);
-        straw.TweenLocalMoveY(1.8f, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            UISetter.SetActive(slushParticle_8, true);
-            NextStep(13);
-        });
-    }
-
-    private void Step13()
-    {
-        if (objMachine == null || objCup == null) return;
-        var cup = objCup.Transform;
-        objMachine.Transform.TweenLocalMoveY(-9.1f, 0.6f).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            cup.TweenScale(1f, 0.5f).SetEase(Ease.Linear);
-            cup.TweenLocalMove(new Vector3(0f, -1f, 0f), 0.5f).SetEase(Ease.Linear).OnComplete(() =>
-            {
-                Play("eff_mini_particle_3");
-                UISetter.SetActive(objClearEffect, true);
-                Bob(cup);
-            });
-            Play("narr_pindle_wow");
-            PlayThen(wemi, LIPS, IDLE);
-            PlayThen(muro, LIPS, IDLE);
-        });
-    }
-
     // ---- guides ----------------------------------------------------------------------------
 
     private void ShowGuide(Entity? on, int hand)
@@ -447,4 +395,58 @@ public partial class SlushScene : FoodScene, IFoodMenu
         UISetter.SetActive(tutorial, false);
         _isShowTutorial = true;
     }
+
+    public void HitFruit(Entity obj) => fruits.HitFruit(obj);
+
+    protected override void OnUpdate()
+    {
+        if (_currentStep != 3) return;
+        float target = (float)_fruitCount / FRUITS_TOUCH_COUNT;
+        if (_tempFruitGauge >= target) return;
+        // The gauge moves only while it lags by a whole fruit or more.
+        _tempFruitGauge += MathF.Truncate(_fruitCount - _tempFruitGauge * FRUITS_TOUCH_COUNT) * 0.1f * Time.Delta;
+        if (fruitGauge != null) fruitGauge.Value = _tempFruitGauge;
+    }
+
+    // ---- straws ----------------------------------------------------------------------------
+
+    public void OnMenuPress(Transform sender)
+    {
+        if (_currentStep != 11) return;
+        sender.TweenScale(new Vector3(1.2f, 1.2f, 0f), 0.1f).SetEase(Ease.Linear);
+        if (_sequenceMenuGuide != null) _sequenceMenuGuide.Pause();
+    }
+
+    public void OnMenuExit(Transform sender)
+    {
+        Tweens.Kill(sender);
+        sender.TweenScale(1f, 0.1f).SetEase(Ease.Linear);
+        if (_currentStep == 11 && _sequenceMenuGuide != null) _sequenceMenuGuide.Restart();
+    }
+
+    public void OnMenuClick(Transform sender)
+    {
+        if (_currentStep != 11) return;
+        if (_sequenceMenuGuide != null) _sequenceMenuGuide.Kill();
+        _sequenceMenuGuide = null;
+        Sound.Extension.Stop("eff_object_guide_2");
+        Play("eff_mini_particle_2");
+        Tweens.Kill(sender);
+        sender.TweenScale(1f, 0.1f);
+        sender.Entity.SetActive(false);
+        var name = sender.Entity.Name;
+        _selectStrawIdx = name.Length > 0 && char.IsDigit(name[0]) ? name[0] - '0' : 0;
+        Quillan.Common.GameData.Instance.selectSlush = name.Length > 2 ? name[2..].ToLowerInvariant() : "";
+        if (slushParticle_7 != null)
+        {
+            slushParticle_7.Transform.Position = SlushPouring.StrawWorld(sender);
+            slushParticle_7.SetActive(false);
+            slushParticle_7.SetActive(true);
+        }
+        NextStep(12);
+    }
+
+    // ---- touches ---------------------------------------------------------------------------
+
+    public void OnPress(Entity sender) => touches.OnPress(sender);
 }

@@ -31,7 +31,6 @@ public static class SlushSceneLayout
     [SceneEntry("6_3.Slush")]
     private static void Build(Scene scene)
     {
-        Quillan.Common.GameData.ClaimPackGame();
         var frame = FoodFrameLayout.Build("SlushCanvas", new Color(0.78f, 0.92f, 1f));
         var atlas = Atlas();
         RegisterTemplates();
@@ -213,8 +212,8 @@ public static class SlushSceneLayout
             var input = e.GetComponent<UserInput>();
             if (input == null) input = e.AddComponent<UserInput>(u => u.useClick = true);
             input.onPress.Add(_ => controller.OnPress(touched));
-            input.onDrag.Add(_ => controller.OnDrag(touched));
-            input.onRelease.Add(_ => controller.OnRelease(touched));
+            input.onDrag.Add(_ => controller.touches.OnDrag(touched));
+            input.onRelease.Add(_ => controller.touches.OnRelease(touched));
         }
     }
 

@@ -22,8 +22,7 @@ public static class StreetFoodSceneLayout
     [SceneEntry(SceneName)]
     private static void Build(Scene scene)
     {
-        Quillan.Common.GameData.ClaimPackGame();
-        ScreenFit.Camera(new Color(0.7f, 0.88f, 0.98f));
+        ParkLook.SceneCamera(new Color(0.7f, 0.88f, 0.98f));
         var root = new Entity("StreetFoodScene");
         ParkLook.Shape(root.Transform, "Ground", PlaceholderShape.Box, new Color(0.62f, 0.82f, 0.5f), new Vector2(40f, 3f), new Vector2(0f, -4.3f), -90);
         ParkLook.Shape(root.Transform, "Stall", PlaceholderShape.RoundedBox, new Color(0.95f, 0.6f, 0.45f), new Vector2(5.5f, 4.2f), new Vector2(-2.9f, -0.4f), -80);

@@ -36,14 +36,14 @@ public abstract class RideScene : ParkScene
     /// <summary>The timer panel sits at the top (slides down) rather than at the side (slides in).</summary>
     public bool timerAtTop = true;
 
-    protected float _goTime;
-    protected bool _isShowTutorial;
-    protected Tweener<float>? _gaugeTween;
+    protected internal float _goTime;
+    protected internal bool _isShowTutorial;
+    protected internal Tweener<float>? _gaugeTween;
     /// <summary>The gauge counts frame time itself (<see cref="UpdateFrameTimer"/>) so that the play time can grow during play.</summary>
     protected bool frameTimer;
     protected bool _isGoTimer;
     protected bool _isWarning;
-    protected float _playTime;
+    protected internal float _playTime;
 
     public float GoTime => _goTime;
     public bool IsShowTutorial => _isShowTutorial;
@@ -59,7 +59,7 @@ public abstract class RideScene : ParkScene
     }
 
     /// <summary>The hit flash: six red blinks over three seconds, then <paramref name="done"/>.</summary>
-    protected static void FlashRed(MaterialProperties block, Renderer renderer, Action done)
+    protected internal static void FlashRed(MaterialProperties block, Renderer renderer, Action done)
     {
         block.SetColor("_FillColor", new Color(1f, 0f, 0f, 1f));
         Tween.Value(0f, 0.5f, 0.25f, v =>
@@ -235,7 +235,7 @@ public abstract class RideScene : ParkScene
     // ---- end of play and leaving ------------------------------------------------------------
 
     /// <summary>The closing of play: the stars become coins and the ending opens; nothing once the scene is being left.</summary>
-    protected void SaveAndEnd(int stars)
+    protected internal void SaveAndEnd(int stars)
     {
         if (SceneExit.IsLeaving) return;
         Quillan.Common.GameData.Instance.SaveUserCoin(Scenes.Active.Name, stars);
@@ -279,10 +279,10 @@ public abstract class RideScene : ParkScene
         AdGate.Leave(() => Quillan.Common.UISetter.OnMoveToScene(sceneName, ScreenData.ScreenEffectType.LoadingAnimation));
     }
 
-    protected static void Play(string key) => Sound.Extension.Play(key);
+    protected internal static void Play(string key) => Sound.Extension.Play(key);
 
     /// <summary>Waits while a skeleton's animation entry plays: until it has run its length or another has replaced it.</summary>
-    protected static IEnumerator WaitTrack(WorldSkeleton s, TrackEntry entry)
+    protected internal static IEnumerator WaitTrack(WorldSkeleton s, TrackEntry entry)
     {
         float t = 0f;
         float length = entry.Animation.Duration;

@@ -9,7 +9,7 @@ using Velmo.Module.Input;
 /// side the ship swings to sends that swing higher and faster, up to five levels; the ship's ends
 /// collect the stars along each arc, more of them as the time runs, and the camera rides along.
 /// </summary>
-public partial class VikingScene : RideScene
+public class VikingScene : RideScene
 {
     public const float ZOOM_OUT = 1.57f;
     public const float ZOOM_IN = 0.84f;
@@ -53,7 +53,7 @@ public partial class VikingScene : RideScene
     private int _nRight = 1;
     private bool _bRight;
     private float _moveTweenDuration;
-    private int _starHitCount;
+    internal int _starHitCount;
     private float _vikingDegree;
     private Vector2 _moveCameraPosition;
     private bool _isLeftPress;
@@ -64,12 +64,14 @@ public partial class VikingScene : RideScene
     private readonly Action _leftUpdate;
     private readonly Action _rightComplete;
     private readonly Action _leftComplete;
+    internal readonly VikingStars stars;
 
     public VikingScene()
     {
+        stars = new VikingStars(this);
         PLAY_TIME = 60f;
-        _rightUpdate = () => CollectStars(objStar_R, collider_R, moveStar_R);
-        _leftUpdate = () => CollectStars(objStar_L, collider_L, moveStar_L);
+        _rightUpdate = () => stars.CollectStars(objStar_R, collider_R, moveStar_R);
+        _leftUpdate = () => stars.CollectStars(objStar_L, collider_L, moveStar_L);
         _rightComplete = () => SwingEnded(true);
         _leftComplete = () => SwingEnded(false);
     }
@@ -325,7 +327,7 @@ public partial class VikingScene : RideScene
     private void Swing(bool right)
     {
         _moveTweenDuration = (right ? _nLeft : _nRight) * 20f;
-        CreateStar(right);
+        stars.CreateStar(right);
         Play("eff_viking");
         var pause = right ? _leftButtonTween : _rightButtonTween;
         var play = right ? _rightButtonTween : _leftButtonTween;
@@ -461,4 +463,8 @@ public partial class VikingScene : RideScene
         if (wemi != null) yield return wemi;
         if (muro != null) yield return muro;
     }
+
+    public static int StarCount(float goTime) => VikingStars.StarCount(goTime);
+
+    public void HitStar(Image sender) => stars.HitStar(sender);
 }

@@ -38,10 +38,7 @@ public static class VikingSceneLayout
     [SceneEntry(SceneName)]
     private static void Build(Scene scene)
     {
-        Quillan.Common.GameData.ClaimPackGame();
-        // The ride zooms its camera: fitted once, never refitted under the zoom.
-        var camera = ScreenFit.Camera(new Color(0.6f, 0.82f, 0.98f));
-        camera.GetComponent<CameraAutoAspect>()!.isRefreshPerUpdate = false;
+        var camera = ParkLook.SceneCamera(new Color(0.6f, 0.82f, 0.98f), zooms: true);
         var root = new Entity("VikingScene");
         Park(root.Transform);
 

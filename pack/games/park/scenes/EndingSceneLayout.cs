@@ -26,8 +26,7 @@ public static class EndingSceneLayout
     [SceneEntry(SceneName)]
     private static void Build(Scene scene)
     {
-        Quillan.Common.GameData.ClaimPackGame();
-        ScreenFit.Camera(new Color(0.55f, 0.78f, 0.98f));
+        ParkLook.SceneCamera(new Color(0.55f, 0.78f, 0.98f));
         var root = new Entity("EndingScene");
         Backdrop(root.Transform);
 

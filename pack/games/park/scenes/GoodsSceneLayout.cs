@@ -25,8 +25,7 @@ public static class GoodsSceneLayout
     [SceneEntry(SceneName)]
     private static void Build(Scene scene)
     {
-        Quillan.Common.GameData.ClaimPackGame();
-        ScreenFit.Camera(new Color(0.98f, 0.9f, 0.85f));
+        ParkLook.SceneCamera(new Color(0.98f, 0.9f, 0.85f));
         var root = new Entity("GoodsScene");
         var atlas = Atlas();
         var items = new GoodsItem[GOODS];

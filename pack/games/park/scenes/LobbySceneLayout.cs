@@ -46,10 +46,7 @@ public static class LobbySceneLayout
     [SceneEntry(SceneName)]
     private static void Build(Kiln.Scene scene)
     {
-        Quillan.Common.GameData.ClaimPackGame();
-        // The lobby zooms its camera: fitted once, never refitted under the zoom.
-        var camera = ScreenFit.Camera(new Color(0.62f, 0.85f, 0.98f));
-        camera.GetComponent<CameraAutoAspect>()!.isRefreshPerUpdate = false;
+        var camera = ParkLook.SceneCamera(new Color(0.62f, 0.85f, 0.98f), zooms: true);
 
         var map = SceneKit.Child(null, "GameRoot");
         Map(map.Transform);

@@ -29,8 +29,7 @@ public static class TicketBoxSceneLayout
     [SceneEntry(SceneName)]
     private static void Build(Scene scene)
     {
-        Quillan.Common.GameData.ClaimPackGame();
-        ScreenFit.Camera(new Color(0.62f, 0.84f, 0.98f));
+        ParkLook.SceneCamera(new Color(0.62f, 0.84f, 0.98f));
         var root = new Entity("TicketBoxScene");
         Booth(root.Transform);
 

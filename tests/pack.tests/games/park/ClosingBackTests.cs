@@ -14,6 +14,8 @@ public class ClosingBackTests
         { "15.Target", true, "5.Lobby" },
         { "11.GhostHouse", false, "20.Ending" },
         { "11.GhostHouse", true, "5.Lobby" },
+        { "18.Fireworks", false, "20.Ending" },
+        { "18.Fireworks", true, "5.Lobby" },
     };
 
     /// <summary>Plays the ride through to its closing step; seconds of that wait that are safe to spend before pressing back.</summary>
@@ -35,6 +37,14 @@ public class ClosingBackTests
             w.World.StepUntil(() => w.GhostHouse().CurrentStep == 10, 4f, "the greeting outside");
             Assert.True(w.GhostHouse().StarGetCount > 0);
             return 3.5f;
+        }
+        if (ride == "18.Fireworks")
+        {
+            w.World.StepUntil(() => w.Fireworks().CurrentStep == 1, 8f, "the launching");
+            w.PlayShow();
+            w.TapBonus();
+            w.World.StepUntil(() => w.Fireworks().CurrentStep == 4, 3f, "the celebration");
+            return 2.5f;
         }
         w.WaitForThrowing();
         w.PlayGallery();

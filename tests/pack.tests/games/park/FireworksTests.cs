@@ -159,39 +159,3 @@ public class FireworksTests
         Assert.Equal(before + 10, GameData.Instance.getStar);
     }
 }
-
-public class FireworksLeavingTests
-{
-    public static TheoryData<bool, string> Closing => new()
-    {
-        // back pressed during the closing wait, the one scene reached
-        { false, "20.Ending" },
-        { true, "5.Lobby" },
-    };
-
-    [Theory]
-    [MemberData(nameof(Closing))]
-    public void Back_in_the_closing_wait_makes_exactly_one_change_and_saves_no_coins(bool back, string reached)
-    {
-        using var w = new ParkWorld(noAds: true);
-        w.Runtime.MakeCurrent();
-        Prefs.SetInt("UserCoin", 5);
-        w.Open("18.Fireworks");
-        w.World.StepUntil(() => w.Fireworks().CurrentStep == 1, 8f, "the launching");
-        w.PlayShow();
-        w.TapBonus();
-        w.World.StepUntil(() => w.Fireworks().CurrentStep == 4, 3f, "the celebration");
-        w.Wait(2.5f);
-        if (back) w.Driver.Back();
-        w.Wait(4f);
-        Assert.Equal(new[] { "18.Fireworks", reached }, w.Loads);
-        w.Wait(4f);
-        Assert.Equal(new[] { "18.Fireworks", reached }, w.Loads);
-        if (back)
-        {
-            Assert.Equal(5, Prefs.GetInt("UserCoin"));
-            Assert.Equal(0, Quillan.Common.GameData.Instance.getStar);
-        }
-        else Assert.True(Prefs.GetInt("UserCoin") > 5);
-    }
-}

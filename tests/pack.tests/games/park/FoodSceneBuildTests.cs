@@ -3,22 +3,11 @@ using Velmo.Module.Sound;
 
 namespace Pack.Tests.Games.Park;
 
+using static ParkBuildChecks;
+
 /// <summary>What the food scenes' builders must hold for their steps to run: a missing one leaves a step waiting or a sound silent.</summary>
 public class FoodSceneBuildTests
 {
-    private static void HasRows(SoundSourceData? table, params string[] keys)
-    {
-        Assert.NotNull(table);
-        foreach (var key in keys) Assert.True(table!.GetSoundSourceByKey(key) is not null, "no sound row " + key);
-    }
-
-    private static void HasAnimations(WorldSkeleton? skeleton, params string[] names)
-    {
-        Assert.NotNull(skeleton);
-        Assert.False(skeleton!.Data.IsPlaceholder, skeleton.Entity.Name + " has no description");
-        foreach (var name in names) Assert.True(skeleton.Data.FindAnimation(name) is not null, skeleton.Entity.Name + " has no " + name);
-    }
-
     private static ParkWorld Open(string scene)
     {
         var w = new ParkWorld();

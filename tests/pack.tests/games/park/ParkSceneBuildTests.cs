@@ -4,23 +4,12 @@ using Velmo.Module.Sound;
 
 namespace Pack.Tests.Games.Park;
 
+using static ParkBuildChecks;
 using LobbyScene = Quillan.Scene.LobbyScene;
 
 /// <summary>What the park's scene builders must hold for their steps to run: a missing one leaves a step waiting or a sound silent.</summary>
 public class ParkSceneBuildTests
 {
-    private static void HasRows(SoundSourceData? table, IEnumerable<string> keys)
-    {
-        Assert.NotNull(table);
-        foreach (var key in keys) Assert.True(table!.GetSoundSourceByKey(key) is not null, "no sound row " + key);
-    }
-
-    private static void HasAnimations(WorldSkeleton skeleton, params string[] names)
-    {
-        Assert.False(skeleton.Data.IsPlaceholder, skeleton.Entity.Name + " has no description");
-        foreach (var name in names) Assert.True(skeleton.Data.FindAnimation(name) is not null, skeleton.Entity.Name + " has no " + name);
-    }
-
     [Fact]
     public void The_ticket_box_has_four_members_with_their_animations_four_tickets_switched_off_and_every_sound()
     {

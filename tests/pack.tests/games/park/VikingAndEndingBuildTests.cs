@@ -5,21 +5,11 @@ using Velmo.Module.Sound;
 
 namespace Pack.Tests.Games.Park;
 
+using static ParkBuildChecks;
+
 /// <summary>What the viking ship's and the ending's builders must hold: a missing piece leaves a step waiting or a sound silent.</summary>
 public class VikingAndEndingBuildTests
 {
-    private static void HasRows(SoundSourceData? table, IEnumerable<string> keys)
-    {
-        Assert.NotNull(table);
-        foreach (var key in keys) Assert.True(table!.GetSoundSourceByKey(key) is not null, "no sound row " + key);
-    }
-
-    private static void HasAnimations(WorldSkeleton skeleton, params string[] names)
-    {
-        Assert.False(skeleton.Data.IsPlaceholder, skeleton.Entity.Name + " has no description");
-        foreach (var name in names) Assert.True(skeleton.Data.FindAnimation(name) is not null, skeleton.Entity.Name + " has no " + name);
-    }
-
     [Fact]
     public void The_viking_ship_has_four_named_members_four_seats_with_markers_matching_star_arcs_and_every_sound()
     {

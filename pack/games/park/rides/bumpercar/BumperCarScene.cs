@@ -11,7 +11,7 @@ using Velmo.Module.Input;
 /// the other three cars come in one by one and chase the items. The 90 s grow by 5 s for every
 /// clock the child takes.
 /// </summary>
-public partial class BumperCarScene : RideScene
+public class BumperCarScene : RideScene
 {
     public const string SCENE = "12.BumperCar";
     public const int AREAS = 6;
@@ -41,32 +41,30 @@ public partial class BumperCarScene : RideScene
     public BumperCarItem[] ojbItems = Array.Empty<BumperCarItem>();
     public Entity? selectParticle, clockParticle;
 
-    private int _starGetCount;
-    private bool _isPossibleKeyEvent;
+    internal int _starGetCount;
+    internal bool _isPossibleKeyEvent;
     private int _selectCharacter;
-    private int[] _rndItem = { 0, 1, 2, 3 };
-    private int _rndItemAreaIdx;
-    private int _rndPosition;
-    private int _rndItemCount;
-    private int _itemSearchCount;
-    private int _ranibowStarCount;
-    private float _itemCreateTime;
-    private bool _isItemReserve;
+    internal int[] _rndItem = { 0, 1, 2, 3 };
+    internal int _rndItemCount;
+    internal int _ranibowStarCount;
+    internal bool _isItemReserve;
     private int _idleCount_WemiSirra;
     private int _idleCount_MuroPelk = 2;
     private readonly BumperCar.HitDelegate _onObjectHit;
     private readonly Action<TrackEntry> _wemiSirra, _muroPelk;
-    private readonly Action _nextEnter, _reserveItem;
+    internal readonly Action _nextEnter, _reserveItem;
+    internal readonly BumperCarPickups pickups;
 
     public BumperCarScene()
     {
+        pickups = new BumperCarPickups(this);
         PLAY_TIME = 90f;
         frameTimer = true;
-        _onObjectHit = OnObjectHit;
+        _onObjectHit = pickups.OnObjectHit;
         _wemiSirra = WemiSirraCompleteEvent;
         _muroPelk = MuroPelkCompleteEvent;
         _nextEnter = NextEnter;
-        _reserveItem = ReserveItem;
+        _reserveItem = pickups.ReserveItem;
     }
 
     public int StarGetCount => _starGetCount;
@@ -77,8 +75,6 @@ public partial class BumperCarScene : RideScene
     public bool IsItemReserved => _isItemReserve;
     public IReadOnlyList<int> ItemOrder => _rndItem;
     public BumperCar? ChildCar => _selectCharacter >= 0 && _selectCharacter < bumperCars.Length ? bumperCars[_selectCharacter] : null;
-
-    private float Gauge => _playTime > 0f ? _goTime / _playTime : 0f;
 
     protected override void SetUpCamera()
     {
@@ -330,7 +326,7 @@ public partial class BumperCarScene : RideScene
     protected override void OnUpdate()
     {
         UPdateTimer();
-        CreateItem();
+        pickups.CreateItem();
     }
 
     protected override void OnFixedUpdate()

@@ -42,8 +42,7 @@ public static class BumperCarSceneLayout
     [SceneEntry(BumperCarScene.SCENE)]
     private static void Build(Scene scene)
     {
-        Quillan.Common.GameData.ClaimPackGame();
-        var camera = ScreenFit.Camera(new Color(0.62f, 0.85f, 0.98f));
+        var camera = ParkLook.SceneCamera(new Color(0.62f, 0.85f, 0.98f));
         var root = new Entity("BumperCarScene");
         var frame = RideFrameLayout.Build(camera, timerAtTop: true);
         AddStars(frame.Atlas);

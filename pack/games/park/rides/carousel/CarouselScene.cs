@@ -9,7 +9,7 @@ using Velmo.Module.Input;
 /// seats the family on the four front horses, taps the stars over the riders while the horses
 /// circle under the timer, then, after a white fade, taps the bubbles rising past three riders.
 /// </summary>
-public partial class CarouselScene : RideScene
+public class CarouselScene : RideScene
 {
     public const string SCENE = "9.Carousel";
     public const float BAR_SLIDE = 192f;
@@ -42,20 +42,19 @@ public partial class CarouselScene : RideScene
     public Entity? objBubbleStarRoot;
     public ParticleSystem? boardingParticle;
 
-    private int _selectFloorIdx, _selectPillarIdx, _selectRoofIdx;
+    internal int _selectFloorIdx, _selectPillarIdx, _selectRoofIdx;
     private Vector3 _chaStartPosition, _chaStartScale;
     private int _positionCount;
     private int _starHitCount;
     private Vector3 _scorePosition;
-    private Sequence? _sequenceMenuGuide;
-    private bool _isSelectPressPossible;
-    private bool _isSelectRelease;
-    private string _selectName = "";
+    internal bool _isSelectPressPossible;
     private readonly string[] _blink = new string[4];
     private int _bubbles;
+    internal readonly CarouselBuilding building;
 
     public CarouselScene()
     {
+        building = new CarouselBuilding(this);
         PLAY_TIME = 40f;
         timerAtTop = false;
     }
@@ -112,16 +111,16 @@ public partial class CarouselScene : RideScene
                 Play("bgm_carousel");
                 Play("narr_amusement_33");
                 yield return Wait.Seconds(1f);
-                OfferGroup(objSelect_1, objFloorLine);
+                building.OfferGroup(objSelect_1, objFloorLine);
                 break;
             case 1:
-                Place(objFloor, objFloorLine, "floor_" + _selectFloorIdx);
+                building.Place(objFloor, objFloorLine, "floor_" + _selectFloorIdx);
                 break;
             case 2:
-                Place(objPillar, objPillarLine, "pillar_" + _selectPillarIdx + "-0");
+                building.Place(objPillar, objPillarLine, "pillar_" + _selectPillarIdx + "-0");
                 break;
             case 3:
-                Place(objRoof, objRoofLine, "roof_" + _selectRoofIdx + "-0");
+                building.Place(objRoof, objRoofLine, "roof_" + _selectRoofIdx + "-0");
                 break;
             case 4:
                 yield return Seating();
@@ -190,7 +189,7 @@ public partial class CarouselScene : RideScene
 
     private static bool IsLittle(WorldSkeleton c) => c.Entity.Name == "Muro" || c.Entity.Name == "Wemi";
 
-    private static void SetInput(WorldSkeleton c, bool on)
+    internal static void SetInput(WorldSkeleton c, bool on)
     {
         var input = c.GetComponent<UserInput>();
         if (input != null) input.Enabled = on;
@@ -452,4 +451,7 @@ public partial class CarouselScene : RideScene
         var star = bubble.GetComponent<CarouselStar>();
         if (star != null) star.SetBubble(0f, new Vector2(_scorePosition.X, _scorePosition.Y), HitHorseStar);
     }
+
+    /// <summary>A building item pressed in the bar: its picture comes under the finger.</summary>
+    public void OnPressItem(Entity sender) => building.OnPressItem(sender);
 }

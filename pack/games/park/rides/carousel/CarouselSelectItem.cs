@@ -8,22 +8,22 @@ public class CarouselSelectItem : Behaviour, IPointerDownTarget, IDragTarget, IP
     public void OnPointerDown(PointerEvent e)
     {
         if (scene == null) return;
-        scene.PointerAt(World(e));
+        scene.building.PointerAt(World(e));
         scene.OnPressItem(Entity);
     }
 
     public void OnDrag(PointerEvent e)
     {
         if (scene == null) return;
-        scene.PointerAt(World(e));
-        scene.OnDragItem(Entity);
+        scene.building.PointerAt(World(e));
+        scene.building.OnDragItem(Entity);
     }
 
     public void OnPointerUp(PointerEvent e)
     {
         if (scene == null) return;
-        scene.PointerAt(World(e));
-        scene.OnReleaseItem(Entity);
+        scene.building.PointerAt(World(e));
+        scene.building.OnReleaseItem(Entity);
     }
 
     // The finger over the bar, where the world under it is.

@@ -37,10 +37,7 @@ public static class FerrisWheelSceneLayout
     [SceneEntry(FerrisWheelScene.SCENE)]
     private static void Build(Scene scene)
     {
-        Quillan.Common.GameData.ClaimPackGame();
-        // The ride zooms its camera: fitted once, never refitted under the zoom.
-        var camera = ScreenFit.Camera(new Color(0.62f, 0.85f, 0.98f));
-        camera.GetComponent<CameraAutoAspect>()!.isRefreshPerUpdate = false;
+        var camera = ParkLook.SceneCamera(new Color(0.62f, 0.85f, 0.98f), zooms: true);
         var root = new Entity("FerrisWheelScene");
         var frame = RideFrameLayout.Build(camera, timerAtTop: false);
 

@@ -34,9 +34,8 @@ public static class FireworksSceneLayout
     [SceneEntry(SceneName)]
     private static void Build(Scene scene)
     {
-        Quillan.Common.GameData.ClaimPackGame();
         RegisterTemplates();
-        var camera = ScreenFit.Camera(Night);
+        var camera = ParkLook.SceneCamera(Night);
         var root = new Entity("FireworksScene");
         Sky(root.Transform);
 

@@ -10,7 +10,7 @@ using Velmo.Module.Input;
 /// to haul it up the lift hill and once more to send it down the drop, and a photo taken on the
 /// splash is shown on the landing at the end.
 /// </summary>
-public partial class FlumerideScene : RideScene
+public class FlumerideScene : RideScene
 {
     public const string SCENE = "13.Flumeride";
     public const string PIECE = "Prefabs/Flumeride_Back_";
@@ -70,30 +70,31 @@ public partial class FlumerideScene : RideScene
     // stage 4
     public Entity? objBoat_4, objCamera, objCameraLight;
 
-    private int _starGetCount;
-    private readonly Entity?[] _objBackType = new Entity?[PIECES];
-    private int _mapLoadCount;
-    private int _lastColumn = -1;
-    private int _variant;
+    internal int _starGetCount;
+    internal int _lastColumn = -1;
+    internal int _variant;
     private Vector3 _worldInputPosition;
     private bool _isBoatMove;
-    private bool _bEnableTouch;
-    private bool _bDamage;
+    internal bool _bEnableTouch;
+    internal bool _bDamage;
     private int _boardingCount;
     private Vector3 _chaStartPosition;
-    private float _climbTime;
-    private int _climbCount;
-    private Vector3 _climbCameraOffeSet;
-    private bool _cameraFollows;
+    internal float _climbTime;
+    internal int _climbCount;
     private float _cameraSize;
-    private Renderer? _renderer;
-    private MaterialProperties? _block;
-    private Tween? _mapMoveTween, _mapMoveTween_1;
-    private Tween? _climbTween;
-    private string _boatAnimation = "";
+    internal Renderer? _renderer;
+    internal MaterialProperties? _block;
+    internal Tween? _mapMoveTween, _mapMoveTween_1;
+    internal Tween? _climbTween;
+    internal string _boatAnimation = "";
+
+    internal readonly FlumerideClimb climb;
+    internal readonly FlumerideCourse course;
 
     public FlumerideScene()
     {
+        course = new FlumerideCourse(this);
+        climb = new FlumerideClimb(this);
         PLAY_TIME = 70f;
     }
 
@@ -140,7 +141,7 @@ public partial class FlumerideScene : RideScene
                 ShowStage(2);
                 _bEnableTouch = false;
                 Relay(boat_2);
-                MapResourceLoad();
+                course.MapResourceLoad();
                 NextStep(2);
                 return;
             case 2:
@@ -148,7 +149,7 @@ public partial class FlumerideScene : RideScene
                 if (_mapMoveTween != null) _mapMoveTween.Kill();
                 if (_mapMoveTween_1 != null) _mapMoveTween_1.Kill();
                 Relay(boat_3);
-                BuildClimb();
+                climb.BuildClimb();
                 NextStep(4);
                 return;
             case 3:
@@ -173,7 +174,7 @@ public partial class FlumerideScene : RideScene
     private void Relay(WorldSkeleton? boat)
     {
         var relay = boat != null ? boat.GetComponent<GhostHouseCollision>() : null;
-        if (relay != null) relay.Init(OnBoatHit, null);
+        if (relay != null) relay.Init(course.OnBoatHit, null);
     }
 
     protected override IEnumerator RunStep(int step)
@@ -182,13 +183,13 @@ public partial class FlumerideScene : RideScene
         {
             case 0: yield return Arrive(); break;
             case 1: yield return Depart(); break;
-            case 2: yield return Course(); break;
-            case 3: yield return CourseEnd(); break;
-            case 4: yield return LiftHill(); break;
-            case 5: yield return Top(); break;
-            case 6: yield return Drop(); break;
-            case 7: yield return Splash(); break;
-            case 8: yield return Return(); break;
+            case 2: yield return course.Course(); break;
+            case 3: yield return course.CourseEnd(); break;
+            case 4: yield return climb.LiftHill(); break;
+            case 5: yield return climb.Top(); break;
+            case 6: yield return climb.Drop(); break;
+            case 7: yield return climb.Splash(); break;
+            case 8: yield return climb.Return(); break;
         }
     }
 
@@ -230,7 +231,7 @@ public partial class FlumerideScene : RideScene
         var sender = input.Entity;
         if (sender.Name == "Push")
         {
-            PressPush();
+            climb.PressPush();
             return;
         }
         int i = IndexOf(sender);
@@ -327,4 +328,87 @@ public partial class FlumerideScene : RideScene
 
     // The photo's slow motion may be running when the ride is left.
     protected override void OnLeaving() => Time.Scale = 1f;
+
+    // ---- stage 3: the lift hill ---------------------------------------------------------------------
+
+    /// <summary>The button's place once slid in, and pressed down.</summary>
+    public static readonly Vector3 ButtonUp = new(-1.21f, 0.4f, 0f), ButtonDown = new(-1.21f, 0.2f, 0f);
+
+    protected override void OnLateUpdate()
+    {
+        if (_currentStep == 5) climb.FollowCamera();
+    }
+
+    protected override void OnGaugeUpdate(float value)
+    {
+        float speed = 1f + 0.95f * value;
+        if (_mapMoveTween != null) _mapMoveTween.TimeScale = speed;
+        if (_mapMoveTween_1 != null) _mapMoveTween_1.TimeScale = speed;
+    }
+
+    protected override void OnTutorialDone(int type)
+    {
+        if (type == 0) course.MapStart();
+    }
+
+    protected override bool TutorialStartsTimer(int type) => type == 0;
+
+    protected override void OnUpdate()
+    {
+        if (ScratchPointer.Held())
+        {
+            _worldInputPosition = ScratchPointer.WorldPosition();
+            _isBoatMove = true;
+        }
+        else _isBoatMove = false;
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        if (_currentStep == 4)
+        {
+            if (_climbTween != null)
+            {
+                if (_climbTime > 0f)
+                {
+                    _climbTween.Play();
+                    _climbTime -= Time.FixedStep;
+                }
+                else _climbTween.Pause();
+            }
+            return;
+        }
+        if (_currentStep != 2 || !_bEnableTouch || boat_2 == null || SceneExit.IsLeaving) return;
+        var t = boat_2.Transform;
+        if (!_isBoatMove || _worldInputPosition.Y == t.Position.Y)
+        {
+            course.SetBoat("2_c/idle");
+            t.LocalEulerAngles = Vector3.Zero;
+            if (_isBoatMove) SetShowTutorial(0);
+            return;
+        }
+        var p = t.Position;
+        float angle = MathF.Atan2(_worldInputPosition.Y - p.Y, _worldInputPosition.X - p.X) * Mathx.Rad2Deg;
+        string animation;
+        if (angle < -5f)
+        {
+            angle = -5f;
+            animation = "2_c/idle_down";
+        }
+        else if (angle > 5f)
+        {
+            angle = 5f;
+            animation = "2_c/idle_up";
+        }
+        else animation = angle < -0.5f ? "2_c/idle_down" : angle > 0.5f ? "2_c/idle_up" : "2_c/idle";
+        course.SetBoat(animation);
+        t.LocalEulerAngles = new Vector3(0f, 0f, angle);
+        float step = 2f * Time.FixedStep;
+        float dy = _worldInputPosition.Y - p.Y;
+        t.Position = new Vector3(p.X, MathF.Abs(dy) <= step ? _worldInputPosition.Y : p.Y + MathF.Sign(dy) * step, p.Z);
+        if (!Sound.Extension.IsPlaying("eff_boat_move")) Play("eff_boat_move");
+        SetShowTutorial(0);
+    }
+
+    public string BoatAnimation => _boatAnimation;
 }

@@ -31,11 +31,8 @@ public static class FlumerideSceneLayout
     [SceneEntry(FlumerideScene.SCENE)]
     private static void Build(Scene scene)
     {
-        Quillan.Common.GameData.ClaimPackGame();
         RegisterPieces();
-        // The ride zooms its camera: fitted once, never refitted under the zoom.
-        var camera = ScreenFit.Camera(new Color(0.6f, 0.85f, 1f));
-        camera.GetComponent<CameraAutoAspect>()!.isRefreshPerUpdate = false;
+        var camera = ParkLook.SceneCamera(new Color(0.6f, 0.85f, 1f), zooms: true);
         var root = new Entity("FlumerideScene");
         var frame = RideFrameLayout.Build(camera, timerAtTop: true);
         frame.Handle.SetActive(false);

@@ -11,7 +11,7 @@ using Velmo.Module.Input;
 /// into stops the ride for a moment while the room's guardian threatens; then the cart rolls out
 /// and the parents greet the children.
 /// </summary>
-public partial class GhostHouseScene : RideScene
+public class GhostHouseScene : RideScene
 {
     public const string SCENE = "11.GhostHouse";
     public const int SEGMENTS = 16;
@@ -68,29 +68,24 @@ public partial class GhostHouseScene : RideScene
     /// </summary>
     public float mapReach = 12f;
 
-    private int _starGetCount;
-    private readonly List<int> _listArea_A = new(), _listArea_B = new(), _listArea_C = new();
+    internal int _starGetCount;
     private int _loadMapType;
-    private int _playMapType;
-    private float _position_X;
-    private float _interVal_Y;
-    private bool _bJump;
-    private bool _bDamage;
+    internal int _playMapType;
+    internal bool _bJump;
+    internal bool _bDamage;
     private Tween? _mapMoveTween, _mapMoveTween_1;
-    private MaterialProperties? _block;
-    private Renderer? _renderer;
+    internal MaterialProperties? _block;
+    internal Renderer? _renderer;
     private Bone? _pindleCarCenter;
-    private bool _checkTutorialPosition;
     private int nObjBack_1Type, nObjBack_2Type;
-    private float _mapEnd;
-    private Tween? _protectionTween;
-    // The map's objects by where they stand along the front, and the stretch of them kept active.
-    private readonly List<(float X, Entity Obj)> _mapObjects = new();
-    private int _reachFirst, _reachEnd;
-    private bool _reachStarted;
+    internal float _mapEnd;
+    internal readonly GhostHouseHits hits;
+    internal readonly GhostHouseMap map;
 
     public GhostHouseScene()
     {
+        map = new GhostHouseMap(this);
+        hits = new GhostHouseHits(this);
         PLAY_TIME = 90f;
     }
 
@@ -111,7 +106,7 @@ public partial class GhostHouseScene : RideScene
     {
         if (pindle != null) _renderer = pindle.Renderer;
         _block = new MaterialProperties();
-        SetMap();
+        map.SetMap();
         InitScene(0);
     }
 
@@ -144,7 +139,7 @@ public partial class GhostHouseScene : RideScene
                 }
                 AddBack(objBack_1, 1);
                 AddBack(objBack_2, 1);
-                UpdateReach();
+                map.UpdateReach();
                 NextStep(1);
                 return;
             case 2:
@@ -215,7 +210,7 @@ public partial class GhostHouseScene : RideScene
             var relay = pindle.GetComponent<GhostHouseCollision>();
             if (relay != null) relay.Init(OnPindleHit, null);
         }
-        if (checkCollision != null) checkCollision.Init(OnObjectHit, null);
+        if (checkCollision != null) checkCollision.Init(hits.OnObjectHit, null);
         if (chucky != null)
         {
             var c = chucky;
@@ -255,7 +250,7 @@ public partial class GhostHouseScene : RideScene
 
     private void FrontUpdate()
     {
-        UpdateReach();
+        map.UpdateReach();
         float half = MAP_WIDTH / 2f;
         if (objRail_1 != null && objRail_2 != null)
         {
@@ -396,7 +391,7 @@ public partial class GhostHouseScene : RideScene
 
     protected override void OnTutorialDone(int type) => Resume();
 
-    private void Pause()
+    internal void Pause()
     {
         if (_mapMoveTween != null) _mapMoveTween.Pause();
         if (_mapMoveTween_1 != null) _mapMoveTween_1.Pause();
@@ -417,4 +412,10 @@ public partial class GhostHouseScene : RideScene
         yield return Wait.Seconds(0.667f);
         Resume();
     }
+
+    // ---- what the cart meets ---------------------------------------------------------------------
+
+    public void OnPindleHit(Collider hitOther) => hits.OnPindleHit(hitOther);
+
+    public bool IsProtected => objProtection != null && objProtection.ActiveSelf;
 }

@@ -26,9 +26,8 @@ public static class GhostHouseSceneLayout
     [SceneEntry(GhostHouseScene.SCENE)]
     private static void Build(Scene scene)
     {
-        Quillan.Common.GameData.ClaimPackGame();
         RegisterTemplates();
-        var camera = ScreenFit.Camera(new Color(0.1f, 0.08f, 0.16f));
+        var camera = ParkLook.SceneCamera(new Color(0.1f, 0.08f, 0.16f));
         var root = new Entity("GhostHouseScene");
         var frame = RideFrameLayout.Build(camera, timerAtTop: true);
         // This ride's gauge has no clock handle.

@@ -8,7 +8,7 @@ using Quillan.Common;
 /// the camera tours the maze; then the character walks towards the held finger, collecting stars,
 /// sent to sleep-proof by a shield, stunned by awake monsters, until it reaches the exit.
 /// </summary>
-public partial class MazeScene : RideScene
+public class MazeScene : RideScene
 {
     public const string SCENE = "16.Maze";
     public const float MAP_W = 15.6f, MAP_H = 9.6f;
@@ -40,18 +40,25 @@ public partial class MazeScene : RideScene
 
     private float _originalOrthoSize;
     private float _cameraLimitRateW, _cameraLimitRateH;
-    private bool _isPossibleKeyEvent;
+    internal bool _isPossibleKeyEvent;
     private Sequence? _sequenceMenuGuide;
     private string _miniMapName = "";
-    private float _moveSpeed;
-    private bool _isMove;
-    private bool _isDamage;
-    private bool _isShield;
-    private int _selectMenu;
+    internal float _moveSpeed;
+    internal bool _isMove;
+    internal bool _isDamage;
+    internal bool _isShield;
+    internal int _selectMenu;
     private Vector2 _worldInputPosition;
-    private int _starGetCount;
+    internal int _starGetCount;
     private Routine? _spotRoutine;
     private readonly string[] _spots = new string[2];
+
+    internal readonly MazeContacts contacts;
+
+    public MazeScene()
+    {
+        contacts = new MazeContacts(this);
+    }
 
     public int StarGetCount => _starGetCount;
     public int SelectMenu => _selectMenu;
@@ -60,7 +67,7 @@ public partial class MazeScene : RideScene
     public bool IsPossibleKeyEvent => _isPossibleKeyEvent;
     public float MoveSpeed => _moveSpeed;
     public WorldSkeleton Character => pindle[ShowCount % 2];
-    private bool Even => ShowCount % 2 == 0;
+    internal bool Even => ShowCount % 2 == 0;
 
     protected override void OnStart()
     {
@@ -353,7 +360,7 @@ public partial class MazeScene : RideScene
         }
         yield return Wait.Seconds(1f);
         var seq = Tween.Sequence();
-        var end = ScoreStarWorld();
+        var end = contacts.ScoreStarWorld();
         foreach (var star in objClearStar) seq.Append(ClearStarGetEffect(star.Transform, end, 0.25f));
         bool done = false;
         seq.OnComplete(() => done = true);
@@ -393,4 +400,8 @@ public partial class MazeScene : RideScene
         if (_spotRoutine != null) StopRoutine(_spotRoutine);
         _spotRoutine = null;
     }
+
+    // ---- contacts ------------------------------------------------------------------------------
+
+    public void OnHit(Collider hitOther) => contacts.OnHit(hitOther);
 }

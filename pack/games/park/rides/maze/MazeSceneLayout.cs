@@ -64,10 +64,7 @@ public static class MazeSceneLayout
     [SceneEntry(MazeScene.SCENE)]
     private static void Build(Scene scene)
     {
-        Quillan.Common.GameData.ClaimPackGame();
-        // The maze zooms its camera: fitted once, never refitted under the zoom.
-        var camera = ScreenFit.Camera(new Color(0.62f, 0.85f, 0.98f));
-        camera.GetComponent<CameraAutoAspect>()!.isRefreshPerUpdate = false;
+        var camera = ParkLook.SceneCamera(new Color(0.62f, 0.85f, 0.98f), zooms: true);
         var root = new Entity("MazeScene");
         var frame = RideFrameLayout.Build(camera, timerAtTop: true);
         var atlas = Atlas();

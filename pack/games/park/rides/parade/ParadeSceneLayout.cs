@@ -26,9 +26,8 @@ public static class ParadeSceneLayout
     [SceneEntry(SceneName)]
     private static void Build(Scene scene)
     {
-        Quillan.Common.GameData.ClaimPackGame();
         RegisterBubble();
-        var camera = ScreenFit.Camera(new Color(0.62f, 0.8f, 0.97f));
+        var camera = ParkLook.SceneCamera(new Color(0.62f, 0.8f, 0.97f));
         var root = new Entity("ParadeScene");
         Street(root.Transform);
 

@@ -34,8 +34,7 @@ public static class TargetSceneLayout
     [SceneEntry(TargetScene.SCENE)]
     private static void Build(Scene scene)
     {
-        Quillan.Common.GameData.ClaimPackGame();
-        var camera = ScreenFit.Camera(new Color(0.35f, 0.15f, 0.3f));
+        var camera = ParkLook.SceneCamera(new Color(0.35f, 0.15f, 0.3f));
         var root = new Entity("TargetScene");
         var frame = RideFrameLayout.Build(camera, timerAtTop: false);
         var atlas = Atlas();

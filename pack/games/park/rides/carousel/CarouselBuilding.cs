@@ -1,21 +1,21 @@
-using System.Numerics;
 using Kiln;
 using Quillan.Common;
-using Velmo.Module.Input;
+using System.Numerics;
 
-public partial class CarouselScene
+/// <summary>The carousel's building: each group of parts offered on the bar, a part dragged onto its outline and placed.</summary>
+public sealed class CarouselBuilding(CarouselScene ride)
 {
     // ---- building -----------------------------------------------------------------------------
 
-    private void OfferGroup(Entity? group, Entity? outline)
+    internal void OfferGroup(Entity? group, Entity? outline)
     {
-        Play("eff_object_appear_1");
+        RideScene.Play("eff_object_appear_1");
         Quillan.Common.UISetter.SetActive(group, true);
-        if (objSelectBar == null) return;
-        var bar = objSelectBar.Transform;
-        bar.TweenLocalMoveY(bar.LocalPosition.Y - BAR_SLIDE, 0.5f).SetEase(Ease.OutBack).OnComplete(() =>
+        if (ride.objSelectBar == null) return;
+        var bar = ride.objSelectBar.Transform;
+        bar.TweenLocalMoveY(bar.LocalPosition.Y - CarouselScene.BAR_SLIDE, 0.5f).SetEase(Ease.OutBack).OnComplete(() =>
         {
-            _isSelectPressPossible = true;
+            ride._isSelectPressPossible = true;
             Quillan.Common.UISetter.SetActive(outline, true);
             StartGuide(group);
         });
@@ -24,7 +24,7 @@ public partial class CarouselScene
     private void StartGuide(Entity? group)
     {
         if (group == null) return;
-        _sequenceMenuGuide = Quillan.Common.UISetter.Tween_TouchGuide_Wait_Scale_Wave(group.Transform, () => Play("eff_object_guide_2"));
+        _sequenceMenuGuide = Quillan.Common.UISetter.Tween_TouchGuide_Wait_Scale_Wave(group.Transform, () => RideScene.Play("eff_object_guide_2"));
     }
 
     private void KillGuide()
@@ -33,36 +33,36 @@ public partial class CarouselScene
         _sequenceMenuGuide = null;
     }
 
-    private void Place(SpriteRenderer? part, Entity? outline, string sprite)
+    internal void Place(SpriteRenderer? part, Entity? outline, string sprite)
     {
         KillGuide();
-        _isSelectPressPossible = false;
+        ride._isSelectPressPossible = false;
         if (part != null)
         {
             part.Entity.SetActive(true);
-            Quillan.Common.UISetter.SetSprite(part, atlas, sprite);
+            Quillan.Common.UISetter.SetSprite(part, ride.atlas, sprite);
             Quillan.Common.UISetter.Tween_Jelly(part.Entity, false);
         }
         Quillan.Common.UISetter.SetActive(outline, false);
-        Play("eff_object_disappear_1");
-        if (objSelectBar == null) return;
-        var bar = objSelectBar.Transform;
-        int step = _currentStep;
-        bar.TweenLocalMoveY(bar.LocalPosition.Y + BAR_SLIDE, 0.5f).SetEase(Ease.InBack).OnComplete(() => ChangeBar(step));
+        RideScene.Play("eff_object_disappear_1");
+        if (ride.objSelectBar == null) return;
+        var bar = ride.objSelectBar.Transform;
+        int step = ride._currentStep;
+        bar.TweenLocalMoveY(bar.LocalPosition.Y + CarouselScene.BAR_SLIDE, 0.5f).SetEase(Ease.InBack).OnComplete(() => ChangeBar(step));
     }
 
     private void ChangeBar(int step)
     {
-        var done = step == 1 ? objSelect_1 : step == 2 ? objSelect_2 : objSelect_3;
+        var done = step == 1 ? ride.objSelect_1 : step == 2 ? ride.objSelect_2 : ride.objSelect_3;
         Quillan.Common.UISetter.SetActive(done, false);
         if (done != null) KillTree(done.Transform);
-        if (step == 1) OfferGroup(objSelect_2, objPillarLine);
-        else if (step == 2) OfferGroup(objSelect_3, objRoofLine);
+        if (step == 1) OfferGroup(ride.objSelect_2, ride.objPillarLine);
+        else if (step == 2) OfferGroup(ride.objSelect_3, ride.objRoofLine);
         else
         {
-            Quillan.Common.UISetter.SetActive(objSelectBar, false);
-            foreach (var c in Characters) SetInput(c, false);
-            NextStep(-1);
+            Quillan.Common.UISetter.SetActive(ride.objSelectBar, false);
+            foreach (var c in ride.Characters) CarouselScene.SetInput(c, false);
+            ride.NextStep(-1);
         }
     }
 
@@ -77,24 +77,24 @@ public partial class CarouselScene
         : name.StartsWith("Pillar_", StringComparison.Ordinal) ? "Pillar_"
         : name.StartsWith("Roof_", StringComparison.Ordinal) ? "Roof_" : "";
 
-    private Entity? GroupOf(string kind) => kind == "Floor_" ? objSelect_1 : kind == "Pillar_" ? objSelect_2 : objSelect_3;
+    private Entity? GroupOf(string kind) => kind == "Floor_" ? ride.objSelect_1 : kind == "Pillar_" ? ride.objSelect_2 : ride.objSelect_3;
 
-    private Entity? OutlineOf(string kind) => kind == "Floor_" ? objFloorLine : kind == "Pillar_" ? objPillarLine : objRoofLine;
+    private Entity? OutlineOf(string kind) => kind == "Floor_" ? ride.objFloorLine : kind == "Pillar_" ? ride.objPillarLine : ride.objRoofLine;
 
-    private SpriteRenderer? PartOf(string kind) => kind == "Floor_" ? objFloor : kind == "Pillar_" ? objPillar : objRoof;
+    private SpriteRenderer? PartOf(string kind) => kind == "Floor_" ? ride.objFloor : kind == "Pillar_" ? ride.objPillar : ride.objRoof;
 
     // The item group of the part now offered.
-    private string OfferedKind => _currentStep == 0 ? "Floor_" : _currentStep == 1 ? "Pillar_" : _currentStep == 2 ? "Roof_" : "";
+    private string OfferedKind => ride._currentStep == 0 ? "Floor_" : ride._currentStep == 1 ? "Pillar_" : ride._currentStep == 2 ? "Roof_" : "";
 
     /// <summary>A building item pressed in the bar: its picture comes under the finger.</summary>
     public void OnPressItem(Entity sender)
     {
-        if (sender == null || _currentStep >= 4 || SceneExit.IsLeaving) return;
+        if (sender == null || ride._currentStep >= 4 || SceneExit.IsLeaving) return;
         string kind = Kind(sender.Name);
         if (kind.Length == 0 || kind != OfferedKind) return;
-        if (!_isSelectPressPossible || selectObject == null || selectObject.Entity.ActiveSelf) return;
-        Play("eff_object_sellect_1");
-        selectObject.Entity.SetActive(true);
+        if (!ride._isSelectPressPossible || ride.selectObject == null || ride.selectObject.Entity.ActiveSelf) return;
+        RideScene.Play("eff_object_sellect_1");
+        ride.selectObject.Entity.SetActive(true);
         _isSelectRelease = true;
         _selectName = sender.Name;
         var group = GroupOf(kind);
@@ -102,55 +102,55 @@ public partial class CarouselScene
             foreach (var item in group.Transform.Children) ShowImage(item.Entity, true);
         ShowImage(sender, false);
         string lower = sender.Name.ToLowerInvariant();
-        Quillan.Common.UISetter.SetSprite(selectObject, atlas, kind == "Floor_" ? lower : lower + "-0");
+        Quillan.Common.UISetter.SetSprite(ride.selectObject, ride.atlas, kind == "Floor_" ? lower : lower + "-0");
         float scale = kind == "Pillar_" ? 0.74f : 0.79f;
-        selectObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        ride.selectObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
         int digit = sender.Name[^1] - '0';
-        if (kind == "Floor_") _selectFloorIdx = digit;
-        else if (kind == "Pillar_") _selectPillarIdx = digit;
-        else _selectRoofIdx = digit;
-        selectObject.Transform.Position = Pointer();
+        if (kind == "Floor_") ride._selectFloorIdx = digit;
+        else if (kind == "Pillar_") ride._selectPillarIdx = digit;
+        else ride._selectRoofIdx = digit;
+        ride.selectObject.Transform.Position = Pointer();
         if (_sequenceMenuGuide != null) _sequenceMenuGuide.Pause();
     }
 
     public void OnDragItem(Entity sender)
     {
-        if (!_isSelectRelease || selectObject == null) return;
-        selectObject.Transform.Position = Pointer();
+        if (!_isSelectRelease || ride.selectObject == null) return;
+        ride.selectObject.Transform.Position = Pointer();
     }
 
     public void OnReleaseItem(Entity sender)
     {
-        if (!_isSelectRelease || selectObject == null || sender == null || sender.Name != _selectName) return;
+        if (!_isSelectRelease || ride.selectObject == null || sender == null || sender.Name != _selectName) return;
         _isSelectRelease = false;
         string kind = Kind(sender.Name);
         var outline = OutlineOf(kind);
         var collider = outline != null ? outline.GetComponent<BoxCollider>() : null;
-        var t = selectObject.Transform;
+        var t = ride.selectObject.Transform;
         var part = PartOf(kind);
         if (collider != null && part != null && global::Util.Instance.IsContains(collider, t.Position))
         {
-            Play("eff_mini_particle_1");
+            RideScene.Play("eff_mini_particle_1");
             var target = part.Transform.Position;
             t.TweenLocalMoveX(target.X, 0.15f).SetEase(Ease.OutQuad);
             t.TweenLocalMoveY(target.Y, 0.15f).SetEase(Ease.InQuad).OnComplete(() =>
             {
-                selectObject.Entity.SetActive(false);
-                NextStep(-1);
+                ride.selectObject.Entity.SetActive(false);
+                ride.NextStep(-1);
             });
         }
         else
         {
-            Play("eff_object_put_1");
-            Quillan.Common.UISetter.SetSprite(selectObject, atlas, "1_l_sticker_" + sender.Name.ToLowerInvariant());
+            RideScene.Play("eff_object_put_1");
+            Quillan.Common.UISetter.SetSprite(ride.selectObject, ride.atlas, "1_l_sticker_" + sender.Name.ToLowerInvariant());
             t.LocalScale = kind == "Floor_" ? new Vector3(8.7f, 2.7f, 1f) : kind == "Pillar_" ? new Vector3(3.4f, 6.5f, 1f) : new Vector3(8f, 5.6f, 1f);
             float back = 100f * CanvasScale();
             var rect = sender.GetComponent<RectTransform>();
-            var home = rect != null && canvasSelectBar != null ? global::Util.Instance.ScreenPointToWorldPointInRectangle(rect, canvasSelectBar) : t.Position;
+            var home = rect != null && ride.canvasSelectBar != null ? global::Util.Instance.ScreenPointToWorldPointInRectangle(rect, ride.canvasSelectBar) : t.Position;
             t.TweenScale(new Vector3(back, back, 1f), 0.2f).SetEase(Ease.Linear);
             t.TweenMove(new Vector3(home.X, home.Y, t.Position.Z), 0.2f).SetEase(Ease.Linear).OnComplete(() =>
             {
-                selectObject.Entity.SetActive(false);
+                ride.selectObject.Entity.SetActive(false);
                 ShowImage(sender, true);
             });
         }
@@ -176,4 +176,10 @@ public partial class CarouselScene
     public void PointerAt(Vector3 world) => _pointer = new Vector3(world.X, world.Y, 0f);
 
     private Vector3 Pointer() => _pointer;
+
+    private Sequence? _sequenceMenuGuide;
+
+    private bool _isSelectRelease;
+
+    private string _selectName = "";
 }

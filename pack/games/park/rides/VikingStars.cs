@@ -1,8 +1,8 @@
-using System.Numerics;
 using Kiln;
-using Velmo.Module.Input;
+using System.Numerics;
 
-public partial class VikingScene
+/// <summary>The viking ship's stars: an arc of stars on each swing, more as play goes on, and the stars touched flying to the count.</summary>
+public sealed class VikingStars(VikingScene ride)
 {
     // ---- stars -----------------------------------------------------------------------------
 
@@ -19,16 +19,16 @@ public partial class VikingScene
     /// <summary>Shows the stars of the side the ship swings to and fades out the other side's.</summary>
     public void CreateStar(bool right)
     {
-        int count = StarCount(_goTime);
-        var fading = right ? objStar_L : objStar_R;
+        int count = StarCount(ride._goTime);
+        var fading = right ? ride.objStar_L : ride.objStar_R;
         for (int k = 0; k < fading.Length; k++)
         {
             var star = fading[fading.Length - 1 - k];
             Tweens.Kill(star);
             star.TweenFade(0f, 0.5f).SetDelay(k * 0.1f);
         }
-        if (_currentStep != 3) return;
-        var showing = right ? objStar_R : objStar_L;
+        if (ride._currentStep != 3) return;
+        var showing = right ? ride.objStar_R : ride.objStar_L;
         for (int i = 0; i < count && i < showing.Length; i++)
         {
             var star = showing[i];
@@ -40,9 +40,9 @@ public partial class VikingScene
     }
 
     // Every step of a swing: the leading end takes the shown stars it touches.
-    private void CollectStars(SpriteRenderer[] stars, Collider? end, Image[] copies)
+    internal void CollectStars(SpriteRenderer[] stars, Collider? end, Image[] copies)
     {
-        if (end == null || canvasScore == null) return;
+        if (end == null || ride.canvasScore == null) return;
         var reach = end.Bounds;
         for (int i = 0; i < stars.Length; i++)
         {
@@ -53,7 +53,7 @@ public partial class VikingScene
             star.Entity.SetActive(false);
             if (i >= copies.Length) continue;
             var copy = copies[i];
-            copy.RectTransform.AnchoredPosition = Quillan.Common.Util.Instance.WorldPointToScreenPoint(star.Transform.Position, canvasScore);
+            copy.RectTransform.AnchoredPosition = Quillan.Common.Util.Instance.WorldPointToScreenPoint(star.Transform.Position, ride.canvasScore);
             HitStar(copy);
         }
     }
@@ -61,19 +61,19 @@ public partial class VikingScene
     /// <summary>A collected star's copy flies to the score and counts there: the big one five, the others one.</summary>
     public void HitStar(Image sender)
     {
-        if (objScroeStar == null) return;
+        if (ride.objScroeStar == null) return;
         sender.Entity.SetActive(true);
         float duration = sender.Entity.Name.StartsWith("L_", StringComparison.Ordinal) ? 0.4f : 0.2f;
-        Quillan.Common.UISetter.StarGetEffect(sender.Transform, objScroeStar.Transform.LocalPosition, duration, true, true, () =>
+        Quillan.Common.UISetter.StarGetEffect(sender.Transform, ride.objScroeStar.Transform.LocalPosition, duration, true, true, () =>
         {
             sender.Entity.SetActive(false);
             sender.Transform.LocalScale = new Vector3(0.13f, 0.13f, 1f);
-            bool big = sender.Entity.Name == BIG_STAR_L || sender.Entity.Name == BIG_STAR_R;
-            _starHitCount += big ? 5 : 1;
-            Play(big ? "eff_star_get_2" : "eff_star_get_1");
-            if (scoreParticle != null) scoreParticle.Play(!big);
-            if (txtScore != null) txtScore.Content = _starHitCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (objScore != null) global::UISetter.Tween_Jelly(objScore, true);
+            bool big = sender.Entity.Name == VikingScene.BIG_STAR_L || sender.Entity.Name == VikingScene.BIG_STAR_R;
+            ride._starHitCount += big ? 5 : 1;
+            RideScene.Play(big ? "eff_star_get_2" : "eff_star_get_1");
+            if (ride.scoreParticle != null) ride.scoreParticle.Play(!big);
+            if (ride.txtScore != null) ride.txtScore.Content = ride._starHitCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (ride.objScore != null) global::UISetter.Tween_Jelly(ride.objScore, true);
         });
     }
 }

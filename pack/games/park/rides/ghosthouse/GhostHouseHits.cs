@@ -1,27 +1,29 @@
-using System.Collections;
-using System.Numerics;
 using Kiln;
 using Quillan.Common;
+using System.Numerics;
 
-public partial class GhostHouseScene
+/// <summary>What the ghost house's child meets: stars, candies, the monsters of each room and the exits.</summary>
+public sealed class GhostHouseHits(GhostHouseScene ride)
 {
+    private Tween? _protectionTween;
+
     // ---- what the cart meets ---------------------------------------------------------------------
 
     public void OnPindleHit(Collider hitOther)
     {
-        if (_bDamage || hitOther == null || SceneExit.IsLeaving) return;
+        if (ride._bDamage || hitOther == null || SceneExit.IsLeaving) return;
         var obj = hitOther.Entity;
         string name = obj.Name;
         if (name.StartsWith("Star", StringComparison.Ordinal)) TakeStar(obj, name.StartsWith("StarRainbow", StringComparison.Ordinal));
         else if (name.StartsWith("GhostHouse_Candy", StringComparison.Ordinal)) TakeCandy(obj);
         else if (name.StartsWith("Monster_", StringComparison.Ordinal) || name.StartsWith("GhostHouse_Monster", StringComparison.Ordinal)) MeetMonster(obj);
         if (name.StartsWith("Exit", StringComparison.Ordinal)) PassExit(name.StartsWith("Exit_1", StringComparison.Ordinal));
-        if (name == TUTORIAL_CHECK && !_isShowTutorial)
+        if (name == GhostHouseScene.TUTORIAL_CHECK && !ride._isShowTutorial)
         {
-            Pause();
-            _bJump = false;
-            Quillan.Common.UISetter.SetActive(tutorial, true);
-            Play("eff_object_guide_1");
+            ride.Pause();
+            ride._bJump = false;
+            Quillan.Common.UISetter.SetActive(ride.tutorial, true);
+            RideScene.Play("eff_object_guide_1");
         }
     }
 
@@ -31,11 +33,11 @@ public partial class GhostHouseScene
         if (sprite != null) sprite.Enabled = false;
         var box = star.GetComponent<BoxCollider>();
         if (box != null) box.Enabled = false;
-        Destroy(star, 1f);
-        _starGetCount += rainbow ? 5 : 1;
-        Play(rainbow ? "eff_star_get_2" : "eff_star_get_1");
+        EngineObject.Destroy(star, 1f);
+        ride._starGetCount += rainbow ? 5 : 1;
+        RideScene.Play(rainbow ? "eff_star_get_2" : "eff_star_get_1");
         ShowFirstChild(star);
-        if (txtScore != null) txtScore.Content = _starGetCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (ride.txtScore != null) ride.txtScore.Content = ride._starGetCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static void ShowFirstChild(Entity obj)
@@ -45,30 +47,28 @@ public partial class GhostHouseScene
 
     private void TakeCandy(Entity candy)
     {
-        Play("eff_boost");
+        RideScene.Play("eff_boost");
         var skeleton = candy.GetComponent<WorldSkeleton>();
         if (skeleton != null) skeleton.Tracks.Set(0, "pop", false);
         ShowFirstChild(candy);
-        if (objProtection == null) return;
-        var shield = objProtection;
+        if (ride.objProtection == null) return;
+        var shield = ride.objProtection;
         shield.SetActive(true);
         if (_protectionTween != null) _protectionTween.Kill();
         Tweens.Kill(shield.Transform);
         // A tween that changes nothing, as a five-second timer that the next candy can restart.
-        _protectionTween = shield.Transform.TweenLocalMoveX(shield.Transform.LocalPosition.X, PROTECTION_TIME).OnComplete(() =>
+        _protectionTween = shield.Transform.TweenLocalMoveX(shield.Transform.LocalPosition.X, GhostHouseScene.PROTECTION_TIME).OnComplete(() =>
         {
             if (shield != null) shield.SetActive(false);
         });
     }
 
-    public bool IsProtected => objProtection != null && objProtection.ActiveSelf;
-
     private void MeetMonster(Entity monster)
     {
         var skeleton = monster.GetComponent<WorldSkeleton>();
-        if (IsProtected)
+        if (ride.IsProtected)
         {
-            Play("eff_cart_hit");
+            RideScene.Play("eff_cart_hit");
             var t = monster.Transform;
             t.TweenRotate(new Vector3(0f, 0f, -360f), 0.2f, RotateMode.Beyond360).SetRelative().SetEase(Ease.Linear).SetLoops(10, LoopKind.Incremental);
             t.TweenMove(new Vector3(10f, 10f, 0f), 1f).OnComplete(() =>
@@ -77,18 +77,18 @@ public partial class GhostHouseScene
             });
             return;
         }
-        _bDamage = true;
-        Play("narr_pindle_crash");
-        Play("eff_cart_crash");
-        var guardian = _playMapType == 0 ? chucky : _playMapType == 1 ? bat : casper;
-        Play(_playMapType == 0 ? "narr_chucky" : _playMapType == 1 ? "eff_bat" : "eff_casper");
+        ride._bDamage = true;
+        RideScene.Play("narr_pindle_crash");
+        RideScene.Play("eff_cart_crash");
+        var guardian = ride._playMapType == 0 ? ride.chucky : ride._playMapType == 1 ? ride.bat : ride.casper;
+        RideScene.Play(ride._playMapType == 0 ? "narr_chucky" : ride._playMapType == 1 ? "eff_bat" : "eff_casper");
         if (guardian != null) guardian.Tracks.Set(0, "threat", true);
-        string? narration = CrashNarration(_playMapType, monster.Name);
-        if (narration != null) Play(narration);
+        string? narration = CrashNarration(ride._playMapType, monster.Name);
+        if (narration != null) RideScene.Play(narration);
         Flash(guardian);
-        if (damageEff != null)
+        if (ride.damageEff != null)
         {
-            var eff = damageEff;
+            var eff = ride.damageEff;
             eff.Entity.SetActive(true);
             var entry = eff.Tracks.Set(0, "idle", false);
             Tween.After(entry.Animation.Duration, () =>
@@ -97,11 +97,11 @@ public partial class GhostHouseScene
             });
         }
         if (skeleton != null) skeleton.Tracks.Set(0, "joy", true);
-        StartRoutine(CStopMap());
-        if (pindle != null)
+        ride.StartRoutine(ride.CStopMap());
+        if (ride.pindle != null)
         {
-            pindle.Tracks.Set(0, "2_common/oops", false);
-            pindle.Tracks.Queue(0, "2_common/idle", true);
+            ride.pindle.Tracks.Set(0, "2_common/oops", false);
+            ride.pindle.Tracks.Queue(0, "2_common/idle", true);
         }
     }
 
@@ -116,17 +116,17 @@ public partial class GhostHouseScene
     // Six red flashes over three seconds; then the guardian calms down and the cart takes hits again.
     private void Flash(WorldSkeleton? guardian)
     {
-        var block = _block;
-        var renderer = _renderer;
+        var block = ride._block;
+        var renderer = ride._renderer;
         if (block == null || renderer == null)
         {
-            _bDamage = false;
+            ride._bDamage = false;
             return;
         }
-        FlashRed(block, renderer, () =>
+        RideScene.FlashRed(block, renderer, () =>
         {
             if (guardian != null) guardian.Tracks.Set(0, "idle", true);
-            _bDamage = false;
+            ride._bDamage = false;
         });
     }
 
@@ -134,42 +134,42 @@ public partial class GhostHouseScene
     {
         if (first)
         {
-            if (chucky != null)
+            if (ride.chucky != null)
             {
-                var c = chucky;
+                var c = ride.chucky;
                 c.Transform.TweenMoveX(-11f, 1f).SetEase(Ease.Linear).OnComplete(() =>
                 {
                     if (c != null) c.Entity.SetActive(false);
                 });
             }
-            if (bat != null)
+            if (ride.bat != null)
             {
-                var b = bat;
+                var b = ride.bat;
                 b.Entity.SetActive(true);
-                b.Transform.TweenMoveX(GUARDIAN_X, 1f).SetEase(Ease.Linear).SetDelay(1.5f).OnComplete(() => Play("eff_bat"));
+                b.Transform.TweenMoveX(GhostHouseScene.GUARDIAN_X, 1f).SetEase(Ease.Linear).SetDelay(1.5f).OnComplete(() => RideScene.Play("eff_bat"));
             }
-            Play("eff_door_open");
-            if (objExit_1_Door_R != null) objExit_1_Door_R.Transform.TweenLocalRotate(Vector3.Zero, 0.5f);
-            _playMapType = 1;
+            RideScene.Play("eff_door_open");
+            if (ride.objExit_1_Door_R != null) ride.objExit_1_Door_R.Transform.TweenLocalRotate(Vector3.Zero, 0.5f);
+            ride._playMapType = 1;
             return;
         }
-        if (bat != null)
+        if (ride.bat != null)
         {
-            var b = bat;
+            var b = ride.bat;
             b.Tracks.Set(0, "flyaway", true);
-            Play("eff_bat");
+            RideScene.Play("eff_bat");
             b.Transform.TweenMoveX(3f, 1f).SetEase(Ease.Linear).OnComplete(() =>
             {
                 if (b != null) b.Entity.SetActive(false);
             });
         }
-        if (casper != null)
+        if (ride.casper != null)
         {
-            var c = casper;
+            var c = ride.casper;
             c.Entity.SetActive(true);
-            c.Transform.TweenMoveX(GUARDIAN_X, 1f).SetEase(Ease.Linear).SetDelay(1.7f).OnComplete(() => Play("eff_casper"));
+            c.Transform.TweenMoveX(GhostHouseScene.GUARDIAN_X, 1f).SetEase(Ease.Linear).SetDelay(1.7f).OnComplete(() => RideScene.Play("eff_casper"));
         }
-        _playMapType = 2;
+        ride._playMapType = 2;
     }
 
     /// <summary>What comes up just ahead of the cart: the first exit's other door, and the tall monsters rising.</summary>
@@ -180,14 +180,14 @@ public partial class GhostHouseScene
         string name = obj.Name;
         if (name.StartsWith("Exit_1", StringComparison.Ordinal))
         {
-            Play("eff_door_open");
-            if (objExit_1_Door_L != null) objExit_1_Door_L.Transform.TweenLocalRotate(Vector3.Zero, 0.5f);
+            RideScene.Play("eff_door_open");
+            if (ride.objExit_1_Door_L != null) ride.objExit_1_Door_L.Transform.TweenLocalRotate(Vector3.Zero, 0.5f);
             return;
         }
         if (!name.StartsWith("Monster_3", StringComparison.Ordinal) && name != "GhostHouse_Monster_2_3" && name != "GhostHouse_Monster_3_3") return;
         var skeleton = obj.GetComponent<WorldSkeleton>();
         if (skeleton != null && !name.StartsWith("Monster_3", StringComparison.Ordinal)) skeleton.Renderer.SortingOrder = 11;
-        Play("eff_jump");
+        RideScene.Play("eff_jump");
         if (skeleton == null) return;
         skeleton.Tracks.Set(0, "jump", false);
         skeleton.Tracks.Queue(0, "threat", true);
