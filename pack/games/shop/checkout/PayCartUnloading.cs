@@ -1,6 +1,5 @@
 using System.Collections;
 using Kiln;
-using Velmo.Module.Core;
 using Velmo.Module.ScreenEffect;
 using Velmo.Module.Systems;
 using static Velmo.Tolvane.GameBaseEnum;

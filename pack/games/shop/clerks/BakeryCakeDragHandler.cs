@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Systems;
 using static Velmo.Tolvane.GameBaseEnum;
 
 namespace Velmo.Tolvane;

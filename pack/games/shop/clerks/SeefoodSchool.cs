@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Core;
 using Velmo.Module.Systems;
 
 namespace Velmo.Tolvane;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Core;
-using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
 using Velmo.Module.Sound;
 using Velmo.Module.Systems;

@@ -3,7 +3,6 @@ using Kiln;
 using Kiln.Kit;
 using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
-using Velmo.Module.Systems;
 using static Velmo.Tolvane.AnimationQueueData;
 using static Velmo.Tolvane.GameBaseEnum;
 
