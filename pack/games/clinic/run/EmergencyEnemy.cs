@@ -38,7 +38,7 @@ public class EmergencyEnemy : Behaviour
     public void MoveLine()
     {
         var count = manager!.countLine;
-        int taken = EmergencyRun.PickUpLane(items);
+        int taken = EmergencyTraffic.PickUpLane(items);
         if (posIndex != EmergencyRun.MIDDLE)
         {
             if (count[EmergencyRun.MIDDLE] == 0 && taken != EmergencyRun.MIDDLE) MoveLineIndex(EmergencyRun.MIDDLE);

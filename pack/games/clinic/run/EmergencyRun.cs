@@ -3,7 +3,6 @@ using System.Numerics;
 using Kiln;
 using Velmo.Module.Input;
 using Velmo.Module.Native;
-using Velmo.Module.ScreenEffect;
 using Velmo.Module.Sound;
 using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;
@@ -104,13 +103,15 @@ public class EmergencyRun : Behaviour, UserInputInterface
     public const float STOP_TIME = 1.2f;
     public const float ROADSIDE_TIME = 1f;
 
-    private readonly Transform?[] _itemTransforms = new Transform?[PICK_UPS];
+    private EmergencyTraffic? _traffic;
     private bool _sliding;
     private Vector3 _lastPointer;
     private Action? _narrationEnded;
     private Action? _collisionBack;
 
-    private bool Steering => userInput != null && userInput.Enabled;
+    internal bool Steering => userInput != null && userInput.Enabled;
+
+    private EmergencyTraffic Traffic => _traffic ??= new EmergencyTraffic(this);
 
     // ---- the opening -----------------------------------------------------------------------------
 
@@ -119,7 +120,7 @@ public class EmergencyRun : Behaviour, UserInputInterface
         var pack = PindlePackGameData.Instance;
         if (string.IsNullOrEmpty(pack.currentGame)) pack.currentGame = "Wenlow";
         ChooseEmergencyWhenStartedAlone();
-        for (int i = 0; i < PICK_UPS; i++) _itemTransforms[i] = items[i] != null ? items[i]!.Transform : null;
+        _traffic = new EmergencyTraffic(this);
         if (!BillingManager.Instance.IsPurchaseNoAds()) AdmobController.ShowBannerAds();
         if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
         isRun = true;
@@ -166,8 +167,8 @@ public class EmergencyRun : Behaviour, UserInputInterface
     {
         float dt = Time.Delta;
         if (isRun) Drive(dt);
-        if (isEnemy) MoveCars(dt);
-        MovePickUps(dt);
+        if (isEnemy) Traffic.MoveCars(dt);
+        Traffic.MovePickUps(dt);
     }
 
     private void Drive(float dt)
@@ -222,166 +223,19 @@ public class EmergencyRun : Behaviour, UserInputInterface
         }
         else if (finish)
         {
-            End();
+            EmergencyRunEnd.Play(this);
         }
     }
 
-    private void MoveCars(float dt)
-    {
-        var amb = ambulance!.Transform.Position;
-        for (int i = 0; i < enemys.Count; i++)
-        {
-            var car = enemys[i];
-            if (!car.Entity.ActiveSelf) continue;
-            var t = car.Transform;
-            var p = t.Position;
-            if (timer > CLEAR_TIME) p.Y += p.Y > amb.Y ? (3f * car.enemySpeed - backgroundSpeed) * dt : -3f * dt;
-            else p.Y += (car.enemySpeed - backgroundSpeed) * dt;
-            t.Position = p;
+    // ---- cars and pick-ups: EmergencyTraffic; the end: EmergencyRunEnd -------------------------
 
-            if (tuto == 0 && p.Y < TUTORIAL_STOP_Y)
-            {
-                isRun = isEnemy = false;
-                StartTutorial();
-                return;
-            }
+    public void CreateEnemy() => Traffic.CreateEnemy();
 
-            if (!itemPower)
-            {
-                if (car.isMove && p.Y < LANE_CHANGE_Y)
-                {
-                    car.isMove = false;
-                    car.MoveLine();
-                }
-                if (MathF.Abs(p.Y - amb.Y) < CRASH_Y && MathF.Abs(p.X - amb.X) < CRASH_X && Steering)
-                {
-                    ClinicSound.Play("run_car_crash");
-                    CollisionRight();
-                }
-            }
-            else if (car.isMoveing && p.Y > amb.Y && MathF.Abs(p.X - amb.X) < PUSH_X)
-            {
-                car.isMoveing = false;
-                if (amb.X > p.X) car.ForceMoveLineLeft();
-                else car.ForceMoveLineRight();
-            }
+    public void CreateTutoEnemy() => Traffic.CreateTutoEnemy();
 
-            if (p.Y < CAR_GONE_Y)
-            {
-                countLine[car.posIndex]--;
-                car.Entity.SetActive(false);
-                enemyCount--;
-            }
-        }
-    }
+    public void ItemTimer(float dt) => Traffic.ItemTimer(dt);
 
-    private void MovePickUps(float dt)
-    {
-        var amb = ambulance!.Transform.Position;
-        for (int i = 0; i < PICK_UPS; i++)
-        {
-            var item = items[i];
-            if (item == null || !item.ActiveSelf) continue;
-            var t = item.Transform;
-            var p = t.Position;
-            p.Y -= PICK_UP_SPEED * dt;
-            t.Position = p;
-            if (p.Y < PICK_UP_GONE_Y)
-            {
-                item.SetActive(false);
-                continue;
-            }
-            if (!Steering || Vector3.Distance(p, amb) >= PICK_UP_REACH) continue;
-            itemPower = true;
-            item.SetActive(false);
-            StageManager.PlayEffect(BOOST_EFFECT, amb);
-            ClinicSound.Play("run_car_boost");
-            Common.SetAnimation(ambulance!, "protect", true);
-            SetSpeed(BOOST_SPEED, 0.8f, null);
-            powerTime = BOOST_TIME;
-        }
-    }
-
-    // ---- cars and pick-ups ---------------------------------------------------------------------
-
-    /// <summary>The lane a pick-up on the road keeps free (the second one's when both are on), -1 when none is.</summary>
-    public static int PickUpLane(Transform?[] pickUps)
-    {
-        int lane = -1;
-        for (int i = 0; i < pickUps.Length; i++)
-        {
-            var p = pickUps[i];
-            if (p == null || !p.Entity.ActiveSelf) continue;
-            float x = p.Position.X;
-            lane = x < 0f ? 0 : x > 0f ? 2 : MIDDLE;
-        }
-        return lane;
-    }
-
-    public void CreateEnemy()
-    {
-        if (enemyCount >= MAX_CARS || enemys.Count == 0) return;
-        var car = HiddenCar();
-        if (car == null) return;
-        int taken = PickUpLane(_itemTransforms);
-        int lane = -1;
-        for (int i = 0; i < LANE_TRIES; i++)
-        {
-            int tried = Rng.Range(0, LANES);
-            if (countLine[tried] != 0 || tried == taken) continue;
-            lane = tried;
-            break;
-        }
-        if (lane < 0) return;
-        car.Transform.Position = new Vector3(enemyPos[lane]!.Position.X, tutorialCarPos!.Position.Y, 0f);
-        car.Init(lane, true);
-        countLine[lane]++;
-        car.Entity.SetActive(true);
-        enemyCount++;
-    }
-
-    // A random car until a hidden one comes up; with at most two on the road a pool of three or more always has one.
-    private EmergencyEnemy? HiddenCar()
-    {
-        for (int tries = 0; tries < 100; tries++)
-        {
-            var car = enemys[Rng.Range(0, enemys.Count)];
-            if (!car.Entity.ActiveSelf) return car;
-        }
-        for (int i = 0; i < enemys.Count; i++)
-            if (!enemys[i].Entity.ActiveSelf) return enemys[i];
-        return null;
-    }
-
-    public void CreateTutoEnemy()
-    {
-        var car = enemys[Rng.Range(0, enemys.Count)];
-        car.Transform.Position = tutorialCarPos!.Position;
-        car.Init(MIDDLE, false);
-        countLine[MIDDLE]++;
-        enemyCount++;
-        car.Entity.SetActive(true);
-    }
-
-    public void ItemTimer(float dt)
-    {
-        for (int i = 0; i < itemTimer.Length; i++)
-        {
-            if (itemTimer[i] <= 0f) continue;
-            itemTimer[i] -= dt;
-            if (itemTimer[i] <= 0f) CreateItem(i);
-        }
-    }
-
-    public void CreateItem(int index)
-    {
-        int lane = Rng.Range(0, LANES);
-        // With at most two cars a free lane always exists; the bound only guards the loop.
-        for (int tries = 0; tries < 100 && countLine[lane] != 0; tries++) lane = Rng.Range(0, LANES);
-        var item = items[index]!;
-        item.Transform.Position = enemyPos[lane]!.Position;
-        item.SetActive(true);
-    }
+    public void CreateItem(int index) => Traffic.CreateItem(index);
 
     public void EndPower()
     {
@@ -445,67 +299,6 @@ public class EmergencyRun : Behaviour, UserInputInterface
         if (isRun && finish) Common.SetUserTouch(Entity, true);
     }
 
-    // ---- the end ---------------------------------------------------------------------------------
-
-    private void End()
-    {
-        var amb = ambulance!.Transform;
-        Common.StopSound("run_car_siren");
-        ClinicSound.Play("run_car_brake");
-        // A collision still under way stops here, so its end cannot hand the steering back.
-        Tweens.Kill(amb);
-        powerTime = -1f;
-        EndPower();
-        amb.LocalEulerAngles = Vector3.Zero;
-        itemPower = false;
-        Common.SetAnimation(ambulance, "idle", true);
-
-        finish = false;
-        if (gauge != null) gauge.OutGauge(null);
-        Common.SetUserTouch(Entity, false);
-        SetTrail(false);
-
-        SetSpeed(0f, STOP_TIME, () =>
-        {
-            isRun = false;
-            backgroundSpeed = 0f;
-        });
-
-        int side = amb.LocalPosition.X >= 0f ? 1 : 0;
-        amb.TweenMoveX(side == 1 ? EDGE_X : -EDGE_X, ROADSIDE_TIME);
-        amb.TweenLocalMoveY(0f, ROADSIDE_TIME);
-
-        var sign = endIcon[side]!;
-        var picture = sign.GetChild(0).GetChild(0).Entity.GetComponent<SpriteRenderer>();
-        if (picture != null && endIcons.Length > 0) picture.Sprite = endIcons[GetSprite()];
-        Common.SetScale(sign, 0f);
-        sign.Entity.SetActive(true);
-
-        Common.DelayCallback(SIGN_DELAY, () => sign.TweenScale(1f, SIGN_GROW).SetEase(Ease.OutBack).OnComplete(() =>
-        {
-            sign.TweenScale(1.05f, SIGN_PULSE).SetEase(curve[1]).SetLoops(-1, LoopKind.Restart);
-            Common.DelayCallback(SIGN_STAY, GoToEmergency);
-        }));
-        Common.DelayCallback(APPEAR_DELAY, () =>
-        {
-            StageManager.PlayEffect(APPEAR_EFFECT, Vector3.Zero);
-            ClinicSound.Play("run_emergency_appear");
-        });
-    }
-
-    // An emergency whose scene is not built yet sends the child back to the waiting room instead of a covered screen.
-    private static void GoToEmergency()
-    {
-        var data = ClinicData.Instance;
-        var next = data.nextScene;
-        if (string.IsNullOrEmpty(next) || !Scenes.Exists(next))
-        {
-            Debug.LogWarning("EmergencyRun: the emergency scene " + next + " is not built; back to the waiting room");
-            next = data.Lobby;
-        }
-        Wenlow.Common.UISetter.OnMoveToScene(next, ScreenData.ScreenEffectType.Fade, null);
-    }
-
     // ---- steering --------------------------------------------------------------------------------
 
     public void OnClick(Entity sender)
@@ -542,7 +335,7 @@ public class EmergencyRun : Behaviour, UserInputInterface
 
     public void OnRelease(Entity sender) => SetTrail(false);
 
-    private void SetTrail(bool on)
+    internal void SetTrail(bool on)
     {
         if (tailEff != null) tailEff.Emission.Enabled = on;
     }
