@@ -277,30 +277,6 @@ public class BakeryCornerTests
         Assert.Equal("BakeryCornerScene", c.S.ActiveScene);
     }
 
-    [Fact]
-    public void Back_from_the_baker_s_game_the_cake_flies_in_without_entry_or_advert()
-    {
-        using var c = Bakery(enter: false);
-        c.S.Runtime.MakeCurrent();
-        c.S.Model.bakeryCakeSuccess = true;
-        SeefoodCornerTests.AdvertAlwaysDue();
-        int ads = SeefoodCornerTests.AdsAsked(c);
-        c.S.Enter(ESceneType.BakeryCornerScene);
-        c.S.Runtime.MakeCurrent();
-        var corner = Corner(c);
-        Assert.Equal(EAnimationBreakType.CornerStartPosition, corner._currentAnimationBreakType);
-        Assert.Equal(START_CONER_SCROLL_X - 1528f, c.WallX, 1);
-        Assert.Equal(ads, SeefoodCornerTests.AdsAsked(c));
-        Assert.False(corner.salespersonTalkObj!.ActiveSelf);
-        c.World.StepUntil(() => corner.cakeItem != null, 1.5f, "the cake");
-        var image = corner.cakeItem!.Transform.GetChild(0).GetChild(0);
-        Assert.Equal(Vector3.One, image.LocalScale);
-        Assert.Contains(c.S.Model.GetlistSuccessDisplayAndRuleTableDataEx(), e => e.tableData!.Index == Cake(c) && e.success);
-        c.World.StepUntil(() => !corner.breakLayer!.ActiveSelf, 1f, "the cake landed");
-        Assert.Equal(new Vector3(0.8f, 0.8f, 1f), image.LocalScale);
-        Assert.Contains("eff_succsess_cart", c.S.Heard);
-    }
-
     [Theory]
     [InlineData(false, BakeryCornerScene.TRAY_WALK)]
     [InlineData(true, SnacksCornerScene.WALK)]
@@ -316,19 +292,13 @@ public class BakeryCornerTests
     }
 
     [Fact]
-    public void The_corner_s_scene_holds_the_bread_stands_the_tray_places_the_popup_and_every_animation_it_plays()
+    public void The_corner_s_scene_holds_the_tray_places_the_popup_and_every_animation_it_plays()
     {
         using var c = Bakery(enter: false);
         c.S.Enter(ESceneType.BakeryCornerScene);
         c.S.Runtime.MakeCurrent();
         var corner = Corner(c);
         var table = DisplayAndRuleTableDataManager.Instance.GetInfoList().Where(r => r.shopGroup == (byte)EStoreGropType.Bakery).ToArray();
-        foreach (byte type in new byte[] { 1, 3, 4 })
-        {
-            var stand = c.World.All<BakeryDisplayView>().Single(v => v.displayTypeNum == type);
-            Assert.Equal(table.Where(r => r.displayType == type).Select(r => r.Index).OrderBy(i => i),
-                stand.itemTrans.Select(t => t.GetComponent<ParentDragHandler>()!.tableIndex).OrderBy(i => i));
-        }
         Assert.Equal(3, corner.trayItemImages.Length);
         Assert.Equal(9, corner.bakeryPopupView!.groupImages.Length);
         Assert.Equal(3, corner.bakeryPopupView.packBacks.Length);

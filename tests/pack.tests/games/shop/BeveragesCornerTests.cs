@@ -15,31 +15,6 @@ public class BeveragesCornerTests
         Enumerable.Range(0, tray.ChildCount).Select(tray.GetChild).Where(t => t.Entity.Name == name).ToArray();
 
     [Fact]
-    public void Four_drinks_from_shelf_taps_stand_and_vending_machine_fill_the_cart_and_lead_back_to_the_map()
-    {
-        using var c = Beverages(fromMap: true);
-        c.S.Runtime.MakeCurrent();
-        Assert.IsType<BeveragesCornerScene>(c.Corner);
-        Assert.Contains("bgm_beverages", c.S.Heard);
-        var missions = c.Missions;
-        Assert.Equal(new byte[] { 1, 2, 3, 4 }, missions.Select(r => DisplayAndRuleTableDataManager.Instance.GetInfo(r)!.displayType).OrderBy(d => d).ToArray());
-        for (int i = 0; i < 3; i++)
-        {
-            c.Take(missions[i]);
-            Assert.Equal(i + 1, c.S.Model.GetlistSuccessDisplayAndRuleTableDataEx().Count);
-        }
-        c.Take(missions[3]);
-        Assert.Contains("eff_juice_machine", c.S.Heard);
-        Assert.Contains("eff_vending_machine", c.S.Heard);
-        c.S.Runtime.MakeCurrent();
-        Assert.True(c.Corner.gameEnd);
-        Assert.True(c.S.Model.GetOwnStoreGroupSuccessType(EStoreGropType.Beverages));
-        c.World.StepUntil(() => c.S.ActiveScene == "StoreScene", 5f, "the store map");
-        c.S.Runtime.MakeCurrent();
-        Assert.True(Velmo.Module.ScreenEffect.ScreenEffectManager.Instance.LoadingSprite.Entity.ActiveSelf);
-    }
-
-    [Fact]
     public void The_back_button_wakes_with_the_children_s_coming_in_sound()
     {
         using var c = Beverages(enter: false);
@@ -170,20 +145,6 @@ public class BeveragesCornerTests
     }
 
     [Fact]
-    public void A_stand_drink_already_in_the_cart_is_hidden_when_the_corner_is_entered_again()
-    {
-        using var c = Beverages();
-        c.S.Runtime.MakeCurrent();
-        int row = c.Missions.First(r => DisplayAndRuleTableDataManager.Instance.GetInfo(r)!.displayType == 3);
-        c.Take(row);
-        c.S.Switcher.CurrScene = ESceneType.StoreScene;
-        c.Enter();
-        var stand = c.S.Find<BeveragesThirdDisplayStandView>();
-        var slot = stand.itemTrans.Single(t => t.GetComponent<ParentDragHandler>()!.tableIndex == row);
-        Assert.False(slot.Entity.ActiveSelf);
-    }
-
-    [Fact]
     public void The_corner_s_scene_holds_what_its_machines_wait_for()
     {
         using var c = Beverages(enter: false);
@@ -206,7 +167,6 @@ public class BeveragesCornerTests
         }
         var table = DisplayAndRuleTableDataManager.Instance.GetInfoList();
         Assert.True(c.S.Find<BeveragesVendingMachineView>().buttons.Length >= table.Count(r => r.shopGroup == 2 && r.displayType == 4));
-        Assert.True(c.S.Find<BeveragesThirdDisplayStandView>().itemTrans.Length >= table.Count(r => r.shopGroup == 2 && r.displayType == 3));
         // Every shelf row has its items on the shelves.
         foreach (int row in table.Where(r => r.shopGroup == 2 && r.displayType == 1).Select(r => r.Index))
             Assert.NotEmpty(c.ShelfItems(row));

@@ -309,5 +309,16 @@ public sealed class CornerWorld : IDisposable
         DropOnCart(item);
     }
 
+    /// <summary>Adverts that reached the host, also those it skipped because one still shows.</summary>
+    internal static int AdsAsked(CornerWorld c) =>
+        c.S.Calls("Admob.showInterstitial") + c.World.Log.Count(l => l.Text.Contains("InterstitialAd() while an interstitial is showing", StringComparison.Ordinal));
+
+    /// <summary>No wait between adverts, so every ask reaches the host.</summary>
+    internal static void AdvertAlwaysDue()
+    {
+        Prefs.DeleteKey(AdmobController.LAST_INTERSTITIAL_TIME);
+        Velmo.Module.Server.ServerManager.Instance.initResponse!.data!.init!.admob_interval = 0;
+    }
+
     public void Dispose() => S.Dispose();
 }

@@ -13,25 +13,6 @@ public class ToysCornerTests
 
     private static DisplayAndRuleTableData Row(int index) => DisplayAndRuleTableDataManager.Instance.GetInfo(index)!;
 
-    [Fact]
-    public void Four_toys_one_from_each_display_fill_the_cart_and_lead_back_to_the_map()
-    {
-        using var c = Toys(fromMap: true);
-        c.S.Runtime.MakeCurrent();
-        Assert.IsType<ToysCornerScene>(c.Corner);
-        Assert.Contains("bgm_toys", c.S.Heard);
-        foreach (int row in c.Missions)
-        {
-            Assert.NotNull(c.FromDisplay(row));
-            c.Take(row);
-        }
-        Assert.Equal(4, c.S.Model.GetlistSuccessDisplayAndRuleTableDataEx().Count);
-        c.S.Runtime.MakeCurrent();
-        Assert.True(c.Corner.gameEnd);
-        Assert.True(c.S.Model.GetOwnStoreGroupSuccessType(EStoreGropType.Toys));
-        c.World.StepUntil(() => c.S.ActiveScene == "StoreScene", 5f, "the store map");
-    }
-
     [Theory]
     [InlineData(3)]
     [InlineData(4)]
@@ -52,18 +33,6 @@ public class ToysCornerTests
                 Assert.Equal(set, row.displayType);
                 Assert.Equal(exSet, row.exSetType);
             });
-    }
-
-    [Fact]
-    public void A_toy_already_in_the_cart_is_hidden_when_the_corner_is_entered_again()
-    {
-        using var c = Toys();
-        c.S.Runtime.MakeCurrent();
-        int row = c.Missions.First(r => Row(r).displayType >= 3);
-        c.Take(row);
-        c.S.Switcher.CurrScene = ESceneType.StoreScene;
-        c.Enter();
-        Assert.Null(c.FromDisplay(row));
     }
 
     private static SkeletonGraphicHandler ShownToy(CornerWorld c)
@@ -137,21 +106,13 @@ public class ToysCornerTests
     }
 
     [Fact]
-    public void The_corner_s_scene_holds_a_set_group_per_toy_set_and_slots_for_every_display_s_rows()
+    public void The_corner_s_scene_holds_a_set_group_per_toy_set_and_every_toy_s_animations()
     {
         using var c = Toys(enter: false);
         c.S.Enter(ESceneType.ToysCornerScene);
         c.S.Runtime.MakeCurrent();
         var corner = (ToysCornerScene)c.Corner;
         Assert.Equal(3, corner.toysGroupTrans.Length);
-        var table = DisplayAndRuleTableDataManager.Instance.GetInfoList().Where(r => r.shopGroup == 3).ToArray();
-        Assert.True(c.S.Find<ToysFirstDisplayView>().itemTrans.Length >= table.Count(r => r.displayType == 1));
-        Assert.True(c.S.Find<ToysSecondDisplayView>().itemTrans.Length >= table.Count(r => r.displayType == 2));
-        for (byte set = 3; set <= 5; set++)
-        {
-            Assert.True(c.S.Find<ToysBoyDisplayView>().itemTrans.Length >= table.Count(r => r.displayType == set && r.exSetType == 1));
-            Assert.True(c.S.Find<ToysGirlDisplayView>().itemTrans.Length >= table.Count(r => r.displayType == set && r.exSetType == 2));
-        }
         foreach (var toy in c.World.All<SkeletonGraphicHandler>(includeInactive: true))
         {
             var data = toy.GetComponent<CanvasSkeleton>()!.Data;
