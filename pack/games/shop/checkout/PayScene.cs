@@ -241,14 +241,7 @@ public class PayScene : GameMonoBase
 
     // ---- ways out ------------------------------------------------------------------------------
 
-    public void OnButtonHome()
-    {
-        if (!buttonEnable) return;
-        buttonEnable = false;
-        FirebaseManager.Instance.ContentsPlaytime();
-        FirebaseManager.Instance.GamePlaytime();
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.HomeScene, true);
-    }
+    public void OnButtonHome() => StoryChange.Home(this, ref buttonEnable, contentEnds: true);
 
     public void OnHandsGuideEvent(bool on) => ShopSound.Play("eff_object_gudie_2");
 }

@@ -51,21 +51,13 @@ public abstract class BakeryDragItem : GameMonoBase, IPointerDownTarget, IPointe
 
     protected override void OnUpdate()
     {
-        if (_dragTimer.isPlaying && _dragTimer.IsExpired(PRESS_TIME))
+        if (ClerkDrag.LiftWhenHeld(this, _dragTimer, PRESS_TIME, LiftedScale, onParent: false))
         {
-            Transform.LocalScale = LiftedScale;
-            ClerkDrag.SetLayer(this, ParentDragHandler.DRAG_LAYER);
             isDrag = true;
-            _dragTimer.Stop();
             OnLifted();
             ShopSound.Play("eff_object_sellect_1");
         }
-        if (isDrag && ClerkDrag.PointerWorld(out var point))
-        {
-            Transform.Position = point;
-            var model = GameModel.Instant;
-            if (model != null && model.onItemDragPosition != null) model.onItemDragPosition(point);
-        }
+        if (isDrag) ClerkDrag.FollowPointer(this);
     }
 
     public void OnPointerUp(PointerEvent e)

@@ -81,17 +81,14 @@ public class BakerySalespersonCakeScene : GameMonoBase
     protected override void OnCreate()
     {
         bakeryDecoPrefabs = AssetFiles.LoadAsset(DECO_TEMPLATE) as Entity;
-        GoogleAdmobManager.Instant!.ShowInterstitialAd();
-        GoogleAdmobManager.Instant!.ShowBanner();
+        ClerkGame.ShowAds();
     }
 
     public override void OnEnableUI() => Reset();
 
     public override void OnDisableUI()
     {
-        SoundManager.Instance.StopAllEffectNarr();
-        if (backButton != null) backButton.OnClick.RemoveAll();
-        if (backKeyButton != null) backKeyButton.onComplete.RemoveAll();
+        ClerkGame.Release(backButton, backKeyButton);
         if (checkButton != null) checkButton.OnClick.RemoveAll();
         var model = GameModel.Instant;
         if (model == null) return;
@@ -437,13 +434,7 @@ public class BakerySalespersonCakeScene : GameMonoBase
 
     public void OnGameEnd() => StoryChange.FadeTo(this, GameSceneManager.ESceneType.BakeryCornerScene, false);
 
-    public void OnBackButton()
-    {
-        if (!buttonEnable || gameEnd) return;
-        buttonEnable = false;
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.BakeryCornerScene, false);
-        ShopSound.Play("eff_button_ui");
-    }
+    public void OnBackButton() => ClerkGame.Back(this, gameEnd, GameSceneManager.ESceneType.BakeryCornerScene);
 
     // ---- the clerk, the hints and the drop target ---------------------------------------------------
 

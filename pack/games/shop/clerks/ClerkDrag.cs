@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kiln;
+using Velmo.Module.Systems;
 using static Velmo.Tolvane.GameBaseEnum;
 
 namespace Velmo.Tolvane;
@@ -23,6 +24,28 @@ public static class ClerkDrag
         var w = camera.ScreenToWorld(screen);
         point = new Vector3(w.X, w.Y, 0f);
         return true;
+    }
+
+    /// <summary>
+    /// Lifts an item once its press has been held long enough: it grows and moves onto the drag
+    /// layer (its own canvas, or its parent's), and the press timer stops; true in the frame it lifts.
+    /// </summary>
+    public static bool LiftWhenHeld(Component item, UpdateTimer press, float pressTime, Vector3 lifted, bool onParent)
+    {
+        if (!press.isPlaying || !press.IsExpired(pressTime)) return false;
+        item.Transform.LocalScale = lifted;
+        SetLayer(item, ParentDragHandler.DRAG_LAYER, onParent);
+        press.Stop();
+        return true;
+    }
+
+    /// <summary>A lifted item follows the pointer, and the round hears where it is held.</summary>
+    public static void FollowPointer(Component item)
+    {
+        if (!PointerWorld(out var point)) return;
+        item.Transform.Position = point;
+        var model = GameModel.Instant;
+        if (model != null && model.onItemDragPosition != null) model.onItemDragPosition(point);
     }
 
     /// <summary>Moves the item's own sorting canvas (on it, or on its parent) to a sorting layer.</summary>

@@ -46,12 +46,9 @@ public class ProduceBarcodeDragHandler : GameMonoBase, IPointerDownTarget, IPoin
 
     protected override void OnUpdate()
     {
-        if (_dragTimer.isPlaying && _dragTimer.IsExpired(PRESS_TIME))
+        if (ClerkDrag.LiftWhenHeld(this, _dragTimer, PRESS_TIME, SCALE_UP, onParent: true))
         {
-            Transform.LocalScale = SCALE_UP;
-            ClerkDrag.SetLayer(this, ParentDragHandler.DRAG_LAYER, onParent: true);
             isDrag = true;
-            _dragTimer.Stop();
             var model = GameModel.Instant;
             if (model != null && model.onItemIsDrag != null) model.onItemIsDrag(true);
             ShopSound.Play("eff_barcode_sticker_sellect");

@@ -79,20 +79,12 @@ public class ProducePutInDragHandler : GameMonoBase, IPointerDownTarget, IPointe
 
     protected override void OnUpdate()
     {
-        if (_dragTimer.isPlaying && _dragTimer.IsExpired(PRESS_TIME))
+        if (ClerkDrag.LiftWhenHeld(this, _dragTimer, PRESS_TIME, SCALE_UP, onParent: true))
         {
-            Transform.LocalScale = SCALE_UP;
-            ClerkDrag.SetLayer(this, ParentDragHandler.DRAG_LAYER, onParent: true);
             isDrag = true;
-            _dragTimer.Stop();
             ShopSound.Play("eff_object_sellect_1");
         }
-        if (isDrag && ClerkDrag.PointerWorld(out var point))
-        {
-            Transform.Position = point;
-            var model = GameModel.Instant;
-            if (model != null && model.onItemDragPosition != null) model.onItemDragPosition(point);
-        }
+        if (isDrag) ClerkDrag.FollowPointer(this);
     }
 
     /// <summary>Whether a drop at this world point is on the speech bubble.</summary>

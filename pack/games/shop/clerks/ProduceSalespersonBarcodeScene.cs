@@ -55,9 +55,7 @@ public class ProduceSalespersonBarcodeScene : GameMonoBase
 
     public override void OnDisableUI()
     {
-        SoundManager.Instance.StopAllEffectNarr();
-        if (backButton != null) backButton.OnClick.RemoveAll();
-        if (backKeyButton != null) backKeyButton.onComplete.RemoveAll();
+        ClerkGame.Release(backButton, backKeyButton);
         for (int i = 0; i < itemButton.Length; i++) if (itemButton[i] != null) itemButton[i]!.OnClick.RemoveAll();
         var model = GameModel.Instant;
         if (model == null) return;
@@ -245,11 +243,5 @@ public class ProduceSalespersonBarcodeScene : GameMonoBase
 
     public void OnGameEnd() => StoryChange.FadeTo(this, GameSceneManager.ESceneType.ProduceCornerScene, false);
 
-    public void OnBackButton()
-    {
-        if (!buttonEnable || gameEnd) return;
-        buttonEnable = false;
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.ProduceCornerScene, false);
-        ShopSound.Play("eff_button_ui");
-    }
+    public void OnBackButton() => ClerkGame.Back(this, gameEnd, GameSceneManager.ESceneType.ProduceCornerScene);
 }

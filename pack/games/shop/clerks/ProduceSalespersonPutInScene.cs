@@ -87,17 +87,14 @@ public class ProduceSalespersonPutInScene : GameMonoBase
 
     protected override void OnCreate()
     {
-        GoogleAdmobManager.Instant!.ShowInterstitialAd();
-        GoogleAdmobManager.Instant!.ShowBanner();
+        ClerkGame.ShowAds();
     }
 
     public override void OnEnableUI() => Reset();
 
     public override void OnDisableUI()
     {
-        SoundManager.Instance.StopAllEffectNarr();
-        if (backButton != null) backButton.OnClick.RemoveAll();
-        if (backKeyButton != null) backKeyButton.onComplete.RemoveAll();
+        ClerkGame.Release(backButton, backKeyButton);
         var model = GameModel.Instant;
         if (model == null) return;
         model.onItemDragPosition -= _onDragPosition;
@@ -240,11 +237,5 @@ public class ProduceSalespersonPutInScene : GameMonoBase
         }
     }
 
-    public void OnBackButton()
-    {
-        if (!buttonEnable || gameEnd) return;
-        buttonEnable = false;
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.ProduceCornerScene, false);
-        ShopSound.Play("eff_button_ui");
-    }
+    public void OnBackButton() => ClerkGame.Back(this, gameEnd, GameSceneManager.ESceneType.ProduceCornerScene);
 }

@@ -100,8 +100,7 @@ public class SeefoodSalespersonFishScene : GameMonoBase
         // Started on its own the scene still has a seafood mission to fish for.
         CornerHold.HoldCorner(GameModel.Instant, storeGropType);
         for (int i = 0; i < TEMPLATE_PATHS.Length; i++) fishTemplates[i] = AssetFiles.LoadAsset(TEMPLATE_PATHS[i]) as Entity;
-        GoogleAdmobManager.Instant!.ShowInterstitialAd();
-        GoogleAdmobManager.Instant!.ShowBanner();
+        ClerkGame.ShowAds();
     }
 
     public override void OnEnableUI()
@@ -113,9 +112,7 @@ public class SeefoodSalespersonFishScene : GameMonoBase
 
     public override void OnDisableUI()
     {
-        SoundManager.Instance.StopAllEffectNarr();
-        if (backButton != null) backButton.OnClick.RemoveAll();
-        if (backKeyButton != null) backKeyButton.onComplete.RemoveAll();
+        ClerkGame.Release(backButton, backKeyButton);
         var model = GameModel.Instant;
         if (model != null) model.onItemDragPosition -= _onDragPosition;
         if (skeletonGraphicNetHandler != null) skeletonGraphicNetHandler.onPointerUpPostion -= _onPointerUp;
@@ -468,13 +465,7 @@ public class SeefoodSalespersonFishScene : GameMonoBase
         ShopSound.Play("eff_bubble");
     }
 
-    public void OnBackButton()
-    {
-        if (!buttonEnable || gameEnd) return;
-        buttonEnable = false;
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.SeefoodCornerScene, false);
-        ShopSound.Play("eff_button_ui");
-    }
+    public void OnBackButton() => ClerkGame.Back(this, gameEnd, GameSceneManager.ESceneType.SeefoodCornerScene);
 
     private static void Show(Entity? e, bool on)
     {

@@ -5,7 +5,7 @@ using static Velmo.Tolvane.GameBaseEnum;
 namespace Velmo.Tolvane;
 
 /// <summary>A child in the gift collection: every reaction returns to the looping idle; a requested loop lasts at least its time.</summary>
-public class CollectSpineAnimation : GameMonoBase
+public class CollectSpineAnimation : TimedSpineAnimation
 {
     public enum ECharType
     {
@@ -16,28 +16,12 @@ public class CollectSpineAnimation : GameMonoBase
     public const string PREFIX = "collection_b/";
 
     public ECharType charType;
-    public UpdateTimer aniTimer = new();
-    public ESpineAnimationType nextTyep = ESpineAnimationType.NONE;
-    public SpineController? spineController;
-    public float currentAniTime, nextAniTime;
-    public bool currentLoop, nextLoop;
     public string currentAniName = "";
-
-    private SpineController.animCompleteDelegate? _onComplete;
-
-    protected override void OnCreate() => spineController = GetComponent<SpineController>();
 
     public override void OnEnableUI()
     {
-        _onComplete ??= OnAnimComplete;
-        if (spineController != null) spineController.onAnimCompleteEvent += _onComplete;
-        nextTyep = ESpineAnimationType.NONE;
+        ListenToCompletions();
         OnSpineAnimationType(ESpineAnimationType.IDLE, true, 0f, ESpineAnimationType.NONE, false, 0f);
-    }
-
-    public override void OnDisableUI()
-    {
-        if (spineController != null) spineController.onAnimCompleteEvent -= _onComplete;
     }
 
     public static string GetSpineAnimationName(ESpineAnimationType type) => PREFIX + type switch
@@ -49,22 +33,16 @@ public class CollectSpineAnimation : GameMonoBase
         _ => "",
     };
 
-    public void OnSpineAnimationType(ESpineAnimationType type, bool curloop, float curanitime, ESpineAnimationType nexttyep, bool nextloop, float nextanitime)
+    public override void OnSpineAnimationType(ESpineAnimationType type, bool curloop, float curanitime, ESpineAnimationType nexttyep, bool nextloop, float nextanitime)
     {
         currentAniName = GetSpineAnimationName(type);
         if (spineController != null) spineController.ChangeAnim(currentAniName, curloop, 1f, 0.01f);
-        nextTyep = nexttyep;
-        currentLoop = curloop;
-        currentAniTime = curanitime;
-        nextLoop = nextloop;
-        nextAniTime = nextanitime;
-        aniTimer.Stop();
-        if (curanitime > 0f) aniTimer.Start();
+        Remember(curloop, curanitime, nexttyep, nextloop, nextanitime);
     }
 
-    private void OnAnimComplete(TrackEntry entry)
+    protected override void OnAnimComplete(TrackEntry entry)
     {
-        if (currentLoop && !aniTimer.IsExpired(currentAniTime)) return;
+        if (Holding) return;
         if (entry.Name == currentAniName) OnSpineAnimationType(ESpineAnimationType.IDLE, true, 600f, ESpineAnimationType.NONE, false, 0f);
     }
 }

@@ -281,11 +281,5 @@ public class LivingRoomScene : GameMonoBase
         StoryChange.FadeTo(this, GameSceneManager.ESceneType.CollectionScene, false);
     }
 
-    public void OnButtonHome()
-    {
-        if (!buttonEnable) return;
-        buttonEnable = false;
-        FirebaseManager.Instance.GamePlaytime();
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.HomeScene, true);
-    }
+    public void OnButtonHome() => StoryChange.Home(this, ref buttonEnable);
 }

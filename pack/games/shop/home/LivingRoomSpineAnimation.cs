@@ -8,7 +8,7 @@ namespace Velmo.Tolvane;
 /// One of the family in the living room: turns a requested animation type into its own animation
 /// name, and between requests falls back to its idle (a child alternates its two idles).
 /// </summary>
-public class LivingRoomSpineAnimation : GameMonoBase
+public class LivingRoomSpineAnimation : TimedSpineAnimation
 {
     public enum ECharType
     {
@@ -21,32 +21,22 @@ public class LivingRoomSpineAnimation : GameMonoBase
     public const string CURIOUS_IDLE = PINDLE_PREFIX + "idle_2";
 
     public ECharType charType;
-    public UpdateTimer aniTimer = new();
-    public ESpineAnimationType nextTyep = ESpineAnimationType.NONE;
-    public SpineController? spineController;
-    public float currentAniTime, nextAniTime;
-    public bool currentLoop, nextLoop;
 
     private Action<ESpineAnimationType, bool, float, ESpineAnimationType, bool, float>? _onRequest;
-    private SpineController.animCompleteDelegate? _onComplete;
-
-    protected override void OnCreate() => spineController = GetComponent<SpineController>();
 
     public override void OnEnableUI()
     {
         _onRequest ??= OnSpineAnimationType;
-        _onComplete ??= OnAnimComplete;
         var model = GameModel.Instant!;
         model.onSpineAnimationNextLoopTimeEvent += _onRequest;
-        if (spineController != null) spineController.onAnimCompleteEvent += _onComplete;
-        nextTyep = ESpineAnimationType.NONE;
+        ListenToCompletions();
     }
 
     public override void OnDisableUI()
     {
         var model = GameModel.Instant!;
         model.onSpineAnimationNextLoopTimeEvent -= _onRequest;
-        if (spineController != null) spineController.onAnimCompleteEvent -= _onComplete;
+        base.OnDisableUI();
     }
 
     public string Prefix => charType == ECharType.parentType ? PARENT_PREFIX : PINDLE_PREFIX;
@@ -69,7 +59,7 @@ public class LivingRoomSpineAnimation : GameMonoBase
 
     private static bool IsCheer(string name) => name.Contains("joy", StringComparison.Ordinal) || name.Contains("wow", StringComparison.Ordinal);
 
-    public void OnSpineAnimationType(ESpineAnimationType type, bool curloop, float curanitime, ESpineAnimationType nexttyep, bool nextloop, float nextanitime)
+    public override void OnSpineAnimationType(ESpineAnimationType type, bool curloop, float curanitime, ESpineAnimationType nexttyep, bool nextloop, float nextanitime)
     {
         string name = AnimationName(type);
         if (IsCheer(name) && spineController != null)
@@ -80,31 +70,20 @@ public class LivingRoomSpineAnimation : GameMonoBase
             if (IsCheer(current) || current.EndsWith("ending", StringComparison.Ordinal)) return;
         }
         if (spineController != null) spineController.ChangeAnim(name, curloop, 1f, 0.01f);
-        nextTyep = nexttyep;
-        currentAniTime = curanitime;
-        nextAniTime = nextanitime;
-        currentLoop = curloop;
-        nextLoop = nextloop;
-        aniTimer.Stop();
-        if (currentAniTime > 0f) aniTimer.Start();
+        Remember(curloop, curanitime, nexttyep, nextloop, nextanitime);
         if (name == CURIOUS_IDLE && !ShopSound.IsPlaying("narr_pindle_curious")) ShopSound.Play("narr_pindle_curious");
     }
 
-    public void OnAnimComplete(TrackEntry entry)
+    protected override void OnAnimComplete(TrackEntry entry)
     {
-        if (currentLoop && !aniTimer.IsExpired(currentAniTime)) return;
+        if (Holding) return;
         if (nextTyep == ESpineAnimationType.NONE)
         {
             if (charType == ECharType.pindleType) Idle();
             else OnSpineAnimationType(ESpineAnimationType.IDLE, true, 600f, ESpineAnimationType.NONE, false, 0f);
             return;
         }
-        currentLoop = nextLoop;
-        currentAniTime = nextAniTime;
-        OnSpineAnimationType(nextTyep, currentLoop, currentAniTime, ESpineAnimationType.NONE, false, 0f);
-        nextTyep = ESpineAnimationType.NONE;
-        if (currentAniTime > 0f) aniTimer.Start();
-        else aniTimer.Stop();
+        PlayQueued(TakeQueued());
     }
 
     /// <summary>A child's idle: the first idle looping for at least 4 s, then the second once.</summary>

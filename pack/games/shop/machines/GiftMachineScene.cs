@@ -146,14 +146,7 @@ public abstract class GiftMachineScene : GameMonoBase
         if (!bigBallOpen) ShopSound.Play("narr_wemi_cheer");
     }
 
-    public void OnButtonHome()
-    {
-        if (!buttonEnable) return;
-        buttonEnable = false;
-        FirebaseManager.Instance.ContentsPlaytime();
-        FirebaseManager.Instance.GamePlaytime();
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.HomeScene, true);
-    }
+    public void OnButtonHome() => StoryChange.Home(this, ref buttonEnable, contentEnds: true);
 
     public void OnGoHomeCarScene()
     {

@@ -111,26 +111,9 @@ public class IntroCarScene : Behaviour
 
     private void ArrivedHome() => Auto(GameSceneManager.ESceneType.LivingRoomScene);
 
-    private void Auto(GameSceneManager.ESceneType scene)
-    {
-        if (!buttonEnable) return;
-        buttonEnable = false;
-        StoryChange.FadeTo(this, scene, false);
-    }
+    private void Auto(GameSceneManager.ESceneType scene) => StoryChange.Once(this, ref buttonEnable, scene);
 
-    private void OnHome()
-    {
-        if (!buttonEnable) return;
-        buttonEnable = false;
-        FirebaseManager.Instance.GamePlaytime();
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.HomeScene, true);
-    }
+    private void OnHome() => StoryChange.Home(this, ref buttonEnable);
 
-    private void OnSkip()
-    {
-        if (!buttonEnable) return;
-        buttonEnable = false;
-        ShopSound.Play("eff_button_ui");
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.StoreScene, false);
-    }
+    private void OnSkip() => StoryChange.Once(this, ref buttonEnable, GameSceneManager.ESceneType.StoreScene, buttonSound: true);
 }

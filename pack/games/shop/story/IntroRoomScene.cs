@@ -139,18 +139,8 @@ public class IntroRoomScene : Behaviour
 
     private void OnHome()
     {
-        if (!buttonEnable) return;
-        buttonEnable = false;
-        FirebaseManager.Instance.GamePlaytime();
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.HomeScene, true);
-        SoundManager.Instance.StopAll();
+        if (StoryChange.Home(this, ref buttonEnable)) SoundManager.Instance.StopAll();
     }
 
-    private void OnSkip()
-    {
-        if (!buttonEnable) return;
-        buttonEnable = false;
-        ShopSound.Play("eff_button_ui");
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.StoreScene, false);
-    }
+    private void OnSkip() => StoryChange.Once(this, ref buttonEnable, GameSceneManager.ESceneType.StoreScene, buttonSound: true);
 }

@@ -206,19 +206,7 @@ public class MartScene : Behaviour
 
     private void OnSkipWithSound() => OnSkip(true);
 
-    private void OnSkip(bool sound)
-    {
-        if (!buttonEnable) return;
-        buttonEnable = false;
-        if (sound) ShopSound.Play("eff_button_ui");
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.StoreScene, false);
-    }
+    private void OnSkip(bool sound) => StoryChange.Once(this, ref buttonEnable, GameSceneManager.ESceneType.StoreScene, sound);
 
-    private void OnHome()
-    {
-        if (!buttonEnable) return;
-        buttonEnable = false;
-        FirebaseManager.Instance.GamePlaytime();
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.HomeScene, true);
-    }
+    private void OnHome() => StoryChange.Home(this, ref buttonEnable);
 }

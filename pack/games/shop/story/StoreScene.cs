@@ -454,13 +454,7 @@ public class StoreScene : GameMonoBase
         StoryChange.FadeTo(this, GameSceneManager.ESceneType.PayScene, false);
     }
 
-    private void OnHome()
-    {
-        if (!buttonEnable) return;
-        buttonEnable = false;
-        FirebaseManager.Instance.GamePlaytime();
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.HomeScene, true);
-    }
+    private void OnHome() => StoryChange.Home(this, ref buttonEnable);
 
     private void OnCollection()
     {
