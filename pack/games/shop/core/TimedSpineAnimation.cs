@@ -38,11 +38,8 @@ public abstract class TimedSpineAnimation : GameMonoBase
     /// <summary>Keeps what a request asked for and restarts the least time when it has one.</summary>
     protected void Remember(bool curloop, float curanitime, ESpineAnimationType nexttyep, bool nextloop, float nextanitime)
     {
-        nextTyep = nexttyep;
-        currentLoop = curloop;
-        currentAniTime = curanitime;
-        nextLoop = nextloop;
-        nextAniTime = nextanitime;
+        (currentLoop, currentAniTime) = (curloop, curanitime);
+        (nextTyep, nextLoop, nextAniTime) = (nexttyep, nextloop, nextanitime);
         aniTimer.Stop();
         if (curanitime > 0f) aniTimer.Start();
     }
