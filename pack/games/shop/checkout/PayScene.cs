@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Core;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 using static Velmo.Tolvane.GameBaseEnum;
 
@@ -107,7 +106,7 @@ public class PayScene : GameMonoBase
         if (homeButton != null) homeButton.OnClick.RemoveAll();
         if (backKeyButton != null) backKeyButton.onComplete.RemoveAll();
         Subscribe(false);
-        SoundManager.Instance.StopAllEffectNarr();
+        ShopSound.StopEffectsAndVoices();
     }
 
     protected override void OnDestroyed()

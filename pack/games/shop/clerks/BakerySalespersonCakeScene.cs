@@ -3,7 +3,6 @@ using System.Numerics;
 using Kiln;
 using Velmo.Module.Core;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 using static Velmo.Tolvane.GameBaseEnum;
 

@@ -1,6 +1,5 @@
 using Kiln;
 using Velmo.Module.Core;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 
 namespace Velmo.Tolvane;
@@ -27,7 +26,7 @@ public static class ClerkGame
     /// <summary>Leaving the game: its voices and effects stop and its back buttons let go.</summary>
     public static void Release(Button? backButton, CustomUIButton? backKeyButton)
     {
-        SoundManager.Instance.StopAllEffectNarr();
+        ShopSound.StopEffectsAndVoices();
         if (backButton != null) backButton.OnClick.RemoveAll();
         if (backKeyButton != null) backKeyButton.onComplete.RemoveAll();
     }

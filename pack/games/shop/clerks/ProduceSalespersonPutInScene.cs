@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Core;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 using static Velmo.Tolvane.GameBaseEnum;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Kiln;
 using Velmo.Module.Popup;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 using Velmo.Tolvane;
 
 namespace Velmo.Module.Systems;
@@ -151,7 +150,7 @@ public class GameSceneManager : ScriptSingleton<GameSceneManager>
             if (model != null) model.SetChangeWemiParent();
         }
         Scenes.Load(engineScene);
-        if (home) SoundManager.Instance.StopAll();
+        if (home) ShopSound.StopAll();
         prevScene = currScene;
         currScene = scene;
         return ESceneChangeResult.Success;

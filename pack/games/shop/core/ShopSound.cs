@@ -17,6 +17,11 @@ public static class ShopSound
 
     public static bool IsPlaying(string key) => Sounds.Extension.IsPlaying(key);
 
+    /// <summary>Every effect and voice stops; the music plays on.</summary>
+    public static void StopEffectsAndVoices() => SoundManager.Instance.StopAllEffectNarr();
+
+    public static void StopAll() => SoundManager.Instance.StopAll();
+
     private static SoundManager Sounds
     {
         get

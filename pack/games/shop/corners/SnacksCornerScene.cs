@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Core;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 using static Velmo.Tolvane.GameBaseEnum;
 
@@ -157,7 +156,7 @@ public class SnacksCornerScene : GameMonoBase
 
     private void DisableUI()
     {
-        SoundManager.Instance.StopAllEffectNarr();
+        ShopSound.StopEffectsAndVoices();
         var model = GameModel.Instant;
         if (model != null)
         {

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Core;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 using static Velmo.Tolvane.GameBaseEnum;
 
@@ -99,7 +98,7 @@ public class CollectionScene : GameMonoBase
         if (rightButton != null) rightButton.OnClick.RemoveAll();
         if (leftButton != null) leftButton.OnClick.RemoveAll();
         gameModel!.onItemTypeIsDragDirectionEvent -= _onTap;
-        SoundManager.Instance.StopAllEffectNarr();
+        ShopSound.StopEffectsAndVoices();
     }
 
     protected override void OnDestroyed()

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Core;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 using static Velmo.Tolvane.GameBaseEnum;
 
@@ -83,7 +82,7 @@ public class LivingRoomScene : GameMonoBase
         if (homeButton != null) homeButton.OnClick.RemoveAll();
         if (backKeyButton != null) backKeyButton.onComplete.RemoveAll();
         gameModel!.onPayGiftMachineSelectEvent -= _onItem;
-        SoundManager.Instance.StopAllEffectNarr();
+        ShopSound.StopEffectsAndVoices();
     }
 
     protected override void OnDestroyed() => Tweens.KillAll();

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Core;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 using static Velmo.Tolvane.GameBaseEnum;
 
@@ -161,7 +160,7 @@ public abstract class GiftMachineScene : GameMonoBase
     protected static void StopOnDisable()
     {
         GoogleAdmobManager.Instant!.HideBanner();
-        SoundManager.Instance.StopAllEffectNarr();
+        ShopSound.StopEffectsAndVoices();
     }
 
     /// <summary>Leaving in any way marks all the machine's tutorials done, so the hands show on the first visit only.</summary>

@@ -1,5 +1,4 @@
 using Kiln;
-using Velmo.Module.Systems;
 using static Velmo.Tolvane.GameBaseEnum;
 
 namespace Velmo.Tolvane;

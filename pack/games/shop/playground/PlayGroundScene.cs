@@ -3,7 +3,6 @@ using System.Numerics;
 using Kiln;
 using Velmo.Module.Core;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 using static Velmo.Tolvane.GameBaseEnum;
 using static Velmo.Tolvane.PlaygroundItemData;
@@ -130,7 +129,7 @@ public partial class PlayGroundScene : GameMonoBase
         if (popupEndButton != null) popupEndButton.OnClick.RemoveAll();
         if (jumpButton != null) jumpButton.OnClick.RemoveAll();
         gameStartCoroutine = null;
-        SoundManager.Instance.StopAllEffectNarr();
+        ShopSound.StopEffectsAndVoices();
     }
 
     protected override void OnDestroyed()

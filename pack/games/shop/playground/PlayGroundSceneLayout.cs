@@ -198,23 +198,7 @@ public static class PlayGroundSceneLayout
         return hand.Entity;
     }
 
-    private static ParticleSystem Confetti(Transform parent)
-    {
-        var e = SceneKit.Child(parent, "FullParticle", new Vector3(0f, 3.8f, 0f));
-        var p = e.AddComponent<ParticleSystem>(p =>
-        {
-            p.Sprite = SceneKit.Placeholder("playground_confetti", PlaceholderShape.Star, Color.White, new Vector2(0.3f, 0.3f));
-            p.SortingOrder = 95;
-            p.Main.Duration = 3f;
-            p.Main.Looping = true;
-            p.Main.StartLifetime = 2.5f;
-            p.Main.StartSpeed = 2f;
-            p.Main.StartColor = new Color(1f, 0.8f, 0.3f);
-            p.Emission.Rate = 40f;
-        });
-        e.SetActive(false);
-        return p;
-    }
+    private static ParticleSystem Confetti(Transform parent) => ShopLook.Confetti(parent, "playground_confetti", 95);
 
     private static Button Round(Transform canvas, string name, string label, Vector2 at, Vector2 anchor, Color color)
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Core;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 using static Velmo.Tolvane.GameBaseEnum;
 
@@ -37,16 +36,13 @@ public class IntroCarScene : Behaviour
 
     protected override void OnEnable()
     {
-        SkipRule();
-        if (homeButton != null) homeButton.OnClick.Add(OnHome);
-        if (backKeyButton != null) backKeyButton.onComplete.Add(OnHome);
-        if (skipButton != null) skipButton.OnClick.Add(OnSkip);
+        CutSceneButtons.Bind(homeButton, backKeyButton, skipButton, OnHome, OnSkip);
         buttonEnable = true;
     }
 
     protected override void OnStart()
     {
-        SkipRule();
+        CutSceneButtons.ShowSkip(skipButton);
         var prev = GameSceneManager.Instant!.PrevScene;
         if (prev is GameSceneManager.ESceneType.PipeMachineScene or GameSceneManager.ESceneType.SlotMachineScene)
         {
@@ -58,19 +54,11 @@ public class IntroCarScene : Behaviour
 
     protected override void OnDisable()
     {
-        GoogleAdmobManager.Instant!.HideBanner();
-        if (homeButton != null) homeButton.OnClick.RemoveAll();
-        if (backKeyButton != null) backKeyButton.onComplete.RemoveAll();
-        if (skipButton != null) skipButton.OnClick.RemoveAll();
-        SoundManager.Instance.StopAllEffectNarr();
+        CutSceneButtons.Release(homeButton, backKeyButton, skipButton);
+        ShopSound.StopEffectsAndVoices();
     }
 
     protected override void OnDestroyed() => Tweens.KillAll();
-
-    private void SkipRule()
-    {
-        if (skipButton != null) skipButton.Entity.SetActive(Prefs.HasKey(INTRO_SCENE_SKIP_TUTORIAL));
-    }
 
     public void CarMove(ECarMove direction)
     {

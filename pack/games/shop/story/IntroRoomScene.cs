@@ -43,10 +43,7 @@ public class IntroRoomScene : Behaviour
 
     protected override void OnEnable()
     {
-        SkipRule();
-        if (homeButton != null) homeButton.OnClick.Add(OnHome);
-        if (backKeyButton != null) backKeyButton.onComplete.Add(OnHome);
-        if (skipButton != null) skipButton.OnClick.Add(OnSkip);
+        CutSceneButtons.Bind(homeButton, backKeyButton, skipButton, OnHome, OnSkip);
         var model = GameModel.Instant!;
         _onBreak ??= OnAnimationBreakTypeChange;
         _onSound ??= OnAnimationSoundEvent;
@@ -59,29 +56,21 @@ public class IntroRoomScene : Behaviour
 
     protected override void OnStart()
     {
-        SkipRule();
+        CutSceneButtons.ShowSkip(skipButton);
         InitParents();
         if (_parentTrans != null) _parentTrans.LocalPosition = PARENT_INTO_START;
     }
 
     protected override void OnDisable()
     {
-        GoogleAdmobManager.Instant!.HideBanner();
-        if (homeButton != null) homeButton.OnClick.RemoveAll();
-        if (backKeyButton != null) backKeyButton.onComplete.RemoveAll();
-        if (skipButton != null) skipButton.OnClick.RemoveAll();
+        CutSceneButtons.Release(homeButton, backKeyButton, skipButton);
         var model = GameModel.Instant!;
         model.onAnimationBreakTypeChange -= _onBreak;
         model.onAnimationSoundEvent -= _onSound;
-        SoundManager.Instance.StopAllEffectNarr();
+        ShopSound.StopEffectsAndVoices();
     }
 
     protected override void OnDestroyed() => Tweens.KillAll();
-
-    private void SkipRule()
-    {
-        if (skipButton != null) skipButton.Entity.SetActive(Prefs.HasKey(INTRO_SCENE_SKIP_TUTORIAL));
-    }
 
     private void InitParents()
     {
@@ -139,7 +128,7 @@ public class IntroRoomScene : Behaviour
 
     private void OnHome()
     {
-        if (StoryChange.Home(this, ref buttonEnable)) SoundManager.Instance.StopAll();
+        if (StoryChange.Home(this, ref buttonEnable)) ShopSound.StopAll();
     }
 
     private void OnSkip() => StoryChange.Once(this, ref buttonEnable, GameSceneManager.ESceneType.StoreScene, buttonSound: true);

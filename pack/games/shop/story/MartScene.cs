@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Core;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 using static Velmo.Tolvane.GameBaseEnum;
 
@@ -38,10 +37,7 @@ public class MartScene : Behaviour
 
     protected override void OnEnable()
     {
-        SkipRule();
-        if (homeButton != null) homeButton.OnClick.Add(OnHome);
-        if (backKeyButton != null) backKeyButton.onComplete.Add(OnHome);
-        if (skipButton != null) skipButton.OnClick.Add(OnSkipWithSound);
+        CutSceneButtons.Bind(homeButton, backKeyButton, skipButton, OnHome, OnSkipWithSound);
         var model = GameModel.Instant!;
         _onBreak ??= OnAnimationBreakTypeChange;
         _onGuide ??= OnHandsGuideEvent;
@@ -57,7 +53,7 @@ public class MartScene : Behaviour
 
     protected override void OnStart()
     {
-        SkipRule();
+        CutSceneButtons.ShowSkip(skipButton);
         int parent = GameModel.Instant!.GetWemiParent();
         for (int i = 0; i < _parentSpineObj.Length; i++)
         {
@@ -69,14 +65,11 @@ public class MartScene : Behaviour
 
     protected override void OnDisable()
     {
-        GoogleAdmobManager.Instant!.HideBanner();
-        if (homeButton != null) homeButton.OnClick.RemoveAll();
-        if (backKeyButton != null) backKeyButton.onComplete.RemoveAll();
-        if (skipButton != null) skipButton.OnClick.RemoveAll();
+        CutSceneButtons.Release(homeButton, backKeyButton, skipButton);
         var model = GameModel.Instant!;
         model.onAnimationBreakTypeChange -= _onBreak;
         model.onHandsGuideEvent -= _onGuide;
-        SoundManager.Instance.StopAll();
+        ShopSound.StopAll();
     }
 
     protected override void OnDestroyed()
@@ -88,12 +81,7 @@ public class MartScene : Behaviour
             Prefs.Save();
         }
         Tweens.KillAll();
-        SoundManager.Instance.StopAll();
-    }
-
-    private void SkipRule()
-    {
-        if (skipButton != null) skipButton.Entity.SetActive(Prefs.HasKey(INTRO_SCENE_SKIP_TUTORIAL));
+        ShopSound.StopAll();
     }
 
     /// <summary>Both doors open after a second and close again after three and a half.</summary>

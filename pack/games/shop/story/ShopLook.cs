@@ -69,4 +69,23 @@ public static class ShopLook
         }
         return parents;
     }
+
+    /// <summary>The celebration's confetti over a scene's top, inactive until it is shown.</summary>
+    public static ParticleSystem Confetti(Transform parent, string sprite, int order)
+    {
+        var e = SceneKit.Child(parent, "FullParticle", new Vector3(0f, 3.8f, 0f));
+        var p = e.AddComponent<ParticleSystem>(p =>
+        {
+            p.Sprite = SceneKit.Placeholder(sprite, PlaceholderShape.Star, Color.White, new Vector2(0.3f, 0.3f));
+            p.SortingOrder = order;
+            p.Main.Duration = 3f;
+            p.Main.Looping = true;
+            p.Main.StartLifetime = 2.5f;
+            p.Main.StartSpeed = 2f;
+            p.Main.StartColor = new Color(1f, 0.8f, 0.3f);
+            p.Emission.Rate = 40f;
+        });
+        e.SetActive(false);
+        return p;
+    }
 }

@@ -211,22 +211,5 @@ public static class StoreSceneLayout
         return atlas;
     }
 
-    private static ParticleSystem Confetti(Transform root)
-    {
-        var e = SceneKit.Child(root, "FullParticle", new Vector3(0f, 3.8f, 0f));
-        var p = e.AddComponent<ParticleSystem>(p =>
-        {
-            p.Sprite = SceneKit.Placeholder("Confetti", PlaceholderShape.Star, Color.White, new Vector2(0.3f, 0.3f));
-            p.SortingOrder = 70;
-            p.Main.Duration = 3f;
-            p.Main.Looping = true;
-            p.Main.StartLifetime = 2.5f;
-            p.Main.StartSpeed = 2f;
-            p.Main.StartSize = 1f;
-            p.Main.StartColor = new Color(1f, 0.8f, 0.3f);
-            p.Emission.Rate = 40f;
-        });
-        e.SetActive(false);
-        return p;
-    }
+    private static ParticleSystem Confetti(Transform root) => ShopLook.Confetti(root, "Confetti", 70);
 }

@@ -1,5 +1,4 @@
 using Kiln;
-using Velmo.Module.Native;
 using Velmo.Module.Systems;
 
 namespace Velmo.Tolvane;
