@@ -8,7 +8,7 @@ namespace Velmo.Tolvane;
 /// code changes its animation by name and hears its completions and known events through the
 /// controller's own events, without touching the skeleton runtime.
 /// </summary>
-public class SpineController : Behaviour
+public class SpineController : SkeletonListener
 {
     public enum SpineEventType
     {
@@ -23,7 +23,6 @@ public class SpineController : Behaviour
     public FigureRenderer? spineRenderer;
     public Transform? parentTrans;
     public readonly Dictionary<string, float> dicAnimTime = new();
-    public bool onceInit;
     private bool addEvent;
 
     public event animCompleteDelegate? onAnimCompleteEvent;
@@ -61,16 +60,8 @@ public class SpineController : Behaviour
         RegisterEvent();
     }
 
-    protected override void OnEnable() => RegisterEvent();
-
-    protected override void OnDisable() => UnRegisterEvent();
-
-    protected override void OnDestroyed() => UnRegisterEvent();
-
-    public void InitOnce()
+    protected override void FindSkeleton()
     {
-        if (onceInit) return;
-        onceInit = true;
         anim = GetComponent<WorldSkeleton>();
         parentTrans = Transform.Parent;
         spineRenderer = GetComponent<FigureRenderer>();
@@ -84,7 +75,7 @@ public class SpineController : Behaviour
         if (dicEvents.Count == 0) dicEvents["footstep"] = SpineEventType.footStep;
     }
 
-    public void RegisterEvent()
+    public override void RegisterEvent()
     {
         InitOnce();
         if (anim == null || addEvent) return;
@@ -97,7 +88,7 @@ public class SpineController : Behaviour
         if (num != null) spineNum = num.num;
     }
 
-    public void UnRegisterEvent()
+    public override void UnRegisterEvent()
     {
         if (!addEvent) return;
         addEvent = false;

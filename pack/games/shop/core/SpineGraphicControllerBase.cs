@@ -7,14 +7,13 @@ namespace Velmo.Tolvane;
 /// A skeleton drawn on a canvas: plays its animations, sets its alpha and time scale, answers bone
 /// positions, and passes on the skeleton's animation-complete and event callbacks.
 /// </summary>
-public abstract class SpineGraphicControllerBase : Behaviour
+public abstract class SpineGraphicControllerBase : SkeletonListener
 {
     public delegate void animGraphicCompleteDelegate(TrackEntry entry);
 
     public delegate void animGraphicEventDelegate(TrackEntry entry, SkeletonEvent e);
 
     public CanvasSkeleton? animGraphic;
-    public bool onceInit;
     private bool addEvent;
     public Kiln.AnimationData? animData;
     private Bone? bone;
@@ -28,20 +27,12 @@ public abstract class SpineGraphicControllerBase : Behaviour
 
     protected override void OnStart() => RegisterEvent();
 
-    protected override void OnEnable() => RegisterEvent();
-
-    protected override void OnDisable() => UnRegisterEvent();
-
-    protected override void OnDestroyed() => UnRegisterEvent();
-
-    public void InitOnce()
+    protected override void FindSkeleton()
     {
-        if (onceInit) return;
-        onceInit = true;
         animGraphic = GetComponent<CanvasSkeleton>();
     }
 
-    public void RegisterEvent()
+    public override void RegisterEvent()
     {
         InitOnce();
         if (animGraphic == null || addEvent) return;
@@ -53,7 +44,7 @@ public abstract class SpineGraphicControllerBase : Behaviour
         animGraphic.Tracks.EventFired += _onEvent;
     }
 
-    public void UnRegisterEvent()
+    public override void UnRegisterEvent()
     {
         if (!addEvent) return;
         addEvent = false;
