@@ -12,6 +12,8 @@ using ClinicData = Wenlow.Common.GameData;
 /// between the lanes with a drag, cars come and change lane, pick-ups boost, and after 40 s of
 /// driving the ambulance stops at the roadside under the emergency's sign and the emergency's
 /// scene opens. The first run of the app's life stops before the first car to show the steering.
+/// The cars and pick-ups are <see cref="EmergencyTraffic"/>'s, the stop at the roadside
+/// <see cref="EmergencyRunEnd"/>'s.
 /// </summary>
 public class EmergencyRun : Behaviour, UserInputInterface
 {
