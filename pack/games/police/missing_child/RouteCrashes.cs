@@ -1,0 +1,155 @@
+using System.Numerics;
+using Kiln;
+using Velmo.Module.Sound;
+
+/// <summary>
+/// What the car on the route map runs into: the raised bridge, the train and the parked cars
+/// crash it (it is put back and blinks), the repair call sends the truck to pour the crack full.
+/// </summary>
+public sealed class RouteCrashes
+{
+    /// <summary>What the car crashed into.</summary>
+    public enum CrashObject
+    {
+        Car = 0,
+        Subway = 1,
+        Bridge = 2,
+    }
+
+    private readonly MapData _map;
+
+    public RouteCrashes(MapData map) => _map = map;
+
+    private static Extension Sound => SoundManager.Instance.Extension;
+
+    /// <summary>The car's contact with what stands or moves on the map.</summary>
+    public void CarHit(Collider other)
+    {
+        var hit = other.Entity;
+        Debug.Log(" OnHit: " + hit.Name);
+        if (MapData.Starts(hit.Name, "BridgeSpine")) CarCrash(CrashObject.Bridge);
+        else if (MapData.Starts(hit.Name, "ObstacleCar"))
+        {
+            CarCrash(CrashObject.Car);
+            var parked = hit.GetComponent<ObstacleCarData>();
+            if (parked != null) parked.Crash();
+        }
+        else if (MapData.Starts(hit.Name, "ObstacleSubway")) CarCrash(CrashObject.Subway);
+        else if (MapData.Starts(hit.Name, "Item")) RepairRoad(hit);
+    }
+
+    private void CarCrash(CrashObject type)
+    {
+        var car = _map.car;
+        if (car == null) return;
+        Tweens.Kill(car.Transform);
+        _map.touchGuideTime = 0f;
+        _map.isMoveCar = true;
+        _map.ClearMoveTargets();
+        var spine = _map.CarSpine;
+        if (spine != null) UISetter.SetAnimation(spine, "idle", true, null);
+
+        if (type == CrashObject.Bridge) FallFromBridge(car);
+        else Collide(type, spine);
+    }
+
+    private void FallFromBridge(Entity car)
+    {
+        Sound.Play("missing_4_find_car_fall");
+        car.SetActive(false);
+        var splash = FirstChildSpine(_map.bridgeSpine);
+        if (splash == null) { Returned(); return; }
+        splash.Entity.SetActive(true);
+        UISetter.SetAnimation(splash, "splash", false, () =>
+        {
+            if (splash.CurrentAnimation != "splash") return;
+            splash.Entity.SetActive(false);
+            if (_map.car == null) return;
+            _map.car.SetActive(true);
+            _map.SetCarPosition(_map.currentCarSaveTile);
+            Blink();
+        });
+    }
+
+    private void Collide(CrashObject type, WorldSkeleton? spine)
+    {
+        Sound.Play("missing_4_find_crash");
+        var effect = FirstChildSpine(spine);
+        if (effect == null) { Returned(); return; }
+        effect.Entity.SetActive(true);
+        UISetter.SetAnimation(effect, "accident", false, () =>
+        {
+            if (effect.CurrentAnimation != "accident") return;
+            effect.Entity.SetActive(false);
+            var data = _map.Car;
+            if (data == null) return;
+            _map.SetCarPosition(type == CrashObject.Car ? data.mapIndex : _map.currentCarSaveTile);
+            Blink();
+        });
+    }
+
+    // The car blinks four times and is free again (unless a pan still runs).
+    private void Blink()
+    {
+        var spine = _map.CarSpine;
+        if (spine == null) { Returned(); return; }
+        UISetter.DoBlinkSpine(spine, 1f, 0f, 0.2f, 4, Returned);
+    }
+
+    private void Returned()
+    {
+        if (!_map.isCameraMove) _map.isMoveCar = false;
+    }
+
+    private static WorldSkeleton? FirstChildSpine(WorldSkeleton? owner)
+    {
+        if (owner == null || owner.Transform.ChildCount == 0) return null;
+        return owner.Transform.GetChild(0).GetComponent<WorldSkeleton>();
+    }
+
+    private void RepairRoad(Entity item)
+    {
+        item.SetActive(false);
+        Sound.Play("missing_4_find_call");
+        var burst = SceneFind.Under(_map.Entity, "09_mini_spread_burst");
+        if (burst != null)
+        {
+            burst.Transform.Position = item.Transform.Position;
+            burst.SetActive(true);
+        }
+        var objectMap = _map.objectMap;
+        var tunnel = _map.truckTunnel;
+        var truck = _map.truckSpine;
+        if (objectMap == null || tunnel == null || truck == null) return;
+        var crack = _map.crackTile;
+        objectMap.SetTileFlags(crack, TileFlags.None);
+        var home = tunnel.Transform.Position;
+        var beside = _map.GetPositionToMap(new TileCell(crack.X + 1, crack.Y));
+        UISetter.Tween_Jelly(tunnel, false).OnComplete(() =>
+            truck.Transform.TweenMove(beside, 4f).SetSpeedBased().SetEase(Ease.Linear).OnComplete(() => Pour(truck, home)));
+    }
+
+    // The truck turns at the crack, fades it out and drives back into its tunnel.
+    private void Pour(WorldSkeleton truck, Vector3 home)
+    {
+        var e = truck.Transform.EulerAngles;
+        truck.Transform.EulerAngles = new Vector3(e.X, e.Y, e.Z + 180f);
+        Sound.Play("missing_4_find_pour");
+        UISetter.SetAnimation(truck, "move", true, null);
+        Tween.Value(1f, 0f, 1f, a => { if (_map.objectMap != null) _map.objectMap.SetColor(_map.crackTile, new Color(1f, 1f, 1f, a)); })
+            .SetEase(Ease.Linear).SetTarget(truck.Transform).OnComplete(() =>
+            {
+                var objectMap = _map.objectMap;
+                if (objectMap == null) return;
+                objectMap.SetTile(_map.crackTile, null);
+                var sparkle = SceneFind.Under(_map.Entity, "08_mini_sparkle");
+                if (sparkle != null)
+                {
+                    _map.ObjectSetPosition(sparkle, _map.crackTile);
+                    sparkle.SetActive(true);
+                }
+                UISetter.SetAnimation(truck, "idle", true, null);
+                truck.Transform.TweenMove(home, 4f).SetSpeedBased().SetEase(Ease.Linear);
+            });
+    }
+}
