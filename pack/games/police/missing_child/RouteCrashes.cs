@@ -8,14 +8,6 @@ using Velmo.Module.Sound;
 /// </summary>
 public sealed class RouteCrashes
 {
-    /// <summary>What the car crashed into.</summary>
-    public enum CrashObject
-    {
-        Car = 0,
-        Subway = 1,
-        Bridge = 2,
-    }
-
     private readonly MapData _map;
 
     public RouteCrashes(MapData map) => _map = map;
@@ -27,18 +19,19 @@ public sealed class RouteCrashes
     {
         var hit = other.Entity;
         Debug.Log(" OnHit: " + hit.Name);
-        if (MapData.Starts(hit.Name, "BridgeSpine")) CarCrash(CrashObject.Bridge);
+        if (MapData.Starts(hit.Name, "BridgeSpine")) CarCrash(bridge: true, parked: false);
         else if (MapData.Starts(hit.Name, "ObstacleCar"))
         {
-            CarCrash(CrashObject.Car);
+            CarCrash(bridge: false, parked: true);
             var parked = hit.GetComponent<ObstacleCarData>();
             if (parked != null) parked.Crash();
         }
-        else if (MapData.Starts(hit.Name, "ObstacleSubway")) CarCrash(CrashObject.Subway);
+        else if (MapData.Starts(hit.Name, "ObstacleSubway")) CarCrash(bridge: false, parked: false);
         else if (MapData.Starts(hit.Name, "Item")) RepairRoad(hit);
     }
 
-    private void CarCrash(CrashObject type)
+    // A parked car sends the car back to the cell it came from, the train to the last save point.
+    private void CarCrash(bool bridge, bool parked)
     {
         var car = _map.car;
         if (car == null) return;
@@ -49,8 +42,8 @@ public sealed class RouteCrashes
         var spine = _map.CarSpine;
         if (spine != null) UISetter.SetAnimation(spine, "idle", true, null);
 
-        if (type == CrashObject.Bridge) FallFromBridge(car);
-        else Collide(type, spine);
+        if (bridge) FallFromBridge(car);
+        else Collide(parked, spine);
     }
 
     private void FallFromBridge(Entity car)
@@ -71,7 +64,7 @@ public sealed class RouteCrashes
         });
     }
 
-    private void Collide(CrashObject type, WorldSkeleton? spine)
+    private void Collide(bool parked, WorldSkeleton? spine)
     {
         Sound.Play("missing_4_find_crash");
         var effect = FirstChildSpine(spine);
@@ -83,7 +76,7 @@ public sealed class RouteCrashes
             effect.Entity.SetActive(false);
             var data = _map.Car;
             if (data == null) return;
-            _map.SetCarPosition(type == CrashObject.Car ? data.mapIndex : _map.currentCarSaveTile);
+            _map.SetCarPosition(parked ? data.mapIndex : _map.currentCarSaveTile);
             Blink();
         });
     }
