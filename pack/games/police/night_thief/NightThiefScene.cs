@@ -19,7 +19,8 @@ public class NightThiefScene : CommonStageScene
     public NightThiefRunGame? nightRunGame;
     public Entity? cutScene_1;
     public HelicopterGame? helicopterGame;
-    public readonly string[] THIEF_NAMES = { "spino", "ankylo", "carno" };
+    // The thief the drive finds at the museum is the one chased.
+    public readonly string[] THIEF_NAMES = PoliceCases.Of(Case).Drive!.Waiting;
 
     [NonSerialized] private Action? _onMove;
     [NonSerialized] private Action? _onRun;

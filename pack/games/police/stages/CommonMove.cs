@@ -37,15 +37,6 @@ public class CommonMove : Behaviour, IClearableActions
 
     [NonSerialized] public Action? onCompleteAction;
 
-    private readonly string[] _dayThiefBuildingNames = { "toy", "candy", "jewelry" };
-    private readonly string[] _dayThiefReporterNames = { "quib", "dask", "orrin" };
-    private readonly string[] _bankRobberBuildingNames = { "bank" };
-    private readonly string[] _bankRobberReporterNames = { "oslet" };
-    private readonly string[] _suspectBuildingNames = { "mansion", "modern_house", "house" };
-    private readonly string[] _suspectReporterNames = { "orrin", "dask", "quib" };
-    private readonly string[] _nightThiefBuildingNames = { "museum" };
-    private readonly string[] _nightThiefCharacterNames = { "spino", "ankylo", "carno" };
-
     private string _buildingName = "";
     private string _characterName = "orrin";
     private float _speed = 6f;
@@ -91,26 +82,13 @@ public class CommonMove : Behaviour, IClearableActions
         if (_carBody != null) _carBody.GravityScale = 40f;
         var car = objCar != null ? objCar.GetComponent<WorldSkeleton>() : null;
 
-        switch (gameName)
+        // A case without a drive in its record keeps the vehicle as it stands.
+        var drive = PoliceCases.Of(gameName).Drive;
+        if (drive != null)
         {
-            case GameConstants.GameScene.BankRobber:
-                Pick(_bankRobberBuildingNames, _bankRobberReporterNames, enterCount);
-                Dress(car, "move_l_swat_vehicle", "swat", new Vector3(-1.77f, 1.3f, 0f));
-                break;
-            case GameConstants.GameScene.DayThief:
-                Pick(_dayThiefBuildingNames, _dayThiefReporterNames, enterCount);
-                Dress(car, "move_l_patrol_car", "patrol", new Vector3(-1.1f, 1.2f, 0f));
-                if (car != null) car.Skeleton.ShowAttachment("petrol_light", null);
-                break;
-            case GameConstants.GameScene.NightThief:
-                Pick(_nightThiefBuildingNames, _nightThiefCharacterNames, enterCount);
-                Dress(car, "move_l_patrol_car", "patrol", new Vector3(-1.1f, 1.2f, 0f));
-                if (car != null) car.Skeleton.ShowAttachment("petrol_light", "petrol_light");
-                break;
-            case GameConstants.GameScene.Suspect:
-                Pick(_suspectBuildingNames, _suspectReporterNames, enterCount);
-                Dress(car, "move_l_forensic_squad_car", "forensic", new Vector3(-1.6f, 1.3f, 0f));
-                break;
+            Pick(drive.Destinations, drive.Waiting, enterCount);
+            Dress(car, drive.Vehicle, drive.Crew, drive.Wind);
+            if (car != null && drive.RoofLight != null) car.Skeleton.ShowAttachment("petrol_light", drive.RoofLight.Value ? "petrol_light" : null);
         }
 
         _enterCount = enterCount;
