@@ -17,13 +17,6 @@ public class BankRobberScene : CommonStageScene
     public BankRobberJuniorGame? junior;
     public BankRobberBossGame? boss;
 
-    [NonSerialized] private Action? _onReport;
-    [NonSerialized] private Action? _onClothing;
-    [NonSerialized] private Action? _onMove;
-    [NonSerialized] private Action? _onJunior;
-    [NonSerialized] private Action? _onBoss;
-    [NonSerialized] private Action? _onJail;
-
     /// <summary>The drive's map for a visit: the bank's street is reached from one of three places in turn.</summary>
     public static string MapFor(int enterCount) => CommonMove.MapOf(Case, enterCount) ?? "house";
 
@@ -43,18 +36,18 @@ public class BankRobberScene : CommonStageScene
         switch (type)
         {
             case 0:
-                report = StartReport(Case, scene_0, _onReport ??= OnReportComplete);
+                report = StartReport(Case, scene_0, NextTo(1));
                 break;
             case 1:
                 Drop(report);
                 report = null;
                 ResetCamera();
-                clothing = StartClothing(CommonClothing.ClothingType.swat, scene_0, _onClothing ??= OnCloghingComplete);
+                clothing = StartClothing(CommonClothing.ClothingType.swat, scene_0, NextTo(2));
                 break;
             case 2:
                 Drop(clothing);
                 clothing = null;
-                move = StartMove(Case, MapFor(enterCount), scene_0, _onMove ??= OnMoveComplete);
+                move = StartMove(Case, MapFor(enterCount), scene_0, NextTo(3));
                 break;
             case 3:
                 Drop(move);
@@ -65,7 +58,7 @@ public class BankRobberScene : CommonStageScene
                 junior = StageUnder<BankRobberJuniorGame>(scene_0, "GunJunior");
                 if (junior == null) return;
                 junior.Entity.SetActive(true);
-                junior.onCompleteAction = _onJunior ??= OnJuniorComplete;
+                junior.onCompleteAction = NextTo(4);
                 junior.Init();
                 break;
             case 4:
@@ -77,7 +70,7 @@ public class BankRobberScene : CommonStageScene
                 boss = StageUnder<BankRobberBossGame>(scene_0, "GunBoss");
                 if (boss == null) return;
                 boss.Entity.SetActive(true);
-                boss.onCompleteAction = _onBoss ??= OnBossComplete;
+                boss.onCompleteAction = NextTo(5);
                 boss.Init();
                 break;
             case 5:
@@ -88,22 +81,10 @@ public class BankRobberScene : CommonStageScene
                     boss = null;
                 }
                 ResetCamera();
-                jail = StartJail(Culprit, Case, scene_0, _onJail ??= OnJailComplete);
+                jail = StartJail(Culprit, Case, scene_0, ClearWhenDone);
                 break;
         }
     }
-
-    public void OnReportComplete() => Next(1);
-
-    public void OnCloghingComplete() => Next(2);
-
-    public void OnMoveComplete() => Next(3);
-
-    public void OnJuniorComplete() => Next(4);
-
-    public void OnBossComplete() => Next(5);
-
-    public void OnJailComplete() => ClearCase();
 
     public override void OnSkipButton()
     {

@@ -22,10 +22,7 @@ public class NightThiefScene : CommonStageScene
     // The thief the drive finds at the museum is the one chased.
     public readonly string[] THIEF_NAMES = PoliceCases.Of(Case).Drive!.Waiting;
 
-    [NonSerialized] private Action? _onMove;
-    [NonSerialized] private Action? _onRun;
     [NonSerialized] private Action? _onSearch;
-    [NonSerialized] private Action? _onJail;
 
     public string PindleName => NightThiefNames.ChildFor(enterCount);
     public string ThiefName => THIEF_NAMES[GameData.VariantIndex(enterCount, THIEF_NAMES.Length)];
@@ -51,7 +48,7 @@ public class NightThiefScene : CommonStageScene
                 break;
             case 1:
                 UISetter.SetActive(cutScene_0, false);
-                move = StartMove(Case, CommonMove.MapOf(Case, enterCount) ?? "city_night", scene_0, _onMove ??= OnMoveComplete);
+                move = StartMove(Case, CommonMove.MapOf(Case, enterCount) ?? "city_night", scene_0, NextTo(2));
                 break;
             case 2:
                 // The drive put its own table in; the run plays the case's keys.
@@ -63,7 +60,7 @@ public class NightThiefScene : CommonStageScene
                 if (nightRunGame == null) return;
                 nightRunGame.Entity.SetActive(true);
                 nightRunGame.Init(PindleName, ThiefName);
-                nightRunGame.onCompleteAction = _onRun ??= OnRunComplete;
+                nightRunGame.onCompleteAction = NextTo(3);
                 break;
             case 3:
                 if (nightRunGame != null)
@@ -91,7 +88,7 @@ public class NightThiefScene : CommonStageScene
                     HideFrameOf(helicopterGame.thiefGauge);
                     helicopterGame.Entity.SetActive(false);
                 }
-                jail = StartJail(ThiefName, Case, scene_0, _onJail ??= OnJailComplete);
+                jail = StartJail(ThiefName, Case, scene_0, ClearWhenDone);
                 break;
         }
     }
@@ -201,17 +198,11 @@ public class NightThiefScene : CommonStageScene
         return t != null ? t.GetComponent<WorldSkeleton>() : null;
     }
 
-    public void OnMoveComplete() => Next(2);
-
-    public void OnRunComplete() => Next(3);
-
     public void OnSearchComplete()
     {
         Sound.Stop("night_4_heli");
         Next(5);
     }
-
-    public void OnJailComplete() => ClearCase();
 
     public override void OnSkipButton()
     {
