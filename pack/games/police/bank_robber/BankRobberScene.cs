@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Kiln;
 using Velmo.Module.Sound;
 
 /// <summary>

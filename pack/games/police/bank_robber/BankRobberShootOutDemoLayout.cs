@@ -1,6 +1,4 @@
 using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 
 /// <summary>The shoot-outs' own scenes: a camera, the case's stage root with the shoot-out, its gauge and the back button.</summary>

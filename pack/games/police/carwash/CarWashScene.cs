@@ -1,6 +1,5 @@
 using System.Collections;
 using Kiln;
-using Velmo.Module.Native;
 using Velmo.Module.Sound;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using Kiln;
 using Kiln.Kit;
-using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 
 /// <summary>

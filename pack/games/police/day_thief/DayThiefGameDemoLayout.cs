@@ -1,6 +1,4 @@
 using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 
 /// <summary>The day-thief mini-games' own scenes: a camera, a stage root with the game, its canvas pieces and the back button.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 
 /// <summary>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Kiln;
 using Kiln.Kit;
 using Velmo.Module.Input;
-using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kiln;
 using Kiln.Kit;
-using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 
 /// <summary>

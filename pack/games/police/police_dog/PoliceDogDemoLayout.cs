@@ -1,5 +1,4 @@
 using Kiln;
-using Kiln.Kit;
 using Velmo.Module.Resolution;
 
 /// <summary>The case's mini-games on their own scenes: a camera, the stage root with the stage and the back button.</summary>

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Input;
 using Velmo.Module.Sound;
 
 /// <summary>

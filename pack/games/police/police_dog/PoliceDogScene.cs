@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Native;
 using Velmo.Module.Sound;
 
 /// <summary>

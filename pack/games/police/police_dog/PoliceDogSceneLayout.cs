@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kiln;
 using Kiln.Kit;
-using Velmo.Module.Resolution;
 
 /// <summary>
 /// The police-dog case's scene: the camera (fitted once, since the run zooms it), the stage root

@@ -1,6 +1,4 @@
 using System.Collections;
-using Kiln;
-using Velmo.Module.Native;
 
 /// <summary>
 /// The speed enforcement: the traffic uniform, the speed camera at the roadside, the face-off

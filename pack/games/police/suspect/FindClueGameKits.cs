@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Input;
-using Velmo.Module.Sound;
 using static StagePart;
 
 /// <summary>The three kits that secure a found clue: the brush over the glass, the view-finder and the tweezers with the evidence bag.</summary>
