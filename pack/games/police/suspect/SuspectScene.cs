@@ -51,23 +51,9 @@ public class SuspectScene : CommonStageScene
 
     public override void InitScene(int type)
     {
-        if (!EnterStage(type)) return;
+        if (!EnterStage(type) || RunOpening(type, Case, CommonClothing.ClothingType.csi, MapFor(enterCount))) return;
         switch (type)
         {
-            case 0:
-                report = StartReport(Case, scene_0, NextTo(1));
-                break;
-            case 1:
-                Drop(report);
-                report = null;
-                ResetCamera();
-                clothing = StartClothing(CommonClothing.ClothingType.csi, scene_0, NextTo(2));
-                break;
-            case 2:
-                Drop(clothing);
-                clothing = null;
-                move = StartMove(Case, MapFor(enterCount), scene_0, NextTo(3));
-                break;
             case 3:
                 Drop(move);
                 move = null;
