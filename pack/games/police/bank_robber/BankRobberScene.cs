@@ -34,11 +34,7 @@ public class BankRobberScene : CommonStageScene
         switch (type)
         {
             case 3:
-                Drop(move);
-                move = null;
-                // The drive put its own table in; the shoot-outs play the case's keys.
-                if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
-                ResetCamera();
+                EndDrive(ownSounds: true);
                 junior = StageUnder<BankRobberJuniorGame>(scene_0, "GunJunior");
                 if (junior == null) return;
                 junior.Entity.SetActive(true);

@@ -1,4 +1,5 @@
 using Kiln;
+using Velmo.Module.Sound;
 
 /// <summary>
 /// A case played through the shared stages (the phone report, the uniform, the drive, the jail)
@@ -36,6 +37,18 @@ public class CommonStageScene : GameScene
             default:
                 return false;
         }
+    }
+
+    /// <summary>
+    /// Ends the drive: it is dropped and the camera is back at its wake zoom; where the case plays
+    /// its own keys next, its sound table goes back in (the shared stages put their own in).
+    /// </summary>
+    protected void EndDrive(bool ownSounds)
+    {
+        Drop(move);
+        move = null;
+        if (ownSounds && soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
+        ResetCamera();
     }
 
     /// <summary>The case's phone report under the root, the first stage: the skip button shows while it runs.</summary>

@@ -102,9 +102,7 @@ public class DayThiefScene : CommonStageScene
                 move = StartMove(Case, MapFor(enterCount), scene_1, NextTo(2));
                 break;
             case 2:
-                Drop(move);
-                move = null;
-                ResetCamera();
+                EndDrive(ownSounds: false);
                 if (differentGame == null) return;
                 differentGame.Entity.SetActive(true);
                 differentGame.onCompleteAction = _onFind ??= OnFindGameComplete;

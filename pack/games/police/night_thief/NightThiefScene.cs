@@ -54,9 +54,7 @@ public class NightThiefScene : CommonStageScene
                 // The drive put its own table in; the run plays the case's keys.
                 if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
                 Sound.Play("bgm_night_run");
-                Drop(move);
-                move = null;
-                ResetCamera();
+                EndDrive(ownSounds: false);
                 if (nightRunGame == null) return;
                 nightRunGame.Entity.SetActive(true);
                 nightRunGame.Init(PindleName, ThiefName);

@@ -55,11 +55,7 @@ public class SuspectScene : CommonStageScene
         switch (type)
         {
             case 3:
-                Drop(move);
-                move = null;
-                // The shared stages put their own tables in; the mini-games play the case's keys.
-                if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
-                ResetCamera();
+                EndDrive(ownSounds: true);
                 if (clue == null) return;
                 clue.Entity.SetActive(true);
                 clue.Init(enterCount, _handName, _footName, _pieceColor);
