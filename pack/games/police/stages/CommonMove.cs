@@ -10,7 +10,7 @@ using Velmo.Module.Sound;
 /// in and the thief jumps out). The case picks the street; the stage picks the vehicle, the
 /// uniform, the building and the person from the case and its enter count.
 /// </summary>
-public class CommonMove : Behaviour, IClearableActions
+public class CommonMove : CaseStage
 {
     public const string PATH = "Prefabs/CommonMove_";
     public const string TOUCH_PATH = "Prefabs/CommonMoveTouch";
@@ -21,7 +21,6 @@ public class CommonMove : Behaviour, IClearableActions
     private const float SPEED_UP_TIME = 0.5f;
     private const float MAX_SCALE = 2f;
 
-    public SoundSourceData? soundSourceData;
     public CommonMoveScroll? map_1;
     public CommonMoveScroll? map_2;
     public CommonMoveScroll? map_3;
@@ -34,8 +33,6 @@ public class CommonMove : Behaviour, IClearableActions
     public WorldSkeleton? reporter;
     public Entity? fullParticle;
     public Entity? boostWind;
-
-    [NonSerialized] public Action? onCompleteAction;
 
     private string _buildingName = "";
     private string _characterName = "orrin";
@@ -69,11 +66,6 @@ public class CommonMove : Behaviour, IClearableActions
     {
         string[]? maps = PoliceCases.Of(game).Streets;
         return maps == null ? null : maps[Mod(enterCount, maps.Length)];
-    }
-
-    protected override void OnCreate()
-    {
-        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
     }
 
     public void Init(GameConstants.GameScene gameName, int enterCount)
@@ -471,5 +463,4 @@ public class CommonMove : Behaviour, IClearableActions
         if (this) step();
     });
 
-    public void ClearActions() => onCompleteAction = null;
 }
