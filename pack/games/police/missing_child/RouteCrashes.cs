@@ -6,13 +6,9 @@ using Velmo.Module.Sound;
 /// What the car on the route map runs into: the raised bridge, the train and the parked cars
 /// crash it (it is put back and blinks), the repair call sends the truck to pour the crack full.
 /// </summary>
-public sealed class RouteCrashes
+public sealed class RouteCrashes : StagePhase<MapData>
 {
-    private readonly MapData _map;
-
-    public RouteCrashes(MapData map) => _map = map;
-
-    private static Extension Sound => SoundManager.Instance.Extension;
+    public RouteCrashes(MapData map) : base(map) { }
 
     /// <summary>The car's contact with what stands or moves on the map.</summary>
     public void CarHit(Collider other)
@@ -33,13 +29,13 @@ public sealed class RouteCrashes
     // A parked car sends the car back to the cell it came from, the train to the last save point.
     private void CarCrash(bool bridge, bool parked)
     {
-        var car = _map.car;
+        var car = Stage.car;
         if (car == null) return;
         Tweens.Kill(car.Transform);
-        _map.touchGuideTime = 0f;
-        _map.isMoveCar = true;
-        _map.ClearMoveTargets();
-        var spine = _map.CarSpine;
+        Stage.touchGuideTime = 0f;
+        Stage.isMoveCar = true;
+        Stage.ClearMoveTargets();
+        var spine = Stage.CarSpine;
         if (spine != null) UISetter.SetAnimation(spine, "idle", true, null);
 
         if (bridge) FallFromBridge(car);
@@ -50,16 +46,16 @@ public sealed class RouteCrashes
     {
         Sound.Play("missing_4_find_car_fall");
         car.SetActive(false);
-        var splash = FirstChildSpine(_map.bridgeSpine);
+        var splash = FirstChildSpine(Stage.bridgeSpine);
         if (splash == null) { Returned(); return; }
         splash.Entity.SetActive(true);
         UISetter.SetAnimation(splash, "splash", false, () =>
         {
             if (splash.CurrentAnimation != "splash") return;
             splash.Entity.SetActive(false);
-            if (_map.car == null) return;
-            _map.car.SetActive(true);
-            _map.SetCarPosition(_map.currentCarSaveTile);
+            if (Stage.car == null) return;
+            Stage.car.SetActive(true);
+            Stage.SetCarPosition(Stage.currentCarSaveTile);
             Blink();
         });
     }
@@ -74,9 +70,9 @@ public sealed class RouteCrashes
         {
             if (effect.CurrentAnimation != "accident") return;
             effect.Entity.SetActive(false);
-            var data = _map.Car;
+            var data = Stage.Car;
             if (data == null) return;
-            _map.SetCarPosition(parked ? data.mapIndex : _map.currentCarSaveTile);
+            Stage.SetCarPosition(parked ? data.mapIndex : Stage.currentCarSaveTile);
             Blink();
         });
     }
@@ -84,14 +80,14 @@ public sealed class RouteCrashes
     // The car blinks four times and is free again (unless a pan still runs).
     private void Blink()
     {
-        var spine = _map.CarSpine;
+        var spine = Stage.CarSpine;
         if (spine == null) { Returned(); return; }
         UISetter.DoBlinkSpine(spine, 1f, 0f, 0.2f, 4, Returned);
     }
 
     private void Returned()
     {
-        if (!_map.isCameraMove) _map.isMoveCar = false;
+        if (!Stage.isCameraMove) Stage.isMoveCar = false;
     }
 
     private static WorldSkeleton? FirstChildSpine(WorldSkeleton? owner)
@@ -104,20 +100,20 @@ public sealed class RouteCrashes
     {
         item.SetActive(false);
         Sound.Play("missing_4_find_call");
-        var burst = SceneFind.Under(_map.Entity, "09_mini_spread_burst");
+        var burst = SceneFind.Under(Stage.Entity, "09_mini_spread_burst");
         if (burst != null)
         {
             burst.Transform.Position = item.Transform.Position;
             burst.SetActive(true);
         }
-        var objectMap = _map.objectMap;
-        var tunnel = _map.truckTunnel;
-        var truck = _map.truckSpine;
+        var objectMap = Stage.objectMap;
+        var tunnel = Stage.truckTunnel;
+        var truck = Stage.truckSpine;
         if (objectMap == null || tunnel == null || truck == null) return;
-        var crack = _map.crackTile;
+        var crack = Stage.crackTile;
         objectMap.SetTileFlags(crack, TileFlags.None);
         var home = tunnel.Transform.Position;
-        var beside = _map.GetPositionToMap(new TileCell(crack.X + 1, crack.Y));
+        var beside = Stage.GetPositionToMap(new TileCell(crack.X + 1, crack.Y));
         UISetter.Tween_Jelly(tunnel, false).OnComplete(() =>
             truck.Transform.TweenMove(beside, 4f).SetSpeedBased().SetEase(Ease.Linear).OnComplete(() => Pour(truck, home)));
     }
@@ -129,16 +125,16 @@ public sealed class RouteCrashes
         truck.Transform.EulerAngles = new Vector3(e.X, e.Y, e.Z + 180f);
         Sound.Play("missing_4_find_pour");
         UISetter.SetAnimation(truck, "move", true, null);
-        Tween.Value(1f, 0f, 1f, a => { if (_map.objectMap != null) _map.objectMap.SetColor(_map.crackTile, new Color(1f, 1f, 1f, a)); })
+        Tween.Value(1f, 0f, 1f, a => { if (Stage.objectMap != null) Stage.objectMap.SetColor(Stage.crackTile, new Color(1f, 1f, 1f, a)); })
             .SetEase(Ease.Linear).SetTarget(truck.Transform).OnComplete(() =>
             {
-                var objectMap = _map.objectMap;
+                var objectMap = Stage.objectMap;
                 if (objectMap == null) return;
-                objectMap.SetTile(_map.crackTile, null);
-                var sparkle = SceneFind.Under(_map.Entity, "08_mini_sparkle");
+                objectMap.SetTile(Stage.crackTile, null);
+                var sparkle = SceneFind.Under(Stage.Entity, "08_mini_sparkle");
                 if (sparkle != null)
                 {
-                    _map.ObjectSetPosition(sparkle, _map.crackTile);
+                    Stage.ObjectSetPosition(sparkle, Stage.crackTile);
                     sparkle.SetActive(true);
                 }
                 UISetter.SetAnimation(truck, "idle", true, null);

@@ -8,11 +8,10 @@ using Velmo.Module.Sound;
 /// it, and the level crossing that the train's signal closes and opens. Placed at the town's
 /// scan, started with the drive.
 /// </summary>
-public sealed class RouteHazards
+public sealed class RouteHazards : StagePhase<MapData>
 {
     private static readonly string[] SignalHints = { "locate_e_beacon_hint_0", "locate_e_beacon_hint_1" };
 
-    private readonly MapData _map;
     private bool _isCarOnBirdge;
     private bool _isWarningShip;
     private bool _isWarningSound;
@@ -20,23 +19,21 @@ public sealed class RouteHazards
     private Tween? _tweenSubway;
     private Collision.HitDelegate? _onObjectHit;
 
-    public RouteHazards(MapData map) => _map = map;
+    public RouteHazards(MapData map) : base(map) { }
 
     public bool IsCarOnBridge => _isCarOnBirdge;
     public bool IsWarningShip => _isWarningShip;
     public Tween? SubwayTween => _tweenSubway;
 
-    private static Extension Sound => SoundManager.Instance.Extension;
-
     // ---- placing, at the scan --------------------------------------------------------------------
 
     public void PlaceShip(TileCell cell)
     {
-        var objectMap = _map.objectMap;
-        if (_map.shipSpine == null || objectMap == null) return;
+        var objectMap = Stage.objectMap;
+        if (Stage.shipSpine == null || objectMap == null) return;
         var corner = objectMap.CellToWorld(cell);
         float h = objectMap.CellSize.Y;
-        var ship = _map.shipSpine.Transform;
+        var ship = Stage.shipSpine.Transform;
         if (cell.Y < 1)
         {
             ship.Position = new Vector3(corner.X, corner.Y - h, 0f);
@@ -51,42 +48,42 @@ public sealed class RouteHazards
 
     public void PlaceSubway(TileCell cell)
     {
-        var objectMap = _map.objectMap;
+        var objectMap = Stage.objectMap;
         if (objectMap == null) return;
-        if (_map.boxSingalRed != null) _map.ObjectSetPosition(_map.boxSingalRed.Entity, cell);
+        if (Stage.boxSingalRed != null) Stage.ObjectSetPosition(Stage.boxSingalRed.Entity, cell);
         var size = objectMap.CellSize;
         bool below = cell.Y < 1;
         var start = new TileCell(cell.X, below ? cell.Y - 6 : cell.Y + 6);
         var corner = objectMap.CellToWorld(start);
-        var subway = _map.subway;
+        var subway = Stage.subway;
         if (subway != null)
         {
             subway.Transform.Position = new Vector3(corner.X + size.X / 2f, corner.Y + (below ? size.Y : 0f), 0f);
             subway.Transform.EulerAngles = new Vector3(0f, 0f, below ? 180f : 0f);
         }
-        if (_map.boxSingalReady != null) _map.ObjectSetPosition(_map.boxSingalReady.Entity, start);
-        if (_map.boxSingalGreen != null) _map.ObjectSetPosition(_map.boxSingalGreen.Entity, new TileCell(cell.X, below ? cell.Y + 9 : cell.Y - 9));
+        if (Stage.boxSingalReady != null) Stage.ObjectSetPosition(Stage.boxSingalReady.Entity, start);
+        if (Stage.boxSingalGreen != null) Stage.ObjectSetPosition(Stage.boxSingalGreen.Entity, new TileCell(cell.X, below ? cell.Y + 9 : cell.Y - 9));
     }
 
     public void PlaceSignal(TileCell cell)
     {
-        var objectMap = _map.objectMap;
-        if (_map.subwaySignal == null || objectMap == null) return;
+        var objectMap = Stage.objectMap;
+        if (Stage.subwaySignal == null || objectMap == null) return;
         var corner = objectMap.CellToWorld(cell);
         var size = objectMap.CellSize;
-        _map.subwaySignal.Transform.Position = new Vector3(corner.X + size.X, corner.Y + size.Y, 0f);
+        Stage.subwaySignal.Transform.Position = new Vector3(corner.X + size.X, corner.Y + size.Y, 0f);
     }
 
     public void PlaceBridge()
     {
-        var tiles = _map.bridgeTiles;
-        var baseMap = _map.baseMap;
-        if (tiles.Count > 2 && _map.bridgeSpine != null && baseMap != null)
+        var tiles = Stage.bridgeTiles;
+        var baseMap = Stage.baseMap;
+        if (tiles.Count > 2 && Stage.bridgeSpine != null && baseMap != null)
         {
             var corner = baseMap.CellToWorld(tiles[2]);
-            _map.bridgeSpine.Transform.Position = new Vector3(corner.X, corner.Y + baseMap.CellSize.Y / 2f, 0f);
+            Stage.bridgeSpine.Transform.Position = new Vector3(corner.X, corner.Y + baseMap.CellSize.Y / 2f, 0f);
         }
-        if (tiles.Count > 0) _map.ObjectSetPosition(_map.redBridge, tiles[0]);
+        if (tiles.Count > 0) Stage.ObjectSetPosition(Stage.redBridge, tiles[0]);
     }
 
     // ---- the ship and the train start ----------------------------------------------------------
@@ -100,17 +97,17 @@ public sealed class RouteHazards
 
     private void StartShip()
     {
-        var shipSpine = _map.shipSpine;
-        if (shipSpine == null || _map.objectMap == null) return;
+        var shipSpine = Stage.shipSpine;
+        if (shipSpine == null || Stage.objectMap == null) return;
         var ship = shipSpine.Transform;
         bool up = ship.EulerAngles.Z != 0f;
-        var tiles = _map.bridgeTiles;
+        var tiles = Stage.bridgeTiles;
         if (tiles.Count > 2)
         {
             // The third bridge cell the scan found, before the cells are sorted.
             var third = tiles[2];
-            if (_map.boxOpenBridge != null) _map.ObjectSetPosition(_map.boxOpenBridge.Entity, new TileCell(third.X, up ? third.Y - 1 : third.Y + 1));
-            if (_map.boxCloseBridge != null) _map.ObjectSetPosition(_map.boxCloseBridge.Entity, new TileCell(third.X, up ? third.Y + 4 : third.Y - 4));
+            if (Stage.boxOpenBridge != null) Stage.ObjectSetPosition(Stage.boxOpenBridge.Entity, new TileCell(third.X, up ? third.Y - 1 : third.Y + 1));
+            if (Stage.boxCloseBridge != null) Stage.ObjectSetPosition(Stage.boxCloseBridge.Entity, new TileCell(third.X, up ? third.Y + 4 : third.Y - 4));
         }
         Sound.Play("missing_4_find_ship");
         ship.TweenMoveY(up ? 8f : -8f, 1f).SetSpeedBased().SetEase(Ease.Linear).SetLoops(-1, LoopKind.Restart).OnStepComplete(OnShipRestart);
@@ -120,12 +117,12 @@ public sealed class RouteHazards
 
     private void OnShipRestart()
     {
-        if (_map.currentMap != 0) return;
+        if (Stage.currentMap != 0) return;
         Sound.Play("missing_4_find_ship");
         _isWarningShip = true;
         _isWarningSound = false;
         if (!_isCarOnBirdge) return;
-        UISetter.SetActive(_map.redBridge, true);
+        UISetter.SetActive(Stage.redBridge, true);
         Sound.Play("missing_4_find_ship_warning");
         Sound.Play("missing_4_pindle_careful");
         _isWarningSound = true;
@@ -133,7 +130,7 @@ public sealed class RouteHazards
 
     private void StartSubway()
     {
-        var subway = _map.subway;
+        var subway = Stage.subway;
         if (subway == null) return;
         Sound.Play("missing_4_find_train");
         bool up = subway.Transform.EulerAngles.Z != 0f;
@@ -145,13 +142,13 @@ public sealed class RouteHazards
 
     private void OnSubwayRestart()
     {
-        if (_map.currentMap == 1) Sound.Play("missing_4_find_train");
+        if (Stage.currentMap == 1) Sound.Play("missing_4_find_train");
     }
 
     /// <summary>The win: the ship and the train stop where they are.</summary>
     public void Stop()
     {
-        if (_map.shipSpine != null) Tweens.Kill(_map.shipSpine.Transform);
+        if (Stage.shipSpine != null) Tweens.Kill(Stage.shipSpine.Transform);
         if (_tweenSubway != null) _tweenSubway.Kill();
     }
 
@@ -160,7 +157,7 @@ public sealed class RouteHazards
     /// <summary>A save point behind the bridge: the car is off it.</summary>
     public void EndBridgeWarning()
     {
-        UISetter.SetActive(_map.redBridge, false);
+        UISetter.SetActive(Stage.redBridge, false);
         Sound.Stop("missing_4_find_ship_warning");
         _isCarOnBirdge = false;
     }
@@ -168,17 +165,17 @@ public sealed class RouteHazards
     /// <summary>The car arrived on a cell: the train waits while it stands on the crossing, the bridge warns while the ship comes.</summary>
     public void CheckTile(TileCell cell)
     {
-        if (cell == _map.roadRailTile)
+        if (cell == Stage.roadRailTile)
         {
-            _map.isStartMoveMap = false;
+            Stage.isStartMoveMap = false;
             if (_tweenSubway != null) _tweenSubway.Pause();
         }
         else if (_tweenSubway != null && !_tweenSubway.IsPlaying) _tweenSubway.Play();
 
-        if (!_map.bridgeTiles.Contains(cell)) return;
+        if (!Stage.bridgeTiles.Contains(cell)) return;
         _isCarOnBirdge = true;
         if (!_isWarningShip) return;
-        UISetter.SetActive(_map.redBridge, true);
+        UISetter.SetActive(Stage.redBridge, true);
         Sound.Play("missing_4_find_ship_warning");
         if (_isWarningSound) return;
         Sound.Play("missing_4_pindle_careful");
@@ -195,7 +192,7 @@ public sealed class RouteHazards
         else if (MapData.Starts(name, "BoxSignalReady"))
         {
             StopSignal();
-            _cChangeSignal = _map.StartRoutine(CChangeSignal());
+            _cChangeSignal = Stage.StartRoutine(CChangeSignal());
             CloseCrossing();
         }
         else if (MapData.Starts(name, "BoxSignalRed"))
@@ -209,24 +206,24 @@ public sealed class RouteHazards
             StopSignal();
             ShowSignal("locate_e_beacon_green");
             // From the last screen on the crossing stays closed behind the car.
-            if (_map.currentMap <= 1 && _map.objectMap != null) _map.objectMap.SetTile(_map.roadRailTile, null);
+            if (Stage.currentMap <= 1 && Stage.objectMap != null) Stage.objectMap.SetTile(Stage.roadRailTile, null);
         }
     }
 
     private void CloseCrossing()
     {
-        if (_map.objectMap != null) _map.objectMap.SetTile(_map.roadRailTile, _map.road_rail);
+        if (Stage.objectMap != null) Stage.objectMap.SetTile(Stage.roadRailTile, Stage.road_rail);
     }
 
     private void StopSignal()
     {
-        if (_cChangeSignal != null) _map.StopRoutine(_cChangeSignal);
+        if (_cChangeSignal != null) Stage.StopRoutine(_cChangeSignal);
         _cChangeSignal = null;
     }
 
     private void ShowSignal(string sprite)
     {
-        if (_map.subwaySignal != null && _map.atlas != null) UISetter.SetSprite(_map.subwaySignal, _map.atlas, sprite);
+        if (Stage.subwaySignal != null && Stage.atlas != null) UISetter.SetSprite(Stage.subwaySignal, Stage.atlas, sprite);
     }
 
     private IEnumerator CChangeSignal()
@@ -240,10 +237,10 @@ public sealed class RouteHazards
 
     private void BridgeOperate(bool open)
     {
-        var baseMap = _map.baseMap;
-        var spine = _map.bridgeSpine;
+        var baseMap = Stage.baseMap;
+        var spine = Stage.bridgeSpine;
         if (baseMap == null || spine == null) return;
-        var tiles = _map.bridgeTiles;
+        var tiles = Stage.bridgeTiles;
         if (open)
         {
             for (int i = 0; i < tiles.Count; i++)
@@ -254,15 +251,15 @@ public sealed class RouteHazards
             }
             spine.Entity.SetActive(true);
             UISetter.SetAnimation(spine, "open", false, null);
-            UISetter.SetActive(_map.redBridge, false);
+            UISetter.SetActive(Stage.redBridge, false);
             Sound.Stop("missing_4_find_ship_warning");
             _isWarningShip = false;
             return;
         }
         UISetter.SetAnimation(spine, "close", false, () =>
         {
-            if (spine.CurrentAnimation != "close" || _map.baseMap == null) return;
-            foreach (var cell in tiles) _map.baseMap.SetTile(cell, _map.bridge);
+            if (spine.CurrentAnimation != "close" || Stage.baseMap == null) return;
+            foreach (var cell in tiles) Stage.baseMap.SetTile(cell, Stage.bridge);
             spine.Entity.SetActive(false);
         });
     }

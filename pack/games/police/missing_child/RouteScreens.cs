@@ -8,24 +8,20 @@ using Velmo.Module.Sound;
 /// the pans to the next screen (closing the way back behind the car), and the bubble that pops
 /// over the home or marks it at the screen's edge.
 /// </summary>
-public sealed class RouteScreens
+public sealed class RouteScreens : StagePhase<MapData>
 {
-    private readonly MapData _map;
-
-    public RouteScreens(MapData map) => _map = map;
-
-    private static Extension Sound => SoundManager.Instance.Extension;
+    public RouteScreens(MapData map) : base(map) { }
 
     // The bubble above the home: shown as the bubble (not the edge marker), over the home cell.
     public void SetBubbleOnHome(bool atSetUp)
     {
-        var bubble = _map.bubble;
-        var objectMap = _map.objectMap;
+        var bubble = Stage.bubble;
+        var objectMap = Stage.objectMap;
         if (bubble == null || objectMap == null) return;
         UISetter.SetActive(SceneFind.Under(bubble, "1"), true);
         UISetter.SetActive(SceneFind.Under(bubble, "0"), false);
         if (atSetUp) bubble.Transform.LocalScale = Vector3.Zero;
-        var corner = objectMap.CellToWorld(_map.filalTile);
+        var corner = objectMap.CellToWorld(Stage.filalTile);
         var cell = objectMap.CellSize;
         bubble.Transform.Position = new Vector3(corner.X + cell.X / 2f, corner.Y + cell.Y + 0.4f - 0.8f, 0f);
     }
@@ -33,12 +29,12 @@ public sealed class RouteScreens
     /// <summary>After the car's first arrival: the camera shows the home with its bubble, then comes back, and touch begins.</summary>
     public void IntroScroll()
     {
-        _map.isIntroStarted = true;
+        Stage.isIntroStarted = true;
         var camera = Camera.Main;
-        var bubble = _map.bubble;
+        var bubble = Stage.bubble;
         if (camera == null || bubble == null)
         {
-            _map.isIntroScroll = true;
+            Stage.isIntroScroll = true;
             return;
         }
         var eye = camera.Transform;
@@ -58,7 +54,7 @@ public sealed class RouteScreens
             UISetter.SetActive(SceneFind.Under(bubble, "0"), true);
             UISetter.SetActive(SceneFind.Under(bubble, "1"), false);
             PopBubble(new Vector3(-0.2f, 0f, 0f));
-            _map.isIntroScroll = true;
+            Stage.isIntroScroll = true;
         });
     }
 
@@ -67,18 +63,18 @@ public sealed class RouteScreens
     {
         bubble.SetActive(false);
         var anchor = bubble.GetComponent<SpriteAdjustment>();
-        var objectMap = _map.objectMap;
+        var objectMap = Stage.objectMap;
         if (anchor == null || objectMap == null) return;
         anchor.updateAnchor = true;
-        var corner = objectMap.CellToWorld(_map.filalTile);
+        var corner = objectMap.CellToWorld(Stage.filalTile);
         anchor.offset = new Vector2(anchor.offset.X, corner.Y + objectMap.CellSize.Y / 2f);
     }
 
     // Pops the bubble in from nothing, then sways it back and forth for good.
     private void PopBubble(Vector3 sway)
     {
-        if (_map.bubble == null) return;
-        var b = _map.bubble.Transform;
+        if (Stage.bubble == null) return;
+        var b = Stage.bubble.Transform;
         b.LocalScale = Vector3.Zero;
         b.TweenScale(Vector3.One, 0.5f).SetEase(Ease.OutBounce).OnComplete(() =>
         {
@@ -90,9 +86,9 @@ public sealed class RouteScreens
     /// <summary>Pans to the next screen, closing the way back behind the car; the car stays busy until the pan ends.</summary>
     public void NextMoveMap(int screen)
     {
-        _map.isMoveCar = true;
-        _map.isCameraMove = true;
-        var bubble = _map.bubble;
+        Stage.isMoveCar = true;
+        Stage.isCameraMove = true;
+        var bubble = Stage.bubble;
         if (bubble != null)
         {
             Tweens.Kill(bubble.Transform);
@@ -101,9 +97,9 @@ public sealed class RouteScreens
             if (anchor != null) anchor.updateAnchor = false;
         }
         float target = screen == 1 ? MapData.SCREEN_1_X : MapData.SCREEN_2_X;
-        if (_map.objectMap != null) CloseBehind(_map.objectMap, screen);
+        if (Stage.objectMap != null) CloseBehind(Stage.objectMap, screen);
         else target = MapData.SCREEN_1_X;
-        _map.currentMap = screen;
+        Stage.currentMap = screen;
         var camera = Camera.Main;
         if (camera == null)
         {
@@ -118,12 +114,12 @@ public sealed class RouteScreens
     {
         if (screen != 1)
         {
-            objectMap.SetTile(_map.roadRailTile, _map.road_rail);
+            objectMap.SetTile(Stage.roadRailTile, Stage.road_rail);
             return;
         }
-        foreach (var cell in _map.bridgeTiles)
+        foreach (var cell in Stage.bridgeTiles)
         {
-            objectMap.SetTile(cell, _map.bridge);
+            objectMap.SetTile(cell, Stage.bridge);
             objectMap.SetTileFlags(cell, TileFlags.None);
             objectMap.SetColor(cell, new Color(0f, 0f, 0f, 0f));
         }
@@ -132,7 +128,7 @@ public sealed class RouteScreens
     private void PanEnded(int screen)
     {
         Sound.Play("missing_4_find_destination");
-        var bubble = _map.bubble;
+        var bubble = Stage.bubble;
         if (bubble != null)
         {
             bubble.SetActive(true);
@@ -146,7 +142,7 @@ public sealed class RouteScreens
             }
             PopBubble(screen == 2 ? new Vector3(0f, 0.2f, 0f) : new Vector3(-0.2f, 0f, 0f));
         }
-        _map.isMoveCar = false;
-        _map.isCameraMove = false;
+        Stage.isMoveCar = false;
+        Stage.isCameraMove = false;
     }
 }

@@ -15,10 +15,6 @@ public sealed class ClueKits
     private const string BRUSH_ANIMATION = FindClueGame.BRUSH_ANIMATION;
 
     private readonly FindClueGame _game;
-    private string _handName = "";
-    private string _footName = "";
-    private string _pieceColor = "";
-    private Sequence? _sequenceTouchGuide;
     private Entity? _kitGlass;
     private SpriteRenderer? _kitFingerPrint;
     private SpriteRenderer? _kitDustTop;
@@ -38,6 +34,11 @@ public sealed class ClueKits
     private BoxCollider? _kitCollectionPincetteTop;
     private BoxCollider? _kitCollectionSack;
     private bool _kitsBound;
+    private Sequence? _sequenceTouchGuide;
+    // The visit's clues, as the room shows them.
+    private string _handName = "";
+    private string _footName = "";
+    private string _pieceColor = "";
 
     public int BrushDragCount => _brushDratCount;
     public Entity? KitGlass => _kitGlass;
