@@ -1,5 +1,4 @@
 using System.Collections;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The bank robbery: the bank's phone report, the SWAT uniform, the drive to the bank, the

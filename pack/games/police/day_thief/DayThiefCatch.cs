@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The end of the chase: the gauge leaves, the run slows to a stop, the tired thief is walked

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// What an obstacle does to the child: a manhole swallows it, a puddle trips it, a sign bumps it;

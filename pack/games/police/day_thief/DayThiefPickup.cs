@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// Goods picked up in the chase fly to the gauge's icon and count there; every seventeenth

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The chase's score popup: the goods collected, the stars coming in one by one, and the close

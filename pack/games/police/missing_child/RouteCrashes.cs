@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// What the car on the route map runs into: the raised bridge, the train and the parked cars

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The route map's moving hazards: the drawbridge that rises for the ship and warns the car on

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The route map's camera and the home's bubble: the look at the home before the first touch,
