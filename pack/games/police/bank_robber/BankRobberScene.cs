@@ -1,7 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The bank robbery: the bank's phone report, the SWAT uniform, the drive to the bank, the
@@ -16,13 +13,6 @@ public class BankRobberScene : CommonStageScene
 
     public BankRobberJuniorGame? junior;
     public BankRobberBossGame? boss;
-
-    [NonSerialized] private Action? _onReport;
-    [NonSerialized] private Action? _onClothing;
-    [NonSerialized] private Action? _onMove;
-    [NonSerialized] private Action? _onJunior;
-    [NonSerialized] private Action? _onBoss;
-    [NonSerialized] private Action? _onJail;
 
     /// <summary>The drive's map for a visit: the bank's street is reached from one of three places in turn.</summary>
     public static string MapFor(int enterCount) => CommonMove.MapOf(Case, enterCount) ?? "house";
@@ -39,33 +29,15 @@ public class BankRobberScene : CommonStageScene
 
     public override void InitScene(int type)
     {
-        if (!EnterStage(type)) return;
+        if (!EnterStage(type) || RunOpening(type, Case, CommonClothing.ClothingType.swat, MapFor(enterCount))) return;
         switch (type)
         {
-            case 0:
-                report = StartReport(Case, scene_0, _onReport ??= OnReportComplete);
-                break;
-            case 1:
-                Drop(report);
-                report = null;
-                ResetCamera();
-                clothing = StartClothing(CommonClothing.ClothingType.swat, scene_0, _onClothing ??= OnCloghingComplete);
-                break;
-            case 2:
-                Drop(clothing);
-                clothing = null;
-                move = StartMove(Case, MapFor(enterCount), scene_0, _onMove ??= OnMoveComplete);
-                break;
             case 3:
-                Drop(move);
-                move = null;
-                // The drive put its own table in; the shoot-outs play the case's keys.
-                if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
-                ResetCamera();
+                EndDrive(ownSounds: true);
                 junior = StageUnder<BankRobberJuniorGame>(scene_0, "GunJunior");
                 if (junior == null) return;
                 junior.Entity.SetActive(true);
-                junior.onCompleteAction = _onJunior ??= OnJuniorComplete;
+                junior.onCompleteAction = NextTo(4);
                 junior.Init();
                 break;
             case 4:
@@ -77,7 +49,7 @@ public class BankRobberScene : CommonStageScene
                 boss = StageUnder<BankRobberBossGame>(scene_0, "GunBoss");
                 if (boss == null) return;
                 boss.Entity.SetActive(true);
-                boss.onCompleteAction = _onBoss ??= OnBossComplete;
+                boss.onCompleteAction = NextTo(5);
                 boss.Init();
                 break;
             case 5:
@@ -88,22 +60,10 @@ public class BankRobberScene : CommonStageScene
                     boss = null;
                 }
                 ResetCamera();
-                jail = StartJail(Culprit, Case, scene_0, _onJail ??= OnJailComplete);
+                jail = StartJail(Culprit, Case, scene_0, ClearWhenDone);
                 break;
         }
     }
-
-    public void OnReportComplete() => Next(1);
-
-    public void OnCloghingComplete() => Next(2);
-
-    public void OnMoveComplete() => Next(3);
-
-    public void OnJuniorComplete() => Next(4);
-
-    public void OnBossComplete() => Next(5);
-
-    public void OnJailComplete() => ClearCase();
 
     public override void OnSkipButton()
     {

@@ -1,6 +1,4 @@
 using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 
 /// <summary>
@@ -16,19 +14,9 @@ public static class BankRobberSceneLayout
     {
         // The stages zoom and move the camera; the fitting sets its size once, at the start.
         PoliceLook.FixedCamera(new Color(0.62f, 0.8f, 0.95f));
-        var root = new Entity("BankRobberScene");
-        var stages = SceneKit.Child(root.Transform, "Scene_0");
-        var canvas = ScreenFit.Canvas("BankRobberCanvas");
-        BankRobberJuniorLayout.Build(stages.Transform, canvas);
-        BankRobberBossLayout.Build(stages.Transform, canvas);
-        var back = PoliceLook.BackButton(canvas);
-        var skip = PoliceLook.SkipButton(canvas);
-        root.AddComponent<BankRobberScene>(c =>
-        {
-            c.soundSourceData = SoundSheetFile.Load(BankRobberScene.SoundTable);
-            c.scene_0 = stages;
-            c.backButton = back;
-            c.skipButton = skip;
-        });
+        var frame = new CaseSceneFrame("BankRobber");
+        BankRobberJuniorLayout.Build(frame.Stages.Transform, frame.Canvas);
+        BankRobberBossLayout.Build(frame.Stages.Transform, frame.Canvas);
+        frame.Controller<BankRobberScene>(SoundSheetFile.Load(BankRobberScene.SoundTable), null, c => { });
     }
 }

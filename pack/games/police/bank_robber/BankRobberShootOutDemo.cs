@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// Plays one of the bank's shoot-outs on its own, as the case would start it after the drive;
 /// at its end (or on back) it leaves for the lobby.

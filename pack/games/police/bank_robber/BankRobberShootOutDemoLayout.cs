@@ -1,6 +1,4 @@
 using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 
 /// <summary>The shoot-outs' own scenes: a camera, the case's stage root with the shoot-out, its gauge and the back button.</summary>
@@ -19,16 +17,13 @@ public static class BankRobberShootOutDemoLayout
     {
         // The tail strike shakes the camera; the fitting sets its size once, at the start.
         PoliceLook.FixedCamera(new Color(0.62f, 0.8f, 0.95f));
-        var (root, stages, canvas) = PoliceLook.DemoFrame("BankRobberShootOutDemo");
-        var junior = boss ? null : BankRobberJuniorLayout.Build(stages.Transform, canvas);
-        var gunBoss = boss ? BankRobberBossLayout.Build(stages.Transform, canvas) : null;
-        var back = PoliceLook.BackButton(canvas);
-        root.AddComponent<BankRobberShootOutDemo>(d =>
+        var frame = CaseSceneFrame.Demo("BankRobberShootOutDemo");
+        var junior = boss ? null : BankRobberJuniorLayout.Build(frame.Stages.Transform, frame.Canvas);
+        var gunBoss = boss ? BankRobberBossLayout.Build(frame.Stages.Transform, frame.Canvas) : null;
+        frame.DemoController<BankRobberShootOutDemo>(SoundSheetFile.Load(BankRobberScene.SoundTable), d =>
         {
-            d.soundSourceData = SoundSheetFile.Load(BankRobberScene.SoundTable);
             d.junior = junior;
             d.boss = gunBoss;
-            d.backButton = back;
         });
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Kiln;
-using Velmo.Module.Native;
 using Velmo.Module.Sound;
 
 /// <summary>
@@ -21,9 +20,6 @@ public class CarWashScene : GameScene
     public readonly string[] CAR_NAMES = { "patrol_car", "swat", "csi" };
 
     private WorldSkeleton? _carSpine;
-    [NonSerialized] private Action? _onWash;
-    [NonSerialized] private Action? _onDrive;
-    [NonSerialized] private Action? _onClear;
 
     public string CarName => CAR_NAMES[enterCount % CAR_NAMES.Length];
     public WorldSkeleton? CarSpine => _carSpine;
@@ -41,7 +37,8 @@ public class CarWashScene : GameScene
                 if (wash == null) return;
                 wash.Entity.SetActive(true);
                 var cars = wash.Transform.Find("Cars");
-                wash.onCompleteAction = _onWash ??= OnWashComplete;
+                // After the wash the ad gate is met: the plain fade when ads are off, the error popup offline.
+                wash.onCompleteAction = NextTo(1);
                 if (cars != null) wash.Init(cars.GetChild(car).Entity, enterCount);
                 if (gaugeIcon != null && atlas != null) UISetter.SetSprite(gaugeIcon, atlas, "drive_n_icon_" + CarName);
                 break;
@@ -51,7 +48,7 @@ public class CarWashScene : GameScene
                 if (drive == null) return;
                 drive.Entity.SetActive(true);
                 var boards = drive.Transform.Find("DashBoards");
-                drive.onCompleteAction = _onDrive ??= OnDriveComplete;
+                drive.onCompleteAction = NextTo(2);
                 if (boards != null) drive.Init(boards.GetChild(car).Entity, enterCount);
                 break;
             case 2:
@@ -98,13 +95,8 @@ public class CarWashScene : GameScene
         var shared = made != null ? made.GetComponent<CommonEnding>() : null;
         if (shared == null) return;
         shared.Init(GameData.Instance.GetCurrentGame());
-        shared.onCompleteAction = _onClear ??= ClearCase;
+        shared.onCompleteAction = ClearWhenDone;
     }
-
-    /// <summary>After the wash the ad gate is met here: the plain fade when ads are off, the error popup offline.</summary>
-    public void OnWashComplete() => Next(1);
-
-    public void OnDriveComplete() => Next(2);
 
     public override void OnSkipButton()
     {

@@ -1,6 +1,5 @@
 using Kiln;
 using Kiln.Kit;
-using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 
 /// <summary>
@@ -14,9 +13,9 @@ public static class CarWashSceneLayout
     private static void Build(Scene scene)
     {
         PoliceLook.FixedCamera(new Color(0.78f, 0.9f, 0.98f));
-        var root = new Entity("CarWashScene");
-        var stages = SceneKit.Child(root.Transform, "Scene_0");
-        var canvas = ScreenFit.Canvas("CarWashCanvas");
+        var frame = new CaseSceneFrame("CarWash");
+        var stages = frame.Stages;
+        var canvas = frame.Canvas;
         var atlas = new SpriteAtlas("carwash");
 
         var wash = PoliceTemplates.Create(WashGameLayout.PATH, stages.Transform)!.GetComponent<WashGame>();
@@ -27,19 +26,12 @@ public static class CarWashSceneLayout
         PoliceLook.Skeleton(ending.Transform, "Car", CarWashScene.CAR_SPINE_PATH + "patrol_car", new System.Numerics.Vector2(0f, -2f), 10, "idle");
         ending.SetActive(false);
 
-        var back = PoliceLook.BackButton(canvas);
-        var skip = PoliceLook.SkipButton(canvas);
-        root.AddComponent<CarWashScene>(c =>
+        frame.Controller<CarWashScene>(SoundSheetFile.Load(WashGameLayout.SoundTable), atlas, c =>
         {
-            c.soundSourceData = SoundSheetFile.Load(WashGameLayout.SoundTable);
-            c.atlas = atlas;
-            c.scene_0 = stages;
             c.wash = wash;
             c.drive = drive;
             c.ending = ending;
             c.gaugeIcon = drive.moveGauge != null ? drive.moveGauge.icon : null;
-            c.backButton = back;
-            c.skipButton = skip;
         });
     }
 }

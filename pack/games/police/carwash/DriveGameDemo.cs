@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>Shows the drive on its own, one dashboard after the other, each drive started anew behind the white fade.</summary>
 public class DriveGameDemo : BaseScene
 {

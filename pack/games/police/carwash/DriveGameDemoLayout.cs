@@ -1,5 +1,4 @@
 using Kiln;
-using Kiln.Kit;
 using Velmo.Module.Resolution;
 
 /// <summary>The drive's demo scene: a camera, the controller with the drive under it, the gauge's canvas and the back button.</summary>

@@ -172,31 +172,11 @@ public static class DriveGameLayout
     {
         var size = new Vector2(520f, 34f);
         // Waits above the screen; the drive slides it down by 150 when it starts.
-        var frame = SceneKit.Image(canvas, "MoveGauge", new Vector2(0f, 110f), size + new Vector2(12f, 12f),
-            SceneKit.Placeholder("drive_gauge_frame", PlaceholderShape.RoundedBox, Color.White), PoliceLook.Navy, Anchors.Top);
-        var area = SceneKit.Fill(frame.RectTransform, "Fill Area", new Vector2(6f, 6f));
-        area.Entity.AddComponent<RectMask>();
-        SceneKit.FilledImage(area, "Fill", SceneKit.Placeholder("drive_gauge_fill", PlaceholderShape.Box, Color.White), new Color(1f, 0.82f, 0.2f));
-        var divide = SceneKit.Fill(frame.RectTransform, "Divide", new Vector2(6f, 6f));
-        var marks = new Entity[3];
-        float[] at = { 10f / 50f, 30f / 50f, 1f };
-        for (int i = 0; i < 3; i++)
-        {
-            var mark = SceneKit.Rect(divide, "Divide_" + i, new Vector2((at[i] - 0.5f) * size.X, 0f), new Vector2(40f, 40f));
-            SceneKit.Image(mark, "Image", Vector2.Zero, new Vector2(40f, 40f), SceneKit.Placeholder("drive_divide", PlaceholderShape.Circle, Color.White), new Color(0.6f, 0.65f, 0.75f));
-            var yellow = SceneKit.Image(mark, "Star_Yellow", Vector2.Zero, new Vector2(34f, 34f), SceneKit.Placeholder("drive_divide_star", PlaceholderShape.Star, new Color(1f, 0.85f, 0.2f)));
-            yellow.Entity.SetActive(false);
-            marks[i] = mark.Entity;
-        }
-        var rail = SceneKit.Fill(frame.RectTransform, "IconRail", new Vector2(6f, 6f));
-        var icon = SceneKit.Image(rail, "Icon", Vector2.Zero, new Vector2(64f, 44f),
+        var (frame, area) = GaugeBar.Build(canvas, "MoveGauge", "Fill Area", new Vector2(0f, 110f), size, Anchors.Top, "drive_gauge",
+            new Color(1f, 0.82f, 0.2f), PoliceLook.Navy);
+        var marks = GaugeBar.Divides(frame, size, new[] { 10f / 50f, 30f / 50f, 1f }, "drive");
+        var icon = SceneKit.Image(GaugeBar.Rail(frame, "IconRail"), "Icon", Vector2.Zero, new Vector2(64f, 44f),
             SceneKit.Placeholder("drive_n_icon_patrol_car", PlaceholderShape.RoundedBox, new Color(0.25f, 0.45f, 0.9f), null, "car"));
-        var gauge = area.Entity.AddComponent<UIGauge>(g =>
-        {
-            g.rectTransform = area;
-            g.icon = icon;
-            g.vertical = false;
-        });
-        return (gauge, marks);
+        return (GaugeBar.Gauge(area, icon, vertical: false), marks);
     }
 }

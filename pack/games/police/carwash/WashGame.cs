@@ -10,14 +10,13 @@ using Velmo.Module.Sound;
 /// other: the water gun shoots twelve germs off, the sponge soaps the car, the shower rinses the
 /// bubbles away and the towel dries it; the child gets back in and the car drives off.
 /// </summary>
-public class WashGame : Behaviour, IClearableActions
+public class WashGame : CaseStage
 {
     public const string SPINE_PATH = "Spine/CarWash/";
     public const int MAX_GERM = 12;
     public const int MAX_TOWEL_DRAG = 160;
     public const float CHILD_SPEED = 6f;
 
-    public SoundSourceData? soundSourceData;
     public WorldSkeleton? pindle;
     public WorldSkeleton? waterFlow;
     public Entity? hose;
@@ -28,8 +27,6 @@ public class WashGame : Behaviour, IClearableActions
     public UserInput? showerHead;
     public LineRenderer? lineRen;
     public WorldSkeleton? towel;
-
-    [NonSerialized] public Action? onCompleteAction;
 
     private int _step;
     private WorldSkeleton? _car;
@@ -71,7 +68,7 @@ public class WashGame : Behaviour, IClearableActions
 
     protected override void OnCreate()
     {
-        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
+        base.OnCreate();
         var s = SpongeInput;
         if (s != null) { s.onPress.Add(OnPressSponge); s.onRelease.Add(OnReleaseSponge); s.onDrag.Add(OnDragSponge); s.Enabled = false; }
         if (showerHead != null) { showerHead.onPress.Add(OnPressShowerHead); showerHead.onRelease.Add(OnReleaseShowerHead); showerHead.onDrag.Add(OnDragShowerHead); showerHead.Enabled = false; }
@@ -487,9 +484,9 @@ public class WashGame : Behaviour, IClearableActions
         Tween.To(() => SlotAlpha(slotName), v => SetSlotAlpha(slotName, v), to, duration).SetTarget(this);
     }
 
-    public void ClearActions()
+    public override void ClearActions()
     {
-        onCompleteAction = null;
+        base.ClearActions();
         if (_groupTouchGuide != null) _groupTouchGuide.onStartGuide = null;
     }
 }

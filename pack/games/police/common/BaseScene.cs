@@ -1,5 +1,4 @@
 using System.Collections;
-using Kiln;
 
 /// <summary>The least a police scene's controller does: a one-frame step routine and back to the lobby.</summary>
 public class BaseScene : GameScene

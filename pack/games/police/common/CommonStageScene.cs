@@ -1,4 +1,5 @@
 using Kiln;
+using Velmo.Module.Sound;
 
 /// <summary>
 /// A case played through the shared stages (the phone report, the uniform, the drive, the jail)
@@ -10,6 +11,45 @@ public class CommonStageScene : GameScene
     public CommonClothing? clothing;
     public CommonMove? move;
     public CommonJail? jail;
+
+    /// <summary>
+    /// The opening two cases share: the phone report (stage 0), the uniform (1) and the drive over
+    /// the map (2), each dropping the one before; false for any other stage.
+    /// </summary>
+    protected bool RunOpening(int stage, GameConstants.GameScene gameCase, CommonClothing.ClothingType uniform, string map)
+    {
+        switch (stage)
+        {
+            case 0:
+                report = StartReport(gameCase, scene_0, NextTo(1));
+                return true;
+            case 1:
+                Drop(report);
+                report = null;
+                ResetCamera();
+                clothing = StartClothing(uniform, scene_0, NextTo(2));
+                return true;
+            case 2:
+                Drop(clothing);
+                clothing = null;
+                move = StartMove(gameCase, map, scene_0, NextTo(3));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>
+    /// Ends the drive: it is dropped and the camera is back at its wake zoom; where the case plays
+    /// its own keys next, its sound table goes back in (the shared stages put their own in).
+    /// </summary>
+    protected void EndDrive(bool ownSounds)
+    {
+        Drop(move);
+        move = null;
+        if (ownSounds && soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
+        ResetCamera();
+    }
 
     /// <summary>The case's phone report under the root, the first stage: the skip button shows while it runs.</summary>
     protected CommonReport? StartReport(GameConstants.GameScene gameCase, Entity? root, Action onDone)

@@ -31,6 +31,8 @@ public class GameScene : Behaviour
 
     [NonSerialized] private Action? _onBack;
     [NonSerialized] private Action? _onSkip;
+    [NonSerialized] private Action?[]? _nextTo;
+    [NonSerialized] private Action? _onClear;
 
     protected override void OnCreate()
     {
@@ -65,6 +67,16 @@ public class GameScene : Behaviour
 
     /// <summary>Goes on to the stage behind the white fade and the ad gate.</summary>
     protected void Next(int stage) => UISetter.FadeInWithWhiteShowInterstitialAds(() => InitScene(stage));
+
+    /// <summary>What a finished stage calls to go on to the given stage, made once for each stage.</summary>
+    protected Action NextTo(int stage)
+    {
+        if (_nextTo == null || stage >= _nextTo.Length) Array.Resize(ref _nextTo, stage + 1);
+        return _nextTo[stage] ??= () => Next(stage);
+    }
+
+    /// <summary>What the case's last stage calls when it is done: the clear.</summary>
+    protected Action ClearWhenDone => _onClear ??= ClearCase;
 
     /// <summary>A shared stage built from its template under the stage's root; null without the root or the template.</summary>
     protected static T? Make<T>(string path, Entity? root) where T : Component

@@ -2,8 +2,8 @@ using Kiln;
 
 /// <summary>
 /// What the shared code needs to know about one case: its name and colour on the lobby button, the
-/// children's uniform in its ending, the streets its drive takes by visit, and the buildings and
-/// reporters of its call (null where the case has no drive or no call).
+/// children's uniform in its ending, the streets its drive takes by visit, the buildings and
+/// reporters of its call, and its drive (null where the case has no drive or no call).
 /// </summary>
 public sealed record PoliceCase(
     GameConstants.GameScene Case,
@@ -12,4 +12,5 @@ public sealed record PoliceCase(
     string EndingSkin,
     string[]? Streets = null,
     string[]? Buildings = null,
-    string[]? Reporters = null);
+    string[]? Reporters = null,
+    PoliceDrive? Drive = null);

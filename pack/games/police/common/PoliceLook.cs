@@ -22,14 +22,6 @@ public static class PoliceLook
         return camera;
     }
 
-    /// <summary>A stage's own demo scene: its root, the stage root under it, and the canvas.</summary>
-    public static (Entity Root, Entity Stages, RectTransform Canvas) DemoFrame(string rootName)
-    {
-        var root = new Entity(rootName);
-        var stages = SceneKit.Child(root.Transform, "Scene_0");
-        return (root, stages, ScreenFit.Canvas("DemoCanvas"));
-    }
-
     /// <summary>A round back arrow, also answering the device's back key.</summary>
     public static CustomUIButton BackButton(Transform canvas) =>
         CornerButton(canvas, "BackButton", "<", new Vector2(28, -28), Anchors.TopLeft, backKey: true);

@@ -152,22 +152,11 @@ public static class PoliceWidgetsDemoLayout
 
     private static UIGauge Gauge(RectTransform canvas, string name, Vector2 position, Vector2 size, bool vertical, Vector2 anchor)
     {
-        var frame = SceneKit.Image(canvas, name + "Frame", position, size + new Vector2(12f, 12f),
-            SceneKit.Placeholder("demo_gauge_frame", PlaceholderShape.RoundedBox, Color.White), PoliceLook.Navy, anchor);
-        var area = SceneKit.Fill(frame.RectTransform, name, new Vector2(6f, 6f));
-        area.Entity.AddComponent<RectMask>();
-        SceneKit.FilledImage(area, "Fill", SceneKit.Placeholder("demo_gauge_fill", PlaceholderShape.Box, Color.White), new Color(0.3f, 0.85f, 0.45f));
-        // The icon rides on a rail of the gauge's size beside it, so the mask does not cut it.
-        var rail = SceneKit.Fill(frame.RectTransform, name + "Rail", new Vector2(6f, 6f));
+        var (frame, area) = GaugeBar.Build(canvas, name + "Frame", name, position, size, anchor, "demo_gauge", new Color(0.3f, 0.85f, 0.45f), PoliceLook.Navy);
         float side = vertical ? size.X + 14f : size.Y + 14f;
-        var icon = SceneKit.Image(rail, "Icon", Vector2.Zero, new Vector2(side, side),
+        var icon = SceneKit.Image(GaugeBar.Rail(frame, name + "Rail"), "Icon", Vector2.Zero, new Vector2(side, side),
             SceneKit.Placeholder("demo_gauge_icon", PlaceholderShape.Star, new Color(1f, 0.8f, 0.2f)));
-        return area.Entity.AddComponent<UIGauge>(g =>
-        {
-            g.rectTransform = area;
-            g.icon = icon;
-            g.vertical = vertical;
-        });
+        return GaugeBar.Gauge(area, icon, vertical);
     }
 
     private static Text Pill(RectTransform canvas, string name, string text, Vector2 position, Vector2 anchor)

@@ -1,23 +1,18 @@
 using System.Collections;
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The end of the chase: the gauge leaves, the run slows to a stop, the tired thief is walked
 /// down by the child with the other child joining, the catch is shown and the score popup follows.
 /// </summary>
-public sealed class DayThiefCatch
+public sealed class DayThiefCatch : StagePhase<DayThiefMove>
 {
-    private readonly DayThiefMove _run;
-
-    public DayThiefCatch(DayThiefMove run) => _run = run;
-
-    private static Extension Sound => SoundManager.Instance.Extension;
+    public DayThiefCatch(DayThiefMove run) : base(run) { }
 
     public IEnumerator CPlay()
     {
-        var run = _run;
+        var run = Stage;
         yield return Wait.Seconds(3f);
         run.StopTouch();
         if (run.Guide != null && run.Guide.Entity.ActiveSelf) run.Guide.Entity.SetActive(false);
@@ -67,12 +62,12 @@ public sealed class DayThiefCatch
 
     private void OtherChildJoins(float middle)
     {
-        if (_run.pindle_1 == null) return;
-        var other = _run.pindle_1;
+        if (Stage.pindle_1 == null) return;
+        var other = Stage.pindle_1;
         other.Entity.SetActive(true);
         other.Transform.Position = new Vector3(9f, middle, 0f);
         UISetter.SetOrder(other, 12);
-        var join = Tween.Sequence().SetTarget(_run);
+        var join = Tween.Sequence().SetTarget(Stage);
         join.Append(other.Transform.TweenMoveX(3f, 0.5f));
         join.AppendCallback(() =>
         {

@@ -1,24 +1,19 @@
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// What an obstacle does to the child: a manhole swallows it, a puddle trips it, a sign bumps it;
 /// the thief mocks it meanwhile and the run goes on once the child's animation has ended.
 /// </summary>
-public sealed class DayThiefFalls
+public sealed class DayThiefFalls : StagePhase<DayThiefMove>
 {
-    private readonly DayThiefMove _run;
-
-    public DayThiefFalls(DayThiefMove run) => _run = run;
-
-    private static Extension Sound => SoundManager.Instance.Extension;
+    public DayThiefFalls(DayThiefMove run) : base(run) { }
 
     public void Hit(Collider collider, WorldSkeleton child, WorldSkeleton thief)
     {
         var hit = collider.Entity;
         string name = hit.Name;
-        _run.Stop();
+        Stage.Stop();
         if (name.StartsWith("Manhole", StringComparison.Ordinal)) Manhole(collider, hit, child, thief);
         else if (name.StartsWith("Water", StringComparison.Ordinal)) Puddle(hit, child, thief);
         else Sign(hit, child, thief);
@@ -26,7 +21,7 @@ public sealed class DayThiefFalls
 
     private void Manhole(Collider collider, Entity hit, WorldSkeleton child, WorldSkeleton thief)
     {
-        var run = _run;
+        var run = Stage;
         Sound.Play("daytheif_3_fall_down");
         run.PlayThief("lol");
         run.StopChildMove(false);
@@ -47,7 +42,7 @@ public sealed class DayThiefFalls
     private void Puddle(Entity hit, WorldSkeleton child, WorldSkeleton thief)
     {
         Sound.Play("daytheif_3_water_splash");
-        _run.PlayThief("merong");
+        Stage.PlayThief("merong");
         UISetter.SetAnimation(thief, "merong", true, null);
         RestartAfter(child, "pratfall", hit);
     }
@@ -55,7 +50,7 @@ public sealed class DayThiefFalls
     private void Sign(Entity hit, WorldSkeleton child, WorldSkeleton thief)
     {
         Sound.Play("daytheif_3_board_crash");
-        _run.PlayThief("boring");
+        Stage.PlayThief("boring");
         var sign = hit.GetComponentInChildren<WorldSkeleton>();
         if (sign != null) UISetter.SetAnimation(sign, "sign", false, null);
         UISetter.SetAnimation(thief, "boring", true, null);
@@ -64,7 +59,7 @@ public sealed class DayThiefFalls
 
     private void RestartAfter(WorldSkeleton child, string animation, Entity hit)
     {
-        var run = _run;
+        var run = Stage;
         UISetter.SetAnimation(child, animation, false, () =>
         {
             if (run == null || child.CurrentAnimation != animation) return;

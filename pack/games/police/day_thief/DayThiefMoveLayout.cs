@@ -205,29 +205,13 @@ internal static class DayThiefMoveLayout
     {
         var size = new Vector2(480f, 32f);
         // Waits above the screen; the run slides it down by 150 when it starts.
-        var frame = SceneKit.Image(canvas, "RunGauge", new Vector2(40f, 110f), size + new Vector2(12f, 12f),
-            SceneKit.Placeholder("run_gauge_frame", PlaceholderShape.RoundedBox, Color.White), PoliceLook.Navy, Anchors.Top);
-        var area = SceneKit.Fill(frame.RectTransform, "Fill Area", new Vector2(6f, 6f));
-        area.Entity.AddComponent<RectMask>();
-        SceneKit.FilledImage(area, "Fill", SceneKit.Placeholder("run_gauge_fill", PlaceholderShape.Box, Color.White), new Color(1f, 0.75f, 0.3f));
-        var divide = SceneKit.Fill(frame.RectTransform, "Divide", new Vector2(6f, 6f));
-        var marks = new Entity[3];
-        for (int i = 0; i < 3; i++)
-        {
-            float at = (i + 1) / 3f;
-            var mark = SceneKit.Rect(divide, "Divide_" + i, new Vector2((at - 0.5f) * size.X, 0f), new Vector2(40f, 40f));
-            SceneKit.Image(mark, "Image", Vector2.Zero, new Vector2(40f, 40f), SceneKit.Placeholder("run_divide", PlaceholderShape.Circle, Color.White), new Color(0.6f, 0.65f, 0.75f));
-            var yellow = SceneKit.Image(mark, "Star_Yellow", Vector2.Zero, new Vector2(34f, 34f), SceneKit.Placeholder("run_divide_star", PlaceholderShape.Star, new Color(1f, 0.85f, 0.2f)));
-            yellow.Entity.SetActive(false);
-            marks[i] = mark.Entity;
-        }
+        var (frame, area) = GaugeBar.Build(canvas, "RunGauge", "Fill Area", new Vector2(40f, 110f), size, Anchors.Top, "run_gauge",
+            new Color(1f, 0.75f, 0.3f), PoliceLook.Navy);
+        var marks = GaugeBar.Divides(frame, size, new[] { 1f / 3f, 2f / 3f, 1f }, "run");
         var icon = SceneKit.Image(frame.RectTransform, "Icon", new Vector2(-size.X / 2f - 40f, 0f), new Vector2(60f, 60f),
             SceneKit.Placeholder("run_gauge_icon", PlaceholderShape.RoundedBox, new Color(0.95f, 0.45f, 0.4f)));
-        var gauge = area.Entity.AddComponent<UIGauge>(g =>
-        {
-            g.rectTransform = area;
-            g.vertical = false;
-        });
+        // The icon stands beside the bar, not on a rail: it is handed over once the gauge is made.
+        var gauge = GaugeBar.Gauge(area, null, vertical: false);
         gauge.icon = icon;
         return (gauge, marks);
     }

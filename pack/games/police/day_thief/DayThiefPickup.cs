@@ -1,22 +1,17 @@
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// Goods picked up in the chase fly to the gauge's icon and count there; every seventeenth
 /// lights the next star marker of the gauge.
 /// </summary>
-public sealed class DayThiefPickup
+public sealed class DayThiefPickup : StagePhase<DayThiefMove>
 {
-    private readonly DayThiefMove _run;
-
-    public DayThiefPickup(DayThiefMove run) => _run = run;
-
-    private static Extension Sound => SoundManager.Instance.Extension;
+    public DayThiefPickup(DayThiefMove run) : base(run) { }
 
     public void Take(Entity item)
     {
-        var run = _run;
+        var run = Stage;
         if (item == null) return;
         var box = item.GetComponent<Collider>();
         // Picked once: the flight to the gauge must not count it again.
@@ -49,7 +44,7 @@ public sealed class DayThiefPickup
 
     private void Arrived(Entity item, Entity? marker)
     {
-        var run = _run;
+        var run = Stage;
         if (run == null) return;
         int collected = run.Collect();
         EngineObject.Destroy(item);

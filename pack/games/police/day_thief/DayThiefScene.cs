@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Kiln;
 using Velmo.Module.Sound;
 
@@ -37,12 +36,8 @@ public class DayThiefScene : CommonStageScene
     private int _getStar;
     // The report is gone by the return cut-scene, and may have been skipped: its caller is kept here.
     private string _reporterName = "quib";
-    [NonSerialized] private Action? _onReport;
-    [NonSerialized] private Action? _onMove;
     [NonSerialized] private Action? _onFind;
-    [NonSerialized] private Action? _onPuzzle;
     [NonSerialized] private Action<int>? _onRun;
-    [NonSerialized] private Action? _onJail;
 
     public string TypeName => _typeName;
     public string ChaName => _chaName;
@@ -97,19 +92,17 @@ public class DayThiefScene : CommonStageScene
         switch (type)
         {
             case 0:
-                report = StartReport(Case, scene_0, _onReport ??= OnReportComplete);
+                report = StartReport(Case, scene_0, NextTo(1));
                 if (report != null) _reporterName = report.GetReporterName();
                 break;
             case 1:
                 Drop(report);
                 report = null;
                 ResetCamera();
-                move = StartMove(Case, MapFor(enterCount), scene_1, _onMove ??= OnMoveComplete);
+                move = StartMove(Case, MapFor(enterCount), scene_1, NextTo(2));
                 break;
             case 2:
-                Drop(move);
-                move = null;
-                ResetCamera();
+                EndDrive(ownSounds: false);
                 if (differentGame == null) return;
                 differentGame.Entity.SetActive(true);
                 differentGame.onCompleteAction = _onFind ??= OnFindGameComplete;
@@ -143,7 +136,7 @@ public class DayThiefScene : CommonStageScene
                 NextStep(1);
                 break;
             case 6:
-                jail = StartJail(_chaName, Case, scene_5, _onJail ??= OnJailComplete);
+                jail = StartJail(_chaName, Case, scene_5, ClearWhenDone);
                 break;
         }
     }
@@ -222,26 +215,20 @@ public class DayThiefScene : CommonStageScene
 
     public void OnReportComplete() => Next(1);
 
-    public void OnMoveComplete() => Next(2);
-
     public void OnFindGameComplete()
     {
         if (differentGame != null) differentGame.Entity.SetActive(false);
         if (puzzleGame == null) return;
         puzzleGame.Entity.SetActive(true);
-        puzzleGame.onCompleteAction = _onPuzzle ??= OnPuzzleGameComplete;
+        puzzleGame.onCompleteAction = NextTo(3);
         puzzleGame.Init(_typeName, _chaName);
     }
-
-    public void OnPuzzleGameComplete() => Next(3);
 
     public void RunGameComplete(int getStar)
     {
         _getStar = getStar;
         Next(5);
     }
-
-    public void OnJailComplete() => ClearCase();
 
     public override void OnSkipButton()
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kiln;
 using Kiln.Kit;
-using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 
 /// <summary>
@@ -16,14 +15,15 @@ public static class DayThiefSceneLayout
     {
         // The report and the drive zoom and move the camera; the fitting sets its size once, at the start.
         PoliceLook.FixedCamera(new Color(0.66f, 0.85f, 0.98f));
-        var root = new Entity("DayThiefScene");
+        var frame = new CaseSceneFrame("DayThief");
         var roots = new Entity[6];
+        roots[0] = frame.Stages;
         for (int i = 0; i < roots.Length; i++)
         {
-            roots[i] = SceneKit.Child(root.Transform, "Scene_" + i);
+            if (i > 0) roots[i] = SceneKit.Child(frame.Root.Transform, "Scene_" + i);
             roots[i].SetActive(false);
         }
-        var canvas = ScreenFit.Canvas("DayThiefCanvas");
+        var canvas = frame.Canvas;
         var atlas = DayThiefLook.Atlas();
         var sounds = SoundSheetFile.Load(DayThiefScene.SoundTable);
 
@@ -35,15 +35,8 @@ public static class DayThiefSceneLayout
         var run = DayThiefMoveLayout.Build(roots[4].Transform, canvas, atlas);
         run.soundSourceData = sounds;
 
-        var back = PoliceLook.BackButton(canvas);
-        var skip = PoliceLook.SkipButton(canvas);
-        root.AddComponent<DayThiefScene>(c =>
+        frame.Controller<DayThiefScene>(sounds, atlas, c =>
         {
-            c.soundSourceData = sounds;
-            c.atlas = atlas;
-            c.backButton = back;
-            c.skipButton = skip;
-            c.scene_0 = roots[0];
             c.scene_1 = roots[1];
             c.scene_2 = roots[2];
             c.scene_3 = roots[3];

@@ -2,26 +2,22 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The chase's score popup: the goods collected, the stars coming in one by one, and the close
 /// (by the button or after a wait) that reports the stars; only the first close counts.
 /// </summary>
-public sealed class DayThiefScorePopup
+public sealed class DayThiefScorePopup : StagePhase<DayThiefMove>
 {
-    private readonly DayThiefMove _run;
     private bool _closed;
     private Routine? _starRoutine;
     private Action? _onButton;
 
-    public DayThiefScorePopup(DayThiefMove run) => _run = run;
-
-    private static Extension Sound => SoundManager.Instance.Extension;
+    public DayThiefScorePopup(DayThiefMove run) : base(run) { }
 
     public void Show(int collected)
     {
-        var run = _run;
+        var run = Stage;
         int stars = DayThiefRules.StarsFor(collected);
         UISetter.SetActive(run.popup_box, true);
         UISetter.SetActive(run.popup, true);
@@ -55,7 +51,7 @@ public sealed class DayThiefScorePopup
 
     private IEnumerator CShowStars(int stars)
     {
-        var run = _run;
+        var run = Stage;
         yield return Wait.Seconds(0.5f);
         for (int i = 1; i <= stars && i <= run.poup_stars.Length; i++)
         {
@@ -75,7 +71,7 @@ public sealed class DayThiefScorePopup
     {
         if (_closed) return;
         _closed = true;
-        var run = _run;
+        var run = Stage;
         run.StopRoutine(_starRoutine);
         _starRoutine = null;
         Sound.Play("daytheif_3_score_disappear");
@@ -92,7 +88,7 @@ public sealed class DayThiefScorePopup
 
     private void Report()
     {
-        var run = _run;
+        var run = Stage;
         if (run.popup_button != null && _onButton != null) run.popup_button.onComplete.Remove(_onButton);
         if (run.onCompleteAction != null) run.onCompleteAction(DayThiefRules.StarsFor(run.Collected));
     }

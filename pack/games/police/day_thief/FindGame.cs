@@ -7,12 +7,11 @@ using Velmo.Module.Sound;
 /// thief peeks out; touching its spot in either picture finds it. Three rounds, one for each of
 /// the tail, the head and the leg in an order set by the visit, fill the gauge's three icons.
 /// </summary>
-public class FindGame : Behaviour, IClearableActions
+public class FindGame : CaseStage
 {
     public const float GAUGE_SLIDE = 158f;
     public const float STEP = 0.33f;
 
-    public SoundSourceData? soundSourceData;
     public SpriteAtlas? partsAtlas;
     public Entity? picture;
     public FindGameObject? leftObject;
@@ -21,7 +20,6 @@ public class FindGame : Behaviour, IClearableActions
     public UIGauge? gauge;
     public Image[] gaugeIcon = Array.Empty<Image>();
     public Entity? gaugeParticle;
-    public Action? onCompleteAction;
 
     private readonly string[][] _bodyNames =
     {
@@ -63,11 +61,6 @@ public class FindGame : Behaviour, IClearableActions
     };
 
     private static Extension Sound => SoundManager.Instance.Extension;
-
-    protected override void OnCreate()
-    {
-        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
-    }
 
     protected override void OnStart() => Sound.Play("bgm_day_theif");
 
@@ -263,6 +256,4 @@ public class FindGame : Behaviour, IClearableActions
         KillHint();
         if (onCompleteAction != null) onCompleteAction();
     }
-
-    public void ClearActions() => onCompleteAction = null;
 }

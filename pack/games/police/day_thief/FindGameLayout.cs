@@ -102,11 +102,8 @@ internal static class FindGameLayout
     {
         var size = new Vector2(36f, 330f);
         // Waits off the left edge; the game slides it in by 158 when it starts.
-        var frame = SceneKit.Image(canvas, "FindGauge", new Vector2(-80f, -20f), size + new Vector2(12f, 12f),
-            SceneKit.Placeholder("find_gauge_frame", PlaceholderShape.RoundedBox, Color.White), PoliceLook.Navy, Anchors.Left);
-        var area = SceneKit.Fill(frame.RectTransform, "Fill Area", new Vector2(6f, 6f));
-        area.Entity.AddComponent<RectMask>();
-        SceneKit.FilledImage(area, "Fill", SceneKit.Placeholder("find_gauge_fill", PlaceholderShape.Box, Color.White), new Color(0.35f, 0.8f, 0.45f));
+        var (frame, area) = GaugeBar.Build(canvas, "FindGauge", "Fill Area", new Vector2(-80f, -20f), size, Anchors.Left, "find_gauge",
+            new Color(0.35f, 0.8f, 0.45f), PoliceLook.Navy);
         var icons = new Image[3];
         for (int i = 0; i < 3; i++)
         {
@@ -116,11 +113,6 @@ internal static class FindGameLayout
             icons[i] = SceneKit.Image(slot.RectTransform, "Icon", Vector2.Zero, new Vector2(66f, 66f), SceneKit.Placeholder("find_gauge_icon", PlaceholderShape.Circle, Color.White));
             icons[i].Entity.SetActive(false);
         }
-        var gauge = area.Entity.AddComponent<UIGauge>(g =>
-        {
-            g.rectTransform = area;
-            g.vertical = true;
-        });
-        return (gauge, icons);
+        return (GaugeBar.Gauge(area, null, vertical: true), icons);
     }
 }

@@ -10,11 +10,10 @@ using Velmo.Module.Sound;
 /// its place flies back. With all three in place the silhouette turns into the thief, who is
 /// shocked to be found out, the child cheers and the case goes on.
 /// </summary>
-public class PuzzleGame : Behaviour, IClearableActions
+public class PuzzleGame : CaseStage
 {
     public const float BoxScale = 0.9f;
 
-    public SoundSourceData? soundSourceData;
     public SpriteAtlas? partsAtlas;
     public SpriteAtlas? backAtlas;
     public Entity? boxHead;
@@ -30,7 +29,6 @@ public class PuzzleGame : Behaviour, IClearableActions
     public Entity? leg;
     public Entity? miniParticle;
     public Entity? fullParticle;
-    public Action? onCompleteAction;
 
     private PuzzleGameObject? _puzzleObject;
     private int _SuccessCount;
@@ -62,11 +60,6 @@ public class PuzzleGame : Behaviour, IClearableActions
     };
 
     private static Extension Sound => SoundManager.Instance.Extension;
-
-    protected override void OnCreate()
-    {
-        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
-    }
 
     protected override void OnStart() => Bind();
 
@@ -344,6 +337,4 @@ public class PuzzleGame : Behaviour, IClearableActions
         _completed = true;
         if (onCompleteAction != null) onCompleteAction();
     }
-
-    public void ClearActions() => onCompleteAction = null;
 }

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Kiln;
 using Velmo.Module.Input;
-using Velmo.Module.Native;
 using Velmo.Module.Sound;
 
 /// <summary>

@@ -1,15 +1,14 @@
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 
 /// <summary>
 /// The drive home across the town map, one cell at a time: the car comes out of its tunnel, the
 /// camera shows the home and comes back, then the cells the car may drive to next are tinted and
 /// a tap on one drives it there. Save points at a screen's edge pan to the next screen; standing
-/// next to the home wins. The hazards on the way share this component.
+/// next to the home wins. The hazards, the crashes and the camera's pans are parts of their own.
 /// </summary>
-public partial class MapData : Behaviour, IClearableActions
+public class MapData : Behaviour, IClearableActions
 {
     public const string TUTORIAL_PATH = "Prefabs/Tutorial_Touch";
     public const float CAR_SPEED = 3f;
@@ -48,56 +47,68 @@ public partial class MapData : Behaviour, IClearableActions
     [NonSerialized] public Action? onCompleteAction;
 
     private string _chaName = "zumzum";
-    private Tilemap? _baseMap;
-    private Tilemap? _objectMap;
     public List<TileCell> possibleMoveMap = new();
     public List<TileCell> bridgeTiles = new();
     public List<TileCell> saveTiles = new();
     public List<TileCell> cornTiles = new();
-    private TileCell _startTile, _roadRailTile, _filalTile, _crackTile;
-    private TileCell _currentCarSaveTile;
-    private bool _isIntroScroll;
-    private bool _isMoveCar;
+    private TileCell _startTile;
     private int _carTunnleIndex;
-    private bool _isStartMoveMap;
     private bool _isClear;
-    private float _touchGuideTime;
-    private int _currentMap;
-    private Entity? _truckTunnel;
     private Tutorial? _tutorial;
-
-    // A pan keeps the car busy to its end: an arrival or a blink that ends meanwhile leaves it busy.
-    private bool _isCameraMove;
-    private bool _isIntroStarted;
     // Read once: the flag is a stored setting, and the offered cells are worked out every frame.
     private bool _isTutorialDone;
     private bool _isGuideShown;
+    private RouteHazards? _hazardsPart;
+    private RouteCrashes? _crashesPart;
+    private RouteScreens? _screensPart;
+
+    // What the town's parts read and change as the drive goes on.
+    internal Tilemap? baseMap;
+    internal Tilemap? objectMap;
+    internal TileCell roadRailTile, filalTile, crackTile;
+    internal TileCell currentCarSaveTile;
+    internal bool isIntroScroll;
+    internal bool isIntroStarted;
+    internal bool isMoveCar;
+    internal bool isStartMoveMap;
+    internal float touchGuideTime;
+    internal int currentMap;
+    internal Entity? truckTunnel;
+    // A pan keeps the car busy to its end: an arrival or a blink that ends meanwhile leaves it busy.
+    internal bool isCameraMove;
 
     private static readonly TileCell[] Directions = { new(1, 0), new(-1, 0), new(0, -1), new(0, 1) };
 
     public string ChaName => _chaName;
-    public Tilemap? BaseMap => _baseMap;
-    public Tilemap? ObjectMap => _objectMap;
+    public Tilemap? BaseMap => baseMap;
+    public Tilemap? ObjectMap => objectMap;
     public TileCell StartTile => _startTile;
-    public TileCell FinalTile => _filalTile;
-    public TileCell CrackTile => _crackTile;
-    public TileCell RoadRailTile => _roadRailTile;
-    public TileCell CurrentCarSaveTile => _currentCarSaveTile;
-    public bool IsIntroScroll => _isIntroScroll;
-    public bool IsMoveCar => _isMoveCar;
+    public TileCell FinalTile => filalTile;
+    public TileCell CrackTile => crackTile;
+    public TileCell RoadRailTile => roadRailTile;
+    public TileCell CurrentCarSaveTile => currentCarSaveTile;
+    public bool IsIntroScroll => isIntroScroll;
+    public bool IsMoveCar => isMoveCar;
     public bool IsClear => _isClear;
-    public int CurrentMap => _currentMap;
+    public int CurrentMap => currentMap;
     public Tutorial? CurrentTutorial => _tutorial;
     public CarData? Car => car != null ? car.GetComponent<CarData>() : null;
-    private WorldSkeleton? CarSpine => car != null ? car.GetComponent<WorldSkeleton>() : null;
+    public bool IsCarOnBridge => Hazards.IsCarOnBridge;
+    public bool IsWarningShip => Hazards.IsWarningShip;
+    public Tween? SubwayTween => Hazards.SubwayTween;
+    internal WorldSkeleton? CarSpine => car != null ? car.GetComponent<WorldSkeleton>() : null;
+
+    private RouteHazards Hazards => _hazardsPart ??= new RouteHazards(this);
+    private RouteCrashes Crashes => _crashesPart ??= new RouteCrashes(this);
+    private RouteScreens Screens => _screensPart ??= new RouteScreens(this);
 
     private static Extension Sound => SoundManager.Instance.Extension;
 
     /// <summary>Takes the town's two layers and the lost child, scans the town and sends the car out of its tunnel.</summary>
     public void Init(Tilemap mapBase, Tilemap mapObject, string chaName)
     {
-        _baseMap = mapBase;
-        _objectMap = mapObject;
+        baseMap = mapBase;
+        objectMap = mapObject;
         _chaName = chaName;
         SetMapData();
     }
@@ -115,48 +126,48 @@ public partial class MapData : Behaviour, IClearableActions
 
     private void SetMapData()
     {
-        if (_baseMap == null || _objectMap == null) return;
-        _objectMap.CompressBounds();
-        var size = _objectMap.Size;
+        if (baseMap == null || objectMap == null) return;
+        objectMap.CompressBounds();
+        var size = objectMap.Size;
         for (int y = -5; y < size.Y - 5; y++)
         {
             for (int x = -11; x < size.X - 11; x++)
             {
                 var cell = new TileCell(x, y);
-                ScanObject(cell, _objectMap.GetTile(cell));
-                ScanBase(cell, _baseMap.GetTile(cell));
+                ScanObject(cell, objectMap.GetTile(cell));
+                ScanBase(cell, baseMap.GetTile(cell));
             }
         }
 
-        _objectMap.ClearAllTiles();
-        foreach (var cell in cornTiles) _objectMap.SetTile(cell, corn);
-        _objectMap.SetTile(_crackTile, crack);
+        objectMap.ClearAllTiles();
+        foreach (var cell in cornTiles) objectMap.SetTile(cell, corn);
+        objectMap.SetTile(crackTile, crack);
 
         if (carTunnels.Length > 1 && car != null)
         {
-            _truckTunnel = carTunnels[0].Entity;
+            truckTunnel = carTunnels[0].Entity;
             if (truckSpine != null)
             {
-                truckSpine.Transform.Position = _truckTunnel.Transform.Position;
-                truckSpine.Transform.EulerAngles = _truckTunnel.Transform.EulerAngles;
+                truckSpine.Transform.Position = truckTunnel.Transform.Position;
+                truckSpine.Transform.EulerAngles = truckTunnel.Transform.EulerAngles;
             }
             var carTunnel = carTunnels[1];
             var at = carTunnel.Transform.Position;
             car.Transform.Position = new Vector3(at.X, at.Y, car.Transform.Position.Z);
             var data = car.GetComponent<CarData>();
-            if (data != null) data.mapIndex = _baseMap.WorldToCell(at);
+            if (data != null) data.mapIndex = baseMap.WorldToCell(at);
             var relay = car.GetComponent<Collision>();
             if (relay != null) relay.Init(OnCarHit);
             UISetter.Tween_Jelly(carTunnel.Entity, false);
         }
 
         MoveCar(_startTile);
-        StartHazards();
+        Hazards.Start();
 
         // By column, then by row, so cells of one column keep one order.
         saveTiles.Sort(ByColumnThenRow);
         bridgeTiles.Sort(ByColumnThenRow);
-        PlaceBridge();
+        Hazards.PlaceBridge();
     }
 
     private static int ByColumnThenRow(TileCell a, TileCell b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y);
@@ -166,22 +177,22 @@ public partial class MapData : Behaviour, IClearableActions
         if (tile == null) return;
         if (Starts(tile, "mycar_")) _startTile = cell;
         else if (Starts(tile, "save_pos")) saveTiles.Add(cell);
-        else if (Starts(tile, "ship_pos")) PlaceShip(cell);
+        else if (Starts(tile, "ship_pos")) Hazards.PlaceShip(cell);
         else if (Starts(tile, "obstacle_corn")) cornTiles.Add(cell);
-        else if (Starts(tile, "obstacle_crack")) _crackTile = cell;
-        else if (Starts(tile, "item_pos")) PlaceItem(cell);
-        else if (Starts(tile, "subway_pos")) PlaceSubway(cell);
+        else if (Starts(tile, "obstacle_crack")) crackTile = cell;
+        else if (Starts(tile, "item_pos") && itemSpine != null) ObjectSetPosition(itemSpine.Entity, cell);
+        else if (Starts(tile, "subway_pos")) Hazards.PlaceSubway(cell);
     }
 
     private void ScanBase(TileCell cell, string? tile)
     {
-        if (tile == null || _baseMap == null) return;
+        if (tile == null || baseMap == null) return;
         if (Starts(tile, "tunnel_car"))
         {
             // The tile's own turn points the tunnel's mouth; it is read before the tile is replaced.
-            var m = _baseMap.GetTransformMatrix(cell);
+            var m = baseMap.GetTransformMatrix(cell);
             float angle = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
-            _baseMap.SetTile(cell, back_road_far);
+            baseMap.SetTile(cell, back_road_far);
             if (_carTunnleIndex < carTunnels.Length)
             {
                 var tunnel = carTunnels[_carTunnleIndex++].Transform;
@@ -192,13 +203,13 @@ public partial class MapData : Behaviour, IClearableActions
         else if (Starts(tile, "road_bridge")) bridgeTiles.Add(cell);
         else if (Starts(tile, "road_rail"))
         {
-            _roadRailTile = cell;
-            PlaceSignal(cell);
+            roadRailTile = cell;
+            Hazards.PlaceSignal(cell);
         }
         else if (Starts(tile, "final_"))
         {
-            _filalTile = cell;
-            SetBubbleOnHome(true);
+            filalTile = cell;
+            Screens.SetBubbleOnHome(true);
             if (atlas != null)
             {
                 UISetter.SetSprite(SceneFind.Under(bubble, "1/Face"), atlas, BubbleFace("_basic"));
@@ -209,19 +220,7 @@ public partial class MapData : Behaviour, IClearableActions
 
     private string BubbleFace(string end) => "locate_h_speech_bubble_" + _chaName + end;
 
-    // The bubble above the home: shown as the bubble (not the edge marker), over the home cell.
-    private void SetBubbleOnHome(bool atSetUp)
-    {
-        if (bubble == null || _objectMap == null) return;
-        UISetter.SetActive(SceneFind.Under(bubble, "1"), true);
-        UISetter.SetActive(SceneFind.Under(bubble, "0"), false);
-        if (atSetUp) bubble.Transform.LocalScale = Vector3.Zero;
-        var corner = _objectMap.CellToWorld(_filalTile);
-        var cell = _objectMap.CellSize;
-        bubble.Transform.Position = new Vector3(corner.X + cell.X / 2f, corner.Y + cell.Y + 0.4f - 0.8f, 0f);
-    }
-
-    private static bool Starts(string tile, string prefix) => tile.StartsWith(prefix, StringComparison.Ordinal);
+    internal static bool Starts(string tile, string prefix) => tile.StartsWith(prefix, StringComparison.Ordinal);
 
     // ---- the car -------------------------------------------------------------------------------
 
@@ -239,7 +238,7 @@ public partial class MapData : Behaviour, IClearableActions
         else return;
 
         car.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
-        _isMoveCar = true;
+        isMoveCar = true;
         ClearMoveTargets();
         Sound.Play("missing_4_find_drive");
         var spine = CarSpine;
@@ -256,8 +255,8 @@ public partial class MapData : Behaviour, IClearableActions
         var spine = CarSpine;
         if (spine != null) UISetter.SetAnimation(spine, "idle", true, null);
         CheckCarTile(target);
-        if (!_isIntroStarted) IntroScroll();
-        if (!_isCameraMove) _isMoveCar = false;
+        if (!isIntroStarted) Screens.IntroScroll();
+        if (!isCameraMove) isMoveCar = false;
     }
 
     /// <summary>The arrival checks of a cell: the save points and the screen changes, then the crossing and the bridge.</summary>
@@ -266,20 +265,20 @@ public partial class MapData : Behaviour, IClearableActions
         int save = saveTiles.IndexOf(cell);
         if (save >= 0)
         {
-            _currentCarSaveTile = cell;
-            if (save <= 1) EndBridgeWarning();
-            if (save == 1 && !_isStartMoveMap)
+            currentCarSaveTile = cell;
+            if (save <= 1) Hazards.EndBridgeWarning();
+            if (save == 1 && !isStartMoveMap)
             {
-                NextMoveMap(1);
-                _isStartMoveMap = true;
+                Screens.NextMoveMap(1);
+                isStartMoveMap = true;
             }
-            else if (save == 3 && !_isStartMoveMap)
+            else if (save == 3 && !isStartMoveMap)
             {
-                NextMoveMap(2);
-                _isStartMoveMap = true;
+                Screens.NextMoveMap(2);
+                isStartMoveMap = true;
             }
         }
-        CheckHazardTile(cell);
+        Hazards.CheckTile(cell);
     }
 
     /// <summary>Puts the car straight on a cell and runs its arrival checks.</summary>
@@ -296,9 +295,9 @@ public partial class MapData : Behaviour, IClearableActions
     /// <summary>The centre of a cell in the world.</summary>
     public Vector3 GetPositionToMap(TileCell cell)
     {
-        if (_objectMap == null) return Vector3.Zero;
-        var corner = _objectMap.CellToWorld(cell);
-        var size = _objectMap.CellSize;
+        if (objectMap == null) return Vector3.Zero;
+        var corner = objectMap.CellToWorld(cell);
+        var size = objectMap.CellSize;
         return new Vector3(corner.X + size.X / 2f, corner.Y + size.Y / 2f, 0f);
     }
 
@@ -310,17 +309,17 @@ public partial class MapData : Behaviour, IClearableActions
     /// <summary>Whether the car may drive onto a cell: a road with nothing standing on it.</summary>
     public bool IsMoveable(TileCell cell)
     {
-        if (_baseMap == null || _objectMap == null) return false;
-        var tile = _baseMap.GetTile(cell);
-        return tile != null && Starts(tile, "road_") && !_objectMap.HasTile(cell);
+        if (baseMap == null || objectMap == null) return false;
+        var tile = baseMap.GetTile(cell);
+        return tile != null && Starts(tile, "road_") && !objectMap.HasTile(cell);
     }
 
     // ---- touch ---------------------------------------------------------------------------------
 
     protected override void OnUpdate()
     {
-        if (!_isIntroScroll) return;
-        if (_isMoveCar || _isClear)
+        if (!isIntroScroll) return;
+        if (isMoveCar || _isClear)
         {
             CheckTouchGuide();
             return;
@@ -332,9 +331,9 @@ public partial class MapData : Behaviour, IClearableActions
         {
             bool moved = false;
             var camera = Camera.Main;
-            if (camera != null && _baseMap != null)
+            if (camera != null && baseMap != null)
             {
-                var cell = _baseMap.WorldToCell(camera.ScreenToWorld(screen));
+                var cell = baseMap.WorldToCell(camera.ScreenToWorld(screen));
                 if (possibleMoveMap.Contains(cell))
                 {
                     MoveCar(cell);
@@ -348,7 +347,7 @@ public partial class MapData : Behaviour, IClearableActions
                 }
             }
             if (!moved) WrongWay();
-            _touchGuideTime = 0f;
+            touchGuideTime = 0f;
         }
         CheckTouchGuide();
     }
@@ -386,11 +385,11 @@ public partial class MapData : Behaviour, IClearableActions
     public void CheckMoveableTile()
     {
         var data = Car;
-        if (data == null || _baseMap == null) return;
+        if (data == null || baseMap == null) return;
         var at = data.mapIndex;
         for (int i = 0; i < Directions.Length; i++)
         {
-            var tile = _baseMap.GetTile(Neighbour(at, i));
+            var tile = baseMap.GetTile(Neighbour(at, i));
             if (tile != null && Starts(tile, "final_"))
             {
                 Win();
@@ -405,14 +404,14 @@ public partial class MapData : Behaviour, IClearableActions
             var cell = Neighbour(at, i);
             if (!IsMoveable(cell)) continue;
             possibleMoveMap.Add(cell);
-            _baseMap.SetTileFlags(cell, TileFlags.None);
-            _baseMap.SetColor(cell, MoveTint);
+            baseMap.SetTileFlags(cell, TileFlags.None);
+            baseMap.SetColor(cell, MoveTint);
             if (i >= touchGuides.Length) continue;
             var guide = touchGuides[i].Transform;
             guide.Position = GetPositionToMap(cell);
             if (!_isTutorialDone && _tutorial != null && !_tutorial.Entity.ActiveSelf)
             {
-                _touchGuideTime = 2f;
+                touchGuideTime = 2f;
                 _tutorial.Set(guide.Position, null);
                 _tutorial.Show();
             }
@@ -425,10 +424,10 @@ public partial class MapData : Behaviour, IClearableActions
         return new TileCell(at.X + d.X, at.Y + d.Y);
     }
 
-    private void ClearMoveTargets()
+    internal void ClearMoveTargets()
     {
-        if (_baseMap != null)
-            foreach (var cell in possibleMoveMap) _baseMap.SetColor(cell, Color.White);
+        if (baseMap != null)
+            foreach (var cell in possibleMoveMap) baseMap.SetColor(cell, Color.White);
         possibleMoveMap.Clear();
     }
 
@@ -436,127 +435,11 @@ public partial class MapData : Behaviour, IClearableActions
     public void CheckTouchGuide()
     {
         if (_isClear) return;
-        _touchGuideTime += Time.Delta;
-        bool show = _touchGuideTime >= 2f;
+        touchGuideTime += Time.Delta;
+        bool show = touchGuideTime >= 2f;
         if (show == _isGuideShown) return;
         _isGuideShown = show;
         foreach (var guide in touchGuides) guide.SetActive(show);
-    }
-
-    // ---- camera and bubble ---------------------------------------------------------------------
-
-    /// <summary>After the car's first arrival: the camera shows the home with its bubble, then comes back, and touch begins.</summary>
-    public void IntroScroll()
-    {
-        _isIntroStarted = true;
-        var camera = Camera.Main;
-        if (camera == null || bubble == null)
-        {
-            _isIntroScroll = true;
-            return;
-        }
-        var eye = camera.Transform;
-        var b = bubble.Transform;
-        var seq = Tween.Sequence();
-        seq.AppendInterval(1f);
-        seq.Append(eye.TweenMoveX(SCREEN_2_X, 1.5f).SetEase(Ease.Linear));
-        seq.AppendCallback(() => Sound.Play("missing_4_find_destination"));
-        seq.Append(b.TweenScale(Vector3.One, 0.5f).SetEase(Ease.OutBounce));
-        seq.AppendInterval(1f);
-        seq.AppendCallback(() =>
-        {
-            bubble.SetActive(false);
-            var anchor = bubble.GetComponent<SpriteAdjustment>();
-            if (anchor != null && _objectMap != null)
-            {
-                anchor.updateAnchor = true;
-                var corner = _objectMap.CellToWorld(_filalTile);
-                anchor.offset = new Vector2(anchor.offset.X, corner.Y + _objectMap.CellSize.Y / 2f);
-            }
-        });
-        seq.Append(eye.TweenMoveX(SCREEN_0_X, 1.5f).SetEase(Ease.Linear));
-        seq.OnComplete(() =>
-        {
-            Sound.Play("narr_police_20");
-            bubble.SetActive(true);
-            UISetter.SetActive(SceneFind.Under(bubble, "0"), true);
-            UISetter.SetActive(SceneFind.Under(bubble, "1"), false);
-            PopBubble(new Vector3(-0.2f, 0f, 0f));
-            _isIntroScroll = true;
-        });
-    }
-
-    // Pops the bubble in from nothing, then sways it back and forth for good.
-    private void PopBubble(Vector3 sway)
-    {
-        if (bubble == null) return;
-        var b = bubble.Transform;
-        b.LocalScale = Vector3.Zero;
-        b.TweenScale(Vector3.One, 0.5f).SetEase(Ease.OutBounce).OnComplete(() =>
-        {
-            if (sway.X != 0f) b.TweenMoveX(sway.X, 0.5f).SetRelative().SetLoops(-1, LoopKind.Yoyo);
-            else b.TweenMoveY(sway.Y, 0.5f).SetRelative().SetLoops(-1, LoopKind.Yoyo);
-        });
-    }
-
-    /// <summary>Pans to the next screen, closing the way back behind the car; the car stays busy until the pan ends.</summary>
-    public void NextMoveMap(int screen)
-    {
-        _isMoveCar = true;
-        _isCameraMove = true;
-        if (bubble != null)
-        {
-            Tweens.Kill(bubble.Transform);
-            bubble.SetActive(false);
-            var anchor = bubble.GetComponent<SpriteAdjustment>();
-            if (anchor != null) anchor.updateAnchor = false;
-        }
-        float target = SCREEN_1_X;
-        if (_objectMap != null)
-        {
-            if (screen == 1)
-            {
-                foreach (var cell in bridgeTiles)
-                {
-                    _objectMap.SetTile(cell, bridge);
-                    _objectMap.SetTileFlags(cell, TileFlags.None);
-                    _objectMap.SetColor(cell, new Color(0f, 0f, 0f, 0f));
-                }
-            }
-            else
-            {
-                _objectMap.SetTile(_roadRailTile, road_rail);
-                target = SCREEN_2_X;
-            }
-        }
-        _currentMap = screen;
-        var camera = Camera.Main;
-        if (camera == null)
-        {
-            PanEnded(screen);
-            return;
-        }
-        camera.Transform.TweenMoveX(target, 1f).SetEase(Ease.Linear).OnComplete(() => PanEnded(screen));
-    }
-
-    private void PanEnded(int screen)
-    {
-        Sound.Play("missing_4_find_destination");
-        if (bubble != null)
-        {
-            bubble.SetActive(true);
-            if (screen == 2) SetBubbleOnHome(false);
-            else
-            {
-                bubble.Transform.Position += new Vector3(10.8f, 0f, 0f);
-                // An anchoring still due from the first screen lands the marker on this one too.
-                var anchor = bubble.GetComponent<SpriteAdjustment>();
-                if (anchor != null) anchor.offset = new Vector2(anchor.offset.X + 10.8f, anchor.offset.Y);
-            }
-            PopBubble(screen == 2 ? new Vector3(0f, 0.2f, 0f) : new Vector3(-0.2f, 0f, 0f));
-        }
-        _isMoveCar = false;
-        _isCameraMove = false;
     }
 
     // ---- the win -------------------------------------------------------------------------------
@@ -564,8 +447,7 @@ public partial class MapData : Behaviour, IClearableActions
     private void Win()
     {
         SoundManager.Instance.StopAllEffect();
-        if (shipSpine != null) Tweens.Kill(shipSpine.Transform);
-        StopTrain();
+        Hazards.Stop();
         foreach (var parked in ParkedCars()) if (parked != null) parked.Clear();
         _isClear = true;
 
@@ -574,7 +456,7 @@ public partial class MapData : Behaviour, IClearableActions
         var burst = SceneFind.Under(Entity, "05_mini_spread_burst");
         if (burst != null)
         {
-            ObjectSetPosition(burst, _filalTile);
+            ObjectSetPosition(burst, filalTile);
             burst.SetActive(true);
         }
         UISetter.SetActive(SceneFind.Under(Entity, "06_full_pop"), true);
@@ -591,18 +473,5 @@ public partial class MapData : Behaviour, IClearableActions
 
     public void ClearActions() => onCompleteAction = null;
 
-    // ---- the hazards' part of the drive --------------------------------------------------------
-
-    partial void PlaceShip(TileCell cell);
-    partial void PlaceItem(TileCell cell);
-    partial void PlaceSubway(TileCell cell);
-    partial void PlaceSignal(TileCell cell);
-    partial void StartHazards();
-    partial void PlaceBridge();
-    partial void EndBridgeWarning();
-    partial void CheckHazardTile(TileCell cell);
-    partial void CarHit(Collider other);
-    partial void StopTrain();
-
-    private void OnCarHit(Collider other) => CarHit(other);
+    private void OnCarHit(Collider other) => Crashes.CarHit(other);
 }

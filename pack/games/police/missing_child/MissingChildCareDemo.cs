@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>The care and fingerprint stage on its own: the enter count is read, not counted; at its end (or on back) the lobby.</summary>
 public class MissingChildCareDemo : MissingChildScene
 {

@@ -41,7 +41,7 @@ public class MissingChildScene : GameScene
     private Entity? _endingHouse;
 
     [NonSerialized] private Action<UserInput>? _onPressPad, _onPressPrint, _onReleasePrint;
-    [NonSerialized] private Action? _onBadge, _onClear, _onLocate;
+    [NonSerialized] private Action? _onBadge;
 
     public string ChildName => _childName;
     public string DollName => _dollNames[GameData.VariantIndex(enterCount, _dollNames.Length)];
@@ -108,7 +108,8 @@ public class MissingChildScene : GameScene
                     return;
                 }
                 locate.Init(baseMap, objectMap, _childName);
-                locate.onCompleteAction = _onLocate ??= OnLocateComplete;
+                // The child is home: the reunion follows the ad gate and the white.
+                locate.onCompleteAction = NextTo(3);
                 break;
             case 3:
                 UISetter.SetActive(locate, false);
@@ -137,9 +138,6 @@ public class MissingChildScene : GameScene
         var layer = SceneFind.Under(map, name);
         return layer != null ? layer.GetComponent<Tilemap>() : null;
     }
-
-    /// <summary>The child is home: the reunion follows the ad gate and the white.</summary>
-    public void OnLocateComplete() => Next(3);
 
     public void NextStep(int step) => RunStep(step, CNextStep);
 
@@ -448,7 +446,7 @@ public class MissingChildScene : GameScene
             return;
         }
         badge.Init(GameData.Instance.GetCurrentGame());
-        badge.onCompleteAction = _onClear ??= ClearCase;
+        badge.onCompleteAction = ClearWhenDone;
     }
 
     // ---- skip and back -------------------------------------------------------------------------

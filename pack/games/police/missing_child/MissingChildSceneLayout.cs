@@ -2,7 +2,6 @@ using System.Numerics;
 using Kiln;
 using Kiln.Kit;
 using Velmo.Module.Input;
-using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 
 /// <summary>
@@ -26,19 +25,11 @@ public static class MissingChildSceneLayout
     {
         // The route map moves the camera; the fitting sets its size once, at the start.
         PoliceLook.FixedCamera(new Color(0.86f, 0.92f, 0.98f));
-        var root = new Entity("MissingChildScene");
-        var stages = SceneKit.Child(root.Transform, "Scene_0");
-        var canvas = ScreenFit.Canvas("MissingChildCanvas");
-        var back = PoliceLook.BackButton(canvas);
-        var skip = PoliceLook.SkipButton(canvas);
-        root.AddComponent<GroupTouchGuide>();
-        root.AddComponent<MissingChildScene>(c =>
+        var frame = new CaseSceneFrame("MissingChild");
+        var stages = frame.Stages;
+        frame.Root.AddComponent<GroupTouchGuide>();
+        frame.Controller<MissingChildScene>(Sounds(), Atlas(), c =>
         {
-            c.soundSourceData = Sounds();
-            c.atlas = Atlas();
-            c.scene_0 = stages;
-            c.backButton = back;
-            c.skipButton = skip;
             BuildReport(stages.Transform, c);
             BuildCare(stages.Transform, c);
             c.locate = MapDataLayout.Build(stages.Transform);

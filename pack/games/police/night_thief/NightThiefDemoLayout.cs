@@ -1,5 +1,4 @@
 using Kiln;
-using Kiln.Kit;
 using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 

@@ -243,22 +243,12 @@ public static class NightThiefRunGameLayout
     {
         var size = new Vector2(560f, 30f);
         // Waits above the screen; the run slides it down by 150 when it starts.
-        var frame = SceneKit.Image(canvas, "RunGauge", new Vector2(0f, 110f), size + new Vector2(12f, 12f),
-            SceneKit.Placeholder("night_gauge_frame", PlaceholderShape.RoundedBox, Color.White), new Color(0.1f, 0.12f, 0.3f), Anchors.Top);
-        var area = SceneKit.Fill(frame.RectTransform, "Fill Area", new Vector2(6f, 6f));
-        area.Entity.AddComponent<RectMask>();
-        SceneKit.FilledImage(area, "Fill", SceneKit.Placeholder("night_gauge_fill", PlaceholderShape.Box, Color.White), new Color(0.35f, 0.75f, 1f));
+        var (frame, area) = GaugeBar.Build(canvas, "RunGauge", "Fill Area", new Vector2(0f, 110f), size, Anchors.Top, "night_gauge",
+            new Color(0.35f, 0.75f, 1f), new Color(0.1f, 0.12f, 0.3f));
         var thief = SceneKit.Image(frame.RectTransform, "Thief", new Vector2(size.X / 2f + 10f, 0f), new Vector2(58f, 58f),
             SceneKit.Placeholder("jump_l_gauge_icon_spino", PlaceholderShape.Circle, new Color(0.45f, 0.75f, 0.4f)));
-        var rail = SceneKit.Fill(frame.RectTransform, "IconRail", new Vector2(6f, 6f));
-        var icon = SceneKit.Image(rail, "Icon", Vector2.Zero, new Vector2(52f, 52f),
+        var icon = SceneKit.Image(GaugeBar.Rail(frame, "IconRail"), "Icon", Vector2.Zero, new Vector2(52f, 52f),
             SceneKit.Placeholder("jump_m_gauge_icon_wemi", PlaceholderShape.Circle, new Color(0.95f, 0.55f, 0.65f)));
-        var gauge = area.Entity.AddComponent<UIGauge>(g =>
-        {
-            g.rectTransform = area;
-            g.icon = icon;
-            g.vertical = false;
-        });
-        return (gauge, thief);
+        return (GaugeBar.Gauge(area, icon, vertical: false), thief);
     }
 }

@@ -19,12 +19,10 @@ public class NightThiefScene : CommonStageScene
     public NightThiefRunGame? nightRunGame;
     public Entity? cutScene_1;
     public HelicopterGame? helicopterGame;
-    public readonly string[] THIEF_NAMES = { "spino", "ankylo", "carno" };
+    // The thief the drive finds at the museum is the one chased.
+    public readonly string[] THIEF_NAMES = PoliceCases.Of(Case).Drive!.Waiting;
 
-    [NonSerialized] private Action? _onMove;
-    [NonSerialized] private Action? _onRun;
     [NonSerialized] private Action? _onSearch;
-    [NonSerialized] private Action? _onJail;
 
     public string PindleName => NightThiefNames.ChildFor(enterCount);
     public string ThiefName => THIEF_NAMES[GameData.VariantIndex(enterCount, THIEF_NAMES.Length)];
@@ -50,19 +48,17 @@ public class NightThiefScene : CommonStageScene
                 break;
             case 1:
                 UISetter.SetActive(cutScene_0, false);
-                move = StartMove(Case, CommonMove.MapOf(Case, enterCount) ?? "city_night", scene_0, _onMove ??= OnMoveComplete);
+                move = StartMove(Case, CommonMove.MapOf(Case, enterCount) ?? "city_night", scene_0, NextTo(2));
                 break;
             case 2:
                 // The drive put its own table in; the run plays the case's keys.
                 if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
                 Sound.Play("bgm_night_run");
-                Drop(move);
-                move = null;
-                ResetCamera();
+                EndDrive(ownSounds: false);
                 if (nightRunGame == null) return;
                 nightRunGame.Entity.SetActive(true);
                 nightRunGame.Init(PindleName, ThiefName);
-                nightRunGame.onCompleteAction = _onRun ??= OnRunComplete;
+                nightRunGame.onCompleteAction = NextTo(3);
                 break;
             case 3:
                 if (nightRunGame != null)
@@ -90,7 +86,7 @@ public class NightThiefScene : CommonStageScene
                     HideFrameOf(helicopterGame.thiefGauge);
                     helicopterGame.Entity.SetActive(false);
                 }
-                jail = StartJail(ThiefName, Case, scene_0, _onJail ??= OnJailComplete);
+                jail = StartJail(ThiefName, Case, scene_0, ClearWhenDone);
                 break;
         }
     }
@@ -200,17 +196,11 @@ public class NightThiefScene : CommonStageScene
         return t != null ? t.GetComponent<WorldSkeleton>() : null;
     }
 
-    public void OnMoveComplete() => Next(2);
-
-    public void OnRunComplete() => Next(3);
-
     public void OnSearchComplete()
     {
         Sound.Stop("night_4_heli");
         Next(5);
     }
-
-    public void OnJailComplete() => ClearCase();
 
     public override void OnSkipButton()
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kiln;
 using Kiln.Kit;
-using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 
 /// <summary>
@@ -19,28 +18,21 @@ public static class NightThiefSceneLayout
     {
         // The drive and the run zoom and move the camera; the fitting sets its size once, at the start.
         PoliceLook.FixedCamera(new Color(0.06f, 0.08f, 0.2f));
-        var root = new Entity("NightThiefScene");
-        var stages = SceneKit.Child(root.Transform, "Scene_0");
-        var canvas = ScreenFit.Canvas("NightThiefCanvas");
+        var frame = new CaseSceneFrame("NightThief");
+        var stages = frame.Stages;
+        var canvas = frame.Canvas;
         var atlas = new SpriteAtlas("night_thief");
 
         var alarm = Alarm(stages.Transform);
         var run = NightThiefRunGameLayout.Build(stages.Transform, canvas, atlas);
         var chase = Chase(stages.Transform);
         var search = HelicopterGameLayout.Build(stages.Transform, canvas);
-        var back = PoliceLook.BackButton(canvas);
-        var skip = PoliceLook.SkipButton(canvas);
-        root.AddComponent<NightThiefScene>(c =>
+        frame.Controller<NightThiefScene>(SoundSheetFile.Load(NightThiefNames.SoundTable), atlas, c =>
         {
-            c.soundSourceData = SoundSheetFile.Load(NightThiefNames.SoundTable);
-            c.atlas = atlas;
-            c.scene_0 = stages;
             c.cutScene_0 = alarm;
             c.nightRunGame = run;
             c.cutScene_1 = chase;
             c.helicopterGame = search;
-            c.backButton = back;
-            c.skipButton = skip;
         });
     }
 

@@ -9,14 +9,13 @@ using Velmo.Module.Sound;
 /// and the one that smells sends the dog to it. Its close-up opens, the three forbidden items fly
 /// into the bar, and after three bags the stage ends in a burst.
 /// </summary>
-public class PoliceDogCheckGame : Behaviour, IClearableActions
+public class PoliceDogCheckGame : CaseStage
 {
     public const string SPINE_PATH = "Spine/PoliceDog/";
     public const string BAGGAGES_PATH = "Prefabs/PoliceDog/Baggages_";
     public const float STICKER_SLIDE = 3.26f;
     public const int BAG_MAX = 3;
 
-    public SoundSourceData? soundSourceData;
     public SpriteAtlas? atlas;
     public Collision? checkCreatePattern;
     public Collision? checkOpenDoor;
@@ -30,7 +29,6 @@ public class PoliceDogCheckGame : Behaviour, IClearableActions
     public ParticleSystem? bagTouchParticle;
     public ParticleSystem? itemTouchParticle;
     public ParticleSystem? fullParticle;
-    [NonSerialized] public Action? onCompleteAction;
 
     private readonly List<string> _targetBagColors = new() { "red", "blue", "orange", "brown" };
     private readonly string[] _itemType_0 = { "firework_purple", "rocket_green", "poison_red" };
@@ -67,11 +65,6 @@ public class PoliceDogCheckGame : Behaviour, IClearableActions
     public IReadOnlyList<string> ItemsOfBag(int bag) => bag == 0 ? _itemType_0 : bag == 1 ? _itemType_1 : _itemType_2;
 
     private static Extension Sound => SoundManager.Instance.Extension;
-
-    protected override void OnCreate()
-    {
-        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
-    }
 
     public void Init(int enterCount)
     {
@@ -443,9 +436,9 @@ public class PoliceDogCheckGame : Behaviour, IClearableActions
         Sound.Stop("dog_1_conveyor_move");
     }
 
-    public void ClearActions()
+    public override void ClearActions()
     {
-        onCompleteAction = null;
+        base.ClearActions();
         _dogIdle = null;
         _pindleIdle = null;
     }

@@ -1,5 +1,4 @@
 using Kiln;
-using Kiln.Kit;
 using Velmo.Module.Resolution;
 
 /// <summary>The case's mini-games on their own scenes: a camera, the stage root with the stage and the back button.</summary>
@@ -12,15 +11,9 @@ public static class PoliceDogDemoLayout
     private static void BuildCheck(Scene scene)
     {
         ScreenFit.Camera(new Color(0.86f, 0.9f, 0.95f));
-        var (root, stages, canvas) = PoliceLook.DemoFrame("PoliceDogDemo");
-        var check = PoliceDogCheckGameLayout.Build(stages.Transform, PoliceDogArt.Atlas());
-        var back = PoliceLook.BackButton(canvas);
-        root.AddComponent<PoliceDogDemo>(d =>
-        {
-            d.soundSourceData = PoliceDogCheckGameLayout.Sounds();
-            d.check = check;
-            d.backButton = back;
-        });
+        var frame = CaseSceneFrame.Demo("PoliceDogDemo");
+        var check = PoliceDogCheckGameLayout.Build(frame.Stages.Transform, PoliceDogArt.Atlas());
+        frame.DemoController<PoliceDogDemo>(PoliceDogCheckGameLayout.Sounds(), d => d.check = check);
     }
 
     [SceneEntry(Run)]
@@ -28,14 +21,8 @@ public static class PoliceDogDemoLayout
     {
         // The run's last zoom moves the camera; the fitting is set once, not every frame.
         PoliceLook.FixedCamera(new Color(0.6f, 0.84f, 0.98f));
-        var (root, stages, canvas) = PoliceLook.DemoFrame("PoliceDogDemo");
-        var run = PoliceDogRnuGameLayout.Build(stages.Transform, canvas, PoliceDogArt.Atlas());
-        var back = PoliceLook.BackButton(canvas);
-        root.AddComponent<PoliceDogDemo>(d =>
-        {
-            d.soundSourceData = PoliceDogCheckGameLayout.Sounds();
-            d.run = run;
-            d.backButton = back;
-        });
+        var frame = CaseSceneFrame.Demo("PoliceDogDemo");
+        var run = PoliceDogRnuGameLayout.Build(frame.Stages.Transform, frame.Canvas, PoliceDogArt.Atlas());
+        frame.DemoController<PoliceDogDemo>(PoliceDogCheckGameLayout.Sounds(), d => d.run = run);
     }
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Input;
 using Velmo.Module.Sound;
 
 /// <summary>
@@ -10,12 +9,11 @@ using Velmo.Module.Sound;
 /// at it; each item tapped in the air fills the gauge. At 7 and 19 the dog catches up and bites,
 /// at 30 it jumps on the thief and the camera closes in.
 /// </summary>
-public class PoliceDogRnuGame : Behaviour, IClearableActions
+public class PoliceDogRnuGame : CaseStage
 {
     public const float GAUGE_SLIDE = 158f;
     public static readonly int[] STEP_COUNTS = { 7, 19, 30 };
 
-    public SoundSourceData? soundSourceData;
     public SpriteAtlas? atlas;
     public WorldSkeleton? dog;
     public WorldSkeleton? thief;
@@ -25,7 +23,6 @@ public class PoliceDogRnuGame : Behaviour, IClearableActions
     public Entity[] gaugeDivides = Array.Empty<Entity>();
     public Entity? cameraForwardOjcect;
     public Entity? fullParticle;
-    [NonSerialized] public Action? onCompleteAction;
 
     public int BREAK_ITEM_MAX = 30;
     private float _originalOrthoSize;
@@ -55,11 +52,6 @@ public class PoliceDogRnuGame : Behaviour, IClearableActions
     public Transform? GaugeFrame => leftGauge != null ? leftGauge.Transform.Parent : null;
 
     private static Extension Sound => SoundManager.Instance.Extension;
-
-    protected override void OnCreate()
-    {
-        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
-    }
 
     public void Init(string thiefName, string itemName)
     {
@@ -338,9 +330,9 @@ public class PoliceDogRnuGame : Behaviour, IClearableActions
         if (onCompleteAction != null) onCompleteAction();
     }
 
-    public void ClearActions()
+    public override void ClearActions()
     {
-        onCompleteAction = null;
+        base.ClearActions();
         _startFire = null;
     }
 }

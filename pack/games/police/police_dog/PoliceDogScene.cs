@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Kiln;
-using Velmo.Module.Native;
 using Velmo.Module.Sound;
 
 /// <summary>
@@ -25,9 +24,6 @@ public class PoliceDogScene : GameScene
     private string _thiefName = "parasau";
     private string _itemName = "poison";
     private string _otherName = "muro";
-
-    [NonSerialized] private Action? _onCheck;
-    [NonSerialized] private Action? _onRun;
 
     public string PindleName => _pindleName;
     public string ThiefName => _thiefName;
@@ -56,7 +52,7 @@ public class PoliceDogScene : GameScene
                 if (checkPointGame == null) return;
                 checkPointGame.Entity.SetActive(true);
                 checkPointGame.Init(enterCount);
-                checkPointGame.onCompleteAction = _onCheck ??= () => Next(1);
+                checkPointGame.onCompleteAction = NextTo(1);
                 break;
             case 1:
                 Sound.Play("bgm_dog_chase");
@@ -69,7 +65,7 @@ public class PoliceDogScene : GameScene
                 dogRunGame.Entity.SetActive(true);
                 if (cutScene_0 != null) cutScene_0.SetActive(false);
                 dogRunGame.Init(_thiefName, _itemName);
-                dogRunGame.onCompleteAction = _onRun ??= () => Next(3);
+                dogRunGame.onCompleteAction = NextTo(3);
                 break;
             case 3:
                 if (dogRunGame != null)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kiln;
 using Kiln.Kit;
-using Velmo.Module.Resolution;
 
 /// <summary>
 /// The police-dog case's scene: the camera (fitted once, since the run zooms it), the stage root
@@ -13,30 +12,21 @@ public static class PoliceDogSceneLayout
     [SceneEntry(PoliceDogScene.Scene)]
     private static void Build(Scene scene)
     {
-        var camera = ScreenFit.Camera(new Color(0.86f, 0.9f, 0.95f));
-        var fit = camera.GetComponent<CameraAutoAspect>();
-        if (fit != null) fit.isRefreshPerUpdate = false;
-        var root = new Entity("PoliceDogScene");
-        var stages = SceneKit.Child(root.Transform, "Scene_0");
-        var canvas = ScreenFit.Canvas("PoliceDogCanvas");
+        PoliceLook.FixedCamera(new Color(0.86f, 0.9f, 0.95f));
+        var frame = new CaseSceneFrame("PoliceDog");
+        var stages = frame.Stages;
+        var canvas = frame.Canvas;
         var atlas = PoliceDogArt.Atlas();
         var check = PoliceDogCheckGameLayout.Build(stages.Transform, atlas);
         var flight = Flight(stages.Transform);
         var run = PoliceDogRnuGameLayout.Build(stages.Transform, canvas, atlas);
         var arrest = Arrest(stages.Transform);
-        var back = PoliceLook.BackButton(canvas);
-        var skip = PoliceLook.SkipButton(canvas);
-        root.AddComponent<PoliceDogScene>(c =>
+        frame.Controller<PoliceDogScene>(PoliceDogCheckGameLayout.Sounds(), atlas, c =>
         {
-            c.soundSourceData = PoliceDogCheckGameLayout.Sounds();
-            c.atlas = atlas;
-            c.scene_0 = stages;
             c.checkPointGame = check;
             c.cutScene_0 = flight;
             c.dogRunGame = run;
             c.cutScene_1 = arrest;
-            c.backButton = back;
-            c.skipButton = skip;
         });
     }
 

@@ -11,13 +11,12 @@ using Velmo.Module.Sound;
 /// the radar at a car and shows its speed, a speeder brakes, is circled and photographed, and ten
 /// catches bring the monster truck racing past. Cars come faster and speed more as the count rises.
 /// </summary>
-public class EnforcementGame : Behaviour, IClearableActions
+public class EnforcementGame : CaseStage
 {
     public const string SPINE_PATH = "Spine/SpeedEnforcement/";
     public const float BASE_SPEED = 4f;
     public const float GAUGE_SLIDE = 158f;
 
-    public SoundSourceData? soundSourceData;
     public SpriteAtlas? atals;
     public UserInput? touchArea;
     public Entity? carRoot;
@@ -28,8 +27,6 @@ public class EnforcementGame : Behaviour, IClearableActions
     public WorldSkeleton? pindleSpine;
     public LineRenderer? lineRen;
     public int CLEAR_GET_COUNT = 10;
-
-    [NonSerialized] public Action? onCompleteAction;
 
     private readonly string[] _carNames = { "blue", "green", "pink", "red", "yellow" };
     private readonly string[] _charNames = { "ankylo", "brachio", "oviraptor", "parasau", "spino" };
@@ -75,11 +72,6 @@ public class EnforcementGame : Behaviour, IClearableActions
     private static Extension Sound => SoundManager.Instance.Extension;
 
     private bool IsWemi => pindleSpine != null && pindleSpine.Data.Name.StartsWith("enforcement_c_wemi", StringComparison.Ordinal);
-
-    protected override void OnCreate()
-    {
-        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
-    }
 
     protected override void OnStart()
     {
@@ -464,6 +456,4 @@ public class EnforcementGame : Behaviour, IClearableActions
         _completed = true;
         if (onCompleteAction != null) onCompleteAction();
     }
-
-    public void ClearActions() => onCompleteAction = null;
 }

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// Plays one stage of the speed-enforcement case on its own, as the case would start it; at its
 /// end (or on back) it leaves for the lobby. The enter count is read, not counted.

@@ -1,5 +1,4 @@
 using Kiln;
-using Kiln.Kit;
 using Velmo.Module.Resolution;
 
 /// <summary>The case's stages on their own scenes: a camera, the stage root with the stage, its canvas pieces and the back button.</summary>
@@ -13,15 +12,9 @@ public static class SpeedEnforcementDemoLayout
     private static void BuildCamera(Scene scene)
     {
         ScreenFit.Camera(new Color(0.62f, 0.83f, 0.97f));
-        var (root, stages, canvas) = PoliceLook.DemoFrame("SpeedEnforcementDemo");
-        var enforcement = EnforcementGameLayout.Build(stages.Transform, canvas, SpeedEnforcementArt.Atlas());
-        var back = PoliceLook.BackButton(canvas);
-        root.AddComponent<SpeedEnforcementDemo>(d =>
-        {
-            d.soundSourceData = EnforcementGameLayout.Sounds();
-            d.enforcement = enforcement;
-            d.backButton = back;
-        });
+        var frame = CaseSceneFrame.Demo("SpeedEnforcementDemo");
+        var enforcement = EnforcementGameLayout.Build(frame.Stages.Transform, frame.Canvas, SpeedEnforcementArt.Atlas());
+        frame.DemoController<SpeedEnforcementDemo>(EnforcementGameLayout.Sounds(), d => d.enforcement = enforcement);
     }
 
     [SceneEntry(Chase)]
@@ -33,17 +26,14 @@ public static class SpeedEnforcementDemoLayout
     private static void BuildChase(bool faceOff)
     {
         ScreenFit.Camera(new Color(0.55f, 0.78f, 0.42f));
-        var (root, stages, canvas) = PoliceLook.DemoFrame("SpeedEnforcementDemo");
-        var versus = faceOff ? VersusLayout.Build(stages.Transform) : null;
-        var chase = ChaseGameLayout.Build(stages.Transform, SpeedEnforcementArt.Atlas());
-        var back = PoliceLook.BackButton(canvas);
-        root.AddComponent<SpeedEnforcementDemo>(d =>
+        var frame = CaseSceneFrame.Demo("SpeedEnforcementDemo");
+        var versus = faceOff ? VersusLayout.Build(frame.Stages.Transform) : null;
+        var chase = ChaseGameLayout.Build(frame.Stages.Transform, SpeedEnforcementArt.Atlas());
+        // The chase plays from the face-off's table.
+        frame.DemoController<SpeedEnforcementDemo>(VersusLayout.Sounds(), d =>
         {
-            // The chase plays from the face-off's table.
-            d.soundSourceData = VersusLayout.Sounds();
             d.chase = chase;
             d.versus = versus;
-            d.backButton = back;
         });
     }
 }

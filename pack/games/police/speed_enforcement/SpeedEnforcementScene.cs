@@ -1,6 +1,4 @@
 using System.Collections;
-using Kiln;
-using Velmo.Module.Native;
 
 /// <summary>
 /// The speed enforcement: the traffic uniform, the speed camera at the roadside, the face-off
@@ -18,11 +16,8 @@ public class SpeedEnforcementScene : CommonStageScene
     public Versus? versus;
     public ChaseGame? chase;
 
-    [NonSerialized] private Action? _onClothing;
     [NonSerialized] private Action? _onEnforcement;
     [NonSerialized] private Action? _onVersus;
-    [NonSerialized] private Action? _onChase;
-    [NonSerialized] private Action? _onJail;
 
     protected override void OnStart() => EnterCase(Case);
 
@@ -32,7 +27,7 @@ public class SpeedEnforcementScene : CommonStageScene
         switch (type)
         {
             case 0:
-                clothing = StartClothing(CommonClothing.ClothingType.traffic, scene_0, _onClothing ??= OnCloghingComplete);
+                clothing = StartClothing(CommonClothing.ClothingType.traffic, scene_0, NextTo(1));
                 break;
             case 1:
                 Drop(clothing);
@@ -58,12 +53,12 @@ public class SpeedEnforcementScene : CommonStageScene
                 versus.onCompleteAction = _onVersus ??= OnVersusComplete;
                 versus.Init();
                 chase.Entity.SetActive(true);
-                chase.onCompleteAction = _onChase ??= OnChaseComplete;
+                chase.onCompleteAction = NextTo(3);
                 break;
             case 3:
                 if (chase != null) chase.Entity.SetActive(false);
                 if (versus != null) versus.Entity.SetActive(false);
-                jail = StartJail(Culprit, Case, scene_0, _onJail ??= OnJailComplete);
+                jail = StartJail(Culprit, Case, scene_0, ClearWhenDone);
                 break;
         }
     }
@@ -75,8 +70,6 @@ public class SpeedEnforcementScene : CommonStageScene
         yield return null;
     }
 
-    public void OnCloghingComplete() => Next(1);
-
     /// <summary>The ad gate without the white fade: the face-off starts as the truck leaves the picture.</summary>
     public void OnEnforcementComplete() => AdGate.Leave(() => InitScene(2));
 
@@ -84,10 +77,6 @@ public class SpeedEnforcementScene : CommonStageScene
     {
         if (chase != null) chase.Init();
     }
-
-    public void OnChaseComplete() => Next(3);
-
-    public void OnJailComplete() => ClearCase();
 
     public override void OnSkipButton()
     {

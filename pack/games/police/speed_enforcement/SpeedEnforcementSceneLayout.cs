@@ -1,5 +1,4 @@
 using Kiln;
-using Kiln.Kit;
 using Velmo.Module.Resolution;
 
 /// <summary>
@@ -13,22 +12,11 @@ public static class SpeedEnforcementSceneLayout
     private static void Build(Scene scene)
     {
         ScreenFit.Camera(new Color(0.62f, 0.83f, 0.97f));
-        var root = new Entity("SpeedEnforcementScene");
-        var stages = SceneKit.Child(root.Transform, "Scene_0");
-        var canvas = ScreenFit.Canvas("SpeedEnforcementCanvas");
+        var frame = new CaseSceneFrame("SpeedEnforcement");
         var atlas = SpeedEnforcementArt.Atlas();
-        EnforcementGameLayout.Build(stages.Transform, canvas, atlas);
-        VersusLayout.Build(stages.Transform);
-        ChaseGameLayout.Build(stages.Transform, atlas);
-        var back = PoliceLook.BackButton(canvas);
-        var skip = PoliceLook.SkipButton(canvas);
-        root.AddComponent<SpeedEnforcementScene>(c =>
-        {
-            c.soundSourceData = EnforcementGameLayout.Sounds();
-            c.atlas = atlas;
-            c.scene_0 = stages;
-            c.backButton = back;
-            c.skipButton = skip;
-        });
+        EnforcementGameLayout.Build(frame.Stages.Transform, frame.Canvas, atlas);
+        VersusLayout.Build(frame.Stages.Transform);
+        ChaseGameLayout.Build(frame.Stages.Transform, atlas);
+        frame.Controller<SpeedEnforcementScene>(EnforcementGameLayout.Sounds(), atlas, c => { });
     }
 }

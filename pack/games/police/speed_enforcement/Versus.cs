@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kiln;
 using Velmo.Module.Sound;
 
@@ -7,25 +6,17 @@ using Velmo.Module.Sound;
 /// under them speed up, the banner slams in and flies off, and the two halves part to show the
 /// chase behind them.
 /// </summary>
-public class Versus : Behaviour, IClearableActions
+public class Versus : CaseStage
 {
     public const float MAP_TIME_SCALE = 6f;
 
-    public SoundSourceData? soundSourceData;
     public Entity? pindle;
     public Entity? carno;
-
-    [NonSerialized] public Action? onCompleteAction;
 
     private bool _started;
     private bool _done;
 
     private static Extension Sound => SoundManager.Instance.Extension;
-
-    protected override void OnCreate()
-    {
-        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
-    }
 
     protected override void OnStart()
     {
@@ -109,6 +100,4 @@ public class Versus : Behaviour, IClearableActions
         Entity.SetActive(false);
         if (onCompleteAction != null) onCompleteAction();
     }
-
-    public void ClearActions() => onCompleteAction = null;
 }

@@ -7,7 +7,7 @@ using Velmo.Module.Sound;
 /// uniform onto them piece by piece (clothes, hat, then two tools), one piece for each child per
 /// step. Dressed, they run off and the stage is done.
 /// </summary>
-public class CommonClothing : Behaviour, IClearableActions
+public class CommonClothing : CaseStage
 {
     public enum ClothingType
     {
@@ -30,14 +30,11 @@ public class CommonClothing : Behaviour, IClearableActions
     private static readonly string[] WemiVoices = { "wear_wemi_yeh", "wear_wemi_wow", "wear_wemi_yap_01", "wear_wemi_joy_01" };
     private static readonly string[] MuroVoices = { "wear_muro_hum_01", "wear_muro_hum_02", "wear_muro_yap_01", "wear_muro_yaho" };
 
-    public SoundSourceData? soundSourceData;
     public Entity? pindle;
     public WorldSkeleton? wemiSpine;
     public WorldSkeleton? muroSpine;
     public CommonClothingHanger? leftHanger;
     public CommonClothingHanger? rightHanger;
-
-    public Action? onCompleteAction;
 
     private int _mountCount;
     private Entity? _wemiParticle;
@@ -52,7 +49,7 @@ public class CommonClothing : Behaviour, IClearableActions
 
     protected override void OnCreate()
     {
-        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
+        base.OnCreate();
         _groupTouchGuide = GetComponent<GroupTouchGuide>();
         if (_groupTouchGuide != null) _groupTouchGuide.onStartGuide = () => SoundManager.Instance.Extension.Play("wear_amor_guide");
     }
@@ -208,6 +205,4 @@ public class CommonClothing : Behaviour, IClearableActions
             if (this != null && _isEnable && onCompleteAction != null) onCompleteAction();
         });
     }
-
-    public void ClearActions() => onCompleteAction = null;
 }

@@ -6,22 +6,14 @@ using Velmo.Module.Sound;
 /// The end of every case: a star pops up, the two children appear in the case's uniform and
 /// cheer, and three seconds later the stage is done and the case counts its clear.
 /// </summary>
-public class CommonEnding : Behaviour, IClearableActions
+public class CommonEnding : CaseStage
 {
     public const string PATH = "Prefabs/CommonEnding";
     public const float CHEER_TIME = 3f;
 
-    public SoundSourceData? soundSourceData;
     public WorldSkeleton? effectSpine;
     public WorldSkeleton? pindleSpine;
     public SpriteRenderer? star;
-
-    public Action? onCompleteAction;
-
-    protected override void OnCreate()
-    {
-        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
-    }
 
     /// <summary>The children's uniform in the ending of a case.</summary>
     public static string SkinOf(GameConstants.GameScene game) => PoliceCases.Of(game).EndingSkin;
@@ -69,6 +61,4 @@ public class CommonEnding : Behaviour, IClearableActions
             if (onCompleteAction != null) onCompleteAction();
         });
     }
-
-    public void ClearActions() => onCompleteAction = null;
 }

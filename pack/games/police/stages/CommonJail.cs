@@ -7,7 +7,7 @@ using Velmo.Module.Sound;
 /// The arrest: the culprit walks into the cell, the child drags the cell door shut, the culprit
 /// cries, fanfares pop up, and the case's ending plays inside the stage.
 /// </summary>
-public class CommonJail : Behaviour, IClearableActions
+public class CommonJail : CaseStage
 {
     public const string PATH = "Prefabs/CommonJail";
     public const string CULPRIT_PATH = "Spine/CommonJail/jail_c_";
@@ -16,7 +16,6 @@ public class CommonJail : Behaviour, IClearableActions
     public const float HINT_WAIT = 4f;
     public const float PARTY_TIME = 3f;
 
-    public SoundSourceData? soundSourceData;
     public WorldSkeleton? doorSpine;
     public WorldSkeleton? characterSpine;
     public WorldSkeleton? fanfareLeftSpine;
@@ -24,8 +23,6 @@ public class CommonJail : Behaviour, IClearableActions
     public SpriteRenderer? siren_open;
     public Entity? fullParticle;
     public CommonEnding? ending;
-
-    public Action? onCompleteAction;
 
     private UserInput? _doorDrag;
     [NonSerialized] private Sequence? _sequenceTouchGuide;
@@ -51,7 +48,7 @@ public class CommonJail : Behaviour, IClearableActions
 
     protected override void OnCreate()
     {
-        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
+        base.OnCreate();
         // Taken at once, so a walk that ends before the first frame finds the handle.
         FindHandle();
     }
@@ -192,6 +189,4 @@ public class CommonJail : Behaviour, IClearableActions
     {
         if (onCompleteAction != null) onCompleteAction();
     }
-
-    public void ClearActions() => onCompleteAction = null;
 }

@@ -10,7 +10,7 @@ using Velmo.Module.Sound;
 /// in and the thief jumps out). The case picks the street; the stage picks the vehicle, the
 /// uniform, the building and the person from the case and its enter count.
 /// </summary>
-public class CommonMove : Behaviour, IClearableActions
+public class CommonMove : CaseStage
 {
     public const string PATH = "Prefabs/CommonMove_";
     public const string TOUCH_PATH = "Prefabs/CommonMoveTouch";
@@ -21,7 +21,6 @@ public class CommonMove : Behaviour, IClearableActions
     private const float SPEED_UP_TIME = 0.5f;
     private const float MAX_SCALE = 2f;
 
-    public SoundSourceData? soundSourceData;
     public CommonMoveScroll? map_1;
     public CommonMoveScroll? map_2;
     public CommonMoveScroll? map_3;
@@ -34,17 +33,6 @@ public class CommonMove : Behaviour, IClearableActions
     public WorldSkeleton? reporter;
     public Entity? fullParticle;
     public Entity? boostWind;
-
-    [NonSerialized] public Action? onCompleteAction;
-
-    private readonly string[] _dayThiefBuildingNames = { "toy", "candy", "jewelry" };
-    private readonly string[] _dayThiefReporterNames = { "quib", "dask", "orrin" };
-    private readonly string[] _bankRobberBuildingNames = { "bank" };
-    private readonly string[] _bankRobberReporterNames = { "oslet" };
-    private readonly string[] _suspectBuildingNames = { "mansion", "modern_house", "house" };
-    private readonly string[] _suspectReporterNames = { "orrin", "dask", "quib" };
-    private readonly string[] _nightThiefBuildingNames = { "museum" };
-    private readonly string[] _nightThiefCharacterNames = { "spino", "ankylo", "carno" };
 
     private string _buildingName = "";
     private string _characterName = "orrin";
@@ -80,37 +68,19 @@ public class CommonMove : Behaviour, IClearableActions
         return maps == null ? null : maps[Mod(enterCount, maps.Length)];
     }
 
-    protected override void OnCreate()
-    {
-        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
-    }
-
     public void Init(GameConstants.GameScene gameName, int enterCount)
     {
         if (objCar != null) _carBody = objCar.GetComponent<RigidBody>();
         if (_carBody != null) _carBody.GravityScale = 40f;
         var car = objCar != null ? objCar.GetComponent<WorldSkeleton>() : null;
 
-        switch (gameName)
+        // A case without a drive in its record keeps the vehicle as it stands.
+        var drive = PoliceCases.Of(gameName).Drive;
+        if (drive != null)
         {
-            case GameConstants.GameScene.BankRobber:
-                Pick(_bankRobberBuildingNames, _bankRobberReporterNames, enterCount);
-                Dress(car, "move_l_swat_vehicle", "swat", new Vector3(-1.77f, 1.3f, 0f));
-                break;
-            case GameConstants.GameScene.DayThief:
-                Pick(_dayThiefBuildingNames, _dayThiefReporterNames, enterCount);
-                Dress(car, "move_l_patrol_car", "patrol", new Vector3(-1.1f, 1.2f, 0f));
-                if (car != null) car.Skeleton.ShowAttachment("petrol_light", null);
-                break;
-            case GameConstants.GameScene.NightThief:
-                Pick(_nightThiefBuildingNames, _nightThiefCharacterNames, enterCount);
-                Dress(car, "move_l_patrol_car", "patrol", new Vector3(-1.1f, 1.2f, 0f));
-                if (car != null) car.Skeleton.ShowAttachment("petrol_light", "petrol_light");
-                break;
-            case GameConstants.GameScene.Suspect:
-                Pick(_suspectBuildingNames, _suspectReporterNames, enterCount);
-                Dress(car, "move_l_forensic_squad_car", "forensic", new Vector3(-1.6f, 1.3f, 0f));
-                break;
+            Pick(drive.Destinations, drive.Waiting, enterCount);
+            Dress(car, drive.Vehicle, drive.Crew, drive.Wind);
+            if (car != null && drive.RoofLight != null) car.Skeleton.ShowAttachment("petrol_light", drive.RoofLight.Value ? "petrol_light" : null);
         }
 
         _enterCount = enterCount;
@@ -493,5 +463,4 @@ public class CommonMove : Behaviour, IClearableActions
         if (this) step();
     });
 
-    public void ClearActions() => onCompleteAction = null;
 }

@@ -8,7 +8,7 @@ using Velmo.Module.Sound;
 /// zooms onto the wall screen, and a reporter tells where the trouble is. The map, the building
 /// and the reporter are picked by the case and by how often it was played before.
 /// </summary>
-public class CommonReport : Behaviour, IClearableActions
+public class CommonReport : CaseStage
 {
     public const string PATH = "Prefabs/CommonReport";
     public const string REPORTER_PATH = "Spine/CommonReport/report_c_";
@@ -18,7 +18,6 @@ public class CommonReport : Behaviour, IClearableActions
     public const float MARK_FADE_TIME = 0.5f;
     public const float SCREEN_TIME = 3f;
 
-    public SoundSourceData? soundSourceData;
     public SpriteAtlas? atlas;
     public SpriteRenderer? mark;
     public WorldSkeleton? pindleSpine;
@@ -29,8 +28,6 @@ public class CommonReport : Behaviour, IClearableActions
     public WorldSkeleton? screenCharacter;
     public Entity? buildingPosition;
     public Entity? characterPosition;
-
-    public Action? onCompleteAction;
 
     private string _mapName = "";
     private string _buildingName = "";
@@ -46,7 +43,7 @@ public class CommonReport : Behaviour, IClearableActions
 
     protected override void OnCreate()
     {
-        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
+        base.OnCreate();
         var input = PhoneInput;
         if (input != null) input.onPress.Add(OnPress);
         var camera = Camera.Main;
@@ -213,6 +210,4 @@ public class CommonReport : Behaviour, IClearableActions
         if (now == "say_1") screenCharacter.CurrentAnimation = "say_2";
         else if (now == "say_2") screenCharacter.CurrentAnimation = "say_1";
     }
-
-    public void ClearActions() => onCompleteAction = null;
 }

@@ -12,13 +12,14 @@ using static StagePart;
 /// hidden among ordinary objects. A found clue opens its kit (brush, camera, tweezers); a secured
 /// clue flies onto the bar at the side. The third one on the bar brings the children in cheering.
 /// </summary>
-public partial class FindClueGame : Behaviour, IClearableActions
+public class FindClueGame : CaseStage
 {
     public const string PATH = "Prefabs/Suspect/Clue";
     public const float BAR_SLIDE = 3.26f;
     public const float PINDLE_DOWN = -4.5f;
+    public const int DUST_STEP = 15;
+    public const string BRUSH_ANIMATION = "brush";
 
-    public SoundSourceData? soundSourceData;
     public SpriteAtlas? atals;
     public SpriteRenderer? hiddenBlock;
     public Entity? pindleRoot;
@@ -27,7 +28,6 @@ public partial class FindClueGame : Behaviour, IClearableActions
     public Entity? fingerPrintKit;
     public Entity? cameraKit;
     public Entity? collectionKit;
-    public Action? onCompleteAction;
 
     public readonly string[] PLACE_NAMES = { "LivingRoom", "BedRoom", "PlayRoom" };
 
@@ -46,7 +46,7 @@ public partial class FindClueGame : Behaviour, IClearableActions
     private int _checkItemCount;
     private ParticleSystem? _touchParticle;
     private Entity? _fullParticle;
-    private Sequence? _sequenceTouchGuide;
+    private ClueKits? _kits;
     private GroupTouchGuide? _groupTouchGuide;
     private bool _introSaid;
     [NonSerialized] private Action<UserInput>? _onPress;
@@ -57,7 +57,18 @@ public partial class FindClueGame : Behaviour, IClearableActions
     public SpriteRenderer? ClueFinger => _clue_finger;
     public SpriteRenderer? ClueFoot => _clue_foot;
     public SpriteRenderer? CluePiece => _clue_piece;
-    public Sequence? KitHint => _sequenceTouchGuide;
+    public Sequence? KitHint => Kits.Hint;
+    public int BrushDragCount => Kits.BrushDragCount;
+    public Entity? KitGlass => Kits.KitGlass;
+    public WorldSkeleton? KitBrush => Kits.KitBrush;
+    public SpriteRenderer? KitFrame => Kits.KitFrame;
+    public BoxCollider? KitCameraGuide => Kits.KitCameraGuide;
+    public Entity? KitPincette => Kits.KitPincette;
+    public BoxCollider? KitPiece => Kits.KitPiece;
+    public BoxCollider? KitSack => Kits.KitSack;
+    public SpriteRenderer[] Dust => Kits.Dust;
+    public bool PieceTaken => Kits.PieceTaken;
+    private ClueKits Kits => _kits ??= new ClueKits(this);
     public GroupTouchGuide? Guide => _groupTouchGuide;
     public Vector3 WemiEndPos => _wemiEndPos;
     public Vector3 MuroEndPos => _muroEndPos;
@@ -79,12 +90,7 @@ public partial class FindClueGame : Behaviour, IClearableActions
 
     private static Extension Sound => SoundManager.Instance.Extension;
 
-    protected override void OnCreate()
-    {
-        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
-    }
-
-    protected override void OnDisable() => KillKitHint();
+    protected override void OnDisable() => Kits.KillKitHint();
 
     public void Init(int enter, string handName, string footName, string pieceColor)
     {
@@ -125,7 +131,7 @@ public partial class FindClueGame : Behaviour, IClearableActions
             pindleRoot.Transform.Position = new Vector3(0f, -h, 0f);
         }
 
-        SetUpKits();
+        Kits.SetUp(_placeName, _handName, _footName, _pieceColor);
 
         _groupTouchGuide = GetComponent<GroupTouchGuide>();
         if (_groupTouchGuide != null)
@@ -141,7 +147,7 @@ public partial class FindClueGame : Behaviour, IClearableActions
 
     private Sprite? SpriteOf(string name) => atals != null ? atals.GetSprite(name) : null;
 
-    private void SetSprite(SpriteRenderer? renderer, string name)
+    internal void SetSprite(SpriteRenderer? renderer, string name)
     {
         if (renderer != null && atals != null) UISetter.SetSprite(renderer, atals, name);
     }
@@ -221,9 +227,9 @@ public partial class FindClueGame : Behaviour, IClearableActions
         clue.LocalScale = Vector3.One;
         clue.TweenScale(1.2f, 0.1f).SetEase(Ease.Linear).SetLoops(2, LoopKind.Yoyo).SetTarget(this).OnComplete(() =>
         {
-            if (name.StartsWith("Finger", StringComparison.Ordinal)) OpenFingerPrintKit();
-            else if (name.StartsWith("Foot", StringComparison.Ordinal)) OpenCameraKit();
-            else if (name.StartsWith("Piece", StringComparison.Ordinal)) OpenCollectionKit();
+            if (name.StartsWith("Finger", StringComparison.Ordinal)) Kits.OpenFingerPrintKit();
+            else if (name.StartsWith("Foot", StringComparison.Ordinal)) Kits.OpenCameraKit();
+            else if (name.StartsWith("Piece", StringComparison.Ordinal)) Kits.OpenCollectionKit();
             if (_groupTouchGuide != null) _groupTouchGuide.Pause();
             if (_touchParticle != null)
             {
@@ -329,9 +335,9 @@ public partial class FindClueGame : Behaviour, IClearableActions
         });
     }
 
-    public void ClearActions()
+    public override void ClearActions()
     {
-        onCompleteAction = null;
+        base.ClearActions();
         _onPress = null;
     }
 }

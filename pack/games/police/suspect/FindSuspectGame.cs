@@ -9,7 +9,7 @@ using static StagePart;
 /// one. The child picks out every suspect in the piece's colour, then those with the culprit's
 /// feet, then the fingerprint machine whose print matches the monitor, which locks the culprit in.
 /// </summary>
-public class FindSuspectGame : Behaviour, IClearableActions
+public class FindSuspectGame : CaseStage
 {
     public const float PIECE_MARK = 1.34f;
     public const float FOOT_MARK = 2.6f;
@@ -19,13 +19,11 @@ public class FindSuspectGame : Behaviour, IClearableActions
     /// <summary>The children's lowest point in the line-up: Wemi's feet and their outline.</summary>
     public const float CHILDREN_BOTTOM = -4.23f - 0.2f;
 
-    public SoundSourceData? soundSourceData;
     public SpriteAtlas? atals;
     public Entity? pindleRoot;
     public Entity? suspectsRoot;
     public SuspectCharacter[] suspects = Array.Empty<SuspectCharacter>();
     public FindSuspectMachine[] machines = Array.Empty<FindSuspectMachine>();
-    public Action? onCompleteAction;
 
     private readonly List<string> _pieceColors = new() { "red", "blue", "green" };
     private string _thiefName = "";
@@ -71,11 +69,6 @@ public class FindSuspectGame : Behaviour, IClearableActions
     public FindSuspectGame() => _talk = new SuspectTalkBox(this);
 
     private static Extension Sound => SoundManager.Instance.Extension;
-
-    protected override void OnCreate()
-    {
-        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
-    }
 
     protected override void OnDisable()
     {
@@ -479,9 +472,9 @@ public class FindSuspectGame : Behaviour, IClearableActions
         else Sound.Play("suspect_3_finger_fail");
     }
 
-    public void ClearActions()
+    public override void ClearActions()
     {
-        onCompleteAction = null;
+        base.ClearActions();
         _onCharacter = null;
         _onMachine = null;
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kiln;
 using Velmo.Module.Input;
 using Velmo.Module.Sound;

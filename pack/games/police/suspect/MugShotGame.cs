@@ -7,17 +7,15 @@ using Velmo.Module.Sound;
 /// The mugshots: the culprit walks in and the child takes three photos with the camera, front,
 /// left and right, the culprit turning between them; each photo flies to its spot on the wall.
 /// </summary>
-public class MugShotGame : Behaviour, IClearableActions
+public class MugShotGame : CaseStage
 {
     public const float THIEF_X = -3.26f;
     public const float THIEF_Y = -2.85f;
 
-    public SoundSourceData? soundSourceData;
     public SpriteAtlas? atlas;
     public Entity? suspectsRoot;
     public SpriteRenderer[] pictures = Array.Empty<SpriteRenderer>();
     public Entity[] spots = Array.Empty<Entity>();
-    public Action? onCompleteAction;
 
     private WorldSkeleton? _camera;
     private SpriteRenderer? _white;
@@ -39,11 +37,6 @@ public class MugShotGame : Behaviour, IClearableActions
 
     public static string PhotoSprite(string thiefLower, string pieceColor, int idx) =>
         "mugshot_a_" + thiefLower + "_" + pieceColor + (idx == 0 ? "_front" : idx == 1 ? "_left" : "_right");
-
-    protected override void OnCreate()
-    {
-        if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
-    }
 
     protected override void OnDisable() => KillHint();
 
@@ -180,9 +173,9 @@ public class MugShotGame : Behaviour, IClearableActions
         }
     }
 
-    public void ClearActions()
+    public override void ClearActions()
     {
-        onCompleteAction = null;
+        base.ClearActions();
         _onPress = null;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kiln;
 using Kiln.Kit;
-using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 
 /// <summary>The suspect mini-games' own scenes: a camera, a stage root with the children and the game, and the back button.</summary>
@@ -15,32 +14,32 @@ public static class SuspectGameDemoLayout
     [SceneEntry(Clue)]
     private static void BuildClue(Scene scene)
     {
-        var (root, stage, canvas, atlas) = Frame();
+        var (frame, stage, canvas, atlas) = Frame();
         var pindle = PindleRoot(stage);
         var clue = FindClueGameLayout.Build(stage, pindle, atlas);
         clue.soundSourceData = SoundSheetFile.Load(SoundTable);
-        Controller(root, canvas, d => d.clue = clue);
+        Controller(frame, d => d.clue = clue);
     }
 
     [SceneEntry(LineUp)]
     private static void BuildLineUp(Scene scene)
     {
-        var (root, stage, canvas, atlas) = Frame();
+        var (frame, stage, canvas, atlas) = Frame();
         var pindle = PindleRoot(stage);
         var suspects = FindSuspectGameLayout.SuspectsRoot(stage);
         var lineUp = FindSuspectGameLayout.Build(stage, pindle, suspects, atlas);
         lineUp.soundSourceData = SoundSheetFile.Load(SoundTable);
-        Controller(root, canvas, d => d.suspect = lineUp);
+        Controller(frame, d => d.suspect = lineUp);
     }
 
     [SceneEntry(Mugshot)]
     private static void BuildMugshot(Scene scene)
     {
-        var (root, stage, canvas, atlas) = Frame();
+        var (frame, stage, canvas, atlas) = Frame();
         var suspects = MugShotGameLayout.SuspectsRoot(stage);
         var mugshot = MugShotGameLayout.Build(stage, suspects, atlas);
         mugshot.soundSourceData = SoundSheetFile.Load(SoundTable);
-        Controller(root, canvas, d => d.mugshot = mugshot);
+        Controller(frame, d => d.mugshot = mugshot);
     }
 
     /// <summary>The two children, hidden until a game calls them up.</summary>
@@ -53,21 +52,13 @@ public static class SuspectGameDemoLayout
         return pindle;
     }
 
-    private static (Entity, Transform, RectTransform, SpriteAtlas) Frame()
+    private static (CaseSceneFrame, Transform, RectTransform, SpriteAtlas) Frame()
     {
         PoliceLook.FixedCamera(new Color(0.96f, 0.9f, 0.78f));
-        var (root, stage, canvas) = PoliceLook.DemoFrame("SuspectGameDemo");
-        return (root, stage.Transform, canvas, SuspectLook.Atlas());
+        var frame = CaseSceneFrame.Demo("SuspectGameDemo");
+        return (frame, frame.Stages.Transform, frame.Canvas, SuspectLook.Atlas());
     }
 
-    private static void Controller(Entity root, RectTransform canvas, Action<SuspectGameDemo> set)
-    {
-        var back = PoliceLook.BackButton(canvas);
-        root.AddComponent<SuspectGameDemo>(d =>
-        {
-            d.soundSourceData = SoundSheetFile.Load(SoundTable);
-            d.backButton = back;
-            set(d);
-        });
-    }
+    private static void Controller(CaseSceneFrame frame, Action<SuspectGameDemo> set) =>
+        frame.DemoController(SoundSheetFile.Load(SoundTable), set);
 }

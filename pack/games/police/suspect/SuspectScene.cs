@@ -27,14 +27,8 @@ public class SuspectScene : CommonStageScene
     private string _footName = "";
     private string _pieceColor = "";
 
-    [NonSerialized] private Action? _onReport;
-    [NonSerialized] private Action? _onClothing;
-    [NonSerialized] private Action? _onMove;
-    [NonSerialized] private Action? _onClue;
-    [NonSerialized] private Action? _onSuspect;
     [NonSerialized] private Action? _onMugshot;
     [NonSerialized] private Action? _onFanfare;
-    [NonSerialized] private Action? _onEnding;
 
     public string ThiefName => _thiefName;
     public string HandName => _handName;
@@ -57,33 +51,15 @@ public class SuspectScene : CommonStageScene
 
     public override void InitScene(int type)
     {
-        if (!EnterStage(type)) return;
+        if (!EnterStage(type) || RunOpening(type, Case, CommonClothing.ClothingType.csi, MapFor(enterCount))) return;
         switch (type)
         {
-            case 0:
-                report = StartReport(Case, scene_0, _onReport ??= () => Next(1));
-                break;
-            case 1:
-                Drop(report);
-                report = null;
-                ResetCamera();
-                clothing = StartClothing(CommonClothing.ClothingType.csi, scene_0, _onClothing ??= () => Next(2));
-                break;
-            case 2:
-                Drop(clothing);
-                clothing = null;
-                move = StartMove(Case, MapFor(enterCount), scene_0, _onMove ??= () => Next(3));
-                break;
             case 3:
-                Drop(move);
-                move = null;
-                // The shared stages put their own tables in; the mini-games play the case's keys.
-                if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
-                ResetCamera();
+                EndDrive(ownSounds: true);
                 if (clue == null) return;
                 clue.Entity.SetActive(true);
                 clue.Init(enterCount, _handName, _footName, _pieceColor);
-                clue.onCompleteAction = _onClue ??= () => Next(4);
+                clue.onCompleteAction = NextTo(4);
                 break;
             case 4:
                 {
@@ -102,7 +78,7 @@ public class SuspectScene : CommonStageScene
                     if (suspect == null) return;
                     suspect.Entity.SetActive(true);
                     suspect.Init(_thiefName, _handName, _footName, _pieceColor);
-                    suspect.onCompleteAction = _onSuspect ??= () => Next(5);
+                    suspect.onCompleteAction = NextTo(5);
                     break;
                 }
             case 5:
@@ -160,7 +136,7 @@ public class SuspectScene : CommonStageScene
             return;
         }
         ending.Init(GameData.Instance.GetCurrentGame());
-        ending.onCompleteAction = _onEnding ??= ClearCase;
+        ending.onCompleteAction = ClearWhenDone;
     }
 
     public override void OnSkipButton()

@@ -1,6 +1,4 @@
 using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
 using Velmo.Module.Sound;
 
 /// <summary>
@@ -14,28 +12,19 @@ public static class SuspectSceneLayout
     private static void Build(Scene scene)
     {
         PoliceLook.FixedCamera(new Color(0.96f, 0.9f, 0.78f));
-        var root = new Entity("SuspectScene");
-        var stages = SceneKit.Child(root.Transform, "Scene_0");
-        var canvas = ScreenFit.Canvas("SuspectCanvas");
+        var frame = new CaseSceneFrame("Suspect");
         var atlas = SuspectLook.Atlas();
-        var t = stages.Transform;
+        var t = frame.Stages.Transform;
         var pindle = SuspectGameDemoLayout.PindleRoot(t);
         var clue = FindClueGameLayout.Build(t, pindle, atlas);
         var suspects = FindSuspectGameLayout.SuspectsRoot(t);
         var lineUp = FindSuspectGameLayout.Build(t, pindle, suspects, atlas);
         var mugshot = MugShotGameLayout.Build(t, suspects, atlas);
-        var back = PoliceLook.BackButton(canvas);
-        var skip = PoliceLook.SkipButton(canvas);
-        root.AddComponent<SuspectScene>(c =>
+        frame.Controller<SuspectScene>(SoundSheetFile.Load(SuspectGameDemoLayout.SoundTable), atlas, c =>
         {
-            c.soundSourceData = SoundSheetFile.Load(SuspectGameDemoLayout.SoundTable);
-            c.atlas = atlas;
-            c.scene_0 = stages;
             c.clue = clue;
             c.suspect = lineUp;
             c.mugshot = mugshot;
-            c.backButton = back;
-            c.skipButton = skip;
         });
     }
 }

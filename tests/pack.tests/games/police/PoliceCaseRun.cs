@@ -1,5 +1,6 @@
 using Kiln;
 using Velmo.Module.Input;
+using Velmo.Module.Native;
 
 namespace Pack.Tests.Games.Police;
 
@@ -17,8 +18,15 @@ public sealed class PoliceCaseRun(PoliceWorld p)
     /// <summary>The pack with a server that lets an interstitial show at every ask, so each ask reaches the host.</summary>
     public static PoliceWorld EveryAskShows() => new(reply: Pack.Tests.Shell.Home.HomeWorld.InitReply(adInterval: 0));
 
+    /// <summary>The last ad shown long ago, so the next ask shows one and each ask can be seen.</summary>
+    public void AdDue()
+    {
+        p.Runtime.MakeCurrent();
+        Prefs.DeleteKey(AdmobController.LAST_INTERSTITIAL_TIME);
+    }
+
     /// <summary>From the pack's home to the lobby, the case's button, its interstitial and its scene.</summary>
-    public void PickInLobby(GameConstants.GameScene game)
+    public void PickInLobby(GameConstants.GameScene game, bool adDue = false)
     {
         p.Home.LoadHome();
         p.Driver.Tap(Velmo.Module.CommonScene.PackGames.Police);
@@ -27,6 +35,7 @@ public sealed class PoliceCaseRun(PoliceWorld p)
         var button = p.Find<LobbyScene>().selectGames[(int)game];
         p.World.StepUntil(() => button.GetComponent<UserInput>()!.Enabled, 8f, "the lobby's cases open");
         p.Driver.Wait(0.5f);
+        if (adDue) AdDue();
         _before = p.Interstitials;
         p.Driver.Tap(((int)game).ToString(System.Globalization.CultureInfo.InvariantCulture));
         p.World.StepUntil(() => Ads == 1, 6f, "the pick's interstitial");

@@ -22,6 +22,16 @@ public sealed class PoliceCasesTests
         Assert.True(rows == 1, $"the case {game} has {rows} records in the case table");
     }
 
+    [Theory]
+    [MemberData(nameof(EveryCase))]
+    public void A_case_that_drives_names_its_vehicle_and_where_it_goes(GameConstants.GameScene game)
+    {
+        var row = PoliceCases.Of(game);
+        if (row.Streets == null) return;
+        Assert.True(row.Drive != null, $"the case {game} drives but its record has no vehicle");
+        Assert.True(row.Drive!.Destinations.Length > 0 && row.Drive.Waiting.Length > 0, $"the case {game} drives nowhere");
+    }
+
     [Fact]
     public void The_lobby_buttons_follow_the_case_values_and_leave_out_the_default_row()
     {

@@ -12,46 +12,12 @@ public class BankRobberCaseTests
     private static BankRobberScene Case(PoliceWorld p) => p.Find<BankRobberScene>();
 
     /// <summary>Picks the bank's case in the lobby and lets its scene open.</summary>
-    private int _before;
-
-    private int Ads(PoliceWorld p) => p.Interstitials - _before;
-
-    private void PickInLobby(PoliceWorld p)
-    {
-        p.Home.LoadHome();
-        p.Driver.Tap(Velmo.Module.CommonScene.PackGames.Police);
-        p.WaitForScene(PoliceScenes.Lobby, 4f);
-        p.World.Step(2);
-        var lobby = p.Find<LobbyScene>();
-        var button = lobby.selectGames[(int)GameConstants.GameScene.BankRobber];
-        p.World.StepUntil(() => button.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled, 8f, "the lobby's cases open");
-        p.Driver.Wait(0.5f);
-        _before = p.Interstitials;
-        p.Driver.Tap("1");
-        p.World.Step(6);
-        p.World.StepUntil(() => Ads(p) == 1, 5f, "the pick's interstitial");
-        p.CloseAd();
-        p.WaitForScene(BankRobberSceneLayout.Scene);
-    }
-
-    /// <summary>The pack with a server that lets an interstitial show at every ask, so each ask reaches the host.</summary>
-    private static PoliceWorld EveryAskShows() => new(reply: Pack.Tests.Shell.Home.HomeWorld.InitReply(adInterval: 0));
-
-    /// <summary>Closes the ad the stage change asked for and waits for the next stage behind the white fade.</summary>
-    private void NextStage(PoliceWorld p, int ads, int stage, float within = 3f)
-    {
-        p.World.StepUntil(() => Ads(p) == ads, within, "the interstitial before stage " + stage);
-        p.CloseAd();
-        p.World.StepUntil(() => Case(p).currentScene == stage, 3f, "stage " + stage);
-        p.Driver.Wait(1.2f);
-    }
-
-    private void DriveToTheBank(PoliceWorld p, BankRobberScene c)
+    private static void DriveToTheBank(PoliceWorld p, PoliceCaseRun run, BankRobberScene c)
     {
         var drive = c.move!;
         p.Driver.WaitUntil(() =>
         {
-            if (c.currentScene != 2 || Ads(p) > 3) return true;
+            if (c.currentScene != 2 || run.Ads > 3) return true;
             if (drive != null) p.Driver.Tap(drive);
             return false;
         }, 90f, "the bank reached");
@@ -108,10 +74,11 @@ public class BankRobberCaseTests
     [InlineData(3, PoliceScenes.HiddenEnding)]
     public void From_the_lobby_through_report_uniform_drive_both_shoot_outs_and_jail_to_the_clear(int earlierClears, string leftFor)
     {
-        using var p = EveryAskShows();
+        using var p = PoliceCaseRun.EveryAskShows();
+        var run = new PoliceCaseRun(p);
         p.Runtime.MakeCurrent();
         if (earlierClears > 0) Prefs.SetInt("clear_count_key_BankRobber", earlierClears);
-        PickInLobby(p);
+        run.PickInLobby(GameConstants.GameScene.BankRobber);
         var c = Case(p);
         Assert.Equal(0, c.currentScene);
         Assert.NotNull(c.report);
@@ -120,18 +87,18 @@ public class BankRobberCaseTests
         // The report is skipped: the dress-up comes and the skip button stays hidden.
         p.Driver.Wait(1f);
         p.Driver.Tap("SkipButton");
-        NextStage(p, 2, 1);
+        run.NextStage(c, 2, 1);
         Assert.NotNull(c.clothing);
         Assert.Null(c.report);
         Assert.False(c.skipButton.Entity.ActiveSelf);
         Pack.Tests.Games.Police.Stages.ClothingStageTests.DressBoth(p, c.clothing!);
 
         // Dressed, the children run off before the drive.
-        NextStage(p, 3, 2, CommonClothing.RUN_OFF_DELAY + CommonClothing.WALK_TIME + 1f);
+        run.NextStage(c, 3, 2, CommonClothing.RUN_OFF_DELAY + CommonClothing.WALK_TIME + 1f);
         Assert.Null(c.clothing);
         Assert.Equal("house", BankRobberScene.MapFor(c.enterCount));
-        DriveToTheBank(p, c);
-        NextStage(p, 4, 3);
+        DriveToTheBank(p, run, c);
+        run.NextStage(c, 4, 3);
         Assert.Null(c.move);
         Assert.True(c.junior!.Entity.ActiveSelf);
         Assert.Contains("bgm_gunfight", p.Heard);
@@ -139,13 +106,13 @@ public class BankRobberCaseTests
         ShootRobbers(p, c.junior);
 
         p.Driver.Wait(4.5f);
-        NextStage(p, 5, 4);
+        run.NextStage(c, 5, 4);
         Assert.False(c.junior.Entity.ActiveSelf);
         Assert.True(c.boss!.Entity.ActiveSelf);
         ShootBoss(p, c.boss);
 
         p.Driver.Wait(3f);
-        NextStage(p, 6, 5);
+        run.NextStage(c, 6, 5);
         Assert.Null(c.boss);
         Assert.NotNull(c.jail);
         Assert.False(c.skipButton.Entity.ActiveSelf);
@@ -163,7 +130,7 @@ public class BankRobberCaseTests
             loadingSeen |= p.Loading;
             p.Runtime.MakeCurrent();
             whitest = Math.Max(whitest, Velmo.Module.ScreenEffect.ScreenEffectManager.Instance.Fade.GetComponent<Image>()!.Color.a);
-            if (Ads(p) == 7 && !closed)
+            if (run.Ads == 7 && !closed)
             {
                 closed = true;
                 p.CloseAd();
@@ -184,7 +151,7 @@ public class BankRobberCaseTests
             Assert.Contains(button.stars, s => s.Entity.ActiveSelf);
         }
         Assert.Single(p.Events, e => e.Contains("_contents_playtime_", StringComparison.Ordinal));
-        Assert.Equal(leftFor == PoliceScenes.Lobby ? 7 : 6, Ads(p));
+        Assert.Equal(leftFor == PoliceScenes.Lobby ? 7 : 6, run.Ads);
 
         p.Runtime.MakeCurrent();
         Assert.Equal(1, Prefs.GetInt("enter_count_key_BankRobber", 0));

@@ -37,44 +37,12 @@ public class DayThiefCaseTests
 
     private static DayThiefScene Case(PoliceWorld p) => p.Find<DayThiefScene>();
 
-    private int _before;
-
-    private int Ads(PoliceWorld p) => p.Interstitials - _before;
-
-    private static PoliceWorld EveryAskShows() => new(reply: Pack.Tests.Shell.Home.HomeWorld.InitReply(adInterval: 0));
-
-    private void PickInLobby(PoliceWorld p)
-    {
-        p.Home.LoadHome();
-        p.Driver.Tap(Velmo.Module.CommonScene.PackGames.Police);
-        p.WaitForScene(PoliceScenes.Lobby, 4f);
-        p.World.Step(2);
-        var lobby = p.Find<LobbyScene>();
-        var button = lobby.selectGames[(int)GameConstants.GameScene.DayThief];
-        p.World.StepUntil(() => button.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled, 8f, "the lobby's cases open");
-        p.Driver.Wait(0.5f);
-        _before = p.Interstitials;
-        p.Driver.Tap("0");
-        p.World.Step(6);
-        p.World.StepUntil(() => Ads(p) == 1, 5f, "the pick's interstitial");
-        p.CloseAd();
-        p.WaitForScene(DayThiefScene.Scene);
-    }
-
-    private void NextStage(PoliceWorld p, int ads, int stage, float within = 3f)
-    {
-        p.World.StepUntil(() => Ads(p) == ads, within, "the interstitial before stage " + stage);
-        p.CloseAd();
-        p.World.StepUntil(() => Case(p).currentScene == stage, 3f, "stage " + stage);
-        p.Driver.Wait(1.2f);
-    }
-
-    private void Drive(PoliceWorld p, DayThiefScene c)
+    private static void Drive(PoliceWorld p, PoliceCaseRun caseRun, DayThiefScene c)
     {
         var drive = c.move!;
         p.Driver.WaitUntil(() =>
         {
-            if (c.currentScene != 1 || Ads(p) > 2) return true;
+            if (c.currentScene != 1 || caseRun.Ads > 2) return true;
             if (drive != null) p.Driver.Tap(drive);
             return false;
         }, 90f, "the shop reached");
@@ -85,11 +53,12 @@ public class DayThiefCaseTests
     [InlineData(3, PoliceScenes.HiddenEnding)]
     public void From_the_lobby_through_report_drive_find_puzzle_chase_and_jail_to_the_clear(int earlierClears, string leftFor)
     {
-        using var p = EveryAskShows();
+        using var p = PoliceCaseRun.EveryAskShows();
+        var caseRun = new PoliceCaseRun(p);
         p.Runtime.MakeCurrent();
         Rng.Seed(11);
         if (earlierClears > 0) Prefs.SetInt("clear_count_key_DayThief", earlierClears);
-        PickInLobby(p);
+        caseRun.PickInLobby(GameConstants.GameScene.DayThief);
         var c = Case(p);
         Assert.Equal(0, c.currentScene);
         Assert.NotNull(c.report);
@@ -100,15 +69,15 @@ public class DayThiefCaseTests
         // The phone rings and the report is skipped there: the drive comes and the reporter is still known.
         p.Driver.Wait(CommonReport.RING_DELAY + 0.1f);
         p.Driver.Tap("SkipButton");
-        NextStage(p, 2, 1);
+        caseRun.NextStage(c, 2, 1);
         Assert.Null(c.report);
         Assert.NotNull(c.move);
         Assert.True(c.scene_1!.ActiveSelf);
         Assert.False(c.scene_0.ActiveSelf);
         Assert.False(c.skipButton.Entity.ActiveSelf);
-        Drive(p, c);
+        Drive(p, caseRun, c);
 
-        NextStage(p, 3, 2);
+        caseRun.NextStage(c, 3, 2);
         Assert.Null(c.move);
         Assert.True(c.differentGame!.Entity.ActiveSelf);
         Assert.False(c.puzzleGame!.Entity.ActiveSelf);
@@ -118,7 +87,7 @@ public class DayThiefCaseTests
         Assert.False(c.differentGame.Entity.ActiveSelf);
         PuzzleGameTests.Solve(p, c.puzzleGame);
 
-        NextStage(p, 4, 3, 12f);
+        caseRun.NextStage(c, 4, 3, 12f);
         Assert.True(c.scene_3!.ActiveSelf);
         Assert.False(c.scene_2!.ActiveSelf);
         Assert.False(c.cutScenePindleSpine!.Entity.ActiveSelf);
@@ -127,7 +96,7 @@ public class DayThiefCaseTests
         Assert.Contains("daytheif_2_obi_breath", p.Heard);
         Assert.Contains("daytheif_2_pindle_yaaaahp", p.Heard);
 
-        NextStage(p, 5, 4, 4f);
+        caseRun.NextStage(c, 5, 4, 4f);
         var run = c.runGame!;
         Assert.True(c.scene_4!.ActiveSelf);
         Assert.True(run.Entity.ActiveSelf);
@@ -135,9 +104,9 @@ public class DayThiefCaseTests
         Assert.True(run.Guide!.Entity.ActiveSelf);
         p.Driver.Drag(Target.World(0f, 0f), Target.World(0f, 0.6f), 0.1f);
         RunTests.Chase(p, run, steer: true);
-        p.World.StepUntil(() => Ads(p) == 6, 20f, "the popup closing");
+        p.World.StepUntil(() => caseRun.Ads == 6, 20f, "the popup closing");
         int stars = DayThiefRules.StarsFor(run.Collected);
-        NextStage(p, 6, 5);
+        caseRun.NextStage(c, 6, 5);
         Assert.Equal(stars, c.GetStar);
         Assert.True(c.scene_3.ActiveSelf);
         Assert.False(run.popup!.ActiveSelf);
@@ -148,7 +117,7 @@ public class DayThiefCaseTests
         Assert.Contains("daytheif_3_quib_surprise", p.Heard);
         Assert.Equal("ending", c.cutSceneReportSpine.CurrentAnimation);
 
-        NextStage(p, 7, 6, 5f);
+        caseRun.NextStage(c, 7, 6, 5f);
         Assert.True(c.scene_5!.ActiveSelf);
         var jail = c.jail!;
         Pack.Tests.Games.Police.Stages.JailStageTests.WalkIn(p, jail);
@@ -158,7 +127,7 @@ public class DayThiefCaseTests
         bool closed = false;
         p.World.StepUntil(() =>
         {
-            if (Ads(p) == 8 && !closed)
+            if (caseRun.Ads == 8 && !closed)
             {
                 closed = true;
                 p.CloseAd();
@@ -166,7 +135,7 @@ public class DayThiefCaseTests
             return p.ActiveScene == leftFor && !p.Moving;
         }, 30f, "the scene " + leftFor);
         Assert.Single(p.Events, e => e.Contains("_contents_playtime_", StringComparison.Ordinal));
-        Assert.Equal(leftFor == PoliceScenes.Lobby ? 8 : 7, Ads(p));
+        Assert.Equal(leftFor == PoliceScenes.Lobby ? 8 : 7, caseRun.Ads);
 
         p.Runtime.MakeCurrent();
         Assert.Equal(1, Prefs.GetInt("enter_count_key_DayThief", 0));

@@ -8,53 +8,14 @@ namespace Pack.Tests.Games.Police.NightThief;
 /// <summary>The night-thief case from the lobby's pick to its clear and back, its variants, and its ways out.</summary>
 public class NightThiefCaseTests
 {
-    private int _before;
-
     private static NightThiefScene Case(PoliceWorld p) => p.Find<NightThiefScene>();
 
-    private int Ads(PoliceWorld p) => p.Interstitials - _before;
-
-    /// <summary>The last ad shown long ago, so the next ask shows one and each ask can be seen.</summary>
-    private static void AdDue(PoliceWorld p)
-    {
-        p.Runtime.MakeCurrent();
-        Prefs.DeleteKey(AdmobController.LAST_INTERSTITIAL_TIME);
-    }
-
-    private void PickInLobby(PoliceWorld p)
-    {
-        p.Home.LoadHome();
-        p.Driver.Tap(Velmo.Module.CommonScene.PackGames.Police);
-        p.WaitForScene(PoliceScenes.Lobby, 4f);
-        p.World.Step(2);
-        var lobby = p.Find<LobbyScene>();
-        var button = lobby.selectGames[(int)GameConstants.GameScene.NightThief];
-        p.World.StepUntil(() => button.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled, 8f, "the lobby's cases open");
-        p.Driver.Wait(0.5f);
-        AdDue(p);
-        _before = p.Interstitials;
-        p.Driver.Tap("5");
-        p.World.Step(6);
-        p.World.StepUntil(() => Ads(p) == 1, 5f, "the pick's interstitial");
-        p.CloseAd();
-        p.WaitForScene(NightThiefScene.Scene);
-    }
-
-    /// <summary>Closes the ad the stage change asked for and waits for the next stage behind the white fade.</summary>
-    private void NextStage(PoliceWorld p, int ads, int stage)
-    {
-        p.World.StepUntil(() => Ads(p) == ads, 8f, "the interstitial before stage " + stage);
-        p.CloseAd();
-        p.World.StepUntil(() => Case(p).currentScene == stage, 3f, "stage " + stage);
-        p.Driver.Wait(1.2f);
-    }
-
-    private void DriveToTheMuseum(PoliceWorld p, NightThiefScene c)
+    private static void DriveToTheMuseum(PoliceWorld p, PoliceCaseRun caseRun, NightThiefScene c)
     {
         var drive = c.move!;
         p.Driver.WaitUntil(() =>
         {
-            if (c.currentScene != 1 || Ads(p) > 2) return true;
+            if (c.currentScene != 1 || caseRun.Ads > 2) return true;
             if (drive != null) p.Driver.Tap(drive);
             return false;
         }, 90f, "the museum reached");
@@ -93,7 +54,8 @@ public class NightThiefCaseTests
     {
         using var p = new PoliceWorld();
         Rng.Seed(35);
-        PickInLobby(p);
+        var caseRun = new PoliceCaseRun(p);
+        caseRun.PickInLobby(GameConstants.GameScene.NightThief, adDue: true);
         var c = Case(p);
         Assert.Equal(0, c.currentScene);
         Assert.True(c.skipButton!.Entity.ActiveSelf);
@@ -104,52 +66,52 @@ public class NightThiefCaseTests
 
         // The alarm is skipped: one ad and one fade, and the stopped cut-scene asks for no other.
         p.Driver.Wait(1f);
-        AdDue(p);
+        caseRun.AdDue();
         p.Driver.Tap("SkipButton");
-        NextStage(p, 2, 1);
+        caseRun.NextStage(c, 2, 1, 8f);
         Assert.False(c.skipButton.Entity.ActiveSelf);
         Assert.False(c.cutScene_0.ActiveSelf);
         Assert.NotNull(c.move);
-        AdDue(p);
+        caseRun.AdDue();
         p.Driver.Wait(7f);
-        Assert.Equal(2, Ads(p));
+        Assert.Equal(2, caseRun.Ads);
         Assert.Equal(1, c.currentScene);
 
-        DriveToTheMuseum(p, c);
-        NextStage(p, 3, 2);
+        DriveToTheMuseum(p, caseRun, c);
+        caseRun.NextStage(c, 3, 2, 8f);
         Assert.Null(c.move);
         var run = c.nightRunGame!;
         Assert.True(run.Entity.ActiveSelf);
         Assert.Contains("bgm_night_run", p.Heard);
         Assert.Equal("spino", run.ThiefName);
-        AdDue(p);
+        caseRun.AdDue();
         RunOverTheRoofs(p, run);
         p.Driver.Wait(5f);
-        NextStage(p, 4, 3);
+        caseRun.NextStage(c, 4, 3, 8f);
         Assert.False(run.Entity.ActiveSelf);
         Assert.False(run.GaugeSlide()!.Entity.ActiveSelf);
         Assert.True(c.cutScene_1!.ActiveSelf);
         Assert.Contains("night_3_wemi_shout", p.Heard);
 
         // Straight from the chase cut-scene into the search: no ad, no fade.
-        AdDue(p);
+        caseRun.AdDue();
         p.Driver.WaitUntil(() => c.currentScene == 4, 10f, "the search");
         Assert.Contains("narr_police_30", p.Heard);
         Assert.Equal("contact", c.CallAnimation);
-        Assert.Equal(4, Ads(p));
+        Assert.Equal(4, caseRun.Ads);
         p.Runtime.MakeCurrent();
         Assert.Equal(0f, Velmo.Module.ScreenEffect.ScreenEffectManager.Instance.Fade.GetComponent<Image>()!.Color.a, 2);
         Assert.False(c.cutScene_1.ActiveSelf);
         var search = c.helicopterGame!;
         Assert.Contains("night_4_heli", p.Heard);
         LightUpTheThief(p, search);
-        NextStage(p, 5, 5);
+        caseRun.NextStage(c, 5, 5, 8f);
         Assert.False(search.Entity.ActiveSelf);
         Assert.NotNull(c.jail);
 
-        AdDue(p);
+        caseRun.AdDue();
         ShutTheDoor(p, c.jail!);
-        p.World.StepUntil(() => Ads(p) == 6, 30f, "the exit's interstitial");
+        p.World.StepUntil(() => caseRun.Ads == 6, 30f, "the exit's interstitial");
         p.CloseAd();
         p.WaitForScene(PoliceScenes.Lobby, 10f);
         Assert.Single(p.Events, e => e.Contains("_contents_playtime_", StringComparison.Ordinal));

@@ -6,7 +6,7 @@ using Pack.Tests.Games.Police.Stages;
 
 namespace Pack.Tests.Games.Police.SpeedEnforcement;
 
-/// <summary>The speed-enforcement case from the lobby's pick to its clear: the traffic uniform, ten catches, the face-off, the chase and the jail.</summary>
+/// <summary>The speed-enforcement case: the traffic uniform, ten catches, the face-off, the chase and the jail.</summary>
 public class SpeedEnforcementCaseTests
 {
     private int _before;
@@ -20,25 +20,6 @@ public class SpeedEnforcementCaseTests
         Prefs.DeleteKey(AdmobController.LAST_INTERSTITIAL_TIME);
     }
 
-    private void PickInLobby(PoliceWorld p)
-    {
-        // From the pack's home, so the game's play time runs and the case's is reported at the clear.
-        p.Home.LoadHome();
-        p.Driver.Tap(Velmo.Module.CommonScene.PackGames.Police);
-        p.WaitForScene(PoliceScenes.Lobby, 4f);
-        p.World.Step(2);
-        var button = p.Find<LobbyScene>().selectGames[(int)GameConstants.GameScene.SpeedEnforcement];
-        p.World.StepUntil(() => button.GetComponent<UserInput>()!.Enabled, 8f, "the lobby's cases open");
-        p.Driver.Wait(0.5f);
-        AdDue(p);
-        _before = p.Interstitials;
-        p.Driver.Tap("3");
-        p.World.StepUntil(() => Ads(p) == 1, 6f, "the pick's interstitial");
-        p.CloseAd();
-        p.WaitForScene(SpeedEnforcementScene.Scene, 8f);
-        p.World.Step(2);
-    }
-
     private static void CatchTheTruck(PoliceWorld p, ChaseGame chase)
     {
         p.Driver.WaitUntil(() =>
@@ -50,40 +31,29 @@ public class SpeedEnforcementCaseTests
         }, 90f, "the truck caught");
     }
 
-    [Theory]
-    [Trait("Category", "Playthrough")]
-    [InlineData(0, PoliceScenes.Lobby)]
-    [InlineData(3, PoliceScenes.HiddenEnding)]
-    public void From_the_lobby_through_the_uniform_ten_catches_the_face_off_the_chase_and_the_jail_to_the_clear(int earlierClears, string leftFor)
+    /// <summary>From the uniform to the jail shut: ten catches, the face-off and the chase (a row of the clear's table).</summary>
+    internal static void PlayToTheJail(PoliceWorld p, PoliceCaseRun run)
     {
-        using var p = new PoliceWorld();
-        p.Runtime.MakeCurrent();
-        Rng.Seed(30 + earlierClears);
-        if (earlierClears > 0) Prefs.SetInt("clear_count_key_SpeedEnforcement", earlierClears);
-        PickInLobby(p);
         var c = p.Find<SpeedEnforcementScene>();
-        Assert.Equal(0, c.currentScene);
-        Assert.Equal(0, c.enterCount);
-        Assert.False(c.skipButton!.Entity.ActiveSelf);
 
         // The traffic uniform.
         var clothing = c.clothing!;
         ClothingStageTests.DressBoth(p, clothing);
         Assert.StartsWith("traffic/", clothing.wemiSpine!.CurrentAnimation);
-        AdDue(p);
-        p.Driver.WaitUntil(() => Ads(p) == 2, 8f, "the interstitial after the uniform");
+        run.AdDue();
+        p.Driver.WaitUntil(() => run.Ads == 2, 8f, "the interstitial after the uniform");
         p.CloseAd();
         p.Driver.WaitUntil(() => c.currentScene == 1, 3f, "the speed camera");
         Assert.Null(c.clothing);
-        Assert.False(c.skipButton.Entity.ActiveSelf);
+        Assert.False(c.skipButton!.Entity.ActiveSelf);
 
         // Ten speeders, the first one under the hand.
         var camera = c.enforcement!;
         Assert.Equal("wemi", camera.PindleName);
         p.Driver.WaitUntil(() => camera.Guide != null && camera.Guide.Entity.ActiveSelf, 4f, "the hand on the first speeder");
         for (int i = 0; i < 10; i++) SpeedCameraTests.CatchOne(p, camera);
-        AdDue(p);
-        p.Driver.WaitUntil(() => Ads(p) == 3, 8f, "the interstitial after the truck's pass");
+        run.AdDue();
+        p.Driver.WaitUntil(() => run.Ads == 3, 8f, "the interstitial after the truck's pass");
         Assert.Equal(1, c.currentScene);
         p.CloseAd();
         // No white fade: the face-off is there as soon as the ad has closed.
@@ -102,8 +72,8 @@ public class SpeedEnforcementCaseTests
         SpeederChaseTests.Swipe(p, chase.PindleTrack == 0 ? -0.6f : 0.6f);
         CatchTheTruck(p, chase);
         Assert.Contains("speed_3_boss_crash", p.Heard);
-        AdDue(p);
-        p.Driver.WaitUntil(() => Ads(p) == 4, 6f, "the interstitial after the chase");
+        run.AdDue();
+        p.Driver.WaitUntil(() => run.Ads == 4, 6f, "the interstitial after the chase");
         p.CloseAd();
         p.Driver.WaitUntil(() => c.currentScene == 3, 3f, "the jail");
         Assert.False(chase.Entity.ActiveSelf);
@@ -114,22 +84,13 @@ public class SpeedEnforcementCaseTests
         JailStageTests.WalkIn(p, jail);
         JailStageTests.PullLeft(p, jail, 1f);
         p.Driver.Release();
-        AdDue(p);
-        if (leftFor == PoliceScenes.Lobby)
-        {
-            p.World.StepUntil(() => Ads(p) == 5, 20f, "the exit's interstitial");
-            p.CloseAd();
-        }
-        p.WaitForScene(leftFor, 25f);
-        Assert.Single(p.Events, e => e.Contains("_contents_playtime_", StringComparison.Ordinal));
+        run.AdDue();
+    }
 
-        p.Runtime.MakeCurrent();
-        Assert.Equal(1, Prefs.GetInt("enter_count_key_SpeedEnforcement", 0));
-        Assert.Equal(earlierClears + 1, Prefs.GetInt("clear_count_key_SpeedEnforcement", 0));
-        Assert.Equal(1, Prefs.GetInt("Tuto_SpeedEnforcement", 0));
-        Assert.Equal(1, Prefs.GetInt("Tuto_SpeedEnforcementChase", 0));
-        foreach (var key in new[] { "narr_police_22", "bgm_speed_limit", "speed_1_wemi_finish", "speed_2_pindle_appear", "narr_police_24", "speed_3_particle" })
-            Assert.Contains(key, p.Heard);
+    /// <summary>The clear reports the case's play time once; back in the lobby the case's button shows its stars.</summary>
+    internal static void AfterClear(PoliceWorld p, string leftFor)
+    {
+        Assert.Single(p.Events, e => e.Contains("_contents_playtime_", StringComparison.Ordinal));
         if (leftFor != PoliceScenes.Lobby) return;
         p.World.StepSeconds(3f);
         var button = p.Find<LobbyScene>().selectGames[(int)GameConstants.GameScene.SpeedEnforcement];

@@ -4,12 +4,17 @@ using Velmo.Module.Input;
 using Velmo.Module.Sound;
 using static StagePart;
 
-/// <summary>The three kits that secure a found clue: the brush over the glass, the view-finder and the tweezers with the evidence bag.</summary>
-public partial class FindClueGame
+/// <summary>
+/// The three kits of the clue search that secure a found clue: the brush over the glass, the
+/// view-finder and the tweezers with the evidence bag. Each opens behind the sticker bar and, once
+/// done, flies its clue onto the bar; their tweens belong to the clue search.
+/// </summary>
+public sealed class ClueKits
 {
-    public const int DUST_STEP = 15;
-    public const string BRUSH_ANIMATION = "brush";
+    private const int DUST_STEP = FindClueGame.DUST_STEP;
+    private const string BRUSH_ANIMATION = FindClueGame.BRUSH_ANIMATION;
 
+    private readonly FindClueGame _game;
     private Entity? _kitGlass;
     private SpriteRenderer? _kitFingerPrint;
     private SpriteRenderer? _kitDustTop;
@@ -29,6 +34,11 @@ public partial class FindClueGame
     private BoxCollider? _kitCollectionPincetteTop;
     private BoxCollider? _kitCollectionSack;
     private bool _kitsBound;
+    private Sequence? _sequenceTouchGuide;
+    // The visit's clues, as the room shows them.
+    private string _handName = "";
+    private string _footName = "";
+    private string _pieceColor = "";
 
     public int BrushDragCount => _brushDratCount;
     public Entity? KitGlass => _kitGlass;
@@ -38,12 +48,24 @@ public partial class FindClueGame
     public Entity? KitPincette => _kitCollectionPincette;
     public BoxCollider? KitPiece => _kitCollectionPiece;
     public BoxCollider? KitSack => _kitCollectionSack;
+    public Sequence? Hint => _sequenceTouchGuide;
     public SpriteRenderer[] Dust => new[] { _kitDustTop!, _kitDustBottom!, _kitDustLeft!, _kitDustRight! };
+
+    public ClueKits(FindClueGame game) => _game = game;
+
+    private static Extension Sound => SoundManager.Instance.Extension;
 
     private static UserInput? InputOf(Component? c) => c != null ? c.GetComponent<UserInput>() : null;
 
-    private void SetUpKits()
+    /// <summary>Finds the kits' parts and dresses them for the room and the clues of this visit.</summary>
+    public void SetUp(string placeName, string handName, string footName, string pieceColor)
     {
+        _handName = handName;
+        _footName = footName;
+        _pieceColor = pieceColor;
+        var fingerPrintKit = _game.fingerPrintKit;
+        var cameraKit = _game.cameraKit;
+        var collectionKit = _game.collectionKit;
         _kitGlass = EntityUnder(fingerPrintKit, "Glass");
         _kitFingerPrint = Under<SpriteRenderer>(fingerPrintKit, "Glass/Finger");
         _kitDustTop = Under<SpriteRenderer>(fingerPrintKit, "Glass/Dust/Top");
@@ -53,25 +75,25 @@ public partial class FindClueGame
         _kitBursh = Under<WorldSkeleton>(fingerPrintKit, "Brush");
         // The brush's stroke waits at its start until the brush is over the glass.
         if (_kitBursh != null) _kitBursh.Tracks.Set(0, BRUSH_ANIMATION, true).TimeScale = 0f;
-        SetSprite(_kitFingerPrint, "clue_j_fingerprint_" + _handName);
+        _game.SetSprite(_kitFingerPrint, "clue_j_fingerprint_" + _handName);
 
         _kitFrame = Under<SpriteRenderer>(cameraKit, "Frame");
         _kitCameraGuide = Under<BoxCollider>(cameraKit, "Guide");
         _kitCameraCenter = Under<BoxCollider>(cameraKit, "Frame/Center");
         _kitCameraWhite = Under<SpriteRenderer>(cameraKit, "White");
         _kitCameraPhoto = EntityUnder(cameraKit, "Photo");
-        if (_kitCameraPhoto != null && atals != null)
-            UISetter.SetSprite(_kitCameraPhoto, atals, "clue_r_photo_" + _placeName.ToLowerInvariant() + "_" + _footName);
-        if (_kitCameraGuide != null && _clue_foot != null) _kitCameraGuide.Transform.Position = _clue_foot.Transform.Position;
-        if (_kitFrame != null && _clue_piece != null) _kitFrame.Transform.Position = _clue_piece.Transform.Position;
+        if (_kitCameraPhoto != null && _game.atals != null)
+            UISetter.SetSprite(_kitCameraPhoto, _game.atals, "clue_r_photo_" + placeName.ToLowerInvariant() + "_" + _footName);
+        if (_kitCameraGuide != null && _game.ClueFoot != null) _kitCameraGuide.Transform.Position = _game.ClueFoot.Transform.Position;
+        if (_kitFrame != null && _game.CluePiece != null) _kitFrame.Transform.Position = _game.CluePiece.Transform.Position;
 
         _kitCollectionBack = Under<SpriteRenderer>(collectionKit, "Back");
         _kitCollectionPiece = Under<BoxCollider>(collectionKit, "Back/Peace");
         _kitCollectionPincette = EntityUnder(collectionKit, "Pincette");
         _kitCollectionPincetteTop = Under<BoxCollider>(collectionKit, "Pincette/Top");
         _kitCollectionSack = Under<BoxCollider>(collectionKit, "Sack");
-        SetSprite(_kitCollectionBack, "clue_m_piece_" + _placeName.ToLowerInvariant());
-        if (_kitCollectionPiece != null) SetSprite(_kitCollectionPiece.GetComponent<SpriteRenderer>(), "clue_o_piece_" + _pieceColor);
+        _game.SetSprite(_kitCollectionBack, "clue_m_piece_" + placeName.ToLowerInvariant());
+        if (_kitCollectionPiece != null) _game.SetSprite(_kitCollectionPiece.GetComponent<SpriteRenderer>(), "clue_o_piece_" + _pieceColor);
 
         if (_kitsBound) return;
         _kitsBound = true;
@@ -92,7 +114,7 @@ public partial class FindClueGame
     {
         KillKitHint();
         _sequenceTouchGuide = UISetter.Tween_TouchGuide_Wait_Scale(tool, 1.1f, () => Sound.Play(sound), null);
-        _sequenceTouchGuide.SetTarget(this);
+        _sequenceTouchGuide.SetTarget(_game);
     }
 
     private void PauseKitHint()
@@ -105,7 +127,7 @@ public partial class FindClueGame
         if (_sequenceTouchGuide != null) _sequenceTouchGuide.Restart();
     }
 
-    private void KillKitHint()
+    public void KillKitHint()
     {
         if (_sequenceTouchGuide != null) _sequenceTouchGuide.Kill();
         _sequenceTouchGuide = null;
@@ -113,7 +135,7 @@ public partial class FindClueGame
 
     private void ShowCover()
     {
-        if (hiddenBlock != null) hiddenBlock.Enabled = true;
+        if (_game.hiddenBlock != null) _game.hiddenBlock.Enabled = true;
     }
 
     private bool FingerOverGlass()
@@ -133,19 +155,19 @@ public partial class FindClueGame
 
     // --- fingerprint kit ---
 
-    public void OpenFingerPrintKit() => StickerBarOut(() =>
+    public void OpenFingerPrintKit() => _game.StickerBarOut(() =>
     {
         ShowCover();
-        UISetter.SetActive(fingerPrintKit, true);
+        UISetter.SetActive(_game.fingerPrintKit, true);
         Sound.Play("suspect_1_glass_appear");
         if (_kitGlass == null) return;
         var g = _kitGlass.Transform;
         g.LocalScale = Vector3.Zero;
-        g.TweenScale(Vector3.One, 0.3f).SetEase(Ease.OutBack).SetTarget(this).OnComplete(() =>
+        g.TweenScale(Vector3.One, 0.3f).SetEase(Ease.OutBack).SetTarget(_game).OnComplete(() =>
         {
             Sound.Play("suspect_1_brush_appear");
             if (_kitBursh == null) return;
-            _kitBursh.Transform.TweenLocalMoveY(0f, 0.5f).SetEase(Ease.OutBack).SetTarget(this);
+            _kitBursh.Transform.TweenLocalMoveY(0f, 0.5f).SetEase(Ease.OutBack).SetTarget(_game);
             StartKitHint(_kitBursh.Transform, "suspect_1_brush_guide");
         });
     });
@@ -203,7 +225,7 @@ public partial class FindClueGame
             _ => null,
         };
         if (dust == null) return;
-        var fade = dust.TweenFade(0f, 1f).SetTarget(this);
+        var fade = dust.TweenFade(0f, 1f).SetTarget(_game);
         if (_brushDratCount == DUST_STEP * 4)
             fade.OnComplete(() =>
             {
@@ -223,33 +245,33 @@ public partial class FindClueGame
     public void CloseFingerPrintKit()
     {
         KillKitHint();
-        if (_kitFingerPrint != null && fingerPrintKit != null) _kitFingerPrint.Transform.SetParent(fingerPrintKit.Transform, true);
+        if (_kitFingerPrint != null && _game.fingerPrintKit != null) _kitFingerPrint.Transform.SetParent(_game.fingerPrintKit.Transform, true);
         Sound.Play("narr_police_38");
         Sound.Play("suspect_1_complete");
-        UISetter.SetActive(halo, true);
+        UISetter.SetActive(_game.halo, true);
         Sound.Play("suspect_1_brush_disappear");
-        if (_kitBursh != null) _kitBursh.Transform.TweenLocalMoveY(-6.9f, 0.5f).SetEase(Ease.InBack).SetTarget(this);
-        StickerBarIn(() =>
+        if (_kitBursh != null) _kitBursh.Transform.TweenLocalMoveY(-6.9f, 0.5f).SetEase(Ease.InBack).SetTarget(_game);
+        _game.StickerBarIn(() =>
         {
             Sound.Play("suspect_1_glass_disappear");
-            if (_kitGlass != null) _kitGlass.Transform.TweenScale(Vector3.Zero, 0.4f).SetEase(Ease.InBack).SetDelay(1f).SetTarget(this);
-            UISetter.SetActive(_clue_finger != null ? _clue_finger.Entity : null, false);
+            if (_kitGlass != null) _kitGlass.Transform.TweenScale(Vector3.Zero, 0.4f).SetEase(Ease.InBack).SetDelay(1f).SetTarget(_game);
+            UISetter.SetActive(_game.ClueFinger != null ? _game.ClueFinger.Entity : null, false);
             if (_kitFingerPrint == null) return;
-            MoveItemOnStickerBar(_kitFingerPrint.Entity, 0.32f, 0, () =>
+            _game.MoveItemOnStickerBar(_kitFingerPrint.Entity, 0.32f, 0, () =>
             {
-                UISetter.SetActive(fingerPrintKit, false);
-                if (_groupTouchGuide != null && _clue_finger != null) _groupTouchGuide.RemoveObject(_clue_finger.Entity);
+                UISetter.SetActive(_game.fingerPrintKit, false);
+                if (_game.Guide != null && _game.ClueFinger != null) _game.Guide.RemoveObject(_game.ClueFinger.Entity);
             });
         });
     }
 
     // --- camera kit ---
 
-    public void OpenCameraKit() => StickerBarOut(() =>
+    public void OpenCameraKit() => _game.StickerBarOut(() =>
     {
         Sound.Play("suspect_1_finder_appear");
         ShowCover();
-        UISetter.SetActive(cameraKit, true);
+        UISetter.SetActive(_game.cameraKit, true);
         if (_kitFrame != null) StartKitHint(_kitFrame.Transform, "suspect_1_finder_guide");
     });
 
@@ -284,16 +306,16 @@ public partial class FindClueGame
         KillKitHint();
         if (_kitCameraWhite == null) return;
         _kitCameraWhite.Entity.SetActive(true);
-        _kitCameraWhite.TweenFade(0f, 0.7f).SetEase(Ease.Linear).SetTarget(this).OnComplete(() =>
+        _kitCameraWhite.TweenFade(0f, 0.7f).SetEase(Ease.Linear).SetTarget(_game).OnComplete(() =>
         {
             UISetter.SetActive(_kitCameraCenter, false);
             UISetter.SetActive(_kitCameraGuide, false);
             Sound.Play("suspect_1_finder_disappear");
             if (_kitFrame == null || _kitCameraPhoto == null) return;
-            _kitFrame.Transform.TweenScaleY(0f, 0.3f).SetEase(Ease.InBack).SetTarget(this).OnComplete(() =>
+            _kitFrame.Transform.TweenScaleY(0f, 0.3f).SetEase(Ease.InBack).SetTarget(_game).OnComplete(() =>
             {
                 var p = _kitCameraPhoto.Transform;
-                var seq = Tween.Sequence().SetTarget(this);
+                var seq = Tween.Sequence().SetTarget(_game);
                 seq.Append(p.TweenRotate(new Vector3(0f, 0f, 180f), 0.25f, RotateMode.Add).SetEase(Ease.Linear));
                 seq.Append(p.TweenRotate(new Vector3(0f, 0f, 180f), 0.25f, RotateMode.Add).SetEase(Ease.Linear));
                 seq.Append(p.TweenScale(Vector3.One, 0.5f).SetEase(Ease.Linear));
@@ -302,14 +324,14 @@ public partial class FindClueGame
                 {
                     Sound.Play("narr_police_39");
                     Sound.Play("suspect_1_complete");
-                    UISetter.SetActive(halo, true);
-                    StickerBarIn(() =>
+                    UISetter.SetActive(_game.halo, true);
+                    _game.StickerBarIn(() =>
                     {
-                        UISetter.SetActive(_clue_foot != null ? _clue_foot.Entity : null, false);
-                        MoveItemOnStickerBar(_kitCameraPhoto, 0.32f, 1, () =>
+                        UISetter.SetActive(_game.ClueFoot != null ? _game.ClueFoot.Entity : null, false);
+                        _game.MoveItemOnStickerBar(_kitCameraPhoto, 0.32f, 1, () =>
                         {
-                            UISetter.SetActive(cameraKit, false);
-                            if (_groupTouchGuide != null && _clue_foot != null) _groupTouchGuide.RemoveObject(_clue_foot.Entity);
+                            UISetter.SetActive(_game.cameraKit, false);
+                            if (_game.Guide != null && _game.ClueFoot != null) _game.Guide.RemoveObject(_game.ClueFoot.Entity);
                         });
                     });
                 });
@@ -319,19 +341,19 @@ public partial class FindClueGame
 
     // --- collection kit ---
 
-    public void OpenCollectionKit() => StickerBarOut(() =>
+    public void OpenCollectionKit() => _game.StickerBarOut(() =>
     {
         ShowCover();
-        UISetter.SetActive(collectionKit, true);
+        UISetter.SetActive(_game.collectionKit, true);
         Sound.Play("suspect_1_cloth_appear");
         if (_kitCollectionBack == null) return;
         var cloth = _kitCollectionBack.Transform;
         cloth.LocalScale = Vector3.Zero;
-        cloth.TweenScale(Vector3.One, 0.3f).SetEase(Ease.OutBack).SetTarget(this).OnComplete(() =>
+        cloth.TweenScale(Vector3.One, 0.3f).SetEase(Ease.OutBack).SetTarget(_game).OnComplete(() =>
         {
             Sound.Play("suspect_1_tool_appear");
             if (_kitCollectionPincette == null) return;
-            _kitCollectionPincette.Transform.TweenLocalMoveY(-1.5f, 0.5f).SetEase(Ease.OutBack).SetTarget(this);
+            _kitCollectionPincette.Transform.TweenLocalMoveY(-1.5f, 0.5f).SetEase(Ease.OutBack).SetTarget(_game);
             StartKitHint(_kitCollectionPincette.Transform, "suspect_1_tool_guide");
         });
     });
@@ -354,7 +376,7 @@ public partial class FindClueGame
         piece.LocalPosition = new Vector3(-1.5f, 0.5f, 0f);
         _kitCollectionPincetteTop.Transform.Rotation = 12f;
         Sound.Play("suspect_1_back_appear");
-        if (_kitCollectionSack != null) _kitCollectionSack.Transform.TweenLocalMoveY(-1.4f, 0.5f).SetEase(Ease.OutBack).SetTarget(this);
+        if (_kitCollectionSack != null) _kitCollectionSack.Transform.TweenLocalMoveY(-1.4f, 0.5f).SetEase(Ease.OutBack).SetTarget(_game);
     }
 
     public bool PieceTaken => _kitCollectionPincetteTop != null && !_kitCollectionPincetteTop.Enabled;
@@ -374,28 +396,28 @@ public partial class FindClueGame
         KillKitHint();
         UISetter.SetActive(_kitCollectionPiece, false);
         Sound.Play("suspect_1_tool_disappear");
-        if (_kitCollectionPincette != null) _kitCollectionPincette.Transform.TweenLocalMoveY(-6.2f, 0.5f).SetEase(Ease.InBack).SetTarget(this);
+        if (_kitCollectionPincette != null) _kitCollectionPincette.Transform.TweenLocalMoveY(-6.2f, 0.5f).SetEase(Ease.InBack).SetTarget(_game);
         var bag = _kitCollectionSack != null ? _kitCollectionSack.GetComponent<WorldSkeleton>() : null;
         if (bag == null || _kitCollectionSack == null) return;
         UISetter.SetSkin(bag, _pieceColor);
         UISetter.SetAnimation(bag, "put", false, () =>
         {
             Sound.Play("suspect_1_cloth_disappear");
-            if (_kitCollectionBack != null) _kitCollectionBack.Transform.TweenScale(Vector3.Zero, 0.3f).SetEase(Ease.InBack).SetTarget(this);
+            if (_kitCollectionBack != null) _kitCollectionBack.Transform.TweenScale(Vector3.Zero, 0.3f).SetEase(Ease.InBack).SetTarget(_game);
             var b = _kitCollectionSack.Transform;
-            b.TweenMoveX(0f, 0.3f).SetEase(Ease.InQuad).SetTarget(this);
-            b.TweenMoveY(0f, 0.3f).SetEase(Ease.OutQuad).SetTarget(this).OnComplete(() =>
+            b.TweenMoveX(0f, 0.3f).SetEase(Ease.InQuad).SetTarget(_game);
+            b.TweenMoveY(0f, 0.3f).SetEase(Ease.OutQuad).SetTarget(_game).OnComplete(() =>
             {
                 Sound.Play("narr_police_40");
                 Sound.Play("suspect_1_complete");
-                UISetter.SetActive(halo, true);
-                StickerBarIn(() =>
+                UISetter.SetActive(_game.halo, true);
+                _game.StickerBarIn(() =>
                 {
-                    UISetter.SetActive(_clue_piece != null ? _clue_piece.Entity : null, false);
-                    MoveItemOnStickerBar(_kitCollectionSack.Entity, 0.32f, 2, () =>
+                    UISetter.SetActive(_game.CluePiece != null ? _game.CluePiece.Entity : null, false);
+                    _game.MoveItemOnStickerBar(_kitCollectionSack.Entity, 0.32f, 2, () =>
                     {
-                        UISetter.SetActive(collectionKit, false);
-                        if (_groupTouchGuide != null && _clue_piece != null) _groupTouchGuide.RemoveObject(_clue_piece.Entity);
+                        UISetter.SetActive(_game.collectionKit, false);
+                        if (_game.Guide != null && _game.CluePiece != null) _game.Guide.RemoveObject(_game.CluePiece.Entity);
                     });
                 });
             });
