@@ -17,10 +17,18 @@ public sealed class AnimationTracks
     }
 
     private readonly List<TrackEntry?> _tracks = new();
-    private readonly List<Pending> _pending = new();
+    private readonly List<Pending> _pending = new(8);
     private bool _delivering;
 
-    public AnimationTracks(SkeletonData data) => Data = data ?? throw new ArgumentNullException(nameof(data));
+    public AnimationTracks(SkeletonData data)
+    {
+        Data = data ?? throw new ArgumentNullException(nameof(data));
+        // A restart while the old entry still fades out, with one queued after it, takes two entries
+        // more than a figure's first play leaves spare: made now, the figure's first restarts allocate nothing either.
+        for (int i = 0; i < FirstSpares; i++) _spares.Push(new TrackEntry(0, AnimationData.Empty, false));
+    }
+
+    private const int FirstSpares = 2;
 
     /// <summary>Where animations are looked up by name and mix times come from.</summary>
     public SkeletonData Data { get; internal set; }
@@ -51,7 +59,7 @@ public sealed class AnimationTracks
 
     public TrackEntry Set(int track, AnimationData animation, bool loop)
     {
-        var entry = new TrackEntry(track, animation, loop);
+        var entry = Take(track, animation, loop, held: true);
         Replace(track, entry, null);
         Deliver();
         return entry;
@@ -63,14 +71,14 @@ public sealed class AnimationTracks
     /// </summary>
     public void Play(int track, string animation, bool loop)
     {
-        Replace(track, Spare(track, Data.ResolveAnimation(animation), loop), null);
+        Replace(track, Take(track, Data.ResolveAnimation(animation), loop, held: false), null);
         Deliver();
     }
 
     /// <summary>As <see cref="Queue(int, string, bool, float)"/>, for a caller that keeps no entry (see <see cref="Play"/>).</summary>
     public void PlayQueued(int track, string animation, bool loop, float delay = 0f)
     {
-        Append(track, Spare(track, Data.ResolveAnimation(animation), loop), delay, null);
+        Append(track, Take(track, Data.ResolveAnimation(animation), loop, held: false), delay, null);
         Deliver();
     }
 
@@ -83,7 +91,7 @@ public sealed class AnimationTracks
 
     public TrackEntry Queue(int track, AnimationData animation, bool loop, float delay = 0f)
     {
-        var entry = new TrackEntry(track, animation, loop);
+        var entry = Take(track, animation, loop, held: true);
         Append(track, entry, delay, null);
         Deliver();
         return entry;
@@ -92,7 +100,7 @@ public sealed class AnimationTracks
     /// <summary>Mixes the track's animation out to the setup pose over the given seconds, then clears the track.</summary>
     public TrackEntry SetEmpty(int track, float mixDuration = 0f)
     {
-        var entry = new TrackEntry(track, AnimationData.Empty, false);
+        var entry = Take(track, AnimationData.Empty, false, held: true);
         Replace(track, entry, Math.Max(0f, mixDuration));
         Deliver();
         return entry;
@@ -100,7 +108,7 @@ public sealed class AnimationTracks
 
     public TrackEntry QueueEmpty(int track, float mixDuration = 0f, float delay = 0f)
     {
-        var entry = new TrackEntry(track, AnimationData.Empty, false);
+        var entry = Take(track, AnimationData.Empty, false, held: true);
         Append(track, entry, delay, Math.Max(0f, mixDuration));
         Deliver();
         return entry;
@@ -111,7 +119,7 @@ public sealed class AnimationTracks
         for (int i = 0; i < _tracks.Count; i++)
         {
             if (_tracks[i] is null) continue;
-            Replace(i, Spare(i, AnimationData.Empty, false), Math.Max(0f, mixDuration));
+            Replace(i, Take(i, AnimationData.Empty, false, held: false), Math.Max(0f, mixDuration));
         }
         Deliver();
     }
@@ -204,15 +212,35 @@ public sealed class AnimationTracks
 
     // ---- spare entries ------------------------------------------------------------------------
 
-    private readonly Stack<TrackEntry> _spares = new();
+    private readonly Stack<TrackEntry> _spares = new(4);
 
-    /// <summary>An entry of the tracks' own, used again from an ended one where there is one.</summary>
-    private TrackEntry Spare(int track, AnimationData animation, bool loop)
+    /// <summary>A fresh entry, an ended spare one where there is one; a held one goes to a caller and stays its own until released.</summary>
+    private TrackEntry Take(int track, AnimationData animation, bool loop, bool held)
     {
         if (_spares.TryPop(out var e)) e.Reuse(track, animation, loop);
         else e = new TrackEntry(track, animation, loop);
-        e.spare = true;
+        e.spare = !held;
         return e;
+    }
+
+    /// <summary>
+    /// Gives back an entry <see cref="Set(int, string, bool)"/> or <see cref="Queue(int, string, bool, float)"/>
+    /// returned, by a caller done with it that keeps it no more: it is used again once it ends, unless it
+    /// was given out otherwise (read as a track's current entry, or heard by a listener of the tracks).
+    /// </summary>
+    public void Release(TrackEntry entry)
+    {
+        if (entry.spare) return;
+        entry.spare = true;
+        // One whose end is still to be reported goes back when it is.
+        if (entry.ended && !EndPending(entry)) Recycle(entry);
+    }
+
+    private bool EndPending(TrackEntry entry)
+    {
+        foreach (var p in _pending)
+            if (p.What == TrackHappening.End && p.Entry == entry) return true;
+        return false;
     }
 
     /// <summary>Keeps an entry that is done with for use again, unless a caller may hold it.</summary>

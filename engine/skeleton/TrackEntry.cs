@@ -12,9 +12,9 @@ public sealed class TrackEntry
     internal bool started, interrupted, ended;
     // Its queued entry took over at its end: it did not end as the last thing played.
     internal bool handedOn;
-    // Made for a caller that keeps no entry: it goes back to its tracks' spares when it ends, unless
-    // it was given out since (read as a track's current entry, an entry's next or mixing-from, or
-    // handed to a listener of the tracks), as one given out may still be held.
+    // Kept by no caller (played for one that keeps none, or released): it goes back to its tracks'
+    // spares when it ends, unless it was given out since (read as a track's current entry, an entry's
+    // next or mixing-from, or handed to a listener of the tracks), as one given out may still be held.
     internal bool spare, givenOut;
     internal TrackEntry? next, mixingFrom;
 

@@ -39,6 +39,16 @@ public class SpareTrackEntryTests
                 rig.Tracks.Play(0, "once", false);
                 rig.Tracks.PlayQueued(0, "idle", true);
                 break;
+            case "set and released when complete":
+                var entry = rig.Tracks.Set(0, "once", false);
+                Advance(rig, 0.55f);
+                Assert.True(entry.IsComplete);
+                rig.Tracks.Release(entry);
+                rig.Tracks.PlayQueued(0, "idle", true);
+                Advance(rig, 0.05f);
+                rig.Tracks.Play(0, "once", false);
+                rig.Tracks.PlayQueued(0, "idle", true);
+                break;
             case "emptied":
                 rig.Tracks.SetEmptyAll(0.1f);
                 Advance(rig, 0.2f);
@@ -63,6 +73,7 @@ public class SpareTrackEntryTests
     [InlineData("played over", 0.2f)]
     [InlineData("stopped", 0f)]
     [InlineData("emptied", 0.1f)]
+    [InlineData("set and released when complete", 0.2f)]
     public void Restarting_animations_every_round_allocates_nothing_and_plays_each_round_alike(string way, float mix)
     {
         using var w = World();
@@ -75,7 +86,7 @@ public class SpareTrackEntryTests
         Assert.Equal(0, used);
     }
 
-    public static TheoryData<string> WaysToHold => new() { "set", "queued", "current", "started listener", "interrupted listener", "next", "mixing from" };
+    public static TheoryData<string> WaysToHold => new() { "set", "queued", "released but read as current", "current", "started listener", "interrupted listener", "next", "mixing from" };
 
     private static TrackEntry Hold(AnimationTracks tracks, string way)
     {
@@ -87,6 +98,11 @@ public class SpareTrackEntryTests
             case "queued":
                 tracks.Play(0, "other", false);
                 return tracks.Queue(0, "once", false);
+            case "released but read as current":
+                var set = tracks.Set(0, "once", false);
+                _ = tracks.Current(0);
+                tracks.Release(set);
+                return set;
             case "current":
                 tracks.Play(0, "once", false);
                 return tracks.Current(0)!;
@@ -134,5 +150,22 @@ public class SpareTrackEntryTests
         Assert.Equal(ended, held.HasEnded);
         Assert.Equal(time, held.TrackTime);
         Assert.NotSame(held, rig.Tracks.Current(0));
+    }
+
+    [Fact]
+    public void An_entry_released_by_its_own_end_listener_goes_back_once()
+    {
+        using var w = World();
+        var rig = new SkeletonRig(Figure(0f));
+        var entry = rig.Tracks.Set(0, "once", false);
+        entry.Ended += rig.Tracks.Release;
+        rig.Tracks.Play(0, "other", false);
+        // Two entries taken now are two, not the one given back twice.
+        rig.Tracks.PlayQueued(0, "idle", false);
+        rig.Tracks.PlayQueued(0, "once", false);
+        var first = rig.Tracks.Current(0)!.Next!;
+        Assert.NotSame(first, first.Next);
+        Assert.Equal("idle", first.Name);
+        Assert.Equal("once", first.Next!.Name);
     }
 }
