@@ -48,8 +48,8 @@ public static class Program
                 case "--cold":
                     // One scene per process: the code it runs must not have run before.
                     var f = ColdVisit.Measure(Next() ?? "");
-                    Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:F1} | {3:F1} | {4} | {5:F1} |",
-                        f.Scene, f.Loaded ? "yes" : "no", f.WorstMs, f.WorstCpuMs, f.WorstFrame, f.LoadFrameMs));
+                    Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:F1} | {3:F1} | {4} | {5:F1} | {6} |",
+                        f.Scene, f.Loaded ? "yes" : "no", f.WorstMs, f.WorstCpuMs, f.WorstFrame, f.LoadFrameMs, f.WarmedUp ? f.WarmupMs.ToString("F0", CultureInfo.InvariantCulture) : "not done"));
                     return f.Loaded ? 0 : 1;
                 case "--list":
                     foreach (var name in AllScenes()) Console.WriteLine(name);
