@@ -91,6 +91,7 @@ public static class Program
         {
             foreach (int n in o.SpriteCounts) report.Sprites.Add(SpriteScene.Measure(n, o));
             report.BuildSeconds = SpriteScene.BuildSeconds(o.BuildCount);
+            report.Canvas = CanvasScene.Measure(o);
             report.BuildCount = o.BuildCount;
         }
         if (o.WindowScenes.Length > 0) report.Window.Add(WindowReplay.Blank(o));
