@@ -149,6 +149,7 @@ public static class Program
         if (options.Taps.Count > 0) rt.State<ScriptedTaps>().Add(options.Taps);
         RenderAssets.Install(rt);
         PackBoot.Configure(rt, options.ServerUrl, options.Probes);
+        _ = PackBoot.WarmUp();
         if (options.Window is { } window) Screen.SetSize(window.Width, window.Height);
         PackScenes.RegisterAll(rt);
         SceneEntryAttribute.RegisterAll(rt.SceneManager, typeof(Program).Assembly);

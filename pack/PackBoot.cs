@@ -11,6 +11,12 @@ namespace Pack;
 /// <summary>Hands the app's command-line settings to the services before the first scene.</summary>
 public static class PackBoot
 {
+    /// <summary>
+    /// Compiles on a background thread what the pack's and the engine's compiled-ahead images cannot
+    /// hold, while the logo and the splash wait: a first visit to a game then does not stall on it.
+    /// </summary>
+    public static Task<int> WarmUp() => CodeWarmup.Start(typeof(PackBoot).Assembly, typeof(Entity).Assembly);
+
     /// <summary>A null address keeps the server client's own; no probes keep the connection check's own.</summary>
     public static void Configure(Runtime rt, string? serverUrl, IReadOnlyList<string> probes)
     {

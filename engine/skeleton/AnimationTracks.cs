@@ -17,10 +17,18 @@ public sealed class AnimationTracks
     }
 
     private readonly List<TrackEntry?> _tracks = new();
-    private readonly List<Pending> _pending = new();
+    private readonly List<Pending> _pending = new(8);
     private bool _delivering;
 
-    public AnimationTracks(SkeletonData data) => Data = data ?? throw new ArgumentNullException(nameof(data));
+    public AnimationTracks(SkeletonData data)
+    {
+        Data = data ?? throw new ArgumentNullException(nameof(data));
+        // A restart while the old entry still fades out, with one queued after it, takes two entries
+        // more than a figure's first play leaves spare: made now, the figure's first restarts allocate nothing either.
+        for (int i = 0; i < FirstSpares; i++) _spares.Push(new TrackEntry(0, AnimationData.Empty, false));
+    }
+
+    private const int FirstSpares = 2;
 
     /// <summary>Where animations are looked up by name and mix times come from.</summary>
     public SkeletonData Data { get; internal set; }
@@ -37,7 +45,12 @@ public sealed class AnimationTracks
     public int TrackCount => _tracks.Count;
 
     /// <summary>The entry playing on a track (or waiting to start on it), null when the track is clear.</summary>
-    public TrackEntry? Current(int track) => track >= 0 && track < _tracks.Count ? _tracks[track] : null;
+    public TrackEntry? Current(int track) => TrackEntry.GiveOut(Playing(track));
+
+    /// <summary>The name of the animation a track plays, null when the track is clear; gives out no entry.</summary>
+    public string? CurrentName(int track) => Playing(track) is { } e ? e.Name : null;
+
+    private TrackEntry? Playing(int track) => track >= 0 && track < _tracks.Count ? _tracks[track] : null;
 
     // ---- changing tracks ----------------------------------------------------------------------
 
@@ -46,10 +59,27 @@ public sealed class AnimationTracks
 
     public TrackEntry Set(int track, AnimationData animation, bool loop)
     {
-        var entry = new TrackEntry(track, animation, loop);
+        var entry = Take(track, animation, loop, held: true);
         Replace(track, entry, null);
         Deliver();
         return entry;
+    }
+
+    /// <summary>
+    /// As <see cref="Set(int, string, bool)"/>, for a caller that keeps no entry: the entry is the
+    /// tracks' own and is used again once it ends, so an animation restarted every round allocates nothing.
+    /// </summary>
+    public void Play(int track, string animation, bool loop)
+    {
+        Replace(track, Take(track, Data.ResolveAnimation(animation), loop, held: false), null);
+        Deliver();
+    }
+
+    /// <summary>As <see cref="Queue(int, string, bool, float)"/>, for a caller that keeps no entry (see <see cref="Play"/>).</summary>
+    public void PlayQueued(int track, string animation, bool loop, float delay = 0f)
+    {
+        Append(track, Take(track, Data.ResolveAnimation(animation), loop, held: false), delay, null);
+        Deliver();
     }
 
     /// <summary>
@@ -61,7 +91,7 @@ public sealed class AnimationTracks
 
     public TrackEntry Queue(int track, AnimationData animation, bool loop, float delay = 0f)
     {
-        var entry = new TrackEntry(track, animation, loop);
+        var entry = Take(track, animation, loop, held: true);
         Append(track, entry, delay, null);
         Deliver();
         return entry;
@@ -70,7 +100,7 @@ public sealed class AnimationTracks
     /// <summary>Mixes the track's animation out to the setup pose over the given seconds, then clears the track.</summary>
     public TrackEntry SetEmpty(int track, float mixDuration = 0f)
     {
-        var entry = new TrackEntry(track, AnimationData.Empty, false);
+        var entry = Take(track, AnimationData.Empty, false, held: true);
         Replace(track, entry, Math.Max(0f, mixDuration));
         Deliver();
         return entry;
@@ -78,7 +108,7 @@ public sealed class AnimationTracks
 
     public TrackEntry QueueEmpty(int track, float mixDuration = 0f, float delay = 0f)
     {
-        var entry = new TrackEntry(track, AnimationData.Empty, false);
+        var entry = Take(track, AnimationData.Empty, false, held: true);
         Append(track, entry, delay, Math.Max(0f, mixDuration));
         Deliver();
         return entry;
@@ -89,8 +119,7 @@ public sealed class AnimationTracks
         for (int i = 0; i < _tracks.Count; i++)
         {
             if (_tracks[i] is null) continue;
-            var entry = new TrackEntry(i, AnimationData.Empty, false);
-            Replace(i, entry, Math.Max(0f, mixDuration));
+            Replace(i, Take(i, AnimationData.Empty, false, held: false), Math.Max(0f, mixDuration));
         }
         Deliver();
     }
@@ -98,33 +127,28 @@ public sealed class AnimationTracks
     /// <summary>Stops a track at once; the skeleton keeps its pose. Queued entries are dropped.</summary>
     public void Stop(int track)
     {
-        if (track < 0 || track >= _tracks.Count || _tracks[track] is not { } cur) return;
-        _tracks[track] = null;
-        cur.Next = null;
-        if (cur.MixingFrom is { } from)
-        {
-            cur.MixingFrom = null;
-            EndEntry(from);
-        }
-        EndEntry(cur);
+        if (track < 0 || track >= _tracks.Count) return;
+        Clear(track);
         Deliver();
     }
 
     public void StopAll()
     {
-        for (int i = 0; i < _tracks.Count; i++)
-        {
-            if (_tracks[i] is not { } cur) continue;
-            _tracks[i] = null;
-            cur.Next = null;
-            if (cur.MixingFrom is { } from)
-            {
-                cur.MixingFrom = null;
-                EndEntry(from);
-            }
-            EndEntry(cur);
-        }
+        for (int i = 0; i < _tracks.Count; i++) Clear(i);
         Deliver();
+    }
+
+    private void Clear(int track)
+    {
+        if (_tracks[track] is not { } cur) return;
+        _tracks[track] = null;
+        DropQueued(cur);
+        if (cur.mixingFrom is { } from)
+        {
+            cur.mixingFrom = null;
+            EndEntry(from);
+        }
+        EndEntry(cur);
     }
 
     /// <summary>Drops every entry without reporting anything (new skeleton data replaces the old).</summary>
@@ -141,12 +165,12 @@ public sealed class AnimationTracks
         TrackEntry? from = null;
         if (cur is not null)
         {
-            cur.Next = null;
+            DropQueued(cur);
             if (!cur.started)
             {
                 // It never played: it just ends; whatever it was fading over stays visible.
-                from = cur.MixingFrom;
-                cur.MixingFrom = null;
+                from = cur.mixingFrom;
+                cur.mixingFrom = null;
                 EndEntry(cur);
             }
             else
@@ -154,9 +178,9 @@ public sealed class AnimationTracks
                 from = cur;
                 Report(TrackHappening.Interrupt, cur, null);
                 cur.interrupted = true;
-                if (cur.MixingFrom is { } older)
+                if (cur.mixingFrom is { } older)
                 {
-                    cur.MixingFrom = null;
+                    cur.mixingFrom = null;
                     EndEntry(older);
                 }
             }
@@ -164,12 +188,65 @@ public sealed class AnimationTracks
         entry.MixDuration = emptyMix ?? (from is null ? 0f : Data.MixTime(from.Animation, entry.Animation));
         if (from is not null)
         {
-            if (entry.MixDuration > 0f) entry.MixingFrom = from;
+            if (entry.MixDuration > 0f) entry.mixingFrom = from;
             else EndEntry(from);
         }
         _tracks[track] = entry;
         entry.started = true;
         Report(TrackHappening.Start, entry, null);
+    }
+
+    /// <summary>Drops what is queued after an entry; those never started and report nothing.</summary>
+    private void DropQueued(TrackEntry e)
+    {
+        var dropped = e.next;
+        e.next = null;
+        while (dropped is not null)
+        {
+            var after = dropped.next;
+            dropped.next = null;
+            Recycle(dropped);
+            dropped = after;
+        }
+    }
+
+    // ---- spare entries ------------------------------------------------------------------------
+
+    private readonly Stack<TrackEntry> _spares = new(4);
+
+    /// <summary>A fresh entry, an ended spare one where there is one; a held one goes to a caller and stays its own until released.</summary>
+    private TrackEntry Take(int track, AnimationData animation, bool loop, bool held)
+    {
+        if (_spares.TryPop(out var e)) e.Reuse(track, animation, loop);
+        else e = new TrackEntry(track, animation, loop);
+        e.spare = !held;
+        return e;
+    }
+
+    /// <summary>
+    /// Gives back an entry <see cref="Set(int, string, bool)"/> or <see cref="Queue(int, string, bool, float)"/>
+    /// returned, by a caller done with it that keeps it no more: it is used again once it ends, unless it
+    /// was given out otherwise (read as a track's current entry, or heard by a listener of the tracks).
+    /// </summary>
+    public void Release(TrackEntry entry)
+    {
+        if (entry.spare) return;
+        entry.spare = true;
+        // One whose end is still to be reported goes back when it is.
+        if (entry.ended && !EndPending(entry)) Recycle(entry);
+    }
+
+    private bool EndPending(TrackEntry entry)
+    {
+        foreach (var p in _pending)
+            if (p.What == TrackHappening.End && p.Entry == entry) return true;
+        return false;
+    }
+
+    /// <summary>Keeps an entry that is done with for use again, unless a caller may hold it.</summary>
+    private void Recycle(TrackEntry e)
+    {
+        if (e.spare && !e.givenOut) _spares.Push(e);
     }
 
     private void Append(int track, TrackEntry entry, float delay, float? emptyMix)
@@ -188,8 +265,8 @@ public sealed class AnimationTracks
             }
             return;
         }
-        while (last.Next is not null) last = last.Next;
-        last.Next = entry;
+        while (last.next is not null) last = last.next;
+        last.next = entry;
         entry.MixDuration = emptyMix ?? Data.MixTime(last.Animation, entry.Animation);
         entry.Delay = delay > 0f ? delay : Math.Max(0f, delay + EndOf(last));
     }
@@ -245,14 +322,14 @@ public sealed class AnimationTracks
 
     private void AdvanceMix(TrackEntry to, float dt)
     {
-        var from = to.MixingFrom;
+        var from = to.mixingFrom;
         if (from is null) return;
         to.MixTime += dt;
         from.time += dt * from.TimeScale;
         from.last = from.time;
         if (to.MixTime >= to.MixDuration)
         {
-            to.MixingFrom = null;
+            to.mixingFrom = null;
             EndEntry(from);
         }
     }
@@ -262,7 +339,7 @@ public sealed class AnimationTracks
         for (int guard = 0; guard < 1000; guard++)
         {
             float target = cur.time + d;
-            var next = cur.Next;
+            var next = cur.next;
             if (next is not null && target >= next.Delay)
             {
                 float at = Math.Max(next.Delay, cur.time);
@@ -270,7 +347,7 @@ public sealed class AnimationTracks
                 cur.time = at;
                 cur.last = at;
                 float leftover = cur.TimeScale == 0f ? 0f : (target - at) / cur.TimeScale * next.TimeScale;
-                cur.Next = null;
+                cur.next = null;
                 next.Delay = 0f;
                 TakeOver(track, cur, next);
                 cur = next;
@@ -282,7 +359,7 @@ public sealed class AnimationTracks
             cur.last = target;
             break;
         }
-        if (cur.IsEmpty && cur.MixingFrom is null && cur.Next is null && cur.time >= cur.MixDuration && _tracks[track] == cur)
+        if (cur.IsEmpty && cur.mixingFrom is null && cur.next is null && cur.time >= cur.MixDuration && _tracks[track] == cur)
         {
             _tracks[track] = null;
             EndEntry(cur);
@@ -294,12 +371,12 @@ public sealed class AnimationTracks
         Report(TrackHappening.Interrupt, cur, null);
         cur.interrupted = true;
         cur.handedOn = true;
-        if (cur.MixingFrom is { } older)
+        if (cur.mixingFrom is { } older)
         {
-            cur.MixingFrom = null;
+            cur.mixingFrom = null;
             EndEntry(older);
         }
-        if (next.MixDuration > 0f) next.MixingFrom = cur;
+        if (next.MixDuration > 0f) next.mixingFrom = cur;
         else EndEntry(cur);
         _tracks[track] = next;
         next.started = true;
@@ -377,7 +454,7 @@ public sealed class AnimationTracks
     private static MotionPose Sample(TrackEntry e, MotionPose under)
     {
         var target = e.IsEmpty || !e.started ? under : PlaceholderMotion.Sample(e.Animation.Motion, e.Phase, e.Duration);
-        if (e.MixingFrom is { } from && e.MixDuration > 0f)
+        if (e.mixingFrom is { } from && e.MixDuration > 0f)
         {
             var was = Sample(from, under);
             target = MotionPose.Lerp(was, target, e.MixTime / e.MixDuration);
@@ -392,13 +469,13 @@ public sealed class AnimationTracks
     {
         float own = 1f;
         var anim = e.Animation;
-        if (anim.EndsHidden && e.started && !e.Loop && e.Next is null && !e.handedOn)
+        if (anim.EndsHidden && e.started && !e.Loop && e.next is null && !e.handedOn)
         {
             float fade = Math.Min(HideSeconds, anim.Duration * 0.5f);
             float left = anim.Duration - e.AnimationTime;
             own = fade > 0f ? Mathx.Clamp01(left / fade) : left > 0f ? 1f : 0f;
         }
-        if (e.MixingFrom is { } from && e.MixDuration > 0f)
+        if (e.mixingFrom is { } from && e.MixDuration > 0f)
         {
             float was = ShownOf(from);
             own = was + (own - was) * Mathx.Clamp01(e.MixTime / e.MixDuration);
@@ -423,13 +500,14 @@ public sealed class AnimationTracks
                 p.Entry.Raise(p.What, p.Event, log);
                 try
                 {
+                    // A listener of the tracks may keep the entry it hears of.
                     switch (p.What)
                     {
-                        case TrackHappening.Start: Started?.Invoke(p.Entry); break;
-                        case TrackHappening.Interrupt: Interrupted?.Invoke(p.Entry); break;
-                        case TrackHappening.Complete: Completed?.Invoke(p.Entry); break;
-                        case TrackHappening.End: Ended?.Invoke(p.Entry); break;
-                        case TrackHappening.Event: EventFired?.Invoke(p.Entry, p.Event!); break;
+                        case TrackHappening.Start: Started?.Invoke(TrackEntry.GiveOut(p.Entry)!); break;
+                        case TrackHappening.Interrupt: Interrupted?.Invoke(TrackEntry.GiveOut(p.Entry)!); break;
+                        case TrackHappening.Complete: Completed?.Invoke(TrackEntry.GiveOut(p.Entry)!); break;
+                        case TrackHappening.End: Ended?.Invoke(TrackEntry.GiveOut(p.Entry)!); break;
+                        case TrackHappening.Event: EventFired?.Invoke(TrackEntry.GiveOut(p.Entry)!, p.Event!); break;
                     }
                 }
                 catch (Exception ex)
@@ -438,6 +516,9 @@ public sealed class AnimationTracks
                     log.Exception(ex);
                 }
             }
+            // Only once every report is out: an ended entry is still named in the reports after its end.
+            for (int i = 0; i < _pending.Count; i++)
+                if (_pending[i].What == TrackHappening.End) Recycle(_pending[i].Entry);
         }
         finally
         {

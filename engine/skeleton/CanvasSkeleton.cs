@@ -59,7 +59,7 @@ public sealed class CanvasSkeleton : Graphic, ISkeletonComponent
         {
             if (value == Rig.CurrentAnimation) return;
             if (string.IsNullOrEmpty(value)) Tracks.SetEmpty(0);
-            else Tracks.Set(0, value, Loop);
+            else Tracks.Play(0, value, Loop);
         }
     }
 

@@ -48,7 +48,7 @@ public sealed class SkeletonRig
     public void Apply() => Tracks.Apply(Skeleton);
 
     /// <summary>Name of the animation on track 0, or null when the track is clear.</summary>
-    public string? CurrentAnimation => Tracks.Current(0)?.Name;
+    public string? CurrentAnimation => Tracks.CurrentName(0);
 
     /// <summary>
     /// A rig for a component: data given, else loaded from the path, else a placeholder with the
@@ -65,7 +65,7 @@ public sealed class SkeletonRig
     internal void ApplyInitial(string? skin, string? animation, bool loop)
     {
         if (!string.IsNullOrEmpty(skin)) UseSkin(skin);
-        if (!string.IsNullOrEmpty(animation)) Tracks.Set(0, animation, loop);
+        if (!string.IsNullOrEmpty(animation)) Tracks.Play(0, animation, loop);
         Apply();
     }
 

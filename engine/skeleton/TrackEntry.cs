@@ -12,6 +12,11 @@ public sealed class TrackEntry
     internal bool started, interrupted, ended;
     // Its queued entry took over at its end: it did not end as the last thing played.
     internal bool handedOn;
+    // Kept by no caller (played for one that keeps none, or released): it goes back to its tracks'
+    // spares when it ends, unless it was given out since (read as a track's current entry, an entry's
+    // next or mixing-from, or handed to a listener of the tracks), as one given out may still be held.
+    internal bool spare, givenOut;
+    internal TrackEntry? next, mixingFrom;
 
     internal TrackEntry(int track, AnimationData animation, bool loop)
     {
@@ -20,9 +25,33 @@ public sealed class TrackEntry
         Loop = loop;
     }
 
-    public AnimationData Animation { get; }
+    /// <summary>Makes a spare entry a fresh one: no time played, no listeners.</summary>
+    internal void Reuse(int track, AnimationData animation, bool loop)
+    {
+        TrackIndex = track;
+        Animation = animation;
+        Loop = loop;
+        time = 0f;
+        last = -1f;
+        started = interrupted = ended = handedOn = givenOut = false;
+        next = mixingFrom = null;
+        Delay = MixDuration = MixTime = 0f;
+        TimeScale = 1f;
+        CompletedLoops = 0;
+        Started = Interrupted = Completed = Ended = null;
+        EventFired = null;
+    }
+
+    /// <summary>Marks the entry as one a caller may hold; null passes through.</summary>
+    internal static TrackEntry? GiveOut(TrackEntry? e)
+    {
+        if (e is not null) e.givenOut = true;
+        return e;
+    }
+
+    public AnimationData Animation { get; private set; }
     public string Name => Animation.Name;
-    public int TrackIndex { get; }
+    public int TrackIndex { get; private set; }
     public bool Loop { get; set; }
     /// <summary>An emptied track's entry: it mixes the animation before it out, then the track clears.</summary>
     public bool IsEmpty => Animation.IsEmpty;
@@ -83,9 +112,9 @@ public sealed class TrackEntry
     public bool HasEnded => ended;
 
     /// <summary>The entry queued after this one.</summary>
-    public TrackEntry? Next { get; internal set; }
+    public TrackEntry? Next => GiveOut(next);
     /// <summary>The entry this one is fading in over.</summary>
-    public TrackEntry? MixingFrom { get; internal set; }
+    public TrackEntry? MixingFrom => GiveOut(mixingFrom);
 
     public event Action<TrackEntry>? Started;
     /// <summary>Another entry replaced this one (it may still fade out).</summary>

@@ -66,7 +66,7 @@ public sealed class WorldSkeleton : Behaviour, ISkeletonComponent
         {
             if (value == Rig.CurrentAnimation) return;
             if (string.IsNullOrEmpty(value)) Tracks.SetEmpty(0);
-            else Tracks.Set(0, value, Loop);
+            else Tracks.Play(0, value, Loop);
         }
     }
 

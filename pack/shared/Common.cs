@@ -295,9 +295,9 @@ public static class Common
             sk.Tracks.SetEmpty(0, 0f);
             return;
         }
-        var current = sk.Tracks.Current(0);
-        if (current != null && !current.IsEmpty && current.Name == str) return;
-        sk.Tracks.Set(0, str, loop);
+        // By name, without taking the entry: an entry nobody holds is reused, so restarts allocate nothing.
+        if (str != AnimationData.EmptyName && sk.CurrentAnimation == str) return;
+        sk.Tracks.Play(0, str, loop);
     }
 
     public static void ChangeSkeletonSkin(WorldSkeleton sk, string skinName)

@@ -23,6 +23,9 @@ public class SteadySceneAllocationTests
     [InlineData("4.Lobby")]                 // the holiday map with its guide
     [InlineData("103.Virus")]               // a clinic treatment at rest
     [InlineData("202.Octopus")]             // an emergency: the arrival under drifting clouds
+    [InlineData("05.Lobby")]                // the clinic's waiting room: seated patients fidget in turn with a sound
+    [InlineData("05.AnimalLobby")]          // the rescue map: each animal's idle animations queued over and over
+    [InlineData("99.XrayScene")]            // the x-ray: the children's idle queue, the machine's shake guide
     public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene)
     {
         using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));

@@ -20,6 +20,10 @@ public static class BenchLimits
     /// 10,000 do not, so a busy machine stretches the ratio well past 10.
     /// </summary>
     public const double SpriteGrowth = 60.0;
+    /// <summary>What changing one label's text adds to a frame of a 5,000-label canvas (the whole canvas laid out is several ms).</summary>
+    public const double OneLabelChangeMs = 2.5;
+    /// <summary>What it adds to the update, where the layout runs (the goal is 0.5 ms).</summary>
+    public const double OneLabelLayoutMs = 1.0;
     /// <summary>Seconds to build a scene of 20,000 sprites (today a few hundredths).</summary>
     public const double BuildSeconds = 1.0;
 
@@ -51,6 +55,10 @@ public static class BenchLimits
             over.Add(string.Format(Inv, "10,000 moving sprites cost {0:F1} times 1,000, over {1}", ten.Total / one.Total, SpriteGrowth));
         if (report.BuildCount >= 20000 && report.BuildSeconds > BuildSeconds)
             over.Add(string.Format(Inv, "building {0} sprites: {1:F3} s, over {2} s", report.BuildCount, report.BuildSeconds, BuildSeconds));
+        if (report.Canvas is { } canvas && canvas.ChangeCost > OneLabelChangeMs)
+            over.Add(string.Format(Inv, "one label changed on a canvas of {0} labels: {1:F3} ms, over {2} ms", canvas.Labels, canvas.ChangeCost, OneLabelChangeMs));
+        if (report.Canvas is { } laidOut && laidOut.LayoutCost > OneLabelLayoutMs)
+            over.Add(string.Format(Inv, "one label changed on a canvas of {0} labels: its layout {1:F3} ms, over {2} ms", laidOut.Labels, laidOut.LayoutCost, OneLabelLayoutMs));
         return over;
     }
 }

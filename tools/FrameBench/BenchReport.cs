@@ -14,6 +14,7 @@ public sealed class BenchReport(BenchOptions options)
     public List<WindowReplay.Figures> Window { get; } = new();
     public double BuildSeconds { get; set; }
     public int BuildCount { get; set; }
+    public CanvasScene.Figures? Canvas { get; set; }
 
     private IEnumerable<SceneFigures> Sorted => Scenes.OrderByDescending(s => s.Worst).ThenBy(s => s.Scene, StringComparer.Ordinal);
 
@@ -37,6 +38,11 @@ public sealed class BenchReport(BenchOptions options)
                 md.AppendLine(Inv, $"| {s.Sprites} | {Ms(s.UpdateMedian)} | {Ms(s.DrawMedian)} | {Ms(s.Total)} | {s.BytesMean:F0} |");
             md.AppendLine();
             md.AppendLine(Inv, $"Building a scene of {BuildCount} sprites: {BuildSeconds:F3} s.");
+        }
+        if (Canvas is not null)
+        {
+            md.AppendLine();
+            md.AppendLine(Inv, $"A canvas of {Canvas.Labels} labels in fitted columns: a frame in which one label's text changes {Canvas.ChangedMedian:F3} ms, a still frame {Canvas.StillMedian:F3} ms (medians); the change costs {Canvas.ChangeCost:F3} ms, {Canvas.LayoutCost:F3} ms of it in the update (layout), the rest in the draw list.");
         }
         if (Window.Count > 0)
         {

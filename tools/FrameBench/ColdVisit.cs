@@ -12,15 +12,22 @@ namespace FrameBench;
 /// </summary>
 public static class ColdVisit
 {
-    public sealed record Figures(string Scene, bool Loaded, double WorstMs, double WorstCpuMs, int WorstFrame, double LoadFrameMs);
+    public sealed record Figures(string Scene, bool Loaded, double WorstMs, double WorstCpuMs, int WorstFrame, double LoadFrameMs, double WarmupMs, bool WarmedUp);
 
     private const string From = "3.Home";
     private const int HomeFrames = 120, VisitFrames = 120;
 
     public static Figures Measure(string scene)
     {
+        // As the app: the warm-up starts with the runtime and has the start-up's waits (the splash
+        // alone shows for its minimum time) before a child can reach a game; one slower is not waited for.
+        long start = Stopwatch.GetTimestamp();
+        var warmup = Pack.PackBoot.WarmUp();
         using var session = SceneRunner.Start(From, Program.Setup(From));
         session.Play(HomeFrames, draw: true);
+        double left = Velmo.Module.CommonScene.SplashScene.MIN_SHOW_TIME * 1000.0 - Program.Ms(start);
+        bool warmed = warmup.Wait(TimeSpan.FromMilliseconds(Math.Max(0, left)));
+        double warmupMs = warmed ? Program.Ms(start) : double.NaN;
         var rt = session.Runtime;
         rt.SceneManager.Load(scene);
         double worst = 0, worstCpu = 0, first = 0;
@@ -35,7 +42,7 @@ public static class ColdVisit
             if (ms > worst) { worst = ms; worstFrame = i; }
             worstCpu = Math.Max(worstCpu, cpuMs);
         }
-        return new Figures(scene, rt.SceneManager.Active.Name == scene, worst, worstCpu, worstFrame, first);
+        return new Figures(scene, rt.SceneManager.Active.Name == scene, worst, worstCpu, worstFrame, first, warmupMs, warmed);
     }
 
     [StructLayout(LayoutKind.Sequential)]

@@ -15,7 +15,7 @@ namespace FrameBench;
 public static class Program
 {
     private const string Usage =
-        "usage: FrameBench [--frames N] [--warmup N] [--seed N] [--scenes A,B] [--out DIR] [--window A,B] [--size WxH] [--msaa] [--sprites N,N] [--no-sprites] [--smoke] [--check] | --cold SCENE";
+        "usage: FrameBench [--frames N] [--warmup N] [--seed N] [--scenes A,B] [--out DIR] [--window A,B] [--size WxH] [--msaa] [--sprites N,N] [--no-sprites] [--smoke] [--check] | --cold SCENE | --list";
 
     public static int Main(string[] args)
     {
@@ -48,9 +48,12 @@ public static class Program
                 case "--cold":
                     // One scene per process: the code it runs must not have run before.
                     var f = ColdVisit.Measure(Next() ?? "");
-                    Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:F1} | {3:F1} | {4} | {5:F1} |",
-                        f.Scene, f.Loaded ? "yes" : "no", f.WorstMs, f.WorstCpuMs, f.WorstFrame, f.LoadFrameMs));
+                    Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:F1} | {3:F1} | {4} | {5:F1} | {6} |",
+                        f.Scene, f.Loaded ? "yes" : "no", f.WorstMs, f.WorstCpuMs, f.WorstFrame, f.LoadFrameMs, f.WarmedUp ? f.WarmupMs.ToString("F0", CultureInfo.InvariantCulture) : "not done"));
                     return f.Loaded ? 0 : 1;
+                case "--list":
+                    foreach (var name in AllScenes()) Console.WriteLine(name);
+                    return 0;
                 case "--help":
                     Console.WriteLine(Usage);
                     return 0;
@@ -88,6 +91,7 @@ public static class Program
         {
             foreach (int n in o.SpriteCounts) report.Sprites.Add(SpriteScene.Measure(n, o));
             report.BuildSeconds = SpriteScene.BuildSeconds(o.BuildCount);
+            report.Canvas = CanvasScene.Measure(o);
             report.BuildCount = o.BuildCount;
         }
         if (o.WindowScenes.Length > 0) report.Window.Add(WindowReplay.Blank(o));

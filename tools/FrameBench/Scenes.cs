@@ -29,19 +29,38 @@ public static class Scenes
         return SceneFigures.From(scene, session.Runtime.SceneManager.Active.Name, stats, heap, run.Problems.Count).WithIdle(Idle(scene, o));
     }
 
-    /// <summary>Frames of the scene left untouched after its warm-up: a steady scene allocates nothing in them.</summary>
-    public const int IdleFrames = 300;
+    /// <summary>
+    /// Frames of the scene left untouched after its warm-up: a steady scene allocates nothing in them.
+    /// Longer than the longest guide's round (a lobby's idle every 5 s, a pulse every 4.4 s), so what a
+    /// round allocates is in every stretch.
+    /// </summary>
+    public const int IdleFrames = 600;
+
+    /// <summary>
+    /// Stretches tried: a first use (a sound's first play makes its player, a missing animation is made
+    /// up once) or the runtime's own tier-up work can allocate in one; the least allocating counts.
+    /// </summary>
+    private const int IdleStretches = 4;
 
     private static List<double> Idle(string scene, BenchOptions o)
     {
-        var bytes = new List<double>();
+        var least = new List<double>();
         using var session = SceneRunner.Start(scene, Program.Setup(scene));
-        if (!session.Loaded) return bytes;
+        if (!session.Loaded) return least;
         Warmup.Play(session, o);
-        var stats = new FrameStats();
-        session.Play(IdleFrames, stats, draw: true);
-        for (int i = 0; i < stats.Frames; i++)
-            if (stats.IsSteady(i)) bytes.Add(stats.Allocated[i]);
-        return bytes;
+        double leastSum = double.MaxValue;
+        for (int stretch = 0; stretch < IdleStretches && leastSum > 0; stretch++)
+        {
+            var stats = new FrameStats();
+            session.Play(IdleFrames, stats, draw: true);
+            var bytes = new List<double>();
+            for (int i = 0; i < stats.Frames; i++)
+                if (stats.IsSteady(i)) bytes.Add(stats.Allocated[i]);
+            double sum = bytes.Sum();
+            if (bytes.Count == 0 || sum >= leastSum) continue;
+            least = bytes;
+            leastSum = sum;
+        }
+        return least;
     }
 }

@@ -50,6 +50,24 @@ public class LobbyPatient : Behaviour
 
     public string DiseaseName() => disease < 0 ? "" : ClinicData.Instance.cureName[disease];
 
+    // The seated idles and the idle's sound key, made once for each disease: the lobby's idle round plays them every few seconds.
+    [NonSerialized] private int _idleNamesOf = int.MinValue;
+    [NonSerialized] private string _idle1 = "", _idle2 = "", _idle2Sound = "";
+
+    /// <summary>The seated idle (looping), the fidget played now and then, and the fidget's sound key.</summary>
+    public (string Idle1, string Idle2, string Idle2Sound) IdleNames()
+    {
+        if (_idleNamesOf != disease)
+        {
+            string name = DiseaseName();
+            _idle1 = Common.GetAniName("idle_1_" + name);
+            _idle2 = Common.GetAniName("idle_2_" + name);
+            _idle2Sound = "contents_" + Entity.Name + "_idle_2_" + disease;
+            _idleNamesOf = disease;
+        }
+        return (_idle1, _idle2, _idle2Sound);
+    }
+
     public void StartWalk(Vector3 startPos, Vector3 endPos, int order, int type, Action? act, Action? sitCallback)
     {
         Common.SetUserTouch(Entity, false);
@@ -92,8 +110,8 @@ public class LobbyPatient : Behaviour
         if (type == WALK_IN)
         {
             sk!.Renderer.SortingOrder = order;
-            sk.Tracks.Set(0, Common.GetAniName("sit_" + name), false);
-            sk.Tracks.Queue(0, Common.GetAniName("idle_1_" + name), true);
+            sk.Tracks.Play(0, Common.GetAniName("sit_" + name), false);
+            sk.Tracks.PlayQueued(0, IdleNames().Idle1, true);
             Common.SetUserTouch(Entity, true);
             sitCallback?.Invoke();
         }

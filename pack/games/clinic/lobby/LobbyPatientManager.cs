@@ -280,14 +280,14 @@ public class LobbyPatientManager : Behaviour
         foreach (var p in patients)
         {
             if (!InRoom(p) || p.sitIndex < 0) continue;
-            var current = p.sk!.Tracks.Current(0);
-            if (current == null || !current.Name.Contains("idle_1_", StringComparison.Ordinal)) continue;
+            var current = p.sk!.CurrentAnimation;
+            if (current == null || !current.Contains("idle_1_", StringComparison.Ordinal)) continue;
             if (number == randArr.index[0] || number == randArr.index[1])
             {
-                string name = p.DiseaseName();
-                p.sk.Tracks.Set(0, Common.GetAniName("idle_2_" + name), false);
-                p.sk.Tracks.Queue(0, Common.GetAniName("idle_1_" + name), true);
-                if (isPlaySound) ClinicSound.Play("contents_" + p.Entity.Name + "_idle_2_" + p.disease);
+                var (idle1, idle2, sound) = p.IdleNames();
+                p.sk.Tracks.Play(0, idle2, false);
+                p.sk.Tracks.PlayQueued(0, idle1, true);
+                if (isPlaySound) ClinicSound.Play(sound);
             }
             number++;
         }

@@ -8,7 +8,7 @@ public class RandArr : Behaviour
 
     public void Init()
     {
-        index = new int[maxLength];
+        if (index.Length != maxLength) index = new int[maxLength];
         for (int i = 0; i < maxLength; i++) index[i] = i;
         SuffleIntArr(index, maxLength);
     }

@@ -14,7 +14,6 @@ public class AnimationUtil : Behaviour
     /// <summary>The queues this component has started.</summary>
     public List<Routine> animCoroutine = new();
 
-    private TrackEntry? _trackEntry;
     private bool _bStop;
 
     /// <summary>
@@ -66,12 +65,13 @@ public class AnimationUtil : Behaviour
         while (!_bStop)
         {
             var entry = skeleton.Tracks.Set(0, names[index], false);
-            _trackEntry = entry;
             if (mixDurationZero) entry.MixDuration = 0f;
             int pair = soundAnimations.IndexOf(names[index]);
             if (pair >= 0) SoundManager.Instance.Extension.Play(soundKeys[pair]);
-            // Frame by frame rather than a waiting condition: a queue that loops for a whole scene makes no garbage.
+            // Frame by frame rather than a waiting condition, and the entry given back once done with: a
+            // queue that loops for a whole scene makes no garbage.
             while (!entry.IsComplete) yield return null;
+            skeleton.Tracks.Release(entry);
 
             played++;
             if (played >= Math.Max(counts[index], 1))

@@ -47,7 +47,8 @@ public static class Hotel02_2Layout
         game.duration = HotelPackLayout.PlateDuration;
         game.animationCurveData = new AnimationCurveScriptableObject();
         game.characters = new Hotel02_2.Character[HotelPackLayout.Guests.Length];
-        for (int i = 0; i < game.characters.Length; i++) game.characters[i] = Guest(roots[0], i);
+        var outside = PackOutside();
+        for (int i = 0; i < game.characters.Length; i++) game.characters[i] = Guest(roots[0], i, outside);
         game.testCharacterType = HotelData.Character.Sirra;
         game.maxDraggableDistance = 1f;
         game.successDraggableDistance = 0.8f;
@@ -61,7 +62,7 @@ public static class Hotel02_2Layout
         return game;
     }
 
-    private static Hotel02_2.Character Guest(Transform parent, int index)
+    private static Hotel02_2.Character Guest(Transform parent, int index, bool[] outside)
     {
         var g = HotelPackLayout.Guests[index];
         var colour = PackColours[index];
@@ -83,7 +84,7 @@ public static class Hotel02_2Layout
             characterType = g.Type,
             root = root,
             plateSpr = SceneKit.Placeholder("PackPlate" + index, PlaceholderShape.Circle, colour, new Vector2(3.8f, 3.8f), "PACK"),
-            sketchTexture = PackPicture(colour, g.Name),
+            sketchTexture = PackPicture(colour, g.Name, outside),
             maskSkel = mask,
             brushSprite = SceneKit.Placeholder("PackBrushTip" + index, PlaceholderShape.RoundedBox, colour, new Vector2(0.5f, 0.7f)),
             handle = handle.Transform,
@@ -93,9 +94,30 @@ public static class Hotel02_2Layout
     }
 
     /// <summary>The pack as it goes on the face: an oval with holes for the eyes.</summary>
-    private static Texture PackPicture(Color colour, string name)
+    private static Texture PackPicture(Color colour, string name, bool[] outside)
     {
+        // Written as bytes from the shape made once: four pictures pixel by pixel were most of the hotel's build.
+        var on = AsBytes(colour);
+        var off = AsBytes(new Color(1f, 1f, 1f, 0f));
         var t = new Texture(PackWidth, PackHeight, "Pack_" + name);
+        var bytes = t.Bytes;
+        for (int i = 0; i < outside.Length; i++) (outside[i] ? off : on).CopyTo(bytes.Slice(i * 4, 4));
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>A colour's four bytes as a texture keeps them.</summary>
+    private static byte[] AsBytes(Color c)
+    {
+        var one = new Texture(1, 1, "PackColour");
+        one.SetPixel(0, 0, c);
+        return one.ReadBytes.ToArray();
+    }
+
+    /// <summary>The pixels of a pack picture outside the oval or in an eye hole, in the texture's byte order (top row first).</summary>
+    private static bool[] PackOutside()
+    {
+        var outside = new bool[PackWidth * PackHeight];
         float rx = PackWidth * 0.5f, ry = PackHeight * 0.5f;
         // The eyes as the face draws them, from the pack's centre.
         var eyes = new[] { new Vector2(-80f, 50f), new Vector2(80f, 50f) };
@@ -106,10 +128,9 @@ public static class Hotel02_2Layout
                 bool inside = dx * dx / (rx * rx) + dy * dy / (ry * ry) <= 1f;
                 foreach (var e in eyes)
                     if ((dx - e.X) * (dx - e.X) + (dy - e.Y) * (dy - e.Y) <= EyeHoleRadius * EyeHoleRadius) inside = false;
-                t.SetPixel(x, y, inside ? colour : new Color(1f, 1f, 1f, 0f));
+                outside[(PackHeight - 1 - y) * PackWidth + x] = !inside;
             }
-        t.Apply();
-        return t;
+        return outside;
     }
 
     private static Texture Disc(int radius)

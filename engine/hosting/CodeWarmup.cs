@@ -1,0 +1,130 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Kiln;
+
+/// <summary>
+/// Compiles, on a background thread, the code the compiled-ahead images cannot hold: the generic
+/// lists, dictionaries and tuples the given assemblies make of their own value types, and the
+/// methods of libraries that are not compiled ahead. A first scene change then runs little or no
+/// JIT on the frame thread. Started while the start-up waits anyway; nothing of the game runs.
+/// </summary>
+public static class CodeWarmup
+{
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
+                                          | BindingFlags.Instance | BindingFlags.Static;
+
+    /// <summary>Starts the warm-up; the task ends with the number of methods compiled.</summary>
+    public static Task<int> Start(params Assembly[] assemblies)
+    {
+        var done = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try { done.SetResult(Run(assemblies)); }
+            catch (Exception ex) { done.SetException(ex); }
+        })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "code warm-up",
+        };
+        thread.Start();
+        return done.Task;
+    }
+
+    /// <summary>Compiles what the methods of the assemblies call that no compiled-ahead image holds; the number compiled.</summary>
+    public static int Run(IReadOnlyCollection<Assembly> assemblies)
+    {
+        var types = new List<Type>();
+        foreach (var a in assemblies) types.AddRange(Types(a));
+        return Run(types, new HashSet<Assembly>(assemblies));
+    }
+
+    /// <summary>What the methods of the types call, the assemblies named own being compiled ahead.</summary>
+    internal static int Run(IEnumerable<Type> types, HashSet<Assembly> own)
+    {
+        var seen = new HashSet<IntPtr>();
+        var scan = new Queue<MethodBase>();
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var m in type.GetMethods(Declared)) scan.Enqueue(m);
+            foreach (var c in type.GetConstructors(Declared)) scan.Enqueue(c);
+        }
+        int compiled = 0;
+        while (scan.Count > 0)
+        {
+            var caller = scan.Dequeue();
+            var il = Body(caller);
+            if (il is null) continue;
+            var typeArgs = caller.DeclaringType is { IsGenericType: true } d ? d.GetGenericArguments() : null;
+            var methodArgs = caller.IsGenericMethod ? caller.GetGenericArguments() : null;
+            for (int i = 0; i + 4 < il.Length; i++)
+            {
+                if (!IsCall(il[i])) continue;
+                var callee = Resolve(caller.Module, BitConverter.ToInt32(il, i + 1), typeArgs, methodArgs);
+                i += 4;
+                if (callee is null || !Needs(callee, own) || !seen.Add(callee.MethodHandle.Value)) continue;
+                if (!Prepare(callee)) continue;
+                compiled++;
+                // What it calls in turn has no compiled-ahead code either (a list's growing, a library's insides).
+                scan.Enqueue(callee);
+            }
+        }
+        return compiled;
+    }
+
+    private static Type[] Types(Assembly a)
+    {
+        try { return a.GetTypes(); }
+        catch (ReflectionTypeLoadException ex) { return Array.FindAll(ex.Types, t => t is not null)!; }
+    }
+
+    // call, callvirt and newobj, each followed by a method token.
+    private static bool IsCall(byte op) => op is 0x28 or 0x6F or 0x73;
+
+    private static byte[]? Body(MethodBase m)
+    {
+        if (m.ContainsGenericParameters || m.IsAbstract) return null;
+        try { return m.GetMethodBody()?.GetILAsByteArray(); }
+        catch (Exception ex) when (ex is BadImageFormatException or InvalidOperationException or NotSupportedException) { return null; }
+    }
+
+    private static MethodBase? Resolve(Module module, int token, Type[]? typeArgs, Type[]? methodArgs)
+    {
+        // An operand that only looks like a call is not a method token.
+        try { return module.ResolveMethod(token, typeArgs, methodArgs); }
+        catch (Exception ex) when (ex is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException) { return null; }
+    }
+
+    private static bool IsGenericUse(MethodBase m) => m.IsGenericMethod || m.DeclaringType is { IsConstructedGenericType: true };
+
+    /// <summary>Generic uses, and methods of libraries outside the runtime's own and the given ones, with code of their own.</summary>
+    private static bool Needs(MethodBase m, HashSet<Assembly> own)
+    {
+        if (m.ContainsGenericParameters || m.IsAbstract || (m.Attributes & MethodAttributes.PinvokeImpl) != 0
+            || (m.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) return false;
+        if (IsGenericUse(m)) return true;
+        var a = m.Module.Assembly;
+        return !own.Contains(a) && !IsRuntimeOwn(a);
+    }
+
+    private static bool IsRuntimeOwn(Assembly a)
+    {
+        var name = a.GetName().Name ?? "";
+        return name.StartsWith("System", StringComparison.Ordinal) || name.StartsWith("Microsoft", StringComparison.Ordinal) || name == "netstandard" || name == "mscorlib";
+    }
+
+    private static bool Prepare(MethodBase m)
+    {
+        try
+        {
+            RuntimeHelpers.PrepareMethod(m.MethodHandle);
+            return true;
+        }
+        catch (Exception ex) when (ex is ArgumentException or TypeLoadException or BadImageFormatException or InvalidOperationException or NotSupportedException or MissingMethodException)
+        {
+            return false;
+        }
+    }
+}
