@@ -1,0 +1,248 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Testing;
+using Velmo.Module.Resolution;
+using Pindle_Fernhatch.Script._16.ElephantSeal;
+using Pindle_Fernhatch.Script._16.ElephantSeal._03.MiniGame;
+
+namespace Pack.Tests.Games.Rescue.ElephantSeal;
+
+using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Data = Pindle_Fernhatch.Script._16.ElephantSeal._03.MiniGame.ElephantSealMiniGameColliderData;
+
+/// <summary>The elephant seal's mini-game: the scene's data, the endless sea, the swarms, the steering, the fevers, the tutorial and the clear.</summary>
+public sealed class ElephantSealMiniGameTests
+{
+    private const string Lobby = "05.AnimalLobby";
+
+    private static RescueWorld Open(bool replay, int seed = 16)
+    {
+        var w = new RescueWorld(true, true, Lobby);
+        w.Runtime.MakeCurrent();
+        Rng.Seed(seed);
+        GameData.Instance.SetCurrentAnimal(GameData.CurrentAnimal.ElephantSeal);
+        if (replay) Prefs.SetInt("elephantseal_animal_minigame_play", 1);
+        w.Open(ElephantSealMiniHands.Mini);
+        w.World.Step(2);
+        return w;
+    }
+
+    private static ElephantSealMiniGameScene Scene(RescueWorld w) => ElephantSealMiniHands.Scene(w);
+
+    private static Vector2 Half => ResolutionManager.Instance.GameRealSize;
+
+    [Fact]
+    public void The_scene_holds_the_tiles_animals_spawn_points_walls_and_every_animation_and_sound_the_game_plays()
+    {
+        using var w = Open(replay: true);
+        var scene = Scene(w);
+        var seal = scene._elephantSeal!;
+        Assert.Equal(9, seal._backgrounds.Count);
+        Assert.Equal(9, seal.spawnPoints.Count);
+        Assert.Equal(4, seal._backSeaAnimals.Count);
+        Assert.Equal(new[] { "dolphin", "penguin", "whale", "seal" }, seal.seaAnimalAssets.Select(a => a.Name));
+        Assert.Equal(new[] { 0, 1, 2, 3 }, seal._backSeaAnimals.Select(a => a.myIndex));
+        Assert.Equal(8, scene.krillShrimpSpawnPointsLeftRight.Count);
+        Assert.Equal(8, scene.krillShrimpSpawnPointsUpDown.Count);
+        Assert.True(scene.krillShrimpGroupPref!.spawnPoints.Count >= 5, "a swarm has room for five shrimps");
+        Assert.Equal(8, scene.feverShrimp!.spawnPoints.Count);
+        var walls = scene.feverShrimp.feverArea!.GetComponentsInChildren<Data>(true);
+        Assert.Equal(4, walls.Count(d => d.eCollideType == Data.ECollideType.FeverArea));
+        Assert.Equal(2, scene.gauge!.subIconCountPosition.Count(m => m < scene.gauge.gaugeMax));
+        Assert.Equal(Data.ECollideType.ElephantSeal, seal.GetComponent<Data>()!.eCollideType);
+
+        foreach (var a in MiniGameElephantSeal.Animations) Assert.NotNull(seal.elephantSealSkelAnim!.Data.FindAnimation(a));
+        var krill = scene.krillShrimpGroupPref.krillShrimpPref!.shrimpAnim!.GetComponent<WorldSkeleton>()!.Data;
+        foreach (var a in new[] { KrillShrimp.IDLE, KrillShrimp.WOW }) Assert.NotNull(krill.FindAnimation(a));
+        foreach (var skin in new[] { KrillShrimp.ORANGE, KrillShrimp.PINK }) Assert.Contains(krill.Skins, s => s.Name == skin);
+        foreach (var animal in seal.seaAnimalAssets)
+            foreach (var a in new[] { SeaAnimal.IDLE, SeaAnimal.JOY }) Assert.NotNull(animal.FindAnimation(a));
+        var tile = scene.infinityBaseMapPref!;
+        Assert.Equal(4, tile.deepSeaSpawnPoints.Count);
+        Assert.Equal(4, tile.deepSeaAssets.Count);
+        Assert.All(tile.deepSeaAssets, d => Assert.NotNull(d.FindAnimation("idle")));
+        Assert.NotNull(scene.feverShrimp.feverEffect!.GetComponent<WorldSkeleton>()!.Data.FindAnimation(FeverShrimp.BANNER));
+
+        // Two decorations on every tile, in opposite quarters.
+        foreach (var t in seal._backgrounds)
+        {
+            var used = t.deepSeaSpawnPoints.Where(p => p.ChildCount == 1).Select(p => t.deepSeaSpawnPoints.IndexOf(p)).ToArray();
+            Assert.Equal(2, used.Length);
+            Assert.Equal(3, used[0] + used[1]);
+        }
+
+        var keys = ElephantSealLook.Sounds().soundSourceList.Select(d => d.key).ToHashSet();
+        foreach (var key in new[] { "bgm_walrus_mini", "narr_rescue_72", "walrus_mini_gauge_appear", "walrus_mini_gauge_up", "walrus_mini_gauge_disappear",
+                     "walrus_mini_joy", "walrus_mini_eat", "walrus_mini_fever", "walrus_mini_fever_mode", "walrus_mini_particle_01", "walrus_mini_particle_02",
+                     "walrus_mini_end", "walrus_mini_dolphin", "walrus_mini_penguin", "walrus_mini_whale", "walrus_mini_seal" })
+            Assert.Contains(key, keys);
+        Assert.Equal(SeaAnimal.JoySounds, new[] { "walrus_mini_dolphin", "walrus_mini_penguin", "walrus_mini_whale", "walrus_mini_seal" });
+    }
+
+    // The tile cells the nine tiles must cover around the camera's cell.
+    private static void AssertTilesAround(MiniGameElephantSeal seal, Vector2 d, int cx, int cy)
+    {
+        var want = new List<(int, int)>();
+        for (int r = 1; r >= -1; r--)
+            for (int c = -1; c <= 1; c++) want.Add((cx + c, cy + r));
+        var have = seal._backgrounds.Select(t => ((int)MathF.Round(t.Transform.Position.X / d.X), (int)MathF.Round(t.Transform.Position.Y / d.Y))).ToList();
+        Assert.Equal(want, have);
+    }
+
+    private static void SealTo(RescueWorld w, float x, float y)
+    {
+        w.Runtime.MakeCurrent();
+        Scene(w)._elephantSeal!._rigidbody2D!.Position = new Vector2(x, y);
+        w.World.Step();
+    }
+
+    // camera moved by tiles, tiles moved, krill waves
+    [Theory]
+    [InlineData(1.1f, 0f, 1, 0, 3, 1)]
+    [InlineData(-1.1f, 0f, -1, 0, 3, 1)]
+    [InlineData(0f, 1.1f, 0, 1, 3, 1)]
+    [InlineData(0f, -1.1f, 0, -1, 3, 1)]
+    [InlineData(1.1f, 1.1f, 1, 1, 5, 2)]
+    [InlineData(-1.1f, -1.1f, -1, -1, 5, 2)]
+    [InlineData(1.1f, -1.1f, 1, -1, 5, 2)]
+    [InlineData(-0.9f, 0.9f, 0, 0, 0, 0)]
+    public void Crossing_tiles_moves_the_tiles_left_behind_keeps_nine_around_the_camera_and_brings_five_swarms_a_crossing(float tilesX, float tilesY, int cx, int cy, int moved, int waves)
+    {
+        using var w = Open(replay: true);
+        var scene = Scene(w);
+        var seal = scene._elephantSeal!;
+        var d = scene._infinityMapDistance;
+        Assert.Equal(new Vector2(2f * Half.X, 2f * Half.Y), d);
+        AssertTilesAround(seal, d, 0, 0);
+        var before = seal._backgrounds.Select(t => t.Transform.Position).ToList();
+        int swarms = scene._spawnShrimpGroups.Count;
+
+        SealTo(w, tilesX * d.X, tilesY * d.Y);
+        w.World.Step();
+        Assert.Equal((cx, cy), (scene._currX, scene._currY));
+        AssertTilesAround(seal, d, cx, cy);
+        Assert.Equal(moved, seal._backgrounds.Count(t => !before.Contains(t.Transform.Position)));
+        Assert.Equal(swarms + 5 * waves, scene._spawnShrimpGroups.Count);
+    }
+
+    [Fact]
+    public void The_sea_animals_sit_inside_their_far_corners_and_a_crossing_of_their_cell_moves_the_pair_left_behind()
+    {
+        using var w = Open(replay: true);
+        var scene = Scene(w);
+        var seal = scene._elephantSeal!;
+        var d = scene._infinityMapDistance;
+        float a = 2f * d.X, b = 2f * d.Y;
+        var start = seal._backSeaAnimals.Select(s => new Vector2(s.Transform.Position.X, s.Transform.Position.Y)).ToArray();
+        Assert.Equal(new[] { new Vector2(-a + 3f, b), new Vector2(a - 3f, b), new Vector2(-a + 3f, -b), new Vector2(a - 3f, -b) }, start);
+
+        // Out of the first cell of four tiles to the right.
+        SealTo(w, 4.2f * d.X, 0.5f);
+        w.World.Step();
+        Assert.Equal(1, scene._currX2);
+        var now = seal._backSeaAnimals.Select(s => new Vector2(s.Transform.Position.X, s.Transform.Position.Y)).ToArray();
+        Assert.Equal(new[] { new Vector2(a - 3f, b), new Vector2(3f * a, b), new Vector2(a - 3f, -b), new Vector2(3f * a, -b) }, now);
+        Assert.Equal(new[] { 1, 0, 3, 2 }, seal._backSeaAnimals.Select(s => s.myIndex));
+    }
+
+    // draw from 0 to 100, gauge count, size index
+    [Theory]
+    [InlineData(30f, 20f, 0)]
+    [InlineData(30.5f, 20f, 1)]
+    [InlineData(60f, 20f, 1)]
+    [InlineData(60.5f, 20f, 2)]
+    [InlineData(40f, 21f, 0)]
+    [InlineData(75f, 40f, 1)]
+    [InlineData(75.5f, 40f, 2)]
+    [InlineData(40f, 41f, 0)]
+    [InlineData(80f, 41f, 1)]
+    [InlineData(80.5f, 41f, 2)]
+    public void The_fuller_the_gauge_the_bigger_the_swarms(float draw, float count, int size) =>
+        Assert.Equal(size, ElephantSealMiniGameScene.SwarmSize(draw, count));
+
+    [Fact]
+    public void A_swarm_eaten_to_its_last_shrimp_fills_the_gauge_once_a_shrimp_and_returns_to_the_pool_at_once()
+    {
+        using var w = Open(replay: true);
+        var scene = Scene(w);
+        w.Wait(0.8f);
+        foreach (var g in scene._spawnShrimpGroups.ToArray()) g.DisableAllShrimp();
+        var at = scene.elephantSeal!.Transform.Position;
+        scene.SpawnKrillPooling(1, at);
+        var swarm = scene._spawnShrimpGroups[^1];
+        Assert.Equal(3, swarm._shrimpNum);
+        float before = scene.gauge!.gaugeCount;
+        w.World.Step(2);
+        Assert.Equal(before + 3f, scene.gauge.gaugeCount);
+        Assert.DoesNotContain(swarm, scene._spawnShrimpGroups);
+        Assert.Contains(swarm, scene.shrimpGroupPool);
+        Assert.False(swarm.Entity.ActiveSelf);
+        Assert.Equal(3, w.Heard.Count(k => k == "walrus_mini_gauge_up"));
+
+        // Taken again from the pool, it has forgotten the seal and brings pooled shrimps.
+        scene.SpawnKrillPooling(2, at + new Vector3(20f, 0f, 0f));
+        Assert.Same(swarm, scene._spawnShrimpGroups[^1]);
+        Assert.Null(swarm._elephantSeal);
+        Assert.Equal(5, swarm._remainShrimps.Count);
+        Assert.Equal(5, swarm._remainShrimps.Distinct().Count());
+    }
+
+    [Fact]
+    public void The_seal_swims_towards_the_finger_at_its_speed_turns_to_it_and_idles_within_half_a_unit()
+    {
+        using var w = Open(replay: true);
+        var scene = Scene(w);
+        var seal = scene._elephantSeal!;
+        var start = seal.Transform.Position;
+        // Up and to the right of the seal, on screen.
+        w.Driver.Press(Target.World(start.X + 3f, start.Y + 2f).Unchecked(ReachCheck.Named, "the sea"));
+        w.World.Step(29);
+        var moved = seal.Transform.Position - start;
+        Assert.InRange(moved.Length(), 0.45f * 10f, 0.55f * 10f);
+        Assert.Equal(MiniGameElephantSeal.EElephantSealState.Move, seal._ePrevState);
+        Assert.True(seal.Transform.LocalScale.Y < 0f, "turned to swim right");
+        w.Driver.Release();
+
+        w.World.Step(5);
+        var here = seal.Transform.Position;
+        float angle = seal.Transform.LocalEulerAngles.Z;
+        var near = Target.World(here.X + 0.3f, here.Y + 0.2f).Unchecked(ReachCheck.Named, "the sea");
+        w.Driver.Press(near);
+        w.World.Step(20);
+        Assert.Equal(here, seal.Transform.Position);
+        Assert.Equal(angle, seal.Transform.LocalEulerAngles.Z);
+        Assert.Equal(MiniGameElephantSeal.EElephantSealState.Idle, seal._ePrevState);
+        w.Driver.Release();
+    }
+
+    [Fact]
+    public void Left_alone_for_two_seconds_the_seal_calls_krill_at_once_then_every_three_seconds_until_a_press()
+    {
+        using var w = Open(replay: true);
+        var scene = Scene(w);
+        var here = scene.elephantSeal!.Transform.Position;
+        // Within half a unit of the seal: it stays where it is, so no tile is crossed.
+        var still = Target.World(here.X + 0.3f, here.Y + 0.2f).Unchecked(ReachCheck.Named, "the sea");
+        w.Driver.Tap(still);
+        int Active() => scene._spawnShrimpGroups.Count;
+        Assert.Equal(0, Active());
+        w.Wait(1.9f);
+        Assert.Equal(0, Active());
+        w.Wait(0.2f);
+        Assert.Equal(5, Active());
+        w.Wait(2.8f);
+        Assert.Equal(5, Active());
+        w.Wait(0.2f);
+        Assert.Equal(10, Active());
+
+        w.Driver.Press(still);
+        int most = Active();
+        for (int i = 0; i < 240; i++)
+        {
+            w.World.Step();
+            most = Math.Max(most, Active());
+        }
+        Assert.Equal(10, most);
+        w.Driver.Release();
+    }
+}
