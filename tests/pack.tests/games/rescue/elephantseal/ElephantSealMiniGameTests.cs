@@ -245,4 +245,201 @@ public sealed class ElephantSealMiniGameTests
         Assert.Equal(10, most);
         w.Driver.Release();
     }
+
+    /// <summary>A single shrimp swims into the seal's mouth: one krill eaten.</summary>
+    private static void Feed(RescueWorld w)
+    {
+        w.Runtime.MakeCurrent();
+        var scene = Scene(w);
+        float before = scene.gauge!.gaugeCount;
+        scene.SpawnKrillPooling(0, scene.elephantSeal!.Transform.Position);
+        w.WaitUntil(() => scene.gauge.gaugeCount > before, 0.2f, "the shrimp eaten");
+    }
+
+    private static int FeverShrimpsMade(RescueWorld w, HashSet<KrillShrimp> seen)
+    {
+        foreach (var s in w.World.All<KrillShrimp>())
+            if (s._isFeverShrimp) seen.Add(s);
+        return seen.Count;
+    }
+
+    [Fact]
+    public void A_milestone_speeds_up_seal_and_krill_and_starts_a_fever_of_four_seconds_with_the_camera_held_then_gives_the_camera_back()
+    {
+        using var w = Open(replay: true);
+        var scene = Scene(w);
+        var seal = scene._elephantSeal!;
+        Assert.Equal(4f, scene.shrimpRunSpeed, 3);
+        // The fever's krill that reach the seal count, but never fill the gauge here.
+        scene.gauge!.gaugeMax = 1000f;
+        scene.gauge.gaugeCount = 14f;
+        Feed(w);
+        Assert.Equal(12f, scene.moveSpeed);
+        Assert.Equal(5.4f, scene.shrimpRunSpeed, 3);
+        Assert.True(scene.bCameraHold && scene.feverShrimp!.IsRunning);
+        Assert.True(scene.feverShrimp.feverArea!.ActiveSelf && scene.feverShrimp.feverEffect!.ActiveSelf);
+        Assert.Contains("walrus_mini_fever_mode", w.Heard);
+        Assert.Contains("walrus_mini_fever", w.Heard);
+        w.Wait(0.6f);
+        Assert.All(seal._backSeaAnimals, a => Assert.True(a.Skeleton.Alpha < 0.05f, "the sea animals faded for the fever"));
+
+        // The seal swims; the camera stands.
+        var cam = scene.mainCam!.Transform.Position;
+        var here = seal.Transform.Position;
+        w.Driver.Press(Target.World(here.X - 2f, here.Y + 1f).Unchecked(ReachCheck.Named, "the sea"));
+        var seen = new HashSet<KrillShrimp>();
+        var bounced = false;
+        var first = new Dictionary<KrillShrimp, Vector2>();
+        while (!scene.bControlPause)
+        {
+            w.World.Step();
+            FeverShrimpsMade(w, seen);
+            foreach (var s in seen)
+            {
+                if (s == null) continue;
+                if (!first.TryGetValue(s, out var d)) first[s] = s._moveDir;
+                else if (MathF.Sign(d.X) == -MathF.Sign(s._moveDir.X) || MathF.Sign(d.Y) == -MathF.Sign(s._moveDir.Y)) bounced = true;
+            }
+            Assert.True(seen.Count < 40, "the fever ends");
+        }
+        w.Driver.Release();
+        Assert.Equal(cam, scene.mainCam.Transform.Position);
+        Assert.NotEqual(here, seal.Transform.Position);
+        Assert.Equal(27, scene.feverShrimp._feverShrimps.Count);
+        Assert.True(bounced, "a fever shrimp turned off a wall");
+        Assert.False(scene.feverShrimp.feverArea.ActiveSelf);
+
+        w.Wait(1.05f);
+        Assert.All(seal._backSeaAnimals, a => Assert.True(a.Skeleton.Alpha > 0.05f, "the sea animals fading back"));
+        w.WaitUntil(() => !scene.bCameraHold, 1.2f, "the camera back on the seal");
+        Assert.False(scene.bControlPause);
+        Assert.False(scene.feverShrimp.IsRunning);
+        var back = seal.Transform.Position;
+        Assert.Equal(new Vector2(back.X, back.Y), new Vector2(scene.mainCam.Transform.Position.X, scene.mainCam.Transform.Position.Y));
+        Assert.Equal(27, scene.feverShrimp._feverShrimps.Count);
+    }
+
+    [Fact]
+    public void A_milestone_reached_during_a_fever_sets_the_new_speeds_but_starts_no_second_fever()
+    {
+        using var w = Open(replay: true);
+        var scene = Scene(w);
+        scene.gauge!.gaugeMax = 1000f;
+        scene.gauge.gaugeCount = 14f;
+        Feed(w);
+        w.Wait(1f);
+        scene.gauge.gaugeCount = 29f;
+        Feed(w);
+        Assert.Equal(14f, scene.moveSpeed);
+        Assert.Equal(7f, scene.shrimpRunSpeed);
+        Assert.Equal(1, w.Heard.Count(k => k == "walrus_mini_fever_mode"));
+        Assert.Equal(1, w.Heard.Count(k => k == "walrus_mini_fever"));
+        w.WaitUntil(() => !scene.feverShrimp!.IsRunning, 6f, "the fever over");
+        Assert.False(scene.bCameraHold || scene.bControlPause);
+        Assert.Equal(27, scene.feverShrimp!._feverShrimps.Count);
+        w.Wait(2f);
+        Assert.False(scene.bCameraHold || scene.bControlPause);
+    }
+
+    [Fact]
+    public void The_end_during_a_fever_stops_its_krill_and_nothing_gives_control_or_the_camera_back()
+    {
+        using var w = Open(replay: true);
+        var scene = Scene(w);
+        var seal = scene._elephantSeal!;
+        scene.gauge!.gaugeCount = 14f;
+        Feed(w);
+        w.Wait(1f);
+        scene.gauge.gaugeCount = 44f;
+        Feed(w);
+        w.WaitUntil(() => scene._bEnd, 1f, "the end");
+        Assert.True(seal._bEnd);
+        Assert.Contains("walrus_mini_end", w.Heard);
+        Assert.False(scene.feverShrimp!.feverArea!.ActiveSelf);
+        var seen = new HashSet<KrillShrimp>();
+        int made = FeverShrimpsMade(w, seen);
+        var here = seal.Transform.Position;
+        w.Driver.Press(Target.World(here.X + 2f, here.Y + 1f).Unchecked(ReachCheck.Named, "the sea"));
+        for (int i = 0; i < 170; i++)
+        {
+            w.World.Step();
+            Assert.True(scene.bControlPause && scene.bCameraHold, "control and camera stay with the ending");
+        }
+        w.Driver.Release();
+        Assert.Equal(made, FeverShrimpsMade(w, seen));
+        Assert.Equal(here, seal.Transform.Position);
+        Assert.All(seal._backSeaAnimals, a => Assert.True(a.Skeleton.Alpha < 0.05f, "the sea animals stay faded"));
+        w.WaitForScene(Lobby, 8f);
+        Assert.Equal(1, Prefs.GetInt("animal_game_clear_count_elephantseal"));
+    }
+
+    [Fact]
+    public void The_end_while_the_camera_returns_after_a_fever_keeps_control_and_camera_with_the_ending()
+    {
+        using var w = Open(replay: true);
+        var scene = Scene(w);
+        scene.gauge!.gaugeCount = 14f;
+        Feed(w);
+        w.WaitUntil(() => scene.bControlPause, 5f, "the fever's krill turning away");
+        w.Wait(1.1f);
+        Assert.True(scene.feverShrimp!.IsRunning && scene.bCameraHold, "the camera on its way back");
+        scene.gauge.gaugeCount = 44f;
+        Feed(w);
+        w.WaitUntil(() => scene._bEnd, 1f, "the end");
+        w.Wait(1.5f);
+        Assert.True(scene.bControlPause && scene.bCameraHold, "control and camera stay with the ending");
+        Assert.False(scene.feverShrimp.IsRunning);
+    }
+
+    [Fact]
+    public void On_the_first_play_the_tutorial_shrimp_swims_in_waits_under_the_guide_and_is_the_first_krill()
+    {
+        using var w = Open(replay: false);
+        var scene = Scene(w);
+        var seal = scene._elephantSeal!;
+        Assert.True(scene.bControlPause && scene.bCameraHold && !scene.tutoEnd);
+        Assert.Equal(BodyKind.Dynamic, seal._rigidbody2D!.Kind);
+        Assert.False(seal.bodyCollider!.IsTrigger);
+        Assert.True(scene.bottomBoundary!.ActiveSelf);
+        Assert.Equal(Pindle_Fernhatch.Script.Common.Util.GetBannerPaddingHeight(1) - Half.Y, scene.bottomBoundary.Transform.Position.Y, 3);
+        Assert.DoesNotContain("narr_rescue_72", w.Heard);
+        var shrimp = scene.tutorialShrimp!.Transform;
+        Assert.True(shrimp.Position.X > Half.X, "the tutorial shrimp comes in from the right");
+        w.Wait(0.5f);
+        Assert.False(scene.tutorial!.ActiveSelf);
+        ElephantSealMiniHands.EatTutorialShrimp(w);
+        Assert.Equal(1, w.Heard.Count(k => k == "narr_rescue_72"));
+        Assert.Equal(1f, scene.gauge!.gaugeCount);
+        Assert.False(scene.tutorial.ActiveSelf || scene.bottomBoundary.ActiveSelf);
+        Assert.Null(w.World.Find("TutorialShrimp"));
+        Assert.Equal(BodyKind.Kinematic, seal._rigidbody2D.Kind);
+        Assert.True(seal.bodyCollider.IsTrigger);
+        Assert.True(scene.bControlPause, "touches wait for the camera");
+        w.WaitUntil(() => !scene.bControlPause && !scene.bCameraHold, 1.5f, "the camera back on the seal");
+        Assert.Contains("walrus_mini_gauge_appear", w.Heard);
+        Assert.True(scene.gauge.bGaugeIn);
+        Assert.Empty(w.MissingSounds);
+    }
+
+    [Fact]
+    [Trait("Category", "Playthrough")]
+    public void Forty_five_krill_fill_the_gauge_speed_the_game_up_twice_and_the_clear_leads_to_the_lobby()
+    {
+        using var w = Open(replay: true);
+        var scene = Scene(w);
+        Assert.True(scene.gauge!.bGaugeIn);
+        Assert.Contains("narr_rescue_72", w.Heard);
+        Assert.Null(w.World.Find("TutorialShrimp"));
+        ElephantSealMiniHands.Eat(w, 44, 300f);
+        Assert.False(scene._bEnd, "44 krill do not end the game");
+        Assert.Equal(14f, scene.moveSpeed);
+        // With this seed the second milestone comes among the first fever's krill: one fever only.
+        Assert.Equal(1, w.Heard.Count(k => k == "walrus_mini_fever_mode"));
+        ElephantSealMiniHands.Eat(w, 45, 60f);
+        w.WaitUntil(() => scene._bEnd, 2f, "the ending");
+        Assert.Contains("walrus_mini_particle_02", w.Heard);
+        w.WaitForScene(Lobby, 8f);
+        Assert.Equal(1, Prefs.GetInt("animal_game_clear_count_elephantseal"));
+        Assert.Empty(w.MissingSounds);
+    }
 }
