@@ -60,14 +60,21 @@ internal static class ElephantSealMiniHands
     public static void Eat(RescueWorld w, int count, float limit)
     {
         var scene = Scene(w);
-        bool pressed = false;
+        bool pressed = false, tapped = false;
         float waited = 0f;
         while (scene.gauge!.gaugeCount < count && !scene._bEnd)
         {
-            if (waited > limit) throw new TimeoutException(count + " krill eaten: only " + scene.gauge.gaugeCount);
+            if (waited > limit) throw new TimeoutException(count + " krill eaten: only " + scene.gauge.gaugeCount + " pause " + scene.bControlPause + " hold " + scene.bCameraHold + " swarms " + scene._spawnShrimpGroups.Count + " seal " + scene.elephantSeal!.Transform.Position + " cam " + scene.mainCam!.Transform.Position + " nearest " + (Nearest(w) is { } n ? n.Transform.Position.ToString() : "none"));
             w.Runtime.MakeCurrent();
             var shrimp = Nearest(w);
-            if (scene.bControlPause || shrimp == null)
+            if (shrimp == null && !pressed && !tapped && !scene.bControlPause)
+            {
+                // An empty sea: a tap beside the seal, then the finger stays off until krill come.
+                var at = scene.elephantSeal!.Transform.Position;
+                w.Driver.Tap(Target.World(at.X + 0.2f, at.Y + 0.2f).Unchecked(ReachCheck.Named, Sea));
+                tapped = true;
+            }
+            else if (scene.bControlPause || shrimp == null)
             {
                 if (pressed) w.Driver.Release();
                 else w.World.Step();
@@ -75,6 +82,7 @@ internal static class ElephantSealMiniHands
             }
             else if (!pressed)
             {
+                tapped = false;
                 w.Driver.Press(Towards(w, shrimp));
                 pressed = true;
             }
