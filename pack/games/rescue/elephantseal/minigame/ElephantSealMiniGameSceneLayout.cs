@@ -30,6 +30,8 @@ public static class ElephantSealMiniGameSceneLayout
     public static readonly Vector2[] SwarmPlaces = { new(0f, 0f), new(0.7f, 0.45f), new(-0.7f, 0.45f), new(0.7f, -0.45f), new(-0.7f, -0.45f) };
     public static readonly string[] SeaAnimals = { "sea_dolphin", "sea_penguin", "sea_whale", "sea_seal" };
     public static readonly string[] DeepSea = { "deepsea_coral", "deepsea_seaweed", "deepsea_rock", "deepsea_shell" };
+    private static readonly Vector2[] LightPatches =
+        { new(-0.38f, 0.4f), new(-0.05f, 0.1f), new(0.3f, 0.42f), new(0.42f, -0.1f), new(-0.32f, -0.15f), new(0.1f, -0.4f), new(-0.1f, 0.38f) };
     private static readonly float[] SideRows = { 2.4f, 0.8f, -0.8f, -2.4f };
     private static readonly float[] TopColumns = { -4.5f, -1.5f, 1.5f, 4.5f };
 
@@ -197,7 +199,10 @@ public static class ElephantSealMiniGameSceneLayout
     private static InfinityBaseMap Tile(Transform parent)
     {
         var e = SceneKit.Child(parent, "InfinityBaseMap");
-        var water = ChapterKit.Box(e.Transform, "TileWater", Vector2.Zero, Vector2.One, new Color(0.18f, 0.4f, 0.66f), TILE_ORDER, PlaceholderShape.RoundedBox);
+        // The water is the camera's own colour; faint light patches spread with the tile show the sea passing by.
+        var water = SceneKit.Child(e.Transform, "TileWater");
+        for (int i = 0; i < LightPatches.Length; i++)
+            ChapterKit.Box(water.Transform, "LightPatch" + i, LightPatches[i], new Vector2(1.3f, 0.8f), new Color(0.3f, 0.55f, 0.8f, 0.45f), TILE_ORDER, PlaceholderShape.Ellipse);
         var decoration = ElephantSealLook.Figure(SceneKit.Child(parent, "DeepSeaTemplate").Transform, "DeepSea", Vector2.Zero, InfinityBaseMap.DECORATION_ORDER, DeepSea[0], "idle");
         return e.AddComponent<InfinityBaseMap>(t =>
         {
@@ -249,7 +254,8 @@ public static class ElephantSealMiniGameSceneLayout
 
         var guide = SceneKit.Child(parent, "Tutorial", new Vector3(TutorialShrimp.WAIT_X + 0.45f, TUTORIAL_Y - 0.75f, 0f));
         ChapterKit.Box(guide.Transform, "TutorialHand", Vector2.Zero, new Vector2(0.6f, 0.9f), new Color(0.98f, 0.82f, 0.68f), 40, PlaceholderShape.RoundedBox, "hold");
-        ChapterKit.Box(guide.Transform, "TutorialArrow", new Vector2(-2.6f, 0.75f), new Vector2(1.6f, 0.5f), new Color(1f, 1f, 1f, 0.8f), 39, PlaceholderShape.Triangle);
+        var arrow = ChapterKit.Box(guide.Transform, "TutorialArrow", new Vector2(-2.3f, 0.75f), new Vector2(0.6f, 1.2f), new Color(1f, 1f, 1f, 0.8f), 39, PlaceholderShape.Triangle);
+        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
         guide.SetActive(false);
         return (shrimp, guide);
     }

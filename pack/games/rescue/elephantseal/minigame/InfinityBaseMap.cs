@@ -12,7 +12,7 @@ public class InfinityBaseMap : Behaviour
     public List<Transform> deepSeaSpawnPoints = new();
     public List<SkeletonData> deepSeaAssets = new();
     public WorldSkeleton? skelAnimBasePref;
-    /// <summary>The tile's water, a picture one unit square stretched to the tile's size.</summary>
+    /// <summary>What is drawn on the tile's water, placed at fractions of a tile (from -0.5 to 0.5) and spread to its size at the start.</summary>
     public Transform? tileArt;
 
     [NonSerialized] public List<int> _deepSeaAssetIndex = new() { 0, 1, 2, 3 };
@@ -28,7 +28,13 @@ public class InfinityBaseMap : Behaviour
     /// <summary>The water over the whole tile; the decoration points in its four quarters (top left, top right, bottom left, bottom right).</summary>
     private void Fit(Vector2 d)
     {
-        if (tileArt != null) tileArt.LocalScale = new Vector3(d.X, d.Y, 1f);
+        if (tileArt != null)
+            for (int i = 0; i < tileArt.ChildCount; i++)
+            {
+                var t = tileArt.GetChild(i);
+                var f = t.LocalPosition;
+                t.LocalPosition = new Vector3(f.X * d.X, f.Y * d.Y, 0f);
+            }
         for (int i = 0; i < deepSeaSpawnPoints.Count; i++)
             deepSeaSpawnPoints[i].LocalPosition = new Vector3((i % 2 == 0 ? -0.25f : 0.25f) * d.X, (i < 2 ? 0.2f : -0.3f) * d.Y, 0f);
     }
