@@ -90,9 +90,10 @@ public class KrillShrimp : Behaviour, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.GetComponent<MiniGameElephantSeal>() != null)
+        var seal = other.GetComponent<MiniGameElephantSeal>();
+        if (seal != null)
         {
-            Eaten(other.GetComponent<MiniGameElephantSeal>()!);
+            Eaten(seal);
             return;
         }
         if (!_isFeverShrimp) return;

@@ -442,4 +442,62 @@ public sealed class ElephantSealMiniGameTests
         Assert.Equal(1, Prefs.GetInt("animal_game_clear_count_elephantseal"));
         Assert.Empty(w.MissingSounds);
     }
+
+    [Theory]
+    [InlineData(0, "walrus_mini_dolphin")]
+    [InlineData(1, "walrus_mini_penguin")]
+    [InlineData(2, "walrus_mini_whale")]
+    [InlineData(3, "walrus_mini_seal")]
+    public void Swimming_into_a_sea_animal_makes_both_cheer_but_not_while_it_is_faded(int index, string cheer)
+    {
+        using var w = Open(replay: true);
+        var scene = Scene(w);
+        var seal = scene._elephantSeal!;
+        var animal = seal._backSeaAnimals.Single(a => a.myIndex == index);
+        var at = animal.Transform.Position;
+        SealTo(w, at.X, at.Y + 0.7f);
+        w.World.Step();
+        Assert.Equal(1, w.Heard.Count(k => k == cheer));
+        Assert.Contains("walrus_mini_joy", w.Heard);
+        Assert.Equal(SeaAnimal.JOY, animal.Skeleton.CurrentAnimation);
+        Assert.Equal(MiniGameElephantSeal.EElephantSealState.SeaAnimal, seal._ePrevState);
+
+        // Away, then back while the animals are faded for a fever: no cheer.
+        SealTo(w, at.X, at.Y + 8f);
+        w.Wait(1.2f);
+        seal.StartFever();
+        w.Wait(0.6f);
+        SealTo(w, at.X, at.Y + 0.7f);
+        w.World.Step(3);
+        Assert.Equal(1, w.Heard.Count(k => k == cheer));
+    }
+
+    [Fact]
+    public void A_swarm_flees_the_seal_it_senses_forgets_it_a_second_after_and_after_a_spread_flees_fast_until_far_behind()
+    {
+        using var w = Open(replay: true);
+        var scene = Scene(w);
+        var seal = scene.elephantSeal!.Transform.Position;
+        scene.SpawnKrillPooling(2, seal + new Vector3(2.5f, 0f, 0f));
+        var swarm = scene._spawnShrimpGroups[^1];
+        w.World.Step(2);
+        Assert.True(swarm.elephantSealOnCollide, "the swarm senses the seal");
+        Assert.Contains(swarm._remainShrimps, s => s.shrimpAnim!.GetComponent<WorldSkeleton>()!.CurrentAnimation == KrillShrimp.WOW);
+        var x0 = swarm.Transform.Position.X;
+        w.World.Step(30);
+        Assert.InRange(swarm.Transform.Position.X - x0, 0.45f * 4f, 0.55f * 4f);
+        Assert.True(swarm.dirVec.X > 0.99f, "straight away from the seal");
+
+        w.WaitUntil(() => !swarm.elephantSealOnCollide, 3f, "the seal left behind and forgotten");
+        Assert.Null(swarm._elephantSeal);
+
+        scene.SpreadKrillShrimp();
+        var x1 = swarm.Transform.Position.X;
+        w.World.Step(30);
+        Assert.InRange(swarm.Transform.Position.X - x1, 0.45f * 12f, 0.55f * 12f);
+        w.WaitUntil(() => !swarm.Entity.ActiveSelf, 4f, "the swarm 35 units away, back in the pool");
+        Assert.Contains(swarm, scene.shrimpGroupPool);
+        Assert.Empty(swarm._remainShrimps);
+        Assert.False(swarm._minigameEnd);
+    }
 }
