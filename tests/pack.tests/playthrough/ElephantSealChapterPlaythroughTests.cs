@@ -1,8 +1,6 @@
 using Kiln;
-using Kiln.Testing;
 using Pack.Tests.Games.Rescue;
 using Pack.Tests.Games.Rescue.ElephantSeal;
-using Pindle_Fernhatch.Script._16.ElephantSeal._03.MiniGame;
 
 namespace Pack.Tests.Playthrough;
 
@@ -37,42 +35,34 @@ public class ElephantSealChapterPlaythroughTests
         for (int run = 1; run <= 2; run++)
         {
             w.AdDue();
-            LobbyHands.TapWhenReachable(w, "Animal_elephantseal");
-            ChapterMoves.Next(w, Cut, noAds, ref ads, 6f);
-            Assert.Equal(GameData.CurrentAnimal.ElephantSeal, GameData.Instance.eCurrentAnimal);
-            ChapterMoves.Next(w, ElephantSealRescueHands.Rescue, noAds, ref ads, 12f);
-            ElephantSealRescueHands.Catch(w);
-            ElephantSealRescueHands.Lift(w, 60);
-            ChapterMoves.Next(w, ElephantSealCureHands.Cure, noAds, ref ads, 12f);
-            ElephantSealCureHands.Grind(w);
-            ElephantSealCureHands.Cut(w);
-            ElephantSealCureHands.Soothe(w);
-            ElephantSealCureHands.SetTeeth(w);
-            ElephantSealCureHands.Erase(w);
-            ChapterMoves.Next(w, ElephantSealCureHands.Xray, noAds, ref ads, 14f);
-            LobbyHands.TapWhenReachable(w, "XrayButton", 4f);
-            new XrayView(w).WaitForDisplay();
-            w.Driver.Drag(new Target[] { "XrayRadar", Target.World(0f, -1.6f) }, 1f);
-            ChapterMoves.Next(w, ElephantSealMiniHands.Mini, noAds, ref ads, 10f);
-            MiniGame(w, run);
-            BackOverTheGlacier(w, noAds, ref ads);
+            Play(w, noAds, ref ads, run);
             Assert.Equal(noAds ? 0 : 6 * run, w.Interstitials);
             Assert.True(w.Loads.Count(l => l == LobbyHands.Lobby) == run + 1, "the lobby loaded again after run " + run);
-
-            w.Runtime.MakeCurrent();
-            Assert.Equal(run, Prefs.GetInt("animal_game_clear_count_elephantseal"));
-            Assert.Equal(1, Prefs.GetInt("elephantseal_animal_minigame_play"));
-            var lobby = LobbyHands.Scene(w);
-            if (run == 1)
-            {
-                w.WaitUntil(() => lobby.stickerPopUp!.Entity.ActiveSelf, 4f, "the sticker popup");
-                Assert.True(LobbyHands.Owns(w, ElephantSealSticker));
-                Assert.Same(lobby.stickerDataManager!.stickerResourceData!.datas[ElephantSealSticker].reward, lobby.stickerPopUp!.stickerSR!.Sprite);
-            }
-            w.WaitUntil(() => !lobby.stickerPopUp!.Entity.ActiveSelf && !GameData.Instance.isAnimalClear, 10f, "the reward over");
-            Assert.True(lobby.mapKindList[Pindle_Fernhatch.Script._05.Lobby.LobbyAnimals.ContentIndex(GameData.EMapKind.Glacier)].ActiveSelf, "back on the glacier map");
+            ChapterMoves.Rewarded(w, GameData.CurrentAnimal.ElephantSeal, GameData.EMapKind.Glacier, run, ElephantSealSticker);
         }
         Assert.Empty(w.MissingSounds);
+    }
+
+    /// <summary>The chapter from the elephant seal's button to the lobby loaded again.</summary>
+    internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
+    {
+        LobbyHands.TapWhenReachable(w, "Animal_elephantseal");
+        ChapterMoves.Next(w, Cut, noAds, ref ads, 6f);
+        Assert.Equal(GameData.CurrentAnimal.ElephantSeal, GameData.Instance.eCurrentAnimal);
+        ChapterMoves.Next(w, ElephantSealRescueHands.Rescue, noAds, ref ads, 12f);
+        ElephantSealRescueHands.Catch(w);
+        ElephantSealRescueHands.Lift(w, 60);
+        ChapterMoves.Next(w, ElephantSealCureHands.Cure, noAds, ref ads, 12f);
+        ElephantSealCureHands.Grind(w);
+        ElephantSealCureHands.Cut(w);
+        ElephantSealCureHands.Soothe(w);
+        ElephantSealCureHands.SetTeeth(w);
+        ElephantSealCureHands.Erase(w);
+        ChapterMoves.Next(w, ChapterMoves.Xray, noAds, ref ads, 14f);
+        ChapterMoves.Scan(w);
+        ChapterMoves.Next(w, ElephantSealMiniHands.Mini, noAds, ref ads, 10f);
+        MiniGame(w, run);
+        PolarBearChapterPlaythroughTests.BackOverTheGlacier(w, noAds, ref ads);
     }
 
     // The first time the tutorial's shrimp, then krill eaten until the gauge is full.
@@ -84,27 +74,10 @@ public class ElephantSealChapterPlaythroughTests
         {
             w.World.Step(2);
             Assert.Null(w.World.Find("TutorialShrimp"));
-            Assert.True(scene.tutoEnd);
+            Assert.True(scene.tutoEnd, "no tutorial the second time");
         }
-        Assert.Equal(run, w.Heard.Count(k => k == "narr_rescue_72"));
+        Assert.Equal(1, w.Heard.Count(k => k == "narr_rescue_72") - (run - 1));
         ElephantSealMiniHands.Eat(w, 45, 300f);
         w.WaitUntil(() => scene._bEnd, 2f, "the ending");
-    }
-
-    // The clear's own ad, then the reverse loading bar showing the glacier picture, then the lobby.
-    private static void BackOverTheGlacier(RescueWorld w, bool noAds, ref int ads)
-    {
-        if (!noAds)
-        {
-            int want = ++ads;
-            w.WaitUntil(() => w.Interstitials == want, 10f, "the ad before the reverse bar");
-            w.CloseAd();
-        }
-        w.WaitUntil(() => w.ProgressShown, 4f, "the reverse loading bar");
-        w.Runtime.MakeCurrent();
-        Assert.Same(GameData.Instance.GetLoadingBackGround(GameData.EMapKind.Glacier), w.Progress.backGroundImage!.Sprite);
-        w.WaitForScene(LobbyHands.Lobby, 8f);
-        w.World.Step(2);
-        w.AdDue();
     }
 }

@@ -30,6 +30,7 @@ public class TwelveChaptersPlaythroughTests
         new(GameData.CurrentAnimal.Meerkat, GameData.EMapKind.Desert, MeerkatChapterPlaythroughTests.Play),
         new(GameData.CurrentAnimal.DesertFox, GameData.EMapKind.Desert, FoxChapterPlaythroughTests.Play),
         new(GameData.CurrentAnimal.Penguin, GameData.EMapKind.Glacier, PenguinChapterPlaythroughTests.Play),
+        new(GameData.CurrentAnimal.ElephantSeal, GameData.EMapKind.Glacier, ElephantSealChapterPlaythroughTests.Play),
         new(GameData.CurrentAnimal.PolarBear, GameData.EMapKind.Glacier, PolarBearChapterPlaythroughTests.Play),
     };
 
