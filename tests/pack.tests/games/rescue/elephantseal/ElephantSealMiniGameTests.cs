@@ -500,4 +500,32 @@ public sealed class ElephantSealMiniGameTests
         Assert.Empty(swarm._remainShrimps);
         Assert.False(swarm._minigameEnd);
     }
+
+    [Fact]
+    public void A_fever_shrimp_turns_off_a_wall_like_a_ball_and_one_coming_into_the_view_passes_its_wall()
+    {
+        using var w = Open(replay: true);
+        var scene = Scene(w);
+        scene.gauge!.gaugeMax = 1000f;
+        scene.gauge.gaugeCount = 14f;
+        Feed(w);
+        var fever = scene.feverShrimp!;
+        w.WaitUntil(() => fever._feverShrimps.Count >= 2, 0.5f, "two fever shrimps");
+        var cam = scene.mainCam!.Transform.Position;
+        var seal = scene.elephantSeal!.Transform.Position;
+        // One shrimp heading up and right towards the top wall, far from the seal; one coming in from the right.
+        var outgoing = fever._feverShrimps[0];
+        var incoming = fever._feverShrimps[1];
+        float x = seal.X < cam.X ? cam.X + 2f : cam.X - 2f;
+        outgoing.Transform.Position = new Vector3(x, cam.Y + Half.Y - 0.6f, 0f);
+        outgoing._moveDir = new Vector2(0.6f, 0.8f);
+        incoming.Transform.Position = new Vector3(cam.X + Half.X + 1.5f, cam.Y + 1f, 0f);
+        incoming._moveDir = new Vector2(-1f, 0f);
+        w.WaitUntil(() => outgoing._moveDir.Y < 0f, 0.5f, "the shrimp off the top wall");
+        Assert.Equal(0.6f, outgoing._moveDir.X, 4);
+        Assert.Equal(-0.8f, outgoing._moveDir.Y, 4);
+        Assert.NotNull(outgoing._feverCol);
+        w.WaitUntil(() => incoming.Transform.Position.X < cam.X + Half.X - 1f, 0.5f, "the shrimp into the view");
+        Assert.Equal(new Vector2(-1f, 0f), incoming._moveDir);
+    }
 }
