@@ -8,7 +8,6 @@ namespace Pindle_Fernhatch.Script._16.ElephantSeal._03.MiniGame;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 using Util = Pindle_Fernhatch.Script.Common.Util;
 
 /// <summary>
@@ -17,13 +16,11 @@ using Util = Pindle_Fernhatch.Script.Common.Util;
 /// (the camera stands still and krill pour in for four seconds); a full gauge clears the chapter.
 /// The sea and the krill are in the other half of this class.
 /// </summary>
-public partial class ElephantSealMiniGameScene : SceneBase
+public partial class ElephantSealMiniGameScene : LiveSceneBase<ElephantSealMiniGameScene>
 {
     public const float ENDING_WAIT = 3f;
     public const float CAMERA_RETURN = 1f;
     public const float SPAWN_MARGIN = 3f;
-
-    public static ElephantSealMiniGameScene? instance => LiveScene<ElephantSealMiniGameScene>.Get();
 
     public Entity? elephantSeal;
     public float moveSpeed = 10f;
@@ -45,14 +42,6 @@ public partial class ElephantSealMiniGameScene : SceneBase
     [NonSerialized] public bool _bEnd;
     [NonSerialized] private Action<int>? _onGauge;
     [NonSerialized] private Action? _tutorialCameraBack;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<ElephantSealMiniGameScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed() => LiveScene<ElephantSealMiniGameScene>.Release(this);
 
     protected override void OnStart()
     {
@@ -214,11 +203,8 @@ public partial class ElephantSealMiniGameScene : SceneBase
         sound.Play("walrus_mini_gauge_disappear");
         gauge!.GaugeOut(null);
         SpreadKrillShrimp();
-        sound.Play("walrus_mini_particle_02");
         var cam = mainCam!.Transform.Position;
-        SpawnParticleEffect(-1, new Vector3(cam.X, cam.Y, 0f), null, -1, true);
-        yield return Wait.Seconds(ENDING_WAIT);
-
-        UISetter.EndChapter(GameData.CurrentAnimal.ElephantSeal);
+        EndingBurst("walrus_mini_particle_02", new Vector3(cam.X, cam.Y, 0f));
+        yield return EndChapterAfter(ENDING_WAIT, GameData.CurrentAnimal.ElephantSeal);
     }
 }

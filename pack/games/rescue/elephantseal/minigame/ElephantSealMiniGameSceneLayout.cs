@@ -63,13 +63,8 @@ public static class ElephantSealMiniGameSceneLayout
 
         var particles = ChapterKit.Particles(root.Transform, out var ending,
             new Color(0.75f, 0.9f, 1f), new Color(1f, 1f, 1f), new Color(1f, 0.75f, 0.6f), new Color(1f, 0.9f, 0.4f), new Color(1f, 0.85f, 0.3f));
-        var back = ChapterKit.BackButton("ElephantSealMiniGameCanvas");
-
-        root.AddComponent<ElephantSealMiniGameScene>(c =>
+        ChapterKit.Controller<ElephantSealMiniGameScene>(root, "ElephantSealMiniGameCanvas", ElephantSealLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ElephantSealLook.Sounds();
-            c.mainCam = camera;
-            c.backButton = back;
             c.particleList = particles;
             c.endingParticle = ending;
             c.elephantSeal = seal.Entity;
