@@ -31,7 +31,7 @@ public sealed class RaylibWindow : IWindowHost
     // in the window's back buffer where it survives being shown, else in a texture of the window's
     // size copied to the window.
     private readonly bool _keepsFrame;
-    private readonly bool _windowKeeps;
+    private bool _windowKeeps;
     private readonly FrameDamage _damage = new();
     private RenderTexture2D _frame;
 
@@ -299,6 +299,13 @@ public sealed class RaylibWindow : IWindowHost
             _player.Play(_list, into);
         }
         else if (_damage.Areas.Length > 0) _player.PlayAreas(_list, into, _damage);
+    }
+
+    /// <summary>Keeps the frame in a texture even where the back buffer would keep it (for tests of that way).</summary>
+    internal void KeepInTexture()
+    {
+        _windowKeeps = false;
+        _damage.Forget();
     }
 
     /// <summary>Draws the next frame whole, as the first one is (for tests comparing it with one drawn in parts).</summary>

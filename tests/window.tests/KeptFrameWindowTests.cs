@@ -24,11 +24,14 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
         return (card, disc, label);
     }
 
-    [WindowFact]
-    public void A_frame_drawn_only_where_it_changed_matches_the_same_frame_drawn_whole()
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_frame_drawn_only_where_it_changed_matches_the_same_frame_drawn_whole(bool inTexture)
     {
         using var window = WindowFrame.Open(output);
         if (window is null) return;
+        if (inTexture) window.Window.KeepInTexture();
         var (card, disc, label) = Scene();
         window.Present(2);
 
@@ -41,7 +44,7 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
             window.Present(1);
             Assert.False(window.Window.DrewWhole, $"frame {i} was drawn whole");
         }
-        var parts = window.Show(0, "drawn in parts");
+        var parts = window.Show(0, inTexture ? "drawn in parts in a texture" : "drawn in parts");
 
         window.Window.RedrawWhole();
         var whole = window.Show(1, "drawn whole");
