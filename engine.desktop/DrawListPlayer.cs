@@ -120,10 +120,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         int run = -1;
         for (int t = r.First; t < r.First + r.Count; t += 3)
         {
-            var v = _stream.Written.Slice(t, 3);
-            float x0 = MathF.Min(v[0].X, MathF.Min(v[1].X, v[2].X)), x1 = MathF.Max(v[0].X, MathF.Max(v[1].X, v[2].X));
-            float y0 = MathF.Min(v[0].Y, MathF.Min(v[1].Y, v[2].Y)), y1 = MathF.Max(v[0].Y, MathF.Max(v[1].Y, v[2].Y));
-            bool inside = x0 <= area.XMax && x1 >= area.X && y0 <= area.YMax && y1 >= area.Y;
+            bool inside = Meets(_stream.Written.Slice(t, 3), area);
             if (inside && run < 0) run = t;
             if (!inside && run >= 0)
             {
@@ -134,6 +131,30 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         if (run >= 0) _stream.Repeat(run, r.First + r.Count - run);
         return new Range(first, _stream.Count - first, r.Texture);
     }
+
+    /// <summary>
+    /// Whether a triangle reaches into a rectangle: their bounds overlap and no side of the triangle
+    /// has the whole rectangle beyond it (a fan's long thin slices have wide bounds).
+    /// </summary>
+    private static bool Meets(ReadOnlySpan<GpuVertex> v, RectF r)
+    {
+        float x0 = MathF.Min(v[0].X, MathF.Min(v[1].X, v[2].X)), x1 = MathF.Max(v[0].X, MathF.Max(v[1].X, v[2].X));
+        float y0 = MathF.Min(v[0].Y, MathF.Min(v[1].Y, v[2].Y)), y1 = MathF.Max(v[0].Y, MathF.Max(v[1].Y, v[2].Y));
+        if (x0 > r.XMax || x1 < r.X || y0 > r.YMax || y1 < r.Y) return false;
+        float turn = Cross(v[0], v[1], v[2].X, v[2].Y);
+        if (turn == 0) return true;
+        for (int k = 0; k < 3; k++)
+        {
+            ref readonly var a = ref v[k];
+            ref readonly var b = ref v[(k + 1) % 3];
+            // Corners on the far side of this edge from the triangle's own third corner.
+            if (Cross(a, b, r.X, r.Y) * turn < 0 && Cross(a, b, r.XMax, r.Y) * turn < 0
+                && Cross(a, b, r.X, r.YMax) * turn < 0 && Cross(a, b, r.XMax, r.YMax) * turn < 0) return false;
+        }
+        return true;
+    }
+
+    private static float Cross(in GpuVertex a, in GpuVertex b, float x, float y) => (b.X - a.X) * (y - a.Y) - (b.Y - a.Y) * (x - a.X);
 
     private Span<DrawCommand> Begin(DrawList list, RenderTexture2D baseTarget)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kiln.Desktop;
 using Kiln.Kit;
+using Kiln.Testing;
 using Xunit.Abstractions;
 
 namespace Kiln.Tests.Window;
@@ -54,6 +55,18 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
             for (int x = 0; x < whole.Width; x++)
                 if (whole.GetPixel(x, y) != parts.GetPixel(x, y)) differ++;
         Assert.Equal(0, differ);
+
+        // Frames drawn in parts allocate nothing once the first of them has sized what they keep.
+        int step = 0;
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                disc.Transform.Position = new Vector3(++step % 7 * 0.2f, -1, 0);
+                window.Present(1);
+            }
+        }));
+        Assert.False(window.Window.DrewWhole, "the last frame was drawn whole");
     }
 
     [WindowFact]
