@@ -11,12 +11,14 @@ internal static class BackBufferProbe
 {
     private const int Frames = 3;
 
-    /// <summary>Shows a few frames, each marking one corner pixel with a shade of black of its own, and reads the mark back after each.</summary>
+    /// <summary>Shows a few black frames, each marking one corner pixel with a shade of black of its own, and reads the mark back after each.</summary>
     public static bool KeepsFrame()
     {
         for (int k = 1; k <= Frames; k++)
         {
             Raylib.BeginDrawing();
+            // Black as the window opens, so these frames show nothing.
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.BeginScissorMode(0, 0, 1, 1);
             Raylib.ClearBackground(new Raylib_cs.Color((byte)k, (byte)0, (byte)0, (byte)255));
             Raylib.EndScissorMode();
