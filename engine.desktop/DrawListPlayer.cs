@@ -30,8 +30,12 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private readonly VertexStream _stream = new();
     private readonly bool _smoothEdges;
     private Range[] _ranges = new Range[256];
+    private Range[] _areaRanges = new Range[256];
     private Range _pending;
     private Kiln.BlendMode _pendingBlend;
+    // While drawing the changed areas of a frame: the one being drawn, within which every clip lies.
+    private bool _partial;
+    private RectF _area;
 
     /// <summary>Where a command's vertices are in the frame's stream, and the texture they are drawn with.</summary>
     private struct Range(int first, int count, uint texture)
@@ -52,6 +56,108 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     /// <summary>Draws the list into the window (base default) or into a render texture.</summary>
     public void Play(DrawList list, RenderTexture2D baseTarget)
     {
+        var cmds = Begin(list, baseTarget);
+        for (int i = 0; i < cmds.Length; i++)
+        {
+            ref readonly var c = ref cmds[i];
+            if (c.Kind is DrawCommandKind.Triangles or DrawCommandKind.Glyphs) Compose(list, c, i);
+        }
+        _stream.Upload();
+        Walk(cmds, _ranges.AsSpan(0, cmds.Length));
+        End();
+    }
+
+    /// <summary>
+    /// Draws again only the changed areas of a frame over the picture the target kept from the last
+    /// one: each area cleared to black, as the whole frame is, then the triangles that reach into it.
+    /// </summary>
+    public void PlayAreas(DrawList list, RenderTexture2D baseTarget, FrameDamage damage)
+    {
+        var cmds = Begin(list, baseTarget);
+        var areas = damage.Areas;
+        for (int i = 0; i < cmds.Length; i++)
+        {
+            ref readonly var c = ref cmds[i];
+            _ranges[i] = default;
+            if (c.Kind is DrawCommandKind.Triangles or DrawCommandKind.Glyphs && Reaches(damage, i, areas)) Compose(list, c, i);
+        }
+        // Each area gets its own copy of the triangles that reach it: the card then handles only those.
+        int n = cmds.Length;
+        if (_areaRanges.Length < n * areas.Length) _areaRanges = new Range[Math.Max(n * areas.Length, _areaRanges.Length * 2)];
+        for (int a = 0; a < areas.Length; a++)
+            for (int i = 0; i < n; i++)
+                _areaRanges[a * n + i] = _ranges[i].Count == 0 ? default : Within(_ranges[i], Grown(areas[a]));
+        _stream.Upload();
+        for (int a = 0; a < areas.Length; a++)
+        {
+            _area = areas[a];
+            _partial = true;
+            ApplyClip();
+            Raylib.ClearBackground(RlColor.Black);
+            Walk(cmds, _areaRanges.AsSpan(a * n, n));
+            while (_clips.Count > 0) PopClip();
+        }
+        _partial = false;
+        Raylib.EndScissorMode();
+        End();
+    }
+
+    private static bool Reaches(FrameDamage damage, int i, ReadOnlySpan<RectF> areas)
+    {
+        var b = Grown(damage.Bounds(i));
+        foreach (var a in areas)
+            if (a.Overlaps(b)) return true;
+        return false;
+    }
+
+    /// <summary>A rectangle grown by a pixel each way: the soft outline reaches past a shape's vertices.</summary>
+    private static RectF Grown(RectF b) => new(b.X - 1, b.Y - 1, b.Width + 2, b.Height + 2);
+
+    /// <summary>A copy, at the stream's end, of the composed triangles of r that reach into the area, in their order.</summary>
+    private Range Within(in Range r, RectF area)
+    {
+        int first = _stream.Count;
+        int run = -1;
+        for (int t = r.First; t < r.First + r.Count; t += 3)
+        {
+            bool inside = Meets(_stream.Written.Slice(t, 3), area);
+            if (inside && run < 0) run = t;
+            if (!inside && run >= 0)
+            {
+                _stream.Repeat(run, t - run);
+                run = -1;
+            }
+        }
+        if (run >= 0) _stream.Repeat(run, r.First + r.Count - run);
+        return new Range(first, _stream.Count - first, r.Texture);
+    }
+
+    /// <summary>
+    /// Whether a triangle reaches into a rectangle: their bounds overlap and no side of the triangle
+    /// has the whole rectangle beyond it (a fan's long thin slices have wide bounds).
+    /// </summary>
+    private static bool Meets(ReadOnlySpan<GpuVertex> v, RectF r)
+    {
+        float x0 = MathF.Min(v[0].X, MathF.Min(v[1].X, v[2].X)), x1 = MathF.Max(v[0].X, MathF.Max(v[1].X, v[2].X));
+        float y0 = MathF.Min(v[0].Y, MathF.Min(v[1].Y, v[2].Y)), y1 = MathF.Max(v[0].Y, MathF.Max(v[1].Y, v[2].Y));
+        if (x0 > r.XMax || x1 < r.X || y0 > r.YMax || y1 < r.Y) return false;
+        float turn = Cross(v[0], v[1], v[2].X, v[2].Y);
+        if (turn == 0) return true;
+        for (int k = 0; k < 3; k++)
+        {
+            ref readonly var a = ref v[k];
+            ref readonly var b = ref v[(k + 1) % 3];
+            // Corners on the far side of this edge from the triangle's own third corner.
+            if (Cross(a, b, r.X, r.Y) * turn < 0 && Cross(a, b, r.XMax, r.Y) * turn < 0
+                && Cross(a, b, r.X, r.YMax) * turn < 0 && Cross(a, b, r.XMax, r.YMax) * turn < 0) return false;
+        }
+        return true;
+    }
+
+    private static float Cross(in GpuVertex a, in GpuVertex b, float x, float y) => (b.X - a.X) * (y - a.Y) - (b.Y - a.Y) * (x - a.X);
+
+    private Span<DrawCommand> Begin(DrawList list, RenderTexture2D baseTarget)
+    {
         _base = baseTarget;
         _inTarget = false;
         _savedDepth = 0;
@@ -59,26 +165,23 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         Rlgl.DisableBackfaceCulling();
         SetBlend(Kiln.BlendMode.Alpha, force: true);
         var cmds = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Commands);
-
-        // First every vertex of the frame into one buffer, sent to the card at once ...
+        // Every vertex of the frame goes into one buffer, sent to the card at once.
         _stream.Clear();
         if (_ranges.Length < cmds.Length) _ranges = new Range[Math.Max(cmds.Length, _ranges.Length * 2)];
-        for (int i = 0; i < cmds.Length; i++)
-        {
-            ref readonly var c = ref cmds[i];
-            if (c.Kind is DrawCommandKind.Triangles or DrawCommandKind.Glyphs) Compose(list, c, i);
-        }
-        _stream.Upload();
+        return cmds;
+    }
 
-        // ... then the commands in order, neighbouring batches of one texture drawn as one.
+    /// <summary>The commands in order, each draw's composed range from the given ones, neighbouring batches of one texture drawn as one.</summary>
+    private void Walk(Span<DrawCommand> cmds, ReadOnlySpan<Range> ranges)
+    {
         _pending = default;
         for (int i = 0; i < cmds.Length; i++)
         {
             ref readonly var c = ref cmds[i];
-            switch (c.Kind)
+            if (c.Kind is DrawCommandKind.Triangles or DrawCommandKind.Glyphs)
             {
-                case DrawCommandKind.Triangles: Queue(_ranges[i], c.Blend); continue;
-                case DrawCommandKind.Glyphs: Queue(_ranges[i], Kiln.BlendMode.Alpha); continue;
+                Queue(ranges[i], c.Kind == DrawCommandKind.Glyphs ? Kiln.BlendMode.Alpha : c.Blend);
+                continue;
             }
             Flush();
             switch (c.Kind)
@@ -93,6 +196,10 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             }
         }
         Flush();
+    }
+
+    private void End()
+    {
         if (_inEffect) EndEffect();
         while (_clips.Count > 0) PopClip();
         if (_inTarget) EndTarget();
@@ -222,19 +329,20 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     {
         var r = new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight);
         if (_clips.Count > 0) r = Intersect(_clips[^1], r);
+        else if (_partial) r = Intersect(_area, r);
         Rlgl.DrawRenderBatchActive();
         int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
         int w = Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), h = Math.Max(0, (int)MathF.Ceiling(r.YMax) - y);
         if (w == 0 || h == 0) return;
         Raylib.BeginScissorMode(x, y, w, h);
         Raylib.ClearBackground(new RlColor(B(c.ClearColor.r), B(c.ClearColor.g), B(c.ClearColor.b), B(c.ClearColor.a)));
-        if (_clips.Count > 0) ApplyClip();
-        else Raylib.EndScissorMode();
+        ApplyClip();
     }
 
     private void PushClip(RectF r)
     {
         if (_clips.Count > 0) r = Intersect(_clips[^1], r);
+        else if (_partial) r = Intersect(_area, r);
         _clips.Add(r);
         ApplyClip();
     }
@@ -248,8 +356,8 @@ internal sealed unsafe class DrawListPlayer : IDisposable
 
     private void ApplyClip()
     {
-        if (_clips.Count == 0) { Raylib.EndScissorMode(); return; }
-        var r = _clips[^1];
+        if (_clips.Count == 0 && !_partial) { Raylib.EndScissorMode(); return; }
+        var r = _clips.Count > 0 ? _clips[^1] : _area;
         int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
         int w = Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), h = Math.Max(0, (int)MathF.Ceiling(r.YMax) - y);
         Raylib.BeginScissorMode(x, y, w, h);

@@ -27,6 +27,13 @@ public sealed class RaylibWindow : IWindowHost
     private bool _focused;
     private bool _disposed;
     private bool _presented;
+    // Without multisampling the frame is kept between frames and only what changed is drawn again:
+    // in the window's back buffer where it survives being shown, else in a texture of the window's
+    // size copied to the window.
+    private readonly bool _keepsFrame;
+    private bool _windowKeeps;
+    private readonly FrameDamage _damage = new();
+    private RenderTexture2D _frame;
 
     internal RaylibWindow(Runtime rt, WindowSettings settings)
     {
@@ -35,6 +42,8 @@ public sealed class RaylibWindow : IWindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
         _player = new DrawListPlayer(rt, smoothEdges: !settings.Multisample);
+        _keepsFrame = !settings.Multisample;
+        _windowKeeps = _keepsFrame && BackBufferProbe.KeepsFrame();
         _xEvents = X11InputEvents.TryOpen();
         SyncScreenSize();
     }
@@ -236,14 +245,71 @@ public sealed class RaylibWindow : IWindowHost
         rt.MakeCurrent();
         rt.State<FrameDrawing>().Build(_list, rt);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        long replay = System.Diagnostics.Stopwatch.GetTimestamp();
-        _player.Play(_list, default);
-        ReplayMs = System.Diagnostics.Stopwatch.GetElapsedTime(replay).TotalMilliseconds;
+        if (_keepsFrame) DrawKept();
+        else
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            long replay = System.Diagnostics.Stopwatch.GetTimestamp();
+            _player.Play(_list, default);
+            ReplayMs = System.Diagnostics.Stopwatch.GetElapsedTime(replay).TotalMilliseconds;
+        }
         Raylib.EndDrawing();
         _presented = true;
         if (rt.QuitRequested) IsOpen = false;
     }
+
+    /// <summary>The frame drawn over the kept one where it changed (whole when it does not line up), then shown.</summary>
+    private void DrawKept()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w <= 0 || h <= 0) return;
+        if (_windowKeeps)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            Replay(default, w, h);
+            ReplayMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            return;
+        }
+        if (_frame.Id == 0 || _frame.Texture.Width != w || _frame.Texture.Height != h)
+        {
+            if (_frame.Id != 0) Raylib.UnloadRenderTexture(_frame);
+            _frame = FramebufferBlit.Make(w, h);
+            _damage.Forget();
+        }
+        Raylib.BeginTextureMode(_frame);
+        long replay = System.Diagnostics.Stopwatch.GetTimestamp();
+        Replay(_frame, w, h);
+        ReplayMs = System.Diagnostics.Stopwatch.GetElapsedTime(replay).TotalMilliseconds;
+        // Leaving the texture is where a software renderer does the drawing handed to it.
+        Raylib.EndTextureMode();
+        FramebufferBlit.ToWindow(_frame, w, h);
+    }
+
+    /// <summary>Whether the last frame was drawn whole rather than only where it changed.</summary>
+    internal bool DrewWhole { get; private set; } = true;
+
+    /// <summary>The frame into the kept picture: whole, or only its changed areas.</summary>
+    private void Replay(RenderTexture2D into, int w, int h)
+    {
+        _damage.Measure(_list, w, h);
+        DrewWhole = _damage.Whole;
+        if (_damage.Whole)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            _player.Play(_list, into);
+        }
+        else if (_damage.Areas.Length > 0) _player.PlayAreas(_list, into, _damage);
+    }
+
+    /// <summary>Keeps the frame in a texture even where the back buffer would keep it (for tests of that way).</summary>
+    internal void KeepInTexture()
+    {
+        _windowKeeps = false;
+        _damage.Forget();
+    }
+
+    /// <summary>Draws the next frame whole, as the first one is (for tests comparing it with one drawn in parts).</summary>
+    internal void RedrawWhole() => _damage.Forget();
 
     public bool Screenshot(string path)
     {
@@ -252,21 +318,33 @@ public sealed class RaylibWindow : IWindowHost
         {
             var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            // The last frame again, into a texture: the window's own buffer is gone after the swap. A
-            // texture is not multisampled, so with multisampling on the picture is the frame without it.
-            var target = Raylib.LoadRenderTexture(w, h);
-            Raylib.BeginDrawing();
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            _player.Play(_list, target);
-            Raylib.EndTextureMode();
-            Raylib.EndDrawing();
-            var image = Raylib.LoadImageFromTexture(target.Texture);
-            Raylib.ImageFlipVertical(ref image);
+            Raylib_cs.Image image;
+            if (_windowKeeps)
+            {
+                // The back buffer still holds what the window shows.
+                Raylib.BeginDrawing();
+                image = Raylib.LoadImageFromScreen();
+                Raylib.EndDrawing();
+            }
+            else if (_keepsFrame && _frame.Id != 0)
+            {
+                // What the window shows is the kept picture, drawn upside down as textures are.
+                image = Raylib.LoadImageFromTexture(_frame.Texture);
+                Raylib.ImageFlipVertical(ref image);
+            }
+            else if (!MultisampleShot.TryTake(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), into => _player.Play(_list, into), out image))
+            {
+                // The last frame again, read back from the window before it is shown (its buffer is
+                // gone after the swap).
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                _player.Play(_list, default);
+                Rlgl.DrawRenderBatchActive();
+                image = Raylib.LoadImageFromScreen();
+                Raylib.EndDrawing();
+            }
             bool ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
-            Raylib.UnloadRenderTexture(target);
             return ok && File.Exists(full);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
@@ -285,6 +363,7 @@ public sealed class RaylibWindow : IWindowHost
         Audio?.Dispose();
         Audio = null;
         _player.Dispose();
+        if (_frame.Id != 0) Raylib.UnloadRenderTexture(_frame);
         _xEvents?.Dispose();
         Raylib.CloseWindow();
     }

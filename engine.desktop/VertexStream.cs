@@ -37,6 +37,16 @@ internal sealed unsafe class VertexStream : IDisposable
         return span;
     }
 
+    /// <summary>Vertices written so far; valid until the next <see cref="Add"/>.</summary>
+    public ReadOnlySpan<GpuVertex> Written => _data.AsSpan(0, Count);
+
+    /// <summary>Adds a copy of vertices already written.</summary>
+    public void Repeat(int first, int count)
+    {
+        Add(count);
+        Array.Copy(_data, first, _data, Count - count, count);
+    }
+
     /// <summary>Sends the frame's vertices to the card; before the first <see cref="Draw"/>.</summary>
     public void Upload()
     {

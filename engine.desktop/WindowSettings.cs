@@ -7,8 +7,9 @@ public sealed record WindowSettings
     public int FrameRate { get; init; } = 60;
 
     /// <summary>
-    /// Smooths edges with 4x multisampling. Off, plain shapes smooth their own outlines, which costs
-    /// far less where the graphics are drawn in software.
+    /// Smooths edges with 4x multisampling. Off, plain shapes smooth their own outlines and the window
+    /// keeps its picture between frames, drawing again only where a frame changed, which costs far
+    /// less where the graphics are drawn in software.
     /// </summary>
     public bool Multisample { get; init; }
 

@@ -223,13 +223,14 @@ public static class PlaceholderArt
     private static void Emit(RenderContext? ctx, DrawList? list, in Matrix3x2 m, Vector2 min, Vector2 max, PlaceholderLook look, Color tint,
         BlendMode blend, EngineObject? source = null)
     {
+        var size = WindowSize(m, min, max);
+        int cap = look.Shape is PlaceholderShape.Circle or PlaceholderShape.Ellipse or PlaceholderShape.Heart ? RoundPoints(size) : ShapePoints;
         Span<Vector2> pts = stackalloc Vector2[ShapePoints];
-        int n = Outline(look.Shape, min, max, pts);
+        int n = Outline(look.Shape, min, max, pts[..cap]);
         if (n < 3) return;
         var fill = look.Fill * tint;
         var edge = new Color(look.Fill.r * 0.55f, look.Fill.g * 0.55f, look.Fill.b * 0.55f, look.Fill.a) * tint;
         var c = (min + max) / 2f;
-        var size = WindowSize(m, min, max);
         float shortest = MathF.Max(1f, MathF.Min(size.X, size.Y));
         // An outline of about 4 % of the short side (2 to 6 pixels) keeps shapes apart on any background.
         float thick = Math.Clamp(shortest * 0.04f, 2f, 6f);
@@ -239,7 +240,7 @@ public static class PlaceholderArt
         var innerMin = min + d;
         var innerMax = max - d;
         Span<Vector2> inner = stackalloc Vector2[ShapePoints];
-        int k = innerMax.X - innerMin.X <= 0 || innerMax.Y - innerMin.Y <= 0 ? 0 : Outline(look.Shape, innerMin, innerMax, inner);
+        int k = innerMax.X - innerMin.X <= 0 || innerMax.Y - innerMin.Y <= 0 ? 0 : Outline(look.Shape, innerMin, innerMax, inner[..cap]);
         if (k != n)
         {
             Fan(ctx, list, m, c, pts[..n], 1f, edge, blend, source);
@@ -250,6 +251,18 @@ public static class PlaceholderArt
         // placeholder (a background) is then filled once, not twice.
         Rim(ctx, list, m, pts[..n], inner[..k], edge, blend, source);
         Fan(ctx, list, m, (innerMin + innerMax) / 2f, inner[..k], 1f, fill, blend, source);
+    }
+
+    /// <summary>
+    /// Points enough for a round outline of this size on screen: its straight pieces stray at most a
+    /// quarter of a pixel from the curve, so a small disc (an eye, a head) takes far fewer triangles.
+    /// </summary>
+    private static int RoundPoints(Vector2 windowSize)
+    {
+        float r = MathF.Max(windowSize.X, windowSize.Y) / 2f;
+        if (r <= 1f) return 8;
+        int k = (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - MathF.Min(0.25f / r, 1f)));
+        return Math.Clamp(k, 8, 32);
     }
 
     private static void Rim(RenderContext? ctx, DrawList? list, in Matrix3x2 m, ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner,

@@ -32,7 +32,7 @@ internal sealed class WindowFrame : IDisposable
         Required || DesktopHost.CanShowWindow(out var reason) ? null : $"no window can be shown here ({reason}); KILN_WINDOW_TESTS=1 makes that a failure");
 
     /// <summary>Opens a window, 1280 by 720 unless asked otherwise; the test fails when none opens.</summary>
-    public static WindowFrame Open(ITestOutputHelper output, int width = 1280, int height = 720)
+    public static WindowFrame Open(ITestOutputHelper output, int width = 1280, int height = 720, WindowSettings? settings = null)
     {
         // A display under heavy load now and then refuses one opening; more tries tell that
         // apart from a display that cannot show windows at all.
@@ -42,7 +42,7 @@ internal sealed class WindowFrame : IDisposable
             var world = new TestWorld();
             var screen = world.Runtime.State<ScreenState>();
             (screen.Width, screen.Height) = (width, height);
-            var host = DesktopHost.TryOpen(world.Runtime);
+            var host = settings is null ? DesktopHost.TryOpen(world.Runtime) : DesktopHost.TryOpen(world.Runtime, settings);
             if (host is not null) return new WindowFrame(world, host);
             reason = string.Join("; ", world.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.Text));
             world.Dispose();
@@ -58,6 +58,8 @@ internal sealed class WindowFrame : IDisposable
 
     /// <summary>The draw calls the last frame's triangles and glyphs took.</summary>
     public int DrawCalls => ((RaylibWindow)_host!).DrawCalls;
+
+    public RaylibWindow Window => (RaylibWindow)_host;
     public Runtime Runtime => _world.Runtime;
 
     /// <summary>Steps frames, drawing each in the window.</summary>

@@ -44,6 +44,31 @@ public class PlaceholderTests
         Assert.All(glyphs, g => Assert.InRange(g.Baseline.X, box.X, box.XMax));
     }
 
+    [Theory]
+    [InlineData(12f, 8, 16)]
+    [InlineData(40f, 14, 20)]
+    [InlineData(400f, 32, 32)]
+    public void A_small_disc_takes_fewer_points_and_stays_within_a_quarter_pixel_of_round(float diameter, int least, int most)
+    {
+        using var w = new TestWorld();
+        var list = new DrawList();
+        var look = new PlaceholderLook(PlaceholderShape.Circle, new Color(1, 0.8f, 0.2f), "");
+        PlaceholderArt.DrawWindow(list, w.Runtime, new RectF(100, 100, diameter, diameter), look, Color.White);
+
+        // The fill is a fan: a triangle per point of the outline.
+        var fill = list.Vertices.Where(v => v.Color == look.Fill).ToList();
+        int points = fill.Count / 3;
+        Assert.InRange(points, least, most);
+        // Every corner of the outer edge lies on the circle, and below the most points (large discs)
+        // the middle of each side within a quarter pixel of it.
+        var centre = new Vector2(100 + diameter / 2, 100 + diameter / 2);
+        var rim = list.Vertices.Where(v => v.Color != look.Fill).Select(v => v.Position).ToList();
+        float r = rim.Max(p => Vector2.Distance(p, centre));
+        Assert.Equal(diameter / 2, r, 0.01f);
+        float chordMiddle = r * MathF.Cos(MathF.PI / points);
+        Assert.True(points == 32 || r - chordMiddle <= 0.25f, $"{points} points stray {r - chordMiddle:F3} pixels from a disc of {diameter} pixels");
+    }
+
     [Fact]
     public void A_description_file_gives_shape_colour_size_and_label()
     {

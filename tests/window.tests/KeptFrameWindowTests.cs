@@ -1,0 +1,107 @@
+using System.Numerics;
+using Kiln.Desktop;
+using Kiln.Kit;
+using Kiln.Testing;
+using Xunit.Abstractions;
+
+namespace Kiln.Tests.Window;
+
+/// <summary>
+/// Without multisampling the window keeps its picture between frames and draws again only where
+/// the frame changed; with it, its screenshot is the multisampled picture.
+/// </summary>
+[Collection("window")]
+public class KeptFrameWindowTests(ITestOutputHelper output)
+{
+    /// <summary>Placeholder cards and discs on a light sky, a label on a canvas: what the pack's screens are made of.</summary>
+    private static (SpriteRenderer card, SpriteRenderer disc, Text label) Scene()
+    {
+        SceneKit.Camera(new Color(0.65f, 0.85f, 0.97f));
+        var card = SceneKit.Sprite(null, "card", new Vector2(-3, 0.5f), SceneKit.Placeholder("card", PlaceholderShape.RoundedBox, new Color(0.2f, 0.45f, 0.9f), new Vector2(2.8f, 2f)));
+        var disc = SceneKit.Sprite(null, "disc", new Vector2(2, -1), SceneKit.Placeholder("disc", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.2f), new Vector2(1.5f, 1.5f)), order: 1);
+        SceneKit.Sprite(null, "star", new Vector2(4.5f, 2), SceneKit.Placeholder("star", PlaceholderShape.Star, new Color(0.9f, 0.3f, 0.5f), new Vector2(1.2f, 1.2f)));
+        var canvas = SceneKit.Canvas("Canvas");
+        var label = SceneKit.Label(canvas, "label", "Play", new Vector2(0, -250), new Vector2(400, 80), 48, new Color(0.1f, 0.1f, 0.1f));
+        return (card, disc, label);
+    }
+
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_frame_drawn_only_where_it_changed_matches_the_same_frame_drawn_whole(bool inTexture)
+    {
+        using var window = WindowFrame.Open(output);
+        if (window is null) return;
+        if (inTexture) window.Window.KeepInTexture();
+        var (card, disc, label) = Scene();
+        window.Present(2);
+
+        // Moves, a colour and a text over a few frames, each drawn over the one before.
+        for (int i = 1; i <= 4; i++)
+        {
+            disc.Transform.Position = new Vector3(2 - 0.4f * i, -1 + 0.1f * i, 0);
+            card.Color = i % 2 == 0 ? Color.White : new Color(1f, 0.8f, 0.8f);
+            label.Content = i % 2 == 0 ? "Play" : "Stop";
+            window.Present(1);
+            Assert.False(window.Window.DrewWhole, $"frame {i} was drawn whole");
+        }
+        var parts = window.Show(0, inTexture ? "drawn in parts in a texture" : "drawn in parts");
+
+        window.Window.RedrawWhole();
+        var whole = window.Show(1, "drawn whole");
+        Assert.True(window.Window.DrewWhole);
+        int differ = 0;
+        for (int y = 0; y < whole.Height; y++)
+            for (int x = 0; x < whole.Width; x++)
+                if (whole.GetPixel(x, y) != parts.GetPixel(x, y)) differ++;
+        Assert.Equal(0, differ);
+
+        // Frames drawn in parts allocate nothing once the first of them has sized what they keep.
+        int step = 0;
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                disc.Transform.Position = new Vector3(++step % 7 * 0.2f, -1, 0);
+                window.Present(1);
+            }
+        }));
+        Assert.False(window.Window.DrewWhole, "the last frame was drawn whole");
+    }
+
+    [WindowFact]
+    public void Soft_outlines_come_within_a_twentieth_of_four_times_multisampling_at_a_cards_corner()
+    {
+        Texture soft, multisampled;
+        using (var window = WindowFrame.Open(output))
+        {
+            Scene();
+            soft = window.Show(2, "soft outlines");
+        }
+        using (var window = WindowFrame.Open(output, settings: new WindowSettings { Multisample = true }))
+        {
+            Scene();
+            multisampled = window.Show(2, "multisampled");
+        }
+
+        // The card's top left corner: 2.8 by 2 units at (-3, 0.5), 100 pixels a unit, the window's centre at (640, 360).
+        int x0 = 640 - 300 - 140 - 8, y0 = 360 - 50 - 100 - 8;
+        double sum = 0;
+        int blended = 0;
+        for (int y = y0; y < y0 + 64; y++)
+            for (int x = x0; x < x0 + 64; x++)
+            {
+                var a = Pixels.At(soft, x, y);
+                var b = Pixels.At(multisampled, x, y);
+                sum += Sq(a.r - b.r) + Sq(a.g - b.g) + Sq(a.b - b.b);
+                if (b != Pixels.At(multisampled, x + 1, y) && b != Pixels.At(multisampled, x - 1, y)) blended++;
+            }
+        double rmse = Math.Sqrt(sum / (64 * 64 * 3));
+        output.WriteLine($"RMSE {rmse:F4} over the 64-pixel crop at ({x0}, {y0}); {blended} pixels unlike both neighbours in the multisampled one");
+        // The multisampled picture blends its edges (a window that did not multisample would not).
+        Assert.True(blended > 20, $"{blended} blended pixels in the multisampled corner");
+        Assert.True(rmse < 0.05, $"RMSE {rmse:F4}");
+    }
+
+    private static double Sq(double v) => v * v;
+}
