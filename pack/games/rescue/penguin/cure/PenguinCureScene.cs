@@ -36,6 +36,7 @@ public class PenguinCureScene : SceneBase
     public static PenguinCureScene? instance => LiveScene<PenguinCureScene>.Get();
 
     public CureToolController? cureTool;
+    public Cover? maskCover;
     public PenguinShower? shower;
     public BoxCollider? movableBoundary;
     public Entity? penguin;
@@ -48,6 +49,7 @@ public class PenguinCureScene : SceneBase
     [NonSerialized] private TrackEntry? _track;
     [NonSerialized] public bool _greaseCleaned;
     [NonSerialized] public int _greaseFades;
+    [NonSerialized] private Action? _cleanGrease;
 
     protected override void OnCreate()
     {
@@ -70,12 +72,16 @@ public class PenguinCureScene : SceneBase
         penguinSkelAnim.Tracks.Queue(0, penguinIdle01, true);
         sound.Play("narr_rescue_64");
         yield return backGround!.Transform.TweenScale(1.05f, 0.5f).WaitForCompletion();
+        maskCover!.SketchInit();
+        maskCover.SetMask();
+        _cleanGrease ??= CleanGrease;
+        maskCover.onPaintCompleteStart.Add(_cleanGrease);
         cureTool!.ChangeCureTool(null, null, 1f);
     }
 
     public void SetPenguinAnim(string name, bool loop) => _track = penguinSkelAnim!.Tracks.Set(0, name, loop);
 
-    /// <summary>The oil blots fade off the penguin, once.</summary>
+    /// <summary>The oil blots fade off the penguin, once; the rest of the oil layer goes with the fifth.</summary>
     public void CleanGrease()
     {
         if (_greaseCleaned) return;
@@ -87,6 +93,7 @@ public class PenguinCureScene : SceneBase
             {
                 b.Entity.SetActive(false);
                 _greaseFades++;
+                if (_greaseFades == BLOTS) maskCover!.Entity.SetActive(false);
             });
         }
     }

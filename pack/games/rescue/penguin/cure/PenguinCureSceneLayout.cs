@@ -23,10 +23,19 @@ public static class PenguinCureSceneLayout
     public const float TRAY_X = 4.6f;
     public const float PENGUIN_X = -0.8f;
     public const float THROAT_START_SCALE = 0.2f;
+    public const int PENGUIN_ORDER = 1;
+    public const int OIL_ORDER = 2;
+    public const int COVER_PIXELS_PER_UNIT = 40;
+    /// <summary>Wide enough that one stroke along a row of foam spots meets the strokes of the rows beside it.</summary>
+    public const int COVER_BRUSH_RADIUS = 28;
+    public static readonly string[] FoamLooks = { "foam_01", "foam_02", "foam_03" };
     public static readonly Color Foam = new(0.92f, 0.97f, 1f);
     public static readonly Color Oil = new(0.25f, 0.2f, 0.12f);
     public static readonly Vector2 BodyAt = new(0f, 3.5f);
     public static readonly Vector2 BodySize = new(4.6f, 5.8f);
+    /// <summary>The oil layer over the body, around the foam spots' rows.</summary>
+    public static readonly Vector2 CoatAt = new(0f, 3.45f);
+    public static readonly Vector2 CoatSize = new(4.2f, 5.3f);
     public static readonly Vector2 XrayAt = new(0f, 6.3f);
     public static readonly Vector2 BumpAt = new(0.5f, 7.55f);
     public static readonly Vector2[] Blots = { new(-1f, 2f), new(0.9f, 2.6f), new(-0.4f, 4.2f), new(1.2f, 4.8f), new(-1.3f, 5.3f) };
@@ -59,16 +68,19 @@ public static class PenguinCureSceneLayout
             s.Data = PenguinData();
             s.InitialAnimation = PenguinCureScene.penguinIdle01;
         });
-        skeleton.Renderer.SortingOrder = 10;
+        skeleton.Renderer.SortingOrder = PENGUIN_ORDER;
         Area(penguin.Transform, "BubbleArea", BodyAt, BodySize, Kind.BubbleArea);
+        var looks = FoamData();
         for (int n = 1; n <= PenguinCureScene.BUBBLES; n++)
         {
-            var foam = ChapterKit.Box(penguin.Transform, "Bubble" + Number(n), Bubble(n), new Vector2(0.8f, 0.8f), Foam, 12, PlaceholderShape.Ellipse);
-            foam.Enabled = false;
-            Spot(foam.Entity, 0.4f, Kind.Bubble);
+            var foam = SceneKit.Child(penguin.Transform, "Bubble" + Number(n), new Vector3(Bubble(n), 0f));
+            var foamSkel = foam.AddComponent<WorldSkeleton>(s => s.Data = looks[0]);
+            foamSkel.Renderer.Enabled = false;
+            Spot(foam, 0.4f, Kind.Bubble);
         }
+        var cover = OilCover(penguin.Transform);
         var blots = new List<SpriteRenderer>();
-        for (int n = 1; n <= Blots.Length; n++) blots.Add(ChapterKit.Box(penguin.Transform, "Grease" + Number(n), Blots[n - 1], new Vector2(1.1f, 0.8f), Oil, 11, PlaceholderShape.Ellipse, "oil"));
+        for (int n = 1; n <= Blots.Length; n++) blots.Add(Outside(ChapterKit.Box(penguin.Transform, "Grease" + Number(n), Blots[n - 1], new Vector2(1.1f, 0.8f), Oil, OIL_ORDER, PlaceholderShape.Ellipse, "oil")));
         var xraySpot = Spot(SceneKit.Child(penguin.Transform, "XraySpot", new Vector3(XrayAt, 0f)), 0.6f, Kind.Xray);
         var bump = SceneKit.Child(penguin.Transform, "BumpBone", new Vector3(BumpAt, 0f));
         ChapterKit.Box(bump.Transform, "Bump", Vector2.Zero, new Vector2(0.7f, 0.5f), new Color(0.95f, 0.55f, 0.55f), 13, PlaceholderShape.Ellipse);
@@ -79,10 +91,23 @@ public static class PenguinCureSceneLayout
         var list = tools.cureToolList;
         var brushSkel = ToolSkeleton(list[0], "brush", new Color(0.95f, 0.8f, 0.4f), 0.9f, 1.2f, PenguinBrush.IDLE, PenguinBrush.MOVE);
         Tip(list[0], 0.3f, true);
-        list[0].AddComponent<PenguinBrush>(b => b._brushSkelAnim = brushSkel);
+        var brushBody = Body(list[0]);
+        list[0].AddComponent<PenguinBrush>(b =>
+        {
+            b._brushSkelAnim = brushSkel;
+            b._brushRigid2D = brushBody;
+            b.bubbleAssets = looks;
+        });
+        // The oil goes where the brush is, also where the drag area holds it back from the finger.
+        cover.brushPosition = list[0].Transform;
         var gunSkel = ToolSkeleton(list[1], "spray gun", new Color(0.6f, 0.85f, 0.7f), 1f, 1.1f, PenguinSprayGun._idle, PenguinSprayGun._spray);
         Tip(list[1], 0.3f, true);
-        list[1].AddComponent<PenguinSprayGun>(g => g._gunSkelAnim = gunSkel);
+        var gunBody = Body(list[1]);
+        list[1].AddComponent<PenguinSprayGun>(g =>
+        {
+            g._gunSkelAnim = gunSkel;
+            g._gunRigid2D = gunBody;
+        });
         var iceSkel = ToolSkeleton(list[2], "ice pack", new Color(0.7f, 0.9f, 1f), 1.1f, 0.8f, "idle", PenguinIcePack.DOWN);
         var iceBox = list[2].AddComponent<BoxCollider>(b =>
         {
@@ -103,6 +128,9 @@ public static class PenguinCureSceneLayout
         var boundary = SceneKit.Child(root.Transform, "MovableBoundary").AddComponent<BoxCollider>(b => b.IsTrigger = true);
         var particles = ChapterKit.Particles(root.Transform, out var ending,
             new Color(0.9f, 0.95f, 1f), Foam, new Color(0.6f, 0.85f, 1f), new Color(0.8f, 0.95f, 1f), new Color(0.7f, 1f, 0.8f), new Color(0.75f, 0.9f, 1f));
+        // The brush's suds and the foam rising over the room run until stopped.
+        Stream(particles[0], 14f, 0.3f, 0.8f, 0.8f);
+        Stream(particles[1], 8f, 3f, 2.5f, 3f);
         var backButton = ChapterKit.BackButton("PenguinCureCanvas");
         root.AddComponent<PenguinCureScene>(c =>
         {
@@ -116,6 +144,7 @@ public static class PenguinCureSceneLayout
             c.greases = blots;
             c.xray = arm;
             c.cureTool = tools;
+            c.maskCover = cover;
             c.shower = shower;
             c.movableBoundary = boundary;
         });
@@ -140,6 +169,93 @@ public static class PenguinCureSceneLayout
             data.AddAnimation(name, seconds);
         return data;
     }
+
+    /// <summary>The foam spots' looks, one picked for each spot as the brush raises it.</summary>
+    public static List<SkeletonData> FoamData()
+    {
+        var looks = new List<SkeletonData>();
+        for (int i = 0; i < FoamLooks.Length; i++)
+        {
+            float side = 0.75f + 0.1f * i;
+            var data = new SkeletonData(FoamLooks[i]) { Shape = FigureShape.Disc, Color = Foam, Width = side, Height = side * 0.9f };
+            data.AddAnimation(PenguinBrush.IDLE, 1f + 0.2f * i);
+            looks.Add(data);
+        }
+        return looks;
+    }
+
+    /// <summary>
+    /// The oil layer: what the brush has painted into the cover's mask hides the coat and the blots,
+    /// which show only outside it.
+    /// </summary>
+    private static Cover OilCover(Transform penguin)
+    {
+        // At the penguin's origin: the cover's picture is placed by its own local offset.
+        var e = SceneKit.Child(penguin, "OilCover");
+        var mask = SceneKit.Child(e.Transform, "OilMask");
+        mask.AddComponent<SpriteRenderer>();
+        mask.AddComponent<SpriteMask>(m =>
+        {
+            m.IsCustomRange = true;
+            m.BackSortingOrder = PENGUIN_ORDER;
+            m.FrontSortingOrder = OIL_ORDER;
+        });
+        Outside(ChapterKit.Box(e.Transform, "OilCoat", CoatAt, CoatSize, Oil.WithAlpha(0.85f), OIL_ORDER, PlaceholderShape.Ellipse, "oil"));
+        int w = (int)(CoatSize.X * COVER_PIXELS_PER_UNIT), h = (int)(CoatSize.Y * COVER_PIXELS_PER_UNIT);
+        return e.AddComponent<Cover>(c =>
+        {
+            c.isMask = true;
+            c.sketchTexture = Ellipse(w, h, "oil layer");
+            c.brushTexture = Ellipse(2 * COVER_BRUSH_RADIUS + 1, 2 * COVER_BRUSH_RADIUS + 1, "oil brush");
+            c.brushRadius = COVER_BRUSH_RADIUS;
+            c.pixelsPerUnit = COVER_PIXELS_PER_UNIT;
+            c.sketchLocalPos = CoatAt;
+            c.sketchOrder = OIL_ORDER;
+        });
+    }
+
+    private static SpriteRenderer Outside(SpriteRenderer r)
+    {
+        r.MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
+        return r;
+    }
+
+    /// <summary>A white ellipse filling a picture of that size, clear around it.</summary>
+    private static Texture Ellipse(int width, int height, string name)
+    {
+        var t = new Texture(width, height, name);
+        var pixels = new Color[width * height];
+        float rx = width / 2f, ry = height / 2f;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                float dx = (x + 0.5f - rx) / rx, dy = (y + 0.5f - ry) / ry;
+                pixels[x + y * width] = dx * dx + dy * dy <= 1f ? Color.White : new Color(1f, 1f, 1f, 0f);
+            }
+        t.SetPixels(pixels);
+        t.Apply();
+        return t;
+    }
+
+    // A burst template made into a steady stream of suds that runs until stopped.
+    private static void Stream(Entity particle, float rate, float radius, float speed, float life)
+    {
+        var system = particle.GetComponent<ParticleSystem>()!;
+        system.Sprite = SceneKit.Placeholder("Suds", PlaceholderShape.Circle, Color.White, new Vector2(0.3f, 0.3f));
+        system.Main.Looping = true;
+        system.Main.StartLifetime = life;
+        system.Main.StartSpeed = speed;
+        system.Emission.Bursts.Clear();
+        system.Emission.Rate = rate;
+        system.SpreadAngle = 60f;
+        system.ShapeRadius = radius;
+    }
+
+    private static RigidBody Body(Entity tool) => tool.AddComponent<RigidBody>(r =>
+    {
+        r.Kind = BodyKind.Kinematic;
+        r.Simulated = false;
+    });
 
     private static Collider Spot(Entity e, float radius, Kind kind)
     {

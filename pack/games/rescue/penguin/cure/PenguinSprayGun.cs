@@ -15,6 +15,7 @@ public class PenguinSprayGun : Behaviour, ITriggerHandler
     public const float FAINTEST = 0.2f;
 
     public WorldSkeleton? _gunSkelAnim;
+    public RigidBody? _gunRigid2D;
 
     [NonSerialized] public int _cleanCnt;
     [NonSerialized] public bool _bPlayAnim;
@@ -31,6 +32,7 @@ public class PenguinSprayGun : Behaviour, ITriggerHandler
 
     public void Grab(bool bGrab)
     {
+        if (_gunRigid2D != null) _gunRigid2D.Simulated = bGrab;
         if (bGrab) return;
         ChapterKit.Sound.Stop("penguin_treat_spray");
         _bPlayAnim = false;

@@ -33,8 +33,8 @@ public class ShowerWater : Behaviour, ITriggerHandler
         other.Enabled = false;
         var t = other.Transform;
         t.TweenMoveY(SINK_Y, Math.Max(0.1f, (t.Position.Y - SINK_Y) / SINK_SPEED)).SetEase(Ease.Linear);
-        var foam = other.GetComponent<SpriteRenderer>()!;
-        foam.TweenFade(0f, foam.Color.a / SINK_SPEED).SetEase(Ease.Linear).OnComplete(() =>
+        var foam = other.GetComponent<WorldSkeleton>()!;
+        Tween.To(() => foam.Alpha, v => foam.Alpha = v, 0f, Math.Max(0.1f, foam.Alpha / SINK_SPEED)).SetEase(Ease.Linear).SetTarget(this).OnComplete(() =>
         {
             other.Entity.SetActive(false);
             _washBubbleCount++;

@@ -18,19 +18,30 @@ internal static class PenguinCureHands
         return w.Find<T>();
     }
 
-    /// <summary>Scrubs over every foam spot.</summary>
-    public static void Brush(RescueWorld w)
+    /// <summary>Takes the brush and scrubs the penguin row by row, to and fro over its foam spots, until all 24 are up.</summary>
+    public static void Brush(RescueWorld w) => Brush(w, 0, 24);
+
+    /// <summary>Takes the brush where it lies and scrubs along the path over spots <paramref name="from"/> up to <paramref name="to"/>, and lets go.</summary>
+    public static void Brush(RescueWorld w, int from, int to)
     {
         w.WaitUntil(() => w.Heard.Contains("narr_rescue_64"), 8f, "the intro and the first tool");
         var brush = Tool<PenguinBrush>(w);
         w.Driver.Press("ToolBody");
-        for (int n = 1; n <= 24 && brush._bubbleCount < 24; n++)
+        for (int i = from; i < to && brush._bubbleCount < 24; i++)
         {
-            w.Driver.MoveTo("Bubble" + n);
+            w.Driver.MoveTo(Spot(i));
             w.World.Step(2);
         }
         w.Driver.Release();
-        Assert.Equal(24, brush._bubbleCount);
+        Assert.True(brush._bubbleCount >= to, "foam up on every spot passed");
+    }
+
+    /// <summary>The name of the <paramref name="i"/>th foam spot along the brush's path: left to right on odd rows, back on even ones.</summary>
+    public static string Spot(int i)
+    {
+        int row = i / 6, col = i % 6;
+        if (row % 2 == 1) col = 5 - col;
+        return "Bubble" + (row * 6 + col + 1);
     }
 
     /// <summary>Holds the shower and splashes each spot twice, taking the water off between.</summary>

@@ -1,6 +1,7 @@
 using Kiln;
 using Kiln.Testing;
 using Pindle_Fernhatch.Script._15.Penguin._03.Cure;
+using Cover = Pindle_Fernhatch.Script.Common.Cover;
 
 namespace Pack.Tests.Games.Rescue.Penguin;
 
@@ -46,7 +47,51 @@ public sealed class PenguinCureTests
         foreach (var name in new[] { "04_cure/bubble", "04_cure/water", "04_cure/bump", "04_cure/pain", "04_cure/idle_01", "04_cure/idle_02", "04_cure/idle_03", "04_cure/ending", "04_cure/agony" })
             Assert.NotNull(data.FindAnimation(name));
         foreach (var spot in w.World.All<PenguinCureColliderData>(includeInactive: true))
-            if (spot.eColliderType == Kind.Bubble) Assert.False(spot.GetComponent<SpriteRenderer>()!.Enabled, "foam shows only once brushed");
+            if (spot.eColliderType == Kind.Bubble) Assert.False(spot.GetComponent<WorldSkeleton>()!.Renderer.Enabled, "foam shows only once brushed");
+        Assert.Equal(3, tools[0].GetComponent<PenguinBrush>()!.bubbleAssets.Count);
+        var cover = scene.maskCover!;
+        Assert.True(cover.isMask);
+        Assert.NotNull(cover.Transform.GetChild(0).Entity.GetComponent<SpriteMask>());
+        foreach (var oil in scene.greases.Append(w.World.Find("OilCoat")!.GetComponent<SpriteRenderer>()!))
+            Assert.Equal(SpriteMaskInteraction.VisibleOutsideMask, oil.MaskInteraction);
+    }
+
+    /// <summary>Whether the cover's mask holds the point under the named object: the oil there is wiped.</summary>
+    private static bool Wiped(RescueWorld w, Cover cover, string name)
+    {
+        var mask = cover.Transform.GetChild(0).Entity.GetComponent<SpriteMask>()!.Sprite!.Texture!;
+        var p = cover.Transform.InverseTransformPoint(w.World.Find(name)!.Transform.Position);
+        var at = PenguinCureSceneLayout.CoatAt;
+        float ppu = PenguinCureSceneLayout.COVER_PIXELS_PER_UNIT;
+        return mask.GetPixel((int)((p.X - at.X) * ppu + mask.Width / 2f), (int)((p.Y - at.Y) * ppu + mask.Height / 2f)).a > 0.5f;
+    }
+
+    [Fact]
+    public void The_held_brush_wipes_the_oil_layer_where_it_goes_and_the_wiped_layer_leaves_with_the_blots()
+    {
+        using var w = Open();
+        var scene = w.Find<PenguinCureScene>();
+        var cover = scene.maskCover!;
+        PenguinCureHands.Brush(w, 0, 6);
+        Assert.False(cover.isTouchReady, "let go, the brush paints no more");
+        Assert.True(Wiped(w, cover, "Bubble3"), "the oil wiped along the brushed row");
+        Assert.False(Wiped(w, cover, "Bubble21"), "the oil still on the top row");
+        Assert.InRange(cover.EraseProgress, 0.1f, 0.5f);
+        PenguinCureHands.Brush(w, 6, 18);
+        Assert.InRange(cover.EraseProgress, 0.5f, 0.85f);
+        Assert.False(scene._greaseCleaned, "the blots stay while the layer is not yet wiped to its share");
+        Assert.All(scene.greases, g => Assert.True(g.Entity.ActiveSelf, g.Name + " still on"));
+        PenguinCureHands.Brush(w, 18, 21);
+        var brush = w.Find<PenguinBrush>();
+        Assert.True(brush._bubbleCount < 24, "the brush step still on");
+        Assert.True(scene._greaseCleaned, "the wiped layer cleans the blots before the last foam spot");
+        w.Wait(0.25f);
+        Assert.All(scene.greases, g => Assert.InRange(g.Color.a, 0.05f, 0.95f));
+        w.WaitUntil(() => !cover.Entity.ActiveSelf, 1f, "the oil layer hidden after the five blots faded");
+        Assert.Equal(5, scene._greaseFades);
+        Assert.All(scene.greases, g => Assert.False(g.Entity.ActiveSelf, g.Name + " hidden"));
+        PenguinCureHands.Brush(w, 21, 24);
+        Assert.Equal(5, scene._greaseFades);
     }
 
     [Fact]
