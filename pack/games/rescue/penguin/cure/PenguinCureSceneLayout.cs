@@ -13,9 +13,10 @@ using DrawBezier = Pindle_Fernhatch.Script.Common.DrawBezier;
 
 /// <summary>
 /// The penguin's cure as the editor would have set it: the treatment room, the oiled penguin with
-/// its body area, 24 foam spots (empty until the brush comes), five oil blots, the throat spot and
-/// the bump; the shower above the screen on its hose; the tray with brush, spray gun and ice pack;
-/// the x-ray arm off the right edge with the insides and the throat close-up and its four oil spots.
+/// its body area, 24 foam spots (empty until the brush comes), the oil layer the brush wipes away
+/// and five oil blots on it, the throat spot and the bump; the shower above the screen on its
+/// hose; the tray with brush, spray gun and ice pack; the x-ray arm off the right edge with the
+/// insides and the throat close-up and its four oil spots.
 /// </summary>
 public static class PenguinCureSceneLayout
 {
@@ -23,12 +24,13 @@ public static class PenguinCureSceneLayout
     public const float TRAY_X = 4.6f;
     public const float PENGUIN_X = -0.8f;
     public const float THROAT_START_SCALE = 0.2f;
-    public const int PENGUIN_ORDER = 1;
+    public const int PENGUIN_ORDER = 0;
+    public const int BELLY_ORDER = 1;
     public const int OIL_ORDER = 2;
     public const int COVER_PIXELS_PER_UNIT = 40;
     /// <summary>Wide enough that one stroke along a row of foam spots meets the strokes of the rows beside it.</summary>
     public const int COVER_BRUSH_RADIUS = 28;
-    public static readonly string[] FoamLooks = { "foam_01", "foam_02", "foam_03" };
+    public const int FOAM_LOOKS = 3;
     public static readonly Color Foam = new(0.92f, 0.97f, 1f);
     public static readonly Color Oil = new(0.25f, 0.2f, 0.12f);
     public static readonly Vector2 BodyAt = new(0f, 3.5f);
@@ -70,6 +72,8 @@ public static class PenguinCureSceneLayout
         });
         skeleton.Renderer.SortingOrder = PENGUIN_ORDER;
         Area(penguin.Transform, "BubbleArea", BodyAt, BodySize, Kind.BubbleArea);
+        // The clean white belly that shows where the oil is wiped off.
+        ChapterKit.Box(penguin.Transform, "Belly", CoatAt, CoatSize * 0.94f, new Color(0.97f, 0.97f, 0.95f), BELLY_ORDER, PlaceholderShape.Ellipse);
         var looks = FoamData();
         for (int n = 1; n <= PenguinCureScene.BUBBLES; n++)
         {
@@ -129,8 +133,8 @@ public static class PenguinCureSceneLayout
         var particles = ChapterKit.Particles(root.Transform, out var ending,
             new Color(0.9f, 0.95f, 1f), Foam, new Color(0.6f, 0.85f, 1f), new Color(0.8f, 0.95f, 1f), new Color(0.7f, 1f, 0.8f), new Color(0.75f, 0.9f, 1f));
         // The brush's suds and the foam rising over the room run until stopped.
-        Stream(particles[0], 14f, 0.3f, 0.8f, 0.8f);
-        Stream(particles[1], 8f, 3f, 2.5f, 3f);
+        Stream(particles[0], 14f, 0.3f, 0.8f, 0.8f, 0.3f);
+        Stream(particles[1], 8f, 3f, 2.5f, 3f, 0.8f);
         var backButton = ChapterKit.BackButton("PenguinCureCanvas");
         root.AddComponent<PenguinCureScene>(c =>
         {
@@ -174,10 +178,10 @@ public static class PenguinCureSceneLayout
     public static List<SkeletonData> FoamData()
     {
         var looks = new List<SkeletonData>();
-        for (int i = 0; i < FoamLooks.Length; i++)
+        for (int i = 0; i < FOAM_LOOKS; i++)
         {
             float side = 0.75f + 0.1f * i;
-            var data = new SkeletonData(FoamLooks[i]) { Shape = FigureShape.Disc, Color = Foam, Width = side, Height = side * 0.9f };
+            var data = new SkeletonData("foam") { Shape = FigureShape.Disc, Color = Foam, Width = side, Height = side * 0.9f };
             data.AddAnimation(PenguinBrush.IDLE, 1f + 0.2f * i);
             looks.Add(data);
         }
@@ -197,7 +201,7 @@ public static class PenguinCureSceneLayout
         mask.AddComponent<SpriteMask>(m =>
         {
             m.IsCustomRange = true;
-            m.BackSortingOrder = PENGUIN_ORDER;
+            m.BackSortingOrder = BELLY_ORDER;
             m.FrontSortingOrder = OIL_ORDER;
         });
         Outside(ChapterKit.Box(e.Transform, "OilCoat", CoatAt, CoatSize, Oil.WithAlpha(0.85f), OIL_ORDER, PlaceholderShape.Ellipse, "oil"));
@@ -238,10 +242,11 @@ public static class PenguinCureSceneLayout
     }
 
     // A burst template made into a steady stream of suds that runs until stopped.
-    private static void Stream(Entity particle, float rate, float radius, float speed, float life)
+    private static void Stream(Entity particle, float rate, float radius, float speed, float life, float size)
     {
         var system = particle.GetComponent<ParticleSystem>()!;
-        system.Sprite = SceneKit.Placeholder("Suds", PlaceholderShape.Circle, Color.White, new Vector2(0.3f, 0.3f));
+        system.Sprite = SceneKit.Placeholder("Suds", PlaceholderShape.Circle, Color.White, new Vector2(size, size));
+        system.Main.StartSize = size;
         system.Main.Looping = true;
         system.Main.StartLifetime = life;
         system.Main.StartSpeed = speed;
@@ -332,8 +337,23 @@ public static class PenguinCureSceneLayout
             r.Simulated = false;
         });
         water.AddComponent<ShowerWater>();
-        var drops = ChapterKit.Box(e.Transform, "WaterDrops", new Vector2(0f, -0.9f), new Vector2(0.7f, 0.9f), new Color(0.5f, 0.75f, 1f, 0.8f), 44, PlaceholderShape.Ellipse).Entity;
-        drops.SetActive(false);
+        // The spray falls from the shower head: the particles' up is turned to point down.
+        var drops = SceneKit.Child(e.Transform, "WaterParticle", new Vector3(0f, -0.4f, 0f));
+        drops.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        drops.AddComponent<ParticleSystem>(p =>
+        {
+            p.Sprite = SceneKit.Placeholder("Drop", PlaceholderShape.Circle, Color.White, new Vector2(0.16f, 0.16f));
+            p.SortingOrder = 44;
+            p.Main.Looping = true;
+            p.Main.PlayOnAwake = false;
+            p.Main.StartLifetime = 0.45f;
+            p.Main.StartSpeed = 3f;
+            p.Main.StartColor = new Color(0.45f, 0.72f, 1f, 0.9f);
+            p.Main.SimulationSpace = ParticleSimulationSpace.World;
+            p.Emission.Rate = 45f;
+            p.SpreadAngle = 14f;
+            p.ShapeRadius = 0.25f;
+        });
         // The hose hangs from the ceiling above the shower and moves with it.
         var hose = SceneKit.Child(e.Transform, "ShowerHose", new Vector3(0f, 0.4f, 0f));
         hose.AddComponent<LineRenderer>(l =>

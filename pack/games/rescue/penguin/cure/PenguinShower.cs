@@ -26,6 +26,7 @@ public class PenguinShower : Behaviour
     [NonSerialized] public Vector3 _returnPos;
     [NonSerialized] public bool _isHoseReturn;
     [NonSerialized] private Sequence? _idleSeq;
+    [NonSerialized] private ParticleSystem? _waterPS;
     [NonSerialized] private Tweener<Vector3>? _returnTween;
     [NonSerialized] private Action? _redraw;
 
@@ -35,6 +36,7 @@ public class PenguinShower : Behaviour
 
     protected override void OnStart()
     {
+        _waterPS = waterParticle!.GetComponent<ParticleSystem>()!;
         _input = GetComponent<UserInput>()!;
         _input.customPaddingBottom = RescueUtil.GetBannerPaddingHeight(1f);
         _input.customPaddingLeft = -0.2f;
@@ -49,7 +51,6 @@ public class PenguinShower : Behaviour
         _idleSeq.Pause();
         _redraw = Redraw;
         if (waterRigid2D != null) waterRigid2D.Simulated = false;
-        if (waterParticle != null) waterParticle.SetActive(false);
     }
 
     public void Init()
@@ -84,7 +85,7 @@ public class PenguinShower : Behaviour
         waterRigid2D!.Simulated = true;
         if (_returnTween != null) _returnTween.Kill();
         sound.Play("penguin_treat_shower");
-        waterParticle!.SetActive(true);
+        _waterPS!.Play();
         _idleSeq!.Rewind();
         _idleSeq.Pause();
     }
@@ -94,7 +95,7 @@ public class PenguinShower : Behaviour
         var sound = ChapterKit.Sound;
         sound.Stop("penguin_treat_shower");
         waterRigid2D!.Simulated = false;
-        waterParticle!.SetActive(false);
+        _waterPS!.Stop();
         _isHoseReturn = true;
         sound.Play("penguin_treat_shower_put");
         _returnTween = Transform.TweenMove(_returnPos, 0.5f);
@@ -113,7 +114,7 @@ public class PenguinShower : Behaviour
         if (_returnTween != null) _returnTween.Kill();
         _input!.Enabled = false;
         waterRigid2D!.Simulated = false;
-        waterParticle!.SetActive(false);
+        _waterPS!.Stop();
         ChapterKit.Sound.Stop("penguin_treat_shower");
         Transform.TweenMove(_returnPos, 0.5f).OnUpdate(_redraw!).OnComplete(() =>
         {

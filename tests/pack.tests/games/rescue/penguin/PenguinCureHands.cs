@@ -19,7 +19,12 @@ internal static class PenguinCureHands
     }
 
     /// <summary>Takes the brush and scrubs the penguin row by row, to and fro over its foam spots, until all 24 are up.</summary>
-    public static void Brush(RescueWorld w) => Brush(w, 0, 24);
+    public static void Brush(RescueWorld w)
+    {
+        Brush(w, 0, 24);
+        var cover = w.Find<PenguinCureScene>().maskCover!;
+        w.WaitUntil(() => !cover.Entity.ActiveSelf, 1f, "the oil layer wiped off and gone");
+    }
 
     /// <summary>Takes the brush where it lies and scrubs along the path over spots <paramref name="from"/> up to <paramref name="to"/>, and lets go.</summary>
     public static void Brush(RescueWorld w, int from, int to)

@@ -130,7 +130,10 @@ public sealed class PenguinCureTests
         var spot = w.World.Find("Bubble1")!;
         var data = spot.GetComponent<PenguinCureColliderData>()!;
         var at = spot.Transform.Position;
+        var spray = w.World.Find("WaterParticle")!.GetComponent<ParticleSystem>()!;
+        Assert.False(spray.IsPlaying, "no water before the shower is held");
         w.Driver.Press("Shower");
+        Assert.True(spray.IsPlaying, "the held shower sprays");
         w.Driver.MoveTo(Target.World(at.X, at.Y + 0.9f));
         w.World.Step(3);
         Assert.Equal(1, data.currIntData);
@@ -141,6 +144,7 @@ public sealed class PenguinCureTests
         w.World.Step(3);
         Assert.False(spot.GetComponent<Collider>()!.Enabled, "the second splash washes it down");
         w.Driver.Release();
+        Assert.False(spray.IsPlaying, "let go, the water stops");
     }
 
     [Fact]
