@@ -101,11 +101,14 @@ public sealed class PenguinCureTests
         using var w = Open();
         var scene = w.Find<PenguinCureScene>();
         PenguinCureHands.Brush(w);
-        w.WaitUntil(() => scene._greaseFades == 5, 2f, "the five oil blots faded");
+        Assert.Equal(5, scene._greaseFades);
+        Assert.Null(scene.cureTool!.grabCallBack);
         PenguinCureHands.Shower(w);
         PenguinCureHands.Scan(w);
         PenguinCureHands.Spray(w);
+        Assert.Null(scene.cureTool.grabCallBack);
         PenguinCureHands.Ice(w);
+        Assert.Single(scene.cureTool.grabCallBack!.GetInvocationList());
         w.WaitForScene(GameData.Instance.XrayScene, 14f);
         foreach (var key in new[]
         {
@@ -166,5 +169,39 @@ public sealed class PenguinCureTests
         w.Wait(1f);
         PenguinCureHands.Ice(w);
         Assert.Contains("penguin_treat_ice", w.Heard);
+    }
+
+    [Fact]
+    public void Spraying_an_oil_spot_in_short_bursts_adds_up_and_shows_it_no_fainter_than_a_fifth_before_it_goes()
+    {
+        using var w = Open();
+        PenguinCureHands.Brush(w);
+        PenguinCureHands.Shower(w);
+        PenguinCureHands.Scan(w);
+        var gun = PenguinCureHands.Tool<PenguinSprayGun>(w);
+        var spot = w.World.Find("ThroatGrease1")!;
+        var data = spot.GetComponent<PenguinCureColliderData>()!;
+        var sprite = spot.GetComponent<SpriteRenderer>()!;
+        var collider = spot.GetComponent<Collider>()!;
+        w.Driver.Press("ToolBody");
+        for (int burst = 0; burst < 2; burst++)
+        {
+            w.Driver.MoveTo("ThroatGrease1");
+            w.Wait(0.6f);
+            w.Driver.MoveTo("ThroatGrease4");
+            w.Wait(0.1f);
+        }
+        Assert.InRange(data.currFloatdata, 0.55f, 0.65f);
+        Assert.True(collider.Enabled, "1.2 s of spraying leaves the spot");
+        float faintest = 1f;
+        w.Driver.MoveTo("ThroatGrease1");
+        w.WaitUntil(() =>
+        {
+            if (collider.Enabled) faintest = Math.Min(faintest, sprite.Color.a);
+            return !collider.Enabled;
+        }, 0.6f, "the spot cleared after 1.6 s of spraying in all");
+        Assert.InRange(faintest, 0.2f, 0.25f);
+        w.WaitUntil(() => gun._cleanCnt == 1, 0.5f, "the cleared spot counted after its fade");
+        w.Driver.Release();
     }
 }
