@@ -144,8 +144,15 @@ public static class UISetter
 
     public static void SetAnimation(int track, WorldSkeleton skeleton, string animationName, bool loop, Action? callback)
     {
+        if (callback == null)
+        {
+            skeleton.Tracks.Play(track, animationName, loop);
+            return;
+        }
         var entry = skeleton.Tracks.Set(track, animationName, loop);
-        entry.Completed += _ => callback?.Invoke();
+        entry.Completed += _ => callback();
+        // Its listener ends with it: the entry is used again once it ends.
+        skeleton.Tracks.Release(entry);
     }
 
     // ---- skeleton tweens -----------------------------------------------------------------------

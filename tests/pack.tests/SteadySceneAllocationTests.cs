@@ -26,6 +26,10 @@ public class SteadySceneAllocationTests
     [InlineData("05.Lobby")]                // the clinic's waiting room: seated patients fidget in turn with a sound
     [InlineData("05.AnimalLobby")]          // the rescue map: each animal's idle animations queued over and over
     [InlineData("99.XrayScene")]            // the x-ray: the children's idle queue, the machine's shake guide
+    [InlineData("8.Tube")]                  // holiday idle lists: each animation's entry given back once complete
+    [InlineData("5.Hotel")]
+    [InlineData("14.FoodTruck")]
+    [InlineData("11.Shopping")]
     public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene)
     {
         using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));

@@ -139,6 +139,8 @@ public class Util : PersistentSingleton<Util>
             if (skelAni == null) break;
             var entry = skelAni.Tracks.Set(0, aniNames[k], false);
             while (skelAni != null && !entry.IsComplete) yield return null;
+            // Given back once done with: a list that plays for a whole scene makes no garbage.
+            if (skelAni != null) skelAni.Tracks.Release(entry);
             i++;
         }
         // The skeleton went with its scene: the list ends and leaves no entry behind.
