@@ -42,6 +42,15 @@ public sealed class AnimationTracks
     public event Action<TrackEntry>? Ended;
     public event Action<TrackEntry, SkeletonEvent>? EventFired;
 
+    /// <summary>
+    /// As <see cref="Completed"/>, for a listener that keeps no entry past the call: the entry heard is
+    /// used again once it ends. These listeners hear before those of <see cref="Completed"/>.
+    /// </summary>
+    public event Action<TrackEntry>? CompletedHeard;
+
+    /// <summary>As <see cref="EventFired"/>, for a listener that keeps no entry past the call (see <see cref="CompletedHeard"/>).</summary>
+    public event Action<TrackEntry, SkeletonEvent>? EventHeard;
+
     public int TrackCount => _tracks.Count;
 
     /// <summary>The entry playing on a track (or waiting to start on it), null when the track is clear.</summary>
@@ -69,9 +78,11 @@ public sealed class AnimationTracks
     /// As <see cref="Set(int, string, bool)"/>, for a caller that keeps no entry: the entry is the
     /// tracks' own and is used again once it ends, so an animation restarted every round allocates nothing.
     /// </summary>
-    public void Play(int track, string animation, bool loop)
+    public void Play(int track, string animation, bool loop) => Play(track, Data.ResolveAnimation(animation), loop);
+
+    public void Play(int track, AnimationData animation, bool loop)
     {
-        Replace(track, Take(track, Data.ResolveAnimation(animation), loop, held: false), null);
+        Replace(track, Take(track, animation, loop, held: false), null);
         Deliver();
     }
 
@@ -505,9 +516,15 @@ public sealed class AnimationTracks
                     {
                         case TrackHappening.Start: Started?.Invoke(TrackEntry.GiveOut(p.Entry)!); break;
                         case TrackHappening.Interrupt: Interrupted?.Invoke(TrackEntry.GiveOut(p.Entry)!); break;
-                        case TrackHappening.Complete: Completed?.Invoke(TrackEntry.GiveOut(p.Entry)!); break;
+                        case TrackHappening.Complete:
+                            CompletedHeard?.Invoke(p.Entry);
+                            Completed?.Invoke(TrackEntry.GiveOut(p.Entry)!);
+                            break;
                         case TrackHappening.End: Ended?.Invoke(TrackEntry.GiveOut(p.Entry)!); break;
-                        case TrackHappening.Event: EventFired?.Invoke(TrackEntry.GiveOut(p.Entry)!, p.Event!); break;
+                        case TrackHappening.Event:
+                            EventHeard?.Invoke(p.Entry, p.Event!);
+                            EventFired?.Invoke(TrackEntry.GiveOut(p.Entry)!, p.Event!);
+                            break;
                     }
                 }
                 catch (Exception ex)

@@ -30,6 +30,10 @@ public class SteadySceneAllocationTests
     [InlineData("5.Hotel")]
     [InlineData("14.FoodTruck")]
     [InlineData("11.Shopping")]
+    [InlineData("PipeMachineScene")]        // shop figures changed by name, heard by listeners that keep no entry
+    [InlineData("SlotMachineScene")]
+    [InlineData("ProduceSalespersonPutInScene")]
+    [InlineData("ProduceSalespersonBarcodeScene")]
     public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene)
     {
         using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));

@@ -86,6 +86,22 @@ public class SpareTrackEntryTests
         Assert.Equal(0, used);
     }
 
+    [Fact]
+    public void Listeners_that_keep_no_entry_leave_the_entries_they_hear_to_be_used_again()
+    {
+        using var w = World();
+        var rig = new SkeletonRig(Figure(0.2f));
+        int completions = 0;
+        rig.Tracks.CompletedHeard += _ => completions++;
+        for (int i = 0; i < 3; i++) Round(rig, "played then queued");
+        long used = Kiln.Testing.Allocations.Least(() =>
+        {
+            for (int i = 0; i < 5; i++) Round(rig, "played then queued");
+        });
+        Assert.Equal(0, used);
+        Assert.True(completions > 0, "the listener heard no completion");
+    }
+
     public static TheoryData<string> WaysToHold => new() { "set", "queued", "released but read as current", "current", "started listener", "interrupted listener", "next", "mixing from" };
 
     private static TrackEntry Hold(AnimationTracks tracks, string way)

@@ -81,8 +81,8 @@ public class SpineController : SkeletonListener
         if (anim == null || addEvent) return;
         anim.TimeScale = 1f;
         currentAnimationName = "";
-        anim.Tracks.EventFired += OnEvent;
-        anim.Tracks.Completed += OnComplete;
+        anim.Tracks.EventHeard += OnEvent;
+        anim.Tracks.CompletedHeard += OnComplete;
         addEvent = true;
         var num = GetComponent<SpineNum>();
         if (num != null) spineNum = num.num;
@@ -93,8 +93,8 @@ public class SpineController : SkeletonListener
         if (!addEvent) return;
         addEvent = false;
         if (anim == null) return;
-        anim.Tracks.EventFired -= OnEvent;
-        anim.Tracks.Completed -= OnComplete;
+        anim.Tracks.EventHeard -= OnEvent;
+        anim.Tracks.CompletedHeard -= OnComplete;
     }
 
     public void ChangeAnim(string animName, bool loop, float timeScale, float mixDuration) => Change(animName, loop, timeScale, recordAlways: false);
@@ -109,7 +109,7 @@ public class SpineController : SkeletonListener
         anim.TimeScale = timeScale;
         animData = anim.Data.FindAnimation(animName);
         if (animData is null) return;
-        anim.Tracks.Set(0, animData, loop);
+        anim.Tracks.Play(0, animData, loop);
         if (recordAlways || animName != currentAnimationName)
         {
             anim.Loop = loop;
