@@ -34,6 +34,9 @@ public class SteadySceneAllocationTests
     [InlineData("SlotMachineScene")]
     [InlineData("ProduceSalespersonPutInScene")]
     [InlineData("ProduceSalespersonBarcodeScene")]
+    [InlineData("ToysCornerScene")]         // a corner's idle rounds: kept pulses of the mission icons and the goods, the drag guide counted down
+    [InlineData("BeveragesCornerScene")]
+    [InlineData("SnacksCornerScene")]
     public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene)
     {
         using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));

@@ -86,6 +86,21 @@ public class MissionCornerView : GameMonoBase
         return null;
     }
 
+    // Each icon's pulse, kept once it ends and played again: a pulse every round would be garbage.
+    private Tweener<Vector3>?[] _pulses = Array.Empty<Tweener<Vector3>?>();
+
+    private void Pulse(int i, Transform icon, float delay)
+    {
+        if (_pulses.Length != missionOneSpriteRenderers.Length) _pulses = new Tweener<Vector3>?[missionOneSpriteRenderers.Length];
+        var kept = _pulses[i];
+        if (kept != null && kept.IsActive)
+        {
+            kept.SetDelay(delay).Restart();
+            return;
+        }
+        _pulses[i] = icon.TweenScale(Vector3.One, 0.3f).SetLoops(2, LoopKind.Yoyo).SetDelay(delay).SetAutoKill(false);
+    }
+
     /// <summary>The icons still unticked pulse one after the other.</summary>
     public void OnMissionBarItemAction()
     {
@@ -94,7 +109,7 @@ public class MissionCornerView : GameMonoBase
         {
             var icon = missionOneSpriteRenderers[i];
             if (icon == null || icon.Transform.ChildCount < 2 || icon.Transform.GetChild(1).Entity.ActiveSelf) continue;
-            icon.Transform.TweenScale(Vector3.One, 0.3f).SetLoops(2, LoopKind.Yoyo).SetDelay(delay);
+            Pulse(i, icon.Transform, delay);
             delay += 0.3f;
         }
     }

@@ -331,7 +331,15 @@ public class ParentDragHandler : GameMonoBase, IPointerDownTarget, IPointerUpTar
         }
         if (!IsWanted()) return;
         ShopSound.Play("eff_object_gudide_1");
+        // Kept once it ends and played again (a kill by id ends it for good): a pulse every round would be garbage.
+        if (_pulse != null && _pulse.IsActive)
+        {
+            _pulse.SetDelay(placeNum * 0.1f).Restart();
+            return;
+        }
         var pulse = new Vector3(baseScale.X * INFO_SCALE_UP.X, baseScale.Y * INFO_SCALE_UP.Y, baseScale.Z);
-        Transform.TweenScale(pulse, 0.1f).SetLoops(8, LoopKind.Yoyo).SetDelay(placeNum * 0.1f).SetId(tweenId);
+        _pulse = Transform.TweenScale(pulse, 0.1f).SetLoops(8, LoopKind.Yoyo).SetDelay(placeNum * 0.1f).SetId(tweenId).SetAutoKill(false);
     }
+
+    private Tweener<Vector3>? _pulse;
 }

@@ -252,6 +252,7 @@ public class SnacksCornerScene : GameMonoBase
 
     protected override void OnLateUpdate()
     {
+        CountDownDragGuide();
         if (Shopping) LateUpdateSub();
         UpdateArrows();
         if (scrollRect != null && MathF.Abs(scrollRect.Velocity.X) <= 50f) scrollRect.StopMovement();
@@ -387,13 +388,18 @@ public class SnacksCornerScene : GameMonoBase
         {
             rightItemInfoTimer.Start();
             if (model != null) model.onRightItemInfoEvent?.Invoke(false);
-            if (!Prefs.HasKey(CORNER_SCENE_TUTORIAL)) StartRoutine(CHandsGuideDragHandle());
+            if (!Prefs.HasKey(CORNER_SCENE_TUTORIAL)) _dragGuideIn = 0.2f;
         }
     }
 
-    private IEnumerator CHandsGuideDragHandle()
+    // Seconds until the drag guide shows, below 0 when none is due: counted down here, not a routine each round.
+    private float _dragGuideIn = -1f;
+
+    private void CountDownDragGuide()
     {
-        yield return YieldInstructionCache.WaitForSeconds(0.2f);
+        if (_dragGuideIn < 0f) return;
+        _dragGuideIn -= Time.Delta;
+        if (_dragGuideIn >= 0f) return;
         if (!Prefs.HasKey(CORNER_SCENE_TUTORIAL) && handsGuideDragHandle != null) handsGuideDragHandle.SetActive(true);
     }
 
