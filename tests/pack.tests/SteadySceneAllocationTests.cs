@@ -37,6 +37,9 @@ public class SteadySceneAllocationTests
     [InlineData("ToysCornerScene")]         // a corner's idle rounds: kept pulses of the mission icons and the goods, the drag guide counted down
     [InlineData("BeveragesCornerScene")]
     [InlineData("SnacksCornerScene")]
+    [InlineData("06_01.LionFind")]          // falling stones that give back their entries, heard by a listener that keeps none
+    [InlineData("06_02.LionRope")]          // the lion's cry for help, its entry given back at once
+    [InlineData("17_01.PolarBearRescue")]   // the tongs' guide played without keeping an entry
     public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene)
     {
         using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));

@@ -42,7 +42,7 @@ public class LionRopeScene : SceneBase
     [NonSerialized] public RigidBody? _lionRigid2D;
     [NonSerialized] private WorldSkeleton? _lionSkelAnimation;
     [NonSerialized] private TrackEntry? _trackEntry;
-    [NonSerialized] private TrackEntry? _trackHelp;
+    [NonSerialized] private Action<TrackEntry>? _onHelpDone;
     [NonSerialized] private float _noTouchTime;
     [NonSerialized] private float _dragIncreaseTime;
 
@@ -169,9 +169,12 @@ public class LionRopeScene : SceneBase
     {
         LionKit.Sound.Play("lion_rescue_crank_cry");
         var tracks = _lionSkelAnimation!.Tracks;
-        _trackHelp = tracks.Set(0, HELP, false);
-        tracks.Queue(0, IDLE, true);
-        _trackHelp.Completed += _ => _noTouchTime = 0f;
+        var help = tracks.Set(0, HELP, false);
+        tracks.PlayQueued(0, IDLE, true);
+        _onHelpDone ??= _ => _noTouchTime = 0f;
+        help.Completed += _onHelpDone;
+        // Its listener ends with it: each cry reuses the entries of the ones before.
+        tracks.Release(help);
     }
 
     public void LionRopeSceneEnding()

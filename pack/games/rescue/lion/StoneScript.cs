@@ -20,12 +20,12 @@ public class StoneScript : Behaviour
         var current = _stoneSkeletonAnimation.Tracks.Current(0);
         if (current != null) current.Delay = Rng.Range(0, 2);
         _onComplete = _ => Move();
-        _stoneSkeletonAnimation.Tracks.Completed += _onComplete;
+        _stoneSkeletonAnimation.Tracks.CompletedHeard += _onComplete;
     }
 
     protected override void OnDestroyed()
     {
-        if (_stoneSkeletonAnimation != null && _onComplete != null) _stoneSkeletonAnimation.Tracks.Completed -= _onComplete;
+        if (_stoneSkeletonAnimation != null && _onComplete != null) _stoneSkeletonAnimation.Tracks.CompletedHeard -= _onComplete;
     }
 
     private void Move()
@@ -48,5 +48,7 @@ public class StoneScript : Behaviour
         tracks.StopAll();
         var entry = tracks.Set(0, STONE, false);
         entry.Delay = Rng.Range(0, 2);
+        // Kept no longer than this: each fall reuses the entries of the ones before.
+        tracks.Release(entry);
     }
 }

@@ -60,8 +60,8 @@ public class IceBreaker : Behaviour
     private void Guide()
     {
         ChapterKit.Sound.Play("polar_rescue_claw_guide");
-        _tongsSkelAnim!.Tracks.Set(0, _not, false);
-        _tongsSkelAnim.Tracks.Queue(0, _idle, true);
+        _tongsSkelAnim!.Tracks.Play(0, _not, false);
+        _tongsSkelAnim.Tracks.PlayQueued(0, _idle, true);
     }
 
     public void InitIceBreaker()
