@@ -40,6 +40,8 @@ public class SteadySceneAllocationTests
     [InlineData("06_01.LionFind")]          // falling stones that give back their entries, heard by a listener that keeps none
     [InlineData("06_02.LionRope")]          // the lion's cry for help, its entry given back at once
     [InlineData("17_01.PolarBearRescue")]   // the tongs' guide played without keeping an entry
+    [InlineData("6.StreetFood")]            // park figures' idle variations, heard by listeners that keep no entry
+    [InlineData("12.BumperCar")]
     public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene)
     {
         using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));

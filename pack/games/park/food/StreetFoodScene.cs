@@ -49,8 +49,8 @@ public class StreetFoodScene : ParkScene
 
     private void InitScene()
     {
-        if (wemi != null) wemi.Tracks.Completed += WemiCompleteEvent;
-        if (muro != null) muro.Tracks.Completed += MuroCompleteEvent;
+        if (wemi != null) wemi.Tracks.CompletedHeard += WemiCompleteEvent;
+        if (muro != null) muro.Tracks.CompletedHeard += MuroCompleteEvent;
         for (int i = 0; i < arrPriceText.Length && i < MENU_PRICE.Length; i++)
             arrPriceText[i].Content = MENU_PRICE[i].ToString(CultureInfo.InvariantCulture);
         _userCoin = Quillan.Common.GameData.Instance.GetUserCoin();
@@ -190,24 +190,27 @@ public class StreetFoodScene : ParkScene
         Once(muro, "1_c/talk", "1_c/idle");
     }
 
-    private void WemiCompleteEvent(TrackEntry track) => IdleVariation(wemi, "1_b", ref _idleCount_Wemi, "narr_wemi_wow");
+    private void WemiCompleteEvent(TrackEntry track) => IdleVariation(wemi, WemiIdle, ref _idleCount_Wemi, "narr_wemi_wow");
 
-    private void MuroCompleteEvent(TrackEntry track) => IdleVariation(muro, "1_c", ref _idleCount_Muro, "narr_muro_wow");
+    private void MuroCompleteEvent(TrackEntry track) => IdleVariation(muro, MuroIdle, ref _idleCount_Muro, "narr_muro_wow");
 
-    private static void IdleVariation(WorldSkeleton? s, string set, ref int count, string wow)
+    // Each figure's idle and its variation, named once: heard at every completion.
+    private static readonly (string Idle, string Idle2) WemiIdle = ("1_b/idle", "1_b/idle_2"), MuroIdle = ("1_c/idle", "1_c/idle_2");
+
+    private static void IdleVariation(WorldSkeleton? s, (string Idle, string Idle2) set, ref int count, string wow)
     {
         if (s == null) return;
-        var current = s.Tracks.Current(0);
+        var current = s.Tracks.CurrentName(0);
         if (current == null) return;
-        if (current.Animation.Name == set + "/idle")
+        if (current == set.Idle)
         {
             count++;
             if (count < 6) return;
             count = 0;
-            s.Tracks.Set(0, set + "/idle_2", true);
+            s.Tracks.Play(0, set.Idle2, true);
             Play(wow);
         }
-        else if (current.Animation.Name == set + "/idle_2") s.Tracks.Set(0, set + "/idle", true);
+        else if (current == set.Idle2) s.Tracks.Play(0, set.Idle, true);
     }
 
     public override void OnBackButton()

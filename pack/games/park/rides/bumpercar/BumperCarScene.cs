@@ -91,8 +91,8 @@ public class BumperCarScene : RideScene
             Quillan.Common.UISetter.SetActive(objScene_2, false);
             if (characters_1.Length > 1)
             {
-                characters_1[0].Tracks.Completed += _wemiSirra;
-                characters_1[1].Tracks.Completed += _muroPelk;
+                characters_1[0].Tracks.CompletedHeard += _wemiSirra;
+                characters_1[1].Tracks.CompletedHeard += _muroPelk;
             }
             _currentStep = 0;
         }
@@ -157,23 +157,23 @@ public class BumperCarScene : RideScene
         {
             if (++count < 4) return;
             count = 0;
-            characters_1[a].Tracks.Set(0, "idle_2", true);
-            characters_1[b].Tracks.Set(0, "idle_2", true);
+            characters_1[a].Tracks.Play(0, "idle_2", true);
+            characters_1[b].Tracks.Play(0, "idle_2", true);
             Play(BlinkNarration[a]);
             Play(BlinkNarration[b]);
         }
         else if (track.Name == "idle_2")
         {
-            characters_1[a].Tracks.Set(0, "idle_1", true);
-            characters_1[b].Tracks.Set(0, "idle_1", true);
+            characters_1[a].Tracks.Play(0, "idle_1", true);
+            characters_1[b].Tracks.Play(0, "idle_1", true);
         }
     }
 
     private void StopChatter()
     {
         if (characters_1.Length < 2) return;
-        characters_1[0].Tracks.Completed -= _wemiSirra;
-        characters_1[1].Tracks.Completed -= _muroPelk;
+        characters_1[0].Tracks.CompletedHeard -= _wemiSirra;
+        characters_1[1].Tracks.CompletedHeard -= _muroPelk;
     }
 
     /// <summary>A touch on one of the waiting characters (objects "0" to "3"); only the first counts.</summary>
