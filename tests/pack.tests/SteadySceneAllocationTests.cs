@@ -42,6 +42,8 @@ public class SteadySceneAllocationTests
     [InlineData("17_01.PolarBearRescue")]   // the tongs' guide played without keeping an entry
     [InlineData("6.StreetFood")]            // park figures' idle variations, heard by listeners that keep no entry
     [InlineData("12.BumperCar")]
+    [InlineData("08_00.ZebraCutScene")]     // the opening, then the rescue it moves to
+    [InlineData("08_01.ZebraRescue")]       // kept flies, their hover restarted each swarm; a kept jolt of the ground
     public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene)
     {
         using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));

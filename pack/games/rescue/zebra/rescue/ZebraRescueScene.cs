@@ -39,7 +39,7 @@ public class ZebraRescueScene : SceneBase
     [NonSerialized] public int _respawnFlyNum = FlySpawner.FIRST_SWARM;
     [NonSerialized] public int _endings;
     [NonSerialized] private Action<int>? _onGauge;
-    [NonSerialized] private Vector3? _groundAt;
+    [NonSerialized] private Sequence? _shake;
 
     private static float HalfWidth => ResolutionManager.Instance.GameRealSize.X;
 
@@ -108,7 +108,7 @@ public class ZebraRescueScene : SceneBase
     /// <summary>At each pass end: the old swarm goes, a new one comes, smaller as the gauge fills.</summary>
     public void RespawnFly()
     {
-        for (int i = 0; i < flyList.Count; i++) Destroy(flyList[i].Entity);
+        for (int i = 0; i < flyList.Count; i++) flySpawner!.Keep(flyList[i]);
         flyList.Clear();
         float percent = gauge!.GaugePercent;
         if (percent >= 0.6f) _respawnFlyNum = 7;
@@ -134,17 +134,22 @@ public class ZebraRescueScene : SceneBase
         }
     }
 
-    /// <summary>The ground jolts down and back twice, the second time half as far.</summary>
+    /// <summary>The ground jolts down and back twice, the second time half as far; the jolt is kept and played again.</summary>
     private void Shake()
     {
+        if (_shake != null)
+        {
+            _shake.Restart();
+            return;
+        }
         var ground = backGround!.Transform;
-        _groundAt ??= ground.Position;
-        float y = _groundAt.Value.Y;
-        Tween.Sequence()
+        float y = ground.Position.Y;
+        _shake = Tween.Sequence()
             .Append(ground.TweenMoveY(y - 0.1f, 0.1f))
             .Append(ground.TweenMoveY(y, 0.1f))
             .Append(ground.TweenMoveY(y - 0.05f, 0.05f))
-            .Append(ground.TweenMoveY(y, 0.05f));
+            .Append(ground.TweenMoveY(y, 0.05f))
+            .SetAutoKill(false);
     }
 
     private IEnumerator CEndingZebraRescue()

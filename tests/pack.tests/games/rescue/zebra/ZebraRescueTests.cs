@@ -42,18 +42,19 @@ public sealed class ZebraRescueTests
         using var w = Open();
         var scene = w.Find<ZebraRescueScene>();
         var run = scene.rescueZebra!;
-        var first = scene.flyList[0];
         // Each pass lasts 5 s over the run's time scale of that pass.
         var scales = new[] { 1f, 1.2f, 1.44f, 1.5f, 1.5f };
         for (int pass = 0; pass < 4; pass++)
         {
             w.Wait(5f / scales[pass] - (pass == 0 ? 0.1f : 0.2f));
             Assert.Equal(scales[pass], run._currentTimeScale, 3);
+            // A hover moves a fly up and down only: a place across the zebra is the swarm's own.
+            var before = scene.flyList.Select(f => f.Transform.LocalPosition.X).ToArray();
             w.Wait(0.2f);
             Assert.Equal(scales[pass + 1], run._currentTimeScale, 3);
             Assert.Equal(15, scene.flyList.Count);
+            Assert.All(scene.flyList, f => Assert.True(f.Shown && !before.Contains(f.Transform.LocalPosition.X), "a fly of the new swarm is shown at a new place"));
         }
-        Assert.True(first == null, "the first swarm is gone");
     }
 
     [Fact]
