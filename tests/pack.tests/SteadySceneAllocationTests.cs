@@ -40,6 +40,7 @@ public class SteadySceneAllocationTests
     [InlineData("06_01.LionFind")]          // falling stones that give back their entries, heard by a listener that keeps none
     [InlineData("06_02.LionRope")]          // the lion's cry for help, its entry given back at once
     [InlineData("17_01.PolarBearRescue")]   // the tongs' guide played without keeping an entry
+    [InlineData("09_03.MonkeyMiniGame")]    // crocodiles' and snakes' rises and falls kept and played again
     [InlineData("6.StreetFood")]            // park figures' idle variations, heard by listeners that keep no entry
     [InlineData("12.BumperCar")]
     [InlineData("08_00.ZebraCutScene")]     // the opening, then the rescue it moves to

@@ -24,6 +24,7 @@ public class JumpCrocodile : Behaviour
     [NonSerialized] private float _delay;
     [NonSerialized] private bool _bEnded;
     [NonSerialized] public int _cycles;
+    [NonSerialized] private Tweener<float>? _up, _down;
 
     protected override void OnStart()
     {
@@ -41,8 +42,8 @@ public class JumpCrocodile : Behaviour
 
     private void Both(string animation)
     {
-        _crocodileSkelAnim!.Tracks.Set(0, animation, false);
-        _waterWaveSkelAnim!.Tracks.Set(0, animation, false);
+        _crocodileSkelAnim!.Tracks.Play(0, animation, false);
+        _waterWaveSkelAnim!.Tracks.Play(0, animation, false);
     }
 
     private IEnumerator CJump()
@@ -54,14 +55,15 @@ public class JumpCrocodile : Behaviour
         {
             Play("monkey_mini_crocodile_ready");
             var idle = _waterWaveSkelAnim!.Tracks.Set(0, "idle", false);
-            yield return Wait.Seconds(idle.Duration);
+            float idleLength = idle.Duration;
+            // Kept no longer than its length is read: each round reuses the entries of the ones before.
+            _waterWaveSkelAnim.Tracks.Release(idle);
+            yield return Wait.Seconds(idleLength);
             Play("monkey_mini_crocodile");
             Both("jump");
-            var up = t.TweenLocalMoveY(JUMP_Y, 1f);
-            yield return Wait.Until(() => !up.IsActive);
+            yield return KeptMoveY.Play(ref _up, t, JUMP_Y, 1f);
             Both("down");
-            var down = t.TweenLocalMoveY(0f, 1f);
-            yield return Wait.Until(() => !down.IsActive);
+            yield return KeptMoveY.Play(ref _down, t, 0f, 1f);
             yield return Wait.Seconds(_jumpIntervalTime);
             _cycles++;
             float interval = MonkeyMiniGameScene.Interval(scene.gaugeReachIndex);

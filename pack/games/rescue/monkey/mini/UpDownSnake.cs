@@ -24,6 +24,7 @@ public class UpDownSnake : Behaviour
     [NonSerialized] public string _skinName = "";
     [NonSerialized] private float _delay;
     [NonSerialized] private bool _bEnded;
+    [NonSerialized] private Tweener<float>? _down, _up;
 
     protected override void OnStart()
     {
@@ -50,15 +51,16 @@ public class UpDownSnake : Behaviour
         {
             Play("monkey_mini_snake_ready");
             var idle = leaf!.Tracks.Set(0, "idle", false);
-            yield return Wait.Seconds(idle.Duration);
+            float idleLength = idle.Duration;
+            // Kept no longer than its length is read: each round reuses the entries of the ones before.
+            leaf.Tracks.Release(idle);
+            yield return Wait.Seconds(idleLength);
             if (_snakeCollider != null) _snakeCollider.Enabled = true;
             Play("monkey_mini_snake");
-            _snakeSkelAnim!.Tracks.Set(0, "in", false);
-            var down = t.TweenLocalMoveY(DOWN_Y, 1f);
-            yield return Wait.Until(() => !down.IsActive);
-            _snakeSkelAnim.Tracks.Set(0, "out", false);
-            var up = t.TweenLocalMoveY(0f, 1f);
-            yield return Wait.Until(() => !up.IsActive);
+            _snakeSkelAnim!.Tracks.Play(0, "in", false);
+            yield return KeptMoveY.Play(ref _down, t, DOWN_Y, 1f);
+            _snakeSkelAnim.Tracks.Play(0, "out", false);
+            yield return KeptMoveY.Play(ref _up, t, 0f, 1f);
             yield return Wait.Seconds(_downIntervalTime);
             float interval = MonkeyMiniGameScene.Interval(scene.gaugeReachIndex);
             if (!Mathx.Approximately(interval, _prevDownIntervalTime))
