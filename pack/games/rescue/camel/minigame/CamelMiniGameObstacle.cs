@@ -24,7 +24,7 @@ public class CamelMiniGameObstacle : Behaviour, ITriggerHandler
     public string _up = "up";
     public string _down = "down";
     public string _attack = "attack";
-    [NonSerialized] private Sequence? _sequence;
+    [NonSerialized] private Tweener<float>? _sequence;
     [NonSerialized] private float _delay;
     [NonSerialized] public int _somethingOnHeadNum;
     [NonSerialized] private TrackEntry? _track;
@@ -46,44 +46,82 @@ public class CamelMiniGameObstacle : Behaviour, ITriggerHandler
     public void UpdateObstacleSequence(float timeScale, int myIndex)
     {
         _myIndex = myIndex;
-        if (_sequence != null) _sequence.Kill();
-        _sequence = ObstacleSequence(timeScale);
+        var tracks = _obstacleSkelAnim!.Tracks;
+        _timeScale = timeScale;
+        _length = CurrentLength(tracks);
+        float stay = Rng.Range(1f, 3f);
+        // The phases' times summed as a timeline of intervals sums them.
+        float total = Math.Max(0f, _delay);
+        _upAt = total;
+        total += Math.Max(0f, _length / timeScale);
+        _idleAt = total;
+        total += Math.Max(0f, stay);
+        _downAt = total;
+        total += Math.Max(0f, _length);
+        _hintAt = total;
+        // One cycle after another on the same kept clock: a new timeline with its callbacks every cycle would be garbage.
+        if (_sequence != null && _sequence.IsActive)
+        {
+            _sequence.ChangeEndValue(1f, total);
+            _sequence.Restart();
+            return;
+        }
+        _tick ??= Tick;
+        _cycleDone ??= () => CamelMiniGameScene.instance!.UpdateCanUpdown(_myIndex);
+        _sequence = Tween.To(Zero, _tick, 1f, total).SetEase(Ease.Linear).OnComplete(_cycleDone).SetAutoKill(false).SetTarget(this);
     }
 
-    public Sequence ObstacleSequence(float timeScale)
+    private static readonly Func<float> Zero = static () => 0f;
+    private const double Epsilon = 1e-6;
+
+    [NonSerialized] private float _timeScale = 1f, _length, _upAt, _idleAt, _downAt, _hintAt;
+    [NonSerialized] private double _head = -1;
+    [NonSerialized] private Action<float>? _tick;
+    [NonSerialized] private Action? _cycleDone;
+
+    /// <summary>The length of what the bug plays now, read without taking its entry.</summary>
+    private static float CurrentLength(AnimationTracks tracks)
     {
-        var tracks = _obstacleSkelAnim!.Tracks;
+        var name = tracks.CurrentName(0);
+        if (name == null) return 1f;
+        var animation = tracks.Data.FindAnimation(name);
+        if (animation != null) return animation.Duration;
         var current = tracks.Current(0);
-        float length = current != null ? current.Duration : 1f;
-        float stay = Rng.Range(1f, 3f);
+        return current != null ? current.Duration : 1f;
+    }
+
+    /// <summary>The clock's fraction of the cycle: each phase starts as the playhead passes its time.</summary>
+    private void Tick(float fraction)
+    {
+        double s = fraction * (double)_sequence!.Duration;
+        double head = _head;
+        _head = s;
+        if (s < head) return;
+        if (Passes(_upAt, head, s)) Up();
+        if (Passes(_idleAt, head, s))
+        {
+            _obstacleSkelAnim!.TimeScale = 1f;
+            _obstacleSkelAnim.Tracks.Play(0, _idle, true);
+        }
+        if (Passes(_downAt, head, s))
+        {
+            isIn = true;
+            _obstacleSkelAnim!.Tracks.Play(0, _down, false);
+        }
+        if (Passes(_hintAt, head, s)) _obstacleSkelAnim!.Tracks.Play(0, _hint, true);
+    }
+
+    // The same tolerance on both ends: a phase reached a hair early is not reached again.
+    private static bool Passes(float at, double head, double s) => at > head + Epsilon && at <= s + Epsilon;
+
+    private void Up()
+    {
         var scene = CamelMiniGameScene.instance!;
-        return Tween.Sequence()
-            .AppendInterval(_delay)
-            .AppendCallback(() =>
-            {
-                if (scene.CheckDistanceToLeader(this)) ChapterKit.Sound.Play("camel_mini_bugs_appear");
-                scene.SpawnParticleEffect(1, Transform.Position + new System.Numerics.Vector3(0f, 0.3f, 0f), null, 2);
-                isIn = false;
-                _obstacleSkelAnim.TimeScale = timeScale;
-                tracks.Set(0, _up, false);
-            })
-            .AppendInterval(length / timeScale)
-            .AppendCallback(() =>
-            {
-                _obstacleSkelAnim.TimeScale = 1f;
-                tracks.Set(0, _idle, true);
-            })
-            .AppendInterval(stay)
-            .AppendCallback(() =>
-            {
-                isIn = true;
-                tracks.Set(0, _down, false);
-            })
-            .AppendInterval(length)
-            .AppendCallback(() => tracks.Set(0, _hint, true))
-            .OnComplete(() => scene.UpdateCanUpdown(_myIndex))
-            .SetAutoKill(false)
-            .SetTarget(this);
+        if (scene.CheckDistanceToLeader(this)) ChapterKit.Sound.Play("camel_mini_bugs_appear");
+        scene.SpawnParticleEffect(1, Transform.Position + new System.Numerics.Vector3(0f, 0.3f, 0f), null, 2);
+        isIn = false;
+        _obstacleSkelAnim!.TimeScale = _timeScale;
+        _obstacleSkelAnim.Tracks.Play(0, _up, false);
     }
 
     public void OnTriggerEnter(Collider other)
