@@ -1,8 +1,6 @@
-using Kiln;
 using Velmo.Module.CommonScene;
 using Velmo.Module.Localize;
 using Velmo.Module.Server;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 using Velmo.Tolvane;
 

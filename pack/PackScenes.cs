@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pack;
 
 /// <summary>Registers every scene of the pack with a runtime.</summary>

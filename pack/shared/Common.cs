@@ -1,11 +1,6 @@
-using System.Numerics;
 using System.Text;
-using Kiln;
-using Velmo.Module.Input;
 using Velmo.Module.Native;
-using Velmo.Module.Resolution;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// Helpers the clinic and sticker scenes call throughout (fades, sounds, delays, guides, tween

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Core;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// A scene's pool of effects: child i holds the instances of effect i, and an instance is free
 /// exactly while it is inactive. Each effect has one sound key played with it.

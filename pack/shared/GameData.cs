@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Core;
-
 /// <summary>
 /// The police game's run data: stored enter and clear counters per case, the cases entered and
 /// cleared last, the scene-change lock and the came-from-the-pack flag.

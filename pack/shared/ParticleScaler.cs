@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Resolution;
-
 /// <summary>
 /// Prepares a particle effect: an optional common sorting order, self-removal of a one-shot effect
 /// once it has played, and particle scale that follows the camera's zoom.

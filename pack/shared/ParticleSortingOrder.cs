@@ -1,6 +1,3 @@
-using System.Collections;
-using Kiln;
-
 /// <summary>Gives an effect its sorting order whenever it is enabled; a one-shot effect switches itself off after playing.</summary>
 public class ParticleSortingOrder : Behaviour
 {

@@ -1,5 +1,4 @@
 using System.Net.NetworkInformation;
-using Kiln;
 
 /// <summary>
 /// The device's reachability state: on the desktop, whether any network interface other than

@@ -1,6 +1,3 @@
-using System.Collections;
-using Kiln;
-
 /// <summary>
 /// A picture that starts invisible and is rubbed into view under the brush (a finger or a dragged
 /// tool). Counts revealed pixels and completes at a share of the picture; in free-drawing mode it

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>The primary pointer of the scratch surfaces: the first touch, else the mouse.</summary>
 internal static class ScratchPointer
 {

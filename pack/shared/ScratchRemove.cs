@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// A picture that starts shown and is rubbed off under the brush. Counts erased pixels, completes
 /// at a share of the picture and raises its event once the clearing fade has had its time.

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-
 /// <summary>
 /// What the two scratch surfaces share: their settings, the preparation of the picture and brush,
 /// the pointer's strokes and the brush stamps along them. What a stamp does to one pixel, what is

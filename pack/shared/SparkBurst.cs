@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The placeholder of a one-shot particle burst: star sparks flying out in every direction and
 /// fading, replayed each time its object is shown. Inactive until then.

@@ -1,4 +1,3 @@
-using Kiln;
 using Velmo.Module.Native;
 
 /// <summary>A tap on a link of the text opens the link's address in the host's web view.</summary>

@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-
 /// <summary>Carries a particle effect from a start object to an end object along an arc or a line, after a delay.</summary>
 public class TailEffect : Behaviour
 {

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>Debugging aid: logs the canvas text's preferred width every frame.</summary>
 public class TextEllipsis : Behaviour
 {

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Core;
-using Velmo.Module.Input;
 using Velmo.Module.Localize;
 using Velmo.Module.Popup;
 using Velmo.Module.ScreenEffect;

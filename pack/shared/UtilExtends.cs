@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>Random picks from lists.</summary>
 public static class UtilExtends
 {

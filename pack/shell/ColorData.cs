@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.CommonScene;
 
 /// <summary>A colour as four bytes.</summary>

@@ -1,4 +1,3 @@
-using Kiln;
 using Velmo.Module.Native;
 using Velmo.Module.Systems;
 

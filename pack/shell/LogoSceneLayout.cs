@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Resolution;
-
 namespace Velmo.Module.CommonScene;
 
 /// <summary>The logo scene: the word mark on white, and the start-up's data set-up.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.CommonScene;
 
 /// <summary>How each game of the pack is shown on its buttons: its name for a child, its colour and its sign.</summary>

@@ -1,4 +1,3 @@
-using Kiln;
 using Velmo.Module.ScreenEffect;
 using Velmo.Module.Systems;
 

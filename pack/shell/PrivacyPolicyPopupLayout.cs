@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 namespace Velmo.Module.CommonScene;
 
 /// <summary>The privacy scene's notice as the editor laid it out: a card with two agreement rows and OK.</summary>

@@ -1,4 +1,3 @@
-using Kiln;
 using Velmo.Module.Server;
 
 namespace Velmo.Module.CommonScene;

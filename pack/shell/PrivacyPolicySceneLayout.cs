@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Resolution;
-
 namespace Velmo.Module.CommonScene;
 
 /// <summary>The privacy scene: the agreement notice over a sky, going on to the pack home.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 namespace Velmo.Module.CommonScene;
 
 /// <summary>The start-up scenes' colours and the pack's word mark.</summary>

@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using Kiln;
 using Velmo.Module.Localize;
 using Velmo.Module.Native;
 using Velmo.Module.Popup;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
-
 namespace Velmo.Module.CommonScene;
 
 /// <summary>The splash: the word mark, the six games' signs and the loading bar.</summary>

@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
 
 /// <summary>The pack's log: every line is written in every build.</summary>
 public static class Debug

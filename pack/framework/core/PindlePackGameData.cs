@@ -1,5 +1,3 @@
-using Velmo.Module.Core;
-
 /// <summary>Names the game now running; it keeps the last launched game after the pack home is back.</summary>
 public class PindlePackGameData : PersistentSingleton<PindlePackGameData>
 {

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Core;
 
 /// <summary>A canvas component that hears the pointer entering, leaving, going down and going up on its object.</summary>

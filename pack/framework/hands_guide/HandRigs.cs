@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 namespace Velmo.Module.HandsGuide.Scripts;
 
 /// <summary>The hands' placeholder art and the parts every kind of hand is built from.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using System.Collections;
-using Kiln;
-
 namespace Velmo.Module.HandsGuide.Scripts;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-
 namespace Velmo.Module.HandsGuide.Scripts;
 
 /// <summary>

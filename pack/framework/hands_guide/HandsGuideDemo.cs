@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
-
 namespace Velmo.Module.HandsGuide.Scripts;
 
 /// <summary>A scene to look at every kind of tutorial hand at once, each with a caption.</summary>

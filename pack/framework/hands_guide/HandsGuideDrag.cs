@@ -1,6 +1,3 @@
-using System.Collections;
-using Kiln;
-
 namespace Velmo.Module.HandsGuide.Scripts;
 
 /// <summary>A hand that presses at one spot and drags to another, leaving a trail.</summary>

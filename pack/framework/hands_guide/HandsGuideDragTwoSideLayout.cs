@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kiln;
 using static Velmo.Module.HandsGuide.Scripts.HandRigs;
 
 namespace Velmo.Module.HandsGuide.Scripts;

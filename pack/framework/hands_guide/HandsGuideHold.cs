@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Collections.Generic;
-using Kiln;
 
 namespace Velmo.Module.HandsGuide.Scripts;
 

@@ -1,6 +1,3 @@
-using System.Collections;
-using Kiln;
-
 namespace Velmo.Module.HandsGuide.Scripts;
 
 /// <summary>

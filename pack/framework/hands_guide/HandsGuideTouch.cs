@@ -1,6 +1,3 @@
-using System.Collections;
-using Kiln;
-
 namespace Velmo.Module.HandsGuide.Scripts;
 
 /// <summary>A hand that taps one spot: shows, presses with a touch-point effect, releases, fades.</summary>

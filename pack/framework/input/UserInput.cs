@@ -1,7 +1,4 @@
-using System.Numerics;
-using Kiln;
 using Velmo.Module.Native;
-using Velmo.Module.Resolution;
 
 namespace Velmo.Module.Input;
 

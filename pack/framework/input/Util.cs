@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Input;
 
 /// <summary>Whether a pointer is over a canvas element: such a press belongs to the interface.</summary>

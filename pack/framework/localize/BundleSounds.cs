@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Sound;
-
 namespace Velmo.Module.Localize;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Kiln;
 using Velmo.Module.Localize;
 
 /// <summary>

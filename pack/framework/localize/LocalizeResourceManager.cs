@@ -1,10 +1,6 @@
-using System.Collections;
 using System.Xml;
-using Kiln;
-using Velmo.Module.Core;
 using Velmo.Module.ScreenEffect;
 using Velmo.Module.Server;
-using Velmo.Module.Sound;
 
 namespace Velmo.Module.Localize;
 

@@ -1,4 +1,3 @@
-using Kiln;
 using Velmo.Module.Localize;
 
 /// <summary>Shows the open bundle's picture <see cref="prefabName"/> on its object's sprite renderer and canvas image when created.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Localize;
 
 /// <summary>Shows the open bundle's picture <see cref="imgName"/> on its object's sprite renderer and canvas image when created.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Localize;
 
 /// <summary>Fills its object's canvas text with the text of <see cref="key"/> when the object is created.</summary>

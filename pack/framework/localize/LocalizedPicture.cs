@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Localize;
 
 /// <summary>What the picture setup components do: each of the two targets gets a sprite of its own.</summary>

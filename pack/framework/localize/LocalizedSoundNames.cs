@@ -1,6 +1,4 @@
 using System.Text.Json;
-using Kiln;
-using Velmo.Module.Sound;
 
 namespace Velmo.Module.Localize;
 

@@ -1,5 +1,4 @@
 using System.Xml;
-using Kiln;
 
 /// <summary>
 /// Reads the small XML tables of the language bundles: a root element "data" whose child nodes

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace MoreApp;
 
 /// <summary>One dot per banner page beside the template dot; the current page's dot is on.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace MoreApp;
 
 /// <summary>Keeps its rectangle the size of another, per axis.</summary>

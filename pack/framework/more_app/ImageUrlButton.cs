@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace MoreApp;
 
 /// <summary>A button whose picture comes from an address of the server's reply.</summary>

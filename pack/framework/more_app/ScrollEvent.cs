@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace MoreApp;
 
 /// <summary>Passes the drags it receives to the banner strip's scroll view, so a drag that starts on a banner moves the strip.</summary>

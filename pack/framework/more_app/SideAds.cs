@@ -1,4 +1,3 @@
-using Kiln;
 using Velmo.Module.Native;
 using Velmo.Module.Server;
 using ServerApp = Velmo.Module.Server.App;

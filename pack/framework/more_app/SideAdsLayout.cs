@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 namespace MoreApp;
 
 /// <summary>The cross-promotion strip: the video button, an app slot and the more button, in a column along the left edge.</summary>

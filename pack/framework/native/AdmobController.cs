@@ -1,5 +1,4 @@
 using System.Globalization;
-using Kiln;
 using Velmo.Module.Native;
 using Velmo.Module.Server;
 

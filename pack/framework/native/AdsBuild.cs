@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>A marker scenes may carry; it does nothing.</summary>
 public sealed class AdsBuild : Behaviour
 {

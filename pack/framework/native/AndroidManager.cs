@@ -1,6 +1,4 @@
 using System.Globalization;
-using Kiln;
-using Velmo.Module.Core;
 
 namespace Velmo.Module.Native;
 

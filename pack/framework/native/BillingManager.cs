@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Core;
-
 namespace Velmo.Module.Native;
 
 /// <summary>The one product for sale, which removes the ads; owned is a stored setting.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Native;
 
 /// <summary>Fixed values of the native bridge and the ads.</summary>

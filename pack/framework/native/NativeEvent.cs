@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Native;
 
 /// <summary>The results of the host that callers wait for: purchase, restore and the end of the intro video.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Popup;
 
 /// <summary>Colours and toast settings shared by the popups.</summary>

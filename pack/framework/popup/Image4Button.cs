@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Popup;
 
 /// <summary>A choice among pictures (the sticker book's maps); the chosen entry is dimmed and checked.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Popup;
 
 /// <summary>One entry of the image choice: its button, and the dim and check shown on the chosen one.</summary>

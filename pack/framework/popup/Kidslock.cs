@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Core;
 using Velmo.Module.Localize;
 using static Velmo.Module.Popup.PopupLayout;
 

@@ -1,5 +1,3 @@
-using Kiln;
-using Velmo.Module.Core;
 using Velmo.Module.Localize;
 
 namespace Velmo.Module.Popup;

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using Velmo.Module.Localize;
-using Velmo.Module.Resolution;
 
 namespace Velmo.Module.Popup;
 

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Popup;
 
 /// <summary>Opens the demo scene's first popup on its first frame.</summary>

@@ -1,6 +1,4 @@
-using Kiln;
 using Velmo.Module.Popup.Scripts.Types;
-using Velmo.Module.Sound;
 using Velmo.Tolvane;
 
 namespace Velmo.Module.Popup;

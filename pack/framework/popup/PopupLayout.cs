@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Velmo.Module.Popup;
 
 /// <summary>Reads and sets the rectangles the popup layouts work with; a missing element reads as 0 and is left alone.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Core;
-
 namespace Velmo.Module.Popup;
 
 /// <summary>The pieces the popup templates share: the stretched root, the rounded panel, titles, texts, buttons and the exit button.</summary>

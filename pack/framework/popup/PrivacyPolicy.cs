@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Core;
-
 namespace Velmo.Module.Popup;
 
 /// <summary>The privacy notice: a title, a body with links and one button to agree.</summary>

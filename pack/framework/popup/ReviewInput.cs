@@ -1,5 +1,3 @@
-using Kiln;
-using Velmo.Module.Core;
 using static Velmo.Module.Popup.PopupLayout;
 
 namespace Velmo.Module.Popup;

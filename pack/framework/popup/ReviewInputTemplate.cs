@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using static Velmo.Module.Popup.PopupParts;
 
 namespace Velmo.Module.Popup;

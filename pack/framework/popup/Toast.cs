@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Popup;
 
 /// <summary>A short message over the popups that closes itself: shown for a while, then faded out.</summary>

@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Resolution;
-
 /// <summary>Scales its canvas by the window's aspect: half and half at exactly 16:9, by height when wider, by width when narrower.</summary>
 public sealed class AutoCanvasMatch : Behaviour
 {

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Resolution;
 
 /// <summary>Keeps a second camera (a background behind the game) at the main camera's size.</summary>

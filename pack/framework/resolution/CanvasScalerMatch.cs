@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Resolution;
 
 /// <summary>Scales its canvas by width on game areas narrower than 16:9, else by height.</summary>

@@ -1,6 +1,3 @@
-using Kiln;
-using Kiln.Kit;
-
 namespace Velmo.Module.Resolution;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Resolution;
 
 /// <summary>A developer's test button that zooms the main camera in to half its size and back.</summary>

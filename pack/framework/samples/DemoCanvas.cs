@@ -1,7 +1,4 @@
-using System.Numerics;
-using Kiln;
 using Velmo.Module.Popup;
-using Velmo.Module.Resolution;
 
 namespace Velmo.Module.Core;
 

@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Core;
-
 namespace Velmo.Module.ScreenEffect;
 
 /// <summary>The left mouse button closes the iris on the pointer, the right one opens it again.</summary>

@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Core;
-
 namespace Velmo.Module.ScreenEffect;
 
 /// <summary>The iris follows the pointer; the mouse wheel grows and shrinks it.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Core;
-
 namespace Velmo.Module.Localize;
 
 /// <summary>

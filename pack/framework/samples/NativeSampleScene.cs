@@ -1,5 +1,3 @@
-using Kiln;
-using Velmo.Module.Core;
 using Velmo.Module.Native;
 
 /// <summary>Buttons for the calls of the device bridge: web pages, a local push, an ad and a purchase.</summary>

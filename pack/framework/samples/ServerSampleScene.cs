@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Core;
-
 namespace Velmo.Module.Server;
 
 /// <summary>Sends the start-up request on its first frame and logs whether it succeeded.</summary>

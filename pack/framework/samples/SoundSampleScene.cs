@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Core;
-
 namespace Velmo.Module.Sound;
 
 /// <summary>Buttons for each call of the sound service, on each of the four channels.</summary>

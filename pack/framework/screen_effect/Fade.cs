@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.ScreenEffect;
 
 /// <summary>A full-screen image whose colour is the fade colour and whose alpha the fade amount.</summary>

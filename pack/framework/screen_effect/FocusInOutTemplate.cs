@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 namespace Velmo.Module.ScreenEffect;
 
 // The cover is not drawn inside the hole's ellipse (both on the effect canvas). The hole

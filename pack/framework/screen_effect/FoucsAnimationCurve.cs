@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>The easing curves of the canvas iris: one for closing on a point, one for opening from it.</summary>
 public sealed class FoucsAnimationCurve : DataAsset
 {

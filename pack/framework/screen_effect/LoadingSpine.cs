@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.ScreenEffect;
 
 /// <summary>A skeletal loading animation on the canvas, played once per request ("open", "close").</summary>

@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-
 namespace Velmo.Module.ScreenEffect;
 
 /// <summary>A loading screen of a frame animation over a white background that can be switched off.</summary>

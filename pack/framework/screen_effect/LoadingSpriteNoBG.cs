@@ -1,6 +1,3 @@
-using System.Collections;
-using Kiln;
-
 /// <summary>A small loading indicator: a frame animation and a "Now Loading" text whose dots cycle.</summary>
 public sealed class LoadingSpriteNoBG : Behaviour, Velmo.Module.ScreenEffect.ILoadingOverlay
 {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 namespace Velmo.Module.ScreenEffect;
 
 /// <summary>A small panel in the lower right: frames and the cycling text.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 namespace Velmo.Module.ScreenEffect;
 
 internal static class LoadingSpriteTemplate

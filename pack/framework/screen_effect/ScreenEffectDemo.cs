@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
-
 namespace Velmo.Module.ScreenEffect;
 
 /// <summary>

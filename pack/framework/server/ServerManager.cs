@@ -1,7 +1,3 @@
-using System.Collections;
-using Kiln;
-using Velmo.Module.Core;
-
 namespace Velmo.Module.Server;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Kiln;
 
 namespace Velmo.Module.Sound;
 

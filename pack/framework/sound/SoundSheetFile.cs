@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Kiln;
 
 namespace Velmo.Module.Sound;
 

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Sound;
 
 /// <summary>One row of a sound table: which channel a key plays on, its clips and how it plays.</summary>

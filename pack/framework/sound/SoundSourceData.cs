@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Sound;
 
 /// <summary>

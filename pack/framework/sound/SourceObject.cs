@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Sound;
 
 /// <summary>Rides on each sound object: what was played and what to run when it ends by itself.</summary>

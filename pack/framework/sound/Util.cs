@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Sound;
 
 /// <summary>Lookups over sound tables and the random pick of a clip.</summary>

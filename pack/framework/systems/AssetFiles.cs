@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Systems;
 
 /// <summary>Packaged assets by path; a path may carry a file extension. A missing asset gives none.</summary>

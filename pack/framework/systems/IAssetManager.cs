@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Velmo.Module.Systems;
 
 /// <summary>A hook that could take over how the object factory makes, copies and finds objects.</summary>

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Text;
-using Kiln;
 
 namespace Velmo.Module.Systems;
 

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Systems;
 
 /// <summary>A stopwatch on the game clock (scaled time since start).</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Systems;
 
 /// <summary>Shared waits for step routines: one per distinct duration, one for end of frame and one for the physics step.</summary>

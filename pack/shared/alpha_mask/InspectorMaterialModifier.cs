@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Alpha_Mask.Scripts;
 
 /// <summary>Gives a canvas graphic its own copy of its material carrying the mask's properties.</summary>

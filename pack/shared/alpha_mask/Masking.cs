@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kiln;
 using MaskPaths = Alpha_Mask.Scripts.Constants.Mask;
 
 namespace Alpha_Mask.Scripts;

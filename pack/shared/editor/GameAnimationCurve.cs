@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>A data asset holding one curve.</summary>
 public class GameAnimationCurve : DataAsset
 {

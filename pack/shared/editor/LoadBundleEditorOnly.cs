@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>Editor-side bundle loading; does nothing in the app.</summary>
 public class LoadBundleEditorOnly : Behaviour
 {

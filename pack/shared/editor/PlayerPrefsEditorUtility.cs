@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>Editor-side stored-settings tools; does nothing in the app.</summary>
 public class PlayerPrefsEditorUtility : Behaviour
 {

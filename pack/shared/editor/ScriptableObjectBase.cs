@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>Base of data assets that read themselves from text; does nothing here.</summary>
 public class ScriptableObjectBase : DataAsset
 {

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>Colours over 0..1, linearly blended between keys sorted by time.</summary>
 [Serializable]
 public sealed class ColorGradient

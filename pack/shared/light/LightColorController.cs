@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// Blends a scene between day (0) and night (1): crossfades the day and night skeletons, plays the
 /// night particles and colours the lights below it. Always starts at day.

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>Colours the 2D lights under its object from a gradient by the time of day.</summary>
 public class LightColorSetter : Behaviour, ColorSetterInterface
 {

@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-
 /// <summary>Orders touch targets so the highest sprite sorting order is tried first.</summary>
 public class CustomSort : IComparer<UserInput>
 {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Resolution;
-
 /// <summary>Keeps its box fitted to the visible screen less the paddings.</summary>
 public class FlexibleAttachArea : Behaviour
 {

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Core;
-using Velmo.Module.Resolution;
 using Velmo.Module.ScreenEffect;
 
 /// <summary>

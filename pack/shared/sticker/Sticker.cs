@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-
 /// <summary>A sticker carried from the strip or placed on the map.</summary>
 public class Sticker : Behaviour
 {

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 public partial class StickerBoard
 {
     /// <summary>One stored placement of a sticker on a sticker map.</summary>

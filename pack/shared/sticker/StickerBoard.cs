@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-
 /// <summary>The stickers placed on the shown map; every change goes to the store at once.</summary>
 public partial class StickerBoard : Behaviour
 {

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Core;
-
 /// <summary>
 /// The developer's panel of a sticker map, built only in development builds: a sticker id field
 /// and the book's tools to grant, take back, grant all, list, and wipe every stored setting.

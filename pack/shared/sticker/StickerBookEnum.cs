@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>Holder of the sticker book's enumerations.</summary>
 public class StickerBookEnum : Behaviour
 {

@@ -1,11 +1,8 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
 using Velmo.Module.Localize;
 using Velmo.Module.Native;
 using Velmo.Module.Popup;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 
 /// <summary>Controller of a sticker-map scene: greeting, celebration, map choice, reset and leaving.</summary>
 public class StickerBookManager : Behaviour

@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
 
 /// <summary>The strip: a fixed set of slots recycled at its ends, running in a circle over the table.</summary>
 public class StickerContents : Behaviour

@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
 
 /// <summary>
 /// The sticker book's store for one game's table: ownership and per-map placements live only in

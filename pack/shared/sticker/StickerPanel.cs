@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-
 /// <summary>Touches on the strip: scrolling, taking a sticker out, and placing or returning it.</summary>
 public class StickerPanel : Behaviour
 {

@@ -1,5 +1,3 @@
-using Kiln;
-
 public partial class StickerResourceData
 {
     /// <summary>One sticker of the table with its pictures.</summary>

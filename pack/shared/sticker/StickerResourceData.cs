@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>One game's sticker table; entry i has id i, which every reader relies on.</summary>
 public partial class StickerResourceData : DataAsset
 {

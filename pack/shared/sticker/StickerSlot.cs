@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-
 /// <summary>One slot of the strip; its picture tells whether its sticker is free, placed or not owned.</summary>
 public class StickerSlot : Behaviour
 {

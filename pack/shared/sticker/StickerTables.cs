@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 
 /// <summary>
 /// The four games' sticker tables with placeholder art: each sticker a coloured shape with its

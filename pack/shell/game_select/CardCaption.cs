@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Velmo.Module.CommonScene;
 
 /// <summary>A canvas caption that stays on a world card, growing and shrinking with it.</summary>

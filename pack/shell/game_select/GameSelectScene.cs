@@ -1,10 +1,5 @@
-using System.Numerics;
-using Kiln;
 using Velmo.Module.CommonScene;
-using Velmo.Module.Core;
-using Velmo.Module.Input;
 using Velmo.Module.Localize;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The game-select screen "GameSelect": six touchable game buttons that grow while pressed and,

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Core;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-
 namespace Velmo.Module.CommonScene;
 
 /// <summary>The game-select screen as the editor would have set it up: six large game buttons in the world, a back button.</summary>

@@ -1,6 +1,4 @@
-using Kiln;
 using Velmo.Module.Localize;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The pack home's companion: puts the home's pictures, clips and sound table back when the home

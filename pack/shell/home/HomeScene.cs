@@ -1,6 +1,4 @@
-using Kiln;
 using MoreApp;
-using Velmo.Module.Core;
 using Velmo.Module.Localize;
 using Velmo.Module.Native;
 using Velmo.Module.Popup;

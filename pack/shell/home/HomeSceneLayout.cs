@@ -1,10 +1,4 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using MoreApp;
-using Velmo.Module.Core;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 
 namespace Velmo.Module.CommonScene;
 

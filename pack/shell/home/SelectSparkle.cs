@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 namespace Velmo.Module.CommonScene;
 
 /// <summary>A burst of little stars that flies out and fades each time its object is switched on.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Kiln;
 
 namespace Velmo.Module.Native;
 

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Native;
 
 /// <summary>Attribution events kept in the runtime's analytics record and written to the log.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Module.Native;
 
 /// <summary>The store: purchase and restore ask the parent in the window and answer success or fail.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Net.NetworkInformation;
-using Kiln;
 
 namespace Velmo.Module.Native;
 

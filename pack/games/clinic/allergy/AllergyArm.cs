@@ -1,4 +1,3 @@
-using Kiln;
 using Wenlow.Common;
 
 /// <summary>The test arm's look for the shown patient: its skin and its outline colour.</summary>

@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 
 /// <summary>
 /// The skin test's pieces: the arm (out of view on the left until the stickers bring it) with six

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>A dropper: its glass, its skeleton (the skin names the allergen) with one food mark per allergen, and its tip.</summary>
 public static class AllergyDropperLayout
 {

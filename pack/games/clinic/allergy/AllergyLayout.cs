@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// "110.Allergy": the opening, the runny nose and the check board, the conveyor game, the skin
 /// test on the arm, the catch game, the capsule and the cup, and the ending.

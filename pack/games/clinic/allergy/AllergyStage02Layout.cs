@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The conveyor game: the belt of four pieces, six dishes waiting left of the view, the dropper
 /// above it, and the belt's touch strip under the dishes.

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The catch game: the shaken view with a background and a character per patient (the container
 /// takes the finger; the character's child 0 is its catch area), the bubble pool above the view,

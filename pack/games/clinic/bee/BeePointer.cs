@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmo.Module.Input;
-
 /// <summary>Where the pressing finger (or the mouse) is, in the world: on a touch screen the mouse position does not follow the finger.</summary>
 public static class BeePointer
 {

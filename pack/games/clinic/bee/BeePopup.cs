@@ -1,4 +1,3 @@
-using Kiln;
 using Wenlow.Common;
 
 /// <summary>How the bee-sting treatment's close-ups open and close: the backdrop dims as the popup grows, and clears as it shrinks.</summary>

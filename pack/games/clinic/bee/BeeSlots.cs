@@ -1,5 +1,4 @@
 using System.Globalization;
-using Kiln;
 
 /// <summary>
 /// The patient's slots of the three stings ({0} the sting's number): the swelling, which the ice

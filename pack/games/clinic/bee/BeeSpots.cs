@@ -1,5 +1,3 @@
-using System.Numerics;
-
 /// <summary>Where the bee-sting treatment's things lie on the patient, from the patient's feet: the three stings and the four honey blobs.</summary>
 public static class BeeSpots
 {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The bee-sting treatment: the opening, one stage of seven tools (honey pot, rope-tying popup,
 /// rope, tweezers, wet-towel popup, towel, ice pack) on a patient stung three times and stuck

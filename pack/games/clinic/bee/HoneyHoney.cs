@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// A honey blob on the patient's skin: armed, it pulses; each wiping frame fades it, and once
 /// wiped for its whole time it shrinks away, reports where it was and is gone for good.

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The ice pack's step of the bee-sting treatment: the pack on its plate, its rest place, and per patient the three swellings, on the zoomed patient.</summary>
 public static class HoneyIcepackLayout
 {

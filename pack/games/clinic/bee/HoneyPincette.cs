@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// The bee-sting treatment's tweezers: the view zooms in on the patient, and the three stingers
 /// the earlier steps showed are pulled out and put on the tray.

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The tweezers' step of the bee-sting treatment: the tweezers on their plate, and per patient the three stingers, on the zoomed patient.</summary>
 public static class HoneyPincetteLayout
 {

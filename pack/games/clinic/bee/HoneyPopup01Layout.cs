@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The rope-tying close-up: per patient a close-up figure with the honeycomb, six rope points
 /// round the comb (a marker on each), five rope legs, the arrow, and the comb itself, which the

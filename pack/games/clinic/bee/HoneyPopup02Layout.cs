@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The wet-towel close-up: the basin of water the towel is dropped into, the flight's control and
 /// end points, and the dry towel on the doctor's plate.

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// An angry bee: it wanders about its home point, turning to each new spot it heads for, until a
 /// lure catches it; then it trails its place on the lure for the rest of the scene.

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The honey pot's step: the pot in its case on the plate, its tip and the six places lured bees gather, and six angry bees about their homes by the patient.</summary>
 public static class HoneyPotLayout
 {

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The rope's step: the gauge that fills as the honeycomb is pulled; the rope with the honeycomb
 /// (built with the stage, since the comb is on the patient from the start) shows its rope and grip

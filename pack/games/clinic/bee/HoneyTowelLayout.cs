@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The towel's step: the wet towel on its plate, its wiping face and the foam shown while it wipes.</summary>
 public static class HoneyTowelLayout
 {

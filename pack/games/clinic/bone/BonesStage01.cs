@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace BoneScene;
 
 /// <summary>The x-ray stage: the monitor's step and its view stay on screen while the tongs and the puzzle work in it.</summary>

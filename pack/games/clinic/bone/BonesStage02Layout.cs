@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 namespace BoneScene;
 
 /// <summary>The cast stage: the patient drawn large, the outline on each patient's limb where the cast goes, and the open cast the hand brings.</summary>

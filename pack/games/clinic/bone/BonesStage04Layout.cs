@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 namespace BoneScene;
 
 /// <summary>The spray stage: the patient drawn large with the cast on, the spot to cool on each patient's limb, and the spray can the hand brings.</summary>

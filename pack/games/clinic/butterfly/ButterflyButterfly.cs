@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// A butterfly on the patient: still until the bloom shows it, then wandering about its gathering
 /// point without turning, until the bloomed flower catches it and it trails its place on the flower.

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>A cloud drifting left across the sky behind the windows, coming back in at the right once it has left.</summary>
 public class ButterflyCloud : Behaviour
 {

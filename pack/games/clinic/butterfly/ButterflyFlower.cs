@@ -1,5 +1,4 @@
 using System.Globalization;
-using Kiln;
 using Wenlow.Common;
 
 /// <summary>

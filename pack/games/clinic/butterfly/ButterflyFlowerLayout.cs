@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The luring step: the bloomed flower in its pot on the plate, its tip and the seven places the lured butterflies gather; the butterflies are the stage's.</summary>
 public static class ButterflyFlowerLayout
 {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The butterfly treatment: the opening, the bloom and the flower that lures the seven butterflies
 /// off the patient, and the ending. The butterflies, their gathering points and the honey on the

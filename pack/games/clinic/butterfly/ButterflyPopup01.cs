@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
 using Wenlow.Common;
 
 /// <summary>

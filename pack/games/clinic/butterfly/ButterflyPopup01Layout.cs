@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The bloom close-up: the closed flower and its rainbow in the popup, and the watering can on the plate with its spout and water.</summary>
 public static class ButterflyPopup01Layout
 {

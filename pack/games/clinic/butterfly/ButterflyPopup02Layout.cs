@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>The butterfly treatment's wet-towel close-up: the bee treatment's basin and towel with the butterfly popup's sounds.</summary>
 public static class ButterflyPopup02Layout
 {

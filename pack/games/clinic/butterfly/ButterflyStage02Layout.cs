@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The window stage: the room per doctor with the sky and its clouds behind two windows, the
 /// windows' touch points, the flower holder waiting off the right edge with seven places for the

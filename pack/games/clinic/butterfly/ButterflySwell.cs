@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>The honey's breathing on the patient: every spot swells a little past the given scale and back, each at its own pace, for as long as the scene runs.</summary>
 public static class ButterflySwell
 {

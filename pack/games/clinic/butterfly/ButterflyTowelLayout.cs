@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The towel's step: the wet towel on its plate with the foam shown while it wipes; the towel itself is what must reach a blob.</summary>
 public static class ButterflyTowelLayout
 {

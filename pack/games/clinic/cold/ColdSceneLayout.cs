@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace ColdScene;
 
 /// <summary>

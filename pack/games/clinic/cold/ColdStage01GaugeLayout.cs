@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
-
 /// <summary>The thermometer gauge at the screen's left edge: a tube whose red column rises to the fever mark, and the result icon.</summary>
 public static class ColdStage01GaugeLayout
 {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 namespace ColdScene;
 
 /// <summary>The germ popup: a dimmer over the room, the window with the patient's own frame, five germs and the spots they drift between.</summary>

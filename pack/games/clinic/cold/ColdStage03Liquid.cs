@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// The twist that opens the medicine bottle's cork: a press that starts on the bottle and moves
 /// more than a few pixels to the right counts once; each twist needs a new press.

@@ -1,7 +1,3 @@
-using System.Collections;
-using Kiln;
-using Velmo.Module.Sound;
-
 namespace Wenlow.Common;
 
 /// <summary>The clinic's sounds by key through the sound service, and the length its steps wait for.</summary>

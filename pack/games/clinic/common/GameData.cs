@@ -1,5 +1,3 @@
-using Velmo.Module.Core;
-
 namespace Wenlow.Common;
 
 /// <summary>

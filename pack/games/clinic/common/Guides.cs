@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Wenlow.Common;
 
 /// <summary>Ends a running hint sequence: rewound first, so what it moved or scaled is back where it started.</summary>

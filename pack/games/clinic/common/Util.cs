@@ -1,8 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Core;
 using Velmo.Module.ScreenEffect;
 
 namespace Wenlow.Common;

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// Scenes that run the treatment runtime before the clinic's own treatments exist, each on its
 /// own with <c>--scene</c>: a cold treatment of two tap steps between its opening and ending, the

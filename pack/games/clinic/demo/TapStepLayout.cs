@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>A tap step's object: its tool, which the hand brings and the child taps.</summary>
 public static class TapStepLayout
 {

@@ -1,4 +1,3 @@
-using Kiln;
 using Wenlow.Common;
 
 namespace EarScene;

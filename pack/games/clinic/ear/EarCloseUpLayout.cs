@@ -1,6 +1,3 @@
-using Kiln;
-using Kiln.Kit;
-
 namespace EarScene;
 
 /// <summary>A stage of tool steps on the close-up of the ear: the close-up per patient under one picture root, and the steps in order.</summary>

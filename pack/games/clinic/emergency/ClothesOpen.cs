@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// The clothes drawn over a zipper: the two halves part when the zipper's animation fires its
 /// opening event, as the zipper's own picture would.

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>An emergency's progress gauge across the top of the window: waiting off to the right, it slides in to its place.</summary>
 public static class EmergencyGaugeLayout
 {

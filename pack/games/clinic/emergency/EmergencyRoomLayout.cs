@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The treatment room of an emergency, seen from above: the patient lies on a bed in the middle of
 /// the room; the backdrop holds them both, so a zoom of the backdrop brings the patient close.

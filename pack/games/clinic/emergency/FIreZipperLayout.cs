@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The zipper's step: per patient, the clothes over the chest with the zipper down their middle,
 /// its handle at the top and the end of the pull below, all in window units of the zoomed view;

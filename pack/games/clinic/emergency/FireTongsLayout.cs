@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The step of two clips (or pads) on cables: the plate with the two, each on its own place, the
 /// cables from the machine beside the bed to each clip, and the places on the patient, each a

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// The defibrillator's two pads, placed as the fire's clips are, on one pair of places for both
 /// patients: each settles to 0.9 of its size on arrival; once both are on and the plate is down,

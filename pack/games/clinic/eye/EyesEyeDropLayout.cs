@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The eye drops' step: the bottle hanging nozzle down from its top on the plate (the tip at its
 /// nozzle), the two eye areas of the patient at full length, and above each the bottle's resting

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The frame's choice: the tray of the three frames (off to the right, small in their slots), the
 /// face area, and the check box on its holder above the screen.

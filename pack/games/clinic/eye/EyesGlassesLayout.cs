@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The glasses' step: the finished glasses of each shape on the plate (one shown), and the face area of the patient in the close-up.</summary>
 public static class EyesGlassesLayout
 {

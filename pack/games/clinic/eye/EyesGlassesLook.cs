@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>A pair of glasses of one shape as placeholder pictures: the left lens is the picture touched, the right lens and the bridge ride on it.</summary>
 public static class EyesGlassesLook
 {

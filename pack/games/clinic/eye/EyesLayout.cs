@@ -1,6 +1,3 @@
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// "108.Eyes": the opening, the microscope's look, the laser game, the drops, the lens test and
 /// the frame's choice, the lens cutting and fitting on the workbench, the glasses put on, and the

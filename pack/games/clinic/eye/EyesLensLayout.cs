@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The lens test's step: the tray of three lenses (off to the right), the chart board with the
 /// blurred view (above the screen), and the long stick whose end covers one eye (turned up out of

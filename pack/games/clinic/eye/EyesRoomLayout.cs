@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The eye treatment's room and patients. Each patient figure stands in a holder that the close-up
 /// zoom scales and moves to fixed places; the figures are set in their holders so that after the

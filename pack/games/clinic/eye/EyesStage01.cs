@@ -1,5 +1,4 @@
 using Wenlow.Common;
-using Kiln;
 
 /// <summary>
 /// The look at the eyes: the microscope comes up, a mark pops up on the sore eye, and the view

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The microscope's stage: the room, the patient at full length with the eyes where the zoom
 /// (three times about the centre, then down by one) brings them to the middle, and the microscope

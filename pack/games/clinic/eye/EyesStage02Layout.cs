@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The laser game's close-up: each patient's face filling the screen with its two eyes (a normal
 /// and a surprised look), five slots in each eye, ten creatures of five colours waiting hidden,

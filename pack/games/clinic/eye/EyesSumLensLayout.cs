@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The lens fitting: the holder and the glasses group (the frame of each shape with its two hole
 /// outlines, the hole areas, the two legs) waiting off to the left, and on the plate two lens

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// A stage of eye tool steps: the room and the two patients in their holders (at full length, in
 /// the close-up, or none on the workbench), then the steps in order.

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The lens cutting's workbench: the table, the uncut sheet, per shape the printed outline (and
 /// its curve, from the top round clockwise), the centre the cut's angle is measured from, the

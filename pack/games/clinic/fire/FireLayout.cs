@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The fire emergency: the ambulance's arrival, the zipper and the two clips, the chest
 /// compressions, the air mask with the dust popup and the towel, and the goodbye. The patient lies

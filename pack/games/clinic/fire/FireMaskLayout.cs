@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The air mask's step: the mask on its plate with its tube from the machine, its two straps
 /// (loose, fastened per patient, loosened), the face it goes on and, per patient, the two anchors

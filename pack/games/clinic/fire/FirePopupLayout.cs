@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The dust popup's step: the dimming backdrop and the popup frame over the room with six specks
 /// of dust in the air, and the cleaner on its plate, whose nozzle sits well to its left.

@@ -1,5 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
 using Wenlow.Common;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The chest-compression stage: the patient on the bed seen from above, the doctor beside it with
 /// the pressing arms over the chest, the heart monitor and the machine, the heart picture, the

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The towel's step: the towel on its plate with its wiping point, and per patient the three spots of dust to wipe.</summary>
 public static class FireTowelLayout
 {

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 /// <summary>
 /// Where the fire's patient lies on the bed and where its parts are, in bed units: the zoom of the
 /// zipper shows the patient whole, so the later stages start there.

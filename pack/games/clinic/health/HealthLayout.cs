@@ -1,9 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-
 /// <summary>
 /// "114.Health": the opening, seven check-up stations (clothes, height and weight, the walk to the
 /// desk, blood pressure, the scanner, the eye chart, hearing and the signed result) and the

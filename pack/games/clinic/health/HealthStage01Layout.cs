@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The clothes station: the wardrobe with its door, a rack of the two pieces per patient, the two hangers, and the patient walking in from the left.</summary>
 public static class HealthStage01Layout
 {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The height and weight station: the room behind, and the station that zooms (at rest at scale
 /// 0.5 at the origin, so its local units are half a world unit): the scale with each patient's

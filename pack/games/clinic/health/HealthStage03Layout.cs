@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The walk to the blood-pressure desk: the desk with its meter, the doctor behind it and the patient coming in from the left.</summary>
 public static class HealthStage03Layout
 {

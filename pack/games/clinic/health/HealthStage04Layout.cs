@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// Blood pressure in close-up: the arm (starting below the window) with the cuff's two wings on
 /// it, the pump bulb, the meter and its two readings.

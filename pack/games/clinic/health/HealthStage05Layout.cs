@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The scanner: the bed with each patient's drop place, the patients walking in from the left,
 /// each patient's two arms at the shoulders (shown once on the bed), the scanner waiting off

@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
 using Wenlow.Common;
 
 /// <summary>

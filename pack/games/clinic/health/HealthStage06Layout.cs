@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The eye chart: the chart of twelve symbols in rows of four, the lens ring and the pointer line
 /// from the doctor's pointer tip, the answer panel of three choices waiting below, the doctor and

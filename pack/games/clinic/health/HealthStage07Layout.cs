@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 
 /// <summary>
 /// Hearing and the result: the patient in the middle, the left ("00") and right ("01") ear

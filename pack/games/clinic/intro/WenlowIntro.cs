@@ -1,9 +1,5 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
 using Velmo.Module.Native;
-using Velmo.Module.Sound;
 using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;
 

@@ -1,12 +1,7 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using System.Text;
-using Kiln;
-using Velmo.Module.Core;
 using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;
 

@@ -1,11 +1,5 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 using ClinicData = Wenlow.Common.GameData;
 
 namespace WaitingRoom;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Core;
-using Velmo.Module.Input;
 using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
 using Wenlow.Common;

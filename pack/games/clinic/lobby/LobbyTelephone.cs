@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Core;
-using Velmo.Module.Input;
 using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
 using Wenlow.Common;

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>The round brush a paint or wipe surface is rubbed with.</summary>
 public static class BrushTexture
 {

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Core;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The clinic scenes' shared pieces of layout: the corner buttons, figures from their
 /// descriptions, placeholder props and the effect templates of a scene's pool.

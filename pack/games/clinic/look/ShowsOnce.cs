@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>A pooled effect that hides itself when its burst is over, so its pool can show it again.</summary>
 public class ShowsOnce : Behaviour
 {

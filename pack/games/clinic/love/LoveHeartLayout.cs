@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>The heart game's step: the pool of heart holders, the place on each patient where hearts come from, and the gauge.</summary>
 public static class LoveHeartLayout
 {

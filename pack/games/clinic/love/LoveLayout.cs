@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The love emergency: the ambulance's arrival, one stage of seven tools (zipper, pads, the
 /// charge, the shock, the heart game, the pill, the water pack) on the patient lying on the bed,

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The pill's or the water pack's step: the tool on its plate and each patient's mouth, in window units of the pill's zoom.</summary>
 public static class LovePillLayout
 {

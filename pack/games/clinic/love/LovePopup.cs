@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
 using Wenlow.Common;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The charge popup's step: the dimming backdrop, the popup with the defibrillator, its button
 /// (lit while charging) in the area where holding counts, and the charge bar that slides out from

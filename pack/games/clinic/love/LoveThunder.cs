@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
 using Wenlow.Common;
 
 /// <summary>The shock: lightning, the patient jolted and the pads shaking fast; after 2 s the pads leave downwards.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 /// <summary>
 /// Where the love emergency's patient lies on the bed, in bed units: big enough that the zipper's
 /// zoom shows the chest, the charge's zoom the chest and face, and the pill's zoom the face.

@@ -1,6 +1,3 @@
-using Kiln;
-using Kiln.Kit;
-
 namespace NoseScene;
 
 /// <summary>

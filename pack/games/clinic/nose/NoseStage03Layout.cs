@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 namespace NoseScene;
 
 /// <summary>The spray stage: the treatment room per doctor, the two patients seen large, a box on each nose and the spray can on its plate.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
 using Wenlow.Common;
 
 /// <summary>

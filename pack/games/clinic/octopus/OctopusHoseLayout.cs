@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The hose's step: the nozzle on its curved line, waiting above the window, with the spot its
 /// water hits below it; the patient's face as the area to wash, rising with the bed.

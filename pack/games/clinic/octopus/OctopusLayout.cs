@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The octopus emergency: the ambulance's arrival, one stage of seven tools on the patient lying
 /// on the bed (the octopus pulled off, the ink hosed away, ointment and plasters on four wounds,

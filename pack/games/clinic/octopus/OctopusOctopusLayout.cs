@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The octopus's step: the octopus on the patient's face and chest (five legs on bones of their
 /// own), the tap target over it for the legs, its own drag target, and the basket that waits off

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>The clouds over the street drift left, each at its own speed, and come round again.</summary>
 public class OctopusOpCloud : Behaviour
 {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>Clouds in the sky of the arrival's street.</summary>
 public static class OctopusOpCloudLayout
 {

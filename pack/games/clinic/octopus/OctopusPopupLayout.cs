@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The drip's close-up and its three tools: the popup (closed) over a veil, with the patient's
 /// picture, the arm, the three spots that take the tools, the tourniquet waiting to be tied, the

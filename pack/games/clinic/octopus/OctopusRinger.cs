@@ -1,4 +1,3 @@
-using System.Numerics;
 using Wenlow.Common;
 
 /// <summary>The needle: its tip dragged onto the inner elbow goes in; the drip line then grows to it.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kiln;
 using Wenlow.Common;
 
 /// <summary>The tape: let go over the needle, it holds it down; the popup closes and the patient rests.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 /// <summary>
 /// Where the octopus patient lies on the bed and where its parts are, in bed units: the ointment's
 /// zoom (world y -0.91, scale 2) must show the four wounds, so the patient lies high on the bed.

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>A dimming layer faded in behind close-ups and out again.</summary>
 public class Background : ObjectCommonFunc
 {

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kiln;
 using Wenlow.Common;
 
 /// <summary>A basket that slides in and out and swallows what is thrown into it along a curve.</summary>

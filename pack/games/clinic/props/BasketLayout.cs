@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// A basket as the editor would have set it up: a back and a front (what is thrown in passes
 /// between them), a catch zone live only while it shows, its shown and hidden places and the

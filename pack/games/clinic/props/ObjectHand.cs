@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kiln;
 using Wenlow.Common;
 
 /// <summary>The doctor's hand: rises from the bottom carrying a tool and sinks away again.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The doctor's hand of a treatment scene: one hand per doctor, lowered out of sight until a step raises it.</summary>
 public static class ObjectHandLayout
 {

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The stethoscope step's object: the stethoscope the hand brings (its third child the chest
 /// piece the child drags), where it settles, the chest piece's rest, three listening points on

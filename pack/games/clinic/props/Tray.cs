@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kiln;
 using Wenlow.Common;
 
 /// <summary>A tray that slides in and out and catches what is thrown onto its slots along a curve.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>A tray that waits below the screen, with its landing places in a row and the curve a throw follows.</summary>
 public static class TrayLayout
 {

@@ -1,9 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
 using Velmo.Module.Native;
-using Velmo.Module.Sound;
 using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kiln;
 using Velmo.Module.ScreenEffect;
 using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;

@@ -1,10 +1,4 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 using ClinicData = Wenlow.Common.GameData;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The skin wound treatment: the opening, one stage of seven steps on the wounded leg (hose,
 /// disinfectant, injection, stitches, gauze, bandage, the zoom-out) and the ending. The steps'

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// The skin treatment's two views of its stage object: the wound close-up and the whole patient.
 /// The steps move and scale the stage itself, so what lies on the wound zooms with the patient.

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kiln;
 using Wenlow.Common;
 
 /// <summary>The last step: the view zooms out to the whole patient, who is glad; the bandage step's object goes once the joy begins.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// "112.Spider": the opening, the zoom onto the spider, the spider game, the arm close-up (the
 /// web brush, the disinfectant, the ice pack), the capsule and the cup, and the ending.

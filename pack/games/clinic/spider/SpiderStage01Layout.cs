@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The cut-scene: the room and the bitten patient in one picture, with the spider on the patient's arm, the point the zoom brings to the middle.</summary>
 public static class SpiderStage01Layout
 {

@@ -1,8 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
 
 /// <summary>
 /// The spider game: a ground per patient with five threads across it, the six spiders (two of

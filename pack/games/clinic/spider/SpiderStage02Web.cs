@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>A web a spider shoots: it springs open, hangs a second, then slides down fading and is gone.</summary>
 public class SpiderStage02Web : Behaviour
 {

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// The arm close-up: no patient, only the bitten arm in the patient's colour. Three of its bite
 /// spots, drawn anew at every entry, show their mark, their swelling and their ice-pack target at

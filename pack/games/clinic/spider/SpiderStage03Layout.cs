@@ -1,8 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
 
 /// <summary>
 /// The arm close-up: the room per doctor, the arm across the view, five bite spots on it (per

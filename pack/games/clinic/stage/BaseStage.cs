@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// A stage of tool steps run in order on the shown patient: each step's object is shown alone and
 /// its tool started; the last tool's completion moves on to the next stage.

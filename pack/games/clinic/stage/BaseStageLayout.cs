@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>A treatment stage of tool steps: the treatment room per doctor, the two patient variants, and the steps in order.</summary>
 public static class BaseStageLayout
 {

@@ -1,8 +1,5 @@
-using Kiln;
-using Velmo.Module.Core;
 using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 using Wenlow.Common;
 
 /// <summary>

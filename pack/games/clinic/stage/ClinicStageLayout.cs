@@ -1,9 +1,4 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The frame every treatment scene is built in: the fitted camera, the stage manager with its

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The opening or ending stage of an emergency: the street with the ambulance driving in and its
 /// stretcher, the hurt patient to drag onto it, and the doctor's room for the ending.

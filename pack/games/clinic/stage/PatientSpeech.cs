@@ -1,4 +1,3 @@
-using Kiln;
 using Wenlow.Common;
 
 /// <summary>A patient figure's spoken line, and an optional line of its own a while after it starts.</summary>

@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Core;
-
 /// <summary>A stack of the scenes left, to go back along; direct loads without effects.</summary>
 public class SceneController : PersistentSingleton<SceneController>
 {

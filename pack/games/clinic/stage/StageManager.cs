@@ -1,10 +1,6 @@
-using System.Numerics;
 using System.Text;
-using Kiln;
-using Velmo.Module.Core;
 using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 using Wenlow.Common;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>The touch operations of a tool: press, drag and release of the touched object.</summary>
 public interface UserInputInterface
 {

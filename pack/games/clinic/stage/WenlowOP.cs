@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Text;
-using Kiln;
 using Velmo.Module.Native;
 using Wenlow.Common;
 

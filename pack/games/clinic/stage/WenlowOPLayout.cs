@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The opening or ending stage of a normal treatment: the doctor's room, the doctor and the two
 /// patient variants in an opening and an ending group, the desk between them and the patient's

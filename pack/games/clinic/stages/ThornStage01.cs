@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// The thorn treatment's stage of tool steps. What its steps leave in the shared containers (the
 /// stains, the thorns on the tray) is cleared when the stage is switched off, so the ending

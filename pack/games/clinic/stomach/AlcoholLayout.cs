@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The swab step: the exclamation mark over the arm, the close-up of the skin in the middle of the
 /// screen over a dimming layer (one look per variant) with five germs and their wriggle paths,

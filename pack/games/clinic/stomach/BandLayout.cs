@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The band step: the wound on the arm, the outline where the band goes, and the band the hand brings, tilted.</summary>
 public static class BandLayout
 {

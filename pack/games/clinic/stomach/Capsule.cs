@@ -1,4 +1,3 @@
-using Kiln;
 using Wenlow.Common;
 
 /// <summary>The capsule: swallowed, it shrinks into the mouth and the patient chews and is back at rest.</summary>

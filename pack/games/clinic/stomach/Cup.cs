@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kiln;
 using Wenlow.Common;
 
 /// <summary>The cup of water: drunk at once, with a splash at the mouth, and the patient is left easier.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>The palpation step: three spots on each variant's abdomen and the pressing hand, out of sight below.</summary>
 public static class HandTouchLayout
 {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The heat-pack step: the outline on the abdomen, the pack the hand brings, the two turning
 /// points at the outline's lower corners (under the unrotated step, so their local tilt is their

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>A capsule or cup step: the mouth zone of each variant, and the tool the hand brings.</summary>
 public static class MouthToolLayout
 {

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// Where the stomach-ache scene's tools meet its patient figures (both stand at the treatment
 /// bed's place, feet at <see cref="BaseStageLayout.PatientAt"/>), and the touchable pieces its

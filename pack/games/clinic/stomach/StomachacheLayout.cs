@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// "102.Stomachache": the opening, the complaint, the examination (stethoscope, palpation, swab,
 /// injection, band), the capsule and water, the germ chase inside the abdomen, the heat pack and

@@ -1,4 +1,3 @@
-using Kiln;
 using Wenlow.Common;
 
 /// <summary>The complaint: the patient holds its tummy and says so, and 2 s later the examination begins. No touch.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The germ chase inside the abdomen: the stomach's walls, the capsule character (waiting out of
 /// view on the left), ten germs in five colours (the later five hidden, their touch off until they

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The injection step: the syringe (its tip the body's own point, the needle its first child, the
 /// plunger at its back end) carried by the hand, the hidden spot and the wound on the arm, and the

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The bandage's step: per patient the wrapped bandage shown through the turns' masks, with the
 /// turns' points, the cut group and the cut; the loose end, the roll and the scissors on their

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The medicine steps: the capsule and the cup each on its plate, and the patients' mouths they are dropped on.</summary>
 public static class MedicineLayout
 {

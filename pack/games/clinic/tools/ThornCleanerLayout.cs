@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The cleaner's step: the cleaner on its plate with its hose and nozzle; the specks it takes are the scene's dirt.</summary>
 public static class ThornCleanerLayout
 {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The ice pack's step: the pack on its plate, its rest place, and per patient the swellings it cools.</summary>
 public static class ThornIcepackLayout
 {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The tweezers' step: the tweezers on their plate (open and closed pictures, the tip), and per patient the thorns the tip picks.</summary>
 public static class ThornPincetteLayout
 {

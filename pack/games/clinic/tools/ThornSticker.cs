@@ -1,5 +1,4 @@
 using System.Text;
-using Kiln;
 using Wenlow.Common;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The plasters' step: the bar waiting off the right edge with four places and four designs, and per patient the wounds that blink while a plaster is held.</summary>
 public static class ThornStickerLayout
 {

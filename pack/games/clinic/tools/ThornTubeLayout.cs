@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The ointment's step: the tube on its plate (its nozzle its first child) and per patient the scars it treats.</summary>
 public static class ThornTubeLayout
 {

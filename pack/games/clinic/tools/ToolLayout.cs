@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>The pieces every tool step's object is built of: the plate the hand brings, a draggable tool, and per-patient target sets.</summary>
 public static class ToolLayout
 {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 namespace VirusScene;
 
 /// <summary>The thermometer step: its plate, the thermometer with its tip frames and reading, a measuring point per patient, and the gauge panel.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace VirusScene;
 
 /// <summary>The x-ray and cure-gun stage: the monitor's step stays on screen while the gun works in its view.</summary>

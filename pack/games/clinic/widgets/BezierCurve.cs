@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// A smooth curve through anchor points (local to its object), a cubic Bézier between each pair
 /// with handles along the neighbours' direction. Points are found by share of the curve's length,

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>The listening gauge: a small bar that fills while the stethoscope listens at one point; 2.6 s each time.</summary>
 public class ColdStage02Gauge : Behaviour
 {

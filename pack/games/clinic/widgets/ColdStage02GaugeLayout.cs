@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The listening gauge: a frame with the bar sliding in under its mask from the left (x -1.9) to full (x 0); hidden until it runs.</summary>
 public static class ColdStage02GaugeLayout
 {

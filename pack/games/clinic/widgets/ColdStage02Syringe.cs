@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
 using Wenlow.Common;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>A line kept every frame on the curve from a start over a control point to an end, such as a tube between a tool and its device.</summary>
 public class CurveLine : Behaviour
 {

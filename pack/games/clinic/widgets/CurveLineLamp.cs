@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>A lamp's cable kept every frame from its start to its end, sagging 1.5 below the lower end, 70 % of the way along.</summary>
 public class CurveLineLamp : Behaviour
 {

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 /// <summary>The points of the quadratic curve of three points, evenly in its parameter from start to end.</summary>
 public static class CurvePoints
 {

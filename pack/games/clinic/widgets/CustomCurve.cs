@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>Curves a scene uses as the eases of its tweens.</summary>
 public class CustomCurve : Behaviour
 {

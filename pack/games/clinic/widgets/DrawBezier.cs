@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>A line drawn along a Bézier curve on request, at once or growing from the curve's start.</summary>
 public class DrawBezier : Behaviour
 {

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>A countdown bar that pops in, runs down once and pops out.</summary>
 public class GaugeTimer : Behaviour
 {

@@ -1,4 +1,3 @@
-using Kiln;
 using Wenlow.Common;
 
 /// <summary>A monitor that beeps on its skeleton's "machine_monitor" event once a tool has switched the beeping on.</summary>

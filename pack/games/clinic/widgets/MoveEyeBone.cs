@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>A patient's eyes that follow a point: its eye bone is moved towards it and back to rest.</summary>
 public class MoveEyeBone : Behaviour
 {

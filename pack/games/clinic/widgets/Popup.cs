@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kiln;
 using Wenlow.Common;
 
 /// <summary>An in-scene popup: a dark backdrop that swallows touches while shown and a panel that pops open and shut.</summary>

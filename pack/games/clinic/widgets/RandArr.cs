@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>A shuffled order of 0 to <see cref="maxLength"/> - 1, for random choices without repeats.</summary>
 public class RandArr : Behaviour
 {

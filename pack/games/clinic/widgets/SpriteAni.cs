@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>A flip-book: the frames follow one another every <see cref="time"/> seconds, round and round.</summary>
 public class SpriteAni : Behaviour
 {

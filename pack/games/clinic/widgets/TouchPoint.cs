@@ -1,4 +1,3 @@
-using Kiln;
 using Wenlow.Common;
 
 /// <summary>A pulsing point that shows where to touch, with a sound on its skeleton's "touch_point" event.</summary>

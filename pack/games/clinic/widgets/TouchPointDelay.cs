@@ -1,6 +1,3 @@
-using System.Collections;
-using Kiln;
-
 /// <summary>A touch point that pulses once, rests <see cref="TouchPoint.delay"/> seconds of real time (4 unless set) and pulses again, for ever.</summary>
 public class TouchPointDelay : TouchPoint
 {

@@ -1,6 +1,3 @@
-using System.Collections;
-using Kiln;
-
 /// <summary>A finger that shows a swipe along a curve: it appears, presses, slides with its trail, lets go and fades.</summary>
 public class TutorialFinger : Behaviour
 {

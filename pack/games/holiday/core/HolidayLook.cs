@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Core;
-
 namespace KestrowGame.Common;
 
 /// <summary>The holiday scenes' shared pieces of layout: the round corner buttons (back, which the device back key presses too, skip, home and sticker book).</summary>

@@ -1,8 +1,6 @@
-using System.Numerics;
 using _04.Game._03.Ball;
 using _04.Game._08.Sandplay;
 using _04.Game._08.Sandplay.Game3;
-using Velmo.Module.Core;
 
 namespace Utils;
 

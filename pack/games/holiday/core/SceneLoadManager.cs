@@ -1,10 +1,5 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Core;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 
 namespace Utils;
 

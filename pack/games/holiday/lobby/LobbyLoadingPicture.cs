@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
 using Velmo.Module.ScreenEffect;
 
 namespace _03.Lobby;

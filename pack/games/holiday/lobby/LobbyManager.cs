@@ -1,14 +1,7 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Kiln;
 using StickerBook;
 using Utils;
-using Velmo.Module.Core;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 
 namespace _03.Lobby;

@@ -1,12 +1,6 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using KestrowGame.Common;
 using StickerBook;
 using Velmo.Module.HandsGuide.Scripts;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 
 namespace _03.Lobby;
 

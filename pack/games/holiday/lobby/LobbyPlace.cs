@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _03.Lobby;
 
 /// <summary>One place of the lobby: its button's object name, the scene it opens, its narration, and how its button looks.</summary>

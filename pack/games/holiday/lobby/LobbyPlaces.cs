@@ -1,4 +1,3 @@
-using Kiln;
 using Utils;
 
 namespace _03.Lobby;

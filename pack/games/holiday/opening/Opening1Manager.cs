@@ -1,7 +1,5 @@
-using Kiln;
 using Utils;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 
 namespace _02.Opening;
 

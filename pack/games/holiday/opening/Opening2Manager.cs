@@ -1,6 +1,4 @@
-using System.Collections;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 
 namespace _02.Opening;

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using KestrowGame.Common;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 
 namespace _02.Opening;
 

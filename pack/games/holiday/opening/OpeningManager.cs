@@ -1,5 +1,3 @@
-using System.Collections;
-using Kiln;
 using Utils;
 using Velmo.Module.ScreenEffect;
 using Velmo.Module.Systems;

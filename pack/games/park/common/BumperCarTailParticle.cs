@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>The trail behind a won star flying to the score panel: plain or rainbow.</summary>
 public class BumperCarTailParticle : Behaviour
 {

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// Reports the trigger contacts of its object's collider to the scene that owns it: a contact's
 /// start to <see cref="OnHit"/>, its end to <see cref="OnStay"/>.

@@ -1,8 +1,3 @@
-using System.Collections;
-using Kiln;
-using Velmo.Module.Core;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// What every park scene with a back button does alike: its sound table installed on waking and
 /// the back button bound while it is enabled.

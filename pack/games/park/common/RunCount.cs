@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// A count that lives for the app's run, one for each <typeparamref name="TOwner"/>, kept with
 /// the runtime rather than in a static field so that each test's runtime starts at zero.

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>The burst of a score panel: small for a plain star, big for a rainbow one.</summary>
 public class ScoreParticle : Behaviour
 {

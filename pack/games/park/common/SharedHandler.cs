@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// The one handler that every copy of a piece reports to, kept per runtime so that each test's
 /// runtime starts without one; each set-up replaces it.

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// A sugar lump falling at the cotton-candy stall: it spins as it falls and is gone at the bottom;
 /// caught by the bottle, it reports the catch to the scene.

@@ -1,6 +1,3 @@
-using Kiln;
-using System.Collections;
-
 /// <summary>The cotton candy stall's animation cues: the machine's changing pictures, the children's twinkles and the sugar bottle's pour.</summary>
 public sealed class CottonCandyAnimation(CottonCandyScene stall)
 {

@@ -1,6 +1,3 @@
-using Kiln;
-using System.Numerics;
-
 /// <summary>The cotton candy stall's menus: the check on the chosen item and the burst where it is chosen.</summary>
 public sealed class CottonCandyMenus(CottonCandyScene stall)
 {

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using Quillan.Common;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The cotton-candy stall as the editor would have set it up. Part 1: the children off to the

@@ -1,7 +1,3 @@
-using Kiln;
-using System.Numerics;
-using Velmo.Module.Input;
-
 /// <summary>The cotton candy stall's stick part: the sticks offered, the chosen stick held in the machine, the candy lifted out and served.</summary>
 public sealed class CottonCandyStick(CottonCandyScene stall)
 {

@@ -1,7 +1,3 @@
-using Kiln;
-using System.Collections;
-using System.Numerics;
-
 /// <summary>The cotton candy stall's touches: the sugar bottle dragged over the machine, the sugar caught, the stick turned in the cotton.</summary>
 public sealed class CottonCandyTouches(CottonCandyScene stall)
 {

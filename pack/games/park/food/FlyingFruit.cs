@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// A fruit thrown across the slush stand: it spins along a jump to the mirror image of its start
 /// and is gone when it lands; cut, it breaks into two halves that fall apart, bursts, and reports

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>The food games' tints, written as the artists gave them.</summary>
 public static class FoodColor
 {

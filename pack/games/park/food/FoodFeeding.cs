@@ -1,11 +1,6 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
 using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The food games' finale: the food made stands on a table between the two children and the

@@ -1,10 +1,5 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using Quillan.Common;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The feeding finale as a food scene holds it: two backgrounds with their clouds, the table in

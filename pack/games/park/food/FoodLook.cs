@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The choices the cotton-candy and slush games offer, shared by their stalls and by the feeding
 /// table that shows what was chosen: candy shapes, sugar colours with their tints, sticks and straws.

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>A menu item of a food game, on a canvas or in the world: hands its press, exit and click to the scene.</summary>
 public class FoodMenuItem : Behaviour, IPointerDownTarget, IPointerExitTarget, IPointerClickTarget
 {

@@ -1,8 +1,5 @@
-using Kiln;
 using Quillan.Common;
-using Velmo.Module.Core;
 using Velmo.Module.Native;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// What the three food games share with each other and with the rides: the sound table installed

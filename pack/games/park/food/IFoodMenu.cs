@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>A food game whose menu items (shapes, colours, sticks, straws) report press, exit and click.</summary>
 public interface IFoodMenu
 {

@@ -1,7 +1,3 @@
-using Kiln;
-using System.Numerics;
-using Velmo.Module.Input;
-
 /// <summary>The popcorn stall's husking: the leaves pulled off the cob and the kernels taken.</summary>
 public sealed class PopcornHusking(PopcornScene stall)
 {

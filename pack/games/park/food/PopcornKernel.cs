@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// A kernel thrown up inside the popcorn machine: it spins along an arc and is gone when it lands;
 /// tapped, it pops into popcorn, jumps aside and reports the pop to the scene.

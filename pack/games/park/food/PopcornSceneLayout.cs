@@ -1,9 +1,4 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using Quillan.Common;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The popcorn stand as the editor would have set it up. Part 1: the cob waiting above the top

@@ -1,7 +1,3 @@
-using Kiln;
-using System.Numerics;
-using Velmo.Module.Input;
-
 /// <summary>The popcorn stall's tools: the knife that cuts the cob, the salt shaker and the machine's button.</summary>
 public sealed class PopcornTools(PopcornScene stall)
 {

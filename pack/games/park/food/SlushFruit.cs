@@ -1,7 +1,3 @@
-using Kiln;
-using System.Collections;
-using System.Numerics;
-
 /// <summary>The slush stall's fruit part: the fruit thrown up from both sides, cut by the blade, its tail flying to the gauge.</summary>
 public sealed class SlushFruit(SlushScene stall)
 {

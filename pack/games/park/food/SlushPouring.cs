@@ -1,7 +1,3 @@
-using Kiln;
-using System.Collections;
-using System.Numerics;
-
 /// <summary>The slush stall's pouring: the ice bowl and the rainbow bottle emptied into the machine, the machine's changing pictures.</summary>
 public sealed class SlushPouring(SlushScene stall)
 {

@@ -1,10 +1,5 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using Quillan.Common;
 using Velmo.Module.HandsGuide.Scripts;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The slush stand as the editor would have set it up. Part 1: the machine table with the two

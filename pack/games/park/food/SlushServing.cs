@@ -1,7 +1,3 @@
-using Kiln;
-using System.Collections;
-using System.Numerics;
-
 /// <summary>The slush stall's finale: the slush poured into the cup, the straw chosen and put in, the cup served.</summary>
 public sealed class SlushServing(SlushScene stall)
 {

@@ -1,7 +1,3 @@
-using Kiln;
-using System.Numerics;
-using Velmo.Module.Input;
-
 /// <summary>The slush stall's touches: the crank turned to grind the ice, the blade swept to cut the fruit, the ice bowl, the rainbow bottle and the machine button pressed.</summary>
 public sealed class SlushTouches(SlushScene stall)
 {

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>A menu item of the food stall: hands its press, exit and click to the scene.</summary>
 public class StreetFoodMenuItem : Behaviour, IPointerDownTarget, IPointerExitTarget, IPointerClickTarget
 {

@@ -1,11 +1,6 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Core;
 using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// "6.StreetFood": the two children walk in, a menu of three foods slides in, and a food the

@@ -1,10 +1,5 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using Quillan.Common;
 using Velmo.Module.HandsGuide.Scripts;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The pieces every ride scene lays out the same way: the back button top left, the score panel

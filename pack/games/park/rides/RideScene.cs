@@ -1,10 +1,6 @@
-using System.Collections;
-using Kiln;
 using Quillan.Common;
-using Velmo.Module.Core;
 using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// What every attraction of the park repeats: its sound table installed on waking, the banner and

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// What the two shows the family watches from its seats share: the family, whose pairs cheer now
 /// and then while they idle, and the bomb block that shows over the show once and hides again.

@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-
 /// <summary>
 /// A piece the child taps in a show (a rocket, a bubble): its touch is the one on
 /// <see cref="TouchHolder"/>, and each copy of a template answers its own touch.

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The viking ship "10.Viking": the family walks in, the child drags its four members onto the
 /// four seats, then rocks the ship with a left and a right button for a minute. A press on the

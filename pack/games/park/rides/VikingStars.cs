@@ -1,6 +1,3 @@
-using Kiln;
-using System.Numerics;
-
 /// <summary>The viking ship's stars: an arc of stars on each swing, more as play goes on, and the stars touched flying to the count.</summary>
 public sealed class VikingStars(VikingScene ride)
 {

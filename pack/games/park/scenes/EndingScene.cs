@@ -1,10 +1,5 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
 using Quillan.Common;
-using Velmo.Module.Core;
 using Velmo.Module.Native;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// "20.Ending", after every finished attraction: the stars of the play fly one by one into the

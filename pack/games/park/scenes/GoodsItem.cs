@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>One gift on the shop's shelves: its picture, its price tag, and the owned mark that shakes when touched again.</summary>
 public class GoodsItem : Behaviour
 {

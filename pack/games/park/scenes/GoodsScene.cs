@@ -1,12 +1,7 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Kiln;
 using Quillan.Common;
-using Velmo.Module.Core;
 using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// "7.Goods": thirty gifts on two shelves that the camera pans between. A gift not owned yet

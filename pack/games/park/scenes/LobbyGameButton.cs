@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-
 namespace Quillan.Scene;
 
 /// <summary>One attraction on the lobby's map: the scene it opens, its content word and its little attendant.</summary>

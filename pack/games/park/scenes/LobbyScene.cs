@@ -1,13 +1,7 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
 using Quillan.Common;
-using Velmo.Module.Core;
-using Velmo.Module.Input;
 using Velmo.Module.Native;
-using Velmo.Module.Resolution;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 
 namespace Quillan.Scene;
 

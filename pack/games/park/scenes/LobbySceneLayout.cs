@@ -1,10 +1,4 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using Quillan.Common;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 
 namespace Quillan.Scene;
 

@@ -1,12 +1,6 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
 using Quillan.Common;
-using Velmo.Module.Core;
-using Velmo.Module.Input;
 using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The park's first scene "4.TicketBox": the family walks up to the ticket window, one of them

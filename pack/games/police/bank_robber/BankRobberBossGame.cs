@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The boss shoot-out: the robbers' boss walks up the street, growing as he comes; each tap fires
 /// the gun of its side and a bullet on the boss knocks him back. At 11 and 21 hits he levels up

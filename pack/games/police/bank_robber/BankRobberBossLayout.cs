@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// "GunBoss" as the case lays it out: the street seen from the bank's door, the boss on its back
 /// line, the two children with a gun at each side of the bottom (hidden below the edge until the

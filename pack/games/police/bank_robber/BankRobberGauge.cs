@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The shoot-outs' hit gauge: a framed bar that fills rightwards or upwards with a star riding its edge.</summary>
 internal static class BankRobberGauge
 {

@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The junior shoot-out: the child crouches behind cover while small robbers cross the street
 /// from both sides in turn; a tap pops the child up to fire at that point, armed robbers inside

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// "GunJunior" as the case lays it out: the bank's street behind, the child crouching behind a
 /// cover at the lower left with the muzzle beside it, a pool of robbers crossing in two lanes, the

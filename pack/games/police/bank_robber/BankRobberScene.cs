@@ -1,5 +1,3 @@
-using System.Collections;
-
 /// <summary>
 /// The bank robbery: the bank's phone report, the SWAT uniform, the drive to the bank, the
 /// shoot-out with the small robbers, the one with their boss, and the jail. Each stage is built

@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The bank-robber case's scene: the fitted camera, the controller with its stage root holding
 /// the two shoot-outs (inactive until their stage), their gauges, and the back and skip buttons.

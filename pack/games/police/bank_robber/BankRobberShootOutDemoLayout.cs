@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>The shoot-outs' own scenes: a camera, the case's stage root with the shoot-out, its gauge and the back button.</summary>
 public static class BankRobberShootOutDemoLayout
 {

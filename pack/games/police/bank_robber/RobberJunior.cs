@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// One small robber of the junior shoot-out's pool: walks across the street in its lane, opens a
 /// reaction window in the middle, and when armed turns and shoots back at the child who popped up

@@ -1,7 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// What the bank's two shoot-outs share: the tap guide made at wake, the area that takes the
 /// shots, and the gauge that fills smoothly up to the hits and pulses its icon at each one.

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>A soap bubble on the car: each drop of the shower that hits it fades it, and it is rinsed away at last.</summary>
 public class CarWashBubble : Behaviour, IParticleHitHandler, IClearableActions
 {

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>One germ spot on the car: a germ pops in, lives until the jet hits it, then bursts and frees the spot.</summary>
 public class CarWashGerm : Behaviour, IClearableActions
 {

@@ -1,7 +1,3 @@
-using System.Collections;
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The car wash: one of three police cars is washed, driven along the road for stars and brought
 /// to a stop, then the fanfare and the shared ending. The case is played through without skipping;

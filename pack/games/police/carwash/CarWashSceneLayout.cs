@@ -1,7 +1,3 @@
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The car-wash case's scene: the fitted camera, the controller with its stage root holding the
 /// wash, the drive and the ending cut-scene (each hidden until its stage), the drive's gauge on

@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The drive from the driver's seat: the child holds the steering wheel turned to change lane and
 /// runs into the stars on the road; fifty stars fill the gauge in three sections, each one a short

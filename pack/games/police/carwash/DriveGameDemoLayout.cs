@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Resolution;
-
 /// <summary>The drive's demo scene: a camera, the controller with the drive under it, the gauge's canvas and the back button.</summary>
 public static class DriveGameDemoLayout
 {

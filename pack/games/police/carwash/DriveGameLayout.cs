@@ -1,9 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-
 /// <summary>
 /// The drive seen from the driver's seat: sky and hills, the road narrowing to the horizon with
 /// its five streaming layers and their spots at the horizon, the three dashboards (one per car,

@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// The road of the drive seen from the driver's seat: five layers stream towards the viewer,
 /// roadside objects grow in on both sides and stars come on three lanes. More stars make the

@@ -1,10 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The car wash: the car rolls in and the child walks off, then four tools come one after the
 /// other: the water gun shoots twelve germs off, the sponge soaps the car, the shower rinses the

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// Shows the wash on its own: one car after the other, as the case's later visits would pick
 /// them, each wash built under the stage root and the next one started behind the white fade.

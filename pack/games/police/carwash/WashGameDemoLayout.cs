@@ -1,7 +1,3 @@
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
-
 /// <summary>The wash's demo scene: a camera, the controller with its stage root and the back button.</summary>
 public static class WashGameDemoLayout
 {

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The wash stage as the case lays it out: the wash bay, the three cars (hidden until picked),
 /// each with its germ spots and hidden soap bubbles, the child, and the four tools waiting off

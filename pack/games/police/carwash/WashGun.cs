@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The water gun: it follows the first finger and shoots while it is down, germs come back while
 /// fewer than four are out, and the turn ends when all twelve have come and gone.

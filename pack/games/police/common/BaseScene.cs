@@ -1,5 +1,3 @@
-using System.Collections;
-
 /// <summary>The least a police scene's controller does: a one-frame step routine and back to the lobby.</summary>
 public class BaseScene : GameScene
 {

@@ -1,8 +1,3 @@
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// What a case's scene, or a stage's own demo scene, stands in: its root, the stage root
 /// "Scene_0" under it and its canvas. The buttons are made with the controller, last on the

@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// A stage or mini-game of a case: the sound table it puts in when it is made, and the call it
 /// makes once done, dropped with its other callbacks when the case is left.

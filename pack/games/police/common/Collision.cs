@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// Hands the physics contacts of its object's collider to whoever set the handlers: trigger
 /// contacts to <see cref="OnHit"/> and <see cref="OnExit"/>, solid ones to

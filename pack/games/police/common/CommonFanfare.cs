@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// The fanfare at the end of a case: two trumpets rise from the bottom corners, a burst of
 /// confetti fills the screen, and three seconds later the case goes on.

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The fanfare template as the editor would have set it up: two trumpets waiting below the
 /// bottom corners, hidden, and a confetti burst over the whole screen, hidden too.

@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// A case played through the shared stages (the phone report, the uniform, the drive, the jail)
 /// around mini-games of its own: each shared stage is started here and kept while it runs.

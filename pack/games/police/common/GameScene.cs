@@ -1,9 +1,5 @@
-using System.Collections;
-using Kiln;
-using Velmo.Module.Core;
 using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The base of every police scene's controller: the scene's sound table, the camera's zoom at

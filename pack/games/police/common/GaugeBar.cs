@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The framed bar the police gauges fill: the frame, the masked area just inside it with the
 /// fill picture, the rail an icon rides on beside the mask, and the star marks along the bar.

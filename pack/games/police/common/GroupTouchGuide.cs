@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// An idle hint over a set of objects: after <see cref="interval"/> seconds without a change one
 /// of them, picked at random, grows and shrinks twice to show the child what can be touched.

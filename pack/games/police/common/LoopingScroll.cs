@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// A layer that scrolls without end: it moves one piece width per loop, each loop going on from the
 /// last, and on every step the subclass swaps a piece that has passed for the next one.

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// An endless scrolling background: the layer moves one tile width at a time, and each tile that
 /// leaves the screen comes back on the other side as the next tile in turn.

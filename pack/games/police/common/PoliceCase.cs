@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// What the shared code needs to know about one case: its name and colour on the lobby button, the
 /// children's uniform in its ending, the streets its drive takes by visit, the buildings and

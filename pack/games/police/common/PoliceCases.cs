@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// One record per case, read by the shared stages, the lobby and the demos. Every value of the case enum has its row; a
 /// value without one gets <see cref="Other"/>, which a test rules out for the enum's own values.

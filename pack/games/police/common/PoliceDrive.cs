@@ -1,5 +1,3 @@
-using System.Numerics;
-
 /// <summary>
 /// A case's patrol drive: the vehicle and the crew's uniform on it, where the boost's wind blows
 /// behind it, whether its roof light shows (null: as the vehicle has it), and the places it

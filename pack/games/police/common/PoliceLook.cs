@@ -1,9 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Core;
-using Velmo.Module.Resolution;
-
 /// <summary>The police scenes' shared pieces of layout: the back button in the top-left corner and the skip button in the top-right.</summary>
 public static class PoliceLook
 {

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>The object templates the police stages load by path, registered once per runtime.</summary>
 public static class PoliceTemplates
 {

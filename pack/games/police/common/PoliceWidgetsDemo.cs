@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// Shows every shared stage widget at work in one scene: the map scrolls, the gauges fill and
 /// empty, the badges pulse when left alone, the clue gets its success mark, the siren button

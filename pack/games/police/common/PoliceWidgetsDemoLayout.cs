@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
-
 /// <summary>
 /// The widgets' demo scene: the scrolling map across the top, the idle touch guide's badges, the
 /// success mark and the tutorial's siren button in the middle, the patrol car's lane with its gate

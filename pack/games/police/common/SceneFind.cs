@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>A named thing below a parent that may be missing: null where either is.</summary>
 public static class SceneFind
 {

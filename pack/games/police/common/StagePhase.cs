@@ -1,5 +1,3 @@
-using Velmo.Module.Sound;
-
 /// <summary>
 /// A phase of a stage kept in a class of its own: it works on the stage it belongs to, whose
 /// objects and state it reads and changes, and plays that stage's sounds.

@@ -1,6 +1,3 @@
-using System.Collections;
-using Kiln;
-
 /// <summary>
 /// The success mark: a circle drawn round the found thing, its arc growing by
 /// <see cref="increaseValue"/> degrees a frame, then a short pause before the owner goes on.

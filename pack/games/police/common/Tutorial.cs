@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// The hand-guide overlay of a one-time tutorial: a dimming mask with a hole over the spot to
 /// touch (or two light spots for a guide between two places) and an animated hand.

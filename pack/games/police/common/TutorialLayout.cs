@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using Velmo.Module.HandsGuide.Scripts;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// A progress gauge on the screen canvas: a rectangle mask over the fill area lets the fill show
 /// up to the value (upwards or rightwards), with a marker riding on the fill's edge.

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>A world object of the widgets' demo that answers a tap.</summary>
 public class WidgetDemoTap : Behaviour, IPointerClickTarget, IClearableActions
 {

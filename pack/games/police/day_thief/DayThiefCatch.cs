@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// The end of the chase: the gauge leaves, the run slows to a stop, the tired thief is walked
 /// down by the child with the other child joining, the catch is shown and the score popup follows.

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// What an obstacle does to the child: a manhole swallows it, a puddle trips it, a sign bumps it;
 /// the thief mocks it meanwhile and the run goes on once the child's animation has ended.

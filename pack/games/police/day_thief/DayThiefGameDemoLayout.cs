@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>The day-thief mini-games' own scenes: a camera, a stage root with the game, its canvas pieces and the back button.</summary>
 public static class DayThiefGameDemoLayout
 {

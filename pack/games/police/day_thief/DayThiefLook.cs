@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The day-thief case's pictures by name: the goods, the thieves' parts and stickers, the gauges' icons and the popup's star.</summary>
 internal static class DayThiefLook
 {

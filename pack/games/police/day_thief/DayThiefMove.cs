@@ -1,9 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Core;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The chase over three lanes: the thief runs ahead dropping the stolen goods, the child follows

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Core;
-
 /// <summary>
 /// "RunGame" as the case lays it out: six scrolling layers from the sky to the street with its
 /// three lanes, the thief ahead and the child coming in from the left on the middle lane, the

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// Goods picked up in the chase fly to the gauge's icon and count there; every seventeenth
 /// lights the next star marker of the gauge.

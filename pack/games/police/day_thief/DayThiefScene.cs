@@ -1,7 +1,3 @@
-using System.Collections;
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The day thief: a reporter calls about stolen goods, the police drive there, find the thief's
 /// traces in pairs of pictures, fit them onto its silhouette, watch the thief run off, chase it

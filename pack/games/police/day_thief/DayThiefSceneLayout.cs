@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The day-thief case's scene: the fitted camera, the controller with its six stage roots (the
 /// report, the drive, the find game and puzzle, the two cut-scenes, the chase and the jail), the

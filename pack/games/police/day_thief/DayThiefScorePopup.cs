@@ -1,7 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Kiln;
 
 /// <summary>
 /// The chase's score popup: the goods collected, the stars coming in one by one, and the close

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The find game: two pictures of the same place side by side, in one of them a part of the
 /// thief peeks out; touching its spot in either picture finds it. Three rounds, one for each of

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// "DifferentGame" as the case lays it out: the frame with the two pictures side by side (each
 /// holding the place and the thief's part for every goods type, body part and thief), the marks

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// One of the two pictures of the find game: the place of the round in three layers, the thief's
 /// part between them (seen in one picture only, though its spot counts in both), and the marks

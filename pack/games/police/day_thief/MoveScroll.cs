@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// One endless background layer of the chase: two tiles side by side that scroll left; a tile
 /// gone past the left edge is removed and the next tile template in turn comes in on the right.

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>The lane an obstacle was put in, read back when it is hit or passes the check.</summary>
 public class ObstacleLane : Component
 {

@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The puzzle after the find game: the three parts found appear as stickers, drop into their
 /// boxes, and the child drags each onto its place on the thief's silhouette; a part let go off

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// "PuzzleGame" as the case lays it out: a lab wall with the goods' shop faded in behind at the
 /// end, one silhouette per thief on the right with its three blinking places, the analysing

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>One thief's silhouette in the puzzle: its three places (hidden outlines that blink once shown) and the thief's figure for the reveal.</summary>
 public class PuzzleGameObject : Behaviour
 {

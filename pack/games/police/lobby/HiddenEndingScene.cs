@@ -1,9 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// "HiddenEnding", the medal ceremony after a case's fourth clear: the case's medal is dragged

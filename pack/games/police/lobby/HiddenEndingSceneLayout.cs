@@ -1,10 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The medal ceremony as the editor would have set it up: a hall with a stage, Drumm on the left,

@@ -1,9 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The police game's home "Lobby": eight case buttons with their stars and medals, the children

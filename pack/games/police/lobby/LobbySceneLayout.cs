@@ -1,10 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The case lobby as the editor would have set it up: the station with its siren on the roof,

@@ -1,8 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// A case button of the lobby, on an object named by its case value: up to three stars, then the

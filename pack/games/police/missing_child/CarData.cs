@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>The police car of the route map: the cell it stands on.</summary>
 public class CarData : Behaviour
 {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The drive home across the town map, one cell at a time: the car comes out of its tunnel, the
 /// camera shows the home and comes back, then the cells the car may drive to next are tinted and

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
-
 /// <summary>
 /// The route map as the case scene holds it, hidden until its stage: the grid with one town per
 /// lost child, the police car, the two tunnel mouths, the destination bubble, the four direction

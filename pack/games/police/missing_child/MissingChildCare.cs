@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The care at the table: the toy, the snack and the drink are dragged onto the crying child one
 /// by one, each calming it further, and the third sends the table away for the fingerprint.

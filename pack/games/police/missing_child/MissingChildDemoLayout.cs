@@ -1,7 +1,3 @@
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
-
 /// <summary>The care stage's own scene: a camera, the controller with the stage under it and the back button.</summary>
 public static class MissingChildDemoLayout
 {

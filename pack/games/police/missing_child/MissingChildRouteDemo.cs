@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// The route map on its own, started as the case starts it: the enter count is read, not counted,
 /// and picks the child's town; at the win (or on back) the lobby.

@@ -1,7 +1,3 @@
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
-
 /// <summary>The route map's own scene: a camera, the controller with the route map under it and the back button.</summary>
 public static class MissingChildRouteDemoLayout
 {

@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The missing child: a door opens on a crying child, the police child comforts it with a toy, a
 /// snack and a drink, scans its fingerprint until the monitor shows its home, drives it home on

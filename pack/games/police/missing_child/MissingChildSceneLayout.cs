@@ -1,9 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The missing-child case's scene: the fitted camera, the controller with its stage root holding
 /// the report at the door, the care stage and the reunion (each hidden until its stage), back and

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The town of the route map, as drawn for each lost child: three screens side by side (the river
 /// with its drawbridge, the level crossing, the crack before the home). The ground layer holds the

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// A parked car of the route map. It stands where the scene put it until the police car runs into
 /// it; once started it drives from a tunnel round a bend into another tunnel or to a cell, where

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// What the car on the route map runs into: the raised bridge, the train and the parked cars
 /// crash it (it is put back and blinks), the repair call sends the truck to pour the crack full.

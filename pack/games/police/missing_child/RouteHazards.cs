@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// The route map's moving hazards: the drawbridge that rises for the ship and warns the car on
 /// it, and the level crossing that the train's signal closes and opens. Placed at the town's

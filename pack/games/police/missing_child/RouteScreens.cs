@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Resolution;
-
 /// <summary>
 /// The route map's camera and the home's bubble: the look at the home before the first touch,
 /// the pans to the next screen (closing the way back behind the car), and the bubble that pops

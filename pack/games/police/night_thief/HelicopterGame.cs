@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The helicopter search: the thief flees on his motorbike through the dark street, the patrol
 /// car behind him; the other child's helicopter lights him up with its search light, which the

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The helicopter search: the dark street scrolling past, the patrol car and the thief on his
 /// motorbike on it, the helicopter above with its beam, the light spot and the ring the child

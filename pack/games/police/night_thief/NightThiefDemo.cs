@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// Plays one of the night-thief mini-games on its own, as the case would start it; each run has
 /// the next child and thief, and at its end the scene starts again behind the white fade.

@@ -1,7 +1,3 @@
-using Kiln;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
-
 /// <summary>The night-thief mini-games' own scenes: a camera, the controller with the game under it, its gauge's canvas and the back button.</summary>
 public static class NightThiefDemoLayout
 {

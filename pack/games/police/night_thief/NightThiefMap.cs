@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// One rooftop piece of the night run: its buildings get their pictures when it is made, its
 /// obstacles are placed on their spots, and the covers over its gaps hold only during a boost.

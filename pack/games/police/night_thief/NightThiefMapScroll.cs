@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// The rooftops of the night run: two pieces at a time scroll leftwards, each one that has passed
 /// makes way for the next of a fixed sequence of eight (start, the three middle pieces twice in a

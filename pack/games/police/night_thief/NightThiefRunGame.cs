@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The rooftop run: the thief laughs and flees over the roofs, the police child runs after him
 /// while the night city scrolls past. A tap jumps; obstacles knock the runner back unless a boost

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The rooftop run: the night sky with three scrolling skylines, the rooftop scroller with its
 /// five piece templates (start, three middle pieces, the finish with the thief's spot), the

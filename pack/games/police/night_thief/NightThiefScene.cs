@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The night thief: the museum's alarm in the patrol car, the drive through the night city, the
 /// chase over the rooftops, the call to the helicopter, the search with its light and the jail.

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The night-thief case's scene: the fitted camera, the controller with its stage root holding
 /// the alarm cut-scene inside the patrol car, the rooftop run, the chase cut-scene with its split

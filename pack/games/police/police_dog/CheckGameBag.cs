@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// A suitcase on the belt. The visible body is the parent of this object, so every tween acts on
 /// the parent. A target bag bounces and reports its tap; a plain bag hops and reports at once.

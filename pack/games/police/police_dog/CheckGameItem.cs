@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-
 /// <summary>
 /// A thing packed in an opened suitcase. A forbidden item reports its tap once and goes quiet; a
 /// harmless one shakes and reports each tap that does not land mid-shake.

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>The bar of found items: firework, rocket and poison slots, each shown as a silhouette until found, then ticked.</summary>
 public class CheckGameStickerBar : Behaviour
 {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The police-dog case's pictures as its atlas would hold them: the coloured suitcases, the
 /// forbidden items and the harmless things packed beside them, the gate lamp, and the dog run's

@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The baggage check: suitcases ride the belt through the gate; past the gate they can be tapped
 /// and the one that smells sends the dog to it. Its close-up opens, the three forbidden items fly

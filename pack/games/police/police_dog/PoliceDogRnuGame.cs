@@ -1,8 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The dog run: the dog chases the thief over a scrolling landscape while the thief throws items

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// "DogRunGame" as the case lays it out: sky and a scrolling road of hills and trees, the chase
 /// group waiting left of the screen with the dog behind and the thief ahead, the item template,

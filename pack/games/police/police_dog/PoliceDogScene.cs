@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The police-dog case: the baggage check, the thief's flight with the split screen of dog and
 /// thief, the dog run, and the arrest with the fanfare and the ending badge. The flight leads

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The police-dog case's scene: the camera (fitted once, since the run zooms it), the stage root
 /// with the baggage check, the flight cut-scene with its split screen, the dog run and the arrest

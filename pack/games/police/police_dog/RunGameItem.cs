@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// One item the thief throws: it spins along an arc to where the dog was. Tapped in the air it
 /// breaks (reported true); left alone it bursts on landing (reported false). Either way it goes.

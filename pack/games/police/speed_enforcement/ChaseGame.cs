@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The chase after the monster truck: the child swipes the police car up or down across three
 /// lanes past slow cars, cracks, oil and barricades; a hit slows the police car and lets the truck

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// "Chase" as the case lays it out: a three-lane road that scrolls from right to left between
 /// verges, the obstacle-car layer, the police car and the monster truck waiting left of the screen

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The chase's road: obstacles come in a lane other than the last one's, slow cars in their own
 /// row so that they drive, and trees pass on both sides while the chase lasts.

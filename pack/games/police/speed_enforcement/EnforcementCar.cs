@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// A car passing the speed camera: it drives to the far side at its class's speed and is
 /// destroyed there; a caught speeder brakes to the legal speed and is marked with a circle.

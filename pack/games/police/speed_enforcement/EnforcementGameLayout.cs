@@ -1,10 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// "Enforcement" as the case lays it out: sky, clouds and a building behind a three-lane road,
 /// the car template left of the screen, the child with the radar gun on the pavement at the lower

@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 
 /// <summary>
 /// The speed-enforcement case's pictures as its atlas would hold them: the roadside buildings,

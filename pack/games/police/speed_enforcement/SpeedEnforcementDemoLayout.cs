@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Resolution;
-
 /// <summary>The case's stages on their own scenes: a camera, the stage root with the stage, its canvas pieces and the back button.</summary>
 public static class SpeedEnforcementDemoLayout
 {

@@ -1,5 +1,3 @@
-using System.Collections;
-
 /// <summary>
 /// The speed enforcement: the traffic uniform, the speed camera at the roadside, the face-off
 /// with the speeder and the chase after his truck, and the jail. The dress-up and the chase are

@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Resolution;
-
 /// <summary>
 /// The speed-enforcement case's scene: the fitted camera, the controller with its stage root
 /// holding the speed camera, the face-off and the chase (each hidden until its stage), the

@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The face-off before the chase: the police car races in, then the speeder's truck, the roads
 /// under them speed up, the banner slams in and flies off, and the two halves part to show the

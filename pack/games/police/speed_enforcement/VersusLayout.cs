@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// "Versus" as the case lays it out: the police car racing along the upper half of the screen and
 /// the speeder's truck along the lower half, each over its own scrolling road, and the banner

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The dress-up: the two children walk in, two hangers slide down, and the child drags the
 /// uniform onto them piece by piece (clothes, hat, then two tools), one piece for each child per

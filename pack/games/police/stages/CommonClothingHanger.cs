@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// One clothes hanger of the dress-up: it slides in with the step's piece of the uniform, lifts
 /// away while the piece is dragged, and either lets the piece go onto a child who still needs it

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The dress-up's template as the editor would have set it up: the changing room, the two
 /// children waiting off the left edge (each with its drop box and its burst), and two hangers

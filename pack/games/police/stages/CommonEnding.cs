@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The end of every case: a star pops up, the two children appear in the case's uniform and
 /// cheer, and three seconds later the stage is done and the case counts its clear.

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The case ending's template as the editor would have set it up: a bright backdrop over the
 /// stage before it, the star badge in the middle with its shine (hidden) and the two children

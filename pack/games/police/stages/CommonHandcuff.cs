@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-
 /// <summary>
 /// A short arrest: a popup opens on the culprit's hands, a pair of handcuffs drops in, and the
 /// child drags them onto the hands; the hands are cuffed, the popup closes and the stage is done.

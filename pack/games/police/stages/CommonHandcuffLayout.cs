@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// The handcuff stage as a case would lay it out: a dimmed screen, the popup frame (closed), the
 /// culprit's hands at its upper left (their box is where the cuffs go), and the handcuffs waiting

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The arrest: the culprit walks into the cell, the child drags the cell door shut, the culprit
 /// cries, fanfares pop up, and the case's ending plays inside the stage.

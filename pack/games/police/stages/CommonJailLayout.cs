@@ -1,9 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The jail's template as the editor would have set it up: the station's cell with its open-door
 /// light, the culprit in front of it, the cell door with its bars and handle (the door's "Drag" child,

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The patrol-car drive: the vehicle with the two children drives through a street of five
 /// scrolling layers, taps speed it up, obstacles react when it runs over them, and at the

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// Shows the drive on its own, as the cases will run it: the stage made under the controller's
 /// stage root for one case and visit after another, the camera set back and the next drive

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
-
 /// <summary>The drive's demo scene: a camera, the controller with its stage root, the back button and a plate naming the case driven to.</summary>
 public static class CommonMoveDemoLayout
 {

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The drive's object templates as the editor would have set them up: one street per map (sky,
 /// skyline, two rows of buildings and the road, far to near), the vehicle with the children

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// One scrolling layer of the drive: two live tiles taken in turn from its templates, one made
 /// each time one leaves on the left. On the ground layer the tiles carry the obstacles and, on

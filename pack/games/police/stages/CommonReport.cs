@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The opening cut-scene of a case: the station's phone rings, the child answers it, the camera
 /// zooms onto the wall screen, and a reporter tells where the trouble is. The map, the building

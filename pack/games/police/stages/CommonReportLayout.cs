@@ -1,9 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The phone report's template as the editor would have set it up: the station's room seen from
 /// afar, the desk with the phone (its touch off until it rings) and the two children beside it,

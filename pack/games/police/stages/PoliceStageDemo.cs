@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// Hosts one shared stage the way a case does: the stage is made from its template under the
 /// stage root, and when it is done (or skipped) the white fade brings the next variant, so every

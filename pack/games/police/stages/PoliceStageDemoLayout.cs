@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
-
 /// <summary>The shared stages' demo scenes: a camera, the demo's stage root, a caption naming the variant, back and skip.</summary>
 public static class PoliceStageDemoLayout
 {

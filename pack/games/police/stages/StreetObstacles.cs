@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>What the drive's street holds in the vehicle's way, and how each answers being run over.</summary>
 public static class StreetObstacles
 {

@@ -1,10 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
 using Velmo.Module.Native;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 using static StagePart;
 
 /// <summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-
 /// <summary>
 /// The clue search as the case lays it out: the cover over the room, the clue bar waiting off the
 /// left edge, the glow, the three kits (inactive) and the particles; the three rooms are

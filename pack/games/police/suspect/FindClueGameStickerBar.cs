@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>The clue bar at the side: three dark silhouettes that light up and get a check mark as their clue lands.</summary>
 public class FindClueGameStickerBar : Behaviour, IClearableActions
 {

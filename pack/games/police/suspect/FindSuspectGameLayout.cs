@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// "FindSuspect" as the case lays it out: the line-up room with its height lines, the shutter
 /// closed over the five suspects, the cross for a wrong tap, the machine room of the last phase

@@ -1,7 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// One fingerprint machine of the line-up: the suspect's finger comes up and leaves its print,
 /// then a press checks it. The culprit's machine locks the culprit in; the other blinks red.

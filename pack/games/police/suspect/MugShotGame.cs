@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The mugshots: the culprit walks in and the child takes three photos with the camera, front,
 /// left and right, the culprit turning between them; each photo flies to its spot on the wall.

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-
 /// <summary>
 /// "MugShot" as the case lays it out: the height chart wall, the camera on its stand at the right,
 /// the flash, the three photos waiting at the camera and their three spots along the top.

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>A suspect stage's parts, looked up by path under a root when the stage is set up.</summary>
 internal static class StagePart
 {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-
 /// <summary>One suspect of the line-up: dressed in a colour and bare feet or shoes, tappable, with its own success mark.</summary>
 public class SuspectCharacter : Behaviour, IClearableActions
 {

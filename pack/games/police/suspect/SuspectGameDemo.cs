@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// Plays one of the suspect case's mini-games on its own, with the culprit of the case's next
 /// visit; at its end (or on back) it leaves for the lobby.

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Sound;
-
 /// <summary>The suspect mini-games' own scenes: a camera, a stage root with the children and the game, and the back button.</summary>
 public static class SuspectGameDemoLayout
 {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The suspect case's pictures by name: the clues, their stickers and what the kits show.</summary>
 internal static class SuspectLook
 {

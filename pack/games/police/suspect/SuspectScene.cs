@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The suspect case: the home's phone report, the crime-scene uniform, the drive there, the clue
 /// search in the room, the line-up and the mugshots, then the fanfare and the ending badge. The

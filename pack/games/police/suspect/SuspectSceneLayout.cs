@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The suspect case's scene: the camera (fitted once, since the report and the drive zoom it),
 /// the stage root with the children, the clue search, the suspects, the line-up and the mugshots

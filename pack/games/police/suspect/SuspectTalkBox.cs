@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
-
 /// <summary>
 /// The clue the children hold up in a talk box: it pops in and out, breathes while shown, and
 /// swells now and then as the hint of what to look for.

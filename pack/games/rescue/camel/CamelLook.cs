@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._12.Camel;
 
 /// <summary>The camel chapter's sound table and figures.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script.Common;
 
 /// <summary>Lifts its object once, when it starts, by the banner's height times the ratio.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script.Common;
 
 /// <summary>The rescue game's small maths: angles between points, random orders of numbers and of lists.</summary>

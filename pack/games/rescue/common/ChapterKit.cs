@@ -1,10 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Core;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 using Pindle_Fernhatch.Script.XrayScene;
 
 namespace Pindle_Fernhatch.Script.Common;

@@ -1,4 +1,3 @@
-using Kiln;
 using Velmo.Module.ScreenEffect;
 
 namespace Pindle_Fernhatch.Script.Common;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Resolution;
-
 namespace Pindle_Fernhatch.Script.Common;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script.Common;
 
 /// <summary>The in-scene close-up: the popup grows in over a dimmed scene and shrinks away again.</summary>

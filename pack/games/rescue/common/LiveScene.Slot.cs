@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script.Common;
 
 public static partial class LiveScene<T> where T : Component

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script.Common;
 
 /// <summary>The object the rescue painters make to show their working copy.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script.Common;
 
 /// <summary>The primary button as scenes that take a tap or a drag anywhere read it: the left mouse button or the first finger.</summary>

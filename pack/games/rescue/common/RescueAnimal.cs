@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Pindle_Fernhatch.Script.Common;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script.Common;
 
 /// <summary>Waits of the step routines on a skeleton: its next named event, or the completion of an entry.</summary>

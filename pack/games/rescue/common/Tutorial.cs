@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script.Common;
 
 /// <summary>The tutorial hand, shown while this component is enabled, and the frame put on its target.</summary>

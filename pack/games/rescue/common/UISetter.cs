@@ -1,8 +1,5 @@
-using System.Numerics;
-using Kiln;
 using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 
 namespace Pindle_Fernhatch.Script.Common;
 

@@ -1,10 +1,5 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Core;
 using Velmo.Module.Native;
-using Velmo.Module.Resolution;
 using Velmo.Module.ScreenEffect;
 
 namespace Pindle_Fernhatch.Script.Common;

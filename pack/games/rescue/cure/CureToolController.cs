@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
 
 namespace Pindle_Fernhatch.Script.Cure;

@@ -1,6 +1,3 @@
-using System.Collections;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script.Cure;
 
 /// <summary>

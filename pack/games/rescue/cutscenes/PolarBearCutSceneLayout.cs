@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.CutScenes;
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
 using Velmo.Module.HandsGuide.Scripts;
 
 namespace Pindle_Fernhatch.Script.Common;

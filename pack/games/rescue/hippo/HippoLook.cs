@@ -1,10 +1,4 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Core;
 using Velmo.Module.HandsGuide.Scripts;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 
 
 namespace Pindle_Fernhatch.Script._11.Hippo;

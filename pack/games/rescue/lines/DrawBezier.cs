@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script.Common;
 
 /// <summary>A line along a Bézier curve (a hose, a rope, a bent beam), redrawn on request or grown along the curve in 0.5 s.</summary>

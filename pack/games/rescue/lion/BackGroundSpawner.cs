@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._06.Lion._04.MiniGameScene;
 
 /// <summary>A landscape layer of three tiles that scroll left and wrap around, while the scene lets the backgrounds scroll.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._06.Lion._04.MiniGameScene;
 
 /// <summary>Removes a thing that has scrolled far enough off to the left; the line moves further out the faster the run.</summary>

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.Cure;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using Pindle_Fernhatch.Script.Cure;
 
 namespace Pindle_Fernhatch.Script._06.Lion._03.CureScene;

@@ -1,5 +1,3 @@
-using System.Collections;
-using Kiln;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._06.Lion._00.CutScene;

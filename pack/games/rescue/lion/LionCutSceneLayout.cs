@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 namespace Pindle_Fernhatch.Script._06.Lion._00.CutScene;
 
 /// <summary>

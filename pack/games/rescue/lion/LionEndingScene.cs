@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Core;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._06.Lion._05.EndingScene;

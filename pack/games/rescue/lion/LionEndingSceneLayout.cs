@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._06.Lion._05.EndingScene;
 
 /// <summary>The ending cut scene: the healed lion on its rock, the hyenas backing off, the ending burst.</summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using Velmo.Module.HandsGuide.Scripts;
-using Velmo.Module.Input;
 
 namespace Pindle_Fernhatch.Script._06.Lion._01.FindScene;
 

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Core;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._06.Lion;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._06.Lion._03.CureScene;
 
 /// <summary>The tongs' look: open and empty, or closed on the thorn they hold.</summary>

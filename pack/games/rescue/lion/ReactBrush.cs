@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-
 namespace Pindle_Fernhatch.Script._06.Lion._03.CureScene;
 
 /// <summary>The brush: four strokes comb each of the eight mane tufts; then the scissors come.</summary>

@@ -1,4 +1,3 @@
-using Kiln;
 using Pindle_Fernhatch.Script.Cure;
 
 namespace Pindle_Fernhatch.Script._06.Lion._03.CureScene;

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._06.Lion._03.CureScene;
 
 /// <summary>The tongs: pull a thorn out of the lion, carry it to the basket and let go there; the tenth ends the stage.</summary>

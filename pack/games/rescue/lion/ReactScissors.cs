@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-
 namespace Pindle_Fernhatch.Script._06.Lion._03.CureScene;
 
 /// <summary>The scissors: nine cuts trim each of the eight combed tufts short; then the cure ends.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._06.Lion._01.FindScene;
 
 /// <summary>The trigger at the viewfinder's centre: whatever enters it is the lion passing by.</summary>

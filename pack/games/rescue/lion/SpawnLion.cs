@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._06.Lion._01.FindScene;
 
 /// <summary>Hides the lion at one of its places, drawn at random; at the first four it faces the other way.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._06.Lion._01.FindScene;
 
 /// <summary>A decoy stone: each time its pop-up completes it pops up at another spot, until the lion is found.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._06.Lion._01.FindScene;
 
 /// <summary>Picks where a decoy stone pops up next: never at one of the six spots picked last.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._06.Lion._04.MiniGameScene;
 
 /// <summary>A landscape's track maker: a new track at x 8 whenever the last one has scrolled to x -8, until the scene turns to sunset.</summary>

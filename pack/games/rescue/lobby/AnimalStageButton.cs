@@ -1,11 +1,7 @@
 using System.Globalization;
-using Kiln;
 using Pindle_Fernhatch.Script.Common;
-using Velmo.Module.Core;
-using Velmo.Module.Input;
 using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 
 namespace Pindle_Fernhatch.Script._05.Lobby;
 

@@ -1,6 +1,3 @@
-using System.Collections;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._04.Opening;
 
 /// <summary>The opening's flickering background: three pictures in turn every 0.1 s, a second loop of three, then the final picture.</summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._05.Lobby;
 
 /// <summary>The map choice's buttons together: they scale in, then breathe one after the other; they leave together.</summary>

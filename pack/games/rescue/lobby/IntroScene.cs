@@ -1,11 +1,6 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
 using Pindle_Fernhatch.Script.Common;
-using Velmo.Module.Core;
 using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 
 namespace Pindle_Fernhatch.Script._04.Intro;
 

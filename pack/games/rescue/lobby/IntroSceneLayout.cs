@@ -1,9 +1,4 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using Pindle_Fernhatch.Script._05.Lobby;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 
 namespace Pindle_Fernhatch.Script._04.Intro;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Pindle_Fernhatch.Script._05.Lobby;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;

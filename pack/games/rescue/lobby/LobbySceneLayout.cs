@@ -1,12 +1,5 @@
-using System.Numerics;
 using Alpha_Mask.Scripts;
-using Kiln;
-using Kiln.Kit;
 using Pindle_Fernhatch.Script.Common;
-using Velmo.Module.Core;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 
 namespace Pindle_Fernhatch.Script._05.Lobby;
 

@@ -1,9 +1,5 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
 using Velmo.Module.Localize;
 using Velmo.Module.Popup;
-using Velmo.Module.Sound;
 
 namespace Pindle_Fernhatch.Script._05.Lobby;
 

@@ -1,9 +1,5 @@
-using System.Collections;
-using Kiln;
 using Pindle_Fernhatch.Script.Common;
-using Velmo.Module.Core;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 
 namespace Pindle_Fernhatch.Script._04.Opening;
 

@@ -1,10 +1,5 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using Pindle_Fernhatch.Script._05.Lobby;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 
 namespace Pindle_Fernhatch.Script._04.Opening;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Core;
-
 namespace Pindle_Fernhatch.Script._05.Lobby;
 
 /// <summary>The placeholder look shared by the rescue intro, opening and lobby: figures, props and round corner buttons.</summary>

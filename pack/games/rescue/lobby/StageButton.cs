@@ -1,8 +1,4 @@
-using System.Numerics;
-using Kiln;
 using Pindle_Fernhatch.Script.Common;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
 
 namespace Pindle_Fernhatch.Script._05.Lobby;
 

@@ -1,8 +1,5 @@
-using System.Collections;
 using Alpha_Mask.Scripts;
-using Kiln;
 using Pindle_Fernhatch.Script.Common;
-using Velmo.Module.Sound;
 
 namespace Pindle_Fernhatch.Script._05.Lobby;
 

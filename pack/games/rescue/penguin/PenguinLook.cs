@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kiln;
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.CutScenes;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Pindle_Fernhatch.Script.Common;
 
 public partial class PhysicsRope

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script.Common;
 
 /// <summary>On each point of a rope: which rope and point a touching tool has hit.</summary>

@@ -1,8 +1,5 @@
 using Pindle_Fernhatch.Script.Common;
-using System.Numerics;
-using Kiln;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 
 namespace Pindle_Fernhatch.Script.XrayScene;
 

@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Sound;
-
 namespace Pindle_Fernhatch.Script._08.Zebra;
 
 /// <summary>The zebra chapter's sound table, figures and colours.</summary>

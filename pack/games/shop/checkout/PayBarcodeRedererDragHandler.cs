@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kiln;
 using Velmo.Module.Systems;
 
 namespace Velmo.Tolvane;

@@ -1,5 +1,3 @@
-using System.Collections;
-using Kiln;
 using Velmo.Module.ScreenEffect;
 using Velmo.Module.Systems;
 using static Velmo.Tolvane.GameBaseEnum;

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>The cash or the card sticking out of the open wallet: a tap chooses it; the card is then swiped by a drag.</summary>

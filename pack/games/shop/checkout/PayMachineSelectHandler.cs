@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>One of the end popup's two gift machines: pressed and released on it, it is the choice.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>The belt's running look: four frames in turn while it runs.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kiln;
 using static Velmo.Tolvane.GameBaseEnum;
 
 namespace Velmo.Tolvane;

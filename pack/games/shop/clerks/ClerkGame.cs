@@ -1,5 +1,3 @@
-using Kiln;
-using Velmo.Module.Core;
 using Velmo.Module.Systems;
 
 namespace Velmo.Tolvane;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>The dragging-hand guide: the hand glides from its start point to its end point, over and over, while shown.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmo.Tolvane;
 
 /// <summary>What a swimmer of the fishing game is (asked fish, other fish, troublemaker) and where it stands in its catch.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>Puts a canvas object (or any object) back at its scripted start whenever it is enabled.</summary>

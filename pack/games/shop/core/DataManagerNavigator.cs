@@ -1,4 +1,3 @@
-using Kiln;
 using Velmo.Tolvane;
 
 /// <summary>The loaded table managers by type, so they can all be read again at once.</summary>

@@ -1,4 +1,3 @@
-using Kiln;
 using Velmo.Module.Systems;
 
 namespace Velmo.Tolvane;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>The shop game's constants, stored-setting keys and shared enumerations.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>A tap target that lets a cut-scene waiting at a break point go on when released.</summary>

@@ -1,5 +1,3 @@
-using Velmo.Module.Sound;
-
 namespace Velmo.Tolvane;
 
 /// <summary>

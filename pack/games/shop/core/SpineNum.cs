@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>A number set on a skeleton in the scene; its controller copies it.</summary>

@@ -1,4 +1,3 @@
-using Kiln;
 using Velmo.Module.Systems;
 using static Velmo.Tolvane.GameBaseEnum;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
 using static Velmo.Tolvane.GameBaseEnum;
 
 namespace Velmo.Tolvane;

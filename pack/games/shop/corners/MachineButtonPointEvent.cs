@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>A corner machine's button: tells the machines which row it stands for when pressed and let go.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>A machine button that reports every let-go and ignores the pointer leaving it.</summary>

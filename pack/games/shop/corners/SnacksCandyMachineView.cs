@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>The candy machine: three buttons, each dropping one candy of a random colour when let go.</summary>

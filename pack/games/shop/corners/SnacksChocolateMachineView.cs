@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>The chocolate machine: pulling its lever down and letting go drops one of three chocolates.</summary>

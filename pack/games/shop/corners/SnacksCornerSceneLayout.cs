@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using static Velmo.Tolvane.AnimationQueueData;
 using static Velmo.Tolvane.GameBaseEnum;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>Where a corner's shelf groups stand: the slots the round's random order places them in.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>The light switch: each press turns the corner's spotlight the other way.</summary>

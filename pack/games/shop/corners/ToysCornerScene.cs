@@ -1,4 +1,3 @@
-using Kiln;
 using static Velmo.Tolvane.GameBaseEnum;
 
 namespace Velmo.Tolvane;

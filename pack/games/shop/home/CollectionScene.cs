@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Core;
 using Velmo.Module.Systems;
 using static Velmo.Tolvane.GameBaseEnum;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>A stand-in for a particle effect on the canvas: each time it is shown it pops out and settles, as the effect would replay.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 namespace Velmo.Tolvane;
 
 /// <summary>Stand-in pictures of the capsules, the gifts and the popup, named as the gift atlas names them.</summary>

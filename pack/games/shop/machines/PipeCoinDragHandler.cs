@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>The coin and the handle take a downward drag; the capsule at the front counts its presses.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>A pipe piece: a press asks the machine to turn it while the pieces are not blocked.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>The bottom of the prize chute: the chosen capsule arriving brings it to the front; any other capsule vanishes.</summary>

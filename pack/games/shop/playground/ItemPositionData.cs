@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmo.Tolvane;
 
 /// <summary>One item of a pattern: where it sits from the start of its slot, and what it is.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>The course's background and ground strips: each a holder whose first child draws it.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-using Kiln;
 using Velmo.Module.Systems;
 
 namespace Velmo.Tolvane;

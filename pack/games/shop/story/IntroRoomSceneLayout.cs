@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 using static Velmo.Tolvane.AnimationQueueData;
 using static Velmo.Tolvane.GameBaseEnum;
 

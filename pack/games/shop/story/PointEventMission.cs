@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>The mission board's check button: press, release and leaving are told to the store map.</summary>

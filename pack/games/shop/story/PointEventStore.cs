@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>A store-map icon: pops when pressed and names itself on release, until a choice is made.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Velmo.Tolvane;
 
 /// <summary>The store map's icon marks: the completed corner's effect and check, and the pop of a fresh mark.</summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using static Velmo.Module.Popup.PopupParts;
-using Velmo.Module.Core;
 
 namespace Velmo.Module.Popup.Scripts.Types;
 

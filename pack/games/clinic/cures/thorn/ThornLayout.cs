@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>
 /// The thorn treatment: the opening, the stage of six tools (tweezers, cleaner, disinfectant, ice
 /// pack, ointment, plasters) on a patient with four thorns, and the ending that shows the

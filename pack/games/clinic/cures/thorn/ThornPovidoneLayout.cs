@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 /// <summary>The disinfectant's step: the bottle and its applicator (with the tip) on the plate; the stains it dabs belong to the stage.</summary>
 public static class ThornPovidoneLayout
 {

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 /// <summary>
 /// Where the thorn patient's four wounds and five dirt specks are: the wounds sit on the
 /// figure's arms and legs at its "spot_{0}" bones, the specks on its body between them.

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Utils;
 
 /// <summary>A marker scenes may carry; it does nothing.</summary>

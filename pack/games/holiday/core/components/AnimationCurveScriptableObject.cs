@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Utils;
 
 /// <summary>The holiday game's six ease curves for slides in and out, appearing and dropping objects.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Ligtht;
 
 /// <summary>A light that goes out while something overlaps its trigger and comes on again when it leaves.</summary>

@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Sound;
-
 namespace Utils;
 
 /// <summary>Plays one row of its own sound table on the interface channel, for scene events such as a button press.</summary>

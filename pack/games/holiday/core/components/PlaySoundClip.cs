@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Utils;
 
 /// <summary>Plays its object's own clip when asked, never on its own.</summary>

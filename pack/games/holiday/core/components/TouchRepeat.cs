@@ -1,6 +1,3 @@
-using System.Collections;
-using Kiln;
-
 namespace Utils;
 
 /// <summary>A tapping hand: series of <see cref="touchCount"/> taps, each an up and a pressed pose of <see cref="fps"/> seconds, with a rest of <see cref="interval"/> after each series.</summary>

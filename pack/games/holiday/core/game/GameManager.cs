@@ -1,10 +1,5 @@
-using System.Numerics;
-using Kiln;
 using StickerBook;
-using Velmo.Module.Core;
-using Velmo.Module.Resolution;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Sound;
 
 namespace _04.Game;
 

@@ -1,9 +1,5 @@
-using Kiln;
-using Kiln.Kit;
 using KestrowGame.Common;
 using StickerBook;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 
 namespace _04.Game;
 

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game;
 
 /// <summary>One stage of a sub-game: the root of its objects, the root's normal name, and whether it has ended.</summary>

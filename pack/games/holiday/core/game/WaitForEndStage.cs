@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game;
 
 /// <summary>A wait inside a step routine that ends when the stage is marked ended.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Utils;
 
 /// <summary>The base of pooled objects: in play while active and not ended, available to the pool once ended.</summary>

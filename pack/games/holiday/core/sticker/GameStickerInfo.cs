@@ -1,4 +1,3 @@
-using Kiln;
 using Utils;
 
 namespace StickerBook;

@@ -1,9 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
 using Utils;
-using Velmo.Module.Core;
-using Velmo.Module.Sound;
 
 namespace StickerBook;
 

@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Core;
-
 namespace UI;
 
 /// <summary>The place's screen canvas: its back button leaves the place for the lobby, its skip button ends the running sub-game.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Utils;
 
 /// <summary>Slides a gauge (or any object) in along a direction and out again, from where it stands at the call.</summary>

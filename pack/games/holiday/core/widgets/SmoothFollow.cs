@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace _04.Game;
 
 /// <summary>Follows a target with critically damped smoothing, starting each frame from rest.</summary>

@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using Kiln;
 
 /// <summary>
 /// A gauge on a screen slider that fills smoothly towards the sum of the charges started, raises

@@ -1,6 +1,3 @@
-using Kiln;
-using System.Numerics;
-
 namespace Utils;
 
 /// <summary>Moves along x at a fraction of a target's way since the scene started: its x is set to that way divided by <see cref="space"/>.</summary>

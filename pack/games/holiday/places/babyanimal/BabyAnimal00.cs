@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
 using Utils;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 
 namespace _04.Game._09.BabyAnimal.Game1;

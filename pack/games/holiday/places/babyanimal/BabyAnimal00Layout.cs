@@ -1,9 +1,4 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using KestrowGame.Common;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
 
 namespace _04.Game._09.BabyAnimal.Game1;
 

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._09.BabyAnimal.Game1;
 
 /// <summary>The baby-animal place "13.BabyAnimal": one sub-game, the maze.</summary>

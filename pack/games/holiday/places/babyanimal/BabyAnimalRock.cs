@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
-
 namespace _04.Game._09.BabyAnimal.Game1;
 
 /// <summary>A rock of the maze: it blocks the animal, shakes when tapped, and only the animal's dash breaks it.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._09.BabyAnimal.Game1;
 
 /// <summary>A worm in the maze's sand: it pops out and hides again; the animal eats it on its cell.</summary>

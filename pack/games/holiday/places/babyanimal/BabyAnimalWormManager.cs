@@ -1,7 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using Kiln;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 
 namespace _04.Game._09.BabyAnimal.Game1;

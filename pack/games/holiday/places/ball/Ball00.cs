@@ -1,8 +1,5 @@
-using System.Numerics;
-using Kiln;
 using KestrowGame.Common;
 using Utils;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 
 namespace _04.Game._03.Ball;

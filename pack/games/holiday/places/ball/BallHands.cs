@@ -1,8 +1,4 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
 using Velmo.Module.Native;
-using Velmo.Module.Sound;
 
 namespace _04.Game._03.Ball;
 

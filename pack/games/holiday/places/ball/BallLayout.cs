@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._03.Ball;
 
 /// <summary>The ball place "7.Ball": its runtime with the visit's choices, the sticker it gives, the throwing game and the juice ending.</summary>

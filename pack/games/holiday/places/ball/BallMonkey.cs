@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 using MonkeyGenSpot = _04.Game._03.Ball.BallTree.MonkeyGenSpot;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace _04.Game._03.Ball;
 
 /// <summary>A snowflake of the juice ending: drifts its distance at its speed, spinning, and is gone when it arrives.</summary>

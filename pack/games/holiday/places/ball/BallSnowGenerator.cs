@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
 using KestrowGame.Common;
 
 namespace _04.Game._03.Ball;

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._03.Ball;
 
 public partial class BallTree

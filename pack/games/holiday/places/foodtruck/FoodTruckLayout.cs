@@ -1,5 +1,3 @@
-using Kiln;
-using Kiln.Kit;
 using _04.Game._10.FoodTruck.Game1_juice.Game10;
 using _04.Game._10.FoodTruck.Game1_juice.Game11;
 using _04.Game._10.FoodTruck.Game3_hotdog.Game30;

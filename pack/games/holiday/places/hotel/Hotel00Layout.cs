@@ -1,8 +1,4 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using KestrowGame.Common;
-using Velmo.Module.Input;
 
 namespace _04.Game._01.Hotel;
 

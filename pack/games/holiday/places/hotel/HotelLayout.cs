@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._01.Hotel;
 
 /// <summary>

@@ -1,9 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
 using Utils;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 using static _04.Game._02.Market.MarketEnums;
 

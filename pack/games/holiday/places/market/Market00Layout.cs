@@ -1,9 +1,5 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using KestrowGame.Common;
 using Utils;
-using Velmo.Module.Input;
 using static _04.Game._02.Market.MarketEnums;
 
 namespace _04.Game._02.Market;

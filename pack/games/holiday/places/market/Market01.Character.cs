@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._02.Market;
 
 public partial class Market01

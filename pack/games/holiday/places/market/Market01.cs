@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 using static _04.Game._02.Market.MarketEnums;
 

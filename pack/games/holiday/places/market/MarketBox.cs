@@ -1,4 +1,3 @@
-using Kiln;
 using static _04.Game._02.Market.MarketEnums;
 
 namespace _04.Game._02.Market;

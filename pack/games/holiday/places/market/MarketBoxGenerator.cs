@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
 using Utils;
 using static _04.Game._02.Market.MarketEnums;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kiln;
 using static _04.Game._02.Market.MarketEnums;
 
 namespace _04.Game._02.Market;

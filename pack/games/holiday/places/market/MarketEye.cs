@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._02.Market;
 
 /// <summary>The point a character looks at: its figure's eye bone is kept on this object, so the pupils turn towards it.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._02.Market;
 
 /// <summary>How one good of the market looks: its label, shape and colour.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
 using static _04.Game._02.Market.MarketEnums;
 
 namespace _04.Game._02.Market;

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._02.Market;
 
 /// <summary>The market place "6.Market": its runtime with the market's list of this visit, its stickers, and the shopping ride followed by the feeding.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace _04.Game._08.Sandplay.Game4;
 
 /// <summary>

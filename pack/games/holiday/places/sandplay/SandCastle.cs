@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._08.Sandplay.Game4;
 
 /// <summary>Marks the castle's object in the scene.</summary>

@@ -1,9 +1,5 @@
-using System.Numerics;
-using Kiln;
 using Utils;
-using Kiln.Kit;
 using KestrowGame.Common;
-using Velmo.Module.Input;
 
 namespace _04.Game._08.Sandplay.Game1;
 

@@ -1,9 +1,5 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
 using Utils;
 using Velmo.Module.Systems;
-using Velmo.Module.Input;
 using _04.Game._08.Sandplay.Game1;
 
 namespace _04.Game._08.Sandplay.Game2;

@@ -1,9 +1,5 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using KestrowGame.Common;
 using Utils;
-using Velmo.Module.Input;
 using _04.Game._08.Sandplay.Game1;
 
 namespace _04.Game._08.Sandplay.Game2;

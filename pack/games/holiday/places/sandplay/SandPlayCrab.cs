@@ -1,6 +1,3 @@
-using System.Collections;
-using Kiln;
-
 namespace _04.Game._08.Sandplay.Game1;
 
 /// <summary>A crab on the beach: walks <see cref="amount"/> one way, rests, walks back, for ever.</summary>

@@ -1,6 +1,4 @@
-using Kiln;
 using Utils;
-using Velmo.Module.Sound;
 
 namespace _04.Game._08.Sandplay.Game4;
 

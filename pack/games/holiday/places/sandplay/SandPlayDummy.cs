@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._08.Sandplay;
 
 /// <summary>The sand pile the shovels dig from: one picture per dig, the first the full pile; one dig past the last empties it.</summary>

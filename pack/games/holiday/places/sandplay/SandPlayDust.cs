@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._08.Sandplay.Game1;
 
 /// <summary>A puff of sand: plays its animation once and is gone.</summary>

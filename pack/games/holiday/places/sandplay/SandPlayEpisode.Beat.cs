@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._08.Sandplay.Game5;
 
 public partial class SandPlayEpisode

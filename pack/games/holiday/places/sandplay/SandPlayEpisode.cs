@@ -1,6 +1,3 @@
-using System.Collections;
-using Kiln;
-
 namespace _04.Game._08.Sandplay.Game5;
 
 /// <summary>

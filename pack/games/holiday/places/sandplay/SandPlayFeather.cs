@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-
 namespace _04.Game._08.Sandplay.Game3;
 
 /// <summary>The feather: it shakes while held.</summary>

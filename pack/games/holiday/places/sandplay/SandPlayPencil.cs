@@ -1,7 +1,4 @@
-using System.Numerics;
-using Kiln;
 using Utils;
-using Velmo.Module.Input;
 
 namespace _04.Game._08.Sandplay.Game3;
 

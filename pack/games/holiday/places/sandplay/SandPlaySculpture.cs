@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace _04.Game._08.Sandplay.Game2;
 
 /// <summary>The five sand sculptures, one per kind in order; the one made pops in.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
 using _04.Game._08.Sandplay.Game1;
 
 namespace _04.Game._08.Sandplay;

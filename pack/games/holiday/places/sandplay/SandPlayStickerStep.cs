@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._08.Sandplay.Game4;
 
 /// <summary>The stickers offered for one castle floor and the pictures dealt to them.</summary>

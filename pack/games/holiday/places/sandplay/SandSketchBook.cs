@@ -1,4 +1,3 @@
-using Kiln;
 using _04.Game._01.Hotel;
 
 namespace _04.Game._08.Sandplay;

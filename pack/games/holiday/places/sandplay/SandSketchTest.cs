@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-
 namespace _04.Game._08.Sandplay;
 
 /// <summary>An editor test of the sketch painter: its own touch target drives a painter's strokes by touch.</summary>

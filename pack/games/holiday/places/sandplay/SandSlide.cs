@@ -1,4 +1,3 @@
-using Kiln;
 using Utils;
 
 namespace _04.Game._08.Sandplay;

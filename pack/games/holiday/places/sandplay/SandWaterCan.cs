@@ -1,8 +1,4 @@
-using System.Numerics;
-using Kiln;
 using Utils;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
 using KUtil = KestrowGame.Common.Util;
 
 namespace _04.Game._08.Sandplay.Game4;

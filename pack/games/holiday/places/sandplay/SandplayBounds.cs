@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._08.Sandplay;
 
 /// <summary>Whether two colliders' world boxes overlap, touching included: how the tools find their targets.</summary>

@@ -1,4 +1,3 @@
-using Kiln;
 using _04.Game._08.Sandplay.Game1;
 using _04.Game._08.Sandplay.Game2;
 using _04.Game._08.Sandplay.Game3;

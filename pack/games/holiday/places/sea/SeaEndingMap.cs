@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-
 namespace _04.Game._05.Sea;
 
 /// <summary>One sea bottom of the ending: the treasure chest with its light and effects, and the mermaid or the whale who comes to it.</summary>

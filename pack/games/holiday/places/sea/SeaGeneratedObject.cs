@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._05.Sea;
 
 /// <summary>A group the level table generates (a few bubbles, one animal, one rock of a row of rocks), and the sea objects it holds.</summary>

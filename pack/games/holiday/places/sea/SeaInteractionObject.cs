@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Sound;
-
 namespace _04.Game._05.Sea;
 
 /// <summary>The mermaid or the whale: it greets, glides across the sea to the other side and is gone.</summary>

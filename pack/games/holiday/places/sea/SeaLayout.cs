@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._05.Sea;
 
 /// <summary>The diving place "9.Sea": its runtime with this visit's choices, the sticker it gives, the dive-in, the swim and the treasure ending.</summary>

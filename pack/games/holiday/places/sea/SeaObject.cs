@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._05.Sea;
 
 /// <summary>One thing of the sea the swim tests against the diver: its kind, whether it may still be tested, and its collider.</summary>

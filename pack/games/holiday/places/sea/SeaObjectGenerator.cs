@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace _04.Game._05.Sea;
 
 /// <summary>Makes the sea objects of the level table from templates: the bubbles and the rock are the same in both seas, the animals and the friend met on the way are the sea's own.</summary>

@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Sound;
-
 namespace _04.Game._05.Sea;
 
 /// <summary>A shark or an eel: it patrols back and forth, growls after a moment, and swims off once it has bumped the diver.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._05.Sea;
 
 /// <summary>A rock: it stays where it is when the diver hits it.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._05.Sea;
 
 /// <summary>An air bubble to collect: it pops with "heart" and is gone.</summary>

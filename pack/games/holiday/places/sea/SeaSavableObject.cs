@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Sound;
-
 namespace _04.Game._05.Sea;
 
 /// <summary>An animal caught in a net: it calls for help, the net floats off when the diver frees it, and it cheers and swims away.</summary>

@@ -1,4 +1,3 @@
-using Kiln;
 using _04.Game._07.Shopping.Game1;
 using _04.Game._07.Shopping.Game2;
 

@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 
 namespace _04.Game._06.Surfing;

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._06.Surfing;
 
 /// <summary>The surfing place "10.Surfing": its runtime with the results of the ride, the sticker it gives, the ride and the podium.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._06.Surfing;
 
 /// <summary>One podium layout: its places in ranking order and how many of the ranked surfers stand there as winners.</summary>

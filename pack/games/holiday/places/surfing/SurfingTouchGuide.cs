@@ -1,5 +1,3 @@
-using Velmo.Module.Input;
-
 namespace _04.Game._06.Surfing;
 
 /// <summary>

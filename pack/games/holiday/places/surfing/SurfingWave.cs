@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._06.Surfing;
 
 /// <summary>Marks a wave piece with its side and the spot a surfer would stand on; it has no behaviour.</summary>

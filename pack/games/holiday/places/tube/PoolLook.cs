@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kiln;
 using KestrowGame.Common;
 
 namespace _04.Game._04.Tube;

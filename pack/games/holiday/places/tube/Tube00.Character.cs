@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._04.Tube;
 
 public partial class Tube00

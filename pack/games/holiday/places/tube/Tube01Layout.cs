@@ -1,9 +1,5 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using KestrowGame.Common;
 using Utils;
-using Velmo.Module.Input;
 
 namespace _04.Game._04.Tube;
 

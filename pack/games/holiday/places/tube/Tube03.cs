@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Sound;
-
 namespace _04.Game._04.Tube;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using KestrowGame.Common;
 
 namespace _04.Game._04.Tube;

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._04.Tube;
 
 /// <summary>A swim ring that grows one picture per stroke, from flat to full: a ring of n pictures is full after n - 1 strokes.</summary>

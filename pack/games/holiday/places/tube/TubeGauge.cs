@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Sound;
-
 namespace _04.Game._04.Tube;
 
 /// <summary>The progress bar over the race: one runner per racer along the bar, who laughs after 30 % and again after 60 % of the way.</summary>

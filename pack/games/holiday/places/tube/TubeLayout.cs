@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._04.Tube;
 
 /// <summary>The tube-race place "8.Tube": its runtime with the race's choices, the sticker it gives, and its four sub-games in play order.</summary>

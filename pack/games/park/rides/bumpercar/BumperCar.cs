@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// One bumper car with its driver: pulled towards a point by a force that grows with the
 /// distance, under a speed limit, facing where it goes; it picks up stars and items by driving

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// One slot of the bumper-car arena: empty, or showing a star (plain or rainbow) or an item
 /// (clock, magnet, thunder, turtle). The showing child takes the item's name, which is what a

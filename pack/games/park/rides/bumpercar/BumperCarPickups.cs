@@ -1,6 +1,4 @@
-using Kiln;
 using Quillan.Common;
-using System.Numerics;
 
 /// <summary>The bumper cars' pickups: the stars and clocks placed on the floor and what a car that hits one gets.</summary>
 public sealed class BumperCarPickups(BumperCarScene ride)

@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
 using Quillan.Common;
-using Velmo.Module.Input;
 
 /// <summary>
 /// The bumper cars: first the child picks one of the family waiting in their cars, who cheers

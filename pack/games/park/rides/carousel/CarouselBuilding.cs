@@ -1,6 +1,4 @@
-using Kiln;
 using Quillan.Common;
-using System.Numerics;
 
 /// <summary>The carousel's building: each group of parts offered on the bar, a part dragged onto its outline and placed.</summary>
 public sealed class CarouselBuilding(CarouselScene ride)

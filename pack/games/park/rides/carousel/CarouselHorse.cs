@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-
 /// <summary>
 /// One of the carousel's eight horses: its design, its rider, the circling left and right while
 /// the rider group rises and falls (faster as the ride goes on), and on each front pass one star

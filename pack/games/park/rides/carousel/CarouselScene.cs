@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
 using Quillan.Common;
-using Velmo.Module.Input;
 
 /// <summary>
 /// The carousel: the child builds it from a floor, a pillar and a roof dragged from the bar,

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>An item of the carousel's selection bar: hands its press, drag and release to the scene.</summary>
 public class CarouselSelectItem : Behaviour, IPointerDownTarget, IDragTarget, IPointerUpTarget
 {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-
 /// <summary>
 /// A bubble with a star rising from below in the carousel's second ride, swaying as it goes;
 /// tapped, it bursts and its star flies to the score; untapped, it is gone at the top.

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// A car of the ferris wheel. Boarding: it opens its doors at the foot of the wheel, takes a
 /// rider and sends its stars to the score, losing one each time it leaves empty. Riding: now and

@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
 using Quillan.Common;
-using Velmo.Module.Input;
 
 /// <summary>
 /// The ferris wheel: the family queues at the foot of the turning wheel and the child taps the

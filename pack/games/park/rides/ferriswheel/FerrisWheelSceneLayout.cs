@@ -1,10 +1,4 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using Quillan.Common;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The ferris wheel as the editor would have set it up: day and evening skies, the boarding

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-
 /// <summary>
 /// One rocket of the fireworks show: it rises in a random colour until it escapes at the top or
 /// is tapped. A tapped rocket bursts and sends its star to the score; a tapped bomb explodes.

@@ -1,10 +1,4 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using Quillan.Common;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The fireworks show as the editor would have set it up: a night sky over the park with six

@@ -1,7 +1,4 @@
-using Kiln;
 using Quillan.Common;
-using System.Collections;
-using System.Numerics;
 
 /// <summary>The flume ride after the course: the lift hill hauled up by the button, the top, the drop, the splash and the photo.</summary>
 public sealed class FlumerideClimb(FlumerideScene ride)

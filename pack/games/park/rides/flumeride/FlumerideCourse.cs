@@ -1,7 +1,4 @@
-using Kiln;
 using Quillan.Common;
-using System.Collections;
-using System.Numerics;
 
 /// <summary>The flume ride's water course: the scrolling columns read from the map, the stars, the duck and the whirlwind the boat meets.</summary>
 public sealed class FlumerideCourse(FlumerideScene ride)

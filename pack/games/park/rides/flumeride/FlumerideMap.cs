@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// One piece of the flume's water course: its stars, put back where they were each time the
 /// piece is taken into a slot, and the anchors where the duck or the whirlwind may stand.

@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
 using Quillan.Common;
-using Velmo.Module.Input;
 
 /// <summary>
 /// The flume ride: the child drags the family onto the log boat, steers it up and down along a

@@ -1,11 +1,5 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using Quillan.Common;
 using Velmo.Module.HandsGuide.Scripts;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The flume ride as the editor would have set it up, in four stages: the landing with the family

@@ -1,6 +1,4 @@
-using Kiln;
 using Quillan.Common;
-using System.Numerics;
 
 /// <summary>What the ghost house's child meets: stars, candies, the monsters of each room and the exits.</summary>
 public sealed class GhostHouseHits(GhostHouseScene ride)

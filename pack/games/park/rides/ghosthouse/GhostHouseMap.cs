@@ -1,6 +1,3 @@
-using Kiln;
-using System.Numerics;
-
 /// <summary>The ghost house's map: the rooms laid out in segments with their stars, candies and monsters, and how far the child has come.</summary>
 public sealed class GhostHouseMap(GhostHouseScene ride)
 {

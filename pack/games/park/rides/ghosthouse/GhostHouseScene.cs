@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
 using Quillan.Common;
-using Velmo.Module.Input;
 
 /// <summary>
 /// The ghost house: outside, the parents wave and the children's cart rolls in; inside, the house

@@ -1,10 +1,4 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using Quillan.Common;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 
 /// <summary>
 /// The ghost house as the editor would have set it up: the house's front with its two boards,

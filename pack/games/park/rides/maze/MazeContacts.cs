@@ -1,7 +1,4 @@
-using Kiln;
 using Quillan.Common;
-using System.Collections;
-using System.Numerics;
 
 /// <summary>What the maze's child meets: stars and their score, the shield, the monsters that hurt and bump.</summary>
 public sealed class MazeContacts(MazeScene ride)

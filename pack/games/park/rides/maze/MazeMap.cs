@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>One of the maze's three maps: its monsters on their paths, its stars and its exit gate.</summary>
 public class MazeMap : Behaviour
 {

@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>A map button of the maze's menu: hands its press, the pointer leaving and its click to the scene.</summary>
 public class MazeMenuButton : Behaviour, IPointerDownTarget, IPointerExitTarget, IPointerClickTarget
 {

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>A monster's walk along its waypoints, there and back for ever, paused until the map wakes.</summary>
 public class MonsterPath : Behaviour
 {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-
 /// <summary>
 /// A bubble drifting down over the parade: it holds a star, now and then a rainbow star, or a
 /// bare bomb. A tap pops it and its star flies to the score; a bomb explodes instead.

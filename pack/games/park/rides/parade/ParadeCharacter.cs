@@ -1,5 +1,3 @@
-using Kiln;
-
 /// <summary>
 /// One character of the parade line: it stands, walks or poses in the middle; a pose lasts two
 /// plays of its pose animation and then tells the line to move on.

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// The parade line of one theme: six characters that walk in from the right, each stopping in
 /// the middle to pose before the line moves on; the one that left two arrivals ago is moved

@@ -1,9 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
 using Quillan.Common;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
 
 /// <summary>
 /// The shooting gallery: two rows of toys pass behind the counter, the front row to the left

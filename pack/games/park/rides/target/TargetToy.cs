@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// One target on a shelf of the shooting gallery: a toy that falls over when a ball lands on it
 /// and turns into a star, or an egg that cracks on the first ball and breaks on the second,

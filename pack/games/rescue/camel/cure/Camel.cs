@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._12.Camel._03.Cure;
 
 /// <summary>The patient: its animations and the hump that fills with every drink.</summary>

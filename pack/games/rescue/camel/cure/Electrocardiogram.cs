@@ -1,8 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._12.Camel._03.Cure;

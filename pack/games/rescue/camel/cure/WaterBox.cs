@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._12.Camel._03.Cure;

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._12.Camel._04.MiniGame;
 
 /// <summary>A camel of the caravan: the state asked for becomes the animation shown once, when it changes.</summary>

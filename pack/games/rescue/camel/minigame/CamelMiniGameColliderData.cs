@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._12.Camel._04.MiniGame;
 
 /// <summary>What a collider of the caravan game is: the leader, a friend, a bug, a booster or the oasis.</summary>

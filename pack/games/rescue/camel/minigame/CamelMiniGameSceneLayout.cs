@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._12.Camel._04.MiniGame;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._12.Camel._04.MiniGame;
 
 /// <summary>A friend camel: idle on the map until the leader reaches it, then it trails behind in its place of the line for good.</summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._12.Camel._01.Rescue;

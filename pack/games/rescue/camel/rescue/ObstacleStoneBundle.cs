@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._12.Camel._01.Rescue;
 
 /// <summary>A pile of stones in the shaft: a left one, a right one or both, holding the climb until every shown stone is broken.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._12.Camel._01.Rescue;
 
 /// <summary>The rope's slow swing from side to side, paused while the pair climbs off or on.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-using Kiln;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._12.Camel._01.Rescue;

@@ -1,8 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._10.Crocodile._02.Cure;

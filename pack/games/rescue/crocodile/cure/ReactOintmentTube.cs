@@ -1,4 +1,3 @@
-using Kiln;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._10.Crocodile._02.Cure;

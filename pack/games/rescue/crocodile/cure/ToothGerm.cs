@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using Kiln;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._10.Crocodile._02.Cure;

@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-
 namespace Pindle_Fernhatch.Script._10.Crocodile._03.MiniGame;
 
 /// <summary>An electric eel on the river: tapped, it shocks the crocodile, the alarm blinks, and it swims on.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._10.Crocodile._03.MiniGame;
 
 /// <summary>

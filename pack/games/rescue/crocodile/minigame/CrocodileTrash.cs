@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-
 namespace Pindle_Fernhatch.Script._10.Crocodile._03.MiniGame;
 
 /// <summary>Trash on the river: tapped, the crocodile comes up and spits it out, and it swims on.</summary>

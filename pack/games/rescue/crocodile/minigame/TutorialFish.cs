@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Resolution;
-
 namespace Pindle_Fernhatch.Script._10.Crocodile._03.MiniGame;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;

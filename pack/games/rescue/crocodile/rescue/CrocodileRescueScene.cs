@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._10.Crocodile._01.Rescue;

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._07.Elephant._02.CureScene;
 
 /// <summary>The kind of spot a collider marks; a collider without a marker is no spot.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
-
 namespace Pindle_Fernhatch.Script._07.Elephant._02.CureScene;
 
 /// <summary>The cream cotton: it shrinks as the cream spreads, with a trail while it is held.</summary>

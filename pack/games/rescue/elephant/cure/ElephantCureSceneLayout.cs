@@ -1,9 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
 
 namespace Pindle_Fernhatch.Script._07.Elephant._02.CureScene;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
-
 namespace Pindle_Fernhatch.Script._07.Elephant._02.CureScene;
 
 /// <summary>

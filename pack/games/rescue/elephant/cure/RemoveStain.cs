@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._07.Elephant._02.CureScene;
 
 /// <summary>A mud stain on the elephant: the brush dims it, and once the bubbles are all made it fades out and counts.</summary>

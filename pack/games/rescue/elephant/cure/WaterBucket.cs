@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 namespace Pindle_Fernhatch.Script._07.Elephant._02.CureScene;
 
 using UISetter = Pindle_Fernhatch.Script.Common.UISetter;

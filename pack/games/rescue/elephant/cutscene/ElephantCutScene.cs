@@ -1,7 +1,3 @@
-using System.Collections;
-using Kiln;
-using Velmo.Module.Sound;
-
 namespace Pindle_Fernhatch.Script._07.Elephant._00.CutScene;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;

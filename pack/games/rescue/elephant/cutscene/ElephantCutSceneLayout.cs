@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
-
 namespace Pindle_Fernhatch.Script._07.Elephant._00.CutScene;
 
 /// <summary>The elephant's opening as the editor would have set it: the long grassland with the mud at its far end, the running group, the rescue team waiting still.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
-
 namespace Pindle_Fernhatch.Script._07.Elephant._04.EndingScene;
 
 /// <summary>The elephant's ending as the editor would have set it: the grassland standing at y -1.85, the clean elephant jumping.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._07.Elephant._03.MiniGameScene;
 
 /// <summary>Makes the eagles at six spawn points: one before play, then up to two plus the difficulty's extra.</summary>

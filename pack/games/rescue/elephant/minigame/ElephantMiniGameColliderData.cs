@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._07.Elephant._03.MiniGameScene;
 
 /// <summary>What a collider of the mini-game is to the others that touch it; one without the marker is ignored.</summary>

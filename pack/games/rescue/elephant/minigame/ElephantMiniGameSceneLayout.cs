@@ -1,9 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-
 namespace Pindle_Fernhatch.Script._07.Elephant._03.MiniGameScene;
 
 using GaugeLayout = Pindle_Fernhatch.Script.Common.GaugeLayout;

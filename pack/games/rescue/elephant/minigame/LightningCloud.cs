@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._07.Elephant._03.MiniGameScene;
 
 /// <summary>A lightning cloud drifting left: water that hits it brings the dark rain cloud.</summary>

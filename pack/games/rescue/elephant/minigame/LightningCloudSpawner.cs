@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._07.Elephant._03.MiniGameScene;
 
 /// <summary>Keeps as many lightning clouds drifting as the gauge's level asks for, at four spawn points.</summary>

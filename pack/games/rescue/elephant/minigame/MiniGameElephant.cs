@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 namespace Pindle_Fernhatch.Script._07.Elephant._03.MiniGameScene;
 
 using CalculateUtil = Pindle_Fernhatch.Script.Common.CalculateUtil;

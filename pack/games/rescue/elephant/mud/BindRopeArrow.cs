@@ -1,7 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 namespace Pindle_Fernhatch.Script._07.Elephant._01.MudScene;
 
 using DrawLine = Pindle_Fernhatch.Script.Common.DrawLine;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-
 namespace Pindle_Fernhatch.Script._07.Elephant._01.MudScene;
 
 using RescueUtil = Pindle_Fernhatch.Script.Common.Util;

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._07.Elephant._01.MudScene;
 
 using UISetter = Pindle_Fernhatch.Script.Common.UISetter;

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._02.Cure;
 
 using UISetter = Pindle_Fernhatch.Script.Common.UISetter;

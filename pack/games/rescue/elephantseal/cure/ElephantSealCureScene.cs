@@ -1,5 +1,3 @@
-using System.Collections;
-using Kiln;
 using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._03.MiniGame;
 
 /// <summary>Marks a collider of the seal's sea: the seal itself, a sea animal, the scene, or a wall of the fever's view.</summary>

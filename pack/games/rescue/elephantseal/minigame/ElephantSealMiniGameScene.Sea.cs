@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._03.MiniGame;
 
 // The sea around the seal as the camera crosses its cells, and the krill swarms: where they come

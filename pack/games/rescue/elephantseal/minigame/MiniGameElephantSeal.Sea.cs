@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._03.MiniGame;
 
 // The sea that travels with the seal: nine tiles kept around the camera and four sea animals on a

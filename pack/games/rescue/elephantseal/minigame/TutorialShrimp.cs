@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Resolution;
-
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._03.MiniGame;
 
 /// <summary>The first play's shrimp: it swims in from the right and waits to be the seal's first catch.</summary>

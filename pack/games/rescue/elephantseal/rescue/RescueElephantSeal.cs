@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._01.Rescue;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Kiln;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._14.DesertFox._03.Cure;

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._14.DesertFox._03.Cure;
 
 /// <summary>What a collider of the fox's cure is to the tools: its kind and, by kind, a picture, slot, spot or speck number.</summary>

@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.Cure;
 

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._14.DesertFox._04.MiniGame;
 
 public partial class DesertFoxMiniGameScene

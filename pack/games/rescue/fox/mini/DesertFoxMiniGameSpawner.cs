@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-
 namespace Pindle_Fernhatch.Script._14.DesertFox._04.MiniGame;
 
 /// <summary>One lane: its touch sends the fox there, and its routine sends creatures along it, the mix and waits by the difficulty band.</summary>

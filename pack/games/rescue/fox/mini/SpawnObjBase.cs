@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Resolution;
-
 namespace Pindle_Fernhatch.Script._14.DesertFox._04.MiniGame;
 
 /// <summary>A creature crawling right along its lane; it vanishes past the right edge.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._14.DesertFox._04.MiniGame;
 
 /// <summary>The first play's worm: crawls up to the fox and waits there for the tutorial's tap.</summary>

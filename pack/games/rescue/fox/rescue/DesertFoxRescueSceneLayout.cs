@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Input;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._14.DesertFox._01.Rescue;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
-
 namespace Pindle_Fernhatch.Script._11.Hippo._02.Cure;
 
 using RescueUtil = Pindle_Fernhatch.Script.Common.Util;

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._11.Hippo._02.Cure;
 
 /// <summary>The bandage roll: let go on the hippo's bandage place it is set there, anywhere else it goes back to the tray.</summary>

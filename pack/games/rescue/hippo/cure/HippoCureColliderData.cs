@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._11.Hippo._02.Cure;
 
 /// <summary>What a thing on the hippo a tool reaches is, and for spots and sores the suffix of its skeleton slot.</summary>

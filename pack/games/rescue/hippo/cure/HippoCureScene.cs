@@ -1,10 +1,4 @@
 using Pindle_Fernhatch.Script.Common;
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 
 namespace Pindle_Fernhatch.Script._11.Hippo._02.Cure;
 

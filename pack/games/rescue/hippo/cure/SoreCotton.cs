@@ -1,7 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 namespace Pindle_Fernhatch.Script._11.Hippo._02.Cure;
 
 using HealWound = Pindle_Fernhatch.Script.Cure.HealWound;

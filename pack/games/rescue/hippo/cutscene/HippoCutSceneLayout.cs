@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
-
 namespace Pindle_Fernhatch.Script._11.Hippo._00.CutScene;
 
 /// <summary>The hippo's opening as the editor would have set it: the hot savanna, the hippo, the rescue car waiting hidden.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-
 namespace Pindle_Fernhatch.Script._11.Hippo._03.MiniGame;
 
 /// <summary>A tap on the play area beside every fly: the tail slaps there.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._11.Hippo._03.MiniGame;
 
 public partial class FlyPath

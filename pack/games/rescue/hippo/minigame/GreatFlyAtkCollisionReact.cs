@@ -1,7 +1,3 @@
-using System.Collections;
-using Kiln;
-using Velmo.Module.Sound;
-
 namespace Pindle_Fernhatch.Script._11.Hippo._03.MiniGame;
 
 using HealWound = Pindle_Fernhatch.Script.Cure.HealWound;

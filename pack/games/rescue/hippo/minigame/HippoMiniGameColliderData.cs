@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._11.Hippo._03.MiniGame;
 
 /// <summary>What a thing the flies touch is: one of the hippo's attack points (its number as data) or the play area.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._11.Hippo._03.MiniGame;
 
 /// <summary>Where the first play's tutorial fly stops for the tutorial: the first fly to enter, once.</summary>

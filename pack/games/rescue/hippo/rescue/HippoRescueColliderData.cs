@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
 
 /// <summary>What a thing the car's spray reaches is: a pool or the hippo.</summary>

@@ -1,7 +1,4 @@
 using Pindle_Fernhatch.Script.Common;
-using System.Collections;
-using Kiln;
-using Velmo.Module.Sound;
 
 namespace Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
 

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-using Velmo.Module.Resolution;
-using Velmo.Module.Input;
-
 namespace Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 namespace Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
 
 using UISetter = Pindle_Fernhatch.Script.Common.UISetter;

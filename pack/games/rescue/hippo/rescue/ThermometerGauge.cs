@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Resolution;
-
 namespace Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
 
 /// <summary>The car's water jet: it fills the pools it stands on and startles the hippo.</summary>

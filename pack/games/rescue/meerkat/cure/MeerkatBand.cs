@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kiln;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._13.Meerkat._03.Cure;

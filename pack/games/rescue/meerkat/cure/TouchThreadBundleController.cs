@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._13.Meerkat._03.Cure;
 
 /// <summary>The eight stitches across the wound, shown one at a time.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._13.Meerkat._04.MiniGame;
 
 /// <summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using Velmo.Module.HandsGuide.Scripts;
-using Velmo.Module.Input;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._13.Meerkat._04.MiniGame;

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Resolution;
-
 namespace Pindle_Fernhatch.Script._13.Meerkat._04.MiniGame;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._13.Meerkat._01.Rescue;
 
 /// <summary>Dust clouds up the climb, each thicker than the one below, each drifting at its own pace.</summary>

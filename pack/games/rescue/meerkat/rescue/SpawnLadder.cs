@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._13.Meerkat._01.Rescue;
 
 /// <summary>The ladder: one rung per climb and one more, a rung's height apart above this point.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._02.CureScene;
 
 /// <summary>A cut vine: its two halves tumble down apart, turning, and the object is gone.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._02.CureScene;
 
 /// <summary>On each touchable part of the monkey and on the thorn tray: what it is and its number.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._03.MiniGame;
 
 /// <summary>The on-screen sensor riding with the camera: crocodiles and snakes inside it may make sounds.</summary>

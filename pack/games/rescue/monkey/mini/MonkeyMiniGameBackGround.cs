@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._03.MiniGame;
 
 /// <summary>A background tile: the day or night picture, its water and the water's flow.</summary>

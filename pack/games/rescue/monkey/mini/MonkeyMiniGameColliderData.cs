@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._03.MiniGame;
 
 /// <summary>On the river's hazards and bananas: what the monkey met, and a banana's stepping-object index.</summary>

@@ -1,9 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._09.Monkey._03.MiniGame;

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._03.MiniGame;
 
 /// <summary>A piranha swimming by, ten units to the left at two a second, over and over; it touches nothing.</summary>

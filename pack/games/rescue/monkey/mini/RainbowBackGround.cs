@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._03.MiniGame;
 
 /// <summary>The scrolling rainbow behind the rainbow jumps: two layers slide down and restart while it shows.</summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using Kiln;
-using Velmo.Module.Resolution;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._09.Monkey._01.RescueScene;

@@ -1,4 +1,3 @@
-using Kiln;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._09.Monkey._01.RescueScene;

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._15.Penguin._03.Cure;
 
 /// <summary>What a collider of the penguin's cure is to the tools, with a foam spot's rinse count and an oil spot's spray amount.</summary>

@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Resolution;
 using Velmo.Module.ScreenEffect;
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.Cure;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._15.Penguin._04.MiniGame;
 
 /// <summary>

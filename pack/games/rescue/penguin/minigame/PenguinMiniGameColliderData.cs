@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._15.Penguin._04.MiniGame;
 
 /// <summary>What a thing on the ice is to the sliding penguin: the player, a snowball, water, a seal, an ice block, a magnet or the visible area.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
 
 /// <summary>What a place on the bear a tool reaches is; an ice lump's index rides in <see cref="data"/>.</summary>

@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-
 namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
 
 /// <summary>

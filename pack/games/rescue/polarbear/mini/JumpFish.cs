@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-
 namespace Pindle_Fernhatch.Script._17.PolarBear._03.MiniGame;
 
 /// <summary>A fish of one kind: tapped at the top of its jump, the bear grabs it and it flies into the gauge.</summary>

@@ -1,4 +1,3 @@
-using Kiln;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._17.PolarBear._03.MiniGame;

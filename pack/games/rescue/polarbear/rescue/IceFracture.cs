@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._17.PolarBear._01.Rescue;
 
 /// <summary>One piece of the ice round the bear: the tongs crush it once, and it breaks away.</summary>

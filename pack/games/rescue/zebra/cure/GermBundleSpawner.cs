@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._08.Zebra._02.CureScene;
 
 /// <summary>Hides the germ bundle at one of its places on the zebra's skin, a quarter of its size.</summary>

@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._08.Zebra._02.CureScene;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Kiln;
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.Cure;
 

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.Cure;
 

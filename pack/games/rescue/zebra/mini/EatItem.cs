@@ -1,6 +1,3 @@
-using System.Collections;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._08.Zebra._03.MiniGame;
 
 /// <summary>A fruit on the field: eaten once, it does not come back; left over at the end, it fades away.</summary>

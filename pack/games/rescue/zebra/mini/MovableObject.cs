@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._08.Zebra._03.MiniGame;
 
 /// <summary>Another zebra or the skunk: it patrols two units to either side, and stops while it reacts to the player's zebra.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._08.Zebra._03.MiniGame;
 
 /// <summary>What a thing on the field is to the roaming zebra.</summary>

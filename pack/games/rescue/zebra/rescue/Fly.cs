@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-
 namespace Pindle_Fernhatch.Script._08.Zebra._01.RescueScene;
 
 /// <summary>

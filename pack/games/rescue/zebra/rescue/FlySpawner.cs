@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace Pindle_Fernhatch.Script._08.Zebra._01.RescueScene;
 
 /// <summary>

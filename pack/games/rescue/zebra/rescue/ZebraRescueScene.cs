@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Resolution;
-using Velmo.Module.Sound;
 using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._08.Zebra._01.RescueScene;

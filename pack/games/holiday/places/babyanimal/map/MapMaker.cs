@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Xml;
-using Kiln;
 using _04.Game._09.BabyAnimal.Game1;
 
 namespace MapMaker.Scripts;

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._10.FoodTruck;
 
 /// <summary>The order of one food-truck visit: who orders, what, and every choice made while cooking, read by the later sub-games.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace _04.Game._10.FoodTruck.Game1_juice.Game10;
 
 /// <summary>

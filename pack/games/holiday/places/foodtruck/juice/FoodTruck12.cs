@@ -1,8 +1,3 @@
-using System.Collections;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 namespace _04.Game._10.FoodTruck.Game1_juice.Game11;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._10.FoodTruck.Game1_juice.Game10;
 
 /// <summary>A thrown bomb: cut, it sparks and vanishes, and flies on unseen until its life ends.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._10.FoodTruck.Game1_juice.Game10;
 
 /// <summary>The full cup to decorate: its juice by colour, the area a sticker must be dropped in and the spots where the decoration and the straw sit.</summary>

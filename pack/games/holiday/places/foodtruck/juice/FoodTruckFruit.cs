@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace _04.Game._10.FoodTruck.Game1_juice.Game10;
 
 /// <summary>A thrown fruit of one kind, made of two halves that fly apart when it is cut; a tutorial fruit lives until it is cut and beyond.</summary>

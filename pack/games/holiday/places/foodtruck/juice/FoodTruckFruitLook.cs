@@ -1,6 +1,3 @@
-using Kiln;
-using Kiln.Kit;
-
 namespace _04.Game._10.FoodTruck.Game1_juice.Game10;
 
 /// <summary>The pictures of the ten fruits, one row per <see cref="EFruit"/> in value order: shape and colour of the peel, colour of the juice.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace _04.Game._10.FoodTruck.Game1_juice.Game10;
 
 /// <summary>One half of a fruit: still until the fruit is cut, then flying off on its own under the pull, until the fruit resets.</summary>

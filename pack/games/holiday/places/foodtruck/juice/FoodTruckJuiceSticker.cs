@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 namespace _04.Game._10.FoodTruck.Game1_juice.Game10;
 
 /// <summary>A sticker of the bar: dragged by the child, stuck when let go on the cup, flying back to its place otherwise.</summary>

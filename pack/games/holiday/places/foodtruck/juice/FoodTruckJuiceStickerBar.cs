@@ -1,7 +1,4 @@
-using System.Numerics;
-using Kiln;
 using Utils;
-using Velmo.Module.Sound;
 
 namespace _04.Game._10.FoodTruck.Game1_juice.Game10;
 

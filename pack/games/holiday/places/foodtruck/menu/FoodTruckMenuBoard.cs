@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kiln;
 using Utils;
 
 namespace _04.Game._10.FoodTruck;

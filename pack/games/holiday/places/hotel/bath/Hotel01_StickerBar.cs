@@ -1,9 +1,5 @@
-using System.Numerics;
-using Kiln;
 using KestrowGame.Common;
 using Utils;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
 
 namespace _04.Game._01.Hotel;
 

@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
 using Utils;
-using Velmo.Module.Input;
 
 namespace _04.Game._01.Hotel;
 

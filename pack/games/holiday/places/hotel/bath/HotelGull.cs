@@ -1,5 +1,4 @@
 using Utils;
-using Velmo.Module.Sound;
 
 namespace _04.Game._01.Hotel;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Resolution;
-
 namespace _04.Game._01.Hotel;
 
 /// <summary>

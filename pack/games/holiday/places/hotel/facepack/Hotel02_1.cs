@@ -1,8 +1,4 @@
-using System.Numerics;
-using Kiln;
 using KestrowGame.Common;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 
 namespace _04.Game._01.Hotel;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-
 namespace _04.Game._01.Hotel;
 
 /// <summary>

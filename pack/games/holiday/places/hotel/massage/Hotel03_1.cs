@@ -1,9 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 
 namespace _04.Game._01.Hotel;

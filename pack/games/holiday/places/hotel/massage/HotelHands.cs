@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// The massaging hands: they come down onto the table, are pulled about by a target joint on their
 /// pivot, and go back up. The pivot's body is left out of the physics while the hands move as a

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._01.Hotel;
 
 /// <summary>A family member at the room-service table: the mouth area that takes the fork, the eyes' target and where eating shows.</summary>

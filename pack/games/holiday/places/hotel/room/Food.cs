@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._01.Hotel;
 
 /// <summary>A plate of room service: its pictures from full to empty, each bite showing the next; n pictures give n - 1 bites.</summary>

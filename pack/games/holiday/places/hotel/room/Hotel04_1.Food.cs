@@ -1,5 +1,3 @@
-using Velmo.Module.Input;
-
 namespace _04.Game._01.Hotel;
 
 public partial class Hotel04_1

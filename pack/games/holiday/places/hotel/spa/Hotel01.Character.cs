@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-
 namespace _04.Game._01.Hotel;
 
 public partial class Hotel01

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-
 namespace _04.Game._01.Hotel;
 
 public partial class Hotel01

@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
-
 /// <summary>
 /// The dolphin out at sea: now and then it leaps once at one of its spots, facing either way, at a
 /// random height; the nearer the horizon, the smaller it looks.

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._07.Shopping.Game2;
 
 /// <summary>The friends dancing around the child on the stage, the other child among them.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace _04.Game._07.Shopping.Game2;
 
 /// <summary>A bubble's drift path: the positions of its child objects in child order, the first the start.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._07.Shopping.Game2;
 
 public partial class ShoppingSlider

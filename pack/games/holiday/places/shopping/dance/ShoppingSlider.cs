@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
-
 namespace _04.Game._07.Shopping.Game2;
 
 /// <summary>The heart gauge: a bar that grows with the value and a row of hearts that light one by one.</summary>

@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-
 namespace _04.Game._07.Shopping.Game1;
 
 public partial class Shopping00

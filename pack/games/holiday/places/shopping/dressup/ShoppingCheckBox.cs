@@ -1,7 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 namespace _04.Game._07.Shopping.Game1;
 
 /// <summary>The finish box: it bounces down into view, and a tap sends it back up and ends the dressing.</summary>

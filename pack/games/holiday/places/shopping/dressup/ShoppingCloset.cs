@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-
 namespace _04.Game._07.Shopping.Game1;
 
 /// <summary>The closet's slots: set up for the playing child, refilled with outfits no slot shows and the child does not wear.</summary>

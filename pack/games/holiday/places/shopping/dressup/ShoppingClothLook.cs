@@ -1,6 +1,3 @@
-using Kiln;
-using Kiln.Kit;
-
 namespace _04.Game._07.Shopping.Game1;
 
 /// <summary>

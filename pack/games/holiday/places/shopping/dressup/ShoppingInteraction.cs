@@ -1,7 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 namespace _04.Game._07.Shopping.Game1;
 
 /// <summary>A decoration of the shop (window, lamp, mirror) that answers a tap with its sound and its animation.</summary>

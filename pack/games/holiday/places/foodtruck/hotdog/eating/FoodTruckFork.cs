@@ -1,8 +1,4 @@
-using System.Numerics;
-using Kiln;
 using Utils;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
 using static _04.Game._10.FoodTruck.Game3_hotdog.Game30.FoodTruckFood;
 
 namespace _04.Game._10.FoodTruck.Game3_hotdog.Game32;

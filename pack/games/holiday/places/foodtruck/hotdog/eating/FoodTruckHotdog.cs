@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._10.FoodTruck.Game3_hotdog.Game32;
 
 /// <summary>The hot dog that was made, cut into three pieces, each dressed as the order's recipe says.</summary>

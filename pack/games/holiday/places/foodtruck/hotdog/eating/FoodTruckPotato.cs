@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._10.FoodTruck.Game3_hotdog.Game32;
 
 /// <summary>The portion of fries beside the hot dog: speared once and eaten.</summary>

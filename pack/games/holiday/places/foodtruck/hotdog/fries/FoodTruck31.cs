@@ -1,9 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Kiln;
 using Utils;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 
 namespace _04.Game._10.FoodTruck.Game3_hotdog.Game31;

@@ -1,10 +1,5 @@
-using System.Numerics;
-using Kiln;
-using Kiln.Kit;
 using KestrowGame.Common;
 using Utils;
-using Velmo.Module.Input;
-using Velmo.Module.Resolution;
 
 namespace _04.Game._10.FoodTruck.Game3_hotdog.Game31;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 namespace _04.Game._10.FoodTruck.Game3_hotdog.Game31;
 
 /// <summary>A potato of the fryer: falls into the oil and sinks slowly; once risen to the surface it is fried and one tap takes it out.</summary>

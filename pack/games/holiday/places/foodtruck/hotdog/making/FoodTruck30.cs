@@ -1,6 +1,3 @@
-using System.Collections;
-using Kiln;
-using Velmo.Module.Sound;
 using Velmo.Module.Systems;
 
 namespace _04.Game._10.FoodTruck.Game3_hotdog.Game30;

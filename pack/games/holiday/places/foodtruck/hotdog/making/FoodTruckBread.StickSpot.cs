@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._10.FoodTruck.Game3_hotdog.Game30;
 
 public partial class FoodTruckBread

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace _04.Game._10.FoodTruck.Game3_hotdog.Game30;
 
 /// <summary>

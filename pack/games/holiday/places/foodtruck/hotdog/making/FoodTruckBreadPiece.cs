@@ -1,6 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-
 namespace _04.Game._10.FoodTruck.Game3_hotdog.Game30;
 
 /// <summary>A ready sausage or octopus piece of the second plate, dragged into the bread; let go elsewhere it goes back.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._10.FoodTruck.Game3_hotdog.Game30;
 
 /// <summary>The grill: its drop area and where a sausage, or each octopus piece, lies on it.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace _04.Game._10.FoodTruck.Game3_hotdog.Game30;
 
 /// <summary>A grilled octopus piece, ready to lie in a free place of the bread.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._10.FoodTruck.Game3_hotdog.Game30;
 
 /// <summary>The second plate: brings the sausage that was grilled, ready to lay into the bread (or its three octopus pieces).</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Input;
-
 namespace _04.Game._10.FoodTruck.Game3_hotdog.Game30;
 
 /// <summary>A vegetable piece of a plate: dropped on a free area it takes the nearest spot; anywhere else it falls away and grows back at home.</summary>

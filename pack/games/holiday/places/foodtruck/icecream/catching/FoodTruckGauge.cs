@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._10.FoodTruck.Game2_icream.Game21;
 
 /// <summary>The catching's gauge: four segments, one per flavour, advanced one unit per counted ball.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Kiln;
-using Velmo.Module.Sound;
-
 namespace _04.Game._10.FoodTruck.Game2_icream.Game21;
 
 /// <summary>

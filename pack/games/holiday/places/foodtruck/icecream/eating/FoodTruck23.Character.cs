@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._10.FoodTruck.Game2_icream.Game23;
 
 public partial class FoodTruck23

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kiln;
-
 namespace _04.Game._10.FoodTruck.Game2_icream.Game23;
 
 /// <summary>The eating's plate: the three balls made, in put order, each with the toppings nearest it; the spoon takes the top ball first.</summary>

@@ -1,5 +1,3 @@
-using Velmo.Module.Input;
-
 namespace _04.Game._10.FoodTruck.Game2_icream.Game20;
 
 public partial class FoodTruck20

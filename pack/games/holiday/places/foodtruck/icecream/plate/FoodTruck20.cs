@@ -1,7 +1,3 @@
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
-
 namespace _04.Game._10.FoodTruck.Game2_icream.Game20;
 
 /// <summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
 using _04.Game._10.FoodTruck.Game3_hotdog.Game30;
-using Kiln;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
 
 namespace _04.Game._10.FoodTruck.Game2_icream.Game22;
 

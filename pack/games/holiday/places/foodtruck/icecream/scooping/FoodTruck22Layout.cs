@@ -1,10 +1,6 @@
-using System.Numerics;
 using _04.Game._10.FoodTruck.Game3_hotdog.Game30;
-using Kiln;
-using Kiln.Kit;
 using KestrowGame.Common;
 using Utils;
-using Velmo.Module.Input;
 
 namespace _04.Game._10.FoodTruck.Game2_icream.Game22;
 

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._10.FoodTruck.Game2_icream.Game22;
 
 /// <summary>One piece shaken out of a topping bottle: a little fish sweet or a nut.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._10.FoodTruck.Game2_icream.Game22;
 
 /// <summary>A tub of one flavour: its look empties by one step at every scoop, and stays at the last.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace _04.Game._10.FoodTruck.Game2_icream.Game22;
 
 /// <summary>The serving plate of the scooping: shows the balls stacked in the order put and keeps every topping stuck on it.</summary>

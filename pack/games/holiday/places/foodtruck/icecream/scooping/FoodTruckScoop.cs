@@ -1,8 +1,4 @@
-using System.Numerics;
-using Kiln;
 using Utils;
-using Velmo.Module.Input;
-using Velmo.Module.Sound;
 
 namespace _04.Game._10.FoodTruck.Game2_icream.Game22;
 
