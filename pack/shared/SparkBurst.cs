@@ -4,13 +4,15 @@
 /// </summary>
 public static class SparkBurst
 {
-    public static ParticleSystem Make(Transform? parent, string name, Color color, int count, float speed, int order, float size = 1f)
+    public static ParticleSystem Make(Transform? parent, string name, Color color, int count, float speed, int order,
+        float size = 1f, string? layer = null, float starSize = 0.26f)
     {
         var e = SceneKit.Child(parent, name);
-        var spark = SceneKit.Placeholder("Spark", PlaceholderShape.Star, Color.White, new Vector2(0.26f, 0.26f));
+        var spark = SceneKit.Placeholder("Spark", PlaceholderShape.Star, Color.White, new Vector2(starSize, starSize));
         var burst = e.AddComponent<ParticleSystem>(p =>
         {
             p.Sprite = spark;
+            if (layer != null) p.SortingLayerName = layer;
             p.SortingOrder = order;
             p.Main.Duration = 1f;
             p.Main.Looping = false;
@@ -23,7 +25,7 @@ public static class SparkBurst
             p.ColorOverLifetimeStart = color;
             p.ColorOverLifetimeEnd = color.WithAlpha(0f);
             p.Emission.Rate = 0f;
-            p.Emission.Bursts.Add(new ParticleBurst(0f, count));
+            if (count > 0) p.Emission.Bursts.Add(new ParticleBurst(0f, count));
         });
         e.SetActive(false);
         return burst;

@@ -40,29 +40,7 @@ public static class PoliceLook
 
     /// <summary>A burst of sparks that plays each time it is shown; inactive until then.</summary>
     public static ParticleSystem Burst(Transform parent, string name, Color color, int count, float speed)
-    {
-        var e = SceneKit.Child(parent, name);
-        var sparks = SceneKit.Placeholder("Spark", PlaceholderShape.Star, Color.White, new Vector2(0.24f, 0.24f));
-        var burst = e.AddComponent<ParticleSystem>(p =>
-        {
-            p.Sprite = sparks;
-            p.SortingOrder = 30;
-            p.Main.Duration = 1f;
-            p.Main.Looping = false;
-            p.Main.StartLifetime = 0.7f;
-            p.Main.StartSpeed = speed;
-            p.Main.StartSize = 1f;
-            p.Main.StartColor = color;
-            p.SpreadAngle = 360f;
-            p.ColorOverLifetime = true;
-            p.ColorOverLifetimeStart = color;
-            p.ColorOverLifetimeEnd = color.WithAlpha(0f);
-            p.Emission.Rate = 0f;
-            if (count > 0) p.Emission.Bursts.Add(new ParticleBurst(0f, count));
-        });
-        e.SetActive(false);
-        return burst;
-    }
+        => SparkBurst.Make(parent, name, color, count, speed, 30, starSize: 0.24f);
 
     /// <summary>A skeleton from its description under content/skeletons, playing its first animation.</summary>
     public static WorldSkeleton Skeleton(Transform parent, string name, string path, Vector2 at, int order, string animation)
