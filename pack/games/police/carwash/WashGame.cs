@@ -178,27 +178,50 @@ public class WashGame : CaseStage
         _step = 2;
         Sound.Play("wash_1_gun_disappear");
         if (hose == null) return;
-        hose.Transform.TweenLocalMoveX(hose.Transform.LocalPosition.X + 2f, 0.5f).SetEase(Ease.InBack).OnComplete(() =>
+        var putAway = hose.Transform.TweenLocalMoveX(hose.Transform.LocalPosition.X + 2f, 0.5f);
+        NextTool(putAway, "wash_1_sponge_appear", sponge, 1.1f, 3, () =>
         {
-            Sound.Play("wash_1_sponge_appear");
-            if (sponge == null) return;
-            sponge.Transform.TweenLocalMoveY(1.1f, 0.5f).SetEase(Ease.OutBack).OnComplete(() =>
+            if (sponge != null) sponge.TimeScale = 0f;
+            Hand(SpongeInput);
+        });
+    }
+
+    /// <summary>
+    /// The tool put away slides off; then the next one slides up to its place with its sound, is
+    /// made ready and becomes the step's tool with the guide on it.
+    /// </summary>
+    private void NextTool(Tween putAway, string appearKey, Component? next, float nextY, int step, Action ready)
+    {
+        putAway.SetEase(Ease.InBack).OnComplete(() =>
+        {
+            Sound.Play(appearKey);
+            if (next == null) return;
+            next.Transform.TweenLocalMoveY(nextY, 0.5f).SetEase(Ease.OutBack).OnComplete(() =>
             {
-                sponge.TimeScale = 0f;
-                var input = SpongeInput;
-                if (input != null) input.Enabled = true;
-                _step = 3;
-                Guide(sponge.Entity);
+                ready();
+                _step = step;
+                Guide(next.Entity);
             });
         });
+    }
+
+    private static void Hand(UserInput? input)
+    {
+        if (input != null) input.Enabled = true;
+    }
+
+    // A tool taken up grows a little, and its touch shape with it.
+    private static void TakeUp(UserInput input)
+    {
+        input.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
+        input.RefreshColliderData();
     }
 
     public void OnPressSponge(UserInput input)
     {
         Sound.Play("wash_1_sponge_select");
         if (sponge != null) sponge.TimeScale = 1f;
-        input.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
-        input.RefreshColliderData();
+        TakeUp(input);
         if (_groupTouchGuide != null) _groupTouchGuide.Pause();
     }
 
@@ -239,17 +262,7 @@ public class WashGame : CaseStage
         FadeSlot("stain", 0f, 0.5f);
         Sound.Play("wash_1_sponge_disappear");
         if (sponge == null) return;
-        sponge.Transform.TweenLocalMoveY(-7f, 0.5f).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            Sound.Play("wash_1_shower_appear");
-            if (showerHead == null) return;
-            showerHead.Transform.TweenLocalMoveY(3.4f, 0.5f).SetEase(Ease.OutBack).OnComplete(() =>
-            {
-                showerHead.Enabled = true;
-                _step = 5;
-                Guide(showerHead.Entity);
-            });
-        });
+        NextTool(sponge.Transform.TweenLocalMoveY(-7f, 0.5f), "wash_1_shower_appear", showerHead, 3.4f, 5, () => Hand(showerHead));
     }
 
     // ---- shower -------------------------------------------------------------------------------
@@ -258,8 +271,7 @@ public class WashGame : CaseStage
     {
         Sound.Play("wash_1_shower_select");
         Sound.Play("wash_1_shower");
-        input.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
-        input.RefreshColliderData();
+        TakeUp(input);
         UISetter.SetActive(_showerParticle, true);
         if (RinsedRatio() > 0.5f)
         {
@@ -354,18 +366,7 @@ public class WashGame : CaseStage
         Sound.Play("wash_1_shower_disappear");
         if (showerHead == null) return;
         Tweens.Kill(showerHead.Transform);
-        showerHead.Transform.TweenLocalMoveY(6f, 0.5f).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            Sound.Play("wash_1_towel_appear");
-            if (towel == null) return;
-            towel.Transform.TweenLocalMoveY(1.1f, 0.5f).SetEase(Ease.OutBack).OnComplete(() =>
-            {
-                var input = TowelInput;
-                if (input != null) input.Enabled = true;
-                _step = 7;
-                Guide(towel.Entity);
-            });
-        });
+        NextTool(showerHead.Transform.TweenLocalMoveY(6f, 0.5f), "wash_1_towel_appear", towel, 1.1f, 7, () => Hand(TowelInput));
     }
 
     // ---- towel --------------------------------------------------------------------------------
@@ -374,8 +375,7 @@ public class WashGame : CaseStage
     {
         Sound.Play("wash_1_towel_select");
         Sound.Play("wash_1_towel");
-        input.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
-        input.RefreshColliderData();
+        TakeUp(input);
         if (towel != null) UISetter.SetAnimation(towel, "move", true, null);
         if (_groupTouchGuide != null) _groupTouchGuide.Pause();
     }

@@ -6,40 +6,31 @@ public static class DayThiefGameDemoLayout
     public const string Puzzle = "DayThiefPuzzleDemo";
 
     [SceneEntry(Run)]
-    private static void BuildRun(Scene scene)
-    {
-        var (frame, stage, canvas, atlas) = Frame();
-        var run = DayThiefMoveLayout.Build(stage, canvas, atlas);
-        run.soundSourceData = SoundSheetFile.Load(DayThiefScene.SoundTable);
-        Controller(frame, d => d.run = run);
-    }
+    private static void BuildRun(Scene scene) => Build(Run);
 
     [SceneEntry(Find)]
-    private static void BuildFind(Scene scene)
-    {
-        var (frame, stage, canvas, atlas) = Frame();
-        var find = FindGameLayout.Build(stage, canvas, atlas);
-        find.soundSourceData = SoundSheetFile.Load(DayThiefScene.SoundTable);
-        Controller(frame, d => d.find = find);
-    }
+    private static void BuildFind(Scene scene) => Build(Find);
 
     [SceneEntry(Puzzle)]
-    private static void BuildPuzzle(Scene scene)
-    {
-        var (frame, stage, canvas, atlas) = Frame();
-        var puzzle = PuzzleGameLayout.Build(stage, atlas);
-        puzzle.soundSourceData = SoundSheetFile.Load(DayThiefScene.SoundTable);
-        Controller(frame, d => d.puzzle = puzzle);
-    }
+    private static void BuildPuzzle(Scene scene) => Build(Puzzle);
 
-    private static (CaseSceneFrame, Transform, RectTransform, SpriteAtlas) Frame()
+    // The one game the scene is named after, under the stage root.
+    private static void Build(string game)
     {
         PoliceLook.FixedCamera(new Color(0.66f, 0.85f, 0.98f));
         var frame = CaseSceneFrame.Demo("DayThiefGameDemo");
-        return (frame, frame.Stages.Transform, frame.Canvas, DayThiefLook.Atlas());
+        var stage = frame.Stages.Transform;
+        var atlas = DayThiefLook.Atlas();
+        var sounds = SoundSheetFile.Load(DayThiefScene.SoundTable);
+        var run = game == Run ? DayThiefMoveLayout.Build(stage, frame.Canvas, atlas, sounds) : null;
+        var find = game == Find ? FindGameLayout.Build(stage, frame.Canvas, atlas, sounds) : null;
+        var puzzle = game == Puzzle ? PuzzleGameLayout.Build(stage, atlas, sounds) : null;
+        // The back button comes last, so it lies above the game's gauges and popup.
+        frame.DemoController<DayThiefGameDemo>(sounds, d =>
+        {
+            d.run = run;
+            d.find = find;
+            d.puzzle = puzzle;
+        });
     }
-
-    // The back button comes last, so it lies above the game's gauges and popup.
-    private static void Controller(CaseSceneFrame frame, Action<DayThiefGameDemo> set) =>
-        frame.DemoController(SoundSheetFile.Load(DayThiefScene.SoundTable), set);
 }

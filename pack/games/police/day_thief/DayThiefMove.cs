@@ -18,12 +18,8 @@ public class DayThiefMove : Behaviour, IClearableActions
     public SpriteAtlas? atlas;
     public RectTransform? uiCanvas;
     public UIGauge? moveGauge;
-    public MoveScroll? map_0;
-    public MoveScroll? map_1;
-    public MoveScroll? map_2;
-    public MoveScroll? map_3;
-    public MoveScroll? map_4;
-    public MoveScroll? map_5;
+    /// <summary>The six streaming layers, back to front; the goods and the obstacles run on the front one, the road.</summary>
+    public MoveScroll[] maps = Array.Empty<MoveScroll>();
     public Collision? checkObject;
     public WorldSkeleton? pindle_0;
     public WorldSkeleton? pindle_1;
@@ -55,6 +51,8 @@ public class DayThiefMove : Behaviour, IClearableActions
     private readonly int[] _trackCreateObjectCount = new int[3];
     private readonly List<Entity> _items = new();
     private static readonly float[] LayerSpeeds = { 0.4f, 0.6f, 0.9f, 0.9f, 0.9f, 1.0f };
+    // Each layer's drawing order, and whether its tiles come in shuffled (the clouds only).
+    private static readonly (int Order, bool Shuffled)[] LayerTiles = { (2, false), (3, true), (5, false), (6, false), (7, false), (8, false) };
 
     private int _pindleTrack = 1;
     private int _criminalTrack = 1;
@@ -79,7 +77,6 @@ public class DayThiefMove : Behaviour, IClearableActions
     private bool _isEnd;
     private bool _running;
     private Tween? _pindleMoveTween;
-    private MoveScroll?[]? _layers;
     private DayThiefFalls? _falls;
     private DayThiefPickup? _pickup;
     private DayThiefScorePopup? _score;
@@ -105,7 +102,7 @@ public class DayThiefMove : Behaviour, IClearableActions
     public Tutorial? Guide => _tutorial;
     public IReadOnlyList<Entity> Items => _items;
     public int FreeCount(int lane) => _trackCreateObjectCount[lane];
-    public MoveScroll?[] Layers => _layers ??= new[] { map_0, map_1, map_2, map_3, map_4, map_5 };
+    public MoveScroll? Road => maps.Length == LayerSpeeds.Length ? maps[^1] : null;
 
     private static Extension Sound => SoundManager.Instance.Extension;
 
@@ -142,12 +139,8 @@ public class DayThiefMove : Behaviour, IClearableActions
         if (checkObject != null) checkObject.Init(OnCheckObject);
 
         Util.Instance.ShuffleArray(objects);
-        if (map_0 != null) map_0.Init(2, false);
-        if (map_1 != null) map_1.Init(3, true);
-        if (map_2 != null) map_2.Init(5, false);
-        if (map_3 != null) map_3.Init(6, false);
-        if (map_4 != null) map_4.Init(7, false);
-        if (map_5 != null) map_5.Init(8, false);
+        for (int i = 0; i < maps.Length && i < LayerTiles.Length; i++)
+            if (maps[i] != null) maps[i].Init(LayerTiles[i].Order, LayerTiles[i].Shuffled);
 
         if (moveGauge != null)
         {
@@ -200,9 +193,8 @@ public class DayThiefMove : Behaviour, IClearableActions
     {
         if (_running) return;
         _running = true;
-        var layers = Layers;
-        for (int i = 0; i < layers.Length; i++)
-            if (layers[i] != null) layers[i]!.Move(_SPEED * LayerSpeeds[i]);
+        for (int i = 0; i < maps.Length && i < LayerSpeeds.Length; i++)
+            if (maps[i] != null) maps[i].Move(_SPEED * LayerSpeeds[i]);
         StartRoutine(CCriminalMove());
         StartRoutine(CCreateObject());
     }
@@ -302,10 +294,11 @@ public class DayThiefMove : Behaviour, IClearableActions
 
     public void CreateItem(bool autoDestroy)
     {
-        if (_isStop || _items.Count == 0 || criminal == null || map_5 == null) return;
+        var road = Road;
+        if (_isStop || _items.Count == 0 || criminal == null || road == null) return;
         Sound.Play("daytheif_3_item_appear");
         var at = criminal.Transform.Position;
-        var item = EngineObject.Instantiate(_items[_createItemCount % _items.Count], map_5.Transform);
+        var item = EngineObject.Instantiate(_items[_createItemCount % _items.Count], road.Transform);
         item.SetActive(true);
         var t = item.Transform;
         t.Position = new Vector3(at.X - 0.6f, at.Y + 1.5f, 1f);
@@ -329,8 +322,7 @@ public class DayThiefMove : Behaviour, IClearableActions
 
     private void ApplySpeed(float scale)
     {
-        var layers = Layers;
-        foreach (var layer in layers)
+        foreach (var layer in maps)
             if (layer != null) layer.SetMoveTweenScale(scale);
     }
 
@@ -346,7 +338,8 @@ public class DayThiefMove : Behaviour, IClearableActions
 
     public void CreateObject()
     {
-        if (objects.Length == 0 || map_5 == null) return;
+        var road = Road;
+        if (objects.Length == 0 || road == null) return;
         int lane = Rng.Range(0, 3);
         while (lane == _criminalTargetTrack || lane == _preCreateTrack) lane = Rng.Range(0, 3);
         _preCreateTrack = lane;
@@ -355,7 +348,7 @@ public class DayThiefMove : Behaviour, IClearableActions
         int index = _createObjectCount % objects.Length;
         var template = objects[index];
         _createObjectCount++;
-        var made = EngineObject.Instantiate(template, map_5.Transform);
+        var made = EngineObject.Instantiate(template, road.Transform);
         if (index == objects.Length - 1) Util.Instance.ShuffleArray(objects);
         made.SetActive(true);
         made.Name = template.Name;

@@ -11,7 +11,7 @@ internal static class DayThiefMoveLayout
     private static readonly Color Street = new(0.5f, 0.51f, 0.55f);
 
     /// <summary>Builds the inactive run under <paramref name="parent"/>, its gauge and popup on <paramref name="canvas"/>.</summary>
-    public static DayThiefMove Build(Transform parent, RectTransform canvas, SpriteAtlas atlas)
+    public static DayThiefMove Build(Transform parent, RectTransform canvas, SpriteAtlas atlas, SoundSourceData? sounds)
     {
         var root = SceneKit.Child(parent, "RunGame");
         root.SetActive(false);
@@ -58,15 +58,11 @@ internal static class DayThiefMoveLayout
 
         return root.AddComponent<DayThiefMove>(m =>
         {
+            m.soundSourceData = sounds;
             m.atlas = atlas;
             m.uiCanvas = canvas;
             m.moveGauge = gauge;
-            m.map_0 = layers[0];
-            m.map_1 = layers[1];
-            m.map_2 = layers[2];
-            m.map_3 = layers[3];
-            m.map_4 = layers[4];
-            m.map_5 = layers[5];
+            m.maps = layers;
             m.checkObject = checkRelay;
             m.pindle_0 = child;
             m.pindle_1 = other;

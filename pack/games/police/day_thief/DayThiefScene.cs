@@ -14,11 +14,8 @@ public class DayThiefScene : CommonStageScene
     public WorldSkeleton? cutSceneSpine;
     public WorldSkeleton? cutScenePindleSpine;
     public WorldSkeleton? cutSceneReportSpine;
-    public Entity? scene_1;
-    public Entity? scene_2;
-    public Entity? scene_3;
-    public Entity? scene_4;
-    public Entity? scene_5;
+    /// <summary>The stage roots, "Scene_0" (the base's root) first: the report, the drive, the mini-games, the cut-scenes, the run, the jail.</summary>
+    public Entity[] stageRoots = Array.Empty<Entity>();
     public Entity? cutSceneParticle;
     public FindGame? differentGame;
     public PuzzleGame? puzzleGame;
@@ -26,6 +23,8 @@ public class DayThiefScene : CommonStageScene
 
     private static readonly string[] _typeNames = { "toy", "candy", "jewel", "toy", "candy", "jewel" };
     private static readonly string[] _chaNames = { "oviraptor", "tyranno", "spino", "tyranno", "spino", "oviraptor" };
+    // The root each stage shows: both cut-scenes share one.
+    private static readonly int[] RootOfStage = { 0, 1, 2, 3, 4, 3, 5 };
 
     private string _typeName = "toy";
     private string _chaName = "oviraptor";
@@ -73,12 +72,8 @@ public class DayThiefScene : CommonStageScene
 
     private void ShowRoots(int stage)
     {
-        UISetter.SetActive(scene_0, stage == 0);
-        UISetter.SetActive(scene_1, stage == 1);
-        UISetter.SetActive(scene_2, stage == 2);
-        UISetter.SetActive(scene_3, stage is 3 or 5);
-        UISetter.SetActive(scene_4, stage == 4);
-        UISetter.SetActive(scene_5, stage == 6);
+        int shown = stage >= 0 && stage < RootOfStage.Length ? RootOfStage[stage] : -1;
+        for (int i = 0; i < stageRoots.Length; i++) UISetter.SetActive(stageRoots[i], i == shown);
     }
 
     public override void InitScene(int type)
@@ -95,7 +90,7 @@ public class DayThiefScene : CommonStageScene
                 Drop(report);
                 report = null;
                 ResetCamera();
-                move = StartMove(Case, MapFor(enterCount), scene_1, NextTo(2));
+                move = StartMove(Case, MapFor(enterCount), Root(1), NextTo(2));
                 break;
             case 2:
                 EndDrive(ownSounds: false);
@@ -132,10 +127,12 @@ public class DayThiefScene : CommonStageScene
                 NextStep(1);
                 break;
             case 6:
-                jail = StartJail(_chaName, Case, scene_5, ClearWhenDone);
+                jail = StartJail(_chaName, Case, Root(5), ClearWhenDone);
                 break;
         }
     }
+
+    private Entity? Root(int i) => i < stageRoots.Length ? stageRoots[i] : null;
 
     private void InstallSounds()
     {

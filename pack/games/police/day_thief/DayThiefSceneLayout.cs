@@ -22,21 +22,14 @@ public static class DayThiefSceneLayout
         var atlas = DayThiefLook.Atlas();
         var sounds = SoundSheetFile.Load(DayThiefScene.SoundTable);
 
-        var find = FindGameLayout.Build(roots[2].Transform, canvas, atlas);
-        find.soundSourceData = sounds;
-        var puzzle = PuzzleGameLayout.Build(roots[2].Transform, atlas);
-        puzzle.soundSourceData = sounds;
+        var find = FindGameLayout.Build(roots[2].Transform, canvas, atlas, sounds);
+        var puzzle = PuzzleGameLayout.Build(roots[2].Transform, atlas, sounds);
         var (thief, child, reporter, particle) = CutScenes(roots[3].Transform);
-        var run = DayThiefMoveLayout.Build(roots[4].Transform, canvas, atlas);
-        run.soundSourceData = sounds;
+        var run = DayThiefMoveLayout.Build(roots[4].Transform, canvas, atlas, sounds);
 
         frame.Controller<DayThiefScene>(sounds, atlas, c =>
         {
-            c.scene_1 = roots[1];
-            c.scene_2 = roots[2];
-            c.scene_3 = roots[3];
-            c.scene_4 = roots[4];
-            c.scene_5 = roots[5];
+            c.stageRoots = roots;
             c.cutSceneSpine = thief;
             c.cutScenePindleSpine = child;
             c.cutSceneReportSpine = reporter;

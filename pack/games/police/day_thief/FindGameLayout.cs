@@ -8,7 +8,7 @@ internal static class FindGameLayout
 {
     public const float PictureBottom = -2.9f;
 
-    public static FindGame Build(Transform parent, RectTransform canvas, SpriteAtlas atlas)
+    public static FindGame Build(Transform parent, RectTransform canvas, SpriteAtlas atlas, SoundSourceData? sounds)
     {
         var root = SceneKit.Child(parent, "DifferentGame");
         root.SetActive(false);
@@ -27,6 +27,7 @@ internal static class FindGameLayout
         sparkle.SortingOrder = 50;
         return root.AddComponent<FindGame>(g =>
         {
+            g.soundSourceData = sounds;
             g.partsAtlas = atlas;
             g.picture = picture;
             g.leftObject = left;

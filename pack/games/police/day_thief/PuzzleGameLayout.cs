@@ -11,7 +11,7 @@ internal static class PuzzleGameLayout
     public static readonly Vector2 LegAt = new(0.2f, -1.3f);
     public static readonly Vector2 TailAt = new(-1.6f, -0.1f);
 
-    public static PuzzleGame Build(Transform parent, SpriteAtlas atlas)
+    public static PuzzleGame Build(Transform parent, SpriteAtlas atlas, SoundSourceData? sounds)
     {
         var root = SceneKit.Child(parent, "PuzzleGame");
         root.SetActive(false);
@@ -45,6 +45,7 @@ internal static class PuzzleGameLayout
         root.AddComponent<GroupTouchGuide>();
         return root.AddComponent<PuzzleGame>(g =>
         {
+            g.soundSourceData = sounds;
             g.partsAtlas = atlas;
             g.backAtlas = atlas;
             g.boxHead = boxHead;

@@ -72,7 +72,7 @@ public class DayThiefCaseTests
         caseRun.NextStage(c, 2, 1);
         Assert.Null(c.report);
         Assert.NotNull(c.move);
-        Assert.True(c.scene_1!.ActiveSelf);
+        Assert.True(c.stageRoots[1].ActiveSelf);
         Assert.False(c.scene_0.ActiveSelf);
         Assert.False(c.skipButton.Entity.ActiveSelf);
         Drive(p, caseRun, c);
@@ -88,8 +88,8 @@ public class DayThiefCaseTests
         PuzzleGameTests.Solve(p, c.puzzleGame);
 
         caseRun.NextStage(c, 4, 3, 12f);
-        Assert.True(c.scene_3!.ActiveSelf);
-        Assert.False(c.scene_2!.ActiveSelf);
+        Assert.True(c.stageRoots[3].ActiveSelf);
+        Assert.False(c.stageRoots[2].ActiveSelf);
         Assert.False(c.cutScenePindleSpine!.Entity.ActiveSelf);
         Assert.Equal("toy/oviraptor", c.cutSceneSpine!.CurrentAnimation);
         p.Driver.Wait(1.2f);
@@ -98,7 +98,7 @@ public class DayThiefCaseTests
 
         caseRun.NextStage(c, 5, 4, 4f);
         var run = c.runGame!;
-        Assert.True(c.scene_4!.ActiveSelf);
+        Assert.True(c.stageRoots[4].ActiveSelf);
         Assert.True(run.Entity.ActiveSelf);
         p.Driver.WaitUntil(() => run.TouchEnabled, 5f, "the chase's intro");
         Assert.True(run.Guide!.Entity.ActiveSelf);
@@ -108,7 +108,7 @@ public class DayThiefCaseTests
         int stars = DayThiefRules.StarsFor(run.Collected);
         caseRun.NextStage(c, 6, 5);
         Assert.Equal(stars, c.GetStar);
-        Assert.True(c.scene_3.ActiveSelf);
+        Assert.True(c.stageRoots[3].ActiveSelf);
         Assert.False(run.popup!.ActiveSelf);
         Assert.False(run.moveGauge!.Transform.Parent!.Entity.ActiveSelf);
         Assert.Equal(DayThiefScene.BoxAttachment("toy", stars), c.cutScenePindleSpine.Skeleton.FindSlot("box")!.Attachment!.Name);
@@ -118,7 +118,7 @@ public class DayThiefCaseTests
         Assert.Equal("ending", c.cutSceneReportSpine.CurrentAnimation);
 
         caseRun.NextStage(c, 7, 6, 5f);
-        Assert.True(c.scene_5!.ActiveSelf);
+        Assert.True(c.stageRoots[5].ActiveSelf);
         var jail = c.jail!;
         Pack.Tests.Games.Police.Stages.JailStageTests.WalkIn(p, jail);
         Pack.Tests.Games.Police.Stages.JailStageTests.PullLeft(p, jail, 1f);

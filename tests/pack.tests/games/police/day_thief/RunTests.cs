@@ -72,7 +72,7 @@ public class RunTests
         p.Driver.Step(14);
     }
 
-    private static bool Scrolling(DayThiefMove run) => run.map_5!.Scrolling && run.map_5.TimeScale > 0f;
+    private static bool Scrolling(DayThiefMove run) => run.Road!.Scrolling && run.Road.TimeScale > 0f;
 
     [Fact]
     public void On_a_first_play_the_guide_waits_above_the_child_until_the_first_swipe_which_marks_it_seen_and_starts_the_chase()
@@ -143,7 +143,7 @@ public class RunTests
     private static Entity Obstacle(DayThiefMove run, string name)
     {
         var template = run.objects.First(o => o.Name.StartsWith(name, StringComparison.Ordinal));
-        var made = EngineObject.Instantiate(template, run.map_5!.Transform);
+        var made = EngineObject.Instantiate(template, run.Road!.Transform);
         made.Name = template.Name;
         made.SetActive(true);
         made.AddComponent<ObstacleLane>().lane = "2";
@@ -164,7 +164,7 @@ public class RunTests
         p.Driver.Step();
         Assert.True(run.IsStop);
         Assert.False(run.TouchEnabled);
-        Assert.Equal(0f, run.map_5!.TimeScale);
+        Assert.Equal(0f, run.Road!.TimeScale);
         Assert.Contains(crash, p.Heard);
         Assert.Contains(laugh, p.Heard);
         Assert.Contains("daytheif_3_wemi_scream", p.Heard);
@@ -175,7 +175,7 @@ public class RunTests
         Assert.True(run.Dropped <= dropped + 1);
         Assert.False(obstacle.ActiveSelf);
         Assert.True(run.TouchEnabled);
-        Assert.Equal(run.SpeedScale, run.map_5.TimeScale, 3);
+        Assert.Equal(run.SpeedScale, run.Road.TimeScale, 3);
         Assert.Equal("run", run.criminal.CurrentAnimation);
         if (kind == "Manhole")
         {
@@ -222,7 +222,7 @@ public class RunTests
         float childX = run.pindle_0!.Transform.Position.X;
         float best = float.MaxValue;
         int lane = -1;
-        foreach (var t in run.map_5!.Transform.Children)
+        foreach (var t in run.Road!.Transform.Children)
         {
             var e = t.Entity;
             if (!e.Name.StartsWith("Item_", StringComparison.Ordinal)) continue;
@@ -299,7 +299,7 @@ public class RunTests
         var (p, run) = Open(0, guideSeen: true);
         using var _ = p;
         p.Driver.Wait(3.3f);
-        var item = EngineObject.Instantiate(run.Items[0], run.map_5!.Transform);
+        var item = EngineObject.Instantiate(run.Items[0], run.Road!.Transform);
         item.SetActive(true);
         item.Transform.Position = new Vector3(-5f, -1f, 1f);
         int before = run.Collected;
@@ -326,7 +326,7 @@ public class RunTests
         Assert.False(run.Running);
         for (int i = 0; i < 17; i++)
         {
-            var item = EngineObject.Instantiate(run.Items[i % 5], run.map_5!.Transform);
+            var item = EngineObject.Instantiate(run.Items[i % 5], run.Road!.Transform);
             item.SetActive(true);
             item.Transform.Position = new Vector3(-5f, -1f, 1f);
             run.OnHit(item.GetComponent<Collider>()!);
