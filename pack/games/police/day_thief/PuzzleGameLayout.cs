@@ -10,6 +10,8 @@ internal static class PuzzleGameLayout
     public static readonly Vector2 HeadAt = new(1.1f, 1.1f);
     public static readonly Vector2 LegAt = new(0.2f, -1.3f);
     public static readonly Vector2 TailAt = new(-1.6f, -0.1f);
+    // The parts by name, each with its place on the silhouette.
+    private static readonly (string Name, Vector2 At)[] Places = { ("Head", HeadAt), ("Leg", LegAt), ("Tail", TailAt) };
 
     public static PuzzleGame Build(Transform parent, SpriteAtlas atlas, SoundSourceData? sounds)
     {
@@ -72,27 +74,28 @@ internal static class PuzzleGameLayout
         var shadow = SceneKit.Sprite(h, "Silhouette", new Vector2(-0.1f, 0f),
             SceneKit.Placeholder("puzzle_silhouette_" + thief, PlaceholderShape.Ellipse, dark, new Vector2(2.8f, 2f), "?"), 3, Color.White.WithAlpha(0f));
         // The outline of the whole figure: the body with the three places where its parts belong.
-        foreach (var (at, part) in new[] { (HeadAt, "head"), (LegAt, "leg"), (TailAt, "tail") })
+        foreach (var (name, at) in Places)
+        {
+            string part = name.ToLowerInvariant();
             SceneKit.Sprite(shadow.Transform, "Shape_" + part, at + new Vector2(0.1f, 0f),
                 SceneKit.Placeholder("puzzle_shape_" + part, DayThiefLook.PartShape(part), dark, new Vector2(1.3f, 1.1f)), 3, Color.White.WithAlpha(0f));
-        var headPlace = Place(h, "Head", HeadAt, "head");
-        var legPlace = Place(h, "Leg", LegAt, "leg");
-        var tailPlace = Place(h, "Tail", TailAt, "tail");
+        }
+        var places = new SpriteRenderer[Places.Length];
+        for (int i = 0; i < places.Length; i++) places[i] = Place(h, Places[i].Name, Places[i].At);
         var figure = PoliceLook.Skeleton(h, "Thief", "Spine/DayThief/find_thief_" + thief, new Vector2(0f, -1.8f), 6, "idle");
         figure.Entity.SetActive(false);
         holder.AddComponent<PuzzleGameObject>(o =>
         {
             o.silhouette = shadow;
-            o.head = headPlace;
-            o.leg = legPlace;
-            o.tail = tailPlace;
+            o.places = places;
             o.spine = figure;
         });
         holder.SetActive(false);
     }
 
-    private static SpriteRenderer Place(Transform holder, string name, Vector2 at, string part)
+    private static SpriteRenderer Place(Transform holder, string name, Vector2 at)
     {
+        string part = name.ToLowerInvariant();
         var outline = SceneKit.Sprite(holder, name, at,
             SceneKit.Placeholder("puzzle_place_" + part, DayThiefLook.PartShape(part), new Color(1f, 1f, 1f, 0.85f), new Vector2(1.3f, 1.1f), part), 4);
         outline.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(1.3f, 1.1f); b.IsTrigger = true; });

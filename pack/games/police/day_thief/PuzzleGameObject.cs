@@ -2,16 +2,13 @@
 public class PuzzleGameObject : Behaviour
 {
     public SpriteRenderer? silhouette;
-    public SpriteRenderer? head;
-    public SpriteRenderer? leg;
-    public SpriteRenderer? tail;
+    /// <summary>The places of the parts, each named after its part ("Head", "Leg", "Tail").</summary>
+    public SpriteRenderer[] places = Array.Empty<SpriteRenderer>();
     public WorldSkeleton? spine;
 
     protected override void OnStart()
     {
-        Blink(head);
-        Blink(leg);
-        Blink(tail);
+        foreach (var place in places) Blink(place);
     }
 
     private static void Blink(SpriteRenderer? outline)
@@ -21,11 +18,10 @@ public class PuzzleGameObject : Behaviour
     }
 
     /// <summary>The place for a part by the part's object name; none for another name.</summary>
-    public SpriteRenderer? PlaceFor(string partName) => partName switch
+    public SpriteRenderer? PlaceFor(string partName)
     {
-        "Head" => head,
-        "Leg" => leg,
-        "Tail" => tail,
-        _ => null,
-    };
+        foreach (var place in places)
+            if (place != null && place.Entity.Name == partName) return place;
+        return null;
+    }
 }

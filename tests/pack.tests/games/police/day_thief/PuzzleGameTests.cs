@@ -91,7 +91,7 @@ public class PuzzleGameTests
         p.Driver.Press(AtPivot(p, head));
         p.Driver.Step(2);
         Assert.Contains("daytheif_2_select", p.Heard);
-        Assert.True(game.Current!.head!.Entity.ActiveSelf);
+        Assert.True(game.Current!.PlaceFor("Head")!.Entity.ActiveSelf);
         Assert.Equal(1f, head.Transform.LocalScale.X, 2);
         // The leg's place on the silhouette, which shows only while the leg is held.
         p.Driver.MoveTo(Target.World(PlaceOf(game, "Leg")));
@@ -99,7 +99,7 @@ public class PuzzleGameTests
         p.Driver.Release();
         p.Driver.Step(2);
         Assert.Contains("daytheif_2_put", p.Heard);
-        Assert.False(game.Current.head.Entity.ActiveSelf);
+        Assert.False(game.Current.PlaceFor("Head")!.Entity.ActiveSelf);
         p.Driver.Wait(0.35f);
         Assert.Same(game.boxHead!.Transform, head.Transform.Parent);
         Assert.Equal(0f, head.Transform.LocalPosition.X, 3);
