@@ -3,7 +3,7 @@
 /// shoot-out with the small robbers, the one with their boss, and the jail. Each stage is built
 /// under the stage root when the one before is done, behind the ad gate and the white fade.
 /// </summary>
-public class BankRobberScene : CommonStageScene
+public class BankRobberScene : QuickSkipStageScene
 {
     public const string SoundTable = "sound/bank_robber_sound";
     public const string Culprit = "tyranno_family";
@@ -62,13 +62,4 @@ public class BankRobberScene : CommonStageScene
                 break;
         }
     }
-
-    public override void OnSkipButton()
-    {
-        base.OnSkipButton();
-        if (skipButton != null) skipButton.Entity.SetActive(false);
-        Next(currentScene + 1);
-    }
-
-    public override void OnBackButton() => BackFromCase();
 }

@@ -11,6 +11,8 @@ public static class DriveGameLayout
     public const float DashboardBand = 2f;
     private const int Order = 40;
     private static readonly string[] Roadside = { "Tree", "House", "Lamp" };
+    // The star lanes' spots at the horizon, in the order of the lanes.
+    private static readonly (string Name, float X)[] StarSpots = { ("LeftStarSpot", -0.3f), ("RightStarSpot", 0.3f), ("CenterStarSpot", 0f) };
 
     public static DriveGame Build(Transform parent, RectTransform canvas, SpriteAtlas atlas)
     {
@@ -41,9 +43,9 @@ public static class DriveGameLayout
         var spots = SceneKit.Child(road, "Spots");
         var leftObj = SceneKit.Child(spots.Transform, "LeftObjSpot", new Vector3(-1.6f, Horizon, 0f));
         var rightObj = SceneKit.Child(spots.Transform, "RightObjSpot", new Vector3(1.6f, Horizon, 0f));
-        var leftStar = SceneKit.Child(spots.Transform, "LeftStarSpot", new Vector3(-0.3f, Horizon, 0f));
-        var rightStar = SceneKit.Child(spots.Transform, "RightStarSpot", new Vector3(0.3f, Horizon, 0f));
-        var centerStar = SceneKit.Child(spots.Transform, "CenterStarSpot", new Vector3(0f, Horizon, 0f));
+        var starSpots = new Entity[StarSpots.Length];
+        for (int i = 0; i < starSpots.Length; i++)
+            starSpots[i] = SceneKit.Child(spots.Transform, StarSpots[i].Name, new Vector3(StarSpots[i].X, Horizon, 0f));
 
         var templates = SceneKit.Child(t, "Templates");
         var side = new List<Entity>();
@@ -80,9 +82,7 @@ public static class DriveGameLayout
             m.star = starTemplate;
             m.leftObjSpot = leftObj;
             m.rightObjSpot = rightObj;
-            m.leftStarSpot = leftStar;
-            m.rightStarSpot = rightStar;
-            m.centerStarSpot = centerStar;
+            m.starSpots = starSpots;
         });
 
         var boost = SceneKit.Child(t, "Boost", new Vector3(0f, -1.7f, 0f));

@@ -17,19 +17,16 @@ public class DriveMap : Behaviour, IClearableActions
     public Entity? star;
     public Entity? leftObjSpot;
     public Entity? rightObjSpot;
-    public Entity? leftStarSpot;
-    public Entity? rightStarSpot;
-    public Entity? centerStarSpot;
+    /// <summary>Where a star comes in, by lane: on the left, the right and the centre layer.</summary>
+    public Entity[] starSpots = Array.Empty<Entity>();
 
     [NonSerialized] public Action? onCompleteAction;
 
     public readonly int MAX_CREAT_STAR = 50;
 
-    private Tween? _moveLeft_0;
-    private Tween? _moveLeft_1;
-    private Tween? _moveRight_0;
-    private Tween? _moveRight_1;
-    private Tween? _moveCenter;
+    // The five layers' endless streams, which all run at the road's speed.
+    private readonly Tween?[] _moves = new Tween?[5];
+    private Entity?[]? _starLanes;
     private int _objectIdx;
     private int _getStarCount;
     private float _createStarInterval;
@@ -62,11 +59,11 @@ public class DriveMap : Behaviour, IClearableActions
     {
         _onRightLoop ??= RightSpawn;
         _onLeftLoop ??= LeftSpawn;
-        _moveRight_0 = Endless(right, 1f, _onRightLoop);
-        _moveRight_1 = Endless(right_1, 1f, null);
-        _moveLeft_0 = Endless(left, 1f, _onLeftLoop);
-        _moveLeft_1 = Endless(left_1, 1f, null);
-        _moveCenter = Endless(center, 1.2f, null);
+        _moves[0] = Endless(right, 1f, _onRightLoop);
+        _moves[1] = Endless(right_1, 1f, null);
+        _moves[2] = Endless(left, 1f, _onLeftLoop);
+        _moves[3] = Endless(left_1, 1f, null);
+        _moves[4] = Endless(center, 1.2f, null);
         SetTimeScale();
         StartRoutine(CCreateStar());
     }
@@ -119,11 +116,8 @@ public class DriveMap : Behaviour, IClearableActions
 
     private void ApplyTimeScale()
     {
-        if (_moveLeft_0 != null) _moveLeft_0.TimeScale = _timeScale;
-        if (_moveLeft_1 != null) _moveLeft_1.TimeScale = _timeScale;
-        if (_moveRight_0 != null) _moveRight_0.TimeScale = _timeScale;
-        if (_moveRight_1 != null) _moveRight_1.TimeScale = _timeScale;
-        if (_moveCenter != null) _moveCenter.TimeScale = _timeScale;
+        foreach (var move in _moves)
+            if (move != null) move.TimeScale = _timeScale;
     }
 
     private void RightSpawn()
@@ -191,7 +185,8 @@ public class DriveMap : Behaviour, IClearableActions
     private void CreateStar(int line)
     {
         if (star == null) return;
-        var (layer, spot) = line switch { 0 => (left_1, leftStarSpot), 1 => (right_1, rightStarSpot), _ => (center, centerStarSpot) };
+        var layer = StarLanes[line];
+        var spot = line < starSpots.Length ? starSpots[line] : null;
         if (layer == null || spot == null) return;
         var copy = EngineObject.Instantiate(star, layer.Transform);
         copy.SetActive(true);
@@ -224,9 +219,7 @@ public class DriveMap : Behaviour, IClearableActions
             sequence.Append(destination.Transform.TweenScale(1f, 1f).SetEase(Ease.Linear));
             sequence.TimeScale = _timeScale;
         }
-        FadeStars(center);
-        FadeStars(left_1);
-        FadeStars(right_1);
+        foreach (var lane in StarLanes) FadeStars(lane);
 
 
         Tween.To(() => _timeScale, v => { _timeScale = v; ApplyTimeScale(); }, 0f, 1.8f).SetEase(Ease.Linear).SetTarget(this).OnComplete(() =>
@@ -238,6 +231,8 @@ public class DriveMap : Behaviour, IClearableActions
         });
 
     }
+
+    private Entity?[] StarLanes => _starLanes ??= new[] { left_1, right_1, center };
 
     private static void FadeStars(Entity? lane)
     {

@@ -4,7 +4,7 @@
 /// over three lanes picking up the goods it drops, bring the goods back and lock the thief up.
 /// Each stage is built when the one before is done, behind the ad gate and the white fade.
 /// </summary>
-public class DayThiefScene : CommonStageScene
+public class DayThiefScene : QuickSkipStageScene
 {
     public const string Scene = "DayThief";
     public const string SoundTable = "sound/day_thief_sound";
@@ -222,13 +222,4 @@ public class DayThiefScene : CommonStageScene
         _getStar = getStar;
         Next(5);
     }
-
-    public override void OnSkipButton()
-    {
-        base.OnSkipButton();
-        if (skipButton != null) skipButton.Entity.SetActive(false);
-        Next(currentScene + 1);
-    }
-
-    public override void OnBackButton() => BackFromCase();
 }

@@ -6,7 +6,6 @@
 /// </summary>
 public class HelicopterGame : Behaviour, IClearableActions
 {
-    public const string SPINE_PATH = "Spine/NightThief/";
     public const float RANGE = 5f;
     public const float MIN_FLIGHT = 5f;
     public const float SPOT_SPEED = 8f;
@@ -74,9 +73,9 @@ public class HelicopterGame : Behaviour, IClearableActions
         _pindleName = pindleName;
         _thiefName = thiefName;
         _isThiefReadyAction = true;
-        if (police != null) UISetter.SetSpine(police, SPINE_PATH + "helicopter_e_patrol_car_" + pindleName);
-        if (thief != null) UISetter.SetSpine(thief, SPINE_PATH + "helicopter_c_" + thiefName);
-        if (helicopter != null) UISetter.SetSpine(helicopter, SPINE_PATH + "helicopter_a_helicopter_" + (pindleName == "muro" ? "wemi" : "muro"));
+        if (police != null) UISetter.SetSpine(police, NightThiefNames.SpinePath + "helicopter_e_patrol_car_" + pindleName);
+        if (thief != null) UISetter.SetSpine(thief, NightThiefNames.SpinePath + "helicopter_c_" + thiefName);
+        if (helicopter != null) UISetter.SetSpine(helicopter, NightThiefNames.SpinePath + "helicopter_a_helicopter_" + (pindleName == "muro" ? "wemi" : "muro"));
         if (police != null) UISetter.SetAnimation(police, "move", true, null);
         if (thief != null) UISetter.SetAnimation(thief, "move", true, null);
 

@@ -16,13 +16,13 @@ public static class HelicopterGameLayout
         SceneKit.Sprite(t, "Sky", Vector2.Zero, SceneKit.Placeholder("heli_sky", PlaceholderShape.Box, new Color(0.04f, 0.05f, 0.14f), new Vector2(34f, 12f)), -40);
         var map = Street(t);
 
-        var police = PoliceLook.Skeleton(t, "Police", HelicopterGame.SPINE_PATH + "helicopter_e_patrol_car_wemi", new Vector2(-5.4f, StreetY), Order, "move");
-        var thief = PoliceLook.Skeleton(t, "Thief", HelicopterGame.SPINE_PATH + "helicopter_c_spino", new Vector2(-9f, StreetY), Order + 1, "move");
+        var police = PoliceLook.Skeleton(t, "Police", NightThiefNames.SpinePath + "helicopter_e_patrol_car_wemi", new Vector2(-5.4f, StreetY), Order, "move");
+        var thief = PoliceLook.Skeleton(t, "Thief", NightThiefNames.SpinePath + "helicopter_c_spino", new Vector2(-9f, StreetY), Order + 1, "move");
         thief.Entity.AddComponent<BoxCollider>(c => { c.Size = new Vector2(1.6f, 1.4f); c.Offset = new Vector2(0f, 0.7f); c.IsTrigger = true; });
         var spread = SceneKit.Child(thief.Transform, "06_mini_spread_burst", new Vector3(0f, 0.8f, 0f));
         PoliceLook.Burst(spread.Transform, "Particle", new Color(1f, 0.95f, 0.5f), 14, 2.5f);
 
-        var helicopter = PoliceLook.Skeleton(t, "Helicopter", HelicopterGame.SPINE_PATH + "helicopter_a_helicopter_muro", new Vector2(-10f, 1.4f), Order + 2, "fly");
+        var helicopter = PoliceLook.Skeleton(t, "Helicopter", NightThiefNames.SpinePath + "helicopter_a_helicopter_muro", new Vector2(-10f, 1.4f), Order + 2, "fly");
         // The beam is the helicopter's first child; its light is the beam's first child.
         var beam = SceneKit.Child(helicopter.Transform, "Beam");
         SceneKit.Child(beam.Transform, "Light").AddComponent<Light2D>(l =>

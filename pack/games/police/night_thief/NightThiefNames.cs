@@ -5,6 +5,8 @@
 public static class NightThiefNames
 {
     public const string SoundTable = "sound/night_thief_sound";
+    /// <summary>Where the case's skeletons lie, the cut-scenes' and the mini-games' alike.</summary>
+    public const string SpinePath = "Spine/NightThief/";
     public static readonly string[] Children = { "wemi", "muro" };
     public static readonly string[] Thieves = { "spino", "ankylo", "carno" };
 

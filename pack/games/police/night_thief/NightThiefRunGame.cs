@@ -7,7 +7,6 @@
 public class NightThiefRunGame : Behaviour, IClearableActions
 {
     public const string TUTORIAL_PATH = "Prefabs/Tutorial_Touch";
-    public const string SPINE_PATH = "Spine/NightThief/";
     public const float JUMP_FORCE = 230f;
     public const float BOOST_JUMP_FORCE = 250f;
     public const float BOOST_TIME = 5f;
@@ -104,7 +103,7 @@ public class NightThiefRunGame : Behaviour, IClearableActions
                 relay.Init(OnHitCollision, OnExitCollision);
                 relay.Init(OnHitTrigger);
             }
-            UISetter.SetSpine(pindle, SPINE_PATH + "jump_i_" + pindleName);
+            UISetter.SetSpine(pindle, NightThiefNames.SpinePath + "jump_i_" + pindleName);
             UISetter.SetAnimation(pindle, "run", true, null);
         }
         if (pindleTail != null) em = pindleTail.Emission;
@@ -113,7 +112,7 @@ public class NightThiefRunGame : Behaviour, IClearableActions
         _tutorial = made != null ? made.GetComponent<Tutorial>() : null;
         if (_tutorial != null) _tutorial.Entity.SetActive(false);
 
-        if (thief != null) UISetter.SetSpine(thief, SPINE_PATH + "jump_j_" + thiefName);
+        if (thief != null) UISetter.SetSpine(thief, NightThiefNames.SpinePath + "jump_j_" + thiefName);
         if (atlas != null)
         {
             if (gauge != null && gauge.icon != null) UISetter.SetSprite(gauge.icon, atlas, "jump_m_gauge_icon_" + pindleName);

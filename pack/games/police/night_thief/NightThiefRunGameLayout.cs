@@ -68,7 +68,7 @@ public static class NightThiefRunGameLayout
             s.moveTweenTimeScale = 0f;
         });
 
-        var thief = PoliceLook.Skeleton(t, "Thief", NightThiefRunGame.SPINE_PATH + "jump_j_spino", new Vector2(-1.5f, RoofY), RunnerOrder - 1, "run");
+        var thief = PoliceLook.Skeleton(t, "Thief", NightThiefNames.SpinePath + "jump_j_spino", new Vector2(-1.5f, RoofY), RunnerOrder - 1, "run");
         var runner = Runner(t);
         PoliceLook.Burst(t, "02_full_pop", new Color(1f, 0.85f, 0.35f), 40, 5f);
 
@@ -204,7 +204,7 @@ public static class NightThiefRunGameLayout
 
     private static WorldSkeleton Runner(Transform parent)
     {
-        var runner = PoliceLook.Skeleton(parent, "Pindle", NightThiefRunGame.SPINE_PATH + "jump_i_wemi", new Vector2(-10f, RoofY + 0.05f), RunnerOrder, "run");
+        var runner = PoliceLook.Skeleton(parent, "Pindle", NightThiefNames.SpinePath + "jump_i_wemi", new Vector2(-10f, RoofY + 0.05f), RunnerOrder, "run");
         var e = runner.Entity;
         e.AddComponent<RigidBody>(b =>
         {
@@ -216,7 +216,7 @@ public static class NightThiefRunGameLayout
         // Round at the feet, so the seams between roofs do not catch it.
         e.AddComponent<CapsuleCollider>(c => { c.Size = new Vector2(0.5f, 1.4f); c.Offset = new Vector2(0f, 0.7f); });
         e.AddComponent<Collision>();
-        var effect = PoliceLook.Skeleton(runner.Transform, "Effect", NightThiefRunGame.SPINE_PATH + "jump_k_effect", new Vector2(-0.2f, 0f), RunnerOrder - 1, "powerup");
+        var effect = PoliceLook.Skeleton(runner.Transform, "Effect", NightThiefNames.SpinePath + "jump_k_effect", new Vector2(-0.2f, 0f), RunnerOrder - 1, "powerup");
         effect.Entity.SetActive(false);
         var tail = SceneKit.Child(runner.Transform, "04_mini_tail", new Vector3(-0.2f, 0.4f, 0f));
         tail.AddComponent<ParticleSystem>(p =>

@@ -4,10 +4,9 @@
 /// Stages change behind the ad gate and the white fade, except that the search follows the chase
 /// cut-scene at once. The enter count picks the police child and the thief.
 /// </summary>
-public class NightThiefScene : CommonStageScene
+public class NightThiefScene : QuickSkipStageScene
 {
     public const string Scene = "NightThief";
-    public const string CUT_SPINE_PATH = "Spine/NightThief/";
     private const GameConstants.GameScene Case = GameConstants.GameScene.NightThief;
 
     public Entity? cutScene_0;
@@ -141,10 +140,10 @@ public class NightThiefScene : CommonStageScene
         var thief = Skeleton(c, "0/Thief");
         var leftPindle = Skeleton(c, "1/Left/Pindle");
         var rightPindle = Skeleton(c, "1/Right/Pindle");
-        if (pindle != null) UISetter.SetSpine(pindle, CUT_SPINE_PATH + "cutscene_a_" + PindleName);
-        if (thief != null) UISetter.SetSpine(thief, CUT_SPINE_PATH + "cutscene_b_" + ThiefName);
-        if (leftPindle != null) UISetter.SetSpine(leftPindle, CUT_SPINE_PATH + "cutscene_f_" + PindleName);
-        if (rightPindle != null) UISetter.SetSpine(rightPindle, CUT_SPINE_PATH + "cutscene_d_helicopter_" + NightThiefNames.OtherOf(PindleName));
+        if (pindle != null) UISetter.SetSpine(pindle, NightThiefNames.SpinePath + "cutscene_a_" + PindleName);
+        if (thief != null) UISetter.SetSpine(thief, NightThiefNames.SpinePath + "cutscene_b_" + ThiefName);
+        if (leftPindle != null) UISetter.SetSpine(leftPindle, NightThiefNames.SpinePath + "cutscene_f_" + PindleName);
+        if (rightPindle != null) UISetter.SetSpine(rightPindle, NightThiefNames.SpinePath + "cutscene_d_helicopter_" + NightThiefNames.OtherOf(PindleName));
 
         Sound.Play("night_3_" + PindleName + "_shout");
         Sound.Play("night_3_" + ThiefName + "_bike");
@@ -196,13 +195,4 @@ public class NightThiefScene : CommonStageScene
         Sound.Stop("night_4_heli");
         Next(5);
     }
-
-    public override void OnSkipButton()
-    {
-        base.OnSkipButton();
-        if (skipButton != null) skipButton.Entity.SetActive(false);
-        Next(currentScene + 1);
-    }
-
-    public override void OnBackButton() => BackFromCase();
 }

@@ -32,7 +32,7 @@ public static class NightThiefSceneLayout
     }
 
     private static WorldSkeleton Figure(Transform parent, string name, string skeleton, Vector2 at, int order, string animation) =>
-        PoliceLook.Skeleton(parent, name, NightThiefScene.CUT_SPINE_PATH + skeleton, at, order, animation);
+        PoliceLook.Skeleton(parent, name, NightThiefNames.SpinePath + skeleton, at, order, animation);
 
     // Inside the patrol car at night: the street through the windscreen, the dashboard with its
     // radio, siren and monitor (the museum on it), and the thief's face in a balloon.
