@@ -4,14 +4,13 @@
 /// and powers up for a while (bullets bounce off); at the front he strikes the screen with his
 /// tail and goes back. 30 hits beat him.
 /// </summary>
-public class BankRobberBossGame : ShootOutGame, IClearableActions
+public class BankRobberBossGame : ShootOutGame
 {
     public const int _MAX_HIT_COUNT = 30;
     public const float BACK_Y = -1.76f;
     public const float FRONT_Y = -6.76f;
     public const float GUNS_HIDDEN_Y = -3.21f;
 
-    public UserInput? shotArea;
     public WorldSkeleton? pindleSpine;
     public WorldSkeleton? bossSpine;
     public WorldSkeleton? leftGunSpine;
@@ -20,9 +19,6 @@ public class BankRobberBossGame : ShootOutGame, IClearableActions
     public Entity? broken;
     public SpriteRenderer? bulletPrefab;
     public Entity? guns;
-    public Entity? fullParticle;
-
-    public Action? onCompleteAction;
 
     private float _bossSpeed;
     private float _kockBackDis;
@@ -57,7 +53,7 @@ public class BankRobberBossGame : ShootOutGame, IClearableActions
     /// <summary>The boss's size at a depth: 0.4 on the back line, 1 on the front one.</summary>
     public static float ScaleAt(float y) => 1f - 0.12f * (y + 6.76f);
 
-    protected override void OnCreate() => Prepare("bgm_banktheif_boss", shotArea);
+    protected override void OnCreate() => Prepare("bgm_banktheif_boss");
 
     protected override void OnUpdate()
     {
@@ -154,7 +150,6 @@ public class BankRobberBossGame : ShootOutGame, IClearableActions
         Guide.Show();
     }
 
-    private Transform? GaugeFrame => gauge != null ? gauge.Transform.Parent : null;
 
     private BoxCollider? BossBox => bossSpine != null ? bossSpine.GetComponent<BoxCollider>() : null;
 
@@ -417,8 +412,6 @@ public class BankRobberBossGame : ShootOutGame, IClearableActions
         if (bossSpine != null) UISetter.SetAnimation(bossSpine, "ending", true, null);
         HideGuns();
         yield return Wait.Seconds(2f);
-        if (onCompleteAction != null) onCompleteAction();
+        Complete();
     }
-
-    public void ClearActions() => onCompleteAction = null;
 }

@@ -45,13 +45,8 @@ internal static class BankRobberBossLayout
         impact.Entity.SetActive(false);
         bullet.Entity.SetActive(false);
 
-        var area = SceneKit.Child(t, "ShotArea", new Vector3(0f, 0.5f, 0f));
-        area.AddComponent<BoxCollider>(b => { b.Size = new Vector2(40f, 9f); b.IsTrigger = true; });
-        var input = area.AddComponent<UserInput>(u => { u.colliderType = UserInput.EColliderType.Box; u.useClick = true; });
-
-        var confetti = PoliceLook.Burst(t, "FullParticle", new Color(1f, 0.8f, 0.3f), 80, 6f);
-        confetti.SortingOrder = 70;
-        confetti.Transform.Position = new Vector3(0f, 0f, 0f);
+        var input = ShootOutLayout.ShotArea(t, "ShotArea");
+        var confetti = ShootOutLayout.Confetti(t, 80, 6f, 70, Vector3.Zero);
 
         var gauge = BankRobberGauge.Build(canvas, "BossGauge", new Vector2(-110f, -20f), new Vector2(44f, 320f), Anchors.Left, vertical: true);
 
@@ -67,7 +62,7 @@ internal static class BankRobberBossLayout
             g.bulletPrefab = bullet;
             g.gauge = gauge;
             g.guns = guns;
-            g.fullParticle = confetti.Entity;
+            g.fullParticle = confetti;
         });
         root.SetActive(false);
         return game;

@@ -3,21 +3,17 @@
 /// from both sides in turn; a tap pops the child up to fire at that point, armed robbers inside
 /// their window shoot back, and 25 hits fill the gauge and clear the stage.
 /// </summary>
-public class BankRobberJuniorGame : ShootOutGame, IClearableActions
+public class BankRobberJuniorGame : ShootOutGame
 {
     public const int _ROBBER_LIMIT_COUNT = 25;
     public const float BULLET_SPEED = 30f;
 
-    public UserInput? showArea;
     public WorldSkeleton? pindle;
     public SpriteRenderer? bullet;
     public SpriteRenderer? bulletEffect;
     public SpriteRenderer? damageEffect;
     public Collision? damageCollider;
-    public Entity? fullParticle;
     public Entity? robberRoot;
-
-    public Action? onCompleteAction;
 
     private readonly List<RobberJunior> _robbers = new();
     private int _robberHitCount;
@@ -42,7 +38,7 @@ public class BankRobberJuniorGame : ShootOutGame, IClearableActions
     public float ArmedInterval => _armedRobberInterver;
     public IReadOnlyList<RobberJunior> Robbers => _robbers;
 
-    protected override void OnCreate() => Prepare("bgm_gunfight", showArea);
+    protected override void OnCreate() => Prepare("bgm_gunfight");
 
     protected override void OnUpdate()
     {
@@ -103,7 +99,6 @@ public class BankRobberJuniorGame : ShootOutGame, IClearableActions
         Guide.Show();
     }
 
-    private Transform? GaugeFrame => gauge != null ? gauge.Transform.Parent : null;
 
     private void StartNormal() => StartRoutine(CNormalSpawner());
 
@@ -153,9 +148,9 @@ public class BankRobberJuniorGame : ShootOutGame, IClearableActions
 
     public override void OnPress(UserInput input)
     {
-        if (_clear || !_pindleShotReady || showArea == null) return;
+        if (_clear || !_pindleShotReady || shotArea == null) return;
         var at = InputManager.Instance.GetInputWorldPosition2d();
-        var area = showArea.GetComponent<BoxCollider>();
+        var area = shotArea.GetComponent<BoxCollider>();
         if (area == null || !Util.Instance.IsContains(area, at)) return;
         if (Util.Instance.GetShowTutorial(GameConstants.Tutorial.BankRobberJunior))
         {
@@ -301,7 +296,7 @@ public class BankRobberJuniorGame : ShootOutGame, IClearableActions
             frame.TweenLocalMoveY(frame.LocalPosition.Y + 150f, 0.5f).SetEase(Ease.InBack).OnComplete(Finished);
         else Finished();
         yield return Wait.Seconds(3f);
-        if (onCompleteAction != null) onCompleteAction();
+        Complete();
     }
 
     private void Finished()
@@ -312,6 +307,4 @@ public class BankRobberJuniorGame : ShootOutGame, IClearableActions
         if (pindle != null) UISetter.SetAnimation(pindle, "ending", true, null);
         if (fullParticle != null) fullParticle.SetActive(true);
     }
-
-    public void ClearActions() => onCompleteAction = null;
 }

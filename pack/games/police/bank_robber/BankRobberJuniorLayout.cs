@@ -36,26 +36,21 @@ internal static class BankRobberJuniorLayout
         var pain = Mark(t, "DamageEffect", new Color(1f, 0.3f, 0.2f, 0.9f));
         pain.SortingOrder = 50;
 
-        var area = SceneKit.Child(t, "ShowArea", new Vector3(0f, 0.5f, 0f));
-        area.AddComponent<BoxCollider>(b => { b.Size = new Vector2(40f, 9f); b.IsTrigger = true; });
-        var input = area.AddComponent<UserInput>(u => { u.colliderType = UserInput.EColliderType.Box; u.useClick = true; });
-
-        var confetti = PoliceLook.Burst(t, "FullParticle", new Color(1f, 0.8f, 0.3f), 60, 5f);
-        confetti.SortingOrder = 60;
-        confetti.Transform.Position = new Vector3(-4f, -1f, 0f);
+        var input = ShootOutLayout.ShotArea(t, "ShowArea");
+        var confetti = ShootOutLayout.Confetti(t, 60, 5f, 60, new Vector3(-4f, -1f, 0f));
 
         var gauge = BankRobberGauge.Build(canvas, "JuniorGauge", new Vector2(0f, 120f), new Vector2(520f, 44f), Anchors.Top);
 
         var game = root.AddComponent<BankRobberJuniorGame>(g =>
         {
-            g.showArea = input;
+            g.shotArea = input;
             g.pindle = child;
             g.bullet = bullet;
             g.bulletEffect = mark;
             g.damageEffect = pain;
             g.damageCollider = collision;
             g.gauge = gauge;
-            g.fullParticle = confetti.Entity;
+            g.fullParticle = confetti;
             g.robberRoot = robbers;
         });
         root.SetActive(false);

@@ -1,10 +1,14 @@
 /// <summary>
 /// What the bank's two shoot-outs share: the tap guide made at wake, the area that takes the
-/// shots, and the gauge that fills smoothly up to the hits and pulses its icon at each one.
+/// shots, the gauge that fills smoothly up to the hits and pulses its icon at each one, the
+/// confetti of the win and the call made once the stage is done.
 /// </summary>
-public abstract class ShootOutGame : Behaviour
+public abstract class ShootOutGame : Behaviour, IClearableActions
 {
+    public UserInput? shotArea;
     public UIGauge? gauge;
+    public Entity? fullParticle;
+    public Action? onCompleteAction;
 
     private Tutorial? _tutorial;
     private float _tempGauge;
@@ -15,8 +19,11 @@ public abstract class ShootOutGame : Behaviour
     /// <summary>A tap on the shot area.</summary>
     public abstract void OnPress(UserInput input);
 
+    /// <summary>The frame the gauge slides in and out with.</summary>
+    protected Transform? GaugeFrame => gauge != null ? gauge.Transform.Parent : null;
+
     /// <summary>At wake: the stage's music, the hidden guide, and the shot area listened to.</summary>
-    protected void Prepare(string music, UserInput? shotArea)
+    protected void Prepare(string music)
     {
         SoundManager.Instance.Extension.Play(music);
         var made = PoliceTemplates.Create(TutorialLayout.Touch, Transform);
@@ -41,6 +48,14 @@ public abstract class ShootOutGame : Behaviour
         _tempGauge = MathF.Min(_tempGauge + 0.2f * Time.Delta, target);
         gauge.SetValue(_tempGauge);
     }
+
+    /// <summary>The stage is done: the case is told.</summary>
+    protected void Complete()
+    {
+        if (onCompleteAction != null) onCompleteAction();
+    }
+
+    public void ClearActions() => onCompleteAction = null;
 
     protected void PulseIcon()
     {

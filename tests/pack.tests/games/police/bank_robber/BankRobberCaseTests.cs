@@ -35,7 +35,7 @@ public class BankRobberCaseTests
                     if (!r.alive || r.damage) continue;
                     float x = r.Transform.Position.X;
                     if (x <= -half || x >= half) continue;
-                    p.Driver.Tap(PlayTouch.On(r.Box!, game.showArea!));
+                    p.Driver.Tap(PlayTouch.On(r.Box!, game.shotArea!));
                     break;
                 }
             return false;

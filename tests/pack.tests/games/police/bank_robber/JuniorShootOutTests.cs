@@ -40,7 +40,7 @@ public class JuniorShootOutTests
         RobberJunior? r = null;
         p.Driver.WaitUntil(() => game.ShotReady && (r = Target(game)) != null, 12f, "a robber in reach");
         int before = game.HitCount;
-        p.Driver.Tap(PlayTouch.On(r!.Box!, game.showArea!));
+        p.Driver.Tap(PlayTouch.On(r!.Box!, game.shotArea!));
         p.Driver.WaitUntil(() => game.HitCount > before, 1f, "the hit after " + before);
     }
 
@@ -94,11 +94,11 @@ public class JuniorShootOutTests
         p.Driver.Wait(0.5f);
         Assert.Equal(at.X, first.Transform.Position.X, 3);
         // A tap on the street beside the robber does nothing.
-        p.Driver.Tap(PlayTouch.Empty(Middle(first) + new Vector2(2.5f, 0f), game.showArea!));
+        p.Driver.Tap(PlayTouch.Empty(Middle(first) + new Vector2(2.5f, 0f), game.shotArea!));
         p.Driver.Wait(0.3f);
         Assert.True(game.ShotReady);
         Assert.DoesNotContain("banktheif_1_muro_yap", p.Heard);
-        p.Driver.Tap(PlayTouch.On(first.Box!, game.showArea!));
+        p.Driver.Tap(PlayTouch.On(first.Box!, game.shotArea!));
         p.Driver.WaitUntil(() => game.HitCount == 1, 1f, "the guided hit");
         Assert.False(game.Guide.Entity.ActiveSelf);
         p.Runtime.MakeCurrent();
@@ -127,7 +127,7 @@ public class JuniorShootOutTests
         Assert.Equal(1, fromRight);
         Assert.Equal(1, fromLeft);
 
-        p.Driver.Tap(PlayTouch.Empty(new Vector2(0f, 3f), game.showArea!));
+        p.Driver.Tap(PlayTouch.Empty(new Vector2(0f, 3f), game.shotArea!));
         var mark = p.Find<BankRobberJuniorGame>().bulletEffect!;
         p.Driver.WaitUntil(() => mark.Entity.ActiveSelf, 1f, "the impact");
         Assert.Equal(0.5f, mark.Transform.LocalScale.X, 3);
@@ -178,7 +178,7 @@ public class JuniorShootOutTests
             return armed != null && game.ShotReady;
         }, 12f, "an armed robber in his window");
         // A miss high over the street still shows the child.
-        p.Driver.Tap(PlayTouch.Empty(new Vector2(0f, 3f), game.showArea!));
+        p.Driver.Tap(PlayTouch.Empty(new Vector2(0f, 3f), game.shotArea!));
         p.Driver.WaitUntil(() => game.Hurt, 1.5f, "the child hit");
         Assert.Contains("banktheif_1_sign", p.Heard);
         Assert.Contains("banktheif_1_muro_scream", p.Heard);
