@@ -77,7 +77,6 @@ public static class DriveGameLayout
             m.right = right;
             m.right_1 = right1;
             m.center = center;
-            m.faraway = faraway;
             m.sideObject = side.ToArray();
             m.star = starTemplate;
             m.leftObjSpot = leftObj;

@@ -12,7 +12,6 @@ public class DriveMap : Behaviour, IClearableActions
     public Entity? right;
     public Entity? right_1;
     public Entity? center;
-    public Entity? faraway;
     public Entity[] sideObject = Array.Empty<Entity>();
     public Entity? star;
     public Entity? leftObjSpot;
