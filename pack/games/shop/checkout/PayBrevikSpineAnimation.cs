@@ -5,12 +5,10 @@ namespace Velmo.Tolvane;
 /// <summary>The clerk at the cash desk.</summary>
 public class PayBrevikSpineAnimation : PaySpineAnimationBase
 {
+    private static readonly SpineNames Names = new("pay_charge_a/", "pay_charge_a/idle",
+        ESpineAnimationType.BIGJOY, ESpineAnimationType.JOY);
+
     protected override ESpineAnimationType FirstType => ESpineAnimationType.IDLE;
 
-    public override string AnimationName(ESpineAnimationType type) => type switch
-    {
-        ESpineAnimationType.BIGJOY => "pay_charge_a/bigjoy",
-        ESpineAnimationType.JOY => "pay_charge_a/joy",
-        _ => "pay_charge_a/idle",
-    };
+    public override string AnimationName(ESpineAnimationType type) => Names[type];
 }

@@ -62,7 +62,7 @@ public class PayPayment : PayPhase
     {
         var p = pay;
         p.AtDesk(PayScene.PINDLE_END_POSITION);
-        if (p.payPindleSpineAnimation != null) p.payPindleSpineAnimation.ePaySceneType = PayPindleSpineAnimation.EPaySceneType.cashierType;
+        if (p.payPindleSpineAnimation != null) p.payPindleSpineAnimation.ePaySceneType = PayScene.EPaySceneType.cashierType;
         p.priceSum = 17;
         p.ShowPrice();
         IntoParent();

@@ -5,35 +5,19 @@ namespace Velmo.Tolvane;
 /// <summary>The two children at the checkout: the conveyor set, then the cash-desk set.</summary>
 public class PayPindleSpineAnimation : PaySpineAnimationBase
 {
-    public enum EPaySceneType
-    {
-        intoType = 0,
-        cashierType = 1,
-    }
+    /// <summary>The checkout's phase the children are in: at the belt while it is the unloading, else at the desk.</summary>
+    public PayScene.EPaySceneType ePaySceneType = PayScene.EPaySceneType.intoType;
 
-    public EPaySceneType ePaySceneType = EPaySceneType.intoType;
+    private static readonly SpineNames AtBelt = new("pay_put_a/", "pay_put_a/idle_1",
+        ESpineAnimationType.JOY, ESpineAnimationType.IDLE_2);
+
+    private static readonly SpineNames AtDesk = new("pay_charge_p/", "pay_put_a/idle_1",
+        ESpineAnimationType.IDLE, ESpineAnimationType.WALK, ESpineAnimationType.JOY, ESpineAnimationType.WOW, ESpineAnimationType.ENDING);
 
     protected override ESpineAnimationType FirstType => ESpineAnimationType.IDLE_1;
 
-    public void ChangePaySceneType() => ePaySceneType = EPaySceneType.cashierType;
+    public void ChangePaySceneType() => ePaySceneType = PayScene.EPaySceneType.cashierType;
 
-    public override string AnimationName(ESpineAnimationType type)
-    {
-        if (ePaySceneType == EPaySceneType.intoType)
-            return type switch
-            {
-                ESpineAnimationType.JOY => "pay_put_a/joy",
-                ESpineAnimationType.IDLE_2 => "pay_put_a/idle_2",
-                _ => "pay_put_a/idle_1",
-            };
-        return type switch
-        {
-            ESpineAnimationType.IDLE => "pay_charge_p/idle",
-            ESpineAnimationType.WALK => "pay_charge_p/walk",
-            ESpineAnimationType.JOY => "pay_charge_p/joy",
-            ESpineAnimationType.WOW => "pay_charge_p/wow",
-            ESpineAnimationType.ENDING => "pay_charge_p/ending",
-            _ => "pay_put_a/idle_1",
-        };
-    }
+    public override string AnimationName(ESpineAnimationType type) =>
+        ePaySceneType == PayScene.EPaySceneType.intoType ? AtBelt[type] : AtDesk[type];
 }

@@ -58,7 +58,7 @@ public class PayScanning : PayPhase
         if (p.payPindleSpineAnimation != null)
         {
             p.payPindleSpineAnimation.ChangePaySceneType();
-            p.payPindleSpineAnimation.ePaySceneType = PayPindleSpineAnimation.EPaySceneType.cashierType;
+            p.payPindleSpineAnimation.ePaySceneType = PayScene.EPaySceneType.cashierType;
         }
         p.Pindle(ESpineAnimationType.WALK);
         if (p.pindleSpineController != null) p.pindleSpineController.SetSortingOrder(300);

@@ -9,18 +9,12 @@ namespace Velmo.Tolvane;
 /// </summary>
 public class BakeryCakeDragHandler : BakeryDragItem
 {
-    public enum EMakeType
-    {
-        CAKE_SELECT_1 = 0,
-        CAKE_SELECT_2 = 1,
-        CAKE_SELECT_3 = 2,
-    }
-
     public const float TARGET_HALF_WIDTH = 2.83f;
     public const float TARGET_HALF_HEIGHT = 1.565f;
 
     public Transform? blinkTrans;
-    public EMakeType makeType;
+    /// <summary>Which menu it belongs to: the sheet, the cream or the deco cream.</summary>
+    public BakerySalespersonCakeScene.EMakeType makeType;
     public Transform? makePosition;
 
     private Action<int, Vector3, int>? _onSuccess;
@@ -99,7 +93,7 @@ public class BakeryCakeDragHandler : BakeryDragItem
         if (model != null && model.onSpineAnimationType != null) model.onSpineAnimationType(ESpineAnimationType.JOY, false);
         var p = makePosition != null ? makePosition.Position : Vector3.Zero;
         if (model != null && model.onBakeryMakeSuccess != null) model.onBakeryMakeSuccess((int)makeType, p, itemNum);
-        if (makeType != EMakeType.CAKE_SELECT_1)
+        if (makeType != BakerySalespersonCakeScene.EMakeType.CAKE_SELECT_1)
         {
             OnCakeSelect();
             return;
@@ -115,7 +109,7 @@ public class BakeryCakeDragHandler : BakeryDragItem
         Entity.SetActive(false);
         var model = GameModel.Instant;
         if (model != null && model.onBakeryMakeEnd != null) model.onBakeryMakeEnd((int)makeType, itemNum, Transform);
-        if (makeType != EMakeType.CAKE_SELECT_2) ShopSound.Play("eff_tamsel_success");
+        if (makeType != BakerySalespersonCakeScene.EMakeType.CAKE_SELECT_2) ShopSound.Play("eff_tamsel_success");
         ShopSound.Play("eff_mini_particle_1");
     }
 }

@@ -103,7 +103,7 @@ public static class BakerySalespersonCakeSceneLayout
 
     /// <summary>A menu item: a picture with its own sorting canvas and the drag handler.</summary>
     private static BakeryCakeDragHandler Item(Transform group, string name, float y, Vector2 size, float scale, Sprite? picture,
-        BakeryCakeDragHandler.EMakeType type, int num, Transform target, Transform? makePosition)
+        BakerySalespersonCakeScene.EMakeType type, int num, Transform target, Transform? makePosition)
     {
         var image = SceneKit.Image(group, name, new Vector2(0f, y), size, picture, null, null, touchable: true);
         image.Transform.LocalScale = new Vector3(scale, scale, 1f);
@@ -196,19 +196,19 @@ public static class BakerySalespersonCakeSceneLayout
         float[] sheetScales = { 0.33f, 0.49f, 0.41f };
         for (int i = 0; i < 3; i++)
             Item(sheets, "Sheet" + i, 200f - 200f * i, new Vector2(460f, 300f), sheetScales[i], atlas.GetSprite("make_b_sheet_" + Sheets[i].word),
-                BakeryCakeDragHandler.EMakeType.CAKE_SELECT_1, i, blink.Transform, makePosition.Transform);
+                BakerySalespersonCakeScene.EMakeType.CAKE_SELECT_1, i, blink.Transform, makePosition.Transform);
         groups[0] = sheets.Entity;
         var creams = SceneKit.Fill(menu, "Group1");
         for (int i = 0; i < 3; i++)
             Item(creams, "Cream" + i, 190f - 190f * i, new Vector2(160f, 160f), 1f, atlas.GetSprite("make_b_cream_" + Creams[i].word),
-                BakeryCakeDragHandler.EMakeType.CAKE_SELECT_2, i, blink.Transform, null);
+                BakerySalespersonCakeScene.EMakeType.CAKE_SELECT_2, i, blink.Transform, null);
         groups[1] = creams.Entity;
         var decoCreams = SceneKit.Fill(menu, "Group2");
         var colorImages = new Image?[3];
         for (int i = 0; i < 3; i++)
         {
             var item = Item(decoCreams, "DecoCream" + i, 190f - 190f * i, new Vector2(200f, 160f), 1f, atlas.GetSprite("make_h_decocream_white_" + i),
-                BakeryCakeDragHandler.EMakeType.CAKE_SELECT_3, i, blink.Transform, null);
+                BakerySalespersonCakeScene.EMakeType.CAKE_SELECT_3, i, blink.Transform, null);
             colorImages[i] = item.GetComponent<Image>();
         }
         groups[2] = decoCreams.Entity;
@@ -234,9 +234,7 @@ public static class BakerySalespersonCakeSceneLayout
 
         // Back and the device's back key above everything.
         var ui = ScreenFit.Canvas("MakeUiCanvas", 100);
-        var back = CornerLook.RoundButton(ui, "BackButton", "Back", new Vector2(28f, -28f), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f));
-        var backKey = ShopLook.BackKeyButton(ui);
-        backKey.Entity.SetActive(false);
+        var (back, backKey) = CornerLook.BackButtons(ui);
 
         root.AddComponent<BakerySalespersonCakeScene>(s =>
         {

@@ -81,9 +81,7 @@ public static class ProduceSalespersonBarcodeSceneLayout
         }
 
         var ui = ScreenFit.Canvas("BarcodeUiCanvas", 100);
-        var back = CornerLook.RoundButton(ui, "BackButton", "Back", new Vector2(28f, -28f), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f));
-        var backKey = ShopLook.BackKeyButton(ui);
-        backKey.Entity.SetActive(false);
+        var (back, backKey) = CornerLook.BackButtons(ui);
 
         var controller = root.AddComponent<ProduceSalespersonBarcodeScene>(s =>
         {

@@ -126,9 +126,7 @@ public static class ProduceSalespersonPutInSceneLayout
         }
 
         var ui = ScreenFit.Canvas("PutInUiCanvas", 100);
-        var back = CornerLook.RoundButton(ui, "BackButton", "Back", new Vector2(28f, -28f), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f));
-        var backKey = ShopLook.BackKeyButton(ui);
-        backKey.Entity.SetActive(false);
+        var (back, backKey) = CornerLook.BackButtons(ui);
 
         root.AddComponent<ProduceSalespersonPutInScene>(s =>
         {

@@ -85,6 +85,18 @@ public static class CornerLook
         return button;
     }
 
+    /// <summary>
+    /// A corner or clerk game's way back: the round back button at the top left and the device's back
+    /// key, hidden until the scene lets it leave.
+    /// </summary>
+    public static (Button Back, CustomUIButton BackKey) BackButtons(Transform ui)
+    {
+        var back = RoundButton(ui, "BackButton", "Back", new Vector2(28f, -28f), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f));
+        var backKey = ShopLook.BackKeyButton(ui);
+        backKey.Entity.SetActive(false);
+        return (back, backKey);
+    }
+
     /// <summary>A shelf board with its side posts, drawn behind the items standing on it.</summary>
     public static RectTransform Shelf(Transform parent, string name, Vector2 at, Vector2 size, Color wood)
     {

@@ -89,9 +89,7 @@ public static class CornerSceneLayout
         var leftArrow = left.Entity.AddComponent<PointEventLeftButton>();
         var right = CornerLook.RoundButton(ui, "RightArrow", ">", new Vector2(-24f, -150f), Anchors.Right, new Color(1f, 0.9f, 0.5f), 110f);
         var rightArrow = right.Entity.AddComponent<PointEventRightButton>();
-        var back = CornerLook.RoundButton(ui, "BackButton", "Back", new Vector2(28f, -28f), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f));
-        var backKey = ShopLook.BackKeyButton(ui);
-        backKey.Entity.SetActive(false);
+        var (back, backKey) = CornerLook.BackButtons(ui);
         var light = CornerLook.RoundButton(ui, "LightSwitch", "Light", new Vector2(-28f, -28f), Anchors.TopRight, new Color(1f, 0.95f, 0.6f), 84f);
         light.Entity.AddComponent<SpotLightPointEvent>();
 

@@ -22,14 +22,11 @@ public class CollectSpineAnimation : TimedSpineAnimation
         OnSpineAnimationType(ESpineAnimationType.IDLE, true, 0f, ESpineAnimationType.NONE, false, 0f);
     }
 
-    public static string GetSpineAnimationName(ESpineAnimationType type) => PREFIX + type switch
-    {
-        ESpineAnimationType.IDLE => "idle",
-        ESpineAnimationType.JOY => "joy",
-        ESpineAnimationType.JUMP => "jump",
-        ESpineAnimationType.TALK => "talk",
-        _ => "",
-    };
+    // A type the collection does not use names no animation: the bare prefix.
+    private static readonly SpineNames Names = new(PREFIX, PREFIX,
+        ESpineAnimationType.IDLE, ESpineAnimationType.JOY, ESpineAnimationType.JUMP, ESpineAnimationType.TALK);
+
+    public static string GetSpineAnimationName(ESpineAnimationType type) => Names[type];
 
     public override void OnSpineAnimationType(ESpineAnimationType type, bool curloop, float curanitime, ESpineAnimationType nexttyep, bool nextloop, float nextanitime)
     {

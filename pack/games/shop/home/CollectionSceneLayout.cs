@@ -67,9 +67,9 @@ public static class CollectionSceneLayout
         // Centred on the way-out button, so its pop grows from the button's middle.
         SceneKit.RectOf(sparkle.Entity).Set(Anchors.TopLeft, Anchors.TopLeft, new Vector2(76, -76), new Vector2(150, 150), Anchors.Center);
         sparkle.Entity.AddComponent<PopOnShow>();
-        var outButton = Round(canvas, "OutButton", "Out", new Vector2(28, -28), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f));
-        var right = Round(canvas, "RightButton", ">", new Vector2(-24, 48), Anchors.Right, new Color(0.7f, 0.85f, 1f));
-        var left = Round(canvas, "LeftButton", "<", new Vector2(24, 48), Anchors.Left, new Color(1f, 0.8f, 0.88f));
+        var outButton = ShopLook.RoundButton(canvas, "OutButton", "Out", new Vector2(28, -28), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f), fontSize: 34);
+        var right = ShopLook.RoundButton(canvas, "RightButton", ">", new Vector2(-24, 48), Anchors.Right, new Color(0.7f, 0.85f, 1f), fontSize: 34);
+        var left = ShopLook.RoundButton(canvas, "LeftButton", "<", new Vector2(24, 48), Anchors.Left, new Color(1f, 0.8f, 0.88f), fontSize: 34);
         var wemiDisable = Marker(canvas, "WemiDisable", "wemi", new Vector2(-70, -24), new Color(0.78f, 0.78f, 0.8f), CollectItemPointHandler.PindleType.WemiType);
         var muroDisable = Marker(canvas, "MuroDisable", "muro", new Vector2(70, -24), new Color(0.78f, 0.78f, 0.8f), CollectItemPointHandler.PindleType.MuroType);
         var wemiIcon = Marker(canvas, "WemiIcon", "wemi", new Vector2(-70, -24), WemiColor, null);
@@ -135,13 +135,6 @@ public static class CollectionSceneLayout
         spine.Entity.AddComponent<BoxCollider>(c => { c.Size = new Vector2(1.1f, 1.7f); c.Offset = new Vector2(0f, 0.85f); });
         spine.Entity.AddComponent<CollectItemPointHandler>(h => { h.pindleType = owner; h.num = -1; });
         return spine.Entity.AddComponent<CollectSpineAnimation>();
-    }
-
-    private static Button Round(Transform canvas, string name, string label, Vector2 at, Vector2 anchor, Color color)
-    {
-        var button = SceneKit.Button(canvas, name, at, new Vector2(96, 96), SceneKit.Placeholder(name, PlaceholderShape.Circle, Color.White), color, anchor);
-        SceneKit.FittedLabel(button.Transform, "Label", label, Vector2.Zero, new Vector2(84, 60), 34, 16, Ink, bold: true);
-        return button;
     }
 
     /// <summary>A room marker at the top: the dimmed one takes taps (to go to its room), the bright one only shows.</summary>

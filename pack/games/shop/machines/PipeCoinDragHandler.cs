@@ -1,7 +1,7 @@
 namespace Velmo.Tolvane;
 
 /// <summary>The coin and the handle take a downward drag; the capsule at the front counts its presses.</summary>
-public class PipeCoinDragHandler : PointEventBase, IDragTarget, IBeginDragTarget
+public class PipeCoinDragHandler : MachineDragHandler
 {
     public enum EDragType
     {
@@ -15,17 +15,6 @@ public class PipeCoinDragHandler : PointEventBase, IDragTarget, IBeginDragTarget
     public const float DRAG_DOWN = 5f;
 
     public EDragType dragType;
-    public bool isDrag;
-    public bool isDragOnce;
-    public float startPositionY;
-    public int pointCount;
-
-    public override void OnEnableUI()
-    {
-        isDrag = false;
-        isDragOnce = false;
-        pointCount = 0;
-    }
 
     public override void OnPointerDown(PointerEvent eventData)
     {
@@ -34,32 +23,27 @@ public class PipeCoinDragHandler : PointEventBase, IDragTarget, IBeginDragTarget
         switch (dragType)
         {
             case EDragType.coinType:
-                startPositionY = eventData.Position.Y;
-                Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
-                ShopSound.Play("eff_coin_touch");
+                PressCoin(eventData);
                 break;
             case EDragType.handleType:
                 startPositionY = eventData.Position.Y;
                 break;
             case EDragType.bigBallType:
-                pointCount++;
+                PressCapsule();
                 Raise(3);
-                if (pointCount >= 3) isDragOnce = true;
+                EndCapsuleAfter();
                 break;
         }
     }
 
-    public void OnBeginDrag(PointerEvent eventData) { }
-
-    public void OnDrag(PointerEvent eventData)
+    public override void OnDrag(PointerEvent eventData)
     {
         if (!isDrag || isDragOnce) return;
         if (dragType != EDragType.coinType && dragType != EDragType.handleType) return;
-        // Pointer heights grow upwards, so a drag down lowers them.
-        if (startPositionY - eventData.Position.Y < DRAG_DOWN) return;
+        if (!DraggedDown(eventData, DRAG_DOWN)) return;
         Raise((int)dragType);
         isDragOnce = true;
-        if (dragType == EDragType.coinType) Transform.TweenScale(1f, 0.5f);
+        if (dragType == EDragType.coinType) ShrinkCoin();
     }
 
     public override void OnPointerUp(PointerEvent eventData) => Released();
@@ -70,7 +54,7 @@ public class PipeCoinDragHandler : PointEventBase, IDragTarget, IBeginDragTarget
     {
         if (!isDrag) return;
         isDrag = false;
-        if (dragType == EDragType.coinType) Transform.TweenScale(1f, 0.5f);
+        if (dragType == EDragType.coinType) ShrinkCoin();
     }
 
     private static void Raise(int type)

@@ -10,21 +10,16 @@ public class PipePindleSpineAnimation : TimedSpineAnimation
 {
     public const string FIRST_CHILD = "wemiSpine";
 
-
     public override void OnEnableUI()
     {
         ListenToCompletions();
         Idle();
     }
 
-    public static string AnimationName(ESpineAnimationType type) => type switch
-    {
-        ESpineAnimationType.IDLE_2 => "gift_a/idle_2",
-        ESpineAnimationType.JOY => "gift_a/joy",
-        ESpineAnimationType.WOW => "gift_a/wow",
-        ESpineAnimationType.ENDING => "gift_a/ending",
-        _ => "gift_a/idle_1",
-    };
+    private static readonly SpineNames Names = new("gift_a/", "gift_a/idle_1",
+        ESpineAnimationType.IDLE_2, ESpineAnimationType.JOY, ESpineAnimationType.WOW, ESpineAnimationType.ENDING);
+
+    public static string AnimationName(ESpineAnimationType type) => Names[type];
 
     private void Idle() => OnSpineAnimationType(ESpineAnimationType.IDLE_1, true, 3f, ESpineAnimationType.IDLE_2, false, 0f);
 

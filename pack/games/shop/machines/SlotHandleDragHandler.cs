@@ -4,7 +4,7 @@ namespace Velmo.Tolvane;
 /// The claw machine's touch widget: the coin takes a downward drag, the joystick reports left, right,
 /// still and let go, the button reports its presses and the caught capsule counts its presses.
 /// </summary>
-public class SlotHandleDragHandler : PointEventBase, IDragTarget, IBeginDragTarget
+public class SlotHandleDragHandler : MachineDragHandler
 {
     public enum EDragType
     {
@@ -22,19 +22,9 @@ public class SlotHandleDragHandler : PointEventBase, IDragTarget, IBeginDragTarg
 
     public EDragType dragType;
     public GameModel? gameModel;
-    public bool isDrag;
-    public bool isDragOnce;
-    public float startPositionX, startPositionY;
-    public int pointCount;
+    public float startPositionX;
 
     protected override void OnCreate() => gameModel = GameModel.Instant;
-
-    public override void OnEnableUI()
-    {
-        isDrag = false;
-        isDragOnce = false;
-        pointCount = 0;
-    }
 
     public override void OnPointerDown(PointerEvent eventData)
     {
@@ -44,9 +34,7 @@ public class SlotHandleDragHandler : PointEventBase, IDragTarget, IBeginDragTarg
             case EDragType.coinType:
                 if (isDragOnce) return;
                 isDrag = true;
-                startPositionY = eventData.Position.Y;
-                Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
-                ShopSound.Play("eff_coin_touch");
+                PressCoin(eventData);
                 break;
             case EDragType.handleType:
                 isDrag = true;
@@ -59,25 +47,21 @@ public class SlotHandleDragHandler : PointEventBase, IDragTarget, IBeginDragTarg
             case EDragType.bigBallType:
                 if (isDragOnce) return;
                 isDrag = true;
-                pointCount++;
-                Raise(4, pointCount);
-                if (pointCount >= 3) isDragOnce = true;
+                Raise(4, PressCapsule());
+                EndCapsuleAfter();
                 break;
         }
     }
 
-    public void OnBeginDrag(PointerEvent eventData) { }
-
-    public void OnDrag(PointerEvent eventData)
+    public override void OnDrag(PointerEvent eventData)
     {
         if (!isDrag) return;
         if (dragType == EDragType.coinType)
         {
-            // Pointer heights grow upwards, so a drag down lowers them.
-            if (isDragOnce || startPositionY - eventData.Position.Y < DRAG_DISTANCE) return;
+            if (isDragOnce || !DraggedDown(eventData, DRAG_DISTANCE)) return;
             Raise(0, 0);
             isDragOnce = true;
-            Transform.TweenScale(1f, 0.5f);
+            ShrinkCoin();
         }
         else if (dragType == EDragType.handleType)
         {
@@ -94,7 +78,7 @@ public class SlotHandleDragHandler : PointEventBase, IDragTarget, IBeginDragTarg
     {
         if (!isDrag) return;
         isDrag = false;
-        if (dragType == EDragType.coinType) Transform.TweenScale(1f, 0.5f);
+        if (dragType == EDragType.coinType) ShrinkCoin();
         else if (dragType == EDragType.handleType) Raise(1, how);
     }
 

@@ -87,7 +87,7 @@ public static class PlayGroundSceneLayout
 
         var (gauge, fill, icon) = Gauge(canvas);
         var (score, scoreText, totalText) = Score(canvas);
-        var back = Round(canvas, "BackButton", "Back", new Vector2(28, -28), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f));
+        var back = ShopLook.RoundButton(canvas, "BackButton", "Back", new Vector2(28, -28), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f));
         var backKey = ShopLook.BackKeyButton(canvas);
         backKey.Entity.SetActive(false);
         var popup = Popup(canvas, atlas);
@@ -195,13 +195,6 @@ public static class PlayGroundSceneLayout
     }
 
     private static ParticleSystem Confetti(Transform parent) => ShopLook.Confetti(parent, "playground_confetti", 95);
-
-    private static Button Round(Transform canvas, string name, string label, Vector2 at, Vector2 anchor, Color color)
-    {
-        var button = SceneKit.Button(canvas, name, at, new Vector2(96, 96), SceneKit.Placeholder(name, PlaceholderShape.Circle, Color.White), color, anchor);
-        SceneKit.FittedLabel(button.Transform, "Label", label, Vector2.Zero, new Vector2(84, 60), 28, 16, Ink, bold: true);
-        return button;
-    }
 
     // Both panels wait above the reference's top edge; the run slides them down into view.
     public const float PANEL_Y = 410f;

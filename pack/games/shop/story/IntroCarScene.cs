@@ -7,7 +7,7 @@ namespace Velmo.Tolvane;
 /// The car ride, to the shop after the home room and home after a gift machine: the background
 /// scrolls under the family's car, and when it stops the scene changes on its own.
 /// </summary>
-public class IntroCarScene : Behaviour
+public class IntroCarScene : CutScene
 {
     public Transform? _carBackground;
     public static readonly Vector3 CAR_BACK_START_POSITION = new(7.7f, 0f, 0f);
@@ -21,9 +21,6 @@ public class IntroCarScene : Behaviour
     public static readonly Vector3 BACK_CAR_SPINE_BOUND_POSITION = new(0.5f, 0f, 0f);
     public static readonly Vector3 BACK_CAR_SPINE_START_POSITION = new(12f, 0f, 0f);
     public static readonly Vector3 BACK_CAR_SPINE_END_POSITION = new(-15f, 0f, 0f);
-    public Button? homeButton;
-    public CustomUIButton? backKeyButton;
-    public Button? skipButton;
     public bool buttonEnable;
 
     /// <summary>Seconds from the start until the background stops and the scene changes.</summary>
@@ -33,13 +30,13 @@ public class IntroCarScene : Behaviour
 
     protected override void OnEnable()
     {
-        CutSceneButtons.Bind(homeButton, backKeyButton, skipButton, OnHome, OnSkip);
+        BindButtons(OnHome, OnSkip);
         buttonEnable = true;
     }
 
     protected override void OnStart()
     {
-        CutSceneButtons.ShowSkip(skipButton);
+        ShowSkip();
         var prev = GameSceneManager.Instant!.PrevScene;
         if (prev is GameSceneManager.ESceneType.PipeMachineScene or GameSceneManager.ESceneType.SlotMachineScene)
         {
@@ -51,7 +48,7 @@ public class IntroCarScene : Behaviour
 
     protected override void OnDisable()
     {
-        CutSceneButtons.Release(homeButton, backKeyButton, skipButton);
+        ReleaseButtons();
         ShopSound.StopEffectsAndVoices();
     }
 

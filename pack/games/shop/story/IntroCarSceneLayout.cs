@@ -28,18 +28,13 @@ public static class IntroCarSceneLayout
         ShopLook.Decor(car.Transform, "WheelFront", PlaceholderShape.Circle, new Color(0.18f, 0.18f, 0.2f), new Vector2(0.8f, 0.8f), new Vector2(1.05f, -1.85f), 22);
 
         var canvas = ScreenFit.Canvas("IntroCarCanvas");
-        var home = ShopLook.HomeButton(canvas);
-        var skip = ShopLook.SkipButton(canvas);
-        var backKey = ShopLook.BackKeyButton(canvas);
 
         root.AddComponent<IntroCarScene>(s =>
         {
             s._carBackground = strip.Transform;
             s._carObjTrans = car.Transform;
             s.spineController = family;
-            s.homeButton = home;
-            s.skipButton = skip;
-            s.backKeyButton = backKey;
+            CutScene.AddButtons(s, canvas);
         });
     }
 

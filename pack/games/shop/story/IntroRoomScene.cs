@@ -9,7 +9,7 @@ namespace Velmo.Tolvane;
 /// Installs the shop game's one sound table. Home leaves to the pack home with the next parent;
 /// skip (once unlocked) goes straight to the store map.
 /// </summary>
-public class IntroRoomScene : Behaviour
+public class IntroRoomScene : CutScene
 {
     public Transform? _parentTrans;
     public Entity[] _parentSpineObj = Array.Empty<Entity>();
@@ -19,9 +19,6 @@ public class IntroRoomScene : Behaviour
     public bool parentOneTalk;
     public bool pindleOneJoy;
     public static readonly Vector3 PARENT_INTO_START = new(11f, 0f, 0f);
-    public Button? homeButton;
-    public CustomUIButton? backKeyButton;
-    public Button? skipButton;
     public bool buttonEnable;
     private EAnimationBreakType _currentAnimationBreakType = EAnimationBreakType.NONE;
 
@@ -39,7 +36,7 @@ public class IntroRoomScene : Behaviour
 
     protected override void OnEnable()
     {
-        CutSceneButtons.Bind(homeButton, backKeyButton, skipButton, OnHome, OnSkip);
+        BindButtons(OnHome, OnSkip);
         var model = GameModel.Instant!;
         _onBreak ??= OnAnimationBreakTypeChange;
         _onSound ??= OnAnimationSoundEvent;
@@ -52,14 +49,14 @@ public class IntroRoomScene : Behaviour
 
     protected override void OnStart()
     {
-        CutSceneButtons.ShowSkip(skipButton);
+        ShowSkip();
         InitParents();
         if (_parentTrans != null) _parentTrans.LocalPosition = PARENT_INTO_START;
     }
 
     protected override void OnDisable()
     {
-        CutSceneButtons.Release(homeButton, backKeyButton, skipButton);
+        ReleaseButtons();
         var model = GameModel.Instant!;
         model.onAnimationBreakTypeChange -= _onBreak;
         model.onAnimationSoundEvent -= _onSound;

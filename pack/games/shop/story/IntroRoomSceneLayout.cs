@@ -46,18 +46,13 @@ public static class IntroRoomSceneLayout
         var parents = ShopLook.ParentSkeletons(holder.Transform, new Vector3(0f, -2.35f, 0f), 12, "walk", ParentSteps(), isSound: true, isFootStep: true);
 
         var canvas = ScreenFit.Canvas("IntroRoomCanvas");
-        var home = ShopLook.HomeButton(canvas);
-        var skip = ShopLook.SkipButton(canvas);
-        var backKey = ShopLook.BackKeyButton(canvas);
 
         root.AddComponent<IntroRoomScene>(s =>
         {
             s._parentTrans = holder.Transform;
             s._parentSpineObj = parents;
             s.sourceData = SoundSheetFile.Load(ShopSound.TABLE);
-            s.homeButton = home;
-            s.skipButton = skip;
-            s.backKeyButton = backKey;
+            CutScene.AddButtons(s, canvas);
         });
     }
 

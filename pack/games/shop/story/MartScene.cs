@@ -8,16 +8,13 @@ namespace Velmo.Tolvane;
 /// child touches the cart, the cart rolls away, the parent laughs and walks off, and at the end of
 /// the queue the round goes on to the store map. Leaving it unlocks the story's skip buttons.
 /// </summary>
-public class MartScene : Behaviour
+public class MartScene : CutScene
 {
     public Transform? _pindleTrans;
     public Transform? _parentTrans;
     public Entity[] _parentSpineObj = Array.Empty<Entity>();
     public Transform? _leftDoor;
     public Transform? _rightDoor;
-    public Button? homeButton;
-    public CustomUIButton? backKeyButton;
-    public Button? skipButton;
     public Entity? cartTouchObj;
     public Entity? cartImageObj;
     public bool buttonEnable;
@@ -34,7 +31,7 @@ public class MartScene : Behaviour
 
     protected override void OnEnable()
     {
-        CutSceneButtons.Bind(homeButton, backKeyButton, skipButton, OnHome, OnSkipWithSound);
+        BindButtons(OnHome, OnSkipWithSound);
         var model = GameModel.Instant!;
         _onBreak ??= OnAnimationBreakTypeChange;
         _onGuide ??= OnHandsGuideEvent;
@@ -50,7 +47,7 @@ public class MartScene : Behaviour
 
     protected override void OnStart()
     {
-        CutSceneButtons.ShowSkip(skipButton);
+        ShowSkip();
         int parent = GameModel.Instant!.GetWemiParent();
         for (int i = 0; i < _parentSpineObj.Length; i++)
         {
@@ -62,7 +59,7 @@ public class MartScene : Behaviour
 
     protected override void OnDisable()
     {
-        CutSceneButtons.Release(homeButton, backKeyButton, skipButton);
+        ReleaseButtons();
         var model = GameModel.Instant!;
         model.onAnimationBreakTypeChange -= _onBreak;
         model.onHandsGuideEvent -= _onGuide;

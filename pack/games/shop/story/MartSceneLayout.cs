@@ -68,9 +68,6 @@ public static class MartSceneLayout
         var parents = ShopLook.ParentSkeletons(parentHolder.Transform, Vector3.Zero, 18, "walk", ParentSteps(), isSound: false, isFootStep: true);
 
         var canvas = ScreenFit.Canvas("MartCanvas");
-        var home = ShopLook.HomeButton(canvas);
-        var skip = ShopLook.SkipButton(canvas);
-        var backKey = ShopLook.BackKeyButton(canvas);
 
         root.AddComponent<MartScene>(s =>
         {
@@ -81,9 +78,7 @@ public static class MartSceneLayout
             s._rightDoor = right;
             s.cartTouchObj = cartTouch;
             s.cartImageObj = cartImage;
-            s.homeButton = home;
-            s.skipButton = skip;
-            s.backKeyButton = backKey;
+            CutScene.AddButtons(s, canvas);
         });
     }
 

@@ -17,15 +17,16 @@ public static class ShopLook
     private static readonly Color Ink = new(0.2f, 0.16f, 0.12f);
 
     public static Button HomeButton(Transform canvas) =>
-        Round(canvas, "HomeButton", "Home", new Vector2(28, -28), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f));
+        RoundButton(canvas, "HomeButton", "Home", new Vector2(28, -28), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f));
 
     public static Button SkipButton(Transform canvas) =>
-        Round(canvas, "SkipButton", "Skip", new Vector2(-28, -28), Anchors.TopRight, new Color(1f, 0.86f, 0.35f));
+        RoundButton(canvas, "SkipButton", "Skip", new Vector2(-28, -28), Anchors.TopRight, new Color(1f, 0.86f, 0.35f));
 
-    private static Button Round(Transform canvas, string name, string label, Vector2 at, Vector2 anchor, Color color)
+    /// <summary>A round button a fingertip and a half wide with its word on it.</summary>
+    public static Button RoundButton(Transform canvas, string name, string label, Vector2 at, Vector2 anchor, Color color, int fontSize = 28)
     {
         var button = SceneKit.Button(canvas, name, at, new Vector2(96, 96), SceneKit.Placeholder(name, PlaceholderShape.Circle, Color.White), color, anchor);
-        SceneKit.FittedLabel(button.Transform, "Label", label, Vector2.Zero, new Vector2(84, 60), 28, 16, Ink, bold: true);
+        SceneKit.FittedLabel(button.Transform, "Label", label, Vector2.Zero, new Vector2(84, 60), fontSize, 16, Ink, bold: true);
         return button;
     }
 

@@ -33,9 +33,9 @@ public class CheckoutSceneDataTests
                 Assert.NotNull(data.FindAnimation(listener.AnimationName(type)));
                 if (listener is PayPindleSpineAnimation children)
                 {
-                    children.ePaySceneType = PayPindleSpineAnimation.EPaySceneType.cashierType;
+                    children.ePaySceneType = PayScene.EPaySceneType.cashierType;
                     Assert.NotNull(data.FindAnimation(children.AnimationName(type)));
-                    children.ePaySceneType = PayPindleSpineAnimation.EPaySceneType.intoType;
+                    children.ePaySceneType = PayScene.EPaySceneType.intoType;
                 }
             }
         }

@@ -1,0 +1,45 @@
+using Velmo.Module.Systems;
+using static Velmo.Tolvane.GameBaseEnum;
+
+namespace Velmo.Tolvane;
+
+/// <summary>
+/// A story cut-scene with its buttons: home (and the device's back key, which leaves as home does)
+/// and skip, shown only once the story has been seen to its end.
+/// </summary>
+public abstract class CutScene : Behaviour
+{
+    public Button? homeButton;
+    public CustomUIButton? backKeyButton;
+    public Button? skipButton;
+
+    /// <summary>Makes the three buttons on the scene's canvas and hands them to <paramref name="scene"/>.</summary>
+    public static void AddButtons(CutScene scene, Transform canvas)
+    {
+        scene.homeButton = ShopLook.HomeButton(canvas);
+        scene.skipButton = ShopLook.SkipButton(canvas);
+        scene.backKeyButton = ShopLook.BackKeyButton(canvas);
+    }
+
+    protected void BindButtons(Action onHome, Action onSkip)
+    {
+        ShowSkip();
+        if (homeButton != null) homeButton.OnClick.Add(onHome);
+        if (backKeyButton != null) backKeyButton.onComplete.Add(onHome);
+        if (skipButton != null) skipButton.OnClick.Add(onSkip);
+    }
+
+    protected void ShowSkip()
+    {
+        if (skipButton != null) skipButton.Entity.SetActive(Prefs.HasKey(INTRO_SCENE_SKIP_TUTORIAL));
+    }
+
+    /// <summary>Leaving the scene: the banner hides and the buttons let go.</summary>
+    protected void ReleaseButtons()
+    {
+        GoogleAdmobManager.Instant!.HideBanner();
+        if (homeButton != null) homeButton.OnClick.RemoveAll();
+        if (backKeyButton != null) backKeyButton.onComplete.RemoveAll();
+        if (skipButton != null) skipButton.OnClick.RemoveAll();
+    }
+}
