@@ -21,7 +21,6 @@ public class IntroCarScene : CutScene
     public static readonly Vector3 BACK_CAR_SPINE_BOUND_POSITION = new(0.5f, 0f, 0f);
     public static readonly Vector3 BACK_CAR_SPINE_START_POSITION = new(12f, 0f, 0f);
     public static readonly Vector3 BACK_CAR_SPINE_END_POSITION = new(-15f, 0f, 0f);
-    public bool buttonEnable;
 
     /// <summary>Seconds from the start until the background stops and the scene changes.</summary>
     public const float RIDE_TIME = 2.7f + 1.4f;

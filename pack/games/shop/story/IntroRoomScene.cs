@@ -19,10 +19,7 @@ public class IntroRoomScene : CutScene
     public bool parentOneTalk;
     public bool pindleOneJoy;
     public static readonly Vector3 PARENT_INTO_START = new(11f, 0f, 0f);
-    public bool buttonEnable;
-    private EAnimationBreakType _currentAnimationBreakType = EAnimationBreakType.NONE;
 
-    private Action<EAnimationBreakType>? _onBreak;
     private Action<string>? _onSound;
 
     protected override void OnCreate()
@@ -37,12 +34,9 @@ public class IntroRoomScene : CutScene
     protected override void OnEnable()
     {
         BindButtons(OnHome, OnSkip);
-        var model = GameModel.Instant!;
-        _onBreak ??= OnAnimationBreakTypeChange;
+        ListenToBreaks();
         _onSound ??= OnAnimationSoundEvent;
-        model.onAnimationBreakTypeChange += _onBreak;
-        model.onAnimationSoundEvent += _onSound;
-        _currentAnimationBreakType = EAnimationBreakType.NONE;
+        GameModel.Instant!.onAnimationSoundEvent += _onSound;
         ShopSound.Play("bgm_cutscene");
         StartRoutine(CStart());
     }
@@ -57,9 +51,8 @@ public class IntroRoomScene : CutScene
     protected override void OnDisable()
     {
         ReleaseButtons();
-        var model = GameModel.Instant!;
-        model.onAnimationBreakTypeChange -= _onBreak;
-        model.onAnimationSoundEvent -= _onSound;
+        StopListeningToBreaks();
+        GameModel.Instant!.onAnimationSoundEvent -= _onSound;
         ShopSound.StopEffectsAndVoices();
     }
 
@@ -67,16 +60,10 @@ public class IntroRoomScene : CutScene
 
     private void InitParents()
     {
-        int parent = GameModel.Instant!.GetWemiParent();
-        for (int i = 0; i < _parentSpineObj.Length; i++)
-        {
-            var obj = _parentSpineObj[i];
-            if (obj == null) continue;
-            obj.SetActive(i == parent);
-            if (i != parent) continue;
-            currentParentSpineController = obj.GetComponent<SpineController>();
-            parentNum = i;
-        }
+        int shown = ShowRoundParent(_parentSpineObj);
+        if (shown < 0) return;
+        currentParentSpineController = _parentSpineObj[shown].GetComponent<SpineController>();
+        parentNum = shown;
     }
 
     private System.Collections.IEnumerator CStart()
@@ -108,10 +95,8 @@ public class IntroRoomScene : CutScene
         }
     }
 
-    public void OnAnimationBreakTypeChange(EAnimationBreakType type)
+    protected override void OnNewBreak(EAnimationBreakType type)
     {
-        if (type == _currentAnimationBreakType) return;
-        _currentAnimationBreakType = type;
         // Like every other change of scene it waits for the buttons, so a home tap just before
         // it does not start a second change.
         if (type != EAnimationBreakType.NextScene || !buttonEnable) return;

@@ -17,27 +17,21 @@ public class MartScene : CutScene
     public Transform? _rightDoor;
     public Entity? cartTouchObj;
     public Entity? cartImageObj;
-    public bool buttonEnable;
     public int cartSoundOnce;
     public int parentNum = -1;
-    private EAnimationBreakType _currentAnimationBreakType = EAnimationBreakType.NONE;
 
     /// <summary>Where the parent walks off to once the cart is touched.</summary>
     public static readonly Vector3 PARENT_END_POSITION = new(10f, -1.8f, 0f);
 
-    private Action<EAnimationBreakType>? _onBreak;
     private Action<bool>? _onGuide;
     private Tween? _cartSway;
 
     protected override void OnEnable()
     {
         BindButtons(OnHome, OnSkipWithSound);
-        var model = GameModel.Instant!;
-        _onBreak ??= OnAnimationBreakTypeChange;
+        ListenToBreaks();
         _onGuide ??= OnHandsGuideEvent;
-        model.onAnimationBreakTypeChange += _onBreak;
-        model.onHandsGuideEvent += _onGuide;
-        _currentAnimationBreakType = EAnimationBreakType.NONE;
+        GameModel.Instant!.onHandsGuideEvent += _onGuide;
         DoorAnimiation();
         if (cartTouchObj != null) cartTouchObj.SetActive(false);
         if (cartImageObj != null) cartImageObj.SetActive(true);
@@ -48,21 +42,14 @@ public class MartScene : CutScene
     protected override void OnStart()
     {
         ShowSkip();
-        int parent = GameModel.Instant!.GetWemiParent();
-        for (int i = 0; i < _parentSpineObj.Length; i++)
-        {
-            if (_parentSpineObj[i] == null) continue;
-            _parentSpineObj[i].SetActive(i == parent);
-            if (i == parent) parentNum = i;
-        }
+        parentNum = ShowRoundParent(_parentSpineObj);
     }
 
     protected override void OnDisable()
     {
         ReleaseButtons();
-        var model = GameModel.Instant!;
-        model.onAnimationBreakTypeChange -= _onBreak;
-        model.onHandsGuideEvent -= _onGuide;
+        StopListeningToBreaks();
+        GameModel.Instant!.onHandsGuideEvent -= _onGuide;
         ShopSound.StopAll();
     }
 
@@ -99,9 +86,8 @@ public class MartScene : CutScene
         close.Append(door.TweenMove(positions.transStartPosition, 1f).SetEase(Ease.Linear));
     }
 
-    public void OnAnimationBreakTypeChange(EAnimationBreakType type)
+    protected override void OnNewBreak(EAnimationBreakType type)
     {
-        if (type == _currentAnimationBreakType) return;
         if (type == EAnimationBreakType.NextScene)
         {
             if (_pindleTrans != null) _pindleTrans.Entity.SetActive(false);
@@ -113,7 +99,6 @@ public class MartScene : CutScene
             Prefs.Save();
         }
         CartObjEnable(type == EAnimationBreakType.TouchMartCartMoveLeftRight);
-        _currentAnimationBreakType = type;
     }
 
     public void CartObjEnable(bool show)
