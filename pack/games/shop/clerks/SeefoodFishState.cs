@@ -5,17 +5,17 @@ public class SeefoodFishState : GameMonoBase
 {
     public enum EFishType
     {
-        Non = 0,
-        GoodFish = 1,
-        BadFish = 2,
-        Enemy = 3,
+        Non,
+        GoodFish,
+        BadFish,
+        Enemy,
     }
 
     public enum EFishState
     {
-        Non = 0,
-        Caught = 1,
-        Success = 2,
+        Non,
+        Caught,
+        Success,
     }
 
     public EFishType eFishType;

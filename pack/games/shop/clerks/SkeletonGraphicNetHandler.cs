@@ -9,9 +9,9 @@ public class SkeletonGraphicNetHandler : PointEventBase
 {
     public enum ENetState
     {
-        Non = 0,
-        Drag = 1,
-        Drop = 2,
+        Non,
+        Drag,
+        Drop,
     }
 
     public const string CATCH_BONE = "center";

@@ -9,7 +9,7 @@ public class SpineController : SkeletonListener
 {
     public enum SpineEventType
     {
-        footStep = 0,
+        footStep,
     }
 
     public delegate void animCompleteDelegate(TrackEntry entry);

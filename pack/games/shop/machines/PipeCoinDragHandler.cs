@@ -5,10 +5,10 @@ public class PipeCoinDragHandler : MachineDragHandler
 {
     public enum EDragType
     {
-        coinType = 0,
-        handleType = 1,
-        ballWellType = 2,
-        bigBallType = 3,
+        coinType,
+        handleType,
+        ballWellType,
+        bigBallType,
     }
 
     /// <summary>How far down (pixels) a drag must go before it counts.</summary>

@@ -10,8 +10,8 @@ public class PipeMachineData
 {
     public enum EShapeType
     {
-        linearType = 0,
-        curveType = 1,
+        linearType,
+        curveType,
     }
 
     public const int OFF_PATH = -1;

@@ -13,9 +13,9 @@ public class StoreScene : GameMonoBase
 {
     public enum EIntoType
     {
-        PreMissionType = 0,
-        InMissionType = 1,
-        PostMissionType = 2,
+        PreMissionType,
+        InMissionType,
+        PostMissionType,
     }
 
     public Button? homeButton;
