@@ -95,16 +95,26 @@ public static class BeveragesCornerSceneLayout
             var at = SceneKit.Rect(tray, "Base" + i, new Vector2(x, 0f), new Vector2(10f, 10f));
             bases[i] = at;
         }
-        var view = machine.Entity.AddComponent<BeveragesWaterMachineView>(v =>
+        return MachineView<BeveragesWaterMachineView>(machine, atlas, buttons, template, v =>
         {
-            v.itemAtlas = atlas;
-            v.buttons = buttons;
             v.waterMachineTrans = tray;
             v.waterBaseTrans = bases;
             v.topSpineControllers = tops;
             v.bottomSpineControllers = cups;
             v.bottomSprite = streams;
+        });
+    }
+
+    /// <summary>A drinks machine's view: its pictures, its buttons and its drop template, and its own parts; it belongs to the corner.</summary>
+    private static T MachineView<T>(RectTransform machine, SpriteAtlas atlas, Button[] buttons, Entity template, Action<T> parts)
+        where T : BeveragesMachineBase, new()
+    {
+        var view = machine.Entity.AddComponent<T>(v =>
+        {
+            v.itemAtlas = atlas;
+            v.buttons = buttons;
             v.snacksCandyDropPrefabs = template;
+            parts(v);
         });
         Group(machine.Entity);
         return view;
@@ -145,15 +155,10 @@ public static class BeveragesCornerSceneLayout
             buttons[i] = b;
         }
         var (tray, basePlace, template) = CornerSceneLayout.Tray(machine, "VendingDropTemplate", root);
-        var view = machine.Entity.AddComponent<BeveragesVendingMachineView>(v =>
+        return MachineView<BeveragesVendingMachineView>(machine, atlas, buttons, template, v =>
         {
-            v.itemAtlas = atlas;
-            v.buttons = buttons;
             v.vendingMachineTrans = tray;
             v.vendingBaseTrans = basePlace;
-            v.snacksCandyDropPrefabs = template;
         });
-        Group(machine.Entity);
-        return view;
     }
 }

@@ -13,8 +13,11 @@ public abstract class BeveragesMachineBase : SnacksMachineBase
     public SpriteAtlas? itemAtlas;
     public Entity? snacksCandyDropPrefabs;
     public Vector3 buttonScale = new(1.2f, 1.2f, 1f);
+    public Button[] buttons = Array.Empty<Button>();
 
     protected override SpriteAtlas? Atlas => itemAtlas;
+
+    protected override IEnumerable<Button> Buttons => buttons;
 
     protected override EStoreGropType Corner => EStoreGropType.Beverages;
 

@@ -5,11 +5,8 @@ namespace Velmo.Tolvane;
 /// <summary>The vending machine: each button sells one can, which drops into the tray when let go.</summary>
 public class BeveragesVendingMachineView : BeveragesMachineBase
 {
-    public Button[] buttons = Array.Empty<Button>();
     public Transform? vendingMachineTrans;
     public Transform? vendingBaseTrans;
-
-    protected override IEnumerable<Button> Buttons => buttons;
 
     protected override byte DisplayType => 4;
 

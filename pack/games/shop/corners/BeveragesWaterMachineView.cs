@@ -16,7 +16,6 @@ public class BeveragesWaterMachineView : BeveragesMachineBase
     /// <summary>The juice each tap pours, by tap: orange, banana, grape.</summary>
     public static readonly int[] TapRows = { 19, 17, 18 };
 
-    public Button[] buttons = Array.Empty<Button>();
     public Transform? waterMachineTrans;
     public Transform[] waterBaseTrans = Array.Empty<Transform>();
     public SpineController[] topSpineControllers = Array.Empty<SpineController>();
@@ -28,8 +27,6 @@ public class BeveragesWaterMachineView : BeveragesMachineBase
 
     private SpineController.animCompleteDelegate? _orange, _banana, _grape;
     private Action<int>? _onEnable, _onDisable;
-
-    protected override IEnumerable<Button> Buttons => buttons;
 
     protected override byte DisplayType => 2;
 
