@@ -22,12 +22,9 @@ public partial class PlayGroundScene : GameMonoBase
     public RectTransform? gaugeTrans, scoreTrans;
     public Image? gaugeStickImage;
     public Transform? gaugeIconTrans;
-    public Text? scoreText, popupScoreText, totalScoreText;
+    public Text? scoreText, totalScoreText;
     public Entity? endGateObj;
-    public Entity? endPopupObj, endPopupPanelObj;
-    public Transform? endPopupBGTrans;
-    public Button? popupResetButton, popupEndButton;
-    public Image[] popupStarImages = Array.Empty<Image>();
+    public PlayGroundEndPopup? endPopup;
     public ParticleSystem? fullParticleSystem;
     public RectTransform? startRectTrans;
     public Transform[] TransBG = Array.Empty<Transform>();
@@ -97,9 +94,12 @@ public partial class PlayGroundScene : GameMonoBase
         data.onJumpCountEvent += _onJumpCount;
         GameModel.Instant!.onHandsGuideEvent += _onHands;
         if (backButton != null) backButton.OnClick.Add(_onBack);
-        if (popupResetButton != null) popupResetButton.OnClick.Add(_onBack);
         if (backKeyButton != null) backKeyButton.onComplete.Add(_onBack);
-        if (popupEndButton != null) popupEndButton.OnClick.Add(_onReset);
+        if (endPopup != null)
+        {
+            endPopup.Leave.OnClick.Add(_onBack);
+            endPopup.Again.OnClick.Add(_onReset);
+        }
         if (jumpButton != null) jumpButton.OnClick.Add(_onJump);
 
         initOnce = initOnceEnd = false;
@@ -120,9 +120,12 @@ public partial class PlayGroundScene : GameMonoBase
         data.onJumpCountEvent -= _onJumpCount;
         GameModel.Instant!.onHandsGuideEvent -= _onHands;
         if (backButton != null) backButton.OnClick.RemoveAll();
-        if (popupResetButton != null) popupResetButton.OnClick.RemoveAll();
         if (backKeyButton != null) backKeyButton.onComplete.RemoveAll();
-        if (popupEndButton != null) popupEndButton.OnClick.RemoveAll();
+        if (endPopup != null)
+        {
+            endPopup.Leave.OnClick.RemoveAll();
+            endPopup.Again.OnClick.RemoveAll();
+        }
         if (jumpButton != null) jumpButton.OnClick.RemoveAll();
         gameStartCoroutine = null;
         ShopSound.StopEffectsAndVoices();
@@ -340,7 +343,7 @@ public partial class PlayGroundScene : GameMonoBase
         itemScore += addScore;
         string shown = itemScore.ToString();
         if (scoreText != null) scoreText.Content = shown;
-        if (popupScoreText != null) popupScoreText.Content = shown;
+        if (endPopup != null) endPopup.Score.Content = shown;
     }
 
     public void OnEndPopup()
@@ -348,30 +351,10 @@ public partial class PlayGroundScene : GameMonoBase
         float h = PanelLift();
         SlidePanel(gaugeTrans, h + gaugeBaseLocalPostionY, GAUGE_SCORE_POSITION_END_Y - 10f, 0.1f, 0.5f);
         SlidePanel(scoreTrans, h + scoreBaseLocalPostionY, GAUGE_SCORE_POSITION_END_Y - 10f, 0.1f, 0.5f);
-        if (endPopupPanelObj != null) endPopupPanelObj.SetActive(true);
-        if (endPopupObj != null) endPopupObj.SetActive(true);
-        if (endPopupBGTrans != null)
-        {
-            endPopupBGTrans.LocalScale = new Vector3(0f, 0f, 1f);
-            Tween.Sequence()
-                .Append(endPopupBGTrans.TweenScale(new Vector3(1.2f, 1.2f, 1f), 0.5f))
-                .Append(endPopupBGTrans.TweenScale(Vector3.One, 0.1f))
-                .SetEase(Ease.InQuart);
-        }
-        ShopSound.Play("eff_object_appear_1");
-
-        foreach (var star in popupStarImages)
-        {
-            star.Entity.SetActive(false);
-            star.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
-        }
         _stars[0] = true;
         _stars[1] = itemScore >= totalScore - 129;
         _stars[2] = itemScore >= totalScore - 50;
-        StartRoutine(SetPopupStarImageActive(_stars));
-
-        PopButton(popupResetButton, 1.6f);
-        PopButton(popupEndButton, 1.9f);
+        if (endPopup != null) endPopup.Show(this, _stars);
         if (fullParticleSystem != null)
         {
             fullParticleSystem.Entity.SetActive(true);
@@ -379,34 +362,6 @@ public partial class PlayGroundScene : GameMonoBase
         }
         RecallObjectPool();
         ShopSound.Play("eff_full_particle_02");
-    }
-
-    private static void PopButton(Button? button, float delay)
-    {
-        if (button == null) return;
-        var t = button.Transform;
-        Tween.Sequence()
-            .AppendInterval(delay)
-            .AppendCallback(() => t.LocalScale = new Vector3(0.8f, 0.8f, 1f))
-            .Append(t.TweenScale(new Vector3(1.2f, 1.2f, 1f), 0.4f))
-            .Append(t.TweenScale(Vector3.One, 0.1f))
-            .SetEase(Ease.InQuart);
-    }
-
-    private static readonly string[] StarSounds = { "eff_playground_star_1", "eff_playground_star_2", "eff_playground_star_3" };
-
-    public IEnumerator SetPopupStarImageActive(bool[] upDatas)
-    {
-        yield return YieldInstructionCache.WaitForSeconds(0.6f);
-        for (int i = 0; i < 3 && i < popupStarImages.Length; i++)
-        {
-            if (i > 0) yield return YieldInstructionCache.WaitForSeconds(0.2f * i);
-            if (!upDatas[i]) continue;
-            var star = popupStarImages[i];
-            star.Entity.SetActive(true);
-            Tween.Sequence().Append(star.Transform.TweenScale(Vector3.One, 0.3f)).SetEase(Ease.OutQuart);
-            ShopSound.Play(StarSounds[i]);
-        }
     }
 
     /// <summary>Clears the course: everything spawned under the item parent is destroyed, not pooled.</summary>
@@ -449,8 +404,7 @@ public partial class PlayGroundScene : GameMonoBase
         if (gaugeStickImage != null) gaugeStickImage.FillAmount = 0f;
         PlayGroundStrips.SetLocalX(gaugeIconTrans, GAUGE_ICON_START_X);
         if (endGateObj != null) PlayGroundStrips.SetLocalX(endGateObj.Transform, END_GATE_START_X);
-        if (endPopupPanelObj != null) endPopupPanelObj.SetActive(false);
-        if (endPopupObj != null) endPopupObj.SetActive(false);
+        if (endPopup != null) endPopup.Hide();
         if (endGateObj != null) endGateObj.SetActive(false);
         float w = StripWidth;
         PlayGroundStrips.SetLocalX(PlayGroundStrips.Strip(TransBG, 0), BG_WIDTH_HALF_X - w / 2f);

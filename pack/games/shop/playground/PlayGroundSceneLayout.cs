@@ -108,14 +108,8 @@ public static class PlayGroundSceneLayout
             s.gaugeIconTrans = icon;
             s.scoreText = scoreText;
             s.totalScoreText = totalText;
-            s.popupScoreText = popup.Score;
             s.endGateObj = gate.Entity;
-            s.endPopupObj = popup.Popup;
-            s.endPopupPanelObj = popup.Panel;
-            s.endPopupBGTrans = popup.Body;
-            s.popupResetButton = popup.Leave;
-            s.popupEndButton = popup.Again;
-            s.popupStarImages = popup.Stars;
+            s.endPopup = popup;
             s.fullParticleSystem = confetti;
             s.startRectTrans = start;
             s.TransBG = backs;
@@ -228,9 +222,7 @@ public static class PlayGroundSceneLayout
         return (panel.RectTransform, score, total);
     }
 
-    private sealed record PopupParts(Entity Panel, Entity Popup, Transform Body, Image[] Stars, Text Score, Button Leave, Button Again);
-
-    private static PopupParts Popup(RectTransform canvas, SpriteAtlas atlas)
+    private static PlayGroundEndPopup Popup(RectTransform canvas, SpriteAtlas atlas)
     {
         var panel = SceneKit.Image(canvas, "EndPopupPanel", Vector2.Zero, Vector2.Zero,
             SceneKit.Placeholder("playground_dim", PlaceholderShape.Box, Color.White), new Color(0f, 0f, 0f, 0.5f), touchable: true);
@@ -257,7 +249,7 @@ public static class PlayGroundSceneLayout
         var again = PopupButton(b, "PopupEndButton", "Again", new Vector2(120f, -140f), new Color(0.55f, 0.9f, 0.45f));
         panel.Entity.SetActive(false);
         popup.Entity.SetActive(false);
-        return new PopupParts(panel.Entity, popup.Entity, b, stars, score, leave, again);
+        return new PlayGroundEndPopup(panel.Entity, popup.Entity, b, stars, score, leave, again);
     }
 
     private static Button PopupButton(Transform parent, string name, string label, Vector2 at, Color color)

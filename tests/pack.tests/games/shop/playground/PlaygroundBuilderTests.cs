@@ -28,7 +28,7 @@ public class PlaygroundBuilderTests
         Assert.Equal(6, p.TransBG.Length);
         Assert.Equal(6, p.TransGround.Length);
         Assert.All(p.TransBG.Concat(p.TransGround), strip => Assert.NotNull(strip.GetChild(0).Entity.GetComponent<SpriteRenderer>()));
-        Assert.Equal(3, p.popupStarImages.Length);
+        Assert.Equal(3, p.endPopup!.Stars.Length);
         Assert.Equal(PlayItemController.EPlayItemType.endGate, p.endGateObj!.GetComponent<PlayItemController>()!.playItemType);
         Assert.True(p.endGateObj.GetComponent<Collider>()!.IsTrigger);
         Assert.NotNull(p.handsGuideHoldOneObj);

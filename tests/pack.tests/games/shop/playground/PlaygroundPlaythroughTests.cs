@@ -48,18 +48,18 @@ public class PlaygroundPlaythroughTests
         s.World.StepUntil(() => { Magnet(s); return p.isEndGate; }, 120f, "the goal");
         Assert.Contains("eff_playground_trance", s.Heard);
         Assert.Contains("eff_playground_goal", s.Heard);
-        s.World.StepUntil(() => p.endPopupObj!.ActiveSelf, 3f, "the end popup");
+        s.World.StepUntil(() => p.endPopup!.Popup.ActiveSelf, 3f, "the end popup");
         Assert.True(p.itemScore > before);
         s.World.StepSeconds(2.5f);
-        Assert.Equal(p.itemScore.ToString(), p.popupScoreText!.Content);
+        Assert.Equal(p.itemScore.ToString(), p.endPopup!.Score.Content);
         Assert.Contains("eff_object_appear_1", s.Heard);
         Assert.Contains("eff_full_particle_02", s.Heard);
         Assert.True(p.itemScore >= p.totalScore - 50, $"{p.itemScore} of {p.totalScore}");
-        Assert.All(p.popupStarImages, star => Assert.True(star.Entity.ActiveSelf));
+        Assert.All(p.endPopup!.Stars, star => Assert.True(star.Entity.ActiveSelf));
         Assert.Contains("eff_playground_star_3", s.Heard);
         Assert.Equal(0, p.itemLoadTrans!.ChildCount);
 
-        s.Driver.Tap(p.popupResetButton!);
+        s.Driver.Tap(p.endPopup!.Leave);
         Assert.Contains("eff_button_ui", s.Heard);
         s.Runtime.MakeCurrent();
         Assert.True(ScreenEffectManager.Instance.LoadingSprite.Entity.ActiveSelf);

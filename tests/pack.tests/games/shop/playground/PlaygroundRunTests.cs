@@ -173,10 +173,10 @@ public class PlaygroundRunTests
         Assert.Equal(39, p.currentCameraCount);
         Assert.Equal(5, p.currentOrderTypeCount);
         Assert.True(p.endGateObj!.ActiveSelf);
-        s.World.StepUntil(() => p.endPopupObj!.ActiveSelf, 2f, "the runner in the gate");
+        s.World.StepUntil(() => p.endPopup!.Popup.ActiveSelf, 2f, "the runner in the gate");
         Assert.Equal(x, Camera.Main!.Transform.Position.X);
         s.World.StepSeconds(2f);
-        Assert.True(p.popupStarImages[0].Entity.ActiveSelf);
+        Assert.True(p.endPopup!.Stars[0].Entity.ActiveSelf);
         Assert.Contains("eff_playground_star_1", s.Heard);
     }
 
@@ -197,12 +197,12 @@ public class PlaygroundRunTests
         p.itemScore = p.totalScore - short_;
         PlaygroundItemData.Instant!.onEndPopup!.Invoke();
         s.World.StepSeconds(0.65f);
-        Assert.True(p.popupStarImages[0].Entity.ActiveSelf);
-        Assert.False(p.popupStarImages[1].Entity.ActiveSelf);
+        Assert.True(p.endPopup!.Stars[0].Entity.ActiveSelf);
+        Assert.False(p.endPopup!.Stars[1].Entity.ActiveSelf);
         s.World.StepSeconds(1f);
         for (int i = 0; i < 3; i++)
         {
-            Assert.Equal(i < stars, p.popupStarImages[i].Entity.ActiveSelf);
+            Assert.Equal(i < stars, p.endPopup!.Stars[i].Entity.ActiveSelf);
             Assert.Equal(i < stars, s.Heard.Contains("eff_playground_star_" + (i + 1)));
         }
     }
@@ -218,14 +218,14 @@ public class PlaygroundRunTests
         var first = p.itemLoadTrans!.GetChild(0).Entity;
         PlaygroundItemData.Instant!.onEndPopup!.Invoke();
         s.World.StepSeconds(2.5f);
-        s.Driver.Tap(p.popupEndButton!);
+        s.Driver.Tap(p.endPopup!.Again);
         Assert.False(p.buttonEnable);
         Assert.Contains("eff_button_ui", s.Heard);
         s.World.StepSeconds(1.05f);
         s.Runtime.MakeCurrent();
         Assert.Equal(0f, Camera.Main!.Transform.Position.X);
         Assert.Equal("0", p.scoreText!.Content);
-        Assert.False(p.endPopupObj!.ActiveSelf);
+        Assert.False(p.endPopup!.Popup.ActiveSelf);
         Assert.True(first == null, "the old course is cleared");
         s.World.StepUntil(() => p.buttonEnable, 2f, "the fade-out");
         s.World.Step(2);
