@@ -5,8 +5,8 @@ public class PayCashCardSelectHandler : PointEventBase, IDragTarget, IBeginDragT
 {
     public enum EselcetPayType
     {
-        cashType,
-        cardType,
+        cashType = 0,
+        cardType = 1,
     }
 
     public EselcetPayType payType;

@@ -5,8 +5,8 @@ public class PayMachineSelectHandler : PointEventBase
 {
     public enum EselcetMachineType
     {
-        pipeType,
-        slotType,
+        pipeType = 0,
+        slotType = 1,
     }
 
     public const string PIPE_HINT_ID = "pipeMachineDoTween";

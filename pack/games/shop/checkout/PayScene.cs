@@ -15,9 +15,9 @@ public class PayScene : GameMonoBase
 {
     public enum EPaySceneType
     {
-        intoType,
-        cashierType,
-        cardcashType,
+        intoType = 0,
+        cashierType = 1,
+        cardcashType = 2,
     }
 
     public const int ITEM_MAX = 12;

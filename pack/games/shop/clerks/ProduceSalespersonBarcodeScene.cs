@@ -12,11 +12,11 @@ public class ProduceSalespersonBarcodeScene : GameMonoBase
 {
     public enum EGameStep
     {
-        HAND_IN,
-        HAND_OUT,
-        RECEIPT_BUTTON,
-        RECEIPT_DRAG,
-        RECEIPT_DRAG_SUCCESS,
+        HAND_IN = 0,
+        HAND_OUT = 1,
+        RECEIPT_BUTTON = 2,
+        RECEIPT_DRAG = 3,
+        RECEIPT_DRAG_SUCCESS = 4,
     }
 
     public const string RECEIPT_PATH = "source/04_corner/Non_Atlas/barcode_i_receipt_";

@@ -5,17 +5,17 @@ public class SeefoodFishState : GameMonoBase
 {
     public enum EFishType
     {
-        Non,
-        GoodFish,
-        BadFish,
-        Enemy,
+        Non = 0,
+        GoodFish = 1,
+        BadFish = 2,
+        Enemy = 3,
     }
 
     public enum EFishState
     {
-        Non,
-        Caught,
-        Success,
+        Non = 0,
+        Caught = 1,
+        Success = 2,
     }
 
     public EFishType eFishType;

@@ -9,9 +9,9 @@ public class SkeletonGraphicNetHandler : PointEventBase
 {
     public enum ENetState
     {
-        Non,
-        Drag,
-        Drop,
+        Non = 0,
+        Drag = 1,
+        Drop = 2,
     }
 
     public const string CATCH_BONE = "center";

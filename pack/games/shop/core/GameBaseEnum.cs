@@ -5,8 +5,8 @@ public static class GameBaseEnum
 {
     public enum ECarMove : byte
     {
-        CarGotoMart,
-        CarGotoRoom,
+        CarGotoMart = 0,
+        CarGotoRoom = 1,
     }
 
     /// <summary>The parent who comes along on a round; its lower-case name prefixes the parent's animations.</summary>
@@ -22,10 +22,10 @@ public static class GameBaseEnum
     /// <summary>Where a scripted animation queue stops and hands over to its scene.</summary>
     public enum EAnimationBreakType
     {
-        NONE,
-        NextScene,
-        TouchMartCartMoveLeftRight,
-        CornerStartPosition,
+        NONE = 0,
+        NextScene = 1,
+        TouchMartCartMoveLeftRight = 2,
+        CornerStartPosition = 3,
     }
 
     /// <summary>The six shop corners; also the item table's shop group column.</summary>
@@ -43,28 +43,28 @@ public static class GameBaseEnum
 
     public enum ESpineAnimationType : byte
     {
-        NONE,
-        IDLE,
-        IDLE_1,
-        IDLE_2,
-        WALK,
-        WALK_R,
-        WALK_L,
-        JOY,
-        JOY_1,
-        JOY_2,
-        BIGJOY,
-        REJECT,
-        RAPPING,
-        CREAM,
-        COIN,
-        COIN_IDLE,
-        WOW,
-        WOW_1,
-        WOW_2,
-        JUMP,
-        TALK,
-        ENDING,
+        NONE = 0,
+        IDLE = 1,
+        IDLE_1 = 2,
+        IDLE_2 = 3,
+        WALK = 4,
+        WALK_R = 5,
+        WALK_L = 6,
+        JOY = 7,
+        JOY_1 = 8,
+        JOY_2 = 9,
+        BIGJOY = 10,
+        REJECT = 11,
+        RAPPING = 12,
+        CREAM = 13,
+        COIN = 14,
+        COIN_IDLE = 15,
+        WOW = 16,
+        WOW_1 = 17,
+        WOW_2 = 18,
+        JUMP = 19,
+        TALK = 20,
+        ENDING = 21,
     }
 
     public static readonly Vector2 BASE_RESOLUTION = new(1280f, 720f);

@@ -9,7 +9,7 @@ public class SpineController : SkeletonListener
 {
     public enum SpineEventType
     {
-        footStep,
+        footStep = 0,
     }
 
     public delegate void animCompleteDelegate(TrackEntry entry);

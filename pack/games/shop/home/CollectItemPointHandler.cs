@@ -8,9 +8,9 @@ public class CollectItemPointHandler : PointEventBase
 {
     public enum PindleType
     {
-        None,
-        WemiType,
-        MuroType,
+        None = 0,
+        WemiType = 1,
+        MuroType = 2,
     }
 
     public PindleType pindleType;

@@ -7,8 +7,8 @@ public class CollectSpineAnimation : TimedSpineAnimation
 {
     public enum ECharType
     {
-        wemiType,
-        muroType,
+        wemiType = 0,
+        muroType = 1,
     }
 
     public const string PREFIX = "collection_b/";

@@ -5,10 +5,10 @@ public class PipeCoinDragHandler : MachineDragHandler
 {
     public enum EDragType
     {
-        coinType,
-        handleType,
-        ballWellType,
-        bigBallType,
+        coinType = 0,
+        handleType = 1,
+        ballWellType = 2,
+        bigBallType = 3,
     }
 
     /// <summary>How far down (pixels) a drag must go before it counts.</summary>

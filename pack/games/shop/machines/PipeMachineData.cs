@@ -10,8 +10,8 @@ public class PipeMachineData
 {
     public enum EShapeType
     {
-        linearType,
-        curveType,
+        linearType = 0,
+        curveType = 1,
     }
 
     public const int OFF_PATH = -1;

@@ -8,11 +8,11 @@ public class SlotHandleDragHandler : MachineDragHandler
 {
     public enum EDragType
     {
-        coinType,
-        handleType,
-        buttonType,
-        ballHoleType,
-        bigBallType,
+        coinType = 0,
+        handleType = 1,
+        buttonType = 2,
+        ballHoleType = 3,
+        bigBallType = 4,
     }
 
     /// <summary>How far (pixels) the finger must go before the coin drops or the joystick leans.</summary>

@@ -11,14 +11,14 @@ public class PlayItemController : GameMonoBase, ITriggerHandler, ICollisionHandl
 {
     public enum EPlayItemType
     {
-        normalItem,
-        magnetItem,
-        potionItem,
-        endGate,
-        shortFloor,
-        longFloor,
-        bundleItem,
-        toysWingItem,
+        normalItem = 0,
+        magnetItem = 1,
+        potionItem = 2,
+        endGate = 3,
+        shortFloor = 4,
+        longFloor = 5,
+        bundleItem = 6,
+        toysWingItem = 7,
     }
 
     public EPlayItemType playItemType;

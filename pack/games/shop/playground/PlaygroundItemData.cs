@@ -33,13 +33,13 @@ public class PlaygroundItemData : ScriptSingleton<PlaygroundItemData>
 
     public enum EPlayFormType
     {
-        normalRandomType,
-        magnetType,
-        potionType,
-        bundleType,
-        wingType,
-        shortFloorType,
-        longFloorType,
+        normalRandomType = 0,
+        magnetType = 1,
+        potionType = 2,
+        bundleType = 3,
+        wingType = 4,
+        shortFloorType = 5,
+        longFloorType = 6,
     }
 
     public Action? onGetPotionItem;

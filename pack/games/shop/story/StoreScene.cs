@@ -13,9 +13,9 @@ public class StoreScene : GameMonoBase
 {
     public enum EIntoType
     {
-        PreMissionType,
-        InMissionType,
-        PostMissionType,
+        PreMissionType = 0,
+        InMissionType = 1,
+        PostMissionType = 2,
     }
 
     public Button? homeButton;
