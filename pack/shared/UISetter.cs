@@ -147,10 +147,15 @@ public static class UISetter
             skeleton.Tracks.Play(track, animationName, loop);
             return;
         }
-        var entry = skeleton.Tracks.Set(track, animationName, loop);
+        ListenAndRelease(skeleton.Tracks, skeleton.Tracks.Set(track, animationName, loop), callback);
+    }
+
+    // Apart from SetAnimation: the listener's closure would otherwise be made on entering it, on every call.
+    private static void ListenAndRelease(AnimationTracks tracks, TrackEntry entry, Action callback)
+    {
         entry.Completed += _ => callback();
         // Its listener ends with it: the entry is used again once it ends.
-        skeleton.Tracks.Release(entry);
+        tracks.Release(entry);
     }
 
     // ---- skeleton tweens -----------------------------------------------------------------------

@@ -45,6 +45,14 @@ public class SteadySceneAllocationTests
     [InlineData("12.BumperCar")]
     [InlineData("08_00.ZebraCutScene")]     // the opening, then the rescue it moves to
     [InlineData("08_01.ZebraRescue")]       // kept flies, their hover restarted each swarm; a kept jolt of the ground
+    [InlineData("PoliceClothingDemo")]      // police touch guides: each object's pulse kept and restarted
+    [InlineData("SpeedEnforcement")]
+    [InlineData("SuspectClueDemo")]
+    [InlineData("CarWash")]
+    [InlineData("PoliceWashDemo")]
+    [InlineData("DayThiefPuzzleDemo")]
+    [InlineData("MissingChild")]            // the crying hint: its whine heard by a listener that keeps no entry
+    [InlineData("MissingChildCareDemo")]
     public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene)
     {
         using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));

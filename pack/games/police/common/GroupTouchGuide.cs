@@ -15,6 +15,9 @@ public class GroupTouchGuide : Behaviour, IClearableActions
     private float _waitingTime;
     private bool _isPlaying;
 
+    // One kept pulse per object, restarted from its scale of the moment: an idle round makes nothing.
+    private readonly Dictionary<Entity, Tweener<Vector3>> _pulses = new();
+
     public void AddObject(Entity obj) => touchObjects.Add(obj);
 
     /// <summary>Takes an object out of the set; the idle wait starts over.</summary>
@@ -57,9 +60,35 @@ public class GroupTouchGuide : Behaviour, IClearableActions
         var target = touchObjects[Rng.Range(0, touchObjects.Count)];
         if (target == null) return;
         if (onStartGuide != null) onStartGuide();
-        target.Transform.TweenScale(new Vector3(scale, scale, scale), PulseTime)
+        for (int i = 0; i < touchObjects.Count; i++) Kept(touchObjects[i]);
+        var pulse = Kept(target)!;
+        pulse.ChangeEndValue(new Vector3(scale, scale, scale), fromCurrent: true);
+        pulse.Restart();
+    }
+
+    /// <summary>
+    /// The object's pulse, made the first time (or again after something killed the tweens of the
+    /// object) and left complete: at rest it plays for nobody's call but the guide's.
+    /// </summary>
+    private Tweener<Vector3>? Kept(Entity obj)
+    {
+        if (obj == null) return null;
+        if (_pulses.TryGetValue(obj, out var pulse) && pulse.IsActive) return pulse;
+        pulse = obj.Transform.TweenScale(new Vector3(scale, scale, scale), PulseTime)
             .SetEase(Ease.Linear)
-            .SetLoops(PulseLegs, LoopKind.Yoyo);
+            .SetLoops(PulseLegs, LoopKind.Yoyo)
+            .SetAutoKill(false);
+        pulse.Complete();
+        _pulses[obj] = pulse;
+        return pulse;
+    }
+
+    // A pulse under way plays to its end, as one made for the round would.
+    protected override void OnDestroyed()
+    {
+        foreach (var pulse in _pulses.Values)
+            if (!pulse.IsPlaying) pulse.Kill();
+        _pulses.Clear();
     }
 
     public void ClearActions() => onStartGuide = null;

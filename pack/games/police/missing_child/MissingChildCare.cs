@@ -11,6 +11,8 @@ public sealed class MissingChildCare
     private Vector2 _itemStartPos;
     private int _count;
     private Action<UserInput>? _onPressItem, _onReleaseItem;
+    // The idle hint's voices, named once: the hint comes back every few seconds.
+    private readonly string _crying, _stopCry;
 
     public MissingChildCare(MissingChildScene scene, Entity? table, Entity? doll, Entity? food, Entity? drink, GroupTouchGuide? guide)
     {
@@ -18,6 +20,9 @@ public sealed class MissingChildCare
         _table = table;
         _items = new[] { doll, food, drink };
         _groupTouchGuide = guide;
+        _crying = scene.Child("_crying");
+        _stopCry = scene.Child("_stop_cry");
+        if (scene.careChildSpine != null) scene.careChildSpine.Tracks.CompletedHeard += WhineDone;
     }
 
     /// <summary>How many of the three the child has been given.</summary>
@@ -27,7 +32,7 @@ public sealed class MissingChildCare
 
     public IEnumerator TableArrives()
     {
-        Sound.Play("narr_police_18", () => { if (!_scene.isExistScene && _scene.currentStep == 3) Sound.Play(_scene.Child("_crying")); });
+        Sound.Play("narr_police_18", () => { if (!_scene.isExistScene && _scene.currentStep == 3) Sound.Play(_crying); });
         yield return Wait.Seconds(1f);
         Sound.Play("missing_2_zumzum_disappear");
         if (_table != null)
@@ -47,24 +52,30 @@ public sealed class MissingChildCare
                 if (_groupTouchGuide != null) _groupTouchGuide.Play();
             });
         yield return Wait.Seconds(1.5f);
-        if (_count == 0) Sound.Play(_scene.Child("_crying"));
+        if (_count == 0) Sound.Play(_crying);
     }
 
     public void CryingHint()
     {
         if (_count <= 2 && _scene.careChildSpine != null)
         {
-            var child = _scene.careChildSpine;
-            Sound.Stop(_scene.Child("_crying"));
-            Sound.Play(_scene.Child("_stop_cry"));
-            UISetter.SetAnimation(child, "whine", false, () =>
-            {
-                if (_scene.isExistScene || _count > 2 || child.CurrentAnimation != "whine") return;
-                if (Rng.Range(0, 2) == 0) Sound.Play(_scene.Child("_crying"));
-                UISetter.SetAnimation(child, MoodIdle(_count), true, null);
-            });
+            Sound.Stop(_crying);
+            Sound.Play(_stopCry);
+            UISetter.SetAnimation(_scene.careChildSpine, Whine, false, null);
         }
         Sound.Play("missing_2_zumzum_guide");
+    }
+
+    private const string Whine = "whine";
+
+    // Only the hint plays the whine; at its end the child settles back into its mood.
+    private void WhineDone(TrackEntry entry)
+    {
+        var child = _scene.careChildSpine;
+        if (entry.TrackIndex != 0 || entry.Name != Whine || child == null) return;
+        if (_scene.isExistScene || _count > 2 || child.CurrentAnimation != Whine) return;
+        if (Rng.Range(0, 2) == 0) Sound.Play(_crying);
+        UISetter.SetAnimation(child, MoodIdle(_count), true, null);
     }
 
     private static string MoodIdle(int count) => count switch { 0 => "idle_cry", 1 => "idle_tearful", _ => "idle_sullen" };
@@ -147,11 +158,11 @@ public sealed class MissingChildCare
         switch (_count)
         {
             case 1:
-                Sound.Play(_scene.Child("_crying"));
+                Sound.Play(_crying);
                 UISetter.SetAnimation(child, "idle_tearful", true, null);
                 break;
             case 2:
-                Sound.Play(_scene.Child("_crying"));
+                Sound.Play(_crying);
                 UISetter.SetAnimation(child, "idle_sullen", true, null);
                 break;
             case 3:
