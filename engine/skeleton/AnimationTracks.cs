@@ -48,6 +48,9 @@ public sealed class AnimationTracks
     /// </summary>
     public event Action<TrackEntry>? CompletedHeard;
 
+    /// <summary>As <see cref="Started"/>, for a listener that keeps no entry past the call (see <see cref="CompletedHeard"/>).</summary>
+    public event Action<TrackEntry>? StartedHeard;
+
     /// <summary>As <see cref="EventFired"/>, for a listener that keeps no entry past the call (see <see cref="CompletedHeard"/>).</summary>
     public event Action<TrackEntry, SkeletonEvent>? EventHeard;
 
@@ -58,6 +61,9 @@ public sealed class AnimationTracks
 
     /// <summary>The name of the animation a track plays, null when the track is clear; gives out no entry.</summary>
     public string? CurrentName(int track) => Playing(track) is { } e ? e.Name : null;
+
+    /// <summary>Whether the track plays (or waits to start) this entry; gives out no entry.</summary>
+    public bool Plays(int track, TrackEntry entry) => ReferenceEquals(Playing(track), entry);
 
     private TrackEntry? Playing(int track) => track >= 0 && track < _tracks.Count ? _tracks[track] : null;
 
@@ -514,7 +520,10 @@ public sealed class AnimationTracks
                     // A listener of the tracks may keep the entry it hears of.
                     switch (p.What)
                     {
-                        case TrackHappening.Start: Started?.Invoke(TrackEntry.GiveOut(p.Entry)!); break;
+                        case TrackHappening.Start:
+                            StartedHeard?.Invoke(p.Entry);
+                            Started?.Invoke(TrackEntry.GiveOut(p.Entry)!);
+                            break;
                         case TrackHappening.Interrupt: Interrupted?.Invoke(TrackEntry.GiveOut(p.Entry)!); break;
                         case TrackHappening.Complete:
                             CompletedHeard?.Invoke(p.Entry);

@@ -53,6 +53,8 @@ public class SteadySceneAllocationTests
     [InlineData("DayThiefPuzzleDemo")]
     [InlineData("MissingChild")]            // the crying hint: its whine heard by a listener that keeps no entry
     [InlineData("MissingChildCareDemo")]
+    [InlineData("PoliceDog")]               // the dog's and the child's idle rounds on the tracks' own entries, heard without holding them
+    [InlineData("PoliceDogCheckDemo")]
     public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene)
     {
         using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));

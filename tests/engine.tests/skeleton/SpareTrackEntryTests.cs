@@ -86,20 +86,46 @@ public class SpareTrackEntryTests
         Assert.Equal(0, used);
     }
 
-    [Fact]
-    public void Listeners_that_keep_no_entry_leave_the_entries_they_hear_to_be_used_again()
+    [Theory]
+    [InlineData("completed")]
+    [InlineData("started")]
+    public void Listeners_that_keep_no_entry_leave_the_entries_they_hear_to_be_used_again(string happening)
     {
         using var w = World();
         var rig = new SkeletonRig(Figure(0.2f));
-        int completions = 0;
-        rig.Tracks.CompletedHeard += _ => completions++;
+        int heard = 0;
+        Action<TrackEntry> count = _ => heard++;
+        if (happening == "completed") rig.Tracks.CompletedHeard += count;
+        else rig.Tracks.StartedHeard += count;
         for (int i = 0; i < 3; i++) Round(rig, "played then queued");
+        heard = 0;
         long used = Kiln.Testing.Allocations.Least(() =>
         {
             for (int i = 0; i < 5; i++) Round(rig, "played then queued");
         });
         Assert.Equal(0, used);
-        Assert.True(completions > 0, "the listener heard no completion");
+        Assert.True(heard > 0, $"the listener heard nothing {happening}");
+    }
+
+    [Fact]
+    public void Asking_whether_a_track_plays_an_entry_gives_none_out()
+    {
+        using var w = World();
+        var rig = new SkeletonRig(Figure(0f));
+        var last = rig.Tracks.Queue(0, "once", false);
+        Assert.True(rig.Tracks.Plays(0, last));
+        rig.Tracks.Play(0, "other", false);
+        Assert.False(rig.Tracks.Plays(0, last));
+        for (int i = 0; i < 3; i++) Round(rig, "played then queued");
+        long used = Kiln.Testing.Allocations.Least(() =>
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                Round(rig, "played then queued");
+                Assert.False(rig.Tracks.Plays(0, last));
+            }
+        });
+        Assert.Equal(0, used);
     }
 
     public static TheoryData<string> WaysToHold => new() { "set", "queued", "released but read as current", "current", "started listener", "interrupted listener", "next", "mixing from" };

@@ -45,6 +45,10 @@ public class PoliceDogCheckGame : CaseStage
     [NonSerialized] private Action<CheckGameItem>? _onItem;
     [NonSerialized] private Action? _dogIdle;
     [NonSerialized] private Action? _pindleIdle;
+    [NonSerialized] private TrackEntry? _dogLast, _pindleLast;
+    [NonSerialized] private string _curious = "";
+    // Each colour's suitcase sprite, named once: a pattern comes round every few seconds.
+    private readonly Dictionary<string, string> _bagSprites = new();
 
     public string PindleName => _pindleName;
     public IReadOnlyList<string> TargetBagColors => _targetBagColors;
@@ -64,6 +68,8 @@ public class PoliceDogCheckGame : CaseStage
     {
         int p = enterCount % 2;
         _pindleName = p == 0 ? "wemi" : "muro";
+        _curious = "dog_1_" + _pindleName + "_curious";
+        foreach (var c in _targetBagColors) _bagSprites[c] = "bag_b_baggage_" + c;
         Sound.Play(p == 0 ? "narr_police_34" : "narr_police_35");
         baggages = PoliceTemplates.Create(BAGGAGES_PATH + p, Transform);
         if (pindle != null) UISetter.SetSpine(pindle, SPINE_PATH + "bag_g_" + _pindleName);
@@ -87,7 +93,7 @@ public class PoliceDogCheckGame : CaseStage
         CreatePattern();
         DogIdle();
         PindleIdle();
-        if (pindle != null) pindle.Tracks.Started += OnPindleAnimation;
+        if (pindle != null) pindle.Tracks.StartedHeard += OnPindleAnimation;
 
         _groupTouchGuide = GetComponent<GroupTouchGuide>();
         if (_groupTouchGuide != null)
@@ -100,30 +106,45 @@ public class PoliceDogCheckGame : CaseStage
 
     private void OnPindleAnimation(TrackEntry entry)
     {
-        if (entry.Name == "idle_2") Sound.Play("dog_1_" + _pindleName + "_curious");
+        if (entry.Name == "idle_2") Sound.Play(_curious);
     }
 
+    // An idle round is played on entries the tracks keep; only its last one is held, to know when
+    // the round ran out with nothing played over it, and given back when the next round starts.
     public void DogIdle()
     {
         if (dog == null) return;
         _dogIdle ??= DogIdle;
-        var first = dog.Tracks.Set(0, "idle_1_l", false);
-        dog.Tracks.Queue(0, "idle_1_l", false);
-        dog.Tracks.Queue(0, "idle_2_l", false);
-        dog.Tracks.Queue(0, "idle_1_l", false);
-        var last = dog.Tracks.Queue(0, "idle_1_l", false);
-        last.Completed += _ => { if (_dogIdle != null && dog.Tracks.Current(0) == last) _dogIdle(); };
-        _ = first;
+        var tracks = dog.Tracks;
+        if (_dogLast == null) tracks.CompletedHeard += OnDogCompleted;
+        else tracks.Release(_dogLast);
+        tracks.Play(0, "idle_1_l", false);
+        tracks.PlayQueued(0, "idle_1_l", false);
+        tracks.PlayQueued(0, "idle_2_l", false);
+        tracks.PlayQueued(0, "idle_1_l", false);
+        _dogLast = tracks.Queue(0, "idle_1_l", false);
+    }
+
+    private void OnDogCompleted(TrackEntry entry)
+    {
+        if (entry == _dogLast && _dogIdle != null && dog != null && dog.Tracks.Plays(0, entry)) _dogIdle();
     }
 
     public void PindleIdle()
     {
         if (pindle == null) return;
         _pindleIdle ??= PindleIdle;
-        pindle.Tracks.Set(0, "idle_1", false);
-        for (int i = 0; i < 3; i++) pindle.Tracks.Queue(0, "idle_1", false);
-        var last = pindle.Tracks.Queue(0, "idle_2", false);
-        last.Completed += _ => { if (_pindleIdle != null && pindle.Tracks.Current(0) == last) _pindleIdle(); };
+        var tracks = pindle.Tracks;
+        if (_pindleLast == null) tracks.CompletedHeard += OnPindleCompleted;
+        else tracks.Release(_pindleLast);
+        tracks.Play(0, "idle_1", false);
+        for (int i = 0; i < 3; i++) tracks.PlayQueued(0, "idle_1", false);
+        _pindleLast = tracks.Queue(0, "idle_2", false);
+    }
+
+    private void OnPindleCompleted(TrackEntry entry)
+    {
+        if (entry == _pindleLast && _pindleIdle != null && pindle != null && pindle.Tracks.Plays(0, entry)) _pindleIdle();
     }
 
     private void CheckCreatePattern(Collider other)
@@ -160,7 +181,7 @@ public class PoliceDogCheckGame : CaseStage
         {
             target.Body.Entity.SetActive(true);
             target.Body.LocalScale = Vector3.One;
-            target.Set(colour, atlas != null ? atlas.GetSprite("bag_b_baggage_" + colour) : null, _onBag);
+            target.Set(colour, atlas != null ? atlas.GetSprite(_bagSprites[colour]) : null, _onBag);
         }
         foreach (var bag in pattern.ExtraBags)
             if (bag != null) bag.Set(CheckGameBag.NOT_TARGET, null, _onBag);
@@ -426,7 +447,7 @@ public class PoliceDogCheckGame : CaseStage
 
     protected override void OnDisable()
     {
-        if (pindle != null) pindle.Tracks.Started -= OnPindleAnimation;
+        if (pindle != null) pindle.Tracks.StartedHeard -= OnPindleAnimation;
         Sound.Stop("dog_1_conveyor_move");
     }
 
