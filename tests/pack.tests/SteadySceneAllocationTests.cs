@@ -55,6 +55,7 @@ public class SteadySceneAllocationTests
     [InlineData("MissingChildCareDemo")]
     [InlineData("PoliceDog")]               // the dog's and the child's idle rounds on the tracks' own entries, heard without holding them
     [InlineData("PoliceDogCheckDemo")]
+    [InlineData("PoliceHelicopterDemo")]    // the spot's hint pulse kept and played again
     public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene)
     {
         using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));

@@ -53,6 +53,7 @@ public class HelicopterGame : Behaviour, IClearableActions
     [NonSerialized] private Action? _flightEnded;
     [NonSerialized] private Action<float>? _setSpotSize;
     [NonSerialized] private Func<float>? _getSpotSize;
+    [NonSerialized] private Tweener<float>? _hintPulse;
 
     public bool IsStarted => _isStart;
     public bool IsClear => _isClear;
@@ -342,8 +343,21 @@ public class HelicopterGame : Behaviour, IClearableActions
         // Cached delegates: a lambda over a local here would allocate its closure on every frame's call.
         _setSpotSize ??= r => { if (_targetLight2D != null) _targetLight2D.OuterRadius = r; };
         _getSpotSize ??= () => _targetLight2D != null ? _targetLight2D.OuterRadius : 0f;
-        Tweens.Kill(light);
-        Tween.To(_getSpotSize, _setSpotSize, SpotRadius(HINT_SIZE), 0.1f).SetTarget(light).SetEase(Ease.Linear).SetLoops(4, LoopKind.Yoyo);
+        // One pulse kept and played again from the spot's size of the moment, a round under way cut short.
+        if (_hintPulse == null || !_hintPulse.IsActive)
+        {
+            Tweens.Kill(light);
+            _hintPulse = Tween.To(_getSpotSize, _setSpotSize, SpotRadius(HINT_SIZE), 0.1f).SetTarget(light).SetEase(Ease.Linear)
+                .SetLoops(4, LoopKind.Yoyo).SetAutoKill(false);
+            return;
+        }
+        _hintPulse.ChangeEndValue(SpotRadius(HINT_SIZE), fromCurrent: true);
+        _hintPulse.Restart();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_hintPulse != null) _hintPulse.Kill();
     }
 
     private IEnumerator CClear()
