@@ -73,4 +73,26 @@ public class SteadySceneAllocationTests
         }
         Assert.Equal(0, least);
     }
+
+    // Idle rounds longer than a guide's: a stretch of the shorter length would miss the round's turn.
+    private const int LongRound = 2000;
+
+    [Theory]
+    [InlineData("Lobby")]                   // the police children's idle round of fourteen animations, played on the tracks' own entries
+    public void An_untouched_scene_allocates_nothing_over_a_long_idle_round(string scene)
+    {
+        using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));
+        Assert.True(session.Loaded, $"{scene} did not load");
+        session.Play(LongRound, draw: true);
+        long least = long.MaxValue;
+        for (int attempt = 0; attempt < 3 && least > 0; attempt++)
+        {
+            var stats = new FrameStats();
+            session.Play(LongRound, stats, draw: true);
+            long bytes = 0;
+            for (int i = 0; i < stats.Frames; i++) bytes += stats.Allocated[i];
+            least = Math.Min(least, bytes);
+        }
+        Assert.Equal(0, least);
+    }
 }

@@ -25,6 +25,7 @@ public class LobbyScene : GameScene
     private int _preGame = (int)GameConstants.GameScene.None;
     private int _selectGame;
     private bool _enabelTouch;
+    [NonSerialized] private TrackEntry? _idleLast;
 
     // Lobby starts in this run; kept in the runtime, not on the scene.
     private sealed class Visits { public int count; }
@@ -72,12 +73,12 @@ public class LobbyScene : GameScene
             PindleIdle();
         }
 
-        if (pindleSpine != null) pindleSpine.Tracks.Started += OnPindleAnimationStart;
+        if (pindleSpine != null) pindleSpine.Tracks.StartedHeard += OnPindleAnimationStart;
     }
 
     protected override void OnDestroyed()
     {
-        if (pindleSpine != null) pindleSpine.Tracks.Started -= OnPindleAnimationStart;
+        if (pindleSpine != null) pindleSpine.Tracks.StartedHeard -= OnPindleAnimationStart;
     }
 
     private void OnPindleAnimationStart(TrackEntry entry)
@@ -210,11 +211,19 @@ public class LobbyScene : GameScene
     {
         if (this == null || pindleSpine == null) return;
         var tracks = pindleSpine.Tracks;
-        tracks.Set(0, "idle_1", false);
-        for (int i = 0; i < 5; i++) tracks.Queue(0, "idle_1", false);
-        tracks.Queue(0, "idle_2", false);
-        for (int i = 0; i < 6; i++) tracks.Queue(0, "idle_1", false);
-        tracks.Queue(0, "idle_3", false).Completed += _ => PindleIdle();
+        // Played on the tracks' own entries; only the round's last is held, to hear its end, and given back with the next round.
+        if (_idleLast == null) tracks.CompletedHeard += OnPindleCompleted;
+        else tracks.Release(_idleLast);
+        tracks.Play(0, "idle_1", false);
+        for (int i = 0; i < 5; i++) tracks.PlayQueued(0, "idle_1", false);
+        tracks.PlayQueued(0, "idle_2", false);
+        for (int i = 0; i < 6; i++) tracks.PlayQueued(0, "idle_1", false);
+        _idleLast = tracks.Queue(0, "idle_3", false);
+    }
+
+    private void OnPindleCompleted(TrackEntry entry)
+    {
+        if (entry == _idleLast) PindleIdle();
     }
 
     public override void OnBackButton()
