@@ -56,43 +56,33 @@ public class SteadySceneAllocationTests
     [InlineData("PoliceDog")]               // the dog's and the child's idle rounds on the tracks' own entries, heard without holding them
     [InlineData("PoliceDogCheckDemo")]
     [InlineData("PoliceHelicopterDemo")]    // the spot's hint pulse kept and played again
-    public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene)
-    {
-        using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));
-        Assert.True(session.Loaded, $"{scene} did not load");
-        session.Play(2 * Round, draw: true);
-        long least = long.MaxValue;
-        // The runtime's own tier-up work may allocate now and then (more often on a busy machine): the least of a few rounds counts.
-        for (int attempt = 0; attempt < 8 && least > 0; attempt++)
-        {
-            var stats = new FrameStats();
-            session.Play(Round, stats, draw: true);
-            long bytes = 0;
-            for (int i = 0; i < stats.Frames; i++) bytes += stats.Allocated[i];
-            least = Math.Min(least, bytes);
-        }
-        Assert.Equal(0, least);
-    }
+    public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene) =>
+        Assert.Equal(0, LeastOverRounds(scene, Round, attempts: 8, warmup: 2 * Round));
 
     // Idle rounds longer than a guide's: a stretch of the shorter length would miss the round's turn.
     private const int LongRound = 2000;
 
     [Theory]
     [InlineData("Lobby")]                   // the police children's idle round of fourteen animations, played on the tracks' own entries
-    public void An_untouched_scene_allocates_nothing_over_a_long_idle_round(string scene)
+    public void An_untouched_scene_allocates_nothing_over_a_long_idle_round(string scene) =>
+        Assert.Equal(0, LeastOverRounds(scene, LongRound, attempts: 3, warmup: LongRound));
+
+    /// <summary>The bytes of the least allocating of a few rounds of untouched frames after a warm-up.</summary>
+    private static long LeastOverRounds(string scene, int round, int attempts, int warmup)
     {
         using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));
         Assert.True(session.Loaded, $"{scene} did not load");
-        session.Play(LongRound, draw: true);
+        session.Play(warmup, draw: true);
         long least = long.MaxValue;
-        for (int attempt = 0; attempt < 3 && least > 0; attempt++)
+        // The runtime's own tier-up work may allocate now and then (more often on a busy machine): the least of a few rounds counts.
+        for (int attempt = 0; attempt < attempts && least > 0; attempt++)
         {
             var stats = new FrameStats();
-            session.Play(LongRound, stats, draw: true);
+            session.Play(round, stats, draw: true);
             long bytes = 0;
             for (int i = 0; i < stats.Frames; i++) bytes += stats.Allocated[i];
             least = Math.Min(least, bytes);
         }
-        Assert.Equal(0, least);
+        return least;
     }
 }
