@@ -45,6 +45,11 @@ public class SteadySceneAllocationTests
     [InlineData("12.BumperCar")]
     [InlineData("08_00.ZebraCutScene")]     // the opening, then the rescue it moves to
     [InlineData("08_01.ZebraRescue")]       // kept flies, their hover restarted each swarm; a kept jolt of the ground
+    [InlineData("12_04.CamelMiniGame")]     // each bug's burst kept and shown again as it comes up
+    [InlineData("11_00.HippoCutScene")]     // the opening, then the rescue it moves to
+    [InlineData("11_01.HippoRescue")]       // the hippo's walk between its waypoints on one kept move
+    [InlineData("16_00.ElephantSealCutScene")]
+    [InlineData("16_01.ElephantSealRescue")] // the seal's swim between its points on one kept move
     public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene)
     {
         using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));

@@ -87,4 +87,29 @@ public class SceneBase : Behaviour
         }
         return copy;
     }
+
+    /// <summary>
+    /// As <see cref="SpawnParticleEffect"/> for an effect one thing plays over and over: its copy is
+    /// made once, kept in <paramref name="kept"/> rather than removed once played, and shown again from
+    /// its start at each new position; it plays now, not when it starts. A copy made for every play
+    /// would be garbage.
+    /// </summary>
+    public Entity ReplayParticleEffect(ref Entity? kept, int particleIndex, Vector3 position, int particleOrder = -1)
+    {
+        if (kept == null)
+        {
+            kept = SpawnParticleEffect(particleIndex, position, null, particleOrder);
+            var scaler = kept.GetComponent<ParticleScaler>();
+            if (scaler != null) scaler.isNotLoopAutoDestroy = false;
+        }
+        else
+        {
+            kept.SetActive(false);
+            kept.Transform.Position = position;
+            kept.SetActive(true);
+        }
+        var burst = kept.GetComponent<ParticleSystem>();
+        if (burst != null) burst.Play();
+        return kept;
+    }
 }
