@@ -50,6 +50,10 @@ public class SteadySceneAllocationTests
     [InlineData("11_01.HippoRescue")]       // the hippo's walk between its waypoints on one kept move
     [InlineData("16_00.ElephantSealCutScene")]
     [InlineData("16_01.ElephantSealRescue")] // the seal's swim between its points on one kept move
+    [InlineData("13.BabyAnimal")]           // worms popping out and hiding in turn, heard by a listener that keeps no entry
+    [InlineData("12.Sandplay")]             // the crab's walk and the gull's rest on kept tweens
+    [InlineData("04.Intro")]                // a group's touch guide whose sound keys are split once
+    [InlineData("114.Health")]
     public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene)
     {
         using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));
