@@ -51,20 +51,20 @@ public class SteadySceneAllocationTests
     [InlineData("16_00.ElephantSealCutScene")]
     [InlineData("16_01.ElephantSealRescue")] // the seal's swim between its points on one kept move
     [InlineData("13.BabyAnimal")]           // worms popping out and hiding in turn, heard by a listener that keeps no entry
-    [InlineData("12.Sandplay")]             // the crab's walk and the gull's rest on kept tweens
+    [InlineData("12.Sandplay", 900)]        // the crab's walk (every 10 s) and the gull's rest (every 12 to 16 s) on kept tweens
     [InlineData("04.Intro")]                // a group's touch guide whose sound keys are split once
     [InlineData("114.Health")]
-    public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene)
+    public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene, int round = Round)
     {
         using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));
         Assert.True(session.Loaded, $"{scene} did not load");
-        session.Play(2 * Round, draw: true);
+        session.Play(2 * round, draw: true);
         long least = long.MaxValue;
         // The runtime's own tier-up work may allocate now and then (more often on a busy machine): the least of a few rounds counts.
         for (int attempt = 0; attempt < 8 && least > 0; attempt++)
         {
             var stats = new FrameStats();
-            session.Play(Round, stats, draw: true);
+            session.Play(round, stats, draw: true);
             long bytes = 0;
             for (int i = 0; i < stats.Frames; i++) bytes += stats.Allocated[i];
             least = Math.Min(least, bytes);
