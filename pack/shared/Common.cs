@@ -123,15 +123,17 @@ public static class Common
     private static Tween Pulse(Transform t, float scale, int loops) =>
         t.TweenScale(scale, 0.2f).SetEase(Ease.Linear).SetLoops(loops, LoopKind.Yoyo);
 
-    private static void PlayKeys(string soundId, bool split)
+    private static void PlayKeys(string soundId)
     {
-        if (string.IsNullOrEmpty(soundId)) return;
-        if (!split)
-        {
-            Sound.Play(soundId);
-            return;
-        }
-        foreach (var key in soundId.Split(',')) Sound.Play(key);
+        if (!string.IsNullOrEmpty(soundId)) Sound.Play(soundId);
+    }
+
+    // Split once when the guide is made: its pulses call back every round.
+    private static string[] SplitKeys(string soundId) => string.IsNullOrEmpty(soundId) ? Array.Empty<string>() : soundId.Split(',');
+
+    private static void PlayKeys(string[] keys)
+    {
+        foreach (var key in keys) Sound.Play(key);
     }
 
     public static Sequence SetTouchGuide(bool isGroup, string soundId, Transform trans, float interval, Action? startCallback, Action? endCallback)
@@ -141,6 +143,7 @@ public static class Common
         float scale = 1.1f * trans.LocalScale.X;
         if (isGroup)
         {
+            var keys = SplitKeys(soundId);
             int k = 0;
             for (int i = 0; i < trans.ChildCount; i++)
             {
@@ -148,14 +151,14 @@ public static class Common
                 if (!child.Entity.ActiveSelf) continue;
                 float at = k * interval;
                 s.Insert(at, Pulse(child, scale, 4));
-                s.InsertCallback(at, () => PlayKeys(soundId, true));
+                s.InsertCallback(at, () => PlayKeys(keys));
                 k++;
             }
         }
         else
         {
             s.Insert(0f, Pulse(trans, scale, 4));
-            s.InsertCallback(0f, () => PlayKeys(soundId, false));
+            s.InsertCallback(0f, () => PlayKeys(soundId));
         }
         s.AppendCallback(() => endCallback?.Invoke());
         return s;
@@ -170,7 +173,7 @@ public static class Common
             var t = trans[i];
             float at = i * interval;
             s.Insert(at, Pulse(t, 1.1f * t.LocalScale.X, 4));
-            s.InsertCallback(at, () => PlayKeys(soundId, false));
+            s.InsertCallback(at, () => PlayKeys(soundId));
         }
         s.AppendCallback(() => endCallback?.Invoke());
         return s;

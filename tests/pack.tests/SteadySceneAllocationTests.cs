@@ -56,8 +56,17 @@ public class SteadySceneAllocationTests
     [InlineData("PoliceDog")]               // the dog's and the child's idle rounds on the tracks' own entries, heard without holding them
     [InlineData("PoliceDogCheckDemo")]
     [InlineData("PoliceHelicopterDemo")]    // the spot's hint pulse kept and played again
-    public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene) =>
-        Assert.Equal(0, LeastOverRounds(scene, Round, attempts: 8, warmup: 2 * Round));
+    [InlineData("12_04.CamelMiniGame")]     // each bug's burst kept and shown again as it comes up
+    [InlineData("11_00.HippoCutScene")]     // the opening, then the rescue it moves to
+    [InlineData("11_01.HippoRescue")]       // the hippo's walk between its waypoints on one kept move
+    [InlineData("16_00.ElephantSealCutScene")]
+    [InlineData("16_01.ElephantSealRescue")] // the seal's swim between its points on one kept move
+    [InlineData("13.BabyAnimal")]           // worms popping out and hiding in turn, heard by a listener that keeps no entry
+    [InlineData("12.Sandplay", 900)]        // the crab's walk (every 10 s) and the gull's rest (every 12 to 16 s) on kept tweens
+    [InlineData("04.Intro")]                // a group's touch guide whose sound keys are split once
+    [InlineData("114.Health")]
+    public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene, int round = Round) =>
+        Assert.Equal(0, LeastOverRounds(scene, round, attempts: 8, warmup: 2 * round));
 
     // Idle rounds longer than a guide's: a stretch of the shorter length would miss the round's turn.
     private const int LongRound = 2000;

@@ -87,4 +87,24 @@ public class SceneBase : Behaviour
         }
         return copy;
     }
+
+    /// <summary>
+    /// As <see cref="SpawnParticleEffect"/> for an effect one thing plays over and over: its copy is
+    /// made once, kept in <paramref name="kept"/> rather than removed once played, and played again at
+    /// each new position once its last play is over; it plays now, not when it starts. A copy made for
+    /// every play would be garbage.
+    /// </summary>
+    public Entity ReplayParticleEffect(ref Entity? kept, int particleIndex, Vector3 position, int particleOrder = -1)
+    {
+        if (kept == null)
+        {
+            kept = SpawnParticleEffect(particleIndex, position, null, particleOrder);
+            var scaler = kept.GetComponent<ParticleScaler>();
+            if (scaler != null) scaler.isNotLoopAutoDestroy = false;
+        }
+        else kept.Transform.Position = position;
+        var burst = kept.GetComponent<ParticleSystem>();
+        if (burst != null) burst.Play();
+        return kept;
+    }
 }

@@ -33,13 +33,29 @@ public abstract class GullFlight : Behaviour, IClipEventReceiver
     public virtual void OnEndAnimation(string animationType)
     {
         if (!_canGeneration) return;
-        bool left = animationType == "left";
+        _nextLeft = animationType == "left";
         float pause = generationPeriod + Rng.Range(-generationPeriodDevication, generationPeriodDevication);
-        global::Common.DelayCallback(pause, () =>
+        // One kept timer restarted for each rest: a delay and its callback made for every flight would be garbage.
+        if (_rest != null && _rest.IsActive)
         {
-            OnNextFlight();
-            if (anim != null) anim.SetInteger("state", left ? Rng.Range(4, 6) : Rng.Range(1, 3));
-        });
+            _rest.ChangeEndValue(1f, pause);
+            _rest.Restart();
+            return;
+        }
+        _restOver ??= RestOver;
+        _rest = Tween.To(Zero, Ignore, 1f, pause).OnComplete(_restOver).SetUnscaledTime().SetAutoKill(false);
+    }
+
+    private static readonly Func<float> Zero = static () => 0f;
+    private static readonly Action<float> Ignore = static _ => { };
+    [NonSerialized] private Tweener<float>? _rest;
+    [NonSerialized] private Action? _restOver;
+    [NonSerialized] private bool _nextLeft;
+
+    private void RestOver()
+    {
+        OnNextFlight();
+        if (anim != null) anim.SetInteger("state", _nextLeft ? Rng.Range(4, 6) : Rng.Range(1, 3));
     }
 
     /// <summary>As the next flight starts.</summary>

@@ -16,6 +16,7 @@ public partial class BabyAnimalWorm : Behaviour
     private WorldSkeleton? _skeAni;
     private bool _bDie;
     [NonSerialized] private Action<TrackEntry>? _onAppeared;
+    [NonSerialized] private bool _hearsAppear;
 
     public bool Die => _bDie;
 
@@ -24,8 +25,7 @@ public partial class BabyAnimalWorm : Behaviour
         _skeAni = GetComponentInChildren<WorldSkeleton>(true);
         _onAppeared = e =>
         {
-            e.Completed -= _onAppeared;
-            if (eStatus == EStatus.Appear) eStatus = EStatus.Idle;
+            if (e.Name == ANI_NAME_APPEAR && eStatus == EStatus.Appear) eStatus = EStatus.Idle;
         };
     }
 
@@ -33,9 +33,14 @@ public partial class BabyAnimalWorm : Behaviour
     {
         eStatus = EStatus.Appear;
         if (_skeAni == null) return;
-        var appear = _skeAni.Tracks.Set(0, ANI_NAME_APPEAR, false);
-        appear.Completed += _onAppeared;
-        _skeAni.Tracks.Queue(0, ANI_NAME_IDLE, true);
+        // Heard on the tracks rather than on an entry of their own: the worms pop out for the whole scene.
+        if (!_hearsAppear)
+        {
+            _skeAni.Tracks.CompletedHeard += _onAppeared;
+            _hearsAppear = true;
+        }
+        _skeAni.Tracks.Play(0, ANI_NAME_APPEAR, false);
+        _skeAni.Tracks.PlayQueued(0, ANI_NAME_IDLE, true);
     }
 
     public void PlayHide(Action? endCallback)
@@ -46,17 +51,20 @@ public partial class BabyAnimalWorm : Behaviour
             endCallback?.Invoke();
             return;
         }
-        var hide = _skeAni.Tracks.Set(0, ANI_NAME_HIDE, false);
-        if (endCallback != null)
+        if (endCallback == null) _skeAni.Tracks.Play(0, ANI_NAME_HIDE, false);
+        else CallWhenDone(_skeAni.Tracks.Set(0, ANI_NAME_HIDE, false), endCallback);
+    }
+
+    // Apart from PlayHide: a callback captured there would be allocated on every hide, one or not.
+    private static void CallWhenDone(TrackEntry entry, Action endCallback)
+    {
+        Action<TrackEntry>? done = null;
+        done = e =>
         {
-            Action<TrackEntry>? done = null;
-            done = e =>
-            {
-                e.Completed -= done;
-                endCallback();
-            };
-            hide.Completed += done;
-        }
+            e.Completed -= done;
+            endCallback();
+        };
+        entry.Completed += done;
     }
 
     public void PlayIdle()

@@ -159,7 +159,6 @@ public class BabyAnimalWormManager : Behaviour
         var list = _autoWormList[wormType];
         int active = ActiveCount(wormType);
         if (active == 0) return null;
-        Debug.Log(string.Format("{0} Active count :: {1}", wormType, list.Count - active));
         if (active == 1)
         {
             foreach (var worm in list)

@@ -8,6 +8,7 @@ public class SandPlayCrab : Behaviour
     public float duration = 3f;
 
     private int _dir = 1;
+    [NonSerialized] private Tweener<float>? _walk;
 
     protected override void OnStart() => StartRoutine(CWalk());
 
@@ -15,7 +16,14 @@ public class SandPlayCrab : Behaviour
     {
         while (true)
         {
-            Transform.TweenMoveX(Transform.Position.X + amount * _dir, duration);
+            float to = Transform.Position.X + amount * _dir;
+            // One walk kept and played again each way: a tween made for every walk would be garbage.
+            if (_walk != null && _walk.IsActive)
+            {
+                _walk.ChangeEndValue(to, duration, fromCurrent: true);
+                _walk.Restart();
+            }
+            else _walk = Transform.TweenMoveX(to, duration).SetAutoKill(false);
             yield return Wait.Seconds(duration + interval);
             _dir = -_dir;
         }

@@ -77,6 +77,8 @@ public class CamelMiniGameObstacle : Behaviour, ITriggerHandler
     [NonSerialized] private double _head = -1;
     [NonSerialized] private Action<float>? _tick;
     [NonSerialized] private Action? _cycleDone;
+    [NonSerialized] private Entity? _burst;
+    [NonSerialized] private Vector3 _burstAt;
 
     /// <summary>The length of what the bug plays now, read without taking its entry.</summary>
     private static float CurrentLength(AnimationTracks tracks)
@@ -117,11 +119,15 @@ public class CamelMiniGameObstacle : Behaviour, ITriggerHandler
     {
         var scene = CamelMiniGameScene.instance!;
         if (scene.CheckDistanceToLeader(this)) ChapterKit.Sound.Play("camel_mini_bugs_appear");
-        scene.SpawnParticleEffect(1, Transform.Position + new System.Numerics.Vector3(0f, 0.3f, 0f), null, 2);
+        _burstAt = Transform.Position + new System.Numerics.Vector3(0f, 0.3f, 0f);
+        scene.BurstDue(this);
         isIn = false;
         _obstacleSkelAnim!.TimeScale = _timeScale;
         _obstacleSkelAnim.Tracks.Play(0, _up, false);
     }
+
+    /// <summary>The burst of the bug coming up: its one copy, kept and shown again each time.</summary>
+    public void PlayBurst() => CamelMiniGameScene.instance!.ReplayParticleEffect(ref _burst, 1, _burstAt, 2);
 
     public void OnTriggerEnter(Collider other)
     {

@@ -62,6 +62,8 @@ public class CamelMiniGameScene : LiveSceneBase<CamelMiniGameScene>
     [NonSerialized] public bool _isEnd;
     [NonSerialized] public bool isTutorialEnd;
     [NonSerialized] public int oasisViews;
+    // The bugs that came up this frame, in the order they did: their bursts are played after the frame's starts.
+    [NonSerialized] private readonly List<CamelMiniGameObstacle> _burstsDue = new(BUGS);
 
     private static Vector2 Half => ResolutionManager.Instance.GameRealSize;
 
@@ -183,6 +185,16 @@ public class CamelMiniGameScene : LiveSceneBase<CamelMiniGameScene>
     protected override void OnUpdate()
     {
         if (tutorial != null && tutorial.ActiveSelf && PrimaryPointer.Down()) TutorialEnd();
+    }
+
+    /// <summary>A bug's burst, played with the others of the frame once its behaviours have started.</summary>
+    public void BurstDue(CamelMiniGameObstacle bug) => _burstsDue.Add(bug);
+
+    // A kept burst plays where a copy made as the bug came up would have started: after the frame's routines.
+    protected override void OnLateUpdate()
+    {
+        for (int i = 0; i < _burstsDue.Count; i++) _burstsDue[i].PlayBurst();
+        _burstsDue.Clear();
     }
 
     protected override void OnFixedUpdate()

@@ -63,8 +63,7 @@ public class RescueElephantSeal : Behaviour, ITriggerHandler
             var point = movePoints[index].Position;
             Transform.LocalScale = Transform.Position.X > point.X ? new Vector3(-1f, 1f, 1f) : Vector3.One;
             float time = Vector3.Distance(Transform.Position, point) / SWIM_SPEED;
-            _moveTween = Transform.TweenMove(point, time).SetEase(Ease.Linear);
-            yield return _moveTween;
+            yield return KeptMove.To(ref _moveTween, Transform, point, time);
         }
     }
 

@@ -1,3 +1,5 @@
+using Pindle_Fernhatch.Script.Common;
+
 namespace Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
 
 /// <summary>
@@ -54,9 +56,7 @@ public class RescueHippo : Behaviour
             while (next == _prevIndex);
             Face(randomPositonList[_prevIndex].Position.X < randomPositonList[next].Position.X);
             _prevIndex = next;
-            var move = Transform.TweenMove(randomPositonList[next].Position, WALK_SPEED).SetSpeedBased().SetEase(Ease.Linear);
-            _move = move;
-            yield return Wait.Until(() => !move.IsActive || move.IsComplete);
+            yield return KeptMove.To(ref _move, Transform, randomPositonList[next].Position, WALK_SPEED, speedBased: true);
         }
     }
 

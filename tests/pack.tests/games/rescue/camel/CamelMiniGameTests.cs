@@ -88,6 +88,39 @@ public sealed class CamelMiniGameTests
     }
 
     [Fact]
+    public void Each_bug_bursts_every_time_it_comes_up_and_keeps_one_burst_of_its_own()
+    {
+        using var w = Open();
+        var scene = w.Find<CamelMiniGameScene>();
+        CamelMiniHands.Begin(w);
+        var bugs = scene._obstacles;
+        var wasIn = bugs.Select(b => b.isIn).ToArray();
+        var ups = new int[bugs.Count];
+        for (int frame = 0; frame < 60 * 40 && ups.Max() < 3; frame++)
+        {
+            w.World.Step();
+            for (int i = 0; i < bugs.Count; i++)
+            {
+                if (wasIn[i] && !bugs[i].isIn)
+                {
+                    ups[i]++;
+                    var at = bugs[i].Transform.Position + new System.Numerics.Vector3(0f, 0.3f, 0f);
+                    Assert.True(w.World.All<ParticleSystem>().Any(p => p.IsPlaying && p.ParticleCount > 0 && (p.Transform.Position - at).Length() < 0.01f),
+                        $"bug {i} bursts as it comes up, time {ups[i]}");
+                }
+                wasIn[i] = bugs[i].isIn;
+            }
+        }
+        Assert.Equal(3, ups.Max());
+        for (int i = 0; i < bugs.Count; i++)
+        {
+            if (ups[i] == 0) continue;
+            var at = bugs[i].Transform.Position + new System.Numerics.Vector3(0f, 0.3f, 0f);
+            Assert.Equal(1, w.World.All<ParticleSystem>(includeInactive: true).Count(p => (p.Transform.Position - at).Length() < 0.01f));
+        }
+    }
+
+    [Fact]
     public void A_booster_makes_the_leader_run_at_double_speed_for_four_seconds_then_it_walks_again()
     {
         using var w = Open();
