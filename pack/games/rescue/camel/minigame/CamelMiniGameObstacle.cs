@@ -63,11 +63,22 @@ public class CamelMiniGameObstacle : Behaviour, ITriggerHandler
         {
             _sequence.ChangeEndValue(1f, total);
             _sequence.Restart();
-            return;
         }
-        _tick ??= Tick;
-        _cycleDone ??= () => CamelMiniGameScene.instance!.UpdateCanUpdown(_myIndex);
-        _sequence = Tween.To(Zero, _tick, 1f, total).SetEase(Ease.Linear).OnComplete(_cycleDone).SetAutoKill(false).SetTarget(this);
+        else
+        {
+            _tick ??= Tick;
+            _cycleDone ??= () => CamelMiniGameScene.instance!.UpdateCanUpdown(_myIndex);
+            _sequence = Tween.To(Zero, _tick, 1f, total).SetEase(Ease.Linear).OnComplete(_cycleDone).SetAutoKill(false).SetTarget(this);
+        }
+        // A bug picked while a camel stands on its hole waits, as a cycle stepped on does, until every camel has left.
+        if (_somethingOnHeadNum > 0) Hold();
+    }
+
+    private void Hold()
+    {
+        _sequence!.Rewind();
+        _sequence.Pause();
+        _held = true;
     }
 
     private static readonly Func<float> Zero = static () => 0f;
@@ -136,12 +147,7 @@ public class CamelMiniGameObstacle : Behaviour, ITriggerHandler
         var kind = data.eColliderType;
         if (kind != CamelMiniGameColliderData.EColliderType.Friend && kind != CamelMiniGameColliderData.EColliderType.Leader) return;
         _somethingOnHeadNum++;
-        if (_sequence != null && _sequence.IsPlaying)
-        {
-            _sequence.Rewind();
-            _sequence.Pause();
-            _held = true;
-        }
+        if (_sequence != null && _sequence.IsPlaying) Hold();
         var tracks = _obstacleSkelAnim!.Tracks;
         var leader = kind == CamelMiniGameColliderData.EColliderType.Leader ? other.GetComponent<LeaderCamel>() : null;
         if (leader != null && !isIn)

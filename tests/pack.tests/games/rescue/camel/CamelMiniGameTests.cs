@@ -61,10 +61,23 @@ public sealed class CamelMiniGameTests
         Assert.False(scene._isEnd, "the oasis waits for three friends");
     }
 
-    [Fact]
-    public void A_camel_on_a_hole_keeps_its_bug_down_and_four_bugs_still_cycle_at_once_after_it_leaves()
+    // Seeds under which the scheduler picks the bug under the leader while it stands there, and some under which it does not.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
+    public void A_camel_on_a_hole_keeps_its_bug_down_and_four_bugs_still_cycle_at_once_after_it_leaves(int seed)
     {
-        using var w = Open(seed: 9);
+        using var w = Open(seed: seed);
         var scene = w.Find<CamelMiniGameScene>();
         CamelMiniHands.Begin(w);
         var leader = scene.leaderCamel!;
