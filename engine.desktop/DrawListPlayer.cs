@@ -28,6 +28,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private bool _inEffect;
     private DrawEffect _effect;
     private readonly VertexStream _stream = new();
+    private readonly ShapeCache _shapes = new();
     private readonly bool _smoothEdges;
     private Range[] _ranges = new Range[256];
     private Range[] _areaRanges = new Range[256];
@@ -86,7 +87,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         if (_areaRanges.Length < n * areas.Length) _areaRanges = new Range[Math.Max(n * areas.Length, _areaRanges.Length * 2)];
         for (int a = 0; a < areas.Length; a++)
             for (int i = 0; i < n; i++)
-                _areaRanges[a * n + i] = _ranges[i].Count == 0 ? default : Within(_ranges[i], Grown(areas[a]));
+                _areaRanges[a * n + i] = _ranges[i].Count == 0 ? default : Within(_ranges[i], Grown(areas[a]), damage.Bounds(i));
         _stream.Upload();
         for (int a = 0; a < areas.Length; a++)
         {
@@ -114,9 +115,16 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private static RectF Grown(RectF b) => new(b.X - 1, b.Y - 1, b.Width + 2, b.Height + 2);
 
     /// <summary>A copy, at the stream's end, of the composed triangles of r that reach into the area, in their order.</summary>
-    private Range Within(in Range r, RectF area)
+    private Range Within(in Range r, RectF area, RectF bounds)
     {
         int first = _stream.Count;
+        // Most draws lie wholly outside an area or wholly inside: no triangle need be looked at.
+        if (!area.Overlaps(bounds)) return default;
+        if (bounds.X >= area.X && bounds.Y >= area.Y && bounds.XMax <= area.XMax && bounds.YMax <= area.YMax)
+        {
+            _stream.Repeat(r.First, r.Count);
+            return new Range(first, r.Count, r.Texture);
+        }
         int run = -1;
         for (int t = r.First; t < r.First + r.Count; t += 3)
         {
@@ -167,6 +175,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         var cmds = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Commands);
         // Every vertex of the frame goes into one buffer, sent to the card at once.
         _stream.Clear();
+        _shapes.BeginFrame(_frame);
         if (_ranges.Length < cmds.Length) _ranges = new Range[Math.Max(cmds.Length, _ranges.Length * 2)];
         return cmds;
     }
@@ -212,6 +221,12 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     /// <summary>Draw calls the last <see cref="Play"/> made for its triangles and glyphs.</summary>
     public int DrawCalls => _stream.DrawCalls;
 
+    /// <summary>The pictures of plain shapes.</summary>
+    internal ShapeCache Shapes => _shapes;
+
+    /// <summary>Whether some shape waits for its picture: a kept frame is then drawn whole again once it has one.</summary>
+    public bool ShapesDeferred => _shapes.Deferred > 0;
+
     private void SetBlend(Kiln.BlendMode mode, bool force = false)
     {
         if (mode == _blend && !force) return;
@@ -254,8 +269,10 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         var verts = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Vertices).Slice(c.First, c.Count - c.Count % 3);
         if (_smoothEdges && c.Texture is null && c.Blend != Kiln.BlendMode.Multiply)
         {
-            EdgeFringe.Append(verts, _stream);
-            return id;
+            if (c.IsShape && _shapes.TryQuad(c.Shape, _stream)) return _shapes.Texture;
+            // Plain triangles take the atlas's white corner, so they batch with the shapes drawn from it.
+            EdgeFringe.Append(verts, _stream, ShapeCache.White, ShapeCache.White);
+            return _shapes.Texture;
         }
         var into = _stream.Add(verts.Length);
         for (int i = 0; i < verts.Length; i++)
@@ -501,6 +518,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     {
         _effectShader.Dispose();
         _stream.Dispose();
+        _shapes.Dispose();
         if (_layer.Id != 0) Raylib.UnloadRenderTexture(_layer);
         _textures.Dispose();
         _fonts.Dispose();

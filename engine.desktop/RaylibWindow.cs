@@ -299,6 +299,8 @@ public sealed class RaylibWindow : IWindowHost
             _player.Play(_list, into);
         }
         else if (_damage.Areas.Length > 0) _player.PlayAreas(_list, into, _damage);
+        // Shapes drawn from triangles while their pictures wait would stay so in the kept picture.
+        if (_player.ShapesDeferred) _damage.Forget();
     }
 
     /// <summary>Keeps the frame in a texture even where the back buffer would keep it (for tests of that way).</summary>

@@ -15,12 +15,18 @@ public sealed class DrawList
     /// <summary>The effects of the BeginEffect commands, apart so that a command stays small.</summary>
     public readonly List<DrawEffect> Effects = new();
     internal readonly List<DrawCommandDetail> details = new();
+    /// <summary>The shapes of the triangle batches that are one plain shape (<see cref="DrawCommand.IsShape"/>).</summary>
+    public readonly List<DrawShape> Shapes = new();
+    // The command of the shape whose triangles are being added, or -1.
+    private int _openShape = -1;
 
     public void Clear()
     {
         Commands.Clear();
         Effects.Clear();
         details.Clear();
+        Shapes.Clear();
+        _openShape = -1;
         Vertices.Clear();
         Glyphs.Clear();
     }
@@ -32,7 +38,9 @@ public sealed class DrawList
         {
             // In place: this runs for every triangle.
             ref var last = ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Commands)[^1];
-            if (last.Kind == DrawCommandKind.Triangles && ReferenceEquals(last.Texture, texture) && last.Blend == blend
+            // A shape's batch holds its own triangles only.
+            bool open = _openShape == Commands.Count - 1;
+            if (last.Kind == DrawCommandKind.Triangles && (last._detail == 0) != open && ReferenceEquals(last.Texture, texture) && last.Blend == blend
                 && ReferenceEquals(last.Source, source))
             {
                 last.Count += vertices;
@@ -50,6 +58,34 @@ public sealed class DrawList
         c.First = Vertices.Count;
         c.Count = vertices;
         c.Source = source;
+    }
+
+    /// <summary>Starts the batch of one plain shape: the triangles up to <see cref="EndShape"/> draw it.</summary>
+    public void BeginShape(in DrawShape shape, BlendMode blend = BlendMode.Alpha, EngineObject? source = null)
+    {
+        Shapes.Add(shape);
+        Commands.Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Triangles,
+            Blend = blend,
+            First = Vertices.Count,
+            Source = source,
+            _list = this,
+            _detail = Shapes.Count,
+        });
+        _openShape = Commands.Count - 1;
+    }
+
+    /// <summary>Ends the shape's batch; a shape that got no triangles leaves nothing.</summary>
+    public void EndShape()
+    {
+        if (_openShape < 0) return;
+        if (_openShape == Commands.Count - 1 && Commands[^1].Count == 0)
+        {
+            Commands.RemoveAt(Commands.Count - 1);
+            Shapes.RemoveAt(Shapes.Count - 1);
+        }
+        _openShape = -1;
     }
 
     public void Triangle(DrawVertex a, DrawVertex b, DrawVertex c, Texture? texture = null, BlendMode blend = BlendMode.Alpha, EngineObject? source = null)
