@@ -29,6 +29,8 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private DrawEffect _effect;
     private readonly VertexStream _stream = new();
     private readonly ShapeCache _shapes = new();
+    // The next of the draw list's shapes not yet passed in this frame's composing.
+    private int _shape;
     private readonly bool _smoothEdges;
     private Range[] _ranges = new Range[256];
     private Range[] _areaRanges = new Range[256];
@@ -94,13 +96,21 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             _area = areas[a];
             _partial = true;
             ApplyClip();
-            Raylib.ClearBackground(RlColor.Black);
+            if (!Cleared(cmds, _area)) Raylib.ClearBackground(RlColor.Black);
             Walk(cmds, _areaRanges.AsSpan(a * n, n));
             while (_clips.Count > 0) PopClip();
         }
         _partial = false;
         Raylib.EndScissorMode();
         End();
+    }
+
+    /// <summary>Whether the list's first command sets the whole area to an opaque colour anyway (a camera's background).</summary>
+    private static bool Cleared(ReadOnlySpan<DrawCommand> cmds, RectF area)
+    {
+        if (cmds.Length == 0 || cmds[0].Kind != DrawCommandKind.ClearRect || cmds[0].ClearColor.a < 1f) return false;
+        ref readonly var c = ref cmds[0];
+        return c.ClipX <= area.X && c.ClipY <= area.Y && c.ClipX + c.ClipWidth >= area.XMax && c.ClipY + c.ClipHeight >= area.YMax;
     }
 
     private static bool Reaches(FrameDamage damage, int i, ReadOnlySpan<RectF> areas)
@@ -176,6 +186,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         // Every vertex of the frame goes into one buffer, sent to the card at once.
         _stream.Clear();
         _shapes.BeginFrame(_frame);
+        _shape = 0;
         if (_ranges.Length < cmds.Length) _ranges = new Range[Math.Max(cmds.Length, _ranges.Length * 2)];
         return cmds;
     }
@@ -269,9 +280,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         var verts = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Vertices).Slice(c.First, c.Count - c.Count % 3);
         if (_smoothEdges && c.Texture is null && c.Blend != Kiln.BlendMode.Multiply)
         {
-            if (c.IsShape && _shapes.TryQuad(c.Shape, _stream)) return _shapes.Texture;
-            // Plain triangles take the atlas's white corner, so they batch with the shapes drawn from it.
-            EdgeFringe.Append(verts, _stream, ShapeCache.White, ShapeCache.White);
+            ComposePlain(list, c.First, verts);
             return _shapes.Texture;
         }
         var into = _stream.Add(verts.Length);
@@ -281,6 +290,29 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             into[i] = new GpuVertex(v.Position.X, v.Position.Y, v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y, GpuVertex.Pack(v.Color));
         }
         return id;
+    }
+
+    /// <summary>
+    /// Untextured triangles: the runs that are one plain shape as a quad of its picture where it has
+    /// one, the rest with soft outlines. Plain triangles take the atlas's white corner, so they are
+    /// drawn in the same batches as the shapes.
+    /// </summary>
+    private void ComposePlain(DrawList list, int first, ReadOnlySpan<DrawVertex> verts)
+    {
+        var shapes = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Shapes);
+        // Commands are composed in order, so the shapes are passed once a frame.
+        while (_shape < shapes.Length && shapes[_shape].First < first) _shape++;
+        int at = 0;
+        for (; _shape < shapes.Length && shapes[_shape].First + shapes[_shape].Count <= first + verts.Length; _shape++)
+        {
+            ref readonly var s = ref shapes[_shape];
+            int from = s.First - first;
+            if (!_shapes.TryPicture(s, out var key, out var slot)) continue;
+            if (from > at) EdgeFringe.Append(verts[at..from], _stream, ShapeCache.White, ShapeCache.White);
+            ShapeCache.Quad(s, key, slot, _stream);
+            at = from + s.Count;
+        }
+        if (at < verts.Length) EdgeFringe.Append(verts[at..], _stream, ShapeCache.White, ShapeCache.White);
     }
 
     private uint ComposeGlyphs(DrawList list, in DrawCommand c)

@@ -94,22 +94,27 @@ internal sealed unsafe class ShapeCache : IDisposable
         return true;
     }
 
-    /// <summary>Adds the shape's quad (six vertices) from its picture, making the picture first when needed; false when it has none.</summary>
-    public bool TryQuad(in DrawShape s, VertexStream into)
+    /// <summary>The slot of the shape's picture, made first when needed; false when it has none (it is drawn from its triangles).</summary>
+    public bool TryPicture(in DrawShape s, out ShapeKey key, out ShapeSlot slot)
     {
-        if (!KeyOf(s, out var key)) return false;
-        if (!_atlas.TryGet(key, _frame, out var slot))
+        slot = default;
+        if (!KeyOf(s, out key)) return false;
+        if (_atlas.TryGet(key, _frame, out slot)) return true;
+        int w = key.Width + 2 * Pad, h = key.Height + 2 * Pad;
+        if (w * h > _budget)
         {
-            int w = key.Width + 2 * Pad, h = key.Height + 2 * Pad;
-            if (w * h > _budget)
-            {
-                Deferred++;
-                return false;
-            }
-            if (!_atlas.TryAdd(key, w, h, _frame, out slot)) return false;
-            _budget -= w * h;
-            Make(key, slot);
+            Deferred++;
+            return false;
         }
+        if (!_atlas.TryAdd(key, w, h, _frame, out slot)) return false;
+        _budget -= w * h;
+        Make(key, slot);
+        return true;
+    }
+
+    /// <summary>Adds the shape's quad (six vertices) from its picture's slot.</summary>
+    public static void Quad(in DrawShape s, in ShapeKey key, ShapeSlot slot, VertexStream into)
+    {
         float mu = Margin / key.Width, mv = Margin / key.Height;
         var p0 = Corner(s, -mu, -mv);
         var p1 = Corner(s, 1f + mu, -mv);
@@ -126,7 +131,6 @@ internal sealed unsafe class ShapeCache : IDisposable
         v[3] = v[0];
         v[4] = v[2];
         v[5] = new GpuVertex(p3.X, p3.Y, u0, v1, color);
-        return true;
     }
 
     /// <summary>A point of the shape's local rectangle by fractions across and down from its top left (texture v runs down from the local top).</summary>

@@ -15,18 +15,13 @@ public struct DrawCommand
     /// <summary>The object that asked for the draw (for tests and picking), or null.</summary>
     public EngineObject? Source;
 
-    // Where the details of a command are: an index into the list's effects (BeginEffect) or its
-    // other details; for triangles, one more than the index of their shape, or 0.
+    // Where the details of a command other than triangles are: an index into the list's effects
+    // (BeginEffect) or its other details.
     internal DrawList? _list;
     internal int _detail;
 
     private readonly DrawCommandDetail Detail =>
         _list is null || Kind == DrawCommandKind.BeginEffect || Kind == DrawCommandKind.Triangles ? default : _list.details[_detail];
-
-    /// <summary>Whether the triangles are one plain shape, described by <see cref="Shape"/>.</summary>
-    public readonly bool IsShape => Kind == DrawCommandKind.Triangles && _detail > 0 && _list is not null;
-
-    public readonly DrawShape Shape => IsShape ? _list!.Shapes[_detail - 1] : default;
 
     /// <summary>Font file (under content/) and pixel size of a glyph run.</summary>
     public readonly string? Font => Detail.Font;

@@ -15,10 +15,10 @@ public sealed class DrawList
     /// <summary>The effects of the BeginEffect commands, apart so that a command stays small.</summary>
     public readonly List<DrawEffect> Effects = new();
     internal readonly List<DrawCommandDetail> details = new();
-    /// <summary>The shapes of the triangle batches that are one plain shape (<see cref="DrawCommand.IsShape"/>).</summary>
+    /// <summary>The runs of triangles that are one plain shape each, in the order of their vertices.</summary>
     public readonly List<DrawShape> Shapes = new();
-    // The command of the shape whose triangles are being added, or -1.
-    private int _openShape = -1;
+    private DrawShape _open;
+    private bool _shapeOpen;
 
     public void Clear()
     {
@@ -26,7 +26,7 @@ public sealed class DrawList
         Effects.Clear();
         details.Clear();
         Shapes.Clear();
-        _openShape = -1;
+        _shapeOpen = false;
         Vertices.Clear();
         Glyphs.Clear();
     }
@@ -38,9 +38,7 @@ public sealed class DrawList
         {
             // In place: this runs for every triangle.
             ref var last = ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Commands)[^1];
-            // A shape's batch holds its own triangles only.
-            bool open = _openShape == Commands.Count - 1;
-            if (last.Kind == DrawCommandKind.Triangles && (last._detail == 0) != open && ReferenceEquals(last.Texture, texture) && last.Blend == blend
+            if (last.Kind == DrawCommandKind.Triangles && ReferenceEquals(last.Texture, texture) && last.Blend == blend
                 && ReferenceEquals(last.Source, source))
             {
                 last.Count += vertices;
@@ -60,32 +58,21 @@ public sealed class DrawList
         c.Source = source;
     }
 
-    /// <summary>Starts the batch of one plain shape: the triangles up to <see cref="EndShape"/> draw it.</summary>
-    public void BeginShape(in DrawShape shape, BlendMode blend = BlendMode.Alpha, EngineObject? source = null)
+    /// <summary>Marks the triangles added up to <see cref="EndShape"/> as one plain shape (they must share a batch).</summary>
+    public void BeginShape(in DrawShape shape)
     {
-        Shapes.Add(shape);
-        Commands.Add(new DrawCommand
-        {
-            Kind = DrawCommandKind.Triangles,
-            Blend = blend,
-            First = Vertices.Count,
-            Source = source,
-            _list = this,
-            _detail = Shapes.Count,
-        });
-        _openShape = Commands.Count - 1;
+        _open = shape;
+        _open.First = Vertices.Count;
+        _shapeOpen = true;
     }
 
-    /// <summary>Ends the shape's batch; a shape that got no triangles leaves nothing.</summary>
+    /// <summary>Ends the shape's run; a shape that got no triangles leaves nothing.</summary>
     public void EndShape()
     {
-        if (_openShape < 0) return;
-        if (_openShape == Commands.Count - 1 && Commands[^1].Count == 0)
-        {
-            Commands.RemoveAt(Commands.Count - 1);
-            Shapes.RemoveAt(Shapes.Count - 1);
-        }
-        _openShape = -1;
+        if (!_shapeOpen) return;
+        _shapeOpen = false;
+        _open.Count = Vertices.Count - _open.First;
+        if (_open.Count >= 3) Shapes.Add(_open);
     }
 
     public void Triangle(DrawVertex a, DrawVertex b, DrawVertex c, Texture? texture = null, BlendMode blend = BlendMode.Alpha, EngineObject? source = null)

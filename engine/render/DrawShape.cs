@@ -10,6 +10,8 @@ namespace Kiln;
 /// </summary>
 public struct DrawShape
 {
+    /// <summary>Its triangles' range in <see cref="DrawList.Vertices"/>, set by the list.</summary>
+    public int First, Count;
     public PlaceholderShape Kind;
     /// <summary>The points its outline has (<see cref="PlaceholderArt.Outline"/> with that many places).</summary>
     public int Points;

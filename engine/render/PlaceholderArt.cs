@@ -244,14 +244,14 @@ public static class PlaceholderArt
         var shape = new DrawShape { Kind = look.Shape, Points = cap, Min = min, Max = max, ToWindow = m, Color = edge };
         if (k != n)
         {
-            bool whole = BeginShape(ctx, list, shape, blend, source);
+            bool whole = BeginShape(ctx, list, shape);
             Fan(ctx, list, m, c, pts[..n], 1f, edge, blend, source);
             EndShape(ctx, list, whole);
             if (k < 3) return;
             shape.Min = innerMin;
             shape.Max = innerMax;
             shape.Color = fill;
-            bool inside = BeginShape(ctx, list, shape, blend, source);
+            bool inside = BeginShape(ctx, list, shape);
             Fan(ctx, list, m, (innerMin + innerMax) / 2f, inner[..k], 1f, fill, blend, source);
             EndShape(ctx, list, inside);
             return;
@@ -261,14 +261,14 @@ public static class PlaceholderArt
         shape.Band = true;
         shape.InnerMin = innerMin;
         shape.InnerMax = innerMax;
-        bool band = BeginShape(ctx, list, shape, blend, source);
+        bool band = BeginShape(ctx, list, shape);
         Rim(ctx, list, m, pts[..n], inner[..k], edge, blend, source);
         EndShape(ctx, list, band);
         shape.Band = false;
         shape.Min = innerMin;
         shape.Max = innerMax;
         shape.Color = fill;
-        bool filled = BeginShape(ctx, list, shape, blend, source);
+        bool filled = BeginShape(ctx, list, shape);
         Fan(ctx, list, m, (innerMin + innerMax) / 2f, inner[..k], 1f, fill, blend, source);
         EndShape(ctx, list, filled);
     }
@@ -277,7 +277,7 @@ public static class PlaceholderArt
     /// Marks the triangles that follow as one plain shape, so a backend may draw it from a picture of
     /// it; a circle is told as the ellipse over its square, which is what its outline is.
     /// </summary>
-    private static bool BeginShape(RenderContext? ctx, DrawList? list, DrawShape shape, BlendMode blend, EngineObject? source)
+    private static bool BeginShape(RenderContext? ctx, DrawList? list, DrawShape shape)
     {
         if (shape.Kind is PlaceholderShape.Box or PlaceholderShape.Triangle or PlaceholderShape.Diamond) return false;
         if (shape.Kind == PlaceholderShape.Circle)
@@ -297,8 +297,8 @@ public static class PlaceholderArt
                 shape.InnerMax = ci + ri;
             }
         }
-        if (ctx is not null) return ctx.BeginShape(shape, blend);
-        list!.BeginShape(shape, blend, source);
+        if (ctx is not null) return ctx.BeginShape(shape);
+        list!.BeginShape(shape);
         return true;
     }
 

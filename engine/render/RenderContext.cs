@@ -175,13 +175,13 @@ public sealed class RenderContext
     }
 
     /// <summary>
-    /// Starts a plain shape's batch for the triangles that follow (up to <see cref="EndShape"/>);
-    /// false, and no batch, when masks would cut them.
+    /// Marks the triangles that follow (up to <see cref="EndShape"/>) as one plain shape; false,
+    /// and no mark, when masks would cut them.
     /// </summary>
-    public bool BeginShape(in DrawShape shape, BlendMode blend)
+    public bool BeginShape(in DrawShape shape)
     {
         if (Renderer is not null && Renderer.MaskInteraction != SpriteMaskInteraction.None && _activeMasks != 0) return false;
-        List.BeginShape(shape, blend, Renderer);
+        List.BeginShape(shape);
         return true;
     }
 

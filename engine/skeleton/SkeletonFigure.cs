@@ -47,8 +47,8 @@ internal static class SkeletonFigure
         /// <summary>Marks the triangles up to <see cref="EndShape"/> as one plain shape; false when masks cut them.</summary>
         public bool BeginShape(in DrawShape shape)
         {
-            if (ctx is not null) return ctx.BeginShape(shape, BlendMode.Alpha);
-            List.BeginShape(shape, BlendMode.Alpha, Source);
+            if (ctx is not null) return ctx.BeginShape(shape);
+            List.BeginShape(shape);
             return true;
         }
 
