@@ -310,6 +310,9 @@ public sealed class RaylibWindow : IWindowHost
         _damage.Forget();
     }
 
+    /// <summary>The pictures plain shapes are drawn from (for tests).</summary>
+    internal ShapeCache Shapes => _player.Shapes;
+
     /// <summary>Draws the next frame whole, as the first one is (for tests comparing it with one drawn in parts).</summary>
     internal void RedrawWhole() => _damage.Forget();
 

@@ -37,6 +37,9 @@ internal sealed unsafe class ShapeCache : IDisposable
 
     public ShapeAtlas Atlas => _atlas;
 
+    /// <summary>Off: every shape is drawn from its triangles (for tests comparing the two ways).</summary>
+    public bool Enabled { get; set; } = true;
+
     /// <summary>The atlas's texture, made on first use.</summary>
     public uint Texture
     {
@@ -98,16 +101,18 @@ internal sealed unsafe class ShapeCache : IDisposable
     public bool TryPicture(in DrawShape s, out ShapeKey key, out ShapeSlot slot)
     {
         slot = default;
-        if (!KeyOf(s, out key)) return false;
+        key = default;
+        if (!Enabled || !KeyOf(s, out key)) return false;
         if (_atlas.TryGet(key, _frame, out slot)) return true;
         int w = key.Width + 2 * Pad, h = key.Height + 2 * Pad;
-        if (w * h > _budget)
+        // A frame makes at least one, however large.
+        if (w * h > _budget && _budget < TexelBudget)
         {
             Deferred++;
             return false;
         }
         if (!_atlas.TryAdd(key, w, h, _frame, out slot)) return false;
-        _budget -= w * h;
+        _budget = Math.Max(0, _budget - w * h);
         Make(key, slot);
         return true;
     }
