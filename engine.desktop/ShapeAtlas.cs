@@ -77,7 +77,7 @@ internal sealed class ShapeAtlas(int size)
         for (int i = 0; i < _rows.Count && row < 0; i++)
         {
             var r = _rows[i];
-            if (r.Height >= wanted && r.Height <= wanted + wanted / 2 && r.Filled + width <= Size) row = i;
+            if (r.Height >= wanted && r.Height <= 2 * wanted && r.Filled + width <= Size) row = i;
         }
         if (row < 0 && _bottom + wanted <= Size)
         {

@@ -15,7 +15,7 @@ internal sealed unsafe class ShapeCache : IDisposable
 {
     public const int AtlasSize = 2048;
     /// <summary>The largest side drawn from a picture; bigger shapes have few triangles for their area.</summary>
-    public const int MaxSide = 512;
+    public const int MaxSide = 384;
     /// <summary>Texels made at most in one frame: a first frame full of shapes spreads its making.</summary>
     public const int TexelBudget = 1 << 17;
     /// <summary>Clear texels around each picture: its edge ramp and the filtering stay inside.</summary>

@@ -67,8 +67,8 @@ public class ShapePictureWindowTests(ITestOutputHelper output)
     {
         using var window = WindowFrame.Open(output);
         SceneKit.Camera(Sky);
-        // 460 pixels across: its outline's picture alone is more than a frame makes of pictures.
-        SceneKit.Sprite(null, "sun", Vector2.Zero, SceneKit.Placeholder("sun", PlaceholderShape.Circle, Red, new Vector2(4.6f, 4.6f)));
+        // 380 pixels across: its outline's picture alone is more than a frame makes of pictures.
+        SceneKit.Sprite(null, "sun", Vector2.Zero, SceneKit.Placeholder("sun", PlaceholderShape.Circle, Red, new Vector2(3.8f, 3.8f)));
         var dot = SceneKit.Sprite(null, "dot", new Vector2(5, 3), SceneKit.Placeholder("dot", PlaceholderShape.Box, Red, new Vector2(0.3f, 0.3f)));
         window.Present(3);
         Assert.True(window.Window.Shapes.Atlas.Count >= 2, "the large disc got no pictures");
@@ -82,8 +82,8 @@ public class ShapePictureWindowTests(ITestOutputHelper output)
     {
         using var window = WindowFrame.Open(output);
         SceneKit.Camera(Sky);
-        // A long thin card, 400 by 50 pixels, turned by 30 degrees.
-        var bar = SceneKit.Sprite(null, "bar", Vector2.Zero, SceneKit.Placeholder("bar", PlaceholderShape.RoundedBox, Red, new Vector2(4f, 0.5f)));
+        // A long thin card, 360 by 50 pixels, turned by 30 degrees.
+        var bar = SceneKit.Sprite(null, "bar", Vector2.Zero, SceneKit.Placeholder("bar", PlaceholderShape.RoundedBox, Red, new Vector2(3.6f, 0.5f)));
         bar.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
         var frame = window.Show(2, "turned bar");
         Assert.True(window.Window.Shapes.Atlas.Count >= 2, "the bar was not drawn from pictures");
