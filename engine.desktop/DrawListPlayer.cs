@@ -218,6 +218,9 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         Flush();
     }
 
+    /// <summary>A frame with nothing to draw again still counts, for how long shapes have kept one size.</summary>
+    public void Skip() => _frame++;
+
     private void End()
     {
         if (_inEffect) EndEffect();
@@ -307,7 +310,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         {
             ref readonly var s = ref shapes[_shape];
             int from = s.First - first;
-            if (!_shapes.TryPicture(s, out var key, out var slot)) continue;
+            if (!_shapes.TryPicture(s, _shape, out var key, out var slot)) continue;
             if (from > at) EdgeFringe.Append(verts[at..from], _stream, ShapeCache.White, ShapeCache.White);
             ShapeCache.Quad(s, key, slot, _stream);
             at = from + s.Count;

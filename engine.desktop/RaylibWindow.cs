@@ -299,6 +299,7 @@ public sealed class RaylibWindow : IWindowHost
             _player.Play(_list, into);
         }
         else if (_damage.Areas.Length > 0) _player.PlayAreas(_list, into, _damage);
+        else _player.Skip();
         // Shapes drawn from triangles while their pictures wait would stay so in the kept picture.
         if (_player.ShapesDeferred) _damage.Forget();
     }

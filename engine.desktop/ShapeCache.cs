@@ -27,6 +27,11 @@ internal sealed unsafe class ShapeCache : IDisposable
     private readonly ShapeRaster _raster = new();
     private byte[] _texels = new byte[64 * 64 * 4];
     private uint _texture;
+    // For each place in the frame's shapes: its key last time, and the frame it last changed size
+    // (one more; none is 0): it stays one size for a while before its pictures are made again.
+    private ShapeKey[] _last = new ShapeKey[256];
+    private int[] _resizedAt = new int[256];
+    private const int CalmFrames = 30;
     private int _frame, _budget;
 
     /// <summary>Pictures made in the current frame.</summary>
@@ -97,13 +102,21 @@ internal sealed unsafe class ShapeCache : IDisposable
         return true;
     }
 
-    /// <summary>The slot of the shape's picture, made first when needed; false when it has none (it is drawn from its triangles).</summary>
-    public bool TryPicture(in DrawShape s, out ShapeKey key, out ShapeSlot slot)
+    /// <summary>
+    /// The slot of the shape's picture, made first when needed; false when it has none (it is drawn
+    /// from its triangles). <paramref name="index"/> is the shape's place in the frame's list: the same
+    /// shape from frame to frame in a scene that is not being built.
+    /// </summary>
+    public bool TryPicture(in DrawShape s, int index, out ShapeKey key, out ShapeSlot slot)
     {
         slot = default;
         key = default;
         if (!Enabled || !KeyOf(s, out key)) return false;
+        bool restless = Resized(index, key);
         if (_atlas.TryGet(key, _frame, out slot)) return true;
+        // A shape growing or shrinking frame after frame would be made anew each frame: its
+        // triangles cost less until it settles.
+        if (restless) return false;
         int w = key.Width + 2 * Pad, h = key.Height + 2 * Pad;
         // A frame makes at least one, however large.
         if (w * h > _budget && _budget < TexelBudget)
@@ -115,6 +128,20 @@ internal sealed unsafe class ShapeCache : IDisposable
         _budget = Math.Max(0, _budget - w * h);
         Make(key, slot);
         return true;
+    }
+
+    /// <summary>Whether the shape at this place changed its picture's size lately (and keeps what it is now).</summary>
+    private bool Resized(int index, in ShapeKey key)
+    {
+        if (index >= _last.Length)
+        {
+            Array.Resize(ref _last, Math.Max(index + 1, _last.Length * 2));
+            Array.Resize(ref _resizedAt, _last.Length);
+        }
+        ref var last = ref _last[index];
+        if (last.Width != 0 && last.Kind == key.Kind && last.Points == key.Points && last != key) _resizedAt[index] = _frame + 1;
+        last = key;
+        return _resizedAt[index] != 0 && _frame + 1 - _resizedAt[index] < CalmFrames;
     }
 
     /// <summary>Adds the shape's quad (six vertices) from its picture's slot.</summary>

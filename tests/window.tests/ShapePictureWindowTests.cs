@@ -78,6 +78,28 @@ public class ShapePictureWindowTests(ITestOutputHelper output)
     }
 
     [WindowFact]
+    public void A_shape_growing_frame_after_frame_is_drawn_from_its_triangles_until_it_settles()
+    {
+        using var window = WindowFrame.Open(output);
+        SceneKit.Camera(Sky);
+        var disc = SceneKit.Sprite(null, "disc", Vector2.Zero, SceneKit.Placeholder("disc", PlaceholderShape.Circle, Red, new Vector2(1.5f, 1.5f)));
+        window.Present(2);
+        int pictures = window.Window.Shapes.Atlas.Count;
+        for (int i = 1; i <= 10; i++)
+        {
+            disc.Transform.LocalScale = new Vector3(1f + 0.1f * i, 1f + 0.1f * i, 1f);
+            window.Present(1);
+            Assert.Equal(0, window.Window.Shapes.Made);
+        }
+        Assert.Equal(pictures, window.Window.Shapes.Atlas.Count);
+        // Still for half a second: its pictures at the new size are made when it is drawn next (over two frames at this size).
+        window.Present(31);
+        window.Window.RedrawWhole();
+        window.Present(2);
+        Assert.Equal(pictures + 2, window.Window.Shapes.Atlas.Count);
+    }
+
+    [WindowFact]
     public void A_turned_shape_is_drawn_turned()
     {
         using var window = WindowFrame.Open(output);
