@@ -28,6 +28,9 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private bool _inEffect;
     private DrawEffect _effect;
     private readonly VertexStream _stream = new();
+    private readonly ShapeCache _shapes = new();
+    // The next of the draw list's shapes not yet passed in this frame's composing.
+    private int _shape;
     private readonly bool _smoothEdges;
     private Range[] _ranges = new Range[256];
     private Range[] _areaRanges = new Range[256];
@@ -86,20 +89,28 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         if (_areaRanges.Length < n * areas.Length) _areaRanges = new Range[Math.Max(n * areas.Length, _areaRanges.Length * 2)];
         for (int a = 0; a < areas.Length; a++)
             for (int i = 0; i < n; i++)
-                _areaRanges[a * n + i] = _ranges[i].Count == 0 ? default : Within(_ranges[i], Grown(areas[a]));
+                _areaRanges[a * n + i] = _ranges[i].Count == 0 ? default : Within(_ranges[i], Grown(areas[a]), damage.Bounds(i));
         _stream.Upload();
         for (int a = 0; a < areas.Length; a++)
         {
             _area = areas[a];
             _partial = true;
             ApplyClip();
-            Raylib.ClearBackground(RlColor.Black);
+            if (!Cleared(cmds, _area)) Raylib.ClearBackground(RlColor.Black);
             Walk(cmds, _areaRanges.AsSpan(a * n, n));
             while (_clips.Count > 0) PopClip();
         }
         _partial = false;
         Raylib.EndScissorMode();
         End();
+    }
+
+    /// <summary>Whether the list's first command sets the whole area to an opaque colour anyway (a camera's background).</summary>
+    private static bool Cleared(ReadOnlySpan<DrawCommand> cmds, RectF area)
+    {
+        if (cmds.Length == 0 || cmds[0].Kind != DrawCommandKind.ClearRect || cmds[0].ClearColor.a < 1f) return false;
+        ref readonly var c = ref cmds[0];
+        return c.ClipX <= area.X && c.ClipY <= area.Y && c.ClipX + c.ClipWidth >= area.XMax && c.ClipY + c.ClipHeight >= area.YMax;
     }
 
     private static bool Reaches(FrameDamage damage, int i, ReadOnlySpan<RectF> areas)
@@ -114,9 +125,16 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private static RectF Grown(RectF b) => new(b.X - 1, b.Y - 1, b.Width + 2, b.Height + 2);
 
     /// <summary>A copy, at the stream's end, of the composed triangles of r that reach into the area, in their order.</summary>
-    private Range Within(in Range r, RectF area)
+    private Range Within(in Range r, RectF area, RectF bounds)
     {
         int first = _stream.Count;
+        // Most draws lie wholly outside an area or wholly inside: no triangle need be looked at.
+        if (!area.Overlaps(bounds)) return default;
+        if (bounds.X >= area.X && bounds.Y >= area.Y && bounds.XMax <= area.XMax && bounds.YMax <= area.YMax)
+        {
+            _stream.Repeat(r.First, r.Count);
+            return new Range(first, r.Count, r.Texture);
+        }
         int run = -1;
         for (int t = r.First; t < r.First + r.Count; t += 3)
         {
@@ -167,6 +185,8 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         var cmds = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Commands);
         // Every vertex of the frame goes into one buffer, sent to the card at once.
         _stream.Clear();
+        _shapes.BeginFrame(_frame);
+        _shape = 0;
         if (_ranges.Length < cmds.Length) _ranges = new Range[Math.Max(cmds.Length, _ranges.Length * 2)];
         return cmds;
     }
@@ -198,6 +218,9 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         Flush();
     }
 
+    /// <summary>A frame with nothing to draw again still counts, for how long shapes have kept one size.</summary>
+    public void Skip() => _frame++;
+
     private void End()
     {
         if (_inEffect) EndEffect();
@@ -211,6 +234,12 @@ internal sealed unsafe class DrawListPlayer : IDisposable
 
     /// <summary>Draw calls the last <see cref="Play"/> made for its triangles and glyphs.</summary>
     public int DrawCalls => _stream.DrawCalls;
+
+    /// <summary>The pictures of plain shapes.</summary>
+    internal ShapeCache Shapes => _shapes;
+
+    /// <summary>Whether some shape waits for its picture: a kept frame is then drawn whole again once it has one.</summary>
+    public bool ShapesDeferred => _shapes.Deferred > 0;
 
     private void SetBlend(Kiln.BlendMode mode, bool force = false)
     {
@@ -254,8 +283,8 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         var verts = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Vertices).Slice(c.First, c.Count - c.Count % 3);
         if (_smoothEdges && c.Texture is null && c.Blend != Kiln.BlendMode.Multiply)
         {
-            EdgeFringe.Append(verts, _stream);
-            return id;
+            ComposePlain(list, c.First, verts);
+            return _shapes.Texture;
         }
         var into = _stream.Add(verts.Length);
         for (int i = 0; i < verts.Length; i++)
@@ -264,6 +293,29 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             into[i] = new GpuVertex(v.Position.X, v.Position.Y, v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y, GpuVertex.Pack(v.Color));
         }
         return id;
+    }
+
+    /// <summary>
+    /// Untextured triangles: the runs that are one plain shape as a quad of its picture where it has
+    /// one, the rest with soft outlines. Plain triangles take the atlas's white corner, so they are
+    /// drawn in the same batches as the shapes.
+    /// </summary>
+    private void ComposePlain(DrawList list, int first, ReadOnlySpan<DrawVertex> verts)
+    {
+        var shapes = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Shapes);
+        // Commands are composed in order, so the shapes are passed once a frame.
+        while (_shape < shapes.Length && shapes[_shape].First < first) _shape++;
+        int at = 0;
+        for (; _shape < shapes.Length && shapes[_shape].First + shapes[_shape].Count <= first + verts.Length; _shape++)
+        {
+            ref readonly var s = ref shapes[_shape];
+            int from = s.First - first;
+            if (!_shapes.TryPicture(s, _shape, out var key, out var slot)) continue;
+            if (from > at) EdgeFringe.Append(verts[at..from], _stream, ShapeCache.White, ShapeCache.White);
+            ShapeCache.Quad(s, key, slot, _stream);
+            at = from + s.Count;
+        }
+        if (at < verts.Length) EdgeFringe.Append(verts[at..], _stream, ShapeCache.White, ShapeCache.White);
     }
 
     private uint ComposeGlyphs(DrawList list, in DrawCommand c)
@@ -501,6 +553,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     {
         _effectShader.Dispose();
         _stream.Dispose();
+        _shapes.Dispose();
         if (_layer.Id != 0) Raylib.UnloadRenderTexture(_layer);
         _textures.Dispose();
         _fonts.Dispose();

@@ -16,8 +16,8 @@ internal static class EdgeFringe
     private const int Near = 3;
     private const float Same = 0.01f;
 
-    /// <summary>Adds the triangles and their fringes; colours are packed, the texture coordinates are the white texel's.</summary>
-    public static void Append(ReadOnlySpan<DrawVertex> tris, VertexStream into)
+    /// <summary>Adds the triangles and their fringes; colours are packed, every texture coordinate is (u, v), a white texel's.</summary>
+    public static void Append(ReadOnlySpan<DrawVertex> tris, VertexStream into, float u = 0f, float v = 0f)
     {
         int count = tris.Length / 3;
         int fanStart = 0, fanEnd = -1;
@@ -27,10 +27,10 @@ internal static class EdgeFringe
             var b = tris[3 * t + 1];
             var c = tris[3 * t + 2];
             uint ca = GpuVertex.Pack(a.Color), cb = GpuVertex.Pack(b.Color), cc = GpuVertex.Pack(c.Color);
-            var v = into.Add(3);
-            v[0] = new GpuVertex(a.Position.X, a.Position.Y, 0, 0, ca);
-            v[1] = new GpuVertex(b.Position.X, b.Position.Y, 0, 0, cb);
-            v[2] = new GpuVertex(c.Position.X, c.Position.Y, 0, 0, cc);
+            var w = into.Add(3);
+            w[0] = new GpuVertex(a.Position.X, a.Position.Y, u, v, ca);
+            w[1] = new GpuVertex(b.Position.X, b.Position.Y, u, v, cb);
+            w[2] = new GpuVertex(c.Position.X, c.Position.Y, u, v, cc);
             if ((ca | cb | cc) >> 24 == 0) continue;
 
             // A fan: triangles around one first vertex. Its last and first triangles share a spoke.
@@ -48,9 +48,9 @@ internal static class EdgeFringe
             if (shared != 7 && fanEnd > t + Near) shared |= Shared(tris, t, fanEnd);
             if (shared == 7) continue;
 
-            if ((shared & 1) == 0) Edge(a.Position, b.Position, c.Position, ca, cb, into);
-            if ((shared & 2) == 0) Edge(b.Position, c.Position, a.Position, cb, cc, into);
-            if ((shared & 4) == 0) Edge(c.Position, a.Position, b.Position, cc, ca, into);
+            if ((shared & 1) == 0) Edge(a.Position, b.Position, c.Position, ca, cb, into, u, v);
+            if ((shared & 2) == 0) Edge(b.Position, c.Position, a.Position, cb, cc, into, u, v);
+            if ((shared & 4) == 0) Edge(c.Position, a.Position, b.Position, cc, ca, into, u, v);
         }
     }
 
@@ -76,7 +76,7 @@ internal static class EdgeFringe
     }
 
     /// <summary>The strip outside edge p-q, away from the triangle's third corner r.</summary>
-    private static void Edge(Vector2 p, Vector2 q, Vector2 r, uint cp, uint cq, VertexStream into)
+    private static void Edge(Vector2 p, Vector2 q, Vector2 r, uint cp, uint cq, VertexStream into, float u, float t)
     {
         var d = q - p;
         float len = d.Length();
@@ -88,11 +88,11 @@ internal static class EdgeFringe
         var o = normal * Width;
         uint cp0 = GpuVertex.ScaleAlpha(cp, 0), cq0 = GpuVertex.ScaleAlpha(cq, 0);
         var v = into.Add(6);
-        v[0] = new GpuVertex(p.X, p.Y, 0, 0, cp);
-        v[1] = new GpuVertex(q.X, q.Y, 0, 0, cq);
-        v[2] = new GpuVertex(q.X + o.X, q.Y + o.Y, 0, 0, cq0);
+        v[0] = new GpuVertex(p.X, p.Y, u, t, cp);
+        v[1] = new GpuVertex(q.X, q.Y, u, t, cq);
+        v[2] = new GpuVertex(q.X + o.X, q.Y + o.Y, u, t, cq0);
         v[3] = v[0];
         v[4] = v[2];
-        v[5] = new GpuVertex(p.X + o.X, p.Y + o.Y, 0, 0, cp0);
+        v[5] = new GpuVertex(p.X + o.X, p.Y + o.Y, u, t, cp0);
     }
 }

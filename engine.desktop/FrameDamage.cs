@@ -143,15 +143,36 @@ internal sealed class FrameDamage
     private void ChangedTriangles(ReadOnlySpan<DrawVertex> now, ReadOnlySpan<DrawVertex> was)
     {
         if (MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(was))) return;
+        // Neighbouring changed triangles (a moving figure's) are gathered while they touch, so an
+        // area is added per piece rather than per triangle.
+        RectF runNow = default, runWas = default;
+        bool open = false;
         for (int t = 0; t < now.Length; t += 3)
         {
             var a = now.Slice(t, 3);
             var b = was.Slice(t, 3);
             if (MemoryMarshal.AsBytes(a).SequenceEqual(MemoryMarshal.AsBytes(b))) continue;
-            Add(TriangleBounds(a));
-            Add(TriangleBounds(b));
+            var ba = TriangleBounds(a);
+            var bb = TriangleBounds(b);
+            if (open && Touches(Grown(runNow), ba) && Touches(Grown(runWas), bb))
+            {
+                runNow = Union(runNow, ba);
+                runWas = Union(runWas, bb);
+                continue;
+            }
+            if (open)
+            {
+                Add(runNow);
+                Add(runWas);
+            }
+            (runNow, runWas, open) = (ba, bb, true);
         }
+        if (!open) return;
+        Add(runNow);
+        Add(runWas);
     }
+
+    private static RectF Grown(RectF r) => new(r.X - Margin, r.Y - Margin, r.Width + 2 * Margin, r.Height + 2 * Margin);
 
     private static RectF TriangleBounds(ReadOnlySpan<DrawVertex> verts) => Around(verts, static v => v.Position);
 

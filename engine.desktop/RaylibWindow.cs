@@ -299,6 +299,9 @@ public sealed class RaylibWindow : IWindowHost
             _player.Play(_list, into);
         }
         else if (_damage.Areas.Length > 0) _player.PlayAreas(_list, into, _damage);
+        else _player.Skip();
+        // Shapes drawn from triangles while their pictures wait would stay so in the kept picture.
+        if (_player.ShapesDeferred) _damage.Forget();
     }
 
     /// <summary>Keeps the frame in a texture even where the back buffer would keep it (for tests of that way).</summary>
@@ -307,6 +310,9 @@ public sealed class RaylibWindow : IWindowHost
         _windowKeeps = false;
         _damage.Forget();
     }
+
+    /// <summary>The pictures plain shapes are drawn from (for tests).</summary>
+    internal ShapeCache Shapes => _player.Shapes;
 
     /// <summary>Draws the next frame whole, as the first one is (for tests comparing it with one drawn in parts).</summary>
     internal void RedrawWhole() => _damage.Forget();

@@ -15,12 +15,18 @@ public sealed class DrawList
     /// <summary>The effects of the BeginEffect commands, apart so that a command stays small.</summary>
     public readonly List<DrawEffect> Effects = new();
     internal readonly List<DrawCommandDetail> details = new();
+    /// <summary>The runs of triangles that are one plain shape each, in the order of their vertices.</summary>
+    public readonly List<DrawShape> Shapes = new();
+    private DrawShape _open;
+    private bool _shapeOpen;
 
     public void Clear()
     {
         Commands.Clear();
         Effects.Clear();
         details.Clear();
+        Shapes.Clear();
+        _shapeOpen = false;
         Vertices.Clear();
         Glyphs.Clear();
     }
@@ -50,6 +56,23 @@ public sealed class DrawList
         c.First = Vertices.Count;
         c.Count = vertices;
         c.Source = source;
+    }
+
+    /// <summary>Marks the triangles added up to <see cref="EndShape"/> as one plain shape (they must share a batch).</summary>
+    public void BeginShape(in DrawShape shape)
+    {
+        _open = shape;
+        _open.First = Vertices.Count;
+        _shapeOpen = true;
+    }
+
+    /// <summary>Ends the shape's run; a shape that got no triangles leaves nothing.</summary>
+    public void EndShape()
+    {
+        if (!_shapeOpen) return;
+        _shapeOpen = false;
+        _open.Count = Vertices.Count - _open.First;
+        if (_open.Count >= 3) Shapes.Add(_open);
     }
 
     public void Triangle(DrawVertex a, DrawVertex b, DrawVertex c, Texture? texture = null, BlendMode blend = BlendMode.Alpha, EngineObject? source = null)

@@ -241,16 +241,72 @@ public static class PlaceholderArt
         var innerMax = max - d;
         Span<Vector2> inner = stackalloc Vector2[ShapePoints];
         int k = innerMax.X - innerMin.X <= 0 || innerMax.Y - innerMin.Y <= 0 ? 0 : Outline(look.Shape, innerMin, innerMax, inner[..cap]);
+        var shape = new DrawShape { Kind = look.Shape, Points = cap, Min = min, Max = max, ToWindow = m, Color = edge };
         if (k != n)
         {
+            bool whole = BeginShape(ctx, list, shape);
             Fan(ctx, list, m, c, pts[..n], 1f, edge, blend, source);
-            if (k >= 3) Fan(ctx, list, m, (innerMin + innerMax) / 2f, inner[..k], 1f, fill, blend, source);
+            EndShape(ctx, list, whole);
+            if (k < 3) return;
+            shape.Min = innerMin;
+            shape.Max = innerMax;
+            shape.Color = fill;
+            bool inside = BeginShape(ctx, list, shape);
+            Fan(ctx, list, m, (innerMin + innerMax) / 2f, inner[..k], 1f, fill, blend, source);
+            EndShape(ctx, list, inside);
             return;
         }
         // The rim as a band between the two outlines, not a whole shape under the fill: a large
         // placeholder (a background) is then filled once, not twice.
+        shape.Band = true;
+        shape.InnerMin = innerMin;
+        shape.InnerMax = innerMax;
+        bool band = BeginShape(ctx, list, shape);
         Rim(ctx, list, m, pts[..n], inner[..k], edge, blend, source);
+        EndShape(ctx, list, band);
+        shape.Band = false;
+        shape.Min = innerMin;
+        shape.Max = innerMax;
+        shape.Color = fill;
+        bool filled = BeginShape(ctx, list, shape);
         Fan(ctx, list, m, (innerMin + innerMax) / 2f, inner[..k], 1f, fill, blend, source);
+        EndShape(ctx, list, filled);
+    }
+
+    /// <summary>
+    /// Marks the triangles that follow as one plain shape, so a backend may draw it from a picture of
+    /// it; a circle is told as the ellipse over its square, which is what its outline is.
+    /// </summary>
+    private static bool BeginShape(RenderContext? ctx, DrawList? list, DrawShape shape)
+    {
+        if (shape.Kind is PlaceholderShape.Box or PlaceholderShape.Triangle or PlaceholderShape.Diamond) return false;
+        if (shape.Kind == PlaceholderShape.Circle)
+        {
+            var c = (shape.Min + shape.Max) / 2f;
+            var h = Vector2.Abs(shape.Max - shape.Min) / 2f;
+            var r = new Vector2(MathF.Min(h.X, h.Y));
+            shape.Kind = PlaceholderShape.Ellipse;
+            shape.Min = c - r;
+            shape.Max = c + r;
+            if (shape.Band)
+            {
+                var ci = (shape.InnerMin + shape.InnerMax) / 2f;
+                var hi = Vector2.Abs(shape.InnerMax - shape.InnerMin) / 2f;
+                var ri = new Vector2(MathF.Min(hi.X, hi.Y));
+                shape.InnerMin = ci - ri;
+                shape.InnerMax = ci + ri;
+            }
+        }
+        if (ctx is not null) return ctx.BeginShape(shape);
+        list!.BeginShape(shape);
+        return true;
+    }
+
+    private static void EndShape(RenderContext? ctx, DrawList? list, bool begun)
+    {
+        if (!begun) return;
+        if (ctx is not null) ctx.EndShape();
+        else list!.EndShape();
     }
 
     /// <summary>

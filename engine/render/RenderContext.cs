@@ -174,6 +174,19 @@ public sealed class RenderContext
         _effect.AddMask(r.GetTexture(MaterialEffects.AlphaMaskTexture), mapping, 0f);
     }
 
+    /// <summary>
+    /// Marks the triangles that follow (up to <see cref="EndShape"/>) as one plain shape; false,
+    /// and no mark, when masks would cut them.
+    /// </summary>
+    public bool BeginShape(in DrawShape shape)
+    {
+        if (Renderer is not null && Renderer.MaskInteraction != SpriteMaskInteraction.None && _activeMasks != 0) return false;
+        List.BeginShape(shape);
+        return true;
+    }
+
+    public void EndShape() => List.EndShape();
+
     /// <summary>A triangle already in window pixels; masks apply.</summary>
     public void WindowTriangle(DrawVertex a, DrawVertex b, DrawVertex c, Texture? texture = null, BlendMode blend = BlendMode.Alpha)
     {

@@ -43,6 +43,16 @@ internal static class SkeletonFigure
             if (ctx is not null) ctx.WindowTriangle(va, vb, vc);
             else List.Triangle(va, vb, vc, source: Source);
         }
+
+        /// <summary>Marks the triangles up to <see cref="EndShape"/> as one plain shape; false when masks cut them.</summary>
+        public bool BeginShape(in DrawShape shape)
+        {
+            if (ctx is not null) return ctx.BeginShape(shape);
+            List.BeginShape(shape);
+            return true;
+        }
+
+        public void EndShape() => List.EndShape();
     }
 
     /// <summary>The colour of a part as drawn: times the tint, filled towards the fill colour (its alpha kept).</summary>
@@ -388,8 +398,22 @@ internal static class SkeletonFigure
         }
     }
 
-    private static void Ellipse(in Sink list, Matrix3x2 m, Vector2 centre, float rx, float ry, Color color) =>
+    private static void Ellipse(in Sink list, Matrix3x2 m, Vector2 centre, float rx, float ry, Color color)
+    {
+        if (color.a <= 0.002f) return;
+        var r = new Vector2(rx, ry);
+        bool shape = list.BeginShape(new DrawShape
+        {
+            Kind = PlaceholderShape.Ellipse,
+            Points = Segments,
+            Min = centre - r,
+            Max = centre + r,
+            ToWindow = m,
+            Color = color,
+        });
         Fan(list, m, centre, rx, ry, 0f, MathF.PI * 2f, color);
+        if (shape) list.EndShape();
+    }
 
     /// <summary>The part of an ellipse between two angles (radians, counter-clockwise from +x).</summary>
     private static void Fan(in Sink list, Matrix3x2 m, Vector2 centre, float rx, float ry, float from, float to, Color color)

@@ -1,0 +1,9 @@
+namespace Kiln.Desktop;
+
+/// <summary>
+/// What a shape's picture depends on: its kind and outline points, its size on screen in whole
+/// pixels, how much wider than tall its local units are drawn (rounded boxes keep round corners in
+/// local units), and for a band the inset of its inner edge in quarter pixels. Its colour is not
+/// in it: the picture is white and the vertices colour it.
+/// </summary>
+internal readonly record struct ShapeKey(PlaceholderShape Kind, short Points, short Width, short Height, short Stretch, short InsetX, short InsetY);
