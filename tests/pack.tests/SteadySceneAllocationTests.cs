@@ -65,6 +65,12 @@ public class SteadySceneAllocationTests
     [InlineData("12.Sandplay", 900)]        // the crab's walk (every 10 s) and the gull's rest (every 12 to 16 s) on kept tweens
     [InlineData("04.Intro")]                // a group's touch guide whose sound keys are split once
     [InlineData("114.Health")]
+    [InlineData("BakeryCornerScene")]       // the clerk's idle completing, its name made once
+    [InlineData("ProduceCornerScene")]
+    [InlineData("SeefoodCornerScene")]
+    [InlineData("BakerySalespersonMakeScene")]  // the menu hints: each item's pop kept and played again
+    [InlineData("SeefoodSalespersonFishScene")] // each creature swims path after path on one routine
+    [InlineData("LivingRoomScene")]         // the bag's guide wiggle kept; the family's animation names made once
     public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene, int round = Round) =>
         Assert.Equal(0, LeastOverRounds(scene, round, attempts: 8, warmup: 2 * round));
 
@@ -73,6 +79,7 @@ public class SteadySceneAllocationTests
 
     [Theory]
     [InlineData("Lobby")]                   // the police children's idle round of fourteen animations, played on the tracks' own entries
+    [InlineData("6_2.CottonCandy")]         // the children's twinkle every fifth idle (7.2 s), heard and played without keeping an entry
     public void An_untouched_scene_allocates_nothing_over_a_long_idle_round(string scene) =>
         Assert.Equal(0, LeastOverRounds(scene, LongRound, attempts: 3, warmup: LongRound));
 

@@ -44,6 +44,19 @@ public sealed class BakeryMenuHints
         return true;
     }
 
+    // Each group's pops by item, kept while the item stays the same.
+    private BakeryHintPop?[][] _pops = Array.Empty<BakeryHintPop?[]>();
+
+    private BakeryHintPop Pop(int group, Transform groupT, int k, Transform pop)
+    {
+        if (_pops.Length <= group) Array.Resize(ref _pops, scene.groupMenuObjects.Length);
+        var row = _pops[group];
+        if (row == null || row.Length <= k) _pops[group] = row = new BakeryHintPop?[groupT.ChildCount];
+        var kept = row[k];
+        if (kept == null || kept.Target != pop) row[k] = kept = new BakeryHintPop(pop);
+        return kept;
+    }
+
     public IEnumerator CItemScaleAniMenu(int group)
     {
         var g = scene.groupMenuObjects[group];
@@ -57,11 +70,7 @@ public sealed class BakeryMenuHints
             for (int k = 0; k < g.Transform.ChildCount; k++)
             {
                 if (!HintItem(g.Transform, k, out var pop, out _, out bool free) || !free) continue;
-                var r = HintScale(group, k);
-                Tween.Sequence()
-                    .Append(pop.TweenScale(new Vector3(0.8f * r.X, 0.8f * r.Y, 1f), 0.1f).SetEase(Ease.OutQuad))
-                    .Append(pop.TweenScale(new Vector3(1.2f * r.X, 1.2f * r.Y, 1f), 0.1f).SetEase(Ease.InQuad))
-                    .Append(pop.TweenScale(new Vector3(r.X, r.Y, 1f), 0.1f).SetEase(Ease.OutQuad));
+                Pop(group, g.Transform, k, pop).Play(HintScale(group, k));
                 ShopSound.Play("eff_guide_1");
                 yield return YieldInstructionCache.WaitForSeconds(0.2f);
             }

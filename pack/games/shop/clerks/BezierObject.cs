@@ -28,6 +28,7 @@ public class BezierObject : GameMonoBase
     public bool itemGet;
 
     private Routine? _routine;
+    private bool _completing, _again;
 
     public void SetIndex(int index) => itemIndex = index;
 
@@ -64,6 +65,13 @@ public class BezierObject : GameMonoBase
         m_vecBezierPath[1] = p2;
         m_vecBezierPath[2] = end;
         m_fPathPercentage = 0f;
+        if (_completing)
+        {
+            // Set by the last path's completion: the routine that ran it goes on with this one.
+            _again = Entity.ActiveInHierarchy;
+            CBezier = _again ? _routine : null;
+            return;
+        }
         // A path started over a stopped or running one replaces it, so two never drive the object at once.
         if (_routine != null) StopRoutine(_routine);
         _routine = null;
@@ -81,29 +89,44 @@ public class BezierObject : GameMonoBase
         CBezier = null;
     }
 
+    // One routine runs path after path while each completion starts the next: a routine made for
+    // every path would be garbage. A path's first step only yields, as a routine just started does.
     private IEnumerator CBezierUpdate()
     {
-        float speed = defaultSpeed;
-        while (m_fPathPercentage < 1f)
+        bool next, first = false;
+        do
         {
-            if (CBezier == null) yield return null;
-            if (m_fPathPercentage >= 1f) break;
-            speed = Math.Min(speed + velocity, maxSpeed);
-            m_fPathPercentage += Time.Delta * speed * 0.01f;
-            var t = m_Transform != null ? m_Transform : Transform;
-            var position = CurvePoint(m_fPathPercentage, m_vecDefaultPos, m_vecBezierPath[0], m_vecBezierPath[1], m_vecBezierPath[2]);
-            m_vecDirection = position - t.Position;
-            m_vecBezierPos = position;
-            t.Position = position;
-            yield return null;
-        }
+            float speed = defaultSpeed;
+            while (m_fPathPercentage < 1f)
+            {
+                if (CBezier == null || first)
+                {
+                    first = false;
+                    yield return null;
+                }
+                if (m_fPathPercentage >= 1f) break;
+                speed = Math.Min(speed + velocity, maxSpeed);
+                m_fPathPercentage += Time.Delta * speed * 0.01f;
+                var t = m_Transform != null ? m_Transform : Transform;
+                var position = CurvePoint(m_fPathPercentage, m_vecDefaultPos, m_vecBezierPath[0], m_vecBezierPath[1], m_vecBezierPath[2]);
+                m_vecDirection = position - t.Position;
+                m_vecBezierPos = position;
+                t.Position = position;
+                yield return null;
+            }
+            next = false;
+            if (onComplete != null && CBezier != null)
+            {
+                // Cleared first: the completion usually starts the next path.
+                CBezier = null;
+                _completing = true;
+                _again = false;
+                try { onComplete(this); }
+                finally { _completing = false; }
+                next = first = _again;
+            }
+        } while (next);
         _routine = null;
-        if (onComplete != null && CBezier != null)
-        {
-            // Cleared first: the completion usually starts the next path.
-            CBezier = null;
-            onComplete(this);
-        }
     }
 
     /// <summary>The cubic Bézier point at min(f, 1), worked in double precision.</summary>

@@ -21,6 +21,7 @@ public abstract class ClerkCornerScene : SnacksCornerScene
 
     private SpineController.animCompleteDelegate? _onClerkAnim;
     private Action? _onClerkTap, _onLanded;
+    private string? _clerkIdle;
 
     /// <summary>The clerk's game this corner opens.</summary>
     protected abstract GameSceneManager.ESceneType ClerkScene { get; }
@@ -60,7 +61,8 @@ public abstract class ClerkCornerScene : SnacksCornerScene
 
     protected virtual Vector3 ProductEndScale => new(0.8f, 0.8f, 1f);
 
-    public string ClerkIdle => ClerkPrefix + "idle";
+    // Read at every completion of the clerk's idle: made once.
+    public string ClerkIdle => _clerkIdle ??= ClerkPrefix + "idle";
 
     protected override void OnCreate()
     {

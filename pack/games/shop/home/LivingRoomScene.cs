@@ -52,6 +52,7 @@ public class LivingRoomScene : GameMonoBase
 
     private Action? _onHome;
     private Action<int>? _onItem;
+    private Tweener<float>? _bagGuide;
 
     protected override void OnCreate()
     {
@@ -158,15 +159,23 @@ public class LivingRoomScene : GameMonoBase
     {
         if (!inputBagTimer.isPlaying || !inputBagTimer.IsExpired(INPUT_TIME)) return;
         StopBagWiggles();
-        if (bagTrans != null) bagTrans.TweenScaleX(1.14f, 0.3f).SetLoops(2, LoopKind.Yoyo).SetId(BagGuideId);
+        WiggleBag();
         inputBagTimer.Start();
         ShopSound.Stop("eff_object_guide_1");
         ShopSound.Play("eff_object_guide_1");
     }
 
+    // The guide's wiggle, kept and played again: one made every round would be garbage.
+    private void WiggleBag()
+    {
+        if (bagTrans == null) return;
+        if (_bagGuide != null && _bagGuide.IsActive) _bagGuide.Restart();
+        else _bagGuide = bagTrans.TweenScaleX(1.14f, 0.3f).SetLoops(2, LoopKind.Yoyo).SetId(BagGuideId).SetAutoKill(false);
+    }
+
     private void StopBagWiggles()
     {
-        Tweens.Kill(BagGuideId);
+        if (_bagGuide != null) _bagGuide.Pause();
         Tweens.Kill(BagTapId);
         if (bagTrans != null) bagTrans.LocalScale = Vector3.One;
     }

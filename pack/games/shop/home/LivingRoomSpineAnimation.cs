@@ -40,7 +40,19 @@ public class LivingRoomSpineAnimation : TimedSpineAnimation
     public string Prefix => charType == ECharType.parentType ? PARENT_PREFIX : PINDLE_PREFIX;
 
     /// <summary>The character's animation for a type; the bare prefix (no animation) for a type this scene does not use.</summary>
-    public string AnimationName(ESpineAnimationType type) => Prefix + type switch
+    public string AnimationName(ESpineAnimationType type) => Names[charType == ECharType.parentType ? 1 : 0][(int)type];
+
+    // Asked for at every idle change: each name is made once.
+    private static readonly string[][] Names = [Named(PINDLE_PREFIX), Named(PARENT_PREFIX)];
+
+    private static string[] Named(string prefix)
+    {
+        var names = new string[(int)ESpineAnimationType.ENDING + 1];
+        for (int i = 0; i < names.Length; i++) names[i] = prefix + Suffix((ESpineAnimationType)i);
+        return names;
+    }
+
+    private static string Suffix(ESpineAnimationType type) => type switch
     {
         ESpineAnimationType.IDLE => "idle",
         ESpineAnimationType.IDLE_1 => "idle_1",

@@ -178,6 +178,44 @@ public class FishingPartsTests
     }
 
     [Fact]
+    public void A_path_started_by_the_last_ones_completion_swims_whole_and_can_be_stopped()
+    {
+        using var w = new Swim();
+        w.Path.onComplete = p =>
+        {
+            w.Completions++;
+            if (w.Completions > 1) return;
+            p.to = w.Other;
+            p.Run();
+        };
+        w.Path.Run();
+        w.World.StepSeconds(2.1f);
+        Assert.Equal(1, w.Completions);
+        // On its way back from the target.
+        Assert.True(w.Path.Transform.Position.X < w.Target.Position.X);
+        Assert.NotNull(w.Path.CBezier);
+        // The second path takes its own two seconds from the first one's end.
+        w.World.StepSeconds(1.8f);
+        Assert.Equal(1, w.Completions);
+        w.World.StepSeconds(0.3f);
+        Assert.Equal(2, w.Completions);
+        Assert.Equal(w.Other.Position, w.Path.Transform.Position);
+
+        w.Completions = 0;
+        w.Path.to = w.Target;
+        w.Path.Run();
+        w.World.StepSeconds(2.1f);
+        Assert.Equal(1, w.Completions);
+        w.World.StepSeconds(0.5f);
+        w.Path.StopUpdate();
+        var at = w.Path.Transform.Position;
+        w.World.StepSeconds(3f);
+        Assert.Equal(1, w.Completions);
+        Assert.Equal(at, w.Path.Transform.Position);
+        Assert.Null(w.Path.CBezier);
+    }
+
+    [Fact]
     public void The_fishmonger_loops_his_second_idle_three_times_then_four_first_idles_and_calls_out_and_a_joy_interrupts()
     {
         using var s = Fishing();
