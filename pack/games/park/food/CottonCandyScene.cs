@@ -109,8 +109,9 @@ public class CottonCandyScene : FoodScene, IFoodMenu
                 UISetter.SetActive(objMaking, false);
                 UISetter.SetActive(objSelectBar, false);
                 UISetter.SetActive(objGauge, false);
-                if (wemi != null) wemi.Tracks.Completed += animation.WemiCompleteEvent;
-                if (muro != null) muro.Tracks.Completed += animation.MuroCompleteEvent;
+                // Heard without keeping the entry: the children's idle completes every round.
+                if (wemi != null) wemi.Tracks.CompletedHeard += animation.WemiCompleteEvent;
+                if (muro != null) muro.Tracks.CompletedHeard += animation.MuroCompleteEvent;
                 StartRoutine(CNextStep(0));
                 break;
             case 1:

@@ -67,12 +67,12 @@ public abstract class FoodScene : ParkScene
 
     protected internal static void Play(string key) => Sound.Extension.Play(key);
 
-    /// <summary>One animation once, then another looped after it.</summary>
+    /// <summary>One animation once, then another looped after it; no entry is kept, so an idle round that plays it allocates nothing.</summary>
     protected internal static void PlayThen(WorldSkeleton? s, string once, string loop)
     {
         if (s == null) return;
-        s.Tracks.Set(0, once, false);
-        s.Tracks.Queue(0, loop, true);
+        s.Tracks.Play(0, once, false);
+        s.Tracks.PlayQueued(0, loop, true);
     }
 
     protected static void Loop(WorldSkeleton? s, string animation)

@@ -11,11 +11,11 @@ public abstract class ShowRideScene : RideScene
     private int _idleCount_WemiSirra;
     private int _idleCount_MuroPelk = 2;
 
-    /// <summary>Each pair cheers once its first member has idled four times.</summary>
+    /// <summary>Each pair cheers once its first member has idled four times; heard and played without keeping an entry, so the idles allocate nothing.</summary>
     protected void ListenForCheers()
     {
-        if (characters.Length > 0) characters[0].Tracks.Completed += WemiSirraCompleteEvent;
-        if (characters.Length > 2) characters[2].Tracks.Completed += MuroPelkCompleteEvent;
+        if (characters.Length > 0) characters[0].Tracks.CompletedHeard += WemiSirraCompleteEvent;
+        if (characters.Length > 2) characters[2].Tracks.CompletedHeard += MuroPelkCompleteEvent;
     }
 
     /// <summary>Shows the bomb block until its animation completes.</summary>
@@ -49,14 +49,14 @@ public abstract class ShowRideScene : RideScene
         {
             if (++count < 4) return;
             count = 0;
-            characters[first].Tracks.Set(0, "idle_2", true);
-            characters[first + 1].Tracks.Set(0, "idle_2", true);
+            characters[first].Tracks.Play(0, "idle_2", true);
+            characters[first + 1].Tracks.Play(0, "idle_2", true);
             Play(narration);
         }
         else if (now == "idle_2")
         {
-            characters[first].Tracks.Set(0, "idle_1", true);
-            characters[first + 1].Tracks.Set(0, "idle_1", true);
+            characters[first].Tracks.Play(0, "idle_1", true);
+            characters[first + 1].Tracks.Play(0, "idle_1", true);
         }
     }
 }
