@@ -13,10 +13,12 @@ public sealed class SkeletonDemo : Behaviour
     private IEnumerator Cycle()
     {
         var skeleton = GetComponent<WorldSkeleton>()!;
+        // No entry kept and one timed wait for every turn: the cycle allocates nothing.
+        var wait = Wait.Seconds(1.5f);
         for (int i = 0; ; i = (i + 1) % Animations.Length)
         {
-            skeleton.Tracks.Set(0, Animations[i], true);
-            yield return Wait.Seconds(1.5f);
+            skeleton.Tracks.Play(0, Animations[i], true);
+            yield return wait;
         }
     }
 }
