@@ -35,6 +35,8 @@ public static class BenchLimits
         var over = new List<string>();
         foreach (var s in report.Scenes)
         {
+            // A scene that moves on by itself within its build frames has no steady frame to hold to a limit.
+            if (s.Frames == 0 && s.MovesOn) continue;
             if (s.Frames == 0) { over.Add($"{s.Scene}: no steady frame was measured"); continue; }
             if (s.UpdateMedian > SceneUpdateMs) over.Add(string.Format(Inv, "{0}: median update {1:F3} ms, over {2} ms", s.Scene, s.UpdateMedian, SceneUpdateMs));
             if (s.BytesMedian > SceneBytes) over.Add(string.Format(Inv, "{0}: a steady frame allocates {1:F0} bytes (median), over {2}", s.Scene, s.BytesMedian, SceneBytes));

@@ -18,15 +18,20 @@ public sealed record SceneFigures(
     public double IdleBytesMedian { get; init; } = double.NaN;
     public double IdleBytesMean { get; init; } = double.NaN;
 
+    /// <summary>Left untouched the scene goes on by itself: its figures are of its own frames before it leaves.</summary>
+    public bool MovesOn { get; init; }
+
     /// <summary>The figure the table is sorted by: the worst scenes first.</summary>
     public double Worst => UpdateP99 + DrawP99;
 
-    public static SceneFigures From(string scene, string endedIn, Kiln.FrameStats stats, double liveHeapMb, int problems)
+    /// <summary>The figures of the steady frames among the first <paramref name="frames"/> (all when not given).</summary>
+    public static SceneFigures From(string scene, string endedIn, Kiln.FrameStats stats, double liveHeapMb, int problems, int? frames = null)
     {
         var update = new List<double>();
         var draw = new List<double>();
         var bytes = new List<double>();
-        for (int i = 0; i < stats.Frames; i++)
+        int n = Math.Min(frames ?? stats.Frames, stats.Frames);
+        for (int i = 0; i < n; i++)
         {
             // A touch may open another scene mid-run: its build frames are left out.
             if (!stats.IsSteady(i)) continue;

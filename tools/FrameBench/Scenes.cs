@@ -19,14 +19,108 @@ public static class Scenes
 
     private static SceneFigures Play(string scene, BenchOptions o)
     {
-        using var session = SceneRunner.Start(scene, Program.Setup(scene), o.Seed, BenchOptions.Touches);
+        var idle = Idle(scene, o, out bool movesOn);
+        if (movesOn) return OwnLife(scene, o);
+        using var session = Start(scene, o, touched: true);
         if (!session.Loaded) return new SceneFigures(scene, "(did not load)", 0, 0, 0, 0, 0, 0, 0, 0, session.Problems.Count);
         Warmup.Play(session, o);
+        // A touch that quits the game (a refused agreement) leaves no frame to measure after the warm-up.
+        if (session.Runtime.QuitRequested) return TouchedLife(scene, o, QuitNote).WithIdle(idle);
         var stats = new FrameStats();
         session.Play(o.Frames, stats, draw: true);
         double heap = Program.LiveHeapMb();
         var run = session.Finish();
-        return SceneFigures.From(scene, session.Runtime.SceneManager.Active.Name, stats, heap, run.Problems.Count).WithIdle(Idle(scene, o));
+        return SceneFigures.From(scene, session.Runtime.SceneManager.Active.Name, stats, heap, run.Problems.Count).WithIdle(idle);
+    }
+
+    /// <summary>The scene is no longer what the session shows: it went on to another or asked to quit.</summary>
+    private static bool Gone(SceneSession session, string scene) =>
+        session.Runtime.QuitRequested || session.Runtime.SceneManager.Active.Name != scene;
+
+    public const string MovesOnNote = " (moves on by itself)";
+    public const string QuitNote = " (quit by a touch)";
+
+    // Ten minutes of play: a scene that has left within the warm-up leaves well before.
+    private const int FirstVisitFrames = 36000;
+
+    /// <summary>
+    /// A scene that leaves by itself when untouched (the logo, a cut scene) has no steady frames after a
+    /// warm-up: it is measured over its own frames instead, up to the frame it leaves in (which already
+    /// builds what follows), in a second visit of the same run, its first uses made in the first.
+    /// </summary>
+    private static SceneFigures OwnLife(string scene, BenchOptions o)
+    {
+        SecondLife(scene, o, touched: true, out _, out _).Dispose();
+        SceneFigures figures;
+        using (var session = SecondLife(scene, o, touched: true, out var stats, out int own))
+        {
+            double heap = Program.LiveHeapMb();
+            var run = session.Finish();
+            figures = SceneFigures.From(scene, session.Runtime.SceneManager.Active.Name + MovesOnNote, stats, heap, run.Problems.Count, own);
+        }
+        var least = new List<double>();
+        double leastSum = double.MaxValue;
+        for (int life = 0; life < IdleStretches && leastSum > 0; life++)
+        {
+            using var untouched = SecondLife(scene, o, touched: false, out var idle, out int idleOwn);
+            var bytes = SteadyBytes(idle, idleOwn);
+            double sum = bytes.Sum();
+            if (bytes.Count == 0 || sum >= leastSum) continue;
+            least = bytes;
+            leastSum = sum;
+        }
+        return figures.WithIdle(least) with { MovesOn = true };
+    }
+
+    /// <summary>The touched frames of a scene up to the quit, from a fresh start after one that warms the code up.</summary>
+    private static SceneFigures TouchedLife(string scene, BenchOptions o, string note)
+    {
+        using (var warm = Start(scene, o, touched: true)) PlayWhileThere(warm, scene, FirstVisitFrames, new FrameStats());
+        using var session = Start(scene, o, touched: true);
+        var stats = new FrameStats();
+        int own = PlayWhileThere(session, scene, o.Frames, stats);
+        double heap = Program.LiveHeapMb();
+        var run = session.Finish();
+        return SceneFigures.From(scene, session.Runtime.SceneManager.Active.Name + note, stats, heap, run.Problems.Count, own);
+    }
+
+    private static SceneSession Start(string scene, BenchOptions o, bool touched) => touched
+        ? SceneRunner.Start(scene, Program.Setup(scene), o.Seed, BenchOptions.Touches)
+        : SceneRunner.Start(scene, Program.Setup(scene));
+
+    /// <summary>A scene played until it leaves, then loaded again and played until it leaves again; <paramref name="own"/> counts the second visit's own frames.</summary>
+    private static SceneSession SecondLife(string scene, BenchOptions o, bool touched, out FrameStats stats, out int own)
+    {
+        var session = Start(scene, o, touched);
+        stats = new FrameStats();
+        own = 0;
+        PlayWhileThere(session, scene, FirstVisitFrames, new FrameStats());
+        if (!session.Loaded || session.Runtime.QuitRequested) return session;
+        session.Runtime.SceneManager.Load(scene);
+        for (int i = 0; i < SceneRunner.LoadFrames && Gone(session, scene); i++) session.Play(1, draw: true);
+        if (!Gone(session, scene)) own = PlayWhileThere(session, scene, o.Frames, stats);
+        return session;
+    }
+
+    /// <summary>Plays frame by frame while the scene is still there; returns the count of its own frames, the one it left in not counted.</summary>
+    private static int PlayWhileThere(SceneSession session, string scene, int most, FrameStats stats)
+    {
+        int own = 0;
+        while (session.Loaded && stats.Frames < most)
+        {
+            session.Play(1, stats, draw: true);
+            if (stats.Frames == own || Gone(session, scene)) break;
+            own = stats.Frames;
+        }
+        return own;
+    }
+
+    private static List<double> SteadyBytes(FrameStats stats, int frames)
+    {
+        var bytes = new List<double>();
+        for (int i = 0; i < frames; i++)
+            if (stats.IsSteady(i)) bytes.Add(stats.Allocated[i]);
+        return bytes;
     }
 
     /// <summary>
@@ -42,20 +136,21 @@ public static class Scenes
     /// </summary>
     private const int IdleStretches = 4;
 
-    private static List<double> Idle(string scene, BenchOptions o)
+    private static List<double> Idle(string scene, BenchOptions o, out bool movesOn)
     {
         var least = new List<double>();
-        using var session = SceneRunner.Start(scene, Program.Setup(scene));
+        using var session = Start(scene, o, touched: false);
+        movesOn = false;
         if (!session.Loaded) return least;
         Warmup.Play(session, o);
+        movesOn = Gone(session, scene);
+        if (movesOn) return least;
         double leastSum = double.MaxValue;
         for (int stretch = 0; stretch < IdleStretches && leastSum > 0; stretch++)
         {
             var stats = new FrameStats();
             session.Play(IdleFrames, stats, draw: true);
-            var bytes = new List<double>();
-            for (int i = 0; i < stats.Frames; i++)
-                if (stats.IsSteady(i)) bytes.Add(stats.Allocated[i]);
+            var bytes = SteadyBytes(stats, stats.Frames);
             double sum = bytes.Sum();
             if (bytes.Count == 0 || sum >= leastSum) continue;
             least = bytes;
