@@ -83,6 +83,12 @@ public class SteadySceneAllocationTests
     public void An_untouched_scene_allocates_nothing_over_a_long_idle_round(string scene) =>
         Assert.Equal(0, LeastOverRounds(scene, LongRound, attempts: 3, warmup: LongRound));
 
+    // Scenes whose untouched life settles after a timed part: a round long enough for each pair's cheer.
+    [Theory]
+    [InlineData("18.Fireworks", 6600, 720)] // past the 90-second show, the bonus sky waiting for taps: the family's cheers heard without keeping entries
+    public void An_untouched_scene_allocates_nothing_once_its_timed_part_is_over(string scene, int lead, int round) =>
+        Assert.Equal(0, LeastOverRounds(scene, round, attempts: 8, warmup: lead));
+
     /// <summary>The bytes of the least allocating of a few rounds of untouched frames after a warm-up.</summary>
     private static long LeastOverRounds(string scene, int round, int attempts, int warmup)
     {
