@@ -150,6 +150,9 @@ public static class Scenes
         {
             var stats = new FrameStats();
             session.Play(IdleFrames, stats, draw: true);
+            // Gone during the stretch (a show that ends): the frames after it are another scene's.
+            movesOn = Gone(session, scene);
+            if (movesOn) return least;
             var bytes = SteadyBytes(stats, stats.Frames);
             double sum = bytes.Sum();
             if (bytes.Count == 0 || sum >= leastSum) continue;
