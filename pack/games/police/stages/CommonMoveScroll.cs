@@ -1,7 +1,9 @@
 /// <summary>
-/// One scrolling layer of the drive: two live tiles taken in turn from its templates, one made
-/// each time one leaves on the left. On the ground layer the tiles carry the obstacles and, on
-/// the twelfth, the destination, whose approach the layer reports through <see cref="onAction"/>.
+/// One scrolling layer of the drive: two live tiles taken in turn from its templates, the next
+/// one put ahead each time one leaves on the left. On the ground layer the tiles carry the
+/// obstacles and, on the twelfth, the destination, whose approach the layer reports through
+/// <see cref="onAction"/>. Each template's tile and each obstacle is made once, when the layer
+/// starts, and used again as the street comes round to it, set back as a new one would start.
 /// </summary>
 public class CommonMoveScroll : Behaviour, IClearableActions
 {
@@ -37,6 +39,10 @@ public class CommonMoveScroll : Behaviour, IClearableActions
     private bool _isBoost;
     private bool _isEndingReady;
     [NonSerialized] private Action? _onMoveUpdate;
+    // One tile per template, what the ground tile of each template carries, one obstacle per template.
+    private Entity[] _tiles = Array.Empty<Entity>();
+    private Entity?[] _carried = Array.Empty<Entity?>();
+    private Entity[] _objects = Array.Empty<Entity>();
 
     public float MapSize => _mapSize;
     /// <summary>Tiles made so far, the first two included.</summary>
@@ -57,9 +63,10 @@ public class CommonMoveScroll : Behaviour, IClearableActions
         _interactionCount = interactionObejcts.Length;
         if (_interactionCount > 0) Util.Instance.ShuffleArray(interactionObejcts);
         _imagesCount = images.Length;
+        MakeAll();
 
-        objBack_0 = CreateMap();
-        objBack_1 = CreateMap();
+        objBack_0 = NextTile();
+        objBack_1 = NextTile();
         var look = objBack_1.GetComponent<SpriteRenderer>();
         _mapSize = look != null ? look.Bounds.Width : 0f;
         if (isDoubleSize) _mapSize *= 2f;
@@ -129,13 +136,13 @@ public class CommonMoveScroll : Behaviour, IClearableActions
         {
             if (objBack_0.Transform.Position.X <= -_mapSize)
             {
-                Destroy(objBack_0);
-                objBack_0 = PlaceAfter(CreateMap(), objBack_1);
+                Retire(objBack_0);
+                objBack_0 = PlaceAfter(NextTile(), objBack_1);
             }
             if (objBack_1.Transform.Position.X <= -_mapSize)
             {
-                Destroy(objBack_1);
-                objBack_1 = PlaceAfter(CreateMap(), objBack_0);
+                Retire(objBack_1);
+                objBack_1 = PlaceAfter(NextTile(), objBack_0);
             }
         }
         if (arriveSpine != null && onAction != null)
@@ -152,30 +159,80 @@ public class CommonMoveScroll : Behaviour, IClearableActions
         return tile;
     }
 
-    private Entity CreateMap()
+    private void MakeAll()
     {
-        var tile = Instantiate(images[_nextImageIdx % _imagesCount], Transform);
+        _tiles = new Entity[_imagesCount];
+        _carried = new Entity?[_imagesCount];
+        for (int k = 0; k < _imagesCount; k++)
+        {
+            _tiles[k] = Instantiate(images[k], Transform);
+            _tiles[k].SetActive(false);
+        }
+        _objects = new Entity[_interactionCount];
+        for (int k = 0; k < _interactionCount; k++)
+        {
+            _objects[k] = Instantiate(interactionObejcts[k], Transform);
+            _objects[k].SetActive(false);
+        }
+    }
+
+    // A tile that scrolled off is put away with what it carried; the destination goes for good.
+    private void Retire(Entity tile)
+    {
+        int k = SlotOf(tile);
+        var carried = _carried[k];
+        if (carried != null)
+        {
+            carried.SetActive(false);
+            carried.Transform.SetParent(Transform, false);
+            _carried[k] = null;
+        }
+        if (arriveSpine != null && arriveSpine.Transform.Parent == tile.Transform)
+        {
+            arriveSpine.SetActive(false);
+            Destroy(arriveSpine);
+            arriveSpine = null;
+        }
+        tile.SetActive(false);
+    }
+
+    private int SlotOf(Entity tile)
+    {
+        for (int k = 0; k < _tiles.Length; k++)
+        {
+            if (_tiles[k] == tile) return k;
+        }
+        return 0;
+    }
+
+    private Entity NextTile()
+    {
+        int k = _nextImageIdx % _imagesCount;
+        var tile = _tiles[k];
         _nextImageIdx++;
-        if (tile.Name.StartsWith(GROUND_TILE, StringComparison.Ordinal)) CreateObject(tile);
+        tile.SetActive(true);
+        if (tile.Name.StartsWith(GROUND_TILE, StringComparison.Ordinal)) _carried[k] = CreateObject(tile);
         return tile;
     }
 
-    private void CreateObject(Entity tile)
+    private Entity? CreateObject(Entity tile)
     {
         int i = _nextImageIdx;
-        if (i < 2) return;
+        if (i < 2) return null;
         Entity created;
         bool isArrive = i == ARRIVE_TILE;
         if (isArrive)
         {
-            if (arrive == null) return;
+            if (arrive == null) return null;
             created = Instantiate(arrive, tile.Transform);
             arriveSpine = created;
         }
         else
         {
-            if (_interactionCount == 0) return;
-            created = Instantiate(interactionObejcts[_nextObjectIdx % _interactionCount], tile.Transform);
+            if (_interactionCount == 0) return null;
+            int k = _nextObjectIdx % _interactionCount;
+            created = _objects[k];
+            Reset(created, interactionObejcts[k], tile);
             if (created.Name.StartsWith("Billiboard", StringComparison.Ordinal))
             {
                 var board = created.GetComponent<WorldSkeleton>();
@@ -186,6 +243,29 @@ public class CommonMoveScroll : Behaviour, IClearableActions
         _nextObjectIdx++;
         if (arrive != null && arrive.Name.StartsWith("museum", StringComparison.Ordinal)) Darken(created);
         if (isArrive && onAction != null) onAction(END_READY);
+        return isArrive ? null : created;
+    }
+
+    // An obstacle on its new tile as its template would be made there: in place, shown, still, its
+    // splash hidden; showing it again puts its collider back, so the vehicle meets it anew.
+    private static void Reset(Entity obstacle, Entity template, Entity tile)
+    {
+        var t = obstacle.Transform;
+        var from = template.Transform;
+        t.SetParent(tile.Transform, false);
+        t.LocalPosition = from.LocalPosition;
+        t.LocalEulerAngles = from.LocalEulerAngles;
+        t.LocalScale = from.LocalScale;
+        int parts = Math.Min(t.ChildCount, from.ChildCount);
+        for (int c = 0; c < parts; c++) t.GetChild(c).Entity.SetActive(from.GetChild(c).Entity.ActiveSelf);
+        var skeleton = obstacle.GetComponent<WorldSkeleton>();
+        if (skeleton != null)
+        {
+            skeleton.Tracks.StopAll();
+            skeleton.Skeleton.ResetPose();
+            if (!string.IsNullOrEmpty(skeleton.InitialAnimation)) skeleton.Tracks.Play(0, skeleton.InitialAnimation, skeleton.Loop);
+        }
+        obstacle.SetActive(true);
     }
 
     // The night street: everything on it is seen in the dark, billboards keep their own light.
