@@ -18,6 +18,8 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal RigidBody? attached;
     [NonSerialized] internal Body? host;
     [NonSerialized] internal bool ownsHost;
+    /// <summary>The world holding this switched-off collider's shapes for when it is switched on again.</summary>
+    [NonSerialized] internal PhysicsWorld? keptBy;
     [NonSerialized] internal List<ShapePart> parts = new();
     [NonSerialized] internal List<Fixture> fixtures = new();
     [NonSerialized] internal bool shapeDirty = true;
@@ -101,6 +103,11 @@ public abstract class Collider : Behaviour
     protected internal override void OnEnable() => Runtime.Current.State<PhysicsWorld>().Add(this);
 
     protected internal override void OnDisable() => world?.Remove(this);
+
+    protected internal override void OnDestroyed()
+    {
+        if (keptBy is not null) keptBy.Forget(this);
+    }
 
     internal override void OnHierarchyChanged()
     {

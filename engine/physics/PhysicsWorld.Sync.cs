@@ -18,7 +18,13 @@ internal sealed partial class PhysicsWorld
     {
         if (c.world == this) return;
         c.world = this;
-        c.shapeDirty = true;
+        if (c.keptBy == this && c.host is not null)
+        {
+            // Switched back on: the shapes it kept go back where it is now.
+            c.host.Enabled = true;
+            c.keptBy = null;
+        }
+        else c.shapeDirty = true;
         c.seenVersion = -1;
         _colliders.Add(c);
         _topologyDirty = true;
@@ -28,10 +34,26 @@ internal sealed partial class PhysicsWorld
     {
         if (c.world != this) return;
         EndPairsOf(c);
-        DropFixtures(c);
+        // A collider with a body of its own keeps its shapes while switched off: switching it on
+        // again (a stage's piece shown again) need not build them anew.
+        if (c.ownsHost && c.host is not null && c.attached is null)
+        {
+            if (c.fixtures.Count > 0) WakeContacts(c.host);
+            c.host.Enabled = false;
+            c.keptBy = this;
+        }
+        else DropFixtures(c);
         _colliders.Remove(c);
         c.world = null;
         c.attached = null;
+    }
+
+    /// <summary>Lets go of the shapes a switched-off collider kept (it is destroyed, or taken on again from scratch).</summary>
+    public void Forget(Collider c)
+    {
+        if (c.keptBy != this) return;
+        c.keptBy = null;
+        DropFixtures(c);
     }
 
     public void Add(RigidBody b)

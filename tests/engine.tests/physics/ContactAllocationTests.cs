@@ -46,6 +46,44 @@ public class ContactAllocationTests
         Assert.Equal(0, Kiln.Testing.Allocations.Least(Round));
     }
 
+    [Fact]
+    public void A_collider_hidden_and_shown_again_keeps_its_shapes_is_met_anew_where_it_now_stands_and_allocates_nothing()
+    {
+        using var w = Make();
+        var zone = Box("zone", 0, 0, 2, 2, trigger: true);
+        var counts = Circle("tool", 0, 0, 0.25f).Entity.AddComponent<ContactCount>();
+        Box("far", 6, 0);
+        bool hiddenFound = false, shownMissed = false;
+
+        int frame = 0;
+        void Round()
+        {
+            for (int i = 0; i < 120; i++, frame++)
+            {
+                if (frame % 30 == 0)
+                {
+                    bool show = !zone.Entity.ActiveSelf;
+                    // Moved while hidden: shown over the tool, then over the far block.
+                    if (show) zone.Transform.Position = new Vector3(frame % 120 == 30 ? 0f : 6f, 0f, 0f);
+                    zone.Entity.SetActive(show);
+                }
+                w.Step();
+                var at = Kiln.Physics.OverlapPoint(new Vector2(zone.Transform.Position.X + 0.9f, 0.9f));
+                if (zone.Entity.ActiveSelf) shownMissed |= at != zone;
+                else hiddenFound |= at == zone;
+            }
+        }
+        Round();
+        Round();
+        Assert.False(hiddenFound, "a hidden collider was found by a query");
+        Assert.False(shownMissed, "a shown collider was not found where it stands");
+        // Shown over the tool once a round: met on each showing there, left on each hiding.
+        Assert.Equal(2, counts.Enters);
+        Assert.Equal(2, counts.Exits);
+
+        Assert.Equal(0, Kiln.Testing.Allocations.Least(Round));
+    }
+
     private sealed class ContactCount : Behaviour, ICollisionHandler, ITriggerHandler
     {
         public int Enters, Exits;
