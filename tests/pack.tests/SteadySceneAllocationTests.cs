@@ -71,6 +71,7 @@ public class SteadySceneAllocationTests
     [InlineData("BakerySalespersonMakeScene")]  // the menu hints: each item's pop kept and played again
     [InlineData("SeefoodSalespersonFishScene")] // each creature swims path after path on one routine
     [InlineData("LivingRoomScene")]         // the bag's guide wiggle kept; the family's animation names made once
+    [InlineData("PoliceDriveDemo")]         // the street's tiles and obstacles put ahead again as they scroll off, hidden colliders keeping their shapes
     public void An_untouched_scene_allocates_nothing_over_a_round_of_its_guides(string scene, int round = Round) =>
         Assert.Equal(0, LeastOverRounds(scene, round, attempts: 8, warmup: 2 * round));
 

@@ -169,11 +169,10 @@ public class CommonMoveScroll : Behaviour, IClearableActions
             _tiles[k].SetActive(false);
         }
         _objects = new Entity[_interactionCount];
-        for (int k = 0; k < _interactionCount; k++)
-        {
-            _objects[k] = Instantiate(interactionObejcts[k], Transform);
-            _objects[k].SetActive(false);
-        }
+        for (int k = 0; k < _interactionCount; k++) _objects[k] = Instantiate(interactionObejcts[k], Transform);
+        // A query brings the physics up to date: the obstacles' shapes are built now and kept while they wait hidden.
+        if (_interactionCount > 0) Physics.OverlapPoint(Vector2.Zero);
+        for (int k = 0; k < _interactionCount; k++) _objects[k].SetActive(false);
     }
 
     // A tile that scrolled off is put away with what it carried; the destination goes for good.

@@ -5,7 +5,6 @@ public static class StreetObstacles
     public static bool React(Entity hit)
     {
         string name = hit.Name;
-        Debug.Log(name);
         var sound = SoundManager.Instance.Extension;
         var skeleton = hit.GetComponent<WorldSkeleton>();
         if (name.StartsWith("Ballon", StringComparison.Ordinal)) Answer(sound, "going_car_balloon", skeleton, "fly");

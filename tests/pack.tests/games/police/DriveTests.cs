@@ -254,6 +254,61 @@ public sealed class DriveTests : IDisposable
         if (kind is "Water" or "Mud") Assert.True(obstacle.Transform.GetChild(0).Entity.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(3)]     // a splash shown by the hit
+    [InlineData(4)]     // a skeleton's reaction
+    public void A_street_driven_round_puts_an_obstacle_again_as_new_where_it_is_met_again_and_its_frames_allocate_nothing(int tile)
+    {
+        var drive = Start(GameConstants.GameScene.Suspect, 0);
+        var ground = drive.map_5!;
+        // Without its destination the street goes on past its ten obstacles and round to the first ones again.
+        ground.arrive = null;
+        _p.Driver.WaitUntil(() => ground.CreatedTiles == tile, 10f, "tile " + tile);
+        var obstacle = LastPut(Ahead(ground));
+        var place = obstacle.Transform.LocalPosition;
+        string sound = SoundOf(obstacle.Name);
+        var skeleton = obstacle.GetComponent<WorldSkeleton>();
+        Assert.True(skeleton != null || obstacle.Transform.ChildCount > 0);
+        _p.Driver.WaitUntil(() => HeardTimes(sound) == 1, 6f, obstacle.Name + " run over");
+        AssertRunOver(obstacle, true);
+
+        // Ten obstacles later, on the eleventh tile after, with none on the destination's twelfth.
+        _p.Driver.WaitUntil(() => ground.CreatedTiles == tile + 11, 60f, "tile " + (tile + 11));
+        Assert.Same(obstacle, LastPut(Ahead(ground)));
+        Assert.True(obstacle.ActiveInHierarchy);
+        Assert.Equal(place, obstacle.Transform.LocalPosition);
+        Assert.True(obstacle.Transform.Position.X > 6f);
+        AssertRunOver(obstacle, false);
+        Assert.Equal(1, HeardTimes(sound));
+
+        _p.Driver.WaitUntil(() => HeardTimes(sound) == 2, 6f, obstacle.Name + " run over again");
+        AssertRunOver(obstacle, true);
+        // Every tile and obstacle has been shown: the street now only moves them.
+        Assert.Equal(0, Allocations.Least(() => _p.Driver.Step(330), attempts: 3));
+    }
+
+    private static Entity Ahead(CommonMoveScroll layer) =>
+        layer.objBack_0!.Transform.Position.X > layer.objBack_1!.Transform.Position.X ? layer.objBack_0 : layer.objBack_1!;
+
+    // A skeleton reacting (not at idle) or a splash shown.
+    private static void AssertRunOver(Entity obstacle, bool hit)
+    {
+        var skeleton = obstacle.GetComponent<WorldSkeleton>();
+        if (skeleton != null) Assert.Equal(hit, skeleton.CurrentAnimation != "idle");
+        else Assert.Equal(hit, obstacle.Transform.GetChild(0).Entity.ActiveSelf);
+    }
+
+    private int HeardTimes(string key) => _p.Heard.Count(k => k == key);
+
+    private static string SoundOf(string obstacle)
+    {
+        foreach (var row in Hits)
+        {
+            if (obstacle.StartsWith((string)row[0], StringComparison.Ordinal)) return (string)row[1];
+        }
+        throw new InvalidOperationException(obstacle + " makes no sound when run over");
+    }
+
     [Fact]
     public void A_bump_slows_the_street_only_until_the_next_control_step()
     {
