@@ -81,6 +81,7 @@ public class SteadySceneAllocationTests
     [Theory]
     [InlineData("Lobby")]                   // the police children's idle round of fourteen animations, played on the tracks' own entries
     [InlineData("6_2.CottonCandy")]         // the children's twinkle every fifth idle (7.2 s), heard and played without keeping an entry
+    [InlineData("MissingChildRouteDemo")]   // the kept signal blink, the bridge heard closing without a closure, its collider keeping its shapes while hidden
     public void An_untouched_scene_allocates_nothing_over_a_long_idle_round(string scene) =>
         Assert.Equal(0, LeastOverRounds(scene, LongRound, attempts: 3, warmup: LongRound));
 

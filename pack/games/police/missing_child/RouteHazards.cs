@@ -10,7 +10,10 @@ public sealed class RouteHazards : StagePhase<MapData>
     private bool _isCarOnBirdge;
     private bool _isWarningShip;
     private bool _isWarningSound;
-    private Routine? _cChangeSignal;
+    private Sequence? _signalBlink;
+    private int _signalBlinks;
+    private Action? _onSignalBlink;
+    private Action<TrackEntry>? _onBridgeDone;
     private Tween? _tweenSubway;
     private Collision.HitDelegate? _onObjectHit;
 
@@ -86,6 +89,11 @@ public sealed class RouteHazards : StagePhase<MapData>
     public void Start()
     {
         _onObjectHit ??= OnObjectHit;
+        if (_onBridgeDone == null && Stage.bridgeSpine != null)
+        {
+            _onBridgeDone = OnBridgeDone;
+            Stage.bridgeSpine.Tracks.CompletedHeard += _onBridgeDone;
+        }
         StartShip();
         StartSubway();
     }
@@ -187,7 +195,7 @@ public sealed class RouteHazards : StagePhase<MapData>
         else if (MapData.Starts(name, "BoxSignalReady"))
         {
             StopSignal();
-            _cChangeSignal = Stage.StartRoutine(CChangeSignal());
+            BlinkSignal();
             CloseCrossing();
         }
         else if (MapData.Starts(name, "BoxSignalRed"))
@@ -212,8 +220,7 @@ public sealed class RouteHazards : StagePhase<MapData>
 
     private void StopSignal()
     {
-        if (_cChangeSignal != null) Stage.StopRoutine(_cChangeSignal);
-        _cChangeSignal = null;
+        if (_signalBlink != null && _signalBlink.IsActive) _signalBlink.Pause();
     }
 
     private void ShowSignal(string sprite)
@@ -221,14 +228,22 @@ public sealed class RouteHazards : StagePhase<MapData>
         if (Stage.subwaySignal != null && Stage.atlas != null) UISetter.SetSprite(Stage.subwaySignal, Stage.atlas, sprite);
     }
 
-    private IEnumerator CChangeSignal()
+    // The two hints in turn every 0.2 s, the first at once; the blink is kept and started again each time.
+    private void BlinkSignal()
     {
-        for (int n = 0; ; n++)
+        _signalBlinks = 0;
+        ShowSignal(SignalHints[0]);
+        if (_signalBlink == null || !_signalBlink.IsActive)
         {
-            ShowSignal(SignalHints[n % 2]);
-            yield return Wait.Seconds(0.2f);
+            _onSignalBlink ??= OnSignalBlink;
+            _signalBlink = Tween.Sequence();
+            _signalBlink.AppendInterval(0.2f).AppendCallback(_onSignalBlink);
+            _signalBlink.SetLoops(-1, LoopKind.Restart).SetAutoKill(false).SetTarget(Stage);
         }
+        else _signalBlink.Restart();
     }
+
+    private void OnSignalBlink() => ShowSignal(SignalHints[++_signalBlinks % 2]);
 
     private void BridgeOperate(bool open)
     {
@@ -251,11 +266,15 @@ public sealed class RouteHazards : StagePhase<MapData>
             _isWarningShip = false;
             return;
         }
-        UISetter.SetAnimation(spine, "close", false, () =>
-        {
-            if (spine.CurrentAnimation != "close" || Stage.baseMap == null) return;
-            foreach (var cell in tiles) Stage.baseMap.SetTile(cell, Stage.bridge);
-            spine.Entity.SetActive(false);
-        });
+        UISetter.SetAnimation(spine, "close", false, null);
+    }
+
+    // The bridge down again: its cells are road once more and the spine is put away.
+    private void OnBridgeDone(TrackEntry entry)
+    {
+        var spine = Stage.bridgeSpine;
+        if (spine == null || entry.Name != "close" || spine.CurrentAnimation != "close" || Stage.baseMap == null) return;
+        foreach (var cell in Stage.bridgeTiles) Stage.baseMap.SetTile(cell, Stage.bridge);
+        spine.Entity.SetActive(false);
     }
 }
