@@ -12,16 +12,30 @@ public class CommonFanfare : Behaviour, IClearableActions
     public Entity? fullParticle;
 
     [NonSerialized] private Action? _onCompleteAction;
+    private Sequence? _show;
 
+    /// <summary>Plays the fanfare; shown again, the trumpets rise again from where they first stood.</summary>
     public void Show(Action? action)
     {
         _onCompleteAction = action;
+        if (_show != null && _show.IsActive)
+        {
+            if (fullParticle != null) fullParticle.SetActive(false);
+            _show.Restart();
+            return;
+        }
         var sequence = Tween.Sequence().SetTarget(this);
         Rise(sequence, fanfareLeftSpine);
         Rise(sequence, fanfareRightSpine);
         sequence.AppendCallback(ShowParticle)
             .AppendInterval(HoldTime)
             .AppendCallback(Complete);
+        _show = sequence.SetAutoKill(false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_show != null) _show.Kill();
     }
 
     private static void Rise(Sequence sequence, WorldSkeleton? trumpet)

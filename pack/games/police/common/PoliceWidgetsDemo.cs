@@ -32,6 +32,14 @@ public class PoliceWidgetsDemo : Behaviour
 
     private Tutorial? _tutorial;
     private CommonFanfare? _fanfare;
+    private CommonFanfare? _keptFanfare;
+    private Tweener<Vector3>? _conePunch;
+    [NonSerialized] private Action? _onGuideDone;
+    [NonSerialized] private Action? _onFanfareDone;
+    // The counts' words, made at the start for the numbers of a long while and later for any beyond.
+    private const int CountsMade = 200;
+    private readonly List<string> _gateWords = new();
+    private readonly List<string> _bumpWords = new();
     private float _guideShownFor;
     private float _gaugeValue;
     private float _gaugeDirection = 1f;
@@ -68,6 +76,8 @@ public class PoliceWidgetsDemo : Behaviour
             car.Position = new Vector3(carFrom, car.Position.Y, 0f);
             car.TweenMoveX(carTo, 2.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo);
         }
+        Words(_gateWords, "Gate ", CountsMade);
+        Words(_bumpWords, "Bumps ", CountsMade);
         ShowCounts();
         StartRoutine(CMarkClue());
     }
@@ -95,7 +105,8 @@ public class PoliceWidgetsDemo : Behaviour
     private void ShowGuide()
     {
         if (_tutorial == null || sirenButton == null) return;
-        _tutorial.Set(sirenButton.Transform.Position, OnGuideDone);
+        _onGuideDone ??= OnGuideDone;
+        _tutorial.Set(sirenButton.Transform.Position, _onGuideDone);
         _tutorial.Show();
         _guideShownFor = 0f;
     }
@@ -107,18 +118,26 @@ public class PoliceWidgetsDemo : Behaviour
     }
 
     // The guided tap was made: the fanfare plays, and the guide comes back once it is over.
+    // One fanfare is made and put away after each showing.
     private void OnGuideDone()
     {
         if (_fanfare != null) return;
-        var copy = PoliceTemplates.Create(CommonFanfareLayout.Path, Transform);
-        if (copy == null) return;
-        _fanfare = copy.GetComponent<CommonFanfare>();
-        if (_fanfare != null) _fanfare.Show(OnFanfareDone);
+        if (_keptFanfare == null)
+        {
+            var copy = PoliceTemplates.Create(CommonFanfareLayout.Path, Transform);
+            if (copy == null) return;
+            _keptFanfare = copy.GetComponent<CommonFanfare>();
+            if (_keptFanfare == null) return;
+        }
+        _fanfare = _keptFanfare;
+        _fanfare.Entity.SetActive(true);
+        _onFanfareDone ??= OnFanfareDone;
+        _fanfare.Show(_onFanfareDone);
     }
 
     private void OnFanfareDone()
     {
-        if (_fanfare != null) Destroy(_fanfare.Entity);
+        if (_fanfare != null) _fanfare.Entity.SetActive(false);
         _fanfare = null;
         ShowGuide();
     }
@@ -169,13 +188,23 @@ public class PoliceWidgetsDemo : Behaviour
     private void OnBump(CollisionInfo contact)
     {
         _bumps++;
-        if (cone != null) cone.TweenPunchRotation(new Vector3(0f, 0f, 25f), 0.4f);
+        if (cone != null)
+        {
+            if (_conePunch == null || !_conePunch.IsActive) _conePunch = cone.TweenPunchRotation(new Vector3(0f, 0f, 25f), 0.4f).SetAutoKill(false);
+            else _conePunch.Restart();
+        }
         ShowCounts();
     }
 
     private void ShowCounts()
     {
-        if (gateCount != null) gateCount.Content = "Gate " + _gates;
-        if (bumpCount != null) bumpCount.Content = "Bumps " + _bumps;
+        if (gateCount != null) gateCount.Content = Words(_gateWords, "Gate ", _gates);
+        if (bumpCount != null) bumpCount.Content = Words(_bumpWords, "Bumps ", _bumps);
+    }
+
+    private static string Words(List<string> made, string prefix, int count)
+    {
+        while (made.Count <= count) made.Add(prefix + made.Count);
+        return made[count];
     }
 }

@@ -41,6 +41,31 @@ public sealed class WidgetsDemoTests : IDisposable
     }
 
     [Fact]
+    public void The_fanfare_shown_again_is_the_same_one_rising_as_far_from_where_it_first_stood_with_its_confetti_after_the_rise()
+    {
+        var demo = Demo;
+        _p.Driver.Tap(demo.sirenButton!);
+        var fanfare = demo.CurrentFanfare!;
+        var trumpet = fanfare.fanfareLeftSpine!.Transform;
+        _p.Driver.Wait(1f);
+        float risen = trumpet.LocalPosition.Y;
+        _p.Driver.Wait(3f);
+        Assert.True(demo.CurrentFanfare == null);
+
+        _p.Driver.Tap(demo.sirenButton!);
+        Assert.Same(fanfare, demo.CurrentFanfare);
+        Assert.True(fanfare.Entity.ActiveInHierarchy);
+        Assert.False(fanfare.fullParticle!.ActiveSelf);
+        Assert.Equal(risen - 1f, trumpet.LocalPosition.Y, 2);
+        _p.Driver.Wait(1f);
+        Assert.Equal(risen, trumpet.LocalPosition.Y, 3);
+        Assert.True(fanfare.fullParticle.ActiveSelf);
+        _p.Driver.Wait(3f);
+        Assert.True(demo.CurrentFanfare == null);
+        Assert.True(demo.CurrentTutorial!.Entity.ActiveSelf);
+    }
+
+    [Fact]
     public void A_guide_left_alone_is_completed_by_the_demo_itself()
     {
         var demo = Demo;
