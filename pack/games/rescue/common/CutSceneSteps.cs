@@ -12,7 +12,7 @@ public static class CutSceneSteps
     public static void CarArrives(WorldSkeleton car)
     {
         Wake(car);
-        car.Tracks.Queue(0, "idle", true);
+        car.Tracks.PlayQueued(0, "idle", true);
     }
 
     /// <summary>On to the chapter's next scene behind the white fade.</summary>

@@ -23,8 +23,8 @@ public class ElephantSealCutScene : SceneBase
         SpawnParticleEffect(0, new Vector3(0f, -ResolutionManager.Instance.GameRealSize.Y, 0f));
         sound.Play("bgm_walrus_01");
         sound.Play("walrus_cut");
-        rescueCar!.Tracks.Set(0, CAR_CUT, false);
-        rescueCar.Tracks.Queue(0, CAR_IDLE, true);
+        rescueCar!.Tracks.Play(0, CAR_CUT, false);
+        rescueCar.Tracks.PlayQueued(0, CAR_IDLE, true);
         yield return SkeletonWaits.Event(elephantSealCut!, "rescuecar");
 
         sound.Play("walrus_cut_spaceship");

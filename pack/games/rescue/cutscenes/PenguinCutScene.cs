@@ -28,7 +28,7 @@ public class PenguinCutScene : SceneBase
         sound.Play("penguin_cut_spaceship");
         sound.Play("narr_rescue_62");
         CutSceneSteps.Wake(rescueCar!);
-        rescueCar!.Tracks.Queue(0, "idle", true);
+        rescueCar!.Tracks.PlayQueued(0, "idle", true);
         yield return Wait.Seconds(CAR_WAIT);
 
         CutSceneSteps.MoveOn(GameData.Instance.PenguinRescue, false);

@@ -63,8 +63,8 @@ public class LionCutScene : SceneBase
         sound.Play("lion_cutscene_spaceship");
         var team = rescueTeam.GetComponent<WorldSkeleton>()!;
         _trackEntry = team.Tracks.Set(0, "cutscene", false);
-        _trackEntry.Completed += _ => sound.Play("narr_rescue_10");
-        team.Tracks.Queue(0, "idle", true);
+        _trackEntry.Completed += static _ => LionKit.Sound.Play("narr_rescue_10");
+        team.Tracks.PlayQueued(0, "idle", true);
         yield return MoveSceneAfter(ARRIVAL_WAIT, GameData.Instance.LionFind);
     }
 }

@@ -35,7 +35,7 @@ public class CamelCutScene : SceneBase
         _pindleSkelAnim.TimeScale = 1f;
         yield return SkeletonWaits.Complete(_pindleSkelAnim.Tracks.Current(0));
 
-        _pindleSkelAnim.Tracks.Set(0, "idle", true);
+        _pindleSkelAnim.Tracks.Play(0, "idle", true);
         yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.CamelRescue);
     }
 }

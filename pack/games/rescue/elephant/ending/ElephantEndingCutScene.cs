@@ -14,8 +14,20 @@ public class ElephantEndingCutScene : Common.SceneBase
     private TrackEntry? _trackEntry;
     private bool _bEndingSceneEnd;
     private int _backEventCount;
+    private Sequence? _shake;
 
-    protected override void OnStart() => StartRoutine(Ending());
+    protected override void OnStart()
+    {
+        // Each landing shakes the ground from where it rests back to it: one kept shake, played again.
+        _shake = Tween.Sequence()
+            .Append(backGround!.Transform.TweenMoveY(-1.95f, 0.1f))
+            .Append(backGround.Transform.TweenMoveY(-1.85f, 0.1f))
+            .Append(backGround.Transform.TweenMoveY(-1.9f, 0.05f))
+            .Append(backGround.Transform.TweenMoveY(-1.85f, 0.05f))
+            .SetAutoKill(false)
+            .Paused();
+        StartRoutine(Ending());
+    }
 
     private IEnumerator Ending()
     {
@@ -29,8 +41,7 @@ public class ElephantEndingCutScene : Common.SceneBase
             if (_bEndingSceneEnd) break;
         }
         _trackEntry = elephant!.Tracks.Current(0);
-        var entry = _trackEntry;
-        if (entry != null) yield return Wait.Until(() => entry.IsComplete);
+        if (_trackEntry != null) yield return Common.SkeletonWaits.Complete(_trackEntry);
         UISetter.EndChapter(GameData.CurrentAnimal.Elephant);
     }
 
@@ -41,11 +52,7 @@ public class ElephantEndingCutScene : Common.SceneBase
         sound.Play("elephant_end_joy");
         _backEventCount++;
         if (_backEventCount == BACKS) _bEndingSceneEnd = true;
-        Tween.Sequence()
-            .Append(backGround!.Transform.TweenMoveY(-1.95f, 0.1f))
-            .Append(backGround.Transform.TweenMoveY(-1.85f, 0.1f))
-            .Append(backGround.Transform.TweenMoveY(-1.9f, 0.05f))
-            .Append(backGround.Transform.TweenMoveY(-1.85f, 0.05f));
+        _shake!.Restart();
         if (_backEventCount < BACKS) return;
         sound.Play("elephant_end_land");
         sound.Play("elephant_end_jump_02");

@@ -36,7 +36,7 @@ public class HippoCutScene : Common.SceneBase
         sound.Play("hippo_cutscene_spaceship");
         sound.Play("narr_rascue_40");
         rescuecar!.SetActive(true);
-        rescuecar.GetComponent<WorldSkeleton>()!.Tracks.Queue(0, "idle", true);
+        rescuecar.GetComponent<WorldSkeleton>()!.Tracks.PlayQueued(0, "idle", true);
         yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.HippoRescue);
     }
 

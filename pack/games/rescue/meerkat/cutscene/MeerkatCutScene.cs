@@ -28,10 +28,10 @@ public class MeerkatCutScene : SceneBase
         var sound = ChapterKit.Sound;
         SpawnParticleEffect(-1, new Vector3(ResolutionManager.Instance.GameRealSize.X, 0f, 0f), Transform, -1, true);
         sound.Play("bgm_meerkat_01");
-        pindle!.Tracks.Set(0, PINDLE_CUT, false);
-        pindle.Tracks.Queue(0, PINDLE_IDLE, true);
+        pindle!.Tracks.Play(0, PINDLE_CUT, false);
+        pindle.Tracks.PlayQueued(0, PINDLE_IDLE, true);
         pindle.TimeScale = 0f;
-        meerkat!.Tracks.Set(0, MEERKAT_CUT, false);
+        meerkat!.Tracks.Play(0, MEERKAT_CUT, false);
         sound.Play("mk_cut_zoom");
         sound.Play("mk_cut");
         yield return background!.Transform.TweenMoveY(BACKGROUND_Y, BACKGROUND_TIME).WaitForCompletion();

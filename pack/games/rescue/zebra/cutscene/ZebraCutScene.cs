@@ -54,8 +54,8 @@ public class ZebraCutScene : SceneBase
         sound.Play("zebra_cutscene_spaceship");
         sound.Play("narr_rescue_23");
         _pindleRescueSkelAnim.TimeScale = 1f;
-        _pindleRescueSkelAnim.Tracks.Set(0, "cutscene", false);
-        _pindleRescueSkelAnim.Tracks.Queue(0, "idle", true);
+        _pindleRescueSkelAnim.Tracks.Play(0, "cutscene", false);
+        _pindleRescueSkelAnim.Tracks.PlayQueued(0, "idle", true);
         yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.ZebraRescue);
     }
 
