@@ -53,16 +53,10 @@ public class IntroScene : Behaviour
             var animal = animalList[i];
             animal.SetActive(true);
             var skeleton = animal.GetComponentInChildren<WorldSkeleton>()!;
-            bool opened = false;
-            void OnEvent(TrackEntry _, SkeletonEvent e)
-            {
-                if (e.Name == "opening") opened = true;
-            }
-            skeleton.Tracks.EventFired += OnEvent;
+            var opened = SkeletonWaits.Event(skeleton, "opening");
             animal.Transform.TweenMoveX(_endPosition[i].X, 1f);
-            yield return Wait.Until(() => opened);
-            skeleton.Tracks.EventFired -= OnEvent;
-            skeleton.Tracks.Queue(0, "opening/idle", true);
+            yield return opened;
+            skeleton.Tracks.PlayQueued(0, "opening/idle", true);
         }
 
         if (_isSkip) yield break;

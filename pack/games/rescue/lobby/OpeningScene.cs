@@ -46,11 +46,11 @@ public class OpeningScene : Behaviour
         backGroundLoop!.ChangeBackGround();
         yield return Introduce("muro", "narr_muro_yaahp");
 
-        sound.Play("narr_rescue_04", () => sound.Play("narr_rescue_05"));
+        sound.Play("narr_rescue_04", static () => SoundManager.Instance.Extension.Play("narr_rescue_05"));
         backGroundLoop.OpeningEndBackGround();
         pindleAll!.Entity.SetActive(true);
         pindle!.Entity.SetActive(false);
-        pindleAll.Tracks.Set(0, "ready", false);
+        pindleAll.Tracks.Play(0, "ready", false);
         yield return Wait.Seconds(READY_WAIT);
         UISetter.OnMoveToScene(GameData.Instance.Lobby, ScreenData.ScreenEffectType.Fade);
     }
@@ -61,7 +61,7 @@ public class OpeningScene : Behaviour
         _trackEntry = entry;
         yield return Wait.Seconds(0.5f);
         SoundManager.Instance.Extension.Play(narration);
-        yield return Wait.Until(() => entry.IsComplete);
+        yield return SkeletonWaits.Complete(entry);
     }
 
     public void SkipOpening() => UISetter.OnMoveToScene(GameData.Instance.Lobby, ScreenData.ScreenEffectType.Fade);
