@@ -4,7 +4,7 @@ using Velmo.Module.ScreenEffect;
 /// <summary>
 /// The pack-wide scene change, the white fade between stages (plain and behind the ad gate), and
 /// small setters and animation helpers for sprites, skeletons and tweens. Keeps no state: what a
-/// running operation needs lives in the callbacks it hands on.
+/// running operation needs lives in the callbacks it hands on (a cover's in a kept <see cref="CoverEnd"/>).
 /// </summary>
 public static class UISetter
 {
@@ -54,13 +54,7 @@ public static class UISetter
         var manager = ScreenEffectManager.Instance;
         manager.SetTouchable(true);
         manager.Fade.SetColor(color);
-        manager.Fade.Change(1f, STAGE_FADE_TIME, Ease.Linear, () =>
-        {
-            var effects = ScreenEffectManager.Instance;
-            effects.SetTouchable(false);
-            endCallback?.Invoke();
-            effects.Extension.FadeOut(null, null);
-        });
+        manager.Fade.Change(1f, STAGE_FADE_TIME, Ease.Linear, CoverEnd.For(endCallback));
     }
 
     /// <summary>

@@ -50,6 +50,9 @@ public class HandsGuide : Behaviour
     protected override void OnDisable() => StopTween();
 
     private Routine? _cPlayAuto;
+    private readonly List<Tween> _kept = new();
+    private readonly List<Tween> _found = new();
+    [NonSerialized] private object? _tweenKey;
 
     /// <summary>Puts the hand back for a fresh start, then runs the repeat or the single run.</summary>
     private protected void StartTween()
@@ -59,10 +62,19 @@ public class HandsGuide : Behaviour
         else PlayTweenOnce();
     }
 
-    /// <summary>Kills the hand's tagged tweens and its repeating routine; untagged ones run to their end.</summary>
+    /// <summary>
+    /// Kills the hand's tagged tweens and its repeating routine, and pauses its kept ones for the next
+    /// start; untagged ones run to their end.
+    /// </summary>
     private protected void StopTween()
     {
-        KillTagged();
+        Tweens.Find(TweenKey, _found);
+        foreach (var tween in _found)
+        {
+            if (_kept.Contains(tween)) tween.Pause();
+            else tween.Kill();
+        }
+        _found.Clear();
         if (_cPlayAuto != null) { StopRoutine(_cPlayAuto); _cPlayAuto = null; }
         AfterStop();
     }
@@ -91,13 +103,27 @@ public class HandsGuide : Behaviour
 
     private protected T Tagged<T>(T tween) where T : Tween => tween.SetId(tweenId);
 
-    private protected void KillTagged() => Tweens.Kill(tweenId);
+    // The id as a key, boxed once while it stays the same.
+    private object TweenKey
+    {
+        get
+        {
+            if (_tweenKey is not int key || key != tweenId) _tweenKey = tweenId;
+            return _tweenKey;
+        }
+    }
 
     /// <summary>
     /// Tags a tween of a repeating hand and keeps it once it ends, for <see cref="Again"/> to play next
     /// round: a hand repeats as long as it shows, and a new tween each round is garbage every few seconds.
     /// </summary>
-    private protected T Kept<T>(T tween) where T : Tween => Tagged(tween).SetAutoKill(false);
+    private protected T Kept<T>(T tween) where T : Tween
+    {
+        for (int i = _kept.Count - 1; i >= 0; i--)
+            if (!_kept[i].IsActive) _kept.RemoveAt(i);
+        _kept.Add(tween);
+        return Tagged(tween).SetAutoKill(false);
+    }
 
     /// <summary>Plays a kept tween again from its start; null when there is none (none yet, or a stop killed it).</summary>
     private protected static T? Again<T>(T? kept) where T : Tween

@@ -14,6 +14,8 @@ public class HandsGuideTouch : HandsGuide
 
     private AudioSource? _audioSource;
     private Tweener<float>? _handFade, _pointFade;
+    private Sequence? _repeat;
+    [NonSerialized] private Action? _show, _pressWithSound, _release, _fadeOut;
 
     private SpriteRenderer Hand => handle!.GetComponentInChildren<SpriteRenderer>(true)!;
 
@@ -27,24 +29,28 @@ public class HandsGuideTouch : HandsGuide
 
     private protected override void BeforeStart() => pointEffectSRr!.Entity.SetActive(false);
 
-    private protected override void StartRepeat() => RunRepeat(CPlayAuto());
+    // One round after the first wait, again and again; kept, and started over each time the hand shows.
+    private protected override void StartRepeat() =>
+        _repeat = Again(_repeat) ?? Kept(Tween.Sequence()
+            .AppendCallback(_show ??= Show)
+            .AppendInterval(spriteChangeDelay)
+            .AppendCallback(_pressWithSound ??= PressWithSound)
+            .AppendInterval(spriteChangeDelay * 0.5f)
+            .AppendCallback(_release ??= Release)
+            .AppendInterval(afterDelay)
+            .AppendCallback(_fadeOut ??= FadeOut)
+            .AppendInterval(fadeInDuration + loopInterval)
+            .SetLoops(-1, LoopKind.Restart)
+            .SetDelay(startDelay)
+            .SetTarget(this));
 
-    private IEnumerator CPlayAuto()
+    private void PressWithSound()
     {
-        yield return Wait.Seconds(startDelay);
-        while (true)
-        {
-            Show();
-            yield return Wait.Seconds(spriteChangeDelay);
-            _audioSource!.Play();
-            Press();
-            yield return Wait.Seconds(spriteChangeDelay * 0.5f);
-            Hand.Sprite = basicSpr;
-            yield return Wait.Seconds(afterDelay);
-            FadeOut();
-            yield return Wait.Seconds(fadeInDuration + loopInterval);
-        }
+        _audioSource!.Play();
+        Press();
     }
+
+    private void Release() => Hand.Sprite = basicSpr;
 
     private protected override void PlayTweenOnce()
     {

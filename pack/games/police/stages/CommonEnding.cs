@@ -11,6 +11,12 @@ public class CommonEnding : CaseStage
     public WorldSkeleton? pindleSpine;
     public SpriteRenderer? star;
 
+    // Kept and started again when the ending is shown again.
+    private Sequence? _pop;
+    private Sequence? _cheering;
+    [NonSerialized] private Action? _cheer;
+    [NonSerialized] private Action? _cheered;
+
     /// <summary>The children's uniform in the ending of a case.</summary>
     public static string SkinOf(GameConstants.GameScene game) => PoliceCases.Of(game).EndingSkin;
 
@@ -30,11 +36,34 @@ public class CommonEnding : CaseStage
         }
         var t = star.Transform;
         t.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-        Tween.Sequence().SetTarget(this)
+        if (_pop != null && _pop.IsActive)
+        {
+            _pop.Restart();
+            return;
+        }
+        _pop = Tween.Sequence().SetTarget(this)
             .Append(t.TweenScale(1.1f, 0.2f).SetEase(Ease.OutBack))
             .Append(t.TweenScale(0.9f, 0.1f))
             .Append(t.TweenScale(1f, 0.05f).SetEase(Ease.OutBack))
-            .AppendCallback(Cheer);
+            .AppendCallback(_cheer ??= Cheer)
+            .SetAutoKill(false);
+    }
+
+    /// <summary>Back as the template left it, ready to be shown again for another case.</summary>
+    public void Rewind()
+    {
+        Rest(effectSpine);
+        Rest(pindleSpine);
+    }
+
+    // Hidden in its setup pose with the template's idle.
+    private static void Rest(WorldSkeleton? skeleton)
+    {
+        if (skeleton == null) return;
+        skeleton.Entity.SetActive(false);
+        skeleton.Tracks.StopAll();
+        skeleton.Skeleton.ResetPose();
+        skeleton.Tracks.Play(0, "idle", true);
     }
 
     private void Cheer()
@@ -46,15 +75,18 @@ public class CommonEnding : CaseStage
         if (pindleSpine != null)
         {
             UISetter.SetAnimation(pindleSpine, "up", false, null);
-            pindleSpine.Tracks.Queue(0, "ending", true);
+            pindleSpine.Tracks.PlayQueued(0, "ending", true);
         }
         sound.Play("jail_reward");
         if (effectSpine != null) UISetter.SetAnimation(effectSpine, "bigger", true, null);
-        // Util outlives the stage: an ending gone by then completes nothing.
-        Util.Instance.DelayCallback(CHEER_TIME, () =>
-        {
-            if (this == null || !Entity.ActiveInHierarchy) return;
-            if (onCompleteAction != null) onCompleteAction();
-        });
+        // On the ending itself: an ending gone by then completes nothing.
+        if (_cheering != null && _cheering.IsActive) _cheering.Restart();
+        else _cheering = Tween.After(CHEER_TIME, _cheered ??= Cheered).SetTarget(this).SetAutoKill(false);
+    }
+
+    private void Cheered()
+    {
+        if (!Entity.ActiveInHierarchy) return;
+        if (onCompleteAction != null) onCompleteAction();
     }
 }

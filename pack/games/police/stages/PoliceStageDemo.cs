@@ -34,6 +34,11 @@ public class PoliceStageDemo : StageDemoScene
     public Text? caption;
 
     private Behaviour? _current;
+    private bool _playedOut;
+    [NonSerialized] private Action? _nextRound;
+    [NonSerialized] private Action? _endingPlayedOut;
+
+    private static readonly string[] EndingCaptions = MakeEndingCaptions();
 
     /// <summary>The stage now hosted.</summary>
     public Behaviour? Current => _current != null ? _current : null;
@@ -45,6 +50,17 @@ public class PoliceStageDemo : StageDemoScene
     {
         if (type == currentScene) return;
         currentScene = type;
+        bool again = _playedOut;
+        _playedOut = false;
+        // An ending that played out is at rest and is shown again; one skipped mid-way goes.
+        if (again && _current != null && _current is CommonEnding ending)
+        {
+            ResetCamera();
+            ending.Rewind();
+            Show(ending, type);
+            if (skipButton != null) skipButton.Entity.SetActive(true);
+            return;
+        }
         if (_current != null)
         {
             // Disabled at once, so its clean-up cannot stop what the new stage starts.
@@ -58,6 +74,14 @@ public class PoliceStageDemo : StageDemoScene
         if (made == null) return;
         _current = Start(made, type);
         if (skipButton != null) skipButton.Entity.SetActive(true);
+    }
+
+    // The eight cases' endings in turn, named once.
+    private static string[] MakeEndingCaptions()
+    {
+        var captions = new string[8];
+        for (int i = 0; i < captions.Length; i++) captions[i] = (GameConstants.GameScene)i + " ending";
+        return captions;
     }
 
     public static string PathOf(Stage stage) => stage switch
@@ -109,10 +133,7 @@ public class PoliceStageDemo : StageDemoScene
                 {
                     var ending = made.GetComponent<CommonEnding>();
                     if (ending == null) return null;
-                    var game = (GameConstants.GameScene)(round % 8);
-                    ending.Init(game);
-                    ending.onCompleteAction = Next;
-                    Caption(game + " ending");
+                    Show(ending, round);
                     return ending;
                 }
             case Stage.Handcuff:
@@ -128,16 +149,33 @@ public class PoliceStageDemo : StageDemoScene
         return null;
     }
 
+    private void Show(CommonEnding ending, int round)
+    {
+        int game = round % EndingCaptions.Length;
+        ending.Init((GameConstants.GameScene)game);
+        ending.onCompleteAction = _endingPlayedOut ??= EndingPlayedOut;
+        Caption(EndingCaptions[game]);
+    }
+
+    private void EndingPlayedOut()
+    {
+        _playedOut = true;
+        Next();
+    }
+
     private void Caption(string text)
     {
         if (caption != null) caption.Content = text;
     }
 
-    private void Next() => UISetter.FadeInWithWhite(() => InitScene(currentScene + 1));
+    private void Next() => UISetter.FadeInWithWhite(_nextRound ??= NextRound);
+
+    private void NextRound() => InitScene(currentScene + 1);
 
     public override void OnSkipButton()
     {
         base.OnSkipButton();
+        _playedOut = false;
         Next();
     }
 }

@@ -41,6 +41,26 @@ public class TouchAndHoldTests
     }
 
     [Fact]
+    public void A_touch_hand_shown_again_and_again_allocates_nothing_once_it_has_shown()
+    {
+        using var fx = new HandWorld<HandsGuideTouch>(() => HandsGuideTouchLayout.Build("Touch", System.Numerics.Vector3.Zero));
+        void Showing(double seconds)
+        {
+            fx.Activate();
+            fx.RunTo(seconds);
+            fx.Deactivate();
+            fx.W.Step();
+        }
+        // Stopped mid-fade, then past its round: its round and fades are made on the first showing.
+        Showing(1.85);
+        Showing(6.0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Showing(1.85);
+        Showing(6.0);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Deactivating_a_touch_hand_kills_its_tweens_and_the_next_activation_starts_over_with_the_first_wait()
     {
         using var fx = TouchWorld();

@@ -55,6 +55,29 @@ public class StageDemoTests
         p.WaitForScene(PoliceScenes.Lobby, 8f);
     }
 
+    [Fact]
+    public void An_ending_that_played_out_shows_the_next_case_from_the_star_up_each_round()
+    {
+        using var p = Demo(PoliceStageDemoLayout.Ending);
+        var host = Host(p);
+        string[] captions = { "BankRobber ending", "MissingChild ending" };
+        for (int round = 1; round <= 2; round++)
+        {
+            p.Driver.WaitUntil(() => host.currentScene == round, 10f, "round " + round + "'s ending");
+            var ending = (CommonEnding)host.Current!;
+            Assert.Equal(captions[round - 1], host.caption!.Content);
+            Assert.Equal(CommonEnding.SkinOf((GameConstants.GameScene)round), ending.pindleSpine!.InitialSkin);
+            // The children wait for the star, which pops up from half its size.
+            Assert.False(ending.pindleSpine.Entity.ActiveSelf);
+            Assert.False(ending.effectSpine!.Entity.ActiveSelf);
+            Assert.InRange(ending.star!.Transform.LocalScale.X, 0.45f, 0.8f);
+            p.Driver.WaitUntil(() => ending.pindleSpine.Entity.ActiveSelf, 2f, "the children after the star");
+            Assert.Equal(1f, ending.star.Transform.LocalScale.X, 3);
+            Assert.Equal("up", ending.pindleSpine.CurrentAnimation);
+            Assert.True(ending.effectSpine.Entity.ActiveSelf);
+        }
+    }
+
     private static RectF OnScreen(Camera camera, RectF world)
     {
         var a = camera.WorldToScreen(world.Min);
