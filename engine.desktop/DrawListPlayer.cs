@@ -36,9 +36,9 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private Range[] _areaRanges = new Range[256];
     private Range _pending;
     private Kiln.BlendMode _pendingBlend;
-    // While drawing the changed areas of a frame: the one being drawn, within which every clip lies.
-    private bool _partial;
-    private RectF _area;
+    // While drawing the changed areas of a frame: the areas, each a background is cleared in.
+    private readonly RectF[] _areaList = new RectF[FrameDamage.MaxAreas];
+    private int _areas;
 
     /// <summary>Where a command's vertices are in the frame's stream, and the texture they are drawn with.</summary>
     private struct Range(int first, int count, uint texture)
@@ -63,16 +63,21 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         for (int i = 0; i < cmds.Length; i++)
         {
             ref readonly var c = ref cmds[i];
+            _ranges[i] = default;
             if (c.Kind is DrawCommandKind.Triangles or DrawCommandKind.Glyphs) Compose(list, c, i);
         }
         _stream.Upload();
-        Walk(cmds, _ranges.AsSpan(0, cmds.Length));
+        Walk(cmds, _ranges.AsSpan(0, cmds.Length), default);
         End();
     }
 
     /// <summary>
     /// Draws again only the changed areas of a frame over the picture the target kept from the last
-    /// one: each area cleared to black, as the whole frame is, then the triangles that reach into it.
+    /// one: each area cleared to black, as the whole frame is, then the triangles that reach into it,
+    /// cut at its edges. The areas do not overlap, so all of them are drawn in one pass of the list
+    /// with the draw calls of one whole frame, not a pass and a scissor per area. Clears are opaque
+    /// quads drawn with the triangles: a software renderer's clear of part of a target costs more
+    /// than its fill.
     /// </summary>
     public void PlayAreas(DrawList list, RenderTexture2D baseTarget, FrameDamage damage)
     {
@@ -84,25 +89,49 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             _ranges[i] = default;
             if (c.Kind is DrawCommandKind.Triangles or DrawCommandKind.Glyphs && Reaches(damage, i, areas)) Compose(list, c, i);
         }
-        // Each area gets its own copy of the triangles that reach it: the card then handles only those.
         int n = cmds.Length;
-        if (_areaRanges.Length < n * areas.Length) _areaRanges = new Range[Math.Max(n * areas.Length, _areaRanges.Length * 2)];
-        for (int a = 0; a < areas.Length; a++)
-            for (int i = 0; i < n; i++)
-                _areaRanges[a * n + i] = _ranges[i].Count == 0 ? default : Within(_ranges[i], Grown(areas[a]), damage.Bounds(i));
-        _stream.Upload();
-        for (int a = 0; a < areas.Length; a++)
+        if (_areaRanges.Length < n) _areaRanges = new Range[Math.Max(n, _areaRanges.Length * 2)];
+        int first = _stream.Count;
+        // Black first, as a whole frame is cleared, where the camera's background does not cover an area anyway.
+        foreach (var area in areas)
+            if (!Cleared(cmds, area)) Fill(area, 0xFF000000u);
+        var lead = new Range(first, _stream.Count - first, _shapes.Texture);
+        for (int i = 0; i < n; i++)
         {
-            _area = areas[a];
-            _partial = true;
-            ApplyClip();
-            if (!Cleared(cmds, _area)) Raylib.ClearBackground(RlColor.Black);
-            Walk(cmds, _areaRanges.AsSpan(a * n, n));
-            while (_clips.Count > 0) PopClip();
+            ref readonly var c = ref cmds[i];
+            first = _stream.Count;
+            if (c.Kind == DrawCommandKind.ClearRect)
+            {
+                // A background that lets through is cleared as in a whole frame, area by area.
+                if (c.ClearColor.a < 1f) { _areaRanges[i] = default; continue; }
+                foreach (var area in areas) Fill(Intersect(area, new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight)), GpuVertex.Pack(c.ClearColor));
+                _areaRanges[i] = new Range(first, _stream.Count - first, _shapes.Texture);
+                continue;
+            }
+            if (_ranges[i].Count == 0) { _areaRanges[i] = default; continue; }
+            foreach (var area in areas) Within(_ranges[i], area, damage.Bounds(i));
+            _areaRanges[i] = new Range(first, _stream.Count - first, _ranges[i].Texture);
         }
-        _partial = false;
-        Raylib.EndScissorMode();
+        _stream.Upload();
+        _areas = areas.Length;
+        areas.CopyTo(_areaList);
+        Walk(cmds, _areaRanges.AsSpan(0, n), lead);
+        _areas = 0;
         End();
+    }
+
+    /// <summary>A rectangle of one opaque colour as two triangles of the atlas's white texel.</summary>
+    private void Fill(RectF r, uint rgba)
+    {
+        if (r.Width <= 0 || r.Height <= 0) return;
+        float w = ShapeCache.White;
+        var v = _stream.Add(6);
+        v[0] = new GpuVertex(r.X, r.Y, w, w, rgba);
+        v[1] = new GpuVertex(r.X, r.YMax, w, w, rgba);
+        v[2] = new GpuVertex(r.XMax, r.YMax, w, w, rgba);
+        v[3] = v[0];
+        v[4] = v[2];
+        v[5] = new GpuVertex(r.XMax, r.Y, w, w, rgba);
     }
 
     /// <summary>Whether the list's first command sets the whole area to an opaque colour anyway (a camera's background).</summary>
@@ -124,30 +153,36 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     /// <summary>A rectangle grown by a pixel each way: the soft outline reaches past a shape's vertices.</summary>
     private static RectF Grown(RectF b) => new(b.X - 1, b.Y - 1, b.Width + 2, b.Height + 2);
 
-    /// <summary>A copy, at the stream's end, of the composed triangles of r that reach into the area, in their order.</summary>
-    private Range Within(in Range r, RectF area, RectF bounds)
+    /// <summary>Adds at the stream's end the composed triangles of r cut to the area, in their order.</summary>
+    private void Within(in Range r, RectF area, RectF bounds)
     {
-        int first = _stream.Count;
         // Most draws lie wholly outside an area or wholly inside: no triangle need be looked at.
-        if (!area.Overlaps(bounds)) return default;
-        if (bounds.X >= area.X && bounds.Y >= area.Y && bounds.XMax <= area.XMax && bounds.YMax <= area.YMax)
+        var b = Grown(Grown(bounds));
+        if (!area.Overlaps(b)) return;
+        if (b.X >= area.X && b.Y >= area.Y && b.XMax <= area.XMax && b.YMax <= area.YMax)
         {
             _stream.Repeat(r.First, r.Count);
-            return new Range(first, r.Count, r.Texture);
+            return;
         }
         int run = -1;
         for (int t = r.First; t < r.First + r.Count; t += 3)
         {
-            bool inside = Meets(_stream.Written.Slice(t, 3), area);
-            if (inside && run < 0) run = t;
-            if (!inside && run >= 0)
+            var v = _stream.Written.Slice(t, 3);
+            float x0 = MathF.Min(v[0].X, MathF.Min(v[1].X, v[2].X)), x1 = MathF.Max(v[0].X, MathF.Max(v[1].X, v[2].X));
+            float y0 = MathF.Min(v[0].Y, MathF.Min(v[1].Y, v[2].Y)), y1 = MathF.Max(v[0].Y, MathF.Max(v[1].Y, v[2].Y));
+            if (x0 >= area.X && y0 >= area.Y && x1 <= area.XMax && y1 <= area.YMax)
+            {
+                if (run < 0) run = t;
+                continue;
+            }
+            if (run >= 0)
             {
                 _stream.Repeat(run, t - run);
                 run = -1;
             }
+            if (x0 < area.XMax && x1 > area.X && y0 < area.YMax && y1 > area.Y && Meets(v, area)) TriangleClip.Append(v, area, _stream);
         }
         if (run >= 0) _stream.Repeat(run, r.First + r.Count - run);
-        return new Range(first, _stream.Count - first, r.Texture);
     }
 
     /// <summary>
@@ -191,19 +226,26 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         return cmds;
     }
 
-    /// <summary>The commands in order, each draw's composed range from the given ones, neighbouring batches of one texture drawn as one.</summary>
-    private void Walk(Span<DrawCommand> cmds, ReadOnlySpan<Range> ranges)
+    /// <summary>
+    /// The commands in order after a lead range (an area's clear), each draw's composed range from
+    /// the given ones, neighbouring batches of one texture drawn as one. A background with a range
+    /// is drawn as a fill.
+    /// </summary>
+    private void Walk(Span<DrawCommand> cmds, ReadOnlySpan<Range> ranges, in Range lead)
     {
         _pending = default;
+        Queue(lead, Kiln.BlendMode.Alpha);
         for (int i = 0; i < cmds.Length; i++)
         {
             ref readonly var c = ref cmds[i];
-            if (c.Kind is DrawCommandKind.Triangles or DrawCommandKind.Glyphs)
+            if (c.Kind is DrawCommandKind.Triangles or DrawCommandKind.Glyphs || c.Kind == DrawCommandKind.ClearRect && ranges[i].Count > 0)
             {
-                Queue(ranges[i], c.Kind == DrawCommandKind.Glyphs ? Kiln.BlendMode.Alpha : c.Blend);
+                Queue(ranges[i], c.Kind == DrawCommandKind.Triangles ? c.Blend : Kiln.BlendMode.Alpha);
                 continue;
             }
             Flush();
+            // The library's own drawing, clears, clips and targets take its state back.
+            _stream.Unbind();
             switch (c.Kind)
             {
                 case DrawCommandKind.ClearRect: ClearRect(c); break;
@@ -216,6 +258,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             }
         }
         Flush();
+        _stream.Unbind();
     }
 
     /// <summary>A frame with nothing to draw again still counts, for how long shapes have kept one size.</summary>
@@ -244,6 +287,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private void SetBlend(Kiln.BlendMode mode, bool force = false)
     {
         if (mode == _blend && !force) return;
+        _stream.Unbind();
         Rlgl.DrawRenderBatchActive();
         _blend = mode;
         switch (mode)
@@ -381,20 +425,24 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     {
         var r = new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight);
         if (_clips.Count > 0) r = Intersect(_clips[^1], r);
-        else if (_partial) r = Intersect(_area, r);
+        if (_areas == 0) ClearRect(r, c.ClearColor);
+        else for (int a = 0; a < _areas; a++) ClearRect(Intersect(_areaList[a], r), c.ClearColor);
+        ApplyClip();
+    }
+
+    private static void ClearRect(RectF r, Color color)
+    {
         Rlgl.DrawRenderBatchActive();
         int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
         int w = Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), h = Math.Max(0, (int)MathF.Ceiling(r.YMax) - y);
         if (w == 0 || h == 0) return;
         Raylib.BeginScissorMode(x, y, w, h);
-        Raylib.ClearBackground(new RlColor(B(c.ClearColor.r), B(c.ClearColor.g), B(c.ClearColor.b), B(c.ClearColor.a)));
-        ApplyClip();
+        Raylib.ClearBackground(new RlColor(B(color.r), B(color.g), B(color.b), B(color.a)));
     }
 
     private void PushClip(RectF r)
     {
         if (_clips.Count > 0) r = Intersect(_clips[^1], r);
-        else if (_partial) r = Intersect(_area, r);
         _clips.Add(r);
         ApplyClip();
     }
@@ -408,8 +456,8 @@ internal sealed unsafe class DrawListPlayer : IDisposable
 
     private void ApplyClip()
     {
-        if (_clips.Count == 0 && !_partial) { Raylib.EndScissorMode(); return; }
-        var r = _clips.Count > 0 ? _clips[^1] : _area;
+        if (_clips.Count == 0) { Raylib.EndScissorMode(); return; }
+        var r = _clips[^1];
         int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
         int w = Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), h = Math.Max(0, (int)MathF.Ceiling(r.YMax) - y);
         Raylib.BeginScissorMode(x, y, w, h);

@@ -174,28 +174,32 @@ internal sealed class FrameDamage
 
     private static RectF Grown(RectF r) => new(r.X - Margin, r.Y - Margin, r.Width + 2 * Margin, r.Height + 2 * Margin);
 
-    private static RectF TriangleBounds(ReadOnlySpan<DrawVertex> verts) => Around(verts, static v => v.Position);
+    // Plain loops over positions: a frame measures every vertex it draws.
+    private static RectF TriangleBounds(ReadOnlySpan<DrawVertex> verts)
+    {
+        if (verts.Length == 0) return default;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (ref readonly var v in verts)
+        {
+            min = Vector2.Min(min, v.Position);
+            max = Vector2.Max(max, v.Position);
+        }
+        return RectF.FromMinMax(min, max);
+    }
 
     /// <summary>Around a glyph run: a glyph reaches at most about its size from its pen position.</summary>
     private static RectF GlyphBounds(ReadOnlySpan<GlyphPlacement> glyphs, float size)
     {
         if (glyphs.Length == 0) return default;
-        var pens = Around(glyphs, static g => g.Baseline);
-        return RectF.FromMinMax(pens.Min - new Vector2(size, 1.5f * size), pens.Max + new Vector2(2 * size, size));
-    }
-
-    private static RectF Around<T>(ReadOnlySpan<T> items, Func<T, Vector2> at)
-    {
-        if (items.Length == 0) return default;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var item in items)
+        foreach (ref readonly var g in glyphs)
         {
-            var p = at(item);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
+            min = Vector2.Min(min, g.Baseline);
+            max = Vector2.Max(max, g.Baseline);
         }
-        return RectF.FromMinMax(min, max);
+        return RectF.FromMinMax(min - new Vector2(size, 1.5f * size), max + new Vector2(2 * size, size));
     }
 
     /// <summary>Adds a changed area: joined to one it touches, else kept apart while there is room, else joined to the one it grows least.</summary>

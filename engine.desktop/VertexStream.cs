@@ -15,6 +15,8 @@ internal sealed unsafe class VertexStream : IDisposable
     private GpuVertex[] _data = new GpuVertex[1 << 14];
     private uint _vao, _vbo;
     private int _capacity;
+    private bool _bound;
+    private uint _texture;
 
     /// <summary>Vertices added this frame.</summary>
     public int Count { get; private set; }
@@ -76,29 +78,49 @@ internal sealed unsafe class VertexStream : IDisposable
         Rlgl.EnableVertexAttribute((uint)location);
     }
 
-    /// <summary>Draws a range of the uploaded vertices as triangles with a texture, in the current target, blend and clip.</summary>
+    /// <summary>
+    /// Draws a range of the uploaded vertices as triangles with a texture, in the current target,
+    /// blend and clip. Shader, matrix and vertex array stay bound from one draw to the next until
+    /// <see cref="Unbind"/>: a software renderer checks all its state again after each change.
+    /// </summary>
     public void Draw(int first, int count, uint texture)
     {
         if (count <= 0 || _vao == 0) return;
-        // Whatever the library's immediate mode still holds goes first, to keep the drawing order.
-        Rlgl.DrawRenderBatchActive();
-        uint shader = Rlgl.GetShaderIdDefault();
-        int* locs = Rlgl.GetShaderLocsDefault();
-        Rlgl.EnableShader(shader);
-        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp],
-            Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
-        var white = Vector4.One;
-        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-        int unit = 0;
-        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(texture);
-        Rlgl.EnableVertexArray(_vao);
+        if (!_bound)
+        {
+            // Whatever the library's immediate mode still holds goes first, to keep the drawing order.
+            Rlgl.DrawRenderBatchActive();
+            uint shader = Rlgl.GetShaderIdDefault();
+            int* locs = Rlgl.GetShaderLocsDefault();
+            Rlgl.EnableShader(shader);
+            Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp],
+                Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+            var white = Vector4.One;
+            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+            int unit = 0;
+            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableVertexArray(_vao);
+            _bound = true;
+            _texture = 0;
+        }
+        if (texture != _texture)
+        {
+            Rlgl.EnableTexture(texture);
+            _texture = texture;
+        }
         Rlgl.DrawVertexArray(first, count);
+        DrawCalls++;
+    }
+
+    /// <summary>Gives the library its own state back, before anything but a clip or a blend changes.</summary>
+    public void Unbind()
+    {
+        if (!_bound) return;
+        _bound = false;
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
-        DrawCalls++;
     }
 
     private void Release()

@@ -45,16 +45,7 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
             window.Present(1);
             Assert.False(window.Window.DrewWhole, $"frame {i} was drawn whole");
         }
-        var parts = window.Show(0, inTexture ? "drawn in parts in a texture" : "drawn in parts");
-
-        window.Window.RedrawWhole();
-        var whole = window.Show(1, "drawn whole");
-        Assert.True(window.Window.DrewWhole);
-        int differ = 0;
-        for (int y = 0; y < whole.Height; y++)
-            for (int x = 0; x < whole.Width; x++)
-                if (whole.GetPixel(x, y) != parts.GetPixel(x, y)) differ++;
-        Assert.Equal(0, differ);
+        Assert.Equal(0, PartsUnlikeWhole(window, inTexture ? "drawn in parts in a texture" : "drawn in parts"));
 
         // Frames drawn in parts allocate nothing once the first of them has sized what they keep.
         int step = 0;
@@ -67,6 +58,45 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
             }
         }));
         Assert.False(window.Window.DrewWhole, "the last frame was drawn whole");
+    }
+
+    /// <summary>
+    /// A see-through pane under a moving disc and a label: the areas cut the pane's few large
+    /// triangles, and a triangle drawn again past its area's edge would lay the pane twice there.
+    /// </summary>
+    [WindowFact]
+    public void Triangles_reaching_past_a_changed_area_are_drawn_only_within_it()
+    {
+        using var window = WindowFrame.Open(output);
+        if (window is null) return;
+        SceneKit.Camera(new Color(0.65f, 0.85f, 0.97f));
+        SceneKit.Sprite(null, "pane", new Vector2(0, 0), SceneKit.Placeholder("pane", PlaceholderShape.Box, new Color(0.1f, 0.6f, 0.3f, 0.5f), new Vector2(9f, 5f)));
+        var disc = SceneKit.Sprite(null, "disc", new Vector2(-1, 0), SceneKit.Placeholder("disc", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.2f, 0.7f), new Vector2(1.2f, 1.2f)), order: 1);
+        var canvas = SceneKit.Canvas("Canvas");
+        var label = SceneKit.Label(canvas, "label", "Play", new Vector2(0, 0), new Vector2(400, 80), 48, new Color(0.1f, 0.1f, 0.1f, 0.6f));
+        window.Present(2);
+        for (int i = 1; i <= 4; i++)
+        {
+            disc.Transform.Position = new Vector3(-1 + 0.5f * i, 0.2f * i, 0);
+            label.Content = i % 2 == 0 ? "Play" : "Stop";
+            window.Present(1);
+            Assert.False(window.Window.DrewWhole, $"frame {i} was drawn whole");
+        }
+        Assert.Equal(0, PartsUnlikeWhole(window, "pane drawn in parts"));
+    }
+
+    /// <summary>Pixels of the frame just drawn in parts unlike the same frame drawn whole.</summary>
+    private static int PartsUnlikeWhole(WindowFrame window, string keepAs)
+    {
+        var parts = window.Show(0, keepAs);
+        window.Window.RedrawWhole();
+        var whole = window.Show(1, "drawn whole");
+        Assert.True(window.Window.DrewWhole);
+        int differ = 0;
+        for (int y = 0; y < whole.Height; y++)
+            for (int x = 0; x < whole.Width; x++)
+                if (whole.GetPixel(x, y) != parts.GetPixel(x, y)) differ++;
+        return differ;
     }
 
     [WindowFact]
