@@ -91,6 +91,13 @@ public class SteadySceneAllocationTests
     public void An_untouched_scene_allocates_nothing_once_its_timed_part_is_over(string scene, int lead, int round) =>
         Assert.Equal(0, LeastOverRounds(scene, round, attempts: 8, warmup: lead));
 
+    // Shows whose pieces come and go: a piece that left untouched is shown again, once enough were made for the pace.
+    [Theory]
+    [InlineData("17.Parade", 1500, 600)]    // bubbles put away as they fall out and dropped again, the line's scroll kept, the marks on one wait
+    [InlineData("18.Fireworks", 1500, 300)] // rockets put away as they escape and launched again, their rise kept
+    public void An_untouched_show_allocates_nothing_once_its_pieces_come_round_again(string scene, int lead, int round) =>
+        Assert.Equal(0, LeastOverRounds(scene, round, attempts: 3, warmup: lead));
+
     /// <summary>The bytes of the least allocating of a few rounds of untouched frames after a warm-up.</summary>
     private static long LeastOverRounds(string scene, int round, int attempts, int warmup)
     {

@@ -25,11 +25,16 @@ public class FireworksItem : TappedPiece
     public ParticleSystem? colorParticle;
 
     public HitDelegate? OnHit;
+    /// <summary>Where a rocket that escaped untouched is put away to rise again; without one it is destroyed.</summary>
+    public KeptPieces? Pool;
 
     private Transform? _trans;
     private Vector2 _scorePosition;
     private readonly MaterialProperties _block = new();
     private Color _color = Color.White;
+    private Tweener<float>? _rise;
+    private Action? _escape;
+    private bool _kept;
 
     public Color ItemColor => _color;
     public bool IsFloating { get; private set; }
@@ -40,6 +45,7 @@ public class FireworksItem : TappedPiece
     {
         _trans = Transform;
         _scorePosition = scorePosition;
+        if (_kept) KeptPieces.FromTheStart(rocket);
         if (!isBomb) SetColor();
         MoveUpItem(leveling);
         OnHit = cal;
@@ -79,12 +85,26 @@ public class FireworksItem : TappedPiece
         var t = Transform;
         float speed = (leveling * 0.45f + 1f) * 1.2f;
         float duration = MathF.Max(0f, TOP_Y - t.Position.Y) / speed;
-        t.TweenMoveY(TOP_Y, duration).SetEase(Ease.OutCubic).OnComplete(Escape);
+        // The rise is kept for the rocket's next launch once it is put away.
+        if (_rise != null && _rise.IsActive)
+        {
+            _rise.ChangeEndValue(TOP_Y, duration, fromCurrent: true);
+            _rise.Restart();
+            return;
+        }
+        _escape ??= Escape;
+        _rise = t.TweenMoveY(TOP_Y, duration).SetEase(Ease.OutCubic).SetAutoKill(false).OnComplete(_escape);
     }
 
     private void Escape()
     {
         if (this == null) return;
+        if (Pool != null)
+        {
+            _kept = true;
+            Pool.Keep(Entity);
+            return;
+        }
         Tweens.Kill(Transform);
         Destroy(Entity);
     }

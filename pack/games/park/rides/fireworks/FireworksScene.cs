@@ -28,12 +28,15 @@ public class FireworksScene : ShowRideScene
     private Tweener<float>? _FullLightTween;
     private int _bounsCount;
     private readonly FireworksItem.HitDelegate _hitItem;
+    private readonly KeptPieces[] _rockets = new KeptPieces[TEMPLATE_COUNT];
+    private readonly KeptSeconds _nextLaunch = new();
 
     public FireworksScene()
     {
         PLAY_TIME = 90f;
         timerAtTop = false;
         _hitItem = HitItem;
+        for (int i = 0; i < TEMPLATE_COUNT; i++) _rockets[i] = new KeptPieces();
     }
 
     public int StarGetCount => _starGetCount;
@@ -60,7 +63,7 @@ public class FireworksScene : ShowRideScene
             case 0: yield return WalkIn(); break;
             case 1:
                 StartRoutine(CCreateFireworks());
-                StartRoutine(FirstBomb());
+                StartRoutine(Bombs());
                 break;
             case 2: yield return TiltToBonus(); break;
             case 4: yield return Celebrate(); break;
@@ -108,49 +111,46 @@ public class FireworksScene : ShowRideScene
         while (_currentStep == 1 && !SceneExit.IsLeaving)
         {
             Launch();
-            yield return Wait.Seconds(0.8f - 0.5f * Leveling);
+            yield return _nextLaunch.For(0.8f - 0.5f * Leveling);
         }
     }
 
     private void Launch()
     {
-        Entity? template;
+        int kind;
         if (_isBombReserve)
         {
-            template = _objLoadFireworks[TEMPLATE_COUNT - 1];
+            kind = TEMPLATE_COUNT - 1;
             _isBombReserve = false;
             Play("eff_bomb_fuse");
         }
         else
         {
-            template = _objLoadFireworks[Rng.Range(0, TEMPLATE_COUNT - 1)];
+            kind = Rng.Range(0, TEMPLATE_COUNT - 1);
             Play("eff_firework_appear");
         }
+        var template = _objLoadFireworks[kind];
         if (template == null || startPosition.Length == 0) return;
         var at = startPosition[Rng.Range(0, startPosition.Length)].Position;
-        var made = Instantiate(template, at, Quaternion.Identity, objFireworksRoot != null ? objFireworksRoot.Transform : null);
+        var made = _rockets[kind].Take(template, at, objFireworksRoot != null ? objFireworksRoot.Transform : null);
         var item = made.GetComponent<FireworksItem>();
-        if (item != null) item.SetItem(Leveling, new Vector2(_scorePosition.X, _scorePosition.Y), _hitItem);
+        if (item == null) return;
+        item.Pool = _rockets[kind];
+        item.SetItem(Leveling, new Vector2(_scorePosition.X, _scorePosition.Y), _hitItem);
     }
 
-    private IEnumerator FirstBomb()
+    // A bomb for the next launch 10 s in, then every 8 to 10 s while the show runs, all on one routine.
+    private IEnumerator Bombs()
     {
-        yield return Wait.Seconds(10f);
-        ReserveBomb();
-    }
-
-    /// <summary>Reserves a bomb for the next launch, and the next reservation 8 to 10 s on while the show runs.</summary>
-    public void ReserveBomb()
-    {
-        if (SceneExit.IsLeaving) return;
-        _isBombReserve = true;
-        if (_currentStep == 1) StartRoutine(NextBomb(Rng.Range(8, 11)));
-    }
-
-    private IEnumerator NextBomb(int seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        ReserveBomb();
+        float wait = 10f;
+        while (true)
+        {
+            yield return Wait.Seconds(wait);
+            if (SceneExit.IsLeaving) yield break;
+            _isBombReserve = true;
+            if (_currentStep != 1) yield break;
+            wait = Rng.Range(8, 11);
+        }
     }
 
     // ---- step 2: clearing and the tilt to the bonus sky --------------------------------------
@@ -158,7 +158,8 @@ public class FireworksScene : ShowRideScene
     private IEnumerator TiltToBonus()
     {
         if (objFireworksRoot != null)
-            foreach (var item in objFireworksRoot.GetComponentsInChildren<FireworksItem>(true)) item.Clear();
+            foreach (var item in objFireworksRoot.GetComponentsInChildren<FireworksItem>(true))
+                if (item.Entity.ActiveSelf) item.Clear();
         _bounsCount = BONUS_COUNT;
         yield return Wait.Seconds(1f);
         if (SceneExit.IsLeaving) yield break;

@@ -12,6 +12,8 @@ public class ParadeBubbleItem : TappedPiece
     public const int BOMB = 2;
     public const float START_Y = 5.5f;
     public const string RAINBOW_SPRITE = "StarRainbow";
+    private static readonly string[] JewelSprites = { "fairytale_g_jewellery_0", "fairytale_g_jewellery_1", "fairytale_g_jewellery_2" };
+    private static readonly string[] SnowSprites = { "christmas_g_snow_0", "christmas_g_snow_1", "christmas_g_snow_2" };
 
     public SpriteAtlas? atlas;
     public SpriteRenderer? objBubble;
@@ -26,9 +28,17 @@ public class ParadeBubbleItem : TappedPiece
     public float MAX_HEIGHT = -5f;
 
     public HitDelegate? OnHit;
+    /// <summary>Where a bubble that fell out untouched is put away to drift down again; without one it is destroyed.</summary>
+    public KeptPieces? Pool;
 
     private Vector2 _targetPosition;
     private int _itemType;
+    private Sprite? _starSprite;
+    private bool _kept;
+    private float _sway, _fall;
+    private Tweener<Vector3>? _enter;
+    private Tweener<float>? _swaying, _falling;
+    private Action? _swayAndFall, _fell;
 
     public int ItemType => _itemType;
     public float FallTime { get; private set; }
@@ -39,8 +49,10 @@ public class ParadeBubbleItem : TappedPiece
     {
         _targetPosition = targetPosition;
         int n = Rng.Range(0, 3);
-        Quillan.Common.UISetter.SetSprite(item, atlas, (mapType == 1 ? "fairytale_g_jewellery_" : "christmas_g_snow_") + n);
+        Quillan.Common.UISetter.SetSprite(item, atlas, (mapType == 1 ? JewelSprites : SnowSprites)[n]);
         _itemType = itemType;
+        if (_kept) ShowFresh();
+        else if (star != null) _starSprite = star.Sprite;
         Quillan.Common.UISetter.SetActive(item, itemType == STAR);
         Quillan.Common.UISetter.SetActive(item_Rainbow, itemType == RAINBOW);
         Quillan.Common.UISetter.SetActive(item_Bomb, itemType == BOMB);
@@ -59,17 +71,57 @@ public class ParadeBubbleItem : TappedPiece
         FallTime = (1f - 0.4f * leveling) * time;
         float x = Rng.Range(0, 2) == 0 ? Rng.Range(2, 4) : Rng.Range(-3, -1);
         float sway = 0.3f * Rng.Range(3, 5) * (Rng.Range(0, 2) == 0 ? 1f : -1f);
-        float fall = FallTime;
-        var t = Transform;
-        t.TweenLocalMove(new Vector3(x, START_Y, 0f), 0.1f).SetEase(Ease.Linear).OnComplete(() =>
+        _sway = sway;
+        _fall = FallTime;
+        var to = new Vector3(x, START_Y, 0f);
+        if (_enter != null && _enter.IsActive)
         {
-            t.TweenLocalMoveX(sway, Rng.Range(0.8f, 1.2f)).SetRelative().SetEase(Ease.InOutQuad).SetLoops(-1, LoopKind.Yoyo);
-            t.TweenLocalMoveY(MAX_HEIGHT, fall).SetEase(Ease.Linear).OnComplete(() =>
-            {
-                Tweens.Kill(t);
-                Destroy(Entity);
-            });
-        });
+            _enter.ChangeEndValue(to, 0.1f, fromCurrent: true);
+            _enter.Restart();
+            return;
+        }
+        _swayAndFall ??= SwayAndFall;
+        _enter = Transform.TweenLocalMove(to, 0.1f).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(_swayAndFall);
+    }
+
+    // The sway and the fall are kept for the bubble's next drift once it is put away.
+    private void SwayAndFall()
+    {
+        var t = Transform;
+        float swayTime = Rng.Range(0.8f, 1.2f);
+        if (_swaying != null && _swaying.IsActive && _falling != null && _falling.IsActive)
+        {
+            _swaying.ChangeEndValue(t.LocalPosition.X + _sway, swayTime, fromCurrent: true);
+            _swaying.Restart();
+            _falling.ChangeEndValue(MAX_HEIGHT, _fall, fromCurrent: true);
+            _falling.Restart();
+            return;
+        }
+        _fell ??= Fell;
+        _swaying = t.TweenLocalMoveX(_sway, swayTime).SetRelative().SetEase(Ease.InOutQuad).SetLoops(-1, LoopKind.Yoyo).SetAutoKill(false);
+        _falling = t.TweenLocalMoveY(MAX_HEIGHT, _fall).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(_fell);
+    }
+
+    private void Fell()
+    {
+        if (Pool == null)
+        {
+            Tweens.Kill(Transform);
+            Destroy(Entity);
+            return;
+        }
+        if (_swaying != null) _swaying.Pause();
+        _kept = true;
+        Pool.Keep(Entity);
+    }
+
+    // A bubble shown again looks as a new copy of the template does: its star's own sprite, its bubble on.
+    private void ShowFresh()
+    {
+        if (star != null) star.Sprite = _starSprite;
+        if (objBubble != null) objBubble.Enabled = true;
+        // Only a bomb shown again has moved on in its animation; a hidden one's tracks stand still.
+        if (_itemType == BOMB) KeptPieces.FromTheStart(item_Bomb);
     }
 
     public override void Hit(UserInput sender)

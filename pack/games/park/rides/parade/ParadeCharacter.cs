@@ -14,13 +14,14 @@ public class ParadeCharacter : Behaviour
     public float IDLE_COUNT = 2f;
 
     private int _idleCount;
+    private int _posesLeft;
     private bool _isCinderellaAfterPose;
 
     public bool IsAfterPose => _isCinderellaAfterPose;
 
     protected override void OnStart()
     {
-        if (character != null) character.Tracks.Completed += OnComplete;
+        if (character != null) character.Tracks.CompletedHeard += OnComplete;
     }
 
     public void Init(Action? cal) => OnState = cal;
@@ -28,6 +29,7 @@ public class ParadeCharacter : Behaviour
     public void SetState(int state)
     {
         _idleCount = 0;
+        _posesLeft = 0;
         if (character == null) return;
         var tracks = character.Tracks;
         switch (state)
@@ -36,22 +38,18 @@ public class ParadeCharacter : Behaviour
                 if (character.Data.Name == CINDERELLA)
                 {
                     _isCinderellaAfterPose = true;
-                    tracks.Set(0, "idle_2", false);
-                    var second = tracks.Queue(0, "idle_2", false);
-                    tracks.Queue(0, "idle_3", true);
-                    second.Completed += _ =>
-                    {
-                        _idleCount = 0;
-                        OnState?.Invoke();
-                    };
+                    _posesLeft = 2;
+                    tracks.Play(0, "idle_2", false);
+                    tracks.PlayQueued(0, "idle_2", false);
+                    tracks.PlayQueued(0, "idle_3", true);
                 }
-                else tracks.Set(0, "idle_2", true);
+                else tracks.Play(0, "idle_2", true);
                 break;
             case WALK:
-                tracks.Set(0, _isCinderellaAfterPose ? "idle_3" : "idle_1", true);
+                tracks.Play(0, _isCinderellaAfterPose ? "idle_3" : "idle_1", true);
                 break;
             case STAND:
-                tracks.Set(0, _isCinderellaAfterPose ? "idle_4" : "idle", true);
+                tracks.Play(0, _isCinderellaAfterPose ? "idle_4" : "idle", true);
                 break;
         }
     }
@@ -60,8 +58,15 @@ public class ParadeCharacter : Behaviour
 
     private void OnComplete(TrackEntry entry)
     {
-        // Her own sequence ends her pose; the count is for the looping poses.
-        if (_isCinderellaAfterPose || entry.Name != "idle_2") return;
+        if (entry.Name != "idle_2") return;
+        // Her own sequence ends her pose with its second play; the count is for the looping poses.
+        if (_isCinderellaAfterPose)
+        {
+            if (_posesLeft == 0 || --_posesLeft > 0) return;
+            _idleCount = 0;
+            OnState?.Invoke();
+            return;
+        }
         if (++_idleCount < IDLE_COUNT) return;
         _idleCount = 0;
         OnState?.Invoke();

@@ -19,6 +19,8 @@ public class ParadeMap : Behaviour
     private readonly float[] _distance = new float[COUNT];
     private bool _isClear;
     private int _mapType;
+    private Tweener<float>? _scroll;
+    private Action? _arrived;
 
     public int CenterIdx => _centerIdx;
     public float Distance(int i) => _distance[i];
@@ -62,7 +64,16 @@ public class ParadeMap : Behaviour
         }
         float speed = SCROLL_SPEED + 0.1f * _mapType;
         var t = objScroll.Transform;
-        t.TweenMoveX(t.Position.X + endValue, MathF.Abs(endValue) / speed).SetEase(Ease.Linear).OnComplete(Arrived);
+        float to = t.Position.X + endValue, duration = MathF.Abs(endValue) / speed;
+        // One scroll kept and played again for every leg of the line.
+        if (_scroll != null && _scroll.IsActive)
+        {
+            _scroll.ChangeEndValue(to, duration, fromCurrent: true);
+            _scroll.Restart();
+            return;
+        }
+        _arrived ??= Arrived;
+        _scroll = t.TweenMoveX(to, duration).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(_arrived);
     }
 
     private void Arrived()

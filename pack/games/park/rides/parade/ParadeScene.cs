@@ -31,6 +31,9 @@ public class ParadeScene : ShowRideScene
     private Entity? _bubbleTemplate;
     private int _theme;
     private readonly ParadeBubbleItem.HitDelegate _hitItem;
+    private readonly KeptPieces _bubbles = new();
+    private readonly KeptSeconds _nextBubble = new();
+    private readonly ParadeMarks _marks = new();
 
     public ParadeScene()
     {
@@ -104,14 +107,27 @@ public class ParadeScene : ShowRideScene
         var map = ActiveMap;
         if (map != null) map.Move(0f);
         StartRoutine(CCreateBubbleItem());
-        StartRoutine(Later(8f, ReserveBomb));
-        StartRoutine(Later(12f, ReserveRainbow));
+        _marks.Set(ParadeMarks.BOMB, 8f);
+        _marks.Set(ParadeMarks.RAINBOW, 12f);
+        StartRoutine(Reserving());
     }
 
-    private static IEnumerator Later(float seconds, Action call)
+    // On a frame when both marks fall due, the one set first comes first, as on routines started in turn.
+    private IEnumerator Reserving()
     {
-        yield return Wait.RealSeconds(seconds);
-        call();
+        while (_marks.Pending)
+        {
+            yield return _marks;
+            bool bomb = _marks.TakeDue(ParadeMarks.BOMB), rainbow = _marks.TakeDue(ParadeMarks.RAINBOW);
+            if (bomb && rainbow && _marks.SetBefore(ParadeMarks.RAINBOW, ParadeMarks.BOMB))
+            {
+                ReserveRainbow();
+                ReserveBomb();
+                continue;
+            }
+            if (bomb) ReserveBomb();
+            if (rainbow) ReserveRainbow();
+        }
     }
 
     private IEnumerator CCreateBubbleItem()
@@ -119,15 +135,14 @@ public class ParadeScene : ShowRideScene
         while (_currentStep == 1 && !SceneExit.IsLeaving)
         {
             MakeBubble();
-            yield return Wait.Seconds(0.8f - 0.3f * Leveling);
+            yield return _nextBubble.For(0.8f - 0.3f * Leveling);
         }
     }
 
     private void MakeBubble()
     {
         if (_bubbleTemplate == null) return;
-        var made = Instantiate(_bubbleTemplate, new Vector3(0f, ParadeBubbleItem.START_Y, 0f), Quaternion.Identity,
-            objBubbleRoot != null ? objBubbleRoot.Transform : null);
+        var made = _bubbles.Take(_bubbleTemplate, new Vector3(0f, ParadeBubbleItem.START_Y, 0f), objBubbleRoot != null ? objBubbleRoot.Transform : null);
         int type = ParadeBubbleItem.STAR;
         if (_isBombReserve)
         {
@@ -140,21 +155,23 @@ public class ParadeScene : ShowRideScene
             type = ParadeBubbleItem.RAINBOW;
         }
         var bubble = made.GetComponent<ParadeBubbleItem>();
-        if (bubble != null) bubble.SetBubble(Leveling, new Vector2(_scorePosition.X, _scorePosition.Y), _theme, type, _hitItem);
+        if (bubble == null) return;
+        bubble.Pool = _bubbles;
+        bubble.SetBubble(Leveling, new Vector2(_scorePosition.X, _scorePosition.Y), _theme, type, _hitItem);
     }
 
     public void ReserveBomb()
     {
         if (SceneExit.IsLeaving || this == null) return;
         _isBombReserve = true;
-        if (_currentStep == 1) StartRoutine(Later(Rng.Range(6, 10), ReserveBomb));
+        if (_currentStep == 1) _marks.Set(ParadeMarks.BOMB, Rng.Range(6, 10));
     }
 
     public void ReserveRainbow()
     {
         if (SceneExit.IsLeaving || this == null) return;
         _isRainbowReserve = true;
-        if (_currentStep == 1) StartRoutine(Later(Rng.Range(9, 11), ReserveRainbow));
+        if (_currentStep == 1) _marks.Set(ParadeMarks.RAINBOW, Rng.Range(9, 11));
     }
 
     public void HitItem(int itemType)
@@ -182,7 +199,8 @@ public class ParadeScene : ShowRideScene
         var map = ActiveMap;
         if (map != null) map.Clear();
         if (objBubbleRoot != null)
-            foreach (var bubble in objBubbleRoot.GetComponentsInChildren<ParadeBubbleItem>(true)) bubble.Clear();
+            foreach (var bubble in objBubbleRoot.GetComponentsInChildren<ParadeBubbleItem>(true))
+                if (bubble.Entity.ActiveSelf) bubble.Clear();
         Play("narr_family_joy_2");
         foreach (var member in characters) member.Tracks.Set(0, "ending", true);
         if (_theme < clearParticles.Length) clearParticles[_theme].SetActive(true);
