@@ -8,15 +8,15 @@ public sealed class DesktopUtilPlugin : IUtilPlugin
 {
     private readonly Runtime _runtime;
     private readonly DesktopHostSettings _settings;
-    private readonly HostMessenger _messenger;
     private readonly DesktopHostScreen _screen;
+    private readonly Action _introFinished;
 
     public DesktopUtilPlugin(Runtime runtime, DesktopHostSettings settings, HostMessenger messenger, DesktopHostScreen screen)
     {
         _runtime = runtime;
         _settings = settings;
-        _messenger = messenger;
         _screen = screen;
+        _introFinished = messenger.Prepare(NativeManager.OBJECT_NAME, "OnIntroVideoFinished");
     }
 
     public void Init(object? activity) => _runtime.Logger.Info("Desktop host: utilities ready");
@@ -36,8 +36,7 @@ public sealed class DesktopUtilPlugin : IUtilPlugin
 
     public void OpenWebAppView(string url) => UrlOpener.Open(url);
 
-    public void ShowIntroVideo() =>
-        _screen.PlayIntro(_settings.IntroSeconds, () => _messenger.Send(NativeManager.OBJECT_NAME, "OnIntroVideoFinished"));
+    public void ShowIntroVideo() => _screen.PlayIntro(_settings.IntroSeconds, _introFinished);
 
     public string GetContury()
     {

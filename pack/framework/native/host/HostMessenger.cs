@@ -23,6 +23,17 @@ public sealed class HostMessenger
         _queue.Post(() => Deliver(objectName, message, text));
     }
 
+    /// <summary>
+    /// <see cref="Send"/> of one message made once: each call queues it again without garbage, for a
+    /// message sent during frames a child sees (the end of the intro).
+    /// </summary>
+    public Action Prepare(string objectName, string message, string? payload = "")
+    {
+        var text = payload ?? "";
+        Action deliver = () => Deliver(objectName, message, text);
+        return () => _queue.Post(deliver);
+    }
+
     private void Deliver(string objectName, string message, string payload)
     {
         var entity = Entity.Find(objectName);

@@ -296,6 +296,14 @@ public class DesktopHostTests
         d.Step(5);
         Assert.Equal(1, finished);
         Assert.False(d.Screen.IntroPlaying);
+
+        // Played again, its end reaches the app without garbage in the frames a child sees.
+        Func<bool> twice = () => finished > 1;
+        d.Bridge.ShowIntroVideo();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        d.World.StepUntil(twice, 2f, "the second intro to finish");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, finished);
     }
 
     [Theory]
