@@ -54,4 +54,33 @@ public class SharedWaitTests
         var again = real ? Wait.RealSeconds(steady) : Wait.Seconds(steady);
         Assert.Same(first, again);
     }
+
+    private static IEnumerator Lengths(List<int> log, SecondsWait wait, float[] lengths)
+    {
+        foreach (var length in lengths)
+        {
+            yield return wait.For(length);
+            log.Add(Time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void A_wait_whose_length_is_set_before_each_yield_times_each_round_by_its_own_length_and_allocates_nothing()
+    {
+        using var w = new TestWorld();
+        w.Register("S", _ => { });
+        w.Load("S");
+        var host = new Entity("host").AddComponent<Probe>();
+        var wait = new SecondsWait();
+        var log = new List<int>();
+        int f0 = Time.FrameCount;
+        host.StartRoutine(Lengths(log, wait, [0.5f, 0.25f, 1f, 0.25f]));
+        w.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.StepSeconds(2f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // 60 frames a second: each round from where the last ended, by its own length.
+        Assert.Equal(new[] { f0 + 30, f0 + 45, f0 + 105, f0 + 120 }, log);
+        Assert.Equal(0, bytes);
+    }
 }

@@ -29,7 +29,7 @@ public class FireworksScene : ShowRideScene
     private int _bounsCount;
     private readonly FireworksItem.HitDelegate _hitItem;
     private readonly KeptPieces[] _rockets = new KeptPieces[TEMPLATE_COUNT];
-    private readonly KeptSeconds _nextLaunch = new();
+    private readonly SecondsWait _nextLaunch = new();
 
     public FireworksScene()
     {

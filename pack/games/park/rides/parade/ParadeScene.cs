@@ -32,7 +32,7 @@ public class ParadeScene : ShowRideScene
     private int _theme;
     private readonly ParadeBubbleItem.HitDelegate _hitItem;
     private readonly KeptPieces _bubbles = new();
-    private readonly KeptSeconds _nextBubble = new();
+    private readonly SecondsWait _nextBubble = new();
     private readonly ParadeMarks _marks = new();
 
     public ParadeScene()
