@@ -128,7 +128,7 @@ public partial class GameData : PersistentSingleton<GameData>
     public string currentAnimalMiniGame = "";
 
     private readonly Dictionary<string, SkeletonData> _animalSkeletonDataAssetList = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Sprite> _loadingProgressBackGround = new(StringComparer.Ordinal);
+    private readonly Dictionary<EMapKind, Sprite> _loadingProgressBackGround = new();
 
     protected override void OnCreate()
     {
@@ -139,7 +139,7 @@ public partial class GameData : PersistentSingleton<GameData>
         foreach (var map in LoadingMaps)
         {
             var picture = Assets.Load<Sprite>(LOADING_BACK + MapWord(map));
-            if (picture != null) _loadingProgressBackGround[MapWord(map)] = picture;
+            if (picture != null) _loadingProgressBackGround[map] = picture;
         }
     }
 
@@ -173,7 +173,7 @@ public partial class GameData : PersistentSingleton<GameData>
 
     /// <summary>The loading picture of a lobby map; none for <see cref="EMapKind.NonSelect"/> and <see cref="EMapKind.Home"/>.</summary>
     public Sprite? GetLoadingBackGround(EMapKind key) =>
-        _loadingProgressBackGround.TryGetValue(MapWord(key), out var picture) ? picture : null;
+        _loadingProgressBackGround.TryGetValue(key, out var picture) ? picture : null;
 
     /// <summary>True the first time it is asked for the current animal, in this run or any later one.</summary>
     public bool CanTutoPlay()
@@ -188,8 +188,8 @@ public partial class GameData : PersistentSingleton<GameData>
     /// <summary>Counts a clear of the animal (1, 2, 3, then 4 for good); the third also marks all its stickers given.</summary>
     public void EndGame(CurrentAnimal animalID)
     {
-        string word = KeyWord(animalID);
-        string key = string.Format(GAME_ENDING_COUNT, word);
+        var row = RescueAnimals.Of(animalID);
+        string key = row.ClearCountKey;
         int count;
         if (!Prefs.HasKey(key)) count = 1;
         else
@@ -199,7 +199,7 @@ public partial class GameData : PersistentSingleton<GameData>
             if (count > MAX_CLEAR_COUNT - 1) count = MAX_CLEAR_COUNT;
             else if (before == 2)
             {
-                string end = string.Format(EACH_ANIMAL_STICKER_END, word);
+                string end = row.StickerEndKey;
                 if (!Prefs.HasKey(end)) Prefs.SetInt(end, 1);
             }
         }
@@ -208,9 +208,9 @@ public partial class GameData : PersistentSingleton<GameData>
         isAnimalClear = true;
     }
 
-    public int GetClearCount(CurrentAnimal gameId) => Prefs.GetInt(string.Format(GAME_ENDING_COUNT, KeyWord(gameId)), 0);
+    public int GetClearCount(CurrentAnimal gameId) => Prefs.GetInt(RescueAnimals.Of(gameId).ClearCountKey, 0);
 
-    public int GetEachAnimalClear(CurrentAnimal animal) => Prefs.GetInt(string.Format(EACH_ANIMAL_STICKER_END, KeyWord(animal)), 0);
+    public int GetEachAnimalClear(CurrentAnimal animal) => Prefs.GetInt(RescueAnimals.Of(animal).StickerEndKey, 0);
 
     /// <summary>True once every animal has had its third clear, until the celebration is stored as shown.</summary>
     public bool CanAllAnimalClearAnimShow()

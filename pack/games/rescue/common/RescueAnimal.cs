@@ -19,4 +19,11 @@ public sealed record RescueAnimal(
     Vector2 LobbyAt,
     float? XrayX = null,
     bool LobbyIdleWithoutMix = false,
-    bool EndsOverLobbyMap = false);
+    bool EndsOverLobbyMap = false)
+{
+    /// <summary>The stored key of the animal's clear count, made once: a chapter's end asks for it.</summary>
+    public string ClearCountKey { get; } = string.Format(GameData.GAME_ENDING_COUNT, KeyWord);
+
+    /// <summary>The stored key that marks all the animal's stickers given.</summary>
+    public string StickerEndKey { get; } = string.Format(GameData.EACH_ANIMAL_STICKER_END, KeyWord);
+}

@@ -64,11 +64,22 @@ public class SceneBase : Behaviour
         UISetter.EndChapter(animal);
     }
 
-    /// <summary>The burst that closes a rescue or a cure: its sound, and the ending particle at the world position.</summary>
+    /// <summary>
+    /// The burst that closes a rescue or a cure: its sound, and the ending particle at the world
+    /// position, kept once played (its removal would be garbage in a cut scene's own frames).
+    /// </summary>
     public Entity EndingBurst(string soundKey, Vector3 position, Transform? parent = null)
     {
         SoundManager.Instance.Extension.Play(soundKey);
-        return SpawnParticleEffect(-1, position, parent, -1, true);
+        return KeptOncePlayed(SpawnParticleEffect(-1, position, parent, -1, true));
+    }
+
+    // The copy's scaler removes it once played unless told otherwise before its start.
+    private static Entity KeptOncePlayed(Entity copy)
+    {
+        var scaler = copy.GetComponent<ParticleScaler>();
+        if (scaler != null) scaler.isNotLoopAutoDestroy = false;
+        return copy;
     }
 
     /// <summary>
@@ -98,9 +109,7 @@ public class SceneBase : Behaviour
     {
         if (kept == null)
         {
-            kept = SpawnParticleEffect(particleIndex, position, null, particleOrder);
-            var scaler = kept.GetComponent<ParticleScaler>();
-            if (scaler != null) scaler.isNotLoopAutoDestroy = false;
+            kept = KeptOncePlayed(SpawnParticleEffect(particleIndex, position, null, particleOrder));
         }
         else kept.Transform.Position = position;
         var burst = kept.GetComponent<ParticleSystem>();

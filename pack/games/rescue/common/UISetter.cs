@@ -123,12 +123,10 @@ public static partial class UISetter
         KillSceneTweens();
         AdmobController.HideBannerAds();
         FaceBar(SliderDirection.RightToLeft, -1f, backGroundImage);
-        void Load() => Util.Instance.LoadSceneAsyncWithProgress(sceneName, () =>
-        {
-            MoveGuard.isOnMoveScene = false;
-            endCallBack?.Invoke();
-        });
-        AdGate.Leave(Load, checkConnection: false);
+        var guard = MoveGuard;
+        guard.backScene = sceneName;
+        guard.backEnd = endCallBack;
+        AdGate.Leave(guard.loadBack, checkConnection: false);
     }
 
     private static void KillSceneTweens() => Tweens.KillAll(false, FADE_ANIM);

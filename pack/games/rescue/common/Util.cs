@@ -32,7 +32,6 @@ public class Util : PersistentSingleton<Util>
     /// <summary>Loads the scene behind the loading bar; the callbacks run as the bar shows and once the scene is active.</summary>
     public void LoadSceneAsyncWithProgress(string scene, Action? loadComplete = null, Action? loadStart = null)
     {
-        Debug.Log("LoadSceneAsync : " + scene);
         StartRoutine(CLoadSceneAsyncWithProgress(scene, loadComplete, loadStart));
     }
 

@@ -27,8 +27,8 @@ public sealed class ElephantEndingAllocationTests
         w.World.Step(FrameStats.SettleFrames);
         Assert.DoesNotContain("elephant_end_jump", w.Heard);
         var first = FramesUntilHeard(w, "elephant_end_jump");
-        // The opening burst removes itself once played, before the second landing: not a landing's work.
-        w.WaitUntil(() => !w.World.All<ParticleScaler>().Any(), 4f, "the opening burst played out");
+        // The opening burst plays out before the second landing: not a landing's work.
+        w.WaitUntil(() => !w.World.All<ParticleSystem>().Any(p => p.IsRunning), 4f, "the opening burst played out");
         Assert.Equal(1, w.Heard.Count(k => k == "elephant_end_jump"));
         var second = FramesUntilHeard(w, "elephant_end_land");
         Assert.Equal(2, w.Heard.Count(k => k == "elephant_end_jump"));
