@@ -1,3 +1,5 @@
+using Velmo.Module.ScreenEffect;
+
 namespace Pindle_Fernhatch.Script.Common;
 
 public static partial class UISetter
@@ -7,16 +9,54 @@ public static partial class UISetter
     {
         public bool isOnMoveScene;
 
-        // The way back to the lobby runs inside a cut scene's own frames: its load and its end are made once.
+        // A scene change runs inside a cut scene's own frames: its steps are made once, their state kept here.
         public string backScene = "";
         public Action? backEnd;
         public readonly Action loadBack;
         private readonly Action _backLoaded;
 
+        public SceneLoad? fadeLoad;
+        public bool fadeWantsAd;
+        public Action? fadeEnd;
+        public readonly Action whiteIn;
+        public readonly Action whiteOut;
+        private readonly Action _allowActivation;
+
         public Guard()
         {
             loadBack = LoadBack;
             _backLoaded = BackLoaded;
+            whiteIn = WhiteIn;
+            whiteOut = WhiteOut;
+            _allowActivation = AllowActivation;
+        }
+
+        private void WhiteIn()
+        {
+            KillSceneTweens();
+            if (fadeWantsAd) AdGate.Leave(_allowActivation, checkConnection: false);
+            else AllowActivation();
+            CallOnce(ref fadeEnd);
+        }
+
+        // A caller's end is let go once called, so that it keeps nothing of the scene it came from alive.
+        private static void CallOnce(ref Action? end)
+        {
+            var call = end;
+            end = null;
+            call?.Invoke();
+        }
+
+        private void AllowActivation()
+        {
+            if (fadeLoad != null) fadeLoad.AllowActivation = true;
+        }
+
+        private void WhiteOut()
+        {
+            isOnMoveScene = false;
+            AudioListener.Volume = 1f;
+            ScreenEffectManager.Instance.Extension.FadeOut(null, null);
         }
 
         private void LoadBack() => Util.Instance.LoadSceneAsyncWithProgress(backScene, _backLoaded);
@@ -24,9 +64,7 @@ public static partial class UISetter
         private void BackLoaded()
         {
             isOnMoveScene = false;
-            var end = backEnd;
-            backEnd = null;
-            end?.Invoke();
+            CallOnce(ref backEnd);
         }
     }
 }

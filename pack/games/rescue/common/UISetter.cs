@@ -90,18 +90,11 @@ public static partial class UISetter
         var load = Scenes.LoadInBackground(sceneName)!;
         load.AllowActivation = false;
         AudioListener.Volume = 0f;
-        ScreenEffectManager.Instance.Extension.FadeInWithWhite(() =>
-        {
-            KillSceneTweens();
-            if (wantsAd) AdGate.Leave(() => load.AllowActivation = true, checkConnection: false);
-            else load.AllowActivation = true;
-            endCallBack?.Invoke();
-        }, () =>
-        {
-            MoveGuard.isOnMoveScene = false;
-            AudioListener.Volume = 1f;
-            ScreenEffectManager.Instance.Extension.FadeOut(null, null);
-        });
+        var guard = MoveGuard;
+        guard.fadeLoad = load;
+        guard.fadeWantsAd = wantsAd;
+        guard.fadeEnd = endCallBack;
+        ScreenEffectManager.Instance.Extension.FadeInWithWhite(guard.whiteIn, guard.whiteOut);
     }
 
     private static void Loading(string sceneName, Sprite? backGroundImage, Action? endCallBack, Action? sceneLoadStartCallback)
@@ -129,7 +122,7 @@ public static partial class UISetter
         AdGate.Leave(guard.loadBack, checkConnection: false);
     }
 
-    private static void KillSceneTweens() => Tweens.KillAll(false, FADE_ANIM);
+    internal static void KillSceneTweens() => Tweens.KillAll(false, FADE_ANIM);
 
     /// <summary>Turns the loading bar and its handle icon to fill the given way, and sets its background.</summary>
     private static void FaceBar(SliderDirection direction, float xScale, Sprite? backGroundImage)

@@ -25,6 +25,8 @@ public class IntroScene : Behaviour
 
     [NonSerialized] public bool _isSkip;
     [NonSerialized] private Action? _onSkip;
+    // Each animal's run-in, made at the start and played as its turn comes: a move made then would be garbage.
+    [NonSerialized] private readonly List<Tweener<float>> _runsIn = new();
 
     public IReadOnlyList<Vector3> EndPositions => _endPosition;
 
@@ -34,7 +36,16 @@ public class IntroScene : Behaviour
         if (soundSourceData != null) SoundManager.Instance.InitSoundSourceData(soundSourceData);
     }
 
-    protected override void OnStart() => StartRoutine(CIntro());
+    protected override void OnStart()
+    {
+        for (int i = 0; i < animalList.Count && i < _endPosition.Count; i++)
+        {
+            _runsIn.Add(animalList[i].Transform.TweenMoveX(_endPosition[i].X, 1f).Paused());
+            // The idle follows the run-in once it has played out; queued now, for a queued entry is made new.
+            animalList[i].GetComponentInChildren<WorldSkeleton>(true)!.Tracks.PlayQueued(0, "opening/idle", true);
+        }
+        StartRoutine(CIntro());
+    }
 
     private IEnumerator CIntro()
     {
@@ -54,9 +65,8 @@ public class IntroScene : Behaviour
             animal.SetActive(true);
             var skeleton = animal.GetComponentInChildren<WorldSkeleton>()!;
             var opened = SkeletonWaits.Event(skeleton, "opening");
-            animal.Transform.TweenMoveX(_endPosition[i].X, 1f);
+            _runsIn[i].Play();
             yield return opened;
-            skeleton.Tracks.PlayQueued(0, "opening/idle", true);
         }
 
         if (_isSkip) yield break;
