@@ -55,6 +55,7 @@ public class PenguinRescueScene : SceneBase
     [NonSerialized] private readonly string _go = "go";
     [NonSerialized] private readonly string _idle = "idle";
     [NonSerialized] private readonly string[] _joyKeys = { "penguin_1_joy", "penguin_2_joy", "penguin_3_joy", "penguin_4_joy" };
+    [NonSerialized] private Action? _onScreamEnded;
 
     public RescueTube Tube => _tube!;
     public GreaseHose Hose => _greaseHose!;
@@ -73,10 +74,21 @@ public class PenguinRescueScene : SceneBase
         var sound = ChapterKit.Sound;
         sound.Play("bgm_penguin_01");
         sound.Play("penguin_rescue_splash");
-        sound.Play("penguin_rescue_scream", () => sound.Play("narr_rescue_63"));
+        _onScreamEnded ??= ScreamEnded;
+        sound.Play("penguin_rescue_scream", _onScreamEnded);
         _greaseHose = hose!.GetComponent<GreaseHose>();
         _tube = tube!.GetComponent<RescueTube>();
         _tube!.InitTube();
+    }
+
+    /// <summary>
+    /// The narration that follows the scream. A sound outlives its scene: when the scene was left
+    /// before the scream ended, the next scene's table has no such narration, so none is asked for.
+    /// </summary>
+    private void ScreamEnded()
+    {
+        if (!ReferenceEquals(instance, this)) return;
+        ChapterKit.Sound.Play("narr_rescue_63");
     }
 
     protected override void OnUpdate() => Flick();

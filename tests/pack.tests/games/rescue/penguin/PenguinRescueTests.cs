@@ -3,6 +3,7 @@ using Kiln;
 using Kiln.Testing;
 using Pindle_Fernhatch.Script._15.Penguin._01.Rescue;
 using Velmo.Module.Input;
+using Velmo.Module.Sound;
 
 namespace Pack.Tests.Games.Rescue.Penguin;
 
@@ -88,6 +89,25 @@ public sealed class PenguinRescueTests
         WaitTubeBack(w, "empty");
         Assert.Equal(1, scene._rescueCount);
         Assert.Equal(scene.Tube.BeginPosition, scene.tube!.Transform.Position);
+    }
+
+    // whether the rescue is left while the penguin still screams
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_narration_after_the_scream_comes_only_while_the_rescue_is_still_there(bool left)
+    {
+        using var w = Open();
+        w.Runtime.MakeCurrent();
+        var scream = SoundManager.Instance.GetEffectByKey("penguin_rescue_scream");
+        Assert.NotNull(scream);
+        float length = scream.sourceData.length;
+        Assert.True(length > 0.1f, "a scream of " + length + " s outlives a scene left in its first frames");
+        if (left) w.Open(CutScene2);
+        w.Wait(length + 0.3f);
+        Assert.Equal(left ? 0 : 1, w.Heard.Count(k => k == "narr_rescue_63"));
+        // The next scene's table has no such narration: asked for, it would be missing.
+        Assert.Empty(w.MissingSounds);
     }
 
     // whether the no-ads product is owned, interstitials on the way to the second cut scene
