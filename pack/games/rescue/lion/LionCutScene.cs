@@ -13,6 +13,7 @@ public class LionCutScene : SceneBase
 {
     public const string BACK = "back";
     public const string RESCUECAR = "rescuecar";
+    public const string TEAM_ARRIVAL = "cutscene";
     public const float PAN_X = 6.8f;
     public const float PAN_TIME = 2.666667f;
     public const float ARRIVAL_WAIT = 3f;
@@ -25,6 +26,7 @@ public class LionCutScene : SceneBase
     [NonSerialized] public string _eventName = BACK;
     [NonSerialized] public int _eventCount;
     [NonSerialized] private TrackEntry? _trackEntry;
+    [NonSerialized] private Action<TrackEntry>? _onTeamCompleted;
 
     protected override void OnStart()
     {
@@ -33,7 +35,15 @@ public class LionCutScene : SceneBase
         sound.Play("lion_cutscene_fear_01");
         sound.Play("lion_cutscene_hiena_01");
         backGround!.Transform.TweenMoveX(PAN_X, PAN_TIME);
+        _onTeamCompleted ??= TeamCompleted;
+        rescueTeam!.GetComponent<WorldSkeleton>()!.Tracks.CompletedHeard += _onTeamCompleted;
         StartRoutine(CLionCutScene());
+    }
+
+    /// <summary>The team has landed: the narration.</summary>
+    private static void TeamCompleted(TrackEntry entry)
+    {
+        if (entry.Name == TEAM_ARRIVAL) LionKit.Sound.Play("narr_rescue_10");
     }
 
     public void HandleEvent(TrackEntry trackEntry, SkeletonEvent e)
@@ -59,12 +69,11 @@ public class LionCutScene : SceneBase
         while (_eventCount < 1) yield return null;
 
         sound.Play("lion_hiena_oops");
+        // Its arrival is set from the build on: shown, it plays it from the start.
         rescueTeam!.SetActive(true);
         sound.Play("lion_cutscene_spaceship");
-        var team = rescueTeam.GetComponent<WorldSkeleton>()!;
-        _trackEntry = team.Tracks.Set(0, "cutscene", false);
-        _trackEntry.Completed += static _ => LionKit.Sound.Play("narr_rescue_10");
-        team.Tracks.PlayQueued(0, "idle", true);
-        yield return MoveSceneAfter(ARRIVAL_WAIT, GameData.Instance.LionFind);
+        rescueTeam.GetComponent<WorldSkeleton>()!.Tracks.PlayQueued(0, "idle", true);
+        yield return Wait.Seconds(ARRIVAL_WAIT);
+        MoveScene(GameData.Instance.LionFind);
     }
 }

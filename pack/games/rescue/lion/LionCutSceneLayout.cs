@@ -24,8 +24,10 @@ public static class LionCutSceneLayout
 
         var lion = LionKit.Figure(root.Transform, "Lion", new Vector2(-1.8f, -2f), 10, LionKit.LION, "cutscene");
         var hyena = LionKit.Figure(root.Transform, "Hyena", new Vector2(2.6f, -2f), 11, HYENA, HYENA_ANIMATION, false);
-        var team = LionKit.Figure(root.Transform, "RescueTeam", new Vector2(-3.6f, 1f), 12, LionKit.RESCUE_TEAM, null);
+        var team = LionKit.Figure(root.Transform, "RescueTeam", new Vector2(-3.6f, 1f), 12, LionKit.RESCUE_TEAM, LionCutScene.TEAM_ARRIVAL, false);
         team.Entity.SetActive(false);
+        // Built now, hidden: built when shown, it would be garbage in the middle of the story.
+        _ = team.Rig;
 
         var backButton = LionKit.BackButton("LionCutSceneCanvas");
         root.AddComponent<LionCutScene>(c =>
