@@ -20,6 +20,8 @@ public class ElephantCutScene : Common.SceneBase
     public Entity? rescueTeam;
 
     [NonSerialized] private WorldSkeleton? _elephantSkelAnim;
+    [NonSerialized] private Action<TrackEntry, SkeletonEvent>? _onElephantEvent;
+    [NonSerialized] private bool _fellBack;
     private int _stepCount;
 
     public int StepCount => _stepCount;
@@ -31,7 +33,10 @@ public class ElephantCutScene : Common.SceneBase
         var sound = SoundManager.Instance.Extension;
         sound.Play("bgm_elephant_01");
         _elephantSkelAnim = elephant!.GetComponent<WorldSkeleton>()!;
-        StartRoutine(Sounds());
+        // One listener for the whole run: a wait for each step would join the story's wait on the same tracks, and each join is garbage.
+        _onElephantEvent ??= ElephantEvent;
+        _elephantSkelAnim.Tracks.EventHeard += _onElephantEvent;
+        StartRoutine(Flap());
         sound.Play("elephant_cutscene_runaway");
         sound.Play("elephant_cutscene_eagle_laugh");
         sound.Play("elephant_cutscene_eagle_flap_01");
@@ -43,21 +48,33 @@ public class ElephantCutScene : Common.SceneBase
         sound.Play("narr_rescue_16");
         var team = rescueTeam!.GetComponent<WorldSkeleton>()!;
         Common.CutSceneSteps.CarArrives(team);
-        yield return MoveSceneAfter(TEAM_WAIT, GameData.Instance.ElephantMud);
+        yield return Wait.Seconds(TEAM_WAIT);
+        MoveScene(GameData.Instance.ElephantMud);
     }
 
-    private IEnumerator Sounds()
+    /// <summary>The first footsteps thud, the last of them with the fall; the first "back" after the fall sets the eagle flapping off.</summary>
+    private void ElephantEvent(TrackEntry _, SkeletonEvent e)
     {
-        var sound = SoundManager.Instance.Extension;
-        while (_stepCount < FOOTSTEPS)
+        if (_stepCount < FOOTSTEPS)
         {
-            yield return Common.SkeletonWaits.Event(_elephantSkelAnim!, "footstep");
+            if (e.Name != "footstep") return;
             _stepCount++;
+            var sound = SoundManager.Instance.Extension;
             sound.Play("elephant_cutscene_footstep");
+            if (_stepCount == FOOTSTEPS) sound.Play("elephant_cutscene_fall");
         }
-        sound.Play("elephant_cutscene_fall");
-        yield return Common.SkeletonWaits.Event(_elephantSkelAnim!, "back");
+        else if (e.Name == "back") _fellBack = true;
+    }
+
+    private IEnumerator Flap()
+    {
+        while (!_fellBack) yield return null;
         yield return Wait.Seconds(FLAP_WAIT);
-        sound.Play("elephant_cutscene_eagle_flap_02");
+        SoundManager.Instance.Extension.Play("elephant_cutscene_eagle_flap_02");
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_elephantSkelAnim != null && _onElephantEvent != null) _elephantSkelAnim.Tracks.EventHeard -= _onElephantEvent;
     }
 }
