@@ -23,8 +23,17 @@ public class ZebraCutScene : SceneBase
     [NonSerialized] private WorldSkeleton? _pindleRescueSkelAnim;
     [NonSerialized] public int _stepCount;
     [NonSerialized] private Action<TrackEntry, SkeletonEvent>? _onZebraEvent;
+    [NonSerialized] private Tween? _scroll;
 
-    protected override void OnStart() => StartRoutine(CCutScene());
+    protected override void OnStart()
+    {
+        // Made now, held: made when its step comes, it would be garbage in the middle of the story.
+        var ground = backGround!.Transform;
+        float distance = MathF.Abs(SCROLL_X - ground.Position.X);
+        _scroll = ground.TweenMoveX(SCROLL_X, distance / SCROLL_SPEED).SetEase(Ease.Linear);
+        _scroll.Pause();
+        StartRoutine(CCutScene());
+    }
 
     private IEnumerator CCutScene()
     {
@@ -46,17 +55,15 @@ public class ZebraCutScene : SceneBase
         sound.Play("zebra_cutscene_jump");
         yield return SkeletonWaits.Event(_zebraSkelAnim, "back");
 
-        var ground = backGround!.Transform;
-        float distance = MathF.Abs(SCROLL_X - ground.Position.X);
-        ground.TweenMoveX(SCROLL_X, distance / SCROLL_SPEED).SetEase(Ease.Linear);
+        _scroll!.Play();
         yield return SkeletonWaits.Event(_zebraSkelAnim, "rescuecar");
 
         sound.Play("zebra_cutscene_spaceship");
         sound.Play("narr_rescue_23");
-        _pindleRescueSkelAnim.TimeScale = 1f;
-        _pindleRescueSkelAnim.Tracks.Play(0, "cutscene", false);
-        _pindleRescueSkelAnim.Tracks.PlayQueued(0, "idle", true);
-        yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.ZebraRescue);
+        // Held at the start of its landing since the start: it lands from there.
+        CutSceneSteps.CarArrives(_pindleRescueSkelAnim);
+        yield return Wait.Seconds(CAR_WAIT);
+        MoveScene(GameData.Instance.ZebraRescue);
     }
 
     /// <summary>Every footstep of the zebra: the sound on the first, third, fifth one...</summary>
