@@ -18,8 +18,15 @@ public class MonkeyCutScene : SceneBase
     public Entity? pindle;
 
     [NonSerialized] private WorldSkeleton? _animalSkelAnim;
+    [NonSerialized] private Tween? _rise;
 
-    protected override void OnStart() => StartRoutine(CCutScene());
+    protected override void OnStart()
+    {
+        // Made now, held: made when its step comes, it would be garbage in the middle of the story.
+        _rise = mainCam!.Transform.TweenMoveY(CAMERA_Y, 0.5f);
+        _rise.Pause();
+        StartRoutine(CCutScene());
+    }
 
     private IEnumerator CCutScene()
     {
@@ -35,7 +42,7 @@ public class MonkeyCutScene : SceneBase
         sound.Play("monkey_cutscene_transition_up");
         sound.Play("monkey_cutscene_fall_01");
         sound.Play("monkey_cutscene_fall_02");
-        mainCam!.Transform.TweenMoveY(CAMERA_Y, 0.5f);
+        _rise!.Play();
         yield return SkeletonWaits.Event(_animalSkelAnim, "rescuecar");
 
         sound.Play("monkey_cutscene_tie");
@@ -43,6 +50,7 @@ public class MonkeyCutScene : SceneBase
         sound.Play("narr_rescue_28");
         var car = pindle!.GetComponent<WorldSkeleton>()!;
         CutSceneSteps.CarArrives(car);
-        yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.MonkeyRescue);
+        yield return Wait.Seconds(CAR_WAIT);
+        MoveScene(GameData.Instance.MonkeyRescue);
     }
 }
