@@ -33,6 +33,7 @@ public class CrocodileCutScene : SceneBase
 
         sound.Play("crocodile_cutscene_spaceship");
         CutSceneSteps.CarArrives(pindleRescue!);
-        yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.CrocodileRescue);
+        yield return Wait.Seconds(CAR_WAIT);
+        MoveScene(GameData.Instance.CrocodileRescue);
     }
 }
