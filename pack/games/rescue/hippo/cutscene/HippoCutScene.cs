@@ -15,8 +15,15 @@ public class HippoCutScene : Common.SceneBase
     public Entity? rescuecar;
 
     [NonSerialized] private WorldSkeleton? _hippoSkelAnim;
+    [NonSerialized] private Tween? _sink;
 
-    protected override void OnStart() => StartRoutine(CutScene());
+    protected override void OnStart()
+    {
+        // Made now, held: made when its step comes, it would be garbage in the middle of the story.
+        _sink = mainCam!.Transform.TweenMoveY(CAMERA_Y, 1f);
+        _sink.Pause();
+        StartRoutine(CutScene());
+    }
 
     private IEnumerator CutScene()
     {
@@ -27,7 +34,7 @@ public class HippoCutScene : Common.SceneBase
         yield return WaitEvent("back");
 
         sound.Play("hippo_cutscen_transition");
-        mainCam!.Transform.TweenMoveY(CAMERA_Y, 1f);
+        _sink!.Play();
         yield return Wait.Seconds(0.5f);
 
         sound.Play("hippo_cutscen");
@@ -37,7 +44,8 @@ public class HippoCutScene : Common.SceneBase
         sound.Play("narr_rascue_40");
         rescuecar!.SetActive(true);
         rescuecar.GetComponent<WorldSkeleton>()!.Tracks.PlayQueued(0, "idle", true);
-        yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.HippoRescue);
+        yield return Wait.Seconds(CAR_WAIT);
+        MoveScene(GameData.Instance.HippoRescue);
     }
 
     private IWait WaitEvent(string name) => Common.SkeletonWaits.Event(_hippoSkelAnim!, name);

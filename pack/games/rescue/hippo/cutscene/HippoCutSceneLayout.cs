@@ -16,6 +16,8 @@ public static class HippoCutSceneLayout
         var hippo = HippoLook.Figure(root.Transform, "Hippo", new Vector2(-0.8f, -3.3f), 10, "hippo_cutscene", HIPPO_INTRO, false);
         var car = HippoLook.Figure(root.Transform, "RescueCar", new Vector2(2.6f, -1.2f), 12, "rescue_car", "game06_hippo/arrive", false);
         car.Entity.SetActive(false);
+        // Built now, hidden: built when shown, it would be garbage in the middle of the story.
+        _ = car.Rig;
         Common.ChapterKit.Controller<HippoCutScene>(root, "HippoCutSceneCanvas", HippoLook.SoundTable, camera, c =>
         {
             c.hippo = hippo.Entity;
