@@ -36,6 +36,7 @@ public class CamelCutScene : SceneBase
         yield return SkeletonWaits.Complete(_pindleSkelAnim.Tracks.Current(0));
 
         _pindleSkelAnim.Tracks.Play(0, "idle", true);
-        yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.CamelRescue);
+        yield return Wait.Seconds(CAR_WAIT);
+        MoveScene(GameData.Instance.CamelRescue);
     }
 }

@@ -1,4 +1,5 @@
 using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
 
 namespace Pindle_Fernhatch.Script._12.Camel._02.CutScene2;
 
@@ -14,9 +15,10 @@ public class CamelCutScene2 : SceneBase
     private IEnumerator CCutScene()
     {
         var sound = ChapterKit.Sound;
-        EndingBurst("carmel_rescue_full_particle_02", Vector3.Zero);
+        CutSceneParticles.EndingBurst(this, "carmel_rescue_full_particle_02", Vector3.Zero);
         sound.Play("carmel_rescue_moan");
         sound.Play("carmel_rescue_pindle_finish");
-        yield return MoveSceneAfter(WAIT, GameData.Instance.CamelCure);
+        yield return Wait.Seconds(WAIT);
+        MoveScene(GameData.Instance.CamelCure);
     }
 }
