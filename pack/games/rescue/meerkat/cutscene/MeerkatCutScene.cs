@@ -1,4 +1,5 @@
 using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
 
 namespace Pindle_Fernhatch.Script._13.Meerkat._00.CutScene;
 
@@ -26,7 +27,7 @@ public class MeerkatCutScene : SceneBase
     private IEnumerator CutScene()
     {
         var sound = ChapterKit.Sound;
-        SpawnParticleEffect(-1, new Vector3(ResolutionManager.Instance.GameRealSize.X, 0f, 0f), Transform, -1, true);
+        CutSceneParticles.Kept(this, -1, new Vector3(ResolutionManager.Instance.GameRealSize.X, 0f, 0f), Transform, true);
         sound.Play("bgm_meerkat_01");
         pindle!.Tracks.Play(0, PINDLE_CUT, false);
         pindle.Tracks.PlayQueued(0, PINDLE_IDLE, true);
@@ -41,6 +42,7 @@ public class MeerkatCutScene : SceneBase
         sound.Play("mk_cut_spaceship");
         sound.Play("narr_rescue_51");
         CutSceneSteps.Wake(pindle);
-        yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.MeerkatRescue);
+        yield return Wait.Seconds(CAR_WAIT);
+        MoveScene(GameData.Instance.MeerkatRescue);
     }
 }

@@ -1,4 +1,5 @@
 using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
 
 namespace Pindle_Fernhatch.Script._13.Meerkat._02.CutScene2;
 
@@ -10,7 +11,14 @@ public class MeerkatCutScene2 : SceneBase
     public const float STORY_TIME = 2.5f;
     public const float CHEER_TIME = 2.3f;
 
-    protected override void OnStart() => StartRoutine(CutScene());
+    [NonSerialized] private ParticleSystem? _cheer;
+
+    protected override void OnStart()
+    {
+        // Made now, held: made when its step comes, it would be garbage in the middle of the story.
+        _cheer = CutSceneParticles.HeldEnding(this, Vector3.Zero, Transform);
+        StartRoutine(CutScene());
+    }
 
     private IEnumerator CutScene()
     {
@@ -19,8 +27,10 @@ public class MeerkatCutScene2 : SceneBase
         sound.Play("mk_rescue_cut_02");
         yield return Wait.Seconds(STORY_TIME);
 
-        EndingBurst("mk_rescue_particle_03", Vector3.Zero, Transform);
+        sound.Play("mk_rescue_particle_03");
+        _cheer!.Play();
         sound.Play("mk_rescue_pindle_joy");
-        yield return MoveSceneAfter(CHEER_TIME, GameData.Instance.MeerkatCure);
+        yield return Wait.Seconds(CHEER_TIME);
+        MoveScene(GameData.Instance.MeerkatCure);
     }
 }
