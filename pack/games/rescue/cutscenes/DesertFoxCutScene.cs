@@ -24,6 +24,7 @@ public class DesertFoxCutScene : SceneBase
         sound.Play("fox_cut_spaceship");
         sound.Play("narr_rescue_57");
         CutSceneSteps.CarArrives(rescueCar!);
-        yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.DesertFoxRescue);
+        yield return Wait.Seconds(CAR_WAIT);
+        MoveScene(GameData.Instance.DesertFoxRescue);
     }
 }

@@ -1,4 +1,5 @@
 using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
 
 namespace Pindle_Fernhatch.Script._14.DesertFox._02.CutScene2;
 
@@ -14,9 +15,10 @@ public class DesertFoxCutScene2 : SceneBase
     private IEnumerator CutScene()
     {
         var sound = ChapterKit.Sound;
-        EndingBurst("fox_rescue_particle_03", Vector3.Zero, Transform);
+        CutSceneParticles.EndingBurst(this, "fox_rescue_particle_03", Vector3.Zero, Transform);
         sound.Play("fox_cut_02_pindle");
         sound.Play("fox_cut_02");
-        yield return MoveSceneAfter(CHEER_TIME, GameData.Instance.DesertFoxCure);
+        yield return Wait.Seconds(CHEER_TIME);
+        MoveScene(GameData.Instance.DesertFoxCure);
     }
 }
