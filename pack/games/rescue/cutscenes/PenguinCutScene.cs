@@ -1,4 +1,5 @@
 using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
 
 namespace Pindle_Fernhatch.Script._15.Penguin._00.CutScene;
 
@@ -19,7 +20,7 @@ public class PenguinCutScene : SceneBase
     private IEnumerator CutScene()
     {
         var sound = ChapterKit.Sound;
-        SpawnParticleEffect(0, new Vector3(0f, ResolutionManager.Instance.GameRealSize.Y, 0f));
+        CutSceneParticles.Kept(this, 0, new Vector3(0f, ResolutionManager.Instance.GameRealSize.Y, 0f));
         sound.Play("bgm_penguin_01");
         sound.Play("penguin_cut_scream");
         sound.Play("penguin_cut_splash");

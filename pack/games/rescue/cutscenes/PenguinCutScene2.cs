@@ -1,4 +1,5 @@
 using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
 
 namespace Pindle_Fernhatch.Script._15.Penguin._02.CutScene2;
 
@@ -16,8 +17,8 @@ public class PenguinCutScene2 : SceneBase
     {
         var sound = ChapterKit.Sound;
         sound.Play("penguin_rescue_particle_02");
-        SpawnParticleEffect(0, new Vector3(0f, ResolutionManager.Instance.GameRealSize.Y, 0f));
-        SpawnParticleEffect(-1, Vector3.Zero, Transform, -1, true);
+        CutSceneParticles.Kept(this, 0, new Vector3(0f, ResolutionManager.Instance.GameRealSize.Y, 0f));
+        CutSceneParticles.Kept(this, -1, Vector3.Zero, Transform, true);
         sound.Play("penguin_rescue_pindle_joy");
         sound.Play("penguin_rescue_cut");
         yield return Wait.Seconds(CHEER_TIME);
