@@ -1,4 +1,5 @@
 using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
 
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._00.CutScene;
 
@@ -20,7 +21,7 @@ public class ElephantSealCutScene : SceneBase
     private IEnumerator CutScene()
     {
         var sound = ChapterKit.Sound;
-        SpawnParticleEffect(0, new Vector3(0f, -ResolutionManager.Instance.GameRealSize.Y, 0f));
+        CutSceneParticles.Kept(this, 0, new Vector3(0f, -ResolutionManager.Instance.GameRealSize.Y, 0f));
         sound.Play("bgm_walrus_01");
         sound.Play("walrus_cut");
         rescueCar!.Tracks.Play(0, CAR_CUT, false);
