@@ -1,4 +1,5 @@
 using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
 
 namespace Pindle_Fernhatch.Script._17.PolarBear._00.CutScene;
 
@@ -16,8 +17,15 @@ public class PolarBearCutScene : SceneBase
     public WorldSkeleton? rescueCar;
 
     [NonSerialized] private Vector2 _gameRealSize;
+    [NonSerialized] private Tween? _jolt;
 
-    protected override void OnStart() => StartRoutine(CutScene());
+    protected override void OnStart()
+    {
+        // Made now, held: made when its step comes, it would be garbage in the middle of the story.
+        _jolt = mainCam!.Transform.TweenShakePosition(0.2f, new Vector3(0f, 0.3f, 0f), 10, 90f, false, true);
+        _jolt.Goto(0f);
+        StartRoutine(CutScene());
+    }
 
     private IEnumerator CutScene()
     {
@@ -25,18 +33,19 @@ public class PolarBearCutScene : SceneBase
         _gameRealSize = ResolutionManager.Instance.GameRealSize;
         var car = rescueCar!.Transform;
         car.Position = new Vector3(CAR_FROM_LEFT - _gameRealSize.X, car.Position.Y, 0f);
-        SpawnParticleEffect(0, new Vector3(0f, _gameRealSize.Y, 0f));
+        CutSceneParticles.Kept(this, 0, new Vector3(0f, _gameRealSize.Y, 0f));
         sound.Play("bgm_polar_01");
         sound.Play("polar_cut");
         yield return Wait.Seconds(STORY_TIME);
 
-        mainCam!.Transform.TweenShakePosition(0.2f, new Vector3(0f, 0.3f, 0f), 10, 90f, false, true);
+        _jolt!.Play();
         CutSceneSteps.Wake(glacierBundle!);
         yield return Wait.Seconds(DRIFT_TIME);
 
         sound.Play("polar_cut_spaceship");
         sound.Play("narr_rescue_73");
         CutSceneSteps.CarArrives(rescueCar);
-        yield return MoveSceneAfter(CAR_WAIT, GameData.Instance.PolarBearRescue);
+        yield return Wait.Seconds(CAR_WAIT);
+        MoveScene(GameData.Instance.PolarBearRescue);
     }
 }
