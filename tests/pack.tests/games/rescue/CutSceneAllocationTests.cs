@@ -7,8 +7,9 @@ namespace Pack.Tests.Games.Rescue;
 using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>
-/// The chapter endings, which move on by themselves, allocate nothing in the steady frames of a
-/// second visit up to the way back to the lobby: what each step makes is made at the start, and kept.
+/// The cut scenes, which move on by themselves, allocate nothing in the steady frames of a later
+/// visit up to their way on (the endings' way back to the lobby): what each step makes is made at
+/// the start, and kept.
 /// </summary>
 [Collection(SteadyAllocationCollection.Name)]
 public class CutSceneAllocationTests(ITestOutputHelper output)
@@ -25,24 +26,82 @@ public class CutSceneAllocationTests(ITestOutputHelper output)
     [InlineData("14_05.DesertFoxEndingCutScene")]
     public void A_second_visit_allocates_nothing_until_the_way_back(string scene)
     {
-        using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));
+        using var session = FirstVisit(scene);
+        var stats = new FrameStats();
+        int own = Visit(session, scene, stats, out int leaving);
+        Assert.True(leaving > FrameStats.SettleFrames + 60, $"{scene} started its way back after {leaving} frames");
+        Assert.True(own > leaving, $"{scene} left in the frame its way back started");
+        Assert.Equal(0, SteadyBytes(stats, leaving, "visit 2"));
+    }
+
+    // The tries of a later visit: the runtime's own tier-up work may allocate now and then, so the least counts.
+    private const int Attempts = 4;
+
+    [Theory]
+    [InlineData("06_00.LionCutScene")]          // the team built hidden, its arrival set from the start
+    [InlineData("07_00.ElephantCutScene")]      // the footsteps heard by one listener kept all along
+    [InlineData("08_00.ZebraCutScene")]         // the plain's scroll made at the start, the car held in its landing
+    [InlineData("09_00.MonkeyCutScene")]        // the view's rise made at the start
+    [InlineData("10_00.CrocodileCutScene")]
+    [InlineData("11_00.HippoCutScene")]         // the view's sink made at the start, the car built hidden
+    [InlineData("12_00.CamelCutScene")]
+    [InlineData("12_02.CamelCutScene2")]        // the burst left in place once played
+    [InlineData("13_00.MeerkatCutScene")]
+    [InlineData("14_00.DesertFoxCutScene")]
+    [InlineData("14_02.DesertFoxCutScene2")]
+    [InlineData("15_00.PenguinCutScene")]       // no narration of the rescue left one frame before
+    [InlineData("15_02.PenguinCutScene2")]
+    [InlineData("16_00.ElephantSealCutScene")]
+    [InlineData("17_00.PolarBearCutScene")]     // the jolt made at the start
+    public void An_opening_or_second_cut_scene_allocates_nothing_in_a_later_visit_until_its_way_on(string scene)
+    {
+        // (The meerkat's second cut scene is not here: its cheer's burst, made at the start, makes
+        // its look in the engine on its first drawn frame.)
+        using var session = FirstVisit(scene);
+        // The next scene, left here in its first frame, keeps sounds going into the second visit, and
+        // the sound service makes a player where none is parked: the third visit finds them all.
+        Visit(session, scene, new FrameStats(), out _);
+        long least = long.MaxValue;
+        for (int attempt = 0; attempt < Attempts && least > 0; attempt++)
+        {
+            var stats = new FrameStats();
+            int own = Visit(session, scene, stats, out int leaving);
+            Assert.True(leaving > FrameStats.SettleFrames + 60, $"{scene} started its way on after {leaving} frames");
+            Assert.True(own > leaving, $"{scene} left in the frame its way on started");
+            least = Math.Min(least, SteadyBytes(stats, leaving, "visit " + (attempt + 3)));
+        }
+        Assert.Equal(0, least);
+    }
+
+    /// <summary>The scene started on its own and played until it moves on.</summary>
+    private static SceneSession FirstVisit(string scene)
+    {
+        var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));
         Assert.True(session.Loaded, $"{scene} did not load");
         PlayWhileThere(session, scene, new FrameStats(), out _);
         Assert.NotEqual(scene, session.Runtime.SceneManager.Active.Name);
+        return session;
+    }
+
+    /// <summary>The scene loaded again and played while it is there (see <see cref="PlayWhileThere"/>).</summary>
+    private static int Visit(SceneSession session, string scene, FrameStats stats, out int leaving)
+    {
         session.Runtime.SceneManager.Load(scene);
         for (int i = 0; i < SceneRunner.LoadFrames && session.Runtime.SceneManager.Active.Name != scene; i++) session.Play(1, draw: true);
-        var stats = new FrameStats();
-        int own = PlayWhileThere(session, scene, stats, out int leaving);
+        return PlayWhileThere(session, scene, stats, out leaving);
+    }
+
+    /// <summary>The bytes of the steady frames before the one the way on started in, each frame that allocated written out.</summary>
+    private long SteadyBytes(FrameStats stats, int leaving, string visit)
+    {
         long bytes = 0;
         for (int i = 0; i < leaving; i++)
         {
             if (!stats.IsSteady(i)) continue;
             bytes += stats.Allocated[i];
-            if (stats.Allocated[i] != 0) output.WriteLine($"frame {i}: {stats.Allocated[i]} B");
+            if (stats.Allocated[i] != 0) output.WriteLine($"{visit}, frame {i}: {stats.Allocated[i]} B");
         }
-        Assert.True(leaving > FrameStats.SettleFrames + 60, $"{scene} started its way back after {leaving} frames");
-        Assert.True(own > leaving, $"{scene} left in the frame its way back started");
-        Assert.Equal(0, bytes);
+        return bytes;
     }
 
     /// <summary>
