@@ -18,7 +18,8 @@ public abstract class Behaviour : Component
     internal int activeReadAt;
     internal bool activeThen;
     internal Phases phases = Phases.All;
-    internal List<Routine>? routines;
+    // The running routines it owns, linked through them: a behaviour's first routine makes no list.
+    internal Routine? routines;
 
     public bool Enabled
     {
@@ -60,8 +61,7 @@ public abstract class Behaviour : Component
 
     public void StopAllRoutines()
     {
-        if (routines is null) return;
-        for (int i = routines.Count - 1; i >= 0; i--) routines[i].Stop();
+        while (routines is not null) routines.Stop();
     }
 
     /// <summary>Calls a method after a delay in scaled seconds, like a one-step routine.</summary>

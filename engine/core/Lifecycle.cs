@@ -632,25 +632,45 @@ internal sealed partial class Lifecycle
         t.parent = null;
     }
 
+    // Walks rented copies, as switching on and off does: effects' copies are destroyed all the time.
     private void TearDown(Entity e)
     {
-        foreach (var child in e.transform.children.ToArray()) TearDown(child.Entity);
-        foreach (var c in e.components.ToArray())
+        int m = e.transform.children.Count;
+        if (m > 0)
         {
-            if (c is Behaviour b)
+            var children = ArrayPool<Transform>.Shared.Rent(m);
+            e.transform.children.CopyTo(children);
+            try
             {
-                b.StopAllRoutines();
-                if (b.created) Call(b, static x => x.OnDestroyed());
+                for (int i = 0; i < m; i++) TearDown(children[i].Entity);
             }
-            c.destroyed = true;
-            canvasVersion++;
-            layoutVersion++;
-            c.OnFinalDestroy();
+            finally { ArrayPool<Transform>.Shared.Return(children, clearArray: true); }
         }
+        int n = e.components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(n);
+        e.components.CopyTo(components);
+        try
+        {
+            for (int i = 0; i < n; i++) TearDown(components[i]);
+        }
+        finally { ArrayPool<Component>.Shared.Return(components, clearArray: true); }
         e.destroyed = true;
         e.scene = null;
         e.OnFinalDestroy();
         _behavioursDirty = true;
+    }
+
+    private void TearDown(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            b.StopAllRoutines();
+            if (b.created) Call(b, static x => x.OnDestroyed());
+        }
+        c.destroyed = true;
+        canvasVersion++;
+        layoutVersion++;
+        c.OnFinalDestroy();
     }
 
     private void DestroyComponent(Component c)

@@ -72,11 +72,24 @@ public sealed class Logger : IDisposable
             _recent.Enqueue(line);
             while (_recent.Count > Kept) _recent.Dequeue();
         }
-        var formatted = $"[{level.ToString().ToLowerInvariant()}] {text}";
-        if (ToStandardError) ToTerminal(formatted);
-        if (_file is not null) ToFile(formatted);
+        // With nowhere to write, a line costs its text only: games log steps as they run.
+        if (ToStandardError || _file is not null)
+        {
+            var formatted = $"[{Tag(level)}] {text}";
+            if (ToStandardError) ToTerminal(formatted);
+            if (_file is not null) ToFile(formatted);
+        }
         Written?.Invoke(line);
     }
+
+    private static string Tag(LogLevel level) => level switch
+    {
+        LogLevel.Info => "info",
+        LogLevel.Warning => "warning",
+        LogLevel.Error => "error",
+        LogLevel.Exception => "exception",
+        _ => level.ToString().ToLowerInvariant(),
+    };
 
     private void ToFile(string formatted)
     {

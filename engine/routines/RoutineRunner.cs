@@ -13,16 +13,27 @@ internal sealed class RoutineRunner
 
     public int Count => _all.Count;
 
+    // Stacks of nested steps, lent to routines that nest and given back when they stop.
+    private readonly Stack<Stack<IEnumerator>> _spareStacks = new();
+
+    internal Stack<IEnumerator> LendStack() => _spareStacks.Count > 0 ? _spareStacks.Pop() : new Stack<IEnumerator>();
+
+    internal void TakeBack(Stack<IEnumerator> stack)
+    {
+        stack.Clear();
+        _spareStacks.Push(stack);
+    }
+
     public Routine Start(Behaviour owner, IEnumerator steps)
     {
-        var r = new Routine(owner, steps);
+        var r = new Routine(this, owner, steps);
         if (owner.destroyed || owner.EntityOrNull is not { ActiveInHierarchy: true })
         {
             _rt.Logger.Warning($"Routine not started: {owner.GetType().Name} on '{owner.Name}' is inactive");
             r.running = false;
             return r;
         }
-        (owner.routines ??= new List<Routine>()).Add(r);
+        r.JoinOwner();
         _all.Add(r);
         Step(r);
         return r;
@@ -59,8 +70,8 @@ internal sealed class RoutineRunner
     {
         while (r.running)
         {
-            if (r.stack.Count == 0) { r.Stop(); return; }
-            var top = r.stack.Peek();
+            var top = r.top;
+            if (top is null) { r.Stop(); return; }
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception ex)
@@ -70,7 +81,7 @@ internal sealed class RoutineRunner
                 return;
             }
             if (!r.running) return;
-            if (!moved) { r.stack.Pop(); continue; }
+            if (!moved) { r.Pop(); continue; }
             var y = top.Current;
             switch (y)
             {
@@ -81,7 +92,7 @@ internal sealed class RoutineRunner
                 case Wait.FixedStepMarker:
                     r.kind = Routine.Kind.FixedStep; return;
                 case IEnumerator nested:
-                    r.stack.Push(nested); continue;
+                    r.Push(nested); continue;
                 case Wait.ITimed timed:
                     r.waitReal = timed.Real;
                     r.waitUntil = Wait.Now(_rt, timed.Real) + timed.Duration;

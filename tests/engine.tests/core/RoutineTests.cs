@@ -64,6 +64,37 @@ public class RoutineTests
         Assert.False(r.IsRunning);
     }
 
+    private static IEnumerator Deep(List<string> log, string name)
+    {
+        yield return Outer(log);
+        log.Add(name + "-end");
+    }
+
+    [Fact]
+    public void A_routine_stopped_inside_nested_steps_leaves_none_of_them_to_the_routines_started_after_it()
+    {
+        using var w = new TestWorld();
+        w.Register("S", _ => { });
+        w.Load("S");
+        var host = new Entity("host").AddComponent<Probe>();
+        var other = new Entity("other").AddComponent<Probe>();
+        var log = new List<string>();
+        var before = host.StartRoutine(Mark(log, "before", Wait.Seconds(1f)));
+        var first = host.StartRoutine(Deep(log, "first"));
+        var later = host.StartRoutine(Mark(log, "later", Wait.Seconds(1f)));
+        var second = other.StartRoutine(Deep(log, "second"));
+        host.StopRoutine(first);
+        // Started on the steps the stopped one gave up: only its own run on.
+        var third = host.StartRoutine(Deep(log, "third"));
+        w.Step(3);
+        Assert.Equal(new[] { "outer-begin", "outer-begin", "outer-begin", "inner", "outer-end", "second-end", "inner", "outer-end", "third-end" }, log);
+        Assert.False(first.IsRunning || second.IsRunning || third.IsRunning);
+        // The host's other routines were left running by the stop, and go with the host.
+        Assert.True(before.IsRunning && later.IsRunning);
+        host.Entity.SetActive(false);
+        Assert.False(before.IsRunning || later.IsRunning);
+    }
+
     [Fact]
     public void Wait_until_a_condition_and_stop_of_one_routine()
     {
