@@ -28,6 +28,10 @@ public sealed partial class PrefsStore
     private bool _fileLeftAlone;
     private int _faultsNotKept;
     private double _lastWriteAt = double.NegativeInfinity;
+    // Kept from write to write: games store a setting as a step ends, in frames that should allocate nothing.
+    private readonly ArrayBufferWriter<byte> _buffer = new(256);
+    private Utf8JsonWriter? _json;
+    private string? _tmpPath, _directory;
 
     public PrefsStore(string? filePath, Logger log, Func<double>? now = null)
     {
@@ -101,16 +105,17 @@ public sealed partial class PrefsStore
         if (_fileLeftAlone) return;
         if (!_dirty || FilePath is null) { _dirty = false; return; }
         _lastWriteAt = _now();
-        var tmp = FilePath + ".tmp";
+        var tmp = _tmpPath ??= FilePath + ".tmp";
         try
         {
             var bytes = Serialize();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            var directory = _directory ??= Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
+            if (!Directory.Exists(directory)) Directory.CreateDirectory(directory);
+            using (var handle = File.OpenHandle(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                fs.Write(bytes);
+                RandomAccess.Write(handle, bytes, 0);
                 // On disk before the rename, so a power cut leaves the old file or the new one.
-                fs.Flush(flushToDisk: true);
+                RandomAccess.FlushToDisk(handle);
             }
             File.Move(tmp, FilePath, overwrite: true);
             _dirty = false;
@@ -128,26 +133,26 @@ public sealed partial class PrefsStore
         }
     }
 
-    private byte[] Serialize()
+    private ReadOnlySpan<byte> Serialize()
     {
-        var buffer = new ArrayBufferWriter<byte>(256 + _values.Count * 48);
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        _buffer.ResetWrittenCount();
+        var w = _json ??= new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
+        w.Reset(_buffer);
+        w.WriteStartObject();
+        foreach (var (key, v) in _values)
         {
-            w.WriteStartObject();
-            foreach (var (key, v) in _values)
+            w.WriteStartObject(key);
+            switch (v.Kind)
             {
-                w.WriteStartObject(key);
-                switch (v.Kind)
-                {
-                    case Kind.Int: w.WriteNumber("int", v.I); break;
-                    case Kind.Float: w.WriteNumber("float", v.F); break;
-                    default: w.WriteString("string", v.S); break;
-                }
-                w.WriteEndObject();
+                case Kind.Int: w.WriteNumber("int", v.I); break;
+                case Kind.Float: w.WriteNumber("float", v.F); break;
+                default: w.WriteString("string", v.S); break;
             }
             w.WriteEndObject();
         }
-        return buffer.WrittenSpan.ToArray();
+        w.WriteEndObject();
+        w.Flush();
+        return _buffer.WrittenSpan;
     }
 
     public override string ToString() => string.Join(", ", _values.Keys.Select(k => k + "=" + Describe(_values[k])));

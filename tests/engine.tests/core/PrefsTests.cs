@@ -26,6 +26,17 @@ public class PrefsTests
                 Assert.Equal("Åsa \"quoted\"", Prefs.GetString("name"));
                 Assert.Equal(1, Prefs.GetInt("late"));
                 Assert.False(File.Exists(Path.Combine(dir, "prefs.json.tmp")));
+                // A shorter file written after a longer one by the same store holds only the new text.
+                Prefs.SetString("name", "a much longer name than the one before it");
+                Prefs.Save();
+                Prefs.DeleteKey("name");
+                Prefs.Save();
+            }
+            using (var w = new TestWorld(dataPath: dir))
+            {
+                Assert.False(Prefs.HasKey("name"));
+                Assert.Equal(7, Prefs.GetInt("coins"));
+                Assert.Empty(w.Log);
             }
         }
         finally { Directory.Delete(dir, true); }
