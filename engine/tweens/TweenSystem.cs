@@ -77,15 +77,15 @@ internal sealed class TweenSystem : EngineSystem
         return key is Entity e && target is Component c && ReferenceEquals(c.EntityOrNull, e);
     }
 
-    private static bool InList(Tween t, object[]? ids)
+    private static bool InList(Tween t, ReadOnlySpan<object?> ids)
     {
-        if (ids is null) return false;
-        for (int i = 0; i < ids.Length; i++)
-            if (ids[i] is not null && Matches(t, ids[i])) return true;
+        foreach (var id in ids)
+            if (id is not null && Matches(t, id)) return true;
         return false;
     }
 
-    internal int KillMatching(object? key, bool complete, object[]? except, bool includeProtected)
+    // The exceptions come as a span: a scene's leave names the fade to keep without making an array.
+    internal int KillMatching(object? key, bool complete, ReadOnlySpan<object?> except, bool includeProtected)
     {
         int n = 0, count = _tweens.Count;
         for (int i = 0; i < count; i++)

@@ -19,17 +19,17 @@ public static class Tweens
     /// <summary>Tweens alive (playing, paused or kept after completion).</summary>
     public static int ActiveCount => S.ActiveCount;
 
-    public static int Kill(object key, bool complete = false) => S.KillMatching(key, complete, null, includeProtected: true);
+    public static int Kill(object key, bool complete = false) => S.KillMatching(key, complete, default, includeProtected: true);
 
     /// <summary>
     /// Kills every tween except the protected ones (the screen effects) and those whose id or
     /// target is in <paramref name="except"/>.
     /// </summary>
-    public static int KillAll(bool complete = false, params object[] except) =>
+    public static int KillAll(bool complete = false, params ReadOnlySpan<object?> except) =>
         S.KillMatching(null, complete, except, includeProtected: false);
 
     /// <summary>Kills every tween, the protected ones included.</summary>
-    public static int KillEverything() => S.KillMatching(null, false, null, includeProtected: true);
+    public static int KillEverything() => S.KillMatching(null, false, default, includeProtected: true);
 
     public static int Complete(object key) => S.ForEach(key, static t => t.Complete());
     public static int Pause(object key) => S.ForEach(key, static t => t.Pause());

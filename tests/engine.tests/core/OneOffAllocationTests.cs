@@ -12,6 +12,7 @@ namespace Kiln.Tests.Core;
 public class OneOffAllocationTests
 {
     private const int Rounds = 20;
+    private const int WarmRounds = 40;
 
     /// <summary>Steps kept by the test and started again each round, so only the engine's part is measured.</summary>
     private sealed class Frames(int count, IEnumerator? nested = null) : IEnumerator
@@ -39,6 +40,8 @@ public class OneOffAllocationTests
 
     // A routine's start costs its handle (the caller may keep it to stop or wait on it), nothing more.
     private const int RoutineHandle = 80;
+    // A save costs the file's handle, nothing more: the text is written from a kept buffer.
+    private const int FileHandle = 64;
 
     public static TheoryData<string, int> Ops => new()
     {
@@ -52,6 +55,8 @@ public class OneOffAllocationTests
         { "line logged with logging off", 0 },
         { "sound played and stopped", 0 },
         { "particles played and cleared", 0 },
+        { "setting stored and saved", FileHandle },
+        { "tweens killed but the fade", 0 },
     };
 
     [Theory]
@@ -62,10 +67,11 @@ public class OneOffAllocationTests
         w.Register("S", _ => { });
         w.Load("S");
         var round = Round(w, op);
-        round();
-        round();
+        // Past the runtime's count of calls before it compiles a method again, which can allocate under a measure.
+        for (int i = 0; i < WarmRounds; i++) round();
         w.Step(2);
-        Assert.Equal(Rounds * bytesPerRound, Allocations.Least(() => { for (int i = 0; i < Rounds; i++) round(); }));
+        // More attempts than usual: a row that costs a handle is never at 0, so it takes them all (saves wait on the disk).
+        Assert.Equal(Rounds * bytesPerRound, Allocations.Least(() => { for (int i = 0; i < Rounds; i++) round(); }, attempts: 12));
     }
 
     private static Action Round(TestWorld w, string op)
@@ -151,6 +157,16 @@ public class OneOffAllocationTests
                     ps.Stop(clear: true);
                     return () => { ps.Play(); w.Step(3); ps.Stop(clear: true); w.Step(); };
                 }
+            case "setting stored and saved":
+                {
+                    int count = 0;
+                    return () => { Prefs.SetInt("endings", ++count); Prefs.Save(); w.Step(); };
+                }
+            case "tweens killed but the fade":
+                {
+                    var fade = new Entity("fade").Transform.TweenScale(2f, 100f).SetId("fade");
+                    return () => { Tweens.KillAll(false, "fade"); w.Step(); Assert.True(fade.IsActive); };
+                }
             default:
                 throw new ArgumentException(op);
         }
@@ -160,7 +176,7 @@ public class OneOffAllocationTests
     private static Queue<T> Made<T>(Func<T> make)
     {
         var made = new Queue<T>();
-        for (int i = 0; i < 10 * Rounds; i++) made.Enqueue(make());
+        for (int i = 0; i < WarmRounds + 13 * Rounds; i++) made.Enqueue(make());
         return made;
     }
 }
