@@ -47,11 +47,15 @@ public sealed class FrameStats
         _drawMs.Add(0);
     }
 
-    /// <summary>Frames that are not the build of a scene: <see cref="SettleFrames"/> after the last load.</summary>
+    /// <summary>
+    /// Frames that are not a scene change: neither the way out of a scene that began to leave, nor the
+    /// build of the next and its <see cref="SettleFrames"/>.
+    /// </summary>
     public void End(Runtime rt)
     {
         End();
-        _steady.Add(rt.Time.FrameCount - rt.SceneManager.LastLoadFrame > SettleFrames);
+        var scenes = rt.SceneManager;
+        _steady.Add(!scenes.Leaving && rt.Time.FrameCount - scenes.LastLoadFrame > SettleFrames);
     }
 
     public void BeginDraw()

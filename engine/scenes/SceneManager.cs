@@ -30,6 +30,21 @@ public sealed class SceneManager
     /// <summary>The frame in which a scene was last loaded.</summary>
     internal int LastLoadFrame { get; private set; }
 
+    /// <summary>
+    /// The frame the active scene began its way out (a fade, an ad, a loading bar before the next scene),
+    /// or -1 while it stays. Frames from then until the next scene has settled are a scene change.
+    /// </summary>
+    public int LeavingSince { get; private set; } = -1;
+
+    /// <summary>The active scene has begun its way out.</summary>
+    public bool Leaving => LeavingSince >= 0;
+
+    /// <summary>Marks the start of the active scene's way out; a load that may go on marks it too. The next scene's load clears it.</summary>
+    public void BeginLeave()
+    {
+        if (LeavingSince < 0) LeavingSince = _rt.Time.FrameCount;
+    }
+
     public Scene Active => _active;
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
     public Scene KeptScene => _kept;
@@ -48,6 +63,7 @@ public sealed class SceneManager
         if (!Check(name)) return;
         var op = new SceneLoad(name, mode) { Progress = 0.9f, framesLoading = BackgroundLoadFrames };
         _pending.Add(op);
+        if (mode == SceneLoadMode.Single) BeginLeave();
     }
 
     public SceneLoad? LoadInBackground(string name, SceneLoadMode mode = SceneLoadMode.Single)
@@ -95,6 +111,8 @@ public sealed class SceneManager
         for (int i = 0; i < _pending.Count; i++)
         {
             var op = _pending[i];
+            // A load kept waiting (the next scene made ready behind a notice) is no way out until it may go on.
+            if (op.AllowActivation && op.Mode == SceneLoadMode.Single) BeginLeave();
             if (op.framesLoading < BackgroundLoadFrames)
             {
                 op.framesLoading++;
@@ -116,7 +134,11 @@ public sealed class SceneManager
         }
         var scene = new Scene(op.SceneName);
         _loaded.Add(scene);
-        if (op.Mode == SceneLoadMode.Single) _active = scene;
+        if (op.Mode == SceneLoadMode.Single)
+        {
+            _active = scene;
+            LeavingSince = -1;
+        }
         Build(scene);
         op.Progress = 1f;
         op.IsDone = true;

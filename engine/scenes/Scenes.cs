@@ -11,6 +11,8 @@ public static class Scenes
     public static void LoadAdditive(string name) => S.Load(name, SceneLoadMode.Additive);
     public static SceneLoad? LoadInBackground(string name, SceneLoadMode mode = SceneLoadMode.Single) => S.LoadInBackground(name, mode);
     public static void Unload(string name) => S.Unload(name);
+    /// <summary>The active scene begins its way out (before a fade or an ad that comes ahead of the load).</summary>
+    public static void BeginLeave() => S.BeginLeave();
     public static Scene Active => S.Active;
     public static IReadOnlyList<Scene> Loaded => S.LoadedScenes;
 

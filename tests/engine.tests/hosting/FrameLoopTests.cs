@@ -212,6 +212,38 @@ public class FrameLoopTests
         Assert.Null(json["drawMsMedian"]);
     }
 
+    [Fact]
+    public void A_scene_on_its_way_out_is_not_steady_until_the_next_has_settled_while_a_load_kept_waiting_is()
+    {
+        var (w, _, window) = World();
+        using var _w = w;
+        w.Register("T", _ => new Entity("t"));
+        var scenes = w.Runtime.SceneManager;
+        var stats = new FrameStats();
+        FrameLoop.Run(w.Runtime, window, FrameStats.SettleFrames + 5, stats);
+
+        // The next scene made ready behind a notice: the scene is still itself until the load may go on.
+        var load = scenes.LoadInBackground("T")!;
+        load.AllowActivation = false;
+        FrameLoop.Run(w.Runtime, window, 10, stats);
+        Assert.False(scenes.Leaving);
+        Assert.True(stats.IsSteady(stats.Frames - 1));
+
+        // A fade before the load: the way out starts where the scene says so.
+        Scenes.BeginLeave();
+        int leftAt = stats.Frames;
+        FrameLoop.Run(w.Runtime, window, 20, stats);
+        Assert.True(scenes.Leaving);
+        load.AllowActivation = true;
+        FrameLoop.Run(w.Runtime, window, 2 * FrameStats.SettleFrames + SceneManager.BackgroundLoadFrames, stats);
+
+        Assert.Equal("T", scenes.Active.Name);
+        Assert.False(scenes.Leaving);
+        // The load was ready while it waited: it goes on in the frame it may, then the new scene settles.
+        Assert.All(Enumerable.Range(leftAt, 20 + 1 + FrameStats.SettleFrames), i => Assert.False(stats.IsSteady(i), $"frame {i}"));
+        Assert.True(stats.IsSteady(stats.Frames - 1));
+    }
+
     [Theory]
     [InlineData(new double[] { 5 }, 99, 5)]
     [InlineData(new double[] { 1, 2, 3, 4 }, 50, 2.5)]

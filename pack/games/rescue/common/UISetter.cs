@@ -63,6 +63,7 @@ public static partial class UISetter
         var guard = MoveGuard;
         if (guard.isOnMoveScene) return;
         guard.isOnMoveScene = true;
+        Scenes.BeginLeave();
 
         switch (screenEffectType)
         {
