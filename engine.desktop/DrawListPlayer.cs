@@ -211,6 +211,8 @@ internal sealed unsafe class DrawListPlayer : IDisposable
 
     private Span<DrawCommand> Begin(DrawList list, RenderTexture2D baseTarget)
     {
+        WindowWaitMs = 0;
+        if (baseTarget.Id == 0) ReadyWindow();
         _base = baseTarget;
         _inTarget = false;
         _savedDepth = 0;
@@ -261,8 +263,40 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         _stream.Unbind();
     }
 
+    /// <summary>
+    /// Milliseconds the last replay into the window waited for the display server before drawing
+    /// (<see cref="ReadyWindow"/>): time of showing frames, not of replaying them.
+    /// </summary>
+    public double WindowWaitMs { get; private set; }
+
+    /// <summary>
+    /// Has the driver look at the window before the frame is replayed into it: after each frame
+    /// shown, a software renderer asks the display server for the window's size at the first use
+    /// of the window's picture, and waits for the answer. An empty clear asks it.
+    /// </summary>
+    private void ReadyWindow()
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            GlClear(0);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The first draw asks instead.
+        }
+        WindowWaitMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glClear")]
+    private static extern void GlClear(uint mask);
+
     /// <summary>A frame with nothing to draw again still counts, for how long shapes have kept one size.</summary>
-    public void Skip() => _frame++;
+    public void Skip()
+    {
+        WindowWaitMs = 0;
+        _frame++;
+    }
 
     private void End()
     {
