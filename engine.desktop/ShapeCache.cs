@@ -50,7 +50,7 @@ internal sealed unsafe class ShapeCache : IDisposable
 
     public ShapeAtlas Atlas => _atlas;
 
-    /// <summary>Off: every shape is drawn from its triangles (for tests comparing the two ways).</summary>
+    /// <summary>Off: every shape is drawn from its triangles and every glyph from its font's sheet (for tests comparing the two ways).</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>The atlas's texture, made on first use.</summary>
@@ -154,6 +154,52 @@ internal sealed unsafe class ShapeCache : IDisposable
         drawn = key;
         Pictured++;
         return true;
+    }
+
+    /// <summary>
+    /// The atlas's copy of a glyph of a font's sheet (its padding included: w by h texels from x,
+    /// y), copied there first when it is not; false when there is no room. tx, ty: where the copy
+    /// starts in the atlas, in texels.
+    /// </summary>
+    public bool TryGlyph(LoadedFont font, int glyph, int x, int y, int w, int h, out int tx, out int ty)
+    {
+        tx = ty = 0;
+        if (!Enabled || font.Alpha is not { } alpha || w < 1 || h < 1 || w > MaxSide || h > MaxSide) return false;
+        var key = new ShapeKey(default, (short)glyph, (short)w, (short)h, 0, 0, 0, font.Sheet);
+        if (!_atlas.TryGet(key, _frame, out var slot))
+        {
+            if (!_atlas.TryAdd(key, w + 2 * Pad, h + 2 * Pad, _frame, out slot)) return false;
+            CopyGlyph(alpha, font.Font.Texture.Width, x, y, slot);
+        }
+        tx = slot.X + Pad;
+        ty = slot.Y + Pad;
+        return true;
+    }
+
+    /// <summary>A glyph's coverage into its slot, white as the font's sheet is, its border clear.</summary>
+    private void CopyGlyph(byte[] alpha, int sheetWidth, int x, int y, ShapeSlot slot)
+    {
+        int bytes = slot.Width * slot.Height * 4;
+        if (_texels.Length < bytes) _texels = new byte[Math.Max(bytes, _texels.Length * 2)];
+        var texels = _texels.AsSpan(0, bytes);
+        // White where clear too, as in the sheet: the filtering at a glyph's edge then mixes in no dark.
+        for (int i = 0; i < bytes; i += 4)
+        {
+            texels[i] = texels[i + 1] = texels[i + 2] = 255;
+            texels[i + 3] = 0;
+        }
+        int sheetHeight = alpha.Length / sheetWidth;
+        for (int r = 0; r < slot.Height - 2 * Pad; r++)
+        {
+            int sy = y + r;
+            if (sy < 0 || sy >= sheetHeight) continue;
+            for (int c = 0; c < slot.Width - 2 * Pad; c++)
+            {
+                int sx = x + c;
+                if (sx >= 0 && sx < sheetWidth) texels[((r + Pad) * slot.Width + c + Pad) * 4 + 3] = alpha[sy * sheetWidth + sx];
+            }
+        }
+        fixed (byte* p = _texels) Rlgl.UpdateTexture(Texture, slot.X, slot.Y, slot.Width, slot.Height, PixelFormat.UncompressedR8G8B8A8, p);
     }
 
     /// <summary>
