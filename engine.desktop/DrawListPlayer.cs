@@ -211,6 +211,8 @@ internal sealed unsafe class DrawListPlayer : IDisposable
 
     private Span<DrawCommand> Begin(DrawList list, RenderTexture2D baseTarget)
     {
+        WindowWaitMs = 0;
+        if (baseTarget.Id == 0) ReadyWindow();
         _base = baseTarget;
         _inTarget = false;
         _savedDepth = 0;
@@ -261,8 +263,40 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         _stream.Unbind();
     }
 
+    /// <summary>
+    /// Milliseconds the last replay into the window waited for the display server before drawing
+    /// (<see cref="ReadyWindow"/>): time of showing frames, not of replaying them.
+    /// </summary>
+    public double WindowWaitMs { get; private set; }
+
+    /// <summary>
+    /// Has the driver look at the window before the frame is replayed into it: after each frame
+    /// shown, a software renderer asks the display server for the window's size at the first use
+    /// of the window's picture, and waits for the answer. An empty clear asks it.
+    /// </summary>
+    private void ReadyWindow()
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            GlClear(0);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The first draw asks instead.
+        }
+        WindowWaitMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glClear")]
+    private static extern void GlClear(uint mask);
+
     /// <summary>A frame with nothing to draw again still counts, for how long shapes have kept one size.</summary>
-    public void Skip() => _frame++;
+    public void Skip()
+    {
+        WindowWaitMs = 0;
+        _frame++;
+    }
 
     private void End()
     {
@@ -366,12 +400,24 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     {
         if (c.Count == 0 || c.FontSize < 1f) return 0;
         var face = _rt.State<Fonts>().Get(_rt, c.Font);
+        var font = _fonts.Get(face, c.FontSize, list.Glyphs, c.First, c.Count, out float drawSize);
+        if (font.Font.Texture.Id == 0) return 0;
+        // From copies in the shape atlas a run joins the shapes' batches; else it is drawn from the font's own sheet.
+        int start = _stream.Count;
+        if (ComposeGlyphs(list, c, face.AscentPx(c.FontSize), font, drawSize, atlas: true)) return _shapes.Texture;
+        _stream.Truncate(start);
+        ComposeGlyphs(list, c, face.AscentPx(c.FontSize), font, drawSize, atlas: false);
+        return font.Font.Texture.Id;
+    }
+
+    /// <summary>A glyph run's quads from the font's sheet or from the atlas's copies; false when a glyph has no copy there.</summary>
+    private bool ComposeGlyphs(DrawList list, in DrawCommand c, float ascent, LoadedFont loaded, float drawSize, bool atlas)
+    {
+        var font = loaded.Font;
+        var index = loaded.Index;
         var glyphs = list.Glyphs;
-        var font = _fonts.Get(face, c.FontSize, glyphs, c.First, c.Count, out float drawSize, out var index);
-        if (font.Texture.Id == 0) return 0;
-        float ascent = face.AscentPx(c.FontSize);
         float scale = drawSize / font.BaseSize, pad = font.GlyphPadding;
-        float tw = font.Texture.Width, th = font.Texture.Height;
+        float tw = atlas ? ShapeCache.AtlasSize : font.Texture.Width, th = atlas ? ShapeCache.AtlasSize : font.Texture.Height;
         for (int i = c.First; i < c.First + c.Count; i++)
         {
             var g = glyphs[i];
@@ -381,7 +427,14 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             var info = font.Glyphs[k];
             float x = g.Baseline.X + (info.OffsetX - pad) * scale, y = g.Baseline.Y - ascent + (info.OffsetY - pad) * scale;
             float w = (rec.Width + 2 * pad) * scale, h = (rec.Height + 2 * pad) * scale;
-            float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th, u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+            // The glyph's texels, its padding included, in the sheet or in the atlas.
+            float sx = rec.X - pad, sy = rec.Y - pad, sw = rec.Width + 2 * pad, sh = rec.Height + 2 * pad;
+            if (atlas)
+            {
+                if (!_shapes.TryGlyph(loaded, k, (int)sx, (int)sy, (int)sw, (int)sh, out int ax, out int ay)) return false;
+                (sx, sy) = (ax, ay);
+            }
+            float u0 = sx / tw, v0 = sy / th, u1 = (sx + sw) / tw, v1 = (sy + sh) / th;
             uint color = GpuVertex.Pack(g.Color);
             var v = _stream.Add(6);
             v[0] = new GpuVertex(x, y, u0, v0, color);
@@ -391,7 +444,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             v[4] = v[2];
             v[5] = new GpuVertex(x + w, y, u1, v0, color);
         }
-        return font.Texture.Id;
+        return true;
     }
 
     /// <summary>

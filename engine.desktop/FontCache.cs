@@ -10,20 +10,12 @@ internal sealed class FontCache : IDisposable
 {
     private static readonly int[] Steps = { 8, 10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 80, 96, 128 };
 
-    private sealed class Entry
-    {
-        public Font Font;
-        public readonly HashSet<int> Codepoints = new();
-        public readonly HashSet<int> Missing = new();
-        /// <summary>Where each character sits among the loaded font's glyphs.</summary>
-        public readonly Dictionary<int, int> Index = new();
-    }
-
     private readonly Runtime _rt;
-    private readonly Dictionary<(string, int), Entry> _fonts = new();
+    private readonly Dictionary<(string, int), LoadedFont> _fonts = new();
     private readonly Dictionary<string, byte[]?> _bytes = new(StringComparer.Ordinal);
     private readonly List<int> _scratch = new();
     private readonly List<Font> _retired = new();
+    private int _sheets;
 
     public FontCache(Runtime rt) => _rt = rt;
 
@@ -31,8 +23,7 @@ internal sealed class FontCache : IDisposable
     /// A font covering the run's characters. Raylib sizes fonts by ascent-to-descent height where
     /// the engine lays out by em size; <paramref name="drawSize"/> is the size to draw at.
     /// </summary>
-    public Font Get(FontFace face, float emSize, List<GlyphPlacement> glyphs, int first, int count, out float drawSize,
-        out Dictionary<int, int> index)
+    public LoadedFont Get(FontFace face, float emSize, List<GlyphPlacement> glyphs, int first, int count, out float drawSize)
     {
         float height = emSize * (face.Ascent - face.Descent) / face.UnitsPerEm;
         int step = Steps[^1];
@@ -41,7 +32,7 @@ internal sealed class FontCache : IDisposable
         var key = (face.Path, step);
         if (!_fonts.TryGetValue(key, out var e))
         {
-            e = new Entry();
+            e = new LoadedFont();
             for (int c = 32; c < 127; c++) e.Codepoints.Add(c);
             for (int c = 160; c < 256; c++) e.Codepoints.Add(c);
             _fonts[key] = e;
@@ -55,11 +46,10 @@ internal sealed class FontCache : IDisposable
             else e.Missing.Add(cp);
         }
         if (reload) Load(face.Path, step, e);
-        index = e.Index;
-        return e.Font;
+        return e;
     }
 
-    private void Load(string path, int size, Entry e)
+    private void Load(string path, int size, LoadedFont e)
     {
         if (!_bytes.TryGetValue(path, out var data))
         {
@@ -78,6 +68,26 @@ internal sealed class FontCache : IDisposable
         unsafe
         {
             for (int i = 0; i < e.Font.GlyphCount; i++) e.Index[e.Font.Glyphs[i].Value] = i;
+        }
+        e.Sheet = ++_sheets;
+        e.Alpha = e.Font.Texture.Id != 0 ? Coverage(e.Font.Texture) : null;
+    }
+
+    /// <summary>The coverage of a font's sheet, read back once as it is loaded; null when it is not as the library makes it.</summary>
+    private static unsafe byte[]? Coverage(Texture2D sheet)
+    {
+        var image = Raylib.LoadImageFromTexture(sheet);
+        try
+        {
+            if (image.Data == null || image.Format != PixelFormat.UncompressedGrayAlpha || image.Width != sheet.Width || image.Height != sheet.Height) return null;
+            var texels = (byte*)image.Data;
+            var alpha = new byte[image.Width * image.Height];
+            for (int i = 0; i < alpha.Length; i++) alpha[i] = texels[2 * i + 1];
+            return alpha;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 

@@ -267,7 +267,7 @@ public sealed class RaylibWindow : IWindowHost
         {
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             Replay(default, w, h);
-            ReplayMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            ReplayMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds - _player.WindowWaitMs;
             return;
         }
         if (_frame.Id == 0 || _frame.Texture.Width != w || _frame.Texture.Height != h)

@@ -31,18 +31,26 @@ internal sealed unsafe class ShapeCache : IDisposable
     // (one more; none is 0): it stays one size for a while before its pictures are made again.
     private ShapeKey[] _last = new ShapeKey[256];
     private int[] _resizedAt = new int[256];
+    // For each place: the key of the picture it was last drawn from.
+    private ShapeKey[] _drawn = new ShapeKey[256];
     private const int CalmFrames = 30;
     private int _frame, _budget;
 
     /// <summary>Pictures made in the current frame.</summary>
     public int Made { get; private set; }
 
+    /// <summary>Shapes drawn from pictures in this frame.</summary>
+    public int Pictured { get; private set; }
+
+    /// <summary>Of those, the shapes drawn from a picture made at another size near theirs.</summary>
+    public int Stretched { get; private set; }
+
     /// <summary>Shapes drawn from their triangles in this frame for want of time to make their pictures: next frame makes them.</summary>
     public int Deferred { get; private set; }
 
     public ShapeAtlas Atlas => _atlas;
 
-    /// <summary>Off: every shape is drawn from its triangles (for tests comparing the two ways).</summary>
+    /// <summary>Off: every shape is drawn from its triangles and every glyph from its font's sheet (for tests comparing the two ways).</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>The atlas's texture, made on first use.</summary>
@@ -63,6 +71,8 @@ internal sealed unsafe class ShapeCache : IDisposable
         _frame = frame;
         _budget = TexelBudget;
         Made = 0;
+        Pictured = 0;
+        Stretched = 0;
         Deferred = 0;
     }
 
@@ -113,10 +123,24 @@ internal sealed unsafe class ShapeCache : IDisposable
         key = default;
         if (!Enabled || !KeyOf(s, out key)) return false;
         bool restless = Resized(index, key);
-        if (_atlas.TryGet(key, _frame, out slot)) return true;
-        // A shape growing or shrinking frame after frame would be made anew each frame: its
-        // triangles cost less until it settles.
-        if (restless) return false;
+        ref var drawn = ref _drawn[index];
+        if (_atlas.TryGet(key, _frame, out slot))
+        {
+            drawn = key;
+            Pictured++;
+            return true;
+        }
+        if (restless)
+        {
+            // A shape growing or shrinking frame after frame would be made anew each frame: it is
+            // drawn from the picture it last had, stretched, while that is near its size (a shape
+            // that breathes), else from its triangles until it settles.
+            if (!Near(drawn, key) || !_atlas.TryGet(drawn, _frame, out slot)) return false;
+            key = drawn;
+            Pictured++;
+            Stretched++;
+            return true;
+        }
         int w = key.Width + 2 * Pad, h = key.Height + 2 * Pad;
         // A frame makes at least one, however large.
         if (w * h > _budget && _budget < TexelBudget)
@@ -127,7 +151,68 @@ internal sealed unsafe class ShapeCache : IDisposable
         if (!_atlas.TryAdd(key, w, h, _frame, out slot)) return false;
         _budget = Math.Max(0, _budget - w * h);
         Make(key, slot);
+        drawn = key;
+        Pictured++;
         return true;
+    }
+
+    /// <summary>
+    /// The atlas's copy of a glyph of a font's sheet (its padding included: w by h texels from x,
+    /// y), copied there first when it is not; false when there is no room. tx, ty: where the copy
+    /// starts in the atlas, in texels.
+    /// </summary>
+    public bool TryGlyph(LoadedFont font, int glyph, int x, int y, int w, int h, out int tx, out int ty)
+    {
+        tx = ty = 0;
+        if (!Enabled || font.Alpha is not { } alpha || w < 1 || h < 1 || w > MaxSide || h > MaxSide) return false;
+        var key = new ShapeKey(default, (short)glyph, (short)w, (short)h, 0, 0, 0, font.Sheet);
+        if (!_atlas.TryGet(key, _frame, out var slot))
+        {
+            if (!_atlas.TryAdd(key, w + 2 * Pad, h + 2 * Pad, _frame, out slot)) return false;
+            CopyGlyph(alpha, font.Font.Texture.Width, x, y, slot);
+        }
+        tx = slot.X + Pad;
+        ty = slot.Y + Pad;
+        return true;
+    }
+
+    /// <summary>A glyph's coverage into its slot, white as the font's sheet is, its border clear.</summary>
+    private void CopyGlyph(byte[] alpha, int sheetWidth, int x, int y, ShapeSlot slot)
+    {
+        int bytes = slot.Width * slot.Height * 4;
+        if (_texels.Length < bytes) _texels = new byte[Math.Max(bytes, _texels.Length * 2)];
+        var texels = _texels.AsSpan(0, bytes);
+        // White where clear too, as in the sheet: the filtering at a glyph's edge then mixes in no dark.
+        for (int i = 0; i < bytes; i += 4)
+        {
+            texels[i] = texels[i + 1] = texels[i + 2] = 255;
+            texels[i + 3] = 0;
+        }
+        int sheetHeight = alpha.Length / sheetWidth;
+        for (int r = 0; r < slot.Height - 2 * Pad; r++)
+        {
+            int sy = y + r;
+            if (sy < 0 || sy >= sheetHeight) continue;
+            for (int c = 0; c < slot.Width - 2 * Pad; c++)
+            {
+                int sx = x + c;
+                if (sx >= 0 && sx < sheetWidth) texels[((r + Pad) * slot.Width + c + Pad) * 4 + 3] = alpha[sy * sheetWidth + sx];
+            }
+        }
+        fixed (byte* p = _texels) Rlgl.UpdateTexture(Texture, slot.X, slot.Y, slot.Width, slot.Height, PixelFormat.UncompressedR8G8B8A8, p);
+    }
+
+    /// <summary>
+    /// Whether a picture made for one key draws a shape of another as well, stretched: the same
+    /// outline within a sixteenth of its size, so its soft edge stays about a pixel wide.
+    /// </summary>
+    private static bool Near(in ShapeKey made, in ShapeKey now)
+    {
+        if (made.Width == 0 || made.Kind != now.Kind || made.Points != now.Points || made.Stretch != now.Stretch) return false;
+        if (Math.Abs(now.Width - made.Width) * 16 > made.Width || Math.Abs(now.Height - made.Height) * 16 > made.Height) return false;
+        // A band's inset, scaled to the size, within half a pixel (insets are in quarter pixels).
+        return Math.Abs(now.InsetX * made.Width - made.InsetX * now.Width) <= 2 * now.Width
+            && Math.Abs(now.InsetY * made.Height - made.InsetY * now.Height) <= 2 * now.Height;
     }
 
     /// <summary>Whether the shape at this place changed its picture's size lately (and keeps what it is now).</summary>
@@ -137,6 +222,7 @@ internal sealed unsafe class ShapeCache : IDisposable
         {
             Array.Resize(ref _last, Math.Max(index + 1, _last.Length * 2));
             Array.Resize(ref _resizedAt, _last.Length);
+            Array.Resize(ref _drawn, _last.Length);
         }
         ref var last = ref _last[index];
         if (last.Width != 0 && last.Kind == key.Kind && last.Points == key.Points && last != key) _resizedAt[index] = _frame + 1;

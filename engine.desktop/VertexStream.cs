@@ -39,6 +39,9 @@ internal sealed unsafe class VertexStream : IDisposable
         return span;
     }
 
+    /// <summary>Drops the vertices added after the first count.</summary>
+    public void Truncate(int count) => Count = Math.Clamp(count, 0, Count);
+
     /// <summary>Vertices written so far; valid until the next <see cref="Add"/>.</summary>
     public ReadOnlySpan<GpuVertex> Written => _data.AsSpan(0, Count);
 

@@ -81,4 +81,30 @@ public class ReplayWindowTests(ITestOutputHelper output)
             for (int x = 560; x < 720; x++)
                 Assert.True(MathF.Abs(Pixels.Brightness(frame, x, y) - centre.r) < 0.01f, $"pixel {x},{y} differs from the middle");
     }
+
+    /// <summary>Shapes that breathe, labels and a sprite, drawn where they change frame after frame: the replay allocates nothing.</summary>
+    [WindowFact]
+    public void A_steady_frame_allocates_nothing_in_the_window()
+    {
+        using var window = WindowFrame.Open(output);
+        SceneKit.Camera(new Color(0.65f, 0.85f, 0.97f));
+        var disc = SceneKit.Sprite(null, "disc", new Vector2(-3, 0), SceneKit.Placeholder("disc", PlaceholderShape.Circle, new Color(0.9f, 0.2f, 0.2f), new Vector2(1.5f, 1.5f)));
+        SceneKit.Sprite(null, "dot", new Vector2(3, 0), Sprite.FromTexture(Solid(new Color(0, 0, 1)), pixelsPerUnit: 20f));
+        var canvas = SceneKit.Canvas("Canvas");
+        // Over the disc: drawn again with it.
+        SceneKit.Label(canvas, "title", "Steady 123", new Vector2(-300, 0), new Vector2(300, 80), 48, Color.White);
+        var breath = new[] { 1.02f, 1.04f, 1.02f, 1f, 0.98f, 0.96f };
+        for (int i = 0; i < 40; i++) Breathe(window, disc, breath[i % breath.Length]);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) Breathe(window, disc, breath[i % breath.Length]);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(window.Window.DrewWhole, "the last frame was drawn whole");
+        Assert.Equal(0, bytes);
+    }
+
+    private static void Breathe(WindowFrame window, SpriteRenderer disc, float scale)
+    {
+        disc.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        window.Present(1);
+    }
 }

@@ -77,20 +77,30 @@ public class ShapePictureWindowTests(ITestOutputHelper output)
         Assert.False(window.Window.DrewWhole, "a frame after the pictures were made was drawn whole");
     }
 
+    /// <summary>A disc 150 pixels across with a rim, drawn from its pictures.</summary>
+    private static SpriteRenderer Disc(WindowFrame window)
+    {
+        SceneKit.Camera(Sky);
+        var disc = SceneKit.Sprite(null, "disc", Vector2.Zero, SceneKit.Placeholder("disc", PlaceholderShape.Circle, Red, new Vector2(1.5f, 1.5f)));
+        window.Present(2);
+        return disc;
+    }
+
+    /// <summary>The disc drawn at another scale: no picture is made for a size it keeps for one frame.</summary>
+    private static void Resize(WindowFrame window, SpriteRenderer disc, float scale)
+    {
+        disc.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        window.Present(1);
+        Assert.Equal(0, window.Window.Shapes.Made);
+    }
+
     [WindowFact]
     public void A_shape_growing_frame_after_frame_is_drawn_from_its_triangles_until_it_settles()
     {
         using var window = WindowFrame.Open(output);
-        SceneKit.Camera(Sky);
-        var disc = SceneKit.Sprite(null, "disc", Vector2.Zero, SceneKit.Placeholder("disc", PlaceholderShape.Circle, Red, new Vector2(1.5f, 1.5f)));
-        window.Present(2);
+        var disc = Disc(window);
         int pictures = window.Window.Shapes.Atlas.Count;
-        for (int i = 1; i <= 10; i++)
-        {
-            disc.Transform.LocalScale = new Vector3(1f + 0.1f * i, 1f + 0.1f * i, 1f);
-            window.Present(1);
-            Assert.Equal(0, window.Window.Shapes.Made);
-        }
+        for (int i = 1; i <= 10; i++) Resize(window, disc, 1f + 0.1f * i);
         Assert.Equal(pictures, window.Window.Shapes.Atlas.Count);
         // Still for half a second: its pictures at the new size are made when it is drawn next (over two frames at this size).
         window.Present(31);
@@ -136,10 +146,16 @@ public class ShapePictureWindowTests(ITestOutputHelper output)
 
         var pictures = window.Show(2, "shapes from pictures");
         Assert.True(window.Window.Shapes.Atlas.Count >= 12, $"{window.Window.Shapes.Atlas.Count} pictures");
+        LooksAsFromTriangles(window, pictures);
+    }
+
+    /// <summary>The frame drawn again with every shape from its triangles looks as this one: only the edges' blending differs, by a fraction of a pixel along each outline.</summary>
+    private void LooksAsFromTriangles(WindowFrame window, Texture pictures)
+    {
         window.Window.Shapes.Enabled = false;
         window.Window.RedrawWhole();
         var triangles = window.Show(1, "shapes from triangles");
-
+        window.Window.Shapes.Enabled = true;
         double sum = 0;
         int apart = 0;
         for (int y = 0; y < 720; y++)
@@ -151,8 +167,30 @@ public class ShapePictureWindowTests(ITestOutputHelper output)
             }
         double rmse = Math.Sqrt(sum / (1280 * 720));
         output.WriteLine($"RMSE {rmse:F4}, {apart} pixels apart by more than half");
-        // Only the edges' blending differs, by a fraction of a pixel along each outline.
         Assert.True(rmse < 0.02, $"RMSE {rmse:F4}");
         Assert.True(apart < 100, $"{apart} pixels apart by more than half");
+    }
+
+    [WindowFact]
+    public void A_shape_that_breathes_is_drawn_from_the_picture_it_had_and_looks_as_its_triangles_do()
+    {
+        using var window = WindowFrame.Open(output);
+        var disc = Disc(window);
+        int pictures = window.Window.Shapes.Atlas.Count, stretched = 0;
+        // Up to a twenty-fifth larger and smaller, frame after frame.
+        foreach (float k in new[] { 1.02f, 1.04f, 1.02f, 1f, 0.98f, 0.96f, 0.98f, 1.04f })
+        {
+            Resize(window, disc, k);
+            // Rim and fill, each from a picture: its own size's, or the one it had, stretched.
+            Assert.Equal(2, window.Window.Shapes.Pictured);
+            stretched += window.Window.Shapes.Stretched;
+        }
+        Assert.True(stretched >= 8, $"{stretched} of 16 drawn from a picture of another size");
+        Assert.Equal(pictures, window.Window.Shapes.Atlas.Count);
+        LooksAsFromTriangles(window, window.Show(1, "breathing disc"));
+
+        // Half as large again is too far from its picture: its triangles until it settles.
+        Resize(window, disc, 1.5f);
+        Assert.Equal(0, window.Window.Shapes.Pictured);
     }
 }

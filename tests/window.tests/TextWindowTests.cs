@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kiln.Kit;
 using Xunit.Abstractions;
 
 namespace Kiln.Tests.Window;
@@ -37,5 +38,37 @@ public class TextWindowTests(ITestOutputHelper output)
         Assert.Equal(0f, Pixels.LitShare(frame, 440, 420, 400, 100));
         Assert.Equal(new Color(0, 0, 1), Pixels.At(frame, 160, 360));
         Assert.Equal(new Color(0, 0, 1), Pixels.At(frame, 1270, 10));
+    }
+
+    /// <summary>
+    /// Labels of two sizes with a plain card between them: their glyphs are copied into the shape
+    /// atlas, so all of it is one draw call, and the letters look as they do drawn from their fonts.
+    /// </summary>
+    [WindowFact]
+    public void Letters_are_drawn_in_the_shapes_batches_and_look_as_from_their_fonts()
+    {
+        using var window = WindowFrame.Open(output);
+        SceneKit.Camera(new Color(0, 0, 1));
+        var canvas = SceneKit.Canvas("Canvas");
+        SceneKit.Label(canvas, "small", "Small letters 0123", new Vector2(0, 150), new Vector2(900, 80), 40, Color.White);
+        SceneKit.Image(canvas, "card", Vector2.Zero, new Vector2(600, 120), null, new Color(0.9f, 0.6f, 0.2f));
+        SceneKit.Label(canvas, "large", "Large Wg?", new Vector2(0, -150), new Vector2(900, 160), 96, new Color(1f, 0.9f, 0.3f));
+        var copies = window.Show(2, "letters from the atlas");
+        Assert.Equal(1, window.DrawCalls);
+
+        window.Window.Shapes.Enabled = false;
+        window.Window.RedrawWhole();
+        var fonts = window.Show(1, "letters from their fonts");
+        Assert.Equal(3, window.DrawCalls);
+        float lit = Pixels.LitShare(copies, 190, 160, 900, 400);
+        output.WriteLine($"lit: {lit:P1}");
+        Assert.True(lit > 0.05f, $"the letters cover {lit:P1}");
+        for (int y = 0; y < 720; y++)
+            for (int x = 0; x < 1280; x++)
+            {
+                Color a = Pixels.At(copies, x, y), b = Pixels.At(fonts, x, y);
+                float d = MathF.Max(MathF.Abs(a.r - b.r), MathF.Max(MathF.Abs(a.g - b.g), MathF.Abs(a.b - b.b)));
+                Assert.True(d <= 2f / 255f, $"pixel {x},{y}: {a} from the atlas, {b} from the font");
+            }
     }
 }
