@@ -10,18 +10,27 @@ public sealed class RinseTarget : Behaviour, IParticleHitHandler
     public int dropsToClean = 900;
     private int _drops;
 
+    // One routine for the whole life: a routine started at every clean would be garbage each time.
+    protected override void OnStart() => StartRoutine(DirtyAgain());
+
     public void OnParticleHit(ParticleHit hit)
     {
         if (dirt == null || _drops >= dropsToClean) return;
         _drops++;
         dirt.Color = dirt.Color.WithAlpha(1f - (float)_drops / dropsToClean);
-        if (_drops == dropsToClean) StartRoutine(DirtyAgain());
     }
+
+    private bool Clean() => _drops > 0 && _drops >= dropsToClean;
 
     private IEnumerator DirtyAgain()
     {
-        yield return Wait.Seconds(1.5f);
-        _drops = 0;
-        if (dirt != null) dirt.Color = dirt.Color.WithAlpha(1f);
+        var clean = Wait.Until(Clean);
+        while (true)
+        {
+            yield return clean;
+            yield return Wait.Seconds(1.5f);
+            _drops = 0;
+            if (dirt != null) dirt.Color = dirt.Color.WithAlpha(1f);
+        }
     }
 }

@@ -17,6 +17,10 @@ public sealed class Focus : Behaviour
     private Texture? _texture2D;
     private bool _isEaseType = true;
     [NonSerialized] private bool _prepared;
+    [NonSerialized] private Func<float>? _readSize;
+    [NonSerialized] private Action<float>? _writeSize;
+    [NonSerialized] private Func<float>? _readAlpha;
+    [NonSerialized] private Action<float>? _writeAlpha;
 
     protected override void OnCreate() => Prepare();
 
@@ -49,6 +53,12 @@ public sealed class Focus : Behaviour
         }
     }
 
+    private float ReadSize() => Mat.GetFloat(SCALE);
+
+    private float ReadAlpha() => Img.Color.a;
+
+    private void WriteAlpha(float a) => Fade.SetImageAlpha(Img, a);
+
     /// <summary>The last mask texture given.</summary>
     public Texture? Texture2D => _texture2D;
 
@@ -57,11 +67,8 @@ public sealed class Focus : Behaviour
         Mat.SetVector(MASK_POSITION, new Vector4(position.X / Screen.Width, position.Y / Screen.Height, 0f, 0f));
 
     /// <summary>The image's alpha through a zero-length tween, its colour kept.</summary>
-    public void SetAlpah(float alpha)
-    {
-        var img = Img;
-        Tween.To(() => img.Color.a, a => { var c = img.Color; c.a = a; img.Color = c; }, alpha, 0f).SetTarget(img).Tag();
-    }
+    public void SetAlpah(float alpha) =>
+        Tween.To(_readAlpha ??= ReadAlpha, _writeAlpha ??= WriteAlpha, alpha, 0f).SetTarget(Img).Tag();
 
     public void SetEase(Ease type)
     {
@@ -89,8 +96,7 @@ public sealed class Focus : Behaviour
     /// <summary>Tweens the mask size to <paramref name="radius"/>, after a delay, eased as selected.</summary>
     public void Change(float radius, float duration, float delayTime, Action? endCallback)
     {
-        var mat = Mat;
-        var t = Tween.To(() => mat.GetFloat(SCALE), v => mat.SetFloat(SCALE, v), radius, duration)
+        var t = Tween.To(_readSize ??= ReadSize, _writeSize ??= SetSize, radius, duration)
             .SetTarget(Img).SetDelay(delayTime).OnComplete(endCallback).Tag();
         if (_isEaseType) t.SetEase(_easeType);
         else t.SetEase(_animationCurve);

@@ -15,18 +15,22 @@ public sealed class FocusInOut : Behaviour
     private bool m_focusIn;
     private bool m_focusOut;
 
+    // A direction runs once at a time, so each holds its caller's end, heard by a callback made once.
+    [NonSerialized] private Action? _closingEnd;
+    [NonSerialized] private Action? _openingEnd;
+    [NonSerialized] private Action? _closed;
+    [NonSerialized] private Action? _opened;
+    [NonSerialized] private Func<Vector2>? _readHole;
+    [NonSerialized] private Action<Vector2>? _writeHole;
+
     public void FocusIn(Vector3 position, float duration, Curve easeType, Action? onendCallback)
     {
         if (!Entity.ActiveSelf) Entity.SetActive(true);
         if (m_focusIn) return;
         SetTouchable(false);
         m_focusIn = true;
-        Animate(position, OpenSize, Vector2.Zero, duration, easeType, () =>
-        {
-            SetTouchable(true);
-            m_focusIn = false;
-            onendCallback?.Invoke();
-        });
+        _closingEnd = onendCallback;
+        Animate(position, OpenSize, Vector2.Zero, duration, easeType, _closed ??= Closed);
     }
 
     public void FocusOut(Vector3 position, float duration, Curve easeType, Action? onendCallback)
@@ -35,12 +39,21 @@ public sealed class FocusInOut : Behaviour
         if (m_focusOut) return;
         SetTouchable(false);
         m_focusOut = true;
-        Animate(position, Vector2.Zero, OpenSize, duration, easeType, () =>
-        {
-            SetTouchable(true);
-            m_focusOut = false;
-            onendCallback?.Invoke();
-        });
+        _openingEnd = onendCallback;
+        Animate(position, Vector2.Zero, OpenSize, duration, easeType, _opened ??= Opened);
+    }
+
+    private void Closed() => Ended(ref m_focusIn, ref _closingEnd);
+
+    private void Opened() => Ended(ref m_focusOut, ref _openingEnd);
+
+    private void Ended(ref bool running, ref Action? end)
+    {
+        SetTouchable(true);
+        running = false;
+        var callback = end;
+        end = null;
+        callback?.Invoke();
     }
 
     private void Animate(Vector3 position, Vector2 from, Vector2 to, float duration, Curve easeType, Action onEnd)
@@ -48,11 +61,13 @@ public sealed class FocusInOut : Behaviour
         var hole = m_invisible!;
         hole.Position = new Vector3(position.X, position.Y, 0f);
         hole.SizeDelta = from;
-        var size = Tween.To(() => hole.SizeDelta, v => hole.SizeDelta = v, to, duration).SetEase(easeType);
-        var s = Tween.Sequence();
-        s.Append(size);
-        s.SetTarget(hole).OnComplete(onEnd).Tag();
+        Tween.To(_readHole ??= ReadHole, _writeHole ??= WriteHole, to, duration).SetEase(easeType)
+            .SetTarget(hole).OnComplete(onEnd).Tag();
     }
+
+    private Vector2 ReadHole() => m_invisible!.SizeDelta;
+
+    private void WriteHole(Vector2 size) => m_invisible!.SizeDelta = size;
 
     /// <summary>The cover catches presses when <paramref name="active"/> is false and lets them through when true.</summary>
     public void SetTouchable(bool active) => m_backImg!.RaycastTarget = !active;

@@ -36,17 +36,25 @@ public sealed class ScreenEffectDemo : Behaviour
         SceneKit.Sprite(null, name, at, SceneKit.Placeholder(name, shape, color, size, name));
     }
 
+    // The fade's ends and the wait for the second, made once: the cycle runs for as long as the scene is open.
+    [NonSerialized] private Action? _fadedIn;
+    [NonSerialized] private Action? _fadedOut;
+    private bool _faded;
+
     protected override void OnStart() => StartRoutine(CCycle());
 
     private IEnumerator CCycle()
     {
         var ext = ScreenEffectManager.Instance.Extension;
+        _fadedIn ??= FadedIn;
+        _fadedOut ??= FadedOut;
+        var fadedOut = Wait.Until(FadeDone);
         while (true)
         {
-            bool done = false;
+            _faded = false;
             Show(FadeTitle);
-            ext.FadeInWithWhite(() => ext.FadeOut(() => done = true, null), null);
-            yield return Wait.Until(() => done);
+            ext.FadeInWithWhite(_fadedIn, null);
+            yield return fadedOut;
             Show(ProgressTitle);
             ext.ShowLoadingProgress(true, 10f, 0.05f, null);
             yield return Wait.Seconds(3f);
@@ -54,6 +62,12 @@ public sealed class ScreenEffectDemo : Behaviour
             yield return Wait.Seconds(1f);
         }
     }
+
+    private void FadedIn() => ScreenEffectManager.Instance.Extension.FadeOut(_fadedOut, null);
+
+    private void FadedOut() => _faded = true;
+
+    private bool FadeDone() => _faded;
 
     private void Show(string text)
     {

@@ -14,6 +14,8 @@ public sealed class ScreenExtension : Behaviour
     private bool _isSpinePlaying;
     [NonSerialized] private Action<Scene, SceneLoadMode>? _sceneLoadedHandler;
     [NonSerialized] private SceneManager? _scenes;
+    // The ends of the effects started here, kept for the next ones once run.
+    [NonSerialized] private readonly Stack<EffectEnd> _ends = new();
 
     private static ScreenEffectManager Manager => ScreenEffectManager.Instance;
 
@@ -69,41 +71,44 @@ public sealed class ScreenExtension : Behaviour
         var fade = manager.Fade;
         if (color is { } c) fade.SetColor(c);
         if (fromOpaque) fade.SetAlpha(1f);
-        fade.Change(target, duration, Ease.Linear, () =>
-        {
-            Manager.SetTouchable(false);
-            endCallback?.Invoke();
-        });
+        fade.Change(target, duration, Ease.Linear, EffectEnd.For(_ends, EffectEnd.Kind.FreeTouch, endCallback));
     }
 
     // ---- the material iris (screen pixels) ---------------------------------------------------------
 
     public void FocusIn(Vector2 focusPosition, float duration, Curve easeType, Texture? maskTextrue2D, Action? endCallback) =>
-        RunFocus("called FocusIn", true, focusPosition, duration, maskTextrue2D, endCallback, focus => focus.SetEase(easeType),
+        RunFocus("called FocusIn", true, focusPosition, duration, maskTextrue2D, endCallback, EaseOf(easeType),
             setsSceneLoaded: false, null, blocks: true, FOCUS_OPEN, FOCUS_CLOSED, 0f);
 
     public void FocusIn(Vector2 focusPosition, float duration, Ease easeType, Texture? maskTextrue2D, Action? endCallback) =>
-        RunFocus("called FocusIn", true, focusPosition, duration, maskTextrue2D, endCallback, focus => focus.SetEase(easeType),
+        RunFocus("called FocusIn", true, focusPosition, duration, maskTextrue2D, endCallback, EaseOf(easeType),
             setsSceneLoaded: false, null, blocks: true, FOCUS_OPEN, FOCUS_CLOSED, 0f);
 
     public void FocusIn(Vector2 focusPosition, float duration, Curve easeType, Texture? maskTextrue2D, Action? endCallback, Action? onSceneLoaded) =>
-        RunFocus("called FocusIn", true, focusPosition, duration, maskTextrue2D, endCallback, focus => focus.SetEase(easeType),
+        RunFocus("called FocusIn", true, focusPosition, duration, maskTextrue2D, endCallback, EaseOf(easeType),
             setsSceneLoaded: true, onSceneLoaded, blocks: false, null, FOCUS_CLOSED, FOCUS_DELAY);
 
     public void FocusOut(Vector2 focusPosition, float duration, Curve easeType, Texture? texture2D, Action? endCallback) =>
-        RunFocus("called FocusOut", false, focusPosition, duration, texture2D, endCallback, focus => focus.SetEase(easeType),
+        RunFocus("called FocusOut", false, focusPosition, duration, texture2D, endCallback, EaseOf(easeType),
             setsSceneLoaded: false, null, blocks: true, FOCUS_CLOSED, FOCUS_OPEN, 0f);
 
     public void FocusOut(Vector2 focusPosition, float duration, Ease easeType, Texture? texture2D, Action? endCallback) =>
-        RunFocus("called FocusOut", false, focusPosition, duration, texture2D, endCallback, focus => focus.SetEase(easeType),
+        RunFocus("called FocusOut", false, focusPosition, duration, texture2D, endCallback, EaseOf(easeType),
             setsSceneLoaded: false, null, blocks: true, FOCUS_CLOSED, FOCUS_OPEN, 0f);
 
     public void FocusOut_Ex(Vector2 focusPosition, float duration, Curve easeType, Texture? texture2D, Action? endCallback, Action? onSceneLoaded) =>
-        RunFocus("called FocusOut", false, focusPosition, duration, texture2D, endCallback, focus => focus.SetEase(easeType),
+        RunFocus("called FocusOut", false, focusPosition, duration, texture2D, endCallback, EaseOf(easeType),
             setsSceneLoaded: true, onSceneLoaded, blocks: false, null, FOCUS_OPEN, FOCUS_DELAY);
 
+    // The iris's easing: a named one or a curve.
+    private readonly record struct FocusEase(Ease Ease, Curve? Curve, bool ByCurve);
+
+    private static FocusEase EaseOf(Ease ease) => new(ease, null, false);
+
+    private static FocusEase EaseOf(Curve curve) => new(Ease.Linear, curve, true);
+
     private void RunFocus(string log, bool closing, Vector2 position, float duration, Texture? texture, Action? endCallback,
-        Action<Focus> setEase, bool setsSceneLoaded, Action? onSceneLoaded, bool blocks, float? startScale, float target, float delay)
+        FocusEase ease, bool setsSceneLoaded, Action? onSceneLoaded, bool blocks, float? startScale, float target, float delay)
     {
         Debug.Log(log);
         if (setsSceneLoaded) _onSceneLoaded = onSceneLoaded;
@@ -114,18 +119,9 @@ public sealed class ScreenExtension : Behaviour
         focus.SetPosition(position);
         if (startScale is { } s) focus.SetSize(s);
         if (texture != null) focus.SetTexture2D(texture);
-        setEase(focus);
-        focus.Change(target, duration, delay, closing
-            ? () =>
-            {
-                Debug.Log("end");
-                endCallback?.Invoke();
-            }
-        : () =>
-        {
-            Manager.Fade.SetColor(Color.White);
-            endCallback?.Invoke();
-        });
+        if (ease.ByCurve) focus.SetEase(ease.Curve!);
+        else focus.SetEase(ease.Ease);
+        focus.Change(target, duration, delay, EffectEnd.For(_ends, closing ? EffectEnd.Kind.LogEnd : EffectEnd.Kind.WhiteFade, endCallback));
     }
 
     // ---- the canvas iris (world units) -------------------------------------------------------------
@@ -136,11 +132,7 @@ public sealed class ScreenExtension : Behaviour
         _onSceneLoaded = onSceneLoaded;
         var manager = Manager;
         manager.SetTouchable(true);
-        manager.FocusInOut.FocusIn(focusPosition, duration, easeType, () =>
-        {
-            Debug.Log("end");
-            endCallback?.Invoke();
-        });
+        manager.FocusInOut.FocusIn(focusPosition, duration, easeType, EffectEnd.For(_ends, EffectEnd.Kind.LogEnd, endCallback));
     }
 
     public void FocusOut_WithOut_URP(Vector3 focusPosition, float duration, Curve easeType, Action? endCallback)
@@ -148,11 +140,7 @@ public sealed class ScreenExtension : Behaviour
         Debug.Log("called FocusOut");
         var manager = Manager;
         manager.SetTouchable(true);
-        manager.FocusInOut.FocusOut(focusPosition, duration, easeType, () =>
-        {
-            Debug.Log("end");
-            endCallback?.Invoke();
-        });
+        manager.FocusInOut.FocusOut(focusPosition, duration, easeType, EffectEnd.For(_ends, EffectEnd.Kind.LogEnd, endCallback));
     }
 
     // ---- loading overlays ----------------------------------------------------------------------

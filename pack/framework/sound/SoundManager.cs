@@ -11,6 +11,8 @@ public class SoundManager : PersistentSingleton<SoundManager>
     private const string _SOUND_ROOT_TYPE_NAME_FORMAT = "===[{0}]({1})==========================================";
     private const string _SOUND_NAME_FORMAT = "[{0}] {1} : {2}";
     private const int CHANNELS = 4;
+    // Players a channel makes at its first sound, so that a few sounds at once later find players parked.
+    internal const int CHANNEL_PLAYERS = 4;
 
     public float BgmVolume { get; private set; } = 1f;
     public float NarrationVolume { get; private set; } = 1f;
@@ -45,6 +47,7 @@ public class SoundManager : PersistentSingleton<SoundManager>
     // for every start would leave garbage behind each tap and each guide's loop.
     private readonly List<SourceObject> _leaving = new();
     private readonly List<SourceObject>[] _spare = { new(), new(), new(), new() };
+    private readonly bool[] _playersMade = new bool[CHANNELS];
 
     /// <summary>The calls games make: play, stop and ask by key.</summary>
     public Extension Extension => _extension;
@@ -177,6 +180,7 @@ public class SoundManager : PersistentSingleton<SoundManager>
         }
 
         var root = RootOf(channel);
+        if (!_playersMade[(int)channel]) MakePlayers(channel, root);
         var so = TakeSpare(channel, root, key);
         if (so == null) so = MakeSound(channel, root, key);
         var source = so.source!;
@@ -215,6 +219,21 @@ public class SoundManager : PersistentSingleton<SoundManager>
         so.manager = this;
         so.source = source;
         return so;
+    }
+
+    /// <summary>The channel's first players, parked like sounds that ended.</summary>
+    private void MakePlayers(ESoundType channel, Transform root)
+    {
+        _playersMade[(int)channel] = true;
+        if (_extension == null) return;
+        for (int i = 0; i < CHANNEL_PLAYERS; i++)
+        {
+            var so = MakeSound(channel, root, "");
+            so.released = true;
+            so.Entity.SetActive(false);
+            so.Transform.SetParent(_extension.Transform, false);
+            _spare[(int)channel].Add(so);
+        }
     }
 
     /// <summary>A parked sound of the channel, back under its root and on; none when none is left.</summary>

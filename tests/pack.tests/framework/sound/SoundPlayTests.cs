@@ -90,6 +90,22 @@ public class SoundPlayTests
     }
 
     [Fact]
+    public void After_a_channels_first_sound_a_few_sounds_at_once_find_players_made_then_and_make_none()
+    {
+        using var s = new SoundWorld();
+        s.X.Play("eff_sample_pop");
+        s.StepSeconds(1);
+        Assert.Empty(s.On(ESoundType.Effect));
+        int entities = s.W.Runtime.Entities.Count;
+
+        foreach (var key in new[] { "eff_sample_pop", "eff_sample_pop", "eff_sample_hum", "eff_sample_twice" }) s.X.Play(key);
+        s.Step();
+        Assert.Equal(SoundManager.CHANNEL_PLAYERS, s.On(ESoundType.Effect).Length);
+        Assert.Equal(entities, s.W.Runtime.Entities.Count);
+        Assert.Equal(3, s.StartsOf("eff_sample_pop").Count()); // the first, then the two at once
+    }
+
+    [Fact]
     public void An_effect_may_play_itself_again_from_its_end_callback_under_an_overlap_limit()
     {
         // The holiday game's narration plays as an effect with the row's overlap limit of 1.
