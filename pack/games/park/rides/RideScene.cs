@@ -180,7 +180,8 @@ public abstract class RideScene : ParkScene
 
     private void EndTimer()
     {
-        Sound.Extension.Stop("eff_alarm_ticktock");
+        // A ride without the warning has no alarm in its sound table to stop.
+        if (HasWarning) Sound.Extension.Stop("eff_alarm_ticktock");
         Play("eff_object_disappear_1");
         if (objTimer == null)
         {

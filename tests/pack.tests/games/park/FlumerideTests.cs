@@ -113,6 +113,16 @@ public class FlumerideTests
     }
 
     [Fact]
+    public void The_course_runs_out_its_gauge_without_an_error_for_an_alarm_it_never_sounds()
+    {
+        using var w = Open();
+        w.BoardAll();
+        w.SteerCourse();
+        Assert.Equal(3, w.Flume().CurrentStep);
+        Assert.DoesNotContain(w.World.Log, l => l.Level >= LogLevel.Error);
+    }
+
+    [Fact]
     public void With_the_course_end_ad_held_open_no_column_past_the_last_is_read_and_the_lift_hill_follows_its_close()
     {
         using var w = Open(noAds: false);

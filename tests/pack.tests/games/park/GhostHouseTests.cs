@@ -176,6 +176,15 @@ public class GhostHouseTests
         Assert.Single(w.Heard, k => k == "eff_pindle_jump");
     }
 
+    [Fact]
+    public void The_ride_runs_out_its_gauge_and_greets_outside_without_an_error_for_an_alarm_it_never_sounds()
+    {
+        using var w = Inside();
+        w.Ride();
+        w.World.StepUntil(() => w.GhostHouse().CurrentStep == 10, 4f, "the greeting outside");
+        Assert.DoesNotContain(w.World.Log, l => l.Level >= LogLevel.Error);
+    }
+
     public static TheoryData<bool> Guides => new() { false, true };
 
     [Theory]
