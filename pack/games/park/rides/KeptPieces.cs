@@ -18,6 +18,23 @@ public sealed class KeptPieces
         return piece;
     }
 
+    /// <summary>
+    /// Makes <paramref name="count"/> copies at the scene's start and puts them away, each with what
+    /// <paramref name="prepare"/> makes ahead: a show at its top pace then takes no new copy.
+    /// </summary>
+    public void Fill(Entity template, int count, Transform? parent, Action<Entity> prepare)
+    {
+        var made = new Entity[count];
+        for (int i = 0; i < count; i++)
+        {
+            made[i] = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity, parent);
+            prepare(made[i]);
+        }
+        // A query brings the physics up to date: the pieces' shapes are built now, not on each one's first show.
+        Physics.OverlapPoint(Vector2.Zero);
+        foreach (var piece in made) Keep(piece);
+    }
+
     public void Keep(Entity piece)
     {
         piece.SetActive(false);

@@ -79,6 +79,13 @@ public class FireworksItem : TappedPiece
         }
     }
 
+    /// <summary>The rise made ahead and paused, for a rocket made at the start: its first launch makes none.</summary>
+    public void MakeRise()
+    {
+        _escape ??= Escape;
+        _rise = Transform.TweenMoveY(TOP_Y, 1f).SetEase(Ease.OutCubic).SetAutoKill(false).OnComplete(_escape).Paused();
+    }
+
     /// <summary>The rocket's rise, faster as the show goes on; one that reaches the top has escaped.</summary>
     public void MoveUpItem(float leveling)
     {

@@ -13,6 +13,12 @@ public class FireworksScene : ShowRideScene
     public const float BONUS_CAMERA_Y = 3.4f;
     public const float BONUS_RISE = 8f;
     public const int BONUS_COUNT = 10;
+    /// <summary>
+    /// The most rockets rising at once: one every 0.8 s at the start, rising 6.5 s; at the top pace one
+    /// every 0.3 s, rising 4.5 s. All are made at the start, and a bomb's two.
+    /// </summary>
+    public const int MOST_ROCKETS = 15;
+    public const int MOST_BOMBS = 2;
 
     public Entity? objCharacter;
     public Entity? objFireworksRoot;
@@ -28,7 +34,8 @@ public class FireworksScene : ShowRideScene
     private Tweener<float>? _FullLightTween;
     private int _bounsCount;
     private readonly FireworksItem.HitDelegate _hitItem;
-    private readonly KeptPieces[] _rockets = new KeptPieces[TEMPLATE_COUNT];
+    // The five rocket templates are built alike, so one pool serves them all; the bomb has its own.
+    private readonly KeptPieces _rockets = new(), _bombs = new();
     private readonly SecondsWait _nextLaunch = new();
 
     public FireworksScene()
@@ -36,7 +43,6 @@ public class FireworksScene : ShowRideScene
         PLAY_TIME = 90f;
         timerAtTop = false;
         _hitItem = HitItem;
-        for (int i = 0; i < TEMPLATE_COUNT; i++) _rockets[i] = new KeptPieces();
     }
 
     public int StarGetCount => _starGetCount;
@@ -54,6 +60,17 @@ public class FireworksScene : ShowRideScene
         _isShowTutorial = true;
         ListenForCheers();
         for (int i = 0; i < TEMPLATE_COUNT; i++) _objLoadFireworks[i] = Assets.Template(TEMPLATE + i);
+        var root = objFireworksRoot != null ? objFireworksRoot.Transform : null;
+        var rocket = _objLoadFireworks[0];
+        var bomb = _objLoadFireworks[TEMPLATE_COUNT - 1];
+        if (rocket != null) _rockets.Fill(rocket, MOST_ROCKETS, root, MakeRise);
+        if (bomb != null) _bombs.Fill(bomb, MOST_BOMBS, root, MakeRise);
+    }
+
+    private static void MakeRise(Entity rocket)
+    {
+        var item = rocket.GetComponent<FireworksItem>();
+        if (item != null) item.MakeRise();
     }
 
     protected override IEnumerator RunStep(int step)
@@ -132,10 +149,11 @@ public class FireworksScene : ShowRideScene
         var template = _objLoadFireworks[kind];
         if (template == null || startPosition.Length == 0) return;
         var at = startPosition[Rng.Range(0, startPosition.Length)].Position;
-        var made = _rockets[kind].Take(template, at, objFireworksRoot != null ? objFireworksRoot.Transform : null);
+        var pool = kind == TEMPLATE_COUNT - 1 ? _bombs : _rockets;
+        var made = pool.Take(template, at, objFireworksRoot != null ? objFireworksRoot.Transform : null);
         var item = made.GetComponent<FireworksItem>();
         if (item == null) return;
-        item.Pool = _rockets[kind];
+        item.Pool = pool;
         item.SetItem(Leveling, new Vector2(_scorePosition.X, _scorePosition.Y), _hitItem);
     }
 

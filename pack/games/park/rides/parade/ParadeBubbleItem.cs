@@ -65,6 +65,17 @@ public class ParadeBubbleItem : TappedPiece
         OnHit = cal;
     }
 
+    /// <summary>The drift's moves made ahead and paused, for a bubble made at the start: its first drift makes none.</summary>
+    public void MakeMoves()
+    {
+        var t = Transform;
+        _swayAndFall ??= SwayAndFall;
+        _fell ??= Fell;
+        _enter = t.TweenLocalMove(t.LocalPosition, 0.1f).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(_swayAndFall).Paused();
+        _swaying = t.TweenLocalMoveX(0f, 1f).SetRelative().SetEase(Ease.InOutQuad).SetLoops(-1, LoopKind.Yoyo).SetAutoKill(false).Paused();
+        _falling = t.TweenLocalMoveY(MAX_HEIGHT, MOVE_TIME).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(_fell).Paused();
+    }
+
     public void MoveStart(float leveling)
     {
         float time = _itemType == RAINBOW ? 8f : _itemType == BOMB ? 12f : Rng.Range(MOVE_TIME * 2f / 3f, MOVE_TIME);

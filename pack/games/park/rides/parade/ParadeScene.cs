@@ -10,6 +10,11 @@ public class ParadeScene : ShowRideScene
 {
     public const int WINTER = 0;
     public const int FAIRY_TALE = 1;
+    /// <summary>
+    /// The most bubbles falling at once: one every 0.8 s at the start, falling up to 12 s; later they
+    /// come faster, up to every 0.5 s, but fall faster still (up to 7.2 s). All are made at the start.
+    /// </summary>
+    public const int MOST_BUBBLES = 16;
 
     /// <summary>Visits left so far in this run of the app; the theme is its parity.</summary>
     public static int _showCount
@@ -61,6 +66,7 @@ public class ParadeScene : ShowRideScene
         var map = ActiveMap;
         if (map != null) map.Init(_theme);
         _bubbleTemplate = Assets.Template(ParadeBubbleItem.TEMPLATE);
+        if (_bubbleTemplate != null) _bubbles.Fill(_bubbleTemplate, MOST_BUBBLES, objBubbleRoot != null ? objBubbleRoot.Transform : null, MakeMoves);
     }
 
     protected override IEnumerator RunStep(int step)
@@ -158,6 +164,12 @@ public class ParadeScene : ShowRideScene
         if (bubble == null) return;
         bubble.Pool = _bubbles;
         bubble.SetBubble(Leveling, new Vector2(_scorePosition.X, _scorePosition.Y), _theme, type, _hitItem);
+    }
+
+    private static void MakeMoves(Entity bubble)
+    {
+        var item = bubble.GetComponent<ParadeBubbleItem>();
+        if (item != null) item.MakeMoves();
     }
 
     public void ReserveBomb()
