@@ -31,12 +31,60 @@ public abstract class ParkScene : Behaviour
 
     public abstract void OnBackButton();
 
+    /// <summary>
+    /// A show whose steps each run once: its first steps' runs are made at the start and played in
+    /// turn by one routine, since a routine started for every step is garbage. 0: each step asked
+    /// for starts a run of its own at once.
+    /// </summary>
+    protected virtual int StepsMadeAhead => 0;
+
+    private IEnumerator?[]? _runs;
+    private Queue<int>? _asked;
+
+    /// <summary>The run of one step when the runs are made ahead.</summary>
+    protected virtual IEnumerator StepRun(int step) => CNextStep();
+
+    /// <summary>Step 0 and the steps after it as they are asked for.</summary>
+    protected void StartSteps()
+    {
+        _currentStep = 0;
+        int ahead = StepsMadeAhead;
+        if (ahead <= 0)
+        {
+            StartRoutine(CNextStep());
+            return;
+        }
+        _runs = new IEnumerator?[ahead];
+        for (int i = 0; i < ahead; i++) _runs[i] = StepRun(i);
+        _asked = new Queue<int>(4);
+        _asked.Enqueue(0);
+        StartRoutine(StepsInTurn());
+    }
+
+    // A step asked for while the one before still runs follows it; one run again, or past those made ahead, gets a new run.
+    private IEnumerator StepsInTurn()
+    {
+        while (true)
+        {
+            while (_asked!.Count == 0) yield return null;
+            int step = _asked.Dequeue();
+            var run = step >= 0 && step < _runs!.Length ? _runs[step] : null;
+            if (run != null) _runs![step] = null;
+            yield return run ?? StepRun(step);
+        }
+    }
+
     /// <summary>-1 moves on by one, any other value jumps there; then a new run of the steps.</summary>
     protected void MoveToStep(int step)
     {
         if (this == null || Quillan.Common.SceneExit.IsLeaving) return;
         if (step == -1) _currentStep++;
         else _currentStep = step;
+        if (_asked != null)
+        {
+            _asked.Enqueue(_currentStep);
+            return;
+        }
         StartRoutine(CNextStep());
     }
 

@@ -50,8 +50,8 @@ public abstract class RideScene : ParkScene
     {
         AdmobController.ShowBannerAds();
         SetUpCamera();
-        _currentStep = 0;
-        StartRoutine(CNextStep());
+        MakeTimerMoves();
+        StartSteps();
     }
 
     /// <summary>The hit flash: six red blinks over three seconds, then <paramref name="done"/>.</summary>
@@ -84,10 +84,43 @@ public abstract class RideScene : ParkScene
         yield return null;
     }
 
+    protected override IEnumerator StepRun(int step) => RunStep(step);
+
     /// <summary>The script of one step.</summary>
     protected abstract IEnumerator RunStep(int step);
 
     // ---- timer gauge -----------------------------------------------------------------------
+
+    // The timer's slides, wobbles and gauge, made at the start and played again: a show's steps run once each.
+    private Tweener<float>? _slideIn, _slideOut, _gauge;
+    private Tweener<Vector3>? _calm, _alarm;
+    private Action? _slidIn, _slidOut, _gaugeStep, _timerShown;
+    private float _gaugePlayTime;
+    private bool _warned;
+
+    private void MakeTimerMoves()
+    {
+        _slidIn = SlidIn;
+        _slidOut = SlidOut;
+        _gaugeStep = GaugeStep;
+        if (objTimer != null)
+        {
+            _slideIn = SlideTimer().SetEase(Ease.OutBack).SetAutoKill(false).OnComplete(_slidIn).Paused();
+            _slideOut = SlideTimer().SetEase(Ease.InBack).SetAutoKill(false).OnComplete(_slidOut).Paused();
+        }
+        _gauge = Tween.To(GaugeTime, SetGaugeTime, 1f, 1f).SetEase(Ease.Linear).SetAutoKill(false)
+            .OnUpdate(_gaugeStep).OnComplete(EndTimer).Paused();
+        if (objGaugeHandle == null) return;
+        var handle = objGaugeHandle.Transform;
+        var turned = handle.LocalEulerAngles;
+        _calm = MakeWobble(handle, 5f, 0.25f).Paused();
+        _alarm = MakeWobble(handle, 20f, 0.2f).Paused();
+        handle.LocalEulerAngles = turned;
+    }
+
+    private float GaugeTime() => _goTime;
+
+    private void SetGaugeTime(float v) => _goTime = v;
 
     /// <summary>Slides the timer in; the gauge starts at once unless the guide still holds it.</summary>
     public void ShowTimer(Action? endCallback)
@@ -99,20 +132,45 @@ public abstract class RideScene : ParkScene
             return;
         }
         objTimer.SetActive(true);
-        SlideTimer(true).SetEase(Ease.OutBack).OnComplete(() =>
-        {
-            if (TimerStartsOnSlideIn) GoTimer();
-            endCallback?.Invoke();
-        });
+        _timerShown = endCallback;
+        Slide(_slideIn, true);
     }
 
-    private Tween SlideTimer(bool inward)
+    private void SlidIn()
+    {
+        if (TimerStartsOnSlideIn) GoTimer();
+        var shown = _timerShown;
+        _timerShown = null;
+        shown?.Invoke();
+    }
+
+    private void SlidOut()
+    {
+        if (objTimer != null) objTimer.SetActive(false);
+        NextStep(-1);
+    }
+
+    private Tweener<float> SlideTimer()
+    {
+        var t = objTimer!.Transform;
+        return timerAtTop ? t.TweenLocalMoveY(t.LocalPosition.Y, 0.5f) : t.TweenLocalMoveX(t.LocalPosition.X, 0.5f);
+    }
+
+    // The panel's slide from where it stands now, in or out.
+    private void Slide(Tweener<float>? slide, bool inward)
     {
         var t = objTimer!.Transform;
         float sign = inward ? 1f : -1f;
-        return timerAtTop
-            ? t.TweenLocalMoveY(t.LocalPosition.Y - sign * TIMER_SLIDE_TOP, 0.5f)
-            : t.TweenLocalMoveX(t.LocalPosition.X + sign * TIMER_SLIDE_SIDE, 0.5f);
+        float to = timerAtTop ? t.LocalPosition.Y - sign * TIMER_SLIDE_TOP : t.LocalPosition.X + sign * TIMER_SLIDE_SIDE;
+        if (slide == null || !slide.IsActive)
+        {
+            // Killed on the way (a ride that stops every tween): made again.
+            slide = SlideTimer().SetEase(inward ? Ease.OutBack : Ease.InBack).SetAutoKill(false).OnComplete(inward ? _slidIn! : _slidOut!);
+            if (inward) _slideIn = slide;
+            else _slideOut = slide;
+        }
+        slide.ChangeEndValue(to, 0.5f, fromCurrent: true);
+        slide.Restart();
     }
 
     /// <summary>Whether the gauge starts as soon as the panel is in; by default only once the guide is done.</summary>
@@ -124,30 +182,56 @@ public abstract class RideScene : ParkScene
     /// <summary>Runs the gauge from where it stands to the end of the play time.</summary>
     public void GoTimer()
     {
-        if (objGaugeHandle != null) Quillan.Common.UISetter.Tween_Timer_Normal(objGaugeHandle.Transform);
+        if (objGaugeHandle != null) Wobble(alarm: false);
         if (frameTimer)
         {
             _isGoTimer = true;
             _isWarning = false;
             return;
         }
-        bool warned = false;
-        float playTime = PLAY_TIME;
-        _gaugeTween = Tween.To(() => _goTime, v => _goTime = v, playTime, Math.Max(0f, playTime - _goTime))
-            .SetEase(Ease.Linear)
-            .OnUpdate(() =>
-            {
-                float value = playTime > 0f ? _goTime / playTime : 1f;
-                if (timerGauge != null) timerGauge.Value = value;
-                if (value >= WARNING_AT && !warned && HasWarning)
-                {
-                    warned = true;
-                    Warn();
-                }
-                OnGaugeUpdate(value);
-            })
-            .OnComplete(EndTimer);
+        _warned = false;
+        _gaugePlayTime = PLAY_TIME;
+        if (_gauge == null || !_gauge.IsActive)
+            _gauge = Tween.To(GaugeTime, SetGaugeTime, 1f, 1f).SetEase(Ease.Linear).SetAutoKill(false).OnUpdate(_gaugeStep!).OnComplete(EndTimer);
+        _gauge.ChangeEndValue(_gaugePlayTime, Math.Max(0f, _gaugePlayTime - _goTime), fromCurrent: true);
+        _gauge.Restart();
+        _gaugeTween = _gauge;
     }
+
+    private void GaugeStep()
+    {
+        float playTime = _gaugePlayTime;
+        float value = playTime > 0f ? _goTime / playTime : 1f;
+        if (timerGauge != null) timerGauge.Value = value;
+        if (value >= WARNING_AT && !_warned && HasWarning)
+        {
+            _warned = true;
+            Warn();
+        }
+        OnGaugeUpdate(value);
+    }
+
+    // The gauge handle's wobble, calm while time runs and wide at the warning: one of each kept and played again.
+    private void Wobble(bool alarm)
+    {
+        var t = objGaugeHandle!.Transform;
+        var other = alarm ? _calm : _alarm;
+        if (other != null) other.Pause();
+        float degrees = alarm ? 20f : 5f;
+        t.LocalEulerAngles = new Vector3(0f, 0f, -degrees);
+        var wobble = alarm ? _alarm : _calm;
+        if (wobble != null && wobble.IsActive)
+        {
+            wobble.Restart();
+            return;
+        }
+        wobble = MakeWobble(t, degrees, alarm ? 0.2f : 0.25f);
+        if (alarm) _alarm = wobble;
+        else _calm = wobble;
+    }
+
+    private static Tweener<Vector3> MakeWobble(Transform t, float degrees, float duration) =>
+        t.TweenLocalRotate(new Vector3(0f, 0f, degrees), duration).SetEase(Ease.Linear).SetLoops(-1, LoopKind.Yoyo).SetAutoKill(false);
 
     /// <summary>One frame of the frame-counted gauge: its warning at 0.7, and at 1 the panel leaves and the step moves on.</summary>
     protected void UpdateFrameTimer()
@@ -172,7 +256,7 @@ public abstract class RideScene : ParkScene
         Play("eff_alarm_ticktock");
         if (objGaugeHandle == null) return;
         Quillan.Common.UISetter.SetSprite(objGaugeHandle, commonAtlas, GAUGE_CLOCK_RED);
-        Quillan.Common.UISetter.Tween_Timer_Warning(objGaugeHandle.Transform);
+        Wobble(alarm: true);
     }
 
     /// <summary>Work a ride adds to every step of the gauge (the gauge value, 0 to 1).</summary>
@@ -188,11 +272,7 @@ public abstract class RideScene : ParkScene
             NextStep(-1);
             return;
         }
-        SlideTimer(false).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            if (objTimer != null) objTimer.SetActive(false);
-            NextStep(-1);
-        });
+        Slide(_slideOut, false);
     }
 
     // ---- guide for first play --------------------------------------------------------------

@@ -106,7 +106,7 @@ public class FireworksScene : ShowRideScene
     private void Arrived()
     {
         Play("narr_amusement_106");
-        foreach (var member in characters) member.Tracks.Set(0, "idle_1", true);
+        foreach (var member in characters) member.Tracks.Play(0, "idle_1", true);
         if (objScore != null) objScore.Transform.TweenLocalMoveY(objScore.Transform.LocalPosition.Y - TIMER_SLIDE_TOP, 0.5f).SetEase(Ease.OutBack);
         ShowTimer(() =>
         {

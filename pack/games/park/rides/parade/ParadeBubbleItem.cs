@@ -39,6 +39,7 @@ public class ParadeBubbleItem : TappedPiece
     private Tweener<Vector3>? _enter;
     private Tweener<float>? _swaying, _falling;
     private Action? _swayAndFall, _fell;
+    private Tween? _fadeItem, _fadeRainbow, _fadeBubble, _fadeBomb;
 
     public int ItemType => _itemType;
     public float FallTime { get; private set; }
@@ -74,7 +75,17 @@ public class ParadeBubbleItem : TappedPiece
         _enter = t.TweenLocalMove(t.LocalPosition, 0.1f).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(_swayAndFall).Paused();
         _swaying = t.TweenLocalMoveX(0f, 1f).SetRelative().SetEase(Ease.InOutQuad).SetLoops(-1, LoopKind.Yoyo).SetAutoKill(false).Paused();
         _falling = t.TweenLocalMoveY(MAX_HEIGHT, MOVE_TIME).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(_fell).Paused();
+        // The fades of the countdown's end.
+        if (item != null) _fadeItem = item.TweenFade(0f, 0.5f).Paused();
+        if (item_Rainbow != null) _fadeRainbow = item_Rainbow.TweenFade(0f, 0.5f).Paused();
+        if (objBubble != null) _fadeBubble = objBubble.TweenFade(0f, 0.5f).Paused();
+        if (item_Bomb != null) _fadeBomb = BombFade(item_Bomb).Paused();
     }
+
+    private static Tweener<float> BombFade(WorldSkeleton bomb) =>
+        Tween.To(() => bomb.Alpha, a => bomb.Alpha = a, 0f, 1f).SetEase(Ease.Linear).SetTarget(bomb.Transform);
+
+    private static bool Kept(Tween? fade) => fade != null && fade.IsActive;
 
     public void MoveStart(float leveling)
     {
@@ -190,14 +201,27 @@ public class ParadeBubbleItem : TappedPiece
     public void Clear()
     {
         if (Touch != null) Touch.Enabled = false;
-        if (item != null) item.TweenFade(0f, 0.5f);
-        if (item_Rainbow != null) item_Rainbow.TweenFade(0f, 0.5f);
-        if (objBubble != null) objBubble.TweenFade(0f, 0.5f);
+        // The fades made with the bubble's moves, or made now for a bubble made without them.
+        if (item != null)
+        {
+            if (Kept(_fadeItem)) _fadeItem!.Play();
+            else item.TweenFade(0f, 0.5f);
+        }
+        if (item_Rainbow != null)
+        {
+            if (Kept(_fadeRainbow)) _fadeRainbow!.Play();
+            else item_Rainbow.TweenFade(0f, 0.5f);
+        }
+        if (objBubble != null)
+        {
+            if (Kept(_fadeBubble)) _fadeBubble!.Play();
+            else objBubble.TweenFade(0f, 0.5f);
+        }
         if (item_Bomb != null)
         {
-            var bomb = item_Bomb;
-            bomb.Alpha = 1f;
-            Tween.To(() => bomb.Alpha, a => bomb.Alpha = a, 0f, 1f).SetEase(Ease.Linear).SetTarget(bomb.Transform);
+            item_Bomb.Alpha = 1f;
+            if (Kept(_fadeBomb)) _fadeBomb!.Play();
+            else BombFade(item_Bomb);
         }
     }
 

@@ -52,6 +52,10 @@ public class ParadeMap : Behaviour
             }
         }
         _mapType = type;
+        // The scroll, made now and played again for every leg of the line.
+        if (objScroll == null) return;
+        _arrived ??= Arrived;
+        _scroll = objScroll.Transform.TweenMoveX(objScroll.Transform.Position.X, 1f).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(_arrived).Paused();
     }
 
     public void Move(float endValue)

@@ -39,6 +39,12 @@ public class ParadeScene : ShowRideScene
     private readonly KeptPieces _bubbles = new();
     private readonly SecondsWait _nextBubble = new();
     private readonly ParadeMarks _marks = new();
+    // The walk-in, the score's slide and the line's start, made at the start: each runs once a visit.
+    private Tween? _walkL, _walkR, _scoreIn;
+    private Action? _arrived, _timerIn;
+
+    /// <summary>Its three steps, the walk-in, the parade and the finish, run once each.</summary>
+    protected override int StepsMadeAhead => 3;
 
     public ParadeScene()
     {
@@ -67,6 +73,14 @@ public class ParadeScene : ShowRideScene
         if (map != null) map.Init(_theme);
         _bubbleTemplate = Assets.Template(ParadeBubbleItem.TEMPLATE);
         if (_bubbleTemplate != null) _bubbles.Fill(_bubbleTemplate, MOST_BUBBLES, objBubbleRoot != null ? objBubbleRoot.Transform : null, MakeMoves);
+        _arrived = Arrived;
+        _timerIn = TimerIn;
+        if (objCharacterL != null) _walkL = objCharacterL.Transform.TweenMoveX(0f, 2f).SetEase(Ease.Linear).Paused();
+        if (objCharacterR != null) _walkR = objCharacterR.Transform.TweenMoveX(0f, 2f).SetEase(Ease.Linear).OnComplete(_arrived).Paused();
+        if (objScore != null) _scoreIn = objScore.Transform.TweenLocalMoveY(objScore.Transform.LocalPosition.Y - TIMER_SLIDE_TOP, 0.5f).SetEase(Ease.OutBack).Paused();
+        // The bubbles and the marks wait on routines made now for the parade to start.
+        StartRoutine(CCreateBubbleItem());
+        StartRoutine(Reserving());
     }
 
     protected override IEnumerator RunStep(int step)
@@ -86,41 +100,42 @@ public class ParadeScene : ShowRideScene
         if (SceneExit.IsLeaving) yield break;
         Play("narr_amusement_103");
         Play("eff_footstep_2");
-        if (objCharacterL != null) objCharacterL.Transform.TweenMoveX(0f, 2f).SetEase(Ease.Linear);
-        if (objCharacterR == null)
+        if (_walkL != null) _walkL.Play();
+        if (_walkR == null)
         {
             Arrived();
             yield break;
         }
-        objCharacterR.Transform.TweenMoveX(0f, 2f).SetEase(Ease.Linear).OnComplete(Arrived);
+        _walkR.Play();
     }
 
     private void Arrived()
     {
         Play("narr_family_joy_1");
-        foreach (var member in characters) member.Tracks.Set(0, "idle_1", true);
-        if (objScore != null) objScore.Transform.TweenLocalMoveY(objScore.Transform.LocalPosition.Y - TIMER_SLIDE_TOP, 0.5f).SetEase(Ease.OutBack);
-        ShowTimer(() =>
-        {
-            var rect = objScroeStar != null ? objScroeStar.GetComponent<RectTransform>() : null;
-            if (rect != null && canvasScore != null) _scorePosition = global::Util.Instance.ScreenPointToWorldPointInRectangle(rect, canvasScore);
-            NextStep(-1);
-        });
+        foreach (var member in characters) member.Tracks.Play(0, "idle_1", true);
+        if (_scoreIn != null) _scoreIn.Play();
+        ShowTimer(_timerIn);
+    }
+
+    private void TimerIn()
+    {
+        var rect = objScroeStar != null ? objScroeStar.GetComponent<RectTransform>() : null;
+        if (rect != null && canvasScore != null) _scorePosition = global::Util.Instance.ScreenPointToWorldPointInRectangle(rect, canvasScore);
+        NextStep(-1);
     }
 
     private void StartParade()
     {
         var map = ActiveMap;
         if (map != null) map.Move(0f);
-        StartRoutine(CCreateBubbleItem());
         _marks.Set(ParadeMarks.BOMB, 8f);
         _marks.Set(ParadeMarks.RAINBOW, 12f);
-        StartRoutine(Reserving());
     }
 
     // On a frame when both marks fall due, the one set first comes first, as on routines started in turn.
     private IEnumerator Reserving()
     {
+        while (_currentStep < 1 && !SceneExit.IsLeaving) yield return null;
         while (_marks.Pending)
         {
             yield return _marks;
@@ -138,6 +153,7 @@ public class ParadeScene : ShowRideScene
 
     private IEnumerator CCreateBubbleItem()
     {
+        while (_currentStep < 1 && !SceneExit.IsLeaving) yield return null;
         while (_currentStep == 1 && !SceneExit.IsLeaving)
         {
             MakeBubble();
@@ -211,10 +227,16 @@ public class ParadeScene : ShowRideScene
         var map = ActiveMap;
         if (map != null) map.Clear();
         if (objBubbleRoot != null)
-            foreach (var bubble in objBubbleRoot.GetComponentsInChildren<ParadeBubbleItem>(true))
-                if (bubble.Entity.ActiveSelf) bubble.Clear();
+        {
+            var root = objBubbleRoot.Transform;
+            for (int i = 0; i < root.ChildCount; i++)
+            {
+                var bubble = root.GetChild(i).GetComponent<ParadeBubbleItem>();
+                if (bubble != null && bubble.Entity.ActiveSelf) bubble.Clear();
+            }
+        }
         Play("narr_family_joy_2");
-        foreach (var member in characters) member.Tracks.Set(0, "ending", true);
+        foreach (var member in characters) member.Tracks.Play(0, "ending", true);
         if (_theme < clearParticles.Length) clearParticles[_theme].SetActive(true);
         Play("eff_full_particle_01");
         yield return Wait.Seconds(4f);
