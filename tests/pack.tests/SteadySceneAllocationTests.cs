@@ -98,6 +98,61 @@ public class SteadySceneAllocationTests
     public void An_untouched_show_allocates_nothing_once_its_pieces_come_round_again(string scene, int lead, int round) =>
         Assert.Equal(0, LeastOverRounds(scene, round, attempts: 3, warmup: lead));
 
+    // Park shows (park-shows), the parade and the ending moving on by themselves: a later visit, its first
+    // uses made in the visits before, from its build to its last step, whose confetti and leaving fade are
+    // the engine's and the framework's (a visit left there keeps the parade's theme). A sound played at a
+    // new place among those sounding names its player once (the framework's): the least of a few visits counts.
+    private const int Visits = 10;
+
+    [Theory]
+    [InlineData("17.Parade", 2)]            // the walk-in, the parade's bubbles and marks, the line's poses
+    [InlineData("20.Ending", 5)]            // the opening, the cheer without stars and the shot
+    [InlineData("18.Fireworks", 2)]         // the whole 90-second show, its pace rising to the top
+    public void A_park_show_allocates_nothing_in_a_later_visit_up_to_its_last_step(string scene, int lastStep)
+    {
+        using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));
+        Assert.True(session.Loaded, $"{scene} did not load");
+        long least = long.MaxValue;
+        for (int visit = 0; visit < Visits && least > 0; visit++)
+        {
+            if (visit > 0) Visit(session, scene);
+            var stats = new FrameStats();
+            bool Last()
+            {
+                var show = Entity.FindFirst<ParkScene>();
+                return show != null && show.CurrentStep >= lastStep;
+            }
+            int frames = PlayWhileThere(session, scene, stats, Last);
+            Assert.True(Last(), $"{scene} did not reach step {lastStep}");
+            if (visit == 0) continue;
+            long bytes = 0;
+            for (int i = 0; i < frames; i++)
+                if (stats.IsSteady(i)) bytes += stats.Allocated[i];
+            least = Math.Min(least, bytes);
+        }
+        Assert.Equal(0, least);
+    }
+
+    private static void Visit(SceneSession session, string scene)
+    {
+        session.Runtime.SceneManager.Load(scene);
+        for (int i = 0; i < SceneRunner.LoadFrames && session.Runtime.SceneManager.Active.Name != scene; i++) session.Play(1, draw: true);
+        Assert.Equal(scene, session.Runtime.SceneManager.Active.Name);
+    }
+
+    /// <summary>Frames played while the scene is there (and short of <paramref name="until"/>); the frame it stops in is not counted.</summary>
+    private static int PlayWhileThere(SceneSession session, string scene, FrameStats stats, Func<bool> until)
+    {
+        int own = 0;
+        for (; own < 36000; own++)
+        {
+            session.Play(1, stats, draw: true);
+            session.Runtime.MakeCurrent();
+            if (session.Runtime.SceneManager.Active.Name != scene || until()) break;
+        }
+        return own;
+    }
+
     /// <summary>The bytes of the least allocating of a few rounds of untouched frames after a warm-up.</summary>
     private static long LeastOverRounds(string scene, int round, int attempts, int warmup)
     {

@@ -74,6 +74,20 @@ public abstract class ParkScene : Behaviour
         }
     }
 
+    /// <summary>
+    /// Particles shown once a visit, made at the start: each system's pool grown to its limit and
+    /// emptied, since a pool grows as its particles are first needed.
+    /// </summary>
+    protected static void MakeParticles(Entity? shown)
+    {
+        if (shown == null) return;
+        foreach (var particles in shown.GetComponentsInChildren<ParticleSystem>(true))
+        {
+            particles.Emit(particles.Main.MaxParticles);
+            particles.Clear(false);
+        }
+    }
+
     /// <summary>-1 moves on by one, any other value jumps there; then a new run of the steps.</summary>
     protected void MoveToStep(int step)
     {

@@ -13,6 +13,11 @@ public class Util : PersistentSingleton<Util>
     public const string LOADING_BAR_STICK = "Loading/Quillan/loading_bar_stick";
     public const string LOADING_BAR_ICON = "Loading/Quillan/loading_bar_icon_1-";
     public const string LOADING_ANIMATION_ICON = "Loading/Quillan/loading_bar_icon_2-";
+    // Named once: the overlays take them each time a scene is left.
+    private static readonly string[] BarFrames = FrameNames(LOADING_BAR_ICON), AnimationFrames = FrameNames(LOADING_ANIMATION_ICON);
+
+    /// <summary>More frames than any loading overlay has.</summary>
+    private const int MOST_FRAMES = 16;
 
     /// <summary>The running figure above the progress bar is shown at this scale of its native size.</summary>
     public const float PROGRESS_ICON_SCALE = 0.085f;
@@ -95,7 +100,7 @@ public class Util : PersistentSingleton<Util>
             if (fill != null) fill.Sprite = Assets.Load<Sprite>(LOADING_BAR_STICK);
         }
         overlay.SetAnimation(false);
-        ReplaceFrames(overlay.animationSprites, LOADING_BAR_ICON, overlay.animationImage);
+        ReplaceFrames(overlay.animationSprites, BarFrames, overlay.animationImage);
         if (overlay.animationImage != null) overlay.animationImage.Transform.LocalScale = new Vector3(PROGRESS_ICON_SCALE, PROGRESS_ICON_SCALE, 1f);
     }
 
@@ -106,7 +111,7 @@ public class Util : PersistentSingleton<Util>
         var overlay = ScreenEffectManager.Instance.LoadingSprite;
         DressBackground(overlay.backgroundImage);
         if (overlay.animationImage != null) overlay.animationImage.Transform.LocalPosition = Vector3.Zero;
-        ReplaceFrames(overlay.animationSprites, LOADING_ANIMATION_ICON, overlay.animationImage);
+        ReplaceFrames(overlay.animationSprites, AnimationFrames, overlay.animationImage);
         ScreenEffectManager.Instance.Extension.ShowLoadingSprite(6f, true, null);
         DelayCallback(1f, () => StartRoutine(CLoadSceneAsync(scene, null)));
     }
@@ -133,12 +138,19 @@ public class Util : PersistentSingleton<Util>
         background.PixelsPerUnitMultiplier = 10f;
     }
 
-    // Every slot of the overlay's frames takes the park's frame of that number; the first is shown at its own size.
-    private static void ReplaceFrames(List<Sprite> frames, string prefix, Image? image)
+    private static string[] FrameNames(string prefix)
     {
-        for (int i = 0; i < frames.Count; i++)
+        var names = new string[MOST_FRAMES];
+        for (int i = 0; i < names.Length; i++) names[i] = prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return names;
+    }
+
+    // Every slot of the overlay's frames takes the park's frame of that number; the first is shown at its own size.
+    private static void ReplaceFrames(List<Sprite> frames, string[] names, Image? image)
+    {
+        for (int i = 0; i < frames.Count && i < names.Length; i++)
         {
-            var frame = Assets.Load<Sprite>(prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var frame = Assets.Load<Sprite>(names[i]);
             if (frame == null) continue;
             frames[i] = frame;
             if (i != 0 || image == null) continue;

@@ -9,6 +9,7 @@ public sealed class KeptPieces
     /// <summary>A put-away piece back at <paramref name="at"/> and on top of its siblings, or a new copy of <paramref name="template"/>.</summary>
     public Entity Take(Entity template, Vector3 at, Transform? parent)
     {
+        if (_made.Count > 0) KeepMade();
         if (_kept.Count == 0) return EngineObject.Instantiate(template, at, Quaternion.Identity, parent);
         var piece = _kept.Pop();
         var t = piece.Transform;
@@ -19,21 +20,32 @@ public sealed class KeptPieces
     }
 
     /// <summary>
-    /// Makes <paramref name="count"/> copies at the scene's start and puts them away, each with what
-    /// <paramref name="prepare"/> makes ahead: a show at its top pace then takes no new copy.
+    /// Makes <paramref name="count"/> copies at the scene's start, each with what <paramref name="prepare"/>
+    /// makes ahead, out of sight and on until <see cref="KeepMade"/>: a piece's first frames on (its
+    /// parts starting, its shapes built) then cost nothing later, and a show at its top pace takes no new copy.
     /// </summary>
     public void Fill(Entity template, int count, Transform? parent, Action<Entity> prepare)
     {
-        var made = new Entity[count];
         for (int i = 0; i < count; i++)
         {
-            made[i] = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity, parent);
-            prepare(made[i]);
+            var piece = EngineObject.Instantiate(template, OutOfSight, Quaternion.Identity, parent);
+            prepare(piece);
+            _made.Add(piece);
         }
-        // A query brings the physics up to date: the pieces' shapes are built now, not on each one's first show.
-        Physics.OverlapPoint(Vector2.Zero);
-        foreach (var piece in made) Keep(piece);
     }
+
+    /// <summary>Puts away the pieces made at the start, once they have had their first frames.</summary>
+    public void KeepMade()
+    {
+        foreach (var piece in _made) Keep(piece);
+        _made.Clear();
+    }
+
+    /// <summary>Frames a made piece stays on before it is put away.</summary>
+    public const int MadeFrames = 2;
+
+    private static readonly Vector3 OutOfSight = new(0f, -1000f, 0f);
+    private readonly List<Entity> _made = new();
 
     public void Keep(Entity piece)
     {

@@ -36,50 +36,58 @@ public class EndingScene : ParkScene
     private Vector3 _scorePosition;
     private int _getStar;
     private int _getCoin;
+    // What the steps run once a visit, made at the start.
+    private Tween? _frontIn;
+    private Action<TrackEntry>? _shot;
+    private Action? _then, _toLast;
+    private readonly SecondsWait _closing = new();
 
     public Vector3 ScorePosition => _scorePosition;
 
     protected override void OnStart() => InitScene();
 
+    /// <summary>The opening, the stars or the cheer without them, the coins and the way out: each step runs once.</summary>
+    protected override int StepsMadeAhead => 6;
+
     public void InitScene()
     {
-        _currentStep = 0;
-        StartRoutine(CNextStep());
+        if (objFront != null) _frontIn = objFront.Transform.TweenLocalMoveY(0f, 0.6f).SetEase(Ease.OutBack).OnComplete(FrontIn).Paused();
+        _shot = Shot;
+        _toLast = ToLast;
+        MakeParticles(starParticle);
+        MakeParticles(clearParticle);
+        MakeParticles(scoreEffParticle);
+        StartSteps();
     }
 
     public void NextStep(int step) => MoveToStep(step);
 
-    protected override IEnumerator CNextStep()
+    // The step's own script made at once, so that a run made at the start makes nothing as it begins.
+    protected override IEnumerator StepRun(int step) => step switch
     {
-        int step = _currentStep;
-        Debug.Log("_currentStep:" + step);
-        switch (step)
-        {
-            case 0:
-                yield return Opening();
-                break;
-            case 1:
-                CountStars();
-                break;
-            case 2:
-                ShowCoins();
-                break;
-            case 3:
-                yield return CollectCoins();
-                break;
-            case 4:
-                yield return NoStars();
-                break;
-            case 5:
-                Quillan.Common.UISetter.SetActive(clearParticle, true);
-                yield return Wait.Seconds(3f);
-                // A back press meanwhile has left already: no second change.
-                if (SceneExit.IsLeaving) yield break;
-                MoveScene(Quillan.Common.GameData.Instance.Lobby);
-                AdmobController.HideBannerAds();
-                break;
-        }
-        yield return null;
+        0 => Opening(),
+        3 => CollectCoins(),
+        4 => NoStars(),
+        5 => Closing(),
+        _ => Counting(step),
+    };
+
+    // Steps 1 and 2 run at once; their tweens ask for the next.
+    private IEnumerator Counting(int step)
+    {
+        if (step == 1) CountStars();
+        else if (step == 2) ShowCoins();
+        yield break;
+    }
+
+    private IEnumerator Closing()
+    {
+        Quillan.Common.UISetter.SetActive(clearParticle, true);
+        yield return _closing.For(3f);
+        // A back press meanwhile has left already: no second change.
+        if (SceneExit.IsLeaving) yield break;
+        MoveScene(Quillan.Common.GameData.Instance.Lobby);
+        AdmobController.HideBannerAds();
     }
 
     private IEnumerator Opening()
@@ -93,10 +101,10 @@ public class EndingScene : ParkScene
         yield return Wait.Seconds(1f);
         if (SceneExit.IsLeaving) yield break;
         Play("eff_object_appear_1");
-        if (objFront == null) yield break;
-        objFront.Transform.TweenLocalMoveY(0f, 0.6f).SetEase(Ease.OutBack)
-            .OnComplete(() => NextStep(_getStar > 0 ? 1 : 4));
+        if (_frontIn != null) _frontIn.Play();
     }
+
+    private void FrontIn() => NextStep(_getStar > 0 ? 1 : 4);
 
     // ---- step 1: the stars fly into the gauge while the count runs down ------------------------
 
@@ -164,14 +172,22 @@ public class EndingScene : ParkScene
             then?.Invoke();
             return;
         }
-        var entry = pindle.Tracks.Set(0, "shoot", false);
-        entry.Completed += _ =>
-        {
-            if (SceneExit.IsLeaving) return;
-            Play("narr_pindle_ending_3");
-            pindle.Tracks.Set(0, "joy", true);
-            then?.Invoke();
-        };
+        _then = then;
+        pindle.Tracks.Play(0, "shoot", false);
+        pindle.Tracks.CompletedHeard += _shot!;
+    }
+
+    // Heard without keeping the entry: the shot's end brings the third narration and the joy.
+    private void Shot(TrackEntry entry)
+    {
+        if (pindle == null || entry.Name != "shoot") return;
+        pindle.Tracks.CompletedHeard -= _shot!;
+        if (SceneExit.IsLeaving) return;
+        Play("narr_pindle_ending_3");
+        pindle.Tracks.Play(0, "joy", true);
+        var then = _then;
+        _then = null;
+        then?.Invoke();
     }
 
     private void GrowGauge()
@@ -240,8 +256,10 @@ public class EndingScene : ParkScene
         if (SceneExit.IsLeaving) yield break;
         Play("narr_pindle_ending_2");
         Play("eff_ending");
-        Shoot(() => NextStep(5));
+        Shoot(_toLast);
     }
+
+    private void ToLast() => NextStep(5);
 
     // ---- leaving ---------------------------------------------------------------------------
 
@@ -272,7 +290,7 @@ public class EndingScene : ParkScene
 
     private static void SetAnimation(WorldSkeleton? skeleton, string name, bool loop)
     {
-        if (skeleton != null) skeleton.Tracks.Set(0, name, loop);
+        if (skeleton != null) skeleton.Tracks.Play(0, name, loop);
     }
 
     private static void Play(string key) => Sound.Extension.Play(key);

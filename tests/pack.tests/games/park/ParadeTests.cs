@@ -147,9 +147,17 @@ public class ParadeTests
         w.Runtime.MakeCurrent();
         w.Parade().ReserveBomb();
         w.Parade().ReserveRainbow();
-        var seen = w.Bubbles().ToHashSet();
-        w.World.StepUntil(() => w.Bubbles().Count(b => !seen.Contains(b)) == 2, 3f, "two new bubbles");
-        var fresh = w.Bubbles().Where(b => !seen.Contains(b)).ToArray();
+        // A bubble shown again is one that fell out before: new are those on now that were not a frame ago.
+        var shown = w.Bubbles().ToHashSet();
+        var news = new List<ParadeBubbleItem>();
+        w.World.StepUntil(() =>
+        {
+            var now = w.Bubbles();
+            news.AddRange(now.Where(b => !shown.Contains(b)));
+            shown = now.ToHashSet();
+            return news.Count >= 2;
+        }, 3f, "two new bubbles");
+        var fresh = news.Take(2).ToArray();
         Assert.Equal(new[] { ParadeBubbleItem.BOMB, ParadeBubbleItem.RAINBOW }, fresh.Select(b => b.ItemType));
 
         int before = w.Parade().StarGetCount;

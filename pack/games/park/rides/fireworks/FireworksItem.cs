@@ -79,9 +79,11 @@ public class FireworksItem : TappedPiece
         }
     }
 
-    /// <summary>The rise made ahead and paused, for a rocket made at the start: its first launch makes none.</summary>
+    /// <summary>The rise made ahead and paused, and a first colour, for a rocket made at the start: its first launch makes nothing.</summary>
     public void MakeRise()
     {
+        // A colour's first setting makes the burst's own properties.
+        if (!isBomb) SetColor();
         _escape ??= Escape;
         _rise = Transform.TweenMoveY(TOP_Y, 1f).SetEase(Ease.OutCubic).SetAutoKill(false).OnComplete(_escape).Paused();
     }

@@ -37,6 +37,12 @@ public class FireworksScene : ShowRideScene
     // The five rocket templates are built alike, so one pool serves them all; the bomb has its own.
     private readonly KeptPieces _rockets = new(), _bombs = new();
     private readonly SecondsWait _nextLaunch = new();
+    // The walk-in and the score's slide, made at the start: each runs once a visit.
+    private Tween? _walkIn, _scoreIn;
+    private Action? _timerIn;
+
+    /// <summary>The walk-in, the launching, the tilt, the bonus sky and the end: each runs once.</summary>
+    protected override int StepsMadeAhead => 5;
 
     public FireworksScene()
     {
@@ -65,6 +71,20 @@ public class FireworksScene : ShowRideScene
         var bomb = _objLoadFireworks[TEMPLATE_COUNT - 1];
         if (rocket != null) _rockets.Fill(rocket, MOST_ROCKETS, root, MakeRise);
         if (bomb != null) _bombs.Fill(bomb, MOST_BOMBS, root, MakeRise);
+        StartRoutine(KeepMadePieces());
+        _timerIn = TimerIn;
+        if (objCharacter != null) _walkIn = objCharacter.Transform.TweenMoveX(0f, 2f).SetEase(Ease.Linear).OnComplete(Arrived).Paused();
+        if (objScore != null) _scoreIn = objScore.Transform.TweenLocalMoveY(objScore.Transform.LocalPosition.Y - TIMER_SLIDE_TOP, 0.5f).SetEase(Ease.OutBack).Paused();
+        // The launches and the bombs wait on routines made now for the launching to start.
+        StartRoutine(CCreateFireworks());
+        StartRoutine(Bombs());
+    }
+
+    private IEnumerator KeepMadePieces()
+    {
+        for (int i = 0; i < KeptPieces.MadeFrames; i++) yield return null;
+        _rockets.KeepMade();
+        _bombs.KeepMade();
     }
 
     private static void MakeRise(Entity rocket)
@@ -78,14 +98,20 @@ public class FireworksScene : ShowRideScene
         switch (step)
         {
             case 0: yield return WalkIn(); break;
-            case 1:
-                StartRoutine(CCreateFireworks());
-                StartRoutine(Bombs());
-                break;
+            case 1: break;
             case 2: yield return TiltToBonus(); break;
             case 4: yield return Celebrate(); break;
         }
     }
+
+    // Each step's own script made at once, so that a run made at the start makes nothing as it begins.
+    protected override IEnumerator StepRun(int step) => step switch
+    {
+        0 => WalkIn(),
+        2 => TiltToBonus(),
+        4 => Celebrate(),
+        _ => RunStep(step),
+    };
 
     // ---- step 0 ----------------------------------------------------------------------------
 
@@ -100,19 +126,21 @@ public class FireworksScene : ShowRideScene
             Arrived();
             yield break;
         }
-        objCharacter.Transform.TweenMoveX(0f, 2f).SetEase(Ease.Linear).OnComplete(Arrived);
+        if (_walkIn != null) _walkIn.Play();
     }
 
     private void Arrived()
     {
         Play("narr_amusement_106");
         foreach (var member in characters) member.Tracks.Play(0, "idle_1", true);
-        if (objScore != null) objScore.Transform.TweenLocalMoveY(objScore.Transform.LocalPosition.Y - TIMER_SLIDE_TOP, 0.5f).SetEase(Ease.OutBack);
-        ShowTimer(() =>
-        {
-            _scorePosition = ScoreStarPoint();
-            NextStep(-1);
-        });
+        if (_scoreIn != null) _scoreIn.Play();
+        ShowTimer(_timerIn);
+    }
+
+    private void TimerIn()
+    {
+        _scorePosition = ScoreStarPoint();
+        NextStep(-1);
     }
 
     private Vector3 ScoreStarPoint()
@@ -125,6 +153,7 @@ public class FireworksScene : ShowRideScene
 
     private IEnumerator CCreateFireworks()
     {
+        while (_currentStep < 1 && !SceneExit.IsLeaving) yield return null;
         while (_currentStep == 1 && !SceneExit.IsLeaving)
         {
             Launch();
@@ -160,6 +189,7 @@ public class FireworksScene : ShowRideScene
     // A bomb for the next launch 10 s in, then every 8 to 10 s while the show runs, all on one routine.
     private IEnumerator Bombs()
     {
+        while (_currentStep < 1 && !SceneExit.IsLeaving) yield return null;
         float wait = 10f;
         while (true)
         {

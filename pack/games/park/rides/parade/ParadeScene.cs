@@ -37,7 +37,7 @@ public class ParadeScene : ShowRideScene
     private int _theme;
     private readonly ParadeBubbleItem.HitDelegate _hitItem;
     private readonly KeptPieces _bubbles = new();
-    private readonly SecondsWait _nextBubble = new();
+    private readonly SecondsWait _nextBubble = new(), _finishing = new();
     private readonly ParadeMarks _marks = new();
     // The walk-in, the score's slide and the line's start, made at the start: each runs once a visit.
     private Tween? _walkL, _walkR, _scoreIn;
@@ -78,6 +78,8 @@ public class ParadeScene : ShowRideScene
         if (objCharacterL != null) _walkL = objCharacterL.Transform.TweenMoveX(0f, 2f).SetEase(Ease.Linear).Paused();
         if (objCharacterR != null) _walkR = objCharacterR.Transform.TweenMoveX(0f, 2f).SetEase(Ease.Linear).OnComplete(_arrived).Paused();
         if (objScore != null) _scoreIn = objScore.Transform.TweenLocalMoveY(objScore.Transform.LocalPosition.Y - TIMER_SLIDE_TOP, 0.5f).SetEase(Ease.OutBack).Paused();
+        foreach (var clear in clearParticles) MakeParticles(clear);
+        StartRoutine(KeepMadePieces());
         // The bubbles and the marks wait on routines made now for the parade to start.
         StartRoutine(CCreateBubbleItem());
         StartRoutine(Reserving());
@@ -92,6 +94,14 @@ public class ParadeScene : ShowRideScene
             case 2: yield return Finish(); break;
         }
     }
+
+    // Each step's own script made at once, so that a run made at the start makes nothing as it begins.
+    protected override IEnumerator StepRun(int step) => step switch
+    {
+        0 => WalkIn(),
+        2 => Finish(),
+        _ => RunStep(step),
+    };
 
     private IEnumerator WalkIn()
     {
@@ -182,6 +192,12 @@ public class ParadeScene : ShowRideScene
         bubble.SetBubble(Leveling, new Vector2(_scorePosition.X, _scorePosition.Y), _theme, type, _hitItem);
     }
 
+    private IEnumerator KeepMadePieces()
+    {
+        for (int i = 0; i < KeptPieces.MadeFrames; i++) yield return null;
+        _bubbles.KeepMade();
+    }
+
     private static void MakeMoves(Entity bubble)
     {
         var item = bubble.GetComponent<ParadeBubbleItem>();
@@ -239,7 +255,7 @@ public class ParadeScene : ShowRideScene
         foreach (var member in characters) member.Tracks.Play(0, "ending", true);
         if (_theme < clearParticles.Length) clearParticles[_theme].SetActive(true);
         Play("eff_full_particle_01");
-        yield return Wait.Seconds(4f);
+        yield return _finishing.For(4f);
         SaveAndEnd(_starGetCount);
     }
 
