@@ -27,10 +27,24 @@ public static class Scenes
         // A touch that quits the game (a refused agreement) leaves no frame to measure after the warm-up.
         if (session.Runtime.QuitRequested) return TouchedLife(scene, o, QuitNote).WithIdle(idle);
         var stats = new FrameStats();
-        session.Play(o.Frames, stats, draw: true);
+        PlaySteady(session, o.Frames, stats);
         double heap = Program.LiveHeapMb();
         var run = session.Finish();
         return SceneFigures.From(scene, session.Runtime.SceneManager.Active.Name, stats, heap, run.Problems.Count).WithIdle(idle);
+    }
+
+    /// <summary>
+    /// Plays until <paramref name="steady"/> steady frames were measured: a touch that starts a way out (an
+    /// ad, a fade, a load) makes frames that are a scene change, and the run goes on past them.
+    /// </summary>
+    private static void PlaySteady(SceneSession session, int steady, FrameStats stats)
+    {
+        int counted = 0;
+        while (counted < steady && stats.Frames < FirstVisitFrames && session.Loaded && !session.Runtime.QuitRequested)
+        {
+            session.Play(1, stats, draw: true);
+            if (stats.IsSteady(stats.Frames - 1)) counted++;
+        }
     }
 
     /// <summary>The scene is no longer what the session shows: it went on to another or asked to quit.</summary>
