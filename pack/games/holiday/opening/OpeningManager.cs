@@ -16,6 +16,11 @@ public abstract class OpeningManager : Behaviour
 
     protected Routine? _cAutoLoad;
     private bool _isLeaving;
+    private Kestrow.Scene _leavingTo;
+    // Made with the scene: a callback made as the fade starts would be garbage in a steady frame.
+    private Action? _loadLeavingTo;
+
+    protected override void OnCreate() => _loadLeavingTo = LoadLeavingTo;
 
     public bool IsAutoLoadPending => _cAutoLoad != null && _cAutoLoad.IsRunning;
 
@@ -46,7 +51,9 @@ public abstract class OpeningManager : Behaviour
     private void Leave(Kestrow.Scene scene)
     {
         _isLeaving = true;
-        ScreenEffectManager.Instance.Extension.FadeInWithWhite(
-            () => Scenes.Load(KestrowGame.Common.Util.Instance.GetSceneNameFromTypeOrEmpty(scene)), null);
+        _leavingTo = scene;
+        ScreenEffectManager.Instance.Extension.FadeInWithWhite(_loadLeavingTo, null);
     }
+
+    private void LoadLeavingTo() => Scenes.Load(KestrowGame.Common.Util.Instance.GetSceneNameFromTypeOrEmpty(_leavingTo));
 }

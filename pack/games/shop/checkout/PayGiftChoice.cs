@@ -73,7 +73,7 @@ public class PayGiftChoice : PayPhase
         pay.buttonEnable = false;
         FirebaseManager.Instance.ContentsPlaytime();
         FirebaseManager.Instance.ContentsClick(PindlePackGameData.Instance.currentGame.ToLowerInvariant(), type == 1 ? "slotmachine" : "pipemachine");
-        StoryChange.FadeTo(pay, type == 1 ? GameSceneManager.ESceneType.SlotMachineScene : GameSceneManager.ESceneType.PipeMachineScene, false);
+        StoryChange.FadeTo(type == 1 ? GameSceneManager.ESceneType.SlotMachineScene : GameSceneManager.ESceneType.PipeMachineScene, false);
         ShopSound.Play("eff_object_sellect_1");
     }
 }

@@ -237,7 +237,7 @@ public class PayScene : GameMonoBase
 
     // ---- ways out ------------------------------------------------------------------------------
 
-    public void OnButtonHome() => StoryChange.Home(this, ref buttonEnable, contentEnds: true);
+    public void OnButtonHome() => StoryChange.Home(ref buttonEnable, contentEnds: true);
 
     public void OnHandsGuideEvent(bool on) => ShopSound.Play("eff_object_gudie_2");
 }

@@ -427,7 +427,7 @@ public class BakerySalespersonCakeScene : GameMonoBase
         OnGameEnd();
     }
 
-    public void OnGameEnd() => StoryChange.FadeTo(this, GameSceneManager.ESceneType.BakeryCornerScene, false);
+    public void OnGameEnd() => StoryChange.FadeTo(GameSceneManager.ESceneType.BakeryCornerScene, false);
 
     public void OnBackButton() => ClerkGame.Back(this, gameEnd, GameSceneManager.ESceneType.BakeryCornerScene);
 

@@ -17,7 +17,7 @@ public static class ClerkGame
     {
         if (!game.buttonEnable || gameEnd) return;
         game.buttonEnable = false;
-        StoryChange.FadeTo(game, corner, false);
+        StoryChange.FadeTo(corner, false);
         ShopSound.Play("eff_button_ui");
     }
 

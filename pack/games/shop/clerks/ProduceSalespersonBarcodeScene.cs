@@ -236,7 +236,7 @@ public class ProduceSalespersonBarcodeScene : GameMonoBase
         OnGameEnd();
     }
 
-    public void OnGameEnd() => StoryChange.FadeTo(this, GameSceneManager.ESceneType.ProduceCornerScene, false);
+    public void OnGameEnd() => StoryChange.FadeTo(GameSceneManager.ESceneType.ProduceCornerScene, false);
 
     public void OnBackButton() => ClerkGame.Back(this, gameEnd, GameSceneManager.ESceneType.ProduceCornerScene);
 }

@@ -216,7 +216,7 @@ public class ProduceSalespersonPutInScene : GameMonoBase
             yield return YieldInstructionCache.WaitForSeconds(0.1f);
         }
         yield return YieldInstructionCache.WaitForSeconds(0.5f);
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.ProduceSalespersonBarcodeScene, false);
+        StoryChange.FadeTo(GameSceneManager.ESceneType.ProduceSalespersonBarcodeScene, false);
     }
 
     /// <summary>Everything under the bubble, the bubble included, drawn white at an alpha.</summary>

@@ -449,7 +449,7 @@ public class SeefoodSalespersonFishScene : GameMonoBase
         OnGameEnd();
     }
 
-    public void OnGameEnd() => StoryChange.FadeTo(this, GameSceneManager.ESceneType.SeefoodCornerScene, false);
+    public void OnGameEnd() => StoryChange.FadeTo(GameSceneManager.ESceneType.SeefoodCornerScene, false);
 
     private IEnumerator CStartSound()
     {

@@ -55,7 +55,10 @@ public class AnimationQueueData : GameMonoBase
     private SpineController.animEventDelegate? _onEvent;
     private Action<EAnimationBreakType>? _onBreak;
     private Action? _onMoveDone;
-    private Tween? _move, _scale;
+    // The timed steps' move and scale of the parent, kept and played again for each timed step: tweens
+    // made for every step would be garbage in the frames the steps come in.
+    private Tweener<Vector3>? _move, _scale;
+    private Transform? _moved;
 
     public EAnimationBreakType animationBreakType => _animationBreakType;
 
@@ -149,11 +152,27 @@ public class AnimationQueueData : GameMonoBase
 
         var parent = Transform.Parent;
         if (parent == null) return;
-        StopMoves();
+        PauseMoves();
         var to = step.enblePosition ? step.transPosition : parent.LocalPosition;
+        var scale = step.enableScale ? step.transScale : parent.LocalScale;
+        if (_moved == parent && _move is not null && _move.IsActive && _scale is not null && _scale.IsActive)
+        {
+            _move.ChangeEndValue(to, step.animationTime, fromCurrent: true).Restart();
+            _scale.ChangeEndValue(scale, step.animationTime, fromCurrent: true).Restart();
+            return;
+        }
+        StopMoves();
         _onMoveDone ??= OnAnimComplete;
-        _move = parent.TweenMove(to, step.animationTime).SetEase(Ease.Linear).OnComplete(_onMoveDone);
-        _scale = parent.TweenScale(step.enableScale ? step.transScale : parent.LocalScale, step.animationTime).SetEase(Ease.Linear);
+        _moved = parent;
+        _move = parent.TweenMove(to, step.animationTime).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(_onMoveDone);
+        _scale = parent.TweenScale(scale, step.animationTime).SetEase(Ease.Linear).SetAutoKill(false);
+    }
+
+    /// <summary>Holds the moves where they are, without their callbacks, kept for the next timed step.</summary>
+    private void PauseMoves()
+    {
+        if (_move is not null) _move.Pause();
+        if (_scale is not null) _scale.Pause();
     }
 
     private void StopMoves()
@@ -162,13 +181,12 @@ public class AnimationQueueData : GameMonoBase
         if (_scale is not null) _scale.Kill();
         _move = null;
         _scale = null;
+        _moved = null;
     }
 
     /// <summary>A timed step's move is done.</summary>
     public void OnAnimComplete()
     {
-        _move = null;
-        _scale = null;
         if (_animationBreakType != EAnimationBreakType.NONE) return;
         Advance();
     }

@@ -85,6 +85,32 @@ public class GameSceneManager : ScriptSingleton<GameSceneManager>
     private ESceneType currScene = ESceneType.LogoScene;
     private readonly Dictionary<ESceneType, string> dicScene = new();
     private Vector2 _focusPosition = Vector2.Zero;
+    private readonly Stack<PendingChange> _freeChanges = new();
+
+    /// <summary>
+    /// A change waiting for its fade, free again once it has run: a callback made for every change
+    /// would be garbage in the frame the fade starts. Each fade has its own, so two at once each
+    /// lead to their own scene.
+    /// </summary>
+    private sealed class PendingChange
+    {
+        private readonly GameSceneManager _manager;
+        public ESceneType scene;
+        public bool skipHome;
+        public readonly Action run;
+
+        public PendingChange(GameSceneManager manager)
+        {
+            _manager = manager;
+            run = Run;
+        }
+
+        private void Run()
+        {
+            _manager._freeChanges.Push(this);
+            _manager.ChangeScene(scene, skipHome);
+        }
+    }
 
     public ESceneType PrevScene { get => prevScene; set => prevScene = value; }
     public ESceneType CurrScene { get => currScene; set => currScene = value; }
@@ -154,18 +180,27 @@ public class GameSceneManager : ScriptSingleton<GameSceneManager>
     }
 
     /// <summary>
-    /// A scene change behind an effect, run as a step routine on the caller's component: closes the
-    /// top popup, runs the effect's first half, changes scene, and leaves the second half to run
-    /// once the new scene has loaded.
+    /// A scene change behind an effect, run as a step routine on the caller's component: see
+    /// <see cref="ChangeSceneDirection"/>; the routine ends a frame later.
     /// </summary>
     public IEnumerator CChangeSceneDirection(ESceneType sceneName, EScreenEffectType dirctionType, float duration, bool skipHome)
     {
-        if (SceneNameOf(sceneName) is null) yield break;
+        ChangeSceneDirection(sceneName, dirctionType, duration, skipHome);
+        yield return null;
+    }
+
+    /// <summary>
+    /// A scene change behind an effect, started at once: closes the top popup, runs the effect's
+    /// first half, changes scene, and leaves the second half to run once the new scene has loaded.
+    /// </summary>
+    public void ChangeSceneDirection(ESceneType sceneName, EScreenEffectType dirctionType, float duration, bool skipHome)
+    {
+        if (SceneNameOf(sceneName) is null) return;
         if (!IsBuilt(sceneName))
         {
             // Without the scene the effect would cover the screen for good.
             Debug.LogWarning("The shop scene \"" + sceneName + "\" is not built; no change from " + currScene);
-            yield break;
+            return;
         }
         if (PopupManager.Instance.ActiveCount > 0) PopupManager.Instance.DestroyPopup();
         var manager = ScreenEffectManager.Instance;
@@ -173,21 +208,16 @@ public class GameSceneManager : ScriptSingleton<GameSceneManager>
         switch (dirctionType)
         {
             case EScreenEffectType.FadeInWhite:
-                effects.FadeInWithWhite(() => ChangeScene(sceneName, skipHome), () => ScreenEffectManager.Instance.Extension.FadeOutWithWhite(null, null));
+                effects.FadeInWithWhite(ChangeAfterEffect(sceneName, skipHome), () => ScreenEffectManager.Instance.Extension.FadeOutWithWhite(null, null));
                 break;
             case EScreenEffectType.FadeInBlack:
-                effects.FadeInWithBlack(() => ChangeScene(sceneName, skipHome), () => ScreenEffectManager.Instance.Extension.FadeOutWithBlack(null, null));
+                effects.FadeInWithBlack(ChangeAfterEffect(sceneName, skipHome), () => ScreenEffectManager.Instance.Extension.FadeOutWithBlack(null, null));
                 break;
             case EScreenEffectType.FocusIn:
                 FocusIn(sceneName, duration, skipHome);
                 break;
             case EScreenEffectType.LoadingSpine:
-                effects.ShowLoadingSpine(() => ChangeScene(sceneName, skipHome), () =>
-                {
-                    var after = ScreenEffectManager.Instance;
-                    after.SetCanvasCamera();
-                    after.Extension.HideLoadingSpine(duration, null);
-                });
+                ShowLoadingSpine(sceneName, duration, skipHome);
                 break;
             case EScreenEffectType.LoadingProgress:
                 DressLoadingOverlay(manager.LoadingSprite);
@@ -197,7 +227,15 @@ public class GameSceneManager : ScriptSingleton<GameSceneManager>
                 ShowLoading(sceneName, duration, skipHome);
                 break;
         }
-        yield return null;
+    }
+
+    /// <summary>The change a fade ends in, on a callback kept for later changes once it has run (a fade calls back once).</summary>
+    private Action ChangeAfterEffect(ESceneType scene, bool skipHome)
+    {
+        if (!_freeChanges.TryPop(out var change)) change = new PendingChange(this);
+        change.scene = scene;
+        change.skipHome = skipHome;
+        return change.run;
     }
 
     private void FocusIn(ESceneType sceneName, float duration, bool skipHome)
@@ -213,6 +251,15 @@ public class GameSceneManager : ScriptSingleton<GameSceneManager>
             ScreenEffectManager.Instance.Extension.FocusOut_WithOut_URP(point, duration, outCurve,
                 () => ScreenEffectManager.Instance.SetTouchable(false)));
     }
+
+    // Apart, so that the fades' calls do not make the closure its callbacks share.
+    private void ShowLoadingSpine(ESceneType sceneName, float duration, bool skipHome) =>
+        ScreenEffectManager.Instance.Extension.ShowLoadingSpine(() => ChangeScene(sceneName, skipHome), () =>
+        {
+            var after = ScreenEffectManager.Instance;
+            after.SetCanvasCamera();
+            after.Extension.HideLoadingSpine(duration, null);
+        });
 
     /// <summary>The loading overlay shows, the scene changes at once, and the overlay goes a while after the load.</summary>
     private void ShowLoading(ESceneType sceneName, float duration, bool skipHome)

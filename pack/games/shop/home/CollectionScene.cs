@@ -414,8 +414,8 @@ public class CollectionScene : GameMonoBase
         buttonEnable = false;
         FirebaseManager.Instance.ContentsPlaytime();
         if (GameSceneManager.Instant!.PrevScene == GameSceneManager.ESceneType.LivingRoomScene)
-            StoryChange.FadeTo(this, GameSceneManager.ESceneType.IntroRoomScene, true);
-        else StoryChange.FadeTo(this, GameSceneManager.ESceneType.StoreScene, false);
+            StoryChange.FadeTo(GameSceneManager.ESceneType.IntroRoomScene, true);
+        else StoryChange.FadeTo(GameSceneManager.ESceneType.StoreScene, false);
         ShopSound.Play("eff_button_ui");
     }
 

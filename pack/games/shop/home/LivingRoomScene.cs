@@ -282,8 +282,8 @@ public class LivingRoomScene : GameMonoBase
         if (!buttonEnable) return;
         buttonEnable = false;
         FirebaseManager.Instance.ContentsClick(PindlePackGameData.Instance.currentGame.ToLowerInvariant(), "collection_auto");
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.CollectionScene, false);
+        StoryChange.FadeTo(GameSceneManager.ESceneType.CollectionScene, false);
     }
 
-    public void OnButtonHome() => StoryChange.Home(this, ref buttonEnable);
+    public void OnButtonHome() => StoryChange.Home(ref buttonEnable);
 }

@@ -141,7 +141,7 @@ public abstract class GiftMachineScene : GameMonoBase
         if (!bigBallOpen) ShopSound.Play("narr_wemi_cheer");
     }
 
-    public void OnButtonHome() => StoryChange.Home(this, ref buttonEnable, contentEnds: true);
+    public void OnButtonHome() => StoryChange.Home(ref buttonEnable, contentEnds: true);
 
     public void OnGoHomeCarScene()
     {
@@ -149,7 +149,7 @@ public abstract class GiftMachineScene : GameMonoBase
         if (!buttonEnable) return;
         buttonEnable = false;
         FirebaseManager.Instance.ContentsPlaytime();
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.IntroCarScene, false);
+        StoryChange.FadeTo(GameSceneManager.ESceneType.IntroCarScene, false);
     }
 
     /// <summary>Hides the banner and stops the scene's effects and narration, as every machine does when it goes.</summary>

@@ -92,9 +92,9 @@ public class IntroCarScene : CutScene
 
     private void ArrivedHome() => Auto(GameSceneManager.ESceneType.LivingRoomScene);
 
-    private void Auto(GameSceneManager.ESceneType scene) => StoryChange.Once(this, ref buttonEnable, scene);
+    private void Auto(GameSceneManager.ESceneType scene) => StoryChange.Once(ref buttonEnable, scene);
 
-    private void OnHome() => StoryChange.Home(this, ref buttonEnable);
+    private void OnHome() => StoryChange.Home(ref buttonEnable);
 
-    private void OnSkip() => StoryChange.Once(this, ref buttonEnable, GameSceneManager.ESceneType.StoreScene, buttonSound: true);
+    private void OnSkip() => StoryChange.Once(ref buttonEnable, GameSceneManager.ESceneType.StoreScene, buttonSound: true);
 }

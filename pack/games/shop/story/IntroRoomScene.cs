@@ -101,13 +101,13 @@ public class IntroRoomScene : CutScene
         // it does not start a second change.
         if (type != EAnimationBreakType.NextScene || !buttonEnable) return;
         buttonEnable = false;
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.IntroCarScene, false);
+        StoryChange.FadeTo(GameSceneManager.ESceneType.IntroCarScene, false);
     }
 
     private void OnHome()
     {
-        if (StoryChange.Home(this, ref buttonEnable)) ShopSound.StopAll();
+        if (StoryChange.Home(ref buttonEnable)) ShopSound.StopAll();
     }
 
-    private void OnSkip() => StoryChange.Once(this, ref buttonEnable, GameSceneManager.ESceneType.StoreScene, buttonSound: true);
+    private void OnSkip() => StoryChange.Once(ref buttonEnable, GameSceneManager.ESceneType.StoreScene, buttonSound: true);
 }

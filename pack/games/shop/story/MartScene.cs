@@ -173,7 +173,7 @@ public class MartScene : CutScene
 
     private void OnSkipWithSound() => OnSkip(true);
 
-    private void OnSkip(bool sound) => StoryChange.Once(this, ref buttonEnable, GameSceneManager.ESceneType.StoreScene, sound);
+    private void OnSkip(bool sound) => StoryChange.Once(ref buttonEnable, GameSceneManager.ESceneType.StoreScene, sound);
 
-    private void OnHome() => StoryChange.Home(this, ref buttonEnable);
+    private void OnHome() => StoryChange.Home(ref buttonEnable);
 }

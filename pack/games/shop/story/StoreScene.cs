@@ -448,10 +448,10 @@ public class StoreScene : GameMonoBase
         // Only now is the round's checkout taken: a child who left during the celebration comes back to it.
         GameModel.Instant!.SetPaySceneMoved();
         FirebaseManager.Instance.ContentsClick(PindlePackGameData.Instance.currentGame.ToLowerInvariant(), "pay");
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.PayScene, false);
+        StoryChange.FadeTo(GameSceneManager.ESceneType.PayScene, false);
     }
 
-    private void OnHome() => StoryChange.Home(this, ref buttonEnable);
+    private void OnHome() => StoryChange.Home(ref buttonEnable);
 
     private void OnCollection()
     {
@@ -459,6 +459,6 @@ public class StoreScene : GameMonoBase
         buttonEnable = false;
         FirebaseManager.Instance.ContentsClick(PindlePackGameData.Instance.currentGame.ToLowerInvariant(), "collection");
         ShopSound.Play("eff_button_ui");
-        StoryChange.FadeTo(this, GameSceneManager.ESceneType.CollectionScene, false);
+        StoryChange.FadeTo(GameSceneManager.ESceneType.CollectionScene, false);
     }
 }

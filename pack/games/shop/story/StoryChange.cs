@@ -2,19 +2,19 @@ using Velmo.Module.Systems;
 
 namespace Velmo.Tolvane;
 
-/// <summary>The story scenes' one kind of scene change: the white fade, started on the scene's own behaviour.</summary>
+/// <summary>The story scenes' one kind of scene change: the white fade, started at once.</summary>
 public static class StoryChange
 {
-    public static void FadeTo(Behaviour owner, GameSceneManager.ESceneType scene, bool skipHome) =>
-        owner.StartRoutine(GameSceneManager.Instant!.CChangeSceneDirection(scene, GameSceneManager.EScreenEffectType.FadeInWhite, GameSceneManager.FADE_IN_TIME, skipHome));
+    public static void FadeTo(GameSceneManager.ESceneType scene, bool skipHome) =>
+        GameSceneManager.Instant!.ChangeSceneDirection(scene, GameSceneManager.EScreenEffectType.FadeInWhite, GameSceneManager.FADE_IN_TIME, skipHome);
 
     /// <summary>A scene's way on behind its buttons: taken once, with the button's sound when asked; false when a change has begun.</summary>
-    public static bool Once(Behaviour owner, ref bool buttonEnable, GameSceneManager.ESceneType scene, bool buttonSound = false)
+    public static bool Once(ref bool buttonEnable, GameSceneManager.ESceneType scene, bool buttonSound = false)
     {
         if (!buttonEnable) return false;
         buttonEnable = false;
         if (buttonSound) ShopSound.Play("eff_button_ui");
-        FadeTo(owner, scene, false);
+        FadeTo(scene, false);
         return true;
     }
 
@@ -22,13 +22,13 @@ public static class StoryChange
     /// The home button: taken once, the play time reported (and the content's, where a content
     /// ends there), then the white fade to the pack's home; false when a change has begun.
     /// </summary>
-    public static bool Home(Behaviour owner, ref bool buttonEnable, bool contentEnds = false)
+    public static bool Home(ref bool buttonEnable, bool contentEnds = false)
     {
         if (!buttonEnable) return false;
         buttonEnable = false;
         if (contentEnds) FirebaseManager.Instance.ContentsPlaytime();
         FirebaseManager.Instance.GamePlaytime();
-        FadeTo(owner, GameSceneManager.ESceneType.HomeScene, true);
+        FadeTo(GameSceneManager.ESceneType.HomeScene, true);
         return true;
     }
 }

@@ -71,6 +71,35 @@ public class AnimationQueueTests
     }
 
     [Fact]
+    public void Timed_steps_in_a_row_each_walk_and_scale_the_holder_on_from_where_the_last_left_it()
+    {
+        using var s = new StoryWorld();
+        var first = new Vector3(2f, 0f, 0f);
+        var second = new Vector3(2f, 2f, 0f);
+        var q = Queue(s, new[]
+        {
+            AnimationInputData.MoveTo("walk", 1f, first),
+            new AnimationInputData("walk", 2f) { enblePosition = true, transPosition = second, enableScale = true, transScale = new Vector3(3f, 3f, 1f) },
+            new AnimationInputData("wave"),
+        });
+        var holder = q.Transform.Parent!;
+        s.World.StepSeconds(1.02f);
+        s.Runtime.MakeCurrent();
+        Assert.Equal(first.X, holder.Position.X, 1);
+        Assert.Equal(0f, holder.Position.Y, 1);
+        s.World.StepSeconds(1f);
+        s.Runtime.MakeCurrent();
+        Assert.Equal(2f, holder.Position.X, 1);
+        Assert.Equal(1f, holder.Position.Y, 1);
+        Assert.Equal(2f, holder.LocalScale.X, 1);
+        s.World.StepSeconds(1.05f);
+        s.Runtime.MakeCurrent();
+        Assert.Equal(second, holder.Position);
+        Assert.Equal(new Vector3(3f, 3f, 1f), holder.LocalScale);
+        Assert.Equal("wave", Playing(q));
+    }
+
+    [Fact]
     public void A_break_holds_the_queue_and_is_announced_once_until_a_tap_announces_none()
     {
         using var s = new StoryWorld();
