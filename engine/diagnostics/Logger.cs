@@ -8,7 +8,8 @@ namespace Kiln;
 public sealed class Logger : IDisposable
 {
     private const int Kept = 2000;
-    private readonly Queue<LogLine> _recent = new();
+    // Made at its full length: growing it would allocate in whatever frame logs the line that fills it.
+    private readonly Queue<LogLine> _recent = new(Kept + 1);
     private readonly TextWriter? _file;
     private readonly TextWriter? _terminal;
     private readonly Func<int> _frame;

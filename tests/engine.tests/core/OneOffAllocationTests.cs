@@ -59,6 +59,22 @@ public class OneOffAllocationTests
         { "tweens killed but the fade", 0 },
     };
 
+    [Fact]
+    public void The_log_keeps_its_recent_lines_without_growing_while_a_scene_runs()
+    {
+        // The kept lines fill up in a runtime's first minutes: that must not happen in some later frame's measure.
+        long least = long.MaxValue;
+        for (int attempt = 0; attempt < 5 && least > 0; attempt++)
+        {
+            using var w = new TestWorld();
+            Log.Info("warm");
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 2500; i++) Log.Info("a step of the scene");
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+    }
+
     [Theory]
     [MemberData(nameof(Ops))]
     public void A_one_off_done_again_in_later_frames_costs_the_engine_nothing(string op, int bytesPerRound)
