@@ -13,8 +13,10 @@ namespace Kiln.Desktop;
 /// </summary>
 internal sealed class FrameDamage
 {
-    /// <summary>Rectangles at most: a change beside them joins the one it grows least.</summary>
-    public const int MaxAreas = 6;
+    /// <summary>Areas at most: past them the two whose union adds fewest pixels are joined.</summary>
+    public const int MaxAreas = 16;
+    /// <summary>What one more area costs beside its pixels (its cut triangles, its clear), in pixels drawn.</summary>
+    private const float AreaCost = 2048;
     /// <summary>Past this share of the window one whole drawing is cheaper than several partial ones.</summary>
     private const float WholeShare = 0.6f;
     /// <summary>Pixels added around a change: soft outlines, filtering and rounding reach past the vertices.</summary>
@@ -37,15 +39,20 @@ internal sealed class FrameDamage
     private int _lastCount = -1, _lastWidth, _lastHeight;
     private DrawVertex[] _lastVertices = new DrawVertex[1 << 14];
     private GlyphPlacement[] _lastGlyphs = new GlyphPlacement[1024];
-    private readonly RectF[] _areas = new RectF[MaxAreas];
-    private int _areaCount;
+    // This frame's changed rectangles, and the areas they are gathered into.
+    private RectF[] _changed = new RectF[256], _work = new RectF[64];
+    private int _changedCount, _areaCount;
+    // Bounds on the work of gathering a frame's many small changes (sparks, particles).
+    private const int MaxClusters = 48;
+    private const int Candidates = 8;
+    private readonly (int A, int B, float Waste)[] _candidates = new (int, int, float)[Candidates];
     private float _width, _height;
 
     /// <summary>The whole frame must be drawn (the first, a new size, or commands that do not line up).</summary>
     public bool Whole { get; private set; } = true;
 
     /// <summary>The changed areas in window pixels, whole pixels; none when the frame is the last one again.</summary>
-    public ReadOnlySpan<RectF> Areas => _areas.AsSpan(0, _areaCount);
+    public ReadOnlySpan<RectF> Areas => _work.AsSpan(0, _areaCount);
 
     /// <summary>Where command i of the frame last measured draws (empty for a command that draws nothing).</summary>
     public RectF Bounds(int i) => _last[i].Bounds;
@@ -61,12 +68,14 @@ internal sealed class FrameDamage
         _width = width;
         _height = height;
         _areaCount = 0;
+        _changedCount = 0;
         bool whole = _lastCount != cmds.Length || width != _lastWidth || height != _lastHeight;
         for (int i = 0; i < cmds.Length; i++)
         {
             _marks[i] = MarkOf(list, cmds[i]);
             if (!whole) whole = !Compare(list, i);
         }
+        if (!whole) Gather();
         Whole = whole || Area() > WholeShare * width * height;
         if (Whole) _areaCount = 0;
         Keep(list, cmds.Length, width, height);
@@ -202,7 +211,7 @@ internal sealed class FrameDamage
         return RectF.FromMinMax(min - new Vector2(size, 1.5f * size), max + new Vector2(2 * size, size));
     }
 
-    /// <summary>Adds a changed area: joined to one it touches, else kept apart while there is room, else joined to the one it grows least.</summary>
+    /// <summary>Keeps a changed rectangle, in whole pixels with the margin, for <see cref="Gather"/>.</summary>
     private void Add(RectF r)
     {
         if (r.Width <= 0 && r.Height <= 0) return;
@@ -210,37 +219,128 @@ internal sealed class FrameDamage
         float x1 = MathF.Min(_width, MathF.Ceiling(r.XMax + Margin)), y1 = MathF.Min(_height, MathF.Ceiling(r.YMax + Margin));
         if (x1 <= x0 || y1 <= y0) return;
         var area = new RectF(x0, y0, x1 - x0, y1 - y0);
-        int join = -1;
-        float growth = float.MaxValue;
-        for (int i = 0; i < _areaCount; i++)
-        {
-            if (Touches(_areas[i], area)) { join = i; break; }
-            float g = AreaOf(Union(_areas[i], area)) - AreaOf(_areas[i]);
-            if (g < growth) { growth = g; join = i; }
-        }
-        if (join >= 0 && (Touches(_areas[join], area) || _areaCount == MaxAreas)) Join(join, area);
-        else _areas[_areaCount++] = area;
+        // Where a draw was and where it is are mostly the same place.
+        if (_changedCount > 0 && Within(area, _changed[_changedCount - 1])) return;
+        Push(ref _changed, ref _changedCount, area);
     }
 
-    /// <summary>Grows area i by r, then takes in the others it now touches.</summary>
-    private void Join(int i, RectF r)
+    /// <summary>
+    /// The changed rectangles as at most <see cref="MaxAreas"/> areas that do not overlap (the
+    /// player draws each command once per area): rectangles that lie close are joined where the
+    /// pixels their union adds cost less than drawing one more area, those that overlap are
+    /// joined, and while there are too many the two whose union adds least are joined. A changed
+    /// draw so lies inside one area and is never cut at an area's edge: a cut picture samples its
+    /// texture a shade unlike a whole one.
+    /// </summary>
+    private void Gather()
     {
-        _areas[i] = Union(_areas[i], r);
+        _areaCount = 0;
+        for (int i = 0; i < _changedCount; i++) Cluster(_changed[i]);
+        for (int i = 0; i < _areaCount; i++)
+        {
+            var u = Closure(_work[i], out _);
+            if (u == _work[i]) continue;
+            Replace(u);
+            i = -1;
+        }
+        while (JoinCheapest(_areaCount > MaxAreas)) { }
+    }
+
+    /// <summary>
+    /// Joins r with the area whose union adds fewest pixels while that is less than an area costs
+    /// (or while there are too many), again with the union.
+    /// </summary>
+    private void Cluster(RectF r)
+    {
+        while (_areaCount > 0)
+        {
+            int best = -1;
+            float least = float.MaxValue;
+            for (int i = 0; i < _areaCount; i++)
+            {
+                float waste = AreaOf(Union(_work[i], r)) - AreaOf(_work[i]) - AreaOf(r) + AreaOf(Intersect(_work[i], r));
+                if (waste < least) { least = waste; best = i; }
+            }
+            if (least > AreaCost && _areaCount < MaxClusters) break;
+            r = Union(_work[best], r);
+            _work[best] = _work[--_areaCount];
+        }
+        Push(ref _work, ref _areaCount, r);
+    }
+
+    /// <summary>
+    /// Joins the two areas whose union adds fewest pixels (with the areas that union then reaches
+    /// into), when that costs less than an area or when it must; false when no two are joined. The
+    /// pairs whose own union adds least are the candidates.
+    /// </summary>
+    private bool JoinCheapest(bool must)
+    {
+        int candidates = 0;
+        for (int i = 0; i < _areaCount; i++)
+            for (int j = i + 1; j < _areaCount; j++)
+            {
+                float waste = AreaOf(Union(_work[i], _work[j])) - AreaOf(_work[i]) - AreaOf(_work[j]);
+                if (candidates == Candidates && waste >= _candidates[Candidates - 1].Waste) continue;
+                int at = candidates < Candidates ? candidates++ : Candidates - 1;
+                for (; at > 0 && _candidates[at - 1].Waste > waste; at--) _candidates[at] = _candidates[at - 1];
+                _candidates[at] = (i, j, waste);
+            }
+        RectF best = default;
+        float least = float.MaxValue;
+        for (int c = 0; c < candidates; c++)
+        {
+            var u = Closure(Union(_work[_candidates[c].A], _work[_candidates[c].B]), out float waste);
+            if (waste < least) { least = waste; best = u; }
+        }
+        if (candidates == 0 || !must && least > AreaCost) return false;
+        Replace(best);
+        return true;
+    }
+
+    /// <summary>The areas u overlaps give way to it.</summary>
+    private void Replace(RectF u)
+    {
+        int kept = 0;
+        for (int k = 0; k < _areaCount; k++)
+            if (!u.Overlaps(_work[k])) _work[kept++] = _work[k];
+        _work[kept++] = u;
+        _areaCount = kept;
+    }
+
+    /// <summary>u grown over every area it reaches into, so the areas stay apart; waste is the pixels it holds that none of them did.</summary>
+    private RectF Closure(RectF u, out float waste)
+    {
         for (int k = 0; k < _areaCount; k++)
         {
-            if (k == i || !Touches(_areas[i], _areas[k])) continue;
-            _areas[i] = Union(_areas[i], _areas[k]);
-            _areas[k] = _areas[--_areaCount];
-            if (i == _areaCount) i = k;
-            // The grown area may now touch one already passed.
+            if (!u.Overlaps(_work[k]) || Within(_work[k], u)) continue;
+            u = Union(u, _work[k]);
             k = -1;
         }
+        waste = AreaOf(u);
+        for (int k = 0; k < _areaCount; k++)
+            if (u.Overlaps(_work[k])) waste -= AreaOf(_work[k]);
+        return u;
+    }
+
+    private static void Push(ref RectF[] into, ref int count, RectF r)
+    {
+        if (count == into.Length) Array.Resize(ref into, into.Length * 2);
+        into[count++] = r;
+    }
+
+    private static bool Within(RectF inner, RectF outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
+
+    private static RectF Intersect(RectF a, RectF b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y), x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
+        return x1 > x0 && y1 > y0 ? new RectF(x0, y0, x1 - x0, y1 - y0) : default;
     }
 
     private float Area()
     {
         float sum = 0;
-        for (int i = 0; i < _areaCount; i++) sum += AreaOf(_areas[i]);
+        for (int i = 0; i < _areaCount; i++) sum += AreaOf(_work[i]);
         return sum;
     }
 

@@ -288,6 +288,9 @@ public sealed class RaylibWindow : IWindowHost
     /// <summary>Whether the last frame was drawn whole rather than only where it changed.</summary>
     internal bool DrewWhole { get; private set; } = true;
 
+    /// <summary>The areas the last frame drawn in parts was drawn in.</summary>
+    internal int DrawnAreas => _damage.Areas.Length;
+
     /// <summary>The frame into the kept picture: whole, or only its changed areas.</summary>
     private void Replay(RenderTexture2D into, int w, int h)
     {

@@ -130,4 +130,90 @@ public class FrameDamageTests
         wider.Rect(0, 0, 1280, 720, Blue);
         Assert.True(After(wide, wider).Whole, "a change over most of the window");
     }
+
+    /// <summary>Squares at the given corners in one frame and 5 pixels lower in the next.</summary>
+    private static FrameDamage Nudged((int x, int y)[] squares, int size = 20)
+    {
+        var first = new DrawList();
+        var second = new DrawList();
+        foreach (var (x, y) in squares)
+        {
+            first.Rect(x, y, size, size, Red);
+            second.Rect(x, y + 5, size, size, Red);
+        }
+        return After(first, second);
+    }
+
+    private static float Drawn(FrameDamage damage)
+    {
+        float sum = 0;
+        foreach (var a in damage.Areas) sum += a.Width * a.Height;
+        return sum;
+    }
+
+    /// <summary>
+    /// Idling figures far apart each draw their own area, more of them than the six once kept:
+    /// joined, the empty ground between them was drawn again too.
+    /// </summary>
+    [Fact]
+    public void Changes_far_apart_draw_an_area_each()
+    {
+        var squares = new (int, int)[12];
+        for (int i = 0; i < squares.Length; i++) squares[i] = (100 * (i % 6) + 50, 200 + 300 * (i / 6));
+        var damage = Nudged(squares);
+        Assert.False(damage.Whole);
+        Assert.Equal(12, damage.Areas.Length);
+        // Each square's two places with the margin: 24 by 29 pixels.
+        Assert.Equal(12 * 24 * 29, Drawn(damage));
+    }
+
+    /// <summary>Past the most areas the two nearest changes are joined, not any two.</summary>
+    [Fact]
+    public void Too_many_changes_join_the_nearest()
+    {
+        var squares = new (int, int)[FrameDamage.MaxAreas + 1];
+        for (int i = 0; i < FrameDamage.MaxAreas; i++) squares[i] = (150 * (i % 8) + 40, 100 + 300 * (i / 8));
+        // One more below the first: nearer it than any two others, too far to be joined with it but for the count.
+        squares[^1] = (40, 220);
+        var damage = Nudged(squares);
+        Assert.Equal(FrameDamage.MaxAreas, damage.Areas.Length);
+        Assert.Equal((FrameDamage.MaxAreas - 1) * 24 * 29 + 24 * 149, Drawn(damage));
+    }
+
+    /// <summary>
+    /// However changes lie, the areas do not overlap (the player would draw twice where they do)
+    /// and each change lies whole inside one (a draw cut at an area's edge samples its texture a
+    /// shade unlike a whole one).
+    /// </summary>
+    [Theory]
+    [InlineData("a chain of overlapping figures")]
+    [InlineData("a crowd")]
+    [InlineData("a row")]
+    [InlineData("large figures overlapping at their corners")]
+    public void Areas_never_overlap_and_each_holds_its_changes_whole(string layout)
+    {
+        var squares = new List<(int x, int y)>();
+        int size = layout == "large figures overlapping at their corners" ? 80 : 20;
+        for (int i = 0; i < 40; i++)
+            squares.Add(layout switch
+            {
+                "a chain of overlapping figures" => (10 + 30 * i, 300 + 12 * (i % 3)),
+                "a crowd" => (10 + 97 * i % 1200, 10 + 53 * i % 640),
+                "a row" => (10 + 31 * i, 100),
+                _ => (10 + 200 * (i % 6) + 60 * (i / 6 % 2), 300 + 60 * (i / 6 % 2)),
+            });
+        var damage = Nudged(squares.ToArray(), size);
+        Assert.False(damage.Whole);
+        Assert.InRange(damage.Areas.Length, 1, FrameDamage.MaxAreas);
+        var areas = damage.Areas;
+        for (int i = 0; i < areas.Length; i++)
+            for (int j = i + 1; j < areas.Length; j++)
+                Assert.False(areas[i].Overlaps(areas[j]), $"{areas[i]} overlaps {areas[j]}");
+        foreach (var (x, y) in squares)
+        {
+            bool whole = false;
+            foreach (var a in areas) whole |= a.X <= x - 2 && a.XMax >= x + size + 2 && a.Y <= y - 2 && a.YMax >= y + size + 7;
+            Assert.True(whole, $"the square at ({x}, {y}) lies whole in an area");
+        }
+    }
 }

@@ -85,6 +85,43 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
         Assert.Equal(0, PartsUnlikeWhole(window, "pane drawn in parts"));
     }
 
+    /// <summary>
+    /// Sixteen see-through figures idling over a pane, far apart and two by two overlapping: each
+    /// change is drawn in an area of its own, more areas than there are pairs, and overlapping
+    /// figures share one, so no pixel is laid twice.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Many_figures_idling_apart_drawn_in_parts_match_the_frame_drawn_whole(bool inTexture)
+    {
+        using var window = WindowFrame.Open(output);
+        if (window is null) return;
+        if (inTexture) window.Window.KeepInTexture();
+        SceneKit.Camera(new Color(0.65f, 0.85f, 0.97f));
+        SceneKit.Sprite(null, "pane", new Vector2(0, 0), SceneKit.Placeholder("pane", PlaceholderShape.Box, new Color(0.1f, 0.6f, 0.3f, 0.5f), new Vector2(11f, 6f)));
+        var figures = new SpriteRenderer[16];
+        for (int i = 0; i < figures.Length; i++)
+        {
+            // Eight places across two rows; the second figure of a place overlaps the first's corner.
+            var at = new Vector2(-5.25f + 1.5f * (i % 8) + 0.3f * (i / 8), (i % 2 == 0 ? 1.5f : -1.5f) - 0.3f * (i / 8));
+            figures[i] = SceneKit.Sprite(null, "figure" + i, at, SceneKit.Placeholder("figure" + i, PlaceholderShape.Circle, new Color(1f, 0.85f, 0.2f, 0.7f), new Vector2(0.6f, 0.6f)), order: 1 + i);
+        }
+        window.Present(2);
+        for (int f = 1; f <= 4; f++)
+        {
+            foreach (var figure in figures)
+            {
+                var p = figure.Transform.Position;
+                figure.Transform.Position = new Vector3(p.X, p.Y + (f % 2 == 0 ? 0.03f : -0.03f), 0);
+            }
+            window.Present(1);
+            Assert.False(window.Window.DrewWhole, $"frame {f} was drawn whole");
+            Assert.Equal(8, window.Window.DrawnAreas);
+        }
+        Assert.Equal(0, PartsUnlikeWhole(window, inTexture ? "figures in parts in a texture" : "figures in parts"));
+    }
+
     /// <summary>Pixels of the frame just drawn in parts unlike the same frame drawn whole.</summary>
     private static int PartsUnlikeWhole(WindowFrame window, string keepAs)
     {
