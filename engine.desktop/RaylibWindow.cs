@@ -64,6 +64,12 @@ public sealed class RaylibWindow : IWindowHost
     /// <summary>The CPU time of the last frame's replay of its draw list (the card may still be drawing it).</summary>
     public double ReplayMs { get; private set; }
 
+    /// <summary>
+    /// What the last frame's replay waited for the display server before its first draw (the driver asks the
+    /// window's size after each shown frame); not counted in <see cref="ReplayMs"/>, but in the frame's time.
+    /// </summary>
+    public double DisplayWaitMs => _player.WindowWaitMs;
+
     /// <summary>The draw calls of the last frame's triangles and glyphs.</summary>
     public int DrawCalls => _player.DrawCalls;
 

@@ -13,7 +13,7 @@ namespace FrameBench;
 public static class WindowReplay
 {
     public sealed record Figures(string Scene, bool Shown, double PresentMedian, double PresentP99, double ReplayMedian, double ReplayP99,
-        double DrawCalls, double BlendedScreens, int Commands);
+        double DisplayWaitMedian, double DrawCalls, double BlendedScreens, int Commands);
 
     /// <summary>The scene the window figures are compared with.</summary>
     public const string BlankScene = "Bench blank";
@@ -33,7 +33,7 @@ public static class WindowReplay
             Screen.SetSize(o.WindowWidth, o.WindowHeight);
             setup(rt);
         });
-        if (!session.Loaded) return new Figures(scene, false, 0, 0, 0, 0, 0, 0, 0);
+        if (!session.Loaded) return new Figures(scene, false, 0, 0, 0, 0, 0, 0, 0, 0);
         Warmup.Play(session, o);
         double screens = BlendedArea.Screens(session.DrawList, session.Runtime.State<ScreenState>());
         int commands = session.DrawList.Commands.Count;
@@ -41,21 +41,23 @@ public static class WindowReplay
         if (window is not RaylibWindow shown)
         {
             Console.Error.WriteLine($"{scene}: no window could be opened (run under xvfb-run)");
-            return new Figures(scene, false, 0, 0, 0, 0, 0, screens, commands);
+            return new Figures(scene, false, 0, 0, 0, 0, 0, 0, screens, commands);
         }
         session.Play(30, window: shown);
         var stats = new FrameStats();
         var replay = new List<double>(SampleFrames);
         var calls = new List<double>(SampleFrames);
+        var wait = new List<double>(SampleFrames);
         for (int i = 0; i < Math.Min(o.Frames, SampleFrames); i++)
         {
             session.Play(1, stats, window: shown);
             replay.Add(shown.ReplayMs);
             calls.Add(shown.DrawCalls);
+            wait.Add(shown.DisplayWaitMs);
         }
         var f = new Figures(scene, true, FrameStats.Median(stats.DrawMs), FrameStats.Percentile(stats.DrawMs, 99),
-            FrameStats.Median(replay), FrameStats.Percentile(replay, 99), FrameStats.Median(calls), screens, commands);
-        Console.Error.WriteLine($"{scene,-34} present {f.PresentMedian:F2} ms, replay {f.ReplayMedian:F3} ms, {f.DrawCalls:F0} draw calls, blended {f.BlendedScreens:F2} screens");
+            FrameStats.Median(replay), FrameStats.Percentile(replay, 99), FrameStats.Median(wait), FrameStats.Median(calls), screens, commands);
+        Console.Error.WriteLine($"{scene,-34} present {f.PresentMedian:F2} ms, replay {f.ReplayMedian:F3} ms (display wait {f.DisplayWaitMedian:F3}), {f.DrawCalls:F0} draw calls, blended {f.BlendedScreens:F2} screens");
         return f;
     }
 }
