@@ -37,28 +37,46 @@ public static class RichText
         ["yellow"] = FromHex(0xFFFF00),
     };
 
+    private static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> NamedBySpan =
+        Named.GetAlternateLookup<ReadOnlySpan<char>>();
+
     private static Color FromHex(int rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
     /// <summary>A colour by name ("red") or as "#RRGGBB" / "#RRGGBBAA".</summary>
-    public static bool TryParseColor(string value, out Color color)
+    public static bool TryParseColor(string value, out Color color) => TryParseColor(value.AsSpan(), out color);
+
+    /// <summary>A colour by name ("red") or as "#RRGGBB" / "#RRGGBBAA", read in place.</summary>
+    public static bool TryParseColor(ReadOnlySpan<char> value, out Color color)
     {
-        if (Named.TryGetValue(value, out color)) return true;
-        return value.StartsWith('#') && Color.TryParseHex(value, out color);
+        if (NamedBySpan.TryGetValue(value, out color)) return true;
+        color = Color.White;
+        var hex = value.StartsWith('#') ? value[1..] : default;
+        if (hex.Length != 6 && hex.Length != 8) return false;
+        if (!uint.TryParse(hex, NumberStyles.HexNumber, null, out var v)) return false;
+        if (hex.Length == 6) v = (v << 8) | 0xFF;
+        color = Color.FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
+        return true;
     }
 
     /// <summary>
     /// Splits <paramref name="source"/> into the text to show (<paramref name="plain"/>), its spans
     /// (covering every shown character in order) and the ids of its links.
     /// </summary>
-    public static void Parse(string source, StringBuilder plain, List<TextSpan> spans, List<string> linkIds)
+    public static void Parse(string source, StringBuilder plain, List<TextSpan> spans, List<string> linkIds) =>
+        Parse(source, plain, spans, linkIds, new RichTextStacks());
+
+    /// <summary>
+    /// <see cref="Parse(string, StringBuilder, List{TextSpan}, List{string})"/> with the open tags'
+    /// stacks and the link ids kept by the caller.
+    /// </summary>
+    internal static void Parse(string source, StringBuilder plain, List<TextSpan> spans, List<string> linkIds, RichTextStacks stacks)
     {
         plain.Clear();
         spans.Clear();
         linkIds.Clear();
+        stacks.Clear();
+        var (colors, sizes, links) = (stacks.Colors, stacks.Sizes, stacks.Links);
         int bold = 0, italic = 0;
-        var colors = new List<Color>();
-        var sizes = new List<float>();
-        var links = new List<int>();
         int spanStart = 0;
 
         void Close()
@@ -106,7 +124,7 @@ public static class RichText
                         case "link":
                             Close();
                             if (closing) { if (links.Count > 0) links.RemoveAt(links.Count - 1); }
-                            else { linkIds.Add(value); links.Add(linkIds.Count - 1); }
+                            else { linkIds.Add(stacks.Id(value)); links.Add(linkIds.Count - 1); }
                             break;
                         default:
                             known = false;
@@ -125,21 +143,32 @@ public static class RichText
         Close();
     }
 
-    private static bool TryTag(ReadOnlySpan<char> body, out string name, out string value, out bool closing)
+    // The names a tag may have, matched without making strings.
+    private static readonly string[] TagNames = ["b", "i", "color", "size", "link"];
+
+    private static bool TryTag(ReadOnlySpan<char> body, out string name, out ReadOnlySpan<char> value, out bool closing)
     {
-        name = value = "";
+        name = "";
+        value = default;
         closing = body.Length > 0 && body[0] == '/';
         if (closing) body = body[1..];
         if (body.Length == 0) return false;
         int eq = body.IndexOf('=');
         var head = (eq < 0 ? body : body[..eq]).Trim();
         if (head.Length == 0) return false;
-        name = head.ToString().ToLowerInvariant();
+        Span<char> lower = stackalloc char[8];
+        if (head.Length <= lower.Length)
+        {
+            lower = lower[..head.Length];
+            head.ToLowerInvariant(lower);
+            foreach (var known in TagNames)
+                if (lower.SequenceEqual(known)) name = known;
+        }
         if (eq < 0) return true;
         if (closing) return false;
         var v = body[(eq + 1)..].Trim();
         if (v.Length >= 2 && (v[0] == '"' || v[0] == '\'') && v[^1] == v[0]) v = v[1..^1];
-        value = v.ToString();
+        value = v;
         return true;
     }
 }

@@ -22,7 +22,14 @@ public sealed class TextLayout
     }
 
     private readonly StringBuilder _plain = new();
+    // The shown characters of the last build: the given text itself when nothing was taken out.
+    private char[] _chars = [];
+    private bool _shownAsGiven = true;
+    private string _text = "";
+    private int _plainLength;
+    private string? _plainText;
     private readonly List<TextSpan> _spans = new();
+    private readonly RichTextStacks _stacks = new();
     private readonly List<Unit> _units = new();
     private readonly List<(int start, int end)> _breaks = new();
     // Per shown line: where an ellipsis cuts it, or -1.
@@ -35,8 +42,8 @@ public sealed class TextLayout
     public readonly List<string> LinkIds = new();
     public readonly List<TextLinkBox> LinkBoxes = new();
 
-    /// <summary>The shown text, tags removed.</summary>
-    public string PlainText { get; private set; } = "";
+    /// <summary>The shown text, tags removed (made on first read after a build).</summary>
+    public string PlainText => _plainText ??= _shownAsGiven ? _text : new string(_chars, 0, _plainLength);
 
     /// <summary>Width of the widest line and height of all lines, before truncation.</summary>
     public float ContentWidth { get; private set; }
@@ -57,15 +64,7 @@ public sealed class TextLayout
         _units.Clear();
         _breaks.Clear();
         text ??= "";
-        if (style.RichText) RichText.Parse(text, _plain, _spans, LinkIds);
-        else
-        {
-            _plain.Clear().Append(text);
-            _spans.Clear();
-            LinkIds.Clear();
-            if (text.Length > 0) _spans.Add(new TextSpan(0, text.Length, false, false, null, null, -1));
-        }
-        PlainText = _plain.ToString();
+        ReadOnlySpan<char> plain = ReadPlain(text, style.RichText);
         var fonts = rt.State<Fonts>();
         float baseSize = style.Size > 0 ? style.Size : 1f;
         var baseFace = fonts.Get(rt, style.Font);
@@ -79,10 +78,10 @@ public sealed class TextLayout
             int end = span.Start + span.Length;
             for (int i = span.Start; i < end; i++)
             {
-                int cp = PlainText[i];
-                if (char.IsHighSurrogate(PlainText[i]) && i + 1 < end && char.IsLowSurrogate(PlainText[i + 1]))
+                int cp = plain[i];
+                if (char.IsHighSurrogate(plain[i]) && i + 1 < end && char.IsLowSurrogate(plain[i + 1]))
                 {
-                    cp = char.ConvertToUtf32(PlainText[i], PlainText[i + 1]);
+                    cp = char.ConvertToUtf32(plain[i], plain[i + 1]);
                     i++;
                 }
                 if (cp == '\r') continue;
@@ -94,6 +93,30 @@ public sealed class TextLayout
 
         BreakLines(style.Wrap == TextWrap.Wrap && boxWidth > 0 ? boxWidth : float.PositiveInfinity);
         Place(style, baseFace, baseSize, boxWidth, boxHeight);
+    }
+
+    /// <summary>Parses the text into its spans and the characters it shows, making no string.</summary>
+    private ReadOnlySpan<char> ReadPlain(string text, bool richText)
+    {
+        _text = text;
+        _plainText = null;
+        // Without a '<' there is no tag to read.
+        richText &= text.Contains('<');
+        _shownAsGiven = !richText;
+        if (richText) RichText.Parse(text, _plain, _spans, LinkIds, _stacks);
+        else
+        {
+            _spans.Clear();
+            LinkIds.Clear();
+            if (text.Length > 0) _spans.Add(new TextSpan(0, text.Length, false, false, null, null, -1));
+        }
+        // A text without tags shows as given; only a text that lost tags is copied out.
+        _shownAsGiven = _shownAsGiven || _plain.Length == text.Length;
+        if (_shownAsGiven) return text;
+        _plainLength = _plain.Length;
+        if (_chars.Length < _plainLength) _chars = new char[Math.Max(_plainLength, _chars.Length * 2)];
+        _plain.CopyTo(0, _chars, _plainLength);
+        return _chars.AsSpan(0, _plainLength);
     }
 
     private void BreakLines(float width)
