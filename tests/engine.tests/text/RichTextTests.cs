@@ -41,6 +41,19 @@ public class RichTextTests
         Assert.Equal(shown, Parse(source).plain);
     }
 
+    [Theory]
+    [InlineData("<B>x</b>", true, null, -1)]
+    [InlineData("<Color=RED>x</COLOR>", false, "red", -1)]
+    [InlineData("<LINK='c'>x</Link>", false, null, 0)]
+    [InlineData("< color = #ff0000 >x</ color >", false, "red", -1)]
+    public void Tag_names_are_read_in_any_case_and_with_spaces_around(string source, bool bold, string? color, int link)
+    {
+        var (plain, spans, links) = Parse(source);
+        Assert.Equal("x", plain);
+        Assert.Equal(new TextSpan(0, 1, bold, false, color is null ? null : Color.FromBytes(255, 0, 0), null, link), Assert.Single(spans));
+        Assert.Equal(link < 0 ? [] : new[] { "c" }, links);
+    }
+
     [Fact]
     public void Nested_colours_return_to_the_outer_one()
     {
