@@ -27,6 +27,16 @@ public class AgainTests
         Assert.Equal(10f, _value);
     }
 
+    [Fact]
+    public void Played_again_later_in_the_pass_it_ended_in_it_runs_in_that_pass()
+    {
+        using var h = new TweenHarness();
+        var kept = Make(1f, 0f);
+        Tween.To(() => 0f, _ => { }, 0f, 0f).OnComplete(() => kept.Again().ChangeEndValue(7f, 0f));
+        h.Step();
+        Assert.Equal(7f, _value);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
