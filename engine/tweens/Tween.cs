@@ -173,6 +173,29 @@ public abstract class Tween : IWait
         HoldThisFrame();
     }
 
+    // Restarts it as if it were made now: last in the update order, start values read at its
+    // first update, no time this frame; a killed one comes back. A nested one is its sequence's.
+    internal void BeginAgain()
+    {
+        if (parent is not null) return;
+        killed = false;
+        started = false;
+        ToStart();
+        playing = true;
+        ResetHead();
+        system?.Requeue(this);
+    }
+
+    private void ToStart()
+    {
+        position = 0;
+        delayElapsed = 0;
+        completed = false;
+        backwards = false;
+        startFired = false;
+        playFirePending = true;
+    }
+
     /// <summary>Back to the start values, paused. Nothing is called back.</summary>
     public void Rewind()
     {
@@ -182,13 +205,8 @@ public abstract class Tween : IWait
             SafeRender(0, false);
             ResetHead();
         }
-        position = 0;
-        delayElapsed = 0;
-        completed = false;
-        backwards = false;
+        ToStart();
         playing = false;
-        startFired = false;
-        playFirePending = true;
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kiln;
 
 /// <summary>
@@ -7,7 +9,8 @@ namespace Kiln;
 /// </summary>
 internal sealed class TweenSystem : EngineSystem
 {
-    private readonly List<Tween> _tweens = new();
+    // A tween made again leaves a hole (null) where it was, cleared with the killed ones.
+    private readonly List<Tween?> _tweens = new();
     private bool _dirty;
 
     /// <summary>The easing of tweens whose easing is not named (sequences default to linear).</summary>
@@ -32,9 +35,21 @@ internal sealed class TweenSystem : EngineSystem
         _tweens.Add(tween);
     }
 
+    /// <summary>Moves a tween to the end of the update order, where a tween made now goes.</summary>
+    internal void Requeue(Tween tween)
+    {
+        int i = _tweens.IndexOf(tween);
+        if (i >= 0)
+        {
+            _tweens[i] = null;
+            _dirty = true;
+        }
+        Add(tween);
+    }
+
     internal void MarkDirty() => _dirty = true;
 
-    private static bool IsRoot(Tween t) => !t.killed && t.parent is null;
+    private static bool IsRoot([NotNullWhen(true)] Tween? t) => t is not null && !t.killed && t.parent is null;
 
     protected internal override void Update()
     {

@@ -114,6 +114,24 @@ public abstract class Tweener<T> : Tween where T : struct
     }
 
     /// <summary>
+    /// Plays it again as a tween made now would: after the tweens made since it was first made
+    /// (where <see cref="Tween.Restart"/> keeps its place), reading its start value at its first
+    /// update, and a zero-length one setting its end there, not at once. A killed or auto-killed
+    /// one comes back, so a kept tween can be played again with a new end
+    /// (<see cref="ChangeEndValue"/>), ease and callbacks without making another.
+    /// </summary>
+    public Tweener<T> Again()
+    {
+        if (speedResolved)
+        {
+            duration = speed;
+            speedResolved = false;
+        }
+        BeginAgain();
+        return this;
+    }
+
+    /// <summary>
     /// Gives a tween, running or not, a new end value (absolute) and optionally a new duration, or
     /// a new speed for a speed-based tween (negative keeps it). With <paramref name="fromCurrent"/>
     /// it starts over from where the value is now; otherwise it keeps its start and its time.

@@ -4,11 +4,10 @@ namespace Velmo.Module.ScreenEffect;
 public sealed class Fade : Behaviour
 {
     private Image? _image;
-    // Made once: each change is a new tween (it runs where a new tween runs among the others), but not new closures.
-    [NonSerialized] private Func<float>? _readAlpha;
-    [NonSerialized] private Action<float>? _writeAlpha;
-    [NonSerialized] private Func<Color>? _readColor;
-    [NonSerialized] private Action<Color>? _writeColor;
+    // Each call plays a kept tween again, where a new tween would run among the others.
+    [NonSerialized] private KeptTweens<Color>? _colorSets;
+    [NonSerialized] private KeptTweens<float>? _alphaSets;
+    [NonSerialized] private KeptTweens<float>? _alphaChanges;
 
     // Found at creation; a request inside a scene builder can come before that.
     private Image Img
@@ -24,17 +23,16 @@ public sealed class Fade : Behaviour
 
     /// <summary>Red, green and blue of the colour through a zero-length tween; the alpha stays.</summary>
     public void SetColor(Color color) =>
-        Tween.To(_readColor ??= ReadColor, _writeColor ??= WriteColor, color, 0f).SetTarget(Img).Tag();
+        (_colorSets ??= new((end, d) => Tween.To(ReadColor, WriteColor, end, d).SetTarget(Img))).Play(color, 0f);
 
     /// <summary>The alpha through a zero-length tween.</summary>
-    public void SetAlpha(float alpha) => AlphaTween(alpha, 0f);
+    public void SetAlpha(float alpha) => (_alphaSets ??= AlphaTweens()).Play(alpha, 0f);
 
     /// <summary>Tweens the alpha from where it is to <paramref name="fadeValue"/>; then the callback.</summary>
     public void Change(float fadeValue, float fadeDuration, Ease easeType, Action? endCallback) =>
-        AlphaTween(fadeValue, fadeDuration).SetEase(easeType).OnComplete(endCallback);
+        (_alphaChanges ??= AlphaTweens()).Play(fadeValue, fadeDuration).SetEase(easeType).OnComplete(endCallback);
 
-    private Tweener<float> AlphaTween(float to, float duration) =>
-        Tween.To(_readAlpha ??= ReadAlpha, _writeAlpha ??= WriteAlpha, to, duration).SetTarget(Img).Tag();
+    private KeptTweens<float> AlphaTweens() => new((end, d) => Tween.To(ReadAlpha, WriteAlpha, end, d).SetTarget(Img));
 
     private Color ReadColor() => Img.Color;
 

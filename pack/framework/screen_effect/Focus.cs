@@ -17,10 +17,8 @@ public sealed class Focus : Behaviour
     private Texture? _texture2D;
     private bool _isEaseType = true;
     [NonSerialized] private bool _prepared;
-    [NonSerialized] private Func<float>? _readSize;
-    [NonSerialized] private Action<float>? _writeSize;
-    [NonSerialized] private Func<float>? _readAlpha;
-    [NonSerialized] private Action<float>? _writeAlpha;
+    [NonSerialized] private KeptTweens<float>? _sizeChanges;
+    [NonSerialized] private KeptTweens<float>? _alphaSets;
 
     protected override void OnCreate() => Prepare();
 
@@ -68,7 +66,7 @@ public sealed class Focus : Behaviour
 
     /// <summary>The image's alpha through a zero-length tween, its colour kept.</summary>
     public void SetAlpah(float alpha) =>
-        Tween.To(_readAlpha ??= ReadAlpha, _writeAlpha ??= WriteAlpha, alpha, 0f).SetTarget(Img).Tag();
+        (_alphaSets ??= new((end, d) => Tween.To(ReadAlpha, WriteAlpha, end, d).SetTarget(Img))).Play(alpha, 0f);
 
     public void SetEase(Ease type)
     {
@@ -96,8 +94,8 @@ public sealed class Focus : Behaviour
     /// <summary>Tweens the mask size to <paramref name="radius"/>, after a delay, eased as selected.</summary>
     public void Change(float radius, float duration, float delayTime, Action? endCallback)
     {
-        var t = Tween.To(_readSize ??= ReadSize, _writeSize ??= SetSize, radius, duration)
-            .SetTarget(Img).SetDelay(delayTime).OnComplete(endCallback).Tag();
+        var t = (_sizeChanges ??= new((end, d) => Tween.To(ReadSize, SetSize, end, d).SetTarget(Img)))
+            .Play(radius, duration).SetDelay(delayTime).OnComplete(endCallback);
         if (_isEaseType) t.SetEase(_easeType);
         else t.SetEase(_animationCurve);
     }

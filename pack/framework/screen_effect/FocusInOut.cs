@@ -20,8 +20,7 @@ public sealed class FocusInOut : Behaviour
     [NonSerialized] private Action? _openingEnd;
     [NonSerialized] private Action? _closed;
     [NonSerialized] private Action? _opened;
-    [NonSerialized] private Func<Vector2>? _readHole;
-    [NonSerialized] private Action<Vector2>? _writeHole;
+    [NonSerialized] private KeptTweens<Vector2>? _holeChanges;
 
     public void FocusIn(Vector3 position, float duration, Curve easeType, Action? onendCallback)
     {
@@ -61,8 +60,8 @@ public sealed class FocusInOut : Behaviour
         var hole = m_invisible!;
         hole.Position = new Vector3(position.X, position.Y, 0f);
         hole.SizeDelta = from;
-        Tween.To(_readHole ??= ReadHole, _writeHole ??= WriteHole, to, duration).SetEase(easeType)
-            .SetTarget(hole).OnComplete(onEnd).Tag();
+        (_holeChanges ??= new((end, d) => Tween.To(ReadHole, WriteHole, end, d).SetTarget(m_invisible)))
+            .Play(to, duration).SetEase(easeType).OnComplete(onEnd);
     }
 
     private Vector2 ReadHole() => m_invisible!.SizeDelta;

@@ -16,6 +16,7 @@ public sealed class ScreenExtension : Behaviour
     [NonSerialized] private SceneManager? _scenes;
     // The ends of the effects started here, kept for the next ones once run.
     [NonSerialized] private readonly Stack<EffectEnd> _ends = new();
+    [NonSerialized] private OverlayHide? _progressHide, _spriteHide, _spriteNoBGHide;
 
     private static ScreenEffectManager Manager => ScreenEffectManager.Instance;
 
@@ -152,7 +153,7 @@ public sealed class ScreenExtension : Behaviour
         return ShowOverlay(overlay, onSceneLoaded) ? overlay.StartAnimation(frameRate, sliderMoveAmount, autoSliding) : null;
     }
 
-    public void HideLoadingProgress(float delay) => HideOverlay(Manager.LoadingProgress, delay);
+    public void HideLoadingProgress(float delay) => HideOverlay(Manager.LoadingProgress, delay, ref _progressHide);
 
     public void ShowLoadingSprite(float frameRate, bool activeBackground, Action? onSceneLoaded)
     {
@@ -160,7 +161,7 @@ public sealed class ScreenExtension : Behaviour
         if (ShowOverlay(overlay, onSceneLoaded)) overlay.StartAnimation(frameRate, activeBackground);
     }
 
-    public void HideLoadingSprite(float delay) => HideOverlay(Manager.LoadingSprite, delay);
+    public void HideLoadingSprite(float delay) => HideOverlay(Manager.LoadingSprite, delay, ref _spriteHide);
 
     public void ShowLoadingSpriteNoBG(float frameRate, bool activeBackground, Action? onSceneLoaded)
     {
@@ -168,7 +169,7 @@ public sealed class ScreenExtension : Behaviour
         if (ShowOverlay(overlay, onSceneLoaded)) overlay.StartAnimation(frameRate, activeBackground);
     }
 
-    public void HideLoadingSpriteNoBG(float delay) => HideOverlay(Manager.LoadingSpriteNoBG, delay);
+    public void HideLoadingSpriteNoBG(float delay) => HideOverlay(Manager.LoadingSpriteNoBG, delay, ref _spriteNoBGHide);
 
     /// <summary>Blocks touch and shows a reset overlay, for the caller to start; false when it is already showing.</summary>
     private bool ShowOverlay<T>(T overlay, Action? onSceneLoaded) where T : Behaviour, ILoadingOverlay
@@ -186,20 +187,15 @@ public sealed class ScreenExtension : Behaviour
     }
 
     /// <summary>After the delay frees touch, stops the overlay's animation and hides it.</summary>
-    private static void HideOverlay<T>(T overlay, float delay) where T : Behaviour, ILoadingOverlay
+    private static void HideOverlay<T>(T overlay, float delay, ref OverlayHide? hide) where T : Behaviour, ILoadingOverlay
     {
         if (!overlay.Entity.ActiveSelf)
         {
             Debug.LogWarning(typeof(T).Name + " is already inactive");
             return;
         }
-        ScreenEffectTween.After(delay, () =>
-        {
-            Manager.SetTouchable(false);
-            if (overlay == null) return;
-            overlay.StopAnimation();
-            overlay.Entity.SetActive(false);
-        });
+        if (hide == null || hide.Overlay != overlay) hide = new OverlayHide(overlay, overlay);
+        hide.After(delay);
     }
 
     /// <summary>Plays "open" on the skeletal overlay, leaving touch free; refused while a cycle runs.</summary>
