@@ -31,18 +31,28 @@ public sealed class SceneManager
     internal int LastLoadFrame { get; private set; }
 
     /// <summary>
-    /// The frame the active scene began its way out (a fade, an ad, a loading bar before the next scene),
-    /// or -1 while it stays. Frames from then until the next scene has settled are a scene change.
+    /// The frame the active scene said it began its way out (a fade, an ad, a loading bar before the next
+    /// scene's load), or -1. The next scene's load clears it.
     /// </summary>
     public int LeavingSince { get; private set; } = -1;
 
-    /// <summary>The active scene has begun its way out.</summary>
-    public bool Leaving => LeavingSince >= 0;
+    /// <summary>
+    /// The active scene is on its way out: it said so, or a load that replaces it may go on. A load kept
+    /// waiting (the next scene made ready behind a notice) is no way out until it may.
+    /// </summary>
+    public bool Leaving => LeavingSince >= 0 || ReplacingLoad();
 
-    /// <summary>Marks the start of the active scene's way out; a load that may go on marks it too. The next scene's load clears it.</summary>
+    /// <summary>Marks the start of the active scene's way out, before its load is asked for.</summary>
     public void BeginLeave()
     {
         if (LeavingSince < 0) LeavingSince = _rt.Time.FrameCount;
+    }
+
+    private bool ReplacingLoad()
+    {
+        for (int i = 0; i < _pending.Count; i++)
+            if (_pending[i].Mode == SceneLoadMode.Single && _pending[i].AllowActivation) return true;
+        return false;
     }
 
     public Scene Active => _active;
@@ -63,7 +73,6 @@ public sealed class SceneManager
         if (!Check(name)) return;
         var op = new SceneLoad(name, mode) { Progress = 0.9f, framesLoading = BackgroundLoadFrames };
         _pending.Add(op);
-        if (mode == SceneLoadMode.Single) BeginLeave();
     }
 
     public SceneLoad? LoadInBackground(string name, SceneLoadMode mode = SceneLoadMode.Single)
@@ -111,8 +120,6 @@ public sealed class SceneManager
         for (int i = 0; i < _pending.Count; i++)
         {
             var op = _pending[i];
-            // A load kept waiting (the next scene made ready behind a notice) is no way out until it may go on.
-            if (op.AllowActivation && op.Mode == SceneLoadMode.Single) BeginLeave();
             if (op.framesLoading < BackgroundLoadFrames)
             {
                 op.framesLoading++;

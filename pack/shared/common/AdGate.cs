@@ -20,7 +20,6 @@ public static class AdGate
     {
         if (BillingManager.Instance.IsPurchaseNoAds())
         {
-            Scenes.BeginLeave();
             load();
             return;
         }
@@ -31,7 +30,6 @@ public static class AdGate
         }
         // An ad that closes after the scene was left some other way must not load a second time.
         int scene = Scenes.Active.Handle;
-        Scenes.BeginLeave();
         duringAd?.Invoke(true);
         AdmobController.ShowInterstitialAds(() =>
         {

@@ -222,8 +222,10 @@ public class FrameLoopTests
         var stats = new FrameStats();
         FrameLoop.Run(w.Runtime, window, FrameStats.SettleFrames + 5, stats);
 
-        // The next scene made ready behind a notice: the scene is still itself until the load may go on.
+        // The next scene made ready behind a notice (told to wait a frame after it was asked for): the scene
+        // is itself again once the load waits, until it may go on.
         var load = scenes.LoadInBackground("T")!;
+        FrameLoop.Run(w.Runtime, window, 1, stats);
         load.AllowActivation = false;
         FrameLoop.Run(w.Runtime, window, 10, stats);
         Assert.False(scenes.Leaving);
