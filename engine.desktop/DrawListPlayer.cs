@@ -125,13 +125,11 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     {
         if (r.Width <= 0 || r.Height <= 0) return;
         float w = ShapeCache.White;
-        var v = _stream.Add(6);
-        v[0] = new GpuVertex(r.X, r.Y, w, w, rgba);
-        v[1] = new GpuVertex(r.X, r.YMax, w, w, rgba);
-        v[2] = new GpuVertex(r.XMax, r.YMax, w, w, rgba);
-        v[3] = v[0];
-        v[4] = v[2];
-        v[5] = new GpuVertex(r.XMax, r.Y, w, w, rgba);
+        _stream.Quad(
+            new GpuVertex(r.X, r.Y, w, w, rgba),
+            new GpuVertex(r.X, r.YMax, w, w, rgba),
+            new GpuVertex(r.XMax, r.YMax, w, w, rgba),
+            new GpuVertex(r.XMax, r.Y, w, w, rgba));
     }
 
     /// <summary>Whether the list's first command sets the whole area to an opaque colour anyway (a camera's background).</summary>
@@ -436,13 +434,11 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             }
             float u0 = sx / tw, v0 = sy / th, u1 = (sx + sw) / tw, v1 = (sy + sh) / th;
             uint color = GpuVertex.Pack(g.Color);
-            var v = _stream.Add(6);
-            v[0] = new GpuVertex(x, y, u0, v0, color);
-            v[1] = new GpuVertex(x, y + h, u0, v1, color);
-            v[2] = new GpuVertex(x + w, y + h, u1, v1, color);
-            v[3] = v[0];
-            v[4] = v[2];
-            v[5] = new GpuVertex(x + w, y, u1, v0, color);
+            _stream.Quad(
+                new GpuVertex(x, y, u0, v0, color),
+                new GpuVertex(x, y + h, u0, v1, color),
+                new GpuVertex(x + w, y + h, u1, v1, color),
+                new GpuVertex(x + w, y, u1, v0, color));
         }
         return true;
     }

@@ -87,12 +87,10 @@ internal static class EdgeFringe
         if (side > 0) normal = -normal;
         var o = normal * Width;
         uint cp0 = GpuVertex.ScaleAlpha(cp, 0), cq0 = GpuVertex.ScaleAlpha(cq, 0);
-        var v = into.Add(6);
-        v[0] = new GpuVertex(p.X, p.Y, u, t, cp);
-        v[1] = new GpuVertex(q.X, q.Y, u, t, cq);
-        v[2] = new GpuVertex(q.X + o.X, q.Y + o.Y, u, t, cq0);
-        v[3] = v[0];
-        v[4] = v[2];
-        v[5] = new GpuVertex(p.X + o.X, p.Y + o.Y, u, t, cp0);
+        into.Quad(
+            new GpuVertex(p.X, p.Y, u, t, cp),
+            new GpuVertex(q.X, q.Y, u, t, cq),
+            new GpuVertex(q.X + o.X, q.Y + o.Y, u, t, cq0),
+            new GpuVertex(p.X + o.X, p.Y + o.Y, u, t, cp0));
     }
 }

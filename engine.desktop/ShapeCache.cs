@@ -242,13 +242,11 @@ internal sealed unsafe class ShapeCache : IDisposable
         float u0 = (slot.X + 0.5f) * texel, u1 = (slot.X + slot.Width - 0.5f) * texel;
         float v0 = (slot.Y + 0.5f) * texel, v1 = (slot.Y + slot.Height - 0.5f) * texel;
         uint color = GpuVertex.Pack(s.Color);
-        var v = into.Add(6);
-        v[0] = new GpuVertex(p0.X, p0.Y, u0, v0, color);
-        v[1] = new GpuVertex(p1.X, p1.Y, u1, v0, color);
-        v[2] = new GpuVertex(p2.X, p2.Y, u1, v1, color);
-        v[3] = v[0];
-        v[4] = v[2];
-        v[5] = new GpuVertex(p3.X, p3.Y, u0, v1, color);
+        into.Quad(
+            new GpuVertex(p0.X, p0.Y, u0, v0, color),
+            new GpuVertex(p1.X, p1.Y, u1, v0, color),
+            new GpuVertex(p2.X, p2.Y, u1, v1, color),
+            new GpuVertex(p3.X, p3.Y, u0, v1, color));
     }
 
     /// <summary>A point of the shape's local rectangle by fractions across and down from its top left (texture v runs down from the local top).</summary>

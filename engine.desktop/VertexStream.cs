@@ -39,6 +39,18 @@ internal sealed unsafe class VertexStream : IDisposable
         return span;
     }
 
+    /// <summary>A quad of corners a, b, c, d in turn, as the two triangles a b c and a c d.</summary>
+    public void Quad(in GpuVertex a, in GpuVertex b, in GpuVertex c, in GpuVertex d)
+    {
+        var v = Add(6);
+        v[0] = a;
+        v[1] = b;
+        v[2] = c;
+        v[3] = a;
+        v[4] = c;
+        v[5] = d;
+    }
+
     /// <summary>Drops the vertices added after the first count.</summary>
     public void Truncate(int count) => Count = Math.Clamp(count, 0, Count);
 
