@@ -15,7 +15,8 @@ internal sealed class AudioMixer : EngineSystem
     private const double MaxMixSeconds = 0.25;
     private const double EndEpsilon = 1e-6;
 
-    private readonly List<AudioSource> _sources = new();
+    // Room for more sources than a scene plays at once, so a busy moment does not grow the list.
+    private readonly List<AudioSource> _sources = new(64);
     private float[] _mix = Array.Empty<float>();
     private IAudioOutput? _output;
     private double _origin, _pausedAt, _pausedTotal, _now;

@@ -42,12 +42,9 @@ public class OwnLifeAllocationTests(ITestOutputHelper output)
         Assert.Equal(0, least);
     }
 
-    // Held back while what the way on calls makes garbage as it starts.
-    private const string Sound = "the cheer's voices make names for their players' new places";
-
     [Theory]
     [InlineData("3.Opening1")]          // the white fade to the second opening, on its load made with the scene
-    [InlineData("3.Opening2", Skip = Sound)]  // the white fade to the lobby
+    [InlineData("3.Opening2")]          // the white fade to the lobby, the lobby's voice still sounding
     [InlineData("IntroCarScene")]       // the white fade to the mart, on a kept change started at once
     [InlineData("IntroRoomScene")]      // the white fade to the car
     public void A_second_visit_allocates_nothing_in_any_of_its_own_frames_its_way_on_too(string scene)

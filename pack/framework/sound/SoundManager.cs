@@ -13,6 +13,9 @@ public class SoundManager : PersistentSingleton<SoundManager>
     private const int CHANNELS = 4;
     // Players a channel makes at its first sound, so that a few sounds at once later find players parked.
     internal const int CHANNEL_PLAYERS = 4;
+    // Room made up front for the sounds of a channel at once: a later visit, with the last scene's sounds
+    // still going, holds more at once than the first did, and growing the lists then would be garbage.
+    private const int SOUNDS_AT_ONCE = 16;
 
     public float BgmVolume { get; private set; } = 1f;
     public float NarrationVolume { get; private set; } = 1f;
@@ -33,20 +36,22 @@ public class SoundManager : PersistentSingleton<SoundManager>
     private Transform _effectAudioRoot = null!;
     private Transform _uiAudioRoot = null!;
 
-    private readonly Dictionary<string, int> _effectOverlapCountDic = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _effectOverlapCountDic = new(SOUNDS_AT_ONCE, StringComparer.Ordinal);
 
     private SoundSourceData? _soundSourceData;
 
     // The count each root's name shows, so the names are rebuilt only when it changes.
     private readonly int[] _namedCount = { -1, -1, -1, -1 };
     // Each root's names by count, each made once: sounds start and end all the time, and the counts repeat.
+    // Those up to SOUNDS_AT_ONCE are made with the root, as a later visit may reach a count the first did not.
     private readonly List<string>[] _rootNames = { new(), new(), new(), new() };
-    // A sound's name by channel, place and key, made once for the same reason.
+    // A sound's name by channel, copy and key, made once for the same reason. The copy counts the key's
+    // sounds already there, not the channel's: another key still sounding into a later visit leaves the names as they were.
     private readonly Dictionary<(ESoundType, int, string), string> _soundNames = new();
     // Sounds let go of this frame, and those parked switched off to be played again: a new object
     // for every start would leave garbage behind each tap and each guide's loop.
-    private readonly List<SourceObject> _leaving = new();
-    private readonly List<SourceObject>[] _spare = { new(), new(), new(), new() };
+    private readonly List<SourceObject> _leaving = new(SOUNDS_AT_ONCE);
+    private readonly List<SourceObject>[] _spare = { new(SOUNDS_AT_ONCE), new(SOUNDS_AT_ONCE), new(SOUNDS_AT_ONCE), new(SOUNDS_AT_ONCE) };
     private readonly bool[] _playersMade = new bool[CHANNELS];
 
     /// <summary>The calls games make: play, stop and ask by key.</summary>
@@ -71,6 +76,7 @@ public class SoundManager : PersistentSingleton<SoundManager>
 
     private Transform MakeRoot(ESoundType type)
     {
+        RootName(type, SOUNDS_AT_ONCE);
         var root = new Entity(RootName(type, 0));
         root.Transform.SetParent(Transform, false);
         _namedCount[(int)type] = 0;
@@ -181,8 +187,9 @@ public class SoundManager : PersistentSingleton<SoundManager>
 
         var root = RootOf(channel);
         if (!_playersMade[(int)channel]) MakePlayers(channel, root);
-        var so = TakeSpare(channel, root, key);
-        if (so == null) so = MakeSound(channel, root, key);
+        var name = SoundName(channel, Sounding(root, key), key);
+        var so = TakeSpare(channel, root, name);
+        if (so == null) so = MakeSound(root, name);
         var source = so.source!;
         var data = so.sourceData;
         data.key = key;
@@ -210,9 +217,9 @@ public class SoundManager : PersistentSingleton<SoundManager>
         return so.sourceData;
     }
 
-    private SourceObject MakeSound(ESoundType channel, Transform root, string key)
+    private SourceObject MakeSound(Transform root, string name)
     {
-        var entity = new Entity(SoundName(channel, root.ChildCount, key));
+        var entity = new Entity(name);
         entity.Transform.SetParent(root, false);
         var source = entity.AddComponentNow<AudioSource>();
         var so = entity.AddComponentNow<SourceObject>();
@@ -228,7 +235,7 @@ public class SoundManager : PersistentSingleton<SoundManager>
         if (_extension == null) return;
         for (int i = 0; i < CHANNEL_PLAYERS; i++)
         {
-            var so = MakeSound(channel, root, "");
+            var so = MakeSound(root, SoundName(channel, 0, ""));
             so.released = true;
             so.Entity.SetActive(false);
             so.Transform.SetParent(_extension.Transform, false);
@@ -237,7 +244,7 @@ public class SoundManager : PersistentSingleton<SoundManager>
     }
 
     /// <summary>A parked sound of the channel, back under its root and on; none when none is left.</summary>
-    private SourceObject? TakeSpare(ESoundType channel, Transform root, string key)
+    private SourceObject? TakeSpare(ESoundType channel, Transform root, string name)
     {
         var spare = _spare[(int)channel];
         while (spare.Count > 0)
@@ -246,7 +253,7 @@ public class SoundManager : PersistentSingleton<SoundManager>
             spare.RemoveAt(spare.Count - 1);
             if (so == null || so.source == null) continue;
             var entity = so.Entity;
-            entity.Name = SoundName(channel, root.ChildCount, key);
+            entity.Name = name;
             entity.Transform.SetParent(root, false);
             entity.SetActive(true);
             so.released = false;
@@ -256,11 +263,24 @@ public class SoundManager : PersistentSingleton<SoundManager>
         return null;
     }
 
-    private string SoundName(ESoundType channel, int place, string key)
+    private string SoundName(ESoundType channel, int copy, string key)
     {
-        if (!_soundNames.TryGetValue((channel, place, key), out var name))
-            _soundNames[(channel, place, key)] = name = string.Format(_SOUND_NAME_FORMAT, UpperName(channel), place, key);
+        if (!_soundNames.TryGetValue((channel, copy, key), out var name))
+            _soundNames[(channel, copy, key)] = name = string.Format(_SOUND_NAME_FORMAT, UpperName(channel), copy, key);
         return name;
+    }
+
+    /// <summary>The sounds of the key on a channel that have not been stopped or ended.</summary>
+    private static int Sounding(Transform root, string key)
+    {
+        int count = 0;
+        var children = root.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var so = SoundOf(children[i]);
+            if (so != null && !so!.released && so.sourceData.key == key) count++;
+        }
+        return count;
     }
 
     private static AudioClip? PickClip(SoundSource row)

@@ -154,6 +154,21 @@ public class SoundChannelTests
     }
 
     [Fact]
+    public void A_sound_played_again_keeps_its_name_while_another_key_still_sounds()
+    {
+        using var s = new SoundWorld();
+        s.X.Play("eff_sample_pop");
+        string first = s.On(ESoundType.Effect).Single().Entity.Name;
+        s.StepSeconds(1);
+        // A loop going on, as the last scene's sounds may into a later visit.
+        s.X.Play("eff_sample_hum");
+        s.X.Play("eff_sample_pop");
+        var again = s.M.GetEffectByKey("eff_sample_pop")!.Entity.Name;
+        Assert.Equal("[EFFECT] 0 : eff_sample_pop", again);
+        Assert.Same(first, again);
+    }
+
+    [Fact]
     public void An_effect_looping_without_an_interval_never_ends_by_itself()
     {
         using var s = new SoundWorld();

@@ -18,6 +18,7 @@ public class CutSceneAllocationTests(ITestOutputHelper output)
     private const int Most = 36000;
 
     [Theory]
+    [InlineData("06_00.LionCutScene")]          // an opening, the search's viewfinder still sounding into it
     [InlineData("06_05.LionEndingCutScene")]
     [InlineData("07_04.ElephantEndingCutScene")]
     [InlineData("09_04.MonkeyEndingCutScene")]
