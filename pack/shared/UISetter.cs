@@ -61,7 +61,7 @@ public static class UISetter
     /// The ad gate, then the white fade. Offline without the no-ads product it shows the quitting
     /// connection popup and goes no further; otherwise the fade follows the ad, or comes at once.
     /// </summary>
-    public static void FadeInWithWhiteShowInterstitialAds(Action? endCallback) => AdGate.Leave(() => FadeInWithWhite(endCallback));
+    public static void FadeInWithWhiteShowInterstitialAds(Action? endCallback) => AdGate.Interstitial(() => FadeInWithWhite(endCallback));
 
     public static void FadeInWithWhite_ShowAds(Action? endCallback) => FadeInWithWhiteShowInterstitialAds(endCallback);
     // ---- setters -------------------------------------------------------------------------------

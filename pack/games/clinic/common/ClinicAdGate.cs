@@ -10,6 +10,9 @@ public static class ClinicAdGate
     /// <param name="duringAd">How the clinic goes quiet under the ad: <see cref="Silence"/>, <see cref="SilenceAndStopVoices"/> or <see cref="SilenceAndStopAll"/>.</param>
     public static void Pass(Action onPassed, Action<bool> duringAd) => AdGate.Leave(onPassed, true, duringAd);
 
+    /// <summary>The gate between two stages of one scene, which stays.</summary>
+    public static void Between(Action onPassed, Action<bool> duringAd) => AdGate.Interstitial(onPassed, true, duringAd);
+
     /// <summary>Nothing stops; nothing is heard under the ad.</summary>
     public static void Silence(bool adShowing) => AudioListener.Volume = adShowing ? 0f : 1f;
 

@@ -99,7 +99,7 @@ public class StageManager : Singleton<StageManager>
         var effects = ScreenEffectManager.Instance;
         effects.SetTouchable(true);
         effects.Fade.SetColor(Color.White);
-        effects.Fade.Change(1f, STAGE_FADE_IN, Ease.Linear, () => ClinicAdGate.Pass(() =>
+        effects.Fade.Change(1f, STAGE_FADE_IN, Ease.Linear, () => ClinicAdGate.Between(() =>
         {
             SetStage(index);
             ScreenEffectManager.Instance.Fade.Change(0f, STAGE_FADE_OUT, Ease.Linear, () =>

@@ -74,7 +74,7 @@ public static class UISetter
     private static void AdGate(Action cover)
     {
         if (SceneExit.IsLeaving) return;
-        global::AdGate.Leave(() => { if (!SceneExit.IsLeaving) cover(); });
+        global::AdGate.Interstitial(() => { if (!SceneExit.IsLeaving) cover(); });
     }
 
     // ---- tween presets -------------------------------------------------------------------------

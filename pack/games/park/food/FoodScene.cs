@@ -59,7 +59,7 @@ public abstract class FoodScene : ParkScene
     protected void AdGate(Action under)
     {
         void Cover() { if (!Gone) global::UISetter.FadeInWithWhite(() => { if (!Gone) under(); }); }
-        global::AdGate.Leave(Cover);
+        global::AdGate.Interstitial(Cover);
     }
 
     /// <summary>Whether a step routine should stop: the scene is being left or this component is gone.</summary>

@@ -371,7 +371,7 @@ public class PopcornScene : FoodScene
         if (mainCamera != null) mainCamera.TweenOrthoSize(mainCamera.OrthographicSize * 0.5f, 0.8f);
         void Under() { if (!Gone) InitScene(1); }
         // The game holds still under the ad.
-        global::AdGate.Leave(() => { if (!Gone) global::UISetter.FadeInWithWhite(Under); }, duringAd: ad => Time.Scale = ad ? 0f : 1f);
+        global::AdGate.Interstitial(() => { if (!Gone) global::UISetter.FadeInWithWhite(Under); }, duringAd: ad => Time.Scale = ad ? 0f : 1f);
     }
 
     private void BlinkLamps()

@@ -353,7 +353,6 @@ public abstract class RideScene : ParkScene
     /// <summary>A change behind the ad gate with the loading animation: at once with no-ads, the quitting popup offline, else after the ad.</summary>
     public static void LeaveBehindAd(string sceneName)
     {
-        Scenes.BeginLeave();
         AdGate.Leave(() => Quillan.Common.UISetter.OnMoveToScene(sceneName, ScreenData.ScreenEffectType.LoadingAnimation));
     }
 

@@ -69,7 +69,7 @@ public class SpeedEnforcementScene : CommonStageScene
     }
 
     /// <summary>The ad gate without the white fade: the face-off starts as the truck leaves the picture.</summary>
-    public void OnEnforcementComplete() => AdGate.Leave(() => InitScene(2));
+    public void OnEnforcementComplete() => AdGate.Interstitial(() => InitScene(2));
 
     private void OnVersusComplete()
     {

@@ -62,7 +62,7 @@ public class GoogleAdmobManager : ScriptSingleton<GoogleAdmobManager>
             return;
         }
         _onShowing ??= SetShowingAds;
-        AdGate.Leave(NothingToLoad, checkConnection: false, duringAd: _onShowing);
+        AdGate.Interstitial(NothingToLoad, checkConnection: false, duringAd: _onShowing);
     }
 
     private static readonly Action NothingToLoad = () => { };
