@@ -18,8 +18,9 @@ public sealed class LoadingProgress : Behaviour, ILoadingOverlay
 
     private int _maxSpriteLen;
     private int _curSpriteIndex;
-    [NonSerialized] private Routine? _cLoopRefreshSprites;
-    [NonSerialized] private Routine? _cLoopRefreshSlider;
+    // The loops run on the overlay's late updates (after the routines, where they ran once), so
+    // showing it again starts nothing new.
+    [NonSerialized] private readonly FrameClock _spriteSteps = new(), _sliderSteps = new();
 
     protected override void OnCreate() => _maxSpriteLen = animationSprites.Count;
 
@@ -28,8 +29,8 @@ public sealed class LoadingProgress : Behaviour, ILoadingOverlay
     {
         FrameRate = frameRate;
         SliderMoveAmount = sliderMoveAmount;
-        _cLoopRefreshSprites = StartRoutine(CLoopRefreshSprites());
-        if (autoSliding) _cLoopRefreshSlider = StartRoutine(CLoopRefreshSlider());
+        _spriteSteps.Start(frameRate);
+        if (autoSliding) _sliderSteps.Start(frameRate);
         return slider!;
     }
 
@@ -44,11 +45,18 @@ public sealed class LoadingProgress : Behaviour, ILoadingOverlay
 
     public void StopAnimation()
     {
-        if (_cLoopRefreshSprites is not null) StopRoutine(_cLoopRefreshSprites);
-        if (_cLoopRefreshSlider is not null) StopRoutine(_cLoopRefreshSlider);
-        _cLoopRefreshSprites = null;
-        _cLoopRefreshSlider = null;
+        _spriteSteps.Stop();
+        _sliderSteps.Stop();
     }
+
+    protected override void OnLateUpdate()
+    {
+        if (_spriteSteps.Tick(FrameRate)) RefreshSprites();
+        if (_sliderSteps.Tick(FrameRate)) RefreshSlider();
+    }
+
+    // Hidden, the loops end, as routines would.
+    protected override void OnDisable() => StopAnimation();
 
     /// <summary>Frames on the handle (true) or in their own display (false); the other is hidden.</summary>
     public void SetAnimation(bool isHandle)
@@ -69,25 +77,5 @@ public sealed class LoadingProgress : Behaviour, ILoadingOverlay
         var s = slider!;
         s.Value += SliderMoveAmount;
         if (s.Value >= 1f) s.Value = 0f;
-    }
-
-    public IEnumerator CLoopRefreshSprites()
-    {
-        var steps = new FrameSteps();
-        while (true)
-        {
-            yield return steps.For(FrameRate);
-            RefreshSprites();
-        }
-    }
-
-    public IEnumerator CLoopRefreshSlider()
-    {
-        var steps = new FrameSteps();
-        while (true)
-        {
-            yield return steps.For(FrameRate);
-            RefreshSlider();
-        }
     }
 }

@@ -11,7 +11,7 @@ public sealed class LoadingSprite : Behaviour, ILoadingOverlay
 
     private int _maxSpriteLen;
     private int _curSpriteIndex;
-    [NonSerialized] private Routine? _cLoopRefreshSprites;
+    [NonSerialized] private readonly FrameClock _steps = new();
     private string _spriteName = "";
 
     protected override void OnCreate()
@@ -33,7 +33,7 @@ public sealed class LoadingSprite : Behaviour, ILoadingOverlay
     {
         FrameRate = frameRate;
         ActiveBackground(acitveBackground);
-        _cLoopRefreshSprites = StartRoutine(CLoopRefreshSprites());
+        _steps.Start(frameRate);
     }
 
     /// <summary>White at full alpha, or clear; a request that changes nothing is reported.</summary>
@@ -71,24 +71,20 @@ public sealed class LoadingSprite : Behaviour, ILoadingOverlay
 
     public void StopAnimation()
     {
-        if (_cLoopRefreshSprites is not null) StopRoutine(_cLoopRefreshSprites);
-        _cLoopRefreshSprites = null;
+        _steps.Stop();
     }
+
+    protected override void OnLateUpdate()
+    {
+        if (_steps.Tick(FrameRate)) RefreshSprites();
+    }
+
+    protected override void OnDisable() => StopAnimation();
 
     public void RefreshSprites()
     {
         animationImage!.Sprite = animationSprites[_curSpriteIndex];
         _curSpriteIndex = (_curSpriteIndex + 1) % _maxSpriteLen;
-    }
-
-    public IEnumerator CLoopRefreshSprites()
-    {
-        var steps = new FrameSteps();
-        while (true)
-        {
-            yield return steps.For(FrameRate);
-            RefreshSprites();
-        }
     }
 
     /// <summary>The name given to the second form of <see cref="Reset(string, bool)"/>.</summary>

@@ -11,7 +11,7 @@ public sealed class LoadingSpriteNoBG : Behaviour, Velmo.Module.ScreenEffect.ILo
     private int _maxSpriteLen;
     private int _curSpriteIndex;
     private int _curTextIndex;
-    [NonSerialized] private Routine? _cLoopRefreshSprites;
+    [NonSerialized] private readonly Velmo.Module.ScreenEffect.FrameClock _steps = new();
 
     protected override void OnCreate()
     {
@@ -23,7 +23,7 @@ public sealed class LoadingSpriteNoBG : Behaviour, Velmo.Module.ScreenEffect.ILo
     {
         FrameRate = frameRate;
         ActiveBackground(acitveBackground);
-        _cLoopRefreshSprites = StartRoutine(CLoopRefreshSprites());
+        _steps.Start(frameRate);
     }
 
     /// <summary>Reports a request that would change nothing; the indicator keeps its background either way.</summary>
@@ -46,9 +46,17 @@ public sealed class LoadingSpriteNoBG : Behaviour, Velmo.Module.ScreenEffect.ILo
 
     public void StopAnimation()
     {
-        if (_cLoopRefreshSprites is not null) StopRoutine(_cLoopRefreshSprites);
-        _cLoopRefreshSprites = null;
+        _steps.Stop();
     }
+
+    protected override void OnLateUpdate()
+    {
+        if (!_steps.Tick(FrameRate)) return;
+        RefreshSprites();
+        RefreshTextStrings();
+    }
+
+    protected override void OnDisable() => StopAnimation();
 
     public void RefreshSprites()
     {
@@ -60,16 +68,5 @@ public sealed class LoadingSpriteNoBG : Behaviour, Velmo.Module.ScreenEffect.ILo
     {
         _curTextIndex = (_curTextIndex + 1) % animationStrings.Count;
         loadingText!.Content = animationStrings[_curTextIndex];
-    }
-
-    public IEnumerator CLoopRefreshSprites()
-    {
-        var steps = new Velmo.Module.ScreenEffect.FrameSteps();
-        while (true)
-        {
-            yield return steps.For(FrameRate);
-            RefreshSprites();
-            RefreshTextStrings();
-        }
     }
 }

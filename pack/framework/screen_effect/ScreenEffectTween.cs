@@ -10,12 +10,4 @@ internal static class ScreenEffectTween
     public const string ID = "FadeAnim";
 
     public static T Tag<T>(this T tween) where T : Tween => tween.SetId(ID).SetProtected();
-
-    /// <summary>Runs a callback after a delay, as a tagged interval-then-callback sequence.</summary>
-    public static Sequence After(float delay, Action callback)
-    {
-        var s = Tween.Sequence();
-        s.AppendInterval(delay).AppendCallback(callback);
-        return s.Tag();
-    }
 }

@@ -17,6 +17,8 @@ public sealed class ScreenExtension : Behaviour
     // The ends of the effects started here, kept for the next ones once run.
     [NonSerialized] private readonly Stack<EffectEnd> _ends = new();
     [NonSerialized] private OverlayHide? _progressHide, _spriteHide, _spriteNoBGHide;
+    [NonSerialized] private readonly Stack<SpineClose> _spineCloses = new();
+    [NonSerialized] private Action? _spineCycleEnded;
 
     private static ScreenEffectManager Manager => ScreenEffectManager.Instance;
 
@@ -218,13 +220,9 @@ public sealed class ScreenExtension : Behaviour
     /// <summary>After the delay plays "close"; the cycle ends when it completes. The overlay stays shown.</summary>
     public void HideLoadingSpine(float delay, Action? onAnimationEnd)
     {
-        ScreenEffectTween.After(delay, () =>
-        {
-            Manager.LoadingSpine.PlayAnimation("close", () =>
-            {
-                _isSpinePlaying = false;
-                onAnimationEnd?.Invoke();
-            });
-        });
+        _spineCycleEnded ??= SpineCycleEnded;
+        SpineClose.After(_spineCloses, _spineCycleEnded, delay, onAnimationEnd);
     }
+
+    private void SpineCycleEnded() => _isSpinePlaying = false;
 }

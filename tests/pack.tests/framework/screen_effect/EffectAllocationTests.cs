@@ -9,11 +9,8 @@ public class EffectAllocationTests
 {
     private const int Frames = 3 * 60;
 
-    /// <summary>
-    /// What starts the effect, its callbacks made here once; <paramref name="end"/> is called at its end.
-    /// The loading screen is shown before, unmeasured: its animation's routine is new at each show.
-    /// </summary>
-    private static (Action? before, Action start) Effect(string effect, ScreenExtension ext, Action end)
+    /// <summary>What starts the effect, its callbacks made here once; <paramref name="end"/> is called at its end.</summary>
+    private static Action Effect(string effect, ScreenExtension ext, Action end)
     {
         var curve = Curve.Linear(0f, 0f, 1f, 1f);
         var at = new Vector3(1f, 0.5f, 0f);
@@ -21,20 +18,30 @@ public class EffectAllocationTests
         {
             case "white fade in and out":
                 Action fadedIn = () => ext.FadeOut(end, null);
-                return (null, () => ext.FadeInWithWhite(fadedIn, null));
+                return () => ext.FadeInWithWhite(fadedIn, null);
             case "iris in and out":
                 Action closed = () => ext.FocusOut(EffectWorld.Middle, 0.5f, Ease.Linear, null, end);
-                return (null, () => ext.FocusIn(EffectWorld.Middle, 0.5f, Ease.Linear, null, closed));
+                return () => ext.FocusIn(EffectWorld.Middle, 0.5f, Ease.Linear, null, closed);
             case "canvas iris in and out":
                 Action holeClosed = () => ext.FocusOut_WithOut_URP(at, 0.5f, curve, end);
-                return (null, () => ext.FocusIn_Non_URP(at, 0.5f, curve, holeClosed, null));
-            case "loading screen hidden after a wait":
-                return (() => ext.ShowLoadingSprite(10f, true, null), () =>
+                return () => ext.FocusIn_Non_URP(at, 0.5f, curve, holeClosed, null);
+            case "loading screen shown and hidden after a wait":
+                return () =>
                 {
+                    ext.ShowLoadingSprite(10f, true, null);
                     ext.HideLoadingSprite(0.5f);
                     end();
-                }
-                );
+                };
+            case "progress loading screen shown and hidden after a wait":
+                return () =>
+                {
+                    ext.ShowLoadingProgress(true, 10f, 0.05f, null);
+                    ext.HideLoadingProgress(1f);
+                    end();
+                };
+            case "skeletal loading screen opened and closed":
+                Action opened = () => ext.HideLoadingSpine(0.5f, end);
+                return () => ext.ShowLoadingSpine(opened, null);
             default: throw new ArgumentException(effect);
         }
     }
@@ -43,15 +50,16 @@ public class EffectAllocationTests
     [InlineData("white fade in and out", true)]
     [InlineData("iris in and out", false)]
     [InlineData("canvas iris in and out", false)]
-    [InlineData("loading screen hidden after a wait", true)]
+    [InlineData("loading screen shown and hidden after a wait", true)]
+    [InlineData("progress loading screen shown and hidden after a wait", true)]
+    [InlineData("skeletal loading screen opened and closed", true)]
     public void An_effect_run_again_allocates_nothing_after_the_first_run(string effect, bool freesTouch)
     {
         using var fx = new EffectWorld();
         int ends = 0;
-        var (before, start) = Effect(effect, fx.Ext, () => ends++);
+        var start = Effect(effect, fx.Ext, () => ends++);
         long Run()
         {
-            before?.Invoke();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             start();
             for (int i = 0; i < Frames; i++) fx.Step();
