@@ -9,12 +9,12 @@ namespace Kiln;
 /// The physics library's continuous collision (which stops fast bodies passing through thin walls)
 /// computes and allocates for every touching body each step, resting ones too. It is one switch for
 /// the whole process, so it stays off and is turned on only around the step of a world with a body
-/// fast enough to need it; those steps take turns. A world stepping meanwhile may get it too, which
-/// is only ever more careful.
+/// fast enough to need it. Worlds on other threads (each runtime has its own) take turns stepping,
+/// so one never steps with the switch another turned on: its steps would allocate at random.
 /// </summary>
 internal static class ContinuousCollision
 {
-    private static readonly object Gate = new();
+    private static readonly Lock Gate = new();
 
     static ContinuousCollision() => ASettings.ContinuousPhysics = false;
 
@@ -23,14 +23,10 @@ internal static class ContinuousCollision
 
     public static void Step(AWorld world, IReadOnlyList<RigidBody> bodies, float dt)
     {
-        if (!NeedsIt(bodies, dt))
-        {
-            world.Step(dt);
-            return;
-        }
+        bool needs = NeedsIt(bodies, dt);
         lock (Gate)
         {
-            ASettings.ContinuousPhysics = true;
+            ASettings.ContinuousPhysics = needs;
             try { world.Step(dt); }
             finally { ASettings.ContinuousPhysics = false; }
         }

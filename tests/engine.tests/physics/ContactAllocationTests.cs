@@ -84,6 +84,54 @@ public class ContactAllocationTests
         Assert.Equal(0, Kiln.Testing.Allocations.Least(Round));
     }
 
+    /// <summary>
+    /// The library's continuous collision is one switch for the whole process: a world at rest must
+    /// not step with it on while another runtime's world, on another thread, steps a fast body.
+    /// </summary>
+    [Fact]
+    public void A_world_at_rest_allocates_nothing_while_another_thread_steps_a_fast_body()
+    {
+        using var stop = new ManualResetEventSlim();
+        long fastSteps = 0;
+        var fast = new Thread(() =>
+        {
+            using var other = Make();
+            Box("wall", 0, 0, 0.2f, 10);
+            var bullet = Circle("bullet", -5, 0, 0.1f);
+            var body = bullet.Entity.AddComponent<RigidBody>(b => { b.CanSleep = false; b.GravityScale = 0; });
+            while (!stop.IsSet)
+            {
+                body.Position = new Vector2(-5, 0);
+                body.Velocity = new Vector2(300, 0);
+                other.Step(3);
+                Interlocked.Add(ref fastSteps, 3);
+            }
+        }) { IsBackground = true };
+
+        using var w = Make();
+        Box("block", 0, 0, 4, 1);
+        var ball = Circle("ball", 0, 2, 0.5f);
+        ball.Entity.AddComponent<ContactCount>();
+        ball.Entity.AddComponent<RigidBody>(b => b.CanSleep = false);
+        void Round() => w.Step(120);
+        Round();
+        Round();
+
+        fast.Start();
+        try
+        {
+            while (Interlocked.Read(ref fastSteps) < 30) Thread.Yield();
+            long before = Interlocked.Read(ref fastSteps);
+            Assert.Equal(0, Kiln.Testing.Allocations.Least(Round));
+            Assert.True(Interlocked.Read(ref fastSteps) > before, "the fast world did not step meanwhile");
+        }
+        finally
+        {
+            stop.Set();
+            fast.Join();
+        }
+    }
+
     private sealed class ContactCount : Behaviour, ICollisionHandler, ITriggerHandler
     {
         public int Enters, Exits;
