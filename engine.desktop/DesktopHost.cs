@@ -98,7 +98,6 @@ public static class DesktopHost
         foreach (var (level, text) in opening.Notes) rt.Logger.Write(level, text);
         RenderAssets.Install(rt);
         var window = new RaylibWindow(rt, opening.Settings);
-        Raylib.SetTargetFPS(opening.Settings.FrameRate);
         window.Audio = DesktopAudio.Start(rt);
         return window;
     }

@@ -34,16 +34,27 @@ public sealed class RaylibWindow : IWindowHost
     private bool _windowKeeps;
     private readonly FrameDamage _damage = new();
     private RenderTexture2D _frame;
+    // A frame drawn again only in parts in the back buffer is shown only there, where the GL can.
+    // Now and then it is shown whole anyway, so nothing stale stays on screen for long.
+    internal const int WholeEvery = 30;
+    private readonly PartialPresent? _partial;
+    private int _shownInParts;
+    private int _keptHeight;
+    private double _readyMs;
+    // The library's own end of frame shows the whole back buffer, so the window paces its frames itself.
+    private readonly long _frameTicks;
+    private long _frameEnd;
 
     internal RaylibWindow(Runtime rt, WindowSettings settings)
     {
         _rt = rt;
-        Raylib.SetTargetFPS(60);
+        _frameTicks = settings.FrameRate > 0 ? System.Diagnostics.Stopwatch.Frequency / settings.FrameRate : 0;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
         _player = new DrawListPlayer(rt, smoothEdges: !settings.Multisample);
         _keepsFrame = !settings.Multisample;
         _windowKeeps = _keepsFrame && BackBufferProbe.KeepsFrame();
+        _partial = _windowKeeps ? PartialPresent.TryOpen() : null;
         _xEvents = X11InputEvents.TryOpen();
         SyncScreenSize();
     }
@@ -68,7 +79,7 @@ public sealed class RaylibWindow : IWindowHost
     /// What the last frame's replay waited for the display server before its first draw (the driver asks the
     /// window's size after each shown frame); not counted in <see cref="ReplayMs"/>, but in the frame's time.
     /// </summary>
-    public double DisplayWaitMs => _player.WindowWaitMs;
+    public double DisplayWaitMs => _readyMs + _player.WindowWaitMs;
 
     /// <summary>The draw calls of the last frame's triangles and glyphs.</summary>
     public int DrawCalls => _player.DrawCalls;
@@ -223,6 +234,8 @@ public sealed class RaylibWindow : IWindowHost
         bool focused = Raylib.IsWindowFocused();
         if (focused == _focused) return;
         _focused = focused;
+        // A window coming back to the front is shown whole.
+        _shownInParts = WholeEvery;
         // Without a window manager (a virtual screen) the window is never focused: it only pauses
         // once it has had the focus and lost it.
         if (focused)
@@ -251,7 +264,9 @@ public sealed class RaylibWindow : IWindowHost
         rt.MakeCurrent();
         rt.State<FrameDrawing>().Build(_list, rt);
         Raylib.BeginDrawing();
-        if (_keepsFrame) DrawKept();
+        _readyMs = 0;
+        bool parts = false;
+        if (_keepsFrame) parts = DrawKept();
         else
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -259,22 +274,67 @@ public sealed class RaylibWindow : IWindowHost
             _player.Play(_list, default);
             ReplayMs = System.Diagnostics.Stopwatch.GetElapsedTime(replay).TotalMilliseconds;
         }
-        Raylib.EndDrawing();
+        EndFrame(parts);
         _presented = true;
         if (rt.QuitRequested) IsOpen = false;
     }
 
-    /// <summary>The frame drawn over the kept one where it changed (whole when it does not line up), then shown.</summary>
-    private void DrawKept()
+    /// <summary>
+    /// Shows the frame, waits out the rest of its time and reads the window's events, as the
+    /// library's own end of frame does; a frame drawn again only in parts is shown only there.
+    /// </summary>
+    private void EndFrame(bool parts)
+    {
+        Rlgl.DrawRenderBatchActive();
+        ShownInParts = parts && _partial is not null && ++_shownInParts < WholeEvery;
+        if (ShownInParts) _partial!.Show(_damage.Areas, _keptHeight);
+        else
+        {
+            Raylib.SwapScreenBuffer();
+            _shownInParts = 0;
+        }
+        Pace();
+        Raylib.PollInputEvents();
+    }
+
+    private void Pace()
+    {
+        if (_frameTicks == 0) return;
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        long left = _frameEnd + _frameTicks - now;
+        if (_frameEnd != 0 && left > 0)
+        {
+            Raylib.WaitTime((double)left / System.Diagnostics.Stopwatch.Frequency);
+            now = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
+        _frameEnd = now;
+    }
+
+    /// <summary>Whether the last frame was shown only in the areas it was drawn again in.</summary>
+    internal bool ShownInParts { get; private set; }
+
+    /// <summary>Whether a frame drawn again in parts can be shown only there.</summary>
+    internal bool CanShowInParts => _windowKeeps && _partial is not null;
+
+    /// <summary>
+    /// The frame drawn over the kept one where it changed (whole when it does not line up); true
+    /// when it was drawn in parts in the window's back buffer, to be shown only there.
+    /// </summary>
+    private bool DrawKept()
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        if (w <= 0 || h <= 0) return;
+        if (w <= 0 || h <= 0) return false;
         if (_windowKeeps)
         {
+            // A new size is drawn whole (its new viewport has the driver make the back buffer again) and shown whole.
+            _keptHeight = h;
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (_partial is not null && _partial.WindowChanged()) _damage.Forget();
+            _readyMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            start = System.Diagnostics.Stopwatch.GetTimestamp();
             Replay(default, w, h);
             ReplayMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds - _player.WindowWaitMs;
-            return;
+            return !DrewWhole;
         }
         if (_frame.Id == 0 || _frame.Texture.Width != w || _frame.Texture.Height != h)
         {
@@ -289,6 +349,7 @@ public sealed class RaylibWindow : IWindowHost
         // Leaving the texture is where a software renderer does the drawing handed to it.
         Raylib.EndTextureMode();
         FramebufferBlit.ToWindow(_frame, w, h);
+        return false;
     }
 
     /// <summary>Whether the last frame was drawn whole rather than only where it changed.</summary>

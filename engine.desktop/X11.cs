@@ -8,6 +8,8 @@ internal static unsafe class X11
     private const string Lib = "libX11.so.6";
     private const string InputLib = "libXi.so.6";
 
+    public const int Expose = 12;
+    public const int ConfigureNotify = 22;
     public const int GenericEvent = 35;
     public const int EventSize = 192;
 
@@ -26,9 +28,11 @@ internal static unsafe class X11
 
     [DllImport(Lib)] public static extern int XCloseDisplay(IntPtr display);
     [DllImport(Lib)] public static extern IntPtr XDefaultRootWindow(IntPtr display);
+    [DllImport(Lib)] public static extern int XDefaultScreen(IntPtr display);
     [DllImport(Lib)] public static extern int XPending(IntPtr display);
     [DllImport(Lib)] public static extern int XFlush(IntPtr display);
     [DllImport(Lib)] public static extern int XNextEvent(IntPtr display, byte* ev);
+    [DllImport(Lib)] public static extern int XCheckIfEvent(IntPtr display, byte* ev, delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr, int> predicate, IntPtr arg);
     [DllImport(Lib)] public static extern int XGetEventData(IntPtr display, byte* cookie);
     [DllImport(Lib)] public static extern void XFreeEventData(IntPtr display, byte* cookie);
     [DllImport(Lib)] public static extern ulong XkbKeycodeToKeysym(IntPtr display, byte keycode, int group, int level);

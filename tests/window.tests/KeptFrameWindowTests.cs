@@ -14,7 +14,7 @@ namespace Kiln.Tests.Window;
 public class KeptFrameWindowTests(ITestOutputHelper output)
 {
     /// <summary>Placeholder cards and discs on a light sky, a label on a canvas: what the pack's screens are made of.</summary>
-    private static (SpriteRenderer card, SpriteRenderer disc, Text label) Scene()
+    internal static (SpriteRenderer card, SpriteRenderer disc, Text label) Scene()
     {
         SceneKit.Camera(new Color(0.65f, 0.85f, 0.97f));
         var card = SceneKit.Sprite(null, "card", new Vector2(-3, 0.5f), SceneKit.Placeholder("card", PlaceholderShape.RoundedBox, new Color(0.2f, 0.45f, 0.9f), new Vector2(2.8f, 2f)));
@@ -23,6 +23,14 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
         var canvas = SceneKit.Canvas("Canvas");
         var label = SceneKit.Label(canvas, "label", "Play", new Vector2(0, -250), new Vector2(400, 80), 48, new Color(0.1f, 0.1f, 0.1f));
         return (card, disc, label);
+    }
+
+    /// <summary>Frame i of a few over the scene: the disc moved, the card's colour and the label's text changed.</summary>
+    internal static void Change(SpriteRenderer card, SpriteRenderer disc, Text label, int i)
+    {
+        disc.Transform.Position = new Vector3(2 - 0.4f * i, -1 + 0.1f * i, 0);
+        card.Color = i % 2 == 0 ? Color.White : new Color(1f, 0.8f, 0.8f);
+        label.Content = i % 2 == 0 ? "Play" : "Stop";
     }
 
     [WindowTheory]
@@ -39,9 +47,7 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
         // Moves, a colour and a text over a few frames, each drawn over the one before.
         for (int i = 1; i <= 4; i++)
         {
-            disc.Transform.Position = new Vector3(2 - 0.4f * i, -1 + 0.1f * i, 0);
-            card.Color = i % 2 == 0 ? Color.White : new Color(1f, 0.8f, 0.8f);
-            label.Content = i % 2 == 0 ? "Play" : "Stop";
+            Change(card, disc, label, i);
             window.Present(1);
             Assert.False(window.Window.DrewWhole, $"frame {i} was drawn whole");
         }
