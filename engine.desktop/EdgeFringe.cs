@@ -8,11 +8,14 @@ namespace Kiln.Desktop;
 /// outline blends into what is behind it. An edge two triangles share (a fan's spoke, a quad's
 /// diagonal) is inside the shape and gets none; shared edges are looked for among the nearby
 /// triangles and the ends of a fan, where the shapes put them, so no per-frame index is built.
+/// A stroke thinner than two pixels has no fringes at its ends, and the quads of a line none at their joints.
 /// </summary>
 internal static class EdgeFringe
 {
     /// <summary>How far out the alpha falls to nothing, in pixels.</summary>
     public const float Width = 0.5f;
+    /// <summary>Strokes narrower than this, in pixels, get no fringe at their ends.</summary>
+    public const float ThinWidth = 2f;
     private const int Near = 3;
     private const float Same = 0.01f;
 
@@ -27,6 +30,11 @@ internal static class EdgeFringe
             var b = tris[3 * t + 1];
             var c = tris[3 * t + 2];
             uint ca = GpuVertex.Pack(a.Color), cb = GpuVertex.Pack(b.Color), cc = GpuVertex.Pack(c.Color);
+            if (t + 1 < count && ThinStroke(tris, t, ca, cb, cc, into, u, v))
+            {
+                t++;
+                continue;
+            }
             var w = into.Add(3);
             w[0] = new GpuVertex(a.Position.X, a.Position.Y, u, v, ca);
             w[1] = new GpuVertex(b.Position.X, b.Position.Y, u, v, cb);
@@ -47,6 +55,8 @@ internal static class EdgeFringe
             if (shared != 7 && fanStart < t - Near) shared |= Shared(tris, t, fanStart);
             if (shared != 7 && fanEnd > t + Near) shared |= Shared(tris, t, fanEnd);
             if (shared == 7) continue;
+            for (int n = Math.Max(0, t - Near); n <= Math.Min(count - 1, t + Near) && shared != 7; n++)
+                if (n != t) shared |= Abutting(tris, t, n, shared);
 
             if ((shared & 1) == 0) Edge(a.Position, b.Position, c.Position, ca, cb, into, u, v);
             if ((shared & 2) == 0) Edge(b.Position, c.Position, a.Position, cb, cc, into, u, v);
@@ -54,10 +64,62 @@ internal static class EdgeFringe
         }
     }
 
-    private static bool Close(Vector2 p, Vector2 q) => MathF.Abs(p.X - q.X) + MathF.Abs(p.Y - q.Y) < Same;
+    /// <summary>
+    /// A stroke narrower than <see cref="ThinWidth"/>: a quad (triangles t and t + 1 as a b c and
+    /// a c d) of one colour that shares no edge with a nearby triangle. It gets the fringes of its long sides only: at its ends, less than two
+    /// pixels across, a fringe adds a fraction of a pixel of colour and four triangles.
+    /// </summary>
+    private static bool ThinStroke(ReadOnlySpan<DrawVertex> tris, int t, uint ca, uint cb, uint cc, VertexStream into, float u, float v)
+    {
+        var a = tris[3 * t].Position;
+        var b = tris[3 * t + 1].Position;
+        var c = tris[3 * t + 2].Position;
+        var d = tris[3 * t + 5].Position;
+        if (ca != cb || ca != cc || ca >> 24 == 0 || tris[3 * t + 3].Position != a || tris[3 * t + 4].Position != c
+            || GpuVertex.Pack(tris[3 * t + 5].Color) != ca || !Close(a + c, b + d)) return false;
+        Vector2 ab = b - a, ad = d - a;
+        float lab = ab.Length(), lad = ad.Length();
+        // The width is the quad's area over its length, the longer pair of sides.
+        float length = MathF.Max(lab, lad);
+        if (length < Same) return false;
+        float width = MathF.Abs(ab.X * ad.Y - ab.Y * ad.X) / length;
+        if (width >= ThinWidth || width < Same) return false;
+        for (int n = Math.Max(0, t - Near); n <= Math.Min(tris.Length / 3 - 1, t + 1 + Near); n++)
+            if (n != t && n != t + 1 && (Shared(tris, t, n) | Shared(tris, t + 1, n)) != 0) return false;
+        var w = into.Add(6);
+        for (int k = 0; k < 6; k++)
+        {
+            var p = tris[3 * t + k].Position;
+            w[k] = new GpuVertex(p.X, p.Y, u, v, ca);
+        }
+        if (lab >= lad)
+        {
+            Edge(a, b, c, ca, ca, into, u, v);
+            Edge(c, d, a, ca, ca, into, u, v);
+        }
+        else
+        {
+            Edge(b, c, a, ca, ca, into, u, v);
+            Edge(d, a, c, ca, ca, into, u, v);
+        }
+        return true;
+    }
+
+    private static bool Close(Vector2 p, Vector2 q, float within = Same) => MathF.Abs(p.X - q.X) + MathF.Abs(p.Y - q.Y) < within;
 
     /// <summary>The edges of triangle t (bit 0: first to second vertex, 1: second to third, 2: third to first) that triangle n also has.</summary>
     private static int Shared(ReadOnlySpan<DrawVertex> tris, int t, int n)
+    {
+        int m = Corners(tris, t, n, Same);
+        int shared = 0;
+        if ((m & 3) == 3) shared |= 1;
+        if ((m & 6) == 6) shared |= 2;
+        if ((m & 5) == 5) shared |= 4;
+        return shared;
+    }
+
+    /// <summary>The corners of triangle t (bit k: its k-th vertex) that lie within a distance of a corner of triangle n.</summary>
+    private static int Corners(ReadOnlySpan<DrawVertex> tris, int t, int n, float within)
     {
         var p = tris[3 * n].Position;
         var q = tris[3 * n + 1].Position;
@@ -66,14 +128,47 @@ internal static class EdgeFringe
         for (int k = 0; k < 3; k++)
         {
             var x = tris[3 * t + k].Position;
-            if (Close(x, p) || Close(x, q) || Close(x, r)) m |= 1 << k;
+            if (Close(x, p, within) || Close(x, q, within) || Close(x, r, within)) m |= 1 << k;
         }
-        int shared = 0;
-        if ((m & 3) == 3) shared |= 1;
-        if ((m & 6) == 6) shared |= 2;
-        if ((m & 5) == 5) shared |= 4;
-        return shared;
+        return m;
     }
+
+    /// <summary>
+    /// The edges of triangle t (as <see cref="Shared"/>) not in <paramref name="known"/> that meet an
+    /// edge of triangle n end to end within <see cref="Joint"/> with n on the other side, in the same
+    /// colours: the joints of a line drawn as one quad a piece, inside the line as a shared edge is.
+    /// </summary>
+    private static int Abutting(ReadOnlySpan<DrawVertex> tris, int t, int n, int known)
+    {
+        // An edge that meets one of n has both its corners near corners of n.
+        int m = Corners(tris, t, n, Joint);
+        if (m is not (3 or 5 or 6 or 7)) return 0;
+        int found = 0;
+        for (int k = 0; k < 3; k++)
+        {
+            if ((known & (1 << k)) != 0 || (m & (1 << k)) == 0 || (m & (1 << (k + 1) % 3)) == 0) continue;
+            ref readonly var p = ref tris[3 * t + k];
+            ref readonly var q = ref tris[3 * t + (k + 1) % 3];
+            var r = tris[3 * t + (k + 2) % 3].Position;
+            for (int j = 0; j < 3; j++)
+            {
+                ref readonly var p2 = ref tris[3 * n + j];
+                ref readonly var q2 = ref tris[3 * n + (j + 1) % 3];
+                bool ends = Close(p.Position, q2.Position, Joint) && Close(q.Position, p2.Position, Joint) && p.Color == q2.Color && q.Color == p2.Color
+                    || Close(p.Position, p2.Position, Joint) && Close(q.Position, q2.Position, Joint) && p.Color == p2.Color && q.Color == q2.Color;
+                if (!ends) continue;
+                var r2 = tris[3 * n + (j + 2) % 3].Position;
+                var d = q.Position - p.Position;
+                float side = d.X * (r.Y - p.Position.Y) - d.Y * (r.X - p.Position.X);
+                float other = d.X * (r2.Y - p.Position.Y) - d.Y * (r2.X - p.Position.X);
+                if (side * other < 0) found |= 1 << k;
+            }
+        }
+        return found;
+    }
+
+    /// <summary>How near the ends of two quads of a line meet for their joint to be inside the line, in pixels (across and down together).</summary>
+    private const float Joint = 0.3f;
 
     /// <summary>The strip outside edge p-q, away from the triangle's third corner r.</summary>
     private static void Edge(Vector2 p, Vector2 q, Vector2 r, uint cp, uint cq, VertexStream into, float u, float t)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using System.Runtime.InteropServices;
 
 namespace Kiln.Desktop;
@@ -158,11 +160,9 @@ internal sealed class FrameDamage
         bool open = false;
         for (int t = 0; t < now.Length; t += 3)
         {
-            var a = now.Slice(t, 3);
-            var b = was.Slice(t, 3);
-            if (MemoryMarshal.AsBytes(a).SequenceEqual(MemoryMarshal.AsBytes(b))) continue;
-            var ba = TriangleBounds(a);
-            var bb = TriangleBounds(b);
+            if (Same(now, was, t)) continue;
+            var ba = Bounds(now[t].Position, now[t + 1].Position, now[t + 2].Position);
+            var bb = Bounds(was[t].Position, was[t + 1].Position, was[t + 2].Position);
             if (open && Touches(Grown(runNow), ba) && Touches(Grown(runWas), bb))
             {
                 runNow = Union(runNow, ba);
@@ -180,6 +180,18 @@ internal sealed class FrameDamage
         Add(runNow);
         Add(runWas);
     }
+
+    /// <summary>Whether triangle t is the same in both: a vertex is one vector of 32 bytes, compared at once.</summary>
+    private static bool Same(ReadOnlySpan<DrawVertex> now, ReadOnlySpan<DrawVertex> was, int t)
+    {
+        if (Unsafe.SizeOf<DrawVertex>() != Vector256<byte>.Count)
+            return MemoryMarshal.AsBytes(now.Slice(t, 3)).SequenceEqual(MemoryMarshal.AsBytes(was.Slice(t, 3)));
+        var n = MemoryMarshal.Cast<DrawVertex, Vector256<byte>>(now);
+        var w = MemoryMarshal.Cast<DrawVertex, Vector256<byte>>(was);
+        return n[t] == w[t] && n[t + 1] == w[t + 1] && n[t + 2] == w[t + 2];
+    }
+
+    private static RectF Bounds(Vector2 a, Vector2 b, Vector2 c) => RectF.FromMinMax(Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c)));
 
     private static RectF Grown(RectF r) => new(r.X - Margin, r.Y - Margin, r.Width + 2 * Margin, r.Height + 2 * Margin);
 

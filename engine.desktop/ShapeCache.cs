@@ -122,7 +122,7 @@ internal sealed unsafe class ShapeCache : IDisposable
         slot = default;
         key = default;
         if (!Enabled || !KeyOf(s, out key)) return false;
-        bool restless = Resized(index, key);
+        bool restless = Resized(index, key, out bool held);
         ref var drawn = ref _drawn[index];
         if (_atlas.TryGet(key, _frame, out slot))
         {
@@ -130,20 +130,25 @@ internal sealed unsafe class ShapeCache : IDisposable
             Pictured++;
             return true;
         }
+        int w = key.Width + 2 * Pad, h = key.Height + 2 * Pad;
         if (restless)
         {
             // A shape growing or shrinking frame after frame would be made anew each frame: it is
             // drawn from the picture it last had, stretched, while that is near its size (a shape
-            // that breathes), else from its triangles until it settles.
-            if (!Near(drawn, key) || !_atlas.TryGet(drawn, _frame, out slot)) return false;
-            key = drawn;
-            Pictured++;
-            Stretched++;
-            return true;
+            // that breathes). A size it keeps for a second frame gets its own picture when the
+            // frame has time for it (a figure that breathes all the time never settles); else it
+            // is drawn from its triangles until it settles.
+            if (Near(drawn, key) && _atlas.TryGet(drawn, _frame, out slot))
+            {
+                key = drawn;
+                Pictured++;
+                Stretched++;
+                return true;
+            }
+            if (!held || w * h > _budget) return false;
         }
-        int w = key.Width + 2 * Pad, h = key.Height + 2 * Pad;
         // A frame makes at least one, however large.
-        if (w * h > _budget && _budget < TexelBudget)
+        else if (w * h > _budget && _budget < TexelBudget)
         {
             Deferred++;
             return false;
@@ -204,19 +209,25 @@ internal sealed unsafe class ShapeCache : IDisposable
 
     /// <summary>
     /// Whether a picture made for one key draws a shape of another as well, stretched: the same
-    /// outline within a sixteenth of its size, so its soft edge stays about a pixel wide.
+    /// outline within a sixteenth of its size (or a pixel), so its soft edge stays about a pixel wide.
     /// </summary>
     private static bool Near(in ShapeKey made, in ShapeKey now)
     {
         if (made.Width == 0 || made.Kind != now.Kind || made.Points != now.Points || made.Stretch != now.Stretch) return false;
-        if (Math.Abs(now.Width - made.Width) * 16 > made.Width || Math.Abs(now.Height - made.Height) * 16 > made.Height) return false;
+        if (!Within(now.Width, made.Width) || !Within(now.Height, made.Height)) return false;
         // A band's inset, scaled to the size, within half a pixel (insets are in quarter pixels).
         return Math.Abs(now.InsetX * made.Width - made.InsetX * now.Width) <= 2 * now.Width
             && Math.Abs(now.InsetY * made.Height - made.InsetY * now.Height) <= 2 * now.Height;
     }
 
-    /// <summary>Whether the shape at this place changed its picture's size lately (and keeps what it is now).</summary>
-    private bool Resized(int index, in ShapeKey key)
+    /// <summary>A side stretched by at most a sixteenth, or a pixel (a small shape's one-pixel step is more).</summary>
+    private static bool Within(int now, int made) => Math.Abs(now - made) * 16 <= made || Math.Abs(now - made) <= 1;
+
+    /// <summary>
+    /// Whether the shape at this place changed its picture's size lately (and keeps what it is now);
+    /// held: it had this key when last drawn too.
+    /// </summary>
+    private bool Resized(int index, in ShapeKey key, out bool held)
     {
         if (index >= _last.Length)
         {
@@ -225,6 +236,7 @@ internal sealed unsafe class ShapeCache : IDisposable
             Array.Resize(ref _drawn, _last.Length);
         }
         ref var last = ref _last[index];
+        held = last == key;
         if (last.Width != 0 && last.Kind == key.Kind && last.Points == key.Points && last != key) _resizedAt[index] = _frame + 1;
         last = key;
         return _resizedAt[index] != 0 && _frame + 1 - _resizedAt[index] < CalmFrames;

@@ -58,6 +58,30 @@ public class FrameDamageTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_triangle_of_a_batch_changed_in_one_corner_draws_its_area_only(int corner)
+    {
+        // A row of triangles 100 pixels apart in one batch; one corner of the fourth moves 10 pixels down.
+        DrawList Row(float moved)
+        {
+            var list = new DrawList();
+            for (int i = 0; i < 8; i++)
+            {
+                Span<Vector2> p = [new(100 * i, 300), new(100 * i + 40, 300), new(100 * i + 20, 340)];
+                if (i == 3) p[corner].Y += moved;
+                list.Triangle(new(p[0], Vector2.Zero, Red), new(p[1], Vector2.Zero, Red), new(p[2], Vector2.Zero, Red));
+            }
+            return list;
+        }
+        var damage = After(Row(0), Row(10));
+        Assert.False(damage.Whole);
+        var area = Assert.Single(damage.Areas.ToArray());
+        Assert.True(area.X <= 300 && area.XMax >= 340 && area.XMax < 400 && area.X > 240, $"{area} holds the fourth triangle alone");
+    }
+
+    [Theory]
     [InlineData("colour")]
     [InlineData("text")]
     [InlineData("picture")]

@@ -110,6 +110,38 @@ public class ShapePictureWindowTests(ITestOutputHelper output)
     }
 
     [WindowFact]
+    public void A_shape_that_keeps_a_new_size_for_a_second_frame_gets_its_pictures_at_that_size()
+    {
+        using var window = WindowFrame.Open(output);
+        var disc = Disc(window);
+        int pictures = window.Window.Shapes.Atlas.Count;
+        // Half as large again, far from its pictures: from its triangles while it has kept the size one frame.
+        Resize(window, disc, 1.5f);
+        Assert.Equal(0, window.Window.Shapes.Pictured);
+        window.Window.RedrawWhole();
+        window.Present(1);
+        Assert.Equal(2, window.Window.Shapes.Made);
+        Assert.Equal(2, window.Window.Shapes.Pictured);
+        Assert.Equal(pictures + 2, window.Window.Shapes.Atlas.Count);
+        LooksAsFromTriangles(window, window.Show(1, "disc at its new size"));
+    }
+
+    [WindowFact]
+    public void A_small_shape_a_pixel_larger_is_drawn_from_the_picture_it_had()
+    {
+        using var window = WindowFrame.Open(output);
+        SceneKit.Camera(Sky);
+        // A card 12 pixels across, then 13: more than a sixteenth, but a pixel (a round shape that small would change its points).
+        var dot = SceneKit.Sprite(null, "dot", Vector2.Zero, SceneKit.Placeholder("dot", PlaceholderShape.RoundedBox, Red, new Vector2(0.12f, 0.12f)));
+        window.Present(2);
+        int pictures = window.Window.Shapes.Atlas.Count;
+        Resize(window, dot, 13f / 12f);
+        Assert.True(window.Window.Shapes.Stretched > 0, "the card a pixel larger was drawn from its triangles");
+        Assert.Equal(window.Window.Shapes.Pictured, window.Window.Shapes.Stretched);
+        Assert.Equal(pictures, window.Window.Shapes.Atlas.Count);
+    }
+
+    [WindowFact]
     public void A_turned_shape_is_drawn_turned()
     {
         using var window = WindowFrame.Open(output);

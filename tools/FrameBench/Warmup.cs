@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Kiln;
 using Kiln.Testing;
 
 namespace FrameBench;
@@ -17,5 +18,28 @@ public static class Warmup
         long start = Stopwatch.GetTimestamp();
         session.Play(o.Warmup, draw: true);
         while (Stopwatch.GetElapsedTime(start).TotalSeconds < Seconds) session.Play(Math.Max(1, Math.Min(o.Warmup, 60)), draw: true);
+    }
+
+    /// <summary>
+    /// The frames shown in a window before measuring: at least half a second, and until the runtime
+    /// has compiled nothing for a quarter of a second (the replay's code is swapped for its optimized
+    /// form a while after the frame loop's), at most five seconds.
+    /// </summary>
+    public static void Window(SceneSession session, IWindowHost window)
+    {
+        long start = Stopwatch.GetTimestamp(), settled = start;
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        session.Play(30, window: window);
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < 5)
+        {
+            session.Play(10, window: window);
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now != compiled)
+            {
+                compiled = now;
+                settled = Stopwatch.GetTimestamp();
+            }
+            else if (Stopwatch.GetElapsedTime(settled).TotalSeconds >= 0.25 && Stopwatch.GetElapsedTime(start).TotalSeconds >= Seconds) break;
+        }
     }
 }

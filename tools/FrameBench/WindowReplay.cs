@@ -43,7 +43,7 @@ public static class WindowReplay
             Console.Error.WriteLine($"{scene}: no window could be opened (run under xvfb-run)");
             return new Figures(scene, false, 0, 0, 0, 0, 0, 0, screens, commands);
         }
-        session.Play(30, window: shown);
+        Warmup.Window(session, shown);
         var stats = new FrameStats();
         var replay = new List<double>(SampleFrames);
         var calls = new List<double>(SampleFrames);
