@@ -155,31 +155,38 @@ internal sealed class FrameDamage
     {
         if (MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(was))) return;
         // Neighbouring changed triangles (a moving figure's) are gathered while they touch, so an
-        // area is added per piece rather than per triangle.
-        RectF runNow = default, runWas = default;
+        // area is added per piece rather than per triangle. Corners, not rectangles: a frame looks
+        // at every triangle a changed batch has.
+        Vector2 nowMin = default, nowMax = default, wasMin = default, wasMax = default;
         bool open = false;
         for (int t = 0; t < now.Length; t += 3)
         {
             if (Same(now, was, t)) continue;
-            var ba = Bounds(now[t].Position, now[t + 1].Position, now[t + 2].Position);
-            var bb = Bounds(was[t].Position, was[t + 1].Position, was[t + 2].Position);
-            if (open && Touches(Grown(runNow), ba) && Touches(Grown(runWas), bb))
+            Vector2 a = now[t].Position, b = now[t + 1].Position, c = now[t + 2].Position;
+            Vector2 p = was[t].Position, q = was[t + 1].Position, r = was[t + 2].Position;
+            Vector2 min = Vector2.Min(a, Vector2.Min(b, c)), max = Vector2.Max(a, Vector2.Max(b, c));
+            Vector2 wmin = Vector2.Min(p, Vector2.Min(q, r)), wmax = Vector2.Max(p, Vector2.Max(q, r));
+            if (open && Touches(nowMin, nowMax, min, max) && Touches(wasMin, wasMax, wmin, wmax))
             {
-                runNow = Union(runNow, ba);
-                runWas = Union(runWas, bb);
+                (nowMin, nowMax) = (Vector2.Min(nowMin, min), Vector2.Max(nowMax, max));
+                (wasMin, wasMax) = (Vector2.Min(wasMin, wmin), Vector2.Max(wasMax, wmax));
                 continue;
             }
             if (open)
             {
-                Add(runNow);
-                Add(runWas);
+                Add(RectF.FromMinMax(nowMin, nowMax));
+                Add(RectF.FromMinMax(wasMin, wasMax));
             }
-            (runNow, runWas, open) = (ba, bb, true);
+            (nowMin, nowMax, wasMin, wasMax, open) = (min, max, wmin, wmax, true);
         }
         if (!open) return;
-        Add(runNow);
-        Add(runWas);
+        Add(RectF.FromMinMax(nowMin, nowMax));
+        Add(RectF.FromMinMax(wasMin, wasMax));
     }
+
+    /// <summary>Whether a box reaches a run's box grown by the margin.</summary>
+    private static bool Touches(Vector2 runMin, Vector2 runMax, Vector2 min, Vector2 max) =>
+        runMin.X - Margin <= max.X && min.X <= runMax.X + Margin && runMin.Y - Margin <= max.Y && min.Y <= runMax.Y + Margin;
 
     /// <summary>Whether triangle t is the same in both: a vertex is one vector of 32 bytes, compared at once.</summary>
     private static bool Same(ReadOnlySpan<DrawVertex> now, ReadOnlySpan<DrawVertex> was, int t)
@@ -191,22 +198,26 @@ internal sealed class FrameDamage
         return n[t] == w[t] && n[t + 1] == w[t + 1] && n[t + 2] == w[t + 2];
     }
 
-    private static RectF Bounds(Vector2 a, Vector2 b, Vector2 c) => RectF.FromMinMax(Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c)));
-
-    private static RectF Grown(RectF r) => new(r.X - Margin, r.Y - Margin, r.Width + 2 * Margin, r.Height + 2 * Margin);
-
     // Plain loops over positions: a frame measures every vertex it draws.
     private static RectF TriangleBounds(ReadOnlySpan<DrawVertex> verts)
     {
         if (verts.Length == 0) return default;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (ref readonly var v in verts)
+        // Two vertices a step, each into its own bounds: the steps do not wait on one another.
+        Vector2 min = verts[0].Position, max = min, min2 = min, max2 = min;
+        int i = 1;
+        for (; i + 1 < verts.Length; i += 2)
         {
-            min = Vector2.Min(min, v.Position);
-            max = Vector2.Max(max, v.Position);
+            min = Vector2.Min(min, verts[i].Position);
+            max = Vector2.Max(max, verts[i].Position);
+            min2 = Vector2.Min(min2, verts[i + 1].Position);
+            max2 = Vector2.Max(max2, verts[i + 1].Position);
         }
-        return RectF.FromMinMax(min, max);
+        if (i < verts.Length)
+        {
+            min = Vector2.Min(min, verts[i].Position);
+            max = Vector2.Max(max, verts[i].Position);
+        }
+        return RectF.FromMinMax(Vector2.Min(min, min2), Vector2.Max(max, max2));
     }
 
     /// <summary>Around a glyph run: a glyph reaches at most about its size from its pen position.</summary>
@@ -356,7 +367,6 @@ internal sealed class FrameDamage
         return sum;
     }
 
-    private static bool Touches(RectF a, RectF b) => a.X <= b.XMax && b.X <= a.XMax && a.Y <= b.YMax && b.Y <= a.YMax;
     private static float AreaOf(RectF r) => r.Width * r.Height;
     private static RectF Union(RectF a, RectF b) =>
         RectF.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));

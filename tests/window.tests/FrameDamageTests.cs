@@ -82,6 +82,46 @@ public class FrameDamageTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_batch_that_changes_whole_draws_where_each_of_its_corners_was(int far)
+    {
+        // Two small triangles, one corner of them far off; then three, all near: the batch no longer lines up.
+        DrawList Batch(int triangles)
+        {
+            var list = new DrawList();
+            var corners = new Vector2[3 * triangles];
+            for (int i = 0; i < corners.Length; i++) corners[i] = new Vector2(100 + 7 * i, 100 + 5 * (i % 3));
+            if (triangles == 2) corners[far] = new Vector2(600, 400);
+            for (int i = 0; i < corners.Length; i += 3)
+                list.Triangle(new(corners[i], Vector2.Zero, Red), new(corners[i + 1], Vector2.Zero, Red), new(corners[i + 2], Vector2.Zero, Red));
+            return list;
+        }
+        var damage = After(Batch(2), Batch(3));
+        Assert.False(damage.Whole);
+        Assert.Contains(damage.Areas.ToArray(), a => a.X <= 600 && a.XMax >= 600 && a.Y <= 400 && a.YMax >= 400);
+    }
+
+    [Fact]
+    public void Triangles_that_come_together_from_far_apart_draw_where_each_was_apart()
+    {
+        DrawList Pair(Vector2 first, Vector2 second)
+        {
+            var list = new DrawList();
+            foreach (var at in new[] { first, second })
+                list.Triangle(new(at, Vector2.Zero, Red), new(at + new Vector2(40, 0), Vector2.Zero, Red), new(at + new Vector2(20, 40), Vector2.Zero, Red));
+            return list;
+        }
+        // The second comes from the far corner to beside the first, which moves a little.
+        var damage = After(Pair(new(100, 100), new(1000, 600)), Pair(new(110, 100), new(150, 100)));
+        Assert.False(damage.Whole);
+        foreach (var a in damage.Areas) Assert.True(a.Width * a.Height < 20000, $"{a} spans the way between");
+        Assert.Contains(damage.Areas.ToArray(), a => a.X <= 1000 && a.XMax >= 1040);
+    }
+
+    [Theory]
     [InlineData("colour")]
     [InlineData("text")]
     [InlineData("picture")]
