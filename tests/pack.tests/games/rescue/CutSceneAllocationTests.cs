@@ -49,6 +49,7 @@ public class CutSceneAllocationTests(ITestOutputHelper output)
     [InlineData("12_00.CamelCutScene")]
     [InlineData("12_02.CamelCutScene2")]        // the burst left in place once played
     [InlineData("13_00.MeerkatCutScene")]
+    [InlineData("13_02.MeerkatCutScene2")]      // the cheer's burst drawn without its look copied
     [InlineData("14_00.DesertFoxCutScene")]
     [InlineData("14_02.DesertFoxCutScene2")]
     [InlineData("15_00.PenguinCutScene")]       // no narration of the rescue left one frame before
@@ -57,8 +58,6 @@ public class CutSceneAllocationTests(ITestOutputHelper output)
     [InlineData("17_00.PolarBearCutScene")]     // the jolt made at the start
     public void An_opening_or_second_cut_scene_allocates_nothing_in_a_later_visit_until_its_way_on(string scene)
     {
-        // (The meerkat's second cut scene and the park's ending are not here: their bursts, made at
-        // the start, make their looks in the engine on their first drawn frame.)
         using var session = FirstVisit(scene);
         // The next scene, left here in its first frame, keeps sounds going into the second visit, and
         // the sound service makes a player where none is parked: the third visit finds them all.
