@@ -105,7 +105,7 @@ public class SteadySceneAllocationTests
     private const int Visits = 10;
 
     [Theory]
-    [InlineData("17.Parade", 2)]            // the walk-in, the parade's bubbles and marks, the line's poses
+    [InlineData("17.Parade", null)]         // the walk-in, the parade's bubbles and marks, the line's poses, its stop and cheer over a walk still fading in
     [InlineData("20.Ending", null)]         // the opening, the cheer without stars and the shot, the closing's confetti
     [InlineData("18.Fireworks", 2)]         // the whole 90-second show, its pace rising to the top
     public void A_park_show_allocates_nothing_in_a_later_visit_up_to_its_last_step(string scene, int? lastStep)
