@@ -373,15 +373,6 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    private PlaceholderLook? _lookOf, _unlabelled;
-
-    // Particles are too small for labels; the shape alone is kept (made once per look).
-    private PlaceholderLook Unlabelled(PlaceholderLook look)
-    {
-        if (!ReferenceEquals(look, _lookOf)) { _lookOf = look; _unlabelled = look with { Label = "" }; }
-        return _unlabelled!;
-    }
-
     protected internal override void Draw(RenderContext ctx)
     {
         if (_count == 0) return;
@@ -403,7 +394,8 @@ public sealed class ParticleSystem : Renderer
             var m = Matrix3x2.CreateRotation(p.Rotation * Mathx.Deg2Rad) * Matrix3x2.CreateTranslation(p.Position);
             if (local) m *= world;
             if (Sprite is { } ps && ps && ps.Placeholder is { } look)
-                PlaceholderArt.Draw(ctx, m, new Vector2(-half), new Vector2(half), Unlabelled(look), c, blend);
+                // Particles are too small for labels: the shape alone, no look copied without one.
+                PlaceholderArt.DrawUnlabelled(ctx, m, new Vector2(-half), new Vector2(half), look, c, blend);
             else
                 ctx.Quad(m, new Vector2(-half), new Vector2(half), c, tex, tl, tr, br, bl, blend);
         }

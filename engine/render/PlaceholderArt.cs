@@ -190,6 +190,11 @@ public static class PlaceholderArt
         DrawLabel(list, rt, look, tint, center, WindowSize(localToWindow, min, max), source);
     }
 
+    /// <summary>Draws a placeholder's outline and fill without its label (pieces too small to read one).</summary>
+    internal static void DrawUnlabelled(RenderContext ctx, in Matrix3x2 localToWorld, Vector2 min, Vector2 max, PlaceholderLook look, Color tint,
+        BlendMode blend) =>
+        Emit(ctx, null, localToWorld * ctx.WorldToWindow, min, max, look, tint, blend);
+
     /// <summary>Draws a placeholder into a window rectangle (y down), no turn.</summary>
     public static void DrawWindow(DrawList list, Runtime rt, RectF windowRect, PlaceholderLook look, Color tint, EngineObject? source = null)
     {

@@ -231,6 +231,16 @@ public sealed class AnimationTracks
 
     private readonly Stack<TrackEntry> _spares = new(4);
 
+    /// <summary>
+    /// Makes spare entries now, up to <paramref name="count"/>, for a figure whose plays overlap more than
+    /// the first spares cover (a change while the last still fades out, a queue of several over a fade):
+    /// made at its start, its later changes allocate nothing.
+    /// </summary>
+    public void KeepSpares(int count)
+    {
+        while (_spares.Count < count) _spares.Push(new TrackEntry(0, AnimationData.Empty, false));
+    }
+
     /// <summary>A fresh entry, an ended spare one where there is one; a held one goes to a caller and stays its own until released.</summary>
     private TrackEntry Take(int track, AnimationData animation, bool loop, bool held)
     {

@@ -254,20 +254,22 @@ public sealed class SkeletonData : EngineObject
         return n;
     }
 
-    private string? _label, _labelOf;
+    private string _label = "";
 
-    /// <summary>The name to show: without the asset suffix (worked out once per name, as figures ask every frame).</summary>
-    public string Label
+    public override string Name
     {
-        get
+        get => base.Name;
+        set
         {
-            var n = Name;
-            if (!ReferenceEquals(n, _labelOf))
-            {
-                _labelOf = n;
-                _label = n.EndsWith(AssetSuffix, StringComparison.Ordinal) && n.Length > AssetSuffix.Length ? n[..^AssetSuffix.Length] : n;
-            }
-            return _label!;
+            base.Name = value;
+            var n = base.Name;
+            _label = n.EndsWith(AssetSuffix, StringComparison.Ordinal) && n.Length > AssetSuffix.Length ? n[..^AssetSuffix.Length] : n;
         }
     }
+
+    /// <summary>
+    /// The name to show: without the asset suffix (worked out with the name, as figures ask every frame
+    /// from their first drawn one, which may be well into a scene).
+    /// </summary>
+    public string Label => _label;
 }

@@ -99,16 +99,16 @@ public class SteadySceneAllocationTests
         Assert.Equal(0, LeastOverRounds(scene, round, attempts: 3, warmup: lead));
 
     // Park shows (park-shows), the parade and the ending moving on by themselves: a later visit, its first
-    // uses made in the visits before, from its build to its last step, whose confetti and leaving fade are
-    // the engine's and the framework's (a visit left there keeps the parade's theme). A sound played at a
-    // new place among those sounding names its player once (the framework's): the least of a few visits counts.
+    // uses made in the visits before, from its build until it has left (or to its last step), the
+    // confetti included. A sound played at a new place among those sounding names its player once (the
+    // framework's): the least of a few visits counts.
     private const int Visits = 10;
 
     [Theory]
-    [InlineData("17.Parade", 2)]            // the walk-in, the parade's bubbles and marks, the line's poses
-    [InlineData("20.Ending", 5)]            // the opening, the cheer without stars and the shot
+    [InlineData("17.Parade", null)]         // the walk-in, the parade's bubbles and marks, the line's poses, its stop and cheer over a walk still fading in
+    [InlineData("20.Ending", null)]         // the opening, the cheer without stars and the shot, the closing's confetti
     [InlineData("18.Fireworks", 2)]         // the whole 90-second show, its pace rising to the top
-    public void A_park_show_allocates_nothing_in_a_later_visit_up_to_its_last_step(string scene, int lastStep)
+    public void A_park_show_allocates_nothing_in_a_later_visit_up_to_its_last_step(string scene, int? lastStep)
     {
         using var session = SceneRunner.Start(scene, PackSceneRun.DirectStart(scene));
         Assert.True(session.Loaded, $"{scene} did not load");
@@ -117,13 +117,16 @@ public class SteadySceneAllocationTests
         {
             if (visit > 0) Visit(session, scene);
             var stats = new FrameStats();
+            // With no last step the visit goes on until it has left, its way out's frames a scene change.
             bool Last()
             {
+                if (lastStep is not { } last) return false;
                 var show = Entity.FindFirst<ParkScene>();
-                return show != null && show.CurrentStep >= lastStep;
+                return show != null && show.CurrentStep >= last;
             }
             int frames = PlayWhileThere(session, scene, stats, Last);
-            Assert.True(Last(), $"{scene} did not reach step {lastStep}");
+            if (lastStep is { } step) Assert.True(Last(), $"{scene} did not reach step {step}");
+            else Assert.NotEqual(scene, session.Runtime.SceneManager.Active.Name);
             if (visit == 0) continue;
             long bytes = 0;
             for (int i = 0; i < frames; i++)

@@ -107,7 +107,7 @@ public class Extension : Behaviour
     }
 
     /// <summary>The channel <see cref="Play"/> sends the row to now.</summary>
-    private static ESoundType ChannelOf(SoundSource row) =>
+    internal static ESoundType ChannelOf(SoundSource row) =>
         row.type == ESoundType.Narration && NarrationOnEffects() ? ESoundType.Effect : row.type;
 
     private static bool NarrationOnEffects() => PindlePackGameData.Instance.currentGame == HOLIDAY_GAME;

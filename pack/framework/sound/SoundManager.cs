@@ -95,6 +95,10 @@ public class SoundManager : PersistentSingleton<SoundManager>
         }
         _soundSourceData = table;
         table!.Init();
+        // Each row's first copy named now, on the channel it plays on: named at its first play, a sound
+        // first heard in the middle of a scene (the parade's other theme) would leave garbage there.
+        foreach (var row in table.soundSourceList)
+            if (row?.key is { } key && row.HasClip()) SoundName(Extension.ChannelOf(row), 0, key);
     }
 
     public SoundSourceData? GetInitSoundSourceData() => _soundSourceData != null ? _soundSourceData : null;

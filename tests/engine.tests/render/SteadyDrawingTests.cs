@@ -43,4 +43,33 @@ public class SteadyDrawingTests
         Assert.Equal(0, allocated);
         Assert.True(ps.ParticleCount > 0);
     }
+
+    [Fact]
+    public void Particles_drawn_in_a_look_they_have_not_shown_before_allocate_nothing()
+    {
+        using var w = new TestWorld();
+        Drawn.Camera();
+        var ps = new Entity("burst").AddComponent<ParticleSystem>(p =>
+        {
+            p.Emission.Rate = 0;
+            p.Main.StartLifetime = 100;
+            p.Main.StartSpeed = 0;
+            p.Sprite = PlaceholderArt.Make("spark");
+        });
+        ps.Emit(20);
+        var list = new DrawList();
+        var drawing = w.Runtime.State<FrameDrawing>();
+        for (int i = 0; i < 3; i++) { w.Step(); drawing.Build(list, w.Runtime); }
+        // A burst made at the start first draws its look when it goes off: particles draw no label,
+        // and leaving it out copies nothing then.
+        var looks = new[] { PlaceholderArt.Make("star"), PlaceholderArt.Make("heart"), PlaceholderArt.Make("drop"), PlaceholderArt.Make("leaf"), PlaceholderArt.Make("coin") };
+        int next = 0;
+        long allocated = Kiln.Testing.Allocations.Least(() =>
+        {
+            ps.Sprite = looks[next++];
+            drawing.Build(list, w.Runtime);
+        });
+        Assert.Equal(0, allocated);
+        Assert.Equal(20, ps.ParticleCount);
+    }
 }

@@ -97,6 +97,21 @@ public class SkeletonDataTests
     }
 
     [Fact]
+    public void A_label_is_worked_out_with_the_name_so_a_figures_first_drawing_makes_none()
+    {
+        using var w = World();
+        var datas = new SkeletonData[5];
+        for (int i = 0; i < datas.Length; i++) datas[i] = new SkeletonData("parade_" + i + SkeletonData.AssetSuffix);
+        int next = 0;
+        Assert.Equal(0, Kiln.Testing.Allocations.Least(() => _ = datas[next++].Label));
+        Assert.Equal("parade_0", datas[0].Label);
+        datas[1].Name = "renamed" + SkeletonData.AssetSuffix;
+        Assert.Equal("renamed", datas[1].Label);
+        datas[2].Name = SkeletonData.AssetSuffix;
+        Assert.Equal(SkeletonData.AssetSuffix, datas[2].Label);
+    }
+
+    [Fact]
     public void A_description_is_found_for_an_asset_path_with_or_without_the_asset_suffix()
     {
         using var w = World();

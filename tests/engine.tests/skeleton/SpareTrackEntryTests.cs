@@ -86,6 +86,36 @@ public class SpareTrackEntryTests
         Assert.Equal(0, used);
     }
 
+    [Fact]
+    public void Spares_kept_at_the_start_cover_a_first_change_made_over_a_fade()
+    {
+        using var w = World();
+        // Each try on a figure of its own: the change is the figure's first, its entries not made yet.
+        var rigs = new SkeletonRig[6];
+        for (int i = 0; i < rigs.Length; i++)
+        {
+            rigs[i] = new SkeletonRig(Figure(0.2f));
+            rigs[i].Tracks.Play(0, "idle", true);
+            Advance(rigs[i], 0.5f);
+            rigs[i].Tracks.KeepSpares(3);
+        }
+        // A walk starts fading in, and before it has, a pose of two plays replaces it.
+        static void Change(SkeletonRig rig)
+        {
+            rig.Tracks.Play(0, "other", true);
+            Advance(rig, 0.05f);
+            rig.Tracks.Play(0, "once", false);
+            rig.Tracks.PlayQueued(0, "once", false);
+            rig.Tracks.PlayQueued(0, "idle", true);
+        }
+        Change(rigs[0]);
+        int next = 1;
+        long used = Kiln.Testing.Allocations.Least(() => Change(rigs[next++]));
+        Assert.Equal(0, used);
+        Advance(rigs[1], 1.05f);
+        Assert.Equal("idle", rigs[1].CurrentAnimation);
+    }
+
     [Theory]
     [InlineData("completed")]
     [InlineData("started")]

@@ -19,6 +19,8 @@ public static class UISetter
     public static void OnMoveToScene(string sceneName, ScreenData.ScreenEffectType screenEffectType)
     {
         GameData.Instance.preScene = Scenes.Active.Name;
+        // The fade and the load after it are the scene's way out, not frames of its own.
+        Scenes.BeginLeave();
         var effects = ScreenEffectManager.Instance;
         var extension = effects.Extension;
         switch (screenEffectType)

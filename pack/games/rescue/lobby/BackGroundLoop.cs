@@ -25,11 +25,11 @@ public class BackGroundLoop : Behaviour
         }
     }
 
+    // The running loop goes on over the second three at once: a loop started again would be garbage mid-opening.
     public void ChangeBackGround()
     {
-        StopRoutine(_backCoroutine);
         openingIndex = 3;
-        _backCoroutine = StartRoutine(BackGroundLooping());
+        Show(openingIndex + _spriteIndex % 3);
     }
 
     public void OpeningEndBackGround()

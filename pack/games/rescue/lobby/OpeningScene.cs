@@ -42,15 +42,20 @@ public class OpeningScene : Behaviour
             skipButton.Entity.SetActive(GameData.Instance.CanSkipEntry());
         }
         var sound = SoundManager.Instance.Extension;
+        // Muro's turn and the crew's "ready" made now, the crew held at its start: made at their
+        // turn, they would be garbage in the middle of the opening.
+        var muro = Introduce("muro", "narr_muro_yaahp");
+        pindleAll!.TimeScale = 0f;
+        pindleAll.Tracks.Play(0, "ready", false);
         yield return Introduce("wemi", "narr_wemi_yaahp");
         backGroundLoop!.ChangeBackGround();
-        yield return Introduce("muro", "narr_muro_yaahp");
+        yield return muro;
 
         sound.Play("narr_rescue_04", static () => SoundManager.Instance.Extension.Play("narr_rescue_05"));
         backGroundLoop.OpeningEndBackGround();
-        pindleAll!.Entity.SetActive(true);
+        pindleAll.Entity.SetActive(true);
         pindle!.Entity.SetActive(false);
-        pindleAll.Tracks.Play(0, "ready", false);
+        CutSceneSteps.Wake(pindleAll);
         yield return Wait.Seconds(READY_WAIT);
         UISetter.OnMoveToScene(GameData.Instance.Lobby, ScreenData.ScreenEffectType.Fade);
     }

@@ -90,6 +90,22 @@ public class SoundPlayTests
     }
 
     [Fact]
+    public void A_key_first_heard_after_its_channels_first_sound_allocates_nothing()
+    {
+        // A scene's sounds heard for the first time late in it (the parade's other theme): their names
+        // are made with the table.
+        using var s = new SoundWorld();
+        s.X.Play("eff_sample_pop");
+        s.X.Play("narr_sample_hello");
+        s.StepSeconds(3);
+        var firsts = new[] { "eff_sample_twice", "eff_sample_hum", "narr_sample_voice" };
+        int next = 0;
+        Assert.Equal(0, Allocations.Least(() => s.X.Play(firsts[next++]), attempts: firsts.Length));
+        s.Step();
+        Assert.Single(s.StartsOf(firsts[0]));
+    }
+
+    [Fact]
     public void After_a_channels_first_sound_a_few_sounds_at_once_find_players_made_then_and_make_none()
     {
         using var s = new SoundWorld();

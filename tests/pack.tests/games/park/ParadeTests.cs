@@ -117,6 +117,32 @@ public class ParadeTests
     }
 
     [Fact]
+    public void A_character_stopped_over_a_pose_over_a_walk_allocates_nothing_from_its_first_change()
+    {
+        using var w = Open();
+        w.Runtime.MakeCurrent();
+        // Her pose queues two plays after its first: the most entries a change holds at once. Each try
+        // on a copy of its own, whose tracks have made no change yet.
+        var cinderella = w.Parade().maps[1].characters.Single(c => c.character!.Data.Name == ParadeCharacter.CINDERELLA);
+        var copies = new ParadeCharacter[6];
+        for (int i = 0; i < copies.Length; i++) copies[i] = EngineObject.Instantiate(cinderella.Entity).GetComponent<ParadeCharacter>()!;
+        Assert.NotSame(cinderella.character, copies[0].character);
+        w.World.Step(2);
+        static void Change(ParadeCharacter c)
+        {
+            c.SetState(ParadeCharacter.WALK);
+            c.SetState(ParadeCharacter.POSE);
+            c.SetState(ParadeCharacter.STAND);
+        }
+        Change(copies[0]);
+        int next = 1;
+        long used = Allocations.Least(() => Change(copies[next++]));
+        Assert.Equal(0, used);
+        w.World.Step(2);
+        Assert.Equal("idle_4", copies[1].character!.CurrentAnimation);
+    }
+
+    [Fact]
     public void The_line_stops_its_first_character_in_the_middle_and_moves_none_behind_before_the_third_arrival()
     {
         using var w = Open();

@@ -39,6 +39,7 @@ public class CutSceneAllocationTests(ITestOutputHelper output)
     private const int Attempts = 4;
 
     [Theory]
+    [InlineData("04.Opening")]                  // Muro's turn and the crew's "ready" made at the start, the background's loop kept
     [InlineData("06_00.LionCutScene")]          // the team built hidden, its arrival set from the start
     [InlineData("07_00.ElephantCutScene")]      // the footsteps heard by one listener kept all along
     [InlineData("08_00.ZebraCutScene")]         // the plain's scroll made at the start, the car held in its landing
@@ -48,6 +49,7 @@ public class CutSceneAllocationTests(ITestOutputHelper output)
     [InlineData("12_00.CamelCutScene")]
     [InlineData("12_02.CamelCutScene2")]        // the burst left in place once played
     [InlineData("13_00.MeerkatCutScene")]
+    [InlineData("13_02.MeerkatCutScene2")]      // the cheer's burst drawn without its look copied
     [InlineData("14_00.DesertFoxCutScene")]
     [InlineData("14_02.DesertFoxCutScene2")]
     [InlineData("15_00.PenguinCutScene")]       // no narration of the rescue left one frame before
@@ -56,8 +58,6 @@ public class CutSceneAllocationTests(ITestOutputHelper output)
     [InlineData("17_00.PolarBearCutScene")]     // the jolt made at the start
     public void An_opening_or_second_cut_scene_allocates_nothing_in_a_later_visit_until_its_way_on(string scene)
     {
-        // (The meerkat's second cut scene is not here: its cheer's burst, made at the start, makes
-        // its look in the engine on its first drawn frame.)
         using var session = FirstVisit(scene);
         // The next scene, left here in its first frame, keeps sounds going into the second visit, and
         // the sound service makes a player where none is parked: the third visit finds them all.

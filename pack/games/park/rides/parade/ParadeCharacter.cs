@@ -19,9 +19,15 @@ public class ParadeCharacter : Behaviour
 
     public bool IsAfterPose => _isCinderellaAfterPose;
 
+    // Her pose queues two plays while the walk still fades out, and the show's end may stop her over
+    // it: entries past the tracks' first spares, made now so that the line's changes make nothing.
+    private const int SPARE_ENTRIES = 4;
+
     protected override void OnStart()
     {
-        if (character != null) character.Tracks.CompletedHeard += OnComplete;
+        if (character == null) return;
+        character.Tracks.CompletedHeard += OnComplete;
+        character.Tracks.KeepSpares(SPARE_ENTRIES);
     }
 
     public void Init(Action? cal) => OnState = cal;
