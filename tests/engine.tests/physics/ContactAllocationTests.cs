@@ -93,7 +93,8 @@ public class ContactAllocationTests
     {
         using var stop = new ManualResetEventSlim();
         long fastSteps = 0;
-        var fast = new Thread(() =>
+        var fast = new Thread(Fast) { IsBackground = true };
+        void Fast()
         {
             using var other = Make();
             Box("wall", 0, 0, 0.2f, 10);
@@ -106,7 +107,7 @@ public class ContactAllocationTests
                 other.Step(3);
                 Interlocked.Add(ref fastSteps, 3);
             }
-        }) { IsBackground = true };
+        }
 
         using var w = Make();
         Box("block", 0, 0, 4, 1);
