@@ -94,6 +94,9 @@ internal sealed unsafe class ShapeCache : IDisposable
         if (!(w >= 1f && h >= 1f) || s.Points < 3 || s.Points > MaxPoints) return false;
         int qw = Quantise(w), qh = Quantise(h);
         if (qw > MaxSide || qh > MaxSide || qw < 1 || qh < 1) return false;
+        // A smile's picture, filtered as it is drawn, would show a stroke thinner than a thin one
+        // fainter than its triangles' sharp line.
+        if (s.Smile && SkeletonFigure.SmileStroke(w) < EdgeFringe.ThinWidth) return false;
         short stretch = 0;
         if (s.Kind == PlaceholderShape.RoundedBox)
         {
@@ -108,7 +111,7 @@ internal sealed unsafe class ShapeCache : IDisposable
             iy = (short)Math.Clamp(MathF.Round((s.InnerMin.Y - s.Min.Y) / span.Y * qh * 4f), 0f, qh * 2f);
             if (ix == 0 && iy == 0) return false;
         }
-        key = new ShapeKey(s.Kind, (short)s.Points, (short)qw, (short)qh, stretch, ix, iy);
+        key = new ShapeKey(s.Kind, (short)s.Points, (short)qw, (short)qh, stretch, ix, iy, Smile: s.Smile);
         return true;
     }
 
@@ -213,7 +216,7 @@ internal sealed unsafe class ShapeCache : IDisposable
     /// </summary>
     private static bool Near(in ShapeKey made, in ShapeKey now)
     {
-        if (made.Width == 0 || made.Kind != now.Kind || made.Points != now.Points || made.Stretch != now.Stretch) return false;
+        if (made.Width == 0 || made.Kind != now.Kind || made.Smile != now.Smile || made.Points != now.Points || made.Stretch != now.Stretch) return false;
         if (!Within(now.Width, made.Width) || !Within(now.Height, made.Height)) return false;
         // A band's inset, scaled to the size, within half a pixel (insets are in quarter pixels).
         return Math.Abs(now.InsetX * made.Width - made.InsetX * now.Width) <= 2 * now.Width
@@ -237,7 +240,7 @@ internal sealed unsafe class ShapeCache : IDisposable
         }
         ref var last = ref _last[index];
         held = last == key;
-        if (last.Width != 0 && last.Kind == key.Kind && last.Points == key.Points && last != key) _resizedAt[index] = _frame + 1;
+        if (last.Width != 0 && last.Kind == key.Kind && last.Smile == key.Smile && last.Points == key.Points && last != key) _resizedAt[index] = _frame + 1;
         last = key;
         return _resizedAt[index] != 0 && _frame + 1 - _resizedAt[index] < CalmFrames;
     }
@@ -279,7 +282,10 @@ internal sealed unsafe class ShapeCache : IDisposable
             max -= inset;
             if (max.X <= min.X || max.Y <= min.Y) return 0;
         }
-        int n = PlaceholderArt.Outline(key.Kind, min, max, points[..Math.Min(points.Length, key.Points)]);
+        var into = points[..Math.Min(points.Length, key.Points)];
+        // A smile is a stroke a few pixels thick: drawn from its triangles, their soft edges outside it
+        // make it a fringe's half width bolder each side, and its picture is as bold.
+        int n = key.Smile ? SkeletonFigure.SmileOutline(min, max, into, EdgeFringe.Width / 2f) : PlaceholderArt.Outline(key.Kind, min, max, into);
         for (int i = 0; i < n; i++) points[i] = new Vector2(Pad + points[i].X * stretch, Pad + hl - points[i].Y);
         return n;
     }

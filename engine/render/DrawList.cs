@@ -16,7 +16,8 @@ public sealed class DrawList
     public readonly List<DrawEffect> Effects = new();
     internal readonly List<DrawCommandDetail> details = new();
     /// <summary>The runs of triangles that are one plain shape each, in the order of their vertices.</summary>
-    public readonly List<DrawShape> Shapes = new();
+    /// <remarks>Room for a busy frame's (a figure marks a dozen), so a frame with more than any before does not grow it mid-play.</remarks>
+    public readonly List<DrawShape> Shapes = new(256);
     private DrawShape _open;
     private bool _shapeOpen;
 

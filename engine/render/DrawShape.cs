@@ -20,6 +20,8 @@ public struct DrawShape
     /// <summary>A band between the outline and the same shape over this inner rectangle; none when <see cref="Band"/> is off.</summary>
     public Vector2 InnerMin, InnerMax;
     public bool Band;
+    /// <summary>A figure's smile, not the kind's outline: a curved stroke across the rectangle (<see cref="SkeletonFigure.SmileOutline"/>).</summary>
+    internal bool Smile;
     public Matrix3x2 ToWindow;
     public Color Color;
 }

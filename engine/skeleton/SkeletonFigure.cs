@@ -195,7 +195,7 @@ internal static class SkeletonFigure
         if (pose.MouthOpen > 0.12f)
             Ellipse(list, hm, mc + new Vector2(0, -h * 0.01f), h * 0.045f, h * 0.045f * Math.Min(1f, pose.MouthOpen), dark);
         else
-            Smile(list, hm, mc, h * 0.065f, h * 0.03f * pose.Smile, h * 0.013f, dark);
+            Smile(list, hm, mc, h * 0.065f, h * 0.03f * pose.Smile, dark);
 
         float heightPx = (Vector2.Transform(new Vector2(0, h), m) - Vector2.Transform(Vector2.Zero, m)).Length();
         // Shrunk to a speck (popping in, or gone): no names floating where it was.
@@ -447,23 +447,105 @@ internal static class SkeletonFigure
         var dir = new Vector2(side * MathF.Sin(a), -MathF.Cos(a));
         var across = new Vector2(-dir.Y, dir.X) * (width * 0.5f);
         var hand = shoulder + dir * length;
+        // A box along the arm, so a backend may draw it from one picture however it turns.
+        var along = new Matrix3x2(-dir.Y, dir.X, dir.X, dir.Y, shoulder.X, shoulder.Y) * m;
+        bool shape = color.a > 0.002f && list.BeginShape(new DrawShape
+        {
+            Kind = PlaceholderShape.Box,
+            Points = 4,
+            Min = new Vector2(-width * 0.5f, 0f),
+            Max = new Vector2(width * 0.5f, length),
+            ToWindow = along,
+            Color = color,
+        });
         Quad(list, m, shoulder - across, shoulder + across, hand + across, hand - across, color);
+        if (shape) list.EndShape();
         Ellipse(list, m, hand, width * 0.75f, width * 0.75f, color);
     }
 
-    private static void Smile(in Sink list, Matrix3x2 m, Vector2 centre, float halfWidth, float depth, float thickness, Color color)
+    /// <summary>The smile's stroke, in half widths of the smile.</summary>
+    private const float SmileThickness = 0.2f;
+    /// <summary>The most straight pieces the smile's curve is drawn with.</summary>
+    private const int SmilePieces = 8;
+
+    /// <summary>The stroke of a smile marked over a rectangle this wide.</summary>
+    internal static float SmileStroke(float width) => width * SmileThickness / (2f + SmileThickness);
+
+    /// <summary>
+    /// A curve <paramref name="depth"/> deep at its middle (a frown when negative) as a stroke of one quad a
+    /// piece, marked as a shape over the curve's bounds grown by half the stroke, so a backend may draw
+    /// it from one picture (<see cref="SmileOutline"/>); a frown is that picture upside down.
+    /// </summary>
+    private static void Smile(in Sink list, Matrix3x2 m, Vector2 centre, float halfWidth, float depth, Color color)
     {
-        const int n = 8;
-        var prev = centre + new Vector2(-halfWidth, 0);
-        for (int i = 1; i <= n; i++)
+        if (color.a <= 0.002f) return;
+        float thickness = halfWidth * SmileThickness, half = thickness * 0.5f;
+        float flip = depth < 0f ? -1f : 1f;
+        // Pieces enough that the curve strays at most a quarter of a pixel from the parabola (one d
+        // deep strays d / n² between the ends of n pieces): a small face's smile takes few.
+        float deep = Vector2.TransformNormal(new Vector2(0f, depth), m).Length();
+        int pieces = Math.Clamp((int)MathF.Ceiling(2f * MathF.Sqrt(deep)), 1, SmilePieces);
+        bool shape = list.BeginShape(new DrawShape
         {
-            float x = -halfWidth + 2f * halfWidth * i / n;
+            Kind = PlaceholderShape.Box,
+            Smile = true,
+            Points = 2 * (pieces + 1),
+            Min = centre + new Vector2(-halfWidth - half, flip * (-MathF.Abs(depth) - half)),
+            Max = centre + new Vector2(halfWidth + half, flip * half),
+            ToWindow = m,
+            Color = color,
+        });
+        var prev = centre + new Vector2(-halfWidth, 0);
+        for (int i = 1; i <= pieces; i++)
+        {
+            float x = -halfWidth + 2f * halfWidth * i / pieces;
             float u = x / halfWidth;
             var next = centre + new Vector2(x, depth * (u * u - 1f));
             var dir = Vector2.Normalize(next - prev);
-            var across = new Vector2(-dir.Y, dir.X) * (thickness * 0.5f);
+            var across = new Vector2(-dir.Y, dir.X) * half;
             Quad(list, m, prev - across, next - across, next + across, prev + across, color);
             prev = next;
         }
+        if (shape) list.EndShape();
+    }
+
+    /// <summary>
+    /// The outline of a smile filling a local rectangle (y up): the stroke <see cref="Smile"/> draws, its
+    /// pieces' corners met, down from the top corners to the middle of the bottom; returns the count (half
+    /// of <paramref name="points"/>' length along each side, at most <see cref="SmilePieces"/> + 1). The stroke is
+    /// <paramref name="wider"/> wider on each side than drawn, in the rectangle's units.
+    /// </summary>
+    internal static int SmileOutline(Vector2 min, Vector2 max, Span<Vector2> points, float wider = 0f)
+    {
+        int along = Math.Min(SmilePieces + 1, points.Length / 2);
+        if (along < 2) return 0;
+        // The rectangle is the curve's bounds grown by half the stroke, a tenth of its width thick.
+        float width = max.X - min.X;
+        float halfWidth = width / (2f + SmileThickness), half = SmileStroke(width) * 0.5f;
+        float depth = MathF.Max(0f, max.Y - min.Y - 2f * half);
+        var centre = new Vector2((min.X + max.X) * 0.5f, max.Y - half);
+        Span<Vector2> curve = stackalloc Vector2[SmilePieces + 1];
+        for (int i = 0; i < along; i++)
+        {
+            float u = -1f + 2f * i / (along - 1);
+            curve[i] = centre + new Vector2(u * halfWidth, depth * (u * u - 1f));
+        }
+        for (int i = 0; i < along; i++)
+        {
+            // Each piece's side moved out by half the stroke; where two pieces meet, their sides' crossing.
+            var n0 = i > 0 ? Normal(curve[i - 1], curve[i]) : Normal(curve[i], curve[i + 1]);
+            var n1 = i < along - 1 ? Normal(curve[i], curve[i + 1]) : n0;
+            var n = Vector2.Normalize(n0 + n1);
+            var offset = n * ((half + wider) / MathF.Max(0.5f, Vector2.Dot(n, n0)));
+            points[i] = curve[i] + offset;
+            points[2 * along - 1 - i] = curve[i] - offset;
+        }
+        return 2 * along;
+    }
+
+    private static Vector2 Normal(Vector2 from, Vector2 to)
+    {
+        var d = Vector2.Normalize(to - from);
+        return new Vector2(-d.Y, d.X);
     }
 }

@@ -181,8 +181,12 @@ public class ShapePictureWindowTests(ITestOutputHelper output)
         LooksAsFromTriangles(window, pictures);
     }
 
-    /// <summary>The frame drawn again with every shape from its triangles looks as this one: only the edges' blending differs, by a fraction of a pixel along each outline.</summary>
-    private void LooksAsFromTriangles(WindowFrame window, Texture pictures)
+    /// <summary>
+    /// The frame drawn again with every shape from its triangles looks as this one (or its part from
+    /// x0, y0 to x1, y1): only the edges' blending differs, by a fraction of a pixel along each outline.
+    /// </summary>
+    private void LooksAsFromTriangles(WindowFrame window, Texture pictures, int x0 = 0, int y0 = 0, int x1 = 1280, int y1 = 720,
+        double rmseBelow = 0.02, int apartBelow = 100)
     {
         window.Window.Shapes.Enabled = false;
         window.Window.RedrawWhole();
@@ -190,17 +194,49 @@ public class ShapePictureWindowTests(ITestOutputHelper output)
         window.Window.Shapes.Enabled = true;
         double sum = 0;
         int apart = 0;
-        for (int y = 0; y < 720; y++)
-            for (int x = 0; x < 1280; x++)
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
             {
                 float d = Distance(Pixels.At(pictures, x, y), Pixels.At(triangles, x, y));
                 sum += d * d;
                 if (d > 0.5f) apart++;
             }
-        double rmse = Math.Sqrt(sum / (1280 * 720));
+        double rmse = Math.Sqrt(sum / ((x1 - x0) * (y1 - y0)));
         output.WriteLine($"RMSE {rmse:F4}, {apart} pixels apart by more than half");
-        Assert.True(rmse < 0.02, $"RMSE {rmse:F4}");
-        Assert.True(apart < 100, $"{apart} pixels apart by more than half");
+        Assert.True(rmse < rmseBelow, $"RMSE {rmse:F4}");
+        Assert.True(apart < apartBelow, $"{apart} pixels apart by more than half");
+    }
+
+    [WindowTheory]
+    [InlineData("walk", 1f, true)] // a smile, its stroke three pixels thick
+    [InlineData("walk", 0.6f, false)] // under two pixels: its sharp line from its triangles
+    [InlineData("sad", 2f, true)] // a frown
+    [InlineData("sleep", 1.5f, true)] // straight
+    public void A_figures_mouth_and_arms_are_drawn_from_pictures_and_look_as_their_triangles_do(string motion, float scale, bool mouthPictured)
+    {
+        using var window = WindowFrame.Open(output);
+        SceneKit.Camera(Sky);
+        var figure = new Entity("nurse");
+        figure.Transform.LocalPosition = new Vector3(0f, -1.5f, 0);
+        figure.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var skeleton = figure.AddComponent<WorldSkeleton>(s => s.SetData(SkeletonData.Placeholder("nurse")));
+        skeleton.Tracks.Set(0, motion, true);
+        window.Present(20);
+        // Held still, so every part keeps its size and gets its picture.
+        skeleton.TimeScale = 0f;
+        window.Present(3);
+        var pictures = window.Show(1, $"figure {motion}");
+        var list = new DrawList();
+        window.Runtime.State<FrameDrawing>().Build(list, window.Runtime);
+        // Every plain triangle of the figure is one of its shapes' (its name is glyphs), each drawn from its picture.
+        int plain = list.Commands.Where(c => c.Kind == DrawCommandKind.Triangles && c.Texture is null).Sum(c => c.Count);
+        Assert.Equal(plain, list.Shapes.Sum(sh => sh.Count));
+        Assert.Equal(list.Shapes.Count - (mouthPictured ? 0 : 1), window.Window.Shapes.Pictured);
+        // The figure, 2.2 units tall, its feet 150 pixels below the middle.
+        float tall = 220f * scale;
+        int feet = 510;
+        LooksAsFromTriangles(window, pictures, 640 - (int)(tall * 0.8f), Math.Max(0, feet - (int)(tall * 1.15f)), 640 + (int)(tall * 0.8f), feet + 5,
+            rmseBelow: 0.04, apartBelow: 30);
     }
 
     [WindowFact]
