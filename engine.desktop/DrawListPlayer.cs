@@ -178,7 +178,14 @@ internal sealed unsafe class DrawListPlayer : IDisposable
                 _stream.Repeat(run, t - run);
                 run = -1;
             }
-            if (x0 < area.XMax && x1 > area.X && y0 < area.YMax && y1 > area.Y && Meets(v, area)) TriangleClip.Append(v, area, _stream);
+            if (x0 >= area.XMax || x1 <= area.X || y0 >= area.YMax || y1 <= area.Y) continue;
+            // A quad's two triangles cut as one rectangle.
+            if (t + 6 <= r.First + r.Count && TriangleClip.AppendRectangle(_stream.Written.Slice(t, 6), area, _stream))
+            {
+                t += 3;
+                continue;
+            }
+            if (Meets(_stream.Written.Slice(t, 3), area)) TriangleClip.Append(_stream.Written.Slice(t, 3), area, _stream);
         }
         if (run >= 0) _stream.Repeat(run, r.First + r.Count - run);
     }

@@ -28,6 +28,67 @@ internal static class TriangleClip
         }
     }
 
+    /// <summary>
+    /// Two triangles a b c and a c d that make a rectangle with its sides along the axes, its
+    /// colours and texture coordinates even across it (a fringe's strip, a picture's or a glyph's
+    /// quad, a fill): the part inside r added as one quad, six vertices where cutting each triangle
+    /// adds up to fifteen. False when the six are not such a quad.
+    /// </summary>
+    public static bool AppendRectangle(ReadOnlySpan<GpuVertex> six, RectF r, VertexStream into)
+    {
+        ref readonly var a = ref six[0];
+        ref readonly var b = ref six[1];
+        ref readonly var c = ref six[2];
+        ref readonly var d = ref six[5];
+        if (!Same(six[3], a) || !Same(six[4], c)) return false;
+        // Along ab the first coordinate changes, along ad the second.
+        bool upright = a.X == b.X && b.Y == c.Y && c.X == d.X && d.Y == a.Y;
+        if (!upright && !(a.Y == b.Y && b.X == c.X && c.Y == d.Y && d.X == a.X)) return false;
+        float sb = upright ? b.Y - a.Y : b.X - a.X, sd = upright ? d.X - a.X : d.Y - a.Y;
+        if (sb == 0 || sd == 0 || !Even(a.U, b.U, c.U, d.U) || !Even(a.V, b.V, c.V, d.V) || !Even(a.Rgba, b.Rgba, c.Rgba, d.Rgba)) return false;
+        float x0 = MathF.Max(MathF.Min(a.X, c.X), r.X), x1 = MathF.Min(MathF.Max(a.X, c.X), r.XMax);
+        float y0 = MathF.Max(MathF.Min(a.Y, c.Y), r.Y), y1 = MathF.Min(MathF.Max(a.Y, c.Y), r.YMax);
+        if (x1 <= x0 || y1 <= y0) return true;
+        into.Quad(Corner(a, a, b, d, upright, sb, sd, x0, x1, y0, y1), Corner(b, a, b, d, upright, sb, sd, x0, x1, y0, y1),
+            Corner(c, a, b, d, upright, sb, sd, x0, x1, y0, y1), Corner(d, a, b, d, upright, sb, sd, x0, x1, y0, y1));
+        return true;
+    }
+
+    /// <summary>Corner p of the quad moved into the cut rectangle, its colour and texture coordinate there.</summary>
+    private static GpuVertex Corner(in GpuVertex p, in GpuVertex a, in GpuVertex b, in GpuVertex d, bool upright, float sb, float sd,
+        float x0, float x1, float y0, float y1)
+    {
+        float x = Math.Clamp(p.X, x0, x1), y = Math.Clamp(p.Y, y0, y1);
+        float s = (upright ? y - a.Y : x - a.X) / sb, t = (upright ? x - a.X : y - a.Y) / sd;
+        return new GpuVertex(x, y, a.U + (b.U - a.U) * s + (d.U - a.U) * t, a.V + (b.V - a.V) * s + (d.V - a.V) * t, Plane(a.Rgba, b.Rgba, d.Rgba, s, t));
+    }
+
+    private static bool Same(in GpuVertex p, in GpuVertex q) => p.X == q.X && p.Y == q.Y && p.U == q.U && p.V == q.V && p.Rgba == q.Rgba;
+
+    /// <summary>Whether a value is even across a parallelogram a b c d: a and c add up to b and d.</summary>
+    private static bool Even(float a, float b, float c, float d) => MathF.Abs(a + c - b - d) <= 1e-6f * (1f + MathF.Abs(a) + MathF.Abs(c));
+
+    private static bool Even(uint a, uint b, uint c, uint d)
+    {
+        if (a == b && a == c && a == d) return true;
+        for (int s = 0; s < 32; s += 8)
+            if (((a >> s) & 0xFF) + ((c >> s) & 0xFF) != ((b >> s) & 0xFF) + ((d >> s) & 0xFF)) return false;
+        return true;
+    }
+
+    /// <summary>The colour a share s of the way along ab and t along ad.</summary>
+    private static uint Plane(uint a, uint b, uint d, float s, float t)
+    {
+        if (a == b && a == d) return a;
+        uint c = 0;
+        for (int k = 0; k < 32; k += 8)
+        {
+            float pa = (a >> k) & 0xFF, pb = (b >> k) & 0xFF, pd = (d >> k) & 0xFF;
+            c |= (uint)Math.Clamp((int)(pa + (pb - pa) * s + (pd - pa) * t + 0.5f), 0, 255) << k;
+        }
+        return c;
+    }
+
     /// <summary>The polygon's part on the inner side of one edge of the rectangle (x or y at least, or at most, the edge).</summary>
     private static int Side(ReadOnlySpan<GpuVertex> from, int n, Span<GpuVertex> into, bool y, float edge, float sign)
     {

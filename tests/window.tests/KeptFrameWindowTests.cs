@@ -92,6 +92,34 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// Discs crossing the outline of a see-through pane too big for a picture (its fringe's strips,
+    /// the sides of its quads) and the glyphs of a label: the areas cut those quads as rectangles,
+    /// and a corner moved in with the wrong colour, alpha or texture coordinate shows as a seam.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(-5.5f, 0f)]
+    [InlineData(5.5f, 3f)]
+    [InlineData(-0.6f, 0f)]
+    public void Quads_cut_at_a_changed_areas_edge_match_the_frame_drawn_whole(float x, float y)
+    {
+        using var window = WindowFrame.Open(output);
+        if (window is null) return;
+        SceneKit.Camera(new Color(0.65f, 0.85f, 0.97f));
+        SceneKit.Sprite(null, "pane", new Vector2(0, 0), SceneKit.Placeholder("pane", PlaceholderShape.Box, new Color(0.1f, 0.6f, 0.3f, 0.5f), new Vector2(11f, 6f)));
+        var disc = SceneKit.Sprite(null, "disc", new Vector2(x, y), SceneKit.Placeholder("disc", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.2f, 0.7f), new Vector2(0.5f, 0.5f)), order: 1);
+        var canvas = SceneKit.Canvas("Canvas");
+        SceneKit.Label(canvas, "label", "Play", new Vector2(0, 0), new Vector2(400, 80), 48, new Color(0.1f, 0.1f, 0.1f, 0.8f));
+        window.Present(2);
+        for (int i = 1; i <= 4; i++)
+        {
+            disc.Transform.Position = new Vector3(x + 0.13f * i, y - 0.11f * i, 0);
+            window.Present(1);
+            Assert.False(window.Window.DrewWhole, $"frame {i} was drawn whole");
+        }
+        Assert.Equal(0, PartsUnlikeWhole(window, "quads cut in parts"));
+    }
+
+    /// <summary>
     /// Sixteen see-through figures idling over a pane, far apart and two by two overlapping: each
     /// change is drawn in an area of its own, more areas than there are pairs, and overlapping
     /// figures share one, so no pixel is laid twice.
