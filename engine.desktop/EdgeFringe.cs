@@ -35,33 +35,76 @@ internal static class EdgeFringe
                 t++;
                 continue;
             }
+            // A box drawn as four triangles around its middle goes down as two, which a frame drawn in parts
+            // cuts at an area's edge as one rectangle; the strips stay those of the four.
+            if (t + 3 < count && FannedBox(tris, t, ca))
+            {
+                var q = into.Add(6);
+                var p2 = tris[3 * t + 5].Position;
+                var p3 = tris[3 * t + 8].Position;
+                q[0] = new GpuVertex(b.Position.X, b.Position.Y, u, v, ca);
+                q[1] = new GpuVertex(c.Position.X, c.Position.Y, u, v, ca);
+                q[2] = new GpuVertex(p2.X, p2.Y, u, v, ca);
+                q[3] = q[0];
+                q[4] = q[2];
+                q[5] = new GpuVertex(p3.X, p3.Y, u, v, ca);
+                for (int k = 0; k < 4; k++) Fringes(tris, t + k, ca, ca, ca, ref fanStart, ref fanEnd, into, u, v);
+                t += 3;
+                continue;
+            }
             var w = into.Add(3);
             w[0] = new GpuVertex(a.Position.X, a.Position.Y, u, v, ca);
             w[1] = new GpuVertex(b.Position.X, b.Position.Y, u, v, cb);
             w[2] = new GpuVertex(c.Position.X, c.Position.Y, u, v, cc);
-            if ((ca | cb | cc) >> 24 == 0) continue;
-
-            // A fan: triangles around one first vertex. Its last and first triangles share a spoke.
-            if (t > fanEnd)
-            {
-                fanStart = t;
-                fanEnd = t;
-                while (fanEnd + 1 < count && Close(tris[3 * (fanEnd + 1)].Position, a.Position)) fanEnd++;
-            }
-
-            int shared = 0;
-            for (int n = Math.Max(0, t - Near); n <= Math.Min(count - 1, t + Near) && shared != 7; n++)
-                if (n != t) shared |= Shared(tris, t, n);
-            if (shared != 7 && fanStart < t - Near) shared |= Shared(tris, t, fanStart);
-            if (shared != 7 && fanEnd > t + Near) shared |= Shared(tris, t, fanEnd);
-            if (shared == 7) continue;
-            for (int n = Math.Max(0, t - Near); n <= Math.Min(count - 1, t + Near) && shared != 7; n++)
-                if (n != t) shared |= Abutting(tris, t, n, shared);
-
-            if ((shared & 1) == 0) Edge(a.Position, b.Position, c.Position, ca, cb, into, u, v);
-            if ((shared & 2) == 0) Edge(b.Position, c.Position, a.Position, cb, cc, into, u, v);
-            if ((shared & 4) == 0) Edge(c.Position, a.Position, b.Position, cc, ca, into, u, v);
+            Fringes(tris, t, ca, cb, cc, ref fanStart, ref fanEnd, into, u, v);
         }
+    }
+
+    /// <summary>Whether triangles t to t + 3, all of colour ca, fan around the middle of a parallelogram from corner to corner.</summary>
+    private static bool FannedBox(ReadOnlySpan<DrawVertex> tris, int t, uint ca)
+    {
+        var m = tris[3 * t].Position;
+        for (int k = 0; k < 4; k++)
+        {
+            int i = 3 * (t + k);
+            if (tris[i].Position != m || tris[i + 2].Position != tris[3 * (t + (k + 1) % 4) + 1].Position) return false;
+            for (int j = 0; j < 3; j++)
+                if (GpuVertex.Pack(tris[i + j].Color) != ca) return false;
+        }
+        Vector2 p0 = tris[3 * t + 1].Position, p1 = tris[3 * t + 4].Position, p2 = tris[3 * t + 7].Position, p3 = tris[3 * t + 10].Position;
+        return Close(p0 + p2, p1 + p3) && Close(p0 + p2, 2 * m);
+    }
+
+    /// <summary>The strips of triangle t's outer edges.</summary>
+    private static void Fringes(ReadOnlySpan<DrawVertex> tris, int t, uint ca, uint cb, uint cc, ref int fanStart, ref int fanEnd,
+        VertexStream into, float u, float v)
+    {
+        if ((ca | cb | cc) >> 24 == 0) return;
+        int count = tris.Length / 3;
+        var a = tris[3 * t].Position;
+        var b = tris[3 * t + 1].Position;
+        var c = tris[3 * t + 2].Position;
+
+        // A fan: triangles around one first vertex. Its last and first triangles share a spoke.
+        if (t > fanEnd)
+        {
+            fanStart = t;
+            fanEnd = t;
+            while (fanEnd + 1 < count && Close(tris[3 * (fanEnd + 1)].Position, a)) fanEnd++;
+        }
+
+        int shared = 0;
+        for (int n = Math.Max(0, t - Near); n <= Math.Min(count - 1, t + Near) && shared != 7; n++)
+            if (n != t) shared |= Shared(tris, t, n);
+        if (shared != 7 && fanStart < t - Near) shared |= Shared(tris, t, fanStart);
+        if (shared != 7 && fanEnd > t + Near) shared |= Shared(tris, t, fanEnd);
+        if (shared == 7) return;
+        for (int n = Math.Max(0, t - Near); n <= Math.Min(count - 1, t + Near) && shared != 7; n++)
+            if (n != t) shared |= Abutting(tris, t, n, shared);
+
+        if ((shared & 1) == 0) Edge(a, b, c, ca, cb, into, u, v);
+        if ((shared & 2) == 0) Edge(b, c, a, cb, cc, into, u, v);
+        if ((shared & 4) == 0) Edge(c, a, b, cc, ca, into, u, v);
     }
 
     /// <summary>
