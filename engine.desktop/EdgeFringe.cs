@@ -39,15 +39,10 @@ internal static class EdgeFringe
             // cuts at an area's edge as one rectangle; the strips stay those of the four.
             if (t + 3 < count && FannedBox(tris, t, ca))
             {
-                var q = into.Add(6);
                 var p2 = tris[3 * t + 5].Position;
                 var p3 = tris[3 * t + 8].Position;
-                q[0] = new GpuVertex(b.Position.X, b.Position.Y, u, v, ca);
-                q[1] = new GpuVertex(c.Position.X, c.Position.Y, u, v, ca);
-                q[2] = new GpuVertex(p2.X, p2.Y, u, v, ca);
-                q[3] = q[0];
-                q[4] = q[2];
-                q[5] = new GpuVertex(p3.X, p3.Y, u, v, ca);
+                into.Quad(new GpuVertex(b.Position.X, b.Position.Y, u, v, ca), new GpuVertex(c.Position.X, c.Position.Y, u, v, ca),
+                    new GpuVertex(p2.X, p2.Y, u, v, ca), new GpuVertex(p3.X, p3.Y, u, v, ca));
                 for (int k = 0; k < 4; k++) Fringes(tris, t + k, ca, ca, ca, ref fanStart, ref fanEnd, into, u, v);
                 t += 3;
                 continue;
