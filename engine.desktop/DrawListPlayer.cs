@@ -39,6 +39,8 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     // While drawing the changed areas of a frame: the areas, each a background is cleared in.
     private readonly RectF[] _areaList = new RectF[FrameDamage.MaxAreas];
     private int _areas;
+    // A bit for each open clip, the newest lowest: set where it was passed over (it held every area).
+    private ulong _clipKept;
 
     /// <summary>Where a command's vertices are in the frame's stream, and the texture they are drawn with.</summary>
     private struct Range(int first, int count, uint texture)
@@ -132,13 +134,24 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             new GpuVertex(r.XMax, r.Y, w, w, rgba));
     }
 
-    /// <summary>Whether the list's first command sets the whole area to an opaque colour anyway (a camera's background).</summary>
+    /// <summary>
+    /// Whether the list sets the whole area to an opaque colour before it draws anything (a camera's
+    /// background, within the camera's clip).
+    /// </summary>
     private static bool Cleared(ReadOnlySpan<DrawCommand> cmds, RectF area)
     {
-        if (cmds.Length == 0 || cmds[0].Kind != DrawCommandKind.ClearRect || cmds[0].ClearColor.a < 1f) return false;
-        ref readonly var c = ref cmds[0];
-        return c.ClipX <= area.X && c.ClipY <= area.Y && c.ClipX + c.ClipWidth >= area.XMax && c.ClipY + c.ClipHeight >= area.YMax;
+        var clip = area;
+        foreach (ref readonly var c in cmds)
+        {
+            if (c.Kind == DrawCommandKind.PushClip) clip = Intersect(clip, new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight));
+            else if (c.Kind != DrawCommandKind.ClearRect || c.ClearColor.a < 1f) return false;
+            else return Covers(Intersect(clip, new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight)), area);
+        }
+        return false;
     }
+
+    private static bool Covers(RectF outer, RectF inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y && outer.XMax >= inner.XMax && outer.YMax >= inner.YMax;
 
     private static bool Reaches(FrameDamage damage, int i, ReadOnlySpan<RectF> areas)
     {
@@ -241,6 +254,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private void Walk(Span<DrawCommand> cmds, ReadOnlySpan<Range> ranges, in Range lead)
     {
         _pending = default;
+        _clipKept = 0;
         Queue(lead, Kiln.BlendMode.Alpha);
         for (int i = 0; i < cmds.Length; i++)
         {
@@ -250,14 +264,31 @@ internal sealed unsafe class DrawListPlayer : IDisposable
                 Queue(ranges[i], c.Kind == DrawCommandKind.Triangles ? c.Blend : Kiln.BlendMode.Alpha);
                 continue;
             }
+            // A clip holding every changed area cuts nothing the areas did not: the batches on either side stay one.
+            if (c.Kind == DrawCommandKind.PushClip && _areas > 0 && HoldsAreas(new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight)))
+            {
+                _clipKept = _clipKept << 1 | 1;
+                continue;
+            }
+            if (c.Kind == DrawCommandKind.PopClip && _areas > 0 && (_clipKept & 1) != 0)
+            {
+                _clipKept >>= 1;
+                continue;
+            }
             Flush();
             // The library's own drawing, clears, clips and targets take its state back.
             _stream.Unbind();
             switch (c.Kind)
             {
                 case DrawCommandKind.ClearRect: ClearRect(c); break;
-                case DrawCommandKind.PushClip: PushClip(new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight)); break;
-                case DrawCommandKind.PopClip: PopClip(); break;
+                case DrawCommandKind.PushClip:
+                    _clipKept <<= 1;
+                    PushClip(new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight));
+                    break;
+                case DrawCommandKind.PopClip:
+                    _clipKept >>= 1;
+                    PopClip();
+                    break;
                 case DrawCommandKind.BeginTarget: BeginTarget(c); break;
                 case DrawCommandKind.EndTarget: EndTarget(); break;
                 case DrawCommandKind.BeginEffect: BeginEffect(c.Effect); break;
@@ -266,6 +297,13 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         }
         Flush();
         _stream.Unbind();
+    }
+
+    private bool HoldsAreas(RectF clip)
+    {
+        for (int a = 0; a < _areas; a++)
+            if (!Covers(clip, _areaList[a])) return false;
+        return true;
     }
 
     /// <summary>
@@ -317,6 +355,9 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     /// <summary>Draw calls the last <see cref="Play"/> made for its triangles and glyphs.</summary>
     public int DrawCalls => _stream.DrawCalls;
 
+    /// <summary>Vertices the last <see cref="Play"/> drew in those calls.</summary>
+    public int DrawnVertices => _stream.Drawn;
+
     /// <summary>The pictures of plain shapes.</summary>
     internal ShapeCache Shapes => _shapes;
 
@@ -364,6 +405,8 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         }
         else id = Rlgl.GetTextureIdDefault();
         var verts = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Vertices).Slice(c.First, c.Count - c.Count % 3);
+        // Wholly clear triangles leave every pixel as it was, but for a multiplying blend.
+        if (c.Blend != Kiln.BlendMode.Multiply && Clear(verts)) return 0;
         if (_smoothEdges && c.Texture is null && c.Blend != Kiln.BlendMode.Multiply)
         {
             ComposePlain(list, c.First, verts);
@@ -376,6 +419,13 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             into[i] = new GpuVertex(v.Position.X, v.Position.Y, v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y, GpuVertex.Pack(v.Color));
         }
         return id;
+    }
+
+    private static bool Clear(ReadOnlySpan<DrawVertex> verts)
+    {
+        foreach (ref readonly var v in verts)
+            if (v.Color.a > 0f) return false;
+        return true;
     }
 
     /// <summary>

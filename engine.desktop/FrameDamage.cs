@@ -31,6 +31,8 @@ internal sealed class FrameDamage
         public BlendMode Blend;
         public int Texture, Version, First, Count;
         public bool Volatile;
+        // Its vertices are last frame's, at the same place in the list: the kept copy holds them already.
+        public bool InPlace;
         public string? Font;
         public float FontSize;
         public RectF Rect, Bounds;
@@ -76,6 +78,7 @@ internal sealed class FrameDamage
         {
             _marks[i] = MarkOf(list, cmds[i]);
             if (!whole) whole = !Compare(list, i);
+            else Bound(list, ref _marks[i]);
         }
         if (!whole) Gather();
         Whole = whole || Area() > WholeShare * width * height;
@@ -96,12 +99,10 @@ internal sealed class FrameDamage
                     // What a camera draws into its texture is not in this comparison.
                     m.Volatile = t.IsRenderTarget;
                 }
-                m.Bounds = TriangleBounds(CollectionsMarshal.AsSpan(list.Vertices).Slice(c.First, c.Count - c.Count % 3));
                 break;
             case DrawCommandKind.Glyphs:
                 m.Font = c.Font;
                 m.FontSize = c.FontSize;
-                m.Bounds = GlyphBounds(CollectionsMarshal.AsSpan(list.Glyphs).Slice(c.First, c.Count), c.FontSize);
                 break;
             case DrawCommandKind.PushClip:
             case DrawCommandKind.ClearRect:
@@ -112,10 +113,20 @@ internal sealed class FrameDamage
         return m;
     }
 
-    /// <summary>Whether command i lines up with the last frame's: the same kind, and for a draw, anything changed marked.</summary>
+    /// <summary>Where a draw reaches, worked out from its vertices or glyphs.</summary>
+    private static void Bound(DrawList list, ref Mark m)
+    {
+        if (m.Kind == DrawCommandKind.Triangles) m.Bounds = TriangleBounds(CollectionsMarshal.AsSpan(list.Vertices).Slice(m.First, m.Count - m.Count % 3));
+        else if (m.Kind == DrawCommandKind.Glyphs) m.Bounds = GlyphBounds(CollectionsMarshal.AsSpan(list.Glyphs).Slice(m.First, m.Count), m.FontSize);
+    }
+
+    /// <summary>
+    /// Whether command i lines up with the last frame's: the same kind, and for a draw, anything
+    /// changed marked. A draw the same as before keeps its bounds: most of a frame is not looked at again.
+    /// </summary>
     private bool Compare(DrawList list, int i)
     {
-        ref readonly var now = ref _marks[i];
+        ref var now = ref _marks[i];
         ref readonly var was = ref _last[i];
         if (now.Kind != was.Kind) return false;
         switch (now.Kind)
@@ -124,20 +135,32 @@ internal sealed class FrameDamage
                 if (now.Blend != was.Blend || now.Texture != was.Texture || now.Version != was.Version || now.Volatile
                     || now.Count != was.Count)
                 {
+                    Bound(list, ref now);
                     Add(was.Bounds);
                     Add(now.Bounds);
+                    return true;
                 }
-                else ChangedTriangles(CollectionsMarshal.AsSpan(list.Vertices).Slice(now.First, now.Count - now.Count % 3),
-                    _lastVertices.AsSpan(was.First, was.Count - was.Count % 3));
+                var verts = CollectionsMarshal.AsSpan(list.Vertices).Slice(now.First, now.Count - now.Count % 3);
+                var before = _lastVertices.AsSpan(was.First, was.Count - was.Count % 3);
+                if (MemoryMarshal.AsBytes(verts).SequenceEqual(MemoryMarshal.AsBytes(before)))
+                {
+                    now.Bounds = was.Bounds;
+                    now.InPlace = now.First == was.First;
+                    return true;
+                }
+                Bound(list, ref now);
+                ChangedTriangles(verts, before);
                 return true;
             case DrawCommandKind.Glyphs:
                 if (now.Count != was.Count || now.FontSize != was.FontSize || !string.Equals(now.Font, was.Font, StringComparison.Ordinal)
                     || !MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(list.Glyphs).Slice(now.First, now.Count))
                         .SequenceEqual(MemoryMarshal.AsBytes(_lastGlyphs.AsSpan(was.First, was.Count))))
                 {
+                    Bound(list, ref now);
                     Add(was.Bounds);
                     Add(now.Bounds);
                 }
+                else now.Bounds = was.Bounds;
                 return true;
             case DrawCommandKind.PushClip:
             case DrawCommandKind.ClearRect:
@@ -153,7 +176,6 @@ internal sealed class FrameDamage
     /// <summary>Marks the triangles of a batch that moved or changed: where each was and where it is.</summary>
     private void ChangedTriangles(ReadOnlySpan<DrawVertex> now, ReadOnlySpan<DrawVertex> was)
     {
-        if (MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(was))) return;
         // Neighbouring changed triangles (a moving figure's) are gathered while they touch, so an
         // area is added per piece rather than per triangle. Corners, not rectangles: a frame looks
         // at every triangle a changed batch has.
@@ -375,11 +397,32 @@ internal sealed class FrameDamage
     private void Keep(DrawList list, int count, int width, int height)
     {
         (_last, _marks) = (_marks, _last);
-        Copy(CollectionsMarshal.AsSpan(list.Vertices), ref _lastVertices);
+        KeepVertices(CollectionsMarshal.AsSpan(list.Vertices), count);
         Copy(CollectionsMarshal.AsSpan(list.Glyphs), ref _lastGlyphs);
         _lastCount = count;
         _lastWidth = width;
         _lastHeight = height;
+    }
+
+    /// <summary>The vertices into the kept copy, but for the draws already there: runs of the rest copied at once.</summary>
+    private void KeepVertices(ReadOnlySpan<DrawVertex> from, int count)
+    {
+        if (_lastVertices.Length < from.Length) Array.Resize(ref _lastVertices, Math.Max(from.Length, _lastVertices.Length * 2));
+        int start = 0, end = 0;
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var m = ref _last[i];
+            if (m.Kind != DrawCommandKind.Triangles || m.InPlace || m.Count == 0) continue;
+            int first = Math.Clamp(m.First, 0, from.Length), last = Math.Clamp(m.First + m.Count, first, from.Length);
+            if (first == end && end > start)
+            {
+                end = last;
+                continue;
+            }
+            from[start..end].CopyTo(_lastVertices.AsSpan(start));
+            (start, end) = (first, last);
+        }
+        from[start..end].CopyTo(_lastVertices.AsSpan(start));
     }
 
     private static void Copy<T>(ReadOnlySpan<T> from, ref T[] into)

@@ -84,6 +84,9 @@ public sealed class RaylibWindow : IWindowHost
     /// <summary>The draw calls of the last frame's triangles and glyphs.</summary>
     public int DrawCalls => _player.DrawCalls;
 
+    /// <summary>Vertices the last frame's draw calls drew.</summary>
+    internal int DrawnVertices => _player.DrawnVertices;
+
     /// <summary>The sound opened with the window; closed with it.</summary>
     internal IDisposable? Audio { get; set; }
 

@@ -24,10 +24,14 @@ internal sealed unsafe class VertexStream : IDisposable
     /// <summary>Draw calls made since the last <see cref="Clear"/>.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Vertices those calls drew.</summary>
+    public int Drawn { get; private set; }
+
     public void Clear()
     {
         Count = 0;
         DrawCalls = 0;
+        Drawn = 0;
     }
 
     /// <summary>Room for n more vertices, to be written in place.</summary>
@@ -126,6 +130,7 @@ internal sealed unsafe class VertexStream : IDisposable
         }
         Rlgl.DrawVertexArray(first, count);
         DrawCalls++;
+        Drawn += count;
     }
 
     /// <summary>Gives the library its own state back, before anything but a clip or a blend changes.</summary>

@@ -37,6 +37,51 @@ public class FrameDamageTests
         Assert.Equal(0, damage.Areas.Length);
     }
 
+    /// <summary>
+    /// Frame after frame, each draw is compared with what it drew in the frame just before, also
+    /// when it stood still a frame or moved along the list: a red batch moves, rests, grows to two
+    /// squares (the blue draw after it then starts later in the list), rests, and the blue one moves.
+    /// </summary>
+    [Fact]
+    public void Each_draw_is_compared_with_the_frame_just_before_wherever_it_lies_in_the_list()
+    {
+        DrawList Frame(float red, bool two, float blue)
+        {
+            var list = new DrawList();
+            list.Quad(new(red, 100), new(red + 50, 100), new(red + 50, 150), new(red, 150), Red);
+            if (two) list.Quad(new(red, 300), new(red + 50, 300), new(red + 50, 350), new(red, 350), Red);
+            list.Text("fonts/regular.ttf", 24, [new GlyphPlacement('A', new Vector2(600, 600), Blue)]);
+            list.Quad(new(blue, 500), new(blue + 50, 500), new(blue + 50, 550), new(blue, 550), Blue);
+            return list;
+        }
+        var damage = new FrameDamage();
+        (DrawList Frame, float From, float To)[] frames =
+        [
+            (Frame(100, false, 900), 0, 0),
+            (Frame(300, false, 900), 100, 350),
+            (Frame(300, false, 900), 0, 0),
+            (Frame(300, false, 900), 0, 0),
+            (Frame(300, true, 900), 300, 350),
+            (Frame(300, true, 900), 0, 0),
+            (Frame(300, true, 1000), 900, 1050),
+            (Frame(300, true, 1000), 0, 0),
+        ];
+        for (int f = 0; f < frames.Length; f++)
+        {
+            damage.Measure(frames[f].Frame, 1280, 720);
+            if (f == 0) continue;
+            Assert.False(damage.Whole, $"frame {f} was drawn whole");
+            if (frames[f].To == 0)
+            {
+                Assert.True(damage.Areas.Length == 0, $"frame {f} drew {damage.Areas.Length} areas, the frame before again");
+                continue;
+            }
+            Assert.NotEqual(0, damage.Areas.Length);
+            foreach (var a in damage.Areas)
+                Assert.True(a.X >= frames[f].From - 3 && a.XMax <= frames[f].To + 3, $"frame {f}: {a} lies within {frames[f].From} to {frames[f].To}");
+        }
+    }
+
     [Fact]
     public void A_moved_square_draws_where_it_was_and_where_it_is_and_nothing_else()
     {

@@ -156,6 +156,33 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
         Assert.Equal(0, PartsUnlikeWhole(window, inTexture ? "figures in parts in a texture" : "figures in parts"));
     }
 
+    /// <summary>
+    /// The camera's clip holds every changed area: a frame drawn in parts is one draw call, with no
+    /// black laid under the camera's background, and the same pixels as the frame drawn whole.
+    /// </summary>
+    [WindowFact]
+    public void A_frame_drawn_in_parts_through_the_cameras_clip_is_one_draw_call()
+    {
+        using var window = WindowFrame.Open(output);
+        if (window is null) return;
+        SceneKit.Camera(new Color(0.65f, 0.85f, 0.97f));
+        SceneKit.Sprite(null, "pane", new Vector2(0, 0), SceneKit.Placeholder("pane", PlaceholderShape.Box, new Color(0.1f, 0.6f, 0.3f, 0.5f), new Vector2(11f, 6f)));
+        var disc = SceneKit.Sprite(null, "disc", new Vector2(-4, 1), SceneKit.Placeholder("disc", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.2f, 0.7f), new Vector2(0.5f, 0.5f)), order: 1);
+        var canvas = SceneKit.Canvas("Canvas");
+        var label = SceneKit.Label(canvas, "label", "Play", new Vector2(300, -200), new Vector2(400, 80), 48, new Color(0.1f, 0.1f, 0.1f, 0.8f));
+        window.Present(2);
+        for (int i = 1; i <= 3; i++)
+        {
+            disc.Transform.Position = new Vector3(-4 + 0.2f * i, 1, 0);
+            label.Content = "Play " + i;
+            window.Present(1);
+            Assert.False(window.Window.DrewWhole, $"frame {i} was drawn whole");
+            Assert.Equal(2, window.Window.DrawnAreas);
+            Assert.Equal(1, window.DrawCalls);
+        }
+        Assert.Equal(0, PartsUnlikeWhole(window, "parts through the camera's clip"));
+    }
+
     /// <summary>Pixels of the frame just drawn in parts unlike the same frame drawn whole.</summary>
     private static int PartsUnlikeWhole(WindowFrame window, string keepAs)
     {

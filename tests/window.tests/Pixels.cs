@@ -20,4 +20,14 @@ internal static class Pixels
                 if (Brightness(frame, i, j) > 0.5f) lit++;
         return lit / (float)(width * height);
     }
+
+    /// <summary>Pixels that differ between two frames of one size.</summary>
+    public static int Unlike(Texture a, Texture b)
+    {
+        int differ = 0;
+        for (int y = 0; y < a.Height; y++)
+            for (int x = 0; x < a.Width; x++)
+                if (a.GetPixel(x, y) != b.GetPixel(x, y)) differ++;
+        return differ;
+    }
 }

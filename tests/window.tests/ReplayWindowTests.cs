@@ -43,6 +43,34 @@ public class ReplayWindowTests(ITestOutputHelper output)
         Assert.Equal(3, window.DrawCalls);
     }
 
+    /// <summary>
+    /// A veil faded out to nothing over the whole scene (a dimmer waiting for its turn) draws no
+    /// triangle and changes no pixel; faded in, it draws again.
+    /// </summary>
+    [WindowFact]
+    public void A_wholly_clear_veil_draws_nothing_until_it_is_faded_in()
+    {
+        using var window = WindowFrame.Open(output);
+        if (window is null) return;
+        SceneKit.Camera(new Color(0.65f, 0.85f, 0.97f));
+        SceneKit.Sprite(null, "disc", Vector2.Zero, SceneKit.Placeholder("disc", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.2f), new Vector2(2f, 2f)));
+        var veil = SceneKit.Sprite(null, "veil", Vector2.Zero, SceneKit.Placeholder("veil", PlaceholderShape.Box, Color.Black, new Vector2(30f, 20f)), order: 5, color: new Color(1f, 1f, 1f, 0f));
+        var veiled = window.Show(2, "clear veil");
+        int withVeil = window.Window.DrawnVertices;
+
+        veil.Entity.SetActive(false);
+        window.Window.RedrawWhole();
+        var bare = window.Show(1, "no veil");
+        Assert.Equal(window.Window.DrawnVertices, withVeil);
+        Assert.Equal(0, Pixels.Unlike(veiled, bare));
+
+        veil.Entity.SetActive(true);
+        veil.Color = new Color(1f, 1f, 1f, 0.5f);
+        window.Window.RedrawWhole();
+        window.Show(1, "veil faded in");
+        Assert.True(window.Window.DrawnVertices > withVeil, $"the half-faded veil draws ({window.Window.DrawnVertices} vertices, {withVeil} without)");
+    }
+
     [WindowFact]
     public void A_slanted_edge_blends_into_the_background_without_multisampling()
     {

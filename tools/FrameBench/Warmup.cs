@@ -11,7 +11,7 @@ namespace FrameBench;
 /// </summary>
 public static class Warmup
 {
-    private const double Seconds = 0.5;
+    private const double Seconds = 0.5, WindowSeconds = 2;
 
     public static void Play(SceneSession session, BenchOptions o)
     {
@@ -21,16 +21,18 @@ public static class Warmup
     }
 
     /// <summary>
-    /// The frames shown in a window before measuring: at least half a second, and until the runtime
+    /// The frames shown in a window before measuring: at least two seconds, and until the runtime
     /// has compiled nothing for a quarter of a second (the replay's code is swapped for its optimized
-    /// form a while after the frame loop's), at most five seconds.
+    /// form a while after the frame loop's), at most eight seconds. The compiled-ahead code of the
+    /// replay is compiled again twice, the second time from what the first counted; after half a
+    /// second some runs still measured the counting code, the replay up to twice as slow.
     /// </summary>
     public static void Window(SceneSession session, IWindowHost window)
     {
         long start = Stopwatch.GetTimestamp(), settled = start;
         long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
         session.Play(30, window: window);
-        while (Stopwatch.GetElapsedTime(start).TotalSeconds < 5)
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < 8)
         {
             session.Play(10, window: window);
             long now = System.Runtime.JitInfo.GetCompiledMethodCount();
@@ -39,7 +41,7 @@ public static class Warmup
                 compiled = now;
                 settled = Stopwatch.GetTimestamp();
             }
-            else if (Stopwatch.GetElapsedTime(settled).TotalSeconds >= 0.25 && Stopwatch.GetElapsedTime(start).TotalSeconds >= Seconds) break;
+            else if (Stopwatch.GetElapsedTime(settled).TotalSeconds >= 0.25 && Stopwatch.GetElapsedTime(start).TotalSeconds >= WindowSeconds) break;
         }
     }
 }
