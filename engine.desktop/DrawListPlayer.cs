@@ -39,8 +39,9 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     // While drawing the changed areas of a frame: the areas, each a background is cleared in.
     private readonly RectF[] _areaList = new RectF[FrameDamage.MaxAreas];
     private int _areas;
-    // A bit for each open clip, the newest lowest: set where it was passed over (it held every area).
-    private ulong _clipKept;
+    // The clips open in the walk, and for the first 64 of them a bit each: set where it was passed over (it held every area).
+    private int _clipDepth;
+    private ulong _clipPassed;
 
     /// <summary>Where a command's vertices are in the frame's stream, and the texture they are drawn with.</summary>
     private struct Range(int first, int count, uint texture)
@@ -170,7 +171,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         // Most draws lie wholly outside an area or wholly inside: no triangle need be looked at.
         var b = Grown(Grown(bounds));
         if (!area.Overlaps(b)) return;
-        if (b.X >= area.X && b.Y >= area.Y && b.XMax <= area.XMax && b.YMax <= area.YMax)
+        if (Covers(area, b))
         {
             _stream.Repeat(r.First, r.Count);
             return;
@@ -254,7 +255,8 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private void Walk(Span<DrawCommand> cmds, ReadOnlySpan<Range> ranges, in Range lead)
     {
         _pending = default;
-        _clipKept = 0;
+        _clipDepth = 0;
+        _clipPassed = 0;
         Queue(lead, Kiln.BlendMode.Alpha);
         for (int i = 0; i < cmds.Length; i++)
         {
@@ -265,14 +267,14 @@ internal sealed unsafe class DrawListPlayer : IDisposable
                 continue;
             }
             // A clip holding every changed area cuts nothing the areas did not: the batches on either side stay one.
-            if (c.Kind == DrawCommandKind.PushClip && _areas > 0 && HoldsAreas(new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight)))
+            if (c.Kind == DrawCommandKind.PushClip && _areas > 0 && _clipDepth < 64 && HoldsAreas(new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight)))
             {
-                _clipKept = _clipKept << 1 | 1;
+                _clipPassed |= 1UL << _clipDepth++;
                 continue;
             }
-            if (c.Kind == DrawCommandKind.PopClip && _areas > 0 && (_clipKept & 1) != 0)
+            if (c.Kind == DrawCommandKind.PopClip && _clipDepth is > 0 and <= 64 && (_clipPassed >> (_clipDepth - 1) & 1) != 0)
             {
-                _clipKept >>= 1;
+                _clipPassed &= ~(1UL << --_clipDepth);
                 continue;
             }
             Flush();
@@ -282,11 +284,12 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             {
                 case DrawCommandKind.ClearRect: ClearRect(c); break;
                 case DrawCommandKind.PushClip:
-                    _clipKept <<= 1;
+                    if (_clipDepth < 64) _clipPassed &= ~(1UL << _clipDepth);
+                    _clipDepth++;
                     PushClip(new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight));
                     break;
                 case DrawCommandKind.PopClip:
-                    _clipKept >>= 1;
+                    if (_clipDepth > 0) _clipDepth--;
                     PopClip();
                     break;
                 case DrawCommandKind.BeginTarget: BeginTarget(c); break;

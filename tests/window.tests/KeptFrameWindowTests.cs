@@ -183,6 +183,33 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
         Assert.Equal(0, PartsUnlikeWhole(window, "parts through the camera's clip"));
     }
 
+    /// <summary>
+    /// A panel's mask inside the camera's clip does not hold every changed area (a disc moves far
+    /// from it): drawn in parts, a square sliding out of the panel is still cut at the panel's edge.
+    /// </summary>
+    [WindowFact]
+    public void A_mask_that_does_not_hold_every_changed_area_still_cuts_a_frame_drawn_in_parts()
+    {
+        using var window = WindowFrame.Open(output);
+        if (window is null) return;
+        SceneKit.Camera(new Color(0.65f, 0.85f, 0.97f));
+        var disc = SceneKit.Sprite(null, "disc", new Vector2(-4, 1), SceneKit.Placeholder("disc", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.2f, 0.7f), new Vector2(0.5f, 0.5f)), order: 1);
+        var canvas = SceneKit.Canvas("Canvas");
+        var panel = SceneKit.Rect(canvas, "panel", new Vector2(200, 0), new Vector2(200, 200));
+        panel.Entity.AddComponent<RectMask>();
+        var square = SceneKit.Image(panel, "square", new Vector2(60, 0), new Vector2(120, 120), null, new Color(0.8f, 0.1f, 0.3f));
+        window.Present(2);
+        for (int i = 1; i <= 3; i++)
+        {
+            disc.Transform.Position = new Vector3(-4 + 0.2f * i, 1, 0);
+            square.RectTransform.AnchoredPosition = new Vector2(60 + 15 * i, 0);
+            window.Present(1);
+            Assert.False(window.Window.DrewWhole, $"frame {i} was drawn whole");
+            Assert.Equal(2, window.Window.DrawnAreas);
+        }
+        Assert.Equal(0, PartsUnlikeWhole(window, "parts with a panel's mask"));
+    }
+
     /// <summary>Pixels of the frame just drawn in parts unlike the same frame drawn whole.</summary>
     private static int PartsUnlikeWhole(WindowFrame window, string keepAs)
     {
