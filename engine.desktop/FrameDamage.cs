@@ -77,8 +77,10 @@ internal sealed class FrameDamage
         for (int i = 0; i < cmds.Length; i++)
         {
             _marks[i] = MarkOf(list, cmds[i]);
-            if (!whole) whole = !Compare(list, i);
-            else Bound(list, ref _marks[i]);
+            if (!whole && Compare(list, i)) continue;
+            // A draw not compared, or one that does not line up, has its bounds worked out for the next frame.
+            whole = true;
+            Bound(list, ref _marks[i]);
         }
         if (!whole) Gather();
         Whole = whole || Area() > WholeShare * width * height;

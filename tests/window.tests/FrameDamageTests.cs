@@ -82,6 +82,31 @@ public class FrameDamageTests
         }
     }
 
+    /// <summary>
+    /// A frame whose first draw does not line up with the last one's is drawn whole; the frame after
+    /// it still knows where that draw was: its label, moved, is drawn again where it stood too.
+    /// </summary>
+    [Fact]
+    public void After_a_frame_that_does_not_line_up_a_moved_draw_is_drawn_where_it_was()
+    {
+        DrawList Frame(bool labelFirst, float labelX)
+        {
+            var list = new DrawList();
+            if (!labelFirst) list.Quad(new(100, 100), new(150, 100), new(150, 150), new(100, 150), Red);
+            list.Text("fonts/regular.ttf", 24, [new GlyphPlacement('A', new Vector2(labelX, 600), Blue)]);
+            if (labelFirst) list.Quad(new(100, 100), new(150, 100), new(150, 150), new(100, 150), Red);
+            return list;
+        }
+        var damage = new FrameDamage();
+        damage.Measure(Frame(false, 600), 1280, 720);
+        damage.Measure(Frame(true, 600), 1280, 720);
+        Assert.True(damage.Whole, "the draws changed places in the list");
+        damage.Measure(Frame(true, 900), 1280, 720);
+        Assert.False(damage.Whole);
+        Assert.Contains(damage.Areas.ToArray(), a => a.X <= 600 && a.XMax >= 620);
+        Assert.Contains(damage.Areas.ToArray(), a => a.X <= 900 && a.XMax >= 920);
+    }
+
     [Fact]
     public void A_moved_square_draws_where_it_was_and_where_it_is_and_nothing_else()
     {
