@@ -23,6 +23,8 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private bool _inTarget;
     private Kiln.BlendMode _blend;
     private int _frame;
+    // The frame the window was last readied for (see ReadyWindow).
+    private int _readiedFrame = -1;
     private readonly EffectShader _effectShader = new();
     private RenderTexture2D _layer;
     private bool _inEffect;
@@ -231,7 +233,8 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private Span<DrawCommand> Begin(DrawList list, RenderTexture2D baseTarget)
     {
         WindowWaitMs = 0;
-        if (baseTarget.Id == 0) ReadyWindow();
+        // Unless the window was readied for this frame already, before its changes were measured.
+        if (baseTarget.Id == 0 && _readiedFrame != _frame) WindowWaitMs = ReadyWindow();
         _base = baseTarget;
         _inTarget = false;
         _savedDepth = 0;
@@ -318,10 +321,12 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     /// <summary>
     /// Has the driver look at the window before the frame is replayed into it: after each frame
     /// shown, a software renderer asks the display server for the window's size at the first use
-    /// of the window's picture, and waits for the answer. An empty clear asks it.
+    /// of the window's picture, and waits for the answer. An empty clear asks it. Once a frame: the
+    /// frame's replay asks no more. Returns the milliseconds it waited.
     /// </summary>
-    private void ReadyWindow()
+    public double ReadyWindow()
     {
+        _readiedFrame = _frame;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
@@ -331,7 +336,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         {
             // The first draw asks instead.
         }
-        WindowWaitMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glClear")]

@@ -48,9 +48,9 @@ internal sealed unsafe class PartialPresent
     }
 
     /// <summary>
-    /// Has the driver look at the window before a frame is drawn (after a frame shown whole it asks
-    /// the display server for the window's size at the first use of the back buffer), then tells
-    /// whether the window was resized or uncovered since its events were last read: a resize the
+    /// Once the driver has looked at the window for the frame (<see cref="DrawListPlayer.ReadyWindow"/>:
+    /// after a frame shown it asks the display server for the window's size at the first use of the
+    /// back buffer), tells whether the window was resized or uncovered since its events were last read: a resize the
     /// window library has not heard of may have had the driver make the back buffer again at the
     /// new size, empty, and an uncovered window needs all of it shown. Such a frame is drawn and
     /// shown whole. The events wait in the window's connection (the driver's size request reads
@@ -58,7 +58,6 @@ internal sealed unsafe class PartialPresent
     /// </summary>
     public bool WindowChanged()
     {
-        GlClear(0);
         int seen = 0;
         byte* ev = stackalloc byte[X11.EventSize];
         X11.XCheckIfEvent(_display, ev, &Resized, (IntPtr)(&seen));
@@ -80,9 +79,6 @@ internal sealed unsafe class PartialPresent
         // The GL counts rows from the bottom.
         foreach (var a in areas) _copy(_display, _drawable, (int)a.X, height - (int)(a.Y + a.Height), (int)a.Width, (int)a.Height);
     }
-
-    [DllImport("libGL.so.1", EntryPoint = "glClear")]
-    private static extern void GlClear(uint mask);
 
     [DllImport("libGL.so.1", EntryPoint = "glXGetCurrentDisplay")]
     private static extern IntPtr GetCurrentDisplay();

@@ -332,7 +332,11 @@ public sealed class RaylibWindow : IWindowHost
             // A new size is drawn whole (its new viewport has the driver make the back buffer again) and shown whole.
             _keptHeight = h;
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            if (_partial is not null && _partial.WindowChanged()) _damage.Forget();
+            if (_partial is not null)
+            {
+                _player.ReadyWindow();
+                if (_partial.WindowChanged()) _damage.Forget();
+            }
             _readyMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             start = System.Diagnostics.Stopwatch.GetTimestamp();
             Replay(default, w, h);

@@ -217,11 +217,7 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
         window.Window.RedrawWhole();
         var whole = window.Show(1, "drawn whole");
         Assert.True(window.Window.DrewWhole);
-        int differ = 0;
-        for (int y = 0; y < whole.Height; y++)
-            for (int x = 0; x < whole.Width; x++)
-                if (whole.GetPixel(x, y) != parts.GetPixel(x, y)) differ++;
-        return differ;
+        return Pixels.Unlike(whole, parts);
     }
 
     [WindowFact]
