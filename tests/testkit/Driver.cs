@@ -19,7 +19,6 @@ public sealed class Driver
 {
     private readonly Dictionary<int, Finger> _held = new();
     private double _lastTap = -Hand.TapGap;
-    private float _tapGap = Hand.TapGap;
 
     /// <summary>Where a held finger is, when it went down and when it last moved.</summary>
     private struct Finger
@@ -55,21 +54,6 @@ public sealed class Driver
         if (string.IsNullOrWhiteSpace(reason)) throw new ArgumentException("Say why the hand moves at this pace", nameof(reason));
         Pace = pace;
         PaceReason = reason;
-        return this;
-    }
-
-    /// <summary>Why this driver's taps may come faster than a hand's, when a test says so.</summary>
-    public string? QuickTapsReason { get; private set; }
-
-    /// <summary>
-    /// Lets taps follow each other as fast as the test asks (each still held its frames), for the
-    /// reason given: a test of a quick double tap or of taps racing a timer.
-    /// </summary>
-    public Driver QuickTaps(string reason)
-    {
-        if (string.IsNullOrWhiteSpace(reason)) throw new ArgumentException("Say why taps come faster than a hand's", nameof(reason));
-        QuickTapsReason = reason;
-        _tapGap = 0;
         return this;
     }
 
@@ -125,7 +109,23 @@ public sealed class Driver
             World.Step(2);
             return;
         }
-        StepTo(_lastTap + _tapGap);
+        StepTo(_lastTap + Hand.TapGap);
+        HeldTap(target, finger);
+    }
+
+    /// <summary>
+    /// A tap that does not wait out the gap since the last one, for the reason given: a tap racing a
+    /// short timer (a shake, a cross that shows for a moment) or a double tap is under test.
+    /// </summary>
+    public void QuickTap(Target target, string reason, int finger = 0)
+    {
+        if (string.IsNullOrWhiteSpace(reason)) throw new ArgumentException("Say why the tap comes sooner than a hand's", nameof(reason));
+        if (Quick) Tap(target, finger);
+        else HeldTap(target, finger);
+    }
+
+    private void HeldTap(Target target, int finger)
+    {
         var at = Aim(target, ReachCheck.All, "tap");
         _lastTap = Now;
         Down(finger, at);

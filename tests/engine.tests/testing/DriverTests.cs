@@ -249,11 +249,10 @@ public class DriverTests
         Assert.InRange(w.Clock.Seconds - start, 1.08, 1.09);
 
         rec.Clear();
-        var quick = new Driver(w).QuickTaps("a double tap is under test");
-        quick.Tap(Target.Screen(100, 100));
-        quick.Tap(Target.Screen(100, 100));
+        w.Driver.QuickTap(Target.Screen(100, 100), "a double tap is under test");
+        w.Driver.QuickTap(Target.Screen(100, 100), "a double tap is under test");
         Assert.Equal(new[] { "0:Began", "+3 0:Ended", "0:Began", "+3 0:Ended" }, rec.Busy());
-        Assert.Throws<ArgumentException>(() => new Driver(w).QuickTaps(" "));
+        Assert.Throws<ArgumentException>(() => w.Driver.QuickTap(Target.Screen(100, 100), " "));
     }
 
     [Fact]
