@@ -109,8 +109,17 @@ public sealed class Driver
             World.Step(2);
             return;
         }
-        StepTo(_lastTap + Hand.TapGap);
+        WaitForNextTap();
         HeldTap(target, finger);
+    }
+
+    /// <summary>
+    /// Steps until the hand may tap again (none when it may): a test that picks a moving thing to tap
+    /// picks it after this, where the hand would see it.
+    /// </summary>
+    public void WaitForNextTap()
+    {
+        if (!Quick) StepTo(_lastTap + Hand.TapGap);
     }
 
     /// <summary>

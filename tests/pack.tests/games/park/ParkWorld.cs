@@ -25,7 +25,6 @@ public sealed class ParkWorld : IDisposable
     public ParkWorld(bool online = true, bool noAds = false, Action<Runtime>? setup = null)
     {
         _pack = new PoliceWorld(online, noAds, setup);
-        Driver.AtPace(Pace.Quick, "until the park's rides are played at a child's pace"); // temporary: until its tests pass at a child's pace
         Runtime.MakeCurrent();
         PindlePackGameData.Instance.currentGame = "Quillan";
         Runtime.SceneManager.Loaded += (scene, _) => Loads.Add(scene.Name);
