@@ -4,7 +4,7 @@ using Pack.Tests.Games.Holiday;
 using Pack.Tests.Games.Holiday.Surfing;
 using Utils;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Holiday.Playthrough;
 
 /// <summary>The surfing place as a child plays it from the lobby: the tutorial, a steady ride, a surfer left alone, a last steady ride, the podium and back in the lobby with the sticker.</summary>
 [Trait("Category", "Playthrough")]

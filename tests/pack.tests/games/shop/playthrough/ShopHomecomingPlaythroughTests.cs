@@ -6,7 +6,7 @@ using Velmo.Module.Native;
 using Velmo.Tolvane;
 using static Velmo.Tolvane.GameBaseEnum;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Shop.Playthrough;
 
 [Trait("Category", "Playthrough")]
 public class ShopHomecomingPlaythroughTests

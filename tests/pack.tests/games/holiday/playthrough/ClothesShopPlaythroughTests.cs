@@ -4,7 +4,7 @@ using _04.Game._07.Shopping.Game2;
 using Pack.Tests.Games.Holiday;
 using Pack.Tests.Games.Holiday.Shopping;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Holiday.Playthrough;
 
 /// <summary>The clothes shop as a child plays it from the holiday lobby: two outfits, the check box, ninety bubbles, and back with the sticker.</summary>
 [Trait("Category", "Playthrough")]

@@ -1,7 +1,7 @@
 using Kiln;
 using Pack.Tests.Games.Park;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Park.Playthrough;
 
 /// <summary>The bumper cars from the lobby: Pelk's car chosen, the arena driven through, the ending, and back to the lobby.</summary>
 [Trait("Category", "Playthrough")]

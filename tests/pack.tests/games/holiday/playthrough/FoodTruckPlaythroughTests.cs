@@ -12,7 +12,7 @@ using Pack.Tests.Games.Holiday;
 using Pack.Tests.Games.Holiday.FoodTruck;
 using Utils;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Holiday.Playthrough;
 
 /// <summary>Orders at the food truck as a child plays them from the lobby: the juice (a cup, fifty fruits, a decoration and a straw, three sips), the ice cream (a plate, forty balls caught, three scooped, eight toppings, three bites) and the hot dog (grill, bread, sauce, fries, four bites), each back in the lobby with its sticker.</summary>
 [Trait("Category", "Playthrough")]

@@ -3,7 +3,7 @@ using Kiln;
 using Pack.Tests.Games.Holiday;
 using Pack.Tests.Games.Holiday.BabyAnimal;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Holiday.Playthrough;
 
 /// <summary>The baby-animal maze as a child plays it from the holiday lobby: dig right to the family, and back with the sticker.</summary>
 [Trait("Category", "Playthrough")]

@@ -2,7 +2,7 @@ using Kiln;
 using Kiln.Testing;
 using Pack.Tests.Games.Park;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Park.Playthrough;
 
 /// <summary>The carousel from the park lobby to the ending and back, as a child plays it.</summary>
 [Trait("Category", "Playthrough")]

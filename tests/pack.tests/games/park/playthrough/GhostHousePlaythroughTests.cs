@@ -1,7 +1,7 @@
 using Kiln;
 using Pack.Tests.Games.Park;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Park.Playthrough;
 
 /// <summary>The ghost house from the lobby: boarding, the ride through three rooms with the first tap at the guide, the greeting, the ending and back.</summary>
 [Trait("Category", "Playthrough")]

@@ -1,7 +1,7 @@
 using Kiln;
 using Pack.Tests.Games.Park;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Park.Playthrough;
 
 /// <summary>The fireworks show from the lobby: rockets tapped, the bonus sky, the ending, and back to the lobby.</summary>
 [Trait("Category", "Playthrough")]

@@ -4,7 +4,7 @@ using Pack.Tests.Games.Holiday;
 using Pack.Tests.Games.Holiday.Ball;
 using Utils;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Holiday.Playthrough;
 
 /// <summary>The ball place as a child plays it three times from the lobby: the walk-in, the throws until the 21st fruit, the juice of that fruit, and back in the lobby with the sticker.</summary>
 [Trait("Category", "Playthrough")]

@@ -3,7 +3,7 @@ using Kiln.Testing;
 using Pack.Tests.Games.Park;
 using Velmo.Module.CommonScene;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Park.Playthrough;
 
 using LobbyScene = Quillan.Scene.LobbyScene;
 

@@ -1,7 +1,7 @@
 using Kiln;
 using Pack.Tests.Games.Park;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Park.Playthrough;
 
 /// <summary>The shooting gallery from the lobby: the first throw starts the timer, the toys fall, the ending, and back to the lobby.</summary>
 [Trait("Category", "Playthrough")]

@@ -4,7 +4,7 @@ using Pack.Tests.Games.Holiday;
 using Pack.Tests.Games.Holiday.Tube;
 using Utils;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Holiday.Playthrough;
 
 /// <summary>The tube race as a child plays it from the lobby: choose Wemi, pump her ring, tap her across the pool, the podium and back in the lobby with the sticker.</summary>
 [Trait("Category", "Playthrough")]

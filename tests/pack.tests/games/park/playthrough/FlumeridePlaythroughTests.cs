@@ -1,7 +1,7 @@
 using Kiln;
 using Pack.Tests.Games.Park;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Park.Playthrough;
 
 /// <summary>The flume ride from the lobby: boarding, the course, the lift hill, the drop, the photo, the ending and back.</summary>
 [Trait("Category", "Playthrough")]

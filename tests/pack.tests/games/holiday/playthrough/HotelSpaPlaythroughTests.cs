@@ -8,7 +8,7 @@ using Pack.Tests.Games.Holiday.Room;
 using Pack.Tests.Games.Holiday.Spa;
 using Utils;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Holiday.Playthrough;
 
 /// <summary>The hotel from the holiday lobby: the guest's choice, the whole spa, a face pack (the cucumber one, then the modeling one), the massage, room service, and back in the lobby with the hotel's sticker.</summary>
 [Trait("Category", "Playthrough")]

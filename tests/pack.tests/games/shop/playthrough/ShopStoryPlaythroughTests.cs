@@ -4,7 +4,7 @@ using Velmo.Module.CommonScene;
 using Velmo.Tolvane;
 using static Velmo.Tolvane.GameBaseEnum;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Shop.Playthrough;
 
 [Trait("Category", "Playthrough")]
 public class ShopStoryPlaythroughTests

@@ -2,7 +2,7 @@ using Kiln;
 using Kiln.Testing;
 using Pack.Tests.Games.Park;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Park.Playthrough;
 
 using LobbyScene = Quillan.Scene.LobbyScene;
 

@@ -6,7 +6,7 @@ using Pack.Tests.Games.Holiday;
 using Utils;
 using Velmo.Module.CommonScene;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Holiday.Playthrough;
 
 /// <summary>The holiday game as a child enters it from the pack home: the openings, the lobby, the hotel's choice, the sticker book and home again.</summary>
 [Trait("Category", "Playthrough")]

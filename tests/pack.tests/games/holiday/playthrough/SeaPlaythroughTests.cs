@@ -4,7 +4,7 @@ using Pack.Tests.Games.Holiday;
 using Pack.Tests.Games.Holiday.Sea;
 using Utils;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Holiday.Playthrough;
 
 /// <summary>The diving place as a child plays it twice from the lobby: the dive-in, a bump into a rock, the swim to the bottom, the chest, and back in the lobby with the sticker.</summary>
 [Trait("Category", "Playthrough")]

@@ -5,7 +5,7 @@ using Pack.Tests.Games.Holiday;
 using Pack.Tests.Games.Holiday.Sandplay;
 using Utils;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Holiday.Playthrough;
 
 /// <summary>The sand-play place as a child plays it from the lobby: Sirra chosen, buried in four drops, ten taps to the sculpture, the crayon or the feather, the castle and the ending, and back in the lobby with the sticker.</summary>
 [Trait("Category", "Playthrough")]

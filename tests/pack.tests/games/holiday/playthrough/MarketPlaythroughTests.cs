@@ -5,7 +5,7 @@ using Pack.Tests.Games.Holiday;
 using Pack.Tests.Games.Holiday.Market;
 using Utils;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Holiday.Playthrough;
 
 /// <summary>The market as a child plays it from the holiday lobby: the shopping ride, the feeding, and back to the lobby with the sticker.</summary>
 [Trait("Category", "Playthrough")]
