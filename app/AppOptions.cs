@@ -23,6 +23,8 @@ public sealed class AppOptions
     public bool Help { get; set; }
     public bool Multisample { get; set; }
     public List<Tap> Taps { get; } = new();
+    public string? TargetsPath { get; set; }
+    public List<string> TargetPlaces { get; } = new();
 
     /// <summary>What the command line asked for that the app does otherwise, one line each.</summary>
     public List<string> Warnings { get; } = new();
@@ -50,6 +52,8 @@ public sealed class AppOptions
           --dev               development build flag
           --msaa              smooth edges with 4x multisampling (slow where graphics are drawn in software)
           --tap X,Y@S         in a --headless run, tap window pixel X,Y at S seconds (repeatable)
+          --targets FILE      development: every few frames, write to FILE what a child could touch now and where
+          --place NAME        with --targets, also report where the thing of this name is drawn (repeatable)
           --verbose           print every log line, not only warnings and errors
           -h, --help          print this list
         """;
@@ -108,10 +112,13 @@ public sealed class AppOptions
                 case "--tap":
                     if (!TryParseTap(Next(), out var tap)) { error = "--tap needs a place and a time such as 640,360@5"; return null; }
                     o.Taps.Add(tap); break;
+                case "--targets": o.TargetsPath = Next(); if (o.TargetsPath is null) { error = "--targets needs a file"; return null; } break;
+                case "--place": var place = Next(); if (place is null) { error = "--place needs a name"; return null; } o.TargetPlaces.Add(place); break;
                 default: error = $"unknown option: {a}"; return null;
             }
         }
         // With no window there is nothing to save: asking for both is a mistake in the command.
+        if (o.TargetPlaces.Count > 0 && o.TargetsPath is null) { error = "--place needs --targets"; return null; }
         if (o.Headless && o.ScreenshotPath is not null) { error = "--screenshot needs a window: it cannot be used with --headless"; return null; }
         return o;
     }

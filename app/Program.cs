@@ -147,6 +147,7 @@ public static class Program
         AppDomain.CurrentDomain.UnhandledException += (_, e) => { rt.MakeCurrent(); LogCrash(e.ExceptionObject); };
         var signals = new QuitSignals(rt, terminal);
         if (options.Taps.Count > 0) rt.State<ScriptedTaps>().Add(options.Taps);
+        if (options.TargetsPath is not null) rt.State<PackReach.TargetReport>().Start(options.TargetsPath, options.TargetPlaces);
         RenderAssets.Install(rt);
         PackBoot.Configure(rt, options.ServerUrl, options.Probes);
         _ = PackBoot.WarmUp();

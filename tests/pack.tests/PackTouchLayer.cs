@@ -1,41 +1,13 @@
-using System.Numerics;
 using Kiln;
-using Kiln.Testing;
-using Velmo.Module.Input;
+using PackReach;
 using Pack.Tests.Framework.Native;
 using Velmo.Module.Native;
 
 namespace Pack.Tests;
 
-/// <summary>The pack's banner band and touch service, for the test driver's reach checks.</summary>
-internal sealed class PackTouchLayer : ITouchLayer
+/// <summary>The pack's banner and touch service, with the scripted host's banner where a test scripts the host.</summary>
+internal sealed class PackTouchLayer : PackTouches
 {
-    /// <summary>The desktop host's banner strip, or a scripted host's banner from the calls it was given.</summary>
-    public float BannerHeight(Runtime rt)
-    {
-        if (NativeHost.Find(rt) is ScriptedHost scripted) return scripted.BannerHeight;
-        var host = rt.FindState<DesktopHostScreen>();
-        return host is { BannerVisible: true } ? host.BannerPixelHeight : 0f;
-    }
-
-    /// <summary>The touchable the pack's input manager would press: its own order and rules.</summary>
-    public Entity? TouchableAt(Runtime rt, Vector2 screen)
-    {
-        if (!InputManager.Exist) return null;
-        var manager = InputManager.Instance!;
-        if (manager.Pause) return null;
-        var camera = manager.MainCamera;
-        if (camera == null) return null;
-        var w = camera!.ScreenToWorld(screen);
-        var point = new Vector3(w.X, w.Y, 0f);
-        var targets = manager.Targets;
-        for (int i = 0; i < targets.Count; i++)
-        {
-            var input = targets[i];
-            if (input == null || !(input.useClick || input.useDrag) || !input.Interactable) continue;
-            var collider = input.TouchCollider;
-            if (collider != null && collider!.OverlapPoint(point)) return input.Entity;
-        }
-        return null;
-    }
+    public override float BannerHeight(Runtime rt) =>
+        NativeHost.Find(rt) is ScriptedHost scripted ? scripted.BannerHeight : base.BannerHeight(rt);
 }

@@ -62,7 +62,7 @@ public class SceneReachTests
         rt.MakeCurrent();
 
         var problems = new StringBuilder();
-        foreach (var thing in Offered(rt))
+        foreach (var thing in PackReach.Offered.Now(rt))
         {
             if (Excepted(scene, thing)) continue;
             // What is not drawn is not offered: a back-key catcher, a hidden slot.
@@ -79,33 +79,4 @@ public class SceneReachTests
             if (Exceptions.ContainsKey((scene, t.Entity.Name))) return true;
         return false;
     }
-
-    /// <summary>Active canvas buttons and live touchables with something to do on a touch.</summary>
-    private static List<Entity> Offered(Runtime rt)
-    {
-        var offered = new List<Entity>();
-        foreach (var e in rt.Entities)
-        {
-            if (e == null || !e.ActiveInHierarchy) continue;
-            if (e.Transform is RectTransform && TakesClicks(e)) offered.Add(e);
-            else if (e.GetComponent<UserInput>() is { } input && input.IsActiveAndEnabled && input.Interactable
-                     && (input.useClick || input.useDrag) && input.TouchCollider != null && HasListeners(input))
-                offered.Add(e);
-        }
-        return offered;
-    }
-
-    private static bool TakesClicks(Entity e)
-    {
-        foreach (var c in e.GetComponents<Component>())
-        {
-            if (c is not (IPointerClickTarget or IPointerDownTarget) || c is not Behaviour b || !b.IsActiveAndEnabled) continue;
-            if (c is Control control && !control.Interactable) continue;
-            return CanvasGroup.AllowsInteraction(e.Transform);
-        }
-        return false;
-    }
-
-    private static bool HasListeners(UserInput input) =>
-        input.onPress.Count + input.onRelease.Count + input.onDrag.Count > 0;
 }
