@@ -25,6 +25,15 @@ public static class Offered
         return input != null && input.IsActiveAndEnabled && input.Interactable && (input.useClick || input.useDrag) ? input : null;
     }
 
+    /// <summary>Whether a finger carries the thing: a touchable that drags, or a canvas element with a drag handler.</summary>
+    public static bool Drags(Entity e)
+    {
+        if (Touchable(e) is { useDrag: true }) return true;
+        foreach (var c in e.GetComponents<Component>())
+            if (c is IDragTarget or IBeginDragTarget && c is Behaviour { IsActiveAndEnabled: true }) return true;
+        return false;
+    }
+
     private static bool TakesClicks(Entity e)
     {
         foreach (var c in e.GetComponents<Component>())

@@ -42,14 +42,15 @@ public sealed class TargetReport : EngineSystem
         foreach (var e in Offered.Now(rt))
         {
             var r = Reach.Check(rt, e, ReachCheck.All & ~ReachCheck.Named);
-            string kind = !r.Ok ? "no" : Offered.Touchable(e) is { useDrag: true } ? "drag" : "tap";
-            Line(kind, e.Name, r);
+            string kind = !r.Ok ? "no" : Offered.Drags(e) ? "drag" : "tap";
+            Line(kind, r.Target.Replace("\"", ""), r);
         }
         foreach (var name in _places)
         {
             var e = Entity.Find(name);
             if (e == null) continue;
-            var r = Reach.Check(rt, e, ReachCheck.Drawn | ReachCheck.Window);
+            // A place may be an empty marker: where it is counts, not whether it is drawn.
+            var r = Reach.Check(rt, e, ReachCheck.Window);
             if (r.Ok) Line("place", name, r);
         }
         _text.Append("end\n");

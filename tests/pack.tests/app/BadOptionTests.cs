@@ -68,6 +68,7 @@ public class BadOptionTests
     [InlineData("--server needs an http or https address", "--server", "javascript:alert(1)")]
     [InlineData("--server needs an http or https address", "--server", "127.0.0.1:8787")]
     [InlineData("--window needs a size", "--window", "100x100")]
+    [InlineData("--place needs --targets", "--place", "Wemi")]
     public void A_mistaken_command_names_its_mistake_lists_the_options_and_exits_with_2(string says, params string[] args)
     {
         using var app = new AppProcess(args);

@@ -1,0 +1,201 @@
+#!/usr/bin/env python3
+"""Plays one mini-game of the app in a real window with X pointer events at a child's pace.
+
+The app reports what a child could touch (its --targets file, the tests' own reach check); the
+robot aims only there. Rules, tried in order each turn, say what to do with what is shown:
+  tap:NAME          tap it (NAME * is any tap target but the back and skip buttons)
+  drag:NAME>PLACE   press on NAME, carry it to PLACE (a target or a --place name), let go;
+                    more places (>A>B) are passed through in turn, @S after them rests S s after the press
+A NAME ending in * stands for any target whose name starts so.
+  hold:NAME@S       press on NAME for S seconds
+The run passes once the app has left the starting scene (or shows --until NAME) and fails after
+--bound seconds, naming the last target it tried. Run it under an X display (xvfb-run).
+"""
+import argparse, os, struct, subprocess, sys, time, zlib
+
+SPEED = 750.0        # px a second, a child's drag
+REST_PRESS = 0.15    # still after the press before moving
+REST_LIFT = 0.1      # still where the move ends before lifting
+TAP_HELD = 0.07      # a tap's finger is down about four frames
+TAP_GAP = 0.5        # at most two taps a second
+SKIP = {"BackButton", "SkipButton", "HomeButton"}
+
+
+def xdo(*args):
+    subprocess.run(["xdotool", *map(str, args)], check=True)
+
+
+def read(path):
+    """The latest report: (scene, {name: (kind, x, y)}), or None while there is none."""
+    try:
+        lines = open(path).read().splitlines()
+    except OSError:
+        return None
+    if not lines or not lines[0].startswith("frame ") or lines[-1] != "end":
+        return None
+    scene = lines[0].split()[3]
+    shown = {}
+    for line in lines[1:-1]:
+        kind, name, _rect, point, _ = line.split("\t", 4)
+        if kind == "no":
+            continue
+        x, y = (int(v) for v in point.split())
+        shown.setdefault(name, (kind, x, y))
+    return scene, shown
+
+
+def main():
+    ap = argparse.ArgumentParser()
+    ap.add_argument("--app", required=True)
+    ap.add_argument("--scene", required=True)
+    ap.add_argument("--out", required=True)
+    ap.add_argument("--bound", type=float, default=60)
+    ap.add_argument("--until")
+    ap.add_argument("--fixed-step", action="store_true")
+    ap.add_argument("--shots", type=float, default=0, help="a screenshot every S seconds into OUT")
+    ap.add_argument("rules", nargs="*")
+    a = ap.parse_args()
+    os.makedirs(a.out, exist_ok=True)
+    report = os.path.join(a.out, "targets.txt")
+    places = sorted({p for r in a.rules if r.startswith("drag:") for p in r.partition("@")[0].split(">")[1:]})
+    cmd = ["dotnet", a.app, "--scene", a.scene, "--data", os.path.join(a.out, "data"), "--targets", report]
+    for p in places:
+        cmd += ["--place", p]
+    if a.fixed_step:
+        cmd.append("--fixed-step")
+    log = open(os.path.join(a.out, "app.txt"), "w")
+    app = subprocess.Popen(cmd, stdout=log, stderr=subprocess.STDOUT)
+    rules = a.rules or ["tap:*"]
+    last, last_tap, started, shot_at, shot_n = "nothing yet", 0.0, time.monotonic(), 0.0, 0
+    try:
+        window = subprocess.run(["timeout", "30", "xdotool", "search", "--sync", "--name", "Pindle Pack"],
+                                capture_output=True, text=True).stdout.split()
+        if not window:
+            sys.exit(f"robot {a.scene}: the app's window did not open")
+        while True:
+            now = time.monotonic() - started
+            if app.poll() is not None:
+                sys.exit(f"robot {a.scene}: the app stopped ({app.returncode}); last target tried: {last}")
+            if now > a.bound:
+                sys.exit(f"robot {a.scene}: the scene did not end within {a.bound:.0f} s; last target tried: {last}")
+            if a.shots and now >= shot_at:
+                screenshot(os.path.join(a.out, f"shot{shot_n:02}.png"))
+                shot_at, shot_n = now + a.shots, shot_n + 1
+            got = read(report)
+            if got is None:
+                time.sleep(0.1)
+                continue
+            scene, shown = got
+            if scene != a.scene or (a.until and pick(shown, a.until, None)):
+                print(f"robot {a.scene}: ended in {now:.1f} s ({'now ' + scene if scene != a.scene else a.until + ' shown'}); last target tried: {last}")
+                return
+            acted = False
+            for rule in rules:
+                verb, what = rule.split(":", 1)
+                if verb == "tap":
+                    name = pick(shown, what, "tap")
+                    if name is None:
+                        continue
+                    wait = last_tap + TAP_GAP - time.monotonic()
+                    if wait > 0:
+                        time.sleep(wait)
+                    _, x, y = shown[name]
+                    last = f"tap {name} at {x},{y}"
+                    xdo("mousemove", x, y)
+                    xdo("mousedown", 1)
+                    time.sleep(TAP_HELD)
+                    xdo("mouseup", 1)
+                    last_tap = time.monotonic()
+                elif verb == "hold":
+                    name, seconds = what.split("@")
+                    name = pick(shown, name, None)
+                    if name is None:
+                        continue
+                    _, x, y = shown[name]
+                    last = f"hold {name} at {x},{y} for {seconds} s"
+                    xdo("mousemove", x, y)
+                    xdo("mousedown", 1)
+                    time.sleep(float(seconds))
+                    xdo("mouseup", 1)
+                else:
+                    what, _, rest = what.partition("@")
+                    name, *path = what.split(">")
+                    name = pick(shown, name, None)
+                    path = [q for q in (pick(shown, p, None) for p in path) if q is not None]
+                    if name is None or not path:
+                        continue
+                    _, x, y = shown[name]
+                    points = [shown[p][1:] for p in path]
+                    last = f"drag {name} from {x},{y} to " + ", ".join(f"{p} at {q[0]},{q[1]}" for p, q in zip(path, points))
+                    drag(x, y, points, float(rest) if rest else REST_PRESS)
+                acted = True
+                break
+            time.sleep(0.05 if acted else 0.1)
+    finally:
+        if app.poll() is None:
+            app.terminate()
+            try:
+                app.wait(10)
+            except subprocess.TimeoutExpired:
+                app.kill()
+
+
+def pick(shown, name, kind):
+    """
+    The shown target the rule's name stands for: a target's path (Parent/Name) that ends with it,
+    or with a last part that starts so (NAME*); * alone is any tap target.
+    """
+    for n, v in shown.items():
+        last = n.rsplit("/", 1)[-1]
+        if last in SKIP or (kind is not None and v[0] != kind):
+            continue
+        if name.endswith("*"):
+            at = ("/" + n).rfind("/" + name[:-1])
+            if at >= 0 and "/" not in ("/" + n)[at + len(name):]:
+                return n
+            continue
+        if n == name or n.endswith("/" + name):
+            return n
+    return None
+
+
+def drag(x, y, points, rest):
+    """Down on the thing, a short rest, on to each point at a child's speed a frame at a time, a rest, up."""
+    xdo("mousemove", x, y)
+    xdo("mousedown", 1)
+    time.sleep(rest)
+    for tx, ty in points:
+        dist = ((tx - x) ** 2 + (ty - y) ** 2) ** 0.5
+        steps = max(1, int(dist / SPEED * 60))
+        begin = time.monotonic()
+        for i in range(1, steps + 1):
+            xdo("mousemove", round(x + (tx - x) * i / steps), round(y + (ty - y) * i / steps))
+            pause = begin + i / 60 - time.monotonic()
+            if pause > 0:
+                time.sleep(pause)
+        x, y = tx, ty
+    time.sleep(REST_LIFT)
+    xdo("mouseup", 1)
+
+
+def screenshot(path):
+    """The display as a PNG, from xwd's 32-bit picture of the root window (a look for a person, not a check)."""
+    try:
+        raw = subprocess.run(["xwd", "-root", "-silent"], capture_output=True, check=True).stdout
+    except (OSError, subprocess.CalledProcessError):
+        return
+    head = struct.unpack(">25I", raw[:100])
+    size, width, height, bpp, line, ncolors = head[0], head[4], head[5], head[11], head[12], head[19]
+    if bpp != 32:
+        return
+    at = size + ncolors * 12
+    rows = b"".join(b"\0" + bytes(raw[at + r * line + x * 4 + c] for x in range(width) for c in (2, 1, 0)) for r in range(height))
+    def chunk(kind, data):
+        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data))
+    with open(path, "wb") as f:
+        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", width, height, 8, 2, 0, 0, 0))
+                + chunk(b"IDAT", zlib.compress(rows, 1)) + chunk(b"IEND", b""))
+
+
+if __name__ == "__main__":
+    main()

@@ -1,0 +1,28 @@
+namespace Pack.Tests.App;
+
+/// <summary>The development target report: what the robot in a real window aims at.</summary>
+public class TargetReportTests
+{
+    [Fact]
+    public void The_report_lists_what_a_child_could_touch_with_its_window_rectangle_and_the_places_asked_for()
+    {
+        var dir = Directory.CreateTempSubdirectory("targets").FullName;
+        try
+        {
+            var report = Path.Combine(dir, "t.txt");
+            using var app = new AppProcess("--headless", "--scene", "9.Carousel", "--frames", "300", "--data", Path.Combine(dir, "data"),
+                "--targets", report, "--place", "Floor_2");
+            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(60)));
+            Assert.Equal(0, app.ExitCode);
+            var lines = File.ReadAllLines(report);
+            Assert.StartsWith("frame 300 scene 9.Carousel window 1280x720", lines[0]);
+            Assert.Equal("end", lines[^1]);
+            // The back button takes taps and the floors drags, each with its rectangle and the point a finger goes down at.
+            Assert.Contains(lines, l => l.StartsWith("tap\t") && l.Contains("/BackButton\t28 28 96 96\t76 76\t"));
+            Assert.Contains(lines, l => l.StartsWith("drag\t") && l.Contains("/Floor_1\t260 25 240 160\t380 105\t"));
+            Assert.Contains(lines, l => l.StartsWith("place\tFloor_2\t") && l.Contains("\t640 105\t"));
+            Assert.False(File.Exists(report + ".part"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}
