@@ -5,7 +5,7 @@ using Pack.Tests.Games.Rescue.Lion;
 using Pindle_Fernhatch.Script._06.Lion._02.RopeScene;
 using Pindle_Fernhatch.Script._06.Lion._03.CureScene;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Rescue.Playthrough;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 
