@@ -258,9 +258,10 @@ internal static class SkeletonFigure
                     at += new Vector2(br * 1.3f, 0f);
                     break;
             }
-            // Names only where two pieces would look alike.
+            // Names only where two pieces would look alike; pieces placed by the figure share its spots, so
+            // their names stack, while a piece on a bone of its own is named beside its own mark.
             if (labels && LooksLikeAnother(slots, si, place, c, look))
-                Tag(list, rt, slot.Attachment!.Name, Vector2.Transform(at, frame) + new Vector2(0f, tags++ * tagPx * 1.5f), tagPx, c.a);
+                Tag(list, rt, slot.Attachment!.Name, Vector2.Transform(at, frame) + new Vector2(0f, onRoot ? tags++ * tagPx * 1.5f : 0f), tagPx, c.a);
         }
 
         // Labels on the body.
