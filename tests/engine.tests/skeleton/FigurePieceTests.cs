@@ -216,6 +216,25 @@ public class FigurePieceTests
         }
     }
 
+    [Theory]
+    [InlineData(0.96f, 0.96f, 0.93f, true)]
+    [InlineData(0.35f, 0.3f, 0.5f, false)]
+    public void A_figures_name_is_written_in_ink_that_reads_on_its_body(float r, float g, float b, bool darkInk)
+    {
+        using var w = WorldWithCamera();
+        var data = Dressed("bear");
+        data.Color = new Color(r, g, b);
+        var sk = Place(data);
+        w.Step();
+        var list = Frame(w);
+        var inks = new List<Color>();
+        foreach (var c in list.Commands)
+            if (c.Kind == DrawCommandKind.Glyphs && ReferenceEquals(c.Source, sk.Renderer))
+                for (int i = 0; i < c.Count; i++) inks.Add(list.Glyphs[c.First + i].Color);
+        Assert.NotEmpty(inks);
+        Assert.All(inks, ink => Assert.Equal(darkInk, ink.r < 0.5f));
+    }
+
     [Fact]
     public void A_dressed_figure_in_a_skin_allocates_nothing_frame_to_frame()
     {
