@@ -272,6 +272,7 @@ public sealed class HippoMiniGameTests
     public void A_child_swatting_twice_a_second_at_the_fly_it_follows_fills_the_gauge_within_90_seconds(int width, int height)
     {
         using var w = Open(replay: false, shape: (width, height));
+        w.Driver.AtPace(Pace.Child, "the gauge is timed as a small child fills it");
         var scene = HippoMiniHands.Scene(w);
         HippoMiniHands.Tutorial(w);
         float small = HippoMiniHands.SwatAtChildPace(w, () => scene.gauge!.gaugeCount >= 10f, 90f, "the first milestone");
