@@ -66,6 +66,7 @@ def main():
     log = open(os.path.join(a.out, "app.txt"), "w")
     app = subprocess.Popen(cmd, stdout=log, stderr=subprocess.STDOUT)
     rules = a.rules or ["tap:*"]
+    turns = {}
     last, last_tap, started, shot_at, shot_n = "nothing yet", 0.0, time.monotonic(), 0.0, 0
     try:
         window = subprocess.run(["timeout", "30", "xdotool", "search", "--sync", "--name", "Pindle Pack"],
@@ -120,7 +121,7 @@ def main():
                 else:
                     what, _, rest = what.partition("@")
                     name, *path = what.split(">")
-                    name = pick(shown, name, None)
+                    name = pick(shown, name, None, turns.get(rule, 0))
                     path = [q for q in (pick(shown, p, None) for p in path) if q is not None]
                     if name is None or not path:
                         continue
@@ -129,6 +130,7 @@ def main():
                     last = f"drag {name} from {x},{y} to " + ", ".join(f"{p} at {q[0]},{q[1]}" for p, q in zip(path, points))
                     drag(x, y, points, float(rest) if rest else REST_PRESS)
                 acted = True
+                turns[rule] = turns.get(rule, 0) + 1
                 break
             time.sleep(0.05 if acted else 0.1)
     finally:
@@ -140,11 +142,13 @@ def main():
                 app.kill()
 
 
-def pick(shown, name, kind):
+def pick(shown, name, kind, turn=0):
     """
     The shown target the rule's name stands for: a target's path (Parent/Name) that ends with it,
-    or with a last part that starts so (NAME*); * alone is any tap target.
+    or with a last part that starts so (NAME*); * alone is any tap target. Of several, the rule's
+    turn-th (counted round), so a rule that acts again tries the next one.
     """
+    found = []
     for n, v in shown.items():
         last = n.rsplit("/", 1)[-1]
         if last in SKIP or (kind is not None and v[0] != kind):
@@ -152,11 +156,10 @@ def pick(shown, name, kind):
         if name.endswith("*"):
             at = ("/" + n).rfind("/" + name[:-1])
             if at >= 0 and "/" not in ("/" + n)[at + len(name):]:
-                return n
-            continue
-        if n == name or n.endswith("/" + name):
-            return n
-    return None
+                found.append(n)
+        elif n == name or n.endswith("/" + name):
+            found.append(n)
+    return found[turn % len(found)] if found else None
 
 
 def drag(x, y, points, rest):
