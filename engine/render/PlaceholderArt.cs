@@ -82,7 +82,8 @@ public static class PlaceholderArt
         return string.Join('\n', lines);
     }
 
-    private static string BaseName(string name)
+    /// <summary>The last part of a path without its extension.</summary>
+    internal static string BaseName(string name)
     {
         var b = name.Replace('\\', '/');
         int slash = b.LastIndexOf('/');
