@@ -188,7 +188,7 @@ public static class PlaceholderArt
         if (look.PictureTexture is { } picture)
         {
             FitPicture(picture, ref min, ref max);
-            ctx.Quad(localToWorld, min, max, tint, picture, new(0, 0), new(1, 0), new(1, 1), new(0, 1), blend);
+            ctx.Quad(localToWorld, min, max, tint * look.PictureTint, picture, new(0, 0), new(1, 0), new(1, 1), new(0, 1), blend);
             return;
         }
         var toWindow = localToWorld * ctx.WorldToWindow;
@@ -205,7 +205,7 @@ public static class PlaceholderArt
     {
         if (look.PictureTexture is { } picture)
         {
-            DrawPictureWindow(list, localToWindow, min, max, picture, tint, blend, source);
+            DrawPictureWindow(list, localToWindow, min, max, picture, tint * look.PictureTint, blend, source);
             return;
         }
         Emit(null, list, localToWindow, min, max, look, tint, blend, source);

@@ -138,7 +138,7 @@ public sealed class Image : Graphic, ILayoutSize
             // The picture in its own shape, no label; a fill (a loading bar) still cuts it.
             area = Fit(area, picture.Width, picture.Height);
             painter.RectBoundary(area, new(0, 0), new(1, 0), new(1, 1), new(0, 1));
-            painter.FillFan(area.Center, new(0.5f, 0.5f), item, color, picture, fill);
+            painter.FillFan(area.Center, new(0.5f, 0.5f), item, color * pictured.PictureTint, picture, fill);
             return;
         }
         if (sprite?.Placeholder is { } look && !fill.Clips)
