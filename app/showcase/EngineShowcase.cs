@@ -186,7 +186,7 @@ public static class EngineShowcase
     /// <summary>Pictures straight from sprite names, through the picture table.</summary>
     private static void Characters()
     {
-        var names = new[] { "Police Car", "RescueDog" };
+        var names = new[] { "Showcase police car", "Showcase dog" };
         for (int i = 0; i < names.Length; i++)
         {
             var r = Sprite(names[i], PlaceholderArt.SpriteFor(names[i]), new Vector2(-5f + i * 1.45f, -1.85f), Middle, 20 + i);
@@ -204,16 +204,16 @@ public static class EngineShowcase
     /// </summary>
     private static void DressedFigure()
     {
-        var data = new SkeletonData("Pip") { Color = new Color(0.96f, 0.72f, 0.5f) };
+        var data = new SkeletonData("Showcase pip") { Color = new Color(0.96f, 0.72f, 0.5f) };
         data.AddBone("root");
         data.AddBone("body", "root", 0f, data.Height * 0.35f);
         data.AddBone("head", "body", 0f, data.Height * 0.43f);
         (string Slot, string Bone, string Piece, Color Color)[] outfit =
         {
             ("uniform", "root", "police_uniform", new Color(0.2f, 0.32f, 0.62f)),
-            ("hat", "head", "police_cap", new Color(0.12f, 0.16f, 0.3f)),
+            ("hat", "head", "showcase_cap", new Color(0.12f, 0.16f, 0.3f)),
             ("tool", "root", "whistle", new Color(0.98f, 0.8f, 0.2f)),
-            ("shoes", "root", "boots", new Color(0.18f, 0.12f, 0.1f)),
+            ("shoes", "root", "showcase_boots", new Color(0.18f, 0.12f, 0.1f)),
             ("face", "root", "face_paint", new Color(0.95f, 0.35f, 0.45f)),
         };
         var pieces = new (string, string)[outfit.Length];
@@ -227,7 +227,7 @@ public static class EngineShowcase
         var pip = new Entity("Pip");
         pip.Transform.Position = new Vector3(2.5f, -2.05f, 0);
         pip.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
-        var skeleton = pip.AddComponent<WorldSkeleton>(s => { s.InitialAnimation = "idle"; s.SetData(data); });
+        var skeleton = pip.AddComponent<WorldSkeleton>(s => { s.InitialAnimation = "talk"; s.SetData(data); });
         skeleton.Renderer.SortingLayerName = Middle;
         pip.AddComponent<DressUpDemo>(d => d.Pieces = pieces);
         // Beside it, a name the picture table does not list: today's placeholder shape and its label.

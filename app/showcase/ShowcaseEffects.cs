@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kiln;
+using Kiln.Kit;
 
 namespace PackApp.Showcase;
 
@@ -134,16 +135,7 @@ public static class ShowcaseEffects
         nr.SetParent(r, false);
         nr.SizeDelta = new Vector2(90, 50);
         nr.LocalEulerAngles = new Vector3(0, 0, -12);
-        note.AddComponent<Image>().Color = new Color(0.45f, 0.8f, 0.4f);
-        var label = new Entity("Money label");
-        var lr = label.AddComponent<RectTransform>();
-        lr.SetParent(nr, false);
-        lr.SizeDelta = new Vector2(90, 30);
-        lr.AnchoredPosition = new Vector2(0, -8);
-        var text = label.AddComponent<Text>();
-        text.Content = "$5";
-        text.FontSize = 22;
-        text.Alignment = Alignment.MiddleCenter;
-        text.Color = new Color(0.1f, 0.35f, 0.15f);
+        // A banknote from the picture table, not a word on a green box.
+        note.AddComponent<Image>().Sprite = SceneKit.Placeholder("Showcase banknote", PlaceholderShape.Box, new Color(0.45f, 0.8f, 0.4f));
     }
 }

@@ -9,12 +9,12 @@ namespace Kiln;
 /// first, then the others by name), each of this form:
 /// <code>
 /// {
-///   "names": { "Settings": "gear" },        // a whole name (its last path part, any case) -> a picture
+///   "names": { "Settings": "gear" },        // a whole path or name (its last path part), any case -> a picture
 ///   "words": { "hippo": "hippopotamus" },    // a word of a name -> a picture ("hippo_body" finds it)
 ///   "faces": ["lion", "dog-face"]             // pictures a figure wears as its head, not as its whole
 /// }
 /// </code>
-/// A name finds its picture by the whole name first, then by its words from the last one back (the
+/// A name finds its picture by its whole path, then its last part, then by its words from the last one back (the
 /// word that says what the thing is comes last: "bath_towel" is a towel). Only what the table lists
 /// is found; a name it does not list keeps its placeholder shape.
 /// </summary>
@@ -167,8 +167,13 @@ public sealed class PictureTable
 
     private Picture? Look(string name)
     {
+        // A whole path first ("Loading/Quillan/loading_bar_icon_1-0"), where games share a file name.
+        var path = name.Replace('\\', '/');
+        int dot = path.LastIndexOf('.');
+        if (dot > path.LastIndexOf('/') + 1) path = path[..dot];
+        if (path.Contains('/') && _names.TryGetValue(path, out var p)) return PictureNamed(p);
         var baseName = PlaceholderArt.BaseName(name);
-        if (_names.TryGetValue(baseName, out var p)) return PictureNamed(p);
+        if (_names.TryGetValue(baseName, out p)) return PictureNamed(p);
         if (_words.Count == 0) return null;
         var words = Words(baseName);
         for (int i = words.Count - 1; i >= 0; i--)

@@ -9,7 +9,7 @@ public class PictureTableTests
     private const string Table = """
         {
           // a comment, as in the pack's tables
-          "names": { "Settings": "gear", "lion": "lion", "Tongs": "wrench" },
+          "names": { "Settings": "gear", "lion": "lion", "Tongs": "wrench", "Loading/Wenlow/icon": "stethoscope" },
           "words": { "hippo": "hippopotamus", "hat": "top-hat" },
           "faces": ["lion"],
         }
@@ -36,6 +36,9 @@ public class PictureTableTests
     [InlineData("Settings", "gear")]
     [InlineData("settings", "gear")]
     [InlineData("sprites/ui/Settings.png", "gear")]
+    [InlineData("Loading/Wenlow/icon", "stethoscope")]
+    [InlineData("Loading/Wenlow/icon.png", "stethoscope")]
+    [InlineData("Loading/Kestrow/icon", null)]
     [InlineData("hippo_body", "hippopotamus")]
     [InlineData("babyHippo", "hippopotamus")]
     // The last word says what the thing is: a hippo's hat is a hat.
