@@ -55,7 +55,10 @@ public static class PlaceholderArt
     {
         if (!Runtime.HasCurrent) return null;
         var table = PictureTable.Of(Runtime.Current);
-        return table.Find(name) ?? (label.Length > 0 ? table.Find(label.Replace('\n', ' ')) : null);
+        var picture = table.Find(name) ?? (label.Length > 0 ? table.Find(label.Replace('\n', ' ')) : null);
+        // Made while a scene is built: its pictures decode side by side before its first frame.
+        if (picture is not null) picture.Prefetch();
+        return picture;
     }
 
     /// <summary>A short label from a name: the last path part, words split, at most two lines of about 12 letters.</summary>
