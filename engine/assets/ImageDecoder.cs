@@ -25,39 +25,20 @@ public static class ImageDecoder
                 Runtime.Current.Logger.Warning($"Picture {name} refused: it declares {width} by {height} pixels, more than {MaxSide} on a side");
             return null;
         }
-        return Pixels(data, width, height) is { } rgba ? ToTexture(rgba, width, height, name) : null;
-    }
-
-    /// <summary>
-    /// The picture's RGBA pixels, rows from the top, or null; touches no runtime, so a picture may be
-    /// decoded on another thread and made a texture (<see cref="ToTexture"/>) on the frame's.
-    /// </summary>
-    internal static byte[]? DecodePixels(byte[] data, out int width, out int height)
-    {
-        if (!TryReadSize(data, out width, out height) || width > MaxSide || height > MaxSide) return null;
-        return Pixels(data, width, height);
-    }
-
-    private static byte[]? Pixels(byte[] data, int width, int height)
-    {
         try
         {
             var img = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
-            return img is null || img.Width != width || img.Height != height ? null : img.Data;
+            if (img is null || img.Width != width || img.Height != height) return null;
+            var tex = new Texture(img.Width, img.Height, name);
+            // Both count rows from the top.
+            img.Data.AsSpan(0, Math.Min(img.Data.Length, tex.Bytes.Length)).CopyTo(tex.Bytes);
+            tex.Apply();
+            return tex;
         }
         catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException or OverflowException)
         {
             return null;
         }
-    }
-
-    internal static Texture ToTexture(byte[] rgba, int width, int height, string name)
-    {
-        var tex = new Texture(width, height, name);
-        // Both count rows from the top.
-        rgba.AsSpan(0, Math.Min(rgba.Length, tex.Bytes.Length)).CopyTo(tex.Bytes);
-        tex.Apply();
-        return tex;
     }
 
     /// <summary>The picture's size from its header, without decoding it; false when the bytes are no picture this reads.</summary>

@@ -55,10 +55,7 @@ public static class PlaceholderArt
     {
         if (!Runtime.HasCurrent) return null;
         var table = PictureTable.Of(Runtime.Current);
-        var picture = table.Find(name) ?? (label.Length > 0 ? table.Find(label.Replace('\n', ' ')) : null);
-        // Made while a scene is built: its pictures decode side by side before its first frame.
-        if (picture is not null) picture.Prefetch();
-        return picture;
+        return table.Find(name) ?? (label.Length > 0 ? table.Find(label.Replace('\n', ' ')) : null);
     }
 
     /// <summary>A short label from a name: the last path part, words split, at most two lines of about 12 letters.</summary>
@@ -190,8 +187,7 @@ public static class PlaceholderArt
     {
         if (look.PictureTexture is { } picture)
         {
-            FitPicture(picture, ref min, ref max);
-            ctx.Quad(localToWorld, min, max, tint * look.PictureTint, picture, new(0, 0), new(1, 0), new(1, 1), new(0, 1), blend);
+            DrawPicture(ctx, localToWorld, min, max, picture, tint * look.PictureTint, blend);
             return;
         }
         var toWindow = localToWorld * ctx.WorldToWindow;
@@ -200,6 +196,13 @@ public static class PlaceholderArt
         var center = Vector2.Transform((min + max) / 2f, toWindow);
         var size = WindowSize(toWindow, min, max);
         DrawLabel(ctx.List, ctx.Runtime, look, tint, center, size, ctx.Renderer);
+    }
+
+    /// <summary>A picture filling a local rectangle of a world object as far as its shape allows, centred.</summary>
+    internal static void DrawPicture(RenderContext ctx, in Matrix3x2 localToWorld, Vector2 min, Vector2 max, Texture picture, Color tint, BlendMode blend)
+    {
+        FitPicture(picture, ref min, ref max);
+        ctx.Quad(localToWorld, min, max, tint, picture, new(0, 0), new(1, 0), new(1, 1), new(0, 1), blend);
     }
 
     /// <summary>Draws a placeholder straight into a draw list, local rectangle mapped by a matrix to window pixels (canvases).</summary>

@@ -250,7 +250,8 @@ internal static class SkeletonFigure
             // On the root bone the place is the figure's; on another bone it is the bone.
             var frame = onRoot ? m : slot.Bone.WorldMatrix * toWindow;
             var at = Vector2.Zero;
-            var worn = pictures.Find(slot.Attachment!.Name);
+            // The attachment's own picture, else its slot's ("hat" whatever hat it shows).
+            var worn = pictures.Find(slot.Attachment!.Name) ?? pictures.Find(slot.Setup.Name);
             var wornTexture = worn is null ? null : worn.Texture;
             if (wornTexture is not null)
             {
@@ -408,7 +409,7 @@ internal static class SkeletonFigure
         for (int i = 0; i < slots.Count; i++)
         {
             if (i == index || slots[i].Setup.Place != place) continue;
-            if (Visible(slots[i], look, out var c) && c == color && pictures.Find(slots[i].Attachment!.Name) is null) return true;
+            if (Visible(slots[i], look, out var c) && c == color && pictures.Find(slots[i].Attachment!.Name) is null && pictures.Find(slots[i].Setup.Name) is null) return true;
         }
         return false;
     }

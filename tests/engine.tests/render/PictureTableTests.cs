@@ -113,6 +113,29 @@ public class PictureTableTests
     }
 
     [Fact]
+    public void A_button_whose_own_name_has_a_picture_draws_it_on_a_placeholder_without_one_and_follows_a_rename()
+    {
+        using var c = Content();
+        using var w = new TestWorld(contentRoot: c.Root);
+        Drawn.Camera();
+        var canvas = SceneKit.Canvas("UI");
+        var plain = SceneKit.Placeholder("Btn", PlaceholderShape.RoundedBox, Color.White, label: "press");
+        var button = SceneKit.Button(canvas, "Settings", Vector2.Zero, new Vector2(100, 100), plain);
+        var world = SceneKit.Sprite(null, "Tongs", new Vector2(3, 0), plain);
+        w.Step();
+        var list = Drawn.Frame(w.Runtime);
+        Assert.Equal("gear", list.Commands.Single(cmd => ReferenceEquals(cmd.Source, button.TargetGraphic)).Texture!.Name);
+        Assert.Equal("wrench", list.Commands.Single(cmd => ReferenceEquals(cmd.Source, world)).Texture!.Name);
+
+        // Renamed to a name without a picture: the placeholder's shape and label again.
+        world.Entity.Name = "Spoon";
+        w.Step();
+        list = Drawn.Frame(w.Runtime);
+        Assert.Contains(list.Commands, cmd => cmd.Kind == DrawCommandKind.Glyphs && ReferenceEquals(cmd.Source, world));
+        Assert.DoesNotContain(list.Commands, cmd => ReferenceEquals(cmd.Source, world) && cmd.Texture is not null);
+    }
+
+    [Fact]
     public void A_canvas_picture_whose_label_has_a_picture_draws_it_fitted_and_a_missing_file_keeps_the_shape()
     {
         using var c = Content();

@@ -93,4 +93,23 @@ public class FigurePictureTests
         Assert.DoesNotContain(list.Commands, cmd => ReferenceEquals(cmd.Source, other.Renderer) && cmd.Texture is not null);
         Assert.Contains("quib", TextOf(list, other.Renderer));
     }
+
+    [Fact]
+    public void An_attachment_without_a_picture_of_its_own_wears_its_slots()
+    {
+        using var c = new TempContent();
+        using var w = World(c);
+        // The slot "cap" has a picture; the attachment "red_beret" on it has none.
+        var d = new SkeletonData("quib");
+        d.AddBone("root");
+        d.AddSlot("cap");
+        d.AddAttachment(SkeletonData.DefaultSkinName, "cap", "red_beret");
+        var s = new Entity("quib").AddComponent<WorldSkeleton>(k => k.SetData(d));
+        s.Skeleton.ShowAttachment("cap", "red_beret");
+        w.Step();
+        var list = Frame(w);
+        var hat = Bounds(list, Assert.Single(PicturesOf(list, s.Renderer, "top-hat")));
+        // "cap" names no place on the figure: beside its body, right of its 140 pixel width.
+        Assert.InRange(hat.Center.X, 711f, 800f);
+    }
 }
