@@ -41,26 +41,6 @@ public static class ImageDecoder
         }
     }
 
-    /// <summary>
-    /// Decodes a picture into a texture of its size, on any thread (it touches no runtime); false,
-    /// leaving the texture as it was, when the bytes are no picture of that size this reads. The
-    /// caller applies the texture on the frame's thread.
-    /// </summary>
-    internal static bool DecodeInto(byte[] data, Texture texture)
-    {
-        try
-        {
-            var img = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
-            if (img is null || img.Width != texture.Width || img.Height != texture.Height) return false;
-            img.Data.AsSpan(0, Math.Min(img.Data.Length, texture.Bytes.Length)).CopyTo(texture.Bytes);
-            return true;
-        }
-        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException or OverflowException)
-        {
-            return false;
-        }
-    }
-
     /// <summary>The picture's size from its header, without decoding it; false when the bytes are no picture this reads.</summary>
     public static bool TryReadSize(ReadOnlySpan<byte> b, out int width, out int height)
     {

@@ -28,7 +28,5 @@ public sealed class FrameDrawing
             catch (Exception ex) { rt.Logger.Exception(ex); }
         }
         _running.Clear();
-        // Pictures first drawn this frame are whole before it is shown.
-        PictureTable.FinishDecoding(rt);
     }
 }

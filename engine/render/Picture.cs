@@ -12,14 +12,11 @@ public sealed class Picture
     private Texture? _texture;
     private bool _loaded;
 
-    private readonly PictureTable? _table;
-
-    internal Picture(string name, bool face, AssetStore? assets, PictureTable? table)
+    internal Picture(string name, bool face, AssetStore? assets)
     {
         Name = name;
         IsFace = face;
         _assets = assets;
-        _table = table;
     }
 
     /// <summary>The picture's name in the set (its file name without the extension).</summary>
@@ -31,12 +28,7 @@ public sealed class Picture
     /// <summary>The content path of the picture's file.</summary>
     public string Path => PictureTable.SetFolder + "/" + Name + ".png";
 
-    /// <summary>
-    /// The picture's texture, or null when its file is missing or unreadable (warned once). The
-    /// first time, the texture is made at once from the file's header and its pixels are decoded on
-    /// another thread: all the pictures a frame first draws decode side by side, and the frame waits
-    /// for them once, before it is shown (<see cref="PictureTable.FinishDecoding"/>).
-    /// </summary>
+    /// <summary>The decoded picture, or null when its file is missing or unreadable (warned once).</summary>
     public Texture? Texture
     {
         get
@@ -44,28 +36,10 @@ public sealed class Picture
             if (_loaded) return _texture;
             _loaded = true;
             var bytes = _assets?.LoadBytes(Path);
-            if (bytes is not null && ImageDecoder.TryReadSize(bytes, out int w, out int h) && w <= ImageDecoder.MaxSide && h <= ImageDecoder.MaxSide
-                && _table is not null)
-            {
-                var texture = new Texture(w, h, Name);
-                _texture = texture;
-                _table.Decoding(this, Task.Run(() => ImageDecoder.DecodeInto(bytes, texture)));
-                return texture;
-            }
-            if (Runtime.HasCurrent) Runtime.Current.Logger.Warning($"Picture {Path} is missing or unreadable; its name keeps its placeholder");
-            return null;
+            _texture = bytes is null ? null : ImageDecoder.Decode(bytes, Name);
+            if (_texture is null && Runtime.HasCurrent)
+                Runtime.Current.Logger.Warning($"Picture {Path} is missing or unreadable; its name keeps its placeholder");
+            return _texture;
         }
-    }
-
-    /// <summary>After its pixels were decoded: shown, or, when they could not be, never drawn again (warned).</summary>
-    internal void Decoded(bool whole)
-    {
-        if (whole && _texture is not null)
-        {
-            _texture.Apply();
-            return;
-        }
-        _texture = null;
-        if (Runtime.HasCurrent) Runtime.Current.Logger.Warning($"Picture {Path} is missing or unreadable; its name keeps its placeholder");
     }
 }

@@ -43,7 +43,6 @@ public sealed class PictureTable
     private sealed class Holder
     {
         private PictureTable? _table;
-        public void FinishDecoding() { if (_table is not null) _table.FinishDecoding(); }
         public PictureTable Get(Runtime rt)
         {
             if (_table is not null) return _table;
@@ -185,29 +184,8 @@ public sealed class PictureTable
     private Picture PictureNamed(string picture)
     {
         if (!_pictures.TryGetValue(picture, out var p))
-            _pictures[picture] = p = new Picture(picture, _faces.Contains(picture), _assets, this);
+            _pictures[picture] = p = new Picture(picture, _faces.Contains(picture), _assets);
         return p;
-    }
-
-    private readonly List<(Picture Picture, Task<bool> Decode)> _decoding = new();
-
-    internal void Decoding(Picture picture, Task<bool> decode) => _decoding.Add((picture, decode));
-
-    /// <summary>
-    /// Waits for the pictures whose pixels are being decoded and marks them for upload; a frame's
-    /// drawing ends with it, so what it drew is whole when shown.
-    /// </summary>
-    internal void FinishDecoding()
-    {
-        if (_decoding.Count == 0) return;
-        foreach (var (picture, decode) in _decoding) picture.Decoded(decode.Result);
-        _decoding.Clear();
-    }
-
-    /// <summary>The runtime's table's pictures decoded, where it has a table; nothing else.</summary>
-    internal static void FinishDecoding(Runtime rt)
-    {
-        if (rt.FindState<Holder>() is { } holder) holder.FinishDecoding();
     }
 
     /// <summary>The words of a name: split at spaces, underscores, dashes, dots, digits and a lower letter before an upper one.</summary>

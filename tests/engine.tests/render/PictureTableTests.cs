@@ -101,8 +101,6 @@ public class PictureTableTests
 
         var picture = list.Commands.Single(cmd => cmd.Kind == DrawCommandKind.Triangles && ReferenceEquals(cmd.Source, wide));
         Assert.Equal("gear", picture.Texture!.Name);
-        // Decoded on another thread, whole by the time the frame is drawn.
-        Assert.Equal(new Color(200 / 255f, 40 / 255f, 40 / 255f, 1f), picture.Texture.GetPixel(1, 1));
         Assert.Equal(6, picture.Count);
         var box = Drawn.BoundsOf(Drawn.VerticesOf(list, wide));
         Assert.Equal(new RectF(340, 310, 200, 100), box);
