@@ -27,11 +27,14 @@ public sealed class TouchArea : Behaviour
 
     public bool Contains(Vector3 worldPoint) => Contains(new Vector2(worldPoint.X, worldPoint.Y));
 
-    /// <summary>Declares a shape on its own object as read by the given code.</summary>
-    public static TouchArea Declare(Collider shape, string handler, Entity? through = null)
+    /// <summary>
+    /// Declares on the object a child sees (its picture, or the picture's parent) the shape the code tests,
+    /// what a press inside does, and what hands the press on, if anything.
+    /// </summary>
+    public static TouchArea Declare(Entity picture, Collider shape, string handler, Entity? through = null)
     {
-        var area = shape.Entity.GetComponent<TouchArea>();
-        if (area == null) area = shape.Entity.AddComponent<TouchArea>();
+        var area = picture.GetComponent<TouchArea>();
+        if (area == null) area = picture.AddComponent<TouchArea>();
         area.Shape = shape;
         area.Handler = handler;
         area.Through = through;

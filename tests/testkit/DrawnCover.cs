@@ -65,7 +65,7 @@ internal static class DrawnCover
             {
                 // Whatever was drawn before the target's picture at the point lies under it.
                 float alpha = AlphaAt(list, c, at);
-                if (alpha > Reach.FaintAlpha) shows = true;
+                if (alpha > Reach.FaintAlpha && Hides(c.Source)) shows = true;
                 if (!seen || alpha > 0f) cover = null;
                 seen = true;
                 continue;

@@ -78,9 +78,14 @@ public static class Reach
                 return new Reachability(name, rect, onWindow, area is null
                     ? $"is too small for a finger: its visible part is {visible.Width:0.#}x{visible.Height:0.#} px, a finger needs {need:0} px"
                     : $"is too small for a finger: the drawn part of its touch area ({area}, {touch.Width:0.#}x{touch.Height:0.#} px) inside the window is {visible.Width:0.#}x{visible.Height:0.#} px, a finger needs {need:0} px");
-            if (!Empty(visible)) onWindow = visible.Center;
-            else if (!Empty(reach)) onWindow = reach.Center;
-            point = new Vector2(onWindow.X, h - onWindow.Y);
+            // A finger that goes down aims at the drawn touch area (at the thing's middle when that lies on it); one
+            // moved or let go over a thing goes to its middle.
+            if ((checks & (ReachCheck.Drawn | ReachCheck.Size | ReachCheck.Cover)) != 0 && !visible.Contains(onWindow))
+            {
+                if (!Empty(visible)) onWindow = visible.Center;
+                else if (!Empty(reach)) onWindow = reach.Center;
+                point = new Vector2(onWindow.X, h - onWindow.Y);
+            }
         }
 
         if ((checks & ReachCheck.Window) != 0 && !(onWindow.X >= 0 && onWindow.X < w && onWindow.Y >= 0 && onWindow.Y < h))
@@ -229,7 +234,9 @@ public static class Reach
         else
         {
             foreach (var graphic in entity.GetComponentsInChildren<Graphic>()) Add(graphic);
-            foreach (var renderer in entity.GetComponentsInChildren<Renderer>()) Add(renderer);
+            // Sparks and trails around a thing are not its picture: a finger aims at the picture.
+            foreach (var renderer in entity.GetComponentsInChildren<Renderer>())
+                if (renderer is not (ParticleSystem or TrailRenderer)) Add(renderer);
         }
         drawn = rect;
         if (any) return null;

@@ -276,7 +276,7 @@ public class ReachTests
         basket.AddComponent<SpriteRenderer>().Sprite = PlaceholderArt.Make("Basket");
         basket.AddComponent<BoxCollider>();
         var reader = screen.AddComponent<Basket>();
-        reader.Area = TouchArea.Declare(basket.GetComponent<BoxCollider>()!, "fills the basket", screen);
+        reader.Area = TouchArea.Declare(basket, basket.GetComponent<BoxCollider>()!, "fills the basket", screen);
         w.Step();
         w.Driver.Tap(basket);
         Assert.Equal(1, reader.Hits);
