@@ -6,8 +6,9 @@ using Velmo.Module.Input;
 namespace Pack.Tests;
 
 /// <summary>
-/// Every scene, started on its own at the three window shapes, shows each button and touchable it
-/// offers a child inside the window and above the banner once its start has played.
+/// Every scene, started on its own at the three window shapes, shows each button, touchable and touch area it
+/// offers a child drawn, inside the window, above the banner, big enough and uncovered: once its start has
+/// played, and again once its first stage has begun.
 /// </summary>
 public class SceneReachTests
 {
@@ -17,20 +18,18 @@ public class SceneReachTests
     /// <summary>Long enough for every scene's own opening (slides, fades, the guide's first move).</summary>
     public const float StartSeconds = 2.5f;
 
+    /// <summary>By then a scene's first stage has begun (its intro's lines and the first tool's arrival are over).</summary>
+    public const float FirstStageSeconds = 7f;
+
     /// <summary>
-    /// Things a scene keeps off the window or under the banner at its start on purpose, by scene and the
-    /// name of the object or of one above it: they scroll, pan or fly in later, before a child is meant
-    /// to touch them.
+    /// Things a scene offers that a check does not hold for on purpose, by scene and the name of the object or
+    /// of one above it, with the checks left out and why.
     /// </summary>
-    public static readonly Dictionary<(string Scene, string Name), string> Exceptions = new()
+    public static readonly Dictionary<(string Scene, string Name), (ReachCheck Off, string Reason)> Exceptions = new()
     {
-        [("SnacksCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
-        [("BeveragesCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
-        [("ToysCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
-        [("BakeryCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
-        [("ProduceCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
-        [("SeefoodCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
-        [("12.BumperCar", "Character_1")] = "the family's row drives in from beyond the left edge for 3 s; a tap chooses a car only once it has arrived",
+        [("SnacksCornerScene", "ScrollView")] = (ReachCheck.Drawn | ReachCheck.Window, "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls"),
+        [("BakeryCornerScene", "ScrollView")] = (ReachCheck.Drawn | ReachCheck.Window, "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls"),
+        [("12.BumperCar", "Character_1")] = (ReachCheck.Drawn | ReachCheck.Window, "the family's row drives in from beyond the left edge for 3 s; a tap chooses a car only once it has arrived"),
     };
 
     public static TheoryData<string, int, int> Cases
@@ -47,7 +46,7 @@ public class SceneReachTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Every_button_and_touchable_lies_inside_the_window_and_above_the_banner(string scene, int width, int height)
+    public void Everything_offered_is_drawn_inside_the_window_above_the_banner_big_enough_and_uncovered(string scene, int width, int height)
     {
         using var session = SceneRunner.Start(scene, rt =>
         {
@@ -57,55 +56,24 @@ public class SceneReachTests
             PackSceneRun.DirectStart(scene)(rt);
         });
         Assert.True(session.Loaded, scene + " did not load");
-        session.Play((int)(StartSeconds / TestWorld.FrameSeconds));
-        var rt = session.Runtime;
-        rt.MakeCurrent();
-
         var problems = new StringBuilder();
-        foreach (var thing in Offered(rt))
-        {
-            if (Excepted(scene, thing)) continue;
-            // What is not drawn is not offered: a back-key catcher, a hidden slot.
-            if (!Reach.Check(rt, thing, ReachCheck.Drawn).Ok) continue;
-            var r = Reach.Check(rt, thing, ReachCheck.Window | ReachCheck.Banner);
-            if (!r.Ok) problems.Append('\n').Append(r);
-        }
+        session.Play((int)(StartSeconds / TestWorld.FrameSeconds));
+        Collect(scene, session.Runtime, "at the start", problems);
+        session.Play((int)((FirstStageSeconds - StartSeconds) / TestWorld.FrameSeconds));
+        Collect(scene, session.Runtime, "in the first stage", problems);
         Assert.True(problems.Length == 0, $"{scene} at {width}x{height}:{problems}");
     }
 
-    private static bool Excepted(string scene, Entity e)
+    private static void Collect(string scene, Runtime rt, string when, StringBuilder problems)
+    {
+        foreach (var r in SceneCheck.Unreachable(rt, e => LeftOut(scene, e)))
+            problems.Append('\n').Append(when).Append(": ").Append(r);
+    }
+
+    private static ReachCheck LeftOut(string scene, Entity e)
     {
         for (Transform? t = e.Transform; t is not null; t = t.Parent)
-            if (Exceptions.ContainsKey((scene, t.Entity.Name))) return true;
-        return false;
+            if (Exceptions.TryGetValue((scene, t.Entity.Name), out var row)) return row.Off;
+        return ReachCheck.None;
     }
-
-    /// <summary>Active canvas buttons and live touchables with something to do on a touch.</summary>
-    private static List<Entity> Offered(Runtime rt)
-    {
-        var offered = new List<Entity>();
-        foreach (var e in rt.Entities)
-        {
-            if (e == null || !e.ActiveInHierarchy) continue;
-            if (e.Transform is RectTransform && TakesClicks(e)) offered.Add(e);
-            else if (e.GetComponent<UserInput>() is { } input && input.IsActiveAndEnabled && input.Interactable
-                     && (input.useClick || input.useDrag) && input.TouchCollider != null && HasListeners(input))
-                offered.Add(e);
-        }
-        return offered;
-    }
-
-    private static bool TakesClicks(Entity e)
-    {
-        foreach (var c in e.GetComponents<Component>())
-        {
-            if (c is not (IPointerClickTarget or IPointerDownTarget) || c is not Behaviour b || !b.IsActiveAndEnabled) continue;
-            if (c is Control control && !control.Interactable) continue;
-            return CanvasGroup.AllowsInteraction(e.Transform);
-        }
-        return false;
-    }
-
-    private static bool HasListeners(UserInput input) =>
-        input.onPress.Count + input.onRelease.Count + input.onDrag.Count > 0;
 }

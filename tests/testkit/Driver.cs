@@ -37,11 +37,11 @@ public sealed class Driver
         return target.ToScreen();
     }
 
-    /// <summary>Where a finger would go down on the target now, in world units: where what takes the touch is drawn.</summary>
+    /// <summary>Where a tap would go down on the target now, in world units: where what takes the touch shows.</summary>
     public Vector2 WorldTouchPoint(Target target)
     {
         World.Runtime.MakeCurrent();
-        var at = Reach.Aim(World.Runtime, target, ReachCheck.Drawn, "find where to touch");
+        var at = Reach.Aim(World.Runtime, target, ReachCheck.All & ~LeftOut, "find where to touch");
         var cam = Camera.Main;
         if (cam == null) throw new InvalidOperationException("No main camera to see the point through");
         var world = cam!.ScreenToWorld(at);

@@ -30,7 +30,7 @@ public static class Reach
     /// <summary>This runtime's banner and touch service in place of the default.</summary>
     public static void UseLayer(Runtime rt, ITouchLayer layer) => rt.State<LayerSlot>().layer = layer;
 
-    private static ITouchLayer? LayerOf(Runtime rt) => rt.FindState<LayerSlot>()?.layer ?? DefaultLayer;
+    internal static ITouchLayer? LayerOf(Runtime rt) => rt.FindState<LayerSlot>()?.layer ?? DefaultLayer;
 
     /// <summary>Checks the target now; the runtime must be current.</summary>
     public static Reachability Check(Runtime rt, Target target, ReachCheck checks = ReachCheck.All)
@@ -79,8 +79,10 @@ public static class Reach
                     ? $"is too small for a finger: its visible part is {visible.Width:0.#}x{visible.Height:0.#} px, a finger needs {need:0} px"
                     : $"is too small for a finger: the drawn part of its touch area ({area}, {touch.Width:0.#}x{touch.Height:0.#} px) inside the window is {visible.Width:0.#}x{visible.Height:0.#} px, a finger needs {need:0} px");
             // A finger that goes down aims at the drawn touch area (at the thing's middle when that lies on it); one
-            // moved or let go over a thing goes to its middle.
-            if ((checks & (ReachCheck.Drawn | ReachCheck.Size | ReachCheck.Cover)) != 0 && !visible.Contains(onWindow))
+            // moved or let go over a thing goes to its middle, or to the part of it in the window when that is outside.
+            bool touches = (checks & (ReachCheck.Drawn | ReachCheck.Size | ReachCheck.Cover)) != 0;
+            bool offWindow = !(onWindow.X >= 0 && onWindow.X < w && onWindow.Y >= 0 && onWindow.Y < h);
+            if ((touches || offWindow) && !visible.Contains(onWindow))
             {
                 if (!Empty(visible)) onWindow = visible.Center;
                 else if (!Empty(reach)) onWindow = reach.Center;
