@@ -30,6 +30,22 @@ public class SceneReachTests
         [("SnacksCornerScene", "ScrollView")] = (ReachCheck.Drawn | ReachCheck.Window, "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls"),
         [("BakeryCornerScene", "ScrollView")] = (ReachCheck.Drawn | ReachCheck.Window, "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls"),
         [("12.BumperCar", "Character_1")] = (ReachCheck.Drawn | ReachCheck.Window, "the family's row drives in from beyond the left edge for 3 s; a tap chooses a car only once it has arrived"),
+        [("06_02.LionRope", "Lion")] = (ReachCheck.Drawn, "the lion walks in from beyond the edge at the start; the rope is pulled once it stands in the window"),
+        [("12_01.CamelRescue", "StoneBundle")] = (ReachCheck.Drawn, "the stones stand along the way ahead and come into the window as the camel goes"),
+        [("13.BabyAnimal", "GaugeCanvas")] = (ReachCheck.Drawn, "the gauge slides in from beyond the top edge once the feeding starts"),
+        [("17.Parade", "BubbleRoot")] = (ReachCheck.Drawn | ReachCheck.Size, "bubbles rise in from below the window and float off it; a child pops those it sees"),
+        [("18.Fireworks", "FireworksRoot")] = (ReachCheck.Drawn, "rockets rise in from below the window; a child taps them once they are up"),
+        [("6.Market", "Contents")] = (ReachCheck.Drawn | ReachCheck.Size, "the conveyor brings the goods in from beyond the edge; a child takes them once they are in the window"),
+        [("6_1.Popcorn", "Salt")] = (ReachCheck.Drawn, "the salt waits beyond the edge and slides in at its step"),
+        [("6_1.Popcorn", "Butter")] = (ReachCheck.Drawn, "the butter and its knife wait beyond the edge and slide in at their step"),
+        [("6_1.Popcorn", "Machine")] = (ReachCheck.Drawn, "the machine's switch-off button waits beyond the edge until the popping is done"),
+        [("6_3.Slush", "StrawBar")] = (ReachCheck.Drawn, "the straw bar waits beyond the edge and slides in once the cup is full"),
+        [("7.Goods", "GoodsScene")] = (ReachCheck.Drawn, "the goods stand in a row the child drags along; those past the edge come in as it drags"),
+        [("BakerySalespersonMakeScene", "CheckBar")] = (ReachCheck.Drawn, "the check button waits beyond the edge and slides in once the cake is done"),
+        [("PoliceDog", "Scroll")] = (ReachCheck.Drawn | ReachCheck.Size, "a bag's touch area is on a child of the bag's picture, which is drawn by the bag itself: only the sniffing cloud above it draws under the touch area"),
+        [("PoliceDogCheckDemo", "Scroll")] = (ReachCheck.Drawn | ReachCheck.Size, "a bag's touch area is on a child of the bag's picture, which is drawn by the bag itself: only the sniffing cloud above it draws under the touch area"),
+        [("PopupDemoSetting", "Menu")] = (ReachCheck.Cover, "the demo opens the settings popup over its menu at the start"),
+        [("SuspectLineUpDemo", "SuspectsRoot")] = (ReachCheck.Cover, "the shutter stays down over the line-up while the children speak"),
     };
 
     public static TheoryData<string, int, int> Cases

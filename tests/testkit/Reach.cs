@@ -74,7 +74,9 @@ public static class Reach
             }
             float need = FingerPixels * h / ReferenceHeight;
             float side = MathF.Min(visible.Width, visible.Height);
-            if ((checks & ReachCheck.Size) != 0 && notDrawn is null && side < need)
+            // Left to be drawn outside the window, a thing has no part in it to measure.
+            bool measured = (checks & ReachCheck.Drawn) != 0 || !Empty(Clip(drawn, w, h));
+            if ((checks & ReachCheck.Size) != 0 && notDrawn is null && measured && side < need)
                 return new Reachability(name, rect, onWindow, area is null
                     ? $"is too small for a finger: its visible part is {visible.Width:0.#}x{visible.Height:0.#} px, a finger needs {need:0} px"
                     : $"is too small for a finger: the drawn part of its touch area ({area}, {touch.Width:0.#}x{touch.Height:0.#} px) inside the window is {visible.Width:0.#}x{visible.Height:0.#} px, a finger needs {need:0} px");
@@ -98,7 +100,7 @@ public static class Reach
 
         if (entity != null && (checks & ReachCheck.Cover) != 0)
         {
-            var covered = CoverAt(rt, entity, point, onWindow, out bool overlay);
+            var covered = CoverAt(rt, entity, point, onWindow, out bool overlay, out var by);
             if (covered is not null && !overlay && !Empty(visible))
             {
                 // A child touches the part of it that shows: the first point across it, from the middle out, that
@@ -109,13 +111,13 @@ public static class Reach
                     var at = new Vector2(visible.X + visible.Width * f.X, visible.Y + visible.Height * f.Y);
                     if ((checks & ReachCheck.Banner) != 0 && at.Y > bottom) continue;
                     var there = new Vector2(at.X, h - at.Y);
-                    if (!DrawnCover.Shows(rt, entity, at) || CoverAt(rt, entity, there, at, out _) is not null) continue;
+                    if (!DrawnCover.Shows(rt, entity, at) || CoverAt(rt, entity, there, at, out _, out _) is not null) continue;
                     onWindow = at;
                     covered = null;
                     break;
                 }
             }
-            if (covered is not null) return new Reachability(name, rect, onWindow, covered);
+            if (covered is not null) return new Reachability(name, rect, onWindow, covered) { CoveredBy = by };
         }
         if (entity == null && (checks & ReachCheck.Named) != 0)
         {
@@ -148,17 +150,30 @@ public static class Reach
     }
 
     /// <summary>What covers the target at a point (screen and window pixels): a receiver in front, an overlay, or a picture.</summary>
-    private static string? CoverAt(Runtime rt, Entity entity, Vector2 point, Vector2 onWindow, out bool overlay)
+    private static string? CoverAt(Runtime rt, Entity entity, Vector2 point, Vector2 onWindow, out bool overlay, out Entity? by)
     {
         var receiver = ReceiverAt(rt, point, out var kind);
+        by = null;
         overlay = kind == Receiver.Overlay;
         if (overlay) return "an overlay over the app (a full-screen ad or the parent's dialog) takes every touch";
         var area = AreaOf(entity);
         var through = area == null ? null : area.Through;
         if (receiver != null && !Related(receiver, entity) && !(through != null && Related(receiver, through)))
+        {
+            by = receiver;
             return $"is covered there by {PathOf(receiver)} ({KindName(kind)}), which takes the touch";
+        }
         var picture = DrawnCover.Above(rt, entity, onWindow);
+        by = picture;
         return picture == null ? null : $"is covered there by {PathOf(picture)}, drawn opaquely over it";
+    }
+
+    /// <summary>Whether what takes a touch on the entity spans the whole window (a blocker, a dim, a full-screen reader).</summary>
+    internal static bool SpansWindow(Runtime rt, Entity entity)
+    {
+        var screen = rt.State<ScreenState>();
+        if (TouchRect(rt, entity, null, out var r) is null && DrawnRect(rt, entity, null, out r) is not null) return false;
+        return r.X <= 1 && r.Y <= 1 && r.XMax >= screen.Width - 1 && r.YMax >= screen.Height - 1;
     }
 
     /// <summary>Fails with one line when the target is out of a child's reach.</summary>

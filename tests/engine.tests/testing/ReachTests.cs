@@ -291,4 +291,20 @@ public class ReachTests
         Assert.Contains("covered there by \"Canvas\"/\"Panel\"", e.Message);
         Assert.Equal(1, reader.Hits);
     }
+
+    [Fact]
+    public void The_scene_check_counts_a_button_drawn_outside_the_window_as_offered_and_fails_it()
+    {
+        using var w = World(banner: 0);
+        w.Runtime.MakeCurrent();
+        Assert.Empty(SceneCheck.Unreachable(w.Runtime, _ => ReachCheck.None));
+        ((RectTransform)Entity.Find("Play")!.Transform).AnchoredPosition = new Vector2(900, -100);
+        w.Step();
+        var found = SceneCheck.Unreachable(w.Runtime, _ => ReachCheck.None);
+        var play = Assert.Single(found);
+        Assert.Contains("\"Canvas\"/\"Play\"", play.Target);
+        Assert.Contains("is drawn outside the 1280x720 window", play.Problem);
+        // Left to be drawn outside for now (it slides in later), it is not yet offered.
+        Assert.Empty(SceneCheck.Unreachable(w.Runtime, e => e.Name == "Play" ? ReachCheck.Drawn : ReachCheck.None));
+    }
 }
