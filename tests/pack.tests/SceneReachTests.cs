@@ -27,9 +27,6 @@ public class SceneReachTests
     /// </summary>
     public static readonly Dictionary<(string Scene, string Name), (ReachCheck Off, string Reason)> Exceptions = new()
     {
-        [("SnacksCornerScene", "ScrollView")] = (ReachCheck.Drawn | ReachCheck.Window, "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls"),
-        [("BakeryCornerScene", "ScrollView")] = (ReachCheck.Drawn | ReachCheck.Window, "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls"),
-        [("12.BumperCar", "Character_1")] = (ReachCheck.Drawn | ReachCheck.Window, "the family's row drives in from beyond the left edge for 3 s; a tap chooses a car only once it has arrived"),
         [("06_02.LionRope", "Lion")] = (ReachCheck.Drawn, "the lion walks in from beyond the edge at the start; the rope is pulled once it stands in the window"),
         [("12_01.CamelRescue", "StoneBundle")] = (ReachCheck.Drawn, "the stones stand along the way ahead and come into the window as the camel goes"),
         [("13.BabyAnimal", "GaugeCanvas")] = (ReachCheck.Drawn, "the gauge slides in from beyond the top edge once the feeding starts"),
