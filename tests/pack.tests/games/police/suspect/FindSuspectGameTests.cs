@@ -112,7 +112,7 @@ public class FindSuspectGameTests
 
         // Nothing is taken while the children speak and the shutter is down.
         var culprit = g.suspects.Single(s => s.isTarget);
-        p.Driver.Tap(At(culprit));
+        p.Driver.TapCovered(At(culprit), "Blind");
         Assert.Equal(0, g.CheckCount);
         WaitForTouch(p, g, 0, 20f);
         Assert.Equal(FindSuspectGame.BLIND_OPEN, g.Blind.Transform.LocalPosition.Y, 2);
