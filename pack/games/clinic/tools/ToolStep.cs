@@ -60,11 +60,38 @@ public abstract class ToolStep : BaseLifeCycle, UserInputInterface
         return true;
     }
 
-    /// <summary>Every press: the tool's floating stops and it grows to show it is held.</summary>
+    /// <summary>Every press: the tool's floating stops and it grows to show it is held, about the point the finger took.</summary>
     protected static void Hold(Transform tool, float scale)
     {
         Tweens.Kill(tool);
+        ScaleUnderFinger(tool, scale);
+    }
+
+    /// <summary>
+    /// Sets a tool's size; while the finger holds it, about the point the finger took, so that
+    /// point and the tool's working end stay where the child sees them under the finger.
+    /// </summary>
+    public static void ScaleUnderFinger(Transform tool, float scale)
+    {
+        float was = tool.LocalScale.X;
         Common.SetScale(tool, scale);
+        var input = InputManager.Instance.Target;
+        if (input == null || input.Transform != tool || was == 0f) return;
+        var finger = InputManager.Instance.GetInputWorldPosition();
+        var at = tool.Position;
+        float r = scale / was;
+        var offset = new Vector3((at.X - finger.X) * r, (at.Y - finger.Y) * r, at.Z);
+        tool.Position = new Vector3(finger.X + offset.X, finger.Y + offset.Y, at.Z);
+        InputManager.Instance.SetTargetOffset(offset);
+    }
+
+    /// <summary>The first of the targets whose catch area holds the working point, or -1.</summary>
+    protected static int TargetAt(Transform point, Transform?[] targets)
+    {
+        var at = point.Position;
+        for (int i = 0; i < targets.Length; i++)
+            if (targets[i] != null && HitTest.Contains(targets[i]!.Entity.GetComponent<Collider>(), at)) return i;
+        return -1;
     }
 
     protected static void Float(Transform tool) => Common.ObjectCommonAnimationIdle(tool, FLOAT_RISE, FLOAT_TIME);

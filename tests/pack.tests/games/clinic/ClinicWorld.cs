@@ -109,6 +109,41 @@ public sealed class ClinicWorld : IDisposable
         Driver.MoveTo(Target.World(at.X, at.Y));
     }
 
+    /// <summary>A child's drag speed: window heights a second (about 700 px/s at 720 px high).</summary>
+    public const float ChildPace = 0.97f;
+
+    /// <summary>
+    /// Takes the named tool where it is drawn and drags it at a child's pace so that its working
+    /// point comes over the target (a tool held stays under the finger where it was taken), then lets go there.
+    /// </summary>
+    public void Carry(Target tool, Target point, Target target)
+    {
+        Runtime.MakeCurrent();
+        var from = Driver.ScreenOf(tool);
+        var to = Driver.ScreenOf(target) + (from - Driver.ScreenOf(point));
+        DragAtPace(tool, Target.Screen(to));
+    }
+
+    /// <summary>A drag from one place to another at a child's pace, let go at its end.</summary>
+    public void DragAtPace(Target from, Target to) => DragAtPace(new[] { from, to });
+
+    /// <summary>A drag along the path at a child's pace, let go at its end.</summary>
+    public void DragAtPace(Target[] path)
+    {
+        Runtime.MakeCurrent();
+        float length = 0f;
+        for (int i = 1; i < path.Length; i++) length += System.Numerics.Vector2.Distance(Driver.ScreenOf(path[i - 1]), Driver.ScreenOf(path[i]));
+        float pace = ChildPace * Screen.Height;
+        Driver.Drag(path, MathF.Max(0.2f, length / pace));
+    }
+
+    /// <summary>A tap, then the rest of the half second a child takes before the next.</summary>
+    public void TapAtPace(Target target)
+    {
+        Driver.Tap(target);
+        Driver.Wait(0.5f);
+    }
+
     /// <summary>Opens the waiting room with the named patient alone in seat 2 for the ailment, and waits until it takes taps.</summary>
     public void OpenLobbyWith(string patient, int ailment)
     {
