@@ -73,16 +73,36 @@ public abstract class ToolStep : BaseLifeCycle, UserInputInterface
     /// </summary>
     public static void ScaleUnderFinger(Transform tool, float scale)
     {
-        float was = tool.LocalScale.X;
+        var taken = TakenPoint(tool);
         Common.SetScale(tool, scale);
+        KeepUnderFinger(tool, taken);
+    }
+
+    /// <summary>Turns a tool (its local z angle), about the point the finger took while it is held.</summary>
+    public static void TurnUnderFinger(Transform tool, float angle)
+    {
+        var taken = TakenPoint(tool);
+        tool.LocalEulerAngles = new Vector3(0f, 0f, angle);
+        KeepUnderFinger(tool, taken);
+    }
+
+    /// <summary>The point of the held tool under the finger, in the tool's own space; null when the finger holds another thing.</summary>
+    private static Vector3? TakenPoint(Transform tool)
+    {
         var input = InputManager.Instance.Target;
-        if (input == null || input.Transform != tool || was == 0f) return;
+        if (input == null || input.Transform != tool) return null;
+        return tool.InverseTransformPoint(InputManager.Instance.GetInputWorldPosition());
+    }
+
+    /// <summary>Moves the tool so that the point taken is under the finger again, and drags on from there.</summary>
+    private static void KeepUnderFinger(Transform tool, Vector3? taken)
+    {
+        if (taken == null) return;
         var finger = InputManager.Instance.GetInputWorldPosition();
+        var drift = tool.TransformPoint(taken.Value) - finger;
         var at = tool.Position;
-        float r = scale / was;
-        var offset = new Vector3((at.X - finger.X) * r, (at.Y - finger.Y) * r, at.Z);
-        tool.Position = new Vector3(finger.X + offset.X, finger.Y + offset.Y, at.Z);
-        InputManager.Instance.SetTargetOffset(offset);
+        tool.Position = new Vector3(at.X - drift.X, at.Y - drift.Y, at.Z);
+        InputManager.Instance.SetTargetOffset(new Vector3(tool.Position.X - finger.X, tool.Position.Y - finger.Y, at.Z));
     }
 
     /// <summary>The first of the targets whose catch area holds the working point, or -1.</summary>

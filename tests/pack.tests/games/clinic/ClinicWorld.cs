@@ -113,15 +113,34 @@ public sealed class ClinicWorld : IDisposable
     public const float ChildPace = 0.97f;
 
     /// <summary>
-    /// Takes the named tool where it is drawn and drags it at a child's pace so that its working
-    /// point comes over the target (a tool held stays under the finger where it was taken), then lets go there.
+    /// Takes the tool where it is drawn and, as the child sees it in the hand, drags it at a child's
+    /// pace so that its working point comes over the target (a tool held stays under the finger
+    /// where it was taken), then lets go there.
     /// </summary>
     public void Carry(Target tool, Target point, Target target)
     {
+        var to = CarryHeld(tool, point, target);
+        Driver.Release(Target.Screen(to));
+    }
+
+    /// <summary>As <see cref="Carry"/>, the finger kept down at the end; returns where it is.</summary>
+    public System.Numerics.Vector2 CarryHeld(Target tool, Target point, Target target)
+    {
+        Driver.Press(tool);
+        Driver.Step();
         Runtime.MakeCurrent();
-        var from = Driver.ScreenOf(tool);
+        var from = Driver.Input.Touches[0].Position;
         var to = Driver.ScreenOf(target) + (from - Driver.ScreenOf(point));
-        DragAtPace(tool, Target.Screen(to));
+        MoveAtPace(from, to);
+        return to;
+    }
+
+    /// <summary>A held finger moved evenly from one screen point to another at a child's pace, a frame at a time.</summary>
+    public void MoveAtPace(System.Numerics.Vector2 from, System.Numerics.Vector2 to)
+    {
+        Runtime.MakeCurrent();
+        int frames = Math.Max(2, (int)MathF.Ceiling(System.Numerics.Vector2.Distance(from, to) / (ChildPace * Screen.Height) / TestWorld.FrameSeconds));
+        for (int f = 1; f <= frames; f++) Driver.MoveTo(Target.Screen(System.Numerics.Vector2.Lerp(from, to, f / (float)frames)));
     }
 
     /// <summary>A drag from one place to another at a child's pace, let go at its end.</summary>

@@ -181,18 +181,12 @@ public class ColdPlaythroughTests
         c.Driver.Release();
         c.WaitForHeard("cold_needle", 2f);
         c.WaitUntilTouchable(ColdStage02.PLUNGER, 4f);
-        c.Driver.Press(ColdStage02.PLUNGER);
         var plunger = c.Shown(ColdStage02.PLUNGER);
         var start = plunger.Position;
-        int pushes = 0;
-        while (c.Touchable(ColdStage02.PLUNGER) && pushes < 60)
-        {
-            c.Driver.MoveTo(Target.World(start.X + 0.1f * (pushes + 1), start.Y).Unchecked(ReachCheck.Cover, "the finger pushes along the syringe it holds"));
-            c.World.Step();
-            pushes++;
-        }
-        c.Driver.Release();
-        Assert.True(pushes >= 30 && pushes <= 40, "pushes " + pushes + " plunger at " + plunger.LocalPosition);
+        // One quick push, a third of a second, about the plunger's own way in.
+        c.Driver.Drag(new Target[] { ColdStage02.PLUNGER, Target.World(start.X + 0.6f, start.Y) }, 0.3f);
+        c.Driver.Step();
+        Assert.False(c.Touchable(ColdStage02.PLUNGER), "the quick push went all the way in, the plunger at " + plunger.LocalPosition);
         Assert.Contains("cold_needle_inject", c.Heard);
         c.WaitForHeard("cold_needle_disappear", 4f);
 
