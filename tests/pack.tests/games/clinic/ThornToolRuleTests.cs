@@ -66,6 +66,20 @@ public class ThornToolRuleTests
         Assert.Equal(count, done());
     }
 
+    [Theory]
+    [InlineData(ThornLayout.Scene, "thorn_cleaner")]
+    [InlineData(FireLayout.Scene, "fire_cleaner")]
+    public void A_cleaner_keeps_still_while_its_motor_runs_so_its_nozzle_can_be_aimed(string scene, string figure)
+    {
+        using var c = new ClinicWorld(online: true, noAds: true);
+        c.Runtime.MakeCurrent();
+        c.Open(scene);
+        c.Runtime.MakeCurrent();
+        var cleaner = c.World.All<WorldSkeleton>(includeInactive: true).First(s => s.Data.Name == figure);
+        foreach (var motor in new[] { "move", "idle" })
+            Assert.Equal(MotionKind.Idle, cleaner.Data.FindAnimation(motor)!.Motion);
+    }
+
     [Fact]
     public void The_tweezers_pick_a_thorn_with_their_drawn_point()
     {
