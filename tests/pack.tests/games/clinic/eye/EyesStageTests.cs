@@ -63,6 +63,43 @@ public class EyesStageTests
     }
 
     [Fact]
+    public void The_beam_handed_straight_from_one_creature_to_another_starts_its_second_again()
+    {
+        using var c = OpenAt(2);
+        var game = c.Find<EyesStage02>();
+        c.WaitUntilTouchable("LaserGun", 6f);
+        c.Driver.Press("LaserGun");
+        c.Driver.Step(2);
+        var tip = Shown(c, "LaserTip");
+        var first = EyesPlay.Alive(game)!;
+        Transform? second = null;
+        for (int i = 0; i < game.cellParent!.ChildCount && second == null; i++)
+        {
+            var cell = game.cellParent.GetChild(i);
+            if (cell != first && cell.Entity.ActiveSelf && cell.LocalScale.X > 0.6f) second = cell;
+        }
+        Assert.NotNull(second);
+        // The finger keeps the beam's tip on a swaying creature, one frame at a time.
+        void Follow(Transform cell, float seconds)
+        {
+            for (float t = 0f; t < seconds; t += TestWorld.FrameSeconds)
+            {
+                c.Runtime.MakeCurrent();
+                var on = cell.Position + new Vector3(0f, 0.55f * cell.LocalScale.Y, 0f);
+                var finger = c.Driver.Input.Touches[0].Position;
+                c.Driver.MoveTo(Target.Screen(finger + c.Driver.ScreenOf(Target.World(on.X, on.Y)) - c.Driver.ScreenOf(tip)));
+            }
+        }
+        Follow(first, 0.7f);
+        Follow(second!, 0.7f);
+        Assert.Equal(0, game.count);
+        Follow(second!, 0.45f);
+        Assert.Equal(1, game.count);
+        Assert.False(second!.Entity.GetComponent<Collider>()!.Enabled, "the second creature, beamed a whole second, is the one destroyed");
+        c.Driver.Release();
+    }
+
+    [Fact]
     public void At_a_childs_pace_the_bottle_settles_over_the_eye_and_each_tap_gives_a_drop_where_it_rests()
     {
         using var c = OpenAt(3);
