@@ -47,6 +47,23 @@ public class SandplayCastlePiecesTests
         w.Driver.Release();
     }
 
+    // where the blade is let go, as a fraction of the drawn bottle's width and height from its lower left
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.15f, 0.85f)]
+    [InlineData(0.85f, 0.15f)]
+    [InlineData(0.5f, 0.95f)]
+    [InlineData(0.1f, 0.1f)]
+    public void A_shovelful_let_go_anywhere_over_the_drawn_bottle_pours_into_it(float x, float y)
+    {
+        using var w = new HolidayWorld();
+        Rng.Seed(2);
+        var v = SandplayVisit.OpenAtCastle(w);
+        v.ShovelIntoBottleAt(new Vector2(x, y));
+        w.Driver.WaitUntil(() => v.Castle.bottle!.HeapStep == 1, 1f, "the sand poured into the bottle");
+        Assert.Contains("sand_castle_shovel_drop_" + SandplayVoices.ChildWord(v.Data.selectedCharacterType), w.Heard);
+    }
+
     [Fact]
     public void The_last_heap_step_completes_the_bottle_before_its_rise_and_the_turn_over_sheds_the_case_in_2_s()
     {

@@ -43,16 +43,21 @@ public sealed class SandplayVisit
         return v;
     }
 
-    /// <summary>One shovelful from the pile into the bottle.</summary>
-    public void ShovelIntoBottle()
+    /// <summary>One shovelful from the pile into the bottle, let go with the blade over the middle of the drawn bottle.</summary>
+    public void ShovelIntoBottle() => ShovelIntoBottleAt(new Vector2(0.5f, 0.5f));
+
+    /// <summary>One shovelful from the pile, let go with the blade at that fraction of the drawn bottle's width and height.</summary>
+    public void ShovelIntoBottleAt(Vector2 fraction)
     {
         var shovel = Castle.shovel!;
         var grab = shovel.userInput!.GetComponent<BoxCollider>()!;
         _w.Driver.WaitUntil(() => shovel.userInput!.Interactable, 4f, "the castle shovel at rest");
         var grabToBlade = shovel.collider!.Bounds.Center - grab.Bounds.Center;
         var pile = Castle.shovel!.sandDummpy!.collider!.Bounds.Center - grabToBlade;
-        var bottle = Castle.bottle!.coliider!.Bounds.Center - grabToBlade;
-        _w.Driver.Drag(new Target[] { grab, Target.World(pile), Target.World(bottle) }, 1f);
+        var drawn = Castle.bottle!.bottleCase!.GetComponent<SpriteRenderer>()!.Bounds;
+        var bottle = drawn.Min + new Vector2(drawn.Width * fraction.X, drawn.Height * fraction.Y) - grabToBlade;
+        // About 700 px a second: a child's sweep from the rest down to the pile and over to the bottle.
+        _w.Driver.Drag(new Target[] { grab, Target.World(pile), Target.World(bottle) }, 1.5f);
     }
 
     public void FillBottle()
