@@ -185,8 +185,8 @@ public partial class SandPlay03 : SandplayGame
     {
         Sound.Play(Line("sand_castle_sticker_answer_wemi", "sand_castle_sticker_answer_muro"));
         var board = castleStickerBoard!;
-        board.SetToucahble(false);
-        board.CurStep!.SetDie(true);
+        // The choice is made: nothing is left on the board that looks as if it could still be placed.
+        board.ClearStep();
         var floor = bottle!.CastleCollider!;
         GenerateDust(5, floor.Bounds, 0.5f);
         var skeleton = _character!.skeAni;
@@ -198,11 +198,6 @@ public partial class SandPlay03 : SandplayGame
             joy.Completed += _ => OnFloorFinished(sticker, floor);
         }
         else OnFloorFinished(sticker, floor);
-        if (board.Step >= 2)
-        {
-            board.StopNoTouchAction();
-            Common.DelayCallback(0.5f, () => board.ExitTween(null));
-        }
     }
 
     private void OnFloorFinished(SandPlayCastleSticker sticker, Collider floor)

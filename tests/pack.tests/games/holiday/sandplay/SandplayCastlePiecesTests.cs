@@ -160,6 +160,33 @@ public class SandplayCastlePiecesTests
     }
 
     [Fact]
+    public void Each_castle_sticker_a_child_grabs_as_soon_as_it_is_in_reach_after_the_one_before_is_taken_on_its_floor()
+    {
+        using var w = new HolidayWorld();
+        Rng.Seed(6);
+        var v = SandplayVisit.OpenAtCastle(w);
+        var castle = v.Castle;
+        var bottle = castle.bottle!;
+        var board = castle.castleStickerBoard!;
+        v.FillBottle();
+        w.Driver.WaitUntil(() => castle.stages[0].isEnd, 4.5f, "the end of the filling");
+        v.PourWater();
+        w.Driver.WaitUntil(() => castle.stages[1].isEnd, 4f, "the end of the wetting");
+        w.Driver.WaitUntil(() => bottle.CastleCollider != null, 4f, "the first floor to build");
+        // Each next try comes at once after the drop before, without waiting for the floor's look.
+        for (int floor = 3; floor >= 1; floor--)
+        {
+            var next = v.PlaceCastleSticker();
+            Assert.False(next.Entity.ActiveSelf, "the sticker for floor " + floor + " is placed");
+        }
+        var top = bottle.wetSands[0];
+        w.Driver.WaitUntil(() => top.Sprite != null && top.Sprite.Name.StartsWith("CastleLook_", StringComparison.Ordinal), 3f, "the look of floor 1");
+        Assert.All(bottle.wetSands, f => Assert.StartsWith("CastleLook_", f.Sprite!.Name, StringComparison.Ordinal));
+        Assert.DoesNotContain("sand_castle_sticker_fail", w.Heard);
+        w.Driver.WaitUntil(() => castle.stages[2].isEnd, 3f, "the end of the floors");
+    }
+
+    [Fact]
     public void The_check_box_drops_in_after_its_delay_and_only_then_takes_a_tap()
     {
         using var w = new HolidayWorld();

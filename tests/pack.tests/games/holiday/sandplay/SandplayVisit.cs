@@ -80,14 +80,21 @@ public sealed class SandplayVisit
         _w.Driver.Drag(body, Target.World(can.targetCollder!.Bounds.Center - spoutFromBody), 0.8f);
     }
 
-    /// <summary>Drags the first sticker of the board's step onto the floor being built.</summary>
-    public void PlaceCastleSticker()
+    /// <summary>
+    /// As soon as a castle sticker of the board's step is in reach, drags it onto the floor being
+    /// built, as a child grabs the first one that comes into sight; gives the sticker dragged.
+    /// </summary>
+    public SandPlayCastleSticker PlaceCastleSticker()
     {
         var board = Castle.castleStickerBoard!;
-        _w.Driver.WaitUntil(() => board.CurStep != null && board.CurStep.stickers[0].Collider != null
-            && board.CurStep.stickers[0].GetComponent<Velmo.Module.Input.UserInput>()!.Interactable, 6f, "the castle stickers on the board");
-        var sticker = board.CurStep!.stickers[0];
-        _w.Driver.Drag(sticker.Collider!, Target.World(Castle.bottle!.CastleCollider!.Bounds.Center), 0.6f);
+        SandPlayCastleSticker? next = null;
+        _w.Driver.WaitUntil(() =>
+        {
+            next = board.CurStep?.stickers.FirstOrDefault(s => s.Entity.ActiveInHierarchy && _w.Driver.Reachable(s.Collider!).Ok);
+            return next != null;
+        }, 6f, "a castle sticker in reach");
+        _w.Driver.Drag(next!.Collider!, Target.World(Castle.bottle!.CastleCollider!.Bounds.Center), 0.6f);
+        return next;
     }
 
     /// <summary>Drags the decoration in the first slot onto the castle.</summary>
