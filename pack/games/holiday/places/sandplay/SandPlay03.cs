@@ -26,7 +26,9 @@ public partial class SandPlay03 : SandplayGame
     public Entity? dustPrf;
     public Transform? dustRoot;
     public int SHOW_CHECK_BOX_CRITERIA = 1;
-    public int SHOW_CHECK_BOX_MAX_CRITERIA = 10;
+    public int SHOW_CHECK_BOX_MAX_CRITERIA = MAX_DECORATIONS;
+    /// <summary>The most decorations a castle takes: the tenth ends the decorating.</summary>
+    public const int MAX_DECORATIONS = 10;
 
     private Character? _character;
     private int _acqStickedSticker;
@@ -208,6 +210,8 @@ public partial class SandPlay03 : SandplayGame
         if (picture != null)
         {
             picture.Sprite = sticker.Picture;
+            int built = Array.IndexOf(bottle!.wetSands, picture);
+            if (built >= 0 && built < Data.castleFloors.Length) Data.castleFloors[built] = sticker.Picture;
             picture.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
             picture.Transform.LocalScale = new Vector3(0.1f);
             picture.Transform.TweenScale(0.65f, 0.3f).SetEase(Ease.OutBounce);
@@ -273,6 +277,8 @@ public partial class SandPlay03 : SandplayGame
     public void OnStick(SandPlayDecorationSticker sticker)
     {
         _acqStickedSticker++;
+        var p = sticker.Transform.Position;
+        Data.castleDecorations.Add(new CastleDecoration(sticker.type, new Vector2(p.X, p.Y) - SandPlay03Layout.CastleBase));
         Debug.Log("decorations " + _acqStickedSticker);
         StopIdleLoop();
         var skeleton = _character!.skeAni;

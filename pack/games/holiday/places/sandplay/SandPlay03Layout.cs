@@ -20,6 +20,12 @@ public static class SandPlay03Layout
     public const float BottleMouth = 0.1f;
     public const float BottleWidth = 2f;
     public const int HeapSteps = 4;
+    /// <summary>Where the bottle stands once turned over, and how much it grows as its case comes off.</summary>
+    public const float TurnedY = -1.84f, CastleGrowth = 1.55f;
+    /// <summary>The middle of the turned-over castle's base: what its decorations are kept relative to.</summary>
+    public static readonly Vector2 CastleBase = new(BottleAt.X, TurnedY - BottleMouth);
+    /// <summary>A floor of the built castle: its height and the scale of its look.</summary>
+    public const float CastleFloorHeight = (BottleMouth - BottleBottom) / 3f * CastleGrowth, FloorLookScale = 0.65f;
     public const int DecorationSlots = 4;
     public static readonly string[] CastleLooks = { "tower", "arch", "wall" };
     public static readonly Color[] CastleColors = { new(0.95f, 0.55f, 0.45f), new(0.55f, 0.75f, 0.95f), new(0.75f, 0.9f, 0.5f) };
@@ -147,6 +153,13 @@ public static class SandPlay03Layout
         });
     }
 
+    /// <summary>A decoration's picture, on the board, on the castle and on the ending's castle.</summary>
+    public static Sprite DecorationSprite(EDecoSticker kind)
+    {
+        var (shape, color) = Decorations[(int)kind];
+        return SceneKit.Placeholder("Deco_" + kind, shape, color, new Vector2(0.9f, 0.9f), kind.ToString().ToLowerInvariant());
+    }
+
     /// <summary>A castle floor's look; shown at 0.65 of its size on a floor.</summary>
     public static Sprite CastleSprite(int type) =>
         SceneKit.Placeholder("CastleLook_" + CastleLooks[type], PlaceholderShape.RoundedBox, CastleColors[type], new Vector2(2.9f, 1.3f));
@@ -256,7 +269,7 @@ public static class SandPlay03Layout
             var e = SceneKit.Child(templateRoot.Transform, "Deco_" + kind);
             e.AddComponent<CircleCollider>(c => c.Radius = 0.5f);
             e.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = true; });
-            HolidayLook.Shape(e.Transform, "Picture", Decorations[k].Shape, Decorations[k].Color, new Vector2(0.9f, 0.9f), Vector2.Zero, 74, kind.ToString().ToLowerInvariant());
+            SceneKit.Sprite(e.Transform, "Picture", Vector2.Zero, DecorationSprite(kind), 74);
             templates[k] = e.AddComponent<SandPlayDecorationSticker>(d => d.type = kind);
             e.SetActive(false);
         }
@@ -278,9 +291,9 @@ public static class SandPlay03Layout
     /// <summary>Where decorations stick: the turned-over castle, grown from its base.</summary>
     private static PolygonCollider DecoArea(Transform t)
     {
-        float baseY = -1.84f - BottleMouth;
-        float top = baseY + (BottleMouth - BottleBottom) * 1.55f;
-        float half = BottleWidth * 1.55f * 0.5f;
+        float baseY = CastleBase.Y;
+        float top = baseY + (BottleMouth - BottleBottom) * CastleGrowth;
+        float half = BottleWidth * CastleGrowth * 0.5f;
         var e = SceneKit.Child(t, "DecoArea", new Vector3(BottleAt.X, 0f, 0f));
         return e.AddComponent<PolygonCollider>(p => p.Points = new[]
         {
