@@ -59,7 +59,16 @@ public class FoodTruckPlaythroughTests
         t.StickOn(EJuceStickerType.Starw, "2_f_straw_whale");
         Assert.Equal(EJuiceStickerStraw.Whale, t.Data.selectedStickerStrawType);
         Assert.Contains("foodtruck_juice_deco_complete_wemi", w.Heard);
+        string juiceMade = t.Stickers.SelectedCup!.liquidSrr!.Sprite!.Name;
+        Assert.StartsWith("DecoLiquid", juiceMade, StringComparison.Ordinal);
         t.OnPastTheAd<FoodTruck12>(6f);
+
+        // The cup in the hand is the one just decorated.
+        var held = t.Drink.drink!;
+        Assert.Equal(
+            new[] { "DecoCupConch", juiceMade, "2_e_deco_scallop", "2_f_straw_whale" },
+            new[] { held.cup!, held.juice!, held.deco!, held.straw! }.Select(r => !r.Entity.ActiveInHierarchy ? "hidden" : r.Sprite == null ? "none" : r.Sprite.Name).ToArray());
+        foreach (var part in new[] { held.cup!, held.deco! }) Assert.True(w.Driver.Reachable(part).Ok, part.Entity.Name + " in sight");
 
         // Three sips held in one press; the drink shows the order.
         var drink = t.Drink;
