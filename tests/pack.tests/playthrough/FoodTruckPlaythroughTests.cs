@@ -84,7 +84,7 @@ public class FoodTruckPlaythroughTests
         var manager = w.Manager;
         w.Driver.WaitUntil(() => manager.IsMoveToLobby, 4.2f, "the departure 4 s after the last sip");
         Assert.Equal(_04.Game.GameManager.JUICE_DRINKING, manager.CurGame!.Entity.Name);
-        BackInTheLobbyWith(w, 17);
+        BackInTheLobbyWith(w, 2);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public class FoodTruckPlaythroughTests
         var manager = w.Manager;
         w.Driver.WaitUntil(() => manager.IsMoveToLobby, 6f, "the departure 4 s after the last bite");
         Assert.Equal(_04.Game.GameManager.HOT_DOG_EATING, manager.CurGame!.Entity.Name);
-        BackInTheLobbyWith(w, 15);
+        BackInTheLobbyWith(w, 0);
     }
 
     [Fact]
@@ -232,10 +232,11 @@ public class FoodTruckPlaythroughTests
         w.Driver.WaitUntil(() => manager.IsMoveToLobby, 8f, "the departure after the last bite");
         Assert.Contains("foodtruck_icecream_eatting_ending_wemi", w.Heard);
         Assert.Equal(_04.Game.GameManager.ICE_CREAM_EATING, manager.CurGame!.Entity.Name);
-        BackInTheLobbyWith(w, 16);
+        BackInTheLobbyWith(w, 1);
     }
 
     /// <summary>Arrived in the lobby after the reward: touchable, the visit counted once and this food's sticker alone owned.</summary>
+    /// <param name="sticker">Which of the food truck's stickers (juice, ice cream, hot dog) the order gives.</param>
     private static void BackInTheLobbyWith(HolidayWorld w, int sticker)
     {
         w.ArriveInLobby();
@@ -243,7 +244,7 @@ public class FoodTruckPlaythroughTests
         Assert.True(w.Lobby.stickerRewardPopup!.Entity.ActiveSelf);
         Assert.Equal(1, w.Stored(LocalDataManager.GAME_ENDING_COUNT));
         Assert.Equal(1, w.Stored("quillan_game_clear_count_" + FoodTruckLayout.GameId));
-        foreach (int id in FoodTruckLayout.RewardStickerIds) Assert.Equal(id == sticker, w.Has(HolidayWorld.OwnKey(id)));
+        HolidayStickers.AssertOwns(w, "foodtruck", sticker);
     }
 
     /// <summary>From the lobby's truck button into the food truck, past the lobby's ad.</summary>

@@ -209,12 +209,13 @@ public class LobbyTests
         var lobby = w.OpenLobby();
         lobby.SetTouchable(true);
         PutWorldAt(w, M);
+        float tapped = w.Now;
         w.Driver.Tap("Hotel");
         Assert.Contains("contents_zoomin", w.Heard);
         Assert.Contains("contents_game_hotel", w.Heard);
         // A second place meanwhile starts nothing.
         w.Driver.TapCovered("Market", "BlockImage");
-        w.Driver.Wait(1.9f);
+        w.WaitSince(tapped, 1.95f);
         Assert.DoesNotContain("kestrow_contents_click_hotel", w.Events);
         w.Driver.Wait(0.2f);
         Assert.Contains("kestrow_contents_click_hotel", w.Events);
