@@ -3,21 +3,9 @@ using Velmo.Module.Input;
 
 namespace PackReach;
 
-/// <summary>What a scene offers a child to touch now: active canvas buttons and the pack's live touchables with something to do on a touch.</summary>
+/// <summary>How a thing the scene offers takes a finger.</summary>
 public static class Offered
 {
-    public static List<Entity> Now(Runtime rt)
-    {
-        var offered = new List<Entity>();
-        foreach (var e in rt.Entities)
-        {
-            if (e == null || !e.ActiveInHierarchy) continue;
-            if (e.Transform is RectTransform && TakesClicks(e)) offered.Add(e);
-            else if (Touchable(e) is { } input && input.TouchCollider != null && HasListeners(input)) offered.Add(e);
-        }
-        return offered;
-    }
-
     /// <summary>The entity's touchable while it takes touches, else null.</summary>
     public static UserInput? Touchable(Entity e)
     {
@@ -33,18 +21,4 @@ public static class Offered
             if (c is IDragTarget or IBeginDragTarget && c is Behaviour { IsActiveAndEnabled: true }) return true;
         return false;
     }
-
-    private static bool TakesClicks(Entity e)
-    {
-        foreach (var c in e.GetComponents<Component>())
-        {
-            if (c is not (IPointerClickTarget or IPointerDownTarget) || c is not Behaviour b || !b.IsActiveAndEnabled) continue;
-            if (c is Control control && !control.Interactable) continue;
-            return CanvasGroup.AllowsInteraction(e.Transform);
-        }
-        return false;
-    }
-
-    private static bool HasListeners(UserInput input) =>
-        input.onPress.Count + input.onRelease.Count + input.onDrag.Count > 0;
 }

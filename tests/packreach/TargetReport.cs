@@ -39,7 +39,7 @@ public sealed class TargetReport : EngineSystem
         _text.Clear();
         var screen = rt.State<ScreenState>();
         _text.Append(c, $"frame {rt.Time.FrameCount} scene {rt.SceneManager.Active.Name} window {screen.Width}x{screen.Height} seconds {rt.Time.RealSinceStartPrecise:0.00}\n");
-        foreach (var e in Offered.Now(rt))
+        foreach (var e in SceneCheck.Offered(rt))
         {
             var r = Reach.Check(rt, e, ReachCheck.All & ~ReachCheck.Named);
             string kind = !r.Ok ? "no" : Offered.Drags(e) ? "drag" : "tap";
