@@ -130,29 +130,82 @@ public sealed class AppOptions
         return true;
     }
 
+    /// <summary>The folder of progress, settings and logs: the --data folder or the user's own; set by <see cref="CheckPaths"/>.</summary>
+    public string DataFolder { get; private set; } = "";
+
     /// <summary>
     /// Checks the paths of the options before anything runs: null when they can be used, else a
     /// one-line reason. Makes the data folder.
     /// </summary>
-    public string? CheckPaths()
+    public string? CheckPaths(IReadOnlyDictionary<string, string?>? environment = null)
     {
+        string? refusal;
         if (DataPath is not null)
         {
             if (DataPath.Trim().Length == 0) return "--data needs a folder";
-            if (File.Exists(DataPath)) return $"--data: {DataPath} is a file, not a folder";
-            try
-            {
-                Directory.CreateDirectory(DataPath);
-                var probe = Path.Combine(DataPath, ".write-test");
-                File.WriteAllBytes(probe, Array.Empty<byte>());
-                File.Delete(probe);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                return $"--data: the folder {DataPath} cannot be used: {ex.Message}";
-            }
+            refusal = CheckFolder("--data: the folder", DataPath, "", "");
+            if (refusal is not null) return refusal;
+            DataFolder = DataPath;
+        }
+        else
+        {
+            string? Env(string name) => environment is null ? Environment.GetEnvironmentVariable(name) : environment.GetValueOrDefault(name);
+            var (folder, from) = DefaultDataFolder(Env("XDG_DATA_HOME"), Env("HOME"), out refusal);
+            if (folder is null) return $"no data folder: {refusal}; --data DIR names one";
+            refusal = CheckFolder("the data folder", folder, $" (from {from})", "; --data DIR names another");
+            if (refusal is not null) return refusal;
+            DataFolder = folder;
         }
         return CheckOutputFile("--report", ReportPath, null) ?? CheckOutputFile("--screenshot", ScreenshotPath, ".png");
+    }
+
+    public const string Product = "pindle-pack";
+
+    /// <summary>
+    /// $XDG_DATA_HOME/pindle-pack where that is an absolute path, else ~/.local/share/pindle-pack.
+    /// Never a folder relative to the working one (progress would seem lost when started elsewhere):
+    /// a HOME that names no folder is refused, and with no HOME the account's home folder serves.
+    /// </summary>
+    public static (string? Folder, string From) DefaultDataFolder(string? xdgDataHome, string? home, out string? refusal)
+    {
+        refusal = null;
+        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)) return (Path.Combine(xdgDataHome, Product), "XDG_DATA_HOME");
+        string from = "HOME";
+        if (string.IsNullOrEmpty(home))
+        {
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+            from = "the account's home folder, as HOME is not set";
+        }
+        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home) || !Directory.Exists(home))
+        {
+            refusal = string.IsNullOrEmpty(home) ? "HOME is not set and the account has no home folder" : $"HOME ({home}) is not a folder";
+            return (null, from);
+        }
+        return (Path.Combine(home, ".local", "share", Product), from);
+    }
+
+    /// <summary>Makes the folder and writes a file in it; null when it can be used, else the one line saying why not.</summary>
+    private static string? CheckFolder(string name, string folder, string from, string after)
+    {
+        if (File.Exists(folder)) return $"{name} {folder}{from} is a file{after}";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var probe = Path.Combine(folder, ".write-test");
+            File.WriteAllBytes(probe, Array.Empty<byte>());
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            string why = Directory.Exists(folder) ? $"no file can be written in it ({ex.Message})" : ex.Message;
+            for (var dir = Path.GetDirectoryName(Path.GetFullPath(folder)); !string.IsNullOrEmpty(dir) && !Directory.Exists(folder); dir = Path.GetDirectoryName(dir))
+            {
+                if (File.Exists(dir)) { why = $"{dir} is a file, not a folder"; break; }
+                if (Directory.Exists(dir)) { why = $"no folder can be made in {dir}{(ex is UnauthorizedAccessException ? " (permission denied)" : "")}"; break; }
+            }
+            return $"{name} {folder}{from} cannot be used: {why}{after}";
+        }
     }
 
     private static string? CheckOutputFile(string option, string? path, string? extension)

@@ -129,8 +129,7 @@ public static class Program
 
     private static (Runtime rt, QuitSignals signals) SetUpPack(AppOptions options, HostOptions host, Terminal terminal)
     {
-        var dataPath = options.DataPath ?? RuntimeOptions.DefaultDataPath("pindle-pack");
-        Directory.CreateDirectory(dataPath);
+        var dataPath = options.DataFolder;
         var rt = new Runtime(new RuntimeOptions
         {
             DataPath = dataPath,

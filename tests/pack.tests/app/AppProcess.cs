@@ -13,10 +13,10 @@ public sealed class AppProcess : IDisposable
     private readonly System.Text.StringBuilder _stderr = new();
     private readonly System.Text.StringBuilder _stdout = new();
 
-    public AppProcess(params string[] args) : this(new Dictionary<string, string>(), args) { }
+    public AppProcess(params string[] args) : this(new Dictionary<string, string?>(), args) { }
 
-    /// <summary>Runs the app with these variables set in its environment.</summary>
-    public AppProcess(IReadOnlyDictionary<string, string> environment, params string[] args)
+    /// <summary>Runs the app with these variables set in its environment; a null value takes the variable away.</summary>
+    public AppProcess(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var info = new ProcessStartInfo(DotnetHost)
         {
@@ -26,7 +26,11 @@ public sealed class AppProcess : IDisposable
         };
         info.ArgumentList.Add(AppDll);
         foreach (var a in args) info.ArgumentList.Add(a);
-        foreach (var (name, value) in environment) info.Environment[name] = value;
+        foreach (var (name, value) in environment)
+        {
+            if (value is null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        }
         _process = Process.Start(info) ?? throw new InvalidOperationException("the app did not start");
         _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_stderr) _stderr.AppendLine(e.Data); };
         _process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (_stdout) _stdout.AppendLine(e.Data); };

@@ -41,6 +41,50 @@ public class BadOptionTests
         finally { Directory.Delete(dir, true); }
     }
 
+    /// <summary>Without --data: the user's data folder is checked as --data is, and never taken from the working folder.</summary>
+    [Theory]
+    [InlineData("{file}", "{home}", "the data folder {file}/pindle-pack (from XDG_DATA_HOME) cannot be used: {file} is a file, not a folder")]
+    [InlineData("/proc", "{home}", "the data folder /proc/pindle-pack (from XDG_DATA_HOME) cannot be used: no folder can be made in /proc")]
+    [InlineData("", "{file}/home", "no data folder: HOME ({file}/home) is not a folder")]
+    [InlineData("relative", "{dir}/missing", "no data folder: HOME ({dir}/missing) is not a folder")]
+    [InlineData(null, "{home}/../missing", "no data folder: HOME ({home}/../missing) is not a folder")]
+    public void An_unusable_default_data_folder_gives_one_line_naming_it_and_exit_code_2(string? xdg, string home, string says)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "pack-options-" + Guid.NewGuid().ToString("N"));
+        var file = Path.Combine(dir, "a-file");
+        var homeDir = Path.Combine(dir, "home");
+        Directory.CreateDirectory(homeDir);
+        File.WriteAllText(file, "x");
+        string Fill(string v) => v.Replace("{file}", file).Replace("{dir}", dir).Replace("{home}", homeDir);
+        try
+        {
+            var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg is null ? null : Fill(xdg), ["HOME"] = Fill(home) };
+            using var app = new AppProcess(env, "--headless", "--frames", "1", "--server", "");
+            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)));
+            Assert.Equal(2, app.ExitCode);
+            var line = Assert.Single(app.ErrorLines);
+            Assert.Equal("pack-app: " + Fill(says) + "; --data DIR " + (says.StartsWith("no ", StringComparison.Ordinal) ? "names one" : "names another"), line);
+            Assert.Empty(Directory.GetFileSystemEntries(homeDir));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void Without_data_or_XDG_DATA_HOME_progress_is_kept_under_HOME_wherever_the_app_is_started()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "pack-options-" + Guid.NewGuid().ToString("N"));
+        var home = Path.Combine(dir, "home");
+        Directory.CreateDirectory(home);
+        try
+        {
+            using var app = new AppProcess(new Dictionary<string, string?> { ["XDG_DATA_HOME"] = null, ["HOME"] = home }, "--headless", "--frames", "1", "--server", "");
+            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)));
+            Assert.Equal(0, app.ExitCode);
+            Assert.True(File.Exists(Path.Combine(home, ".local", "share", "pindle-pack", "logs", "last-run.log")), app.StandardError);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     [Fact]
     public void A_report_file_that_can_be_written_is_left_as_it_was_by_the_check()
     {

@@ -9,7 +9,7 @@ public class WindowStartTests
         var data = Path.Combine(Path.GetTempPath(), "pack-start-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var app = new AppProcess(new Dictionary<string, string> { ["DISPLAY"] = display.Display },
+            using var app = new AppProcess(new Dictionary<string, string?> { ["DISPLAY"] = display.Display },
                 "--scene", PackScenes.FallbackScene, "--frames", "10", "--server", "", "--data", data);
             Assert.True(app.WaitForExit(TimeSpan.FromSeconds(60)), "the app ends");
             var said = $"{app.StandardError}\nthe display saw: {display.Journal}";
