@@ -28,4 +28,27 @@ public class WindowStartTests
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }
+
+    [XClientFact]
+    public void A_display_that_takes_the_connection_and_never_answers_ends_in_one_line_and_exit_code_1_within_seconds()
+    {
+        using var display = new SilentXDisplay();
+        var data = Path.Combine(Path.GetTempPath(), "pack-start-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            using var app = new AppProcess(new Dictionary<string, string?> { ["DISPLAY"] = display.Display },
+                "--scene", PackScenes.FallbackScene, "--frames", "10", "--server", "", "--data", data);
+            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app gives up on the display within 30 s");
+            Assert.InRange(watch.Elapsed.TotalSeconds, 4.5, 20);
+            Assert.Equal(1, app.ExitCode);
+            var line = Assert.Single(app.ErrorLines, l => !l.Contains("kept in", StringComparison.Ordinal) && !l.Contains("packaged replies", StringComparison.Ordinal));
+            Assert.Contains("no window could be opened", line);
+            Assert.Contains("did not answer within 5 seconds", line);
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
 }
