@@ -27,25 +27,47 @@ public static class Scenes
         // A touch that quits the game (a refused agreement) leaves no frame to measure after the warm-up.
         if (session.Runtime.QuitRequested) return TouchedLife(scene, o, QuitNote).WithIdle(idle);
         var stats = new FrameStats();
-        PlaySteady(session, o.Frames, stats);
+        bool stayed = PlaySteady(session, scene, o.Frames, stats);
         double heap = Program.LiveHeapMb();
         var run = session.Finish();
-        return SceneFigures.From(scene, session.Runtime.SceneManager.Active.Name, stats, heap, run.Problems.Count).WithIdle(idle);
+        return SceneFigures.From(scene, stayed ? scene : session.Runtime.SceneManager.Active.Name, stats, heap, run.Problems.Count).WithIdle(idle);
     }
 
     /// <summary>
-    /// Plays until <paramref name="steady"/> steady frames were measured: a touch that starts a way out (an
-    /// ad, a fade, a load) makes frames that are a scene change, and the run goes on past them.
+    /// Plays until <paramref name="steady"/> steady frames of the scene were measured: a touch that starts a way
+    /// out (an ad, a fade, a load) makes frames that are a scene change, and the run goes on past them; where
+    /// the touches took the run to another scene it is brought back, so every measured frame is the scene's own.
     /// </summary>
-    private static void PlaySteady(SceneSession session, int steady, FrameStats stats)
+    /// <returns>Whether the run was in the scene when it ended (else it could not be brought back).</returns>
+    private static bool PlaySteady(SceneSession session, string scene, int steady, FrameStats stats)
     {
-        int counted = 0;
-        while (counted < steady && stats.Frames < FirstVisitFrames && session.Loaded && !session.Runtime.QuitRequested)
+        var elsewhere = new FrameStats();
+        int counted = 0, played = 0;
+        while (counted < steady && played < FirstVisitFrames && session.Loaded && !session.Runtime.QuitRequested)
         {
+            played++;
+            if (Gone(session, scene))
+            {
+                if (!ComeBack(session, scene, elsewhere)) return false;
+                continue;
+            }
             session.Play(1, stats, draw: true);
             if (stats.IsSteady(stats.Frames - 1)) counted++;
         }
+        return !Gone(session, scene);
     }
+
+    /// <summary>Loads the scene again after the touches left it, with frames that are not measured.</summary>
+    private static bool ComeBack(SceneSession session, string scene, FrameStats elsewhere)
+    {
+        session.Runtime.SceneManager.Load(scene);
+        for (int i = 0; i < SceneRunner.LoadFrames && Gone(session, scene) && session.Loaded; i++) session.Play(1, elsewhere, draw: true);
+        // Its first frames again make what the warm-up made (pictures at their size, the first sounds): not measured.
+        for (int i = 0; i < SettleFrames && !Gone(session, scene) && session.Loaded; i++) session.Play(1, elsewhere, draw: true);
+        return !Gone(session, scene);
+    }
+
+    private const int SettleFrames = 60;
 
     /// <summary>The scene is no longer what the session shows: it went on to another or asked to quit.</summary>
     private static bool Gone(SceneSession session, string scene) =>

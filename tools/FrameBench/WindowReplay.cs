@@ -12,8 +12,13 @@ namespace FrameBench;
 /// </summary>
 public static class WindowReplay
 {
+    /// <summary>
+    /// <see cref="CpuMedian"/> and <see cref="WallMedian"/> are of the whole frame (update, draw list, replay,
+    /// present): the process's CPU as the kernel counts it, which holds the software GL's filling of the pixels
+    /// at the flush, and the time on the clock.
+    /// </summary>
     public sealed record Figures(string Scene, bool Shown, double PresentMedian, double PresentP99, double ReplayMedian, double ReplayP99,
-        double DisplayWaitMedian, double DrawCalls, double BlendedScreens, int Commands);
+        double DisplayWaitMedian, double DrawCalls, double BlendedScreens, int Commands, double CpuMedian = 0, double CpuP99 = 0, double WallMedian = 0);
 
     /// <summary>The scene the window figures are compared with.</summary>
     public const string BlankScene = "Bench blank";
@@ -48,16 +53,23 @@ public static class WindowReplay
         var replay = new List<double>(SampleFrames);
         var calls = new List<double>(SampleFrames);
         var wait = new List<double>(SampleFrames);
+        var cpu = new List<double>(SampleFrames);
+        var wall = new List<double>(SampleFrames);
         for (int i = 0; i < Math.Min(o.Frames, SampleFrames); i++)
         {
+            double cpuStart = ProcessCpu.Ms();
+            long wallStart = System.Diagnostics.Stopwatch.GetTimestamp();
             session.Play(1, stats, window: shown);
+            wall.Add(Program.Ms(wallStart));
+            cpu.Add(ProcessCpu.Ms() - cpuStart);
             replay.Add(shown.ReplayMs);
             calls.Add(shown.DrawCalls);
             wait.Add(shown.DisplayWaitMs);
         }
         var f = new Figures(scene, true, FrameStats.Median(stats.DrawMs), FrameStats.Percentile(stats.DrawMs, 99),
-            FrameStats.Median(replay), FrameStats.Percentile(replay, 99), FrameStats.Median(wait), FrameStats.Median(calls), screens, commands);
-        Console.Error.WriteLine($"{scene,-34} present {f.PresentMedian:F2} ms, replay {f.ReplayMedian:F3} ms (display wait {f.DisplayWaitMedian:F3}), {f.DrawCalls:F0} draw calls, blended {f.BlendedScreens:F2} screens");
+            FrameStats.Median(replay), FrameStats.Percentile(replay, 99), FrameStats.Median(wait), FrameStats.Median(calls), screens, commands,
+            FrameStats.Median(cpu), FrameStats.Percentile(cpu, 99), FrameStats.Median(wall));
+        Console.Error.WriteLine($"{scene,-34} frame CPU {f.CpuMedian:F2} ms (wall {f.WallMedian:F2}), present {f.PresentMedian:F2} ms, replay {f.ReplayMedian:F3} ms (display wait {f.DisplayWaitMedian:F3}), {f.DrawCalls:F0} draw calls, blended {f.BlendedScreens:F2} screens");
         return f;
     }
 }
