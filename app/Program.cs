@@ -12,8 +12,7 @@ public static class Program
         var options = AppOptions.Parse(args, out var error);
         if (options is null)
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(AppOptions.Usage);
+            Console.Error.WriteLine($"pack-app: {error}; --help lists the options");
             return 2;
         }
         if (options.Help)
