@@ -15,7 +15,7 @@ namespace FrameBench;
 public static class Program
 {
     private const string Usage =
-        "usage: FrameBench [--frames N] [--warmup N] [--seed N] [--scenes A,B] [--out DIR] [--window A,B] [--size WxH] [--msaa] [--sprites N,N] [--no-sprites] [--smoke] [--check] | --cold SCENE | --list";
+        "usage: FrameBench [--frames N] [--warmup N] [--seed N] [--scenes A,B] [--out DIR] [--window A,B] [--size WxH] [--msaa] [--sprites N,N] [--no-sprites] [--smoke] [--check] | --cold SCENE | [--scenes A,B] --tours N | --list";
 
     public static int Main(string[] args)
     {
@@ -51,6 +51,10 @@ public static class Program
                     Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:F1} | {3:F1} | {4} | {5:F1} | {6} |",
                         f.Scene, f.Loaded ? "yes" : "no", f.WorstMs, f.WorstCpuMs, f.WorstFrame, f.LoadFrameMs, f.WarmedUp ? f.WarmupMs.ToString("F0", CultureInfo.InvariantCulture) : "not done"));
                     return f.Loaded ? 0 : 1;
+                case "--tours":
+                    int tours = int.Parse(Next() ?? "0", CultureInfo.InvariantCulture);
+                    var toured = Tours.Measure(o.Scenes ?? AllScenes(), tours);
+                    return toured.Count > 1 ? 0 : 1;
                 case "--list":
                     foreach (var name in AllScenes()) Console.WriteLine(name);
                     return 0;

@@ -54,8 +54,13 @@ public static class StickerTables
 
     public static StickerResourceData Build(string game)
     {
+        // One table a game for the run: a table is a data asset, kept among the loaded ones until
+        // destroyed, so one made at every visit of a lobby or a place would pile up.
+        string tableName = game + "StickerData";
+        foreach (var kept in Assets.FindAllData<StickerResourceData>())
+            if (kept.Name == tableName) return kept;
         var table = DataAsset.Create<StickerResourceData>();
-        table.Name = game + "StickerData";
+        table.Name = tableName;
         int count = CountOf(game);
         int maps = MapsOf(game);
         float big = game == "Wenlow" ? ClinicBigSize : BigSize;

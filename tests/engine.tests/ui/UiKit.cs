@@ -36,9 +36,12 @@ internal static class UiKit
 
     /// <summary>
     /// The world's driver for tests of the pointer's own picking: they aim at exact points on purpose,
-    /// so a bare point on a button is the case under test, not a test that forgot to name its target.
+    /// so a bare point on a button is the case under test, not a test that forgot to name its target;
+    /// they count the events of each move, so each move is one frame.
     /// </summary>
     public static Driver Hands(TestWorld w) => Hands(w.Driver);
 
-    public static Driver Hands(Driver d) => d.LeaveOut(ReachCheck.Named, "the pointer's own picking at exact points is under test");
+    public static Driver Hands(Driver d) =>
+        d.LeaveOut(ReachCheck.Named, "the pointer's own picking at exact points is under test")
+            .AtPace(Pace.Quick, "the pointer's events are counted move by move");
 }

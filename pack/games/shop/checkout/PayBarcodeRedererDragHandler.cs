@@ -86,8 +86,12 @@ public class PayBarcodeRedererDragHandler : PointEventBase
     public void Follow(Vector3 p)
     {
         float sx = startPosition.X, sy = startPosition.Y;
-        if (isDragScene && sx - 2.7f < p.X && p.X < sx - 1f && sy - 1.5f < p.Y && p.Y < sy
-            && Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(currentRedererPosition.X, currentRedererPosition.Y)) > 0.02f)
+        bool onSpot = sx - 2.7f < p.X && p.X < sx - 1f && sy - 1.5f < p.Y && p.Y < sy;
+        bool moved = Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(currentRedererPosition.X, currentRedererPosition.Y)) > 0.02f;
+        // Moves on the spot while the next item is not ready still count as where the reader is, so
+        // once it is ready only a move scans it, not a reader held still where it came to rest.
+        if (onSpot && !isDragScene) currentRedererPosition = new Vector3(p.X, p.Y, 0f);
+        if (isDragScene && onSpot && moved)
         {
             currentRedererPosition = new Vector3(p.X, p.Y, 0f);
             if (gameModel != null) gameModel.onItemIsDrag?.Invoke(false);

@@ -106,7 +106,7 @@ public class ParentgateTests
         Assert.InRange(rect.AnchoredPosition.X, -Kidslock.SHAKE_DISTANCE, Kidslock.SHAKE_DISTANCE);
 
         // Mid-shake: not recorded, no colour change, no second judgement.
-        w.Driver.Tap(Circle(k, untouched));
+        w.Driver.QuickTap(Circle(k, untouched), "the tap must come while the wrong answer's shake lasts");
         Assert.Equal(Kidslock.ACTIVE_COLOR, Circle(k, untouched).GetComponent<Image>()!.Color);
 
         w.StepSeconds(0.3f);

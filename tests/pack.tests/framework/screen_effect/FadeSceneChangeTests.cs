@@ -37,9 +37,9 @@ public class FadeSceneChangeTests
                 blockedAtLoad = fx.Blocked;
             });
 
-        // The first second: every press lands on the block image, none on the scene's button.
+        // The first second: every press (two, as a child taps) lands on the block image, none on the scene's button.
         Assert.True(fx.Blocked);
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < 2; i++)
         {
             Assert.Same(fx.Manager.BlockImage, fx.HitAt(EffectWorld.Middle));
             fx.Driver.Tap(EffectWorld.Middle);

@@ -49,9 +49,11 @@ public sealed class CarouselPlay
     public int TapStarsUntilStep(int step, float limit)
     {
         int taps = 0;
-        float t = 0f;
-        while (Scene.CurrentStep < step && t < limit)
+        double end = _w.World.Clock.Seconds + limit;
+        while (Scene.CurrentStep < step && _w.World.Clock.Seconds < end)
         {
+            // The horses keep turning while the hand gets ready: a star is picked where it is then.
+            _w.Driver.WaitForNextTap();
             foreach (var h in Scene.carouselHorse)
             {
                 if (!h.IsStarShown || h.IsCleared || !h.objStar!.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled) continue;
@@ -64,7 +66,6 @@ public sealed class CarouselPlay
                 break;
             }
             _w.Wait(0.2f);
-            t += 0.2f;
         }
         return taps;
     }

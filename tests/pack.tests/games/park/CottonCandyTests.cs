@@ -134,9 +134,11 @@ public class CottonCandyTests
         var hands = ToTheStick(w);
         var s = hands.Scene;
         hands.HoldInMachine();
-        w.Wait(0.9f);
+        // The stick reaches the machine a few frames before the hand stops there, and leaves it a few
+        // frames after the hand starts out.
+        w.Wait(0.75f);
         Assert.Equal(0f, s.GrowTime);
-        w.Wait(6.1f);
+        w.Wait(5.85f);
         hands.TakeOut();
         Assert.False(s.IsMakingCandy);
         float grown = s.GrowTime;

@@ -163,12 +163,14 @@ public class GhostHouseTests
         var scene = w.GhostHouse();
         w.Runtime.MakeCurrent();
         float ground = scene.pindle!.Transform.LocalPosition.Y;
+        double start = w.World.Clock.Seconds;
         w.TapScreen();
         Assert.True(scene.IsJump);
         w.Wait(0.4f);
         Assert.True(scene.pindle.Transform.LocalPosition.Y > ground + 2f);
         w.TapScreen();
-        w.Wait(0.55f);
+        // Still up just over a second after the tap that began it, down a tenth of a second later.
+        w.Wait((float)(start + 1.02 - w.World.Clock.Seconds));
         Assert.True(scene.IsJump);
         w.Wait(0.1f);
         Assert.False(scene.IsJump);

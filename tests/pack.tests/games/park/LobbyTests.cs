@@ -46,12 +46,13 @@ public class LobbyTests
         Assert.Equal(5.3f, r, 3);
         Assert.Contains("narr_pindle_contents", w.Heard);
         Assert.InRange(MapX(w), r - 0.2f, r);
+        double start = w.World.Clock.Seconds;
 
         w.Wait(1f);
         Assert.InRange(MapX(w), -0.2f, 0.2f);
         // A drag during the pan moves nothing of its own.
         w.DragMap(3f, 0.3f);
-        w.Wait(0.6f);
+        w.Wait((float)(start + 1.93 - w.World.Clock.Seconds));
         Assert.InRange(MapX(w), -r, -r + 0.7f);
         Assert.False(lobby.IsTouchableAll);
         w.Wait(1.1f);

@@ -84,15 +84,15 @@ public sealed class PopcornPlay
     {
         var s = Scene;
         Until(() => s.CurrentStep == 8, 8f, "the popping");
-        float t = 0f;
-        while (s.PopcornCount < pops && t < 120f)
+        double end = _w.World.Clock.Seconds + 120;
+        while (s.PopcornCount < pops && _w.World.Clock.Seconds < end)
         {
+            _w.Driver.WaitForNextTap();
             PopcornKernel? target = null;
             foreach (var k in Entity.FindAll<PopcornKernel>())
                 if (!k.IsPopped && k.Transform.Position.Y > -1.2f) { target = k; break; }
             if (target != null) _w.Driver.Tap(target);
             _w.Driver.Step(2);
-            t += 2f / 60f;
         }
         Assert.True(s.PopcornCount >= pops, "only " + s.PopcornCount + " kernels popped");
     }

@@ -182,6 +182,7 @@ public class SlushTests
     public void With_the_guides_done_the_fruit_flies_two_seconds_after_the_slicing_shows()
     {
         using var w = Stand(guidesDone: true);
+        w.Driver.AtPace(Pace.Quick, "the two seconds are timed from the slicing's first frame, the crank's last move");
         var hands = new SlushPlay(w);
         hands.Crank(216 + 5);
         var s = hands.Scene;

@@ -170,6 +170,7 @@ public class CakeGameTests
         CakePlay.UpToDecorations(s);
         CakePlay.DragTo(s, CakePlay.Deco(s, 0), CakePlay.Cake(s));
         s.World.StepSeconds(0.6f);
+        s.Driver.AtPace(Pace.Quick, "a decoration dropped in the moment the menu leaves is under test, quicker than a child's hand");
         s.Driver.Tap(scene.checkButton!);
         s.Driver.Tap(scene.checkButton!);
         Assert.True(scene.checkSpineController!.Entity.ActiveSelf);

@@ -90,6 +90,7 @@ public sealed class ScratchTests
         int before = shown.Version;
         shown.MarkUploaded(); // as the window does after drawing
 
+        s.World.Driver.AtPace(Pace.Quick, "the band is stamped from one move: a walked stroke leaves its last few pixels short of the gap");
         s.Comp.isTouchReady = true;
         s.World.Driver.Drag(s.Screen(10.5f, 50.5f, 100, 100), s.Screen(90.5f, 50.5f, 100, 100));
         var next = MaskDraw();
@@ -113,6 +114,7 @@ public sealed class ScratchTests
         Assert.Equal(0f, s.Comp.EraseProgress);
         Assert.Equal(0, sounds);
 
+        s.World.Driver.AtPace(Pace.Quick, "the band is stamped from one move: a walked stroke leaves its last few pixels short of the gap");
         s.Comp.isTouchReady = true;
         s.World.Driver.Drag(s.Screen(10.5f, 50.5f, 100, 100), s.Screen(90.5f, 50.5f, 100, 100));
         // Rows 40..60 across the whole width.
@@ -195,6 +197,7 @@ public sealed class ScratchTests
         s.Comp.SketchStart();
         var before = s.Comp.sketchTexture2!.GetPixels();
 
+        s.World.Driver.AtPace(Pace.Quick, "one long move in one frame is under test");
         s.Comp.isTouchReady = true;
         s.World.Driver.Drag(s.Screen(10.5f, 0.5f, 100, 1), s.Screen(50.5f, 0.5f, 100, 1));
 
@@ -241,6 +244,7 @@ public sealed class ScratchTests
         int completions = 0;
         s.Comp.onPaintComplete.Add(() => completions++);
 
+        s.World.Driver.AtPace(Pace.Quick, "the clearing time is counted from the stroke that completes it, a frame a move");
         s.Comp.isTouchReady = true;
         var left = s.Screen(0.5f, 10.5f, 40, 20);
         var right = s.Screen(39.5f, 10.5f, 40, 20);

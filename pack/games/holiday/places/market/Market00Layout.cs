@@ -48,7 +48,7 @@ public static class Market00Layout
         var t = game.Transform;
         var stages = new[] { Stage(t, "Stage00_입장"), Stage(t, "Stage01_장보기목록"), Stage(t, "Stage02_장보기") };
         game.stages = stages;
-        var curves = DataAsset.Create<AnimationCurveScriptableObject>();
+        var curves = new AnimationCurveScriptableObject();
         game.animationCurveData = curves;
 
         HolidayLook.Shape(t, "Sky", PlaceholderShape.Box, new Color(0.62f, 0.86f, 0.98f), new Vector2(24f, 14f), new Vector2(0f, 2f), -110);

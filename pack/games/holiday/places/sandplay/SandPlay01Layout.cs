@@ -125,7 +125,7 @@ public static class SandPlay01Layout
         var blade = SceneKit.Child(root.Transform, "Blade", BladeOffset);
         var bladeCollider = blade.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.9f, 0.7f));
         var end = SceneKit.Child(t, name + "EnterEndSpot", ShovelRest).Transform;
-        var curves = DataAsset.Create<AnimationCurveScriptableObject>();
+        var curves = new AnimationCurveScriptableObject();
         return root.AddComponent<T>(s =>
         {
             s.gameManager = manager;

@@ -31,7 +31,7 @@ public static class SandPlay02Layout
         game.characters = new[] { Parent(t, "Pelk", new Vector2(1.6f, 2.8f), brush, 12), Parent(t, "Sirra", new Vector2(1.5f, 2.6f), brush, 13) };
         game.sculptures = Sculptures(t);
         game.popup = Popup(t);
-        var curves = DataAsset.Create<AnimationCurveScriptableObject>();
+        var curves = new AnimationCurveScriptableObject();
         var crayonRoot = ToolRoot(t, "CrayonRoot");
         var crayon = Tool<SandPlayCrayon>(crayonRoot, "Crayon", curves, new Color(0.9f, 0.25f, 0.3f), new Vector2(0.45f, 1.6f));
         crayon.rotatePivot = crayon.idleRoot;

@@ -39,7 +39,7 @@ public static class SandPlay03Layout
         var t = game.Transform;
         SandplayLook.Beach(t);
         game.stages = PlaceLayout.Stages(t, "Stage0_모래담기", "Stage1_물주기", "Stage2_층꾸미기", "Stage3_장식");
-        var curves = DataAsset.Create<AnimationCurveScriptableObject>();
+        var curves = new AnimationCurveScriptableObject();
         game.characters = new[] { Child(t, game, "Wemi", 10), Child(t, game, "Muro", 11) };
 
         var bottle = Bottle(t);

@@ -349,17 +349,26 @@ public class CarWashDriveTests
         var part = drive.Handle!.Transform.Parent!.Find(name)!.GetComponent<WorldSkeleton>()!;
         var seen = new List<string>();
         float showing = shows.Split(',').Sum(a => part.Data.FindAnimation(a)!.Duration);
-        float start = p.Runtime.Time.SinceStart;
-        p.Driver.Tap(part.Entity);
-        Assert.Contains(sound, p.Heard);
-        // A touch while it is still showing is ignored: it does not start over.
-        p.Driver.Wait(0.4f);
-        p.Driver.Tap(part.Entity);
-        p.Driver.WaitUntil(() =>
+        void Note()
         {
             var now = part.CurrentAnimation ?? "";
             if (seen.Count == 0 || seen[^1] != now) seen.Add(now);
-            return now == "idle";
+        }
+        float start = p.Runtime.Time.SinceStart;
+        p.Driver.Tap(part.Entity);
+        Note();
+        Assert.Contains(sound, p.Heard);
+        // A touch while it is still showing is ignored: it does not start over.
+        p.Driver.WaitUntil(() =>
+        {
+            Note();
+            return p.Runtime.Time.SinceStart - start >= 0.4f;
+        }, 1f, "0.4 s of showing");
+        p.Driver.Tap(part.Entity);
+        p.Driver.WaitUntil(() =>
+        {
+            Note();
+            return part.CurrentAnimation == "idle";
         }, 5f, name + " back to idle");
         Assert.Equal(shows.Split(',').Append("idle"), seen);
         Assert.InRange(p.Runtime.Time.SinceStart - start, showing - 0.1f, showing + 0.15f);

@@ -229,6 +229,7 @@ public class WashGameTests
         ToStep(p, wash, 5);
         RinseEveryBubble(p, wash);
         ToStep(p, wash, 7);
+        p.Driver.AtPace(Pace.Quick, "the towel counts frames of rubbing: each stroke here is one frame's move");
         // A stroke off the car counts for nothing.
         p.Driver.Press(wash.towel!);
         p.Driver.MoveTo(Target.World(new Vector2(0f, 3.2f)));

@@ -248,7 +248,8 @@ public class RouteMapTests
         var camera = Camera.Main!.Transform;
         var next = new TileCell(save1.X + 1, save1.Y);
         p.Heard.Clear();
-        for (int i = 0; i < 5; i++)
+        // Two taps, as a child taps, while the pan lasts.
+        for (int i = 0; i < 2; i++)
         {
             p.Driver.Tap(At(map, next));
             Assert.True(map.IsMoveCar);

@@ -27,8 +27,8 @@ public class HelicopterSearchTests
     private static void Follow(PoliceWorld p, HelicopterGame game, float seconds)
     {
         p.Driver.Press(game.dragTarget!);
-        float end = seconds;
-        for (float t = 0f; t < end && !game.IsClear; t += 1f / 60f) p.Driver.MoveTo(game.thief!.GetComponent<Collider>()!);
+        double end = p.World.Clock.Seconds + seconds;
+        while (p.World.Clock.Seconds < end && !game.IsClear) p.Driver.MoveTo(game.thief!.GetComponent<Collider>()!);
     }
 
     [Theory]
@@ -88,6 +88,7 @@ public class HelicopterSearchTests
         Started(p, game);
         var spot = game.targetLight!.Transform;
         var from = spot.Position;
+        p.Driver.AtPace(Pace.Quick, "a finger that jumps faster than the spot's limit is under test, beyond a hand's speed");
         p.Driver.Press(game.dragTarget!);
         p.Driver.MoveTo(Target.World(new Vector2(from.X - 6f, from.Y + 2f)));
         p.Driver.Wait(0.25f);

@@ -94,7 +94,8 @@ public class SpeederChaseTests
         p.Driver.Step(3);
         Assert.Equal(2, game.PindleTrack);
         Assert.DoesNotContain("speed_3_police_switch", heard);
-        p.Driver.MoveTo(Target.World(0f, -0.2f));
+        // Back up to where it was pressed: only a swipe begun below it goes up a lane.
+        p.Driver.MoveTo(Target.World(0f, 0f));
         p.Driver.Step(3);
         Assert.Equal(1, game.PindleTrack);
         p.Driver.Release();

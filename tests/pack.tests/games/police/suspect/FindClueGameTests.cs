@@ -139,7 +139,8 @@ public class FindClueGameTests
         p.Driver.WaitUntil(() => g.KitBrush != null && g.KitBrush.Transform.LocalPosition.Y > -0.01f && g.KitHint != null, 3f, "the brush");
         var glass = At(g.KitGlass!);
         p.Driver.Press(BrushHandle(p, g, At(g.KitBrush!) + new Vector2(0f, 1f)));
-        for (int i = 0; i < 64; i++) p.Driver.MoveTo(Target.World(glass + new Vector2(i % 2 == 0 ? -0.6f : 0.6f, 0.3f)));
+        // 64 frames of brushing over the glass, stroke by stroke.
+        for (int i = 0; i < 64 && g.BrushDragCount < 64; i++) p.Driver.MoveTo(Target.World(glass + new Vector2(i % 2 == 0 ? -0.6f : 0.6f, 0.3f)));
         p.Driver.Wait(1.2f);
         p.Driver.Release();
     }
@@ -189,6 +190,7 @@ public class FindClueGameTests
         p.Driver.Tap(g.ClueFinger!);
         p.Driver.WaitUntil(() => g.KitBrush != null && g.KitBrush.Transform.LocalPosition.Y > -0.01f, 3f, "the brush");
         var start = At(g.KitBrush!) + new Vector2(0f, 1f);
+        p.Driver.AtPace(Pace.Quick, "the brush counts frames of rubbing: each stroke here is one frame's move");
         p.Driver.Press(BrushHandle(p, g, start));
         for (int i = 0; i < 20; i++) p.Driver.MoveTo(Target.World(start + new Vector2(0f, i % 2 == 0 ? 0.3f : -0.3f)));
         Assert.Equal(0, g.BrushDragCount);

@@ -126,7 +126,7 @@ public class FindSuspectGameTests
         Assert.Contains("suspect_2_" + wrong.Entity.Name.ToLowerInvariant() + "_surprise", p.Heard);
         Assert.True(g.FailImage!.Entity.ActiveSelf);
         Assert.False(g.TouchEnabled);
-        p.Driver.Tap(At(culprit));
+        p.Driver.QuickTap(At(culprit), "the tap must come while the cross shows");
         Assert.Equal(0, g.CheckCount);
         p.Driver.Wait(0.5f);
         Assert.False(g.FailImage.Entity.ActiveSelf);

@@ -97,7 +97,7 @@ public static class FoodTruck11Layout
         return bar.AddComponent<FoodTruckJuiceStickerBar>(b =>
         {
             b.moveRoot = move.Transform;
-            b.animationCurveData = DataAsset.Create<AnimationCurveScriptableObject>();
+            b.animationCurveData = new AnimationCurveScriptableObject();
             b.tweenEnterExitSpeed = 10f;
             b.tweenMoveAmount = 6.5f;
             b.enterEndTweenSpot = spot.Transform;

@@ -51,7 +51,7 @@ public static class FoodTruck00Layout
         game.menuBoard = board.AddComponent<FoodTruckMenuBoard>(m =>
         {
             m.moveRoot = b;
-            m.animationCurveData = DataAsset.Create<AnimationCurveScriptableObject>();
+            m.animationCurveData = new AnimationCurveScriptableObject();
             m.tweenEnterExitSpeed = 8f;
             m.tweenMoveAmount = 8f;
             m.enterEndTweenSpot = spot.Transform;

@@ -31,7 +31,7 @@ public static class Shopping00Layout
         game.stages = PlaceLayout.Stages(t, "Stage0_입장", "Stage1_옷입기", "Stage2_전달");
 
         Shop(t);
-        var curves = DataAsset.Create<Utils.AnimationCurveScriptableObject>();
+        var curves = new Utils.AnimationCurveScriptableObject();
         var pictures = ShoppingClothLook.Make();
         var closet = SceneKit.Child(t, "Closet").AddComponent<ShoppingCloset>();
         var slots = new ShoppingCloth[Slots.Length];

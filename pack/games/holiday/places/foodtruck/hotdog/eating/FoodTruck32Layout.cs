@@ -122,7 +122,7 @@ public static class FoodTruck32Layout
             f.hotDogSpot = spot;
             f.collider = box;
             f.moveRoot = e.Transform;
-            f.animationCurveData = DataAsset.Create<AnimationCurveScriptableObject>();
+            f.animationCurveData = new AnimationCurveScriptableObject();
             f.tweenEnterSpeed = 9f;
             f.tweenExitSpeed = 9f;
             f.tweenMoveAmount = 8f;

@@ -46,7 +46,7 @@ public static class FoodTruck30Layout
         var game = PlaceLayout.SubGame<FoodTruck30>(manager, ObjectName);
         var t = game.Transform;
         game.stages = PlaceLayout.Stages(t, "Stage00_등장", "Stage01_소시지굽기", "Stage02_접시", "Stage03_이동", "Stage04_야채", "Stage05_소시지넣기", "Stage06_소스");
-        var curves = DataAsset.Create<AnimationCurveScriptableObject>();
+        var curves = new AnimationCurveScriptableObject();
         Kitchen(t);
 
         var chars = FoodTruckLayout.Characters(t, CharacterX, FeetY, 1.1f, "4-1_a/idle_01", 40);

@@ -107,7 +107,7 @@ public static class FoodTruck23Layout
         return root.AddComponent<FoodTruckSpoon>(k =>
         {
             k.userInput = input;
-            k.animationCurveData = DataAsset.Create<AnimationCurveScriptableObject>();
+            k.animationCurveData = new AnimationCurveScriptableObject();
             k.tweenEnterSpeed = 10f;
             k.tweenExitSpeed = 10f;
             k.tweenMoveAmount = 10f;

@@ -163,7 +163,7 @@ public static class FoodTruck22Layout
         {
             k.userInput = input;
             k.buckets = tubs;
-            k.animationCurveData = DataAsset.Create<AnimationCurveScriptableObject>();
+            k.animationCurveData = new AnimationCurveScriptableObject();
             k.tweenEnterExitSpeed = 10f;
             k.tweenMoveAmount = 12f;
             k.enterEndTweenSpot = spot.Transform;
