@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Kiln;
 using Kiln.Testing;
 
@@ -35,30 +34,13 @@ public static class ColdVisit
         for (int i = 0; i < VisitFrames; i++)
         {
             long t = Stopwatch.GetTimestamp();
-            double cpu = ThreadCpuMs();
+            double cpu = CpuClock.ThreadMs();
             session.Play(1, draw: true);
-            double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds, cpuMs = ThreadCpuMs() - cpu;
+            double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds, cpuMs = CpuClock.ThreadMs() - cpu;
             if (i == 0) first = ms;
             if (ms > worst) { worst = ms; worstFrame = i; }
             worstCpu = Math.Max(worstCpu, cpuMs);
         }
         return new Figures(scene, rt.SceneManager.Active.Name == scene, worst, worstCpu, worstFrame, first, warmupMs, warmed);
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct TimeSpec
-    {
-        public long Seconds, Nanoseconds;
-    }
-
-    [DllImport("libc", EntryPoint = "clock_gettime")]
-    private static extern int ClockGetTime(int clock, out TimeSpec time);
-
-    /// <summary>CPU time of this thread (JIT and the frame's own work; not the runtime's background compiles).</summary>
-    private static double ThreadCpuMs()
-    {
-        const int threadCpuClock = 3;
-        if (!OperatingSystem.IsLinux() || ClockGetTime(threadCpuClock, out var ts) != 0) return double.NaN;
-        return ts.Seconds * 1000.0 + ts.Nanoseconds / 1e6;
     }
 }

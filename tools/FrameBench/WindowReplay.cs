@@ -57,11 +57,11 @@ public static class WindowReplay
         var wall = new List<double>(SampleFrames);
         for (int i = 0; i < Math.Min(o.Frames, SampleFrames); i++)
         {
-            double cpuStart = ProcessCpu.Ms();
+            double cpuStart = CpuClock.ProcessMs();
             long wallStart = System.Diagnostics.Stopwatch.GetTimestamp();
             session.Play(1, stats, window: shown);
             wall.Add(Program.Ms(wallStart));
-            cpu.Add(ProcessCpu.Ms() - cpuStart);
+            cpu.Add(CpuClock.ProcessMs() - cpuStart);
             replay.Add(shown.ReplayMs);
             calls.Add(shown.DrawCalls);
             wait.Add(shown.DisplayWaitMs);

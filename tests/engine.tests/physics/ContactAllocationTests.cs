@@ -115,6 +115,14 @@ public class ContactAllocationTests
         ball.Entity.AddComponent<ContactCount>();
         ball.Entity.AddComponent<RigidBody>(b => b.CanSleep = false);
         void Round() => w.Step(120);
+        // The worlds take turns: on a busy machine the round can end before the other thread had one,
+        // so each measured round waits (allocating nothing) for the fast world's next turn.
+        void RoundAndTurn()
+        {
+            long seen = Interlocked.Read(ref fastSteps);
+            Round();
+            for (int i = 0; i < 5_000_000 && Interlocked.Read(ref fastSteps) == seen; i++) Thread.Yield();
+        }
         Round();
         Round();
 
@@ -123,7 +131,7 @@ public class ContactAllocationTests
         {
             while (Interlocked.Read(ref fastSteps) < 30) Thread.Yield();
             long before = Interlocked.Read(ref fastSteps);
-            Assert.Equal(0, Kiln.Testing.Allocations.Least(Round));
+            Assert.Equal(0, Kiln.Testing.Allocations.Least(RoundAndTurn));
             Assert.True(Interlocked.Read(ref fastSteps) > before, "the fast world did not step meanwhile");
         }
         finally
