@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -14,23 +15,46 @@ public static class CodeWarmup
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
                                           | BindingFlags.Instance | BindingFlags.Static;
 
-    /// <summary>Starts the warm-up; the task ends with the number of methods compiled.</summary>
+    /// <summary>
+    /// Starts the warm-up on a few background threads (the compiler runs on each at once), each scanning
+    /// its share of the types; the task ends with the number of methods compiled.
+    /// </summary>
     public static Task<int> Start(params Assembly[] assemblies)
     {
         var done = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var thread = new Thread(() =>
+        var types = new List<Type>();
+        var own = new HashSet<Assembly>(assemblies);
+        var seen = new ConcurrentDictionary<IntPtr, byte>();
+        int threads = Math.Clamp(Environment.ProcessorCount - 1, 1, MaxThreads), left = threads, compiled = 0;
+        var parts = new List<Type>[threads];
+        for (int t = 0; t < threads; t++) parts[t] = new List<Type>();
+        var thread = new Thread[threads];
+        for (int t = 0; t < threads; t++)
         {
-            try { done.SetResult(Run(assemblies)); }
-            catch (Exception ex) { done.SetException(ex); }
-        })
-        {
-            IsBackground = true,
-            Priority = ThreadPriority.BelowNormal,
-            Name = "code warm-up",
-        };
-        thread.Start();
+            var part = parts[t];
+            thread[t] = new Thread(() =>
+            {
+                try
+                {
+                    Interlocked.Add(ref compiled, Run(part, own, seen));
+                    if (Interlocked.Decrement(ref left) == 0) done.TrySetResult(compiled);
+                }
+                catch (Exception ex) { done.TrySetException(ex); }
+            })
+            {
+                IsBackground = true,
+                Priority = ThreadPriority.BelowNormal,
+                Name = "code warm-up",
+            };
+        }
+        // Types are dealt out in turn, so each thread gets some of every assembly's.
+        foreach (var a in assemblies) types.AddRange(Types(a));
+        for (int i = 0; i < types.Count; i++) parts[i % threads].Add(types[i]);
+        foreach (var t in thread) t.Start();
         return done.Task;
     }
+
+    private const int MaxThreads = 4;
 
     /// <summary>Compiles what the methods of the assemblies call that no compiled-ahead image holds; the number compiled.</summary>
     public static int Run(IReadOnlyCollection<Assembly> assemblies)
@@ -40,10 +64,11 @@ public static class CodeWarmup
         return Run(types, new HashSet<Assembly>(assemblies));
     }
 
+    internal static int Run(IEnumerable<Type> types, HashSet<Assembly> own) => Run(types, own, new ConcurrentDictionary<IntPtr, byte>());
+
     /// <summary>What the methods of the types call, the assemblies named own being compiled ahead.</summary>
-    internal static int Run(IEnumerable<Type> types, HashSet<Assembly> own)
+    private static int Run(IEnumerable<Type> types, HashSet<Assembly> own, ConcurrentDictionary<IntPtr, byte> seen)
     {
-        var seen = new HashSet<IntPtr>();
         var scan = new Queue<MethodBase>();
         foreach (var type in types)
         {
@@ -64,7 +89,7 @@ public static class CodeWarmup
                 if (!IsCall(il[i])) continue;
                 var callee = Resolve(caller.Module, BitConverter.ToInt32(il, i + 1), typeArgs, methodArgs);
                 i += 4;
-                if (callee is null || !Needs(callee, own) || !seen.Add(callee.MethodHandle.Value)) continue;
+                if (callee is null || !Needs(callee, own) || !seen.TryAdd(callee.MethodHandle.Value, 0)) continue;
                 if (!Prepare(callee)) continue;
                 compiled++;
                 // What it calls in turn has no compiled-ahead code either (a list's growing, a library's insides).

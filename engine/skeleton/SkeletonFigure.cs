@@ -142,10 +142,7 @@ internal static class SkeletonFigure
 
         if (data.Shape != FigureShape.Figure)
         {
-            // Dark ink on a light thing, light ink on a dark one.
-            float light = 0.3f * body.r + 0.59f * body.g + 0.11f * body.b;
-            var thingInk = light > 0.5f ? new Color(0.1f, 0.1f, 0.12f, tint.a) : new Color(1f, 1f, 1f, tint.a);
-            Thing(list, rt, data, m, body, outline, thingInk, source);
+            Thing(list, rt, data, m, body, outline, InkOn(body, tint.a), source);
             return;
         }
 
@@ -258,9 +255,10 @@ internal static class SkeletonFigure
                     at += new Vector2(br * 1.3f, 0f);
                     break;
             }
-            // Names only where two pieces would look alike.
+            // Names only where two pieces would look alike; pieces placed by the figure share its spots, so
+            // their names stack, while a piece on a bone of its own is named beside its own mark.
             if (labels && LooksLikeAnother(slots, si, place, c, look))
-                Tag(list, rt, slot.Attachment!.Name, Vector2.Transform(at, frame) + new Vector2(0f, tags++ * tagPx * 1.5f), tagPx, c.a);
+                Tag(list, rt, slot.Attachment!.Name, Vector2.Transform(at, frame) + new Vector2(0f, onRoot ? tags++ * tagPx * 1.5f : 0f), tagPx, c.a);
         }
 
         // Labels on the body.
@@ -268,7 +266,7 @@ internal static class SkeletonFigure
         var centrePx = Vector2.Transform(bodyCentre, m);
         float textPx = Math.Clamp(heightPx * 0.085f, 7f, 28f);
         float widthPx = (Vector2.Transform(new Vector2(w * 0.8f, 0), m) - Vector2.Transform(Vector2.Zero, m)).Length();
-        var ink = new Color(1, 1, 1, tint.a);
+        var ink = InkOn(coat, tint.a);
         LabelText.Draw(list.List, rt, data.Label, centrePx, textPx, ink, Math.Max(widthPx * 1.6f, 40f), null, source);
         if (showSkin)
             LabelText.Draw(list.List, rt, skin!.Name, Vector2.Transform(bodyCentre + new Vector2(0, -h * 0.11f), m), textPx * 0.8f, ink, Math.Max(widthPx * 1.4f, 30f), null, source);
@@ -313,6 +311,13 @@ internal static class SkeletonFigure
             if (Visible(slots[i], look, out var c) && c == color) return true;
         }
         return false;
+    }
+
+    /// <summary>Dark ink on a light ground, light ink on a dark one, so a name reads on a white bear too.</summary>
+    private static Color InkOn(Color ground, float alpha)
+    {
+        float light = 0.3f * ground.r + 0.59f * ground.g + 0.11f * ground.b;
+        return light > 0.5f ? new Color(0.1f, 0.1f, 0.12f, alpha) : new Color(1f, 1f, 1f, alpha);
     }
 
     private static Color Darker(Color c) => Color.Lerp(c, new Color(0, 0, 0, c.a), 0.45f);

@@ -192,6 +192,50 @@ public class FigurePieceTests
     }
 
     [Fact]
+    public void Alike_pieces_on_bones_of_their_own_are_named_beside_their_own_disc()
+    {
+        using var w = WorldWithCamera();
+        var data = Dressed("kim");
+        var bones = new[] { new Vector2(-60f, 40f), new Vector2(40f, 60f), new Vector2(-20f, 120f), new Vector2(60f, 140f), new Vector2(-50f, 180f), new Vector2(20f, 200f) };
+        for (int i = 0; i < bones.Length; i++)
+        {
+            data.AddBone("spot_" + i, "root", bones[i].X / 100f, bones[i].Y / 100f);
+            data.AddSlot("stain_" + i, "spot_" + i, "stain" + i);
+            data.AddAttachment(SkeletonData.DefaultSkinName, "stain_" + i, "stain" + i).Color = Red;
+        }
+        var sk = Place(data);
+        w.Step();
+        // Each name is written on a light strip.
+        var strips = PointsIn(Frame(w), sk.Renderer, new Color(1f, 1f, 1f, 0.8f));
+        Assert.Equal(6 * 6, strips.Count);
+        for (int i = 0; i < bones.Length; i++)
+        {
+            var bone = new Vector2(640f + bones[i].X, 360f - bones[i].Y);
+            // The strip starts just right of the disc and on its line, not stacked under the others' names.
+            Assert.Equal(6, strips.Count(p => p.X >= bone.X && p.X < bone.X + 80f && Math.Abs(p.Y - bone.Y) < 12f));
+        }
+    }
+
+    [Theory]
+    [InlineData(0.96f, 0.96f, 0.93f, true)]
+    [InlineData(0.35f, 0.3f, 0.5f, false)]
+    public void A_figures_name_is_written_in_ink_that_reads_on_its_body(float r, float g, float b, bool darkInk)
+    {
+        using var w = WorldWithCamera();
+        var data = Dressed("bear");
+        data.Color = new Color(r, g, b);
+        var sk = Place(data);
+        w.Step();
+        var list = Frame(w);
+        var inks = new List<Color>();
+        foreach (var c in list.Commands)
+            if (c.Kind == DrawCommandKind.Glyphs && ReferenceEquals(c.Source, sk.Renderer))
+                for (int i = 0; i < c.Count; i++) inks.Add(list.Glyphs[c.First + i].Color);
+        Assert.NotEmpty(inks);
+        Assert.All(inks, ink => Assert.Equal(darkInk, ink.r < 0.5f));
+    }
+
+    [Fact]
     public void A_dressed_figure_in_a_skin_allocates_nothing_frame_to_frame()
     {
         using var w = World();

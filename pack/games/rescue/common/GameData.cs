@@ -134,7 +134,12 @@ public partial class GameData : PersistentSingleton<GameData>
     {
         base.OnCreate();
         if (Singleton<GameData>.Instance != this) return; // a duplicate: its component is being removed
-        foreach (var row in RescueAnimals.Rows) _animalSkeletonDataAssetList[row.KeyWord] = SkeletonData.Load(row.SkeletonPath);
+        foreach (var row in RescueAnimals.Rows)
+        {
+            var data = SkeletonData.Load(row.SkeletonPath);
+            data.Color = row.Look;
+            _animalSkeletonDataAssetList[row.KeyWord] = data;
+        }
         SetCurrentAnimal(eCurrentAnimal);
         foreach (var map in LoadingMaps)
         {

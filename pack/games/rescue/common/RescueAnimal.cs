@@ -5,6 +5,7 @@ namespace Pindle_Fernhatch.Script.Common;
 /// names), its preloaded skeleton, its chapter's scenes from the first to the cure and its (first)
 /// mini-game, where its lobby button stands, and the few ways its chapter differs from the others'.
 /// </summary>
+/// <param name="Look">The animal's colour, the same on its lobby button, in every scene of its chapter and in the x-ray.</param>
 /// <param name="ScenesToCure">The chapter's scenes in play order, from its first to its cure.</param>
 /// <param name="XrayX">Where the x-ray stands the animal; none: where the layout stands every animal.</param>
 /// <param name="LobbyIdleWithoutMix">The lobby button's idle bundle changes animation without blending.</param>
@@ -12,6 +13,7 @@ namespace Pindle_Fernhatch.Script.Common;
 public sealed record RescueAnimal(
     GameData.CurrentAnimal Animal,
     string KeyWord,
+    Color Look,
     string SkeletonPath,
     Func<GameData, string[]> ScenesToCure,
     Func<GameData, string> MiniGame,

@@ -17,44 +17,53 @@ public static class RescueAnimals
 
     public static readonly IReadOnlyList<RescueAnimal> Rows = new RescueAnimal[]
     {
-        new(Animal.Lion, "lion", Skeletons + "01_lion/source/export/common/lion_SkeletonData",
+        new(Animal.Lion, "lion", Hex(0xE0A040), Skeletons + "01_lion/source/export/common/lion_SkeletonData",
             static d => new[] { d.LionCutScene, d.LionFind, d.LionRope, d.LionCure }, static d => d.LionMini,
             Map.GlassLand, new Vector2(-2.9f, -0.9f)),
-        new(Animal.Elephant, "elephant", Skeletons + "02_elephant/source/export/common/elephant_SkeletonData",
+        new(Animal.Elephant, "elephant", Hex(0x9AA3B0), Skeletons + "02_elephant/source/export/common/elephant_SkeletonData",
             static d => new[] { d.ElephantCutScene, d.ElephantMud, d.ElephantCure }, static d => d.ElephantMini,
             Map.GlassLand, new Vector2(0f, 0.4f)),
-        new(Animal.Zebra, "zebra", Skeletons + "03_zebra/source/export/common/zebra_SkeletonData",
+        new(Animal.Zebra, "zebra", Hex(0xF2F2F2), Skeletons + "03_zebra/source/export/common/zebra_SkeletonData",
             static d => new[] { d.ZebraCutScene, d.ZebraRescue, d.ZebraCure }, static d => d.ZebraMini,
             Map.GlassLand, new Vector2(2.9f, -0.9f)),
-        new(Animal.Monkey, "monkey", Skeletons + "04_monkey/source/export/common/monkey_SkeletonData",
+        new(Animal.Monkey, "monkey", Hex(0xA0703C), Skeletons + "04_monkey/source/export/common/monkey_SkeletonData",
             static d => new[] { d.MonkeyCutScene, d.MonkeyRescue, d.MonkeyCure }, static d => d.MonkeyMini,
             Map.Jungle, new Vector2(-2.9f, 0.4f)),
-        new(Animal.Crocodile, "crocodile", Skeletons + "05_crocodile/source/export/common/crocodile_SkeletonData",
+        new(Animal.Crocodile, "crocodile", Hex(0x5E8C3A), Skeletons + "05_crocodile/source/export/common/crocodile_SkeletonData",
             static d => new[] { d.CrocodileCutScene, d.CrocodileRescue, d.CrocodileCure }, static d => d.CrocodileMini,
             Map.Jungle, new Vector2(0f, -1.2f), LobbyIdleWithoutMix: true),
-        new(Animal.Hippo, "hippo", Skeletons + "06_hippo/source/export/common/hippo_SkeletonData",
+        new(Animal.Hippo, "hippo", Hex(0x9C8AA5), Skeletons + "06_hippo/source/export/common/hippo_SkeletonData",
             static d => new[] { d.HippoCutScene, d.HippoRescue, d.HippoCure }, static d => d.HippoMini,
             Map.Jungle, new Vector2(2.9f, 0.4f), XrayX: HIPPO_XRAY_X),
-        new(Animal.Camel, "camel", Skeletons + "07_camel/source/export/common/camel_SkeletonData",
+        new(Animal.Camel, "camel", Hex(0xC89B5A), Skeletons + "07_camel/source/export/common/camel_SkeletonData",
             static d => new[] { d.CamelCutScene, d.CamelRescue, d.CamelCutScene2, d.CamelCure }, static d => d.CamelMini,
             Map.Desert, new Vector2(-2.9f, -0.9f)),
         // The meerkat has only its cure scene's skeleton.
-        new(Animal.Meerkat, "meerkat", Skeletons + "08_meerkat/source/export/04_cure/cure_meerkat_SkeletonData",
+        new(Animal.Meerkat, "meerkat", Hex(0xC8965A), Skeletons + "08_meerkat/source/export/04_cure/cure_meerkat_SkeletonData",
             static d => new[] { d.MeerkatCutScene, d.MeerkatRescue, d.MeerkatCutScene2, d.MeerkatCure }, static d => d.MeerkatMini,
             Map.Desert, new Vector2(0f, 0.4f)),
-        new(Animal.DesertFox, "desertfox", Skeletons + "09_desertfox/source/export/common/desertfox_SkeletonData",
+        new(Animal.DesertFox, "desertfox", Hex(0xE8B070), Skeletons + "09_desertfox/source/export/common/desertfox_SkeletonData",
             static d => new[] { d.DesertFoxCutScene, d.DesertFoxRescue, d.DesertFoxCutScene2, d.DesertFoxCure }, static d => d.DesertFoxMini,
             Map.Desert, new Vector2(2.9f, -0.9f), EndsOverLobbyMap: true),
-        new(Animal.Penguin, "penguin", Skeletons + "10_penguin/source/export/common/penguin_SkeletonData",
+        new(Animal.Penguin, "penguin", Hex(0x2F3A4A), Skeletons + "10_penguin/source/export/common/penguin_SkeletonData",
             static d => new[] { d.PenguinCutScene, d.PenguinRescue, d.PenguinCutScene2, d.PenguinCure }, static d => d.PenguinMini,
             Map.Glacier, new Vector2(-2.9f, -0.9f), EndsOverLobbyMap: true),
-        new(Animal.ElephantSeal, "elephantseal", Skeletons + "11_elephantseal/source/export/common/elephantseal_SkeletonData",
+        new(Animal.ElephantSeal, "elephantseal", Hex(0x8C7B6B), Skeletons + "11_elephantseal/source/export/common/elephantseal_SkeletonData",
             static d => new[] { d.ElephantSealCutScene, d.ElephantSealRescue, d.ElephantSealCure }, static d => d.ElephantSealMini,
             Map.Glacier, new Vector2(0f, 0.4f)),
-        new(Animal.PolarBear, "polarbear", Skeletons + "12_polarbear/source/export/common/polarbear_SkeletonData",
+        new(Animal.PolarBear, "polarbear", Hex(0xF4F4EC), Skeletons + "12_polarbear/source/export/common/polarbear_SkeletonData",
             static d => new[] { d.PolarBearCutScene, d.PolarBearRescue, d.PolarBearCure }, static d => d.PolarBearMini,
             Map.Glacier, new Vector2(2.9f, -0.9f), EndsOverLobbyMap: true),
     };
+
+    /// <summary>Gives a figure of the animal that has no description of its own the animal's colour.</summary>
+    public static WorldSkeleton Paint(WorldSkeleton figure, Animal animal)
+    {
+        figure.Data.Color = Of(animal).Look;
+        return figure;
+    }
+
+    private static Color Hex(int rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
     /// <summary>The animal's row; anything but the twelve animals is an error.</summary>
     public static RescueAnimal Of(Animal animal)

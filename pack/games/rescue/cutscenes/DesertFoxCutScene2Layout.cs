@@ -15,7 +15,7 @@ public static class DesertFoxCutScene2Layout
         var root = new Entity("DesertFoxCutScene2");
         CutSceneLook.Desert(root.Transform);
         ChapterKit.Figure(root.Transform, "Pindle", new Vector2(-1.6f, -2.2f), 10, CutSceneLook.FIGURES + "pindle", "02_cutscene/joy");
-        ChapterKit.Figure(root.Transform, "Foxes", new Vector2(1.6f, -2.2f), 11, CutSceneLook.FIGURES + "fox_cutscene", "02_cutscene/cutscene");
+        RescueAnimals.Paint(ChapterKit.Figure(root.Transform, "Foxes", new Vector2(1.6f, -2.2f), 11, CutSceneLook.FIGURES + "fox_cutscene", "02_cutscene/cutscene"), Pindle_Fernhatch.Script.Common.GameData.CurrentAnimal.DesertFox);
         CutSceneLook.Controller<DesertFoxCutScene2>(root, "DesertFoxCutScene2Canvas", _ => { });
     }
 }

@@ -19,8 +19,11 @@ public static class LionKit
     /// <summary>The scene camera; a scene that tweens its size keeps the fitting's per-frame refresh off.</summary>
     public static Camera Camera(Color background, bool zooms) => ChapterKit.Camera(background, zooms);
 
-    public static WorldSkeleton Figure(Transform? parent, string name, Vector2 at, int order, string path, string? animation = null, bool loop = true) =>
-        ChapterKit.Figure(parent, name, at, order, path, animation, loop);
+    public static WorldSkeleton Figure(Transform? parent, string name, Vector2 at, int order, string path, string? animation = null, bool loop = true)
+    {
+        var figure = ChapterKit.Figure(parent, name, at, order, path, animation, loop);
+        return path == LION ? RescueAnimals.Paint(figure, Pindle_Fernhatch.Script.Common.GameData.CurrentAnimal.Lion) : figure;
+    }
 
     public static SpriteRenderer Box(Transform parent, string name, Vector2 at, Vector2 size, Color color, int order, PlaceholderShape shape = PlaceholderShape.Box, string label = "") =>
         ChapterKit.Box(parent, name, at, size, color, order, shape, label);

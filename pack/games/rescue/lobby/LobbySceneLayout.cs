@@ -167,7 +167,7 @@ public static class LobbySceneLayout
     {
         var word = GameData.KeyWord(animal);
         var e = Touchable(parent, "Animal_" + word, row.At, AnimalSize, new Vector2(0f, AnimalSize.Y * 0.5f));
-        var figure = RescueLobbyLook.Figure(e.Transform, "Figure", "lobby/" + word, Vector2.Zero, 690, "contents_select/pain_01", true);
+        var figure = RescueAnimals.Paint(RescueLobbyLook.Figure(e.Transform, "Figure", "lobby/" + word, Vector2.Zero, 690, "contents_select/pain_01", true), animal);
         var hurt = RescueLobbyLook.Prop(e.Transform, "Plaster", PlaceholderShape.RoundedBox, new Color(0.98f, 0.9f, 0.8f), new Vector2(0.6f, 0.3f), new Vector2(0.45f, 1.5f), 695, "+");
         var effect = RescueLobbyLook.Figure(e.Transform, "EndingEffect", "lobby/ending_effect", new Vector2(0f, 1.1f), 700, "play", true);
         effect.Entity.SetActive(false);

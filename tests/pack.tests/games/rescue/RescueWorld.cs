@@ -26,12 +26,15 @@ public sealed class RescueWorld : IDisposable
 
     private readonly PoliceWorld _pack;
 
-    public RescueWorld(bool online = true, bool noAds = false, params string[] stubs)
+    public RescueWorld(bool online = true, bool noAds = false, params string[] stubs) : this(null, online, noAds, stubs) { }
+
+    /// <summary>The same in a window of the given size in pixels.</summary>
+    public RescueWorld((int Width, int Height)? window, bool online, bool noAds, params string[] stubs)
     {
         _pack = new PoliceWorld(online, noAds, rt =>
         {
             foreach (var scene in stubs) rt.SceneManager.Register(scene, _ => BuildStub(scene));
-        });
+        }, window: window);
         Driver.AtPace(Pace.Quick, "until the rescue's cures and mini-games are played at a child's pace"); // temporary: until its tests pass at a child's pace
         Runtime.MakeCurrent();
         PindlePackGameData.Instance.currentGame = "Fernhatch";

@@ -80,7 +80,7 @@ public class XrayBaseTests
 
         a.X.EntranceXray();
         a.W.Wait(1.02f);
-        Assert.Equal(XrayBase.ENTRANCE_X, a.X.Transform.Position.X, 2);
+        Assert.Equal(4.3f, a.X.Transform.Position.X, 2);
         Assert.Equal(1, a.Heard("arm_rotate"));
         a.W.World.StepUntil(() => a.rotateEnds == 1, 4f, "the end of the arm's swing");
         // 90 + 172 x 4.2: the 173rd fixed step places the handle for the last time.
@@ -123,8 +123,8 @@ public class XrayBaseTests
         a.ReadyToScan();
         a.W.Driver.Press(a.Handle);
         Assert.Equal((1, 1, 1), (a.firstTouches, a.Heard("arm_on"), a.Heard("arm_scan")));
-        Assert.Equal(XrayBase.ON, a.Radar.CurrentAnimation);
-        Assert.Equal(XrayBase.ON, a.Frame.CurrentAnimation);
+        Assert.Equal("on", a.Radar.CurrentAnimation);
+        Assert.Equal("on", a.Frame.CurrentAnimation);
         Assert.True(a.X.matchPoint!.ActiveSelf);
         Assert.True(a.X.xrayCollider!.ActiveSelf);
         a.W.Driver.Release();
@@ -136,7 +136,7 @@ public class XrayBaseTests
         a.W.World.StepUntil(() => a.X.xrayOnPanel!.ActiveSelf, 1f, "the monitor's on panel");
         Assert.False(a.X.xrayOffPanel!.ActiveSelf);
         Assert.Equal(0f, a.Radar.TimeScale);
-        Assert.Equal(XrayBase.RADAR, a.Radar.CurrentAnimation);
+        Assert.Equal("radar", a.Radar.CurrentAnimation);
 
         a.W.Driver.Press(a.Handle);
         Assert.Equal((1, 1, 2), (a.firstTouches, a.Heard("arm_on"), a.Heard("arm_scan")));
@@ -174,13 +174,13 @@ public class XrayBaseTests
         a.X.ExitXray(() => ends++, "arm_off", "arm_zoom", "arm_gone");
         a.W.World.Step();
         Assert.Equal((1, 1, 0), (a.Heard("arm_off"), a.Heard("arm_zoom"), a.Heard("arm_gone")));
-        Assert.Equal(XrayBase.IDLE, a.Frame.CurrentAnimation);
-        Assert.Equal(XrayBase.ON, a.Radar.CurrentAnimation);
+        Assert.Equal("idle", a.Frame.CurrentAnimation);
+        Assert.Equal("on", a.Radar.CurrentAnimation);
         Assert.Equal(0f, a.Radar.Tracks.TimeScale);
         a.W.World.StepUntil(() => a.Heard("arm_gone") == 1, 1.2f, "the radar's on run back to its start");
         Assert.Equal(0, ends);
         a.W.World.StepUntil(() => ends == 1, 1.2f, "the arm gone off the right edge");
         Assert.Equal(a.X.xrayStartPosX, a.X.Transform.Position.X, 3);
-        Assert.Equal(XrayBase.EXIT_SCALE, a.X.Transform.LocalScale.X, 3);
+        Assert.Equal(0.35f, a.X.Transform.LocalScale.X, 3);
     }
 }

@@ -137,6 +137,8 @@ public class HippoCureScene : Common.LiveSceneBase<HippoCureScene>
     {
         var sound = SoundManager.Instance.Extension;
         if (_cureHippo!.ointment != null) _cureHippo.ointment.SetActive(false);
+        // The wound healed under its bandages: neither the scar nor its ointment shows over them any more.
+        if (_cureHippo.ointmentScar != null) _cureHippo.ointmentScar.Entity.SetActive(false);
         var lastBand = bandageList[BANDAGES - 1].GetComponent<Bandage>()!.band!;
         var copy = Instantiate(lastBand, lastBand.Transform.Position, Quaternion.Identity, null);
         copy.SetActive(true);

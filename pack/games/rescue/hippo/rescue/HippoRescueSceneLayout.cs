@@ -107,7 +107,11 @@ public static class HippoRescueSceneLayout
         SceneKit.Sprite(gauge.Transform, "Bulb", new Vector2(0f, -0.35f), SceneKit.Placeholder("ThermoBulb", PlaceholderShape.Circle, new Color(0.3f, 0.6f, 1f), new Vector2(0.7f, 0.7f)), 62);
         var level = SceneKit.Sprite(gauge.Transform, "Level", new Vector2(0f, 1.2f), SceneKit.Placeholder("ThermoLevel", PlaceholderShape.Box, new Color(0.3f, 0.6f, 1f), tube), 61);
         level.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
-        var mask = SceneKit.Child(gauge.Transform, "GaugeMask", new Vector3(0f, 4f, 0f));
+        // The mask runs from local y 4 (empty) to 1.2 (full) in a frame turned upside down about the
+        // tube's top, so the level rises from the bulb.
+        var maskFrame = SceneKit.Child(gauge.Transform, "GaugeMaskFrame", new Vector3(0f, 2.4f, 0f));
+        maskFrame.Transform.LocalScale = new Vector3(1f, -1f, 1f);
+        var mask = SceneKit.Child(maskFrame.Transform, "GaugeMask", new Vector3(0f, 4f, 0f));
         mask.AddComponent<SpriteMask>(m => m.Sprite = SceneKit.Placeholder("ThermoMask", PlaceholderShape.Box, Color.White, tube));
         return gauge.AddComponent<ThermometerGauge>(g => g.gaugeMask = mask);
     }

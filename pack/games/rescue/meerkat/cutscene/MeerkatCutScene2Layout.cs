@@ -15,7 +15,7 @@ public static class MeerkatCutScene2Layout
         MeerkatLook.Desert(root.Transform, -2.6f);
         ChapterKit.Box(root.Transform, "Rock", new Vector2(4.2f, 0.5f), new Vector2(2.6f, 8f), MeerkatLook.Rock, -90, PlaceholderShape.RoundedBox);
         ChapterKit.Figure(root.Transform, "Pindle", new Vector2(-1.2f, -2.6f), 10, MeerkatLook.PINDLE, "02_cutscene/cutscene");
-        ChapterKit.Figure(root.Transform, "Meerkat", new Vector2(0.6f, -2.2f), 11, MeerkatLook.MEERKAT, "02_cutscene/cutscene");
+        RescueAnimals.Paint(ChapterKit.Figure(root.Transform, "Meerkat", new Vector2(0.6f, -2.2f), 11, MeerkatLook.MEERKAT, "02_cutscene/cutscene"), Pindle_Fernhatch.Script.Common.GameData.CurrentAnimal.Meerkat);
         ChapterKit.Particles(root.Transform, out var ending);
         var back = ChapterKit.BackButton("MeerkatCutScene2Canvas");
         root.AddComponent<MeerkatCutScene2>(c =>

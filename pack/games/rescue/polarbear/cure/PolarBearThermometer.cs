@@ -6,8 +6,8 @@ namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
 public class PolarBearThermometer : PolarBearCureTool, ITriggerHandler
 {
     public const string MEASURE = "03_cure/thermometer";
-    /// <summary>Asked for just before the settling sound; the sound table decides whether a row answers it.</summary>
-    public const string SETTLE_KEY = "polar_treat_\btemp";
+    /// <summary>The click of the thermometer settling in the mouth, just before the measuring sound.</summary>
+    public const string SETTLE_KEY = "polar_treat_temp";
 
     public Entity? targetPosition;
     public Sprite? onThermometer;

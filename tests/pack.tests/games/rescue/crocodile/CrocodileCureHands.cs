@@ -79,9 +79,9 @@ internal static class CrocodileCureHands
     {
         Grab(w, 3);
         var scene = Scene(w);
-        for (int i = 0; i < CrocodileCureScene.STAINS; i++) Touch(w, At(w, "Stain" + i));
+        for (int i = 0; i < 14; i++) Touch(w, At(w, "Stain" + i));
         float waited = 0f;
-        while (scene.removeGermCount < CrocodileCureScene.GERMS)
+        while (scene.removeGermCount < 15)
         {
             if (waited > limit) throw new TimeoutException("the germs not all killed within " + limit + " s");
             foreach (var germ in w.World.All<ToothGerm>())

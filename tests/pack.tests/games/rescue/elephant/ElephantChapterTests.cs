@@ -119,6 +119,40 @@ public sealed class ElephantChapterTests
     }
 
     [Fact]
+    public void Each_step_of_the_cure_waits_for_the_child_with_its_own_tool_and_only_the_spread_cream_leads_to_the_x_ray()
+    {
+        using var w = Open(ElephantHands.Cure, "99.XrayScene");
+        var scene = ElephantHands.CureScene(w);
+        var tray = scene.cureTool!;
+
+        // Left alone, a step keeps its tool in the tray and the scene where it is.
+        void Waits(int tool, string step)
+        {
+            w.WaitUntil(() => tray.GetCurrentCureTool() == tray.cureToolList[tool] && tray.cureToolList[tool].ActiveSelf, 10f, step + "'s tool in the tray");
+            w.Wait(5f);
+            Assert.Equal(ElephantHands.Cure, w.ActiveScene);
+            Assert.Same(tray.cureToolList[tool], tray.GetCurrentCureTool());
+        }
+
+        Waits(0, "the vacuum");
+        ElephantHands.Vacuum(w);
+        Assert.Null(w.World.Find("SnotLeft"));
+        Assert.Null(w.World.Find("SnotRight"));
+        Waits(1, "the bucket");
+        ElephantHands.Bucket(w);
+        Waits(2, "the brush");
+        ElephantHands.Brush(w);
+        Assert.InRange(ElephantHands.Wash(w), 1, 10);
+        Assert.Empty(scene.bubbleRemoveOrderList);
+        Waits(3, "the cotton");
+        Assert.True(scene.creamLotion!.ActiveSelf, "the cream waits on the skin to be spread");
+        Assert.DoesNotContain("elephant_treat_cream_absorption", w.Heard);
+        ElephantHands.Cream(w);
+        Assert.Equal(1, w.Heard.Count(k => k == "elephant_treat_cream_absorption"));
+        w.WaitForScene("99.XrayScene", 12f);
+    }
+
+    [Fact]
     public void The_bucket_goes_back_when_let_go_away_and_is_put_down_once_on_its_place()
     {
         using var w = Open(ElephantHands.Cure);

@@ -36,7 +36,7 @@ public sealed class ElephantSealCureTests
             Assert.NotNull(skeleton.FindSlot("ointment_" + i));
             Assert.Equal(i, Scene(w).colliderBundles[1].Transform.Find("Scar" + i)!.GetComponent<ElephantSealCureColliderData>()!.data);
         }
-        foreach (var a in new[] { ElephantSealCureScene.PAIN, ElephantSealCureScene.IDLE, ElephantSealCureScene.AGONY, ElephantSealCureScene.IDLE_02, ElephantSealCureScene.ENDING })
+        foreach (var a in new[] { "03_cure/pain", "03_cure/idle", "03_cure/agony", "03_cure/idle_02", "03_cure/ending" })
             Assert.True(skeleton.Data.FindAnimation(a) != null, "the seal's " + a);
         var shell = w.World.Find(ElephantSealCureSceneLayout.SHELL)!.GetComponent<WorldSkeleton>()!.Data;
         Assert.InRange(shell.FindAnimation(Grinder.SPLIT)!.Duration, 2.5f, 2.6f);

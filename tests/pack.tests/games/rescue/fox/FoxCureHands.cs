@@ -42,8 +42,8 @@ internal static class FoxCureHands
     public static void Tongs(RescueWorld w)
     {
         w.WaitUntil(() => w.Heard.Contains("narr_rescue_59"), 8f, "the zoom and the first tool");
-        for (int n = 1; n <= DesertFoxCureScene.FOREIGNS; n++) Pick(w, n);
-        Assert.Equal(DesertFoxCureScene.FOREIGNS, w.Find<Pincette>()._foreignCount);
+        for (int n = 1; n <= 10; n++) Pick(w, n);
+        Assert.Equal(10, w.Find<Pincette>()._foreignCount);
     }
 
     /// <summary>Holds the dryer on the coat's left, then its right, until every dust spot is gone.</summary>
@@ -66,7 +66,7 @@ internal static class FoxCureHands
         var brush = Tool<Brush>(w);
         w.Driver.Press("ToolBody");
         for (int stroke = 0; stroke < 2; stroke++)
-            for (int n = 1; n <= DesertFoxCureScene.FURS; n++)
+            for (int n = 1; n <= 18; n++)
             {
                 w.Driver.MoveTo("Fur" + n);
                 w.World.Step();
@@ -74,7 +74,7 @@ internal static class FoxCureHands
                 w.World.Step();
             }
         w.Driver.Release();
-        Assert.Equal(DesertFoxCureScene.FURS, brush._furCompleteCount);
+        Assert.Equal(18, brush._furCompleteCount);
     }
 
     public static void Scan(RescueWorld w)
@@ -92,7 +92,7 @@ internal static class FoxCureHands
     {
         var cleaner = Tool<EarCleaner>(w);
         w.Driver.Press("ToolBody");
-        for (int i = 0; i < DesertFoxCureScene.SPECKS; i++)
+        for (int i = 0; i < 10; i++)
         {
             w.Driver.MoveTo("EarDust" + i);
             int want = i + 1;

@@ -98,7 +98,7 @@ internal static class HippoCureHands
         w.Driver.MoveTo(Target.World(place.X, place.Y));
         w.World.Step(3);
         var scene = Scene(w);
-        for (int i = 0; i < HippoCureScene.BANDAGES; i++)
+        for (int i = 0; i < 5; i++)
         {
             int index = i;
             var band = scene.bandageList[i].GetComponent<Pindle_Fernhatch.Script._11.Hippo._02.Cure.Bandage>()!;

@@ -99,6 +99,13 @@ public sealed class HippoCureTests
         for (int i = 0; i < 4; i++) Assert.Equal("bandage_" + i, skeleton.FindSlot("bandage_" + i)!.Attachment?.Name);
         w.WaitUntil(() => w.Heard.Contains("hippo_treat_joy"), 2f, "the hippo's joy");
         Assert.Equal("bandage_4", skeleton.FindSlot("bandage_4")!.Attachment?.Name);
+        // The dressed wound stays dressed: no scar shows over the bandages through the joy and the ending.
+        for (int frame = 0; frame < 150; frame++)
+        {
+            Assert.False(w.Driver.Reachable("ScarMark", ReachCheck.Drawn).Ok, "the scar shows again over its bandages");
+            for (int i = 0; i < 5; i++) Assert.Equal("bandage_" + i, skeleton.FindSlot("bandage_" + i)!.Attachment?.Name);
+            w.World.Step();
+        }
         w.WaitForScene(Xray, 6f);
         Assert.Empty(w.MissingSounds);
     }

@@ -12,9 +12,9 @@ public sealed class HippoMiniGameTests
 {
     private const string Lobby = "05.AnimalLobby";
 
-    private static RescueWorld Open(bool replay, int seed = 4)
+    private static RescueWorld Open(bool replay, int seed = 4, (int Width, int Height)? shape = null)
     {
-        var w = new RescueWorld(true, true, Lobby);
+        var w = new RescueWorld(shape, true, true, Lobby);
         w.Runtime.MakeCurrent();
         Rng.Seed(seed);
         GameData.Instance.SetCurrentAnimal(GameData.CurrentAnimal.Hippo);
@@ -233,6 +233,54 @@ public sealed class HippoMiniGameTests
         w.Wait(2.1f);
         Assert.All(fading, f => Assert.True(f == null, "faded away"));
         Assert.Equal(10f, scene.gauge.gaugeCount);
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2340, 1080)]
+    public void No_fly_way_runs_under_the_back_button_where_a_fly_stopped_by_a_hit_could_not_be_swatted(int width, int height)
+    {
+        using var w = Open(replay: true, shape: (width, height));
+        var back = w.Driver.Reachable("BackButton", ReachCheck.Drawn);
+        Assert.True(back.Ok, back.ToString());
+        var camera = Camera.Main!;
+        var spawner = w.Find<HippoFlySpawner>();
+        var under = new List<string>();
+        foreach (var way in spawner.normalFlyWay.Concat(spawner.greatFlyWay))
+        {
+            var points = way.path.Select(t => t.Position).ToList();
+            if (way.atkPoint != null) points.Add(way.atkPoint.Position);
+            for (int i = 1; i < points.Count; i++)
+                for (int step = 0; step <= 20; step++)
+                {
+                    var at = Vector3.Lerp(points[i - 1], points[i], step / 20f);
+                    // The fly's touch circle is at least 0.45 units across its middle.
+                    var a = camera.WorldToScreen(at + new Vector3(-0.45f, -0.45f, 0f));
+                    var b = camera.WorldToScreen(at + new Vector3(0.45f, 0.45f, 0f));
+                    var fly = RectF.FromMinMax(new Vector2(a.X, height - b.Y), new Vector2(b.X, height - a.Y));
+                    if (fly.Overlaps(back.Rect)) under.Add($"{way.Entity.Name} at ({at.X:0.0}, {at.Y:0.0})");
+                }
+        }
+        Assert.True(under.Count == 0, $"at {width}x{height} under the back button: " + string.Join(", ", under.Distinct()));
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2340, 1080)]
+    public void A_child_swatting_twice_a_second_at_the_fly_it_follows_fills_the_gauge_within_90_seconds(int width, int height)
+    {
+        using var w = Open(replay: false, shape: (width, height));
+        w.Driver.AtPace(Pace.Child, "the gauge is timed as a small child fills it");
+        var scene = HippoMiniHands.Scene(w);
+        HippoMiniHands.Tutorial(w);
+        float small = HippoMiniHands.SwatAtChildPace(w, () => scene.gauge!.gaugeCount >= 10f, 90f, "the first milestone");
+        float golden = HippoMiniHands.SwatAtChildPace(w, () => scene.gauge!.gaugeCount >= 20f, 90f - small, "the second milestone");
+        float great = HippoMiniHands.SwatAtChildPace(w, () => scene.isEnd, 90f - small - golden, "the full gauge");
+        Assert.Equal(40f, scene.gauge!.gaugeCount);
+        Assert.True(small + golden + great <= 90f, $"small {small} s, golden {golden} s, great {great} s");
+        w.WaitForScene(Lobby, 8f);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Kiln;
+using Kiln.Testing;
 using Pindle_Fernhatch.Script._11.Hippo._03.MiniGame;
 
 namespace Pack.Tests.Games.Rescue.Hippo;
@@ -57,6 +58,44 @@ internal static class HippoMiniHands
             waited += 0.1f;
         }
         return taps;
+    }
+
+    /// <summary>
+    /// Swats as a small child does until the condition holds: a tap every half second on a fly in
+    /// reach, the great fly first, the finger on the great fly even while it takes no tap (that tap
+    /// slaps the air); returns the seconds it took.
+    /// </summary>
+    public static float SwatAtChildPace(RescueWorld w, Func<bool> done, float limit, string what)
+    {
+        const float Between = 0.5f;
+        float waited = 0f;
+        int taps = 0;
+        while (!done())
+        {
+            if (waited > limit) throw new TimeoutException(what + " within " + limit + " s at two taps a second, at gauge " + Scene(w).gauge!.gaugeCount + " after " + taps + " taps");
+            var fly = Great(w) ?? Tappable(w);
+            if (fly != null)
+            {
+                Target at = fly.TouchTarget!.Entity;
+                if (!fly.Touchable) at = at.Unchecked(ReachCheck.Cover, "the great fly on its dash takes no tap: the child's tap there slaps the air");
+                w.Driver.Tap(at);
+                taps++;
+            }
+            w.Wait(Between);
+            waited += Between;
+        }
+        return waited;
+    }
+
+    /// <summary>The great fly while it is alive and drawn in the window.</summary>
+    private static HippoFly? Great(RescueWorld w)
+    {
+        w.Runtime.MakeCurrent();
+        foreach (var fly in w.World.All<HippoFly>())
+            if (fly.eFlyType == HippoFly.EFlyType.Great && fly.GetComponent<RigidBody>()!.Simulated
+                && w.Driver.Reachable(fly.TouchTarget!.Entity, ReachCheck.Drawn | ReachCheck.Window | ReachCheck.Banner).Ok)
+                return fly;
+        return null;
     }
 
     /// <summary>Swats until the gauge is full; returns the hits on the great fly.</summary>

@@ -24,6 +24,25 @@ public sealed class HippoRescueTests
     private static void WaitForCar(RescueWorld w) =>
         w.WaitUntil(() => LobbyHands.Takes(w, "RescueCar"), 3f, "the rescue car taking touches");
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1.4f, 0.5f)]
+    [InlineData(2.8f, 1f)]
+    public void The_thermometer_fills_up_from_its_bulb(float value, float shown)
+    {
+        using var w = Open();
+        var gauge = w.Find<ThermometerGauge>();
+        gauge.currValue = value;
+        gauge.UpdateThermometer();
+        var level = w.World.Find("Level")!.GetComponent<SpriteRenderer>()!.Bounds;
+        var mask = w.World.Find("GaugeMask")!.GetComponent<SpriteMask>()!.Bounds;
+        float bottom = MathF.Max(level.Y, mask.Y), top = MathF.Min(level.YMax, mask.YMax);
+        float filled = MathF.Max(0f, top - bottom);
+        Assert.Equal(shown, filled / level.Height, 2);
+        // What shows of the level starts at the tube's lower end, next to the bulb.
+        if (shown > 0f) Assert.Equal(level.Y, bottom, 2);
+    }
+
     [Fact]
     public void The_rescue_holds_five_pools_two_waypoints_the_hippo_and_the_events_its_steps_wait_for()
     {

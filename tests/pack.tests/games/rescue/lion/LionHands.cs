@@ -132,10 +132,10 @@ internal static class LionHands
     {
         WaitTool(w, "Tongs", 8f);
         var tongs = w.Find<ReactPincette>();
-        for (int i = 0; i < LionCureSceneLayout.FOREIGNS; i++)
+        for (int i = 0; i < 10; i++)
         {
             WaitTool(w, "Tongs");
-            var thorn = FirstEnabled(w, "Foreigns", LionCureSceneLayout.FOREIGNS)!;
+            var thorn = FirstEnabled(w, "Foreigns", 10)!;
             Use(w, At(w, thorn.Name));
             Assert.False(tongs._bCanGrab, "a thorn in the tongs at pull " + i);
             BasketUp(w);
@@ -155,7 +155,7 @@ internal static class LionHands
         {
             Assert.True(uses < 30, "six wounds healed within 30 strokes: " + swab._swabHealCnt + " " + swab._woundHealCnt + " " + string.Join(",", swab._swabDragCntList) + string.Join("|", w.World.Log.Select(l => l.Text).Where(t => t.Contains("rror") || t.Contains("xception")).Take(5)));
             WaitTool(w, "Swab", 10f);
-            var wound = FirstEnabled(w, "Wounds", LionCureSceneLayout.WOUNDS);
+            var wound = FirstEnabled(w, "Wounds", 6);
             if (wound == null)
             {
                 w.Wait(0.2f);

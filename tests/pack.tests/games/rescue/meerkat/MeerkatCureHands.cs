@@ -79,7 +79,7 @@ internal static class MeerkatCureHands
     public static void Stitch(RescueWorld w)
     {
         var scene = Scene(w);
-        for (int i = 0; i < MeerkatCureScene.THREADS; i++)
+        for (int i = 0; i < 8; i++)
         {
             string from = "ThreadEnd" + i + "_0";
             w.WaitUntil(() => w.World.Find(from) is { ActiveInHierarchy: true } && w.Driver.Reachable(from).Ok, 6f, "thread " + i);

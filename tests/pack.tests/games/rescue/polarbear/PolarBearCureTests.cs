@@ -28,18 +28,20 @@ public sealed class PolarBearCureTests
         using var w = Open();
         PolarBearCureHands.Treat(w);
         w.WaitForScene(GameData.Instance.XrayScene, 10f);
-        foreach (var key in new[] { "bgm_polar_02", "narr_rescue_75", "polar_treat_hammer", "polar_treat_sneeze", "polar_treat_tissue", "polar_treat_temper_sick", "narr_rescue_76", "polar_treat_particle_01", "polar_treat_temper", "polar_treat_temper_disappear", "polar_treat_temp_down", "polar_treat_towel", "polar_treat_towel_disappear", "polar_treat_inject_sick", "polar_treat_inject_open", "polar_treat_needle", "polar_treat_needle_inject", "polar_treat_needle_disappear", "polar_treat_inject_close", "polar_treat_particle_04", "polar_treat_joy" })
+        foreach (var key in new[] { "bgm_polar_02", "narr_rescue_75", "polar_treat_hammer", "polar_treat_sneeze", "polar_treat_tissue", "polar_treat_temper_sick", "narr_rescue_76", "polar_treat_particle_01", "polar_treat_temp", "polar_treat_temper", "polar_treat_temper_disappear", "polar_treat_temp_down", "polar_treat_towel", "polar_treat_towel_disappear", "polar_treat_inject_sick", "polar_treat_inject_open", "polar_treat_needle", "polar_treat_needle_inject", "polar_treat_needle_disappear", "polar_treat_inject_close", "polar_treat_particle_04", "polar_treat_joy" })
             Assert.True(w.Heard.Contains(key), key);
         Assert.Equal(6, w.Heard.Count(k => k == "polar_treat_hammer"));
         Assert.Equal(5, w.Heard.Count(k => k == "polar_treat_tissue"));
-        // The settling key has no row in the table: asked for once, it plays nothing.
-        Assert.Equal(new[] { "sound source not found : " + PolarBearThermometer.SETTLE_KEY }, w.MissingSounds);
+        // The thermometer's settling click plays just before the measuring sound.
+        Assert.Equal(1, w.Heard.Count(k => k == "polar_treat_temp"));
+        Assert.Equal(w.Heard.IndexOf("polar_treat_temp") + 1, w.Heard.IndexOf("polar_treat_temper"));
+        Assert.Empty(w.MissingSounds);
     }
 
     private static readonly string[] PartKeys =
     {
         "bgm_polar_02", "narr_rescue_75", "narr_rescue_76", "polar_treat_hammer", "polar_treat_sneeze", "polar_treat_tissue",
-        "polar_treat_temper_sick", "polar_treat_temper_put", "polar_treat_particle_01", "polar_treat_temper", "polar_treat_temper_disappear",
+        "polar_treat_temper_sick", "polar_treat_temper_put", "polar_treat_particle_01", "polar_treat_temp", "polar_treat_temper", "polar_treat_temper_disappear",
         "polar_treat_temp_down", "polar_treat_particle_02", "polar_treat_towel", "polar_treat_towel_disappear", "polar_treat_inject_sick",
         "polar_treat_inject_open", "polar_treat_needle_put", "polar_treat_particle_03", "polar_treat_needle", "polar_treat_needle_guide_02",
         "polar_treat_needle_inject", "polar_treat_needle_disappear", "polar_treat_inject_close", "polar_treat_particle_04", "polar_treat_joy",
@@ -78,7 +80,6 @@ public sealed class PolarBearCureTests
         Assert.NotNull(tools[4].GetComponent<PolarBearInjector>()!.popUpPolarBear!.Data.FindAnimation("wow"));
         var table = scene.soundSourceData!;
         Assert.All(PartKeys, k => Assert.True(table.GetSoundSourceByKey(k) != null, k));
-        Assert.Null(table.GetSoundSourceByKey(PolarBearThermometer.SETTLE_KEY));
     }
 
     [Fact]

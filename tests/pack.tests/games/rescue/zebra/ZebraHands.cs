@@ -36,6 +36,8 @@ internal static class ZebraHands
         for (int i = 0; i < shots; i++)
         {
             Fly? fly = null;
+            // The flies ride on the running zebra: pick one once the hand may tap, where the child sees it then.
+            w.Driver.WaitForNextTap();
             w.WaitUntil(() => (fly = ReachableFly(w)) != null, limit, "a fly within reach for shot " + (i + 1));
             w.Driver.Tap(fly!.Entity);
             w.World.Step(1);

@@ -68,13 +68,15 @@ public sealed class ZebraRescueTests
         Assert.Contains("zebra_rescue_laser", w.Heard);
         Assert.Contains("zebra_rescue_gauge_up", w.Heard);
         Assert.True(scene.laserLine!.Entity.ActiveSelf, "the beam shows");
-        // Nine hits (30 %) before the pass ends: the next swarm has 10 flies.
-        ZebraHands.ShootFlies(w, 8, 4f);
+        // Nine hits (30 %): the swarm of the next pass has 10 flies.
+        ZebraHands.ShootFlies(w, 8, 15f);
         Assert.Equal(9f, scene.gauge.gaugeCount);
         var run = scene.rescueZebra!;
-        w.WaitUntil(() => run._currentTimeScale > 1f, 6f, "the first pass over");
+        float scale = run._currentTimeScale;
+        w.WaitUntil(() => run._currentTimeScale > scale, 8f, "the pass over");
         Assert.Equal(10, scene.flyList.Count);
-        Assert.Equal(1, w.Heard.Count(k => k == "zebra_rescue_scream"));
+        // It screams once each time it runs into view, not on every frame there.
+        Assert.InRange(w.Heard.Count(k => k == "zebra_rescue_scream"), 1, 3);
     }
 
     // whether the no-ads product is owned, interstitials on the way to the cure

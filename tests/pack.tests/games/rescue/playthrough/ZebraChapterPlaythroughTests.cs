@@ -5,7 +5,7 @@ using Pack.Tests.Games.Rescue.Lion;
 using Pack.Tests.Games.Rescue.Zebra;
 using Pindle_Fernhatch.Script._08.Zebra._02.CureScene;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Rescue.Playthrough;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 

@@ -3,7 +3,7 @@ using Pack.Tests.Games.Rescue;
 using Pack.Tests.Games.Rescue.Lion;
 using Pack.Tests.Games.Rescue.Monkey;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Rescue.Playthrough;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 

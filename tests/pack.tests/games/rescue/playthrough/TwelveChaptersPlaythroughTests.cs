@@ -2,7 +2,7 @@ using Kiln;
 using Pack.Tests.Games.Rescue;
 using Pindle_Fernhatch.Script._04.Intro;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Rescue.Playthrough;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 

@@ -2,7 +2,7 @@ using Kiln;
 using Pack.Tests.Games.Rescue;
 using Pack.Tests.Games.Rescue.Penguin;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Rescue.Playthrough;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 

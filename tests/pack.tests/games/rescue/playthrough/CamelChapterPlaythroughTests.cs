@@ -3,7 +3,7 @@ using Pack.Tests.Games.Rescue;
 using Pack.Tests.Games.Rescue.Camel;
 using Pack.Tests.Games.Rescue.Lion;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Rescue.Playthrough;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 

@@ -5,7 +5,7 @@ using Pack.Tests.Games.Rescue.Hippo;
 using Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
 using Pindle_Fernhatch.Script._11.Hippo._03.MiniGame;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Rescue.Playthrough;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 

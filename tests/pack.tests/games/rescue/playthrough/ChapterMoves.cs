@@ -1,7 +1,7 @@
 using Kiln;
 using Pack.Tests.Games.Rescue;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Rescue.Playthrough;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 

@@ -3,7 +3,7 @@ using Kiln.Testing;
 using Pack.Tests.Games.Rescue;
 using Pack.Tests.Games.Rescue.Elephant;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Rescue.Playthrough;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 

@@ -4,7 +4,7 @@ using Pack.Tests.Games.Rescue.PolarBear;
 using Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
 using Pindle_Fernhatch.Script._17.PolarBear._03.MiniGame;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Rescue.Playthrough;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 
@@ -43,9 +43,7 @@ public class PolarBearChapterPlaythroughTests
             Assert.True(w.Loads.Count(l => l == LobbyHands.Lobby) == run + 1, "the lobby loaded again after run " + run);
             ChapterMoves.Rewarded(w, GameData.CurrentAnimal.PolarBear, GameData.EMapKind.Glacier, run, PolarBearSticker);
         }
-        // Only the cure's settling key, which no row of the table answers, once a run.
-        Assert.Equal(2, w.MissingSounds.Length);
-        Assert.All(w.MissingSounds, m => Assert.EndsWith(PolarBearThermometer.SETTLE_KEY, m));
+        Assert.Empty(w.MissingSounds);
     }
 
     /// <summary>The chapter from the polar bear's button to the lobby loaded again.</summary>

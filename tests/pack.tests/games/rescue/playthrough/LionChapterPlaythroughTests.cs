@@ -5,7 +5,7 @@ using Pack.Tests.Games.Rescue.Lion;
 using Pindle_Fernhatch.Script._06.Lion._02.RopeScene;
 using Pindle_Fernhatch.Script._06.Lion._03.CureScene;
 
-namespace Pack.Tests.Playthrough;
+namespace Pack.Tests.Games.Rescue.Playthrough;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 
@@ -66,11 +66,11 @@ public class LionChapterPlaythroughTests
         var cure = LionHands.CureScene(w);
         LionHands.PullThorns(w);
         var skeleton = cure.cureLionSkelAnim!.Skeleton;
-        for (int i = 0; i < LionCureSceneLayout.FOREIGNS; i++) Assert.Equal(0f, skeleton.FindSlot("foreign_" + i)!.Color.a);
+        for (int i = 0; i < 10; i++) Assert.Equal(0f, skeleton.FindSlot("foreign_" + i)!.Color.a);
         w.WaitUntil(() => cure._cureSeqIndex == 1, 4f, "the basket gone and the wounds ready");
         LionHands.SwabWounds(w);
         w.WaitUntil(() => cure._cureSeqIndex == 2, 4f, "the mane ready");
-        for (int i = 0; i < LionCureSceneLayout.WOUNDS; i++)
+        for (int i = 0; i < 6; i++)
         {
             Assert.Equal(0f, skeleton.FindSlot("scar_" + i)!.Bone.ScaleX, 3);
             Assert.Equal(0f, skeleton.FindSlot("ointment_" + i)!.Color.a, 3);
