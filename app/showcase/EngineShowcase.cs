@@ -50,7 +50,7 @@ public static class EngineShowcase
         mesh.Colors = new[] { low, low, top, top };
         sky.Mesh = mesh;
 
-        var sun = Sprite("Sun", Look("Sun", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.25f), new Vector2(1.1f, 1.1f), "Sun"), new Vector2(-5.3f, 2.7f), Back, 10);
+        var sun = Sprite("Sun", Look("Showcase sun", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.25f), new Vector2(1.1f, 1.1f), "Sun"), new Vector2(-5.3f, 2.7f), Back, 10);
         sun.Entity.AddComponent<Light2D>(l =>
         {
             l.SortingLayerName = Back; l.SortingOrder = 5; l.OuterRadius = 1.9f; l.InnerRadius = 0.4f;
@@ -103,9 +103,9 @@ public static class EngineShowcase
     private static void SortingCards()
     {
         var at = new Vector2(-4.5f, 0.45f);
-        Sprite("Front card", Look("Front", PlaceholderShape.RoundedBox, new Color(0.95f, 0.45f, 0.35f), new Vector2(1.2f, 1.2f), "Front\nlayer"), at + new Vector2(0.95f, -0.55f), Front);
-        Sprite("Back card", Look("Back", PlaceholderShape.RoundedBox, new Color(0.4f, 0.55f, 0.95f), new Vector2(1.2f, 1.2f), "Back\nlayer"), at + new Vector2(-0.95f, 0.55f), Back, 60);
-        Sprite("Middle card", Look("Middle", PlaceholderShape.RoundedBox, new Color(0.98f, 0.8f, 0.3f), new Vector2(1.2f, 1.2f), "Middle\nlayer"), at);
+        Sprite("Front card", Look("Showcase front card", PlaceholderShape.RoundedBox, new Color(0.95f, 0.45f, 0.35f), new Vector2(1.2f, 1.2f), "Front\nlayer"), at + new Vector2(0.95f, -0.55f), Front);
+        Sprite("Back card", Look("Showcase back card", PlaceholderShape.RoundedBox, new Color(0.4f, 0.55f, 0.95f), new Vector2(1.2f, 1.2f), "Back\nlayer"), at + new Vector2(-0.95f, 0.55f), Back, 60);
+        Sprite("Middle card", Look("Showcase middle card", PlaceholderShape.RoundedBox, new Color(0.98f, 0.8f, 0.3f), new Vector2(1.2f, 1.2f), "Middle\nlayer"), at);
     }
 
     /// <summary>A round window: stripes seen only inside a circle mask, a ring around it.</summary>
@@ -126,7 +126,7 @@ public static class EngineShowcase
         var inside = Sprite("Striped picture", Kiln.Sprite.FromTexture(stripes, 30f), at, Middle, 2);
         inside.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         inside.Entity.AddComponent<ShowcaseMotion>(m => m.SpinSpeed = 20f);
-        var label = Sprite("Mask label", Look("Mask", PlaceholderShape.RoundedBox, new Color(0.25f, 0.25f, 0.35f), new Vector2(1f, 0.36f), "Mask"), at + new Vector2(0, -1.05f), Middle, 3);
+        var label = Sprite("Mask label", Look("Mask", PlaceholderShape.RoundedBox, new Color(0.25f, 0.25f, 0.35f), new Vector2(1f, 0.36f), ""), at + new Vector2(0, -1.05f), Middle, 3);
         _ = label;
     }
 
@@ -134,7 +134,7 @@ public static class EngineShowcase
     private static void Kite()
     {
         var kiteAt = new Vector2(0.9f, 2.2f);
-        var kite = Sprite("Kite", Look("Kite", PlaceholderShape.Diamond, new Color(0.95f, 0.3f, 0.3f), new Vector2(0.8f, 1f), "Kite"), kiteAt, Middle, 5);
+        var kite = Sprite("Kite", Look("Showcase kite", PlaceholderShape.Diamond, new Color(0.95f, 0.3f, 0.3f), new Vector2(0.8f, 1f), "Kite"), kiteAt, Middle, 5);
         var line = new Entity("Kite string").AddComponent<LineRenderer>(l =>
         {
             l.StartWidth = 0.03f; l.EndWidth = 0.06f;
@@ -158,7 +158,7 @@ public static class EngineShowcase
     private static void Fountain()
     {
         var at = new Vector2(3.95f, -1.9f);
-        Sprite("Fountain", Look("Fountain", PlaceholderShape.RoundedBox, new Color(0.55f, 0.6f, 0.7f), new Vector2(1.3f, 0.55f), "Fountain"), at, Middle, 10);
+        Sprite("Fountain", Look("Showcase fountain", PlaceholderShape.RoundedBox, new Color(0.55f, 0.6f, 0.7f), new Vector2(1.3f, 1.1f), "Fountain"), at, Middle, 10);
         var jet = new Entity("Water jet");
         jet.Transform.Position = new Vector3(at.X, at.Y + 0.3f, 0);
         jet.AddComponent<ParticleSystem>(p =>
@@ -183,36 +183,37 @@ public static class EngineShowcase
         });
     }
 
-    /// <summary>Placeholder art straight from sprite names: each a shape, a colour from its name and a label.</summary>
+    /// <summary>Pictures straight from sprite names, through the picture table.</summary>
     private static void Characters()
     {
-        var names = new[] { "Police Car", "HotAirBalloon", "ShopBasket", "RescueDog" };
+        var names = new[] { "Showcase police car", "Showcase dog" };
         for (int i = 0; i < names.Length; i++)
         {
             var r = Sprite(names[i], PlaceholderArt.SpriteFor(names[i]), new Vector2(-5f + i * 1.45f, -1.85f), Middle, 20 + i);
             r.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1);
             r.Entity.AddComponent<ShowcaseMotion>(m => { m.BobHeight = 0.06f; m.BobSpeed = 2f + i * 0.4f; });
         }
-        var tree = Sprite("Tree", Look("Tree", PlaceholderShape.Triangle, new Color(0.2f, 0.6f, 0.3f), new Vector2(1.3f, 1.8f), "Tree"), new Vector2(1.25f, -1.3f), Middle, 1);
+        var tree = Sprite("Tree", Look("Showcase tree", PlaceholderShape.Triangle, new Color(0.2f, 0.6f, 0.3f), new Vector2(1.8f, 1.8f), "Tree"), new Vector2(0.05f, -1.3f), Middle, 1);
         tree.FlipX = true;
     }
 
     /// <summary>
-    /// A skeleton figure that puts on a uniform piece by piece: the clothes colour its body, the cap
-    /// sits on its head bone, the whistle is in its hand, the boots on its feet.
+    /// A skeleton figure drawn from a face picture that puts on a uniform piece by piece: the clothes
+    /// colour its body, the hat picture sits on its head bone and tilts with it, the whistle is in its
+    /// hand, the boot pictures on its feet.
     /// </summary>
     private static void DressedFigure()
     {
-        var data = new SkeletonData("Pip") { Color = new Color(0.96f, 0.72f, 0.5f) };
+        var data = new SkeletonData("Showcase pip") { Color = new Color(0.96f, 0.72f, 0.5f) };
         data.AddBone("root");
         data.AddBone("body", "root", 0f, data.Height * 0.35f);
         data.AddBone("head", "body", 0f, data.Height * 0.43f);
         (string Slot, string Bone, string Piece, Color Color)[] outfit =
         {
             ("uniform", "root", "police_uniform", new Color(0.2f, 0.32f, 0.62f)),
-            ("hat", "head", "police_cap", new Color(0.12f, 0.16f, 0.3f)),
+            ("hat", "head", "showcase_cap", new Color(0.12f, 0.16f, 0.3f)),
             ("tool", "root", "whistle", new Color(0.98f, 0.8f, 0.2f)),
-            ("shoes", "root", "boots", new Color(0.18f, 0.12f, 0.1f)),
+            ("shoes", "root", "showcase_boots", new Color(0.18f, 0.12f, 0.1f)),
             ("face", "root", "face_paint", new Color(0.95f, 0.35f, 0.45f)),
         };
         var pieces = new (string, string)[outfit.Length];
@@ -226,9 +227,12 @@ public static class EngineShowcase
         var pip = new Entity("Pip");
         pip.Transform.Position = new Vector3(2.5f, -2.05f, 0);
         pip.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
-        var skeleton = pip.AddComponent<WorldSkeleton>(s => { s.InitialAnimation = "idle"; s.SetData(data); });
+        var skeleton = pip.AddComponent<WorldSkeleton>(s => { s.InitialAnimation = "talk"; s.SetData(data); });
         skeleton.Renderer.SortingLayerName = Middle;
         pip.AddComponent<DressUpDemo>(d => d.Pieces = pieces);
+        // Beside it, a name the picture table does not list: today's placeholder shape and its label.
+        var basket = Sprite("ShopBasket", PlaceholderArt.SpriteFor("ShopBasket"), new Vector2(1.4f, -1.85f), Middle, 22);
+        basket.Entity.AddComponent<ShowcaseMotion>(m => { m.BobHeight = 0.06f; m.BobSpeed = 2.4f; });
     }
 
     /// <summary>A second camera looks at the kite and star and draws into a texture a little monitor shows.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kiln;
+using Kiln.Kit;
 
 namespace PackApp.Showcase;
 
@@ -17,23 +18,12 @@ public static class ShowcaseEffects
         var driver = new Entity("Effects").AddComponent<EffectsDemo>();
         float x = -4.2f, y = 2.3f, step = 0.9f;
         driver.Arc = Tile("Arc", PlaceholderShape.Circle, new Color(0.95f, 0.55f, 0.15f), new Vector2(x, y), "");
-        driver.Blur = Tile("Blur", PlaceholderShape.Box, new Color(0.2f, 0.3f, 0.75f), new Vector2(x += step, y), "E F P");
-        driver.Height = Tile("Height", PlaceholderShape.Triangle, new Color(1f, 0.95f, 0.55f), new Vector2(x += step, y), "Light");
-        driver.Offset = Tile("Offset", PlaceholderShape.Box, Color.White, new Vector2(x += step, y));
+        driver.Blur = Tile("Blur", PlaceholderShape.Box, new Color(0.2f, 0.3f, 0.75f), new Vector2(x += step, y), "");
+        driver.Height = Tile("Height", PlaceholderShape.Triangle, new Color(1f, 0.95f, 0.55f), new Vector2(x += step, y), "");
+        driver.Offset = Tile("Offset", PlaceholderShape.Box, Color.White, new Vector2(x += step, y), "");
         driver.Offset.Sprite = Sprite.FromTexture(Receipt(), 100f);
         driver.TintLine = Zigzag(new Vector2(x += step, y));
         driver.TintLine.Material = new Material(MaterialEffects.Default, "tinted line");
-        x = -4.2f;
-        foreach (var caption in new[] { "Arc", "Blur", "Height", "Offset", "Tint" })
-        {
-            var e = new Entity(caption + " caption");
-            e.Transform.Position = new Vector3(x, y - 0.5f, 0);
-            var r = e.AddComponent<SpriteRenderer>();
-            r.Sprite = PlaceholderArt.Make(caption, new SpriteDescription(PlaceholderShape.RoundedBox, new Color(0.25f, 0.25f, 0.35f), new Vector2(0.75f, 0.22f), caption, null));
-            r.SortingLayerName = Layer;
-            r.SortingOrder = 20;
-            x += step;
-        }
         PaintedMask(new Vector2(-0.05f, 1.05f));
         CashBox(new Vector2(4.9f, 0.85f));
     }
@@ -145,16 +135,7 @@ public static class ShowcaseEffects
         nr.SetParent(r, false);
         nr.SizeDelta = new Vector2(90, 50);
         nr.LocalEulerAngles = new Vector3(0, 0, -12);
-        note.AddComponent<Image>().Color = new Color(0.45f, 0.8f, 0.4f);
-        var label = new Entity("Money label");
-        var lr = label.AddComponent<RectTransform>();
-        lr.SetParent(nr, false);
-        lr.SizeDelta = new Vector2(90, 30);
-        lr.AnchoredPosition = new Vector2(0, -8);
-        var text = label.AddComponent<Text>();
-        text.Content = "$5";
-        text.FontSize = 22;
-        text.Alignment = Alignment.MiddleCenter;
-        text.Color = new Color(0.1f, 0.35f, 0.15f);
+        // A banknote from the picture table, not a word on a green box.
+        note.AddComponent<Image>().Sprite = SceneKit.Placeholder("Showcase banknote", PlaceholderShape.Box, new Color(0.45f, 0.8f, 0.4f));
     }
 }

@@ -96,6 +96,13 @@ public static class SceneKit
         return image;
     }
 
+    /// <summary>
+    /// The picture the picture table gives <paramref name="name"/> (an icon on a button, a sign on a
+    /// card), taking no pointers; a plain white disc while the table gives the name none.
+    /// </summary>
+    public static Image Icon(Transform parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null) =>
+        Image(parent, name, position, size, Placeholder(name, PlaceholderShape.Circle, Kiln.Color.White), anchor: anchor);
+
     /// <summary>A single-line text that takes no pointers.</summary>
     public static Text Label(Transform parent, string name, string content, Vector2 position, Vector2 size, float fontSize, Color color,
         Alignment alignment = Alignment.MiddleCenter, bool bold = false, Vector2? anchor = null)

@@ -39,11 +39,23 @@ public static class PlaceholderArt
     {
         var size = d?.Size ?? new Vector2(DefaultSize, DefaultSize);
         size = new Vector2(MathF.Max(size.X, 0.01f), MathF.Max(size.Y, 0.01f));
-        var look = new PlaceholderLook(d?.Shape ?? PlaceholderShape.RoundedBox, d?.Color ?? Color.FromName(name), d?.Label ?? LabelFor(name));
+        var label = d?.Label ?? LabelFor(name);
+        var look = new PlaceholderLook(d?.Shape ?? PlaceholderShape.RoundedBox, d?.Color ?? Color.FromName(name), label)
+        {
+            Picture = PictureOf(name, label),
+        };
         return new Sprite(null, 0, 0, size.X * 100f, size.Y * 100f, d?.Pivot ?? new Vector2(0.5f, 0.5f), 100f, BaseName(name))
         {
             Placeholder = look,
         };
+    }
+
+    /// <summary>The picture the runtime's table gives a sprite's name, else its label; null without a runtime.</summary>
+    private static Picture? PictureOf(string name, string label)
+    {
+        if (!Runtime.HasCurrent) return null;
+        var table = PictureTable.Of(Runtime.Current);
+        return table.Find(name) ?? (label.Length > 0 ? table.Find(label.Replace('\n', ' ')) : null);
     }
 
     /// <summary>A short label from a name: the last path part, words split, at most two lines of about 12 letters.</summary>
@@ -82,7 +94,8 @@ public static class PlaceholderArt
         return string.Join('\n', lines);
     }
 
-    private static string BaseName(string name)
+    /// <summary>The last part of a path without its extension.</summary>
+    internal static string BaseName(string name)
     {
         var b = name.Replace('\\', '/');
         int slash = b.LastIndexOf('/');
@@ -172,6 +185,11 @@ public static class PlaceholderArt
     public static void Draw(RenderContext ctx, in Matrix3x2 localToWorld, Vector2 min, Vector2 max, PlaceholderLook look, Color tint,
         BlendMode blend = BlendMode.Alpha)
     {
+        if (look.PictureTexture is { } picture)
+        {
+            DrawPicture(ctx, localToWorld, min, max, picture, tint * look.PictureTint, blend);
+            return;
+        }
         var toWindow = localToWorld * ctx.WorldToWindow;
         Emit(ctx, null, toWindow, min, max, look, tint, blend);
         if (string.IsNullOrEmpty(look.Label)) return;
@@ -180,10 +198,22 @@ public static class PlaceholderArt
         DrawLabel(ctx.List, ctx.Runtime, look, tint, center, size, ctx.Renderer);
     }
 
+    /// <summary>A picture filling a local rectangle of a world object as far as its shape allows, centred.</summary>
+    internal static void DrawPicture(RenderContext ctx, in Matrix3x2 localToWorld, Vector2 min, Vector2 max, Texture picture, Color tint, BlendMode blend)
+    {
+        FitPicture(picture, ref min, ref max);
+        ctx.Quad(localToWorld, min, max, tint, picture, new(0, 0), new(1, 0), new(1, 1), new(0, 1), blend);
+    }
+
     /// <summary>Draws a placeholder straight into a draw list, local rectangle mapped by a matrix to window pixels (canvases).</summary>
     public static void DrawWindow(DrawList list, Runtime rt, in Matrix3x2 localToWindow, Vector2 min, Vector2 max, PlaceholderLook look, Color tint,
         EngineObject? source = null, BlendMode blend = BlendMode.Alpha)
     {
+        if (look.PictureTexture is { } picture)
+        {
+            DrawPictureWindow(list, localToWindow, min, max, picture, tint * look.PictureTint, blend, source);
+            return;
+        }
         Emit(null, list, localToWindow, min, max, look, tint, blend, source);
         if (string.IsNullOrEmpty(look.Label)) return;
         var center = Vector2.Transform((min + max) / 2f, localToWindow);
@@ -192,8 +222,42 @@ public static class PlaceholderArt
 
     /// <summary>Draws a placeholder's outline and fill without its label (pieces too small to read one).</summary>
     internal static void DrawUnlabelled(RenderContext ctx, in Matrix3x2 localToWorld, Vector2 min, Vector2 max, PlaceholderLook look, Color tint,
-        BlendMode blend) =>
-        Emit(ctx, null, localToWorld * ctx.WorldToWindow, min, max, look, tint, blend);
+        BlendMode blend)
+    {
+        if (look.PictureTexture is not null) Draw(ctx, localToWorld, min, max, look, tint, blend);
+        else Emit(ctx, null, localToWorld * ctx.WorldToWindow, min, max, look, tint, blend);
+    }
+
+    /// <summary>
+    /// A picture filling a local rectangle (y up) as far as its shape allows, centred, straight into
+    /// a draw list through a local-to-window matrix: a figure's head, a hat at its bone, a canvas picture.
+    /// </summary>
+    internal static void DrawPictureWindow(DrawList list, in Matrix3x2 localToWindow, Vector2 min, Vector2 max, Texture picture, Color tint,
+        BlendMode blend, EngineObject? source)
+    {
+        if (tint.a <= 0.002f) return;
+        FitPicture(picture, ref min, ref max);
+        list.QuadTriangles(
+            new DrawVertex(Vector2.Transform(new Vector2(min.X, max.Y), localToWindow), new Vector2(0, 0), tint),
+            new DrawVertex(Vector2.Transform(new Vector2(max.X, max.Y), localToWindow), new Vector2(1, 0), tint),
+            new DrawVertex(Vector2.Transform(new Vector2(max.X, min.Y), localToWindow), new Vector2(1, 1), tint),
+            new DrawVertex(Vector2.Transform(new Vector2(min.X, min.Y), localToWindow), new Vector2(0, 1), tint),
+            picture, blend, source);
+    }
+
+    /// <summary>Shrinks a local rectangle to the picture's shape about its centre, so a picture is never stretched to a placeholder's.</summary>
+    internal static void FitPicture(Texture picture, ref Vector2 min, ref Vector2 max)
+    {
+        var size = max - min;
+        float aspect = picture.Height > 0 ? picture.Width / (float)picture.Height : 1f;
+        float w = MathF.Abs(size.X), h = MathF.Abs(size.Y);
+        if (w <= 0f || h <= 0f) return;
+        if (w / h > aspect) size.X = MathF.CopySign(h * aspect, size.X);
+        else size.Y = MathF.CopySign(w / aspect, size.Y);
+        var c = (min + max) / 2f;
+        min = c - size / 2f;
+        max = c + size / 2f;
+    }
 
     /// <summary>Draws a placeholder into a window rectangle (y down), no turn.</summary>
     public static void DrawWindow(DrawList list, Runtime rt, RectF windowRect, PlaceholderLook look, Color tint, EngineObject? source = null)

@@ -12,6 +12,7 @@ public sealed class SpriteRenderer : Renderer
     private Sprite? _sprite;
     private bool _flipX, _flipY;
     private SpriteDrawMode _drawMode;
+    private NamedPicture _named;
 
     public Sprite? Sprite
     {
@@ -93,7 +94,8 @@ public sealed class SpriteRenderer : Renderer
         }
         if (s.Placeholder is { } look)
         {
-            PlaceholderArt.Draw(ctx, m, min, max, look, color, blend);
+            if (_named.For(s, ctx.Runtime, Entity) is { } picture) PlaceholderArt.DrawPicture(ctx, m, min, max, picture, color * look.PictureTint, blend);
+            else PlaceholderArt.Draw(ctx, m, min, max, look, color, blend);
             return;
         }
         SpriteGeometry.LocalRect(s, size, false, false, out var origin, out _);

@@ -53,6 +53,25 @@ internal static class SkeletonFigure
         }
 
         public void EndShape() => List.EndShape();
+
+        /// <summary>A picture over a square of <paramref name="size"/> about <paramref name="centre"/>, upright in the frame <paramref name="m"/>.</summary>
+        public void Picture(Matrix3x2 m, Vector2 centre, float size, Texture picture, Color tint)
+        {
+            if (tint.a <= 0.002f) return;
+            var min = centre - new Vector2(size * 0.5f);
+            var max = centre + new Vector2(size * 0.5f);
+            PlaceholderArt.FitPicture(picture, ref min, ref max);
+            var tl = new DrawVertex(Vector2.Transform(new Vector2(min.X, max.Y), m), new Vector2(0, 0), tint);
+            var tr = new DrawVertex(Vector2.Transform(new Vector2(max.X, max.Y), m), new Vector2(1, 0), tint);
+            var br = new DrawVertex(Vector2.Transform(new Vector2(max.X, min.Y), m), new Vector2(1, 1), tint);
+            var bl = new DrawVertex(Vector2.Transform(new Vector2(min.X, min.Y), m), new Vector2(0, 1), tint);
+            if (ctx is not null)
+            {
+                ctx.WindowTriangle(tl, tr, br, picture);
+                ctx.WindowTriangle(tl, br, bl, picture);
+            }
+            else List.QuadTriangles(tl, tr, br, bl, picture, BlendMode.Alpha, Source);
+        }
     }
 
     /// <summary>The colour of a part as drawn: times the tint, filled towards the fill colour (its alpha kept).</summary>
@@ -140,11 +159,25 @@ internal static class SkeletonFigure
         var dark = new Color(0.12f, 0.1f, 0.14f, tint.a);
         var outline = Darker(body);
 
+        // The figure's picture: its skin's where the table gives the skin one, else its own name's.
+        var pictures = PictureTable.Of(rt);
+        var figurePicture = (showSkin ? pictures.Find(skin!.Name) : null) ?? pictures.Find(data.Name);
+        var pictureTexture = figurePicture is null ? null : figurePicture.Texture;
+        var plain = look.Of(new Color(1, 1, 1, own.a));
+
         if (data.Shape != FigureShape.Figure)
         {
+            if (pictureTexture is not null)
+            {
+                list.Picture(m, new Vector2(0f, h * 0.5f), MathF.Max(w, h), pictureTexture, plain);
+                return;
+            }
             Thing(list, rt, data, m, body, outline, InkOn(body, tint.a), source);
             return;
         }
+        // A face picture is the head over the figure's own body; a whole picture is the whole figure.
+        bool pictureFace = pictureTexture is not null && figurePicture!.IsFace;
+        bool pictureWhole = pictureTexture is not null && !pictureFace;
 
         // Clothes: the body (and the sleeves) take the colour of the last body piece, with a border of it.
         var slots = skeleton.Slots;
@@ -157,42 +190,38 @@ internal static class SkeletonFigure
         var rim = dressed ? Darker(coat) : outline;
         float rimWidth = dressed ? h * 0.024f : h * 0.012f;
 
-        // Arms behind the body.
         float shoulderY = h * 0.5f, armLen = h * 0.3f, armW = h * 0.055f;
         var frontShoulder = new Vector2(w * 0.36f, shoulderY);
-        Arm(list, m, new Vector2(-w * 0.36f, shoulderY), -1f, pose.ArmLeft, armLen, armW, rim);
-        Arm(list, m, frontShoulder, 1f, pose.ArmRight, armLen, armW, rim);
-
-        // Body.
         var bodyCentre = new Vector2(0f, h * 0.31f);
-        Ellipse(list, m, bodyCentre, w * 0.42f + rimWidth, h * 0.31f + rimWidth, rim);
-        Ellipse(list, m, bodyCentre, w * 0.42f, h * 0.31f, coat);
-
-        // Head, tilted about the neck.
         var neck = new Vector2(0f, h * NeckHeight);
         var hm = Matrix3x2.CreateRotation(pose.HeadTilt * Mathx.Deg2Rad, neck) * m;
         var headCentre = new Vector2(0f, h * 0.79f);
         float hr = h * 0.2f;
-        Ellipse(list, hm, headCentre, hr + h * 0.012f, hr + h * 0.012f, outline);
-        Ellipse(list, hm, headCentre, hr, hr, face);
-
-        // Eyes; the pupils look the way the eye bone was moved from its setup place.
-        float er = h * 0.03f * pose.EyeSize;
-        float open = Math.Max(0.12f, pose.EyeOpen);
-        var gaze = GazeOffset(skeleton, h) * er;
-        for (int side = -1; side <= 1; side += 2)
+        if (pictureWhole)
         {
-            var ec = new Vector2(side * h * 0.075f, h * 0.82f);
-            if (pose.EyeOpen > 0.3f) Ellipse(list, hm, ec, er * 1.5f, er * 1.5f * open, new Color(1, 1, 1, tint.a));
-            Ellipse(list, hm, ec + gaze * open, er, er * open, dark);
+            // The whole figure leans with the head's tilt, about its feet.
+            list.Picture(Matrix3x2.CreateRotation(pose.HeadTilt * 0.5f * Mathx.Deg2Rad) * m, new Vector2(0f, h * 0.5f), h, pictureTexture!, plain);
         }
-
-        // Mouth: a curve that smiles or frowns, and an opening.
-        var mc = new Vector2(0f, h * 0.72f);
-        if (pose.MouthOpen > 0.12f)
-            Ellipse(list, hm, mc + new Vector2(0, -h * 0.01f), h * 0.045f, h * 0.045f * Math.Min(1f, pose.MouthOpen), dark);
         else
-            Smile(list, hm, mc, h * 0.065f, h * 0.03f * pose.Smile, dark);
+        {
+            // Arms behind the body.
+            Arm(list, m, new Vector2(-w * 0.36f, shoulderY), -1f, pose.ArmLeft, armLen, armW, rim);
+            Arm(list, m, frontShoulder, 1f, pose.ArmRight, armLen, armW, rim);
+
+            // Body.
+            Ellipse(list, m, bodyCentre, w * 0.42f + rimWidth, h * 0.31f + rimWidth, rim);
+            Ellipse(list, m, bodyCentre, w * 0.42f, h * 0.31f, coat);
+
+            // Head, tilted about the neck: the face picture (a little larger than the drawn head: the set's pictures have a margin).
+            if (pictureFace) list.Picture(hm, headCentre, hr * 2.3f, pictureTexture!, plain);
+            else
+            {
+                Ellipse(list, hm, headCentre, hr + h * 0.012f, hr + h * 0.012f, outline);
+                Ellipse(list, hm, headCentre, hr, hr, face);
+            }
+        }
+        if (pictureTexture is null) Face(list, skeleton, pose, hm, h, tint.a, dark);
+
 
         float heightPx = (Vector2.Transform(new Vector2(0, h), m) - Vector2.Transform(Vector2.Zero, m)).Length();
         // Shrunk to a speck (popping in, or gone): no names floating where it was.
@@ -218,6 +247,15 @@ internal static class SkeletonFigure
             // On the root bone the place is the figure's; on another bone it is the bone.
             var frame = onRoot ? m : slot.Bone.WorldMatrix * toWindow;
             var at = Vector2.Zero;
+            // The attachment's own picture, else its slot's ("hat" whatever hat it shows).
+            var worn = pictures.Find(slot.Attachment!.Name) ?? pictures.Find(slot.Setup.Name);
+            var wornTexture = worn is null ? null : worn.Texture;
+            if (wornTexture is not null)
+            {
+                Wear(list, place, onRoot, ref frame, m, hm, headCentre, bodyCentre, frontHand, frontArm, ref held, ref beside, hr, w, h, br,
+                    wornTexture, look.Of(new Color(1, 1, 1, c.a)));
+                continue;
+            }
             switch (place)
             {
                 case AttachmentPlace.Body:
@@ -257,12 +295,12 @@ internal static class SkeletonFigure
             }
             // Names only where two pieces would look alike; pieces placed by the figure share its spots, so
             // their names stack, while a piece on a bone of its own is named beside its own mark.
-            if (labels && LooksLikeAnother(slots, si, place, c, look))
+            if (labels && LooksLikeAnother(slots, si, place, c, look, pictures))
                 Tag(list, rt, slot.Attachment!.Name, Vector2.Transform(at, frame) + new Vector2(0f, onRoot ? tags++ * tagPx * 1.5f : 0f), tagPx, c.a);
         }
 
-        // Labels on the body.
-        if (!labels) return;
+        // Labels on the body; a figure drawn as a picture shows none.
+        if (!labels || pictureTexture is not null) return;
         var centrePx = Vector2.Transform(bodyCentre, m);
         float textPx = Math.Clamp(heightPx * 0.085f, 7f, 28f);
         float widthPx = (Vector2.Transform(new Vector2(w * 0.8f, 0), m) - Vector2.Transform(Vector2.Zero, m)).Length();
@@ -270,6 +308,67 @@ internal static class SkeletonFigure
         LabelText.Draw(list.List, rt, data.Label, centrePx, textPx, ink, Math.Max(widthPx * 1.6f, 40f), null, source);
         if (showSkin)
             LabelText.Draw(list.List, rt, skin!.Name, Vector2.Transform(bodyCentre + new Vector2(0, -h * 0.11f), m), textPx * 0.8f, ink, Math.Max(widthPx * 1.4f, 30f), null, source);
+    }
+
+    /// <summary>The placeholder face: eyes whose pupils look the way the eye bone was moved, and a mouth that smiles, frowns or opens.</summary>
+    private static void Face(in Sink list, Skeleton skeleton, in MotionPose pose, Matrix3x2 hm, float h, float alpha, Color dark)
+    {
+        float er = h * 0.03f * pose.EyeSize;
+        float open = Math.Max(0.12f, pose.EyeOpen);
+        var gaze = GazeOffset(skeleton, h) * er;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var ec = new Vector2(side * h * 0.075f, h * 0.82f);
+            if (pose.EyeOpen > 0.3f) Ellipse(list, hm, ec, er * 1.5f, er * 1.5f * open, new Color(1, 1, 1, alpha));
+            Ellipse(list, hm, ec + gaze * open, er, er * open, dark);
+        }
+        var mc = new Vector2(0f, h * 0.72f);
+        if (pose.MouthOpen > 0.12f)
+            Ellipse(list, hm, mc + new Vector2(0, -h * 0.01f), h * 0.045f, h * 0.045f * Math.Min(1f, pose.MouthOpen), dark);
+        else
+            Smile(list, hm, mc, h * 0.065f, h * 0.03f * pose.Smile, dark);
+    }
+
+    /// <summary>
+    /// An attachment that has a picture, drawn where its place puts it: on the head above the face,
+    /// on the face, over the body, in the front hand, at each foot, or beside the body; a slot on
+    /// another bone than the root at that bone.
+    /// </summary>
+    private static void Wear(in Sink list, AttachmentPlace place, bool onRoot, ref Matrix3x2 frame, Matrix3x2 m, Matrix3x2 hm, Vector2 headCentre,
+        Vector2 bodyCentre, Vector2 frontHand, float frontArm, ref int held, ref int beside, float hr, float w, float h, float br, Texture picture, Color tint)
+    {
+        var at = Vector2.Zero;
+        switch (place)
+        {
+            case AttachmentPlace.Head:
+                if (onRoot) { frame = hm; at = headCentre; }
+                list.Picture(frame, at + new Vector2(0f, hr * 1.25f), hr * 1.6f, picture, tint);
+                break;
+            case AttachmentPlace.Face:
+                if (onRoot) { frame = hm; at = headCentre; }
+                list.Picture(frame, at, hr * 1.3f, picture, tint);
+                break;
+            case AttachmentPlace.Body:
+                list.Picture(m, bodyCentre, w * 0.62f, picture, tint);
+                break;
+            case AttachmentPlace.Hand:
+                {
+                    float a = (onRoot ? frontArm : 0f) + held * HeldSpread * Mathx.Deg2Rad;
+                    if (onRoot) at = frontHand;
+                    var dir = new Vector2(MathF.Sin(a), -MathF.Cos(a));
+                    list.Picture(frame, at + dir * (h * 0.08f), h * 0.22f, picture, tint);
+                    held++;
+                    break;
+                }
+            case AttachmentPlace.Feet:
+                for (int side = -1; side <= 1; side += 2)
+                    list.Picture(frame, at + new Vector2(side * w * 0.22f, h * 0.06f), w * 0.34f, picture, tint);
+                break;
+            default:
+                if (onRoot) at = new Vector2(w * 0.5f + br * 1.2f, h * 0.66f - beside++ * br * 2.4f);
+                list.Picture(frame, at, br * 2.6f, picture, tint);
+                break;
+        }
     }
 
     /// <summary>A thing: its shape over the whole figure box with a rim, and its name on it.</summary>
@@ -303,12 +402,12 @@ internal static class SkeletonFigure
         return att is not null && color.a > 0.002f;
     }
 
-    private static bool LooksLikeAnother(IReadOnlyList<Slot> slots, int index, AttachmentPlace place, Color color, in Look look)
+    private static bool LooksLikeAnother(IReadOnlyList<Slot> slots, int index, AttachmentPlace place, Color color, in Look look, PictureTable pictures)
     {
         for (int i = 0; i < slots.Count; i++)
         {
             if (i == index || slots[i].Setup.Place != place) continue;
-            if (Visible(slots[i], look, out var c) && c == color) return true;
+            if (Visible(slots[i], look, out var c) && c == color && pictures.Find(slots[i].Attachment!.Name) is null && pictures.Find(slots[i].Setup.Name) is null) return true;
         }
         return false;
     }

@@ -14,6 +14,7 @@ public sealed class Image : Graphic, ILayoutSize
     private const int MaxPlaceholderTiles = 256;
 
     private Sprite? _sprite;
+    private NamedPicture _named;
 
     /// <summary>The picture; its native size is the image's preferred size, so a change tells the canvases' layout.</summary>
     public Sprite? Sprite
@@ -133,6 +134,14 @@ public sealed class Image : Graphic, ILayoutSize
 
     private void PaintArea(CanvasPainter painter, in CanvasItem item, Color color, Sprite? sprite, RectF area, in ImageFill fill)
     {
+        if (sprite is not null && _named.For(sprite, painter.Runtime, Entity) is { } picture)
+        {
+            // The picture in its own shape, no label; a fill (a loading bar) still cuts it.
+            area = Fit(area, picture.Width, picture.Height);
+            painter.RectBoundary(area, new(0, 0), new(1, 0), new(1, 1), new(0, 1));
+            painter.FillFan(area.Center, new(0.5f, 0.5f), item, color * sprite.Placeholder!.PictureTint, picture, fill);
+            return;
+        }
         if (sprite?.Placeholder is { } look && !fill.Clips)
         {
             painter.FlushGlyphs();

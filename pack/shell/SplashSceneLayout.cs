@@ -1,6 +1,6 @@
 namespace Velmo.Module.CommonScene;
 
-/// <summary>The splash: the word mark, the six games' signs and the loading bar.</summary>
+/// <summary>The splash: the word mark, the six games' pictures and the loading bar.</summary>
 public static class SplashSceneLayout
 {
     [SceneEntry(ShellScenes.Splash)]
@@ -11,11 +11,9 @@ public static class SplashSceneLayout
 
         var canvas = ScreenFit.Canvas("Canvas");
         ShellLook.WordMark(canvas, new Vector2(0, 90), 120);
-        for (int i = 0; i < 6; i++)
-        {
-            var sign = SceneKit.Placeholder("Game", i % 2 == 0 ? PlaceholderShape.Star : PlaceholderShape.Heart, Color.White);
-            SceneKit.Image(canvas, "Game " + (i + 1), new Vector2(-250 + i * 100, -90), new Vector2(64, 64), sign, ShellLook.Brand[i]);
-        }
+        // The six games' pictures, as on the home's buttons.
+        for (int i = 0; i < PackGameLook.Games.Length; i++)
+            SceneKit.Icon(canvas, PackGameLook.Games[i].Id + " sign", new Vector2(-250 + i * 100, -90), new Vector2(84, 84));
 
         var barRoot = SceneKit.Rect(canvas, "loadingBar", new Vector2(0, -230), new Vector2(640, 28));
         var back = SceneKit.Image(barRoot, "loadingbarBack", Vector2.Zero, Vector2.Zero, ShellLook.Rounded("loadingbarBack"));

@@ -38,4 +38,26 @@ internal sealed class PackTouchLayer : ITouchLayer
         }
         return null;
     }
+
+    /// <summary>The touch shape of the entity's touchable, when it has one that takes touches.</summary>
+    public Collider? TouchShapeOf(Runtime rt, Entity entity)
+    {
+        var input = entity.GetComponent<UserInput>();
+        if (input == null || !(input!.useClick || input.useDrag)) return null;
+        return input.TouchCollider;
+    }
+
+    /// <summary>Live touchables with something to do on a touch.</summary>
+    public IEnumerable<Entity> Touchables(Runtime rt)
+    {
+        if (!InputManager.Exist) yield break;
+        var targets = InputManager.Instance!.Targets;
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var input = targets[i];
+            if (input == null || !input.IsActiveAndEnabled || !input.Interactable || !(input.useClick || input.useDrag)) continue;
+            if (input.TouchCollider == null || input.onPress.Count + input.onRelease.Count + input.onDrag.Count == 0) continue;
+            yield return input.Entity;
+        }
+    }
 }

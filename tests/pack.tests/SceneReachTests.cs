@@ -6,8 +6,9 @@ using Velmo.Module.Input;
 namespace Pack.Tests;
 
 /// <summary>
-/// Every scene, started on its own at the three window shapes, shows each button and touchable it
-/// offers a child inside the window and above the banner once its start has played.
+/// Every scene, started on its own at the three window shapes, shows each button, touchable and touch area it
+/// offers a child drawn, inside the window, above the banner, big enough and uncovered: once its start has
+/// played, and again once its first stage has begun.
 /// </summary>
 public class SceneReachTests
 {
@@ -17,20 +18,31 @@ public class SceneReachTests
     /// <summary>Long enough for every scene's own opening (slides, fades, the guide's first move).</summary>
     public const float StartSeconds = 2.5f;
 
+    /// <summary>By then a scene's first stage has begun (its intro's lines and the first tool's arrival are over).</summary>
+    public const float FirstStageSeconds = 7f;
+
     /// <summary>
-    /// Things a scene keeps off the window or under the banner at its start on purpose, by scene and the
-    /// name of the object or of one above it: they scroll, pan or fly in later, before a child is meant
-    /// to touch them.
+    /// Things a scene offers that a check does not hold for on purpose, by scene and the name of the object or
+    /// of one above it, with the checks left out and why.
     /// </summary>
-    public static readonly Dictionary<(string Scene, string Name), string> Exceptions = new()
+    public static readonly Dictionary<(string Scene, string Name), (ReachCheck Off, string Reason)> Exceptions = new()
     {
-        [("SnacksCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
-        [("BeveragesCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
-        [("ToysCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
-        [("BakeryCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
-        [("ProduceCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
-        [("SeefoodCornerScene", "ScrollView")] = "the shelf wall scrolls: what stands past the window's edge at the start comes in as the child scrolls",
-        [("12.BumperCar", "Character_1")] = "the family's row drives in from beyond the left edge for 3 s; a tap chooses a car only once it has arrived",
+        [("06_02.LionRope", "Lion")] = (ReachCheck.Drawn, "the lion walks in from beyond the edge at the start; the rope is pulled once it stands in the window"),
+        [("12_01.CamelRescue", "StoneBundle")] = (ReachCheck.Drawn, "the stones stand along the way ahead and come into the window as the camel goes"),
+        [("13.BabyAnimal", "GaugeCanvas")] = (ReachCheck.Drawn, "the gauge slides in from beyond the top edge once the feeding starts"),
+        [("17.Parade", "BubbleRoot")] = (ReachCheck.Drawn | ReachCheck.Size, "bubbles rise in from below the window and float off it; a child pops those it sees"),
+        [("18.Fireworks", "FireworksRoot")] = (ReachCheck.Drawn, "rockets rise in from below the window; a child taps them once they are up"),
+        [("6.Market", "Contents")] = (ReachCheck.Drawn | ReachCheck.Size, "the conveyor brings the goods in from beyond the edge; a child takes them once they are in the window"),
+        [("6_1.Popcorn", "Salt")] = (ReachCheck.Drawn, "the salt waits beyond the edge and slides in at its step"),
+        [("6_1.Popcorn", "Butter")] = (ReachCheck.Drawn, "the butter and its knife wait beyond the edge and slide in at their step"),
+        [("6_1.Popcorn", "Machine")] = (ReachCheck.Drawn, "the machine's switch-off button waits beyond the edge until the popping is done"),
+        [("6_3.Slush", "StrawBar")] = (ReachCheck.Drawn, "the straw bar waits beyond the edge and slides in once the cup is full"),
+        [("7.Goods", "GoodsScene")] = (ReachCheck.Drawn, "the goods stand in a row the child drags along; those past the edge come in as it drags"),
+        [("BakerySalespersonMakeScene", "CheckBar")] = (ReachCheck.Drawn, "the check button waits beyond the edge and slides in once the cake is done"),
+        [("PoliceDog", "Scroll")] = (ReachCheck.Drawn | ReachCheck.Size, "a bag's touch area is on a child of the bag's picture, which is drawn by the bag itself: only the sniffing cloud above it draws under the touch area"),
+        [("PoliceDogCheckDemo", "Scroll")] = (ReachCheck.Drawn | ReachCheck.Size, "a bag's touch area is on a child of the bag's picture, which is drawn by the bag itself: only the sniffing cloud above it draws under the touch area"),
+        [("PopupDemoSetting", "Menu")] = (ReachCheck.Cover, "the demo opens the settings popup over its menu at the start"),
+        [("SuspectLineUpDemo", "SuspectsRoot")] = (ReachCheck.Cover, "the shutter stays down over the line-up while the children speak"),
     };
 
     public static TheoryData<string, int, int> Cases
@@ -47,7 +59,7 @@ public class SceneReachTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Every_button_and_touchable_lies_inside_the_window_and_above_the_banner(string scene, int width, int height)
+    public void Everything_offered_is_drawn_inside_the_window_above_the_banner_big_enough_and_uncovered(string scene, int width, int height)
     {
         using var session = SceneRunner.Start(scene, rt =>
         {
@@ -57,55 +69,24 @@ public class SceneReachTests
             PackSceneRun.DirectStart(scene)(rt);
         });
         Assert.True(session.Loaded, scene + " did not load");
-        session.Play((int)(StartSeconds / TestWorld.FrameSeconds));
-        var rt = session.Runtime;
-        rt.MakeCurrent();
-
         var problems = new StringBuilder();
-        foreach (var thing in Offered(rt))
-        {
-            if (Excepted(scene, thing)) continue;
-            // What is not drawn is not offered: a back-key catcher, a hidden slot.
-            if (!Reach.Check(rt, thing, ReachCheck.Drawn).Ok) continue;
-            var r = Reach.Check(rt, thing, ReachCheck.Window | ReachCheck.Banner);
-            if (!r.Ok) problems.Append('\n').Append(r);
-        }
+        session.Play((int)(StartSeconds / TestWorld.FrameSeconds));
+        Collect(scene, session.Runtime, "at the start", problems);
+        session.Play((int)((FirstStageSeconds - StartSeconds) / TestWorld.FrameSeconds));
+        Collect(scene, session.Runtime, "in the first stage", problems);
         Assert.True(problems.Length == 0, $"{scene} at {width}x{height}:{problems}");
     }
 
-    private static bool Excepted(string scene, Entity e)
+    private static void Collect(string scene, Runtime rt, string when, StringBuilder problems)
+    {
+        foreach (var r in SceneCheck.Unreachable(rt, e => LeftOut(scene, e)))
+            problems.Append('\n').Append(when).Append(": ").Append(r);
+    }
+
+    private static ReachCheck LeftOut(string scene, Entity e)
     {
         for (Transform? t = e.Transform; t is not null; t = t.Parent)
-            if (Exceptions.ContainsKey((scene, t.Entity.Name))) return true;
-        return false;
+            if (Exceptions.TryGetValue((scene, t.Entity.Name), out var row)) return row.Off;
+        return ReachCheck.None;
     }
-
-    /// <summary>Active canvas buttons and live touchables with something to do on a touch.</summary>
-    private static List<Entity> Offered(Runtime rt)
-    {
-        var offered = new List<Entity>();
-        foreach (var e in rt.Entities)
-        {
-            if (e == null || !e.ActiveInHierarchy) continue;
-            if (e.Transform is RectTransform && TakesClicks(e)) offered.Add(e);
-            else if (e.GetComponent<UserInput>() is { } input && input.IsActiveAndEnabled && input.Interactable
-                     && (input.useClick || input.useDrag) && input.TouchCollider != null && HasListeners(input))
-                offered.Add(e);
-        }
-        return offered;
-    }
-
-    private static bool TakesClicks(Entity e)
-    {
-        foreach (var c in e.GetComponents<Component>())
-        {
-            if (c is not (IPointerClickTarget or IPointerDownTarget) || c is not Behaviour b || !b.IsActiveAndEnabled) continue;
-            if (c is Control control && !control.Interactable) continue;
-            return CanvasGroup.AllowsInteraction(e.Transform);
-        }
-        return false;
-    }
-
-    private static bool HasListeners(UserInput input) =>
-        input.onPress.Count + input.onRelease.Count + input.onDrag.Count > 0;
 }

@@ -70,6 +70,17 @@ public sealed class Driver
         return target.ToScreen();
     }
 
+    /// <summary>Where a tap would go down on the target now, in world units: where what takes the touch shows.</summary>
+    public Vector2 WorldTouchPoint(Target target)
+    {
+        World.Runtime.MakeCurrent();
+        var at = Reach.Aim(World.Runtime, target, ReachCheck.All & ~LeftOut, "find where to touch");
+        var cam = Camera.Main;
+        if (cam == null) throw new InvalidOperationException("No main camera to see the point through");
+        var world = cam!.ScreenToWorld(at);
+        return new Vector2(world.X, world.Y);
+    }
+
     /// <summary>The checks this driver leaves out for every touch, and why.</summary>
     public ReachCheck LeftOut { get; private set; }
 

@@ -13,4 +13,10 @@ public interface ITouchLayer
 
     /// <summary>The entity the app's touch service would press at a screen point, or null.</summary>
     Entity? TouchableAt(Runtime rt, Vector2 screen);
+
+    /// <summary>The shape the app's touch service tests for this entity's touchable, or null when it has none.</summary>
+    Collider? TouchShapeOf(Runtime rt, Entity entity) => null;
+
+    /// <summary>The app's touchables that would take a touch now (on, with something to do on it).</summary>
+    IEnumerable<Entity> Touchables(Runtime rt) => Array.Empty<Entity>();
 }

@@ -30,7 +30,7 @@ public static class Reach
     /// <summary>This runtime's banner and touch service in place of the default.</summary>
     public static void UseLayer(Runtime rt, ITouchLayer layer) => rt.State<LayerSlot>().layer = layer;
 
-    private static ITouchLayer? LayerOf(Runtime rt) => rt.FindState<LayerSlot>()?.layer ?? DefaultLayer;
+    internal static ITouchLayer? LayerOf(Runtime rt) => rt.FindState<LayerSlot>()?.layer ?? DefaultLayer;
 
     /// <summary>Checks the target now; the runtime must be current.</summary>
     public static Reachability Check(Runtime rt, Target target, ReachCheck checks = ReachCheck.All)
@@ -45,28 +45,50 @@ public static class Reach
         catch (InvalidOperationException ex) { return new Reachability(name, default, default, ex.Message); }
         var onWindow = new Vector2(point.X, h - point.Y);
 
-        RectF rect = default;
+        RectF rect = default, visible = default;
         Entity? entity = null;
         if (!target.IsPoint)
         {
             entity = target.EntityNow();
             if (entity == null) return new Reachability(name, default, onWindow, "is gone");
             if (!entity.ActiveInHierarchy) return new Reachability(name, default, onWindow, "is not active");
-            if ((checks & (ReachCheck.Drawn | ReachCheck.Size)) != 0)
+            string? notDrawn = DrawnRect(rt, entity, target.Component, out var drawn);
+            string? area = TouchRect(rt, entity, target.Component, out var touch);
+            // What takes the touch, as far as it is drawn: a finger aims at the picture and must land on the area.
+            RectF reach;
+            if (notDrawn is null) reach = area is null ? drawn : Intersect(touch, drawn);
+            else reach = area is null ? default : touch;
+            rect = notDrawn is null ? drawn : touch;
+            visible = Clip(reach, w, h);
+            if ((checks & ReachCheck.Drawn) != 0)
             {
-                string? notDrawn = DrawnRect(rt, entity, target.Component, out rect);
-                var visible = Clip(rect, w, h);
-                if ((checks & ReachCheck.Drawn) != 0)
-                {
-                    if (notDrawn is not null) return new Reachability(name, rect, onWindow, notDrawn);
-                    if (visible.Width <= 0 || visible.Height <= 0)
-                        return new Reachability(name, rect, onWindow, $"is drawn outside the {w:0}x{h:0} window");
-                }
-                float need = FingerPixels * h / ReferenceHeight;
-                float side = MathF.Min(visible.Width, visible.Height);
-                if ((checks & ReachCheck.Size) != 0 && notDrawn is null && side < need)
+                if (notDrawn is not null) return new Reachability(name, rect, onWindow, notDrawn);
+                if (Empty(Clip(drawn, w, h)))
+                    return new Reachability(name, rect, onWindow, $"is drawn outside the {w:0}x{h:0} window");
+                if (area is not null && Empty(reach))
                     return new Reachability(name, rect, onWindow,
-                        $"is too small for a finger: its visible part is {visible.Width:0.#}x{visible.Height:0.#} px, a finger needs {need:0} px");
+                        $"its touch area ({area} at {Show(touch)}) does not overlap its picture (drawn at {Show(drawn)})");
+                if (Empty(visible))
+                    return new Reachability(name, rect, onWindow,
+                        $"the part of its touch area ({area} at {Show(touch)}) that is drawn lies outside the {w:0}x{h:0} window");
+            }
+            float need = FingerPixels * h / ReferenceHeight;
+            float side = MathF.Min(visible.Width, visible.Height);
+            // Left to be drawn outside the window, a thing has no part in it to measure.
+            bool measured = (checks & ReachCheck.Drawn) != 0 || !Empty(Clip(drawn, w, h));
+            if ((checks & ReachCheck.Size) != 0 && notDrawn is null && measured && side < need)
+                return new Reachability(name, rect, onWindow, area is null
+                    ? $"is too small for a finger: its visible part is {visible.Width:0.#}x{visible.Height:0.#} px, a finger needs {need:0} px"
+                    : $"is too small for a finger: the drawn part of its touch area ({area}, {touch.Width:0.#}x{touch.Height:0.#} px) inside the window is {visible.Width:0.#}x{visible.Height:0.#} px, a finger needs {need:0} px");
+            // A finger that goes down aims at the drawn touch area (at the thing's middle when that lies on it); one
+            // moved or let go over a thing goes to its middle, or to the part of it in the window when that is outside.
+            bool touches = (checks & (ReachCheck.Drawn | ReachCheck.Size | ReachCheck.Cover)) != 0;
+            bool offWindow = !(onWindow.X >= 0 && onWindow.X < w && onWindow.Y >= 0 && onWindow.Y < h);
+            if ((touches || offWindow) && !visible.Contains(onWindow))
+            {
+                if (!Empty(visible)) onWindow = visible.Center;
+                else if (!Empty(reach)) onWindow = reach.Center;
+                point = new Vector2(onWindow.X, h - onWindow.Y);
             }
         }
 
@@ -76,20 +98,82 @@ public static class Reach
         if ((checks & ReachCheck.Banner) != 0 && banner > 0 && onWindow.Y > h - banner)
             return new Reachability(name, rect, onWindow, $"the point touched lies under the banner (its band is the bottom {banner:0} px)");
 
-        bool cover = entity != null && (checks & ReachCheck.Cover) != 0;
-        bool named = entity == null && (checks & ReachCheck.Named) != 0;
-        if (cover || named)
+        if (entity != null && (checks & ReachCheck.Cover) != 0)
+        {
+            var covered = CoverAt(rt, entity, point, onWindow, out bool overlay, out var by);
+            if (covered is not null && !overlay && !Empty(visible))
+            {
+                // A child touches the part of it that shows: the first point across it, from the middle out, that
+                // shows the target itself above the banner and nothing over it.
+                float bottom = h - (LayerOf(rt)?.BannerHeight(rt) ?? 0f);
+                foreach (var f in Across)
+                {
+                    var at = new Vector2(visible.X + visible.Width * f.X, visible.Y + visible.Height * f.Y);
+                    if ((checks & ReachCheck.Banner) != 0 && at.Y > bottom) continue;
+                    var there = new Vector2(at.X, h - at.Y);
+                    if (!DrawnCover.Shows(rt, entity, at) || CoverAt(rt, entity, there, at, out _, out _) is not null) continue;
+                    onWindow = at;
+                    covered = null;
+                    break;
+                }
+            }
+            if (covered is not null) return new Reachability(name, rect, onWindow, covered) { CoveredBy = by };
+        }
+        if (entity == null && (checks & ReachCheck.Named) != 0)
         {
             var receiver = ReceiverAt(rt, point, out var kind);
             if (kind == Receiver.Overlay)
                 return new Reachability(name, rect, onWindow, "an overlay over the app (a full-screen ad or the parent's dialog) takes every touch");
-            if (cover && receiver != null && !Related(receiver, entity!))
-                return new Reachability(name, rect, onWindow, $"is covered there by {PathOf(receiver)} ({KindName(kind)}), which takes the touch");
-            if (named && receiver != null && TakesTouches(receiver, kind))
+            if (AreaAt(rt, point) is { } polled)
+                return new Reachability(name, rect, onWindow,
+                    $"lands on {PathOf(polled.Entity)} (a touch area that {polled.Handler}): aim at it by name, not through a bare point");
+            // What only hands presses on to touch areas takes a tap beside them as a tap on empty space.
+            if (receiver != null && TakesTouches(receiver, kind) && !Carries(rt, receiver))
                 return new Reachability(name, rect, onWindow,
                     $"lands on {PathOf(receiver)} ({KindName(kind)}): aim at it by name, not through a bare point");
         }
         return new Reachability(name, rect, onWindow, null);
+    }
+
+    /// <summary>Points across a target's visible part as fractions of it, the middle first and then outwards.</summary>
+    private static readonly Vector2[] Across = MakeAcross();
+
+    private static Vector2[] MakeAcross()
+    {
+        var points = new List<Vector2>();
+        float[] steps = { 0.5f, 0.3f, 0.7f, 0.1f, 0.9f };
+        foreach (var y in steps)
+            foreach (var x in steps)
+                points.Add(new Vector2(x, y));
+        points.Sort((a, b) => Vector2.DistanceSquared(a, new Vector2(0.5f)).CompareTo(Vector2.DistanceSquared(b, new Vector2(0.5f))));
+        return points.ToArray();
+    }
+
+    /// <summary>What covers the target at a point (screen and window pixels): a receiver in front, an overlay, or a picture.</summary>
+    private static string? CoverAt(Runtime rt, Entity entity, Vector2 point, Vector2 onWindow, out bool overlay, out Entity? by)
+    {
+        var receiver = ReceiverAt(rt, point, out var kind);
+        by = null;
+        overlay = kind == Receiver.Overlay;
+        if (overlay) return "an overlay over the app (a full-screen ad or the parent's dialog) takes every touch";
+        var area = AreaOf(entity);
+        var through = area == null ? null : area.Through;
+        if (receiver != null && !Related(receiver, entity) && !(through != null && Related(receiver, through)))
+        {
+            by = receiver;
+            return $"is covered there by {PathOf(receiver)} ({KindName(kind)}), which takes the touch";
+        }
+        var picture = DrawnCover.Above(rt, entity, onWindow);
+        by = picture;
+        return picture == null ? null : $"is covered there by {PathOf(picture)}, drawn opaquely over it";
+    }
+
+    /// <summary>Whether what takes a touch on the entity spans the whole window (a blocker, a dim, a full-screen reader).</summary>
+    internal static bool SpansWindow(Runtime rt, Entity entity)
+    {
+        var screen = rt.State<ScreenState>();
+        if (TouchRect(rt, entity, null, out var r) is null && DrawnRect(rt, entity, null, out r) is not null) return false;
+        return r.X <= 1 && r.Y <= 1 && r.XMax >= screen.Width - 1 && r.YMax >= screen.Height - 1;
     }
 
     /// <summary>Fails with one line when the target is out of a child's reach.</summary>
@@ -97,7 +181,7 @@ public static class Reach
     {
         var r = Check(rt, target, checks);
         if (!r.Ok) throw new UnreachableTargetException($"Cannot {action} {r}");
-        return target.ToScreen();
+        return new Vector2(r.Point.X, rt.State<ScreenState>().Height - r.Point.Y);
     }
 
     private enum Receiver { None, Canvas, Touchable, Collider, Overlay }
@@ -167,7 +251,9 @@ public static class Reach
         else
         {
             foreach (var graphic in entity.GetComponentsInChildren<Graphic>()) Add(graphic);
-            foreach (var renderer in entity.GetComponentsInChildren<Renderer>()) Add(renderer);
+            // Sparks and trails around a thing are not its picture: a finger aims at the picture.
+            foreach (var renderer in entity.GetComponentsInChildren<Renderer>())
+                if (renderer is not (ParticleSystem or TrailRenderer)) Add(renderer);
         }
         drawn = rect;
         if (any) return null;
@@ -241,9 +327,90 @@ public static class Reach
         return RectF.FromMinMax(min, max);
     }
 
+    /// <summary>
+    /// The window rectangle of what takes a touch on the target, and a few words for it: the named collider or
+    /// canvas element, else a declared touch area on it, its canvas elements that take pointers, the collider
+    /// the app's touch service tests, or its own collider. Null when nothing of it takes touches by itself.
+    /// </summary>
+    private static string? TouchRect(Runtime rt, Entity entity, Component? named, out RectF rect)
+    {
+        rect = default;
+        var camera = Camera.Main;
+        if (named is Collider c) return ColliderRect(rt, camera, c, out rect);
+        if (named is Graphic g) return GraphicRect(rt, g, ref rect, false) ? Kind(g) : null;
+        var area = AreaOf(entity);
+        if (area != null && area.Shape != null)
+            return ColliderRect(rt, camera, area.Shape, out rect) is { } shape ? $"touch area {shape}" : null;
+        if (entity.Transform is RectTransform)
+        {
+            bool any = false;
+            foreach (var graphic in entity.GetComponentsInChildren<Graphic>())
+                if (graphic.RaycastTarget && graphic.IsActiveAndEnabled) any |= GraphicRect(rt, graphic, ref rect, any);
+            return any ? "its canvas elements that take pointers" : null;
+        }
+        var shaped = LayerOf(rt)?.TouchShapeOf(rt, entity);
+        if (shaped is not null && shaped) return ColliderRect(rt, camera, shaped, out rect);
+        var own = entity.GetComponent<Collider>();
+        if (own is not null && own && own.IsActiveAndEnabled) return ColliderRect(rt, camera, own, out rect);
+        return null;
+    }
+
+    private static string Kind(Component c) => c.GetType().Name;
+
+    private static string? ColliderRect(Runtime rt, Camera? camera, Collider collider, out RectF rect)
+    {
+        rect = default;
+        if (camera is null || !camera || !collider.IsActiveAndEnabled) return null;
+        rect = ToWindow(rt, camera, collider.Bounds);
+        return collider.Entity == null ? Kind(collider) : $"{Kind(collider)} of {PathOf(collider.Entity)}";
+    }
+
+    private static bool GraphicRect(Runtime rt, Graphic graphic, ref RectF rect, bool union)
+    {
+        var frame = rt.FindState<CanvasSystem>()?.HeldFrame;
+        if (frame is null || !Find(frame, graphic, out var item)) return false;
+        var r = CanvasFrame.WindowBounds(graphic.RectTransform.Rect, item.ToWindow);
+        if (item.Clip >= 0) r = Intersect(r, frame.Clips[item.Clip]);
+        rect = union ? Union(rect, r) : r;
+        return true;
+    }
+
+    /// <summary>The declared touch area on the entity, while it is on.</summary>
+    private static TouchArea? AreaOf(Entity entity)
+    {
+        var area = entity.GetComponent<TouchArea>();
+        return area is not null && area && area.IsActiveAndEnabled ? area : null;
+    }
+
+    /// <summary>The last declared touch area switched on whose shape holds a screen point.</summary>
+    private static TouchArea? AreaAt(Runtime rt, Vector2 screen)
+    {
+        var camera = Camera.Main;
+        var areas = rt.FindState<TouchAreas>();
+        if (areas is null || camera is null || !camera) return null;
+        var world = camera.ScreenToWorld(screen);
+        for (int i = areas.On.Count - 1; i >= 0; i--)
+            if (areas.On[i] is { } a && a && a.Contains(new Vector2(world.X, world.Y))) return a;
+        return null;
+    }
+
+    /// <summary>Whether the receiver hands its presses on to a declared touch area that is on.</summary>
+    private static bool Carries(Runtime rt, Entity receiver)
+    {
+        var areas = rt.FindState<TouchAreas>();
+        if (areas is null) return false;
+        for (int i = 0; i < areas.On.Count; i++)
+            if (areas.On[i] is { } a && a && a.Through != null && a.Through == receiver) return true;
+        return false;
+    }
+
+    private static bool Empty(RectF r) => r.Width <= 0 || r.Height <= 0;
+
+    private static string Show(RectF r) => $"{r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0} px";
+
     private static RectF Clip(RectF r, float w, float h) => Intersect(r, new RectF(0, 0, w, h));
 
-    private static RectF Intersect(RectF a, RectF b)
+    internal static RectF Intersect(RectF a, RectF b)
     {
         float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
         float x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);

@@ -8,6 +8,9 @@ public readonly record struct Reachability(string Target, RectF Rect, System.Num
 {
     public bool Ok => Problem is null;
 
+    /// <summary>What takes the touch or is drawn in front, when that is the problem.</summary>
+    public Entity? CoveredBy { get; init; }
+
     public override string ToString()
     {
         string where = Rect.Width > 0 || Rect.Height > 0

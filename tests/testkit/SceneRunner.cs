@@ -31,10 +31,13 @@ public static class SceneRunner
         return names;
     }
 
-    /// <summary>Starts a scene on its own, loaded and ready to play (see <see cref="SceneSession"/>).</summary>
+    /// <summary>
+    /// Starts a scene on its own, loaded and ready to play (see <see cref="SceneSession"/>); as a
+    /// development build unless <paramref name="developmentBuild"/> is false (as the pack ships).
+    /// </summary>
     public static SceneSession Start(string scene, Action<Runtime> setup, int? inputSeed = null, RandomInput.Mix? mix = null,
-        IRunWatch? watch = null) =>
-        new(scene, setup, inputSeed, mix, watch);
+        IRunWatch? watch = null, bool developmentBuild = true) =>
+        new(scene, setup, inputSeed, mix, watch, developmentBuild);
 
     public static SceneRun Run(string scene, Action<Runtime> setup, int frames = 60, int? inputSeed = null, RandomInput.Mix? mix = null,
         IRunWatch? watch = null)

@@ -11,14 +11,14 @@ public sealed class SceneSession : IDisposable
     private readonly RunnerHost _host;
     private bool _stopped;
 
-    internal SceneSession(string scene, Action<Runtime> setup, int? inputSeed, RandomInput.Mix? mix, IRunWatch? watch)
+    internal SceneSession(string scene, Action<Runtime> setup, int? inputSeed, RandomInput.Mix? mix, IRunWatch? watch, bool developmentBuild = true)
     {
         Scene = scene;
         World = new TestWorld(rt =>
         {
             rt.Logger.Written += Collect;
             setup(rt);
-        });
+        }, developmentBuild: developmentBuild);
         Input = inputSeed is { } seed ? new RandomInput(seed, mix) : null;
         _host = new RunnerHost(World, Input, watch, _problems);
         var rt = World.Runtime;

@@ -10,7 +10,7 @@ public sealed class TestWorld : IDisposable
     public const float FrameSeconds = 1f / 60f;
 
     public TestWorld(Action<Runtime>? setup = null, string? dataPath = null, int seed = 12345, long startUnixMs = 1_767_225_600_000,
-        string? contentRoot = null, string? logFile = null)
+        string? contentRoot = null, string? logFile = null, bool developmentBuild = true)
     {
         OwnsData = dataPath is null;
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "kiln-test-" + Guid.NewGuid().ToString("N"));
@@ -22,7 +22,7 @@ public sealed class TestWorld : IDisposable
             Clock = Clock,
             Seed = seed,
             LogToStandardError = false,
-            DevelopmentBuild = true,
+            DevelopmentBuild = developmentBuild,
             ContentRoot = contentRoot,
             LogFile = logFile,
         });

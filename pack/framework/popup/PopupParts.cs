@@ -154,9 +154,7 @@ internal static class PopupParts
         var image = SceneKit.Face(background, "ExitButton", new Vector2(-18, -18), new Vector2(ExitSize, ExitSize),
             PopupArt.Shape("popup_exit", PlaceholderShape.Circle, PopupArt.CloseColor, 0.8f, ""), anchor: Anchors.TopRight);
         var button = Pressable(image);
-        var mark = Label(image.Transform, "X", 40f, Color.White, bold: true, fit: false);
-        SceneKit.FillParent(mark.Entity);
-        mark.Content = "X";
+        SceneKit.Icon(image.Transform, "Icon close", Vector2.Zero, new Vector2(ExitSize, ExitSize) * 0.6f);
         // The device's back key closes the popup shown on top, as its exit button does.
         image.Entity.AddComponent<BackKey>();
         return button;

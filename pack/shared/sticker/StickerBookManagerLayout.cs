@@ -29,8 +29,6 @@ public static class StickerBookManagerLayout
     public static readonly Vector2 DebugAt = new(315, 300);
     private static readonly Vector2 ButtonSize = new(108, 108);
 
-    private static readonly Color Ink = new(0.25f, 0.2f, 0.15f);
-
     [SceneEntry("QuillanStickerMap01")]
     [SceneEntry("QuillanStickerMap02")]
     [SceneEntry("QuillanStickerMap03")]
@@ -149,11 +147,11 @@ public static class StickerBookManagerLayout
         var complete = CompleteParticle();
 
         var canvas = ScreenFit.Canvas("StickerCanvas");
-        var back = CornerButton(canvas, "BackButton", "<", BackAt, new Color(0.98f, 0.98f, 1f));
+        var back = CornerButton(canvas, "BackButton", "Icon back", BackAt, new Color(0.98f, 0.98f, 1f));
         back.Entity.AddComponent<BackKey>();
-        var mapChoice = clinic ? null : CornerButton(canvas, "MapChoiceButton", "Maps", MapChoiceAt, new Color(0.55f, 0.8f, 0.98f));
-        var reset = CornerButton(canvas, "ResetButton", "\u21BA", ResetAt, new Color(1f, 0.86f, 0.5f));
-        var goods = game == "Quillan" ? CornerButton(canvas, "GoodsButton", "Gifts", GoodsAt, new Color(0.98f, 0.6f, 0.7f)) : null;
+        var mapChoice = clinic ? null : CornerButton(canvas, "MapChoiceButton", "Icon maps", MapChoiceAt, new Color(0.55f, 0.8f, 0.98f));
+        var reset = CornerButton(canvas, "ResetButton", "Icon again", ResetAt, new Color(1f, 0.86f, 0.5f));
+        var goods = game == "Quillan" ? CornerButton(canvas, "GoodsButton", "Icon gifts", GoodsAt, new Color(0.98f, 0.6f, 0.7f)) : null;
 
         var book = new Entity("StickerBookManager").AddComponent<StickerBookManager>(m =>
         {
@@ -189,7 +187,7 @@ public static class StickerBookManagerLayout
             SceneKit.Sprite(t, "Landmark", new Vector2(5.4f, 1.2f), SceneKit.Placeholder("Landmark2 " + look.Name, look.Mark, pale, new Vector2(3.2f, 3.2f)), -93);
         }
         // The map's name on a sign at the top, between the corner buttons.
-        SceneKit.Sprite(t, "MapSign", new Vector2(0, 3.0f), SceneKit.Placeholder("Sign " + look.Name, PlaceholderShape.RoundedBox, new Color(1f, 0.98f, 0.92f), new Vector2(3.4f, 0.8f), look.Name), -90);
+        SceneKit.Sprite(t, "MapSign", new Vector2(0, 3.0f), SceneKit.Placeholder("Sign " + look.Name, PlaceholderShape.RoundedBox, new Color(1f, 0.98f, 0.92f), new Vector2(3.4f, 1.2f), look.Name), -90);
     }
 
     /// <summary>The clinic's medal board: stickers stay on it; the lamp above lights it.</summary>
@@ -298,10 +296,10 @@ public static class StickerBookManagerLayout
         return e.AddComponent<BoxCollider>(b => b.Size = ButtonSize / 100f);
     }
 
-    private static CustomUIButton CornerButton(Transform canvas, string name, string label, Vector2 at, Color color)
+    private static CustomUIButton CornerButton(Transform canvas, string name, string icon, Vector2 at, Color color)
     {
         var face = SceneKit.Face(canvas, name, at, ButtonSize, SceneKit.Placeholder("StickerButton", PlaceholderShape.Circle, Color.White), color);
-        SceneKit.FittedLabel(face.Transform, "Label", label, Vector2.Zero, ButtonSize - new Vector2(20, 30), 40, 18, Ink, bold: true);
+        SceneKit.Icon(face.Transform, icon, Vector2.Zero, ButtonSize * 0.62f);
         return face.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = face; b.isBasedScale = true; });
     }
 

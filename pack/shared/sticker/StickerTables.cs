@@ -1,8 +1,9 @@
 using System.Globalization;
 
 /// <summary>
-/// The four games' sticker tables with placeholder art: each sticker a coloured shape with its
-/// number, in the strip as a tile (owned, placed, not owned) and on the map as a big sticker.
+/// The four games' sticker tables: each sticker the picture the picture table gives its name
+/// ("Quillan sticker 1"), else a coloured shape with its number, in the strip as a tile (owned,
+/// placed and faded, not owned) and on the map as a big sticker.
 /// </summary>
 public static class StickerTables
 {
@@ -71,14 +72,20 @@ public static class StickerTables
             var shape = Shapes[id % Shapes.Length];
             var color = Colors[id % Colors.Length];
             var name = game + " sticker " + number;
+            // Each sprite takes the sticker's picture from the picture table by the sticker's name.
+            var used = SceneKit.Placeholder(name, PlaceholderShape.RoundedBox, Faded(color), new Vector2(SlotSize, SlotSize), number + " \u2713");
             var info = new StickerResourceData.Info
             {
                 id = id,
                 name = name,
-                basic = SceneKit.Placeholder(name + " basic", PlaceholderShape.RoundedBox, color, new Vector2(SlotSize, SlotSize), number),
-                used = SceneKit.Placeholder(name + " used", PlaceholderShape.RoundedBox, Faded(color), new Vector2(SlotSize, SlotSize), number + " \u2713"),
-                empty = SceneKit.Placeholder(name + " empty", PlaceholderShape.RoundedBox, new Color(0.62f, 0.62f, 0.66f), new Vector2(SlotSize, SlotSize), "?"),
-                reward = SceneKit.Placeholder(name + " reward", shape, color, new Vector2(BigSize, BigSize), number),
+                basic = SceneKit.Placeholder(name, PlaceholderShape.RoundedBox, color, new Vector2(SlotSize, SlotSize), number),
+                // A sticker already on the map shows faded in the strip.
+                used = new Sprite(null, 0, 0, used.Rect.Width, used.Rect.Height, used.Pivot, used.PixelsPerUnit, name + " used")
+                {
+                    Placeholder = used.Placeholder! with { PictureTint = new Color(1f, 1f, 1f, 0.35f) },
+                },
+                empty = SceneKit.Placeholder("Sticker empty", PlaceholderShape.RoundedBox, new Color(0.62f, 0.62f, 0.66f), new Vector2(SlotSize, SlotSize), "?"),
+                reward = SceneKit.Placeholder(name, shape, color, new Vector2(BigSize, BigSize), number),
                 polygonTolerance = 0.05f,
             };
             int pictures = id < PerMapCount(game) ? maps : 1;
@@ -87,7 +94,7 @@ public static class StickerTables
             {
                 // A sticker with a picture per map wears that map's shade.
                 var tint = pictures == 1 ? color : Color.Lerp(color, Colors[(id + m + 3) % Colors.Length], 0.45f);
-                info.bigs[m] = SceneKit.Placeholder(name + " big " + m.ToString(CultureInfo.InvariantCulture), shape, tint, new Vector2(big, big), number);
+                info.bigs[m] = SceneKit.Placeholder(name, shape, tint, new Vector2(big, big), number);
             }
             table.datas[id] = info;
         }

@@ -6,8 +6,6 @@ public static class GameSelectSceneLayout
     public const string SceneName = ShellScenes.GameSelect;
 
     private static readonly Vector2 ButtonSize = new(3.5f, 2.7f);
-    private static readonly Vector2 StripAt = new(0, -0.86f);
-    private static readonly Vector2 StripSize = new(3.0f, 0.66f);
 
     [SceneEntry(SceneName)]
     private static void Build(Scene scene)
@@ -21,7 +19,7 @@ public static class GameSelectSceneLayout
         {
             int col = i % 3, row = i / 3;
             // The top row stays clear of the back button in the corner of the reference area.
-            games[i] = GameButton(i, new Vector2((col - 1) * 3.95f, 1.1f - row * 3.05f), canvas);
+            games[i] = GameButton(i, new Vector2((col - 1) * 3.95f, 1.1f - row * 3.05f));
         }
         var back = BackButton(canvas);
 
@@ -33,17 +31,14 @@ public static class GameSelectSceneLayout
         });
     }
 
-    /// <summary>A card in the game's colour with its sign and its name, named by its place "0" to "5".</summary>
-    private static UserInput GameButton(int index, Vector2 at, Transform canvas)
+    /// <summary>A card in the game's colour with its picture, named by its place "0" to "5".</summary>
+    private static UserInput GameButton(int index, Vector2 at)
     {
         var look = PackGameLook.Games[index];
         var name = index.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var card = SceneKit.SpriteWithCollider(null, name, at, SceneKit.Placeholder("GameCard", PlaceholderShape.RoundedBox, look.Color, ButtonSize), 10).Entity;
-        SceneKit.Sprite(card.Transform, "Sign", new Vector2(0, 0.38f), SceneKit.Placeholder(look.Id + " sign", look.Sign, look.SignColor, new Vector2(1.35f, 1.35f)), 11);
-        SceneKit.Sprite(card.Transform, "Name", StripAt, SceneKit.Placeholder(look.Id + " name", PlaceholderShape.RoundedBox, look.Color * 0.82f, StripSize), 12);
-        // The caption is a canvas text kept on the card's strip, a little narrower than the strip.
-        var caption = SceneKit.FittedLabel(canvas, "Caption " + look.Id, look.Name, Vector2.Zero, new Vector2(StripSize.X * 100 - 16, 60), 36, 20, Color.White, bold: true);
-        caption.Entity.AddComponent<CardCaption>(c => { c.card = card.Transform; c.offset = StripAt; });
+        // The game's picture, the same as on the home's button: no name to read.
+        SceneKit.Sprite(card.Transform, "Sign", Vector2.Zero, SceneKit.Placeholder(look.Id + " sign", look.Sign, look.SignColor, new Vector2(2.3f, 2.3f)), 11);
         return card.AddComponent<UserInput>(u => u.useClick = true);
     }
 
@@ -51,7 +46,7 @@ public static class GameSelectSceneLayout
     {
         var face = SceneKit.Face(canvas, "BackButton", new Vector2(28, -28), new Vector2(76, 76), SceneKit.Placeholder("BackButton", PlaceholderShape.Circle, Color.White),
             new Color(0.98f, 0.98f, 1f), Anchors.TopLeft);
-        SceneKit.Label(face.Transform, "Label", "<", Vector2.Zero, new Vector2(60, 60), 36, ShellLook.Ink, bold: true);
+        SceneKit.Icon(face.Transform, "Icon back", Vector2.Zero, new Vector2(52, 52));
         var button = face.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = face; b.isBasedScale = true; });
         face.Entity.AddComponent<BackKey>();
         return button;

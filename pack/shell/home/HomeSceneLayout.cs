@@ -12,8 +12,6 @@ public static class HomeSceneLayout
     public const string SoundTable = "sound/home_sound";
     public const string Music = "sound/bgm_home";
 
-    private static readonly Color Ink = new(0.2f, 0.16f, 0.12f);
-
     [SceneEntry(ShellScenes.Home)]
     private static void Build(Scene scene)
     {
@@ -25,8 +23,8 @@ public static class HomeSceneLayout
         var title = Title(canvas);
         var games = GameButtons(canvas);
         var play = PlayButton(canvas);
-        var setting = CornerButton(canvas, "SettingButton", "Settings", new Vector2(-28, -28), new Color(0.55f, 0.6f, 0.68f));
-        var purchase = CornerButton(canvas, "PurchaseButton", "No Ads", new Vector2(-28 - 170, -28), new Color(0.95f, 0.42f, 0.4f));
+        var setting = CornerButton(canvas, "SettingButton", "Icon settings", new Vector2(-28, -28), new Color(0.86f, 0.89f, 0.94f));
+        var purchase = CornerButton(canvas, "PurchaseButton", "Icon no ads", new Vector2(-28 - 120, -28), new Color(0.95f, 0.42f, 0.4f));
         var back = BackButton(canvas);
         var page = MoreAppPageLayout.Build(canvas);
         var side = SideAdsLayout.Build(canvas, page);
@@ -91,8 +89,7 @@ public static class HomeSceneLayout
             int col = i % 3, row = i / 3;
             var at = new Vector2(40 + (col - 1) * (size.X + 32), 88 - row * (size.Y + 28));
             var button = SceneKit.Button(canvas, look.Id, at, size, ShellLook.Rounded("GameButton"), look.Color);
-            SceneKit.Image(button.Transform, "Sign", new Vector2(0, 28), new Vector2(108, 108), SceneKit.Placeholder(look.Id + " sign", look.Sign, Color.White), look.SignColor);
-            SceneKit.FittedLabel(button.Transform, "Name", look.Name, new Vector2(0, -62), new Vector2(size.X - 20, 48), 32, 20, Color.White, bold: true);
+            SceneKit.Icon(button.Transform, look.Id + " sign", Vector2.Zero, new Vector2(172, 172));
             buttons[i] = button;
         }
         return buttons;
@@ -101,18 +98,16 @@ public static class HomeSceneLayout
     private static Button PlayButton(Transform canvas)
     {
         var button = SceneKit.Button(canvas, "PlayButton", new Vector2(40, -286), new Vector2(380, 92), ShellLook.Rounded("PlayButton"), new Color(0.16f, 0.62f, 0.3f));
-        var arrow = SceneKit.Image(button.Transform, "Arrow", new Vector2(-118, 0), new Vector2(54, 54), SceneKit.Placeholder("Play arrow", PlaceholderShape.Triangle, Color.White));
-        arrow.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
-        SceneKit.Label(button.Transform, "Label", "Play", new Vector2(24, 0), new Vector2(240, 70), 44, Color.White, bold: true);
+        SceneKit.Icon(button.Transform, "Icon play", Vector2.Zero, new Vector2(84, 84));
         return button;
     }
 
-    /// <summary>A small button for the parent in the top-right corner.</summary>
-    private static Button CornerButton(Transform canvas, string name, string label, Vector2 offset, Color color)
+    /// <summary>A small button for the parent in the top-right corner, its icon on it.</summary>
+    private static Button CornerButton(Transform canvas, string name, string icon, Vector2 offset, Color color)
     {
         // The colour is the picture's: the home tints the no-ads button's image white, dimmed when owned.
-        var button = SceneKit.Button(canvas, name, offset, new Vector2(150, 62), SceneKit.Placeholder(name, PlaceholderShape.RoundedBox, color), anchor: Anchors.TopRight);
-        SceneKit.FittedLabel(button.Transform, "Label", label, Vector2.Zero, new Vector2(140, 50), 24, 16, Color.White, bold: true);
+        var button = SceneKit.Button(canvas, name, offset, new Vector2(96, 76), SceneKit.Placeholder(name, PlaceholderShape.RoundedBox, color), anchor: Anchors.TopRight);
+        SceneKit.Icon(button.Transform, icon, Vector2.Zero, new Vector2(60, 60));
         return button;
     }
 
@@ -120,7 +115,7 @@ public static class HomeSceneLayout
     {
         var face = SceneKit.Face(canvas, "BackButton", new Vector2(28, -28), new Vector2(76, 76), SceneKit.Placeholder("BackButton", PlaceholderShape.Circle, Color.White),
             new Color(0.98f, 0.98f, 1f), Anchors.TopLeft);
-        SceneKit.Label(face.Transform, "Label", "X", Vector2.Zero, new Vector2(60, 60), 34, Ink, bold: true);
+        SceneKit.Icon(face.Transform, "Icon quit", Vector2.Zero, new Vector2(52, 52));
         var button = face.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = face; b.isBasedScale = true; });
         face.Entity.AddComponent<BackKey>();
         return button;

@@ -71,7 +71,7 @@ public class ReachTests
     {
         // what is tapped, how the scene is changed first, what the one line must say
         { "Play", "panel", "covered there by \"Canvas\"/\"Panel\"" },
-        { "Crumb", "", "too small for a finger: its visible part is 10x10 px" },
+        { "Crumb", "", "too small for a finger: the drawn part of its touch area (BoxCollider of \"Crumb\", 10x10 px) inside the window is 10x10 px" },
         { "Ball", "", "under the banner (its band is the bottom 90 px)" },
         { "Ghost", "", "faded to alpha 0.05" },
         { "the Play object", "hide", "is not active" },
@@ -166,5 +166,145 @@ public class ReachTests
         var r = w.Driver.Reachable("Play");
         Assert.False(r.Ok);
         Assert.Contains("a finger needs 36 px", r.Problem);
+    }
+
+    /// <summary>A 100-pixel picture at (-1, 1) with a box collider, the box sized and moved as given (in units).</summary>
+    private static Entity Pad(TestWorld w, float pictureScale, Vector2 box, Vector2 offset)
+    {
+        w.Runtime.MakeCurrent();
+        var pad = Sprite("Pad", -1, 1, pictureScale);
+        var collider = pad.GetComponent<BoxCollider>()!;
+        collider.Size = box / pictureScale;
+        collider.Offset = offset / pictureScale;
+        w.Step();
+        return pad;
+    }
+
+    public static TheoryData<float, float, float, string> Receivers => new()
+    {
+        // picture scale, box side and its offset in units, what the one line must say
+        { 1f, 0.05f, 0f, "the drawn part of its touch area (BoxCollider of \"Pad\", 5x5 px) inside the window is 5x5 px" },
+        { 0.05f, 1f, 0f, "the drawn part of its touch area (BoxCollider of \"Pad\", 100x100 px) inside the window is 5x5 px" },
+        { 1f, 1f, 2f, "its touch area (BoxCollider of \"Pad\" at 690,210 100x100 px) does not overlap its picture (drawn at 490,210 100x100 px)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Receivers))]
+    public void What_takes_the_touch_is_judged_where_it_is_drawn(float scale, float box, float offset, string reason)
+    {
+        using var w = World();
+        var pad = Pad(w, scale, new Vector2(box, box), new Vector2(offset, 0));
+        var e = Assert.Throws<UnreachableTargetException>(() => w.Driver.Tap(pad));
+        Assert.Contains(reason, e.Message);
+        Assert.Equal(0, pad.GetComponent<Clicks>()!.Count);
+    }
+
+    [Fact]
+    public void A_finger_goes_down_where_the_touch_area_and_the_picture_overlap()
+    {
+        using var w = World(banner: 0);
+        // The box reaches from the picture's middle 60 px to the right: the overlap is the picture's right half.
+        var pad = Pad(w, 1f, new Vector2(1f, 1f), new Vector2(0.6f, 0));
+        var r = w.Driver.Reachable(pad);
+        Assert.True(r.Ok, r.ToString());
+        Assert.Equal(new Vector2(570, 260), r.Point);
+        w.Driver.Tap(pad);
+        Assert.Equal(1, pad.GetComponent<Clicks>()!.Count);
+    }
+
+    [Fact]
+    public void An_opaque_picture_over_a_target_covers_it_though_it_takes_no_touch()
+    {
+        using var w = World();
+        w.Runtime.MakeCurrent();
+        var canvas = Entity.Find("Canvas")!;
+        var sticker = new Entity("Sticker");
+        var r = sticker.AddComponent<RectTransform>();
+        r.SetParent(canvas.Transform, false);
+        r.AnchoredPosition = new Vector2(200, -100);
+        r.SizeDelta = new Vector2(160, 120);
+        sticker.AddComponent<Image>().RaycastTarget = false;
+        w.Step();
+        var e = Assert.Throws<UnreachableTargetException>(() => w.Driver.Tap("Play"));
+        Assert.Contains("covered there by \"Canvas\"/\"Sticker\", drawn opaquely over it", e.Message);
+
+        // Over a world sprite too, and a faint one or one marked as lying over it on purpose is no cover.
+        var apple = Entity.Find("Apple")!;
+        var leaf = new Entity("Leaf");
+        leaf.Transform.Position = apple.Transform.Position;
+        var leafPicture = leaf.AddComponent<SpriteRenderer>();
+        leafPicture.Sprite = PlaceholderArt.Make("Leaf", new SpriteDescription(PlaceholderShape.Box, null, new Vector2(1.2f, 1.2f), "", null));
+        leafPicture.SortingOrder = 5;
+        w.Step();
+        e = Assert.Throws<UnreachableTargetException>(() => w.Driver.Tap(apple));
+        Assert.Contains("covered there by \"Leaf\", drawn opaquely over it", e.Message);
+        leaf.AddComponent<TouchThrough>().Reason = "a leaf lies on the apple";
+        sticker.GetComponent<Image>()!.Color = new Color(1, 1, 1, 0.5f);
+        w.Step();
+        w.Driver.Tap(apple);
+        w.Driver.Tap("Play");
+        Assert.Equal(1, apple.GetComponent<Clicks>()!.Count);
+    }
+
+    /// <summary>A full-screen "Touch Screen" that reads presses and tests them against the "Basket"'s declared area.</summary>
+    private sealed class Basket : Behaviour, IPointerDownTarget
+    {
+        public TouchArea? Area;
+        public int Hits;
+
+        public void OnPointerDown(PointerEvent e)
+        {
+            var world = Camera.Main!.ScreenToWorld(e.Position);
+            if (Area!.Contains(new Vector2(world.X, world.Y))) Hits++;
+        }
+    }
+
+    [Fact]
+    public void A_declared_touch_area_is_reached_through_what_reads_it_and_fails_when_covered()
+    {
+        using var w = World(banner: 0);
+        w.Runtime.MakeCurrent();
+        var canvas = Entity.Find("Canvas")!;
+        var screen = new Entity("Touch Screen");
+        var sr = screen.AddComponent<RectTransform>();
+        sr.SetParent(canvas.Transform, false);
+        sr.Stretch();
+        screen.AddComponent<Image>().Color = Color.Clear;
+        screen.Transform.SetAsFirstSibling();
+        var basket = new Entity("Basket");
+        basket.Transform.Position = new Vector3(3, -1, 0);
+        basket.AddComponent<SpriteRenderer>().Sprite = PlaceholderArt.Make("Basket");
+        basket.AddComponent<BoxCollider>();
+        var reader = screen.AddComponent<Basket>();
+        reader.Area = TouchArea.Declare(basket, basket.GetComponent<BoxCollider>()!, "fills the basket", screen);
+        w.Step();
+        w.Driver.Tap(basket);
+        Assert.Equal(1, reader.Hits);
+
+        // A bare point on it is refused like one on a button.
+        var e = Assert.Throws<UnreachableTargetException>(() => w.Driver.Tap(Target.World(3, -1)));
+        Assert.Contains("lands on \"Basket\" (a touch area that fills the basket)", e.Message);
+
+        Entity.Find("Canvas")!.Transform.Find("Panel")!.Entity.SetActive(true);
+        w.Step();
+        e = Assert.Throws<UnreachableTargetException>(() => w.Driver.Tap(basket));
+        Assert.Contains("covered there by \"Canvas\"/\"Panel\"", e.Message);
+        Assert.Equal(1, reader.Hits);
+    }
+
+    [Fact]
+    public void The_scene_check_counts_a_button_drawn_outside_the_window_as_offered_and_fails_it()
+    {
+        using var w = World(banner: 0);
+        w.Runtime.MakeCurrent();
+        Assert.Empty(SceneCheck.Unreachable(w.Runtime, _ => ReachCheck.None));
+        ((RectTransform)Entity.Find("Play")!.Transform).AnchoredPosition = new Vector2(900, -100);
+        w.Step();
+        var found = SceneCheck.Unreachable(w.Runtime, _ => ReachCheck.None);
+        var play = Assert.Single(found);
+        Assert.Contains("\"Canvas\"/\"Play\"", play.Target);
+        Assert.Contains("is drawn outside the 1280x720 window", play.Problem);
+        // Left to be drawn outside for now (it slides in later), it is not yet offered.
+        Assert.Empty(SceneCheck.Unreachable(w.Runtime, e => e.Name == "Play" ? ReachCheck.Drawn : ReachCheck.None));
     }
 }

@@ -56,6 +56,6 @@ public class BabyAnimalPlaythroughTests
         w.ArriveInLobby();
         Assert.True(w.Lobby.IsTouchableAll);
         Assert.Equal(1, w.Stored("quillan_game_clear_count_" + BabyAnimalLayout.GameId));
-        Assert.True(w.Has(HolidayWorld.OwnKey(BabyAnimalLayout.RewardStickerIds[0])));
+        HolidayStickers.AssertOwns(w, "babyanimal", 0);
     }
 }

@@ -63,7 +63,7 @@ public class BallPlaythroughTests
             lobby = w.Lobby;
             Assert.Equal(visit + 1, w.Stored(LocalDataManager.GAME_ENDING_COUNT));
             Assert.Equal(visit + 1, w.Stored("quillan_game_clear_count_5"));
-            Assert.True(w.Has(HolidayWorld.OwnKey(13)));
+            HolidayStickers.AssertOwns(w, "ball", 0);
             Assert.True(lobby.IsTouchableAll);
             // The place's one sticker, then its set complete; a third clear has nothing new to show.
             Assert.Equal(visit < 2, lobby.stickerRewardPopup!.Entity.ActiveSelf);

@@ -54,7 +54,7 @@ public class ClothesShopPlaythroughTests
         Assert.True(lobby.IsTouchableAll);
         Assert.Equal(endings + 1, w.Stored("game_ending_count"));
         Assert.Equal(1, w.Stored("quillan_game_clear_count_" + ShoppingLayout.GameId));
-        Assert.True(w.Has(HolidayWorld.OwnKey(ShoppingLayout.RewardStickerIds[0])));
+        HolidayStickers.AssertOwns(w, "shopping", 0);
         Assert.True(lobby.stickerRewardPopup!.Entity.ActiveSelf);
     }
 }

@@ -59,7 +59,16 @@ public class FoodTruckPlaythroughTests
         t.StickOn(EJuceStickerType.Starw, "2_f_straw_whale");
         Assert.Equal(EJuiceStickerStraw.Whale, t.Data.selectedStickerStrawType);
         Assert.Contains("foodtruck_juice_deco_complete_wemi", w.Heard);
+        string juiceMade = t.Stickers.SelectedCup!.liquidSrr!.Sprite!.Name;
+        Assert.StartsWith("DecoLiquid", juiceMade, StringComparison.Ordinal);
         t.OnPastTheAd<FoodTruck12>(6f);
+
+        // The cup in the hand is the one just decorated.
+        var held = t.Drink.drink!;
+        Assert.Equal(
+            new[] { "DecoCupConch", juiceMade, "2_e_deco_scallop", "2_f_straw_whale" },
+            new[] { held.cup!, held.juice!, held.deco!, held.straw! }.Select(r => !r.Entity.ActiveInHierarchy ? "hidden" : r.Sprite == null ? "none" : r.Sprite.Name).ToArray());
+        foreach (var part in new[] { held.cup!, held.deco! }) Assert.True(w.Driver.Reachable(part).Ok, part.Entity.Name + " in sight");
 
         // Three sips held in one press; the drink shows the order.
         var drink = t.Drink;
@@ -75,7 +84,7 @@ public class FoodTruckPlaythroughTests
         var manager = w.Manager;
         w.Driver.WaitUntil(() => manager.IsMoveToLobby, 4.2f, "the departure 4 s after the last sip");
         Assert.Equal(_04.Game.GameManager.JUICE_DRINKING, manager.CurGame!.Entity.Name);
-        BackInTheLobbyWith(w, 17);
+        BackInTheLobbyWith(w, 2);
     }
 
     [Fact]
@@ -122,7 +131,7 @@ public class FoodTruckPlaythroughTests
         var manager = w.Manager;
         w.Driver.WaitUntil(() => manager.IsMoveToLobby, 6f, "the departure 4 s after the last bite");
         Assert.Equal(_04.Game.GameManager.HOT_DOG_EATING, manager.CurGame!.Entity.Name);
-        BackInTheLobbyWith(w, 15);
+        BackInTheLobbyWith(w, 0);
     }
 
     [Fact]
@@ -223,10 +232,11 @@ public class FoodTruckPlaythroughTests
         w.Driver.WaitUntil(() => manager.IsMoveToLobby, 8f, "the departure after the last bite");
         Assert.Contains("foodtruck_icecream_eatting_ending_wemi", w.Heard);
         Assert.Equal(_04.Game.GameManager.ICE_CREAM_EATING, manager.CurGame!.Entity.Name);
-        BackInTheLobbyWith(w, 16);
+        BackInTheLobbyWith(w, 1);
     }
 
     /// <summary>Arrived in the lobby after the reward: touchable, the visit counted once and this food's sticker alone owned.</summary>
+    /// <param name="sticker">Which of the food truck's stickers (juice, ice cream, hot dog) the order gives.</param>
     private static void BackInTheLobbyWith(HolidayWorld w, int sticker)
     {
         w.ArriveInLobby();
@@ -234,7 +244,7 @@ public class FoodTruckPlaythroughTests
         Assert.True(w.Lobby.stickerRewardPopup!.Entity.ActiveSelf);
         Assert.Equal(1, w.Stored(LocalDataManager.GAME_ENDING_COUNT));
         Assert.Equal(1, w.Stored("quillan_game_clear_count_" + FoodTruckLayout.GameId));
-        foreach (int id in FoodTruckLayout.RewardStickerIds) Assert.Equal(id == sticker, w.Has(HolidayWorld.OwnKey(id)));
+        HolidayStickers.AssertOwns(w, "foodtruck", sticker);
     }
 
     /// <summary>From the lobby's truck button into the food truck, past the lobby's ad.</summary>

@@ -68,7 +68,7 @@ public class HolidayPlaythroughTests
         Assert.True(lobby.IsTouchableAll);
         var popup = lobby.stickerRewardPopup!;
         Assert.True(popup.Entity.ActiveSelf);
-        Assert.True(w.Has(HolidayWorld.OwnKey(HotelLayout.RewardStickerIds[0])));
+        HolidayStickers.AssertOwns(w, "hotel", 0);
         w.Driver.WaitUntil(() => !popup.Entity.ActiveSelf, 4f, "the sticker's flight");
 
         // The sticker book and back: the lobby takes touches again after the book's fade.

@@ -94,7 +94,7 @@ public class HotelSpaPlaythroughTests
             Assert.True(lobby.IsTouchableAll);
             Assert.Equal(visit, w.Stored(LocalDataManager.GAME_ENDING_COUNT));
             Assert.Equal(visit, w.Stored("quillan_game_clear_count_" + HotelLayout.GameId));
-            Assert.True(w.Has(HolidayWorld.OwnKey(HotelLayout.RewardStickerIds[visit - 1])));
+            HolidayStickers.AssertOwns(w, "hotel", Enumerable.Range(0, visit).ToArray());
             Assert.True(lobby.stickerRewardPopup!.Entity.ActiveSelf);
             w.Driver.WaitUntil(() => !lobby.stickerRewardPopup.Entity.ActiveSelf, 4f, "the sticker's flight");
         }

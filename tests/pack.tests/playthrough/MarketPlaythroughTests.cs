@@ -63,7 +63,6 @@ public class MarketPlaythroughTests
         Assert.True(lobby.stickerRewardPopup!.Entity.ActiveSelf);
         Assert.Equal(1, w.Stored(LocalDataManager.GAME_ENDING_COUNT));
         Assert.Equal(1, w.Stored("quillan_game_clear_count_2"));
-        Assert.True(w.Has("own_sticker_infos_key_6_Kestrow"));
-        Assert.False(w.Has("own_sticker_infos_key_7_Kestrow"));
+        HolidayStickers.AssertOwns(w, "market", 0);
     }
 }

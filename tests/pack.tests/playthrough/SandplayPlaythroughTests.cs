@@ -113,6 +113,6 @@ public class SandplayPlaythroughTests
         Assert.True(lobby.stickerRewardPopup!.Entity.ActiveSelf);
         Assert.Equal(1, w.Stored(LocalDataManager.GAME_ENDING_COUNT));
         Assert.Equal(1, w.Stored("quillan_game_clear_count_" + SandplayLayout.GameId));
-        Assert.True(w.Has(HolidayWorld.OwnKey(14)));
+        HolidayStickers.AssertOwns(w, "sandplay", 0);
     }
 }

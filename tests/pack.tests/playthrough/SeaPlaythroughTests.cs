@@ -68,7 +68,7 @@ public class SeaPlaythroughTests
             Assert.True(lobby.stickerRewardPopup!.Entity.ActiveSelf);
             Assert.Equal(visit + 1, w.Stored(LocalDataManager.GAME_ENDING_COUNT));
             Assert.Equal(visit + 1, w.Stored("quillan_game_clear_count_" + SeaLayout.GameId));
-            Assert.True(w.Has(HolidayWorld.OwnKey(SeaLayout.RewardStickerIds[0])));
+            HolidayStickers.AssertOwns(w, "sea", 0);
             // The popup closes by itself; the lobby takes the next tap.
             w.Driver.WaitUntil(() => !lobby.stickerRewardPopup.Entity.ActiveSelf, 10f, "the reward popup's end");
         }

@@ -72,6 +72,6 @@ public class SurfingPlaythroughTests
         Assert.True(lobby.stickerRewardPopup!.Entity.ActiveSelf);
         Assert.Equal(1, w.Stored(LocalDataManager.GAME_ENDING_COUNT));
         Assert.Equal(1, w.Stored("quillan_game_clear_count_" + SurfingLayout.GameId));
-        Assert.True(w.Has(HolidayWorld.OwnKey(SurfingLayout.RewardStickerIds[0])));
+        HolidayStickers.AssertOwns(w, "surfing", 0);
     }
 }

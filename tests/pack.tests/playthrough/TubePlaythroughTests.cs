@@ -67,6 +67,6 @@ public class TubePlaythroughTests
         Assert.True(lobby.stickerRewardPopup!.Entity.ActiveSelf);
         Assert.Equal(1, w.Stored(LocalDataManager.GAME_ENDING_COUNT));
         Assert.Equal(1, w.Stored("quillan_game_clear_count_" + TubeLayout.GameId));
-        Assert.True(w.Has(HolidayWorld.OwnKey(TubeLayout.RewardStickerIds[0])));
+        HolidayStickers.AssertOwns(w, "tube", 0);
     }
 }

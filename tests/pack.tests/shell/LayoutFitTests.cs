@@ -111,7 +111,7 @@ public class LayoutFitTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Game_select_cards_are_on_screen_apart_and_their_names_fit_their_strips(int width, int height)
+    public void Game_select_cards_are_on_screen_apart_and_their_pictures_on_them(int width, int height)
     {
         using var h = At(width, height, ShellScenes.GameSelect);
         var shape = $"{width}x{height}";
@@ -123,11 +123,10 @@ public class LayoutFitTests
         buttons.Add((back.Name, WorldBox((RectTransform)back.Transform)));
         AssertOnScreenAndApart(buttons, shape);
 
-        foreach (var caption in Entity.FindAll<CardCaption>())
+        foreach (var card in Entity.FindAll<UserInput>())
         {
-            var strip = caption.card!.Find("Name")!.GetComponent<SpriteRenderer>()!.Bounds;
-            var text = caption.GetComponent<Text>()!;
-            Assert.True(Inside(TextBox(text), strip), $"\"{text.Content}\" ({TextBox(text)}) overflows its strip {strip} at {shape}");
+            var sign = card.Transform.Find("Sign")!.Entity.GetComponent<SpriteRenderer>()!;
+            Assert.True(Inside(sign.Bounds, card.GetComponent<SpriteRenderer>()!.Bounds), $"card {card.Entity.Name}'s picture runs off it at {shape}");
         }
     }
 }

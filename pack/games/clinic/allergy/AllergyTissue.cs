@@ -62,7 +62,7 @@ public class AllergyTissue : BaseLifeCycle, UserInputInterface
             hand!.HandDown(tissueCase, null);
             StopGuide();
             Common.ObjectCommonAnimationWave(tissueCase!, 1f, 0f, null);
-            t.LocalEulerAngles = Vector3.Zero;
+            ToolStep.TurnUnderFinger(t, 0f);
             var mesh = tissue!.GetChild(0).Entity.GetComponent<WorldSkeleton>();
             if (mesh != null) mesh.Renderer.SortingOrder = HELD_ORDER;
             var clean = tissueState[0]!.GetComponent<WorldSkeleton>();

@@ -47,8 +47,8 @@ public class HoneyPot : ToolStep
         {
             first = false;
             hand!.HandDown(objCase, null);
-            obj!.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, HELD_ANGLE);
-            obj.Entity.GetComponent<SpriteRenderer>()!.SortingOrder = HELD_ORDER;
+            TurnUnderFinger(obj!, HELD_ANGLE);
+            obj!.Entity.GetComponent<SpriteRenderer>()!.SortingOrder = HELD_ORDER;
             ClinicSound.Play(PARTICLE);
         }
         if (effect != null) effect.SetActive(true);

@@ -51,7 +51,7 @@ public class Cast : ToolStep
     public override void OnClick(Entity sender)
     {
         ClinicSound.Play("bone_cast_select");
-        if (FirstPress(null)) cast!.LocalEulerAngles = Vector3.Zero;
+        if (FirstPress(null)) TurnUnderFinger(cast!, 0f);
         Hold(cast!, HELD_SCALE);
         StartAlpha();
     }

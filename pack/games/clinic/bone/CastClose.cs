@@ -12,7 +12,6 @@ public class CastClose : BaseLifeCycle, UserInputInterface
     public const float OPEN_BELOW_X = -1.5f;
     public const float NUDGE = 0.1f;
     public const float NUDGE_TIME = 0.8f;
-    public const float BEHIND_FINGER = 1f;
     public const float SNAP_TIME = 0.2f;
     public const float BUCKLE_PULSE = 1.1f;
     public const float BUCKLE_TIME = 0.3f;
@@ -36,6 +35,9 @@ public class CastClose : BaseLifeCycle, UserInputInterface
     public Transform?[] buckle = new Transform?[BELTS];
     public Vector3 pointDIr;
     public Vector3 dir;
+
+    private float _grip;
+    private float _from;
 
     private Transform Shown => cast[Common.patiIndex]!.Transform;
 
@@ -85,6 +87,11 @@ public class CastClose : BaseLifeCycle, UserInputInterface
         var c = Shown;
         startPos = c.GetChild(2).GetChild(beltIndex);
         endPos = c.GetChild(3).GetChild(beltIndex);
+        // The belt keeps the point the finger took under the finger as it rides its line.
+        dir = Vector3.Normalize(endPos.Position - startPos.Position);
+        var finger = StomachLook.PointerWorld(cam!);
+        _grip = Vector3.Dot(new Vector3(finger.X, finger.Y, 0f) - belt[beltIndex]!.Position, dir);
+        _from = Vector3.Dot(belt[beltIndex]!.Position - startPos.Position, dir);
     }
 
     public void OnDrag(Entity sender)
@@ -94,12 +101,10 @@ public class CastClose : BaseLifeCycle, UserInputInterface
         var finger = StomachLook.PointerWorld(cam!);
         pointDIr = new Vector3(finger.X, finger.Y, 0f) - start;
         dir = Vector3.Normalize(end - start);
-        float length = pointDIr.Length();
-        if (length <= 0f) return;
-        float cos = Vector3.Dot(dir, pointDIr) / length;
-        if (!(cos > 0f)) return;
+        // Along its line only, never back behind where it was taken.
+        float along = MathF.Max(Vector3.Dot(dir, pointDIr) - _grip, _from);
         var b = belt[beltIndex]!;
-        b.Position = start + dir * (length * cos - BEHIND_FINGER);
+        b.Position = start + dir * along;
         if (!HitTest.Contains(endPos.Entity.GetComponent<Collider>(), b.GetChild(0).Position)) return;
         Buckle(b, beltIndex);
     }

@@ -95,7 +95,7 @@ public class Pincette : ToolStep
     {
         isClick = true;
         ClinicSound.Play("bone_tongs_select");
-        if (FirstPress(null)) pincette!.LocalEulerAngles = Vector3.Zero;
+        if (FirstPress(null)) TurnUnderFinger(pincette!, 0f);
         Hold(pincette!, HELD_SCALE);
     }
 

@@ -47,7 +47,7 @@ public class Spray : ToolStep
         isClick = true;
         ClinicSound.Play("bone_spray_select");
         var can = spray!.Transform;
-        if (FirstPress(null)) can.LocalEulerAngles = Vector3.Zero;
+        if (FirstPress(null)) TurnUnderFinger(can, 0f);
         Hold(can, 1f);
     }
 

@@ -50,7 +50,7 @@ public class ButterflyFlower : ToolStep
         {
             first = false;
             hand!.HandDown(objCase, null);
-            obj!.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, HELD_ANGLE);
+            TurnUnderFinger(obj!, HELD_ANGLE);
             if (effect != null) effect.SetActive(true);
         }
         StopGuide();

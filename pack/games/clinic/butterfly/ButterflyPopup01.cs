@@ -93,7 +93,7 @@ public class ButterflyPopup01 : ToolStep
         ClinicSound.Play("butterfly_bloom_can_select");
         FirstPress(null);
         Tweens.Kill(obj!);
-        obj!.LocalEulerAngles = new Vector3(0f, 0f, HELD_ANGLE);
+        TurnUnderFinger(obj!, HELD_ANGLE);
     }
 
     public override void OnDrag(Entity sender)

@@ -49,7 +49,7 @@ public class FloorVacuum : BaseLifeCycle, UserInputInterface
         if (first)
         {
             StopGuide();
-            obj!.LocalEulerAngles = Vector3.Zero;
+            ToolStep.TurnUnderFinger(obj!, 0f);
             first = false;
             hand!.HandDown(null, null);
         }

@@ -428,7 +428,10 @@ public class ColdStage02 : BaseLifeCycle
                 SetHitPoint(-1);
                 Float(t);
                 break;
-            case PLUNGER: syringe!.SetGaudiAni(); break;
+            case PLUNGER:
+                syringe!.LetGo();
+                if (syringe.GetComponent<UserInput>()!.Enabled) syringe.SetGaudiAni();
+                break;
             case BAND: PutBand(t); break;
         }
     }

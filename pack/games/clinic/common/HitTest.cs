@@ -1,16 +1,21 @@
 namespace Wenlow.Common;
 
 /// <summary>
-/// The clinic's one rule for a tool reaching its target: the tool's position lies inside the
-/// axis-aligned bounds of the target's collider. A hidden target, or one whose collider is off,
-/// never counts.
+/// The clinic's one rule for a tool reaching its target: the tool's working point lies inside the
+/// axis-aligned bounds of the target's collider, grown where narrower to a child's fingertip. A
+/// hidden target, or one whose collider is off, never counts.
 /// </summary>
 public static class HitTest
 {
+    /// <summary>The least width and height of the area a target catches in, in world units (50 px of 720).</summary>
+    public const float FINGER = 0.5f;
+
     public static bool Contains(Collider? target, Vector3 point)
     {
         if (target == null || !target.IsActiveAndEnabled) return false;
         var b = target.Bounds;
-        return point.X >= b.X && point.X <= b.XMax && point.Y >= b.Y && point.Y <= b.YMax;
+        float growX = MathF.Max(0f, FINGER - b.Width) / 2f;
+        float growY = MathF.Max(0f, FINGER - b.Height) / 2f;
+        return point.X >= b.X - growX && point.X <= b.XMax + growX && point.Y >= b.Y - growY && point.Y <= b.YMax + growY;
     }
 }

@@ -83,25 +83,36 @@ public class EyesEyeDrop : ToolStep
     {
         if (!move) return;
         FollowWithEyes(obj!);
-        var tip = obj!.GetChild(0).Position;
-        for (int a = 0; a < hitPoint.Length; a++)
-        {
-            if (!move || !HitTest.Contains(hitPoint[a]!.Entity.GetComponent<Collider>(), tip)) continue;
-            if (eye != null) eye.SetEyeDefaultPos();
-            now[0] = list[a];
-            now[1] = Math.Abs(now[0] - 1);
-            move = false;
-            Common.SetUserTouch(obj.Entity, false);
-            var input = obj.Entity.GetComponent<Velmo.Module.Input.UserInput>()!;
-            input.allowXAxis = false;
-            input.allowYAxis = false;
-            obj.TweenLocalRotate(Vector3.Zero, MOVE_TIME);
-            ClinicSound.Play("eye_wash_set");
-            obj.TweenMove(pos[a]!.Position, MOVE_TIME).OnComplete(EyeDrop);
-        }
+        SettleAtEye();
     }
 
-    public override void OnRelease(Entity sender) => LetGo(obj!, false);
+    public override void OnRelease(Entity sender)
+    {
+        // Once settled over an eye the bottle is moved by the step; a finger let go floats it no more.
+        if (!move) return;
+        SettleAtEye();
+        if (move) LetGo(obj!, false);
+    }
+
+    /// <summary>With the tip over an eye, the bottle settles above it and gives the first drop.</summary>
+    private void SettleAtEye()
+    {
+        int a = TargetAt(obj!.GetChild(0), hitPoint);
+        if (a < 0) return;
+        var tool = obj!;
+        if (eye != null) eye.SetEyeDefaultPos();
+        now[0] = list[a];
+        now[1] = Math.Abs(now[0] - 1);
+        move = false;
+        Common.SetUserTouch(tool.Entity, false);
+        var input = tool.Entity.GetComponent<Velmo.Module.Input.UserInput>()!;
+        input.allowXAxis = false;
+        input.allowYAxis = false;
+        Tweens.Kill(tool);
+        tool.TweenLocalRotate(Vector3.Zero, MOVE_TIME);
+        ClinicSound.Play("eye_wash_set");
+        tool.TweenMove(pos[a]!.Position, MOVE_TIME).OnComplete(EyeDrop);
+    }
 
     public void EyeDrop()
     {

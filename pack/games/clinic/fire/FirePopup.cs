@@ -92,7 +92,7 @@ public class FirePopup : BaseLifeCycle, UserInputInterface
         {
             first = false;
             hand!.HandDown(null, null);
-            Cleaner.LocalEulerAngles = new Vector3(0f, 0f, HELD_ANGLE);
+            ToolStep.TurnUnderFinger(Cleaner, HELD_ANGLE);
         }
         StopGuide();
         Common.SetAnimation(cleaner!, MOVE, true);

@@ -235,8 +235,8 @@ public static class LobbyManagerLayout
     private static LobbyTelephone Telephone(Transform root, LobbyDoctorManager doctors)
     {
         var phone = ClinicLook.Figure(root, "Telephone", TelephoneAt, 24, "off", "telephone");
-        var input = Touchable(phone.Entity, new Vector2(1.3f, 1.4f), new Vector2(0f, 0.6f));
-        var icon = ClinicLook.Prop(root, "EmergencyIcon", PlaceholderShape.Circle, Color.White, new Vector2(0.9f, 0.9f), TelephoneAt + new Vector2(0f, 1.9f), 60);
+        var input = Touchable(phone.Entity, new Vector2(1.5f, 1.6f), new Vector2(0f, 0.8f));
+        var icon = ClinicLook.Prop(root, "EmergencyIcon", PlaceholderShape.Circle, Color.White, new Vector2(0.9f, 0.9f), TelephoneAt + new Vector2(0f, 2.2f), 60);
         icon.Entity.SetActive(false);
         var words = new[] { "octopus", "fire", "love", "octopus", "fire", "love" };
         var colors = new[] { new Color(0.85f, 0.45f, 0.75f), new Color(0.95f, 0.4f, 0.25f), new Color(0.95f, 0.45f, 0.55f) };

@@ -6,13 +6,14 @@ using ClinicData = Wenlow.Common.GameData;
 namespace WaitingRoom;
 
 /// <summary>
-/// The emergency telephone: it rings for 8 s with the emergency's icon when the waiting room says
-/// so, and a tap on it starts the ambulance run to that emergency.
+/// The emergency telephone: it rings for 20 s (long enough for a child to find it) with the
+/// emergency's icon when the waiting room says so, and a tap on it starts the ambulance run to
+/// that emergency.
 /// </summary>
 public class LobbyTelephone : Behaviour
 {
     public const int EMERGENCIES = 6;
-    private const float RING_TIME = 8f;
+    public const float RING_TIME = 20f;
     private const float ANSWER_DELAY = 1f;
 
     public LobbyDoctorManager? docManagert;

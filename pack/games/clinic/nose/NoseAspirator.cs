@@ -81,7 +81,7 @@ public class NoseAspirator : ToolStep
         }
         isClick = true;
         var h = head!;
-        h.Transform.LocalEulerAngles = new Vector3(0f, 0f, HELD_ANGLE);
+        TurnUnderFinger(h.Transform, HELD_ANGLE);
         Common.SetAnimation(body!, "on", true);
         Common.SetAnimation(h, "idle", true);
         Tweens.Kill(h.Transform);

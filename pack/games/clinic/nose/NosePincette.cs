@@ -69,7 +69,7 @@ public class NosePincette : ToolStep
         isClick = true;
         ClinicSound.Play("nose_tongs_select");
         var p = pincette!;
-        if (FirstPress(null)) p.LocalEulerAngles = Vector3.Zero;
+        if (FirstPress(null)) TurnUnderFinger(p, 0f);
         Hold(p, PRESS_SCALE);
     }
 

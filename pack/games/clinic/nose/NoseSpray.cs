@@ -42,7 +42,7 @@ public class NoseSpray : ToolStep
         isClick = true;
         ClinicSound.Play("nose_spray_select");
         var can = spray!.Transform;
-        if (FirstPress(null)) can.LocalEulerAngles = Vector3.Zero;
+        if (FirstPress(null)) TurnUnderFinger(can, 0f);
         Hold(can, PRESS_SCALE);
     }
 

@@ -65,7 +65,7 @@ public class NoseTissue : ToolStep
         if (FirstPress(tissueCase))
         {
             Common.ObjectCommonAnimationWave(tissueCase!, 1f, 0f, null);
-            t.LocalEulerAngles = Vector3.Zero;
+            TurnUnderFinger(t, 0f);
             SetOrder(t.GetChild(0), HELD_ORDER);
             var clean = tissueState[0]!.GetComponent<WorldSkeleton>();
             if (clean != null) Common.SetAnimation(clean, "idle", true);

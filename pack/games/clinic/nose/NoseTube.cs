@@ -47,7 +47,7 @@ public class NoseTube : ToolStep
     {
         ClinicSound.Play("nose_oinment_select");
         var t = obj!;
-        if (FirstPress(null)) t.LocalEulerAngles = new Vector3(0f, 0f, HELD_ANGLE);
+        if (FirstPress(null)) TurnUnderFinger(t, HELD_ANGLE);
         Hold(t, PRESS_SCALE);
     }
 

@@ -108,7 +108,11 @@ public class SkinSyringe : BaseLifeCycle, UserInputInterface
         tempPos = now;
     }
 
-    public void OnReleaseStick() => stick!.SetGaudiAni();
+    public void OnReleaseStick()
+    {
+        stick!.LetGo();
+        if (stick.GetComponent<UserInput>()!.Enabled) stick.SetGaudiAni();
+    }
 
     private static Vector2 Pointer => StomachLook.PointerScreen;
 

@@ -15,6 +15,10 @@ public class StomachacheStage04 : BaseLifeCycle, UserInputInterface
     public const float GERM_SCALE = 0.7f;
     public const float EXIT_SECONDS = 2f;
     public const int EXIT_EFFECT = 13;
+    /// <summary>How far a new germ's middle stays from the capsule's, each way.</summary>
+    public const float CAPSULE_CLEAR = 1.4f;
+    /// <summary>A germ's middle above its feet.</summary>
+    public const float GERM_RISE = 0.4f;
 
     /// <summary>Effect of the pool played where a germ dies, by the first colour word of its name in this order.</summary>
     public static readonly (string Colour, int Effect)[] ColourEffects =
@@ -60,12 +64,45 @@ public class StomachacheStage04 : BaseLifeCycle, UserInputInterface
             }));
     }
 
+    /// <summary>Takes a free spot at random; a new germ takes none under the capsule, where the child could not see it.</summary>
     public Vector2 GetRandomPos()
     {
-        int i = Rng.Range(0, posList.Count);
+        int clear = 0;
+        for (int k = 0; k < posList.Count; k++) if (!UnderCapsule(posList[k])) clear++;
+        int pick = Rng.Range(0, clear > 0 ? clear : posList.Count);
+        int i = 0;
+        for (int k = 0; k < posList.Count; k++)
+        {
+            if (clear > 0 && UnderCapsule(posList[k])) continue;
+            if (pick-- == 0)
+            {
+                i = k;
+                break;
+            }
+        }
         var p = posList[i];
         posList.RemoveAt(i);
         return p;
+    }
+
+    /// <summary>Whether a germ standing at the spot would be drawn within the capsule's reach.</summary>
+    private bool UnderCapsule(Vector2 spot)
+    {
+        if (capsule == null) return false;
+        var m = Middle;
+        return MathF.Abs(spot.X - m.X) < CAPSULE_CLEAR && MathF.Abs(spot.Y + GERM_RISE - m.Y) < CAPSULE_CLEAR;
+    }
+
+    /// <summary>The capsule's drawn middle, where it catches germs.</summary>
+    private Vector3 Middle
+    {
+        get
+        {
+            var box = capsule!.Entity.GetComponent<Collider>();
+            if (box == null) return capsule.Transform.Position;
+            var b = box.Bounds;
+            return new Vector3(b.X + b.Width / 2f, b.Y + b.Height / 2f, 0f);
+        }
     }
 
     public void AddPos(Vector2 point) => posList.Add(point);
@@ -77,7 +114,13 @@ public class StomachacheStage04 : BaseLifeCycle, UserInputInterface
         Common.SetScale(germ, 0f);
         germ.Position = new Vector3(GetRandomPos(), 0f);
         germ.Entity.SetActive(true);
-        germ.TweenScale(GERM_SCALE, 0.5f).OnComplete(() => germ.Entity.GetComponent<Collider>()!.Enabled = true);
+        germ.TweenScale(GERM_SCALE, 0.5f).OnComplete(() =>
+        {
+            var box = germ.Entity.GetComponent<Collider>()!;
+            box.Enabled = true;
+            // Grown under the capsule, it is caught there rather than left hidden behind it.
+            if (HitTest.Contains(box, Middle)) Destroy(germ);
+        });
     }
 
     public void OnClick(Entity sender)
@@ -95,7 +138,7 @@ public class StomachacheStage04 : BaseLifeCycle, UserInputInterface
     public void OnDrag(Entity sender)
     {
         ClinicSound.Play("stomach_mini_drug_energy");
-        var at = capsule!.Transform.Position;
+        var at = Middle;
         for (int i = 0; i < bacteria.Count; i++)
         {
             var germ = bacteria[i];

@@ -41,6 +41,8 @@ public class Syringe : BaseLifeCycle, UserInputInterface
             {
                 sequenceGuide = Common.ObjectTouchGuideWaitScaleWave(holder, GUIDE_SOUND, GUIDE_INTERVAL, true, GUIDE_INTERVAL, -1, null, null);
                 SetSyringeTouchAble(true);
+                // The spot shows on the arm while it waits for the needle.
+                SetHitPoint(true);
             }));
     }
 
@@ -52,7 +54,6 @@ public class Syringe : BaseLifeCycle, UserInputInterface
 
     public void OnClick(Entity sender)
     {
-        SetHitPoint(true);
         var body = syringe!;
         Tweens.Kill(body);
         if (first)
@@ -60,7 +61,7 @@ public class Syringe : BaseLifeCycle, UserInputInterface
             hand!.HandDown(null, null);
             first = false;
             StopGuide();
-            Common.SetScale(body, 1.2f);
+            ToolStep.ScaleUnderFinger(body, 1.2f);
             body.TweenRotate(new Vector3(0f, 0f, 7f), 0.3f);
             body.GetChild(0).TweenScale(1f, 0.3f);
         }
@@ -90,7 +91,6 @@ public class Syringe : BaseLifeCycle, UserInputInterface
 
     public void OnRelease(Entity sender)
     {
-        SetHitPoint(false);
         Common.ObjectCommonAnimationIdle(syringe!, 0.2f, 1f);
     }
 
@@ -114,7 +114,11 @@ public class Syringe : BaseLifeCycle, UserInputInterface
 
     private static Vector2 Pointer => StomachLook.PointerScreen;
 
-    public void OnReleaseStick() => stick!.SetGaudiAni();
+    public void OnReleaseStick()
+    {
+        stick!.LetGo();
+        if (stick.GetComponent<UserInput>()!.Enabled) stick.SetGaudiAni();
+    }
 
     private void Arrived()
     {

@@ -37,7 +37,7 @@ public class ThornCleaner : ToolStep
     public override void OnClick(Entity sender)
     {
         if (kind.Select.Length > 0) ClinicSound.Play(kind.Select);
-        if (FirstPress(null)) Tool.LocalEulerAngles = new Vector3(0f, 0f, WORKING_ANGLE);
+        if (FirstPress(null)) TurnUnderFinger(Tool, WORKING_ANGLE);
         StopGuide();
         // Cleared first, the motor's animation starts over at every press.
         if (RestartsMove) cleaner!.Tracks.SetEmpty(0, 0f);

@@ -79,7 +79,7 @@ public class ThornPincette : ToolStep
     public override void OnClick(Entity sender)
     {
         ClinicSound.Play(kind.Select);
-        if (FirstPress(null)) pincette!.LocalEulerAngles = System.Numerics.Vector3.Zero;
+        if (FirstPress(null)) TurnUnderFinger(pincette!, 0f);
         Hold(pincette!, HELD_SCALE);
     }
 

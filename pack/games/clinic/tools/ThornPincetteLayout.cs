@@ -31,7 +31,7 @@ public static class ThornPincetteLayout
         return step.Transform;
     }
 
-    /// <summary>The tweezers on their plate: open and closed pictures (closed hidden) and the tip.</summary>
+    /// <summary>The tweezers on their plate: open and closed pictures (closed hidden) and the tip at their drawn point.</summary>
     public static (Transform Plate, Entity Tweezers, Entity Open, Entity Closed, Entity Tip) Tweezers(Transform step)
     {
         var plate = ToolLayout.Plate(step, "TweezersPlate");
@@ -39,6 +39,8 @@ public static class ThornPincetteLayout
         tweezers.Transform.LocalEulerAngles = new Vector3(0f, 0f, 25f);
         var steel = new Color(0.7f, 0.74f, 0.8f);
         var open = ClinicLook.Prop(tweezers.Transform, "TweezersOpen", PlaceholderShape.Triangle, steel, new Vector2(0.7f, 1.6f), new Vector2(0f, 0.05f), ToolLayout.ORDER, "tweezers").Entity;
+        // Point down: the drawn point is the tip that picks.
+        open.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         var closed = ClinicLook.Prop(tweezers.Transform, "TweezersClosed", PlaceholderShape.RoundedBox, steel, new Vector2(0.3f, 1.6f), new Vector2(0f, 0.05f), ToolLayout.ORDER, "tweezers").Entity;
         closed.SetActive(false);
         var tip = SceneKit.Child(tweezers.Transform, "TweezersTip", TipAt);

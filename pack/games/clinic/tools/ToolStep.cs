@@ -60,11 +60,58 @@ public abstract class ToolStep : BaseLifeCycle, UserInputInterface
         return true;
     }
 
-    /// <summary>Every press: the tool's floating stops and it grows to show it is held.</summary>
+    /// <summary>Every press: the tool's floating stops and it grows to show it is held, about the point the finger took.</summary>
     protected static void Hold(Transform tool, float scale)
     {
         Tweens.Kill(tool);
+        ScaleUnderFinger(tool, scale);
+    }
+
+    /// <summary>
+    /// Sets a tool's size; while the finger holds it, about the point the finger took, so that
+    /// point and the tool's working end stay where the child sees them under the finger.
+    /// </summary>
+    public static void ScaleUnderFinger(Transform tool, float scale)
+    {
+        var taken = TakenPoint(tool);
         Common.SetScale(tool, scale);
+        KeepUnderFinger(tool, taken);
+    }
+
+    /// <summary>Turns a tool (its local z angle), about the point the finger took while it is held.</summary>
+    public static void TurnUnderFinger(Transform tool, float angle)
+    {
+        var taken = TakenPoint(tool);
+        tool.LocalEulerAngles = new Vector3(0f, 0f, angle);
+        KeepUnderFinger(tool, taken);
+    }
+
+    /// <summary>The point of the held tool under the finger, in the tool's own space; null when the finger holds another thing.</summary>
+    private static Vector3? TakenPoint(Transform tool)
+    {
+        var input = InputManager.Instance.Target;
+        if (input == null || input.Transform != tool) return null;
+        return tool.InverseTransformPoint(InputManager.Instance.GetInputWorldPosition());
+    }
+
+    /// <summary>Moves the tool so that the point taken is under the finger again, and drags on from there.</summary>
+    private static void KeepUnderFinger(Transform tool, Vector3? taken)
+    {
+        if (taken == null) return;
+        var finger = InputManager.Instance.GetInputWorldPosition();
+        var drift = tool.TransformPoint(taken.Value) - finger;
+        var at = tool.Position;
+        tool.Position = new Vector3(at.X - drift.X, at.Y - drift.Y, at.Z);
+        InputManager.Instance.SetTargetOffset(new Vector3(tool.Position.X - finger.X, tool.Position.Y - finger.Y, at.Z));
+    }
+
+    /// <summary>The first of the targets whose catch area holds the working point, or -1.</summary>
+    protected static int TargetAt(Transform point, Transform?[] targets)
+    {
+        var at = point.Position;
+        for (int i = 0; i < targets.Length; i++)
+            if (targets[i] != null && HitTest.Contains(targets[i]!.Entity.GetComponent<Collider>(), at)) return i;
+        return -1;
     }
 
     protected static void Float(Transform tool) => Common.ObjectCommonAnimationIdle(tool, FLOAT_RISE, FLOAT_TIME);

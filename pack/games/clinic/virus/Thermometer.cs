@@ -17,7 +17,7 @@ public class Thermometer : ToolStep
     public const string GUIDE = "virus_temperature_plate_guide";
     public static readonly Vector3 ReadingOffset = new(2.4f, -0.7f, 0f);
 
-    /// <summary>One measuring point per patient, shown only while the thermometer is held.</summary>
+    /// <summary>One measuring point per patient, shown while it waits for the thermometer.</summary>
     public Transform?[] hitPoints = new Transform?[2];
     public Transform? parent;
     /// <summary>Child 0 carries the frame animation, child 1 the reading display.</summary>
@@ -29,6 +29,7 @@ public class Thermometer : ToolStep
         Begin(patient, callback);
         Narrate(NARRATION);
         RaiseThenHint(parent!, thermometer!, thermometer!.Entity, GUIDE);
+        Target.Entity.SetActive(true);
         gauge!.MoveIn(null);
     }
 
@@ -46,7 +47,6 @@ public class Thermometer : ToolStep
             t.GetChild(1).Entity.SetActive(true);
         }
         Hold(t, PRESS_SCALE);
-        Target.Entity.SetActive(true);
     }
 
     public override void OnDrag(Entity sender)
@@ -54,7 +54,8 @@ public class Thermometer : ToolStep
         var t = thermometer!;
         FollowWithEyes(t);
         var target = Target;
-        if (!HitTest.Contains(target.Entity.GetComponent<Collider>(), t.Position)) return;
+        // It measures with its bulb.
+        if (!HitTest.Contains(target.Entity.GetComponent<Collider>(), t.GetChild(0).Position)) return;
         ClinicSound.Play("virus_temperature");
         Common.SetUserTouch(t.Entity, false);
         if (eye != null) eye.SetEyeDefaultPos();
@@ -74,9 +75,5 @@ public class Thermometer : ToolStep
         });
     }
 
-    public override void OnRelease(Entity sender)
-    {
-        Target.Entity.SetActive(false);
-        LetGo(thermometer!, eyesBack: false);
-    }
+    public override void OnRelease(Entity sender) => LetGo(thermometer!, eyesBack: false);
 }

@@ -55,7 +55,12 @@ public class VirusPopup : ToolStep
         blackImage.TweenFade(0.5f, 0.8f);
         ClinicSound.Play("virus_swap_popup_appear");
         Narrate(NARRATION);
-        popup!.TweenScale(1f, 0.6f).SetEase(Ease.OutBack).OnComplete(() => RaiseThenHint(swabParent!, swab!, swab!.Entity, GUIDE));
+        popup!.TweenScale(1f, 0.6f).SetEase(Ease.OutBack).OnComplete(() =>
+        {
+            // The nostril shows where the swab goes while it waits.
+            hitPoints[Common.patiIndex]!.Entity.SetActive(true);
+            RaiseThenHint(swabParent!, swab!, swab!.Entity, GUIDE);
+        });
     }
 
     public void ChangeSwab(int index)
@@ -73,10 +78,9 @@ public class VirusPopup : ToolStep
     public override void OnClick(Entity sender)
     {
         var s = swab!;
-        if (FirstPress(null)) s.LocalEulerAngles = new Vector3(0f, 0f, WORKING_ANGLE);
+        if (FirstPress(null)) TurnUnderFinger(s, WORKING_ANGLE);
         ClinicSound.Play("virus_swap_select");
         Hold(s, PRESS_SCALE);
-        hitPoints[Common.patiIndex]!.Entity.SetActive(true);
     }
 
     public override void OnDrag(Entity sender) { }

@@ -22,7 +22,11 @@ public static class LobbyManagerLayout
     public const float WorldTop = 5f, WorldBottom = -5f;
     public static readonly Vector2 SignSize = new(1.9f, 1.5f);
     public static readonly Vector2 SunAt = new(0f, 2.75f);
-    public const float FirstX = -10.35f, StepX = 2.3f;
+    /// <summary>
+    /// Close enough that at four fifths of the drag range (where a drag past it comes to rest) the end
+    /// places stand whole in the view at every window shape, and the second ones are whole at the start on 13:6.
+    /// </summary>
+    public const float FirstX = -8.55f, StepX = 1.9f;
     private static readonly float[] RowY = { -0.55f, -1.55f };
 
     private static float WorldWidth => BackgroundWidth / 100f;

@@ -74,6 +74,9 @@ public static class CollectionSceneLayout
         var muroDisable = Marker(canvas, "MuroDisable", "muro", new Vector2(70, -24), new Color(0.78f, 0.78f, 0.8f), CollectItemPointHandler.PindleType.MuroType);
         var wemiIcon = Marker(canvas, "WemiIcon", "wemi", new Vector2(-70, -24), WemiColor, null);
         var muroIcon = Marker(canvas, "MuroIcon", "muro", new Vector2(70, -24), MuroColor, null);
+        // The room in view shows its coloured icon over its dimmed marker, which still takes the tap.
+        foreach (var icon in new[] { wemiIcon, muroIcon })
+            icon.Entity.AddComponent<TouchThrough>(p => p.Reason = "the room in view's icon lies over its dimmed marker, which takes the tap");
         var backKey = ShopLook.BackKeyButton(canvas);
 
         root.AddComponent<CollectionScene>(s =>

@@ -17,10 +17,9 @@ public sealed class ClinicWorld : IDisposable
 {
     private readonly PoliceWorld _pack;
 
-    public ClinicWorld(bool online = true, bool noAds = false, int doctor = 0, int patient = 0, Action<Runtime>? setup = null)
+    public ClinicWorld(bool online = true, bool noAds = false, int doctor = 0, int patient = 0, Action<Runtime>? setup = null, string? dataPath = null)
     {
-        _pack = new PoliceWorld(online, noAds, setup);
-        Driver.AtPace(Pace.Quick, "until the clinic's stuck stages and tools are mended"); // temporary: until its tests pass at a child's pace
+        _pack = new PoliceWorld(online, noAds, setup, dataPath: dataPath);
         Runtime.MakeCurrent();
         Common.docIndex = doctor;
         Common.patiIndex = patient;
@@ -108,6 +107,60 @@ public sealed class ClinicWorld : IDisposable
         var finger = Camera.Main!.ScreenToWorld(Driver.Input.Touches[0].Position);
         var at = finger + (to - point.Position);
         Driver.MoveTo(Target.World(at.X, at.Y));
+    }
+
+    /// <summary>A child's drag speed: window heights a second (about 700 px/s at 720 px high).</summary>
+    public const float ChildPace = 0.97f;
+
+    /// <summary>
+    /// Takes the tool where it is drawn and, as the child sees it in the hand, drags it at a child's
+    /// pace so that its working point comes over the target (a tool held stays under the finger
+    /// where it was taken), then lets go there.
+    /// </summary>
+    public void Carry(Target tool, Target point, Target target)
+    {
+        var to = CarryHeld(tool, point, target);
+        Driver.Release(Target.Screen(to));
+    }
+
+    /// <summary>As <see cref="Carry"/>, the finger kept down at the end; returns where it is.</summary>
+    public System.Numerics.Vector2 CarryHeld(Target tool, Target point, Target target)
+    {
+        Driver.Press(tool);
+        Driver.Step();
+        Runtime.MakeCurrent();
+        var from = Driver.Input.Touches[0].Position;
+        var to = Driver.ScreenOf(target) + (from - Driver.ScreenOf(point));
+        MoveAtPace(from, to);
+        return to;
+    }
+
+    /// <summary>A held finger moved evenly from one screen point to another at a child's pace, a frame at a time.</summary>
+    public void MoveAtPace(System.Numerics.Vector2 from, System.Numerics.Vector2 to)
+    {
+        Runtime.MakeCurrent();
+        int frames = Math.Max(2, (int)MathF.Ceiling(System.Numerics.Vector2.Distance(from, to) / (ChildPace * Screen.Height) / TestWorld.FrameSeconds));
+        for (int f = 1; f <= frames; f++) Driver.MoveTo(Target.Screen(System.Numerics.Vector2.Lerp(from, to, f / (float)frames)));
+    }
+
+    /// <summary>A drag from one place to another at a child's pace, let go at its end.</summary>
+    public void DragAtPace(Target from, Target to) => DragAtPace(new[] { from, to });
+
+    /// <summary>A drag along the path at a child's pace, let go at its end.</summary>
+    public void DragAtPace(Target[] path)
+    {
+        Runtime.MakeCurrent();
+        float length = 0f;
+        for (int i = 1; i < path.Length; i++) length += System.Numerics.Vector2.Distance(Driver.ScreenOf(path[i - 1]), Driver.ScreenOf(path[i]));
+        float pace = ChildPace * Screen.Height;
+        Driver.Drag(path, MathF.Max(0.2f, length / pace));
+    }
+
+    /// <summary>A tap, then the rest of the half second a child takes before the next.</summary>
+    public void TapAtPace(Target target)
+    {
+        Driver.Tap(target);
+        Driver.Wait(0.5f);
     }
 
     /// <summary>Opens the waiting room with the named patient alone in seat 2 for the ailment, and waits until it takes taps.</summary>

@@ -125,9 +125,7 @@ public class DrugRoomPlaythroughTests
         var first = labels.stickers[0]!.Entity;
         c.WaitUntil(() => Touchable(c, first), 8f, "the labels to touch");
         var wrong = Picture(labels, n => n != first.Name);
-        c.Driver.Press(first);
-        c.Bring(first.Transform, wrong.Position);
-        c.Driver.Release();
+        c.Carry(first, first.Transform, wrong.Entity);
         Assert.Contains("medicine_4_sticker_put", c.Heard);
         Assert.Equal(0, labels.count);
         for (int stuck = 0; stuck < DrugRoomGame03.LABELS; stuck++)
@@ -135,12 +133,16 @@ public class DrugRoomPlaythroughTests
             var label = labels.stickers[stuck]!.Entity;
             c.WaitUntil(() => Touchable(c, label), 3f, "label " + label.Name + " to touch");
             var picture = Picture(labels, n => n == label.Name);
-            c.Driver.Press(label);
-            c.Bring(label.Transform, picture.Position);
-            c.Driver.Release();
+            c.Carry(label, label.Transform, picture.Entity);
             Assert.Equal(stuck + 1, labels.count);
             Assert.True(picture.GetChild(0).GetChild(1).Entity.ActiveSelf, "the bottle shows its label");
             Assert.False(label.ActiveInHierarchy, "the label left the sheet");
+            if (stuck == DrugRoomGame03.LABELS - 1) break;
+            // Short of the third label the pharmacy waits with its sheet in, and ends nothing.
+            c.Driver.Wait(3f);
+            Assert.DoesNotContain("medicine_4_sticker_disappear", c.Heard);
+            Assert.True(labels.objParent!.Entity.ActiveSelf, "the sheet waits with the labels left");
+            Assert.NotEqual(DrugRoomStage.EXP, Prefs.GetInt(ClinicData.RESULT_EXP_KEY));
         }
         Assert.Contains("medicine_4_sticker_disappear", c.Heard);
         Assert.Equal(LobbyMiniGameManager.PENDING % 10, ClinicData.Instance.minigameData[LobbyMiniGameManager.PHARMACY]);

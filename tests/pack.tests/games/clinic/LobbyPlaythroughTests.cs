@@ -222,8 +222,26 @@ public class LobbyPlaythroughTests
         Assert.Equal(1f, AudioListener.Volume);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2340, 1080)]
+    public void At_every_window_shape_a_tap_late_in_the_telephones_ring_starts_the_run(int width, int height)
+    {
+        using var c = World();
+        c.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
+        Prefs.SetInt(ClinicData.EMERGENCY_COUNT_KEY, 4);
+        c.Open(Lobby);
+        WaitForRoom(c);
+        c.WaitUntilTouchable("Telephone", 2f);
+        c.World.StepSeconds(15f);
+        c.Driver.Tap("Telephone");
+        c.WaitUntil(() => c.ActiveScene == ClinicData.Instance.RunGame, 8f, "the ambulance run");
+    }
+
     [Fact]
-    public void An_unanswered_ring_stops_after_eight_seconds()
+    public void An_unanswered_ring_stops_after_twenty_seconds()
     {
         using var c = World();
         c.Runtime.MakeCurrent();
@@ -231,7 +249,9 @@ public class LobbyPlaythroughTests
         c.Open(Lobby);
         WaitForRoom(c);
         c.WaitUntilTouchable("Telephone", 2f);
-        c.World.StepSeconds(8.2f);
+        c.World.StepSeconds(19.5f);
+        Assert.True(c.Touchable("Telephone"), "still ringing after 19.5 s");
+        c.World.StepSeconds(0.7f);
         Assert.False(c.Touchable("Telephone"), "the telephone stops ringing");
         Assert.Contains("contetnts_emergency_disappear", c.Heard);
         c.World.StepSeconds(0.5f);

@@ -96,7 +96,7 @@ public class LobbyStartTests
             c.WaitUntil(() => Open(c), 8f, "the waiting room open to taps");
             if (c.Heard.Count(k => k == "contetnts_emergency_phone") > heard) rings.Add(data.emergencyIndex);
             // The ring runs out before the next visit.
-            c.World.StepSeconds(8.5f);
+            c.World.StepSeconds(20.5f);
         }
         Assert.Equal(2, rings.Count);
         Assert.Equal(rings[0], rings[1]);

@@ -66,6 +66,45 @@ public class ThornToolRuleTests
         Assert.Equal(count, done());
     }
 
+    [Theory]
+    [InlineData(ThornLayout.Scene, "thorn_cleaner")]
+    [InlineData(FireLayout.Scene, "fire_cleaner")]
+    public void A_cleaner_keeps_still_while_its_motor_runs_so_its_nozzle_can_be_aimed(string scene, string figure)
+    {
+        using var c = new ClinicWorld(online: true, noAds: true);
+        c.Runtime.MakeCurrent();
+        c.Open(scene);
+        c.Runtime.MakeCurrent();
+        var cleaner = c.World.All<WorldSkeleton>(includeInactive: true).First(s => s.Data.Name == figure);
+        foreach (var motor in new[] { "move", "idle" })
+            Assert.Equal(MotionKind.Idle, cleaner.Data.FindAnimation(motor)!.Motion);
+    }
+
+    [Fact]
+    public void The_tweezers_pick_a_thorn_with_their_drawn_point()
+    {
+        using var c = Treatment();
+        c.WaitUntilTouchable("Tweezers", 8f);
+        c.Runtime.MakeCurrent();
+        var picture = c.Shown("TweezersOpen");
+        // The triangle's point: the middle of its top side in its own frame.
+        var size = picture.Entity.GetComponent<SpriteRenderer>()!.Sprite!.Size;
+        var held = c.Driver.ScreenOf("Tweezers");
+        c.Driver.Press("Tweezers");
+        c.Driver.Step();
+        c.Runtime.MakeCurrent();
+        // Taken and turned upright, the point stays where the finger's hold puts it.
+        var now = Apex(picture, size);
+        var to = c.Driver.ScreenOf(Target.World(ThornPlay.Wounds[0])) + (held - c.Driver.ScreenOf(Target.World(now.X, now.Y)));
+        c.MoveAtPace(held, to);
+        c.Driver.Step();
+        Assert.True(c.Find<ThornPincette>().isGetObject, "the thorn under the drawn point is picked");
+        c.Driver.Release(Target.Screen(to));
+    }
+
+    private static System.Numerics.Vector3 Apex(Transform picture, System.Numerics.Vector2 size) =>
+        picture.TransformPoint(new System.Numerics.Vector3(0f, size.Y / 2f, 0f));
+
     [Fact]
     public void A_thorn_let_go_away_from_the_tray_stays_on_the_tweezers_and_the_tray_comes_in_once()
     {

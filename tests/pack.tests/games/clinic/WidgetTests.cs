@@ -69,41 +69,45 @@ public class WidgetTests
         return (w, w.All<ColdStage02Syringe>()[0]);
     }
 
-    // The finger's move on the screen (y up), against the plunger's goal straight below it.
+    // The finger's move on the screen (y up, 100 px a unit), against the plunger's goal a unit straight below it.
     [Theory]
-    [InlineData(0f, -10f, 0.02f)]
-    [InlineData(0f, -300f, 0.02f)]
-    [InlineData(-10f, -10f, 0.0141421f)]
+    [InlineData(0f, -10f, 0.1f)]
+    [InlineData(0f, -45f, 0.45f)]
+    [InlineData(-10f, -10f, 0.1f)]
     [InlineData(10f, 0f, 0f)]
     [InlineData(0f, 10f, 0f)]
     [InlineData(0f, 0f, 0f)]
-    public void Each_drag_event_pushes_the_plunger_at_most_its_speed_towards_the_goal(float dx, float dy, float moved)
+    public void The_plunger_follows_the_finger_as_far_as_it_moves_towards_the_goal(float dx, float dy, float moved)
     {
         var (w, plunger) = Plunger();
         using var _ = w;
         plunger.SetDistance(new Vector2(100f, 100f), new Vector2(100f + dx, 100f + dy));
-        Assert.Equal(-moved, plunger.Transform.LocalPosition.Y, 5);
+        Assert.Equal(-moved, plunger.Transform.LocalPosition.Y, 4);
         Assert.Equal(0f, plunger.Transform.LocalPosition.X, 5);
     }
 
-    [Fact]
-    public void The_plunger_snaps_onto_its_goal_calls_back_once_and_lets_go_of_the_finger()
+    [Theory]
+    [InlineData(-300f, 1)]
+    [InlineData(-30f, 1)]
+    [InlineData(-20f, 0)]
+    public void One_quick_push_a_quarter_of_the_way_in_goes_all_the_way_and_calls_back_once(float dy, int calls)
     {
         var (w, plunger) = Plunger();
         using var _ = w;
-        int calls = 0;
-        plunger.callback = () => calls++;
-        var down = new Vector2(0f, -5f);
-        int events = 0;
-        while (plunger.GetComponent<UserInput>()!.Enabled && events < 100)
+        int called = 0;
+        plunger.callback = () => called++;
+        plunger.SetDistance(new Vector2(100f, 300f), new Vector2(100f, 300f + dy));
+        plunger.LetGo();
+        // Pulled back after: nothing more.
+        plunger.SetDistance(new Vector2(100f, 300f), new Vector2(100f, 400f));
+        plunger.LetGo();
+        Assert.Equal(calls, called);
+        if (calls == 1)
         {
-            plunger.SetDistance(Vector2.Zero, down);
-            events++;
+            Assert.Equal(new Vector3(0f, -1f, 0f), plunger.Transform.LocalPosition);
+            Assert.False(plunger.GetComponent<UserInput>()!.Enabled, "the finger let go at the goal");
         }
-        Assert.Equal(1, calls);
-        Assert.Equal(new Vector3(0f, -1f, 0f), plunger.Transform.LocalPosition);
-        // 50 pushes of 0.02 bring it within reach of the goal; the next one finds it there.
-        Assert.InRange(events, 50, 51);
+        else Assert.Equal(-0.2f, plunger.Transform.LocalPosition.Y, 4);
     }
 
     [Fact]

@@ -27,7 +27,6 @@ public sealed class HolidayWorld : IDisposable
     {
         var games = names ?? Names;
         _pack = new PoliceWorld(online, noAds, rt => rt.SceneManager.Register(Place, _ => BuildPlace(fadeWhite, games, busyFirst)));
-        Driver.AtPace(Pace.Quick, "until the holiday's places are played at a child's pace"); // temporary: until its tests pass at a child's pace
         Runtime.MakeCurrent();
         PindlePackGameData.Instance.currentGame = "Kestrow";
         Runtime.SceneManager.Loaded += (scene, _) => Loads.Add(scene.Name);
@@ -71,6 +70,23 @@ public sealed class HolidayWorld : IDisposable
         KestrowData.Instance.isHomeToLobby = fromHome;
         _pack.Open("4.Lobby");
         return Lobby;
+    }
+
+    /// <summary>The game seconds since the world started.</summary>
+    public float Now
+    {
+        get
+        {
+            Runtime.MakeCurrent();
+            return Time.SinceStart;
+        }
+    }
+
+    /// <summary>Steps on until the given seconds have passed since <paramref name="since"/> (a <see cref="Now"/>).</summary>
+    public void WaitSince(float since, float seconds)
+    {
+        float left = since + seconds - Now;
+        if (left > 0f) World.StepSeconds(left);
     }
 
     /// <summary>Steps until the scene is the active one and has started.</summary>

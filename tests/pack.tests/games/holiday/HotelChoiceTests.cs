@@ -51,6 +51,7 @@ public class HotelChoiceTests
         using var w = new HolidayWorld();
         var game = OpenHotel(w);
         w.Driver.Wait(2.6f);
+        float chosen = w.Now;
         w.Driver.Tap(name);
         Assert.Equal(stored, (int)Data(w).selectedCharacter);
         Assert.Contains(laugh, w.Heard);
@@ -63,7 +64,7 @@ public class HotelChoiceTests
         var other = game.characters.First(c => c.name != name);
         w.Driver.Tap(other.name);
         Assert.Equal(stored, (int)Data(w).selectedCharacter);
-        w.Driver.Wait(1.9f);
+        w.WaitSince(chosen, 1.95f);
         Assert.Equal(0, w.Interstitials);
         w.Driver.Wait(0.2f);
         Assert.Equal(1, w.Interstitials);

@@ -99,6 +99,51 @@ public class LobbyTests
         Assert.False(lobby.IsMoveToScene);
     }
 
+    // the window; the place at the end a drag goes to
+    [Theory]
+    [InlineData(1280, 720, "Hotel", 1)]
+    [InlineData(1280, 720, "FoodTruck", -1)]
+    [InlineData(1024, 768, "Hotel", 1)]
+    [InlineData(1024, 768, "FoodTruck", -1)]
+    [InlineData(2340, 1080, "Hotel", 1)]
+    [InlineData(2340, 1080, "FoodTruck", -1)]
+    public void Dragged_to_an_end_the_world_comes_to_rest_with_the_end_place_whole_in_the_window(int width, int height, string end, int direction)
+    {
+        using var w = new HolidayWorld();
+        w.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
+        var lobby = w.OpenLobby();
+        lobby.SetTouchable(true);
+        var at = ScreenOf(w, "GameRoot");
+        // Past the end: the child drags the whole width at about 700 px a second.
+        w.Driver.Drag(new Target[] { "GameRoot", Target.Screen(at + new Vector2(direction * width * 0.45f, 0f)) }, width * 0.45f / 700f);
+        w.Driver.Wait(1.5f);
+        var r = w.Driver.Reachable(SignOf(w, end));
+        Assert.True(r.Ok, r.ToString());
+        Assert.True(r.Rect.X >= 0 && r.Rect.XMax <= width, r.ToString());
+    }
+
+    [Fact]
+    public void On_the_widest_window_the_places_in_sight_at_the_start_are_whole_the_market_among_them()
+    {
+        using var w = new HolidayWorld();
+        w.Runtime.MakeCurrent();
+        Screen.SetSize(2340, 1080);
+        w.OpenLobby().SetTouchable(true);
+        foreach (var place in new[] { "Market", "Ball", "Tube", "Sea", "Surfing", "Shopping", "SandPlay", "BabyAnimal" })
+        {
+            var r = w.Driver.Reachable(SignOf(w, place));
+            Assert.True(r.Ok, r.ToString());
+            Assert.True(r.Rect.X >= 0 && r.Rect.XMax <= 2340, r.ToString());
+        }
+    }
+
+    private static Entity SignOf(HolidayWorld w, string place)
+    {
+        w.Runtime.MakeCurrent();
+        return Entity.Find(place)!.Transform.Find("Sign")!.Entity;
+    }
+
     [Fact]
     public void Dragging_past_the_ends_holds_the_world_at_them()
     {
@@ -125,11 +170,13 @@ public class LobbyTests
         var lobby = w.OpenLobby();
         lobby.SetTouchable(true);
         Assert.Equal(night, lobby.objLight2DButtons!.ActiveInHierarchy);
+        // The ball game's left edge at -7.1, the view's at -6.4: 0.7 units to scroll at 2 a second.
+        PutWorldAt(w, -1.4f);
         w.Driver.Tap("Ball");
         Assert.DoesNotContain("contents_zoomin", w.Heard);
-        w.Driver.Wait(0.3f);
-        Assert.Equal(0.3f, WorldX(lobby), 3);
-        if (night) Assert.Equal(0.3f, lobby.objLight2DButtons.Transform.Position.X, 3);
+        w.Driver.Wait(0.35f);
+        Assert.Equal(-0.7f, WorldX(lobby), 3);
+        if (night) Assert.Equal(-0.7f, lobby.objLight2DButtons.Transform.Position.X, 3);
         Assert.Equal(1, w.Heard.Count(k => k == "contents_zoomin"));
         Assert.Equal(1, w.Heard.Count(k => k == "contents_game_ball"));
         w.Driver.Wait(2.2f);
@@ -147,11 +194,11 @@ public class LobbyTests
         lobby.SetTouchable(true);
         Assert.Equal(11.7f - 7.8f, lobby.ScreenMovableDistance, 3);
         // The ball game's left edge at -8.3: on the window, off the view.
-        PutWorldAt(w, -1.6f);
+        PutWorldAt(w, -2.6f);
         w.Driver.Tap("Ball");
         Assert.DoesNotContain("contents_zoomin", w.Heard);
         w.Driver.Wait(0.4f);
-        Assert.Equal(-1.1f, WorldX(lobby), 3);
+        Assert.Equal(-2.1f, WorldX(lobby), 3);
         Assert.Contains("contents_zoomin", w.Heard);
     }
 
@@ -162,12 +209,13 @@ public class LobbyTests
         var lobby = w.OpenLobby();
         lobby.SetTouchable(true);
         PutWorldAt(w, M);
+        float tapped = w.Now;
         w.Driver.Tap("Hotel");
         Assert.Contains("contents_zoomin", w.Heard);
         Assert.Contains("contents_game_hotel", w.Heard);
         // A second place meanwhile starts nothing.
         w.Driver.TapCovered("Market", "BlockImage");
-        w.Driver.Wait(1.9f);
+        w.WaitSince(tapped, 1.95f);
         Assert.DoesNotContain("kestrow_contents_click_hotel", w.Events);
         w.Driver.Wait(0.2f);
         Assert.Contains("kestrow_contents_click_hotel", w.Events);

@@ -59,8 +59,11 @@ public sealed class CarouselPlay
                 if (!h.IsStarShown || h.IsCleared || !h.objStar!.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled) continue;
                 var p = h.objStar.Transform.Position;
                 if (p.X < -4.6f || p.X > 6f) continue; // clear of the back button
-                // The horses turn past each other: a star behind another is left for later.
-                if (!_w.Driver.Reachable(h.objStar).Ok) continue;
+                // The horses turn past each other and out of the window: a star behind another horse or outside the
+                // window is left for later; a star faded or too small is tapped, and fails.
+                var r = _w.Driver.Reachable(h.objStar);
+                if (!r.Ok && ((r.CoveredBy != null && !r.CoveredBy.Transform.IsChildOf(h.Transform))
+                              || r.Problem!.StartsWith("is drawn outside", StringComparison.Ordinal))) continue;
                 _w.Driver.Tap(h.objStar);
                 taps++;
                 break;

@@ -143,4 +143,18 @@ public class CarouselTests
         Assert.Equal(4, Prefs.GetInt("UserCoin"));
         Assert.Equal(new[] { "9.Carousel", "5.Lobby" }, w.Loads.Where(l => l != "Empty"));
     }
+
+    [Fact]
+    public void Stars_shown_on_the_turning_horses_count_when_tapped_until_the_timer_ends_the_ride()
+    {
+        var (w, play) = Open(tutorialDone: true);
+        using var _ = w;
+        play.Build(1, 2, 1);
+        play.Seat(0, 1, 2, 3);
+        Assert.Equal(5, play.Scene.CurrentStep);
+        int taps = play.TapStarsUntilStep(6, 45f);
+        Assert.Equal(6, play.Scene.CurrentStep);
+        // A star counts once; taps on it while it bursts count nothing.
+        Assert.InRange(play.Scene.StarHitCount, 4, taps);
+    }
 }

@@ -31,7 +31,10 @@ public static class FireworksHands
     {
         for (float t = 0f; t < limit; t += 1f / 60f)
         {
-            var ready = w.Tappable(bomb).Where(i => i.Transform.Position.Y > -1f && i.Transform.Position.Y < 2.5f).ToArray();
+            // The hand is ready first: the rocket is picked where it is when the finger can go down.
+            w.Driver.WaitForNextTap();
+            // A rocket that a child can see and reach: not yet behind the score plate at the top.
+            var ready = w.Tappable(bomb).Where(i => i.Transform.Position.Y > -1f && i.Transform.Position.Y < 2.5f && w.Driver.Reachable(i.rocket!).Ok).ToArray();
             if (ready.Length > 0)
             {
                 w.TapRocket(ready[0]);

@@ -88,9 +88,10 @@ public sealed class PopcornPlay
         while (s.PopcornCount < pops && _w.World.Clock.Seconds < end)
         {
             _w.Driver.WaitForNextTap();
+            // A kernel a child sees: not one under the corn already popped.
             PopcornKernel? target = null;
             foreach (var k in Entity.FindAll<PopcornKernel>())
-                if (!k.IsPopped && k.Transform.Position.Y > -1.2f) { target = k; break; }
+                if (!k.IsPopped && k.Transform.Position.Y > -1.2f && _w.Driver.Reachable(k).Ok) { target = k; break; }
             if (target != null) _w.Driver.Tap(target);
             _w.Driver.Step(2);
         }

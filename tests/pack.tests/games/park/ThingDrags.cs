@@ -8,12 +8,7 @@ namespace Pack.Tests.Games.Park;
 public static class ThingDrags
 {
     /// <summary>Where the driver would touch the target, in world units through the main camera.</summary>
-    public static Vector2 WorldOf(this Driver driver, Target target)
-    {
-        var screen = driver.ScreenOf(target);
-        var world = Camera.Main!.ScreenToWorld(screen);
-        return new Vector2(world.X, world.Y);
-    }
+    public static Vector2 WorldOf(this Driver driver, Target target) => driver.WorldTouchPoint(target);
 
     /// <summary>Drags the thing from where it is touched, so that it ends <paramref name="by"/> from where it was.</summary>
     public static void DragBy(this Driver driver, Target thing, Vector2 by, float seconds)

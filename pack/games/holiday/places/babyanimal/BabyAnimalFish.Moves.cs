@@ -35,7 +35,7 @@ public partial class BabyAnimalFish
         var path = pathFinder != null ? pathFinder.StartFinding(curCharacterCoord, cell) : null;
         if (path == null || !InView(path))
         {
-            Sound.Play(NoMoveVoice);
+            Refuse();
             return;
         }
         for (int i = 0; i < path.Count; i++) Debug.Log(string.Format("{0} :: {1} {2}", i, path[i].gridX, path[i].gridY));
@@ -43,6 +43,19 @@ public partial class BabyAnimalFish
         HideDigHints();
         OpenAndWater(curCharacterCoord);
         Swim(path);
+    }
+
+    /// <summary>A cell it cannot reach: the baby shakes its head with a rattle, and says so.</summary>
+    private void Refuse()
+    {
+        Sound.Play(NoMoveVoice);
+        Sound.Play(REFUSE_SOUND);
+        PlayThenIdle2(ANI_NAME_REJECT);
+        if (skelAni == null) return;
+        var figure = skelAni.Transform;
+        Tweens.Kill(figure);
+        figure.LocalEulerAngles = Vector3.Zero;
+        figure.TweenPunchRotation(new Vector3(0f, 0f, BabyAnimalRock.SHAKE_ANGLE), BabyAnimalRock.SHAKE_DURATION, 1, 0f).SetTarget(figure);
     }
 
     private void ShowEffect(Entity? template, Vector3 at, float seconds)

@@ -13,6 +13,8 @@ public partial class BabyAnimalFish : Behaviour
     public const string ANI_NAME_JUMP = "jump";
     public const string ANI_NAME_POWER = "power";
     public const string ANI_NAME_REJECT = "reject";
+    /// <summary>The rattle of a refused tap, the same as a rock's.</summary>
+    public const string REFUSE_SOUND = "babyAnimal_stone_shake";
     public const string ANI_NAME_SWIM = "swim";
     public const string ANI_NAME_ENDING = "ending";
     public const int GRID_HEIGHT = 4;

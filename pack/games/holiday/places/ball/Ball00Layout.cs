@@ -143,11 +143,13 @@ public static class Ball00Layout
 
     private static BallHands Hands(Transform parent, BallTree[] trees, BallMonkey monkey)
     {
-        var e = SceneKit.Child(parent, "BallHands", new Vector3(0f, HandsDownY, 0f));
+        // The whole screen takes the throw, wider and taller than every window shape. It holds the
+        // hands, stays put while they go down and up, and drags nothing: the press and the release aim the ball.
+        var area = SceneKit.Child(parent, "ThrowArea");
+        area.AddComponent<BoxCollider>(b => { b.Size = new Vector2(30f, 24f); b.IsTrigger = true; });
+        var touch = area.AddComponent<UserInput>(u => { u.colliderType = UserInput.EColliderType.Box; u.boundraryScreen = false; });
+        var e = SceneKit.Child(area.Transform, "BallHands", new Vector3(0f, HandsDownY, 0f));
         var t = e.Transform;
-        // The whole screen takes the throw; it rides with the hands and stays wider and taller than every window shape.
-        e.AddComponent<BoxCollider>(b => { b.Size = new Vector2(30f, 24f); b.IsTrigger = true; });
-        var touch = e.AddComponent<UserInput>(u => { u.colliderType = UserInput.EColliderType.Box; u.boundraryScreen = false; });
         var hands = BallLayout.Skeleton(t, "HandSkeleton", "hands", "hand_01", 59, new Vector3(0f, -0.85f, 0f));
         var ball = HolidayLook.Shape(t, "Ball", PlaceholderShape.Circle, new Color(0.95f, 0.3f, 0.3f), new Vector2(BallSize, BallSize), Vector2.Zero, 60, "BALL");
         var circle = SceneKit.Child(t, "StartCircleArea").AddComponent<CircleCollider>(c => { c.Radius = 0.6f; c.IsTrigger = true; });

@@ -58,7 +58,7 @@ public class BallHands : Behaviour
             touchScreen.onPress.Add(OnPressScreen);
             touchScreen.onRelease.Add(OnReleaseScreen);
             touchScreen.useClick = true;
-            touchScreen.useDrag = true;
+            touchScreen.useDrag = false;
             touchScreen.Interactable = false;
         }
         Show(endCallback, true);

@@ -11,6 +11,8 @@ namespace _04.Game._02.Market;
 /// </summary>
 public static class Market00Layout
 {
+    /// <summary>The stalls' speed at factor one, in units a second.</summary>
+    public const float RideSpeed = 0.6f;
     public const string ObjectName = "Game00_장보기";
     public const float StripLength = 20f;
     public const float FruitBoxWidth = 1.5f;
@@ -92,7 +94,9 @@ public static class Market00Layout
         game.stickerBarRoot = barRoot;
         game.backGroundMover = mover;
         game.marketBoxGenerator = generator;
-        game.mapDefaultSpeed = 2f;
+        // 60 px a second at the reference (150 at the fastest factor): a small hand that lands on a
+        // good a moment after seeing it still finds it under the finger.
+        game.mapDefaultSpeed = RideSpeed;
         game.itemAnswerParticle = SparkBurst.Make(t, "ItemAnswerParticle", new Color(1f, 0.9f, 0.4f), 24, 3f, 60).Entity;
         game.endingParticle = SparkBurst.Make(t, "EndingParticle", new Color(1f, 0.75f, 0.3f), 60, 5f, 60, 1.4f).Entity;
         return game;
@@ -118,7 +122,7 @@ public static class Market00Layout
             m.duplicateTargetObject = strip;
             m.duplicateInterval = StripLength;
             m.maxActiveObjectCount = 2;
-            m.movementSpeed = 2f;
+            m.movementSpeed = RideSpeed;
         });
         // The first box stands at the window's left edge at its widest.
         itemsRoot = SceneKit.Child(street.Transform, "GeneratedItems", new Vector3(-7.8f, CounterY, 0f)).Transform;

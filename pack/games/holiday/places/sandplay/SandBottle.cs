@@ -118,7 +118,7 @@ public class SandBottle : Behaviour
     {
         if (shadow != null) shadow.SetActive(false);
         Transform.TweenLocalRotate(new Vector3(0f, 0f, 180f), 1f, RotateMode.Beyond360);
-        Transform.TweenLocalMoveY(-1.84f, 1f).OnComplete(endCallback);
+        Transform.TweenLocalMoveY(SandPlay03Layout.TurnedY, 1f).OnComplete(endCallback);
     }
 
     public void TakeOffBottle()
@@ -138,7 +138,7 @@ public class SandBottle : Behaviour
             reverseShadow.Transform.SetParent(scalePivot, true);
             reverseShadow.SetActive(true);
         }
-        scalePivot.TweenScale(1.55f, 0.7f);
+        scalePivot.TweenScale(SandPlay03Layout.CastleGrowth, 0.7f);
     }
 
     /// <summary>The next floor, from the top down, becomes the one being built.</summary>

@@ -100,6 +100,7 @@ public static class SandPlay01Layout
     private static SahndPlaySandCover Cover(Transform t)
     {
         var e = SceneKit.Child(t, "SandCover", ParentAt);
+        e.AddComponent<TouchThrough>(p => p.Reason = "the sand heaps over the buried parent, and a tap on the sand is a tap on the parent under it");
         var layers = new SpriteRenderer[CoverLayers];
         for (int i = 0; i < layers.Length; i++)
         {

@@ -26,7 +26,9 @@ public partial class SandPlay03 : SandplayGame
     public Entity? dustPrf;
     public Transform? dustRoot;
     public int SHOW_CHECK_BOX_CRITERIA = 1;
-    public int SHOW_CHECK_BOX_MAX_CRITERIA = 10;
+    public int SHOW_CHECK_BOX_MAX_CRITERIA = MAX_DECORATIONS;
+    /// <summary>The most decorations a castle takes: the tenth ends the decorating.</summary>
+    public const int MAX_DECORATIONS = 10;
 
     private Character? _character;
     private int _acqStickedSticker;
@@ -185,8 +187,8 @@ public partial class SandPlay03 : SandplayGame
     {
         Sound.Play(Line("sand_castle_sticker_answer_wemi", "sand_castle_sticker_answer_muro"));
         var board = castleStickerBoard!;
-        board.SetToucahble(false);
-        board.CurStep!.SetDie(true);
+        // The choice is made: nothing is left on the board that looks as if it could still be placed.
+        board.ClearStep();
         var floor = bottle!.CastleCollider!;
         GenerateDust(5, floor.Bounds, 0.5f);
         var skeleton = _character!.skeAni;
@@ -198,11 +200,6 @@ public partial class SandPlay03 : SandplayGame
             joy.Completed += _ => OnFloorFinished(sticker, floor);
         }
         else OnFloorFinished(sticker, floor);
-        if (board.Step >= 2)
-        {
-            board.StopNoTouchAction();
-            Common.DelayCallback(0.5f, () => board.ExitTween(null));
-        }
     }
 
     private void OnFloorFinished(SandPlayCastleSticker sticker, Collider floor)
@@ -213,6 +210,8 @@ public partial class SandPlay03 : SandplayGame
         if (picture != null)
         {
             picture.Sprite = sticker.Picture;
+            int built = Array.IndexOf(bottle!.wetSands, picture);
+            if (built >= 0 && built < Data.castleFloors.Length) Data.castleFloors[built] = sticker.Picture;
             picture.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
             picture.Transform.LocalScale = new Vector3(0.1f);
             picture.Transform.TweenScale(0.65f, 0.3f).SetEase(Ease.OutBounce);
@@ -278,6 +277,8 @@ public partial class SandPlay03 : SandplayGame
     public void OnStick(SandPlayDecorationSticker sticker)
     {
         _acqStickedSticker++;
+        var p = sticker.Transform.Position;
+        Data.castleDecorations.Add(new CastleDecoration(sticker.type, new Vector2(p.X, p.Y) - SandPlay03Layout.CastleBase));
         Debug.Log("decorations " + _acqStickedSticker);
         StopIdleLoop();
         var skeleton = _character!.skeAni;

@@ -20,6 +20,12 @@ public static class SandPlay03Layout
     public const float BottleMouth = 0.1f;
     public const float BottleWidth = 2f;
     public const int HeapSteps = 4;
+    /// <summary>Where the bottle stands once turned over, and how much it grows as its case comes off.</summary>
+    public const float TurnedY = -1.84f, CastleGrowth = 1.55f;
+    /// <summary>The middle of the turned-over castle's base: what its decorations are kept relative to.</summary>
+    public static readonly Vector2 CastleBase = new(BottleAt.X, TurnedY - BottleMouth);
+    /// <summary>A floor of the built castle: its height and the scale of its look.</summary>
+    public const float CastleFloorHeight = (BottleMouth - BottleBottom) / 3f * CastleGrowth, FloorLookScale = 0.65f;
     public const int DecorationSlots = 4;
     public static readonly string[] CastleLooks = { "tower", "arch", "wall" };
     public static readonly Color[] CastleColors = { new(0.95f, 0.55f, 0.45f), new(0.55f, 0.75f, 0.95f), new(0.75f, 0.9f, 0.5f) };
@@ -113,7 +119,10 @@ public static class SandPlay03Layout
         // The mask stays on the ground while the bottle turns over.
         var mask = SandplayLook.Plain(t, "WaterMask", SandplayLook.Sand, new Vector2(BottleWidth + 0.2f, height + 0.2f), new Vector2(BottleAt.X, BottleAt.Y + BottleBottom - height * 0.5f - 0.1f), 12);
         var bottleCase = HolidayLook.Shape(e.Transform, "BottleCase", PlaceholderShape.RoundedBox, new Color(0.75f, 0.92f, 1f, 0.3f), new Vector2(BottleWidth + 0.2f, height + 0.3f), new Vector2(0f, mid + 0.05f), 15, "bottle");
-        var collider = SceneKit.Child(e.Transform, "DropArea", new Vector3(0f, BottleMouth + 0.6f, 0f)).AddComponent<BoxCollider>(b => b.Size = new Vector2(BottleWidth + 0.4f, 1.4f));
+        // Sand pours wherever the blade meets the drawn bottle, or a little above its mouth.
+        float dropBottom = mid + 0.05f - (height + 0.3f) * 0.5f, dropTop = BottleMouth + 1.3f;
+        var collider = SceneKit.Child(e.Transform, "DropArea", new Vector3(0f, (dropBottom + dropTop) * 0.5f, 0f))
+            .AddComponent<BoxCollider>(b => b.Size = new Vector2(BottleWidth + 0.2f, dropTop - dropBottom));
         var pour = SparkBurst.Make(e.Transform, "SandPourParticle", SandplayLook.Sand, 14, 1.5f, 16, 0.7f);
         pour.Transform.LocalPosition = new Vector3(0f, BottleMouth, 0f);
         pour.Main.PlayOnAwake = false;
@@ -142,6 +151,13 @@ public static class SandPlay03Layout
             b._wetStepCount = 1;
             b.tweenFadeDuration = 1;
         });
+    }
+
+    /// <summary>A decoration's picture, on the board, on the castle and on the ending's castle.</summary>
+    public static Sprite DecorationSprite(EDecoSticker kind)
+    {
+        var (shape, color) = Decorations[(int)kind];
+        return SceneKit.Placeholder("Deco_" + kind, shape, color, new Vector2(0.9f, 0.9f), kind.ToString().ToLowerInvariant());
     }
 
     /// <summary>A castle floor's look; shown at 0.65 of its size on a floor.</summary>
@@ -253,7 +269,7 @@ public static class SandPlay03Layout
             var e = SceneKit.Child(templateRoot.Transform, "Deco_" + kind);
             e.AddComponent<CircleCollider>(c => c.Radius = 0.5f);
             e.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = true; });
-            HolidayLook.Shape(e.Transform, "Picture", Decorations[k].Shape, Decorations[k].Color, new Vector2(0.9f, 0.9f), Vector2.Zero, 74, kind.ToString().ToLowerInvariant());
+            SceneKit.Sprite(e.Transform, "Picture", Vector2.Zero, DecorationSprite(kind), 74);
             templates[k] = e.AddComponent<SandPlayDecorationSticker>(d => d.type = kind);
             e.SetActive(false);
         }
@@ -275,9 +291,9 @@ public static class SandPlay03Layout
     /// <summary>Where decorations stick: the turned-over castle, grown from its base.</summary>
     private static PolygonCollider DecoArea(Transform t)
     {
-        float baseY = -1.84f - BottleMouth;
-        float top = baseY + (BottleMouth - BottleBottom) * 1.55f;
-        float half = BottleWidth * 1.55f * 0.5f;
+        float baseY = CastleBase.Y;
+        float top = baseY + (BottleMouth - BottleBottom) * CastleGrowth;
+        float half = BottleWidth * CastleGrowth * 0.5f;
         var e = SceneKit.Child(t, "DecoArea", new Vector3(BottleAt.X, 0f, 0f));
         return e.AddComponent<PolygonCollider>(p => p.Points = new[]
         {

@@ -19,14 +19,7 @@ public static class SandPlay04Layout
         var t = game.Transform;
         SandplayLook.Beach(t);
         game.stages = PlaceLayout.Stages(t, "Stage0_구경", "Stage1_인사");
-        var castle = SceneKit.Child(t, "SandCastle", new Vector3(0.3f, FeetY, 0f));
-        castle.AddComponent<SandCastle>();
-        for (int floor = 0; floor < 3; floor++)
-        {
-            var look = SceneKit.Sprite(castle.Transform, "Floor" + (floor + 1), new Vector2(0f, 0.6f + 1.2f * floor), SandPlay03Layout.CastleSprite(floor), 8 - floor);
-            look.Transform.LocalScale = new Vector3(1f - 0.15f * floor);
-        }
-        HolidayLook.Shape(castle.Transform, "Flag", PlaceholderShape.Triangle, new Color(0.9f, 0.2f, 0.2f), new Vector2(0.6f, 0.5f), new Vector2(0.2f, 3.9f), 9);
+        game.castle = Castle(t);
 
         var children = new[] { Figure(t, "Wemi", -2.4f, 12), Figure(t, "Muro", -2.4f, 13) };
         var parents = new[] { Figure(t, "Pelk", 9f, 14), Figure(t, "Sirra", 9f, 15) };
@@ -49,6 +42,35 @@ public static class SandPlay04Layout
             new SandPlayEpisode.Beat { byChild = children, animation = "standup_ending", loop = true, wait = 3f },
         });
         return game;
+    }
+
+    // Where the child built it and as big: its floors stacked from the base, its decorations where they were put.
+    private static SandCastle Castle(Transform t)
+    {
+        var b = SandPlay03Layout.CastleBase;
+        var castle = SceneKit.Child(t, "SandCastle", new Vector3(b.X, b.Y, 0f));
+        float h = SandPlay03Layout.CastleFloorHeight, scale = SandPlay03Layout.FloorLookScale * SandPlay03Layout.CastleGrowth;
+        var floors = new SpriteRenderer[3];
+        for (int floor = 0; floor < floors.Length; floor++)
+        {
+            floors[floor] = SceneKit.Sprite(castle.Transform, "Floor" + (floor + 1), new Vector2(0f, h * (floor + 0.5f)), SandPlay03Layout.CastleSprite(floor), 8 - floor);
+            floors[floor].Transform.LocalScale = new Vector3(scale);
+        }
+        HolidayLook.Shape(castle.Transform, "Flag", PlaceholderShape.Triangle, new Color(0.9f, 0.2f, 0.2f), new Vector2(0.6f, 0.5f), new Vector2(0.2f, h * 3f + 0.25f), 9);
+        var decorations = new SpriteRenderer[SandPlay03.MAX_DECORATIONS];
+        for (int i = 0; i < decorations.Length; i++)
+        {
+            decorations[i] = SceneKit.Sprite(castle.Transform, "Decoration" + i, Vector2.Zero, null, 20);
+            decorations[i].Entity.SetActive(false);
+        }
+        var pictures = new Sprite?[(int)EDecoSticker.Len];
+        for (int k = 0; k < pictures.Length; k++) pictures[k] = SandPlay03Layout.DecorationSprite((EDecoSticker)k);
+        return castle.AddComponent<SandCastle>(c =>
+        {
+            c.floors = floors;
+            c.decorations = decorations;
+            c.decorationSprites = pictures;
+        });
     }
 
     private static WorldSkeleton Figure(Transform t, string name, float x, int order)

@@ -22,6 +22,7 @@ public class SandPlayCastleSticker : Behaviour
     private Vector3 _originLocalPos;
     private int _originLayerOrder;
     private Vector3 _originScale;
+    private bool _touchable;
 
     public bool IsDie { get; set; }
     public CircleCollider? Collider => _collider;
@@ -53,7 +54,8 @@ public class SandPlayCastleSticker : Behaviour
             _userInput.onPress.Add(OnPress);
             _userInput.onRelease.Add(OnRelease);
         }
-        SetToucahble(false);
+        // Untouchable until the board says otherwise; a board that made it touchable before its start keeps it so.
+        SetToucahble(_touchable);
     }
 
     public void Init(Sprite? sprite, Action<SandPlayCastleSticker>? onPress, Action<SandPlayCastleSticker>? onRelease,
@@ -74,6 +76,7 @@ public class SandPlayCastleSticker : Behaviour
 
     public void SetToucahble(bool enable)
     {
+        _touchable = enable;
         FindParts();
         if (_userInput != null) _userInput.Interactable = enable;
     }

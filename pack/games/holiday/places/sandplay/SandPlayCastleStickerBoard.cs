@@ -4,8 +4,9 @@ using KUtil = KestrowGame.Common.Util;
 namespace _04.Game._08.Sandplay.Game4;
 
 /// <summary>
-/// The board of castle stickers: one step per floor, slid out and back in with the next floor's
-/// stickers; a sticker counts as placed where its circle meets the floor being built.
+/// The board of castle stickers: one step per floor; once a sticker is placed the others go and
+/// the board slides out, and it comes back with the next floor's stickers, which can be grabbed as
+/// they arrive; a sticker counts as placed where its circle meets the floor being built.
 /// </summary>
 public class SandPlayCastleStickerBoard : Behaviour
 {
@@ -19,6 +20,7 @@ public class SandPlayCastleStickerBoard : Behaviour
     public Transform? enterEndTweenSpot;
 
     private int _curStepIndex = -1;
+    private bool _isOut;
     private Vector3 _originPos;
     [NonSerialized] private readonly List<Transform> _hintTargets = new();
     [NonSerialized] private Action<SandPlayCastleSticker>? _onPress;
@@ -51,24 +53,38 @@ public class SandPlayCastleStickerBoard : Behaviour
     public void ChangeStep(int targetStepIndex)
     {
         StopNoTouchAction();
-        if (CurStep == null)
+        if (CurStep == null || _isOut)
         {
+            if (CurStep != null) SetToucahble(false);
             SetStep(targetStepIndex);
-            EnterTween(OnEntered);
+            EnterNewStep();
             return;
         }
         ExitTween(() =>
         {
             SetToucahble(false);
             SetStep(targetStepIndex);
-            EnterTween(OnEntered);
+            EnterNewStep();
         });
     }
 
-    private void OnEntered()
+    // The stickers take a finger as soon as they come into sight: a child grabs one as it arrives.
+    private void EnterNewStep()
     {
         SetToucahble(true);
-        StartNoTouchAction();
+        EnterTween(StartNoTouchAction);
+    }
+
+    /// <summary>The step is done: its other stickers go and the board slides out until the next floor is ready.</summary>
+    public void ClearStep()
+    {
+        var step = CurStep;
+        if (step == null) return;
+        step.SetToucahble(false);
+        step.SetDie(true);
+        foreach (var s in step.stickers) s.Entity.SetActive(false);
+        StopNoTouchAction();
+        ExitTween(null);
     }
 
     /// <summary>Only step <paramref name="index"/> shows, dealt afresh.</summary>
@@ -84,6 +100,7 @@ public class SandPlayCastleStickerBoard : Behaviour
 
     public void EnterTween(Action? endCallback)
     {
+        _isOut = false;
         Sound.Play("sand_castle_sticker_enter");
         if (moveRoot == null || enterEndTweenSpot == null) return;
         SandSlide.In(moveRoot, enterEndTweenSpot, tweenEnterExitSpeed, animationCurveData).OnComplete(() =>
@@ -95,6 +112,7 @@ public class SandPlayCastleStickerBoard : Behaviour
 
     public void ExitTween(Action? endCallback)
     {
+        _isOut = true;
         Sound.Play("sand_castle_sticker_exit");
         if (moveRoot == null) return;
         SandSlide.Out(moveRoot, tweenMoveAmount, tweenEnterExitSpeed, animationCurveData).OnComplete(endCallback);

@@ -1,3 +1,5 @@
+using _04.Game._08.Sandplay.Game4;
+
 namespace _04.Game._08.Sandplay;
 
 /// <summary>
@@ -10,6 +12,9 @@ public class SandplayData : GameData
     public ECharacter selectedCharacterType = ECharacter.None;
     public ETargetCharacter selectedTargetCharacterType = ETargetCharacter.None;
     public ESandSculpture sandSculptureType = ESandSculpture.None;
+    /// <summary>The castle as the child made it, for the ending: each floor's look (floor 1 first) and each decoration placed.</summary>
+    public readonly Sprite?[] castleFloors = new Sprite?[3];
+    public readonly List<CastleDecoration> castleDecorations = new();
 
     public ECharacter Child()
     {

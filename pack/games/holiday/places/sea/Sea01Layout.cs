@@ -149,6 +149,7 @@ public static class Sea01Layout
         handle.AddComponent<BoxCollider>(b => { b.Size = HandleSize; b.Offset = new Vector2(0f, HandleSize.Y * 0.5f); });
         var input = handle.AddComponent<UserInput>(u => { u.colliderType = UserInput.EColliderType.Box; u.addBannerHeight = true; });
         var skeleton = SeaLayout.Figure(root.Transform, name, name.ToLowerInvariant(), 30, "idle_1");
+        skeleton.Entity.AddComponent<TouchThrough>(p => p.Reason = "the diver is drawn over its handle, which takes the drag");
         skeleton.Entity.AddComponent<BoxCollider>(b => { b.Size = BodySize; b.Offset = new Vector2(0f, BodySize.Y * 0.5f); b.IsTrigger = true; });
         var handleTransform = handle.Transform;
         var follow = skeleton.Entity.AddComponent<SmoothFollow>(f => { f.target = handleTransform; f.smoothTime = 0.15f; });

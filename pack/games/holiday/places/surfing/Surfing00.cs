@@ -27,6 +27,8 @@ public partial class Surfing00 : Game
     public static readonly int[] BalanceMarks = { 24, 16, 8 };
 
     public float TUTORIAL_TILE_SPEED = 10f;
+    /// <summary>Degrees a second the board leans back on its own while the tutorial's prompt is up.</summary>
+    public float TUTO_PROMPTED_TILT_SPEED = 5f;
     public Step[] steps = Array.Empty<Step>();
     public float maxTime = 32f;
     public float tiltSpeed = 10f;
@@ -259,7 +261,10 @@ public partial class Surfing00 : Game
     {
         var character = _selectedCharacter;
         if (character == null || character.surfingAngleRoot == null) return;
-        float z = _chracterAngle.Z + 2f * TUTORIAL_TILE_SPEED * Time.Delta * (_isTutoRwind ? -1f : 1f);
+        // Once the prompt is up the board leans back only slowly: at two taps a second each push
+        // gains on it, and the fourth brings it upright.
+        float speed = _isTutoRwind ? -2f * TUTORIAL_TILE_SPEED : _canTutoPress ? TUTO_PROMPTED_TILT_SPEED : 2f * TUTORIAL_TILE_SPEED;
+        float z = _chracterAngle.Z + speed * Time.Delta;
         _chracterAngle.Z = Math.Clamp(z, _tutoMinTiltAngle, _tutoMaxTiltAngle);
         character.surfingAngleRoot.LocalEulerAngles = _chracterAngle;
         float read = character.surfingAngleRoot.LocalEulerAngles.Z;

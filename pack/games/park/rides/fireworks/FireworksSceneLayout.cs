@@ -107,6 +107,7 @@ public static class FireworksSceneLayout
         var fire = ParkLook.Sparks(root.Transform, "FireParticle", new Color(1f, 0.7f, 0.3f), 6, 0.6f, 39);
         var burst = ParkLook.Skeleton(root.Transform, "Burst", "Park/Fireworks/burst", new Vector2(0f, -0.7f), 41, "idle");
         burst.Entity.SetActive(false);
+        burst.Entity.AddComponent<TouchThrough>(p => p.Reason = "a burst is light in the sky: the rocket that rises through it is seen and tapped");
         var star = ParkLook.Shape(root.Transform, "Star", PlaceholderShape.Star, new Color(1f, 0.85f, 0.2f), new Vector2(0.8f, 0.8f), new Vector2(0f, 0.6f), 42);
         star.Entity.SetActive(false);
         var starTail = ParkLook.Sparks(star.Transform, "StarTail", new Color(1f, 0.9f, 0.3f), 8, 0.8f, 43);

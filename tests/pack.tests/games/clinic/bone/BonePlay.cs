@@ -14,11 +14,13 @@ internal static class BonePlay
 {
     private static Vector3 Finger(ClinicWorld c) => StomachachePlay.World(c, c.Driver.Input.Touches[0].Position);
 
+    /// <summary>With the finger down on a tool, moves it at a child's pace so that its point comes to <paramref name="to"/>.</summary>
     private static void Bring(ClinicWorld c, Transform point, Vector3 to)
     {
         c.Runtime.MakeCurrent();
-        var at = Finger(c) + (to - point.Position);
-        c.Driver.MoveTo(Target.World(at.X, at.Y));
+        var from = c.Driver.Input.Touches[0].Position;
+        var at = from + (c.Driver.ScreenOf(Target.World(to.X, to.Y)) - c.Driver.ScreenOf(point));
+        c.MoveAtPace(from, at);
     }
 
     /// <summary>A tool of the scene, shown or not yet.</summary>
@@ -144,16 +146,10 @@ internal static class BonePlay
             WaitTouchable(c, belt, 6f, "belt " + k);
             c.Runtime.MakeCurrent();
             var cast = tool.cast[Common.patiIndex]!.Transform;
-            var start = cast.GetChild(2).GetChild(k).Position;
             var end = cast.GetChild(3).GetChild(k).Position;
-            var along = Vector3.Normalize(end - start);
-            float reach = Vector3.Distance(start, end) + CastClose.BEHIND_FINGER - BonesStage03Layout.BELT_TIP;
+            // Taken where it is drawn, the belt's tip drawn onto its buckle at a child's pace.
             c.Driver.Press(belt);
-            for (int s = 1; s <= 4; s++)
-            {
-                var at = start + along * (reach * s / 4f);
-                if (c.Driver.Input.Touches.Any()) c.Driver.MoveTo(Target.World(at.X, at.Y));
-            }
+            Bring(c, belt.Transform.GetChild(0), end);
             // The snap ends the touch; the finger comes up on nothing.
             Assert.False(belt.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled, "belt " + k + " snapped");
             c.Driver.Release();

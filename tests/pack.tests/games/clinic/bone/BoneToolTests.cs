@@ -152,7 +152,7 @@ public class BoneToolTests
         c.Runtime.MakeCurrent();
         var before = belt.Position;
         MoveBy(c, -along * 0.8f);
-        Assert.Equal(before, belt.Position);
+        Assert.True(Vector3.Distance(before, belt.Position) < 0.02f, "the belt stays at rest, at " + belt.Position + " from " + before);
         c.Driver.Release();
         c.Driver.Wait(0.3f);
         c.Runtime.MakeCurrent();

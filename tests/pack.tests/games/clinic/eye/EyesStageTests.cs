@@ -63,6 +63,74 @@ public class EyesStageTests
     }
 
     [Fact]
+    public void The_beam_handed_straight_from_one_creature_to_another_starts_its_second_again()
+    {
+        using var c = OpenAt(2);
+        var game = c.Find<EyesStage02>();
+        c.WaitUntilTouchable("LaserGun", 6f);
+        c.Driver.Press("LaserGun");
+        c.Driver.Step(2);
+        var tip = Shown(c, "LaserTip");
+        var first = EyesPlay.Alive(game)!;
+        Transform? second = null;
+        for (int i = 0; i < game.cellParent!.ChildCount && second == null; i++)
+        {
+            var cell = game.cellParent.GetChild(i);
+            if (cell != first && cell.Entity.ActiveSelf && cell.LocalScale.X > 0.6f) second = cell;
+        }
+        Assert.NotNull(second);
+        // The finger keeps the beam's tip on a swaying creature, one frame at a time.
+        void Follow(Transform cell, float seconds)
+        {
+            for (float t = 0f; t < seconds; t += TestWorld.FrameSeconds)
+            {
+                c.Runtime.MakeCurrent();
+                var on = cell.Position + new Vector3(0f, 0.55f * cell.LocalScale.Y, 0f);
+                var finger = c.Driver.Input.Touches[0].Position;
+                c.Driver.MoveTo(Target.Screen(finger + c.Driver.ScreenOf(Target.World(on.X, on.Y)) - c.Driver.ScreenOf(tip)));
+            }
+        }
+        Follow(first, 0.7f);
+        Follow(second!, 0.7f);
+        Assert.Equal(0, game.count);
+        Follow(second!, 0.45f);
+        Assert.Equal(1, game.count);
+        Assert.False(second!.Entity.GetComponent<Collider>()!.Enabled, "the second creature, beamed a whole second, is the one destroyed");
+        c.Driver.Release();
+    }
+
+    [Fact]
+    public void At_a_childs_pace_the_bottle_settles_over_the_eye_and_each_tap_gives_a_drop_where_it_rests()
+    {
+        using var c = OpenAt(3);
+        c.WaitUntil(() => c.World.Find("EyeDropStep") != null, 8f, "the drops' step shown");
+        var drop = c.Find<EyesEyeDrop>();
+        c.WaitUntilTouchable("EyeDrop", 8f);
+        c.Carry("EyeDrop", "EyeDropTip", "EyeArea1");
+        c.WaitUntil(() => drop.count == 1, 3f, "the first drop by itself");
+        var bottle = Shown(c, "EyeDrop");
+        float rest = Shown(c, "DropRest1").Position.Y;
+        // Over either eye the bottle rests at the same height; it never drifts from it.
+        float drift = 0f;
+        bool Track(bool done)
+        {
+            if (drop.count < 6 && Math.Abs(bottle.Position.X - Shown(c, "DropRest" + (drop.count < 3 ? 1 : 0)).Position.X) < 0.01f)
+                drift = Math.Max(drift, Math.Abs(bottle.Position.Y - rest));
+            return done;
+        }
+        for (int d = 2; d <= 6; d++)
+        {
+            if (d == 4) continue;
+            c.WaitUntil(() => Track(drop.count == d - 1 && c.Touchable("EyeDrop")), 6f, "the bottle ready for drop " + d);
+            c.Driver.Tap("EyeDrop");
+            for (int f = 0; f < 30; f++) { c.Driver.Step(); Track(true); }
+            c.WaitUntil(() => Track(drop.count >= d), 3f, "drop " + d + " given");
+        }
+        Assert.InRange(drift, 0f, 0.05f);
+        c.WaitUntil(() => c.Manager.stage == 3 && c.World.Find("LensStep") != null, 10f, "the lens test after the sixth drop");
+    }
+
+    [Fact]
     public void A_wrong_lens_blurs_the_chart_more_and_taking_it_away_brings_the_bare_eye_back()
     {
         using var c = OpenAt(3);

@@ -28,13 +28,8 @@ internal static class HealthPlay
         }
     }
 
-    /// <summary>Presses the thing, moves the finger so that the thing comes to <paramref name="to"/>, and lets go.</summary>
-    public static void Carry(ClinicWorld c, Entity e, Vector3 to)
-    {
-        c.Driver.Press(e);
-        c.Bring(e.Transform, to);
-        c.Driver.Release();
-    }
+    /// <summary>Drags the thing at a child's pace so that it comes to <paramref name="to"/>, and lets go.</summary>
+    public static void Carry(ClinicWorld c, Entity e, Vector3 to) => c.Carry(e, e.Transform, Target.World(to.X, to.Y));
 
     public static Vector3 Centre(Collider box) => new(box.Bounds.Center, 0f);
 

@@ -30,17 +30,14 @@ internal static class StomachachePlay
 
     public static int Heard(ClinicWorld c, string key) => c.Heard.Count(k => k == key);
 
-    /// <summary>Presses the tool, then moves the finger so that the tool's own point lands on <paramref name="aim"/>, and lets go.</summary>
-    public static void Bring(ClinicWorld c, string tool, Func<Vector3> aim, bool release = true)
+    /// <summary>Drags the tool at a child's pace so that its drawn middle (or the named point of it) lands on <paramref name="aim"/>, and lets go unless told not to.</summary>
+    public static void Bring(ClinicWorld c, string tool, Func<Vector3> aim, bool release = true, string? point = null)
     {
         c.Runtime.MakeCurrent();
         var entity = c.World.Find(tool) ?? throw new InvalidOperationException(tool + " is not shown");
-        var finger = World(c, c.Driver.ScreenOf(entity));
-        var offset = entity.Transform.Position - finger;
-        c.Driver.Press(tool);
-        var to = aim() - offset;
-        c.Driver.MoveTo(Target.World(to.X, to.Y));
-        if (release) c.Driver.Release();
+        Target at = point != null ? c.Shown(point) : entity;
+        if (release) c.Carry(entity, at, Target.World(aim().X, aim().Y));
+        else c.CarryHeld(entity, at, Target.World(aim().X, aim().Y));
     }
 
     public static Vector3 World(ClinicWorld c, Vector2 screen)
@@ -95,11 +92,14 @@ internal static class StomachachePlay
     {
         WaitTouchable(c, "SwabPad", 10f);
         var alcohol = c.Find<Alcohol>();
-        for (int i = 1; i <= Alcohol.GERMS; i++)
+        // A germ passed over on the way is wiped too.
+        for (int tries = 0; alcohol.hitPointCount < Alcohol.GERMS; tries++)
         {
+            Assert.True(tries < Alcohol.GERMS, "each wipe takes at least the germ aimed at");
+            int before = alcohol.hitPointCount;
             var germ = alcohol.backterias.First(g => g.Entity.GetComponent<Collider>()!.Enabled);
             Bring(c, "SwabPad", () => CentreOf(germ.Entity));
-            Assert.Equal(i, alcohol.hitPointCount);
+            Assert.True(alcohol.hitPointCount > before, "the pad on a germ wipes it");
         }
     }
 
@@ -107,10 +107,11 @@ internal static class StomachachePlay
     {
         WaitTouchable(c, "Syringe", 8f);
         var syringe = c.Find<Syringe>();
-        Bring(c, "Syringe", () => syringe.point!.Position);
+        Bring(c, "Syringe", () => syringe.point!.Position, point: "Syringe");
         WaitTouchable(c, "Plunger", 4f);
+        // One quick push of the plunger's own length.
         var from = c.World.Find("Plunger")!.Transform.Position;
-        c.Driver.Drag(new Target[] { "Plunger", Target.World(from.X - 2f, from.Y) }, 1f);
+        c.Driver.Drag(new Target[] { "Plunger", Target.World(from.X - 0.6f, from.Y) }, 0.25f);
         c.WaitForHeard("cold_needle_disappear", 4f);
     }
 

@@ -8,11 +8,11 @@ namespace Pack.Tests.Games.Clinic;
 public class StomachacheStageTests
 {
     /// <summary>The scene started at the given stage, as its manager's start stage.</summary>
-    private static ClinicWorld From(int stage, int patient = 0, int firstStep = 0)
+    private static ClinicWorld From(int stage, int patient = 0, int firstStep = 0, int seed = 7)
     {
         var c = new ClinicWorld(online: true, noAds: true, doctor: 0, patient: patient);
         c.Runtime.MakeCurrent();
-        Rng.Seed(7);
+        Rng.Seed(seed);
         var name = StomachacheLayout.Scene + "@" + stage;
         c.Runtime.SceneManager.Register(name, scene =>
         {
@@ -61,19 +61,22 @@ public class StomachacheStageTests
         using var c = From(4);
         var chase = c.Find<StomachacheStage04>();
         int Shown() => chase.bacteria.Count(g => g.Entity.ActiveSelf);
-        for (int i = 1; i <= 9; i++)
+        while (chase.hitPointCount < 9)
         {
+            int before = chase.hitPointCount;
             Transform? germ = null;
             c.WaitUntil(() => (germ = chase.bacteria.FirstOrDefault(g => g.Entity.ActiveSelf && g.Entity.GetComponent<Collider>()!.Enabled)) != null,
-                2f, "germ " + i + " to chase");
+                2f, "germ " + (before + 1) + " to chase");
             StomachachePlay.WaitTouchable(c, "ChaseCapsule", 8f);
             StomachachePlay.Bring(c, "ChaseCapsule", () => StomachachePlay.CentreOf(germ!.Entity));
-            Assert.Equal(i, chase.hitPointCount);
+            int i = chase.hitPointCount;
+            Assert.True(i > before, "the capsule on a germ destroys it");
             c.World.StepSeconds(0.6f);
             Assert.True(Shown() <= 5, "at most five germs on screen");
             // The first five hits each bring a germ; after that the room empties.
             Assert.Equal(i <= 5 ? 5 : 10 - i, Shown());
         }
+        Assert.Equal(9, chase.hitPointCount);
         // One short of ten does not finish.
         c.World.StepSeconds(5f);
         Assert.Equal(4, c.Manager.stage);
@@ -84,6 +87,36 @@ public class StomachacheStageTests
         c.WaitForHeard("stomach_mini_drug_out", 2f);
         c.WaitForStage(5, 8f);
         Assert.Equal(10, c.Heard.Count(k => k == "stomach_mini_virus_die"));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_germ_that_grows_under_the_resting_capsule_is_caught_so_none_is_left_hidden(int seed)
+    {
+        using var c = From(4, seed: seed);
+        var chase = c.Find<StomachacheStage04>();
+        for (int round = 0; chase.hitPointCount < StomachacheStage04.GERMS; round++)
+        {
+            Assert.True(round < StomachacheStage04.GERMS, "each chase takes at least the germ aimed at");
+            Transform? germ = null;
+            // Only a germ the child can see: drawn and not under the capsule.
+            c.WaitUntil(() => (germ = chase.bacteria.FirstOrDefault(g => g.Entity.ActiveSelf && g.Entity.GetComponent<Collider>()!.Enabled
+                && c.Driver.Reachable(g.Entity).Ok)) != null, 3f, "a germ the child can see after " + chase.hitPointCount);
+            StomachachePlay.WaitTouchable(c, "ChaseCapsule", 8f);
+            StomachachePlay.Bring(c, "ChaseCapsule", () => StomachachePlay.CentreOf(germ!.Entity));
+            if (chase.hitPointCount == StomachacheStage04.GERMS) break;
+            // Then the capsule is left to rest on the germ that has just come, while it still grows.
+            c.Runtime.MakeCurrent();
+            var growing = chase.bacteria.FirstOrDefault(g => g.Entity.ActiveSelf && !g.Entity.GetComponent<Collider>()!.Enabled && g.LocalScale.X > 0f);
+            if (growing == null) continue;
+            StomachachePlay.Bring(c, "ChaseCapsule", () => growing.Position + new System.Numerics.Vector3(0f, StomachacheStage04.GERM_RISE, 0f));
+            c.World.StepSeconds(0.6f);
+        }
+        c.WaitForStage(5, 8f);
     }
 
     [Theory]
@@ -124,17 +157,14 @@ public class StomachacheStageTests
     }
 
     [Fact]
-    public void The_injection_spot_shows_only_while_the_syringe_is_held_and_a_miss_can_be_taken_again()
+    public void The_injection_spot_waits_on_the_arm_a_miss_can_be_taken_again_and_one_quick_push_injects()
     {
         using var c = From(2, firstStep: 3);
         var syringe = c.Find<Syringe>();
         StomachachePlay.WaitTouchable(c, "Syringe", 8f);
-        Assert.False(syringe.point!.Entity.ActiveSelf);
-        c.Driver.Press("Syringe");
-        Assert.True(syringe.point.Entity.ActiveSelf, "the spot shows while held");
-        c.Driver.MoveTo(Target.World(-1f, 1.5f));
-        c.Driver.Release();
-        Assert.False(syringe.point.Entity.ActiveSelf);
+        Assert.True(c.Driver.Reachable("InjectionSpot").Ok, "the spot shows while it waits: " + c.Driver.Reachable("InjectionSpot"));
+        c.DragAtPace("Syringe", Target.World(-1f, 1.5f));
+        Assert.True(syringe.point!.Entity.ActiveSelf, "the spot still shows after a miss");
         c.World.StepSeconds(1f);
         Assert.True(c.Touchable("Syringe"), "the syringe can be taken again");
         StomachachePlay.Injection(c);

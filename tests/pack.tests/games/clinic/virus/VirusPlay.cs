@@ -42,17 +42,22 @@ public static class VirusPlay
         c.Bring(c.Shown(point), Pos(c, target));
     }
 
+    /// <summary>Waits until the tool can be taken, then drags it at a child's pace so that its working point lets go on the target.</summary>
+    public static void Carry(ClinicWorld c, string tool, string point, string target)
+    {
+        WaitToTake(c, tool);
+        c.Carry(tool, c.Shown(point), target);
+    }
+
     public static void Thermometer(ClinicWorld c, string patient)
     {
-        Bring(c, "Thermometer", "Thermometer", "MeasuringPoint_" + patient);
+        Carry(c, "Thermometer", "ThermometerTip", "MeasuringPoint_" + patient);
         c.WaitForHeard("virus_temperature", 1f);
-        c.Driver.Release();
     }
 
     public static void Swab(ClinicWorld c, string patient)
     {
-        Bring(c, "Swab", "SwabTip", "Nostril_" + patient);
-        c.Driver.Release();
+        Carry(c, "Swab", "SwabTip", "Nostril_" + patient);
         c.WaitForHeard("virus_swap_cork", 6f);
     }
 

@@ -98,4 +98,29 @@ public class VirusPlaythroughTests
         Assert.Empty(Common.tempList);
         c.WaitForStage(5, 12f);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_swab_close_up_ends_whatever_the_child_does_with_the_swab_while_it_samples(int after)
+    {
+        using var c = new ClinicWorld(online: true, noAds: true);
+        c.Runtime.MakeCurrent();
+        c.Open(VirusLayout.Scene);
+        c.WaitForStage(1);
+        VirusPlay.Thermometer(c, "sirra");
+        VirusPlay.Carry(c, "Swab", "SwabTip", "Nostril_sirra");
+        for (int i = 0; i < 6; i++)
+        {
+            c.Runtime.MakeCurrent();
+            var swab = c.World.Find("Swab");
+            if (swab == null || !swab.ActiveInHierarchy) break;
+            // After the swab goes in: a drag across it, a tap on it, or a finger kept on it.
+            if (after == 0) c.DragAtPace(swab, Target.World(3f, 1f));
+            else if (after == 1) c.TapAtPace(swab);
+            else c.Driver.Hold(swab, 1f);
+        }
+        c.WaitForStage(2, 12f);
+    }
 }

@@ -33,9 +33,15 @@ public class MazeRulesTests
         Assert.Contains("babyAnimal_fish_move", w.Heard);
         Assert.Equal(1, game.fish!.MoveCount);
 
-        Maze.TapCell(w, game, new TileCell(5, -2));
+        // The far tap shows it cannot go there: the baby shakes its head with a rattle.
+        Maze.TapCell(w, game, new TileCell(5, -2), 0.1f);
         Assert.Equal(new TileCell(2, 0), Maze.At(game));
         Assert.Contains(game.fish.NoMoveVoice, w.Heard);
+        Assert.Contains("babyAnimal_stone_shake", w.Heard);
+        Assert.Equal("reject", game.fish.skelAni!.CurrentAnimation);
+        Assert.True(MathF.Abs(game.fish.skelAni.Transform.LocalEulerAngles.Z) > 1f, "the baby shakes");
+        w.Driver.Wait(0.4f);
+        Assert.Equal(0f, game.fish.skelAni.Transform.LocalEulerAngles.Z, 2);
         // The dig hints never sit on water.
         Assert.False(game.fish.IsHintShown(new TileCell(1, 0)));
         Assert.True(game.fish.IsHintShown(new TileCell(3, 0)));

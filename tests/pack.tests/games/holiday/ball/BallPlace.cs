@@ -29,10 +29,15 @@ internal sealed class BallPlace
         W.Driver.WaitUntil(() => Hands.CanTouchBall, 5f, "the hands up with the ball");
     }
 
-    /// <summary>Flicks the ball from the hands to the world point, and waits until the hands are back up when they come back.</summary>
+    /// <summary>
+    /// Swings the ball from the hands to the world point at a child's pace (about 700 px a second),
+    /// and waits until the hands are back up when they come back.
+    /// </summary>
     public void ThrowAt(float x, float y, bool waitForHands = true)
     {
-        W.Driver.Drag(new Target[] { Ball.Entity.GetComponent<SpriteRenderer>()!, Target.World(x, y) }, 0.2f);
+        var from = Ball.Position;
+        float pixels = System.Numerics.Vector2.Distance(new(from.X, from.Y), new(x, y)) * 100f;
+        W.Driver.Drag(new Target[] { Ball.Entity.GetComponent<SpriteRenderer>()!, Target.World(x, y) }, MathF.Max(0.3f, pixels / 700f));
         if (waitForHands) W.Driver.WaitUntil(() => Hands.CanTouchBall || !Hands.IsActive, 3f, "the hands back up after a throw");
     }
 
@@ -54,7 +59,10 @@ internal sealed class BallPlace
         return free!;
     }
 
-    /// <summary>Throws at trees without the monkey until the throwing has ended with its 21st fruit.</summary>
+    /// <summary>
+    /// Throws at trees without the monkey until the throwing has ended with its 21st fruit; after
+    /// each throw the hands are back in the middle, where the child can reach the ball again.
+    /// </summary>
     public int ThrowUntilTheEnd()
     {
         int throws = 0;
@@ -62,6 +70,7 @@ internal sealed class BallPlace
         {
             ThrowAt(FreeTree());
             throws++;
+            if (Hands.IsActive) Assert.Equal(0f, Hands.Transform.Position.X, 3);
             // The last fruits still fall and count while the hands come back.
             W.Driver.Wait(0.5f);
         }

@@ -83,6 +83,31 @@ public class BallThrowingTests
     }
 
     [Fact]
+    public void Thrown_by_drags_to_the_twenty_first_fruit_the_hands_keep_to_the_middle_and_the_throwing_ends()
+    {
+        using var w = new HolidayWorld();
+        var p = Ready(w, 3);
+        int throws = p.ThrowUntilTheEnd();
+        Assert.InRange(throws, 11, 40);
+        Assert.Equal(21, p.Throwing.AcquiredFruitCount);
+        Assert.Equal(0f, p.Hands.Transform.Position.X, 3);
+        w.Driver.WaitUntil(() => p.Throwing.stages[1].isEnd, 6f, "the throwing stage's end");
+    }
+
+    [Fact]
+    public void A_swing_that_starts_off_the_ball_leaves_the_hands_where_they_are()
+    {
+        using var w = new HolidayWorld();
+        var p = Ready(w);
+        var hands = p.Hands.Transform.Position;
+        var off = Target.World(-3f, -0.5f).Unchecked(ReachCheck.Named, "the whole screen takes the press; this one is off the ball");
+        w.Driver.Drag(new[] { off, Target.World(3f, 0.5f) }, 0.9f);
+        w.Driver.Wait(0.5f);
+        Assert.Equal(hands, p.Hands.Transform.Position);
+        Assert.True(p.Hands.CanTouchBall);
+    }
+
+    [Fact]
     public void Each_drawn_double_drop_count_drops_two_fruits_once()
     {
         using var w = new HolidayWorld();

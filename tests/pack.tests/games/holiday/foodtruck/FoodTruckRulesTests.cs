@@ -2,6 +2,7 @@ using System.Numerics;
 using _04.Game._10.FoodTruck;
 using _04.Game._10.FoodTruck.Game1_juice.Game10;
 using Kiln;
+using Kiln.Testing;
 
 namespace Pack.Tests.Games.Holiday.FoodTruck;
 
@@ -65,6 +66,7 @@ public class FoodTruckRulesTests
         t.PickJuice();
         t.OnPastTheAd<FoodTruck10>(2.5f);
         t.PickCup(ECup.Circle);
+        w.Driver.AtPace(Pace.Quick, "one stroke step that cuts the fiftieth fruit and a bomb beside it together");
         t.SliceUntil(49);
         var slicing = t.Slicing;
         FoodTruckFruit? fruit = null;

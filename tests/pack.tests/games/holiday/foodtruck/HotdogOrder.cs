@@ -96,12 +96,14 @@ internal sealed class HotdogOrder
         D.WaitUntil(() => screen.Interactable, 3f, "the fryer");
         for (int i = 0; i < 20; i++) D.Tap(((Target)screen).Unchecked(ReachCheck.Drawn, Fryer));
         Assert.False(screen.Interactable);
-        // Twenty taken out, one tap each; a potato still rolling on the surface may slip from under a tap, which is tried again.
+        // Twenty taken out, one tap each on a potato a child sees on top; a potato still rolling on the surface may slip from under a tap, which is tried again.
         for (int tries = 0; Taken(fries) < 20; tries++)
         {
             Assert.True(tries < 40, "twenty potatoes taken out in forty taps (" + Taken(fries) + " taken)");
             _04.Game._10.FoodTruck.Game3_hotdog.Game31.FoodTruckPotato? top = null;
-            D.WaitUntil(() => (top = fries.Generated.Where(p => p.Entity.ActiveSelf && p.IsTouchable).OrderByDescending(p => p.Renderer!.SortingOrder).FirstOrDefault()) != null, 8f, "a fried potato at the surface (" + Taken(fries) + " taken)");
+            // The potato on top is picked once the hand may tap, so another cannot roll over it meanwhile.
+            D.WaitForNextTap();
+            D.WaitUntil(() => (top = fries.Generated.Where(p => p.Entity.ActiveSelf && p.IsTouchable && D.Reachable(p).Ok).OrderByDescending(p => p.Renderer!.SortingOrder).FirstOrDefault()) != null, 8f, "a fried potato at the surface (" + Taken(fries) + " taken)");
             D.Tap(top!);
         }
     }

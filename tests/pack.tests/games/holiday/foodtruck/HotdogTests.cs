@@ -1,5 +1,6 @@
 using _04.Game._10.FoodTruck;
 using Kiln;
+using Kiln.Testing;
 
 namespace Pack.Tests.Games.Holiday.FoodTruck;
 
@@ -45,6 +46,7 @@ public class HotdogTests
             case Sauces.ThreeSqueezes:
             case Sauces.TwoOverlapping:
             case Sauces.ThreeSqueezesThenTap:
+                if (sauces == Sauces.TwoOverlapping) w.Driver.AtPace(Pace.Quick, "the second squeeze starts before the first line has poured");
                 order.Squeeze(ESauce.Ketchup);
                 if (sauces != Sauces.TwoOverlapping)
                 {

@@ -50,7 +50,7 @@ public class MarketBuilderTests
         Assert.Equal(10, bar.answerSprites.Length);
         Assert.All(bar.answerSprites, Assert.NotNull);
         Assert.Equal(new[] { 1f, 1f, 1.5f, 1.8f, 2.3f, 2.5f }, game.GAME_SPEED_DATAS);
-        Assert.Equal(2f, game.mapDefaultSpeed);
+        Assert.Equal(0.6f, game.mapDefaultSpeed);
         Assert.Equal(1.5f, game.MAP_SPEED_CHANGE_DURATION);
         Assert.Equal(2f, game.GAME_ENDING_DELAY);
         Assert.NotNull(game.answerCheckCollider);

@@ -60,7 +60,23 @@ public static class MarketPlay
     public static MarketItem WaitForWanted(HolidayWorld w, Market00 game) =>
         WaitForItem(w, game, i => Bar(game).CheckAnswer(i.eFruit) && !Bar(game).IsCheckedAnswer(i.eFruit), "a fruit of the list not found yet");
 
-    public static void ToBasket(HolidayWorld w, MarketItem item) => w.Driver.Drag(new Target[] { item, "Basket" }, 0.3f);
+    /// <summary>
+    /// A child's grab on the moving stalls: the finger comes down 0.3 s after the good was seen,
+    /// where it was seen, and carries it to the basket at about 700 px a second.
+    /// </summary>
+    public static void ToBasket(HolidayWorld w, MarketItem item)
+    {
+        // Where a child would put a finger on it: on the part inside the window, where nothing covers it.
+        w.Runtime.MakeCurrent();
+        var seen = Reach.Aim(w.Runtime, item, ReachCheck.All, "see the good");
+        w.Driver.Wait(SeeToPress);
+        float pixels = System.Numerics.Vector2.Distance(seen, w.Driver.ScreenOf("Basket"));
+        var press = Target.Screen(seen).Unchecked(ReachCheck.Named, "the finger lands where the good was seen a moment before");
+        w.Driver.Drag(new Target[] { press, "Basket" }, MathF.Max(0.3f, pixels / 700f));
+    }
+
+    /// <summary>From seeing a good to the finger on it, for a small child.</summary>
+    public const float SeeToPress = 0.3f;
 
     /// <summary>Every fruit of the list into the basket, each flight over (0.5 s).</summary>
     public static void ShopAll(HolidayWorld w, Market00 game)

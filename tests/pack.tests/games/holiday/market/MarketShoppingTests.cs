@@ -58,7 +58,7 @@ public class MarketShoppingTests
         Assert.Contains("market007", w.Heard);
         w.Driver.Step();
         Assert.Equal(2, game.curStageIndex);
-        Assert.Equal(2f, Speed(game), 3);
+        Assert.Equal(0.6f, Speed(game), 3);
         w.Driver.Wait(0.25f);
         Assert.Same(home, item.Transform.Parent);
         Assert.Equal(homeLocal, item.Transform.LocalPosition);
@@ -109,7 +109,7 @@ public class MarketShoppingTests
             Assert.False(item.Entity.ActiveSelf);
             Assert.Equal(find + 1, bar.answeredList.Count);
             Assert.True(bar.answerDic[item.eFruit].Transform.GetChild(0).Entity.ActiveSelf);
-            Assert.Equal(2f * expected[find], Speed(game), 3);
+            Assert.Equal(0.6f * expected[find], Speed(game), 3);
             Assert.Equal(find + 1, w.Heard.Count(k => k == "market005"));
         }
         Assert.False(game.IsReadyGameEnding);
@@ -120,7 +120,7 @@ public class MarketShoppingTests
         Assert.True(game.IsReadyGameEnding);
         Assert.True(bar.CheckAllAnswer());
         Assert.Null(Reachable(w, game, _ => true));
-        Assert.InRange(Speed(game), 0.01f, 2f * 1.5f);
+        Assert.InRange(Speed(game), 0.01f, 0.6f * 1.5f);
         Assert.DoesNotContain("market011", w.Heard);
         w.Driver.Wait(1.5f);
         Assert.Equal(0f, Speed(game));
@@ -158,7 +158,7 @@ public class MarketShoppingTests
         w.Driver.Wait(0.55f);
         Assert.Equal(1, reports);
         Assert.Single(Bar(game).answeredList);
-        Assert.Equal(2f, Speed(game), 3);
+        Assert.Equal(0.6f, Speed(game), 3);
     }
 
     [Fact]

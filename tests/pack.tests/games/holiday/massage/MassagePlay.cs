@@ -43,7 +43,8 @@ public sealed class MassagePlay
 
     public Entity Back => Guest.root!.Transform.Find("Back")!.Entity;
 
-    public void TapBack() => Driver.Tap(((Target)Back).Unchecked(ReachCheck.Cover, Anywhere));
+    /// <summary>A tap on the guest's back: the full-screen touch area hands it to the back's declared area.</summary>
+    public void TapBack() => Driver.Tap(Back);
 
     /// <summary>A tap beside the table, off the back.</summary>
     public void TapBeside() => Driver.Tap(((Target)Massage.Transform.Find("MassagePlant")!.Entity).Unchecked(ReachCheck.Cover, Anywhere));

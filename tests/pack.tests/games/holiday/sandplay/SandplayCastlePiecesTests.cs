@@ -47,6 +47,23 @@ public class SandplayCastlePiecesTests
         w.Driver.Release();
     }
 
+    // where the blade is let go, as a fraction of the drawn bottle's width and height from its lower left
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.15f, 0.85f)]
+    [InlineData(0.85f, 0.15f)]
+    [InlineData(0.5f, 0.95f)]
+    [InlineData(0.1f, 0.1f)]
+    public void A_shovelful_let_go_anywhere_over_the_drawn_bottle_pours_into_it(float x, float y)
+    {
+        using var w = new HolidayWorld();
+        Rng.Seed(2);
+        var v = SandplayVisit.OpenAtCastle(w);
+        v.ShovelIntoBottleAt(new Vector2(x, y));
+        w.Driver.WaitUntil(() => v.Castle.bottle!.HeapStep == 1, 1f, "the sand poured into the bottle");
+        Assert.Contains("sand_castle_shovel_drop_" + SandplayVoices.ChildWord(v.Data.selectedCharacterType), w.Heard);
+    }
+
     [Fact]
     public void The_last_heap_step_completes_the_bottle_before_its_rise_and_the_turn_over_sheds_the_case_in_2_s()
     {
@@ -140,6 +157,33 @@ public class SandplayCastlePiecesTests
         w.Driver.Wait(0.55f);
         Assert.Equal(home, sticker.Transform.LocalPosition);
         Assert.False(input.Interactable);
+    }
+
+    [Fact]
+    public void Each_castle_sticker_a_child_grabs_as_soon_as_it_is_in_reach_after_the_one_before_is_taken_on_its_floor()
+    {
+        using var w = new HolidayWorld();
+        Rng.Seed(6);
+        var v = SandplayVisit.OpenAtCastle(w);
+        var castle = v.Castle;
+        var bottle = castle.bottle!;
+        var board = castle.castleStickerBoard!;
+        v.FillBottle();
+        w.Driver.WaitUntil(() => castle.stages[0].isEnd, 4.5f, "the end of the filling");
+        v.PourWater();
+        w.Driver.WaitUntil(() => castle.stages[1].isEnd, 4f, "the end of the wetting");
+        w.Driver.WaitUntil(() => bottle.CastleCollider != null, 4f, "the first floor to build");
+        // Each next try comes at once after the drop before, without waiting for the floor's look.
+        for (int floor = 3; floor >= 1; floor--)
+        {
+            var next = v.PlaceCastleSticker();
+            Assert.False(next.Entity.ActiveSelf, "the sticker for floor " + floor + " is placed");
+        }
+        var top = bottle.wetSands[0];
+        w.Driver.WaitUntil(() => top.Sprite != null && top.Sprite.Name.StartsWith("CastleLook_", StringComparison.Ordinal), 3f, "the look of floor 1");
+        Assert.All(bottle.wetSands, f => Assert.StartsWith("CastleLook_", f.Sprite!.Name, StringComparison.Ordinal));
+        Assert.DoesNotContain("sand_castle_sticker_fail", w.Heard);
+        w.Driver.WaitUntil(() => castle.stages[2].isEnd, 3f, "the end of the floors");
     }
 
     [Fact]

@@ -69,8 +69,26 @@ public class SandplayCastleTests
         w.Driver.WaitUntil(() => castle.endingParticle!.ActiveSelf, 2f, "the castle complete");
         Assert.Single(w.Heard, k => k == "sand_castle_more_make_finish_paritcle");
 
+        // What the child made: each floor's look, each decoration's picture and place.
+        var looks = bottle.wetSands.Select(f => f.Sprite!.Name).ToArray();
+        var placed = castle.decorationStickerBoard!.stickerGenRoot!.Entity.GetComponentsInChildren<SandPlayDecorationSticker>()
+            .Select(d => (Picture: d.GetComponentInChildren<SpriteRenderer>()!.Sprite!.Name, At: d.Transform.Position)).ToArray();
+        Assert.Equal(decorations, placed.Length);
+
         // The ending's two episodes, then the lobby.
         w.Driver.WaitUntil(() => w.Manager.CurGame == v.Ending, 6f, "the ending");
+        w.Driver.Step(2);
+        var made = v.Ending.Transform.Find("SandCastle")!;
+        Assert.Equal(looks, Enumerable.Range(1, 3).Select(f => made.Find("Floor" + f)!.GetComponent<SpriteRenderer>()!.Sprite!.Name).ToArray());
+        var shown = made.Entity.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Entity.Name.StartsWith("Decoration", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(decorations, shown.Length);
+        for (int i = 0; i < placed.Length; i++)
+        {
+            Assert.Equal(placed[i].Picture, shown[i].Sprite!.Name);
+            Assert.StartsWith("Deco_", shown[i].Sprite!.Name, StringComparison.Ordinal);
+            Assert.Equal(placed[i].At.X, shown[i].Transform.Position.X, 2);
+            Assert.Equal(placed[i].At.Y, shown[i].Transform.Position.Y, 2);
+        }
         w.Driver.WaitUntil(() => v.Ending.stages[0].isEnd, 8f, "the first episode");
         w.Driver.WaitUntil(() => v.Ending.stages[1].isEnd, 6f, "the second episode");
         w.ArriveInLobby();

@@ -43,16 +43,21 @@ public sealed class SandplayVisit
         return v;
     }
 
-    /// <summary>One shovelful from the pile into the bottle.</summary>
-    public void ShovelIntoBottle()
+    /// <summary>One shovelful from the pile into the bottle, let go with the blade over the middle of the drawn bottle.</summary>
+    public void ShovelIntoBottle() => ShovelIntoBottleAt(new Vector2(0.5f, 0.5f));
+
+    /// <summary>One shovelful from the pile, let go with the blade at that fraction of the drawn bottle's width and height.</summary>
+    public void ShovelIntoBottleAt(Vector2 fraction)
     {
         var shovel = Castle.shovel!;
         var grab = shovel.userInput!.GetComponent<BoxCollider>()!;
         _w.Driver.WaitUntil(() => shovel.userInput!.Interactable, 4f, "the castle shovel at rest");
         var grabToBlade = shovel.collider!.Bounds.Center - grab.Bounds.Center;
         var pile = Castle.shovel!.sandDummpy!.collider!.Bounds.Center - grabToBlade;
-        var bottle = Castle.bottle!.coliider!.Bounds.Center - grabToBlade;
-        _w.Driver.Drag(new Target[] { grab, Target.World(pile), Target.World(bottle) }, 1f);
+        var drawn = Castle.bottle!.bottleCase!.GetComponent<SpriteRenderer>()!.Bounds;
+        var bottle = drawn.Min + new Vector2(drawn.Width * fraction.X, drawn.Height * fraction.Y) - grabToBlade;
+        // About 700 px a second: a child's sweep from the rest down to the pile and over to the bottle.
+        _w.Driver.Drag(new Target[] { grab, Target.World(pile), Target.World(bottle) }, 1.5f);
     }
 
     public void FillBottle()
@@ -75,14 +80,21 @@ public sealed class SandplayVisit
         _w.Driver.Drag(body, Target.World(can.targetCollder!.Bounds.Center - spoutFromBody), 0.8f);
     }
 
-    /// <summary>Drags the first sticker of the board's step onto the floor being built.</summary>
-    public void PlaceCastleSticker()
+    /// <summary>
+    /// As soon as a castle sticker of the board's step is in reach, drags it onto the floor being
+    /// built, as a child grabs the first one that comes into sight; gives the sticker dragged.
+    /// </summary>
+    public SandPlayCastleSticker PlaceCastleSticker()
     {
         var board = Castle.castleStickerBoard!;
-        _w.Driver.WaitUntil(() => board.CurStep != null && board.CurStep.stickers[0].Collider != null
-            && board.CurStep.stickers[0].GetComponent<Velmo.Module.Input.UserInput>()!.Interactable, 6f, "the castle stickers on the board");
-        var sticker = board.CurStep!.stickers[0];
-        _w.Driver.Drag(sticker.Collider!, Target.World(Castle.bottle!.CastleCollider!.Bounds.Center), 0.6f);
+        SandPlayCastleSticker? next = null;
+        _w.Driver.WaitUntil(() =>
+        {
+            next = board.CurStep?.stickers.FirstOrDefault(s => s.Entity.ActiveInHierarchy && _w.Driver.Reachable(s.Collider!).Ok);
+            return next != null;
+        }, 6f, "a castle sticker in reach");
+        _w.Driver.Drag(next!.Collider!, Target.World(Castle.bottle!.CastleCollider!.Bounds.Center), 0.6f);
+        return next;
     }
 
     /// <summary>Drags the decoration in the first slot onto the castle.</summary>

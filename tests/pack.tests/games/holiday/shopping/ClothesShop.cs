@@ -49,6 +49,8 @@ internal static class ClothesShop
         float waited = 0f;
         while (dance.PopCount < goal)
         {
+            // The bubbles move on while the hand gets ready: one is picked when the next tap may come.
+            w.Driver.WaitForNextTap();
             var bubble = Poppable(w, dance);
             if (bubble != null) w.Driver.Tap(bubble.Entity);
             else

@@ -71,6 +71,8 @@ public sealed class SpaPlay
     /// <summary>Taps the first bubble a child can reach; false when none can be reached now.</summary>
     public bool TapABubble()
     {
+        // The bubbles rise on while the hand gets ready: one is picked when the next tap may come.
+        Driver.WaitForNextTap();
         foreach (var obj in Spa.objectPool!.Objects)
         {
             if (obj.IsEnd || !obj.Entity.ActiveSelf || !Driver.Reachable(obj.Entity).Ok) continue;

@@ -200,6 +200,7 @@ public class SpaTests
         var middle = new Vector2(spots.Average(p => p.X), spots.Average(p => p.Y));
         var path = new List<Target> { ball.Entity };
         for (int i = 0; i < 3 * full; i++) path.Add(Target.World(middle + new Vector2(i % 2 == 0 ? 0.1f : -0.1f, 0f)));
+        w.Driver.AtPace(Pace.Quick, "counts the foam's rub steps, one a frame of rubbing");
         w.Driver.Drag(path.ToArray());
         w.Driver.Wait(1.6f);
         Assert.Equal(ends ? 5 : 4, play.Spa.CurStageIndex);

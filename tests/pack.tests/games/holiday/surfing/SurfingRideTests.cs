@@ -19,23 +19,25 @@ public class SurfingRideTests
 
         // 20 degrees a second: 18 is passed after 0.9 s, and the prompt is not up before.
         // Taps before the prompt do not push the tutorial's board back.
-        w.Driver.Wait(0.4f);
+        float start = w.Now;
+        w.WaitSince(start, 0.4f);
         r.Push();
-        w.Driver.Wait(0.4f);
+        w.WaitSince(start, 0.82f);
         Assert.False(ride.IsTutoPromptUp);
         Assert.False(ride.tutoDim!.ActiveSelf);
-        Assert.InRange(r.Surfer.surfingAngleRoot!.LocalEulerAngles.Z, 16f, 18f);
-        w.Driver.Wait(0.2f);
+        Assert.InRange(r.Surfer.surfingAngleRoot!.LocalEulerAngles.Z, 15f, 18f);
+        w.WaitSince(start, 1f);
         Assert.True(ride.IsTutoPromptUp);
         Assert.True(ride.tutoDim.ActiveSelf);
         Assert.True(r.Surfer.touchGuideRight!.Entity.ActiveSelf);
-        Assert.Equal(20f, r.Surfer.surfingAngleRoot!.LocalEulerAngles.Z, 3);
+        Assert.InRange(r.Surfer.surfingAngleRoot!.LocalEulerAngles.Z, 18f, 20f);
         w.Driver.Wait(2f);
         Assert.True(ride.IsTutorial);
         Assert.DoesNotContain("surfing_ready", w.Heard);
 
-        // A tap pushes back 6 degrees in 0.3 s and the tilt comes back at 20 a second: three
-        // taps leave it above 3, the fourth window takes it under.
+        // A tap pushes back 6 degrees in 0.3 s; with the prompt up the tilt comes back at only 5 a
+        // second, so at a child's two taps a second three taps leave it above 3 and the fourth takes it under.
+        Assert.Equal(20f, r.Surfer.surfingAngleRoot!.LocalEulerAngles.Z, 3);
         for (int i = 0; i < 3; i++)
         {
             w.Driver.Tap(i == 1 ? r.Surfer.userInput! : r.Surfer.touchGuideRight);

@@ -1,5 +1,6 @@
 using _04.Game._06.Surfing;
 using Kiln;
+using Kiln.Testing;
 
 namespace Pack.Tests.Games.Holiday.Surfing;
 
@@ -20,6 +21,7 @@ public class SurfingTouchTests
         var r = Playing(w);
         var ride = r.Ride;
         w.Driver.Wait(0.3f);
+        w.Driver.AtPace(Pace.Quick, "three taps inside one 0.3 s push back, quicker than a hand on purpose");
         int touches = w.Heard.Count(k => k == "surfing_touch");
         // Three taps 6 frames apart (each tap takes 2 frames): the board moves back for 18 frames (0.3 s) only.
         int back = 0;

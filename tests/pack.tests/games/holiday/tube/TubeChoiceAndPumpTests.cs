@@ -20,6 +20,7 @@ public class TubeChoiceAndPumpTests
         var choice = t.Game<Tube00>();
         Assert.Contains("tube_bgm", w.Heard);
         Assert.Contains("tube_intro", w.Heard);
+        float chosenAt = w.Now;
         w.Driver.Tap(name);
         Assert.Equal(value, t.Data.selectedCharacter);
         Assert.Contains(voice, w.Heard);
@@ -36,7 +37,7 @@ public class TubeChoiceAndPumpTests
         var other = choice.characters.First(c => c != chosen).skelAni!;
         w.Driver.Tap(other);
         Assert.Equal(value, t.Data.selectedCharacter);
-        w.Driver.Wait(1.9f);
+        w.WaitSince(chosenAt, 1.95f);
         Assert.Same(choice, w.Manager.CurGame);
         t.OnPastTheAd(1, 0.3f);
         Assert.IsType<Tube01>(w.Manager.CurGame);

@@ -59,8 +59,9 @@ internal sealed class TubePlace
     public void TapRace(float seconds, int frames = 4)
     {
         var race = Game<Tube02>();
-        int steps = (int)(seconds * 60f / frames);
-        for (int i = 0; i < steps; i++)
+        // For the seconds given, as often as the hand allows, while the race still takes taps.
+        float end = W.Now + seconds;
+        while (W.Now < end && race.screenInput!.Interactable && W.Driver.Reachable(race.screenInput).Ok)
         {
             W.Driver.Tap(race.screenInput!);
             if (frames > 2) W.Driver.Step(frames - 2);

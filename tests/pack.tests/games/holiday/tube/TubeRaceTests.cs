@@ -1,5 +1,6 @@
 using _04.Game._04.Tube;
 using Kiln;
+using Kiln.Testing;
 
 namespace Pack.Tests.Games.Holiday.Tube;
 
@@ -44,7 +45,8 @@ public class TubeRaceTests
         Assert.True(race.IsRacing);
         Assert.Contains("tube_swim_touch_start_wemi", w.Heard);
         Assert.Contains("tube_swim_touch", w.Heard);
-        Assert.InRange(race.TouchGauge, 9.8f, 10f);
+        // The tap's ten less what drained while the finger was down and lifted.
+        Assert.InRange(race.TouchGauge, 9.6f, 10f);
         Assert.All(race.OtherCharacters, c => Assert.Equal("swim_01", TubePlace.Anim(c.skelAni!)));
     }
 
@@ -54,9 +56,10 @@ public class TubeRaceTests
         using var w = new HolidayWorld();
         var (t, race) = AtTheRace(w, TubeData.Character.Muro);
         w.Driver.WaitUntil(() => race.darkCover!.ActiveSelf, 2f, "the dimmer");
-        w.Driver.Tap(race.screenInput!);
         var me = race.SelectedCharacter!;
+        w.Runtime.MakeCurrent();
         float x = me.root!.Position.X, cx = Camera.Main!.Transform.Position.X;
+        w.Driver.Tap(race.screenInput!);
         w.Driver.Wait(1.9f);
         Assert.Equal("swim_01", TubePlace.Anim(me.skelAni!));
         Assert.True(me.swimParticle!.ActiveSelf);
@@ -86,6 +89,7 @@ public class TubeRaceTests
         var (t, race) = AtTheRace(w, TubeData.Character.Pelk);
         w.Driver.WaitUntil(() => race.darkCover!.ActiveSelf, 2f, "the dimmer");
         var me = race.SelectedCharacter!;
+        w.Driver.AtPace(Pace.Quick, "the boost rewards taps quicker than two a second: this counts the gauge past 70");
         // Seven taps make 70 gauge less what drains meanwhile: not yet the boost; the ninth is past it.
         for (int i = 0; i < 7; i++) w.Driver.Tap(race.screenInput!);
         Assert.Equal("swim_01", TubePlace.Anim(me.skelAni!));

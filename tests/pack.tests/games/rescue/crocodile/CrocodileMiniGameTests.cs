@@ -81,6 +81,8 @@ public sealed class CrocodileMiniGameTests
         var scene = CrocodileMiniHands.Scene(w);
         w.WaitUntil(() => w.Find<CrocodileMiniGameSpawnController>().OpenLines == 3, 2f, "three lines open");
         var line = w.Find<CrocodileMiniGameSpawnController>().Open[0];
+        // Where the lane shows beside the crocodile resting on it.
+        var finger = w.Driver.WorldTouchPoint(line.Entity);
         w.Driver.Tap(line.Entity);
         Assert.True(scene.isMoving);
         int dives = w.Heard.Count(k => k == "crocodile_mini_diving");
@@ -88,7 +90,7 @@ public sealed class CrocodileMiniGameTests
         Assert.Equal(dives, w.Heard.Count(k => k == "crocodile_mini_diving"));
         CrocodileMiniHands.WaitIdle(w);
         Assert.Contains("crocodile_mini_curious", w.Heard);
-        Assert.Equal(0f, scene.crocodile!.Transform.Position.X, 3);
+        Assert.Equal(finger.X, scene.crocodile!.Transform.Position.X, 3);
         Assert.Equal(scene.LineY(line.lineIndex), scene.crocodile.Transform.Position.Y, 3);
     }
 

@@ -86,8 +86,8 @@ public sealed class CrocodileRescueTests
         var saw = CrocodileRescueHands.Scene(w).chainSaw!;
         w.WaitUntil(() => LobbyHands.Takes(w, "LogChainSaw"), 3f, "the saw set on the log");
         var at = saw.Transform.Position;
-        // The press lands on the middle of the saw's box.
-        var finger = at + new Vector3(0f, 0.4f, 0f);
+        var touched = w.Driver.WorldTouchPoint(saw);
+        var finger = new Vector3(touched.X, touched.Y, at.Z);
         w.Driver.Press(saw);
         CrocodileRescueHands.MoveTo(w, finger + new Vector3(0f, -0.5f, 0f));
         Assert.Equal(at.Y - 0.5f, saw.Transform.Position.Y, 2);

@@ -197,6 +197,8 @@ internal static class LionHands
     public static void Tutorial(RescueWorld w)
     {
         w.WaitUntil(() => w.World.Find("TutorialDrag") is { ActiveInHierarchy: true }, 6f, "the drag tutorial");
+        // Its hand fades in and out: a child starts the drag where it shows.
+        w.WaitUntil(() => w.Driver.Reachable("TutorialDrag").Ok, 3f, "the drag tutorial's hand in sight");
         var at = At(w, "TutorialDrag");
         w.Driver.Drag(new Target[] { "TutorialDrag", Target.World(at.X, at.Y + 1.2f).Unchecked(ReachCheck.Named, "the drag tutorial takes the drag") }, 0.4f);
         w.WaitUntil(() => w.World.Find("TutorialTouch") is { ActiveInHierarchy: true }, 4f, "the tap tutorial");

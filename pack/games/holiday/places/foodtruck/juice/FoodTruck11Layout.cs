@@ -36,6 +36,31 @@ public static class FoodTruck11Layout
         ("2_f_straw_whale", PlaceholderShape.Ellipse, new Color(0.35f, 0.55f, 0.9f), "Whale"),
     };
 
+    /// <summary>Where the juice, the decoration and the straw sit on a cup, in its own units.</summary>
+    public static readonly Vector2 LiquidAt = new(0f, -0.05f), ObjectSpot = new(0.05f, -0.2f),
+        StrawSpot = new(0.25f, FoodTruck10Layout.CupSize.Y * 0.5f + 0.1f);
+
+    public static Sprite CupSprite(ECup type) =>
+        SceneKit.Placeholder("DecoCup" + type, FoodTruck10Layout.CupShape(type), new Color(0.92f, 0.97f, 1f, 0.85f), FoodTruck10Layout.CupSize);
+
+    /// <summary>The juice in a cup, by <see cref="ECupColor"/>.</summary>
+    public static Sprite[] LiquidSprites()
+    {
+        var size = FoodTruck10Layout.CupSize;
+        var liquids = new Sprite[JuiceColors.Length];
+        foreach (var (color, tint) in JuiceColors)
+            liquids[(int)color] = SceneKit.Placeholder("DecoLiquid" + color, PlaceholderShape.Box, tint, new Vector2(size.X - 0.2f, size.Y - 0.3f));
+        return liquids;
+    }
+
+    /// <summary>The pictures of a row of stickers, in the row's order.</summary>
+    public static Sprite[] StickerSprites((string Sprite, PlaceholderShape Shape, Color Color, string Label)[] looks)
+    {
+        var sprites = new Sprite[looks.Length];
+        for (int i = 0; i < looks.Length; i++) sprites[i] = SceneKit.Placeholder(looks[i].Sprite, looks[i].Shape, looks[i].Color, StickerSize, looks[i].Label);
+        return sprites;
+    }
+
     public static FoodTruck11 Build(GameManager manager)
     {
         var game = PlaceLayout.SubGame<FoodTruck11>(manager, ObjectName);
@@ -63,17 +88,15 @@ public static class FoodTruck11Layout
         var root = SceneKit.Child(parent, "DecoCup" + type, CupAt);
         root.Transform.LocalScale = new Vector3(CupScale, CupScale, 1f);
         var size = FoodTruck10Layout.CupSize;
-        HolidayLook.Shape(root.Transform, "Cup", FoodTruck10Layout.CupShape(type), new Color(0.92f, 0.97f, 1f, 0.85f), size, Vector2.Zero, 50);
-        var liquids = new Sprite[JuiceColors.Length];
-        foreach (var (color, tint) in JuiceColors)
-            liquids[(int)color] = SceneKit.Placeholder("DecoLiquid" + color, PlaceholderShape.Box, tint, new Vector2(size.X - 0.2f, size.Y - 0.3f));
-        var liquid = SceneKit.Sprite(root.Transform, "Liquid", new Vector2(0f, -0.05f), liquids[0], 51);
+        SceneKit.Sprite(root.Transform, "Cup", Vector2.Zero, CupSprite(type), 50);
+        var liquids = LiquidSprites();
+        var liquid = SceneKit.Sprite(root.Transform, "Liquid", LiquidAt, liquids[0], 51);
         var area = SceneKit.Child(root.Transform, "StickCheckArea");
         var box = area.AddComponent<BoxCollider>(b => { b.Size = size + new Vector2(0.4f, 0.4f); b.IsTrigger = true; });
         var mask = HolidayLook.Shape(root.Transform, "StrawMask", PlaceholderShape.Box, new Color(0.92f, 0.97f, 1f), new Vector2(size.X, 0.25f), new Vector2(0f, size.Y * 0.5f - 0.1f), 112);
         mask.Entity.SetActive(false);
-        var objectSpot = SceneKit.Child(root.Transform, "ObjectStickSpot", new Vector3(0.05f, -0.2f, 0f));
-        var strawSpot = SceneKit.Child(root.Transform, "StrawStickSpot", new Vector3(0.25f, size.Y * 0.5f + 0.1f, 0f));
+        var objectSpot = SceneKit.Child(root.Transform, "ObjectStickSpot", new Vector3(ObjectSpot.X, ObjectSpot.Y, 0f));
+        var strawSpot = SceneKit.Child(root.Transform, "StrawStickSpot", new Vector3(StrawSpot.X, StrawSpot.Y, 0f));
         root.SetActive(false);
         return root.AddComponent<FoodTruckDecoCup>(c =>
         {
@@ -112,11 +135,9 @@ public static class FoodTruck11Layout
         (string Sprite, PlaceholderShape Shape, Color Color, string Label)[] looks)
     {
         var root = SceneKit.Child(parent, name);
-        var sprites = new Sprite[looks.Length];
+        var sprites = StickerSprites(looks);
         for (int i = 0; i < looks.Length; i++)
         {
-            var look = looks[i];
-            sprites[i] = SceneKit.Placeholder(look.Sprite, look.Shape, look.Color, StickerSize, look.Label);
             var sticker = SceneKit.SpriteWithCollider(root.Transform, "Sticker" + i, new Vector2(0f, 1.45f - i * 1.45f), sprites[i], 101);
             var input = sticker.Entity.AddComponent<UserInput>(u => u.colliderType = UserInput.EColliderType.Box);
             input.Interactable = false;

@@ -17,6 +17,7 @@ public class FoodTruck12 : Game
     public WorldSkeleton? drinkAfterAni;
     public Entity? endingEffect, endingParticle;
     public UserInput? juiceInput;
+    public FoodTruckDrink? drink;
     /// <summary>By <see cref="ECharacter"/>.</summary>
     public WorldSkeleton[] characters = Array.Empty<WorldSkeleton>();
 
@@ -45,6 +46,7 @@ public class FoodTruck12 : Game
         SetSlotColor(_selectedCharacter, GetAttachmentNameFromJuiceOrEmpty(), "juice", white, 0f);
         SetSlotColor(_selectedCharacter, GetAttachmentNameFromDecoOrEmpty(), "deco", white, 0f);
         SetSlotColor(_selectedCharacter, GetAttachmentNameFromStrawOrEmpty(), "straw", white, 0f);
+        if (drink != null) drink.Show(Data);
         if (juiceInput != null)
         {
             juiceInput.useClick = true;

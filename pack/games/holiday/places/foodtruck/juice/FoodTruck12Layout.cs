@@ -11,6 +11,8 @@ public static class FoodTruck12Layout
     /// <summary>Where the drink's bones sit on the figure, in skeleton pixels (see the skeleton description).</summary>
     public static readonly Vector2 DrinkPixels = new(84f, 104f);
     public static readonly Vector2 TouchSize = new(1.6f, 2.2f);
+    /// <summary>The drink in the hand, as big as the touch area.</summary>
+    public const float DrinkScale = 1.2f;
 
     public static FoodTruck12 Build(GameManager manager)
     {
@@ -26,6 +28,7 @@ public static class FoodTruck12Layout
         var area = SceneKit.Child(t, "JuiceInput", drink);
         // A soft glow behind the drink shows where to hold.
         HolidayLook.Shape(area.Transform, "DrinkGlow", PlaceholderShape.Ellipse, new Color(1f, 1f, 0.75f, 0.55f), TouchSize, Vector2.Zero, 39);
+        game.drink = Drink(area.Transform);
         area.AddComponent<BoxCollider>(b => b.Size = TouchSize);
         game.juiceInput = area.AddComponent<UserInput>(u => u.colliderType = UserInput.EColliderType.Box);
         game.juiceInput.Interactable = false;
@@ -37,5 +40,25 @@ public static class FoodTruck12Layout
         game.endingEffect.SetActive(false);
         game.endingParticle = SparkBurst.Make(t, "EndingParticle", new Color(1f, 0.75f, 0.35f), 60, 5f, 75, 1.4f).Entity;
         return game;
+    }
+
+    // The cup as decorated, drawn in the child's hand in front of the figure.
+    private static FoodTruckDrink Drink(Transform area)
+    {
+        var e = SceneKit.Child(area, "Drink");
+        e.Transform.LocalScale = new Vector3(DrinkScale, DrinkScale, 1f);
+        var cups = new Sprite?[(int)ECup.End];
+        for (int i = 0; i < cups.Length; i++) cups[i] = Game10.FoodTruck11Layout.CupSprite((ECup)i);
+        return e.AddComponent<FoodTruckDrink>(d =>
+        {
+            d.cup = SceneKit.Sprite(e.Transform, "Cup", Vector2.Zero, cups[0], 44);
+            d.juice = SceneKit.Sprite(e.Transform, "Juice", Game10.FoodTruck11Layout.LiquidAt, null, 45);
+            d.deco = SceneKit.Sprite(e.Transform, "Deco", Game10.FoodTruck11Layout.ObjectSpot, null, 46);
+            d.straw = SceneKit.Sprite(e.Transform, "Straw", Game10.FoodTruck11Layout.StrawSpot, null, 43);
+            d.cupSprites = cups;
+            d.juiceSprites = Game10.FoodTruck11Layout.LiquidSprites();
+            d.decoSprites = Game10.FoodTruck11Layout.StickerSprites(Game10.FoodTruck11Layout.Decorations);
+            d.strawSprites = Game10.FoodTruck11Layout.StickerSprites(Game10.FoodTruck11Layout.Straws);
+        });
     }
 }

@@ -8,7 +8,7 @@ public partial class Hotel03_1
     {
         public HotelData.Character characterType = HotelData.Character.None;
         public Entity? root;
-        public PolygonCollider? touchArea;
+        public TouchArea? touchArea;
         public WorldSkeleton? skeletonAnimation;
         public Sprite? sliderHandleStartSpr;
         public Sprite? sliderHandleFeverSpr;

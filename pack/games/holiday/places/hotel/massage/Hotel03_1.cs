@@ -166,7 +166,7 @@ public partial class Hotel03_1 : Game
 
         var at = InputManager.Instance.GetInputWorldPosition();
         var point = new Vector2(at.X, at.Y);
-        if (guest.touchArea == null || !guest.touchArea.OverlapPoint(point)) return;
+        if (guest.touchArea == null || !guest.touchArea.Contains(point)) return;
         Sound.Play("hotel048");
         if (touchParticle != null)
         {

@@ -32,6 +32,7 @@ public static class Hotel03_1Layout
         game.touchParticle = SparkBurst.Make(roots[1], "TouchParticle", new Color(1f, 0.8f, 0.9f), 14, 2f, 60, 0.8f).Entity;
         game.gaugeParticle = SparkBurst.Make(roots[1], "GaugeParticle", new Color(1f, 0.9f, 0.4f), 14, 2f, 60, 0.8f).Entity;
         game.touchScreen = TouchScreen(t);
+        foreach (var c in game.characters) c.touchArea!.Through = game.touchScreen.Entity;
         return game;
     }
 
@@ -50,7 +51,7 @@ public static class Hotel03_1Layout
         {
             characterType = g.Type,
             root = root,
-            touchArea = area,
+            touchArea = TouchArea.Declare(root.Transform.Find("Back")!.Entity, area, "rubs the guest's back"),
             skeletonAnimation = skeleton,
             sliderHandleStartSpr = SceneKit.Placeholder("MassageHandle" + g.Name, PlaceholderShape.Circle, g.Skin, new Vector2(0.9f, 0.9f), g.Name.Substring(0, 1)),
             sliderHandleFeverSpr = SceneKit.Placeholder("MassageFever" + g.Name, PlaceholderShape.Heart, new Color(1f, 0.35f, 0.45f), new Vector2(0.9f, 0.9f), g.Name.Substring(0, 1)),

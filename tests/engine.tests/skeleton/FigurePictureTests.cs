@@ -1,0 +1,115 @@
+using System.Numerics;
+using Kiln.Testing;
+using Kiln.Tests.Render;
+using static Kiln.Tests.Skeletons.FigureFixture;
+
+namespace Kiln.Tests.Skeletons;
+
+public class FigurePictureTests
+{
+    private static TestWorld World(TempContent c)
+    {
+        c.Write("pictures/table.json", """
+            { "names": { "kid": "grinning-face", "robot": "robot", "cap": "top-hat" }, "faces": ["grinning-face"] }
+            """);
+        var rgba = Enumerable.Repeat((byte)255, 8 * 8 * 4).ToArray();
+        foreach (var name in new[] { "grinning-face", "robot", "top-hat" })
+        {
+            var path = Path.Combine(c.Root, PictureTable.SetFolder, name + ".png");
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, TestPng.Encode(8, 8, rgba));
+        }
+        var w = new TestWorld(contentRoot: c.Root);
+        w.Register("S", _ => { });
+        w.Load("S");
+        Drawn.Camera();
+        return w;
+    }
+
+    private static WorldSkeleton Figure(string name, Color color, bool cap = false)
+    {
+        var d = new SkeletonData(name) { Color = color };
+        d.AddBone("root");
+        d.AddBone("body", "root", 0f, d.Height * 0.35f);
+        d.AddBone("head", "body", 0f, d.Height * 0.43f);
+        d.AddSlot("hat", "head");
+        d.AddAttachment(SkeletonData.DefaultSkinName, "hat", "cap");
+        var e = new Entity(name);
+        var s = e.AddComponent<WorldSkeleton>(k => k.SetData(d));
+        if (cap) s.Skeleton.ShowAttachment("hat", "cap");
+        return s;
+    }
+
+    private static List<DrawCommand> PicturesOf(DrawList list, EngineObject source, string picture) =>
+        list.Commands.Where(c => c.Kind == DrawCommandKind.Triangles && ReferenceEquals(c.Source, source) && c.Texture is { } t && t.Name == picture).ToList();
+
+    private static RectF Bounds(DrawList list, DrawCommand c) =>
+        Drawn.BoundsOf(Enumerable.Range(c.First, c.Count).Select(i => list.Vertices[i]).ToList());
+
+    [Fact]
+    public void A_figure_with_a_face_picture_wears_it_as_its_head_over_its_own_body_and_its_hat_picture_on_its_head_bone()
+    {
+        using var c = new TempContent();
+        using var w = World(c);
+        var body = new Color(0.2f, 0.4f, 0.9f);
+        var kid = Figure("kid", body, cap: true);
+        w.Step();
+        var list = Frame(w);
+
+        // The face picture is the head: 2.3 head radii square about the head's centre.
+        var face = Bounds(list, Assert.Single(PicturesOf(list, kid.Renderer, "grinning-face")));
+        Assert.Equal(HeadCentre.X, face.Center.X, 1f);
+        Assert.Equal(HeadCentre.Y, face.Center.Y, 1f);
+        Assert.Equal(101.2f, face.Width, 1f);
+        // The body keeps the figure's colour; no eyes are drawn over the picture, and no name.
+        Assert.NotEmpty(PointsIn(list, kid.Renderer, body));
+        Assert.Empty(PointsIn(list, kid.Renderer, new Color(0.12f, 0.1f, 0.14f, 1f)));
+        Assert.Equal("", TextOf(list, kid.Renderer).Trim());
+        // The hat picture sits above the head's centre, at the head bone.
+        var hat = Bounds(list, Assert.Single(PicturesOf(list, kid.Renderer, "top-hat")));
+        Assert.Equal(HeadCentre.X, hat.Center.X, 1f);
+        Assert.InRange(HeadCentre.Y - hat.Center.Y, 40f, 70f);
+    }
+
+    [Fact]
+    public void A_whole_picture_is_the_whole_figure_and_a_name_without_one_keeps_its_drawn_face_and_label()
+    {
+        using var c = new TempContent();
+        using var w = World(c);
+        var robot = Figure("robot", new Color(0.5f, 0.5f, 0.5f));
+        robot.Transform.Position = new Vector3(-3f, 0f, 0f);
+        var other = Figure("quib", new Color(0.9f, 0.5f, 0.2f));
+        other.Transform.Position = new Vector3(3f, 0f, 0f);
+        w.Step();
+        var list = Frame(w);
+
+        // The figure's height, feet at its root: 220 pixels from window y 140 to 360.
+        var whole = Bounds(list, Assert.Single(PicturesOf(list, robot.Renderer, "robot")));
+        Assert.Equal(340f, whole.Center.X, 1f);
+        Assert.Equal(250f, whole.Center.Y, 1f);
+        Assert.Equal(220f, whole.Height, 1f);
+        Assert.All(Drawn.VerticesOf(list, robot.Renderer), v => Assert.Equal(1f, v.Color.r));
+
+        Assert.DoesNotContain(list.Commands, cmd => ReferenceEquals(cmd.Source, other.Renderer) && cmd.Texture is not null);
+        Assert.Contains("quib", TextOf(list, other.Renderer));
+    }
+
+    [Fact]
+    public void An_attachment_without_a_picture_of_its_own_wears_its_slots()
+    {
+        using var c = new TempContent();
+        using var w = World(c);
+        // The slot "cap" has a picture; the attachment "red_beret" on it has none.
+        var d = new SkeletonData("quib");
+        d.AddBone("root");
+        d.AddSlot("cap");
+        d.AddAttachment(SkeletonData.DefaultSkinName, "cap", "red_beret");
+        var s = new Entity("quib").AddComponent<WorldSkeleton>(k => k.SetData(d));
+        s.Skeleton.ShowAttachment("cap", "red_beret");
+        w.Step();
+        var list = Frame(w);
+        var hat = Bounds(list, Assert.Single(PicturesOf(list, s.Renderer, "top-hat")));
+        // "cap" names no place on the figure: beside its body, right of its 140 pixel width.
+        Assert.InRange(hat.Center.X, 711f, 800f);
+    }
+}
