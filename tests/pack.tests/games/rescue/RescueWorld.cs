@@ -35,7 +35,6 @@ public sealed class RescueWorld : IDisposable
         {
             foreach (var scene in stubs) rt.SceneManager.Register(scene, _ => BuildStub(scene));
         }, window: window);
-        Driver.AtPace(Pace.Quick, "until the rescue's cures and mini-games are played at a child's pace"); // temporary: until its tests pass at a child's pace
         Runtime.MakeCurrent();
         PindlePackGameData.Instance.currentGame = "Fernhatch";
         Runtime.SceneManager.Loaded += (scene, _) => Loads.Add(scene.Name);

@@ -84,12 +84,25 @@ internal static class CrocodileCureHands
         while (scene.removeGermCount < 15)
         {
             if (waited > limit) throw new TimeoutException("the germs not all killed within " + limit + " s");
-            foreach (var germ in w.World.All<ToothGerm>())
-                if (germ.GetComponent<Collider>()!.Enabled) Touch(w, germ.Transform.Position);
+            TouchAGerm(w);
             w.World.Step(6);
             waited += 0.1f + 5f / 60f;
         }
         w.Driver.Release();
+    }
+
+    /// <summary>
+    /// The brush passes over one germ that can still be killed (none when none is out): the germs
+    /// are looked for afresh each time, as the last pass may have killed some on the way.
+    /// </summary>
+    public static void TouchAGerm(RescueWorld w)
+    {
+        foreach (var germ in w.World.All<ToothGerm>())
+        {
+            if (!germ.GetComponent<Collider>()!.Enabled) continue;
+            Touch(w, germ.Transform.Position);
+            return;
+        }
     }
 
     /// <summary>Lets the glass go over the open mouth.</summary>

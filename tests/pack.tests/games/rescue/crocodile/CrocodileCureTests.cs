@@ -103,8 +103,7 @@ public sealed class CrocodileCureTests
         int most = 0;
         while (scene.removeGermCount < 15)
         {
-            foreach (var germ in w.World.All<ToothGerm>())
-                if (germ.GetComponent<Collider>()!.Enabled) CrocodileCureHands.Touch(w, germ.Transform.Position);
+            CrocodileCureHands.TouchAGerm(w);
             most = Math.Max(most, spawner.Alive);
             w.World.Step(6);
         }

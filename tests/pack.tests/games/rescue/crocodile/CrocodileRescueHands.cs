@@ -58,13 +58,19 @@ internal static class CrocodileRescueHands
         w.WaitUntil(() => LobbyHands.Takes(w, "TankHandle") && Math.Abs(tank.Position.X - CrocodileRescueScene.TANK_X) < 0.001f, 4f, "the pump in place, its wheel taking touches");
     }
 
+    /// <summary>
+    /// Presses the wheel on its rim at the top, where the turns start: a finger walking out from
+    /// the centre would sweep every angle on the way.
+    /// </summary>
+    public static void PressWheel(RescueWorld w, Vector3 centre) => w.Driver.Press(Target.World(centre.X, centre.Y + 0.5f).Unchecked(ReachCheck.Named, "the wheel's rim at the top"));
+
     /// <summary>Turns the pump's wheel clockwise, 30 degrees a step, until the log breaks.</summary>
     public static int Pump(RescueWorld w, float maxTurns = 6f)
     {
         WaitForPump(w);
         var tank = w.Find<AirTank>();
         var centre = w.World.Find("TankHandle")!.Transform.Position;
-        w.Driver.Press("TankHandle");
+        PressWheel(w, centre);
         int steps = 0;
         for (float a = 90f; a > 90f - 360f * maxTurns && !tank.IsBroken; a -= 30f, steps++)
         {

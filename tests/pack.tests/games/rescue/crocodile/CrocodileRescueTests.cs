@@ -73,7 +73,8 @@ public sealed class CrocodileRescueTests
         using var w = Open();
         CrocodileRescueHands.Scan(w);
         CrocodileRescueHands.Grab(w, 0);
-        CrocodileRescueHands.MoveTo(w, new Vector3(-4f, 1.5f, 0f));
+        // Away on the side the saw's way from the tray does not cross the log.
+        CrocodileRescueHands.MoveTo(w, new Vector3(5f, 2f, 0f));
         w.Driver.Release();
         w.Wait(0.6f);
         Assert.Contains("crocodile_rescue_saw_put", w.Heard);
@@ -110,7 +111,7 @@ public sealed class CrocodileRescueTests
         CrocodileRescueHands.WaitForPump(w);
         var tank = w.Find<AirTank>();
         var centre = w.World.Find("TankHandle")!.Transform.Position;
-        w.Driver.Press("TankHandle");
+        CrocodileRescueHands.PressWheel(w, centre);
         for (float a = 90f; a < 450f; a += 30f)
         {
             float r = a * MathF.PI / 180f;
@@ -119,9 +120,10 @@ public sealed class CrocodileRescueTests
         Assert.Equal(0f, tank.Turned);
         w.Driver.Release();
         int steps = CrocodileRescueHands.Pump(w);
-        // 30 degrees a step: 60 steps count, and six do not (the first from the pressed centre,
-        // and each turn's step across the half turn, where the angle jumps from -180 to 180).
-        Assert.Equal(66, steps);
+        // 30 degrees a step, walked over a few frames: five turns are 60 steps, and three more make
+        // up the step onto the pressed rim and the frame of each half turn where the angle jumps
+        // from -180 to 180, which counts nothing.
+        Assert.Equal(63, steps);
         Assert.Equal(5, tank.Turns);
         Assert.Equal(5, w.Heard.Count(k => k == "crocodile_rescue_woodcrack"));
         Assert.Contains("crocodile_rescue_woodbroke", w.Heard);

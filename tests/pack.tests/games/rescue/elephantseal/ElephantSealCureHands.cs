@@ -58,7 +58,10 @@ internal static class ElephantSealCureHands
     public static void Cut(RescueWorld w)
     {
         Grab(w, 1);
-        for (int i = 0; i < 5; i++) Touch(w, At(w, "SeaWeed" + i));
+        // Where each strand grows, read before the first cut: a cut strand leaves the scene.
+        var strands = new Vector3[5];
+        for (int i = 0; i < 5; i++) strands[i] = At(w, "SeaWeed" + i);
+        foreach (var at in strands) Touch(w, at);
         w.Driver.Release();
     }
 

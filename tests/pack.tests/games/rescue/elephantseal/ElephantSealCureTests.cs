@@ -51,6 +51,7 @@ public sealed class ElephantSealCureTests
     public void The_shell_breaks_after_5_s_of_contact_in_all_with_a_crack_each_second_and_one_with_the_break()
     {
         using var w = Open();
+        w.Driver.AtPace(Pace.Quick, "the grinder's seconds on the shell are counted to the frame: each move here is one frame's");
         Grab(w, 0);
         var grinder = Tool(w, 0).GetComponent<Grinder>()!;
         var shell = At(w, ElephantSealCureSceneLayout.SHELL) + new Vector3(0f, 0.45f, 0f);
@@ -76,6 +77,7 @@ public sealed class ElephantSealCureTests
     public void The_ointment_ends_only_after_two_passes_on_every_scar_and_a_pass_during_the_fade_is_ignored()
     {
         using var w = Open();
+        w.Driver.AtPace(Pace.Quick, "the passes are counted one scar at a time: a walking tube would brush the scars between");
         Grind(w);
         Cut(w);
         Grab(w, 2);

@@ -77,6 +77,7 @@ internal static class HippoCureHands
     public static void Paint(RescueWorld w)
     {
         Grab(w, 2);
+        w.WaitUntil(() => w.World.Find("OintmentScar") != null, 3f, "the scar to paint shown");
         var scar = w.World.Find("OintmentScar")!.Transform.Position;
         bool done = false;
         Scene(w).hippo!.GetComponent<CureHippo>()!.ointmentScar!.onPaintComplete.Add(() => done = true);

@@ -74,8 +74,9 @@ internal static class MonkeyHands
             PhysicsRope? rope = null;
             for (int i = 0; i < 4 && rope == null; i++)
             {
-                var r = w.World.Find("Rope" + i)!.GetComponent<PhysicsRope>()!;
-                if (r.GetComponent<SpringJoint>()!.Enabled) rope = r;
+                // A cut rope falls away and leaves the scene.
+                var r = w.World.Find("Rope" + i)?.GetComponent<PhysicsRope>();
+                if (r != null && r.GetComponent<SpringJoint>()!.Enabled) rope = r;
             }
             var mid = rope!.SegmentObjects[rope.SegmentObjects.Count / 2].Transform.Position;
             var at = new Vector2(mid.X, mid.Y);

@@ -85,7 +85,7 @@ public sealed class MonkeyRescueTests
         Assert.Contains("monkey_rescue_pindle_success", w.Heard);
         Assert.Contains("monkey_rescue_mat_random", w.Heard);
         Assert.Contains("monkey_rescue_gauge_up", w.Heard);
-        Assert.Equal(PindleMonkeyRescue.EPindleState.Idle, scene.Catcher._eCurrentPindleState);
+        w.WaitUntil(() => scene.Catcher._eCurrentPindleState == PindleMonkeyRescue.EPindleState.Idle, 2f, "the catcher let go stands idle once its cheer is over");
     }
 
     // whether the no-ads product is owned, interstitials on the way to the cure
