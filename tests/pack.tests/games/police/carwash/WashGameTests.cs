@@ -117,7 +117,16 @@ public class WashGameTests
         var (p, wash, done) = Wash(enterCount, enterCount % 3);
         using var _ = p;
         Assert.Equal(child, wash.PindleName);
-        ToStep(p, wash, 1, 6f);
+        // The car keeps its size as it stops and as it drives off: no figure grows over it or shrinks.
+        var car = wash.Transform.Find("Cars")!.GetChild(enterCount % 3).GetComponentInChildren<FigureRenderer>()!;
+        float width = car.Bounds.Width, widest = width, narrowest = width;
+        bool Sized(bool end)
+        {
+            widest = MathF.Max(widest, car.Bounds.Width);
+            narrowest = MathF.Min(narrowest, car.Bounds.Width);
+            return end;
+        }
+        p.Driver.WaitUntil(() => Sized(wash.Step == 1), 6f, "step 1");
         Assert.Equal(4, wash.CreatedGerms);
         Assert.DoesNotContain("wash_1_virus_joy", p.Heard);
         Assert.Contains("wash_1_" + child + "_out", p.Heard);
@@ -139,8 +148,10 @@ public class WashGameTests
         Assert.Equal(8, wash.Step);
         Assert.Equal(0f, wash.SlotAlpha("water"), 2);
         p.Driver.Release();
-        p.Driver.WaitUntil(() => done.Count > 0, 10f, "the car leaving");
+        p.Driver.WaitUntil(() => Sized(done.Count > 0), 10f, "the car leaving");
         Assert.Single(done);
+        Assert.InRange(widest / width, 0.9f, 1.1f);
+        Assert.InRange(narrowest / width, 0.9f, 1.1f);
         Assert.Contains("wash_1_" + child + "_in", p.Heard);
         Assert.Contains("wash_1_car_out", p.Heard);
         Assert.Empty(wash.TouchGuide!.touchObjects);

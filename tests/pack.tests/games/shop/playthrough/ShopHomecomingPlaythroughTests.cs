@@ -17,6 +17,20 @@ public class ShopHomecomingPlaythroughTests
         s.World.Step(2);
     }
 
+    /// <summary>From the pack home through the home room, the car and the entrance to the store map.</summary>
+    internal static void ToStoreMap(StoryWorld s)
+    {
+        s.Home.LoadHome();
+        s.Driver.Tap(PackGames.Shop);
+        WaitFor(s, "IntroRoomScene", 3f);
+        WaitFor(s, "IntroCarScene", 12f);
+        WaitFor(s, "MartScene", 8f);
+        var mart = s.Find<MartScene>();
+        s.World.StepUntil(() => mart.cartTouchObj!.ActiveSelf, 6f, "the cart offer");
+        s.Driver.Tap(mart.cartTouchObj!);
+        WaitFor(s, "StoreScene", 10f);
+    }
+
     [Fact]
     public void A_whole_round_from_the_pack_home_unpacks_at_home_and_places_the_won_gift_then_starts_the_next_round()
     {
@@ -34,16 +48,7 @@ public class ShopHomecomingPlaythroughTests
         };
         model.SetDicStoreGropMissionDataRandom(model.listStoreGroupOrderEx);
 
-        // From the pack home through the home room, the car and the entrance to the store map.
-        s.Home.LoadHome();
-        s.Driver.Tap(PackGames.Shop);
-        WaitFor(s, "IntroRoomScene", 3f);
-        WaitFor(s, "IntroCarScene", 12f);
-        WaitFor(s, "MartScene", 8f);
-        var mart = s.Find<MartScene>();
-        s.World.StepUntil(() => mart.cartTouchObj!.ActiveSelf, 6f, "the cart offer");
-        s.Driver.Tap(mart.cartTouchObj!);
-        WaitFor(s, "StoreScene", 10f);
+        ToStoreMap(s);
 
         // The three corners, each filling the cart with its four items.
         bool first = true;
@@ -121,5 +126,59 @@ public class ShopHomecomingPlaythroughTests
         Assert.Equal(1, Prefs.GetInt(WEMI_PARENT));
         Assert.Equal(1, Prefs.GetInt(WEMI_GIFT + (gift + 1)));
         Assert.Empty(model.listSuccessDisplayAndRuleTableDataEx);
+    }
+
+    [Theory]
+    [InlineData(EStoreGropType.Bakery, EStoreGropType.Snacks, EStoreGropType.Beverages, 31)]
+    [InlineData(EStoreGropType.Produce, EStoreGropType.Snacks, EStoreGropType.Beverages, 32)]
+    public void A_round_from_the_pack_home_with_a_clerk_corner_fills_the_cart_there_and_is_paid_at_the_checkout(
+        EStoreGropType first, EStoreGropType second, EStoreGropType third, int seed)
+    {
+        using var c = new CornerWorld(enter: false);
+        var s = c.S;
+        s.Runtime.MakeCurrent();
+        Rng.Seed(seed);
+        var model = s.Model;
+        model.StoreGropMissionDataClearAll();
+        var corners = new[] { first, second, third };
+        model.listStoreGroupOrderEx = corners.Select(t => new StoreGroupOrderEx(t, 0, false, false)).ToList();
+        model.SetDicStoreGropMissionDataRandom(model.listStoreGroupOrderEx);
+
+        ToStoreMap(s);
+
+        bool board = true;
+        foreach (var type in corners)
+        {
+            c.Type = type;
+            c.TapIcon(board);
+            board = false;
+            s.Runtime.MakeCurrent();
+            if (type == EStoreGropType.Bakery)
+            {
+                // The breads go on the tray and are packed; the cake comes from the baker.
+                int cake = c.Missions.Single(r => DisplayAndRuleTableDataManager.Instance.GetInfo(r)!.displayType == 2);
+                foreach (int row in c.Missions.Where(r => r != cake)) c.Take(row);
+                c.PackAll();
+                c.FromClerk();
+            }
+            else
+            {
+                foreach (int row in c.Missions) c.Take(row);
+            }
+            s.Runtime.MakeCurrent();
+            Assert.True(model.GetOwnStoreGroupSuccessType(type), type + " done");
+            c.World.StepUntil(() => s.ActiveScene == "StoreScene", 6f, "the store map after " + type);
+        }
+        WaitFor(s, "PayScene", 20f);
+        s.Runtime.MakeCurrent();
+        Assert.Equal(12, model.listSuccessDisplayAndRuleTableDataEx.Count(e => e.success));
+
+        var pay = CheckoutWorld.Reached(s);
+        pay.UnloadCart();
+        pay.ScanAll();
+        pay.PayAndSign(card: true);
+        s.World.StepSeconds(1f);
+        s.Driver.Tap(pay.Machine(0));
+        WaitFor(s, "PipeMachineScene", 4f);
     }
 }

@@ -19,15 +19,7 @@ public class ShopStoryPlaythroughTests
     public void A_first_round_goes_from_the_pack_home_through_the_story_to_the_store_map_and_home_again_with_the_next_parent()
     {
         using var s = new StoryWorld();
-        s.Home.LoadHome();
-        s.Driver.Tap(PackGames.Shop);
-        WaitFor(s, "IntroRoomScene", 3f);
-        WaitFor(s, "IntroCarScene", 12f);
-        WaitFor(s, "MartScene", 8f);
-        var mart = s.Find<MartScene>();
-        s.World.StepUntil(() => mart.cartTouchObj!.ActiveSelf, 6f, "the cart offer");
-        s.Driver.Tap(mart.cartTouchObj!);
-        WaitFor(s, "StoreScene", 10f);
+        ShopHomecomingPlaythroughTests.ToStoreMap(s);
 
         Assert.Equal(new[] { ShellScenes.Home, "IntroRoomScene", "IntroCarScene", "MartScene", "StoreScene" }, s.Loads.ToArray());
         foreach (var key in new[] { "narr_tolvane_2", "narr_wemimuro_accept", "eff_wemimuro_drive_1", "narr_tolvane_9", "eff_cart_1" })
