@@ -404,7 +404,8 @@ internal sealed unsafe class DrawListPlayer : IDisposable
 
     private uint ComposeTriangles(DrawList list, in DrawCommand c)
     {
-        if (c.Count < 3) return 0;
+        // A destroyed picture is drawn as a missing one: not at all.
+        if (c.Count < 3 || (c.Texture is not null && !c.Texture)) return 0;
         uint id;
         bool flipV = false;
         if (c.Texture is { } t && t)
