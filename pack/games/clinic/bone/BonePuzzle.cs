@@ -19,6 +19,8 @@ public class BonePuzzle : BaseLifeCycle, UserInputInterface
     public const int REST_ORDER = 13;
     public const float SETTLE_TIME = 0.3f;
     public const float WAITING_SCALE = 0.8f;
+    /// <summary>How clearly a place still without its sticker shows while the stickers wait.</summary>
+    public const float WAITING_ALPHA = 0.6f;
     public const float SPREAD = 1.5f;
     public const float SPREAD_TIME = 0.9f;
     public const float CLEAR_AT = 2.2f;
@@ -61,6 +63,7 @@ public class BonePuzzle : BaseLifeCycle, UserInputInterface
         bar!.TweenLocalMoveX(BAR_IN_X, BAR_TIME).SetEase(Ease.InOutBack).OnComplete(() =>
             Common.ObjectWave(Slots, WAVE_INTERVAL, 1f, () =>
             {
+                MarkPlaces();
                 PlayTouchGuide(FIRST_GUIDE);
                 SetUserInput(true, -1);
             }));
@@ -81,6 +84,19 @@ public class BonePuzzle : BaseLifeCycle, UserInputInterface
             b.SetParent(slots.GetChild(i), false);
         }
         for (int i = 0; i < STICKERS; i++) slots.GetChild(i).GetChild(0).LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>Blinking stops; the places still without their sticker show steadily, the filled ones are clear.</summary>
+    private void MarkPlaces()
+    {
+        var places = Places;
+        for (int i = 0; i < places.ChildCount; i++)
+        {
+            var place = places.GetChild(i);
+            var hint = place.Entity.GetComponent<SpriteRenderer>()!;
+            Tweens.Kill(hint);
+            hint.Color = hint.Color.WithAlpha(place.ChildCount == 0 ? WAITING_ALPHA : 0f);
+        }
     }
 
     /// <summary>-1 the stickers of every shown slot, else that slot's only.</summary>
@@ -149,12 +165,7 @@ public class BonePuzzle : BaseLifeCycle, UserInputInterface
         }
         sticker.TweenLocalMoveX(0f, SETTLE_TIME).SetEase(Ease.InQuad);
         var settle = sticker.TweenLocalMoveY(0f, SETTLE_TIME).SetEase(Ease.OutQuad);
-        for (int i = 0; i < places.ChildCount; i++)
-        {
-            var hint = places.GetChild(i).Entity.GetComponent<SpriteRenderer>()!;
-            Tweens.Kill(hint);
-            hint.Color = hint.Color.WithAlpha(0f);
-        }
+        MarkPlaces();
         PlayTouchGuide(LATER_GUIDE);
         Common.SetScale(sticker, WAITING_SCALE);
         var picture = sender.GetComponent<SpriteRenderer>()!;

@@ -220,12 +220,17 @@ public class ColdStage01 : BaseLifeCycle
         basket!.MoveBasket(true, null);
     }
 
+    private Transform? _bulb;
+
     private void DragThermometer(Entity thermometer)
     {
         var t = thermometer.Transform;
         Watch(t);
         var zone = hitPoint[2]!.GetChild(patiIndex);
-        if (!HitTest.Contains(zone.Entity.GetComponent<Collider>(), t.Position)) return;
+        // The reading is taken where the child sees the bulb, not at the tube's middle.
+        if (_bulb == null) _bulb = t.Find("ThermometerTip");
+        var bulb = _bulb;
+        if (!HitTest.Contains(zone.Entity.GetComponent<Collider>(), bulb != null ? bulb.Position : t.Position)) return;
         ClinicSound.Play("cold_temperature");
         EyesBack();
         zone.Entity.SetActive(false);

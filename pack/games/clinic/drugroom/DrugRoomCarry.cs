@@ -87,13 +87,17 @@ public static class DrugRoomCarry
             if (free[i]) Common.ObjectCommonAnimationAlpha(blank[i]!, 1f, -1, null);
     }
 
-    /// <summary>Every blink stops and every marker is clear at once.</summary>
-    public static void StopBlank(SpriteRenderer?[] blank)
+    /// <summary>How clearly a free place's marker shows while the item waits to be carried.</summary>
+    public const float WAITING_ALPHA = 0.6f;
+
+    /// <summary>Every blink stops; the markers of the places still free show steadily, the others are clear.</summary>
+    public static void StopBlank(SpriteRenderer?[] blank, bool[] free)
     {
-        foreach (var b in blank)
+        for (int i = 0; i < blank.Length; i++)
         {
-            Tweens.Kill(b!);
-            b!.Color = b.Color.WithAlpha(0f);
+            var b = blank[i]!;
+            Tweens.Kill(b);
+            b.Color = b.Color.WithAlpha(i < free.Length && free[i] ? WAITING_ALPHA : 0f);
         }
     }
 }

@@ -52,7 +52,11 @@ public class DrugRoomGame01 : BaseLifeCycle, UserInputInterface
             DrugRoomCarry.Zoom(background!, DrugRoomCarry.ZOOMED, ZOOM_Y, Bring));
     }
 
-    private void Bring() => DrugRoomCarry.Bring(this, hand!, parent!, obj!.Transform, "medicine_1_plate_guide");
+    private void Bring()
+    {
+        StopBlank();
+        DrugRoomCarry.Bring(this, hand!, parent!, obj!.Transform, "medicine_1_plate_guide");
+    }
 
     /// <summary>The place shows that kind's box and takes no more.</summary>
     public void SetDrug(int pos, int index)
@@ -64,14 +68,20 @@ public class DrugRoomGame01 : BaseLifeCycle, UserInputInterface
 
     public void SetObj(int index) => obj!.Sprite = sprites[arr!.index[index]];
 
-    public void StartBlank()
+    public void StartBlank() => DrugRoomCarry.StartBlank(blank, Free());
+
+    /// <summary>The blinking stops; the places still free keep a steady marker.</summary>
+    public void StopBlank() => DrugRoomCarry.StopBlank(blank, Free());
+
+    /// <summary>Every marker clear, once nothing more goes onto the shelf.</summary>
+    public void ClearBlank() => DrugRoomCarry.StopBlank(blank, Array.Empty<bool>());
+
+    private bool[] Free()
     {
         if (_free.Length != collider.Length) _free = new bool[collider.Length];
         for (int i = 0; i < collider.Length; i++) _free[i] = collider[i]!.Enabled;
-        DrugRoomCarry.StartBlank(blank, _free);
+        return _free;
     }
-
-    public void StopBlank() => DrugRoomCarry.StopBlank(blank);
 
     public void OnClick(Entity sender)
     {
@@ -101,6 +111,7 @@ public class DrugRoomGame01 : BaseLifeCycle, UserInputInterface
         count++;
         if (count >= BOXES)
         {
+            ClearBlank();
             var done = callback;
             Common.DelayCallback(0.5f, () => done?.Invoke());
             return;

@@ -64,18 +64,25 @@ public class DrugRoomGame02 : BaseLifeCycle, UserInputInterface
         this.callback = callback;
         first = true;
         SetObjSkin(obj!, PouredColor);
+        StopBlank();
         DrugRoomCarry.Zoom(background!, DrugRoomCarry.ZOOMED, 0f, () =>
             DrugRoomCarry.Bring(this, hand!, parent!, obj!.Transform, "medicine_3_plate_guide"));
     }
 
-    public void StartBlank()
+    public void StartBlank() => DrugRoomCarry.StartBlank(blank, Free());
+
+    /// <summary>The blinking stops; the places still free keep a steady marker.</summary>
+    public void StopBlank() => DrugRoomCarry.StopBlank(blank, Free());
+
+    /// <summary>Every marker clear, once nothing more goes onto the shelf.</summary>
+    public void ClearBlank() => DrugRoomCarry.StopBlank(blank, Array.Empty<bool>());
+
+    private bool[] Free()
     {
         if (_free.Length != collider.Length) _free = new bool[collider.Length];
         for (int i = 0; i < collider.Length; i++) _free[i] = !collider[i]!.Renderer.Enabled;
-        DrugRoomCarry.StartBlank(blank, _free);
+        return _free;
     }
-
-    public void StopBlank() => DrugRoomCarry.StopBlank(blank);
 
     public void OnClick(Entity sender)
     {
@@ -104,6 +111,7 @@ public class DrugRoomGame02 : BaseLifeCycle, UserInputInterface
         ClinicSound.Play("medicine_3_set");
         var free = collider[arr[0]!.index[2]]!;
         SetSkin(free, PouredColor);
+        ClearBlank();
         obj!.Entity.SetActive(false);
         Common.ObjectCommonAnimationWave(free.Transform, REST_SCALE, 0f, null);
         var done = callback;

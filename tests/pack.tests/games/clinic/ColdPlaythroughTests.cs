@@ -100,9 +100,8 @@ public class ColdPlaythroughTests
 
         // The thermometer under the arm: 6.5 s to the stage change.
         c.WaitUntilTouchable(ColdStage01.THERMOMETER, 4f);
-        var thermometer = c.Shown(ColdStage01.THERMOMETER);
         c.Driver.Press(ColdStage01.THERMOMETER);
-        c.Bring(thermometer, c.Shown("Armpit_" + name).Position);
+        c.Bring(c.Shown("ThermometerTip"), c.Shown("Armpit_" + name).Position);
         Assert.Contains("cold_temperature", c.Heard);
         c.Driver.Release();
         Assert.Equal("game01_cold/closeeyes", shownPatient.Tracks.Current(0)!.Name);

@@ -85,6 +85,25 @@ internal static class BonePlay
         Assert.True(tongs.pincette!.Position.X >= 9.99f, "the tongs stay gone");
     }
 
+    /// <summary>While the stickers wait, each place still without its sticker shows clearly where the window draws it; the filled ones are clear.</summary>
+    private static void PlacesShowWhileFree(ClinicWorld c, Transform places)
+    {
+        c.Runtime.MakeCurrent();
+        for (int k = 0; k < places.ChildCount; k++)
+        {
+            var place = places.GetChild(k);
+            float alpha = place.Entity.GetComponent<SpriteRenderer>()!.Color.a;
+            if (place.ChildCount > 0)
+            {
+                Assert.True(alpha == 0f, place.Entity.Name + " is clear once its sticker is on, alpha " + alpha);
+                continue;
+            }
+            Assert.True(alpha >= 0.5f, place.Entity.Name + " shows clearly while free, alpha " + alpha);
+            var reach = c.Driver.Reachable(place.Entity, ReachCheck.Drawn | ReachCheck.Size | ReachCheck.Window | ReachCheck.Cover);
+            Assert.True(reach.Ok, reach.ToString());
+        }
+    }
+
     /// <summary>Drops one sticker on a place of another name, then every sticker on its own place.</summary>
     public static void Puzzle(ClinicWorld c)
     {
@@ -111,6 +130,7 @@ internal static class BonePlay
             var sticker = stickers[i];
             WaitTouchable(c, sticker, 2f, "sticker " + sticker.Name);
             c.Runtime.MakeCurrent();
+            PlacesShowWhileFree(c, places);
             Transform? place = null;
             for (int k = 0; k < places.ChildCount; k++)
                 if (places.GetChild(k).Entity.Name == sticker.Name) place = places.GetChild(k);
