@@ -32,7 +32,10 @@ public static class ParkLook
     private static CustomUIButton CornerButton(Transform canvas, string name, string label, Vector2 offset, Vector2 anchor, bool backKey)
     {
         var face = SceneKit.Face(canvas, name, offset, new Vector2(96, 96), SceneKit.Placeholder(name, PlaceholderShape.Circle, Color.White), Cream, anchor);
-        SceneKit.FittedLabel(face.Transform, "Label", label, Vector2.Zero, new Vector2(80, 70), 36, 18, Ink, bold: true);
+        // Leaving and going home are shown by the pack's icons; any other corner keeps its words.
+        var icon = label switch { "Back" => "Icon back", "Home" => "Icon home", _ => null };
+        if (icon != null) SceneKit.Icon(face.Transform, icon, Vector2.Zero, new Vector2(64, 64));
+        else SceneKit.FittedLabel(face.Transform, "Label", label, Vector2.Zero, new Vector2(80, 70), 36, 18, Ink, bold: true);
         var button = face.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = face; b.isBasedScale = true; });
         if (backKey) face.Entity.AddComponent<BackKey>();
         return button;
