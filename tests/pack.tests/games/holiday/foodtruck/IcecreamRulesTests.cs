@@ -232,6 +232,31 @@ public class IcecreamRulesTests
     }
 
     [Fact]
+    public void A_tap_on_a_topping_bottle_bounces_it_and_it_settles_back_at_its_place()
+    {
+        using var w = new HolidayWorld();
+        var o = AtTheTable(w);
+        foreach (var bottle in new[] { o.Scooping.fishBottle!, o.Scooping.nutBottle! })
+        {
+            w.Driver.WaitUntil(() => bottle.IsTouchable, 3f, "the bottle " + bottle.Entity.Name);
+            var label = bottle.rotateRoot!.Find("Label")!.GetComponent<SpriteRenderer>()!;
+            float rest = label.Bounds.Width;
+            var at = bottle.moveRoot!.Position;
+            w.Driver.Tap(bottle.moveRoot.GetComponent<BoxCollider>()!);
+            float widest = label.Bounds.Width;
+            for (int i = 0; i < 30; i++)
+            {
+                w.Driver.Step(1);
+                widest = MathF.Max(widest, label.Bounds.Width);
+            }
+            Assert.True(widest > rest * 1.08f, bottle.Entity.Name + " grew from " + rest + " to " + widest);
+            w.Driver.Wait(0.5f);
+            Assert.Equal(rest, label.Bounds.Width, 3);
+            Assert.True(Vector3.Distance(at, bottle.moveRoot.Position) < 1e-3f);
+        }
+    }
+
+    [Fact]
     public void A_tap_on_the_check_box_after_the_first_topping_ends_the_decorating_two_seconds_after_the_box_has_risen()
     {
         using var w = new HolidayWorld();
