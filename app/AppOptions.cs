@@ -45,11 +45,11 @@ public sealed class AppOptions
           --report FILE       on exit, write a JSON report of the run
           --screenshot FILE   after the last frame of a --frames run, save the window as a PNG (not with --headless)
           --server URL        http(s) address of the maker's server (default: the local stand-in); "" uses the packaged replies
-          --probe URL         connection-check address (repeatable)
+          --probe URL         http(s) connection-check address (repeatable)
           --seed N            seed of the random source
           --dev               development build flag
           --msaa              smooth edges with 4x multisampling (slow where graphics are drawn in software)
-          --tap X,Y@S         in a --headless run, tap window pixel X,Y at S seconds (repeatable)
+          --tap X,Y@S         in a --headless run only, tap window pixel X,Y at S seconds (repeatable)
           --verbose           print every log line, not only warnings and errors
           -h, --help          print this list
         """;
@@ -71,7 +71,7 @@ public sealed class AppOptions
             {
                 case "--scene": o.Scene = Next(); if (o.Scene is null) { error = "--scene needs a name"; return null; } break;
                 case "--frames":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) || f < 0) { error = "--frames needs a whole number"; return null; }
+                    if (!TryWhole("--frames", Next(), 0, int.MaxValue, out var f, out error)) return null;
                     o.Frames = f; break;
                 case "--headless": o.Headless = true; break;
                 case "--data": o.DataPath = Next(); if (o.DataPath is null) { error = "--data needs a folder"; return null; } break;
@@ -83,15 +83,22 @@ public sealed class AppOptions
                     if (o.ServerUrl.Length > 0 && UrlOpener.RefusalOf(o.ServerUrl) is { } refusal)
                     { error = $"--server needs an http or https address such as http://127.0.0.1:8787 (\"{o.ServerUrl}\": {refusal})"; return null; }
                     break;
-                case "--probe": var p = Next(); if (p is null) { error = "--probe needs an address"; return null; } o.Probes.Add(p); break;
+                case "--probe":
+                    var p = Next();
+                    if (p is null) { error = "--probe needs an address"; return null; }
+                    if (UrlOpener.RefusalOf(p) is { } refused)
+                    { error = $"--probe needs an http or https address such as https://example.com/ (\"{p}\": {refused})"; return null; }
+                    o.Probes.Add(p); break;
                 case "--seed":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)) { error = "--seed needs a number"; return null; }
+                    if (!TryWhole("--seed", Next(), int.MinValue, int.MaxValue, out var s, out error)) return null;
                     o.Seed = s; break;
                 case "--window":
-                    var size = Next()?.Split('x');
-                    if (size is not { Length: 2 } || !int.TryParse(size[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var ww)
-                        || !int.TryParse(size[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var wh) || ww < 200 || wh < 150)
-                    { error = "--window needs a size such as 1280x720"; return null; }
+                    var given = Next();
+                    var size = given?.Split('x');
+                    if (size is not { Length: 2 } || !IsDigits(size[0]) || !IsDigits(size[1])
+                        || !int.TryParse(size[0], NumberStyles.None, CultureInfo.InvariantCulture, out var ww)
+                        || !int.TryParse(size[1], NumberStyles.None, CultureInfo.InvariantCulture, out var wh) || ww < 200 || wh < 150)
+                    { error = $"--window needs a size such as 1280x720, at least 200x150 (\"{given}\")"; return null; }
                     if (ww > MaxWindowSide || wh > MaxWindowSide)
                     {
                         o.Warnings.Add($"--window {ww}x{wh} is larger than {MaxWindowSide} a side: the window is {Math.Min(ww, MaxWindowSide)}x{Math.Min(wh, MaxWindowSide)}");
@@ -106,14 +113,45 @@ public sealed class AppOptions
                 case "--dev": o.Development = true; break;
                 case "--msaa": o.Multisample = true; break;
                 case "--tap":
-                    if (!TryParseTap(Next(), out var tap)) { error = "--tap needs a place and a time such as 640,360@5"; return null; }
+                    var tapped = Next();
+                    if (!TryParseTap(tapped, out var tap)) { error = $"--tap needs a place and a time such as 640,360@5 (\"{tapped}\")"; return null; }
                     o.Taps.Add(tap); break;
                 default: error = $"unknown option: {a}"; return null;
             }
         }
         // With no window there is nothing to save: asking for both is a mistake in the command.
         if (o.Headless && o.ScreenshotPath is not null) { error = "--screenshot needs a window: it cannot be used with --headless"; return null; }
+        // In a window the mouse taps; scripted taps would land under it unseen.
+        if (!o.Headless && o.Taps.Count > 0) { error = "--tap is for a --headless run: in a window, tap with the mouse"; return null; }
         return o;
+    }
+
+    /// <summary>A whole number in the range, digits with an optional sign only; else the one line saying what is wrong.</summary>
+    private static bool TryWhole(string option, string? text, long min, long max, out int value, out string? error)
+    {
+        value = 0;
+        error = null;
+        var digits = text is { Length: > 1 } && (text[0] == '-' || text[0] == '+') ? text[1..] : text;
+        if (text is null || !IsDigits(digits))
+        {
+            error = text is null ? $"{option} needs a whole number" : $"{option} needs a whole number (\"{text}\")";
+            return false;
+        }
+        if (!System.Numerics.BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
+        {
+            error = $"{option} {text} is out of range ({min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)})";
+            return false;
+        }
+        value = (int)n;
+        return true;
+    }
+
+    private static bool IsDigits(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return false;
+        foreach (char c in text)
+            if (c is < '0' or > '9') return false;
+        return true;
     }
 
     private static bool TryParseTap(string? text, out Tap tap)
@@ -123,36 +161,91 @@ public sealed class AppOptions
         if (at is not { Length: 2 }) return false;
         var xy = at[0].Split(',');
         var c = CultureInfo.InvariantCulture;
-        if (xy.Length != 2 || !float.TryParse(xy[0], NumberStyles.Float, c, out var x) || !float.TryParse(xy[1], NumberStyles.Float, c, out var y)
-            || !double.TryParse(at[1], NumberStyles.Float, c, out var s) || !float.IsFinite(x) || !float.IsFinite(y) || !double.IsFinite(s) || s < 0)
+        // Numbers only: a space inside is a mistake, not a separator.
+        const NumberStyles number = NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
+        if (xy.Length != 2 || !float.TryParse(xy[0], number, c, out var x) || !float.TryParse(xy[1], number, c, out var y)
+            || !double.TryParse(at[1], number, c, out var s) || !float.IsFinite(x) || !float.IsFinite(y) || !double.IsFinite(s) || s < 0)
             return false;
         tap = new Tap(x, y, s);
         return true;
     }
 
+    /// <summary>The folder of progress, settings and logs: the --data folder or the user's own; set by <see cref="CheckPaths"/>.</summary>
+    public string DataFolder { get; private set; } = "";
+
     /// <summary>
     /// Checks the paths of the options before anything runs: null when they can be used, else a
     /// one-line reason. Makes the data folder.
     /// </summary>
-    public string? CheckPaths()
+    public string? CheckPaths(IReadOnlyDictionary<string, string?>? environment = null)
     {
+        string? refusal;
         if (DataPath is not null)
         {
             if (DataPath.Trim().Length == 0) return "--data needs a folder";
-            if (File.Exists(DataPath)) return $"--data: {DataPath} is a file, not a folder";
-            try
-            {
-                Directory.CreateDirectory(DataPath);
-                var probe = Path.Combine(DataPath, ".write-test");
-                File.WriteAllBytes(probe, Array.Empty<byte>());
-                File.Delete(probe);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                return $"--data: the folder {DataPath} cannot be used: {ex.Message}";
-            }
+            refusal = CheckFolder("--data: the folder", DataPath, "", "");
+            if (refusal is not null) return refusal;
+            DataFolder = DataPath;
+        }
+        else
+        {
+            string? Env(string name) => environment is null ? Environment.GetEnvironmentVariable(name) : environment.GetValueOrDefault(name);
+            var (folder, from) = DefaultDataFolder(Env("XDG_DATA_HOME"), Env("HOME"), out refusal);
+            if (folder is null) return $"no data folder: {refusal}; --data DIR names one";
+            refusal = CheckFolder("the data folder", folder, $" (from {from})", "; --data DIR names another");
+            if (refusal is not null) return refusal;
+            DataFolder = folder;
         }
         return CheckOutputFile("--report", ReportPath, null) ?? CheckOutputFile("--screenshot", ScreenshotPath, ".png");
+    }
+
+    public const string Product = "pindle-pack";
+
+    /// <summary>
+    /// $XDG_DATA_HOME/pindle-pack where that is an absolute path, else ~/.local/share/pindle-pack.
+    /// Never a folder relative to the working one (progress would seem lost when started elsewhere):
+    /// a HOME that names no folder is refused, and with no HOME the account's home folder serves.
+    /// </summary>
+    public static (string? Folder, string From) DefaultDataFolder(string? xdgDataHome, string? home, out string? refusal)
+    {
+        refusal = null;
+        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)) return (Path.Combine(xdgDataHome, Product), "XDG_DATA_HOME");
+        string from = "HOME";
+        if (string.IsNullOrEmpty(home))
+        {
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+            from = "the account's home folder, as HOME is not set";
+        }
+        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home) || !Directory.Exists(home))
+        {
+            refusal = string.IsNullOrEmpty(home) ? "HOME is not set and the account has no home folder" : $"HOME ({home}) is not a folder";
+            return (null, from);
+        }
+        return (Path.Combine(home, ".local", "share", Product), from);
+    }
+
+    /// <summary>Makes the folder and writes a file in it; null when it can be used, else the one line saying why not.</summary>
+    private static string? CheckFolder(string name, string folder, string from, string after)
+    {
+        if (File.Exists(folder)) return $"{name} {folder}{from} is a file{after}";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var probe = Path.Combine(folder, ".write-test");
+            File.WriteAllBytes(probe, Array.Empty<byte>());
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            string why = Directory.Exists(folder) ? $"no file can be written in it ({ex.Message})" : ex.Message;
+            for (var dir = Path.GetDirectoryName(Path.GetFullPath(folder)); !string.IsNullOrEmpty(dir) && !Directory.Exists(folder); dir = Path.GetDirectoryName(dir))
+            {
+                if (File.Exists(dir)) { why = $"{dir} is a file, not a folder"; break; }
+                if (Directory.Exists(dir)) { why = $"no folder can be made in {dir}{(ex is UnauthorizedAccessException ? " (permission denied)" : "")}"; break; }
+            }
+            return $"{name} {folder}{from} cannot be used: {why}{after}";
+        }
     }
 
     private static string? CheckOutputFile(string option, string? path, string? extension)

@@ -12,8 +12,7 @@ public static class Program
         var options = AppOptions.Parse(args, out var error);
         if (options is null)
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(AppOptions.Usage);
+            Console.Error.WriteLine($"pack-app: {error}; --help lists the options");
             return 2;
         }
         if (options.Help)
@@ -129,8 +128,7 @@ public static class Program
 
     private static (Runtime rt, QuitSignals signals) SetUpPack(AppOptions options, HostOptions host, Terminal terminal)
     {
-        var dataPath = options.DataPath ?? RuntimeOptions.DefaultDataPath("pindle-pack");
-        Directory.CreateDirectory(dataPath);
+        var dataPath = options.DataFolder;
         var rt = new Runtime(new RuntimeOptions
         {
             DataPath = dataPath,

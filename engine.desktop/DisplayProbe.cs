@@ -68,23 +68,34 @@ internal static class DisplayProbe
             reason = "no OpenGL library (libGL.so.1) is installed";
             return false;
         }
+        // A server that takes the connection and never answers would hold the X library, and the
+        // start, for as long as it keeps the connection: the question is given up after a bound.
+        var asked = Task.Factory.StartNew(AskGlx, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        if (!asked.Wait(AnswerLimit))
+        {
+            reason = $"the X server took the connection but did not answer within {AnswerLimit.TotalSeconds:0} seconds";
+            return false;
+        }
+        reason = asked.Result;
+        return reason.Length == 0;
+    }
+
+    /// <summary>How long the display may take to answer the set-up of a connection.</summary>
+    public static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(5);
+
+    /// <summary>"" when the display offers GLX, else why not.</summary>
+    private static string AskGlx()
+    {
         IntPtr display;
         try { display = X11.XOpenDisplay(IntPtr.Zero); }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
-            reason = $"the X client library is missing ({ex.Message})";
-            return false;
+            return $"the X client library is missing ({ex.Message})";
         }
-        if (display == IntPtr.Zero)
-        {
-            reason = "the display refused the connection";
-            return false;
-        }
+        if (display == IntPtr.Zero) return "the display refused the connection";
         try
         {
-            if (X11.XQueryExtension(display, "GLX", out _, out _, out _)) return true;
-            reason = "the display offers no OpenGL (GLX)";
-            return false;
+            return X11.XQueryExtension(display, "GLX", out _, out _, out _) ? "" : "the display offers no OpenGL (GLX)";
         }
         finally
         {

@@ -31,8 +31,8 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private DrawEffect _effect;
     private readonly VertexStream _stream = new();
     private readonly ShapeCache _shapes = new();
-    // The next of the draw list's shapes not yet passed in this frame's composing.
-    private int _shape;
+    // The next of the draw list's shapes, and of its cut triangles, not yet passed in this frame's composing.
+    private int _shape, _cut;
     private readonly bool _smoothEdges;
     private Range[] _ranges = new Range[256];
     private Range[] _areaRanges = new Range[256];
@@ -246,6 +246,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         _stream.Clear();
         _shapes.BeginFrame(_frame);
         _shape = 0;
+        _cut = 0;
         if (_ranges.Length < cmds.Length) _ranges = new Range[Math.Max(cmds.Length, _ranges.Length * 2)];
         return cmds;
     }
@@ -403,7 +404,8 @@ internal sealed unsafe class DrawListPlayer : IDisposable
 
     private uint ComposeTriangles(DrawList list, in DrawCommand c)
     {
-        if (c.Count < 3) return 0;
+        // A destroyed picture is drawn as a missing one: not at all.
+        if (c.Count < 3 || (c.Texture is not null && !c.Texture)) return 0;
         uint id;
         bool flipV = false;
         if (c.Texture is { } t && t)
@@ -446,17 +448,20 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         var shapes = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Shapes);
         // Commands are composed in order, so the shapes are passed once a frame.
         while (_shape < shapes.Length && shapes[_shape].First < first) _shape++;
+        var cuts = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Cuts);
+        while (_cut < cuts.Length && cuts[_cut].First < first) _cut++;
+        cuts = cuts[_cut..];
         int at = 0;
         for (; _shape < shapes.Length && shapes[_shape].First + shapes[_shape].Count <= first + verts.Length; _shape++)
         {
             ref readonly var s = ref shapes[_shape];
             int from = s.First - first;
             if (!_shapes.TryPicture(s, _shape, out var key, out var slot)) continue;
-            if (from > at) EdgeFringe.Append(verts[at..from], _stream, ShapeCache.White, ShapeCache.White);
+            if (from > at) EdgeFringe.Append(verts[at..from], _stream, ShapeCache.White, ShapeCache.White, cuts, first + at);
             ShapeCache.Quad(s, key, slot, _stream);
             at = from + s.Count;
         }
-        if (at < verts.Length) EdgeFringe.Append(verts[at..], _stream, ShapeCache.White, ShapeCache.White);
+        if (at < verts.Length) EdgeFringe.Append(verts[at..], _stream, ShapeCache.White, ShapeCache.White, cuts, first + at);
     }
 
     private uint ComposeGlyphs(DrawList list, in DrawCommand c)

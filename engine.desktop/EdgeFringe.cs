@@ -19,17 +19,28 @@ internal static class EdgeFringe
     private const int Near = 3;
     private const float Same = 0.01f;
 
-    /// <summary>Adds the triangles and their fringes; colours are packed, every texture coordinate is (u, v), a white texel's.</summary>
-    public static void Append(ReadOnlySpan<DrawVertex> tris, VertexStream into, float u = 0f, float v = 0f)
+    /// <summary>
+    /// Adds the triangles and their fringes; colours are packed, every texture coordinate is (u, v), a
+    /// white texel's. The triangles of a mask's cut among them (<paramref name="cuts"/>, by vertex from
+    /// <paramref name="first"/> on) get fringes only along the mask's outline.
+    /// </summary>
+    public static void Append(ReadOnlySpan<DrawVertex> tris, VertexStream into, float u = 0f, float v = 0f,
+        ReadOnlySpan<DrawCut> cuts = default, int first = 0)
     {
         int count = tris.Length / 3;
-        int fanStart = 0, fanEnd = -1;
+        int fanStart = 0, fanEnd = -1, cut = 0;
         for (int t = 0; t < count; t++)
         {
             var a = tris[3 * t];
             var b = tris[3 * t + 1];
             var c = tris[3 * t + 2];
             uint ca = GpuVertex.Pack(a.Color), cb = GpuVertex.Pack(b.Color), cc = GpuVertex.Pack(c.Color);
+            while (cut < cuts.Length && cuts[cut].First < first + 3 * t) cut++;
+            if (cut < cuts.Length && cuts[cut].First == first + 3 * t)
+            {
+                Cut(a, b, c, ca, cb, cc, cuts[cut].Outline, into, u, v);
+                continue;
+            }
             if (t + 1 < count && ThinStroke(tris, t, ca, cb, cc, into, u, v))
             {
                 t++;
@@ -53,6 +64,19 @@ internal static class EdgeFringe
             w[2] = new GpuVertex(c.Position.X, c.Position.Y, u, v, cc);
             Fringes(tris, t, ca, cb, cc, ref fanStart, ref fanEnd, into, u, v);
         }
+    }
+
+    /// <summary>A triangle of a mask's cut: the fringes of its edges along the mask's outline only.</summary>
+    private static void Cut(in DrawVertex a, in DrawVertex b, in DrawVertex c, uint ca, uint cb, uint cc, int outline, VertexStream into, float u, float v)
+    {
+        var w = into.Add(3);
+        w[0] = new GpuVertex(a.Position.X, a.Position.Y, u, v, ca);
+        w[1] = new GpuVertex(b.Position.X, b.Position.Y, u, v, cb);
+        w[2] = new GpuVertex(c.Position.X, c.Position.Y, u, v, cc);
+        if (outline == 0 || (ca | cb | cc) >> 24 == 0) return;
+        if ((outline & 1) != 0) Edge(a.Position, b.Position, c.Position, ca, cb, into, u, v);
+        if ((outline & 2) != 0) Edge(b.Position, c.Position, a.Position, cb, cc, into, u, v);
+        if ((outline & 4) != 0) Edge(c.Position, a.Position, b.Position, cc, ca, into, u, v);
     }
 
     /// <summary>Whether triangles t to t + 3, all of colour ca, fan around the middle of a parallelogram from corner to corner.</summary>

@@ -103,8 +103,6 @@ public sealed class RaylibWindow : IWindowHost
             rt.RequestQuit();
             return;
         }
-        // F11 is the window's own key, as on a desktop game; the game never hears it.
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
         SyncScreenSize();
         SyncFocus(rt);
 
@@ -120,12 +118,14 @@ public sealed class RaylibWindow : IWindowHost
         bool anyButton = false;
         for (int b = 0; b < WindowEventFeed.Buttons; b++) anyButton |= Raylib.IsMouseButtonDown((MouseButton)b);
         _events.Clear();
+        bool keysCount = true;
         if (_xEvents is not null)
         {
             _xEvents.Read(_events);
             // The X server reports every display's presses; these count over this window only.
             bool onWindow = anyButton || Raylib.IsCursorOnScreen();
-            _feed.Feed(input, _events, mouse, onWindow, _focused || (!_hadFocus && onWindow));
+            keysCount = _focused || (!_hadFocus && onWindow);
+            _feed.Feed(input, _events, mouse, onWindow, keysCount);
             if (CaughtUp(input, mouse) && ++_missed == 2)
             {
                 // Some X servers keep their raw events to themselves: the library's reading serves from now on.
@@ -139,6 +139,7 @@ public sealed class RaylibWindow : IWindowHost
             PolledEvents(_events);
             _feed.Feed(input, _events, mouse, true, true);
         }
+        FullScreenKey(keysCount);
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Scroll(wheel);
 
@@ -151,6 +152,25 @@ public sealed class RaylibWindow : IWindowHost
         Touches(input, h, anyButton);
         AudioPump?.Invoke(rt);
     }
+
+    /// <summary>
+    /// F11 is the window's own key, as on a desktop game; the game never hears it. It is read from
+    /// the events, as the game's keys are, so a press and release between two frames still counts.
+    /// </summary>
+    private void FullScreenKey(bool keysCount)
+    {
+        for (int i = 0; i < _events.Count; i++)
+        {
+            var kind = _events[i].Kind;
+            if (kind == WindowEventKind.FullScreenKeyUp) _fullScreenKeyHeld = false;
+            if (kind != WindowEventKind.FullScreenKeyDown || _fullScreenKeyHeld) continue;
+            // A held key's repeats are not new presses.
+            _fullScreenKeyHeld = true;
+            if (keysCount) ToggleFullScreen();
+        }
+    }
+
+    private bool _fullScreenKeyHeld;
 
     private static readonly (KeyboardKey raylib, Key key)[] KeyMap =
     {
@@ -185,6 +205,8 @@ public sealed class RaylibWindow : IWindowHost
             if (!held && Raylib.IsKeyPressed(rk)) { _events.Add(WindowEvent.KeyDown(k)); pressed = true; }
             if (held && Raylib.IsKeyReleased(rk)) _events.Add(WindowEvent.KeyUp(k));
         }
+        if (!_fullScreenKeyHeld && Raylib.IsKeyPressed(KeyboardKey.F11)) { _events.Add(WindowEvent.FullScreenKeyDown); pressed = true; }
+        if (_fullScreenKeyHeld && Raylib.IsKeyReleased(KeyboardKey.F11)) _events.Add(WindowEvent.FullScreenKeyUp);
         if (_events.Count > 0) _feed.Feed(input, _events, mouse, true, true);
         return pressed;
     }
@@ -202,6 +224,8 @@ public sealed class RaylibWindow : IWindowHost
             if (Raylib.IsKeyPressed(rk)) into.Add(WindowEvent.KeyDown(k));
             if (Raylib.IsKeyReleased(rk)) into.Add(WindowEvent.KeyUp(k));
         }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) into.Add(WindowEvent.FullScreenKeyDown);
+        if (Raylib.IsKeyReleased(KeyboardKey.F11)) into.Add(WindowEvent.FullScreenKeyUp);
     }
 
     /// <summary>

@@ -10,4 +10,6 @@ public readonly record struct WindowEvent(WindowEventKind Kind, int Code)
     public static WindowEvent ButtonUp(int button) => new(WindowEventKind.ButtonUp, button);
     public static WindowEvent KeyDown(Key key) => new(WindowEventKind.KeyDown, (int)key);
     public static WindowEvent KeyUp(Key key) => new(WindowEventKind.KeyUp, (int)key);
+    public static readonly WindowEvent FullScreenKeyDown = new(WindowEventKind.FullScreenKeyDown, 0);
+    public static readonly WindowEvent FullScreenKeyUp = new(WindowEventKind.FullScreenKeyUp, 0);
 }

@@ -74,6 +74,8 @@ internal sealed unsafe class X11InputEvents : IDisposable
                 {
                     case RawButtonPress when ButtonOf(detail) is int down: into.Add(WindowEvent.ButtonDown(down)); break;
                     case RawButtonRelease when ButtonOf(detail) is int up: into.Add(WindowEvent.ButtonUp(up)); break;
+                    case RawKeyPress when IsF11(detail): into.Add(WindowEvent.FullScreenKeyDown); break;
+                    case RawKeyRelease when IsF11(detail): into.Add(WindowEvent.FullScreenKeyUp); break;
                     case RawKeyPress when KeyOf(detail) is Key pressed: into.Add(WindowEvent.KeyDown(pressed)); break;
                     case RawKeyRelease when KeyOf(detail) is Key released: into.Add(WindowEvent.KeyUp(released)); break;
                 }
@@ -83,6 +85,8 @@ internal sealed unsafe class X11InputEvents : IDisposable
 
     /// <summary>X numbers the buttons left 1, middle 2, right 3; 4 to 7 are the wheel, read apart.</summary>
     private static int? ButtonOf(int x) => x switch { 1 => 0, 3 => 1, 2 => 2, _ => null };
+
+    private bool IsF11(int keycode) => keycode is >= 8 and <= 255 && X11.XkbKeycodeToKeysym(_display, (byte)keycode, 0, 0) == 0xffc8;
 
     private Key? KeyOf(int keycode)
     {

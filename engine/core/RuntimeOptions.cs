@@ -19,15 +19,6 @@ public sealed class RuntimeOptions
     public string Version { get; set; } = "1.0.0";
     public int VersionCode { get; set; } = 1;
 
-    /// <summary>The user's data folder (XDG data home) for a product.</summary>
-    public static string DefaultDataPath(string product)
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(xdg))
-            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(xdg, product);
-    }
-
     /// <summary>Looks for a "content" folder beside the program, then upwards from the working folder.</summary>
     public static string FindContentRoot()
     {

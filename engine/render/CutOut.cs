@@ -71,13 +71,6 @@ internal sealed class CutOut
     private void Emit(DrawList list, DrawVertex a, DrawVertex b, DrawVertex c, Texture? texture, BlendMode blend, EngineObject? source, bool cut)
     {
         if (!cut) { list.Triangle(a, b, c, texture, blend, source); return; }
-        _clipper.Clip(a, b, c, 1UL, inside: false);
-        int at = 0;
-        var o = _clipper.Output;
-        foreach (int n in _clipper.OutputCounts)
-        {
-            for (int i = 1; i + 1 < n; i++) list.Triangle(o[at], o[at + i], o[at + i + 1], texture, blend, source);
-            at += n;
-        }
+        _clipper.Clip(list, a, b, c, 1UL, inside: false, texture, blend, source);
     }
 }

@@ -18,6 +18,8 @@ public sealed class DrawList
     /// <summary>The runs of triangles that are one plain shape each, in the order of their vertices.</summary>
     /// <remarks>Room for a busy frame's (a figure marks a dozen), so a frame with more than any before does not grow it mid-play.</remarks>
     public readonly List<DrawShape> Shapes = new(256);
+    /// <summary>The triangles a mask cut made, in the order of their vertices, each with which of its edges lie along a mask's outline.</summary>
+    public readonly List<DrawCut> Cuts = new();
     private DrawShape _open;
     private bool _shapeOpen;
 
@@ -27,6 +29,7 @@ public sealed class DrawList
         Effects.Clear();
         details.Clear();
         Shapes.Clear();
+        Cuts.Clear();
         _shapeOpen = false;
         Vertices.Clear();
         Glyphs.Clear();
@@ -80,6 +83,17 @@ public sealed class DrawList
     {
         Batch(texture, blend, source, 3);
         Vertices.Add(a); Vertices.Add(b); Vertices.Add(c);
+    }
+
+    /// <summary>
+    /// A triangle of a piece a mask cut from a larger one: a soft outline belongs only on the edges
+    /// in <paramref name="outline"/> (bit 0: a to b, 1: b to c, 2: c to a).
+    /// </summary>
+    public void CutTriangle(DrawVertex a, DrawVertex b, DrawVertex c, int outline, Texture? texture = null, BlendMode blend = BlendMode.Alpha,
+        EngineObject? source = null)
+    {
+        Cuts.Add(new DrawCut(Vertices.Count, (byte)outline));
+        Triangle(a, b, c, texture, blend, source);
     }
 
     /// <summary>Two triangles of a quad (a, b, c and a, c, d), as two <see cref="Triangle"/> calls would add them.</summary>

@@ -200,14 +200,7 @@ public sealed class RenderContext
             }
             else
             {
-                _clipper.Clip(a, b, c, _activeMasks, _inside);
-                int at = 0;
-                var o = _clipper.Output;
-                foreach (int n in _clipper.OutputCounts)
-                {
-                    for (int i = 1; i + 1 < n; i++) List.Triangle(o[at], o[at + i], o[at + i + 1], texture, blend, src);
-                    at += n;
-                }
+                _clipper.Clip(List, a, b, c, _activeMasks, _inside, texture, blend, src);
                 return;
             }
         }

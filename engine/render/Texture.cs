@@ -6,7 +6,7 @@ namespace Kiln;
 /// </summary>
 public sealed class Texture : EngineObject
 {
-    private readonly byte[] _rgba;
+    private byte[] _rgba;
 
     public Texture(int width, int height, string name = "texture")
     {
@@ -37,17 +37,20 @@ public sealed class Texture : EngineObject
     public Span<byte> Bytes => _rgba;
     public ReadOnlySpan<byte> ReadBytes => _rgba;
 
+    /// <summary>A destroyed texture gives its pixels back at once; it reads as clear from then on.</summary>
+    internal override void OnFinalDestroy() => _rgba = Array.Empty<byte>();
+
     /// <summary>Pixel at (x, y) with y = 0 at the bottom, as the engine's pictures count rows.</summary>
     public Color GetPixel(int x, int y)
     {
-        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return Color.Clear;
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height || _rgba.Length == 0) return Color.Clear;
         int i = Index(x, y);
         return Color.FromBytes(_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]);
     }
 
     public void SetPixel(int x, int y, Color c)
     {
-        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height || _rgba.Length == 0) return;
         int i = Index(x, y);
         _rgba[i] = ToByte(c.r); _rgba[i + 1] = ToByte(c.g); _rgba[i + 2] = ToByte(c.b); _rgba[i + 3] = ToByte(c.a);
     }

@@ -142,7 +142,10 @@ public sealed class SkeletonData : EngineObject
     {
         // Without a description every animation is made up, so that is said once; a description
         // missing a name is a gap in it, said once per name.
-        if (IsPlaceholder) WarnOnce(PlaceholderWarning, $"Skeleton '{Name}' has no description; its animations are made up ({PlaceholderDuration} s each)");
+        if (IsPlaceholder)
+        {
+            if (_warned.Add(PlaceholderWarning) && Runtime.HasCurrent) SkeletonDescription.NotePlaceholder(Runtime.Current, $"'{Name}'");
+        }
         else WarnOnce("anim:" + name, $"Skeleton '{Name}' has no animation '{name}'; a placeholder of {PlaceholderDuration} s plays");
         var a = new AnimationData(name, PlaceholderDuration) { IsMadeUp = true };
         if (IsPlaceholder) _animations[name] = a;
@@ -203,6 +206,9 @@ public sealed class SkeletonData : EngineObject
         foreach (var s in _skins) if (s.Name == name) return s;
         return null;
     }
+
+    /// <summary>Its being a placeholder is noted already: its made-up animations say nothing more.</summary>
+    internal void NotedAsPlaceholder() => _warned.Add(PlaceholderWarning);
 
     internal void WarnOnce(string key, string text)
     {

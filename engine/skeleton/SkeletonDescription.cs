@@ -11,6 +11,21 @@ internal static class SkeletonDescription
         public bool Added;
         // Placeholders handed out by path, so one path always gives the same data.
         public readonly Dictionary<string, SkeletonData> Placeholders = new(StringComparer.Ordinal);
+        // The scene the last placeholder was noted in.
+        public Scene? NotedIn;
+    }
+
+    /// <summary>
+    /// Notes that a figure of the scene being made is a placeholder. Placeholder figures are the
+    /// pack's own fallback art, not a fault, and a scene has many: one line in the log per scene.
+    /// </summary>
+    internal static void NotePlaceholder(Runtime rt, string what)
+    {
+        var mark = rt.State<LoaderMark>();
+        var scene = rt.SceneManager.CreationScene;
+        if (ReferenceEquals(mark.NotedIn, scene)) return;
+        mark.NotedIn = scene;
+        rt.Logger.Info($"Figures without a skeleton description in scene '{scene.Name}' are placeholders with made-up animations, from {what} on");
     }
 
     public static void EnsureLoader(Runtime rt)
@@ -31,7 +46,8 @@ internal static class SkeletonDescription
         var cache = rt.State<LoaderMark>().Placeholders;
         if (cache.TryGetValue(path, out var p) && p) return p;
         p = SkeletonData.Placeholder(SkeletonData.NameOfPath(path));
-        p.WarnOnce(SkeletonData.PlaceholderWarning, $"No skeleton description for '{path}'; a placeholder figure with made-up animations is used");
+        p.NotedAsPlaceholder();
+        NotePlaceholder(rt, $"'{path}'");
         cache[path] = p;
         return p;
     }

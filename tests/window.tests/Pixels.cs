@@ -21,13 +21,18 @@ internal static class Pixels
         return lit / (float)(width * height);
     }
 
-    /// <summary>Pixels that differ between two frames of one size.</summary>
-    public static int Unlike(Texture a, Texture b)
+    /// <summary>Pixels that differ between two frames of one size by more than some steps of 256 in a channel.</summary>
+    public static int Unlike(Texture a, Texture b, int steps = 0)
     {
         int differ = 0;
         for (int y = 0; y < a.Height; y++)
             for (int x = 0; x < a.Width; x++)
-                if (a.GetPixel(x, y) != b.GetPixel(x, y)) differ++;
+            {
+                Color p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+                if (p == q) continue;
+                float most = MathF.Max(MathF.Max(MathF.Abs(p.r - q.r), MathF.Abs(p.g - q.g)), MathF.Max(MathF.Abs(p.b - q.b), MathF.Abs(p.a - q.a)));
+                if (most * 255f > steps + 0.5f) differ++;
+            }
         return differ;
     }
 }

@@ -14,6 +14,19 @@ public sealed class WebTextureCache : Behaviour
     /// </summary>
     public const int MaxPictureBytes = 8 * 1024 * 1024;
 
+    /// <summary>
+    /// The most decoded bytes the pictures this cache handed out may hold together: one picture of
+    /// the largest side and a few small ones. Over it, the pictures asked for longest ago are dropped.
+    /// </summary>
+    public const long MaxHeldBytes = 96L * 1024 * 1024;
+
+    /// <summary>Every picture handed out and not dropped, the one asked for longest ago first.</summary>
+    private readonly List<Texture> _held = new();
+    private long _heldBytes;
+
+    /// <summary>Decoded bytes of the pictures handed out and not dropped.</summary>
+    public long HeldBytes => _heldBytes;
+
     /// <summary>Textures downloaded in this run, by their full address.</summary>
     private readonly Dictionary<string, Texture> textureCacheDict = new(StringComparer.Ordinal);
 
@@ -78,6 +91,7 @@ public sealed class WebTextureCache : Behaviour
             var fromDisk = GetLoadTexture(path);
             if (fromDisk != null)
             {
+                Hold(fromDisk);
                 callback?.Invoke(true, fromDisk);
                 yield break;
             }
@@ -113,6 +127,7 @@ public sealed class WebTextureCache : Behaviour
                     }
                     else
                     {
+                        Hold(texture!);
                         textureCacheDict[url] = texture!;
                         if (path is not null) WriteBytes(path, reply.Body);
                     }
@@ -123,9 +138,45 @@ public sealed class WebTextureCache : Behaviour
         if (callback is not null)
         {
             textureCacheDict.TryGetValue(url, out var held);
+            if (held != null && cached) Hold(held);
             callback(cached, held != null ? held : null);
         }
     }
+
+    /// <summary>
+    /// Counts a picture handed out as the one needed last, and drops the ones asked for longest
+    /// ago while all of them would hold more than <see cref="MaxHeldBytes"/>: a dropped picture
+    /// gives its pixels back and is drawn as a missing one is.
+    /// </summary>
+    private void Hold(Texture texture)
+    {
+        if (_held.Remove(texture)) _heldBytes -= Bytes(texture);
+        for (int i = _held.Count - 1; i >= 0; i--)
+        {
+            if (_held[i]) continue;
+            _heldBytes -= Bytes(_held[i]);
+            _held.RemoveAt(i);
+        }
+        long bytes = Bytes(texture);
+        while (_held.Count > 0 && _heldBytes + bytes > MaxHeldBytes)
+        {
+            var dropped = _held[0];
+            _held.RemoveAt(0);
+            _heldBytes -= Bytes(dropped);
+            foreach (var (url, t) in textureCacheDict)
+            {
+                if (!ReferenceEquals(t, dropped)) continue;
+                textureCacheDict.Remove(url);
+                break;
+            }
+            Debug.Log($"The picture {dropped.Name} is dropped: the pictures held would pass {MaxHeldBytes / (1024 * 1024)} MB");
+            DestroyImmediate(dropped);
+        }
+        _held.Add(texture);
+        _heldBytes += bytes;
+    }
+
+    private static long Bytes(Texture t) => (long)t.Width * t.Height * 4;
 
     // ---- file names -------------------------------------------------------------------------
 

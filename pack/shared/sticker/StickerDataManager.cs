@@ -58,11 +58,8 @@ public class StickerDataManager : Behaviour
     public void Acquire(int stickerId)
     {
         var key = OwnKey(stickerId);
-        if (Prefs.HasKey(key))
-        {
-            Log.Warning($"Sticker {stickerId} is owned already");
-            return;
-        }
+        // Callers acquire what a visit entitles to; owning it already is the usual case.
+        if (Prefs.HasKey(key)) return;
         var datas = Datas;
         if (stickerId < 0 || stickerId >= datas.Length)
         {
@@ -108,6 +105,30 @@ public class StickerDataManager : Behaviour
     /// <summary>Stores one placement, replacing an earlier one of the same sticker on the same map.</summary>
     public void Attach(int mapId, int stickerId, Vector3 attachedPosition, Vector3 stickerScale, int layerOrder, bool xFlip)
     {
+        var at = WritePlacement(mapId, stickerId, attachedPosition, stickerScale, layerOrder, xFlip);
+        Prefs.Save();
+        Log.Info($"Sticker {stickerId} attached on map {mapId} at {at}, layer {layerOrder}");
+    }
+
+    /// <summary>
+    /// A sticker won and placed at once: its ownership and its place are one write, so a run ended
+    /// at any moment leaves both or neither.
+    /// </summary>
+    public void AcquireAttached(int mapId, int stickerId, Vector3 attachedPosition, Vector3 stickerScale, int layerOrder, bool xFlip)
+    {
+        if (stickerId < 0 || stickerId >= Datas.Length)
+        {
+            Log.Warning($"Sticker id {stickerId} does not exist");
+            return;
+        }
+        Prefs.SetInt(OwnKey(stickerId), 1);
+        WritePlacement(mapId, stickerId, attachedPosition, stickerScale, layerOrder, xFlip);
+        Prefs.Save();
+        Log.Info($"Sticker {Datas[stickerId].name} acquired and attached on map {mapId}");
+    }
+
+    private Vector3 WritePlacement(int mapId, int stickerId, Vector3 attachedPosition, Vector3 stickerScale, int layerOrder, bool xFlip)
+    {
         if (attachPos != null) attachedPosition -= attachPos.Position;
         Prefs.SetFloat(PlaceKey(STICKER_ATTACH_INFO_POSITION_X_FORAMT, mapId, stickerId), attachedPosition.X);
         Prefs.SetFloat(PlaceKey(STICKER_ATTACH_INFO_POSITION_Y_FORAMT, mapId, stickerId), attachedPosition.Y);
@@ -117,8 +138,7 @@ public class StickerDataManager : Behaviour
         Prefs.SetFloat(PlaceKey(STICKER_ATTACH_INFO_SCALE_Z_FORAMT, mapId, stickerId), stickerScale.Z);
         Prefs.SetInt(PlaceKey(STICKER_ATTACH_INFO_LAYER, mapId, stickerId), layerOrder);
         Prefs.SetInt(PlaceKey(STICKER_ATTACH_INFO_FLIP, mapId, stickerId), xFlip ? 1 : 0);
-        Prefs.Save();
-        Log.Info($"Sticker {stickerId} attached on map {mapId} at {attachedPosition}, layer {layerOrder}");
+        return attachedPosition;
     }
 
     public void Dettach(int mapId, int stickerId)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kiln.Kit;
 using Kiln.Testing;
 
 namespace Kiln.Tests.Render;
@@ -129,5 +130,62 @@ public class MaskAndCutOutTests
         w.Runtime.State<CutOut>().DrawHole(list, q, new RectF(-50, -50, 100, 100));
         // A quarter disc of radius 50 is open at the corner.
         Near(10000f - MathF.PI * 2500f / 4f, Area(list.Vertices.ToList()), 10f);
+    }
+    /// <summary>
+    /// A dimmer over the view but for a round hole, as a touch guide lays it: cut into pieces that
+    /// meet edge to edge. An edge of one piece met by no other is the dimmer's own side or the
+    /// hole's; a corner of one piece partway along another's edge leaves a crack the window shows.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(-2.3f, -0.9f)]
+    [InlineData(4.1f, 1.7f)]
+    public void A_dimmer_cut_round_a_hole_is_pieces_that_meet_edge_to_edge(float x, float y)
+    {
+        using var w = new TestWorld();
+        Drawn.Camera();
+        var hole = new Entity("hole");
+        hole.Transform.LocalPosition = new Vector3(x, y, 0);
+        hole.AddComponent<SpriteMask>().Sprite = SceneKit.Placeholder("hole", PlaceholderShape.Circle, Color.White, new Vector2(1.8f, 1.8f));
+        var cover = new Entity("cover");
+        cover.Transform.LocalPosition = new Vector3(x, y, 0);
+        var sr = cover.AddComponent<SpriteRenderer>();
+        sr.Sprite = SceneKit.Placeholder("cover", PlaceholderShape.Box, Color.Black, new Vector2(20f, 12f));
+        sr.Color = new Color(0f, 0f, 0f, 0.55f);
+        sr.MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
+        w.Step();
+        var list = Drawn.Frame(w.Runtime);
+        var v = Drawn.VerticesOf(list, sr);
+
+        // 2000 by 1200 pixels less a circle of radius 90 (the hole's outline a polygon inside it), once.
+        Near(2000f * 1200f - MathF.PI * 90f * 90f, Area(v), 400f);
+        var edges = new Dictionary<(Vector2, Vector2), int>();
+        for (int t = 0; t < v.Count; t += 3)
+            for (int k = 0; k < 3; k++)
+            {
+                Vector2 p = v[t + k].Position, q = v[t + (k + 1) % 3].Position;
+                var key = p.X < q.X || p.X == q.X && p.Y < q.Y ? (p, q) : (q, p);
+                edges[key] = edges.GetValueOrDefault(key) + 1;
+            }
+        var centre = new Vector2(640f + 100f * x, 360f - 100f * y);
+        int holeEdges = 0;
+        foreach (var ((p, q), n) in edges)
+        {
+            Assert.True(n <= 2, $"the edge {p} to {q} is drawn {n} times");
+            if (n == 2) continue;
+            // The dimmer's sides and its outline's band, 6 pixels inside them.
+            bool side = MathF.Abs(p.X - q.X) < 1e-3f && MathF.Abs(p.X - centre.X) > 990f
+                || MathF.Abs(p.Y - q.Y) < 1e-3f && MathF.Abs(p.Y - centre.Y) > 590f;
+            bool rim = MathF.Abs(Vector2.Distance(p, centre) - 90f) < 1f && MathF.Abs(Vector2.Distance(q, centre) - 90f) < 1f;
+            Assert.True(side || rim, $"the edge {p} to {q} meets no other piece, and is neither the dimmer's side nor the hole's");
+            if (rim) holeEdges++;
+        }
+        Assert.True(holeEdges >= 16, $"the hole's outline has {holeEdges} edges");
+        // The soft outline goes round the hole only: one edge of a cut triangle along it each.
+        int outlined = 0;
+        foreach (var cut in list.Cuts)
+            for (int k = 0; k < 3; k++)
+                if ((cut.Outline & (1 << k)) != 0) outlined++;
+        Assert.Equal(holeEdges, outlined);
     }
 }

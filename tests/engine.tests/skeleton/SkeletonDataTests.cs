@@ -80,7 +80,7 @@ public class SkeletonDataTests
     }
 
     [Fact]
-    public void A_path_without_a_description_gives_a_placeholder_named_after_it_with_one_warning()
+    public void A_path_without_a_description_gives_a_placeholder_named_after_it_noted_once_a_scene()
     {
         using var w = World();
         var d = SkeletonData.Load("Figures/Lobby/icon_game_3" + SkeletonData.AssetSuffix);
@@ -89,7 +89,12 @@ public class SkeletonDataTests
         Assert.Equal("icon_game_3", d.Label);
         Assert.Same(d, SkeletonData.Load("Figures/Lobby/icon_game_3" + SkeletonData.AssetSuffix));
         new AnimationTracks(d).Set(0, "idle", true);
-        Assert.Single(w.Log, l => l.Level == LogLevel.Warning && l.Text.Contains("icon_game_3"));
+        // Placeholder figures are the fallback art: noted in the log, once for all of a scene, and no warning.
+        new AnimationTracks(SkeletonData.Load("Figures/Lobby/icon_game_4" + SkeletonData.AssetSuffix)).Set(0, "idle", true);
+        var note = Assert.Single(w.Log, l => l.Text.Contains("without a skeleton description", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Info, note.Level);
+        Assert.Contains("icon_game_3", note.Text);
+        Assert.DoesNotContain(w.Log, l => l.Level >= LogLevel.Warning);
 
         // A plain load by path finds descriptions only, so a missing asset of any kind stays missing.
         Assert.Null(Assets.Load<SkeletonData>("Figures/Lobby/icon_game_3" + SkeletonData.AssetSuffix));
@@ -139,7 +144,7 @@ public class SkeletonDataTests
     }
 
     [Fact]
-    public void An_unknown_animation_still_plays_a_placeholder_motion_and_completes_with_one_warning()
+    public void An_unknown_animation_still_plays_a_placeholder_motion_and_completes_noted_once()
     {
         using var w = World();
         var ghost = new Entity("ghost").AddComponent<WorldSkeleton>(); // no data at all
@@ -152,7 +157,7 @@ public class SkeletonDataTests
         w.StepSeconds(SkeletonData.PlaceholderDuration + 0.05f);
         Assert.Equal(1, done);
         ghost.Tracks.Set(0, "another_one", false);
-        Assert.Single(w.Log, l => l.Level == LogLevel.Warning && l.Text.Contains("ghost"));
+        Assert.Single(w.Log, l => l.Level == LogLevel.Info && l.Text.Contains("ghost"));
 
         var kid = Place(SkeletonData.Load("samples/kid"), "kid");
         Assert.Null(kid.Data.FindAnimation("fly"));

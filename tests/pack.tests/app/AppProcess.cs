@@ -13,20 +13,40 @@ public sealed class AppProcess : IDisposable
     private readonly System.Text.StringBuilder _stderr = new();
     private readonly System.Text.StringBuilder _stdout = new();
 
-    public AppProcess(params string[] args) : this(new Dictionary<string, string>(), args) { }
+    public AppProcess(params string[] args) : this(new Dictionary<string, string?>(), args) { }
 
-    /// <summary>Runs the app with these variables set in its environment.</summary>
-    public AppProcess(IReadOnlyDictionary<string, string> environment, params string[] args)
+    /// <summary>Runs the app with these variables set in its environment; a null value takes the variable away.</summary>
+    public AppProcess(IReadOnlyDictionary<string, string?> environment, params string[] args) : this(environment, false, args) { }
+
+    /// <summary>
+    /// Runs the app with SIGINT and SIGHUP handled as by default, whatever this process inherited: a
+    /// run started with &amp; from a script ignores SIGINT, one under nohup SIGHUP, and a program
+    /// started from it rightly keeps ignoring them. Only where <see cref="DefaultSignals.SkipReason"/> is null.
+    /// </summary>
+    public static AppProcess WithDefaultSignals(params string[] args) => new(new Dictionary<string, string?>(), true, args);
+
+    private AppProcess(IReadOnlyDictionary<string, string?> environment, bool defaultSignals, string[] args)
     {
-        var info = new ProcessStartInfo(DotnetHost)
+        bool wrap = defaultSignals && DefaultSignals.EnvResets;
+        var info = new ProcessStartInfo(wrap ? "env" : DotnetHost)
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
+        if (wrap)
+        {
+            // env resets them and then becomes the app, under the same process id.
+            info.ArgumentList.Add("--default-signal=INT,HUP");
+            info.ArgumentList.Add(DotnetHost);
+        }
         info.ArgumentList.Add(AppDll);
         foreach (var a in args) info.ArgumentList.Add(a);
-        foreach (var (name, value) in environment) info.Environment[name] = value;
+        foreach (var (name, value) in environment)
+        {
+            if (value is null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        }
         _process = Process.Start(info) ?? throw new InvalidOperationException("the app did not start");
         _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_stderr) _stderr.AppendLine(e.Data); };
         _process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (_stdout) _stdout.AppendLine(e.Data); };

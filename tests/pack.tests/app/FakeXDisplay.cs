@@ -20,7 +20,14 @@ public sealed class FakeXDisplay : IDisposable
 
     public FakeXDisplay()
     {
-        for (int n = 150; n < 1000; n++)
+        (_listener, Display) = Listen(150);
+        _ = Task.Run(Serve);
+    }
+
+    /// <summary>A listening socket on the abstract socket of the first display number from <paramref name="from"/> that no server holds.</summary>
+    public static (Socket Listener, string Display) Listen(int from)
+    {
+        for (int n = from; n < 1000; n++)
         {
             if (File.Exists($"/tmp/.X11-unix/X{n}")) continue;
             var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
@@ -28,14 +35,11 @@ public sealed class FakeXDisplay : IDisposable
             {
                 s.Bind(new UnixDomainSocketEndPoint($"\0/tmp/.X11-unix/X{n}"));
                 s.Listen(16);
-                _listener = s;
-                Display = $":{n}";
-                _ = Task.Run(Serve);
-                return;
+                return (s, $":{n}");
             }
             catch (SocketException) { s.Dispose(); }
         }
-        throw new InvalidOperationException("no free X display number for the fake display");
+        throw new InvalidOperationException("no free X display number for a fake display");
     }
 
     /// <summary>The DISPLAY value that reaches this display.</summary>

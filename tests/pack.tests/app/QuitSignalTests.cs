@@ -4,7 +4,16 @@ namespace Pack.Tests.App;
 
 public class QuitSignalTests
 {
-    [Theory]
+    /// <summary>A theory that runs only where the app can be started with the signals at their default handling.</summary>
+    public sealed class DefaultSignalsTheoryAttribute : TheoryAttribute
+    {
+        public DefaultSignalsTheoryAttribute()
+        {
+            if (DefaultSignals.SkipReason is { } reason) Skip = reason;
+        }
+    }
+
+    [DefaultSignalsTheory]
     [InlineData(AppProcess.SIGTERM, "SIGTERM")]
     [InlineData(AppProcess.SIGINT, "SIGINT")]
     [InlineData(AppProcess.SIGHUP, "SIGHUP")]
@@ -16,7 +25,7 @@ public class QuitSignalTests
         try
         {
             var report = Path.Combine(data, "report.json");
-            using var app = new AppProcess("--headless", "--scene", PackScenes.FallbackScene, "--server", "", "--data", data, "--report", report);
+            using var app = AppProcess.WithDefaultSignals("--headless", "--scene", PackScenes.FallbackScene, "--server", "", "--data", data, "--report", report);
             var log = Path.Combine(data, "logs", "last-run.log");
             Assert.True(AppProcess.WaitForText(log, "Scene loaded: " + PackScenes.FallbackScene, limit), app.StandardError);
             app.Signal(signal);

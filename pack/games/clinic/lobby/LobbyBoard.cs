@@ -43,6 +43,15 @@ public class LobbyBoard : Behaviour
         }
     }
 
+    /// <summary>A medal placed by a run that ended before it was owned (as older runs could) is owned now.</summary>
+    public void OwnPlacedMedals()
+    {
+        var stickers = stickerManager!;
+        var placed = stickers.GetAttachedStickerByMap(MAP);
+        for (int i = 0; i < placed.Count; i++)
+            if (!stickers.IsOwn(placed[i].id)) stickers.Acquire(placed[i].id);
+    }
+
     public void SetMedalSortingOrder(int index)
     {
         var m = medal!;
@@ -57,7 +66,6 @@ public class LobbyBoard : Behaviour
         var trail = tailEffect!;
         Common.SetScale(trail, 1f);
         trail.Entity.SetActive(true);
-        stickerManager!.Acquire(index);
         if (index < medalSprites.Length) m.Entity.GetComponent<SpriteRenderer>()!.Sprite = medalSprites[index];
         SetMedalSortingOrder(FLYING_ORDER);
         var dim = back!;

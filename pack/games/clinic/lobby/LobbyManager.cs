@@ -88,7 +88,8 @@ public class LobbyManager : Behaviour
         Common.aniName = new StringBuilder(aniName);
         yield return null;
 
-        boardManager!.SetBoard();
+        boardManager!.OwnPlacedMedals();
+        boardManager.SetBoard();
         docManagert.SetDoc(d.nowDocter, DoctorArrived);
         yield return null;
 
@@ -214,8 +215,12 @@ public class LobbyManager : Behaviour
             if (d.resultExp > rest) d.resultExp = rest;
             gauge.SetCount(other + d.resultExp, d.exp[m], false, 0.07f);
             d.allExp += d.resultExp;
-            Common.SetPrefsData(ClinicData.ALL_EXP_KEY, d.allExp);
+            // The gain, the pending exp cleared and the medal it completes are one write: a run
+            // ended at any moment counts the cure once. The room goes on with the gain in memory.
+            Prefs.SetInt(ClinicData.ALL_EXP_KEY, d.allExp);
+            Prefs.SetInt(ClinicData.RESULT_EXP_KEY, 0);
             if (other + d.resultExp == d.exp[m]) AwardMedal(m);
+            Prefs.Save();
         }
         else if (d.resultExp == 0)
         {
@@ -234,7 +239,7 @@ public class LobbyManager : Behaviour
         SetBlock(true);
         var pos = new Vector3(Rng.Range(-1f, 1f) * 0.5f, Rng.Range(-1f, 1f) * 0.5f, 0f);
         d.rewardEffect = m;
-        stickerManager!.Attach(0, m, pos, new Vector3(0.3f, 0.3f, 0.3f), boardManager!.maxOrder + 1, false);
+        stickerManager!.AcquireAttached(LobbyBoard.MAP, m, pos, new Vector3(0.3f, 0.3f, 0.3f), boardManager!.maxOrder + 1, false);
         Invoke(() =>
         {
             if (d.allExp > ClinicData.MAX_EXP - 1)

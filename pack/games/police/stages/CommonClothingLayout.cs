@@ -10,7 +10,8 @@ internal static class CommonClothingLayout
     public const float HangerX = 3.5f;
     public const float HangerY = 0.9f;
     public const float ChildX = 1.2f;
-    public const float ChildY = -3.4f;
+    // Feet high enough that the children stand whole above the banner at every window shape.
+    public const float ChildY = -2.55f;
     // Wide enough to meet in the middle, where Wemi is served first.
     public static readonly Vector2 DropBox = new(2.6f, 2.6f);
     public const float StartX = -12f;
@@ -46,6 +47,7 @@ internal static class CommonClothingLayout
     private static WorldSkeleton Child(Transform pindle, string name, string path, float x, Color burst)
     {
         var child = PoliceLook.Skeleton(pindle, name, path, new Vector2(x, ChildY), 2, "patrol/walk");
+        Dye(child);
         child.Entity.AddComponent<BoxCollider>(b => { b.Size = DropBox; b.Offset = new Vector2(0f, DropBox.Y / 2f); b.IsTrigger = true; });
         PoliceLook.Burst(child.Transform, CommonClothing.PARTICLE, burst, 18, 2f);
         return child;
@@ -84,25 +86,52 @@ internal static class CommonClothingLayout
         // The rack sits above the hanger's middle, the pieces hang below it.
         atlas.Add("clothing_b_hanger_clothes_hat", SceneKit.Placeholder("clothing_b_hanger_clothes_hat", PlaceholderShape.Triangle, wood, new Vector2(2.4f, 0.9f), "", new Vector2(0.5f, 0f)));
         atlas.Add("clothing_b_hanger_tool", SceneKit.Placeholder("clothing_b_hanger_tool", PlaceholderShape.RoundedBox, wood, new Vector2(2.4f, 0.5f), "", new Vector2(0.5f, 0f)));
-        var kinds = new[] { (CommonClothing.ClothingType.swat, "SWAT", new Color(0.22f, 0.26f, 0.32f)),
-            (CommonClothing.ClothingType.traffic, "Traffic", new Color(0.95f, 0.78f, 0.15f)),
-            (CommonClothing.ClothingType.csi, "CSI", new Color(0.3f, 0.55f, 0.85f)) };
+        var kinds = new[] { (CommonClothing.ClothingType.swat, "SWAT"), (CommonClothing.ClothingType.traffic, "Traffic"), (CommonClothing.ClothingType.csi, "CSI") };
         var tools = new Dictionary<CommonClothing.ClothingType, (string, string)>
         {
             [CommonClothing.ClothingType.swat] = ("Gun", "Handcuffs"),
             [CommonClothing.ClothingType.traffic] = ("Baton", "Radar gun"),
             [CommonClothing.ClothingType.csi] = ("Magnifier", "Kit bag"),
         };
-        foreach (var (type, label, color) in kinds)
+        foreach (var (type, label) in kinds)
         {
             var u = type.ToString();
-            Add(atlas, "clothing_c_clothes_" + u, PlaceholderShape.RoundedBox, color, new Vector2(1.7f, 1.9f), label + " vest");
-            Add(atlas, "clothing_d_hat_" + u, PlaceholderShape.Ellipse, color, new Vector2(1.5f, 1f), label + " hat");
+            Add(atlas, "clothing_c_clothes_" + u, PlaceholderShape.RoundedBox, PieceColour(type, 0), new Vector2(1.7f, 1.9f), label + " vest");
+            Add(atlas, "clothing_d_hat_" + u, PlaceholderShape.Ellipse, PieceColour(type, 1), new Vector2(1.5f, 1f), label + " hat");
             var (first, second) = tools[type];
-            Add(atlas, CommonClothingHanger.ToolSprite(type, 1), PlaceholderShape.Diamond, Color.Lerp(color, Color.White, 0.3f), new Vector2(1.6f, 1.2f), first);
-            Add(atlas, CommonClothingHanger.ToolSprite(type, 2), PlaceholderShape.Diamond, Color.Lerp(color, Color.White, 0.3f), new Vector2(1.6f, 1.2f), second);
+            Add(atlas, CommonClothingHanger.ToolSprite(type, 1), PlaceholderShape.Diamond, PieceColour(type, 2), new Vector2(1.6f, 1.2f), first);
+            Add(atlas, CommonClothingHanger.ToolSprite(type, 2), PlaceholderShape.Diamond, PieceColour(type, 3), new Vector2(1.6f, 1.2f), second);
         }
         return atlas;
+    }
+
+    /// <summary>The colour of a uniform's piece of each step, on the hanger and on the child alike: the hat a shade darker than the vest, the tools lighter.</summary>
+    public static Color PieceColour(CommonClothing.ClothingType type, int step)
+    {
+        var colour = type switch
+        {
+            CommonClothing.ClothingType.swat => new Color(0.22f, 0.26f, 0.32f),
+            CommonClothing.ClothingType.traffic => new Color(0.95f, 0.78f, 0.15f),
+            _ => new Color(0.3f, 0.55f, 0.85f),
+        };
+        return step switch
+        {
+            0 => colour,
+            1 => Color.Lerp(colour, Color.Black, 0.2f),
+            _ => Color.Lerp(colour, Color.White, 0.3f),
+        };
+    }
+
+    /// <summary>Colours a child's uniform pieces as the hangers show them, for every uniform its skeleton has.</summary>
+    public static void Dye(WorldSkeleton child)
+    {
+        foreach (var type in Enum.GetValues<CommonClothing.ClothingType>())
+            for (int step = 0; step < CommonClothing.STEPS; step++)
+            {
+                var piece = CommonClothing.PieceNames[step];
+                var attachment = child.Skeleton.FindAttachment(piece, type + "_" + piece);
+                if (attachment != null) attachment.Color = PieceColour(type, step);
+            }
     }
 
     private static void Add(SpriteAtlas atlas, string name, PlaceholderShape shape, Color color, Vector2 size, string label) =>

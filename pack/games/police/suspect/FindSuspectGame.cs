@@ -411,9 +411,14 @@ public class FindSuspectGame : CaseStage
         _talk.Hide(() =>
         {
             Sound.Play("suspect_2_pindle_disappear");
-            if (pindleRoot == null) return;
+            // The children gone, the camera looks back up: the monitor sits at the top of the machine room.
+            if (pindleRoot == null) { LookAt(0f); return; }
             var root = pindleRoot;
-            root.Transform.TweenLocalMoveY(-5.5f, 0.5f).SetEase(Ease.InBack).SetTarget(this).OnComplete(() => root.SetActive(false));
+            root.Transform.TweenLocalMoveY(-5.5f, 0.5f).SetEase(Ease.InBack).SetTarget(this).OnComplete(() =>
+            {
+                root.SetActive(false);
+                LookAt(0f);
+            });
         });
         yield return Wait.Seconds(1f);
         HideBlind(() =>

@@ -37,12 +37,12 @@ public static class SuspectGameDemoLayout
         Controller(frame, d => d.mugshot = mugshot);
     }
 
-    /// <summary>The two children, hidden until a game calls them up.</summary>
+    /// <summary>The two children in the crime-scene uniform they put on, hidden until a game calls them up.</summary>
     public static Entity PindleRoot(Transform stage)
     {
         var pindle = SceneKit.Child(stage, "PindleRoot");
-        PoliceLook.Skeleton(pindle.Transform, "Wemi", "Spine/Suspect/wemi", new Vector2(-2.6f, -3.3f), 45, "idle");
-        PoliceLook.Skeleton(pindle.Transform, "Muro", "Spine/Suspect/muro", new Vector2(2.6f, -3.3f), 45, "idle");
+        CommonClothingLayout.Dye(PoliceLook.Skeleton(pindle.Transform, "Wemi", "Spine/Suspect/wemi", new Vector2(-2.6f, -3.3f), 45, "idle"));
+        CommonClothingLayout.Dye(PoliceLook.Skeleton(pindle.Transform, "Muro", "Spine/Suspect/muro", new Vector2(2.6f, -3.3f), 45, "idle"));
         pindle.SetActive(false);
         return pindle;
     }

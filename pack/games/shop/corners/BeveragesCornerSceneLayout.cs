@@ -84,7 +84,8 @@ public static class BeveragesCornerSceneLayout
             var b = CornerLook.RoundButton(machine, "Tap" + i, labels[i], new Vector2(x, 90f), Anchors.Center, colours[i], 100f);
             b.Entity.AddComponent<MachineButtonPointEvent>(m => { m.tableIndex = row; m.positionIndex = place; });
             buttons[i] = b;
-            var head = SceneKit.Rect(machine, "TapHead" + i, new Vector2(x, 10f), new Vector2(70f, 50f));
+            // The head stands under its button, its name clear of it.
+            var head = SceneKit.Rect(machine, "TapHead" + i, new Vector2(x, -24f), new Vector2(90f, 66f));
             tops[i] = Skeleton(head, "Head", JUICE_TAP, BeveragesWaterMachineView.IDLE_1);
             var stream = SceneKit.Image(machine, "Stream" + i, new Vector2(x, -50f), new Vector2(18f, 80f), SceneKit.Placeholder("JuiceStream", PlaceholderShape.Box, Color.White), colours[i]);
             stream.Entity.SetActive(false);

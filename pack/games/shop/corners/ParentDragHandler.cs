@@ -145,6 +145,8 @@ public class ParentDragHandler : GameMonoBase, IPointerDownTarget, IPointerUpTar
     public void OnPointerUp(PointerEvent e)
     {
         _pointerScreen = e.Position;
+        // A finger gone before the press time never lifts the item: it would hang where the finger was.
+        if (!isDrag) _dragTimer.Stop();
         if (isDragBreak) return;
         OnEndDragUp(Transform.Position);
     }

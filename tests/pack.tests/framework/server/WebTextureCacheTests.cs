@@ -42,6 +42,31 @@ public class WebTextureCacheTests
     }
 
     [Fact]
+    public void Four_pictures_of_the_largest_side_are_never_held_together_and_the_ones_asked_for_longest_ago_give_their_pixels_back()
+    {
+        var fake = new FakeServerTransport().On(".png", TransportReply.Ok(TinyPng.Solid(4096, 4096, 0, 128, 0)));
+        using var w = Make(fake);
+        var got = new Texture?[4];
+        for (int i = 0; i < 4; i++) got[i] = Fetch(w, $"https://img.test/promo/big{i}.png").Texture;
+        long Held() => got.Where(t => t).Sum(t => (long)t!.ReadBytes.Length);
+        // One 4096 by 4096 picture is 64 MB; the bound is 96 MB.
+        Assert.Equal(67_108_864L, Held());
+        Assert.True(got[3], "the picture asked for last is held");
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True(got[i] == null, $"picture {i} is dropped");
+            Assert.Equal(0, got[i]!.ReadBytes.Length);
+            Assert.Equal(Color.Clear, got[i]!.GetPixel(0, 0));
+        }
+        // Asked for again, a dropped picture comes back from its file, and the other one goes.
+        var again = Fetch(w, "https://img.test/promo/big0.png");
+        Assert.True(again.Cached);
+        Assert.Equal(new Color(0, 128 / 255f, 0, 1), again.Texture!.GetPixel(10, 10));
+        Assert.True(got[3] == null, "the picture asked for before it is dropped");
+        Assert.Equal(4, Gets(fake));
+    }
+
+    [Fact]
     public void Two_addresses_with_one_image_name_share_the_file_and_the_second_never_downloads()
     {
         var fake = new FakeServerTransport().On("/one/pic.png", TransportReply.Ok(Red)).On("/two/pic.png", TransportReply.Ok(Blue));

@@ -17,9 +17,9 @@ public sealed class ClinicWorld : IDisposable
 {
     private readonly PoliceWorld _pack;
 
-    public ClinicWorld(bool online = true, bool noAds = false, int doctor = 0, int patient = 0, Action<Runtime>? setup = null)
+    public ClinicWorld(bool online = true, bool noAds = false, int doctor = 0, int patient = 0, Action<Runtime>? setup = null, string? dataPath = null)
     {
-        _pack = new PoliceWorld(online, noAds, setup);
+        _pack = new PoliceWorld(online, noAds, setup, dataPath: dataPath);
         Runtime.MakeCurrent();
         Common.docIndex = doctor;
         Common.patiIndex = patient;

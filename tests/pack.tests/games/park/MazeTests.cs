@@ -141,6 +141,34 @@ public class MazeTests
         }
     }
 
+    /// <summary>The hands walk only along corridors: a path straight across the first hedge is refused before a finger moves.</summary>
+    [Fact]
+    public void A_walk_whose_path_runs_through_a_hedge_is_refused()
+    {
+        var (w, maze) = InMaze(0);
+        using var _ = w;
+        var refused = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => w.WalkThrough(new[] { new System.Numerics.Vector2(-1f, -1.2f) }));
+        Assert.Contains("runs through the hedge", refused.Message);
+        Assert.Equal(new System.Numerics.Vector2(-5.5f, -1.2f), w.Feet());
+    }
+
+    /// <summary>The mini-map's dot stays on the mini-map wherever the character stands, at the entrance outside the maze too.</summary>
+    [Fact]
+    public void The_mini_maps_dot_stays_inside_the_mini_map()
+    {
+        var (w, maze) = InMaze(0);
+        using var _ = w;
+        void Inside(string when)
+        {
+            var dot = w.Driver.Reachable(maze.objMinimapPoint!.GetComponent<Image>()!, ReachCheck.Drawn).Rect;
+            var map = w.Driver.Reachable(maze.miniMap_Bg!, ReachCheck.Drawn).Rect;
+            Assert.True(dot.X >= map.X && dot.XMax <= map.XMax && dot.Y >= map.Y && dot.YMax <= map.YMax, $"{when}: the dot at {dot} leaves the mini-map at {map}");
+        }
+        Inside("at the start");
+        w.WalkThrough(MazeHands.ToTheExit[..2]);
+        Inside("in the maze");
+    }
+
     [Theory]
     [MemberData(nameof(Maps))]
     public void The_corridors_lead_the_character_from_the_start_to_the_exit(int index)

@@ -16,7 +16,8 @@ namespace Pack.Tests.Games.Police;
 /// </summary>
 public sealed class PoliceWorld : IDisposable
 {
-    public PoliceWorld(bool online = true, bool noAds = false, Action<Runtime>? setup = null, object? reply = null, (int Width, int Height)? window = null)
+    public PoliceWorld(bool online = true, bool noAds = false, Action<Runtime>? setup = null, object? reply = null, (int Width, int Height)? window = null,
+        string? dataPath = null)
     {
         Home = new HomeWorld(reply ?? HomeWorld.InitReply(), setup: rt =>
         {
@@ -28,7 +29,7 @@ public sealed class PoliceWorld : IDisposable
             }
             rt.State<Reachability.Settings>().Override = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
             setup?.Invoke(rt);
-        }, loadHome: false);
+        }, dataPath: dataPath, loadHome: false);
         Runtime.MakeCurrent();
         if (noAds) Prefs.SetInt(Constant.Product.PRODUCT_ID, BillingManager.NO_ADS_PURCHASED);
         var ears = new Entity("Sound keys heard");

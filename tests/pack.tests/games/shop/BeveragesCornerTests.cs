@@ -29,6 +29,27 @@ public class BeveragesCornerTests
         Assert.Contains("eff_wemimuro_inside", c.S.Heard);
     }
 
+    /// <summary>At a 1280x720 window the juice machine's taps, their buttons and heads, write their words at least 14 pixels high.</summary>
+    [Fact]
+    public void The_juice_taps_write_their_words_large_enough_to_read()
+    {
+        using var c = Beverages();
+        c.S.Runtime.MakeCurrent();
+        Screen.SetSize(1280, 720);
+        var juice = c.S.Find<BeveragesWaterMachineView>();
+        c.BringIntoView(juice.buttons[1].Transform);
+        c.World.StepSeconds(0.2f);
+        var drawn = new Drawn(c.S.Runtime);
+        for (int i = 0; i < 3; i++)
+        {
+            var label = juice.buttons[i].GetComponentInChildren<Text>()!;
+            Assert.True(drawn.Of(label) is { } w && w.Size >= ItemLabelTests.ReadablePixels, $"tap {i}'s button writes {drawn.Of(label)}");
+            var head = juice.topSpineControllers[i].GetComponent<WorldSkeleton>()!.Renderer;
+            var words = drawn.Of(head);
+            Assert.True(words is null || words.Value.Size >= ItemLabelTests.ReadablePixels, $"tap {i}'s head writes {words}");
+        }
+    }
+
     [Fact]
     public void Pressing_a_tap_takes_its_waiting_juice_away_and_the_next_cup_pours_a_new_one()
     {

@@ -17,19 +17,8 @@ public static class FishingHands
 
     public static SeefoodFishState State(StoryWorld s, int slot) => Scene(s).fishObj[slot]!.GetComponent<SeefoodFishState>()!;
 
-    /// <summary>From the net's position to its catch point (the hoop above the finger).</summary>
-    public static Vector3 CatchOffset(StoryWorld s)
-    {
-        var net = Net(s);
-        return net.controller!.GetBoneWorldPosition(SkeletonGraphicNetHandler.CATCH_BONE) - net.Transform.Position;
-    }
-
-    /// <summary>Where the finger puts the hoop on a world point.</summary>
-    public static Vector2 FingerFor(StoryWorld s, Vector3 point)
-    {
-        var off = CatchOffset(s);
-        return new Vector2(point.X - off.X, point.Y - off.Y);
-    }
+    /// <summary>Where a child puts the finger to drop the hoop on a world point: on the point, the hoop drawn round the finger.</summary>
+    public static Vector2 FingerFor(StoryWorld s, Vector3 point) => new(point.X, point.Y);
 
     /// <summary>The finger's point keeps the net inside its bounds, and no higher slot swims near.</summary>
     public static bool Reachable(StoryWorld s, int slot)

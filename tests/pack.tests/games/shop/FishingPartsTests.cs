@@ -259,4 +259,58 @@ public class FishingPartsTests
         s.Runtime.MakeCurrent();
         Assert.NotEqual(SkeletonGraphicNetHandler.ENetState.Drag, net.eNetState);
     }
+    /// <summary>Dragged, the net's hoop is drawn round the finger and its catch point is there, at any point of the water.</summary>
+    [Theory]
+    [InlineData(1f, -1f)]
+    [InlineData(-2.5f, -2f)]
+    [InlineData(3f, -0.5f)]
+    public void The_dragged_nets_hoop_is_drawn_round_the_finger_and_catches_there(float x, float y)
+    {
+        using var s = Fishing();
+        s.World.StepSeconds(1f);
+        var net = Net(s);
+        s.Driver.Press(Target.World(x + 0.5f, y + 0.3f));
+        s.Driver.MoveTo(Target.World(x, y));
+        Assert.Equal(SkeletonGraphicNetHandler.ENetState.Drag, net.eNetState);
+        var catchAt = net.controller!.GetBoneWorldPosition(SkeletonGraphicNetHandler.CATCH_BONE);
+        // The hoop bobs a little in its drag animation.
+        Assert.True(Vector2.Distance(new Vector2(catchAt.X, catchAt.Y), new Vector2(x, y)) < 0.12f, $"the net catches at {catchAt}, away from the finger at ({x}, {y})");
+
+        var list = new DrawList();
+        s.Runtime.MakeCurrent();
+        s.Runtime.State<FrameDrawing>().Build(list, s.Runtime);
+        var graphic = net.controller.animGraphic!;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var c in list.Commands)
+            if (c.Kind == DrawCommandKind.Triangles && ReferenceEquals(c.Source, graphic))
+                for (int i = c.First; i < c.First + c.Count; i++) { min = Vector2.Min(min, list.Vertices[i].Position); max = Vector2.Max(max, list.Vertices[i].Position); }
+        var finger = Camera.Main!.WorldToScreen(new Vector2(x, y));
+        var fingerPx = new Vector2(finger.X, Screen.Height - finger.Y);
+        var hoop = (min + max) / 2f;
+        // A hoop a finger's width and more across, its middle under the finger.
+        Assert.True(max.X - min.X > 100f, $"the hoop is {max.X - min.X:0} px across");
+        Assert.True(Vector2.Distance(hoop, fingerPx) < 14f, $"the hoop's middle is drawn at {hoop}, the finger at {fingerPx}");
+        s.Driver.Release();
+    }
+    /// <summary>At a 1280x720 window the name on every creature in the water is written at least 14 pixels high.</summary>
+    [Fact]
+    public void Every_creatures_name_is_written_large_enough_to_read()
+    {
+        using var s = Fishing();
+        s.Runtime.MakeCurrent();
+        Screen.SetSize(1280, 720);
+        s.World.StepSeconds(1f);
+        var drawn = new Drawn(s.Runtime);
+        int named = 0;
+        foreach (var fish in Scene(s).fishObj)
+        {
+            if (fish == null || !fish.ActiveSelf) continue;
+            var figure = fish.GetComponentInChildren<WorldSkeleton>()!;
+            var words = drawn.Of(figure.Renderer);
+            Assert.True(words is { } w && w.Size >= ItemLabelTests.ReadablePixels, $"{figure.Skeleton.Data.Name} writes {words}");
+            named++;
+        }
+        Assert.True(named >= 3, $"{named} creatures in the water");
+    }
 }

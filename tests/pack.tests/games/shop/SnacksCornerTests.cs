@@ -9,6 +9,35 @@ namespace Pack.Tests.Games.Shop;
 [Trait("Category", "Playthrough")]
 public class SnacksCornerTests
 {
+    /// <summary>
+    /// A shelf item tapped too quickly to lift stays on its shelf: it never lifts later on its own,
+    /// and it goes along with the wall when the wall scrolls.
+    /// </summary>
+    [Fact]
+    public void A_shelf_item_tapped_quickly_stays_on_its_shelf_as_the_wall_scrolls()
+    {
+        using var c = new CornerWorld();
+        int row = c.Missions.First(r => Array.IndexOf(SnacksCornerSceneLayout.DisplayOneRows, r) >= 0);
+        var item = c.ShelfItem(row);
+        c.BringIntoView(item.Transform);
+        var place = item.Transform.LocalPosition;
+        var scale = item.Transform.LocalScale;
+        c.Driver.Tap(item.Entity);
+        c.World.StepSeconds(item.PRESS_TIME + 0.3f);
+        Assert.False(item.isDrag, "the tapped item lifted after the finger was gone");
+        Assert.Equal(place, item.Transform.LocalPosition);
+        Assert.Equal(scale, item.Transform.LocalScale);
+
+        float before = c.Driver.ScreenOf(item.Entity).X;
+        c.Driver.Press(c.Corner.pointEventRightButton!);
+        c.World.StepSeconds(0.6f);
+        c.Driver.Release();
+        c.World.Step(10);
+        Assert.False(item.isDrag);
+        Assert.Equal(place, item.Transform.LocalPosition);
+        Assert.True(c.Driver.ScreenOf(item.Entity).X < before - 20f, "the item did not go along with the scrolled wall");
+    }
+
     [Fact]
     public void The_cart_s_burst_after_a_right_item_plays_once_and_is_gone()
     {

@@ -115,15 +115,16 @@ public class StickerDataManagerTests
     }
 
     [Fact]
-    public void Acquire_writes_once_and_refuses_ids_outside_the_table_with_warnings()
+    public void Acquire_writes_once_says_nothing_of_an_owned_sticker_and_refuses_ids_outside_the_table_with_warnings()
     {
         using var b = new Book();
         b.Store.Acquire(0);
         int before = b.Warnings;
         b.Store.Acquire(0);
+        Assert.Equal(before, b.Warnings);
         b.Store.Acquire(-1);
         b.Store.Acquire(TableSize);
-        Assert.Equal(before + 3, b.Warnings);
+        Assert.Equal(before + 2, b.Warnings);
         Assert.Equal(new[] { 0 }, b.Store.GetOwnStickerIdList());
         Assert.False(Prefs.HasKey("own_sticker_infos_key_-1_Quillan"));
         Assert.False(Prefs.HasKey($"own_sticker_infos_key_{TableSize}_Quillan"));

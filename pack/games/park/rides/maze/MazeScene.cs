@@ -236,6 +236,20 @@ public class MazeScene : RideScene
 
     // ---- mini-map ------------------------------------------------------------------------------
 
+    /// <summary>The dot at the character's place in the world, kept wholly on the mini-map's picture (the entrance lies outside the maze).</summary>
+    private void MoveMiniMapPoint(Transform dot, Vector2 world)
+    {
+        var at = new Vector2((world.X - 11.5f) * 8f, (world.Y + 6f) * 8f);
+        if (miniMap_Bg != null && dot is RectTransform d)
+        {
+            var bg = miniMap_Bg.RectTransform;
+            var half = (bg.SizeDelta - d.SizeDelta) * 0.5f;
+            var centre = new Vector2(bg.LocalPosition.X, bg.LocalPosition.Y);
+            at = Vector2.Clamp(at, centre - half, centre + half);
+        }
+        dot.LocalPosition = new Vector3(at, 0f);
+    }
+
     public void SetMap()
     {
         _miniMapName = MiniMapPrefix[Math.Clamp(_selectMenu, 0, 2)];
@@ -310,8 +324,7 @@ public class MazeScene : RideScene
             float stepLen = _moveSpeed * dt;
             var next = len <= stepLen ? to : p + d / len * stepLen;
             t.Position = new Vector3(next, 0f);
-            if (objMinimapPoint != null)
-                objMinimapPoint.Transform.LocalPosition = new Vector3((t.LocalPosition.X - 11.5f) * 8f, (t.LocalPosition.Y + 6f) * 8f, 0f);
+            if (objMinimapPoint != null) MoveMiniMapPoint(objMinimapPoint.Transform, next);
             var c = Character;
             var s = c.Transform.LocalScale;
             float cx = c.Transform.Position.X;

@@ -101,6 +101,8 @@ internal sealed class HotdogOrder
         {
             Assert.True(tries < 40, "twenty potatoes taken out in forty taps (" + Taken(fries) + " taken)");
             _04.Game._10.FoodTruck.Game3_hotdog.Game31.FoodTruckPotato? top = null;
+            // The potato on top is picked once the hand may tap, so another cannot roll over it meanwhile.
+            D.WaitForNextTap();
             D.WaitUntil(() => (top = fries.Generated.Where(p => p.Entity.ActiveSelf && p.IsTouchable && D.Reachable(p).Ok).OrderByDescending(p => p.Renderer!.SortingOrder).FirstOrDefault()) != null, 8f, "a fried potato at the surface (" + Taken(fries) + " taken)");
             D.Tap(top!);
         }

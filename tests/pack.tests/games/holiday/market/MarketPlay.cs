@@ -66,7 +66,9 @@ public static class MarketPlay
     /// </summary>
     public static void ToBasket(HolidayWorld w, MarketItem item)
     {
-        var seen = w.Driver.ScreenOf(item);
+        // Where a child would put a finger on it: on the part inside the window, where nothing covers it.
+        w.Runtime.MakeCurrent();
+        var seen = Reach.Aim(w.Runtime, item, ReachCheck.All, "see the good");
         w.Driver.Wait(SeeToPress);
         float pixels = System.Numerics.Vector2.Distance(seen, w.Driver.ScreenOf("Basket"));
         var press = Target.Screen(seen).Unchecked(ReachCheck.Named, "the finger lands where the good was seen a moment before");

@@ -30,6 +30,8 @@ public class ClothingStageTests
         return (p, clothing);
     }
 
+    public static TheoryData<CommonClothing.ClothingType> Uniforms => new(Enum.GetValues<CommonClothing.ClothingType>());
+
     private static SpriteRenderer Offered(CommonClothing c, CommonClothingHanger hanger) => hanger.PieceOf(c.CurrentStep)!;
 
     /// <summary>
@@ -53,9 +55,7 @@ public class ClothingStageTests
     }
 
     [Theory]
-    [InlineData(CommonClothing.ClothingType.swat)]
-    [InlineData(CommonClothing.ClothingType.traffic)]
-    [InlineData(CommonClothing.ClothingType.csi)]
+    [MemberData(nameof(Uniforms))]
     public void Every_piece_put_on_is_drawn_on_the_child_at_its_place(CommonClothing.ClothingType type)
     {
         var (p, c) = Dressing(type);
@@ -89,6 +89,68 @@ public class ClothingStageTests
             }
             var hat = DrawnFrame.PointsOf(frame, child.Renderer, HatColour(child));
             Assert.True(hat.Max(v => v.Y) < body.Y, child.Entity.Name + "'s hat reaches down to the body");
+        }
+    }
+
+    /// <summary>
+    /// Dressed, both children stand whole in the window and clear of the 90-pixel banner, their
+    /// uniform on them and a tool in each hand where a child can see it, at every window shape.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PoliceWorld.Windows), MemberType = typeof(PoliceWorld))]
+    public void Dressed_children_and_their_tools_stand_in_the_window_above_the_banner(int width, int height)
+    {
+        var (p, c) = StageHost.Open<CommonClothing>(CommonClothing.PATH, (width, height));
+        using var _ = p;
+        c.Init(CommonClothing.ClothingType.csi);
+        p.Driver.Wait(CommonClothing.WALK_TIME + 0.8f);
+        DressBoth(p, c);
+        var frame = DrawnFrame.Build(p.Runtime);
+        foreach (var child in new[] { c.wemiSpine!, c.muroSpine! })
+        {
+            var points = DrawnFrame.PointsOf(frame, child.Renderer);
+            Assert.NotEmpty(points);
+            Assert.True(points.Min(v => v.X) >= 0 && points.Max(v => v.X) <= width && points.Min(v => v.Y) >= 0,
+                $"{child.Entity.Name} runs out of the {width}x{height} window");
+            float bottom = points.Max(v => v.Y);
+            Assert.True(bottom <= height - 90, $"{child.Entity.Name} reaches down to {bottom:0}, under the banner's top at {height - 90}");
+            foreach (var tool in new[] { "tool_1", "tool_2" })
+            {
+                var slot = child.Skeleton.FindSlot(tool)!;
+                var held = DrawnFrame.PointsOf(frame, child.Renderer, slot.Attachment!.Color * slot.Color * child.Skeleton.Color * child.Renderer.Color);
+                Assert.True(held.Count > 0 && held.Max(v => v.Y) <= height - 90, $"{child.Entity.Name}'s {slot.Attachment.Name} is not drawn above the banner");
+            }
+        }
+    }
+
+    /// <summary>Each piece on the child is drawn in the colour of the piece on the hanger: a blue vest tints the body blue.</summary>
+    [Theory]
+    [MemberData(nameof(Uniforms))]
+    public void A_piece_on_a_child_is_drawn_in_the_colour_it_had_on_the_hanger(CommonClothing.ClothingType type)
+    {
+        var (p, c) = Dressing(type);
+        using var _ = p;
+        for (int step = 0; step < CommonClothing.STEPS; step++)
+        {
+            var piece = c.leftHanger!.PieceOf(step)!;
+            p.Driver.WaitUntil(() => piece.Entity.ActiveSelf && piece.GetComponent<UserInput>()!.Enabled, 4f, "the piece of step " + step + " offered");
+            var offered = DrawnFrame.Build(p.Runtime);
+            var colours = new HashSet<Color>();
+            foreach (var command in offered.Commands)
+                if (command.Kind == DrawCommandKind.Triangles && ReferenceEquals(command.Source, piece))
+                    for (int i = 0; i < command.Count; i++) colours.Add(offered.Vertices[command.First + i].Color);
+            Assert.NotEmpty(colours);
+            var at = c.Transform.Position;
+            p.Driver.Drag(piece.Entity, Target.World(Spots["wemi"] + new Vector2(at.X, at.Y)), 0.3f);
+            p.Driver.Wait(0.3f);
+            var slot = c.wemiSpine!.Skeleton.FindSlot(CommonClothing.PieceNames[step])!;
+            Assert.Equal(type + "_" + CommonClothing.PieceNames[step], slot.Attachment?.Name);
+            var worn = slot.Attachment!.Color * slot.Color;
+            Assert.True(colours.Contains(worn), $"the {slot.Attachment.Name} is worn in {worn}, not a colour of the piece offered");
+            piece = c.rightHanger!.PieceOf(step)!;
+            p.Driver.WaitUntil(() => piece.Entity.ActiveSelf && piece.GetComponent<UserInput>()!.Enabled, 4f, "the right piece of step " + step + " offered");
+            p.Driver.Drag(piece.Entity, Target.World(Spots["muro"] + new Vector2(at.X, at.Y)), 0.3f);
+            p.Driver.Wait(0.3f);
         }
     }
 

@@ -65,6 +65,51 @@ public class FindSuspectGameTests
         }
     }
 
+    /// <summary>
+    /// At the machines the two suspects left stand whole above the 90-pixel banner, hands and
+    /// all, and the monitor over them is whole in the window, at every window shape.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PoliceWorld.Windows), MemberType = typeof(PoliceWorld))]
+    public void At_the_machines_the_suspects_stand_above_the_banner_under_a_monitor_in_the_window(int width, int height)
+    {
+        var (p, g) = Open(0, window: (width, height));
+        using var _ = p;
+        WaitForTouch(p, g, 0, 20f);
+        TapRight(p, g, s => s.pieceColor == SuspectCulprit.PieceColor(0));
+        WaitForTouch(p, g, 1);
+        TapRight(p, g, s => s.footName == SuspectCulprit.Foot(0));
+        WaitForTouch(p, g, 2);
+        var left = g.suspects.Where(s => s.Entity.ActiveSelf).ToArray();
+        Assert.Equal(2, left.Length);
+        // While each finger comes up, presses its print and goes down again.
+        int pressed = 0;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            var drawn = DrawnFrame.Build(p.Runtime);
+            foreach (var s in left)
+            {
+                var points = DrawnFrame.PointsOf(drawn, s.spine!.Renderer);
+                Assert.True(points.Min(v => v.X) >= 0 && points.Max(v => v.X) <= width && points.Min(v => v.Y) >= 0,
+                    $"{s.Entity.Name} runs out of the {width}x{height} window");
+                Assert.True(points.Max(v => v.Y) <= height - 90, $"{s.Entity.Name} reaches down to {points.Max(v => v.Y):0}, under the banner's top at {height - 90}");
+            }
+            // Pressing its print, the finger is wholly in sight above the banner, at the pad.
+            foreach (var m in g.machines)
+                if (m.Finger!.Transform.LocalPosition.Y == FindSuspectMachine.FINGER_UP)
+                {
+                    pressed++;
+                    var finger = DrawnFrame.PointsOf(drawn, m.Finger.Renderer);
+                    Assert.True(finger.Max(v => v.Y) <= height - 90, $"the pressing finger reaches down to {finger.Max(v => v.Y):0}, under the banner's top at {height - 90}");
+                }
+            p.Driver.Step(1);
+        }
+        Assert.True(pressed > 0, "no finger came up to press");
+        var monitor = p.Driver.Reachable(g.FingerPrintChecker!.Transform.Find("Monitor")!.GetComponent<SpriteRenderer>()!, ReachCheck.Drawn).Rect;
+        Assert.True(monitor.X >= 0 && monitor.XMax <= width && monitor.Y >= 0 && monitor.YMax <= height - 90,
+            $"the monitor at {monitor} is not whole in the {width}x{height} window above the banner");
+    }
+
     private static Collider At(SuspectCharacter s) => s.input!.TouchCollider!;
 
     internal static void WaitForTouch(PoliceWorld p, FindSuspectGame g, int step, float within = 12f) =>

@@ -23,6 +23,11 @@ public class SuspectCaseTests
 
     private static Vector2 At(Component c) => new(c.Transform.Position.X, c.Transform.Position.Y);
 
+    /// <summary>The uniform pieces a child shows, with the colour each is drawn in.</summary>
+    private static List<(string name, Color colour)> Worn(WorldSkeleton child) => CommonClothing.PieceNames
+        .Select(piece => child.Skeleton.FindSlot(piece)!)
+        .Select(slot => (slot.Attachment?.Name ?? "", slot.Attachment is { } a ? a.Color * slot.Color : default)).ToList();
+
     [Theory]
     [Trait("Category", "Playthrough")]
     [InlineData(0, PoliceScenes.Lobby)]
@@ -51,6 +56,7 @@ public class SuspectCaseTests
         var wemi = c.clothing!.wemiSpine!;
         Pack.Tests.Games.Police.Stages.ClothingStageTests.DressBoth(p, c.clothing!);
         Assert.Equal("csi_clothes", wemi.Skeleton.FindSlot("clothes")!.Attachment!.Name);
+        var worn = Worn(wemi);
 
         run.NextStage(c, 3, 2, CommonClothing.RUN_OFF_DELAY + CommonClothing.WALK_TIME + 1f);
         Assert.Null(c.clothing);
@@ -78,6 +84,18 @@ public class SuspectCaseTests
         p.Driver.WaitUntil(() => clue.CheckItemCount == 2, 8f, "the print on the bar");
         FindClueGameTests.PickUp(p, clue);
         p.Driver.WaitUntil(() => clue.CheckItemCount == 3, 8f, "the piece on the bar");
+        // The children walk in to cheer in the uniform they put on, every piece in its colour.
+        p.Driver.WaitUntil(() => clue.pindleRoot!.ActiveSelf, 4f, "the children walking in");
+        p.Driver.Wait(2f);
+        var frame = DrawnFrame.Build(p.Runtime);
+        foreach (var name in new[] { "Wemi", "Muro" })
+        {
+            var child = clue.pindleRoot!.Transform.Find(name)!.Entity.GetComponent<WorldSkeleton>()!;
+            Assert.Equal(worn.Select(w => w.name), Worn(child).Select(w => w.name));
+            Assert.Equal(worn.Select(w => w.colour), Worn(child).Select(w => w.colour));
+            foreach (var (piece, colour) in Worn(child))
+                Assert.True(DrawnFrame.PointsOf(frame, child.Renderer, colour * child.Skeleton.Color * child.Renderer.Color).Count > 0, $"{name}'s {piece} is not drawn in the clue room");
+        }
 
         run.NextStage(c, 5, 4, 7f);
         Assert.Null(c.clue);

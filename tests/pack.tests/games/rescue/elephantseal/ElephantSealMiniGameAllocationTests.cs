@@ -30,15 +30,9 @@ public sealed class ElephantSealMiniGameAllocationTests
         // Past the opening narration's end, which allocates once on the sound's side.
         w.World.Step(300);
         int crossed = scene._currX;
-        var stats = new FrameStats();
-        for (int i = 0; i < 240; i++)
-        {
-            stats.Begin();
-            w.World.Step();
-            stats.End();
-        }
+        long bytes = Allocations.Least(() => w.World.Step(240));
         w.Driver.Release();
         Assert.True(scene._currX >= crossed + 2, "tiles crossed while measured: " + (scene._currX - crossed));
-        Assert.True(stats.Allocated.Count(b => b > 0) == 0, "bytes at frames " + string.Join(",", stats.Allocated.Select((b, i) => (b, i)).Where(p => p.b > 0)));
+        Assert.Equal(0, bytes);
     }
 }
