@@ -206,6 +206,57 @@ public class IcecreamRulesTests
     }
 
     [Fact]
+    public void The_spoon_takes_each_ball_where_its_drawn_bowl_meets_the_ball_edge()
+    {
+        using var w = new HolidayWorld();
+        var o = Open<FoodTruck23>(w, 4, d =>
+        {
+            d.selectedPlateIcecream1 = IcecreamLook.Ball(EIcecream.Strawberry, 0);
+            d.selectedPlateIcecream2 = IcecreamLook.Ball(EIcecream.Grape, 0);
+            d.selectedPlateIcecream3 = IcecreamLook.Ball(EIcecream.GreenTea, 1);
+        });
+        var e = o.Eating;
+        var spoon = e.spoon!;
+        var plate = e.SelectedPlate!;
+        // The bowl laid on the top ball's top edge, on the middle one's and under the bottom one's foot.
+        var meets = new[] { (Ball: 2, Up: 0.62f), (Ball: 1, Up: 0.62f), (Ball: 0, Up: -0.62f) };
+        for (int i = 0; i < meets.Length; i++)
+        {
+            w.Driver.WaitUntil(() => spoon.IsTouchable && !spoon.IsFull, 6f, "the spoon back and touchable");
+            var ball = plate.icecreams[meets[i].Ball].Transform.Position;
+            w.Driver.Drag(new Target[] { spoon.head!, Target.World(ball.X, ball.Y + meets[i].Up) }, 0.8f);
+            Assert.True(spoon.IsFull, "ball " + meets[i].Ball + " taken by the bowl's edge");
+            w.Driver.Drag(new Target[] { spoon.userInput!.GetComponent<BoxCollider>()!, e.SelectedCharacter!.mouthCollider! }, 0.8f);
+            Assert.Equal(i + 1, e.EatenCount);
+        }
+    }
+
+    [Fact]
+    public void A_tap_on_a_topping_bottle_bounces_it_and_it_settles_back_at_its_place()
+    {
+        using var w = new HolidayWorld();
+        var o = AtTheTable(w);
+        foreach (var bottle in new[] { o.Scooping.fishBottle!, o.Scooping.nutBottle! })
+        {
+            w.Driver.WaitUntil(() => bottle.IsTouchable, 3f, "the bottle " + bottle.Entity.Name);
+            var label = bottle.rotateRoot!.Find("Label")!.GetComponent<SpriteRenderer>()!;
+            float rest = label.Bounds.Width;
+            var at = bottle.moveRoot!.Position;
+            w.Driver.Tap(bottle.moveRoot.GetComponent<BoxCollider>()!);
+            float widest = label.Bounds.Width;
+            for (int i = 0; i < 30; i++)
+            {
+                w.Driver.Step(1);
+                widest = MathF.Max(widest, label.Bounds.Width);
+            }
+            Assert.True(widest > rest * 1.08f, bottle.Entity.Name + " grew from " + rest + " to " + widest);
+            w.Driver.Wait(0.5f);
+            Assert.Equal(rest, label.Bounds.Width, 3);
+            Assert.True(Vector3.Distance(at, bottle.moveRoot.Position) < 1e-3f);
+        }
+    }
+
+    [Fact]
     public void A_tap_on_the_check_box_after_the_first_topping_ends_the_decorating_two_seconds_after_the_box_has_risen()
     {
         using var w = new HolidayWorld();

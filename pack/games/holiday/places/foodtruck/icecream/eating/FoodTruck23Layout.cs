@@ -97,7 +97,7 @@ public static class FoodTruck23Layout
         var touch = SceneKit.Child(move.Transform, "SpoonInput");
         var s = touch.Transform;
         HolidayLook.Shape(s, "Handle", PlaceholderShape.RoundedBox, new Color(0.8f, 0.82f, 0.88f), new Vector2(1.3f, 0.22f), new Vector2(0.35f, 0f), IcecreamLook.DishOrder + 1);
-        HolidayLook.Shape(s, "Bowl", PlaceholderShape.Ellipse, new Color(0.72f, 0.75f, 0.82f), new Vector2(0.75f, 0.5f), new Vector2(-0.55f, 0f), IcecreamLook.DishOrder + 2);
+        var head = HolidayLook.Shape(s, "Bowl", PlaceholderShape.Ellipse, new Color(0.72f, 0.75f, 0.82f), new Vector2(0.75f, 0.5f), new Vector2(-0.55f, 0f), IcecreamLook.DishOrder + 2);
         var bowl = SceneKit.Child(s, "BowlArea", new Vector3(-0.55f, 0f, 0f));
         var bowlCircle = bowl.AddComponent<CircleCollider>(c => { c.Radius = 0.3f; c.IsTrigger = true; });
         var spot = SceneKit.Child(s, "IcecreamSpot", new Vector3(-0.55f, 0.25f, 0f));
@@ -114,6 +114,7 @@ public static class FoodTruck23Layout
             k.enterEndTweenSpot = end.Transform;
             k.moveRoot = move.Transform;
             k.iceCireamCheckCollider = bowlCircle;
+            k.head = head;
             k.icecreamSpot = spot.Transform;
         });
     }

@@ -18,6 +18,8 @@ public class FoodTruckSpoon : Behaviour
     public Transform? enterEndTweenSpot;
     public Transform? moveRoot;
     public CircleCollider? iceCireamCheckCollider;
+    /// <summary>The drawn bowl: a ball is taken wherever it meets one.</summary>
+    public SpriteRenderer? head;
     public Transform? icecreamSpot;
 
     [NonSerialized] public Action<FoodTruckSpoon>? onPress, onRelease;
@@ -118,7 +120,20 @@ public class FoodTruckSpoon : Behaviour
         if (!IsEnd && userInput != null) userInput.Transform.TweenMove(_originPos, BACK_DURATION);
     }
 
-    public bool CheckColWithPlate(FoodTruckPlate plate) => KestrowGame.Common.UtilExtends.IsTouch(iceCireamCheckCollider, plate.spoonCheckCollider);
+    /// <summary>Whether the drawn bowl meets a ball still on the plate, or the plate's own area.</summary>
+    public bool CheckColWithPlate(FoodTruckPlate plate)
+    {
+        if (KestrowGame.Common.UtilExtends.IsTouch(iceCireamCheckCollider, plate.spoonCheckCollider)) return true;
+        if (head == null) return false;
+        var bowl = head.Bounds;
+        var balls = plate.icecreams;
+        for (int i = 0; i <= plate.curAvailableIcreamIndex && i < balls.Length; i++)
+        {
+            var ball = balls[i];
+            if (ball != null && ball.Sprite != null && ball.Transform.Parent == plate.Transform && bowl.Overlaps(ball.Bounds)) return true;
+        }
+        return false;
+    }
 
     public bool CheckColWithMouth() => KestrowGame.Common.UtilExtends.IsTouch(iceCireamCheckCollider, _characterMouthCollider);
 }

@@ -9,6 +9,8 @@ public class FoodTruckBottole : Behaviour
     public const float REST_ANGLE = -125f;
     public const float REWIND_DURATION = 0.3f;
     public const float MAX_ANGLE = 306f;
+    public const float PRESS_PUNCH = 0.25f;
+    public const float PRESS_PUNCH_DURATION = 0.5f;
 
     /// <summary>Raised after every successful pour.</summary>
     public readonly List<Action> onComplete = new();
@@ -34,6 +36,7 @@ public class FoodTruckBottole : Behaviour
     public readonly List<Action<Transform>> onRelease = new();
     [NonSerialized] public FoodTruckPlate? _plate;
     [NonSerialized] private Action<TrackEntry>? _onPoured;
+    [NonSerialized] private Tween? _pressPunch;
 
     public bool IsTouchable => userInput != null && userInput.Interactable;
 
@@ -70,6 +73,11 @@ public class FoodTruckBottole : Behaviour
     {
         foreach (var handler in onPress) handler(Transform);
         Sound.Play("foodtruck_icecream_seletTopping_select_bottle");
+        // A bottle only tapped shows it was touched: it bounces in the finger.
+        if (moveRoot == null) return;
+        if (_pressPunch != null) _pressPunch.Kill();
+        moveRoot.LocalScale = Vector3.One;
+        _pressPunch = moveRoot.TweenPunchScale(new Vector3(PRESS_PUNCH, PRESS_PUNCH, 0f), PRESS_PUNCH_DURATION, 6);
     }
 
     public void OnDrag(UserInput input) { }
