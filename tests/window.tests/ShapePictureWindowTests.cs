@@ -68,7 +68,8 @@ public class ShapePictureWindowTests(ITestOutputHelper output)
         using var window = WindowFrame.Open(output);
         SceneKit.Camera(Sky);
         // 380 pixels across: its outline's picture alone is more than a frame makes of pictures.
-        SceneKit.Sprite(null, "sun", Vector2.Zero, SceneKit.Placeholder("sun", PlaceholderShape.Circle, Red, new Vector2(3.8f, 3.8f)));
+        // A name no picture table lists, so it stays a shape.
+        SceneKit.Sprite(null, "large disc", Vector2.Zero, SceneKit.Placeholder("large disc", PlaceholderShape.Circle, Red, new Vector2(3.8f, 3.8f)));
         var dot = SceneKit.Sprite(null, "dot", new Vector2(5, 3), SceneKit.Placeholder("dot", PlaceholderShape.Box, Red, new Vector2(0.3f, 0.3f)));
         window.Present(3);
         Assert.True(window.Window.Shapes.Atlas.Count >= 2, "the large disc got no pictures");
