@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text;
 using Kiln;
 using Kiln.Testing;
@@ -19,7 +18,7 @@ public class ScenePictureTests(ITestOutputHelper output)
         var shell = new HashSet<string>(ScenePictures.Shell(), StringComparer.Ordinal);
         var groups = new SortedDictionary<string, List<(string Scene, PictureCheck.Frame Frame)>>(StringComparer.Ordinal);
         int notLoaded = 0;
-        foreach (var (scene, group) in ScenesByGame())
+        foreach (var (scene, group) in ScenePictures.ScenesByGame())
         {
             if (shell.Contains(scene)) continue;
             var frame = ScenePictures.After(scene, out bool loaded);
@@ -42,26 +41,5 @@ public class ScenePictureTests(ITestOutputHelper output)
         File.WriteAllText(Environment.GetEnvironmentVariable(PictureListFactAttribute.Variable)!, md.ToString());
         output.WriteLine(md.ToString());
         Assert.Equal(0, notLoaded);
-    }
-
-    /// <summary>Each scene of the pack with the game whose folder (pack/games/GAME) holds its builder; "other" for the rest.</summary>
-    private static List<(string Scene, string Game)> ScenesByGame()
-    {
-        var pack = Path.Combine(Path.GetDirectoryName(RuntimeOptions.FindContentRoot())!, "pack");
-        var folders = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var file in Directory.GetFiles(pack, "*.cs", SearchOption.AllDirectories))
-        {
-            var rel = Path.GetRelativePath(pack, file).Replace('\\', '/');
-            if (rel.StartsWith("obj/", StringComparison.Ordinal) || rel.StartsWith("bin/", StringComparison.Ordinal)) continue;
-            var parts = rel.Split('/');
-            folders[Path.GetFileNameWithoutExtension(file)] = parts.Length > 2 && parts[0] == "games" ? parts[1] : "other";
-        }
-        var found = new List<(string, string)>();
-        foreach (var type in typeof(PackScenes).Assembly.GetTypes())
-            foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public))
-                foreach (var entry in method.GetCustomAttributes<SceneEntryAttribute>())
-                    found.Add((entry.Name, folders.TryGetValue(type.Name, out var game) ? game : "other"));
-        found.Sort((a, b) => string.CompareOrdinal(a.Item1, b.Item1));
-        return found;
     }
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Kiln;
 using Kiln.Testing;
 using Pack.Tests.Shell;
@@ -32,5 +33,35 @@ internal static class ScenePictures
         foreach (var name in SceneRunner.Names(PackScenes.RegisterAll))
             if (name.Contains("StickerMap", StringComparison.Ordinal)) names.Add(name);
         return names.ToArray();
+    }
+
+    /// <summary>Each scene of the pack with the game whose folder (pack/games/GAME) holds its builder; "other" for the rest.</summary>
+    public static List<(string Scene, string Game)> ScenesByGame()
+    {
+        var pack = Path.Combine(Path.GetDirectoryName(RuntimeOptions.FindContentRoot())!, "pack");
+        var folders = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var file in Directory.GetFiles(pack, "*.cs", SearchOption.AllDirectories))
+        {
+            var rel = Path.GetRelativePath(pack, file).Replace('\\', '/');
+            if (rel.StartsWith("obj/", StringComparison.Ordinal) || rel.StartsWith("bin/", StringComparison.Ordinal)) continue;
+            var parts = rel.Split('/');
+            folders[Path.GetFileNameWithoutExtension(file)] = parts.Length > 2 && parts[0] == "games" ? parts[1] : "other";
+        }
+        var found = new List<(string, string)>();
+        foreach (var type in typeof(PackScenes).Assembly.GetTypes())
+            foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public))
+                foreach (var entry in method.GetCustomAttributes<SceneEntryAttribute>())
+                    found.Add((entry.Name, folders.TryGetValue(type.Name, out var game) ? game : "other"));
+        found.Sort((a, b) => string.CompareOrdinal(a.Item1, b.Item1));
+        return found;
+    }
+
+    /// <summary>The scenes whose builders lie under pack/games/GAME, by name.</summary>
+    public static TheoryData<string> OfGame(string game)
+    {
+        var data = new TheoryData<string>();
+        foreach (var (scene, g) in ScenesByGame())
+            if (g == game) data.Add(scene);
+        return data;
     }
 }
