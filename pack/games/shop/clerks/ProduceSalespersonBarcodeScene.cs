@@ -44,7 +44,12 @@ public class ProduceSalespersonBarcodeScene : GameMonoBase
 
     private string Word => tableData != null ? ProduceSalespersonPutInScene.ProduceWord(tableData.Index) : "";
 
-    protected override void OnCreate() => GoogleAdmobManager.Instant!.ShowBanner();
+    protected override void OnCreate()
+    {
+        // Started on its own the game still has a produce to price.
+        CornerHold.HoldCorner(GameModel.Instant, storeGropType);
+        GoogleAdmobManager.Instant!.ShowBanner();
+    }
 
     public override void OnEnableUI() => Reset();
 

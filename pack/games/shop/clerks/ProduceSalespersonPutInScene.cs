@@ -82,6 +82,8 @@ public class ProduceSalespersonPutInScene : GameMonoBase
 
     protected override void OnCreate()
     {
+        // Started on its own the game still has a produce to ask for.
+        CornerHold.HoldCorner(GameModel.Instant, storeGropType);
         ClerkGame.ShowAds();
     }
 

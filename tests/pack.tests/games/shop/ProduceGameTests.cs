@@ -226,6 +226,31 @@ public class ProduceGameTests
         s.World.StepUntil(() => s.ActiveScene == "ProduceCornerScene", 4f, "the produce corner");
     }
 
+    [Theory]
+    [InlineData(ESceneType.ProduceSalespersonPutInScene)]
+    [InlineData(ESceneType.ProduceSalespersonBarcodeScene)]
+    public void Started_on_its_own_in_a_round_without_the_produce_corner_a_greengrocer_game_still_asks_for_a_produce(ESceneType game)
+    {
+        using var s = new StoryWorld();
+        s.Runtime.MakeCurrent();
+        for (int i = 0; i < 200 && s.Model.GetOwnStoreGroupType(EStoreGropType.Produce); i++)
+        {
+            s.Model.StoreGropMissionDataClearAll();
+            s.Model.SetStoreGropOrder();
+            s.Model.SetDicStoreGropMissionDataRandom(s.Model.listStoreGroupOrderEx);
+        }
+        Assert.False(s.Model.GetOwnStoreGroupType(EStoreGropType.Produce));
+        s.Enter(game);
+        Assert.NotNull(game == ESceneType.ProduceSalespersonPutInScene ? ProducePlay.Packing(s).tableData : ProducePlay.Barcode(s).tableData);
+        if (game == ESceneType.ProduceSalespersonPutInScene)
+        {
+            string word = ProduceSalespersonPutInScene.ProduceWord(ProducePlay.Packing(s).tableData!.Index);
+            Assert.All(ProducePlay.Packing(s).backTalkItemSpriteRenderers, r => Assert.Equal("pack_h_" + word, r!.Sprite!.Name));
+            ProducePlay.PackThree(s);
+        }
+        else ProducePlay.PriceAndLabel(s);
+    }
+
     // ---- barcode -------------------------------------------------------------------------------
 
     [Fact]
