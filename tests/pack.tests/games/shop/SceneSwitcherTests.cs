@@ -159,6 +159,32 @@ public class SceneSwitcherTests
         Assert.False(overlay.Entity.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2340, 1080)]
+    public void The_loading_screen_shows_the_turning_cart_on_plain_white_and_writes_nothing(int width, int height)
+    {
+        using var s = new StoryWorld();
+        s.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
+        s.Enter(ESceneType.SnacksCornerScene);
+        s.Switcher.ChangeSceneDirection(ESceneType.StoreScene, EScreenEffectType.LoadingProgress, LOADING_PROGRESS_TIME, false);
+        for (int frame = 0; frame < 4; frame++)
+        {
+            s.World.StepSeconds(0.1f);
+            s.Runtime.MakeCurrent();
+            var overlay = ScreenEffectManager.Instance.LoadingSprite;
+            var drawn = new Drawn(s.Runtime);
+            Assert.Null(drawn.Of(overlay.backgroundImage!));
+            Assert.Null(drawn.Of(overlay.animationImage!));
+            var cart = drawn.PictureOf(overlay.animationImage!);
+            Assert.Equal("shopping-cart", cart?.Name);
+            Assert.InRange(cart!.Value.Rect.Width, 60f, 400f);
+            Assert.True(cart.Value.Rect.Y >= 0f && cart.Value.Rect.YMax <= height, $"the cart at {cart.Value.Rect} lies in the window");
+        }
+    }
+
     [Fact]
     public void The_iris_closes_on_the_focus_point_changes_scene_and_opens_from_the_same_point()
     {
