@@ -201,13 +201,14 @@ public static class PaySceneLayout
     {
         var cardcash = SceneKit.Child(t, "CardCash", CARD_HOLDER);
         var cc = cardcash.Transform;
-        var walletPoint = SceneKit.Child(t, "WalletPoint", new Vector3(18.7f, 1.0f, 0f));
+        // The wallet hovers beside the parent's face, the cash and card above it.
+        var walletPoint = SceneKit.Child(t, "WalletPoint", new Vector3(17.7f, 1.0f, 0f));
         var wallet = Decor(cc, "Wallet", PlaceholderShape.RoundedBox, new Color(0.62f, 0.38f, 0.22f), new Vector2(1.8f, 1.1f), new Vector2(4.7f, 1.7f), 270, "wallet");
         wallet.Transform.LocalScale = new Vector3(0f, 0f, 1f);
-        var cash = SceneKit.SpriteWithCollider(cc, "CashSelect", new Vector2(4.15f, 2.6f),
+        var cash = SceneKit.SpriteWithCollider(cc, "CashSelect", new Vector2(3.15f, 2.6f),
             SceneKit.Placeholder("CashSelect", PlaceholderShape.Box, new Color(0.45f, 0.75f, 0.45f), new Vector2(1.0f, 0.8f), "cash"), 275);
         cash.Entity.AddComponent<PayCashCardSelectHandler>(h => h.payType = PayCashCardSelectHandler.EselcetPayType.cashType);
-        var card = SceneKit.SpriteWithCollider(cc, "CardSelect", new Vector2(5.25f, 2.6f),
+        var card = SceneKit.SpriteWithCollider(cc, "CardSelect", new Vector2(4.25f, 2.6f),
             SceneKit.Placeholder("CardSelect", PlaceholderShape.RoundedBox, new Color(0.4f, 0.55f, 0.95f), new Vector2(1.0f, 0.7f), "card"), 276);
         card.Entity.AddComponent<PayCashCardSelectHandler>(h => h.payType = PayCashCardSelectHandler.EselcetPayType.cardType);
         var cardSpark = Decor(card.Transform, "CardSpark", PlaceholderShape.Star, new Color(1f, 0.95f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.4f), 277).Entity;

@@ -35,4 +35,34 @@ public class CheckoutLayoutTests
         }
         Assert.True(faults.Count == 0, $"Under the price ({Drawn.Show(price.Rect)}): " + string.Join("; ", faults));
     }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_open_wallet_cash_and_card_show_as_pictures_beside_the_parents_face(int width, int height)
+    {
+        using var c = new CheckoutWorld(new byte[] { 1, 2, 1, 1, 3, 1, 2, 1, 1, 2, 1, 1 });
+        c.S.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
+        c.UnloadCart();
+        c.ScanAll();
+        c.WaitForChoices();
+        c.S.Runtime.MakeCurrent();
+        var drawn = new Drawn(c.S.Runtime);
+        var parent = Array.Find(c.Pay.parentSpineObj, p => p.ActiveInHierarchy)!.GetComponent<WorldSkeleton>()!;
+        var face = drawn.PictureOf(parent.Renderer);
+        Assert.NotNull(face);
+        var shown = new (SpriteRenderer thing, string picture)[]
+        {
+            (c.Pay.payment.walletTrans!.GetComponent<SpriteRenderer>()!, "purse"),
+            (c.Pay.payment.cashSelectObj!.GetComponent<SpriteRenderer>()!, "dollar-banknote"),
+            (c.Pay.payment.cardSelectObj!.GetComponent<SpriteRenderer>()!, "credit-card"),
+        };
+        foreach (var (thing, picture) in shown)
+        {
+            Assert.Null(drawn.Of(thing));
+            var p = drawn.PictureOf(thing);
+            Assert.Equal(picture, p?.Name);
+            Assert.False(Drawn.Overlap(p!.Value.Rect, face!.Value.Rect), $"{thing.Entity.Name} at {Drawn.Show(p.Value.Rect)} covers the face at {Drawn.Show(face.Value.Rect)}");
+        }
+    }
 }
