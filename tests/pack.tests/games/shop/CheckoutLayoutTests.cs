@@ -9,16 +9,23 @@ public class CheckoutLayoutTests
 {
     public static TheoryData<int, int> Shapes => new() { { 1024, 768 }, { 1280, 720 }, { 2340, 1080 } };
 
-    [Theory]
-    [MemberData(nameof(Shapes))]
-    public void The_price_stays_clear_of_the_open_cash_box(int width, int height)
+    /// <summary>A round's checkout at a window shape, the cart unloaded and scanned, cash and card offered.</summary>
+    private static CheckoutWorld AtChoices(int width, int height)
     {
-        using var c = new CheckoutWorld(new byte[] { 1, 2, 1, 1, 3, 1, 2, 1, 1, 2, 1, 1 });
+        var c = new CheckoutWorld(new byte[] { 1, 2, 1, 1, 3, 1, 2, 1, 1, 2, 1, 1 });
         c.S.Runtime.MakeCurrent();
         Screen.SetSize(width, height);
         c.UnloadCart();
         c.ScanAll();
         c.WaitForChoices();
+        return c;
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_price_stays_clear_of_the_open_cash_box(int width, int height)
+    {
+        using var c = AtChoices(width, height);
         c.Driver.Tap(c.Pay.payment.cashSelectObj!);
         c.World.StepUntil(() => c.Pieces().Any(p => p.currentOrderNum == p.orderNum), 6f, "the box open");
         c.World.StepSeconds(0.5f);
@@ -40,12 +47,7 @@ public class CheckoutLayoutTests
     [MemberData(nameof(Shapes))]
     public void The_open_wallet_cash_and_card_show_as_pictures_beside_the_parents_face(int width, int height)
     {
-        using var c = new CheckoutWorld(new byte[] { 1, 2, 1, 1, 3, 1, 2, 1, 1, 2, 1, 1 });
-        c.S.Runtime.MakeCurrent();
-        Screen.SetSize(width, height);
-        c.UnloadCart();
-        c.ScanAll();
-        c.WaitForChoices();
+        using var c = AtChoices(width, height);
         c.S.Runtime.MakeCurrent();
         var drawn = new Drawn(c.S.Runtime);
         var parent = Array.Find(c.Pay.parentSpineObj, p => p.ActiveInHierarchy)!.GetComponent<WorldSkeleton>()!;
