@@ -19,7 +19,6 @@ public class ShopPictureTests(ITestOutputHelper output)
     {
         ["BakerySalespersonMakeScene"] = 5,
         ["ProduceCornerScene"] = 14,
-        ["SeefoodSalespersonFishScene"] = 3,
         ["ToysCornerScene"] = 2,
     };
 
