@@ -114,14 +114,25 @@ public class ProducePutInDragHandler : GameMonoBase, IPointerDownTarget, IPointe
         _onHopSound ??= OnHopSound;
         while (Entity.ActiveInHierarchy)
         {
-            if (!isDrag)
-            {
-                float delay = placeNum * 0.2f;
-                Transform.TweenLocalMoveY(startPosition.Y + 16f, 0.1f).SetLoops(2, LoopKind.Yoyo).SetDelay(delay);
-                Tween.After(delay, _onHopSound);
-            }
+            if (!isDrag) Hop(placeNum * 0.2f);
             yield return YieldInstructionCache.WaitForSeconds(4f);
         }
+    }
+
+    // The hop and its sound, kept once they end and played again: a hop every round would be garbage.
+    private Tweener<float>? _hop;
+    private Sequence? _hopSound;
+
+    private void Hop(float delay)
+    {
+        if (_hop != null && _hop.IsActive && _hopSound != null && _hopSound.IsActive)
+        {
+            _hop.SetDelay(delay).Restart();
+            _hopSound.Restart();
+            return;
+        }
+        _hop = Transform.TweenLocalMoveY(startPosition.Y + 16f, 0.1f).SetLoops(2, LoopKind.Yoyo).SetDelay(delay).SetAutoKill(false);
+        _hopSound = Tween.After(delay, _onHopSound!).SetAutoKill(false);
     }
 
     private void OnHopSound() => ShopSound.Play("eff_produce_guide");

@@ -151,12 +151,15 @@ public class ProduceSalespersonBarcodeScene : GameMonoBase
         while (gameStep == EGameStep.HAND_OUT)
         {
             yield return YieldInstructionCache.WaitForSeconds(1f);
-            button.Transform.TweenScale(new Vector3(1.1f, 1.1f, 1f), 0.2f);
+            // Up in 0.2 s and back in 0.2 s, one kept pulse played again: a pulse every round would be garbage.
+            if (_buttonPulse != null && _buttonPulse.IsActive) _buttonPulse.Restart();
+            else _buttonPulse = button.Transform.TweenScale(new Vector3(1.1f, 1.1f, 1f), 0.2f).SetLoops(2, LoopKind.Yoyo).SetAutoKill(false);
             ShopSound.Play("eff_object_guide_2");
             yield return YieldInstructionCache.WaitForSeconds(0.2f);
-            button.Transform.TweenScale(Vector3.One, 0.2f);
         }
     }
+
+    private Tweener<Vector3>? _buttonPulse;
 
     public void OnItemButton(int i)
     {
