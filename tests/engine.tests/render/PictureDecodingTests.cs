@@ -39,20 +39,24 @@ public class PictureDecodingTests
         return c;
     }
 
-    [Fact]
-    public void Pictures_a_frame_first_draws_decode_off_its_thread_and_are_whole_when_its_drawing_ends()
+    /// <summary>A world of the pictures' sprites, stepped once: its next frame is the first to draw them.</summary>
+    private static TestWorld World(TempContent c, out SpriteRenderer[] things)
     {
-        using var c = Content(out long fileBytes);
-        using var w = new TestWorld(contentRoot: c.Root);
+        var w = new TestWorld(contentRoot: c.Root);
         Drawn.Camera();
-        var things = new SpriteRenderer[Count];
+        things = new SpriteRenderer[Count];
         for (int i = 0; i < Count; i++)
             things[i] = SceneKit.Sprite(null, $"thing{i}", new Vector2(-5.6f + i * 1.6f, 0), SceneKit.Placeholder($"thing{i}", PlaceholderShape.Box, Color.White));
         w.Step();
+        return w;
+    }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+    [Fact]
+    public void Pictures_a_frame_first_draws_are_whole_when_its_drawing_ends_and_drawn_again_allocate_nothing()
+    {
+        using var c = Content(out _);
+        using var w = World(c, out var things);
         var list = Drawn.Frame(w.Runtime);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         for (int i = 0; i < Count; i++)
         {
@@ -64,12 +68,7 @@ public class PictureDecodingTests
                 Assert.Equal(Color.FromBytes(r, g, b, a), texture.GetPixel(x, Side - 1 - top));
             }
         }
-        // The frame's thread reads the files and holds the textures; decoding needs twice as much again
-        // (the inflated rows, the decoder's own picture), which happens on other threads.
-        long textures = (long)Count * Side * Side * 4;
-        Assert.InRange(allocated, textures, 2 * textures + fileBytes);
 
-        // Once taken up, drawing them again allocates nothing.
         var again = new DrawList();
         w.Runtime.State<FrameDrawing>().Build(again, w.Runtime);
         Assert.Equal(0, Allocations.Least(() =>
@@ -80,6 +79,34 @@ public class PictureDecodingTests
                 w.Runtime.State<FrameDrawing>().Build(again, w.Runtime);
             }
         }));
+    }
+
+    [Fact]
+    public void Pictures_a_frame_first_draws_decode_off_its_thread()
+    {
+        using var c = Content(out long fileBytes);
+        // On a thread of its own, as the app's frames run: work a pooled thread starts goes to its own
+        // queue, which it takes back and runs itself when it waits and no other thread was free.
+        long allocated = 0;
+        Exception? failed = null;
+        var frames = new Thread(() =>
+        {
+            try
+            {
+                using var w = World(c, out _);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Drawn.Frame(w.Runtime);
+                allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            catch (Exception ex) { failed = ex; }
+        });
+        frames.Start();
+        frames.Join();
+        if (failed is not null) throw new InvalidOperationException("the frame's thread failed", failed);
+        // The frame's thread reads the files and holds the textures; decoding needs twice as much again
+        // (the inflated rows, the decoder's own picture), which happens on other threads.
+        long textures = (long)Count * Side * Side * 4;
+        Assert.InRange(allocated, textures, 2 * textures + fileBytes);
     }
 
     [Fact]
