@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.RegularExpressions;
 using Kiln;
 using Kiln.Testing;
 using Pack.Tests.Shell;
@@ -45,13 +46,16 @@ internal static class ScenePictures
             var rel = Path.GetRelativePath(pack, file).Replace('\\', '/');
             if (rel.StartsWith("obj/", StringComparison.Ordinal) || rel.StartsWith("bin/", StringComparison.Ordinal)) continue;
             var parts = rel.Split('/');
-            folders[Path.GetFileNameWithoutExtension(file)] = parts.Length > 2 && parts[0] == "games" ? parts[1] : "other";
+            // Games share file names (each has its LobbySceneLayout): a type is known by its namespace too.
+            var ns = Regex.Match(File.ReadAllText(file), @"^namespace\s+([\w.]+)\s*;", RegexOptions.Multiline);
+            var type = Path.GetFileNameWithoutExtension(file);
+            folders[ns.Success ? ns.Groups[1].Value + "." + type : type] = parts.Length > 2 && parts[0] == "games" ? parts[1] : "other";
         }
         var found = new List<(string, string)>();
         foreach (var type in typeof(PackScenes).Assembly.GetTypes())
             foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public))
                 foreach (var entry in method.GetCustomAttributes<SceneEntryAttribute>())
-                    found.Add((entry.Name, folders.TryGetValue(type.Name, out var game) ? game : "other"));
+                    found.Add((entry.Name, folders.TryGetValue(type.FullName!, out var game) ? game : "other"));
         found.Sort((a, b) => string.CompareOrdinal(a.Item1, b.Item1));
         return found;
     }

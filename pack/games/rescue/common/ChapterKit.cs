@@ -29,8 +29,21 @@ public static class ChapterKit
             s.Loop = loop;
         });
         skeleton.Renderer.SortingOrder = order;
+        return OwnName(skeleton);
+    }
+
+    /// <summary>
+    /// A figure without a description named as this game's own ("wemi" is "rescue_wemi"): other games
+    /// have figures of the same names, and the picture rows of this game are for its own.
+    /// </summary>
+    public static WorldSkeleton OwnName(WorldSkeleton skeleton)
+    {
+        var data = skeleton.Data;
+        if (data.IsPlaceholder && !data.Name.StartsWith(OWN, StringComparison.Ordinal)) data.Name = OWN + data.Name;
         return skeleton;
     }
+
+    private const string OWN = "rescue_";
 
     public static SpriteRenderer Box(Transform parent, string name, Vector2 at, Vector2 size, Color color, int order, PlaceholderShape shape = PlaceholderShape.Box, string label = "") =>
         SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(name, shape, color, size, label), order);

@@ -22,7 +22,7 @@ public static class IntroSceneLayout
         RescueLobbyLook.Prop(root.Transform, "Sky", PlaceholderShape.Box, new Color(0.98f, 0.9f, 0.62f), new Vector2(30f, 12f), Vector2.Zero, -100);
         RescueLobbyLook.Prop(root.Transform, "Title", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.85f), new Vector2(4.2f, 1.1f), Vector2.Zero, -50, "Animal rescue");
         var canvas = ScreenFit.Canvas("IntroCanvas", 10);
-        var skip = RescueLobbyLook.CornerButton(canvas, "SkipButton", ">>", new Vector2(-30f, -30f), Anchors.TopRight);
+        var skip = RescueLobbyLook.CornerButton(canvas, "SkipButton", "Rescue skip", new Vector2(-30f, -30f), Anchors.TopRight);
         skip.Entity.SetActive(false);
 
         var intro = root.AddComponent<IntroScene>(i =>

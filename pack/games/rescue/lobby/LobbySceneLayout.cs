@@ -81,10 +81,10 @@ public static class LobbySceneLayout
         var stickers = new Entity("StickerDataManager").AddComponent<StickerDataManager>(d => d.stickerResourceData = StickerTables.Build(SceneBase.GAME_ID));
 
         var canvas = ScreenFit.Canvas("LobbyUI", 10);
-        var home = RescueLobbyLook.CornerButton(canvas, "HomeButton", "Home", new Vector2(30f, -30f), Anchors.TopLeft);
-        var back = RescueLobbyLook.CornerButton(canvas, "BackButton", "<", new Vector2(30f, -30f), Anchors.TopLeft);
+        var home = RescueLobbyLook.CornerButton(canvas, "HomeButton", "Icon home", new Vector2(30f, -30f), Anchors.TopLeft);
+        var back = RescueLobbyLook.CornerButton(canvas, "BackButton", "Icon back", new Vector2(30f, -30f), Anchors.TopLeft);
         back.Entity.SetActive(false);
-        var book = RescueLobbyLook.CornerButton(canvas, "StickerBookButton", "Book", new Vector2(-30f, -30f), Anchors.TopRight);
+        var book = RescueLobbyLook.CornerButton(canvas, "StickerBookButton", "Rescue sticker book", new Vector2(-30f, -30f), Anchors.TopRight);
         var landing = SceneKit.Rect(book.Transform, "MaskTargetPosition", Vector2.Zero, new Vector2(10f, 10f), new Vector2(0.5f, 0.5f));
         var blockCanvas = ScreenFit.Canvas("BlockCanvas", 20);
         var block = SceneKit.FilledImage(blockCanvas, "BlockTouch", null, new Color(0f, 0f, 0f, 0f), touchable: true);

@@ -50,7 +50,7 @@ public static class OpeningSceneLayout
         RescueLobbyLook.Prop(root.Transform, "Sign", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.85f), new Vector2(4.6f, 1f), new Vector2(0f, 2.5f), 5, "Rescue crew");
 
         var canvas = ScreenFit.Canvas("OpeningCanvas", 10);
-        var skip = RescueLobbyLook.CornerButton(canvas, "SkipButton", ">>", new Vector2(-30f, -30f), Anchors.TopRight);
+        var skip = RescueLobbyLook.CornerButton(canvas, "SkipButton", "Rescue skip", new Vector2(-30f, -30f), Anchors.TopRight);
         skip.Entity.SetActive(false);
         root.AddComponent<OpeningScene>(o =>
         {

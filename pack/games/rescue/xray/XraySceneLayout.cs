@@ -158,7 +158,7 @@ public static class XraySceneLayout
     {
         var face = SceneKit.Face(canvas, "BackButton", new Vector2(30f, -30f), new Vector2(92f, 92f),
             SceneKit.Placeholder("BackButton", PlaceholderShape.Circle, Color.White), new Color(0.96f, 1f, 0.98f), Anchors.TopLeft);
-        SceneKit.Label(face.Transform, "Label", "<", Vector2.Zero, new Vector2(80f, 80f), 38, new Color(0.15f, 0.3f, 0.45f), bold: true);
+        SceneKit.Icon(face.Transform, "Icon back", Vector2.Zero, new Vector2(64f, 64f));
         face.Entity.AddComponent<BackKey>();
         return face.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = face; b.isBasedScale = true; });
     }

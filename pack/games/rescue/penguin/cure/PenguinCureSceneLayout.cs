@@ -153,7 +153,7 @@ public static class PenguinCureSceneLayout
     /// <summary>The penguin's skeleton with every animation the cure plays.</summary>
     public static SkeletonData PenguinData()
     {
-        var data = new SkeletonData("penguin")
+        var data = new SkeletonData("rescue_penguin")
         {
             Width = 4.8f,
             Height = 8f,
@@ -177,7 +177,7 @@ public static class PenguinCureSceneLayout
         for (int i = 0; i < FOAM_LOOKS; i++)
         {
             float side = 0.75f + 0.1f * i;
-            var data = new SkeletonData("foam") { Shape = FigureShape.Disc, Color = Foam, Width = side, Height = side * 0.9f };
+            var data = new SkeletonData("rescue_foam") { Shape = FigureShape.Disc, Color = Foam, Width = side, Height = side * 0.9f };
             data.AddAnimation(PenguinBrush.IDLE, 1f + 0.2f * i);
             looks.Add(data);
         }
@@ -292,7 +292,7 @@ public static class PenguinCureSceneLayout
 
     private static WorldSkeleton ToolSkeleton(Entity tool, string name, Color color, float width, float height, string idle, string active)
     {
-        var data = new SkeletonData(name) { Shape = FigureShape.Block, Color = color, Width = width, Height = height };
+        var data = new SkeletonData("rescue_" + name) { Shape = FigureShape.Block, Color = color, Width = width, Height = height };
         data.AddAnimation(idle, 1f);
         data.AddAnimation(active, 0.6f);
         var skel = SceneKit.Child(tool.Transform, name + " skeleton", new Vector3(0f, -0.4f, 0f)).AddComponent<WorldSkeleton>(s =>

@@ -98,7 +98,7 @@ public static class PenguinMiniGameSceneLayout
 
     private static SkeletonData Data(string name, Color color, float width, float height, FigureShape shape, params string[] animations)
     {
-        var data = new SkeletonData(name) { Color = color, Width = width, Height = height, Shape = shape };
+        var data = new SkeletonData("rescue_" + name) { Color = color, Width = width, Height = height, Shape = shape };
         foreach (var a in animations) data.AddAnimation(a, 0.8f);
         return data;
     }
