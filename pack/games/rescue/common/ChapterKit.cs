@@ -45,8 +45,9 @@ public static class ChapterKit
 
     private const string OWN = "rescue_";
 
-    public static SpriteRenderer Box(Transform parent, string name, Vector2 at, Vector2 size, Color color, int order, PlaceholderShape shape = PlaceholderShape.Box, string label = "") =>
-        SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(name, shape, color, size, label), order);
+    /// <summary>A placeholder shape; with a picture row's name it shows that picture instead.</summary>
+    public static SpriteRenderer Box(Transform parent, string name, Vector2 at, Vector2 size, Color color, int order, PlaceholderShape shape = PlaceholderShape.Box, string label = "", string? picture = null) =>
+        SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(picture ?? name, shape, color, size, label), order);
 
     /// <summary>Sky above a ground band whose top edge lies at <paramref name="groundTop"/>, wide enough for every window shape.</summary>
     public static void Land(Transform parent, Color sky, Color ground, float groundTop, float width = 30f)

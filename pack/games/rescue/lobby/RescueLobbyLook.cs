@@ -35,6 +35,10 @@ public static class RescueLobbyLook
     public static SpriteRenderer Prop(Transform? parent, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order, string label = "") =>
         SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(name, shape, color, size, label), order);
 
+    /// <summary>A picture of the picture table by its row's name, a white disc where the table has none.</summary>
+    public static SpriteRenderer Picture(Transform? parent, string name, string picture, Vector2 size, Vector2 at, int order) =>
+        SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(picture, PlaceholderShape.Circle, Color.White, size), order);
+
     /// <summary>A round button showing an icon, anchored to a corner of the canvas.</summary>
     public static CustomUIButton CornerButton(Transform canvas, string name, string icon, Vector2 offset, Vector2 anchor, float size = 104f)
     {

@@ -50,7 +50,7 @@ public static class CamelCureSceneLayout
         var parts = camel.Transform;
         var chest = Zone(parts, "ChestZone", ChestAt, 0.7f, CamelCureColliderData.EColliderType.HeartShocker);
         var leg = Zone(parts, "LegZone", LegAt, 0.5f, CamelCureColliderData.EColliderType.Xray);
-        var guide = ChapterKit.Box(parts, "PadTargetGuide", ChestAt, new Vector2(1.3f, 1.3f), new Color(1f, 0.4f, 0.4f), 30, PlaceholderShape.Circle, "pad here");
+        var guide = ChapterKit.Box(parts, "PadTargetGuide", ChestAt, new Vector2(1.3f, 1.3f), new Color(1f, 0.4f, 0.4f), 30, PlaceholderShape.Circle, "pad here", picture: "rescue_pad_here");
         var attach = SceneKit.Child(parts, "PadAttach", new Vector3(ChestAt, 0f));
         var hump = SceneKit.Child(parts, "Hump", new Vector3(HumpAt, 0f));
         var bone = ChapterKit.Box(parts, "CamelBone", new Vector2(0f, 1.3f), new Vector2(3f, 2.6f), new Color(0.9f, 0.95f, 1f, 0.6f), 12, PlaceholderShape.RoundedBox, "bones");

@@ -80,7 +80,7 @@ public static class PenguinCureSceneLayout
         }
         var cover = OilCover(penguin.Transform);
         var blots = new List<SpriteRenderer>();
-        for (int n = 1; n <= Blots.Length; n++) blots.Add(Outside(ChapterKit.Box(penguin.Transform, "Grease" + Number(n), Blots[n - 1], new Vector2(1.1f, 0.8f), Oil, OIL_ORDER, PlaceholderShape.Ellipse, "oil")));
+        for (int n = 1; n <= Blots.Length; n++) blots.Add(Outside(ChapterKit.Box(penguin.Transform, "Grease" + Number(n), Blots[n - 1], new Vector2(1.1f, 0.8f), Oil, OIL_ORDER, PlaceholderShape.Ellipse)));
         var xraySpot = Spot(SceneKit.Child(penguin.Transform, "XraySpot", new Vector3(XrayAt, 0f)), 0.6f, Kind.Xray);
         var bump = SceneKit.Child(penguin.Transform, "BumpBone", new Vector3(BumpAt, 0f));
         ChapterKit.Box(bump.Transform, "Bump", Vector2.Zero, new Vector2(0.7f, 0.5f), new Color(0.95f, 0.55f, 0.55f), 13, PlaceholderShape.Ellipse);
@@ -200,7 +200,7 @@ public static class PenguinCureSceneLayout
             m.BackSortingOrder = BELLY_ORDER;
             m.FrontSortingOrder = OIL_ORDER;
         });
-        Outside(ChapterKit.Box(e.Transform, "OilCoat", CoatAt, CoatSize, Oil.WithAlpha(0.85f), OIL_ORDER, PlaceholderShape.Ellipse, "oil"));
+        Outside(ChapterKit.Box(e.Transform, "OilCoat", CoatAt, CoatSize, Oil.WithAlpha(0.85f), OIL_ORDER, PlaceholderShape.Ellipse));
         int w = (int)(CoatSize.X * COVER_PIXELS_PER_UNIT), h = (int)(CoatSize.Y * COVER_PIXELS_PER_UNIT);
         return e.AddComponent<Cover>(c =>
         {
