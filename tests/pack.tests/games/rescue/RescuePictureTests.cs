@@ -16,11 +16,9 @@ public sealed class RescuePictureTests(ITestOutputHelper output)
     // Labels each scene still draws while its pictures are being made.
     private static readonly Dictionary<string, int> Pending = new(StringComparer.Ordinal)
     {
-        ["06_03.LionCure"] = 1,
-        ["11_02.HippoCure"] = 1,
+        ["10_01.CrocodileRescue"] = 1,
         ["11_03.HippoMiniGame"] = 1,
-        ["15_04.PenguinMiniGame"] = 1,
-        ["17_02.PolarBearCure"] = 1,
+        ["15_01.PenguinRescue"] = 1,
     };
 
     [Theory]

@@ -146,7 +146,7 @@ public static class PenguinMiniGameSceneLayout
         e.AddComponent<RigidBody>(r => r.Kind = BodyKind.Kinematic);
         e.AddComponent<PenguinMiniGameColliderData>(d => d.eCollideType = Kind.Penguin);
         var ball = ChapterKit.Box(e.Transform, "PushedSnowBall", new Vector2(0.55f, 0.15f),
-            new Vector2(1f, 1f), Color.White, PENGUIN_ORDER + 1, PlaceholderShape.Circle, "snow");
+            new Vector2(1f, 1f), Color.White, PENGUIN_ORDER + 1, PlaceholderShape.Circle);
         ball.Transform.LocalScale = new Vector3(0.4f);
         var wind = SceneKit.Child(e.Transform, "WindEffect");
         for (int i = 0; i < 3; i++)
