@@ -159,9 +159,9 @@ internal static class SkeletonFigure
         var dark = new Color(0.12f, 0.1f, 0.14f, tint.a);
         var outline = Darker(body);
 
-        // The figure's picture: its skin's where the table gives the skin one, else its own name's.
+        // The figure's picture: its skin's where the table gives the skin one, else its asset path's or its own name's.
         var pictures = PictureTable.Of(rt);
-        var figurePicture = (showSkin ? pictures.Find(skin!.Name) : null) ?? pictures.Find(data.Name);
+        var figurePicture = (showSkin ? pictures.Find(skin!.Name) : null) ?? pictures.Find(data.AssetPath ?? data.Name);
         var pictureTexture = figurePicture is null ? null : figurePicture.Texture;
         var plain = look.Of(new Color(1, 1, 1, own.a));
 

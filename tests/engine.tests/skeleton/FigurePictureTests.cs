@@ -112,4 +112,35 @@ public class FigurePictureTests
         // "cap" names no place on the figure: beside its body, right of its 140 pixel width.
         Assert.InRange(hat.Center.X, 711f, 800f);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_row_for_a_figures_path_pictures_that_games_figure_and_not_another_games_of_the_same_name(bool described)
+    {
+        using var c = new TempContent();
+        c.Write("pictures/table.json", """
+            { "names": { "Clinic/pip": "robot" } }
+            """);
+        var path = Path.Combine(c.Root, PictureTable.SetFolder, "robot.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, TestPng.Encode(8, 8, Enumerable.Repeat((byte)255, 8 * 8 * 4).ToArray()));
+        if (described)
+            foreach (var game in new[] { "Clinic", "Park" })
+                c.Write($"skeletons/{game}/pip.json", """{ "name": "pip", "size": [140, 220], "bones": [ { "name": "root" } ] }""");
+        using var w = new TestWorld(contentRoot: c.Root);
+        w.Register("S", _ => { });
+        w.Load("S");
+        Drawn.Camera();
+        var clinic = new Entity("pip").AddComponent<WorldSkeleton>(s => s.DataPath = "Clinic/pip");
+        clinic.Transform.Position = new Vector3(-3f, 0f, 0f);
+        var park = new Entity("pip").AddComponent<WorldSkeleton>(s => s.DataPath = "Park/pip");
+        park.Transform.Position = new Vector3(3f, 0f, 0f);
+        w.Step();
+        var list = Frame(w);
+
+        Assert.Single(PicturesOf(list, clinic.Renderer, "robot"));
+        Assert.DoesNotContain(list.Commands, cmd => ReferenceEquals(cmd.Source, park.Renderer) && cmd.Texture is not null);
+        Assert.Contains("pip", TextOf(list, park.Renderer));
+    }
 }
