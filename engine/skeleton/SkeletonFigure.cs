@@ -407,7 +407,9 @@ internal static class SkeletonFigure
         for (int i = 0; i < slots.Count; i++)
         {
             if (i == index || slots[i].Setup.Place != place) continue;
-            if (Visible(slots[i], look, out var c) && c == color && pictures.Find(slots[i].Attachment!.Name) is null && pictures.Find(slots[i].Setup.Name) is null) return true;
+            // The same piece twice (four thorns, two tears) is one thing: its name would tell nothing apart.
+            if (Visible(slots[i], look, out var c) && c == color && slots[i].Attachment!.Name != slots[index].Attachment!.Name
+                && pictures.Find(slots[i].Attachment!.Name) is null && pictures.Find(slots[i].Setup.Name) is null) return true;
         }
         return false;
     }

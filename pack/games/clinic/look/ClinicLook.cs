@@ -53,15 +53,17 @@ public static class ClinicLook
         return e.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = true; u.colliderType = UserInput.EColliderType.Box; });
     }
 
-    public static SpriteRenderer Prop(Transform? parent, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order, string label = "") =>
-        SceneKit.Sprite(parent, name, at, Placeholder(name, shape, color, size, label), order);
+    /// <summary>A thing drawn as its picture, else as its shape in its colour; <paramref name="word"/> says what it is to the reader of the code only.</summary>
+    public static SpriteRenderer Prop(Transform? parent, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order, string word = "") =>
+        SceneKit.Sprite(parent, name, at, Placeholder(name, shape, color, size), order);
 
     /// <summary>
     /// A placeholder sprite under the clinic's own path ("Wenlow/Desk"), so the picture table's rows for
-    /// the clinic's things picture no other game's thing of the same name.
+    /// the clinic's things picture no other game's thing of the same name. It shows no word: a child who
+    /// cannot read tells the clinic's things apart by picture, shape and colour.
     /// </summary>
-    public static Sprite Placeholder(string name, PlaceholderShape shape, Color color, Vector2? size = null, string label = "") =>
-        SceneKit.Placeholder(FigurePath(name), shape, color, size, label);
+    public static Sprite Placeholder(string name, PlaceholderShape shape, Color color, Vector2? size = null) =>
+        SceneKit.Placeholder(FigurePath(name), shape, color, size);
 
     /// <summary>
     /// A scene's effect templates: 0 a small sparkle, 1 the ending's celebration, 2 the stars of a

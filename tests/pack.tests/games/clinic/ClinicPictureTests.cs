@@ -1,3 +1,5 @@
+using Kiln;
+using Kiln.Testing;
 using Pack.Tests.Pictures;
 using Xunit.Abstractions;
 
@@ -23,4 +25,34 @@ public class ClinicPictureTests(ITestOutputHelper output)
     [MemberData(nameof(Scenes))]
     public void A_clinic_scene_draws_pictures_and_no_label_a_child_must_read(string scene) =>
         GamePictureCheck.Check(scene, GrownUps, Pending, output);
+
+    /// <summary>
+    /// The treatments whose patients wear several of the same piece (thorns, swellings, scars, an
+    /// octopus's legs): reached with the skip button, the patient shows the pieces and no names over them.
+    /// </summary>
+    [Theory]
+    [InlineData("107.Thorn", "quib")]
+    [InlineData("111.HoneyBee", "quib")]
+    [InlineData("202.Octopus", "pemmo")]
+    public void A_patient_wearing_the_same_piece_several_times_shows_no_names_over_it(string scene, string patient)
+    {
+        using var c = new ClinicWorld(online: true, noAds: true);
+        c.Open(scene);
+        c.WaitForStage(0);
+        for (int k = 0; k < 4 && c.Manager.stages[c.Manager.stage].Name != "Treatment"; k++)
+        {
+            c.WaitUntil(() => c.Driver.Reachable("SkipButton").Ok, 5f, "the skip button within reach");
+            int from = c.Manager.stage;
+            c.Driver.Tap("SkipButton");
+            c.WaitForStage(from + 1);
+        }
+        Assert.Equal("Treatment", c.Manager.stages[c.Manager.stage].Name);
+        c.World.StepSeconds(1f);
+        var list = new DrawList();
+        c.Runtime.State<FrameDrawing>().Build(list, c.Runtime);
+        var frame = PictureCheck.Of(c.Runtime, list);
+        foreach (var l in frame.Labels) output.WriteLine("  " + l);
+        Assert.DoesNotContain(frame.Labels, l => l.Kind == "figure");
+        Assert.Contains(frame.Pictured, p => p.EndsWith("/" + patient, StringComparison.Ordinal));
+    }
 }
