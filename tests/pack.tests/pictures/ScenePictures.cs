@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.RegularExpressions;
 using Kiln;
 using Kiln.Testing;
 using Pack.Tests.Shell;
@@ -45,27 +46,18 @@ internal static class ScenePictures
             var rel = Path.GetRelativePath(pack, file).Replace('\\', '/');
             if (rel.StartsWith("obj/", StringComparison.Ordinal) || rel.StartsWith("bin/", StringComparison.Ordinal)) continue;
             var parts = rel.Split('/');
-            var game = parts.Length > 2 && parts[0] == "games" ? parts[1] : "other";
-            // Two games may each have a builder of one name ("LobbyManagerLayout"): their namespaces tell them apart.
-            var name = Path.GetFileNameWithoutExtension(file);
-            folders[name] = game;
-            var ns = NamespaceOf(file);
-            if (ns is not null) folders[ns + "." + name] = game;
+            // Games share file names (each has its LobbySceneLayout): a type is known by its namespace too.
+            var ns = Regex.Match(File.ReadAllText(file), @"^namespace\s+([\w.]+)\s*;", RegexOptions.Multiline);
+            var type = Path.GetFileNameWithoutExtension(file);
+            folders[ns.Success ? ns.Groups[1].Value + "." + type : type] = parts.Length > 2 && parts[0] == "games" ? parts[1] : "other";
         }
         var found = new List<(string, string)>();
         foreach (var type in typeof(PackScenes).Assembly.GetTypes())
             foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public))
                 foreach (var entry in method.GetCustomAttributes<SceneEntryAttribute>())
-                    found.Add((entry.Name, folders.TryGetValue(type.Namespace + "." + type.Name, out var game) || folders.TryGetValue(type.Name, out game) ? game : "other"));
+                    found.Add((entry.Name, folders.TryGetValue(type.FullName!, out var game) ? game : "other"));
         found.Sort((a, b) => string.CompareOrdinal(a.Item1, b.Item1));
         return found;
-    }
-
-    private static string? NamespaceOf(string file)
-    {
-        foreach (var line in File.ReadLines(file))
-            if (line.StartsWith("namespace ", StringComparison.Ordinal)) return line["namespace ".Length..].TrimEnd(';', ' ', '{');
-        return null;
     }
 
     /// <summary>The scenes whose builders lie under pack/games/GAME, by name.</summary>
