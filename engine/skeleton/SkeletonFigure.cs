@@ -161,7 +161,7 @@ internal static class SkeletonFigure
 
         // The figure's picture: its skin's where the table gives the skin one, else its asset path's or its own name's.
         var pictures = PictureTable.Of(rt);
-        var figurePicture = (showSkin ? pictures.Find(skin!.Name) : null) ?? pictures.Find(data.AssetPath ?? data.Name);
+        var figurePicture = (showSkin ? pictures.Find(skin!.Name) : null) ?? pictures.Find(data.AssetPath) ?? pictures.Find(data.Name);
         var pictureTexture = figurePicture is null ? null : figurePicture.Texture;
         var plain = look.Of(new Color(1, 1, 1, own.a));
 

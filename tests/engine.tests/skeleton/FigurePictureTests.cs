@@ -143,4 +143,24 @@ public class FigurePictureTests
         Assert.DoesNotContain(list.Commands, cmd => ReferenceEquals(cmd.Source, park.Renderer) && cmd.Texture is not null);
         Assert.Contains("pip", TextOf(list, park.Renderer));
     }
+
+    [Fact]
+    public void A_described_figure_whose_path_has_no_row_is_found_by_its_own_name()
+    {
+        using var c = new TempContent();
+        c.Write("pictures/table.json", """
+            { "names": { "Toy box keeper": "robot" } }
+            """);
+        var path = Path.Combine(c.Root, PictureTable.SetFolder, "robot.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, TestPng.Encode(8, 8, Enumerable.Repeat((byte)255, 8 * 8 * 4).ToArray()));
+        c.Write("skeletons/Shop/keeper.json", """{ "name": "Toy box keeper", "size": [140, 220], "bones": [ { "name": "root" } ] }""");
+        using var w = new TestWorld(contentRoot: c.Root);
+        w.Register("S", _ => { });
+        w.Load("S");
+        Drawn.Camera();
+        var keeper = new Entity("Keeper").AddComponent<WorldSkeleton>(s => s.DataPath = "Shop/keeper");
+        w.Step();
+        Assert.Single(PicturesOf(Frame(w), keeper.Renderer, "robot"));
+    }
 }
