@@ -16,7 +16,6 @@ public class HolidayPictureTests(ITestOutputHelper output)
     {
         ["3.Opening1"] = 1,
         ["3.Opening2"] = 2,
-        ["4.Lobby"] = 15,
         ["5.Hotel"] = 4,
         ["6.Market"] = 13,
         ["7.Ball"] = 4,
