@@ -15,17 +15,13 @@ public class HolidayPictureTests(ITestOutputHelper output)
     private static readonly Dictionary<string, int> Pending = new()
     {
         ["3.Opening1"] = 1,
-        ["3.Opening2"] = 2,
-        ["5.Hotel"] = 4,
-        ["6.Market"] = 13,
-        ["7.Ball"] = 4,
-        ["8.Tube"] = 4,
-        ["9.Sea"] = 1,
-        ["10.Surfing"] = 3,
-        ["11.Shopping"] = 10,
-        ["12.Sandplay"] = 3,
+        ["5.Hotel"] = 1,
+        ["6.Market"] = 11,
+        ["7.Ball"] = 3,
+        ["10.Surfing"] = 2,
+        ["11.Shopping"] = 9,
+        ["12.Sandplay"] = 1,
         ["13.BabyAnimal"] = 7,
-        ["14.FoodTruck"] = 1,
     };
 
     public static TheoryData<string> Scenes => ScenePictures.OfGame("holiday");
