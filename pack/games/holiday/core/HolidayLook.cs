@@ -7,9 +7,12 @@ public static class HolidayLook
     public static readonly Color Foam = new(0.96f, 0.99f, 1f);
     public static readonly Vector2 CornerButtonSize = new(96f, 96f);
 
-    /// <summary>A placeholder shape in the world, its picture named after the scene part it shows.</summary>
-    public static SpriteRenderer Shape(Transform parent, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order, string label = "") =>
-        SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(name, shape, color, size, label), order);
+    /// <summary>
+    /// A placeholder shape in the world, its picture named after the scene part it shows, or after
+    /// <paramref name="picture"/>: a name of the holiday's own where the part's name is one other games use too.
+    /// </summary>
+    public static SpriteRenderer Shape(Transform parent, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order, string label = "", string? picture = null) =>
+        SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(picture ?? name, shape, color, size, label), order);
 
     public static CustomUIButton BackButton(Transform canvas)
     {

@@ -14,14 +14,6 @@ public class HolidayPictureTests(ITestOutputHelper output)
     /// <summary>Labels each scene still draws, while its pictures are being made.</summary>
     private static readonly Dictionary<string, int> Pending = new()
     {
-        ["3.Opening1"] = 1,
-        ["5.Hotel"] = 1,
-        ["6.Market"] = 11,
-        ["7.Ball"] = 3,
-        ["10.Surfing"] = 2,
-        ["11.Shopping"] = 9,
-        ["12.Sandplay"] = 1,
-        ["13.BabyAnimal"] = 7,
     };
 
     public static TheoryData<string> Scenes => ScenePictures.OfGame("holiday");
