@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.RegularExpressions;
 using Kiln;
 using Kiln.Testing;
 using Pack.Tests.Shell;
@@ -39,32 +40,24 @@ internal static class ScenePictures
     public static List<(string Scene, string Game)> ScenesByGame()
     {
         var pack = Path.Combine(Path.GetDirectoryName(RuntimeOptions.FindContentRoot())!, "pack");
-        // Keyed by namespace and file name: two games' builders may share a file name (each game's LobbyManagerLayout).
         var folders = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var file in Directory.GetFiles(pack, "*.cs", SearchOption.AllDirectories))
         {
             var rel = Path.GetRelativePath(pack, file).Replace('\\', '/');
             if (rel.StartsWith("obj/", StringComparison.Ordinal) || rel.StartsWith("bin/", StringComparison.Ordinal)) continue;
             var parts = rel.Split('/');
-            folders[FileNamespace(file) + "." + Path.GetFileNameWithoutExtension(file)] = parts.Length > 2 && parts[0] == "games" ? parts[1] : "other";
+            // Games share file names (each has its LobbySceneLayout): a type is known by its namespace too.
+            var ns = Regex.Match(File.ReadAllText(file), @"^namespace\s+([\w.]+)\s*;", RegexOptions.Multiline);
+            var type = Path.GetFileNameWithoutExtension(file);
+            folders[ns.Success ? ns.Groups[1].Value + "." + type : type] = parts.Length > 2 && parts[0] == "games" ? parts[1] : "other";
         }
         var found = new List<(string, string)>();
         foreach (var type in typeof(PackScenes).Assembly.GetTypes())
             foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public))
                 foreach (var entry in method.GetCustomAttributes<SceneEntryAttribute>())
-                    found.Add((entry.Name, folders.TryGetValue(type.Namespace + "." + type.Name, out var game) ? game : "other"));
+                    found.Add((entry.Name, folders.TryGetValue(type.FullName!, out var game) ? game : "other"));
         found.Sort((a, b) => string.CompareOrdinal(a.Item1, b.Item1));
         return found;
-    }
-
-    private static string FileNamespace(string file)
-    {
-        foreach (var line in File.ReadLines(file))
-        {
-            var t = line.Trim();
-            if (t.StartsWith("namespace ", StringComparison.Ordinal)) return t["namespace ".Length..].TrimEnd(';', ' ', '{');
-        }
-        return "";
     }
 
     /// <summary>The scenes whose builders lie under pack/games/GAME, by name.</summary>
