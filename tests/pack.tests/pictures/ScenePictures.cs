@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.RegularExpressions;
 using Kiln;
 using Kiln.Testing;
 using Pack.Tests.Shell;
@@ -35,6 +36,8 @@ internal static class ScenePictures
         return names.ToArray();
     }
 
+    private static readonly Regex Namespace = new(@"^namespace\s+([\w.]+)", RegexOptions.Multiline);
+
     /// <summary>Each scene of the pack with the game whose folder (pack/games/GAME) holds its builder; "other" for the rest.</summary>
     public static List<(string Scene, string Game)> ScenesByGame()
     {
@@ -45,13 +48,15 @@ internal static class ScenePictures
             var rel = Path.GetRelativePath(pack, file).Replace('\\', '/');
             if (rel.StartsWith("obj/", StringComparison.Ordinal) || rel.StartsWith("bin/", StringComparison.Ordinal)) continue;
             var parts = rel.Split('/');
-            folders[Path.GetFileNameWithoutExtension(file)] = parts.Length > 2 && parts[0] == "games" ? parts[1] : "other";
+            // Several games have a type of the same name (each its own LobbySceneLayout): the namespace tells them apart.
+            var ns = Namespace.Match(File.ReadAllText(file));
+            folders[(ns.Success ? ns.Groups[1].Value + "." : "") + Path.GetFileNameWithoutExtension(file)] = parts.Length > 2 && parts[0] == "games" ? parts[1] : "other";
         }
         var found = new List<(string, string)>();
         foreach (var type in typeof(PackScenes).Assembly.GetTypes())
             foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public))
                 foreach (var entry in method.GetCustomAttributes<SceneEntryAttribute>())
-                    found.Add((entry.Name, folders.TryGetValue(type.Name, out var game) ? game : "other"));
+                    found.Add((entry.Name, folders.TryGetValue(type.FullName!, out var game) ? game : "other"));
         found.Sort((a, b) => string.CompareOrdinal(a.Item1, b.Item1));
         return found;
     }
