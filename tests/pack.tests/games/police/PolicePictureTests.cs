@@ -12,22 +12,8 @@ public class PolicePictureTests(ITestOutputHelper output)
         new("PoliceWidgetsDemo", "PoliceWidgetsDemo/Caption", "developer"),
     };
 
-    /// <summary>Labels each scene still draws until its pictures are made.</summary>
-    private static readonly Dictionary<string, int> Pending = new()
-    {
-        ["DayThiefFindDemo"] = 4,
-        ["DayThiefPuzzleDemo"] = 3,
-        ["DayThiefRunDemo"] = 2,
-        ["PoliceCarWashDriveDemo"] = 1,
-        ["PoliceDog"] = 2,
-        ["PoliceDogCheckDemo"] = 1,
-        ["PoliceEndingDemo"] = 1,
-        ["PoliceNightRunDemo"] = 2,
-        ["SpeedEnforcementCameraDemo"] = 1,
-        ["SuspectClueDemo"] = 8,
-        ["SuspectLineUpDemo"] = 4,
-        ["SuspectMugshotDemo"] = 3,
-    };
+    /// <summary>Labels each scene still draws until its pictures are made: none left.</summary>
+    private static readonly Dictionary<string, int> Pending = new();
 
     public static TheoryData<string> Scenes => ScenePictures.OfGame("police");
 
