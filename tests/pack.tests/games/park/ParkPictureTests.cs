@@ -12,19 +12,9 @@ public class ParkPictureTests(ITestOutputHelper output)
     /// <summary>Labels each scene still draws until its pictures are made.</summary>
     private static readonly Dictionary<string, int> Pending = new()
     {
-        ["10.Viking"] = 2,
-        ["11.GhostHouse"] = 2,
-        ["12.BumperCar"] = 1,
-        ["15.Target"] = 18,
-        ["16.Maze"] = 1,
-        ["20.Ending"] = 3,
-        ["4.TicketBox"] = 4,
-        ["5.Lobby"] = 10,
-        ["6.StreetFood"] = 12,
-        ["6_1.Popcorn"] = 2,
-        ["6_2.CottonCandy"] = 2,
-        ["6_3.Slush"] = 3,
-        ["7.Goods"] = 31,
+        ["10.Viking"] = 1,
+        ["6.StreetFood"] = 3,
+        ["7.Goods"] = 15,
     };
 
     public static TheoryData<string> Scenes => ScenePictures.OfGame("park");
