@@ -13,11 +13,26 @@ The run passes once the app has left the starting scene (or shows --until NAME) 
 """
 import argparse, os, struct, subprocess, sys, time, zlib
 
-SPEED = 750.0        # px a second, a child's drag
-REST_PRESS = 0.15    # still after the press before moving
-REST_LIFT = 0.1      # still where the move ends before lifting
-TAP_HELD = 0.07      # a tap's finger is down about four frames
-TAP_GAP = 0.5        # at most two taps a second
+def hand_numbers():
+    """The hand's numbers, read from the test kit's Hand.cs so that one place says them."""
+    import re
+    path = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "tests", "testkit", "Hand.cs")
+    with open(path, encoding="utf-8") as f:
+        text = f.read()
+    found = dict(re.findall(r"public const (?:float|int) (\w+) = ([0-9.]+)f?;", text))
+    need = ("DragSpeed", "RestAfterPress", "RestBeforeLift", "TapFrames", "TapGap")
+    missing = [n for n in need if n not in found]
+    if missing:
+        sys.exit(f"robot: {path} no longer says {', '.join(missing)}")
+    return {n: float(found[n]) for n in need}
+
+
+_HAND = hand_numbers()
+SPEED = _HAND["DragSpeed"]              # px a second, a child's drag
+REST_PRESS = _HAND["RestAfterPress"]    # still after the press before moving
+REST_LIFT = _HAND["RestBeforeLift"]     # still where the move ends before lifting
+TAP_HELD = _HAND["TapFrames"] / 60.0    # a tap's finger is down a few frames
+TAP_GAP = _HAND["TapGap"]               # at most two taps a second
 SKIP = {"BackButton", "SkipButton", "HomeButton"}
 
 

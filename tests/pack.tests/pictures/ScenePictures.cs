@@ -36,8 +36,6 @@ internal static class ScenePictures
         return names.ToArray();
     }
 
-    private static readonly Regex Namespace = new(@"^namespace\s+([\w.]+)", RegexOptions.Multiline);
-
     /// <summary>Each scene of the pack with the game whose folder (pack/games/GAME) holds its builder; "other" for the rest.</summary>
     public static List<(string Scene, string Game)> ScenesByGame()
     {
@@ -48,9 +46,10 @@ internal static class ScenePictures
             var rel = Path.GetRelativePath(pack, file).Replace('\\', '/');
             if (rel.StartsWith("obj/", StringComparison.Ordinal) || rel.StartsWith("bin/", StringComparison.Ordinal)) continue;
             var parts = rel.Split('/');
-            // Several games have a type of the same name (each its own LobbySceneLayout): the namespace tells them apart.
-            var ns = Namespace.Match(File.ReadAllText(file));
-            folders[(ns.Success ? ns.Groups[1].Value + "." : "") + Path.GetFileNameWithoutExtension(file)] = parts.Length > 2 && parts[0] == "games" ? parts[1] : "other";
+            // Games share file names (each has its LobbySceneLayout): a type is known by its namespace too.
+            var ns = Regex.Match(File.ReadAllText(file), @"^namespace\s+([\w.]+)\s*;", RegexOptions.Multiline);
+            var type = Path.GetFileNameWithoutExtension(file);
+            folders[ns.Success ? ns.Groups[1].Value + "." + type : type] = parts.Length > 2 && parts[0] == "games" ? parts[1] : "other";
         }
         var found = new List<(string, string)>();
         foreach (var type in typeof(PackScenes).Assembly.GetTypes())

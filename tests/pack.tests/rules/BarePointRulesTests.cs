@@ -10,19 +10,34 @@ namespace Pack.Tests.Rules;
 /// </summary>
 public class BarePointRulesTests
 {
-    /// <summary>Bare points built from a position on purpose, by file and line text, with the reason.</summary>
-    public static readonly Dictionary<string, string> Allowed = new()
+    const string Steering = "the ride steers towards a finger held anywhere on the track: the point is where the child wants it to go, which takes no touch itself";
+
+    /// <summary>Bare points built from a position on purpose: the file, the touch's text, and why.</summary>
+    public static readonly (string File, string Text, string Reason)[] Allowed =
     {
-        ["Target.World(FingerFor(s, fish.Transform.Position))"] =
-            "the net follows the finger from wherever it goes down on the water: the point is where the net's hoop comes over the fish, which takes no touch itself",
+        ("tests/pack.tests/games/shop/FishingHands.cs", "Target.World(FingerFor(s, fish.Transform.Position))",
+            "the net follows the finger from wherever it goes down on the water: the point is where the net's hoop comes over the fish, which takes no touch itself"),
+        ("tests/pack.tests/framework/more_app/MoreAppPageTests.cs", "w.Driver.Drag(at, at + new Vector2(0, by), 0.4f)",
+            "a scroll starts anywhere on the list: the point lies inside the list's view, whatever app's row is under it"),
+        ("tests/pack.tests/games/park/BumperCarHands.cs", "w.Driver.Press(target)", Steering),
+        ("tests/pack.tests/games/park/FlumerideHands.cs", "w.Driver.Press(target)", Steering),
+        ("tests/pack.tests/games/park/FlumerideTests.cs", "w.Driver.Press(Kiln.Testing.Target.World(p.X + 3f, p.Y + above))", Steering),
+        ("tests/pack.tests/games/shop/CheckoutRoundTests.cs", "c.Driver.Tap(Target.Screen(card))",
+            "a tap where the card choice was before it went away: nothing may take it"),
     };
 
     [Fact]
     public void No_pack_test_aims_a_bare_point_at_a_things_position()
     {
-        var found = BarePoints(TestSources()).Where(f => !Allowed.Keys.Any(a => f.Contains(a, StringComparison.Ordinal))).ToList();
-        Assert.True(found.Count == 0, "Name the thing as the target instead:\n" + string.Join("\n", found));
+        var found = BarePoints(TestSources()).ToList();
+        var problems = found.Where(f => !Allowed.Any(a => IsRow(f, a))).ToList();
+        foreach (var row in Allowed)
+            if (!found.Any(f => IsRow(f, row))) problems.Add($"{row.File}: no touch \"{row.Text}\" is left, remove its row");
+        Assert.True(problems.Count == 0, "Name the thing as the target instead:\n" + string.Join("\n", problems));
     }
+
+    private static bool IsRow(string found, (string File, string Text, string Reason) row) =>
+        found.StartsWith(row.File + ":", StringComparison.Ordinal) && found.Contains(row.Text, StringComparison.Ordinal);
 
     [Fact]
     public void The_rule_finds_points_made_from_positions_and_passes_plain_points()
@@ -38,10 +53,20 @@ public class BarePointRulesTests
                     d.Tap(Target.World(0, 0));
                     d.Tap(Target.Screen(640, 360));
                     d.Press(d.ScreenOf(e) + new Vector2(0, 10));
+                    var at = e.Transform.Position;
+                    d.Tap(Target.World(at.X, at.Y));
+                    var p = d.ScreenOf(e);
+                    d.Drag(Target.Screen(p), Target.World(0, 0));
+                    var t = Target.World(at);
+                    d.Tap(t);
+                    var plain = new Vector2(3, 4);
+                    d.Tap(Target.World(plain));
+                    var button = at.X > 3 ? d.Left : d.Right;
+                    d.Tap(button);
                 }
             }
             """, path: "snippet.cs")]);
-        Assert.Equal(new[] { 5, 6, 10 }, found.Select(f => int.Parse(f.Split(':')[1])).ToArray());
+        Assert.Equal(new[] { 5, 6, 10, 12, 14, 16 }, found.Select(f => int.Parse(f.Split(':')[1])).ToArray());
     }
 
     private static IEnumerable<SyntaxTree> TestSources()
@@ -93,12 +118,46 @@ public class BarePointRulesTests
         return null;
     }
 
-    /// <summary>A screen point asked of a thing, or a bare point built from a thing's position.</summary>
-    private static bool FromThing(ExpressionSyntax e)
+    /// <summary>
+    /// A screen point asked of a thing, or a bare point built from a thing's position, here or in a local
+    /// of the same method that the touch's point is made from.
+    /// </summary>
+    private static bool FromThing(ExpressionSyntax e) => FromThing(e, e.ToString(), 0);
+
+    private static bool FromThing(ExpressionSyntax e, string text, int depth)
     {
-        var text = e.ToString();
+        // A point the driver is told not to check by name says why in its own words.
+        if (text.Contains(".Unchecked(", StringComparison.Ordinal)) return false;
         if (text.Contains("ScreenOf(", StringComparison.Ordinal)) return true;
+        bool position = text.Contains(".Position", StringComparison.Ordinal) || text.Contains(".position", StringComparison.Ordinal);
         bool point = text.Contains("Target.World(", StringComparison.Ordinal) || text.Contains("Target.Screen(", StringComparison.Ordinal);
-        return point && (text.Contains(".Position", StringComparison.Ordinal) || text.Contains(".position", StringComparison.Ordinal));
+        if (point && position) return true;
+        // A local holding a position counts as the position; a local holding a point, as the point.
+        if (depth > 3) return false;
+        var body = e.Ancestors().FirstOrDefault(a => a is BaseMethodDeclarationSyntax or LocalFunctionStatementSyntax or AccessorDeclarationSyntax);
+        if (body is null) return false;
+        foreach (var name in e.DescendantNodesAndSelf().OfType<IdentifierNameSyntax>())
+            foreach (var set in LocalValues(body, name.Identifier.Text))
+            {
+                // Of a choice, only what it chooses between is the point.
+                var value = set is ConditionalExpressionSyntax choice ? choice.WhenTrue : set;
+                if (set is ConditionalExpressionSyntax other && FromThing(other.WhenFalse, other.WhenFalse.ToString(), depth + 1)) return true;
+                var valueText = value.ToString();
+                bool valuePosition = valueText.Contains(".Position", StringComparison.Ordinal) || valueText.Contains(".position", StringComparison.Ordinal);
+                if ((point && valuePosition) || FromThing(value, valueText, depth + 1)) return true;
+            }
+        return false;
+    }
+
+    /// <summary>What a local of this name is set to in the method: its initializer and what is assigned to it.</summary>
+    private static IEnumerable<ExpressionSyntax> LocalValues(SyntaxNode body, string name)
+    {
+        foreach (var node in body.DescendantNodes())
+        {
+            if (node is VariableDeclaratorSyntax { Initializer: { } init } v && v.Identifier.Text == name)
+                yield return init.Value;
+            else if (node is AssignmentExpressionSyntax { Left: IdentifierNameSyntax left } a && left.Identifier.Text == name)
+                yield return a.Right;
+        }
     }
 }

@@ -36,6 +36,8 @@ public static class ColdStage03PopupLayout
         ClinicLook.Prop(bottle.Transform, "Cork", PlaceholderShape.RoundedBox, new Color(0.8f, 0.6f, 0.4f), new Vector2(0.9f, 0.6f), new Vector2(0f, 2.6f), BOTTLE_ORDER + 1, "twist >");
         var input = bottle.Entity.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = false; u.touchCollider = shake; u.colliderType = UserInput.EColliderType.Box; });
         var liquid = bottle.Entity.AddComponent<ColdStage03Liquid>();
+        // The twist reads the pointer itself: the cork is where it starts.
+        TouchArea.Declare(bottle.Entity, cork, "twists the cork open");
         var label = SceneKit.Child(bottle.Transform, "LabelZone", new Vector3(0f, 1.2f, 0f));
         var labelZone = label.AddComponent<BoxCollider>(b => b.Size = new Vector2(2.2f, 2f));
         var spot = SceneKit.Child(bottle.Transform, "LabelSpot", new Vector3(0f, 1f, 0f));

@@ -102,6 +102,7 @@ public class EmergencyRun : Behaviour, UserInputInterface
 
     private EmergencyTraffic? _traffic;
     private bool _sliding;
+    private bool _clockShown;
     private Vector3 _lastPointer;
     private Action? _narrationEnded;
     private Action? _collisionBack;
@@ -216,7 +217,10 @@ public class EmergencyRun : Behaviour, UserInputInterface
             float clock = test ? dt * 10f : dt;
             ItemTimer(clock);
             timer += clock;
-            if (gauge != null) gauge.SetCount(timer, timeMax, false, Gauge.DEFAULT_SPEED);
+            // The clock moves every frame: its icon pulses once, when the drive's clock starts.
+            if (gauge != null && !_clockShown) gauge.SetCount(timer, timeMax, false, Gauge.DEFAULT_SPEED);
+            else if (gauge != null) gauge.Follow(timer, timeMax, Gauge.DEFAULT_SPEED);
+            _clockShown = true;
         }
         else if (finish)
         {

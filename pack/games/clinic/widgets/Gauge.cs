@@ -59,6 +59,18 @@ public class Gauge : Behaviour
         }
     }
 
+    /// <summary>
+    /// The count moves on without pulsing the icon or restarting the effect: for a count that changes
+    /// every frame (a clock), whose pulse is asked for once by <see cref="SetCount"/>.
+    /// </summary>
+    public void Follow(float count, float max, float sp)
+    {
+        setType = false;
+        maxCount = max;
+        this.count = count;
+        speed = sp;
+    }
+
     public void InGauge(Action? act)
     {
         ClinicSound.Play("ear_light_guage_appear");

@@ -46,6 +46,8 @@ internal static class BankRobberBossLayout
         bullet.Entity.SetActive(false);
 
         var input = ShootOutLayout.ShotArea(t, "ShotArea");
+        // The shot area takes the press; the game tests the boss's box at that point.
+        TouchArea.Declare(boss.Entity, boss.GetComponent<BoxCollider>()!, "shoots the boss", input.Entity);
         var confetti = ShootOutLayout.Confetti(t, 80, 6f, 70, Vector3.Zero);
 
         var gauge = BankRobberGauge.Build(canvas, "BossGauge", new Vector2(-110f, -20f), new Vector2(44f, 320f), Anchors.Left, vertical: true);

@@ -19,7 +19,8 @@ internal static class BankRobberJuniorLayout
 
         var windowEnd = SceneKit.Child(t, "RightEndPos", new Vector3(WindowEnd, -1.75f, 0f));
         var robbers = SceneKit.Child(t, "Robbers");
-        for (int i = 0; i < PoolSize; i++) Robber(robbers.Transform, i, windowEnd);
+        var pool = new Entity[PoolSize];
+        for (int i = 0; i < PoolSize; i++) pool[i] = Robber(robbers.Transform, i, windowEnd);
 
         SceneKit.Sprite(t, "Cover", new Vector2(-4f, -2.9f),
             SceneKit.Placeholder("junior_cover", PlaceholderShape.RoundedBox, new Color(0.55f, 0.4f, 0.28f), new Vector2(3.2f, 1.5f), "cover"), 40);
@@ -37,6 +38,8 @@ internal static class BankRobberJuniorLayout
         pain.SortingOrder = 50;
 
         var input = ShootOutLayout.ShotArea(t, "ShowArea");
+        // The shot area takes the press; the game tests the front robber's box at that point.
+        foreach (var robber in pool) TouchArea.Declare(robber, robber.GetComponent<BoxCollider>()!, "shoots the robber", input.Entity);
         var confetti = ShootOutLayout.Confetti(t, 60, 5f, 60, new Vector3(-4f, -1f, 0f));
 
         var gauge = BankRobberGauge.Build(canvas, "JuniorGauge", new Vector2(0f, 120f), new Vector2(520f, 44f), Anchors.Top);
@@ -69,7 +72,7 @@ internal static class BankRobberJuniorLayout
         SceneKit.Sprite(t, "Pavement", new Vector2(0f, -1.05f), SceneKit.Placeholder("junior_pavement", PlaceholderShape.Box, new Color(0.7f, 0.7f, 0.72f), new Vector2(40f, 0.5f)), -79);
     }
 
-    private static void Robber(Transform parent, int index, Entity windowEnd)
+    private static Entity Robber(Transform parent, int index, Entity windowEnd)
     {
         var skeleton = PoliceLook.Skeleton(parent, "Robber_" + index, RobberJunior.SKELETON_PATH + "green", new Vector2(20f, -1.75f), 3, "walk");
         var e = skeleton.Entity;
@@ -88,6 +91,7 @@ internal static class BankRobberJuniorLayout
             r.effect = flash.Entity;
         });
         e.SetActive(false);
+        return e;
     }
 
     private static SpriteRenderer Mark(Transform t, string name, Color color)

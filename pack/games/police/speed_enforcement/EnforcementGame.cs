@@ -229,6 +229,8 @@ public class EnforcementGame : CaseStage
         if (car == null) return null;
         if (isTutorial) _tutorialCar = car;
         car.Init(BASE_SPEED, factor, _lastTrack * 2 + 3);
+        // The lane's touch area takes the press; the game finds the car under it.
+        if (touchArea != null) TouchArea.Declare(made, made.GetComponent<BoxCollider>()!, "checks the car's speed", touchArea.Entity);
         made.Name = colour;
         Sound.Play(factor <= 1f ? "speed_1_car_driving" : "speed_1_car_speeding");
         _createCount++;

@@ -112,7 +112,7 @@ public static class PaySceneLayout
     {
         Decor(t, "Wall", PlaceholderShape.Box, new Color(0.93f, 0.88f, 0.78f), new Vector2(40f, 8f), new Vector2(8f, 3.1f), -100);
         Decor(t, "Floor", PlaceholderShape.Box, new Color(0.8f, 0.72f, 0.6f), new Vector2(40f, 4f), new Vector2(8f, -2.9f), -99);
-        Decor(t, "Sign", PlaceholderShape.RoundedBox, new Color(0.3f, 0.55f, 0.85f), new Vector2(3f, 0.7f), new Vector2(0f, 3f), -90, "Checkout");
+        Decor(t, "CheckoutSign", PlaceholderShape.RoundedBox, new Color(0.3f, 0.55f, 0.85f), new Vector2(3f, 0.7f), new Vector2(0f, 3f), -90);
     }
 
     /// <summary>The belt: its running look, and the holder the items ride on.</summary>
@@ -121,7 +121,7 @@ public static class PaySceneLayout
         var frames = new Sprite?[4];
         for (int i = 0; i < frames.Length; i++)
             frames[i] = SceneKit.Placeholder(PayTableAniView.SPRITE_NAME + i, PlaceholderShape.Box, i % 2 == 0 ? new Color(0.3f, 0.3f, 0.34f) : new Color(0.34f, 0.34f, 0.38f),
-                new Vector2(27f, 0.7f), new string(' ', i) + ">      >      >      >      >      >");
+                new Vector2(27f, 0.7f), "");
         var beltLook = SceneKit.Sprite(t, "ConveyorBelt", new Vector2(8.5f, -1.05f), frames[0], 5);
         var tableAni = beltLook.Entity.AddComponent<PayTableAniView>(v => { v.spriteRenderer = beltLook; v.tableSprites = frames; });
         scanning.putItemTrans = SceneKit.Child(t, "PutItems", BELT_START).Transform;
@@ -133,7 +133,7 @@ public static class PaySceneLayout
     {
         var cashier = SceneKit.Child(t, "Cashier");
         Decor(cashier.Transform, "Desk", PlaceholderShape.Box, new Color(0.55f, 0.42f, 0.32f), new Vector2(12f, 2.2f), new Vector2(15.6f, -2.5f), 2);
-        scanning.bagTrans = Decor(cashier.Transform, "Bag", PlaceholderShape.RoundedBox, new Color(0.85f, 0.72f, 0.5f), new Vector2(1.5f, 1.6f), new Vector2(BAG_POSITION.X, BAG_POSITION.Y), 30, "bag").Transform;
+        scanning.bagTrans = Decor(cashier.Transform, "CheckoutBag", PlaceholderShape.RoundedBox, new Color(0.85f, 0.72f, 0.5f), new Vector2(1.5f, 1.6f), new Vector2(BAG_POSITION.X, BAG_POSITION.Y), 30).Transform;
         Decor(cashier.Transform, "CardReader", PlaceholderShape.RoundedBox, new Color(0.25f, 0.25f, 0.3f), new Vector2(0.9f, 1.2f), new Vector2(CARD_HOLDER.X + 1.75f, -1.9f), 20, "card");
         var lyingReader = Decor(cashier.Transform, "ReaderOnDesk", PlaceholderShape.RoundedBox, new Color(0.95f, 0.45f, 0.3f), new Vector2(1.0f, 0.45f), new Vector2(14.3f, -1.9f), 25).Entity;
         lyingReader.SetActive(false);
@@ -164,7 +164,7 @@ public static class PaySceneLayout
         for (int i = 0; i < items.Length; i++)
         {
             var at = new Vector2(-1.15f + 1.15f * (i % 3), 0.72f - 0.49f * (i / 3));
-            var item = SceneKit.Sprite(cartItems.Transform, "item_" + i, at, Picture("item"), 60 + i);
+            var item = SceneKit.Sprite(cartItems.Transform, "item_" + i, at, SceneKit.Placeholder("pay_cart_item", PlaceholderShape.RoundedBox, new Color(0.98f, 0.86f, 0.55f), new Vector2(1.15f, 1.15f)), 60 + i);
             item.Entity.AddComponent<PayDisplayAndRuleTableData>();
             var land = Decor(item.Transform, "LandEffect", PlaceholderShape.Star, new Color(1f, 0.95f, 0.5f, 0.8f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.4f), 75).Entity;
             land.SetActive(false);

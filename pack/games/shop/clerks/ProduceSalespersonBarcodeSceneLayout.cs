@@ -10,7 +10,6 @@ public static class ProduceSalespersonBarcodeSceneLayout
     public const string SCENE = "ProduceSalespersonBarcodeScene";
     public const string CHILDREN = "shop/pindle_barcode";
 
-    private static readonly Color Ink = new(0.2f, 0.16f, 0.12f);
 
     private static SpriteRenderer Decor(Transform? parent, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order, string label = "") =>
         ShopLook.Decor(parent, name, shape, color, size, at, order, label);
@@ -77,7 +76,6 @@ public static class ProduceSalespersonBarcodeSceneLayout
             var (word, _, color, _) = ProduceSalespersonPutInSceneLayout.Produce[i];
             buttons[i] = SceneKit.Button(canvas, "ItemButton" + i, new Vector2(-500f + 200f * i, -208f), new Vector2(120f, 110f), Face("ItemButton"), Color.White);
             SceneKit.Image(buttons[i]!.Transform, "Picture", new Vector2(0f, 8f), new Vector2(80f, 80f), atlas.GetSprite("barcode_h_button_" + word), color);
-            SceneKit.FittedLabel(buttons[i]!.Transform, "Label", word, new Vector2(0f, -42f), new Vector2(112f, 26f), 22, 12, Ink, bold: true);
         }
 
         var ui = ScreenFit.Canvas("BarcodeUiCanvas", 100);

@@ -127,7 +127,7 @@ public static class SeefoodSalespersonFishSceneLayout
             SceneKit.Placeholder("FishingSplash", PlaceholderShape.Ellipse, new Color(0.85f, 0.95f, 1f, 0.8f), null, "splash"));
 
         var canvas = ScreenFit.Canvas("FishCanvas", 1);
-        var back = CornerLook.RoundButton(canvas, "BackButton", "Back", new Vector2(128f, -28f), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f), 100f);
+        var back = CornerLook.RoundButton(canvas, "BackButton", "Icon back", new Vector2(128f, -28f), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f), 100f);
         // Pivot at the top-right corner: half a unit left of and below it is the button's middle, the net's dead zone.
         var backRect = (RectTransform)back.Transform;
         backRect.Set(Anchors.TopLeft, Anchors.TopLeft, new Vector2(128f, -28f), new Vector2(100f, 100f), Anchors.TopRight);

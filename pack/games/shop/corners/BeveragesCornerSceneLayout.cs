@@ -75,13 +75,13 @@ public static class BeveragesCornerSceneLayout
         var tops = new SpineController[3];
         var cups = new SpineController[3];
         var streams = new Entity[3];
-        string[] labels = { "Orange", "Banana", "Grape" };
+        string[] icons = { "Shop tap orange", "Shop tap banana", "Shop tap grape" };
         Color[] colours = { new(1f, 0.6f, 0.2f), new(1f, 0.92f, 0.4f), new(0.6f, 0.35f, 0.75f) };
         for (int i = 0; i < 3; i++)
         {
             float x = -135f + 135f * i;
             int row = BeveragesWaterMachineView.TapRows[i], place = i;
-            var b = CornerLook.RoundButton(machine, "Tap" + i, labels[i], new Vector2(x, 90f), Anchors.Center, colours[i], 100f);
+            var b = CornerLook.RoundButton(machine, "Tap" + i, icons[i], new Vector2(x, 90f), Anchors.Center, colours[i], 100f);
             b.Entity.AddComponent<MachineButtonPointEvent>(m => { m.tableIndex = row; m.positionIndex = place; });
             buttons[i] = b;
             // The head stands under its button, its name clear of it.

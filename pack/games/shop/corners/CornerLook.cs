@@ -24,8 +24,6 @@ public static class CornerLook
 
     public static readonly Vector3 PINDLE_START = new(-9.5f, -1.5f, 0f);
 
-    private static readonly Color Ink = new(0.2f, 0.16f, 0.12f);
-
     /// <summary>Shelf items behind the children, the children, then a lifted item above both.</summary>
     public static void RegisterLayers()
     {
@@ -39,8 +37,38 @@ public static class CornerLook
     /// A labelled picture for an atlas name: "snacks_i_candy_blue" reads "candy", in blue. Each word
     /// of the label takes a line, so a two-word label reads as large as a small picture allows.
     /// </summary>
-    public static Sprite Picture(string name, Color color, PlaceholderShape shape = PlaceholderShape.RoundedBox, float size = 1f) =>
-        SceneKit.Placeholder(name, shape, color, new Vector2(size, size), LabelOf(name).Replace(' ', '\n'));
+    public static Sprite Picture(string name, Color color, PlaceholderShape shape = PlaceholderShape.RoundedBox, float size = 1f)
+    {
+        var sprite = SceneKit.Placeholder(name, shape, color, new Vector2(size, size), LabelOf(name).Replace(' ', '\n'));
+        return ColourOf(name) is { } colour ? InColour(sprite, colour) : sprite;
+    }
+
+    /// <summary>
+    /// Items that share one picture and differ by colour (the sweets of each colour, the juices, the
+    /// muffins) show it in their own colour, wherever they are drawn; null for any other name.
+    /// </summary>
+    public static Color? ColourOf(string name)
+    {
+        foreach (var (word, colour) in SharedPictureColours)
+            if (name.EndsWith(word, StringComparison.Ordinal)) return colour;
+        if (name.StartsWith("snacks_", StringComparison.Ordinal))
+            foreach (var (suffix, colour) in CandyColours)
+                if (name.EndsWith(suffix, StringComparison.Ordinal)) return colour;
+        return null;
+    }
+
+    private static readonly (string word, Color colour)[] SharedPictureColours =
+    {
+        ("juice_banana", new Color(1f, 0.9f, 0.3f)), ("juice_grape", new Color(0.62f, 0.38f, 0.82f)), ("juice_orange", new Color(1f, 0.58f, 0.15f)),
+        ("muffin_cherry", new Color(1f, 0.45f, 0.45f)), ("muffin_lemon", new Color(1f, 0.95f, 0.45f)), ("muffin_blueberry", new Color(0.55f, 0.6f, 1f)),
+    };
+
+    /// <summary>A placeholder sprite whose picture is drawn in a colour (the sprite's shape keeps its own).</summary>
+    public static Sprite InColour(Sprite sprite, Color colour) =>
+        new(null, 0, 0, sprite.Rect.Width, sprite.Rect.Height, sprite.Pivot, sprite.PixelsPerUnit, sprite.Name)
+        {
+            Placeholder = sprite.Placeholder! with { PictureTint = colour },
+        };
 
     /// <summary>
     /// The item's own words of an atlas name: "mission_beverages_juice_grape" and
@@ -78,10 +106,11 @@ public static class CornerLook
         return atlas;
     }
 
-    public static Button RoundButton(Transform canvas, string name, string label, Vector2 at, Vector2 anchor, Color color, float size = 96f)
+    /// <summary>A round button showing an icon of the picture table ("Icon back"); none for an empty name.</summary>
+    public static Button RoundButton(Transform canvas, string name, string icon, Vector2 at, Vector2 anchor, Color color, float size = 96f)
     {
         var button = SceneKit.Button(canvas, name, at, new Vector2(size, size), SceneKit.Placeholder(name, PlaceholderShape.Circle, Color.White), color, anchor);
-        SceneKit.FittedLabel(button.Transform, "Label", label, Vector2.Zero, new Vector2(size - 12f, size * 0.6f), 30, 16, Ink, bold: true);
+        if (icon.Length > 0) SceneKit.Icon(button.Transform, icon, Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f));
         return button;
     }
 
@@ -91,7 +120,7 @@ public static class CornerLook
     /// </summary>
     public static (Button Back, CustomUIButton BackKey) BackButtons(Transform ui)
     {
-        var back = RoundButton(ui, "BackButton", "Back", new Vector2(28f, -28f), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f));
+        var back = RoundButton(ui, "BackButton", "Icon back", new Vector2(28f, -28f), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f));
         var backKey = ShopLook.BackKeyButton(ui);
         backKey.Entity.SetActive(false);
         return (back, backKey);

@@ -55,7 +55,7 @@ public static class CornerSceneLayout
         if (entryQueues != null) entryQueues(pindle);
         else pindle.Entity.AddComponent<AnimationQueueData>(q => { q.animationInputDatas = SnacksCornerSceneLayout.PindleSteps(); q.storeGropType = type; });
         // Wide enough for two of the bought items' labels side by side.
-        CornerLook.Decor(pindleHolder.Transform, "CartBasket", PlaceholderShape.Box, new Color(0.3f, 0.62f, 0.9f, 0.9f), new Vector2(2.1f, 1f), new Vector2(1.35f, 0.75f), 30, "CART");
+        CornerLook.Decor(pindleHolder.Transform, "CartBasket", PlaceholderShape.Box, new Color(0.3f, 0.62f, 0.9f, 0.9f), new Vector2(2.1f, 1f), new Vector2(1.35f, 0.75f), 30);
         CornerLook.Decor(pindleHolder.Transform, "CartWheelBack", PlaceholderShape.Circle, new Color(0.18f, 0.18f, 0.2f), new Vector2(0.32f, 0.32f), new Vector2(0.55f, 0.1f), 31);
         CornerLook.Decor(pindleHolder.Transform, "CartWheelFront", PlaceholderShape.Circle, new Color(0.18f, 0.18f, 0.2f), new Vector2(0.32f, 0.32f), new Vector2(2.15f, 0.1f), 31);
         var pindleObj = SceneKit.Child(pindleHolder.Transform, "PindleObj", new Vector3(1.25f, 0.9f, 0f));
@@ -85,12 +85,12 @@ public static class CornerSceneLayout
         var bar = MissionBar(missionRoot, missions, out var icons);
         bar.Entity.AddComponent<MissionCornerView>(v => { v.storeGropType = type; v.missionAtlas = missions; v.missionOneSpriteRenderers = icons; });
 
-        var left = CornerLook.RoundButton(ui, "LeftArrow", "<", new Vector2(24f, -150f), Anchors.Left, new Color(1f, 0.9f, 0.5f), 110f);
+        var left = CornerLook.RoundButton(ui, "LeftArrow", "Shop scroll left", new Vector2(24f, -150f), Anchors.Left, new Color(1f, 0.9f, 0.5f), 110f);
         var leftArrow = left.Entity.AddComponent<PointEventLeftButton>();
-        var right = CornerLook.RoundButton(ui, "RightArrow", ">", new Vector2(-24f, -150f), Anchors.Right, new Color(1f, 0.9f, 0.5f), 110f);
+        var right = CornerLook.RoundButton(ui, "RightArrow", "Shop scroll right", new Vector2(-24f, -150f), Anchors.Right, new Color(1f, 0.9f, 0.5f), 110f);
         var rightArrow = right.Entity.AddComponent<PointEventRightButton>();
         var (back, backKey) = CornerLook.BackButtons(ui);
-        var light = CornerLook.RoundButton(ui, "LightSwitch", "Light", new Vector2(-28f, -28f), Anchors.TopRight, new Color(1f, 0.95f, 0.6f), 84f);
+        var light = CornerLook.RoundButton(ui, "LightSwitch", "Shop light", new Vector2(-28f, -28f), Anchors.TopRight, new Color(1f, 0.95f, 0.6f), 84f);
         light.Entity.AddComponent<SpotLightPointEvent>();
 
         var spot = SceneKit.FilledImage(ui, "SpotLight", SceneKit.Placeholder("SpotLight", PlaceholderShape.Box, Color.White), new Color(0.05f, 0.05f, 0.15f, 0.55f));

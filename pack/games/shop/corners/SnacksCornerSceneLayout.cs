@@ -110,7 +110,7 @@ public static class SnacksCornerSceneLayout
         {
             float x = -120f + 120f * i;
             fulls[i] = SceneKit.Image(machine, "Full" + i, new Vector2(x, 95f), new Vector2(100f, 110f), null);
-            var b = CornerLook.RoundButton(machine, "CandyButton" + i, "Push", new Vector2(x, -10f), Anchors.Center, new Color(1f, 0.9f, 0.4f), 80f);
+            var b = CornerLook.RoundButton(machine, "CandyButton" + i, "", new Vector2(x, -10f), Anchors.Center, new Color(1f, 0.9f, 0.4f), 80f);
             int row = rows[i], place = i;
             b.Entity.AddComponent<MachineButtonPointEvent>(m => { m.tableIndex = row; m.positionIndex = place; });
             buttons[i] = b;
@@ -142,7 +142,7 @@ public static class SnacksCornerSceneLayout
         SceneKit.FittedLabel(machine, "Title", "CHOCOLATE", new Vector2(0f, 172f), new Vector2(320f, 50f), 36, 18, Color.White, bold: true);
         var full = SceneKit.Image(machine, "Full", new Vector2(-50f, 80f), new Vector2(200f, 150f), atlas.GetSprite("snacks_i_chocolate_full_0"));
         var lever = CornerLook.RoundButton(machine, "Lever", "", new Vector2(130f, 40f), Anchors.Center, new Color(0.9f, 0.9f, 0.95f, 0.6f), 110f);
-        var knob = SceneKit.Image(lever.Transform, "LeverKnob", Vector2.Zero, new Vector2(70f, 70f), SceneKit.Placeholder("LeverKnob", PlaceholderShape.Circle, Color.White, Vector2.One, "Pull"), new Color(0.95f, 0.3f, 0.3f));
+        var knob = SceneKit.Image(lever.Transform, "LeverKnob", Vector2.Zero, new Vector2(70f, 70f), SceneKit.Placeholder("LeverKnob", PlaceholderShape.Circle, Color.White), new Color(0.95f, 0.3f, 0.3f));
         lever.Entity.AddComponent<MachineButtonPointEvent>(m => { m.tableIndex = 11; m.positionIndex = 0; });
         var (tray, basePlace, template) = CornerSceneLayout.Tray(machine, "ChocolateDropTemplate", root);
         return machine.Entity.AddComponent<SnacksChocolateMachineView>(v =>

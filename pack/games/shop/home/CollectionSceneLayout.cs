@@ -15,7 +15,6 @@ public static class CollectionSceneLayout
     public const float PLACE_SCALE = 0.55f;
     public const float CHILD_SCALE = 1.4f;
 
-    private static readonly Color Ink = new(0.2f, 0.16f, 0.12f);
     private static readonly Color WemiColor = new(1f, 0.62f, 0.75f);
     private static readonly Color MuroColor = new(0.5f, 0.72f, 1f);
 
@@ -29,7 +28,8 @@ public static class CollectionSceneLayout
         bool wemi = name.StartsWith("wemi_", StringComparison.Ordinal);
         var color = owned ? (wemi ? WemiColor : MuroColor) : new Color(0.72f, 0.72f, 0.76f, 0.85f);
         string label = owned && name.Length > 7 ? name.Substring(5, name.Length - 7) : "?";
-        return SceneKit.Placeholder(name, owned ? PlaceholderShape.RoundedBox : PlaceholderShape.Box, color, new Vector2(GIFT_SIZE, GIFT_SIZE), label);
+        var sprite = SceneKit.Placeholder(name, owned ? PlaceholderShape.RoundedBox : PlaceholderShape.Box, color, new Vector2(GIFT_SIZE, GIFT_SIZE), label);
+        return owned ? sprite : CornerLook.InColour(sprite, GiftLook.NotWon);
     }
 
     [SceneEntry(SCENE)]
@@ -67,13 +67,13 @@ public static class CollectionSceneLayout
         // Centred on the way-out button, so its pop grows from the button's middle.
         SceneKit.RectOf(sparkle.Entity).Set(Anchors.TopLeft, Anchors.TopLeft, new Vector2(76, -76), new Vector2(150, 150), Anchors.Center);
         sparkle.Entity.AddComponent<PopOnShow>();
-        var outButton = ShopLook.RoundButton(canvas, "OutButton", "Out", new Vector2(28, -28), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f), fontSize: 34);
-        var right = ShopLook.RoundButton(canvas, "RightButton", ">", new Vector2(-24, 48), Anchors.Right, new Color(0.7f, 0.85f, 1f), fontSize: 34);
-        var left = ShopLook.RoundButton(canvas, "LeftButton", "<", new Vector2(24, 48), Anchors.Left, new Color(1f, 0.8f, 0.88f), fontSize: 34);
-        var wemiDisable = Marker(canvas, "WemiDisable", "wemi", new Vector2(-70, -24), new Color(0.78f, 0.78f, 0.8f), CollectItemPointHandler.PindleType.WemiType);
-        var muroDisable = Marker(canvas, "MuroDisable", "muro", new Vector2(70, -24), new Color(0.78f, 0.78f, 0.8f), CollectItemPointHandler.PindleType.MuroType);
-        var wemiIcon = Marker(canvas, "WemiIcon", "wemi", new Vector2(-70, -24), WemiColor, null);
-        var muroIcon = Marker(canvas, "MuroIcon", "muro", new Vector2(70, -24), MuroColor, null);
+        var outButton = ShopLook.RoundButton(canvas, "OutButton", "Icon back", new Vector2(28, -28), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f));
+        var right = ShopLook.RoundButton(canvas, "RightButton", "Shop scroll right", new Vector2(-24, 48), Anchors.Right, new Color(0.7f, 0.85f, 1f));
+        var left = ShopLook.RoundButton(canvas, "LeftButton", "Shop scroll left", new Vector2(24, 48), Anchors.Left, new Color(1f, 0.8f, 0.88f));
+        var wemiDisable = Marker(canvas, "WemiDisable", "Shop wemi", new Vector2(-70, -24), new Color(0.78f, 0.78f, 0.8f), CollectItemPointHandler.PindleType.WemiType);
+        var muroDisable = Marker(canvas, "MuroDisable", "Shop muro", new Vector2(70, -24), new Color(0.78f, 0.78f, 0.8f), CollectItemPointHandler.PindleType.MuroType);
+        var wemiIcon = Marker(canvas, "WemiIcon", "Shop wemi", new Vector2(-70, -24), WemiColor, null);
+        var muroIcon = Marker(canvas, "MuroIcon", "Shop muro", new Vector2(70, -24), MuroColor, null);
         // The room in view shows its coloured icon over its dimmed marker, which still takes the tap.
         foreach (var icon in new[] { wemiIcon, muroIcon })
             icon.Entity.AddComponent<TouchThrough>(p => p.Reason = "the room in view's icon lies over its dimmed marker, which takes the tap");
@@ -141,11 +141,11 @@ public static class CollectionSceneLayout
     }
 
     /// <summary>A room marker at the top: the dimmed one takes taps (to go to its room), the bright one only shows.</summary>
-    private static Image Marker(Transform canvas, string name, string label, Vector2 at, Color color, CollectItemPointHandler.PindleType? owner)
+    private static Image Marker(Transform canvas, string name, string icon, Vector2 at, Color color, CollectItemPointHandler.PindleType? owner)
     {
         var image = SceneKit.Image(canvas, name, at, new Vector2(100, 100), SceneKit.Placeholder(name, PlaceholderShape.Circle, Color.White), color,
             Anchors.Top, touchable: owner.HasValue);
-        SceneKit.FittedLabel(image.Transform, "Label", label, Vector2.Zero, new Vector2(86, 50), 26, 14, Ink, bold: true);
+        SceneKit.Icon(image.Transform, icon, Vector2.Zero, new Vector2(72, 72));
         if (owner.HasValue)
         {
             var type = owner.Value;

@@ -17,8 +17,12 @@ public static class GiftLook
         string name = owner == 0 ? GeneralUtils.WemiGiftSpriteName(index, owned) : GeneralUtils.MuroGiftSpriteName(index, owned);
         var color = owned ? (owner == 0 ? new Color(1f, 0.7f, 0.8f) : new Color(0.6f, 0.8f, 1f)) : new Color(0.75f, 0.75f, 0.78f, 0.8f);
         string label = name.Length > 5 ? name.Substring(5, name.Length - 7) : name;
-        return SceneKit.Placeholder(name, PlaceholderShape.RoundedBox, color, new Vector2(0.9f, 0.9f), owned ? label : "?");
+        var sprite = SceneKit.Placeholder(name, PlaceholderShape.RoundedBox, color, new Vector2(0.9f, 0.9f), owned ? label : "?");
+        return owned ? sprite : CornerLook.InColour(sprite, NotWon);
     }
+
+    /// <summary>A gift not yet won shows as its dark shadow.</summary>
+    public static readonly Color NotWon = new(0.18f, 0.16f, 0.22f, 0.55f);
 
     public static Sprite Popup(int owner) =>
         SceneKit.Placeholder(owner == 0 ? "BG/07_gift/talk_wemi" : "BG/07_gift/talk_muro", PlaceholderShape.RoundedBox,

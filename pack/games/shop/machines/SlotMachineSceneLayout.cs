@@ -99,7 +99,7 @@ public static class SlotMachineSceneLayout
         joystick.AddComponent<BoxCollider>(c => { c.Size = new Vector2(2.2f, 1.9f); c.Offset = new Vector2(0f, 0.6f); });
         joystick.AddComponent<SlotHandleDragHandler>(h => h.dragType = SlotHandleDragHandler.EDragType.handleType);
         var buttonHolder = SceneKit.Child(t, "ButtonHolder", new Vector3(1.3f, 1.6f, 0f));
-        var button = ShopLook.Decor(buttonHolder.Transform, "MachineButton", PlaceholderShape.Circle, new Color(1f, 0.3f, 0.3f), new Vector2(0.95f, 0.95f), new Vector2(0f, SlotMachineScene.machineButtonStartPositionY), 21, "GO");
+        var button = ShopLook.Decor(buttonHolder.Transform, "MachineButton", PlaceholderShape.Circle, new Color(1f, 0.3f, 0.3f), new Vector2(0.95f, 0.95f), new Vector2(0f, SlotMachineScene.machineButtonStartPositionY), 21);
         button.Entity.AddComponent<BoxCollider>(c => c.Size = new Vector2(1.3f, 1.3f));
         button.Entity.AddComponent<SlotHandleDragHandler>(h => h.dragType = SlotHandleDragHandler.EDragType.buttonType);
         ShopLook.Decor(t, "ButtonBase", PlaceholderShape.Ellipse, new Color(0.3f, 0.3f, 0.35f), new Vector2(1.2f, 0.35f), new Vector2(1.3f, -2.3f), 20);

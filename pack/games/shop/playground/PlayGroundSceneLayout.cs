@@ -87,7 +87,7 @@ public static class PlayGroundSceneLayout
 
         var (gauge, fill, icon) = Gauge(canvas);
         var (score, scoreText, totalText) = Score(canvas);
-        var back = ShopLook.RoundButton(canvas, "BackButton", "Back", new Vector2(28, -28), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f));
+        var back = ShopLook.RoundButton(canvas, "BackButton", "Icon back", new Vector2(28, -28), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f));
         var backKey = ShopLook.BackKeyButton(canvas);
         backKey.Entity.SetActive(false);
         var popup = Popup(canvas, atlas);

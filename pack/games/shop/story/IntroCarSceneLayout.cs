@@ -63,7 +63,7 @@ public static class IntroCarSceneLayout
             else
             {
                 ShopLook.Decor(strip, "Shop", PlaceholderShape.Box, new Color(0.95f, 0.78f, 0.4f), new Vector2(4.4f, 2.6f), new Vector2(x, 0.3f), -85);
-                ShopLook.Decor(strip, "ShopSign", PlaceholderShape.RoundedBox, new Color(0.2f, 0.5f, 0.85f), new Vector2(3.2f, 0.8f), new Vector2(x, 1.9f), -84, "SHOP");
+                ShopLook.Decor(strip, "ShopSign", PlaceholderShape.RoundedBox, new Color(0.2f, 0.5f, 0.85f), new Vector2(3.2f, 0.8f), new Vector2(x, 1.9f), -84);
             }
         }
         ShopLook.Decor(strip, "Cloud", PlaceholderShape.Ellipse, new Color(1f, 1f, 1f, 0.9f), new Vector2(2.4f, 0.9f), new Vector2(-10f, 2.6f), -95);

@@ -62,10 +62,10 @@ public static class IntroRoomSceneLayout
         ShopLook.Decor(root, "Wall", PlaceholderShape.Box, new Color(0.98f, 0.88f, 0.72f), new Vector2(24f, 8f), new Vector2(0f, 1.5f), -100);
         ShopLook.Decor(root, "Floor", PlaceholderShape.Box, new Color(0.72f, 0.52f, 0.36f), new Vector2(24f, 4f), new Vector2(0f, -3.6f), -99);
         ShopLook.Decor(root, "Window", PlaceholderShape.RoundedBox, new Color(0.62f, 0.84f, 0.98f), new Vector2(2.8f, 2f), new Vector2(-1.2f, 1.5f), -95);
-        ShopLook.Decor(root, "Sofa", PlaceholderShape.RoundedBox, new Color(0.36f, 0.58f, 0.82f), new Vector2(3.6f, 1.3f), new Vector2(-2.6f, -1.3f), -90, "Sofa");
+        ShopLook.Decor(root, "HomeSofa", PlaceholderShape.RoundedBox, new Color(0.36f, 0.58f, 0.82f), new Vector2(3.6f, 1.3f), new Vector2(-2.6f, -1.3f), -90);
         ShopLook.Decor(root, "Lamp", PlaceholderShape.Triangle, new Color(1f, 0.84f, 0.4f), new Vector2(0.9f, 0.8f), new Vector2(-5.2f, 0.6f), -90);
         ShopLook.Decor(root, "LampFoot", PlaceholderShape.Box, new Color(0.45f, 0.35f, 0.3f), new Vector2(0.12f, 2.6f), new Vector2(-5.2f, -1f), -91);
-        ShopLook.Decor(root, "Door", PlaceholderShape.RoundedBox, new Color(0.6f, 0.4f, 0.26f), new Vector2(1.6f, 3.4f), new Vector2(5.6f, -0.1f), -95, "Door");
+        ShopLook.Decor(root, "HomeDoor", PlaceholderShape.RoundedBox, new Color(0.6f, 0.4f, 0.26f), new Vector2(1.6f, 3.4f), new Vector2(5.6f, -0.1f), -95);
         ShopLook.Decor(root, "Rug", PlaceholderShape.Ellipse, new Color(0.9f, 0.45f, 0.45f, 0.7f), new Vector2(5f, 0.9f), new Vector2(0.4f, -3f), -92);
     }
 }

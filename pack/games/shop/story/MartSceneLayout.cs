@@ -87,7 +87,7 @@ public static class MartSceneLayout
         ShopLook.Decor(root, "Pavement", PlaceholderShape.Box, new Color(0.82f, 0.8f, 0.76f), new Vector2(24f, 4f), new Vector2(0f, -3.3f), -100);
         ShopLook.Decor(root, "ShopWall", PlaceholderShape.Box, new Color(0.98f, 0.9f, 0.62f), new Vector2(24f, 7f), new Vector2(0f, 2.2f), -95);
         ShopLook.Decor(root, "Awning", PlaceholderShape.Box, new Color(0.9f, 0.32f, 0.3f), new Vector2(24f, 0.5f), new Vector2(0f, 1.7f), -90);
-        ShopLook.Decor(root, "ShopSign", PlaceholderShape.RoundedBox, new Color(0.2f, 0.5f, 0.85f), new Vector2(4.2f, 1f), new Vector2(0f, 2.6f), -89, "SHOP");
+        ShopLook.Decor(root, "ShopSign", PlaceholderShape.RoundedBox, new Color(0.2f, 0.5f, 0.85f), new Vector2(4.2f, 1f), new Vector2(0f, 2.6f), -89);
         ShopLook.Decor(root, "DoorWay", PlaceholderShape.Box, new Color(0.35f, 0.42f, 0.5f), new Vector2(3.1f, 3f), new Vector2(0f, -0.55f), -80);
         ShopLook.Decor(root, "WindowLeft", PlaceholderShape.RoundedBox, new Color(0.7f, 0.88f, 0.98f), new Vector2(3.2f, 2f), new Vector2(-4.6f, 0.1f), -85);
         ShopLook.Decor(root, "WindowRight", PlaceholderShape.RoundedBox, new Color(0.7f, 0.88f, 0.98f), new Vector2(3.2f, 2f), new Vector2(4.6f, 0.1f), -85);
@@ -105,7 +105,7 @@ public static class MartSceneLayout
     private static Entity Cart(Transform root)
     {
         var cart = SceneKit.Child(root, "CartImage", CART_POSITION);
-        ShopLook.Decor(cart.Transform, "Basket", PlaceholderShape.Box, new Color(0.3f, 0.62f, 0.9f), new Vector2(1.8f, 1.1f), new Vector2(0.1f, 0.35f), 15, "CART");
+        ShopLook.Decor(cart.Transform, "CartBasket", PlaceholderShape.Box, new Color(0.3f, 0.62f, 0.9f), new Vector2(1.8f, 1.1f), new Vector2(0.1f, 0.35f), 15);
         ShopLook.Decor(cart.Transform, "Handle", PlaceholderShape.Box, new Color(0.25f, 0.3f, 0.38f), new Vector2(0.12f, 1.2f), new Vector2(-0.9f, 0.7f), 14);
         ShopLook.Decor(cart.Transform, "WheelBack", PlaceholderShape.Circle, new Color(0.18f, 0.18f, 0.2f), new Vector2(0.35f, 0.35f), new Vector2(-0.55f, -0.4f), 16);
         ShopLook.Decor(cart.Transform, "WheelFront", PlaceholderShape.Circle, new Color(0.18f, 0.18f, 0.2f), new Vector2(0.35f, 0.35f), new Vector2(0.75f, -0.4f), 16);

@@ -14,21 +14,15 @@ public static class ShopLook
     /// <summary>One skeleton per parent, in parent order.</summary>
     public static readonly string[] Parents = { "shop/pelk", "shop/sirra", "shop/tolgan", "shop/gorsa" };
 
-    private static readonly Color Ink = new(0.2f, 0.16f, 0.12f);
-
     public static Button HomeButton(Transform canvas) =>
-        RoundButton(canvas, "HomeButton", "Home", new Vector2(28, -28), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f));
+        RoundButton(canvas, "HomeButton", "Icon home", new Vector2(28, -28), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f));
 
     public static Button SkipButton(Transform canvas) =>
-        RoundButton(canvas, "SkipButton", "Skip", new Vector2(-28, -28), Anchors.TopRight, new Color(1f, 0.86f, 0.35f));
+        RoundButton(canvas, "SkipButton", "Shop skip", new Vector2(-28, -28), Anchors.TopRight, new Color(1f, 0.86f, 0.35f));
 
-    /// <summary>A round button a fingertip and a half wide with its word on it.</summary>
-    public static Button RoundButton(Transform canvas, string name, string label, Vector2 at, Vector2 anchor, Color color, int fontSize = 28)
-    {
-        var button = SceneKit.Button(canvas, name, at, new Vector2(96, 96), SceneKit.Placeholder(name, PlaceholderShape.Circle, Color.White), color, anchor);
-        SceneKit.FittedLabel(button.Transform, "Label", label, Vector2.Zero, new Vector2(84, 60), fontSize, 16, Ink, bold: true);
-        return button;
-    }
+    /// <summary>A round button a fingertip and a half wide with its icon on it (a name of the picture table).</summary>
+    public static Button RoundButton(Transform canvas, string name, string icon, Vector2 at, Vector2 anchor, Color color) =>
+        CornerLook.RoundButton(canvas, name, icon, at, anchor, color);
 
     /// <summary>The button the device's back key completes: nothing to see, a corner to press.</summary>
     public static CustomUIButton BackKeyButton(Transform canvas)

@@ -59,7 +59,7 @@ public static class StoreSceneLayout
         backKey.Entity.SetActive(false);
         var collection = SceneKit.Button(canvas, "CollectionButton", new Vector2(-28, -28), new Vector2(150, 96),
             SceneKit.Placeholder("CollectionButton", PlaceholderShape.RoundedBox, Color.White), new Color(1f, 0.55f, 0.6f), Anchors.TopRight);
-        SceneKit.FittedLabel(collection.Transform, "Label", "Gifts", Vector2.Zero, new Vector2(130, 60), 30, 16, Color.White, bold: true);
+        SceneKit.Icon(collection.Transform, "Icon gifts", Vector2.Zero, new Vector2(72, 72));
 
         root.AddComponent<StoreScene>(s =>
         {
@@ -86,7 +86,7 @@ public static class StoreSceneLayout
         ShopLook.Decor(root, "Floor", PlaceholderShape.Box, new Color(0.93f, 0.9f, 0.84f), new Vector2(24f, 12f), Vector2.Zero, -100);
         ShopLook.Decor(root, "Aisle", PlaceholderShape.Box, new Color(0.86f, 0.82f, 0.74f), new Vector2(20f, 0.7f), new Vector2(0f, -0.12f), -99);
         ShopLook.Decor(root, "Entrance", PlaceholderShape.Box, new Color(0.8f, 0.75f, 0.66f), new Vector2(2.2f, 12f), new Vector2(-3.9f, 0f), -99);
-        ShopLook.Decor(root, "Checkout", PlaceholderShape.RoundedBox, new Color(0.8f, 0.5f, 0.4f), new Vector2(1.6f, 0.7f), new Vector2(5.5f, -2.65f), -90, "PAY");
+        SceneKit.Sprite(root, "Checkout", new Vector2(5.5f, -2.65f), SceneKit.Placeholder("Store checkout", PlaceholderShape.RoundedBox, new Color(0.8f, 0.5f, 0.4f), new Vector2(1.6f, 0.7f)), -90);
     }
 
     /// <summary>One icon: its picture (which pops), its collider, and its four marks at the top right.</summary>
@@ -95,14 +95,14 @@ public static class StoreSceneLayout
         var (name, at, color) = Icons[index];
         var icon = SceneKit.Child(root, name, new Vector3(at, 0f));
         icon.AddComponent<BoxCollider>(b => b.Size = IconSize);
-        var picture = ShopLook.Decor(icon.Transform, "Picture", PlaceholderShape.RoundedBox, color, IconSize, Vector2.Zero, 0, name == "Seefood" ? "Seafood" : name);
+        var picture = SceneKit.Sprite(icon.Transform, "Picture", Vector2.Zero, SceneKit.Placeholder("Store sign " + name, PlaceholderShape.RoundedBox, color, IconSize), 0);
         var marksAt = SceneKit.Child(icon.Transform, "Marks", new Vector3(0.95f, 0.75f, 0f));
         var marks = new Entity?[4];
         marks[0] = Mark(marksAt.Transform, "CompleteEffect", PlaceholderShape.Star, new Color(1f, 0.85f, 0.2f, 0.9f), new Vector2(1.2f, 1.2f), 3);
         marks[0]!.Transform.LocalPosition = new Vector3(-0.95f, -0.75f, 0f);
         // The done check sits at the icon's bottom corner, below its name.
         marks[1] = check.Make(marksAt.Transform, "Check", 6).Entity;
-        marks[1]!.Transform.LocalPosition = new Vector3(-0.15f, -1.75f, 0f);
+        marks[1]!.Transform.LocalPosition = new Vector3(0.05f, -1.75f, 0f);
         marks[1]!.SetActive(false);
         marks[2] = Mark(marksAt.Transform, "RoundMark", PlaceholderShape.Heart, new Color(0.95f, 0.25f, 0.35f), new Vector2(0.6f, 0.6f), 5);
         marks[3] = Mark(marksAt.Transform, "PlaygroundMark", PlaceholderShape.Star, new Color(1f, 0.8f, 0.1f), new Vector2(0.6f, 0.6f), 5);

@@ -1,6 +1,5 @@
 using Kiln;
 using Kiln.Testing;
-using Pack.Tests.Games.Police;
 using Velmo.Module.Input;
 using Velmo.Module.Native;
 using Velmo.Module.Popup;
@@ -15,11 +14,11 @@ namespace Pack.Tests.Games.Clinic;
 /// </summary>
 public sealed class ClinicWorld : IDisposable
 {
-    private readonly PoliceWorld _pack;
+    private readonly PackWorld _pack;
 
     public ClinicWorld(bool online = true, bool noAds = false, int doctor = 0, int patient = 0, Action<Runtime>? setup = null, string? dataPath = null)
     {
-        _pack = new PoliceWorld(online, noAds, setup, dataPath: dataPath);
+        _pack = new PackWorld(online, noAds, setup, dataPath: dataPath);
         Runtime.MakeCurrent();
         Common.docIndex = doctor;
         Common.patiIndex = patient;

@@ -24,7 +24,7 @@ public sealed class StubTreatment : Behaviour
                 new Entity(name + " stub").AddComponent<StubTreatment>();
             });
         }
-        Police.PoliceWorld.StandIn(rt, data.RunGame);
+        PackWorld.StandIn(rt, data.RunGame);
     }
 
     protected override void OnStart()

@@ -1,6 +1,5 @@
 using Kiln;
 using Kiln.Testing;
-using Pack.Tests.Games.Police;
 using Utils;
 using Velmo.Module.ScreenEffect;
 
@@ -19,14 +18,14 @@ public sealed class HolidayWorld : IDisposable
     public static readonly int[] Rewards = { 4, 5, 6 };
     public static readonly string[] Names = { "Game01_첫째", "Game02_둘째", "Game03_셋째" };
 
-    private readonly PoliceWorld _pack;
+    private readonly PackWorld _pack;
 
     /// <param name="names">The sub-games' object names, in play order.</param>
     /// <param name="busyFirst">The first sub-game keeps lists, waves and idle timers running.</param>
     public HolidayWorld(bool fadeWhite = true, string[]? names = null, bool online = true, bool noAds = false, bool busyFirst = false)
     {
         var games = names ?? Names;
-        _pack = new PoliceWorld(online, noAds, rt => rt.SceneManager.Register(Place, _ => BuildPlace(fadeWhite, games, busyFirst)));
+        _pack = new PackWorld(online, noAds, rt => rt.SceneManager.Register(Place, _ => BuildPlace(fadeWhite, games, busyFirst)));
         Runtime.MakeCurrent();
         PindlePackGameData.Instance.currentGame = "Kestrow";
         Runtime.SceneManager.Loaded += (scene, _) => Loads.Add(scene.Name);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kiln;
 using Kiln.Testing;
-using Pack.Tests.Games.Police;
 using Pack.Tests.Shell.Home;
 using Velmo.Module.Native;
 using Velmo.Module.Popup;
@@ -20,11 +19,11 @@ using LobbyScene = Quillan.Scene.LobbyScene;
 public sealed class ParkWorld : IDisposable
 {
     // The pack as the police tests set it up: the same start-up reply, host, network and ears.
-    private readonly PoliceWorld _pack;
+    private readonly PackWorld _pack;
 
     public ParkWorld(bool online = true, bool noAds = false, Action<Runtime>? setup = null)
     {
-        _pack = new PoliceWorld(online, noAds, setup);
+        _pack = new PackWorld(online, noAds, setup);
         Runtime.MakeCurrent();
         PindlePackGameData.Instance.currentGame = "Quillan";
         Runtime.SceneManager.Loaded += (scene, _) => Loads.Add(scene.Name);

@@ -13,10 +13,6 @@ namespace Pack.Tests.Games.Police;
 /// </summary>
 internal static class PlayTouch
 {
-    /// <summary>The thing aimed at, checked for being drawn, big enough and in reach; the area over it takes the touch.</summary>
-    public static Target On(Target thing, UserInput area) =>
-        thing.Unchecked(ReachCheck.Cover, $"\"{area.Entity.Name}\" over the play takes the touch and reads where it lands");
-
     /// <summary>A touch on empty play (a miss, a tap beside a thing): the area takes it anywhere.</summary>
     public static Target Empty(Vector2 world, UserInput area) =>
         Target.World(world).Unchecked(ReachCheck.Named, $"empty play: \"{area.Entity.Name}\" takes a touch anywhere");

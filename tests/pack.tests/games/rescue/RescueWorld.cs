@@ -2,7 +2,6 @@ using System.Numerics;
 using Kiln;
 using Kiln.Kit;
 using Kiln.Testing;
-using Pack.Tests.Games.Police;
 using Velmo.Module.Core;
 using Velmo.Module.Popup;
 using Velmo.Module.Resolution;
@@ -24,14 +23,14 @@ public sealed class RescueWorld : IDisposable
 {
     public const string SoundTable = "sound/sample_sound";
 
-    private readonly PoliceWorld _pack;
+    private readonly PackWorld _pack;
 
     public RescueWorld(bool online = true, bool noAds = false, params string[] stubs) : this(null, online, noAds, stubs) { }
 
     /// <summary>The same in a window of the given size in pixels.</summary>
     public RescueWorld((int Width, int Height)? window, bool online, bool noAds, params string[] stubs)
     {
-        _pack = new PoliceWorld(online, noAds, rt =>
+        _pack = new PackWorld(online, noAds, rt =>
         {
             foreach (var scene in stubs) rt.SceneManager.Register(scene, _ => BuildStub(scene));
         }, window: window);
@@ -88,7 +87,7 @@ public sealed class RescueWorld : IDisposable
     {
         Runtime.MakeCurrent();
         // The world's own report of the desktop banner would otherwise follow and replace this height.
-        foreach (var report in World.All<Pack.Tests.Games.Police.BannerReport>(includeInactive: true)) report.Enabled = false;
+        foreach (var report in World.All<BannerReport>(includeInactive: true)) report.Enabled = false;
         _ = Velmo.Module.Native.NativeManager.NativeBridge;
         _pack.Home.Host.Send("BannerHeight", pixels.ToString(System.Globalization.CultureInfo.InvariantCulture));
         World.Step();

@@ -29,9 +29,9 @@ public class BeveragesCornerTests
         Assert.Contains("eff_wemimuro_inside", c.S.Heard);
     }
 
-    /// <summary>At a 1280x720 window the juice machine's taps, their buttons and heads, write their words at least 14 pixels high.</summary>
+    /// <summary>At a 1280x720 window each of the juice machine's taps shows its own fruit on its button, a fingertip large, and its head writes nothing small.</summary>
     [Fact]
-    public void The_juice_taps_write_their_words_large_enough_to_read()
+    public void The_juice_taps_show_their_fruit()
     {
         using var c = Beverages();
         c.S.Runtime.MakeCurrent();
@@ -40,14 +40,19 @@ public class BeveragesCornerTests
         c.BringIntoView(juice.buttons[1].Transform);
         c.World.StepSeconds(0.2f);
         var drawn = new Drawn(c.S.Runtime);
+        var fruit = new List<string>();
         for (int i = 0; i < 3; i++)
         {
-            var label = juice.buttons[i].GetComponentInChildren<Text>()!;
-            Assert.True(drawn.Of(label) is { } w && w.Size >= ItemLabelTests.ReadablePixels, $"tap {i}'s button writes {drawn.Of(label)}");
+            var icon = juice.buttons[i].Transform.GetChild(0).GetComponent<Image>()!;
+            Assert.True(drawn.PictureOf(icon) is { } shown && shown.Rect.Width >= 40f, $"tap {i}'s button shows {drawn.PictureOf(icon)}");
+            fruit.Add(drawn.PictureOf(icon)!.Value.Name);
+            Assert.Null(drawn.Of(icon));
             var head = juice.topSpineControllers[i].GetComponent<WorldSkeleton>()!.Renderer;
             var words = drawn.Of(head);
-            Assert.True(words is null || words.Value.Size >= ItemLabelTests.ReadablePixels, $"tap {i}'s head writes {words}");
+            Assert.True(words is null || words.Value.Size >= ItemPictureTests.ReadablePixels, $"tap {i}'s head writes {words}");
         }
+        // The taps pour orange, banana and grape juice, in that order.
+        Assert.Equal(new[] { "tangerine", "banana", "grapes" }, fruit);
     }
 
     [Fact]

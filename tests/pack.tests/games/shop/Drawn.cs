@@ -13,6 +13,11 @@ public sealed class Drawn
     /// <summary>The words one thing writes: the text, its pixel size and the rectangle its letters take.</summary>
     public readonly record struct Words(string Text, float Size, RectF Rect);
 
+    /// <summary>A picture of the picture set one thing draws: its name, its colour and the rectangle it takes.</summary>
+    public readonly record struct Shown(string Name, Color Tint, RectF Rect);
+
+    private readonly Dictionary<EngineObject, Shown> _pictures = new(ReferenceEqualityComparer.Instance);
+
     private readonly Dictionary<EngineObject, Words> _words = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<EngineObject> _shapes = new(ReferenceEqualityComparer.Instance);
 
@@ -22,9 +27,21 @@ public sealed class Drawn
         rt.MakeCurrent();
         var list = new DrawList();
         rt.State<FrameDrawing>().Build(list, rt);
+        var set = new HashSet<string>(PictureTable.Of(rt).PictureNames, StringComparer.Ordinal);
         foreach (var c in list.Commands)
         {
             if (c.Kind == DrawCommandKind.Triangles && c.Source is not null && c.Count > 0) _shapes.Add(c.Source);
+            if (c.Kind == DrawCommandKind.Triangles && c.Source is not null && c.Count > 0 && c.Texture is { } t && set.Contains(t.Name))
+            {
+                var lo = new Vector2(float.MaxValue);
+                var hi = new Vector2(float.MinValue);
+                for (int i = c.First; i < c.First + c.Count; i++)
+                {
+                    lo = Vector2.Min(lo, list.Vertices[i].Position);
+                    hi = Vector2.Max(hi, list.Vertices[i].Position);
+                }
+                _pictures[c.Source] = new Shown(t.Name, list.Vertices[c.First].Color, RectF.FromMinMax(lo, hi));
+            }
             if (c.Kind != DrawCommandKind.Glyphs || c.Source is null || c.Count == 0) continue;
             var text = new StringBuilder();
             var min = new Vector2(float.MaxValue);
@@ -48,6 +65,9 @@ public sealed class Drawn
 
     /// <summary>Whether the renderer or graphic draws any shape in this frame.</summary>
     public bool Draws(EngineObject source) => _shapes.Contains(source);
+
+    /// <summary>The picture of the set the renderer or image draws in this frame, if any.</summary>
+    public Shown? PictureOf(EngineObject source) => _pictures.TryGetValue(source, out var p) ? p : null;
 
     /// <summary>The words the renderer, picture or text writes in this frame, if any.</summary>
     public Words? Of(EngineObject source) => _words.TryGetValue(source, out var w) ? w : null;

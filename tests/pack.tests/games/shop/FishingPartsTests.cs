@@ -293,9 +293,9 @@ public class FishingPartsTests
         Assert.True(Vector2.Distance(hoop, fingerPx) < 14f, $"the hoop's middle is drawn at {hoop}, the finger at {fingerPx}");
         s.Driver.Release();
     }
-    /// <summary>At a 1280x720 window the name on every creature in the water is written at least 14 pixels high.</summary>
+    /// <summary>At a 1280x720 window every creature in the water shows its picture, a fingertip large, and writes no name.</summary>
     [Fact]
-    public void Every_creatures_name_is_written_large_enough_to_read()
+    public void Every_creature_in_the_water_shows_its_picture()
     {
         using var s = Fishing();
         s.Runtime.MakeCurrent();
@@ -307,8 +307,8 @@ public class FishingPartsTests
         {
             if (fish == null || !fish.ActiveSelf) continue;
             var figure = fish.GetComponentInChildren<WorldSkeleton>()!;
-            var words = drawn.Of(figure.Renderer);
-            Assert.True(words is { } w && w.Size >= ItemLabelTests.ReadablePixels, $"{figure.Skeleton.Data.Name} writes {words}");
+            Assert.True(drawn.PictureOf(figure.Renderer) is { } p && p.Rect.Width >= 40f, $"{figure.Skeleton.Data.Name} shows {drawn.PictureOf(figure.Renderer)}");
+            Assert.Null(drawn.Of(figure.Renderer));
             named++;
         }
         Assert.True(named >= 3, $"{named} creatures in the water");

@@ -55,7 +55,7 @@ public class StoreMapLayoutTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void A_done_corner_s_check_and_its_label_both_read_whole(int width, int height)
+    public void A_done_corner_s_check_and_its_picture_both_show_whole(int width, int height)
     {
         using var s = new StoryWorld();
         var map = Arrive(s, width, height, firstCornerDone: true);
@@ -63,12 +63,15 @@ public class StoreMapLayoutTests
         var check = icon.GetComponent<MarkObjView>()!.markObj[1]!;
         Assert.True(check.ActiveInHierarchy, "the done corner shows its check");
         var drawn = new Drawn(s.Runtime);
-        var label = drawn.Of(icon.Find("Picture")!.GetComponent<SpriteRenderer>()!);
-        Assert.True(label.HasValue, "the icon writes its name");
+        var picture = drawn.PictureOf(icon.Find("Picture")!.GetComponent<SpriteRenderer>()!);
+        Assert.True(picture.HasValue, "the icon shows its corner's picture");
         var checkRect = Drawn.Figure(s.Runtime, check.GetComponent<WorldSkeleton>()!);
-        Assert.False(Drawn.Overlap(checkRect, label!.Value.Rect),
-            $"the check ({Drawn.Show(checkRect)}) covers \"{label.Value.Text}\" ({Drawn.Show(label.Value.Rect)})");
-        Assert.True(Drawn.Inside(label.Value.Rect, Picture(s, icon)), $"\"{label.Value.Text}\" reads inside its icon");
+        var shown = picture!.Value.Rect;
+        // The check sits at the icon's corner: it may touch the picture's edge, never hide its middle.
+        var middle = RectF.FromMinMax(shown.Center - shown.Size / 4f, shown.Center + shown.Size / 4f);
+        Assert.False(Drawn.Overlap(checkRect, middle),
+            $"the check ({Drawn.Show(checkRect)}) covers the middle of {picture.Value.Name} ({Drawn.Show(shown)})");
+        Assert.True(Drawn.Inside(shown, Picture(s, icon)), $"{picture.Value.Name} shows inside its icon");
         Assert.True(Drawn.Inside(checkRect, new RectF(0, 0, width, height)), "the check is inside the window");
     }
 }

@@ -1,6 +1,5 @@
 using Kiln;
 using Kiln.Testing;
-using Pack.Tests.Games.Police;
 using Pack.Tests.Shell.Home;
 using Velmo.Module.Native;
 using Velmo.Module.Systems;

@@ -1,5 +1,4 @@
 using Kiln;
-using Pack.Tests.Games.Police;
 using Velmo.Module.Popup;
 
 namespace Pack.Tests.Shared.Common;
@@ -16,7 +15,7 @@ public class AdGateTests
     [InlineData(false, true, false, "ad")]
     public void Leaving_loads_at_once_offers_the_ad_first_or_stops_at_the_quitting_popup(bool noAds, bool online, bool check, string expected)
     {
-        using var w = new PoliceWorld(online, noAds, rt => PoliceWorld.StandIn(rt, "From"));
+        using var w = new PackWorld(online, noAds, rt => PackWorld.StandIn(rt, "From"));
         w.Open("From");
         int loads = 0;
         AdGate.Leave(() => loads++, check);
@@ -32,10 +31,10 @@ public class AdGateTests
     [Fact]
     public void An_ad_that_closes_after_the_scene_was_left_another_way_loads_nothing()
     {
-        using var w = new PoliceWorld(true, false, rt =>
+        using var w = new PackWorld(true, false, rt =>
         {
-            PoliceWorld.StandIn(rt, "From");
-            PoliceWorld.StandIn(rt, "Elsewhere");
+            PackWorld.StandIn(rt, "From");
+            PackWorld.StandIn(rt, "Elsewhere");
         });
         w.Open("From");
         int loads = 0;
@@ -53,7 +52,7 @@ public class AdGateTests
     [InlineData(false, true, "before ad,after ad,load")]
     public void A_game_is_told_when_the_ad_begins_and_ends_and_only_when_one_is_asked_for(bool noAds, bool online, string expected)
     {
-        using var w = new PoliceWorld(online, noAds, rt => PoliceWorld.StandIn(rt, "From"));
+        using var w = new PackWorld(online, noAds, rt => PackWorld.StandIn(rt, "From"));
         w.Open("From");
         var seen = new List<string>();
         AdGate.Leave(() => seen.Add("load"), true, on => seen.Add(on ? "before ad" : "after ad"));

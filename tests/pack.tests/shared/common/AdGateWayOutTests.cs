@@ -2,7 +2,6 @@ using Kiln;
 using Kiln.Testing;
 using Pack.Tests.Framework.Native;
 using Pack.Tests.Games.Holiday;
-using Pack.Tests.Games.Police;
 using Pack.Tests.Games.Shop;
 using Pack.Tests.Shell.Home;
 
@@ -71,7 +70,7 @@ public class AdGateWayOutTests
     {
         if (game == "police")
         {
-            var p = new PoliceWorld();
+            var p = new PackWorld();
             p.Open(PoliceScenes.Of(GameConstants.GameScene.PoliceDog));
             return (p, p.Home);
         }

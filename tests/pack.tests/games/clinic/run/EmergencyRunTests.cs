@@ -45,6 +45,27 @@ public class EmergencyRunTests
     }
 
     [Fact]
+    public void The_clock_gauges_icon_pulses_once_when_the_drive_goes_live_and_then_rests()
+    {
+        using var c = RunPlay.World(hintSeen: true);
+        c.Open(RunPlay.Scene);
+        RunPlay.WaitLive(c, 5f);
+        var icon = RunPlay.Run(c).gauge!.GetIconTransform();
+        float largest = 0f;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            c.World.Step();
+            largest = MathF.Max(largest, icon.LocalScale.X);
+        }
+        Assert.True(largest > 1.09f, $"the icon grew only to {largest}: a pulse begun again every frame never shows");
+        for (int frame = 0; frame < 120; frame++)
+        {
+            c.World.Step();
+            Assert.Equal(1f, icon.LocalScale.X, 3);
+        }
+    }
+
+    [Fact]
     public void A_second_run_skips_the_hint()
     {
         using var c = RunPlay.World(hintSeen: true);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kiln;
 using Kiln.Testing;
-using Pack.Tests.Games.Police;
 using ClinicData = Wenlow.Common.GameData;
 
 namespace Pack.Tests.Games.Clinic;
@@ -25,7 +24,7 @@ internal static class RunPlay
         Rng.Seed(seed);
         if (hintSeen) Prefs.SetInt(EmergencyRun.TUTORIAL_KEY, 1);
         if (emergencies)
-            foreach (var scene in EmergencyScenes) PoliceWorld.StandIn(c.Runtime, scene);
+            foreach (var scene in EmergencyScenes) PackWorld.StandIn(c.Runtime, scene);
         return c;
     }
 

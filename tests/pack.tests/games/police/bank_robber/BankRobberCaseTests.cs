@@ -35,7 +35,7 @@ public class BankRobberCaseTests
                     if (!r.alive || r.damage) continue;
                     float x = r.Transform.Position.X;
                     if (x <= -half || x >= half) continue;
-                    p.Driver.Tap(PlayTouch.On(r.Box!, game.shotArea!));
+                    p.Driver.Tap(r.Box!);
                     break;
                 }
             return false;
@@ -48,7 +48,7 @@ public class BankRobberCaseTests
         {
             if (game.Cleared) return true;
             var boss = game.bossSpine!.GetComponent<BoxCollider>()!;
-            if (game.ShotReady && game.GunFor(boss.Bounds.Center.X)!.CurrentAnimation != "shot") p.Driver.Tap(PlayTouch.On(boss, game.shotArea!));
+            if (game.ShotReady && game.GunFor(boss.Bounds.Center.X)!.CurrentAnimation != "shot") p.Driver.Tap(boss);
             return false;
         }, 120f, "the boss beaten");
     }

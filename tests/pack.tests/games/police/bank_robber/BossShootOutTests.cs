@@ -27,7 +27,7 @@ public class BossShootOutTests
     private static void TapBoss(PoliceWorld p, BankRobberBossGame game)
     {
         p.Driver.WaitUntil(() => game.ShotReady && GunFree(game, BossMiddle(game).X), 10f, "a free gun");
-        p.Driver.Tap(PlayTouch.On(Boss(game), game.shotArea!));
+        p.Driver.Tap(Boss(game));
     }
 
     [Theory]
@@ -69,7 +69,7 @@ public class BossShootOutTests
         p.Driver.Wait(0.5f);
         Assert.Equal(y, game.bossSpine.Transform.Position.Y, 3);
         Assert.True(game.Guide.Entity.ActiveSelf);
-        p.Driver.Tap(PlayTouch.On(Boss(game), game.shotArea!));
+        p.Driver.Tap(Boss(game));
         Assert.False(game.Guide.Entity.ActiveSelf);
         p.Driver.WaitUntil(() => game.HitCount == 1, 1f, "the hit");
         p.Runtime.MakeCurrent();

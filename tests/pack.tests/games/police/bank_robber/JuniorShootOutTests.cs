@@ -40,7 +40,7 @@ public class JuniorShootOutTests
         RobberJunior? r = null;
         p.Driver.WaitUntil(() => game.ShotReady && (r = Target(game)) != null, 12f, "a robber in reach");
         int before = game.HitCount;
-        p.Driver.Tap(PlayTouch.On(r!.Box!, game.shotArea!));
+        p.Driver.Tap(r!.Box!);
         p.Driver.WaitUntil(() => game.HitCount > before, 1f, "the hit after " + before);
     }
 
@@ -98,7 +98,7 @@ public class JuniorShootOutTests
         p.Driver.Wait(0.3f);
         Assert.True(game.ShotReady);
         Assert.DoesNotContain("banktheif_1_muro_yap", p.Heard);
-        p.Driver.Tap(PlayTouch.On(first.Box!, game.shotArea!));
+        p.Driver.Tap(first.Box!);
         p.Driver.WaitUntil(() => game.HitCount == 1, 1f, "the guided hit");
         Assert.False(game.Guide.Entity.ActiveSelf);
         p.Runtime.MakeCurrent();

@@ -52,7 +52,7 @@ public class SpeedCameraTests
     {
         var box = car.GetComponent<BoxCollider>()!;
         Assert.Equal(box.Bounds.Center, at);
-        return PlayTouch.On(box, game.touchArea!);
+        return box;
     }
 
     /// <summary>Waits for a speeder in reach, taps it and sees it counted.</summary>
@@ -98,7 +98,7 @@ public class SpeedCameraTests
         Assert.Equal(x, car.Transform.Position.X);
         Assert.Equal(1, game.CreateCount);
 
-        p.Driver.Tap(PlayTouch.On(car.GetComponent<BoxCollider>()!, game.touchArea!));
+        p.Driver.Tap(car.GetComponent<BoxCollider>()!);
         Assert.Equal(1, game.GetCount);
         Assert.Equal(EnforcementCar.LEGAL_SPEED, car.carSpeed);
         Assert.False(car.GetComponent<BoxCollider>()!.Enabled);

@@ -3,7 +3,7 @@ using Kiln;
 using Pack.Tests.Framework.Native;
 using Velmo.Module.Native;
 
-namespace Pack.Tests.Games.Police;
+namespace Pack.Tests;
 
 /// <summary>
 /// What the desktop host tells the game about its banner, in a world with a scripted host that tells nothing by
