@@ -140,9 +140,9 @@ public class FerrisWheelTests
         var box = s.objScene_1!.Transform.Find("TouchBox")!.Entity.GetComponent<SpriteRenderer>()!;
         var hand = s.tutorial!.objHandGuide!.GetComponentsInChildren<SpriteRenderer>(true).First(r => r.Entity.Name == "Hand");
         w.Driver.WaitUntil(() => hand.Entity.ActiveInHierarchy && hand.Color.a > 0.9f, 12f, "the guide's hand shown");
-        var frame = Pack.Tests.Games.Police.DrawnFrame.Build(w.Runtime);
-        var button = Pack.Tests.Games.Police.DrawnFrame.PointsOf(frame, box);
-        var drawn = Pack.Tests.Games.Police.DrawnFrame.PointsOf(frame, hand);
+        var frame = DrawnFrame.Build(w.Runtime);
+        var button = DrawnFrame.PointsOf(frame, box);
+        var drawn = DrawnFrame.PointsOf(frame, hand);
         Assert.NotEmpty(button);
         Assert.NotEmpty(drawn);
         var middle = new System.Numerics.Vector2((button.Min(v => v.X) + button.Max(v => v.X)) / 2f, (button.Min(v => v.Y) + button.Max(v => v.Y)) / 2f);
