@@ -13,7 +13,7 @@ internal static class DrawnCover
     /// <summary>At or above this alpha a picture hides what lies under it.</summary>
     public const float OpaqueAlpha = 0.9f;
 
-    private sealed class Held
+    internal sealed class Held
     {
         public readonly DrawList List = new();
         public int Frame = -1;
@@ -76,7 +76,7 @@ internal static class DrawnCover
         return cover;
     }
 
-    private static DrawList Frame(Runtime rt, out Held held)
+    internal static DrawList Frame(Runtime rt, out Held held)
     {
         held = rt.State<Held>();
         int frame = rt.Time.FrameCount;
@@ -93,7 +93,7 @@ internal static class DrawnCover
         return held.List;
     }
 
-    private static Entity? SourceOf(EngineObject? source) => source switch
+    internal static Entity? SourceOf(EngineObject? source) => source switch
     {
         Component component when component => component.Entity,
         Entity entity when entity => entity,
@@ -101,7 +101,7 @@ internal static class DrawnCover
     };
 
     /// <summary>Pictures and figures hide what is under them; particles, trails and lines leave it seen.</summary>
-    private static bool Hides(EngineObject? source) => source is not (ParticleSystem or TrailRenderer or LineRenderer or Text);
+    internal static bool Hides(EngineObject? source) => source is not (ParticleSystem or TrailRenderer or LineRenderer or Text);
 
     private static bool PassesThrough(Entity e)
     {

@@ -51,7 +51,7 @@ public readonly struct Target
     internal Component? Component => _kind == Kind.Component ? (Component)_object! : null;
 
     /// <summary>The entity the target names now: null for a point, or when it is gone.</summary>
-    internal Entity? EntityNow() => _kind switch
+    public Entity? EntityNow() => _kind switch
     {
         Kind.Name => Entity.Find(_name!) is { } e && e ? e : null,
         Kind.Entity => (Entity)_object! is { } e && e ? e : null,

@@ -63,8 +63,12 @@ public sealed class TestWorld : IDisposable
         {
             Clock.Advance(FrameSeconds);
             Runtime.Frame();
+            AfterFrame?.Invoke();
         }
     }
+
+    /// <summary>Called after each frame a test steps, to look at every frame of a play (the runtime is current).</summary>
+    public Action? AfterFrame { get; set; }
 
     /// <summary>Steps frames until the given real seconds have passed.</summary>
     public void StepSeconds(float seconds)

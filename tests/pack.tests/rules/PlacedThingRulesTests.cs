@@ -10,7 +10,6 @@ namespace Pack.Tests.Rules;
 /// </summary>
 public class PlacedThingRulesTests
 {
-    const string ClinicMend = "the clinic's mend is pending: its tools are still carried to where they count";
     const string HolidayMend = "the holiday's mend is pending: the ball's drop and the market's goods are still called or placed by hand";
     const string ShopMend = "the shop's mend is pending: the playground's jump is still called by hand";
 
@@ -26,36 +25,6 @@ public class PlacedThingRulesTests
         ("tests/pack.tests/games/shop/BehaviourBaseTests.cs", 1,
             "a component test: a point event made by hand with no listener stays quiet when called"),
         // The games being mended: each game's engineer removes its rows as its tests move to the driver.
-        ("tests/pack.tests/games/clinic/BandagePlay.cs", 3, ClinicMend),
-        ("tests/pack.tests/games/clinic/ChorePlaythroughTests.cs", 9, ClinicMend),
-        ("tests/pack.tests/games/clinic/ColdPlaythroughTests.cs", 15, ClinicMend),
-        ("tests/pack.tests/games/clinic/DrugRoomPlaythroughTests.cs", 6, ClinicMend),
-        ("tests/pack.tests/games/clinic/ThornPlay.cs", 1, ClinicMend),
-        ("tests/pack.tests/games/clinic/ThornToolRuleTests.cs", 4, ClinicMend),
-        ("tests/pack.tests/games/clinic/allergy/AllergyPlay.cs", 1, ClinicMend),
-        ("tests/pack.tests/games/clinic/bee/BeePlay.cs", 5, ClinicMend),
-        ("tests/pack.tests/games/clinic/bone/BonePlay.cs", 8, ClinicMend),
-        ("tests/pack.tests/games/clinic/bone/BoneToolTests.cs", 6, ClinicMend),
-        ("tests/pack.tests/games/clinic/butterfly/ButterflyCleanerTests.cs", 1, ClinicMend),
-        ("tests/pack.tests/games/clinic/butterfly/ButterflyPlay.cs", 4, ClinicMend),
-        ("tests/pack.tests/games/clinic/ear/EarPlay.cs", 6, ClinicMend),
-        ("tests/pack.tests/games/clinic/ear/EarStageTests.cs", 2, ClinicMend),
-        ("tests/pack.tests/games/clinic/emergency/EmergencyPlay.cs", 1, ClinicMend),
-        ("tests/pack.tests/games/clinic/eye/EyesPlay.cs", 2, ClinicMend),
-        ("tests/pack.tests/games/clinic/eye/EyesStageTests.cs", 3, ClinicMend),
-        ("tests/pack.tests/games/clinic/fire/FirePlay.cs", 3, ClinicMend),
-        ("tests/pack.tests/games/clinic/fire/FireToolRuleTests.cs", 1, ClinicMend),
-        ("tests/pack.tests/games/clinic/health/HealthPlay.cs", 2, ClinicMend),
-        ("tests/pack.tests/games/clinic/love/LovePlay.cs", 1, ClinicMend),
-        ("tests/pack.tests/games/clinic/nose/NosePlay.cs", 8, ClinicMend),
-        ("tests/pack.tests/games/clinic/nose/NoseStageTests.cs", 7, ClinicMend),
-        ("tests/pack.tests/games/clinic/octopus/OctopusPlay.cs", 5, ClinicMend),
-        ("tests/pack.tests/games/clinic/octopus/OctopusToolRuleTests.cs", 2, ClinicMend),
-        ("tests/pack.tests/games/clinic/skin/SkinPlay.cs", 3, ClinicMend),
-        ("tests/pack.tests/games/clinic/spider/SpiderPlay.cs", 5, ClinicMend),
-        ("tests/pack.tests/games/clinic/stomach/StomachachePlay.cs", 6, ClinicMend),
-        ("tests/pack.tests/games/clinic/stomach/StomachacheStageTests.cs", 4, ClinicMend),
-        ("tests/pack.tests/games/clinic/virus/VirusPlay.cs", 6, ClinicMend),
         ("tests/pack.tests/games/holiday/ball/BallThrowingTests.cs", 4, HolidayMend),
         ("tests/pack.tests/games/holiday/market/MarketShoppingTests.cs", 1, HolidayMend),
         ("tests/pack.tests/games/shop/playground/PlaygroundRunTests.cs", 2, ShopMend),

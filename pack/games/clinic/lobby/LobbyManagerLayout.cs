@@ -78,7 +78,9 @@ public static class LobbyManagerLayout
             b.sceneName = ClinicData.Instance.Home;
             b.effectType = ScreenData.ScreenEffectType.Fade;
         });
-        var stickerButton = ClinicLook.CornerButton(canvas, "StickerBookButton", "\u2605", new Vector2(-30, -30), Anchors.TopRight);
+        // Below the corner where a treatment's skip button lies: taps a child keeps making on the
+        // skip into the room land on the wall, not in the sticker book.
+        var stickerButton = ClinicLook.CornerButton(canvas, "StickerBookButton", "\u2605", new Vector2(-30, -150), Anchors.TopRight);
 
         var lobby = root.AddComponent<LobbyManager>(l =>
         {

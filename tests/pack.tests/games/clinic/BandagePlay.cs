@@ -7,12 +7,6 @@ namespace Pack.Tests.Games.Clinic;
 /// <summary>The bandage as a child wraps it: the roll onto the limb, the loose end pulled along each of the four turns, and the scissors onto the cut line.</summary>
 internal static class BandagePlay
 {
-    private static void Bring(ClinicWorld c, Transform point, Vector3 to)
-    {
-        var at = StomachachePlay.World(c, c.Driver.Input.Touches[0].Position) + (to - point.Position);
-        c.Driver.MoveTo(Target.World(at.X, at.Y));
-    }
-
     /// <summary>Wraps and cuts; returns once the snip has begun and the finger is up.</summary>
     public static void Wrap(ClinicWorld c, Bandage band)
     {
@@ -20,7 +14,7 @@ internal static class BandagePlay
         c.Runtime.MakeCurrent();
         var set = band.hitPoint[Common.patiIndex]!;
         c.Driver.Press("BandageRoll");
-        Bring(c, band.bandageFull!, set.Position);
+        c.Guide(band.bandageFull!, set.Position);
         c.Driver.Release();
         for (int k = 0; k < Bandage.TURNS; k++)
         {
@@ -28,7 +22,7 @@ internal static class BandagePlay
             c.Runtime.MakeCurrent();
             var end = set.GetChild(1).GetChild(k).Position;
             c.Driver.Press("BandageEnd");
-            Bring(c, band.bandageHead!, end);
+            c.Guide(band.bandageHead!, end);
             c.Driver.Release();
             int turned = k + 1;
             c.WaitUntil(() => band.count == turned, 2f, "turn " + turned);
@@ -37,7 +31,7 @@ internal static class BandagePlay
         c.Driver.Press("Scissors");
         c.Runtime.MakeCurrent();
         var cut = band.cutCollider!.Bounds.Center;
-        Bring(c, band.sissors!, new Vector3(cut, 0f));
+        c.Guide(band.sissors!, new Vector3(cut, 0f));
         c.WaitForHeard(band.kind.Scissors, 1f);
         if (c.Driver.Input.Touches.Any()) c.Driver.Release();
     }

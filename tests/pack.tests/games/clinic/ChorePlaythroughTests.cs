@@ -56,7 +56,7 @@ public class ChorePlaythroughTests
         c.Driver.Press("SprayBottle");
         Assert.Contains("window_spray_select", c.Heard);
         var nozzle = spray.point!;
-        for (int i = 0; i < 22; i++) c.Bring(nozzle, spray.bubble[i]!.Transform.Position);
+        for (int i = 0; i < 22; i++) c.Guide(nozzle, spray.bubble[i]!.Transform.Position);
         Assert.Equal(22, spray.count);
         Assert.Equal(7, Heard(c, "window_bubble"));
         c.Driver.Release();
@@ -65,7 +65,7 @@ public class ChorePlaythroughTests
         Assert.False(c.World.Find("TowelStep") != null, "the towel waits for the spray");
 
         c.Driver.Press("SprayBottle");
-        c.Bring(nozzle, spray.bubble[22]!.Transform.Position);
+        c.Guide(nozzle, spray.bubble[22]!.Transform.Position);
         Assert.Equal(23, spray.count);
         Assert.False(c.Touchable("SprayBottle"), "the 23rd spot ends the spraying");
         c.Driver.Release();
@@ -81,7 +81,7 @@ public class ChorePlaythroughTests
         var centre = c.Shown("WindowPane").Position;
         for (float y = -pane.Y / 2f + 0.3f; y < pane.Y / 2f && Heard(c, "window_shine") == 0; y += 0.4f)
             for (float x = -pane.X / 2f; x <= pane.X / 2f && Heard(c, "window_shine") == 0; x += 0.3f)
-                c.Bring(towel, centre + new Vector3((int)((y + 2f) / 0.4f) % 2 == 0 ? x : -x, y, 0f));
+                c.Guide(towel, centre + new Vector3((int)((y + 2f) / 0.4f) % 2 == 0 ? x : -x, y, 0f));
         c.Driver.Release();
         Assert.Equal(1, Heard(c, "window_shine"));
         Assert.True(c.Heard.Contains("window_towel_squeak"), "a long wipe squeaks");
@@ -108,18 +108,18 @@ public class ChorePlaythroughTests
         var t = towel.obj!;
         var start = c.Shown("WindowPane").Position + new Vector3(-2.5f, 1.4f, 0f);
         c.Driver.Press("Towel");
-        c.Bring(t, start);
+        c.Guide(t, start);
         c.Driver.Release();
         int before = Heard(c, "window_towel_squeak");
         c.Driver.Press("Towel");
-        for (int i = 1; i <= 10; i++) c.Bring(t, start + new Vector3(0.3f * i, 0f, 0f));
+        for (int i = 1; i <= 10; i++) c.Guide(t, start + new Vector3(0.3f * i, 0f, 0f));
         c.Driver.Release();
         c.Driver.Press("Towel");
-        for (int i = 1; i <= 7; i++) c.Bring(t, start + new Vector3(3f - 0.3f * i, -0.6f, 0f));
+        for (int i = 1; i <= 7; i++) c.Guide(t, start + new Vector3(3f - 0.3f * i, -0.6f, 0f));
         c.Driver.Release();
         Assert.Equal(before, Heard(c, "window_towel_squeak"));
         c.Driver.Press("Towel");
-        for (int i = 1; i <= 15; i++) c.Bring(t, start + new Vector3(0.3f * i, -1.2f, 0f));
+        for (int i = 1; i <= 15; i++) c.Guide(t, start + new Vector3(0.3f * i, -1.2f, 0f));
         c.Driver.Release();
         Assert.True(Heard(c, "window_towel_squeak") > before, "past 4 units the stroke squeaks");
     }
@@ -172,7 +172,7 @@ public class ChorePlaythroughTests
         {
             c.WaitUntilTouchable("Vacuum", 3f);
             c.Driver.Press("Vacuum");
-            c.Bring(nozzle, vacuum.coll[i]!.Transform.Position);
+            c.Guide(nozzle, vacuum.coll[i]!.Transform.Position);
             c.Driver.Release();
             int cleaned = i + 1;
             c.WaitUntil(() => vacuum.count == cleaned, 3f, "dust spot " + i + " cleaned");
@@ -198,7 +198,7 @@ public class ChorePlaythroughTests
         Assert.Single(c.Find<PotWateringcan>().flower, f => f!.Entity.ActiveSelf);
         var plant = c.Shown(plantName).Entity.GetComponent<WorldSkeleton>()!;
         c.Driver.Press("WateringCan");
-        c.Bring(c.Shown("Spout"), c.Shown("ChorePot").Position + new Vector3(0f, 0.8f, 0f));
+        c.Guide(c.Shown("Spout"), c.Shown("ChorePot").Position + new Vector3(0f, 0.8f, 0f));
         c.Driver.Release();
         c.WaitForHeard("pot_water", 1f);
         Assert.Contains(sound, c.Heard);

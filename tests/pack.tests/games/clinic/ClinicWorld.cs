@@ -99,67 +99,119 @@ public sealed class ClinicWorld : IDisposable
         return (World.Find(name) ?? throw new InvalidOperationException(name + " is not shown")).Transform;
     }
 
-    /// <summary>With a finger down on a dragged tool, moves it so that <paramref name="point"/> (the tool or a part of it) comes to <paramref name="to"/>.</summary>
-    public void Bring(Transform point, System.Numerics.Vector3 to)
+    /// <summary>
+    /// With a finger down on a tool, moves the finger at the hand's speed so that the tool's working
+    /// end comes over the target, then looks again once the tool has settled, as a child watching
+    /// both does: a target that moves is followed and met in the middle of its touch box, one that
+    /// goes once reached was reached, and a tool the scene takes from the hand (it leaves the
+    /// finger, or goes) has done its work. The finger stays down. Fails when the end is not over
+    /// the target within the limit.
+    /// </summary>
+    public void Guide(Target end, Target over, float limit = 6f) => Guide(end, over, () => WellInside(end, over), limit);
+
+    /// <summary>As <see cref="Guide(Target, Target, float)"/>, ending too as soon as the scene shows it is done.</summary>
+    public void Guide(Target end, Target over, Func<bool> done, float limit = 6f)
     {
         Runtime.MakeCurrent();
-        var finger = Camera.Main!.ScreenToWorld(Driver.Input.Touches[0].Position);
-        var at = finger + (to - point.Position);
-        Driver.MoveTo(Target.World(at.X, at.Y));
+        var last = Driver.ScreenOf(over);
+        Guide(end, () =>
+        {
+            // A target that goes away as the tool reaches it stays where it was last seen.
+            Seen(over, ref last);
+            return last;
+        }, over.ToString(), done, limit);
     }
 
-    /// <summary>A child's drag speed: window heights a second (about 700 px/s at 720 px high).</summary>
-    public const float ChildPace = 0.97f;
+    /// <summary>As <see cref="Guide(Target, Target, float)"/>, over a world point that may move.</summary>
+    public void Guide(Target end, Func<System.Numerics.Vector3> over, float limit = 6f) => Guide(end, over, () => false, limit);
+
+    /// <summary>As <see cref="Guide(Target, Func{System.Numerics.Vector3}, float)"/>, ending too as soon as the scene shows it is done.</summary>
+    public void Guide(Target end, Func<System.Numerics.Vector3> over, Func<bool> done, float limit = 6f) =>
+        Guide(end, () => Driver.ScreenOf(Target.World(over().X, over().Y)), "its point", done, limit);
+
+    private void Guide(Target end, Func<System.Numerics.Vector2> over, string what, Func<bool> done, float limit)
+    {
+        if (done()) return;
+        double until = World.Clock.Seconds + limit;
+        // Where the end is held from the finger once the tool has grown and turned in the hand.
+        if (!Settle(end, out var at)) return;
+        var held = at - Driver.Input.Touches[0].Position;
+        while (true)
+        {
+            Runtime.MakeCurrent();
+            var gap = over() - at;
+            if (gap.Length() <= 3f || done()) return;
+            if (World.Clock.Seconds > until)
+                throw new TimeoutException($"{end} not over {what} within {limit} s ({gap.Length():0} px off)");
+            // A finger stops at the window's edge; a thing that wanders there is met when it comes back.
+            var to = Driver.Input.Touches[0].Position + gap;
+            Driver.MoveTo(Target.Screen(Math.Clamp(to.X, 1f, Screen.Width - 1f), Math.Clamp(to.Y, 1f, Screen.Height - 1f)));
+            if (!Settle(end, out at)) return;
+            if (System.Numerics.Vector2.Distance(at - Driver.Input.Touches[0].Position, held) > 40f) return;
+        }
+    }
+
+    /// <summary>Whether the end lies in the middle half of the target's touch box.</summary>
+    private bool WellInside(Target end, Target over)
+    {
+        if (over.IsPoint) return false;
+        Runtime.MakeCurrent();
+        var entity = over.EntityNow();
+        var thing = entity != null ? entity.GetComponent<Collider>() : null;
+        var at = default(System.Numerics.Vector2);
+        if (thing == null || !thing.IsActiveAndEnabled || !Seen(end, ref at)) return false;
+        var b = thing.Bounds;
+        var world = Camera.Main!.ScreenToWorld(at);
+        return MathF.Abs(world.X - b.Center.X) <= b.Width / 4f && MathF.Abs(world.Y - b.Center.Y) <= b.Height / 4f;
+    }
+
+    /// <summary>Steps while the tool still catches up with a finger that stopped (a third of a second at most); false once it is gone.</summary>
+    private bool Settle(Target end, out System.Numerics.Vector2 at)
+    {
+        at = default;
+        if (!Seen(end, ref at)) return false;
+        for (int i = 0; i < 20; i++)
+        {
+            var before = at;
+            World.Step();
+            if (!Seen(end, ref at)) return false;
+            if (System.Numerics.Vector2.Distance(before, at) < 0.5f) return true;
+        }
+        return true;
+    }
+
+    /// <summary>Where the thing shows now, if it still does.</summary>
+    private bool Seen(Target thing, ref System.Numerics.Vector2 at)
+    {
+        Runtime.MakeCurrent();
+        if (!thing.IsPoint)
+        {
+            var e = thing.EntityNow();
+            if (e == null || !e.ActiveInHierarchy) return false;
+        }
+        at = Driver.ScreenOf(thing);
+        return true;
+    }
+
+    /// <summary>As <see cref="Guide(Target, Target, float)"/>, over a world point.</summary>
+    public void Guide(Target end, System.Numerics.Vector3 over, float limit = 6f) => Guide(end, Target.World(over.X, over.Y), limit);
 
     /// <summary>
-    /// Takes the tool where it is drawn and, as the child sees it in the hand, drags it at a child's
-    /// pace so that its working point comes over the target (a tool held stays under the finger
-    /// where it was taken), then lets go there.
+    /// Takes the tool where it is drawn and, as the child sees it in the hand, guides its drawn
+    /// working end over the target (a tool held stays under the finger where it was taken), then
+    /// lets go there.
     /// </summary>
-    public void Carry(Target tool, Target point, Target target)
+    public void Carry(Target tool, Target end, Target over)
     {
-        var to = CarryHeld(tool, point, target);
-        Driver.Release(Target.Screen(to));
+        CarryHeld(tool, end, over);
+        Driver.Release();
     }
 
-    /// <summary>As <see cref="Carry"/>, the finger kept down at the end; returns where it is.</summary>
-    public System.Numerics.Vector2 CarryHeld(Target tool, Target point, Target target)
+    /// <summary>As <see cref="Carry"/>, the finger kept down at the end.</summary>
+    public void CarryHeld(Target tool, Target end, Target over)
     {
         Driver.Press(tool);
-        Driver.Step();
-        Runtime.MakeCurrent();
-        var from = Driver.Input.Touches[0].Position;
-        var to = Driver.ScreenOf(target) + (from - Driver.ScreenOf(point));
-        MoveAtPace(from, to);
-        return to;
-    }
-
-    /// <summary>A held finger moved evenly from one screen point to another at a child's pace, a frame at a time.</summary>
-    public void MoveAtPace(System.Numerics.Vector2 from, System.Numerics.Vector2 to)
-    {
-        Runtime.MakeCurrent();
-        int frames = Math.Max(2, (int)MathF.Ceiling(System.Numerics.Vector2.Distance(from, to) / (ChildPace * Screen.Height) / TestWorld.FrameSeconds));
-        for (int f = 1; f <= frames; f++) Driver.MoveTo(Target.Screen(System.Numerics.Vector2.Lerp(from, to, f / (float)frames)));
-    }
-
-    /// <summary>A drag from one place to another at a child's pace, let go at its end.</summary>
-    public void DragAtPace(Target from, Target to) => DragAtPace(new[] { from, to });
-
-    /// <summary>A drag along the path at a child's pace, let go at its end.</summary>
-    public void DragAtPace(Target[] path)
-    {
-        Runtime.MakeCurrent();
-        float length = 0f;
-        for (int i = 1; i < path.Length; i++) length += System.Numerics.Vector2.Distance(Driver.ScreenOf(path[i - 1]), Driver.ScreenOf(path[i]));
-        float pace = ChildPace * Screen.Height;
-        Driver.Drag(path, MathF.Max(0.2f, length / pace));
-    }
-
-    /// <summary>A tap, then the rest of the half second a child takes before the next.</summary>
-    public void TapAtPace(Target target)
-    {
-        Driver.Tap(target);
-        Driver.Wait(0.5f);
+        Guide(end, over);
     }
 
     /// <summary>Opens the waiting room with the named patient alone in seat 2 for the ailment, and waits until it takes taps.</summary>

@@ -19,7 +19,7 @@ public class ColdArmpitTests
         Rng.Seed(7);
         string name = ClinicData.Instance.curePati[0, 0];
         c.OpenLobbyWith(name, 0);
-        c.TapAtPace(name);
+        c.Driver.Tap(name);
         c.WaitUntil(() => c.ActiveScene == ColdSceneLayout.SceneName, 10f, "the cold treatment");
         c.WaitForStage(1, 24f);
 

@@ -37,7 +37,6 @@ public class ColdPlaythroughTests
     public void A_cold_patient_tapped_in_the_waiting_room_is_treated_and_brings_5_exp_back(int doctor, int patient)
     {
         using var c = new ClinicWorld(online: true, noAds: true);
-        c.Driver.AtPace(Pace.Quick, "until its stage is mended for a child's pace"); // temporary: until its tests pass at a child's pace
         c.Runtime.MakeCurrent();
         Rng.Seed(7);
         var data = ClinicData.Instance;
@@ -70,14 +69,14 @@ public class ColdPlaythroughTests
         Assert.True(c.World.Find("NoseZones") != null, "the nose zone shows");
         var nose = c.Shown("Nose").Position;
         // Let go beside the nose it floats there; taken again, the plate does not go down twice.
-        c.Bring(tissue, nose + new Vector3(-2f, 0.5f, 0f));
+        c.Guide(tissue, nose + new Vector3(-2f, 0.5f, 0f));
         c.Driver.Release();
         c.World.StepSeconds(1.5f);
         Assert.True(c.World.Find("ToolPlate") != null && c.Touchable(ColdStage01.TISSUE), "the tissue waits beside the nose");
         c.Driver.Press(ColdStage01.TISSUE);
         c.World.StepSeconds(1.2f);
         Assert.Equal(1, c.Heard.Count(k => k == "cold_tissuecase_disappear"));
-        c.Bring(tissue, nose);
+        c.Guide(tissue, nose);
         Assert.True(c.World.Find(ColdStage01.TISSUE) == null, "the tissue is used up on the nose");
         c.Driver.Release();
         Assert.Contains("cold_" + name + "_nose_blow", c.Heard);
@@ -88,12 +87,12 @@ public class ColdPlaythroughTests
         // The used tissue: beside the basket it stays, in it the thermometer step follows.
         var used = c.Shown(ColdStage01.USED_TISSUE);
         c.Driver.Press(ColdStage01.USED_TISSUE);
-        c.Bring(used, nose + new Vector3(-1f, 0.4f, 0f));
+        c.Guide(used, nose + new Vector3(-1f, 0.4f, 0f));
         c.Driver.Release();
         Assert.DoesNotContain("cold_tissue_throw", c.Heard);
         c.WaitUntil(() => c.Find<Basket>().collider!.Enabled, 2f, "the basket in");
         c.Driver.Press(ColdStage01.USED_TISSUE);
-        c.Bring(used, c.Shown("BasketFront").Position);
+        c.Guide(used, c.Shown("BasketFront").Position);
         c.Driver.Release();
         Assert.Contains("cold_tissue_throw", c.Heard);
         c.WaitForHeard(NarrationKey.Of(25 + doctor, "cold"), 4f);
@@ -101,7 +100,7 @@ public class ColdPlaythroughTests
         // The thermometer under the arm: 6.5 s to the stage change.
         c.WaitUntilTouchable(ColdStage01.THERMOMETER, 4f);
         c.Driver.Press(ColdStage01.THERMOMETER);
-        c.Bring(c.Shown("ThermometerTip"), c.Shown("Armpit_" + name).Position);
+        c.Guide(c.Shown("ThermometerTip"), c.Shown("Armpit_" + name).Position);
         Assert.Contains("cold_temperature", c.Heard);
         c.Driver.Release();
         Assert.Equal("game01_cold/closeeyes", shownPatient.Tracks.Current(0)!.Name);
@@ -136,33 +135,37 @@ public class ColdPlaythroughTests
             if (listened == 0)
             {
                 // Let go off the point: nothing counts, and the same point shows again.
-                c.Bring(piece, point.Position + new Vector3(-1.5f, 0f, 0f));
+                c.Guide(piece, point.Position + new Vector3(-1.5f, 0f, 0f));
                 c.Driver.Release();
                 c.World.StepSeconds(0.5f);
                 Assert.Equal(0, stage.hitPointCount);
                 c.Driver.Press(ColdStage02.CHEST_PIECE);
                 Assert.Same(point, ShownChild(points));
             }
-            c.Bring(piece, point.Position);
+            c.Guide(piece, point.Position);
             c.Driver.Release();
             Assert.False(point.Entity.ActiveSelf, "the point heard is gone");
             c.WaitUntil(() => stage.hitPointCount == listened + 1, 4f, "listening " + (listened + 1));
         }
         c.WaitForHeard("cold_stethoscope_disappear", 2f);
 
-        // The germs: one per touch of the swab, in list order; after the fifth the popup closes.
+        // The germs: one per touch of the swab; after the fifth the popup closes.
         c.WaitUntilTouchable(ColdStage02.SWAB, 8f);
         Assert.Contains("cold_needle_virus", c.Heard);
         var swab = c.Shown(ColdStage02.SWAB);
         c.Driver.Press(ColdStage02.SWAB);
         var germs = stage.popup!.backterias;
-        for (int wiped = 0; wiped < 5; wiped++)
+        c.Runtime.MakeCurrent();
+        var boxes = germs.Select(g => g!.Entity.GetComponent<Collider>()).ToArray();
+        while (stage.hitPointCount < 5)
         {
-            Assert.Equal(wiped, stage.hitPointCount);
-            var germ = germs[wiped]!;
-            c.Bring(swab, germ.Position + new Vector3(0f, 0.35f, 0f));
-            Assert.False(germ.Entity.GetComponent<Collider>()!.Enabled, "germ " + (wiped + 1) + " wiped");
-            if (wiped < 4) Assert.True(c.Touchable(ColdStage02.SWAB), "the swab still takes germs");
+            // The swab goes for the nearest germ left; each germ it passes over is wiped once.
+            int before = stage.hitPointCount;
+            var germ = BeePlay.Nearest(c, swab, boxes);
+            c.Guide(swab, germ, () => stage.hitPointCount > before);
+            Assert.True(stage.hitPointCount > before, "a germ wiped");
+            Assert.Equal(stage.hitPointCount, boxes.Count(b => !b!.Enabled));
+            if (stage.hitPointCount < 5) Assert.True(c.Touchable(ColdStage02.SWAB), "the swab still takes germs");
         }
         Assert.Equal(5, c.Heard.Count(k => k == "cold_needle_virus_die"));
         Assert.False(c.Touchable(ColdStage02.SWAB), "the swab is done after five");
@@ -177,7 +180,7 @@ public class ColdPlaythroughTests
         var syringe = c.Shown(ColdStage02.SYRINGE);
         c.Driver.Press(ColdStage02.SYRINGE);
         var arm = c.Shown("InjectionPoint").Position;
-        c.Bring(syringe, arm - new Vector3(ColdStage02Layout.NeedleTip * 1.2f, 0f));
+        c.Guide(syringe, arm - new Vector3(ColdStage02Layout.NeedleTip * 1.2f, 0f));
         c.Driver.Release();
         c.WaitForHeard("cold_needle", 2f);
         c.WaitUntilTouchable(ColdStage02.PLUNGER, 4f);
@@ -196,12 +199,12 @@ public class ColdPlaythroughTests
         c.Driver.Press(ColdStage02.BAND);
         var zone = c.Shown("BandZone").Position;
         Assert.True(c.World.Find("BandGuide") != null, "the band's guide blinks");
-        c.Bring(band, zone + new Vector3(-2f, 1f, 0f));
+        c.Guide(band, zone + new Vector3(-2f, 1f, 0f));
         c.Driver.Release();
         Assert.DoesNotContain("cold_band", c.Heard);
         c.World.StepSeconds(0.5f);
         c.Driver.Press(ColdStage02.BAND);
-        c.Bring(band, zone);
+        c.Guide(band, zone);
         c.Driver.Release();
         c.WaitForHeard("cold_band", 1f);
         string slot = "arm_band_" + name;
@@ -240,13 +243,13 @@ public class ColdPlaythroughTests
         var sticker = c.Shown(chosen);
         var home = sticker.Position;
         c.Driver.Press(chosen);
-        c.Bring(sticker, home + new Vector3(1.2f, -1.6f, 0f));
+        c.Guide(sticker, home + new Vector3(1.2f, -1.6f, 0f));
         c.Driver.Release();
         Assert.Contains("cold_drug_sticker_put", c.Heard);
         c.World.StepSeconds(0.4f);
         Assert.True(Vector3.Distance(home, sticker.Position) < 0.01f, "the sticker is back on the panel");
         c.Driver.Press(chosen);
-        c.Bring(sticker, new Vector3(popup.hitPoints[1]!.Bounds.Center, 0f));
+        c.Guide(sticker, new Vector3(popup.hitPoints[1]!.Bounds.Center, 0f));
         c.Driver.Release();
         foreach (var other in popup.objects) Assert.False(c.Touchable(other!.Entity.Name), other.Entity.Name + " is out of the choice");
         c.WaitForHeard("cold_drug_pull", 1f);
@@ -280,12 +283,12 @@ public class ColdPlaythroughTests
         c.Driver.Press(ColdStage03.DOSE);
         Assert.Contains("cold_drug_" + name + "_open", c.Heard);
         Assert.Equal("game01_cold/openmouth", shownPatient.Tracks.Current(0)!.Name);
-        c.Bring(dose, mouth + new Vector3(-2f, 0.3f, 0f));
+        c.Guide(dose, mouth + new Vector3(-2f, 0.3f, 0f));
         c.Driver.Release();
         Assert.DoesNotContain("cold_drug_eat", c.Heard);
         c.World.StepSeconds(0.5f);
         c.Driver.Press(ColdStage03.DOSE);
-        c.Bring(dose, mouth);
+        c.Guide(dose, mouth);
         c.Driver.Release();
         Assert.Contains("cold_drug_eat", c.Heard);
         Assert.Contains("cold_drug_" + name + "_cold", c.Heard);

@@ -21,7 +21,7 @@ public class DrugRoomPlacesTests
         c.Open(data.Lobby);
         c.WaitUntil(() => c.ActiveScene == data.Lobby && !c.Find<LobbyManager>().block!.ActiveSelf, 12f, "the waiting room open to taps");
         c.WaitUntilTouchable("PharmacyTap", 2f);
-        c.TapAtPace("PharmacyTap");
+        c.Driver.Tap("PharmacyTap");
         c.WaitUntil(() => c.ActiveScene == DrugRoomStageLayout.SceneName, 10f, "the pharmacy");
 
         var shelf = c.Find<DrugRoomGame01>();

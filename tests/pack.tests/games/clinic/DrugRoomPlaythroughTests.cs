@@ -67,7 +67,7 @@ public class DrugRoomPlaythroughTests
         c.WaitUntilTouchable("MedicineBox", 8f);
         var box = c.Shown("MedicineBox");
         c.Driver.Press("MedicineBox");
-        c.Bring(box, new Vector3(0f, -2f, 0f));
+        c.Guide(box, new Vector3(0f, -2f, 0f));
         c.Driver.Release();
         c.World.StepSeconds(0.5f);
         Assert.Equal(1, shelf.count);
@@ -76,7 +76,7 @@ public class DrugRoomPlaythroughTests
             c.WaitUntilTouchable("MedicineBox", 6f);
             var free = shelf.collider.First(p => p!.Enabled)!;
             c.Driver.Press("MedicineBox");
-            c.Bring(box, free.Transform.Position);
+            c.Guide(box, free.Transform.Position);
             c.Driver.Release();
             c.WaitUntil(() => shelf.count == filled + 1, 2f, "box " + (filled + 1) + " on the shelf");
             Assert.False(free.Enabled, "the place is taken");
@@ -94,7 +94,7 @@ public class DrugRoomPlaythroughTests
         Assert.Equal(color, pour.postion!.Skeleton.Skin!.Name);
         var bottle = c.Shown("SmallBottle");
         c.Driver.Press("SmallBottle");
-        c.Bring(bottle, new Vector3(pour.postion.Entity.GetComponent<Collider>()!.Bounds.Center, 0f));
+        c.Guide(bottle, new Vector3(pour.postion.Entity.GetComponent<Collider>()!.Bounds.Center, 0f));
         c.Driver.Release();
         c.WaitForHeard("medicine_2_pour", 1f);
         c.WaitForHeard("medicine_2_close", 6f);
@@ -111,7 +111,7 @@ public class DrugRoomPlaythroughTests
         Assert.False(free.Renderer.Enabled, "the third dealt place is the free one");
         var potion = c.Shown("CarriedPotion");
         c.Driver.Press("CarriedPotion");
-        c.Bring(potion, new Vector3(free.Entity.GetComponent<Collider>()!.Bounds.Center, 0f));
+        c.Guide(potion, new Vector3(free.Entity.GetComponent<Collider>()!.Bounds.Center, 0f));
         c.Driver.Release();
         c.WaitForHeard("medicine_3_set", 1f);
         Assert.True(free.Renderer.Enabled, "the potion stands on the shelf");

@@ -240,6 +240,28 @@ public class LobbyPlaythroughTests
         c.WaitUntil(() => c.ActiveScene == ClinicData.Instance.RunGame, 8f, "the ambulance run");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2340, 1080)]
+    public void A_treatments_skip_button_lies_clear_of_the_rooms_sticker_book_button(int width, int height)
+    {
+        // A child who taps the skip again and again ends in the room with the taps still coming.
+        using var c = new ClinicWorld(online: true, noAds: true);
+        c.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
+        c.Open(HoneyBeeLayout.Scene);
+        c.WaitForStage(1);
+        var shown = c.Driver.Reachable("SkipButton");
+        Assert.True(shown.Ok, shown.ToString());
+        var skip = shown.Rect;
+        c.Open(Lobby);
+        WaitForRoom(c);
+        var book = c.Driver.Reachable("StickerBookButton");
+        Assert.True(book.Ok, book.ToString());
+        Assert.False(skip.Overlaps(book.Rect), $"the skip at {skip} and the sticker book at {book.Rect}");
+    }
+
     [Fact]
     public void An_unanswered_ring_stops_after_twenty_seconds()
     {

@@ -47,13 +47,10 @@ public static class ThornPlay
     }
 
     /// <summary>Presses the tool and moves the finger so that its working point lands on the target; the finger stays down.</summary>
-    public static void Bring(ClinicWorld c, string tool, string point, Vector2 target)
+    public static void Guide(ClinicWorld c, string tool, string point, Vector2 target)
     {
-        var finger = Finger(c, tool);
         c.Driver.Press(tool);
-        c.Runtime.MakeCurrent();
-        var at = Entity.Find(point)!.Transform.Position;
-        c.Driver.MoveTo(Target.World(new Vector2(finger.X, finger.Y) + target - new Vector2(at.X, at.Y)));
+        c.Guide(point, Target.World(target));
     }
 
     /// <summary>With a thorn held, the tip carried over the tray (once it is in) and let go.</summary>
@@ -77,7 +74,7 @@ public static class ThornPlay
         c.WaitUntilTouchable(tool, 8f);
         var done = Counter(c, step);
         int before = done();
-        Bring(c, tool, point, TargetOf(step, i));
+        Guide(c, tool, point, TargetOf(step, i));
         if (step == TWEEZERS)
         {
             Assert.True(c.Find<ThornPincette>().isGetObject, "thorn " + i + " held");

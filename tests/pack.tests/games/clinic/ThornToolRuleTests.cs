@@ -31,7 +31,7 @@ public class ThornToolRuleTests
     {
         var (tool, point, _) = ThornPlay.Steps[step];
         c.WaitUntilTouchable(tool, 8f);
-        ThornPlay.Bring(c, tool, point, ThornPlay.TargetOf(step, 0));
+        ThornPlay.Guide(c, tool, point, ThornPlay.TargetOf(step, 0));
         if (step == ThornPlay.TWEEZERS) Assert.False(c.Find<ThornPincette>().isGetObject, "a thorn already on the tray is not picked again");
         c.Driver.Release();
         c.World.StepSeconds(3f);
@@ -96,7 +96,7 @@ public class ThornToolRuleTests
         // Taken and turned upright, the point stays where the finger's hold puts it.
         var now = Apex(picture, size);
         var to = c.Driver.ScreenOf(Target.World(ThornPlay.Wounds[0])) + (held - c.Driver.ScreenOf(Target.World(now.X, now.Y)));
-        c.MoveAtPace(held, to);
+        c.Driver.MoveTo(Target.Screen(to));
         c.Driver.Step();
         Assert.True(c.Find<ThornPincette>().isGetObject, "the thorn under the drawn point is picked");
         c.Driver.Release(Target.Screen(to));
@@ -111,13 +111,13 @@ public class ThornToolRuleTests
         using var c = Treatment();
         c.WaitUntilTouchable("Tweezers", 8f);
         var tweezers = c.Find<ThornPincette>();
-        ThornPlay.Bring(c, "Tweezers", "TweezersTip", ThornPlay.Wounds[1]);
+        ThornPlay.Guide(c, "Tweezers", "TweezersTip", ThornPlay.Wounds[1]);
         c.Driver.Release();
         c.World.StepSeconds(1.5f);
         Assert.True(tweezers.isGetObject, "still held");
         Assert.Equal(0, tweezers.objectCount);
         // Holding one, the tip over another thorn takes nothing.
-        ThornPlay.Bring(c, "Tweezers", "TweezersTip", ThornPlay.Wounds[2]);
+        ThornPlay.Guide(c, "Tweezers", "TweezersTip", ThornPlay.Wounds[2]);
         Assert.Equal("thorn_0", c.Find<ThornStage01>().patient!.Skeleton.FindSlot("thorn_2")!.Attachment!.Name);
         ThornPlay.ToTray(c);
         Assert.Equal(1, tweezers.objectCount);
@@ -142,7 +142,7 @@ public class ThornToolRuleTests
         c.WaitUntilTouchable("star", 8f);
         var sticker = c.Find<ThornSticker>();
         var place = c.World.Find("star")!.Transform.Parent!;
-        ThornPlay.Bring(c, "star", "star", new System.Numerics.Vector2(-3f, 1.5f));
+        ThornPlay.Guide(c, "star", "star", new System.Numerics.Vector2(-3f, 1.5f));
         c.Driver.Release();
         c.WaitForHeard("thorn_band_put", 1f);
         c.World.StepSeconds(0.5f);

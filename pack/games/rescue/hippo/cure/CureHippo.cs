@@ -30,7 +30,10 @@ public class CureHippo : Behaviour
 
     public void StartOintmentScar()
     {
-        HippoCureScene.instance!.cureTool!.grabCallBack += HandleOintmentSwab;
+        var tray = HippoCureScene.instance!.cureTool!;
+        tray.grabCallBack += HandleOintmentSwab;
+        // The scar shows at the hippo's next idle: a swab taken up before then paints as soon as it shows.
+        HandleOintmentSwab(tray.bGrab);
         ointmentScar!.onPaintComplete.Add(HippoCureScene.instance.EndOintmentScarEvent);
     }
 

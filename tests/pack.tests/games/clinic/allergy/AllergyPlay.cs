@@ -9,13 +9,11 @@ namespace Pack.Tests.Games.Clinic;
 /// <summary>What a child does in the allergy treatment, stage by stage, with checked touches.</summary>
 internal static class AllergyPlay
 {
-    private static Vector3 Centre(Collider c) => new(c.Bounds.Center, 0f);
-
     /// <summary>Presses the named tool, brings its point to <paramref name="to"/> and, if asked, lets go.</summary>
-    private static void Take(ClinicWorld c, Entity tool, Transform point, Vector3 to, bool release = true)
+    private static void Take(ClinicWorld c, Entity tool, Transform point, Target to, bool release = true)
     {
         c.Driver.Press(tool);
-        c.Bring(point, to);
+        c.Guide(point, to);
         if (release && c.Driver.Input.Touches.Any()) c.Driver.Release();
     }
 
@@ -24,14 +22,14 @@ internal static class AllergyPlay
         StomachachePlay.WaitTouchable(c, "Tissue", 10f);
         var t = c.Find<AllergyTissue>();
         var nose = t.hitPoint[Common.patiIndex]!;
-        Take(c, t.tissue!.Entity, t.tissue, Centre(nose));
+        Take(c, t.tissue!.Entity, t.tissue, nose);
         c.WaitForHeard("allergy_tissue_used", 4f);
         Assert.False(nose.Enabled, "the nose is wiped once");
         // The blow's "nose" event sparkles at the nose.
         c.WaitForHeard("eff_clinic_stars", 2f);
         var basket = t.basket!;
         c.WaitUntil(() => basket.collider!.Enabled && c.Touchable("Tissue"), 4f, "the basket in and the used tissue free");
-        Take(c, t.tissue.Entity, t.tissue, Centre(basket.collider!));
+        Take(c, t.tissue.Entity, t.tissue, basket.collider!);
         c.WaitForHeard("allergy_tissue_throw", 1f);
         c.WaitUntil(() => c.Find<AllergyStage01>().step == 1, 6f, "the basket gone and the board step");
     }
@@ -53,7 +51,7 @@ internal static class AllergyPlay
             {
                 var wrong = game.patri[(game.randSpoid!.index[0] + 1) % 6]!;
                 c.WaitUntil(() => InView(cam, wrong), 30f, "a wrong dish in view");
-                Take(c, game.spoid!.Entity, game.spoidPoint!, wrong.Position);
+                Take(c, game.spoid!.Entity, game.spoidPoint!, wrong);
                 c.WaitForHeard("allergy_spoid_fail", 2f);
                 StomachachePlay.WaitTouchable(c, "Dropper", 4f);
                 Assert.Equal(0, game.count);
@@ -76,7 +74,7 @@ internal static class AllergyPlay
             }, 30f, "dish " + AllergyTable.Names[right] + " in view");
             if (c.Driver.Input.Touches.Any()) c.Driver.Release();
             int done = i + 1;
-            Take(c, game.spoid!.Entity, game.spoidPoint!, dish.Position);
+            Take(c, game.spoid!.Entity, game.spoidPoint!, dish);
             c.WaitUntil(() => game.count == done || c.Manager.stage != 2, 6f, "dropper " + done + " filled");
         }
     }
@@ -100,7 +98,7 @@ internal static class AllergyPlay
                 return false;
             }, 8f, "a sticker to take");
             int spot = int.Parse(sticker!.Entity.Name, CultureInfo.InvariantCulture);
-            Take(c, sticker.Entity, sticker, Centre(tool.goal[spot]!));
+            Take(c, sticker.Entity, sticker, tool.goal[spot]!);
             int set = i + 1;
             c.WaitUntil(() => tool.count == set, 3f, "sticker " + set + " set");
         }
@@ -114,7 +112,7 @@ internal static class AllergyPlay
         {
             StomachachePlay.WaitTouchable(c, "ArmDropper", 8f);
             var spot = tool.dropSlot[tool.rand!.index[tool.count]]!;
-            Take(c, tool.spoid!.Entity, tool.spoidPoint!, Centre(spot.Entity.GetComponent<Collider>()!));
+            Take(c, tool.spoid!.Entity, tool.spoidPoint!, spot.Entity.GetComponent<Collider>()!);
             int done = i + 1;
             c.WaitUntil(() => tool.count == done || c.Manager.stage != 3, 4f, "drop " + done);
         }
@@ -167,7 +165,7 @@ internal static class AllergyPlay
         StomachachePlay.WaitTouchable(c, "Capsule", 8f);
         var tool = c.Find<AllergyCapsule>();
         var mouth = tool.hitPoints[Common.patiIndex]!.GetComponent<Collider>()!;
-        Take(c, tool.capsule!.Entity, tool.capsule, Centre(mouth));
+        Take(c, tool.capsule!.Entity, tool.capsule, mouth);
         c.WaitUntil(() => c.Find<AllergyStage05>().step == 1, 6f, "the capsule swallowed");
     }
 
@@ -176,7 +174,7 @@ internal static class AllergyPlay
         StomachachePlay.WaitTouchable(c, "Cup", 8f);
         var tool = c.Find<AllergyCup>();
         var mouth = tool.hitPoints[Common.patiIndex]!.GetComponent<Collider>()!;
-        Take(c, tool.cup!.Entity, tool.cup, Centre(mouth));
+        Take(c, tool.cup!.Entity, tool.cup, mouth);
         c.WaitForHeard("allergy_water", 1f);
     }
 

@@ -17,7 +17,6 @@ public class AllergyPlaythroughTests
     public void A_seated_allergy_patient_is_tested_and_treated_and_back_in_the_waiting_room(string name, int variant, int seed)
     {
         using var c = new ClinicWorld(online: true, noAds: true);
-        c.Driver.AtPace(Pace.Quick, "until its stage is mended for a child's pace"); // temporary: until its tests pass at a child's pace
         c.Runtime.MakeCurrent();
         Rng.Seed(seed);
         c.OpenLobbyWith(name, ALLERGY);
@@ -41,7 +40,6 @@ public class AllergyPlaythroughTests
     public void Each_doctor_and_patient_hears_their_own_keys_and_reacts_only_to_their_allergen(int doctor, int patient)
     {
         using var c = new ClinicWorld(online: true, noAds: true, doctor: doctor, patient: patient);
-        c.Driver.AtPace(Pace.Quick, "until its stage is mended for a child's pace"); // temporary: until its tests pass at a child's pace
         c.Runtime.MakeCurrent();
         Rng.Seed(21 + doctor * 2 + patient);
         // A game played before: the catch game starts without its tutorial.

@@ -20,18 +20,29 @@ public static class BeePlay
         c.Driver.Press(tool);
     }
 
+    /// <summary>The one still to lure nearest the tip, as a child goes for the closest.</summary>
+    public static Collider Nearest(ClinicWorld c, Transform tip, Collider?[] all)
+    {
+        c.Runtime.MakeCurrent();
+        Collider? best = null;
+        foreach (var one in all)
+            if (one != null && one.Enabled && one.Entity.ActiveInHierarchy
+                && (best == null || Vector2.Distance(one.Bounds.Center, Flat(tip)) < Vector2.Distance(best.Bounds.Center, Flat(tip))))
+                best = one;
+        return best ?? throw new InvalidOperationException("nothing left to lure");
+    }
+
+    private static Vector2 Flat(Transform t) => new(t.Position.X, t.Position.Y);
+
     public static void Lure(ClinicWorld c)
     {
         var pot = c.Find<HoneyPot>();
         Grab(c, "HoneyPot");
-        for (int i = 0; i < HoneyPot.BEES; i++)
+        while (pot.count < HoneyPot.BEES)
         {
-            int before = pot.count;
-            var bee = pot.bees[i]!;
-            c.Runtime.MakeCurrent();
-            var centre = bee.Bounds.Center;
-            c.Bring(pot.obj!.GetChild(0), new Vector3(centre, 0f));
-            c.WaitUntil(() => pot.count > before, 1f, "bee " + i + " lured");
+            var bee = Nearest(c, pot.obj!.GetChild(0), pot.bees);
+            c.Guide(pot.obj!.GetChild(0), bee, () => !bee.Enabled);
+            c.WaitUntil(() => !bee.Enabled, 1f, "bee " + Array.IndexOf(pot.bees, bee) + " lured");
         }
         c.Driver.Release();
     }
@@ -92,7 +103,7 @@ public static class BeePlay
             Grab(c, "Tweezers");
             c.Runtime.MakeCurrent();
             var sting = tweezers.objectParent[Common.patiIndex]!.GetChild(0);
-            c.Bring(tweezers.pincettePoint!, At(c, sting));
+            c.Guide(tweezers.pincettePoint!, At(c, sting));
             Assert.True(tweezers.isGetObject, "stinger " + i + " held");
             ThornPlay.ToTray(c);
         }
@@ -103,7 +114,7 @@ public static class BeePlay
         var popup = c.Find<HoneyPopup02>();
         Grab(c, "WetTowel");
         c.Runtime.MakeCurrent();
-        c.Bring(popup.obj!.Transform, At(c, popup.hitpoint!.Transform));
+        c.Guide(popup.obj!.Transform, At(c, popup.hitpoint!.Transform));
         c.Driver.Release();
         c.WaitUntil(() => popup.state == 1, 4f, "the towel in the water");
         for (int i = 0; i < HoneyPopup02.WRINGS; i++)
@@ -132,7 +143,7 @@ public static class BeePlay
             for (int n = 0; blob.end; n++)
             {
                 Assert.True(n < 400, "blob " + i + " wiped within 400 moves");
-                c.Bring(towel.obj!.Transform.GetChild(0), spot + new Vector3(n % 2 == 0 ? 0.05f : -0.05f, 0f, 0f));
+                c.Guide(towel.obj!.Transform.GetChild(0), spot + new Vector3(n % 2 == 0 ? 0.05f : -0.05f, 0f, 0f));
             }
         }
         c.Driver.Release();
@@ -146,7 +157,7 @@ public static class BeePlay
             Grab(c, "IcePack");
             int before = pack.count;
             c.Runtime.MakeCurrent();
-            c.Bring(pack.obj!, At(c, pack.targetParent[Common.patiIndex]!.GetChild(i)));
+            c.Guide(pack.obj!, At(c, pack.targetParent[Common.patiIndex]!.GetChild(i)));
             c.WaitUntil(() => pack.count > before, 5f, "swelling " + i + " cooled");
             c.Driver.Release();
         }

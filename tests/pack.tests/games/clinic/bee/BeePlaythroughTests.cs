@@ -46,7 +46,6 @@ public class BeePlaythroughTests
     public void Each_tool_hands_on_to_the_next_and_the_patient_says_its_own_lines(int doctor, int patient)
     {
         using var c = new ClinicWorld(online: true, noAds: true, doctor: doctor, patient: patient);
-        c.Driver.AtPace(Pace.Quick, "until its stage is mended for a child's pace"); // temporary: until its tests pass at a child's pace
         c.Runtime.MakeCurrent();
         Rng.Seed(20 + doctor * 2 + patient);
         c.Open(HoneyBeeLayout.Scene);

@@ -17,19 +17,23 @@ public class BeeToolRuleTests
     public void A_pull_onto_the_next_point_where_it_meets_the_comb_ties_the_leg_once_and_keeps_it()
     {
         using var c = new ClinicWorld(online: true, noAds: true);
-        c.Driver.AtPace(Pace.Quick, "until its stage is mended for a child's pace"); // temporary: until its tests pass at a child's pace
         BeePlay.OpenAt(c, 1);
         BeePlay.Tie(c, 3);
         var popup = c.Find<HoneyPopup01>();
         c.Runtime.MakeCurrent();
         var wall = popup.walls[0]!;
         var next = popup.target[4]!.GetComponent<Collider>()!;
-        // Inside the next point's box where the comb's box overlaps it.
-        var at = new Vector3(next.Bounds.Center.X, (wall.Bounds.Y + next.Bounds.YMax) / 2f, 0f);
+        // Where the next point's box meets the comb's: the finger comes beside both, then in one
+        // short step (less than a frame's walk) lands where the two overlap.
+        var corner = new Vector3(next.Bounds.XMax, wall.Bounds.Y, 0f);
+        var beside = corner + new Vector3(0.07f, -0.02f, 0f);
+        var at = corner + new Vector3(-0.02f, 0.05f, 0f);
+        Assert.True(!Has(wall, beside) && !Has(next, beside), "beside lies in neither box");
         Assert.True(Has(wall, at) && Has(next, at), "the point lies in both boxes");
 
         BeePlay.Grab(c, "RopePoint_3");
         int puts = c.Heard.Count(k => k == "bee_honeycomb_rope_put");
+        c.Driver.MoveTo(Target.World(beside.X, beside.Y));
         c.Driver.MoveTo(Target.World(at.X, at.Y));
         c.WaitUntil(() => popup.count == 4, 2f, "leg 3 tied");
         c.Driver.Release();

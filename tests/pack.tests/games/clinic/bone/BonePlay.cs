@@ -15,14 +15,6 @@ internal static class BonePlay
     private static Vector3 Finger(ClinicWorld c) => StomachachePlay.World(c, c.Driver.Input.Touches[0].Position);
 
     /// <summary>With the finger down on a tool, moves it at a child's pace so that its point comes to <paramref name="to"/>.</summary>
-    private static void Bring(ClinicWorld c, Transform point, Vector3 to)
-    {
-        c.Runtime.MakeCurrent();
-        var from = c.Driver.Input.Touches[0].Position;
-        var at = from + (c.Driver.ScreenOf(Target.World(to.X, to.Y)) - c.Driver.ScreenOf(point));
-        c.MoveAtPace(from, at);
-    }
-
     /// <summary>A tool of the scene, shown or not yet.</summary>
     private static T Tool<T>(ClinicWorld c) where T : class
     {
@@ -40,7 +32,7 @@ internal static class BonePlay
 
     public static void Monitor(ClinicWorld c, string patient)
     {
-        VirusPlay.Bring(c, "MonitorHandle", "MonitorHandle", "HurtSpot_" + patient);
+        VirusPlay.Guide(c, "MonitorHandle", "MonitorHandle", "HurtSpot_" + patient);
         c.Driver.Step(2);
         c.Driver.Release();
         c.WaitForHeard("bone_scan_xray_zoom", 4f);
@@ -69,12 +61,12 @@ internal static class BonePlay
             }, 3f, "a fragment to pick");
             c.Driver.Press("Tweezers");
             c.Driver.Step(2);
-            Bring(c, tongs.pincettePoint!, fragment!.Position);
+            c.Guide(tongs.pincettePoint!, fragment!.Position);
             c.Driver.Step();
             Assert.True(tongs.isGetBone, "fragment " + put + " picked");
             c.WaitUntil(() => tongs.tray!.Entity.GetComponent<Collider>()!.Enabled, 3f, "the tray up");
             c.Runtime.MakeCurrent();
-            Bring(c, tongs.pincettePoint!, tongs.tray!.Position + new Vector3(0f, 0.3f, 0f));
+            c.Guide(tongs.pincettePoint!, tongs.tray!.Position + new Vector3(0f, 0.3f, 0f));
             c.Driver.Release();
             int on = put + 1;
             c.WaitUntil(() => tongs.boneCount == on, 1f, "fragment " + on + " on the tray");
@@ -118,7 +110,7 @@ internal static class BonePlay
             if (places.GetChild(i).Entity.Name != first.Name) { wrong = places.GetChild(i); break; }
         int before = c.Heard.Count(k => k == "bone_sticker_put");
         c.Driver.Press(first);
-        Bring(c, first.Transform, wrong!.Position);
+        c.Guide(first.Transform, wrong!.Position);
         c.Driver.Release();
         Assert.Equal(before + 1, c.Heard.Count(k => k == "bone_sticker_put"));
         WaitTouchable(c, first, 2f, "the sticker back in its slot");
@@ -135,7 +127,7 @@ internal static class BonePlay
             for (int k = 0; k < places.ChildCount; k++)
                 if (places.GetChild(k).Entity.Name == sticker.Name) place = places.GetChild(k);
             c.Driver.Press(sticker);
-            Bring(c, sticker.Transform, place!.Position);
+            c.Guide(sticker.Transform, place!.Position);
             c.Driver.Release();
             int set = i + 1;
             c.WaitUntil(() => puzzle.count == set, 2f, "sticker " + set + " set");
@@ -149,7 +141,7 @@ internal static class BonePlay
         var cast = Tool<BoneScene.Cast>(c);
         c.Driver.Press("Cast");
         c.Driver.Step(2);
-        Bring(c, cast.cast!, c.Shown("CastSpot_" + patient).Position);
+        c.Guide(cast.cast!, c.Shown("CastSpot_" + patient).Position);
         c.Driver.Release();
         c.WaitForHeard("bone_cast", 2f);
     }
@@ -169,7 +161,7 @@ internal static class BonePlay
             var end = cast.GetChild(3).GetChild(k).Position;
             // Taken where it is drawn, the belt's tip drawn onto its buckle at a child's pace.
             c.Driver.Press(belt);
-            Bring(c, belt.Transform.GetChild(0), end);
+            c.Guide(belt.Transform.GetChild(0), end);
             // The snap ends the touch; the finger comes up on nothing.
             Assert.False(belt.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled, "belt " + k + " snapped");
             c.Driver.Release();
@@ -184,7 +176,7 @@ internal static class BonePlay
         StomachachePlay.WaitTouchable(c, "SprayCan", 10f);
         c.Driver.Press("SprayCan");
         c.Driver.Step(2);
-        Bring(c, c.Shown("Nozzle"), c.Shown("CoolSpot_" + patient).Position);
+        c.Guide(c.Shown("Nozzle"), c.Shown("CoolSpot_" + patient).Position);
         c.WaitForHeard("bone_spray", 3f);
         if (c.Driver.Input.Touches.Any()) c.Driver.Release();
     }

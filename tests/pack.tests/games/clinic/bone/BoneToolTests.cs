@@ -41,7 +41,7 @@ public class BoneToolTests
         MoveBy(c, new Vector3(-0.3f, 0f, 0f));
         Assert.Single(c.Heard, k => k == "bone_scan_xray_move");
         string word = new[] { "vosk", "zumzum" }[patient];
-        c.Bring(c.Shown("MonitorHandle"), c.Shown("HurtSpot_" + word).Position);
+        c.Guide(c.Shown("MonitorHandle"), c.Shown("HurtSpot_" + word).Position);
         c.WaitForHeard("bone_scan_xray", 1f);
         Assert.Equal(0f, monitor.mark!.LocalScale.X);
         c.WaitForHeard("bone_scan_exclamtion", 1f);
@@ -64,7 +64,7 @@ public class BoneToolTests
         var first = tongs.boneParent!.GetChild(0);
         var second = tongs.boneParent.GetChild(1);
         c.Driver.Press("Tweezers");
-        c.Bring(tongs.pincettePoint!, first.Position);
+        c.Guide(tongs.pincettePoint!, first.Position);
         c.Driver.Step();
         Assert.True(tongs.isGetBone);
         c.Driver.Release();
@@ -75,7 +75,7 @@ public class BoneToolTests
         c.Runtime.MakeCurrent();
         var secondAt = second.Position;
         c.Driver.Press("Tweezers");
-        c.Bring(tongs.pincettePoint!, secondAt);
+        c.Guide(tongs.pincettePoint!, secondAt);
         c.Driver.Step();
         Assert.Equal(tongs.boneParent, second.Parent);
         Assert.Equal(0, tongs.boneCount);
@@ -101,7 +101,7 @@ public class BoneToolTests
         c.Runtime.MakeCurrent();
         var wrong = Enumerable.Range(0, places.ChildCount).Select(places.GetChild).First(t => t.Entity.Name != sticker.Name);
         c.Driver.Press(sticker);
-        c.Bring(sticker.Transform, wrong.Position);
+        c.Guide(sticker.Transform, wrong.Position);
         c.Driver.Release();
         c.Runtime.MakeCurrent();
         Assert.Equal(BonePuzzle.WAITING_SCALE, sticker.Transform.LocalScale.X, 3);
@@ -173,13 +173,13 @@ public class BoneToolTests
         string word = new[] { "vosk", "zumzum" }[patient];
         var spot = c.Shown("CastSpot_" + word).Position;
         c.Driver.Press("Cast");
-        c.Bring(cast.cast!, spot + new Vector3(-2f, 0.5f, 0f));
+        c.Guide(cast.cast!, spot + new Vector3(-2f, 0.5f, 0f));
         c.Driver.Release();
         Assert.DoesNotContain("bone_cast", c.Heard);
         c.Driver.Wait(0.5f);
         StomachachePlay.WaitTouchable(c, "Cast", 2f);
         c.Driver.Press("Cast");
-        c.Bring(cast.cast!, spot);
+        c.Guide(cast.cast!, spot);
         c.Driver.Release();
         c.WaitForHeard("bone_cast", 1f);
         c.Runtime.MakeCurrent();

@@ -53,7 +53,7 @@ public class ButterflyCleanerTests
         var speck = cleaner.objectParent!.GetChild(0);
         c.WaitUntilTouchable("Cleaner", 4f);
         c.Driver.Press("Cleaner");
-        c.Bring(cleaner.cleanerPoint!, speck.Position);
+        c.Guide(cleaner.cleanerPoint!, speck.Position);
         c.WaitForHeard("flower_cleaner_" + word + "_strength", 2f);
         Assert.Equal(1, Shown(BLOW_EFFECT));
         c.World.StepSeconds(1f);

@@ -25,7 +25,7 @@ public static class ButterflyPlay
         var popup = c.Find<ButterflyPopup01>();
         c.WaitUntilTouchable("WateringCan", 10f);
         c.Driver.Press("WateringCan");
-        c.Bring(popup.obj!.GetChild(0), At(c, popup.flower!.Transform) + new Vector3(0f, 0.8f, 0f));
+        c.Guide(popup.obj!.GetChild(0), At(c, popup.flower!.Transform) + new Vector3(0f, 0.8f, 0f));
         c.Driver.Release();
     }
 
@@ -35,20 +35,20 @@ public static class ButterflyPlay
         var flower = c.Find<ButterflyFlower>();
         c.WaitUntilTouchable("LureFlower", 10f);
         c.Driver.Press("LureFlower");
-        for (int i = 0; i < flower.bees.Length; i++)
+        int shown = 0;
+        c.Runtime.MakeCurrent();
+        foreach (var one in flower.bees) if (one != null && one.Entity.ActiveInHierarchy) shown++;
+        while (flower.count < shown)
         {
-            c.Runtime.MakeCurrent();
-            var bee = flower.bees[i]!;
-            if (!bee.Entity.ActiveInHierarchy) continue;
-            int before = flower.count;
-            c.Bring(flower.obj!.GetChild(0), new Vector3(bee.Bounds.Center, 0f));
-            c.WaitUntil(() => flower.count > before, 1f, "butterfly " + i + " lured");
+            var bee = BeePlay.Nearest(c, flower.obj!.GetChild(0), flower.bees);
+            c.Guide(flower.obj!.GetChild(0), bee, () => !bee.Enabled);
+            c.WaitUntil(() => !bee.Enabled, 1f, "butterfly " + Array.IndexOf(flower.bees, bee) + " lured");
         }
         c.Driver.Release();
     }
 
-    /// <summary>Both windows opened, then the flower held and shaken to and fro until all seven butterflies are out; how many moves it took.</summary>
-    public static int Windows(ClinicWorld c)
+    /// <summary>Both windows opened, then the flower held and shaken to and fro until all seven butterflies are out; the seconds of shaking it took.</summary>
+    public static double Windows(ClinicWorld c)
     {
         var stage = c.Find<ButterflyStage02>();
         for (int i = 0; i < ButterflyStage02.WINDOWS; i++)
@@ -60,6 +60,7 @@ public static class ButterflyPlay
         c.WaitUntilTouchable("FlowerHolder", 10f);
         c.Driver.Press("FlowerHolder");
         var start = At(c, c.Shown("FlowerHolder"));
+        double from = c.World.Clock.Seconds;
         int moves = 0;
         while (stage.count < ButterflyStage02.BUTTERFLIES)
         {
@@ -68,8 +69,9 @@ public static class ButterflyPlay
             c.Driver.MoveTo(Target.World(start.X + dx, start.Y));
             moves++;
         }
+        double shaken = c.World.Clock.Seconds - from;
         c.Driver.Release();
-        return moves;
+        return shaken;
     }
 
     /// <summary>The cleaner's nozzle brought onto each speck still there until all four are blown in.</summary>
@@ -84,7 +86,7 @@ public static class ButterflyPlay
             int before = cleaner.count;
             c.WaitUntilTouchable("Cleaner", 8f);
             c.Driver.Press("Cleaner");
-            c.Bring(cleaner.cleanerPoint!, At(c, speck));
+            c.Guide(cleaner.cleanerPoint!, At(c, speck));
             c.WaitUntil(() => cleaner.count > before, 5f, "speck " + i + " blown in");
             c.Driver.Release();
         }
@@ -104,7 +106,7 @@ public static class ButterflyPlay
             for (int n = 0; blob.end; n++)
             {
                 Assert.True(n < 400, "blob " + i + " wiped within 400 moves");
-                c.Bring(towel.obj!.Transform, spot + new Vector3(n % 2 == 0 ? 0.05f : -0.05f, 0f, 0f));
+                c.Guide(towel.obj!.Transform, spot + new Vector3(n % 2 == 0 ? 0.05f : -0.05f, 0f, 0f));
             }
         }
         c.Driver.Release();

@@ -17,7 +17,6 @@ public class ButterflyPlaythroughTests
     public void A_patient_beset_by_butterflies_is_treated_from_the_waiting_room_and_back_with_the_cure_exp()
     {
         using var c = new ClinicWorld(online: true, noAds: true);
-        c.Driver.AtPace(Pace.Quick, "until its stage is mended for a child's pace"); // temporary: until its tests pass at a child's pace
         c.Runtime.MakeCurrent();
         Rng.Seed(13);
         var data = ClinicData.Instance;
@@ -46,7 +45,6 @@ public class ButterflyPlaythroughTests
     public void Each_stage_hands_on_and_the_patient_says_its_own_lines(int doctor, int patient)
     {
         using var c = new ClinicWorld(online: true, noAds: true, doctor: doctor, patient: patient);
-        c.Driver.AtPace(Pace.Quick, "until its stage is mended for a child's pace"); // temporary: until its tests pass at a child's pace
         c.Runtime.MakeCurrent();
         Rng.Seed(30 + doctor * 2 + patient);
         c.Open(ButterflyLayout.Scene);
@@ -82,9 +80,9 @@ public class ButterflyPlaythroughTests
             var carried = windows.butterflyPos!.GetChild(i).GetChild(0);
             Assert.Equal(lured[i], int.Parse(carried.Entity.Name.Split('_')[1], System.Globalization.CultureInfo.InvariantCulture) + 1);
         }
-        int moves = ButterflyPlay.Windows(c);
-        // One butterfly per second of drag events.
-        Assert.InRange(moves * TestWorld.FrameSeconds, 6.5f, 8.5f);
+        double shaken = ButterflyPlay.Windows(c);
+        // One butterfly per second of shaking.
+        Assert.InRange(shaken, 6.5, 8.5);
         c.WaitForStage(3, 10f);
         var cleaning = ButterflyPlay.Stage(c, 3);
         ButterflyPlay.Clean(c);

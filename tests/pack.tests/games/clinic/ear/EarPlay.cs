@@ -29,7 +29,7 @@ public static class EarPlay
             {
                 Assert.True(k++ < 300, "spot " + spot.Entity.Name + " rubbed away in time");
                 c.Runtime.MakeCurrent();
-                c.Bring(c.Shown(point), spot.Position + new Vector3((k % 2) * 0.06f - 0.03f, 0f, 0f));
+                c.Guide(c.Shown(point), spot.Position + new Vector3((k % 2) * 0.06f - 0.03f, 0f, 0f));
             }
         }
     }
@@ -39,7 +39,7 @@ public static class EarPlay
     {
         c.WaitUntil(() => cotton.basket!.collider!.Enabled, 4f, "the basket in");
         int gone = c.Heard.Count(k => k == "nose_trash_disappear");
-        c.Bring(c.Shown(tool), Pos(c, "Basket"));
+        c.Guide(c.Shown(tool), Pos(c, "Basket"));
         c.Driver.Release();
         c.WaitUntil(() => c.Heard.Count(k => k == "nose_trash_disappear") > gone, 4f, "the basket going");
     }
@@ -62,7 +62,7 @@ public static class EarPlay
 
     public static void Otoscope(ClinicWorld c)
     {
-        VirusPlay.Bring(c, "Otoscope", "OtoscopeTip", "EarOpening");
+        VirusPlay.Guide(c, "Otoscope", "OtoscopeTip", "EarOpening");
         c.Driver.Release();
         c.WaitForHeard("ear_otoscope_zoom", 3f);
     }
@@ -81,7 +81,7 @@ public static class EarPlay
             var fly = ShownFly(game);
             if (fly == null) { c.Driver.Step(); continue; }
             var box = fly.Entity.GetComponent<Collider>()!.Bounds.Center;
-            if (game.light!.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled) c.Bring(c.Shown("BeamEnd"), new Vector3(box, 0f));
+            if (game.light!.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled) c.Guide(c.Shown("BeamEnd"), new Vector3(box, 0f));
             else c.Driver.Step();
         }
         c.Driver.Release();
@@ -103,14 +103,14 @@ public static class EarPlay
 
     public static void Drops(ClinicWorld c)
     {
-        VirusPlay.Bring(c, "Dropper", "DropperTip", "EarCanalTarget");
+        VirusPlay.Guide(c, "Dropper", "DropperTip", "EarCanalTarget");
         c.Driver.Release();
         c.WaitForHeard("ear_medicine_disappear", 5f);
     }
 
     public static void Lamp(ClinicWorld c, string patient)
     {
-        VirusPlay.Bring(c, "LampHead", "LampFace", "WarmSpot_" + patient);
+        VirusPlay.Guide(c, "LampHead", "LampFace", "WarmSpot_" + patient);
         c.Driver.Release();
         c.WaitForHeard("ear_infrared", 3f);
     }

@@ -65,7 +65,7 @@ public class EarStageTests
             for (int k = 0; k < frames && dust.isPlay; k++)
             {
                 c.Runtime.MakeCurrent();
-                c.Bring(c.Shown("CottonPad"), spot.Position + new Vector3((k % 2) * 0.06f - 0.03f, 0f, 0f));
+                c.Guide(c.Shown("CottonPad"), spot.Position + new Vector3((k % 2) * 0.06f - 0.03f, 0f, 0f));
             }
         }
         c.Runtime.MakeCurrent();
@@ -74,7 +74,7 @@ public class EarStageTests
         Assert.False(cotton.basket!.collider!.Enabled, "the basket still away");
         Assert.DoesNotContain("nose_tissue_appear", c.Heard);
         // Let go over where the basket will be: nothing is thrown.
-        c.Bring(c.Shown("CottonPad"), new Vector3(EarStage02Layout.BasketShown, 0f));
+        c.Guide(c.Shown("CottonPad"), new Vector3(EarStage02Layout.BasketShown, 0f));
         c.Driver.Release();
         c.Driver.Step(30);
         Assert.True(c.Shown("CottonPad").Entity.ActiveSelf);

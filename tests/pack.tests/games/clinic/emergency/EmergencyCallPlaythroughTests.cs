@@ -28,7 +28,6 @@ public class EmergencyCallPlaythroughTests
     public void A_call_from_the_telephone_is_treated_to_the_end_and_stores_seven(int call, string scene, int variant, string word)
     {
         using var c = RunPlay.World(hintSeen: true, seed: 50 + call, emergencies: false, doctor: 1);
-        c.Driver.AtPace(Pace.Quick, "until its stage is mended for a child's pace"); // temporary: until its tests pass at a child's pace
         c.Runtime.MakeCurrent();
         Prefs.SetInt(ClinicData.EMERGENCY_COUNT_KEY, 4);
         // The telephone calls the emergency after the one it called last.

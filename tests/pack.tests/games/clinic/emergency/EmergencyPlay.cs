@@ -60,7 +60,7 @@ public static class EmergencyPlay
             int before = tongs.count;
             c.Driver.Press(clip);
             var target = tongs.kind.SharedTargets ? tongs.hitPoint[n - 1]! : tongs.hitPoint[Common.patiIndex]!.GetChild(n - 1);
-            c.Bring(clip.Transform, At(c, target));
+            c.Guide(clip.Transform, At(c, target));
             c.Driver.Release();
             c.WaitUntil(() => tongs.count == before + n, 3f, "clip " + n + " placed");
         }

@@ -30,7 +30,7 @@ public static class EyesPlay
         c.WaitUntilTouchable(name, 8f);
         c.Driver.Press(name);
         c.Driver.Step(2);
-        c.Bring(Find(c, point), Find(c, target).Position);
+        c.Guide(Find(c, point), Find(c, target).Position);
         c.Driver.Step(2);
     }
 
@@ -50,7 +50,7 @@ public static class EyesPlay
             {
                 if (frame > 150) throw new Xunit.Sdk.XunitException("creature " + cell!.Entity.Name + " not destroyed by a held beam");
                 c.Runtime.MakeCurrent();
-                c.Bring(tip, cell!.Position + new Vector3(0f, 0.55f * cell.LocalScale.Y, 0f));
+                c.Guide(tip, cell!.Position + new Vector3(0f, 0.55f * cell.LocalScale.Y, 0f));
                 c.Driver.Step(1);
             }
         }

@@ -39,23 +39,32 @@ public class EyesStageTests
         c.Driver.Step(2);
         var cell = EyesPlay.Alive(game)!;
         var tip = Shown(c, "LaserTip");
-        void Aim(Vector3 at, float seconds)
+        bool Surprised() => game.patients[1]!.GetChild(1).Entity.ActiveSelf;
+        // The beam brought to the point and kept there (on a swaying creature) for the seconds given
+        // from when the face shows it on a creature or off them.
+        void Aim(Func<Vector3> at, float seconds, bool on)
         {
-            // Each move of the finger is one frame.
-            for (float t = 0f; t < seconds; t += TestWorld.FrameSeconds) c.Bring(tip, at);
+            c.Guide(tip, at, () => Surprised() == on);
+            double from = c.World.Clock.Seconds;
+            while (c.World.Clock.Seconds - from < seconds - 1e-4)
+            {
+                c.World.Step();
+                c.Guide(tip, at, () => Surprised() == on);
+            }
         }
         Vector3 On() => cell.Position + new Vector3(0f, 0.55f * cell.LocalScale.Y, 0f);
-        Aim(On(), 0.9f);
+        // Most of a second, with room for the hand to start away.
+        Aim(On, 0.8f, true);
         Assert.True(game.patients[1]!.GetChild(1).Entity.ActiveSelf, "the surprised face while the beam touches");
         Assert.Contains("eye_microscope_dask_surprise", c.Heard);
         int surprises = c.Heard.Count(k => k == "eye_microscope_dask_surprise");
         // Off the creatures (between the eyes), then back: the second starts again.
-        Aim(new Vector3(0f, -1.5f, 0f), 0.1f);
+        Aim(() => new Vector3(0f, -1.5f, 0f), 0.1f, false);
         Assert.True(game.patients[1]!.GetChild(0).Entity.ActiveSelf, "the normal face off the creatures");
-        Aim(On(), 0.9f);
+        Aim(On, 0.9f, true);
         Assert.Equal(0, game.count);
         Assert.Equal(surprises + 1, c.Heard.Count(k => k == "eye_microscope_dask_surprise"));
-        Aim(On(), 0.2f);
+        Aim(On, 0.2f, true);
         Assert.Equal(1, game.count);
         c.Driver.Release();
         // A replacement comes after each of the first five kills.
@@ -150,7 +159,7 @@ public class EyesStageTests
         c.WaitUntilTouchable("0", 3f);
         c.Driver.Press("0");
         c.Driver.Step(2);
-        c.Bring(Shown(c, "0"), new Vector3(2f, 0.2f, 0f));
+        c.Guide(Shown(c, "0"), new Vector3(2f, 0.2f, 0f));
         c.Driver.Release();
         c.WaitUntil(() => Math.Abs(chart.GetFloat(EyesLens.BLUR) - 5f) < 0.01f, 2f, "the bare eye's blur back");
         Assert.Equal(-1, test.setIndex);
@@ -176,7 +185,7 @@ public class EyesStageTests
         c.WaitUntilTouchable("2", 4f);
         c.Driver.Press("2");
         c.Driver.Step(2);
-        c.Bring(Shown(c, "2"), new Vector3(2f, 0.5f, 0f));
+        c.Guide(Shown(c, "2"), new Vector3(2f, 0.5f, 0f));
         c.Driver.Release();
         c.WaitForHeard("eye_frame_put", 1f);
         c.WaitUntilTouchable("CheckBox", 6f);

@@ -36,7 +36,7 @@ public static class FirePlay
         var mask = c.Find<FireMask>();
         EmergencyPlay.WaitTouchable(c, mask.obj!.Entity, 8f, "the mask");
         c.Driver.Press(mask.obj!.Entity);
-        c.Bring(mask.obj!.GetChild(0), EmergencyPlay.At(c, mask.hitPoint!.Transform));
+        c.Guide(mask.obj!.GetChild(0), EmergencyPlay.At(c, mask.hitPoint!.Transform));
         c.Driver.Release();
         var anchors = mask.points[Common.patiIndex]!.Transform;
         for (int k = 0; k < 2; k++)
@@ -55,7 +55,7 @@ public static class FirePlay
         {
             EmergencyPlay.WaitTouchable(c, popup.cleaner!.Entity, 10f, "the cleaner for speck " + i);
             c.Driver.Press(popup.cleaner!.Entity);
-            c.Bring(popup.cleanerPoint!, EmergencyPlay.At(c, popup.dust[i]!));
+            c.Guide(popup.cleanerPoint!, EmergencyPlay.At(c, popup.dust[i]!));
             c.Driver.Release();
             int done = i + 1;
             c.WaitUntil(() => popup.count == done, 4f, "speck " + i + " sucked in");
@@ -74,7 +74,7 @@ public static class FirePlay
             for (int n = 0; towel.count <= i; n++)
             {
                 Assert.True(n < 400, "spot " + i + " wiped within 400 moves");
-                c.Bring(towel.point!, spot + new Vector3(n % 2 == 0 ? 0.05f : -0.05f, 0f, 0f));
+                c.Guide(towel.point!, spot + new Vector3(n % 2 == 0 ? 0.05f : -0.05f, 0f, 0f));
             }
         }
         c.Driver.Release();

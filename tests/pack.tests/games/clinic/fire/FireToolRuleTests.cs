@@ -98,7 +98,7 @@ public class FireToolRuleTests
         EmergencyPlay.WaitTouchable(c, towel.obj!.Entity, 8f, "the towel");
         c.Driver.Press(towel.obj!.Entity);
         var spot = EmergencyPlay.At(c, towel.hitPoint[0]!.GetChild(1));
-        c.Bring(towel.point!, spot);
+        c.Guide(towel.point!, spot);
         float left = towel.timer[1];
         Assert.True(left < FireTowel.WIPE_SECONDS);
         c.World.StepSeconds(1f);

@@ -148,7 +148,10 @@ internal static class HealthPlay
         var armR = arms.GetChild(1).GetChild(0).Entity;
         WaitTouchable(c, armL, 15f);
         c.Driver.Press(armL);
+        // A flick: the finger jumps a quarter of the way round between two frames.
+        c.Driver.AtPace(Pace.Quick, "a flick is quicker than a drag, and the arm lets it pass");
         Turn(c, arms.GetChild(0), -45f, 1);
+        c.Driver.AtPace(Pace.Child, "the arm is raised at a child's pace");
         Assert.Equal(HealthStage05.START_ANGLE, s.sumAngle[0]);
         Assert.Equal(-HealthStage05.START_ANGLE, Signed(arms.GetChild(0).LocalEulerAngles.Z), 2);
         c.Driver.Release();
@@ -233,7 +236,7 @@ internal static class HealthPlay
             WaitTouchable(c, pen, 3f);
             c.Driver.Press(pen);
             for (int k = 0; k <= 10; k++)
-                c.Bring(tip, field + new Vector3(-1.4f + 0.28f * k, (k % 2 == 0 ? 0.2f : -0.2f) * (stroke % 2 == 0 ? 1f : -1f), 0f));
+                c.Guide(tip, field + new Vector3(-1.4f + 0.28f * k, (k % 2 == 0 ? 0.2f : -0.2f) * (stroke % 2 == 0 ? 1f : -1f), 0f));
             c.Driver.Release();
         }
         Assert.True(s.scratch.EraseProgress > HealthStage07.SIGNED, "the signature shows");

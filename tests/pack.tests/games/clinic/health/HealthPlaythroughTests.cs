@@ -18,7 +18,6 @@ public class HealthPlaythroughTests
         string name, int variant, int doctor, int seed, string height, string weight, string upper, string lower, float armAngle)
     {
         using var c = new ClinicWorld(online: true, noAds: true, doctor: doctor);
-        c.Driver.AtPace(Pace.Quick, "until its stage is mended for a child's pace"); // temporary: until its tests pass at a child's pace
         c.Runtime.MakeCurrent();
         Rng.Seed(seed);
         // The waiting room turns to the other doctor as it opens.

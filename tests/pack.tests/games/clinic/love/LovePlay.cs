@@ -28,6 +28,8 @@ public static class LovePlay
     /// <summary>Taps the first heart that can be caught now, and says whether there was one.</summary>
     public static bool TapAHeart(ClinicWorld c)
     {
+        // The hearts rise: the hand picks one once it is ready to tap, where it sees it then.
+        c.Driver.WaitForNextTap();
         c.Runtime.MakeCurrent();
         var pool = c.Find<LoveHeart>().heartParent!;
         for (int i = 0; i < pool.ChildCount; i++)
@@ -56,7 +58,7 @@ public static class LovePlay
     {
         EmergencyPlay.WaitTouchable(c, tool.obj!.Entity, 8f, tool.obj!.Entity.Name);
         c.Driver.Press(tool.obj!.Entity);
-        c.Bring(tool.obj!, EmergencyPlay.At(c, tool.hitPoints[Common.patiIndex]!.Transform));
+        c.Guide(tool.obj!, EmergencyPlay.At(c, tool.hitPoints[Common.patiIndex]!.Transform));
         c.Driver.Release();
     }
 

@@ -16,7 +16,6 @@ public class LovePlaythroughTests
     public void Each_tool_hands_on_to_the_next_and_the_ending_gives_seven(int doctor, int patient)
     {
         using var c = new ClinicWorld(online: true, noAds: true, doctor, patient);
-        c.Driver.AtPace(Pace.Quick, "until its stage is mended for a child's pace"); // temporary: until its tests pass at a child's pace
         c.Runtime.MakeCurrent();
         Rng.Seed(40 + doctor * 2 + patient);
         c.Open(LoveLayout.Scene);

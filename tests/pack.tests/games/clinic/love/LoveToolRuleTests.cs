@@ -66,7 +66,6 @@ public class LoveToolRuleTests
     public void Twenty_hearts_end_the_game_once_the_pictures_alternate_and_later_taps_count_nothing()
     {
         using var c = OpenAt(4, patient: 1);
-        c.Driver.AtPace(Pace.Quick, "until its stage is mended for a child's pace"); // temporary: until its tests pass at a child's pace
         var game = c.Find<LoveHeart>();
         c.WaitUntil(() => game.heartParent!.GetChild(1).Entity.ActiveSelf, 3f, "two hearts up");
         var pictures = new[] { 0, 1 }.Select(i => game.heartParent!.GetChild(i).GetChild(0).Entity.GetComponent<SpriteRenderer>()!.Sprite).ToArray();

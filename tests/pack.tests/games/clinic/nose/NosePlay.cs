@@ -26,21 +26,21 @@ public static class NosePlay
     }
 
     /// <summary>Takes the tool when a child could and brings its working point onto the target; the finger stays down.</summary>
-    public static void Bring(ClinicWorld c, string tool, string point, Vector3 to)
+    public static void Guide(ClinicWorld c, string tool, string point, Vector3 to)
     {
         Take(c, tool);
-        c.Bring(c.Shown(point), to);
+        c.Guide(c.Shown(point), to);
     }
 
     public static void Tissue(ClinicWorld c, string patient)
     {
         c.Runtime.MakeCurrent();
         var tissue = c.Find<NoseTissue>();
-        Bring(c, "Tissue", "Tissue", Pos(c, "Nose_" + patient));
+        Guide(c, "Tissue", "Tissue", Pos(c, "Nose_" + patient));
         c.Driver.Release();
         c.WaitForHeard("nose_tissue_used", 4f);
         c.WaitUntil(() => tissue.basket!.collider!.Enabled, 4f, "the basket in");
-        Bring(c, "Tissue", "Tissue", Pos(c, "Basket"));
+        Guide(c, "Tissue", "Tissue", Pos(c, "Basket"));
         c.Driver.Release();
         c.WaitForHeard("nose_tissue_throw", 1f);
         c.WaitForHeard("nose_trash_disappear", 4f);
@@ -54,11 +54,11 @@ public static class NosePlay
         for (int n = 0; n < drops; n++)
         {
             c.WaitUntil(() => FirstThing(tongs) != null, 3f, "a thing to pick");
-            Bring(c, "Tongs", "TongsTip", Centre(FirstThing(tongs)!));
+            Guide(c, "Tongs", "TongsTip", Centre(FirstThing(tongs)!));
             c.Driver.Step();
             Assert.True(tongs.isGetObject, "thing " + n + " picked");
             c.WaitUntil(() => tongs.basket!.collider!.Enabled, 4f, "the basket in");
-            c.Bring(c.Shown("TongsTip"), Pos(c, "Basket"));
+            c.Guide(c.Shown("TongsTip"), Pos(c, "Basket"));
             c.Driver.Release();
             c.Driver.Step();
         }
@@ -90,7 +90,7 @@ public static class NosePlay
         while (!done())
         {
             Assert.True(frames++ < 400, what + " in time");
-            c.Bring(c.Shown(point), Centre(target()));
+            c.Guide(c.Shown(point), Centre(target()));
             c.Driver.Step();
         }
     }
@@ -154,7 +154,7 @@ public static class NosePlay
         for (int i = 0; i < NoseTube.SPOTS; i++)
         {
             VirusPlay.WaitToTake(c, "OintmentTube");
-            Bring(c, "OintmentTube", "TubeNozzle", Pos(c, "SoreSpot_" + i));
+            Guide(c, "OintmentTube", "TubeNozzle", Pos(c, "SoreSpot_" + i));
             c.Driver.Release();
             c.WaitForHeard("nose_oinment", 2f);
         }
@@ -163,7 +163,7 @@ public static class NosePlay
     public static void Spray(ClinicWorld c, string patient)
     {
         VirusPlay.WaitToTake(c, "SprayCan");
-        Bring(c, "SprayCan", "SprayNozzle", Pos(c, "SpraySpot_" + patient));
+        Guide(c, "SprayCan", "SprayNozzle", Pos(c, "SpraySpot_" + patient));
         c.Driver.Release();
         c.WaitForHeard("nose_spray", 2f);
     }

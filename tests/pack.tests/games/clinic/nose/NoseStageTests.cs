@@ -80,7 +80,7 @@ public class NoseStageTests
         for (int f = 0; f < 90; f++)
         {
             // Each move of the finger is one frame.
-            c.Bring(c.Shown("AspiratorNozzle"), new Vector3(a.hitPoint[0]!.Bounds.Center, 0f));
+            c.Guide(c.Shown("AspiratorNozzle"), new Vector3(a.hitPoint[0]!.Bounds.Center, 0f));
         }
         Assert.Equal(3f, a.timer[1]);
         Assert.InRange(a.timer[0], 1.4f, 1.6f);
@@ -118,7 +118,7 @@ public class NoseStageTests
             int frames = (int)(seconds * 60f);
             for (int f = 0; f < frames; f++)
             {
-                c.Bring(c.Shown("LaserMuzzle"), new Vector3(germ.Entity.GetComponent<Collider>()!.Bounds.Center, 0f));
+                c.Guide(c.Shown("LaserMuzzle"), new Vector3(germ.Entity.GetComponent<Collider>()!.Bounds.Center, 0f));
             }
         }
         Aim(first, 0.8f);
@@ -136,7 +136,7 @@ public class NoseStageTests
         using var c = OpenAt(1);
         c.Runtime.MakeCurrent();
         var tissue = c.Find<NoseTissue>();
-        NosePlay.Bring(c, "Tissue", "Tissue", NosePlay.Pos(c, "Basket") + new Vector3(0f, 3.5f, 0f));
+        NosePlay.Guide(c, "Tissue", "Tissue", NosePlay.Pos(c, "Basket") + new Vector3(0f, 3.5f, 0f));
         c.Driver.Release();
         c.World.StepSeconds(1f);
         Assert.True(tissue.tissue!.Entity.ActiveSelf);
@@ -176,17 +176,21 @@ public class NoseStageTests
         c.Driver.Press("Shaver");
         c.Driver.Step(2);
         var box = hair.Entity.GetComponent<Collider>()!;
-        // Each move of the finger is one frame with the blade on the hair.
+        // The blade rubbed to and fro on the hair, a few pixels a frame, and kept on it as it shortens.
         void ShaveUntil(Func<bool> done, float limit, string what)
         {
-            for (int f = 0; !done(); f++)
+            double until = c.World.Clock.Seconds + limit;
+            for (int n = 0; !done(); n++)
             {
-                Assert.True(f < limit * 60f, what);
-                c.Bring(c.Shown("ShaverBlade"), new Vector3(box.Bounds.Center, 0f));
+                Assert.True(c.World.Clock.Seconds < until, what);
+                c.Guide(c.Shown("ShaverBlade"), box);
+                var finger = c.Driver.Input.Touches[0].Position;
+                c.Driver.MoveTo(Target.Screen(finger + new Vector2(n % 2 == 0 ? 4f : -4f, 0f)));
             }
         }
-        float start = 0f;
-        ShaveUntil(() => start++ > 20f, 1f, "a third of a second shaved");
+        c.Guide(c.Shown("ShaverBlade"), box);
+        double from = c.World.Clock.Seconds;
+        ShaveUntil(() => c.World.Clock.Seconds - from >= 1.0 / 3.0, 1f, "a third of a second shaved");
         Assert.InRange(razor.timer[0], 1.5f, 2f);
         Assert.Equal(0.8f, hair.LocalScale.X, 2);
         ShaveUntil(() => razor.timer[0] < 0.6f, 1.2f, "more than a second shaved");
@@ -206,17 +210,17 @@ public class NoseStageTests
         NosePlay.Laser(c);
         NosePlay.Shaver(c);
         VirusPlay.WaitToTake(c, "OintmentTube");
-        NosePlay.Bring(c, "OintmentTube", "TubeNozzle", NosePlay.Pos(c, "SoreSpot_0"));
+        NosePlay.Guide(c, "OintmentTube", "TubeNozzle", NosePlay.Pos(c, "SoreSpot_0"));
         c.Driver.Release();
         VirusPlay.WaitToTake(c, "OintmentTube", 4f);
         c.Runtime.MakeCurrent();
         var tube = c.Find<NoseTube>();
         Assert.Equal(30f, tube.obj!.LocalEulerAngles.Z, 1);
-        NosePlay.Bring(c, "OintmentTube", "TubeNozzle", NosePlay.Pos(c, "SoreSpot_0"));
+        NosePlay.Guide(c, "OintmentTube", "TubeNozzle", NosePlay.Pos(c, "SoreSpot_0"));
         c.Driver.Step(30);
         Assert.Equal(1, tube.drawCount);
         Assert.Single(c.Heard, k => k == "nose_oinment");
-        c.Bring(c.Shown("TubeNozzle"), NosePlay.Pos(c, "SoreSpot_1"));
+        c.Guide(c.Shown("TubeNozzle"), NosePlay.Pos(c, "SoreSpot_1"));
         c.Driver.Release();
         Assert.Equal(2, tube.drawCount);
         // Squeezing takes 1.6 s and the second line soaks in 2.8 s later; the step ends a second after.

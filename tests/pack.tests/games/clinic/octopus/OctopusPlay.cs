@@ -34,7 +34,7 @@ public static class OctopusPlay
         var body = octopus.octopus!.Entity;
         EmergencyPlay.WaitTouchable(c, body, 6f, "the octopus");
         c.Driver.Press(body);
-        c.Bring(body.Transform, EmergencyPlay.At(c, octopus.basket!.basket!));
+        c.Guide(body.Transform, EmergencyPlay.At(c, octopus.basket!.basket!));
         c.Driver.Release();
     }
 
@@ -45,7 +45,9 @@ public static class OctopusPlay
         var nozzle = hose.obj!.Entity;
         EmergencyPlay.WaitTouchable(c, nozzle, 8f, "the nozzle");
         c.Driver.Press(nozzle);
-        c.Bring(hose.point!, EmergencyPlay.At(c, hose.collider!.Transform));
+        // The seconds count from the first water on the face.
+        float before = hose.timer;
+        c.Guide(hose.point!, hose.collider!, () => hose.timer > before);
         c.World.StepSeconds(seconds);
         c.Driver.Release();
     }
@@ -65,7 +67,7 @@ public static class OctopusPlay
         EmergencyPlay.WaitTouchable(c, obj, 10f, what);
         c.Driver.Press(obj);
         var point = tool is OctopusRinger ? obj.Transform.GetChild(0) : obj.Transform;
-        c.Bring(point, EmergencyPlay.At(c, tool.collider!.Transform));
+        c.Guide(point, EmergencyPlay.At(c, tool.collider!.Transform));
         c.Driver.Release();
         c.WaitUntil(() => !tool.obj!.Entity.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled, 2f, what + " taken");
     }
@@ -79,7 +81,7 @@ public static class OctopusPlay
         for (int i = 0; i < OctopusView.WOUNDS; i++)
         {
             c.WaitUntilTouchable("Tube", 8f);
-            ThornPlay.Bring(c, "Tube", "TubeNozzle", Wounds[i]);
+            ThornPlay.Guide(c, "Tube", "TubeNozzle", Wounds[i]);
             int done = i + 1;
             c.WaitUntil(() => tube.drawCount == done, 4f, "ointment on wound " + i);
             c.Driver.Release();
@@ -93,7 +95,7 @@ public static class OctopusPlay
         for (int i = 0; i < OctopusView.WOUNDS; i++)
         {
             c.WaitUntilTouchable(designs[i], 8f);
-            ThornPlay.Bring(c, designs[i], designs[i], Wounds[i]);
+            ThornPlay.Guide(c, designs[i], designs[i], Wounds[i]);
             c.Driver.Release();
             int done = i + 1;
             c.WaitUntil(() => sticker.count == done, 4f, "plaster on wound " + i);

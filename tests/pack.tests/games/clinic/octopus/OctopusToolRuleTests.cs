@@ -58,7 +58,7 @@ public class OctopusToolRuleTests
         var body = octopus.octopus!.Entity;
         EmergencyPlay.WaitTouchable(c, body, 6f, "the octopus");
         c.Driver.Press(body);
-        c.Bring(body.Transform, new System.Numerics.Vector3(-3f, 0f, 0f));
+        c.Guide(body.Transform, new System.Numerics.Vector3(-3f, 0f, 0f));
         c.Driver.Release();
         Assert.Contains("octo_put", c.Heard);
         c.WaitUntil(() => Enabled(octopus.userInput[1]), 2f, "the octopus back");
@@ -74,16 +74,19 @@ public class OctopusToolRuleTests
     public void Spraying_adds_up_over_holds_only_on_the_face_and_the_ink_keeps_its_fade_when_let_go()
     {
         using var c = Opened();
-        c.Driver.AtPace(Pace.Quick, "until its stage is mended for a child's pace"); // temporary: until its tests pass at a child's pace
         OctopusPlay.PullLegs(c);
         OctopusPlay.IntoBasket(c);
         OctopusPlay.WaitStep(c, 1, 8f, "the hose");
         var hose = c.Find<OctopusHose>();
         var nozzle = hose.obj!.Entity;
         EmergencyPlay.WaitTouchable(c, nozzle, 8f, "the nozzle");
-        // Beside the face: the water counts for nothing.
+        // Beside the face, brought there under it: a second of water there counts for nothing.
         c.Driver.Press(nozzle);
-        c.Bring(hose.point!, EmergencyPlay.At(c, hose.collider!.Transform) + new System.Numerics.Vector3(-3f, 0f, 0f));
+        c.Runtime.MakeCurrent();
+        var face = hose.collider!.Bounds;
+        c.Guide(hose.point!, new System.Numerics.Vector3(face.XMax + 0.5f, face.Y - 0.6f, 0f));
+        c.Guide(hose.point!, new System.Numerics.Vector3(face.X - 0.5f, face.Y - 0.6f, 0f));
+        c.Guide(hose.point!, new System.Numerics.Vector3(face.X - 2.25f, face.Center.Y, 0f));
         c.World.StepSeconds(1f);
         c.Driver.Release();
         Assert.Equal(0f, hose.timer);

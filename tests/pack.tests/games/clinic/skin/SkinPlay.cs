@@ -10,12 +10,6 @@ internal static class SkinPlay
     private static Vector3 Finger(ClinicWorld c) => StomachachePlay.World(c, c.Driver.Input.Touches[0].Position);
 
     /// <summary>With the finger down, moves it so that the given point of the held tool comes to <paramref name="to"/>.</summary>
-    private static void Bring(ClinicWorld c, Transform point, Vector3 to)
-    {
-        var at = Finger(c) + (to - point.Position);
-        c.Driver.MoveTo(Target.World(at.X, at.Y));
-    }
-
     public static void Hose(ClinicWorld c)
     {
         StomachachePlay.WaitTouchable(c, "ShowerHead", 10f);
@@ -30,7 +24,7 @@ internal static class SkinPlay
             c.WaitUntil(() =>
             {
                 wiggle = -wiggle;
-                if (hose.soilState[k] == 0) Bring(c, spray, piece.Position + new Vector3(wiggle, 0f, 0f));
+                if (hose.soilState[k] == 0) c.Guide(spray, piece.Position + new Vector3(wiggle, 0f, 0f));
                 else c.World.Step();
                 return hose.soilState[k] == 2;
             }, 4f, "dirt piece " + i + " washed off");
@@ -83,7 +77,7 @@ internal static class SkinPlay
         var syringe = c.Find<SkinSyringe>();
         c.Driver.Press("Syringe");
         c.World.StepSeconds(0.4f);
-        Bring(c, syringe.hitpoint!, syringe.point!.Position);
+        c.Guide(syringe.hitpoint!, syringe.point!.Position);
         StomachachePlay.WaitTouchable(c, "Plunger", 4f);
         if (c.Driver.Input.Touches.Any()) c.Driver.Release();
         var from = c.World.Find("Plunger")!.Transform.Position;
@@ -134,7 +128,7 @@ internal static class SkinPlay
         var gauze = c.Find<SkinGauze>();
         var centre = gauze.hitPoint!.Bounds.Center;
         c.Driver.Press("Gauze");
-        Bring(c, gauze.obj!, new Vector3(centre, 0f));
+        c.Guide(gauze.obj!, new Vector3(centre, 0f));
         c.Driver.Release();
         c.WaitForHeard("skin_guaze", 2f);
         c.WaitUntil(() => c.Find<SkinStage01>().step == 5, 3f, "the gauze laid on");

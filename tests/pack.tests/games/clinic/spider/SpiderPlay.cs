@@ -49,7 +49,7 @@ internal static class SpiderPlay
     }
 
     /// <summary>With the brush held, brings its tip to <paramref name="to"/>.</summary>
-    private static void Tip(ClinicWorld c, SpiderBrush brush, Vector3 to) => c.Bring(brush.obj!.GetChild(0), to);
+    private static void Tip(ClinicWorld c, SpiderBrush brush, Vector3 to) => c.Guide(brush.obj!.GetChild(0), to);
 
     /// <summary>Catches each web's centre and pulls it away until it tears, four times a web.</summary>
     public static void Brush(ClinicWorld c)
@@ -97,7 +97,7 @@ internal static class SpiderPlay
             var centre = bite.Position;
             for (int row = 0; row < 5; row++)
                 for (int s = 0; s < 5; s++)
-                    c.Bring(swab.objPoint!, centre + new Vector3(-0.4f + 0.2f * (row % 2 == 0 ? s : 4 - s), -0.4f + 0.2f * row, 0f));
+                    c.Guide(swab.objPoint!, centre + new Vector3(-0.4f + 0.2f * (row % 2 == 0 ? s : 4 - s), -0.4f + 0.2f * row, 0f));
         }
         c.Driver.Release();
         c.WaitUntil(() => stage.step == 2, 8f, "three bites painted and the ice-pack step");
@@ -114,7 +114,7 @@ internal static class SpiderPlay
         {
             StomachachePlay.WaitTouchable(c, "IcePack", 8f);
             c.Driver.Press("IcePack");
-            c.Bring(pack.obj!, bites[i].Position);
+            c.Guide(pack.obj!, bites[i].Position);
             if (c.Driver.Input.Touches.Any()) c.Driver.Release();
             int done = i + 1;
             c.WaitUntil(() => pack.count == done, 6f, "bite " + done + " cooled");
@@ -127,7 +127,7 @@ internal static class SpiderPlay
         var tool = c.Find<SpiderCapsule>();
         var mouth = tool.hitPoints[Common.patiIndex]!.GetComponent<Collider>()!;
         c.Driver.Press(tool.capsule!.Entity);
-        c.Bring(tool.capsule, new Vector3(mouth.Bounds.Center, 0f));
+        c.Guide(tool.capsule, new Vector3(mouth.Bounds.Center, 0f));
         c.Driver.Release();
         c.WaitUntil(() => c.Manager.stages[4].GetComponent<BaseStage>()!.step == 1, 6f, "the capsule swallowed");
     }
@@ -138,7 +138,7 @@ internal static class SpiderPlay
         var tool = c.Find<SpiderCup>();
         var mouth = tool.hitPoints[Common.patiIndex]!.GetComponent<Collider>()!;
         c.Driver.Press(tool.cup!.Entity);
-        c.Bring(tool.cup, new Vector3(mouth.Bounds.Center, 0f));
+        c.Guide(tool.cup, new Vector3(mouth.Bounds.Center, 0f));
         c.Driver.Release();
         c.WaitForHeard("spider_water", 1f);
     }

@@ -17,7 +17,6 @@ public class SpiderPlaythroughTests
     public void A_bitten_patient_is_freed_of_spiders_and_webs_and_treated_and_back_in_the_waiting_room(string name, int variant, int seed)
     {
         using var c = new ClinicWorld(online: true, noAds: true);
-        c.Driver.AtPace(Pace.Quick, "until its stage is mended for a child's pace"); // temporary: until its tests pass at a child's pace
         c.Runtime.MakeCurrent();
         Rng.Seed(seed);
         Assert.Equal(0, Prefs.GetInt(SpiderStage02.PREFS_KEY));

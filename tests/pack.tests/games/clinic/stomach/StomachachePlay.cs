@@ -31,13 +31,14 @@ internal static class StomachachePlay
     public static int Heard(ClinicWorld c, string key) => c.Heard.Count(k => k == key);
 
     /// <summary>Drags the tool at a child's pace so that its drawn middle (or the named point of it) lands on <paramref name="aim"/>, and lets go unless told not to.</summary>
-    public static void Bring(ClinicWorld c, string tool, Func<Vector3> aim, bool release = true, string? point = null)
+    public static void Guide(ClinicWorld c, string tool, Func<Vector3> aim, bool release = true, string? point = null)
     {
         c.Runtime.MakeCurrent();
         var entity = c.World.Find(tool) ?? throw new InvalidOperationException(tool + " is not shown");
         Target at = point != null ? c.Shown(point) : entity;
-        if (release) c.Carry(entity, at, Target.World(aim().X, aim().Y));
-        else c.CarryHeld(entity, at, Target.World(aim().X, aim().Y));
+        c.Driver.Press(entity);
+        c.Guide(at, aim);
+        if (release) c.Driver.Release();
     }
 
     public static Vector3 World(ClinicWorld c, Vector2 screen)
@@ -98,7 +99,7 @@ internal static class StomachachePlay
             Assert.True(tries < Alcohol.GERMS, "each wipe takes at least the germ aimed at");
             int before = alcohol.hitPointCount;
             var germ = alcohol.backterias.First(g => g.Entity.GetComponent<Collider>()!.Enabled);
-            Bring(c, "SwabPad", () => CentreOf(germ.Entity));
+            Guide(c, "SwabPad", () => CentreOf(germ.Entity));
             Assert.True(alcohol.hitPointCount > before, "the pad on a germ wipes it");
         }
     }
@@ -107,7 +108,7 @@ internal static class StomachachePlay
     {
         WaitTouchable(c, "Syringe", 8f);
         var syringe = c.Find<Syringe>();
-        Bring(c, "Syringe", () => syringe.point!.Position, point: "Syringe");
+        Guide(c, "Syringe", () => syringe.point!.Position, point: "Syringe");
         WaitTouchable(c, "Plunger", 4f);
         // One quick push of the plunger's own length.
         var from = c.World.Find("Plunger")!.Transform.Position;
@@ -119,7 +120,7 @@ internal static class StomachachePlay
     {
         WaitTouchable(c, "ArmBand", 8f);
         var band = c.Find<Band>();
-        Bring(c, "ArmBand", () => CentreOf(band.hurt!.Entity));
+        Guide(c, "ArmBand", () => CentreOf(band.hurt!.Entity));
         c.WaitForHeard("cold_band", 2f);
     }
 
@@ -127,7 +128,7 @@ internal static class StomachachePlay
     {
         WaitTouchable(c, tool, 8f);
         var zone = c.World.Find("Mouth_" + PatientWord)!;
-        Bring(c, tool, () => zone.Transform.Position);
+        Guide(c, tool, () => zone.Transform.Position);
         c.WaitForHeard(done, 2f);
     }
 
@@ -143,7 +144,7 @@ internal static class StomachachePlay
             Transform? germ = null;
             c.WaitUntil(() => (germ = chase.bacteria.FirstOrDefault(g => g.Entity.ActiveSelf && g.Entity.GetComponent<Collider>()!.Enabled)) != null,
                 2f, "a germ to chase");
-            Bring(c, "ChaseCapsule", () => CentreOf(germ!.Entity));
+            Guide(c, "ChaseCapsule", () => CentreOf(germ!.Entity));
             Assert.True(chase.hitPointCount > before, "the capsule on a germ destroys it");
         }
     }
@@ -153,7 +154,7 @@ internal static class StomachachePlay
     {
         WaitTouchable(c, "HeatPack", 8f);
         var heat = c.Find<HeatPack>();
-        Bring(c, "HeatPack", () => heat.shadow!.Transform.Position);
+        Guide(c, "HeatPack", () => heat.shadow!.Transform.Position);
         c.WaitUntil(() => heat.step >= 0 && c.Touchable("HeatPack"), 6f, "the pack tilted and touchable");
         return heat;
     }

@@ -68,7 +68,7 @@ public class StomachacheStageTests
             c.WaitUntil(() => (germ = chase.bacteria.FirstOrDefault(g => g.Entity.ActiveSelf && g.Entity.GetComponent<Collider>()!.Enabled)) != null,
                 2f, "germ " + (before + 1) + " to chase");
             StomachachePlay.WaitTouchable(c, "ChaseCapsule", 8f);
-            StomachachePlay.Bring(c, "ChaseCapsule", () => StomachachePlay.CentreOf(germ!.Entity));
+            StomachachePlay.Guide(c, "ChaseCapsule", () => StomachachePlay.CentreOf(germ!.Entity));
             int i = chase.hitPointCount;
             Assert.True(i > before, "the capsule on a germ destroys it");
             c.World.StepSeconds(0.6f);
@@ -82,7 +82,7 @@ public class StomachacheStageTests
         Assert.Equal(4, c.Manager.stage);
         Assert.Equal(0f, c.FadeAlpha);
         var last = chase.bacteria.Single(g => g.Entity.ActiveSelf);
-        StomachachePlay.Bring(c, "ChaseCapsule", () => StomachachePlay.CentreOf(last.Entity));
+        StomachachePlay.Guide(c, "ChaseCapsule", () => StomachachePlay.CentreOf(last.Entity));
         Assert.Equal(10, chase.hitPointCount);
         c.WaitForHeard("stomach_mini_drug_out", 2f);
         c.WaitForStage(5, 8f);
@@ -107,13 +107,13 @@ public class StomachacheStageTests
             c.WaitUntil(() => (germ = chase.bacteria.FirstOrDefault(g => g.Entity.ActiveSelf && g.Entity.GetComponent<Collider>()!.Enabled
                 && c.Driver.Reachable(g.Entity).Ok)) != null, 3f, "a germ the child can see after " + chase.hitPointCount);
             StomachachePlay.WaitTouchable(c, "ChaseCapsule", 8f);
-            StomachachePlay.Bring(c, "ChaseCapsule", () => StomachachePlay.CentreOf(germ!.Entity));
+            StomachachePlay.Guide(c, "ChaseCapsule", () => StomachachePlay.CentreOf(germ!.Entity));
             if (chase.hitPointCount == StomachacheStage04.GERMS) break;
             // Then the capsule is left to rest on the germ that has just come, while it still grows.
             c.Runtime.MakeCurrent();
             var growing = chase.bacteria.FirstOrDefault(g => g.Entity.ActiveSelf && !g.Entity.GetComponent<Collider>()!.Enabled && g.LocalScale.X > 0f);
             if (growing == null) continue;
-            StomachachePlay.Bring(c, "ChaseCapsule", () => growing.Position + new System.Numerics.Vector3(0f, StomachacheStage04.GERM_RISE, 0f));
+            StomachachePlay.Guide(c, "ChaseCapsule", () => growing.Position + new System.Numerics.Vector3(0f, StomachacheStage04.GERM_RISE, 0f));
             c.World.StepSeconds(0.6f);
         }
         c.WaitForStage(5, 8f);
@@ -163,7 +163,7 @@ public class StomachacheStageTests
         var syringe = c.Find<Syringe>();
         StomachachePlay.WaitTouchable(c, "Syringe", 8f);
         Assert.True(c.Driver.Reachable("InjectionSpot").Ok, "the spot shows while it waits: " + c.Driver.Reachable("InjectionSpot"));
-        c.DragAtPace("Syringe", Target.World(-1f, 1.5f));
+        c.Driver.Drag("Syringe", Target.World(-1f, 1.5f));
         Assert.True(syringe.point!.Entity.ActiveSelf, "the spot still shows after a miss");
         c.World.StepSeconds(1f);
         Assert.True(c.Touchable("Syringe"), "the syringe can be taken again");

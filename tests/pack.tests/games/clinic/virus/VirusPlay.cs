@@ -34,12 +34,11 @@ public static class VirusPlay
     }
 
     /// <summary>Presses the named tool and moves the finger so that <paramref name="point"/> lands on <paramref name="target"/>; the finger stays down.</summary>
-    public static void Bring(ClinicWorld c, string tool, string point, string target)
+    public static void Guide(ClinicWorld c, string tool, string point, string target)
     {
         WaitToTake(c, tool);
         c.Driver.Press(tool);
-        c.Driver.Step(2);
-        c.Bring(c.Shown(point), Pos(c, target));
+        c.Guide(c.Shown(point), target);
     }
 
     /// <summary>Waits until the tool can be taken, then drags it at a child's pace so that its working point lets go on the target.</summary>
@@ -74,7 +73,7 @@ public static class VirusPlay
             var well = Pos(c, "SampleWell");
             int frames = (int)(seconds / TestWorld.FrameSeconds);
             for (int k = 0; k < frames && c.Touchable("KitSwab"); k++)
-                c.Bring(c.Shown("KitSwabTip"), well + new Vector3((k % 2) * 0.04f - 0.02f, 0f, 0f));
+                c.Guide(c.Shown("KitSwabTip"), well + new Vector3((k % 2) * 0.04f - 0.02f, 0f, 0f));
             c.Driver.Release();
         }
         c.WaitForHeard("virus_chalet_swap_disappear", 3f);
@@ -126,7 +125,7 @@ public static class VirusPlay
 
     public static void Monitor(ClinicWorld c)
     {
-        Bring(c, "MonitorHandle", "MonitorHandle", "ChestSpot");
+        Guide(c, "MonitorHandle", "MonitorHandle", "ChestSpot");
         c.Driver.Step(2);
         c.Driver.Release();
         c.WaitForHeard("virus_scan_xray_zoom", 4f);
@@ -150,7 +149,7 @@ public static class VirusPlay
                 Assert.True(frames++ < 300, "germ " + kill + " destroyed in time");
                 c.Runtime.MakeCurrent();
                 var box = germ.Entity.GetComponent<Collider>()!.Bounds;
-                c.Bring(c.Shown("Muzzle"), new Vector3(box.X + box.Width / 2f, box.Y + box.Height / 2f, 0f));
+                c.Guide(c.Shown("Muzzle"), new Vector3(box.X + box.Width / 2f, box.Y + box.Height / 2f, 0f));
                 if (gun.count == before) c.Driver.Step();
             }
         }

@@ -117,8 +117,8 @@ public class VirusPlaythroughTests
             var swab = c.World.Find("Swab");
             if (swab == null || !swab.ActiveInHierarchy) break;
             // After the swab goes in: a drag across it, a tap on it, or a finger kept on it.
-            if (after == 0) c.DragAtPace(swab, Target.World(3f, 1f));
-            else if (after == 1) c.TapAtPace(swab);
+            if (after == 0) c.Driver.Drag(swab, Target.World(3f, 1f));
+            else if (after == 1) c.Driver.Tap(swab);
             else c.Driver.Hold(swab, 1f);
         }
         c.WaitForStage(2, 12f);

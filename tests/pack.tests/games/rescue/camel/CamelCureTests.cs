@@ -93,7 +93,6 @@ public sealed class CamelCureTests
     public void A_bone_turned_the_wrong_way_drops_the_hold_and_one_turned_its_way_snaps_straight_and_counts_once()
     {
         using var w = Open();
-        w.Driver.AtPace(Pace.Quick, "until its hand plays at a child's pace"); // temporary: until this test passes at a child's pace
         var arm = w.Find<CamelXrayArm>();
         CamelHands.Pad(w);
         CamelHands.Shocks(w);

@@ -31,7 +31,8 @@ internal static class FoxCureHands
         w.Driver.Press("ToolBody");
         w.Driver.MoveTo("Foreign" + n);
         w.World.Step(2);
-        Assert.True(tongs._bGrab, "thing " + n + " in the tongs");
+        // On its way the hand may pass over another thing first: that one is in the tongs then.
+        Assert.True(tongs._bGrab, "a thing in the tongs on the way to thing " + n);
         var can = w.World.Find("CureBasket")!.Transform;
         w.WaitUntil(() => can.Position.Y > DesertFoxCureScene.CAN_OUT_Y && !Tweens.IsTweening(can), 3f, "the trash can up and still");
         w.Driver.MoveTo("CureBasket");
@@ -39,10 +40,18 @@ internal static class FoxCureHands
         w.World.Step(2);
     }
 
+    /// <summary>The first thing still on the coat.</summary>
+    private static int Left(RescueWorld w)
+    {
+        for (int n = 1; n <= 10; n++)
+            if (w.World.Find("Foreign" + n)!.GetComponent<Collider>()!.Enabled) return n;
+        throw new InvalidOperationException("no thing left on the coat");
+    }
+
     public static void Tongs(RescueWorld w)
     {
         w.WaitUntil(() => w.Heard.Contains("narr_rescue_59"), 8f, "the zoom and the first tool");
-        for (int n = 1; n <= 10; n++) Pick(w, n);
+        for (int picked = 0; picked < 10; picked++) Pick(w, Left(w));
         Assert.Equal(10, w.Find<Pincette>()._foreignCount);
     }
 

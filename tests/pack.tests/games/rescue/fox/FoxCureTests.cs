@@ -90,7 +90,6 @@ public sealed class FoxCureTests
     public void A_speck_needs_a_whole_second_of_cleaning_in_all_and_keeps_its_time_while_left()
     {
         using var w = Open();
-        w.Driver.AtPace(Pace.Quick, "until its hand plays at a child's pace"); // temporary: until this test passes at a child's pace
         FoxCureHands.Tongs(w);
         FoxCureHands.Dry(w);
         FoxCureHands.Comb(w);
@@ -102,7 +101,8 @@ public sealed class FoxCureTests
         w.Driver.MoveTo(FoxCureHands.Handle);
         w.Wait(0.5f);
         w.Runtime.MakeCurrent();
-        Assert.InRange(cleaner._dustTime[0], 0.4f, 0.6f);
+        // The half second held on it, and the hand's way over it on and off.
+        Assert.InRange(cleaner._dustTime[0], 0.5f, 0.8f);
         Assert.Equal(0, cleaner._removeDustCount);
         w.Driver.MoveTo("EarDust0");
         w.WaitUntil(() => cleaner._removeDustCount == 1, 0.8f, "the speck lifted out after the rest of its second");

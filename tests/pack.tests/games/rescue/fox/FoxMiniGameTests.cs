@@ -59,7 +59,6 @@ public sealed class FoxMiniGameTests
     public void A_scorpions_sting_stuns_the_fox_so_a_tap_does_nothing_until_its_reaction_ends()
     {
         using var w = Open(true);
-        w.Driver.AtPace(Pace.Quick, "until its hand plays at a child's pace"); // temporary: until this test passes at a child's pace
         var scene = FoxMiniHands.Scene(w);
         var fox = w.Find<MiniGameDesertFox>();
         w.Wait(0.5f);
@@ -69,7 +68,7 @@ public sealed class FoxMiniGameTests
         w.WaitUntil(() => !scene.canMove, 2f, "the sting");
         Assert.Contains("fox_mini_bugs_hit", w.Heard);
         float y = fox.Transform.Position.Y;
-        w.Driver.Tap("Lane0");
+        w.Driver.QuickTap("Lane0", "a tap while the sting's reaction plays, which is shorter than the hand's rest between taps");
         Assert.Equal(y, fox.Transform.Position.Y);
         w.WaitUntil(() => scene.canMove, 2f, "the reaction over");
         w.Driver.Tap("Lane0");

@@ -82,7 +82,6 @@ public sealed class HippoCureTests
     public void The_whole_cure_shows_on_the_hippo_and_fades_to_the_xray()
     {
         using var w = Open();
-        w.Driver.AtPace(Pace.Quick, "until its hand plays at a child's pace"); // temporary: until this test passes at a child's pace
         var skeleton = w.World.Find("Hippo")!.GetComponent<WorldSkeleton>()!.Skeleton;
         HippoCureHands.Dry(w);
         Assert.All(Enumerable.Range(0, 10), i => Assert.Equal(0f, skeleton.FindSlot("water_" + i)!.Color.a, 3));

@@ -214,6 +214,9 @@ internal static class LionHands
         while (!scene.bMiniEnding)
         {
             if (waited > limit) throw new TimeoutException("the full gauge within " + limit + " s, at " + scene.gauge!.gaugeCount);
+            // The hyenas run past: pick one once the hand may tap, where the child sees it then.
+            w.Driver.WaitForNextTap();
+            if (scene.bMiniEnding) break;
             w.Runtime.MakeCurrent();
             var lionX = scene.lion!.Transform.Position.X;
             Entity? best = null;

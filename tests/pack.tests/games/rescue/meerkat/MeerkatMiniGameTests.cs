@@ -243,7 +243,6 @@ public sealed class MeerkatMiniGameTests
     public void The_first_play_lowers_a_larva_for_the_slide_and_the_full_gauge_after_two_friends_ends_in_the_ending_cut_scene()
     {
         using var w = Open(replay: false);
-        w.Driver.AtPace(Pace.Quick, "until its hand plays at a child's pace"); // temporary: until this test passes at a child's pace
         var scene = MeerkatMiniHands.Scene(w);
         var meerkat = MeerkatMiniHands.Meerkat(w);
         Assert.False(meerkat.canMove, "no control while the larva sinks");
@@ -270,7 +269,9 @@ public sealed class MeerkatMiniGameTests
         Assert.Equal(3.2f, scene.dropSpeed, 3);
 
         MeerkatMiniHands.PlayToTheEnd(w, 180f);
-        Assert.Equal(30f, scene.gauge.gaugeCount);
+        // Larvae already falling into the meerkat's column are still eaten while the gauge's icon reaches the top.
+        Assert.InRange(scene.gauge.gaugeCount, 30f, 36f);
+        Assert.Equal(1f, scene.gauge.GaugePercent);
         Assert.Equal("ending", meerkat.meerkatSkelAnim!.CurrentAnimation);
         foreach (var key in new[] { "mk_mini_gauge_gauge_03", "mk_mini_gauge_disappear", "mk_mini_particle_01" }) Assert.Contains(key, w.Heard);
         Assert.All(scene.spawnList, d => Assert.False(d.dropObjectCollider2D != null && d.dropObjectCollider2D.Enabled && d.Entity.ActiveInHierarchy && d.reachFloor));

@@ -35,7 +35,6 @@ public sealed class MeerkatRescueTests
     public void Taps_during_the_entrance_a_climb_or_an_eagle_wave_do_nothing_and_each_wave_comes_at_its_climb()
     {
         using var w = Open();
-        w.Driver.AtPace(Pace.Quick, "until its hand plays at a child's pace"); // temporary: until this test passes at a child's pace
         var climb = w.Find<MuroClimb>();
         var scene = w.Find<MeerkatRescueScene>();
         w.Wait(0.3f);
@@ -45,7 +44,8 @@ public sealed class MeerkatRescueTests
         Assert.Contains("narr_rescue_52", w.Heard);
 
         MeerkatRescueHands.TapAnywhere(w);
-        MeerkatRescueHands.TapAnywhere(w);
+        Assert.True(climb.isClimb, "the first tap starts a climb");
+        w.Driver.QuickTap("Muro", "a second tap inside the climb, which is over sooner than the hand's rest between taps");
         w.WaitUntil(() => !climb.isClimb, 2f, "the first climb over");
         Assert.Equal(1, climb.ladderTouchCount);
 

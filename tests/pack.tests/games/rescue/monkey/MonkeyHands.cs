@@ -118,7 +118,9 @@ internal static class MonkeyHands
         var c = bone.Transform.Position;
         w.Driver.Press(bone.Entity);
         float sign = bone.isClockWise != wrongWay ? -1f : 1f;
-        float a = MathF.PI / 2f;
+        // Out from where the finger went down, along the line from the bone's pivot, so that reaching the circle turns nothing.
+        var down = Velmo.Module.Input.InputManager.Instance.GetInputWorldPosition();
+        float a = MathF.Atan2(down.Y - c.Y, down.X - c.X);
         for (int i = 0; i < 90; i++)
         {
             w.Runtime.MakeCurrent();

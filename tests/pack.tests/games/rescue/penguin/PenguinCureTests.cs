@@ -70,7 +70,6 @@ public sealed class PenguinCureTests
     public void The_held_brush_wipes_the_oil_layer_where_it_goes_and_the_wiped_layer_leaves_with_the_blots()
     {
         using var w = Open();
-        w.Driver.AtPace(Pace.Quick, "until its hand plays at a child's pace"); // temporary: until this test passes at a child's pace
         var scene = w.Find<PenguinCureScene>();
         var cover = scene.maskCover!;
         PenguinCureHands.Brush(w, 0, 6);
@@ -82,12 +81,20 @@ public sealed class PenguinCureTests
         Assert.InRange(cover.EraseProgress, 0.5f, 0.85f);
         Assert.False(scene._greaseCleaned, "the blots stay while the layer is not yet wiped to its share");
         Assert.All(scene.greases, g => Assert.True(g.Entity.ActiveSelf, g.Name + " still on"));
+        // The blots fade out rather than vanish: each is seen half faded at some frame.
+        var halfFaded = new HashSet<string>();
+        w.World.AfterFrame = () =>
+        {
+            foreach (var g in scene.greases)
+                if (g.Entity.ActiveSelf && g.Color.a > 0.05f && g.Color.a < 0.95f) halfFaded.Add(g.Name);
+        };
         PenguinCureHands.Brush(w, 18, 21);
         var brush = w.Find<PenguinBrush>();
         Assert.True(brush._bubbleCount < 24, "the brush step still on");
         Assert.True(scene._greaseCleaned, "the wiped layer cleans the blots before the last foam spot");
-        w.Wait(0.25f);
-        Assert.All(scene.greases, g => Assert.InRange(g.Color.a, 0.05f, 0.95f));
+        w.WaitUntil(() => halfFaded.Count == 5 || !cover.Entity.ActiveSelf, 1f, "the blots fading");
+        w.World.AfterFrame = null;
+        Assert.Equal(new[] { "Grease1", "Grease2", "Grease3", "Grease4", "Grease5" }, halfFaded.Order());
         w.WaitUntil(() => !cover.Entity.ActiveSelf, 1f, "the oil layer hidden after the five blots faded");
         Assert.Equal(5, scene._greaseFades);
         Assert.All(scene.greases, g => Assert.False(g.Entity.ActiveSelf, g.Name + " hidden"));
@@ -176,7 +183,6 @@ public sealed class PenguinCureTests
     public void Spraying_an_oil_spot_in_short_bursts_adds_up_and_shows_it_no_fainter_than_a_fifth_before_it_goes()
     {
         using var w = Open();
-        w.Driver.AtPace(Pace.Quick, "until its hand plays at a child's pace"); // temporary: until this test passes at a child's pace
         PenguinCureHands.Brush(w);
         PenguinCureHands.Shower(w);
         PenguinCureHands.Scan(w);
@@ -193,7 +199,8 @@ public sealed class PenguinCureTests
             w.Driver.MoveTo("ThroatGrease4");
             w.Wait(0.1f);
         }
-        Assert.InRange(data.currFloatdata, 0.55f, 0.65f);
+        // The two bursts' 1.2 s held on it, and the hand's way on and off it each time.
+        Assert.InRange(data.currFloatdata, 0.6f, 0.8f);
         Assert.True(collider.Enabled, "1.2 s of spraying leaves the spot");
         float faintest = 1f;
         w.Driver.MoveTo("ThroatGrease1");

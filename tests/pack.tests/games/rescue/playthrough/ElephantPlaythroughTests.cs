@@ -26,7 +26,6 @@ public class ElephantPlaythroughTests
     public void From_the_grassland_map_through_the_whole_elephant_chapter_back_to_the_lobby_twice(bool noAds)
     {
         using var w = new RescueWorld(true, noAds);
-        w.Driver.AtPace(Pace.Quick, "until its hand plays at a child's pace"); // temporary: until this test passes at a child's pace
         w.Runtime.MakeCurrent();
         Rng.Seed(7);
         Prefs.SetInt("EntranceLobbyCount", 1);

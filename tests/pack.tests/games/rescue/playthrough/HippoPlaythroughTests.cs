@@ -32,7 +32,6 @@ public class HippoPlaythroughTests
     public void From_the_jungle_map_through_the_whole_hippo_chapter_back_to_the_lobby_twice(bool noAds)
     {
         using var w = new RescueWorld(true, noAds);
-        w.Driver.AtPace(Pace.Quick, "until its hand plays at a child's pace"); // temporary: until this test passes at a child's pace
         w.Runtime.MakeCurrent();
         Rng.Seed(11);
         Prefs.SetInt("EntranceLobbyCount", 1);

@@ -21,7 +21,6 @@ public class LionChapterPlaythroughTests
     public void From_the_lobby_through_the_whole_lion_chapter_back_to_the_lobby_with_its_sticker()
     {
         using var w = new RescueWorld(true, false);
-        w.Driver.AtPace(Pace.Quick, "until its hand plays at a child's pace"); // temporary: until this test passes at a child's pace
         w.Runtime.MakeCurrent();
         Rng.Seed(7);
         w.Open(LobbyHands.Lobby);

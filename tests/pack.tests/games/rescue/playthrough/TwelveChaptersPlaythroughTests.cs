@@ -39,7 +39,6 @@ public class TwelveChaptersPlaythroughTests
     public void Every_chapter_once_from_the_home_then_the_celebration_after_the_last_third_clear()
     {
         using var w = new RescueWorld(online: true, noAds: false);
-        w.Driver.AtPace(Pace.Quick, "until its hand plays at a child's pace"); // temporary: until this test passes at a child's pace
         w.Runtime.MakeCurrent();
         Rng.Seed(12);
         w.Open("3.Home");

@@ -1,0 +1,128 @@
+using System.Text;
+using Kiln;
+using Kiln.Testing;
+using Pack.Tests.Games.Rescue.Crocodile;
+using Pack.Tests.Games.Rescue.ElephantSeal;
+using Pack.Tests.Games.Rescue.Fox;
+using Pack.Tests.Games.Rescue.Hippo;
+using Pack.Tests.Games.Rescue.Lion;
+using Pack.Tests.Games.Rescue.Meerkat;
+using Pack.Tests.Games.Rescue.Penguin;
+using Pack.Tests.Games.Rescue.Zebra;
+using Pindle_Fernhatch.Script.Cure;
+
+namespace Pack.Tests.Games.Rescue;
+
+/// <summary>
+/// Played through at each window shape, the animal a child works on and the tray holding the tool up stay
+/// whole inside the window: looked at ten times a second from the moment play begins.
+/// </summary>
+public sealed class FramingTests
+{
+    /// <summary>Window pixels a picture may run past an edge (its outline's antialiasing).</summary>
+    private const float Slack = 2f;
+
+    /// <summary>Frames between looks: ten a second.</summary>
+    private const int Every = 6;
+
+    public static readonly (int Width, int Height)[] Shapes = { (1024, 768), (1280, 720), (2340, 1080) };
+
+    /// <summary>A thing watched by name; a tray only while it holds its tool up.</summary>
+    private readonly record struct Watched(string Name, bool TrayUp = false);
+
+    private sealed record Play(string Scene, Action<RescueWorld> Ready, Action<RescueWorld> Act, Watched[] Things);
+
+    private static readonly Watched Tray = new("CureToolTray", TrayUp: true);
+
+    private static readonly Dictionary<string, Play> Plays = new[]
+    {
+        new Play(MeerkatCureHands.Cure, _ => { }, w => MeerkatCureHands.Treat(w), new[] { Tray }),
+        new Play("10_02.CrocodileCure", _ => { }, w =>
+        {
+            CrocodileCureHands.Rub(w);
+            CrocodileCureHands.Ointment(w);
+            CrocodileCureHands.Teeth(w);
+        }, new[] { Tray }),
+        new Play("06_02.LionRope", w => w.WaitUntil(() => w.Find<Pindle_Fernhatch.Script._06.Lion._02.RopeScene.LionRopeScene>()._bInteractable, 6f, "the camera's intro over"),
+            w => LionHands.WinchUp(w, 60), new[] { new Watched("Lion") }),
+        // The zebra runs across and off the window by its nature; once calmed it stands in the middle.
+        new Play(ZebraHands.Rescue, w =>
+        {
+            ZebraHands.ShootFlies(w, 30, 40f);
+            var scene = w.Find<Pindle_Fernhatch.Script._08.Zebra._01.RescueScene.ZebraRescueScene>();
+            w.WaitUntil(() => scene.bRescueEnd, 3f, "the full gauge's ending");
+            // Its walk from wherever it ran to the middle.
+            w.Wait(1.1f);
+        }, w => w.Wait(4f), new[] { new Watched("RescueZebra") }),
+        new Play("11_02.HippoCure", _ => { }, w =>
+        {
+            HippoCureHands.Dry(w);
+            HippoCureHands.Clean(w);
+            HippoCureHands.Paint(w);
+            HippoCureHands.Bandage(w);
+        }, new[] { new Watched("Hippo"), Tray }),
+        new Play("14_03.DesertFoxCure", _ => { }, w => FoxCureHands.Treat(w), new[] { new Watched("CureFox"), Tray }),
+        new Play("15_03.PenguinCure", _ => { }, w => PenguinCureHands.Treat(w), new[] { Tray }),
+        new Play("16_02.ElephantSealCure", _ => { }, w =>
+        {
+            ElephantSealCureHands.Grind(w);
+            ElephantSealCureHands.Cut(w);
+            ElephantSealCureHands.Soothe(w);
+        }, new[] { Tray }),
+    }.ToDictionary(p => p.Scene);
+
+    public static TheoryData<string, int, int> Cases
+    {
+        get
+        {
+            var data = new TheoryData<string, int, int>();
+            foreach (var scene in Plays.Keys)
+                foreach (var (w, h) in Shapes)
+                    data.Add(scene, w, h);
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_animal_and_the_raised_tray_stay_whole_inside_the_window(string scene, int width, int height)
+    {
+        var play = Plays[scene];
+        using var w = new RescueWorld((width, height), true, true, "99.XrayScene", "08_02.ZebraCure", "06_03.LionCure");
+        w.Runtime.MakeCurrent();
+        Rng.Seed(4);
+        w.Open(scene);
+        play.Ready(w);
+        var problems = new StringBuilder();
+        int frame = 0;
+        w.World.AfterFrame = () =>
+        {
+            if (++frame % Every != 0 || w.ActiveScene != scene || problems.Length > 600) return;
+            foreach (var thing in play.Things) Look(w, thing, width, height, frame, problems);
+        };
+        play.Act(w);
+        w.World.AfterFrame = null;
+        Assert.True(problems.Length == 0, $"{scene} at {width}x{height}:{problems}");
+    }
+
+    private static void Look(RescueWorld w, Watched thing, int width, int height, int frame, StringBuilder problems)
+    {
+        var e = w.World.Find(thing.Name);
+        if (e == null || !e.ActiveInHierarchy) return;
+        if (thing.TrayUp && !Raised(e)) return;
+        if (!DrawnExtent.Of(w.Runtime, e, out var r)) return;
+        if (r.X >= -Slack && r.Y >= -Slack && r.XMax <= width + Slack && r.YMax <= height + Slack) return;
+        problems.Append($"\n{frame / 60f:0.0} s: {thing.Name} drawn at {r.X:0},{r.Y:0} to {r.XMax:0},{r.YMax:0}");
+    }
+
+    /// <summary>The tray holds its tool up for the taking (not on its way down or up, nor in the finger or on its way back).</summary>
+    private static bool Raised(Entity tray)
+    {
+        var c = tray.GetComponent<CureToolController>();
+        if (c == null || c.toolBody == null || c.bGrab) return false;
+        var input = c.toolBody.GetComponent<Velmo.Module.Input.UserInput>();
+        var at = c.toolBody.Transform.LocalPosition;
+        // Back at its place above the hand, not flying home from where it was let go.
+        return input != null && input.Enabled && MathF.Abs(at.X) < 0.01f && MathF.Abs(at.Y - 5f) < 0.01f;
+    }
+}
