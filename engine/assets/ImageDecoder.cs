@@ -25,19 +25,29 @@ public static class ImageDecoder
                 Runtime.Current.Logger.Warning($"Picture {name} refused: it declares {width} by {height} pixels, more than {MaxSide} on a side");
             return null;
         }
+        var tex = new Texture(width, height, name);
+        if (!DecodeInto(data, tex.Bytes, width, height)) return null;
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>
+    /// Decodes a picture whose size is known into RGBA bytes of that size, rows from the top; false when
+    /// the bytes are not such a picture. Touches nothing else, so it may run on any thread.
+    /// </summary>
+    internal static bool DecodeInto(byte[] data, Span<byte> rgba, int width, int height)
+    {
         try
         {
             var img = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
-            if (img is null || img.Width != width || img.Height != height) return null;
-            var tex = new Texture(img.Width, img.Height, name);
+            if (img is null || img.Width != width || img.Height != height) return false;
             // Both count rows from the top.
-            img.Data.AsSpan(0, Math.Min(img.Data.Length, tex.Bytes.Length)).CopyTo(tex.Bytes);
-            tex.Apply();
-            return tex;
+            img.Data.AsSpan(0, Math.Min(img.Data.Length, rgba.Length)).CopyTo(rgba);
+            return true;
         }
         catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException or OverflowException)
         {
-            return null;
+            return false;
         }
     }
 

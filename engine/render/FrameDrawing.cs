@@ -28,5 +28,6 @@ public sealed class FrameDrawing
             catch (Exception ex) { rt.Logger.Exception(ex); }
         }
         _running.Clear();
+        PictureTable.FinishDecoding(rt);
     }
 }

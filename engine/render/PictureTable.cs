@@ -43,6 +43,7 @@ public sealed class PictureTable
     private sealed class Holder
     {
         private PictureTable? _table;
+        public void FinishDecoding() { if (_table is not null) _table.FinishDecoding(); }
         public PictureTable Get(Runtime rt)
         {
             if (_table is not null) return _table;
@@ -184,8 +185,31 @@ public sealed class PictureTable
     private Picture PictureNamed(string picture)
     {
         if (!_pictures.TryGetValue(picture, out var p))
-            _pictures[picture] = p = new Picture(picture, _faces.Contains(picture), _assets);
+            _pictures[picture] = p = new Picture(picture, _faces.Contains(picture), _assets, this);
         return p;
+    }
+
+    private readonly List<(Picture Picture, Task<bool> Decode)> _decoding = new();
+
+    internal void Decoding(Picture picture, Task<bool> decode) => _decoding.Add((picture, decode));
+
+    /// <summary>
+    /// Waits for the pictures still decoding; one that could not be goes back to its placeholder.
+    /// A frame's drawing ends with it, so what the frame shows is whole.
+    /// </summary>
+    internal void FinishDecoding()
+    {
+        if (_decoding.Count == 0) return;
+        for (int i = 0; i < _decoding.Count; i++)
+            if (!_decoding[i].Decode.Result) _decoding[i].Picture.Unreadable();
+        _decoding.Clear();
+    }
+
+    /// <summary>The runtime's pictures decoded, where it has a table.</summary>
+    internal static void FinishDecoding(Runtime rt)
+    {
+        var holder = rt.FindState<Holder>();
+        if (holder is not null) holder.FinishDecoding();
     }
 
     /// <summary>The words of a name: split at spaces, underscores, dashes, dots, digits and a lower letter before an upper one.</summary>

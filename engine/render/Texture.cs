@@ -7,6 +7,8 @@ namespace Kiln;
 public sealed class Texture : EngineObject
 {
     private byte[] _rgba;
+    // Pixels another thread is still writing: every use of them waits for it first.
+    private Task? _filling;
 
     public Texture(int width, int height, string name = "texture")
     {
@@ -34,8 +36,40 @@ public sealed class Texture : EngineObject
     public bool Smooth { get; set; } = true;
 
     /// <summary>Raw RGBA bytes, row 0 at the top.</summary>
-    public Span<byte> Bytes => _rgba;
-    public ReadOnlySpan<byte> ReadBytes => _rgba;
+    public Span<byte> Bytes => Rgba;
+    public ReadOnlySpan<byte> ReadBytes => Rgba;
+
+    private byte[] Rgba
+    {
+        get
+        {
+            if (_filling is not null) Settle();
+            return _rgba;
+        }
+    }
+
+    private void Settle()
+    {
+        _filling!.Wait();
+        _filling = null;
+    }
+
+    /// <summary>
+    /// Writes the pixels on another thread, the size being known already: a frame may lay the texture
+    /// out meanwhile, and anything that reads or writes its pixels waits for them.
+    /// </summary>
+    internal Task<bool> FillElsewhere(Func<byte[], bool> fill)
+    {
+        var rgba = _rgba;
+        var task = Task.Run(() =>
+        {
+            // Whatever goes wrong on the way is a picture that could not be read.
+            try { return fill(rgba); }
+            catch (Exception) { return false; }
+        });
+        _filling = task;
+        return task;
+    }
 
     /// <summary>A destroyed texture gives its pixels back at once; it reads as clear from then on.</summary>
     internal override void OnFinalDestroy() => _rgba = Array.Empty<byte>();
@@ -43,16 +77,18 @@ public sealed class Texture : EngineObject
     /// <summary>Pixel at (x, y) with y = 0 at the bottom, as the engine's pictures count rows.</summary>
     public Color GetPixel(int x, int y)
     {
-        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height || _rgba.Length == 0) return Color.Clear;
+        var rgba = Rgba;
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height || rgba.Length == 0) return Color.Clear;
         int i = Index(x, y);
-        return Color.FromBytes(_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]);
+        return Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
     }
 
     public void SetPixel(int x, int y, Color c)
     {
-        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height || _rgba.Length == 0) return;
+        var rgba = Rgba;
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height || rgba.Length == 0) return;
         int i = Index(x, y);
-        _rgba[i] = ToByte(c.r); _rgba[i + 1] = ToByte(c.g); _rgba[i + 2] = ToByte(c.b); _rgba[i + 3] = ToByte(c.a);
+        rgba[i] = ToByte(c.r); rgba[i + 1] = ToByte(c.g); rgba[i + 2] = ToByte(c.b); rgba[i + 3] = ToByte(c.a);
     }
 
     public Color[] GetPixels()

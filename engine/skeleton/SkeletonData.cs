@@ -34,6 +34,12 @@ public sealed class SkeletonData : EngineObject
         Color = Color.FromName(name);
     }
 
+    /// <summary>
+    /// The asset path the data was first loaded by ("Wenlow/wemi"), or null for data made in code:
+    /// a picture table can give one game's figure a picture without giving it to another game's of the same name.
+    /// </summary>
+    public string? AssetPath { get; internal set; }
+
     /// <summary>No description was found: animations and parts are made up when asked for.</summary>
     public bool IsPlaceholder { get; }
 

@@ -42,10 +42,15 @@ internal static class SkeletonDescription
     {
         EnsureLoader(rt);
         var found = rt.Assets.Load<SkeletonData>(path);
-        if (found is not null) return found;
+        if (found is not null)
+        {
+            found.AssetPath ??= path;
+            return found;
+        }
         var cache = rt.State<LoaderMark>().Placeholders;
         if (cache.TryGetValue(path, out var p) && p) return p;
         p = SkeletonData.Placeholder(SkeletonData.NameOfPath(path));
+        p.AssetPath = path;
         p.NotedAsPlaceholder();
         NotePlaceholder(rt, $"'{path}'");
         cache[path] = p;

@@ -159,9 +159,9 @@ internal static class SkeletonFigure
         var dark = new Color(0.12f, 0.1f, 0.14f, tint.a);
         var outline = Darker(body);
 
-        // The figure's picture: its skin's where the table gives the skin one, else its own name's.
+        // The figure's picture: its skin's where the table gives the skin one, else its asset path's or its own name's.
         var pictures = PictureTable.Of(rt);
-        var figurePicture = (showSkin ? pictures.Find(skin!.Name) : null) ?? pictures.Find(data.Name);
+        var figurePicture = (showSkin ? pictures.Find(skin!.Name) : null) ?? pictures.Find(data.AssetPath) ?? pictures.Find(data.Name);
         var pictureTexture = figurePicture is null ? null : figurePicture.Texture;
         var plain = look.Of(new Color(1, 1, 1, own.a));
 
@@ -407,7 +407,9 @@ internal static class SkeletonFigure
         for (int i = 0; i < slots.Count; i++)
         {
             if (i == index || slots[i].Setup.Place != place) continue;
-            if (Visible(slots[i], look, out var c) && c == color && pictures.Find(slots[i].Attachment!.Name) is null && pictures.Find(slots[i].Setup.Name) is null) return true;
+            // The same piece twice (four thorns, two tears) is one thing: its name would tell nothing apart.
+            if (Visible(slots[i], look, out var c) && c == color && slots[i].Attachment!.Name != slots[index].Attachment!.Name
+                && pictures.Find(slots[i].Attachment!.Name) is null && pictures.Find(slots[i].Setup.Name) is null) return true;
         }
         return false;
     }

@@ -3,23 +3,26 @@ using System.Globalization;
 namespace FrameBench;
 
 /// <summary>
-/// What counts as a gross regression in a short run: limits far above today's figures (several times
-/// the goals), so a slow or busy machine passes and only a change of kind (quadratic, per-frame
-/// allocation, a lost cache) fails.
+/// The goals, each times <see cref="LoadFactor"/> for a machine busy with other work (on the machine these
+/// were set on, at a load of 90 on 15 cores, 10,000 sprites took 1.7 to 2.0 ms of CPU, about twice
+/// what a quiet one gives), and limits far above today's figures where no
+/// goal is stated, so that only a change of kind (quadratic, per-frame allocation, a lost cache) fails.
+/// Sprite costs are this thread's CPU, which a loaded machine stretches far less than the wall clock.
 /// </summary>
 public static class BenchLimits
 {
-    /// <summary>Median update of a scene (the goal is 0.5 ms).</summary>
-    public const double SceneUpdateMs = 5.0;
+    /// <summary>What a goal is multiplied by before a figure counts as over it.</summary>
+    public const double LoadFactor = 3.0;
+    /// <summary>Median update of a scene: the goal is 0.2 ms.</summary>
+    public const double SceneUpdateMs = 0.2 * LoadFactor;
     /// <summary>Bytes a steady frame of a scene allocates: the median, and the mean of its untouched frames (the goal is none).</summary>
     public const double SceneBytes = 0;
-    /// <summary>Update plus draw-list build of 10,000 moving sprites (the goal is 2 ms).</summary>
-    public const double TenThousandSpritesMs = 25.0;
-    /// <summary>
-    /// 10,000 sprites against 1,000: linear is 10 and quadratic 100; 1,000 fit in the caches and
-    /// 10,000 do not, so a busy machine stretches the ratio well past 10.
-    /// </summary>
-    public const double SpriteGrowth = 60.0;
+    /// <summary>Update and draw list of 50,000 moving sprites: the goal is 5 ms of CPU.</summary>
+    public const double FiftyThousandSpritesMs = 5.0 * LoadFactor;
+    /// <summary>The same goal for 10,000, a fifth of it, as cost linear in the sprites gives.</summary>
+    public const double TenThousandSpritesMs = FiftyThousandSpritesMs / 5;
+    /// <summary>The CPU a sprite costs at the most sprites measured against at the fewest: the goal is 1.2.</summary>
+    public const double SpriteGrowth = 1.2 * LoadFactor;
     /// <summary>What changing one label's text adds to a frame of a 5,000-label canvas (the whole canvas laid out is several ms).</summary>
     public const double OneLabelChangeMs = 2.5;
     /// <summary>What it adds to the update, where the layout runs (the goal is 0.5 ms).</summary>
@@ -45,16 +48,22 @@ public static class BenchLimits
             if (s.IdleBytesMean > SceneBytes) over.Add(string.Format(Inv, "{0}: untouched frames allocate {1:F0} bytes on average, over {2}", s.Scene, s.IdleBytesMean, SceneBytes));
             if (s.Problems > 0) over.Add($"{s.Scene}: {s.Problems} errors in the log");
         }
-        SpriteScene.Figures? one = null, ten = null;
+        SpriteScene.Figures? fewest = null, most = null;
         foreach (var f in report.Sprites)
         {
-            if (f.Sprites == 1000) one = f;
-            if (f.Sprites == 10000) ten = f;
+            if (f.Sprites == 10000 && f.CpuMean > TenThousandSpritesMs)
+                over.Add(string.Format(Inv, "10,000 moving sprites: {0:F3} ms of CPU, over {1} ms", f.CpuMean, TenThousandSpritesMs));
+            if (f.Sprites == 50000 && f.CpuMean > FiftyThousandSpritesMs)
+                over.Add(string.Format(Inv, "50,000 moving sprites: {0:F3} ms of CPU, over {1} ms", f.CpuMean, FiftyThousandSpritesMs));
+            if (fewest is null || f.Sprites < fewest.Sprites) fewest = f;
+            if (most is null || f.Sprites > most.Sprites) most = f;
         }
-        if (ten is not null && ten.Total > TenThousandSpritesMs)
-            over.Add(string.Format(Inv, "10,000 moving sprites: {0:F3} ms, over {1} ms", ten.Total, TenThousandSpritesMs));
-        if (one is not null && ten is not null && one.Total > 0 && ten.Total / one.Total > SpriteGrowth)
-            over.Add(string.Format(Inv, "10,000 moving sprites cost {0:F1} times 1,000, over {1}", ten.Total / one.Total, SpriteGrowth));
+        if (fewest is not null && most is not null && most.Sprites > fewest.Sprites && fewest.CpuMean > 0)
+        {
+            double growth = most.CpuMean / most.Sprites / (fewest.CpuMean / fewest.Sprites);
+            if (growth > SpriteGrowth)
+                over.Add(string.Format(Inv, "a sprite of {0} costs {1:F2} times one of {2}, over {3}", most.Sprites, growth, fewest.Sprites, SpriteGrowth));
+        }
         if (report.BuildCount >= 20000 && report.BuildSeconds > BuildSeconds)
             over.Add(string.Format(Inv, "building {0} sprites: {1:F3} s, over {2} s", report.BuildCount, report.BuildSeconds, BuildSeconds));
         if (report.Canvas is { } canvas && canvas.ChangeCost > OneLabelChangeMs)

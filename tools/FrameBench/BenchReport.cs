@@ -32,10 +32,10 @@ public sealed class BenchReport(BenchOptions options)
         if (Sprites.Count > 0)
         {
             md.AppendLine();
-            md.AppendLine("| moving sprites | update median | draw list median | together | bytes/frame mean |");
-            md.AppendLine("|---|---|---|---|---|");
+            md.AppendLine("| moving sprites | update median | draw list median | together | CPU mean | CPU a sprite (ns) | bytes/frame mean |");
+            md.AppendLine("|---|---|---|---|---|---|---|");
             foreach (var s in Sprites)
-                md.AppendLine(Inv, $"| {s.Sprites} | {Ms(s.UpdateMedian)} | {Ms(s.DrawMedian)} | {Ms(s.Total)} | {s.BytesMean:F0} |");
+                md.AppendLine(Inv, $"| {s.Sprites} | {Ms(s.UpdateMedian)} | {Ms(s.DrawMedian)} | {Ms(s.Total)} | {Ms(s.CpuMean)} | {1e6 * s.CpuMean / s.Sprites:F0} | {s.BytesMean:F0} |");
             md.AppendLine();
             md.AppendLine(Inv, $"Building a scene of {BuildCount} sprites: {BuildSeconds:F3} s.");
         }

@@ -9,7 +9,8 @@ namespace FrameBench;
 /// <summary>How frame cost and scene build grow with the number of sprites.</summary>
 public static class SpriteScene
 {
-    public sealed record Figures(int Sprites, double UpdateMedian, double DrawMedian, double BytesMean)
+    /// <summary>Medians of wall time, and the mean of this thread's CPU a frame (what a loaded machine does not stretch).</summary>
+    public sealed record Figures(int Sprites, double UpdateMedian, double DrawMedian, double BytesMean, double CpuMean)
     {
         public double Total => UpdateMedian + DrawMedian;
     }
@@ -42,11 +43,14 @@ public static class SpriteScene
         using var session = SceneRunner.Start(Name(n), Setup(n, moving: true));
         Warmup.Play(session, o);
         var stats = new FrameStats();
-        session.Play(Math.Min(o.Frames, 300), stats, draw: true);
+        int frames = Math.Min(o.Frames, 300);
+        double cpu = CpuClock.ThreadMs();
+        session.Play(frames, stats, draw: true);
+        cpu = (CpuClock.ThreadMs() - cpu) / frames;
         var bytes = new List<double>();
         foreach (var b in stats.Allocated) bytes.Add(b);
-        var f = new Figures(n, FrameStats.Median(stats.UpdateMs), FrameStats.Median(stats.DrawMs), bytes.Average());
-        Console.Error.WriteLine($"{n,6} moving sprites: update {f.UpdateMedian:F3} ms, draw list {f.DrawMedian:F3} ms");
+        var f = new Figures(n, FrameStats.Median(stats.UpdateMs), FrameStats.Median(stats.DrawMs), bytes.Average(), cpu);
+        Console.Error.WriteLine($"{n,6} moving sprites: update {f.UpdateMedian:F3} ms, draw list {f.DrawMedian:F3} ms, CPU {f.CpuMean:F3} ms a frame ({1e6 * f.CpuMean / n:F0} ns a sprite)");
         return f;
     }
 

@@ -5,19 +5,38 @@ using Kiln.Testing;
 namespace FrameBench;
 
 /// <summary>
-/// The frames before measuring: the warm-up's count, and at least half a second. The runtime swaps in
-/// its optimized code only once calls have settled for a while, as it does in the app, so a count of
-/// frames alone would measure early code on a fast run.
+/// The frames before measuring: the warm-up's count, and then until the runtime has compiled nothing
+/// for a quarter of a second (at least half a second, at most eight). The runtime swaps in its
+/// optimized code only once calls have settled for a while, as it does in the app, and later on a busy
+/// machine: after a fixed half second, 10,000 sprites measured their early code at nearly three times
+/// their steady cost.
 /// </summary>
 public static class Warmup
 {
-    private const double Seconds = 0.5, WindowSeconds = 2;
+    private const double Seconds = 0.5, WindowSeconds = 2, MostSeconds = 8, SettledSeconds = 0.25;
 
     public static void Play(SceneSession session, BenchOptions o)
     {
-        long start = Stopwatch.GetTimestamp();
         session.Play(o.Warmup, draw: true);
-        while (Stopwatch.GetElapsedTime(start).TotalSeconds < Seconds) session.Play(Math.Max(1, Math.Min(o.Warmup, 60)), draw: true);
+        UntilCompiled(session, Seconds, () => session.Play(Math.Max(1, Math.Min(o.Warmup, 60)), draw: true));
+    }
+
+    /// <summary>Plays until nothing was compiled for a while and at least <paramref name="least"/> seconds went by.</summary>
+    private static void UntilCompiled(SceneSession session, double least, Action play)
+    {
+        long start = Stopwatch.GetTimestamp(), settled = start;
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < MostSeconds)
+        {
+            play();
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now != compiled)
+            {
+                compiled = now;
+                settled = Stopwatch.GetTimestamp();
+            }
+            else if (Stopwatch.GetElapsedTime(settled).TotalSeconds >= SettledSeconds && Stopwatch.GetElapsedTime(start).TotalSeconds >= least) break;
+        }
     }
 
     /// <summary>
@@ -29,19 +48,7 @@ public static class Warmup
     /// </summary>
     public static void Window(SceneSession session, IWindowHost window)
     {
-        long start = Stopwatch.GetTimestamp(), settled = start;
-        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
         session.Play(30, window: window);
-        while (Stopwatch.GetElapsedTime(start).TotalSeconds < 8)
-        {
-            session.Play(10, window: window);
-            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
-            if (now != compiled)
-            {
-                compiled = now;
-                settled = Stopwatch.GetTimestamp();
-            }
-            else if (Stopwatch.GetElapsedTime(settled).TotalSeconds >= 0.25 && Stopwatch.GetElapsedTime(start).TotalSeconds >= WindowSeconds) break;
-        }
+        UntilCompiled(session, WindowSeconds, () => session.Play(10, window: window));
     }
 }

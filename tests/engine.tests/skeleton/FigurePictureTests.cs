@@ -7,13 +7,17 @@ namespace Kiln.Tests.Skeletons;
 
 public class FigurePictureTests
 {
-    private static TestWorld World(TempContent c)
-    {
-        c.Write("pictures/table.json", """
+    private static TestWorld World(TempContent c) =>
+        WorldWith(c, """
             { "names": { "kid": "grinning-face", "robot": "robot", "cap": "top-hat" }, "faces": ["grinning-face"] }
-            """);
+            """, "grinning-face", "robot", "top-hat");
+
+    /// <summary>A world whose content has the table given and a plain picture of each name.</summary>
+    private static TestWorld WorldWith(TempContent c, string table, params string[] pictures)
+    {
+        c.Write("pictures/table.json", table);
         var rgba = Enumerable.Repeat((byte)255, 8 * 8 * 4).ToArray();
-        foreach (var name in new[] { "grinning-face", "robot", "top-hat" })
+        foreach (var name in pictures)
         {
             var path = Path.Combine(c.Root, PictureTable.SetFolder, name + ".png");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -111,5 +115,38 @@ public class FigurePictureTests
         var hat = Bounds(list, Assert.Single(PicturesOf(list, s.Renderer, "top-hat")));
         // "cap" names no place on the figure: beside its body, right of its 140 pixel width.
         Assert.InRange(hat.Center.X, 711f, 800f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_row_for_a_figures_path_pictures_that_games_figure_and_not_another_games_of_the_same_name(bool described)
+    {
+        using var c = new TempContent();
+        if (described)
+            foreach (var game in new[] { "Clinic", "Park" })
+                c.Write($"skeletons/{game}/pip.json", """{ "name": "pip", "size": [140, 220], "bones": [ { "name": "root" } ] }""");
+        using var w = WorldWith(c, """{ "names": { "Clinic/pip": "robot" } }""", "robot");
+        var clinic = new Entity("pip").AddComponent<WorldSkeleton>(s => s.DataPath = "Clinic/pip");
+        clinic.Transform.Position = new Vector3(-3f, 0f, 0f);
+        var park = new Entity("pip").AddComponent<WorldSkeleton>(s => s.DataPath = "Park/pip");
+        park.Transform.Position = new Vector3(3f, 0f, 0f);
+        w.Step();
+        var list = Frame(w);
+
+        Assert.Single(PicturesOf(list, clinic.Renderer, "robot"));
+        Assert.DoesNotContain(list.Commands, cmd => ReferenceEquals(cmd.Source, park.Renderer) && cmd.Texture is not null);
+        Assert.Contains("pip", TextOf(list, park.Renderer));
+    }
+
+    [Fact]
+    public void A_described_figure_whose_path_has_no_row_is_found_by_its_own_name()
+    {
+        using var c = new TempContent();
+        c.Write("skeletons/Shop/keeper.json", """{ "name": "Toy box keeper", "size": [140, 220], "bones": [ { "name": "root" } ] }""");
+        using var w = WorldWith(c, """{ "names": { "Toy box keeper": "robot" } }""", "robot");
+        var keeper = new Entity("Keeper").AddComponent<WorldSkeleton>(s => s.DataPath = "Shop/keeper");
+        w.Step();
+        Assert.Single(PicturesOf(Frame(w), keeper.Renderer, "robot"));
     }
 }

@@ -216,6 +216,26 @@ public class FigurePieceTests
         }
     }
 
+    [Fact]
+    public void The_same_piece_on_several_bones_is_not_named_over_the_figure()
+    {
+        using var w = WorldWithCamera();
+        var data = Dressed("kim");
+        for (int i = 0; i < 4; i++)
+        {
+            data.AddBone("spot_" + i, "root", (-60f + 40f * i) / 100f, (60f + 30f * i) / 100f);
+            data.AddSlot("thorn_slot_" + i, "spot_" + i, "thorn");
+            data.AddAttachment(SkeletonData.DefaultSkinName, "thorn_slot_" + i, "thorn").Color = Red;
+        }
+        var sk = Place(data);
+        w.Step();
+        var list = Frame(w);
+        Assert.DoesNotContain("thorn", TextOf(list, sk.Renderer));
+        Assert.Empty(PointsIn(list, sk.Renderer, new Color(1f, 1f, 1f, 0.8f)));
+        // The four thorns still show, each at its own bone.
+        Assert.NotEmpty(PointsIn(list, sk.Renderer, Red));
+    }
+
     [Theory]
     [InlineData(0.96f, 0.96f, 0.93f, true)]
     [InlineData(0.35f, 0.3f, 0.5f, false)]

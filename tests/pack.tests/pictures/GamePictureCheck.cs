@@ -14,7 +14,7 @@ internal static class GamePictureCheck
     /// <summary>Words a grown-up reads in a scene: labels whose path starts so, with whom they are for.</summary>
     public readonly record struct GrownUp(string Scene, string PathStart, string Reads);
 
-    private static readonly string[] Readers = { "settings", "gate", "privacy", "purchase", "parent" };
+    private static readonly string[] Readers = { "settings", "gate", "privacy", "purchase", "parent", "developer" };
 
     public static void Check(string scene, IReadOnlyList<GrownUp> grownUps, IReadOnlyDictionary<string, int> pending, ITestOutputHelper output)
     {

@@ -43,7 +43,7 @@ public static class AllergyArmLayout
                 swell.Transform.LocalScale = new Vector3(1f, 0f, 1f);
                 swell.Entity.SetActive(false);
             }
-            ClinicLook.Prop(place, "SpotName", PlaceholderShape.Circle, new Color(1f, 1f, 1f, 0.5f), new Vector2(0.8f, 0.8f), new Vector2(0f, 0f), Order + 1, AllergyTable.Names[i]);
+            SceneKit.Sprite(place, "SpotName", Vector2.Zero, ClinicLook.Placeholder("Food_" + AllergyTable.Names[i], PlaceholderShape.Circle, new Color(1f, 1f, 1f, 0.5f), new Vector2(0.8f, 0.8f)), Order + 1);
         }
         return (holder, picture.Transform, SpotsOf(holder));
     }
@@ -69,8 +69,8 @@ public static class AllergyArmLayout
         AllergySticker? tool = null;
         for (int i = 0; i < AllergyTable.COUNT; i++)
         {
-            var sticker = ClinicLook.Prop(plate, i.ToString(CultureInfo.InvariantCulture), PlaceholderShape.RoundedBox, new Color(1f, 1f, 0.85f), new Vector2(1f, 1f),
-                Vector2.Zero, Order + AllergySticker.REST_ORDER + 4, AllergyTable.Names[i]);
+            var sticker = SceneKit.Sprite(plate, i.ToString(CultureInfo.InvariantCulture), Vector2.Zero,
+                ClinicLook.Placeholder("Food_" + AllergyTable.Names[i], PlaceholderShape.RoundedBox, new Color(1f, 1f, 0.85f), new Vector2(1f, 1f)), Order + AllergySticker.REST_ORDER + 4);
             Common.SetScale(sticker.Transform, 0f);
             stickers[i] = sticker.Transform;
         }

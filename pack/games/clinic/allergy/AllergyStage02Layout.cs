@@ -26,7 +26,7 @@ public static class AllergyStage02Layout
             var dish = SceneKit.Child(dishes, "Dish_" + AllergyTable.Names[i], new Vector3(-10f - 3.6f * i, 0f, 0f));
             dish.AddComponent<BoxCollider>(b => b.Size = DishSize);
             var plate = ClinicLook.Prop(dish.Transform, "DishPlate", PlaceholderShape.RoundedBox, new Color(0.97f, 0.97f, 1f), new Vector2(2.4f, 0.6f), new Vector2(0f, -0.3f), ORDER + 2);
-            ClinicLook.Prop(plate.Transform, "DishFood", PlaceholderShape.Circle, AllergyLayout.FoodColors[i], new Vector2(1.4f, 0.9f), new Vector2(0f, 0.45f), ORDER + 3, AllergyTable.Names[i]);
+            SceneKit.Sprite(plate.Transform, "DishFood", new Vector2(0f, 0.45f), ClinicLook.Placeholder("Food_" + AllergyTable.Names[i], PlaceholderShape.Circle, AllergyLayout.FoodColors[i], new Vector2(1.4f, 0.9f)), ORDER + 3);
             patri[i] = dish.Transform;
         }
         var (spoid, sk, tip) = AllergyDropperLayout.Build(stage.Transform, "Dropper", new Vector3(0f, AllergyStage02.IN_Y, 0f), ORDER + 10);

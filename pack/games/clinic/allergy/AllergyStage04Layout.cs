@@ -46,7 +46,7 @@ public static class AllergyStage04Layout
         }
         var foods = new Sprite?[AllergyTable.COUNT];
         for (int i = 0; i < foods.Length; i++)
-            foods[i] = SceneKit.Placeholder("Food_" + AllergyTable.Names[i], PlaceholderShape.Circle, AllergyLayout.FoodColors[i], new Vector2(1f, 1f), AllergyTable.Names[i]);
+            foods[i] = ClinicLook.Placeholder("Food_" + AllergyTable.Names[i], PlaceholderShape.Circle, AllergyLayout.FoodColors[i], new Vector2(1f, 1f));
         var hint = ClinicLook.Prop(view, "CatchHint", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.85f), new Vector2(2.6f, 0.8f), new Vector2(0f, GROUND_Y + 2.9f), ORDER + 30, "<- drag ->").Entity;
         hint.SetActive(false);
         var (gauge, tint) = Gauge(stage.Transform);
@@ -58,8 +58,8 @@ public static class AllergyStage04Layout
             g.color = tint;
             g.iconSprites = new Sprite?[]
             {
-                SceneKit.Placeholder("GaugeIcon_orrin", PlaceholderShape.Circle, new Color(0.95f, 0.6f, 0.4f), new Vector2(0.6f, 0.6f), "O"),
-                SceneKit.Placeholder("GaugeIcon_vosk", PlaceholderShape.Circle, new Color(0.5f, 0.7f, 0.95f), new Vector2(0.6f, 0.6f), "V"),
+                ClinicLook.Placeholder("GaugeIcon_orrin", PlaceholderShape.Circle, new Color(0.95f, 0.6f, 0.4f), new Vector2(0.6f, 0.6f)),
+                ClinicLook.Placeholder("GaugeIcon_vosk", PlaceholderShape.Circle, new Color(0.5f, 0.7f, 0.95f), new Vector2(0.6f, 0.6f)),
             };
             g.gaugeColors = new[] { new Color(1f, 0.75f, 0.5f), new Color(0.6f, 0.8f, 1f) };
             g.patient = figures;

@@ -98,7 +98,7 @@ public static class DrugRoomStageLayout
     private static Transform Holder(Transform step, string name) => SceneKit.Child(step, name, ChoreTool.HolderDown).Transform;
 
     private static Sprite BoxPicture(int kind) =>
-        SceneKit.Placeholder("MedicineBox" + kind, PlaceholderShape.RoundedBox, BoxColors[kind], new Vector2(1f, 1.2f), "+");
+        ClinicLook.Placeholder("MedicineBox" + kind, PlaceholderShape.RoundedBox, BoxColors[kind], new Vector2(1f, 1.2f));
 
     private static DrugRoomGame01 BoxShelf(Transform root, Transform background, ObjectHand hand, DrugRoomGame02 potions, DrugRoomGame03 labels)
     {

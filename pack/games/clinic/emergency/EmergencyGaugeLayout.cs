@@ -26,5 +26,5 @@ public static class EmergencyGaugeLayout
     }
 
     /// <summary>A patient's icon on the gauge.</summary>
-    public static Sprite Icon(string word, Color color) => SceneKit.Placeholder("icon " + word, PlaceholderShape.Circle, color, new Vector2(0.7f, 0.7f), word);
+    public static Sprite Icon(string word, Color color) => ClinicLook.Placeholder("icon " + word, PlaceholderShape.Circle, color, new Vector2(0.7f, 0.7f));
 }

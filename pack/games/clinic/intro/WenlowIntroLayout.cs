@@ -70,8 +70,10 @@ public static class WenlowIntroLayout
             {
                 var slot = SceneKit.Child(group.Transform, "Slot_" + k, new Vector3(ClothesAt[k], 0f));
                 if (Clothes[k].Length == 0) continue;
-                var item = ClinicLook.Prop(slot.Transform, k.ToString(CultureInfo.InvariantCulture), PlaceholderShape.RoundedBox,
-                    d == 0 ? new Color(0.98f, 0.98f, 1f) : new Color(0.85f, 0.93f, 1f), new Vector2(1.1f, 1.1f), Vector2.Zero, 3, Clothes[k]);
+                // The piece's look is named for what it is: its object keeps the slot's number.
+                var look = ClinicLook.Placeholder("intro_clothes_" + Clothes[k], PlaceholderShape.RoundedBox,
+                    d == 0 ? new Color(0.98f, 0.98f, 1f) : new Color(0.85f, 0.93f, 1f), new Vector2(1.1f, 1.1f));
+                var item = SceneKit.Sprite(slot.Transform, k.ToString(CultureInfo.InvariantCulture), Vector2.Zero, look, 3);
                 var input = Draggable(item.Entity, new Vector2(1.1f, 1.1f));
                 input.onPress.Add(intro.Stage01OnItemClick);
                 input.onRelease.Add(intro.Stage01OnItemRelease);

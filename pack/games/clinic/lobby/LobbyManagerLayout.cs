@@ -80,7 +80,7 @@ public static class LobbyManagerLayout
         });
         // Below the corner where a treatment's skip button lies: taps a child keeps making on the
         // skip into the room land on the wall, not in the sticker book.
-        var stickerButton = ClinicLook.CornerButton(canvas, "StickerBookButton", "\u2605", new Vector2(-30, -150), Anchors.TopRight);
+        var stickerButton = ClinicLook.CornerButton(canvas, "StickerBookButton", "Clinic sticker book", new Vector2(-30, -150), Anchors.TopRight);
 
         var lobby = root.AddComponent<LobbyManager>(l =>
         {
@@ -149,7 +149,7 @@ public static class LobbyManagerLayout
             kinds[k] = SceneKit.Placeholder("medal kind " + k, PlaceholderShape.Circle, kindColors[k], new Vector2(0.5f, 0.5f));
         }
         for (int m = 0; m < 15; m++)
-            tops[m] = SceneKit.Placeholder("medal " + m, PlaceholderShape.Star, kindColors[m / 3], new Vector2(0.6f, 0.6f), (m + 1).ToString(CultureInfo.InvariantCulture));
+            tops[m] = ClinicLook.Placeholder("medal " + m, PlaceholderShape.Star, kindColors[m / 3], new Vector2(0.6f, 0.6f));
         return holder.AddComponent<LobbyGauge>(g =>
         {
             g.gaugePos = marker.Transform;
@@ -248,7 +248,7 @@ public static class LobbyManagerLayout
             t.iconSprite = icon;
             t.icon = icon.Transform;
             for (int i = 0; i < LobbyTelephone.EMERGENCIES; i++)
-                t.sprite[i] = SceneKit.Placeholder("emergency " + i, PlaceholderShape.Circle, colors[i % 3], new Vector2(0.9f, 0.9f), words[i]);
+                t.sprite[i] = ClinicLook.Placeholder("emergency " + i, PlaceholderShape.Circle, colors[i % 3], new Vector2(0.9f, 0.9f));
         });
         input.onPress.Add(_ => telephone.OnClick());
         return telephone;

@@ -15,20 +15,21 @@ public static class ClinicLook
     /// <summary>A round back arrow in the top-left corner, also answering the device's back key.</summary>
     public static CustomUIButton BackButton(Transform canvas)
     {
-        var button = CornerButton(canvas, "BackButton", "<", new Vector2(30, -30), Anchors.TopLeft);
+        var button = CornerButton(canvas, "BackButton", "Icon back", new Vector2(30, -30), Anchors.TopLeft);
         button.Entity.AddComponent<BackKey>();
         return button;
     }
 
     /// <summary>A round skip arrow in the top-right corner.</summary>
     public static CustomUIButton SkipButton(Transform canvas) =>
-        CornerButton(canvas, "SkipButton", ">>", new Vector2(-30, -30), Anchors.TopRight);
+        CornerButton(canvas, "SkipButton", "Clinic skip", new Vector2(-30, -30), Anchors.TopRight);
 
-    public static CustomUIButton CornerButton(Transform canvas, string name, string label, Vector2 offset, Vector2 anchor)
+    /// <summary>A round corner button showing the picture the table gives <paramref name="icon"/>.</summary>
+    public static CustomUIButton CornerButton(Transform canvas, string name, string icon, Vector2 offset, Vector2 anchor)
     {
         var face = SceneKit.Face(canvas, name, offset, new Vector2(92, 92), SceneKit.Placeholder(name, PlaceholderShape.Circle, Color.White),
             new Color(0.96f, 1f, 0.98f), anchor);
-        SceneKit.Label(face.Transform, "Label", label, Vector2.Zero, new Vector2(80, 80), 38, Ink, bold: true);
+        SceneKit.Icon(face.Transform, icon, Vector2.Zero, new Vector2(60, 60));
         return face.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = face; b.isBasedScale = true; });
     }
 
@@ -52,8 +53,17 @@ public static class ClinicLook
         return e.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = true; u.colliderType = UserInput.EColliderType.Box; });
     }
 
-    public static SpriteRenderer Prop(Transform? parent, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order, string label = "") =>
-        SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(name, shape, color, size, label), order);
+    /// <summary>A thing drawn as its picture, else as its shape in its colour; <paramref name="word"/> says what it is to the reader of the code only.</summary>
+    public static SpriteRenderer Prop(Transform? parent, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order, string word = "") =>
+        SceneKit.Sprite(parent, name, at, Placeholder(name, shape, color, size), order);
+
+    /// <summary>
+    /// A placeholder sprite under the clinic's own path ("Wenlow/Desk"), so the picture table's rows for
+    /// the clinic's things picture no other game's thing of the same name. It shows no word: a child who
+    /// cannot read tells the clinic's things apart by picture, shape and colour.
+    /// </summary>
+    public static Sprite Placeholder(string name, PlaceholderShape shape, Color color, Vector2? size = null) =>
+        SceneKit.Placeholder(FigurePath(name), shape, color, size);
 
     /// <summary>
     /// A scene's effect templates: 0 a small sparkle, 1 the ending's celebration, 2 the stars of a

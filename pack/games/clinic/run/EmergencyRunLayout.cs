@@ -67,14 +67,14 @@ public static class EmergencyRunLayout
         for (int i = 0; i < signs.Length; i++) signs[i] = Sign(i);
         var pictures = new Sprite?[Signs.Length];
         for (int i = 0; i < Signs.Length; i++)
-            pictures[i] = SceneKit.Placeholder("sign_" + Signs[i].Word + "_" + Signs[i].Patient, PlaceholderShape.RoundedBox,
-                new Color(1f, 0.95f, 0.9f), new Vector2(2.2f, 1.3f), Signs[i].Word + " " + Signs[i].Patient);
+            pictures[i] = ClinicLook.Placeholder("sign_" + Signs[i].Word + "_" + Signs[i].Patient, PlaceholderShape.RoundedBox,
+                new Color(1f, 0.95f, 0.9f), new Vector2(2.2f, 1.3f));
 
         var icons = new Sprite?[EmergencyRun.Patients.Length];
         for (int i = 0; i < icons.Length; i++)
         {
             var name = EmergencyRun.Patients[i];
-            icons[i] = SceneKit.Placeholder("icon_" + name, PlaceholderShape.Circle, PatientColors[i], new Vector2(0.6f, 0.6f), name[..1].ToUpperInvariant());
+            icons[i] = ClinicLook.Placeholder("icon_" + name, PlaceholderShape.Circle, PatientColors[i], new Vector2(0.6f, 0.6f));
         }
         var gauge = Gauge(out var gaugeIcon);
         var hint = Hint();

@@ -50,7 +50,7 @@ public static class WenlowOPLayout
         }
         var deskParent = SceneKit.Child(stage.Transform, "DeskPlace", DeskParent);
         var desk = ClinicLook.Prop(deskParent.Transform, "Desk", PlaceholderShape.RoundedBox, new Color(0.8f, 0.62f, 0.42f),
-            new Vector2(2.4f, 1.3f), Vector2.Zero, 20, "desk").Transform;
+            new Vector2(2.4f, 1.3f), Vector2.Zero, 20).Transform;
 
         var bubbleAnchor = SceneKit.Child(stage.Transform, "BubblePlace", BubbleAt);
         var bubble = SceneKit.Child(bubbleAnchor.Transform, "TalkBubble");

@@ -15,7 +15,7 @@ public static class VirusStage03Layout
     public static readonly Vector2 KnobAt = new(4.9f, -0.9f);
     /// <summary>Arrow i: 0 down, 1 left, 2 up, 3 right.</summary>
     private static readonly Vector2[] ArrowOffsets = { new(0f, -1f), new(-1f, 0f), new(0f, 1f), new(1f, 0f) };
-    private static readonly string[] ArrowLabels = { "v", "<", "^", ">" };
+    private static readonly string[] ArrowLooks = { "Arrow_down", "Arrow_left", "Arrow_up", "Arrow_right" };
     private static readonly Vector2[] Layers = { new(-0.45f, 0.3f), new(0.45f, -0.3f) };
     private static readonly Vector2[] Holders = { new(-1.1f, 0.5f), new(1f, 0.7f), new(0.1f, -0.9f) };
 
@@ -52,8 +52,8 @@ public static class VirusStage03Layout
         });
         for (int i = 0; i < ArrowOffsets.Length; i++)
         {
-            var arrow = VirusLook.Prop(arrows, i.ToString(System.Globalization.CultureInfo.InvariantCulture), PlaceholderShape.Circle, new Color(1f, 0.85f, 0.4f),
-                new Vector2(0.85f, 0.85f), ArrowOffsets[i] * ARROW_STEP, 50, ArrowLabels[i]);
+            var arrow = SceneKit.Sprite(arrows, i.ToString(System.Globalization.CultureInfo.InvariantCulture), ArrowOffsets[i] * ARROW_STEP,
+                ClinicLook.Placeholder(ArrowLooks[i], PlaceholderShape.Circle, new Color(1f, 0.85f, 0.4f), new Vector2(0.85f, 0.85f)), 50);
             arrow.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.85f, 0.85f));
             var input = arrow.Entity.AddComponent<UserInput>(u => { u.useClick = true; u.colliderType = UserInput.EColliderType.Box; });
             input.onPress.Add(u => game.OnClick(u.Transform));

@@ -7,22 +7,25 @@ public static class HolidayLook
     public static readonly Color Foam = new(0.96f, 0.99f, 1f);
     public static readonly Vector2 CornerButtonSize = new(96f, 96f);
 
-    /// <summary>A placeholder shape in the world, its picture named after the scene part it shows.</summary>
-    public static SpriteRenderer Shape(Transform parent, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order, string label = "") =>
-        SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(name, shape, color, size, label), order);
+    /// <summary>
+    /// A placeholder shape in the world, its picture named after the scene part it shows, or after
+    /// <paramref name="picture"/>: a name of the holiday's own where the part's name is one other games use too.
+    /// </summary>
+    public static SpriteRenderer Shape(Transform parent, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order, string label = "", string? picture = null) =>
+        SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(picture ?? name, shape, color, size, label), order);
 
     public static CustomUIButton BackButton(Transform canvas)
     {
-        var button = CornerButton(canvas, "BackButton", "<", new Vector2(28f, -28f), Anchors.TopLeft);
+        var button = CornerButton(canvas, "BackButton", "Icon back", new Vector2(28f, -28f), Anchors.TopLeft);
         button.Entity.AddComponent<BackKey>();
         return button;
     }
 
     public static CustomUIButton SkipButton(Transform canvas) =>
-        CornerButton(canvas, "SkipButton", ">>", new Vector2(-28f, -28f), Anchors.TopRight);
+        CornerButton(canvas, "SkipButton", "Holiday skip", new Vector2(-28f, -28f), Anchors.TopRight);
 
     public static CustomUIButton HomeButton(Transform canvas) =>
-        CornerButton(canvas, "HomeButton", "Home", new Vector2(28f, -28f), Anchors.TopLeft);
+        CornerButton(canvas, "HomeButton", "Icon home", new Vector2(28f, -28f), Anchors.TopLeft);
 
     public static CustomUIButton StickerBookButton(Transform canvas)
     {
@@ -31,10 +34,10 @@ public static class HolidayLook
         return button;
     }
 
-    private static CustomUIButton CornerButton(Transform canvas, string name, string label, Vector2 offset, Vector2 anchor)
+    private static CustomUIButton CornerButton(Transform canvas, string name, string icon, Vector2 offset, Vector2 anchor)
     {
         var face = SceneKit.Face(canvas, name, offset, CornerButtonSize, SceneKit.Placeholder(name, PlaceholderShape.Circle, Color.White), Foam, anchor);
-        if (label.Length > 0) SceneKit.FittedLabel(face.Transform, "Label", label, Vector2.Zero, new Vector2(80f, 70f), 40, 18, Ink, bold: true);
+        if (icon.Length > 0) SceneKit.Icon(face.Transform, icon, Vector2.Zero, new Vector2(60f, 60f));
         return face.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = face; b.isBasedScale = true; });
     }
 }

@@ -143,6 +143,9 @@ public static class LobbyManagerLayout
         var e = SceneKit.Child(world, place.Name, new Vector3(PlaceAt(index), 0f));
         var t = e.Transform;
         SceneKit.Sprite(t, "Sign", Vector2.Zero, SceneKit.Placeholder(place.Name + " sign", place.Shape, place.Color, SignSize, place.Label), 10);
+        // The set has no food truck: a truck with an ice cream on its roof.
+        if (place.Name == LobbyPlaces.FOOD_TRUCK)
+            SceneKit.Sprite(t, "Treat", new Vector2(0.25f, 0.55f), SceneKit.Placeholder("FoodTruck treat", PlaceholderShape.Circle, Color.White, new Vector2(0.8f, 0.8f)), 11);
         var guide = SceneKit.Child(t, "Guide", new Vector3(0.75f, -0.95f, 0f)).AddComponent<WorldSkeleton>(s =>
         {
             s.DataPath = "Kestrow/Lobby/guide";

@@ -45,7 +45,7 @@ public static class Opening1ManagerLayout
         var white = new Color(0.97f, 0.98f, 1f);
         var pictures = new[]
         {
-            HolidayLook.Shape(t, "Body", PlaceholderShape.Ellipse, white, new Vector2(3.2f, 0.9f), Vector2.Zero, 2, "KESTROW AIR"),
+            HolidayLook.Shape(t, "Body", PlaceholderShape.Ellipse, white, new Vector2(3.2f, 0.9f), Vector2.Zero, 2, "KESTROW AIR", "Holiday airplane"),
             HolidayLook.Shape(t, "Wing", PlaceholderShape.Triangle, new Color(0.3f, 0.55f, 0.85f), new Vector2(1.4f, 1.1f), new Vector2(-0.1f, -0.35f), 1),
             HolidayLook.Shape(t, "Tail", PlaceholderShape.Triangle, new Color(0.95f, 0.45f, 0.4f), new Vector2(0.8f, 0.9f), new Vector2(-1.45f, 0.45f), 1),
             HolidayLook.Shape(t, "Window", PlaceholderShape.Circle, new Color(0.55f, 0.8f, 0.95f), new Vector2(0.3f, 0.3f), new Vector2(1.05f, 0.12f), 3),

@@ -39,7 +39,7 @@ public static class SlushSceneLayout
         var muro = ParkLook.Skeleton(part1.Transform, "Muro", SkeletonRoot + "muro", new Vector2(4.3f, -3.3f), 30, SlushScene.ICE_IDLE);
 
         var iceMaker = SceneKit.Child(part1.Transform, "IceMaker");
-        ParkLook.Shape(iceMaker.Transform, "Body", PlaceholderShape.RoundedBox, new Color(0.55f, 0.75f, 0.95f), new Vector2(2.6f, 2.8f), new Vector2(0f, 0.6f), 5, "ICE");
+        ParkLook.Shape(iceMaker.Transform, "Body", PlaceholderShape.RoundedBox, new Color(0.55f, 0.75f, 0.95f), new Vector2(2.6f, 2.8f), new Vector2(0f, 0.6f), 5);
         var handle = SceneKit.Child(iceMaker.Transform, "Handle", new Vector3(HandleAt, 0f));
         ParkLook.Shape(handle.Transform, "Arm", PlaceholderShape.RoundedBox, new Color(0.8f, 0.3f, 0.3f), new Vector2(0.25f, 1.5f), new Vector2(0f, 0.6f), 7);
         ParkLook.Shape(handle.Transform, "Knob", PlaceholderShape.Circle, new Color(0.95f, 0.4f, 0.4f), new Vector2(0.6f, 0.6f), new Vector2(0f, 1.3f), 8);

@@ -21,7 +21,7 @@ public static class StreetFoodSceneLayout
         var root = new Entity("StreetFoodScene");
         ParkLook.Shape(root.Transform, "Ground", PlaceholderShape.Box, new Color(0.62f, 0.82f, 0.5f), new Vector2(40f, 3f), new Vector2(0f, -4.3f), -90);
         ParkLook.Shape(root.Transform, "Stall", PlaceholderShape.RoundedBox, new Color(0.95f, 0.6f, 0.45f), new Vector2(5.5f, 4.2f), new Vector2(-2.9f, -0.4f), -80);
-        ParkLook.Shape(root.Transform, "Awning", PlaceholderShape.Triangle, new Color(0.98f, 0.35f, 0.35f), new Vector2(6.2f, 1.6f), new Vector2(-2.9f, 2.4f), -79, "FOOD");
+        ParkLook.Shape(root.Transform, "Awning", PlaceholderShape.Triangle, new Color(0.98f, 0.35f, 0.35f), new Vector2(6.2f, 1.6f), new Vector2(-2.9f, 2.4f), -79);
 
         var group = SceneKit.Child(root.Transform, "Character", new Vector3(CharacterStartX, 0f, 0f));
         var wemi = ParkLook.Skeleton(group.Transform, "Wemi", "Park/StreetFood/wemi", new Vector2(-4.2f, -1.9f), 10, "1_b/idle");
@@ -43,9 +43,9 @@ public static class StreetFoodSceneLayout
             var item = SceneKit.Image(menu, i + "_" + Foods[i].Replace(" ", ""), new Vector2(0f, 170f - 170f * i), new Vector2(380f, 150f),
                 SceneKit.Placeholder("MenuItem", PlaceholderShape.RoundedBox, Color.White), ParkLook.Cream, touchable: true);
             SceneKit.Image(item.RectTransform, "Food", new Vector2(-110f, 0f), new Vector2(120f, 120f),
-                SceneKit.Placeholder("Food" + i, i == 2 ? PlaceholderShape.RoundedBox : PlaceholderShape.Circle, FoodColours[i], label: Foods[i]));
+                SceneKit.Placeholder("Street food " + i, i == 2 ? PlaceholderShape.RoundedBox : PlaceholderShape.Circle, FoodColours[i]));
             var graphic = SceneKit.Image(item.RectTransform, "PriceTag", new Vector2(80f, 0f), new Vector2(150f, 80f),
-                SceneKit.Placeholder("PriceTag", PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.3f), label: "$"), null);
+                SceneKit.Placeholder("Coin", PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.3f)), null);
             prices[i] = SceneKit.Label(graphic.RectTransform, "Price", "0", new Vector2(20f, 0f), new Vector2(80f, 70f), 48, ParkLook.Ink, bold: true);
             items[i] = item.Entity;
         }

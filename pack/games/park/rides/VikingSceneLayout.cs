@@ -111,7 +111,7 @@ public static class VikingSceneLayout
         var wood = new Color(0.72f, 0.42f, 0.25f);
         ParkLook.Shape(body, "ArmL", PlaceholderShape.Box, new Color(0.5f, 0.35f, 0.25f), new Vector2(0.22f, 4.4f), new Vector2(-1.2f, -2.2f), 0).Transform.LocalEulerAngles = new Vector3(0f, 0f, -15f);
         ParkLook.Shape(body, "ArmR", PlaceholderShape.Box, new Color(0.5f, 0.35f, 0.25f), new Vector2(0.22f, 4.4f), new Vector2(1.2f, -2.2f), 0).Transform.LocalEulerAngles = new Vector3(0f, 0f, 15f);
-        ParkLook.Shape(body, "Hull", PlaceholderShape.Ellipse, wood, HullSize, HullAt, 4, "VIKING");
+        ParkLook.Shape(body, "Hull", PlaceholderShape.Ellipse, wood, HullSize, HullAt, 4);
         ParkLook.Shape(body, "Bow", PlaceholderShape.Triangle, wood, new Vector2(0.9f, 1.4f), new Vector2(3.1f, SeatY + 0.3f), 3);
         ParkLook.Shape(body, "Stern", PlaceholderShape.Triangle, wood, new Vector2(0.9f, 1.4f), new Vector2(-3.1f, SeatY + 0.3f), 3);
 

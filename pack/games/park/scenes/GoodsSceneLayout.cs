@@ -136,8 +136,7 @@ public static class GoodsSceneLayout
     {
         var face = SceneKit.Face(canvas, "StickerButton", new Vector2(-28, 110), new Vector2(130, 130),
             SceneKit.Placeholder("StickerButton", PlaceholderShape.RoundedBox, Color.White), new Color(0.98f, 0.55f, 0.55f), Anchors.BottomRight);
-        SceneKit.Image(face.Transform, "Star", new Vector2(0, 14), new Vector2(80, 80), SceneKit.Placeholder("StickerStar", PlaceholderShape.Star, new Color(1f, 0.9f, 0.3f)));
-        SceneKit.FittedLabel(face.Transform, "Label", "Stickers", new Vector2(0, -46), new Vector2(136, 40), 28, 16, Color.White, bold: true);
+        SceneKit.Icon(face.Transform, "Park stickers", Vector2.Zero, new Vector2(100, 100));
         return face.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = face; b.isBasedScale = true; });
     }
 

@@ -104,7 +104,6 @@ public static class LobbySceneLayout
         var skeleton = e.AddComponent<WorldSkeleton>(s => { s.DataPath = "Park/Lobby/attendant"; s.InitialAnimation = "idle"; });
         skeleton.Renderer.SortingOrder = 12;
         SceneKit.Sprite(e.Transform, "Sign", new Vector2(0f, 0.05f), SceneKit.Placeholder(a.Content + " sign", a.Shape, a.Color, SignSize), 10);
-        SceneKit.Sprite(e.Transform, "Name", new Vector2(0f, -0.62f), SceneKit.Placeholder(a.Content + " name", PlaceholderShape.RoundedBox, ParkLook.Cream, new Vector2(1.85f, 0.42f), a.Label), 11);
         var pivot = SceneKit.Child(e.Transform, "FocusInPivot", new Vector3(0f, 0.1f, 0f));
         e.AddComponent<BoxCollider>(b => { b.Size = new Vector2(SignSize.X, SignSize.Y + 0.35f); b.Offset = new Vector2(0f, -0.1f); });
         e.AddComponent<UserInput>(u => u.colliderType = UserInput.EColliderType.Box);
@@ -128,8 +127,7 @@ public static class LobbySceneLayout
     {
         var face = SceneKit.Face(canvas, "StickerButton", new Vector2(-28, 28), new Vector2(150, 150),
             SceneKit.Placeholder("StickerButton", PlaceholderShape.RoundedBox, Color.White), new Color(0.98f, 0.55f, 0.55f), Anchors.BottomRight);
-        SceneKit.Image(face.Transform, "Star", new Vector2(0, 14), new Vector2(80, 80), SceneKit.Placeholder("StickerStar", PlaceholderShape.Star, new Color(1f, 0.9f, 0.3f)));
-        SceneKit.FittedLabel(face.Transform, "Label", "Stickers", new Vector2(0, -46), new Vector2(136, 40), 28, 16, Color.White, bold: true);
+        SceneKit.Icon(face.Transform, "Park stickers", Vector2.Zero, new Vector2(100, 100));
         return face.Entity.AddComponent<Velmo.Module.Core.CustomUIButton>(b => { b.scaleTarget = face; b.isBasedScale = true; });
     }
 }

@@ -8,6 +8,8 @@ public class WashGame : CaseStage
     public const string SPINE_PATH = "Spine/CarWash/";
     public const int MAX_GERM = 12;
     public const int MAX_TOWEL_DRAG = 160;
+    /// <summary>The car's child holding the drops that show how wet it still is.</summary>
+    public const string WET = "Wet";
     public const float CHILD_SPEED = 6f;
 
     public WorldSkeleton? pindle;
@@ -23,6 +25,7 @@ public class WashGame : CaseStage
 
     private int _step;
     private WorldSkeleton? _car;
+    private SpriteRenderer[] _wet = Array.Empty<SpriteRenderer>();
     private Entity? _carObject;
     private WashGun? _gunMade;
     private WorldSkeleton[] _bubbles = Array.Empty<WorldSkeleton>();
@@ -46,6 +49,7 @@ public class WashGame : CaseStage
     public int Step => _step;
     public int CreatedGerms => Gun.Created;
     public int TowelDragCount => _towelDragCount;
+    public IReadOnlyList<SpriteRenderer> WetDrops => _wet;
     public int BubbleDeadCount => _bubbleDeadCount;
     public string PindleName => _pindleName;
     public WorldSkeleton? Car => _car;
@@ -85,6 +89,8 @@ public class WashGame : CaseStage
         _carObject = car;
         _carName = car.Name.ToLowerInvariant();
         _car = car.GetComponent<WorldSkeleton>();
+        var wet = car.Transform.Find(WET);
+        _wet = wet != null ? wet.Entity.GetComponentsInChildren<SpriteRenderer>(true).ToArray() : Array.Empty<SpriteRenderer>();
         if (_car != null)
         {
             SetSlotAlpha("water", 0.1f);
@@ -458,6 +464,13 @@ public class WashGame : CaseStage
 
     private void SetSlotAlpha(string slotName, float alpha)
     {
+        if (slotName == "water")
+            foreach (var drops in _wet)
+            {
+                var d = drops.Color;
+                d.a = alpha;
+                drops.Color = d;
+            }
         var slot = CarSlot(slotName);
         if (slot == null) return;
         var c = slot.Color;

@@ -137,6 +137,8 @@ public static class WashGameLayout
         return (jet, mask);
     }
 
+    private static readonly Vector2[] WetSpots = { new(-1.6f, -0.1f), new(0f, 0.45f), new(1.6f, -0.2f) };
+
     private static void BuildCar(Transform cars, string name)
     {
         var car = PoliceLook.Skeleton(cars, name, WashGame.SPINE_PATH + "wash_a_" + name, Vector2.Zero, Order, "idle");
@@ -146,6 +148,10 @@ public static class WashGameLayout
         SceneKit.Sprite(car.Transform, "Wheel0", new Vector2(-1.5f, 0.3f), SceneKit.Placeholder("wash_wheel", PlaceholderShape.Circle, new Color(0.15f, 0.15f, 0.18f), new Vector2(0.9f, 0.9f)), Order);
         SceneKit.Sprite(car.Transform, "Wheel1", new Vector2(1.5f, 0.3f), SceneKit.Placeholder("wash_wheel", PlaceholderShape.Circle, new Color(0.15f, 0.15f, 0.18f), new Vector2(0.9f, 0.9f)), Order);
         car.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(5.2f, 2.6f); b.Offset = new Vector2(0f, 1.3f); b.IsTrigger = true; });
+        // Drops over the body that fade as the towel dries the car, as the wet look does.
+        var wet = SceneKit.Child(car.Transform, WashGame.WET, new Vector3(0f, 1.3f, 0f));
+        for (int i = 0; i < WetSpots.Length; i++)
+            SceneKit.Sprite(wet.Transform, "Drops" + i, WetSpots[i], SceneKit.Placeholder("wash_wet", PlaceholderShape.Circle, new Color(0.6f, 0.85f, 1f), new Vector2(1.1f, 1.1f)), Order + 4);
         var germs = SceneKit.Child(car.Transform, "GermRoot", new Vector3(0f, 1.3f, 0f));
         for (int i = 0; i < GermSpots.Length; i++)
         {

@@ -64,7 +64,7 @@ public static class PoliceWidgetsDemoLayout
                 SceneKit.Placeholder("demo_tile_" + i, PlaceholderShape.Box, colors[i], new Vector2(TileWidth, 1.7f)), -50);
             for (int h = 0; h < 4; h++)
             {
-                var house = SceneKit.Placeholder("demo_house_" + i + "_" + h, PlaceholderShape.RoundedBox, colors[i] * 0.8f, new Vector2(1.5f, 1.1f), "Town " + i);
+                var house = SceneKit.Placeholder("demo_house", PlaceholderShape.RoundedBox, colors[i] * 0.8f, new Vector2(1.5f, 1.1f), "Town " + i);
                 SceneKit.Sprite(tile.Transform, "House", new Vector2(-6f + 4f * h, -0.1f), house, -49);
             }
             tiles[i] = tile;

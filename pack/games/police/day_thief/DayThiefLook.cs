@@ -40,8 +40,8 @@ internal static class DayThiefLook
             foreach (var part in Parts)
             {
                 var colour = ThiefColour(thief);
-                atlas.Add("find_l_gaugeicon_" + thief + "_" + part, SceneKit.Placeholder("find_l_gaugeicon_" + thief + "_" + part, PartShape(part), colour, new Vector2(0.8f, 0.8f), part));
-                atlas.Add("find_h_sticker_" + thief + "_" + part, SceneKit.Placeholder("find_h_sticker_" + thief + "_" + part, PartShape(part), colour, new Vector2(1.3f, 1.1f), part));
+                atlas.Add("find_l_gaugeicon_" + thief + "_" + part, SceneKit.Placeholder("find_l_gaugeicon_" + thief + "_" + part, PartShape(part), colour, new Vector2(0.8f, 0.8f)));
+                atlas.Add("find_h_sticker_" + thief + "_" + part, SceneKit.Placeholder("find_h_sticker_" + thief + "_" + part, PartShape(part), colour, new Vector2(1.3f, 1.1f)));
             }
         return atlas;
     }

@@ -128,7 +128,7 @@ internal static class DayThiefMoveLayout
         for (int i = 0; i < 4; i++)
         {
             float h = 1.8f + ((i + n) % 3) * 0.5f;
-            Shape(tile.Transform, "run_house_" + ((i + n) % 4), new Vector2(-5.85f + i * 3.9f, 0.35f + h / 2f), PlaceholderShape.Box, colours[(i + n) % 4], new Vector2(3.2f, h), n == 0 && i == 1 ? "SHOP" : "");
+            Shape(tile.Transform, n == 0 && i == 1 ? "run_house_shop" : "run_house_" + ((i + n) % 4), new Vector2(-5.85f + i * 3.9f, 0.35f + h / 2f), PlaceholderShape.Box, colours[(i + n) % 4], new Vector2(3.2f, h), n == 0 && i == 1 ? "SHOP" : "");
         }
         return tile;
     }

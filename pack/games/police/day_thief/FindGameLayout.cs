@@ -75,7 +75,7 @@ internal static class FindGameLayout
         var shift = new Vector2((typeIndex - 1) * 0.35f, (typeIndex - 1) * 0.15f);
         var colour = DayThiefLook.GoodsColour(type);
         var back = SceneKit.Sprite(picture, stem + "_back", new Vector2(0f, 2.55f),
-            SceneKit.Placeholder(stem + "_back", PlaceholderShape.Box, Color.Lerp(colour, Color.White, 0.7f), new Vector2(4f, 5f), type + " shop"), 3);
+            SceneKit.Placeholder(stem + "_back", PlaceholderShape.Box, Color.Lerp(colour, Color.White, 0.7f), new Vector2(4f, 5f)), 3);
         for (int shelf = 0; shelf < 2; shelf++)
             SceneKit.Sprite(back.Transform, "Shelf", new Vector2(shelf == 0 ? -1f : 1f, 1.2f - shelf * 0.3f),
                 SceneKit.Placeholder("find_shelf", PlaceholderShape.Box, Color.Lerp(colour, new Color(0.5f, 0.35f, 0.25f), 0.6f), new Vector2(1.3f, 0.2f)), 3);
@@ -91,7 +91,7 @@ internal static class FindGameLayout
         }
         var front = SceneKit.Sprite(picture, stem + "_front", FrontAt[code] + shift,
             SceneKit.Placeholder(stem + "_front", code == 0 ? PlaceholderShape.Ellipse : PlaceholderShape.RoundedBox,
-                code == 0 ? new Color(0.35f, 0.65f, 0.35f) : code == 1 ? new Color(0.6f, 0.42f, 0.3f) : new Color(0.75f, 0.3f, 0.35f), FrontSize[code], FrontWhat[code]), 5);
+                code == 0 ? new Color(0.35f, 0.65f, 0.35f) : code == 1 ? new Color(0.6f, 0.42f, 0.3f) : new Color(0.75f, 0.3f, 0.35f), FrontSize[code]), 5);
         front.Entity.SetActive(false);
     }
 

@@ -27,7 +27,7 @@ internal static class PoliceDogArt
     {
         var atlas = new SpriteAtlas("police_dog");
         foreach (var colour in BagColours)
-            Add(atlas, "bag_b_baggage_" + colour, PlaceholderShape.RoundedBox, Paint(colour), new Vector2(1.5f, 1.1f), colour, new Vector2(0.5f, 0f));
+            Add(atlas, "bag_b_baggage_" + colour, PlaceholderShape.RoundedBox, Paint(colour), new Vector2(1.5f, 1.1f), "", new Vector2(0.5f, 0f));
         Add(atlas, "bag_b_baggage_plain", PlaceholderShape.RoundedBox, new Color(0.62f, 0.64f, 0.68f), new Vector2(1.3f, 0.95f), "", new Vector2(0.5f, 0f));
         foreach (var kind in ItemKinds)
             foreach (var colour in ItemColours)

@@ -42,7 +42,7 @@ public static class PoliceDogCheckGameLayout
         var tiles = new SpriteRenderer[2];
         for (int i = 0; i < 2; i++)
             tiles[i] = SceneKit.Sprite(scroll.Transform, "Belt_" + i, new Vector2(i * 20f, 0f),
-                SceneKit.Placeholder("dog_belt", PlaceholderShape.Box, new Color(0.3f, 0.32f, 0.36f), new Vector2(20f, 0.6f), "<<<   <<<   <<<   <<<   <<<"), 2);
+                SceneKit.Placeholder("dog_belt", PlaceholderShape.Box, new Color(0.3f, 0.32f, 0.36f), new Vector2(20f, 0.6f)), 2);
         scroll.AddComponent<MapScroll>(m => { m.images = tiles; m.speed = 1.6f; });
 
         var patterns = new CheckGamePattern[3];

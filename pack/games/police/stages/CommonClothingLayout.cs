@@ -105,7 +105,7 @@ internal static class CommonClothingLayout
         return atlas;
     }
 
-    /// <summary>The colour of a uniform's piece of each step, on the hanger and on the child alike: the hat a shade darker than the vest, the tools lighter.</summary>
+    /// <summary>The colour of a uniform's piece of each step, on the hanger and on the child alike: the hat a shade darker than the vest, the tools lighter, the second lighter still so the two tools in a hand differ.</summary>
     public static Color PieceColour(CommonClothing.ClothingType type, int step)
     {
         var colour = type switch
@@ -118,7 +118,8 @@ internal static class CommonClothingLayout
         {
             0 => colour,
             1 => Color.Lerp(colour, Color.Black, 0.2f),
-            _ => Color.Lerp(colour, Color.White, 0.3f),
+            2 => Color.Lerp(colour, Color.White, 0.3f),
+            _ => Color.Lerp(colour, Color.White, 0.6f),
         };
     }
 

@@ -202,7 +202,7 @@ internal static class FindClueGameLayout
         Decoy(t, "Sofa", new Vector2(-1.4f, -0.7f), PlaceholderShape.RoundedBox, new Color(0.55f, 0.45f, 0.75f), new Vector2(3.2f, 1.6f), "sofa");
         Decoy(t, "Lamp", new Vector2(4.1f, -0.6f), PlaceholderShape.Triangle, new Color(1f, 0.85f, 0.4f), new Vector2(0.9f, 1.3f));
         Decoy(t, "Picture", new Vector2(0.6f, 2.2f), PlaceholderShape.Box, new Color(0.4f, 0.65f, 0.45f), new Vector2(1.4f, 1f), "picture");
-        Decoy(t, "Table", new Vector2(2.1f, -1.6f), PlaceholderShape.RoundedBox, new Color(0.6f, 0.4f, 0.28f), new Vector2(1.8f, 0.8f), "table");
+        Decoy(t, "Table", new Vector2(2.1f, -1.6f), PlaceholderShape.RoundedBox, new Color(0.6f, 0.4f, 0.28f), new Vector2(1.8f, 0.8f));
         Decoy(t, "Plant", new Vector2(-2.7f, -2.5f), PlaceholderShape.Circle, new Color(0.35f, 0.7f, 0.35f), new Vector2(1f, 1f));
         Decoy(t, "Clock", new Vector2(-2.2f, 2.3f), PlaceholderShape.Circle, new Color(0.95f, 0.95f, 0.95f), new Vector2(0.9f, 0.9f), "clock");
         Clues(t, new Vector2(3.4f, 1.5f), new Vector2(0.6f, FootprintY), new Vector2(-1.9f, -0.4f));
@@ -212,7 +212,7 @@ internal static class FindClueGameLayout
     {
         var t = Walls(e, new Color(0.85f, 0.9f, 0.98f), new Color(0.7f, 0.55f, 0.45f));
         Decoy(t, "Bed", new Vector2(1.9f, -1.3f), PlaceholderShape.RoundedBox, new Color(0.95f, 0.7f, 0.75f), new Vector2(3.4f, 1.7f), "bed");
-        Decoy(t, "Wardrobe", new Vector2(-2.2f, 0.4f), PlaceholderShape.Box, new Color(0.65f, 0.45f, 0.3f), new Vector2(1.6f, 3.2f), "wardrobe");
+        Decoy(t, "Wardrobe", new Vector2(-2.2f, 0.4f), PlaceholderShape.Box, new Color(0.65f, 0.45f, 0.3f), new Vector2(1.6f, 3.2f));
         Decoy(t, "Pillow", new Vector2(3f, -0.5f), PlaceholderShape.Ellipse, Color.White, new Vector2(1.1f, 0.6f));
         Decoy(t, "Mirror", new Vector2(0.2f, 1.9f), PlaceholderShape.Ellipse, new Color(0.8f, 0.95f, 1f), new Vector2(1f, 1.3f), "mirror");
         Decoy(t, "Slipper", new Vector2(-0.6f, -2.6f), PlaceholderShape.Ellipse, new Color(0.95f, 0.55f, 0.6f), new Vector2(0.8f, 0.4f));
@@ -223,9 +223,9 @@ internal static class FindClueGameLayout
     private static void BuildPlayRoom(Entity e)
     {
         var t = Walls(e, new Color(1f, 0.93f, 0.7f), new Color(0.55f, 0.75f, 0.55f));
-        Decoy(t, "Blocks", new Vector2(-2f, -1.9f), PlaceholderShape.Box, new Color(0.95f, 0.45f, 0.35f), new Vector2(1.3f, 1.1f), "blocks");
+        Decoy(t, "Blocks", new Vector2(-2f, -1.9f), PlaceholderShape.Box, new Color(0.95f, 0.45f, 0.35f), new Vector2(1.3f, 1.1f));
         Decoy(t, "Ball", new Vector2(3.9f, -2.4f), PlaceholderShape.Circle, new Color(0.35f, 0.6f, 0.95f), new Vector2(0.9f, 0.9f));
-        Decoy(t, "Shelf", new Vector2(2.8f, 1.2f), PlaceholderShape.Box, new Color(0.7f, 0.5f, 0.35f), new Vector2(2.4f, 2.2f), "toys");
+        Decoy(t, "Shelf", new Vector2(2.8f, 1.2f), PlaceholderShape.Box, new Color(0.7f, 0.5f, 0.35f), new Vector2(2.4f, 2.2f));
         Decoy(t, "Teddy", new Vector2(-2.6f, 0.6f), PlaceholderShape.Circle, new Color(0.8f, 0.6f, 0.4f), new Vector2(1.2f, 1.2f), "teddy");
         Decoy(t, "Train", new Vector2(0.6f, -1.3f), PlaceholderShape.RoundedBox, new Color(0.95f, 0.75f, 0.2f), new Vector2(2f, 0.8f), "train");
         Decoy(t, "Kite", new Vector2(0f, 2.3f), PlaceholderShape.Diamond, new Color(0.85f, 0.4f, 0.8f), new Vector2(1f, 1.2f));

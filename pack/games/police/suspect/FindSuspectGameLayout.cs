@@ -25,7 +25,7 @@ internal static class FindSuspectGameLayout
                 SceneKit.Placeholder("suspect_room_height", PlaceholderShape.Box, new Color(0.6f, 0.65f, 0.74f), new Vector2(12.4f, 0.05f), (i + 1) + "m"), 2);
 
         var blind = SceneKit.Sprite(t, "Blind", new Vector2(0f, FindSuspectGame.BLIND_CLOSED),
-            SceneKit.Placeholder("suspect_blind", PlaceholderShape.Box, new Color(0.36f, 0.4f, 0.5f), new Vector2(14f, 6.4f), "POLICE LINE-UP"), BlindOrder);
+            SceneKit.Placeholder("suspect_blind", PlaceholderShape.Box, new Color(0.36f, 0.4f, 0.5f), new Vector2(14f, 6.4f)), BlindOrder);
         for (int i = 0; i < 6; i++)
             SceneKit.Sprite(blind.Transform, "Slat_" + i, new Vector2(0f, -2.7f + i * 1.05f),
                 SceneKit.Placeholder("suspect_blind_slat", PlaceholderShape.Box, new Color(0.3f, 0.33f, 0.42f), new Vector2(14f, 0.08f)), BlindOrder + 1);

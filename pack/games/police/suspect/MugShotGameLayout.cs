@@ -21,7 +21,7 @@ internal static class MugShotGameLayout
         for (int i = 0; i < 3; i++)
         {
             var spot = SceneKit.Sprite(t, "Spot_" + i, new Vector2(-0.2f + i * 1.95f, 2.35f),
-                SceneKit.Placeholder("mugshot_spot", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.5f), new Vector2(1.8f, 1.5f), (i + 1).ToString()), Order);
+                SceneKit.Placeholder("mugshot_spot_" + (i + 1), PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.5f), new Vector2(1.8f, 1.5f), (i + 1).ToString()), Order);
             spots[i] = spot.Entity;
             var photo = SceneKit.Sprite(t, "Picture_" + i, CameraAt + new Vector2(0f, 0.6f), null, Order + 2 + i);
             var tail = PoliceLook.Burst(photo.Transform, "04_mini_tail", new Color(1f, 1f, 0.8f), 10, 1f);

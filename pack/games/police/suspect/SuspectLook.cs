@@ -59,16 +59,15 @@ internal static class SuspectLook
             var c = PieceColour(colour);
             Add(atlas, "clue_c_clue_piece_" + colour, PlaceholderShape.Triangle, c, new Vector2(0.8f, 0.7f));
             Add(atlas, "clue_f_sticker_piece_" + colour, PlaceholderShape.Triangle, Color.White, new Vector2(0.9f, 0.8f));
-            Add(atlas, "clue_o_piece_" + colour, PlaceholderShape.Triangle, c, new Vector2(1.1f, 0.95f), colour);
+            Add(atlas, "clue_o_piece_" + colour, PlaceholderShape.Triangle, c, new Vector2(1.1f, 0.95f));
         }
         foreach (var thief in Thieves)
             foreach (var colour in Colours)
                 foreach (var side in Sides)
                     Add(atlas, "mugshot_a_" + thief.ToLowerInvariant() + "_" + colour + "_" + side, PlaceholderShape.Box,
                         Color.Lerp(PieceColour(colour), Color.White, 0.75f), new Vector2(1.7f, 1.4f), thief + " " + side);
-        // Wide enough that the colour's word, written across the middle, stays inside the triangle.
         foreach (var colour in Colours)
-            Add(atlas, "suspect_q_talk_piece_" + colour, PlaceholderShape.Triangle, PieceColour(colour), new Vector2(1.5f, 0.95f), colour);
+            Add(atlas, "suspect_q_talk_piece_" + colour, PlaceholderShape.Triangle, PieceColour(colour), new Vector2(1.5f, 0.95f));
         foreach (var foot in Feet)
             Add(atlas, "suspect_q_talk_footprint_" + foot, foot == "bare" ? PlaceholderShape.Heart : PlaceholderShape.RoundedBox, Mud, new Vector2(0.9f, 1.1f), foot);
         foreach (var hand in Hands)

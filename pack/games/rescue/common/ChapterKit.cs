@@ -29,11 +29,25 @@ public static class ChapterKit
             s.Loop = loop;
         });
         skeleton.Renderer.SortingOrder = order;
+        return OwnName(skeleton);
+    }
+
+    /// <summary>
+    /// A figure without a description named as this game's own ("wemi" is "rescue_wemi"): other games
+    /// have figures of the same names, and the picture rows of this game are for its own.
+    /// </summary>
+    public static WorldSkeleton OwnName(WorldSkeleton skeleton)
+    {
+        var data = skeleton.Data;
+        if (data.IsPlaceholder && !data.Name.StartsWith(OWN, StringComparison.Ordinal)) data.Name = OWN + data.Name;
         return skeleton;
     }
 
-    public static SpriteRenderer Box(Transform parent, string name, Vector2 at, Vector2 size, Color color, int order, PlaceholderShape shape = PlaceholderShape.Box, string label = "") =>
-        SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(name, shape, color, size, label), order);
+    private const string OWN = "rescue_";
+
+    /// <summary>A placeholder shape; with a picture row's name it shows that picture instead.</summary>
+    public static SpriteRenderer Box(Transform parent, string name, Vector2 at, Vector2 size, Color color, int order, PlaceholderShape shape = PlaceholderShape.Box, string label = "", string? picture = null) =>
+        SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(picture ?? name, shape, color, size, label), order);
 
     /// <summary>Sky above a ground band whose top edge lies at <paramref name="groundTop"/>, wide enough for every window shape.</summary>
     public static void Land(Transform parent, Color sky, Color ground, float groundTop, float width = 30f)

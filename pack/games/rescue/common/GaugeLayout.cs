@@ -24,7 +24,7 @@ public static class GaugeLayout
         var outline = SceneKit.Sprite(root.Transform, "BarOutLine", Vector2.Zero,
             SceneKit.Placeholder("GaugeOutline", PlaceholderShape.RoundedBox, new Color(0.45f, 0.3f, 0.15f, 0.35f), bar + new Vector2(10f, 10f)));
         var icon = SceneKit.Sprite(root.Transform, "BarIcon", new Vector2(0f, -BAR_HEIGHT / 2f),
-            SceneKit.Placeholder("GaugeIcon", PlaceholderShape.Circle, new Color(0.95f, 0.35f, 0.35f), new Vector2(90f, 90f), "+"));
+            SceneKit.Placeholder("rescue_gauge", PlaceholderShape.Circle, new Color(0.95f, 0.35f, 0.35f), new Vector2(90f, 90f), "+"));
         // The mask rides on the icon and covers the bar above it, so the fill shows below the icon.
         var mask = SceneKit.Child(icon.Transform, "BarMask", new Vector3(0f, BAR_HEIGHT / 2f, 0f)).AddComponent<SpriteMask>();
         var full = SceneKit.Child(root.Transform, "GaugeMaxPosition", new Vector3(0f, BAR_HEIGHT / 2f, 0f));

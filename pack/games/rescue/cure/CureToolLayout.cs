@@ -9,6 +9,8 @@ public static class CureToolLayout
 {
     /// <summary>The tray's world y: local y 5 puts the hand 2.3 units below the centre.</summary>
     public const float TRAY_Y = -7.3f;
+    /// <summary>Tools on a tray show the pictures of their "tray_" names: the other games' tools share the bare names.</summary>
+    public const string ToolPicture = "tray_";
 
     public static CureToolController Build(Transform? parent, float x, params string[] tools)
     {
@@ -31,7 +33,7 @@ public static class CureToolLayout
         for (int i = 0; i < tools.Length; i++)
         {
             var tool = SceneKit.Sprite(body.Transform, tools[i], Vector2.Zero,
-                SceneKit.Placeholder(tools[i], PlaceholderShape.RoundedBox, ToolColor(i), new Vector2(1.3f, 1.3f), tools[i]), 41);
+                SceneKit.Placeholder(ToolPicture + tools[i], PlaceholderShape.RoundedBox, ToolColor(i), new Vector2(1.3f, 1.3f), tools[i]), 41);
             tool.Entity.SetActive(false);
             list.Add(tool.Entity);
             offsets.Add(0f);

@@ -20,9 +20,10 @@ public static class IntroSceneLayout
         ScreenFit.Camera(new Color(0.98f, 0.9f, 0.62f));
         var root = new Entity("Intro");
         RescueLobbyLook.Prop(root.Transform, "Sky", PlaceholderShape.Box, new Color(0.98f, 0.9f, 0.62f), new Vector2(30f, 12f), Vector2.Zero, -100);
-        RescueLobbyLook.Prop(root.Transform, "Title", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.85f), new Vector2(4.2f, 1.1f), Vector2.Zero, -50, "Animal rescue");
+        RescueLobbyLook.Prop(root.Transform, "Title", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.85f), new Vector2(4.2f, 1.1f), Vector2.Zero, -50);
+        RescueLobbyLook.Picture(root.Transform, "TitlePicture", "Rescue title", new Vector2(1f, 1f), Vector2.Zero, -49);
         var canvas = ScreenFit.Canvas("IntroCanvas", 10);
-        var skip = RescueLobbyLook.CornerButton(canvas, "SkipButton", ">>", new Vector2(-30f, -30f), Anchors.TopRight);
+        var skip = RescueLobbyLook.CornerButton(canvas, "SkipButton", "Rescue skip", new Vector2(-30f, -30f), Anchors.TopRight);
         skip.Entity.SetActive(false);
 
         var intro = root.AddComponent<IntroScene>(i =>

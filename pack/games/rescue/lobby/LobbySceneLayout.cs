@@ -21,13 +21,13 @@ public static class LobbySceneLayout
     public const float CELEBRATION_LENGTH = 3f;
     public static readonly Vector2 FrameSize = new(9.6f, 5.4f);
 
-    /// <summary>The map choice: where each map's button sits on the frame, in breathing order, and its look.</summary>
-    private static readonly (GameData.EMapKind Map, Vector2 At, Color Color, string Label)[] MapButtons =
+    /// <summary>The map choice: where each map's button sits on the frame, in breathing order, its colour and its picture.</summary>
+    private static readonly (GameData.EMapKind Map, Vector2 At, Color Color, string Picture)[] MapButtons =
     {
-        (GameData.EMapKind.Jungle, new(-2.4f, 1.1f), new(0.36f, 0.66f, 0.34f), "Jungle"),
-        (GameData.EMapKind.GlassLand, new(0f, 1.1f), new(0.82f, 0.8f, 0.38f), "Grassland"),
-        (GameData.EMapKind.Desert, new(2.4f, 1.1f), new(0.95f, 0.74f, 0.42f), "Desert"),
-        (GameData.EMapKind.Glacier, new(-1.2f, -0.7f), new(0.7f, 0.86f, 0.96f), "Glacier"),
+        (GameData.EMapKind.Jungle, new(-2.4f, 1.1f), new(0.36f, 0.66f, 0.34f), "Rescue map Jungle"),
+        (GameData.EMapKind.GlassLand, new(0f, 1.1f), new(0.82f, 0.8f, 0.38f), "Rescue map Grassland"),
+        (GameData.EMapKind.Desert, new(2.4f, 1.1f), new(0.95f, 0.74f, 0.42f), "Rescue map Desert"),
+        (GameData.EMapKind.Glacier, new(-1.2f, -0.7f), new(0.7f, 0.86f, 0.96f), "Rescue map Glacier"),
     };
     private static readonly Vector2 LockedAt = new(1.2f, -0.7f);
     private static readonly Vector2 MapButtonSize = new(2.1f, 1.45f);
@@ -40,10 +40,10 @@ public static class LobbySceneLayout
         throw new ArgumentOutOfRangeException(nameof(map), map, "not one of the four maps");
     }
 
-    private static string MapLabel(GameData.EMapKind map)
+    private static string MapPicture(GameData.EMapKind map)
     {
         foreach (var b in MapButtons)
-            if (b.Map == map) return b.Label;
+            if (b.Map == map) return b.Picture;
         throw new ArgumentOutOfRangeException(nameof(map), map, "not one of the four maps");
     }
 
@@ -81,10 +81,10 @@ public static class LobbySceneLayout
         var stickers = new Entity("StickerDataManager").AddComponent<StickerDataManager>(d => d.stickerResourceData = StickerTables.Build(SceneBase.GAME_ID));
 
         var canvas = ScreenFit.Canvas("LobbyUI", 10);
-        var home = RescueLobbyLook.CornerButton(canvas, "HomeButton", "Home", new Vector2(30f, -30f), Anchors.TopLeft);
-        var back = RescueLobbyLook.CornerButton(canvas, "BackButton", "<", new Vector2(30f, -30f), Anchors.TopLeft);
+        var home = RescueLobbyLook.CornerButton(canvas, "HomeButton", "Icon home", new Vector2(30f, -30f), Anchors.TopLeft);
+        var back = RescueLobbyLook.CornerButton(canvas, "BackButton", "Icon back", new Vector2(30f, -30f), Anchors.TopLeft);
         back.Entity.SetActive(false);
-        var book = RescueLobbyLook.CornerButton(canvas, "StickerBookButton", "Book", new Vector2(-30f, -30f), Anchors.TopRight);
+        var book = RescueLobbyLook.CornerButton(canvas, "StickerBookButton", "Rescue sticker book", new Vector2(-30f, -30f), Anchors.TopRight);
         var landing = SceneKit.Rect(book.Transform, "MaskTargetPosition", Vector2.Zero, new Vector2(10f, 10f), new Vector2(0.5f, 0.5f));
         var blockCanvas = ScreenFit.Canvas("BlockCanvas", 20);
         var block = SceneKit.FilledImage(blockCanvas, "BlockTouch", null, new Color(0f, 0f, 0f, 0f), touchable: true);
@@ -120,9 +120,10 @@ public static class LobbySceneLayout
         var controller = group.AddComponent<ButtonAnimController>();
         for (int i = 0; i < MapButtons.Length; i++)
         {
-            var (map, at, color, label) = MapButtons[i];
+            var (map, at, color, picture) = MapButtons[i];
             var e = Touchable(group.Transform, "MapButton_" + map, at, MapButtonSize, Vector2.Zero);
-            RescueLobbyLook.Prop(e.Transform, "Face", PlaceholderShape.RoundedBox, color, MapButtonSize, Vector2.Zero, 420, label);
+            RescueLobbyLook.Prop(e.Transform, "Face", PlaceholderShape.RoundedBox, color, MapButtonSize, Vector2.Zero, 420);
+            RescueLobbyLook.Picture(e.Transform, "Sign", picture, new Vector2(1.2f, 1.2f), Vector2.Zero, 421);
             var guide = RescueLobbyLook.Prop(e.Transform, "Guide", PlaceholderShape.RoundedBox, new Color(1f, 0.95f, 0.4f, 0.7f), MapButtonSize + new Vector2(0.3f, 0.3f), Vector2.Zero, 415);
             guide.Entity.SetActive(false);
             guides[i] = guide.Entity;
@@ -130,8 +131,8 @@ public static class LobbySceneLayout
             controller.stageButtonList.Add(e.AddComponent<StageButton>(b => b.myMapKind = map));
         }
         var locked = Touchable(group.Transform, "LockedMapButton", LockedAt, MapButtonSize, Vector2.Zero);
-        RescueLobbyLook.Prop(locked.Transform, "Face", PlaceholderShape.RoundedBox, new Color(0.62f, 0.62f, 0.66f), MapButtonSize, Vector2.Zero, 420, "Soon");
-        var icon = RescueLobbyLook.Prop(locked.Transform, "LockIcon", PlaceholderShape.RoundedBox, new Color(0.95f, 0.8f, 0.3f), new Vector2(0.55f, 0.5f), new Vector2(0.7f, 0.35f), 425, "lock");
+        RescueLobbyLook.Prop(locked.Transform, "Face", PlaceholderShape.RoundedBox, new Color(0.62f, 0.62f, 0.66f), MapButtonSize, Vector2.Zero, 420);
+        var icon = RescueLobbyLook.Picture(locked.Transform, "LockIcon", "Rescue lock", new Vector2(0.9f, 0.9f), new Vector2(0f, 0.05f), 425);
         locked.Transform.LocalScale = Vector3.Zero;
         controller.lockButtonList.Add(locked.AddComponent<LockButton>(b => b.lockIcon = icon.Entity));
         return (controller, guides);
@@ -152,7 +153,8 @@ public static class LobbySceneLayout
     {
         var e = SceneKit.Child(parent, "Map_" + map, new Vector3(0f, LobbyScene.OPEN_FRAME_Y, 0f));
         RescueLobbyLook.Prop(e.Transform, "Ground", PlaceholderShape.RoundedBox, MapColor(map), FrameSize - new Vector2(0.4f, 0.4f), Vector2.Zero, 670);
-        RescueLobbyLook.Prop(e.Transform, "Name", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.8f), new Vector2(2.4f, 0.6f), new Vector2(0f, -2.2f), 672, MapLabel(map));
+        RescueLobbyLook.Prop(e.Transform, "Name", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.8f), new Vector2(2.4f, 0.6f), new Vector2(0f, -2.2f), 672);
+        RescueLobbyLook.Picture(e.Transform, "Sign", MapPicture(map), new Vector2(0.55f, 0.55f), new Vector2(0f, -2.2f), 673);
         var group = e.AddComponent<AnimalStageButtonAnimController>();
         foreach (var animal in RescueAnimals.Rows)
         {
@@ -168,10 +170,10 @@ public static class LobbySceneLayout
         var word = GameData.KeyWord(animal);
         var e = Touchable(parent, "Animal_" + word, row.At, AnimalSize, new Vector2(0f, AnimalSize.Y * 0.5f));
         var figure = RescueAnimals.Paint(RescueLobbyLook.Figure(e.Transform, "Figure", "lobby/" + word, Vector2.Zero, 690, "contents_select/pain_01", true), animal);
-        var hurt = RescueLobbyLook.Prop(e.Transform, "Plaster", PlaceholderShape.RoundedBox, new Color(0.98f, 0.9f, 0.8f), new Vector2(0.6f, 0.3f), new Vector2(0.45f, 1.5f), 695, "+");
+        var hurt = RescueLobbyLook.Picture(e.Transform, "Plaster", "Rescue plaster", new Vector2(0.6f, 0.6f), new Vector2(0.45f, 1.5f), 695);
         var effect = RescueLobbyLook.Figure(e.Transform, "EndingEffect", "lobby/ending_effect", new Vector2(0f, 1.1f), 700, "play", true);
         effect.Entity.SetActive(false);
-        var locked = RescueLobbyLook.Prop(e.Transform, "Locked", PlaceholderShape.RoundedBox, new Color(0.3f, 0.3f, 0.34f, 0.85f), new Vector2(1.3f, 0.6f), new Vector2(0f, 1.1f), 710, "locked");
+        var locked = RescueLobbyLook.Picture(e.Transform, "Locked", "Rescue lock", new Vector2(0.8f, 0.8f), new Vector2(0f, 1.1f), 710);
         var util = e.AddComponent<AnimationUtil>();
         var input = e.GetComponent<UserInput>()!;
         return e.AddComponent<AnimalStageButton>(b =>

@@ -47,10 +47,11 @@ public static class OpeningSceneLayout
             ("ready", 2f, "", 0f));
         crew.Transform.LocalScale = new Vector3(1.8f, 1.8f, 1f);
         crew.Entity.SetActive(false);
-        RescueLobbyLook.Prop(root.Transform, "Sign", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.85f), new Vector2(4.6f, 1f), new Vector2(0f, 2.5f), 5, "Rescue crew");
+        RescueLobbyLook.Prop(root.Transform, "Sign", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.85f), new Vector2(4.6f, 1f), new Vector2(0f, 2.5f), 5);
+        RescueLobbyLook.Picture(root.Transform, "SignPicture", "Rescue crew sign", new Vector2(0.9f, 0.9f), new Vector2(0f, 2.5f), 6);
 
         var canvas = ScreenFit.Canvas("OpeningCanvas", 10);
-        var skip = RescueLobbyLook.CornerButton(canvas, "SkipButton", ">>", new Vector2(-30f, -30f), Anchors.TopRight);
+        var skip = RescueLobbyLook.CornerButton(canvas, "SkipButton", "Rescue skip", new Vector2(-30f, -30f), Anchors.TopRight);
         skip.Entity.SetActive(false);
         root.AddComponent<OpeningScene>(o =>
         {

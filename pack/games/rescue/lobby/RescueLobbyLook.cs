@@ -1,3 +1,5 @@
+using Pindle_Fernhatch.Script.Common;
+
 namespace Pindle_Fernhatch.Script._05.Lobby;
 
 /// <summary>The placeholder look shared by the rescue intro, opening and lobby: figures, props and round corner buttons.</summary>
@@ -27,18 +29,22 @@ public static class RescueLobbyLook
         // The initial animation was set up from the data as it was.
         if (timed.Length > 0) skeleton.Rebuild();
         skeleton.Renderer.SortingOrder = order;
-        return skeleton;
+        return ChapterKit.OwnName(skeleton);
     }
 
     public static SpriteRenderer Prop(Transform? parent, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order, string label = "") =>
         SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(name, shape, color, size, label), order);
 
-    /// <summary>A round button with a label, anchored to a corner of the canvas.</summary>
-    public static CustomUIButton CornerButton(Transform canvas, string name, string label, Vector2 offset, Vector2 anchor, float size = 104f)
+    /// <summary>A picture of the picture table by its row's name, a white disc where the table has none.</summary>
+    public static SpriteRenderer Picture(Transform? parent, string name, string picture, Vector2 size, Vector2 at, int order) =>
+        SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(picture, PlaceholderShape.Circle, Color.White, size), order);
+
+    /// <summary>A round button showing an icon, anchored to a corner of the canvas.</summary>
+    public static CustomUIButton CornerButton(Transform canvas, string name, string icon, Vector2 offset, Vector2 anchor, float size = 104f)
     {
         var face = SceneKit.Face(canvas, name, offset, new Vector2(size, size), SceneKit.Placeholder(name, PlaceholderShape.Circle, Color.White),
             new Color(1f, 0.98f, 0.9f), anchor);
-        SceneKit.Label(face.Transform, "Label", label, Vector2.Zero, new Vector2(size - 10f, size - 10f), 24, Ink, bold: true);
+        SceneKit.Icon(face.Transform, icon, Vector2.Zero, new Vector2(size * 0.7f, size * 0.7f));
         return face.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = face; b.isBasedScale = true; });
     }
 }

@@ -23,7 +23,7 @@ public static class XrayBaseLayout
         var off = Panel(arm.Transform, "XrayOffPanel", new Color(0.3f, 0.35f, 0.4f), "off");
 
         var handle = SceneKit.Sprite(parent, name + "Handle", Vector2.Zero,
-            SceneKit.Placeholder("XrayHandle", PlaceholderShape.Circle, new Color(0.95f, 0.8f, 0.3f), new Vector2(HANDLE_SIZE, HANDLE_SIZE), "scan"), 34).Entity;
+            SceneKit.Placeholder("rescue_xray_handle", PlaceholderShape.Circle, new Color(0.95f, 0.8f, 0.3f), new Vector2(HANDLE_SIZE, HANDLE_SIZE), "scan"), 34).Entity;
         var circle = handle.AddComponent<CircleCollider>(c => c.Radius = HANDLE_SIZE / 2f);
         handle.AddComponent<UserInput>(u =>
         {

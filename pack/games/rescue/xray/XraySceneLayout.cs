@@ -98,8 +98,8 @@ public static class XraySceneLayout
         var size = new Vector2(1.5f, 1.5f);
         var glow = SceneKit.Sprite(e.Transform, "LightEffect", Vector2.Zero, SceneKit.Placeholder("XrayGlow", PlaceholderShape.Circle, Glow, size * 1.4f), 19);
         glow.Color = glow.Color.WithAlpha(0f);
-        var off = SceneKit.Sprite(e.Transform, "OffXrayBtn", Vector2.Zero, SceneKit.Placeholder("XrayOff", PlaceholderShape.Circle, new Color(0.2f, 0.45f, 0.75f), size, "X-ray"), 20);
-        var on = SceneKit.Sprite(e.Transform, "OnXrayBtn", Vector2.Zero, SceneKit.Placeholder("XrayOn", PlaceholderShape.Circle, new Color(0.45f, 0.9f, 1f), size, "X-ray"), 20);
+        var off = SceneKit.Sprite(e.Transform, "OffXrayBtn", Vector2.Zero, SceneKit.Placeholder("rescue_xray_off", PlaceholderShape.Circle, new Color(0.2f, 0.45f, 0.75f), size, "X-ray"), 20);
+        var on = SceneKit.Sprite(e.Transform, "OnXrayBtn", Vector2.Zero, SceneKit.Placeholder("rescue_xray_on", PlaceholderShape.Circle, new Color(0.45f, 0.9f, 1f), size, "X-ray"), 20);
         on.Entity.SetActive(false);
         var input = Common.ChapterKit.TapCircle(e, size.X / 2f);
         var button = e.AddComponent<XrayButton>(b =>
@@ -158,7 +158,7 @@ public static class XraySceneLayout
     {
         var face = SceneKit.Face(canvas, "BackButton", new Vector2(30f, -30f), new Vector2(92f, 92f),
             SceneKit.Placeholder("BackButton", PlaceholderShape.Circle, Color.White), new Color(0.96f, 1f, 0.98f), Anchors.TopLeft);
-        SceneKit.Label(face.Transform, "Label", "<", Vector2.Zero, new Vector2(80f, 80f), 38, new Color(0.15f, 0.3f, 0.45f), bold: true);
+        SceneKit.Icon(face.Transform, "Icon back", Vector2.Zero, new Vector2(64f, 64f));
         face.Entity.AddComponent<BackKey>();
         return face.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = face; b.isBasedScale = true; });
     }

@@ -9,7 +9,8 @@ public static class PipeMachineSceneLayout
 {
     public const string SCENE = "PipeMachineScene";
 
-    public static readonly Vector3 PIPE_GROUP = new(0f, -0.35f, 0f);
+    // High enough that the grid's bottom row stays above the banner at every window shape.
+    public static readonly Vector3 PIPE_GROUP = new(0f, -0.2f, 0f);
     public static readonly Vector3 DOME = new(1.57f, 2.85f, 0f);
     public const float PIECE_SIZE = 1.5f;
 
@@ -24,8 +25,8 @@ public static class PipeMachineSceneLayout
         var t = root.Transform;
 
         ShopLook.Decor(t, "MachineBody", PlaceholderShape.RoundedBox, new Color(0.95f, 0.42f, 0.4f), new Vector2(5.8f, 6.6f), new Vector2(0.2f, -0.1f), -20);
-        ShopLook.Decor(t, "PipeWindow", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.9f), new Vector2(5f, 4.9f), new Vector2(0f, -0.47f), -19);
-        ShopLook.Decor(t, "Outlet", PlaceholderShape.RoundedBox, new Color(0.35f, 0.3f, 0.3f), new Vector2(0.9f, 0.9f), new Vector2(-2.85f, -2.04f), -18);
+        ShopLook.Decor(t, "PipeWindow", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.9f), new Vector2(5f, 4.9f), new Vector2(0f, -0.32f), -19);
+        ShopLook.Decor(t, "Outlet", PlaceholderShape.RoundedBox, new Color(0.35f, 0.3f, 0.3f), new Vector2(0.9f, 0.9f), new Vector2(-2.85f, -1.89f), -18);
         ShopLook.Decor(t, "Dome", PlaceholderShape.Circle, new Color(0.85f, 0.95f, 1f, 0.85f), new Vector2(1.45f, 1.45f), new Vector2(DOME.X, DOME.Y), -17);
         var domeFloor = ShopLook.Decor(t, "BallCoverBottom", PlaceholderShape.Box, new Color(0.45f, 0.45f, 0.5f), new Vector2(1.1f, 0.12f), new Vector2(DOME.X, DOME.Y - 0.6f), -15);
         var domeBalls = new Transform[4];

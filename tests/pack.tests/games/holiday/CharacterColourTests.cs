@@ -28,7 +28,7 @@ public class CharacterColourTests
         foreach (var file in Directory.GetFiles(SkeletonFolder(), "*.json", SearchOption.AllDirectories))
         {
             var data = SkeletonData.FromJson(File.ReadAllText(file), Path.GetFileNameWithoutExtension(file));
-            if (!string.Equals(data.Name, name, StringComparison.OrdinalIgnoreCase)) continue;
+            if (!string.Equals(Path.GetFileNameWithoutExtension(file), name, StringComparison.Ordinal)) continue;
             seen.Add(file);
             Assert.True(data.Color.Equals(colour), $"{file}: {data.Color} is not {hex}");
         }

@@ -130,4 +130,24 @@ public class FerrisWheelTests
         Assert.Equal(4, Prefs.GetInt("UserCoin"));
         Assert.DoesNotContain("20.Ending", w.Loads);
     }
+
+    /// <summary>The hand that shows where to tap points at the start button from below it, leaving the button's middle in sight.</summary>
+    [Fact]
+    public void The_guide_hand_points_at_the_start_button_without_covering_its_middle()
+    {
+        using var w = Open();
+        var s = w.Find<FerrisWheelScene>();
+        var box = s.objScene_1!.Transform.Find("TouchBox")!.Entity.GetComponent<SpriteRenderer>()!;
+        var hand = s.tutorial!.objHandGuide!.GetComponentsInChildren<SpriteRenderer>(true).First(r => r.Entity.Name == "Hand");
+        w.Driver.WaitUntil(() => hand.Entity.ActiveInHierarchy && hand.Color.a > 0.9f, 12f, "the guide's hand shown");
+        var frame = DrawnFrame.Build(w.Runtime);
+        var button = DrawnFrame.PointsOf(frame, box);
+        var drawn = DrawnFrame.PointsOf(frame, hand);
+        Assert.NotEmpty(button);
+        Assert.NotEmpty(drawn);
+        var middle = new System.Numerics.Vector2((button.Min(v => v.X) + button.Max(v => v.X)) / 2f, (button.Min(v => v.Y) + button.Max(v => v.Y)) / 2f);
+        float top = drawn.Min(v => v.Y), left = drawn.Min(v => v.X), right = drawn.Max(v => v.X);
+        Assert.False(middle.Y >= top && middle.X >= left && middle.X <= right,
+            $"the hand ({left:0}..{right:0}, from {top:0} down) covers the button's middle at {middle.X:0},{middle.Y:0}");
+    }
 }

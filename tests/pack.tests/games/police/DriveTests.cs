@@ -76,7 +76,7 @@ public sealed class DriveTests : IDisposable
         Assert.Equal(building, drive.BuildingName);
         Assert.Equal(person, drive.CharacterName);
         Assert.Equal(building, drive.map_5!.arrive!.Name);
-        Assert.Equal(person, drive.reporter!.Data.Name, ignoreCase: true);
+        Assert.EndsWith(" " + person, drive.reporter!.Data.Name, StringComparison.OrdinalIgnoreCase);
     }
 
     [Theory]

@@ -46,4 +46,30 @@ public class GiftMachineReachTests
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>The whole pipe grid, its bottom row too, is drawn above the banner at every window shape.</summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2340, 1080)]
+    public void The_pipe_grid_is_drawn_whole_above_the_banner(int width, int height)
+    {
+        using var s = new StoryWorld();
+        s.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
+        s.Switcher.CurrScene = ESceneType.PayScene;
+        s.Enter(ESceneType.PipeMachineScene);
+        s.World.StepSeconds(1f);
+        var frame = DrawnFrame.Build(s.Runtime);
+        var pipes = s.World.All<PipeObjPointHandler>().ToList();
+        Assert.Equal(9, pipes.Count);
+        foreach (var pipe in pipes)
+        {
+            var points = new List<System.Numerics.Vector2>();
+            foreach (var r in pipe.Entity.GetComponentsInChildren<SpriteRenderer>()) points.AddRange(DrawnFrame.PointsOf(frame, r));
+            Assert.NotEmpty(points);
+            float bottom = points.Max(v => v.Y);
+            Assert.True(bottom <= height - 90, $"{pipe.Entity.Name} reaches down to {bottom:0}, under the banner's top at {height - 90}");
+        }
+    }
 }

@@ -108,7 +108,7 @@ public static class BabyAnimal00Layout
 
     private static BabyAnimalRock Rock(Transform parent, string name, Color color, bool second)
     {
-        var picture = HolidayLook.Shape(parent, name, PlaceholderShape.Circle, color, new Vector2(Cell * 0.95f, Cell * 0.85f), Vector2.Zero, -40, "rock");
+        var picture = HolidayLook.Shape(parent, name, PlaceholderShape.Circle, color, new Vector2(Cell * 0.95f, Cell * 0.85f), Vector2.Zero, -40, "rock", "Maze rock");
         var rock = picture.Entity.AddComponent<BabyAnimalRock>(r => { r.srr = picture; r.IsSecondKind = second; });
         picture.Entity.SetActive(false);
         return rock;

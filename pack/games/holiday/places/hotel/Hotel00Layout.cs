@@ -42,7 +42,7 @@ public static class Hotel00Layout
         HolidayLook.Shape(t, "Floor", PlaceholderShape.Box, new Color(0.78f, 0.58f, 0.42f), new Vector2(24f, 5f), new Vector2(0f, -3.8f), -95);
         HolidayLook.Shape(t, "Carpet", PlaceholderShape.Ellipse, new Color(0.82f, 0.3f, 0.35f), new Vector2(11f, 1.3f), new Vector2(0f, -2.35f), -94);
         HolidayLook.Shape(t, "Desk", PlaceholderShape.RoundedBox, new Color(0.6f, 0.4f, 0.28f), new Vector2(5f, 1.5f), new Vector2(0f, -0.45f), -90);
-        HolidayLook.Shape(t, "Sign", PlaceholderShape.RoundedBox, new Color(0.2f, 0.45f, 0.7f), new Vector2(3.6f, 1f), new Vector2(0f, 2.2f), -89, "HOTEL");
+        HolidayLook.Shape(t, "Sign", PlaceholderShape.RoundedBox, new Color(0.2f, 0.45f, 0.7f), new Vector2(3.6f, 1f), new Vector2(0f, 2.2f), -89, "HOTEL", "Hotel sign");
         HolidayLook.Shape(t, "DoorLeft", PlaceholderShape.RoundedBox, new Color(0.55f, 0.8f, 0.92f), new Vector2(2f, 3.4f), new Vector2(-7.4f, -0.3f), -91);
         HolidayLook.Shape(t, "DoorRight", PlaceholderShape.RoundedBox, new Color(0.55f, 0.8f, 0.92f), new Vector2(2f, 3.4f), new Vector2(7.4f, -0.3f), -91);
         HolidayLook.Shape(t, "Plant", PlaceholderShape.Circle, new Color(0.35f, 0.7f, 0.4f), new Vector2(0.8f, 0.8f), new Vector2(-1.9f, 0.7f), -88);

@@ -72,7 +72,7 @@ public static class Market00Layout
         for (int i = 0; i < Family.Length; i++) characters[i] = Figure(characterRoot.Transform, Family[i].Name, Family[i].X, 40 + i);
         var endSpot = SceneKit.Child(stages[0].root!, "CharacterEnterEndSpot", Vector3.Zero);
 
-        var basket = HolidayLook.Shape(t, "Basket", PlaceholderShape.RoundedBox, new Color(0.72f, 0.5f, 0.28f), new Vector2(2.2f, 1.3f), BasketAt, 35, "Basket");
+        var basket = HolidayLook.Shape(t, "Basket", PlaceholderShape.RoundedBox, new Color(0.72f, 0.5f, 0.28f), new Vector2(2.2f, 1.3f), BasketAt, 35, "Basket", "Market basket");
         var basketArea = basket.Entity.AddComponent<CircleCollider>(c => c.Radius = BasketRadius);
 
         var dark = HolidayLook.Shape(stages[1].root!, "DarkCover", PlaceholderShape.Box, new Color(0f, 0f, 0f, 0.45f), new Vector2(30f, 20f), Vector2.Zero, 15);

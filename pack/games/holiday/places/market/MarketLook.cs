@@ -2,7 +2,10 @@ using static _04.Game._02.Market.MarketEnums;
 
 namespace _04.Game._02.Market;
 
-/// <summary>The pictures of the market's goods, one row per value of each enumeration, in value order.</summary>
+/// <summary>
+/// The pictures of the market's goods, one row per value of each enumeration, in value order. The
+/// fruits the picture set lacks show by shape and colour alone, never a word a child would read.
+/// </summary>
 public static class MarketLook
 {
     public static readonly Vector2 FruitSize = new(1.1f, 1.1f);
@@ -10,14 +13,14 @@ public static class MarketLook
     public static readonly (EFruit Fruit, MarketGood Look)[] Fruits =
     {
         (EFruit.Banana, new("Banana", PlaceholderShape.Ellipse, new Color(0.99f, 0.86f, 0.25f))),
-        (EFruit.Dragon, new("Dragon", PlaceholderShape.Diamond, new Color(0.93f, 0.3f, 0.6f))),
+        (EFruit.Dragon, new("", PlaceholderShape.Diamond, new Color(0.93f, 0.3f, 0.6f))),
         (EFruit.Grape, new("Grape", PlaceholderShape.Circle, new Color(0.55f, 0.35f, 0.75f))),
         (EFruit.Mango, new("Mango", PlaceholderShape.Heart, new Color(1f, 0.66f, 0.2f))),
-        (EFruit.MangoSteen, new("Mangosteen", PlaceholderShape.Circle, new Color(0.45f, 0.2f, 0.35f))),
+        (EFruit.MangoSteen, new("", PlaceholderShape.Circle, new Color(0.45f, 0.2f, 0.35f))),
         (EFruit.Orange, new("Orange", PlaceholderShape.Circle, new Color(1f, 0.55f, 0.1f))),
         (EFruit.Peach, new("Peach", PlaceholderShape.Heart, new Color(1f, 0.72f, 0.65f))),
         (EFruit.PineApple, new("Pineapple", PlaceholderShape.Triangle, new Color(0.9f, 0.75f, 0.2f))),
-        (EFruit.Snake, new("Snake fruit", PlaceholderShape.Star, new Color(0.6f, 0.35f, 0.2f))),
+        (EFruit.Snake, new("", PlaceholderShape.Star, new Color(0.6f, 0.35f, 0.2f))),
         (EFruit.WaterMelon, new("Melon", PlaceholderShape.Ellipse, new Color(0.3f, 0.7f, 0.3f))),
     };
 

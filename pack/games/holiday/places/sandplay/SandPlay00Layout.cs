@@ -25,7 +25,7 @@ public static class SandPlay00Layout
         var t = game.Transform;
         SandplayLook.Beach(t);
         game.stages = PlaceLayout.Stages(t, "Stage0_입장", "Stage1_선택");
-        var crab = HolidayLook.Shape(t, "Crab", PlaceholderShape.Ellipse, new Color(0.9f, 0.35f, 0.25f), new Vector2(0.7f, 0.45f), new Vector2(-5.2f, -1.3f), -80, "crab");
+        var crab = HolidayLook.Shape(t, "Crab", PlaceholderShape.Ellipse, new Color(0.9f, 0.35f, 0.25f), new Vector2(0.7f, 0.45f), new Vector2(-5.2f, -1.3f), -80, "crab", "Beach crab");
         crab.Entity.AddComponent<SandPlayCrab>(c => c.amount = 1.5f);
         Gull(t);
         game.startRightSpot = Spot(t, "StartRightSpot", Parents[0].StartX);

@@ -208,7 +208,7 @@ public static class Surfing00Layout
     /// <summary>A tap prompt beside the surfer, pulsing while it shows.</summary>
     private static UserInput Guide(Transform spot, string name, float x)
     {
-        var face = HolidayLook.Shape(spot, name, PlaceholderShape.Circle, new Color(1f, 0.95f, 0.6f), new Vector2(1.3f, 1.3f), new Vector2(x, GuideY), 70, "TAP!");
+        var face = HolidayLook.Shape(spot, name, PlaceholderShape.Circle, new Color(1f, 0.95f, 0.6f), new Vector2(1.3f, 1.3f), new Vector2(x, GuideY), 70, "TAP!", "Holiday tap");
         face.Entity.AddComponent<CircleCollider>(c => c.Radius = 0.65f);
         var input = face.Entity.AddComponent<UserInput>(u => { u.useClick = true; u.colliderType = UserInput.EColliderType.Circle; });
         face.Entity.AddComponent<TweenAnimation>(a =>
@@ -305,7 +305,7 @@ public static class Surfing00Layout
         });
         slider.SetValueWithoutNotify(1f);
         var icon = SceneKit.Image(bar.RectTransform, "GaugeIcon", new Vector2(-290f, 0f), new Vector2(80f, 80f),
-            SceneKit.Placeholder("GaugeClock", PlaceholderShape.Circle, new Color(0.98f, 0.85f, 0.3f), label: "TIME"));
+            SceneKit.Placeholder("Surfing clock", PlaceholderShape.Circle, new Color(0.98f, 0.85f, 0.3f), label: "TIME"));
         icon.Entity.AddComponent<TweenAnimation>(a =>
         {
             a.kind = TweenAnimationKind.ShakeRotation;

@@ -103,7 +103,7 @@ public static class Tube02Layout
     private static Entity DarkCover(Transform onCamera)
     {
         var cover = HolidayLook.Shape(onCamera, "DarkCover", PlaceholderShape.Box, new Color(0f, 0f, 0f, 0.45f), new Vector2(20f, 10f), Vector2.Zero, 90);
-        HolidayLook.Shape(cover.Transform, "TapSign", PlaceholderShape.Circle, new Color(1f, 0.95f, 0.6f), new Vector2(2f, 2f), new Vector2(0f, 0.5f), 91, "TAP!");
+        HolidayLook.Shape(cover.Transform, "TapSign", PlaceholderShape.Circle, new Color(1f, 0.95f, 0.6f), new Vector2(2f, 2f), new Vector2(0f, 0.5f), 91, "TAP!", "Holiday tap");
         cover.Entity.AddComponent<TweenAnimation>(a =>
         {
             a.target = cover.Transform.GetChild(0);

@@ -98,7 +98,7 @@ public static class BumperCarSceneLayout
         ParkLook.Shape(parent, "Lane", PlaceholderShape.Box, new Color(1f, 1f, 1f, 0.6f), new Vector2(40f, 0.08f), new Vector2(12f, WaitY - 0.35f), -79);
         ParkLook.Shape(parent, "Wall", PlaceholderShape.Box, new Color(0.98f, 0.86f, 0.62f), new Vector2(16.5f, 4.4f), new Vector2(0f, 0.7f), -90);
         ParkLook.Shape(parent, "Roof", PlaceholderShape.Triangle, new Color(0.9f, 0.3f, 0.28f), new Vector2(18.5f, 1.6f), new Vector2(0f, 3.6f), -89);
-        ParkLook.Shape(parent, "Sign", PlaceholderShape.RoundedBox, new Color(1f, 0.97f, 0.9f), new Vector2(4.2f, 0.9f), new Vector2(0f, 1.7f), -88, "Bumper Cars");
+        ParkLook.Shape(parent, "Sign", PlaceholderShape.RoundedBox, new Color(1f, 0.97f, 0.9f), new Vector2(4.2f, 0.9f), new Vector2(0f, 1.7f), -88);
         for (int i = 0; i < 4; i++)
             ParkLook.Shape(parent, "Pole" + i, PlaceholderShape.Box, new Color(0.85f, 0.75f, 0.6f), new Vector2(0.2f, 2.6f), new Vector2(8f + i * 4f, WaitY + 1.2f), -85);
         ParkLook.Shape(parent, "ArenaWall", PlaceholderShape.Box, new Color(0.55f, 0.5f, 0.85f), new Vector2(10f, 5f), new Vector2(27f, 0.6f), -86);

@@ -25,6 +25,7 @@ public static class FerrisWheelSceneLayout
     public const float CarScale = 0.5f;
     public static readonly Vector2 CabinSize = new(3.2f, 2.4f);
     public static readonly Vector2 TouchBoxAt = new(-4.6f, -1.4f);
+    private static readonly Vector2 GuideFromTouchBox = new(0.25f, -0.6f);
     public static readonly string[] Family = { "Pelk", "Sirra", "Wemi", "Muro" };
     public const string SPINE = "FerrisWheel_Spine/";
 
@@ -61,7 +62,8 @@ public static class FerrisWheelSceneLayout
         var bubbles = ParkLook.Sparks(camera.Transform, "BubbleParticle", new Color(0.85f, 0.95f, 1f), 30, 1.5f, 40);
         bubbles.Transform.LocalPosition = new Vector3(0f, -2f, 10f);
 
-        frame.Guide.Set(new Vector3(TouchBoxAt, 0f), 0);
+        // The hand's fingertip at the start button's lower edge: the hand hangs below it, the button stays in sight.
+        frame.Guide.Set(new Vector3(TouchBoxAt + GuideFromTouchBox, 0f), 0);
 
         var controller = RideFrameLayout.AddRide<FerrisWheelScene>(root, frame, SoundTable, c =>
         {

@@ -118,11 +118,11 @@ public static class GhostHouseSceneLayout
         ParkLook.Shape(parent, "Ground", PlaceholderShape.Box, new Color(0.25f, 0.3f, 0.22f), new Vector2(40f, 4f), new Vector2(0f, RailY - 2f), -80);
         ParkLook.Shape(parent, "House", PlaceholderShape.Box, new Color(0.35f, 0.25f, 0.4f), new Vector2(7f, 5f), new Vector2(4.4f, RailY + 2.5f), -85);
         ParkLook.Shape(parent, "Roof", PlaceholderShape.Triangle, new Color(0.25f, 0.15f, 0.3f), new Vector2(8.4f, 2.4f), new Vector2(4.4f, RailY + 6.1f), -84);
-        ParkLook.Shape(parent, "Door", PlaceholderShape.RoundedBox, new Color(0.1f, 0.05f, 0.12f), new Vector2(2.2f, 2.8f), new Vector2(5.9f, RailY + 1.4f), -83, "door");
+        ParkLook.Shape(parent, "Door", PlaceholderShape.RoundedBox, new Color(0.1f, 0.05f, 0.12f), new Vector2(2.2f, 2.8f), new Vector2(5.9f, RailY + 1.4f), -83);
         for (int i = 0; i < 3; i++)
             ParkLook.Shape(parent, "Window" + i, PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.35f), new Vector2(1f, 1.1f), new Vector2(2.0f + i * 1.9f, RailY + 3.7f), -83);
-        var left = ParkLook.Shape(parent, "Board_L", PlaceholderShape.RoundedBox, new Color(1f, 0.97f, 0.9f), new Vector2(2.6f, 1f), new Vector2(-4.2f, 0.6f), -82, "Welcome back!");
-        var right = ParkLook.Shape(parent, "Board_R", PlaceholderShape.RoundedBox, new Color(1f, 0.97f, 0.9f), new Vector2(2.6f, 0.9f), new Vector2(3.2f, RailY + 2.2f), -82, "Ghost House");
+        var left = ParkLook.Shape(parent, "Board_L", PlaceholderShape.RoundedBox, new Color(1f, 0.97f, 0.9f), new Vector2(2.6f, 1f), new Vector2(-4.2f, 0.6f), -82);
+        var right = ParkLook.Shape(parent, "Board_R", PlaceholderShape.RoundedBox, new Color(1f, 0.97f, 0.9f), new Vector2(2.6f, 0.9f), new Vector2(3.2f, RailY + 2.2f), -82);
         return (left.Entity, right.Entity);
     }
 

@@ -66,7 +66,7 @@ public static class MazeSceneLayout
 
         var scene1 = SceneKit.Child(root.Transform, "Scene_1");
         ParkLook.Shape(scene1.Transform, "Grass", PlaceholderShape.Box, new Color(0.55f, 0.8f, 0.45f), new Vector2(30f, 5f), new Vector2(0f, -5f), -90);
-        ParkLook.Shape(scene1.Transform, "Hedge", PlaceholderShape.RoundedBox, new Color(0.3f, 0.6f, 0.3f), new Vector2(9f, 3.2f), new Vector2(8.5f, -1f), -80, "MAZE");
+        ParkLook.Shape(scene1.Transform, "Hedge", PlaceholderShape.RoundedBox, new Color(0.3f, 0.6f, 0.3f), new Vector2(9f, 3.2f), new Vector2(8.5f, -1f), -80);
 
         var scene2 = SceneKit.Child(root.Transform, "Scene_2");
         var maps = new MazeMap[3];

@@ -50,7 +50,7 @@ public static class TargetSceneLayout
         var handsRoot = SceneKit.Child(root.Transform, "Hands", new Vector3(0f, BallY - TargetScene.HANDS_RISE, 0f));
         var hands = ParkLook.Skeleton(handsRoot.Transform, "HandsSkeleton", SPINE + "hands", new Vector2(0f, -0.9f), 40, "hand_01");
         var ball = SceneKit.Sprite(handsRoot.Transform, "Ball", Vector2.Zero,
-            SceneKit.Placeholder("Ball", PlaceholderShape.Circle, new Color(1f, 0.3f, 0.3f), new Vector2(0.7f, 0.7f), "ball"), 42);
+            SceneKit.Placeholder("target_ball", PlaceholderShape.Circle, new Color(1f, 0.3f, 0.3f), new Vector2(0.7f, 0.7f)), 42);
         // A finger-sized touch area around the ball.
         ball.Entity.AddComponent<CircleCollider>(c => c.Radius = 0.6f);
         var ballInput = ball.Entity.AddComponent<UserInput>(u => { u.useClick = true; u.colliderType = UserInput.EColliderType.Circle; });

@@ -50,7 +50,7 @@ public static class CamelCureSceneLayout
         var parts = camel.Transform;
         var chest = Zone(parts, "ChestZone", ChestAt, 0.7f, CamelCureColliderData.EColliderType.HeartShocker);
         var leg = Zone(parts, "LegZone", LegAt, 0.5f, CamelCureColliderData.EColliderType.Xray);
-        var guide = ChapterKit.Box(parts, "PadTargetGuide", ChestAt, new Vector2(1.3f, 1.3f), new Color(1f, 0.4f, 0.4f), 30, PlaceholderShape.Circle, "pad here");
+        var guide = ChapterKit.Box(parts, "PadTargetGuide", ChestAt, new Vector2(1.3f, 1.3f), new Color(1f, 0.4f, 0.4f), 30, PlaceholderShape.Circle, "pad here", picture: "rescue_pad_here");
         var attach = SceneKit.Child(parts, "PadAttach", new Vector3(ChestAt, 0f));
         var hump = SceneKit.Child(parts, "Hump", new Vector3(HumpAt, 0f));
         var bone = ChapterKit.Box(parts, "CamelBone", new Vector2(0f, 1.3f), new Vector2(3f, 2.6f), new Color(0.9f, 0.95f, 1f, 0.6f), 12, PlaceholderShape.RoundedBox, "bones");
@@ -112,8 +112,8 @@ public static class CamelCureSceneLayout
         ChapterKit.Box(t, "MonitorCase", new Vector2(MONITOR_SHIFT, 0.2f), new Vector2(2.2f, 3.6f), new Color(0.75f, 0.8f, 0.85f), 48, PlaceholderShape.RoundedBox);
         var screen = ChapterKit.Figure(t, "Monitor", new Vector2(MONITOR_SHIFT, 0.4f), 50, CamelLook.FIGURES + "ecg_monitor", "idle");
         var button = SceneKit.Child(t, "AedButton", new Vector3(MONITOR_SHIFT, -1f, 0f));
-        var on = ChapterKit.Box(button.Transform, "OnBtn", Vector2.Zero, new Vector2(1.2f, 1.2f), new Color(0.4f, 0.9f, 0.5f), 52, PlaceholderShape.Circle, "on");
-        var off = ChapterKit.Box(button.Transform, "OffBtn", Vector2.Zero, new Vector2(1.2f, 1.2f), new Color(0.95f, 0.35f, 0.3f), 53, PlaceholderShape.Circle, "push");
+        var on = ChapterKit.Box(button.Transform, "OnBtn", Vector2.Zero, new Vector2(1.2f, 1.2f), new Color(0.4f, 0.9f, 0.5f), 52, PlaceholderShape.Circle, "on", picture: "rescue_shock_on");
+        var off = ChapterKit.Box(button.Transform, "OffBtn", Vector2.Zero, new Vector2(1.2f, 1.2f), new Color(0.95f, 0.35f, 0.3f), 53, PlaceholderShape.Circle, "push", picture: "rescue_shock_off");
         var input = ChapterKit.TapCircle(button, 0.6f);
         // The gauge is drawn at scale 0 until it pops up, so it may reach further left than the case.
         var gauge = SceneKit.Child(t, "AedGauge", new Vector3(MONITOR_SHIFT - 1.9f, 2.4f, 0f));

@@ -40,7 +40,7 @@ public static class CamelMiniGameSceneLayout
         var root = new Entity("CamelMiniGameScene");
         var fields = new List<Sprite>();
         for (int i = 0; i < Fields.Length; i++)
-            fields.Add(SceneKit.Placeholder("PlayField" + i, PlaceholderShape.Box, Fields[i], MapSize, i < 3 ? "brown desert" : "pink desert"));
+            fields.Add(SceneKit.Placeholder("PlayField" + i, PlaceholderShape.Box, Fields[i], MapSize));
         var field = SceneKit.Sprite(root.Transform, "PlayField", Vector2.Zero, fields[0], -100);
 
         var walls = new List<Entity>();
@@ -71,7 +71,7 @@ public static class CamelMiniGameSceneLayout
         var bug = BugTemplate(templates.Transform);
         var bugData = new List<SkeletonData>();
         foreach (var name in new[] { "bug_brown_0", "bug_brown_1", "bug_pink_0", "bug_pink_1" }) bugData.Add(SkeletonData.Load(CamelLook.FIGURES + name));
-        var booster = ChapterKit.Box(templates.Transform, "Booster", Vector2.Zero, new Vector2(0.9f, 0.9f), new Color(1f, 0.85f, 0.2f), -60, PlaceholderShape.Star, "boost");
+        var booster = ChapterKit.Box(templates.Transform, "Booster", Vector2.Zero, new Vector2(0.9f, 0.9f), new Color(1f, 0.85f, 0.2f), -60, PlaceholderShape.Star, "boost", picture: "rescue_booster");
         booster.Entity.AddComponent<CircleCollider>(c =>
         {
             c.Radius = 0.45f;
@@ -86,7 +86,7 @@ public static class CamelMiniGameSceneLayout
         for (int i = 0; i < FriendsAt.Length; i++) marks.Add(SceneKit.Child(scroll.Transform, "FriendMark" + i, new Vector3(FriendsAt[i] * SCROLL_SCALE, 0f)).Transform);
 
         var tutorial = SceneKit.Child(root.Transform, "Tutorial", new Vector3(LeaderAt + new Vector2(1.8f, 0.6f), 0f));
-        ChapterKit.Box(tutorial.Transform, "TutorialHand", Vector2.Zero, new Vector2(1.2f, 1.2f), new Color(1f, 0.9f, 0.8f), 90, PlaceholderShape.Circle, "hold & drag");
+        ChapterKit.Box(tutorial.Transform, "TutorialHand", Vector2.Zero, new Vector2(1.2f, 1.2f), new Color(1f, 0.9f, 0.8f), 90, PlaceholderShape.Circle, "hold & drag", picture: "rescue_hand");
         tutorial.SetActive(false);
 
         var particles = ChapterKit.Particles(root.Transform, out var ending,

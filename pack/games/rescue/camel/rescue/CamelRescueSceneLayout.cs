@@ -111,7 +111,7 @@ public static class CamelRescueSceneLayout
     {
         var pulley = SceneKit.Child(root, "Pulley", new Vector3(PULLEY_X, Rescue.Pulley.OUT_Y, 0f));
         ChapterKit.Box(pulley.Transform, "PulleyArm", new Vector2(0f, HANDLE_DROP / 2f), new Vector2(0.3f, -HANDLE_DROP), new Color(0.5f, 0.35f, 0.2f), 10);
-        var handle = ChapterKit.Box(pulley.Transform, "CrankHandle", new Vector2(0f, HANDLE_DROP), new Vector2(HANDLE_SIZE, HANDLE_SIZE), new Color(0.75f, 0.55f, 0.3f), 11, PlaceholderShape.Circle, "crank");
+        var handle = ChapterKit.Box(pulley.Transform, "CrankHandle", new Vector2(0f, HANDLE_DROP), new Vector2(HANDLE_SIZE, HANDLE_SIZE), new Color(0.75f, 0.55f, 0.3f), 11, PlaceholderShape.Circle, "crank", picture: "rescue_crank");
         ChapterKit.Box(handle.Transform, "CrankKnob", new Vector2(0f, 0.62f), new Vector2(0.45f, 0.45f), new Color(0.9f, 0.3f, 0.25f), 12, PlaceholderShape.Circle);
         var circle = handle.Entity.AddComponent<CircleCollider>(c => c.Radius = HANDLE_SIZE / 2f);
         handle.Entity.AddComponent<UserInput>(u =>

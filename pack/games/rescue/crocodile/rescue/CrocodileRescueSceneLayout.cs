@@ -140,9 +140,9 @@ public static class CrocodileRescueSceneLayout
 
         holdButton = SceneKit.Child(parent, "HoldButton", new Vector3(HOLD_BUTTON_X, HoldButton.HIDDEN_Y, 0f));
         ChapterKit.TapCircle(holdButton, 0.75f);
-        var on = ChapterKit.Box(holdButton.Transform, "OnBtn", Vector2.Zero, new Vector2(1.5f, 1.5f), new Color(1f, 0.55f, 0.3f), 60, PlaceholderShape.Circle, "scan");
+        var on = ChapterKit.Box(holdButton.Transform, "OnBtn", Vector2.Zero, new Vector2(1.5f, 1.5f), new Color(1f, 0.55f, 0.3f), 60, PlaceholderShape.Circle, "scan", picture: "rescue_xray_on");
         on.Entity.SetActive(false);
-        var off = ChapterKit.Box(holdButton.Transform, "OffBtn", Vector2.Zero, new Vector2(1.5f, 1.5f), new Color(1f, 0.8f, 0.3f), 60, PlaceholderShape.Circle, "hold");
+        var off = ChapterKit.Box(holdButton.Transform, "OffBtn", Vector2.Zero, new Vector2(1.5f, 1.5f), new Color(1f, 0.8f, 0.3f), 60, PlaceholderShape.Circle, "hold", picture: "rescue_xray_off");
         var scanner = e.AddComponent<SideXray>(x =>
         {
             x.exclamation = mark;
@@ -164,7 +164,7 @@ public static class CrocodileRescueSceneLayout
         var e = SceneKit.Child(parent, "AirTank", new Vector3(20f, AirTank.Y, 0f));
         var body = ChapterKit.Figure(e.Transform, "Tank", Vector2.Zero, 30, CrocodileLook.FIGURES + "air_tank", "idle");
         var handle = SceneKit.Child(e.Transform, "TankHandle", new Vector3(0f, 2.3f, 0f));
-        ChapterKit.Box(handle.Transform, "Wheel", Vector2.Zero, new Vector2(1.4f, 1.4f), new Color(0.85f, 0.2f, 0.2f), 32, PlaceholderShape.Circle, "turn");
+        ChapterKit.Box(handle.Transform, "Wheel", Vector2.Zero, new Vector2(1.4f, 1.4f), new Color(0.85f, 0.2f, 0.2f), 32, PlaceholderShape.Circle, "turn", picture: "rescue_wheel");
         ChapterKit.Box(handle.Transform, "WheelSpoke", new Vector2(0f, 0.45f), new Vector2(0.2f, 0.5f), Color.White, 33);
         var input = ChapterKit.TapCircle(handle, 0.7f);
         input.Enabled = false;

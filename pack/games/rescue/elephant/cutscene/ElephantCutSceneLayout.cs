@@ -13,7 +13,7 @@ public static class ElephantCutSceneLayout
         var root = new Entity("ElephantCutScene");
         var land = SceneKit.Child(root.Transform, "Land", new Vector3(8f, 0f, 0f));
         ElephantLook.Grassland(land.Transform, -1.4f, 44f);
-        SceneKit.Sprite(root.Transform, "MudPool", new Vector2(15.2f, -2.9f), SceneKit.Placeholder("CutMud", PlaceholderShape.Ellipse, ElephantLook.Mud, new Vector2(4.4f, 1.2f), "mud"), -50);
+        SceneKit.Sprite(root.Transform, "MudPool", new Vector2(15.2f, -2.9f), SceneKit.Placeholder("CutMud", PlaceholderShape.Ellipse, ElephantLook.Mud, new Vector2(4.4f, 1.2f)), -50);
         for (int i = 0; i < 4; i++)
             SceneKit.Sprite(root.Transform, "Tree" + i, new Vector2(-3f + i * 6.5f, 0.2f), SceneKit.Placeholder("CutTree", PlaceholderShape.Ellipse, new Color(0.35f, 0.6f, 0.3f), new Vector2(1.8f, 2.4f)), -60);
 

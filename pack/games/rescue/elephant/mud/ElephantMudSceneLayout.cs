@@ -166,7 +166,7 @@ public static class ElephantMudSceneLayout
         SceneKit.Sprite(bar.Transform, "Bar", Vector2.Zero, SceneKit.Placeholder("GaugeBar", PlaceholderShape.RoundedBox, new Color(0.55f, 0.8f, 0.4f), new Vector2(2f * GAUGE_HALF, 0.5f)), 71);
         var endMark = SceneKit.Sprite(bar.Transform, "GaugeEnd", new Vector2(GAUGE_HALF, 0f), SceneKit.Placeholder("GaugeEnd", PlaceholderShape.Star, new Color(1f, 0.8f, 0.2f), new Vector2(0.8f, 0.8f)), 72);
         var icon = SceneKit.Child(bar.Transform, "GaugeIcon", new Vector3(-GAUGE_HALF, 0f, 0f));
-        SceneKit.Sprite(icon.Transform, "Face", Vector2.Zero, SceneKit.Placeholder("GaugeIcon", PlaceholderShape.Circle, new Color(0.95f, 0.55f, 0.3f), new Vector2(1f, 1f), "pull"), 73);
+        SceneKit.Sprite(icon.Transform, "Face", Vector2.Zero, SceneKit.Placeholder("rescue_pull", PlaceholderShape.Circle, new Color(0.95f, 0.55f, 0.3f), new Vector2(1f, 1f), "pull"), 73);
         var circle = icon.AddComponent<CircleCollider>(c =>
         {
             c.Radius = 0.55f;

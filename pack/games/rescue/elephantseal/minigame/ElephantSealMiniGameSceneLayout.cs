@@ -245,7 +245,7 @@ public static class ElephantSealMiniGameSceneLayout
         shrimp.SetActive(false);
 
         var guide = SceneKit.Child(parent, "Tutorial", new Vector3(TutorialShrimp.WAIT_X + 0.45f, TUTORIAL_Y - 0.75f, 0f));
-        ChapterKit.Box(guide.Transform, "TutorialHand", Vector2.Zero, new Vector2(0.6f, 0.9f), new Color(0.98f, 0.82f, 0.68f), 40, PlaceholderShape.RoundedBox, "hold");
+        ChapterKit.Box(guide.Transform, "TutorialHand", Vector2.Zero, new Vector2(0.6f, 0.9f), new Color(0.98f, 0.82f, 0.68f), 40, PlaceholderShape.RoundedBox, "hold", picture: "rescue_hand");
         var arrow = ChapterKit.Box(guide.Transform, "TutorialArrow", new Vector2(-2.3f, 0.75f), new Vector2(0.6f, 1.2f), new Color(1f, 1f, 1f, 0.8f), 39, PlaceholderShape.Triangle);
         arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
         guide.SetActive(false);

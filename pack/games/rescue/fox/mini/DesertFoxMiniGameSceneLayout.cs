@@ -160,7 +160,7 @@ public static class DesertFoxMiniGameSceneLayout
         float y = LaneY[TUTORIAL_LANE];
         var guide = SceneKit.Child(parent, "TutorialGuide", new Vector3(0f, y, 0f));
         ChapterKit.Box(guide.Transform, "TutorialLaneGlow", new Vector2(0f, LANE_HEIGHT / 2f - 0.2f), new Vector2(30f, LANE_HEIGHT), new Color(1f, 1f, 0.7f, 0.35f), 20);
-        ChapterKit.Box(guide.Transform, "TutorialHand", new Vector2(1.2f, 0.3f), new Vector2(1f, 1f), new Color(0.98f, 0.82f, 0.68f), 30, PlaceholderShape.RoundedBox, "tap");
+        ChapterKit.Box(guide.Transform, "TutorialHand", new Vector2(1.2f, 0.3f), new Vector2(1f, 1f), new Color(0.98f, 0.82f, 0.68f), 30, PlaceholderShape.RoundedBox, "tap", picture: "rescue_hand");
         tap = ChapterKit.TapBox(guide, new Vector2(30f, LANE_HEIGHT), offset: new Vector2(0f, LANE_HEIGHT / 2f - 0.2f));
         guide.SetActive(false);
         return guide;

@@ -115,12 +115,12 @@ public static class DesertFoxRescueSceneLayout
         ChapterKit.Box(stick.Transform, "StickRod", new Vector2(0f, 0.4f), new Vector2(0.16f, 0.8f), new Color(0.2f, 0.2f, 0.25f), 62);
         ChapterKit.Box(stick.Transform, "StickBall", new Vector2(0f, 0.85f), new Vector2(0.6f, 0.6f), new Color(0.9f, 0.25f, 0.25f), 63, PlaceholderShape.Circle);
         var handle = SceneKit.Child(e.Transform, "Joystick", new Vector3(JoystickAt, 0f));
-        ChapterKit.Box(handle.Transform, "JoystickRing", Vector2.Zero, new Vector2(1.6f, 1.6f), new Color(1f, 1f, 1f, 0.25f), 59, PlaceholderShape.Circle, "move");
+        ChapterKit.Box(handle.Transform, "JoystickRing", Vector2.Zero, new Vector2(1.6f, 1.6f), new Color(1f, 1f, 1f, 0.25f), 59, PlaceholderShape.Circle, "move", picture: "rescue_joystick");
         var handleInput = Touch(handle, 0.8f);
 
         var button = SceneKit.Child(e.Transform, "GrabButton", new Vector3(GrabAt, 0f));
-        var off = ChapterKit.Box(button.Transform, "GrabButtonOff", Vector2.Zero, new Vector2(1.4f, 1.4f), new Color(0.95f, 0.75f, 0.2f), 62, PlaceholderShape.Circle, "grab").Entity;
-        var on = ChapterKit.Box(button.Transform, "GrabButtonOn", new Vector2(0f, -0.08f), new Vector2(1.3f, 1.3f), new Color(0.8f, 0.55f, 0.1f), 62, PlaceholderShape.Circle, "grab").Entity;
+        var off = ChapterKit.Box(button.Transform, "GrabButtonOff", Vector2.Zero, new Vector2(1.4f, 1.4f), new Color(0.95f, 0.75f, 0.2f), 62, PlaceholderShape.Circle, "grab", picture: "rescue_grab").Entity;
+        var on = ChapterKit.Box(button.Transform, "GrabButtonOn", new Vector2(0f, -0.08f), new Vector2(1.3f, 1.3f), new Color(0.8f, 0.55f, 0.1f), 62, PlaceholderShape.Circle, "grab", picture: "rescue_grab").Entity;
         on.SetActive(false);
         var grabInput = Touch(button, 0.7f);
 

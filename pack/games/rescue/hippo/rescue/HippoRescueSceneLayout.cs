@@ -39,7 +39,7 @@ public static class HippoRescueSceneLayout
         hippo.Entity.AddComponent<HippoRescueColliderData>(d => d.eColliderType = HippoRescueColliderData.EColliderType.Hippo);
         hippo.Entity.AddComponent<RescueHippo>(h => h.randomPositonList = waypoints);
         var steam = SceneKit.Sprite(hippo.Transform, "Steam", new Vector2(0f, 2.3f),
-            SceneKit.Placeholder("Steam", PlaceholderShape.Ellipse, new Color(1f, 1f, 1f, 0.8f), new Vector2(1.8f, 0.9f), "steam"), 21);
+            SceneKit.Placeholder("rescue_steam", PlaceholderShape.Ellipse, new Color(1f, 1f, 1f, 0.8f), new Vector2(1.8f, 0.9f), "steam"), 21);
 
         var car = Car(root.Transform);
         var thermometer = Thermometer(root.Transform);

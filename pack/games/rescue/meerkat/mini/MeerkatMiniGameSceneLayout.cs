@@ -104,7 +104,7 @@ public static class MeerkatMiniGameSceneLayout
     private static Entity Blocked(Transform parent, string name, float x)
     {
         var e = SceneKit.Child(parent, name, new Vector3(x, SPOT_Y, 0f));
-        ChapterKit.Box(e.Transform, "Rocks", new Vector2(0f, 0.35f), new Vector2(1.6f, 0.9f), new Color(0.55f, 0.45f, 0.4f), 15, PlaceholderShape.RoundedBox, "blocked");
+        ChapterKit.Box(e.Transform, "Rocks", new Vector2(0f, 0.35f), new Vector2(1.6f, 0.9f), new Color(0.55f, 0.45f, 0.4f), 15, PlaceholderShape.RoundedBox, "blocked", picture: "rescue_rocks");
         return e;
     }
 

@@ -105,7 +105,7 @@ public static class MonkeyCureSceneLayout
 
     private static Entity Handle(Transform parent, out Entity scanner, out Entity point)
     {
-        var handle = ChapterKit.Box(parent, "XrayHandle", new Vector2(ARM_START_X, 0f), new Vector2(1.1f, 1.1f), new Color(0.95f, 0.6f, 0.3f), 47, PlaceholderShape.Circle, "scan");
+        var handle = ChapterKit.Box(parent, "XrayHandle", new Vector2(ARM_START_X, 0f), new Vector2(1.1f, 1.1f), new Color(0.95f, 0.6f, 0.3f), 47, PlaceholderShape.Circle, "scan", picture: "rescue_xray_handle");
         ChapterKit.TapCircle(handle.Entity, 0.55f, drag: true);
         scanner = SceneKit.Child(handle.Transform, "XrayCollider");
         scanner.SetActive(false);

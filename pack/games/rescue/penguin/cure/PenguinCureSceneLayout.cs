@@ -80,7 +80,7 @@ public static class PenguinCureSceneLayout
         }
         var cover = OilCover(penguin.Transform);
         var blots = new List<SpriteRenderer>();
-        for (int n = 1; n <= Blots.Length; n++) blots.Add(Outside(ChapterKit.Box(penguin.Transform, "Grease" + Number(n), Blots[n - 1], new Vector2(1.1f, 0.8f), Oil, OIL_ORDER, PlaceholderShape.Ellipse, "oil")));
+        for (int n = 1; n <= Blots.Length; n++) blots.Add(Outside(ChapterKit.Box(penguin.Transform, "Grease" + Number(n), Blots[n - 1], new Vector2(1.1f, 0.8f), Oil, OIL_ORDER, PlaceholderShape.Ellipse)));
         var xraySpot = Spot(SceneKit.Child(penguin.Transform, "XraySpot", new Vector3(XrayAt, 0f)), 0.6f, Kind.Xray);
         var bump = SceneKit.Child(penguin.Transform, "BumpBone", new Vector3(BumpAt, 0f));
         ChapterKit.Box(bump.Transform, "Bump", Vector2.Zero, new Vector2(0.7f, 0.5f), new Color(0.95f, 0.55f, 0.55f), 13, PlaceholderShape.Ellipse);
@@ -153,7 +153,7 @@ public static class PenguinCureSceneLayout
     /// <summary>The penguin's skeleton with every animation the cure plays.</summary>
     public static SkeletonData PenguinData()
     {
-        var data = new SkeletonData("penguin")
+        var data = new SkeletonData("rescue_penguin")
         {
             Width = 4.8f,
             Height = 8f,
@@ -177,7 +177,7 @@ public static class PenguinCureSceneLayout
         for (int i = 0; i < FOAM_LOOKS; i++)
         {
             float side = 0.75f + 0.1f * i;
-            var data = new SkeletonData("foam") { Shape = FigureShape.Disc, Color = Foam, Width = side, Height = side * 0.9f };
+            var data = new SkeletonData("rescue_foam") { Shape = FigureShape.Disc, Color = Foam, Width = side, Height = side * 0.9f };
             data.AddAnimation(PenguinBrush.IDLE, 1f + 0.2f * i);
             looks.Add(data);
         }
@@ -200,7 +200,7 @@ public static class PenguinCureSceneLayout
             m.BackSortingOrder = BELLY_ORDER;
             m.FrontSortingOrder = OIL_ORDER;
         });
-        Outside(ChapterKit.Box(e.Transform, "OilCoat", CoatAt, CoatSize, Oil.WithAlpha(0.85f), OIL_ORDER, PlaceholderShape.Ellipse, "oil"));
+        Outside(ChapterKit.Box(e.Transform, "OilCoat", CoatAt, CoatSize, Oil.WithAlpha(0.85f), OIL_ORDER, PlaceholderShape.Ellipse));
         int w = (int)(CoatSize.X * COVER_PIXELS_PER_UNIT), h = (int)(CoatSize.Y * COVER_PIXELS_PER_UNIT);
         return e.AddComponent<Cover>(c =>
         {
@@ -292,7 +292,7 @@ public static class PenguinCureSceneLayout
 
     private static WorldSkeleton ToolSkeleton(Entity tool, string name, Color color, float width, float height, string idle, string active)
     {
-        var data = new SkeletonData(name) { Shape = FigureShape.Block, Color = color, Width = width, Height = height };
+        var data = new SkeletonData("rescue_" + name) { Shape = FigureShape.Block, Color = color, Width = width, Height = height };
         data.AddAnimation(idle, 1f);
         data.AddAnimation(active, 0.6f);
         var skel = SceneKit.Child(tool.Transform, name + " skeleton", new Vector3(0f, -0.4f, 0f)).AddComponent<WorldSkeleton>(s =>

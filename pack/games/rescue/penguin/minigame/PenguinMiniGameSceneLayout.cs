@@ -98,7 +98,7 @@ public static class PenguinMiniGameSceneLayout
 
     private static SkeletonData Data(string name, Color color, float width, float height, FigureShape shape, params string[] animations)
     {
-        var data = new SkeletonData(name) { Color = color, Width = width, Height = height, Shape = shape };
+        var data = new SkeletonData("rescue_" + name) { Color = color, Width = width, Height = height, Shape = shape };
         foreach (var a in animations) data.AddAnimation(a, 0.8f);
         return data;
     }
@@ -146,7 +146,7 @@ public static class PenguinMiniGameSceneLayout
         e.AddComponent<RigidBody>(r => r.Kind = BodyKind.Kinematic);
         e.AddComponent<PenguinMiniGameColliderData>(d => d.eCollideType = Kind.Penguin);
         var ball = ChapterKit.Box(e.Transform, "PushedSnowBall", new Vector2(0.55f, 0.15f),
-            new Vector2(1f, 1f), Color.White, PENGUIN_ORDER + 1, PlaceholderShape.Circle, "snow");
+            new Vector2(1f, 1f), Color.White, PENGUIN_ORDER + 1, PlaceholderShape.Circle);
         ball.Transform.LocalScale = new Vector3(0.4f);
         var wind = SceneKit.Child(e.Transform, "WindEffect");
         for (int i = 0; i < 3; i++)
@@ -234,8 +234,8 @@ public static class PenguinMiniGameSceneLayout
     private static Entity Tutorial(Transform parent, out UserInput swipe)
     {
         var e = SceneKit.Child(parent, "Tutorial", new Vector3(0.5f, MiniGamePenguin.TrackY[1] + 0.3f, 0f));
-        var hand = ChapterKit.Box(e.Transform, "TutorialHand", new Vector2(0f, -0.4f), new Vector2(0.8f, 1.1f), new Color(0.98f, 0.82f, 0.68f), 40, PlaceholderShape.RoundedBox, "swipe");
-        ChapterKit.Box(e.Transform, "TutorialArrow", new Vector2(0f, 0.8f), new Vector2(0.9f, 0.9f), new Color(1f, 0.75f, 0.2f), 40, PlaceholderShape.Triangle, "up");
+        var hand = ChapterKit.Box(e.Transform, "TutorialHand", new Vector2(0f, -0.4f), new Vector2(0.8f, 1.1f), new Color(0.98f, 0.82f, 0.68f), 40, PlaceholderShape.RoundedBox, "swipe", picture: "rescue_hand");
+        ChapterKit.Box(e.Transform, "TutorialArrow", new Vector2(0f, 0.8f), new Vector2(0.9f, 0.9f), new Color(1f, 0.75f, 0.2f), 40, PlaceholderShape.Triangle);
         hand.Transform.TweenLocalMoveY(0.2f, 0.8f).SetLoops(-1, LoopKind.Restart);
         var box = e.AddComponent<BoxCollider>(b =>
         {

@@ -64,7 +64,7 @@ public static class PenguinMiniGameScene2Layout
 
     private static Entity Igloo(Transform parent)
     {
-        var igloo = ChapterKit.Box(parent, "Igloo", IglooAt, IglooSize, new Color(0.88f, 0.95f, 1f), 5, PlaceholderShape.Ellipse, "Igloo").Entity;
+        var igloo = ChapterKit.Box(parent, "Igloo", IglooAt, IglooSize, new Color(0.88f, 0.95f, 1f), 5, PlaceholderShape.Ellipse).Entity;
         ChapterKit.Box(igloo.Transform, "IglooDoor", new Vector2(0f, -1.1f), new Vector2(1.2f, 1.3f), new Color(0.3f, 0.4f, 0.55f), 6, PlaceholderShape.Ellipse);
         var outline = new Vector2[16];
         for (int i = 0; i < outline.Length; i++)

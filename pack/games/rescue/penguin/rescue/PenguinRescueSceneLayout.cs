@@ -119,7 +119,7 @@ public static class PenguinRescueSceneLayout
     private static RescueTube Tube(Transform parent, List<WorldSkeleton> waves)
     {
         var e = SceneKit.Child(parent, "Tube", new Vector3(0f, -3f, 0f));
-        var ring = ChapterKit.Box(e.Transform, "TubeBack", Vector2.Zero, new Vector2(2f * TUBE_RADIUS, 2f * TUBE_RADIUS), new Color(1f, 0.45f, 0.3f), 7, PlaceholderShape.Circle, "Tube");
+        var ring = ChapterKit.Box(e.Transform, "TubeBack", Vector2.Zero, new Vector2(2f * TUBE_RADIUS, 2f * TUBE_RADIUS), new Color(1f, 0.45f, 0.3f), 7, PlaceholderShape.Circle, "Tube", picture: "rescue_ring");
         e.AddComponent<CircleCollider>(c =>
         {
             c.Radius = TUBE_RADIUS;
@@ -136,7 +136,7 @@ public static class PenguinRescueSceneLayout
 
     private static BoxCollider Patch(Transform bundle, int i)
     {
-        var patch = ChapterKit.Box(bundle, "Grease" + i, PatchAt[i], PatchSize, new Color(0.22f, 0.17f, 0.12f), 2, PlaceholderShape.Ellipse, "Oil").Entity;
+        var patch = ChapterKit.Box(bundle, "Grease" + i, PatchAt[i], PatchSize, new Color(0.22f, 0.17f, 0.12f), 2, PlaceholderShape.Ellipse).Entity;
         return patch.AddComponent<BoxCollider>(b =>
         {
             b.Size = PatchSize;
@@ -195,7 +195,7 @@ public static class PenguinRescueSceneLayout
     {
         var e = SceneKit.Child(parent, "FlickTutorial", new Vector3(0f, -0.6f, 0f));
         ChapterKit.Box(e.Transform, "FlickArrow", new Vector2(0f, 0.9f), new Vector2(0.7f, 0.7f), new Color(1f, 1f, 1f, 0.85f), 30, PlaceholderShape.Triangle);
-        ChapterKit.Box(e.Transform, "FlickHand", Vector2.Zero, new Vector2(0.8f, 0.8f), new Color(1f, 0.86f, 0.7f), 30, PlaceholderShape.Circle, "Flick");
+        ChapterKit.Box(e.Transform, "FlickHand", Vector2.Zero, new Vector2(0.8f, 0.8f), new Color(1f, 0.86f, 0.7f), 30, PlaceholderShape.Circle, "Flick", picture: "rescue_hand");
         return e;
     }
 }

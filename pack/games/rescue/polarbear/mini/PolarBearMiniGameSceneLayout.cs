@@ -141,7 +141,7 @@ public static class PolarBearMiniGameSceneLayout
     private static Entity TutorialHand(Transform hole)
     {
         var e = SceneKit.Child(hole, "Tutorial", new Vector3(0.55f, PolarBearInteractableBase.TOP - 0.2f, 0f));
-        ChapterKit.Box(e.Transform, "TutorialFinger", Vector2.Zero, new Vector2(0.5f, 0.8f), new Color(1f, 0.85f, 0.7f), 40, PlaceholderShape.RoundedBox, "tap");
+        ChapterKit.Box(e.Transform, "TutorialFinger", Vector2.Zero, new Vector2(0.5f, 0.8f), new Color(1f, 0.85f, 0.7f), 40, PlaceholderShape.RoundedBox, "tap", picture: "rescue_hand");
         e.SetActive(false);
         return e;
     }

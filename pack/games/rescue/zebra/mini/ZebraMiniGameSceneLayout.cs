@@ -81,7 +81,7 @@ public static class ZebraMiniGameSceneLayout
         });
         var gauge = GaugeLayout.Build(holder.Transform, GAUGE_MAX, Milestones);
         var tutorial = SceneKit.Child(holder.Transform, "Tutorial", new Vector3(2.6f, 0.4f, 0f));
-        ChapterKit.Box(tutorial.Transform, "TutorialHand", Vector2.Zero, new Vector2(1f, 1.2f), new Color(0.98f, 0.82f, 0.68f), 70, PlaceholderShape.RoundedBox, "hold");
+        ChapterKit.Box(tutorial.Transform, "TutorialHand", Vector2.Zero, new Vector2(1f, 1.2f), new Color(0.98f, 0.82f, 0.68f), 70, PlaceholderShape.RoundedBox, "hold", picture: "rescue_hand");
         tutorial.SetActive(false);
 
         var particles = ChapterKit.Particles(root.Transform, out var ending,

@@ -28,6 +28,26 @@ public class MarketBuilderTests
         Assert.Equal("6.Market", KestrowGame.Common.Util.Instance.GetSceneNameFromTypeOrEmpty(Utils.Kestrow.Scene.Market));
     }
 
+    // the fruit, the picture its list sticker shows ("" where the set has none: shape and colour alone)
+    [Theory]
+    [InlineData(EFruit.Banana, "banana")]
+    [InlineData(EFruit.Dragon, "")]
+    [InlineData(EFruit.Grape, "grapes")]
+    [InlineData(EFruit.Mango, "mango")]
+    [InlineData(EFruit.MangoSteen, "")]
+    [InlineData(EFruit.Orange, "tangerine")]
+    [InlineData(EFruit.Peach, "peach")]
+    [InlineData(EFruit.PineApple, "pineapple")]
+    [InlineData(EFruit.Snake, "")]
+    [InlineData(EFruit.WaterMelon, "watermelon")]
+    public void A_fruit_on_the_list_shows_its_picture_or_a_bare_shape_and_never_a_word(EFruit fruit, string picture)
+    {
+        using var w = new HolidayWorld();
+        var look = Bar(OpenShopping(w)).answerSprites[(int)fruit].Placeholder!;
+        Assert.Equal(picture, look.Picture == null ? "" : look.Picture.Name);
+        if (picture.Length == 0) Assert.Equal("", look.Label);
+    }
+
     [Fact]
     public void The_shopping_has_its_three_stages_four_named_characters_a_list_of_three_and_the_speed_table()
     {

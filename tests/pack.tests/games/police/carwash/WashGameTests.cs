@@ -233,13 +233,7 @@ public class WashGameTests
     {
         var (p, wash, _) = Wash(0);
         using var __ = p;
-        ToStep(p, wash, 1, 6f);
-        ShootAllGerms(p, wash);
-        ToStep(p, wash, 3);
-        SoapEveryBubble(p, wash);
-        ToStep(p, wash, 5);
-        RinseEveryBubble(p, wash);
-        ToStep(p, wash, 7);
+        ToTheTowel(p, wash);
         p.Driver.AtPace(Pace.Quick, "the towel counts frames of rubbing: each stroke here is one frame's move");
         // A stroke off the car counts for nothing.
         p.Driver.Press(wash.towel!);
@@ -250,6 +244,50 @@ public class WashGameTests
         Dry(p, wash, strokes);
         Assert.Equal(alpha, wash.SlotAlpha("water"), 3);
         Assert.Equal(7, wash.Step);
+        // What is still wet shows: the drops over the car are drawn as faint as the car is wet.
+        var drops = DrawnDropAlphas(p, wash);
+        Assert.Equal(3, drops.Length);
+        Assert.All(drops, a => Assert.Equal(alpha, a, 2));
+    }
+
+    [Fact]
+    public void The_drops_over_the_car_show_it_wet_after_the_rinse_and_are_gone_once_dried()
+    {
+        var (p, wash, _) = Wash(0);
+        using var __ = p;
+        ToTheTowel(p, wash);
+        Assert.Equal(new[] { 1f, 1f, 1f }, DrawnDropAlphas(p, wash).Select(a => MathF.Round(a, 2)));
+        p.Driver.AtPace(Pace.Quick, "the towel counts frames of rubbing: each stroke here is one frame's move");
+        Dry(p, wash, WashGame.MAX_TOWEL_DRAG + 1);
+        Assert.Empty(DrawnDropAlphas(p, wash));
+    }
+
+    /// <summary>Germs shot, soap on every bubble and every bubble rinsed: the towel's turn.</summary>
+    private static void ToTheTowel(PoliceWorld p, WashGame wash)
+    {
+        ToStep(p, wash, 1, 6f);
+        ShootAllGerms(p, wash);
+        ToStep(p, wash, 3);
+        SoapEveryBubble(p, wash);
+        ToStep(p, wash, 5);
+        RinseEveryBubble(p, wash);
+        ToStep(p, wash, 7);
+    }
+
+    /// <summary>The alpha each drop over the car is drawn with this frame (two places), the undrawn left out.</summary>
+    private static float[] DrawnDropAlphas(PoliceWorld p, WashGame wash)
+    {
+        var frame = DrawnFrame.Build(p.Runtime);
+        var alphas = new List<float>();
+        foreach (var drop in wash.WetDrops)
+            foreach (var command in frame.Commands)
+                if (ReferenceEquals(command.Source, drop) && command.Count > 0)
+                {
+                    float a = frame.Vertices[command.First].Color.a;
+                    if (a > 0.004f) alphas.Add(a);
+                    break;
+                }
+        return alphas.ToArray();
     }
 }
 

@@ -80,7 +80,7 @@ public class SpeedEnforcementCaseTests
         Assert.False(c.skipButton.Entity.ActiveSelf);
 
         var jail = c.jail!;
-        Assert.Equal("Carno", jail.characterSpine!.Data.Name);
+        Assert.Equal("Jailed carno", jail.characterSpine!.Data.Name);
         JailStageTests.WalkIn(p, jail);
         JailStageTests.PullLeft(p, jail, 1f);
         p.Driver.Release();
@@ -133,7 +133,7 @@ public class SpeedEnforcementCaseTests
         Assert.Equal(earlier, c.enterCount);
         c.InitScene(3);
         p.World.Step(2);
-        Assert.Equal("Carno", c.jail!.characterSpine!.Data.Name);
+        Assert.Equal("Jailed carno", c.jail!.characterSpine!.Data.Name);
         Assert.False(c.skipButton!.Entity.ActiveSelf);
         p.Driver.Back();
         p.WaitForScene(PoliceScenes.Lobby, 8f);

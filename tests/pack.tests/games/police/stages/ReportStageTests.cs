@@ -36,7 +36,7 @@ public class ReportStageTests
         Assert.Equal("report_a_screen_" + map, report.screenMap!.Sprite!.Name);
         Assert.Equal("report_b_arrive_" + building, report.screenBuilding!.Sprite!.Name);
         Assert.Equal(reporter, report.GetReporterName());
-        Assert.Equal(reporter, report.screenCharacter!.Data.Name.ToLowerInvariant());
+        Assert.Equal("reporter " + reporter, report.screenCharacter!.Data.Name.ToLowerInvariant());
         Assert.Equal(report.buildingPosition!.Transform.Find(map)!.Position, report.screenBuilding.Transform.Position);
         Assert.Equal(report.characterPosition!.Transform.Find(map)!.Position, report.screenCharacter.Transform.Position);
         Assert.Equal(map == "house" ? -1f : 1f, report.screenCharacter.Transform.LocalScale.X);

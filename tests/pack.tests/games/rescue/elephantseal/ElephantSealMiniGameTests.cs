@@ -40,7 +40,7 @@ public sealed class ElephantSealMiniGameTests
         Assert.Equal(9, seal._backgrounds.Count);
         Assert.Equal(9, seal.spawnPoints.Count);
         Assert.Equal(4, seal._backSeaAnimals.Count);
-        Assert.Equal(new[] { "dolphin", "penguin", "whale", "seal" }, seal.seaAnimalAssets.Select(a => a.Name));
+        Assert.Equal(new[] { "rescue_dolphin", "rescue_penguin", "rescue_whale", "rescue_seal" }, seal.seaAnimalAssets.Select(a => a.Name));
         Assert.Equal(new[] { 0, 1, 2, 3 }, seal._backSeaAnimals.Select(a => a.myIndex));
         Assert.Equal(8, scene.krillShrimpSpawnPointsLeftRight.Count);
         Assert.Equal(8, scene.krillShrimpSpawnPointsUpDown.Count);

@@ -67,7 +67,7 @@ public static class Shopping00Layout
 
     private static void Decoration(Transform t, string name, Vector2 at, Vector2 size, Color color)
     {
-        var picture = HolidayLook.Shape(t, name, name == "lamp" ? PlaceholderShape.Circle : PlaceholderShape.RoundedBox, color, size, at, -80, name);
+        var picture = HolidayLook.Shape(t, name, name == "lamp" ? PlaceholderShape.Circle : PlaceholderShape.RoundedBox, color, size, at, -80, name, "Shop " + name);
         var e = picture.Entity;
         var skeleton = e.AddComponent<WorldSkeleton>(s => { s.DataPath = ShoppingLayout.SkeletonFolder + "decoration"; s.InitialAnimation = ShoppingInteraction.IDLE_ANIMATION_NAME; });
         skeleton.Renderer.Enabled = false;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kiln;
 
-namespace Pack.Tests.Games.Police;
+namespace Pack.Tests;
 
 /// <summary>What a frame draws, built headless as the window would draw it, read by the thing that drew it.</summary>
 internal static class DrawnFrame

@@ -1,0 +1,24 @@
+using Pack.Tests.Pictures;
+using Xunit.Abstractions;
+
+namespace Pack.Tests.Games.Police;
+
+/// <summary>Every police scene a child meets draws its things as pictures: after its first second no label is left but what a grown-up reads.</summary>
+public class PolicePictureTests(ITestOutputHelper output)
+{
+    /// <summary>Labels a grown-up reads, kept for good: the widgets' demo is a developer's page no scene leads to.</summary>
+    private static readonly GamePictureCheck.GrownUp[] GrownUps =
+    {
+        new("PoliceWidgetsDemo", "PoliceWidgetsDemo/Caption", "developer"),
+    };
+
+    /// <summary>Labels each scene still draws until its pictures are made: none left.</summary>
+    private static readonly Dictionary<string, int> Pending = new();
+
+    public static TheoryData<string> Scenes => ScenePictures.OfGame("police");
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_police_scene_draws_pictures_and_no_label_a_child_must_read(string scene) =>
+        GamePictureCheck.Check(scene, GrownUps, Pending, output);
+}
