@@ -81,7 +81,14 @@ public static class HoneyBeeLayout
             (s, _) => HoneyRopeLayout.Build(s, rope!),
             (s, patients) => HoneyPincetteLayout.Build(s, hand, patients, zoom!, tray!, BeeSpots.Stings(feet)),
             (s, _) => HoneyPopup02Layout.Build(s, hand, honey),
-            (s, _) => HoneyTowelLayout.Build(s, hand, honey),
+            (s, _) => WipeTowelLayout.Build<HoneyTowel>(s, hand, t =>
+            {
+                t.honey = honey;
+                t.selectSound = "bee_clean_towel_select";
+                t.washSound = "bee_clean_towel_wash_honey";
+                t.guide = t.releaseGuide = HoneyTowel.GUIDE;
+                t.wipedEffect = HoneyTowel.WIPED_EFFECT;
+            }),
             (s, patients) => HoneyIcepackLayout.Build(s, hand, patients, zoom!, BeeSpots.Stings(feet)));
         return stage;
     }

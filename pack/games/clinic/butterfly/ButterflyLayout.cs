@@ -96,7 +96,16 @@ public static class ButterflyLayout
             },
             (s, _) => ThornCleanerLayout.Build<ButterflyCleaner>(s, hand, dust!, HoneyBeeLayout.OutAndBack(), c => c.honeys = Children(honey!)),
             (s, _) => ButterflyPopup02Layout.Build(s, hand),
-            (s, _) => ButterflyTowelLayout.Build(s, hand, honey!));
+            (s, _) => WipeTowelLayout.Build<ButterflyTowel>(s, hand, t =>
+            {
+                t.honey = honey!;
+                t.selectSound = "flower_clean_towel_select";
+                t.washSound = "flower_clean_towel_wash_honey";
+                t.guide = ButterflyTowel.GUIDE;
+                t.wipedEffect = ButterflyTowel.WIPED_EFFECT;
+                t.restAnimation = "idle";
+                t.wipesWithFace = false;
+            }));
     }
 
     public static Transform?[] Children(Transform parent)
