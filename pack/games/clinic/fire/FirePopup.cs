@@ -5,11 +5,10 @@ using Wenlow.Common;
 /// specks of dust, which the cleaner sucks in one at a time. After the sixth the cleaner leaves,
 /// the mask's straps come loose, the popup closes and the mask is taken away.
 /// </summary>
-public class FirePopup : BaseLifeCycle, UserInputInterface
+public class FirePopup : PopupStep
 {
     public const int NARRATION = 145;
     public const int SPECKS = 6;
-    public const float OPEN_DELAY = 0.5f;
     public const float PULSE_TIME = 6f;
     public const float PULSE_SPREAD = 0.8f;
     public const float PULSE_SCALE = 1.07f;
@@ -30,8 +29,6 @@ public class FirePopup : BaseLifeCycle, UserInputInterface
     public const string GUIDE = "fire_cleaner_plate_guide";
     public const string MOVE = "move";
 
-    public SpriteRenderer? back;
-    public Transform? popup;
     public ObjectHand? hand;
     public Transform? parent;
     public Entity? obj;
@@ -41,52 +38,34 @@ public class FirePopup : BaseLifeCycle, UserInputInterface
     public Transform? mask;
     public FireMask? maskLine;
     public Curve curve = Curve.EaseInOut(0f, 0f, 1f, 1f);
-    public Action? callback;
     public int count;
 
     private Transform Cleaner => cleaner!.Transform;
 
-    public override void Init(WorldSkeleton patient, Action? done)
+    protected override int Narration => NARRATION;
+
+    protected override void Ready()
     {
-        first = true;
         count = 0;
-        callback = done;
         float pulse = PULSE_SCALE * Transform.LocalScale.X;
         for (int i = 0; i < dust.Length; i++)
             dust[i]!.TweenScale(pulse, PULSE_TIME + Rng.Range(0f, PULSE_SPREAD)).SetEase(curve).SetLoops(-1, LoopKind.Restart);
-        Common.DelayCallback(OPEN_DELAY, () =>
+    }
+
+    protected override void Opened()
+    {
+        obj!.SetActive(true);
+        hand!.HandUp(parent!, () => Common.ObjectTouchGuideWaitScaleWaveOneTime(Cleaner, GUIDE, false, ToolStep.HINT_INTERVAL, null, () =>
         {
-            Common.PlaySound(NarrationKey.Of(NARRATION + Common.docIndex), 0f, null);
-            PopupAppear(() =>
-            {
-                obj!.SetActive(true);
-                hand!.HandUp(parent!, () => Common.ObjectTouchGuideWaitScaleWaveOneTime(Cleaner, GUIDE, false, ToolStep.HINT_INTERVAL, null, () =>
-                {
-                    LoopHint();
-                    Common.SetUserTouch(cleaner!.Entity, true);
-                }));
-            });
-        });
+            LoopHint();
+            Common.SetUserTouch(cleaner!.Entity, true);
+        }));
     }
 
     private void LoopHint() =>
         sequenceGuide = Common.ObjectTouchGuideWaitScaleWave(Cleaner, GUIDE, ToolStep.HINT_INTERVAL, false, ToolStep.HINT_DELAY, -1, null, null);
 
-    public void PopupAppear(Action? done)
-    {
-        ClinicSound.Play("butterfly_bloom_popup");
-        back!.TweenFade(0.5f, 0.5f);
-        popup!.TweenScale(1f, 0.5f).SetEase(Ease.OutBack).OnComplete(done);
-    }
-
-    public void PopupDisappear(Action? done)
-    {
-        ClinicSound.Play("butterfly_bloom_popup_close");
-        back!.TweenFade(0f, 0.5f);
-        popup!.TweenScale(0f, 0.5f).SetEase(Ease.InBack).OnComplete(done);
-    }
-
-    public void OnClick(Entity sender)
+    public override void OnClick(Entity sender)
     {
         if (first)
         {
@@ -101,7 +80,7 @@ public class FirePopup : BaseLifeCycle, UserInputInterface
         Common.SetScale(Cleaner, HELD_SCALE);
     }
 
-    public void OnDrag(Entity sender)
+    public override void OnDrag(Entity sender)
     {
         var nozzle = cleanerPoint!.Position;
         for (int i = 0; i < dust.Length; i++)
@@ -157,7 +136,7 @@ public class FirePopup : BaseLifeCycle, UserInputInterface
             Common.GoToOutSide(mask!, 2, ToolStep.LEAVE_X, ToolStep.LEAVE_TIME, () => callback?.Invoke())));
     }
 
-    public void OnRelease(Entity sender)
+    public override void OnRelease(Entity sender)
     {
         Common.StopSound("fire_cleaner_select");
         Common.SetAnimation(cleaner!, "", false);

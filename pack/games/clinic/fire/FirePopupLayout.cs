@@ -4,8 +4,6 @@
 /// </summary>
 public static class FirePopupLayout
 {
-    public const int BACK_ORDER = 40;
-    public const int FRAME_ORDER = 41;
     public const int DUST_ORDER = 45;
     public static readonly Vector2 FrameAt = new(0f, 0.3f);
     public static readonly Vector2 FrameSize = new(8.6f, 5.4f);
@@ -15,14 +13,10 @@ public static class FirePopupLayout
 
     public static Transform Build(EmergencyRoom room, ObjectHand hand, Func<FireMask> mask)
     {
-        var step = SceneKit.Child(room.Stage, "DustPopupStep");
-        var back = ClinicLook.Prop(step.Transform, "PopupBack", PlaceholderShape.Box, new Color(0f, 0f, 0f, 1f), new Vector2(30f, 20f), Vector2.Zero, BACK_ORDER);
-        back.Color = back.Color.WithAlpha(0f);
-        var frame = SceneKit.Child(step.Transform, "DustPopup", new Vector3(FrameAt, 0f)).Transform;
-        Common.SetScale(frame, 0f);
-        ClinicLook.Prop(frame, "DustPopupFrame", PlaceholderShape.RoundedBox, new Color(0.96f, 0.93f, 0.86f), FrameSize, Vector2.Zero, FRAME_ORDER);
+        var step = PopupStepLayout.Step(room, "DustPopupStep", "PopupBack", "DustPopup", "DustPopupFrame", FrameAt, FrameSize, new Color(0.96f, 0.93f, 0.86f),
+            out var back, out var frame);
         var inside = SceneKit.Child(frame, "DustyAir");
-        ClinicLook.Prop(inside.Transform, "Smoke", PlaceholderShape.RoundedBox, new Color(0.8f, 0.78f, 0.74f), FrameSize - new Vector2(0.6f, 0.6f), Vector2.Zero, FRAME_ORDER + 1, "smoke");
+        ClinicLook.Prop(inside.Transform, "Smoke", PlaceholderShape.RoundedBox, new Color(0.8f, 0.78f, 0.74f), FrameSize - new Vector2(0.6f, 0.6f), Vector2.Zero, PopupStepLayout.FRAME_ORDER + 1, "smoke");
         inside.SetActive(false);
         var dust = new Transform?[Specks.Length];
         for (int i = 0; i < Specks.Length; i++)
@@ -36,10 +30,8 @@ public static class FirePopupLayout
         ClinicLook.Prop(cleaner.Transform, "CleanerHose", PlaceholderShape.RoundedBox, new Color(0.55f, 0.6f, 0.7f), new Vector2(2.4f, 0.25f), new Vector2(-1.3f, 0.4f), ToolLayout.ORDER);
         var nozzle = SceneKit.Child(cleaner.Transform, "Nozzle", Nozzle).Transform;
         ClinicLook.Prop(nozzle, "NozzleTip", PlaceholderShape.Circle, new Color(0.4f, 0.45f, 0.55f), new Vector2(0.4f, 0.4f), Vector2.Zero, ToolLayout.ORDER + 1);
-        var tool = step.AddComponent<FirePopup>(t =>
+        var tool = PopupStepLayout.Add<FirePopup>(step, back, frame, t =>
         {
-            t.back = back;
-            t.popup = frame;
             t.hand = hand;
             t.parent = plate;
             t.obj = inside;

@@ -6,10 +6,9 @@ using Wenlow.Common;
 /// Held for 3 s, the machine shakes, the pads are set for the shock, the view zooms and the popup
 /// closes.
 /// </summary>
-public class LovePopup : BaseLifeCycle, UserInputInterface
+public class LovePopup : PopupStep
 {
     public const int NARRATION = 149;
-    public const float OPEN_DELAY = 0.5f;
     public const float CHARGE_SECONDS = 3f;
     public const float BAR_START = -5f;
     public const float BAR_EMPTY = -3.2f;
@@ -27,8 +26,6 @@ public class LovePopup : BaseLifeCycle, UserInputInterface
     public const string GUIDE = "love_aed_guide";
 
     public Transform? background;
-    public SpriteRenderer? back;
-    public Transform? popup;
     /// <summary>Where holding the button counts.</summary>
     public Collider? collider;
     public Entity? buttonOn;
@@ -36,7 +33,6 @@ public class LovePopup : BaseLifeCycle, UserInputInterface
     public Transform? gauge;
     public Transform?[] tong = new Transform?[2];
     public Transform? machine;
-    public Action? callback;
     public bool isClick;
     public float timer;
     public float temp = BAR_START;
@@ -46,37 +42,17 @@ public class LovePopup : BaseLifeCycle, UserInputInterface
 
     private bool ButtonLive => _button != null && _button.Enabled;
 
-    public override void Init(WorldSkeleton patient, Action? done)
-    {
-        first = true;
-        callback = done;
-        _button = buttonOff!.Entity.GetComponent<UserInput>();
-        Common.DelayCallback(OPEN_DELAY, () =>
-        {
-            Common.PlaySound(NarrationKey.Of(NARRATION + Common.docIndex), 0f, null);
-            PopupAppear(() => Common.ObjectTouchGuideWaitScaleWaveOneTime(buttonOff!, GUIDE, false, ToolStep.HINT_INTERVAL, null, () =>
-            {
-                sequenceGuide = Common.ObjectTouchGuideWaitScaleWave(buttonOff!, GUIDE, ToolStep.HINT_INTERVAL, false, ToolStep.HINT_DELAY, -1, null, null);
-                Common.SetUserTouch(buttonOff!.Entity, true);
-            }));
-        });
-    }
+    protected override int Narration => NARRATION;
 
-    public void PopupAppear(Action? done)
-    {
-        ClinicSound.Play("butterfly_bloom_popup");
-        back!.TweenFade(0.5f, 0.5f);
-        popup!.TweenScale(1f, 0.5f).SetEase(Ease.OutBack).OnComplete(done);
-    }
+    protected override void Ready() => _button = buttonOff!.Entity.GetComponent<UserInput>();
 
-    public void PopupDisappear(Action? done)
+    protected override void Opened() => Common.ObjectTouchGuideWaitScaleWaveOneTime(buttonOff!, GUIDE, false, ToolStep.HINT_INTERVAL, null, () =>
     {
-        ClinicSound.Play("butterfly_bloom_popup_close");
-        back!.TweenFade(0f, 0.5f);
-        popup!.TweenScale(0f, 0.5f).SetEase(Ease.InBack).OnComplete(done);
-    }
+        sequenceGuide = Common.ObjectTouchGuideWaitScaleWave(buttonOff!, GUIDE, ToolStep.HINT_INTERVAL, false, ToolStep.HINT_DELAY, -1, null, null);
+        Common.SetUserTouch(buttonOff!.Entity, true);
+    });
 
-    public void OnClick(Entity sender)
+    public override void OnClick(Entity sender)
     {
         ClinicSound.Play("love_aed_select");
         ClinicSound.Play("love_aed_charge");
@@ -86,9 +62,9 @@ public class LovePopup : BaseLifeCycle, UserInputInterface
         StopGuide();
     }
 
-    public void OnDrag(Entity sender) { }
+    public override void OnDrag(Entity sender) { }
 
-    public void OnRelease(Entity sender) => LetGo();
+    public override void OnRelease(Entity sender) => LetGo();
 
     protected override void OnUpdate()
     {

@@ -5,8 +5,6 @@
 /// </summary>
 public static class LovePopupLayout
 {
-    public const int BACK_ORDER = 40;
-    public const int FRAME_ORDER = 41;
     public static readonly Vector2 FrameAt = new(0f, 0.2f);
     public static readonly Vector2 FrameSize = new(8f, 5f);
     public static readonly Vector2 BarAt = new(1.6f, 1.4f);
@@ -17,23 +15,18 @@ public static class LovePopupLayout
 
     public static Transform Build(EmergencyRoom room, Func<Transform?[]> pads)
     {
-        var step = SceneKit.Child(room.Stage, "ChargeStep");
-        var back = ClinicLook.Prop(step.Transform, "ChargeBack", PlaceholderShape.Box, Color.Black, new Vector2(30f, 20f), Vector2.Zero, BACK_ORDER);
-        back.Color = back.Color.WithAlpha(0f);
-        var frame = SceneKit.Child(step.Transform, "ChargePopup", new Vector3(FrameAt, 0f)).Transform;
-        Common.SetScale(frame, 0f);
-        ClinicLook.Prop(frame, "ChargeFrame", PlaceholderShape.RoundedBox, Frame, FrameSize, Vector2.Zero, FRAME_ORDER);
-        var machine = ClinicLook.Prop(frame, "Defibrillator", PlaceholderShape.RoundedBox, new Color(0.95f, 0.85f, 0.3f), new Vector2(3f, 2.2f), new Vector2(-1.6f, -0.7f), FRAME_ORDER + 2, "AED").Transform;
+        var step = PopupStepLayout.Step(room, "ChargeStep", "ChargeBack", "ChargePopup", "ChargeFrame", FrameAt, FrameSize, Frame, out var back, out var frame);
+        var machine = ClinicLook.Prop(frame, "Defibrillator", PlaceholderShape.RoundedBox, new Color(0.95f, 0.85f, 0.3f), new Vector2(3f, 2.2f), new Vector2(-1.6f, -0.7f), PopupStepLayout.FRAME_ORDER + 2, "AED").Transform;
         var barHolder = SceneKit.Child(frame, "ChargeBarPlace", new Vector3(BarAt, 0f)).Transform;
-        ClinicLook.Prop(barHolder, "ChargeBarBack", PlaceholderShape.Box, new Color(0.85f, 0.85f, 0.9f), new Vector2(3.2f, 0.5f), new Vector2(-1.6f, 0f), FRAME_ORDER + 1);
+        ClinicLook.Prop(barHolder, "ChargeBarBack", PlaceholderShape.Box, new Color(0.85f, 0.85f, 0.9f), new Vector2(3.2f, 0.5f), new Vector2(-1.6f, 0f), PopupStepLayout.FRAME_ORDER + 1);
         var bar = SceneKit.Child(barHolder, "ChargeBar", new Vector3(LovePopup.BAR_START, 0f, 0f)).Transform;
         SceneKit.Sprite(bar, "ChargeBarFill", Vector2.Zero,
-            SceneKit.Placeholder("charge", PlaceholderShape.Box, new Color(0.35f, 0.85f, 0.45f), new Vector2(3.2f, 0.5f), "", new Vector2(1f, 0.5f)), FRAME_ORDER + 2);
+            SceneKit.Placeholder("charge", PlaceholderShape.Box, new Color(0.35f, 0.85f, 0.45f), new Vector2(3.2f, 0.5f), "", new Vector2(1f, 0.5f)), PopupStepLayout.FRAME_ORDER + 2);
         // The popup's edge over the bar's empty part, so only the filled share shows.
-        ClinicLook.Prop(barHolder, "ChargeBarCover", PlaceholderShape.Box, Frame, new Vector2(3.6f, 0.6f), new Vector2(-5f, 0f), FRAME_ORDER + 3);
+        ClinicLook.Prop(barHolder, "ChargeBarCover", PlaceholderShape.Box, Frame, new Vector2(3.6f, 0.6f), new Vector2(-5f, 0f), PopupStepLayout.FRAME_ORDER + 3);
         var area = SceneKit.Child(frame, "HoldArea", new Vector3(ButtonAt, 0f));
         var areaBox = area.AddComponent<BoxCollider>(b => { b.Size = HoldArea; b.IsTrigger = true; });
-        var button = ClinicLook.Prop(frame, "ChargeButton", PlaceholderShape.Circle, new Color(0.9f, 0.3f, 0.3f), ButtonSize, ButtonAt, FRAME_ORDER + 4, "hold");
+        var button = ClinicLook.Prop(frame, "ChargeButton", PlaceholderShape.Circle, new Color(0.9f, 0.3f, 0.3f), ButtonSize, ButtonAt, PopupStepLayout.FRAME_ORDER + 4, "hold");
         button.Entity.AddComponent<BoxCollider>(b => b.Size = ButtonSize);
         var input = button.Entity.AddComponent<UserInput>(u =>
         {
@@ -44,13 +37,11 @@ public static class LovePopupLayout
             u.colliderType = UserInput.EColliderType.Box;
         });
         input.Enabled = false;
-        var lit = ClinicLook.Prop(frame, "ChargeButtonOn", PlaceholderShape.Circle, new Color(1f, 0.9f, 0.4f), ButtonSize * 1.1f, ButtonAt, FRAME_ORDER + 3, "");
+        var lit = ClinicLook.Prop(frame, "ChargeButtonOn", PlaceholderShape.Circle, new Color(1f, 0.9f, 0.4f), ButtonSize * 1.1f, ButtonAt, PopupStepLayout.FRAME_ORDER + 3, "");
         lit.Entity.SetActive(false);
-        var tool = step.AddComponent<LovePopup>(t =>
+        var tool = PopupStepLayout.Add<LovePopup>(step, back, frame, t =>
         {
             t.background = room.Backdrop;
-            t.back = back;
-            t.popup = frame;
             t.collider = areaBox;
             t.buttonOn = lit.Entity;
             t.buttonOff = button.Transform;
