@@ -10,6 +10,7 @@ public static class WenlowOPLayout
     private static readonly Vector2 DoctorAt = new(-4.1f, -2.3f);
     private static readonly Vector2[] PatientAt = { new(2.4f, -2.3f), new(-0.6f, -2.3f) };
     private static readonly Vector3 BubbleAt = new(3.9f, 1.9f, 0f);
+    public const int PATIENT_ORDER = 11;
 
     /// <param name="stageName">The ailment word of the treatment.</param>
     /// <param name="complaint">What the bubble shows the patient saying.</param>
@@ -40,7 +41,7 @@ public static class WenlowOPLayout
             patientParents[s] = patientGroup.Transform;
             for (int p = 0; p < 2; p++)
             {
-                var figure = ClinicLook.Figure(patientGroup.Transform, patients[p], PatientAt[s], 11);
+                var figure = ClinicLook.Figure(patientGroup.Transform, patients[p], PatientAt[s], PATIENT_ORDER);
                 if (s == 0) figure.Entity.AddComponent<PatientSpeech>(sp => sp.key = stageName + "_speech_" + patients[p]);
             }
             var chairs = SceneKit.Child(SceneKit.Child(group.Transform, "Props").Transform, "Chairs");
@@ -73,6 +74,13 @@ public static class WenlowOPLayout
             if (talkIndex != null) op.talkIndex = talkIndex;
         });
         return stage;
+    }
+
+    /// <summary>The ending group's two patient figures, in the order of the ailment's patients.</summary>
+    public static Transform[] EndingPatients(Entity stage)
+    {
+        var patients = stage.Transform.Find("EndingGroup")!.Find("Patients")!;
+        return new[] { patients.GetChild(0), patients.GetChild(1) };
     }
 
     /// <summary>The ailment of a word; its patients are that ailment's row.</summary>

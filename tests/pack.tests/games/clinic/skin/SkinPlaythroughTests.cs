@@ -87,7 +87,7 @@ public class SkinPlaythroughTests
         Assert.Empty(c.MissingSounds);
     }
     [Fact]
-    public void The_bandage_still_covers_the_wound_while_the_patient_is_glad()
+    public void The_bandage_still_covers_the_wound_while_the_patient_is_glad_and_in_the_ending()
     {
         using var c = new ClinicWorld(online: true, noAds: true);
         c.Runtime.MakeCurrent();
@@ -102,5 +102,17 @@ public class SkinPlaythroughTests
         var frame = DrawnFrame.Build(c.Runtime);
         Assert.NotEmpty(DrawnFrame.PointsOf(frame, bandage));
         Assert.True(bandage.SortingOrder > gash.SortingOrder, "the bandage drawn over the gash");
+        var onKnee = bandage.Transform.Position - stage.patient!.Transform.Position;
+
+        // The ending's patient still wears it, at the same place on the figure.
+        c.WaitForStage(2, 8f);
+        c.World.StepSeconds(1f);
+        var patient = c.World.Find("EndingGroup")!.Transform.Find("Patients")!.GetChild(0);
+        var worn = patient.Find("EndingBandage")!.Entity.GetComponent<SpriteRenderer>()!;
+        Assert.NotEmpty(DrawnFrame.PointsOf(DrawnFrame.Build(c.Runtime), worn));
+        var at = worn.Transform.Position - patient.Position;
+        Assert.Equal(onKnee.X, at.X, 2);
+        Assert.Equal(onKnee.Y, at.Y, 2);
+        Assert.True(worn.SortingOrder > patient.Entity.GetComponent<WorldSkeleton>()!.Renderer.SortingOrder, "drawn over the figure");
     }
 }
