@@ -47,15 +47,14 @@ public static class SkinLayout
             BuildTreatment,
             (p, _) => Ending(p));
 
-    /// <summary>The ending's patients wear the bandage where the treatment wrapped it: their figures draw none of their own.</summary>
+    /// <summary>The ending's patients wear the bandage where the treatment wrapped it.</summary>
     private static Entity Ending(Transform parent)
     {
         var ending = WenlowOPLayout.Build(parent, "Ending", Word, "My knee!");
         // The wound's place on the figure as the whole view shows it in the treatment.
         var knee = SkinView.Local(Vector2.Zero) + WoundAt * SkinView.TOOL_SCALE - PatientAt;
         var size = new Vector2(BandageLayout.TURN_REACH * 2f, 1.3f) * SkinView.TOOL_SCALE;
-        foreach (var patient in WenlowOPLayout.EndingPatients(ending))
-            ClinicLook.Prop(patient, "EndingBandage", PlaceholderShape.Box, BandageLayout.Cloth, size, knee, WenlowOPLayout.PATIENT_ORDER + 1);
+        WenlowOPLayout.Wear(ending, "EndingBandage", BandageLayout.Cloth, size, new[] { knee, knee }, new[] { 0f, 0f });
         return ending;
     }
 

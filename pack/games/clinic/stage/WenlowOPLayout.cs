@@ -76,11 +76,18 @@ public static class WenlowOPLayout
         return stage;
     }
 
-    /// <summary>The ending group's two patient figures, in the order of the ailment's patients.</summary>
-    public static Transform[] EndingPatients(Entity stage)
+    /// <summary>
+    /// Puts what the treatment left on each ending patient (a bandage, a cast), drawn over the
+    /// figure at its place in the figure's own units: the figures draw none of it themselves.
+    /// </summary>
+    public static void Wear(Entity ending, string name, Color color, Vector2 size, Vector2[] at, float[] turn)
     {
-        var patients = stage.Transform.Find("EndingGroup")!.Find("Patients")!;
-        return new[] { patients.GetChild(0), patients.GetChild(1) };
+        var patients = ending.Transform.Find("EndingGroup")!.Find("Patients")!;
+        for (int p = 0; p < 2; p++)
+        {
+            var worn = ClinicLook.Prop(patients.GetChild(p), name, PlaceholderShape.RoundedBox, color, size, at[p], PATIENT_ORDER + 1);
+            worn.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn[p]);
+        }
     }
 
     /// <summary>The ailment of a word; its patients are that ailment's row.</summary>
