@@ -23,7 +23,12 @@ public static class BoneLayout
             BonesStage02Layout.Build,
             BonesStage03Layout.Build,
             BonesStage04Layout.Build,
-            (p, _) => WenlowOPLayout.Build(p, "Ending", BoneLook.WORD, Complaint));
+            (p, _) =>
+            {
+                var ending = WenlowOPLayout.Build(p, "Ending", BoneLook.WORD, Complaint);
+                BoneLook.WearCast(ending);
+                return ending;
+            });
 
     private static Entity[] Effects(Transform parent) => new[]
     {

@@ -37,6 +37,15 @@ public static class BoneLook
 
     public const int LIMB_ORDER = PATIENT_ORDER + 1;
     public static readonly Vector2 LimbSize = new(0.9f, 1.4f);
+    public static readonly Vector2 CastSize = new(1.1f, 1.6f);
+
+    /// <summary>The ending's patients wear the cast on the limb, at its place in the figure's own units.</summary>
+    public static void WearCast(Entity ending)
+    {
+        var at = new Vector2[Limb.Length];
+        for (int i = 0; i < Limb.Length; i++) at[i] = (Limb[i] - PatientAt) / PATIENT_SCALE;
+        WenlowOPLayout.Wear(ending, "WornCast", BandageLayout.Cloth, CastSize / PATIENT_SCALE, at, LimbTurn);
+    }
 
     /// <summary>
     /// The two patients drawn large at their place on the bed, each with what its limb shows in
@@ -51,7 +60,7 @@ public static class BoneLook
             Common.SetScale(p.Transform, PATIENT_SCALE);
             p.Renderer.SortingOrder = PATIENT_ORDER;
             var limb = inCast
-                ? Prop(p.Transform.Parent!, "WornCast", PlaceholderShape.RoundedBox, BandageLayout.Cloth, new Vector2(1.1f, 1.6f), Limb[i], CAST_ORDER, "bandaged")
+                ? Prop(p.Transform.Parent!, "WornCast", PlaceholderShape.RoundedBox, BandageLayout.Cloth, CastSize, Limb[i], CAST_ORDER, "bandaged")
                 : Prop(p.Transform.Parent!, "SoreLimb", PlaceholderShape.RoundedBox, new Color(0.95f, 0.55f, 0.5f), LimbSize, Limb[i], LIMB_ORDER, "ouch");
             limb.Transform.LocalEulerAngles = new Vector3(0f, 0f, LimbTurn[i]);
             limb.Transform.SetParent(p.Transform, true);

@@ -45,7 +45,18 @@ public static class SkinLayout
         ClinicStageLayout.Build(SoundTable, Bgm, SkinAnimations.FOLDER, Effects, EffectSounds,
             (p, _) => WenlowOPLayout.Build(p, "Opening", Word, "My knee!"),
             BuildTreatment,
-            (p, _) => WenlowOPLayout.Build(p, "Ending", Word, "My knee!"));
+            (p, _) => Ending(p));
+
+    /// <summary>The ending's patients wear the bandage where the treatment wrapped it.</summary>
+    private static Entity Ending(Transform parent)
+    {
+        var ending = WenlowOPLayout.Build(parent, "Ending", Word, "My knee!");
+        // The wound's place on the figure as the whole view shows it in the treatment.
+        var knee = SkinView.Local(Vector2.Zero) + WoundAt * SkinView.TOOL_SCALE - PatientAt;
+        var size = new Vector2(BandageLayout.TURN_REACH * 2f, 1.3f) * SkinView.TOOL_SCALE;
+        WenlowOPLayout.Wear(ending, "EndingBandage", BandageLayout.Cloth, size, new[] { knee, knee }, new[] { 0f, 0f });
+        return ending;
+    }
 
     private static Entity[] Effects(Transform parent) => new[]
     {

@@ -1,6 +1,6 @@
 using Wenlow.Common;
 
-/// <summary>The last step: the view zooms out to the whole patient, who is glad; the bandage step's object goes once the joy begins.</summary>
+/// <summary>The last step: the view zooms out to the whole patient, who is glad. The bandage stays on the knee: the patient's figure draws no bandage of its own.</summary>
 public class SkinZoom : BaseLifeCycle
 {
     public const int PRAISE = 19;
@@ -19,8 +19,6 @@ public class SkinZoom : BaseLifeCycle
             StageManager.PlayEffect(JOY_EFFECT, Vector3.Zero);
             ClinicSound.Play(string.Format(System.Globalization.CultureInfo.InvariantCulture, "skin_band_{0}_joy", Common.patiName != null ? Common.patiName.ToString() : ""));
             Common.PlaySound(NarrationKey.Of(PRAISE + Common.docIndex, Common.stageName != null ? Common.stageName.ToString() : ""), 0f, null);
-            var skinStage = stage!.Entity.GetComponent<SkinStage01>();
-            if (skinStage != null) skinStage.Objects[SkinStage01.BANDAGE].Entity.SetActive(false);
             Common.SetSkeletonAnimation(patient, SkinAnimations.JOY + "-" + SkinAnimations.JOY, false, false, () =>
             {
                 patient.Tracks.Set(0, SkinAnimations.JOY, true);

@@ -10,6 +10,7 @@ public static class WenlowOPLayout
     private static readonly Vector2 DoctorAt = new(-4.1f, -2.3f);
     private static readonly Vector2[] PatientAt = { new(2.4f, -2.3f), new(-0.6f, -2.3f) };
     private static readonly Vector3 BubbleAt = new(3.9f, 1.9f, 0f);
+    public const int PATIENT_ORDER = 11;
 
     /// <param name="stageName">The ailment word of the treatment.</param>
     /// <param name="complaint">What the bubble shows the patient saying.</param>
@@ -40,7 +41,7 @@ public static class WenlowOPLayout
             patientParents[s] = patientGroup.Transform;
             for (int p = 0; p < 2; p++)
             {
-                var figure = ClinicLook.Figure(patientGroup.Transform, patients[p], PatientAt[s], 11);
+                var figure = ClinicLook.Figure(patientGroup.Transform, patients[p], PatientAt[s], PATIENT_ORDER);
                 if (s == 0) figure.Entity.AddComponent<PatientSpeech>(sp => sp.key = stageName + "_speech_" + patients[p]);
             }
             var chairs = SceneKit.Child(SceneKit.Child(group.Transform, "Props").Transform, "Chairs");
@@ -73,6 +74,20 @@ public static class WenlowOPLayout
             if (talkIndex != null) op.talkIndex = talkIndex;
         });
         return stage;
+    }
+
+    /// <summary>
+    /// Puts what the treatment left on each ending patient (a bandage, a cast), drawn over the
+    /// figure at its place in the figure's own units: the figures draw none of it themselves.
+    /// </summary>
+    public static void Wear(Entity ending, string name, Color color, Vector2 size, Vector2[] at, float[] turn)
+    {
+        var patients = ending.Transform.Find("EndingGroup")!.Find("Patients")!;
+        for (int p = 0; p < 2; p++)
+        {
+            var worn = ClinicLook.Prop(patients.GetChild(p), name, PlaceholderShape.RoundedBox, color, size, at[p], PATIENT_ORDER + 1);
+            worn.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn[p]);
+        }
     }
 
     /// <summary>The ailment of a word; its patients are that ailment's row.</summary>

@@ -54,4 +54,23 @@ public class BonePlaythroughTests
         Assert.Empty(c.MissingSounds);
         Assert.DoesNotContain(c.World.Log, l => l.Text.Contains("Exception", StringComparison.Ordinal));
     }
+    [Theory]
+    [InlineData(0, 0.58f, 1.1f, 0f)]
+    [InlineData(1, 0.35f, 0.71f, -66f)]
+    public void The_cast_stays_on_the_limb_in_the_ending(int patient, float x, float y, float turn)
+    {
+        using var c = new ClinicWorld(online: true, noAds: true, patient: patient);
+        c.Runtime.MakeCurrent();
+        Rng.Seed(61 + patient);
+        c.Open(BoneLayout.Scene);
+        BonePlay.Whole(c, Patients[patient]);
+        c.World.StepSeconds(1f);
+        var figure = c.World.Find("EndingGroup")!.Transform.Find("Patients")!.GetChild(patient);
+        var cast = figure.Find("WornCast")!.Entity.GetComponent<SpriteRenderer>()!;
+        Assert.NotEmpty(DrawnFrame.PointsOf(DrawnFrame.Build(c.Runtime), cast));
+        Assert.True(cast.SortingOrder > figure.Entity.GetComponent<WorldSkeleton>()!.Renderer.SortingOrder, "drawn over the figure");
+        Assert.Equal(x, cast.Transform.LocalPosition.X, 2);
+        Assert.Equal(y, cast.Transform.LocalPosition.Y, 2);
+        Assert.Equal(turn, cast.Transform.LocalEulerAngles.Z > 180f ? cast.Transform.LocalEulerAngles.Z - 360f : cast.Transform.LocalEulerAngles.Z, 1);
+    }
 }

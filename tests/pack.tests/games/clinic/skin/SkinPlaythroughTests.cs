@@ -71,7 +71,7 @@ public class SkinPlaythroughTests
         SkinPlay.Gauze(c);
         SkinPlay.Bandage(c);
         c.WaitUntil(() => stage.patient!.Tracks.Current(0)?.Name == SkinAnimations.JOY, 4f, "the patient glad");
-        Assert.False(stage.Objects[SkinStage01.BANDAGE].Entity.ActiveSelf, "the bandage step goes with the joy");
+        Assert.True(stage.Objects[SkinStage01.BANDAGE].Entity.ActiveSelf, "the bandage stays through the joy");
         c.WaitForStage(2, 8f);
         Assert.Equal(5, Prefs.GetInt(ClinicData.RESULT_EXP_KEY));
 
@@ -85,5 +85,34 @@ public class SkinPlaythroughTests
         foreach (var key in new[] { "skin_dust_shower", "skin_disinfect", "skin_needle", "skin_darn", "skin_darn_put", "skin_guaze", "skin_banding", "skin_band_turn", "skin_scissors" })
             Assert.Contains(key, c.Heard);
         Assert.Empty(c.MissingSounds);
+    }
+    [Fact]
+    public void The_bandage_still_covers_the_wound_while_the_patient_is_glad_and_in_the_ending()
+    {
+        using var c = new ClinicWorld(online: true, noAds: true);
+        c.Runtime.MakeCurrent();
+        Rng.Seed(5);
+        c.Open(SkinLayout.Scene);
+        c.WaitForStage(1);
+        var stage = c.Find<SkinStage01>();
+        SkinPlay.All(c);
+        var bandage = c.World.Find("Bandage_pelk")!.GetComponent<SpriteRenderer>()!;
+        var gash = c.World.Find("Gash")!.GetComponent<SpriteRenderer>()!;
+        c.WaitUntil(() => stage.patient!.Tracks.Current(0)?.Name == SkinAnimations.JOY, 4f, "the patient glad");
+        var frame = DrawnFrame.Build(c.Runtime);
+        Assert.NotEmpty(DrawnFrame.PointsOf(frame, bandage));
+        Assert.True(bandage.SortingOrder > gash.SortingOrder, "the bandage drawn over the gash");
+        var onKnee = bandage.Transform.Position - stage.patient!.Transform.Position;
+
+        // The ending's patient still wears it, at the same place on the figure.
+        c.WaitForStage(2, 8f);
+        c.World.StepSeconds(1f);
+        var patient = c.World.Find("EndingGroup")!.Transform.Find("Patients")!.GetChild(0);
+        var worn = patient.Find("EndingBandage")!.Entity.GetComponent<SpriteRenderer>()!;
+        Assert.NotEmpty(DrawnFrame.PointsOf(DrawnFrame.Build(c.Runtime), worn));
+        var at = worn.Transform.Position - patient.Position;
+        Assert.Equal(onKnee.X, at.X, 2);
+        Assert.Equal(onKnee.Y, at.Y, 2);
+        Assert.True(worn.SortingOrder > patient.Entity.GetComponent<WorldSkeleton>()!.Renderer.SortingOrder, "drawn over the figure");
     }
 }
