@@ -115,8 +115,8 @@ public class LobbyTests
         var lobby = w.OpenLobby();
         lobby.SetTouchable(true);
         var at = ScreenOf(w, "GameRoot");
-        // Past the end: the child drags the whole width at about 700 px a second.
-        w.Driver.Drag(new Target[] { "GameRoot", Target.Screen(at + new Vector2(direction * width * 0.45f, 0f)) }, width * 0.45f / 700f);
+        // Past the end: the child drags most of the window's width at the hand's pace.
+        w.Driver.Drag("GameRoot", Target.Screen(at + new Vector2(direction * width * 0.45f, 0f)));
         w.Driver.Wait(1.5f);
         var r = w.Driver.Reachable(SignOf(w, end));
         Assert.True(r.Ok, r.ToString());

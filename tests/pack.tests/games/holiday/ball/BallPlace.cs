@@ -30,14 +30,12 @@ internal sealed class BallPlace
     }
 
     /// <summary>
-    /// Swings the ball from the hands to the world point at a child's pace (about 700 px a second),
+    /// Swings the ball from the hands to the world point at the hand's pace,
     /// and waits until the hands are back up when they come back.
     /// </summary>
     public void ThrowAt(float x, float y, bool waitForHands = true)
     {
-        var from = Ball.Position;
-        float pixels = System.Numerics.Vector2.Distance(new(from.X, from.Y), new(x, y)) * 100f;
-        W.Driver.Drag(new Target[] { Ball.Entity.GetComponent<SpriteRenderer>()!, Target.World(x, y) }, MathF.Max(0.3f, pixels / 700f));
+        W.Driver.Drag(Ball.Entity.GetComponent<SpriteRenderer>()!, Target.World(x, y));
         if (waitForHands) W.Driver.WaitUntil(() => Hands.CanTouchBall || !Hands.IsActive, 3f, "the hands back up after a throw");
     }
 

@@ -1,5 +1,7 @@
 using _04.Game._10.FoodTruck;
 using _04.Game._10.FoodTruck.Game1_juice.Game11;
+using System.Numerics;
+using Kiln;
 
 namespace Pack.Tests.Games.Holiday.FoodTruck;
 
@@ -62,5 +64,49 @@ public class FoodTruckDrinkTests
         w.Driver.Tap(drink.juiceInput!);
         Assert.Contains("foodtruck_juice_eatting_wemi_step1", w.Heard);
         Assert.DoesNotContain("foodtruck_juice_eatting_wemi_step2", w.Heard);
+    }
+
+    [Theory]
+    [InlineData(ECup.Circle)]
+    [InlineData(ECup.Conch)]
+    [InlineData(ECup.Curve)]
+    public void The_juice_drawn_in_the_hand_stays_inside_its_cup(ECup cup)
+    {
+        using var w = new HolidayWorld();
+        var drink = OpenDrink(w, cup, ECupColor.Orange, EJuiceStickerObject.None, EJuiceStickerStraw.None).drink!;
+        Span<Vector2> cupOutline = stackalloc Vector2[64], juiceOutline = stackalloc Vector2[64];
+        int cupCount = WorldOutline(drink.cup!, cupOutline);
+        int juiceCount = WorldOutline(drink.juice!, juiceOutline);
+        Assert.True(juiceCount > 2, "the juice is drawn");
+        for (int i = 0; i < juiceCount; i++)
+            Assert.True(InsideConvex(cupOutline[..cupCount], juiceOutline[i]),
+                $"juice point {juiceOutline[i]} lies outside the {cup} cup");
+    }
+
+    private static int WorldOutline(SpriteRenderer r, Span<Vector2> points)
+    {
+        var sprite = r.Sprite!;
+        var min = -sprite.Pivot * sprite.Size;
+        int n = PlaceholderArt.Outline(sprite.Placeholder!.Shape, min, min + sprite.Size, points);
+        var m = r.Entity.Transform.WorldMatrix;
+        for (int i = 0; i < n; i++) points[i] = Vector2.Transform(points[i], m);
+        return n;
+    }
+
+    // Inside (or on) a convex outline whichever way round it goes.
+    private static bool InsideConvex(ReadOnlySpan<Vector2> outline, Vector2 p)
+    {
+        int sign = 0;
+        for (int i = 0; i < outline.Length; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % outline.Length];
+            float cross = (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+            if (MathF.Abs(cross) < 1e-5f) continue;
+            int s = Math.Sign(cross);
+            if (sign == 0) sign = s;
+            else if (s != sign) return false;
+        }
+        return true;
     }
 }

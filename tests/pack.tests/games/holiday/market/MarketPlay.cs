@@ -62,7 +62,7 @@ public static class MarketPlay
 
     /// <summary>
     /// A child's grab on the moving stalls: the finger comes down 0.3 s after the good was seen,
-    /// where it was seen, and carries it to the basket at about 700 px a second.
+    /// where it was seen, and carries it to the basket at the hand's pace.
     /// </summary>
     public static void ToBasket(HolidayWorld w, MarketItem item)
     {
@@ -70,9 +70,8 @@ public static class MarketPlay
         w.Runtime.MakeCurrent();
         var seen = Reach.Aim(w.Runtime, item, ReachCheck.All, "see the good");
         w.Driver.Wait(SeeToPress);
-        float pixels = System.Numerics.Vector2.Distance(seen, w.Driver.ScreenOf("Basket"));
         var press = Target.Screen(seen).Unchecked(ReachCheck.Named, "the finger lands where the good was seen a moment before");
-        w.Driver.Drag(new Target[] { press, "Basket" }, MathF.Max(0.3f, pixels / 700f));
+        w.Driver.Drag(press, "Basket");
     }
 
     /// <summary>From seeing a good to the finger on it, for a small child.</summary>

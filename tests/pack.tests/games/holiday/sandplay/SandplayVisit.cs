@@ -56,8 +56,8 @@ public sealed class SandplayVisit
         var pile = Castle.shovel!.sandDummpy!.collider!.Bounds.Center - grabToBlade;
         var drawn = Castle.bottle!.bottleCase!.GetComponent<SpriteRenderer>()!.Bounds;
         var bottle = drawn.Min + new Vector2(drawn.Width * fraction.X, drawn.Height * fraction.Y) - grabToBlade;
-        // About 700 px a second: a child's sweep from the rest down to the pile and over to the bottle.
-        _w.Driver.Drag(new Target[] { grab, Target.World(pile), Target.World(bottle) }, 1.5f);
+        // A child's sweep from the rest down to the pile and over to the bottle, at the hand's pace.
+        _w.Driver.Drag(grab, Target.World(pile), Target.World(bottle));
     }
 
     public void FillBottle()

@@ -43,14 +43,23 @@ public static class FoodTruck11Layout
     public static Sprite CupSprite(ECup type) =>
         SceneKit.Placeholder("DecoCup" + type, FoodTruck10Layout.CupShape(type), new Color(0.92f, 0.97f, 1f, 0.85f), FoodTruck10Layout.CupSize);
 
-    /// <summary>The juice in a cup, by <see cref="ECupColor"/>.</summary>
-    public static Sprite[] LiquidSprites()
+    /// <summary>The juice in a cup of this kind, by <see cref="ECupColor"/>: the cup's own shape drawn smaller, so it stays inside the cup.</summary>
+    public static Sprite[] LiquidSprites(ECup type)
     {
-        var size = FoodTruck10Layout.CupSize;
+        var shape = FoodTruck10Layout.CupShape(type);
+        var size = FoodTruck10Layout.CupSize * 0.8f;
         var liquids = new Sprite[JuiceColors.Length];
         foreach (var (color, tint) in JuiceColors)
-            liquids[(int)color] = SceneKit.Placeholder("DecoLiquid" + color, PlaceholderShape.Box, tint, new Vector2(size.X - 0.2f, size.Y - 0.3f));
+            liquids[(int)color] = SceneKit.Placeholder("DecoLiquid" + type + color, shape, tint, size);
         return liquids;
+    }
+
+    /// <summary>The juice of every cup, by <see cref="ECup"/> and then <see cref="ECupColor"/>.</summary>
+    public static Sprite[][] LiquidSpritesByCup()
+    {
+        var byCup = new Sprite[(int)ECup.End][];
+        for (int i = 0; i < byCup.Length; i++) byCup[i] = LiquidSprites((ECup)i);
+        return byCup;
     }
 
     /// <summary>The pictures of a row of stickers, in the row's order.</summary>
@@ -89,7 +98,7 @@ public static class FoodTruck11Layout
         root.Transform.LocalScale = new Vector3(CupScale, CupScale, 1f);
         var size = FoodTruck10Layout.CupSize;
         SceneKit.Sprite(root.Transform, "Cup", Vector2.Zero, CupSprite(type), 50);
-        var liquids = LiquidSprites();
+        var liquids = LiquidSprites(type);
         var liquid = SceneKit.Sprite(root.Transform, "Liquid", LiquidAt, liquids[0], 51);
         var area = SceneKit.Child(root.Transform, "StickCheckArea");
         var box = area.AddComponent<BoxCollider>(b => { b.Size = size + new Vector2(0.4f, 0.4f); b.IsTrigger = true; });

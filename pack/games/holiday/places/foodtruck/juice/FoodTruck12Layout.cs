@@ -56,7 +56,7 @@ public static class FoodTruck12Layout
             d.deco = SceneKit.Sprite(e.Transform, "Deco", Game10.FoodTruck11Layout.ObjectSpot, null, 46);
             d.straw = SceneKit.Sprite(e.Transform, "Straw", Game10.FoodTruck11Layout.StrawSpot, null, 43);
             d.cupSprites = cups;
-            d.juiceSprites = Game10.FoodTruck11Layout.LiquidSprites();
+            d.juiceSprites = Game10.FoodTruck11Layout.LiquidSpritesByCup();
             d.decoSprites = Game10.FoodTruck11Layout.StickerSprites(Game10.FoodTruck11Layout.Decorations);
             d.strawSprites = Game10.FoodTruck11Layout.StickerSprites(Game10.FoodTruck11Layout.Straws);
         });

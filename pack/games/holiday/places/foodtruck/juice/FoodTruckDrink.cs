@@ -7,14 +7,17 @@ namespace _04.Game._10.FoodTruck.Game1_juice.Game11;
 public class FoodTruckDrink : Behaviour
 {
     public SpriteRenderer? cup, juice, deco, straw;
-    /// <summary>By <see cref="ECup"/>, <see cref="ECupColor"/>, <see cref="EJuiceStickerObject"/> and <see cref="EJuiceStickerStraw"/>.</summary>
-    public Sprite?[] cupSprites = Array.Empty<Sprite?>(), juiceSprites = Array.Empty<Sprite?>(),
-        decoSprites = Array.Empty<Sprite?>(), strawSprites = Array.Empty<Sprite?>();
+    /// <summary>By <see cref="ECup"/>, <see cref="EJuiceStickerObject"/> and <see cref="EJuiceStickerStraw"/>.</summary>
+    public Sprite?[] cupSprites = Array.Empty<Sprite?>(), decoSprites = Array.Empty<Sprite?>(), strawSprites = Array.Empty<Sprite?>();
+    /// <summary>By <see cref="ECup"/> and then <see cref="ECupColor"/>: each cup's juice has the cup's shape.</summary>
+    public Sprite?[][] juiceSprites = Array.Empty<Sprite?[]>();
 
     public void Show(FoodTruckData data)
     {
         Set(cup, cupSprites, (int)data.selectedCupType);
-        Set(juice, juiceSprites, data.selectedCupType == ECup.None ? -1 : (int)data.selectedCupColorType);
+        int cupIndex = (int)data.selectedCupType;
+        bool hasCup = cupIndex >= 0 && cupIndex < juiceSprites.Length;
+        Set(juice, hasCup ? juiceSprites[cupIndex] : Array.Empty<Sprite?>(), (int)data.selectedCupColorType);
         Set(deco, decoSprites, (int)data.selectedStickerObjectType);
         Set(straw, strawSprites, (int)data.selectedStickerStrawType);
     }
