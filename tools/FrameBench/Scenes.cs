@@ -42,13 +42,15 @@ public static class Scenes
     private static bool PlaySteady(SceneSession session, string scene, int steady, FrameStats stats)
     {
         var elsewhere = new FrameStats();
-        int counted = 0, played = 0;
+        int counted = 0, played = 0, missed = 0;
         while (counted < steady && played < FirstVisitFrames && session.Loaded && !session.Runtime.QuitRequested)
         {
             played++;
             if (Gone(session, scene))
             {
-                if (!ComeBack(session, scene, elsewhere)) return false;
+                // A way out the touches started can still be under way when the scene is loaded again (a fade
+                // that then loads where it was going): the scene is loaded once more before the run gives up.
+                if (!ComeBack(session, scene, elsewhere) && ++missed >= ComeBackTries) return false;
                 continue;
             }
             session.Play(1, stats, draw: true);
@@ -68,6 +70,8 @@ public static class Scenes
     }
 
     private const int SettleFrames = 60;
+
+    private const int ComeBackTries = 3;
 
     /// <summary>The scene is no longer what the session shows: it went on to another or asked to quit.</summary>
     private static bool Gone(SceneSession session, string scene) =>
