@@ -77,7 +77,8 @@ public static class ToysCornerSceneLayout
             var (name, sound) = toys[i];
             var holder = SceneKit.Rect(shelf, "Toy" + name, new Vector2(-80f + 160f * i, 70f), new Vector2(120f, 120f));
             var toy = SceneKit.Rect(holder, "Skeleton", Vector2.Zero, new Vector2(110f, 110f));
-            toy.Entity.AddComponent<CanvasSkeleton>(s => { s.DataPath = TOY; s.InitialAnimation = SkeletonGraphicHandler.IDLE; s.Loop = true; s.RaycastTarget = true; });
+            string skin = "toy_" + name.ToLowerInvariant();
+            toy.Entity.AddComponent<CanvasSkeleton>(s => { s.DataPath = TOY; s.InitialSkin = skin; s.InitialAnimation = SkeletonGraphicHandler.IDLE; s.Loop = true; s.RaycastTarget = true; });
             toy.Entity.AddComponent<SpineGraphicController>();
             SceneKit.FittedLabel(holder, "Label", name, new Vector2(0f, -70f), new Vector2(140f, 30f), 22, 12, new Color(0.2f, 0.16f, 0.12f), bold: true);
             var sparkle = SceneKit.Image(holder, "Sparkle", new Vector2(40f, 40f), new Vector2(60f, 60f), SceneKit.Placeholder("Sparkle", PlaceholderShape.Star, new Color(1f, 0.95f, 0.4f)));

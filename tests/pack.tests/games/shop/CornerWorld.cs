@@ -114,7 +114,8 @@ public sealed class CornerWorld : IDisposable
         for (int guard = 0; guard < 4; guard++)
         {
             float x = Driver.ScreenOf(target.Entity).X;
-            if (x > width * 0.25f && x < width * 0.72f) return;
+            // The cart and the children pushing it stand over the wall's left quarter and a little more.
+            if (x > width * 0.3f && x < width * 0.72f) return;
             Component arrow = x >= width * 0.72f ? Corner.pointEventRightButton! : Corner.pointEventLeftButton!;
             // The wall is at its end that way: the target is as far in as it comes.
             if (!arrow.Entity.ActiveInHierarchy) return;

@@ -18,8 +18,6 @@ public class ShopPictureTests(ITestOutputHelper output)
     private static readonly Dictionary<string, int> Pending = new()
     {
         ["BakerySalespersonMakeScene"] = 5,
-        ["ProduceCornerScene"] = 14,
-        ["ToysCornerScene"] = 2,
     };
 
     [Theory]
