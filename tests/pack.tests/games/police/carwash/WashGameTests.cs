@@ -93,13 +93,7 @@ public class WashGameTests
     /// <summary>The whole wash by hand, from the car's arrival to the towel let go over the dry car.</summary>
     internal static void WashWhole(PoliceWorld p, WashGame wash)
     {
-        ToStep(p, wash, 1, 8f);
-        ShootAllGerms(p, wash);
-        ToStep(p, wash, 3);
-        SoapEveryBubble(p, wash);
-        ToStep(p, wash, 5);
-        RinseEveryBubble(p, wash);
-        ToStep(p, wash, 7);
+        ToTheTowel(p, wash, 8f);
         Dry(p, wash, WashGame.MAX_TOWEL_DRAG + 1);
         p.Driver.Release();
     }
@@ -263,9 +257,9 @@ public class WashGameTests
     }
 
     /// <summary>Germs shot, soap on every bubble and every bubble rinsed: the towel's turn.</summary>
-    private static void ToTheTowel(PoliceWorld p, WashGame wash)
+    private static void ToTheTowel(PoliceWorld p, WashGame wash, float arrival = 6f)
     {
-        ToStep(p, wash, 1, 6f);
+        ToStep(p, wash, 1, arrival);
         ShootAllGerms(p, wash);
         ToStep(p, wash, 3);
         SoapEveryBubble(p, wash);
