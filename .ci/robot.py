@@ -68,6 +68,7 @@ def main():
     ap.add_argument("--until")
     ap.add_argument("--fixed-step", action="store_true")
     ap.add_argument("--shots", type=float, default=0, help="a screenshot every S seconds into OUT")
+    ap.add_argument("--window", help="the window's size, WxH (the app's default otherwise)")
     ap.add_argument("rules", nargs="*")
     a = ap.parse_args()
     os.makedirs(a.out, exist_ok=True)
@@ -78,6 +79,8 @@ def main():
         cmd += ["--place", p]
     if a.fixed_step:
         cmd.append("--fixed-step")
+    if a.window:
+        cmd += ["--window", a.window]
     log = open(os.path.join(a.out, "app.txt"), "w")
     app = subprocess.Popen(cmd, stdout=log, stderr=subprocess.STDOUT)
     rules = a.rules or ["tap:*"]
