@@ -102,4 +102,20 @@ public class ClinicPictureTests(ITestOutputHelper output)
         foreach (var thing in drawn)
             Assert.True(seen.Any(p => p.Contains(thing, StringComparison.Ordinal)), $"{thing} was never drawn in {scene}");
     }
+
+    /// <summary>Tubes that are no test tube (the stethoscope's, the blood pressure's) do not take the swab tube's picture.</summary>
+    [Theory]
+    [InlineData("ClinicStethoscopeDemo", "StethoscopeTube")]
+    [InlineData("101.Cold", "StethoscopeTube")]
+    [InlineData("114.Health", "PressureTube")]
+    public void A_tube_that_is_no_test_tube_is_not_drawn_as_one(string scene, string tube)
+    {
+        using var c = new ClinicWorld(online: true, noAds: true);
+        c.Open(scene);
+        c.World.StepSeconds(1f);
+        var tubes = c.World.All<SpriteRenderer>(includeInactive: true).Where(r => r.Entity.Name == tube).ToList();
+        Assert.NotEmpty(tubes);
+        foreach (var r in tubes)
+            Assert.NotEqual("test-tube", r.Sprite?.Placeholder?.Picture?.Name);
+    }
 }
