@@ -46,7 +46,7 @@ public static class StreetFoodSceneLayout
                 SceneKit.Placeholder("Street food " + i, i == 2 ? PlaceholderShape.RoundedBox : PlaceholderShape.Circle, FoodColours[i]));
             // The price as coins to count on a tag.
             var graphic = SceneKit.Image(item.RectTransform, "PriceTag", new Vector2(75f, 0f), new Vector2(210f, 80f),
-                SceneKit.Placeholder("Price tag", PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.3f)), null);
+                SceneKit.Placeholder("Price tag", PlaceholderShape.RoundedBox, Color.White), null);
             prices[i] = CoinRow.OnCanvas(graphic.RectTransform, "Price", Vector2.Zero, 38f, 40f);
             items[i] = item.Entity;
         }

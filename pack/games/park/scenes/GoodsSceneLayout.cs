@@ -99,7 +99,7 @@ public static class GoodsSceneLayout
         var box = SceneKit.SpriteWithCollider(parent, "Goods" + idx, at, atlas.GetSprite(GoodsItem.PICTURE + idx)!, 5);
         var e = box.Entity;
         // The tag holds the price as coins to count; an owned gift's tag is grey with the owned mark.
-        var tagOn = ParkLook.Shape(e.Transform, "TagOn", PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.3f), TagSize, new Vector2(0f, -0.6f), 6);
+        var tagOn = ParkLook.Shape(e.Transform, "TagOn", PlaceholderShape.RoundedBox, Color.White, TagSize, new Vector2(0f, -0.6f), 6);
         var tagOff = ParkLook.Shape(e.Transform, "TagOff", PlaceholderShape.RoundedBox, new Color(0.8f, 0.8f, 0.8f), TagSize, new Vector2(0f, -0.6f), 6);
         var priceTxt = CoinRow.InWorld(e.Transform, "Price", new Vector2(0f, -0.6f), 0.24f, 0.25f, 8);
         var check = ParkLook.Skeleton(tagOff.Transform, "Check", "Park/Goods/check", new Vector2(0.62f, 0.85f), 8, "idle");
