@@ -37,8 +37,10 @@ public class CoinRow : Behaviour
     {
         foreach (var c in coins)
         {
-            if (c.Entity.GetComponent<SpriteRenderer>() is { } s) s.Color = color;
-            if (c.Entity.GetComponent<Graphic>() is { } g) g.Color = color;
+            var s = c.Entity.GetComponent<SpriteRenderer>();
+            if (s != null) s.Color = color;
+            var g = c.Entity.GetComponent<Graphic>();
+            if (g != null) g.Color = color;
         }
     }
 
