@@ -110,19 +110,18 @@ public class TubeRaceTests
     }
 
     [Fact]
-    public void Quick_taps_give_the_boost_the_camera_stops_at_74_5_and_the_arrival_order_is_kept_for_the_podium()
+    public void Taps_two_a_second_give_the_boost_the_camera_stops_at_74_5_and_the_arrival_order_is_kept_for_the_podium()
     {
         using var w = new HolidayWorld();
         var (t, race) = AtTheRace(w, TubeData.Character.Pelk);
         w.Driver.WaitUntil(() => race.darkCover!.ActiveSelf, 2f, "the dimmer");
         var me = race.SelectedCharacter!;
-        w.Driver.AtPace(Pace.Quick, "the boost rewards taps quicker than two a second: this counts the gauge past 70");
-        // Seven taps make 70 gauge less what drains meanwhile: not yet the boost; the ninth is past it.
+        // Two taps a second add 20 a second to the gauge while 5 drain: seven taps make 70 less three
+        // seconds' drain, not yet the boost; the tenth, four and a half seconds in, is past 70.
         for (int i = 0; i < 7; i++) w.Driver.Tap(race.screenInput!);
         Assert.Equal("swim_01", TubePlace.Anim(me.skelAni!));
         Assert.Contains("tube_swim", w.Heard);
-        w.Driver.Tap(race.screenInput!);
-        w.Driver.Tap(race.screenInput!);
+        for (int i = 0; i < 3; i++) w.Driver.Tap(race.screenInput!);
         Assert.True(race.TouchGauge > 70f);
         Assert.Equal("swim_02", TubePlace.Anim(me.skelAni!));
         Assert.Contains("tube_swim_boost", w.Heard);
