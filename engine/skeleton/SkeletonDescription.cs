@@ -131,6 +131,7 @@ internal static class SkeletonDescription
             "disc" => FigureShape.Disc,
             var other => throw new FormatException($"shape '{other}' is not figure, block or disc"),
         };
+        data.RepeatsPicture = Flag(root, "repeat");
 
         if (root.TryGetProperty("bones", out var bones) && bones.ValueKind == JsonValueKind.Array && bones.GetArrayLength() > 0)
         {

@@ -169,7 +169,8 @@ internal static class SkeletonFigure
         {
             if (pictureTexture is not null)
             {
-                list.Picture(m, new Vector2(0f, h * 0.5f), MathF.Max(w, h), pictureTexture, plain);
+                if (data.RepeatsPicture) Repeated(list, m, w, h, pictureTexture, plain);
+                else list.Picture(m, new Vector2(0f, h * 0.5f), MathF.Max(w, h), pictureTexture, plain);
                 return;
             }
             Thing(list, rt, data, m, body, outline, InkOn(body, tint.a), source);
@@ -368,6 +369,20 @@ internal static class SkeletonFigure
                 if (onRoot) at = new Vector2(w * 0.5f + br * 1.2f, h * 0.66f - beside++ * br * 2.4f);
                 list.Picture(frame, at, br * 2.6f, picture, tint);
                 break;
+        }
+    }
+
+    /// <summary>A long thing's picture, side by side along its longer side, as many as fit whole.</summary>
+    private static void Repeated(in Sink list, Matrix3x2 m, float w, float h, Texture picture, Color tint)
+    {
+        float side = MathF.Min(w, h);
+        int n = Math.Max(1, (int)MathF.Round(MathF.Max(w, h) / side));
+        float step = MathF.Max(w, h) / n;
+        for (int i = 0; i < n; i++)
+        {
+            float along = -MathF.Max(w, h) * 0.5f + step * (i + 0.5f);
+            var centre = w >= h ? new Vector2(along, h * 0.5f) : new Vector2(0f, h * 0.5f + along);
+            list.Picture(m, centre, side, picture, tint);
         }
     }
 

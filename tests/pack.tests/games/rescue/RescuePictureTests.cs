@@ -14,12 +14,7 @@ public sealed class RescuePictureTests(ITestOutputHelper output)
     private static readonly GamePictureCheck.GrownUp[] GrownUps = { };
 
     // Labels each scene still draws while its pictures are being made.
-    private static readonly Dictionary<string, int> Pending = new(StringComparer.Ordinal)
-    {
-        ["10_01.CrocodileRescue"] = 1,
-        ["11_03.HippoMiniGame"] = 1,
-        ["15_01.PenguinRescue"] = 1,
-    };
+    private static readonly Dictionary<string, int> Pending = new(StringComparer.Ordinal);
 
     [Theory]
     [MemberData(nameof(Scenes))]

@@ -69,9 +69,11 @@ public static class HippoMiniGameSceneLayout
         var points = new List<Entity>();
         for (int i = 0; i < AttackPoints.Length; i++) points.Add(AttackPoint(hippo.Transform, i));
         var tail = HippoLook.Figure(root.Transform, "HippoTail", Vector2.Zero, 19, "hippo_mini_tail", "idle");
-        // The tail's skeleton stands at the origin, so that its bone's frame is the world's; its tuft follows the bone.
+        // The tail's skeleton stands at the origin, so that its bone's frame is the world's; its tuft follows the bone
+        // and is all that shows of it.
         var tuft = SceneKit.Sprite(tail.Transform, "TailTuft", TailRest, SceneKit.Placeholder("TailTuft", PlaceholderShape.Ellipse, new Color(0.45f, 0.36f, 0.5f), new Vector2(0.45f, 0.6f)), 21);
         tuft.Entity.AddComponent<BoneAnchor>(a => a.BoneName = MiniGameHippo.TAIL_BONE);
+        tail.Renderer.Enabled = false;
         var tailRest = SceneKit.Child(root.Transform, "TailStart", new Vector3(TailRest, 0f));
         var fart = HippoLook.Figure(root.Transform, "HippoFart", TailRest + new Vector2(0.4f, -0.4f), 22, "hippo_mini_fart", null);
         fart.Renderer.Enabled = false;
