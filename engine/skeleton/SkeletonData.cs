@@ -60,6 +60,9 @@ public sealed class SkeletonData : EngineObject
     /// <summary>A long thing (a log, a strip of sea) shows its picture again and again along its length, not once over its middle.</summary>
     public bool RepeatsPicture { get; set; }
 
+    /// <summary>Whether the placeholder writes its name on itself; a shape that shows the thing by its form and colour does not.</summary>
+    public bool ShowsName { get; set; } = true;
+
     /// <summary>Bumped whenever bones or slots are added, so skeletons built earlier catch up.</summary>
     internal int PartsVersion { get; private set; }
 

@@ -132,6 +132,7 @@ internal static class SkeletonDescription
             var other => throw new FormatException($"shape '{other}' is not figure, block or disc"),
         };
         data.RepeatsPicture = Flag(root, "repeat");
+        data.ShowsName = !root.TryGetProperty("named", out _) || Flag(root, "named");
 
         if (root.TryGetProperty("bones", out var bones) && bones.ValueKind == JsonValueKind.Array && bones.GetArrayLength() > 0)
         {

@@ -300,8 +300,8 @@ internal static class SkeletonFigure
                 Tag(list, rt, slot.Attachment!.Name, Vector2.Transform(at, frame) + new Vector2(0f, onRoot ? tags++ * tagPx * 1.5f : 0f), tagPx, c.a);
         }
 
-        // Labels on the body; a figure drawn as a picture shows none.
-        if (!labels || pictureTexture is not null) return;
+        // Labels on the body; a figure drawn as a picture shows none, nor one drawn as a wordless shape.
+        if (!labels || pictureTexture is not null || !data.ShowsName) return;
         var centrePx = Vector2.Transform(bodyCentre, m);
         float textPx = Math.Clamp(heightPx * 0.085f, 7f, 28f);
         float widthPx = (Vector2.Transform(new Vector2(w * 0.8f, 0), m) - Vector2.Transform(Vector2.Zero, m)).Length();
@@ -403,7 +403,7 @@ internal static class SkeletonFigure
             Quad(list, m, new Vector2(-w * 0.5f + r, r), new Vector2(w * 0.5f - r, r), new Vector2(w * 0.5f - r, h - r), new Vector2(-w * 0.5f + r, h - r), body);
         }
         float heightPx = (Vector2.Transform(new Vector2(0, h), m) - Vector2.Transform(Vector2.Zero, m)).Length();
-        if (heightPx < 6f) return;
+        if (heightPx < 6f || !data.ShowsName) return;
         float widthPx = (Vector2.Transform(new Vector2(w, 0), m) - Vector2.Transform(Vector2.Zero, m)).Length();
         float textPx = Math.Clamp(Math.Min(heightPx, widthPx) * 0.22f, 7f, 24f);
         LabelText.Draw(list.List, rt, data.Label, Vector2.Transform(centre, m), textPx, ink, Math.Max(widthPx * 0.95f, 30f), null, source);

@@ -178,4 +178,22 @@ public class FigurePictureTests
         Assert.Equal(repeat ? height : side, all.Height, 1f);
         Assert.Equal("", TextOf(list, log.Renderer).Trim());
     }
+
+    // the description's shape, whether it says "named", whether the name is written on it
+    [Theory]
+    [InlineData("block", "", true)]
+    [InlineData("block", "\"named\": false,", false)]
+    [InlineData("figure", "\"named\": false,", false)]
+    [InlineData("disc", "\"named\": true,", true)]
+    public void A_placeholder_described_as_unnamed_is_a_wordless_shape(string shape, string named, bool written)
+    {
+        using var c = new TempContent();
+        c.Write("skeletons/Things/lid.json", $$"""{ "name": "eyelid", "shape": "{{shape}}", {{named}} "size": [240, 90] }""");
+        using var w = WorldWith(c, """{ "names": {} }""");
+        var lid = new Entity("Lid").AddComponent<WorldSkeleton>(s => s.DataPath = "Things/lid");
+        w.Step();
+        var list = Frame(w);
+        Assert.NotEmpty(Drawn.VerticesOf(list, lid.Renderer));
+        Assert.Equal(written, TextOf(list, lid.Renderer).Contains("eyelid", StringComparison.Ordinal));
+    }
 }

@@ -154,7 +154,7 @@ public static class HippoMiniGameSceneLayout
     {
         var e = SceneKit.Child(parent, "Tutorial");
         var mask = SceneKit.Child(e.Transform, "TutorialMask");
-        SceneKit.Sprite(mask.Transform, "Ring", Vector2.Zero, SceneKit.Placeholder("TutorialRing", PlaceholderShape.Circle, new Color(1f, 1f, 1f, 0.35f), new Vector2(1.4f, 1.4f), "tap"), 80);
+        SceneKit.Sprite(mask.Transform, "Ring", Vector2.Zero, SceneKit.Placeholder("TutorialRing", PlaceholderShape.Circle, new Color(1f, 1f, 1f, 0.35f), new Vector2(1.4f, 1.4f)), 80);
         tap = Common.ChapterKit.TapCircle(mask, 0.7f);
         var hand = SceneKit.Sprite(mask.Transform, "TutorialHand", new Vector2(0.45f, -0.55f), SceneKit.Placeholder("TutorialFinger", PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.7f), new Vector2(0.5f, 0.8f)), 81);
         var tutorial = e.AddComponent<Tutorial>(t =>
