@@ -49,7 +49,7 @@ public sealed class RescuePictureTests(ITestOutputHelper output)
     private static bool SharedHand(PictureCheck.Label l) => l.Path.EndsWith("/DragHand/Hand", StringComparison.Ordinal);
 
     /// <summary>
-    /// Every few frames of a whole chapter (the opening, the rescue, each tool of the cure in the
+    /// Every other frame of a whole chapter (the opening, the rescue, each tool of the cure in the
     /// hand, the x-ray, the mini-game and the way back), as the child's play reaches them.
     /// </summary>
     [Theory]
@@ -69,7 +69,7 @@ public sealed class RescuePictureTests(ITestOutputHelper output)
         int frame = 0;
         w.World.AfterFrame = () =>
         {
-            if (++frame % 10 != 0) return;
+            if (++frame % 2 != 0) return;
             list.Clear();
             w.Runtime.State<FrameDrawing>().Build(list, w.Runtime);
             foreach (var l in PictureCheck.Of(w.Runtime, list).Labels)
