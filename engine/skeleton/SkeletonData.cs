@@ -57,8 +57,11 @@ public sealed class SkeletonData : EngineObject
     /// <summary>A character by default; things are drawn as a plain shape that still moves by its animations.</summary>
     public FigureShape Shape { get; set; }
 
-    /// <summary>Drawn without its name: a shape that shows the thing by its form and colour, for a child who cannot read.</summary>
-    public bool Wordless { get; set; }
+    /// <summary>A long thing (a log, a strip of sea) shows its picture again and again along its length, not once over its middle.</summary>
+    public bool RepeatsPicture { get; set; }
+
+    /// <summary>Whether the placeholder writes its name on itself; a shape that shows the thing by its form and colour does not.</summary>
+    public bool ShowsName { get; set; } = true;
 
     /// <summary>Bumped whenever bones or slots are added, so skeletons built earlier catch up.</summary>
     internal int PartsVersion { get; private set; }

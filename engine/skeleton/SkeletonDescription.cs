@@ -131,8 +131,8 @@ internal static class SkeletonDescription
             "disc" => FigureShape.Disc,
             var other => throw new FormatException($"shape '{other}' is not figure, block or disc"),
         };
-
-        data.Wordless = Flag(root, "wordless");
+        data.RepeatsPicture = Flag(root, "repeat");
+        data.ShowsName = !root.TryGetProperty("named", out _) || Flag(root, "named");
 
         if (root.TryGetProperty("bones", out var bones) && bones.ValueKind == JsonValueKind.Array && bones.GetArrayLength() > 0)
         {

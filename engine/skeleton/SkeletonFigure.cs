@@ -172,7 +172,8 @@ internal static class SkeletonFigure
         {
             if (pictureTexture is not null)
             {
-                list.Picture(m, new Vector2(0f, h * 0.5f), MathF.Max(w, h), pictureTexture, whole);
+                if (data.RepeatsPicture) Repeated(list, m, w, h, pictureTexture, whole);
+                else list.Picture(m, new Vector2(0f, h * 0.5f), MathF.Max(w, h), pictureTexture, whole);
                 return;
             }
             Thing(list, rt, data, m, body, outline, InkOn(body, tint.a), source);
@@ -302,8 +303,8 @@ internal static class SkeletonFigure
                 Tag(list, rt, slot.Attachment!.Name, Vector2.Transform(at, frame) + new Vector2(0f, onRoot ? tags++ * tagPx * 1.5f : 0f), tagPx, c.a);
         }
 
-        // Labels on the body; a figure drawn as a picture shows none.
-        if (!labels || pictureTexture is not null || data.Wordless) return;
+        // Labels on the body; a figure drawn as a picture shows none, nor one drawn as a wordless shape.
+        if (!labels || pictureTexture is not null || !data.ShowsName) return;
         var centrePx = Vector2.Transform(bodyCentre, m);
         float textPx = Math.Clamp(heightPx * 0.085f, 7f, 28f);
         float widthPx = (Vector2.Transform(new Vector2(w * 0.8f, 0), m) - Vector2.Transform(Vector2.Zero, m)).Length();
@@ -374,6 +375,20 @@ internal static class SkeletonFigure
         }
     }
 
+    /// <summary>A long thing's picture, side by side along its longer side, as many as fit whole.</summary>
+    private static void Repeated(in Sink list, Matrix3x2 m, float w, float h, Texture picture, Color tint)
+    {
+        float side = MathF.Min(w, h);
+        int n = Math.Max(1, (int)MathF.Round(MathF.Max(w, h) / side));
+        float step = MathF.Max(w, h) / n;
+        for (int i = 0; i < n; i++)
+        {
+            float along = -MathF.Max(w, h) * 0.5f + step * (i + 0.5f);
+            var centre = w >= h ? new Vector2(along, h * 0.5f) : new Vector2(0f, h * 0.5f + along);
+            list.Picture(m, centre, side, picture, tint);
+        }
+    }
+
     /// <summary>A thing: its shape over the whole figure box with a rim, and its name on it.</summary>
     private static void Thing(in Sink list, Runtime rt, SkeletonData data, Matrix3x2 m, Color body, Color rim, Color ink, EngineObject? source)
     {
@@ -391,7 +406,7 @@ internal static class SkeletonFigure
             Quad(list, m, new Vector2(-w * 0.5f + r, r), new Vector2(w * 0.5f - r, r), new Vector2(w * 0.5f - r, h - r), new Vector2(-w * 0.5f + r, h - r), body);
         }
         float heightPx = (Vector2.Transform(new Vector2(0, h), m) - Vector2.Transform(Vector2.Zero, m)).Length();
-        if (heightPx < 6f || data.Wordless) return;
+        if (heightPx < 6f || !data.ShowsName) return;
         float widthPx = (Vector2.Transform(new Vector2(w, 0), m) - Vector2.Transform(Vector2.Zero, m)).Length();
         float textPx = Math.Clamp(Math.Min(heightPx, widthPx) * 0.22f, 7f, 24f);
         LabelText.Draw(list.List, rt, data.Label, Vector2.Transform(centre, m), textPx, ink, Math.Max(widthPx * 0.95f, 30f), null, source);

@@ -171,4 +171,51 @@ public class FigurePictureTests
         Assert.Equal(b, tint.b, 0.01f);
         Assert.Throws<FormatException>(() => SkeletonData.FromJson("{ \"skins\": { \"red\": { \"color\": \"red\" } } }", "potion"));
     }
+
+    // the thing's size in pixels, whether its description repeats the picture, pictures drawn and each one's side
+    [Theory]
+    [InlineData(500, 100, true, 5, 100f)]
+    [InlineData(100, 400, true, 4, 100f)]
+    [InlineData(500, 100, false, 1, 500f)]
+    public void A_long_thing_that_repeats_its_picture_shows_it_side_by_side_along_its_length(int width, int height, bool repeat, int count, float side)
+    {
+        using var c = new TempContent();
+        c.Write("skeletons/Things/log.json", $$"""{ "name": "log", "shape": "block", "repeat": {{(repeat ? "true" : "false")}}, "size": [{{width}}, {{height}}] }""");
+        using var w = WorldWith(c, """{ "names": { "log": "robot" } }""", "robot");
+        var log = new Entity("Log").AddComponent<WorldSkeleton>(s => s.DataPath = "Things/log");
+        w.Step();
+        var list = Frame(w);
+
+        var drawn = PicturesOf(list, log.Renderer, "robot").SelectMany(cmd => Enumerable.Range(cmd.First, cmd.Count).Select(i => list.Vertices[i])).ToList();
+        Assert.Equal(count * 6, drawn.Count);
+        var all = Drawn.BoundsOf(drawn);
+        for (int i = 0; i < count; i++)
+        {
+            var one = Drawn.BoundsOf(drawn.GetRange(i * 6, 6));
+            Assert.Equal(side, one.Width, 1f);
+            Assert.Equal(side, one.Height, 1f);
+        }
+        // Together they fill the thing's box along its length, its feet at its root, and show no name.
+        Assert.Equal(repeat ? width : side, all.Width, 1f);
+        Assert.Equal(repeat ? height : side, all.Height, 1f);
+        Assert.Equal("", TextOf(list, log.Renderer).Trim());
+    }
+
+    // the description's shape, whether it says "named", whether the name is written on it
+    [Theory]
+    [InlineData("block", "", true)]
+    [InlineData("block", "\"named\": false,", false)]
+    [InlineData("figure", "\"named\": false,", false)]
+    [InlineData("disc", "\"named\": true,", true)]
+    public void A_placeholder_described_as_unnamed_is_a_wordless_shape(string shape, string named, bool written)
+    {
+        using var c = new TempContent();
+        c.Write("skeletons/Things/lid.json", $$"""{ "name": "eyelid", "shape": "{{shape}}", {{named}} "size": [240, 90] }""");
+        using var w = WorldWith(c, """{ "names": {} }""");
+        var lid = new Entity("Lid").AddComponent<WorldSkeleton>(s => s.DataPath = "Things/lid");
+        w.Step();
+        var list = Frame(w);
+        Assert.NotEmpty(Drawn.VerticesOf(list, lid.Renderer));
+        Assert.Equal(written, TextOf(list, lid.Renderer).Contains("eyelid", StringComparison.Ordinal));
+    }
 }

@@ -54,7 +54,7 @@ public class ThingShapeTests
         using var w = WorldWithCamera();
         const string Described = "\"size\": [140, 220], \"skins\": { \"red\": {} }, \"animations\": { \"idle\": 1.0 }";
         var named = Place(SkeletonData.FromJson("{ \"shape\": \"" + shape + "\", " + Described + " }", "towel"));
-        var wordless = Place(SkeletonData.FromJson("{ \"shape\": \"" + shape + "\", \"wordless\": true, " + Described + " }", "towel"));
+        var wordless = Place(SkeletonData.FromJson("{ \"shape\": \"" + shape + "\", \"named\": false, " + Described + " }", "towel"));
         foreach (var sk in new[] { named, wordless })
         {
             sk.UseSkin("red");

@@ -94,7 +94,7 @@ public static class LionCureSceneLayout
         var basket = SceneKit.Child(parent, "CureBasket", new Vector3(BasketAt, 0f));
         var body = SceneKit.Child(basket.Transform, "CureBasketBody");
         LionKit.Box(body.Transform, "BasketBack", new Vector2(0f, 0.2f), new Vector2(2.2f, 0.5f), new Color(0.5f, 0.35f, 0.2f), BASKET_ORDER - 1, PlaceholderShape.Ellipse);
-        LionKit.Box(body.Transform, "BasketFront", new Vector2(0f, -0.4f), new Vector2(2.2f, 1.3f), new Color(0.7f, 0.5f, 0.3f), BASKET_ORDER + 40, PlaceholderShape.RoundedBox, "basket");
+        LionKit.Box(body.Transform, "BasketFront", new Vector2(0f, -0.4f), new Vector2(2.2f, 1.3f), new Color(0.7f, 0.5f, 0.3f), BASKET_ORDER + 40, PlaceholderShape.RoundedBox);
         basket.AddComponent<BoxCollider>(b =>
         {
             b.IsTrigger = true;
@@ -126,7 +126,7 @@ public static class LionCureSceneLayout
         });
 
         var swab = tools[1];
-        var dirty = LionKit.Box(swab.Transform, "DirtySwab", Vector2.Zero, new Vector2(1.1f, 1.1f), new Color(0.75f, 0.65f, 0.4f), 40, PlaceholderShape.RoundedBox, "used");
+        var dirty = LionKit.Box(swab.Transform, "DirtySwab", Vector2.Zero, new Vector2(1.1f, 1.1f), new Color(0.75f, 0.65f, 0.4f), 40, PlaceholderShape.RoundedBox);
         Tip(swab, 0.5f).AddComponent<ReactSwab>(r =>
         {
             r.cureScene = scene;

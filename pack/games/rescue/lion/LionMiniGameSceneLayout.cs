@@ -32,7 +32,7 @@ public static class LionMiniGameSceneLayout
         var track = SceneKit.Child(templates.Transform, "Track");
         track.AddComponent<Track>();
         track.AddComponent<CheckDestroyCondition>();
-        var changer = LionKit.Box(templates.Transform, "MapChanger", new Vector2(12f, 0f), new Vector2(6f, 8f), new Color(0.98f, 0.6f, 0.35f), -80, PlaceholderShape.RoundedBox, "sunset");
+        var changer = LionKit.Box(templates.Transform, "MapChanger", new Vector2(12f, 0f), new Vector2(6f, 8f), new Color(0.98f, 0.6f, 0.35f), -80, PlaceholderShape.RoundedBox);
 
         var grass = Landscape(root.Transform, "BackGroundGrass", new Color(0.62f, 0.8f, 0.35f), track, changer.Entity, out var trackGrass);
         var reed = Landscape(root.Transform, "BackGroundReed", new Color(0.55f, 0.72f, 0.5f), track, changer.Entity, out var trackReed);
@@ -74,7 +74,7 @@ public static class LionMiniGameSceneLayout
 
         var touchTuto = SceneKit.Child(root.Transform, "TutorialTouch", new Vector3(2f, -0.6f, 0f));
         var touchInput = ChapterKit.TapCircle(touchTuto, 0.9f);
-        LionKit.Box(touchTuto.Transform, "TouchHand", new Vector2(0.5f, -0.5f), new Vector2(0.7f, 0.9f), new Color(1f, 0.85f, 0.7f), 70, PlaceholderShape.RoundedBox, "tap");
+        ChapterKit.Box(touchTuto.Transform, "TouchHand", new Vector2(0.5f, -0.5f), new Vector2(0.7f, 0.9f), new Color(1f, 0.85f, 0.7f), 70, PlaceholderShape.RoundedBox, picture: "rescue_hand");
         touchTuto.SetActive(false);
 
         var controller = ChapterKit.Controller<LionMiniGameScene>(root, "LionMiniGameCanvas", LionKit.SoundTable, camera, c =>

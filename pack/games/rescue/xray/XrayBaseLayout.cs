@@ -18,9 +18,9 @@ public static class XrayBaseLayout
         arm.AddComponent<WorldSkeleton>(s => s.DataPath = ARM).Renderer.SortingOrder = 30;
         var frame = Skeleton(arm.Transform, "XrayFrame", new Vector2(0f, 1.2f), 31);
         var radar = Skeleton(arm.Transform, "XrayRadar", new Vector2(0f, -1.2f), 31);
-        var on = Panel(arm.Transform, "XrayOnPanel", new Color(0.5f, 1f, 0.7f), "on");
+        var on = Panel(arm.Transform, "XrayOnPanel", new Color(0.5f, 1f, 0.7f));
         on.SetActive(false);
-        var off = Panel(arm.Transform, "XrayOffPanel", new Color(0.3f, 0.35f, 0.4f), "off");
+        var off = Panel(arm.Transform, "XrayOffPanel", new Color(0.3f, 0.35f, 0.4f));
 
         var handle = SceneKit.Sprite(parent, name + "Handle", Vector2.Zero,
             SceneKit.Placeholder("rescue_xray_handle", PlaceholderShape.Circle, new Color(0.95f, 0.8f, 0.3f), new Vector2(HANDLE_SIZE, HANDLE_SIZE), "scan"), 34).Entity;
@@ -58,6 +58,7 @@ public static class XrayBaseLayout
         return e;
     }
 
-    private static Entity Panel(Transform parent, string name, Color color, string label) =>
-        SceneKit.Sprite(parent, name, new Vector2(0f, 2.2f), SceneKit.Placeholder(name, PlaceholderShape.RoundedBox, color, new Vector2(1.4f, 0.6f), label), 32).Entity;
+    // The monitor's panel: bright while it finds the spot, dark while it does not.
+    private static Entity Panel(Transform parent, string name, Color color) =>
+        SceneKit.Sprite(parent, name, new Vector2(0f, 2.2f), SceneKit.Placeholder(name, PlaceholderShape.RoundedBox, color, new Vector2(1.4f, 0.6f)), 32).Entity;
 }

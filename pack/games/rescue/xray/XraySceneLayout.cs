@@ -121,10 +121,10 @@ public static class XraySceneLayout
         SceneKit.Sprite(e.Transform, "Display", Vector2.Zero,
             SceneKit.Placeholder("XrayDisplay", PlaceholderShape.RoundedBox, new Color(0.08f, 0.16f, 0.28f), DisplaySize), 61);
         var animal = SceneKit.Sprite(e.Transform, "ScanAnimal", new Vector2(0f, -0.2f),
-            SceneKit.Placeholder("ScanAnimalHidden", PlaceholderShape.Ellipse, new Color(0.35f, 0.45f, 0.55f), new Vector2(3f, 2.2f), "?"), 62);
+            SceneKit.Placeholder("ScanAnimalHidden", PlaceholderShape.Ellipse, new Color(0.35f, 0.45f, 0.55f), new Vector2(3f, 2.2f)), 62);
         animal.Entity.SetActive(false);
         var radar = SceneKit.Sprite(e.Transform, "XrayRadar", new Vector2(0f, RADAR_START_Y - PopupAt.Y),
-            SceneKit.Placeholder("XrayRadar", PlaceholderShape.RoundedBox, new Color(0.4f, 1f, 0.55f, 0.85f), new Vector2(DisplaySize.X - 0.3f, 0.5f), "scan"), 63);
+            SceneKit.Placeholder("XrayRadar", PlaceholderShape.RoundedBox, new Color(0.4f, 1f, 0.55f, 0.85f), new Vector2(DisplaySize.X - 0.3f, 0.5f)), 63);
         radar.Entity.SetActive(false);
 
         var box = e.AddComponent<BoxCollider>(b => b.Size = DisplaySize);

@@ -53,7 +53,7 @@ public static class CamelCureSceneLayout
         var guide = ChapterKit.Box(parts, "PadTargetGuide", ChestAt, new Vector2(1.3f, 1.3f), new Color(1f, 0.4f, 0.4f), 30, PlaceholderShape.Circle, "pad here", picture: "rescue_pad_here");
         var attach = SceneKit.Child(parts, "PadAttach", new Vector3(ChestAt, 0f));
         var hump = SceneKit.Child(parts, "Hump", new Vector3(HumpAt, 0f));
-        var bone = ChapterKit.Box(parts, "CamelBone", new Vector2(0f, 1.3f), new Vector2(3f, 2.6f), new Color(0.9f, 0.95f, 1f, 0.6f), 12, PlaceholderShape.RoundedBox, "bones");
+        var bone = ChapterKit.Box(parts, "CamelBone", new Vector2(0f, 1.3f), new Vector2(3f, 2.6f), new Color(0.9f, 0.95f, 1f, 0.6f), 12, PlaceholderShape.RoundedBox, picture: "rescue_bones");
         bone.Entity.SetActive(false);
 
         var tools = CureToolLayout.Build(root.Transform, TRAY_X, "ShockPad");
@@ -118,7 +118,7 @@ public static class CamelCureSceneLayout
         // The gauge is drawn at scale 0 until it pops up, so it may reach further left than the case.
         var gauge = SceneKit.Child(t, "AedGauge", new Vector3(MONITOR_SHIFT - 1.9f, 2.4f, 0f));
         ChapterKit.Box(gauge.Transform, "GaugeFrame", new Vector2(1.3f, 0f), new Vector2(2.8f, 0.5f), new Color(0.3f, 0.3f, 0.35f), 54, PlaceholderShape.RoundedBox);
-        var mask = ChapterKit.Box(gauge.Transform, "GaugeMask", new Vector2(Electrocardiogram.FILL_START, 0f), new Vector2(0.5f, 0.5f), new Color(1f, 0.35f, 0.45f), 55, PlaceholderShape.Circle, "♥");
+        var mask = ChapterKit.Box(gauge.Transform, "GaugeMask", new Vector2(Electrocardiogram.FILL_START, 0f), new Vector2(0.5f, 0.5f), new Color(1f, 0.35f, 0.45f), 55, PlaceholderShape.Circle, picture: "rescue_gauge");
         ecg.AddComponent<Electrocardiogram>(e =>
         {
             e.onOffInput = input;
@@ -165,7 +165,7 @@ public static class CamelCureSceneLayout
         var (x, angle, clockWise) = Bones[i];
         var guide = ChapterKit.Box(group, "BoneGuide" + i, new Vector2(x, 0f), new Vector2(1.6f, 0.6f), new Color(1f, 0.9f, 0.3f, 0.8f), 31, PlaceholderShape.RoundedBox);
         guide.Entity.SetActive(false);
-        var bone = ChapterKit.Box(group, "LegBone" + i, new Vector2(x, 0f), new Vector2(1.4f, 0.4f), new Color(0.96f, 0.96f, 0.9f), 32, PlaceholderShape.RoundedBox, clockWise ? "turn ↻" : "turn ↺");
+        var bone = ChapterKit.Box(group, "LegBone" + i, new Vector2(x, 0f), new Vector2(1.4f, 0.4f), new Color(0.96f, 0.96f, 0.9f), 32, PlaceholderShape.RoundedBox);
         var circle = bone.Entity.AddComponent<CircleCollider>(c => c.Radius = 0.7f);
         bone.Entity.AddComponent<UserInput>(u =>
         {
@@ -188,7 +188,7 @@ public static class CamelCureSceneLayout
         var box = SceneKit.Child(root, "WaterBox", new Vector3(CamelCureScene.WATER_X, -12f, 1f));
         var t = box.Transform;
         ChapterKit.Box(t, "BoxBack", Vector2.Zero, new Vector2(2f, 2.4f), new Color(0.75f, 0.9f, 1f, 0.7f), 20, PlaceholderShape.RoundedBox);
-        var water = ChapterKit.Box(t, "Water", new Vector2(0f, 0f), new Vector2(1.7f, 2f), new Color(0.3f, 0.6f, 1f), 21, PlaceholderShape.Box, "water");
+        var water = ChapterKit.Box(t, "Water", new Vector2(0f, 0f), new Vector2(1.7f, 2f), new Color(0.3f, 0.6f, 1f), 21, PlaceholderShape.Box);
         ChapterKit.Box(t, "BoxStand", new Vector2(0f, -2.6f), new Vector2(2.4f, 2.8f), new Color(0.6f, 0.45f, 0.3f), 22, PlaceholderShape.Box);
         ChapterKit.TapBox(box, new Vector2(2f, 2.4f));
         box.AddComponent<WaterBox>(w =>

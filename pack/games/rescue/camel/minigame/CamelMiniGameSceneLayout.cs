@@ -58,7 +58,7 @@ public static class CamelMiniGameSceneLayout
         for (int i = 0; i < FriendsAt.Length; i++) friends.Add(Friend(root.Transform, i));
         var friendData = new List<SkeletonData>();
         for (int i = 0; i < 3; i++) friendData.Add(SkeletonData.Load(CamelLook.FIGURES + "camel_friend_" + i));
-        var oasis = ChapterKit.Box(root.Transform, "Oasis", OasisAt, new Vector2(2.6f, 1.6f), new Color(0.35f, 0.75f, 0.95f), -90, PlaceholderShape.Ellipse, "oasis");
+        var oasis = ChapterKit.Box(root.Transform, "Oasis", OasisAt, new Vector2(2.6f, 1.6f), new Color(0.35f, 0.75f, 0.95f), -90, PlaceholderShape.Ellipse);
         oasis.Entity.AddComponent<BoxCollider>(b =>
         {
             b.Size = new Vector2(2.6f, 1.6f);
@@ -130,7 +130,7 @@ public static class CamelMiniGameSceneLayout
     private static void Wall(Transform parent, string name, Vector2 at, Vector2 size, bool shown)
     {
         var wall = shown
-            ? ChapterKit.Box(parent, name, at, size, new Color(0.55f, 0.45f, 0.35f), -80, PlaceholderShape.RoundedBox, "rock").Entity
+            ? ChapterKit.Box(parent, name, at, size, new Color(0.55f, 0.45f, 0.35f), -80, PlaceholderShape.RoundedBox, picture: "rescue_rock").Entity
             : SceneKit.Child(parent, name, new Vector3(at, 0f));
         wall.AddComponent<BoxCollider>(b => b.Size = size);
     }

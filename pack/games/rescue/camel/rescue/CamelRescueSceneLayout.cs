@@ -35,7 +35,7 @@ public static class CamelRescueSceneLayout
         var root = new Entity("CamelRescueScene");
         var back = Shaft(root.Transform);
         var camel = ChapterKit.Figure(back.Transform, "Camel", CamelAtBottom, 4, CAMEL, MuroHangingRope.CAMEL_IDLE);
-        var matt = ChapterKit.Box(camel.Transform, "CamelMatt", new Vector2(0f, 0.05f), new Vector2(2.8f, 0.3f), new Color(0.8f, 0.25f, 0.3f), 3, PlaceholderShape.RoundedBox, "mat");
+        var matt = ChapterKit.Box(camel.Transform, "CamelMatt", new Vector2(0f, 0.05f), new Vector2(2.8f, 0.3f), new Color(0.8f, 0.25f, 0.3f), 3, PlaceholderShape.RoundedBox);
         matt.Entity.SetActive(false);
 
         var rope = SceneKit.Child(root.Transform, "MuroRope", new Vector3(0f, CamelRescueScene.ROPE_START_Y, 0f));
@@ -50,7 +50,7 @@ public static class CamelRescueSceneLayout
             b.Enabled = false;
         });
         contact.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
-        var smoke = ChapterKit.Box(root.Transform, "SpellSmoke", new Vector2(-0.2f, -1.6f), new Vector2(3.4f, 1.6f), new Color(1f, 1f, 1f, 0.85f), 8, PlaceholderShape.Ellipse, "poof");
+        var smoke = ChapterKit.Box(root.Transform, "SpellSmoke", new Vector2(-0.2f, -1.6f), new Vector2(3.4f, 1.6f), new Color(1f, 1f, 1f, 0.85f), 8, PlaceholderShape.Ellipse);
         smoke.Entity.SetActive(false);
         var muro = ChapterKit.Figure(rope.Transform, "Muro", new Vector2(0f, -5.2f), 5, MURO, MuroHangingRope.MURO_IDLE_01);
         muro.Entity.AddComponent<MuroHangingRope>(m =>
@@ -150,10 +150,9 @@ public static class CamelRescueSceneLayout
         var bundle = e.AddComponent<ObstacleStoneBundle>();
         var sprites = new List<Sprite>();
         var stage = new[] { new Color(0.55f, 0.5f, 0.45f), new Color(0.5f, 0.44f, 0.4f), new Color(0.42f, 0.36f, 0.32f) };
-        var crack = new[] { "", "crack", "crack!" };
         for (int size = 0; size < StoneSizes.Length; size++)
             for (int s = 0; s < stage.Length; s++)
-                sprites.Add(SceneKit.Placeholder("Stone" + size + s, PlaceholderShape.RoundedBox, stage[s], new Vector2(StoneSizes[size], StoneSizes[size] * 0.8f), crack[s]));
+                sprites.Add(SceneKit.Placeholder("Stone" + size + s, PlaceholderShape.RoundedBox, stage[s], new Vector2(StoneSizes[size], StoneSizes[size] * 0.8f)));
         bundle.leftStone = Stone(e.Transform, "LeftStone", -STONE_X, bundle, sprites);
         bundle.rightStone = Stone(e.Transform, "RightStone", STONE_X, bundle, sprites);
         return e;

@@ -173,7 +173,7 @@ public static class CrocodileCureSceneLayout
         var teeth = new List<Entity?>();
         for (int i = 0; i < TeethAt.Length; i++)
         {
-            var tooth = ChapterKit.Box(tool.Transform, "NewTooth" + i, TeethAt[i], new Vector2(0.5f, 0.6f), new Color(1f, 1f, 0.96f), 44, PlaceholderShape.RoundedBox, (i + 1).ToString(CultureInfo.InvariantCulture));
+            var tooth = ChapterKit.Box(tool.Transform, "NewTooth" + i, TeethAt[i], new Vector2(0.5f, 0.6f), new Color(1f, 1f, 0.96f), 44, PlaceholderShape.RoundedBox);
             var box = tooth.Entity.AddComponent<BoxCollider>(b =>
             {
                 b.Size = new Vector2(0.5f, 0.6f);

@@ -56,7 +56,7 @@ public static class CrocodileMiniGameSceneLayout
         for (int i = 0; i < FISH_KINDS; i++)
         {
             fishData.Add(SkeletonData.Load(CrocodileLook.FIGURES + "fish_" + i.ToString(CultureInfo.InvariantCulture)));
-            icons.Add(SceneKit.Placeholder("FishIcon" + i, PlaceholderShape.Ellipse, FishColors[i], new Vector2(90f, 60f), "fish"));
+            icons.Add(SceneKit.Placeholder("rescue_fish", PlaceholderShape.Ellipse, FishColors[i], new Vector2(90f, 60f)));
         }
         var controller = Spawner(root.Transform, lines);
         var tutorialFish = TutorialFishFigure(root.Transform);
@@ -138,7 +138,7 @@ public static class CrocodileMiniGameSceneLayout
     private static Entity TutorialHand(Transform parent, out UserInput tap)
     {
         var e = SceneKit.Child(parent, "Tutorial", new Vector3(TutorialFish.STOP_X, TutorialFish.Y + 0.3f, 0f));
-        ChapterKit.Box(e.Transform, "TutorialRing", Vector2.Zero, new Vector2(1.5f, 1.5f), new Color(1f, 1f, 1f, 0.4f), 80, PlaceholderShape.Circle, "tap");
+        ChapterKit.Box(e.Transform, "TutorialRing", Vector2.Zero, new Vector2(1.5f, 1.5f), new Color(1f, 1f, 1f, 0.4f), 80, PlaceholderShape.Circle);
         ChapterKit.Box(e.Transform, "TutorialHand", new Vector2(0.45f, -0.55f), new Vector2(0.5f, 0.8f), new Color(1f, 0.85f, 0.7f), 81, PlaceholderShape.RoundedBox);
         tap = ChapterKit.TapCircle(e, 0.75f);
         e.SetActive(false);

@@ -46,7 +46,7 @@ public static class CrocodileRescueSceneLayout
             b.IsTrigger = true;
         });
         gap.AddComponent<CrocodileRescueColliderData>(d => d.eColliderType = CrocodileRescueColliderData.EColliderType.BrokenLog);
-        var gapMark = ChapterKit.Box(gap.Transform, "GapMark", Vector2.Zero, new Vector2(1.6f, 0.9f), new Color(1f, 1f, 1f, 0.9f), 9, PlaceholderShape.RoundedBox, "here");
+        var gapMark = ChapterKit.Box(gap.Transform, "GapMark", Vector2.Zero, new Vector2(1.6f, 0.9f), new Color(1f, 1f, 1f, 0.9f), 9, PlaceholderShape.RoundedBox);
 
         var saw = LogSaw(root.Transform, log.Transform.Position + new Vector3(CutAt, 0f), guide, cutMask, cutPiece);
         var tray = CureToolLayout.Build(root.Transform, TRAY_X, "ChainSaw", "AirCushion");

@@ -62,7 +62,7 @@ public static class ElephantCureSceneLayout
             b.IsTrigger = true;
         });
         place.AddComponent<ElephantColliderData>(d => d.colliderType = ElephantColliderData.EColliderType.Water);
-        var guide = SceneKit.Sprite(root.Transform, "BucketGuideLine", BucketPlace, SceneKit.Placeholder("BucketGuide", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.9f), new Vector2(1.3f, 1.2f), "bucket"), 5);
+        var guide = SceneKit.Sprite(root.Transform, "BucketGuideLine", BucketPlace, SceneKit.Placeholder("BucketGuide", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.9f), new Vector2(1.3f, 1.2f)), 5);
         guide.Entity.SetActive(false);
         var onBucket = SceneKit.Sprite(root.Transform, "OnBucket", BucketPlace, SceneKit.Placeholder("OnBucket", PlaceholderShape.RoundedBox, new Color(0.55f, 0.6f, 0.7f), new Vector2(1.2f, 1.1f)), 6);
         var onWater = SceneKit.Sprite(onBucket.Transform, "OnBucketWater", new Vector2(0f, 0.35f), SceneKit.Placeholder("BucketWater", PlaceholderShape.Ellipse, new Color(0.4f, 0.7f, 1f), new Vector2(1f, 0.35f)), 7);
@@ -77,7 +77,7 @@ public static class ElephantCureSceneLayout
 
         var bucketSprite = tools[1].GetComponent<SpriteRenderer>()!;
         bucketSprite.Color = bucketSprite.Color.WithAlpha(0f);
-        var bundle = SceneKit.Sprite(tools[1].Transform, "BucketBundle", Vector2.Zero, SceneKit.Placeholder("Bucket", PlaceholderShape.RoundedBox, new Color(0.55f, 0.6f, 0.7f), new Vector2(1.2f, 1.1f), "bucket"), 42);
+        var bundle = SceneKit.Sprite(tools[1].Transform, "BucketBundle", Vector2.Zero, SceneKit.Placeholder("rescue_bucket", PlaceholderShape.RoundedBox, new Color(0.55f, 0.6f, 0.7f), new Vector2(1.2f, 1.1f)), 42);
         SceneKit.Sprite(bundle.Transform, "BucketWater", new Vector2(0f, 0.35f), SceneKit.Placeholder("BucketWater", PlaceholderShape.Ellipse, new Color(0.4f, 0.7f, 1f), new Vector2(1f, 0.35f)), 43);
         Tip(tools[1]).AddComponent<WaterBucket>(w =>
         {
@@ -97,17 +97,17 @@ public static class ElephantCureSceneLayout
             b.bubblesSkeletonDataAssets = looks;
         });
 
-        var cotton = SceneKit.Sprite(tools[3].Transform, "CreamCotton", Vector2.Zero, SceneKit.Placeholder("CreamCotton", PlaceholderShape.Circle, new Color(1f, 0.97f, 0.9f), new Vector2(1f, 1f), "cream"), 42);
+        var cotton = SceneKit.Sprite(tools[3].Transform, "CreamCotton", Vector2.Zero, SceneKit.Placeholder("CreamCotton", PlaceholderShape.Circle, new Color(1f, 0.97f, 0.9f), new Vector2(1f, 1f)), 42);
         cotton.Entity.AddComponent<CreamCotton>();
         cotton.Entity.SetActive(false);
         var cream = Cream(root.Transform, at, tools[3].Transform);
-        var lotion = SceneKit.Sprite(root.Transform, "CreamLotion", new Vector2(ElephantAt.X + 1.6f, ElephantAt.Y + 2.9f), SceneKit.Placeholder("CreamLotion", PlaceholderShape.Ellipse, new Color(1f, 0.95f, 0.85f), new Vector2(0.9f, 0.6f), "cream"), 20);
+        var lotion = SceneKit.Sprite(root.Transform, "CreamLotion", new Vector2(ElephantAt.X + 1.6f, ElephantAt.Y + 2.9f), SceneKit.Placeholder("CreamLotion", PlaceholderShape.Ellipse, new Color(1f, 0.95f, 0.85f), new Vector2(0.9f, 0.6f)), 20);
         lotion.Entity.SetActive(false);
 
         var wash = SceneKit.Child(root.Transform, "WaterTouchCollider", new Vector3(0f, 0.4f, 0f));
         var washInput = Common.ChapterKit.TapBox(wash, new Vector2(9.4f, 5.4f), trigger: true);
         // A light mist over the elephant shows where a tap sprays.
-        SceneKit.Sprite(wash.Transform, "WaterMist", new Vector2(ElephantAt.X, ElephantAt.Y + 1.0f), SceneKit.Placeholder("WaterMist", PlaceholderShape.Ellipse, new Color(0.6f, 0.85f, 1f, 0.25f), new Vector2(5f, 3.6f), "tap"), 30);
+        SceneKit.Sprite(wash.Transform, "WaterMist", new Vector2(ElephantAt.X, ElephantAt.Y + 1.0f), SceneKit.Placeholder("WaterMist", PlaceholderShape.Ellipse, new Color(0.6f, 0.85f, 1f, 0.25f), new Vector2(5f, 3.6f)), 30);
         wash.SetActive(false);
         var particlePos = SceneKit.Child(root.Transform, "BubbleParticlePos", at + new Vector3(0f, 1.6f, 0f));
 

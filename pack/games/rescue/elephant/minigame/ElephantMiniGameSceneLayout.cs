@@ -62,7 +62,7 @@ public static class ElephantMiniGameSceneLayout
         var tutorialTouch = Common.ChapterKit.TapBox(tutorial, new Vector2(26f, 16f), trigger: true);
         var beamAt = ElephantAt + GrabAt;
         var mask = SceneKit.Child(tutorial.Transform, "TutorialMask", new Vector3(beamAt, 0f));
-        SceneKit.Sprite(mask.Transform, "Beam", new Vector2(0f, 1.8f), SceneKit.Placeholder("TutorialBeam", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.35f), new Vector2(1f, 3.6f), "spray"), 80);
+        SceneKit.Sprite(mask.Transform, "Beam", new Vector2(0f, 1.8f), SceneKit.Placeholder("TutorialBeam", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.35f), new Vector2(1f, 3.6f)), 80);
         var hand = SceneKit.Child(tutorial.Transform, "TutorialHandGuide", new Vector3(beamAt, 0f));
         SceneKit.Sprite(hand.Transform, "TutorialHand", new Vector2(0.3f, 2.8f), SceneKit.Placeholder("TutorialFinger", PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.7f), new Vector2(0.5f, 0.8f)), 81);
         tutorial.SetActive(false);

@@ -118,7 +118,7 @@ public static class ElephantMudSceneLayout
         var end = SceneKit.Child(popup.Transform, "RopeArrow", new Vector3(ArrowAt, 0f));
         var sprite = SceneKit.Child(end.Transform, "Arrow");
         // The picture points back along the rope at no turn, as the arrow's turn of the rope's angle less 180 expects.
-        var tip = SceneKit.Sprite(sprite.Transform, "ArrowTip", Vector2.Zero, SceneKit.Placeholder("RopeArrow", PlaceholderShape.Triangle, new Color(0.85f, 0.35f, 0.25f), new Vector2(0.8f, 0.8f), "rope"), 68);
+        var tip = SceneKit.Sprite(sprite.Transform, "ArrowTip", Vector2.Zero, SceneKit.Placeholder("RopeArrow", PlaceholderShape.Triangle, new Color(0.85f, 0.35f, 0.25f), new Vector2(0.8f, 0.8f)), 68);
         tip.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         var touch = end.AddComponent<CircleCollider>(c =>
         {

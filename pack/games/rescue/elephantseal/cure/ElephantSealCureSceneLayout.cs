@@ -30,6 +30,8 @@ public static class ElephantSealCureSceneLayout
     public static readonly float[] GapXs = { -1.5f, -0.5f, 0.5f, 1.5f };
     public const float GAP_Y = -0.3f;
     public static readonly Vector2 ToothSize = new(0.8f, 1f);
+    /// <summary>Each piece wears its gap's colour, so a child matches them by sight.</summary>
+    public static readonly Color[] ToothMarks = { new(1f, 0.7f, 0.75f), new(0.65f, 0.85f, 1f), new(0.7f, 0.92f, 0.6f), new(1f, 0.88f, 0.45f) };
     public static readonly float[] TrayToothXs = { -1.6f, -0.55f, 0.5f, 1.55f };
     public const float TRAY_TOOTH_Y = 0.9f;
     public static readonly int[] TrayOrder = { 2, 0, 3, 1 };
@@ -163,7 +165,7 @@ public static class ElephantSealCureSceneLayout
         var e = SceneKit.Child(parent, "MouthPopUp");
         var panel = SceneKit.Child(e.Transform, "MouthPanel", new Vector3(PopUpAt, 0f));
         ChapterKit.Box(panel.Transform, "MouthFrame", Vector2.Zero, PopUpSize, new Color(0.96f, 0.9f, 0.88f), 30, PlaceholderShape.RoundedBox);
-        ChapterKit.Box(panel.Transform, "Gum", new Vector2(0f, 0.35f), new Vector2(PopUpSize.X - 0.8f, 0.5f), new Color(0.9f, 0.5f, 0.55f), 31, PlaceholderShape.RoundedBox, "gum");
+        ChapterKit.Box(panel.Transform, "Gum", new Vector2(0f, 0.35f), new Vector2(PopUpSize.X - 0.8f, 0.5f), new Color(0.9f, 0.5f, 0.55f), 31, PlaceholderShape.RoundedBox);
         var colliders = SceneKit.Child(panel.Transform, "ToothColliders");
         var dotted = SceneKit.Child(panel.Transform, "AllDottedLine");
         for (int i = 0; i < GapXs.Length; i++)
@@ -180,11 +182,11 @@ public static class ElephantSealCureSceneLayout
                 d.eCollideType = ElephantSealCureColliderData.ECollideType.ToothFlaw;
                 d.data = index;
             });
-            ChapterKit.Box(dotted.Transform, "DottedTooth" + i, new Vector2(GapXs[i], GAP_Y), ToothSize, new Color(1f, 1f, 1f, 0.35f), 32, PlaceholderShape.RoundedBox, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            ChapterKit.Box(dotted.Transform, "DottedTooth" + i, new Vector2(GapXs[i], GAP_Y), ToothSize, ToothMarks[i].WithAlpha(0.55f), 32, PlaceholderShape.RoundedBox);
         }
         var all = SceneKit.Child(panel.Transform, "AllTooth");
         ChapterKit.Box(all.Transform, "ToothRow", new Vector2(0f, GAP_Y), new Vector2(GapXs[^1] - GapXs[0] + ToothSize.X, ToothSize.Y), new Color(1f, 1f, 0.97f), 33, PlaceholderShape.RoundedBox);
-        var line = ChapterKit.Box(all.Transform, "CrackLine", new Vector2(0f, GAP_Y), new Vector2(3.2f, 0.3f), new Color(0.35f, 0.3f, 0.3f), 36, PlaceholderShape.Box, "crack");
+        var line = ChapterKit.Box(all.Transform, "CrackLine", new Vector2(0f, GAP_Y), new Vector2(3.2f, 0.3f), new Color(0.35f, 0.3f, 0.3f), 36, PlaceholderShape.Box);
         crack = CrackSurface(all.Transform);
         all.AddComponent<CrackAllTooth>(c => c.crackLine = line);
         all.SetActive(false);
@@ -221,7 +223,7 @@ public static class ElephantSealCureSceneLayout
         for (int k = 0; k < TrayOrder.Length; k++)
         {
             int gap = TrayOrder[k];
-            var tooth = ChapterKit.Box(tool.Transform, "BrokenTooth" + gap, new Vector2(TrayToothXs[k], TRAY_TOOTH_Y), ToothSize, new Color(1f, 1f, 0.95f), 44, PlaceholderShape.RoundedBox, (gap + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var tooth = ChapterKit.Box(tool.Transform, "BrokenTooth" + gap, new Vector2(TrayToothXs[k], TRAY_TOOTH_Y), ToothSize, ToothMarks[gap], 44, PlaceholderShape.RoundedBox);
             tooth.Transform.LocalScale = new Vector3(ElephantSealBrokenTooth.TRAY_SCALE, ElephantSealBrokenTooth.TRAY_SCALE, 1f);
             var e = tooth.Entity;
             var box = e.AddComponent<BoxCollider>(b =>

@@ -154,8 +154,8 @@ public static class ElephantSealRescueSceneLayout
             b.Enabled = false;
         });
 
-        var open = SceneKit.Placeholder("NetOpen", PlaceholderShape.RoundedBox, new Color(0.95f, 0.75f, 0.3f, 0.85f), NetSize, "net");
-        var closed = SceneKit.Placeholder("NetClose", PlaceholderShape.Ellipse, new Color(0.95f, 0.6f, 0.2f, 0.85f), NetSize, "net");
+        var open = SceneKit.Placeholder("NetOpen", PlaceholderShape.RoundedBox, new Color(0.95f, 0.75f, 0.3f, 0.85f), NetSize);
+        var closed = SceneKit.Placeholder("NetClose", PlaceholderShape.Ellipse, new Color(0.95f, 0.6f, 0.2f, 0.85f), NetSize);
         var netRenderer = SceneKit.Sprite(t, "Net", new Vector2(0f, 0.3f), open, 32);
         var net = netRenderer.Entity;
         net.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);

@@ -193,7 +193,7 @@ public static class DesertFoxCureSceneLayout
     private static Entity Can(Transform parent, out Entity body)
     {
         var can = SceneKit.Child(parent, "CureBasket", new Vector3(CAN_X, DesertFoxCureScene.CAN_OUT_Y, 0f));
-        body = ChapterKit.Box(can.Transform, "CureBasketBody", Vector2.Zero, new Vector2(2f, 2f), new Color(0.55f, 0.7f, 0.6f), 2, PlaceholderShape.RoundedBox, "trash").Entity;
+        body = ChapterKit.Box(can.Transform, "CureBasketBody", Vector2.Zero, new Vector2(2f, 2f), new Color(0.55f, 0.7f, 0.6f), 2, PlaceholderShape.RoundedBox, picture: "rescue_basket").Entity;
         can.AddComponent<BoxCollider>(b =>
         {
             b.Size = new Vector2(2f, 2f);
@@ -217,8 +217,8 @@ public static class DesertFoxCureSceneLayout
     private static void Tongs(Entity tool)
     {
         Tip(tool, 0.35f, true);
-        var open = ChapterKit.Box(tool.Transform, "ReleasePincette", new Vector2(0f, 0.2f), new Vector2(0.5f, 1.2f), new Color(0.7f, 0.7f, 0.75f), 43, PlaceholderShape.Box, "open");
-        var closed = ChapterKit.Box(tool.Transform, "GrabPincette", new Vector2(0f, 0.2f), new Vector2(0.3f, 1.2f), new Color(0.6f, 0.6f, 0.65f), 43, PlaceholderShape.Box, "shut");
+        var open = ChapterKit.Box(tool.Transform, "ReleasePincette", new Vector2(0f, 0.2f), new Vector2(0.5f, 1.2f), new Color(0.7f, 0.7f, 0.75f), 43, PlaceholderShape.Box);
+        var closed = ChapterKit.Box(tool.Transform, "GrabPincette", new Vector2(0f, 0.2f), new Vector2(0.3f, 1.2f), new Color(0.6f, 0.6f, 0.65f), 43, PlaceholderShape.Box);
         closed.Entity.SetActive(false);
         var held = ChapterKit.Box(tool.Transform, "ObjectForeign", new Vector2(0f, -0.4f), new Vector2(0.5f, 0.5f), new Color(0.45f, 0.35f, 0.2f), 44, PlaceholderShape.Ellipse, "thing");
         held.Entity.SetActive(false);
@@ -251,7 +251,8 @@ public static class DesertFoxCureSceneLayout
             s.Data = Tool("dryer", new Color(0.6f, 0.8f, 1f), 1.2f, 1f);
             s.InitialAnimation = Dryer.IDLE;
         });
-        skel.Renderer.SortingOrder = 43;
+        // The tray's drawn dryer shows the tool; its skeleton only keeps the tool's animations.
+        skel.Renderer.Enabled = false;
         tool.AddComponent<Dryer>(d =>
         {
             d._dryerSkelAnim = skel;
@@ -267,7 +268,7 @@ public static class DesertFoxCureSceneLayout
             s.Data = Tool("ear cleaner", new Color(1f, 0.95f, 0.8f), 0.4f, 1.2f);
             s.InitialAnimation = Dryer.IDLE;
         });
-        skel.Renderer.SortingOrder = 43;
+        skel.Renderer.Enabled = false;
         tool.AddComponent<EarCleaner>(c =>
         {
             c._cleanerCollider = tip;
@@ -277,7 +278,7 @@ public static class DesertFoxCureSceneLayout
 
     private static DesertFoxXrayArm Arm(Transform parent, Collider earSpot)
     {
-        var viscera = ChapterKit.Box(parent, "Viscera", FoxAt + new Vector2(0f, 2.6f), new Vector2(3.6f, 4.6f), new Color(0.75f, 0.9f, 1f, 0.6f), 15, PlaceholderShape.RoundedBox, "insides").Entity;
+        var viscera = ChapterKit.Box(parent, "Viscera", FoxAt + new Vector2(0f, 2.6f), new Vector2(3.6f, 4.6f), new Color(0.75f, 0.9f, 1f, 0.6f), 15, PlaceholderShape.RoundedBox).Entity;
         viscera.SetActive(false);
         var backdrop = ChapterKit.Box(parent, "XrayDarkBackGround", Vector2.Zero, new Vector2(40f, 16f), new Color(0.05f, 0.05f, 0.15f), 29);
         backdrop.Color = backdrop.Color.WithAlpha(0f);
@@ -303,7 +304,7 @@ public static class DesertFoxCureSceneLayout
     {
         var ear = SceneKit.Child(parent, "EarCloseUp", new Vector3(FoxAt + EarAt, 0f));
         ear.Transform.LocalScale = new Vector3(EAR_START_SCALE, EAR_START_SCALE, 1f);
-        ChapterKit.Box(ear.Transform, "EarInside", new Vector2(0f, 0.6f), new Vector2(6.2f, 3.4f), new Color(0.98f, 0.75f, 0.7f), 36, PlaceholderShape.Ellipse, "ear");
+        ChapterKit.Box(ear.Transform, "EarInside", new Vector2(0f, 0.6f), new Vector2(6.2f, 3.4f), new Color(0.98f, 0.75f, 0.7f), 36, PlaceholderShape.Ellipse);
         for (int i = 0; i < Specks.Length; i++)
         {
             var speck = ChapterKit.Box(ear.Transform, "EarDust" + Number(i), Specks[i], new Vector2(0.5f, 0.4f), new Color(0.5f, 0.38f, 0.2f), 37, PlaceholderShape.Ellipse);

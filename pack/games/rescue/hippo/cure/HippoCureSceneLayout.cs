@@ -45,7 +45,7 @@ public static class HippoCureSceneLayout
         for (int i = 0; i < WaterSpots.Length; i++) Spot(hippo.Transform, "WaterSpot" + i, WaterSpots[i] / 100f, HippoCureColliderData.EColliderType.Water, i);
         for (int i = 0; i < Sores.Length; i++) Spot(hippo.Transform, "Sore" + i, Sores[i] / 100f, HippoCureColliderData.EColliderType.Sore, i);
         var ointment = SceneKit.Sprite(hippo.Transform, "Ointment", ScarAt, SceneKit.Placeholder("OintmentDab", PlaceholderShape.Ellipse, new Color(1f, 1f, 0.85f, 0.6f), new Vector2(1.8f, 0.6f)), 14);
-        var guideLine = SceneKit.Sprite(hippo.Transform, "OintmentGuideLine", ScarAt, SceneKit.Placeholder("OintmentGuide", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.9f), new Vector2(1.7f, 0.5f), "paint"), 15);
+        var guideLine = SceneKit.Sprite(hippo.Transform, "OintmentGuideLine", ScarAt, SceneKit.Placeholder("OintmentGuide", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.9f), new Vector2(1.7f, 0.5f)), 15);
         guideLine.Color = guideLine.Color.WithAlpha(0f);
         var scar = Scar(hippo.Transform);
         var place = SceneKit.Child(hippo.Transform, "BandagePlace", new Vector3(ScarAt, 0f));
@@ -113,7 +113,7 @@ public static class HippoCureSceneLayout
         Tip(tool);
         var swab = tool.GetComponent<SpriteRenderer>()!;
         swab.Color = swab.Color.WithAlpha(0f);
-        var bottle = SceneKit.Sprite(tool.Transform, "OintmentBottleObject", Vector2.Zero, SceneKit.Placeholder("OintmentBottle", PlaceholderShape.RoundedBox, new Color(1f, 0.9f, 0.5f), new Vector2(0.9f, 1.1f), "ointment"), 42);
+        var bottle = SceneKit.Sprite(tool.Transform, "OintmentBottleObject", Vector2.Zero, SceneKit.Placeholder("rescue_tube", PlaceholderShape.RoundedBox, new Color(1f, 0.9f, 0.5f), new Vector2(0.9f, 1.1f)), 42);
         var standing = SceneKit.Sprite(bottle.Transform, "OintmentBottleSwab", new Vector2(0f, 0.75f), SceneKit.Placeholder("OintmentSwab", PlaceholderShape.RoundedBox, Color.White, new Vector2(0.2f, 0.6f)), 43);
         bottle.Entity.SetActive(false);
         scar.brushPosition = tool.Transform;
@@ -153,7 +153,7 @@ public static class HippoCureSceneLayout
     private static CureBasket Basket(Transform parent)
     {
         var e = SceneKit.Child(parent, "SoreBasket", new Vector3(BASKET_X, CureBasket.OUT_Y, 0f));
-        var body = SceneKit.Sprite(e.Transform, "BasketBody", Vector2.Zero, SceneKit.Placeholder("Basket", PlaceholderShape.RoundedBox, new Color(0.45f, 0.6f, 0.4f), new Vector2(1.4f, 1.2f), "bin"), 5);
+        var body = SceneKit.Sprite(e.Transform, "BasketBody", Vector2.Zero, SceneKit.Placeholder("rescue_basket", PlaceholderShape.RoundedBox, new Color(0.45f, 0.6f, 0.4f), new Vector2(1.4f, 1.2f)), 5);
         e.AddComponent<BoxCollider>(b => b.Size = new Vector2(1.4f, 1.2f));
         e.AddComponent<HippoCureColliderData>(d => d.eColliderType = HippoCureColliderData.EColliderType.Basket);
         return e.AddComponent<CureBasket>(b => b.basketBody = body.Entity);

@@ -69,9 +69,11 @@ public static class HippoMiniGameSceneLayout
         var points = new List<Entity>();
         for (int i = 0; i < AttackPoints.Length; i++) points.Add(AttackPoint(hippo.Transform, i));
         var tail = HippoLook.Figure(root.Transform, "HippoTail", Vector2.Zero, 19, "hippo_mini_tail", "idle");
-        // The tail's skeleton stands at the origin, so that its bone's frame is the world's; its tuft follows the bone.
+        // The tail's skeleton stands at the origin, so that its bone's frame is the world's; its tuft follows the bone
+        // and is all that shows of it.
         var tuft = SceneKit.Sprite(tail.Transform, "TailTuft", TailRest, SceneKit.Placeholder("TailTuft", PlaceholderShape.Ellipse, new Color(0.45f, 0.36f, 0.5f), new Vector2(0.45f, 0.6f)), 21);
         tuft.Entity.AddComponent<BoneAnchor>(a => a.BoneName = MiniGameHippo.TAIL_BONE);
+        tail.Renderer.Enabled = false;
         var tailRest = SceneKit.Child(root.Transform, "TailStart", new Vector3(TailRest, 0f));
         var fart = HippoLook.Figure(root.Transform, "HippoFart", TailRest + new Vector2(0.4f, -0.4f), 22, "hippo_mini_fart", null);
         fart.Renderer.Enabled = false;
@@ -152,7 +154,7 @@ public static class HippoMiniGameSceneLayout
     {
         var e = SceneKit.Child(parent, "Tutorial");
         var mask = SceneKit.Child(e.Transform, "TutorialMask");
-        SceneKit.Sprite(mask.Transform, "Ring", Vector2.Zero, SceneKit.Placeholder("TutorialRing", PlaceholderShape.Circle, new Color(1f, 1f, 1f, 0.35f), new Vector2(1.4f, 1.4f), "tap"), 80);
+        SceneKit.Sprite(mask.Transform, "Ring", Vector2.Zero, SceneKit.Placeholder("TutorialRing", PlaceholderShape.Circle, new Color(1f, 1f, 1f, 0.35f), new Vector2(1.4f, 1.4f)), 80);
         tap = Common.ChapterKit.TapCircle(mask, 0.7f);
         var hand = SceneKit.Sprite(mask.Transform, "TutorialHand", new Vector2(0.45f, -0.55f), SceneKit.Placeholder("TutorialFinger", PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.7f), new Vector2(0.5f, 0.8f)), 81);
         var tutorial = e.AddComponent<Tutorial>(t =>

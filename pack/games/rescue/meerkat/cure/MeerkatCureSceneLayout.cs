@@ -53,7 +53,7 @@ public static class MeerkatCureSceneLayout
         var tools = tray.cureToolList;
         var popup = PopUp(root.Transform, out var boundary, out var popMeerkat, out var cover, out var coverGuide, out var bandGuide, out var threads);
         Dropper(tools[0]);
-        var swab = SceneKit.Sprite(tools[1].Transform, "Swab", new Vector2(0f, 0.9f), SceneKit.Placeholder("Swab", PlaceholderShape.RoundedBox, Color.White, new Vector2(0.5f, 1.1f), "swab"), 42);
+        var swab = SceneKit.Sprite(tools[1].Transform, "Swab", new Vector2(0f, 0.9f), SceneKit.Placeholder("Swab", PlaceholderShape.RoundedBox, Color.White, new Vector2(0.5f, 1.1f)), 42);
         cover.brushPosition = swab.Transform;
         var band = tools[2];
         var bandTip = band.AddComponent<BoxCollider>(b =>
@@ -128,7 +128,7 @@ public static class MeerkatCureSceneLayout
     {
         var skel = ChapterKit.Figure(eye, name, new Vector2(0f, isUp ? 0.1f : -1.1f), isUp ? 8 : 7, MeerkatLook.FIGURES + "eyelid", "idle_02", false);
         var input = ChapterKit.TapBox(skel.Entity, new Vector2(3f, 1.4f), offset: new Vector2(0f, 0.45f));
-        var hand = ChapterKit.Box(skel.Transform, name + "DragHand", new Vector2(0.9f, isUp ? 1.6f : -0.9f), new Vector2(1f, 1f), new Color(0.98f, 0.82f, 0.68f), 30, PlaceholderShape.RoundedBox, isUp ? "up" : "down");
+        var hand = ChapterKit.Box(skel.Transform, name + "DragHand", new Vector2(0.9f, isUp ? 1.6f : -0.9f), new Vector2(1f, 1f), new Color(0.98f, 0.82f, 0.68f), 30, PlaceholderShape.RoundedBox, picture: "rescue_hand");
         hand.Entity.SetActive(false);
         return skel.Entity.AddComponent<Eyelid>(e =>
         {
@@ -150,7 +150,7 @@ public static class MeerkatCureSceneLayout
             c.Offset = new Vector2(0f, -1.6f);
             c.IsTrigger = true;
         });
-        var press = ChapterKit.Box(tool.Transform, "EyedropSqueeze", Vector2.Zero, new Vector2(1.3f, 1.3f), new Color(0.55f, 0.8f, 0.95f), 42, PlaceholderShape.RoundedBox, "drops").Entity;
+        var press = ChapterKit.Box(tool.Transform, "EyedropSqueeze", Vector2.Zero, new Vector2(1.3f, 1.3f), new Color(0.55f, 0.8f, 0.95f), 42, PlaceholderShape.RoundedBox, picture: "rescue_eyedrop").Entity;
         var input = ChapterKit.TapBox(press, new Vector2(1.3f, 1.3f));
         var dropAt = SceneKit.Child(tool.Transform, "DropEffectPos", new Vector3(0f, -2.2f, 0f));
         tool.AddComponent<Eyedrop>(d =>
@@ -177,9 +177,9 @@ public static class MeerkatCureSceneLayout
             b.IsTrigger = true;
         });
         wound.AddComponent<MeerkatCureColliderData>(d => d.eColliderType = MeerkatCureColliderData.EColliderType.Wound);
-        coverGuide = ChapterKit.Box(card.Transform, "CoverGuideLine", WoundAt, WoundSize, new Color(1f, 1f, 1f, 0.9f), 54, PlaceholderShape.RoundedBox, "cream");
+        coverGuide = ChapterKit.Box(card.Transform, "CoverGuideLine", WoundAt, WoundSize, new Color(1f, 1f, 1f, 0.9f), 54, PlaceholderShape.RoundedBox);
         coverGuide.Color = coverGuide.Color.WithAlpha(0f);
-        bandGuide = ChapterKit.Box(card.Transform, "BandGuideLine", WoundAt, WoundSize + new Vector2(0.2f, 0.4f), new Color(1f, 0.9f, 0.75f), 60, PlaceholderShape.RoundedBox, "band");
+        bandGuide = ChapterKit.Box(card.Transform, "BandGuideLine", WoundAt, WoundSize + new Vector2(0.2f, 0.4f), new Color(1f, 0.9f, 0.75f), 60, PlaceholderShape.RoundedBox);
         bandGuide.Entity.SetActive(false);
         cover = Cream(card.Transform);
 

@@ -119,7 +119,7 @@ public static class MeerkatMiniGameSceneLayout
             b.Offset = new Vector2(0f, MeerkatBox.Y / 2f);
             b.IsTrigger = true;
         });
-        var blur = ChapterKit.Box(e.Transform, "MeerkatMove", new Vector2(0f, 0.8f), new Vector2(1.4f, 1.5f), new Color(0.8f, 0.6f, 0.38f), 21, PlaceholderShape.Ellipse, "whoosh");
+        var blur = ChapterKit.Box(e.Transform, "MeerkatMove", new Vector2(0f, 0.8f), new Vector2(1.4f, 1.5f), new Color(0.8f, 0.6f, 0.38f), 21, PlaceholderShape.Ellipse);
         blur.Color = Color.White.WithAlpha(0f);
         e.AddComponent<MiniGameMeerkat>(m =>
         {
@@ -176,7 +176,7 @@ public static class MeerkatMiniGameSceneLayout
     {
         var e = SceneKit.Child(parent, "Tutorial");
         var area = SceneKit.Child(e.Transform, "TutorialSlide", new Vector3(SpotX[2], SPOT_Y + 0.8f, 0f));
-        ChapterKit.Box(area.Transform, "TutorialRing", Vector2.Zero, new Vector2(1.8f, 2f), new Color(1f, 1f, 1f, 0.3f), 60, PlaceholderShape.RoundedBox, "slide");
+        ChapterKit.Box(area.Transform, "TutorialRing", Vector2.Zero, new Vector2(1.8f, 2f), new Color(1f, 1f, 1f, 0.3f), 60, PlaceholderShape.RoundedBox);
         slide = ChapterKit.TapBox(area, new Vector2(1.8f, 2f));
         var hand = HandsGuideDragLayout.Build("SlideHand", new Vector3(SpotX[2] + 0.3f, SPOT_Y + 0.6f, 0f), new Vector3(SpotX[1] + 0.3f, SPOT_Y + 0.6f, 0f));
         hand.Transform.SetParent(e.Transform, true);

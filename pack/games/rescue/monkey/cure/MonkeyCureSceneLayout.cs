@@ -58,7 +58,7 @@ public static class MonkeyCureSceneLayout
         for (int i = 0; i < Vines.Length; i++) Part(parts, "Vine" + i, Vines[i], MonkeyCureColliderData.EMonkeyColliderType.Vine, i, false);
         for (int i = 0; i < Thorns.Length; i++) Part(parts, "Thorn" + i, Thorns[i], MonkeyCureColliderData.EMonkeyColliderType.Thorn, i, true);
         var tail = Part(parts, "TailPoint", TailAt, MonkeyCureColliderData.EMonkeyColliderType.TailPoint, 0, false);
-        var bone = ChapterKit.Box(parts, "MonkeyBone", new Vector2(0f, 1.2f), new Vector2(2.4f, 2.8f), new Color(0.9f, 0.95f, 1f, 0.6f), 12, PlaceholderShape.RoundedBox, "bones");
+        var bone = ChapterKit.Box(parts, "MonkeyBone", new Vector2(0f, 1.2f), new Vector2(2.4f, 2.8f), new Color(0.9f, 0.95f, 1f, 0.6f), 12, PlaceholderShape.RoundedBox, picture: "rescue_bones");
         bone.Entity.SetActive(false);
 
         var handle = Handle(root.Transform, out var scanner, out var point);
@@ -120,9 +120,9 @@ public static class MonkeyCureSceneLayout
         arm.Transform.LocalScale = new Vector3(ARM_SCALE, ARM_SCALE, 1f);
         var frame = ChapterKit.Figure(arm.Transform, "XrayFrame", new Vector2(0f, 1.6f), 45, MonkeyLook.FIGURES + "xray_frame", "idle");
         var radar = ChapterKit.Figure(arm.Transform, "XrayRadar", new Vector2(0f, 1.6f), 46, MonkeyLook.FIGURES + "xray_radar", "idle");
-        var on = ChapterKit.Box(arm.Transform, "XrayOnPanel", new Vector2(0f, 2.6f), new Vector2(1.6f, 0.5f), new Color(0.4f, 1f, 0.6f), 47, PlaceholderShape.RoundedBox, "on");
+        var on = ChapterKit.Box(arm.Transform, "XrayOnPanel", new Vector2(0f, 2.6f), new Vector2(1.6f, 0.5f), new Color(0.4f, 1f, 0.6f), 47, PlaceholderShape.RoundedBox);
         on.Entity.SetActive(false);
-        var off = ChapterKit.Box(arm.Transform, "XrayOffPanel", new Vector2(0f, 2.6f), new Vector2(1.6f, 0.5f), new Color(0.3f, 0.3f, 0.35f), 47, PlaceholderShape.RoundedBox, "off");
+        var off = ChapterKit.Box(arm.Transform, "XrayOffPanel", new Vector2(0f, 2.6f), new Vector2(1.6f, 0.5f), new Color(0.3f, 0.3f, 0.35f), 47, PlaceholderShape.RoundedBox);
 
         var group = SceneKit.Child(parent, "TailBoneBundle", new Vector3(MonkeyAt + TailAt - new Vector2(TailPointXs[0] * BONE_GROUP_SCALE, 0f), 0f));
         group.Transform.LocalScale = new Vector3(BONE_GROUP_SCALE, BONE_GROUP_SCALE, 1f);
@@ -153,7 +153,7 @@ public static class MonkeyCureSceneLayout
     private static BoneMatch Bone(Transform group, XrayArm arm, int i)
     {
         var (x, angle, clockWise) = Bones[i];
-        var bone = ChapterKit.Box(group, "TailBone" + i, new Vector2(x, 0f), new Vector2(1.1f, 0.4f), new Color(0.96f, 0.96f, 0.9f), 50, PlaceholderShape.RoundedBox, clockWise ? "cw" : "ccw");
+        var bone = ChapterKit.Box(group, "TailBone" + i, new Vector2(x, 0f), new Vector2(1.1f, 0.4f), new Color(0.96f, 0.96f, 0.9f), 50, PlaceholderShape.RoundedBox);
         var circle = bone.Entity.AddComponent<CircleCollider>(c => c.Radius = 0.6f);
         bone.Entity.AddComponent<UserInput>(u =>
         {
@@ -175,7 +175,7 @@ public static class MonkeyCureSceneLayout
 
     private static SpriteRenderer ThornTray(Transform parent)
     {
-        var tray = ChapterKit.Box(parent, "ThornTray", new Vector2(-4.4f, -6f), new Vector2(2.6f, 1.2f), new Color(0.75f, 0.8f, 0.85f), 20, PlaceholderShape.RoundedBox, "tray");
+        var tray = ChapterKit.Box(parent, "ThornTray", new Vector2(-4.4f, -6f), new Vector2(2.6f, 1.2f), new Color(0.75f, 0.8f, 0.85f), 20, PlaceholderShape.RoundedBox);
         tray.Entity.AddComponent<BoxCollider>(b =>
         {
             b.Size = new Vector2(2.6f, 1.2f);
@@ -215,8 +215,8 @@ public static class MonkeyCureSceneLayout
     private static void Tongs(Entity tool)
     {
         Tip(tool);
-        var open = ChapterKit.Box(tool.Transform, "ReleasePincette", new Vector2(0f, 0.2f), new Vector2(0.5f, 1.2f), new Color(0.7f, 0.7f, 0.75f), 43, PlaceholderShape.Box, "open");
-        var closed = ChapterKit.Box(tool.Transform, "GrabPincette", new Vector2(0f, 0.2f), new Vector2(0.3f, 1.2f), new Color(0.6f, 0.6f, 0.65f), 43, PlaceholderShape.Box, "shut");
+        var open = ChapterKit.Box(tool.Transform, "ReleasePincette", new Vector2(0f, 0.2f), new Vector2(0.5f, 1.2f), new Color(0.7f, 0.7f, 0.75f), 43, PlaceholderShape.Box);
+        var closed = ChapterKit.Box(tool.Transform, "GrabPincette", new Vector2(0f, 0.2f), new Vector2(0.3f, 1.2f), new Color(0.6f, 0.6f, 0.65f), 43, PlaceholderShape.Box);
         closed.Entity.SetActive(false);
         var thorn = ChapterKit.Box(tool.Transform, "HeldThorn", new Vector2(0f, -0.4f), new Vector2(0.2f, 0.5f), new Color(0.45f, 0.3f, 0.15f), 44, PlaceholderShape.Triangle);
         thorn.Entity.SetActive(false);

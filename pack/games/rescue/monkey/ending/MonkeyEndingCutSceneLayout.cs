@@ -13,7 +13,7 @@ public static class MonkeyEndingCutSceneLayout
     {
         var camera = ChapterKit.Camera(new Color(0.6f, 0.82f, 0.95f), false);
         var root = new Entity("MonkeyEndingCutScene");
-        var day = ChapterKit.Box(root.Transform, "DayBackGround", new Vector2(0f, 1f), new Vector2(30f, 12f), new Color(0.6f, 0.85f, 1f), -100, PlaceholderShape.Box, "day");
+        var day = ChapterKit.Box(root.Transform, "DayBackGround", new Vector2(0f, 1f), new Vector2(30f, 12f), new Color(0.6f, 0.85f, 1f), -100, PlaceholderShape.Box);
         var night = ChapterKit.Box(root.Transform, "NightBackGround", new Vector2(0f, 1f), new Vector2(30f, 12f), new Color(0.12f, 0.15f, 0.35f), -100, PlaceholderShape.Box);
         ChapterKit.Box(root.Transform, "Forest", new Vector2(0f, -3.6f), new Vector2(30f, 3f), new Color(0.3f, 0.55f, 0.3f), -99);
         var monkey = ChapterKit.Figure(root.Transform, "Monkey", new Vector2(0f, -2.4f), 10, MONKEY, MonkeyEndingCutScene.ENDING, false);

@@ -32,7 +32,7 @@ public static class MonkeyMiniGameSceneLayout
         var sensorBox = sensor.AddComponent<BoxCollider>(b => b.IsTrigger = true);
         sensor.AddComponent<InSceneCollider>();
         var rainbow = Rainbow(cam);
-        var effect = ChapterKit.Box(cam, "RainbowEffect", new Vector2(0f, 2.6f), new Vector2(6f, 0.6f), new Color(1f, 0.6f, 0.9f, 0.8f), 30, PlaceholderShape.RoundedBox, "rainbow!");
+        var effect = ChapterKit.Box(cam, "RainbowEffect", new Vector2(0f, 2.6f), new Vector2(6f, 0.6f), new Color(1f, 0.6f, 0.9f, 0.8f), 30, PlaceholderShape.RoundedBox, picture: "rescue_rainbow");
         effect.Entity.SetActive(false);
         var gauge = GaugeLayout.Build(cam, GAUGE_MAX, new[] { 6f, 12f, GAUGE_MAX });
 
@@ -45,7 +45,7 @@ public static class MonkeyMiniGameSceneLayout
         var snake = Snake(holder.Transform);
         var piranha = ChapterKit.Figure(holder.Transform, "Piranha", new Vector2(0f, PIRANHA_Y), 8, MonkeyLook.FIGURES + "piranha", "idle");
         piranha.Entity.AddComponent<Piranha>();
-        var banana = ChapterKit.Box(holder.Transform, "RainbowBanana", Vector2.Zero, new Vector2(0.8f, 0.5f), new Color(1f, 0.85f, 0.2f), 14, PlaceholderShape.Ellipse, "banana");
+        var banana = ChapterKit.Box(holder.Transform, "RainbowBanana", Vector2.Zero, new Vector2(0.8f, 0.5f), new Color(1f, 0.85f, 0.2f), 14, PlaceholderShape.Ellipse, picture: "rescue_banana");
         banana.Entity.AddComponent<CircleCollider>(c =>
         {
             c.Radius = 0.4f;
@@ -60,7 +60,7 @@ public static class MonkeyMiniGameSceneLayout
             m.monkeySkelAnim = monkey;
             m.monkeyKind = new List<SkeletonData> { SkeletonData.Load(MonkeyLook.FIGURES + "monkey_mini_day"), SkeletonData.Load(MonkeyLook.FIGURES + "monkey_mini_night") };
         });
-        var guide = ChapterKit.Box(root.Transform, "TapGuide", Vector2.Zero, new Vector2(1.4f, 1.4f), new Color(1f, 1f, 1f, 0.85f), 40, PlaceholderShape.Circle, "tap!");
+        var guide = ChapterKit.Box(root.Transform, "TapGuide", Vector2.Zero, new Vector2(1.4f, 1.4f), new Color(1f, 1f, 1f, 0.85f), 40, PlaceholderShape.Circle, picture: "rescue_hand");
         guide.Entity.SetActive(false);
 
         var looks = new List<SkeletonData>();

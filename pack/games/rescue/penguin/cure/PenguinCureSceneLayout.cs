@@ -307,7 +307,7 @@ public static class PenguinCureSceneLayout
     private static PenguinShower Shower(Transform parent)
     {
         var e = SceneKit.Child(parent, "Shower");
-        ChapterKit.Box(e.Transform, "ShowerHead", Vector2.Zero, new Vector2(1.1f, 0.8f), new Color(0.75f, 0.78f, 0.85f), 45, PlaceholderShape.RoundedBox, "shower");
+        ChapterKit.Box(e.Transform, "ShowerHead", Vector2.Zero, new Vector2(1.1f, 0.8f), new Color(0.75f, 0.78f, 0.85f), 45, PlaceholderShape.RoundedBox, picture: "rescue_shower");
         var touch = e.AddComponent<CircleCollider>(c =>
         {
             c.Radius = 0.6f;
@@ -373,13 +373,13 @@ public static class PenguinCureSceneLayout
     private static PenguinXrayArm Arm(Transform parent, Collider xraySpot)
     {
         var penguinAt = new Vector2(PENGUIN_X, PenguinCureScene.PENGUIN_Y);
-        var guts = ChapterKit.Box(parent, "InternalGuts", penguinAt + BodyAt * PenguinCureScene.PENGUIN_SCALE, new Vector2(2.6f, 4.6f), new Color(0.75f, 0.9f, 1f, 0.6f), 15, PlaceholderShape.RoundedBox, "insides").Entity;
+        var guts = ChapterKit.Box(parent, "InternalGuts", penguinAt + BodyAt * PenguinCureScene.PENGUIN_SCALE, new Vector2(2.6f, 4.6f), new Color(0.75f, 0.9f, 1f, 0.6f), 15, PlaceholderShape.RoundedBox).Entity;
         guts.SetActive(false);
         var backdrop = ChapterKit.Box(parent, "XrayDarkBackGround", Vector2.Zero, new Vector2(40f, 16f), new Color(0.05f, 0.05f, 0.15f), 29);
         backdrop.Color = backdrop.Color.WithAlpha(0f);
         var throat = SceneKit.Child(parent, "InternalThroat", new Vector3(penguinAt + XrayAt * PenguinCureScene.PENGUIN_SCALE, 0f));
         throat.Transform.LocalScale = new Vector3(THROAT_START_SCALE, THROAT_START_SCALE, 1f);
-        ChapterKit.Box(throat.Transform, "ThroatInside", new Vector2(0f, 0.6f), new Vector2(5.6f, 3.2f), new Color(0.98f, 0.75f, 0.72f), 36, PlaceholderShape.Ellipse, "throat");
+        ChapterKit.Box(throat.Transform, "ThroatInside", new Vector2(0f, 0.6f), new Vector2(5.6f, 3.2f), new Color(0.98f, 0.75f, 0.72f), 36, PlaceholderShape.Ellipse);
         for (int n = 1; n <= GreaseSpots.Length; n++)
         {
             var spot = ChapterKit.Box(throat.Transform, "ThroatGrease" + Number(n), GreaseSpots[n - 1], new Vector2(0.9f, 0.7f), Oil, 37, PlaceholderShape.Ellipse);

@@ -49,7 +49,7 @@ public static class PenguinMiniGameSceneLayout
         templates.SetActive(false);
         var snowball = Snowball(templates.Transform);
         var water = Cell(SceneKit.Child(templates.Transform, "Water"), Kind.Water, new Vector2(0.9f, 0.3f));
-        ChapterKit.Box(water.Transform, "WaterPicture", new Vector2(0f, 0.2f), new Vector2(1f, 0.4f), new Color(0.2f, 0.45f, 0.85f), 4, PlaceholderShape.Ellipse, "water");
+        ChapterKit.Box(water.Transform, "WaterPicture", new Vector2(0f, 0.2f), new Vector2(1f, 0.4f), new Color(0.2f, 0.45f, 0.85f), 4, PlaceholderShape.Ellipse);
         var seal = Cell(Figure(templates.Transform, "Seal", new Color(0.5f, 0.55f, 0.62f), 0.9f, 0.7f, FigureShape.Figure, "idle", "pain", "seal", "down").Entity,
             Kind.Seal, new Vector2(0.7f, 0.6f));
         var ice = Cell(Figure(templates.Transform, "IceBlock", new Color(0.6f, 0.9f, 1f), 0.8f, 0.8f, FigureShape.Block, "idle", "ice").Entity,
@@ -178,7 +178,7 @@ public static class PenguinMiniGameSceneLayout
     private static Entity Magnet(Transform parent)
     {
         var e = SceneKit.Child(parent, "Magnet");
-        ChapterKit.Box(e.Transform, "MagnetPicture", new Vector2(0f, 0.35f), new Vector2(0.65f, 0.65f), new Color(0.9f, 0.2f, 0.25f), 5, PlaceholderShape.RoundedBox, "magnet");
+        ChapterKit.Box(e.Transform, "MagnetPicture", new Vector2(0f, 0.35f), new Vector2(0.65f, 0.65f), new Color(0.9f, 0.2f, 0.25f), 5, PlaceholderShape.RoundedBox, picture: "rescue_magnet");
         e.AddComponent<CircleCollider>(c =>
         {
             c.Radius = 0.3f;

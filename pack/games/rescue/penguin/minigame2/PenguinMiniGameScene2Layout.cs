@@ -88,7 +88,7 @@ public static class PenguinMiniGameScene2Layout
         for (int i = 0; i < SlotY.Length; i++) slots.Add(SceneKit.Child(backing.Transform, "StickerSlot" + i, new Vector3(0f, SlotY[i], 0f)).Transform);
         var sprites = new List<Sprite>();
         foreach (var (shape, color, name) in Designs)
-            sprites.Add(SceneKit.Placeholder("Sticker" + name, shape, color, new Vector2(STICKER_SIZE, STICKER_SIZE), name));
+            sprites.Add(SceneKit.Placeholder("rescue_sticker_" + name, shape, color, new Vector2(STICKER_SIZE, STICKER_SIZE)));
         var holder = SceneKit.Child(parent, "Templates");
         holder.SetActive(false);
         var template = StickerTemplate(holder.Transform, sprites[0]);
@@ -122,7 +122,7 @@ public static class PenguinMiniGameScene2Layout
     private static CompleteCheckBox CheckBox(Transform parent)
     {
         var box = ChapterKit.Box(parent, "CompleteCheckBox", new Vector2(CompleteCheckBox.X, 6f), new Vector2(1.2f, 1.2f),
-            new Color(0.45f, 0.85f, 0.45f), 30, PlaceholderShape.RoundedBox, "Done");
+            new Color(0.45f, 0.85f, 0.45f), 30, PlaceholderShape.RoundedBox, picture: "rescue_done");
         var e = box.Entity;
         var boxCollider = e.AddComponent<BoxCollider>(b =>
         {

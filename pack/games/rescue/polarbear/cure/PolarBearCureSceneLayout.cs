@@ -46,7 +46,7 @@ public static class PolarBearCureSceneLayout
         Spot(b, "Mouth", MouthAt, 0.35f, PolarBearCureColliderData.ECollideType.Mouse, 0);
         Spot(b, "ForeHead", ForeHeadAt, 0.5f, PolarBearCureColliderData.ECollideType.ForeHead, 0);
         var target = SceneKit.Child(b, "ThermometerTarget", new Vector3(MouthAt + new Vector2(0.3f, 0.1f), 0f));
-        var towelGuide = ChapterKit.Box(b, "TowelGuideLine", ForeHeadAt, new Vector2(1.6f, 0.8f), Color.White, 30, PlaceholderShape.RoundedBox, "here");
+        var towelGuide = ChapterKit.Box(b, "TowelGuideLine", ForeHeadAt, new Vector2(1.6f, 0.8f), Color.White, 30, PlaceholderShape.RoundedBox);
         towelGuide.Color = towelGuide.Color.WithAlpha(0f);
         var snot = Snot(b);
 
@@ -109,7 +109,7 @@ public static class PolarBearCureSceneLayout
 
     private static Snot Snot(Transform bear)
     {
-        var drop = ChapterKit.Box(bear, "Snot", SnotAt, new Vector2(0.5f, 0.7f), new Color(0.7f, 0.95f, 0.6f), 20, PlaceholderShape.Ellipse, "snot");
+        var drop = ChapterKit.Box(bear, "Snot", SnotAt, new Vector2(0.5f, 0.7f), new Color(0.7f, 0.95f, 0.6f), 20, PlaceholderShape.Ellipse);
         var e = drop.Entity;
         e.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         e.AddComponent<BoxCollider>(c =>
@@ -151,7 +151,7 @@ public static class PolarBearCureSceneLayout
     private static void Thermometer(Entity tool, PolarBearCureScene scene, Entity target)
     {
         Body(tool, new Vector2(0f, 0.45f), 0.3f, false);
-        var done = SceneKit.Placeholder("ThermometerMeasured", PlaceholderShape.RoundedBox, new Color(1f, 0.55f, 0.5f), new Vector2(1.3f, 1.3f), "hot!");
+        var done = SceneKit.Placeholder("rescue_thermometer_hot", PlaceholderShape.RoundedBox, new Color(1f, 0.55f, 0.5f), new Vector2(1.3f, 1.3f), "hot!");
         tool.AddComponent<PolarBearThermometer>(t =>
         {
             t.scene = scene;
@@ -166,7 +166,7 @@ public static class PolarBearCureSceneLayout
         var card = SceneKit.Child(holder.Transform, "PopUp");
         ChapterKit.Box(card.Transform, "PopUpBoundary", Vector2.Zero, PopUpSize, new Color(0.99f, 0.97f, 0.92f), 32, PlaceholderShape.RoundedBox);
         popBear = PolarBearLook.Figure(card.Transform, "PopUpPolarBear", new Vector2(0f, -2f), 33, "polarbear_popup", "idle");
-        var hip = ChapterKit.Box(card.Transform, "Hip", HipAt, new Vector2(0.8f, 0.8f), new Color(1f, 0.45f, 0.45f), 35, PlaceholderShape.Circle, "shot");
+        var hip = ChapterKit.Box(card.Transform, "Hip", HipAt, new Vector2(0.8f, 0.8f), new Color(1f, 0.45f, 0.45f), 35, PlaceholderShape.Circle, picture: "rescue_pad_here");
         hip.Entity.AddComponent<CircleCollider>(c =>
         {
             c.Radius = 0.45f;
@@ -190,7 +190,7 @@ public static class PolarBearCureSceneLayout
         PolarBearLook.Figure(turn.Transform, "injector", new Vector2(0f, -0.25f), 42, "injector", "idle", false);
         ChapterKit.Box(tool.Transform, "Needle", new Vector2(-0.95f, 0f), new Vector2(0.4f, 0.08f), new Color(0.5f, 0.5f, 0.55f), 42);
         Body(tool, new Vector2(-1f, 0f), 0.25f, false);
-        var stick = ChapterKit.Box(tool.Transform, "InjectorStick", new Vector2(STICK_START, 0f), new Vector2(0.7f, 0.7f), new Color(0.4f, 0.6f, 0.95f), 44, PlaceholderShape.RoundedBox, "push");
+        var stick = ChapterKit.Box(tool.Transform, "InjectorStick", new Vector2(STICK_START, 0f), new Vector2(0.7f, 0.7f), new Color(0.4f, 0.6f, 0.95f), 44, PlaceholderShape.RoundedBox);
         var box = stick.Entity.AddComponent<BoxCollider>(c => c.Size = new Vector2(0.7f, 0.7f));
         var input = stick.Entity.AddComponent<UserInput>(u =>
         {

@@ -47,7 +47,7 @@ public static class PolarBearMiniGameSceneLayout
         for (int i = 0; i < FishKinds.Length; i++)
         {
             fishData.Add(SkeletonData.Load(PolarBearLook.FIGURES + FishKinds[i]));
-            icons.Add(SceneKit.Placeholder("FishIcon" + i, PlaceholderShape.Circle, FishColours[i], new Vector2(0.6f, 0.6f), "fish"));
+            icons.Add(SceneKit.Placeholder("rescue_fish", PlaceholderShape.Circle, FishColours[i], new Vector2(0.6f, 0.6f)));
         }
         var fish = Creature(templates.Transform, "JumpFish", FishKinds[0]).AddComponent<JumpFish>();
         var octopus = Creature(templates.Transform, "Octopus", OCTOPUS).AddComponent<PolarBearOctopus>();
@@ -97,7 +97,7 @@ public static class PolarBearMiniGameSceneLayout
         // The rim in front of the creatures sitting in the hole; they show once they jump above it.
         var rimAt = HoleAt[i] + new Vector2(0f, HoleSize.Y / 2f - 0.1f);
         var rim = ChapterKit.Box(parent, "HoleRim" + i, rimAt, HoleSize, new Color(0.55f, 0.78f, 0.92f), near ? 7 : 3, PlaceholderShape.RoundedBox);
-        var ink = ChapterKit.Box(parent, "Ink" + i, HoleAt[i] + new Vector2(0f, PolarBearInteractableBase.TOP), new Vector2(2.6f, 2.6f), new Color(0.15f, 0.1f, 0.2f), 20, PlaceholderShape.Circle, "ink");
+        var ink = ChapterKit.Box(parent, "Ink" + i, HoleAt[i] + new Vector2(0f, PolarBearInteractableBase.TOP), new Vector2(2.6f, 2.6f), new Color(0.15f, 0.1f, 0.2f), 20, PlaceholderShape.Circle);
         ink.Transform.LocalScale = Vector3.Zero;
         ink.Color = new Color(0f, 0f, 0f, 0f);
         inks.Add(ink);

@@ -179,7 +179,7 @@ public static class ZebraCureSceneLayout
         var magnifier = tools[1];
         magnifier.Transform.LocalScale = new Vector3(Magnifier.REST_SCALE, Magnifier.REST_SCALE, 1f);
         var glass = magnifier.GetComponent<SpriteRenderer>()!;
-        glass.Sprite = SceneKit.Placeholder("Lens", PlaceholderShape.Circle, new Color(0.75f, 0.9f, 1f, 0.55f), new Vector2(LENS, LENS), "lens");
+        glass.Sprite = SceneKit.Placeholder("Lens", PlaceholderShape.Circle, new Color(0.75f, 0.9f, 1f, 0.55f), new Vector2(LENS, LENS));
         var mask = SceneKit.Child(magnifier.Transform, "LensMask");
         mask.AddComponent<SpriteMask>(m => m.Sprite = SceneKit.Placeholder("LensMask", PlaceholderShape.Circle, Color.White, new Vector2(LENS, LENS)));
         var handle = ChapterKit.Box(magnifier.Transform, "Zoom", new Vector2(0f, -LENS * 0.75f), new Vector2(0.8f, 2.2f), new Color(0.45f, 0.3f, 0.2f), 41, PlaceholderShape.RoundedBox);

@@ -3,6 +3,8 @@ namespace Pindle_Fernhatch.Script._08.Zebra._01.RescueScene;
 /// <summary>
 /// Makes the swarms: flies attached to the zebra, scattered above and behind it, of a random kind
 /// and size. The flies are kept: a swarm that goes rests its flies here for the next one.
+/// Each fly of a swarm takes a place of its own on a loose grid, so that no fly hides another
+/// while they hover up and down.
 /// </summary>
 public class FlySpawner : Behaviour
 {
@@ -12,6 +14,13 @@ public class FlySpawner : Behaviour
     public Entity? followZebra;
     public List<SkeletonData> flySkelDataList = new();
     public ZebraRescueScene? scene;
+
+    // The grid's places behind and above the zebra: columns wider than the biggest fly, rows a hover
+    // apart and half a fly more, so a neighbour never reaches a fly's middle.
+    private const int COLUMNS = 5, ROWS = 3;
+    private const float LEFT = -4.5f, COLUMN_STEP = 1f, BOTTOM = 1f, ROW_STEP = 1.5f, JITTER = 0.04f;
+
+    [NonSerialized] private readonly int[] _places = new int[COLUMNS * ROWS];
 
     // Resting flies by kind; enough of each for a whole swarm, so a new swarm makes none.
     [NonSerialized] private List<Fly>[] _resting = Array.Empty<List<Fly>>();
@@ -44,7 +53,15 @@ public class FlySpawner : Behaviour
         var zebra = followZebra!.Transform;
         for (int i = 0; i < spawnCount; i++)
         {
-            var at = new Vector3(Rng.Range(-5f, 0f), Rng.Range(1f, 4f), 0f);
+            // A place this swarm has not taken yet (a swarm bigger than the grid starts on it again).
+            int k = i % _places.Length;
+            if (k == 0)
+                for (int p = 0; p < _places.Length; p++) _places[p] = p;
+            int pick = k + Rng.Range(0, _places.Length - k);
+            (_places[k], _places[pick]) = (_places[pick], _places[k]);
+            int place = _places[k];
+            var at = new Vector3(LEFT + COLUMN_STEP * (place % COLUMNS) + Rng.Range(-JITTER, JITTER),
+                BOTTOM + ROW_STEP * (place / COLUMNS) + Rng.Range(-JITTER, JITTER), 0f);
             float s = Rng.Range(0.8f, 1.2f);
             var fly = Take(Rng.Range(0, flySkelDataList.Count));
             fly.Transform.SetParent(zebra, false);

@@ -1,4 +1,5 @@
 using Kiln;
+using Kiln.Testing;
 using Pindle_Fernhatch.Script._08.Zebra._01.RescueScene;
 using Velmo.Module.Resolution;
 
@@ -77,6 +78,32 @@ public sealed class ZebraRescueTests
         Assert.Equal(10, scene.flyList.Count);
         // It screams once each time it runs into view, not on every frame there.
         Assert.InRange(w.Heard.Count(k => k == "zebra_rescue_scream"), 1, 3);
+    }
+
+    // seed of the swarms' places, window shape
+    [Theory]
+    [InlineData(5, 1280, 720)]
+    [InlineData(11, 1024, 768)]
+    [InlineData(23, 2340, 1080)]
+    [InlineData(42, 1280, 720)]
+    public void No_fly_of_a_swarm_hides_another_as_they_hover_along_with_the_zebra(int seed, int width, int height)
+    {
+        using var w = new RescueWorld((width, height), true, true, ZebraHands.Cure);
+        w.Runtime.MakeCurrent();
+        Rng.Seed(seed);
+        w.Open(ZebraHands.Rescue);
+        var scene = w.Find<ZebraRescueScene>();
+        // Two passes: the first swarm and the one that replaces it, each hovering its whole way across.
+        for (int frame = 0; frame < 10 * 60; frame += 5)
+        {
+            foreach (var fly in scene.flyList)
+            {
+                var r = w.Driver.Reachable(fly.Entity, ReachCheck.Cover);
+                Assert.True(r.CoveredBy == null || r.CoveredBy.GetComponentInParent<Fly>() == null,
+                    $"at {frame / 60f:0.00} s {fly.Entity.Name} is hidden by another fly: {r}");
+            }
+            w.World.Step(5);
+        }
     }
 
     // whether the no-ads product is owned, interstitials on the way to the cure
