@@ -57,7 +57,7 @@ public static class PlayGroundSceneLayout
             }
         }
 
-        var gate = ShopLook.Decor(strips.Transform, "EndGate", PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.25f, 0.9f), new Vector2(120f, 330f), new Vector2(PlayGroundScene.END_GATE_START_X, GATE_Y), 40, "GOAL");
+        var gate = ShopLook.Decor(strips.Transform, "PlaygroundGoal", PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.25f, 0.9f), new Vector2(120f, 330f), new Vector2(PlayGroundScene.END_GATE_START_X, GATE_Y), 40);
         gate.Entity.AddComponent<BoxCollider>(c => { c.Size = new Vector2(100f, 330f); c.IsTrigger = true; });
         gate.Entity.AddComponent<PlayItemController>(c => c.playItemType = PlayItemController.EPlayItemType.endGate);
         gate.Entity.SetActive(false);

@@ -17,7 +17,6 @@ public class ShopPictureTests(ITestOutputHelper output)
     /// <summary>Scenes whose labels are still to be drawn as pictures: how many each may still show.</summary>
     private static readonly Dictionary<string, int> Pending = new()
     {
-        ["BakerySalespersonMakeScene"] = 5,
     };
 
     [Theory]

@@ -36,7 +36,7 @@ public static class FoodTruck00Layout
         var board = SceneKit.Child(stage, "MenuBoard", new Vector3(BoardStartX, 0.35f, 0f));
         var b = board.Transform;
         HolidayLook.Shape(b, "Board", PlaceholderShape.RoundedBox, new Color(0.98f, 0.95f, 0.85f), new Vector2(3.4f, 4.6f), Vector2.Zero, 60, "");
-        HolidayLook.Shape(b, "Title", PlaceholderShape.RoundedBox, new Color(0.35f, 0.6f, 0.3f), new Vector2(2.8f, 0.6f), new Vector2(0f, 1.85f), 61, "MENU");
+        HolidayLook.Shape(b, "Title", PlaceholderShape.RoundedBox, new Color(0.35f, 0.6f, 0.3f), new Vector2(2.8f, 0.6f), new Vector2(0f, 1.85f), 61);
         var menus = new UserInput[Foods.Length];
         for (int i = 0; i < Foods.Length; i++)
         {
