@@ -12,17 +12,7 @@ public class CakeGameTests
 {
     private static DisplayAndRuleTableData Row(int index) => DisplayAndRuleTableDataManager.Instance.GetInfo(index)!;
 
-    /// <summary>The cake game entered from the bakery corner of a round that holds the baker's cake, without the fade.</summary>
-    private static StoryWorld Start(int width = 1280, int height = 720)
-    {
-        var s = new StoryWorld();
-        s.Runtime.MakeCurrent();
-        Screen.SetSize(width, height);
-        CornerWorld.Hold(s.Model, EStoreGropType.Bakery);
-        s.Switcher.CurrScene = ESceneType.BakeryCornerScene;
-        s.Enter(ESceneType.BakerySalespersonMakeScene);
-        return s;
-    }
+    private static StoryWorld Start(int width = 1280, int height = 720) => CakePlay.Start(width, height);
 
     private static string SpriteName(SpriteRenderer r) => r.Sprite!.Name;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Kiln;
 using Kiln.Testing;
 using Velmo.Tolvane;
+using static Velmo.Module.Systems.GameSceneManager;
+using static Velmo.Tolvane.GameBaseEnum;
 
 namespace Pack.Tests.Games.Shop;
 
@@ -9,6 +11,18 @@ namespace Pack.Tests.Games.Shop;
 public static class CakePlay
 {
     public static BakerySalespersonCakeScene Scene(StoryWorld s) => s.Find<BakerySalespersonCakeScene>();
+
+    /// <summary>The cake game entered from the bakery corner of a round that holds the baker's cake, without the fade.</summary>
+    public static StoryWorld Start(int width = 1280, int height = 720)
+    {
+        var s = new StoryWorld();
+        s.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
+        CornerWorld.Hold(s.Model, EStoreGropType.Bakery);
+        s.Switcher.CurrScene = ESceneType.BakeryCornerScene;
+        s.Enter(ESceneType.BakerySalespersonMakeScene);
+        return s;
+    }
 
     /// <summary>The menu items of a group that can still be dragged, in child order.</summary>
     public static BakeryCakeDragHandler Item(StoryWorld s, int group, int num)
