@@ -29,10 +29,12 @@ public class HolidayPictureTests(ITestOutputHelper output)
         GamePictureCheck.Check(scene, GrownUps, Pending, output);
 
     [Fact]
-    public void The_juice_s_flying_fruits_show_pictures_and_no_words()
+    public void The_food_truck_s_menu_and_the_juice_s_flying_fruits_show_pictures_and_no_words()
     {
         using var w = new HolidayWorld();
         var t = new FoodTruckPlace(w);
+        w.Driver.WaitUntil(() => t.Menu.menus[0].Interactable, FoodTruckPlace.MenuReady + 1f, "the menu taking taps");
+        GamePictureCheck.NoWords(w.Runtime, "the food truck's menu");
         t.PickJuice();
         t.OnPastTheAd<FoodTruck10>(2.5f);
         t.PickCup(ECup.Circle);
