@@ -54,6 +54,19 @@ internal static class GamePictureCheck
         return words;
     }
 
+    /// <summary>The name of the set's picture a renderer or image draws in the runtime's current frame, or null.</summary>
+    public static string? PictureDrawn(Runtime rt, EngineObject source)
+    {
+        rt.MakeCurrent();
+        var list = new DrawList();
+        rt.State<FrameDrawing>().Build(list, rt);
+        var set = new HashSet<string>(PictureTable.Of(rt).PictureNames, StringComparer.Ordinal);
+        foreach (var c in list.Commands)
+            if (c.Kind == DrawCommandKind.Triangles && ReferenceEquals(c.Source, source) && c.Count > 0 && c.Texture is { } t && set.Contains(t.Name))
+                return t.Name;
+        return null;
+    }
+
     /// <summary>
     /// A later stage shows no words; <paramref name="stage"/> says which, for the failure, and
     /// <paramref name="kept"/> the ends of the paths of words kept there (each with its reason at the call).

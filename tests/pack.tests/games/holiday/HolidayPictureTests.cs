@@ -49,8 +49,8 @@ public class HolidayPictureTests(ITestOutputHelper output)
         using var w = new HolidayWorld();
         var o = IcecreamRulesTests.AtTheTable(w);
         GamePictureCheck.NoWords(w.Runtime, "the ice cream's decorating table");
-        var drawn = new Pack.Tests.Games.Shop.Drawn(w.Runtime);
-        var labels = new[] { o.Scooping.fishBottle!, o.Scooping.nutBottle! }.Select(b => drawn.PictureOf(b.rotateRoot!.Find("Label")!.GetComponent<SpriteRenderer>()!)?.Name).ToArray();
+        var labels = new[] { o.Scooping.fishBottle!, o.Scooping.nutBottle! }
+            .Select(b => GamePictureCheck.PictureDrawn(w.Runtime, b.rotateRoot!.Find("Label")!.GetComponent<SpriteRenderer>()!)).ToArray();
         Assert.Equal(new[] { "fish", "peanuts" }, labels);
     }
 
