@@ -5,13 +5,16 @@ The app reports what a child could touch (its --targets file, the tests' own rea
 robot aims only there. Rules, tried in order each turn, say what to do with what is shown:
   tap:NAME          tap it (NAME * is any tap target but the back and skip buttons)
   drag:NAME>PLACE   press on NAME, carry it to PLACE (a target or a --place name), let go;
-                    more places (>A>B) are passed through in turn, @S after them rests S s after the press
-A NAME ending in * stands for any target whose name starts so.
+                    more places (>A>B) are passed through in turn, @S after them rests S s after the press,
+                    ~S stays S s at the last place before letting go; NAME=END carries NAME so that its
+                    working end END (a --place name, such as a tool's tip), as it was seen before the
+                    press, comes onto the places
+A * in a NAME stands for any letters within one part of a target's path (Tray/*/* is any grandchild of Tray).
   hold:NAME@S       press on NAME for S seconds
 The run passes once the app has left the starting scene (or shows --until NAME) and fails after
 --bound seconds, naming the last target it tried. Run it under an X display (xvfb-run).
 """
-import argparse, os, struct, subprocess, sys, time, zlib
+import argparse, fnmatch, os, struct, subprocess, sys, time, zlib
 
 def hand_numbers():
     """The hand's numbers, read from the test kit's Hand.cs so that one place says them."""
@@ -73,7 +76,7 @@ def main():
     a = ap.parse_args()
     os.makedirs(a.out, exist_ok=True)
     report = os.path.join(a.out, "targets.txt")
-    places = sorted({p for r in a.rules if r.startswith("drag:") for p in r.partition("@")[0].split(">")[1:]})
+    places = sorted({p for r in a.rules if r.startswith("drag:") for p in drag_names(r[5:])[1:]})
     cmd = ["dotnet", a.app, "--scene", a.scene, "--data", os.path.join(a.out, "data"), "--targets", report]
     for p in places:
         cmd += ["--place", p]
@@ -137,16 +140,21 @@ def main():
                     time.sleep(float(seconds))
                     xdo("mouseup", 1)
                 else:
+                    what, _, stay = what.partition("~")
                     what, _, rest = what.partition("@")
-                    name, *path = what.split(">")
+                    name, _, end = what.split(">")[0].partition("=")
+                    path = what.split(">")[1:]
                     name = pick(shown, name, None, turns.get(rule, 0))
                     path = [q for q in (pick(shown, p, None) for p in path) if q is not None]
-                    if name is None or not path:
+                    if name is None or not path or (end and end not in shown):
                         continue
                     _, x, y = shown[name]
                     points = [shown[p][1:] for p in path]
                     last = f"drag {name} from {x},{y} to " + ", ".join(f"{p} at {q[0]},{q[1]}" for p, q in zip(path, points))
-                    drag(x, y, points, float(rest) if rest else REST_PRESS)
+                    if end:
+                        last += f" by its {end}"
+                    drag(x, y, points, float(rest) if rest else REST_PRESS, float(stay) if stay else REST_LIFT,
+                         shown[end][1:] if end else None)
                 acted = True
                 turns[rule] = turns.get(rule, 0) + 1
                 break
@@ -162,26 +170,38 @@ def main():
 
 def pick(shown, name, kind, turn=0):
     """
-    The shown target the rule's name stands for: a target's path (Parent/Name) that ends with it,
-    or with a last part that starts so (NAME*); * alone is any tap target. Of several, the rule's
-    turn-th (counted round), so a rule that acts again tries the next one.
+    The shown target the rule's name stands for: a target's path (Parent/Name) whose last parts it
+    names, where a * in a part stands for any letters (Cell_* any name starting so, Tray/*/* any
+    grandchild of Tray); * alone is any tap target. Of several, the rule's turn-th (counted round),
+    so a rule that acts again tries the next one.
     """
+    want = name.split("/")
     found = []
     for n, v in shown.items():
-        last = n.rsplit("/", 1)[-1]
-        if last in SKIP or (kind is not None and v[0] != kind):
+        parts = n.split("/")
+        if parts[-1] in SKIP or (kind is not None and v[0] != kind):
             continue
-        if name.endswith("*"):
-            at = ("/" + n).rfind("/" + name[:-1])
-            if at >= 0 and "/" not in ("/" + n)[at + len(name):]:
-                found.append(n)
-        elif n == name or n.endswith("/" + name):
+        if len(parts) >= len(want) and all(fnmatch.fnmatchcase(p, w) for p, w in zip(parts[-len(want):], want)):
             found.append(n)
     return found[turn % len(found)] if found else None
 
 
-def drag(x, y, points, rest):
-    """Down on the thing, a short rest, on to each point at a child's speed a frame at a time, a rest, up."""
+def drag_names(what):
+    """The names a drag rule's words hold: the thing, then its working end if any, then the places."""
+    what = what.partition("~")[0].partition("@")[0]
+    head, *path = what.split(">")
+    name, _, end = head.partition("=")
+    return [name] + ([end] if end else []) + path
+
+
+def drag(x, y, points, rest, stay=REST_LIFT, end=None):
+    """
+    Down on the thing, a short rest, on to each point at a child's speed a frame at a time, a rest, up.
+    With a working end (where it was seen before the press), the finger keeps to it as a child does
+    and goes where that end would come onto each point, had the thing stayed as it was under the finger.
+    """
+    if end is not None:
+        points = [(px + x - end[0], py + y - end[1]) for px, py in points]
     xdo("mousemove", x, y)
     xdo("mousedown", 1)
     time.sleep(rest)
@@ -195,7 +215,7 @@ def drag(x, y, points, rest):
             if pause > 0:
                 time.sleep(pause)
         x, y = tx, ty
-    time.sleep(REST_LIFT)
+    time.sleep(stay)
     xdo("mouseup", 1)
 
 

@@ -53,7 +53,8 @@ public sealed class AppOptions
           --msaa              smooth edges with 4x multisampling (slow where graphics are drawn in software)
           --tap X,Y@S         in a --headless run only, tap window pixel X,Y at S seconds (repeatable)
           --targets FILE      development: every few frames, write to FILE what a child could touch now and where
-          --place NAME        with --targets, also report where the thing of this name is drawn (repeatable)
+          --place NAME        with --targets, also report where the thing of this name is drawn (repeatable;
+                              NAME* stands for every shown thing whose name starts so)
           --verbose           print every log line, not only warnings and errors
           -h, --help          print this list
         """;

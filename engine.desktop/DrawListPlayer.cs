@@ -96,10 +96,14 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         }
         int n = cmds.Length;
         if (_areaRanges.Length < n) _areaRanges = new Range[Math.Max(n, _areaRanges.Length * 2)];
+        // What lies under an opaque cover of a whole area is not drawn there: it would be painted over.
+        Span<int> floors = stackalloc int[areas.Length];
+        FindCovers(cmds, areas, floors, damage);
+        CoveredDraws = 0;
         int first = _stream.Count;
         // Black first, as a whole frame is cleared, where the camera's background does not cover an area anyway.
-        foreach (var area in areas)
-            if (!Cleared(cmds, area)) Fill(area, 0xFF000000u);
+        for (int a = 0; a < areas.Length; a++)
+            if (floors[a] < 0 && !Cleared(cmds, areas[a])) Fill(areas[a], 0xFF000000u);
         var lead = new Range(first, _stream.Count - first, _shapes.Texture);
         for (int i = 0; i < n; i++)
         {
@@ -109,12 +113,20 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             {
                 // A background that lets through is cleared as in a whole frame, area by area.
                 if (c.ClearColor.a < 1f) { _areaRanges[i] = default; continue; }
-                foreach (var area in areas) Fill(Intersect(area, new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight)), GpuVertex.Pack(c.ClearColor));
+                for (int a = 0; a < areas.Length; a++)
+                {
+                    if (i < floors[a]) { CoveredDraws++; continue; }
+                    Fill(Intersect(areas[a], new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight)), GpuVertex.Pack(c.ClearColor));
+                }
                 _areaRanges[i] = new Range(first, _stream.Count - first, _shapes.Texture);
                 continue;
             }
             if (_ranges[i].Count == 0) { _areaRanges[i] = default; continue; }
-            foreach (var area in areas) Within(_ranges[i], area, damage.Bounds(i));
+            for (int a = 0; a < areas.Length; a++)
+            {
+                if (i < floors[a]) { CoveredDraws++; continue; }
+                Within(_ranges[i], areas[a], damage.Bounds(i));
+            }
             _areaRanges[i] = new Range(first, _stream.Count - first, _ranges[i].Texture);
         }
         _stream.Upload();
@@ -123,6 +135,94 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         Walk(cmds, _areaRanges.AsSpan(0, n), lead);
         _areas = 0;
         End();
+    }
+
+    /// <summary>In the last frame drawn in parts, how many draws were left out of an area an opaque draw above covers whole.</summary>
+    public int CoveredDraws { get; private set; }
+
+    // The clips open while looking for covers.
+    private readonly RectF[] _coverClips = new RectF[64];
+
+    /// <summary>
+    /// For each area, the last draw in the window that paints all of it opaquely (an opaque clear, or
+    /// a plain rectangle of one opaque colour within a clip that holds the area); -1 where none does.
+    /// Render passes and effects end the search: what they draw is not known here.
+    /// </summary>
+    private void FindCovers(ReadOnlySpan<DrawCommand> cmds, ReadOnlySpan<RectF> areas, Span<int> floors, FrameDamage damage)
+    {
+        floors.Fill(-1);
+        int depth = 0;
+        var clip = new RectF(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
+        for (int i = 0; i < cmds.Length; i++)
+        {
+            ref readonly var c = ref cmds[i];
+            switch (c.Kind)
+            {
+                case DrawCommandKind.BeginTarget or DrawCommandKind.BeginEffect:
+                    return;
+                case DrawCommandKind.PushClip:
+                    if (depth == _coverClips.Length) return;
+                    _coverClips[depth++] = clip;
+                    clip = Intersect(clip, new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight));
+                    break;
+                case DrawCommandKind.PopClip:
+                    if (depth > 0) clip = _coverClips[--depth];
+                    break;
+                case DrawCommandKind.ClearRect:
+                    if (c.ClearColor.a < 1f) break;
+                    var cleared = Intersect(clip, new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight));
+                    for (int a = 0; a < areas.Length; a++)
+                        if (Covers(cleared, areas[a])) floors[a] = i;
+                    break;
+                case DrawCommandKind.Triangles:
+                    if (c.Blend != Kiln.BlendMode.Alpha || _ranges[i].Count < 6 || _ranges[i].Texture != _shapes.Texture) break;
+                    var drawn = damage.Bounds(i);
+                    for (int a = 0; a < areas.Length; a++)
+                        if (Covers(clip, areas[a]) && Covers(drawn, areas[a]) && PaintsOpaquely(_ranges[i], areas[a])) floors[a] = i;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Whether two neighbouring triangles of the range make a rectangle of one opaque plain colour holding the area.</summary>
+    private bool PaintsOpaquely(in Range r, RectF area)
+    {
+        var v = _stream.Written;
+        float white = ShapeCache.White;
+        for (int t = r.First; t + 6 <= r.First + r.Count; t += 3)
+        {
+            var q = v.Slice(t, 6);
+            float x0 = q[0].X, x1 = q[0].X, y0 = q[0].Y, y1 = q[0].Y;
+            bool plain = true;
+            foreach (ref readonly var p in q)
+            {
+                if (p.Rgba >> 24 != 0xFF || p.U != white || p.V != white) { plain = false; break; }
+                x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X);
+                y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
+            }
+            if (!plain || x0 > area.X || y0 > area.Y || x1 < area.XMax || y1 < area.YMax) continue;
+            // Each triangle a half of the rectangle, the halves on the two sides of one diagonal.
+            int a = Missing(q[..3], x0, y0, x1, y1), b = Missing(q[3..], x0, y0, x1, y1);
+            if (a >= 0 && b >= 0 && (a ^ b) == 3) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// For a triangle on three corners of the rectangle from (x0, y0) to (x1, y1), the corner it leaves
+    /// out (bit 0 the right side, bit 1 the bottom); -1 for any other triangle.
+    /// </summary>
+    private static int Missing(ReadOnlySpan<GpuVertex> tri, float x0, float y0, float x1, float y1)
+    {
+        int seen = 0;
+        foreach (ref readonly var p in tri)
+        {
+            if (p.X != x0 && p.X != x1 || p.Y != y0 && p.Y != y1) return -1;
+            int corner = (p.X == x1 ? 1 : 0) | (p.Y == y1 ? 2 : 0);
+            if ((seen & 1 << corner) != 0) return -1;
+            seen |= 1 << corner;
+        }
+        return System.Numerics.BitOperations.TrailingZeroCount(~seen & 0xF);
     }
 
     /// <summary>A rectangle of one opaque colour as two triangles of the atlas's white texel.</summary>

@@ -283,14 +283,53 @@ internal sealed class FrameDamage
     {
         _areaCount = 0;
         for (int i = 0; i < _changedCount; i++) Cluster(_changed[i]);
+        // Overlapping areas would draw their shared pixels twice. Cutting the overlap out of one of
+        // them, rather than joining the two, keeps a row of moving figures from growing into one
+        // rectangle round all of them and what lies between. A draw cut at an area's edge may round
+        // its texture's sampling one step of 255 unlike the whole draw: too little to see.
+        Separate();
+        for (int joins = 0; joins < 4 * MaxAreas && JoinCheapest(false); joins++) { }
+        while (_areaCount > MaxAreas && JoinCheapest(true)) { }
+    }
+
+    private void Separate()
+    {
         for (int i = 0; i < _areaCount; i++)
-        {
-            var u = Closure(_work[i], out _);
-            if (u == _work[i]) continue;
-            Replace(u);
-            i = -1;
-        }
-        while (JoinCheapest(_areaCount > MaxAreas)) { }
+            for (int k = i + 1; k < _areaCount; k++)
+            {
+                if (!_work[i].Overlaps(_work[k])) continue;
+                if (Within(_work[i], _work[k]))
+                {
+                    // The larger stays at i; what i overlapped already is looked at again.
+                    _work[i] = _work[k];
+                    _work[k] = _work[--_areaCount];
+                    k = i;
+                    continue;
+                }
+                Carve(k, _work[i]);
+                k--;
+            }
+    }
+
+    /// <summary>Area k without what u covers: up to four areas, the first in k's place, the rest at the end.</summary>
+    private void Carve(int k, RectF u)
+    {
+        var r = _work[k];
+        int at = k;
+        float y0 = MathF.Max(r.Y, u.Y), y1 = MathF.Min(r.YMax, u.YMax);
+        Piece(ref at, new RectF(r.X, r.Y, r.Width, u.Y - r.Y));
+        Piece(ref at, new RectF(r.X, u.YMax, r.Width, r.YMax - u.YMax));
+        Piece(ref at, new RectF(r.X, y0, u.X - r.X, y1 - y0));
+        Piece(ref at, new RectF(u.XMax, y0, r.XMax - u.XMax, y1 - y0));
+        // Nothing of k was left: its place is taken by the last area.
+        if (at == k) _work[k] = _work[--_areaCount];
+    }
+
+    private void Piece(ref int at, RectF piece)
+    {
+        if (piece.Width <= 0 || piece.Height <= 0) return;
+        if (at >= 0) { _work[at] = piece; at = -1; }
+        else Push(ref _work, ref _areaCount, piece);
     }
 
     /// <summary>
@@ -336,12 +375,37 @@ internal sealed class FrameDamage
         float least = float.MaxValue;
         for (int c = 0; c < candidates; c++)
         {
-            var u = Closure(Union(_work[_candidates[c].A], _work[_candidates[c].B]), out float waste);
+            var pair = Union(_work[_candidates[c].A], _work[_candidates[c].B]);
+            float waste = 0;
+            var u = must ? Closure(pair, out waste) : pair;
+            if (!must) waste = Uncovered(u);
             if (waste < least) { least = waste; best = u; }
         }
         if (candidates == 0 || !must && least > AreaCost) return false;
-        Replace(best);
+        if (must) Replace(best);
+        else Take(best);
         return true;
+    }
+
+    /// <summary>The pixels of u no area covers yet.</summary>
+    private float Uncovered(RectF u)
+    {
+        float left = AreaOf(u);
+        for (int k = 0; k < _areaCount; k++)
+            if (u.Overlaps(_work[k])) left -= AreaOf(Intersect(u, _work[k]));
+        return left;
+    }
+
+    /// <summary>u becomes an area: the areas it holds go, those it overlaps lose what it covers.</summary>
+    private void Take(RectF u)
+    {
+        for (int k = 0; k < _areaCount; k++)
+        {
+            if (!u.Overlaps(_work[k])) continue;
+            Carve(k, u);
+            k--;
+        }
+        Push(ref _work, ref _areaCount, u);
     }
 
     /// <summary>The areas u overlaps give way to it.</summary>

@@ -87,6 +87,9 @@ public sealed class RaylibWindow : IWindowHost
     /// <summary>Vertices the last frame's draw calls drew.</summary>
     internal int DrawnVertices => _player.DrawnVertices;
 
+    /// <summary>In the last frame drawn in parts, the draws left out of areas an opaque draw above covers (for tests).</summary>
+    internal int CoveredDraws => _player.CoveredDraws;
+
     /// <summary>The sound opened with the window; closed with it.</summary>
     internal IDisposable? Audio { get; set; }
 

@@ -57,6 +57,9 @@ public sealed class SkeletonData : EngineObject
     /// <summary>A character by default; things are drawn as a plain shape that still moves by its animations.</summary>
     public FigureShape Shape { get; set; }
 
+    /// <summary>Drawn without its name: a shape that shows the thing by its form and colour, for a child who cannot read.</summary>
+    public bool Wordless { get; set; }
+
     /// <summary>Bumped whenever bones or slots are added, so skeletons built earlier catch up.</summary>
     internal int PartsVersion { get; private set; }
 

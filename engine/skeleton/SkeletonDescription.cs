@@ -132,6 +132,8 @@ internal static class SkeletonDescription
             var other => throw new FormatException($"shape '{other}' is not figure, block or disc"),
         };
 
+        data.Wordless = Flag(root, "wordless");
+
         if (root.TryGetProperty("bones", out var bones) && bones.ValueKind == JsonValueKind.Array && bones.GetArrayLength() > 0)
         {
             foreach (var b in bones.EnumerateArray())
@@ -167,6 +169,12 @@ internal static class SkeletonDescription
                 if (skin.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"skin '{skin.Name}' is not an object of slots");
                 foreach (var slot in skin.Value.EnumerateObject())
                 {
+                    if (slot.Name == "color" && slot.Value.ValueKind == JsonValueKind.String)
+                    {
+                        if (!Color.TryParseHex(slot.Value.GetString()!, out var tint)) throw new FormatException($"colour of skin '{skin.Name}' is not #RRGGBB or #RRGGBBAA");
+                        made.Color = tint;
+                        continue;
+                    }
                     var sd = data.FindSlotExact(slot.Name) ?? throw new FormatException($"skin '{skin.Name}' names the unknown slot '{slot.Name}'");
                     if (slot.Value.ValueKind != JsonValueKind.Array) throw new FormatException($"slot '{slot.Name}' of skin '{skin.Name}' is not a list of names");
                     foreach (var att in slot.Value.EnumerateArray())

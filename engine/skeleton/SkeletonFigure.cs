@@ -149,9 +149,10 @@ internal static class SkeletonFigure
         var skin = skeleton.Skin;
         bool showSkin = skin is not null && skin.Name != SkeletonData.DefaultSkinName;
         var own = data.Color;
+        var skinColor = showSkin ? skin!.Color : null;
         if (showSkin)
         {
-            own = Color.Lerp(own, Color.FromName(skin!.Name), SkinShare);
+            own = skinColor ?? Color.Lerp(own, Color.FromName(skin!.Name), SkinShare);
             own.a = data.Color.a;
         }
         var body = look.Of(own);
@@ -164,12 +165,14 @@ internal static class SkeletonFigure
         var figurePicture = (showSkin ? pictures.Find(skin!.Name) : null) ?? pictures.Find(data.AssetPath) ?? pictures.Find(data.Name);
         var pictureTexture = figurePicture is null ? null : figurePicture.Texture;
         var plain = look.Of(new Color(1, 1, 1, own.a));
+        // A skin of a described colour tints a whole picture (a bottle of red medicine); a face shows as drawn.
+        var whole = skinColor is { } sc ? look.Of(new Color(sc.r, sc.g, sc.b, own.a)) : plain;
 
         if (data.Shape != FigureShape.Figure)
         {
             if (pictureTexture is not null)
             {
-                list.Picture(m, new Vector2(0f, h * 0.5f), MathF.Max(w, h), pictureTexture, plain);
+                list.Picture(m, new Vector2(0f, h * 0.5f), MathF.Max(w, h), pictureTexture, whole);
                 return;
             }
             Thing(list, rt, data, m, body, outline, InkOn(body, tint.a), source);
@@ -200,7 +203,7 @@ internal static class SkeletonFigure
         if (pictureWhole)
         {
             // The whole figure leans with the head's tilt, about its feet.
-            list.Picture(Matrix3x2.CreateRotation(pose.HeadTilt * 0.5f * Mathx.Deg2Rad) * m, new Vector2(0f, h * 0.5f), h, pictureTexture!, plain);
+            list.Picture(Matrix3x2.CreateRotation(pose.HeadTilt * 0.5f * Mathx.Deg2Rad) * m, new Vector2(0f, h * 0.5f), h, pictureTexture!, whole);
         }
         else
         {
@@ -300,7 +303,7 @@ internal static class SkeletonFigure
         }
 
         // Labels on the body; a figure drawn as a picture shows none.
-        if (!labels || pictureTexture is not null) return;
+        if (!labels || pictureTexture is not null || data.Wordless) return;
         var centrePx = Vector2.Transform(bodyCentre, m);
         float textPx = Math.Clamp(heightPx * 0.085f, 7f, 28f);
         float widthPx = (Vector2.Transform(new Vector2(w * 0.8f, 0), m) - Vector2.Transform(Vector2.Zero, m)).Length();
@@ -388,7 +391,7 @@ internal static class SkeletonFigure
             Quad(list, m, new Vector2(-w * 0.5f + r, r), new Vector2(w * 0.5f - r, r), new Vector2(w * 0.5f - r, h - r), new Vector2(-w * 0.5f + r, h - r), body);
         }
         float heightPx = (Vector2.Transform(new Vector2(0, h), m) - Vector2.Transform(Vector2.Zero, m)).Length();
-        if (heightPx < 6f) return;
+        if (heightPx < 6f || data.Wordless) return;
         float widthPx = (Vector2.Transform(new Vector2(w, 0), m) - Vector2.Transform(Vector2.Zero, m)).Length();
         float textPx = Math.Clamp(Math.Min(heightPx, widthPx) * 0.22f, 7f, 24f);
         LabelText.Draw(list.List, rt, data.Label, Vector2.Transform(centre, m), textPx, ink, Math.Max(widthPx * 0.95f, 30f), null, source);

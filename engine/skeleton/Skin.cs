@@ -12,6 +12,9 @@ public sealed class Skin
 
     public string Name { get; }
 
+    /// <summary>The colour the skin gives its figure, where its description says one: a thing drawn as a picture takes it as its tint.</summary>
+    public Color? Color { get; set; }
+
     public int Count => _attachments.Count;
 
     public void Put(int slotIndex, string name, SlotAttachment attachment) => _attachments[(slotIndex, name)] = attachment;

@@ -29,4 +29,12 @@ internal static class DrawnFrame
         }
         return points;
     }
+
+    /// <summary>Where in the frame the source draws last (later draws over earlier), or -1 when it draws nothing.</summary>
+    public static int LastDrawOf(DrawList frame, EngineObject source)
+    {
+        for (int i = frame.Commands.Count - 1; i >= 0; i--)
+            if (frame.Commands[i].Kind == DrawCommandKind.Triangles && ReferenceEquals(frame.Commands[i].Source, source)) return i;
+        return -1;
+    }
 }

@@ -8,7 +8,7 @@ namespace PackReach;
 /// <summary>
 /// A development aid: every few frames, writes to a file the things the scene offers a child that pass
 /// the tests' reach check now ("tap" or "drag"), with their rectangles and touch points in window pixels
-/// from the top left, those that fail it ("no", with why), and the named places asked for, so a robot outside the app aims where the app shows things.
+/// from the top left, those that fail it ("no", with why), and the named places asked for (a name ending in * stands for every shown thing whose name starts so), so a robot outside the app aims where the app shows things.
 /// It builds text and writes a file as it goes: never on in a player's run.
 /// </summary>
 public sealed class TargetReport : EngineSystem
@@ -47,11 +47,23 @@ public sealed class TargetReport : EngineSystem
         }
         foreach (var name in _places)
         {
-            var e = Entity.Find(name);
-            if (e == null) continue;
+            if (name.EndsWith('*'))
+            {
+                // Every shown thing whose name starts so: places a tool is brought to, such as creatures to hit.
+                var start = name[..^1];
+                foreach (var e in rt.Entities)
+                {
+                    if (e == null || !e.ActiveInHierarchy || !e.Name.StartsWith(start, StringComparison.Ordinal)) continue;
+                    var r = Reach.Check(rt, e, ReachCheck.Drawn | ReachCheck.Window);
+                    if (r.Ok) Line("place", e.Name, r);
+                }
+                continue;
+            }
+            var one = Entity.Find(name);
+            if (one == null) continue;
             // A place may be an empty marker: where it is counts, not whether it is drawn.
-            var r = Reach.Check(rt, e, ReachCheck.Window);
-            if (r.Ok) Line("place", name, r);
+            var at = Reach.Check(rt, one, ReachCheck.Window);
+            if (at.Ok) Line("place", name, at);
         }
         _text.Append("end\n");
         try

@@ -315,16 +315,47 @@ public class FrameDamageTests
     }
 
     /// <summary>
+    /// A waiting room's row of idling figures with a doctor behind them whose body overlaps two of
+    /// their heads: the areas hold what moved and little more, not one rectangle round the doctor,
+    /// the row and the wall between them.
+    /// </summary>
+    [Fact]
+    public void Figures_overlapping_their_neighbours_draw_about_what_moved_not_a_rectangle_round_them_all()
+    {
+        var squares = new List<(int x, int y)>();
+        for (int i = 0; i < 5; i++) squares.Add((100 + 170 * i, 450));
+        // The doctor's body over the second and third heads, its head above; a clock far up the wall.
+        squares.Add((300, 330));
+        squares.Add((330, 220));
+        squares.Add((1000, 60));
+        var damage = Nudged(squares.ToArray(), size: 140);
+        Assert.False(damage.Whole);
+        float moved = UnionArea(squares, 140);
+        Assert.InRange(Drawn(damage), moved, 1.1f * moved);
+    }
+
+    /// <summary>The pixels the squares' two places (with the margin) cover together, counted on a grid.</summary>
+    private static float UnionArea(List<(int x, int y)> squares, int size)
+    {
+        var covered = new bool[1280, 720];
+        int n = 0;
+        foreach (var (x, y) in squares)
+            for (int px = Math.Max(0, x - 2); px < Math.Min(1280, x + size + 2); px++)
+                for (int py = Math.Max(0, y - 2); py < Math.Min(720, y + size + 7); py++)
+                    if (!covered[px, py]) { covered[px, py] = true; n++; }
+        return n;
+    }
+
+    /// <summary>
     /// However changes lie, the areas do not overlap (the player would draw twice where they do)
-    /// and each change lies whole inside one (a draw cut at an area's edge samples its texture a
-    /// shade unlike a whole one).
+    /// and together they hold every pixel of each change.
     /// </summary>
     [Theory]
     [InlineData("a chain of overlapping figures")]
     [InlineData("a crowd")]
     [InlineData("a row")]
     [InlineData("large figures overlapping at their corners")]
-    public void Areas_never_overlap_and_each_holds_its_changes_whole(string layout)
+    public void Areas_never_overlap_and_together_hold_every_change(string layout)
     {
         var squares = new List<(int x, int y)>();
         int size = layout == "large figures overlapping at their corners" ? 80 : 20;
@@ -343,11 +374,17 @@ public class FrameDamageTests
         for (int i = 0; i < areas.Length; i++)
             for (int j = i + 1; j < areas.Length; j++)
                 Assert.False(areas[i].Overlaps(areas[j]), $"{areas[i]} overlaps {areas[j]}");
+        // Apart, the areas hold every pixel of each change when their parts of it add up to all of it.
         foreach (var (x, y) in squares)
         {
-            bool whole = false;
-            foreach (var a in areas) whole |= a.X <= x - 2 && a.XMax >= x + size + 2 && a.Y <= y - 2 && a.YMax >= y + size + 7;
-            Assert.True(whole, $"the square at ({x}, {y}) lies whole in an area");
+            var change = new RectF(x - 2, y - 2, size + 4, size + 9);
+            float held = 0;
+            foreach (var a in areas)
+            {
+                float w = MathF.Min(a.XMax, change.XMax) - MathF.Max(a.X, change.X), h = MathF.Min(a.YMax, change.YMax) - MathF.Max(a.Y, change.Y);
+                if (w > 0 && h > 0) held += w * h;
+            }
+            Assert.True(held == change.Width * change.Height, $"the areas hold {held} of the {change.Width * change.Height} pixels of the square at ({x}, {y})");
         }
     }
 }

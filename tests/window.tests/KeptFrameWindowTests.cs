@@ -92,6 +92,33 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// A disc moving over a wall: where an opaque plain wall covers a changed area whole, the
+    /// camera's clear under it is not drawn there again; a wall that lets a little through leaves
+    /// everything under it drawn. Either way the frame is the one drawn whole.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(1f, true)]
+    [InlineData(0.9f, false)]
+    public void What_an_opaque_wall_covers_is_not_drawn_again_under_it(float wallAlpha, bool covers)
+    {
+        using var window = WindowFrame.Open(output);
+        if (window is null) return;
+        SceneKit.Camera(new Color(0.65f, 0.85f, 0.97f));
+        SceneKit.Sprite(null, "wall", new Vector2(0, 0), SceneKit.Placeholder("wall", PlaceholderShape.Box, new Color(0.9f, 0.95f, 0.9f, wallAlpha), new Vector2(12f, 6.5f)));
+        var disc = SceneKit.Sprite(null, "disc", new Vector2(-1, 0), SceneKit.Placeholder("disc", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.2f), new Vector2(1.2f, 1.2f)), order: 1);
+        window.Present(2);
+        for (int i = 1; i <= 4; i++)
+        {
+            disc.Transform.Position = new Vector3(-1 + 0.3f * i, 0.1f * i, 0);
+            window.Present(1);
+            Assert.False(window.Window.DrewWhole, $"frame {i} was drawn whole");
+            if (covers) Assert.True(window.Window.CoveredDraws > 0, $"frame {i} drew the clear under the wall");
+            else Assert.Equal(0, window.Window.CoveredDraws);
+        }
+        Assert.Equal(0, PartsUnlikeWhole(window, covers ? "over an opaque wall" : "over a wall letting light through"));
+    }
+
+    /// <summary>
     /// Discs crossing the outline of a see-through pane too big for a picture (its fringe's strips,
     /// the sides of its quads) and the glyphs of a label: the areas cut those quads as rectangles,
     /// and a corner moved in with the wrong colour, alpha or texture coordinate shows as a seam.
@@ -217,7 +244,9 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
         window.Window.RedrawWhole();
         var whole = window.Show(1, "drawn whole");
         Assert.True(window.Window.DrewWhole);
-        return Pixels.Unlike(whole, parts);
+        // A draw cut at a changed area's edge may sample its texture one step of 255 unlike the whole
+        // draw; a seam, a corner of the wrong colour or a pane laid twice is far more.
+        return Pixels.Unlike(whole, parts, steps: 1);
     }
 
     [WindowFact]

@@ -149,4 +149,26 @@ public class FigurePictureTests
         w.Step();
         Assert.Single(PicturesOf(Frame(w), keeper.Renderer, "robot"));
     }
+
+    /// <summary>A thing's skin may say its colour: its picture takes it (a bottle of that medicine); a skin that says none leaves it as drawn.</summary>
+    [Theory]
+    [InlineData("block", "{ \"color\": \"#FF3300\" }", 1f, 0.2f, 0f)]
+    [InlineData("figure", "{ \"color\": \"#FF3300\" }", 1f, 0.2f, 0f)]
+    [InlineData("block", "{ }", 1f, 1f, 1f)]
+    public void A_skin_of_a_described_colour_tints_the_things_whole_picture(string shape, string skin, float r, float g, float b)
+    {
+        using var c = new TempContent();
+        using var w = WorldWith(c, """{ "names": { "potion": "jar" } }""", "jar");
+        var data = SkeletonData.FromJson("{ \"shape\": \"" + shape + "\", \"skins\": { \"red\": " + skin + " } }", "potion");
+        var potion = new Entity("potion").AddComponent<WorldSkeleton>(k => k.SetData(data));
+        potion.UseSkin("red");
+        w.Step();
+        var list = Frame(w);
+        var picture = Assert.Single(PicturesOf(list, potion.Renderer, "jar"));
+        var tint = list.Vertices[picture.First].Color;
+        Assert.Equal(r, tint.r, 0.01f);
+        Assert.Equal(g, tint.g, 0.01f);
+        Assert.Equal(b, tint.b, 0.01f);
+        Assert.Throws<FormatException>(() => SkeletonData.FromJson("{ \"skins\": { \"red\": { \"color\": \"red\" } } }", "potion"));
+    }
 }

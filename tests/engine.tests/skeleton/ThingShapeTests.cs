@@ -43,4 +43,27 @@ public class ThingShapeTests
         Assert.Throws<FormatException>(() => SkeletonData.FromJson("{ \"shape\": \"cube\" }", "ice"));
         Assert.Equal(FigureShape.Figure, SkeletonData.FromJson("{ }", "kid").Shape);
     }
+
+    /// <summary>A described thing may be drawn without its name: the same shape in its colour, and no word (nor its skin's).</summary>
+    [Theory]
+    [InlineData("block")]
+    [InlineData("disc")]
+    [InlineData("figure")]
+    public void A_wordless_thing_draws_its_shape_and_no_word(string shape)
+    {
+        using var w = WorldWithCamera();
+        const string Described = "\"size\": [140, 220], \"skins\": { \"red\": {} }, \"animations\": { \"idle\": 1.0 }";
+        var named = Place(SkeletonData.FromJson("{ \"shape\": \"" + shape + "\", " + Described + " }", "towel"));
+        var wordless = Place(SkeletonData.FromJson("{ \"shape\": \"" + shape + "\", \"wordless\": true, " + Described + " }", "towel"));
+        foreach (var sk in new[] { named, wordless })
+        {
+            sk.UseSkin("red");
+            sk.Tracks.Set(0, "idle", true);
+        }
+        w.Step();
+        var list = Frame(w);
+        Assert.Contains("towel", TextOf(list, named.Renderer));
+        Assert.Equal("", TextOf(list, wordless.Renderer).Trim());
+        Assert.NotEmpty(PointsOf(list, wordless.Renderer));
+    }
 }

@@ -11,7 +11,7 @@ public class TargetReportTests
         {
             var report = Path.Combine(dir, "t.txt");
             using var app = new AppProcess("--headless", "--scene", "9.Carousel", "--frames", "300", "--data", Path.Combine(dir, "data"),
-                "--targets", report, "--place", "Floor_2");
+                "--targets", report, "--place", "Floor_2", "--place", "Floor_*");
             Assert.True(app.WaitForExit(TimeSpan.FromSeconds(60)));
             Assert.Equal(0, app.ExitCode);
             var lines = File.ReadAllLines(report);
@@ -21,6 +21,8 @@ public class TargetReportTests
             Assert.Contains(lines, l => l.StartsWith("tap\t") && l.Contains("/BackButton\t28 28 96 96\t76 76\t"));
             Assert.Contains(lines, l => l.StartsWith("drag\t") && l.Contains("/Floor_1\t260 25 240 160\t380 105\t"));
             Assert.Contains(lines, l => l.StartsWith("place\tFloor_2\t") && l.Contains("\t640 105\t"));
+            // A name ending in * asks for every shown thing whose name starts so, each under its own name.
+            Assert.Contains(lines, l => l.StartsWith("place\tFloor_1\t") && l.Contains("\t380 105\t"));
             Assert.False(File.Exists(report + ".part"));
         }
         finally { Directory.Delete(dir, true); }

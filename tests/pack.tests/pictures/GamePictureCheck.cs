@@ -17,10 +17,11 @@ internal static class GamePictureCheck
 
     private static readonly string[] Readers = { "settings", "gate", "privacy", "purchase", "parent", "developer" };
 
-    public static void Check(string scene, IReadOnlyList<GrownUp> grownUps, IReadOnlyDictionary<string, int> pending, ITestOutputHelper output)
+    public static void Check(string scene, IReadOnlyList<GrownUp> grownUps, IReadOnlyDictionary<string, int> pending, ITestOutputHelper output,
+        int frames = ScenePictures.StartFrames)
     {
         foreach (var g in grownUps) Assert.Contains(g.Reads, Readers);
-        var frame = ScenePictures.After(scene, out bool loaded);
+        var frame = ScenePictures.After(scene, out bool loaded, frames);
         Assert.True(loaded, $"{scene} did not load");
         var left = frame.Labels.Where(l => !grownUps.Any(g => g.Scene == scene && l.Path.StartsWith(g.PathStart, StringComparison.Ordinal))).ToList();
         output.WriteLine($"{scene}: {frame.Pictured.Count} things drawn as pictures, {frame.Labels.Count} labels ({left.Count} a child must read)");

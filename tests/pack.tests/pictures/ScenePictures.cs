@@ -13,8 +13,8 @@ internal static class ScenePictures
 {
     public const int StartFrames = 60;
 
-    /// <summary>As the pack ships (no development build) and as a child meets it, with a connection.</summary>
-    public static PictureCheck.Frame After(string scene, out bool loaded)
+    /// <summary>As the pack ships (no development build) and as a child meets it, with a connection; played its first second, or as many frames as asked.</summary>
+    public static PictureCheck.Frame After(string scene, out bool loaded, int frames = StartFrames)
     {
         var start = PackSceneRun.DirectStart(scene);
         using var session = SceneRunner.Start(scene, rt =>
@@ -22,7 +22,7 @@ internal static class ScenePictures
             start(rt);
             rt.State<ConnectionCheckSettings>().Transport = new FakeProbes { Online = true };
         }, developmentBuild: false);
-        session.Play(StartFrames, draw: true);
+        session.Play(frames, draw: true);
         loaded = session.Loaded;
         return PictureCheck.Of(session.Runtime, session.DrawList);
     }

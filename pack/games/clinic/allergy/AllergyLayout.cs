@@ -16,7 +16,8 @@ public static class AllergyLayout
     public static readonly Vector2 MouthFromFeet = new(0f, 1.55f);
     public static readonly Vector2 BasketShown = new(-1.2f, -2.2f);
     public static readonly Vector2 BasketHidden = new(-1.2f, -7.5f);
-    public static readonly Vector2 BoardAt = new(4.6f, 1.1f);
+    // Low enough that its top cards stand clear of the skip button at the widest 16:9 shape.
+    public static readonly Vector2 BoardAt = new(4.4f, 0.3f);
 
     /// <summary>Effects after the common three, to index 15: 3 the basket, 4 a dish, 5 a sticker, 6 to 11 the allergen drops, 12 a catch, 13 spare, 14 the win, 15 the drink.</summary>
     public static readonly string[] EffectSounds =

@@ -13,8 +13,7 @@ public static class HoneyBeeLayout
     public const string FOLDER = "game11_honeybee";
     public const string POPUP_LAYER = "BeePopup";
     public const int HONEY_ORDER = 14;
-    public const int TRAY_ORDER = 15;
-    public static readonly Vector3 TrayIn = new(-1.6f, -2.4f, 0f);
+    public static readonly Vector3 TrayIn = new(-1.6f, -1.9f, 0f);
     public static readonly Vector3 TrayOut = new(-1.6f, -7.5f, 0f);
     public static readonly Vector3 ThrowTop = new(-0.6f, 0.6f, 0f);
     // Under this holder the zoom's own place is the origin: zoomed, the patient stands left of
@@ -74,7 +73,7 @@ public static class HoneyBeeLayout
                     set.Entity.SetActive(false);
                 }
                 rope = HoneyRopeLayout.BuildRope(s, feet);
-                tray = TrayLayout.Build(s, TrayIn, TrayOut, ThrowTop, BeeSlots.STINGS, TRAY_ORDER);
+                tray = TrayLayout.Build(s, TrayIn, TrayOut, ThrowTop, BeeSlots.STINGS);
             },
             (s, patients) => HoneyPotLayout.Build(s, hand, feet),
             (s, patients) => HoneyPopup01Layout.Build(s, patients),

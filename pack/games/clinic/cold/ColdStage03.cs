@@ -154,7 +154,7 @@ public class ColdStage03 : BaseLifeCycle
         Common.StopSound("cold_drug_" + PatientWord + "_open");
         Common.SetScale(t, DOSE_SCALE);
         var zone = MouthZone;
-        if (!HitTest.Contains(zone.Entity.GetComponent<Collider>(), t.Position))
+        if (!HitTest.Contains(zone.Entity.GetComponent<Collider>(), HitTest.MiddleOf(sender)))
         {
             Common.ObjectCommonAnimationIdle(t, 0.2f, 1f);
             Common.SetAnimation(patient!, "game01_cold/idle", true);

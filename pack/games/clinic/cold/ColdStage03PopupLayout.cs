@@ -55,8 +55,8 @@ public static class ColdStage03PopupLayout
         for (int f = 0; f < stickers.Length; f++)
         {
             var place = SceneKit.Child(panel.Transform, "StickerPlace" + f, new Vector3(STICKERS_RIGHT, 1.35f - 1.35f * f - 0.45f, 0f));
-            var sticker = ClinicLook.Figure(place.Transform, "item_" + f + "_" + ColdStage03.Flavours[f], Vector2.Zero, ColdStage03Popup.REST_ORDER, "", "cold_flavour_sticker");
-            sticker.Color = FlavourColors[f];
+            // Each flavour's sticker shows its fruit.
+            var sticker = ClinicLook.Figure(place.Transform, "item_" + f + "_" + ColdStage03.Flavours[f], Vector2.Zero, ColdStage03Popup.REST_ORDER, "", "cold_sticker_" + ColdStage03.Flavours[f]);
             inputs[f] = ClinicLook.Draggable(sticker.Entity, new Vector2(1.1f, 1.1f), new Vector2(0f, 0.48f));
             stickers[f] = sticker.Transform;
         }

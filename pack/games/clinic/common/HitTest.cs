@@ -18,4 +18,16 @@ public static class HitTest
         float growY = MathF.Max(0f, FINGER - b.Height) / 2f;
         return point.X >= b.X - growX && point.X <= b.XMax + growX && point.Y >= b.Y - growY && point.Y <= b.YMax + growY;
     }
+
+    /// <summary>
+    /// Where a carried thing works when it has no tip of its own: the middle of its touch box, which
+    /// is where it is drawn (a figure stands on its feet, below what a child sees).
+    /// </summary>
+    public static Vector3 MiddleOf(Entity thing)
+    {
+        var box = thing.GetComponent<Collider>();
+        if (box == null) return thing.Transform.Position;
+        var b = box.Bounds;
+        return new Vector3(b.X + b.Width / 2f, b.Y + b.Height / 2f, 0f);
+    }
 }

@@ -1,6 +1,7 @@
 /// <summary>
 /// The clothes drawn over a zipper: the two halves part when the zipper's animation fires its
-/// opening event, as the zipper's own picture would.
+/// opening event, as the zipper's own picture would, and the zipper goes with them so no closed
+/// zipper is left lying on the open chest.
 /// </summary>
 public class ClothesOpen : Behaviour
 {
@@ -10,6 +11,8 @@ public class ClothesOpen : Behaviour
     public WorldSkeleton? zipper;
     public string eventName = "";
     public Transform?[] halves = new Transform?[2];
+    /// <summary>The zipper's drawn parts (its line, handle and end), faded out as the clothes part.</summary>
+    public SpriteRenderer?[] zip = Array.Empty<SpriteRenderer?>();
 
     private Action<TrackEntry, SkeletonEvent>? _onEvent;
 
@@ -33,5 +36,7 @@ public class ClothesOpen : Behaviour
             half.TweenLocalMoveX(half.LocalPosition.X + (i == 0 ? -PART_X : PART_X), PART_TIME);
             half.Entity.GetComponent<SpriteRenderer>()!.TweenFade(0f, PART_TIME);
         }
+        foreach (var part in zip)
+            if (part != null) part.TweenFade(0f, PART_TIME);
     }
 }

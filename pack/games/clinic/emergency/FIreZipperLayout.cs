@@ -32,16 +32,17 @@ public static class FIreZipperLayout
                 halves[h] = ClinicLook.Prop(frame, h == 0 ? "ClothLeft" : "ClothRight", PlaceholderShape.RoundedBox, cloth,
                     new Vector2(width * 0.5f, pull + 0.6f), new Vector2(side * width * 0.25f, -pull * 0.5f), CLOTHES_ORDER).Transform;
             }
+            var line = ClinicLook.Prop(frame, "ZipLine", PlaceholderShape.Box, new Color(0.35f, 0.35f, 0.4f), new Vector2(0.12f, pull), new Vector2(0f, -pull * 0.5f), CLOTHES_ORDER + 1);
+            var goal = ClinicLook.Prop(frame, "ZipperGoal", PlaceholderShape.Circle, new Color(1f, 1f, 0.6f, 0.7f), new Vector2(0.4f, 0.4f), new Vector2(0f, -pull), CLOTHES_ORDER + 1);
+            goals[p] = goal.Transform;
+            var handle = ClinicLook.Prop(frame, "ZipperHandle", PlaceholderShape.RoundedBox, new Color(0.95f, 0.8f, 0.2f), HandleSize * 0.8f, Vector2.Zero, HANDLE_ORDER, "zip");
             frame.Entity.AddComponent<ClothesOpen>(c =>
             {
                 c.zipper = sk;
                 c.eventName = kind.OpenEvent;
                 c.halves = halves;
+                c.zip = new SpriteRenderer?[] { line, goal, handle };
             });
-            ClinicLook.Prop(frame, "ZipLine", PlaceholderShape.Box, new Color(0.35f, 0.35f, 0.4f), new Vector2(0.12f, pull), new Vector2(0f, -pull * 0.5f), CLOTHES_ORDER + 1);
-            var goal = ClinicLook.Prop(frame, "ZipperGoal", PlaceholderShape.Circle, new Color(1f, 1f, 0.6f, 0.7f), new Vector2(0.4f, 0.4f), new Vector2(0f, -pull), CLOTHES_ORDER + 1);
-            goals[p] = goal.Transform;
-            var handle = ClinicLook.Prop(frame, "ZipperHandle", PlaceholderShape.RoundedBox, new Color(0.95f, 0.8f, 0.2f), HandleSize * 0.8f, Vector2.Zero, HANDLE_ORDER, "zip");
             handle.Entity.AddComponent<BoxCollider>(b => b.Size = HandleSize);
             var input = handle.Entity.AddComponent<UserInput>(u =>
             {

@@ -53,7 +53,7 @@ public static class FireTongsLayout
             t.parent = plate;
             t.obj = clips;
             t.hitPoint = sets;
-            t.sprites = new Sprite?[] { null, SceneKit.Placeholder(what + " on", PlaceholderShape.RoundedBox, new Color(0.5f, 0.85f, 0.5f), ClipSize, what + " on") };
+            t.sprites = new Sprite?[] { null, ClinicLook.Placeholder(what + " on", PlaceholderShape.RoundedBox, new Color(0.5f, 0.85f, 0.5f), ClipSize) };
             t.drawBezier = cables;
             t.bezierPoint = new[] { CABLE_ANCHOR, CABLE_ANCHOR };
             t.bezierPointParent = ends;

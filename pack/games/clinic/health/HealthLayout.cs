@@ -128,7 +128,7 @@ public static class HealthLayout
         var rest = SceneKit.Child(parent, name + "Place", new Vector3(restX, HealthButton.WaitingAt.Y, 0f));
         var face = ClinicLook.Prop(parent, name, PlaceholderShape.Circle, new Color(0.95f, 0.4f, 0.4f), new Vector2(1.3f, 1.3f), Vector2.Zero, BUTTON_ORDER, label);
         face.Transform.Position = HealthButton.WaitingAt;
-        var pressed = SceneKit.Placeholder(name + " pressed", PlaceholderShape.Circle, new Color(0.7f, 0.25f, 0.25f), new Vector2(1.3f, 1.3f), label);
+        var pressed = ClinicLook.Placeholder(name + " pressed", PlaceholderShape.Circle, new Color(0.7f, 0.25f, 0.25f), new Vector2(1.3f, 1.3f));
         var button = face.Entity.AddComponent<HealthButton>(b =>
         {
             b.sprites = face;

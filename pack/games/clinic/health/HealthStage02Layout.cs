@@ -62,8 +62,8 @@ public static class HealthStage02Layout
     private static TutorialFinger Finger(Transform parent)
     {
         var e = SceneKit.Child(parent, "SwipeFinger");
-        var open = SceneKit.Placeholder("finger", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.7f), new Vector2(0.6f, 0.6f), "tap");
-        var pressed = SceneKit.Placeholder("finger pressed", PlaceholderShape.Circle, new Color(1f, 0.7f, 0.55f), new Vector2(0.5f, 0.5f), "tap");
+        var open = ClinicLook.Placeholder("HintFinger", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.7f), new Vector2(0.6f, 0.6f));
+        var pressed = ClinicLook.Placeholder("HintFinger pressed", PlaceholderShape.Circle, new Color(1f, 0.7f, 0.55f), new Vector2(0.5f, 0.5f));
         var render = e.AddComponent<SpriteRenderer>(r => { r.Sprite = open; r.SortingOrder = 80; });
         var path = SceneKit.Child(parent, "SwipePath").AddComponent<BezierCurve>(b =>
             b.anchors = new List<Vector3> { new(-1.2f, -0.4f, 0f), new(0.2f, -0.2f, 0f), new(1.6f, -0.4f, 0f) });

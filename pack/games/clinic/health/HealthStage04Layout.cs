@@ -39,7 +39,7 @@ public static class HealthStage04Layout
         ClinicLook.Prop(bulb.Transform, "BulbSqueezed", PlaceholderShape.Ellipse, new Color(0.75f, 0.2f, 0.25f), new Vector2(1.1f, 1f), Vector2.Zero, 5, "pump");
         var rest = ClinicLook.Prop(bulb.Transform, "BulbRest", PlaceholderShape.Ellipse, new Color(0.9f, 0.3f, 0.35f), new Vector2(1.3f, 1.4f), Vector2.Zero, 6, "pump");
         var bulbInput = HealthLayout.Touch(bulb, new Vector2(1.4f, 1.4f), Vector2.Zero, game.OnClickSpoid, null, game.OnReleaseSpoid);
-        ClinicLook.Prop(stage.Transform, "Tube", PlaceholderShape.Box, new Color(0.3f, 0.3f, 0.35f), new Vector2(0.12f, 1.6f), BulbAt + new Vector2(0f, 1.2f), 1);
+        ClinicLook.Prop(stage.Transform, "PressureTube", PlaceholderShape.Box, new Color(0.3f, 0.3f, 0.35f), new Vector2(0.12f, 1.6f), BulbAt + new Vector2(0f, 1.2f), 1);
         var meter = ClinicLook.Figure(stage.Transform, "PressureMeter", new Vector2(3.8f, 0.4f), 5, "idle", "health_pressure_meter");
         var texts = HealthLayout.Readings(stage.Transform, "PressureCanvas", "upper", "lower");
         game.stageIndex = 4;

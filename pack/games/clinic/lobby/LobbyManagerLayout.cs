@@ -14,6 +14,8 @@ public static class LobbyManagerLayout
     public const string SceneName = "05.Lobby";
     public const string SoundTable = "sound/clinic_lobby_sound";
     public const string AniName = "04_contents";
+    /// <summary>How far below their corners the home and sticker-book buttons lie, in canvas pixels.</summary>
+    private const float CornerClear = 120f;
 
     public static readonly Vector2[] Seats = { new(-3.4f, -2.3f), new(-1.7f, -2.3f), new(0f, -2.3f), new(1.7f, -2.3f), new(3.4f, -2.3f) };
     public static readonly Vector2 Exit = new(9f, -2.3f);
@@ -72,15 +74,16 @@ public static class LobbyManagerLayout
         };
 
         var canvas = ScreenFit.Canvas("LobbyCanvas", 10);
-        var home = ClinicLook.BackButton(canvas);
+        // The home and sticker-book buttons lie below the corners where a treatment's back and skip
+        // buttons lie: taps a child keeps making on those into the room land on the wall, not out
+        // of the clinic or in the sticker book.
+        var home = ClinicLook.BackButton(canvas, CornerClear);
         home.Entity.AddComponent<CanvasBackButton>(b =>
         {
             b.sceneName = ClinicData.Instance.Home;
             b.effectType = ScreenData.ScreenEffectType.Fade;
         });
-        // Below the corner where a treatment's skip button lies: taps a child keeps making on the
-        // skip into the room land on the wall, not in the sticker book.
-        var stickerButton = ClinicLook.CornerButton(canvas, "StickerBookButton", "Clinic sticker book", new Vector2(-30, -150), Anchors.TopRight);
+        var stickerButton = ClinicLook.CornerButton(canvas, "StickerBookButton", "Clinic sticker book", new Vector2(-30, -30 - CornerClear), Anchors.TopRight);
 
         var lobby = root.AddComponent<LobbyManager>(l =>
         {

@@ -12,10 +12,10 @@ public static class ClinicLook
     /// <summary>The skeleton descriptions of the clinic's figures: content/skeletons/Wenlow/NAME.json.</summary>
     public static string FigurePath(string name) => "Wenlow/" + name;
 
-    /// <summary>A round back arrow in the top-left corner, also answering the device's back key.</summary>
-    public static CustomUIButton BackButton(Transform canvas)
+    /// <summary>A round back arrow in the top-left corner (or below it by <paramref name="down"/> px), also answering the device's back key.</summary>
+    public static CustomUIButton BackButton(Transform canvas, float down = 0f)
     {
-        var button = CornerButton(canvas, "BackButton", "Icon back", new Vector2(30, -30), Anchors.TopLeft);
+        var button = CornerButton(canvas, "BackButton", "Icon back", new Vector2(30, -30 - down), Anchors.TopLeft);
         button.Entity.AddComponent<BackKey>();
         return button;
     }

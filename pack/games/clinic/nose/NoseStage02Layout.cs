@@ -254,8 +254,8 @@ public static class NoseStage02Layout
         var plate = ToolLayout.Plate(step.Transform, "TubePlate");
         var looks = new Sprite?[]
         {
-            SceneKit.Placeholder("Tube", PlaceholderShape.RoundedBox, new Color(0.95f, 0.95f, 1f), new Vector2(1.3f, 0.45f), "cream"),
-            SceneKit.Placeholder("TubeSqueezed", PlaceholderShape.RoundedBox, new Color(0.85f, 0.88f, 0.98f), new Vector2(1.3f, 0.32f), "cream"),
+            ClinicLook.Placeholder("OintmentTube", PlaceholderShape.RoundedBox, new Color(0.95f, 0.95f, 1f), new Vector2(1.3f, 0.45f)),
+            ClinicLook.Placeholder("OintmentTubeSqueezed", PlaceholderShape.RoundedBox, new Color(0.85f, 0.88f, 0.98f), new Vector2(1.3f, 0.32f)),
         };
         var tube = SceneKit.Sprite(plate, "OintmentTube", new Vector2(0.1f, 0.3f), looks[0]!, NoseLook.TOOL_ORDER);
         SceneKit.Child(tube.Transform, "TubeNozzle", TubeNozzle);

@@ -78,12 +78,12 @@ public static class OctopusPopupLayout
         var words = ClinicFigures.PatientsOf(OctopusLayout.AILMENT);
         var side = ClinicLook.Prop(window, "SidePicture", PlaceholderShape.Circle, Color.White, new Vector2(1.3f, 1.3f), SideAt, ORDER + 1);
         var pictures = new Sprite?[2];
-        for (int p = 0; p < 2; p++) pictures[p] = SceneKit.Placeholder("Side_" + words[p], PlaceholderShape.Circle, Color.FromName(words[p]), new Vector2(1.3f, 1.3f), words[p]);
+        for (int p = 0; p < 2; p++) pictures[p] = ClinicLook.Placeholder("Side_" + words[p], PlaceholderShape.Circle, Color.White, new Vector2(1.3f, 1.3f));
         var arm = ClinicLook.Prop(window, "Arm", PlaceholderShape.RoundedBox, Color.White, ArmSize, ArmAt, ORDER + 1);
         var arms = new Sprite?[]
         {
-            SceneKit.Placeholder("Arm", PlaceholderShape.RoundedBox, Skin, ArmSize, "arm"),
-            SceneKit.Placeholder("ArmTied", PlaceholderShape.RoundedBox, new Color(1f, 0.78f, 0.72f), ArmSize, "arm"),
+            ClinicLook.Placeholder("Arm", PlaceholderShape.RoundedBox, Skin, ArmSize),
+            ClinicLook.Placeholder("ArmTied", PlaceholderShape.RoundedBox, new Color(1f, 0.78f, 0.72f), ArmSize),
         };
         arm.Sprite = arms[0];
         var hints = new Entity?[3];

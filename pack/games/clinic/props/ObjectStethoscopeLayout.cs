@@ -19,7 +19,7 @@ public static class ObjectStethoscopeLayout
         tool.AddComponent<BoxCollider>(b => { b.Size = new Vector2(1.4f, 1.6f); b.Offset = new Vector2(0f, 0.5f); });
         var toolInput = tool.AddComponent<UserInput>(u => { u.useClick = true; u.colliderType = UserInput.EColliderType.Box; });
         toolInput.Enabled = false;
-        ClinicLook.Prop(tool.Transform, "Tube", PlaceholderShape.RoundedBox, new Color(0.3f, 0.45f, 0.7f), new Vector2(0.3f, 1.8f), new Vector2(0f, 0.5f), ObjectHandLayout.ORDER + 1);
+        ClinicLook.Prop(tool.Transform, "StethoscopeTube", PlaceholderShape.RoundedBox, new Color(0.3f, 0.45f, 0.7f), new Vector2(0.3f, 1.8f), new Vector2(0f, 0.5f), ObjectHandLayout.ORDER + 1);
         ClinicLook.Prop(tool.Transform, "Earpiece", PlaceholderShape.Triangle, new Color(0.3f, 0.45f, 0.7f), new Vector2(0.9f, 0.5f), new Vector2(0f, 1.4f), ObjectHandLayout.ORDER + 1);
         var piece = ClinicLook.Prop(tool.Transform, "ChestPiece", PlaceholderShape.Circle, new Color(0.78f, 0.82f, 0.88f), new Vector2(0.8f, 0.8f), new Vector2(0f, -0.3f), ObjectHandLayout.ORDER + 2, "listen").Entity;
         piece.AddComponent<CircleCollider>(c => c.Radius = 0.45f);

@@ -127,7 +127,7 @@ public static class SkinLayout
         var head = SceneKit.Child(holder, "ShowerHead");
         head.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = SceneKit.Placeholder("ShowerHead", PlaceholderShape.RoundedBox, new Color(0.75f, 0.8f, 0.88f), new Vector2(1.3f, 0.8f), "shower");
+            r.Sprite = ClinicLook.Placeholder("ShowerHead", PlaceholderShape.RoundedBox, new Color(0.75f, 0.8f, 0.88f), new Vector2(1.3f, 0.8f));
             r.SortingOrder = TOOL_ORDER;
         });
         var spray = SceneKit.Child(head.Transform, "Spray", new Vector3(0f, -1.1f, 0f));
@@ -239,7 +239,7 @@ public static class SkinLayout
         Common.SetScale(needle.Transform, 0f);
         body.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = SceneKit.Placeholder("Barrel", PlaceholderShape.RoundedBox, new Color(0.8f, 0.92f, 1f), new Vector2(2f, 0.45f), "shot");
+            r.Sprite = ClinicLook.Placeholder("Barrel", PlaceholderShape.RoundedBox, new Color(0.8f, 0.92f, 1f), new Vector2(2f, 0.45f));
             r.SortingOrder = TOOL_ORDER;
         });
         var tip = SceneKit.Child(body.Transform, "NeedleTip", NeedleTip).Transform;

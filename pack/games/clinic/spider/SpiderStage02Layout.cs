@@ -95,6 +95,13 @@ public static class SpiderStage02Layout
         var full = SceneKit.Child(holder.Transform, "Full", new Vector3(2.5f, 0f, 0f));
         var marker = SceneKit.Child(holder.Transform, "Marker", new Vector3(-2.5f, 0f, 0f));
         ClinicLook.Prop(marker.Transform, "SpiderGaugeIcon", PlaceholderShape.Star, new Color(1f, 0.85f, 0.3f), new Vector2(0.6f, 0.6f), Vector2.Zero, 53);
+        var fill = ClinicLook.Prop(holder.Transform, "SpiderGaugeFill", PlaceholderShape.Box, new Color(0.95f, 0.55f, 0.2f), new Vector2(1f, 0.28f), Vector2.Zero, 51).Transform;
+        holder.AddComponent<GaugeFill>(f =>
+        {
+            f.fill = fill;
+            f.marker = marker.Transform;
+            f.empty = empty.Transform;
+        });
         var shown = SceneKit.Child(stage, "SpiderGaugeShown", new Vector3(GaugeAt, 0f));
         return holder.AddComponent<Gauge>(g =>
         {

@@ -94,16 +94,7 @@ public class StomachacheStage04 : BaseLifeCycle, UserInputInterface
     }
 
     /// <summary>The capsule's drawn middle, where it catches germs.</summary>
-    private Vector3 Middle
-    {
-        get
-        {
-            var box = capsule!.Entity.GetComponent<Collider>();
-            if (box == null) return capsule.Transform.Position;
-            var b = box.Bounds;
-            return new Vector3(b.X + b.Width / 2f, b.Y + b.Height / 2f, 0f);
-        }
-    }
+    private Vector3 Middle => HitTest.MiddleOf(capsule!.Entity);
 
     public void AddPos(Vector2 point) => posList.Add(point);
 

@@ -13,8 +13,8 @@ public static class ThornTubeLayout
         var step = SceneKit.Child(parent, "OintmentStep");
         var plate = ToolLayout.Plate(step.Transform, "OintmentPlate");
         var white = new Color(0.97f, 0.97f, 0.92f);
-        var rest = SceneKit.Placeholder("Tube", PlaceholderShape.RoundedBox, white, TubeSize, "cream");
-        var squeezed = SceneKit.Placeholder("TubeSqueezed", PlaceholderShape.RoundedBox, new Color(1f, 0.9f, 0.75f), new Vector2(0.42f, 1.1f), "cream");
+        var rest = ClinicLook.Placeholder("OintmentTube", PlaceholderShape.RoundedBox, white, TubeSize);
+        var squeezed = ClinicLook.Placeholder("OintmentTubeSqueezed", PlaceholderShape.RoundedBox, new Color(1f, 0.9f, 0.75f), new Vector2(0.42f, 1.1f));
         var tube = SceneKit.Sprite(plate, "Tube", Vector2.Zero, rest, ToolLayout.ORDER).Entity;
         var nozzle = SceneKit.Child(tube.Transform, "TubeNozzle", NozzleAt);
         ClinicLook.Prop(nozzle.Transform, "TubeCap", PlaceholderShape.Triangle, new Color(0.3f, 0.6f, 0.9f), new Vector2(0.3f, 0.25f), Vector2.Zero, ToolLayout.ORDER);

@@ -1,3 +1,4 @@
+using Quillan.Common;
 using System.Globalization;
 using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
@@ -23,7 +24,8 @@ public class StreetFoodScene : ParkScene
     public Entity? objMoveStar;
     public WorldSkeleton? wemi;
     public WorldSkeleton? muro;
-    public Text[] arrPriceText = Array.Empty<Text>();
+    /// <summary>The prices as coins to count, in menu order; each one's parent is the tag that jiggles while paying.</summary>
+    public CoinRow[] arrPriceText = Array.Empty<CoinRow>();
     public Entity[] arrMenuItem = Array.Empty<Entity>();
     public Entity? selectParticle;
     public int[] MENU_PRICE = { 3, 5, 4 };
@@ -47,7 +49,7 @@ public class StreetFoodScene : ParkScene
         if (wemi != null) wemi.Tracks.CompletedHeard += WemiCompleteEvent;
         if (muro != null) muro.Tracks.CompletedHeard += MuroCompleteEvent;
         for (int i = 0; i < arrPriceText.Length && i < MENU_PRICE.Length; i++)
-            arrPriceText[i].Content = MENU_PRICE[i].ToString(CultureInfo.InvariantCulture);
+            arrPriceText[i].Show(MENU_PRICE[i]);
         _userCoin = Quillan.Common.GameData.Instance.GetUserCoin();
         ShowCoin(_userCoin);
         _isPossibleKeyEvent = true;

@@ -32,24 +32,25 @@ public static class StreetFoodSceneLayout
         // Left of the middle, clear of the menu that slides in on the right.
         var coinPanel = SceneKit.Image(canvas, "UserCoin", new Vector2(-80f, 110f), new Vector2(240f, 90f),
             SceneKit.Placeholder("CoinPanel", PlaceholderShape.RoundedBox, Color.White), ParkLook.Cream, Anchors.Top);
-        SceneKit.Image(coinPanel.Transform, "CoinIcon", new Vector2(-60f, 0f), new Vector2(64f, 64f), SceneKit.Placeholder("Coin", PlaceholderShape.Circle, new Color(1f, 0.8f, 0.2f), label: "$"));
+        SceneKit.Image(coinPanel.Transform, "CoinIcon", new Vector2(-60f, 0f), new Vector2(64f, 64f), SceneKit.Placeholder("Coin", PlaceholderShape.Circle, new Color(1f, 0.8f, 0.2f)));
         var coinText = SceneKit.Label(coinPanel.Transform, "CoinText", "0", new Vector2(36f, 0f), new Vector2(120f, 70f), 48, ParkLook.Ink, bold: true);
 
         var menu = SceneKit.Rect(canvas, "MenuRoot", new Vector2(MenuStartX, 20f), new Vector2(400f, 520f));
         var items = new Entity[Foods.Length];
-        var prices = new Text[Foods.Length];
+        var prices = new CoinRow[Foods.Length];
         for (int i = 0; i < Foods.Length; i++)
         {
             var item = SceneKit.Image(menu, i + "_" + Foods[i].Replace(" ", ""), new Vector2(0f, 170f - 170f * i), new Vector2(380f, 150f),
                 SceneKit.Placeholder("MenuItem", PlaceholderShape.RoundedBox, Color.White), ParkLook.Cream, touchable: true);
             SceneKit.Image(item.RectTransform, "Food", new Vector2(-110f, 0f), new Vector2(120f, 120f),
                 SceneKit.Placeholder("Street food " + i, i == 2 ? PlaceholderShape.RoundedBox : PlaceholderShape.Circle, FoodColours[i]));
-            var graphic = SceneKit.Image(item.RectTransform, "PriceTag", new Vector2(80f, 0f), new Vector2(150f, 80f),
-                SceneKit.Placeholder("Coin", PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.3f)), null);
-            prices[i] = SceneKit.Label(graphic.RectTransform, "Price", "0", new Vector2(20f, 0f), new Vector2(80f, 70f), 48, ParkLook.Ink, bold: true);
+            // The price as coins to count on a tag.
+            var graphic = SceneKit.Image(item.RectTransform, "PriceTag", new Vector2(75f, 0f), new Vector2(210f, 80f),
+                SceneKit.Placeholder("Price tag", PlaceholderShape.RoundedBox, Color.White), null);
+            prices[i] = CoinRow.OnCanvas(graphic.RectTransform, "Price", Vector2.Zero, 38f, 40f);
             items[i] = item.Entity;
         }
-        var moveStar = SceneKit.Image(canvas, "MoveStar", new Vector2(0f, 250f), new Vector2(500f, 500f), SceneKit.Placeholder("MoveStar", PlaceholderShape.Circle, new Color(1f, 0.8f, 0.2f), label: "$"));
+        var moveStar = SceneKit.Image(canvas, "MoveStar", new Vector2(0f, 250f), new Vector2(500f, 500f), SceneKit.Placeholder("Coin", PlaceholderShape.Circle, new Color(1f, 0.8f, 0.2f)));
         moveStar.Transform.LocalScale = new Vector3(0.08f, 0.08f, 1f);
         moveStar.Entity.SetActive(false);
         var select = ParkLook.Sparks(canvas, "SelectParticle", new Color(1f, 0.9f, 0.4f), 20, 2f, 30);

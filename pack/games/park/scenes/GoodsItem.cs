@@ -1,18 +1,19 @@
+using Quillan.Common;
+
 /// <summary>One gift on the shop's shelves: its picture, its price tag, and the owned mark that shakes when touched again.</summary>
 public class GoodsItem : Behaviour
 {
     public delegate void ClickDelegate(int idx);
 
     public const string PICTURE = "reward_get_05_goods_";
-    public const string PRICE = "price_";
 
     public SpriteAtlas? atlas;
     public SpriteRenderer? itemImage;
     public WorldSkeleton? check;
     public Entity? objTagOn;
     public Entity? objTagOff;
-    /// <summary>The price on the tag: its picture from the atlas ("price_" + price), greyed once owned.</summary>
-    public SpriteRenderer? priceTxt;
+    /// <summary>The price on the tag as coins to count, greyed once owned.</summary>
+    public CoinRow? priceTxt;
 
     private int _price;
     private bool _isBuy;
@@ -31,12 +32,15 @@ public class GoodsItem : Behaviour
         _price = price;
         _isBuy = buy;
         Quillan.Common.UISetter.SetSprite(itemImage, atlas, PICTURE + idx);
-        Quillan.Common.UISetter.SetSprite(priceTxt, atlas, PRICE + price.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (priceTxt != null) priceTxt.Color = Color.White;
+        if (priceTxt != null)
+        {
+            priceTxt.Show(price);
+            priceTxt.Tint(Color.White);
+        }
         if (objTagOn != null) objTagOn.SetActive(!buy);
         if (objTagOff != null) objTagOff.SetActive(buy);
         Color.TryParseHex("#6B6B6B", out _color);
-        if (buy && priceTxt != null) priceTxt.Color = _color;
+        if (buy && priceTxt != null) priceTxt.Tint(_color);
         OnClick = cal;
     }
 
@@ -44,7 +48,7 @@ public class GoodsItem : Behaviour
     {
         if (objTagOn != null) objTagOn.SetActive(false);
         if (objTagOff != null) objTagOff.SetActive(true);
-        if (priceTxt != null) priceTxt.Color = _color;
+        if (priceTxt != null) priceTxt.Tint(_color);
         _isBuy = true;
     }
 

@@ -39,7 +39,8 @@ public class GoodsScene : ParkScene
     public Image? objExitBtn;
     public Image? goodsImage;
     public Image? popupBg;
-    public Text? goodsPrice;
+    /// <summary>The price as coins to count.</summary>
+    public CoinRow? goodsPrice;
     public StickerDataManager? stickerDataManager;
 
     private int _userCoin;
@@ -156,7 +157,7 @@ public class GoodsScene : ParkScene
             goodsImage.Transform.Position = popupBg.Transform.Position;
             goodsImage.Transform.LocalScale = Vector3.One;
         }
-        if (goodsPrice != null) goodsPrice.Content = _price[idx].ToString(CultureInfo.InvariantCulture);
+        if (goodsPrice != null) goodsPrice.Show(_price[idx]);
         if (pupupDark != null)
         {
             pupupDark.Color = pupupDark.Color.WithAlpha(0f);
@@ -246,10 +247,18 @@ public class GoodsScene : ParkScene
     {
         Quillan.Common.UISetter.SetActive(objMoveCoin, false);
         if (popupBg != null) popupBg.TweenFade(0f, 1f);
-        if (objBuyBtn != null) objBuyBtn.TweenFade(0f, 1f);
-        if (objExitBtn != null) objExitBtn.TweenFade(0f, 1f);
-        if (goodsPrice == null) { FlyGift(); return; }
-        goodsPrice.TweenFade(0f, 1f).OnComplete(FlyGift);
+        FadeButton(objBuyBtn);
+        FadeButton(objExitBtn);
+        var price = goodsPrice != null ? goodsPrice.Entity.GetComponent<CanvasGroup>() : null;
+        if (price == null) { FlyGift(); return; }
+        price.TweenFade(0f, 1f).OnComplete(FlyGift);
+    }
+
+    /// <summary>A button fades with the picture it shows.</summary>
+    private static void FadeButton(Image? button)
+    {
+        if (button == null) return;
+        foreach (var g in button.GetComponentsInChildren<Image>()) g.TweenFade(0f, 1f);
     }
 
     private void FlyGift()
@@ -274,9 +283,11 @@ public class GoodsScene : ParkScene
     private void SetAlpha(float a)
     {
         if (popupBg != null) popupBg.Color = popupBg.Color.WithAlpha(a);
-        if (objBuyBtn != null) objBuyBtn.Color = objBuyBtn.Color.WithAlpha(a);
-        if (objExitBtn != null) objExitBtn.Color = objExitBtn.Color.WithAlpha(a);
-        if (goodsPrice != null) goodsPrice.Color = goodsPrice.Color.WithAlpha(a);
+        foreach (var button in new[] { objBuyBtn, objExitBtn })
+            if (button != null)
+                foreach (var g in button.GetComponentsInChildren<Image>()) g.Color = g.Color.WithAlpha(a);
+        var price = goodsPrice != null ? goodsPrice.Entity.GetComponent<CanvasGroup>() : null;
+        if (price != null) price.Alpha = a;
     }
 
     private void ShowCoin(int coin)

@@ -14,6 +14,7 @@ public static class GoodsSceneLayout
     public const int PER_SHELF = 15;
     private const int Columns = 5;
     private static readonly Vector2 Spacing = new(1.75f, 1.45f);
+    private static readonly Vector2 TagSize = new(1.36f, 0.4f);
 
     [SceneEntry(SceneName)]
     private static void Build(Scene scene)
@@ -39,12 +40,12 @@ public static class GoodsSceneLayout
         var canvas = ScreenFit.Canvas("GoodsCanvas", 10);
         var back = ParkLook.BackCornerButton(canvas, "BackButton", "Back");
         var sticker = StickerButton(canvas);
-        var right = SideButton(canvas, "RightButton", ">", Anchors.Right, new Vector2(-28f, 0f));
-        var left = SideButton(canvas, "LeftButton", "<", Anchors.Left, new Vector2(28f, 0f));
+        var right = SideButton(canvas, "RightButton", "Goods pan right", Anchors.Right, new Vector2(-28f, 0f));
+        var left = SideButton(canvas, "LeftButton", "Goods pan left", Anchors.Left, new Vector2(28f, 0f));
         left.Entity.SetActive(false);
         var coinPanel = SceneKit.Image(canvas, "UserCoin", new Vector2(0f, -28f), new Vector2(240f, 90f),
             SceneKit.Placeholder("CoinPanel", PlaceholderShape.RoundedBox, Color.White), ParkLook.Cream, Anchors.Top);
-        SceneKit.Image(coinPanel.Transform, "CoinIcon", new Vector2(-60f, 0f), new Vector2(64f, 64f), SceneKit.Placeholder("Coin", PlaceholderShape.Circle, new Color(1f, 0.8f, 0.2f), label: "$"));
+        SceneKit.Image(coinPanel.Transform, "CoinIcon", new Vector2(-60f, 0f), new Vector2(64f, 64f), SceneKit.Placeholder("Coin", PlaceholderShape.Circle, new Color(1f, 0.8f, 0.2f)));
         var coinText = SceneKit.Label(coinPanel.Transform, "CoinText", "0", new Vector2(36f, 0f), new Vector2(120f, 70f), 48, ParkLook.Ink, bold: true);
 
         var popupRoot = SceneKit.Fill(canvas, "PopupRoot");
@@ -52,14 +53,15 @@ public static class GoodsSceneLayout
         var panel = SceneKit.Rect(popupRoot, "Popup", Vector2.Zero, new Vector2(520f, 470f));
         var bg = SceneKit.Image(panel, "PopupBg", new Vector2(0f, 40f), new Vector2(500f, 360f), SceneKit.Placeholder("PopupBg", PlaceholderShape.RoundedBox, Color.White), ParkLook.Cream);
         var picture = SceneKit.Image(panel, "GoodsImage", new Vector2(0f, 40f), new Vector2(220f, 220f), atlas.GetSprite(GoodsItem.PICTURE + 0));
-        // The price with the coin it is paid in, as on the shelf's tags.
-        SceneKit.Image(panel, "PriceCoin", new Vector2(-50f, -105f), new Vector2(56f, 56f), SceneKit.Placeholder("Coin", PlaceholderShape.Circle, new Color(1f, 0.8f, 0.2f), label: "$"));
-        var price = SceneKit.Label(panel, "GoodsPrice", "0", new Vector2(40f, -105f), new Vector2(110f, 60f), 44, ParkLook.Ink, bold: true);
+        // The price as coins to count, as on the shelf's tags.
+        var price = CoinRow.OnCanvas(panel, "GoodsPrice", new Vector2(0f, -105f), 56f, 60f);
         var buy = SceneKit.Image(panel, "BuyButton", new Vector2(0f, -185f), new Vector2(220f, 86f),
-            SceneKit.Placeholder("BuyButton", PlaceholderShape.RoundedBox, Color.White, label: "Buy"), new Color(0.45f, 0.8f, 0.4f), touchable: true);
+            SceneKit.Placeholder("BuyButton", PlaceholderShape.RoundedBox, Color.White), new Color(0.45f, 0.8f, 0.4f), touchable: true);
+        SceneKit.Icon(buy.Transform, "Goods buy", Vector2.Zero, new Vector2(72f, 72f));
         var exit = SceneKit.Image(panel, "ExitButton", new Vector2(230f, 190f), new Vector2(80f, 80f),
-            SceneKit.Placeholder("ExitButton", PlaceholderShape.Circle, Color.White, label: "X"), new Color(0.95f, 0.45f, 0.4f), touchable: true);
-        var moveCoin = SceneKit.Image(canvas, "MoveCoin", Vector2.Zero, new Vector2(500f, 500f), SceneKit.Placeholder("MoveCoin", PlaceholderShape.Circle, new Color(1f, 0.8f, 0.2f), label: "$"));
+            SceneKit.Placeholder("ExitButton", PlaceholderShape.Circle, Color.White), new Color(0.95f, 0.45f, 0.4f), touchable: true);
+        SceneKit.Icon(exit.Transform, "Goods close", Vector2.Zero, new Vector2(56f, 56f));
+        var moveCoin = SceneKit.Image(canvas, "MoveCoin", Vector2.Zero, new Vector2(500f, 500f), SceneKit.Placeholder("Coin", PlaceholderShape.Circle, new Color(1f, 0.8f, 0.2f)));
         moveCoin.Entity.SetActive(false);
         var buyButton = buy.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = buy; b.isBasedScale = true; });
         var exitButton = exit.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = exit; b.isBasedScale = true; });
@@ -96,11 +98,11 @@ public static class GoodsSceneLayout
     {
         var box = SceneKit.SpriteWithCollider(parent, "Goods" + idx, at, atlas.GetSprite(GoodsItem.PICTURE + idx)!, 5);
         var e = box.Entity;
-        var tagOn = ParkLook.Shape(e.Transform, "TagOn", PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.3f), new Vector2(0.9f, 0.4f), new Vector2(0f, -0.6f), 6);
-        ParkLook.Shape(tagOn.Transform, "Coin", PlaceholderShape.Circle, new Color(1f, 0.75f, 0.1f), new Vector2(0.28f, 0.28f), new Vector2(-0.24f, 0f), 7, "$");
-        var tagOff = ParkLook.Shape(e.Transform, "TagOff", PlaceholderShape.RoundedBox, new Color(0.8f, 0.8f, 0.8f), new Vector2(0.9f, 0.4f), new Vector2(0f, -0.6f), 6, "Owned");
-        var priceTxt = SceneKit.Sprite(e.Transform, "Price", new Vector2(0.14f, -0.6f), null, 8);
-        var check = ParkLook.Skeleton(tagOff.Transform, "Check", "Park/Goods/check", new Vector2(0.4f, 0.85f), 8, "idle");
+        // The tag holds the price as coins to count; an owned gift's tag is grey with the owned mark.
+        var tagOn = ParkLook.Shape(e.Transform, "TagOn", PlaceholderShape.RoundedBox, Color.White, TagSize, new Vector2(0f, -0.6f), 6);
+        var tagOff = ParkLook.Shape(e.Transform, "TagOff", PlaceholderShape.RoundedBox, new Color(0.8f, 0.8f, 0.8f), TagSize, new Vector2(0f, -0.6f), 6);
+        var priceTxt = CoinRow.InWorld(e.Transform, "Price", new Vector2(0f, -0.6f), 0.24f, 0.25f, 8);
+        var check = ParkLook.Skeleton(tagOff.Transform, "Check", "Park/Goods/check", new Vector2(0.62f, 0.85f), 8, "idle");
         tagOff.Entity.SetActive(false);
         var item = e.AddComponent<GoodsItem>(g =>
         {
@@ -124,11 +126,6 @@ public static class GoodsSceneLayout
             var colour = Color.FromHsv(i / (float)GOODS, 0.55f, 0.95f);
             atlas.Add(GoodsItem.PICTURE + i, SceneKit.Placeholder(GoodsItem.PICTURE + i, shapes[i % shapes.Length], colour, new Vector2(1.05f, 1.05f), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
         }
-        for (int p = 1; p <= 5; p++)
-        {
-            var n = p.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            atlas.Add(GoodsItem.PRICE + n, SceneKit.Placeholder(GoodsItem.PRICE + n, PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.3f), new Vector2(0.44f, 0.34f), n));
-        }
         return atlas;
     }
 
@@ -140,9 +137,10 @@ public static class GoodsSceneLayout
         return face.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = face; b.isBasedScale = true; });
     }
 
-    private static CustomUIButton SideButton(Transform canvas, string name, string label, Vector2 anchor, Vector2 at)
+    private static CustomUIButton SideButton(Transform canvas, string name, string picture, Vector2 anchor, Vector2 at)
     {
-        var face = SceneKit.Face(canvas, name, at, new Vector2(110, 110), SceneKit.Placeholder(name, PlaceholderShape.Circle, Color.White, label: label), new Color(1f, 0.8f, 0.3f), anchor);
+        var face = SceneKit.Face(canvas, name, at, new Vector2(110, 110), SceneKit.Placeholder(name, PlaceholderShape.Circle, Color.White), new Color(1f, 0.8f, 0.3f), anchor);
+        SceneKit.Icon(face.Transform, picture, Vector2.Zero, new Vector2(80, 80));
         return face.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = face; b.isBasedScale = true; });
     }
 }

@@ -32,14 +32,14 @@ public static class TicketBoxSceneLayout
         for (int i = 0; i < members.Length; i++) members[i] = Member(family.Transform, TicketBoxScene.CharacterKeys[i], MemberX[i]);
 
         var atlas = Atlas();
-        var cash = ParkLook.Shape(root.Transform, "TableCash", PlaceholderShape.RoundedBox, new Color(0.45f, 0.78f, 0.42f), new Vector2(1.0f, 0.55f), CashAt, 20, "$");
+        var cash = ParkLook.Shape(root.Transform, "TableCash", PlaceholderShape.RoundedBox, new Color(0.45f, 0.78f, 0.42f), new Vector2(1.0f, 0.55f), CashAt, 20);
         var tickets = SceneKit.Child(root.Transform, "TableTicket", new Vector3(TicketsAt, 0f));
         var ticketInputs = new List<UserInput>();
         for (int i = 0; i < members.Length; i++) ticketInputs.Add(Ticket(tickets.Transform, i));
 
         var (rightRoot, rightHand) = Arm(root.Transform, "RightHandRoot", CashAt - new Vector2(TicketBoxScene.RightHandReach.X, TicketBoxScene.RightHandReach.Y), atlas);
         var (leftRoot, leftHand) = Arm(root.Transform, "LeftHandRoot", TicketsAt - new Vector2(TicketBoxScene.LeftHandReach.X, TicketBoxScene.LeftHandReach.Y), atlas);
-        var handCash = ParkLook.Shape(rightHand.Transform, "HandCash", PlaceholderShape.RoundedBox, new Color(0.45f, 0.78f, 0.42f), new Vector2(0.8f, 0.45f), new Vector2(0f, 0.1f), 33, "$");
+        var handCash = ParkLook.Shape(rightHand.Transform, "HandCash", PlaceholderShape.RoundedBox, new Color(0.45f, 0.78f, 0.42f), new Vector2(0.8f, 0.45f), new Vector2(0f, 0.1f), 33);
         var handTicket = ParkLook.Shape(leftHand.Transform, "HandTicket", PlaceholderShape.RoundedBox, new Color(1f, 0.62f, 0.2f), new Vector2(0.9f, 0.5f), new Vector2(0f, 0.1f), 33, "TICKETS");
 
         var particle = ParkLook.Sparks(root.Transform, "TicketParticle", new Color(1f, 0.85f, 0.3f), 18, 2.4f, 40);

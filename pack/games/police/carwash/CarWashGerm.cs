@@ -20,7 +20,9 @@ public class CarWashGerm : Behaviour, IClearableActions
         }
         Transform.LocalScale = Vector3.Zero;
         Transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).OnComplete(() => isDie = false);
-        int burst = data.Name.StartsWith("wash_d_germ_1") ? 1 : data.Name.StartsWith("wash_d_germ_2") ? 2 : 3;
+        // The kind is in the asset's file name; the description's own name is the label a child sees ("Germ 1").
+        var asset = data.AssetPath is { } path ? path.AsSpan(path.LastIndexOf('/') + 1) : data.Name.AsSpan();
+        int burst = asset.StartsWith("wash_d_germ_1", StringComparison.Ordinal) ? 1 : asset.StartsWith("wash_d_germ_2", StringComparison.Ordinal) ? 2 : 3;
         _particle = burst < Transform.ChildCount ? Transform.GetChild(burst).Entity : null;
         if (_particle != null) _particle.SetActive(false);
     }

@@ -42,7 +42,7 @@ public static class WashGameLayout
         // The gun waits just past the right edge of any window and slides in by 2 when the germs come, and out
         // by 2 when they are gone.
         var hose = SceneKit.Sprite(t, "Hose", new Vector2(6.5f, GunY),
-            SceneKit.Placeholder("wash_gun", PlaceholderShape.RoundedBox, new Color(0.95f, 0.45f, 0.2f), GunSize, "gun"), Order + 20).Entity;
+            SceneKit.Placeholder("wash_gun", PlaceholderShape.RoundedBox, new Color(0.95f, 0.45f, 0.2f), GunSize), Order + 20).Entity;
         var edge = hose.AddComponent<BoxCollider>(b => b.Size = GunSize);
         edge.Enabled = false;
         hose.AddComponent<SpriteAdjustment>(a =>

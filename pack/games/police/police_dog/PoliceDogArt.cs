@@ -32,7 +32,8 @@ internal static class PoliceDogArt
         foreach (var kind in ItemKinds)
             foreach (var colour in ItemColours)
             {
-                Add(atlas, "bag_l_ban_" + kind + "_" + colour, Shape(kind), Paint(colour), new Vector2(0.9f, 0.9f), kind);
+                // Found by its kind's shape and its colour together, so it stays a coloured shape with no word on it.
+                Add(atlas, "bag_l_ban_" + kind + "_" + colour, Shape(kind), Paint(colour), new Vector2(0.9f, 0.9f), "");
                 // A thrown item is drawn as big as its touch circle, so it is a fingertip wide early in its flight.
                 Add(atlas, "escape_c_" + kind + "_" + colour, Shape(kind), Paint(colour), new Vector2(ThrownSize, ThrownSize), "");
             }

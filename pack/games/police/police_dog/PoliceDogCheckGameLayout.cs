@@ -164,7 +164,7 @@ public static class PoliceDogCheckGameLayout
             float y = 1.45f - i * 1.45f;
             stickers[i] = SceneKit.Sprite(e.Transform, "Sticker_" + i.ToString(CultureInfo.InvariantCulture), new Vector2(0f, y), atlas.GetSprite("bag_l_ban_" + kinds[i]), 16);
             marks[i] = SceneKit.Sprite(e.Transform, "Check_" + i.ToString(CultureInfo.InvariantCulture), new Vector2(0.5f, y - 0.35f),
-                SceneKit.Placeholder("dog_check_mark", PlaceholderShape.Circle, new Color(0.25f, 0.75f, 0.3f), new Vector2(0.5f, 0.5f), "OK"), 17).Entity;
+                SceneKit.Placeholder("dog_check_mark", PlaceholderShape.Circle, new Color(0.25f, 0.75f, 0.3f), new Vector2(0.5f, 0.5f)), 17).Entity;
             marks[i].SetActive(false);
         }
         return e.AddComponent<CheckGameStickerBar>(s => { s.stickers = stickers; s.checkMarks = marks; });

@@ -86,21 +86,14 @@ internal static class CommonClothingLayout
         // The rack sits above the hanger's middle, the pieces hang below it.
         atlas.Add("clothing_b_hanger_clothes_hat", SceneKit.Placeholder("clothing_b_hanger_clothes_hat", PlaceholderShape.Triangle, wood, new Vector2(2.4f, 0.9f), "", new Vector2(0.5f, 0f)));
         atlas.Add("clothing_b_hanger_tool", SceneKit.Placeholder("clothing_b_hanger_tool", PlaceholderShape.RoundedBox, wood, new Vector2(2.4f, 0.5f), "", new Vector2(0.5f, 0f)));
-        var kinds = new[] { (CommonClothing.ClothingType.swat, "SWAT"), (CommonClothing.ClothingType.traffic, "Traffic"), (CommonClothing.ClothingType.csi, "CSI") };
-        var tools = new Dictionary<CommonClothing.ClothingType, (string, string)>
-        {
-            [CommonClothing.ClothingType.swat] = ("Gun", "Handcuffs"),
-            [CommonClothing.ClothingType.traffic] = ("Baton", "Radar gun"),
-            [CommonClothing.ClothingType.csi] = ("Magnifier", "Kit bag"),
-        };
-        foreach (var (type, label) in kinds)
+        foreach (var type in Enum.GetValues<CommonClothing.ClothingType>())
         {
             var u = type.ToString();
-            Add(atlas, "clothing_c_clothes_" + u, PlaceholderShape.RoundedBox, PieceColour(type, 0), new Vector2(1.7f, 1.9f), label + " vest");
-            Add(atlas, "clothing_d_hat_" + u, PlaceholderShape.Ellipse, PieceColour(type, 1), new Vector2(1.5f, 1f), label + " hat");
-            var (first, second) = tools[type];
-            Add(atlas, CommonClothingHanger.ToolSprite(type, 1), PlaceholderShape.Diamond, PieceColour(type, 2), new Vector2(1.6f, 1.2f), first);
-            Add(atlas, CommonClothingHanger.ToolSprite(type, 2), PlaceholderShape.Diamond, PieceColour(type, 3), new Vector2(1.6f, 1.2f), second);
+            // No words on the pieces: each is the shape and colour it takes on the child who wears it.
+            Add(atlas, "clothing_c_clothes_" + u, PlaceholderShape.RoundedBox, PieceColour(type, 0), new Vector2(1.7f, 1.9f), "");
+            Add(atlas, "clothing_d_hat_" + u, PlaceholderShape.Ellipse, PieceColour(type, 1), new Vector2(1.5f, 1f), "");
+            Add(atlas, CommonClothingHanger.ToolSprite(type, 1), PlaceholderShape.Diamond, PieceColour(type, 2), new Vector2(1.6f, 1.2f), "");
+            Add(atlas, CommonClothingHanger.ToolSprite(type, 2), PlaceholderShape.Diamond, PieceColour(type, 3), new Vector2(1.6f, 1.2f), "");
         }
         return atlas;
     }

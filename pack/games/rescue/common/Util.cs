@@ -171,6 +171,10 @@ public class Util : PersistentSingleton<Util>
         obj.Transform.Position = new Vector3(p.X, p.Y + BannerHeight() * bannerHeightRatio, p.Z);
     }
 
+    /// <summary>How far below the middle of the view a child sees: to the lower edge, or to the banner's top while it shows.</summary>
+    public static float SeenHalfHeightBelow() =>
+        ResolutionManager.Instance.GameRealSize.Y - (BillingManager.Instance.IsPurchaseNoAds() ? 0f : BannerHeight());
+
     /// <summary>How far above the lower edge objects keep: the banner's height times the ratio, plus 0.2.</summary>
     public static float GetBannerPaddingHeight(float bannerHeightRatio) =>
         BillingManager.Instance.IsPurchaseNoAds() ? BANNER_PADDING : BannerHeight() * bannerHeightRatio + BANNER_PADDING;

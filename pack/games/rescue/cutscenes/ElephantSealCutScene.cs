@@ -3,6 +3,7 @@ using Pindle_Fernhatch.Script.CutScenes;
 
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._00.CutScene;
 
+using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
@@ -21,7 +22,7 @@ public class ElephantSealCutScene : SceneBase
     private IEnumerator CutScene()
     {
         var sound = ChapterKit.Sound;
-        CutSceneParticles.Kept(this, 0, new Vector3(0f, -ResolutionManager.Instance.GameRealSize.Y, 0f));
+        CutSceneParticles.Kept(this, 0, new Vector3(0f, -RescueUtil.SeenHalfHeightBelow(), 0f));
         sound.Play("bgm_walrus_01");
         sound.Play("walrus_cut");
         rescueCar!.Tracks.Play(0, CAR_CUT, false);

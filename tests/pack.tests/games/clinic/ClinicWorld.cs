@@ -250,6 +250,29 @@ public sealed class ClinicWorld : IDisposable
         return Prefs.GetInt(Wenlow.Common.GameData.ALL_EXP_KEY) - before;
     }
 
+    /// <summary>
+    /// Why a child would not see the thing whole now, or null: it is drawn, wholly in the window,
+    /// above the banner's band (as a child without the no-ads product sees it), clear of the corner
+    /// buttons and not drawn over at its middle.
+    /// </summary>
+    public string? Hidden(Entity thing)
+    {
+        Runtime.MakeCurrent();
+        if (!DrawnExtent.Of(Runtime, thing, out var drawn)) return thing.Name + " is not drawn";
+        if (drawn.X < 0 || drawn.Y < 0 || drawn.XMax > Screen.Width || drawn.YMax > Screen.Height)
+            return $"{thing.Name} drawn at {drawn} leaves the {Screen.Width}x{Screen.Height} window";
+        float band = new Velmo.Module.Native.DesktopHostSettings().BannerPixelHeight;
+        if (drawn.YMax > Screen.Height - band) return $"{thing.Name} drawn at {drawn} reaches under the banner's band (the bottom {band} px)";
+        foreach (var corner in new[] { "BackButton", "SkipButton" })
+        {
+            var button = World.Find(corner);
+            if (button != null && button.ActiveInHierarchy && DrawnExtent.Of(Runtime, button, out var r) && r.Overlaps(drawn))
+                return $"{thing.Name} drawn at {drawn} lies under the {corner} at {r}";
+        }
+        var seen = Driver.Reachable(thing, ReachCheck.Drawn | ReachCheck.Cover | ReachCheck.Window);
+        return seen.Ok ? null : seen.ToString();
+    }
+
     public void WaitUntilTouchable(string name, float limit) => WaitUntil(() => Touchable(name), limit, name + " to touch");
 
     /// <summary>Sounds asked for that the scene's table does not hold.</summary>

@@ -283,12 +283,14 @@ public class ColdPlaythroughTests
         c.Driver.Press(ColdStage03.DOSE);
         Assert.Contains("cold_drug_" + name + "_open", c.Heard);
         Assert.Equal("game01_cold/openmouth", shownPatient.Tracks.Current(0)!.Name);
-        c.Guide(dose, mouth + new Vector3(-2f, 0.3f, 0f));
+        // The child sees the drawn dose, not the point it stands on: its middle is what goes to the mouth.
+        var drawnDose = dose.Entity.GetComponent<Collider>()!;
+        c.Guide(drawnDose, mouth + new Vector3(-2f, 0.3f, 0f));
         c.Driver.Release();
         Assert.DoesNotContain("cold_drug_eat", c.Heard);
         c.World.StepSeconds(0.5f);
         c.Driver.Press(ColdStage03.DOSE);
-        c.Guide(dose, mouth);
+        c.Guide(drawnDose, mouth);
         c.Driver.Release();
         Assert.Contains("cold_drug_eat", c.Heard);
         Assert.Contains("cold_drug_" + name + "_cold", c.Heard);

@@ -240,26 +240,39 @@ public class LobbyPlaythroughTests
         c.WaitUntil(() => c.ActiveScene == ClinicData.Instance.RunGame, 8f, "the ambulance run");
     }
 
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(2340, 1080)]
-    public void A_treatments_skip_button_lies_clear_of_the_rooms_sticker_book_button(int width, int height)
+    public static TheoryData<int, int, string, string> CornerPairs
     {
-        // A child who taps the skip again and again ends in the room with the taps still coming.
+        get
+        {
+            var data = new TheoryData<int, int, string, string>();
+            foreach (var (w, h) in new[] { (1280, 720), (1024, 768), (2340, 1080) })
+            {
+                data.Add(w, h, "SkipButton", "StickerBookButton");
+                data.Add(w, h, "BackButton", "BackButton");
+            }
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(CornerPairs))]
+    public void A_treatments_corner_button_lies_clear_of_the_rooms_buttons(int width, int height, string corner, string roomButton)
+    {
+        // A child who taps the skip or the back again and again ends in the room with the taps still
+        // coming: they must not open the sticker book or carry it out of the clinic.
         using var c = new ClinicWorld(online: true, noAds: true);
         c.Runtime.MakeCurrent();
         Screen.SetSize(width, height);
         c.Open(HoneyBeeLayout.Scene);
         c.WaitForStage(1);
-        var shown = c.Driver.Reachable("SkipButton");
+        var shown = c.Driver.Reachable(corner);
         Assert.True(shown.Ok, shown.ToString());
-        var skip = shown.Rect;
+        var tapped = shown.Rect;
         c.Open(Lobby);
         WaitForRoom(c);
-        var book = c.Driver.Reachable("StickerBookButton");
-        Assert.True(book.Ok, book.ToString());
-        Assert.False(skip.Overlaps(book.Rect), $"the skip at {skip} and the sticker book at {book.Rect}");
+        var button = c.Driver.Reachable(roomButton);
+        Assert.True(button.Ok, button.ToString());
+        Assert.False(tapped.Overlaps(button.Rect), $"the treatment's {corner} at {tapped} and the room's {roomButton} at {button.Rect}");
     }
 
     [Fact]

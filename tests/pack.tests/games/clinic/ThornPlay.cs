@@ -66,6 +66,21 @@ public static class ThornPlay
         c.Driver.Release();
     }
 
+    /// <summary>The tray and the things landed on it (after its places) are seen whole, each drawn over the tray.</summary>
+    public static void AssertOnTrayShows(ClinicWorld c, int places, int landed)
+    {
+        var tray = c.Find<Tray>();
+        var dish = tray.tray!.Entity.GetComponent<SpriteRenderer>()!;
+        Assert.Null(c.Hidden(dish.Entity));
+        var frame = DrawnFrame.Build(c.Runtime);
+        for (int i = 0; i < landed; i++)
+        {
+            var thing = tray.obejctPosParent!.GetChild(places + i).Entity;
+            Assert.Null(c.Hidden(thing));
+            Assert.True(DrawnFrame.LastDrawOf(frame, thing.GetComponent<SpriteRenderer>()!) > DrawnFrame.LastDrawOf(frame, dish), "what landed " + i + " is drawn over the tray");
+        }
+    }
+
     /// <summary>Target <paramref name="i"/> of the step done: the tool taken when it can be, brought there, the finger lifted.</summary>
     public static void Apply(ClinicWorld c, int step, int i, string? design = null)
     {

@@ -58,6 +58,22 @@ public class ThornPlaythroughTests
         Assert.Empty(c.MissingSounds);
     }
 
+    [Fact]
+    public void Each_thorn_put_on_the_tray_shows_on_it()
+    {
+        using var c = new ClinicWorld(online: true, noAds: true);
+        c.Runtime.MakeCurrent();
+        Rng.Seed(5);
+        c.Open(ThornLayout.Scene);
+        c.WaitForStage(1);
+        for (int i = 0; i < 4; i++)
+        {
+            ThornPlay.Apply(c, ThornPlay.TWEEZERS, i);
+            c.World.StepSeconds(0.6f);
+            ThornPlay.AssertOnTrayShows(c, ThornSlots.WOUNDS, i + 1);
+        }
+    }
+
     [Theory]
     [InlineData(0, 0, 3)]
     [InlineData(1, 1, 4)]

@@ -60,11 +60,10 @@ public class GoodsTests
         w.Wait(0.4f);
         Assert.True(shop.objPopupRoot!.ActiveSelf);
         Assert.Contains("eff_gift_popup_appear", w.Heard);
-        // The price shows with the coin it is paid in, just before it.
-        var coin = w.Drawn("PriceCoin").Rect;
-        var figure = w.Drawn(shop.goodsPrice!).Rect;
-        Assert.True(coin.XMax <= figure.X + 1f && coin.XMax > figure.X - 40f && coin.Center.Y > figure.Y && coin.Center.Y < figure.YMax,
-            $"the coin ({coin}) is not just before the price ({figure})");
+        // The price shows as coins to count, and nothing on the popup asks to be read.
+        var popup = w.Pictures();
+        Assert.Equal(coins - left, popup.CoinsShown("GoodsCanvas/PopupRoot/Popup/GoodsPrice"));
+        Assert.Empty(popup.Labels);
         w.Driver.Tap("BuyButton");
         Assert.Equal(left, Prefs.GetInt("UserCoin"));
         Assert.True(Prefs.HasKey(key));
@@ -114,6 +113,28 @@ public class GoodsTests
         Assert.True(shop.goods[0].IsBuy);
         Assert.True(shop.goods[29].IsBuy);
         Assert.False(shop.goods[1].IsBuy);
+    }
+
+    [Fact]
+    public void Each_shelf_shows_its_prices_as_coins_to_count_and_no_words_also_after_the_pan()
+    {
+        using var w = Shop(3, owned: new[] { 4 + 1, 4 + 17 });
+        var shop = Scene(w);
+        for (int shelf = 0; shelf < 2; shelf++)
+        {
+            if (shelf == 1)
+            {
+                w.Driver.Tap("RightButton");
+                w.World.StepUntil(() => !shop.IsMove, 3f, "the pan to the second shelf");
+            }
+            var shown = w.Pictures();
+            Assert.Empty(shown.Labels);
+            for (int i = shelf * GoodsSceneLayout.PER_SHELF; i < (shelf + 1) * GoodsSceneLayout.PER_SHELF; i++)
+                Assert.Equal(shop.Price(i), shown.CoinsShown("GoodsScene/Goods" + i + "/Price"));
+            // The pan buttons show which way they go, and the owned gifts their mark.
+            Assert.Contains(shown.Pictured, p => p.StartsWith(shelf == 0 ? "GoodsCanvas/RightButton/" : "GoodsCanvas/LeftButton/", StringComparison.Ordinal));
+            Assert.Contains(shown.Pictured, p => p == "GoodsScene/Goods" + (shelf == 0 ? 1 : 17) + "/TagOff/Check");
+        }
     }
 
     public static TheoryData<string, string, int> Ways => new()

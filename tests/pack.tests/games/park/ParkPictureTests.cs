@@ -9,13 +9,20 @@ public class ParkPictureTests(ITestOutputHelper output)
     /// <summary>Labels a grown-up reads, kept for good.</summary>
     private static readonly GamePictureCheck.GrownUp[] GrownUps = Array.Empty<GamePictureCheck.GrownUp>();
 
-    /// <summary>Labels each scene still draws until its pictures are made.</summary>
-    private static readonly Dictionary<string, int> Pending = new()
+    /// <summary>Labels each scene still draws until its pictures are made: none left.</summary>
+    private static readonly Dictionary<string, int> Pending = new();
+
+    /// <summary>Labels each scene still draws once its opening has played (the family walked in, the menu slid in), until their pictures are made: the guide hand over the first touch, the ghost house's parents, the parade's float.</summary>
+    private static readonly Dictionary<string, int> PendingLater = new()
     {
-        ["10.Viking"] = 1,
-        ["6.StreetFood"] = 3,
-        ["7.Goods"] = 15,
+        ["11.GhostHouse"] = 1,
+        ["14.FerrisWheel"] = 1,
+        ["17.Parade"] = 1,
+        ["6_3.Slush"] = 1,
     };
+
+    /// <summary>Long enough for every opening: walks, pans and tours end within it.</summary>
+    private const int OpeningFrames = 6 * 60;
 
     public static TheoryData<string> Scenes => ScenePictures.OfGame("park");
 
@@ -23,4 +30,9 @@ public class ParkPictureTests(ITestOutputHelper output)
     [MemberData(nameof(Scenes))]
     public void A_park_scene_draws_pictures_and_no_label_a_child_must_read(string scene) =>
         GamePictureCheck.Check(scene, GrownUps, Pending, output);
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_park_scene_draws_no_label_a_child_must_read_once_its_opening_has_played(string scene) =>
+        GamePictureCheck.Check(scene, GrownUps, PendingLater, output, OpeningFrames);
 }

@@ -17,6 +17,18 @@ public static class ParkView
         return r;
     }
 
+    /// <summary>What the frame shows now as a child who cannot read sees it: the words on things and the things drawn as pictures.</summary>
+    public static PictureCheck.Frame Pictures(this ParkWorld w)
+    {
+        var list = new DrawList();
+        w.Runtime.State<FrameDrawing>().Build(list, w.Runtime);
+        return PictureCheck.Of(w.Runtime, list);
+    }
+
+    /// <summary>How many coin pictures a price drawn under the path shows.</summary>
+    public static int CoinsShown(this PictureCheck.Frame frame, string pricePath) =>
+        frame.Pictured.Count(p => p.StartsWith(pricePath + "/Coin", StringComparison.Ordinal));
+
     /// <summary>Fails naming the thing unless all of it is drawn inside the window and above the banner.</summary>
     public static void AssertWhole(this ParkWorld w, Target thing, string shape)
     {

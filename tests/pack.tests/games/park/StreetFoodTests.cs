@@ -97,7 +97,11 @@ public class StreetFoodTests
         var stall = w.Find<StreetFoodScene>();
         Assert.Equal(0f, stall.objCharacter!.Transform.Position.X, 2);
         Assert.Equal(251f, stall.objMenuRoot!.Transform.LocalPosition.X, 1);
-        Assert.Equal(new[] { "3", "5", "4" }, stall.arrPriceText.Select(t => t.Content));
+        // Each price shows as coins to count, and nothing on the menu asks to be read.
+        Assert.Equal(new[] { 3, 5, 4 }, stall.arrPriceText.Select(t => t.Count));
+        var menu = w.Pictures();
+        Assert.Equal(new[] { 3, 5, 4 }, new[] { "0_Popcorn", "1_CottonCandy", "2_Slush" }.Select(f => menu.CoinsShown("StreetFoodCanvas/MenuRoot/" + f + "/PriceTag/Price")));
+        Assert.Empty(menu.Labels);
         Assert.Equal("3", stall.textUserCoin!.Content);
         Assert.Contains("bgm_home", w.Heard);
         Assert.Contains("narr_amusement_10", w.Heard);

@@ -38,6 +38,32 @@ public class LobbyTests
 
     [Theory]
     [MemberData(nameof(PoliceWorld.Windows), MemberType = typeof(PoliceWorld))]
+    public void The_loading_screen_into_a_case_shows_a_police_car_and_writes_nothing(int width, int height)
+    {
+        using var p = new PoliceWorld(window: (width, height));
+        p.Open(PoliceScenes.Lobby);
+        p.World.StepUntil(() => Touchable(Button(p, 4)), 8f, "the end of the welcome");
+        Pick(p, "4");
+        p.World.StepUntil(() => p.Interstitials > 0, 5f, "the ad before the case");
+        p.CloseAd();
+        var overlay = Velmo.Module.ScreenEffect.ScreenEffectManager.Instance.LoadingSprite;
+        p.World.StepUntil(() => overlay.Entity.ActiveInHierarchy, 4f, "the loading screen");
+        p.World.StepSeconds(0.3f);
+        p.Runtime.MakeCurrent();
+        var list = new DrawList();
+        p.Runtime.State<FrameDrawing>().Build(list, p.Runtime);
+        var pictures = PictureTable.Of(p.Runtime).PictureNames.ToHashSet();
+        var image = overlay.animationImage!;
+        var drawn = list.Commands.Where(c => c.Kind == DrawCommandKind.Triangles && c.Count > 0 && ReferenceEquals(c.Source, image)).ToArray();
+        Assert.NotEmpty(drawn);
+        Assert.All(drawn, c => Assert.True(c.Texture is { } t && pictures.Contains(t.Name) && t.Name == "police-car",
+            $"the loading icon draws {c.Texture?.Name ?? "a plain shape"}"));
+        var words = list.Commands.Where(c => c.Kind == DrawCommandKind.Glyphs && c.Count > 0 && c.Source is Component k && k.Transform.IsChildOf(overlay.Transform));
+        Assert.Empty(words);
+    }
+
+    [Theory]
+    [MemberData(nameof(PoliceWorld.Windows), MemberType = typeof(PoliceWorld))]
     public void The_children_stand_whole_in_the_window(int width, int height)
     {
         using var p = new PoliceWorld(window: (width, height));

@@ -15,10 +15,31 @@ public class PolicePictureTests(ITestOutputHelper output)
     /// <summary>Labels each scene still draws until its pictures are made: none left.</summary>
     private static readonly Dictionary<string, int> Pending = new();
 
+    /// <summary>Labels each scene still draws once its opening has played, until their pictures are made: mostly the guide hand over the first touch.</summary>
+    private static readonly Dictionary<string, int> PendingLater = new()
+    {
+        ["DayThiefPuzzleDemo"] = 2,
+        ["MissingChildRouteDemo"] = 1,
+        ["PoliceCarWashDriveDemo"] = 1,
+        ["PoliceDriveDemo"] = 1,
+        ["PoliceHelicopterDemo"] = 1,
+        ["PoliceNightRunDemo"] = 2,
+        ["PoliceWidgetsDemo"] = 3,
+        ["SpeedEnforcementCameraDemo"] = 2,
+    };
+
+    /// <summary>Long enough for every opening: the report, the drive's start, the first stage's arrival.</summary>
+    private const int OpeningFrames = 6 * 60;
+
     public static TheoryData<string> Scenes => ScenePictures.OfGame("police");
 
     [Theory]
     [MemberData(nameof(Scenes))]
     public void A_police_scene_draws_pictures_and_no_label_a_child_must_read(string scene) =>
         GamePictureCheck.Check(scene, GrownUps, Pending, output);
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_police_scene_draws_no_label_a_child_must_read_once_its_opening_has_played(string scene) =>
+        GamePictureCheck.Check(scene, GrownUps, PendingLater, output, OpeningFrames);
 }

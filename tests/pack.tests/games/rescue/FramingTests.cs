@@ -27,8 +27,14 @@ public sealed class FramingTests
 
     public static readonly (int Width, int Height)[] Shapes = { (1024, 768), (1280, 720), (2340, 1080) };
 
-    /// <summary>A thing watched by name; a tray only while it holds its tool up.</summary>
-    private readonly record struct Watched(string Name, bool TrayUp = false);
+    /// <summary>A thing watched by name; a tray only while it holds its tool up; some things only while a rule holds.</summary>
+    private readonly record struct Watched(string Name, bool TrayUp = false, Func<Entity, bool>? While = null);
+
+    /// <summary>
+    /// An animal that a close-up makes larger than the window is watched whole at its other sizes, not in the
+    /// close-up nor while it grows into it; there the close-up's subject is watched.
+    /// </summary>
+    private static Func<Entity, bool> AtScale(params float[] sizes) => e => sizes.Any(s => MathF.Abs(e.Transform.LocalScale.X - s) < 0.005f);
 
     private sealed record Play(string Scene, Action<RescueWorld> Ready, Action<RescueWorld> Act, Watched[] Things);
 
@@ -36,13 +42,15 @@ public sealed class FramingTests
 
     private static readonly Dictionary<string, Play> Plays = new[]
     {
-        new Play(MeerkatCureHands.Cure, _ => { }, w => MeerkatCureHands.Treat(w), new[] { Tray }),
+        // In the eye close-up the eyes, their lids and the nose fill the window; the meerkat is whole before and after.
+        new Play(MeerkatCureHands.Cure, _ => { }, w => MeerkatCureHands.Treat(w),
+            new[] { Tray, new Watched("Meerkat", While: AtScale(0.35f)), new Watched("EyeGroupLeft"), new Watched("EyeGroupRight"), new Watched("Nose") }),
         new Play("10_02.CrocodileCure", _ => { }, w =>
         {
             CrocodileCureHands.Rub(w);
             CrocodileCureHands.Ointment(w);
             CrocodileCureHands.Teeth(w);
-        }, new[] { Tray }),
+        }, new[] { Tray, new Watched("Crocodile", While: AtScale(0.55f, 1f)), new Watched("Mouth") }),
         new Play("06_02.LionRope", w => w.WaitUntil(() => w.Find<Pindle_Fernhatch.Script._06.Lion._02.RopeScene.LionRopeScene>()._bInteractable, 6f, "the camera's intro over"),
             w => LionHands.WinchUp(w, 60), new[] { new Watched("Lion") }),
         // The zebra runs across and off the window by its nature; once calmed it stands in the middle.
@@ -62,13 +70,14 @@ public sealed class FramingTests
             HippoCureHands.Bandage(w);
         }, new[] { new Watched("Hippo"), Tray }),
         new Play("14_03.DesertFoxCure", _ => { }, w => FoxCureHands.Treat(w), new[] { new Watched("CureFox"), Tray }),
-        new Play("15_03.PenguinCure", _ => { }, w => PenguinCureHands.Treat(w), new[] { Tray }),
+        new Play("15_03.PenguinCure", _ => { }, w => PenguinCureHands.Treat(w),
+            new[] { Tray, new Watched("CurePenguin", While: AtScale(0.65f)), new Watched("BumpBone") }),
         new Play("16_02.ElephantSealCure", _ => { }, w =>
         {
             ElephantSealCureHands.Grind(w);
             ElephantSealCureHands.Cut(w);
             ElephantSealCureHands.Soothe(w);
-        }, new[] { Tray }),
+        }, new[] { Tray, new Watched("CureElephantSeal", While: ShellWhole) }),
     }.ToDictionary(p => p.Scene);
 
     public static TheoryData<string, int, int> Cases
@@ -97,7 +106,7 @@ public sealed class FramingTests
         int frame = 0;
         w.World.AfterFrame = () =>
         {
-            if (++frame % Every != 0 || w.ActiveScene != scene || problems.Length > 600) return;
+            if (++frame % Every != 0 || w.ActiveScene != scene || problems.Length > 3000) return;
             foreach (var thing in play.Things) Look(w, thing, width, height, frame, problems);
         };
         play.Act(w);
@@ -110,10 +119,15 @@ public sealed class FramingTests
         var e = w.World.Find(thing.Name);
         if (e == null || !e.ActiveInHierarchy) return;
         if (thing.TrayUp && !Raised(e)) return;
+        if (thing.While != null && !thing.While(e)) return;
         if (!DrawnExtent.Of(w.Runtime, e, out var r)) return;
         if (r.X >= -Slack && r.Y >= -Slack && r.XMax <= width + Slack && r.YMax <= height + Slack) return;
         problems.Append($"\n{frame / 60f:0.0} s: {thing.Name} drawn at {r.X:0},{r.Y:0} to {r.XMax:0},{r.YMax:0}");
     }
+
+    /// <summary>The ground shell's pieces fall away past the window's edge as it breaks off the seal.</summary>
+    private static bool ShellWhole(Entity seal) =>
+        seal.Transform.Find("Shell")?.Entity.GetComponent<WorldSkeleton>()?.Tracks.Current(0)?.Name != "broken";
 
     /// <summary>The tray holds its tool up for the taking (not on its way down or up, nor in the finger or on its way back).</summary>
     private static bool Raised(Entity tray)

@@ -126,6 +126,30 @@ public class XraySceneTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Once_the_display_is_on_a_guide_hand_is_seen_pressing_on_the_scanner_and_dragging_it_down(bool buttonTappedAgain)
+    {
+        var (w, x) = Start();
+        using var _ = w;
+        OpenDisplay(w, x);
+        // A child's second tap on the button beside the display is no press on the display.
+        if (buttonTappedAgain) w.Driver.Tap("XrayButton");
+        var hand = x.Popup.guideHand!;
+        Assert.True(DrawnExtent.Of(w.Runtime, x.Radar, out var bar), "the scanner shown");
+        var seen = new List<RectF>();
+        for (int i = 0; i < 40; i++)
+        {
+            w.World.Step(6);
+            if (DrawnExtent.Of(w.Runtime, hand, out var r)) seen.Add(r);
+        }
+        Assert.True(seen.Count > 10, $"the hand drawn in {seen.Count} of 40 looks over four seconds");
+        // It presses where the scanner is and moves down from there.
+        Assert.InRange(seen.Min(r => r.Center.Y), bar.Center.Y - 60f, bar.Center.Y + 60f);
+        Assert.True(seen.Max(r => r.Center.Y) - seen.Min(r => r.Center.Y) > 100f, "the hand moves down the display");
+    }
+
+    [Theory]
     [InlineData(0.3f, 0.3f)]
     [InlineData(-0.5f, 0f)]
     public void The_scanner_follows_the_finger_down_and_never_up(float down, float moved)

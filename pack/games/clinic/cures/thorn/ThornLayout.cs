@@ -12,8 +12,7 @@ public static class ThornLayout
     public const string Bgm = "bgm_contents";
     public const int STAINS_ORDER = 12;
     public const int DIRT_ORDER = 13;
-    public const int TRAY_ORDER = 15;
-    public static readonly Vector3 TrayIn = new(-1.4f, -2.2f, 0f);
+    public static readonly Vector3 TrayIn = new(-1.4f, -1.9f, 0f);
     public static readonly Vector3 TrayOut = new(-1.4f, -7.5f, 0f);
     public static readonly Vector3 ThrowTop = new(-0.6f, 0.6f, 0f);
     public static readonly Vector2 SpeckBox = new(0.5f, 0.5f);
@@ -54,7 +53,7 @@ public static class ThornLayout
                 dirt = BuildDirt(s, patients);
                 stains = ToolLayout.TargetSets(s, "Stains", patients, wounds, StainBox, (set, number) =>
                     ToolLayout.Unseen(ClinicLook.Prop(set, number, PlaceholderShape.Circle, new Color(0.62f, 0.3f, 0.15f), new Vector2(0.75f, 0.75f), Vector2.Zero, STAINS_ORDER)));
-                tray = TrayLayout.Build(s, TrayIn, TrayOut, ThrowTop, ThornSlots.WOUNDS, TRAY_ORDER);
+                tray = TrayLayout.Build(s, TrayIn, TrayOut, ThrowTop, ThornSlots.WOUNDS);
             },
             (s, patients) => ThornPincetteLayout.Build(s, hand, patients, wounds, tray!, dirt!, OutAndBack()),
             (s, _) => ThornCleanerLayout.Build(s, hand, dirt!, OutAndBack()),

@@ -102,6 +102,8 @@ public static class Tube01Layout
             a.endValue = new Vector3(0f, -0.25f, 0f);
             a.duration = 0.6f;
             a.vibrato = 3;
+            // Dips only: a swing above the top would be clamped back by the held handle, leaving it off the finger.
+            a.elasticity = 0f;
             a.tweenId = TubePump.TWEEN_HANDLE_IDLE;
             a.autoPlay = false;
             a.autoKill = false;

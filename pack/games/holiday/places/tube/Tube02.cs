@@ -35,6 +35,8 @@ public partial class Tube02 : Game
     public float characterSpeed = 1f;
     public float characterFeverSpeed = 2f;
     public float speedUpRatio = 0.7f;
+    /// <summary>How far before the goal every other lane, counted from the child's, ends its swim.</summary>
+    public float finishStagger;
     public Dictionary<int, UpdateTimer> characterAniCoolTimerDic = new();
 
     private Character? _selectedCharacter;
@@ -299,7 +301,7 @@ public partial class Tube02 : Game
         float duration = Rng.Range(otherCharacterDuration - otherCharacterDurationDeviation, otherCharacterDuration + otherCharacterDurationDeviation);
         character.prevPos = root.Position;
         int key = character.GetHashCode();
-        var tween = root.TweenMoveX(endSpot != null ? endSpot.Position.X : root.Position.X, duration);
+        var tween = root.TweenMoveX(endSpot != null ? FinishX(character) : root.Position.X, duration);
         var curve = KestrowGame.Common.UtilExtends.SelectRandom(swimTweenAnimationCurves);
         if (curve != null) tween.SetEase(curve);
         tween.OnStart(() =>
@@ -366,6 +368,13 @@ public partial class Tube02 : Game
         float from = jumpEndXSpot.Position.X;
         float length = Vector3.Distance(jumpEndXSpot.Position, endSpot.Position);
         return length > 0f ? (root.Position.X - from) / length : 0f;
+    }
+
+    // The lanes lie closer than a racer is tall: side by side at one x their figures would hide each other.
+    private float FinishX(Character c)
+    {
+        int fromChild = _otherCharacters.Length - Array.IndexOf(_otherCharacters, c);
+        return endSpot!.Position.X - (fromChild % 2 == 1 ? finishStagger : 0f);
     }
 
     private Vector3 LocalToEnd(Vector3 world)

@@ -14,6 +14,8 @@ public static class Tube02Layout
     public const string ObjectName = global::_04.Game.Game.RACING;
     public const float InitX = -8.5f, EdgeX = -4.6f, WaterX = -2.6f, GoalX = 76.5f, PoolEndX = 77.2f;
     public const float FirstLaneY = 0.9f, LaneGap = 0.95f;
+    /// <summary>A racer's width and a little: every other lane stops this far before the goal.</summary>
+    public const float FinishStagger = 1.6f;
     public const float WaterTop = 1.7f;
     public const float BarY = 2.9f, BarHalf = 2.8f;
 
@@ -27,6 +29,7 @@ public static class Tube02Layout
         var racers = new Tube02.Character[TubeLayout.Racers.Length];
         for (int i = 0; i < racers.Length; i++) racers[i] = Racer(t, i);
         game.characters = racers;
+        game.finishStagger = FinishStagger;
         game.startSpot = SceneKit.Child(t, "StartSpot", new Vector3(InitX, FirstLaneY, 0f)).Transform;
         game.endSpot = SceneKit.Child(t, "EndSpot", new Vector3(GoalX, 0f, 0f)).Transform;
         game.jumpStartXSpot = SceneKit.Child(t, "JumpStartXSpot", new Vector3(EdgeX, 0f, 0f)).Transform;

@@ -102,7 +102,7 @@ public static class BumperCarSceneLayout
         for (int i = 0; i < 4; i++)
             ParkLook.Shape(parent, "Pole" + i, PlaceholderShape.Box, new Color(0.85f, 0.75f, 0.6f), new Vector2(0.2f, 2.6f), new Vector2(8f + i * 4f, WaitY + 1.2f), -85);
         ParkLook.Shape(parent, "ArenaWall", PlaceholderShape.Box, new Color(0.55f, 0.5f, 0.85f), new Vector2(10f, 5f), new Vector2(27f, 0.6f), -86);
-        ParkLook.Shape(parent, "ArenaDoor", PlaceholderShape.RoundedBox, new Color(0.25f, 0.2f, 0.45f), new Vector2(3f, 3f), new Vector2(22.6f, WaitY + 1.3f), -84, "Arena");
+        ParkLook.Shape(parent, "ArenaDoor", PlaceholderShape.RoundedBox, new Color(0.25f, 0.2f, 0.45f), new Vector2(3f, 3f), new Vector2(22.6f, WaitY + 1.3f), -84);
         ParkLook.Shape(parent, "Flag", PlaceholderShape.Triangle, new Color(1f, 0.85f, 0.3f), new Vector2(1.2f, 0.8f), new Vector2(22.6f, 3.6f), -84);
     }
 
@@ -204,7 +204,7 @@ public static class BumperCarSceneLayout
     private static Entity Tire(Transform parent)
     {
         var tire = SceneKit.Child(parent, "Tire", TireAt);
-        var picture = ParkLook.Shape(tire.Transform, "TirePicture", PlaceholderShape.Circle, new Color(0.15f, 0.15f, 0.17f), new Vector2(1.1f, 1.1f), Vector2.Zero, 8, "tyre");
+        var picture = ParkLook.Shape(tire.Transform, "TirePicture", PlaceholderShape.Circle, new Color(0.15f, 0.15f, 0.17f), new Vector2(1.1f, 1.1f), Vector2.Zero, 8);
         tire.AddComponent<CircleCollider>(c => c.Radius = 0.55f);
         tire.AddComponent<BumperCar>(b => { b.isTire = true; b.objTire = picture.Entity; });
         tire.SetActive(false);
@@ -230,12 +230,12 @@ public static class BumperCarSceneLayout
         // Seen from above the driver faces the front.
         driver.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         var magnet = SceneKit.Child(car.Transform, "Eff_Magnet");
-        ParkLook.Shape(magnet.Transform, "Field", PlaceholderShape.Circle, new Color(0.9f, 0.3f, 0.35f, 0.25f), new Vector2(3.2f, 3.2f), Vector2.Zero, 7, "magnet");
+        ParkLook.Shape(magnet.Transform, "Field", PlaceholderShape.Circle, new Color(0.9f, 0.3f, 0.35f, 0.25f), new Vector2(3.2f, 3.2f), Vector2.Zero, 7);
         // Reaches past the car, so that the magnet pulls items in from a distance.
         magnet.AddComponent<CircleCollider>(c => { c.Radius = 1.6f; c.IsTrigger = true; });
         magnet.SetActive(false);
         var thunder = SceneKit.Child(car.Transform, "Eff_Thunder");
-        ParkLook.Shape(thunder.Transform, "Spark", PlaceholderShape.Star, new Color(1f, 0.95f, 0.3f, 0.6f), new Vector2(2f, 2f), Vector2.Zero, 8, "zap");
+        ParkLook.Shape(thunder.Transform, "Spark", PlaceholderShape.Star, new Color(1f, 0.95f, 0.3f, 0.6f), new Vector2(2f, 2f), Vector2.Zero, 8);
         thunder.SetActive(false);
         var particle = ParkLook.Sparks(car.Transform, "ItemParticle", new Color(1f, 1f, 0.6f), 14, 2f, 14);
         var bumper = car.AddComponent<BumperCar>(b =>

@@ -177,7 +177,7 @@ public static class CarouselSceneLayout
 
     private static Entity Outline(Transform parent, string name, Vector2 size, float y)
     {
-        var line = SceneKit.Sprite(parent, name, new Vector2(0f, y), SceneKit.Placeholder(name, PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.45f), size, "?"), 3);
+        var line = SceneKit.Sprite(parent, name, new Vector2(0f, y), SceneKit.Placeholder(name, PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.45f), size), 3);
         // A little larger than the part, so that a drop near it counts.
         line.Entity.AddComponent<BoxCollider>(b => b.Size = size + new Vector2(1f, 1f));
         line.Entity.SetActive(false);
@@ -191,7 +191,7 @@ public static class CarouselSceneLayout
         var group = SceneKit.Child(root.Transform, "MoveY", new Vector3(0f, -0.7f, 0f));
         ParkLook.Shape(group.Transform, "Pole", PlaceholderShape.Box, new Color(0.95f, 0.85f, 0.4f), new Vector2(0.12f, 3.2f), new Vector2(0f, 0.2f), 5);
         var body = SceneKit.Sprite(group.Transform, "HorseBody", new Vector2(0f, -1.5f), atlas.GetSprite(CarouselHorse.Designs[0]), 9);
-        var line = ParkLook.Shape(group.Transform, "Line", PlaceholderShape.RoundedBox, new Color(1f, 1f, 0.6f, 0.5f), new Vector2(2f, 2.2f), new Vector2(0f, -1f), 8, "seat");
+        var line = ParkLook.Shape(group.Transform, "Line", PlaceholderShape.RoundedBox, new Color(1f, 1f, 0.6f, 0.5f), new Vector2(2f, 2.2f), new Vector2(0f, -1f), 8);
         line.Entity.SetActive(false);
         var rider = SceneKit.Child(group.Transform, "Rider", new Vector3(0f, -1f, 0f)).AddComponent<WorldSkeleton>();
         rider.Entity.SetActive(false);
@@ -284,7 +284,8 @@ public static class CarouselSceneLayout
             {
                 var colour = PartColours[i - 1];
                 var lit = Color.Lerp(colour, Color.White, 0.45f);
-                string label = kind + " " + i;
+                // A piece is told apart by its colour, its kind by its shape: no words on it.
+                const string label = "";
                 if (p == 0) atlas.Add(kind + "_" + i, SceneKit.Placeholder(kind + "_" + i, shape, colour, size, label));
                 else
                 {

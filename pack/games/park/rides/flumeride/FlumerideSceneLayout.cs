@@ -41,7 +41,7 @@ public static class FlumerideSceneLayout
         ParkLook.Shape(scene1.Transform, "Hill", PlaceholderShape.Ellipse, new Color(0.5f, 0.78f, 0.45f), new Vector2(30f, 5f), new Vector2(0f, 0.6f), -95);
         var group = SceneKit.Child(scene1.Transform, "Character", new Vector3(-12f, 0f, 0f));
         var boat = SceneKit.Child(scene1.Transform, "CharacterBoat", new Vector3(14f, 0f, 0f));
-        ParkLook.Shape(boat.Transform, "Hull", PlaceholderShape.RoundedBox, new Color(0.6f, 0.4f, 0.22f), new Vector2(6.2f, 1f), new Vector2(0f, -2.1f), 6, "log boat");
+        ParkLook.Shape(boat.Transform, "Hull", PlaceholderShape.RoundedBox, new Color(0.6f, 0.4f, 0.22f), new Vector2(6.2f, 1f), new Vector2(0f, -2.1f), 6);
         var parts = new[]
         {
             ParkLook.Skeleton(boat.Transform, "BoatFront", SPINE + "boat_part", new Vector2(3.2f, -2.3f), 7, "stop"),
@@ -114,7 +114,7 @@ public static class FlumerideSceneLayout
         ParkLook.Shape(scene4.Transform, "Splash", PlaceholderShape.Box, Water, new Vector2(40f, 6f), new Vector2(0f, -3f), -90);
         ParkLook.Shape(scene4.Transform, "Chute", PlaceholderShape.Box, new Color(0.55f, 0.45f, 0.35f), new Vector2(12f, 0.5f), new Vector2(-5f, 2.5f), -80).Transform.LocalEulerAngles = new Vector3(0f, 0f, -30f);
         var boat4 = SceneKit.Child(scene4.Transform, "Boat_4", new Vector3(-8f, 4.6f, 0f));
-        ParkLook.Shape(boat4.Transform, "Hull", PlaceholderShape.RoundedBox, new Color(0.6f, 0.4f, 0.22f), new Vector2(3.2f, 0.9f), Vector2.Zero, 10, "splash!");
+        ParkLook.Shape(boat4.Transform, "Hull", PlaceholderShape.RoundedBox, new Color(0.6f, 0.4f, 0.22f), new Vector2(3.2f, 0.9f), Vector2.Zero, 10);
         ParkLook.Skeleton(boat4.Transform, "Family", SPINE + "family", new Vector2(0f, 0.3f), 9, "idle");
         var cameraProp = ParkLook.Shape(scene4.Transform, "Camera", PlaceholderShape.RoundedBox, new Color(0.2f, 0.2f, 0.25f), new Vector2(2f, 1.4f), new Vector2(0f, -4.39f), 30, "camera");
         var light = ParkLook.Shape(camera.Transform, "CameraLight", PlaceholderShape.Box, new Color(1f, 1f, 1f, 0.85f), new Vector2(40f, 20f), Vector2.Zero, 75);

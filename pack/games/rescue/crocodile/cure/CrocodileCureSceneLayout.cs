@@ -20,6 +20,7 @@ public static class CrocodileCureSceneLayout
     public const string CROCODILE = CrocodileLook.FIGURES + "crocodile_cure";
     public const float TRAY_X = -4.9f;
     public const int GERM_COLORS = 5;
+    public const float CAMERA_Y = -0.5f;
 
     /// <summary>The targets in the crocodile's own units: its mouth lies far up its left, in view once it zooms in.</summary>
     public static readonly Vector2[] Inflammations =
@@ -44,6 +45,9 @@ public static class CrocodileCureSceneLayout
     {
         var wall = new Color(0.86f, 0.93f, 0.86f);
         var camera = ChapterKit.Camera(wall, false);
+        // Grown to its first close-up the crocodile reaches below the bottom edge of the wider windows:
+        // the camera looks that much lower, the whole room with it.
+        camera.Transform.Position = new Vector3(0f, CAMERA_Y, -10f);
         var root = new Entity("CrocodileCureScene");
         var back = ChapterKit.CureRoom(root, wall);
         ChapterKit.Box(back.Transform, "Pool", new Vector2(0f, -2.6f), new Vector2(9f, 1.4f), new Color(0.55f, 0.8f, 0.95f), -90, PlaceholderShape.RoundedBox);

@@ -42,7 +42,7 @@ public partial class ElephantSealMiniGameScene : LiveSceneBase<ElephantSealMiniG
     protected override void OnStart()
     {
         var half = ResolutionManager.Instance.GameRealSize;
-        SpawnParticleEffect(0, new Vector3(0f, -half.Y, 0f), mainCam!.Transform);
+        SpawnParticleEffect(0, new Vector3(0f, -Util.SeenHalfHeightBelow(), 0f), mainCam!.Transform);
         PlaceKrillSpawnPoints(half.X);
         var sound = ChapterKit.Sound;
         sound.Play("bgm_walrus_mini");

@@ -3,6 +3,7 @@ using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._01.Rescue;
 
+using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
@@ -59,7 +60,7 @@ public class ElephantSealRescueScene : SceneBase
 
     protected override void OnStart()
     {
-        SpawnParticleEffect(0, new Vector3(0f, -ResolutionManager.Instance.GameRealSize.Y, 0f), Transform, 9);
+        SpawnParticleEffect(0, new Vector3(0f, -RescueUtil.SeenHalfHeightBelow(), 0f), Transform, 9);
         var sound = ChapterKit.Sound;
         sound.Play("bgm_walrus_01");
         sound.Play("narr_rescue_69");

@@ -28,6 +28,7 @@ public static class PolarBearCureSceneLayout
     public static readonly Vector2 HipAt = new(-1.2f, -0.3f);
     public const float STICK_START = 0.95f;
     public const float STICK_GOAL = 0.45f;
+    public const float INJECTOR_TURN = 135f;
 
     [SceneEntry(SceneName)]
     public static void Build(Scene scene)
@@ -183,7 +184,10 @@ public static class PolarBearCureSceneLayout
     {
         var own = tool.GetComponent<SpriteRenderer>()!;
         own.Color = own.Color.WithAlpha(0f);
-        PolarBearLook.Figure(tool.Transform, "injector", new Vector2(0f, -0.25f), 42, "injector", "idle", false);
+        // The syringe is drawn with its needle up to the right: turned so the needle points left, to where it works.
+        var turn = SceneKit.Child(tool.Transform, "InjectorTurn");
+        turn.Transform.LocalEulerAngles = new Vector3(0f, 0f, INJECTOR_TURN);
+        PolarBearLook.Figure(turn.Transform, "injector", new Vector2(0f, -0.25f), 42, "injector", "idle", false);
         ChapterKit.Box(tool.Transform, "Needle", new Vector2(-0.95f, 0f), new Vector2(0.4f, 0.08f), new Color(0.5f, 0.5f, 0.55f), 42);
         Body(tool, new Vector2(-1f, 0f), 0.25f, false);
         var stick = ChapterKit.Box(tool.Transform, "InjectorStick", new Vector2(STICK_START, 0f), new Vector2(0.7f, 0.7f), new Color(0.4f, 0.6f, 0.95f), 44, PlaceholderShape.RoundedBox, "push");

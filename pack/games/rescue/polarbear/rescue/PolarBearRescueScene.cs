@@ -2,6 +2,7 @@ using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._17.PolarBear._01.Rescue;
 
+using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
 
 /// <summary>
@@ -54,7 +55,8 @@ public class PolarBearRescueScene : LiveSceneBase<PolarBearRescueScene>
         yield return SkeletonWaits.Complete(_track);
 
         var sound = ChapterKit.Sound;
-        EndingBurst("polar_rescue_particle_01", new Vector3(0f, -_realSize.Y, 0f));
+        // From the lower edge a child sees: a burst under the banner would not be seen starting.
+        EndingBurst("polar_rescue_particle_01", new Vector3(0f, -RescueUtil.SeenHalfHeightBelow(), 0f));
         sound.Play("polar_rescue_pindle_finish");
         rescueCar.Tracks.Set(0, "game12_polarbear/ending", true);
         polarBear!.Tracks.Set(0, "02_rescue/ending", true);

@@ -33,6 +33,24 @@ public class AllergyPlaythroughTests
         Assert.Empty(c.MissingSounds);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2340, 1080)]
+    public void Every_card_of_the_check_board_shows_clear_of_the_corner_buttons_and_the_banner(int width, int height)
+    {
+        using var c = new ClinicWorld(online: true, noAds: true);
+        c.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
+        c.Open(AllergyLayout.Scene);
+        c.WaitForStage(1);
+        AllergyPlay.Tissue(c);
+        AllergyPlay.Board(c);
+        c.World.StepSeconds(0.5f);
+        foreach (var card in c.Find<AllergyBoard>().obj)
+            Assert.Null(c.Hidden(card!.Entity));
+    }
+
     public static TheoryData<int, int> Pairs => new() { { 0, 0 }, { 0, 1 }, { 1, 0 }, { 1, 1 } };
 
     [Theory]

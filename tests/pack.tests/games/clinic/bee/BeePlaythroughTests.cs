@@ -41,6 +41,26 @@ public class BeePlaythroughTests
 
     public static TheoryData<int, int> DoctorsAndPatients => new() { { 0, 0 }, { 0, 1 }, { 1, 0 }, { 1, 1 } };
 
+    [Fact]
+    public void Each_stinger_put_on_the_tray_shows_on_it()
+    {
+        using var c = new ClinicWorld(online: true, noAds: true);
+        c.Runtime.MakeCurrent();
+        Rng.Seed(9);
+        c.Open(HoneyBeeLayout.Scene);
+        c.WaitForStage(1);
+        var stage = c.Find<HoneyBeeStage01>();
+        BeePlay.Lure(c);
+        c.WaitUntil(() => stage.step == 1, 8f, "the rope-tying popup");
+        BeePlay.Tie(c);
+        c.WaitUntil(() => stage.step == 2, 4f, "the rope");
+        BeePlay.Pull(c);
+        c.WaitUntil(() => stage.step == 3, 6f, "the tweezers");
+        BeePlay.PullStings(c);
+        c.World.StepSeconds(0.6f);
+        ThornPlay.AssertOnTrayShows(c, BeeSlots.STINGS, BeeSlots.STINGS);
+    }
+
     [Theory]
     [MemberData(nameof(DoctorsAndPatients))]
     public void Each_tool_hands_on_to_the_next_and_the_patient_says_its_own_lines(int doctor, int patient)

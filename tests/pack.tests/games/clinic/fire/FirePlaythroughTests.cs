@@ -1,4 +1,5 @@
 using Kiln;
+using Kiln.Testing;
 using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;
 
@@ -9,6 +10,27 @@ namespace Pack.Tests.Games.Clinic;
 public class FirePlaythroughTests
 {
     public static TheoryData<int, int> DoctorsAndPatients => new() { { 0, 0 }, { 0, 1 }, { 1, 0 }, { 1, 1 } };
+
+    [Theory]
+    [InlineData(FireLayout.Scene, 0)]
+    [InlineData(FireLayout.Scene, 1)]
+    [InlineData(LoveLayout.Scene, 0)]
+    [InlineData(LoveLayout.Scene, 1)]
+    public void Once_unzipped_no_zipper_is_left_on_the_open_chest(string scene, int patient)
+    {
+        using var c = new ClinicWorld(online: true, noAds: true, patient: patient);
+        c.Runtime.MakeCurrent();
+        Rng.Seed(70 + patient);
+        c.Open(scene);
+        EmergencyPlay.Arrive(c, scene == FireLayout.Scene ? FirePlay.Patients[patient] : LovePlay.Patients[patient]);
+        var zipper = c.Find<FIreZipper>();
+        var handle = zipper.zippers[patient]!.Entity;
+        var chest = handle.Transform.Parent!;
+        EmergencyPlay.Unzip(c, zipper);
+        c.World.StepSeconds(1.5f);
+        foreach (var part in new[] { "ZipLine", "ZipperHandle", "ZipperGoal", "ClothLeft", "ClothRight" })
+            Assert.False(DrawnExtent.Of(c.Runtime, chest.Find(part)!.Entity, out var at), part + " still drawn on the open chest at " + at);
+    }
 
     [Theory]
     [MemberData(nameof(DoctorsAndPatients))]

@@ -8,8 +8,8 @@ namespace Pack.Tests.Games.Clinic;
 /// <summary>What a child does in the spider treatment, stage by stage, with checked touches.</summary>
 internal static class SpiderPlay
 {
-    /// <summary>Taps the running spiders that a child can reach and that no web covers, until the game is won.</summary>
-    public static void Game(ClinicWorld c)
+    /// <summary>Taps the running spiders that a child can reach and that no web covers, until the game is won (or the count given is caught).</summary>
+    public static void Game(ClinicWorld c, float upTo = 20f)
     {
         var game = c.Find<SpiderStage02>();
         if (game.tutorial == 0)
@@ -31,14 +31,14 @@ internal static class SpiderPlay
                     c.Driver.Tap(s.Entity);
                     break;
                 }
-                return game.count >= 20f;
-            }, 120f, "twenty spiders caught");
+                return game.count >= upTo;
+            }, 120f, upTo + " spiders caught");
         }
         catch (TimeoutException e)
         {
             throw new TimeoutException(e.Message + ": caught " + game.count + ", running " + game.spiderCount);
         }
-        Assert.Equal(20f, game.count);
+        Assert.Equal(upTo, game.count);
     }
 
     public static bool UnderWeb(SpiderStage02 game, Vector3 at)

@@ -25,6 +25,21 @@ public class SpiderStageTests
         Array.Find(game.spiders, s => s!.Entity.ActiveSelf && s.init)!;
 
     [Fact]
+    public void Two_spiders_caught_fill_a_tenth_of_the_gauge_a_child_sees()
+    {
+        var (c, game) = GameAfterTutorial(8);
+        using var _ = c;
+        SpiderPlay.Game(c, 2f);
+        c.World.StepSeconds(1f);
+        Assert.True(DrawnExtent.Of(c.Runtime, c.World.Find("SpiderGaugeLine")!, out var line), "the gauge's line is drawn");
+        var fill = c.World.Find("SpiderGaugeFill");
+        Assert.True(fill != null, "the gauge shows what is filled");
+        Assert.True(DrawnExtent.Of(c.Runtime, fill, out var filled), "the filled part is drawn");
+        Assert.InRange(filled.Width / line.Width, 0.07f, 0.13f);
+        Assert.Null(c.Hidden(fill));
+    }
+
+    [Fact]
     public void A_second_game_starts_at_once_without_the_tutorial_and_one_spider_at_a_time()
     {
         var (c, game) = GameAfterTutorial(5);

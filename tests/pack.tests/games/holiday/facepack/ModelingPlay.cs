@@ -77,8 +77,8 @@ public sealed class ModelingPlay
     {
         var a = Flat(Guest.startSpot!.Position);
         var b = Flat(Guest.endSpot!.Position);
-        var from = grab ?? Flat(Guest.handle!.Position);
-        Driver.Drag(new[] { At(from), At(a + (b - a) * (share * 0.5f)), At(a + (b - a) * share) }, 0.5f);
+        Target from = grab is { } miss ? At(miss) : Guest.handle!.Entity;
+        Driver.Drag(new[] { from, At(a + (b - a) * (share * 0.5f)), At(a + (b - a) * share) }, 0.5f);
     }
 
     public void PlayThrough()

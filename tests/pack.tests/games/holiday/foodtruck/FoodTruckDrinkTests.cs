@@ -1,4 +1,5 @@
 using _04.Game._10.FoodTruck;
+using _04.Game._10.FoodTruck.Game1_juice.Game10;
 using _04.Game._10.FoodTruck.Game1_juice.Game11;
 using System.Numerics;
 using Kiln;
@@ -67,46 +68,61 @@ public class FoodTruckDrinkTests
     }
 
     [Theory]
-    [InlineData(ECup.Circle)]
-    [InlineData(ECup.Conch)]
-    [InlineData(ECup.Curve)]
+    [MemberData(nameof(CupOutline.Kinds), MemberType = typeof(CupOutline))]
     public void The_juice_drawn_in_the_hand_stays_inside_its_cup(ECup cup)
     {
         using var w = new HolidayWorld();
         var drink = OpenDrink(w, cup, ECupColor.Orange, EJuiceStickerObject.None, EJuiceStickerStraw.None).drink!;
         Span<Vector2> cupOutline = stackalloc Vector2[64], juiceOutline = stackalloc Vector2[64];
-        int cupCount = WorldOutline(drink.cup!, cupOutline);
-        int juiceCount = WorldOutline(drink.juice!, juiceOutline);
+        int cupCount = CupOutline.World(drink.cup!, cupOutline);
+        int juiceCount = CupOutline.World(drink.juice!, juiceOutline);
         Assert.True(juiceCount > 2, "the juice is drawn");
         for (int i = 0; i < juiceCount; i++)
-            Assert.True(InsideConvex(cupOutline[..cupCount], juiceOutline[i]),
+            Assert.True(CupOutline.Inside(cupOutline[..cupCount], juiceOutline[i]),
                 $"juice point {juiceOutline[i]} lies outside the {cup} cup");
     }
 
-    private static int WorldOutline(SpriteRenderer r, Span<Vector2> points)
+    [Theory]
+    [MemberData(nameof(CupOutline.Kinds), MemberType = typeof(CupOutline))]
+    public void The_juice_rising_in_the_cup_while_fruits_are_cut_stays_inside_the_cup(ECup type)
     {
-        var sprite = r.Sprite!;
-        var min = -sprite.Pivot * sprite.Size;
-        int n = PlaceholderArt.Outline(sprite.Placeholder!.Shape, min, min + sprite.Size, points);
-        var m = r.Entity.Transform.WorldMatrix;
-        for (int i = 0; i < n; i++) points[i] = Vector2.Transform(points[i], m);
-        return n;
+        using var w = new HolidayWorld();
+        Rng.Seed(4);
+        var t = new FoodTruckPlace(w);
+        t.PickJuice();
+        t.OnPastTheAd<FoodTruck10>(2.5f);
+        t.PickCup(type);
+        var cup = t.Slicing.cups[(int)type];
+        foreach (int cut in new[] { 5, 25, 50 })
+        {
+            t.SliceUntil(cut);
+            // The fill's rise, and at the last fruit the cup's move to the middle, are over.
+            w.Driver.Wait(cut == 50 ? 2.5f : FoodTruckCup.FILL_DURATION + 0.1f);
+            AssertJuiceInside(w, cup, type + " cup after " + cut + " fruits");
+        }
     }
 
-    // Inside (or on) a convex outline whichever way round it goes.
-    private static bool InsideConvex(ReadOnlySpan<Vector2> outline, Vector2 p)
+    private static void AssertJuiceInside(HolidayWorld w, FoodTruckCup cup, string when)
     {
-        int sign = 0;
-        for (int i = 0; i < outline.Length; i++)
+        Span<Vector2> outline = stackalloc Vector2[64];
+        int n = CupOutline.World(cup.GetComponent<SpriteRenderer>()!, outline);
+        var frame = DrawnFrame.Build(w.Runtime);
+        var juice = cup.liquidRoot!.GetChild((int)cup.colorType).Entity.GetComponent<SpriteRenderer>()!;
+        var drawn = DrawnFrame.PointsOf(frame, juice);
+        Assert.True(drawn.Count > 2, "the juice is drawn in the " + when);
+        var camera = Camera.Main!;
+        float lowest = float.MaxValue, highest = float.MinValue;
+        // The draw list counts window pixels from the top, the camera from the bottom.
+        foreach (var p in drawn)
         {
-            var a = outline[i];
-            var b = outline[(i + 1) % outline.Length];
-            float cross = (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
-            if (MathF.Abs(cross) < 1e-5f) continue;
-            int s = Math.Sign(cross);
-            if (sign == 0) sign = s;
-            else if (s != sign) return false;
+            var at = camera.ScreenToWorld(new Vector2(p.X, Screen.Height - p.Y));
+            var point = new Vector2(at.X, at.Y);
+            lowest = MathF.Min(lowest, point.Y);
+            highest = MathF.Max(highest, point.Y);
+            // Half a pixel for the window's rounding.
+            var inward = Vector2.Lerp(point, new Vector2(cup.Transform.Position.X, cup.Transform.Position.Y), 0.005f);
+            Assert.True(CupOutline.Inside(outline[..n], inward), $"juice point {point} lies outside the {when}");
         }
-        return true;
+        Assert.True(highest - lowest > 0.05f, "the juice has some height in the " + when);
     }
 }

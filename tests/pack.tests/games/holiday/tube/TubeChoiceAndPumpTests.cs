@@ -131,6 +131,36 @@ public class TubeChoiceAndPumpTests
     }
 
     [Fact]
+    public void Pressed_at_any_moment_of_its_nod_the_handle_moves_with_the_finger_from_the_first_step()
+    {
+        using var w = new HolidayWorld();
+        var t = new TubePlace(w);
+        t.GoTo(1);
+        var pump = t.Game<Tube01>().pump!;
+        const float step = 0.05f;
+        // Every other frame of the nod's 0.6 s: a child presses when the moving handle catches the eye.
+        for (int frame = 0; frame <= 36; frame += 2)
+        {
+            w.Driver.WaitUntil(() => Tweens.IsTweening(TubePump.TWEEN_HANDLE_IDLE), 6f, "the handle's nod");
+            w.Driver.Step(frame);
+            w.Driver.Press(t.Handle);
+            var finger = w.Driver.WorldTouchPoint(t.Handle);
+            float grab = t.Handle.Position.Y - finger.Y;
+            for (int k = 1; k <= 4; k++)
+            {
+                w.Driver.MoveTo(Target.World(Tube01Layout.PumpX, finger.Y - step * k));
+                Assert.True(Math.Abs(t.Handle.Position.Y - (finger.Y - step * k) - grab) < 0.01f,
+                    $"pressed {frame} frames into the nod, after {k} steps down the handle is at {t.Handle.Position.Y:0.000}, "
+                    + $"the finger at {finger.Y - step * k:0.000}; at the press it was {grab:0.000} from the finger");
+            }
+            w.Driver.Release();
+            Assert.False(pump.IsPlayPumpAction);
+            w.Driver.WaitUntil(() => pump.CanTouch, 1f, "the handle back on top");
+        }
+        Assert.Equal(0, t.Game<Tube01>().SelectedCharacterTube!.SpriteIndex);
+    }
+
+    [Fact]
     public void Left_alone_the_handle_nods_first_after_two_seconds_and_then_every_three()
     {
         using var w = new HolidayWorld();

@@ -82,20 +82,46 @@ public class TubeRaceTests
         Assert.Equal(3, t.Data.characterEnterOrderList.Count);
     }
 
+    [Theory]
+    [InlineData(TubeData.Character.Sirra)]
+    [InlineData(TubeData.Character.Pelk)]
+    public void At_the_goal_each_racer_has_a_place_of_its_own_where_no_other_covers_it(TubeData.Character racer)
+    {
+        using var w = new HolidayWorld();
+        var (t, race) = AtTheRace(w, racer);
+        w.Driver.WaitUntil(() => race.darkCover!.ActiveSelf, 2f, "the dimmer");
+        t.TapRace(20f);
+        w.Driver.WaitUntil(() => t.Data.characterEnterOrderList.Count == 4, 17.5f, "everyone at the goal");
+        w.Driver.Wait(0.5f);
+        var seen = race.characters.Select(c =>
+        {
+            Assert.True(DrawnExtent.Of(w.Runtime, c.root!.Entity, out var box), c.root.Entity.Name + " is not drawn at the goal");
+            return (Name: c.root.Entity.Name, Box: box);
+        }).ToArray();
+        foreach (var a in seen)
+            foreach (var b in seen)
+            {
+                if (a.Name == b.Name) continue;
+                float w2 = MathF.Max(0f, MathF.Min(a.Box.XMax, b.Box.XMax) - MathF.Max(a.Box.X, b.Box.X));
+                float h2 = MathF.Max(0f, MathF.Min(a.Box.YMax, b.Box.YMax) - MathF.Max(a.Box.Y, b.Box.Y));
+                float share = w2 * h2 / (a.Box.Width * a.Box.Height);
+                Assert.True(share < 0.15f, $"{b.Name} covers {share:P0} of {a.Name} at the goal ({a.Box} and {b.Box})");
+            }
+    }
+
     [Fact]
-    public void Quick_taps_give_the_boost_the_camera_stops_at_74_5_and_the_arrival_order_is_kept_for_the_podium()
+    public void Taps_two_a_second_give_the_boost_the_camera_stops_at_74_5_and_the_arrival_order_is_kept_for_the_podium()
     {
         using var w = new HolidayWorld();
         var (t, race) = AtTheRace(w, TubeData.Character.Pelk);
         w.Driver.WaitUntil(() => race.darkCover!.ActiveSelf, 2f, "the dimmer");
         var me = race.SelectedCharacter!;
-        w.Driver.AtPace(Pace.Quick, "the boost rewards taps quicker than two a second: this counts the gauge past 70");
-        // Seven taps make 70 gauge less what drains meanwhile: not yet the boost; the ninth is past it.
+        // Two taps a second add 20 a second to the gauge while 5 drain: seven taps make 70 less three
+        // seconds' drain, not yet the boost; the tenth, four and a half seconds in, is past 70.
         for (int i = 0; i < 7; i++) w.Driver.Tap(race.screenInput!);
         Assert.Equal("swim_01", TubePlace.Anim(me.skelAni!));
         Assert.Contains("tube_swim", w.Heard);
-        w.Driver.Tap(race.screenInput!);
-        w.Driver.Tap(race.screenInput!);
+        for (int i = 0; i < 3; i++) w.Driver.Tap(race.screenInput!);
         Assert.True(race.TouchGauge > 70f);
         Assert.Equal("swim_02", TubePlace.Anim(me.skelAni!));
         Assert.Contains("tube_swim_boost", w.Heard);

@@ -152,6 +152,33 @@ public class WashGameTests
     }
 
     [Fact]
+    public void A_shot_germ_bursts_in_the_colour_of_its_own_kind()
+    {
+        var (p, wash, _) = Wash(0);
+        using var __ = p;
+        ToStep(p, wash, 1, 6f);
+        var kinds = new HashSet<string>();
+        for (int shot = 0; shot < 6; shot++)
+        {
+            CarWashGerm? germ = null;
+            p.Driver.WaitUntil(() => (germ = wash.Germs.FirstOrDefault(g => !g.isDie)) != null, 4f, "a live germ");
+            // "Germ 1", "Germ 2" or "Germ 3": the look the child shoots at.
+            string kind = germ!._spine!.Data!.Name[^1..];
+            var burst = germ.Transform.Find("Burst" + kind)!.Entity;
+            Assert.False(burst.ActiveSelf, "germ " + kind + "'s burst shows before the shot");
+            p.Driver.WaitUntil(() =>
+            {
+                if (!germ.isDie) p.Driver.Hold(germ, 0.1f);
+                return germ.isDie;
+            }, 3f, "the germ shot off");
+            p.Driver.Wait(1.3f);
+            Assert.True(burst.ActiveSelf, "germ " + kind + " shot off without its own burst");
+            kinds.Add(kind);
+        }
+        Assert.Equal(3, kinds.Count);
+    }
+
+    [Fact]
     public void While_the_gun_fires_its_jet_runs_from_the_nozzle_to_the_aimed_point_and_goes_when_the_finger_lifts()
     {
         var (p, wash, _) = Wash(0);

@@ -77,16 +77,21 @@ internal static class PolarBearCureHands
         Assert.True(w.Find<IceTowel>().Placed, "the towel on the forehead");
     }
 
-    /// <summary>Sets the injector on the hip and pushes the plunger home.</summary>
-    public static void Inject(RescueWorld w)
+    /// <summary>The four treatments before the shot, then the injector set on the hip with its plunger ready.</summary>
+    public static PolarBearInjector UpToThePlunger(RescueWorld w)
+    {
+        foreach (var step in new Action<RescueWorld>[] { BreakIce, WipeSnot, Measure, ColdTowel }) step(w);
+        return SetOnHip(w);
+    }
+
+    private static PolarBearInjector SetOnHip(RescueWorld w)
     {
         LionHands.WaitTool(w, "Injector", 14f);
         var injector = w.Find<PolarBearInjector>();
         LionHands.Use(w, LionHands.At(w, "Hip") - InjectorTip);
         Assert.True(injector.OnTarget, "the injector on the hip");
         w.WaitUntil(() => injector.injectorStick!.Enabled && w.Driver.Reachable("InjectorStick").Ok, 3f, "the plunger ready");
-        Push(w, 40);
-        Assert.True(injector.InjectionEnd, "the plunger pushed home");
+        return injector;
     }
 
     /// <summary>Drags the plunger towards the needle's side in small moves, one drag event each.</summary>
@@ -107,13 +112,11 @@ internal static class PolarBearCureHands
         w.World.Step(2);
     }
 
-    /// <summary>The whole cure, up to the fade to the x-ray.</summary>
+    /// <summary>The whole cure, up to the fade to the x-ray: the plunger pushed home last.</summary>
     public static void Treat(RescueWorld w)
     {
-        BreakIce(w);
-        WipeSnot(w);
-        Measure(w);
-        ColdTowel(w);
-        Inject(w);
+        var injector = UpToThePlunger(w);
+        Push(w, 40);
+        Assert.True(injector.InjectionEnd, "the plunger pushed home");
     }
 }

@@ -164,14 +164,7 @@ public sealed class PolarBearCureTests
     public void The_plunger_moves_only_for_drags_towards_its_goal_and_let_go_early_its_guide_starts_where_it_stands()
     {
         using var w = Open();
-        PolarBearCureHands.BreakIce(w);
-        PolarBearCureHands.WipeSnot(w);
-        PolarBearCureHands.Measure(w);
-        PolarBearCureHands.ColdTowel(w);
-        LionHands.WaitTool(w, "Injector", 14f);
-        var injector = w.Find<PolarBearInjector>();
-        LionHands.Use(w, LionHands.At(w, "Hip") - PolarBearCureHands.InjectorTip);
-        w.WaitUntil(() => injector.injectorStick!.Enabled && w.Driver.Reachable("InjectorStick").Ok, 3f, "the plunger ready");
+        var injector = PolarBearCureHands.UpToThePlunger(w);
         var start = LionHands.At(w, "InjectorStick");
         var goal = LionHands.At(w, "InjectorGoal");
         var toGoal = Vector2.Normalize(goal - start);
@@ -194,5 +187,26 @@ public sealed class PolarBearCureTests
         PolarBearCureHands.Push(w, 40);
         Assert.True(injector.InjectionEnd);
         w.WaitForScene(GameData.Instance.XrayScene, 12f);
+    }
+    [Fact]
+    public void Set_on_the_hip_the_injectors_needle_points_at_the_yellow_shot_spot()
+    {
+        using var w = Open();
+        var injector = PolarBearCureHands.UpToThePlunger(w);
+
+        // The syringe picture's needle runs from its middle to its top right corner.
+        var figure = injector.Transform.FindDeep("injector")!.Entity.GetComponent<WorldSkeleton>()!.Renderer;
+        var frame = DrawnFrame.Build(w.Runtime);
+        var corners = new List<DrawVertex>();
+        foreach (var c in frame.Commands)
+            if (c.Kind == DrawCommandKind.Triangles && ReferenceEquals(c.Source, figure))
+                for (int k = c.First; k < c.First + c.Count; k++) corners.Add(frame.Vertices[k]);
+        Assert.NotEmpty(corners);
+        var middle = corners.Aggregate(Vector2.Zero, (a, v) => a + v.Position) / corners.Count;
+        var needle = corners.MaxBy(v => v.Uv.X - v.Uv.Y).Position - middle;
+        Assert.True(DrawnExtent.Of(w.Runtime, w.World.Find("InjectionMask")!, out var spot), "the yellow shot spot shown");
+        var toSpot = spot.Center - middle;
+        float angle = MathF.Acos(Vector2.Dot(Vector2.Normalize(needle), Vector2.Normalize(toSpot))) * 180f / MathF.PI;
+        Assert.True(angle < 15f, $"the needle points {angle:0} degrees away from the shot spot");
     }
 }

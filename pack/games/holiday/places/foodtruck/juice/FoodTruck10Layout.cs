@@ -120,16 +120,29 @@ public static class FoodTruck10Layout
         var c = box.Transform;
         var mark = HolidayLook.Shape(c, "SelectMark", PlaceholderShape.Star, new Color(1f, 0.85f, 0.2f), new Vector2(0.6f, 0.6f), new Vector2(0f, CupSize.Y * 0.5f + 0.4f), 53);
         mark.Entity.SetActive(false);
-        var liquid = SceneKit.Child(c, "LiquidRoot", new Vector3(0f, -CupSize.Y * 0.5f + 0.1f, 0f));
+        // The juice rises as a level cut to the cup's own shape, the shape the decorated cup's juice has when full.
+        var juiceSize = CupSize * FoodTruck11Layout.LiquidShare;
+        var shape = SceneKit.Child(c, "LiquidShape", new Vector3(FoodTruck11Layout.LiquidAt.X, FoodTruck11Layout.LiquidAt.Y, 0f));
+        shape.AddComponent<SpriteMask>(m =>
+        {
+            m.Sprite = SceneKit.Placeholder("LiquidShape" + type, CupShape(type), Color.White, juiceSize);
+            m.IsCustomRange = true;
+            m.BackSortingOrder = 50;
+            m.FrontSortingOrder = 51;
+        });
+        var liquid = SceneKit.Child(c, "LiquidRoot", new Vector3(FoodTruck11Layout.LiquidAt.X, FoodTruck11Layout.LiquidAt.Y - juiceSize.Y * 0.5f, 0f));
         foreach (var (color, tint) in FoodTruck11Layout.JuiceColors)
-            SceneKit.Sprite(liquid.Transform, "Liquid" + color, Vector2.Zero,
-                SceneKit.Placeholder("Liquid" + color, PlaceholderShape.Box, tint, new Vector2(CupSize.X - 0.2f, CupSize.Y - 0.3f), "", new Vector2(0.5f, 0f)), 51);
+        {
+            var level = SceneKit.Sprite(liquid.Transform, "Liquid" + color, Vector2.Zero,
+                SceneKit.Placeholder("Liquid" + color, PlaceholderShape.Box, tint, juiceSize, "", new Vector2(0.5f, 0f)), 51);
+            level.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        }
         box.Entity.AddComponent<UserInput>(u => u.colliderType = UserInput.EColliderType.Box);
         return box.Entity.AddComponent<FoodTruckCup>(f =>
         {
             f.type = type;
             f.liquidRoot = liquid.Transform;
-            f.maxLiquidHeight = CupSize.Y - 0.3f;
+            f.maxLiquidHeight = juiceSize.Y;
             f.maxStep = FoodTruck10.MAX_FRUIT_COUNT;
             f.moveAmount = 4f;
         });

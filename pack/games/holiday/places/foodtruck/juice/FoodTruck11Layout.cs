@@ -40,6 +40,9 @@ public static class FoodTruck11Layout
     public static readonly Vector2 LiquidAt = new(0f, -0.05f), ObjectSpot = new(0.05f, -0.2f),
         StrawSpot = new(0.25f, FoodTruck10Layout.CupSize.Y * 0.5f + 0.1f);
 
+    /// <summary>The juice's size against its cup's.</summary>
+    public const float LiquidShare = 0.8f;
+
     public static Sprite CupSprite(ECup type) =>
         SceneKit.Placeholder("DecoCup" + type, FoodTruck10Layout.CupShape(type), new Color(0.92f, 0.97f, 1f, 0.85f), FoodTruck10Layout.CupSize);
 
@@ -47,7 +50,7 @@ public static class FoodTruck11Layout
     public static Sprite[] LiquidSprites(ECup type)
     {
         var shape = FoodTruck10Layout.CupShape(type);
-        var size = FoodTruck10Layout.CupSize * 0.8f;
+        var size = FoodTruck10Layout.CupSize * LiquidShare;
         var liquids = new Sprite[JuiceColors.Length];
         foreach (var (color, tint) in JuiceColors)
             liquids[(int)color] = SceneKit.Placeholder("DecoLiquid" + type + color, shape, tint, size);

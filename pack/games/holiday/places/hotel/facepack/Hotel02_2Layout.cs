@@ -52,6 +52,7 @@ public static class Hotel02_2Layout
         game.scratch = PackSurface(roots[1]);
         game.hotelSketchbook = SceneKit.Child(roots[1], "HotelSketchbook").AddComponent<HotelSketchbook>();
         game.touchScreen = TouchScreen(t, game);
+        foreach (var c in game.characters) c.handle!.Entity.GetComponent<TouchArea>()!.Through = game.touchScreen.Entity;
         var ending = SparkBurst.Make(roots[2], "EndingParticle", new Color(1f, 0.85f, 0.4f), 40, 4f, 61, 1.3f);
         ending.Transform.Position = HotelPackLayout.GuestSpot + new Vector3(HotelPackLayout.FaceCentre, 0f);
         game.endingParticle = ending.Entity;
@@ -71,7 +72,9 @@ public static class Hotel02_2Layout
         var startSpot = SceneKit.Child(root.Transform, "HandleStartSpot", new Vector3(HandleStart, 0f)).Transform;
         var endSpot = SceneKit.Child(root.Transform, "HandleEndSpot", new Vector3(HandleEnd, 0f)).Transform;
         var handle = SceneKit.Child(root.Transform, "Handle", new Vector3(HandleStart, 0f));
-        handle.AddComponent<BoxCollider>(b => b.Size = new Vector2(1f, 1f));
+        var grip = handle.AddComponent<BoxCollider>(b => b.Size = new Vector2(1f, 1f));
+        // The game tests the screen's press against the handle's box itself.
+        TouchArea.Declare(handle, grip, "peels the mask off");
         var tab = HolidayLook.Shape(handle.Transform, "HandleTab", PlaceholderShape.Triangle, colour * 0.7f + new Color(0f, 0f, 0f, 0.3f), new Vector2(0.9f, 0.9f), Vector2.Zero, MaskOrder + 1);
         var peelTo = new Vector3(HandleEnd - HotelPackLayout.FaceCentre, 0f) * 0.6f;
         maskObj.AddComponent<HotelMaskPicture>(m => { m.skeleton = mask; m.picture = picture; m.tab = tab; m.peelTo = peelTo; });
