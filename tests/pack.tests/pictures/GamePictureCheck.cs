@@ -1,3 +1,4 @@
+using Kiln;
 using Kiln.Testing;
 using Xunit.Abstractions;
 
@@ -30,5 +31,50 @@ internal static class GamePictureCheck
         if (allowed > 0)
             Assert.True(left.Count == allowed, $"{scene} now draws {left.Count} labels: lower its row from {allowed}");
         Assert.NotEmpty(frame.Pictured);
+    }
+
+    /// <summary>
+    /// Every word the runtime's current frame draws, of any kind (a plain text too), with the path of
+    /// what draws it: a later stage a child plays on is to show none.
+    /// </summary>
+    public static List<string> WordsDrawn(Runtime rt, params string[] kept)
+    {
+        rt.MakeCurrent();
+        var list = new DrawList();
+        rt.State<FrameDrawing>().Build(list, rt);
+        var words = new List<string>();
+        foreach (var c in list.Commands)
+        {
+            if (c.Kind != DrawCommandKind.Glyphs || c.Count == 0) continue;
+            var text = new System.Text.StringBuilder();
+            for (int i = c.First; i < c.First + c.Count; i++) text.Append(char.ConvertFromUtf32(list.Glyphs[i].Codepoint));
+            string path = c.Source is null ? "?" : PictureCheck.PathOf(c.Source);
+            if (kept.Any(k => path.EndsWith(k, StringComparison.Ordinal))) continue;
+            if (text.ToString().Trim().Length > 0) words.Add(path + ": \"" + text + "\"");
+        }
+        return words;
+    }
+
+    /// <summary>The name of the set's picture a renderer or image draws in the runtime's current frame, or null.</summary>
+    public static string? PictureDrawn(Runtime rt, EngineObject source)
+    {
+        rt.MakeCurrent();
+        var list = new DrawList();
+        rt.State<FrameDrawing>().Build(list, rt);
+        var set = new HashSet<string>(PictureTable.Of(rt).PictureNames, StringComparer.Ordinal);
+        foreach (var c in list.Commands)
+            if (c.Kind == DrawCommandKind.Triangles && ReferenceEquals(c.Source, source) && c.Count > 0 && c.Texture is { } t && set.Contains(t.Name))
+                return t.Name;
+        return null;
+    }
+
+    /// <summary>
+    /// A later stage shows no words; <paramref name="stage"/> says which, for the failure, and
+    /// <paramref name="kept"/> the ends of the paths of words kept there (each with its reason at the call).
+    /// </summary>
+    public static void NoWords(Runtime rt, string stage, params string[] kept)
+    {
+        var words = WordsDrawn(rt, kept);
+        Assert.True(words.Count == 0, stage + " draws words a child would have to read:\n" + string.Join('\n', words));
     }
 }

@@ -134,7 +134,7 @@ public static class PaySceneLayout
         var cashier = SceneKit.Child(t, "Cashier");
         Decor(cashier.Transform, "Desk", PlaceholderShape.Box, new Color(0.55f, 0.42f, 0.32f), new Vector2(12f, 2.2f), new Vector2(15.6f, -2.5f), 2);
         scanning.bagTrans = Decor(cashier.Transform, "CheckoutBag", PlaceholderShape.RoundedBox, new Color(0.85f, 0.72f, 0.5f), new Vector2(1.5f, 1.6f), new Vector2(BAG_POSITION.X, BAG_POSITION.Y), 30).Transform;
-        Decor(cashier.Transform, "CardReader", PlaceholderShape.RoundedBox, new Color(0.25f, 0.25f, 0.3f), new Vector2(0.9f, 1.2f), new Vector2(CARD_HOLDER.X + 1.75f, -1.9f), 20, "card");
+        Decor(cashier.Transform, "CardReader", PlaceholderShape.RoundedBox, new Color(0.25f, 0.25f, 0.3f), new Vector2(0.9f, 1.2f), new Vector2(CARD_HOLDER.X + 1.75f, -1.9f), 20);
         var lyingReader = Decor(cashier.Transform, "ReaderOnDesk", PlaceholderShape.RoundedBox, new Color(0.95f, 0.45f, 0.3f), new Vector2(1.0f, 0.45f), new Vector2(14.3f, -1.9f), 25).Entity;
         lyingReader.SetActive(false);
         payment.barcoderedererObj = lyingReader;
@@ -185,7 +185,7 @@ public static class PaySceneLayout
     {
         var readerBase = SceneKit.Child(t, "ReaderBase", READER_BASE);
         var readerLook = SceneKit.SpriteWithCollider(t, "BarcodeReader", new Vector2(READER_REST.X, READER_REST.Y),
-            SceneKit.Placeholder("BarcodeReader", PlaceholderShape.RoundedBox, new Color(0.95f, 0.45f, 0.3f), new Vector2(0.7f, 1.0f), "scan"), 320);
+            SceneKit.Placeholder("BarcodeReader", PlaceholderShape.RoundedBox, new Color(0.95f, 0.45f, 0.3f), new Vector2(0.7f, 1.0f)), 320);
         readerLook.Transform.LocalScale = PayBarcodeRedererDragHandler.SCALE_UP;
         var light = Decor(readerLook.Transform, "Light", PlaceholderShape.Box, Color.White, new Vector2(0.9f, 0.12f), new Vector2(-0.5f, -0.4f), 321);
         light.Entity.SetActive(false);
@@ -258,7 +258,7 @@ public static class PaySceneLayout
     private static void Receipt(Transform t, PayReceipt receipt)
     {
         var paper = SceneKit.Child(t, "Receipt", RECEIPT_POSITION);
-        Decor(paper.Transform, "Paper", PlaceholderShape.Box, Color.White, new Vector2(4.4f, 2.8f), Vector2.Zero, 380, "sign here");
+        Decor(paper.Transform, "Paper", PlaceholderShape.Box, Color.White, new Vector2(4.4f, 2.8f), Vector2.Zero, 380);
         paper.SetActive(false);
         var padHolder = SceneKit.Child(t, "SignPadHolder");
         var pad = SceneKit.Child(padHolder.Transform, "SignPad");
@@ -269,7 +269,7 @@ public static class PaySceneLayout
         pen.Entity.SetActive(false);
         var signPad = pad.AddComponent<PaySignLineRenderer>(s => { s.lineRenderer = stroke; s.penTrans = pen; });
         pad.SetActive(false);
-        var coin = Decor(t, "BigCoin", PlaceholderShape.Circle, new Color(1f, 0.8f, 0.2f), new Vector2(2.2f, 2.2f), new Vector2(PayScene.PARENT_BASE_POSITION.X, 0.5f), 395, "coin").Transform;
+        var coin = Decor(t, "BigCoin", PlaceholderShape.Circle, new Color(1f, 0.8f, 0.2f), new Vector2(2.2f, 2.2f), new Vector2(PayScene.PARENT_BASE_POSITION.X, 0.5f), 395).Transform;
         coin.LocalScale = new Vector3(0f, 0f, 1f);
         coin.Entity.SetActive(false);
         var coinParticle = SceneKit.Child(t, "CoinParticle", new Vector3(15.6f, 0f, 0f));

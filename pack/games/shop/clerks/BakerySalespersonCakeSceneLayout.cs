@@ -28,19 +28,16 @@ public static class BakerySalespersonCakeSceneLayout
         ("white", new Color(0.98f, 0.97f, 0.94f)), ("pink", new Color(1f, 0.7f, 0.8f)), ("brown", new Color(0.62f, 0.42f, 0.3f)),
     };
 
-    private static readonly (PlaceholderShape shape, string label)[] Pipings =
-    {
-        (PlaceholderShape.Ellipse, "swirl"), (PlaceholderShape.Diamond, "zigzag"), (PlaceholderShape.Heart, "hearts"),
-    };
+    /// <summary>The three piping patterns, told apart by their shape (a swirl, a zigzag, hearts).</summary>
+    private static readonly PlaceholderShape[] Pipings = { PlaceholderShape.Ellipse, PlaceholderShape.Diamond, PlaceholderShape.Heart };
 
-    private static readonly (PlaceholderShape shape, Color color, string label)[] Stickers =
+    /// <summary>The decorations; each shows its picture, the shape and colour stay where a picture is missing.</summary>
+    private static readonly (PlaceholderShape shape, Color color, string word)[] Stickers =
     {
         (PlaceholderShape.Heart, new Color(0.92f, 0.25f, 0.3f), "strawberry"), (PlaceholderShape.Circle, new Color(0.85f, 0.65f, 0.4f), "cookie"),
         (PlaceholderShape.Triangle, new Color(0.6f, 0.55f, 0.95f), "rainbow"), (PlaceholderShape.Box, new Color(0.42f, 0.26f, 0.18f), "chocolate"),
         (PlaceholderShape.Star, new Color(1f, 0.85f, 0.25f), "star"), (PlaceholderShape.Circle, new Color(0.3f, 0.35f, 0.8f), "blueberry"),
     };
-
-    private static readonly string[] StickerWords = { "strawberry", "cookie", "rainbow", "chocolate", "star", "blueberry" };
 
     /// <summary>Every picture of the game by its atlas name, at the size it shows on the table.</summary>
     public static SpriteAtlas BakeryAtlas()
@@ -48,27 +45,27 @@ public static class BakerySalespersonCakeSceneLayout
         var atlas = new SpriteAtlas("bakery_make");
         foreach (var (word, color) in Sheets)
         {
-            atlas.Add("make_c_sheet_" + word, SceneKit.Placeholder("make_c_sheet_" + word, PlaceholderShape.RoundedBox, color, new Vector2(3.6f, 1.3f), word + " sponge"));
-            atlas.Add("make_b_sheet_" + word, SceneKit.Placeholder("make_b_sheet_" + word, PlaceholderShape.RoundedBox, color, Vector2.One, word));
+            atlas.Add("make_c_sheet_" + word, SceneKit.Placeholder("make_c_sheet_" + word, PlaceholderShape.RoundedBox, color, new Vector2(3.6f, 1.3f)));
+            atlas.Add("make_b_sheet_" + word, SceneKit.Placeholder("make_b_sheet_" + word, PlaceholderShape.RoundedBox, color, Vector2.One));
         }
         foreach (var (word, color) in Creams)
         {
-            atlas.Add("make_d_cream_" + word, SceneKit.Placeholder("make_d_cream_" + word, PlaceholderShape.RoundedBox, color, new Vector2(3.7f, 1.8f), word + " cream"));
-            atlas.Add("make_b_cream_" + word, SceneKit.Placeholder("make_b_cream_" + word, PlaceholderShape.Circle, color, Vector2.One, word + "\ncream"));
+            atlas.Add("make_d_cream_" + word, SceneKit.Placeholder("make_d_cream_" + word, PlaceholderShape.RoundedBox, color, new Vector2(3.7f, 1.8f)));
+            atlas.Add("make_b_cream_" + word, SceneKit.Placeholder("make_b_cream_" + word, PlaceholderShape.Circle, color, Vector2.One));
             for (int i = 0; i < Pipings.Length; i++)
             {
                 var tint = Darker(color);
-                atlas.Add("make_h_decocream_" + word + "_" + i, SceneKit.Placeholder("make_h_decocream_" + word + "_" + i, Pipings[i].shape, tint, Vector2.One, Pipings[i].label));
+                atlas.Add("make_h_decocream_" + word + "_" + i, SceneKit.Placeholder("make_h_decocream_" + word + "_" + i, Pipings[i], tint, Vector2.One));
                 // On the cake, menu item n lays down picture 2 - n, so that picture draws item n's pattern.
                 var top = Pipings[i];
-                atlas.Add("make_e_decocream_" + word + "_" + (2 - i), SceneKit.Placeholder("make_e_decocream_" + word + "_" + (2 - i), top.shape, tint, new Vector2(3.3f, 0.6f), top.label));
+                atlas.Add("make_e_decocream_" + word + "_" + (2 - i), SceneKit.Placeholder("make_e_decocream_" + word + "_" + (2 - i), top, tint, new Vector2(3.3f, 0.6f)));
             }
         }
         for (int i = 0; i < Stickers.Length; i++)
         {
-            var (shape, color, label) = Stickers[i];
-            string name = "make_h_sticker_" + StickerWords[i];
-            atlas.Add(name, SceneKit.Placeholder(name, shape, color, new Vector2(0.9f, 0.9f), label));
+            var (shape, color, word) = Stickers[i];
+            string name = "make_h_sticker_" + word;
+            atlas.Add(name, SceneKit.Placeholder(name, shape, color, new Vector2(0.9f, 0.9f)));
         }
         return atlas;
     }
@@ -130,7 +127,7 @@ public static class BakerySalespersonCakeSceneLayout
         // The bakery's back wall with its sign.
         Decor(t, "Wall", PlaceholderShape.Box, new Color(0.98f, 0.88f, 0.76f), new Vector2(40f, 9f), new Vector2(0f, 2.8f), -100);
         Decor(t, "Floor", PlaceholderShape.Box, new Color(0.8f, 0.64f, 0.5f), new Vector2(40f, 3f), new Vector2(0f, -3.2f), -99);
-        Decor(t, "Sign", PlaceholderShape.RoundedBox, new Color(0.85f, 0.55f, 0.3f), new Vector2(3.2f, 0.7f), new Vector2(-2.6f, 3.0f), -90, "Cake shop");
+        Decor(t, "CakeShopSign", PlaceholderShape.RoundedBox, new Color(0.85f, 0.55f, 0.3f), new Vector2(1.2f, 1.2f), new Vector2(-2.6f, 3.0f), -90);
 
         // The baker; the eyes follow the dragged item.
         var clerkHolder = SceneKit.Child(t, "Salesperson", new Vector3(-2.4f, -0.9f, 0f));
@@ -141,7 +138,7 @@ public static class BakerySalespersonCakeSceneLayout
         var makeTable = SceneKit.Child(t, "MakeTable");
         Decor(makeTable.Transform, "Table", PlaceholderShape.Box, new Color(0.62f, 0.45f, 0.32f), new Vector2(7.6f, 2.6f), new Vector2(-2.6f, -2.5f), 10);
         Decor(makeTable.Transform, "TableTop", PlaceholderShape.Box, new Color(0.72f, 0.54f, 0.38f), new Vector2(7.8f, 0.25f), new Vector2(-2.6f, -1.2f), 11);
-        var blink = Decor(makeTable.Transform, "DropTarget", PlaceholderShape.Ellipse, new Color(1f, 1f, 0.7f), new Vector2(4.4f, 2.4f), new Vector2(CAKE_POSITION.X, CAKE_POSITION.Y), 30, "drop here");
+        var blink = Decor(makeTable.Transform, "DropTarget", PlaceholderShape.Ellipse, new Color(1f, 1f, 0.7f), new Vector2(4.4f, 2.4f), new Vector2(CAKE_POSITION.X, CAKE_POSITION.Y), 30);
         blink.Color = new Color(1f, 1f, 1f, 0f);
         blink.Entity.SetActive(false);
         var makePosition = SceneKit.Child(makeTable.Transform, "MakePosition", CAKE_POSITION);
@@ -168,8 +165,8 @@ public static class BakerySalespersonCakeSceneLayout
         Decor(packTable.Transform, "Table", PlaceholderShape.Box, new Color(0.55f, 0.6f, 0.72f), new Vector2(7.6f, 2.6f), new Vector2(-2.6f, -2.5f), 10);
         Decor(packTable.Transform, "TableTop", PlaceholderShape.Box, new Color(0.65f, 0.7f, 0.82f), new Vector2(7.8f, 0.25f), new Vector2(-2.6f, -1.2f), 11);
         var dish = Decor(packTable.Transform, "Dish", PlaceholderShape.Ellipse, new Color(0.95f, 0.95f, 1f), new Vector2(3.4f, 0.6f), new Vector2(-2.75f, -1.45f), 15).Entity;
-        var boxOpen = Decor(packTable.Transform, "BoxOpen", PlaceholderShape.Box, new Color(0.98f, 0.75f, 0.8f), new Vector2(3.4f, 2.2f), new Vector2(-2.75f, -0.8f), 14, "open box").Entity;
-        var boxClose = Decor(packTable.Transform, "BoxClose", PlaceholderShape.RoundedBox, new Color(0.95f, 0.55f, 0.65f), new Vector2(3f, 2f), new Vector2(-2.75f, -0.75f), 40, "cake box").Entity;
+        var boxOpen = Decor(packTable.Transform, "BoxOpen", PlaceholderShape.Box, new Color(0.98f, 0.75f, 0.8f), new Vector2(3.4f, 2.2f), new Vector2(-2.75f, -0.8f), 14).Entity;
+        var boxClose = Decor(packTable.Transform, "BoxClose", PlaceholderShape.RoundedBox, new Color(0.95f, 0.55f, 0.65f), new Vector2(3f, 2f), new Vector2(-2.75f, -0.75f), 40).Entity;
         Decor(boxClose.Transform, "Ribbon", PlaceholderShape.Heart, new Color(0.95f, 0.3f, 0.35f), new Vector2(0.8f, 0.6f), new Vector2(0f, 1.05f), 41);
         boxClose.SetActive(false);
         var smoke = ShopLook.Skeleton(packTable.Transform, "SmokeSpine", SMOKE, new Vector3(-2.75f, -1.3f, 0f), 45, "idle");
@@ -229,8 +226,7 @@ public static class BakerySalespersonCakeSceneLayout
         checkMark.SetSortingLayerName(ParentDragHandler.DISPLAY_LAYER);
         checkMark.Entity.SetActive(false);
         var checkButton = SceneKit.Button(check, "CheckButton", Vector2.Zero, new Vector2(320f, 120f),
-            SceneKit.Placeholder("CheckButton", PlaceholderShape.RoundedBox, Color.White), new Color(0.45f, 0.8f, 0.45f));
-        SceneKit.FittedLabel(checkButton.Transform, "Label", "Done!", new Vector2(-35f, 0f), new Vector2(200f, 84f), 50, 24, Color.White, bold: true);
+            SceneKit.Placeholder("CakeCheckButton", PlaceholderShape.RoundedBox, new Color(0.45f, 0.8f, 0.45f)));
 
         // Back and the device's back key above everything.
         var ui = ScreenFit.Canvas("MakeUiCanvas", 100);

@@ -98,7 +98,7 @@ public static class ProduceSalespersonPutInSceneLayout
         var guide = SceneKit.Child(t, "HandsGuideDrag");
         var guideStart = SceneKit.Child(guide.Transform, "HandsGuideDragStart");
         var guideEnd = SceneKit.Child(guide.Transform, "HandsGuideDragEnd", BUBBLE_POSITION);
-        var hand = Decor(guide.Transform, "Hand", PlaceholderShape.Circle, new Color(1f, 0.86f, 0.7f, 0.9f), new Vector2(0.8f, 0.8f), Vector2.Zero, 200, "drag").Transform;
+        var hand = Decor(guide.Transform, "PutInGuideHand", PlaceholderShape.Circle, new Color(1f, 0.86f, 0.7f, 0.9f), new Vector2(0.8f, 0.8f), Vector2.Zero, 200).Transform;
         hand.Entity.GetComponent<SpriteRenderer>()!.SortingLayerName = ParentDragHandler.DRAG_LAYER;
         guide.AddComponent<ProduceGuideHand>(g => { g.hand = hand; g.startPoint = guideStart.Transform; g.endPoint = guideEnd.Transform; });
         guide.SetActive(false);

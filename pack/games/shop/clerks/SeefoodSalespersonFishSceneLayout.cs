@@ -45,8 +45,9 @@ public static class SeefoodSalespersonFishSceneLayout
         {
             var c = Creatures[i].color;
             string colour = SeefoodSalespersonFishScene.TalkItemImageName(SeefoodSalespersonFishScene.BASE_INDEX + i, false).Substring("fishing_h_".Length);
-            atlas.Add("fishing_h_" + colour, SceneKit.Placeholder("fishing_h_" + colour, PlaceholderShape.Ellipse, new Color(c.r, c.g, c.b, 0.3f), new Vector2(1f, 0.6f), "?"));
-            atlas.Add("fishing_i_" + colour, SceneKit.Placeholder("fishing_i_" + colour, PlaceholderShape.Ellipse, c, new Vector2(1f, 0.6f), "fish"));
+            var faint = SceneKit.Placeholder("fishing_h_" + colour, PlaceholderShape.Ellipse, new Color(c.r, c.g, c.b, 0.3f), new Vector2(1f, 0.6f));
+            atlas.Add("fishing_h_" + colour, CornerLook.InColour(faint, new Color(1f, 1f, 1f, 0.3f)));
+            atlas.Add("fishing_i_" + colour, SceneKit.Placeholder("fishing_i_" + colour, PlaceholderShape.Ellipse, c, new Vector2(1f, 0.6f)));
         }
         return atlas;
     }
@@ -124,7 +125,7 @@ public static class SeefoodSalespersonFishSceneLayout
         net.Entity.AddComponent<CanvasSkeleton>(s => { s.DataPath = NET; s.InitialAnimation = "idle"; });
         var controller = net.Entity.AddComponent<SpineGraphicNetController>();
         var splash = SceneKit.Image(net, "Splash", new Vector2(0f, 70f), new Vector2(190f, 120f),
-            SceneKit.Placeholder("FishingSplash", PlaceholderShape.Ellipse, new Color(0.85f, 0.95f, 1f, 0.8f), null, "splash"));
+            SceneKit.Placeholder("FishingSplash", PlaceholderShape.Ellipse, new Color(0.85f, 0.95f, 1f, 0.8f)));
 
         var canvas = ScreenFit.Canvas("FishCanvas", 1);
         var back = CornerLook.RoundButton(canvas, "BackButton", "Icon back", new Vector2(128f, -28f), Anchors.TopLeft, new Color(0.98f, 0.98f, 1f), 100f);

@@ -123,10 +123,10 @@ public static class BakeryCornerSceneLayout
         for (int s = 0; s < 3; s++)
         {
             var at = new Vector2(-300f + 300f * s, 70f);
-            var open = SceneKit.Image(panel, "PackBack" + s, at, new Vector2(230f, 250f), SceneKit.Placeholder("OpenBag", PlaceholderShape.RoundedBox, Color.White, Vector2.One, "bag"), new Color(0.85f, 0.7f, 0.5f));
+            var open = SceneKit.Image(panel, "PackBack" + s, at, new Vector2(230f, 250f), SceneKit.Placeholder("OpenBag", PlaceholderShape.RoundedBox, Color.White, Vector2.One), new Color(0.85f, 0.7f, 0.5f));
             backImages[s] = SceneKit.Image(open.Transform, "Bread", new Vector2(0f, -20f), new Vector2(100f, 100f), null);
             backs[s] = open.Entity;
-            var shut = SceneKit.Image(panel, "Packing" + s, at, new Vector2(230f, 250f), SceneKit.Placeholder("ClosedBag", PlaceholderShape.RoundedBox, Color.White, Vector2.One, "packed!"), new Color(0.7f, 0.5f, 0.3f));
+            var shut = SceneKit.Image(panel, "Packing" + s, at, new Vector2(230f, 250f), SceneKit.Placeholder("ClosedBag", PlaceholderShape.RoundedBox, Color.White, Vector2.One), new Color(0.7f, 0.5f, 0.3f));
             closedImages[s] = SceneKit.Image(shut.Transform, "Bread", new Vector2(0f, -20f), new Vector2(100f, 100f), null);
             shut.Entity.SetActive(false);
             closed[s] = shut.Entity;

@@ -99,12 +99,12 @@ public static class CornerSceneLayout
 
         var hand = SceneKit.Rect(ui, "HandsGuideDragHandle", new Vector2(10f, 40f), new Vector2(180f, 120f));
         SceneKit.Image(hand, "Hand", new Vector2(-30f, 0f), new Vector2(80f, 80f), SceneKit.Placeholder("GuideHand", PlaceholderShape.Circle, new Color(1f, 0.86f, 0.7f)));
-        SceneKit.FittedLabel(hand, "Label", "Drag!", new Vector2(40f, -40f), new Vector2(120f, 50f), 34, 18, new Color(0.9f, 0.35f, 0.2f), bold: true);
         hand.Entity.SetActive(false);
 
         var fullPop = SceneKit.Rect(ui, "FullPop", new Vector2(0f, 60f), new Vector2(520f, 240f));
         SceneKit.Image(fullPop, "Star", Vector2.Zero, new Vector2(520f, 240f), SceneKit.Placeholder("FullPopStar", PlaceholderShape.Star, new Color(1f, 0.85f, 0.25f)));
-        SceneKit.FittedLabel(fullPop, "Label", "Cart full!", Vector2.Zero, new Vector2(300f, 80f), 52, 24, new Color(0.75f, 0.2f, 0.15f), bold: true);
+        // The cart the corner filled, in the middle of the star.
+        SceneKit.Image(fullPop, "Cart", Vector2.Zero, new Vector2(150f, 150f), SceneKit.Placeholder("FullPopCart", PlaceholderShape.RoundedBox, new Color(0.75f, 0.2f, 0.15f)));
         fullPop.Entity.SetActive(false);
 
         var breakLayer = SceneKit.FilledImage(ui, "BreakLayer", null, Color.Clear, touchable: true);
@@ -147,8 +147,9 @@ public static class CornerSceneLayout
         SceneKit.Image(wall, "Floor", new Vector2(0f, -300f), new Vector2(CornerLook.WALL_WIDTH, 470f), SceneKit.Placeholder("CornerFloor", PlaceholderShape.Box, Color.White), new Color(0.86f, 0.8f, 0.7f), Anchors.BottomLeft);
         SceneKit.Image(wall, "Skirting", new Vector2(0f, 170f), new Vector2(CornerLook.WALL_WIDTH, 16f), SceneKit.Placeholder("CornerSkirting", PlaceholderShape.Box, Color.White), new Color(0.6f, 0.42f, 0.28f), Anchors.BottomLeft);
         // Over the entrance, above the children's heads and below the mission bar.
-        var sign = SceneKit.Image(wall, "Sign", new Vector2(860f, 470f), new Vector2(360f, 110f), SceneKit.Placeholder(title + "Sign", PlaceholderShape.RoundedBox, Color.White), color, Anchors.BottomLeft);
-        SceneKit.FittedLabel(sign.Transform, "Label", title, Vector2.Zero, new Vector2(320f, 84f), 56, 24, Color.White, bold: true);
+        // The board in the corner's colour, with a picture of what the corner sells on it.
+        var sign = SceneKit.Image(wall, "Sign", new Vector2(860f, 470f), new Vector2(360f, 110f), SceneKit.Placeholder("CornerSignBoard", PlaceholderShape.RoundedBox, Color.White), color, Anchors.BottomLeft);
+        SceneKit.Image(sign.Transform, "Picture", Vector2.Zero, new Vector2(96f, 96f), SceneKit.Placeholder(title + "Sign", PlaceholderShape.Circle, Color.White));
     }
 
     /// <summary>A block of shelves, one item-table row per shelf, each with its copies on shelf places 0, 1, 2 ...</summary>
@@ -216,7 +217,7 @@ public static class CornerSceneLayout
         {
             var icon = SceneKit.Image(bar, "Mission" + i, new Vector2(-195f + 130f * i, 0f), new Vector2(110f, 110f), null);
             SceneKit.Label(icon.Transform, "Number", (i + 1).ToString(), new Vector2(-42f, 42f), new Vector2(30f, 30f), 22, new Color(0.4f, 0.35f, 0.3f), bold: true);
-            var check = SceneKit.Image(icon.Transform, MissionCornerView.CHECK, new Vector2(34f, -34f), new Vector2(52f, 52f), SceneKit.Placeholder("Check", PlaceholderShape.Circle, Color.White, Vector2.One, "OK"), new Color(0.2f, 0.75f, 0.35f));
+            var check = SceneKit.Image(icon.Transform, MissionCornerView.CHECK, new Vector2(34f, -34f), new Vector2(52f, 52f), SceneKit.Placeholder("MissionCheck", PlaceholderShape.Circle, new Color(0.2f, 0.75f, 0.35f)));
             check.Entity.SetActive(false);
             icons[i] = icon;
         }

@@ -80,7 +80,6 @@ public static class ToysCornerSceneLayout
             string skin = "toy_" + name.ToLowerInvariant();
             toy.Entity.AddComponent<CanvasSkeleton>(s => { s.DataPath = TOY; s.InitialSkin = skin; s.InitialAnimation = SkeletonGraphicHandler.IDLE; s.Loop = true; s.RaycastTarget = true; });
             toy.Entity.AddComponent<SpineGraphicController>();
-            SceneKit.FittedLabel(holder, "Label", name, new Vector2(0f, -70f), new Vector2(140f, 30f), 22, 12, new Color(0.2f, 0.16f, 0.12f), bold: true);
             var sparkle = SceneKit.Image(holder, "Sparkle", new Vector2(40f, 40f), new Vector2(60f, 60f), SceneKit.Placeholder("Sparkle", PlaceholderShape.Star, new Color(1f, 0.95f, 0.4f)));
             sparkle.Entity.SetActive(false);
             int number = sound;

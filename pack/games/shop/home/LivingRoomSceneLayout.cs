@@ -66,7 +66,7 @@ public static class LivingRoomSceneLayout
         var bagParent = SceneKit.Child(t, "BagParent", BAG_PARENT);
         var bagSize = new Vector2(2.1f, 1.9f);
         var bag = SceneKit.Sprite(bagParent.Transform, "Bag", new Vector2(0f, LivingRoomScene.BAG_START_Y),
-            SceneKit.Placeholder("Bag", PlaceholderShape.RoundedBox, new Color(0.85f, 0.65f, 0.4f), bagSize, "Bag", new Vector2(0.5f, 0f)), 50);
+            SceneKit.Placeholder("HomeShoppingBag", PlaceholderShape.RoundedBox, new Color(0.85f, 0.65f, 0.4f), bagSize, "", new Vector2(0.5f, 0f)), 50);
         ShopLook.Decor(bag.Transform, "BagHandle", PlaceholderShape.Ellipse, new Color(0.7f, 0.5f, 0.3f), new Vector2(1.1f, 0.5f), new Vector2(0f, bagSize.Y), 49);
         bag.Entity.AddComponent<BoxCollider>(c => { c.Size = bagSize; c.Offset = new Vector2(0f, bagSize.Y / 2f); });
         var bagHandler = bag.Entity.AddComponent<LivingRoomItemPointHandler>();

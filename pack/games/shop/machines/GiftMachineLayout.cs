@@ -51,7 +51,7 @@ public static class GiftMachineLayout
     /// <summary>A tutorial hand, hidden until its step.</summary>
     public static Entity Hand(Transform parent, string name, Vector2 at)
     {
-        var hand = ShopLook.Decor(parent, name, PlaceholderShape.Ellipse, new Color(1f, 0.85f, 0.7f), new Vector2(0.6f, 0.8f), at, 800, "hand").Entity;
+        var hand = ShopLook.Decor(parent, name, PlaceholderShape.Ellipse, new Color(1f, 0.85f, 0.7f), new Vector2(0.6f, 0.8f), at, 800).Entity;
         hand.SetActive(false);
         return hand;
     }

@@ -57,7 +57,7 @@ public static class PlayGroundSceneLayout
             }
         }
 
-        var gate = ShopLook.Decor(strips.Transform, "EndGate", PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.25f, 0.9f), new Vector2(120f, 330f), new Vector2(PlayGroundScene.END_GATE_START_X, GATE_Y), 40, "GOAL");
+        var gate = ShopLook.Decor(strips.Transform, "PlaygroundGoal", PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.25f, 0.9f), new Vector2(120f, 330f), new Vector2(PlayGroundScene.END_GATE_START_X, GATE_Y), 40);
         gate.Entity.AddComponent<BoxCollider>(c => { c.Size = new Vector2(100f, 330f); c.IsTrigger = true; });
         gate.Entity.AddComponent<PlayItemController>(c => c.playItemType = PlayItemController.EPlayItemType.endGate);
         gate.Entity.SetActive(false);
@@ -267,7 +267,7 @@ public static class PlayGroundSceneLayout
         {
             var color = GroundColors[t];
             foreach (var name in PlayGroundScene.NormalItemNamesOf((EPlaygoundOrderType)t))
-                atlas.Add(name, SceneKit.Placeholder(name, ItemShape(name), Lighter(color), new Vector2(0.75f, 0.75f), ItemLabel(name)));
+                atlas.Add(name, SceneKit.Placeholder(name, ItemShape(name), Lighter(color), new Vector2(0.75f, 0.75f)));
         }
         foreach (var name in new[] { "seefood_c_miniground_0", "toys_b_miniground_0" })
             atlas.Add(name, SceneKit.Placeholder(name, PlaceholderShape.RoundedBox, new Color(0.6f, 0.42f, 0.25f), new Vector2(3.2f, 0.3f)));
@@ -285,11 +285,4 @@ public static class PlayGroundSceneLayout
 
     private static PlaceholderShape ItemShape(string name) =>
         (name.Length % 4) switch { 0 => PlaceholderShape.Circle, 1 => PlaceholderShape.RoundedBox, 2 => PlaceholderShape.Heart, _ => PlaceholderShape.Diamond };
-
-    // The item's own word: "snacks_b_chocolate_gold" shows "chocolate".
-    private static string ItemLabel(string name)
-    {
-        var parts = name.Split('_');
-        return parts.Length > 2 ? parts[2] : name;
-    }
 }

@@ -58,7 +58,6 @@ public static class MartSceneLayout
         cartTouch.AddComponent<BoxCollider>(b => { b.Size = new Vector2(2.2f, 1.8f); b.Offset = new Vector2(0.15f, 0.1f); });
         cartTouch.AddComponent<PointEvent>();
         var hand = ShopLook.Decor(cartTouch.Transform, "TutorialHand", PlaceholderShape.Circle, new Color(1f, 0.86f, 0.7f), new Vector2(0.7f, 0.7f), new Vector2(1.35f, 0.2f), 40);
-        ShopLook.Decor(hand.Transform, "TapLabel", PlaceholderShape.RoundedBox, new Color(1f, 0.5f, 0.3f), new Vector2(1.2f, 0.45f), new Vector2(0.2f, 0.65f), 41, "Tap!");
 
         var pindleHolder = SceneKit.Child(root.Transform, "PindleTrans", PINDLE_START);
         var pindle = ShopLook.Skeleton(pindleHolder.Transform, "Pindle", ShopLook.PINDLE, Vector3.Zero, 20, "walk");

@@ -158,14 +158,14 @@ public static class StoreSceneLayout
         checkButton = SceneKit.Sprite(box, "MissionCheck", new Vector2(0f, -1.85f),
             SceneKit.Placeholder("MissionCheck", PlaceholderShape.Box, Color.White, new Vector2(2.4f, 0.95f)), 64, Color.Clear).Entity;
         checkButton.AddComponent<BoxCollider>(b => b.Size = new Vector2(2.4f, 0.95f));
-        checkPicture = ShopLook.Decor(checkButton.Transform, "CheckPicture", PlaceholderShape.RoundedBox, new Color(0.25f, 0.72f, 0.38f), new Vector2(2.4f, 0.9f), Vector2.Zero, 64, "OK!").Transform;
+        checkPicture = ShopLook.Decor(checkButton.Transform, "StoreCheckPicture", PlaceholderShape.RoundedBox, new Color(0.25f, 0.72f, 0.38f), new Vector2(0.9f, 0.9f), Vector2.Zero, 64).Transform;
         var picture = checkPicture;
         checkButton.AddComponent<PointEventMission>(p => p._trans = picture);
         checkButton.SetActive(false);
 
         bar = SceneKit.Child(board.Transform, "MissionBar", new Vector3(0f, StoreScene.MISSION_BAR_START_Y, 0f)).Transform;
         ShopLook.Decor(bar, "Ribbon", PlaceholderShape.RoundedBox, new Color(0.9f, 0.35f, 0.35f), new Vector2(6f, 2f), Vector2.Zero, 65);
-        ShopLook.Decor(bar, "Title", PlaceholderShape.RoundedBox, new Color(0.9f, 0.35f, 0.35f), new Vector2(5.4f, 0.6f), new Vector2(0f, -0.62f), 66, "Shopping list");
+        ShopLook.Decor(bar, "Title", PlaceholderShape.RoundedBox, new Color(0.9f, 0.35f, 0.35f), new Vector2(5.4f, 0.6f), new Vector2(0f, -0.62f), 66);
 
         var missionView = box.Entity.AddComponent<MissionView>(v =>
         {

@@ -12,17 +12,7 @@ public class CakeGameTests
 {
     private static DisplayAndRuleTableData Row(int index) => DisplayAndRuleTableDataManager.Instance.GetInfo(index)!;
 
-    /// <summary>The cake game entered from the bakery corner of a round that holds the baker's cake, without the fade.</summary>
-    private static StoryWorld Start(int width = 1280, int height = 720)
-    {
-        var s = new StoryWorld();
-        s.Runtime.MakeCurrent();
-        Screen.SetSize(width, height);
-        CornerWorld.Hold(s.Model, EStoreGropType.Bakery);
-        s.Switcher.CurrScene = ESceneType.BakeryCornerScene;
-        s.Enter(ESceneType.BakerySalespersonMakeScene);
-        return s;
-    }
+    private static StoryWorld Start(int width = 1280, int height = 720) => CakePlay.Start(width, height);
 
     private static string SpriteName(SpriteRenderer r) => r.Sprite!.Name;
 
@@ -51,30 +41,35 @@ public class CakeGameTests
         using var s = Start();
         var scene = CakePlay.Scene(s);
         s.World.StepSeconds(1.2f);
-        Take(0, "sheet", () => scene.sheetSprite!, 0.6f, 1.6f);
-        Take(1, "cream", () => scene.cakeSprite!, 3.1f, 1.3f);
-        Take(2, "deco cream", () => scene.cakeDecoSprites[row]!, 2f / 60f, 1.8f);
+        Take(0, "sheet", () => scene.sheetSprite!, 0.6f, 1.6f, sameShape: true);
+        // The menu shows a bowl of cream; the cake gets a coat of it.
+        Take(1, "cream", () => scene.cakeSprite!, 3.1f, 1.3f, sameShape: false);
+        Take(2, "deco cream", () => scene.cakeDecoSprites[row]!, 2f / 60f, 1.8f, sameShape: true);
 
         // Two decorations a row, so the three rows of the theory place all six kinds.
         for (int slot = row; slot < BakerySalespersonCakeSceneLayout.DECO_SLOTS; slot += 3)
         {
             var deco = CakePlay.Deco(s, slot);
             var picture = deco.GetComponent<Image>()!;
-            string menu = CakePlay.WordsOf(s, picture);
+            var menu = CakePlay.LookOf(s, picture);
+            Assert.NotNull(menu.Picture);
             CakePlay.DragTo(s, deco, CakePlay.Cake(s));
             s.World.StepSeconds(0.6f);
             Assert.True(deco.isBreak, "the decoration stays on the cake");
-            CakePlay.SameAsMenu("decoration " + slot, menu, CakePlay.WordsOf(s, picture));
+            CakePlay.SameAsMenu("decoration " + slot, menu, CakePlay.LookOf(s, picture));
         }
 
         // The row's item of a menu group onto the table; the cake's piece read once it shows, then the menu's next group awaited.
-        void Take(int group, string what, Func<SpriteRenderer> onCake, float shown, float next)
+        void Take(int group, string what, Func<SpriteRenderer> onCake, float shown, float next, bool sameShape)
         {
             var item = CakePlay.Item(s, group, row);
-            string menu = CakePlay.WordsOf(s, item.GetComponent<Image>()!);
+            var menu = CakePlay.LookOf(s, item.GetComponent<Image>()!);
+            for (int other = 0; other < 3; other++)
+                if (other != row)
+                    Assert.NotEqual(CakePlay.LookOf(s, CakePlay.Item(s, group, other).GetComponent<Image>()!), menu);
             CakePlay.DragTo(s, item, CakePlay.Table(s));
             s.World.StepSeconds(shown);
-            CakePlay.SameAsMenu(what + " " + row, menu, CakePlay.WordsOf(s, onCake()));
+            CakePlay.SameAsMenu(what + " " + row, menu, CakePlay.LookOf(s, onCake()), sameShape);
             s.World.StepSeconds(next);
         }
     }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Kiln;
 using Kiln.Testing;
 using Velmo.Tolvane;
+using static Velmo.Module.Systems.GameSceneManager;
+using static Velmo.Tolvane.GameBaseEnum;
 
 namespace Pack.Tests.Games.Shop;
 
@@ -9,6 +11,18 @@ namespace Pack.Tests.Games.Shop;
 public static class CakePlay
 {
     public static BakerySalespersonCakeScene Scene(StoryWorld s) => s.Find<BakerySalespersonCakeScene>();
+
+    /// <summary>The cake game entered from the bakery corner of a round that holds the baker's cake, without the fade.</summary>
+    public static StoryWorld Start(int width = 1280, int height = 720)
+    {
+        var s = new StoryWorld();
+        s.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
+        CornerWorld.Hold(s.Model, EStoreGropType.Bakery);
+        s.Switcher.CurrScene = ESceneType.BakeryCornerScene;
+        s.Enter(ESceneType.BakerySalespersonMakeScene);
+        return s;
+    }
 
     /// <summary>The menu items of a group that can still be dragged, in child order.</summary>
     public static BakeryCakeDragHandler Item(StoryWorld s, int group, int num)
@@ -38,13 +52,42 @@ public static class CakePlay
 
     public static Vector3 Cake(StoryWorld s) => Deco(s, 0).cakeTrans!.Position;
 
-    /// <summary>The words a picture writes now, as a child reads them.</summary>
-    public static string WordsOf(StoryWorld s, EngineObject picture) =>
-        new Drawn(s.Runtime).Of(picture) is { } words ? words.Text : throw new InvalidOperationException(picture + " writes nothing");
+    /// <summary>How a piece looks to a child now: the set's picture it draws, else its shape and colour.</summary>
+    public readonly record struct Look(string? Picture, PlaceholderShape Shape, Color Colour)
+    {
+        public override string ToString() => Picture ?? $"{Shape} {Colour.r:0.00},{Colour.g:0.00},{Colour.b:0.00}";
+    }
 
-    /// <summary>What a menu row's picture shows is what the cake gets: the cake's piece reads as the menu's picture.</summary>
-    public static void SameAsMenu(string what, string menu, string onCake) =>
-        Assert.True(onCake.StartsWith(menu, StringComparison.Ordinal), $"{what}: the menu shows \"{menu}\", the cake gets \"{onCake}\"");
+    /// <summary>The look of a menu item's or a cake piece's picture as this frame draws it; it must draw.</summary>
+    public static Look LookOf(StoryWorld s, EngineObject picture)
+    {
+        var drawn = new Drawn(s.Runtime);
+        Assert.True(drawn.Draws(picture), picture + " is not drawn");
+        var sprite = picture switch
+        {
+            Image i => i.Sprite,
+            SpriteRenderer r => r.Sprite,
+            _ => null,
+        } ?? throw new InvalidOperationException(picture + " shows no sprite");
+        var shape = sprite.Placeholder ?? throw new InvalidOperationException(sprite.Name + " is not drawn as a shape or picture");
+        Assert.True(string.IsNullOrEmpty(shape.Label), $"{sprite.Name} writes \"{shape.Label}\": a child tells the pieces apart without reading");
+        return new Look(drawn.PictureOf(picture)?.Name, shape.Shape, shape.Fill);
+    }
+
+    /// <summary>
+    /// What a menu row shows is what the cake gets: the same picture, else the same colour (and the
+    /// same shape where the menu draws the piece itself, not its bowl or its slice).
+    /// </summary>
+    public static void SameAsMenu(string what, Look menu, Look onCake, bool sameShape = true)
+    {
+        string says = $"{what}: the menu shows {menu}, the cake gets {onCake}";
+        Assert.True(menu.Picture == onCake.Picture, says);
+        if (menu.Picture is not null) return;
+        Assert.True(Near(menu.Colour, onCake.Colour), says);
+        if (sameShape) Assert.True(menu.Shape == onCake.Shape, says);
+    }
+
+    private static bool Near(Color a, Color b) => MathF.Abs(a.r - b.r) < 0.01f && MathF.Abs(a.g - b.g) < 0.01f && MathF.Abs(a.b - b.b) < 0.01f;
 
     /// <summary>
     /// From the game's start to the decoration menu: a sheet, a cream and a deco cream of the given
@@ -58,10 +101,10 @@ public static class CakePlay
         DragTo(s, Item(s, 1, cream), Table(s));
         s.World.StepSeconds(4.4f);
         var deco = Item(s, 2, decoCream);
-        string menu = WordsOf(s, deco.GetComponent<Image>()!);
+        var menu = LookOf(s, deco.GetComponent<Image>()!);
         DragTo(s, deco, Table(s));
         s.World.StepSeconds(1.8f);
-        SameAsMenu("deco cream " + decoCream, menu, WordsOf(s, Scene(s).cakeDecoSprites[decoCream]!));
+        SameAsMenu("deco cream " + decoCream, menu, LookOf(s, Scene(s).cakeDecoSprites[decoCream]!));
         Assert.True(Scene(s).groupMenuObjects[3]!.ActiveSelf, "the decorations are on the menu");
     }
 

@@ -121,6 +121,9 @@ public class FishingClerkTests
         var atlas = scene.seefoodAtlas!;
         Assert.All(scene.backTalkItemSpriteRenderers, r => Assert.Same(atlas.GetSprite("fishing_h_" + colour), r.Sprite));
         Assert.All(scene.frontTalkItemSpriteRenderers, r => Assert.False(r.Entity.ActiveSelf));
+        // The fish still to catch show faint in the bubble, each caught one bright.
+        var asked = new Drawn(s.Runtime);
+        Assert.All(scene.backTalkItemSpriteRenderers, r => Assert.True(asked.PictureOf(r) is { Tint.a: < 0.5f }, r.Entity.Name + " is not drawn as a faint picture"));
         for (int i = 0; i < 3; i++) Assert.Equal("shop/fishing_" + colour, SkeletonOf(scene.fishObj[i]!));
         Assert.Equal(others, new[] { SkeletonOf(scene.fishObj[3]!), SkeletonOf(scene.fishObj[4]!) });
         var troublemakers = new[] { SkeletonOf(scene.fishObj[5]!), SkeletonOf(scene.fishObj[6]!) };
@@ -138,6 +141,8 @@ public class FishingClerkTests
             Assert.False(scene.fishObj[slot]!.ActiveSelf);
             Assert.True(scene.frontTalkItemSpriteRenderers[slot].Entity.ActiveSelf);
             Assert.Same(atlas.GetSprite("fishing_i_" + colour), scene.frontTalkItemSpriteRenderers[slot].Sprite);
+            s.World.StepSeconds(0.5f);
+            Assert.True(new Drawn(s.Runtime).PictureOf(scene.frontTalkItemSpriteRenderers[slot]) is { Tint.a: > 0.9f }, "caught fish " + slot + " is not drawn bright");
             Assert.Equal(SeefoodSalespersonSpineAnimation.JOY, scene.spineController!.GetCurrentAnimationName());
             Assert.True(scene.successParticles[slot]!.ActiveSelf);
         }

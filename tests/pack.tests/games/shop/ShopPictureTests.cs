@@ -1,5 +1,7 @@
 using Pack.Tests.Pictures;
+using Velmo.Tolvane;
 using Xunit.Abstractions;
+using static Velmo.Tolvane.GameBaseEnum;
 
 namespace Pack.Tests.Games.Shop;
 
@@ -17,11 +19,35 @@ public class ShopPictureTests(ITestOutputHelper output)
     /// <summary>Scenes whose labels are still to be drawn as pictures: how many each may still show.</summary>
     private static readonly Dictionary<string, int> Pending = new()
     {
-        ["BakerySalespersonMakeScene"] = 5,
     };
 
     [Theory]
     [MemberData(nameof(Scenes))]
     public void A_shop_scene_draws_pictures_and_no_label_a_child_must_read(string scene) =>
         GamePictureCheck.Check(scene, GrownUps, Pending, output);
+
+    [Fact]
+    public void The_cake_game_shows_no_words_at_its_decorations_nor_when_the_cake_is_boxed()
+    {
+        using var s = CakePlay.Start();
+        CakePlay.UpToDecorations(s);
+        GamePictureCheck.NoWords(s.Runtime, "the cake's decorations");
+        CakePlay.DragTo(s, CakePlay.Deco(s, 0), CakePlay.Cake(s));
+        s.World.StepSeconds(0.6f);
+        s.Driver.Tap(CakePlay.Scene(s).checkButton!);
+        s.World.StepUntil(() => CakePlay.Scene(s).packTableObj!.ActiveSelf, 6f, "the packing table");
+        s.World.StepSeconds(1f);
+        GamePictureCheck.NoWords(s.Runtime, "the cake's packing");
+    }
+
+    [Theory]
+    [InlineData(EStoreGropType.Toys)]
+    [InlineData(EStoreGropType.Produce)]
+    public void A_corner_shows_no_words_when_its_drag_guide_shows(EStoreGropType type)
+    {
+        using var c = new CornerWorld(type: type);
+        c.World.StepUntil(() => c.Corner.handsGuideDragHandle!.ActiveSelf, CORNER_INFO_EVENT_TIMER + 4f, "the drag guide");
+        // The mission bar numbers its four places: digits, kept as the bar's order.
+        GamePictureCheck.NoWords(c.S.Runtime, type + " corner with its drag guide", "/Number");
+    }
 }

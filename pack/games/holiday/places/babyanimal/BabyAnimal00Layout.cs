@@ -151,7 +151,7 @@ public static class BabyAnimal00Layout
         for (int i = 0; i < Babies.Length; i++)
         {
             datas[i] = SkeletonData.Load("Kestrow/BabyAnimal/" + Babies[i]);
-            pictures[i] = SceneKit.Placeholder("talk_" + Babies[i], PlaceholderShape.RoundedBox, Color.White, new Vector2(1.3f, 1f), "Help!");
+            pictures[i] = SceneKit.Placeholder("talk_" + Babies[i], PlaceholderShape.RoundedBox, Color.White, new Vector2(1.3f, 1f));
         }
         var ending = SceneKit.Child(t, "CharacterEndingSpot", new Vector3(MapRight + 0.7f, MapOrigin.Y - 2.2f * Cell, 0f));
         return move.AddComponent<BabyAnimalFish>(f =>

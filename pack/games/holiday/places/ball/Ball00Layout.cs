@@ -151,7 +151,7 @@ public static class Ball00Layout
         var e = SceneKit.Child(area.Transform, "BallHands", new Vector3(0f, HandsDownY, 0f));
         var t = e.Transform;
         var hands = BallLayout.Skeleton(t, "HandSkeleton", "hands", "hand_01", 59, new Vector3(0f, -0.85f, 0f));
-        var ball = HolidayLook.Shape(t, "Ball", PlaceholderShape.Circle, new Color(0.95f, 0.3f, 0.3f), new Vector2(BallSize, BallSize), Vector2.Zero, 60, "BALL");
+        var ball = HolidayLook.Shape(t, "Ball", PlaceholderShape.Circle, new Color(0.95f, 0.3f, 0.3f), new Vector2(BallSize, BallSize), Vector2.Zero, 60, picture: "Holiday ball");
         var circle = SceneKit.Child(t, "StartCircleArea").AddComponent<CircleCollider>(c => { c.Radius = 0.6f; c.IsTrigger = true; });
         var trail = SparkBurst.Make(ball.Transform, "TrailParticle", new Color(1f, 1f, 1f, 0.8f), 10, 0.6f, 58, 0.6f);
         trail.Main.Looping = true;
@@ -214,7 +214,7 @@ public static class Ball00Layout
         var start = HolidayLook.Shape(parent, "StartDim", PlaceholderShape.Box, new Color(0f, 0f, 0f, 0.3f), new Vector2(30f, 12f), Vector2.Zero, 40);
         game.startDim = start.Entity;
         var tuto = HolidayLook.Shape(parent, "TutoDim", PlaceholderShape.Box, new Color(0f, 0f, 0f, 0.35f), new Vector2(30f, 12f), Vector2.Zero, 40);
-        var arrow = HolidayLook.Shape(tuto.Transform, "ThrowArrow", PlaceholderShape.Triangle, new Color(1f, 0.95f, 0.6f), new Vector2(0.9f, 1.1f), new Vector2(0f, -0.6f), 41, "THROW");
+        var arrow = HolidayLook.Shape(tuto.Transform, "ThrowArrow", PlaceholderShape.Triangle, new Color(1f, 0.95f, 0.6f), new Vector2(0.9f, 1.1f), new Vector2(0f, -0.6f), 41);
         arrow.Entity.AddComponent<TweenAnimation>(a =>
         {
             a.kind = TweenAnimationKind.Move;

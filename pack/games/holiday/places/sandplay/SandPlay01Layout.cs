@@ -54,7 +54,7 @@ public static class SandPlay01Layout
         game.dustGenSpotRoot2 = DustArea(t, "DustGenSpotRoot2", new Vector2(0f, -0.6f));
         game.dustGenSpotRoot3 = DustArea(t, "DustGenSpotRoot3", new Vector2(1.1f, -1.6f));
 
-        var guide = HolidayLook.Shape(t, "TouchGuide", PlaceholderShape.Circle, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.7f, 0.7f), new Vector2(0.9f, -0.3f), 60, "tap");
+        var guide = HolidayLook.Shape(t, "TouchGuide", PlaceholderShape.Circle, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.7f, 0.7f), new Vector2(0.9f, -0.3f), 60, picture: "Holiday tap");
         guide.Entity.SetActive(false);
         game.touchGuide = guide.Entity;
         return game;

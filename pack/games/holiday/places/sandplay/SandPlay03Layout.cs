@@ -157,7 +157,7 @@ public static class SandPlay03Layout
     public static Sprite DecorationSprite(EDecoSticker kind)
     {
         var (shape, color) = Decorations[(int)kind];
-        return SceneKit.Placeholder("Deco_" + kind, shape, color, new Vector2(0.9f, 0.9f), kind.ToString().ToLowerInvariant());
+        return SceneKit.Placeholder("Deco_" + kind, shape, color, new Vector2(0.9f, 0.9f));
     }
 
     /// <summary>A castle floor's look; shown at 0.65 of its size on a floor.</summary>
@@ -171,7 +171,7 @@ public static class SandPlay03Layout
         var input = root.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = true; });
         var rotate = SceneKit.Child(root.Transform, "RotateRoot");
         var idle = SceneKit.Child(rotate.Transform, "Idle");
-        HolidayLook.Shape(idle.Transform, "CanBody", PlaceholderShape.RoundedBox, new Color(0.35f, 0.7f, 0.95f), new Vector2(1.5f, 1.3f), Vector2.Zero, 50, "can");
+        HolidayLook.Shape(idle.Transform, "CanBody", PlaceholderShape.RoundedBox, new Color(0.35f, 0.7f, 0.95f), new Vector2(1.5f, 1.3f), Vector2.Zero, 50);
         HolidayLook.Shape(idle.Transform, "CanSpout", PlaceholderShape.Triangle, new Color(0.25f, 0.55f, 0.85f), new Vector2(0.7f, 0.5f), new Vector2(-1f, 0.35f), 51);
         idle.Transform.TweenLocalRotate(new Vector3(0f, 0f, 5f), 0.7f).SetLoops(-1, LoopKind.Yoyo).SetId(SandWaterCan.TWEEN_ID_IDLE);
         rotate.Transform.TweenLocalRotate(new Vector3(0f, 0f, 35f), 0.4f).SetId(SandWaterCan.TWEEN_ID_ROTATE).SetAutoKill(false).Pause();
@@ -304,7 +304,7 @@ public static class SandPlay03Layout
     private static SandPlayCheckBox CheckBox(Transform t)
     {
         var e = SceneKit.Child(t, "CheckBox", new Vector3(-4.4f, 5.5f, 0f));
-        HolidayLook.Shape(e.Transform, "Box", PlaceholderShape.RoundedBox, new Color(0.35f, 0.8f, 0.45f), new Vector2(1.4f, 1.4f), Vector2.Zero, 80, "ok");
+        HolidayLook.Shape(e.Transform, "Box", PlaceholderShape.RoundedBox, new Color(0.35f, 0.8f, 0.45f), new Vector2(1.4f, 1.4f), Vector2.Zero, 80, picture: "Holiday check");
         e.AddComponent<BoxCollider>(b => b.Size = new Vector2(1.4f, 1.4f));
         e.AddComponent<UserInput>(u => u.useClick = true);
         var spot = SceneKit.Child(t, "CheckBoxEnterEndSpot", new Vector3(-4.4f, 2.2f, 0f)).Transform;

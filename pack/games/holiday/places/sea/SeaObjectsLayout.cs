@@ -70,7 +70,7 @@ public static class SeaObjectsLayout
     {
         var group = Group(holder, name, type);
         var figure = SeaLayout.Figure(group.Transform, animal, file, 36);
-        var net = HolidayLook.Shape(figure.Transform, "Net", PlaceholderShape.RoundedBox, new Color(0.95f, 0.9f, 0.7f, 0.55f), new Vector2(1.5f, 1.3f), new Vector2(0f, 0.55f), 37, "NET");
+        var net = HolidayLook.Shape(figure.Transform, "Net", PlaceholderShape.RoundedBox, new Color(0.95f, 0.9f, 0.7f, 0.55f), new Vector2(1.5f, 1.3f), new Vector2(0f, 0.55f), 37);
         figure.Entity.AddComponent<CircleCollider>(c => { c.Radius = 0.7f; c.Offset = new Vector2(0f, 0.55f); c.IsTrigger = true; });
         var netTransform = net.Transform;
         figure.Entity.AddComponent<SeaSavableObject>(o => { o.type = SeaEnums.EObject.Savable; o.savableAnimalType = kind; o.net = netTransform; });

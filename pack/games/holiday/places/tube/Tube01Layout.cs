@@ -64,7 +64,7 @@ public static class Tube01Layout
         e.Transform.LocalScale = new Vector3(1.35f, 1.35f, 1f);
         var skeleton = e.AddComponent<WorldSkeleton>(s => { s.DataPath = TubeLayout.SkeletonPath(type); s.InitialAnimation = "idle"; });
         skeleton.Renderer.SortingOrder = 20;
-        HolidayLook.Shape(e.Transform, "FullRing", PlaceholderShape.Ellipse, color, new Vector2(1.5f, 0.7f), new Vector2(0f, 0.55f), 21, "RING");
+        HolidayLook.Shape(e.Transform, "FullRing", PlaceholderShape.Ellipse, color, new Vector2(1.5f, 0.7f), new Vector2(0f, 0.55f), 21, picture: "Holiday ring");
         e.AddComponent<TweenAnimation>(a =>
         {
             a.kind = TweenAnimationKind.LocalMove;
@@ -88,7 +88,7 @@ public static class Tube01Layout
         var pictures = new[]
         {
             HolidayLook.Shape(e.Transform, "PumpBase", PlaceholderShape.RoundedBox, new Color(0.35f, 0.35f, 0.4f), new Vector2(2f, 0.35f), new Vector2(0f, 0.15f), 1),
-            HolidayLook.Shape(e.Transform, "PumpBody", PlaceholderShape.RoundedBox, new Color(0.85f, 0.3f, 0.3f), new Vector2(0.8f, 2.4f), new Vector2(0f, 1.45f), 2, "AIR"),
+            HolidayLook.Shape(e.Transform, "PumpBody", PlaceholderShape.RoundedBox, new Color(0.85f, 0.3f, 0.3f), new Vector2(0.8f, 2.4f), new Vector2(0f, 1.45f), 2),
         };
         e.AddComponent<SkeletonPicture>(p => { p.skeleton = body; p.group = group; p.pictures = pictures; });
 

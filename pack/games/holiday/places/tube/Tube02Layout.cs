@@ -77,7 +77,7 @@ public static class Tube02Layout
             HolidayLook.Shape(t, "Mark" + mark, PlaceholderShape.Circle, Color.White, new Vector2(0.7f, 0.7f), new Vector2(EdgeX + mark, WaterTop + 0.35f), -95,
                 mark.ToString(CultureInfo.InvariantCulture));
         HolidayLook.Shape(t, "GoalLine", PlaceholderShape.Box, new Color(1f, 0.85f, 0.2f), new Vector2(0.18f, 4.4f), new Vector2(GoalX + 0.3f, WaterTop - 2.2f), -94);
-        HolidayLook.Shape(t, "GoalFlag", PlaceholderShape.Triangle, new Color(0.95f, 0.3f, 0.3f), new Vector2(0.9f, 0.7f), new Vector2(GoalX + 0.7f, WaterTop + 0.4f), -93, "GOAL");
+        HolidayLook.Shape(t, "GoalFlag", PlaceholderShape.Triangle, new Color(0.95f, 0.3f, 0.3f), new Vector2(0.9f, 0.7f), new Vector2(GoalX + 0.7f, WaterTop + 0.4f), -93, picture: "Holiday goal");
     }
 
     private static Tube02.Character Racer(Transform parent, int index)

@@ -12,7 +12,7 @@ namespace Pack.Tests.Games.Holiday.FoodTruck;
 public class IcecreamRulesTests
 {
     /// <summary>The place opened with the ice cream picked and the given sub-game of its chain started behind its fade.</summary>
-    private static IcecreamOrder Open<T>(HolidayWorld w, int index, Action<FoodTruckData>? order = null) where T : _04.Game.Game
+    internal static IcecreamOrder Open<T>(HolidayWorld w, int index, Action<FoodTruckData>? order = null) where T : _04.Game.Game
     {
         var o = new IcecreamOrder(new FoodTruckPlace(w));
         var d = o.T.Data;
@@ -27,7 +27,7 @@ public class IcecreamRulesTests
     }
 
     /// <summary>Three balls scooped and the child at the decorating table, the dispensers taking touches.</summary>
-    private static IcecreamOrder AtTheTable(HolidayWorld w)
+    internal static IcecreamOrder AtTheTable(HolidayWorld w)
     {
         var o = Open<FoodTruck22>(w, 3);
         foreach (var flavour in new[] { EIcecream.Chocolate, EIcecream.Chocolate, EIcecream.Grape }) o.Scoop(flavour);

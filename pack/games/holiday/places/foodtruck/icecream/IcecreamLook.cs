@@ -11,11 +11,12 @@ public static class IcecreamLook
     public static readonly Vector2 PlateSize = new(2.6f, 0.9f);
     public static readonly Vector2 BallSize = new(1.1f, 1.0f);
 
-    public static readonly (EPlate Plate, PlaceholderShape Shape, Color Color, string Label)[] Plates =
+    /// <summary>The plates, each with the name the picture table shows it by.</summary>
+    public static readonly (EPlate Plate, PlaceholderShape Shape, Color Color, string Picture)[] Plates =
     {
-        (EPlate.Grass, PlaceholderShape.Ellipse, new Color(0.45f, 0.78f, 0.35f), "Leaf"),
-        (EPlate.Coconut, PlaceholderShape.Ellipse, new Color(0.55f, 0.38f, 0.24f), "Coconut"),
-        (EPlate.Waffle, PlaceholderShape.RoundedBox, new Color(0.92f, 0.72f, 0.4f), "Waffle"),
+        (EPlate.Grass, PlaceholderShape.Ellipse, new Color(0.45f, 0.78f, 0.35f), "Icecream plate leaf"),
+        (EPlate.Coconut, PlaceholderShape.Ellipse, new Color(0.55f, 0.38f, 0.24f), "Icecream plate coconut"),
+        (EPlate.Waffle, PlaceholderShape.RoundedBox, new Color(0.92f, 0.72f, 0.4f), "Icecream plate waffle"),
     };
 
     /// <summary>The four flavours and the bomb, in <see cref="EIcecream"/> order, with the bucket object's name for each flavour.</summary>
@@ -30,8 +31,8 @@ public static class IcecreamLook
     /// <summary>The plate of the given kind drawn under the parent.</summary>
     public static SpriteRenderer Plate(Transform parent, EPlate kind, Vector2 at, int order)
     {
-        var (_, shape, color, label) = Plates[(int)kind];
-        return HolidayLook.Shape(parent, "Dish", shape, color, PlateSize, at, order, label);
+        var (_, shape, color, picture) = Plates[(int)kind];
+        return HolidayLook.Shape(parent, "Dish", shape, color, PlateSize, at, order, picture: picture);
     }
 
     /// <summary>A ball of the flavour, as one sprite shared by the scoop, the plates and the record.</summary>

@@ -189,7 +189,8 @@ public static class FoodTruck10Layout
         var e = SceneKit.Child(templates, "Fruit_" + row.Fruit);
         e.AddComponent<CircleCollider>(c => { c.Radius = FruitRadius; c.IsTrigger = true; });
         var half = new Vector2(FruitRadius * 2f, FruitRadius);
-        var top = HolidayLook.Shape(e.Transform, "Top", row.Shape, row.Peel, half, new Vector2(0f, FruitRadius * 0.5f), 60, row.Label);
+        // The top half draws the whole fruit over the bottom half; a cut sends it off and shows the bottom's flesh.
+        var top = HolidayLook.Shape(e.Transform, "Top", row.Shape, row.Peel, new Vector2(FruitRadius * 2f, FruitRadius * 2f), Vector2.Zero, 62, picture: row.Picture);
         var bottom = HolidayLook.Shape(e.Transform, "Bottom", row.Shape, row.Peel, half, new Vector2(0f, -FruitRadius * 0.5f), 60);
         HolidayLook.Shape(bottom.Transform, "Flesh", PlaceholderShape.Ellipse, row.Juice, new Vector2(FruitRadius * 1.6f, FruitRadius * 0.35f), new Vector2(0f, FruitRadius * 0.35f), 61);
         var topPart = top.Entity.AddComponent<FoodTruckFruitPart>();

@@ -15,7 +15,7 @@ public static class FoodTruck00Layout
     public static readonly Vector2 ButtonSize = new(2.8f, 1.05f);
     public static readonly Color Unavailable = new(0.55f, 0.55f, 0.55f, 0.45f);
 
-    /// <summary>The buttons top to bottom: object name, label, colour.</summary>
+    /// <summary>The buttons top to bottom: object name, the word its picture is named by, colour.</summary>
     public static readonly (string Name, string Label, Color Color)[] Foods =
     {
         (FoodTruck00.JUICE, "Juice", new Color(1f, 0.62f, 0.25f)),
@@ -36,13 +36,13 @@ public static class FoodTruck00Layout
         var board = SceneKit.Child(stage, "MenuBoard", new Vector3(BoardStartX, 0.35f, 0f));
         var b = board.Transform;
         HolidayLook.Shape(b, "Board", PlaceholderShape.RoundedBox, new Color(0.98f, 0.95f, 0.85f), new Vector2(3.4f, 4.6f), Vector2.Zero, 60, "");
-        HolidayLook.Shape(b, "Title", PlaceholderShape.RoundedBox, new Color(0.35f, 0.6f, 0.3f), new Vector2(2.8f, 0.6f), new Vector2(0f, 1.85f), 61, "MENU");
+        HolidayLook.Shape(b, "Title", PlaceholderShape.RoundedBox, new Color(0.35f, 0.6f, 0.3f), new Vector2(2.8f, 0.6f), new Vector2(0f, 1.85f), 61);
         var menus = new UserInput[Foods.Length];
         for (int i = 0; i < Foods.Length; i++)
         {
             var (name, label, color) = Foods[i];
             var button = SceneKit.SpriteWithCollider(b, name, new Vector2(0f, 0.95f - i * 1.3f),
-                SceneKit.Placeholder("Menu" + label, PlaceholderShape.RoundedBox, color, ButtonSize, label), 62);
+                SceneKit.Placeholder("Menu" + label, PlaceholderShape.RoundedBox, color, ButtonSize), 62);
             var highlight = HolidayLook.Shape(button.Transform, "Highlight", PlaceholderShape.RoundedBox, new Color(1f, 1f, 0.5f, 0.55f), ButtonSize + new Vector2(0.2f, 0.2f), Vector2.Zero, 61);
             highlight.Entity.SetActive(false);
             menus[i] = button.Entity.AddComponent<UserInput>(u => u.colliderType = UserInput.EColliderType.Box);

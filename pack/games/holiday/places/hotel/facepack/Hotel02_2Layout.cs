@@ -68,7 +68,7 @@ public static class Hotel02_2Layout
         var mask = maskObj.AddComponent<WorldSkeleton>(s => { s.DataPath = HotelPackLayout.SkeletonPath + "mask"; s.InitialAnimation = ""; });
         mask.Renderer.SortingOrder = MaskOrder;
         var picture = SceneKit.Sprite(maskObj.Transform, "MaskPicture", Vector2.Zero,
-            SceneKit.Placeholder("PackMask" + index, PlaceholderShape.Ellipse, colour * 0.85f + new Color(0f, 0f, 0f, 0.15f), new Vector2(PackWidth / 100f, PackHeight / 100f), "MASK"), MaskOrder);
+            SceneKit.Placeholder("PackMask" + index, PlaceholderShape.Ellipse, colour * 0.85f + new Color(0f, 0f, 0f, 0.15f), new Vector2(PackWidth / 100f, PackHeight / 100f)), MaskOrder);
         var startSpot = SceneKit.Child(root.Transform, "HandleStartSpot", new Vector3(HandleStart, 0f)).Transform;
         var endSpot = SceneKit.Child(root.Transform, "HandleEndSpot", new Vector3(HandleEnd, 0f)).Transform;
         var handle = SceneKit.Child(root.Transform, "Handle", new Vector3(HandleStart, 0f));
@@ -82,7 +82,7 @@ public static class Hotel02_2Layout
         {
             characterType = g.Type,
             root = root,
-            plateSpr = SceneKit.Placeholder("PackPlate" + index, PlaceholderShape.Circle, colour, new Vector2(3.8f, 3.8f), "PACK"),
+            plateSpr = SceneKit.Placeholder("PackPlate" + index, PlaceholderShape.Circle, colour, new Vector2(3.8f, 3.8f)),
             sketchTexture = PackPicture(colour, g.Name, outside),
             maskSkel = mask,
             brushSprite = SceneKit.Placeholder("PackBrushTip" + index, PlaceholderShape.RoundedBox, colour, new Vector2(0.5f, 0.7f)),

@@ -47,7 +47,7 @@ public static class HotelPackLayout
         skeleton.Renderer.SortingOrder = 5;
         var face = root.Transform;
         HolidayLook.Shape(face, "Hair", PlaceholderShape.Ellipse, new Color(0.45f, 0.3f, 0.2f), FaceSize + new Vector2(0.5f, 0.4f), FaceCentre + new Vector2(0f, 0.3f), 8);
-        HolidayLook.Shape(face, "Face", PlaceholderShape.Ellipse, g.Skin, FaceSize, FaceCentre, 10, g.Name.ToUpperInvariant());
+        HolidayLook.Shape(face, "Face", PlaceholderShape.Ellipse, g.Skin, FaceSize, FaceCentre, 10);
         var eye = new Color(0.2f, 0.15f, 0.15f);
         HolidayLook.Shape(face, "EyeLeft", PlaceholderShape.Ellipse, eye, new Vector2(0.35f, 0.45f), new Vector2(-0.8f, 1.2f), 11);
         HolidayLook.Shape(face, "EyeRight", PlaceholderShape.Ellipse, eye, new Vector2(0.35f, 0.45f), new Vector2(0.8f, 1.2f), 11);

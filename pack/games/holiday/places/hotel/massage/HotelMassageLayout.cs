@@ -47,7 +47,7 @@ public static class HotelMassageLayout
         var skeleton = figure.AddComponent<WorldSkeleton>(s => { s.DataPath = SkeletonPath + g.Name.ToLowerInvariant(); s.InitialAnimation = "idle_01"; s.Loop = true; });
         skeleton.Renderer.SortingOrder = 5;
         var (centre, size) = Back(index);
-        HolidayLook.Shape(root.Transform, "Back", PlaceholderShape.Ellipse, g.Skin, size, centre, 8, g.Name.ToUpperInvariant());
+        HolidayLook.Shape(root.Transform, "Back", PlaceholderShape.Ellipse, g.Skin, size, centre, 8);
         HolidayLook.Shape(root.Transform, "Towel", PlaceholderShape.RoundedBox, new Color(0.75f, 0.88f, 0.95f), new Vector2(length * 0.2f, 1.1f), new Vector2(length * 0.42f, -0.05f), 9);
         root.SetActive(false);
         return (root, skeleton);

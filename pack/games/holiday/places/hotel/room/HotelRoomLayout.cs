@@ -30,8 +30,7 @@ public static class HotelRoomLayout
     {
         var d = Dishes[dish];
         float left = 1f - (float)bitesTaken / bites;
-        string label = bitesTaken == 0 ? d.Name.ToUpperInvariant() : "";
         if (left <= 0f) return SceneKit.Placeholder("Plate_empty", PlaceholderShape.Circle, new Color(0.97f, 0.97f, 0.97f), new Vector2(size, size));
-        return SceneKit.Placeholder(d.Name + "_" + bitesTaken, PlaceholderShape.Circle, d.Colour, new Vector2(size * (0.45f + 0.55f * left), size * (0.45f + 0.55f * left)), label);
+        return SceneKit.Placeholder("Room " + d.Name + "_" + bitesTaken, PlaceholderShape.Circle, d.Colour, new Vector2(size * (0.45f + 0.55f * left), size * (0.45f + 0.55f * left)));
     }
 }

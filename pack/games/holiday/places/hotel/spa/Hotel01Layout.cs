@@ -146,7 +146,7 @@ public static class Hotel01Layout
         game.waterSkelAniFront = Water(tub, "WaterFront", rim + new Vector2(0f, -0.25f), new Vector2(6.6f, 0.7f), 12);
         game.bubbleBackSkelAni = Foam(tub, "FoamBack", rim + new Vector2(-1.6f, 0.2f), 7, "BiggerBubble");
         game.bubbleFrontSkelAni = Foam(tub, "FoamFront", rim + new Vector2(1.6f, -0.1f), 13, "UpBubble");
-        HolidayLook.Shape(tub, "TubFront", PlaceholderShape.RoundedBox, new Color(0.96f, 0.97f, 1f), TubSize, TubCentre, 15, "SPA");
+        HolidayLook.Shape(tub, "TubFront", PlaceholderShape.RoundedBox, new Color(0.96f, 0.97f, 1f), TubSize, TubCentre, 15);
         // The part of a bather below the rim is under water.
         var mask = SceneKit.Child(tub, "TubMask", new Vector3(TubCentre, 0f));
         mask.AddComponent<SpriteMask>(m => m.Sprite = SceneKit.Placeholder("SpaTubMask", PlaceholderShape.Box, Color.White, TubSize));
@@ -203,7 +203,7 @@ public static class Hotel01Layout
             var s = Soaps[i];
             string name = "Soap_" + s.Type;
             var soap = SceneKit.Child(slots[i], name);
-            HolidayLook.Shape(soap.Transform, name + "Picture", PlaceholderShape.RoundedBox, s.Soap, new Vector2(1.8f, 1.1f), Vector2.Zero, 31, s.Type.ToString().ToUpperInvariant());
+            HolidayLook.Shape(soap.Transform, name + "Picture", PlaceholderShape.RoundedBox, s.Soap, new Vector2(1.8f, 1.1f), Vector2.Zero, 31);
             soap.AddComponent<BoxCollider>(b => b.Size = new Vector2(1.8f, 1.1f));
             var input = soap.AddComponent<UserInput>(u => u.colliderType = UserInput.EColliderType.Box);
             var effect = SparkBurst.Make(parent, name + "Effect", s.Soap, 24, 3f, 20, 1.2f);
@@ -302,7 +302,7 @@ public static class Hotel01Layout
     {
         var e = SceneKit.Child(parent, "ShowerBall", new Vector3(10.5f, 0.4f, 0f));
         e.SetActive(false);
-        var picture = HolidayLook.Shape(e.Transform, "ShowerBallPicture", PlaceholderShape.Circle, new Color(1f, 0.72f, 0.82f), new Vector2(1.3f, 1.3f), Vector2.Zero, 50, "FOAM");
+        var picture = HolidayLook.Shape(e.Transform, "ShowerBallPicture", PlaceholderShape.Circle, new Color(1f, 0.72f, 0.82f), new Vector2(1.3f, 1.3f), Vector2.Zero, 50, picture: "Spa foam");
         picture.Entity.AddComponent<TweenAnimation>(a =>
         {
             a.kind = TweenAnimationKind.LocalMove;

@@ -19,7 +19,7 @@ public static class Hotel01PropsLayout
         var corner = SceneKit.Child(root.Transform, "HoseCorner", new Vector3(7.6f, 0.2f, 0f)).Transform;
         var headObj = SceneKit.Child(root.Transform, "ShowerHead", HeadRest);
         headObj.Transform.LocalEulerAngles = new Vector3(0f, 0f, 200f);
-        HolidayLook.Shape(headObj.Transform, "ShowerHeadPicture", PlaceholderShape.RoundedBox, new Color(0.75f, 0.8f, 0.88f), new Vector2(1.4f, 0.8f), Vector2.Zero, 55, "SHOWER");
+        HolidayLook.Shape(headObj.Transform, "ShowerHeadPicture", PlaceholderShape.RoundedBox, new Color(0.75f, 0.8f, 0.88f), new Vector2(1.4f, 0.8f), Vector2.Zero, 55, picture: "Spa shower");
         headObj.AddComponent<BoxCollider>(b => b.Size = new Vector2(1.4f, 0.9f));
         var head = headObj.AddComponent<UserInput>(u => { u.useDrag = true; u.colliderType = UserInput.EColliderType.Box; });
         // The hose's end is held by the head, so the hose follows it.

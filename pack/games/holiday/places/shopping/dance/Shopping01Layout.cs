@@ -75,7 +75,7 @@ public static class Shopping01Layout
 
     private static ShoppingSpeaker Speaker(Transform t, string name, float x, int firstPath, int secondPath)
     {
-        var picture = HolidayLook.Shape(t, name, PlaceholderShape.RoundedBox, new Color(0.22f, 0.22f, 0.28f), new Vector2(1.2f, 1.8f), new Vector2(x, -1.3f), 20, "\u266A");
+        var picture = HolidayLook.Shape(t, name, PlaceholderShape.RoundedBox, new Color(0.22f, 0.22f, 0.28f), new Vector2(1.2f, 1.8f), new Vector2(x, -1.3f), 20, picture: "Dance speaker");
         var e = picture.Entity;
         var skeleton = e.AddComponent<WorldSkeleton>(s => s.DataPath = ShoppingLayout.SkeletonFolder + "speaker");
         skeleton.Renderer.Enabled = false;

@@ -112,7 +112,7 @@ public static class Shopping00Layout
 
     private static ShoppingCheckBox CheckBox(Transform t)
     {
-        var picture = HolidayLook.Shape(t, "CheckBox", PlaceholderShape.Circle, new Color(0.35f, 0.78f, 0.4f), new Vector2(1.3f, 1.3f), CheckBoxAt, 70, "\u2713");
+        var picture = HolidayLook.Shape(t, "CheckBox", PlaceholderShape.Circle, new Color(0.35f, 0.78f, 0.4f), new Vector2(1.3f, 1.3f), CheckBoxAt, 70, picture: "Holiday check");
         var e = picture.Entity;
         e.AddComponent<CircleCollider>(c => c.Radius = 0.65f);
         var input = e.AddComponent<UserInput>();

@@ -99,7 +99,7 @@ public static class FoodTruck32Layout
         var e = SceneKit.Child(t, "Fries", FriesAt);
         var box = e.AddComponent<BoxCollider>(b => b.Size = new Vector2(1.1f, 1.0f));
         var body = SceneKit.Child(e.Transform, "Body");
-        HolidayLook.Shape(body.Transform, "Cup", PlaceholderShape.RoundedBox, new Color(0.9f, 0.25f, 0.25f), new Vector2(0.9f, 0.7f), new Vector2(0f, -0.15f), 41, "FRIES");
+        HolidayLook.Shape(body.Transform, "Cup", PlaceholderShape.RoundedBox, new Color(0.9f, 0.25f, 0.25f), new Vector2(0.9f, 0.7f), new Vector2(0f, -0.15f), 41, picture: "Holiday fries");
         for (int i = 0; i < 5; i++)
             HolidayLook.Shape(body.Transform, "Stick" + i, PlaceholderShape.Box, new Color(0.98f, 0.82f, 0.35f), new Vector2(0.12f, 0.6f), new Vector2(-0.3f + i * 0.15f, 0.25f), 40);
         return e.AddComponent<FoodTruckPotato>(p => { p.collider = box; p.body = body; });

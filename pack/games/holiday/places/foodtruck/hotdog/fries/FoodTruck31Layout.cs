@@ -53,7 +53,7 @@ public static class FoodTruck31Layout
         game.potatoes = new FoodTruckPotato[PotatoColors.Length];
         for (int i = 0; i < PotatoColors.Length; i++) game.potatoes[i] = Potato(templates.Transform, i);
 
-        game.handGuide = HolidayLook.Shape(t, "HandGuide", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.75f, 0.9f), new Vector2(0.8f, 0.8f), new Vector2(1.2f, 1.6f), 95, "TAP").Entity;
+        game.handGuide = HolidayLook.Shape(t, "HandGuide", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.75f, 0.9f), new Vector2(0.8f, 0.8f), new Vector2(1.2f, 1.6f), 95, picture: "Holiday tap").Entity;
         game.acqEffect = SparkBurst.Make(t, "AcqEffect", new Color(1f, 0.85f, 0.4f), 40, 4f, 96, 1.2f).Entity;
         game.acqEffect.SetActive(false);
         game.friedSoundSource = t.Entity.AddComponent<AudioSource>(a => a.Loop = true);

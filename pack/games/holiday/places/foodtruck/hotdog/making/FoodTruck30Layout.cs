@@ -94,7 +94,7 @@ public static class FoodTruck30Layout
     private static FoodTruckGrill Grill(Transform t)
     {
         var e = SceneKit.Child(t, "Grill", GrillAt);
-        HolidayLook.Shape(e.Transform, "Plate", PlaceholderShape.RoundedBox, new Color(0.3f, 0.3f, 0.33f), new Vector2(3.2f, 1.5f), Vector2.Zero, 46, "GRILL");
+        HolidayLook.Shape(e.Transform, "Plate", PlaceholderShape.RoundedBox, new Color(0.3f, 0.3f, 0.33f), new Vector2(3.2f, 1.5f), Vector2.Zero, 46);
         for (int i = 0; i < 5; i++)
             HolidayLook.Shape(e.Transform, "Bar" + i, PlaceholderShape.Box, new Color(0.5f, 0.5f, 0.55f), new Vector2(3f, 0.06f), new Vector2(0f, -0.5f + i * 0.25f), 47);
         var area = SceneKit.Child(e.Transform, "SausageArea").AddComponent<BoxCollider>(b => b.Size = new Vector2(2.8f, 1.2f));
@@ -150,7 +150,7 @@ public static class FoodTruck30Layout
         var e = SceneKit.Child(parent, name, at);
         var group = e.AddComponent<SortingGroup>(g => g.SortingOrder = 50);
         var body = HolidayLook.Shape(e.Transform, "Body", PlaceholderShape.RoundedBox, Grilled, size, Vector2.Zero, 0);
-        HolidayLook.Shape(body.Transform, "Raw", PlaceholderShape.RoundedBox, Raw, size, Vector2.Zero, 1, name);
+        HolidayLook.Shape(body.Transform, "Raw", PlaceholderShape.RoundedBox, Raw, size, Vector2.Zero, 1);
         e.AddComponent<CircleCollider>(c => c.Radius = size.X * 0.45f);
         e.AddComponent<UserInput>();
         var s = e.AddComponent<FoodTruckSauage>(s => { s.type = type; s.sortingGroups = new[] { group }; });
@@ -168,7 +168,7 @@ public static class FoodTruck30Layout
             var p = SceneKit.Child(e.Transform, "Octopus" + i, new Vector3(-0.55f + i * 0.55f, 0f, 0f));
             groups[i] = p.AddComponent<SortingGroup>(g => g.SortingOrder = 50);
             var body = HolidayLook.Shape(p.Transform, "Body", PlaceholderShape.Circle, Grilled, new Vector2(PieceRadius * 2f, PieceRadius * 2f), Vector2.Zero, 0);
-            HolidayLook.Shape(body.Transform, "Raw", PlaceholderShape.Circle, Raw, new Vector2(PieceRadius * 2f, PieceRadius * 2f), Vector2.Zero, 1, i == 1 ? "Octopus" : "");
+            HolidayLook.Shape(body.Transform, "Raw", PlaceholderShape.Circle, Raw, new Vector2(PieceRadius * 2f, PieceRadius * 2f), Vector2.Zero, 1);
             p.AddComponent<CircleCollider>(c => c.Radius = PieceRadius);
             p.AddComponent<UserInput>();
             pieces[i] = p.AddComponent<FoodTruckOctopus>();
@@ -262,7 +262,6 @@ public static class FoodTruck30Layout
                 v.Entity.AddComponent<UserInput>();
                 pieces[k] = v.Entity.AddComponent<FoodTruckVeggie>();
             }
-            HolidayLook.Shape(p.Transform, "Label", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0f), new Vector2(1.6f, 0.3f), new Vector2(0f, -0.55f), 49, label);
             plates[i] = p.AddComponent<FoodTruckVeggiePlate>(v => { v.manager = manager; v.type = type; v.data = data; v.bread = bread; v.veggies = pieces; });
         }
         Tray(manager, e.Transform, curves, null, 12f);
@@ -298,7 +297,7 @@ public static class FoodTruck30Layout
 
     private static FoodTruckSausageForBread ReadySausage(Transform plate, string name, EHotdog type, Vector2 size)
     {
-        var s = HolidayLook.Shape(plate, name, PlaceholderShape.RoundedBox, Grilled, size, Vector2.Zero, 50, name);
+        var s = HolidayLook.Shape(plate, name, PlaceholderShape.RoundedBox, Grilled, size, Vector2.Zero, 50);
         s.Entity.AddComponent<CircleCollider>(c => c.Radius = size.Y * 0.45f);
         s.Entity.AddComponent<UserInput>();
         var piece = s.Entity.AddComponent<FoodTruckSausageForBread>(p => p.type = type);
@@ -350,7 +349,7 @@ public static class FoodTruck30Layout
     private static FoodTruckCheckBox CheckBox(Transform counter)
     {
         var box = SceneKit.SpriteWithCollider(counter, "CheckBox", new Vector2(4.4f, 2.7f + CheckBoxDrop),
-            SceneKit.Placeholder("CheckBox", PlaceholderShape.RoundedBox, new Color(0.35f, 0.75f, 0.4f), new Vector2(1.2f, 1.2f), "OK"), 90);
+            SceneKit.Placeholder("Holiday check", PlaceholderShape.RoundedBox, new Color(0.35f, 0.75f, 0.4f), new Vector2(1.2f, 1.2f)), 90);
         box.Entity.AddComponent<UserInput>();
         return box.Entity.AddComponent<FoodTruckCheckBox>(c => c.distance = CheckBoxDrop);
     }

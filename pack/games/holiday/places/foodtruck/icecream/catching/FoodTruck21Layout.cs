@@ -43,7 +43,7 @@ public static class FoodTruck21Layout
         game.acqEffect.SetActive(false);
         var dim = HolidayLook.Shape(stage, "TutoDim", PlaceholderShape.Box, new Color(0f, 0f, 0f, 0.3f), new Vector2(40f, 24f), Vector2.Zero, 20);
         game.tutoDim = dim.Entity;
-        var hand = HolidayLook.Shape(stage, "TutoHandGuide", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.7f), new Vector2(0.7f, 0.7f), new Vector2(0.9f, BucketY + FoodTruckBucket.RISE_OFFSET - 4.6f), 80, "☝");
+        var hand = HolidayLook.Shape(stage, "TutoHandGuide", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.7f), new Vector2(0.7f, 0.7f), new Vector2(0.9f, BucketY + FoodTruckBucket.RISE_OFFSET - 4.6f), 80, picture: "Holiday tap");
         hand.Entity.SetActive(false);
         game.tutoHandGuide = hand.Entity;
         return game;

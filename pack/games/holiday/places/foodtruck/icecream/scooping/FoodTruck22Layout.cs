@@ -76,7 +76,7 @@ public static class FoodTruck22Layout
         foreach (var jar in new[] { game.truckJelly1, game.truckJelly2 }) jar.onComplete.Add(game.OnStickJellySuccess);
 
         var box = SceneKit.SpriteWithCollider(decorating, "CheckBox", new Vector2(11.3f, 3.0f + CheckBoxDrop),
-            SceneKit.Placeholder("CheckBox", PlaceholderShape.RoundedBox, new Color(0.35f, 0.75f, 0.4f), new Vector2(1.2f, 1.2f), "OK"), 90);
+            SceneKit.Placeholder("Holiday check", PlaceholderShape.RoundedBox, new Color(0.35f, 0.75f, 0.4f), new Vector2(1.2f, 1.2f)), 90);
         box.Entity.AddComponent<UserInput>(u => u.colliderType = UserInput.EColliderType.Box);
         game.checkBox = box.Entity.AddComponent<FoodTruckCheckBox>(c => c.distance = CheckBoxDrop);
         return game;
@@ -189,7 +189,7 @@ public static class FoodTruck22Layout
         var skel = SceneKit.Child(rotate.Transform, "BottleSkeleton", new Vector3(0f, -0.65f, 0f));
         var s = skel.AddComponent<WorldSkeleton>(k => { k.DataPath = FoodTruckLayout.SkeletonFolder + "bottle"; k.InitialAnimation = "idle"; });
         s.Renderer.SortingOrder = 85;
-        HolidayLook.Shape(rotate.Transform, "Label", PlaceholderShape.RoundedBox, color, new Vector2(0.55f, 0.45f), new Vector2(0f, -0.1f), 86, fish ? "Fish" : "Nut");
+        HolidayLook.Shape(rotate.Transform, "Label", PlaceholderShape.RoundedBox, color, new Vector2(0.55f, 0.45f), new Vector2(0f, -0.1f), 86, picture: fish ? "Topping fish" : "Topping nut");
         var holes = new Transform[2];
         for (int i = 0; i < holes.Length; i++) holes[i] = SceneKit.Child(rotate.Transform, "Hole" + i, new Vector3(-0.12f + i * 0.24f, 0.7f, 0f)).Transform;
         var pieces = new FoodTruckFish[2];
