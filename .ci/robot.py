@@ -140,10 +140,7 @@ def main():
                     time.sleep(float(seconds))
                     xdo("mouseup", 1)
                 else:
-                    what, _, stay = what.partition("~")
-                    what, _, rest = what.partition("@")
-                    name, _, end = what.split(">")[0].partition("=")
-                    path = what.split(">")[1:]
+                    name, end, path, rest, stay = drag_rule(what)
                     name = pick(shown, name, None, turns.get(rule, 0))
                     path = [q for q in (pick(shown, p, None) for p in path) if q is not None]
                     if name is None or not path or (end and end not in shown):
@@ -186,11 +183,18 @@ def pick(shown, name, kind, turn=0):
     return found[turn % len(found)] if found else None
 
 
-def drag_names(what):
-    """The names a drag rule's words hold: the thing, then its working end if any, then the places."""
-    what = what.partition("~")[0].partition("@")[0]
+def drag_rule(what):
+    """A drag rule's words: the thing, its working end ("" if none), the places, the rest after the press and the stay at the end ("" if not given)."""
+    what, _, stay = what.partition("~")
+    what, _, rest = what.partition("@")
     head, *path = what.split(">")
     name, _, end = head.partition("=")
+    return name, end, path, rest, stay
+
+
+def drag_names(what):
+    """The names a drag rule's words hold: the thing, then its working end if any, then the places."""
+    name, end, path, _, _ = drag_rule(what)
     return [name] + ([end] if end else []) + path
 
 
