@@ -22,6 +22,11 @@ public static class ElephantSealMiniGameSceneLayout
     public static readonly Vector2 SealSize = new(2.2f, 1.2f);
     public const float TUTORIAL_Y = -0.3f;
     public const float SHRIMP_RADIUS = 0.35f;
+    /// <summary>
+    /// The swarms' and shrimps' physics layer: krill meet the seal and the fever walls, never each other
+    /// (no handler heeds krill on krill), so dozens of overlapping swarms make no pairs to follow.
+    /// </summary>
+    public const int KrillLayer = 16;
     public const float SENSE_RADIUS = 2.8f;
     /// <summary>Where a swarm's shrimps sit: a loose cluster of five.</summary>
     public static readonly Vector2[] SwarmPlaces = { new(0f, 0f), new(0.7f, 0.45f), new(-0.7f, 0.45f), new(0.7f, -0.45f), new(-0.7f, -0.45f) };
@@ -36,6 +41,7 @@ public static class ElephantSealMiniGameSceneLayout
     public static void Build(Scene scene)
     {
         var camera = ChapterKit.Camera(ElephantSealLook.DeepSea, false);
+        Physics.IgnoreLayerCollision(KrillLayer, KrillLayer);
         var root = new Entity("ElephantSealMiniGameScene");
         // What rides with the camera, at the world's depth.
         var view = SceneKit.Child(camera.Transform, "View", new Vector3(0f, 0f, 10f));
@@ -140,6 +146,7 @@ public static class ElephantSealMiniGameSceneLayout
     private static KrillShrimp Shrimp(Transform parent, string name)
     {
         var e = SceneKit.Child(parent, name);
+        e.Layer = KrillLayer;
         var figure = ElephantSealLook.Figure(e.Transform, "ShrimpAnim", new Vector2(0f, -0.2f), SHRIMP_ORDER, "krill", KrillShrimp.IDLE);
         e.AddComponent<CircleCollider>(c =>
         {
@@ -152,6 +159,7 @@ public static class ElephantSealMiniGameSceneLayout
     private static KrillShrimpGroup Swarm(Transform parent, KrillShrimp shrimp)
     {
         var e = SceneKit.Child(parent, "KrillShrimpGroup");
+        e.Layer = KrillLayer;
         e.AddComponent<RigidBody>(b =>
         {
             b.Kind = BodyKind.Kinematic;

@@ -473,6 +473,35 @@ public sealed class ElephantSealMiniGameTests
     }
 
     [Fact]
+    public void Overlapping_swarms_make_no_contacts_with_each_other_yet_still_sense_the_seal()
+    {
+        using var w = Open(replay: true);
+        var scene = Scene(w);
+        var seal = scene.elephantSeal!.Transform.Position;
+        // Two swarms on top of each other far from the seal, and a third where it senses the seal.
+        var far = seal + new Vector3(12f, 0f, 0f);
+        scene.SpawnKrillPooling(2, far);
+        var watched = scene._spawnShrimpGroups[^1];
+        scene.SpawnKrillPooling(2, far + new Vector3(0.3f, 0.2f, 0f));
+        scene.SpawnKrillPooling(2, seal + new Vector3(2.5f, 0f, 0f));
+        var near = scene._spawnShrimpGroups[^1];
+        var met = watched.Entity.AddComponent<TriggerLog>();
+        var sensed = near.Entity.AddComponent<TriggerLog>();
+        w.World.Step(3);
+        Assert.DoesNotContain(met.Others, c => c.GetComponentInParent<KrillShrimpGroup>() is not null);
+        Assert.Contains(sensed.Others, c => c.GetComponent<Data>() is { eCollideType: Data.ECollideType.ElephantSeal });
+        Assert.DoesNotContain(sensed.Others, c => c.GetComponentInParent<KrillShrimpGroup>() is { } g && g != near);
+    }
+
+    /// <summary>Every collider a trigger began to touch.</summary>
+    private sealed class TriggerLog : Behaviour, ITriggerHandler
+    {
+        public readonly List<Collider> Others = new();
+
+        public void OnTriggerEnter(Collider other) => Others.Add(other);
+    }
+
+    [Fact]
     public void A_swarm_flees_the_seal_it_senses_forgets_it_a_second_after_and_after_a_spread_flees_fast_until_far_behind()
     {
         using var w = Open(replay: true);
