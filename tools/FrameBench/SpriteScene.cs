@@ -23,6 +23,7 @@ public static class SpriteScene
     private static void Build(int n, bool moving)
     {
         SceneKit.Camera(Color.Gray);
+        Drift.Restart();
         // A plain picture, as game art is: the cost is the engine's, not the placeholder shapes'.
         var picture = new Texture(16, 16, "Bench dot");
         for (int y = 0; y < 16; y++)
