@@ -27,8 +27,12 @@ public static class BenchLimits
     public const double OneLabelChangeMs = 2.5;
     /// <summary>What it adds to the update, where the layout runs (the goal is 0.5 ms).</summary>
     public const double OneLabelLayoutMs = 1.0;
-    /// <summary>Seconds to build a scene of 20,000 sprites (today a few hundredths).</summary>
+    /// <summary>Seconds of CPU to build a scene of 20,000 sprites (today about a tenth).</summary>
     public const double BuildSeconds = 1.0;
+    /// <summary>This thread's CPU in the costliest first frame of a cold visit: the goal is 50 ms.</summary>
+    public const double ColdFrameCpuMs = 50 * LoadFactor;
+    /// <summary>What the live heap may grow from the first tour after the baseline to the last (a load does not change it).</summary>
+    public const double TourGrowthMb = 1.0;
 
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -47,6 +51,9 @@ public static class BenchLimits
             // untouched: a touch may make things (a popup, a thrown ball), which the touched mean counts.
             if (s.IdleBytesMean > SceneBytes) over.Add(string.Format(Inv, "{0}: untouched frames allocate {1:F0} bytes on average, over {2}", s.Scene, s.IdleBytesMean, SceneBytes));
             if (s.Problems > 0) over.Add($"{s.Scene}: {s.Problems} errors in the log");
+            // A row names the scene its frames were measured in: a run the touches took elsewhere for good is not that scene's.
+            if (!s.MovesOn && s.EndedIn != s.Scene && !s.EndedIn.EndsWith(Scenes.QuitNote, StringComparison.Ordinal))
+                over.Add($"{s.Scene}: the run ended in {s.EndedIn} and could not be brought back");
         }
         SpriteScene.Figures? fewest = null, most = null;
         foreach (var f in report.Sprites)
@@ -70,6 +77,28 @@ public static class BenchLimits
             over.Add(string.Format(Inv, "one label changed on a canvas of {0} labels: {1:F3} ms, over {2} ms", canvas.Labels, canvas.ChangeCost, OneLabelChangeMs));
         if (report.Canvas is { } laidOut && laidOut.LayoutCost > OneLabelLayoutMs)
             over.Add(string.Format(Inv, "one label changed on a canvas of {0} labels: its layout {1:F3} ms, over {2} ms", laidOut.Labels, laidOut.LayoutCost, OneLabelLayoutMs));
+        return over;
+    }
+
+    /// <summary>A cold visit over its limit, or a warm-up not done within the splash's wait, said as lines.</summary>
+    public static List<string> Exceeded(ColdVisit.Figures f)
+    {
+        var over = new List<string>();
+        if (!f.Loaded) over.Add($"{f.Scene}: did not load");
+        if (f.WorstCpuMs > ColdFrameCpuMs)
+            over.Add(string.Format(Inv, "{0}: a cold first frame took {1:F1} ms of CPU, over {2} ms", f.Scene, f.WorstCpuMs, ColdFrameCpuMs));
+        if (!f.WarmedUp) over.Add($"{f.Scene}: the code warm-up had not finished when the splash's wait was over");
+        return over;
+    }
+
+    /// <summary>Heap growth over the tours past the first (tour 0 makes what a first visit makes once), said as a line.</summary>
+    public static List<string> Exceeded(IReadOnlyList<Tours.Figures> tours)
+    {
+        var over = new List<string>();
+        if (tours.Count < 3) return over;
+        double first = tours[1].LiveHeapMb, most = tours.Skip(1).Max(t => t.LiveHeapMb);
+        if (most - first > TourGrowthMb)
+            over.Add(string.Format(Inv, "the live heap grew {0:F2} MB over tours 1 to {1}, over {2} MB", most - first, tours.Count - 1, TourGrowthMb));
         return over;
     }
 }

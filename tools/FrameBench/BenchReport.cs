@@ -23,7 +23,7 @@ public sealed class BenchReport(BenchOptions options)
     public string Markdown()
     {
         var md = new StringBuilder();
-        md.AppendLine(Inv, $"# Frame costs ({options.Frames} frames after {options.Warmup} of warm-up, seed {options.Seed}; ms and share of {BudgetMs:F1} ms)");
+        md.AppendLine(Inv, $"# Frame costs ({options.Frames} frames after {options.Played} of play, seed {options.Seed}; ms and share of {BudgetMs:F1} ms)");
         md.AppendLine();
         md.AppendLine("| scene | ended in | update median | update p99 | draw list median | draw list p99 | bytes/frame median | bytes/frame mean | idle bytes/frame median | idle bytes/frame mean | live heap MB | problems |");
         md.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
@@ -37,7 +37,7 @@ public sealed class BenchReport(BenchOptions options)
             foreach (var s in Sprites)
                 md.AppendLine(Inv, $"| {s.Sprites} | {Ms(s.UpdateMedian)} | {Ms(s.DrawMedian)} | {Ms(s.Total)} | {Ms(s.CpuMean)} | {1e6 * s.CpuMean / s.Sprites:F0} | {s.BytesMean:F0} |");
             md.AppendLine();
-            md.AppendLine(Inv, $"Building a scene of {BuildCount} sprites: {BuildSeconds:F3} s.");
+            md.AppendLine(Inv, $"Building a scene of {BuildCount} sprites: {BuildSeconds:F3} s of CPU.");
         }
         if (Canvas is not null)
         {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Kiln;
 using Kiln.Kit;
@@ -12,7 +11,7 @@ namespace FrameBench;
 /// </summary>
 public static class CanvasScene
 {
-    /// <summary>Medians of whole frames, and of their update (where layout runs) and draw-list build.</summary>
+    /// <summary>Medians of whole frames (this thread's CPU), and of their update (where layout runs) and draw-list build (wall).</summary>
     public sealed record Figures(int Labels, double ChangedMedian, double StillMedian, double ChangedUpdate, double StillUpdate, double ChangedDraw, double StillDraw)
     {
         public double ChangeCost => Math.Max(0, ChangedMedian - StillMedian);
@@ -69,9 +68,10 @@ public static class CanvasScene
     private static void Frame(SceneSession session, List<double> whole, List<double> update, List<double> draw)
     {
         var stats = new FrameStats();
-        long t = Stopwatch.GetTimestamp();
+        // The whole frame in this thread's CPU, which a busy machine stretches far less than the clock.
+        double t = CpuClock.ThreadMs();
         session.Play(1, stats, draw: true);
-        whole.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+        whole.Add(CpuClock.ThreadMs() - t);
         update.Add(stats.UpdateMs[0]);
         draw.Add(stats.DrawMs[0]);
     }

@@ -16,15 +16,19 @@ public static class ColdVisit
     private const string From = "3.Home";
     private const int HomeFrames = 120, VisitFrames = 120;
 
+    /// <summary>The start-up's prescribed waits before the pack home: the logo's intro and the splash's least time.</summary>
+    public static double StartWaitsMs =>
+        (new Velmo.Module.Native.DesktopHostSettings().IntroSeconds + Velmo.Module.CommonScene.SplashScene.MIN_SHOW_TIME) * 1000.0;
+
     public static Figures Measure(string scene)
     {
-        // As the app: the warm-up starts with the runtime and has the start-up's waits (the splash
-        // alone shows for its minimum time) before a child can reach a game; one slower is not waited for.
+        // As the app: the warm-up starts with the runtime and has the start-up's waits (the logo's intro,
+        // then the splash's least time) before a child can reach a game; one slower is not waited for.
         long start = Stopwatch.GetTimestamp();
         var warmup = Pack.PackBoot.WarmUp();
         using var session = SceneRunner.Start(From, Program.Setup(From));
         session.Play(HomeFrames, draw: true);
-        double left = Velmo.Module.CommonScene.SplashScene.MIN_SHOW_TIME * 1000.0 - Program.Ms(start);
+        double left = StartWaitsMs - Program.Ms(start);
         bool warmed = warmup.Wait(TimeSpan.FromMilliseconds(Math.Max(0, left)));
         double warmupMs = warmed ? Program.Ms(start) : double.NaN;
         var rt = session.Runtime;

@@ -15,7 +15,7 @@ namespace FrameBench;
 public static class Program
 {
     private const string Usage =
-        "usage: FrameBench [--frames N] [--warmup N] [--seed N] [--scenes A,B] [--out DIR] [--window A,B] [--size WxH] [--msaa] [--sprites N,N] [--no-sprites] [--smoke] [--check] | --cold SCENE | [--scenes A,B] --tours N | --list";
+        "usage: FrameBench [--frames N] [--warmup N] [--played N] [--seed N] [--scenes A,B] [--out DIR] [--window A,B] [--size WxH] [--msaa] [--sprites N,N] [--no-sprites] [--smoke] [--check] | --cold SCENE [--check] | [--scenes A,B] --tours N [--check] | --list";
 
     public static int Main(string[] args)
     {
@@ -27,6 +27,7 @@ public static class Program
             {
                 case "--frames": o.Frames = int.Parse(Next() ?? "0", CultureInfo.InvariantCulture); break;
                 case "--warmup": o.Warmup = int.Parse(Next() ?? "0", CultureInfo.InvariantCulture); break;
+                case "--played": o.Played = int.Parse(Next() ?? "0", CultureInfo.InvariantCulture); break;
                 case "--seed": o.Seed = int.Parse(Next() ?? "0", CultureInfo.InvariantCulture); break;
                 case "--scenes": o.Scenes = (Next() ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries); break;
                 case "--window": o.WindowScenes = (Next() ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries); break;
@@ -45,24 +46,16 @@ public static class Program
                     o.WindowWidth = w;
                     o.WindowHeight = h;
                     break;
-                case "--cold":
-                    // One scene per process: the code it runs must not have run before.
-                    var f = ColdVisit.Measure(Next() ?? "");
-                    Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:F1} | {3:F1} | {4} | {5:F1} | {6} |",
-                        f.Scene, f.Loaded ? "yes" : "no", f.WorstMs, f.WorstCpuMs, f.WorstFrame, f.LoadFrameMs, f.WarmedUp ? f.WarmupMs.ToString("F0", CultureInfo.InvariantCulture) : "not done"));
-                    return f.Loaded ? 0 : 1;
-                case "--tours":
-                    int tours = int.Parse(Next() ?? "0", CultureInfo.InvariantCulture);
-                    var toured = Tours.Measure(o.Scenes ?? AllScenes(), tours);
-                    return toured.Count > 1 ? 0 : 1;
+                case "--cold": o.ColdScene = Next() ?? ""; break;
+                case "--tours": o.Tours = int.Parse(Next() ?? "0", CultureInfo.InvariantCulture); break;
                 case "--list":
                     foreach (var name in AllScenes()) Console.WriteLine(name);
                     return 0;
                 case "--help":
                     Console.WriteLine(Usage);
                     return 0;
-                // A short run for CI: the pack home, the sprite scaling and the big build, in seconds.
-                case "--smoke": o.Frames = 120; o.Warmup = 60; o.Scenes = [ShellScenesHome]; o.SpriteCounts = [1000, 10000]; o.BuildCount = 20000; break;
+                // A short run for CI: the pack home, the sprite scaling up to 50,000 and the big build, in seconds.
+                case "--smoke": o.Frames = 120; o.Warmup = 60; o.Played = 600; o.Scenes = [ShellScenesHome]; o.SpriteCounts = [1000, 10000, 50000]; o.BuildCount = 20000; break;
                 case "--check": o.Check = true; break;
                 default:
                     Console.Error.WriteLine($"unknown option {args[i]}");
@@ -70,7 +63,9 @@ public static class Program
                     return 2;
             }
         }
-        if (o.Frames <= 0 || o.Warmup < 0 || o.SpriteCounts.Length == 0)
+        if (o.ColdScene is not null) return Cold(o);
+        if (o.Tours > 0) return Toured(o);
+        if (o.Frames <= 0 || o.Warmup < 0 || o.Played < 0 || o.SpriteCounts.Length == 0)
         {
             Console.Error.WriteLine(Usage);
             return 2;
@@ -105,13 +100,33 @@ public static class Program
         File.WriteAllText(Path.Combine(o.OutDir, "frames.md"), report.Markdown());
         File.WriteAllText(Path.Combine(o.OutDir, "frames.csv"), report.Csv());
         Console.WriteLine(report.Markdown());
-        if (!o.Check) return 0;
-        var over = BenchLimits.Exceeded(report);
-        foreach (var line in over) Console.Error.WriteLine($"over the limit: {line}");
-        return over.Count == 0 ? 0 : 1;
+        return o.Check ? Report(BenchLimits.Exceeded(report)) : 0;
     }
 
     private const string ShellScenesHome = "3.Home";
+
+    /// <summary>One scene's first visit in this fresh process: its costliest first frame and whether the warm-up was done in time.</summary>
+    private static int Cold(BenchOptions o)
+    {
+        var f = ColdVisit.Measure(o.ColdScene!);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:F1} | {3:F1} | {4} | {5:F1} | {6} |",
+            f.Scene, f.Loaded ? "yes" : "no", f.WorstMs, f.WorstCpuMs, f.WorstFrame, f.LoadFrameMs, f.WarmedUp ? f.WarmupMs.ToString("F0", CultureInfo.InvariantCulture) : "not done"));
+        if (!o.Check) return f.Loaded ? 0 : 1;
+        return Report(BenchLimits.Exceeded(f));
+    }
+
+    private static int Toured(BenchOptions o)
+    {
+        var toured = Tours.Measure(o.Scenes ?? Tours.Scenes(AllScenes()), o.Tours);
+        if (toured.Count <= 1) return 1;
+        return o.Check ? Report(BenchLimits.Exceeded(toured)) : 0;
+    }
+
+    private static int Report(List<string> over)
+    {
+        foreach (var line in over) Console.Error.WriteLine($"over the limit: {line}");
+        return over.Count == 0 ? 0 : 1;
+    }
 
     /// <summary>Sprite counts from "1000,10000"; none when one is not a positive number.</summary>
     private static int[] Counts(string? list)

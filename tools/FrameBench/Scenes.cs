@@ -21,9 +21,14 @@ public static class Scenes
     {
         var idle = Idle(scene, o, out bool movesOn);
         if (movesOn) return OwnLife(scene, o);
+        // The code the touches reach is compiled in a visit of its own, played until the runtime has
+        // settled; the visit measured then plays the same fixed frames first on any machine, so a scene
+        // whose cost grows with play is measured at the same point of its play, however loaded the machine.
+        using (var warm = Start(scene, o, touched: true))
+            if (warm.Loaded) Warmup.Play(warm, o);
         using var session = Start(scene, o, touched: true);
         if (!session.Loaded) return new SceneFigures(scene, "(did not load)", 0, 0, 0, 0, 0, 0, 0, 0, session.Problems.Count);
-        Warmup.Play(session, o);
+        PlaySteady(session, scene, o.Played, new FrameStats());
         // A touch that quits the game (a refused agreement) leaves no frame to measure after the warm-up.
         if (session.Runtime.QuitRequested) return TouchedLife(scene, o, QuitNote).WithIdle(idle);
         var stats = new FrameStats();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Kiln;
 using Kiln.Kit;
@@ -55,14 +54,17 @@ public static class SpriteScene
         return f;
     }
 
-    /// <summary>Seconds to start a scene of n still sprites (the world, the build, its first frames and its first draw list).</summary>
+    /// <summary>
+    /// Seconds of this thread's CPU to start a scene of n still sprites (the world, the build, its first
+    /// frames and its first draw list): a busy machine stretched the clock's figure several times.
+    /// </summary>
     public static double BuildSeconds(int n)
     {
-        long t = Stopwatch.GetTimestamp();
+        double t = CpuClock.ThreadMs();
         using var session = SceneRunner.Start(Name(n), Setup(n, moving: false));
         session.Play(1, draw: true);
-        double s = Stopwatch.GetElapsedTime(t).TotalSeconds;
-        Console.Error.WriteLine($"{n,6} sprites built in {s:F3} s");
+        double s = (CpuClock.ThreadMs() - t) / 1000.0;
+        Console.Error.WriteLine($"{n,6} sprites built in {s:F3} s of CPU");
         return s;
     }
 }

@@ -15,6 +15,14 @@ public static class Tours
 
     private const int FramesPerScene = 120;
 
+    /// <summary>
+    /// The scenes a tour visits by default: every scene but those a child meets once a start (the logo
+    /// and the splash, whose start-up popups stay on the kept popup canvas) and the popup demos, which
+    /// open a popup there at each visit that only their own button closes.
+    /// </summary>
+    public static string[] Scenes(IEnumerable<string> all) =>
+        all.Where(s => s != Pack.PackScenes.FirstScene && s != "SplashScene" && !s.StartsWith("PopupDemo", StringComparison.Ordinal)).ToArray();
+
     public static List<Figures> Measure(IReadOnlyList<string> scenes, int tours)
     {
         var figures = new List<Figures>();
