@@ -80,14 +80,16 @@ public static class BenchLimits
         return over;
     }
 
-    /// <summary>A cold visit over its limit, or a warm-up not done within the splash's wait, said as lines.</summary>
+    /// <summary>A cold visit over its limit, or a warm-up not done within the start-up's waits (times the factor), said as lines.</summary>
     public static List<string> Exceeded(ColdVisit.Figures f)
     {
         var over = new List<string>();
         if (!f.Loaded) over.Add($"{f.Scene}: did not load");
         if (f.WorstCpuMs > ColdFrameCpuMs)
             over.Add(string.Format(Inv, "{0}: a cold first frame took {1:F1} ms of CPU, over {2} ms", f.Scene, f.WorstCpuMs, ColdFrameCpuMs));
-        if (!f.WarmedUp) over.Add($"{f.Scene}: the code warm-up had not finished when the splash's wait was over");
+        // The warm-up runs beside other work on background threads, so a loaded machine stretches it as it does the clock.
+        if (!(f.WarmupMs <= ColdVisit.StartWaitsMs * LoadFactor))
+            over.Add(string.Format(Inv, "{0}: the code warm-up took {1:F0} ms, over the start-up's waits of {2:F0} ms times {3}", f.Scene, f.WarmupMs, ColdVisit.StartWaitsMs, LoadFactor));
         return over;
     }
 

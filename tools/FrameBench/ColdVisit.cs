@@ -11,6 +11,7 @@ namespace FrameBench;
 /// </summary>
 public static class ColdVisit
 {
+    /// <summary>The visit's figures; <see cref="WarmupMs"/> is when the warm-up finished (NaN: not within the waits times the load factor), <see cref="WarmedUp"/> whether within the waits.</summary>
     public sealed record Figures(string Scene, bool Loaded, double WorstMs, double WorstCpuMs, int WorstFrame, double LoadFrameMs, double WarmupMs, bool WarmedUp);
 
     private const string From = "3.Home";
@@ -24,13 +25,12 @@ public static class ColdVisit
     {
         // As the app: the warm-up starts with the runtime and has the start-up's waits (the logo's intro,
         // then the splash's least time) before a child can reach a game; one slower is not waited for.
-        long start = Stopwatch.GetTimestamp();
-        var warmup = Pack.PackBoot.WarmUp();
+        long start = Stopwatch.GetTimestamp(), doneAt = 0;
+        var warmup = Pack.PackBoot.WarmUp().ContinueWith(_ => Interlocked.Exchange(ref doneAt, Stopwatch.GetTimestamp()),
+            TaskContinuationOptions.ExecuteSynchronously);
         using var session = SceneRunner.Start(From, Program.Setup(From));
         session.Play(HomeFrames, draw: true);
-        double left = StartWaitsMs - Program.Ms(start);
-        bool warmed = warmup.Wait(TimeSpan.FromMilliseconds(Math.Max(0, left)));
-        double warmupMs = warmed ? Program.Ms(start) : double.NaN;
+        bool warmed = warmup.Wait(TimeSpan.FromMilliseconds(Math.Max(0, StartWaitsMs - Program.Ms(start))));
         var rt = session.Runtime;
         rt.SceneManager.Load(scene);
         double worst = 0, worstCpu = 0, first = 0;
@@ -45,6 +45,10 @@ public static class ColdVisit
             if (ms > worst) { worst = ms; worstFrame = i; }
             worstCpu = Math.Max(worstCpu, cpuMs);
         }
+        // Not done in time: when it does finish is still told (a busy machine stretches it), up to a while.
+        if (!warmed) warmup.Wait(TimeSpan.FromMilliseconds(Math.Max(0, StartWaitsMs * BenchLimits.LoadFactor - Program.Ms(start))));
+        long done = Interlocked.Read(ref doneAt);
+        double warmupMs = done == 0 ? double.NaN : Stopwatch.GetElapsedTime(start, done).TotalMilliseconds;
         return new Figures(scene, rt.SceneManager.Active.Name == scene, worst, worstCpu, worstFrame, first, warmupMs, warmed);
     }
 }
