@@ -5,8 +5,10 @@ namespace FrameBench;
 /// <summary>
 /// The goals, each times <see cref="LoadFactor"/> for a machine busy with other work (on the machine these
 /// were set on, at a load of 90 on 15 cores, 10,000 sprites took 1.7 to 2.0 ms of CPU, about twice
-/// what a quiet one gives), and limits far above today's figures where no
-/// goal is stated, so that only a change of kind (quadratic, per-frame allocation, a lost cache) fails.
+/// what a quiet one gives; at a load of 150, 50,000 took 12.9 to 13.9 ms against 8.1 quiet, and a
+/// sprite of 50,000 cost up to 2.96 times one of 1,000 against 1.5 quiet), and limits far above
+/// today's figures where no goal is stated, so that only a change of kind (quadratic, per-frame
+/// allocation, a lost cache) fails.
 /// Sprite costs are this thread's CPU, which a loaded machine stretches far less than the wall clock.
 /// </summary>
 public static class BenchLimits
