@@ -46,7 +46,7 @@ public partial class Hotel02_1 : Game
 
     private static Extension Sound => SoundManager.Instance.Extension;
 
-    private HotelPackVoices.Row? Voice => _selectedCharacter != null ? HotelPackVoices.Of(_selectedCharacter.characterType) : null;
+    private HotelVoices.Pack? Voice => _selectedCharacter != null ? HotelVoices.Of(_selectedCharacter.characterType)?.Pack : null;
 
     protected override void OnStart()
     {
@@ -119,7 +119,7 @@ public partial class Hotel02_1 : Game
 
     public void PlayNarrSoundByCharacter(HotelData.Character type)
     {
-        if (HotelPackVoices.Of(type) is { } v) Sound.Play(v.Intro);
+        if (HotelVoices.Of(type)?.Pack is { } v) Sound.Play(v.Intro);
     }
 
     public void EnterPlate()

@@ -94,7 +94,7 @@ public partial class Hotel03_1 : Game
 
     public void PlayIntroNarrByCharacter(HotelData.Character type)
     {
-        if (HotelMassageVoices.Of(type) is { } v) Sound.Play(v.Intro);
+        if (HotelVoices.Of(type)?.Massage is { } v) Sound.Play(v.Intro);
     }
 
     // ---- stage 1: the massage -----------------------------------------------------------------
@@ -199,7 +199,7 @@ public partial class Hotel03_1 : Game
     public void PlayTouchSound()
     {
         if (_touchCount == 0 || _touchCount % 3 != 0) return;
-        if (HotelMassageVoices.Of(_selectedCharacter!.characterType) is not { } v) return;
+        if (HotelVoices.Of(_selectedCharacter!.characterType)?.Massage is not { } v) return;
         Sound.Play(_touchCount >= FEVER_COUNT ? v.FeverTouch : v.Touch);
     }
 

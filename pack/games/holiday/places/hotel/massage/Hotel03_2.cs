@@ -45,6 +45,6 @@ public partial class Hotel03_2 : Game
 
     public void PlayEndingSound()
     {
-        if (HotelMassageVoices.Of(_selectedCharacter!.characterType) is { } v) Sound.Play(v.Ending);
+        if (HotelVoices.Of(_selectedCharacter!.characterType)?.Massage is { } v) Sound.Play(v.Ending);
     }
 }

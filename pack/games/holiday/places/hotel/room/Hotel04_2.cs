@@ -236,7 +236,7 @@ public class Hotel04_2 : Game
         }
         _onIdleEntry ??= (skeleton, isLast) =>
         {
-            if (isLast && HotelRoomVoices.OfObject(skeleton.Entity.Name) is { } v) Sound.Play(v.Idle2);
+            if (isLast && HotelVoices.OfObject(skeleton.Entity.Name)?.Room is { } v) Sound.Play(v.Idle2);
         };
         KestrowGame.Common.Util.Instance.StartLoopArrayAni(_selectedCharacter.skeletonAnimation!, IDLE_ANIMATIONS, _onIdleEntry);
     }
@@ -269,16 +269,16 @@ public class Hotel04_2 : Game
 
     public void PlaySoundOpenMouthByCharacter(HotelData.Character type)
     {
-        if (HotelRoomVoices.Of(type) is { } v) Sound.Play(v.OpenMouth);
+        if (HotelVoices.Of(type)?.Room is { } v) Sound.Play(v.OpenMouth);
     }
 
     public void PlaySoundEattingByCharacter(HotelData.Character type)
     {
-        if (HotelRoomVoices.Of(type) is { } v) Sound.Play(v.Eating);
+        if (HotelVoices.Of(type)?.Room is { } v) Sound.Play(v.Eating);
     }
 
     public void PlaySoundEatenByCharacter(HotelData.Character type)
     {
-        if (HotelRoomVoices.Of(type) is { } v) Sound.Play(v.Eaten);
+        if (HotelVoices.Of(type)?.Room is { } v) Sound.Play(v.Eaten);
     }
 }
