@@ -16,11 +16,11 @@ public static class Hotel03_2Layout
         var game = PlaceLayout.SubGame<Hotel03_2>(manager, ObjectName, active: false);
         var t = game.Transform;
         HotelMassageLayout.Room(t);
-        game.characters = new Hotel03_2.Character[HotelPackLayout.Guests.Length];
+        game.characters = new HotelGuest[HotelPackLayout.Guests.Length];
         for (int i = 0; i < game.characters.Length; i++)
         {
             var (root, skeleton) = HotelMassageLayout.Guest(t, i);
-            game.characters[i] = new Hotel03_2.Character { characterType = HotelPackLayout.Guests[i].Type, root = root, skeletonAnimation = skeleton };
+            game.characters[i] = new HotelGuest { characterType = HotelPackLayout.Guests[i].Type, root = root, skeletonAnimation = skeleton };
         }
         game.testCharacterType = HotelData.Character.Sirra;
         game.slider = massage != null ? massage.slider : null;
