@@ -32,20 +32,14 @@ public static class Hotel02_2Layout
 
     public static Hotel02_2 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<Hotel02_2>(manager, ObjectName);
+        var game = PlaceLayout.StagedSubGame<Hotel02_2>(manager, ObjectName, HotelPackLayout.Room, StageNames, out var roots);
         var t = game.Transform;
-        HotelPackLayout.Room(t);
-        game.stages = PlaceLayout.Stages(t, StageNames);
-        var roots = new Transform[StageNames.Length];
-        for (int i = 0; i < roots.Length; i++) roots[i] = game.stages[i].root!;
         game.plate = SceneKit.Sprite(t, "Plate", new Vector2(HotelPackLayout.PlateStart.X, HotelPackLayout.PlateStart.Y), null, 30);
         game.moveEndSpot = SceneKit.Child(t, "PlateMoveEndSpot", HotelPackLayout.PlateEnd).Transform;
         game.duration = HotelPackLayout.PlateDuration;
         game.animationCurveData = new AnimationCurveScriptableObject();
-        game.characters = new Hotel02_2.Character[HotelPackLayout.Guests.Length];
         var outside = PackOutside();
-        for (int i = 0; i < game.characters.Length; i++) game.characters[i] = Guest(roots[0], i, outside);
-        game.testCharacterType = HotelData.Character.Sirra;
+        game.characters = HotelPackLayout.EachGuest(i => Guest(roots[0], i, outside));
         game.maxDraggableDistance = 1f;
         game.successDraggableDistance = 0.8f;
         Brush(roots[1], game);

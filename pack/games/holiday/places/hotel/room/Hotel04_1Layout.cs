@@ -25,12 +25,9 @@ public static class Hotel04_1Layout
 
     public static Hotel04_1 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<Hotel04_1>(manager, ObjectName);
-        var t = game.Transform;
-        HotelRoomLayout.Room(t);
-        game.stages = PlaceLayout.Stages(t, StageNames);
-        var menu = game.stages[0].root!;
-        var trolley = game.stages[1].root!;
+        var game = PlaceLayout.StagedSubGame<Hotel04_1>(manager, ObjectName, HotelRoomLayout.Room, StageNames, out var roots);
+        var menu = roots[0];
+        var trolley = roots[1];
         Cart(trolley, game);
         game.darkCoverSpr = HolidayLook.Shape(menu, "DarkCover", PlaceholderShape.Box, new Color(0f, 0f, 0f, 0.6f), new Vector2(30f, 20f), Vector2.Zero, 50);
         game.menuBook = Book(menu, game);
