@@ -160,28 +160,8 @@ public static class Hotel02_2Layout
         var pivot = SceneKit.Child(brush.Transform, "BrushRotatePivot");
         var tip = SceneKit.Sprite(pivot.Transform, "BrushTip", Vector2.Zero, null, 41);
         HolidayLook.Shape(pivot.Transform, "BrushStick", PlaceholderShape.RoundedBox, new Color(0.6f, 0.42f, 0.28f), new Vector2(0.25f, 1.4f), new Vector2(0f, -0.95f), 40);
-        tip.Entity.AddComponent<TweenAnimation>(a =>
-        {
-            a.kind = TweenAnimationKind.Scale;
-            a.endValue = new Vector3(1.15f, 0.9f, 1f);
-            a.duration = 0.15f;
-            a.loops = -1;
-            a.loopKind = LoopKind.Yoyo;
-            a.tweenId = Hotel02_2.SHAKE_BRUSH;
-            a.autoPlay = false;
-            a.autoKill = false;
-        });
-        pivot.AddComponent<TweenAnimation>(a =>
-        {
-            a.kind = TweenAnimationKind.LocalMove;
-            a.endValue = new Vector3(0f, 0.15f, 0f);
-            a.duration = 0.7f;
-            a.ease = Ease.InOutSine;
-            a.loops = -1;
-            a.loopKind = LoopKind.Yoyo;
-            a.tweenId = Hotel02_2.BRUSH_IDLE;
-            a.autoKill = false;
-        });
+        HolidayLook.Yoyo(tip.Entity, TweenAnimationKind.Scale, new Vector3(1.15f, 0.9f, 1f), 0.15f, tweenId: Hotel02_2.SHAKE_BRUSH, autoPlay: false, autoKill: false);
+        HolidayLook.Yoyo(pivot, TweenAnimationKind.LocalMove, new Vector3(0f, 0.15f, 0f), 0.7f, Ease.InOutSine, tweenId: Hotel02_2.BRUSH_IDLE, autoKill: false);
         var tail = SceneKit.Child(tip.Transform, "TailParticle");
         tail.AddComponent<ParticleSystem>(p =>
         {
