@@ -14,6 +14,26 @@ public static class HolidayLook
     public static SpriteRenderer Shape(Transform parent, string name, PlaceholderShape shape, Color color, Vector2 size, Vector2 at, int order, string label = "", string? picture = null) =>
         SceneKit.Sprite(parent, name, at, SceneKit.Placeholder(picture ?? name, shape, color, size, label), order);
 
+    /// <summary>
+    /// A tween on the object that goes to <paramref name="to"/> and back for ever: a breathing,
+    /// pulsing or bobbing thing. With an id and not playing, it waits for its sub-game to play it.
+    /// </summary>
+    public static TweenAnimation Yoyo(Entity on, TweenAnimationKind kind, Vector3 to, float duration, Ease ease = Ease.OutQuad,
+        string tweenId = "", bool autoPlay = true, bool autoKill = true, Component? target = null) =>
+        on.AddComponent<TweenAnimation>(a =>
+        {
+            a.target = target;
+            a.kind = kind;
+            a.endValue = to;
+            a.duration = duration;
+            a.ease = ease;
+            a.loops = -1;
+            a.loopKind = LoopKind.Yoyo;
+            a.tweenId = tweenId;
+            a.autoPlay = autoPlay;
+            a.autoKill = autoKill;
+        });
+
     public static CustomUIButton BackButton(Transform canvas)
     {
         var button = CornerButton(canvas, "BackButton", "Icon back", new Vector2(28f, -28f), Anchors.TopLeft);

@@ -48,6 +48,21 @@ public class Util : PersistentSingleton<Util>
         _cCheckNoTouch = null;
     }
 
+    /// <summary>A tool's idle hint armed: logged, then the idle timer (re)started with the hint at its end.</summary>
+    public void StartNoTouchAction(Action? hint)
+    {
+        Debug.Log("start no touch action");
+        StartNoTouch(hint);
+    }
+
+    /// <summary>A tool's idle hint put away: logged, then its wave and the idle timer stopped.</summary>
+    public void StopNoTouchAction()
+    {
+        Debug.Log("stop no touch action");
+        StopItemWave();
+        EndNoTouch();
+    }
+
     public IEnumerator CCheckNoTouch(float delay, Action? endCallback)
     {
         yield return Wait.Seconds(delay);

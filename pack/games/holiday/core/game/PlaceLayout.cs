@@ -58,6 +58,22 @@ public static class PlaceLayout
     }
 
     /// <summary>
+    /// A sub-game (as <see cref="SubGame{T}"/>) with its scenery drawn under it first and then a
+    /// stage root per theme, in play order; the roots come back in that order.
+    /// </summary>
+    public static T StagedSubGame<T>(GameManager manager, string name, Action<Transform> scenery, string[] themes, out Transform[] roots)
+        where T : Game, new()
+    {
+        var game = SubGame<T>(manager, name);
+        var t = game.Transform;
+        scenery(t);
+        game.stages = Stages(t, themes);
+        roots = new Transform[themes.Length];
+        for (int i = 0; i < roots.Length; i++) roots[i] = game.stages[i].root!;
+        return game;
+    }
+
+    /// <summary>
     /// A sub-game object of the given name (the departure's rules read some names), appended to the
     /// place's list. One made inactive is set up only when the place first shows it.
     /// </summary>

@@ -70,14 +70,7 @@ public static class Ball00Layout
         // The skeleton stands behind its canopy, which shakes with it.
         var skeleton = BallLayout.Skeleton(t, "TreeSkeleton", "tree", "idle", -9, new Vector3(0f, CanopyY - 0.9f, 0f));
         var canopy = HolidayLook.Shape(skeleton.Transform, "Canopy", PlaceholderShape.Ellipse, new Color(0.25f, 0.62f, 0.3f), CanopySize, new Vector2(0f, 0.9f), 1);
-        canopy.Entity.AddComponent<TweenAnimation>(a =>
-        {
-            a.kind = TweenAnimationKind.Scale;
-            a.endValue = new Vector3(1.03f, 0.98f, 1f);
-            a.duration = 1.2f;
-            a.loops = -1;
-            a.loopKind = LoopKind.Yoyo;
-        });
+        HolidayLook.Yoyo(canopy.Entity, TweenAnimationKind.Scale, new Vector3(1.03f, 0.98f, 1f), 1.2f);
 
         var areas = new CircleCollider[FruitAreas.Length];
         for (int i = 0; i < areas.Length; i++)
@@ -215,14 +208,7 @@ public static class Ball00Layout
         game.startDim = start.Entity;
         var tuto = HolidayLook.Shape(parent, "TutoDim", PlaceholderShape.Box, new Color(0f, 0f, 0f, 0.35f), new Vector2(30f, 12f), Vector2.Zero, 40);
         var arrow = HolidayLook.Shape(tuto.Transform, "ThrowArrow", PlaceholderShape.Triangle, new Color(1f, 0.95f, 0.6f), new Vector2(0.9f, 1.1f), new Vector2(0f, -0.6f), 41);
-        arrow.Entity.AddComponent<TweenAnimation>(a =>
-        {
-            a.kind = TweenAnimationKind.Move;
-            a.endValue = new Vector3(0f, 0.1f, 0f);
-            a.duration = 0.5f;
-            a.loops = -1;
-            a.loopKind = LoopKind.Yoyo;
-        });
+        HolidayLook.Yoyo(arrow.Entity, TweenAnimationKind.Move, new Vector3(0f, 0.1f, 0f), 0.5f);
         tuto.Entity.SetActive(false);
         game.tutoDim = tuto.Entity;
     }

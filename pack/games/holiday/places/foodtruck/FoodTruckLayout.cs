@@ -1,3 +1,4 @@
+using KestrowGame.Common;
 using _04.Game._10.FoodTruck.Game1_juice.Game10;
 using _04.Game._10.FoodTruck.Game1_juice.Game11;
 using _04.Game._10.FoodTruck.Game3_hotdog.Game30;
@@ -23,6 +24,15 @@ public static class FoodTruckLayout
     public static readonly int[] RewardStickerIds = { 15, 16, 17 };
     public static readonly Color Sky = new(0.62f, 0.86f, 0.98f);
     public const string SkeletonFolder = "Kestrow/FoodTruck/";
+
+    /// <summary>The sky and the sand behind the truck's sub-games.</summary>
+    public static void Beach(Transform t) => Beach(t, -5.6f);
+
+    public static void Beach(Transform t, float sandY)
+    {
+        HolidayLook.Shape(t, "Sky", PlaceholderShape.Box, Sky, new Vector2(40f, 24f), new Vector2(0f, 2f), -110);
+        HolidayLook.Shape(t, "Sand", PlaceholderShape.Box, new Color(0.96f, 0.88f, 0.66f), new Vector2(40f, 8f), new Vector2(0f, sandY), -105);
+    }
 
     [SceneEntry(SceneName)]
     private static void Build(Scene scene)

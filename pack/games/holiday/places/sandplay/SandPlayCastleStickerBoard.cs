@@ -129,10 +129,8 @@ public class SandPlayCastleStickerBoard : Behaviour
 
     public void StartNoTouchAction()
     {
-        Debug.Log("start no touch action");
-        var util = KUtil.Instance;
-        util.StopItemWave();
-        util.StartNoTouch(StartWave);
+        KUtil.Instance.StopItemWave();
+        KUtil.Instance.StartNoTouchAction(StartWave);
     }
 
     private void StartWave()
@@ -144,13 +142,7 @@ public class SandPlayCastleStickerBoard : Behaviour
         KUtil.Instance.StartItemWave(_hintTargets, 1.2f, 3f, 1.5f, null);
     }
 
-    public void StopNoTouchAction()
-    {
-        Debug.Log("stop no touch action");
-        var util = KUtil.Instance;
-        util.StopItemWave();
-        util.EndNoTouch();
-    }
+    public void StopNoTouchAction() => KUtil.Instance.StopNoTouchAction();
 
     public void OnPressSticker(SandPlayCastleSticker sticker)
     {

@@ -6,16 +6,10 @@ public class SandPlayCrayon : SandPlayPencil
     public Transform? rotatePivot;
     public float rotateAmount = -30f;
 
-    public override void OnPress(UserInput input)
+    protected override void OnHeld(bool held)
     {
-        base.OnPress(input);
-        RotateForDrag();
-    }
-
-    public override void OnRelease(UserInput input)
-    {
-        base.OnRelease(input);
-        RotateForIdle();
+        if (held) RotateForDrag();
+        else RotateForIdle();
     }
 
     public void RotateForDrag()

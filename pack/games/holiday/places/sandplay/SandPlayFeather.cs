@@ -5,16 +5,10 @@ public class SandPlayFeather : SandPlayPencil
 {
     public const string TWEEN_ID_SHAKE = "featherShake";
 
-    public override void OnPress(UserInput input)
+    protected override void OnHeld(bool held)
     {
-        base.OnPress(input);
-        PlayShakeFeather();
-    }
-
-    public override void OnRelease(UserInput input)
-    {
-        base.OnRelease(input);
-        StopShakeFeather();
+        if (held) PlayShakeFeather();
+        else StopShakeFeather();
     }
 
     public void PlayShakeFeather() => Tweens.Play(TWEEN_ID_SHAKE);

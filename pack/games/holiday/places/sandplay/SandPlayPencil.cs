@@ -46,7 +46,11 @@ public abstract class SandPlayPencil : Behaviour
         StopIdleTween();
         onPressPencil?.Invoke();
         _prevPos = Transform.Position;
+        OnHeld(true);
     }
+
+    /// <summary>The tool's own look while held (<paramref name="held"/>) and after it is let go.</summary>
+    protected virtual void OnHeld(bool held) { }
 
     public virtual void OnRelease(UserInput input)
     {
@@ -57,6 +61,7 @@ public abstract class SandPlayPencil : Behaviour
             SetToucable(true);
             PlayIdleTween();
         });
+        OnHeld(false);
     }
 
     public virtual void OnDrag(UserInput input)

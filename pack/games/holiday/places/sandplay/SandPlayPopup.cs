@@ -29,10 +29,9 @@ public class SandPlayPopup : Behaviour
             input.onRelease.Add(OnRelease);
             input.Interactable = true;
         }
-        Debug.Log("start no touch action");
         _waveSound = () => Sound.Play("sand_kidding_obejct_noTouchLoop");
         _startWave = () => Helper.StartItemWave(_targets, 1.2f, 3f, 1.5f, _waveSound);
-        Helper.StartNoTouch(_startWave);
+        Helper.StartNoTouchAction(_startWave);
     }
 
     public static EPencilType GetTypeByName(string name) => name switch
@@ -44,9 +43,7 @@ public class SandPlayPopup : Behaviour
 
     private void OnRelease(UserInput userInput)
     {
-        Debug.Log("stop no touch action");
-        Helper.StopItemWave();
-        Helper.EndNoTouch();
+        Helper.StopNoTouchAction();
         foreach (var input in userInputs) input.Interactable = false;
         var t = userInput.Transform;
         if (t.ChildCount > 0) t.GetChild(0).Entity.SetActive(true);

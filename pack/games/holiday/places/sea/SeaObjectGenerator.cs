@@ -14,24 +14,17 @@ public class SeaObjectGenerator : Behaviour
 
     public void Set(SeaData.Map type)
     {
-        switch (type)
+        if (type != SeaData.Map.Mermaid && type != SeaData.Map.Whale)
         {
-            case SeaData.Map.Mermaid:
-                SetCommon();
-                _savable1Object = savable1ObjectDolphin;
-                _obstacleAnimalObject = obstacleAnimalShark;
-                _interactionObject = interactionObjectMermaid;
-                break;
-            case SeaData.Map.Whale:
-                SetCommon();
-                _savable1Object = savable1ObjectTurtle;
-                _obstacleAnimalObject = obstacleAnimalEel;
-                _interactionObject = interactionObjectWhale;
-                break;
-            default:
-                Debug.LogWarning("SeaObjectGenerator : no sea " + type);
-                break;
+            Debug.LogWarning("SeaObjectGenerator : no sea " + type);
+            return;
         }
+        SetCommon();
+        // The animals and the friend are each sea's own.
+        bool mermaid = type == SeaData.Map.Mermaid;
+        _savable1Object = mermaid ? savable1ObjectDolphin : savable1ObjectTurtle;
+        _obstacleAnimalObject = mermaid ? obstacleAnimalShark : obstacleAnimalEel;
+        _interactionObject = mermaid ? interactionObjectMermaid : interactionObjectWhale;
     }
 
     private void SetCommon()

@@ -211,15 +211,7 @@ public static class Surfing00Layout
         var face = HolidayLook.Shape(spot, name, PlaceholderShape.Circle, new Color(1f, 0.95f, 0.6f), new Vector2(1.3f, 1.3f), new Vector2(x, GuideY), 70, "TAP!", "Holiday tap");
         face.Entity.AddComponent<CircleCollider>(c => c.Radius = 0.65f);
         var input = face.Entity.AddComponent<UserInput>(u => { u.useClick = true; u.colliderType = UserInput.EColliderType.Circle; });
-        face.Entity.AddComponent<TweenAnimation>(a =>
-        {
-            a.kind = TweenAnimationKind.Scale;
-            a.endValue = new Vector3(1.15f, 1.15f, 1f);
-            a.duration = 0.35f;
-            a.loops = -1;
-            a.loopKind = LoopKind.Yoyo;
-            a.ease = Ease.InOutSine;
-        });
+        HolidayLook.Yoyo(face.Entity, TweenAnimationKind.Scale, new Vector3(1.15f, 1.15f, 1f), 0.35f, Ease.InOutSine);
         face.Entity.SetActive(false);
         return input;
     }

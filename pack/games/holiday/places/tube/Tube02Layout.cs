@@ -107,15 +107,7 @@ public static class Tube02Layout
     {
         var cover = HolidayLook.Shape(onCamera, "DarkCover", PlaceholderShape.Box, new Color(0f, 0f, 0f, 0.45f), new Vector2(20f, 10f), Vector2.Zero, 90);
         HolidayLook.Shape(cover.Transform, "TapSign", PlaceholderShape.Circle, new Color(1f, 0.95f, 0.6f), new Vector2(2f, 2f), new Vector2(0f, 0.5f), 91, "TAP!", "Holiday tap");
-        cover.Entity.AddComponent<TweenAnimation>(a =>
-        {
-            a.target = cover.Transform.GetChild(0);
-            a.kind = TweenAnimationKind.Scale;
-            a.endValue = new Vector3(1.15f, 1.15f, 1f);
-            a.duration = 0.4f;
-            a.loops = -1;
-            a.loopKind = LoopKind.Yoyo;
-        });
+        HolidayLook.Yoyo(cover.Entity, TweenAnimationKind.Scale, new Vector3(1.15f, 1.15f, 1f), 0.4f, target: cover.Transform.GetChild(0));
         cover.Entity.SetActive(false);
         return cover.Entity;
     }

@@ -47,7 +47,7 @@ public class CucumberTests
             var skeleton = guest.root.GetComponentInChildren<WorldSkeleton>(true)!;
             foreach (var anim in new[] { "idle_01", "cucumber/idle_02", "closeeye", "ending" })
                 Assert.NotNull(skeleton.Data.FindAnimation(anim));
-            Assert.NotNull(HotelPackVoices.Of(guest.characterType));
+            Assert.NotNull(HotelVoices.Of(guest.characterType));
         }
         Assert.True(pack.plateDryCucumberSpots.Length >= 4);
         Assert.All(pack.plateDryCucumberSpots, s => Assert.Same(pack.plate!.Transform, s.Parent));
@@ -57,7 +57,7 @@ public class CucumberTests
         Assert.NotNull(pack.endingParticle);
         var table = w.Manager.soundSourceData!;
         var keys = new List<string> { "hotel028", "hotel029", "hotel030", "hotel031", "hotel032", "hotel033", "hotel034", "hotel035", "hotel036", "hotel037", "hotel071" };
-        foreach (var row in HotelPackVoices.Rows) keys.AddRange(new[] { row.Intro, row.Idle2, row.CucumberEnding });
+        foreach (var row in HotelVoices.Rows) keys.AddRange(new[] { row.Pack.Intro, row.Pack.Idle2, row.Pack.CucumberEnding });
         foreach (var key in keys) Assert.True(table.GetSoundSourceByKey(key) != null, "no sound row " + key);
     }
 

@@ -40,7 +40,7 @@ public class ModelingTests
         foreach (var id in new[] { Hotel02_2.SHAKE_BRUSH, Hotel02_2.BRUSH_IDLE }) Assert.True(Tweens.IsTweening(id, alsoPaused: true), id);
         var table = w.Manager.soundSourceData!;
         var keys = new List<string> { "hotel039", "hotel040", "hotel041", "hotel042", "hotel043", "hotel072" };
-        foreach (var row in HotelPackVoices.Rows) keys.AddRange(new[] { row.Intro, row.Idle2, row.ModelingEnding });
+        foreach (var row in HotelVoices.Rows) keys.AddRange(new[] { row.Pack.Intro, row.Pack.Idle2, row.Pack.ModelingEnding });
         foreach (var key in keys) Assert.True(table.GetSoundSourceByKey(key) != null, "no sound row " + key);
     }
 

@@ -44,7 +44,7 @@ public class MassageTests
         Assert.Null(ending.SelectedCharacter);
         var table = w.Manager.soundSourceData!;
         var keys = new List<string> { "hotel047", "hotel048", "hotel049", "hotel050", "hotel_back_hide_hand", "hotel073" };
-        foreach (var row in HotelMassageVoices.Rows) keys.AddRange(new[] { row.Intro, row.Touch, row.FeverTouch, row.Ending });
+        foreach (var row in HotelVoices.Rows) keys.AddRange(new[] { row.Massage.Intro, row.Massage.Touch, row.Massage.FeverTouch, row.Massage.Ending });
         foreach (var key in keys) Assert.True(table.GetSoundSourceByKey(key) != null, "no sound row " + key);
     }
 

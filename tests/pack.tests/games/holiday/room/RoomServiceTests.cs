@@ -38,7 +38,7 @@ public class RoomServiceTests
             var data = guest.skeletonAnimation!.Data;
             Assert.False(data.IsPlaceholder);
             foreach (var anim in new[] { "idle_01", "idle_02", "openmouth", "eat", "ending" }) Assert.NotNull(data.FindAnimation(anim));
-            Assert.NotNull(HotelRoomVoices.OfObject(guest.skeletonAnimation.Entity.Name));
+            Assert.NotNull(HotelVoices.OfObject(guest.skeletonAnimation.Entity.Name));
             Assert.NotNull(guest.collider);
             Assert.NotNull(guest.eye);
         }
@@ -56,7 +56,7 @@ public class RoomServiceTests
         var table = w.Manager.soundSourceData!;
         var keys = new List<string> { "hotel052", "hotel053", "hotel054", "hotel055", "hotel056", "hotel057", "hotel_room_food_often",
             "hotel059", "hotel060", "hotel061", "hotel062", "hotel063", "hotel074" };
-        foreach (var row in HotelRoomVoices.Rows) keys.AddRange(new[] { row.Idle2, row.OpenMouth, row.Eating, row.Eaten });
+        foreach (var row in HotelVoices.Rows) keys.AddRange(new[] { row.Room.Idle2, row.Room.OpenMouth, row.Room.Eating, row.Room.Eaten });
         foreach (var key in keys) Assert.True(table.GetSoundSourceByKey(key) != null, "no sound row " + key);
     }
 

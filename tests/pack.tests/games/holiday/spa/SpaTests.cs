@@ -33,7 +33,7 @@ public class SpaTests
             Assert.Equal(Hotel01Layout.FoamSpotCount, guest.bubbleAreaRoot!.GetComponentsInChildren<HotelCharacterBubble>(true).Length);
             Assert.Equal(11, Hotel01Layout.FoamSpotCount);
             Assert.NotNull(guest.effectSpot);
-            Assert.NotNull(HotelSpaVoices.Of(type));
+            Assert.NotNull(HotelVoices.Of(type));
         }
         var bar = spa.stickerBar!;
         Assert.Equal(3, bar.items.Length);
@@ -59,7 +59,7 @@ public class SpaTests
         var keys = new List<string> { "hotel_spa_sea", "hotel010", "hotel013", "hotel014", "hotel015", "hotel017", "hotel018", "hotel019",
             "hotel_spa_showball_hide", "hotel023", "hotel025", "hotel_spa_steam_generate", "hotel026", "hotel027", "hotel070",
             "hotel009", "hotel011", "hotel012", "hotel020", "hotel021", "hotel022", "hotel024", "hotel069", "hotel_spa_seagull", "hotel_spa_sticker_enter" };
-        foreach (var row in HotelSpaVoices.Rows) keys.AddRange(new[] { row.Walk, row.Idle2, row.Soap, row.Jump, row.BubblePop, row.SteamLaugh, row.Ending });
+        foreach (var row in HotelVoices.Rows) keys.AddRange(new[] { row.Spa.Walk, row.Spa.Idle2, row.Spa.Soap, row.Spa.Jump, row.Spa.BubblePop, row.Spa.SteamLaugh, row.Spa.Ending });
         foreach (var key in keys) Assert.True(table.GetSoundSourceByKey(key) != null, "no sound row " + key);
     }
 

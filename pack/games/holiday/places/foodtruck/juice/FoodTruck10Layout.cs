@@ -171,14 +171,7 @@ public static class FoodTruck10Layout
         {
             g.genSpotArea = box;
             g.genRange = 1.2f;
-            g.forceDir = new Vector3(0f, 1f, 0f);
-            g.forceXRange = 0.12f;
-            g.forceYRange = 0.08f;
-            g.forceMagnitute = 13f;
-            g.gravityDir = new Vector3(0f, -1f, 0f);
-            g.gravityManitute = 9f;
-            g.velocityScale = 1f;
-            g.angularScale = 40f;
+            g.SetLaunch(0.12f, 0.08f, 13f, 40f);
             g.fruitsPrefabs = prefabs;
             g.fruitGenSpot = spots.Transform;
         });
@@ -214,14 +207,7 @@ public static class FoodTruck10Layout
             g.genRoot = root.Transform;
             g.genRange = 1.5f;
             g.genSpotArea = box;
-            g.forceDir = new Vector3(0f, 1f, 0f);
-            g.forceXRange = 0.1f;
-            g.forceYRange = 0.06f;
-            g.forceMagnitute = 12.5f;
-            g.gravityDir = new Vector3(0f, -1f, 0f);
-            g.gravityManitute = 9f;
-            g.velocityScale = 1f;
-            g.angularScale = 30f;
+            g.SetLaunch(0.1f, 0.06f, 12.5f, 30f);
         });
     }
 }

@@ -16,11 +16,8 @@ public static class FoodTruck12Layout
 
     public static FoodTruck12 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<FoodTruck12>(manager, ObjectName);
+        var game = PlaceLayout.StagedSubGame<FoodTruck12>(manager, ObjectName, FoodTruckLayout.Beach, new[] { "Stage00_마시기" }, out _);
         var t = game.Transform;
-        game.stages = PlaceLayout.Stages(t, "Stage00_마시기");
-        HolidayLook.Shape(t, "Sky", PlaceholderShape.Box, FoodTruckLayout.Sky, new Vector2(40f, 24f), new Vector2(0f, 2f), -110);
-        HolidayLook.Shape(t, "Sand", PlaceholderShape.Box, new Color(0.96f, 0.88f, 0.66f), new Vector2(40f, 8f), new Vector2(0f, -5.6f), -105);
         HolidayLook.Shape(t, "Truck", PlaceholderShape.RoundedBox, new Color(0.98f, 0.98f, 0.95f), new Vector2(7.5f, 4.2f), new Vector2(-3.8f, 0.2f), -100);
         HolidayLook.Shape(t, "TruckAwning", PlaceholderShape.Box, new Color(0.95f, 0.45f, 0.35f), new Vector2(7.9f, 0.6f), new Vector2(-3.8f, 2.25f), -98);
         game.characters = FoodTruckLayout.Characters(t, 0f, FeetY, Scale, "2-2_d/idle_01", 40);

@@ -1,31 +1,20 @@
 namespace _04.Game._10.FoodTruck.Game1_juice.Game10;
 
 /// <summary>Throws a bomb now and then from the launch area, from a pool parked at <see cref="genRoot"/>.</summary>
-public class FoodTruckBombGenerator : Behaviour
+public class FoodTruckBombGenerator : FoodTruckThrower
 {
     public FoodTruckBomb? bombPrfab;
     public Transform? genRoot;
-    public float genRange = 1f;
-    public BoxCollider? genSpotArea;
     public readonly List<FoodTruckBomb> bombPoolList = new();
-    public Vector3 forceDir = new(0f, 1f, 0f);
-    public float forceXRange;
-    public float forceYRange;
-    public float forceMagnitute = 1f;
-    public Vector3 gravityDir = new(0f, -1f, 0f);
-    public float gravityManitute = 1f;
-    public float velocityScale = 1f;
-    public float angularScale;
     public readonly List<FoodTruckBomb> generatedBombList = new();
 
     public void Generate()
     {
         var bomb = GetBomb();
         if (!generatedBombList.Contains(bomb)) generatedBombList.Add(bomb);
-        var at = genSpotArea != null ? KestrowGame.Common.UtilExtends.GetRandomPoint(genSpotArea) : Transform.Position;
+        var at = LaunchPoint();
         bomb.Transform.Position = new Vector3(at.X + Rng.Range(-genRange, genRange), at.Y, at.Z);
-        float yChange = Rng.Range(-forceYRange, forceYRange);
-        bomb.SetMotion(new Vector3(forceDir.X, forceDir.Y + yChange, forceDir.Z), forceXRange, forceMagnitute, gravityDir, gravityManitute, velocityScale, angularScale);
+        Aim(bomb, RandomLift());
         bomb.AddForce();
     }
 

@@ -4,20 +4,10 @@ namespace _04.Game._10.FoodTruck.Game1_juice.Game10;
 /// Throws the fruits: three of distinct kinds from the launch area, each kind from its own pool
 /// parked under its child of <see cref="fruitGenSpot"/>, and remembers every fruit ever thrown.
 /// </summary>
-public class FoodTruckFruitGenerator : Behaviour
+public class FoodTruckFruitGenerator : FoodTruckThrower
 {
     public const int THROW_COUNT = 3;
 
-    public BoxCollider? genSpotArea;
-    public float genRange = 1f;
-    public Vector3 forceDir = new(0f, 1f, 0f);
-    public float forceXRange;
-    public float forceYRange;
-    public float forceMagnitute = 1f;
-    public Vector3 gravityDir = new(0f, -1f, 0f);
-    public float gravityManitute = 1f;
-    public float velocityScale = 1f;
-    public float angularScale;
     /// <summary>The fruit templates by <see cref="EFruit"/>.</summary>
     public FoodTruckFruit[] fruitsPrefabs = Array.Empty<FoodTruckFruit>();
     /// <summary>Its child k parents and parks the fruits of kind k.</summary>
@@ -31,15 +21,15 @@ public class FoodTruckFruitGenerator : Behaviour
     public void GenerateFruits()
     {
         var fruits = GenerateFruits(GetRandomFruitTypeRange(THROW_COUNT, true));
-        var basePoint = genSpotArea != null ? KestrowGame.Common.UtilExtends.GetRandomPoint(genSpotArea) : Transform.Position;
-        float yChange = Rng.Range(-forceYRange, forceYRange);
+        var basePoint = LaunchPoint();
+        float yChange = RandomLift();
         float x = basePoint.X;
         foreach (var fruit in fruits)
         {
             if (!generatedFruitsList.Contains(fruit)) generatedFruitsList.Add(fruit);
             x += Rng.Range(-genRange, genRange);
             fruit.Transform.Position = new Vector3(x, basePoint.Y, basePoint.Z);
-            Hand(fruit, yChange);
+            Aim(fruit, yChange);
             fruit.AddForce();
         }
     }
@@ -55,13 +45,10 @@ public class FoodTruckFruitGenerator : Behaviour
             if (!generatedFruitsList.Contains(fruit)) generatedFruitsList.Add(fruit);
             x += Rng.Range(-1, 1);
             fruit.Transform.Position = new Vector3(x, basePoint.Y, basePoint.Z);
-            Hand(fruit, 0f);
+            Aim(fruit, 0f);
             fruit.AddTutorialForce();
         }
     }
-
-    private void Hand(FoodTruckFruit fruit, float yChange) =>
-        fruit.SetMotion(new Vector3(forceDir.X, forceDir.Y + yChange, forceDir.Z), forceXRange, forceMagnitute, gravityDir, gravityManitute, velocityScale, angularScale);
 
     /// <summary>One free fruit per kind, in the kinds' order; a kind whose fruits are all in flight gets a new one.</summary>
     public FoodTruckFruit[] GenerateFruits(EFruit[] kinds)

@@ -108,17 +108,11 @@ public class FoodTruckJuiceStickerBar : Behaviour
 
     public void StartNoTouchAction()
     {
-        Debug.Log("start no touch action");
         KestrowGame.Common.Util.Instance.StopItemWave();
-        KestrowGame.Common.Util.Instance.StartNoTouch(_onHint);
+        KestrowGame.Common.Util.Instance.StartNoTouchAction(_onHint);
     }
 
-    public void StopNoTouchAction()
-    {
-        Debug.Log("stop no touch action");
-        KestrowGame.Common.Util.Instance.StopItemWave();
-        KestrowGame.Common.Util.Instance.EndNoTouch();
-    }
+    public void StopNoTouchAction() => KestrowGame.Common.Util.Instance.StopNoTouchAction();
 
     /// <summary>The decoration a sprite shows by its name; any other name is none.</summary>
     public static EJuiceStickerObject GetObjectTypeBySprite(string spriteName) => spriteName switch

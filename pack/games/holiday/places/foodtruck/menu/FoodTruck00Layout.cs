@@ -74,8 +74,7 @@ public static class FoodTruck00Layout
     /// <summary>The beach and the truck with its counter and awning, behind the child.</summary>
     public static void Truck(Transform parent)
     {
-        HolidayLook.Shape(parent, "Sky", PlaceholderShape.Box, FoodTruckLayout.Sky, new Vector2(40f, 24f), new Vector2(0f, 2f), -110);
-        HolidayLook.Shape(parent, "Sand", PlaceholderShape.Box, new Color(0.96f, 0.88f, 0.66f), new Vector2(40f, 8f), new Vector2(0f, -5.2f), -105);
+        FoodTruckLayout.Beach(parent, -5.2f);
         HolidayLook.Shape(parent, "Truck", PlaceholderShape.RoundedBox, new Color(0.98f, 0.98f, 0.95f), new Vector2(7.5f, 4.2f), new Vector2(-1.6f, -0.1f), -100);
         HolidayLook.Shape(parent, "TruckWindow", PlaceholderShape.RoundedBox, new Color(0.5f, 0.75f, 0.9f), new Vector2(5.6f, 1.9f), new Vector2(-1.6f, 0.55f), -99);
         HolidayLook.Shape(parent, "TruckAwning", PlaceholderShape.Box, new Color(0.95f, 0.45f, 0.35f), new Vector2(7.9f, 0.6f), new Vector2(-1.6f, 1.95f), -98);

@@ -4,12 +4,9 @@ public partial class Hotel02_1
 {
     /// <summary>One family member who may wear the cucumber pack.</summary>
     [Serializable]
-    public class Character
+    public class Character : HotelGuest
     {
-        public HotelData.Character characterType = HotelData.Character.None;
-        public Entity? root;
         public HotelCucumber? cucumber;
         public HotelCucumberGuide? cucumberGuide;
-        [NonSerialized] public WorldSkeleton? skeletonAnimation;
     }
 }

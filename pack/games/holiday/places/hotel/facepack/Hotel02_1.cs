@@ -8,9 +8,8 @@ namespace _04.Game._01.Hotel;
 /// of the guest's face, the slices dry, and the child brings the dried ones back to the plate,
 /// which leaves; the guest is happy. It ends by skipping the modeling pack that follows it.
 /// </summary>
-public partial class Hotel02_1 : Game
+public partial class Hotel02_1 : HotelPackGame<Hotel02_1.Character>
 {
-    public const float PLATE_DELAY = 0.5f;
     public const float PULSE_DURATION = 0.3f;
     public const float FADE_DELAY = 1f;
     public const float FADE_DURATION = 2f;
@@ -20,33 +19,26 @@ public partial class Hotel02_1 : Game
     public const float ENDING_DELAY = 1f;
     public static readonly string[] IDLE_ANIMATIONS = { "idle_01", "idle_01", "idle_01", "cucumber/idle_02" };
 
-    public Character[] characters = Array.Empty<Character>();
     public Entity? stickParticle;
     public Entity? stickPlateParticle;
-    public Entity? endingParticle;
     public Entity? plate;
     public Transform[] plateDryCucumberSpots = Array.Empty<Transform>();
-    public Utils.AnimationCurveScriptableObject? animationCurveData;
-    public Transform? moveEndSpot;
-    public float duration = 1f;
-    public HotelData.Character testCharacterType = HotelData.Character.Sirra;
 
-    private Character? _selectedCharacter;
-    private Vector3 plateStartPos;
     private int _reqCucumberCount;
     private int _acqCucumberCount;
-    [NonSerialized] private Action<WorldSkeleton, bool>? _onIdleEntry;
     [NonSerialized] private Transform[] _plateWave = Array.Empty<Transform>();
     [NonSerialized] private readonly Transform[] _spotWave = new Transform[1];
 
-    public Character? SelectedCharacter => _selectedCharacter;
-    public int CurStageIndex => curStageIndex;
     public int Placed => _acqCucumberCount;
     public int Required => _reqCucumberCount;
 
-    private static Extension Sound => SoundManager.Instance.Extension;
+    protected override string[] IdleAnimations => IDLE_ANIMATIONS;
 
-    private HotelPackVoices.Row? Voice => _selectedCharacter != null ? HotelPackVoices.Of(_selectedCharacter.characterType) : null;
+    protected override Transform PlateTransform => plate!.Transform;
+
+    protected override string PlateInSound => "hotel029";
+
+    protected override string PlateOutSound => "hotel030";
 
     protected override void OnStart()
     {
@@ -54,99 +46,22 @@ public partial class Hotel02_1 : Game
         Sound.Play("hotel028");
     }
 
-    public override void StartGameProcess()
-    {
-        foreach (var stage in stages)
-            if (stage.root != null) stage.theme = stage.root.Entity.Name;
-        StartRoutine(CStartGameProcess());
-    }
-
-    protected override void InitStage(int i)
-    {
-        switch (i)
-        {
-            case 0: StartStage0(); break;
-            case 1: InitStage1(); break;
-            case 2: InitStage2(); break;
-        }
-    }
-
     protected override void OnStagesEnd() => AdmobController.ShowInterstitialAds(() => EndGame(2));
 
-    // ---- stage 0: the plate comes in ----------------------------------------------------------
-
-    public void StartStage0()
+    protected override void DressGuest(Character guest)
     {
-        InitCharacter();
-        global::Util.Instance.DelayCallback(PLATE_DELAY, EnterPlate);
-    }
-
-    public void InitCharacter()
-    {
-        var data = gameManager != null ? gameManager.gameData as HotelData : null;
-        var chosen = data != null ? data.selectedCharacter : HotelData.Character.None;
-        _selectedCharacter = null;
-        foreach (var character in characters)
-        {
-            bool match = character.characterType == chosen && _selectedCharacter == null;
-            if (match) _selectedCharacter = character;
-            if (character.root != null) character.root.SetActive(match);
-        }
-        if (_selectedCharacter == null)
-        {
-            _selectedCharacter = characters[(int)testCharacterType];
-            if (_selectedCharacter.root != null) _selectedCharacter.root.SetActive(true);
-            if (data != null) data.selectedCharacter = _selectedCharacter.characterType;
-        }
-        var guest = _selectedCharacter;
-        guest.skeletonAnimation = guest.root!.GetComponentInChildren<WorldSkeleton>();
         if (guest.cucumber != null) guest.cucumber.Entity.SetActive(true);
-        PlayLoopIdle();
-        PlayNarrSoundByCharacter(guest.characterType);
     }
 
-    public void PlayLoopIdle()
+    protected override void OnPlateIn()
     {
-        var skeleton = _selectedCharacter!.skeletonAnimation!;
-        _onIdleEntry ??= (_, isLast) =>
-        {
-            if (isLast && Voice is { } v) Sound.Play(v.Idle2);
-        };
-        KestrowGame.Common.Util.Instance.StartLoopArrayAni(skeleton, IDLE_ANIMATIONS, _onIdleEntry);
-    }
-
-    public void StopLoopIdle() => KestrowGame.Common.Util.Instance.StopLoopAni(_selectedCharacter!.skeletonAnimation!);
-
-    public void PlayNarrSoundByCharacter(HotelData.Character type)
-    {
-        if (HotelPackVoices.Of(type) is { } v) Sound.Play(v.Intro);
-    }
-
-    public void EnterPlate()
-    {
-        Sound.Play("hotel029");
-        var t = plate!.Transform;
-        plateStartPos = t.Position;
-        var move = t.TweenMove(moveEndSpot!.Position, duration);
-        if (animationCurveData != null) move.SetEase(animationCurveData.stickerInCurve);
-        move.OnComplete(() =>
-        {
-            _selectedCharacter!.cucumber!.SetTouchable(true);
-            EndStage(0);
-        });
-    }
-
-    public void ExitPlate(Action? endCallback)
-    {
-        Sound.Play("hotel030");
-        var move = plate!.Transform.TweenMove(plateStartPos, duration);
-        if (animationCurveData != null) move.SetEase(animationCurveData.stickerOutCurve);
-        move.OnComplete(endCallback);
+        _selectedCharacter!.cucumber!.SetTouchable(true);
+        EndStage(0);
     }
 
     // ---- stage 1: fresh slices onto the face --------------------------------------------------
 
-    public void InitStage1()
+    public override void InitStage1()
     {
         var guest = _selectedCharacter!;
         guest.cucumber!.onPressCucuber = OnPressCucumber;
@@ -251,7 +166,7 @@ public partial class Hotel02_1 : Game
 
     // ---- stage 2: dried slices back to the plate ----------------------------------------------
 
-    public void InitStage2()
+    public override void InitStage2()
     {
         var guide = _selectedCharacter!.cucumberGuide!;
         guide.SetTouchable(true);
@@ -311,16 +226,8 @@ public partial class Hotel02_1 : Game
         StopNoTouchActionForStage2();
         global::Util.Instance.DelayCallback(FINISH_DELAY, () => ExitPlate(() =>
         {
-            global::Util.Instance.DelayCallback(ENDING_DELAY, PlayEnding);
+            global::Util.Instance.DelayCallback(ENDING_DELAY, () => PlayEnding(Voice?.CucumberEnding));
             global::Util.Instance.DelayCallback(GAME_ENDING_DELAY, () => EndStage(2));
         }));
-    }
-
-    private void PlayEnding()
-    {
-        if (endingParticle != null) endingParticle.SetActive(true);
-        if (Voice is { } v) Sound.Play(v.CucumberEnding);
-        StopLoopIdle();
-        _selectedCharacter!.skeletonAnimation!.Tracks.Set(0, "ending", true);
     }
 }

@@ -23,12 +23,8 @@ public static class Hotel02_1Layout
 
     public static Hotel02_1 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<Hotel02_1>(manager, ObjectName);
+        var game = PlaceLayout.StagedSubGame<Hotel02_1>(manager, ObjectName, HotelPackLayout.Room, StageNames, out var roots);
         var t = game.Transform;
-        HotelPackLayout.Room(t);
-        game.stages = PlaceLayout.Stages(t, StageNames);
-        var roots = new Transform[StageNames.Length];
-        for (int i = 0; i < roots.Length; i++) roots[i] = game.stages[i].root!;
         var (plate, end) = HotelPackLayout.Plate(t, new Color(0.98f, 0.98f, 0.95f));
         game.plate = plate;
         game.moveEndSpot = end;
@@ -37,9 +33,7 @@ public static class Hotel02_1Layout
         var dry = new Transform[PlateSpots.Length];
         for (int i = 0; i < dry.Length; i++) dry[i] = SceneKit.Child(plate.Transform, "PlateDryCucumberSpot" + i, new Vector3(PlateSpots[i], 0f)).Transform;
         game.plateDryCucumberSpots = dry;
-        game.characters = new Hotel02_1.Character[HotelPackLayout.Guests.Length];
-        for (int i = 0; i < game.characters.Length; i++) game.characters[i] = Guest(roots[0], plate.Transform, i);
-        game.testCharacterType = HotelData.Character.Sirra;
+        game.characters = HotelPackLayout.EachGuest(i => Guest(roots[0], plate.Transform, i));
         game.stickParticle = SparkBurst.Make(roots[1], "StickParticle", new Color(0.6f, 0.9f, 0.5f), 16, 2.5f, 60, 0.9f).Entity;
         game.stickPlateParticle = SparkBurst.Make(roots[2], "StickPlateParticle", new Color(0.9f, 0.95f, 0.6f), 16, 2.5f, 60, 0.9f).Entity;
         var ending = SparkBurst.Make(roots[2], "EndingParticle", new Color(1f, 0.85f, 0.4f), 40, 4f, 61, 1.3f);

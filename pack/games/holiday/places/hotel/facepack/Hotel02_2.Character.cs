@@ -4,10 +4,8 @@ public partial class Hotel02_2
 {
     /// <summary>One family member who may wear the modeling pack, with the pack's pictures and the peel handle's path.</summary>
     [Serializable]
-    public class Character
+    public class Character : HotelGuest
     {
-        public HotelData.Character characterType = HotelData.Character.None;
-        public Entity? root;
         public Sprite? plateSpr;
         public Texture? sketchTexture;
         public WorldSkeleton? maskSkel;
@@ -16,6 +14,5 @@ public partial class Hotel02_2
         public Transform? startSpot;
         /// <summary>Below and left of the start spot.</summary>
         public Transform? endSpot;
-        [NonSerialized] public WorldSkeleton? skeletonAnimation;
     }
 }

@@ -7,9 +7,8 @@ namespace _04.Game._01.Hotel;
 /// guest's face with the brush, the pack sets into a mask, and the child pulls the handle to peel
 /// it off; the guest is happy. It is the entry after the cucumber pack and goes on by one.
 /// </summary>
-public partial class Hotel02_2 : Game
+public partial class Hotel02_2 : HotelPackGame<Hotel02_2.Character>
 {
-    public const float PLATE_DELAY = 0.5f;
     public const float MASK_SET_DURATION = 3f;
     public const float MASK_READY_DELAY = 1f;
     public const float MASK_FADE_DURATION = 1f;
@@ -20,13 +19,8 @@ public partial class Hotel02_2 : Game
     public const string REWIND = "rewind";
     public static readonly string[] IDLE_ANIMATIONS = { "idle_01", "idle_01", "idle_01", "pack/idle_02" };
 
-    public Character[] characters = Array.Empty<Character>();
     public SpriteRenderer? plate;
-    public Utils.AnimationCurveScriptableObject? animationCurveData;
-    public Transform? moveEndSpot;
-    public float duration = 1f;
     public Entity? tailParticle;
-    public Entity? endingParticle;
     public Entity? brush;
     public Transform? brushRotatePivot;
     public HotelSketchbook? hotelSketchbook;
@@ -34,116 +28,34 @@ public partial class Hotel02_2 : Game
     public Scratch? scratch;
     public float maxDraggableDistance = 1f;
     public float successDraggableDistance = 0.8f;
-    public HotelData.Character testCharacterType = HotelData.Character.Sirra;
 
-    private Character? _selectedCharacter;
-    private Vector3 plateStartPos;
     private bool _canDraggable;
     private float _curHandleMoveDistance;
     private TrackEntry? maskTrackEntry;
     private Vector3 _initBrushLocalPos;
-    [NonSerialized] private Action<WorldSkeleton, bool>? _onIdleEntry;
 
-    public Character? SelectedCharacter => _selectedCharacter;
-    public int CurStageIndex => curStageIndex;
     public float HandleMoveDistance => _curHandleMoveDistance;
     public bool CanDraggable => _canDraggable;
 
-    private static Extension Sound => SoundManager.Instance.Extension;
+    protected override string[] IdleAnimations => IDLE_ANIMATIONS;
 
-    private HotelPackVoices.Row? Voice => _selectedCharacter != null ? HotelPackVoices.Of(_selectedCharacter.characterType) : null;
+    protected override Transform PlateTransform => plate!.Transform;
 
-    public override void StartGameProcess()
+    protected override string PlateInSound => "hotel039";
+
+    protected override string PlateOutSound => "hotel041";
+
+    protected override void DressGuest(Character guest)
     {
-        foreach (var stage in stages)
-            if (stage.root != null) stage.theme = stage.root.Entity.Name;
-        StartRoutine(CStartGameProcess());
-    }
-
-    protected override void InitStage(int i)
-    {
-        switch (i)
-        {
-            case 0: StartStage0(); break;
-            case 1: InitStage1(); break;
-            case 2: InitStage2(); break;
-        }
-    }
-
-    // ---- stage 0: the plate comes in ----------------------------------------------------------
-
-    public void StartStage0()
-    {
-        InitCharacter();
-        global::Util.Instance.DelayCallback(PLATE_DELAY, EnterPlate);
-    }
-
-    public void InitCharacter()
-    {
-        var data = gameManager != null ? gameManager.gameData as HotelData : null;
-        var chosen = data != null ? data.selectedCharacter : HotelData.Character.None;
-        _selectedCharacter = null;
-        foreach (var character in characters)
-        {
-            bool match = character.characterType == chosen && _selectedCharacter == null;
-            if (match) _selectedCharacter = character;
-            if (character.root != null) character.root.SetActive(match);
-        }
-        if (_selectedCharacter == null)
-        {
-            _selectedCharacter = characters[(int)testCharacterType];
-            if (_selectedCharacter.root != null) _selectedCharacter.root.SetActive(true);
-            if (data != null) data.selectedCharacter = _selectedCharacter.characterType;
-        }
-        var guest = _selectedCharacter;
-        var skeleton = guest.root!.GetComponentInChildren<WorldSkeleton>()!;
-        guest.skeletonAnimation = skeleton;
         if (guest.maskSkel != null) guest.maskSkel.Alpha = 0f;
-        StopLoopIdle(skeleton);
-        PlayLoopIdle(skeleton);
-        PlayNarrSoundByCharacter(guest.characterType);
         var tip = brush != null ? brush.GetComponentInChildren<SpriteRenderer>() : null;
         if (tip != null && guest.brushSprite != null) tip.Sprite = guest.brushSprite;
-    }
-
-    public void PlayLoopIdle(WorldSkeleton skeleton)
-    {
-        _onIdleEntry ??= (_, isLast) =>
-        {
-            if (isLast && Voice is { } v) Sound.Play(v.Idle2);
-        };
-        KestrowGame.Common.Util.Instance.StartLoopArrayAni(skeleton, IDLE_ANIMATIONS, _onIdleEntry);
-    }
-
-    public void StopLoopIdle(WorldSkeleton skeleton) => KestrowGame.Common.Util.Instance.StopLoopAni(skeleton);
-
-    public void PlayNarrSoundByCharacter(HotelData.Character type)
-    {
-        if (HotelPackVoices.Of(type) is { } v) Sound.Play(v.Intro);
-    }
-
-    public void EnterPlate()
-    {
-        Sound.Play("hotel039");
-        var p = plate!;
-        if (_selectedCharacter!.plateSpr != null) p.Sprite = _selectedCharacter.plateSpr;
-        plateStartPos = p.Transform.Position;
-        var move = p.Transform.TweenMove(moveEndSpot!.Position, duration);
-        if (animationCurveData != null) move.SetEase(animationCurveData.stickerInCurve);
-        move.OnComplete(() => EndStage(0));
-    }
-
-    public void ExitPlate(Action? endCallback)
-    {
-        Sound.Play("hotel041");
-        var move = plate!.Transform.TweenMove(plateStartPos, duration);
-        if (animationCurveData != null) move.SetEase(animationCurveData.stickerOutCurve);
-        move.OnComplete(endCallback);
+        if (guest.plateSpr != null) plate!.Sprite = guest.plateSpr;
     }
 
     // ---- stage 1: painting the pack on --------------------------------------------------------
 
-    public void InitStage1()
+    public override void InitStage1()
     {
         var guest = _selectedCharacter!;
         _initBrushLocalPos = brush!.Transform.LocalPosition;
@@ -225,7 +137,7 @@ public partial class Hotel02_2 : Game
 
     // ---- stage 2: peeling the mask off --------------------------------------------------------
 
-    public void InitStage2()
+    public override void InitStage2()
     {
         var screen = touchScreen!;
         screen.RemoveAllListeners();
@@ -288,11 +200,7 @@ public partial class Hotel02_2 : Game
 
     private void PlayEnding()
     {
-        if (endingParticle != null) endingParticle.SetActive(true);
-        var skeleton = _selectedCharacter!.skeletonAnimation!;
-        StopLoopIdle(skeleton);
-        if (Voice is { } v) Sound.Play(v.ModelingEnding);
-        skeleton.Tracks.Set(0, "ending", true);
+        PlayEnding(Voice?.ModelingEnding);
         global::Util.Instance.DelayCallback(GAME_ENDING_DELAY, () => EndStage(2));
     }
 }

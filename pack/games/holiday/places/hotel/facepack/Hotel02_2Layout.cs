@@ -32,20 +32,14 @@ public static class Hotel02_2Layout
 
     public static Hotel02_2 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<Hotel02_2>(manager, ObjectName);
+        var game = PlaceLayout.StagedSubGame<Hotel02_2>(manager, ObjectName, HotelPackLayout.Room, StageNames, out var roots);
         var t = game.Transform;
-        HotelPackLayout.Room(t);
-        game.stages = PlaceLayout.Stages(t, StageNames);
-        var roots = new Transform[StageNames.Length];
-        for (int i = 0; i < roots.Length; i++) roots[i] = game.stages[i].root!;
         game.plate = SceneKit.Sprite(t, "Plate", new Vector2(HotelPackLayout.PlateStart.X, HotelPackLayout.PlateStart.Y), null, 30);
         game.moveEndSpot = SceneKit.Child(t, "PlateMoveEndSpot", HotelPackLayout.PlateEnd).Transform;
         game.duration = HotelPackLayout.PlateDuration;
         game.animationCurveData = new AnimationCurveScriptableObject();
-        game.characters = new Hotel02_2.Character[HotelPackLayout.Guests.Length];
         var outside = PackOutside();
-        for (int i = 0; i < game.characters.Length; i++) game.characters[i] = Guest(roots[0], i, outside);
-        game.testCharacterType = HotelData.Character.Sirra;
+        game.characters = HotelPackLayout.EachGuest(i => Guest(roots[0], i, outside));
         game.maxDraggableDistance = 1f;
         game.successDraggableDistance = 0.8f;
         Brush(roots[1], game);
@@ -166,28 +160,8 @@ public static class Hotel02_2Layout
         var pivot = SceneKit.Child(brush.Transform, "BrushRotatePivot");
         var tip = SceneKit.Sprite(pivot.Transform, "BrushTip", Vector2.Zero, null, 41);
         HolidayLook.Shape(pivot.Transform, "BrushStick", PlaceholderShape.RoundedBox, new Color(0.6f, 0.42f, 0.28f), new Vector2(0.25f, 1.4f), new Vector2(0f, -0.95f), 40);
-        tip.Entity.AddComponent<TweenAnimation>(a =>
-        {
-            a.kind = TweenAnimationKind.Scale;
-            a.endValue = new Vector3(1.15f, 0.9f, 1f);
-            a.duration = 0.15f;
-            a.loops = -1;
-            a.loopKind = LoopKind.Yoyo;
-            a.tweenId = Hotel02_2.SHAKE_BRUSH;
-            a.autoPlay = false;
-            a.autoKill = false;
-        });
-        pivot.AddComponent<TweenAnimation>(a =>
-        {
-            a.kind = TweenAnimationKind.LocalMove;
-            a.endValue = new Vector3(0f, 0.15f, 0f);
-            a.duration = 0.7f;
-            a.ease = Ease.InOutSine;
-            a.loops = -1;
-            a.loopKind = LoopKind.Yoyo;
-            a.tweenId = Hotel02_2.BRUSH_IDLE;
-            a.autoKill = false;
-        });
+        HolidayLook.Yoyo(tip.Entity, TweenAnimationKind.Scale, new Vector3(1.15f, 0.9f, 1f), 0.15f, tweenId: Hotel02_2.SHAKE_BRUSH, autoPlay: false, autoKill: false);
+        HolidayLook.Yoyo(pivot, TweenAnimationKind.LocalMove, new Vector3(0f, 0.15f, 0f), 0.7f, Ease.InOutSine, tweenId: Hotel02_2.BRUSH_IDLE, autoKill: false);
         var tail = SceneKit.Child(tip.Transform, "TailParticle");
         tail.AddComponent<ParticleSystem>(p =>
         {

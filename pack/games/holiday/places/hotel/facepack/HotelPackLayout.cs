@@ -27,6 +27,14 @@ public static class HotelPackLayout
         ("Pelk", HotelData.Character.Pelk, new Color(0.93f, 0.76f, 0.62f), 2.7f),
     };
 
+    /// <summary>A sub-game's own record of each guest of the table, in the table's order.</summary>
+    public static T[] EachGuest<T>(Func<int, T> make)
+    {
+        var guests = new T[Guests.Length];
+        for (int i = 0; i < guests.Length; i++) guests[i] = make(i);
+        return guests;
+    }
+
     public static void Room(Transform t)
     {
         HolidayLook.Shape(t, "PackWall", PlaceholderShape.Box, new Color(0.96f, 0.88f, 0.9f), new Vector2(30f, 12f), new Vector2(0f, 1f), -100);

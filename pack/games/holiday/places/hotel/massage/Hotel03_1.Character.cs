@@ -4,12 +4,9 @@ public partial class Hotel03_1
 {
     /// <summary>One family member who may lie on the massage table, with the back a tap counts on and the gauge handle's two looks.</summary>
     [Serializable]
-    public class Character
+    public class Character : HotelGuest
     {
-        public HotelData.Character characterType = HotelData.Character.None;
-        public Entity? root;
         public TouchArea? touchArea;
-        public WorldSkeleton? skeletonAnimation;
         public Sprite? sliderHandleStartSpr;
         public Sprite? sliderHandleFeverSpr;
     }

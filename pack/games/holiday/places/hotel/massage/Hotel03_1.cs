@@ -8,7 +8,7 @@ namespace _04.Game._01.Hotel;
 /// pulls the hands there and fills the gauge by one; every third tap the guest says something, at
 /// the fever count the gauge changes its look, and at the last tap the hands go away.
 /// </summary>
-public partial class Hotel03_1 : Game
+public partial class Hotel03_1 : HotelGame<Hotel03_1.Character>
 {
     public const float MIN_TAP_INTERVAL_MS = 660f;
     public const float TOUCH_DURATION = 0.3f;
@@ -18,16 +18,13 @@ public partial class Hotel03_1 : Game
 
     public int MAX_TOUCH_COUNT = 30;
     public int FEVER_COUNT = 18;
-    public Character[] characters = Array.Empty<Character>();
     public HotelHands? hands;
     public SmoothSlider? slider;
     public Image? handleImg;
     public Entity? touchParticle;
     public Entity? gaugeParticle;
     public UserInput? touchScreen;
-    public HotelData.Character testCharacterType = HotelData.Character.Sirra;
 
-    private Character? _selectedCharacter;
     // The stopwatch since the last tap that counted: running once a tap was accepted.
     private bool _swRunning;
     private float _swStart;
@@ -37,13 +34,9 @@ public partial class Hotel03_1 : Game
     [NonSerialized] private Action? _startHandNoTouchAction;
     [NonSerialized] private Action? _showGaugeParticle;
 
-    public Character? SelectedCharacter => _selectedCharacter;
     public int TouchCount => _touchCount;
-    public int CurStageIndex => curStageIndex;
     public bool CanTouch => _canTouch;
     public bool IsHandHintPlaying => _cPlayLoopHandNoTouchAction != null;
-
-    private static Extension Sound => SoundManager.Instance.Extension;
 
     public override void StartGameProcess() => StartRoutine(CStartGameProcess());
 
@@ -65,15 +58,7 @@ public partial class Hotel03_1 : Game
 
     public void EndStage0() => EndStage(0);
 
-    public void InitCharacter()
-    {
-        var types = new HotelData.Character[characters.Length];
-        for (int i = 0; i < types.Length; i++) types[i] = characters[i].characterType;
-        int chosen = HotelGuests.Pick(gameManager, types, testCharacterType);
-        for (int i = 0; i < characters.Length; i++)
-            if (characters[i].root != null) characters[i].root!.SetActive(i == chosen);
-        _selectedCharacter = characters[chosen];
-    }
+    public void InitCharacter() => ChooseGuest();
 
     public void SetSlider()
     {
@@ -94,7 +79,7 @@ public partial class Hotel03_1 : Game
 
     public void PlayIntroNarrByCharacter(HotelData.Character type)
     {
-        if (HotelMassageVoices.Of(type) is { } v) Sound.Play(v.Intro);
+        if (HotelVoices.Of(type)?.Massage is { } v) Sound.Play(v.Intro);
     }
 
     // ---- stage 1: the massage -----------------------------------------------------------------
@@ -199,7 +184,7 @@ public partial class Hotel03_1 : Game
     public void PlayTouchSound()
     {
         if (_touchCount == 0 || _touchCount % 3 != 0) return;
-        if (HotelMassageVoices.Of(_selectedCharacter!.characterType) is not { } v) return;
+        if (HotelVoices.Of(_selectedCharacter!.characterType)?.Massage is not { } v) return;
         Sound.Play(_touchCount >= FEVER_COUNT ? v.FeverTouch : v.Touch);
     }
 

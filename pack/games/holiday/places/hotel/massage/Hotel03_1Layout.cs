@@ -18,15 +18,9 @@ public static class Hotel03_1Layout
 
     public static Hotel03_1 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<Hotel03_1>(manager, ObjectName);
+        var game = PlaceLayout.StagedSubGame<Hotel03_1>(manager, ObjectName, HotelMassageLayout.Room, StageNames, out var roots);
         var t = game.Transform;
-        HotelMassageLayout.Room(t);
-        game.stages = PlaceLayout.Stages(t, StageNames);
-        var roots = new Transform[StageNames.Length];
-        for (int i = 0; i < roots.Length; i++) roots[i] = game.stages[i].root!;
-        game.characters = new Hotel03_1.Character[HotelPackLayout.Guests.Length];
-        for (int i = 0; i < game.characters.Length; i++) game.characters[i] = Guest(roots[0], i);
-        game.testCharacterType = HotelData.Character.Sirra;
+        game.characters = HotelPackLayout.EachGuest(i => Guest(roots[0], i));
         game.hands = Hands(roots[0]);
         Gauge(game);
         game.touchParticle = SparkBurst.Make(roots[1], "TouchParticle", new Color(1f, 0.8f, 0.9f), 14, 2f, 60, 0.8f).Entity;

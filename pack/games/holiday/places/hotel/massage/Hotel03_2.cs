@@ -6,18 +6,10 @@ namespace _04.Game._01.Hotel;
 /// The massage's ending: the relaxed guest on the table, two seconds, then on by one. Its object
 /// is inactive until the place gets to it, so it picks the guest after the choice has been made.
 /// </summary>
-public partial class Hotel03_2 : Game
+public class Hotel03_2 : HotelGame<HotelGuest>
 {
-    public Character[] characters = Array.Empty<Character>();
     public Entity? endingParticle;
     public SmoothSlider? slider;
-    public HotelData.Character testCharacterType = HotelData.Character.Sirra;
-
-    private Character? _selectedCharacter;
-
-    public Character? SelectedCharacter => _selectedCharacter;
-
-    private static Extension Sound => SoundManager.Instance.Extension;
 
     protected override void OnCreate() => InitCharacter();
 
@@ -33,18 +25,10 @@ public partial class Hotel03_2 : Game
         global::Util.Instance.DelayCallback(GAME_ENDING_DELAY, () => AdmobController.ShowInterstitialAds(() => EndGame(1)));
     }
 
-    public void InitCharacter()
-    {
-        var types = new HotelData.Character[characters.Length];
-        for (int i = 0; i < types.Length; i++) types[i] = characters[i].characterType;
-        int chosen = HotelGuests.Pick(gameManager, types, testCharacterType);
-        for (int i = 0; i < characters.Length; i++)
-            if (characters[i].root != null) characters[i].root!.SetActive(i == chosen);
-        _selectedCharacter = characters[chosen];
-    }
+    public void InitCharacter() => ChooseGuest();
 
     public void PlayEndingSound()
     {
-        if (HotelMassageVoices.Of(_selectedCharacter!.characterType) is { } v) Sound.Play(v.Ending);
+        if (HotelVoices.Of(_selectedCharacter!.characterType)?.Massage is { } v) Sound.Play(v.Ending);
     }
 }

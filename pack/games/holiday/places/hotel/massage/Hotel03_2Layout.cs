@@ -16,13 +16,11 @@ public static class Hotel03_2Layout
         var game = PlaceLayout.SubGame<Hotel03_2>(manager, ObjectName, active: false);
         var t = game.Transform;
         HotelMassageLayout.Room(t);
-        game.characters = new Hotel03_2.Character[HotelPackLayout.Guests.Length];
-        for (int i = 0; i < game.characters.Length; i++)
+        game.characters = HotelPackLayout.EachGuest(i =>
         {
             var (root, skeleton) = HotelMassageLayout.Guest(t, i);
-            game.characters[i] = new Hotel03_2.Character { characterType = HotelPackLayout.Guests[i].Type, root = root, skeletonAnimation = skeleton };
-        }
-        game.testCharacterType = HotelData.Character.Sirra;
+            return new HotelGuest { characterType = HotelPackLayout.Guests[i].Type, root = root, skeletonAnimation = skeleton };
+        });
         game.slider = massage != null ? massage.slider : null;
         var ending = SparkBurst.Make(t, "EndingParticle", new Color(1f, 0.85f, 0.4f), 40, 4f, 61, 1.3f);
         ending.Transform.Position = HotelMassageLayout.GuestSpot + new Vector3(0f, 0.3f, 0f);

@@ -25,12 +25,9 @@ public static class Hotel04_1Layout
 
     public static Hotel04_1 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<Hotel04_1>(manager, ObjectName);
-        var t = game.Transform;
-        HotelRoomLayout.Room(t);
-        game.stages = PlaceLayout.Stages(t, StageNames);
-        var menu = game.stages[0].root!;
-        var trolley = game.stages[1].root!;
+        var game = PlaceLayout.StagedSubGame<Hotel04_1>(manager, ObjectName, HotelRoomLayout.Room, StageNames, out var roots);
+        var menu = roots[0];
+        var trolley = roots[1];
         Cart(trolley, game);
         game.darkCoverSpr = HolidayLook.Shape(menu, "DarkCover", PlaceholderShape.Box, new Color(0f, 0f, 0f, 0.6f), new Vector2(30f, 20f), Vector2.Zero, 50);
         game.menuBook = Book(menu, game);
@@ -52,15 +49,7 @@ public static class Hotel04_1Layout
         // The turned corner's frame: the page's lower right corner.
         var corner = SceneKit.Child(t, "Corner", new Vector3(hw, -hh, 0f)).Transform;
         var move = SceneKit.Child(corner, "MovePoint", new Vector3(-0.5f, 0.35f, 0f));
-        move.AddComponent<TweenAnimation>(a =>
-        {
-            a.kind = TweenAnimationKind.LocalMove;
-            a.endValue = new Vector3(-0.75f, 0.55f, 0f);
-            a.duration = 1.2f;
-            a.ease = Ease.InOutSine;
-            a.loops = -1;
-            a.loopKind = LoopKind.Yoyo;
-        });
+        HolidayLook.Yoyo(move, TweenAnimationKind.LocalMove, new Vector3(-0.75f, 0.55f, 0f), 1.2f, Ease.InOutSine);
         var bottom = SceneKit.Child(corner, "BottomPoint", new Vector3(-0.6f, 0f, 0f)).Transform;
         var right = SceneKit.Child(corner, "RightPoint", new Vector3(0f, 0.6f, 0f)).Transform;
         var mask = SceneKit.Child(corner, "MaskPivot").Transform;

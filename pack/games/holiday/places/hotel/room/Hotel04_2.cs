@@ -5,7 +5,7 @@ namespace _04.Game._01.Hotel;
 /// drags it onto the plate for a bite (the guest opens the mouth) and onto the guest to feed it.
 /// Each bite empties the plate by one picture; an empty plate ends the meal.
 /// </summary>
-public class Hotel04_2 : Game
+public class Hotel04_2 : HotelGame<Character>
 {
     public const float FORK_DELAY = 3f;
     public const float HINT_INTERVAL = 0.6f;
@@ -13,18 +13,15 @@ public class Hotel04_2 : Game
     public const float ENDING_SOUND_DELAY = 1f;
     public static readonly string[] IDLE_ANIMATIONS = { "idle_01", "idle_01", "idle_01", "idle_02" };
 
-    public Character[] characters = Array.Empty<Character>();
     public Food[] foods = Array.Empty<Food>();
     public HotelFork? fork;
     public Transform? foodSpot;
     public Entity? eatParticle;
     public ParticleSystem? eatColorParticle;
     public Entity? endingParticle;
-    /// <summary>Indices into <see cref="characters"/> and <see cref="foods"/>: each must name an entry.</summary>
-    public HotelData.Character testCharacterType = HotelData.Character.Sirra;
+    /// <summary>An index into <see cref="foods"/>, as the test guest's type is into the guests: each must name an entry.</summary>
     public HotelData.Food testFoodType = HotelData.Food.Chicken;
 
-    private Character? _selectedCharacter;
     private Food? _selectedFood;
     private bool _isPlayEnding;
     [NonSerialized] private Action<WorldSkeleton, bool>? _onIdleEntry;
@@ -32,12 +29,8 @@ public class Hotel04_2 : Game
     [NonSerialized] private Action? _startForkWave;
     [NonSerialized] private Action? _playHintSound;
 
-    public Character? SelectedCharacter => _selectedCharacter;
     public Food? SelectedFood => _selectedFood;
-    public int CurStageIndex => curStageIndex;
     public bool IsPlayEnding => _isPlayEnding;
-
-    private static Extension Sound => SoundManager.Instance.Extension;
 
     private HotelData? Data => gameManager != null ? gameManager.gameData as HotelData : null;
 
@@ -73,21 +66,7 @@ public class Hotel04_2 : Game
 
     public void InitCharacter()
     {
-        var data = Data;
-        var chosen = data != null ? data.selectedCharacter : HotelData.Character.None;
-        _selectedCharacter = null;
-        foreach (var character in characters)
-        {
-            bool match = character.characterType == chosen;
-            if (match) _selectedCharacter = character;
-            character.skeletonAnimation!.Entity.SetActive(match);
-        }
-        if (_selectedCharacter == null)
-        {
-            _selectedCharacter = characters[(int)testCharacterType];
-            _selectedCharacter.skeletonAnimation!.Entity.SetActive(true);
-            if (data != null) data.selectedCharacter = _selectedCharacter.characterType;
-        }
+        ChooseGuest();
         PlayLoopIdle();
     }
 
@@ -236,7 +215,7 @@ public class Hotel04_2 : Game
         }
         _onIdleEntry ??= (skeleton, isLast) =>
         {
-            if (isLast && HotelRoomVoices.OfObject(skeleton.Entity.Name) is { } v) Sound.Play(v.Idle2);
+            if (isLast && HotelVoices.OfObject(skeleton.Entity.Name)?.Room is { } v) Sound.Play(v.Idle2);
         };
         KestrowGame.Common.Util.Instance.StartLoopArrayAni(_selectedCharacter.skeletonAnimation!, IDLE_ANIMATIONS, _onIdleEntry);
     }
@@ -269,16 +248,16 @@ public class Hotel04_2 : Game
 
     public void PlaySoundOpenMouthByCharacter(HotelData.Character type)
     {
-        if (HotelRoomVoices.Of(type) is { } v) Sound.Play(v.OpenMouth);
+        if (HotelVoices.Of(type)?.Room is { } v) Sound.Play(v.OpenMouth);
     }
 
     public void PlaySoundEattingByCharacter(HotelData.Character type)
     {
-        if (HotelRoomVoices.Of(type) is { } v) Sound.Play(v.Eating);
+        if (HotelVoices.Of(type)?.Room is { } v) Sound.Play(v.Eating);
     }
 
     public void PlaySoundEatenByCharacter(HotelData.Character type)
     {
-        if (HotelRoomVoices.Of(type) is { } v) Sound.Play(v.Eaten);
+        if (HotelVoices.Of(type)?.Room is { } v) Sound.Play(v.Eaten);
     }
 }

@@ -24,17 +24,14 @@ public static class Hotel04_2Layout
 
     public static Hotel04_2 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<Hotel04_2>(manager, ObjectName);
+        var game = PlaceLayout.StagedSubGame<Hotel04_2>(manager, ObjectName, HotelRoomLayout.Room, StageNames, out var roots);
         var t = game.Transform;
-        HotelRoomLayout.Room(t);
-        game.stages = PlaceLayout.Stages(t, StageNames);
-        var table = game.stages[0].root!;
+        var table = roots[0];
         HolidayLook.Shape(table, "Table", PlaceholderShape.RoundedBox, new Color(0.8f, 0.62f, 0.45f), new Vector2(9f, 1.6f), new Vector2(0f, -2.35f), 20);
         HolidayLook.Shape(table, "TableCloth", PlaceholderShape.Box, new Color(1f, 1f, 1f), new Vector2(9f, 0.3f), new Vector2(0f, -1.65f), 21);
         game.foodSpot = SceneKit.Child(table, "FoodSpot", PlateSpot).Transform;
-        game.characters = new Character[HotelPackLayout.Guests.Length];
-        for (int i = 0; i < game.characters.Length; i++) game.characters[i] = Guest(table, i, game.foodSpot);
-        game.testCharacterType = HotelData.Character.Sirra;
+        var foodSpot = game.foodSpot;
+        game.characters = HotelPackLayout.EachGuest(i => Guest(table, i, foodSpot));
         game.foods = new Food[HotelRoomLayout.Dishes.Length];
         for (int i = 0; i < game.foods.Length; i++) game.foods[i] = Plate(table, i);
         game.testFoodType = HotelData.Food.Chicken;
@@ -79,7 +76,7 @@ public static class Hotel04_2Layout
         var eye = SceneKit.Child(parent, g.Name + "EyeTarget", food.Position).Transform;
         face.AddComponent<HotelEyes>(l => { l.target = eye; l.pupils = pupils; l.reach = 0.05f; });
         e.SetActive(false);
-        return new Character { characterType = g.Type, skeletonAnimation = skeleton, collider = collider, eye = eye, mouth = mouth.Transform };
+        return new Character { characterType = g.Type, root = skeleton.Entity, skeletonAnimation = skeleton, collider = collider, eye = eye, mouth = mouth.Transform };
     }
 
     /// <summary>A plate on the table (inactive until chosen) with its pictures from full to empty and the area the fork picks up in.</summary>

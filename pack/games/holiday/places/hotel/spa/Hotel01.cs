@@ -61,7 +61,7 @@ public partial class Hotel01 : Game
 
     private static Extension Sound => SoundManager.Instance.Extension;
 
-    private HotelSpaVoices.Row? Voice => _selectedCharacter != null ? HotelSpaVoices.Of(_selectedCharacter.characterType) : null;
+    private HotelVoices.Spa? Voice => _selectedCharacter != null ? HotelVoices.Of(_selectedCharacter.characterType)?.Spa : null;
 
     private WorldSkeleton? Guest => _selectedCharacter != null ? _selectedCharacter.skeletonAnimation : null;
 

@@ -303,27 +303,8 @@ public static class Hotel01Layout
         var e = SceneKit.Child(parent, "ShowerBall", new Vector3(10.5f, 0.4f, 0f));
         e.SetActive(false);
         var picture = HolidayLook.Shape(e.Transform, "ShowerBallPicture", PlaceholderShape.Circle, new Color(1f, 0.72f, 0.82f), new Vector2(1.3f, 1.3f), Vector2.Zero, 50, picture: "Spa foam");
-        picture.Entity.AddComponent<TweenAnimation>(a =>
-        {
-            a.kind = TweenAnimationKind.LocalMove;
-            a.endValue = new Vector3(0f, 0.12f, 0f);
-            a.duration = 0.6f;
-            a.ease = Ease.InOutSine;
-            a.loops = -1;
-            a.loopKind = LoopKind.Yoyo;
-            a.tweenId = HotelShowerBall.IdleTweenId;
-            a.autoPlay = false;
-        });
-        picture.Entity.AddComponent<TweenAnimation>(a =>
-        {
-            a.kind = TweenAnimationKind.Scale;
-            a.endValue = new Vector3(1.12f, 1.12f, 1f);
-            a.duration = 0.25f;
-            a.loops = -1;
-            a.loopKind = LoopKind.Yoyo;
-            a.tweenId = HotelShowerBall.ScaleTweenId;
-            a.autoPlay = false;
-        });
+        HolidayLook.Yoyo(picture.Entity, TweenAnimationKind.LocalMove, new Vector3(0f, 0.12f, 0f), 0.6f, Ease.InOutSine, tweenId: HotelShowerBall.IdleTweenId, autoPlay: false);
+        HolidayLook.Yoyo(picture.Entity, TweenAnimationKind.Scale, new Vector3(1.12f, 1.12f, 1f), 0.25f, tweenId: HotelShowerBall.ScaleTweenId, autoPlay: false);
         var collider = e.AddComponent<CircleCollider>(c => c.Radius = 0.65f);
         e.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = true; });
         var end = SceneKit.Child(parent, "ShowerBallEnterEndSpot", new Vector3(6.6f, 0.4f, 0f)).Transform;

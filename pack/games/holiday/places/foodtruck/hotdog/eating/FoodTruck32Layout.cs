@@ -31,11 +31,8 @@ public static class FoodTruck32Layout
 
     public static FoodTruck32 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<FoodTruck32>(manager, ObjectName);
+        var game = PlaceLayout.StagedSubGame<FoodTruck32>(manager, ObjectName, FoodTruckLayout.Beach, new[] { "Stage00_먹기" }, out _);
         var t = game.Transform;
-        game.stages = PlaceLayout.Stages(t, "Stage00_먹기");
-        HolidayLook.Shape(t, "Sky", PlaceholderShape.Box, FoodTruckLayout.Sky, new Vector2(40f, 24f), new Vector2(0f, 2f), -110);
-        HolidayLook.Shape(t, "Sand", PlaceholderShape.Box, new Color(0.96f, 0.88f, 0.66f), new Vector2(40f, 8f), new Vector2(0f, -5.6f), -105);
         HolidayLook.Shape(t, "Umbrella", PlaceholderShape.Triangle, new Color(0.95f, 0.45f, 0.35f), new Vector2(7f, 1.6f), new Vector2(-1f, 3.2f), -100);
         HolidayLook.Shape(t, "Table", PlaceholderShape.RoundedBox, new Color(0.62f, 0.42f, 0.26f), new Vector2(11f, 2.4f), new Vector2(0.6f, -2.3f), 35);
 

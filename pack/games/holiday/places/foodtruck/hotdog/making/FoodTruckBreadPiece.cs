@@ -8,43 +8,23 @@ public abstract class FoodTruckBreadPiece : FoodTruckFood
     [NonSerialized] public Action<Transform>? onPress, onRelease;
     [NonSerialized] public Action? onStick;
 
-    protected SpriteRenderer? _srr;
     protected FoodTruckBread? _bread;
 
     protected virtual string PressSound => "";
     protected virtual string FailSound => "";
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        _srr = GetComponent<SpriteRenderer>();
-    }
-
-    protected override void Subscribe(UserInput input)
-    {
-        input.onPress.Add(_ => OnPress());
-        input.onRelease.Add(_ => OnRelease());
-    }
-
-    public override int GetLayerOrder() => _srr != null ? _srr.SortingOrder : 0;
-
-    public override void SetLayerOrder(int order)
-    {
-        if (_srr != null) _srr.SortingOrder = order;
-    }
-
     public void SetBread(FoodTruckBread? bread) => _bread = bread;
 
     public bool CanStickToBread() => _bread != null && Overlaps(_bread.sausaugeStickColArea);
 
-    public void OnPress()
+    public override void OnPress()
     {
         if (PressSound.Length > 0) Sound.Play(PressSound);
         onPress?.Invoke(Transform);
         Lift();
     }
 
-    public void OnRelease()
+    public override void OnRelease()
     {
         onRelease?.Invoke(Transform);
         SetTouchable(false);

@@ -12,6 +12,7 @@ public abstract class FoodTruckFood : Behaviour
 
     protected UserInput? _userInput;
     protected Collider? _collider;
+    protected SpriteRenderer? _srr;
     protected Vector3 _prvStickerPos;
     protected int _originLayerOrder = -1;
 
@@ -23,6 +24,7 @@ public abstract class FoodTruckFood : Behaviour
     {
         _userInput = GetComponent<UserInput>();
         _collider = GetComponent<CircleCollider>();
+        _srr = GetComponent<SpriteRenderer>();
     }
 
     protected override void OnStart()
@@ -32,14 +34,21 @@ public abstract class FoodTruckFood : Behaviour
         _userInput.Interactable = false;
         _userInput.useClick = true;
         _userInput.useDrag = true;
-        Subscribe(_userInput);
+        _userInput.onPress.Add(_ => OnPress());
+        _userInput.onRelease.Add(_ => OnRelease());
     }
 
-    /// <summary>Adds the press and release handlers of the food's present use.</summary>
-    protected abstract void Subscribe(UserInput input);
+    public abstract void OnPress();
 
-    public abstract int GetLayerOrder();
-    public abstract void SetLayerOrder(int order);
+    public abstract void OnRelease();
+
+    /// <summary>The drawing order it rests at and is raised from: its picture's, unless its kind draws otherwise.</summary>
+    public virtual int GetLayerOrder() => _srr != null ? _srr.SortingOrder : 0;
+
+    public virtual void SetLayerOrder(int order)
+    {
+        if (_srr != null) _srr.SortingOrder = order;
+    }
 
     public void SetTouchable(bool enable)
     {

@@ -26,12 +26,6 @@ public class FoodTruckOctopus : FoodTruckFood
         base.OnStart();
     }
 
-    protected override void Subscribe(UserInput input)
-    {
-        input.onPress.Add(_ => OnPress());
-        input.onRelease.Add(_ => OnRelease());
-    }
-
     public override int GetLayerOrder() => _sortingGroup != null ? _sortingGroup.SortingOrder : 0;
 
     public override void SetLayerOrder(int order)
@@ -41,7 +35,7 @@ public class FoodTruckOctopus : FoodTruckFood
 
     public void SetPlate(FoodTruckPlate? plate) => _plate = plate;
 
-    public void OnPress()
+    public override void OnPress()
     {
         onPress?.Invoke(this);
         Tweens.Pause(_tweenId);
@@ -49,7 +43,7 @@ public class FoodTruckOctopus : FoodTruckFood
         ChangeScale(Body, 1.05f, 0f);
     }
 
-    public void OnRelease()
+    public override void OnRelease()
     {
         onRelease?.Invoke(this);
         SetTouchable(false);

@@ -39,12 +39,6 @@ public class FoodTruckSauage : FoodTruckFood
         base.OnStart();
     }
 
-    protected override void Subscribe(UserInput input)
-    {
-        input.onPress.Add(_ => OnPress());
-        input.onRelease.Add(_ => OnRelease());
-    }
-
     public override int GetLayerOrder() => sortingGroups.Length > 0 ? sortingGroups[0].SortingOrder : 0;
 
     public override void SetLayerOrder(int order)
@@ -60,7 +54,7 @@ public class FoodTruckSauage : FoodTruckFood
 
     // ---- on the board ---------------------------------------------------------------------
 
-    public void OnPress()
+    public override void OnPress()
     {
         if (_onPlateHandlers) { OnPressPlate(); return; }
         Sound.Play("foodtruck_hotdog_making_sausage_press");
@@ -69,7 +63,7 @@ public class FoodTruckSauage : FoodTruckFood
         ChangeScale(IsFrankOrVienna ? Body : Transform, 1.1f, 0f);
     }
 
-    public void OnRelease()
+    public override void OnRelease()
     {
         if (_onPlateHandlers) { OnReleasePlate(); return; }
         onRelease?.Invoke(this);

@@ -27,12 +27,6 @@ public class FoodTruckSauce : FoodTruckFood
         _skelAni = GetComponent<WorldSkeleton>();
     }
 
-    protected override void Subscribe(UserInput input)
-    {
-        input.onPress.Add(_ => OnPress());
-        input.onRelease.Add(_ => OnRelease());
-    }
-
     public override int GetLayerOrder() => _skelAni != null ? _skelAni.Renderer.SortingOrder : 0;
 
     public override void SetLayerOrder(int order)
@@ -44,7 +38,7 @@ public class FoodTruckSauce : FoodTruckFood
 
     public bool CanSqueeze() => _bread != null && Overlaps(_bread.sausaugeStickColArea);
 
-    public void OnPress()
+    public override void OnPress()
     {
         Sound.Play("foodtruck_hotdog_making_sauce_press");
         Lift();
@@ -52,7 +46,7 @@ public class FoodTruckSauce : FoodTruckFood
         if (_skelAni != null) _skelAni.Tracks.Set(0, "idle", true);
     }
 
-    public void OnRelease()
+    public override void OnRelease()
     {
         if (plate != null) plate.SetTouchabe(false);
         else SetTouchable(false);

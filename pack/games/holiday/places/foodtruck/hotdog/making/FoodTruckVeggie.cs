@@ -9,16 +9,9 @@ public class FoodTruckVeggie : FoodTruckFood
 
     [NonSerialized] public Action<FoodTruckVeggie>? onPress, onRelease, onStick, onStickFirst;
 
-    private SpriteRenderer? _srr;
     private FoodTruckBread? _bread;
     private FoodTruckVeggiePlate? _plate;
     private Vector3 _home;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        _srr = GetComponent<SpriteRenderer>();
-    }
 
     protected override void OnStart()
     {
@@ -27,30 +20,17 @@ public class FoodTruckVeggie : FoodTruckFood
         base.OnStart();
     }
 
-    protected override void Subscribe(UserInput input)
-    {
-        input.onPress.Add(_ => OnPress());
-        input.onRelease.Add(_ => OnRelease());
-    }
-
-    public override int GetLayerOrder() => _srr != null ? _srr.SortingOrder : 0;
-
-    public override void SetLayerOrder(int order)
-    {
-        if (_srr != null) _srr.SortingOrder = order;
-    }
-
     public void SetBread(FoodTruckBread? bread) => _bread = bread;
     public void SetPlate(FoodTruckVeggiePlate? plate) => _plate = plate;
 
-    public void OnPress()
+    public override void OnPress()
     {
         Sound.Play("foodtruck_hotdog_making_veggie_press");
         onPress?.Invoke(this);
         Lift();
     }
 
-    public void OnRelease()
+    public override void OnRelease()
     {
         onRelease?.Invoke(this);
         SetTouchable(false);

@@ -42,14 +42,12 @@ public static class FoodTruck22Layout
 
     public static FoodTruck22 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<FoodTruck22>(manager, ObjectName);
+        var game = PlaceLayout.StagedSubGame<FoodTruck22>(manager, ObjectName, Kitchen, new[] { "Stage00_아이스크림담기", "Stage01_토핑" }, out var roots);
         var t = game.Transform;
-        game.stages = PlaceLayout.Stages(t, "Stage00_아이스크림담기", "Stage01_토핑");
-        var scooping = game.stages[0].root!;
-        var decorating = game.stages[1].root!;
+        var scooping = roots[0];
+        var decorating = roots[1];
         var templates = SceneKit.Child(t, "Templates");
         templates.SetActive(false);
-        Kitchen(t);
 
         var chars = FoodTruckLayout.Characters(t, 3.9f, CounterY + 0.3f, 1.0f, "3-3_a/idle_01", -60);
         var characters = new FoodTruck22.Character[chars.Length];

@@ -208,16 +208,7 @@ public class FoodTruckScoop : Behaviour
         if (userInput != null) userInput.Interactable = enable;
     }
 
-    public void StartNoTouchAction()
-    {
-        Debug.Log("start no touch action");
-        KestrowGame.Common.Util.Instance.StartNoTouch(_onNoTouch);
-    }
+    public void StartNoTouchAction() => KestrowGame.Common.Util.Instance.StartNoTouchAction(_onNoTouch);
 
-    public void StopNoTouchAction()
-    {
-        Debug.Log("stop no touch action");
-        KestrowGame.Common.Util.Instance.StopItemWave();
-        KestrowGame.Common.Util.Instance.EndNoTouch();
-    }
+    public void StopNoTouchAction() => KestrowGame.Common.Util.Instance.StopNoTouchAction();
 }
