@@ -22,7 +22,10 @@ internal sealed class KeptBackground
 
     private bool[] _member = new bool[256], _candidate = new bool[256];
     private RectF[] _reach = new RectF[256];
-    private RectF[] _moving = new RectF[64];
+    // Changing draws a background's draws are checked against: past this many the search ends (a
+    // swarm of moving sprites would make it cost more than it saves).
+    private const int MaxMoving = 64;
+    private readonly RectF[] _moving = new RectF[MaxMoving];
     private readonly ClipStack _clip = new();
     private int _members, _last = -1, _candidateLast = -1, _sinceBuilt = RebuildGap;
 
@@ -152,7 +155,7 @@ internal sealed class KeptBackground
             }
             // A clear that does not join cannot be left out of the walk that composes the background.
             if (c.Kind == DrawCommandKind.ClearRect) return;
-            if (moving == _moving.Length) Array.Resize(ref _moving, moving * 2);
+            if (moving == MaxMoving) return;
             _moving[moving++] = r;
         }
     }
