@@ -72,7 +72,8 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             if (c.Kind is DrawCommandKind.Triangles or DrawCommandKind.Glyphs) Compose(list, c, i);
         }
         _stream.Upload();
-        Walk(cmds, _ranges.AsSpan(0, cmds.Length), default);
+        _background.Forget();
+        Walk(cmds, _ranges.AsSpan(0, cmds.Length), default, default);
         End();
     }
 
@@ -88,27 +89,40 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     {
         var cmds = Begin(list, baseTarget);
         var areas = damage.Areas;
+        var (width, height) = OuterSize();
+        bool compose = _background.Look(cmds, damage, areas, width, height) && ReadyBackground(width, height);
+        if (compose) _background.Take();
         for (int i = 0; i < cmds.Length; i++)
         {
             ref readonly var c = ref cmds[i];
             _ranges[i] = default;
-            if (c.Kind is DrawCommandKind.Triangles or DrawCommandKind.Glyphs && Reaches(damage, i, areas)) Compose(list, c, i);
+            if (c.Kind is DrawCommandKind.Triangles or DrawCommandKind.Glyphs && (compose && _background.IsMember(i) || Reaches(damage, i, areas)))
+                Compose(list, c, i);
         }
         int n = cmds.Length;
         if (_areaRanges.Length < n) _areaRanges = new Range[Math.Max(n, _areaRanges.Length * 2)];
         // What lies under an opaque cover of a whole area is not drawn there: it would be painted over.
         Span<int> floors = stackalloc int[areas.Length];
         FindCovers(cmds, areas, floors, damage);
+        // Where the still background's draws would shade more than the area once, its picture is laid instead.
+        Span<bool> kept = stackalloc bool[areas.Length];
+        for (int a = 0; a < areas.Length; a++) kept[a] = _background.Pays(areas[a], floors[a]);
         CoveredDraws = 0;
+        KeptDraws = 0;
         int first = _stream.Count;
         // Black first, as a whole frame is cleared, where the camera's background does not cover an area anyway.
         for (int a = 0; a < areas.Length; a++)
-            if (floors[a] < 0 && !Cleared(cmds, areas[a])) Fill(areas[a], 0xFF000000u);
+            if (!kept[a] && floors[a] < 0 && !Cleared(cmds, areas[a])) Fill(areas[a], 0xFF000000u);
         var lead = new Range(first, _stream.Count - first, _shapes.Texture);
+        first = _stream.Count;
+        for (int a = 0; a < areas.Length; a++)
+            if (kept[a]) Copy(areas[a], width, height);
+        var laid = new Range(first, _stream.Count - first, _backgroundPicture.Texture.Id);
         for (int i = 0; i < n; i++)
         {
             ref readonly var c = ref cmds[i];
             first = _stream.Count;
+            bool member = _background.IsMember(i);
             if (c.Kind == DrawCommandKind.ClearRect)
             {
                 // A background that lets through is cleared as in a whole frame, area by area.
@@ -116,6 +130,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
                 for (int a = 0; a < areas.Length; a++)
                 {
                     if (i < floors[a]) { CoveredDraws++; continue; }
+                    if (member && kept[a]) { KeptDraws++; continue; }
                     Fill(Intersect(areas[a], new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight)), GpuVertex.Pack(c.ClearColor));
                 }
                 _areaRanges[i] = new Range(first, _stream.Count - first, _shapes.Texture);
@@ -125,23 +140,102 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             for (int a = 0; a < areas.Length; a++)
             {
                 if (i < floors[a]) { CoveredDraws++; continue; }
+                if (member && kept[a]) { KeptDraws++; continue; }
                 Within(_ranges[i], areas[a], damage.Bounds(i));
             }
             _areaRanges[i] = new Range(first, _stream.Count - first, _ranges[i].Texture);
         }
+        // The background's own clears, as fills over the whole of them.
+        int fills = _stream.Count;
+        if (compose)
+            for (int i = 0; i <= _background.Last; i++)
+                if (cmds[i].Kind == DrawCommandKind.ClearRect && _background.IsMember(i)) Fill(_background.Reach(i), GpuVertex.Pack(cmds[i].ClearColor));
         _stream.Upload();
+        if (compose) ComposeBackground(cmds, fills);
         _areas = areas.Length;
         areas.CopyTo(_areaList);
-        Walk(cmds, _areaRanges.AsSpan(0, n), lead);
+        Walk(cmds, _areaRanges.AsSpan(0, n), lead, laid);
         _areas = 0;
         End();
+        // A shape drawn from its triangles while its picture waits would stay so in the background.
+        if (compose && ShapesDeferred) _background.Forget();
+    }
+
+    /// <summary>In the last frame drawn in parts, how many draws were left out of areas the kept background was laid in.</summary>
+    public int KeptDraws { get; private set; }
+
+    /// <summary>Whether a still background is kept (for tests).</summary>
+    internal bool KeepsBackground => _background.Valid;
+
+    private readonly KeptBackground _background = new();
+    private RenderTexture2D _backgroundPicture;
+    private Range[] _backgroundRanges = new Range[256];
+
+    /// <summary>The background's picture at the size drawn into; false where none can be made.</summary>
+    private bool ReadyBackground(int width, int height)
+    {
+        if (_inTarget || width <= 0 || height <= 0) return false;
+        if (_backgroundPicture.Id != 0 && _backgroundPicture.Texture.Width == width && _backgroundPicture.Texture.Height == height) return true;
+        if (_backgroundPicture.Id != 0) Raylib.UnloadRenderTexture(_backgroundPicture);
+        _backgroundPicture = Raylib.LoadRenderTexture(width, height);
+        if (_backgroundPicture.Id == 0) return false;
+        // Laid texel for pixel: no filtering.
+        Raylib.SetTextureFilter(_backgroundPicture.Texture, TextureFilter.Point);
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the background's members whole, in their order and clips, over black into its picture,
+    /// then goes back to what the frame is drawn into.
+    /// </summary>
+    private void ComposeBackground(ReadOnlySpan<DrawCommand> cmds, int fills)
+    {
+        int last = _background.Last;
+        if (_backgroundRanges.Length < last + 1) _backgroundRanges = new Range[Math.Max(last + 1, _backgroundRanges.Length * 2)];
+        for (int i = 0; i <= last; i++)
+        {
+            _backgroundRanges[i] = default;
+            if (!_background.IsMember(i)) continue;
+            if (cmds[i].Kind == DrawCommandKind.ClearRect)
+            {
+                _backgroundRanges[i] = new Range(fills, 6, _shapes.Texture);
+                fills += 6;
+            }
+            else _backgroundRanges[i] = _ranges[i];
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(_backgroundPicture);
+        Rlgl.DisableBackfaceCulling();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The picture's alpha must stay opaque to be laid as it is: the blend that keeps it so is set
+        // anew, not taken on trust from the library's record of what was set last.
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        SetBlend(Kiln.BlendMode.Alpha, force: true);
+        Walk(cmds[..(last + 1)], _backgroundRanges.AsSpan(0, last + 1), default, default);
+        while (_clips.Count > 0) PopClip();
+        Raylib.EndTextureMode();
+        if (_base.Id != 0) Raylib.BeginTextureMode(_base);
+        Rlgl.DisableBackfaceCulling();
+        SetBlend(Kiln.BlendMode.Alpha, force: true);
+    }
+
+    /// <summary>The background's picture over an area, texel for pixel (a render texture's rows run up).</summary>
+    private void Copy(RectF r, int width, int height)
+    {
+        float u0 = r.X / width, u1 = r.XMax / width, v0 = 1f - r.Y / height, v1 = 1f - r.YMax / height;
+        const uint white = 0xFFFFFFFFu;
+        _stream.Quad(
+            new GpuVertex(r.X, r.Y, u0, v0, white),
+            new GpuVertex(r.X, r.YMax, u0, v1, white),
+            new GpuVertex(r.XMax, r.YMax, u1, v1, white),
+            new GpuVertex(r.XMax, r.Y, u1, v0, white));
     }
 
     /// <summary>In the last frame drawn in parts, how many draws were left out of an area an opaque draw above covers whole.</summary>
     public int CoveredDraws { get; private set; }
 
-    // The clips open while looking for covers.
-    private readonly RectF[] _coverClips = new RectF[64];
+    // The clip while looking for covers.
+    private readonly ClipStack _coverClip = new();
 
     /// <summary>
     /// For each area, the last draw in the window that paints all of it opaquely (an opaque clear, or
@@ -151,26 +245,24 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private void FindCovers(ReadOnlySpan<DrawCommand> cmds, ReadOnlySpan<RectF> areas, Span<int> floors, FrameDamage damage)
     {
         floors.Fill(-1);
-        int depth = 0;
-        var clip = new RectF(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
+        _coverClip.Reset(new RectF(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2));
         for (int i = 0; i < cmds.Length; i++)
         {
             ref readonly var c = ref cmds[i];
+            var clip = _coverClip.Current;
             switch (c.Kind)
             {
                 case DrawCommandKind.BeginTarget or DrawCommandKind.BeginEffect:
                     return;
                 case DrawCommandKind.PushClip:
-                    if (depth == _coverClips.Length) return;
-                    _coverClips[depth++] = clip;
-                    clip = Intersect(clip, new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight));
+                    if (!_coverClip.Push(c)) return;
                     break;
                 case DrawCommandKind.PopClip:
-                    if (depth > 0) clip = _coverClips[--depth];
+                    _coverClip.Pop();
                     break;
                 case DrawCommandKind.ClearRect:
                     if (c.ClearColor.a < 1f) break;
-                    var cleared = Intersect(clip, new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight));
+                    var cleared = _coverClip.Within(c);
                     for (int a = 0; a < areas.Length; a++)
                         if (Covers(cleared, areas[a])) floors[a] = i;
                     break;
@@ -356,16 +448,19 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     /// the given ones, neighbouring batches of one texture drawn as one. A background with a range
     /// is drawn as a fill.
     /// </summary>
-    private void Walk(Span<DrawCommand> cmds, ReadOnlySpan<Range> ranges, in Range lead)
+    private void Walk(ReadOnlySpan<DrawCommand> cmds, ReadOnlySpan<Range> ranges, in Range lead, in Range laid)
     {
         _pending = default;
         _clipDepth = 0;
         _clipPassed = 0;
         Queue(lead, Kiln.BlendMode.Alpha);
+        Queue(laid, Kiln.BlendMode.Alpha);
         for (int i = 0; i < cmds.Length; i++)
         {
             ref readonly var c = ref cmds[i];
-            if (c.Kind is DrawCommandKind.Triangles or DrawCommandKind.Glyphs || c.Kind == DrawCommandKind.ClearRect && ranges[i].Count > 0)
+            // In parts an opaque background is its fills (none in an area laid from the kept background or covered).
+            if (c.Kind is DrawCommandKind.Triangles or DrawCommandKind.Glyphs
+                || c.Kind == DrawCommandKind.ClearRect && (ranges[i].Count > 0 || _areas > 0 && c.ClearColor.a >= 1f))
             {
                 Queue(ranges[i], c.Kind == DrawCommandKind.Triangles ? c.Blend : Kiln.BlendMode.Alpha);
                 continue;
@@ -447,6 +542,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     public void Skip()
     {
         WindowWaitMs = 0;
+        _stream.ForgetShaded();
         _frame++;
     }
 
@@ -466,6 +562,15 @@ internal sealed unsafe class DrawListPlayer : IDisposable
 
     /// <summary>Vertices the last <see cref="Play"/> drew in those calls.</summary>
     public int DrawnVertices => _stream.Drawn;
+
+    /// <summary>Pixels the last <see cref="Play"/> shaded in those calls, when <see cref="CountsShaded"/>.</summary>
+    public double ShadedPixels => _stream.Shaded;
+
+    public bool CountsShaded
+    {
+        get => _stream.CountsShaded;
+        set => _stream.CountsShaded = value;
+    }
 
     /// <summary>The pictures of plain shapes.</summary>
     internal ShapeCache Shapes => _shapes;
@@ -635,8 +740,16 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private void Flush()
     {
         if (_pending.Count == 0) return;
-        _stream.Draw(_pending.First, _pending.Count, _pending.Texture);
+        _stream.Draw(_pending.First, _pending.Count, _pending.Texture, _stream.CountsShaded ? DrawnInto() : default);
         _pending = default;
+    }
+
+    /// <summary>Where a draw now lands: the clip, else the whole of what is drawn into.</summary>
+    private RectF DrawnInto()
+    {
+        if (_clips.Count > 0) return _clips[^1];
+        var (w, h) = OuterSize();
+        return new RectF(0, 0, w, h);
     }
 
     /// <summary>A camera's background: the rectangle, within the clip, set to the colour as a clear sets it.</summary>
@@ -822,6 +935,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         _stream.Dispose();
         _shapes.Dispose();
         if (_layer.Id != 0) Raylib.UnloadRenderTexture(_layer);
+        if (_backgroundPicture.Id != 0) Raylib.UnloadRenderTexture(_backgroundPicture);
         _textures.Dispose();
         _fonts.Dispose();
     }

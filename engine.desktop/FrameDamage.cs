@@ -23,6 +23,7 @@ internal sealed class FrameDamage
     private const float WholeShare = 0.6f;
     /// <summary>Pixels added around a change: soft outlines, filtering and rounding reach past the vertices.</summary>
     private const float Margin = 2f;
+    private const int StillCap = 1 << 20;
 
     /// <summary>One command as it was drawn: enough to tell whether it drew the same again.</summary>
     private struct Mark
@@ -33,6 +34,8 @@ internal sealed class FrameDamage
         public bool Volatile;
         // Its vertices are last frame's, at the same place in the list: the kept copy holds them already.
         public bool InPlace;
+        // Frames in a row it drew the same as in the frame before.
+        public int Still;
         public string? Font;
         public float FontSize;
         public RectF Rect, Bounds;
@@ -58,8 +61,14 @@ internal sealed class FrameDamage
     /// <summary>The changed areas in window pixels, whole pixels; none when the frame is the last one again.</summary>
     public ReadOnlySpan<RectF> Areas => _work.AsSpan(0, _areaCount);
 
+    /// <summary>The pixels of <see cref="Areas"/>.</summary>
+    public float ChangedPixels => Area();
+
     /// <summary>Where command i of the frame last measured draws (empty for a command that draws nothing).</summary>
     public RectF Bounds(int i) => _last[i].Bounds;
+
+    /// <summary>For how many frames in a row command i has drawn the same as in the frame before (0: it changed, or the frame did not line up).</summary>
+    public int Still(int i) => _last[i].Still;
 
     /// <summary>Next frame is drawn whole (the kept picture was lost or not made from these frames).</summary>
     public void Forget() => _lastCount = -1;
@@ -148,6 +157,7 @@ internal sealed class FrameDamage
                 {
                     now.Bounds = was.Bounds;
                     now.InPlace = now.First == was.First;
+                    now.Still = Math.Min(was.Still + 1, StillCap);
                     return true;
                 }
                 Bound(list, ref now);
@@ -162,12 +172,19 @@ internal sealed class FrameDamage
                     Add(was.Bounds);
                     Add(now.Bounds);
                 }
-                else now.Bounds = was.Bounds;
+                else
+                {
+                    now.Bounds = was.Bounds;
+                    now.Still = Math.Min(was.Still + 1, StillCap);
+                }
                 return true;
             case DrawCommandKind.PushClip:
             case DrawCommandKind.ClearRect:
-                return now.Rect == was.Rect && now.Color == was.Color;
+                if (now.Rect != was.Rect || now.Color != was.Color) return false;
+                now.Still = Math.Min(was.Still + 1, StillCap);
+                return true;
             case DrawCommandKind.PopClip:
+                now.Still = Math.Min(was.Still + 1, StillCap);
                 return true;
             default:
                 // Render passes and effects read what other draws made: drawn whole.

@@ -87,8 +87,29 @@ public sealed class RaylibWindow : IWindowHost
     /// <summary>Vertices the last frame's draw calls drew.</summary>
     internal int DrawnVertices => _player.DrawnVertices;
 
+    /// <summary>
+    /// Whether <see cref="ShadedPixels"/> is counted (for measuring: counting looks at every triangle drawn).
+    /// </summary>
+    public bool CountsShadedPixels
+    {
+        get => _player.CountsShaded;
+        set => _player.CountsShaded = value;
+    }
+
+    /// <summary>The pixels the last frame's draw calls shaded: each triangle's area within its clip, overlaps counted each time.</summary>
+    public double ShadedPixels => _player.ShadedPixels;
+
+    /// <summary>The share of the window the last frame drew again: 1 when drawn whole, 0 when nothing changed.</summary>
+    public double ChangedShare { get; private set; }
+
     /// <summary>In the last frame drawn in parts, the draws left out of areas an opaque draw above covers (for tests).</summary>
     internal int CoveredDraws => _player.CoveredDraws;
+
+    /// <summary>In the last frame drawn in parts, the draws left out of areas the kept still background was laid in (for tests).</summary>
+    internal int KeptDraws => _player.KeptDraws;
+
+    /// <summary>Whether a still background is kept as one picture (for tests).</summary>
+    internal bool KeepsBackground => _player.KeepsBackground;
 
     /// <summary>The sound opened with the window; closed with it.</summary>
     internal IDisposable? Audio { get; set; }
@@ -303,6 +324,7 @@ public sealed class RaylibWindow : IWindowHost
             long replay = System.Diagnostics.Stopwatch.GetTimestamp();
             _player.Play(_list, default);
             ReplayMs = System.Diagnostics.Stopwatch.GetElapsedTime(replay).TotalMilliseconds;
+            ChangedShare = 1;
         }
         EndFrame(parts);
         _presented = true;
@@ -397,6 +419,7 @@ public sealed class RaylibWindow : IWindowHost
     {
         _damage.Measure(_list, w, h);
         DrewWhole = _damage.Whole;
+        ChangedShare = DrewWhole ? 1 : _damage.ChangedPixels / ((double)w * h);
         if (_damage.Whole)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);

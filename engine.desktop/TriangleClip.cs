@@ -28,6 +28,31 @@ internal static class TriangleClip
         }
     }
 
+    /// <summary>The area of the triangles within r, in pixels.</summary>
+    public static double Area(ReadOnlySpan<GpuVertex> triangles, RectF r)
+    {
+        Span<GpuVertex> a = stackalloc GpuVertex[8];
+        Span<GpuVertex> b = stackalloc GpuVertex[8];
+        double sum = 0;
+        for (int t = 0; t + 3 <= triangles.Length; t += 3)
+        {
+            triangles.Slice(t, 3).CopyTo(a);
+            int n = Side(a, 3, b, false, r.X, 1f);
+            n = Side(b, n, a, false, r.XMax, -1f);
+            n = Side(a, n, b, true, r.Y, 1f);
+            n = Side(b, n, a, true, r.YMax, -1f);
+            double twice = 0;
+            for (int k = 0; k < n; k++)
+            {
+                ref readonly var p = ref a[k];
+                ref readonly var q = ref a[(k + 1) % n];
+                twice += (double)p.X * q.Y - (double)q.X * p.Y;
+            }
+            sum += Math.Abs(twice) / 2;
+        }
+        return sum;
+    }
+
     /// <summary>
     /// Two triangles a b c and a c d that make a rectangle with its sides along the axes, its
     /// colours and texture coordinates even across it (a fringe's strip, a picture's or a glyph's

@@ -27,11 +27,21 @@ internal sealed unsafe class VertexStream : IDisposable
     /// <summary>Vertices those calls drew.</summary>
     public int Drawn { get; private set; }
 
+    /// <summary>Whether <see cref="Shaded"/> is counted: it looks at every triangle drawn, so only when asked.</summary>
+    public bool CountsShaded { get; set; }
+
+    /// <summary>Pixels those calls shaded (each triangle's area within its clip), when counted.</summary>
+    public double Shaded { get; private set; }
+
+    /// <summary>A frame that drew nothing shaded nothing.</summary>
+    public void ForgetShaded() => Shaded = 0;
+
     public void Clear()
     {
         Count = 0;
         DrawCalls = 0;
         Drawn = 0;
+        Shaded = 0;
     }
 
     /// <summary>Room for n more vertices, to be written in place.</summary>
@@ -102,9 +112,10 @@ internal sealed unsafe class VertexStream : IDisposable
     /// blend and clip. Shader, matrix and vertex array stay bound from one draw to the next until
     /// <see cref="Unbind"/>: a software renderer checks all its state again after each change.
     /// </summary>
-    public void Draw(int first, int count, uint texture)
+    public void Draw(int first, int count, uint texture, RectF clip)
     {
         if (count <= 0 || _vao == 0) return;
+        if (CountsShaded) Shaded += TriangleClip.Area(_data.AsSpan(first, count - count % 3), clip);
         if (!_bound)
         {
             // Whatever the library's immediate mode still holds goes first, to keep the drawing order.

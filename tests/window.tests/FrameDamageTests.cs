@@ -387,4 +387,49 @@ public class FrameDamageTests
             Assert.True(held == change.Width * change.Height, $"the areas hold {held} of the {change.Width * change.Height} pixels of the square at ({x}, {y})");
         }
     }
+    /// <summary>
+    /// Which still draws join the kept background: a still wall and a pane on it join (laid as one
+    /// picture they save a layer) unless a changing draw below them reaches them, and past the changing
+    /// draws the search follows (a swarm) none joins.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false, true)]
+    [InlineData(1, true, false)]
+    [InlineData(80, false, false)]
+    public void A_still_draw_joins_the_background_unless_something_changing_below_reaches_it(int moving, bool under, bool joins)
+    {
+        // Each draw a command of its own, within a clip of the whole window.
+        static void Piece(DrawList list, float x0, float y0, float x1, float y1, Color color)
+        {
+            list.PushClip(0, 0, 1280, 720);
+            list.Quad(new(x0, y0), new(x1, y0), new(x1, y1), new(x0, y1), color);
+            list.PopClip();
+        }
+        DrawList Frame(int f)
+        {
+            var list = new DrawList();
+            for (int m = 0; m < moving; m++)
+            {
+                // Changing squares to the left of the wall, or one on it.
+                float x = under ? 300 + f % 2 : 10 + 3 * m + f % 2;
+                Piece(list, x, 100, x + 2, 102, Red);
+            }
+            Piece(list, 290, 90, 600, 400, Blue);
+            Piece(list, 300, 100, 590, 390, Red);
+            return list;
+        }
+        var damage = new FrameDamage();
+        var background = new KeptBackground();
+        bool composed = false;
+        for (int f = 0; f <= KeptBackground.StillFrames + 2 && !composed; f++)
+        {
+            var list = Frame(f);
+            damage.Measure(list, 1280, 720);
+            if (damage.Whole) continue;
+            composed = background.Look(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Commands), damage,
+                [new RectF(300, 100, 290, 290)], 1280, 720);
+            if (composed) background.Take();
+        }
+        Assert.Equal(joins, composed && background.IsMember(3 * moving + 1) && background.IsMember(3 * moving + 4));
+    }
 }

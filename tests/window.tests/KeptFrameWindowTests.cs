@@ -237,12 +237,80 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
         Assert.Equal(0, PartsUnlikeWhole(window, "parts with a panel's mask"));
     }
 
+    /// <summary>What follows half a second of discs bobbing over still panes.</summary>
+    public enum Then { Bob, PaneRecoloured, DiscUnderThePanes }
+
+    /// <summary>
+    /// Three see-through panes on the sky and a row of seats, with discs bobbing over them: after
+    /// half a second the panes and seats are laid as one picture in the discs' areas. A pane then
+    /// recoloured is not shown from the old picture; a disc moving under the panes keeps the panes
+    /// it reaches out of the picture.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(Then.Bob)]
+    [InlineData(Then.PaneRecoloured)]
+    [InlineData(Then.DiscUnderThePanes)]
+    public void Still_draws_under_moving_ones_are_laid_as_one_picture_with_the_pixels_of_the_whole_frame(Then then)
+    {
+        using var window = WindowFrame.Open(output);
+        if (window is null) return;
+        SceneKit.Camera(new Color(0.65f, 0.85f, 0.97f));
+        var panes = new SpriteRenderer[3];
+        for (int i = 0; i < panes.Length; i++)
+            panes[i] = SceneKit.Sprite(null, "pane" + i, new Vector2(-1f + i, -0.5f * i), SceneKit.Placeholder("pane" + i, PlaceholderShape.Box,
+                new Color(0.2f * i, 0.6f, 0.3f + 0.2f * i, 0.5f), new Vector2(9f, 4f)), order: i);
+        for (int i = 0; i < 5; i++)
+            SceneKit.Sprite(null, "seat" + i, new Vector2(-4f + 2f * i, -1.5f), SceneKit.Placeholder("seat" + i, PlaceholderShape.RoundedBox,
+                new Color(0.8f, 0.4f, 0.2f, 0.8f), new Vector2(1.6f, 0.8f)), order: 10);
+        var discs = new SpriteRenderer[5];
+        for (int i = 0; i < discs.Length; i++)
+            discs[i] = SceneKit.Sprite(null, "disc" + i, new Vector2(-4f + 2f * i, -1f), SceneKit.Placeholder("disc" + i, PlaceholderShape.Circle,
+                new Color(1f, 0.85f, 0.2f, 0.9f), new Vector2(1.2f, 1.2f)), order: 20);
+        var under = then == Then.DiscUnderThePanes
+            ? SceneKit.Sprite(null, "under", new Vector2(-2f, 0.5f), SceneKit.Placeholder("under", PlaceholderShape.Circle, new Color(0.9f, 0.1f, 0.4f), new Vector2(1f, 1f)), order: -1)
+            : null;
+        window.Present(2);
+        int frame = 0;
+        void Bob(int frames, bool check = true)
+        {
+            for (int f = 0; f < frames; f++, frame++)
+            {
+                for (int i = 0; i < discs.Length; i++)
+                    discs[i].Transform.Position = new Vector3(-4f + 2f * i, -1f + (frame % 2 == 0 ? 0.04f : -0.04f), 0);
+                if (under is not null) under.Transform.Position = new Vector3(-2f + 0.01f * (frame % 20), 0.5f, 0);
+                window.Present(1);
+                if (check) Assert.False(window.Window.DrewWhole, $"frame {frame} was drawn whole");
+            }
+        }
+        Bob(KeptBackground.StillFrames + 5);
+        if (then == Then.DiscUnderThePanes)
+        {
+            // The panes over the moving disc may not be drawn ahead of it; the seats and discs are apart from it.
+            Assert.Equal(0, PartsUnlikeWhole(window, $"{then}: a disc moving under the panes"));
+            return;
+        }
+        Assert.True(window.Window.KeepsBackground, "no still background was kept");
+        Assert.True(window.Window.KeptDraws >= 5 * 4, $"only {window.Window.KeptDraws} draws were laid as the picture in the discs' areas");
+        if (then == Then.PaneRecoloured)
+        {
+            panes[1].Color = new Color(1f, 0.7f, 0.7f);
+            Bob(1);
+            Assert.False(window.Window.KeepsBackground, "the picture of the panes as they were is still kept");
+            Assert.Equal(0, PartsUnlikeWhole(window, $"{then}: a pane of the kept background recoloured"));
+            return;
+        }
+        // Frames laying the kept picture allocate nothing.
+        Assert.Equal(0, Allocations.Least(() => Bob(10, check: false)));
+        Assert.True(window.Window.KeptDraws > 0 && !window.Window.DrewWhole, "the last frame did not lay the kept picture");
+        Assert.Equal(0, PartsUnlikeWhole(window, $"{then}: still background laid as one picture"));
+    }
+
     /// <summary>Pixels of the frame just drawn in parts unlike the same frame drawn whole.</summary>
     private static int PartsUnlikeWhole(WindowFrame window, string keepAs)
     {
         var parts = window.Show(0, keepAs);
         window.Window.RedrawWhole();
-        var whole = window.Show(1, "drawn whole");
+        var whole = window.Show(1, keepAs + ", drawn whole");
         Assert.True(window.Window.DrewWhole);
         // A draw cut at a changed area's edge may sample its texture one step of 255 unlike the whole
         // draw; a seam, a corner of the wrong colour or a pane laid twice is far more.

@@ -15,10 +15,12 @@ public static class WindowReplay
     /// <summary>
     /// <see cref="CpuMedian"/> and <see cref="WallMedian"/> are of the whole frame (update, draw list, replay,
     /// present): the process's CPU as the kernel counts it, which holds the software GL's filling of the pixels
-    /// at the flush, and the time on the clock.
+    /// at the flush, and the time on the clock. <see cref="ChangedShare"/> is the mean share of the window a
+    /// frame drew again, <see cref="ShadedPixels"/> the mean pixels its draws shaded (overlaps counted each time).
     /// </summary>
     public sealed record Figures(string Scene, bool Shown, double PresentMedian, double PresentP99, double ReplayMedian, double ReplayP99,
-        double DisplayWaitMedian, double DrawCalls, double BlendedScreens, int Commands, double CpuMedian = 0, double CpuP99 = 0, double WallMedian = 0);
+        double DisplayWaitMedian, double DrawCalls, double BlendedScreens, int Commands, double CpuMedian = 0, double CpuP99 = 0, double WallMedian = 0,
+        double ChangedShare = 0, double ShadedPixels = 0);
 
     /// <summary>The scene the window figures are compared with.</summary>
     public const string BlankScene = "Bench blank";
@@ -55,7 +57,9 @@ public static class WindowReplay
         var wait = new List<double>(SampleFrames);
         var cpu = new List<double>(SampleFrames);
         var wall = new List<double>(SampleFrames);
-        for (int i = 0; i < Math.Min(o.Frames, SampleFrames); i++)
+        double changed = 0, shaded = 0;
+        int frames = Math.Min(o.Frames, SampleFrames);
+        for (int i = 0; i < frames; i++)
         {
             double cpuStart = CpuClock.ProcessMs();
             long wallStart = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -65,11 +69,21 @@ public static class WindowReplay
             replay.Add(shown.ReplayMs);
             calls.Add(shown.DrawCalls);
             wait.Add(shown.DisplayWaitMs);
+            changed += shown.ChangedShare;
         }
+        // Counting what is shaded looks at every triangle: done in frames of its own, after the timed ones.
+        shown.CountsShadedPixels = true;
+        int counted = Math.Min(frames, 60);
+        for (int i = 0; i < counted; i++)
+        {
+            session.Play(1, stats: null, window: shown);
+            shaded += shown.ShadedPixels;
+        }
+        shown.CountsShadedPixels = false;
         var f = new Figures(scene, true, FrameStats.Median(stats.DrawMs), FrameStats.Percentile(stats.DrawMs, 99),
             FrameStats.Median(replay), FrameStats.Percentile(replay, 99), FrameStats.Median(wait), FrameStats.Median(calls), screens, commands,
-            FrameStats.Median(cpu), FrameStats.Percentile(cpu, 99), FrameStats.Median(wall));
-        Console.Error.WriteLine($"{scene,-34} frame CPU {f.CpuMedian:F2} ms (wall {f.WallMedian:F2}), present {f.PresentMedian:F2} ms, replay {f.ReplayMedian:F3} ms (display wait {f.DisplayWaitMedian:F3}), {f.DrawCalls:F0} draw calls, blended {f.BlendedScreens:F2} screens");
+            FrameStats.Median(cpu), FrameStats.Percentile(cpu, 99), FrameStats.Median(wall), changed / Math.Max(1, frames), shaded / Math.Max(1, counted));
+        Console.Error.WriteLine($"{scene,-34} frame CPU {f.CpuMedian:F2} ms (wall {f.WallMedian:F2}), present {f.PresentMedian:F2} ms, replay {f.ReplayMedian:F3} ms (display wait {f.DisplayWaitMedian:F3}), {f.DrawCalls:F0} draw calls, blended {f.BlendedScreens:F2} screens, changed {100 * f.ChangedShare:F1} % of the window, shaded {f.ShadedPixels / 1000:F0}k px");
         return f;
     }
 }
