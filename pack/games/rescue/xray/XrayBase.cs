@@ -23,6 +23,8 @@ public class XrayBase : Behaviour
     /// <summary>Travel of the held handle between two move sounds.</summary>
     public const float MOVE_SOUND_DISTANCE = 2f;
     public const float EXIT_SCALE = 0.35f;
+    /// <summary>How dark the room grows behind a close-up the arm zooms onto.</summary>
+    public const float BACKDROP_ALPHA = 0.4f;
 
     public Entity? xrayHandle;
     public Entity? xrayFrame;
@@ -64,11 +66,21 @@ public class XrayBase : Behaviour
 
     public bool IsHeld => _bTouched;
 
-    private static Extension Sound => SoundManager.Instance.Extension;
+    protected static Extension Sound => SoundManager.Instance.Extension;
 
     private static Vector2 Half => ResolutionManager.Instance.GameRealSize;
 
     protected override void OnStart() => StartUp();
+
+    /// <summary>The arm's sounds, named alike in every chapter: the prefix with "move", "on", "scan", "guide" and "rotate".</summary>
+    public virtual void SoundsOf(string prefix)
+    {
+        xrayMoveSoundKey = prefix + "move";
+        xrayOnSoundKey = prefix + "on";
+        xrayScanSoundKey = prefix + "scan";
+        xrayTouchGuideSoundKey = prefix + "guide";
+        xrayRotateSoundKey = prefix + "rotate";
+    }
 
     /// <summary>Off the right edge, the skeletons found, the handle's press and release bound; subclasses run it first.</summary>
     protected virtual void StartUp()

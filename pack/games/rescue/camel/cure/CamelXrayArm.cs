@@ -10,7 +10,6 @@ using XrayBase = Pindle_Fernhatch.Script.Cure.XrayBase;
 /// </summary>
 public class CamelXrayArm : XrayBase
 {
-    public const float BACKDROP_ALPHA = 0.4f;
     public const int PAIR = 2;
 
     public Entity? camelBone;
