@@ -17,44 +17,16 @@ public class CloseUpXrayArm : XrayBase
     public SpriteRenderer? darkBackGround;
     /// <summary>Where given, the held handle stays inside the view from the first hold on.</summary>
     public BoxCollider? scanBoundary;
-    public string zoomSoundKey = "";
-    /// <summary>The switch-off, zoom-out and leaving sounds.</summary>
-    public (string Off, string ZoomOut, string Disappear) exitSoundKeys = ("", "", "");
     /// <summary>The close-up is in place: the scene brings its tool.</summary>
     public Action? closeUpReady;
 
     [NonSerialized] public bool _bFound;
-    [NonSerialized] private Action? _turnOn;
 
-    /// <summary>As the base's, and the prefix with "zoom", "off", "zoom_out" and "disappear".</summary>
-    public override void SoundsOf(string prefix)
-    {
-        base.SoundsOf(prefix);
-        zoomSoundKey = prefix + "zoom";
-        exitSoundKeys = (prefix + "off", prefix + "zoom_out", prefix + "disappear");
-    }
-
-    protected override void StartUp()
-    {
-        base.StartUp();
-        _turnOn ??= TurnOn;
-        firstXrayTouchAction += _turnOn;
-    }
-
-    private void TurnOn()
+    protected override void OnFirstTouch()
     {
         insides!.SetActive(true);
         if (closeUpInScan) closeUp!.SetActive(true);
         if (scanBoundary != null) HoldInsideView(scanBoundary);
-    }
-
-    /// <summary>The boundary made the view less a margin at the right, and held handles kept inside it.</summary>
-    public static void HoldInsideView(BoxCollider boundary)
-    {
-        var half = ResolutionManager.Instance.GameRealSize;
-        boundary.Size = new Vector2(2f * half.X - 2f, 2f * half.Y);
-        boundary.Offset = new Vector2(-0.5f, 0f);
-        InputManager.Instance.MovableBoundary = boundary;
     }
 
     protected override void OnUpdate()
@@ -72,7 +44,6 @@ public class CloseUpXrayArm : XrayBase
         matchPoint!.SetActive(false);
         insides!.SetActive(false);
         closeUp!.SetActive(true);
-        if (_turnOn != null) firstXrayTouchAction -= _turnOn;
         InputManager.Instance.InputRelease();
         handleUserInput!.Enabled = false;
         if (xrayScanSoundKey.Length > 0) Sound.Stop(xrayScanSoundKey);
@@ -101,6 +72,6 @@ public class CloseUpXrayArm : XrayBase
     {
         closeUp!.SetActive(false);
         if (darkBackGround != null) darkBackGround.TweenFade(0f, 1f);
-        ExitXray(endCallBack, exitSoundKeys.Off, exitSoundKeys.ZoomOut, exitSoundKeys.Disappear);
+        ExitXray(endCallBack);
     }
 }

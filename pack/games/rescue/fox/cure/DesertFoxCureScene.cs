@@ -219,7 +219,7 @@ public class DesertFoxCureScene : LiveSceneBase<DesertFoxCureScene>
 
     private IEnumerator CStartXray()
     {
-        CloseUpXrayArm.HoldInsideView(movableBoundary!);
+        XrayBase.HoldInsideView(movableBoundary!);
         var sound = ChapterKit.Sound;
         sound.Play("fox_treat_fox_cut");
         var tracks = _foxSkelAnim!.Tracks;
