@@ -35,13 +35,17 @@ public class StoryCutScene : SceneBase
                 _figures[i] = _things[i]!.GetComponent<WorldSkeleton>();
             }
             _tweens[i] = Prepared(step, _things[i]);
-            if (step.Kind == StoryStep.Act.PlayHeld) _held ??= CutSceneParticles.HeldEnding(this, Vector3.Zero, Transform);
+            if (step.Kind == StoryStep.Act.PlayHeld && _held == null) _held = CutSceneParticles.HeldEnding(this, Vector3.Zero, Transform);
         }
         StartRoutine(Tell());
     }
 
-    private Entity Thing(string name) =>
-        (Transform.FindDeep(name) ?? throw new InvalidOperationException(Entity.Name + " has no " + name)).Entity;
+    private Entity Thing(string name)
+    {
+        var found = Transform.FindDeep(name);
+        if (found == null) throw new InvalidOperationException(Entity.Name + " has no " + name);
+        return found.Entity;
+    }
 
     private Tween? Prepared(StoryStep step, Entity? thing)
     {
