@@ -20,6 +20,7 @@ public static class CutSceneLook
     public static readonly Color IceSky = new(0.78f, 0.9f, 0.98f);
     public static readonly Color Ice = new(0.92f, 0.97f, 1f);
     public static readonly Color Sea = new(0.3f, 0.55f, 0.8f);
+    public static readonly Color Snow = new(0.95f, 0.98f, 1f);
 
     public static void Desert(Transform parent)
     {
@@ -32,6 +33,10 @@ public static class CutSceneLook
         ChapterKit.Box(parent, "Sky", new Vector2(0f, 4f), new Vector2(30f, 12f), IceSky, -100);
         ChapterKit.Box(parent, "Sea", new Vector2(0f, -4.6f), new Vector2(30f, 6f), Sea, -99);
     }
+
+    /// <summary>Ice sky over a snowfield whose top edge lies at <paramref name="snowTop"/>: the penguin's and the polar bear's ground.</summary>
+    public static void Snowfield(Transform parent, float snowTop) =>
+        ChapterKit.Land(parent, IceSky, Snow, snowTop, 40f);
 
     /// <summary>The rescue car, held still by the scene until the story wakes it.</summary>
     public static WorldSkeleton FrozenCar(Transform parent, Vector2 at)

@@ -17,13 +17,6 @@ public static class CutSceneParticles
         return copy;
     }
 
-    /// <summary>As <see cref="SceneBase.EndingBurst"/>: its sound, and the ending particle played now and left in place.</summary>
-    public static Entity EndingBurst(SceneBase scene, string soundKey, Vector3 position, Transform? parent = null)
-    {
-        ChapterKit.Sound.Play(soundKey);
-        return Kept(scene, -1, position, parent, true);
-    }
-
     /// <summary>
     /// The ending particle made now and held still, its particles made ready and cleared before they
     /// show, for a later step to play (<see cref="ParticleSystem.Play"/>).

@@ -16,6 +16,6 @@ public static class DesertFoxCutScene2Layout
         CutSceneLook.Desert(root.Transform);
         ChapterKit.Figure(root.Transform, "Pindle", new Vector2(-1.6f, -2.2f), 10, CutSceneLook.FIGURES + "pindle", "02_cutscene/joy");
         RescueAnimals.Paint(ChapterKit.Figure(root.Transform, "Foxes", new Vector2(1.6f, -2.2f), 11, CutSceneLook.FIGURES + "fox_cutscene", "02_cutscene/cutscene"), Pindle_Fernhatch.Script.Common.GameData.CurrentAnimal.DesertFox);
-        CutSceneLook.Controller<DesertFoxCutScene2>(root, "DesertFoxCutScene2Canvas", _ => { });
+        CutSceneLook.Controller<StoryCutScene>(root, "DesertFoxCutScene2Canvas", c => c.story = CutSceneStories.DesertFoxCheer);
     }
 }

@@ -16,7 +16,7 @@ public static class DesertFoxCutSceneLayout
         CutSceneLook.Desert(root.Transform);
         ChapterKit.Box(root.Transform, "Quicksand", new Vector2(0.8f, -2.6f), new Vector2(5f, 1.2f), new Color(0.78f, 0.58f, 0.34f), -90, PlaceholderShape.Ellipse, "quicksand");
         RescueAnimals.Paint(ChapterKit.Figure(root.Transform, "Foxes", new Vector2(0.8f, -2.4f), 10, CutSceneLook.FIGURES + "fox_cutscene", "01_cutscene/cutscene", false), Pindle_Fernhatch.Script.Common.GameData.CurrentAnimal.DesertFox);
-        var car = CutSceneLook.FrozenCar(root.Transform, new Vector2(-4.2f, 0.6f));
-        CutSceneLook.Controller<DesertFoxCutScene>(root, "DesertFoxCutSceneCanvas", c => c.rescueCar = car);
+        CutSceneLook.FrozenCar(root.Transform, new Vector2(-4.2f, 0.6f));
+        CutSceneLook.Controller<StoryCutScene>(root, "DesertFoxCutSceneCanvas", c => c.story = CutSceneStories.DesertFox);
     }
 }

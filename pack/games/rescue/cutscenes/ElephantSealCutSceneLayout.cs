@@ -14,12 +14,8 @@ public static class ElephantSealCutSceneLayout
         ChapterKit.Camera(CutSceneLook.IceSky, false);
         var root = new Entity("ElephantSealCutScene");
         CutSceneLook.Glacier(root.Transform);
-        var seal = ChapterKit.Figure(root.Transform, "ElephantSeal", new Vector2(1.2f, -2.2f), 10, CutSceneLook.FIGURES + "elephantseal_cutscene", "01_cutscene/cutscene", false);
-        var car = CutSceneLook.FrozenCar(root.Transform, new Vector2(-4.2f, 1f));
-        CutSceneLook.Controller<ElephantSealCutScene>(root, "ElephantSealCutSceneCanvas", c =>
-        {
-            c.rescueCar = car;
-            c.elephantSealCut = seal;
-        });
+        ChapterKit.Figure(root.Transform, "ElephantSeal", new Vector2(1.2f, -2.2f), 10, CutSceneLook.FIGURES + "elephantseal_cutscene", "01_cutscene/cutscene", false);
+        CutSceneLook.FrozenCar(root.Transform, new Vector2(-4.2f, 1f));
+        CutSceneLook.Controller<StoryCutScene>(root, "ElephantSealCutSceneCanvas", c => c.story = CutSceneStories.ElephantSeal);
     }
 }

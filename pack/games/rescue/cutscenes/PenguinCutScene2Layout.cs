@@ -16,6 +16,6 @@ public static class PenguinCutScene2Layout
         CutSceneLook.Glacier(root.Transform);
         ChapterKit.Figure(root.Transform, "Pindle", new Vector2(-1.6f, -2f), 10, CutSceneLook.FIGURES + "pindle", "02_cutscene/joy");
         ChapterKit.Figure(root.Transform, "Penguins", new Vector2(1.6f, -2f), 11, CutSceneLook.FIGURES + "penguin_cutscene", "02_cutscene/cutscene");
-        CutSceneLook.Controller<PenguinCutScene2>(root, "PenguinCutScene2Canvas", _ => { });
+        CutSceneLook.Controller<StoryCutScene>(root, "PenguinCutScene2Canvas", c => c.story = CutSceneStories.PenguinCheer);
     }
 }

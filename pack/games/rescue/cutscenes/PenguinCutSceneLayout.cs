@@ -15,12 +15,8 @@ public static class PenguinCutSceneLayout
         var root = new Entity("PenguinCutScene");
         CutSceneLook.Glacier(root.Transform);
         ChapterKit.Box(root.Transform, "Floe", new Vector2(0.6f, -2.4f), new Vector2(9f, 1.4f), CutSceneLook.Ice, -90, PlaceholderShape.RoundedBox);
-        var story = ChapterKit.Figure(root.Transform, "Penguins", new Vector2(0.6f, -2f), 10, CutSceneLook.FIGURES + "penguin_cutscene", PenguinCutScene.STORY, false);
-        var car = CutSceneLook.FrozenCar(root.Transform, new Vector2(-4.2f, 1f));
-        CutSceneLook.Controller<PenguinCutScene>(root, "PenguinCutSceneCanvas", c =>
-        {
-            c.rescueCar = car;
-            c.cutScenePenguin = story;
-        });
+        ChapterKit.Figure(root.Transform, "Penguins", new Vector2(0.6f, -2f), 10, CutSceneLook.FIGURES + "penguin_cutscene", CutSceneStories.PENGUIN_STORY, false);
+        CutSceneLook.FrozenCar(root.Transform, new Vector2(-4.2f, 1f));
+        CutSceneLook.Controller<StoryCutScene>(root, "PenguinCutSceneCanvas", c => c.story = CutSceneStories.Penguin);
     }
 }

@@ -17,12 +17,11 @@ public static class PolarBearCutSceneLayout
         var floe = ChapterKit.Figure(root.Transform, "GlacierBundle", new Vector2(1.4f, -2.2f), 10, CutSceneLook.FIGURES + "glacier_bundle", "01_cutscene/cutscene", false);
         floe.TimeScale = 0f;
         RescueAnimals.Paint(ChapterKit.Figure(floe.Transform, "PolarBear", new Vector2(0f, 1.1f), 11, CutSceneLook.FIGURES + "polarbear_cutscene", "01_cutscene/idle"), Pindle_Fernhatch.Script.Common.GameData.CurrentAnimal.PolarBear);
-        var car = CutSceneLook.FrozenCar(root.Transform, new Vector2(-4f, 1f));
-        CutSceneLook.Controller<PolarBearCutScene>(root, "PolarBearCutSceneCanvas", c =>
+        CutSceneLook.FrozenCar(root.Transform, new Vector2(-4f, 1f));
+        CutSceneLook.Controller<StoryCutScene>(root, "PolarBearCutSceneCanvas", c =>
         {
             c.mainCam = camera;
-            c.glacierBundle = floe;
-            c.rescueCar = car;
+            c.story = CutSceneStories.PolarBear;
         });
     }
 }

@@ -23,6 +23,8 @@ public class XrayBase : Behaviour
     /// <summary>Travel of the held handle between two move sounds.</summary>
     public const float MOVE_SOUND_DISTANCE = 2f;
     public const float EXIT_SCALE = 0.35f;
+    /// <summary>How dark the room grows behind a close-up the arm zooms onto.</summary>
+    public const float BACKDROP_ALPHA = 0.4f;
 
     public Entity? xrayHandle;
     public Entity? xrayFrame;
@@ -37,6 +39,10 @@ public class XrayBase : Behaviour
     public string xrayScanSoundKey = "";
     public string xrayTouchGuideSoundKey = "";
     public string xrayRotateSoundKey = "";
+    /// <summary>The zoom onto what the scan found.</summary>
+    public string zoomSoundKey = "";
+    /// <summary>The switch-off, zoom-out and leaving sounds.</summary>
+    public (string Off, string ZoomOut, string Disappear) exitSoundKeys = ("", "", "");
     public Action? rotateEndCallBack;
     public Action? firstXrayTouchAction;
 
@@ -64,17 +70,41 @@ public class XrayBase : Behaviour
 
     public bool IsHeld => _bTouched;
 
-    private static Extension Sound => SoundManager.Instance.Extension;
+    protected static Extension Sound => SoundManager.Instance.Extension;
 
     private static Vector2 Half => ResolutionManager.Instance.GameRealSize;
 
     protected override void OnStart() => StartUp();
 
+    /// <summary>
+    /// The arm's sounds, named alike in every chapter: the prefix with "move", "on", "scan", "guide",
+    /// "rotate", "zoom", and "off", "zoom_out" and "disappear" on the way out.
+    /// </summary>
+    public void SoundsOf(string prefix)
+    {
+        xrayMoveSoundKey = prefix + "move";
+        xrayOnSoundKey = prefix + "on";
+        xrayScanSoundKey = prefix + "scan";
+        xrayTouchGuideSoundKey = prefix + "guide";
+        xrayRotateSoundKey = prefix + "rotate";
+        zoomSoundKey = prefix + "zoom";
+        exitSoundKeys = (prefix + "off", prefix + "zoom_out", prefix + "disappear");
+    }
+
+    /// <summary>The boundary made the view less a margin at the right, and held handles kept inside it.</summary>
+    public static void HoldInsideView(BoxCollider boundary)
+    {
+        var half = ResolutionManager.Instance.GameRealSize;
+        boundary.Size = new Vector2(2f * half.X - 2f, 2f * half.Y);
+        boundary.Offset = new Vector2(-0.5f, 0f);
+        InputManager.Instance.MovableBoundary = boundary;
+    }
+
     /// <summary>Off the right edge, the skeletons found, the handle's press and release bound; subclasses run it first.</summary>
     protected virtual void StartUp()
     {
         xrayStartPosX = Half.X + 5f;
-        Transform.Position = new Vector3(xrayStartPosX, 0f, 0f);
+        Transform.Position = new Vector3(xrayStartPosX, Transform.Position.Y, 0f);
         Transform.Rotation = 0f;
         _xrayArmSkelAnim = GetComponent<WorldSkeleton>();
         xrayFrameSkelAnim = xrayFrame != null ? xrayFrame.GetComponent<WorldSkeleton>() : null;
@@ -82,6 +112,8 @@ public class XrayBase : Behaviour
         xrayMonitorBone = _xrayArmSkelAnim != null ? _xrayArmSkelAnim.Skeleton.FindBone(MONITOR_BONE) : null;
         handleUserInput = xrayHandle!.GetComponent<UserInput>();
         if (handleUserInput == null) return;
+        // Held only once the swing is over.
+        handleUserInput.Enabled = false;
         _onPress ??= _ => TouchXray();
         _onRelease ??= _ => ReleaseXray();
         handleUserInput.onPress.Add(_onPress);
@@ -163,12 +195,8 @@ public class XrayBase : Behaviour
     protected void SetXrayPosition(Entity follower)
     {
         if (xrayMonitorBone == null || _xrayArmSkelAnim == null) return;
-        var target = follower.Transform.Position;
-        var bone = _xrayArmSkelAnim.GetBoneWorldPosition(MONITOR_BONE);
-        var local = xrayMonitorBone.LocalPosition;
-        // The bone's local space is taken as the world's, as the arm stands unturned and unscaled while it follows.
-        xrayMonitorBone.LocalPosition = new Vector2(local.X + target.X - bone.X, local.Y + target.Y - bone.Y);
-        _xrayArmSkelAnim.Skeleton.UpdateWorld();
+        // Through the arm's own transform: the monkey's and the camel's arms are scaled while they follow.
+        _xrayArmSkelAnim.SetBoneWorldPosition(MONITOR_BONE, follower.Transform.Position);
     }
 
     private void TouchXray()
@@ -198,7 +226,13 @@ public class XrayBase : Behaviour
         if (xrayFrameSkelAnim != null) xrayFrameSkelAnim.Tracks.Set(0, ON, true);
         _bFirstTouch = true;
         UISetActive(matchPoint, true);
+        OnFirstTouch();
         firstXrayTouchAction?.Invoke();
+    }
+
+    /// <summary>What a chapter's arm lights under the x-ray at the first hold.</summary>
+    protected virtual void OnFirstTouch()
+    {
     }
 
     private void OnRadarOn()
@@ -224,6 +258,9 @@ public class XrayBase : Behaviour
         if (xrayRadarSkelAnim != null) xrayRadarSkelAnim.TimeScale = scale;
         if (xrayFrameSkelAnim != null) xrayFrameSkelAnim.TimeScale = scale;
     }
+
+    /// <summary>Switches the machine off with its exit sounds, shrinks it and sends it out; then calls back.</summary>
+    public void ExitXray(Action? endCallBack) => ExitXray(endCallBack, exitSoundKeys.Off, exitSoundKeys.ZoomOut, exitSoundKeys.Disappear);
 
     /// <summary>Switches the machine off, shrinks it and sends it out; then calls back. Any key may be empty.</summary>
     public void ExitXray(Action? endCallBack, string displayOffSoundKey, string zoomOutSoundKey, string disappearSoundKey) =>

@@ -22,7 +22,7 @@ public class XrayBaseTests
         public int rotateEnds, firstTouches;
         public float degreeAtEnd;
 
-        public Arm()
+        public Arm(float scale = 1f)
         {
             W.Open(Stage);
             W.Runtime.MakeCurrent();
@@ -39,6 +39,7 @@ public class XrayBaseTests
                 x.xrayTouchGuideSoundKey = "arm_guide";
                 x.xrayRotateSoundKey = "arm_rotate";
             });
+            X.Transform.LocalScale = new Vector3(scale, scale, 1f);
             X.rotateEndCallBack = () => { rotateEnds++; degreeAtEnd = X.Degree; };
             X.firstXrayTouchAction += () => firstTouches++;
             W.World.Step();
@@ -145,10 +146,13 @@ public class XrayBaseTests
         Assert.Equal((0f, 0f), (a.Radar.TimeScale, a.Frame.TimeScale));
     }
 
-    [Fact]
-    public void The_held_handle_sounds_once_for_every_2_units_however_the_travel_is_split_and_the_monitor_follows_it()
+    // the arm's scale: the monkey's and the camel's arms stand at 0.6 while the handle is held
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.6f)]
+    public void The_held_handle_sounds_once_for_every_2_units_however_the_travel_is_split_and_the_monitor_follows_it(float scale)
     {
-        using var a = new Arm();
+        using var a = new Arm(scale);
         a.ReadyToScan();
         var start = a.Handle.Transform.Position;
         a.W.Driver.Drag(new Target[] { a.Handle, Target.World(start.X - 4.2f, start.Y) }, 1f);

@@ -2,8 +2,10 @@ using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._12.Camel._03.Cure;
 
+using BoneXrayArm = Pindle_Fernhatch.Script.Cure.BoneXrayArm;
 using CureToolController = Pindle_Fernhatch.Script.Cure.CureToolController;
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using XrayBase = Pindle_Fernhatch.Script.Cure.XrayBase;
 
 /// <summary>
 /// The camel's cure in four steps: the shock pad on the chest and four shocks from the monitor;
@@ -39,6 +41,7 @@ public class CamelCureScene : LiveSceneBase<CamelCureScene>
 
     private IEnumerator COpening()
     {
+        xray!.GetComponent<BoneXrayArm>()!.Serve(this, StartCamelWater, SetCamelIdle3Anim);
         var sound = ChapterKit.Sound;
         sound.Play("bgm_camel_02");
         sound.Play("narr_rescue_48");
@@ -91,10 +94,8 @@ public class CamelCureScene : LiveSceneBase<CamelCureScene>
 
         tracks.Queue(0, _camel.camelIdle02, true);
         ChapterKit.Sound.Play("camel_treat_xray_appear");
-        xray!.GetComponent<CamelXrayArm>()!.EntranceXray();
-        movableBoundary!.Size = new Vector2(2f * half.X - 2f, 2f * half.Y);
-        movableBoundary.Offset = new Vector2(-0.5f, 0f);
-        InputManager.Instance.MovableBoundary = movableBoundary;
+        xray!.GetComponent<BoneXrayArm>()!.EntranceXray();
+        XrayBase.HoldInsideView(movableBoundary!);
     }
 
     public void StartCamelWater() => StartRoutine(CStartCamelWater());

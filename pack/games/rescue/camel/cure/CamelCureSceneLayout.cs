@@ -2,8 +2,10 @@ using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._12.Camel._03.Cure;
 
+using BoneXrayArm = Pindle_Fernhatch.Script.Cure.BoneXrayArm;
 using CureToolLayout = Pindle_Fernhatch.Script.Cure.CureToolLayout;
 using XrayBaseLayout = Pindle_Fernhatch.Script.Cure.XrayBaseLayout;
+using XrayBone = Pindle_Fernhatch.Script.Cure.XrayBone;
 
 /// <summary>
 /// The camel's cure as the editor would have set it: the treatment room, the camel with its chest
@@ -59,7 +61,7 @@ public static class CamelCureSceneLayout
         var tools = CureToolLayout.Build(root.Transform, TRAY_X, "ShockPad");
         Pad(tools.cureToolList[0], guide, attach);
         var monitor = Monitor(root.Transform);
-        var arm = Arm(root.Transform, camel.Transform, bone.Entity, chest, leg);
+        var arm = Arm(root.Transform, camel.Transform, bone.Entity, leg);
         var water = WaterBox(root.Transform, hump);
 
         var boundary = SceneKit.Child(root.Transform, "MovableBoundary").AddComponent<BoxCollider>(b => b.IsTrigger = true);
@@ -131,7 +133,7 @@ public static class CamelCureSceneLayout
         return ecg;
     }
 
-    private static CamelXrayArm Arm(Transform root, Transform camel, Entity camelBone, CamelCureColliderData chest, CamelCureColliderData leg)
+    private static BoneXrayArm Arm(Transform root, Transform camel, Entity camelBone, CamelCureColliderData leg)
     {
         var bundle = SceneKit.Child(camel, "LegBoneBundle", new Vector3(LegAt - new Vector2(MatchPointXs[0] * BONE_GROUP_SCALE, 0f), 0f));
         bundle.Transform.LocalScale = new Vector3(BONE_GROUP_SCALE, BONE_GROUP_SCALE, 1f);
@@ -139,18 +141,19 @@ public static class CamelCureSceneLayout
         for (int i = 0; i < MatchPointXs.Length; i++) points.Add(SceneKit.Child(bundle.Transform, "LegMatchPoint" + i, new Vector3(MatchPointXs[i], 0f, 0f)).Transform);
         var backdrop = ChapterKit.Box(root, "BoneBackdrop", Vector2.Zero, new Vector2(40f, 16f), new Color(0.05f, 0.05f, 0.15f), 28);
         backdrop.Color = backdrop.Color.WithAlpha(0f);
-        var arm = XrayBaseLayout.Build<CamelXrayArm>(root, "XrayArm", a =>
+        var arm = XrayBaseLayout.Build<BoneXrayArm>(root, "XrayArm", a =>
         {
-            a.xrayMoveSoundKey = "camel_treat_xray_move";
-            a.xrayOnSoundKey = "camel_treat_xray_on";
-            a.xrayScanSoundKey = "camel_treat_xray_scan";
-            a.xrayTouchGuideSoundKey = "camel_treat_xray_guide";
-            a.xrayRotateSoundKey = "camel_treat_xray_rotate";
-            a.camelBone = camelBone;
-            a.legBoneBundle = bundle;
-            a.legMatchPointList = points;
-            a.zones = new List<CamelCureColliderData> { chest, leg };
+            a.SoundsOf("camel_treat_xray_");
+            a.skeletonView = camelBone;
+            a.boneBundle = bundle;
+            a.matchPointList = points;
+            a.groups = [2, 2, 2];
+            a.scanSpot = leg.GetComponent<Collider>();
+            a.animal = camel.Entity;
             a.boneBackdrop = backdrop;
+            a.boneNarration = "narr_rescue_49";
+            a.boneSoundKey = "camel_treat_bone";
+            a.boneParticle = 2;
         });
         arm.Transform.LocalScale = new Vector3(ARM_SCALE, ARM_SCALE, 1f);
         // The handle waits off the right edge with the arm until its swing brings it in.
@@ -160,7 +163,7 @@ public static class CamelCureSceneLayout
         return arm;
     }
 
-    private static CamelBoneMatch Bone(Transform group, CamelXrayArm arm, int i)
+    private static XrayBone Bone(Transform group, BoneXrayArm arm, int i)
     {
         var (x, angle, clockWise) = Bones[i];
         var guide = ChapterKit.Box(group, "BoneGuide" + i, new Vector2(x, 0f), new Vector2(1.6f, 0.6f), new Color(1f, 0.9f, 0.3f, 0.8f), 31, PlaceholderShape.RoundedBox);
@@ -174,7 +177,7 @@ public static class CamelCureSceneLayout
             u.touchCollider = circle;
             u.Enabled = false;
         });
-        return bone.Entity.AddComponent<CamelBoneMatch>(b =>
+        return bone.Entity.AddComponent<XrayBone>(b =>
         {
             b.startAngle = angle;
             b.isClockWise = clockWise;

@@ -1,4 +1,5 @@
 using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
 
 namespace Pindle_Fernhatch.Script._12.Camel._00.CutScene;
 
@@ -14,13 +15,9 @@ public static class CamelCutSceneLayout
         var camera = ChapterKit.Camera(CamelLook.Sky, false);
         var root = new Entity("CamelCutScene");
         ChapterKit.Land(root.Transform, CamelLook.Sky, CamelLook.Sand, -2.2f);
-        var camel = ChapterKit.Figure(root.Transform, "Camel", new Vector2(-1f, -2.6f), 10, CAMEL, "00_cutscene/cutscene");
+        ChapterKit.Figure(root.Transform, "Camel", new Vector2(-1f, -2.6f), 10, CAMEL, "00_cutscene/cutscene");
         ChapterKit.Box(root.Transform, "Snake", new Vector2(2.2f, -2.8f), new Vector2(1.6f, 0.4f), new Color(0.4f, 0.65f, 0.25f), 11, PlaceholderShape.RoundedBox, "snake", picture: "rescue_snake");
-        var car = ChapterKit.FrozenCar(root.Transform, new Vector2(3.4f, 1.2f));
-        ChapterKit.Controller<CamelCutScene>(root, "CamelCutSceneCanvas", CamelLook.SoundTable, camera, c =>
-        {
-            c.pindle = car.Entity;
-            c.camel = camel.Entity;
-        });
+        ChapterKit.FrozenCar(root.Transform, new Vector2(3.4f, 1.2f));
+        ChapterKit.Controller<StoryCutScene>(root, "CamelCutSceneCanvas", CamelLook.SoundTable, camera, c => c.story = CutSceneStories.Camel);
     }
 }

@@ -1,4 +1,5 @@
 using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
 
 namespace Pindle_Fernhatch.Script._12.Camel._02.CutScene2;
 
@@ -17,8 +18,9 @@ public static class CamelCutScene2Layout
         ChapterKit.Figure(root.Transform, "Wemi", new Vector2(-3.6f, -2.6f), 11, ChapterKit.TEAM + "wemi", "idle");
         ChapterKit.Figure(root.Transform, "Muro", new Vector2(3.6f, -2.6f), 11, ChapterKit.TEAM + "muro", "idle");
         ChapterKit.Particles(root.Transform, out var ending);
-        ChapterKit.Controller<CamelCutScene2>(root, "CamelCutScene2Canvas", CamelLook.SoundTable, camera, c =>
+        ChapterKit.Controller<StoryCutScene>(root, "CamelCutScene2Canvas", CamelLook.SoundTable, camera, c =>
         {
+            c.story = CutSceneStories.CamelCheer;
             c.endingParticle = ending;
         });
     }

@@ -1,4 +1,5 @@
 using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
 
 namespace Pindle_Fernhatch.Script._10.Crocodile._00.CutScene;
 
@@ -17,12 +18,8 @@ public static class CrocodileCutSceneLayout
         ChapterKit.Land(root.Transform, sky, new Color(0.55f, 0.72f, 0.38f), -2.2f);
         ChapterKit.Box(root.Transform, "River", new Vector2(0f, -3.4f), new Vector2(30f, 1.2f), new Color(0.35f, 0.6f, 0.85f), -98);
         ChapterKit.Box(root.Transform, "Rocks", new Vector2(3.2f, -1.8f), new Vector2(2.4f, 1.4f), new Color(0.55f, 0.5f, 0.48f), -97, PlaceholderShape.Ellipse);
-        var animal = ChapterKit.Figure(root.Transform, "Crocodile", new Vector2(-0.6f, -2.4f), 10, STORY, CrocodileCutScene.CUTSCENE, false);
-        var car = ChapterKit.FrozenCar(root.Transform, new Vector2(-3.4f, 1.4f));
-        ChapterKit.Controller<CrocodileCutScene>(root, "CrocodileCutSceneCanvas", CrocodileLook.SoundTable, camera, c =>
-        {
-            c.cutSceneAnimal = animal;
-            c.pindleRescue = car;
-        });
+        ChapterKit.Figure(root.Transform, "Crocodile", new Vector2(-0.6f, -2.4f), 10, STORY, CutSceneStories.CROCODILE_STORY, false);
+        ChapterKit.FrozenCar(root.Transform, new Vector2(-3.4f, 1.4f));
+        ChapterKit.Controller<StoryCutScene>(root, "CrocodileCutSceneCanvas", CrocodileLook.SoundTable, camera, c => c.story = CutSceneStories.Crocodile);
     }
 }

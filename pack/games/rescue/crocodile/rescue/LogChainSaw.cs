@@ -5,7 +5,7 @@ namespace Pindle_Fernhatch.Script._10.Crocodile._01.Rescue;
 using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>The saw set on the log: held, it runs, and it follows the finger only downwards until it is through the log.</summary>
-public class LogChainSaw : Behaviour
+public class LogChainSaw : HeldControl
 {
     public const float THROUGH_Y = -1.6f;
 
@@ -14,28 +14,16 @@ public class LogChainSaw : Behaviour
     public Entity? cutLogLine;
     public Entity? guideLine;
 
-    private UserInput? _userInput;
     private bool _bTouched;
     private Vector2 _touchStartPos;
     private float _dragDis;
-    private Sequence? _sequence;
     private Sequence? _fallLogSequence;
 
     public float DragDistance => _dragDis;
 
-    protected override void OnEnable()
-    {
-        _userInput = GetComponent<UserInput>()!;
-        _userInput.onPress.Add(OnPress);
-        _userInput.onRelease.Add(OnRelease);
-        _sequence = UISetter.TweenTouchGuideWithScale(Transform, -1, "crocodile_rescue_saw_guide");
-    }
+    protected override Sequence MakeGuide() => UISetter.TweenTouchGuideWithScale(Transform, -1, "crocodile_rescue_saw_guide");
 
-    private void OnPress(UserInput _) => GrabChainSaw();
-
-    private void OnRelease(UserInput _) => ReleaseChainSaw();
-
-    public void GrabChainSaw()
+    protected override void Held()
     {
         var sound = ChapterKit.Sound;
         sound.Play("crocodile_rescue_saw");
@@ -43,18 +31,15 @@ public class LogChainSaw : Behaviour
         _touchStartPos = InputManager.Instance.GetInputWorldPosition2d();
         _bTouched = true;
         chainSawSkelAnim!.Tracks.Set(0, "on", true);
-        _sequence!.Rewind();
-        _sequence.Pause();
         sound.Play("crocodile_rescue_surprise");
         CrocodileRescueScene.instance!.crocodileSkelAnim!.Tracks.Set(0, CrocodileRescueScene.WOW, true);
     }
 
-    public void ReleaseChainSaw()
+    protected override void Released()
     {
         ChapterKit.Sound.Stop("crocodile_rescue_saw");
         _bTouched = false;
         chainSawSkelAnim!.Tracks.Set(0, "idle", false);
-        if (_sequence != null && _sequence.IsActive) _sequence.Play();
         CrocodileRescueScene.instance!.crocodileSkelAnim!.Tracks.Set(0, CrocodileRescueScene.IDLE_01, true);
     }
 
@@ -76,9 +61,7 @@ public class LogChainSaw : Behaviour
     {
         _bTouched = false;
         InputManager.Instance.InputRelease();
-        if (_sequence != null) _sequence.Kill();
-        _sequence = null;
-        _userInput!.Enabled = false;
+        Retire();
         guideLine!.SetActive(false);
         cutLogMask!.SetActive(false);
         var piece = cutLogLine!.Transform;

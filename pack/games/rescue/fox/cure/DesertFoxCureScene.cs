@@ -45,7 +45,7 @@ public class DesertFoxCureScene : LiveSceneBase<DesertFoxCureScene>
     [NonSerialized] public WorldSkeleton? _foxSkelAnim;
     [NonSerialized] public List<Bone> _dustBoneList = new();
     [NonSerialized] public int _remainDustNum = DUSTS;
-    [NonSerialized] public DesertFoxXrayArm? _xray;
+    [NonSerialized] public CloseUpXrayArm? _xray;
     [NonSerialized] private TrackEntry? _track;
     [NonSerialized] private string[] _dustBoneNames = Array.Empty<string>();
 
@@ -58,7 +58,8 @@ public class DesertFoxCureScene : LiveSceneBase<DesertFoxCureScene>
     {
         var sound = ChapterKit.Sound;
         sound.Play("bgm_fox_02");
-        _xray = xray!.GetComponent<DesertFoxXrayArm>();
+        _xray = xray!.GetComponent<CloseUpXrayArm>()!;
+        _xray.closeUpReady = OnEarCleaner;
         _foxSkelAnim = fox!.GetComponent<WorldSkeleton>()!;
         _dustBoneNames = new string[DUSTS];
         for (int i = 0; i < DUSTS; i++)
@@ -218,10 +219,7 @@ public class DesertFoxCureScene : LiveSceneBase<DesertFoxCureScene>
 
     private IEnumerator CStartXray()
     {
-        var half = ResolutionManager.Instance.GameRealSize;
-        movableBoundary!.Size = new Vector2(2f * half.X - 2f, 2f * half.Y);
-        movableBoundary.Offset = new Vector2(-0.5f, 0f);
-        InputManager.Instance.MovableBoundary = movableBoundary;
+        XrayBase.HoldInsideView(movableBoundary!);
         var sound = ChapterKit.Sound;
         sound.Play("fox_treat_fox_cut");
         var tracks = _foxSkelAnim!.Tracks;
@@ -253,7 +251,7 @@ public class DesertFoxCureScene : LiveSceneBase<DesertFoxCureScene>
         yield return Wait.Seconds(2.5f);
 
         bool out_ = false;
-        _xray!.EndEarClean(() => out_ = true);
+        _xray!.EndCloseUp(() => out_ = true);
         SetFoxSkelAnim(IDLE_03);
         yield return Wait.Until(() => out_);
 

@@ -276,23 +276,21 @@ public static class DesertFoxCureSceneLayout
         });
     }
 
-    private static DesertFoxXrayArm Arm(Transform parent, Collider earSpot)
+    private static CloseUpXrayArm Arm(Transform parent, Collider earSpot)
     {
         var viscera = ChapterKit.Box(parent, "Viscera", FoxAt + new Vector2(0f, 2.6f), new Vector2(3.6f, 4.6f), new Color(0.75f, 0.9f, 1f, 0.6f), 15, PlaceholderShape.RoundedBox).Entity;
         viscera.SetActive(false);
         var backdrop = ChapterKit.Box(parent, "XrayDarkBackGround", Vector2.Zero, new Vector2(40f, 16f), new Color(0.05f, 0.05f, 0.15f), 29);
         backdrop.Color = backdrop.Color.WithAlpha(0f);
         var ear = Ear(parent);
-        var arm = XrayBaseLayout.Build<DesertFoxXrayArm>(parent, "XrayArm", x =>
+        var arm = XrayBaseLayout.Build<CloseUpXrayArm>(parent, "XrayArm", x =>
         {
-            x.xrayMoveSoundKey = "fox_treat_xray_move";
-            x.xrayOnSoundKey = "fox_treat_xray_on";
-            x.xrayScanSoundKey = "fox_treat_xray_scan";
-            x.xrayTouchGuideSoundKey = "fox_treat_xray_guide";
-            x.xrayRotateSoundKey = "fox_treat_xray_rotate";
-            x.viscera = viscera;
-            x.ear = ear;
-            x.earSpot = earSpot;
+            x.SoundsOf("fox_treat_xray_");
+            x.exitSoundKeys.Off = "fox_treat_xray_display_off";
+            x.insides = viscera;
+            x.closeUp = ear;
+            x.closeUpInScan = true;
+            x.spot = earSpot;
             x.darkBackGround = backdrop;
         });
         // Off the right edge until the swing brings it in.

@@ -1,4 +1,5 @@
 using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
 
 namespace Pindle_Fernhatch.Script._13.Meerkat._02.CutScene2;
 
@@ -18,8 +19,9 @@ public static class MeerkatCutScene2Layout
         RescueAnimals.Paint(ChapterKit.Figure(root.Transform, "Meerkat", new Vector2(0.6f, -2.2f), 11, MeerkatLook.MEERKAT, "02_cutscene/cutscene"), Pindle_Fernhatch.Script.Common.GameData.CurrentAnimal.Meerkat);
         ChapterKit.Particles(root.Transform, out var ending);
         var back = ChapterKit.BackButton("MeerkatCutScene2Canvas");
-        root.AddComponent<MeerkatCutScene2>(c =>
+        root.AddComponent<StoryCutScene>(c =>
         {
+            c.story = CutSceneStories.MeerkatCheer;
             c.soundSourceData = ChapterKit.Sounds(MeerkatLook.SoundTable);
             c.backButton = back;
             c.endingParticle = ending;

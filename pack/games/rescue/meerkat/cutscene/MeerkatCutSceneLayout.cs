@@ -1,4 +1,5 @@
 using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
 
 namespace Pindle_Fernhatch.Script._13.Meerkat._00.CutScene;
 
@@ -20,18 +21,16 @@ public static class MeerkatCutSceneLayout
         var background = SceneKit.Child(root.Transform, "BackGround");
         MeerkatLook.Desert(background.Transform, -2.6f);
         ChapterKit.Box(background.Transform, "Rock", new Vector2(1.8f, 1.6f), new Vector2(2.6f, 9.2f), MeerkatLook.Rock, -90, PlaceholderShape.RoundedBox);
-        var meerkat = ChapterKit.Figure(background.Transform, "Meerkat", new Vector2(1.8f, 6.2f), 10, MEERKAT_CUT, null);
-        var pindle = ChapterKit.Figure(root.Transform, "Pindle", new Vector2(-3.8f, -2.6f), 12, PINDLE_CUT, null);
+        ChapterKit.Figure(background.Transform, "Meerkat", new Vector2(1.8f, 6.2f), 10, MEERKAT_CUT, null);
+        ChapterKit.Figure(root.Transform, "Pindle", new Vector2(-3.8f, -2.6f), 12, PINDLE_CUT, null);
         ChapterKit.Particles(root.Transform, out var ending);
         var back = ChapterKit.BackButton("MeerkatCutSceneCanvas");
-        root.AddComponent<MeerkatCutScene>(c =>
+        root.AddComponent<StoryCutScene>(c =>
         {
+            c.story = CutSceneStories.Meerkat;
             c.soundSourceData = ChapterKit.Sounds(MeerkatLook.SoundTable);
             c.backButton = back;
             c.endingParticle = ending;
-            c.pindle = pindle;
-            c.meerkat = meerkat;
-            c.background = background;
         });
     }
 }

@@ -1,4 +1,5 @@
 using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
 
 namespace Pindle_Fernhatch.Script._13.Meerkat._05.EndingScene;
 
@@ -20,8 +21,9 @@ public static class MeerkatEndingCutSceneLayout
         ChapterKit.Figure(root.Transform, "FriendRight", new Vector2(4f, -2.4f), 9, MeerkatLook.MEERKAT, "05_ending/ending");
         ChapterKit.Particles(root.Transform, out var ending);
         var back = ChapterKit.BackButton("MeerkatEndingCanvas");
-        root.AddComponent<MeerkatEndingCutScene>(c =>
+        root.AddComponent<StoryCutScene>(c =>
         {
+            c.story = CutSceneStories.MeerkatEnding;
             c.soundSourceData = ChapterKit.Sounds(MeerkatLook.SoundTable);
             c.backButton = back;
             c.endingParticle = ending;

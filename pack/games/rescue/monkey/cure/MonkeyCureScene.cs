@@ -2,8 +2,10 @@ using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._09.Monkey._02.CureScene;
 
+using BoneXrayArm = Pindle_Fernhatch.Script.Cure.BoneXrayArm;
 using CureToolController = Pindle_Fernhatch.Script.Cure.CureToolController;
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using XrayBase = Pindle_Fernhatch.Script.Cure.XrayBase;
 
 /// <summary>
 /// The monkey's cure, four treatments in turn: the x-ray arm scans it and the tail bones are
@@ -18,9 +20,6 @@ public class MonkeyCureScene : SceneBase
     public const string IDLE_02 = "03_cure/idle_02";
     public const string WOW = "03_cure/wow";
     public const string ENDING = "03_cure/ending";
-    public const float ARM_IN_X = 4.3f;
-    public const float ELLIPSE_END = 810f;
-    public const float ELLIPSE_STEP = 4.2f;
     public const float ZOOM = 1.05f;
 
     public static MonkeyCureScene? instance => Entity.FindFirst<MonkeyCureScene>();
@@ -29,14 +28,11 @@ public class MonkeyCureScene : SceneBase
     public CureToolController? cureTool;
     public Entity? cureMonkey;
     public Entity? xray;
-    public Entity? xrayHandle;
     public Entity? tray;
     public BoxCollider? movableBoundary;
 
     [NonSerialized] public WorldSkeleton? cureMonkeySkelAnim;
-    [NonSerialized] public bool _bXrayRotateEvent;
     [NonSerialized] private TrackEntry? _trackEntry;
-    [NonSerialized] public float _degree = 90f;
     [NonSerialized] public int _step;
 
     /// <summary>0 opening, 1 x-ray, 2 vines, 3 thorns, 4 ointment, 5 ending.</summary>
@@ -46,6 +42,8 @@ public class MonkeyCureScene : SceneBase
 
     private IEnumerator CStart()
     {
+        var arm = xray!.GetComponent<BoneXrayArm>()!;
+        arm.Serve(this, StartCutVine);
         var sound = ChapterKit.Sound;
         sound.Play("bgm_monkey_02");
         sound.Play("narr_rescue_31");
@@ -56,32 +54,9 @@ public class MonkeyCureScene : SceneBase
         yield return SkeletonWaits.Complete(_trackEntry);
 
         sound.Play("monkey_treat_xray_appear");
-        var armIn = xray!.Transform.TweenMoveX(ARM_IN_X, 1f).SetEase(Ease.OutBack);
-        yield return Wait.Until(() => !armIn.IsActive);
-
         _step = 1;
-        sound.Play("monkey_treat_xray_fist");
-        _bXrayRotateEvent = true;
-        var half = ResolutionManager.Instance.GameRealSize;
-        movableBoundary!.Size = new Vector2(2f * half.X - 2f, 2f * half.Y);
-        movableBoundary.Offset = new Vector2(-0.5f, 0f);
-        InputManager.Instance.MovableBoundary = movableBoundary;
-    }
-
-    // The handle makes two clockwise turns of an ellipse, starting at the right.
-    protected override void OnFixedUpdate()
-    {
-        if (!_bXrayRotateEvent) return;
-        if (_degree >= ELLIPSE_END)
-        {
-            ChapterKit.Sound.Stop("monkey_treat_xray_fist");
-            _bXrayRotateEvent = false;
-            xray!.GetComponent<XrayArm>()!.StartBoneXray();
-        }
-        var half = ResolutionManager.Instance.GameRealSize;
-        float r = _degree * Mathx.Deg2Rad;
-        xrayHandle!.Transform.Position = new Vector3(0.5f * half.X * MathF.Sin(r), 0.5f * half.Y * MathF.Cos(r), 0f);
-        _degree += ELLIPSE_STEP;
+        arm.EntranceXray();
+        XrayBase.HoldInsideView(movableBoundary!);
     }
 
     public void StartCutVine() => StartRoutine(CStarCutVine());

@@ -3,8 +3,10 @@ using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._09.Monkey._02.CureScene;
 
+using BoneXrayArm = Pindle_Fernhatch.Script.Cure.BoneXrayArm;
 using CureToolLayout = Pindle_Fernhatch.Script.Cure.CureToolLayout;
 using HealWound = Pindle_Fernhatch.Script.Cure.HealWound;
+using XrayBone = Pindle_Fernhatch.Script.Cure.XrayBone;
 
 /// <summary>
 /// The monkey's cure as the editor would have set it: the treatment room, the monkey with seven
@@ -62,7 +64,7 @@ public static class MonkeyCureSceneLayout
         bone.Entity.SetActive(false);
 
         var handle = Handle(root.Transform, out var scanner, out var point);
-        var arm = Arm(root.Transform, handle, scanner, point, bone.Entity, tail);
+        var arm = Arm(root.Transform, handle, scanner, point, monkey.Entity, bone.Entity, tail);
         var tray = ThornTray(root.Transform);
 
         var tools = CureToolLayout.Build(root.Transform, TRAY_X, "Scissors", "Tongs", "Ointment");
@@ -84,7 +86,6 @@ public static class MonkeyCureSceneLayout
             c.cureTool = tools;
             c.cureMonkey = monkey.Entity;
             c.xray = arm.Entity;
-            c.xrayHandle = handle;
             c.tray = tray.Entity;
             c.movableBoundary = boundary;
         });
@@ -114,7 +115,7 @@ public static class MonkeyCureSceneLayout
         return handle.Entity;
     }
 
-    private static WorldSkeleton Arm(Transform parent, Entity handle, Entity scanner, Entity point, Entity monkeyBone, Collider tail)
+    private static WorldSkeleton Arm(Transform parent, Entity handle, Entity scanner, Entity point, Entity monkey, Entity monkeyBone, Collider tail)
     {
         var arm = ChapterKit.Figure(parent, "XrayArm", new Vector2(ARM_START_X, 1f), 44, ARM, "idle");
         arm.Transform.LocalScale = new Vector3(ARM_SCALE, ARM_SCALE, 1f);
@@ -130,7 +131,7 @@ public static class MonkeyCureSceneLayout
         for (int i = 0; i < TailPointXs.Length; i++) points.Add(SceneKit.Child(group.Transform, "TailMatchPoint" + i, new Vector3(TailPointXs[i], 0f, 0f)).Transform);
         var backdrop = ChapterKit.Box(parent, "TailBoneEventBackGround", Vector2.Zero, new Vector2(40f, 16f), new Color(0.05f, 0.05f, 0.15f), 48);
         backdrop.Color = backdrop.Color.WithAlpha(0f);
-        var xray = arm.Entity.AddComponent<XrayArm>(a =>
+        var xray = arm.Entity.AddComponent<BoneXrayArm>(a =>
         {
             a.xrayHandle = handle;
             a.xrayFrame = frame.Entity;
@@ -139,18 +140,24 @@ public static class MonkeyCureSceneLayout
             a.xrayOffPanel = off.Entity;
             a.xrayCollider = scanner;
             a.matchPoint = point;
-            a.monkeyBone = monkeyBone;
-            a.tailBoneBundle = group;
-            a.tailMatchPointList = points;
-            a.tailBoneEventBackGround = backdrop;
-            a.tailPoint = tail;
+            a.SoundsOf("monkey_treat_xray_");
+            a.xrayRotateSoundKey = "monkey_treat_xray_fist";
+            a.skeletonView = monkeyBone;
+            a.boneBundle = group;
+            a.matchPointList = points;
+            a.groups = [2, 3, 2];
+            a.scanSpot = tail;
+            a.animal = monkey;
+            a.boneBackdrop = backdrop;
+            a.boneNarration = "narr_rescue_32";
+            a.boneSoundKey = "monkey_treat_bone";
         });
         for (int i = 0; i < Bones.Length; i++) xray.matchBoneList.Add(Bone(group.Transform, xray, i));
         group.SetActive(false);
         return arm;
     }
 
-    private static BoneMatch Bone(Transform group, XrayArm arm, int i)
+    private static XrayBone Bone(Transform group, BoneXrayArm arm, int i)
     {
         var (x, angle, clockWise) = Bones[i];
         var bone = ChapterKit.Box(group, "TailBone" + i, new Vector2(x, 0f), new Vector2(1.1f, 0.4f), new Color(0.96f, 0.96f, 0.9f), 50, PlaceholderShape.RoundedBox);
@@ -164,7 +171,7 @@ public static class MonkeyCureSceneLayout
         });
         var guide = ChapterKit.Box(bone.Transform, "BoneGuide" + i, Vector2.Zero, new Vector2(1.4f, 1.4f), new Color(1f, 0.9f, 0.3f, 0.8f), 49, PlaceholderShape.Circle);
         guide.Entity.SetActive(false);
-        return bone.Entity.AddComponent<BoneMatch>(b =>
+        return bone.Entity.AddComponent<XrayBone>(b =>
         {
             b.startAngle = angle;
             b.isClockWise = clockWise;

@@ -1,4 +1,5 @@
 using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
 
 namespace Pindle_Fernhatch.Script._09.Monkey._00.CutScene;
 
@@ -20,13 +21,9 @@ public static class MonkeyCutSceneLayout
         ChapterKit.Box(root.Transform, "Canopy", new Vector2(0f, 9.6f), new Vector2(30f, 8f), new Color(0.35f, 0.6f, 0.35f), -98);
         ChapterKit.Box(root.Transform, "Trunk", new Vector2(1.5f, 3.5f), new Vector2(1.2f, 13f), new Color(0.5f, 0.35f, 0.2f), -97);
         ChapterKit.Box(root.Transform, "Rhino", new Vector2(-2.5f, -2.2f), new Vector2(2.6f, 1.4f), new Color(0.55f, 0.55f, 0.6f), 5, PlaceholderShape.Ellipse, "rhino", picture: "rescue_rhino");
-        var animal = ChapterKit.Figure(root.Transform, "Monkey", new Vector2(0.8f, 8.6f), 10, STORY, MonkeyCutScene.CUTSCENE, false);
-        var car = ChapterKit.FrozenCar(root.Transform, new Vector2(-3.4f, 10.6f));
+        ChapterKit.Figure(root.Transform, "Monkey", new Vector2(0.8f, 8.6f), 10, STORY, CutSceneStories.MONKEY_STORY, false);
+        ChapterKit.FrozenCar(root.Transform, new Vector2(-3.4f, 10.6f));
 
-        ChapterKit.Controller<MonkeyCutScene>(root, "MonkeyCutSceneCanvas", MonkeyLook.SoundTable, camera, c =>
-        {
-            c.animal = animal.Entity;
-            c.pindle = car.Entity;
-        });
+        ChapterKit.Controller<StoryCutScene>(root, "MonkeyCutSceneCanvas", MonkeyLook.SoundTable, camera, c => c.story = CutSceneStories.Monkey);
     }
 }

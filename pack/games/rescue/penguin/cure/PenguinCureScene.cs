@@ -38,7 +38,7 @@ public class PenguinCureScene : SceneBase
     public Entity? penguin;
     public Entity? backGround;
     public List<SpriteRenderer> greases = new();
-    public PenguinXrayArm? xray;
+    public CloseUpXrayArm? xray;
 
     [NonSerialized] public WorldSkeleton? penguinSkelAnim;
     [NonSerialized] public Entity? sceneBubble;
@@ -59,6 +59,7 @@ public class PenguinCureScene : SceneBase
 
     private IEnumerator CStart()
     {
+        xray!.closeUpReady = OnThroatCloseUp;
         var sound = ChapterKit.Sound;
         sound.Play("bgm_penguin_02");
         penguinSkelAnim = penguin!.GetComponent<WorldSkeleton>()!;
@@ -116,6 +117,13 @@ public class PenguinCureScene : SceneBase
         xray!.EntranceXray();
     }
 
+    /// <summary>The oiled throat is in close-up: the spray gun comes.</summary>
+    private void OnThroatCloseUp()
+    {
+        ChapterKit.Sound.Play("narr_rescue_65");
+        cureTool!.ChangeCureTool(cureTool.cureToolList[1], null, 0f);
+    }
+
     public void EndSprayGun() => StartRoutine(CEndSprayGun());
 
     private IEnumerator CEndSprayGun()
@@ -127,7 +135,7 @@ public class PenguinCureScene : SceneBase
         cureTool.CureToolOut(null, () => gone = true);
         yield return Wait.Until(() => gone);
         yield return Wait.Seconds(0.8f);
-        xray!.EndCleanEsophagus(StartIcePack);
+        xray!.EndCloseUp(StartIcePack);
     }
 
     public void StartIcePack()

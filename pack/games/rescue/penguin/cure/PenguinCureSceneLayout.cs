@@ -126,6 +126,7 @@ public static class PenguinCureSceneLayout
 
         var arm = Arm(root.Transform, xraySpot);
         var boundary = SceneKit.Child(root.Transform, "MovableBoundary").AddComponent<BoxCollider>(b => b.IsTrigger = true);
+        arm.scanBoundary = boundary;
         var particles = ChapterKit.Particles(root.Transform, out var ending,
             new Color(0.9f, 0.95f, 1f), Foam, new Color(0.6f, 0.85f, 1f), new Color(0.8f, 0.95f, 1f), new Color(0.7f, 1f, 0.8f), new Color(0.75f, 0.9f, 1f));
         // The brush's suds and the foam rising over the room run until stopped.
@@ -370,7 +371,7 @@ public static class PenguinCureSceneLayout
         });
     }
 
-    private static PenguinXrayArm Arm(Transform parent, Collider xraySpot)
+    private static CloseUpXrayArm Arm(Transform parent, Collider xraySpot)
     {
         var penguinAt = new Vector2(PENGUIN_X, PenguinCureScene.PENGUIN_Y);
         var guts = ChapterKit.Box(parent, "InternalGuts", penguinAt + BodyAt * PenguinCureScene.PENGUIN_SCALE, new Vector2(2.6f, 4.6f), new Color(0.75f, 0.9f, 1f, 0.6f), 15, PlaceholderShape.RoundedBox).Entity;
@@ -386,16 +387,12 @@ public static class PenguinCureSceneLayout
             Spot(spot.Entity, 0.4f, Kind.Grease);
         }
         throat.SetActive(false);
-        var arm = XrayBaseLayout.Build<PenguinXrayArm>(parent, "XrayArm", x =>
+        var arm = XrayBaseLayout.Build<CloseUpXrayArm>(parent, "XrayArm", x =>
         {
-            x.xrayMoveSoundKey = "penguin_treat_xray_move";
-            x.xrayOnSoundKey = "penguin_treat_xray_on";
-            x.xrayScanSoundKey = "penguin_treat_xray_scan";
-            x.xrayTouchGuideSoundKey = "penguin_treat_xray_guide";
-            x.xrayRotateSoundKey = "penguin_treat_xray_rotate";
-            x.internalGuts = guts;
-            x.internalThroat = throat;
-            x.xraySpot = xraySpot;
+            x.SoundsOf("penguin_treat_xray_");
+            x.insides = guts;
+            x.closeUp = throat;
+            x.spot = xraySpot;
             x.darkBackGround = backdrop;
         });
         // Off the right edge until the swing brings it in.

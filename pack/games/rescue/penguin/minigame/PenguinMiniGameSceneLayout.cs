@@ -34,7 +34,7 @@ public static class PenguinMiniGameSceneLayout
         var camera = ChapterKit.Camera(CutSceneLook.IceSky, false);
         var root = new Entity("PenguinMiniGameScene");
         var back = SceneKit.Child(root.Transform, "BackGround");
-        PenguinLook.Glacier(back.Transform, SNOW_TOP);
+        CutSceneLook.Snowfield(back.Transform, SNOW_TOP);
         for (int i = 0; i < MiniGamePenguin.TrackY.Length; i++)
             ChapterKit.Box(back.Transform, "Track" + i, new Vector2(0f, MiniGamePenguin.TrackY[i] + 0.2f), new Vector2(40f, 1f), TrackIce, -92);
         var layers = new[]

@@ -1,4 +1,5 @@
 using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
 
 namespace Pindle_Fernhatch.Script._15.Penguin._05.MiniGame2;
 
@@ -36,7 +37,7 @@ public static class PenguinMiniGameScene2Layout
     {
         var camera = ChapterKit.Camera(Pindle_Fernhatch.Script.CutScenes.CutSceneLook.IceSky, false);
         var root = new Entity("PenguinMiniGameScene2");
-        PenguinLook.Glacier(root.Transform, SNOW_TOP);
+        CutSceneLook.Snowfield(root.Transform, SNOW_TOP);
 
         var penguin = PenguinLook.Figure(root.Transform, "Penguin", PenguinAt, 11, PENGUIN, "05_minigame_2/idle_01", false);
         var igloo = Igloo(root.Transform);

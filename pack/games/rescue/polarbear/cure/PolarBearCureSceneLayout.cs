@@ -1,6 +1,7 @@
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.Cure;
 using Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
+using Pindle_Fernhatch.Script.CutScenes;
 
 namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
 
@@ -37,7 +38,7 @@ public static class PolarBearCureSceneLayout
         var root = new Entity("PolarBearCureScene");
         var back = SceneKit.Child(root.Transform, "BackGround");
         ChapterKit.Box(back.Transform, "ClinicWall", Vector2.Zero, new Vector2(30f, 16f), new Color(0.88f, 0.95f, 1f), -100);
-        ChapterKit.Box(back.Transform, "ClinicFloor", new Vector2(0f, -3.6f), new Vector2(30f, 3f), PolarBearLook.Snow, -99);
+        ChapterKit.Box(back.Transform, "ClinicFloor", new Vector2(0f, -3.6f), new Vector2(30f, 3f), CutSceneLook.Snow, -99);
 
         var bear = PolarBearLook.Figure(root.Transform, "PolarBear", BearAt, 10, BEAR, PolarBearCureScene.IDLE_01);
         var b = bear.Transform;

@@ -29,7 +29,7 @@ public static class PolarBearMiniGameSceneLayout
         var camera = ChapterKit.Camera(CutSceneLook.IceSky, false);
         var root = new Entity("PolarBearMiniGameScene");
         var back = SceneKit.Child(root.Transform, "BackGround");
-        PolarBearLook.Glacier(back.Transform, SNOW_TOP);
+        CutSceneLook.Snowfield(back.Transform, SNOW_TOP);
 
         var bearFigure = PolarBearLook.Figure(root.Transform, "PolarBear", BearAt, 8, BEAR, "idle_01");
         bearFigure.Entity.AddComponent<AnimationUtil>();

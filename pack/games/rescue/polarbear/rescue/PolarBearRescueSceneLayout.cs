@@ -1,4 +1,5 @@
 using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
 
 namespace Pindle_Fernhatch.Script._17.PolarBear._01.Rescue;
 
@@ -37,7 +38,7 @@ public static class PolarBearRescueSceneLayout
         var camera = ChapterKit.Camera(Pindle_Fernhatch.Script.CutScenes.CutSceneLook.IceSky, false);
         var root = new Entity("PolarBearRescueScene");
         var back = SceneKit.Child(root.Transform, "BackGround");
-        PolarBearLook.Glacier(back.Transform, SNOW_TOP);
+        CutSceneLook.Snowfield(back.Transform, SNOW_TOP);
 
         var car = PolarBearLook.Figure(root.Transform, "RescueCar", CarAt, 10, CAR, "game12_polarbear/idle");
         var bear = PolarBearLook.Figure(root.Transform, "PolarBear", BearAt, 5, BEAR, "02_rescue/idle");

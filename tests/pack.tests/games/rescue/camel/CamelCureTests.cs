@@ -25,9 +25,9 @@ public sealed class CamelCureTests
         var zones = scene.camel!.GetComponentsInChildren<CamelCureColliderData>();
         Assert.Equal(new[] { CamelCureColliderData.EColliderType.HeartShocker, CamelCureColliderData.EColliderType.Xray }, zones.Select(z => z.eColliderType).OrderBy(k => k).ToArray());
         Assert.NotNull(scene.cureToolController!.cureToolList[0].GetComponent<HeartShocker>());
-        var arm = scene.xray!.GetComponent<CamelXrayArm>()!;
+        var arm = scene.xray!.GetComponent<Pindle_Fernhatch.Script.Cure.BoneXrayArm>()!;
         Assert.Equal(6, arm.matchBoneList.Count);
-        Assert.Equal(3, arm.legMatchPointList.Count);
+        Assert.Equal(3, arm.matchPointList.Count);
         foreach (var b in arm.matchBoneList) Assert.Equal(b.isClockWise, b.startAngle > 0f);
         var skeleton = scene.camel.GetComponent<WorldSkeleton>()!;
         Assert.NotNull(skeleton.Skeleton.FindSlot(Pindle_Fernhatch.Script._12.Camel._03.Cure.Camel.HUMP_SLOT));
@@ -78,7 +78,7 @@ public sealed class CamelCureTests
     public void The_scan_on_the_chest_does_nothing_and_on_the_leg_zooms_onto_the_first_pair_only()
     {
         using var w = Open();
-        var arm = w.Find<CamelXrayArm>();
+        var arm = w.Find<Pindle_Fernhatch.Script.Cure.BoneXrayArm>();
         CamelHands.Pad(w);
         CamelHands.Shocks(w);
         CamelHands.ScanLeg(w);
@@ -93,7 +93,7 @@ public sealed class CamelCureTests
     public void A_bone_turned_the_wrong_way_drops_the_hold_and_one_turned_its_way_snaps_straight_and_counts_once()
     {
         using var w = Open();
-        var arm = w.Find<CamelXrayArm>();
+        var arm = w.Find<Pindle_Fernhatch.Script.Cure.BoneXrayArm>();
         CamelHands.Pad(w);
         CamelHands.Shocks(w);
         CamelHands.ScanLeg(w);

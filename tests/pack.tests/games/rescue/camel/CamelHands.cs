@@ -102,7 +102,7 @@ internal static class CamelHands
     public static void ScanLeg(RescueWorld w)
     {
         w.Runtime.MakeCurrent();
-        var arm = w.Find<CamelXrayArm>();
+        var arm = w.Find<Pindle_Fernhatch.Script.Cure.BoneXrayArm>();
         w.WaitUntil(() => LobbyHands.Takes(w, "XrayArmHandle") && !arm.IsSwinging && arm.Degree > 800f, 14f, "the handle's swing over");
         var leg = LionHands.At(w, "LegZone");
         w.Driver.Press("XrayArmHandle");
@@ -115,12 +115,12 @@ internal static class CamelHands
     }
 
     /// <summary>Circles the bone in its direction (or the wrong way) with a held finger; true when it matched.</summary>
-    public static bool TurnBone(RescueWorld w, CamelBoneMatch bone, bool wrongWay = false) => Monkey.MonkeyHands.TurnBone(w, bone, wrongWay);
+    public static bool TurnBone(RescueWorld w, Pindle_Fernhatch.Script.Cure.XrayBone bone, bool wrongWay = false) => Monkey.MonkeyHands.TurnBone(w, bone, wrongWay);
 
     /// <summary>Straightens the six leg bones pair by pair as they are guided.</summary>
     public static void SetBones(RescueWorld w)
     {
-        var arm = w.Find<CamelXrayArm>();
+        var arm = w.Find<Pindle_Fernhatch.Script.Cure.BoneXrayArm>();
         for (int pair = 0; pair < 3; pair++)
         {
             for (int i = 2 * pair; i < 2 * pair + 2; i++)

@@ -88,7 +88,7 @@ internal static class FoxCureHands
 
     public static void Scan(RescueWorld w)
     {
-        var arm = w.Find<DesertFoxXrayArm>();
+        var arm = w.Find<Pindle_Fernhatch.Script.Cure.CloseUpXrayArm>();
         w.WaitUntil(() => arm.handleUserInput!.Enabled && w.Driver.Reachable(Handle).Ok, 12f, "the x-ray handle after its swing");
         w.Driver.Press(Handle);
         w.Driver.MoveTo("EarSpot");

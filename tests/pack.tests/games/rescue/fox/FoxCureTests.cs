@@ -74,11 +74,11 @@ public sealed class FoxCureTests
         FoxCureHands.Tongs(w);
         FoxCureHands.Dry(w);
         FoxCureHands.Comb(w);
-        var arm = w.Find<DesertFoxXrayArm>();
+        var arm = w.Find<Pindle_Fernhatch.Script.Cure.CloseUpXrayArm>();
         w.WaitUntil(() => arm.handleUserInput!.Enabled && w.Driver.Reachable(FoxCureHands.Handle).Ok, 12f, "the x-ray handle after its swing");
-        Assert.False(arm.viscera!.ActiveSelf);
+        Assert.False(arm.insides!.ActiveSelf);
         w.Driver.Press(FoxCureHands.Handle);
-        Assert.True(arm.viscera.ActiveSelf && arm.ear!.ActiveSelf, "the first press lights the x-ray");
+        Assert.True(arm.insides.ActiveSelf && arm.closeUp!.ActiveSelf, "the first press lights the x-ray");
         w.Driver.Release();
         w.World.Step(2);
         Assert.False(arm._bFound);

@@ -52,7 +52,7 @@ public sealed class CutSceneTests
             var skeleton = w.World.Find(figure)!.GetComponent<WorldSkeleton>()!;
             var story = skeleton.Data.Animations.Single(a => a.Events.Any(e => e.Name == "rescuecar"));
             var at = story.Events.Single(e => e.Name == "rescuecar").Time;
-            if (figure == "Meerkat") Assert.True(at > Pindle_Fernhatch.Script._13.Meerkat._00.CutScene.MeerkatCutScene.BACKGROUND_TIME, "after the climb: " + at);
+            if (figure == "Meerkat") Assert.True(at > Pindle_Fernhatch.Script.CutScenes.CutSceneStories.MEERKAT_CLIMB, "after the climb: " + at);
         }
     }
 

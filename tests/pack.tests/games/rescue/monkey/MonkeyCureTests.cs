@@ -47,9 +47,9 @@ public sealed class MonkeyCureTests
         Assert.NotNull(tools[0].GetComponent<CutVineScissors>());
         Assert.NotNull(tools[1].GetComponent<Pindle_Fernhatch.Script._09.Monkey._02.CureScene.ThornPincette>());
         Assert.NotNull(tools[2].GetComponent<OintmentTube>());
-        var arm = scene.xray!.GetComponent<XrayArm>()!;
+        var arm = scene.xray!.GetComponent<Pindle_Fernhatch.Script.Cure.BoneXrayArm>()!;
         Assert.Equal(7, arm.matchBoneList.Count);
-        Assert.Equal(3, arm.tailMatchPointList.Count);
+        Assert.Equal(3, arm.matchPointList.Count);
         Assert.NotNull(arm.GetComponent<WorldSkeleton>()!.Skeleton.FindBone("monitor"));
     }
 
@@ -58,9 +58,9 @@ public sealed class MonkeyCureTests
     {
         using var w = Open();
         var scene = w.Find<MonkeyCureScene>();
-        var arm = w.Find<XrayArm>();
+        var arm = w.Find<Pindle_Fernhatch.Script.Cure.BoneXrayArm>();
         MonkeyHands.ScanTail(w);
-        Assert.True(scene._degree >= 810f);
+        Assert.True(arm.Degree >= 810f);
         Assert.Contains("monkey_treat_xray_on", w.Heard);
         w.WaitUntil(() => w.Heard.Contains("narr_rescue_32"), 3f, "the zoom onto the tail");
         Assert.True(arm.matchBoneList[0].GetComponent<UserInput>()!.Enabled && arm.matchBoneList[1].GetComponent<UserInput>()!.Enabled);
@@ -72,7 +72,7 @@ public sealed class MonkeyCureTests
     public void A_bone_turned_the_wrong_way_drops_the_hold_and_one_turned_its_way_snaps_straight_and_counts_once()
     {
         using var w = Open();
-        var arm = w.Find<XrayArm>();
+        var arm = w.Find<Pindle_Fernhatch.Script.Cure.BoneXrayArm>();
         MonkeyHands.ScanTail(w);
         w.WaitUntil(() => w.Heard.Contains("narr_rescue_32"), 3f, "the zoom onto the tail");
         var bone = arm.matchBoneList[0];

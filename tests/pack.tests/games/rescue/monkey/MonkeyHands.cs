@@ -96,12 +96,12 @@ internal static class MonkeyHands
     public static void ScanTail(RescueWorld w)
     {
         w.Runtime.MakeCurrent();
-        var arm = w.Find<XrayArm>();
+        var arm = w.Find<Pindle_Fernhatch.Script.Cure.BoneXrayArm>();
         var scene = w.Find<MonkeyCureScene>();
-        w.WaitUntil(() => scene.Step == 1 && !scene._bXrayRotateEvent, 10f, "the handle's ellipse over");
+        w.WaitUntil(() => scene.Step == 1 && !arm.IsSwinging && arm.Degree > 800f, 10f, "the handle's ellipse over");
         w.World.Step(2);
         w.Runtime.MakeCurrent();
-        var tail = arm.tailPoint!.Transform.Position;
+        var tail = arm.scanSpot!.Transform.Position;
         w.Driver.Press("XrayHandle");
         w.Driver.MoveTo(Target.World(tail.X - 1f, tail.Y + 0.5f));
         w.World.Step(2);
@@ -138,7 +138,7 @@ internal static class MonkeyHands
     /// <summary>Straightens the seven tail bones group by group as they are guided.</summary>
     public static void StraightenBones(RescueWorld w)
     {
-        var arm = w.Find<XrayArm>();
+        var arm = w.Find<Pindle_Fernhatch.Script.Cure.BoneXrayArm>();
         foreach (var (from, to) in new[] { (0, 2), (2, 5), (5, 7) })
         {
             for (int i = from; i < to; i++)

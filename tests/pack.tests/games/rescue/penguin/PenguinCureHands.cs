@@ -74,7 +74,7 @@ internal static class PenguinCureHands
 
     public static void Scan(RescueWorld w)
     {
-        var arm = w.Find<PenguinXrayArm>();
+        var arm = w.Find<Pindle_Fernhatch.Script.Cure.CloseUpXrayArm>();
         w.WaitUntil(() => arm.handleUserInput!.Enabled && w.Driver.Reachable(Handle).Ok, 14f, "the x-ray handle after its swing");
         w.Driver.Press(Handle);
         w.Driver.MoveTo("XraySpot");
