@@ -13,6 +13,7 @@ one ended. Rules, tried in order each turn, say what to do with what is shown:
                     press, comes onto the places
 A * in a NAME stands for any letters within one part of a target's path (Tray/*/* is any grandchild of Tray).
   hold:NAME@S       press on NAME for S seconds
+  rub:NAME>PLACE@S  press on NAME, carry it to PLACE and rub it back and forth across it for about S seconds
 A #N after a rule lets it act at most N times (a bottle carried over the eye once, then tapped).
 The run passes once the app has left the starting scene (or shows --until NAME) and fails after
 --bound seconds, naming the last target it tried. Run it under an X display (xvfb-run).
@@ -49,8 +50,9 @@ def xdo(*args):
 
 def read(path, after=0.0):
     """
-    The latest report written after the wall time given: (when it was written, scene, {name: (kind, x, y)}),
-    or None while there is none.
+    The latest report written after the wall time given: (when it was written, scene, {name: (kind, x, y,
+    width, height)}, the point a finger goes down at and the size of the rectangle drawn), or None while
+    there is none.
     """
     try:
         written = os.stat(path).st_mtime
@@ -64,11 +66,12 @@ def read(path, after=0.0):
     scene = lines[0].split()[3]
     shown = {}
     for line in lines[1:-1]:
-        kind, name, _rect, point, _ = line.split("\t", 4)
+        kind, name, rect, point, _ = line.split("\t", 4)
         if kind == "no":
             continue
         x, y = (int(v) for v in point.split())
-        shown.setdefault(name, (kind, x, y))
+        width, height = (int(v) for v in rect.split()[2:])
+        shown.setdefault(name, (kind, x, y, width, height))
     return written, scene, shown
 
 
@@ -86,7 +89,8 @@ def main():
     a = ap.parse_args()
     os.makedirs(a.out, exist_ok=True)
     report = os.path.join(a.out, "targets.txt")
-    places = sorted({p for r in a.rules if r.startswith("drag:") for p in drag_names(r[5:])[1:]})
+    places = sorted({p for r in a.rules if r.startswith("drag:") for p in drag_names(r[5:])[1:]}
+                    | {r[4:].partition("@")[0].partition(">")[2] for r in a.rules if r.startswith("rub:")})
     cmd = ["dotnet", a.app, "--scene", a.scene, "--data", os.path.join(a.out, "data"), "--targets", report]
     for p in places:
         cmd += ["--place", p]
@@ -130,14 +134,14 @@ def main():
                     continue
                 if verb == "tap":
                     # Any tap target; a thing named is tapped whether it also drags or not, as a child taps what it sees.
-                    name = pick(shown, what, ("tap",) if what == "*" else ("tap", "drag"))
+                    name = pick(shown, what, ("tap",) if what == "*" else ("tap", "drag"), turns.get(rule, 0))
                     if name is None:
                         continue
                     wait = last_tap + TAP_GAP - time.monotonic()
                     if wait > 0:
                         time.sleep(wait)
                     react(seen)
-                    _, x, y = shown[name]
+                    x, y = shown[name][1:3]
                     last = f"tap {name} at {x},{y}"
                     say(started, last)
                     xdo("mousemove", x, y)
@@ -145,13 +149,28 @@ def main():
                     time.sleep(TAP_HELD)
                     xdo("mouseup", 1)
                     last_tap = time.monotonic()
+                elif verb == "rub":
+                    head, _, seconds = what.partition("@")
+                    name, _, place = head.partition(">")
+                    name, place = pick(shown, name, None), pick(shown, place, None)
+                    if name is None or place is None:
+                        continue
+                    react(seen)
+                    x, y = shown[name][1:3]
+                    px, py, width = shown[place][1:4]
+                    last = f"rub {name} from {x},{y} over {place} at {px},{py} for {seconds} s"
+                    say(started, last)
+                    # Back and forth across the middle of the place, a third of its width either side.
+                    reach = max(1, width // 3)
+                    strokes = [(px - reach, py), (px + reach, py)] * max(1, round(float(seconds) * SPEED / (2 * reach)))
+                    drag(x, y, [(px, py)] + strokes + [(px, py)], REST_PRESS, REST_LIFT)
                 elif verb == "hold":
                     name, seconds = what.split("@")
                     name = pick(shown, name, None)
                     if name is None:
                         continue
                     react(seen)
-                    _, x, y = shown[name]
+                    x, y = shown[name][1:3]
                     last = f"hold {name} at {x},{y} for {seconds} s"
                     say(started, last)
                     xdo("mousemove", x, y)
@@ -165,14 +184,14 @@ def main():
                     if name is None or not path or (end and end not in shown):
                         continue
                     react(seen)
-                    _, x, y = shown[name]
-                    points = [shown[p][1:] for p in path]
+                    x, y = shown[name][1:3]
+                    points = [shown[p][1:3] for p in path]
                     last = f"drag {name} from {x},{y} to " + ", ".join(f"{p} at {q[0]},{q[1]}" for p, q in zip(path, points))
                     if end:
                         last += f" by its {end}"
                     say(started, last)
                     drag(x, y, points, float(rest) if rest else REST_PRESS, float(stay) if stay else REST_LIFT,
-                         shown[end][1:] if end else None)
+                         shown[end][1:3] if end else None)
                 acted = True
                 looked = time.time()
                 turns[rule] = turns.get(rule, 0) + 1
