@@ -225,8 +225,8 @@ def pick(shown, name, kind, turn=0):
     """
     The shown target the rule's name stands for: a target's path (Parent/Name) whose last parts it
     names, where a * in a part stands for any letters (Cell_* any name starting so, Tray/*/* any
-    grandchild of Tray); * alone is any tap target. Kind: the kinds of target it may be, or None for any. Of several, the rule's turn-th (counted round),
-    so a rule that acts again tries the next one.
+    grandchild of Tray); * alone is any tap target. Kind: the kinds of target it may be, or None for
+    any. Of several, the rule's turn-th (counted round), so a rule that acts again tries the next one.
     """
     want = name.split("/")
     found = []
