@@ -325,7 +325,7 @@ public class ReachTests
         }
         // The window's right side is 6.4 units from the middle: one place inside, one across it, one beyond it.
         var near = Place("Near", 0f);
-        Place("Edge", 6.4f);
+        var edge = Place("Edge", 6.4f);
         var far = Place("Far", 9f);
         w.Step();
         Assert.Empty(SceneCheck.Unreachable(w.Runtime, _ => ReachCheck.None));
@@ -338,7 +338,9 @@ public class ReachTests
         Assert.Contains("is too small for a finger", small.Problem);
         near.GetComponent<BoxCollider>()!.Size = Vector2.One;
 
-        // Not on a world the child slides, a place beyond the window is offered there and fails.
+        // Not on a world the child slides, a place across the window's side is judged on its half in the window,
+        // and one beyond the window is offered there and fails.
+        edge.GetComponent<TouchArea>()!.OnSlidingWorld = false;
         far.GetComponent<TouchArea>()!.OnSlidingWorld = false;
         w.Step();
         var beyond = Assert.Single(SceneCheck.Unreachable(w.Runtime, _ => ReachCheck.None));
