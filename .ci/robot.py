@@ -2,8 +2,10 @@
 """Plays one mini-game of the app in a real window with X pointer events at a child's pace.
 
 The app reports what a child could touch (its --targets file, the tests' own reach check); the
-robot aims only there. Rules, tried in order each turn, say what to do with what is shown:
-  tap:NAME          tap it (NAME * is any tap target but the back and skip buttons)
+robot aims only there, as a child does: each gesture starts a reaction time after the report it acts
+on and goes where things were seen then, and the next gesture acts on a report written after this
+one ended. Rules, tried in order each turn, say what to do with what is shown:
+  tap:NAME          tap it, whether it also drags or not (NAME * is any tap target but the back and skip buttons)
   drag:NAME>PLACE   press on NAME, carry it to PLACE (a target or a --place name), let go;
                     more places (>A>B) are passed through in turn, @S after them rests S s after the press,
                     ~S stays S s at the last place before letting go; NAME=END carries NAME so that its
@@ -11,6 +13,8 @@ robot aims only there. Rules, tried in order each turn, say what to do with what
                     press, comes onto the places
 A * in a NAME stands for any letters within one part of a target's path (Tray/*/* is any grandchild of Tray).
   hold:NAME@S       press on NAME for S seconds
+  rub:NAME>PLACE@S  press on NAME, carry it to PLACE and rub it back and forth across it for about S seconds
+A #N after a rule lets it act at most N times (a bottle carried over the eye once, then tapped).
 The run passes once the app has left the starting scene (or shows --until NAME) and fails after
 --bound seconds, naming the last target it tried. Run it under an X display (xvfb-run).
 """
@@ -23,7 +27,7 @@ def hand_numbers():
     with open(path, encoding="utf-8") as f:
         text = f.read()
     found = dict(re.findall(r"public const (?:float|int) (\w+) = ([0-9.]+)f?;", text))
-    need = ("DragSpeed", "RestAfterPress", "RestBeforeLift", "TapFrames", "TapGap")
+    need = ("DragSpeed", "RestAfterPress", "RestBeforeLift", "TapFrames", "TapGap", "ReactionTime")
     missing = [n for n in need if n not in found]
     if missing:
         sys.exit(f"robot: {path} no longer says {', '.join(missing)}")
@@ -36,6 +40,7 @@ REST_PRESS = _HAND["RestAfterPress"]    # still after the press before moving
 REST_LIFT = _HAND["RestBeforeLift"]     # still where the move ends before lifting
 TAP_HELD = _HAND["TapFrames"] / 60.0    # a tap's finger is down a few frames
 TAP_GAP = _HAND["TapGap"]               # at most two taps a second
+REACTION = _HAND["ReactionTime"]        # from seeing a thing to the hand's start
 SKIP = {"BackButton", "SkipButton", "HomeButton"}
 
 
@@ -43,9 +48,16 @@ def xdo(*args):
     subprocess.run(["xdotool", *map(str, args)], check=True)
 
 
-def read(path):
-    """The latest report: (scene, {name: (kind, x, y)}), or None while there is none."""
+def read(path, after=0.0):
+    """
+    The latest report written after the wall time given: (when it was written, scene, {name: (kind, x, y,
+    width, height)}, the point a finger goes down at and the size of the rectangle drawn), or None while
+    there is none.
+    """
     try:
+        written = os.stat(path).st_mtime
+        if written <= after:
+            return None
         lines = open(path).read().splitlines()
     except OSError:
         return None
@@ -54,12 +66,13 @@ def read(path):
     scene = lines[0].split()[3]
     shown = {}
     for line in lines[1:-1]:
-        kind, name, _rect, point, _ = line.split("\t", 4)
+        kind, name, rect, point, _ = line.split("\t", 4)
         if kind == "no":
             continue
         x, y = (int(v) for v in point.split())
-        shown.setdefault(name, (kind, x, y))
-    return scene, shown
+        width, height = (int(v) for v in rect.split()[2:])
+        shown.setdefault(name, (kind, x, y, width, height))
+    return written, scene, shown
 
 
 def main():
@@ -76,7 +89,8 @@ def main():
     a = ap.parse_args()
     os.makedirs(a.out, exist_ok=True)
     report = os.path.join(a.out, "targets.txt")
-    places = sorted({p for r in a.rules if r.startswith("drag:") for p in drag_names(r[5:])[1:]})
+    places = sorted({p for r in a.rules if r.startswith("drag:") for p in drag_names(r[5:])[1:]}
+                    | {r[4:].partition("@")[0].partition(">")[2] for r in a.rules if r.startswith("rub:")})
     cmd = ["dotnet", a.app, "--scene", a.scene, "--data", os.path.join(a.out, "data"), "--targets", report]
     for p in places:
         cmd += ["--place", p]
@@ -89,6 +103,7 @@ def main():
     rules = a.rules or ["tap:*"]
     turns = {}
     last, last_tap, started, shot_at, shot_n = "nothing yet", 0.0, time.monotonic(), 0.0, 0
+    looked = 0.0  # the wall time the last gesture ended: a child looks again before the next
     try:
         window = subprocess.run(["timeout", "30", "xdotool", "search", "--sync", "--name", "Pindle Pack"],
                                 capture_output=True, text=True).stdout.split()
@@ -103,38 +118,61 @@ def main():
             if a.shots and now >= shot_at:
                 screenshot(os.path.join(a.out, f"shot{shot_n:02}.png"))
                 shot_at, shot_n = now + a.shots, shot_n + 1
-            got = read(report)
+            got = read(report, looked)
             if got is None:
                 time.sleep(0.1)
                 continue
-            scene, shown = got
+            seen, scene, shown = got
             if scene != a.scene or (a.until and pick(shown, a.until, None)):
                 print(f"robot {a.scene}: ended in {now:.1f} s ({'now ' + scene if scene != a.scene else a.until + ' shown'}); last target tried: {last}")
                 return
             acted = False
             for rule in rules:
                 verb, what = rule.split(":", 1)
+                what, _, most = what.partition("#")
+                if most and turns.get(rule, 0) >= int(most):
+                    continue
                 if verb == "tap":
-                    name = pick(shown, what, "tap")
+                    # Any tap target; a thing named is tapped whether it also drags or not, as a child taps what it sees.
+                    name = pick(shown, what, ("tap",) if what == "*" else ("tap", "drag"), turns.get(rule, 0))
                     if name is None:
                         continue
                     wait = last_tap + TAP_GAP - time.monotonic()
                     if wait > 0:
                         time.sleep(wait)
-                    _, x, y = shown[name]
+                    react(seen)
+                    x, y = shown[name][1:3]
                     last = f"tap {name} at {x},{y}"
+                    say(started, last)
                     xdo("mousemove", x, y)
                     xdo("mousedown", 1)
                     time.sleep(TAP_HELD)
                     xdo("mouseup", 1)
                     last_tap = time.monotonic()
+                elif verb == "rub":
+                    head, _, seconds = what.partition("@")
+                    name, _, place = head.partition(">")
+                    name, place = pick(shown, name, None), pick(shown, place, None)
+                    if name is None or place is None:
+                        continue
+                    react(seen)
+                    x, y = shown[name][1:3]
+                    px, py, width = shown[place][1:4]
+                    last = f"rub {name} from {x},{y} over {place} at {px},{py} for {seconds} s"
+                    say(started, last)
+                    # Back and forth across the middle of the place, a third of its width either side.
+                    reach = max(1, width // 3)
+                    strokes = [(px - reach, py), (px + reach, py)] * max(1, round(float(seconds) * SPEED / (2 * reach)))
+                    drag(x, y, [(px, py)] + strokes + [(px, py)], REST_PRESS, REST_LIFT)
                 elif verb == "hold":
                     name, seconds = what.split("@")
                     name = pick(shown, name, None)
                     if name is None:
                         continue
-                    _, x, y = shown[name]
+                    react(seen)
+                    x, y = shown[name][1:3]
                     last = f"hold {name} at {x},{y} for {seconds} s"
+                    say(started, last)
                     xdo("mousemove", x, y)
                     xdo("mousedown", 1)
                     time.sleep(float(seconds))
@@ -145,14 +183,17 @@ def main():
                     path = [q for q in (pick(shown, p, None) for p in path) if q is not None]
                     if name is None or not path or (end and end not in shown):
                         continue
-                    _, x, y = shown[name]
-                    points = [shown[p][1:] for p in path]
+                    react(seen)
+                    x, y = shown[name][1:3]
+                    points = [shown[p][1:3] for p in path]
                     last = f"drag {name} from {x},{y} to " + ", ".join(f"{p} at {q[0]},{q[1]}" for p, q in zip(path, points))
                     if end:
                         last += f" by its {end}"
+                    say(started, last)
                     drag(x, y, points, float(rest) if rest else REST_PRESS, float(stay) if stay else REST_LIFT,
-                         shown[end][1:] if end else None)
+                         shown[end][1:3] if end else None)
                 acted = True
+                looked = time.time()
                 turns[rule] = turns.get(rule, 0) + 1
                 break
             time.sleep(0.05 if acted else 0.1)
@@ -165,18 +206,33 @@ def main():
                 app.kill()
 
 
+def react(seen):
+    """
+    A child's hand starts a reaction time after the sight it acts on, and goes where things were then:
+    a thing that has moved on since is missed, as a child misses it.
+    """
+    wait = seen + REACTION - time.time()
+    if wait > 0:
+        time.sleep(wait)
+
+
+def say(started, what):
+    """One line a gesture, with the seconds since the start, for the run's log."""
+    print(f"{time.monotonic() - started:7.2f} {what}", flush=True)
+
+
 def pick(shown, name, kind, turn=0):
     """
     The shown target the rule's name stands for: a target's path (Parent/Name) whose last parts it
     names, where a * in a part stands for any letters (Cell_* any name starting so, Tray/*/* any
-    grandchild of Tray); * alone is any tap target. Of several, the rule's turn-th (counted round),
-    so a rule that acts again tries the next one.
+    grandchild of Tray); * alone is any tap target. Kind: the kinds of target it may be, or None for
+    any. Of several, the rule's turn-th (counted round), so a rule that acts again tries the next one.
     """
     want = name.split("/")
     found = []
     for n, v in shown.items():
         parts = n.split("/")
-        if parts[-1] in SKIP or (kind is not None and v[0] != kind):
+        if parts[-1] in SKIP or (kind is not None and v[0] not in kind):
             continue
         if len(parts) >= len(want) and all(fnmatch.fnmatchcase(p, w) for p, w in zip(parts[-len(want):], want)):
             found.append(n)
@@ -185,6 +241,7 @@ def pick(shown, name, kind, turn=0):
 
 def drag_rule(what):
     """A drag rule's words: the thing, its working end ("" if none), the places, the rest after the press and the stay at the end ("" if not given)."""
+    what = what.partition("#")[0]
     what, _, stay = what.partition("~")
     what, _, rest = what.partition("@")
     head, *path = what.split(">")

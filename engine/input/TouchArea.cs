@@ -22,6 +22,12 @@ public sealed class TouchArea : Behaviour
     /// <summary>What a press inside does, in a few words, for the reports that name the area.</summary>
     public string Handler = "";
 
+    /// <summary>
+    /// The area lies on a world the child slides sideways (a lobby's row of places): drawn outside the
+    /// window, it is not offered until slid in.
+    /// </summary>
+    public bool OnSlidingWorld;
+
     /// <summary>Whether a world point lies inside the shape while the area is on.</summary>
     public bool Contains(Vector2 worldPoint) => IsActiveAndEnabled && Shape != null && Shape.OverlapPoint(worldPoint);
 
@@ -31,13 +37,14 @@ public sealed class TouchArea : Behaviour
     /// Declares on the object a child sees (its picture, or the picture's parent) the shape the code tests,
     /// what a press inside does, and what hands the press on, if anything.
     /// </summary>
-    public static TouchArea Declare(Entity picture, Collider shape, string handler, Entity? through = null)
+    public static TouchArea Declare(Entity picture, Collider shape, string handler, Entity? through = null, bool onSlidingWorld = false)
     {
         var area = picture.GetComponent<TouchArea>();
         if (area == null) area = picture.AddComponent<TouchArea>();
         area.Shape = shape;
         area.Handler = handler;
         area.Through = through;
+        area.OnSlidingWorld = onSlidingWorld;
         return area;
     }
 

@@ -30,4 +30,7 @@ public static class Hand
 
     /// <summary>The least time from one tap's press to the next: at most two taps a second.</summary>
     public const float TapGap = 0.5f;
+
+    /// <summary>How long a child takes from seeing a thing to starting to reach for it.</summary>
+    public const float ReactionTime = 0.3f;
 }

@@ -84,7 +84,8 @@ public static class Reach
             // moved or let go over a thing goes to its middle, or to the part of it in the window when that is outside.
             bool touches = (checks & (ReachCheck.Drawn | ReachCheck.Size | ReachCheck.Cover)) != 0;
             bool offWindow = !(onWindow.X >= 0 && onWindow.X < w && onWindow.Y >= 0 && onWindow.Y < h);
-            if ((touches || offWindow) && !visible.Contains(onWindow))
+            // Off the window counts though the point lies on the visible part's outer edge (a middle on the window's side).
+            if ((touches && !visible.Contains(onWindow)) || offWindow)
             {
                 if (!Empty(visible)) onWindow = visible.Center;
                 else if (!Empty(reach)) onWindow = reach.Center;

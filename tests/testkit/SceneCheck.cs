@@ -20,6 +20,7 @@ public static class SceneCheck
             // Left to be drawn outside the window for now, it is offered once it comes in.
             if (!shown.Ok && (off & ReachCheck.Drawn) != 0 && shown.Problem!.StartsWith("is drawn outside", StringComparison.Ordinal)) continue;
             if (OutOfItsScrollView(rt, thing)) continue;
+            if (PastTheSideOfTheWindow(rt, thing)) continue;
             var r = Reach.Check(rt, thing, ReachCheck.All & ~ReachCheck.Named & ~off);
             // Behind a blocker over the whole window (a fade's, a popup's dim, an ad) nothing is offered now.
             if (!r.Ok && (r.Problem!.StartsWith("an overlay", StringComparison.Ordinal)
@@ -44,6 +45,14 @@ public static class SceneCheck
             return !(a.X >= b.X - 1 && a.Y >= b.Y - 1 && a.XMax <= b.XMax + 1 && a.YMax <= b.YMax + 1);
         }
         return false;
+    }
+
+    /// <summary>On a world the child slides sideways, a thing not wholly between the window's sides: the child slides it in first.</summary>
+    private static bool PastTheSideOfTheWindow(Runtime rt, Entity thing)
+    {
+        if (thing.GetComponent<TouchArea>() is not { OnSlidingWorld: true }) return false;
+        var drawn = Reach.Check(rt, thing, ReachCheck.None).Rect;
+        return drawn.X < 0 || drawn.XMax > rt.State<ScreenState>().Width;
     }
 
     private static RectF Window(Runtime rt, RectTransform r)

@@ -307,4 +307,44 @@ public class ReachTests
         // Left to be drawn outside for now (it slides in later), it is not yet offered.
         Assert.Empty(SceneCheck.Unreachable(w.Runtime, e => e.Name == "Play" ? ReachCheck.Drawn : ReachCheck.None));
     }
+
+    [Fact]
+    public void On_a_world_the_child_slides_a_place_past_the_windows_side_waits_to_be_slid_in_and_one_in_the_window_is_judged()
+    {
+        using var w = World(banner: 0);
+        w.Runtime.MakeCurrent();
+        var world = new Entity("World");
+        Entity Place(string name, float x)
+        {
+            var e = new Entity(name);
+            e.Transform.SetParent(world.Transform, false);
+            e.Transform.Position = new Vector3(x, 1, 0);
+            e.AddComponent<SpriteRenderer>().Sprite = PlaceholderArt.Make(name);
+            TouchArea.Declare(e, e.AddComponent<BoxCollider>(), "enters " + name, world, onSlidingWorld: true);
+            return e;
+        }
+        // The window's right side is 6.4 units from the middle: one place inside, one across it, one beyond it.
+        var near = Place("Near", 0f);
+        var edge = Place("Edge", 6.4f);
+        var far = Place("Far", 9f);
+        w.Step();
+        Assert.Empty(SceneCheck.Unreachable(w.Runtime, _ => ReachCheck.None));
+
+        // The place in the window is judged where it stands.
+        near.GetComponent<BoxCollider>()!.Size = new Vector2(0.05f, 0.05f);
+        w.Step();
+        var small = Assert.Single(SceneCheck.Unreachable(w.Runtime, _ => ReachCheck.None));
+        Assert.Contains("\"World\"/\"Near\"", small.Target);
+        Assert.Contains("is too small for a finger", small.Problem);
+        near.GetComponent<BoxCollider>()!.Size = Vector2.One;
+
+        // Not on a world the child slides, a place across the window's side is judged on its half in the window,
+        // and one beyond the window is offered there and fails.
+        edge.GetComponent<TouchArea>()!.OnSlidingWorld = false;
+        far.GetComponent<TouchArea>()!.OnSlidingWorld = false;
+        w.Step();
+        var beyond = Assert.Single(SceneCheck.Unreachable(w.Runtime, _ => ReachCheck.None));
+        Assert.Contains("\"World\"/\"Far\"", beyond.Target);
+        Assert.Contains("is drawn outside the 1280x720 window", beyond.Problem);
+    }
 }

@@ -27,4 +27,28 @@ public class TargetReportTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    /// <summary>
+    /// The lobbies' places are tested by the lobby itself under the world's touch: declared, they are reported as taps
+    /// where they stand in the window, and those of the world slid beyond its edge as out of reach.
+    /// </summary>
+    [Theory]
+    [InlineData("4.Lobby", "GameRoot/Ball\t70 340 263 174\t165 415\t", "GameRoot/FoodTruck\t")]
+    [InlineData("5.Lobby", "GameRoot/ferriswheel\t455 378 280 175\t550 470\t", "GameRoot/fireworks\t")]
+    public void A_lobbys_places_in_the_window_are_reported_as_taps_and_those_beyond_its_edge_are_not(string scene, string shown, string beyond)
+    {
+        var dir = Directory.CreateTempSubdirectory("targets").FullName;
+        try
+        {
+            var report = Path.Combine(dir, "t.txt");
+            using var app = new AppProcess("--headless", "--scene", scene, "--frames", "300", "--data", Path.Combine(dir, "data"), "--targets", report);
+            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(60)));
+            Assert.Equal(0, app.ExitCode);
+            var lines = File.ReadAllLines(report);
+            Assert.Contains(lines, l => l == "end");
+            Assert.Contains(lines, l => l.StartsWith("tap\t" + shown, StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.StartsWith("no\t" + beyond, StringComparison.Ordinal) && l.Contains("outside the 1280x720 window", StringComparison.Ordinal));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }

@@ -155,8 +155,10 @@ public static class LobbyManagerLayout
         var focus = SceneKit.Child(t, "FocusInPivot");
         var left = SceneKit.Child(t, "LeftPivot", new Vector3(-SignSize.X * 0.5f, 0f, 0f));
         var right = SceneKit.Child(t, "RightPivot", new Vector3(SignSize.X * 0.5f, 0f, 0f));
-        e.AddComponent<BoxCollider>(b => b.Size = SignSize);
+        var sign = e.AddComponent<BoxCollider>(b => b.Size = SignSize);
         e.AddComponent<UserInput>(u => u.colliderType = UserInput.EColliderType.Box);
+        // The world's own touch takes the press and the lobby tests the sign: declared, the place's reach is judged.
+        TouchArea.Declare(e, sign, "enters " + place.Name, world.Entity, onSlidingWorld: true);
         return e.AddComponent<LobbyGameButton>(b =>
         {
             b.sceneName = KestrowGame.Common.Util.Instance.GetSceneNameFromTypeOrEmpty(place.Scene);

@@ -105,8 +105,10 @@ public static class LobbySceneLayout
         skeleton.Renderer.SortingOrder = 12;
         SceneKit.Sprite(e.Transform, "Sign", new Vector2(0f, 0.05f), SceneKit.Placeholder(a.Content + " sign", a.Shape, a.Color, SignSize), 10);
         var pivot = SceneKit.Child(e.Transform, "FocusInPivot", new Vector3(0f, 0.1f, 0f));
-        e.AddComponent<BoxCollider>(b => { b.Size = new Vector2(SignSize.X, SignSize.Y + 0.35f); b.Offset = new Vector2(0f, -0.1f); });
+        var sign = e.AddComponent<BoxCollider>(b => { b.Size = new Vector2(SignSize.X, SignSize.Y + 0.35f); b.Offset = new Vector2(0f, -0.1f); });
         e.AddComponent<UserInput>(u => u.colliderType = UserInput.EColliderType.Box);
+        // The map's own touch takes the press and the lobby tests the sign: declared, the attraction's reach is judged.
+        TouchArea.Declare(e, sign, "enters " + a.Content, map.Entity, onSlidingWorld: true);
         return e.AddComponent<LobbyGameButton>(b =>
         {
             b.sceneName = a.Scene;

@@ -150,4 +150,42 @@ public class FerrisWheelTests
         Assert.False(middle.Y >= top && middle.X >= left && middle.X <= right,
             $"the hand ({left:0}..{right:0}, from {top:0} down) covers the button's middle at {middle.X:0},{middle.Y:0}");
     }
+
+    /// <summary>
+    /// Frame by frame through the guide's taps, at every window shape, the hand leaves the start button's middle in
+    /// sight: a child reads "GO!" where the hand points, never under it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Through_every_frame_of_the_guides_taps_the_hand_leaves_the_start_buttons_middle_in_sight(int width, int height)
+    {
+        using var w = new ParkWorld(noAds: true);
+        w.Runtime.MakeCurrent();
+        Rng.Seed(5);
+        Screen.SetSize(width, height);
+        w.Open(FerrisWheelScene.SCENE);
+        var s = w.Find<FerrisWheelScene>();
+        var box = s.objScene_1!.Transform.Find("TouchBox")!.Entity.GetComponent<SpriteRenderer>()!;
+        var hand = s.tutorial!.objHandGuide!.GetComponentsInChildren<SpriteRenderer>(true).First(r => r.Entity.Name == "Hand");
+        w.Driver.WaitUntil(() => hand.Entity.ActiveInHierarchy && hand.Color.a > 0.1f, 12f, "the guide's hand shown");
+        int looked = 0;
+        // Ten seconds: the hand shows, taps, hides and comes back more than once.
+        for (int f = 0; f < 600; f++)
+        {
+            w.Driver.Step();
+            if (!hand.Entity.ActiveInHierarchy || hand.Color.a < 0.1f) continue;
+            var frame = DrawnFrame.Build(w.Runtime);
+            var button = DrawnFrame.PointsOf(frame, box);
+            var drawn = DrawnFrame.PointsOf(frame, hand);
+            if (button.Count == 0 || drawn.Count == 0) continue;
+            looked++;
+            var middle = new System.Numerics.Vector2((button.Min(v => v.X) + button.Max(v => v.X)) / 2f, (button.Min(v => v.Y) + button.Max(v => v.Y)) / 2f);
+            float top = drawn.Min(v => v.Y), bottom = drawn.Max(v => v.Y), left = drawn.Min(v => v.X), right = drawn.Max(v => v.X);
+            Assert.False(middle.Y >= top && middle.Y <= bottom && middle.X >= left && middle.X <= right,
+                $"at {width}x{height}, {f} frames on, the hand ({left:0}..{right:0}, {top:0}..{bottom:0}) covers the button's middle at {middle.X:0},{middle.Y:0}");
+        }
+        Assert.True(looked >= 100, $"the hand and the button were drawn together in only {looked} of 600 frames");
+    }
+
+    public static TheoryData<int, int> Shapes => Pack.Tests.Shell.LayoutFitTests.Shapes;
 }
