@@ -10,14 +10,10 @@ public class HoneyPot : LureTool
     public const float HELD_SCALE = 1.2f;
     public const float HELD_ANGLE = -130f;
     public const int HELD_ORDER = 24;
-    public const string GUIDE = "bee_lure_honey_plate_guide";
-    public const string FOLLOW = "bee_lure_bees_follow";
     public const string SELECT = "bee_lure_honey_select";
     public const string PARTICLE = "bee_lure_honey_particle";
 
-    protected override string Guide => GUIDE;
-
-    protected override string Follow => FOLLOW;
+    public HoneyPot() : base("bee_lure_honey_plate_guide", "bee_lure_bees_follow") { }
 
     public override void Init(WorldSkeleton patient, Action? done)
     {
@@ -31,12 +27,8 @@ public class HoneyPot : LureTool
 
     public override void OnClick(Entity sender)
     {
-        ClinicSound.Play(SELECT);
-        if (first)
+        if (Take(SELECT, HELD_ANGLE))
         {
-            first = false;
-            hand!.HandDown(objCase, null);
-            TurnUnderFinger(obj!, HELD_ANGLE);
             obj!.Entity.GetComponent<SpriteRenderer>()!.SortingOrder = HELD_ORDER;
             ClinicSound.Play(PARTICLE);
         }
@@ -47,7 +39,7 @@ public class HoneyPot : LureTool
 
     protected override void Lure(Collider bee)
     {
-        ClinicSound.Play(FOLLOW);
+        ClinicSound.Play(Follow);
         ClinicSound.Play("bee_lure_honey_success");
         count++;
         bee.Enabled = false;

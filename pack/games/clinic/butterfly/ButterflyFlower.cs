@@ -10,13 +10,9 @@ public class ButterflyFlower : LureTool
 {
     public const int BUTTERFLIES = 7;
     public const float HELD_ANGLE = 20f;
-    public const string GUIDE = "butterfly_flower_plate_guide";
-    public const string FOLLOW = "butterfly_lure_butterflys_follow";
     public const string SELECT = "butterfly_lure_flower_select";
 
-    protected override string Guide => GUIDE;
-
-    protected override string Follow => FOLLOW;
+    public ButterflyFlower() : base("butterfly_flower_plate_guide", "butterfly_lure_butterflys_follow") { }
 
     public override void Init(WorldSkeleton sk, Action? done)
     {
@@ -28,14 +24,7 @@ public class ButterflyFlower : LureTool
 
     public override void OnClick(Entity sender)
     {
-        ClinicSound.Play(SELECT);
-        if (first)
-        {
-            first = false;
-            hand!.HandDown(objCase, null);
-            TurnUnderFinger(obj!, HELD_ANGLE);
-            if (effect != null) effect.SetActive(true);
-        }
+        if (Take(SELECT, HELD_ANGLE) && effect != null) effect.SetActive(true);
         StopHints();
         Tweens.Kill(obj!);
     }
@@ -46,7 +35,7 @@ public class ButterflyFlower : LureTool
         Common.tempList.Add(Number(butterfly.Transform.Parent!));
         butterfly.Enabled = false;
         butterfly.Entity.GetComponent<ButterflyButterfly>()!.SetState(1, obj!.GetChild(count));
-        ClinicSound.Play(FOLLOW);
+        ClinicSound.Play(Follow);
         ClinicSound.Play("butterfly_lure_flower_success");
         if (count < BUTTERFLIES) return;
         Guides.RewindAndKill(ref sequenceGuide02);

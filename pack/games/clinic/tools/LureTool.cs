@@ -19,10 +19,16 @@ public abstract class LureTool : ToolStep
     public Collider?[] bees = Array.Empty<Collider?>();
     public Sequence? sequenceGuide02;
 
-    protected abstract string Guide { get; }
+    /// <summary>The lure's hint sound and the insects' call, the second hint.</summary>
+    protected LureTool(string guide, string follow)
+    {
+        Guide = guide;
+        Follow = follow;
+    }
 
-    /// <summary>The insects' call, the second hint.</summary>
-    protected abstract string Follow { get; }
+    protected string Guide { get; }
+
+    protected string Follow { get; }
 
     /// <summary>An insect the tip touched; its collider is not yet off.</summary>
     protected abstract void Lure(Collider insect);
@@ -34,6 +40,17 @@ public abstract class LureTool : ToolStep
         sequenceGuide02 = Common.ObjectTouchGuideSound(Follow, HINT_INTERVAL, -1);
         Common.SetUserTouch(obj!.Entity, true);
     }));
+
+    /// <summary>Every press: the select sound; the first lowers the plate with the case and turns the lure to work. Says whether this was it.</summary>
+    protected bool Take(string select, float angle)
+    {
+        ClinicSound.Play(select);
+        if (!first) return false;
+        first = false;
+        hand!.HandDown(objCase, null);
+        TurnUnderFinger(obj!, angle);
+        return true;
+    }
 
     protected void StopHints()
     {
