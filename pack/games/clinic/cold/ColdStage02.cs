@@ -7,12 +7,14 @@ namespace ColdScene;
 /// five germs in a popup, the syringe goes on the arm and its plunger is pushed in, and a band
 /// covers the injection point. The stage runs its tools itself, each told apart by its name.
 /// </summary>
-public class ColdStage02 : BaseLifeCycle
+public class ColdStage02 : ColdStage
 {
     public const int NEXT_STAGE = 3;
     public const int LISTEN_NARRATION = 27;
     public const int INJECTION_NARRATION = 29;
-    public const int LISTENINGS = 3;
+    public const int LISTENINGS = ObjectStethoscope.POINTS;
+    /// <summary>The effect at a listening point, numbered in the cold's own pool.</summary>
+    public const int LISTEN_EFFECT = 18;
     public const string STETHOSCOPE = "Stethoscope";
     public const string CHEST_PIECE = "cure_stethoscope_button";
     public const string SWAB = "Alcohol";
@@ -20,54 +22,42 @@ public class ColdStage02 : BaseLifeCycle
     public const string PLUNGER = "cure_syringe_stick";
     public const string BAND = "Band";
     public const string SELECT = "cold_stethoscope_select";
-    public static readonly Vector3 ChestPieceOut = new(-1.8f, 2.7f, 0f);
+    public static readonly Vector3 ChestPieceOut = ObjectStethoscope.ChestPieceOut;
     /// <summary>Where the syringe stands on the arm, and where it is pulled back to, under the taken tools.</summary>
     public static readonly Vector3 OnArm = new(-1.55f, 1.09f, 0f);
     public static readonly Vector3 PulledBack = new(-0.2f, 1.26f, 0f);
 
-    public Transform?[] backgrounds = new Transform?[2];
-    public Transform?[] patients = new Transform?[2];
-    /// <summary>[0] stethoscope (child 2 the chest piece), [1] swab, [2] syringe, [3] plunger, [4] band.</summary>
-    public Transform?[] objects = new Transform?[5];
-    public Transform?[] handPos = new Transform?[2];
-    public Entity?[] hands = new Entity?[2];
-    /// <summary>[0] listening points per patient, [1] injection zone (child 0), [2] band zone (child 0 its blinking guide).</summary>
-    public Transform?[] hitPoint = new Transform?[3];
-    public Transform? hand;
-    /// <summary>Taken tools; its third child is the exclamation before the germs.</summary>
-    public Transform? tempParent;
     public Transform? stethPos;
     public ColdStage02Gauge? gauge;
     public Transform? stethoscopePos;
     public ColdStage02Popup? popup;
     public Transform?[] frame = new Transform?[2];
     public ColdStage02Syringe? syringe;
-    public WorldSkeleton? patient;
-    public int step;
     public Vector2 tempPos;
-    public string objectName = "";
     public bool touchAgain;
     public int hitPointCount;
     public int[] randIndex = { 0, 1, 2 };
 
     private Tween? _bandBlink;
 
-    public override void Init(int index, Action? callback)
+    /// <summary>
+    /// Tools: [0] stethoscope (child 2 the chest piece), [1] swab, [2] syringe, [3] plunger, [4] band.
+    /// Zones: [0] listening points per patient, [1] injection zone (child 0), [2] band zone (child 0
+    /// its blinking guide). The third child of the taken tools' place is the exclamation before the germs.
+    /// </summary>
+    public ColdStage02()
     {
-        SetGame();
-        step = 0;
-        InitStep();
+        objects = new Transform?[5];
+        hitPoint = new Transform?[3];
     }
 
-    public void SetGame()
+    public override void SetGame()
     {
-        patient = ColdPlate.ShowChosen(patients, backgrounds, hands, patiIndex, docIndex);
+        base.SetGame();
         for (int i = 0; i < 2; i++) frame[i]!.Entity.SetActive(i == patiIndex);
     }
 
-    public void SetStep(int index) => step = index;
-
-    public void InitStep()
+    public override void InitStep()
     {
         hitPointCount = 0;
         switch (step)
@@ -75,8 +65,7 @@ public class ColdStage02 : BaseLifeCycle
             case 0:
                 Narrate(LISTEN_NARRATION);
                 HandUpWithItem(0);
-                randIndex = new[] { 0, 1, 2 };
-                Common.SuffleIntArr(randIndex);
+                randIndex = ObjectStethoscope.NewOrder();
                 break;
             case 1: ShowGerms(); break;
             case 2:
@@ -88,10 +77,6 @@ public class ColdStage02 : BaseLifeCycle
         }
     }
 
-    private static void Narrate(int number) => ColdPlate.Narrate(number);
-
-    private string PatientWord => patient!.Entity.Name;
-
     public void HandUpWithItem(int index)
     {
         var item = objects[index]!;
@@ -101,11 +86,6 @@ public class ColdStage02 : BaseLifeCycle
 
     public void HandDown(int index, Action? callback) =>
         ColdPlate.LowerShowing(hand!, handPos[1]!.Position, "cold_stethoscope_plate_disappear", objects, index, callback);
-
-    public void SetHitPoint(int index)
-    {
-        for (int i = 0; i < hitPoint.Length; i++) hitPoint[i]!.Entity.SetActive(i == index);
-    }
 
     /// <summary>True shows the band on the patient's arm; false takes it off.</summary>
     public void SetBand(bool value)
@@ -121,8 +101,6 @@ public class ColdStage02 : BaseLifeCycle
         tool.SetParent(tempParent, true);
         HandDown(next, null);
     }
-
-    private static void Float(Transform t) => ColdPlate.Float(t);
 
     private static void Settle(Transform t)
     {
@@ -178,18 +156,8 @@ public class ColdStage02 : BaseLifeCycle
     {
         ClinicSound.Play(SELECT);
         Common.SetScale(t, 1.2f);
-        t.TweenScale(1f, 0.8f);
-        t.TweenRotate(Vector3.Zero, 0.8f);
         t.SetParent(tempParent, true);
-        Common.SetUserTouch(t.Entity, false);
-        var piece = t.GetChild(2);
-        piece.TweenLocalMove(ChestPieceOut, 0.8f);
-        var at = stethPos!.Position;
-        t.TweenMove(new Vector3(at.X, at.Y, 0f), 0.8f).OnComplete(() =>
-        {
-            Common.SetUserTouch(piece.Entity, true);
-            Common.ObjectCommonAnimationIdle(piece, 0.2f, 1f);
-        });
+        ObjectStethoscope.SetDown(t, stethPos!, () => ObjectStethoscope.Offer(t.GetChild(2)));
         HandDown(1, null);
     }
 
@@ -220,52 +188,20 @@ public class ColdStage02 : BaseLifeCycle
         }
     }
 
+    /// <summary>The listening runs through the stethoscope step's own; here the stethoscope itself leaves, its taken place stays.</summary>
     private void DragChestPiece(Transform piece)
     {
-        var points = Points;
-        for (int i = 0; i < points.ChildCount; i++)
-        {
-            var point = points.GetChild(i);
-            if (!point.Entity.ActiveInHierarchy || !HitTest.Contains(point.Entity.GetComponent<Collider>(), piece.Position)) continue;
-            Listen(piece, point);
-            return;
-        }
-    }
-
-    private void Listen(Transform piece, Transform point)
-    {
-        Common.SetUserTouch(piece.Entity, false);
-        var at = point.Position;
-        piece.TweenMove(at, 0.5f);
-        piece.TweenScale(0.9f, 0.5f).SetEase(Ease.InOutElastic).OnComplete(() =>
-        {
-            var g = gauge!;
-            g.Transform.Position = at + Vector3.UnitY;
-            ClinicSound.Play("cold_stethoscope");
-            Common.DelayCallback(2.3f, () => StageManager.PlayEffect(18, at));
-            g.StartAni(() => Listened(piece));
-        });
-        point.Entity.SetActive(false);
+        var point = ObjectStethoscope.PointUnder(piece, Points);
+        if (point != null) ObjectStethoscope.ListenAt(piece, point, gauge!, LISTEN_EFFECT, () => Listened(piece));
     }
 
     private void Listened(Transform piece)
     {
         hitPointCount++;
-        ClinicSound.Play("cold_stethoscope_put");
-        piece.TweenMove(stethoscopePos!.Position, 0.5f).OnComplete(() =>
+        ObjectStethoscope.PutBack(piece, stethoscopePos!, hitPointCount, piece.Parent!, () => ObjectStethoscope.Offer(piece), () =>
         {
-            if (hitPointCount < LISTENINGS)
-            {
-                Common.SetUserTouch(piece.Entity, true);
-                Common.ObjectCommonAnimationIdle(piece, 0.2f, 1f);
-                return;
-            }
-            ClinicSound.Play("cold_stethoscope_disappear");
-            Common.GoToOutSide(piece.Parent!, 2, 12f, 0.8f, () =>
-            {
-                step = 1;
-                InitStep();
-            });
+            step = 1;
+            InitStep();
         });
     }
 
