@@ -60,13 +60,7 @@ public static class NoseStage02Layout
             Shaver(stage.Transform, hand),
             Tube(stage.Transform, hand),
         };
-        stage.AddComponent<NoseStage02>(s =>
-        {
-            s.patients = patients;
-            s.stageIndex = 2;
-            s.objects = steps;
-            s.hand = hand;
-        });
+        BaseStageLayout.Stage<NoseStage02>(stage, 2, hand, null, patients, steps);
         return stage;
     }
 

@@ -47,16 +47,8 @@ public static class SpiderLayout
     };
 
     /// <summary>The room behind a stage, one per doctor.</summary>
-    public static Transform?[] Rooms(Transform stage, string name)
-    {
-        var rooms = new Transform?[2];
-        for (int d = 0; d < 2; d++)
-        {
-            var room = SceneKit.Child(stage, name + "_" + ClinicFigures.Doctors[d]).Transform;
-            rooms[d] = room;
-            ClinicLook.Prop(room, "Wall", PlaceholderShape.Box, d == 0 ? new Color(0.9f, 0.95f, 0.88f) : new Color(0.92f, 0.9f, 0.98f), new Vector2(24f, 14f), Vector2.Zero, -100);
-            ClinicLook.Prop(room, "Floor", PlaceholderShape.Box, ClinicLook.Floor, new Vector2(24f, 4f), new Vector2(0f, -4.2f), -99);
-        }
-        return rooms;
-    }
+    public static Transform?[] Rooms(Transform stage, string name) =>
+        BaseStageLayout.Rooms(stage, name + "_", (room, d) => BaseStageLayout.Walls(room, Walls[d]));
+
+    private static readonly Color[] Walls = { new(0.9f, 0.95f, 0.88f), new(0.92f, 0.9f, 0.98f) };
 }

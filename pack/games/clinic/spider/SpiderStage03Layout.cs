@@ -51,12 +51,8 @@ public static class SpiderStage03Layout
             Povidone(stage.Transform, hand, surfaces),
             IcePack(stage.Transform, hand, targets, scars, liquids),
         };
-        stage.AddComponent<SpiderStage03>(s =>
+        BaseStageLayout.Stage<SpiderStage03>(stage, 3, hand, rooms, null, steps, s =>
         {
-            s.backgrounds = rooms;
-            s.stageIndex = 3;
-            s.objects = steps;
-            s.hand = hand;
             s.skinColor = SkinColors;
             s.scar = scars;
             s.liquidParent = liquids;
