@@ -13,10 +13,9 @@ public static class HoneyPincetteLayout
             stinger.Enabled = false;
             return stinger;
         });
-        var pincette = step.AddComponent<HoneyPincette>(t =>
+        var pincette = ToolLayout.Tool<HoneyPincette>(step, hand, t =>
         {
             t.stage = zoom;
-            t.hand = hand;
             t.pincetteParent = plate;
             t.pincetteState = new Entity?[] { open, closed };
             t.pincettePoint = tip.Transform;

@@ -207,9 +207,8 @@ public static class SpiderStage03Layout
         var pack = ClinicLook.Prop(plate, "IcePack", PlaceholderShape.RoundedBox, new Color(0.62f, 0.85f, 1f), new Vector2(1.1f, 0.8f), Vector2.Zero, ToolLayout.ORDER, "ice").Entity;
         pack.Transform.LocalEulerAngles = new Vector3(0f, 0f, 15f);
         var rest = SceneKit.Child(step.Transform, "IcePackRest", new Vector3(-4.2f, -0.6f, 0f));
-        var tool = step.AddComponent<SpiderIcepack>(t =>
+        ToolLayout.Dragged<SpiderIcepack>(step, hand, pack, new Vector2(1.1f, 0.8f), t =>
         {
-            t.hand = hand;
             t.objParent = plate;
             t.obj = pack.Transform;
             t.spots = spots;
@@ -217,7 +216,6 @@ public static class SpiderStage03Layout
             t.liquidParent = liquids;
             t.icepackPos = rest.Transform;
         });
-        ToolLayout.Draggable(pack, new Vector2(1.1f, 0.8f), tool);
         return step.Transform;
     }
 }

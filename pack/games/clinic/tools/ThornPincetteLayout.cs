@@ -14,9 +14,8 @@ public static class ThornPincetteLayout
             thorn.Enabled = false;
             return thorn;
         });
-        var pincette = step.AddComponent<ThornPincette>(t =>
+        var pincette = ToolLayout.Tool<ThornPincette>(step, hand, t =>
         {
-            t.hand = hand;
             t.pincetteParent = plate;
             t.pincetteState = new Entity?[] { open, closed };
             t.pincettePoint = tip.Transform;

@@ -74,6 +74,30 @@ public static class ToolLayout
         return sprite;
     }
 
+    /// <summary>
+    /// A tool step's component on its step: the scene's hand set (and with <paramref name="eyes"/> the
+    /// patient's eyes made to follow the tool) before what the tool itself is given.
+    /// </summary>
+    public static T Tool<T>(Entity step, ObjectHand hand, Action<T> set, bool eyes = false) where T : ToolStep, new()
+    {
+        var eye = eyes ? Eyes(step) : null;
+        return step.AddComponent<T>(t =>
+        {
+            t.hand = hand;
+            if (eye != null) t.eye = eye;
+            set(t);
+        });
+    }
+
+    /// <summary>The same for a tool the child drags by its grip.</summary>
+    public static T Dragged<T>(Entity step, ObjectHand hand, Entity grip, Vector2 size, Action<T> set, bool eyes = false, Vector2 offset = default)
+        where T : ToolStep, new()
+    {
+        var tool = Tool(step, hand, set, eyes);
+        Draggable(grip, size, tool, offset);
+        return tool;
+    }
+
     /// <summary>The eyes of the patient follow the tool; one per step.</summary>
     public static MoveEyeBone Eyes(Entity step) => step.AddComponent<MoveEyeBone>();
 }
