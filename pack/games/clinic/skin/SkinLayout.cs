@@ -108,12 +108,6 @@ public static class SkinLayout
         return plate;
     }
 
-    private static UserInput Touch(Entity tool, Vector2 size, Action<Entity> press, Action<Entity> drag, Action<Entity> release, bool moves = true) =>
-        ToolLayout.Touch(tool, size, press, drag, release, moves);
-
-    private static UserInput Touch(Entity tool, Vector2 size, UserInputInterface handler) =>
-        Touch(tool, size, handler.OnClick, handler.OnDrag, handler.OnRelease);
-
     // ---- step 0: the hose ---------------------------------------------------------------------
 
     private static Transform Hose(Transform stage)
@@ -159,7 +153,7 @@ public static class SkinLayout
             h.bezierPointParent = hoseEnd;
             h.randArr = rand;
         });
-        Touch(head, new Vector2(1.3f, 0.9f), tool);
+        ToolLayout.Touch(head, new Vector2(1.3f, 0.9f), tool);
         return step.Transform;
     }
 
@@ -216,7 +210,7 @@ public static class SkinLayout
             t.obj = swab.Transform;
             t.scratch = scratch;
         });
-        Touch(swab, new Vector2(0.8f, 1.4f), tool);
+        ToolLayout.Touch(swab, new Vector2(0.8f, 1.4f), tool);
         return step.Transform;
     }
 
@@ -255,8 +249,8 @@ public static class SkinLayout
             t.hitpoint = tip;
             t.stick = stick;
         });
-        Touch(body, new Vector2(2f, 0.8f), tool);
-        Touch(plunger, new Vector2(0.8f, 0.7f), _ => tool.OnClickStick(), _ => tool.OnDragStick(), _ => tool.OnReleaseStick(), moves: false);
+        ToolLayout.Touch(body, new Vector2(2f, 0.8f), tool);
+        ToolLayout.Touch(plunger, new Vector2(0.8f, 0.7f), _ => tool.OnClickStick(), _ => tool.OnDragStick(), _ => tool.OnReleaseStick(), moves: false);
         return step.Transform;
     }
 
@@ -293,7 +287,7 @@ public static class SkinLayout
             {
                 var grip = ClinicLook.Prop(group, g == 0 ? "GripTop_" + i : "GripBottom_" + i, PlaceholderShape.Circle, new Color(0.4f, 0.75f, 1f, 0.55f),
                     new Vector2(0.7f, 0.7f), new Vector2(0f, g == 0 ? STITCH_REACH : -STITCH_REACH), POPUP_ORDER + 6).Entity;
-                Touch(grip, new Vector2(0.7f, 0.7f), e => tool!.OnClick(e), e => tool!.OnDrag(e), e => tool!.OnRelease(e), moves: false).Enabled = true;
+                ToolLayout.Touch(grip, new Vector2(0.7f, 0.7f), e => tool!.OnClick(e), e => tool!.OnDrag(e), e => tool!.OnRelease(e), moves: false).Enabled = true;
                 grip.SetActive(false);
             }
         }
@@ -356,7 +350,7 @@ public static class SkinLayout
             t.hitPoint = hit;
             t.obj = pad.Transform;
         });
-        Touch(pad.Entity, new Vector2(1.6f, 1.1f), tool);
+        ToolLayout.Touch(pad.Entity, new Vector2(1.6f, 1.1f), tool);
         return step.Transform;
     }
 

@@ -26,8 +26,22 @@ public static class ToolLayout
     /// </summary>
     public static UserInput Touch(Entity tool, Vector2 size, Action<Entity> press, Action<Entity> drag, Action<Entity> release, bool moves = true)
     {
-        tool.AddComponent<BoxCollider>(b => b.Size = size);
-        var input = tool.AddComponent<UserInput>(u =>
+        var input = Pressed(tool, size, moves);
+        input.onPress.Add(u => press(u.Entity));
+        input.onDrag.Add(u => drag(u.Entity));
+        input.onRelease.Add(u => release(u.Entity));
+        return input;
+    }
+
+    /// <summary>The same for a tool step's own handler.</summary>
+    public static UserInput Touch(Entity tool, Vector2 size, UserInputInterface handler, bool moves = true) =>
+        Touch(tool, size, handler.OnClick, handler.OnDrag, handler.OnRelease, moves);
+
+    /// <summary>Presses and drags on a box of the given size over a piece, its touch off until its step turns it on; one that does not <paramref name="moves"/> stays put under the dragging finger.</summary>
+    public static UserInput Pressed(Entity piece, Vector2 size, bool moves = true)
+    {
+        piece.AddComponent<BoxCollider>(b => b.Size = size);
+        var input = piece.AddComponent<UserInput>(u =>
         {
             u.useClick = true;
             u.useDrag = true;
@@ -36,9 +50,6 @@ public static class ToolLayout
             u.colliderType = UserInput.EColliderType.Box;
         });
         input.Enabled = false;
-        input.onPress.Add(u => press(u.Entity));
-        input.onDrag.Add(u => drag(u.Entity));
-        input.onRelease.Add(u => release(u.Entity));
         return input;
     }
 
