@@ -8,9 +8,8 @@
 public static class SkinLayout
 {
     public const string Scene = "109.Skin";
-    public const string SoundTable = "sound/clinic_skin_sound";
     public const string Word = "skin";
-    public const string Bgm = "bgm_contents";
+    public static readonly ClinicTreatment Row = new("sound/clinic_skin_sound", SkinAnimations.FOLDER, Word, "My knee!") { Dress = WearBandage };
     public const int WOUND_ORDER = 12;
     public const int SOIL_ORDER = 13;
     public const int PAINT_ORDER = 14;
@@ -42,20 +41,15 @@ public static class SkinLayout
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Build(SoundTable, Bgm, SkinAnimations.FOLDER, Effects, EffectSounds,
-            (p, _) => WenlowOPLayout.Build(p, "Opening", Word, "My knee!"),
-            BuildTreatment,
-            (p, _) => Ending(p));
+        ClinicStageLayout.Treatment(Row, Effects, EffectSounds, BuildTreatment);
 
     /// <summary>The ending's patients wear the bandage where the treatment wrapped it.</summary>
-    private static Entity Ending(Transform parent)
+    private static void WearBandage(Entity ending)
     {
-        var ending = WenlowOPLayout.Build(parent, "Ending", Word, "My knee!");
         // The wound's place on the figure as the whole view shows it in the treatment.
         var knee = SkinView.Local(Vector2.Zero) + WoundAt * SkinView.TOOL_SCALE - PatientAt;
         var size = new Vector2(BandageLayout.TURN_REACH * 2f, 1.3f) * SkinView.TOOL_SCALE;
         WenlowOPLayout.Wear(ending, "EndingBandage", BandageLayout.Cloth, size, new[] { knee, knee }, new[] { 0f, 0f });
-        return ending;
     }
 
     private static Entity[] Effects(Transform parent) => new[]
