@@ -82,11 +82,8 @@ public class AllergyDrop : BaseLifeCycle, UserInputInterface
 
     public void OnClick(Entity sender)
     {
-        ClinicSound.Play("allergy_arm_spoid_select");
-        StopGuide();
+        AllergyDropper.Take(this, sender.Transform, "allergy_arm_spoid_select");
         StartAni(rand!.index[count]);
-        Tweens.Kill(sender.Transform);
-        Common.SetScale(sender.Transform, 1.2f);
     }
 
     public void OnDrag(Entity sender) { }
@@ -100,14 +97,10 @@ public class AllergyDrop : BaseLifeCycle, UserInputInterface
         var spot = dropSlot[k]!;
         if (!HitTest.Contains(spot.Entity.GetComponent<Collider>(), spoidPoint!.Position))
         {
-            Common.ObjectCommonAnimationIdle(s, 0.2f, 1f);
-            sequenceGuide = Common.ObjectTouchGuideWaitScaleWave(s, GUIDE, INTERVAL, false, INTERVAL, -1, null, null);
+            AllergyDropper.Missed(this, s, GUIDE);
             return;
         }
-        Common.SetUserTouch(sender, false);
-        var at = spot.Position;
-        s.TweenMoveX(at.X, 0.3f).SetEase(Ease.InQuad);
-        s.TweenMoveY(at.Y + OVER_SPOT, 0.3f).SetEase(Ease.OutQuad).OnComplete(() =>
+        AllergyDropper.SettleOver(s, spot.Position, OVER_SPOT).OnComplete(() =>
         {
             ClinicSound.Play("allergy_arm_spoid_press");
             Common.SetSkeletonAnimation(spoidSk!, OUT, false, false, () => Common.DelayCallback(0f, () => Dropped(k, spot)));
@@ -123,8 +116,7 @@ public class AllergyDrop : BaseLifeCycle, UserInputInterface
             reaction.Entity.SetActive(true);
             reaction.TweenScaleY(1f, 0.8f).OnComplete(() => reaction.TweenScaleY(1.2f, 0.3f).SetLoops(-1, LoopKind.Yoyo));
         }
-        ClinicSound.Play("cold_stethoscope_plate_disappear");
-        Common.GoToOutSide(spoid!, 0, OUT_Y, 0.8f, () =>
+        AllergyDropper.Away(spoid!, OUT_Y, () =>
         {
             count++;
             if (count > AllergyTable.COUNT - 1)

@@ -100,27 +100,20 @@ public class AllergyStage02 : BaseLifeCycle, UserInputInterface
             }));
     }
 
-    public void MoveRail(float v)
+    public void MoveRail(float v) => Ride(rail, v, 2, railWidth);
+
+    public void MovePetri(float v) => Ride(patri, v, 3, petriWidth);
+
+    /// <summary>The belt's pieces move right; one past the given number of widths wraps round to the far left.</summary>
+    private static void Ride(Transform?[] pieces, float v, int widths, float width)
     {
         float step = v * Time.Delta;
-        foreach (var piece in rail)
+        foreach (var piece in pieces)
         {
             var p = piece!.Position;
             p.X += step;
-            if (p.X > 2f * railWidth) p.X -= 4f * railWidth;
+            if (p.X > widths * width) p.X -= 2 * widths * width;
             piece.Position = p;
-        }
-    }
-
-    public void MovePetri(float v)
-    {
-        float step = v * Time.Delta;
-        foreach (var dish in patri)
-        {
-            var p = dish!.Position;
-            p.X += step;
-            if (p.X > 3f * petriWidth) p.X -= 6f * petriWidth;
-            dish.Position = p;
         }
     }
 
@@ -138,13 +131,7 @@ public class AllergyStage02 : BaseLifeCycle, UserInputInterface
         startPos = at;
     }
 
-    public void OnClick(Entity sender)
-    {
-        ClinicSound.Play("allergy_spoid_select");
-        StopGuide();
-        Tweens.Kill(sender.Transform);
-        Common.SetScale(sender.Transform, 1.2f);
-    }
+    public void OnClick(Entity sender) => AllergyDropper.Take(this, sender.Transform, "allergy_spoid_select");
 
     public void OnDrag(Entity sender) { }
 
@@ -161,23 +148,17 @@ public class AllergyStage02 : BaseLifeCycle, UserInputInterface
         }
         if (found < 0)
         {
-            Common.ObjectCommonAnimationIdle(s, 0.2f, 1f);
-            sequenceGuide = Common.ObjectTouchGuideWaitScaleWave(s, GUIDE, INTERVAL, false, INTERVAL, -1, null, null);
+            AllergyDropper.Missed(this, s, GUIDE);
             return;
         }
         touch!.Enabled = false;
         Common.SetUserTouch(sender, false);
         var chosen = patri[found]!;
-        SetSpeed(0f, () =>
+        SetSpeed(0f, () => AllergyDropper.SettleOver(s, chosen.Position, DIP_HEIGHT).OnComplete(() =>
         {
-            var at = chosen.Position;
-            s.TweenMoveX(at.X, 0.3f).SetEase(Ease.InQuad);
-            s.TweenMoveY(at.Y + DIP_HEIGHT, 0.3f).SetEase(Ease.OutQuad).OnComplete(() =>
-            {
-                if (found == randSpoid!.index[count]) Fill(chosen);
-                else Miss(s);
-            });
-        });
+            if (found == randSpoid!.index[count]) Fill(chosen);
+            else Miss(s);
+        }));
     }
 
     private void Fill(Transform dish)
@@ -190,8 +171,7 @@ public class AllergyStage02 : BaseLifeCycle, UserInputInterface
         Common.SetSkeletonAnimation(spoidSk!, AllergyTable.FOLDER + "/in", false, false, null);
         s.TweenMoveY(s.Position.Y + 0.5f, 0.5f).OnComplete(() =>
         {
-            ClinicSound.Play("cold_stethoscope_plate_disappear");
-            Common.GoToOutSide(s, 0, OUT_Y, 0.8f, () =>
+            AllergyDropper.Away(s, OUT_Y, () =>
             {
                 count++;
                 if (count > AllergyTable.COUNT - 1)

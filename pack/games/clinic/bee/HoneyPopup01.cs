@@ -46,7 +46,7 @@ public class HoneyPopup01 : ToolStep
             BeeSlots.ShowStings(close);
         }
         Narrate(BeeNarration.TIE);
-        BeePopup.Appear(back!, popup!, "bee_honeycomb_popup");
+        Popup.Open(back!, popup!, "bee_honeycomb_popup");
         Common.DelayCallback(OPEN_WAIT, () =>
         {
             ClinicSound.Play(string.Format(System.Globalization.CultureInfo.InvariantCulture, "bee_honeycomb_{0}_curious", PatientWord));
@@ -136,7 +136,7 @@ public class HoneyPopup01 : ToolStep
         if (count > LEGS - 1)
         {
             if (patient != null) Common.SetAnimation(patient, Common.GetAniName("relief_1_tie"), true);
-            BeePopup.Disappear(back!, popup!, "bee_honeycomb_popup_shut", callback);
+            Popup.Shut(back!, popup!, "bee_honeycomb_popup_shut", callback);
             return;
         }
         SetTarget(count + 1, true);

@@ -54,7 +54,7 @@ public class HoneyPopup02 : ToolStep
         state = 0;
         first = true;
         callback = done;
-        BeePopup.Appear(back!, popup!, Key("towel_popup"));
+        Popup.Open(back!, popup!, Key("towel_popup"));
         Common.DelayCallback(OPEN_WAIT, () => hand!.HandUp(objParent!, () => HintThenTouch(Key("towel_plate_guide"))));
     }
 
@@ -123,7 +123,7 @@ public class HoneyPopup02 : ToolStep
         {
             WaveDone();
             Common.SetAnimation(obj, "idle_3", true);
-            Common.DelayCallback(CLOSE_WAIT, () => BeePopup.Disappear(back!, popup!, Key("towel_popup_shut"), callback));
+            Common.DelayCallback(CLOSE_WAIT, () => Popup.Shut(back!, popup!, Key("towel_popup_shut"), callback));
         });
     }
 

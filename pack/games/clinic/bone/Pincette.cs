@@ -7,12 +7,10 @@ namespace BoneScene;
 /// drops each onto the tray that slides up with the first pick; after the fifth the tongs and the
 /// tray leave.
 /// </summary>
-public class Pincette : ToolStep
+public class Pincette : PincetteTool
 {
     public const int NARRATION = 43;
     public const int FRAGMENTS = 5;
-    public const float HELD_SCALE = 1.2f;
-    public const int HELD_ORDER = 23;
     public const int TRAY_ORDER = 16;
     public const float TRAY_HIDDEN_BELOW = -10f;
     public const float TRAY_UP_Y = -2.114f;
@@ -22,12 +20,6 @@ public class Pincette : ToolStep
     public const float APPEAR_TIME = 0.8f;
     public const int EFFECT = 2;
 
-    public Transform? pincetteParent;
-    /// <summary>[0] open, [1] closed on a fragment.</summary>
-    public Entity?[] pincetteState = new Entity?[2];
-    /// <summary>The tip: what picks and what drops.</summary>
-    public Transform? pincettePoint;
-    public Transform? pincette;
     /// <summary>The fragments as children, each with a collider and a picture.</summary>
     public Transform? boneParent;
     /// <summary>The tray with a collider; its children 0 to 4 are where fragments land.</summary>
@@ -46,8 +38,7 @@ public class Pincette : ToolStep
         Begin(null, done);
         isGetBone = false;
         Narrate(NARRATION);
-        SetState(true);
-        RaiseThenHint(pincetteParent!, pincette!, pincette!.Entity, "bone_tongs_plate_guide");
+        Offer("bone_tongs_plate_guide");
         Shuffle();
         ClinicSound.Play("bone_appear");
         var fragments = boneParent!;
@@ -71,13 +62,6 @@ public class Pincette : ToolStep
         }
     }
 
-    /// <summary>Open (true) or closed on a fragment.</summary>
-    public void SetState(bool open)
-    {
-        if (pincetteState[0] != null) pincetteState[0]!.SetActive(open);
-        if (pincetteState[1] != null) pincetteState[1]!.SetActive(!open);
-    }
-
     /// <summary>Switches the colliders of the fragments still on the picture.</summary>
     public void SetBoneCollider(bool on)
     {
@@ -94,37 +78,21 @@ public class Pincette : ToolStep
     public override void OnClick(Entity sender)
     {
         isClick = true;
-        ClinicSound.Play("bone_tongs_select");
-        if (FirstPress(null)) TurnUnderFinger(pincette!, 0f);
-        Hold(pincette!, HELD_SCALE);
+        Take("bone_tongs_select");
     }
 
     public override void OnDrag(Entity sender)
     {
         if (isGetBone) return;
-        var fragments = boneParent!;
-        var tip = pincettePoint!.Position;
-        for (int i = 0; i < fragments.ChildCount; i++)
-        {
-            var fragment = fragments.GetChild(i);
-            var c = fragment.Entity.GetComponent<Collider>();
-            if (c == null || !c.Enabled || !HitTest.Contains(c, tip)) continue;
-            Pick(fragment);
-            return;
-        }
+        var fragment = UnderTip(boneParent!);
+        if (fragment != null) Pick(fragment);
     }
 
     private void Pick(Transform fragment)
     {
-        StageManager.PlayEffect(EFFECT, fragment.Position);
-        fragment.SetParent(pincettePoint!, false);
-        fragment.LocalPosition = Vector3.Zero;
-        fragment.Entity.GetComponent<Collider>()!.Enabled = false;
-        fragment.Entity.GetComponent<SpriteRenderer>()!.SortingOrder = HELD_ORDER;
+        Grip(fragment, EFFECT, "bone_tongs");
         getBone = fragment;
         isGetBone = true;
-        SetState(false);
-        ClinicSound.Play("bone_tongs");
         if (tray!.Position.Y < TRAY_HIDDEN_BELOW)
         {
             ClinicSound.Play("bone_plate_appear");
@@ -137,8 +105,7 @@ public class Pincette : ToolStep
     {
         if (isGetBone && HitTest.Contains(TrayCollider, pincettePoint!.Position)) Drop();
         isClick = false;
-        Common.SetScale(pincette!, 1f);
-        Float(pincette!);
+        LetGo(pincette!, eyesBack: false);
     }
 
     private void Drop()
@@ -155,10 +122,8 @@ public class Pincette : ToolStep
         fragment.Entity.GetComponent<SpriteRenderer>()!.SortingOrder = boneCount + TRAY_ORDER;
         getBone = null;
         isGetBone = false;
-        SetState(true);
         boneCount++;
-        if (boneCount == FRAGMENTS) Common.SetUserTouch(pincette!.Entity, false);
-        ClinicSound.Play("bone_put");
+        Dropped(boneCount, FRAGMENTS, "bone_put");
         var a = from.Position;
         var b = over.Position;
         var c = to.Position;

@@ -77,7 +77,7 @@ public class ButterflyPopup01 : ToolStep
     private void Open()
     {
         Narrate(ButterflyNarration.BLOOM);
-        BeePopup.Appear(back!, popup!, "butterfly_bloom_popup").OnComplete(() =>
+        Popup.Open(back!, popup!, "butterfly_bloom_popup").OnComplete(() =>
         {
             obj!.Entity.SetActive(true);
             hand!.HandUp(objParent!, () => Common.ObjectTouchGuideWaitScaleWaveOneTime(objParent!, GUIDE, false, HINT_INTERVAL, null, () =>
@@ -135,7 +135,7 @@ public class ButterflyPopup01 : ToolStep
         Common.DelayCallback(CLOSE_AFTER, () =>
         {
             obj!.Entity.SetActive(false);
-            BeePopup.Disappear(back!, popup!, "butterfly_bloom_popup_close", callback);
+            Popup.Shut(back!, popup!, "butterfly_bloom_popup_close", callback);
         });
     }
 

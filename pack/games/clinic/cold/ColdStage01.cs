@@ -7,7 +7,7 @@ namespace ColdScene;
 /// basket, then the thermometer under the arm reads the fever. The stage runs its tools itself,
 /// each told apart by its name.
 /// </summary>
-public class ColdStage01 : BaseLifeCycle
+public class ColdStage01 : ColdStage
 {
     public const int NEXT_STAGE = 2;
     public const int TISSUE_NARRATION = 23;
@@ -20,41 +20,26 @@ public class ColdStage01 : BaseLifeCycle
     public const int HELD_ORDER = 9;
     public const float GUIDE_INTERVAL = 4f;
 
-    public Transform?[] backgrounds = new Transform?[2];
-    public Transform?[] patients = new Transform?[2];
-    /// <summary>[0] the tissue box (child 0 the tissue), [1] the thermometer.</summary>
-    public Transform?[] objects = new Transform?[2];
-    /// <summary>The plate's places: [0] up in view, [1] down out of view.</summary>
-    public Transform?[] handPos = new Transform?[2];
-    public Entity?[] hands = new Entity?[2];
-    /// <summary>[0] the nose zones, [1] the basket zone (child 0), [2] the armpit zone per patient.</summary>
-    public Transform?[] hitPoint = new Transform?[3];
-    public Transform? hand;
-    public Transform? tempParent;
     /// <summary>[1] the used tissue, [2] the reading picture (child 1 blinks).</summary>
     public Transform?[] sideObjects = new Transform?[3];
     public Basket? basket;
     public ColdStage01Gauge? gauge;
-    public WorldSkeleton? patient;
     public Bone? patientEye;
-    public int step;
-    public string objectName = "";
 
     [NonSerialized] private Action<TrackEntry, SkeletonEvent>? _onEvent;
     private AnimationTracks? _tracks;
 
-    public override void Init(int index, Action? callback)
+    /// <summary>Tools: [0] the tissue box (child 0 the tissue), [1] the thermometer. Zones: [0] the nose zones, [1] the basket zone (child 0), [2] the armpit zone per patient.</summary>
+    public ColdStage01()
     {
-        SetGame();
-        step = 0;
-        InitStep();
+        objects = new Transform?[2];
+        hitPoint = new Transform?[3];
     }
 
-    public void SetGame()
+    public override void SetGame()
     {
-        patient = ColdPlate.ShowChosen(patients, backgrounds, hands, patiIndex, docIndex);
-        patientEye = Common.FindEye(patient!);
-        if (patientEye != null) Common.eyeLocalPos = new Vector3(patientEye.LocalPosition, 0f);
+        base.SetGame();
+        patientEye = FindEye();
         _onEvent ??= HandleEvent;
         if (_tracks is not null) _tracks.EventFired -= _onEvent;
         _tracks = patient!.Tracks;
@@ -72,9 +57,7 @@ public class ColdStage01 : BaseLifeCycle
         if (e.Name == NOSE_EVENT) StageManager.PlayEffect(2, hitPoint[0]!.GetChild(0).Position);
     }
 
-    public void SetStep(int index) => step = index;
-
-    public void InitStep()
+    public override void InitStep()
     {
         switch (step)
         {
@@ -91,8 +74,6 @@ public class ColdStage01 : BaseLifeCycle
                 break;
         }
     }
-
-    private static void Narrate(int number) => ColdPlate.Narrate(number);
 
     private Transform Tool(int index) => index == 0 ? objects[0]!.GetChild(0) : objects[1]!;
 
@@ -114,11 +95,6 @@ public class ColdStage01 : BaseLifeCycle
     private void ShowOnly(int index)
     {
         for (int i = 0; i < objects.Length; i++) objects[i]!.Entity.SetActive(i == index);
-    }
-
-    public void SetHitPoint(int index)
-    {
-        for (int i = 0; i < hitPoint.Length; i++) hitPoint[i]!.Entity.SetActive(i == index);
     }
 
     public void SetActiveSideObject(int index, bool value) => sideObjects[index]!.Entity.SetActive(value);
@@ -271,8 +247,6 @@ public class ColdStage01 : BaseLifeCycle
                 break;
         }
     }
-
-    private static void Float(Transform t) => ColdPlate.Float(t);
 
     private void Throw(Transform used)
     {

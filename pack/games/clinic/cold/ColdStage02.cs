@@ -7,7 +7,7 @@ namespace ColdScene;
 /// five germs in a popup, the syringe goes on the arm and its plunger is pushed in, and a band
 /// covers the injection point. The stage runs its tools itself, each told apart by its name.
 /// </summary>
-public class ColdStage02 : BaseLifeCycle
+public class ColdStage02 : ColdStage
 {
     public const int NEXT_STAGE = 3;
     public const int LISTEN_NARRATION = 27;
@@ -25,49 +25,37 @@ public class ColdStage02 : BaseLifeCycle
     public static readonly Vector3 OnArm = new(-1.55f, 1.09f, 0f);
     public static readonly Vector3 PulledBack = new(-0.2f, 1.26f, 0f);
 
-    public Transform?[] backgrounds = new Transform?[2];
-    public Transform?[] patients = new Transform?[2];
-    /// <summary>[0] stethoscope (child 2 the chest piece), [1] swab, [2] syringe, [3] plunger, [4] band.</summary>
-    public Transform?[] objects = new Transform?[5];
-    public Transform?[] handPos = new Transform?[2];
-    public Entity?[] hands = new Entity?[2];
-    /// <summary>[0] listening points per patient, [1] injection zone (child 0), [2] band zone (child 0 its blinking guide).</summary>
-    public Transform?[] hitPoint = new Transform?[3];
-    public Transform? hand;
-    /// <summary>Taken tools; its third child is the exclamation before the germs.</summary>
-    public Transform? tempParent;
     public Transform? stethPos;
     public ColdStage02Gauge? gauge;
     public Transform? stethoscopePos;
     public ColdStage02Popup? popup;
     public Transform?[] frame = new Transform?[2];
     public ColdStage02Syringe? syringe;
-    public WorldSkeleton? patient;
-    public int step;
     public Vector2 tempPos;
-    public string objectName = "";
     public bool touchAgain;
     public int hitPointCount;
     public int[] randIndex = { 0, 1, 2 };
 
     private Tween? _bandBlink;
 
-    public override void Init(int index, Action? callback)
+    /// <summary>
+    /// Tools: [0] stethoscope (child 2 the chest piece), [1] swab, [2] syringe, [3] plunger, [4] band.
+    /// Zones: [0] listening points per patient, [1] injection zone (child 0), [2] band zone (child 0
+    /// its blinking guide). The third child of the taken tools' place is the exclamation before the germs.
+    /// </summary>
+    public ColdStage02()
     {
-        SetGame();
-        step = 0;
-        InitStep();
+        objects = new Transform?[5];
+        hitPoint = new Transform?[3];
     }
 
-    public void SetGame()
+    public override void SetGame()
     {
-        patient = ColdPlate.ShowChosen(patients, backgrounds, hands, patiIndex, docIndex);
+        base.SetGame();
         for (int i = 0; i < 2; i++) frame[i]!.Entity.SetActive(i == patiIndex);
     }
 
-    public void SetStep(int index) => step = index;
-
-    public void InitStep()
+    public override void InitStep()
     {
         hitPointCount = 0;
         switch (step)
@@ -88,10 +76,6 @@ public class ColdStage02 : BaseLifeCycle
         }
     }
 
-    private static void Narrate(int number) => ColdPlate.Narrate(number);
-
-    private string PatientWord => patient!.Entity.Name;
-
     public void HandUpWithItem(int index)
     {
         var item = objects[index]!;
@@ -101,11 +85,6 @@ public class ColdStage02 : BaseLifeCycle
 
     public void HandDown(int index, Action? callback) =>
         ColdPlate.LowerShowing(hand!, handPos[1]!.Position, "cold_stethoscope_plate_disappear", objects, index, callback);
-
-    public void SetHitPoint(int index)
-    {
-        for (int i = 0; i < hitPoint.Length; i++) hitPoint[i]!.Entity.SetActive(i == index);
-    }
 
     /// <summary>True shows the band on the patient's arm; false takes it off.</summary>
     public void SetBand(bool value)
@@ -121,8 +100,6 @@ public class ColdStage02 : BaseLifeCycle
         tool.SetParent(tempParent, true);
         HandDown(next, null);
     }
-
-    private static void Float(Transform t) => ColdPlate.Float(t);
 
     private static void Settle(Transform t)
     {

@@ -7,7 +7,7 @@ namespace ColdScene;
 /// shakes it; then the dose of that flavour goes to the patient's mouth, the fever sinks and the
 /// patient cheers. The stage runs its dose itself, told apart by its name.
 /// </summary>
-public class ColdStage03 : BaseLifeCycle
+public class ColdStage03 : ColdStage
 {
     public const int NEXT_STAGE = 4;
     public const int PRAISE_NARRATION = 19;
@@ -18,38 +18,24 @@ public class ColdStage03 : BaseLifeCycle
     /// <summary>The flavours by index; the dose, the bottle and the patient carry skins of these names.</summary>
     public static readonly string[] Flavours = { "apple", "lemon", "grape" };
 
-    public Transform?[] backgrounds = new Transform?[2];
-    public Transform?[] patients = new Transform?[2];
-    /// <summary>[0] the dose.</summary>
-    public Transform?[] objects = new Transform?[1];
-    public Transform?[] handPos = new Transform?[2];
-    public Entity?[] hands = new Entity?[2];
-    /// <summary>[0] the mouth zone per patient.</summary>
-    public Transform?[] hitPoint = new Transform?[1];
-    public Transform? hand;
-    public Transform? tempParent;
     public ColdStage03Popup? popup;
     public ColdStage01Gauge? gauge;
-    public WorldSkeleton? patient;
     public Bone? patientEye;
-    public int step;
-    public string objectName = "";
     public int liquidIndex;
 
     [NonSerialized] private Action<int>? _onPopup;
 
-    public override void Init(int index, Action? callback)
+    /// <summary>Tools: [0] the dose. Zones: [0] the mouth zone per patient.</summary>
+    public ColdStage03()
     {
-        SetGame();
-        step = 0;
-        InitStep();
+        objects = new Transform?[1];
+        hitPoint = new Transform?[1];
     }
 
-    public void SetGame()
+    public override void SetGame()
     {
-        patient = ColdPlate.ShowChosen(patients, backgrounds, hands, patiIndex, docIndex);
-        patientEye = Common.FindEye(patient!);
-        if (patientEye != null) Common.eyeLocalPos = new Vector3(patientEye.LocalPosition, 0f);
+        base.SetGame();
+        patientEye = FindEye();
         SetBand();
     }
 
@@ -60,9 +46,7 @@ public class ColdStage03 : BaseLifeCycle
         Common.SetSkeletonSlot(patient!, slot, slot);
     }
 
-    public void SetStep(int index) => step = index;
-
-    public void InitStep()
+    public override void InitStep()
     {
         switch (step)
         {
@@ -115,15 +99,13 @@ public class ColdStage03 : BaseLifeCycle
     public void HandDown(int index, Action? callback) =>
         ColdPlate.LowerShowing(hand!, handPos[1]!.Position, "cold_drug_plate_disappear", objects, index, callback);
 
-    public void SetHitPoint(int index)
+    public override void SetHitPoint(int index)
     {
-        for (int i = 0; i < hitPoint.Length; i++) hitPoint[i]!.Entity.SetActive(i == index);
+        base.SetHitPoint(index);
         if (index == 0) MouthZone.Entity.SetActive(true);
     }
 
     private Transform MouthZone => hitPoint[0]!.GetChild(patiIndex);
-
-    private string PatientWord => patient!.Entity.Name;
 
     public void Stage03OnItemClick(Entity sender)
     {
@@ -188,7 +170,7 @@ public class ColdStage03 : BaseLifeCycle
 
     private void Praise()
     {
-        ColdPlate.Narrate(PRAISE_NARRATION);
+        Narrate(PRAISE_NARRATION);
         StageManager.PlayEffect(0, Vector3.Zero);
         Common.SetSkeletonAnimation(patient!, "game01_cold/joy-game01_cold/joy", true, false, () => StageManager.Instance!.SetAdStageWithFade(NEXT_STAGE));
     }

@@ -52,19 +52,9 @@ public class DrugPopup : BaseLifeCycle, UserInputInterface
         sk.UseSkin(game02!.colorName[index]);
     }
 
-    public void PopupAppear(Action? action)
-    {
-        Common.PlaySound("butterfly_bloom_popup", 0f, null);
-        back!.TweenFade(0.5f, 0.5f);
-        popup!.TweenScale(1f, 0.5f).SetEase(Ease.OutBack).OnComplete(action);
-    }
+    public void PopupAppear(Action? action) => Popup.Open(back, popup!, Popup.OPEN_SOUND).OnComplete(action);
 
-    public void PopupDisappear()
-    {
-        Common.PlaySound("butterfly_bloom_popup_close", 0f, null);
-        back!.TweenFade(0f, 0.5f);
-        popup!.TweenScale(0f, 0.5f).SetEase(Ease.InBack).OnComplete(callback);
-    }
+    public void PopupDisappear() => Popup.Shut(back, popup!, Popup.SHUT_SOUND, callback);
 
     public void OnClick(Entity sender) => DrugRoomCarry.Take(this, hand!, sender.Transform, 1.2f, "medicine_2_select");
 

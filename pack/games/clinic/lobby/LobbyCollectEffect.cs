@@ -13,13 +13,9 @@ public class LobbyCollectEffect : Popup
     public void Appear(Action? act, Action? endAct)
     {
         Entity.SetActive(true);
-        if (back != null)
-        {
-            Common.SetUserTouch(back.Entity, true);
-            back.TweenFade(0.5f, 0.5f);
-        }
+        if (back != null) Common.SetUserTouch(back.Entity, true);
         star!.TweenScale(1.1f, 0.5f).SetLoops(-1, LoopKind.Yoyo);
-        popup!.TweenScale(1f, 0.5f).SetEase(Ease.OutBack).OnComplete(() =>
+        Open(back, popup!, null).OnComplete(() =>
         {
             pindle!.Entity.SetActive(true);
             ClinicSound.Play("narr_contents_pindle_finish");

@@ -7,25 +7,17 @@ namespace NoseScene;
 /// each with the tongs' tip and drops it into the basket, which slides in at the first pick.
 /// After the fifth has landed the tongs and the basket leave.
 /// </summary>
-public class NosePincette : ToolStep
+public class NosePincette : PincetteTool
 {
     public const int NARRATION = 59;
     public const int OBJECTS = 5;
     public const string GUIDE = "nose_tongs_plate_guide";
-    public const float PRESS_SCALE = 1.2f;
     public const float APPEAR_TIME = 0.8f;
-    public const int HELD_ORDER = 23;
     public const int THROWN_ORDER = 11;
     public const int EFFECT = 4;
     public const float BASKET_AWAY_Y = -5f;
     public static readonly Vector3 AboveBasket = new(0f, 1.3f, 0f);
 
-    public Transform? pincetteParent;
-    /// <summary>[0] the open tongs, [1] the closed tongs.</summary>
-    public Entity?[] pincetteState = new Entity?[2];
-    /// <summary>The tip, which picks and drops.</summary>
-    public Transform? pincettePoint;
-    public Transform? pincette;
     public Transform? objectParent;
     /// <summary>The places the things may sit at, as children.</summary>
     public Transform? posParent;
@@ -45,8 +37,7 @@ public class NosePincette : ToolStep
         isGetObject = false;
         posRandArr!.Init();
         Narrate(NARRATION);
-        SetState(true);
-        RaiseThenHint(pincetteParent!, pincette!, pincette!.Entity, GUIDE);
+        Offer(GUIDE);
         var objects = objectParent!;
         for (int i = 0; i < OBJECTS && i < objects.ChildCount; i++)
         {
@@ -58,45 +49,22 @@ public class NosePincette : ToolStep
         }
     }
 
-    public void SetState(bool open)
-    {
-        pincetteState[0]!.SetActive(open);
-        pincetteState[1]!.SetActive(!open);
-    }
-
     public override void OnClick(Entity sender)
     {
         isClick = true;
-        ClinicSound.Play("nose_tongs_select");
-        var p = pincette!;
-        if (FirstPress(null)) TurnUnderFinger(p, 0f);
-        Hold(p, PRESS_SCALE);
+        Take("nose_tongs_select");
     }
 
     public override void OnDrag(Entity sender)
     {
         if (isGetObject) return;
-        var tip = pincettePoint!;
-        var objects = objectParent!;
-        for (int i = 0; i < objects.ChildCount; i++)
-        {
-            var o = objects.GetChild(i);
-            var box = o.Entity.GetComponent<Collider>();
-            if (!HitTest.Contains(box, tip.Position)) continue;
-            StageManager.PlayEffect(EFFECT, o.Position);
-            o.SetParent(tip, false);
-            o.LocalPosition = Vector3.Zero;
-            box!.Enabled = false;
-            var sprite = o.Entity.GetComponent<SpriteRenderer>();
-            if (sprite != null) sprite.SortingOrder = HELD_ORDER;
-            getObject = o;
-            isGetObject = true;
-            SetState(false);
-            ClinicSound.Play("nose_tongs");
-            var b = basket!;
-            if (b.basket!.Position.Y < BASKET_AWAY_Y) b.MoveBasket(true, null);
-            return;
-        }
+        var o = UnderTip(objectParent!);
+        if (o == null) return;
+        Grip(o, EFFECT, "nose_tongs");
+        getObject = o;
+        isGetObject = true;
+        var b = basket!;
+        if (b.basket!.Position.Y < BASKET_AWAY_Y) b.MoveBasket(true, null);
     }
 
     public override void OnRelease(Entity sender)
@@ -107,10 +75,8 @@ public class NosePincette : ToolStep
         {
             b.ThrowObject(getObject!, THROWN_ORDER, 1f, Landed);
             isGetObject = false;
-            SetState(true);
             objectCount++;
-            if (objectCount >= OBJECTS) Common.SetUserTouch(p.Entity, false);
-            ClinicSound.Play("nose_put");
+            Dropped(objectCount, OBJECTS, "nose_put");
         }
         isClick = false;
         LetGo(p, eyesBack: false);

@@ -5,22 +5,14 @@ using Wenlow.Common;
 /// tray, which slides in with the first thorn, they let it go onto the next free place. When
 /// every thorn is on the tray the tweezers and the tray leave.
 /// </summary>
-public class ThornPincette : ToolStep
+public class ThornPincette : PincetteTool
 {
-    public const float HELD_SCALE = 1.2f;
-    public const int HELD_ORDER = 23;
     public const float TRAY_OUT_BELOW = -5f;
     public const float DIRT_PULSE = 1.07f;
     public const float DIRT_PULSE_TIME = 6f;
     public const float DIRT_PULSE_SPREAD = 0.8f;
 
     public TweezersKind kind = TweezersKind.Thorn;
-    public Transform? pincetteParent;
-    /// <summary>[0] open, [1] closed on a thorn.</summary>
-    public Entity?[] pincetteState = new Entity?[2];
-    /// <summary>The tip: what must reach a thorn, and what holds it.</summary>
-    public Transform? pincettePoint;
-    public Transform? pincette;
     /// <summary>Per patient, the thorn pictures named by their number; each shows only once picked.</summary>
     public Transform?[] objectParent = new Transform?[2];
     /// <summary>Per patient, what shows only with that patient (its dirt).</summary>
@@ -48,8 +40,7 @@ public class ThornPincette : ToolStep
             SetSlot(ThornSlots.Swelling(i), ThornSlots.SwellingOf(word));
             SetSlot(ThornSlots.Thorn(i), ThornSlots.THORN);
         }
-        SetState(true);
-        RaiseThenHint(pincetteParent!, pincette!, pincette!.Entity, kind.Guide);
+        Offer(kind.Guide);
     }
 
     private void PulseDirt()
@@ -64,55 +55,30 @@ public class ThornPincette : ToolStep
         }
     }
 
-    /// <summary>Open (true) or closed on a thorn.</summary>
-    public void SetState(bool value)
-    {
-        if (pincetteState[0] != null) pincetteState[0]!.SetActive(value);
-        if (pincetteState[1] != null) pincetteState[1]!.SetActive(!value);
-    }
-
     public void SetThorn(bool value, int index)
     {
         if (!value) SetSlot(string.Format(System.Globalization.CultureInfo.InvariantCulture, kind.PickedSlot, index), "");
     }
 
-    public override void OnClick(Entity sender)
-    {
-        ClinicSound.Play(kind.Select);
-        if (FirstPress(null)) TurnUnderFinger(pincette!, 0f);
-        Hold(pincette!, HELD_SCALE);
-    }
+    public override void OnClick(Entity sender) => Take(kind.Select);
 
     public override void OnDrag(Entity sender)
     {
         FollowWithEyes(pincette!);
         if (isGetObject) return;
-        var thorns = objectParent[Common.patiIndex]!;
-        var tip = pincettePoint!.Position;
-        for (int i = 0; i < thorns.ChildCount; i++)
-        {
-            var thorn = thorns.GetChild(i);
-            objectindex = Number(thorn);
-            if (!HitTest.Contains(thorn.Entity.GetComponent<Collider>(), tip)) continue;
-            Pick(thorn);
-            return;
-        }
+        var thorn = UnderTip(objectParent[Common.patiIndex]!);
+        if (thorn == null) return;
+        objectindex = Number(thorn);
+        Pick(thorn);
     }
 
     private void Pick(Transform thorn)
     {
-        StageManager.PlayEffect(kind.Effect, thorn.Position);
+        Grip(thorn, kind.Effect, kind.Pick);
+        thorn.Entity.GetComponent<SpriteRenderer>()!.Enabled = true;
         SetThorn(false, objectindex);
         getObject = thorn;
-        thorn.SetParent(pincettePoint!, false);
-        thorn.LocalPosition = System.Numerics.Vector3.Zero;
-        thorn.Entity.GetComponent<Collider>()!.Enabled = false;
-        var sprite = thorn.Entity.GetComponent<SpriteRenderer>()!;
-        sprite.Enabled = true;
-        sprite.SortingOrder = HELD_ORDER;
         isGetObject = true;
-        SetState(false);
-        ClinicSound.Play(kind.Pick);
         if (tray!.tray!.Position.Y < TRAY_OUT_BELOW)
         {
             ClinicSound.Play(kind.TrayIn);
@@ -127,8 +93,7 @@ public class ThornPincette : ToolStep
     {
         if (eye != null) eye.SetEyeDefaultPos();
         if (isGetObject && tray!.ContainsCheck(pincettePoint!.Position)) PutOnTray();
-        Common.SetScale(pincette!, 1f);
-        Float(pincette!);
+        LetGo(pincette!, eyesBack: false);
     }
 
     private void PutOnTray()
@@ -140,9 +105,7 @@ public class ThornPincette : ToolStep
         tray.ThrowObject(thorn, put - 1, () => Landed(thorn, put));
         getObject = null;
         isGetObject = false;
-        SetState(true);
-        if (put == kind.Count) Common.SetUserTouch(pincette!.Entity, false);
-        ClinicSound.Play(kind.Put);
+        Dropped(put, kind.Count, kind.Put);
     }
 
     private void Landed(Transform thorn, int put)

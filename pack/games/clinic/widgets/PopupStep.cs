@@ -38,17 +38,7 @@ public abstract class PopupStep : BaseLifeCycle, UserInputInterface
         });
     }
 
-    public void PopupAppear(Action? done)
-    {
-        ClinicSound.Play("butterfly_bloom_popup");
-        back!.TweenFade(0.5f, 0.5f);
-        popup!.TweenScale(1f, 0.5f).SetEase(Ease.OutBack).OnComplete(done);
-    }
+    public void PopupAppear(Action? done) => Popup.Open(back, popup!, Popup.OPEN_SOUND).OnComplete(done);
 
-    public void PopupDisappear(Action? done)
-    {
-        ClinicSound.Play("butterfly_bloom_popup_close");
-        back!.TweenFade(0f, 0.5f);
-        popup!.TweenScale(0f, 0.5f).SetEase(Ease.InBack).OnComplete(done);
-    }
+    public void PopupDisappear(Action? done) => Popup.Shut(back, popup!, Popup.SHUT_SOUND, done);
 }
