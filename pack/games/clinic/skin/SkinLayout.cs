@@ -168,12 +168,21 @@ public static class SkinLayout
         picture.Fill(new Color(0.72f, 0.36f, 0.16f, 0.85f));
         picture.Apply();
         var plate = Plate(step.Transform, "PovidonePlate");
-        var swab = SceneKit.Child(plate, "Swab", new Vector3(0.9f, 0.2f, 0f));
-        var tip = SceneKit.Child(swab.Transform, "SwabTip", new Vector3(0f, -1.1f, 0f));
-        // The paint goes where the child sees the swab's tip, not under the finger on its handle.
-        var scratch = surface.AddComponent<Scratch>(s =>
+        PovidoneSwabLayout.Build<SkinPovidone>(step, hand, plate, (t, tip) =>
         {
-            s.brushPosition = tip.Transform;
+            t.stage = stage;
+            t.hitPoint = woundArea;
+            t.scratch = Painting(surface, tip, picture);
+        });
+        return step.Transform;
+    }
+
+    /// <summary>The wound's paint-to-reveal surface.</summary>
+    private static Scratch Painting(Entity surface, Transform tip, Texture picture) =>
+        // The paint goes where the child sees the swab's tip, not under the finger on its handle.
+        surface.AddComponent<Scratch>(s =>
+        {
+            s.brushPosition = tip;
             s.sketchTexture = picture;
             s.sketchLocalPos = WoundAt;
             s.brushTexture = BrushTexture.Disc(BRUSH_RADIUS, "swab brush");
@@ -183,30 +192,6 @@ public static class SkinLayout
             s.eraseCompleteProgress = PAINTED_ENOUGH;
             s.clearWhenSusscess = false;
         });
-        var bottle = ClinicLook.Prop(plate, "PovidoneBottle", PlaceholderShape.RoundedBox, new Color(0.62f, 0.3f, 0.18f), new Vector2(0.7f, 1f), Vector2.Zero, TOOL_ORDER - 1, "iodine").Transform;
-        swab.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = SceneKit.Placeholder("Swab", PlaceholderShape.RoundedBox, new Color(0.4f, 0.7f, 0.95f), new Vector2(0.3f, 0.6f));
-            r.SortingOrder = TOOL_ORDER;
-        });
-        ClinicLook.Prop(swab.Transform, "Stick", PlaceholderShape.RoundedBox, new Color(0.95f, 0.92f, 0.85f), new Vector2(0.14f, 1.2f), new Vector2(0f, -0.5f), TOOL_ORDER);
-        var drip = ClinicLook.Prop(tip.Transform, "Drip", PlaceholderShape.Circle, new Color(0.7f, 0.3f, 0.12f), new Vector2(0.2f, 0.2f), new Vector2(0f, -0.2f), TOOL_ORDER);
-        drip.Entity.SetActive(false);
-        ClinicLook.Prop(tip.Transform, "Cotton", PlaceholderShape.Circle, new Color(0.72f, 0.38f, 0.2f), new Vector2(0.32f, 0.32f), Vector2.Zero, TOOL_ORDER);
-        var tool = step.AddComponent<SkinPovidone>(t =>
-        {
-            t.stage = stage;
-            t.hand = hand;
-            t.objParent = plate;
-            t.objCase = bottle;
-            t.objPoint = tip.Transform;
-            t.hitPoint = woundArea;
-            t.obj = swab.Transform;
-            t.scratch = scratch;
-        });
-        ToolLayout.Touch(swab, new Vector2(0.8f, 1.4f), tool);
-        return step.Transform;
-    }
 
     // ---- step 2: the injection ------------------------------------------------------------------
 
