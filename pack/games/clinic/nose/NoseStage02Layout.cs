@@ -95,12 +95,8 @@ public static class NoseStage02Layout
         closed.Entity.SetActive(false);
         var tip = SceneKit.Child(tongs.Transform, "TongsTip", TongsTip);
         var rand = step.AddComponent<RandArr>(r => r.maxLength = ThingPlaces.Length);
-        ToolLayout.Dragged<NosePincette>(step, hand, tongs, new Vector2(0.8f, 1.6f), t =>
+        ThornPincetteLayout.Tongs<NosePincette>(step, hand, (plate, tongs, open.Entity, closed.Entity, tip), new Vector2(0.8f, 1.6f), t =>
         {
-            t.pincetteParent = plate;
-            t.pincetteState = new Entity?[] { open.Entity, closed.Entity };
-            t.pincettePoint = tip.Transform;
-            t.pincette = tongs.Transform;
             t.objectParent = things;
             t.posParent = places;
             t.sprites = looks;
