@@ -12,7 +12,9 @@ public class ColdStage02 : ColdStage
     public const int NEXT_STAGE = 3;
     public const int LISTEN_NARRATION = 27;
     public const int INJECTION_NARRATION = 29;
-    public const int LISTENINGS = 3;
+    public const int LISTENINGS = ObjectStethoscope.POINTS;
+    /// <summary>The effect at a listening point, numbered in the cold's own pool.</summary>
+    public const int LISTEN_EFFECT = 18;
     public const string STETHOSCOPE = "Stethoscope";
     public const string CHEST_PIECE = "cure_stethoscope_button";
     public const string SWAB = "Alcohol";
@@ -20,7 +22,7 @@ public class ColdStage02 : ColdStage
     public const string PLUNGER = "cure_syringe_stick";
     public const string BAND = "Band";
     public const string SELECT = "cold_stethoscope_select";
-    public static readonly Vector3 ChestPieceOut = new(-1.8f, 2.7f, 0f);
+    public static readonly Vector3 ChestPieceOut = ObjectStethoscope.ChestPieceOut;
     /// <summary>Where the syringe stands on the arm, and where it is pulled back to, under the taken tools.</summary>
     public static readonly Vector3 OnArm = new(-1.55f, 1.09f, 0f);
     public static readonly Vector3 PulledBack = new(-0.2f, 1.26f, 0f);
@@ -63,8 +65,7 @@ public class ColdStage02 : ColdStage
             case 0:
                 Narrate(LISTEN_NARRATION);
                 HandUpWithItem(0);
-                randIndex = new[] { 0, 1, 2 };
-                Common.SuffleIntArr(randIndex);
+                randIndex = ObjectStethoscope.NewOrder();
                 break;
             case 1: ShowGerms(); break;
             case 2:
@@ -155,18 +156,8 @@ public class ColdStage02 : ColdStage
     {
         ClinicSound.Play(SELECT);
         Common.SetScale(t, 1.2f);
-        t.TweenScale(1f, 0.8f);
-        t.TweenRotate(Vector3.Zero, 0.8f);
         t.SetParent(tempParent, true);
-        Common.SetUserTouch(t.Entity, false);
-        var piece = t.GetChild(2);
-        piece.TweenLocalMove(ChestPieceOut, 0.8f);
-        var at = stethPos!.Position;
-        t.TweenMove(new Vector3(at.X, at.Y, 0f), 0.8f).OnComplete(() =>
-        {
-            Common.SetUserTouch(piece.Entity, true);
-            Common.ObjectCommonAnimationIdle(piece, 0.2f, 1f);
-        });
+        ObjectStethoscope.SetDown(t, stethPos!, () => ObjectStethoscope.Offer(t.GetChild(2)));
         HandDown(1, null);
     }
 
@@ -197,52 +188,20 @@ public class ColdStage02 : ColdStage
         }
     }
 
+    /// <summary>The listening runs through the stethoscope step's own; here the stethoscope itself leaves, its taken place stays.</summary>
     private void DragChestPiece(Transform piece)
     {
-        var points = Points;
-        for (int i = 0; i < points.ChildCount; i++)
-        {
-            var point = points.GetChild(i);
-            if (!point.Entity.ActiveInHierarchy || !HitTest.Contains(point.Entity.GetComponent<Collider>(), piece.Position)) continue;
-            Listen(piece, point);
-            return;
-        }
-    }
-
-    private void Listen(Transform piece, Transform point)
-    {
-        Common.SetUserTouch(piece.Entity, false);
-        var at = point.Position;
-        piece.TweenMove(at, 0.5f);
-        piece.TweenScale(0.9f, 0.5f).SetEase(Ease.InOutElastic).OnComplete(() =>
-        {
-            var g = gauge!;
-            g.Transform.Position = at + Vector3.UnitY;
-            ClinicSound.Play("cold_stethoscope");
-            Common.DelayCallback(2.3f, () => StageManager.PlayEffect(18, at));
-            g.StartAni(() => Listened(piece));
-        });
-        point.Entity.SetActive(false);
+        var point = ObjectStethoscope.PointUnder(piece, Points);
+        if (point != null) ObjectStethoscope.ListenAt(piece, point, gauge!, LISTEN_EFFECT, () => Listened(piece));
     }
 
     private void Listened(Transform piece)
     {
         hitPointCount++;
-        ClinicSound.Play("cold_stethoscope_put");
-        piece.TweenMove(stethoscopePos!.Position, 0.5f).OnComplete(() =>
+        ObjectStethoscope.PutBack(piece, stethoscopePos!, hitPointCount, piece.Parent!, () => ObjectStethoscope.Offer(piece), () =>
         {
-            if (hitPointCount < LISTENINGS)
-            {
-                Common.SetUserTouch(piece.Entity, true);
-                Common.ObjectCommonAnimationIdle(piece, 0.2f, 1f);
-                return;
-            }
-            ClinicSound.Play("cold_stethoscope_disappear");
-            Common.GoToOutSide(piece.Parent!, 2, 12f, 0.8f, () =>
-            {
-                step = 1;
-                InitStep();
-            });
+            step = 1;
+            InitStep();
         });
     }
 

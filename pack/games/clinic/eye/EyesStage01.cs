@@ -39,16 +39,5 @@ public class EyesStage01 : BaseLifeCycle
         Transform.TweenMoveY(ZOOM_Y, ZOOM_TIME).OnComplete(() => StageManager.Instance!.SetAdStageWithFade(NEXT));
     }
 
-    public void SetGame()
-    {
-        for (int i = 0; i < patients.Length; i++)
-        {
-            var p = patients[i];
-            if (p == null) continue;
-            p.Entity.SetActive(i == patiIndex);
-            if (i == patiIndex) patient = p.Entity.GetComponentInChildren<WorldSkeleton>();
-        }
-        for (int i = 0; i < backgrounds.Length; i++)
-            if (backgrounds[i] != null) backgrounds[i]!.Entity.SetActive(i == Common.docIndex);
-    }
+    public void SetGame() => patient = BaseStage.ShowChosen(patients, backgrounds, patiIndex);
 }

@@ -35,18 +35,26 @@ public class BaseStage : BaseLifeCycle
     public void SetGame()
     {
         if (hand != null) hand.Init(docIndex);
+        patient = ShowChosen(patients, backgrounds, patiIndex);
+    }
+
+    /// <summary>Shows the chosen patient and the chosen doctor's room only; gives the shown patient's skeleton.</summary>
+    public static WorldSkeleton? ShowChosen(Transform?[] patients, Transform?[] backgrounds, int patiIndex)
+    {
+        WorldSkeleton? shown = null;
         for (int i = 0; i < patients.Length; i++)
         {
             var p = patients[i];
             if (p == null) continue;
             p.Entity.SetActive(i == patiIndex);
-            if (i == patiIndex) patient = p.Entity.GetComponentInChildren<WorldSkeleton>();
+            if (i == patiIndex) shown = p.Entity.GetComponentInChildren<WorldSkeleton>();
         }
         for (int i = 0; i < backgrounds.Length; i++)
         {
             var b = backgrounds[i];
             if (b != null) b.Entity.SetActive(i == Common.docIndex);
         }
+        return shown;
     }
 
     public virtual void SetStep(int index)

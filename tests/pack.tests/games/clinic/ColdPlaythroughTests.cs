@@ -149,6 +149,15 @@ public class ColdPlaythroughTests
         }
         c.WaitForHeard("cold_stethoscope_disappear", 2f);
 
+        // The stethoscope itself goes down off the screen; the place of the taken tools stays,
+        // so the exclamation before the germs shows where it was laid.
+        var stethoscope = stage.objects[0]!.Entity;
+        var mark = stage.tempParent!.GetChild(2).Entity;
+        c.WaitForHeard("cold_needle_exclamtion_guide", 4f);
+        Assert.NotNull(c.Hidden(stethoscope));
+        var markHidden = c.Hidden(mark);
+        Assert.True(markHidden == null, "the exclamation before the germs: " + markHidden);
+
         // The germs: one per touch of the swab; after the fifth the popup closes.
         c.WaitUntilTouchable(ColdStage02.SWAB, 8f);
         Assert.Contains("cold_needle_virus", c.Heard);
