@@ -81,9 +81,8 @@ public static class AllergyLayout
         used.Color = new Color(1f, 1f, 1f, 0f);
         used.Entity.SetActive(false);
         var basket = BasketLayout.Build(step.Transform, step.Transform, BasketShown, BasketHidden, TOOL_ORDER + 2, 0.4f);
-        var tool = step.AddComponent<AllergyTissue>(t =>
+        ToolLayout.Dragged<AllergyTissue>(step, hand, tissue, new Vector2(1f, 1f), t =>
         {
-            t.hand = hand;
             t.tissueParent = plate;
             t.tissueCase = box;
             t.tissueState = new Entity?[] { clean.Entity, used.Entity };
@@ -92,7 +91,6 @@ public static class AllergyLayout
             t.basket = basket;
             t.eyeBone = ToolLayout.Eyes(step);
         });
-        ToolLayout.Draggable(tissue, new Vector2(1f, 1f), tool);
         return step.Transform;
     }
 
