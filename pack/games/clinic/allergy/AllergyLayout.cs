@@ -5,9 +5,8 @@
 public static class AllergyLayout
 {
     public const string Scene = "110.Allergy";
-    public const string SoundTable = "sound/clinic_allergy_sound";
+    public static readonly ClinicTreatment Row = new("sound/clinic_allergy_sound", AllergyTable.FOLDER, Word, "Achoo! Itchy!") { Bgm = AllergyTable.MUSIC };
     public const string Word = "allergy";
-    public const string Complaint = "Achoo! Itchy!";
     public const int TOOL_ORDER = ToolLayout.ORDER;
     public const int ARM_ORDER = 30;
     public const int MARKS = 6;
@@ -34,8 +33,7 @@ public static class AllergyLayout
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Build(SoundTable, AllergyTable.MUSIC, AllergyTable.FOLDER, Effects, EffectSounds,
-            (p, _) => WenlowOPLayout.Build(p, "Opening", Word, Complaint),
+        ClinicStageLayout.Treatment(Row, Effects, EffectSounds,
             (p, hand) => BaseStageLayout.Build<AllergyStage01>(p, "NoseAndBoard", 1, Word, hand, null,
                 (s, patients) => Tissue(s, hand, patients),
                 (s, _) => Board(s)),
@@ -46,8 +44,7 @@ public static class AllergyLayout
             AllergyStage04Layout.Build,
             (p, hand) => BaseStageLayout.Build<AllergyStage05>(p, "Medicine", 5, Word, hand, null,
                 (s, patients) => MedicineLayout.Capsule<AllergyCapsule>(s, hand, patients, MouthFromFeet),
-                (s, patients) => MedicineLayout.Cup<AllergyCup>(s, hand, patients)),
-            (p, _) => WenlowOPLayout.Build(p, "Ending", Word, Complaint));
+                (s, patients) => MedicineLayout.Cup<AllergyCup>(s, hand, patients)));
 
     private static Entity[] Effects(Transform parent)
     {
@@ -84,9 +81,8 @@ public static class AllergyLayout
         used.Color = new Color(1f, 1f, 1f, 0f);
         used.Entity.SetActive(false);
         var basket = BasketLayout.Build(step.Transform, step.Transform, BasketShown, BasketHidden, TOOL_ORDER + 2, 0.4f);
-        var tool = step.AddComponent<AllergyTissue>(t =>
+        ToolLayout.Dragged<AllergyTissue>(step, hand, tissue, new Vector2(1f, 1f), t =>
         {
-            t.hand = hand;
             t.tissueParent = plate;
             t.tissueCase = box;
             t.tissueState = new Entity?[] { clean.Entity, used.Entity };
@@ -95,7 +91,6 @@ public static class AllergyLayout
             t.basket = basket;
             t.eyeBone = ToolLayout.Eyes(step);
         });
-        ToolLayout.Draggable(tissue, new Vector2(1f, 1f), tool);
         return step.Transform;
     }
 

@@ -32,15 +32,9 @@ public static class AllergyStage02Layout
         var (spoid, sk, tip) = AllergyDropperLayout.Build(stage.Transform, "Dropper", new Vector3(0f, AllergyStage02.IN_Y, 0f), ORDER + 10);
         // The belt's rim: the strip a finger pushes the belt by.
         var strip = ClinicLook.Prop(stage.Transform, "BeltTouch", PlaceholderShape.Box, new Color(0.3f, 0.32f, 0.38f), new Vector2(24f, 0.4f), new Vector2(0f, BELT_Y - 0.5f), ORDER + 1, ">>").Entity;
-        strip.AddComponent<BoxCollider>(b => b.Size = new Vector2(24f, 1.4f));
-        var touch = strip.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.useDrag = true;
-            u.allowXAxis = false;
-            u.allowYAxis = false;
-            u.colliderType = UserInput.EColliderType.Box;
-        });
+        var touch = ToolLayout.Pressed(strip, new Vector2(24f, 1.4f), moves: false);
+        // The belt takes pushes from the start; the stage turns them off while a dish is tested.
+        touch.Enabled = true;
         var game = stage.AddComponent<AllergyStage02>(g =>
         {
             g.rail = rail;

@@ -7,9 +7,8 @@
 public static class HoneyBeeLayout
 {
     public const string Scene = "111.HoneyBee";
-    public const string SoundTable = "sound/clinic_honeybee_sound";
+    public static readonly ClinicTreatment Row = new("sound/clinic_honeybee_sound", FOLDER, Word, "Bees!");
     public const string Word = "honeybee";
-    public const string Bgm = "bgm_contents";
     public const string FOLDER = "game11_honeybee";
     public const string POPUP_LAYER = "BeePopup";
     public const int HONEY_ORDER = 14;
@@ -26,10 +25,8 @@ public static class HoneyBeeLayout
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Build(SoundTable, Bgm, FOLDER, Effects, EffectSounds,
-            (p, _) => WenlowOPLayout.Build(p, "Opening", Word, "Bees!"),
-            BuildTreatment,
-            (p, _) => WenlowOPLayout.Build(p, "Ending", Word, "Bees!"));
+        ClinicStageLayout.Treatment(Row, Effects, EffectSounds,
+            BuildTreatment);
 
     private static Entity[] Effects(Transform parent) => new[]
     {

@@ -12,9 +12,8 @@ public static class HoneyIcepackLayout
         pack.Transform.LocalEulerAngles = new Vector3(0f, 0f, 15f);
         var rest = SceneKit.Child(step.Transform, "IcePackRest", RestAt);
         var swellings = ToolLayout.TargetSets(zoom, "Swellings", patients, stings, SwellingBox);
-        var tool = step.AddComponent<HoneyIcepack>(t =>
+        var tool = ToolLayout.Tool<HoneyIcepack>(step, hand, t =>
         {
-            t.hand = hand;
             t.objParent = plate;
             t.obj = pack.Transform;
             t.targetParent = swellings;

@@ -13,18 +13,12 @@ public static class HoneyPincetteLayout
             stinger.Enabled = false;
             return stinger;
         });
-        var pincette = step.AddComponent<HoneyPincette>(t =>
+        ThornPincetteLayout.Tongs<HoneyPincette>(step, hand, (plate, tweezers, open, closed, tip), ThornPincetteLayout.GripSize, t =>
         {
             t.stage = zoom;
-            t.hand = hand;
-            t.pincetteParent = plate;
-            t.pincetteState = new Entity?[] { open, closed };
-            t.pincettePoint = tip.Transform;
-            t.pincette = tweezers.Transform;
             t.objectParent = stingers;
             t.tray = tray;
-        });
-        ThornPincetteLayout.Finish(step, tweezers, pincette);
+        }, eyes: true);
         return step.Transform;
     }
 }

@@ -20,25 +20,21 @@ public static class HoneyPopup01Layout
     public static Transform Build(Transform parent, WorldSkeleton[] patients)
     {
         var step = SceneKit.Child(parent, "TieStep");
-        var dim = ClinicLook.Prop(step.Transform, "TieDim", PlaceholderShape.Box, Color.Black, new Vector2(40f, 30f), Vector2.Zero, 0);
-        dim.Color = new Color(0f, 0f, 0f, 0f);
-        var popup = SceneKit.Child(step.Transform, "TiePopup", PopupAt);
-        popup.Transform.LocalScale = Vector3.Zero;
-        ClinicLook.Prop(popup.Transform, "TieFrame", PlaceholderShape.RoundedBox, new Color(1f, 0.97f, 0.88f), FrameSize, Vector2.Zero, 1);
+        var popup = PopupStepLayout.CloseUp(step.Transform, "Tie", PopupAt, FrameSize, new Color(1f, 0.97f, 0.88f), out var dim);
         var close = new Entity?[2];
         for (int p = 0; p < 2; p++)
         {
-            var figure = ClinicLook.Figure(popup.Transform, "TieClose_" + patients[p].Entity.Name, new Vector2(0f, -2.3f), 2, "idle", patients[p].Entity.Name);
+            var figure = ClinicLook.Figure(popup, "TieClose_" + patients[p].Entity.Name, new Vector2(0f, -2.3f), 2, "idle", patients[p].Entity.Name);
             figure.Transform.LocalPosition = new Vector3(0f, -2.3f, 0f);
             Common.SetScale(figure.Transform, 1.6f);
             close[p] = figure.Entity;
         }
-        var comb = ClinicLook.Prop(popup.Transform, "TieComb", PlaceholderShape.RoundedBox, new Color(0.95f, 0.7f, 0.2f), CombBox, CombAt, 3, "honeycomb");
+        var comb = ClinicLook.Prop(popup, "TieComb", PlaceholderShape.RoundedBox, new Color(0.95f, 0.7f, 0.2f), CombBox, CombAt, 3, "honeycomb");
         var wall = comb.Entity.AddComponent<BoxCollider>(b => b.Size = CombBox);
         var points = new Entity?[Points.Length];
         for (int i = 0; i < Points.Length; i++)
         {
-            var point = ClinicLook.Prop(popup.Transform, "RopePoint_" + i, PlaceholderShape.Circle, new Color(0.55f, 0.35f, 0.2f), new Vector2(0.4f, 0.4f), Points[i], 6);
+            var point = ClinicLook.Prop(popup, "RopePoint_" + i, PlaceholderShape.Circle, new Color(0.55f, 0.35f, 0.2f), new Vector2(0.4f, 0.4f), Points[i], 6);
             var marker = ClinicLook.Prop(point.Transform, "RopeMarker_" + i, PlaceholderShape.Circle, new Color(0.2f, 0.8f, 0.4f, 0.6f), new Vector2(0.8f, 0.8f), Vector2.Zero, 7);
             marker.Entity.SetActive(false);
             points[i] = point.Entity;
@@ -46,18 +42,18 @@ public static class HoneyPopup01Layout
         var legs = new SpriteRenderer?[HoneyPopup01.LEGS];
         for (int k = 0; k < legs.Length; k++)
         {
-            var leg = ClinicLook.Prop(popup.Transform, "RopeLeg_" + k, PlaceholderShape.Box, new Color(0.6f, 0.42f, 0.22f), new Vector2(0.2f, 0.2f), Points[k], 5);
+            var leg = ClinicLook.Prop(popup, "RopeLeg_" + k, PlaceholderShape.Box, new Color(0.6f, 0.42f, 0.22f), new Vector2(0.2f, 0.2f), Points[k], 5);
             leg.DrawMode = SpriteDrawMode.Sliced;
             leg.Size = new Vector2(0.2f, 0.2f);
             leg.Entity.SetActive(false);
             legs[k] = leg;
         }
-        var arrow = ClinicLook.Prop(popup.Transform, "RopeArrow", PlaceholderShape.Triangle, new Color(0.95f, 0.3f, 0.3f), new Vector2(0.45f, 0.55f), Points[0], 8);
+        var arrow = ClinicLook.Prop(popup, "RopeArrow", PlaceholderShape.Triangle, new Color(0.95f, 0.3f, 0.3f), new Vector2(0.45f, 0.55f), Points[0], 8);
         var tool = step.AddComponent<HoneyPopup01>(t =>
         {
             t.cam = Camera.Main;
             t.back = dim;
-            t.popup = popup.Transform;
+            t.popup = popup;
             t.pa = close;
             t.target = points;
             t.line = legs;

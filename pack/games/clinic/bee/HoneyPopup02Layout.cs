@@ -18,27 +18,22 @@ public static class HoneyPopup02Layout
     public static Transform Build<T>(Transform parent, ObjectHand hand, Transform?[]? honey) where T : HoneyPopup02, new()
     {
         var step = SceneKit.Child(parent, "WetTowelStep");
-        var dim = ClinicLook.Prop(step.Transform, "WetDim", PlaceholderShape.Box, Color.Black, new Vector2(40f, 30f), Vector2.Zero, 0);
-        dim.Color = new Color(0f, 0f, 0f, 0f);
-        var popup = SceneKit.Child(step.Transform, "WetPopup", PopupAt);
-        popup.Transform.LocalScale = Vector3.Zero;
-        ClinicLook.Prop(popup.Transform, "WetFrame", PlaceholderShape.RoundedBox, new Color(0.9f, 0.97f, 1f), FrameSize, Vector2.Zero, 1);
-        var basin = ClinicLook.Prop(popup.Transform, "Basin", PlaceholderShape.Ellipse, new Color(0.75f, 0.78f, 0.85f), BasinBox, BasinAt, 2, "water");
+        var popup = PopupStepLayout.CloseUp(step.Transform, "Wet", PopupAt, FrameSize, new Color(0.9f, 0.97f, 1f), out var dim);
+        var basin = ClinicLook.Prop(popup, "Basin", PlaceholderShape.Ellipse, new Color(0.75f, 0.78f, 0.85f), BasinBox, BasinAt, 2, "water");
         var hit = basin.Entity.AddComponent<BoxCollider>(b => b.Size = BasinBox);
         var water = new WorldSkeleton?[2];
         for (int i = 0; i < 2; i++)
-            water[i] = ClinicLook.Figure(popup.Transform, "Water_" + i, BasinAt + new Vector2(i == 0 ? -0.6f : 0.6f, -0.3f), 3 + i * 8, "water_1", WATER_PATH);
-        var from = SceneKit.Child(popup.Transform, "FlightFrom");
-        var top = SceneKit.Child(popup.Transform, "FlightTop", new Vector3(BasinAt.X - 0.6f, BasinAt.Y + 2.4f, 0f));
-        var end = SceneKit.Child(popup.Transform, "FlightEnd", new Vector3(BasinAt.X, BasinAt.Y - 0.2f, 0f));
+            water[i] = ClinicLook.Figure(popup, "Water_" + i, BasinAt + new Vector2(i == 0 ? -0.6f : 0.6f, -0.3f), 3 + i * 8, "water_1", WATER_PATH);
+        var from = SceneKit.Child(popup, "FlightFrom");
+        var top = SceneKit.Child(popup, "FlightTop", new Vector3(BasinAt.X - 0.6f, BasinAt.Y + 2.4f, 0f));
+        var end = SceneKit.Child(popup, "FlightEnd", new Vector3(BasinAt.X, BasinAt.Y - 0.2f, 0f));
         var plate = ToolLayout.Plate(step.Transform, "TowelPlate");
         var towel = ClinicLook.Figure(plate, "WetTowel", Vector2.Zero, TOWEL_ORDER, "idle_1", TOWEL_PATH);
         towel.Transform.LocalPosition = Vector3.Zero;
-        var tool = step.AddComponent<T>(t =>
+        ToolLayout.Dragged<T>(step, hand, towel.Entity, new Vector2(1.2f, 0.9f), t =>
         {
-            t.hand = hand;
             t.back = dim;
-            t.popup = popup.Transform;
+            t.popup = popup;
             t.objParent = plate;
             t.hitpoint = hit;
             t.obj = towel;
@@ -46,8 +41,7 @@ public static class HoneyPopup02Layout
             t.bezier = new Transform?[] { from.Transform, top.Transform, end.Transform };
             t.curve = HoneyBeeLayout.OutAndBack();
             t.honey = honey == null ? Array.Empty<Entity?>() : new Entity?[] { honey[0]!.Entity, honey[1]!.Entity };
-        });
-        ToolLayout.Draggable(towel.Entity, new Vector2(1.2f, 0.9f), tool, new Vector2(0f, 0.3f));
+        }, offset: new Vector2(0f, 0.3f));
         HoneyBeeLayout.OnPopupLayer(step.Transform);
         return step.Transform;
     }

@@ -33,16 +33,14 @@ public static class HoneyPotLayout
             bees[i] = bee.Entity.AddComponent<BoxCollider>(b => { b.Size = BeeBox; b.Offset = new Vector2(0f, 0.2f); });
             bee.Entity.AddComponent<HoneyPotBee>();
         }
-        var tool = step.AddComponent<HoneyPot>(t =>
+        ToolLayout.Dragged<HoneyPot>(step, hand, pot.Entity, new Vector2(1.0f, 1.1f), t =>
         {
-            t.hand = hand;
             t.objParent = plate;
             t.objCase = box.Transform;
             t.obj = pot.Transform;
             t.bees = bees;
             t.effect = drip;
         });
-        ToolLayout.Draggable(pot.Entity, new Vector2(1.0f, 1.1f), tool);
         return step.Transform;
     }
 }

@@ -7,28 +7,18 @@ namespace BoneScene;
 public static class BoneLayout
 {
     public const string Scene = "104.Bone";
-    public const string SoundTable = "sound/clinic_bone_sound";
-    public const string Bgm = "bgm_contents";
-    public const string AniName = "game04_bone";
-    public const string Complaint = "My bone hurts!";
+    public static readonly ClinicTreatment Row = new("sound/clinic_bone_sound", "game04_bone", BoneLook.WORD, "My bone hurts!") { Dress = BoneLook.WearCast };
 
     /// <summary>The scene's effects after the common three (2 is a fragment picked and landed): 3 a sticker set, 4 the bone whole, 5 the cast on, 6 a belt buckled, 7 a bandage turn, 8 the snip, 9 the bandage done, 10 the spray.</summary>
     public static readonly string[] EffectSounds = { "", "", "", "", "", "", "", "" };
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Build(SoundTable, Bgm, AniName, Effects, EffectSounds,
-            (p, _) => WenlowOPLayout.Build(p, "Opening", BoneLook.WORD, Complaint),
+        ClinicStageLayout.Treatment(Row, Effects, EffectSounds,
             BonesStage01Layout.Build,
             BonesStage02Layout.Build,
             BonesStage03Layout.Build,
-            BonesStage04Layout.Build,
-            (p, _) =>
-            {
-                var ending = WenlowOPLayout.Build(p, "Ending", BoneLook.WORD, Complaint);
-                BoneLook.WearCast(ending);
-                return ending;
-            });
+            BonesStage04Layout.Build);
 
     private static Entity[] Effects(Transform parent) => new[]
     {

@@ -128,18 +128,12 @@ public static class BonesStage01Layout
             SceneKit.Child(tray.Transform, "TrayPlace" + i, new Vector3((i - 2f) * 0.5f, 0.15f, 0f));
         var flight = new Transform?[3];
         for (int i = 0; i < 3; i++) flight[i] = SceneKit.Child(step.Transform, "Flight" + i, new Vector3(TRAY_X, i == 1 ? 0.2f : -2f, 0f)).Transform;
-        var pincette = step.AddComponent<Pincette>(t =>
+        ThornPincetteLayout.Tongs<Pincette>(step, hand, (plate, tongs, open, closed, tip), ThornPincetteLayout.GripSize, t =>
         {
-            t.hand = hand;
-            t.pincetteParent = plate;
-            t.pincetteState = new Entity?[] { open, closed };
-            t.pincettePoint = tip.Transform;
-            t.pincette = tongs.Transform;
             t.boneParent = fragments;
             t.tray = tray.Transform;
             t.bezier = flight;
         });
-        ToolLayout.Draggable(tongs, new Vector2(0.9f, 1.8f), pincette);
         return step.Transform;
     }
 

@@ -28,14 +28,12 @@ public static class BonesStage02Layout
         var plate = ToolLayout.Plate(step.Transform, "CastPlate");
         var cast = BoneLook.Prop(plate, "Cast", PlaceholderShape.RoundedBox, Plaster, CastSize, Vector2.Zero, BoneLook.TOOL_ORDER, "cast");
         cast.Transform.LocalEulerAngles = new Vector3(0f, 0f, 20f);
-        var tool = step.AddComponent<Cast>(c =>
+        ToolLayout.Dragged<Cast>(step, hand, cast.Entity, CastSize, c =>
         {
-            c.hand = hand;
             c.castParent = plate;
             c.cast = cast.Transform;
             c.hitPoints = targets;
         });
-        ToolLayout.Draggable(cast.Entity, CastSize, tool);
         return step.Transform;
     }
 }

@@ -27,15 +27,13 @@ public static class BonesStage04Layout
         SceneKit.Child(can.Transform, "Nozzle", new Vector3(NozzleAt, 0f));
         BoneLook.Prop(can.Transform, "CanLabel", PlaceholderShape.RoundedBox, new Color(0.5f, 0.8f, 0.95f), new Vector2(0.6f, 1f), new Vector2(0f, 0.55f), BoneLook.TOOL_ORDER + 1, "spray");
         can.Transform.LocalEulerAngles = new Vector3(0f, 0f, 15f);
-        var tool = step.AddComponent<Spray>(t =>
+        ToolLayout.Dragged<Spray>(step, hand, can.Entity, new Vector2(0.8f, 1.3f), t =>
         {
-            t.hand = hand;
             t.sprayParent = plate;
             t.spray = can;
             t.hitPoints = spots;
             t.eye = ToolLayout.Eyes(step);
-        });
-        ToolLayout.Draggable(can.Entity, new Vector2(0.8f, 1.3f), tool, new Vector2(0f, 0.6f));
+        }, offset: new Vector2(0f, 0.6f));
         return step.Transform;
     }
 }

@@ -18,16 +18,14 @@ public static class ButterflyFlowerLayout
         var glow = ClinicLook.Prop(flower.Transform, "FlowerGlow", PlaceholderShape.Circle, new Color(1f, 1f, 0.7f, 0.6f), new Vector2(1.4f, 1.4f), Vector2.Zero, ToolLayout.ORDER - 1).Entity;
         glow.SetActive(false);
         var bees = groups.GetComponentsInChildren<Collider>(true);
-        var tool = step.AddComponent<ButterflyFlower>(t =>
+        ToolLayout.Dragged<ButterflyFlower>(step, hand, flower.Entity, new Vector2(1.1f, 1.1f), t =>
         {
-            t.hand = hand;
             t.objParent = plate;
             t.objCase = box.Transform;
             t.obj = flower.Transform;
             t.effect = glow;
             t.bees = bees;
         });
-        ToolLayout.Draggable(flower.Entity, new Vector2(1.1f, 1.1f), tool);
         return step.Transform;
     }
 }

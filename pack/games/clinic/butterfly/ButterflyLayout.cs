@@ -6,9 +6,8 @@
 public static class ButterflyLayout
 {
     public const string Scene = "113.Butterfly";
-    public const string SoundTable = "sound/clinic_butterfly_sound";
+    public static readonly ClinicTreatment Row = new("sound/clinic_butterfly_sound", FOLDER, Word, "Butterflies!");
     public const string Word = "butterfly";
-    public const string Bgm = "bgm_contents";
     public const string FOLDER = "game13_butterfly";
     public const string BUTTERFLY_PATH = "butterfly";
     public const int GROUPS = 3;
@@ -34,12 +33,10 @@ public static class ButterflyLayout
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Build(SoundTable, Bgm, FOLDER, Effects, EffectSounds,
-            (p, _) => WenlowOPLayout.Build(p, "Opening", Word, "Butterflies!"),
+        ClinicStageLayout.Treatment(Row, Effects, EffectSounds,
             BuildLure,
             ButterflyStage02Layout.Build,
-            BuildCleaning,
-            (p, _) => WenlowOPLayout.Build(p, "Ending", Word, "Butterflies!"));
+            BuildCleaning);
 
     private static Entity[] Effects(Transform parent) => new[]
     {

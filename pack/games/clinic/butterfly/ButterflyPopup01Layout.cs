@@ -12,15 +12,11 @@ public static class ButterflyPopup01Layout
     public static Transform Build(Transform parent, ObjectHand hand, Transform groups, Transform gathering, Transform honey)
     {
         var step = SceneKit.Child(parent, "BloomStep");
-        var dim = ClinicLook.Prop(step.Transform, "BloomDim", PlaceholderShape.Box, Color.Black, new Vector2(40f, 30f), Vector2.Zero, 0);
-        dim.Color = new Color(0f, 0f, 0f, 0f);
-        var popup = SceneKit.Child(step.Transform, "BloomPopup", PopupAt);
-        popup.Transform.LocalScale = Vector3.Zero;
-        ClinicLook.Prop(popup.Transform, "BloomFrame", PlaceholderShape.RoundedBox, new Color(0.95f, 1f, 0.92f), FrameSize, Vector2.Zero, 1);
-        var rainbow = ClinicLook.Figure(popup.Transform, "Rainbow", new Vector2(0f, 0.6f), 2, "idle", RAINBOW_PATH);
+        var popup = PopupStepLayout.CloseUp(step.Transform, "Bloom", PopupAt, FrameSize, new Color(0.95f, 1f, 0.92f), out var dim);
+        var rainbow = ClinicLook.Figure(popup, "Rainbow", new Vector2(0f, 0.6f), 2, "idle", RAINBOW_PATH);
         // The closed flower starts small: its pot shows the child where to hold the can.
-        ClinicLook.Prop(popup.Transform, "FlowerPot", PlaceholderShape.RoundedBox, new Color(0.75f, 0.45f, 0.3f), new Vector2(1.4f, 0.8f), FlowerAt + new Vector2(0f, -0.35f), 4, "pot");
-        var flower = ClinicLook.Figure(popup.Transform, "BloomFlower", FlowerAt, 3, "grow", FLOWER_PATH);
+        ClinicLook.Prop(popup, "FlowerPot", PlaceholderShape.RoundedBox, new Color(0.75f, 0.45f, 0.3f), new Vector2(1.4f, 0.8f), FlowerAt + new Vector2(0f, -0.35f), 4, "pot");
+        var flower = ClinicLook.Figure(popup, "BloomFlower", FlowerAt, 3, "grow", FLOWER_PATH);
         flower.Entity.AddComponent<BoxCollider>(b => { b.Size = FlowerBox; b.Offset = new Vector2(0f, 0.8f); });
         var plate = ToolLayout.Plate(step.Transform, "CanPlate");
         var can = ClinicLook.Prop(plate, "WateringCan", PlaceholderShape.RoundedBox, new Color(0.4f, 0.7f, 0.95f), new Vector2(1.1f, 0.8f), Vector2.Zero, 12, "can");
@@ -31,11 +27,10 @@ public static class ButterflyPopup01Layout
         var arr = step.AddComponent<RandArr>(r => r.maxLength = ButterflyLayout.GROUPS);
         var posArr = SceneKit.Child(step.Transform, "PointOrder").AddComponent<RandArr>(r => r.maxLength = gathering.ChildCount);
         var honeys = ButterflyLayout.Children(honey);
-        var tool = step.AddComponent<ButterflyPopup01>(t =>
+        ToolLayout.Dragged<ButterflyPopup01>(step, hand, can.Entity, new Vector2(1.3f, 1.0f), t =>
         {
             t.back = dim;
-            t.hand = hand;
-            t.popup = popup.Transform;
+            t.popup = popup;
             t.obj = can.Transform;
             t.objParent = plate;
             t.flower = flower;
@@ -49,7 +44,6 @@ public static class ButterflyPopup01Layout
             t.arr = arr;
             t.posArr = posArr;
         });
-        ToolLayout.Draggable(can.Entity, new Vector2(1.3f, 1.0f), tool);
         ButterflyLayout.OnPopupLayer(step.Transform);
         return step.Transform;
     }

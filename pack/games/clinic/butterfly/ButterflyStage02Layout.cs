@@ -13,17 +13,12 @@ public static class ButterflyStage02Layout
     public static readonly Vector3 FrameAt = new(12f, -1.8f, 0f);
     public static readonly Vector2 FlowerSize = new(1.6f, 1.6f);
 
+    private static readonly Color[] Walls = { new(0.98f, 0.92f, 0.86f), new(0.92f, 0.9f, 0.98f) };
+
     public static Entity Build(Transform parent, ObjectHand hand)
     {
         var stage = SceneKit.Child(parent, "Windows");
-        var rooms = new Transform?[2];
-        for (int d = 0; d < 2; d++)
-        {
-            var room = SceneKit.Child(stage.Transform, "WindowRoom_" + ClinicFigures.Doctors[d]).Transform;
-            rooms[d] = room;
-            ClinicLook.Prop(room, "Wall", PlaceholderShape.Box, d == 0 ? new Color(0.98f, 0.92f, 0.86f) : new Color(0.92f, 0.9f, 0.98f), new Vector2(24f, 14f), Vector2.Zero, -100);
-            ClinicLook.Prop(room, "Floor", PlaceholderShape.Box, ClinicLook.Floor, new Vector2(24f, 4f), new Vector2(0f, -4.2f), -99);
-        }
+        var rooms = BaseStageLayout.Rooms(stage.Transform, "WindowRoom_", (room, d) => BaseStageLayout.Walls(room, Walls[d]));
         var sky = SceneKit.Child(stage.Transform, "Sky").Transform;
         foreach (var at in WindowAt) ClinicLook.Prop(sky, "SkyPane", PlaceholderShape.Box, new Color(0.62f, 0.84f, 1f), PaneSize, at, -90);
         for (int i = 0; i < CLOUDS; i++)

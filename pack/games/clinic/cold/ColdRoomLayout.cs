@@ -13,15 +13,7 @@ public static class ColdRoomLayout
 
     public static (Transform?[] Rooms, Transform?[] Patients, WorldSkeleton[] Figures) Build(Transform stage)
     {
-        var rooms = new Transform?[2];
-        for (int d = 0; d < 2; d++)
-        {
-            var room = SceneKit.Child(stage, "TreatmentRoom_" + ClinicFigures.Doctors[d]);
-            rooms[d] = room.Transform;
-            ClinicLook.Prop(room.Transform, "Wall", PlaceholderShape.Box, d == 0 ? new Color(0.86f, 0.95f, 0.93f) : new Color(0.89f, 0.91f, 0.99f), new Vector2(24f, 14f), Vector2.Zero, -100);
-            ClinicLook.Prop(room.Transform, "Floor", PlaceholderShape.Box, ClinicLook.Floor, new Vector2(24f, 4f), new Vector2(0f, -4.2f), -99);
-            ClinicLook.Prop(room.Transform, "Bed", PlaceholderShape.RoundedBox, new Color(0.97f, 0.97f, 1f), new Vector2(4.2f, 0.9f), BaseStageLayout.PatientAt + new Vector2(0f, 0.2f), -60);
-        }
+        var rooms = BaseStageLayout.TreatmentRooms(stage);
         var words = ClinicFigures.PatientsOf(0);
         var patients = new Transform?[2];
         var figures = new WorldSkeleton[2];

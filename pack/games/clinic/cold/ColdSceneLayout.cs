@@ -7,15 +7,12 @@ namespace ColdScene;
 public static class ColdSceneLayout
 {
     public const string SceneName = "101.Cold";
-    public const string SoundTable = "sound/clinic_cold_sound";
-    public const string AniName = "game01_cold";
+    public static readonly ClinicTreatment Row = new("sound/clinic_cold_sound", "game01_cold", ColdRoomLayout.STAGE_WORD, "Achoo!");
 
     [SceneEntry(SceneName)]
     private static void Build(Scene scene) =>
-        ClinicStageLayout.Build(SoundTable, "bgm_contents", AniName, ColdRoomLayout.Effects, Array.Empty<string>(),
-            (p, _) => WenlowOPLayout.Build(p, "Opening", ColdRoomLayout.STAGE_WORD, "Achoo!"),
+        ClinicStageLayout.Treatment(Row, ColdRoomLayout.Effects, Array.Empty<string>(),
             ColdStage01Layout.Build,
             ColdStage02Layout.Build,
-            ColdStage03Layout.Build,
-            (p, _) => WenlowOPLayout.Build(p, "Ending", ColdRoomLayout.STAGE_WORD, "Achoo!"));
+            ColdStage03Layout.Build);
 }

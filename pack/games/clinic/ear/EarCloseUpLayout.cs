@@ -11,16 +11,8 @@ public static class EarCloseUpLayout
         var words = ClinicFigures.PatientsOf(WenlowOPLayout.AilmentOf(EarLook.WORD));
         var views = new Transform[2];
         for (int p = 0; p < 2; p++) views[p] = EarLook.CloseUp(root, words[p], p);
-        var objects = new List<Transform>(steps.Length);
-        foreach (var step in steps) objects.Add(step(stage.Transform, root, views));
-        stage.AddComponent<BaseStage>(s =>
-        {
-            s.patients = new Transform?[] { views[0], views[1] };
-            s.backgrounds = new Transform?[2];
-            s.stageIndex = stageIndex;
-            s.objects = objects;
-            s.hand = hand;
-        });
+        BaseStageLayout.Stage<BaseStage>(stage, stageIndex, hand, null, new Transform?[] { views[0], views[1] },
+            BaseStageLayout.Steps(steps, step => step(stage.Transform, root, views)));
         return stage;
     }
 }

@@ -7,24 +7,19 @@ namespace EarScene;
 public static class EarLayout
 {
     public const string Scene = "105.Ear";
-    public const string SoundTable = "sound/clinic_ear_sound";
-    public const string Bgm = "bgm_contents";
-    public const string AniName = "game05_ear";
-    public const string Complaint = "My ear hurts!";
+    public static readonly ClinicTreatment Row = new("sound/clinic_ear_sound", "game05_ear", EarLook.WORD, "My ear hurts!");
 
     /// <summary>The scene's effects after the common three (2 is the cotton's rub): 3 the cotton lands, 4 the swab's rub, 5 the swab lands, 6 clean, 7 a fly caught, 8 none, 9 the flies leave, 10 a drop, 11 the drops in, 12 the lamp on.</summary>
     public static readonly string[] EffectSounds = { "", "", "", "", "", "", "", "", "", "" };
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Build(SoundTable, Bgm, AniName, Effects, EffectSounds,
-            (p, _) => WenlowOPLayout.Build(p, "Opening", EarLook.WORD, Complaint),
+        ClinicStageLayout.Treatment(Row, Effects, EffectSounds,
             EarStage01Layout.Build,
             EarStage02Layout.Build,
             EarStage03Layout.Build,
             EarStage04Layout.Build,
-            EarStage05Layout.Build,
-            (p, _) => WenlowOPLayout.Build(p, "Ending", EarLook.WORD, Complaint));
+            EarStage05Layout.Build);
 
     private static Entity[] Effects(Transform parent) => new[]
     {

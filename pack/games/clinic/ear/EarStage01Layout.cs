@@ -14,14 +14,7 @@ public static class EarStage01Layout
     {
         var stage = SceneKit.Child(parent, "EarMark");
         var root = SceneKit.Child(stage.Transform, "EarView").Transform;
-        var rooms = new Transform?[2];
-        for (int d = 0; d < 2; d++)
-        {
-            var room = SceneKit.Child(root, "Room_" + ClinicFigures.Doctors[d]).Transform;
-            rooms[d] = room;
-            EarLook.Prop(room, "Wall", PlaceholderShape.Box, d == 0 ? new Color(0.86f, 0.95f, 0.93f) : new Color(0.89f, 0.91f, 0.99f), new Vector2(30f, 20f), Vector2.Zero, -100);
-            EarLook.Prop(room, "Floor", PlaceholderShape.Box, ClinicLook.Floor, new Vector2(30f, 4f), new Vector2(0f, -5f), -99);
-        }
+        var rooms = BaseStageLayout.Rooms(root, "Room_", (room, d) => BaseStageLayout.Walls(room, BaseStageLayout.TreatmentWalls[d], 30f, 20f, -5f));
         var words = ClinicFigures.PatientsOf(WenlowOPLayout.AilmentOf(EarLook.WORD));
         var patients = new Transform?[2];
         var marks = new Transform?[2];

@@ -60,9 +60,8 @@ public static class EarStage02Layout
         var budClean = EarLook.Prop(swab, "SwabTip", PlaceholderShape.Circle, Color.White, new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0f), EarLook.TOOL_ORDER + 2);
         swabPlate.Entity.SetActive(false);
 
-        var tool = step.AddComponent<Cotton>(c =>
+        var tool = ToolLayout.Dragged<Cotton>(step, hand, pad, new Vector2(1f, 0.9f), c =>
         {
-            c.hand = hand;
             c.cottonParent = cottonPlate;
             c.cottonCase = box.Transform;
             c.cottonState = new SpriteRenderer?[] { clean, dirty };
@@ -74,7 +73,6 @@ public static class EarStage02Layout
             c.swabState = new SpriteRenderer?[] { budClean, budDirty };
             c.basket = basket;
         });
-        ToolLayout.Draggable(pad, new Vector2(1f, 0.9f), tool);
         var swabInput = ClinicLook.Draggable(swab.Entity, new Vector2(1.6f, 0.7f), Vector2.Zero);
         swabInput.Enabled = false;
         swabInput.onPress.Add(u => tool.OnClickSwab(u.Entity));
@@ -102,17 +100,15 @@ public static class EarStage02Layout
         var target = EarLook.Prop(step.Transform, "EarOpening", PlaceholderShape.Circle, new Color(1f, 0.9f, 0.4f, 0.5f), new Vector2(0.8f, 0.8f), EarLook.Canal, EarLook.SPOT_ORDER + 5);
         target.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.9f, 0.9f));
         target.Entity.SetActive(false);
-        var tool = step.AddComponent<Otoscope>(o =>
+        ToolLayout.Dragged<Otoscope>(step, hand, scope.Entity, new Vector2(2.4f, 0.9f), o =>
         {
-            o.hand = hand;
             o.scopeParent = plate;
             o.scope = scope;
             o.scopeState = light;
             o.lightPos = new Transform?[] { lightFrom.Transform, lightTo.Transform };
             o.hitPoint = target.Transform;
             o.stage = root;
-        });
-        ToolLayout.Draggable(scope.Entity, new Vector2(2.4f, 0.9f), tool, new Vector2(-1.6f, 0.35f));
+        }, offset: new Vector2(-1.6f, 0.35f));
         return step.Transform;
     }
 }

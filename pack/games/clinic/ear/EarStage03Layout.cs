@@ -53,16 +53,7 @@ public static class EarStage03Layout
         Common.SetScale(end.Transform, END_SCALE);
         var glow = EarLook.Prop(end.Transform, "BeamGlow", PlaceholderShape.Circle, new Color(1f, 1f, 0.75f), new Vector2(1f, 1f), Vector2.Zero, BEAM_ORDER + 1);
         Common.SetScale(glow.Transform, 1f / END_SCALE);
-        end.AddComponent<BoxCollider>(b => b.Size = new Vector2(1.2f, 1.2f) / END_SCALE);
-        var input = end.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.useDrag = true;
-            u.allowXAxis = false;
-            u.allowYAxis = false;
-            u.colliderType = UserInput.EColliderType.Box;
-        });
-        input.Enabled = false;
+        var input = ToolLayout.Pressed(end, new Vector2(1.2f, 1.2f) / END_SCALE, moves: false);
 
         var path = SceneKit.Child(stage.Transform, "OpeningPath").AddComponent<BezierCurve>(b => b.anchors = new List<Vector3>(OpeningPath));
         var gauge = BuildGauge(stage.Transform);

@@ -66,17 +66,15 @@ public static class EarStage04Layout
         var target = EarLook.Prop(step.Transform, "EarCanalTarget", PlaceholderShape.Circle, new Color(1f, 0.9f, 0.4f, 0.5f), new Vector2(0.8f, 0.8f), EarLook.Canal, EarLook.SPOT_ORDER + 5);
         target.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.9f, 0.9f));
         target.Entity.SetActive(false);
-        var tool = step.AddComponent<Spoid>(s =>
+        ToolLayout.Dragged<Spoid>(step, hand, dropper.Entity, new Vector2(0.8f, 1.4f), s =>
         {
-            s.hand = hand;
             s.spoidParent = plate;
             s.spoidCase = bottle.Transform;
             s.spoid = dropper;
             s.point = target.Transform;
             s.dropPlace = place.Transform;
             s.backParent = insides;
-        });
-        ToolLayout.Draggable(dropper.Entity, new Vector2(0.8f, 1.4f), tool, new Vector2(0f, 0.6f));
+        }, offset: new Vector2(0f, 0.6f));
         return step.Transform;
     }
 }

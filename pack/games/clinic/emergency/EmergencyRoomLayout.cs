@@ -18,14 +18,8 @@ public static class EmergencyRoomLayout
     {
         var stage = SceneKit.Child(parent, name);
         var backdrop = SceneKit.Child(stage.Transform, "Backdrop").Transform;
-        var rooms = new Transform?[2];
-        for (int d = 0; d < 2; d++)
-        {
-            var room = SceneKit.Child(backdrop, "TreatmentRoom_" + ClinicFigures.Doctors[d]);
-            rooms[d] = room.Transform;
-            ClinicLook.Prop(room.Transform, "Floor", PlaceholderShape.Box, d == 0 ? new Color(0.86f, 0.95f, 0.93f) : new Color(0.89f, 0.91f, 0.99f),
-                new Vector2(30f, 20f), new Vector2(0f, -2f), -100);
-        }
+        var rooms = BaseStageLayout.Rooms(backdrop, "TreatmentRoom_", (room, d) =>
+            ClinicLook.Prop(room, "Floor", PlaceholderShape.Box, BaseStageLayout.TreatmentWalls[d], new Vector2(30f, 20f), new Vector2(0f, -2f), -100));
         var bed = SceneKit.Child(backdrop, "BedPlace", new Vector3(0f, bedY, 0f)).Transform;
         ClinicLook.Prop(bed, "Bed", PlaceholderShape.RoundedBox, new Color(0.97f, 0.97f, 1f), BedSize, BedAt, BED_ORDER);
         ClinicLook.Prop(bed, "Pillow", PlaceholderShape.RoundedBox, new Color(0.85f, 0.9f, 1f), new Vector2(2.2f, 0.9f), BedAt + new Vector2(0f, BedSize.Y * 0.5f - 0.7f), BED_ORDER + 1);
@@ -41,16 +35,7 @@ public static class EmergencyRoomLayout
         }
         var room_ = new EmergencyRoom(stage.Transform, backdrop, bed, figures);
         prepare?.Invoke(room_);
-        var built = new List<Transform>(steps.Length);
-        foreach (var step in steps) built.Add(step(room_));
-        stage.AddComponent<T>(s =>
-        {
-            s.backgrounds = rooms;
-            s.patients = patients;
-            s.stageIndex = stageIndex;
-            s.objects = built;
-            s.hand = hand;
-        });
+        BaseStageLayout.Stage<T>(stage, stageIndex, hand, rooms, patients, BaseStageLayout.Steps(steps, step => step(room_)));
         return stage;
     }
 

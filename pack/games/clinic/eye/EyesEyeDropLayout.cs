@@ -31,9 +31,8 @@ public static class EyesEyeDropLayout
             eyes[a] = area.Transform;
             rests[a] = SceneKit.Child(step.Transform, "DropRest" + a, at + new Vector3(0f, REST_ABOVE, 0f)).Transform;
         }
-        var tool = step.AddComponent<EyesEyeDrop>(t =>
+        var tool = ToolLayout.Tool<EyesEyeDrop>(step, hand, t =>
         {
-            t.hand = hand;
             t.parent = plate;
             t.obj = carried.Transform;
             t.bottle = bottle;

@@ -14,10 +14,9 @@ public static class EyesGlassesLayout
         Common.SetScale(glasses.Transform, EyesGlasses.REST_SCALE);
         var face = SceneKit.Child(step.Transform, "GlassesFace", EyesRoomLayout.FaceAt);
         var hit = face.AddComponent<BoxCollider>(b => b.Size = new Vector2(2.6f, 1.8f));
-        var tool = step.AddComponent<EyesGlasses>(t =>
+        var tool = ToolLayout.Tool<EyesGlasses>(step, hand, t =>
         {
             t.stage = parent;
-            t.hand = hand;
             t.parent = plate;
             t.obj = glasses.Transform;
             t.hitPoint = hit;

@@ -6,11 +6,8 @@
 public static class EyesLayout
 {
     public const string Scene = "108.Eyes";
+    public static readonly ClinicTreatment Row = new("sound/clinic_eyes_sound", "game08_eyes", Word, "My eyes itch!");
     public const string Word = "eyes";
-    public const string SoundTable = "sound/clinic_eyes_sound";
-    public const string Bgm = "bgm_contents";
-    public const string AniName = "game08_eyes";
-    public const string Complaint = "My eyes itch!";
 
     /// <summary>The stage list in order.</summary>
     public static readonly string[] Stages = { "Opening", "Microscope", "LaserGame", "EyeTests", "Workbench", "GlassesOn", "Ending" };
@@ -33,8 +30,7 @@ public static class EyesLayout
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Build(SoundTable, Bgm, AniName, Effects, EffectSounds,
-            (p, _) => WenlowOPLayout.Build(p, Stages[0], Word, Complaint),
+        ClinicStageLayout.Treatment(Row, Effects, EffectSounds,
             (p, _) => EyesStage01Layout.Build(p),
             (p, hand) => EyesStage02Layout.Build(p, hand),
             (p, hand) => EyesToolStageLayout.Build<EyesStage03>(p, Stages[3], 3, hand, EyesToolStageLayout.Seen,
@@ -45,8 +41,7 @@ public static class EyesLayout
                 (s, _) => EyesWeldingLayout.Build(s),
                 (s, _) => EyesSumLensLayout.Build(s, hand)),
             (p, hand) => EyesToolStageLayout.Build<EyesStage05>(p, Stages[5], 5, hand, EyesToolStageLayout.Zoomed,
-                (s, _) => EyesGlassesLayout.Build(s, hand)),
-            (p, _) => WenlowOPLayout.Build(p, Stages[6], Word, Complaint));
+                (s, _) => EyesGlassesLayout.Build(s, hand)));
 
     private static Entity[] Effects(Transform parent)
     {

@@ -28,19 +28,13 @@ public static class EyesRoomLayout
     public static float SeenScale(int p) => SEEN_FIGURE / FigureScale(p);
 
     /// <summary>The wall, floor and chair of each doctor's room.</summary>
-    public static Transform?[] Rooms(Transform stage)
+    public static Transform?[] Rooms(Transform stage) => BaseStageLayout.Rooms(stage, "EyeRoom_", (room, d) =>
     {
-        var rooms = new Transform?[2];
-        for (int d = 0; d < 2; d++)
-        {
-            var room = SceneKit.Child(stage, "EyeRoom_" + ClinicFigures.Doctors[d]);
-            rooms[d] = room.Transform;
-            ClinicLook.Prop(room.Transform, "Wall", PlaceholderShape.Box, d == 0 ? new Color(0.9f, 0.93f, 0.99f) : new Color(0.95f, 0.91f, 0.97f), new Vector2(30f, 16f), Vector2.Zero, -100);
-            ClinicLook.Prop(room.Transform, "Floor", PlaceholderShape.Box, ClinicLook.Floor, new Vector2(30f, 4f), new Vector2(0f, -4.3f), -99);
-            ClinicLook.Prop(room.Transform, "EyeChartPoster", PlaceholderShape.RoundedBox, Color.White, new Vector2(1.4f, 1.9f), new Vector2(-4.6f, 1.6f), -98, "E  F P");
-        }
-        return rooms;
-    }
+        BaseStageLayout.Walls(room, Walls[d], 30f, 16f, -4.3f);
+        ClinicLook.Prop(room, "EyeChartPoster", PlaceholderShape.RoundedBox, Color.White, new Vector2(1.4f, 1.9f), new Vector2(-4.6f, 1.6f), -98, "E  F P");
+    });
+
+    private static readonly Color[] Walls = { new(0.9f, 0.93f, 0.99f), new(0.95f, 0.91f, 0.97f) };
 
     /// <summary>
     /// The two patients, each in a holder named after it: at full length with the eyes at

@@ -27,16 +27,7 @@ public static class EyesToolStageLayout
         {
             ClinicLook.Prop(stage.Transform, "WorkshopWall", PlaceholderShape.Box, new Color(0.93f, 0.9f, 0.84f), new Vector2(30f, 16f), Vector2.Zero, -100);
         }
-        var built = new List<Transform>(steps.Length);
-        foreach (var step in steps) built.Add(step(stage.Transform, holders));
-        stage.AddComponent<T>(s =>
-        {
-            s.backgrounds = rooms;
-            s.patients = holders;
-            s.stageIndex = stageIndex;
-            s.objects = built;
-            s.hand = hand;
-        });
+        BaseStageLayout.Stage<T>(stage, stageIndex, hand, rooms, holders, BaseStageLayout.Steps(steps, step => step(stage.Transform, holders)));
         return stage;
     }
 }

@@ -79,20 +79,8 @@ public static class EyesWeldingLayout
             t.material = arc.Material;
             t.effects = sparks;
         });
-        grip.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(1.1f, 1.1f));
-        var input = grip.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.useDrag = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            // The step places the cutter; the grip does not follow the finger on its own.
-            u.allowXAxis = false;
-            u.allowYAxis = false;
-        });
-        input.Enabled = false;
-        input.onPress.Add(u => tool.OnClick(u.Entity));
-        input.onDrag.Add(u => tool.OnDrag(u.Entity));
-        input.onRelease.Add(u => tool.OnRelease(u.Entity));
+        // The step places the cutter; the grip does not follow the finger on its own.
+        ToolLayout.Touch(grip.Entity, new Vector2(1.1f, 1.1f), tool, moves: false);
         return step.Transform;
     }
 

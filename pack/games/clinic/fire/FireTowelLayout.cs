@@ -21,10 +21,9 @@ public static class FireTowelLayout
             }
             sets[p] = set;
         }
-        var tool = step.AddComponent<FireTowel>(t =>
+        var tool = ToolLayout.Tool<FireTowel>(step, hand, t =>
         {
             t.background = room.Backdrop;
-            t.hand = hand;
             t.parent = plate;
             t.obj = towel;
             t.hitPoint = sets;

@@ -6,8 +6,7 @@
 public static class HealthLayout
 {
     public const string Scene = "114.Health";
-    public const string SoundTable = "sound/clinic_health_sound";
-    public const string Complaint = "Check-up day!";
+    public static readonly ClinicTreatment Row = new("sound/clinic_health_sound", HealthTable.FOLDER, HealthTable.WORD, "Check-up day!") { Bgm = HealthTable.MUSIC };
     public const int FIGURE_ORDER = 10;
     public const int BUTTON_ORDER = 60;
     public const float FLOOR_Y = -2.3f;
@@ -24,16 +23,14 @@ public static class HealthLayout
     public static void Build(Scene scene)
     {
         var buttons = new List<ObjectCommonFunc>();
-        var manager = ClinicStageLayout.Build(SoundTable, HealthTable.MUSIC, HealthTable.FOLDER, Effects, EffectSounds,
-            (p, _) => WenlowOPLayout.Build(p, "Opening", HealthTable.WORD, Complaint),
+        var manager = ClinicStageLayout.Treatment(Row, Effects, EffectSounds,
             (p, _) => HealthStage01Layout.Build(p),
             (p, _) => HealthStage02Layout.Build(p, buttons),
             (p, _) => HealthStage03Layout.Build(p),
             (p, _) => HealthStage04Layout.Build(p),
             (p, _) => HealthStage05Layout.Build(p, buttons),
             (p, _) => HealthStage06Layout.Build(p),
-            (p, _) => HealthStage07Layout.Build(p),
-            (p, _) => WenlowOPLayout.Build(p, "Ending", HealthTable.WORD, Complaint));
+            (p, _) => HealthStage07Layout.Build(p));
         manager.objs.AddRange(buttons);
     }
 

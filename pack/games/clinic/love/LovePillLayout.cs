@@ -15,16 +15,13 @@ public static class LovePillLayout
             var frame = EmergencyRoomLayout.Seen(room.Bed, name + "Mouth_" + room.Patients[p].Entity.Name, LoveView.Mouth, LovePill.ZOOM);
             mouths[p] = frame.Entity.AddComponent<BoxCollider>(b => b.Size = MouthSize);
         }
-        var step_ = step.AddComponent<T>(t =>
+        ToolLayout.Dragged<T>(step, hand, tool.Entity, ToolSize, t =>
         {
             t.background = room.Backdrop;
-            t.hand = hand;
             t.hitPoints = mouths;
             t.parent = plate;
             t.obj = tool;
-        });
-        step_.eye = ToolLayout.Eyes(step);
-        ToolLayout.Draggable(tool.Entity, ToolSize, step_);
+        }, eyes: true);
         return step.Transform;
     }
 }

@@ -27,16 +27,7 @@ public static class LovePopupLayout
         var area = SceneKit.Child(frame, "HoldArea", new Vector3(ButtonAt, 0f));
         var areaBox = area.AddComponent<BoxCollider>(b => { b.Size = HoldArea; b.IsTrigger = true; });
         var button = ClinicLook.Prop(frame, "ChargeButton", PlaceholderShape.Circle, new Color(0.9f, 0.3f, 0.3f), ButtonSize, ButtonAt, PopupStepLayout.FRAME_ORDER + 4, "hold");
-        button.Entity.AddComponent<BoxCollider>(b => b.Size = ButtonSize);
-        var input = button.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.useDrag = true;
-            u.allowXAxis = false;
-            u.allowYAxis = false;
-            u.colliderType = UserInput.EColliderType.Box;
-        });
-        input.Enabled = false;
+        var input = ToolLayout.Pressed(button.Entity, ButtonSize, moves: false);
         var lit = ClinicLook.Prop(frame, "ChargeButtonOn", PlaceholderShape.Circle, new Color(1f, 0.9f, 0.4f), ButtonSize * 1.1f, ButtonAt, PopupStepLayout.FRAME_ORDER + 3, "");
         lit.Entity.SetActive(false);
         var tool = PopupStepLayout.Add<LovePopup>(step, back, frame, t =>

@@ -7,21 +7,17 @@ namespace NoseScene;
 public static class NoseLayout
 {
     public const string Scene = "106.Nose";
-    public const string SoundTable = "sound/clinic_nose_sound";
-    public const string Bgm = "bgm_contents";
-    public const string Complaint = "My nose is blocked!";
+    public static readonly ClinicTreatment Row = new("sound/clinic_nose_sound", NoseLook.FOLDER, NoseLook.WORD, "My nose is blocked!");
 
     /// <summary>The scene's effects after the common three (2 is the blow): 3 the tissue in the basket, 4 a thing picked or a hair gone, 5 none, 6 to 10 a red, yellow, pink, blue or purple germ dies, 11 shaving, 12 the squeeze, 13 soaked in.</summary>
     public static readonly string[] EffectSounds = { "", "", "", "", "", "", "", "", "", "", "" };
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Build(SoundTable, Bgm, NoseLook.FOLDER, Effects, EffectSounds,
-            (p, _) => WenlowOPLayout.Build(p, "Opening", NoseLook.WORD, Complaint),
+        ClinicStageLayout.Treatment(Row, Effects, EffectSounds,
             NoseStage01Layout.Build,
             NoseStage02Layout.Build,
-            NoseStage03Layout.Build,
-            (p, _) => WenlowOPLayout.Build(p, "Ending", NoseLook.WORD, Complaint));
+            NoseStage03Layout.Build);
 
     private static Entity[] Effects(Transform parent) => new[]
     {

@@ -48,19 +48,15 @@ public static class NoseStage01Layout
         var clean = ClinicLook.Figure(tissue.Transform, "TissueClean", new Vector2(0f, -0.35f), NoseLook.TOOL_ORDER + 1, "", "cold_tissue");
         var dirty = NoseLook.Prop(tissue.Transform, "TissueDirty", PlaceholderShape.RoundedBox, new Color(0.75f, 0.85f, 0.55f), new Vector2(0.8f, 0.7f), Vector2.Zero, NoseLook.TOOL_ORDER + 2, "used");
         dirty.Entity.SetActive(false);
-        var eyes = ToolLayout.Eyes(step);
-        var tool = step.AddComponent<NoseTissue>(t =>
+        ToolLayout.Dragged<NoseTissue>(step, hand, tissue, new Vector2(1f, 0.9f), t =>
         {
-            t.hand = hand;
-            t.eye = eyes;
             t.tissueParent = plate;
             t.tissueCase = box.Transform;
             t.tissueState = new Entity?[] { clean.Entity, dirty.Entity };
             t.tissue = tissue.Transform;
             t.hitPoint = noses;
             t.basket = basket;
-        });
-        ToolLayout.Draggable(tissue, new Vector2(1f, 0.9f), tool);
+        }, eyes: true);
         return step.Transform;
     }
 }

@@ -60,13 +60,7 @@ public static class NoseStage02Layout
             Shaver(stage.Transform, hand),
             Tube(stage.Transform, hand),
         };
-        stage.AddComponent<NoseStage02>(s =>
-        {
-            s.patients = patients;
-            s.stageIndex = 2;
-            s.objects = steps;
-            s.hand = hand;
-        });
+        BaseStageLayout.Stage<NoseStage02>(stage, 2, hand, null, patients, steps);
         return stage;
     }
 
@@ -101,20 +95,14 @@ public static class NoseStage02Layout
         closed.Entity.SetActive(false);
         var tip = SceneKit.Child(tongs.Transform, "TongsTip", TongsTip);
         var rand = step.AddComponent<RandArr>(r => r.maxLength = ThingPlaces.Length);
-        var tool = step.AddComponent<NosePincette>(t =>
+        ThornPincetteLayout.Tongs<NosePincette>(step, hand, (plate, tongs, open.Entity, closed.Entity, tip), new Vector2(0.8f, 1.6f), t =>
         {
-            t.hand = hand;
-            t.pincetteParent = plate;
-            t.pincetteState = new Entity?[] { open.Entity, closed.Entity };
-            t.pincettePoint = tip.Transform;
-            t.pincette = tongs.Transform;
             t.objectParent = things;
             t.posParent = places;
             t.sprites = looks;
             t.basket = basket;
             t.posRandArr = rand;
         });
-        ToolLayout.Draggable(tongs, new Vector2(0.8f, 1.6f), tool);
         return step.Transform;
     }
 
@@ -188,9 +176,8 @@ public static class NoseStage02Layout
         var gun = ClinicLook.Figure(plate, "LaserGun", new Vector2(0f, -0.5f), NoseLook.TOOL_ORDER, "idle", "virus_gun");
         var muzzle = SceneKit.Child(gun.Transform, "LaserMuzzle", Muzzle);
         var rand = step.AddComponent<RandArr>(r => r.maxLength = LATER_GERMS);
-        var tool = step.AddComponent<NoseCureGun>(t =>
+        ToolLayout.Dragged<NoseCureGun>(step, hand, gun.Entity, new Vector2(0.8f, 1.2f), t =>
         {
-            t.hand = hand;
             t.parent = plate;
             t.hairParent = hairs;
             t.cellParent = cells;
@@ -198,8 +185,7 @@ public static class NoseStage02Layout
             t.gun = gun;
             t.randArr = rand;
             t.curve = Swing(0.15f);
-        });
-        ToolLayout.Draggable(gun.Entity, new Vector2(0.8f, 1.2f), tool, new Vector2(0f, 0.55f));
+        }, offset: new Vector2(0f, 0.55f));
         return step.Transform;
     }
 
@@ -220,17 +206,15 @@ public static class NoseStage02Layout
         var shaver = ClinicLook.Figure(plate, "Shaver", new Vector2(0f, -0.6f), NoseLook.TOOL_ORDER, "", "nose_shaver");
         var blade = SceneKit.Child(shaver.Transform, "ShaverBlade", Blade);
         var rand = step.AddComponent<RandArr>(r => r.maxLength = LongHairs.Length);
-        var tool = step.AddComponent<NoseRazor>(t =>
+        ToolLayout.Dragged<NoseRazor>(step, hand, shaver.Entity, new Vector2(0.8f, 1.3f), t =>
         {
-            t.hand = hand;
             t.parent = plate;
             t.hairParent = hairs;
             t.obj = shaver;
             t.hitPoint = blade.Transform;
             t.curve = Swing(1f);
             t.rand = rand;
-        });
-        ToolLayout.Draggable(shaver.Entity, new Vector2(0.8f, 1.3f), tool, new Vector2(0f, 0.6f));
+        }, offset: new Vector2(0f, 0.6f));
         return step.Transform;
     }
 
@@ -259,9 +243,8 @@ public static class NoseStage02Layout
         };
         var tube = SceneKit.Sprite(plate, "OintmentTube", new Vector2(0.1f, 0.3f), looks[0]!, NoseLook.TOOL_ORDER);
         SceneKit.Child(tube.Transform, "TubeNozzle", TubeNozzle);
-        var tool = step.AddComponent<NoseTube>(t =>
+        ToolLayout.Dragged<NoseTube>(step, hand, tube.Entity, new Vector2(1.3f, 0.7f), t =>
         {
-            t.hand = hand;
             t.parent = plate;
             t.obj = tube.Transform;
             t.hitPoint = spots;
@@ -269,7 +252,6 @@ public static class NoseStage02Layout
             t.sprites = looks;
             t.curve = new Curve(new CurveKey(0f, 0f), new CurveKey(1f, 1f));
         });
-        ToolLayout.Draggable(tube.Entity, new Vector2(1.3f, 0.7f), tool);
         return step.Transform;
     }
 }

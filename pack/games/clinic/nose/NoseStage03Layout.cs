@@ -16,16 +16,12 @@ public static class NoseStage03Layout
         var plate = ToolLayout.Plate(step.Transform, "SprayPlate");
         var can = ClinicLook.Figure(plate, "SprayCan", new Vector2(0f, -0.5f), NoseLook.TOOL_ORDER, "", "nose_spray");
         SceneKit.Child(can.Transform, "SprayNozzle", Nozzle);
-        var eyes = ToolLayout.Eyes(step);
-        var tool = step.AddComponent<NoseSpray>(t =>
+        ToolLayout.Dragged<NoseSpray>(step, hand, can.Entity, new Vector2(0.8f, 1.2f), t =>
         {
-            t.hand = hand;
-            t.eye = eyes;
             t.sprayParent = plate;
             t.spray = can;
             t.hitPoints = noses;
-        });
-        ToolLayout.Draggable(can.Entity, new Vector2(0.8f, 1.2f), tool, new Vector2(0f, 0.55f));
+        }, eyes: true, offset: new Vector2(0f, 0.55f));
         return step.Transform;
     }
 }

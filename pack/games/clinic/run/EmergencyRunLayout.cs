@@ -93,16 +93,7 @@ public static class EmergencyRunLayout
         });
 
         // The whole view takes the road's touches; the run places the ambulance itself.
-        root.AddComponent<BoxCollider>(b => b.Size = new Vector2(30f, 20f));
-        var input = root.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.useDrag = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.allowXAxis = false;
-            u.allowYAxis = false;
-        });
-        input.Enabled = false;
+        var input = ToolLayout.Pressed(root, new Vector2(30f, 20f), moves: false);
 
         var cars = new List<EmergencyEnemy>(CARS);
         var run = root.AddComponent<EmergencyRun>(r =>

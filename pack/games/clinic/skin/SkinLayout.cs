@@ -8,9 +8,8 @@
 public static class SkinLayout
 {
     public const string Scene = "109.Skin";
-    public const string SoundTable = "sound/clinic_skin_sound";
     public const string Word = "skin";
-    public const string Bgm = "bgm_contents";
+    public static readonly ClinicTreatment Row = new("sound/clinic_skin_sound", SkinAnimations.FOLDER, Word, "My knee!") { Dress = WearBandage };
     public const int WOUND_ORDER = 12;
     public const int SOIL_ORDER = 13;
     public const int PAINT_ORDER = 14;
@@ -42,20 +41,15 @@ public static class SkinLayout
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Build(SoundTable, Bgm, SkinAnimations.FOLDER, Effects, EffectSounds,
-            (p, _) => WenlowOPLayout.Build(p, "Opening", Word, "My knee!"),
-            BuildTreatment,
-            (p, _) => Ending(p));
+        ClinicStageLayout.Treatment(Row, Effects, EffectSounds, BuildTreatment);
 
     /// <summary>The ending's patients wear the bandage where the treatment wrapped it.</summary>
-    private static Entity Ending(Transform parent)
+    private static void WearBandage(Entity ending)
     {
-        var ending = WenlowOPLayout.Build(parent, "Ending", Word, "My knee!");
         // The wound's place on the figure as the whole view shows it in the treatment.
         var knee = SkinView.Local(Vector2.Zero) + WoundAt * SkinView.TOOL_SCALE - PatientAt;
         var size = new Vector2(BandageLayout.TURN_REACH * 2f, 1.3f) * SkinView.TOOL_SCALE;
         WenlowOPLayout.Wear(ending, "EndingBandage", BandageLayout.Cloth, size, new[] { knee, knee }, new[] { 0f, 0f });
-        return ending;
     }
 
     private static Entity[] Effects(Transform parent) => new[]
@@ -108,12 +102,6 @@ public static class SkinLayout
         return plate;
     }
 
-    private static UserInput Touch(Entity tool, Vector2 size, Action<Entity> press, Action<Entity> drag, Action<Entity> release, bool moves = true) =>
-        ToolLayout.Touch(tool, size, press, drag, release, moves);
-
-    private static UserInput Touch(Entity tool, Vector2 size, UserInputInterface handler) =>
-        Touch(tool, size, handler.OnClick, handler.OnDrag, handler.OnRelease);
-
     // ---- step 0: the hose ---------------------------------------------------------------------
 
     private static Transform Hose(Transform stage)
@@ -159,7 +147,7 @@ public static class SkinLayout
             h.bezierPointParent = hoseEnd;
             h.randArr = rand;
         });
-        Touch(head, new Vector2(1.3f, 0.9f), tool);
+        ToolLayout.Touch(head, new Vector2(1.3f, 0.9f), tool);
         return step.Transform;
     }
 
@@ -180,12 +168,21 @@ public static class SkinLayout
         picture.Fill(new Color(0.72f, 0.36f, 0.16f, 0.85f));
         picture.Apply();
         var plate = Plate(step.Transform, "PovidonePlate");
-        var swab = SceneKit.Child(plate, "Swab", new Vector3(0.9f, 0.2f, 0f));
-        var tip = SceneKit.Child(swab.Transform, "SwabTip", new Vector3(0f, -1.1f, 0f));
-        // The paint goes where the child sees the swab's tip, not under the finger on its handle.
-        var scratch = surface.AddComponent<Scratch>(s =>
+        PovidoneSwabLayout.Build<SkinPovidone>(step, hand, plate, (t, tip) =>
         {
-            s.brushPosition = tip.Transform;
+            t.stage = stage;
+            t.hitPoint = woundArea;
+            t.scratch = Painting(surface, tip, picture);
+        });
+        return step.Transform;
+    }
+
+    /// <summary>The wound's paint-to-reveal surface.</summary>
+    private static Scratch Painting(Entity surface, Transform tip, Texture picture) =>
+        // The paint goes where the child sees the swab's tip, not under the finger on its handle.
+        surface.AddComponent<Scratch>(s =>
+        {
+            s.brushPosition = tip;
             s.sketchTexture = picture;
             s.sketchLocalPos = WoundAt;
             s.brushTexture = BrushTexture.Disc(BRUSH_RADIUS, "swab brush");
@@ -195,30 +192,6 @@ public static class SkinLayout
             s.eraseCompleteProgress = PAINTED_ENOUGH;
             s.clearWhenSusscess = false;
         });
-        var bottle = ClinicLook.Prop(plate, "PovidoneBottle", PlaceholderShape.RoundedBox, new Color(0.62f, 0.3f, 0.18f), new Vector2(0.7f, 1f), Vector2.Zero, TOOL_ORDER - 1, "iodine").Transform;
-        swab.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = SceneKit.Placeholder("Swab", PlaceholderShape.RoundedBox, new Color(0.4f, 0.7f, 0.95f), new Vector2(0.3f, 0.6f));
-            r.SortingOrder = TOOL_ORDER;
-        });
-        ClinicLook.Prop(swab.Transform, "Stick", PlaceholderShape.RoundedBox, new Color(0.95f, 0.92f, 0.85f), new Vector2(0.14f, 1.2f), new Vector2(0f, -0.5f), TOOL_ORDER);
-        var drip = ClinicLook.Prop(tip.Transform, "Drip", PlaceholderShape.Circle, new Color(0.7f, 0.3f, 0.12f), new Vector2(0.2f, 0.2f), new Vector2(0f, -0.2f), TOOL_ORDER);
-        drip.Entity.SetActive(false);
-        ClinicLook.Prop(tip.Transform, "Cotton", PlaceholderShape.Circle, new Color(0.72f, 0.38f, 0.2f), new Vector2(0.32f, 0.32f), Vector2.Zero, TOOL_ORDER);
-        var tool = step.AddComponent<SkinPovidone>(t =>
-        {
-            t.stage = stage;
-            t.hand = hand;
-            t.objParent = plate;
-            t.objCase = bottle;
-            t.objPoint = tip.Transform;
-            t.hitPoint = woundArea;
-            t.obj = swab.Transform;
-            t.scratch = scratch;
-        });
-        Touch(swab, new Vector2(0.8f, 1.4f), tool);
-        return step.Transform;
-    }
 
     // ---- step 2: the injection ------------------------------------------------------------------
 
@@ -255,8 +228,8 @@ public static class SkinLayout
             t.hitpoint = tip;
             t.stick = stick;
         });
-        Touch(body, new Vector2(2f, 0.8f), tool);
-        Touch(plunger, new Vector2(0.8f, 0.7f), _ => tool.OnClickStick(), _ => tool.OnDragStick(), _ => tool.OnReleaseStick(), moves: false);
+        ToolLayout.Touch(body, new Vector2(2f, 0.8f), tool);
+        ToolLayout.Touch(plunger, new Vector2(0.8f, 0.7f), _ => tool.OnClickStick(), _ => tool.OnDragStick(), _ => tool.OnReleaseStick(), moves: false);
         return step.Transform;
     }
 
@@ -293,7 +266,7 @@ public static class SkinLayout
             {
                 var grip = ClinicLook.Prop(group, g == 0 ? "GripTop_" + i : "GripBottom_" + i, PlaceholderShape.Circle, new Color(0.4f, 0.75f, 1f, 0.55f),
                     new Vector2(0.7f, 0.7f), new Vector2(0f, g == 0 ? STITCH_REACH : -STITCH_REACH), POPUP_ORDER + 6).Entity;
-                Touch(grip, new Vector2(0.7f, 0.7f), e => tool!.OnClick(e), e => tool!.OnDrag(e), e => tool!.OnRelease(e), moves: false).Enabled = true;
+                ToolLayout.Touch(grip, new Vector2(0.7f, 0.7f), e => tool!.OnClick(e), e => tool!.OnDrag(e), e => tool!.OnRelease(e), moves: false).Enabled = true;
                 grip.SetActive(false);
             }
         }
@@ -356,7 +329,7 @@ public static class SkinLayout
             t.hitPoint = hit;
             t.obj = pad.Transform;
         });
-        Touch(pad.Entity, new Vector2(1.6f, 1.1f), tool);
+        ToolLayout.Touch(pad.Entity, new Vector2(1.6f, 1.1f), tool);
         return step.Transform;
     }
 

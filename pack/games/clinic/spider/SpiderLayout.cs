@@ -5,11 +5,9 @@
 public static class SpiderLayout
 {
     public const string Scene = "112.Spider";
-    public const string SoundTable = "sound/clinic_spider_sound";
+    public static readonly ClinicTreatment Row = new("sound/clinic_spider_sound", FOLDER, Word, "Spiders bit me!") { Bgm = "bgm_spider_01" };
     public const string Word = "spider";
-    public const string Bgm = "bgm_spider_01";
     public const string FOLDER = "game12_spider";
-    public const string Complaint = "Spiders bit me!";
     /// <summary>From the patient's feet: the mouth.</summary>
     public static readonly Vector2 MouthFromFeet = new(0f, 1.55f);
 
@@ -24,15 +22,13 @@ public static class SpiderLayout
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Build(SoundTable, Bgm, FOLDER, Effects, EffectSounds,
-            (p, _) => WenlowOPLayout.Build(p, "Opening", Word, Complaint),
+        ClinicStageLayout.Treatment(Row, Effects, EffectSounds,
             SpiderStage01Layout.Build,
             SpiderStage02Layout.Build,
             SpiderStage03Layout.Build,
             (p, hand) => BaseStageLayout.Build(p, "Medicine", 4, Word, hand,
                 (s, patients) => MedicineLayout.Capsule<SpiderCapsule>(s, hand, patients, MouthFromFeet),
-                (s, patients) => MedicineLayout.Cup<SpiderCup>(s, hand, patients)),
-            (p, _) => WenlowOPLayout.Build(p, "Ending", Word, Complaint));
+                (s, patients) => MedicineLayout.Cup<SpiderCup>(s, hand, patients)));
 
     private static Entity[] Effects(Transform parent) => new[]
     {
@@ -47,16 +43,8 @@ public static class SpiderLayout
     };
 
     /// <summary>The room behind a stage, one per doctor.</summary>
-    public static Transform?[] Rooms(Transform stage, string name)
-    {
-        var rooms = new Transform?[2];
-        for (int d = 0; d < 2; d++)
-        {
-            var room = SceneKit.Child(stage, name + "_" + ClinicFigures.Doctors[d]).Transform;
-            rooms[d] = room;
-            ClinicLook.Prop(room, "Wall", PlaceholderShape.Box, d == 0 ? new Color(0.9f, 0.95f, 0.88f) : new Color(0.92f, 0.9f, 0.98f), new Vector2(24f, 14f), Vector2.Zero, -100);
-            ClinicLook.Prop(room, "Floor", PlaceholderShape.Box, ClinicLook.Floor, new Vector2(24f, 4f), new Vector2(0f, -4.2f), -99);
-        }
-        return rooms;
-    }
+    public static Transform?[] Rooms(Transform stage, string name) =>
+        BaseStageLayout.Rooms(stage, name + "_", (room, d) => BaseStageLayout.Walls(room, Walls[d]));
+
+    private static readonly Color[] Walls = { new(0.9f, 0.95f, 0.88f), new(0.92f, 0.9f, 0.98f) };
 }

@@ -51,12 +51,8 @@ public static class SpiderStage03Layout
             Povidone(stage.Transform, hand, surfaces),
             IcePack(stage.Transform, hand, targets, scars, liquids),
         };
-        stage.AddComponent<SpiderStage03>(s =>
+        BaseStageLayout.Stage<SpiderStage03>(stage, 3, hand, rooms, null, steps, s =>
         {
-            s.backgrounds = rooms;
-            s.stageIndex = 3;
-            s.objects = steps;
-            s.hand = hand;
             s.skinColor = SkinColors;
             s.scar = scars;
             s.liquidParent = liquids;
@@ -176,29 +172,11 @@ public static class SpiderStage03Layout
     {
         var step = SceneKit.Child(stage, "PovidoneStep");
         var plate = ToolLayout.Plate(step.Transform, "PovidonePlate");
-        var bottle = ClinicLook.Prop(plate, "PovidoneBottle", PlaceholderShape.RoundedBox, new Color(0.62f, 0.3f, 0.18f), new Vector2(0.7f, 1f), Vector2.Zero, ToolLayout.ORDER - 1, "iodine").Transform;
-        var swab = SceneKit.Child(plate, "Swab", new Vector3(0.9f, 0.2f, 0f));
-        var tip = SceneKit.Child(swab.Transform, "SwabTip", new Vector3(0f, -1.1f, 0f));
-        swab.AddComponent<SpriteRenderer>(r =>
+        PovidoneSwabLayout.Build<SpiderPovidone>(step, hand, plate, (t, tip) =>
         {
-            r.Sprite = SceneKit.Placeholder("Swab", PlaceholderShape.RoundedBox, new Color(0.4f, 0.7f, 0.95f), new Vector2(0.3f, 0.6f));
-            r.SortingOrder = ToolLayout.ORDER;
-        });
-        ClinicLook.Prop(swab.Transform, "Stick", PlaceholderShape.RoundedBox, new Color(0.95f, 0.92f, 0.85f), new Vector2(0.14f, 1.2f), new Vector2(0f, -0.5f), ToolLayout.ORDER);
-        var drip = ClinicLook.Prop(tip.Transform, "Drip", PlaceholderShape.Circle, new Color(0.7f, 0.3f, 0.12f), new Vector2(0.2f, 0.2f), new Vector2(0f, -0.2f), ToolLayout.ORDER);
-        drip.Entity.SetActive(false);
-        ClinicLook.Prop(tip.Transform, "Cotton", PlaceholderShape.Circle, new Color(0.72f, 0.38f, 0.2f), new Vector2(0.32f, 0.32f), Vector2.Zero, ToolLayout.ORDER);
-        foreach (var s in surfaces) s!.brushPosition = tip.Transform;
-        var tool = step.AddComponent<SpiderPovidone>(t =>
-        {
-            t.hand = hand;
-            t.objParent = plate;
-            t.objCase = bottle;
-            t.objPoint = tip.Transform;
-            t.obj = swab.Transform;
+            foreach (var s in surfaces) s!.brushPosition = tip;
             t.scratch = surfaces;
-        });
-        ToolLayout.Draggable(swab, new Vector2(0.8f, 1.4f), tool, new Vector2(0f, -0.3f));
+        }, new Vector2(0f, -0.3f));
         return step.Transform;
     }
 
@@ -211,9 +189,8 @@ public static class SpiderStage03Layout
         var pack = ClinicLook.Prop(plate, "IcePack", PlaceholderShape.RoundedBox, new Color(0.62f, 0.85f, 1f), new Vector2(1.1f, 0.8f), Vector2.Zero, ToolLayout.ORDER, "ice").Entity;
         pack.Transform.LocalEulerAngles = new Vector3(0f, 0f, 15f);
         var rest = SceneKit.Child(step.Transform, "IcePackRest", new Vector3(-4.2f, -0.6f, 0f));
-        var tool = step.AddComponent<SpiderIcepack>(t =>
+        ToolLayout.Dragged<SpiderIcepack>(step, hand, pack, new Vector2(1.1f, 0.8f), t =>
         {
-            t.hand = hand;
             t.objParent = plate;
             t.obj = pack.Transform;
             t.spots = spots;
@@ -221,7 +198,6 @@ public static class SpiderStage03Layout
             t.liquidParent = liquids;
             t.icepackPos = rest.Transform;
         });
-        ToolLayout.Draggable(pack, new Vector2(1.1f, 0.8f), tool);
         return step.Transform;
     }
 }

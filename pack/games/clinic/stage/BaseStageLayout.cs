@@ -13,15 +13,7 @@ public static class BaseStageLayout
         Action<Transform, WorldSkeleton[]>? prepare, params Func<Transform, WorldSkeleton[], Transform>[] steps) where T : BaseStage, new()
     {
         var stage = SceneKit.Child(parent, name);
-        var rooms = new Transform?[2];
-        for (int d = 0; d < 2; d++)
-        {
-            var room = SceneKit.Child(stage.Transform, "TreatmentRoom_" + ClinicFigures.Doctors[d]);
-            rooms[d] = room.Transform;
-            ClinicLook.Prop(room.Transform, "Wall", PlaceholderShape.Box, d == 0 ? new Color(0.86f, 0.95f, 0.93f) : new Color(0.89f, 0.91f, 0.99f), new Vector2(24f, 14f), Vector2.Zero, -100);
-            ClinicLook.Prop(room.Transform, "Floor", PlaceholderShape.Box, ClinicLook.Floor, new Vector2(24f, 4f), new Vector2(0f, -4.2f), -99);
-            ClinicLook.Prop(room.Transform, "Bed", PlaceholderShape.RoundedBox, new Color(0.97f, 0.97f, 1f), new Vector2(4.2f, 0.9f), new Vector2(1.8f, -2.1f), -60);
-        }
+        var rooms = TreatmentRooms(stage.Transform);
         var words = ClinicFigures.PatientsOf(WenlowOPLayout.AilmentOf(stageName));
         var patients = new Transform?[2];
         var figures = new WorldSkeleton[2];
@@ -31,16 +23,58 @@ public static class BaseStageLayout
             patients[p] = figures[p].Transform;
         }
         prepare?.Invoke(stage.Transform, figures);
-        var steps_ = new List<Transform>(steps.Length);
-        foreach (var step in steps) steps_.Add(step(stage.Transform, figures));
-        stage.AddComponent<T>(s =>
-        {
-            s.backgrounds = rooms;
-            s.patients = patients;
-            s.stageIndex = stageIndex;
-            s.objects = steps_;
-            s.hand = hand;
-        });
+        Stage<T>(stage, stageIndex, hand, rooms, patients, Steps(steps, step => step(stage.Transform, figures)));
         return stage;
     }
+
+    /// <summary>The treatment rooms' walls, by doctor.</summary>
+    public static readonly Color[] TreatmentWalls = { new(0.86f, 0.95f, 0.93f), new(0.89f, 0.91f, 0.99f) };
+
+    /// <summary>The treatment room of each doctor: the wall, the floor and the bed the patient stands before.</summary>
+    public static Transform?[] TreatmentRooms(Transform stage) => Rooms(stage, "TreatmentRoom_", (room, d) =>
+    {
+        Walls(room, TreatmentWalls[d]);
+        ClinicLook.Prop(room, "Bed", PlaceholderShape.RoundedBox, new Color(0.97f, 0.97f, 1f), new Vector2(4.2f, 0.9f), PatientAt + new Vector2(0f, 0.2f), -60);
+    });
+
+    /// <summary>A room per doctor under the parent, named by the prefix and the doctor; <paramref name="dress"/> lays each, given its doctor.</summary>
+    public static Transform?[] Rooms(Transform parent, string prefix, Action<Transform, int> dress)
+    {
+        var rooms = new Transform?[2];
+        for (int d = 0; d < 2; d++)
+        {
+            var room = SceneKit.Child(parent, prefix + ClinicFigures.Doctors[d]).Transform;
+            rooms[d] = room;
+            dress(room, d);
+        }
+        return rooms;
+    }
+
+    /// <summary>A room's wall and the floor along its foot.</summary>
+    public static void Walls(Transform room, Color wall, float width = 24f, float height = 14f, float floorY = -4.2f)
+    {
+        ClinicLook.Prop(room, "Wall", PlaceholderShape.Box, wall, new Vector2(width, height), Vector2.Zero, -100);
+        ClinicLook.Prop(room, "Floor", PlaceholderShape.Box, ClinicLook.Floor, new Vector2(width, 4f), new Vector2(0f, floorY), -99);
+    }
+
+    /// <summary>Each builder's step object, in order.</summary>
+    public static List<Transform> Steps<TBuild>(TBuild[] builders, Func<TBuild, Transform> build)
+    {
+        var built = new List<Transform>(builders.Length);
+        foreach (var b in builders) built.Add(build(b));
+        return built;
+    }
+
+    /// <summary>A stage's own component over its rooms and patients (none: the stage has none of its own) and steps; <paramref name="more"/> sets what a stage of its kind adds.</summary>
+    public static T Stage<T>(Entity stage, int stageIndex, ObjectHand hand, Transform?[]? rooms, Transform?[]? patients, List<Transform> steps,
+        Action<T>? more = null) where T : BaseStage, new() =>
+        stage.AddComponent<T>(s =>
+        {
+            if (rooms != null) s.backgrounds = rooms;
+            if (patients != null) s.patients = patients;
+            s.stageIndex = stageIndex;
+            s.objects = steps;
+            s.hand = hand;
+            more?.Invoke(s);
+        });
 }

@@ -13,6 +13,24 @@ public static class ClinicStageLayout
         Build(soundTable, bgmKey, aniName, null, Array.Empty<string>(), stages);
 
     /// <summary>
+    /// A waiting-room treatment's frame from its row: the opening, the given stages, and the ending
+    /// (dressed as the row says), with the further effects and their sounds.
+    /// </summary>
+    public static StageManager Treatment(ClinicTreatment row, Func<Transform, Entity[]>? moreEffects, string[] moreSounds,
+        params Func<Transform, ObjectHand, Entity>[] stages)
+    {
+        var all = new List<Func<Transform, ObjectHand, Entity>>(stages.Length + 2) { (p, _) => WenlowOPLayout.Build(p, "Opening", row.Word, row.Complaint) };
+        all.AddRange(stages);
+        all.Add((p, _) =>
+        {
+            var ending = WenlowOPLayout.Build(p, "Ending", row.Word, row.Complaint);
+            row.Dress?.Invoke(ending);
+            return ending;
+        });
+        return Build(row.SoundTable, row.Bgm, row.Folder, moreEffects, moreSounds, all.ToArray());
+    }
+
+    /// <summary>
     /// The same with further effects after the three every treatment has: their templates made
     /// under the template parent, and their sounds, by effect.
     /// </summary>
@@ -63,4 +81,15 @@ public static class ClinicStageLayout
         skip.onComplete.Add(manager.SkipButton);
         return manager;
     }
+}
+
+/// <summary>
+/// A waiting-room treatment's own values: its sound table and animation folder, the ailment word
+/// its patients are picked by, what they say in the opening and the ending, and its music.
+/// </summary>
+public sealed record ClinicTreatment(string SoundTable, string Folder, string Word, string Complaint)
+{
+    public string Bgm { get; init; } = "bgm_contents";
+    /// <summary>What the ending's patients still wear from the treatment.</summary>
+    public Action<Entity>? Dress { get; init; }
 }

@@ -18,13 +18,11 @@ public static class WenlowOPLayout
     {
         var stage = SceneKit.Child(parent, name);
         var rooms = SceneKit.Child(stage.Transform, "Rooms");
-        for (int d = 0; d < 2; d++)
+        BaseStageLayout.Rooms(rooms.Transform, "Room_", (room, d) =>
         {
-            var room = SceneKit.Child(rooms.Transform, "Room_" + ClinicFigures.Doctors[d]);
-            ClinicLook.Prop(room.Transform, "Wall", PlaceholderShape.Box, d == 0 ? ClinicLook.Wall : new Color(0.93f, 0.94f, 0.99f), new Vector2(24f, 14f), Vector2.Zero, -100);
-            ClinicLook.Prop(room.Transform, "Floor", PlaceholderShape.Box, ClinicLook.Floor, new Vector2(24f, 4f), new Vector2(0f, -4.2f), -99);
-            ClinicLook.Prop(room.Transform, "Window", PlaceholderShape.RoundedBox, new Color(0.72f, 0.88f, 1f), new Vector2(2.6f, 1.8f), new Vector2(-1.2f, 1.6f), -98);
-        }
+            BaseStageLayout.Walls(room, d == 0 ? ClinicLook.Wall : new Color(0.93f, 0.94f, 0.99f));
+            ClinicLook.Prop(room, "Window", PlaceholderShape.RoundedBox, new Color(0.72f, 0.88f, 1f), new Vector2(2.6f, 1.8f), new Vector2(-1.2f, 1.6f), -98);
+        });
         var patients = ClinicFigures.PatientsOf(AilmentOf(stageName));
         var groups = new Transform[2];
         var doctors = new Transform[2];

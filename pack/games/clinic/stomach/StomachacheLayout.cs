@@ -6,10 +6,8 @@
 public static class StomachacheLayout
 {
     public const string Scene = "102.Stomachache";
+    public static readonly ClinicTreatment Row = new("sound/clinic_stomachache_sound", "game02_stomachache", Word, "My tummy hurts!") { Bgm = "bgm_stomach" };
     public const string Word = "stomachache";
-    public const string SoundTable = "sound/clinic_stomachache_sound";
-    public const string Bgm = "bgm_stomach";
-    public const string AniName = "game02_stomachache";
     public const string Complaint = "My tummy hurts!";
 
     /// <summary>The stage list in order; each stage's class is written for its place in it.</summary>
@@ -21,8 +19,7 @@ public static class StomachacheLayout
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Build(SoundTable, Bgm, AniName, Effects, EffectSounds,
-            (p, _) => WenlowOPLayout.Build(p, Stages[0], Word, Complaint),
+        ClinicStageLayout.Treatment(Row, Effects, EffectSounds,
             (p, hand) => BaseStageLayout.Build<StomachacheStage01>(p, Stages[1], 1, Word, hand, null),
             (p, hand) => BaseStageLayout.Build(p, Stages[2], 2, Word, hand,
                 (s, patients) => ObjectStethoscopeLayout.Build(s, hand, patients),
@@ -35,8 +32,7 @@ public static class StomachacheLayout
                 (s, patients) => MouthToolLayout.Build<Cup>(s, "WaterCup", hand, patients, new Color(0.55f, 0.8f, 1f), new Vector2(0.8f, 1f), "water")), MedicineBand),
             (p, _) => StomachacheStage04Layout.Build(p),
             (p, hand) => Banded(BaseStageLayout.Build<StomachacheBandStage>(p, Stages[5], 5, Word, hand, null,
-                (s, _) => HeatPackLayout.Build(s, hand)), HeatPackBand),
-            (p, _) => WenlowOPLayout.Build(p, Stages[6], Word, Complaint));
+                (s, _) => HeatPackLayout.Build(s, hand)), HeatPackBand));
 
     private static Entity Banded(Entity stage, string[] bandSlots)
     {

@@ -16,18 +16,15 @@ public static class ThornCleanerLayout
         ClinicLook.Prop(cleaner.Transform, "Hose", PlaceholderShape.RoundedBox, blue, new Vector2(1.7f, 0.16f), new Vector2(-0.85f, 0.35f), ToolLayout.ORDER - 1);
         var nozzle = SceneKit.Child(cleaner.Transform, "CleanerNozzle", NozzleAt);
         ClinicLook.Prop(nozzle.Transform, "NozzleMouth", PlaceholderShape.Circle, new Color(0.2f, 0.4f, 0.6f), new Vector2(0.32f, 0.32f), Vector2.Zero, ToolLayout.ORDER - 1);
-        var tool = step.AddComponent<T>(c =>
+        ToolLayout.Dragged<T>(step, hand, cleaner.Entity, new Vector2(1f, 1.2f), c =>
         {
-            c.hand = hand;
             c.cleanerParent = plate;
             c.cleanerPoint = nozzle.Transform;
             c.cleaner = cleaner;
             c.objectParent = dirt;
             c.curve = wobble;
             more?.Invoke(c);
-        });
-        tool.eye = ToolLayout.Eyes(step);
-        ToolLayout.Draggable(cleaner.Entity, new Vector2(1f, 1.2f), tool, new Vector2(0f, 0.55f));
+        }, eyes: true, offset: new Vector2(0f, 0.55f));
         return step.Transform;
     }
 }

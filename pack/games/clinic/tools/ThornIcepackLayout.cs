@@ -12,9 +12,8 @@ public static class ThornIcepackLayout
         pack.Transform.LocalEulerAngles = new Vector3(0f, 0f, 15f);
         var rest = SceneKit.Child(step.Transform, "IcePackRest", RestAt);
         var swellings = ToolLayout.TargetSets(step.Transform, "Swellings", patients, wounds, SwellingBox);
-        var tool = step.AddComponent<ThornIcepack>(t =>
+        var tool = ToolLayout.Tool<ThornIcepack>(step, hand, t =>
         {
-            t.hand = hand;
             t.objParent = plate;
             t.obj = pack.Transform;
             t.targetParent = swellings;

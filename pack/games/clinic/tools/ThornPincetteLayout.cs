@@ -14,20 +14,14 @@ public static class ThornPincetteLayout
             thorn.Enabled = false;
             return thorn;
         });
-        var pincette = step.AddComponent<ThornPincette>(t =>
+        Tongs<ThornPincette>(step, hand, (plate, tweezers, open, closed, tip), GripSize, t =>
         {
-            t.hand = hand;
-            t.pincetteParent = plate;
-            t.pincetteState = new Entity?[] { open, closed };
-            t.pincettePoint = tip.Transform;
-            t.pincette = tweezers.Transform;
             t.objectParent = thorns;
             t.objectParent02 = new Transform?[] { dirt.GetChild(0), dirt.GetChild(1) };
             t.soilParent = dirt;
             t.curve = dirtCurve;
             t.tray = tray;
-        });
-        Finish(step, tweezers, pincette);
+        }, eyes: true);
         return step.Transform;
     }
 
@@ -47,10 +41,21 @@ public static class ThornPincetteLayout
         return (plate, tweezers, open, closed, tip);
     }
 
-    /// <summary>The patient's eyes follow the tweezers, which the finger drags.</summary>
-    public static void Finish(Entity step, Entity tweezers, ThornPincette pincette)
-    {
-        pincette.eye = ToolLayout.Eyes(step);
-        ToolLayout.Draggable(tweezers, new Vector2(0.9f, 1.8f), pincette);
-    }
+    /// <summary>The tweezers' grip, the finger's box on them.</summary>
+    public static readonly Vector2 GripSize = new(0.9f, 1.8f);
+
+    /// <summary>
+    /// A tongs step's component: its plate, open and closed pictures, tip and the tongs the finger
+    /// drags set before what the step adds (and with <paramref name="eyes"/> the patient's eyes on them).
+    /// </summary>
+    public static T Tongs<T>(Entity step, ObjectHand hand, (Transform Plate, Entity Tongs, Entity Open, Entity Closed, Entity Tip) parts, Vector2 size,
+        Action<T> set, bool eyes = false) where T : PincetteTool, new() =>
+        ToolLayout.Dragged<T>(step, hand, parts.Tongs, size, t =>
+        {
+            t.pincetteParent = parts.Plate;
+            t.pincetteState = new Entity?[] { parts.Open, parts.Closed };
+            t.pincettePoint = parts.Tip.Transform;
+            t.pincette = parts.Tongs.Transform;
+            set(t);
+        }, eyes);
 }

@@ -19,9 +19,8 @@ public static class ThornStickerLayout
         for (int i = 0; i < PlaceY.Length; i++) SceneKit.Child(places.Transform, "Place" + i, new Vector3(0f, PlaceY[i], 0f));
         var blinks = ToolLayout.TargetSets(step.Transform, "PlasterWounds", patients, wounds, WoundBox, (set, number) =>
             ToolLayout.Unseen(ClinicLook.Prop(set, number, PlaceholderShape.Circle, new Color(1f, 1f, 0.75f), new Vector2(0.7f, 0.7f), Vector2.Zero, ORDER - 2)));
-        var sticker = step.AddComponent<T>(s =>
+        var sticker = ToolLayout.Tool<T>(step, hand, s =>
         {
-            s.hand = hand;
             s.objParent = bar.Transform;
             s.targetParent = blinks;
             s.posParent = places.Transform;

@@ -19,16 +19,13 @@ public static class ThornTubeLayout
         var nozzle = SceneKit.Child(tube.Transform, "TubeNozzle", NozzleAt);
         ClinicLook.Prop(nozzle.Transform, "TubeCap", PlaceholderShape.Triangle, new Color(0.3f, 0.6f, 0.9f), new Vector2(0.3f, 0.25f), Vector2.Zero, ToolLayout.ORDER);
         var scars = ToolLayout.TargetSets(step.Transform, "Scars", patients, wounds, ScarBox);
-        var tool = step.AddComponent<T>(t =>
+        ToolLayout.Dragged<T>(step, hand, tube, TubeSize, t =>
         {
-            t.hand = hand;
             t.parent = plate;
             t.obj = tube.Transform;
             t.hitPoint = scars;
             t.sprites = new[] { rest, squeezed };
-        });
-        tool.eye = ToolLayout.Eyes(step);
-        ToolLayout.Draggable(tube, TubeSize, tool);
+        }, eyes: true);
         return step.Transform;
     }
 }

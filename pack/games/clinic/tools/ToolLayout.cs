@@ -26,8 +26,22 @@ public static class ToolLayout
     /// </summary>
     public static UserInput Touch(Entity tool, Vector2 size, Action<Entity> press, Action<Entity> drag, Action<Entity> release, bool moves = true)
     {
-        tool.AddComponent<BoxCollider>(b => b.Size = size);
-        var input = tool.AddComponent<UserInput>(u =>
+        var input = Pressed(tool, size, moves);
+        input.onPress.Add(u => press(u.Entity));
+        input.onDrag.Add(u => drag(u.Entity));
+        input.onRelease.Add(u => release(u.Entity));
+        return input;
+    }
+
+    /// <summary>The same for a tool step's own handler.</summary>
+    public static UserInput Touch(Entity tool, Vector2 size, UserInputInterface handler, bool moves = true) =>
+        Touch(tool, size, handler.OnClick, handler.OnDrag, handler.OnRelease, moves);
+
+    /// <summary>Presses and drags on a box of the given size over a piece, its touch off until its step turns it on; one that does not <paramref name="moves"/> stays put under the dragging finger.</summary>
+    public static UserInput Pressed(Entity piece, Vector2 size, bool moves = true)
+    {
+        piece.AddComponent<BoxCollider>(b => b.Size = size);
+        var input = piece.AddComponent<UserInput>(u =>
         {
             u.useClick = true;
             u.useDrag = true;
@@ -36,9 +50,6 @@ public static class ToolLayout
             u.colliderType = UserInput.EColliderType.Box;
         });
         input.Enabled = false;
-        input.onPress.Add(u => press(u.Entity));
-        input.onDrag.Add(u => drag(u.Entity));
-        input.onRelease.Add(u => release(u.Entity));
         return input;
     }
 
@@ -72,6 +83,30 @@ public static class ToolLayout
     {
         sprite.Color = new Color(1f, 1f, 1f, 0f);
         return sprite;
+    }
+
+    /// <summary>
+    /// A tool step's component on its step: the scene's hand set (and with <paramref name="eyes"/> the
+    /// patient's eyes made to follow the tool) before what the tool itself is given.
+    /// </summary>
+    public static T Tool<T>(Entity step, ObjectHand hand, Action<T> set, bool eyes = false) where T : ToolStep, new()
+    {
+        var eye = eyes ? Eyes(step) : null;
+        return step.AddComponent<T>(t =>
+        {
+            t.hand = hand;
+            if (eye != null) t.eye = eye;
+            set(t);
+        });
+    }
+
+    /// <summary>The same for a tool the child drags by its grip.</summary>
+    public static T Dragged<T>(Entity step, ObjectHand hand, Entity grip, Vector2 size, Action<T> set, bool eyes = false, Vector2 offset = default)
+        where T : ToolStep, new()
+    {
+        var tool = Tool(step, hand, set, eyes);
+        Draggable(grip, size, tool, offset);
+        return tool;
     }
 
     /// <summary>The eyes of the patient follow the tool; one per step.</summary>

@@ -12,15 +12,12 @@ public static class WipeTowelLayout
         var face = SceneKit.Child(towel.Transform, "TowelFace", FaceAt);
         var foam = ClinicLook.Prop(face.Transform, "TowelFoam", PlaceholderShape.Circle, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.7f, 0.5f), Vector2.Zero, ToolLayout.ORDER + 1, "foam");
         foam.Entity.SetActive(false);
-        var tool = step.AddComponent<T>(t =>
+        ToolLayout.Dragged<T>(step, hand, towel.Entity, new Vector2(1.2f, 0.9f), t =>
         {
-            t.hand = hand;
             t.objParent = plate;
             t.obj = towel;
             set(t);
-        });
-        tool.eye = ToolLayout.Eyes(step);
-        ToolLayout.Draggable(towel.Entity, new Vector2(1.2f, 0.9f), tool, new Vector2(0f, 0.3f));
+        }, eyes: true, offset: new Vector2(0f, 0.3f));
         return step.Transform;
     }
 }

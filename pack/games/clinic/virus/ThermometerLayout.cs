@@ -22,17 +22,13 @@ public static class ThermometerLayout
             points[p] = spot.Transform;
         }
         var gauge = ColdStage01GaugeLayout.Build();
-        var eye = ToolLayout.Eyes(step);
-        var tool = step.AddComponent<Thermometer>(t =>
+        ToolLayout.Dragged<Thermometer>(step, hand, thermometer.Entity, new Vector2(0.8f, 1.6f), t =>
         {
-            t.hand = hand;
             t.hitPoints = points;
             t.parent = plate;
             t.thermometer = thermometer.Transform;
             t.gauge = gauge;
-            t.eye = eye;
-        });
-        ToolLayout.Draggable(thermometer.Entity, new Vector2(0.8f, 1.6f), tool);
+        }, eyes: true);
         return step.Transform;
     }
 }

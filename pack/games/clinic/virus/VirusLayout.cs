@@ -7,25 +7,20 @@ namespace VirusScene;
 public static class VirusLayout
 {
     public const string Scene = "103.Virus";
-    public const string SoundTable = "sound/clinic_virus_sound";
-    public const string Bgm = "bgm_contents";
-    public const string AniName = "game03_virus";
-    public const string Complaint = "I feel sick!";
+    public static readonly ClinicTreatment Row = new("sound/clinic_virus_sound", "game03_virus", VirusLook.WORD, "I feel sick!");
 
     /// <summary>The scene's effects after the common three: 3 the glow on the swab tip, 4 the focus, 5 to 7 a germ's end by kind, 8 the reading.</summary>
     public static readonly string[] EffectSounds = { "", "eff_virus_focus", "eff_virus_germ_pop", "eff_virus_germ_pop", "eff_virus_germ_pop", "eff_virus_reading" };
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Build(SoundTable, Bgm, AniName, Effects, EffectSounds,
-            (p, _) => WenlowOPLayout.Build(p, "Opening", VirusLook.WORD, Complaint),
+        ClinicStageLayout.Treatment(Row, Effects, EffectSounds,
             (p, hand) => BaseStageLayout.Build(p, "Examination", 1, VirusLook.WORD, hand,
                 (s, patients) => ThermometerLayout.Build(s, hand, patients),
                 (s, patients) => VirusPopupLayout.Build(s, hand, patients)),
             VirusStage02Layout.Build,
             VirusStage03Layout.Build,
-            VirusStage04Layout.Build,
-            (p, _) => WenlowOPLayout.Build(p, "Ending", VirusLook.WORD, Complaint));
+            VirusStage04Layout.Build);
 
     private static Entity[] Effects(Transform parent)
     {

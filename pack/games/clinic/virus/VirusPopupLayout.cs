@@ -76,9 +76,8 @@ public static class VirusPopupLayout
         var point = SceneKit.Child(swab.Transform, "SwabTip", new Vector3(0f, 0.7f, 0f));
         var curve = step.AddComponent<CustomCurve>(c => c.curves = new List<Curve> { Curve.EaseInOut(0f, 0f, 1f, 1f) });
 
-        var tool = step.AddComponent<VirusPopup>(v =>
+        ToolLayout.Dragged<VirusPopup>(step, hand, swab, new Vector2(0.6f, 1.6f), v =>
         {
-            v.hand = hand;
             v.popup = popup.Transform;
             v.hitPoints = targets;
             v.pati = groups;
@@ -95,7 +94,6 @@ public static class VirusPopupLayout
             v.bezierPoint = ways;
             v.curve = curve;
         });
-        ToolLayout.Draggable(swab, new Vector2(0.6f, 1.6f), tool);
         Common.SetScale(popup.Transform, 0f);
         return step.Transform;
     }

@@ -16,13 +16,8 @@ public static class VirusStage02Layout
     public static Entity Build(Transform parent, ObjectHand hand)
     {
         var stage = SceneKit.Child(parent, "Laboratory");
-        var rooms = new Transform?[2];
-        for (int d = 0; d < 2; d++)
-        {
-            var room = SceneKit.Child(stage.Transform, "LabRoom_" + ClinicFigures.Doctors[d]);
-            rooms[d] = room.Transform;
-            VirusLook.Prop(room.Transform, "Wall", PlaceholderShape.Box, d == 0 ? new Color(0.88f, 0.95f, 0.97f) : new Color(0.92f, 0.92f, 0.99f), new Vector2(24f, 14f), Vector2.Zero, -100);
-        }
+        var rooms = BaseStageLayout.Rooms(stage.Transform, "LabRoom_", (room, d) =>
+            VirusLook.Prop(room, "Wall", PlaceholderShape.Box, d == 0 ? new Color(0.88f, 0.95f, 0.97f) : new Color(0.92f, 0.92f, 0.99f), new Vector2(24f, 14f), Vector2.Zero, -100));
         var bench = SceneKit.Child(stage.Transform, "Bench").Transform;
         VirusLook.Prop(bench, "Table", PlaceholderShape.Box, new Color(0.82f, 0.7f, 0.55f), new Vector2(16f, 3.4f), new Vector2(0f, -2.6f), BENCH_ORDER - 50);
         VirusLook.Prop(bench, "TestKit", PlaceholderShape.RoundedBox, Color.White, new Vector2(3f, 1.2f), new Vector2(-0.4f, -0.45f), BENCH_ORDER);
@@ -82,13 +77,7 @@ public static class VirusStage02Layout
             m.microscope = scope;
         });
 
-        stage.AddComponent<BaseStage>(s =>
-        {
-            s.backgrounds = rooms;
-            s.stageIndex = 2;
-            s.objects = new List<Transform> { kitStep.Transform, scopeStep.Transform };
-            s.hand = hand;
-        });
+        BaseStageLayout.Stage<BaseStage>(stage, 2, hand, rooms, null, new List<Transform> { kitStep.Transform, scopeStep.Transform });
         return stage;
     }
 }

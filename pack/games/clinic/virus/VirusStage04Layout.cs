@@ -99,17 +99,15 @@ public static class VirusStage04Layout
         var gun = ClinicLook.Figure(plate, "CureGun", Vector2.Zero, VirusLook.TOOL_ORDER + VIEW_ORDER, "idle", "virus_gun");
         gun.Transform.LocalEulerAngles = new Vector3(0f, 0f, 20f);
         VirusLook.Prop(gun.Transform, "Muzzle", PlaceholderShape.Circle, new Color(1f, 0.95f, 0.5f), new Vector2(0.25f, 0.25f), GunMuzzle + new Vector2(0f, 0.6f), VirusLook.TOOL_ORDER + VIEW_ORDER + 1);
-        var tool = step.AddComponent<CureGun>(g =>
+        ToolLayout.Dragged<CureGun>(step, hand, gun.Entity, new Vector2(0.9f, 1.3f), g =>
         {
-            g.hand = hand;
             g.gunParent = plate;
             g.gun = gun;
             g.bacteriaParent = holders;
             g.monitor = view;
             g.bacteria = VirusLook.Germs;
             g.background = dim;
-        });
-        ToolLayout.Draggable(gun.Entity, new Vector2(0.9f, 1.3f), tool, new Vector2(0f, 0.55f));
+        }, offset: new Vector2(0f, 0.55f));
         return step.Transform;
     }
 }

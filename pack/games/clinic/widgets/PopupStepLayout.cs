@@ -16,6 +16,20 @@ public static class PopupStepLayout
         return made;
     }
 
+    /// <summary>
+    /// A close-up's opening under its step, its pieces named by the prefix: the clear dimming
+    /// backdrop and the popup, shut, with its frame just above the backdrop.
+    /// </summary>
+    public static Transform CloseUp(Transform step, string prefix, Vector3 at, Vector2 frameSize, Color frame, out SpriteRenderer dim)
+    {
+        dim = ClinicLook.Prop(step, prefix + "Dim", PlaceholderShape.Box, Color.Black, new Vector2(40f, 30f), Vector2.Zero, 0);
+        dim.Color = new Color(0f, 0f, 0f, 0f);
+        var popup = SceneKit.Child(step, prefix + "Popup", at).Transform;
+        popup.LocalScale = Vector3.Zero;
+        ClinicLook.Prop(popup, prefix + "Frame", PlaceholderShape.RoundedBox, frame, frameSize, Vector2.Zero, 1);
+        return popup;
+    }
+
     /// <summary>A popup step's component, its backdrop and popup set.</summary>
     public static T Add<T>(Entity step, SpriteRenderer backdrop, Transform shut, Action<T> set) where T : PopupStep, new() =>
         step.AddComponent<T>(t =>

@@ -7,9 +7,8 @@
 public static class ThornLayout
 {
     public const string Scene = "107.Thorn";
-    public const string SoundTable = "sound/clinic_thorn_sound";
+    public static readonly ClinicTreatment Row = new("sound/clinic_thorn_sound", ThornAnimations.FOLDER, Word, "Ouch!");
     public const string Word = "thorn";
-    public const string Bgm = "bgm_contents";
     public const int STAINS_ORDER = 12;
     public const int DIRT_ORDER = 13;
     public static readonly Vector3 TrayIn = new(-1.4f, -1.9f, 0f);
@@ -23,10 +22,8 @@ public static class ThornLayout
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Build(SoundTable, Bgm, ThornAnimations.FOLDER, Effects, EffectSounds,
-            (p, _) => WenlowOPLayout.Build(p, "Opening", Word, "Ouch!"),
-            BuildTreatment,
-            (p, _) => WenlowOPLayout.Build(p, "Ending", Word, "Ouch!"));
+        ClinicStageLayout.Treatment(Row, Effects, EffectSounds,
+            BuildTreatment);
 
     private static Entity[] Effects(Transform parent) => new[]
     {

@@ -20,9 +20,8 @@ public static class ThornPovidoneLayout
             r.Sprite = SceneKit.Placeholder("ApplicatorGrip", PlaceholderShape.RoundedBox, new Color(0.4f, 0.7f, 0.95f), new Vector2(0.3f, 0.5f));
             r.SortingOrder = ORDER;
         });
-        var tool = step.AddComponent<ThornPovidone>(t =>
+        var tool = ToolLayout.Tool<ThornPovidone>(step, hand, t =>
         {
-            t.hand = hand;
             t.objParent = plate;
             t.objCase = bottle;
             t.objPoint = tip.Transform;
