@@ -40,12 +40,7 @@ public static class LionMiniGameSceneLayout
         sunset.SetActive(false);
 
         var lion = LionKit.Figure(root.Transform, "Lion", LionStart, 35, LION, "05_mini/run");
-        lion.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = new Vector2(1.4f, 0.8f);
-            b.Offset = new Vector2(0.2f, 0.5f);
-        });
+        LayoutKit.TriggerBox(lion.Entity, new Vector2(1.4f, 0.8f), new Vector2(0.2f, 0.5f));
         lion.Entity.AddComponent<LionMiniGameObjectType>(t => t.eObjectType = LionMiniGameObjectType.EObjectType.Lion);
         lion.Entity.AddComponent<Lion>(l => l.currentPosIndex = 0);
 
@@ -134,18 +129,8 @@ public static class LionMiniGameSceneLayout
         var figure = LionKit.Figure(parent, name, at, 36, LionKit.HYENA, "05_mini/run");
         var e = figure.Entity;
         e.Transform.LocalPosition = new Vector3(at.X, at.Y == 0f ? 0.2f : at.Y, 0f);
-        var box = e.AddComponent<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = new Vector2(1.3f, 1.1f);
-            b.Offset = new Vector2(0f, 0.55f);
-        });
-        var input = e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        });
+        var box = LayoutKit.TriggerBox(e, new Vector2(1.3f, 1.1f), new Vector2(0f, 0.55f));
+        var input = LayoutKit.Tap(e, box);
         e.AddComponent<LionMiniGameObjectType>(t => t.eObjectType = LionMiniGameObjectType.EObjectType.Hyena);
         e.AddComponent<Hyena>(h => h.userInput = input);
         return e;
@@ -155,12 +140,7 @@ public static class LionMiniGameSceneLayout
     {
         var sprite = LionKit.Box(parent, name, new Vector2(0f, 0.2f), size, color, order, shape);
         var e = sprite.Entity;
-        e.AddComponent<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = size;
-            b.Offset = new Vector2(0f, size.Y / 2f);
-        });
+        LayoutKit.TriggerBox(e, size, new Vector2(0f, size.Y / 2f));
         e.AddComponent<LionMiniGameObjectType>(t => t.eObjectType = kind);
         e.AddComponent<CheckDestroyCondition>();
         return e;

@@ -82,21 +82,13 @@ public static class CamelCureSceneLayout
     private static CamelCureColliderData Zone(Transform camel, string name, Vector2 at, float radius, CamelCureColliderData.EColliderType kind)
     {
         var e = SceneKit.Child(camel, name, new Vector3(at, 0f));
-        e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = radius;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(e, radius);
         return e.AddComponent<CamelCureColliderData>(d => d.eColliderType = kind);
     }
 
     private static void Pad(Entity tool, SpriteRenderer guide, Entity attach)
     {
-        tool.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.3f;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(tool, 0.3f);
         ChapterKit.Figure(tool.Transform, "PadFigure", new Vector2(0f, -0.5f), 42, CamelLook.FIGURES + "shock_pad", "idle");
         tool.AddComponent<HeartShocker>(h =>
         {
@@ -167,13 +159,7 @@ public static class CamelCureSceneLayout
         guide.Entity.SetActive(false);
         var bone = ChapterKit.Box(group, "LegBone" + i, new Vector2(x, 0f), new Vector2(1.4f, 0.4f), new Color(0.96f, 0.96f, 0.9f), 32, PlaceholderShape.RoundedBox);
         var circle = bone.Entity.AddComponent<CircleCollider>(c => c.Radius = 0.7f);
-        bone.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Circle;
-            u.touchCollider = circle;
-            u.Enabled = false;
-        });
+        LayoutKit.Tap(bone.Entity, circle, u => u.Enabled = false);
         return bone.Entity.AddComponent<CamelBoneMatch>(b =>
         {
             b.startAngle = angle;

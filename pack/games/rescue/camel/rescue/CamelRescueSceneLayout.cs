@@ -114,13 +114,7 @@ public static class CamelRescueSceneLayout
         var handle = ChapterKit.Box(pulley.Transform, "CrankHandle", new Vector2(0f, HANDLE_DROP), new Vector2(HANDLE_SIZE, HANDLE_SIZE), new Color(0.75f, 0.55f, 0.3f), 11, PlaceholderShape.Circle, "crank", picture: "rescue_crank");
         ChapterKit.Box(handle.Transform, "CrankKnob", new Vector2(0f, 0.62f), new Vector2(0.45f, 0.45f), new Color(0.9f, 0.3f, 0.25f), 12, PlaceholderShape.Circle);
         var circle = handle.Entity.AddComponent<CircleCollider>(c => c.Radius = HANDLE_SIZE / 2f);
-        handle.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Circle;
-            u.touchCollider = circle;
-            u.Enabled = false;
-        });
+        LayoutKit.Tap(handle.Entity, circle, u => u.Enabled = false);
         var arrow = SceneKit.Placeholder("GuideArrow", PlaceholderShape.Triangle, new Color(1f, 0.95f, 0.4f), new Vector2(0.5f, 0.5f));
         var upper = ChapterKit.Box(pulley.Transform, "UpperArrow", Vector2.Zero, new Vector2(0.5f, 0.5f), Color.White, 13);
         var under = ChapterKit.Box(pulley.Transform, "UnderArrow", Vector2.Zero, new Vector2(0.5f, 0.5f), Color.White, 13);
@@ -163,12 +157,7 @@ public static class CamelRescueSceneLayout
         var stone = SceneKit.Sprite(parent, name, new Vector2(x, 0f), sprites[0], 6);
         stone.Entity.Layer = StoneLayer;
         var polygon = stone.Entity.AddComponent<PolygonCollider>(p => p.IsTrigger = true);
-        stone.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Polygon;
-            u.touchCollider = polygon;
-        });
+        LayoutKit.Tap(stone.Entity, polygon);
         var fragments = ChapterKit.Figure(stone.Transform, name + "Fragments", Vector2.Zero, 7, CamelLook.FIGURES + "stone_fragments", null);
         fragments.Entity.SetActive(false);
         return stone.Entity.AddComponent<BrokenStone>(s =>

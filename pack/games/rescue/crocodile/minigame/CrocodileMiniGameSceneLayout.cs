@@ -42,12 +42,7 @@ public static class CrocodileMiniGameSceneLayout
             lines.Add(Line(root.Transform, i));
         }
         var crocodile = ChapterKit.Figure(root.Transform, "Crocodile", new Vector2(0f, LineYs[3]), 3, CrocodileLook.FIGURES + "crocodile_mini", null);
-        crocodile.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(2.4f, 1f);
-            b.Offset = new Vector2(0f, 0.5f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(crocodile.Entity, new Vector2(2.4f, 1f), new Vector2(0f, 0.5f));
         var alarm = ChapterKit.Box(root.Transform, "DangerAlarm", Vector2.Zero, new Vector2(40f, 16f), new Color(1f, 0.15f, 0.1f, 0.35f), 200);
         alarm.Color = alarm.Color.WithAlpha(0f);
 

@@ -1,6 +1,7 @@
 namespace Pindle_Fernhatch.Script._07.Elephant._03.MiniGameScene;
 
 using GaugeLayout = Pindle_Fernhatch.Script.Common.GaugeLayout;
+using LayoutKit = Pindle_Fernhatch.Script.Common.LayoutKit;
 
 /// <summary>
 /// The elephant's mini-game as the editor would have set it: sky and ground, three background
@@ -93,36 +94,19 @@ public static class ElephantMiniGameSceneLayout
     {
         var skel = ElephantLook.Figure(parent, "Elephant", ElephantAt, 20, "elephant_mini", "idle");
         var e = skel.Entity;
-        e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(2.6f, 2f);
-            b.Offset = new Vector2(0f, 1.1f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(e, new Vector2(2.6f, 2f), new Vector2(0f, 1.1f));
         e.AddComponent<ElephantMiniGameColliderData>(d => d.eColliderType = ElephantMiniGameColliderData.EColliderType.Elephant);
         var scratch = ElephantLook.Figure(e.Transform, "ScratchAttack", new Vector2(0f, 1.2f), 22, "scratch", null);
         float length = Vector2.Distance(NoseAt, GrabAt);
         var pillar = SceneKit.Child(e.Transform, "WaterPillar", new Vector3(NoseAt, 0f));
         SceneKit.Sprite(pillar.Transform, "Jet", Vector2.Zero, SceneKit.Placeholder("WaterJet", PlaceholderShape.RoundedBox, new Color(0.5f, 0.8f, 1f, 0.75f), new Vector2(0.35f, length / 0.8f), pivot: new Vector2(0.5f, 0f)), 24);
         var grab = SceneKit.Child(e.Transform, "NoseGrabPoint", new Vector3(GrabAt, 0f));
-        var touch = grab.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.3f;
-            c.IsTrigger = true;
-        });
-        grab.AddComponent<UserInput>(u =>
-        {
-            u.useClick = false;
-            u.touchCollider = touch;
-        });
+        var touch = LayoutKit.TriggerCircle(grab, 0.3f);
+        LayoutKit.Touch(grab, touch, false, false);
         var hit = SceneKit.Child(grab.Transform, "WaterHit");
         SceneKit.Sprite(hit.Transform, "Splash", Vector2.Zero, SceneKit.Placeholder("WaterSplash", PlaceholderShape.Circle, new Color(0.6f, 0.85f, 1f, 0.85f), new Vector2(0.8f, 0.8f)), 25);
         hit.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
-        hit.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.4f;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(hit, 0.4f);
         hit.AddComponent<ElephantMiniGameColliderData>(d => d.eColliderType = ElephantMiniGameColliderData.EColliderType.ElephantWater);
         e.AddComponent<MiniGameElephant>(m =>
         {
@@ -159,12 +143,7 @@ public static class ElephantMiniGameSceneLayout
         var e = SceneKit.Child(templates.Transform, name);
         e.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
         ElephantLook.Figure(e.Transform, figure, Vector2.Zero, order, file, animation);
-        e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = radius;
-            c.Offset = new Vector2(0f, 0.5f);
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(e, radius, new Vector2(0f, 0.5f));
         e.AddComponent<ElephantMiniGameColliderData>(d => d.eColliderType = kind);
         return e;
     }

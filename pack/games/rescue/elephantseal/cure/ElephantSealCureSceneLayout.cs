@@ -50,12 +50,7 @@ public static class ElephantSealCureSceneLayout
         var seal = ElephantSealLook.Figure(root.Transform, "CureElephantSeal", SealAt, 10, "elephantseal_cure", null);
         seal.Transform.LocalScale = new Vector3(SEAL_SCALE, SEAL_SCALE, 1f);
         var shell = ElephantSealLook.Figure(seal.Transform, SHELL, ShellAt, 12, "shell", "idle", false);
-        shell.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(1.5f, 0.9f);
-            b.Offset = new Vector2(0f, 0.45f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(shell.Entity, new Vector2(1.5f, 0.9f), new Vector2(0f, 0.45f));
         var weeds = Bundle(seal.Transform, "SeaWeedColliders", Strands, ElephantSealCureColliderData.ECollideType.SeaWeed);
         var scars = Bundle(seal.Transform, "ScarColliders", Scars, ElephantSealCureColliderData.ECollideType.Scar);
 
@@ -115,11 +110,7 @@ public static class ElephantSealCureSceneLayout
 
     private static void Tip(Entity tool, bool body)
     {
-        tool.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = PART_RADIUS;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(tool, PART_RADIUS);
         if (!body) return;
         tool.AddComponent<RigidBody>(b =>
         {
@@ -171,11 +162,7 @@ public static class ElephantSealCureSceneLayout
         for (int i = 0; i < GapXs.Length; i++)
         {
             var gap = SceneKit.Child(colliders.Transform, "ToothGap" + i, new Vector3(GapXs[i], GAP_Y, 0f));
-            gap.AddComponent<BoxCollider>(b =>
-            {
-                b.Size = ToothSize * 0.6f;
-                b.IsTrigger = true;
-            });
+            LayoutKit.TriggerBox(gap, ToothSize * 0.6f);
             int index = i;
             gap.AddComponent<ElephantSealCureColliderData>(d =>
             {
@@ -226,17 +213,8 @@ public static class ElephantSealCureSceneLayout
             var tooth = ChapterKit.Box(tool.Transform, "BrokenTooth" + gap, new Vector2(TrayToothXs[k], TRAY_TOOTH_Y), ToothSize, ToothMarks[gap], 44, PlaceholderShape.RoundedBox);
             tooth.Transform.LocalScale = new Vector3(ElephantSealBrokenTooth.TRAY_SCALE, ElephantSealBrokenTooth.TRAY_SCALE, 1f);
             var e = tooth.Entity;
-            var box = e.AddComponent<BoxCollider>(b =>
-            {
-                b.Size = ToothSize;
-                b.IsTrigger = true;
-            });
-            e.AddComponent<UserInput>(u =>
-            {
-                u.useDrag = true;
-                u.colliderType = UserInput.EColliderType.Box;
-                u.touchCollider = box;
-            });
+            var box = LayoutKit.TriggerBox(e, ToothSize);
+            LayoutKit.Drag(e, box);
             var guide = ChapterKit.Box(dotted.Find("DottedTooth" + gap)!, "GuideTooth" + gap, Vector2.Zero, ToothSize, new Color(1f, 0.9f, 0.3f), 33, PlaceholderShape.RoundedBox);
             guide.Color = guide.Color.WithAlpha(0f);
             attachment.brokenTooths.Add(e.AddComponent<ElephantSealBrokenTooth>(t =>

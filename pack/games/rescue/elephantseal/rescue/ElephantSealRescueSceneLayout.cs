@@ -63,12 +63,7 @@ public static class ElephantSealRescueSceneLayout
     {
         var fish = ElephantSealLook.Figure(parent, "Fish" + i, FishAt[i], 5, "fish", "idle");
         fish.Entity.Tag = RescueElephantSeal.REACT_OBJECT;
-        fish.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(0.8f, 0.5f);
-            b.Offset = new Vector2(0f, 0.25f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(fish.Entity, new Vector2(0.8f, 0.5f), new Vector2(0f, 0.25f));
     }
 
     private static RescueElephantSeal Seal(Transform parent)
@@ -86,18 +81,8 @@ public static class ElephantSealRescueSceneLayout
             b.GravityScale = SEAL_GRAVITY;
             b.Constraints = BodyConstraints.FreezeRotation;
         });
-        var box = e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(2.2f, 1.3f);
-            b.Offset = new Vector2(0f, 0.7f);
-            b.IsTrigger = true;
-        });
-        e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        });
+        var box = LayoutKit.TriggerBox(e, new Vector2(2.2f, 1.3f), new Vector2(0f, 0.7f));
+        LayoutKit.Tap(e, box);
         var net = SceneKit.Child(e.Transform, "NetPosition", new Vector3(NetOnSeal, 0f));
         return e.AddComponent<RescueElephantSeal>(s =>
         {
@@ -132,18 +117,8 @@ public static class ElephantSealRescueSceneLayout
         t.LocalPosition = CarLocal;
         var e = car.Entity;
         e.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
-        var body = e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(2f, 1.4f);
-            b.Offset = new Vector2(0f, 0.75f);
-            b.IsTrigger = true;
-        });
-        e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = body;
-        });
+        var body = LayoutKit.TriggerBox(e, new Vector2(2f, 1.4f), new Vector2(0f, 0.75f));
+        LayoutKit.Tap(e, body);
         var bubbles = SceneKit.Child(t, "TailBubble", new Vector3(-1.3f, 0.6f, 0f));
         for (int i = 0; i < 3; i++)
             ChapterKit.Box(bubbles.Transform, "Bubble" + i, new Vector2(-0.35f * i, 0.2f * i), new Vector2(0.25f + 0.08f * i, 0.25f + 0.08f * i), new Color(0.85f, 0.95f, 1f, 0.8f), 29, PlaceholderShape.Circle);
@@ -159,17 +134,8 @@ public static class ElephantSealRescueSceneLayout
         var netRenderer = SceneKit.Sprite(t, "Net", new Vector2(0f, 0.3f), open, 32);
         var net = netRenderer.Entity;
         net.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
-        var netBox = net.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = NetSize;
-            b.IsTrigger = true;
-        });
-        net.AddComponent<UserInput>(u =>
-        {
-            u.useDrag = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = netBox;
-        });
+        var netBox = LayoutKit.TriggerBox(net, NetSize);
+        LayoutKit.Drag(net, netBox);
         var carAnchor = SceneKit.Child(t, "RopeStart", new Vector3(RopeStart, 0f));
         var netAnchor = SceneKit.Child(net.Transform, "RopeEnd", new Vector3(0f, NetSize.Y / 2f, 0f));
         var rope = SceneKit.Child(t, "Rope");

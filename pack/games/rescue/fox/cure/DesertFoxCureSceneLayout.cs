@@ -150,11 +150,7 @@ public static class DesertFoxCureSceneLayout
     private static Collider Spot(Transform parent, string name, Vector2 at, float radius, DesertFoxCureColliderData.EColliderType kind, string number, string slot = "")
     {
         var e = SceneKit.Child(parent, name, new Vector3(at, 0f));
-        var c = e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = radius;
-            c.IsTrigger = true;
-        });
+        var c = LayoutKit.TriggerCircle(e, radius);
         e.AddComponent<DesertFoxCureColliderData>(d =>
         {
             d.eColliderType = kind;
@@ -174,11 +170,7 @@ public static class DesertFoxCureSceneLayout
     private static Entity Dry(Transform fox)
     {
         var e = SceneKit.Child(fox, "DryCollider", new Vector3(DryAt, 0f));
-        e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = DrySize;
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(e, DrySize);
         e.AddComponent<DesertFoxCureColliderData>(d => d.eColliderType = DesertFoxCureColliderData.EColliderType.Dry);
         return e;
     }
@@ -194,22 +186,14 @@ public static class DesertFoxCureSceneLayout
     {
         var can = SceneKit.Child(parent, "CureBasket", new Vector3(CAN_X, DesertFoxCureScene.CAN_OUT_Y, 0f));
         body = ChapterKit.Box(can.Transform, "CureBasketBody", Vector2.Zero, new Vector2(2f, 2f), new Color(0.55f, 0.7f, 0.6f), 2, PlaceholderShape.RoundedBox, picture: "rescue_basket").Entity;
-        can.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(2f, 2f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(can, new Vector2(2f, 2f));
         can.AddComponent<DesertFoxCureColliderData>(d => d.eColliderType = DesertFoxCureColliderData.EColliderType.Basket);
         return can;
     }
 
     private static Collider Tip(Entity tool, float radius, bool enabled)
     {
-        var c = tool.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = radius;
-            c.IsTrigger = true;
-        });
+        var c = LayoutKit.TriggerCircle(tool, radius);
         c.Enabled = enabled;
         return c;
     }
@@ -308,11 +292,7 @@ public static class DesertFoxCureSceneLayout
         for (int i = 0; i < Specks.Length; i++)
         {
             var speck = ChapterKit.Box(ear.Transform, "EarDust" + Number(i), Specks[i], new Vector2(0.5f, 0.4f), new Color(0.5f, 0.38f, 0.2f), 37, PlaceholderShape.Ellipse);
-            speck.Entity.AddComponent<CircleCollider>(c =>
-            {
-                c.Radius = 0.3f;
-                c.IsTrigger = true;
-            });
+            LayoutKit.TriggerCircle(speck.Entity, 0.3f);
             speck.Entity.AddComponent<DesertFoxCureColliderData>(d =>
             {
                 d.eColliderType = DesertFoxCureColliderData.EColliderType.Dust;

@@ -3,6 +3,7 @@ namespace Pindle_Fernhatch.Script._11.Hippo._02.Cure;
 using CureHealWound = Pindle_Fernhatch.Script.Cure.HealWound;
 using CureToolLayout = Pindle_Fernhatch.Script.Cure.CureToolLayout;
 using Scratch = Pindle_Fernhatch.Script.Common.Scratch;
+using LayoutKit = Pindle_Fernhatch.Script.Common.LayoutKit;
 
 /// <summary>
 /// The hippo's cure as the editor would have set it: the treatment room, the hippo with its ten wet
@@ -100,11 +101,7 @@ public static class HippoCureSceneLayout
     // Each tool touches with a small trigger of its own at its tip.
     private static Entity Tip(Entity tool)
     {
-        tool.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.35f;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(tool, 0.35f);
         return tool;
     }
 

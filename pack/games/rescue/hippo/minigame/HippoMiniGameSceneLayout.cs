@@ -3,6 +3,7 @@ namespace Pindle_Fernhatch.Script._11.Hippo._03.MiniGame;
 using GaugeLayout = Pindle_Fernhatch.Script.Common.GaugeLayout;
 using HealWound = Pindle_Fernhatch.Script.Cure.HealWound;
 using Tutorial = Pindle_Fernhatch.Script.Common.Tutorial;
+using LayoutKit = Pindle_Fernhatch.Script.Common.LayoutKit;
 
 /// <summary>
 /// The hippo's mini-game as the editor would have set it: the savanna, the hippo with its six
@@ -86,11 +87,7 @@ public static class HippoMiniGameSceneLayout
 
         var area = PlayArea(root.Transform);
         var tutorialArea = SceneKit.Child(root.Transform, "TutorialArea", new Vector3(TutorialAreaAt, 0f));
-        tutorialArea.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = TutorialAreaSize;
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(tutorialArea, TutorialAreaSize);
         var tutorialAreaScript = tutorialArea.AddComponent<TutorialArea>();
         var tutorial = TutorialHand(root.Transform, out var tutorialTap);
 
@@ -116,11 +113,7 @@ public static class HippoMiniGameSceneLayout
     private static Entity AttackPoint(Transform hippo, int i)
     {
         var e = SceneKit.Child(hippo, "AtkPoint" + i, new Vector3(AttackPoints[i] / 100f, 0f));
-        e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.35f;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(e, 0.35f);
         e.AddComponent<HippoMiniGameColliderData>(d =>
         {
             d.eCollisionType = HippoMiniGameColliderData.ECollisionType.AtkPoint;
@@ -134,17 +127,8 @@ public static class HippoMiniGameSceneLayout
     private static BoxCollider PlayArea(Transform parent)
     {
         var e = SceneKit.Child(parent, "PlayArea");
-        var box = e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(12.8f, 7.2f);
-            b.IsTrigger = true;
-        });
-        e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        });
+        var box = LayoutKit.TriggerBox(e, new Vector2(12.8f, 7.2f));
+        LayoutKit.Tap(e, box);
         e.AddComponent<HippoMiniGameColliderData>(d => d.eCollisionType = HippoMiniGameColliderData.ECollisionType.InScene);
         e.AddComponent<EmptySpaceSlap>();
         return box;
@@ -175,11 +159,7 @@ public static class HippoMiniGameSceneLayout
         var golden = Fly(templates.Transform, "GoldenFly", HippoFly.EFlyType.Golden, "fly_golden", new Color(1f, 0.8f, 0.15f), 0.6f);
         var great = Fly(templates.Transform, "GreatFly", HippoFly.EFlyType.Great, "fly_great", new Color(0.45f, 0.2f, 0.55f), 1.2f);
         var bite = SceneKit.Child(great.Transform, "GreatFlyAttack");
-        bite.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.5f;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(bite, 0.5f);
         bite.AddComponent<GreatFlyAtkCollisionReact>(r =>
         {
             r.fly = great;
@@ -219,17 +199,8 @@ public static class HippoMiniGameSceneLayout
         var body = HippoLook.Figure(root.Transform, "Fly", Vector2.Zero, 40, file, "idle");
         var touch = SceneKit.Child(body.Transform, "FlyTouch");
         SceneKit.Sprite(touch.Transform, "Wings", new Vector2(0f, size * 0.35f), SceneKit.Placeholder(name + "Wings", PlaceholderShape.Ellipse, color.WithAlpha(0.85f), new Vector2(size, size * 0.7f)), 41);
-        var circle = touch.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = Math.Max(size * 0.5f, 0.45f);
-            c.Offset = new Vector2(0f, size * 0.35f);
-            c.IsTrigger = true;
-        });
-        touch.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.touchCollider = circle;
-        });
+        var circle = LayoutKit.TriggerCircle(touch, Math.Max(size * 0.5f, 0.45f), new Vector2(0f, size * 0.35f));
+        LayoutKit.Tap(touch, circle);
         var blow = HippoLook.Figure(body.Transform, "BlowEffect", new Vector2(0f, size * 0.35f), 45, "fly_blow", null);
         root.AddComponent<HippoFly>(f =>
         {

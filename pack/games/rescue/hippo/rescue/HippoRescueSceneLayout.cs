@@ -1,5 +1,7 @@
 namespace Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
 
+using LayoutKit = Pindle_Fernhatch.Script.Common.LayoutKit;
+
 /// <summary>
 /// The hippo's rescue as the editor would have set it: the rescue car high over five pools, its
 /// hidden water jet reaching down past the hippo, the hippo with its steam and waypoints in front
@@ -31,11 +33,7 @@ public static class HippoRescueSceneLayout
         var waypoints = new List<Transform>();
         for (int i = 0; i < Waypoints.Length; i++) waypoints.Add(SceneKit.Child(points.Transform, "Waypoint" + i, new Vector3(Waypoints[i], 0f)).Transform);
         var hippo = HippoLook.Figure(root.Transform, "Hippo", Waypoints[0], 20, "hippo_rescue", null);
-        hippo.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(2.4f, 1.6f);
-            b.Offset = new Vector2(0f, 0.8f);
-        });
+        LayoutKit.Box(hippo.Entity, new Vector2(2.4f, 1.6f), new Vector2(0f, 0.8f));
         hippo.Entity.AddComponent<HippoRescueColliderData>(d => d.eColliderType = HippoRescueColliderData.EColliderType.Hippo);
         hippo.Entity.AddComponent<RescueHippo>(h => h.randomPositonList = waypoints);
         var steam = SceneKit.Sprite(hippo.Transform, "Steam", new Vector2(0f, 2.3f),
@@ -83,11 +81,7 @@ public static class HippoRescueSceneLayout
         var car = HippoLook.Figure(parent, "RescueCar", CarAt, 30, "rescue_car", null);
         var spray = SceneKit.Child(car.Transform, "WaterSpray", new Vector3(0f, -SPRAY_LENGTH / 2f - 0.3f, 0f));
         SceneKit.Sprite(spray.Transform, "Jet", Vector2.Zero, SceneKit.Placeholder("WaterJet", PlaceholderShape.RoundedBox, new Color(0.5f, 0.8f, 1f, 0.6f), new Vector2(0.5f, SPRAY_LENGTH)), 25);
-        spray.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(0.5f, SPRAY_LENGTH);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(spray, new Vector2(0.5f, SPRAY_LENGTH));
         spray.AddComponent<WaterSpray>();
         Common.ChapterKit.TapBox(car.Entity, new Vector2(1.8f, 1.4f), offset: new Vector2(0f, 0.7f));
         car.Entity.AddComponent<RescueCarPindle>(c => c.waterSpray = spray);

@@ -113,12 +113,7 @@ public static class MeerkatMiniGameSceneLayout
         var figure = ChapterKit.Figure(parent, "Meerkat", new Vector2(SpotX[2], SPOT_Y), 20, MEERKAT, "idle");
         var e = figure.Entity;
         e.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
-        e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = MeerkatBox;
-            b.Offset = new Vector2(0f, MeerkatBox.Y / 2f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(e, MeerkatBox, new Vector2(0f, MeerkatBox.Y / 2f));
         var blur = ChapterKit.Box(e.Transform, "MeerkatMove", new Vector2(0f, 0.8f), new Vector2(1.4f, 1.5f), new Color(0.8f, 0.6f, 0.38f), 21, PlaceholderShape.Ellipse);
         blur.Color = Color.White.WithAlpha(0f);
         e.AddComponent<MiniGameMeerkat>(m =>
@@ -131,12 +126,7 @@ public static class MeerkatMiniGameSceneLayout
 
     private static BoxCollider Contact(Entity e, Vector2 size, MeerkatMiniGameColliderData.EColliderType kind)
     {
-        var box = e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = size;
-            b.Offset = new Vector2(0f, size.Y / 2f);
-            b.IsTrigger = true;
-        });
+        var box = LayoutKit.TriggerBox(e, size, new Vector2(0f, size.Y / 2f));
         e.AddComponent<MeerkatMiniGameColliderData>(d => d.eColliderType = kind);
         return box;
     }

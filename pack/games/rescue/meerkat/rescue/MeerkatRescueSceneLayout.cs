@@ -99,17 +99,8 @@ public static class MeerkatRescueSceneLayout
     private static Entity Eagle(Transform parent)
     {
         var eagle = ChapterKit.Figure(parent, "Eagle", Vector2.Zero, 30, EAGLE, "idle");
-        var circle = eagle.Entity.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = EAGLE_RADIUS;
-            c.Offset = new Vector2(0f, 0.6f);
-        });
-        eagle.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Circle;
-            u.touchCollider = circle;
-        });
+        var circle = LayoutKit.Circle(eagle.Entity, EAGLE_RADIUS, new Vector2(0f, 0.6f));
+        LayoutKit.Tap(eagle.Entity, circle);
         eagle.Entity.AddComponent<MeerkatEagle>();
         return eagle.Entity;
     }

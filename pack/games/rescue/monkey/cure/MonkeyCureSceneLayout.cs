@@ -155,13 +155,7 @@ public static class MonkeyCureSceneLayout
         var (x, angle, clockWise) = Bones[i];
         var bone = ChapterKit.Box(group, "TailBone" + i, new Vector2(x, 0f), new Vector2(1.1f, 0.4f), new Color(0.96f, 0.96f, 0.9f), 50, PlaceholderShape.RoundedBox);
         var circle = bone.Entity.AddComponent<CircleCollider>(c => c.Radius = 0.6f);
-        bone.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Circle;
-            u.touchCollider = circle;
-            u.Enabled = false;
-        });
+        LayoutKit.Tap(bone.Entity, circle, u => u.Enabled = false);
         var guide = ChapterKit.Box(bone.Transform, "BoneGuide" + i, Vector2.Zero, new Vector2(1.4f, 1.4f), new Color(1f, 0.9f, 0.3f, 0.8f), 49, PlaceholderShape.Circle);
         guide.Entity.SetActive(false);
         return bone.Entity.AddComponent<BoneMatch>(b =>
@@ -176,11 +170,7 @@ public static class MonkeyCureSceneLayout
     private static SpriteRenderer ThornTray(Transform parent)
     {
         var tray = ChapterKit.Box(parent, "ThornTray", new Vector2(-4.4f, -6f), new Vector2(2.6f, 1.2f), new Color(0.75f, 0.8f, 0.85f), 20, PlaceholderShape.RoundedBox);
-        tray.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(2.6f, 1.2f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(tray.Entity, new Vector2(2.6f, 1.2f));
         tray.Entity.AddComponent<MonkeyCureColliderData>(d => d.eMonkeyColliderType = MonkeyCureColliderData.EMonkeyColliderType.Tray);
         var places = new List<Transform>();
         for (int i = 0; i < 8; i++)
@@ -189,11 +179,7 @@ public static class MonkeyCureSceneLayout
         return tray;
     }
 
-    private static void Tip(Entity tool) => tool.AddComponent<CircleCollider>(c =>
-    {
-        c.Radius = 0.35f;
-        c.IsTrigger = true;
-    });
+    private static void Tip(Entity tool) => LayoutKit.TriggerCircle(tool, 0.35f);
 
     private static void Scissors(Transform parent, Entity tool)
     {

@@ -109,11 +109,7 @@ public static class PenguinCureSceneLayout
             g._gunRigid2D = gunBody;
         });
         var iceSkel = ToolSkeleton(list[2], "ice pack", new Color(0.7f, 0.9f, 1f), 1.1f, 0.8f, "idle", PenguinIcePack.DOWN);
-        var iceBox = list[2].AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(0.8f, 0.6f);
-            b.IsTrigger = true;
-        });
+        var iceBox = LayoutKit.TriggerBox(list[2], new Vector2(0.8f, 0.6f));
         iceBox.Enabled = false;
         var guide = ChapterKit.Box(bump.Transform, "IcePackGuideLine", Vector2.Zero, new Vector2(1.8f, 1.4f), new Color(1f, 1f, 1f, 0f), 14, PlaceholderShape.Ellipse);
         list[2].AddComponent<PenguinIcePack>(p =>
@@ -260,11 +256,7 @@ public static class PenguinCureSceneLayout
 
     private static Collider Spot(Entity e, float radius, Kind kind)
     {
-        var c = e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = radius;
-            c.IsTrigger = true;
-        });
+        var c = LayoutKit.TriggerCircle(e, radius);
         e.AddComponent<PenguinCureColliderData>(d => d.eColliderType = kind);
         return c;
     }
@@ -272,21 +264,13 @@ public static class PenguinCureSceneLayout
     private static void Area(Transform parent, string name, Vector2 at, Vector2 size, Kind kind)
     {
         var e = SceneKit.Child(parent, name, new Vector3(at, 0f));
-        e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = size;
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(e, size);
         e.AddComponent<PenguinCureColliderData>(d => d.eColliderType = kind);
     }
 
     private static void Tip(Entity tool, float radius, bool enabled)
     {
-        var c = tool.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = radius;
-            c.IsTrigger = true;
-        });
+        var c = LayoutKit.TriggerCircle(tool, radius);
         c.Enabled = enabled;
     }
 
@@ -308,25 +292,11 @@ public static class PenguinCureSceneLayout
     {
         var e = SceneKit.Child(parent, "Shower");
         ChapterKit.Box(e.Transform, "ShowerHead", Vector2.Zero, new Vector2(1.1f, 0.8f), new Color(0.75f, 0.78f, 0.85f), 45, PlaceholderShape.RoundedBox, picture: "rescue_shower");
-        var touch = e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.6f;
-            c.IsTrigger = true;
-        });
-        var input = e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.useDrag = true;
-            u.colliderType = UserInput.EColliderType.Circle;
-            u.touchCollider = touch;
-        });
+        var touch = LayoutKit.TriggerCircle(e, 0.6f);
+        var input = LayoutKit.Touch(e, touch, true, true);
         input.Enabled = false;
         var water = SceneKit.Child(e.Transform, "ShowerWater", new Vector3(0f, -0.9f, 0f));
-        water.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.25f;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(water, 0.25f);
         var body = water.AddComponent<RigidBody>(r =>
         {
             r.Kind = BodyKind.Kinematic;

@@ -103,18 +103,9 @@ public static class PenguinMiniGameScene2Layout
     private static Entity StickerTemplate(Transform holder, Sprite first)
     {
         var e = SceneKit.Sprite(holder, "Sticker", Vector2.Zero, first, 9).Entity;
-        var boxCollider = e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(STICKER_SIZE, STICKER_SIZE);
-            b.IsTrigger = true;
-        });
+        var boxCollider = LayoutKit.TriggerBox(e, new Vector2(STICKER_SIZE, STICKER_SIZE));
         e.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
-        e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = boxCollider;
-        });
+        LayoutKit.Tap(e, boxCollider);
         e.AddComponent<PenguinSticker>();
         return e;
     }
@@ -124,17 +115,8 @@ public static class PenguinMiniGameScene2Layout
         var box = ChapterKit.Box(parent, "CompleteCheckBox", new Vector2(CompleteCheckBox.X, 6f), new Vector2(1.2f, 1.2f),
             new Color(0.45f, 0.85f, 0.45f), 30, PlaceholderShape.RoundedBox, picture: "rescue_done");
         var e = box.Entity;
-        var boxCollider = e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(1.2f, 1.2f);
-            b.IsTrigger = true;
-        });
-        e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = boxCollider;
-        });
+        var boxCollider = LayoutKit.TriggerBox(e, new Vector2(1.2f, 1.2f));
+        LayoutKit.Tap(e, boxCollider);
         e.AddComponent<LineRenderer>();
         return e.AddComponent<CompleteCheckBox>();
     }

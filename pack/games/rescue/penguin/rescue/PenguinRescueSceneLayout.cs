@@ -45,12 +45,7 @@ public static class PenguinRescueSceneLayout
         var seaBone = SceneKit.Child(sea.Transform, "GreaseSeaBone", new Vector3(0f, -SEA_TOP + 0.3f, 0f));
 
         var boat = PenguinLook.Figure(root.Transform, "Boat", BoatAt, 8, "rescue_boat", "idle");
-        boat.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = BoatSize;
-            b.Offset = new Vector2(0f, BoatSize.Y / 2f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(boat.Entity, BoatSize, new Vector2(0f, BoatSize.Y / 2f));
         var seats = new List<Transform>();
         for (int i = 0; i < SeatAt.Length; i++) seats.Add(SceneKit.Child(boat.Transform, "Seat" + i, new Vector3(SeatAt[i], 0f)).Transform);
         var muro = PenguinLook.Figure(root.Transform, "Muro", MuroAt, 9, "muro_rescue", "idle_01");
@@ -120,11 +115,7 @@ public static class PenguinRescueSceneLayout
     {
         var e = SceneKit.Child(parent, "Tube", new Vector3(0f, -3f, 0f));
         var ring = ChapterKit.Box(e.Transform, "TubeBack", Vector2.Zero, new Vector2(2f * TUBE_RADIUS, 2f * TUBE_RADIUS), new Color(1f, 0.45f, 0.3f), 7, PlaceholderShape.Circle, "Tube", picture: "rescue_ring");
-        e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = TUBE_RADIUS;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(e, TUBE_RADIUS);
         e.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
         return e.AddComponent<RescueTube>(t =>
         {
@@ -150,19 +141,9 @@ public static class PenguinRescueSceneLayout
         var e = SceneKit.Child(parent, "Hose", new Vector3(HoseRest, 0f));
         PenguinLook.Figure(e.Transform, "Nozzle", new Vector2(0f, -0.55f), 12, "suction_hose", "idle", false);
         var nozzleEnd = SceneKit.Child(e.Transform, "NozzleEnd", new Vector3(0f, -0.55f, 0f));
-        var circle = e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = HOSE_RADIUS;
-            c.IsTrigger = true;
-        });
+        var circle = LayoutKit.TriggerCircle(e, HOSE_RADIUS);
         e.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
-        var input = e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.useDrag = true;
-            u.colliderType = UserInput.EColliderType.Circle;
-            u.touchCollider = circle;
-        });
+        var input = LayoutKit.Touch(e, circle, true, true);
         input.Enabled = false;
 
         var lineAt = MuroAt + new Vector2(0.3f, 0.6f);

@@ -77,17 +77,8 @@ public static class ZebraRescueSceneLayout
         var holder = SceneKit.Child(parent, "FlyTemplates");
         holder.SetActive(false);
         var fly = ChapterKit.Figure(holder.Transform, "Fly", Vector2.Zero, Fly.SORTING_ORDER, ZebraLook.FIGURES + "fly_01", Fly.IDLE);
-        var circle = fly.Entity.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = FLY_RADIUS;
-            c.Offset = new Vector2(0f, 0.3f);
-        });
-        fly.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Circle;
-            u.touchCollider = circle;
-        });
+        var circle = LayoutKit.Circle(fly.Entity, FLY_RADIUS, new Vector2(0f, 0.3f));
+        LayoutKit.Tap(fly.Entity, circle);
         return fly.Entity.AddComponent<Fly>();
     }
 }

@@ -1,0 +1,55 @@
+namespace Pindle_Fernhatch.Script.Common;
+
+/// <summary>
+/// The wiring the rescue's layouts write alike: the shapes things are found and touched by, and the
+/// touch that follows a shape.
+/// </summary>
+public static class LayoutKit
+{
+    /// <summary>A circle that only reports what it meets.</summary>
+    public static CircleCollider TriggerCircle(Entity e, float radius, Vector2 offset = default) => Circle(e, radius, offset, true);
+
+    /// <summary>A circle of that radius about the offset; a trigger reports what it meets and pushes nothing.</summary>
+    public static CircleCollider Circle(Entity e, float radius, Vector2 offset = default, bool trigger = false) =>
+        Shape<CircleCollider>(e, c => c.Radius = radius, offset, trigger);
+
+    /// <summary>A box that only reports what it meets.</summary>
+    public static BoxCollider TriggerBox(Entity e, Vector2 size, Vector2 offset = default) => Box(e, size, offset, true);
+
+    /// <summary>A box of that size about the offset; a trigger reports what it meets and pushes nothing.</summary>
+    public static BoxCollider Box(Entity e, Vector2 size, Vector2 offset = default, bool trigger = false) =>
+        Shape<BoxCollider>(e, b => b.Size = size, offset, trigger);
+
+    private static T Shape<T>(Entity e, Action<T> size, Vector2 offset, bool trigger) where T : Collider, new() =>
+        e.AddComponent<T>(c =>
+        {
+            size(c);
+            c.Offset = offset;
+            c.IsTrigger = trigger;
+        });
+
+    /// <summary>The entity taken by a tap inside the shape; <paramref name="set"/> sets the rest before it starts.</summary>
+    public static UserInput Tap(Entity e, Collider shape, Action<UserInput>? set = null) => Touch(e, shape, true, false, set);
+
+    /// <summary>The entity dragged by a finger that lands inside the shape; <paramref name="set"/> sets the rest before it starts.</summary>
+    public static UserInput Drag(Entity e, Collider shape, Action<UserInput>? set = null) => Touch(e, shape, false, true, set);
+
+    /// <summary>The entity tapped or dragged through the shape, as the two flags say.</summary>
+    public static UserInput Touch(Entity e, Collider shape, bool click, bool drag, Action<UserInput>? set = null) =>
+        e.AddComponent<UserInput>(u =>
+        {
+            u.useClick = click;
+            u.useDrag = drag;
+            u.colliderType = Kind(shape);
+            u.touchCollider = shape;
+            set?.Invoke(u);
+        });
+
+    // The kind the input would find for itself once it starts.
+    private static UserInput.EColliderType Kind(Collider shape) => shape switch
+    {
+        BoxCollider => UserInput.EColliderType.Box,
+        PolygonCollider => UserInput.EColliderType.Polygon,
+        _ => UserInput.EColliderType.Circle,
+    };
+}
