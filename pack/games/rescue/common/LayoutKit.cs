@@ -2,10 +2,34 @@ namespace Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The wiring the rescue's layouts write alike: the shapes things are found and touched by, and the
-/// touch that follows a shape.
+/// touch that follows a shape, the controller with its particle templates.
 /// </summary>
 public static class LayoutKit
 {
+    /// <summary>
+    /// The scene's controller as <see cref="ChapterKit.Controller{T}"/> makes it, with a particle
+    /// template of each colour (<paramref name="count"/> particles each) and the ending burst on it.
+    /// </summary>
+    public static T Controller<T>(Entity root, string canvasName, string soundTable, Camera camera, Color[] particles, Action<T> set, int count = 20) where T : SceneBase, new()
+    {
+        var list = ChapterKit.Particles(root.Transform, out var ending, count, particles);
+        return ChapterKit.Controller<T>(root, canvasName, soundTable, camera, c =>
+        {
+            c.particleList = list;
+            c.endingParticle = ending;
+            set(c);
+        });
+    }
+
+    /// <summary>A figure's description of that size and colour on its root bone, with each animation of its seconds.</summary>
+    public static SkeletonData Figure(string name, float width, float height, Color color, params (string Name, float Seconds)[] animations)
+    {
+        var data = new SkeletonData(name) { Width = width, Height = height, Color = color };
+        data.AddBone("root");
+        foreach (var (animation, seconds) in animations) data.AddAnimation(animation, seconds);
+        return data;
+    }
+
     /// <summary>A circle that only reports what it meets.</summary>
     public static CircleCollider TriggerCircle(Entity e, float radius, Vector2 offset = default) => Circle(e, radius, offset, true);
 

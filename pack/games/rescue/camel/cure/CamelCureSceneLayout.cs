@@ -63,12 +63,9 @@ public static class CamelCureSceneLayout
         var water = WaterBox(root.Transform, hump);
 
         var boundary = SceneKit.Child(root.Transform, "MovableBoundary").AddComponent<BoxCollider>(b => b.IsTrigger = true);
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(1f, 0.9f, 0.4f), new Color(0.5f, 1f, 0.6f), new Color(1f, 1f, 0.7f), new Color(0.8f, 0.6f, 0.3f), new Color(0.5f, 0.8f, 1f));
-        ChapterKit.Controller<CamelCureScene>(root, "CamelCureCanvas", CamelLook.SoundTable, camera, c =>
+        LayoutKit.Controller<CamelCureScene>(root, "CamelCureCanvas", CamelLook.SoundTable, camera,
+            [new Color(1f, 0.9f, 0.4f), new Color(0.5f, 1f, 0.6f), new Color(1f, 1f, 0.7f), new Color(0.8f, 0.6f, 0.3f), new Color(0.5f, 0.8f, 1f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.backGround = back;
             c.camel = camel.Entity;
             c.electrocardiogram = monitor;

@@ -81,12 +81,9 @@ public static class CamelMiniGameSceneLayout
         ChapterKit.Box(tutorial.Transform, "TutorialHand", Vector2.Zero, new Vector2(1.2f, 1.2f), new Color(1f, 0.9f, 0.8f), 90, PlaceholderShape.Circle, "hold & drag", picture: "rescue_hand");
         tutorial.SetActive(false);
 
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(1f, 1f, 0.6f), new Color(0.6f, 0.45f, 0.3f), new Color(0.9f, 0.8f, 0.6f), new Color(1f, 0.6f, 0.8f), new Color(0.4f, 0.9f, 1f));
-        ChapterKit.Controller<CamelMiniGameScene>(root, "CamelMiniGameCanvas", CamelLook.SoundTable, camera, c =>
+        LayoutKit.Controller<CamelMiniGameScene>(root, "CamelMiniGameCanvas", CamelLook.SoundTable, camera,
+            [new Color(1f, 1f, 0.6f), new Color(0.6f, 0.45f, 0.3f), new Color(0.9f, 0.8f, 0.6f), new Color(1f, 0.6f, 0.8f), new Color(0.4f, 0.9f, 1f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.tutorial = tutorial;
             c.scrollMap = scroll;
             c.scrollBack = back;

@@ -74,11 +74,9 @@ public static class CamelRescueSceneLayout
         sand.Entity.AddComponent<SandEffect>();
         var bundle = Bundle(templates.Transform);
 
-        var particles = ChapterKit.Particles(root.Transform, out var ending, new Color(1f, 0.9f, 0.5f), new Color(0.6f, 0.5f, 0.4f));
-        ChapterKit.Controller<CamelRescueScene>(root, "CamelRescueCanvas", CamelLook.SoundTable, camera, c =>
+        LayoutKit.Controller<CamelRescueScene>(root, "CamelRescueCanvas", CamelLook.SoundTable, camera,
+            [new Color(1f, 0.9f, 0.5f), new Color(0.6f, 0.5f, 0.4f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.backGround = back;
             c.spellSmoke = smoke.Entity;
             c.pulley = pulley;

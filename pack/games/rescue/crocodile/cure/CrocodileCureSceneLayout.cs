@@ -98,13 +98,9 @@ public static class CrocodileCureSceneLayout
         tools[4].AddComponent<WaterGlass>();
 
         var spawner = Spawner(root.Transform, croc.Transform);
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(1f, 1f, 1f), new Color(1f, 1f, 0.8f), new Color(0.7f, 0.9f, 1f),
-            new Color(1f, 0.6f, 0.1f), new Color(0.6f, 0.2f, 0.7f), new Color(0.2f, 0.6f, 0.95f), new Color(0.5f, 0.8f, 0.3f), new Color(0.9f, 0.2f, 0.5f));
-        ChapterKit.Controller<CrocodileCureScene>(root, "CrocodileCureCanvas", CrocodileLook.SoundTable, camera, c =>
+        LayoutKit.Controller<CrocodileCureScene>(root, "CrocodileCureCanvas", CrocodileLook.SoundTable, camera,
+            [new Color(1f, 1f, 1f), new Color(1f, 1f, 0.8f), new Color(0.7f, 0.9f, 1f), new Color(1f, 0.6f, 0.1f), new Color(0.6f, 0.2f, 0.7f), new Color(0.2f, 0.6f, 0.95f), new Color(0.5f, 0.8f, 0.3f), new Color(0.9f, 0.2f, 0.5f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.crocodile = croc;
             c.backGround = back;
             c.cureTool = tray;

@@ -57,12 +57,9 @@ public static class CrocodileMiniGameSceneLayout
         var tutorialFish = TutorialFishFigure(root.Transform);
         var tutorial = TutorialHand(root.Transform, out var tutorialTap);
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, Milestones);
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            FishColors[1], FishColors[2], FishColors[3], FishColors[0], FishColors[4], new Color(1f, 0.95f, 0.5f));
-        var scene0 = ChapterKit.Controller<CrocodileMiniGameScene>(root, "CrocodileMiniGameCanvas", CrocodileLook.SoundTable, camera, c =>
+        var scene0 = LayoutKit.Controller<CrocodileMiniGameScene>(root, "CrocodileMiniGameCanvas", CrocodileLook.SoundTable, camera,
+            [FishColors[1], FishColors[2], FishColors[3], FishColors[0], FishColors[4], new Color(1f, 0.95f, 0.5f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.gauge = gauge;
             c.crocodile = crocodile.Entity;
             c.fishSprite = icons;

@@ -65,12 +65,9 @@ public static class CrocodileRescueSceneLayout
 
         Scanner(root.Transform, out var holdButton);
         var tank = Tank(root.Transform, log, cushion);
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(1f, 0.9f, 0.3f), new Color(0.7f, 0.9f, 1f), new Color(0.8f, 0.65f, 0.45f));
-        ChapterKit.Controller<CrocodileRescueScene>(root, "CrocodileRescueCanvas", CrocodileLook.SoundTable, camera, c =>
+        LayoutKit.Controller<CrocodileRescueScene>(root, "CrocodileRescueCanvas", CrocodileLook.SoundTable, camera,
+            [new Color(1f, 0.9f, 0.3f), new Color(0.7f, 0.9f, 1f), new Color(0.8f, 0.65f, 0.45f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.backGround = back;
             c.xrayHoldButton = holdButton;
             c.cureTool = tray;

@@ -63,16 +63,9 @@ public static class ElephantSealCureSceneLayout
         ToothTray(tools.cureToolList[3], popUp.popUp!.Transform);
         var beam = LaserGun(tools.cureToolList[4], crack);
 
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(1f, 0.85f, 0.4f), new Color(0.4f, 0.75f, 0.35f), new Color(1f, 1f, 0.8f), new Color(1f, 1f, 1f), new Color(0.7f, 0.95f, 1f));
-        var backButton = ChapterKit.BackButton("ElephantSealCureCanvas");
-        root.AddComponent<ElephantSealCureScene>(c =>
+        LayoutKit.Controller<ElephantSealCureScene>(root, "ElephantSealCureCanvas", ElephantSealLook.SoundTable, camera,
+            [new Color(1f, 0.85f, 0.4f), new Color(0.4f, 0.75f, 0.35f), new Color(1f, 1f, 0.8f), new Color(1f, 1f, 1f), new Color(0.7f, 0.95f, 1f)], c =>
         {
-            c.soundSourceData = ElephantSealLook.Sounds();
-            c.mainCam = camera;
-            c.backButton = backButton;
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.elephantSeal = seal;
             c.cureTool = tools;
             c.colliderBundles = new List<Entity> { weeds, scars };

@@ -43,17 +43,10 @@ public static class ElephantSealRescueSceneLayout
         var seal = Seal(root.Transform);
         var car = Car(camera.Transform);
         Hang(seal, car);
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(0.75f, 0.9f, 1f), new Color(1f, 1f, 1f), new Color(0.6f, 0.85f, 1f));
-        var back = ChapterKit.BackButton("ElephantSealRescueCanvas");
 
-        root.AddComponent<ElephantSealRescueScene>(c =>
+        LayoutKit.Controller<ElephantSealRescueScene>(root, "ElephantSealRescueCanvas", ElephantSealLook.SoundTable, camera,
+            [new Color(0.75f, 0.9f, 1f), new Color(1f, 1f, 1f), new Color(0.6f, 0.85f, 1f)], c =>
         {
-            c.soundSourceData = ElephantSealLook.Sounds();
-            c.mainCam = camera;
-            c.backButton = back;
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.elephantSeal = seal;
             c.rescueCar = car;
         });

@@ -87,12 +87,9 @@ public static class DesertFoxCureSceneLayout
 
         var arm = Arm(root.Transform, earSpot);
         var boundary = SceneKit.Child(root.Transform, "MovableBoundary").AddComponent<BoxCollider>(b => b.IsTrigger = true);
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(0.7f, 0.6f, 0.5f), new Color(0.95f, 0.85f, 0.65f), new Color(1f, 0.95f, 0.5f), new Color(0.6f, 0.9f, 1f), new Color(1f, 0.8f, 0.9f));
-        ChapterKit.Controller<DesertFoxCureScene>(root, "DesertFoxCureCanvas", FoxLook.SoundTable, camera, c =>
+        LayoutKit.Controller<DesertFoxCureScene>(root, "DesertFoxCureCanvas", FoxLook.SoundTable, camera,
+            [new Color(0.7f, 0.6f, 0.5f), new Color(0.95f, 0.85f, 0.65f), new Color(1f, 0.95f, 0.5f), new Color(0.6f, 0.9f, 1f), new Color(1f, 0.8f, 0.9f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.fox = fox;
             c.backGround = back;
             c.xray = arm.Entity;
@@ -107,13 +104,10 @@ public static class DesertFoxCureSceneLayout
     /// <summary>The fox's skeleton: a slot per thing, per fur spot (its stages as attachments) and per dust bone.</summary>
     public static SkeletonData FoxData()
     {
-        var data = new SkeletonData("desert fox")
-        {
-            Width = 4.4f,
-            Height = 5.6f,
-            Color = new Color(0.93f, 0.72f, 0.45f),
-        };
-        data.AddBone("root");
+        var data = LayoutKit.Figure("desert fox", 4.4f, 5.6f, new Color(0.93f, 0.72f, 0.45f),
+            (DesertFoxCureScene.PAIN, 1.2f), (DesertFoxCureScene.IDLE_01, 1f), (DesertFoxCureScene.IDLE_02, 1f), (DesertFoxCureScene.IDLE_03, 1f),
+            (DesertFoxCureScene.WOW, 0.6f), (DesertFoxCureScene.RAISE_R, 1f), (DesertFoxCureScene.RAISE_L, 1f), (DesertFoxCureScene.AGONY, 0.8f),
+            (DesertFoxCureScene.ENDING, 1f));
         // Ruffled fur lowest, dust over it, the things on top where the tongs find them.
         for (int n = 1; n <= DesertFoxCureScene.FURS; n++)
         {
@@ -123,13 +117,6 @@ public static class DesertFoxCureSceneLayout
         }
         for (int n = 1; n <= DesertFoxCureScene.DUSTS; n++) Mark(data, "dust_" + Number(n), Dusts[n - 1], DUST_MARK, "dust_spot_" + Number(n), "dust_" + Number(n), Shade(DustGrey, n));
         for (int n = 1; n <= Foreigns.Length; n++) Mark(data, "foreign_bone_" + Number(n), Foreigns[n - 1], FOREIGN_MARK, Pincette.FOREIGN_SLOT + Number(n), "foreign_" + Number(n), Shade(Thing, n));
-        foreach (var (name, seconds) in new[]
-        {
-            (DesertFoxCureScene.PAIN, 1.2f), (DesertFoxCureScene.IDLE_01, 1f), (DesertFoxCureScene.IDLE_02, 1f), (DesertFoxCureScene.IDLE_03, 1f),
-            (DesertFoxCureScene.WOW, 0.6f), (DesertFoxCureScene.RAISE_R, 1f), (DesertFoxCureScene.RAISE_L, 1f), (DesertFoxCureScene.AGONY, 0.8f),
-            (DesertFoxCureScene.ENDING, 1f),
-        })
-            data.AddAnimation(name, seconds);
         return data;
     }
 

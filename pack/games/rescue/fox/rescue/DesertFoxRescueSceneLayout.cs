@@ -43,11 +43,9 @@ public static class DesertFoxRescueSceneLayout
         var elements = Claw(arm.Transform);
         var panel = Panel(root.Transform, carriage, arm, elements);
 
-        var particles = ChapterKit.Particles(root.Transform, out var ending, new Color(0.95f, 0.8f, 0.5f), new Color(1f, 0.95f, 0.7f));
-        ChapterKit.Controller<DesertFoxRescueScene>(root, "DesertFoxRescueCanvas", FoxLook.SoundTable, camera, c =>
+        LayoutKit.Controller<DesertFoxRescueScene>(root, "DesertFoxRescueCanvas", FoxLook.SoundTable, camera,
+            [new Color(0.95f, 0.8f, 0.5f), new Color(1f, 0.95f, 0.7f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.cranePanel = panel;
             c.tongs = carriage;
             c.sands = sands;

@@ -93,12 +93,9 @@ public static class HippoMiniGameSceneLayout
 
         var spawner = Spawner(root.Transform, points);
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, Milestones);
-        var particles = HippoLook.Particles(root.Transform, out var ending,
-            new Color(0.4f, 0.4f, 0.45f), new Color(1f, 0.85f, 0.2f), new Color(0.6f, 0.3f, 0.7f), new Color(1f, 0.95f, 0.5f));
-        var controller = Common.ChapterKit.Controller<HippoMiniGameScene>(root, "HippoMiniGameCanvas", HippoLook.SoundTable, camera, c =>
+        var controller = LayoutKit.Controller<HippoMiniGameScene>(root, "HippoMiniGameCanvas", HippoLook.SoundTable, camera,
+            [new Color(0.4f, 0.4f, 0.45f), new Color(1f, 0.85f, 0.2f), new Color(0.6f, 0.3f, 0.7f), new Color(1f, 0.95f, 0.5f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.tutorial = tutorial;
             c.gauge = gauge;
             c.miniGameHippo = miniHippo;

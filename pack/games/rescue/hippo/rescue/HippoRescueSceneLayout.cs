@@ -41,11 +41,8 @@ public static class HippoRescueSceneLayout
 
         var car = Car(root.Transform);
         var thermometer = Thermometer(root.Transform);
-        var particles = HippoLook.Particles(root.Transform, out var ending, new Color(0.45f, 0.75f, 1f));
-        Common.ChapterKit.Controller<HippoRescueScene>(root, "HippoRescueCanvas", HippoLook.SoundTable, camera, c =>
+        LayoutKit.Controller<HippoRescueScene>(root, "HippoRescueCanvas", HippoLook.SoundTable, camera, [new Color(0.45f, 0.75f, 1f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.rescuePindle = car;
             c.hippo = hippo.Entity;
             c.thermometerGauge = thermometer;

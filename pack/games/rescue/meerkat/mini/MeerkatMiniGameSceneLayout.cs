@@ -83,12 +83,9 @@ public static class MeerkatMiniGameSceneLayout
         });
 
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, Milestones);
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(0.85f, 0.7f, 0.5f), new Color(1f, 0.9f, 0.45f), new Color(1f, 0.95f, 0.6f));
-        var controller = ChapterKit.Controller<MeerkatMiniGameScene>(root, "MeerkatMiniGameCanvas", MeerkatLook.SoundTable, camera, c =>
+        var controller = LayoutKit.Controller<MeerkatMiniGameScene>(root, "MeerkatMiniGameCanvas", MeerkatLook.SoundTable, camera,
+            [new Color(0.85f, 0.7f, 0.5f), new Color(1f, 0.9f, 0.45f), new Color(1f, 0.95f, 0.6f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.meerkat = meerkat;
             c.gauge = gauge;
             c.tutoLarva = tutoLarva;

@@ -58,12 +58,9 @@ public static class MeerkatRescueSceneLayout
             m.eaglePath01 = right;
         });
 
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(1f, 0.95f, 0.7f), new Color(1f, 0.85f, 0.4f), new Color(1f, 1f, 1f), new Color(0.7f, 0.5f, 0.3f));
-        ChapterKit.Controller<MeerkatRescueScene>(root, "MeerkatRescueCanvas", MeerkatLook.SoundTable, camera, c =>
+        LayoutKit.Controller<MeerkatRescueScene>(root, "MeerkatRescueCanvas", MeerkatLook.SoundTable, camera,
+            [new Color(1f, 0.95f, 0.7f), new Color(1f, 0.85f, 0.4f), new Color(1f, 1f, 1f), new Color(0.7f, 0.5f, 0.3f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.muro = muro.Entity;
             c.meerkat = meerkat.Entity;
         });

@@ -74,12 +74,9 @@ public static class MonkeyCureSceneLayout
         tools.cureToolList[2].AddComponent<OintmentTube>();
 
         var boundary = SceneKit.Child(root.Transform, "MovableBoundary").AddComponent<BoxCollider>(b => b.IsTrigger = true);
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(1f, 1f, 0.7f), new Color(0.5f, 0.8f, 0.35f), new Color(1f, 0.85f, 0.4f));
-        ChapterKit.Controller<MonkeyCureScene>(root, "MonkeyCureCanvas", MonkeyLook.SoundTable, camera, c =>
+        LayoutKit.Controller<MonkeyCureScene>(root, "MonkeyCureCanvas", MonkeyLook.SoundTable, camera,
+            [new Color(1f, 1f, 0.7f), new Color(0.5f, 0.8f, 0.35f), new Color(1f, 0.85f, 0.4f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.backGround = back;
             c.cureTool = tools;
             c.cureMonkey = monkey.Entity;

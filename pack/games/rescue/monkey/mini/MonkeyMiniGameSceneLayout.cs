@@ -61,11 +61,9 @@ public static class MonkeyMiniGameSceneLayout
 
         var looks = new List<SkeletonData>();
         foreach (var look in SteppingLooks) looks.Add(SkeletonData.Load(MonkeyLook.FIGURES + look));
-        var particles = ChapterKit.Particles(root.Transform, out var ending, new Color(0.7f, 0.9f, 1f), new Color(1f, 0.85f, 0.4f));
-        var controller = ChapterKit.Controller<MonkeyMiniGameScene>(root, "MonkeyMiniGameCanvas", MonkeyLook.SoundTable, camera, c =>
+        var controller = LayoutKit.Controller<MonkeyMiniGameScene>(root, "MonkeyMiniGameCanvas", MonkeyLook.SoundTable, camera,
+            [new Color(0.7f, 0.9f, 1f), new Color(1f, 0.85f, 0.4f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.tutorial = guide.Entity;
             c.monkey = monkey.Entity;
             c.rainbowBackGround = rainbow;

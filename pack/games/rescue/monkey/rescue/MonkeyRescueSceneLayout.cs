@@ -53,12 +53,9 @@ public static class MonkeyRescueSceneLayout
 
         var boundary = SceneKit.Child(root.Transform, "MoveBoundary").AddComponent<BoxCollider>(b => b.IsTrigger = true);
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, new[] { 7f, 14f, GAUGE_MAX });
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(1f, 0.9f, 0.4f), new Color(1f, 0.75f, 0.3f), new Color(1f, 1f, 0.7f));
-        var controller = ChapterKit.Controller<MonkeyRescueScene>(root, "MonkeyRescueCanvas", MonkeyLook.SoundTable, camera, c =>
+        var controller = LayoutKit.Controller<MonkeyRescueScene>(root, "MonkeyRescueCanvas", MonkeyLook.SoundTable, camera,
+            [new Color(1f, 0.9f, 0.4f), new Color(1f, 0.75f, 0.3f), new Color(1f, 1f, 0.7f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.moveBoundary = boundary;
             c.pindle = pindle.Entity;
             c.monkeySpawner = spawner;

@@ -127,12 +127,8 @@ public static class PenguinCureSceneLayout
         // The brush's suds and the foam rising over the room run until stopped.
         Stream(particles[0], 14f, 0.3f, 0.8f, 0.8f, 0.3f);
         Stream(particles[1], 8f, 3f, 2.5f, 3f, 0.8f);
-        var backButton = ChapterKit.BackButton("PenguinCureCanvas");
-        root.AddComponent<PenguinCureScene>(c =>
+        ChapterKit.Controller<PenguinCureScene>(root, "PenguinCureCanvas", PenguinLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(PenguinLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.penguin = penguin;
@@ -149,20 +145,10 @@ public static class PenguinCureSceneLayout
     /// <summary>The penguin's skeleton with every animation the cure plays.</summary>
     public static SkeletonData PenguinData()
     {
-        var data = new SkeletonData("rescue_penguin")
-        {
-            Width = 4.8f,
-            Height = 8f,
-            Color = new Color(0.2f, 0.22f, 0.3f),
-        };
-        data.AddBone("root");
-        foreach (var (name, seconds) in new[]
-        {
+        var data = LayoutKit.Figure("rescue_penguin", 4.8f, 8f, new Color(0.2f, 0.22f, 0.3f),
             (PenguinCureScene.penguinPain, 1.2f), (PenguinCureScene.penguinIdle01, 1f), (PenguinCureScene.penguinIdle02, 1f), (PenguinCureScene.penguinIdle03, 1f),
             (PenguinCureScene.penguinBubble, 1f), (PenguinCureScene.penguinWater, 0.8f), (PenguinCureScene.penguinAgony, 0.8f),
-            (PenguinCureScene.penguinBump, 1.2f), (PenguinCureScene.penguinEnding, 1f),
-        })
-            data.AddAnimation(name, seconds);
+            (PenguinCureScene.penguinBump, 1.2f), (PenguinCureScene.penguinEnding, 1f));
         return data;
     }
 

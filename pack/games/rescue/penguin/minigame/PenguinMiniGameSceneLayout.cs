@@ -69,13 +69,9 @@ public static class PenguinMiniGameSceneLayout
         Loop(particles[1], 20f, 0.3f, 1.2f, 0.3f, 0.1f, 0.16f);
         // The puff of a snowball taken stays small beside the penguin.
         particles[2].GetComponent<ParticleSystem>()!.Main.StartSize = 0.35f;
-        var backButton = ChapterKit.BackButton("PenguinMiniGameCanvas");
 
-        var controller = root.AddComponent<PenguinMiniGameScene>(c =>
+        var controller = ChapterKit.Controller<PenguinMiniGameScene>(root, "PenguinMiniGameCanvas", PenguinLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(PenguinLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.gauge = gauge;

@@ -44,16 +44,10 @@ public static class PenguinMiniGameScene2Layout
         var bar = Bar(root.Transform);
         var box = CheckBox(root.Transform);
 
-        var particles = ChapterKit.Particles(root.Transform, out var ending, new Color(0.9f, 0.97f, 1f), new Color(1f, 0.95f, 0.5f));
-        var back = ChapterKit.BackButton("PenguinMiniGame2Canvas");
         root.AddComponent<AnimationUtil>();
-        root.AddComponent<PenguinMiniGameScene2>(c =>
+        LayoutKit.Controller<PenguinMiniGameScene2>(root, "PenguinMiniGame2Canvas", PenguinLook.SoundTable, camera,
+            [new Color(0.9f, 0.97f, 1f), new Color(1f, 0.95f, 0.5f)], c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(PenguinLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = back;
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.penguin = penguin;
             c.igloo = igloo;
             c.magicSpell = spell;

@@ -85,16 +85,9 @@ public static class PenguinRescueSceneLayout
         var hose = Hose(root.Transform, patches);
         var tutorial = Tutorial(root.Transform);
 
-        var particles = ChapterKit.Particles(root.Transform, out var ending, new Color(0.9f, 0.97f, 1f), new Color(0.75f, 0.9f, 1f),
-            new Color(0.35f, 0.28f, 0.2f), new Color(0.5f, 0.42f, 0.3f), new Color(1f, 0.55f, 0.7f));
-        var back = ChapterKit.BackButton("PenguinRescueCanvas");
-        root.AddComponent<PenguinRescueScene>(c =>
+        LayoutKit.Controller<PenguinRescueScene>(root, "PenguinRescueCanvas", PenguinLook.SoundTable, camera,
+            [new Color(0.9f, 0.97f, 1f), new Color(0.75f, 0.9f, 1f), new Color(0.35f, 0.28f, 0.2f), new Color(0.5f, 0.42f, 0.3f), new Color(1f, 0.55f, 0.7f)], c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(PenguinLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = back;
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.penguins = penguins;
             c.muroSkelAnim = muro;
             c.tutorial = tutorial;

@@ -60,12 +60,9 @@ public static class PolarBearMiniGameSceneLayout
         var hand = TutorialHand(points[1]);
 
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, new[] { GAUGE_MAX / 2f, GAUGE_MAX });
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(0.9f, 0.97f, 1f), new Color(0.6f, 0.85f, 1f), new Color(1f, 0.9f, 0.5f), new Color(1f, 0.95f, 0.6f), new Color(0.8f, 0.95f, 1f));
-        var controller = ChapterKit.Controller<PolarBearMiniGameScene>(root, "PolarBearMiniGameCanvas", PolarBearLook.SoundTable, camera, c =>
+        var controller = LayoutKit.Controller<PolarBearMiniGameScene>(root, "PolarBearMiniGameCanvas", PolarBearLook.SoundTable, camera,
+            [new Color(0.9f, 0.97f, 1f), new Color(0.6f, 0.85f, 1f), new Color(1f, 0.9f, 0.5f), new Color(1f, 0.95f, 0.6f), new Color(0.8f, 0.95f, 1f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.polarBear = bear;
             c.tutorial = hand;
             c.tutoPolarFish = tuto;

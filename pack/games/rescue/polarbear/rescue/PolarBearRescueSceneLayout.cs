@@ -46,12 +46,9 @@ public static class PolarBearRescueSceneLayout
         var breaker = Tongs(root.Transform, out var tongs);
 
         var boundary = LayoutKit.TriggerBox(SceneKit.Child(root.Transform, "MovableBoundary", new Vector3(BoundaryAt, 0f)), BoundarySize);
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(0.9f, 0.97f, 1f), new Color(0.75f, 0.9f, 1f));
-        ChapterKit.Controller<PolarBearRescueScene>(root, "PolarBearRescueCanvas", PolarBearLook.SoundTable, camera, c =>
+        LayoutKit.Controller<PolarBearRescueScene>(root, "PolarBearRescueCanvas", PolarBearLook.SoundTable, camera,
+            [new Color(0.9f, 0.97f, 1f), new Color(0.75f, 0.9f, 1f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.rescueCar = car;
             c.tongs = tongs;
             c.polarBear = bear;

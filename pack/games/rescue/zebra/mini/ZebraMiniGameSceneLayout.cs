@@ -70,13 +70,9 @@ public static class ZebraMiniGameSceneLayout
         ChapterKit.Box(tutorial.Transform, "TutorialHand", Vector2.Zero, new Vector2(1f, 1.2f), new Color(0.98f, 0.82f, 0.68f), 70, PlaceholderShape.RoundedBox, "hold", picture: "rescue_hand");
         tutorial.SetActive(false);
 
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(1f, 0.6f, 0.2f), new Color(1f, 0.3f, 0.3f), new Color(1f, 0.9f, 0.3f), new Color(0.6f, 0.3f, 0.8f), new Color(0.4f, 0.9f, 0.4f),
-            new Color(1f, 0.95f, 0.5f), new Color(0.5f, 0.9f, 1f));
-        var controller = ChapterKit.Controller<ZebraMiniGameScene>(root, "ZebraMiniGameCanvas", ZebraLook.SoundTable, camera, c =>
+        var controller = LayoutKit.Controller<ZebraMiniGameScene>(root, "ZebraMiniGameCanvas", ZebraLook.SoundTable, camera,
+            [new Color(1f, 0.6f, 0.2f), new Color(1f, 0.3f, 0.3f), new Color(1f, 0.9f, 0.3f), new Color(0.6f, 0.3f, 0.8f), new Color(0.4f, 0.9f, 0.4f), new Color(1f, 0.95f, 0.5f), new Color(0.5f, 0.9f, 1f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.zebra = zebra.Entity;
             c.zebraEatParticlePos = eatAt;
             c.arrowArea = box;

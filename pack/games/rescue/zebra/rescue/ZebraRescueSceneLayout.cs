@@ -48,11 +48,8 @@ public static class ZebraRescueSceneLayout
         beam.SetActive(false);
 
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, new[] { 10f, 20f, GAUGE_MAX });
-        var particles = ChapterKit.Particles(root.Transform, out var ending, new Color(1f, 0.9f, 0.4f));
-        var controller = ChapterKit.Controller<ZebraRescueScene>(root, "ZebraRescueCanvas", ZebraLook.SoundTable, camera, c =>
+        var controller = LayoutKit.Controller<ZebraRescueScene>(root, "ZebraRescueCanvas", ZebraLook.SoundTable, camera, [new Color(1f, 0.9f, 0.4f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.backGround = back;
             c.wemi = wemi;
             c.muro = muro;
