@@ -42,15 +42,19 @@ internal static class SkeletonDescription
     {
         EnsureLoader(rt);
         var found = rt.Assets.Load<SkeletonData>(path);
+        // Its path names the figure (pictures are found by it), with or without the asset's suffix.
+        var bare = path.EndsWith(SkeletonData.AssetSuffix, StringComparison.Ordinal) && path.Length > SkeletonData.AssetSuffix.Length
+            ? path[..^SkeletonData.AssetSuffix.Length]
+            : path;
         if (found is not null)
         {
-            found.AssetPath ??= path;
+            found.AssetPath ??= bare;
             return found;
         }
         var cache = rt.State<LoaderMark>().Placeholders;
         if (cache.TryGetValue(path, out var p) && p) return p;
         p = SkeletonData.Placeholder(SkeletonData.NameOfPath(path));
-        p.AssetPath = path;
+        p.AssetPath = bare;
         p.NotedAsPlaceholder();
         NotePlaceholder(rt, $"'{path}'");
         cache[path] = p;

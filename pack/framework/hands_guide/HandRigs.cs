@@ -3,14 +3,16 @@ namespace Velmo.Module.HandsGuide.Scripts;
 /// <summary>The hands' placeholder art and the parts every kind of hand is built from.</summary>
 internal static class HandRigs
 {
-    // The fingertip is the pivot, so the hand points at the spot it stands on.
-    private static readonly Vector2 Fingertip = new(0.3f, 0.9f);
+    // The fingertip is the pivot, so the hand points at the spot it stands on: the tip of the
+    // pointing finger of the square hand picture (its shape without a picture is drawn the same size).
+    private static readonly Vector2 Fingertip = new(0.43f, 0.94f);
 
     public static Sprite OpenHand() =>
-        SceneKit.Placeholder("hand", PlaceholderShape.RoundedBox, new Color(1f, 0.87f, 0.74f), new Vector2(0.6f, 0.8f), "hand", Fingertip);
+        SceneKit.Placeholder("Guide hand", PlaceholderShape.RoundedBox, new Color(1f, 0.87f, 0.74f), new Vector2(0.7f, 0.7f), "hand", Fingertip);
 
+    // Pressing, the hand is drawn a little smaller, as a finger pushed into the glass.
     public static Sprite PressingHand() =>
-        SceneKit.Placeholder("hand_press", PlaceholderShape.RoundedBox, new Color(0.95f, 0.72f, 0.58f), new Vector2(0.55f, 0.7f), "hand", Fingertip);
+        SceneKit.Placeholder("Guide hand press", PlaceholderShape.RoundedBox, new Color(0.95f, 0.72f, 0.58f), new Vector2(0.62f, 0.62f), "hand", Fingertip);
 
     public static Sprite Spot() =>
         SceneKit.Placeholder("hand_spot", PlaceholderShape.Circle, new Color(1f, 1f, 1f, 0.8f), new Vector2(0.45f, 0.45f));

@@ -118,16 +118,19 @@ public class FigurePictureTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_row_for_a_figures_path_pictures_that_games_figure_and_not_another_games_of_the_same_name(bool described)
+    [InlineData(true, "")]
+    [InlineData(false, "")]
+    [InlineData(true, SkeletonData.AssetSuffix)]
+    [InlineData(false, SkeletonData.AssetSuffix)]
+    public void A_row_for_a_figures_path_pictures_that_games_figure_and_not_another_games_of_the_same_name(bool described, string suffix)
     {
         using var c = new TempContent();
         if (described)
             foreach (var game in new[] { "Clinic", "Park" })
                 c.Write($"skeletons/{game}/pip.json", """{ "name": "pip", "size": [140, 220], "bones": [ { "name": "root" } ] }""");
         using var w = WorldWith(c, """{ "names": { "Clinic/pip": "robot" } }""", "robot");
-        var clinic = new Entity("pip").AddComponent<WorldSkeleton>(s => s.DataPath = "Clinic/pip");
+        // A figure swapped in by its asset's name ("Clinic/pip_SkeletonData") is the same figure.
+        var clinic = new Entity("pip").AddComponent<WorldSkeleton>(s => s.DataPath = "Clinic/pip" + suffix);
         clinic.Transform.Position = new Vector3(-3f, 0f, 0f);
         var park = new Entity("pip").AddComponent<WorldSkeleton>(s => s.DataPath = "Park/pip");
         park.Transform.Position = new Vector3(3f, 0f, 0f);

@@ -72,7 +72,7 @@ internal static class PuzzleGameLayout
         var h = holder.Transform;
         var dark = new Color(0.25f, 0.27f, 0.33f);
         var shadow = SceneKit.Sprite(h, "Silhouette", new Vector2(-0.1f, 0f),
-            SceneKit.Placeholder("puzzle_silhouette_" + thief, PlaceholderShape.Ellipse, dark, new Vector2(2.8f, 2f), "?"), 3, Color.White.WithAlpha(0f));
+            SceneKit.Placeholder("puzzle_silhouette_" + thief, PlaceholderShape.Ellipse, dark, new Vector2(2.8f, 2f)), 3, Color.White.WithAlpha(0f));
         // The outline of the whole figure: the body with the three places where its parts belong.
         foreach (var (name, at) in Places)
         {

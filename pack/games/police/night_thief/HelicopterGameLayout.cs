@@ -43,7 +43,7 @@ public static class HelicopterGameLayout
             l.SortingOrder = Order + 4;
         });
         var handle = SceneKit.Sprite(t, "DragTarget", spotAt,
-            SceneKit.Placeholder("heli_target", PlaceholderShape.Circle, new Color(1f, 1f, 1f, 0.35f), new Vector2(1.3f, 1.3f), "+"), Order + 5);
+            SceneKit.Placeholder("heli_target", PlaceholderShape.Circle, new Color(1f, 1f, 1f, 0.35f), new Vector2(1.3f, 1.3f)), Order + 5);
         handle.Entity.AddComponent<CircleCollider>(c => { c.Radius = 0.9f; c.IsTrigger = true; });
         handle.Entity.AddComponent<UserInput>(u =>
         {

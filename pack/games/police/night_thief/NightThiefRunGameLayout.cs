@@ -55,7 +55,7 @@ public static class NightThiefRunGameLayout
         {
             Obstacle(templates.Transform, "Build_Box", PlaceholderShape.Box, new Color(0.7f, 0.5f, 0.3f), new Vector2(0.5f, 0.35f), "box"),
             Obstacle(templates.Transform, "Build_Cone", PlaceholderShape.Triangle, new Color(1f, 0.5f, 0.15f), new Vector2(0.5f, 0.35f), ""),
-            Obstacle(templates.Transform, "Build_Vent", PlaceholderShape.RoundedBox, new Color(0.65f, 0.68f, 0.75f), new Vector2(0.5f, 0.35f), "vent"),
+            Obstacle(templates.Transform, "Build_Vent", PlaceholderShape.RoundedBox, new Color(0.65f, 0.68f, 0.75f), new Vector2(0.5f, 0.35f), ""),
         };
         foreach (Transform c in templates.Transform.Children) c.Entity.SetActive(false);
         roofs.AddComponent<NightThiefMapScroll>(s =>

@@ -36,11 +36,6 @@ public class EnforcementCar : Behaviour
             _effectSpine.Renderer.SortingOrder = order + 1;
             _effectSpine.Entity.SetActive(carSpeed > LEGAL_SPEED);
         }
-        foreach (var child in Transform.Children)
-        {
-            var wheel = child.Entity.Name == "Wheel" ? child.GetComponent<SpriteRenderer>() : null;
-            if (wheel != null) wheel.SortingOrder = order + 1;
-        }
         if (_effectSuccess != null)
         {
             var ring = _effectSuccess.GetComponent<Renderer>();

@@ -223,6 +223,8 @@ public class EnforcementGame : CaseStage
         if (skeleton != null)
         {
             UISetter.SetSpine(skeleton, SPINE_PATH + "enforcement_b_car_" + colour);
+            // The cars are drawn facing left and drive to the right.
+            skeleton.Skeleton.ScaleX = -1f;
             UISetter.SetAnimation(skeleton, "move", true, null);
         }
         var car = made.GetComponent<EnforcementCar>();

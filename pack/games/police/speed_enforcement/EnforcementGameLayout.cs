@@ -102,9 +102,6 @@ internal static class EnforcementGameLayout
         var car = PoliceLook.Skeleton(carRoot, "Car", EnforcementGame.SPINE_PATH + "enforcement_b_car_blue", new Vector2(CarStartX, 0f), 3, "move");
         var e = car.Entity;
         e.AddComponent<EnforcementCar>();
-        for (int i = -1; i <= 1; i += 2)
-            SceneKit.Sprite(e.Transform, "Wheel", new Vector2(i * 0.7f, 0.1f),
-                SceneKit.Placeholder("enforcement_wheel", PlaceholderShape.Circle, new Color(0.12f, 0.12f, 0.14f), new Vector2(0.42f, 0.42f)), 4);
         var lines = PoliceLook.Skeleton(e.Transform, "Effect", EnforcementGame.SPINE_PATH + "enforcement_b_effect", new Vector2(-1.55f, 0.25f), 4, "idle");
         lines.Entity.SetActive(false);
         var ring = SceneKit.Sprite(e.Transform, "Success", new Vector2(0f, 0.55f),

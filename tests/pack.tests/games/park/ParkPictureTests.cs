@@ -12,14 +12,8 @@ public class ParkPictureTests(ITestOutputHelper output)
     /// <summary>Labels each scene still draws until its pictures are made: none left.</summary>
     private static readonly Dictionary<string, int> Pending = new();
 
-    /// <summary>Labels each scene still draws once its opening has played (the family walked in, the menu slid in), until their pictures are made: the guide hand over the first touch, the ghost house's parents, the parade's float.</summary>
-    private static readonly Dictionary<string, int> PendingLater = new()
-    {
-        ["11.GhostHouse"] = 1,
-        ["14.FerrisWheel"] = 1,
-        ["17.Parade"] = 1,
-        ["6_3.Slush"] = 1,
-    };
+    /// <summary>Labels each scene still draws once its opening has played (the family walked in, the menu slid in), until their pictures are made: none left.</summary>
+    private static readonly Dictionary<string, int> PendingLater = new();
 
     /// <summary>Long enough for every opening: walks, pans and tours end within it.</summary>
     private const int OpeningFrames = 6 * 60;

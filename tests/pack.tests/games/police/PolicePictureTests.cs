@@ -15,17 +15,10 @@ public class PolicePictureTests(ITestOutputHelper output)
     /// <summary>Labels each scene still draws until its pictures are made: none left.</summary>
     private static readonly Dictionary<string, int> Pending = new();
 
-    /// <summary>Labels each scene still draws once its opening has played, until their pictures are made: mostly the guide hand over the first touch.</summary>
+    /// <summary>Labels each scene still draws once its opening has played, until their pictures are made: the demo pages' own drawings.</summary>
     private static readonly Dictionary<string, int> PendingLater = new()
     {
-        ["DayThiefPuzzleDemo"] = 2,
-        ["MissingChildRouteDemo"] = 1,
-        ["PoliceCarWashDriveDemo"] = 1,
-        ["PoliceDriveDemo"] = 1,
-        ["PoliceHelicopterDemo"] = 1,
-        ["PoliceNightRunDemo"] = 2,
         ["PoliceWidgetsDemo"] = 3,
-        ["SpeedEnforcementCameraDemo"] = 2,
     };
 
     /// <summary>Long enough for every opening: the report, the drive's start, the first stage's arrival.</summary>

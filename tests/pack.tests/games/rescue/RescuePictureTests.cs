@@ -45,9 +45,6 @@ public sealed class RescuePictureTests(ITestOutputHelper output)
 
     public static TheoryData<string> Animals => new(Chapters.Keys);
 
-    // The pack's drag guide is drawn by the shared hands guide, whose hand is the framework's own.
-    private static bool SharedHand(PictureCheck.Label l) => l.Path.EndsWith("/DragHand/Hand", StringComparison.Ordinal);
-
     /// <summary>
     /// Every other frame of a whole chapter (the opening, the rescue, each tool of the cure in the
     /// hand, the x-ray, the mini-game and the way back), as the child's play reaches them.
@@ -75,7 +72,7 @@ public sealed class RescuePictureTests(ITestOutputHelper output)
             foreach (var l in PictureCheck.Of(w.Runtime, list).Labels)
             {
                 var line = w.ActiveScene + ": " + l;
-                if (!SharedHand(l) && !seen.Contains(line)) seen.Add(line);
+                if (!seen.Contains(line)) seen.Add(line);
             }
         };
         int ads = 0;

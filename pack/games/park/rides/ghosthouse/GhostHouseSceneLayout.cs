@@ -35,7 +35,7 @@ public static class GhostHouseSceneLayout
         var cart = SceneKit.Child(group.Transform, "Pindle");
         var shadow = ParkLook.Shape(cart.Transform, "PindleShadow", PlaceholderShape.Ellipse, new Color(0f, 0f, 0f, 0.35f), new Vector2(1.6f, 0.3f), new Vector2(CartAt.X, -1.93f), 11);
         var pindle = ParkLook.Skeleton(cart.Transform, "PindleSkeleton", SPINE + "pindle", CartAt, 12, "idle");
-        ParkLook.Shape(pindle.Transform, "Cart", PlaceholderShape.RoundedBox, new Color(0.55f, 0.3f, 0.65f), new Vector2(1.7f, 0.6f), new Vector2(0f, 0.25f), 14, "cart");
+        ParkLook.Shape(pindle.Transform, "Cart", PlaceholderShape.RoundedBox, new Color(0.55f, 0.3f, 0.65f), new Vector2(1.7f, 0.6f), new Vector2(0f, 0.25f), 14);
         pindle.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(1.4f, 1.2f); b.Offset = new Vector2(0f, 0.3f); b.IsTrigger = true; });
         pindle.Entity.AddComponent<GhostHouseCollision>();
         var protection = ParkLook.Shape(pindle.Transform, "Protection", PlaceholderShape.Circle, new Color(0.6f, 0.9f, 1f, 0.4f), new Vector2(2.4f, 2.4f), new Vector2(0f, 0.6f), 16, "shield");
