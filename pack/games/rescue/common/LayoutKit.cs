@@ -30,6 +30,22 @@ public static class LayoutKit
         return data;
     }
 
+    /// <summary>Named places under the parent, "<paramref name="prefix"/>0" onwards, one at each point.</summary>
+    public static List<Transform> Points(Transform parent, string prefix, IReadOnlyList<Vector2> at)
+    {
+        var list = new List<Transform>(at.Count);
+        for (int i = 0; i < at.Count; i++) list.Add(SceneKit.Child(parent, prefix + i, new Vector3(at[i], 0f)).Transform);
+        return list;
+    }
+
+    /// <summary>As <see cref="Points(Transform, string, IReadOnlyList{Vector2})"/>, the places along the parent's x axis.</summary>
+    public static List<Transform> Points(Transform parent, string prefix, IReadOnlyList<float> xs)
+    {
+        var list = new List<Transform>(xs.Count);
+        for (int i = 0; i < xs.Count; i++) list.Add(SceneKit.Child(parent, prefix + i, new Vector3(xs[i], 0f, 0f)).Transform);
+        return list;
+    }
+
     /// <summary>A circle that only reports what it meets.</summary>
     public static CircleCollider TriggerCircle(Entity e, float radius, Vector2 offset = default) => Circle(e, radius, offset, true);
 

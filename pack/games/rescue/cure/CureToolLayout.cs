@@ -1,7 +1,5 @@
 namespace Pindle_Fernhatch.Script.Cure;
 
-using LayoutKit = Pindle_Fernhatch.Script.Common.LayoutKit;
-
 /// <summary>
 /// Builds a cure scene's tray as the scenes lay it out: the tray under the bottom edge (its local y 5
 /// is the hand's height on screen, just above the banner), the hand, the draggable tool body with
@@ -21,7 +19,7 @@ public static class CureToolLayout
             SceneKit.Placeholder("Hand", PlaceholderShape.RoundedBox, new Color(0.98f, 0.82f, 0.68f), new Vector2(1.4f, 0.9f)), 40);
         var body = SceneKit.Child(tray.Transform, "ToolBody");
         var box = body.AddComponent<BoxCollider>(b => b.IsTrigger = true);
-        LayoutKit.Drag(body, box);
+        Common.LayoutKit.Drag(body, box);
         var handle = SceneKit.Child(body.Transform, "GrabHandle");
 
         var list = new List<Entity>();

@@ -2,8 +2,6 @@ using Pindle_Fernhatch.Script.Cure;
 
 namespace Pindle_Fernhatch.Script._06.Lion._03.CureScene;
 
-using LayoutKit = Pindle_Fernhatch.Script.Common.LayoutKit;
-
 /// <summary>
 /// The cure room as the editor would have set it up: the background (scaled for the zoom on the
 /// mane) with the lion and its three collider groups (ten thorns, six wounds with their healing,
@@ -75,7 +73,7 @@ public static class LionCureSceneLayout
         {
             var at = lion.GetBoneWorldPosition(bonePrefix + i);
             var e = SceneKit.Child(group.Transform, name + i, at);
-            LayoutKit.TriggerCircle(e, radius);
+            Common.LayoutKit.TriggerCircle(e, radius);
             string data = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             e.AddComponent<LionColliderData>(d =>
             {
@@ -93,7 +91,7 @@ public static class LionCureSceneLayout
         var body = SceneKit.Child(basket.Transform, "CureBasketBody");
         LionKit.Box(body.Transform, "BasketBack", new Vector2(0f, 0.2f), new Vector2(2.2f, 0.5f), new Color(0.5f, 0.35f, 0.2f), BASKET_ORDER - 1, PlaceholderShape.Ellipse);
         LionKit.Box(body.Transform, "BasketFront", new Vector2(0f, -0.4f), new Vector2(2.2f, 1.3f), new Color(0.7f, 0.5f, 0.3f), BASKET_ORDER + 40, PlaceholderShape.RoundedBox);
-        LayoutKit.TriggerBox(basket, new Vector2(2.2f, 1.8f));
+        Common.LayoutKit.TriggerBox(basket, new Vector2(2.2f, 1.8f));
         basket.AddComponent<LionColliderData>(d => d.colliderType = LionColliderData.EColliderType.Basket);
         return (basket, body);
     }
@@ -147,7 +145,7 @@ public static class LionCureSceneLayout
     // The tool's own trigger, on the tool itself so that it shows and hides with it.
     private static Entity Tip(Entity tool, float radius)
     {
-        LayoutKit.TriggerCircle(tool, radius);
+        Common.LayoutKit.TriggerCircle(tool, radius);
         return tool;
     }
 }

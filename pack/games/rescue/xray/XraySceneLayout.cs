@@ -2,8 +2,6 @@ using Velmo.Module.HandsGuide.Scripts;
 
 namespace Pindle_Fernhatch.Script.XrayScene;
 
-using LayoutKit = Pindle_Fernhatch.Script.Common.LayoutKit;
-
 /// <summary>
 /// The x-ray scene as the editor would have set it up: the examination room, the animal on its mat
 /// with its outline behind it, Wemi and Muro at either side, the x-ray button at the upper right,
@@ -130,7 +128,7 @@ public static class XraySceneLayout
         radar.Entity.SetActive(false);
 
         var box = e.AddComponent<BoxCollider>(b => b.Size = DisplaySize);
-        var input = LayoutKit.Touch(e, box, false, false);
+        var input = Common.LayoutKit.Touch(e, box, false, false);
         // The display's animations; the placeholder figure itself is not drawn, the display is.
         var skeleton = e.AddComponent<WorldSkeleton>(s => s.DataPath = FIGURES + "xray_popup");
         skeleton.Renderer.Enabled = false;

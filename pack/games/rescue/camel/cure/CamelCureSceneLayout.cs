@@ -124,8 +124,7 @@ public static class CamelCureSceneLayout
     {
         var bundle = SceneKit.Child(camel, "LegBoneBundle", new Vector3(LegAt - new Vector2(MatchPointXs[0] * BONE_GROUP_SCALE, 0f), 0f));
         bundle.Transform.LocalScale = new Vector3(BONE_GROUP_SCALE, BONE_GROUP_SCALE, 1f);
-        var points = new List<Transform>();
-        for (int i = 0; i < MatchPointXs.Length; i++) points.Add(SceneKit.Child(bundle.Transform, "LegMatchPoint" + i, new Vector3(MatchPointXs[i], 0f, 0f)).Transform);
+        var points = LayoutKit.Points(bundle.Transform, "LegMatchPoint", MatchPointXs);
         var backdrop = ChapterKit.Box(root, "BoneBackdrop", Vector2.Zero, new Vector2(40f, 16f), new Color(0.05f, 0.05f, 0.15f), 28);
         backdrop.Color = backdrop.Color.WithAlpha(0f);
         var arm = XrayBaseLayout.Build<CamelXrayArm>(root, "XrayArm", a =>

@@ -65,8 +65,7 @@ public static class CamelRescueSceneLayout
         var sun = ChapterKit.Figure(root.Transform, "Sunshine", new Vector2(0f, 1f), -50, CamelLook.FIGURES + "sunshine", "shine");
         sun.Entity.SetActive(false);
 
-        var markers = new List<Transform>();
-        for (int i = 0; i < SandXs.Length; i++) markers.Add(SceneKit.Child(root.Transform, "SandPosition" + i, new Vector3(SandXs[i], 0f, 0f)).Transform);
+        var markers = LayoutKit.Points(root.Transform, "SandPosition", SandXs);
         var templates = SceneKit.Child(root.Transform, "Templates");
         templates.SetActive(false);
         var sand = ChapterKit.Figure(templates.Transform, "SandEffect", Vector2.Zero, 9, CamelLook.FIGURES + "sand_drop", "drop", false);

@@ -175,8 +175,7 @@ public static class CrocodileCureSceneLayout
     private static Entity Spawner(Transform parent, Transform crocodile)
     {
         var e = SceneKit.Child(parent, "GermSpawner");
-        var places = new List<Transform>();
-        for (int i = 0; i < GermPlaces.Length; i++) places.Add(SceneKit.Child(crocodile, "GermPlace" + i, new Vector3(GermPlaces[i], 0f)).Transform);
+        var places = LayoutKit.Points(crocodile, "GermPlace", GermPlaces);
         var colors = new List<SkeletonData>();
         for (int i = 0; i < GERM_COLORS; i++) colors.Add(SkeletonData.Load(CrocodileLook.FIGURES + "germ_" + i.ToString(CultureInfo.InvariantCulture)));
         var template = ChapterKit.Figure(e.Transform, "Germ", Vector2.Zero, ToothGermSpawner.ORDER, CrocodileLook.FIGURES + "germ_0", "idle");

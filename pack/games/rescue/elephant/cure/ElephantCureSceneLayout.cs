@@ -5,7 +5,6 @@ namespace Pindle_Fernhatch.Script._07.Elephant._02.CureScene;
 using CureToolLayout = Pindle_Fernhatch.Script.Cure.CureToolLayout;
 using IngamePopUp = Pindle_Fernhatch.Script.Common.IngamePopUp;
 using Scratch = Pindle_Fernhatch.Script.Common.Scratch;
-using LayoutKit = Pindle_Fernhatch.Script.Common.LayoutKit;
 
 /// <summary>
 /// The elephant's cure as the editor would have set it: the washing place, the muddy elephant with
@@ -42,7 +41,7 @@ public static class ElephantCureSceneLayout
         var elephant = skel.Entity;
         var at = new Vector3(ElephantAt, 0f);
         var body = SceneKit.Child(root.Transform, "ElephantBody", at + new Vector3(0f, 1.4f, 0f));
-        LayoutKit.TriggerBox(body, new Vector2(3.4f, 2.6f));
+        Common.LayoutKit.TriggerBox(body, new Vector2(3.4f, 2.6f));
         body.AddComponent<ElephantColliderData>(d => d.colliderType = ElephantColliderData.EColliderType.Anim);
 
         var stains = SceneKit.Child(root.Transform, "StainColliderBundle", at);
@@ -53,7 +52,7 @@ public static class ElephantCureSceneLayout
         bubbles.SetActive(false);
 
         var place = SceneKit.Child(root.Transform, "WaterPlace", new Vector3(BucketPlace, 0f));
-        LayoutKit.TriggerBox(place, new Vector2(1.4f, 1.2f));
+        Common.LayoutKit.TriggerBox(place, new Vector2(1.4f, 1.2f));
         place.AddComponent<ElephantColliderData>(d => d.colliderType = ElephantColliderData.EColliderType.Water);
         var guide = SceneKit.Sprite(root.Transform, "BucketGuideLine", BucketPlace, SceneKit.Placeholder("BucketGuide", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.9f), new Vector2(1.3f, 1.2f)), 5);
         guide.Entity.SetActive(false);
@@ -131,7 +130,7 @@ public static class ElephantCureSceneLayout
     private static void Stain(Transform parent, int i)
     {
         var e = SceneKit.Child(parent, "Stain" + i, new Vector3(Stains[i] / 100f, 0f));
-        LayoutKit.TriggerCircle(e, 0.3f);
+        Common.LayoutKit.TriggerCircle(e, 0.3f);
         e.AddComponent<ElephantColliderData>(d =>
         {
             d.colliderType = ElephantColliderData.EColliderType.Stain;
@@ -143,7 +142,7 @@ public static class ElephantCureSceneLayout
     private static void BubbleSpot(Transform parent, int i)
     {
         var e = SceneKit.Child(parent, "BubbleSpot" + i, new Vector3(BubbleAt(i), 0f));
-        LayoutKit.TriggerCircle(e, 0.2f);
+        Common.LayoutKit.TriggerCircle(e, 0.2f);
         e.AddComponent<ElephantColliderData>(d => d.colliderType = ElephantColliderData.EColliderType.Bubble);
         var bubble = e.AddComponent<WorldSkeleton>(s => s.DataPath = ElephantLook.FIGURES + BubbleLooks[0]);
         bubble.Renderer.Enabled = false;
@@ -151,7 +150,7 @@ public static class ElephantCureSceneLayout
 
     private static Entity Tip(Entity tool)
     {
-        LayoutKit.TriggerCircle(tool, 0.35f);
+        Common.LayoutKit.TriggerCircle(tool, 0.35f);
         return tool;
     }
 
@@ -164,7 +163,7 @@ public static class ElephantCureSceneLayout
         for (int i = 0; i < Lumps.Length; i++)
         {
             var lump = SceneKit.Sprite(card.Transform, i == 0 ? "SnotLeft" : "SnotRight", Lumps[i], SceneKit.Placeholder("Snot", PlaceholderShape.Circle, new Color(0.7f, 0.85f, 0.45f), new Vector2(0.9f, 0.9f)), 52);
-            LayoutKit.TriggerCircle(lump.Entity, 0.45f);
+            Common.LayoutKit.TriggerCircle(lump.Entity, 0.45f);
             lump.Entity.AddComponent<ElephantColliderData>(d =>
             {
                 d.colliderType = ElephantColliderData.EColliderType.Snot;

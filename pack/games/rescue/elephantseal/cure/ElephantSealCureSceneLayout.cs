@@ -4,7 +4,7 @@ namespace Pindle_Fernhatch.Script._16.ElephantSeal._02.Cure;
 
 using CureToolController = Pindle_Fernhatch.Script.Cure.CureToolController;
 using CureToolLayout = Pindle_Fernhatch.Script.Cure.CureToolLayout;
-using CutFall = Pindle_Fernhatch.Script._09.Monkey._02.CureScene.CutFall;
+using CutFallLayout = Pindle_Fernhatch.Script._09.Monkey._02.CureScene.CutFallLayout;
 using DrawBezier = Pindle_Fernhatch.Script.Common.DrawBezier;
 using Scratch = Pindle_Fernhatch.Script.Common.Scratch;
 
@@ -124,16 +124,7 @@ public static class ElephantSealCureSceneLayout
     {
         Tip(tool, true);
         Animated(tool, "scissors");
-        var holder = SceneKit.Child(parent, "CutFallTemplates");
-        holder.SetActive(false);
-        var weed = SceneKit.Child(holder.Transform, "CutSeaWeed");
-        var a = SceneKit.Child(weed.Transform, "FallObj00", new Vector3(-0.25f, 0f, 0f)).AddComponent<SpriteRenderer>(s => s.SortingOrder = 15);
-        var b = SceneKit.Child(weed.Transform, "FallObj01", new Vector3(0.25f, 0f, 0f)).AddComponent<SpriteRenderer>(s => s.SortingOrder = 15);
-        var fall = weed.AddComponent<CutFall>(f =>
-        {
-            f.fallObj00 = a;
-            f.fallObj01 = b;
-        });
+        var fall = CutFallLayout.Template(parent, "CutFallTemplates", "CutSeaWeed");
         tool.AddComponent<ElephantSealScissors>(s => s.cutFallPref = fall);
     }
 

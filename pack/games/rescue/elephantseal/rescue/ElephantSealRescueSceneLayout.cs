@@ -62,8 +62,7 @@ public static class ElephantSealRescueSceneLayout
     private static RescueElephantSeal Seal(Transform parent)
     {
         var points = SceneKit.Child(parent, "SwimPoints");
-        var swim = new List<Transform>();
-        for (int i = 0; i < SwimPoints.Length; i++) swim.Add(SceneKit.Child(points.Transform, "SwimPoint" + i, new Vector3(SwimPoints[i], 0f)).Transform);
+        var swim = LayoutKit.Points(points.Transform, "SwimPoint", SwimPoints);
         var seal = ElephantSealLook.Figure(parent, "ElephantSeal", SealAt, 10, "elephantseal_rescue", RescueElephantSeal.IDLE_01);
         var e = seal.Entity;
         e.AddComponent<AnimationUtil>();

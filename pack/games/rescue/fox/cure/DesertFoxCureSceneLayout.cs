@@ -209,6 +209,18 @@ public static class DesertFoxCureSceneLayout
         return data;
     }
 
+    // The tray's drawn tool shows it; its skeleton only keeps the tool's animations.
+    private static WorldSkeleton ToolSkeleton(Entity tool, string name, SkeletonData data)
+    {
+        var skel = SceneKit.Child(tool.Transform, name, new Vector3(0f, -0.5f, 0f)).AddComponent<WorldSkeleton>(s =>
+        {
+            s.Data = data;
+            s.InitialAnimation = Dryer.IDLE;
+        });
+        skel.Renderer.Enabled = false;
+        return skel;
+    }
+
     private static void DryerTool(Entity tool)
     {
         Tip(tool, 0.5f, true);
@@ -217,13 +229,7 @@ public static class DesertFoxCureSceneLayout
             r.Kind = BodyKind.Kinematic;
             r.Simulated = false;
         });
-        var skel = SceneKit.Child(tool.Transform, "DryerSkeleton", new Vector3(0f, -0.5f, 0f)).AddComponent<WorldSkeleton>(s =>
-        {
-            s.Data = Tool("dryer", new Color(0.6f, 0.8f, 1f), 1.2f, 1f);
-            s.InitialAnimation = Dryer.IDLE;
-        });
-        // The tray's drawn dryer shows the tool; its skeleton only keeps the tool's animations.
-        skel.Renderer.Enabled = false;
+        var skel = ToolSkeleton(tool, "DryerSkeleton", Tool("dryer", new Color(0.6f, 0.8f, 1f), 1.2f, 1f));
         tool.AddComponent<Dryer>(d =>
         {
             d._dryerSkelAnim = skel;
@@ -234,12 +240,7 @@ public static class DesertFoxCureSceneLayout
     private static void Cleaner(Entity tool)
     {
         var tip = (CircleCollider)Tip(tool, 0.3f, false);
-        var skel = SceneKit.Child(tool.Transform, "CleanerSkeleton", new Vector3(0f, -0.5f, 0f)).AddComponent<WorldSkeleton>(s =>
-        {
-            s.Data = Tool("ear cleaner", new Color(1f, 0.95f, 0.8f), 0.4f, 1.2f);
-            s.InitialAnimation = Dryer.IDLE;
-        });
-        skel.Renderer.Enabled = false;
+        var skel = ToolSkeleton(tool, "CleanerSkeleton", Tool("ear cleaner", new Color(1f, 0.95f, 0.8f), 0.4f, 1.2f));
         tool.AddComponent<EarCleaner>(c =>
         {
             c._cleanerCollider = tip;

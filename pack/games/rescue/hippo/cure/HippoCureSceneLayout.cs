@@ -3,7 +3,6 @@ namespace Pindle_Fernhatch.Script._11.Hippo._02.Cure;
 using CureHealWound = Pindle_Fernhatch.Script.Cure.HealWound;
 using CureToolLayout = Pindle_Fernhatch.Script.Cure.CureToolLayout;
 using Scratch = Pindle_Fernhatch.Script.Common.Scratch;
-using LayoutKit = Pindle_Fernhatch.Script.Common.LayoutKit;
 
 /// <summary>
 /// The hippo's cure as the editor would have set it: the treatment room, the hippo with its ten wet
@@ -72,7 +71,7 @@ public static class HippoCureSceneLayout
         var bandages = new List<Entity>();
         for (int i = 0; i < BandageXs.Length; i++) bandages.Add(BandageObject(hippo.Transform, i));
 
-        LayoutKit.Controller<HippoCureScene>(root, "HippoCureCanvas", HippoLook.SoundTable, camera,
+        Common.LayoutKit.Controller<HippoCureScene>(root, "HippoCureCanvas", HippoLook.SoundTable, camera,
             [new Color(1f, 1f, 1f), new Color(0.6f, 0.45f, 0.3f), new Color(1f, 0.95f, 0.6f), new Color(1f, 0.85f, 0.4f), new Color(0.95f, 0.95f, 0.9f)], c =>
         {
             c.hippo = hippo;
@@ -98,7 +97,7 @@ public static class HippoCureSceneLayout
     // Each tool touches with a small trigger of its own at its tip.
     private static Entity Tip(Entity tool)
     {
-        LayoutKit.TriggerCircle(tool, 0.35f);
+        Common.LayoutKit.TriggerCircle(tool, 0.35f);
         return tool;
     }
 

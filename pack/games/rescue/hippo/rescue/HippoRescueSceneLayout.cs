@@ -1,7 +1,5 @@
 namespace Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
 
-using LayoutKit = Pindle_Fernhatch.Script.Common.LayoutKit;
-
 /// <summary>
 /// The hippo's rescue as the editor would have set it: the rescue car high over five pools, its
 /// hidden water jet reaching down past the hippo, the hippo with its steam and waypoints in front
@@ -30,10 +28,9 @@ public static class HippoRescueSceneLayout
         for (int i = 0; i < PoolXs.Length; i++) Pool(pools.Transform, i, new Vector2(PoolXs[i], POOL_Y));
 
         var points = SceneKit.Child(root.Transform, "Waypoints");
-        var waypoints = new List<Transform>();
-        for (int i = 0; i < Waypoints.Length; i++) waypoints.Add(SceneKit.Child(points.Transform, "Waypoint" + i, new Vector3(Waypoints[i], 0f)).Transform);
+        var waypoints = Common.LayoutKit.Points(points.Transform, "Waypoint", Waypoints);
         var hippo = HippoLook.Figure(root.Transform, "Hippo", Waypoints[0], 20, "hippo_rescue", null);
-        LayoutKit.Box(hippo.Entity, new Vector2(2.4f, 1.6f), new Vector2(0f, 0.8f));
+        Common.LayoutKit.Box(hippo.Entity, new Vector2(2.4f, 1.6f), new Vector2(0f, 0.8f));
         hippo.Entity.AddComponent<HippoRescueColliderData>(d => d.eColliderType = HippoRescueColliderData.EColliderType.Hippo);
         hippo.Entity.AddComponent<RescueHippo>(h => h.randomPositonList = waypoints);
         var steam = SceneKit.Sprite(hippo.Transform, "Steam", new Vector2(0f, 2.3f),
@@ -41,7 +38,7 @@ public static class HippoRescueSceneLayout
 
         var car = Car(root.Transform);
         var thermometer = Thermometer(root.Transform);
-        LayoutKit.Controller<HippoRescueScene>(root, "HippoRescueCanvas", HippoLook.SoundTable, camera, [new Color(0.45f, 0.75f, 1f)], c =>
+        Common.LayoutKit.Controller<HippoRescueScene>(root, "HippoRescueCanvas", HippoLook.SoundTable, camera, [new Color(0.45f, 0.75f, 1f)], c =>
         {
             c.rescuePindle = car;
             c.hippo = hippo.Entity;
@@ -78,7 +75,7 @@ public static class HippoRescueSceneLayout
         var car = HippoLook.Figure(parent, "RescueCar", CarAt, 30, "rescue_car", null);
         var spray = SceneKit.Child(car.Transform, "WaterSpray", new Vector3(0f, -SPRAY_LENGTH / 2f - 0.3f, 0f));
         SceneKit.Sprite(spray.Transform, "Jet", Vector2.Zero, SceneKit.Placeholder("WaterJet", PlaceholderShape.RoundedBox, new Color(0.5f, 0.8f, 1f, 0.6f), new Vector2(0.5f, SPRAY_LENGTH)), 25);
-        LayoutKit.TriggerBox(spray, new Vector2(0.5f, SPRAY_LENGTH));
+        Common.LayoutKit.TriggerBox(spray, new Vector2(0.5f, SPRAY_LENGTH));
         spray.AddComponent<WaterSpray>();
         Common.ChapterKit.TapBox(car.Entity, new Vector2(1.8f, 1.4f), offset: new Vector2(0f, 0.7f));
         car.Entity.AddComponent<RescueCarPindle>(c => c.waterSpray = spray);

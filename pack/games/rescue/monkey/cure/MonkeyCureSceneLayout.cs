@@ -123,8 +123,7 @@ public static class MonkeyCureSceneLayout
 
         var group = SceneKit.Child(parent, "TailBoneBundle", new Vector3(MonkeyAt + TailAt - new Vector2(TailPointXs[0] * BONE_GROUP_SCALE, 0f), 0f));
         group.Transform.LocalScale = new Vector3(BONE_GROUP_SCALE, BONE_GROUP_SCALE, 1f);
-        var points = new List<Transform>();
-        for (int i = 0; i < TailPointXs.Length; i++) points.Add(SceneKit.Child(group.Transform, "TailMatchPoint" + i, new Vector3(TailPointXs[i], 0f, 0f)).Transform);
+        var points = LayoutKit.Points(group.Transform, "TailMatchPoint", TailPointXs);
         var backdrop = ChapterKit.Box(parent, "TailBoneEventBackGround", Vector2.Zero, new Vector2(40f, 16f), new Color(0.05f, 0.05f, 0.15f), 48);
         backdrop.Color = backdrop.Color.WithAlpha(0f);
         var xray = arm.Entity.AddComponent<XrayArm>(a =>
@@ -182,16 +181,7 @@ public static class MonkeyCureSceneLayout
     {
         Tip(tool);
         ChapterKit.Figure(tool.Transform, "ScissorsBlade", Vector2.Zero, 43, MonkeyLook.FIGURES + "scissors", null);
-        var holder = SceneKit.Child(parent, "FallVineTemplates");
-        holder.SetActive(false);
-        var vine = SceneKit.Child(holder.Transform, "FallVine");
-        var a = SceneKit.Child(vine.Transform, "FallObj00", new Vector3(-0.25f, 0f, 0f)).AddComponent<SpriteRenderer>(s => s.SortingOrder = 15);
-        var b = SceneKit.Child(vine.Transform, "FallObj01", new Vector3(0.25f, 0f, 0f)).AddComponent<SpriteRenderer>(s => s.SortingOrder = 15);
-        var fall = vine.AddComponent<CutFall>(f =>
-        {
-            f.fallObj00 = a;
-            f.fallObj01 = b;
-        });
+        var fall = CutFallLayout.Template(parent, "FallVineTemplates", "FallVine");
         tool.AddComponent<CutVineScissors>(s => s.fallVineTemplate = fall);
     }
 

@@ -46,8 +46,7 @@ public static class PenguinRescueSceneLayout
 
         var boat = PenguinLook.Figure(root.Transform, "Boat", BoatAt, 8, "rescue_boat", "idle");
         LayoutKit.TriggerBox(boat.Entity, BoatSize, new Vector2(0f, BoatSize.Y / 2f));
-        var seats = new List<Transform>();
-        for (int i = 0; i < SeatAt.Length; i++) seats.Add(SceneKit.Child(boat.Transform, "Seat" + i, new Vector3(SeatAt[i], 0f)).Transform);
+        var seats = LayoutKit.Points(boat.Transform, "Seat", SeatAt);
         var muro = PenguinLook.Figure(root.Transform, "Muro", MuroAt, 9, "muro_rescue", "idle_01");
 
         var penguins = new List<Entity>();

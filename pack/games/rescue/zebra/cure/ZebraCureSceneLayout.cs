@@ -199,8 +199,7 @@ public static class ZebraCureSceneLayout
     private static void Bundles(Transform bg, ZebraCureScene scene)
     {
         var spawner = SceneKit.Child(bg, "GermBundleSpawner");
-        var places = new List<Transform>();
-        for (int i = 0; i < BundlePlaces.Length; i++) places.Add(SceneKit.Child(spawner.Transform, "BundlePlace" + i, new Vector3(BundlePlaces[i], 0f)).Transform);
+        var places = LayoutKit.Points(spawner.Transform, "BundlePlace", BundlePlaces);
 
         var holder = SceneKit.Child(bg, "Templates");
         holder.SetActive(false);
