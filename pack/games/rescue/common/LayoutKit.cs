@@ -46,6 +46,36 @@ public static class LayoutKit
         return list;
     }
 
+    /// <summary>A line of one width and one colour from end to end, drawn at that order.</summary>
+    public static LineRenderer Line(Entity e, float width, Color color, int order) =>
+        e.AddComponent<LineRenderer>(l =>
+        {
+            l.StartWidth = width;
+            l.EndWidth = width;
+            l.StartColor = color;
+            l.EndColor = color;
+            l.SortingOrder = order;
+        });
+
+    /// <summary>
+    /// A particle template made a stream that runs until stopped: round dots of the size and picture,
+    /// spread over 60 degrees from a circle of the radius.
+    /// </summary>
+    public static ParticleSystem Stream(Entity particle, string picture, float rate, float life, float speed, float radius, float size)
+    {
+        var system = particle.GetComponent<ParticleSystem>()!;
+        system.Sprite = SceneKit.Placeholder(picture, PlaceholderShape.Circle, Color.White, new Vector2(size, size));
+        system.Main.StartSize = size;
+        system.Main.Looping = true;
+        system.Main.StartLifetime = life;
+        system.Main.StartSpeed = speed;
+        system.Emission.Bursts.Clear();
+        system.Emission.Rate = rate;
+        system.SpreadAngle = 60f;
+        system.ShapeRadius = radius;
+        return system;
+    }
+
     /// <summary>A circle that only reports what it meets.</summary>
     public static CircleCollider TriggerCircle(Entity e, float radius, Vector2 offset = default) => Circle(e, radius, offset, true);
 

@@ -54,14 +54,7 @@ public static class LionRopeSceneLayout
         var input = LayoutKit.Tap(lion.Entity, circle);
 
         var rope = SceneKit.Child(root.Transform, "Rope");
-        rope.AddComponent<LineRenderer>(l =>
-        {
-            l.StartWidth = 0.08f;
-            l.EndWidth = 0.08f;
-            l.StartColor = new Color(0.55f, 0.4f, 0.25f);
-            l.EndColor = l.StartColor;
-            l.SortingOrder = 14;
-        });
+        LayoutKit.Line(rope, 0.08f, new Color(0.55f, 0.4f, 0.25f), 14);
         var ropeTop = SceneKit.Child(lion.Transform, "RopeEnd", new Vector3(0f, 1.5f, 0f));
         rope.AddComponent<DrawLine>(d =>
         {

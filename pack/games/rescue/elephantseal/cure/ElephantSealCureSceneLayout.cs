@@ -232,14 +232,7 @@ public static class ElephantSealCureSceneLayout
             p.points.Add(new Vector3(0f, 1.1f, 0f));
             p.points.Add(new Vector3(BeamTip, 0f));
         });
-        beam.AddComponent<LineRenderer>(l =>
-        {
-            l.StartColor = new Color(1f, 0.3f, 0.3f, 0.9f);
-            l.EndColor = l.StartColor;
-            l.StartWidth = 0.1f;
-            l.EndWidth = 0.1f;
-            l.SortingOrder = 45;
-        });
+        LayoutKit.Line(beam, 0.1f, new Color(1f, 0.3f, 0.3f, 0.9f), 45);
         return beam.AddComponent<DrawBezier>();
     }
 }

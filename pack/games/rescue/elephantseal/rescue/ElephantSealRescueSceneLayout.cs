@@ -135,14 +135,7 @@ public static class ElephantSealRescueSceneLayout
         {
             for (int i = 0; i < 4; i++) p.points.Add(Vector3.Zero);
         });
-        rope.AddComponent<LineRenderer>(l =>
-        {
-            l.StartColor = new Color(0.45f, 0.35f, 0.25f);
-            l.EndColor = l.StartColor;
-            l.StartWidth = 0.08f;
-            l.EndWidth = 0.08f;
-            l.SortingOrder = 31;
-        });
+        LayoutKit.Line(rope, 0.08f, new Color(0.45f, 0.35f, 0.25f), 31);
         rope.AddComponent<DrawBezier>();
 
         return e.AddComponent<ElephantSealRescueCar>(c =>

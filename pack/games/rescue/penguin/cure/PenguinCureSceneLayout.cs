@@ -220,19 +220,8 @@ public static class PenguinCureSceneLayout
     }
 
     // A burst template made into a steady stream of suds that runs until stopped.
-    private static void Stream(Entity particle, float rate, float radius, float speed, float life, float size)
-    {
-        var system = particle.GetComponent<ParticleSystem>()!;
-        system.Sprite = SceneKit.Placeholder("Suds", PlaceholderShape.Circle, Color.White, new Vector2(size, size));
-        system.Main.StartSize = size;
-        system.Main.Looping = true;
-        system.Main.StartLifetime = life;
-        system.Main.StartSpeed = speed;
-        system.Emission.Bursts.Clear();
-        system.Emission.Rate = rate;
-        system.SpreadAngle = 60f;
-        system.ShapeRadius = radius;
-    }
+    private static void Stream(Entity particle, float rate, float radius, float speed, float life, float size) =>
+        LayoutKit.Stream(particle, "Suds", rate, life, speed, radius, size);
 
     private static RigidBody Body(Entity tool) => tool.AddComponent<RigidBody>(r =>
     {
@@ -308,14 +297,7 @@ public static class PenguinCureSceneLayout
         });
         // The hose hangs from the ceiling above the shower and moves with it.
         var hose = SceneKit.Child(e.Transform, "ShowerHose", new Vector3(0f, 0.4f, 0f));
-        hose.AddComponent<LineRenderer>(l =>
-        {
-            l.StartWidth = 0.16f;
-            l.EndWidth = 0.16f;
-            l.StartColor = new Color(0.6f, 0.65f, 0.75f);
-            l.EndColor = l.StartColor;
-            l.SortingOrder = 44;
-        });
+        LayoutKit.Line(hose, 0.16f, new Color(0.6f, 0.65f, 0.75f), 44);
         hose.AddComponent<BezierPath>(p => p.points = new List<Vector3> { Vector3.Zero, new(0.4f, 2f, 0f), new(-0.4f, 4f, 0f), new(0f, 8f, 0f) });
         var bezier = hose.AddComponent<DrawBezier>();
         return e.AddComponent<PenguinShower>(s =>

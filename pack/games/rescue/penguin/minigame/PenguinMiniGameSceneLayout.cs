@@ -218,17 +218,8 @@ public static class PenguinMiniGameSceneLayout
     // A burst template made into a steady stream of small flakes.
     private static void Loop(Entity particle, float rate, float life, float speed, float gravity, float radius, float flake)
     {
-        var system = particle.GetComponent<ParticleSystem>()!;
-        system.Sprite = SceneKit.Placeholder("Flake", PlaceholderShape.Circle, Color.White, new Vector2(flake, flake));
-        system.Main.StartSize = flake;
-        system.Main.Looping = true;
-        system.Main.StartLifetime = life;
-        system.Main.StartSpeed = speed;
+        var system = LayoutKit.Stream(particle, "Flake", rate, life, speed, radius, flake);
         system.Main.SimulationSpace = ParticleSimulationSpace.World;
-        system.Emission.Bursts.Clear();
-        system.Emission.Rate = rate;
         system.Main.GravityModifier = gravity;
-        system.SpreadAngle = 60f;
-        system.ShapeRadius = radius;
     }
 }

@@ -64,7 +64,7 @@ public static class PenguinRescueSceneLayout
 
         var tube = Tube(root.Transform, waves);
         var line = SceneKit.Child(root.Transform, "TubeLine");
-        Line(line, 0.06f, new Color(0.95f, 0.95f, 0.9f), 6);
+        LayoutKit.Line(line, 0.06f, new Color(0.95f, 0.95f, 0.9f), 6);
         line.AddComponent<DrawLine>(d =>
         {
             d.startPositionObject = muro.Entity;
@@ -140,7 +140,7 @@ public static class PenguinRescueSceneLayout
 
         var lineAt = MuroAt + new Vector2(0.3f, 0.6f);
         var line = SceneKit.Child(parent, "HoseLine", new Vector3(lineAt, 0f));
-        Line(line, 0.16f, new Color(0.95f, 0.75f, 0.25f), 11);
+        LayoutKit.Line(line, 0.16f, new Color(0.95f, 0.75f, 0.25f), 11);
         var end = new Vector3(HoseRest - lineAt, 0f);
         line.AddComponent<BezierPath>(p => p.points = new List<Vector3> { Vector3.Zero, new(1.5f, -1.5f, 0f), end + new Vector3(0f, -1.2f, 0f), end });
         var bezier = line.AddComponent<DrawBezier>();
@@ -154,15 +154,6 @@ public static class PenguinRescueSceneLayout
         });
         return e;
     }
-
-    private static void Line(Entity e, float width, Color color, int order) => e.AddComponent<LineRenderer>(l =>
-    {
-        l.StartWidth = width;
-        l.EndWidth = width;
-        l.StartColor = color;
-        l.EndColor = color;
-        l.SortingOrder = order;
-    });
 
     private static Entity Tutorial(Transform parent)
     {
