@@ -245,17 +245,18 @@ public static class PlayGroundSceneLayout
         SceneKit.Image(b, "PopupScoreIcon", new Vector2(0f, -20f), new Vector2(56f, 56f),
             SceneKit.Placeholder("playground_score_icon", PlaceholderShape.Star, Color.White), new Color(1f, 0.85f, 0.2f));
         var score = SceneKit.Label(b, "PopupScoreText", "0", new Vector2(100f, -20f), new Vector2(140f, 70f), 52, Ink, bold: true);
-        var leave = PopupButton(b, "PopupResetButton", "Shop", new Vector2(-120f, -140f), new Color(0.55f, 0.8f, 1f));
-        var again = PopupButton(b, "PopupEndButton", "Again", new Vector2(120f, -140f), new Color(0.55f, 0.9f, 0.45f));
+        var leave = PopupButton(b, "PopupResetButton", "Icon back", new Vector2(-120f, -140f), new Color(0.55f, 0.8f, 1f));
+        var again = PopupButton(b, "PopupEndButton", "Icon again", new Vector2(120f, -140f), new Color(0.55f, 0.9f, 0.45f));
         panel.Entity.SetActive(false);
         popup.Entity.SetActive(false);
         return new PlayGroundEndPopup(panel.Entity, popup.Entity, b, stars, score, leave, again);
     }
 
-    private static Button PopupButton(Transform parent, string name, string label, Vector2 at, Color color)
+    // Back to the shop and another run, told apart by their icons.
+    private static Button PopupButton(Transform parent, string name, string icon, Vector2 at, Color color)
     {
         var button = SceneKit.Button(parent, name, at, new Vector2(200f, 96f), SceneKit.Placeholder(name, PlaceholderShape.RoundedBox, Color.White), color);
-        SceneKit.FittedLabel(button.Transform, "Label", label, Vector2.Zero, new Vector2(180f, 70f), 40, 18, Ink, bold: true);
+        SceneKit.Icon(button.Transform, icon, Vector2.Zero, new Vector2(72f, 72f));
         return button;
     }
 

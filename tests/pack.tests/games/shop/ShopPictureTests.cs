@@ -40,6 +40,23 @@ public class ShopPictureTests(ITestOutputHelper output)
         GamePictureCheck.NoWords(s.Runtime, "the cake's packing");
     }
 
+    [Fact]
+    [Trait("Category", "Playthrough")]
+    public void The_playground_run_shows_no_words_from_its_greeting_through_its_items_to_the_cheer_at_its_end()
+    {
+        var (s, p) = Playground.PlaygroundWorld.FromStoreMap(5, tutorialsDone: true);
+        using var _ = s;
+        int frames = 0;
+        s.World.StepUntil(() =>
+        {
+            // The score counts the sweets in digits, as the end popup does.
+            if (++frames % 30 == 0) GamePictureCheck.NoWords(s.Runtime, $"the playground run after {frames} frames", "/ScoreText");
+            return p.endPopup!.Popup.ActiveSelf;
+        }, 150f, "the end popup");
+        s.World.StepSeconds(2.5f);
+        GamePictureCheck.NoWords(s.Runtime, "the playground's end popup", "/ScoreText", "/PopupScoreText");
+    }
+
     [Theory]
     [InlineData(EStoreGropType.Toys)]
     [InlineData(EStoreGropType.Produce)]
