@@ -43,15 +43,14 @@ public static class LionCureSceneLayout
         groups[2].SetActive(false);
 
         var tray = CureToolLayout.Build(root.Transform, TRAY_X, "Tongs", "Swab", "Brush", "Scissors");
-        var particles = LionKit.Particles(root.Transform, out var ending,
-            new Color(1f, 0.9f, 0.5f), new Color(0.95f, 0.97f, 1f), new Color(1f, 1f, 1f), new Color(1f, 0.8f, 0.9f), new Color(1f, 0.95f, 0.6f));
 
         var (basket, basketBody) = Basket(root.Transform);
         var holder = SceneKit.Child(root.Transform, "Templates");
         holder.SetActive(false);
         var empty = SceneKit.Child(holder.Transform, "TrashBundle");
 
-        var controller = Common.ChapterKit.Controller<LionCureScene>(root, "LionCureCanvas", LionKit.SoundTable, camera, c =>
+        var controller = Common.LayoutKit.Controller<LionCureScene>(root, "LionCureCanvas", LionKit.SoundTable, camera,
+            [new Color(1f, 0.9f, 0.5f), new Color(0.95f, 0.97f, 1f), new Color(1f, 1f, 1f), new Color(1f, 0.8f, 0.9f), new Color(1f, 0.95f, 0.6f)], c =>
         {
             c.cureLion = lion.Entity;
             c.cureTool = tray;
@@ -60,8 +59,6 @@ public static class LionCureSceneLayout
             c.backGround = bg;
             c.colsList = groups;
             c.emptyObject = empty;
-            c.particleList = particles;
-            c.endingParticle = ending;
         });
         Tools(tray, controller);
     }

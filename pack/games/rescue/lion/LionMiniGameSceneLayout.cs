@@ -58,7 +58,6 @@ public static class LionMiniGameSceneLayout
         var stone = Thing(templates.Transform, "Stone", new Vector2(0.8f, 0.6f), new Color(0.55f, 0.55f, 0.58f), PlaceholderShape.Ellipse, LionMiniGameObjectType.EObjectType.Stone, 20);
 
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, new[] { 10f, 20f });
-        var particles = LionKit.Particles(root.Transform, out var ending, new Color(1f, 0.9f, 0.5f), new Color(1f, 0.95f, 0.6f), new Color(1f, 0.7f, 0.4f));
 
         var dragTuto = SceneKit.Child(root.Transform, "TutorialDrag", new Vector3(LionMiniGameScene.LION_X, -1.2f, 0f));
         var dragInput = ChapterKit.TapBox(dragTuto, new Vector2(2.6f, 3.2f));
@@ -72,7 +71,8 @@ public static class LionMiniGameSceneLayout
         ChapterKit.Box(touchTuto.Transform, "TouchHand", new Vector2(0.5f, -0.5f), new Vector2(0.7f, 0.9f), new Color(1f, 0.85f, 0.7f), 70, PlaceholderShape.RoundedBox, picture: "rescue_hand");
         touchTuto.SetActive(false);
 
-        var controller = ChapterKit.Controller<LionMiniGameScene>(root, "LionMiniGameCanvas", LionKit.SoundTable, camera, c =>
+        var controller = LayoutKit.Controller<LionMiniGameScene>(root, "LionMiniGameCanvas", LionKit.SoundTable, camera,
+            [new Color(1f, 0.9f, 0.5f), new Color(1f, 0.95f, 0.6f), new Color(1f, 0.7f, 0.4f)], c =>
         {
             c.backGroundGrass = grass;
             c.backGroundReed = reed;
@@ -92,8 +92,6 @@ public static class LionMiniGameSceneLayout
             c.stonePrefab = stone;
             c.thornPrefab = thorn;
             c.waterPrefab = water;
-            c.particleList = particles;
-            c.endingParticle = ending;
         });
         dragInput.onRelease.Add(_ => controller.DragTutoRelease());
         touchInput.onPress.Add(_ => controller.StartMiniGame());

@@ -58,13 +58,10 @@ public static class MeerkatCureSceneLayout
         var band = tools[2];
         var bandTip = LayoutKit.TriggerBox(band, new Vector2(1f, 1f));
 
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(0.5f, 0.8f, 1f), new Color(1f, 0.97f, 0.88f), new Color(1f, 0.6f, 0.75f), new Color(1f, 0.9f, 0.7f), new Color(1f, 1f, 0.6f));
         var eyesDone = SceneKit.Child(root.Transform, "EyelidParticlePosition", new Vector3(0f, EYE_Y, 0f));
-        var controller = ChapterKit.Controller<MeerkatCureScene>(root, "MeerkatCureCanvas", MeerkatLook.SoundTable, camera, c =>
+        var controller = LayoutKit.Controller<MeerkatCureScene>(root, "MeerkatCureCanvas", MeerkatLook.SoundTable, camera,
+            [new Color(0.5f, 0.8f, 1f), new Color(1f, 0.97f, 0.88f), new Color(1f, 0.6f, 0.75f), new Color(1f, 0.9f, 0.7f), new Color(1f, 1f, 0.6f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.meerkat = meerkat.Entity;
             c.cureTool = tray;
             c.popUpBoundary = boundary;

@@ -77,15 +77,12 @@ public static class ZebraCureSceneLayout
         scarColliders.SetActive(false);
 
         var tray = CureToolLayout.Build(root.Transform, TRAY_X, "Razor", "Magnifier", "Swab", "Spray");
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(0.95f, 0.95f, 0.95f), new Color(0.6f, 0.9f, 0.5f), new Color(0.7f, 0.5f, 0.9f), new Color(1f, 0.95f, 0.6f), new Color(0.3f, 0.3f, 0.3f));
         var dim = ChapterKit.Box(root.Transform, "BlackBackGround", Vector2.Zero, new Vector2(30f, 20f), Color.Black, 79);
         dim.Color = dim.Color.WithAlpha(0f);
         var bottle = Bottle(root.Transform);
-        var controller = ChapterKit.Controller<ZebraCureScene>(root, "ZebraCureCanvas", ZebraLook.SoundTable, camera, c =>
+        var controller = LayoutKit.Controller<ZebraCureScene>(root, "ZebraCureCanvas", ZebraLook.SoundTable, camera,
+            [new Color(0.95f, 0.95f, 0.95f), new Color(0.6f, 0.9f, 0.5f), new Color(0.7f, 0.5f, 0.9f), new Color(1f, 0.95f, 0.6f), new Color(0.3f, 0.3f, 0.3f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.backGround = bg;
             c.zebra = zebra.Entity;
             c.zebraScarSkel = scarSkel;
