@@ -19,12 +19,7 @@ public static class CureToolLayout
             SceneKit.Placeholder("Hand", PlaceholderShape.RoundedBox, new Color(0.98f, 0.82f, 0.68f), new Vector2(1.4f, 0.9f)), 40);
         var body = SceneKit.Child(tray.Transform, "ToolBody");
         var box = body.AddComponent<BoxCollider>(b => b.IsTrigger = true);
-        body.AddComponent<UserInput>(u =>
-        {
-            u.useDrag = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        });
+        Common.LayoutKit.Drag(body, box);
         var handle = SceneKit.Child(body.Transform, "GrabHandle");
 
         var list = new List<Entity>();

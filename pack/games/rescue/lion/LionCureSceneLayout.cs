@@ -43,15 +43,14 @@ public static class LionCureSceneLayout
         groups[2].SetActive(false);
 
         var tray = CureToolLayout.Build(root.Transform, TRAY_X, "Tongs", "Swab", "Brush", "Scissors");
-        var particles = LionKit.Particles(root.Transform, out var ending,
-            new Color(1f, 0.9f, 0.5f), new Color(0.95f, 0.97f, 1f), new Color(1f, 1f, 1f), new Color(1f, 0.8f, 0.9f), new Color(1f, 0.95f, 0.6f));
 
         var (basket, basketBody) = Basket(root.Transform);
         var holder = SceneKit.Child(root.Transform, "Templates");
         holder.SetActive(false);
         var empty = SceneKit.Child(holder.Transform, "TrashBundle");
 
-        var controller = Common.ChapterKit.Controller<LionCureScene>(root, "LionCureCanvas", LionKit.SoundTable, camera, c =>
+        var controller = Common.LayoutKit.Controller<LionCureScene>(root, "LionCureCanvas", LionKit.SoundTable, camera,
+            [new Color(1f, 0.9f, 0.5f), new Color(0.95f, 0.97f, 1f), new Color(1f, 1f, 1f), new Color(1f, 0.8f, 0.9f), new Color(1f, 0.95f, 0.6f)], c =>
         {
             c.cureLion = lion.Entity;
             c.cureTool = tray;
@@ -60,8 +59,6 @@ public static class LionCureSceneLayout
             c.backGround = bg;
             c.colsList = groups;
             c.emptyObject = empty;
-            c.particleList = particles;
-            c.endingParticle = ending;
         });
         Tools(tray, controller);
     }
@@ -73,11 +70,7 @@ public static class LionCureSceneLayout
         {
             var at = lion.GetBoneWorldPosition(bonePrefix + i);
             var e = SceneKit.Child(group.Transform, name + i, at);
-            e.AddComponent<CircleCollider>(c =>
-            {
-                c.IsTrigger = true;
-                c.Radius = radius;
-            });
+            Common.LayoutKit.TriggerCircle(e, radius);
             string data = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             e.AddComponent<LionColliderData>(d =>
             {
@@ -95,11 +88,7 @@ public static class LionCureSceneLayout
         var body = SceneKit.Child(basket.Transform, "CureBasketBody");
         LionKit.Box(body.Transform, "BasketBack", new Vector2(0f, 0.2f), new Vector2(2.2f, 0.5f), new Color(0.5f, 0.35f, 0.2f), BASKET_ORDER - 1, PlaceholderShape.Ellipse);
         LionKit.Box(body.Transform, "BasketFront", new Vector2(0f, -0.4f), new Vector2(2.2f, 1.3f), new Color(0.7f, 0.5f, 0.3f), BASKET_ORDER + 40, PlaceholderShape.RoundedBox);
-        basket.AddComponent<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = new Vector2(2.2f, 1.8f);
-        });
+        Common.LayoutKit.TriggerBox(basket, new Vector2(2.2f, 1.8f));
         basket.AddComponent<LionColliderData>(d => d.colliderType = LionColliderData.EColliderType.Basket);
         return (basket, body);
     }
@@ -153,11 +142,7 @@ public static class LionCureSceneLayout
     // The tool's own trigger, on the tool itself so that it shows and hides with it.
     private static Entity Tip(Entity tool, float radius)
     {
-        tool.AddComponent<CircleCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Radius = radius;
-        });
+        Common.LayoutKit.TriggerCircle(tool, radius);
         return tool;
     }
 }

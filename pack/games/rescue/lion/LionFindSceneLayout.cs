@@ -43,12 +43,7 @@ public static class LionFindSceneLayout
         var places = new List<Entity>();
         for (int i = 0; i < LionPlaces.Length; i++) places.Add(SceneKit.Child(scroll.Transform, "LionSpawnPosition" + i, new Vector3(LionPlaces[i], 0f)));
         var lion = LionKit.Figure(scroll.Transform, "RescueLion", Vector2.Zero, 10, LionKit.LION, LionFindScene.IDLE_01, false);
-        lion.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = new Vector2(1.2f, 1f);
-            b.Offset = new Vector2(0f, 0.8f);
-        });
+        Common.LayoutKit.TriggerBox(lion.Entity, new Vector2(1.2f, 1f), new Vector2(0f, 0.8f));
         scroll.AddComponent<SpawnLion>(s =>
         {
             s.lionSpawnPosition = places;
@@ -75,11 +70,7 @@ public static class LionFindSceneLayout
         LionKit.Box(telescope.Transform, "CrossH", new Vector2(0.14f, -0.5f), new Vector2(1.6f, 0.06f), frame, 31);
         LionKit.Box(telescope.Transform, "CrossV", new Vector2(0.14f, -0.5f), new Vector2(0.06f, 1.6f), frame, 31);
         var focus = SceneKit.Child(telescope.Transform, "ShutterFocus", new Vector3(0.14f, -0.5f, 0f));
-        focus.AddComponent<CircleCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Radius = FOCUS_RADIUS;
-        });
+        Common.LayoutKit.TriggerCircle(focus, FOCUS_RADIUS);
         var shutterFocus = focus.AddComponent<ShutterFocus>();
 
         var flash = LionKit.Box(root.Transform, "ShutterFlash", Vector2.Zero, new Vector2(30f, 16f), Color.White, 60);

@@ -40,12 +40,7 @@ public static class LionMiniGameSceneLayout
         sunset.SetActive(false);
 
         var lion = LionKit.Figure(root.Transform, "Lion", LionStart, 35, LION, "05_mini/run");
-        lion.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = new Vector2(1.4f, 0.8f);
-            b.Offset = new Vector2(0.2f, 0.5f);
-        });
+        LayoutKit.TriggerBox(lion.Entity, new Vector2(1.4f, 0.8f), new Vector2(0.2f, 0.5f));
         lion.Entity.AddComponent<LionMiniGameObjectType>(t => t.eObjectType = LionMiniGameObjectType.EObjectType.Lion);
         lion.Entity.AddComponent<Lion>(l => l.currentPosIndex = 0);
 
@@ -63,7 +58,6 @@ public static class LionMiniGameSceneLayout
         var stone = Thing(templates.Transform, "Stone", new Vector2(0.8f, 0.6f), new Color(0.55f, 0.55f, 0.58f), PlaceholderShape.Ellipse, LionMiniGameObjectType.EObjectType.Stone, 20);
 
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, new[] { 10f, 20f });
-        var particles = LionKit.Particles(root.Transform, out var ending, new Color(1f, 0.9f, 0.5f), new Color(1f, 0.95f, 0.6f), new Color(1f, 0.7f, 0.4f));
 
         var dragTuto = SceneKit.Child(root.Transform, "TutorialDrag", new Vector3(LionMiniGameScene.LION_X, -1.2f, 0f));
         var dragInput = ChapterKit.TapBox(dragTuto, new Vector2(2.6f, 3.2f));
@@ -77,7 +71,8 @@ public static class LionMiniGameSceneLayout
         ChapterKit.Box(touchTuto.Transform, "TouchHand", new Vector2(0.5f, -0.5f), new Vector2(0.7f, 0.9f), new Color(1f, 0.85f, 0.7f), 70, PlaceholderShape.RoundedBox, picture: "rescue_hand");
         touchTuto.SetActive(false);
 
-        var controller = ChapterKit.Controller<LionMiniGameScene>(root, "LionMiniGameCanvas", LionKit.SoundTable, camera, c =>
+        var controller = LayoutKit.Controller<LionMiniGameScene>(root, "LionMiniGameCanvas", LionKit.SoundTable, camera,
+            [new Color(1f, 0.9f, 0.5f), new Color(1f, 0.95f, 0.6f), new Color(1f, 0.7f, 0.4f)], c =>
         {
             c.backGroundGrass = grass;
             c.backGroundReed = reed;
@@ -97,8 +92,6 @@ public static class LionMiniGameSceneLayout
             c.stonePrefab = stone;
             c.thornPrefab = thorn;
             c.waterPrefab = water;
-            c.particleList = particles;
-            c.endingParticle = ending;
         });
         dragInput.onRelease.Add(_ => controller.DragTutoRelease());
         touchInput.onPress.Add(_ => controller.StartMiniGame());
@@ -134,18 +127,8 @@ public static class LionMiniGameSceneLayout
         var figure = LionKit.Figure(parent, name, at, 36, LionKit.HYENA, "05_mini/run");
         var e = figure.Entity;
         e.Transform.LocalPosition = new Vector3(at.X, at.Y == 0f ? 0.2f : at.Y, 0f);
-        var box = e.AddComponent<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = new Vector2(1.3f, 1.1f);
-            b.Offset = new Vector2(0f, 0.55f);
-        });
-        var input = e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        });
+        var box = LayoutKit.TriggerBox(e, new Vector2(1.3f, 1.1f), new Vector2(0f, 0.55f));
+        var input = LayoutKit.Tap(e, box);
         e.AddComponent<LionMiniGameObjectType>(t => t.eObjectType = LionMiniGameObjectType.EObjectType.Hyena);
         e.AddComponent<Hyena>(h => h.userInput = input);
         return e;
@@ -155,12 +138,7 @@ public static class LionMiniGameSceneLayout
     {
         var sprite = LionKit.Box(parent, name, new Vector2(0f, 0.2f), size, color, order, shape);
         var e = sprite.Entity;
-        e.AddComponent<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = size;
-            b.Offset = new Vector2(0f, size.Y / 2f);
-        });
+        LayoutKit.TriggerBox(e, size, new Vector2(0f, size.Y / 2f));
         e.AddComponent<LionMiniGameObjectType>(t => t.eObjectType = kind);
         e.AddComponent<CheckDestroyCondition>();
         return e;

@@ -44,33 +44,17 @@ public static class LionRopeSceneLayout
             b.GravityScale = 1f;
             b.AngularDrag = 5f;
         });
-        var circle = lion.Entity.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = LION_RADIUS;
-            c.Offset = new Vector2(0f, 0.8f);
-            c.IsTrigger = true;
-        });
+        var circle = LayoutKit.TriggerCircle(lion.Entity, LION_RADIUS, new Vector2(0f, 0.8f));
         lion.Entity.AddComponent<DistanceJoint>(j =>
         {
             j.ConnectedBody = hookBody;
             j.Anchor = new Vector2(0f, 0.5f);
             j.AutoDistance = true;
         });
-        var input = lion.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.touchCollider = circle;
-        });
+        var input = LayoutKit.Tap(lion.Entity, circle);
 
         var rope = SceneKit.Child(root.Transform, "Rope");
-        rope.AddComponent<LineRenderer>(l =>
-        {
-            l.StartWidth = 0.08f;
-            l.EndWidth = 0.08f;
-            l.StartColor = new Color(0.55f, 0.4f, 0.25f);
-            l.EndColor = l.StartColor;
-            l.SortingOrder = 14;
-        });
+        LayoutKit.Line(rope, 0.08f, new Color(0.55f, 0.4f, 0.25f), 14);
         var ropeTop = SceneKit.Child(lion.Transform, "RopeEnd", new Vector3(0f, 1.5f, 0f));
         rope.AddComponent<DrawLine>(d =>
         {

@@ -25,12 +25,7 @@ public static class XrayBaseLayout
         var handle = SceneKit.Sprite(parent, name + "Handle", Vector2.Zero,
             SceneKit.Placeholder("rescue_xray_handle", PlaceholderShape.Circle, new Color(0.95f, 0.8f, 0.3f), new Vector2(HANDLE_SIZE, HANDLE_SIZE), "scan"), 34).Entity;
         var circle = handle.AddComponent<CircleCollider>(c => c.Radius = HANDLE_SIZE / 2f);
-        handle.AddComponent<UserInput>(u =>
-        {
-            u.useDrag = true;
-            u.touchCollider = circle;
-            u.Enabled = false;
-        });
+        Common.LayoutKit.Drag(handle, circle, u => u.Enabled = false);
         var area = SceneKit.Child(handle.Transform, "XrayCollider");
         area.AddComponent<CircleCollider>(c => { c.Radius = 0.4f; c.IsTrigger = true; });
         area.SetActive(false);

@@ -128,11 +128,7 @@ public static class XraySceneLayout
         radar.Entity.SetActive(false);
 
         var box = e.AddComponent<BoxCollider>(b => b.Size = DisplaySize);
-        var input = e.AddComponent<UserInput>(u =>
-        {
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        });
+        var input = Common.LayoutKit.Touch(e, box, false, false);
         // The display's animations; the placeholder figure itself is not drawn, the display is.
         var skeleton = e.AddComponent<WorldSkeleton>(s => s.DataPath = FIGURES + "xray_popup");
         skeleton.Renderer.Enabled = false;

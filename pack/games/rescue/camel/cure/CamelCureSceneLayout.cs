@@ -65,12 +65,9 @@ public static class CamelCureSceneLayout
         var water = WaterBox(root.Transform, hump);
 
         var boundary = SceneKit.Child(root.Transform, "MovableBoundary").AddComponent<BoxCollider>(b => b.IsTrigger = true);
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(1f, 0.9f, 0.4f), new Color(0.5f, 1f, 0.6f), new Color(1f, 1f, 0.7f), new Color(0.8f, 0.6f, 0.3f), new Color(0.5f, 0.8f, 1f));
-        ChapterKit.Controller<CamelCureScene>(root, "CamelCureCanvas", CamelLook.SoundTable, camera, c =>
+        LayoutKit.Controller<CamelCureScene>(root, "CamelCureCanvas", CamelLook.SoundTable, camera,
+            [new Color(1f, 0.9f, 0.4f), new Color(0.5f, 1f, 0.6f), new Color(1f, 1f, 0.7f), new Color(0.8f, 0.6f, 0.3f), new Color(0.5f, 0.8f, 1f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.backGround = back;
             c.camel = camel.Entity;
             c.electrocardiogram = monitor;
@@ -84,21 +81,13 @@ public static class CamelCureSceneLayout
     private static CamelCureColliderData Zone(Transform camel, string name, Vector2 at, float radius, CamelCureColliderData.EColliderType kind)
     {
         var e = SceneKit.Child(camel, name, new Vector3(at, 0f));
-        e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = radius;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(e, radius);
         return e.AddComponent<CamelCureColliderData>(d => d.eColliderType = kind);
     }
 
     private static void Pad(Entity tool, SpriteRenderer guide, Entity attach)
     {
-        tool.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.3f;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(tool, 0.3f);
         ChapterKit.Figure(tool.Transform, "PadFigure", new Vector2(0f, -0.5f), 42, CamelLook.FIGURES + "shock_pad", "idle");
         tool.AddComponent<HeartShocker>(h =>
         {
@@ -137,8 +126,7 @@ public static class CamelCureSceneLayout
     {
         var bundle = SceneKit.Child(camel, "LegBoneBundle", new Vector3(LegAt - new Vector2(MatchPointXs[0] * BONE_GROUP_SCALE, 0f), 0f));
         bundle.Transform.LocalScale = new Vector3(BONE_GROUP_SCALE, BONE_GROUP_SCALE, 1f);
-        var points = new List<Transform>();
-        for (int i = 0; i < MatchPointXs.Length; i++) points.Add(SceneKit.Child(bundle.Transform, "LegMatchPoint" + i, new Vector3(MatchPointXs[i], 0f, 0f)).Transform);
+        var points = LayoutKit.Points(bundle.Transform, "LegMatchPoint", MatchPointXs);
         var backdrop = ChapterKit.Box(root, "BoneBackdrop", Vector2.Zero, new Vector2(40f, 16f), new Color(0.05f, 0.05f, 0.15f), 28);
         backdrop.Color = backdrop.Color.WithAlpha(0f);
         var arm = XrayBaseLayout.Build<BoneXrayArm>(root, "XrayArm", a =>
@@ -170,13 +158,7 @@ public static class CamelCureSceneLayout
         guide.Entity.SetActive(false);
         var bone = ChapterKit.Box(group, "LegBone" + i, new Vector2(x, 0f), new Vector2(1.4f, 0.4f), new Color(0.96f, 0.96f, 0.9f), 32, PlaceholderShape.RoundedBox);
         var circle = bone.Entity.AddComponent<CircleCollider>(c => c.Radius = 0.7f);
-        bone.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Circle;
-            u.touchCollider = circle;
-            u.Enabled = false;
-        });
+        LayoutKit.Tap(bone.Entity, circle, u => u.Enabled = false);
         return bone.Entity.AddComponent<XrayBone>(b =>
         {
             b.startAngle = angle;

@@ -59,11 +59,7 @@ public static class CamelMiniGameSceneLayout
         var friendData = new List<SkeletonData>();
         for (int i = 0; i < 3; i++) friendData.Add(SkeletonData.Load(CamelLook.FIGURES + "camel_friend_" + i));
         var oasis = ChapterKit.Box(root.Transform, "Oasis", OasisAt, new Vector2(2.6f, 1.6f), new Color(0.35f, 0.75f, 0.95f), -90, PlaceholderShape.Ellipse);
-        oasis.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(2.6f, 1.6f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(oasis.Entity, new Vector2(2.6f, 1.6f));
         oasis.Entity.AddComponent<CamelMiniGameColliderData>(d => d.eColliderType = CamelMiniGameColliderData.EColliderType.Oasis);
 
         var templates = SceneKit.Child(root.Transform, "Templates");
@@ -72,11 +68,7 @@ public static class CamelMiniGameSceneLayout
         var bugData = new List<SkeletonData>();
         foreach (var name in new[] { "bug_brown_0", "bug_brown_1", "bug_pink_0", "bug_pink_1" }) bugData.Add(SkeletonData.Load(CamelLook.FIGURES + name));
         var booster = ChapterKit.Box(templates.Transform, "Booster", Vector2.Zero, new Vector2(0.9f, 0.9f), new Color(1f, 0.85f, 0.2f), -60, PlaceholderShape.Star, "boost", picture: "rescue_booster");
-        booster.Entity.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.45f;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(booster.Entity, 0.45f);
         booster.Entity.AddComponent<CamelMiniGameColliderData>(d => d.eColliderType = CamelMiniGameColliderData.EColliderType.Booster);
 
         var back = ChapterKit.Box(camera.Transform, "ScrollBack", Vector2.Zero, new Vector2(40f, 20f), new Color(0f, 0f, 0f), 78);
@@ -89,12 +81,9 @@ public static class CamelMiniGameSceneLayout
         ChapterKit.Box(tutorial.Transform, "TutorialHand", Vector2.Zero, new Vector2(1.2f, 1.2f), new Color(1f, 0.9f, 0.8f), 90, PlaceholderShape.Circle, "hold & drag", picture: "rescue_hand");
         tutorial.SetActive(false);
 
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(1f, 1f, 0.6f), new Color(0.6f, 0.45f, 0.3f), new Color(0.9f, 0.8f, 0.6f), new Color(1f, 0.6f, 0.8f), new Color(0.4f, 0.9f, 1f));
-        ChapterKit.Controller<CamelMiniGameScene>(root, "CamelMiniGameCanvas", CamelLook.SoundTable, camera, c =>
+        LayoutKit.Controller<CamelMiniGameScene>(root, "CamelMiniGameCanvas", CamelLook.SoundTable, camera,
+            [new Color(1f, 1f, 0.6f), new Color(0.6f, 0.45f, 0.3f), new Color(0.9f, 0.8f, 0.6f), new Color(1f, 0.6f, 0.8f), new Color(0.4f, 0.9f, 1f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.tutorial = tutorial;
             c.scrollMap = scroll;
             c.scrollBack = back;
@@ -180,11 +169,7 @@ public static class CamelMiniGameSceneLayout
     {
         var e = SceneKit.Child(root, "FriendCamel" + i, new Vector3(FriendsAt[i], 0f));
         var skeleton = ChapterKit.Figure(e.Transform, "FriendSkeleton" + i, new Vector2(0f, -0.5f), 4, CamelLook.FIGURES + "camel_friend_" + i, CamelAnimState.IDLE);
-        e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.55f;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(e, 0.55f);
         e.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
         e.AddComponent<CamelMiniGameColliderData>(d => d.eColliderType = CamelMiniGameColliderData.EColliderType.Friend);
         e.AddComponent<FriendCamel>(f =>
@@ -200,12 +185,7 @@ public static class CamelMiniGameSceneLayout
         var e = SceneKit.Child(parent, "Bug");
         ChapterKit.Box(e.Transform, "BugHole", new Vector2(0f, -0.1f), new Vector2(1.1f, 0.45f), new Color(0.35f, 0.25f, 0.18f), -70, PlaceholderShape.Ellipse);
         e.AddComponent<WorldSkeleton>(s => s.DataPath = CamelLook.FIGURES + "bug_brown_0").Renderer.SortingOrder = 3;
-        e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(1f, 0.8f);
-            b.Offset = new Vector2(0f, 0.3f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(e, new Vector2(1f, 0.8f), new Vector2(0f, 0.3f));
         e.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
         e.AddComponent<CamelMiniGameColliderData>(d => d.eColliderType = CamelMiniGameColliderData.EColliderType.Obstacle);
         e.AddComponent<CamelMiniGameObstacle>();

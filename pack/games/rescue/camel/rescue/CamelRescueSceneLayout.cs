@@ -65,8 +65,7 @@ public static class CamelRescueSceneLayout
         var sun = ChapterKit.Figure(root.Transform, "Sunshine", new Vector2(0f, 1f), -50, CamelLook.FIGURES + "sunshine", "shine");
         sun.Entity.SetActive(false);
 
-        var markers = new List<Transform>();
-        for (int i = 0; i < SandXs.Length; i++) markers.Add(SceneKit.Child(root.Transform, "SandPosition" + i, new Vector3(SandXs[i], 0f, 0f)).Transform);
+        var markers = LayoutKit.Points(root.Transform, "SandPosition", SandXs);
         var templates = SceneKit.Child(root.Transform, "Templates");
         templates.SetActive(false);
         var sand = ChapterKit.Figure(templates.Transform, "SandEffect", Vector2.Zero, 9, CamelLook.FIGURES + "sand_drop", "drop", false);
@@ -74,11 +73,9 @@ public static class CamelRescueSceneLayout
         sand.Entity.AddComponent<SandEffect>();
         var bundle = Bundle(templates.Transform);
 
-        var particles = ChapterKit.Particles(root.Transform, out var ending, new Color(1f, 0.9f, 0.5f), new Color(0.6f, 0.5f, 0.4f));
-        ChapterKit.Controller<CamelRescueScene>(root, "CamelRescueCanvas", CamelLook.SoundTable, camera, c =>
+        LayoutKit.Controller<CamelRescueScene>(root, "CamelRescueCanvas", CamelLook.SoundTable, camera,
+            [new Color(1f, 0.9f, 0.5f), new Color(0.6f, 0.5f, 0.4f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.backGround = back;
             c.spellSmoke = smoke.Entity;
             c.pulley = pulley;
@@ -114,13 +111,7 @@ public static class CamelRescueSceneLayout
         var handle = ChapterKit.Box(pulley.Transform, "CrankHandle", new Vector2(0f, HANDLE_DROP), new Vector2(HANDLE_SIZE, HANDLE_SIZE), new Color(0.75f, 0.55f, 0.3f), 11, PlaceholderShape.Circle, "crank", picture: "rescue_crank");
         ChapterKit.Box(handle.Transform, "CrankKnob", new Vector2(0f, 0.62f), new Vector2(0.45f, 0.45f), new Color(0.9f, 0.3f, 0.25f), 12, PlaceholderShape.Circle);
         var circle = handle.Entity.AddComponent<CircleCollider>(c => c.Radius = HANDLE_SIZE / 2f);
-        handle.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Circle;
-            u.touchCollider = circle;
-            u.Enabled = false;
-        });
+        LayoutKit.Tap(handle.Entity, circle, u => u.Enabled = false);
         var arrow = SceneKit.Placeholder("GuideArrow", PlaceholderShape.Triangle, new Color(1f, 0.95f, 0.4f), new Vector2(0.5f, 0.5f));
         var upper = ChapterKit.Box(pulley.Transform, "UpperArrow", Vector2.Zero, new Vector2(0.5f, 0.5f), Color.White, 13);
         var under = ChapterKit.Box(pulley.Transform, "UnderArrow", Vector2.Zero, new Vector2(0.5f, 0.5f), Color.White, 13);
@@ -163,12 +154,7 @@ public static class CamelRescueSceneLayout
         var stone = SceneKit.Sprite(parent, name, new Vector2(x, 0f), sprites[0], 6);
         stone.Entity.Layer = StoneLayer;
         var polygon = stone.Entity.AddComponent<PolygonCollider>(p => p.IsTrigger = true);
-        stone.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Polygon;
-            u.touchCollider = polygon;
-        });
+        LayoutKit.Tap(stone.Entity, polygon);
         var fragments = ChapterKit.Figure(stone.Transform, name + "Fragments", Vector2.Zero, 7, CamelLook.FIGURES + "stone_fragments", null);
         fragments.Entity.SetActive(false);
         return stone.Entity.AddComponent<BrokenStone>(s =>

@@ -79,11 +79,7 @@ public static class CrocodileCureSceneLayout
         });
 
         var gargle = SceneKit.Child(root.Transform, "WaterGargle", new Vector3(GargleAt, 0f));
-        gargle.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(3f, 1.6f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(gargle, new Vector2(3f, 1.6f));
         gargle.AddComponent<CrocodileCureColliderData>(d => d.eColliderType = CrocodileCureColliderData.EColliderType.WaterGargle);
         gargle.AddComponent<HealWound>();
         gargle.SetActive(false);
@@ -102,13 +98,9 @@ public static class CrocodileCureSceneLayout
         tools[4].AddComponent<WaterGlass>();
 
         var spawner = Spawner(root.Transform, croc.Transform);
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(1f, 1f, 1f), new Color(1f, 1f, 0.8f), new Color(0.7f, 0.9f, 1f),
-            new Color(1f, 0.6f, 0.1f), new Color(0.6f, 0.2f, 0.7f), new Color(0.2f, 0.6f, 0.95f), new Color(0.5f, 0.8f, 0.3f), new Color(0.9f, 0.2f, 0.5f));
-        ChapterKit.Controller<CrocodileCureScene>(root, "CrocodileCureCanvas", CrocodileLook.SoundTable, camera, c =>
+        LayoutKit.Controller<CrocodileCureScene>(root, "CrocodileCureCanvas", CrocodileLook.SoundTable, camera,
+            [new Color(1f, 1f, 1f), new Color(1f, 1f, 0.8f), new Color(0.7f, 0.9f, 1f), new Color(1f, 0.6f, 0.1f), new Color(0.6f, 0.2f, 0.7f), new Color(0.2f, 0.6f, 0.95f), new Color(0.5f, 0.8f, 0.3f), new Color(0.9f, 0.2f, 0.5f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.crocodile = croc;
             c.backGround = back;
             c.cureTool = tray;
@@ -122,11 +114,7 @@ public static class CrocodileCureSceneLayout
     private static Entity Target(Transform parent, string name, Vector2 at, CrocodileCureColliderData.EColliderType kind, int i, float radius)
     {
         var e = SceneKit.Child(parent, name, new Vector3(at, 0f));
-        e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = radius;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(e, radius);
         e.AddComponent<CrocodileCureColliderData>(d =>
         {
             d.eColliderType = kind;
@@ -139,11 +127,7 @@ public static class CrocodileCureSceneLayout
     // Each tool touches with a small trigger of its own at its tip.
     private static Entity Tip(Entity tool, float radius)
     {
-        tool.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = radius;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(tool, radius);
         return tool;
     }
 
@@ -174,18 +158,9 @@ public static class CrocodileCureSceneLayout
         for (int i = 0; i < TeethAt.Length; i++)
         {
             var tooth = ChapterKit.Box(tool.Transform, "NewTooth" + i, TeethAt[i], new Vector2(0.5f, 0.6f), new Color(1f, 1f, 0.96f), 44, PlaceholderShape.RoundedBox);
-            var box = tooth.Entity.AddComponent<BoxCollider>(b =>
-            {
-                b.Size = new Vector2(0.5f, 0.6f);
-                b.IsTrigger = true;
-            });
+            var box = LayoutKit.TriggerBox(tooth.Entity, new Vector2(0.5f, 0.6f));
             tooth.Entity.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
-            tooth.Entity.AddComponent<UserInput>(u =>
-            {
-                u.useDrag = true;
-                u.colliderType = UserInput.EColliderType.Box;
-                u.touchCollider = box;
-            });
+            LayoutKit.Drag(tooth.Entity, box);
             int index = i;
             tooth.Entity.AddComponent<BrokenTooth>(t => t.toothIndex = index);
             teeth.Add(tooth.Entity);
@@ -200,16 +175,11 @@ public static class CrocodileCureSceneLayout
     private static Entity Spawner(Transform parent, Transform crocodile)
     {
         var e = SceneKit.Child(parent, "GermSpawner");
-        var places = new List<Transform>();
-        for (int i = 0; i < GermPlaces.Length; i++) places.Add(SceneKit.Child(crocodile, "GermPlace" + i, new Vector3(GermPlaces[i], 0f)).Transform);
+        var places = LayoutKit.Points(crocodile, "GermPlace", GermPlaces);
         var colors = new List<SkeletonData>();
         for (int i = 0; i < GERM_COLORS; i++) colors.Add(SkeletonData.Load(CrocodileLook.FIGURES + "germ_" + i.ToString(CultureInfo.InvariantCulture)));
         var template = ChapterKit.Figure(e.Transform, "Germ", Vector2.Zero, ToothGermSpawner.ORDER, CrocodileLook.FIGURES + "germ_0", "idle");
-        template.Entity.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.35f;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(template.Entity, 0.35f);
         template.Entity.AddComponent<CrocodileCureColliderData>(d => d.eColliderType = CrocodileCureColliderData.EColliderType.Germ);
         template.Entity.AddComponent<ToothGerm>();
         template.Entity.SetActive(false);

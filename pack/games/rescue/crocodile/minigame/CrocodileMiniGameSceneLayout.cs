@@ -42,12 +42,7 @@ public static class CrocodileMiniGameSceneLayout
             lines.Add(Line(root.Transform, i));
         }
         var crocodile = ChapterKit.Figure(root.Transform, "Crocodile", new Vector2(0f, LineYs[3]), 3, CrocodileLook.FIGURES + "crocodile_mini", null);
-        crocodile.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(2.4f, 1f);
-            b.Offset = new Vector2(0f, 0.5f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(crocodile.Entity, new Vector2(2.4f, 1f), new Vector2(0f, 0.5f));
         var alarm = ChapterKit.Box(root.Transform, "DangerAlarm", Vector2.Zero, new Vector2(40f, 16f), new Color(1f, 0.15f, 0.1f, 0.35f), 200);
         alarm.Color = alarm.Color.WithAlpha(0f);
 
@@ -62,12 +57,9 @@ public static class CrocodileMiniGameSceneLayout
         var tutorialFish = TutorialFishFigure(root.Transform);
         var tutorial = TutorialHand(root.Transform, out var tutorialTap);
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, Milestones);
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            FishColors[1], FishColors[2], FishColors[3], FishColors[0], FishColors[4], new Color(1f, 0.95f, 0.5f));
-        var scene0 = ChapterKit.Controller<CrocodileMiniGameScene>(root, "CrocodileMiniGameCanvas", CrocodileLook.SoundTable, camera, c =>
+        var scene0 = LayoutKit.Controller<CrocodileMiniGameScene>(root, "CrocodileMiniGameCanvas", CrocodileLook.SoundTable, camera,
+            [FishColors[1], FishColors[2], FishColors[3], FishColors[0], FishColors[4], new Color(1f, 0.95f, 0.5f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.gauge = gauge;
             c.crocodile = crocodile.Entity;
             c.fishSprite = icons;

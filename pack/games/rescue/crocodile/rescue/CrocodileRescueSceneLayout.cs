@@ -40,11 +40,7 @@ public static class CrocodileRescueSceneLayout
         var log = Log(root.Transform, out var guide, out var cutMask, out var cutPiece);
         var attach = SceneKit.Child(root.Transform, "AttachCushionPoint", new Vector3(CushionAt, 0f));
         var gap = SceneKit.Child(root.Transform, "BrokenLogArea", new Vector3(CushionAt, 0f));
-        gap.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(1.8f, 1.2f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(gap, new Vector2(1.8f, 1.2f));
         gap.AddComponent<CrocodileRescueColliderData>(d => d.eColliderType = CrocodileRescueColliderData.EColliderType.BrokenLog);
         var gapMark = ChapterKit.Box(gap.Transform, "GapMark", Vector2.Zero, new Vector2(1.6f, 0.9f), new Color(1f, 1f, 1f, 0.9f), 9, PlaceholderShape.RoundedBox);
 
@@ -69,12 +65,9 @@ public static class CrocodileRescueSceneLayout
 
         Scanner(root.Transform, out var holdButton);
         var tank = Tank(root.Transform, log, cushion);
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(1f, 0.9f, 0.3f), new Color(0.7f, 0.9f, 1f), new Color(0.8f, 0.65f, 0.45f));
-        ChapterKit.Controller<CrocodileRescueScene>(root, "CrocodileRescueCanvas", CrocodileLook.SoundTable, camera, c =>
+        LayoutKit.Controller<CrocodileRescueScene>(root, "CrocodileRescueCanvas", CrocodileLook.SoundTable, camera,
+            [new Color(1f, 0.9f, 0.3f), new Color(0.7f, 0.9f, 1f), new Color(0.8f, 0.65f, 0.45f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.backGround = back;
             c.xrayHoldButton = holdButton;
             c.cureTool = tray;
@@ -87,11 +80,7 @@ public static class CrocodileRescueSceneLayout
 
     private static Entity Tool(Entity tool)
     {
-        tool.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.4f;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(tool, 0.4f);
         return tool;
     }
 
@@ -106,11 +95,7 @@ public static class CrocodileRescueSceneLayout
         guide = ChapterKit.Box(log.Transform, "CutGuideLine", new Vector2(CutAt.X, 0.2f), new Vector2(0.1f, 2.4f), new Color(1f, 1f, 1f, 0.9f), 18);
         guide.Entity.SetActive(false);
         var cut = SceneKit.Child(log.Transform, "LogCut", new Vector3(CutAt, 0f));
-        cut.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(1f, 1.4f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(cut, new Vector2(1f, 1.4f));
         cut.AddComponent<CrocodileRescueColliderData>(d => d.eColliderType = CrocodileRescueColliderData.EColliderType.LogCut);
         return log;
     }

@@ -41,11 +41,7 @@ public static class ElephantCureSceneLayout
         var elephant = skel.Entity;
         var at = new Vector3(ElephantAt, 0f);
         var body = SceneKit.Child(root.Transform, "ElephantBody", at + new Vector3(0f, 1.4f, 0f));
-        body.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(3.4f, 2.6f);
-            b.IsTrigger = true;
-        });
+        Common.LayoutKit.TriggerBox(body, new Vector2(3.4f, 2.6f));
         body.AddComponent<ElephantColliderData>(d => d.colliderType = ElephantColliderData.EColliderType.Anim);
 
         var stains = SceneKit.Child(root.Transform, "StainColliderBundle", at);
@@ -56,11 +52,7 @@ public static class ElephantCureSceneLayout
         bubbles.SetActive(false);
 
         var place = SceneKit.Child(root.Transform, "WaterPlace", new Vector3(BucketPlace, 0f));
-        place.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(1.4f, 1.2f);
-            b.IsTrigger = true;
-        });
+        Common.LayoutKit.TriggerBox(place, new Vector2(1.4f, 1.2f));
         place.AddComponent<ElephantColliderData>(d => d.colliderType = ElephantColliderData.EColliderType.Water);
         var guide = SceneKit.Sprite(root.Transform, "BucketGuideLine", BucketPlace, SceneKit.Placeholder("BucketGuide", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.9f), new Vector2(1.3f, 1.2f)), 5);
         guide.Entity.SetActive(false);
@@ -138,11 +130,7 @@ public static class ElephantCureSceneLayout
     private static void Stain(Transform parent, int i)
     {
         var e = SceneKit.Child(parent, "Stain" + i, new Vector3(Stains[i] / 100f, 0f));
-        e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.3f;
-            c.IsTrigger = true;
-        });
+        Common.LayoutKit.TriggerCircle(e, 0.3f);
         e.AddComponent<ElephantColliderData>(d =>
         {
             d.colliderType = ElephantColliderData.EColliderType.Stain;
@@ -154,11 +142,7 @@ public static class ElephantCureSceneLayout
     private static void BubbleSpot(Transform parent, int i)
     {
         var e = SceneKit.Child(parent, "BubbleSpot" + i, new Vector3(BubbleAt(i), 0f));
-        e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.2f;
-            c.IsTrigger = true;
-        });
+        Common.LayoutKit.TriggerCircle(e, 0.2f);
         e.AddComponent<ElephantColliderData>(d => d.colliderType = ElephantColliderData.EColliderType.Bubble);
         var bubble = e.AddComponent<WorldSkeleton>(s => s.DataPath = ElephantLook.FIGURES + BubbleLooks[0]);
         bubble.Renderer.Enabled = false;
@@ -166,11 +150,7 @@ public static class ElephantCureSceneLayout
 
     private static Entity Tip(Entity tool)
     {
-        tool.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.35f;
-            c.IsTrigger = true;
-        });
+        Common.LayoutKit.TriggerCircle(tool, 0.35f);
         return tool;
     }
 
@@ -183,11 +163,7 @@ public static class ElephantCureSceneLayout
         for (int i = 0; i < Lumps.Length; i++)
         {
             var lump = SceneKit.Sprite(card.Transform, i == 0 ? "SnotLeft" : "SnotRight", Lumps[i], SceneKit.Placeholder("Snot", PlaceholderShape.Circle, new Color(0.7f, 0.85f, 0.45f), new Vector2(0.9f, 0.9f)), 52);
-            lump.Entity.AddComponent<CircleCollider>(c =>
-            {
-                c.Radius = 0.45f;
-                c.IsTrigger = true;
-            });
+            Common.LayoutKit.TriggerCircle(lump.Entity, 0.45f);
             lump.Entity.AddComponent<ElephantColliderData>(d =>
             {
                 d.colliderType = ElephantColliderData.EColliderType.Snot;

@@ -36,8 +36,7 @@ public static class ElephantMiniGameSceneLayout
         var elephant = Elephant(root.Transform);
         var target = SceneKit.Child(root.Transform, "EagleTarget", new Vector3(TargetAt, 0f));
         var eagle = EagleTemplate(root.Transform);
-        var spawnPoints = new List<Transform>();
-        for (int i = 0; i < EagleSpawns.Length; i++) spawnPoints.Add(SceneKit.Child(root.Transform, "EagleSpawn" + i, new Vector3(EagleSpawns[i], 0f)).Transform);
+        var spawnPoints = Common.LayoutKit.Points(root.Transform, "EagleSpawn", EagleSpawns);
         SceneKit.Child(root.Transform, "EagleSpawner").AddComponent<EagleSpawner>(s =>
         {
             s.eaglePrefab = eagle;
@@ -45,8 +44,7 @@ public static class ElephantMiniGameSceneLayout
             s.targetTransform = target.Transform;
         });
         var cloud = CloudTemplate(root.Transform);
-        var cloudPoints = new List<Transform>();
-        for (int i = 0; i < CloudSpawns.Length; i++) cloudPoints.Add(SceneKit.Child(root.Transform, "CloudSpawn" + i, new Vector3(CloudSpawns[i], 0f)).Transform);
+        var cloudPoints = Common.LayoutKit.Points(root.Transform, "CloudSpawn", CloudSpawns);
         SceneKit.Child(root.Transform, "LightningCloudSpawner").AddComponent<LightningCloudSpawner>(s =>
         {
             s.cloudPrefab = cloud;
@@ -93,36 +91,19 @@ public static class ElephantMiniGameSceneLayout
     {
         var skel = ElephantLook.Figure(parent, "Elephant", ElephantAt, 20, "elephant_mini", "idle");
         var e = skel.Entity;
-        e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(2.6f, 2f);
-            b.Offset = new Vector2(0f, 1.1f);
-            b.IsTrigger = true;
-        });
+        Common.LayoutKit.TriggerBox(e, new Vector2(2.6f, 2f), new Vector2(0f, 1.1f));
         e.AddComponent<ElephantMiniGameColliderData>(d => d.eColliderType = ElephantMiniGameColliderData.EColliderType.Elephant);
         var scratch = ElephantLook.Figure(e.Transform, "ScratchAttack", new Vector2(0f, 1.2f), 22, "scratch", null);
         float length = Vector2.Distance(NoseAt, GrabAt);
         var pillar = SceneKit.Child(e.Transform, "WaterPillar", new Vector3(NoseAt, 0f));
         SceneKit.Sprite(pillar.Transform, "Jet", Vector2.Zero, SceneKit.Placeholder("WaterJet", PlaceholderShape.RoundedBox, new Color(0.5f, 0.8f, 1f, 0.75f), new Vector2(0.35f, length / 0.8f), pivot: new Vector2(0.5f, 0f)), 24);
         var grab = SceneKit.Child(e.Transform, "NoseGrabPoint", new Vector3(GrabAt, 0f));
-        var touch = grab.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.3f;
-            c.IsTrigger = true;
-        });
-        grab.AddComponent<UserInput>(u =>
-        {
-            u.useClick = false;
-            u.touchCollider = touch;
-        });
+        var touch = Common.LayoutKit.TriggerCircle(grab, 0.3f);
+        Common.LayoutKit.Touch(grab, touch, false, false);
         var hit = SceneKit.Child(grab.Transform, "WaterHit");
         SceneKit.Sprite(hit.Transform, "Splash", Vector2.Zero, SceneKit.Placeholder("WaterSplash", PlaceholderShape.Circle, new Color(0.6f, 0.85f, 1f, 0.85f), new Vector2(0.8f, 0.8f)), 25);
         hit.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
-        hit.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.4f;
-            c.IsTrigger = true;
-        });
+        Common.LayoutKit.TriggerCircle(hit, 0.4f);
         hit.AddComponent<ElephantMiniGameColliderData>(d => d.eColliderType = ElephantMiniGameColliderData.EColliderType.ElephantWater);
         e.AddComponent<MiniGameElephant>(m =>
         {
@@ -159,12 +140,7 @@ public static class ElephantMiniGameSceneLayout
         var e = SceneKit.Child(templates.Transform, name);
         e.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
         ElephantLook.Figure(e.Transform, figure, Vector2.Zero, order, file, animation);
-        e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = radius;
-            c.Offset = new Vector2(0f, 0.5f);
-            c.IsTrigger = true;
-        });
+        Common.LayoutKit.TriggerCircle(e, radius, new Vector2(0f, 0.5f));
         e.AddComponent<ElephantMiniGameColliderData>(d => d.eColliderType = kind);
         return e;
     }

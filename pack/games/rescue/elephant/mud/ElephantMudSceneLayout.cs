@@ -95,11 +95,7 @@ public static class ElephantMudSceneLayout
                 r.Sprite = SceneKit.Placeholder("KnobBlink", PlaceholderShape.Circle, new Color(1f, 0.95f, 0.6f), new Vector2(0.6f, 0.6f));
                 r.SortingOrder = 65;
             });
-            knob.AddComponent<CircleCollider>(c =>
-            {
-                c.Radius = 0.4f;
-                c.IsTrigger = true;
-            });
+            Common.LayoutKit.TriggerCircle(knob, 0.4f);
             knob.AddComponent<RopeTie>();
             knob.SetActive(i == 0);
             knobs.Add(knob);
@@ -107,11 +103,7 @@ public static class ElephantMudSceneLayout
         bundle.SetActive(false);
 
         var start = SceneKit.Child(popup.Transform, "RopeStart", new Vector3(RopeStart, 0f));
-        var boundary = SceneKit.Child(popup.Transform, "MovableBoundary").AddComponent<BoxCollider>(b =>
-        {
-            b.Size = BoundarySize;
-            b.IsTrigger = true;
-        });
+        var boundary = Common.LayoutKit.TriggerBox(SceneKit.Child(popup.Transform, "MovableBoundary"), BoundarySize);
         var rope = SceneKit.Child(popup.Transform, "PopupRope");
         rope.AddComponent<LineRenderer>(l => Rope(l, 66));
 
@@ -120,25 +112,12 @@ public static class ElephantMudSceneLayout
         // The picture points back along the rope at no turn, as the arrow's turn of the rope's angle less 180 expects.
         var tip = SceneKit.Sprite(sprite.Transform, "ArrowTip", Vector2.Zero, SceneKit.Placeholder("RopeArrow", PlaceholderShape.Triangle, new Color(0.85f, 0.35f, 0.25f), new Vector2(0.8f, 0.8f)), 68);
         tip.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        var touch = end.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.5f;
-            c.IsTrigger = true;
-        });
-        end.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.useDrag = true;
-            u.touchCollider = touch;
-        });
+        var touch = Common.LayoutKit.TriggerCircle(end, 0.5f);
+        Common.LayoutKit.Touch(end, touch, true, true);
         var checker = SceneKit.Child(end.Transform, RopeTie.BIND_CHECKER);
         checker.Tag = RopeTie.BIND_CHECKER;
         var body = checker.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
-        checker.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.2f;
-            c.IsTrigger = true;
-        });
+        Common.LayoutKit.TriggerCircle(checker, 0.2f);
         var line = rope.AddComponent<DrawLine>(d =>
         {
             d.startPositionObject = start;
@@ -167,16 +146,8 @@ public static class ElephantMudSceneLayout
         var endMark = SceneKit.Sprite(bar.Transform, "GaugeEnd", new Vector2(GAUGE_HALF, 0f), SceneKit.Placeholder("GaugeEnd", PlaceholderShape.Star, new Color(1f, 0.8f, 0.2f), new Vector2(0.8f, 0.8f)), 72);
         var icon = SceneKit.Child(bar.Transform, "GaugeIcon", new Vector3(-GAUGE_HALF, 0f, 0f));
         SceneKit.Sprite(icon.Transform, "Face", Vector2.Zero, SceneKit.Placeholder("rescue_pull", PlaceholderShape.Circle, new Color(0.95f, 0.55f, 0.3f), new Vector2(1f, 1f), "pull"), 73);
-        var circle = icon.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.55f;
-            c.IsTrigger = true;
-        });
-        icon.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.touchCollider = circle;
-        });
+        var circle = Common.LayoutKit.TriggerCircle(icon, 0.55f);
+        Common.LayoutKit.Tap(icon, circle);
         gauge = bar.AddComponent<DragGauge>(g =>
         {
             g.gaugeIcon = icon;

@@ -4,7 +4,7 @@ namespace Pindle_Fernhatch.Script._16.ElephantSeal._02.Cure;
 
 using CureToolController = Pindle_Fernhatch.Script.Cure.CureToolController;
 using CureToolLayout = Pindle_Fernhatch.Script.Cure.CureToolLayout;
-using CutFall = Pindle_Fernhatch.Script._09.Monkey._02.CureScene.CutFall;
+using CutFallLayout = Pindle_Fernhatch.Script._09.Monkey._02.CureScene.CutFallLayout;
 using DrawBezier = Pindle_Fernhatch.Script.Common.DrawBezier;
 using Scratch = Pindle_Fernhatch.Script.Common.Scratch;
 
@@ -50,12 +50,7 @@ public static class ElephantSealCureSceneLayout
         var seal = ElephantSealLook.Figure(root.Transform, "CureElephantSeal", SealAt, 10, "elephantseal_cure", null);
         seal.Transform.LocalScale = new Vector3(SEAL_SCALE, SEAL_SCALE, 1f);
         var shell = ElephantSealLook.Figure(seal.Transform, SHELL, ShellAt, 12, "shell", "idle", false);
-        shell.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(1.5f, 0.9f);
-            b.Offset = new Vector2(0f, 0.45f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(shell.Entity, new Vector2(1.5f, 0.9f), new Vector2(0f, 0.45f));
         var weeds = Bundle(seal.Transform, "SeaWeedColliders", Strands, ElephantSealCureColliderData.ECollideType.SeaWeed);
         var scars = Bundle(seal.Transform, "ScarColliders", Scars, ElephantSealCureColliderData.ECollideType.Scar);
 
@@ -68,16 +63,9 @@ public static class ElephantSealCureSceneLayout
         ToothTray(tools.cureToolList[3], popUp.popUp!.Transform);
         var beam = LaserGun(tools.cureToolList[4], crack);
 
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(1f, 0.85f, 0.4f), new Color(0.4f, 0.75f, 0.35f), new Color(1f, 1f, 0.8f), new Color(1f, 1f, 1f), new Color(0.7f, 0.95f, 1f));
-        var backButton = ChapterKit.BackButton("ElephantSealCureCanvas");
-        root.AddComponent<ElephantSealCureScene>(c =>
+        LayoutKit.Controller<ElephantSealCureScene>(root, "ElephantSealCureCanvas", ElephantSealLook.SoundTable, camera,
+            [new Color(1f, 0.85f, 0.4f), new Color(0.4f, 0.75f, 0.35f), new Color(1f, 1f, 0.8f), new Color(1f, 1f, 1f), new Color(0.7f, 0.95f, 1f)], c =>
         {
-            c.soundSourceData = ElephantSealLook.Sounds();
-            c.mainCam = camera;
-            c.backButton = backButton;
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.elephantSeal = seal;
             c.cureTool = tools;
             c.colliderBundles = new List<Entity> { weeds, scars };
@@ -115,11 +103,7 @@ public static class ElephantSealCureSceneLayout
 
     private static void Tip(Entity tool, bool body)
     {
-        tool.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = PART_RADIUS;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(tool, PART_RADIUS);
         if (!body) return;
         tool.AddComponent<RigidBody>(b =>
         {
@@ -140,16 +124,7 @@ public static class ElephantSealCureSceneLayout
     {
         Tip(tool, true);
         Animated(tool, "scissors");
-        var holder = SceneKit.Child(parent, "CutFallTemplates");
-        holder.SetActive(false);
-        var weed = SceneKit.Child(holder.Transform, "CutSeaWeed");
-        var a = SceneKit.Child(weed.Transform, "FallObj00", new Vector3(-0.25f, 0f, 0f)).AddComponent<SpriteRenderer>(s => s.SortingOrder = 15);
-        var b = SceneKit.Child(weed.Transform, "FallObj01", new Vector3(0.25f, 0f, 0f)).AddComponent<SpriteRenderer>(s => s.SortingOrder = 15);
-        var fall = weed.AddComponent<CutFall>(f =>
-        {
-            f.fallObj00 = a;
-            f.fallObj01 = b;
-        });
+        var fall = CutFallLayout.Template(parent, "CutFallTemplates", "CutSeaWeed");
         tool.AddComponent<ElephantSealScissors>(s => s.cutFallPref = fall);
     }
 
@@ -171,11 +146,7 @@ public static class ElephantSealCureSceneLayout
         for (int i = 0; i < GapXs.Length; i++)
         {
             var gap = SceneKit.Child(colliders.Transform, "ToothGap" + i, new Vector3(GapXs[i], GAP_Y, 0f));
-            gap.AddComponent<BoxCollider>(b =>
-            {
-                b.Size = ToothSize * 0.6f;
-                b.IsTrigger = true;
-            });
+            LayoutKit.TriggerBox(gap, ToothSize * 0.6f);
             int index = i;
             gap.AddComponent<ElephantSealCureColliderData>(d =>
             {
@@ -226,17 +197,8 @@ public static class ElephantSealCureSceneLayout
             var tooth = ChapterKit.Box(tool.Transform, "BrokenTooth" + gap, new Vector2(TrayToothXs[k], TRAY_TOOTH_Y), ToothSize, ToothMarks[gap], 44, PlaceholderShape.RoundedBox);
             tooth.Transform.LocalScale = new Vector3(ElephantSealBrokenTooth.TRAY_SCALE, ElephantSealBrokenTooth.TRAY_SCALE, 1f);
             var e = tooth.Entity;
-            var box = e.AddComponent<BoxCollider>(b =>
-            {
-                b.Size = ToothSize;
-                b.IsTrigger = true;
-            });
-            e.AddComponent<UserInput>(u =>
-            {
-                u.useDrag = true;
-                u.colliderType = UserInput.EColliderType.Box;
-                u.touchCollider = box;
-            });
+            var box = LayoutKit.TriggerBox(e, ToothSize);
+            LayoutKit.Drag(e, box);
             var guide = ChapterKit.Box(dotted.Find("DottedTooth" + gap)!, "GuideTooth" + gap, Vector2.Zero, ToothSize, new Color(1f, 0.9f, 0.3f), 33, PlaceholderShape.RoundedBox);
             guide.Color = guide.Color.WithAlpha(0f);
             attachment.brokenTooths.Add(e.AddComponent<ElephantSealBrokenTooth>(t =>
@@ -270,14 +232,7 @@ public static class ElephantSealCureSceneLayout
             p.points.Add(new Vector3(0f, 1.1f, 0f));
             p.points.Add(new Vector3(BeamTip, 0f));
         });
-        beam.AddComponent<LineRenderer>(l =>
-        {
-            l.StartColor = new Color(1f, 0.3f, 0.3f, 0.9f);
-            l.EndColor = l.StartColor;
-            l.StartWidth = 0.1f;
-            l.EndWidth = 0.1f;
-            l.SortingOrder = 45;
-        });
+        LayoutKit.Line(beam, 0.1f, new Color(1f, 0.3f, 0.3f, 0.9f), 45);
         return beam.AddComponent<DrawBezier>();
     }
 }

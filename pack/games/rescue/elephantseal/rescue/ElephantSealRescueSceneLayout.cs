@@ -43,17 +43,10 @@ public static class ElephantSealRescueSceneLayout
         var seal = Seal(root.Transform);
         var car = Car(camera.Transform);
         Hang(seal, car);
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(0.75f, 0.9f, 1f), new Color(1f, 1f, 1f), new Color(0.6f, 0.85f, 1f));
-        var back = ChapterKit.BackButton("ElephantSealRescueCanvas");
 
-        root.AddComponent<ElephantSealRescueScene>(c =>
+        LayoutKit.Controller<ElephantSealRescueScene>(root, "ElephantSealRescueCanvas", ElephantSealLook.SoundTable, camera,
+            [new Color(0.75f, 0.9f, 1f), new Color(1f, 1f, 1f), new Color(0.6f, 0.85f, 1f)], c =>
         {
-            c.soundSourceData = ElephantSealLook.Sounds();
-            c.mainCam = camera;
-            c.backButton = back;
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.elephantSeal = seal;
             c.rescueCar = car;
         });
@@ -63,19 +56,13 @@ public static class ElephantSealRescueSceneLayout
     {
         var fish = ElephantSealLook.Figure(parent, "Fish" + i, FishAt[i], 5, "fish", "idle");
         fish.Entity.Tag = RescueElephantSeal.REACT_OBJECT;
-        fish.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(0.8f, 0.5f);
-            b.Offset = new Vector2(0f, 0.25f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(fish.Entity, new Vector2(0.8f, 0.5f), new Vector2(0f, 0.25f));
     }
 
     private static RescueElephantSeal Seal(Transform parent)
     {
         var points = SceneKit.Child(parent, "SwimPoints");
-        var swim = new List<Transform>();
-        for (int i = 0; i < SwimPoints.Length; i++) swim.Add(SceneKit.Child(points.Transform, "SwimPoint" + i, new Vector3(SwimPoints[i], 0f)).Transform);
+        var swim = LayoutKit.Points(points.Transform, "SwimPoint", SwimPoints);
         var seal = ElephantSealLook.Figure(parent, "ElephantSeal", SealAt, 10, "elephantseal_rescue", RescueElephantSeal.IDLE_01);
         var e = seal.Entity;
         e.AddComponent<AnimationUtil>();
@@ -86,18 +73,8 @@ public static class ElephantSealRescueSceneLayout
             b.GravityScale = SEAL_GRAVITY;
             b.Constraints = BodyConstraints.FreezeRotation;
         });
-        var box = e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(2.2f, 1.3f);
-            b.Offset = new Vector2(0f, 0.7f);
-            b.IsTrigger = true;
-        });
-        e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        });
+        var box = LayoutKit.TriggerBox(e, new Vector2(2.2f, 1.3f), new Vector2(0f, 0.7f));
+        LayoutKit.Tap(e, box);
         var net = SceneKit.Child(e.Transform, "NetPosition", new Vector3(NetOnSeal, 0f));
         return e.AddComponent<RescueElephantSeal>(s =>
         {
@@ -132,18 +109,8 @@ public static class ElephantSealRescueSceneLayout
         t.LocalPosition = CarLocal;
         var e = car.Entity;
         e.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
-        var body = e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(2f, 1.4f);
-            b.Offset = new Vector2(0f, 0.75f);
-            b.IsTrigger = true;
-        });
-        e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = body;
-        });
+        var body = LayoutKit.TriggerBox(e, new Vector2(2f, 1.4f), new Vector2(0f, 0.75f));
+        LayoutKit.Tap(e, body);
         var bubbles = SceneKit.Child(t, "TailBubble", new Vector3(-1.3f, 0.6f, 0f));
         for (int i = 0; i < 3; i++)
             ChapterKit.Box(bubbles.Transform, "Bubble" + i, new Vector2(-0.35f * i, 0.2f * i), new Vector2(0.25f + 0.08f * i, 0.25f + 0.08f * i), new Color(0.85f, 0.95f, 1f, 0.8f), 29, PlaceholderShape.Circle);
@@ -159,17 +126,8 @@ public static class ElephantSealRescueSceneLayout
         var netRenderer = SceneKit.Sprite(t, "Net", new Vector2(0f, 0.3f), open, 32);
         var net = netRenderer.Entity;
         net.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
-        var netBox = net.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = NetSize;
-            b.IsTrigger = true;
-        });
-        net.AddComponent<UserInput>(u =>
-        {
-            u.useDrag = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = netBox;
-        });
+        var netBox = LayoutKit.TriggerBox(net, NetSize);
+        LayoutKit.Drag(net, netBox);
         var carAnchor = SceneKit.Child(t, "RopeStart", new Vector3(RopeStart, 0f));
         var netAnchor = SceneKit.Child(net.Transform, "RopeEnd", new Vector3(0f, NetSize.Y / 2f, 0f));
         var rope = SceneKit.Child(t, "Rope");
@@ -177,14 +135,7 @@ public static class ElephantSealRescueSceneLayout
         {
             for (int i = 0; i < 4; i++) p.points.Add(Vector3.Zero);
         });
-        rope.AddComponent<LineRenderer>(l =>
-        {
-            l.StartColor = new Color(0.45f, 0.35f, 0.25f);
-            l.EndColor = l.StartColor;
-            l.StartWidth = 0.08f;
-            l.EndWidth = 0.08f;
-            l.SortingOrder = 31;
-        });
+        LayoutKit.Line(rope, 0.08f, new Color(0.45f, 0.35f, 0.25f), 31);
         rope.AddComponent<DrawBezier>();
 
         return e.AddComponent<ElephantSealRescueCar>(c =>

@@ -87,12 +87,9 @@ public static class DesertFoxCureSceneLayout
 
         var arm = Arm(root.Transform, earSpot);
         var boundary = SceneKit.Child(root.Transform, "MovableBoundary").AddComponent<BoxCollider>(b => b.IsTrigger = true);
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(0.7f, 0.6f, 0.5f), new Color(0.95f, 0.85f, 0.65f), new Color(1f, 0.95f, 0.5f), new Color(0.6f, 0.9f, 1f), new Color(1f, 0.8f, 0.9f));
-        ChapterKit.Controller<DesertFoxCureScene>(root, "DesertFoxCureCanvas", FoxLook.SoundTable, camera, c =>
+        LayoutKit.Controller<DesertFoxCureScene>(root, "DesertFoxCureCanvas", FoxLook.SoundTable, camera,
+            [new Color(0.7f, 0.6f, 0.5f), new Color(0.95f, 0.85f, 0.65f), new Color(1f, 0.95f, 0.5f), new Color(0.6f, 0.9f, 1f), new Color(1f, 0.8f, 0.9f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.fox = fox;
             c.backGround = back;
             c.xray = arm.Entity;
@@ -107,13 +104,10 @@ public static class DesertFoxCureSceneLayout
     /// <summary>The fox's skeleton: a slot per thing, per fur spot (its stages as attachments) and per dust bone.</summary>
     public static SkeletonData FoxData()
     {
-        var data = new SkeletonData("desert fox")
-        {
-            Width = 4.4f,
-            Height = 5.6f,
-            Color = new Color(0.93f, 0.72f, 0.45f),
-        };
-        data.AddBone("root");
+        var data = LayoutKit.Figure("desert fox", 4.4f, 5.6f, new Color(0.93f, 0.72f, 0.45f),
+            (DesertFoxCureScene.PAIN, 1.2f), (DesertFoxCureScene.IDLE_01, 1f), (DesertFoxCureScene.IDLE_02, 1f), (DesertFoxCureScene.IDLE_03, 1f),
+            (DesertFoxCureScene.WOW, 0.6f), (DesertFoxCureScene.RAISE_R, 1f), (DesertFoxCureScene.RAISE_L, 1f), (DesertFoxCureScene.AGONY, 0.8f),
+            (DesertFoxCureScene.ENDING, 1f));
         // Ruffled fur lowest, dust over it, the things on top where the tongs find them.
         for (int n = 1; n <= DesertFoxCureScene.FURS; n++)
         {
@@ -123,13 +117,6 @@ public static class DesertFoxCureSceneLayout
         }
         for (int n = 1; n <= DesertFoxCureScene.DUSTS; n++) Mark(data, "dust_" + Number(n), Dusts[n - 1], DUST_MARK, "dust_spot_" + Number(n), "dust_" + Number(n), Shade(DustGrey, n));
         for (int n = 1; n <= Foreigns.Length; n++) Mark(data, "foreign_bone_" + Number(n), Foreigns[n - 1], FOREIGN_MARK, Pincette.FOREIGN_SLOT + Number(n), "foreign_" + Number(n), Shade(Thing, n));
-        foreach (var (name, seconds) in new[]
-        {
-            (DesertFoxCureScene.PAIN, 1.2f), (DesertFoxCureScene.IDLE_01, 1f), (DesertFoxCureScene.IDLE_02, 1f), (DesertFoxCureScene.IDLE_03, 1f),
-            (DesertFoxCureScene.WOW, 0.6f), (DesertFoxCureScene.RAISE_R, 1f), (DesertFoxCureScene.RAISE_L, 1f), (DesertFoxCureScene.AGONY, 0.8f),
-            (DesertFoxCureScene.ENDING, 1f),
-        })
-            data.AddAnimation(name, seconds);
         return data;
     }
 
@@ -150,11 +137,7 @@ public static class DesertFoxCureSceneLayout
     private static Collider Spot(Transform parent, string name, Vector2 at, float radius, DesertFoxCureColliderData.EColliderType kind, string number, string slot = "")
     {
         var e = SceneKit.Child(parent, name, new Vector3(at, 0f));
-        var c = e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = radius;
-            c.IsTrigger = true;
-        });
+        var c = LayoutKit.TriggerCircle(e, radius);
         e.AddComponent<DesertFoxCureColliderData>(d =>
         {
             d.eColliderType = kind;
@@ -174,11 +157,7 @@ public static class DesertFoxCureSceneLayout
     private static Entity Dry(Transform fox)
     {
         var e = SceneKit.Child(fox, "DryCollider", new Vector3(DryAt, 0f));
-        e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = DrySize;
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(e, DrySize);
         e.AddComponent<DesertFoxCureColliderData>(d => d.eColliderType = DesertFoxCureColliderData.EColliderType.Dry);
         return e;
     }
@@ -194,22 +173,14 @@ public static class DesertFoxCureSceneLayout
     {
         var can = SceneKit.Child(parent, "CureBasket", new Vector3(CAN_X, DesertFoxCureScene.CAN_OUT_Y, 0f));
         body = ChapterKit.Box(can.Transform, "CureBasketBody", Vector2.Zero, new Vector2(2f, 2f), new Color(0.55f, 0.7f, 0.6f), 2, PlaceholderShape.RoundedBox, picture: "rescue_basket").Entity;
-        can.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(2f, 2f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(can, new Vector2(2f, 2f));
         can.AddComponent<DesertFoxCureColliderData>(d => d.eColliderType = DesertFoxCureColliderData.EColliderType.Basket);
         return can;
     }
 
     private static Collider Tip(Entity tool, float radius, bool enabled)
     {
-        var c = tool.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = radius;
-            c.IsTrigger = true;
-        });
+        var c = LayoutKit.TriggerCircle(tool, radius);
         c.Enabled = enabled;
         return c;
     }
@@ -238,6 +209,18 @@ public static class DesertFoxCureSceneLayout
         return data;
     }
 
+    // The tray's drawn tool shows it; its skeleton only keeps the tool's animations.
+    private static WorldSkeleton ToolSkeleton(Entity tool, string name, SkeletonData data)
+    {
+        var skel = SceneKit.Child(tool.Transform, name, new Vector3(0f, -0.5f, 0f)).AddComponent<WorldSkeleton>(s =>
+        {
+            s.Data = data;
+            s.InitialAnimation = Dryer.IDLE;
+        });
+        skel.Renderer.Enabled = false;
+        return skel;
+    }
+
     private static void DryerTool(Entity tool)
     {
         Tip(tool, 0.5f, true);
@@ -246,13 +229,7 @@ public static class DesertFoxCureSceneLayout
             r.Kind = BodyKind.Kinematic;
             r.Simulated = false;
         });
-        var skel = SceneKit.Child(tool.Transform, "DryerSkeleton", new Vector3(0f, -0.5f, 0f)).AddComponent<WorldSkeleton>(s =>
-        {
-            s.Data = Tool("dryer", new Color(0.6f, 0.8f, 1f), 1.2f, 1f);
-            s.InitialAnimation = Dryer.IDLE;
-        });
-        // The tray's drawn dryer shows the tool; its skeleton only keeps the tool's animations.
-        skel.Renderer.Enabled = false;
+        var skel = ToolSkeleton(tool, "DryerSkeleton", Tool("dryer", new Color(0.6f, 0.8f, 1f), 1.2f, 1f));
         tool.AddComponent<Dryer>(d =>
         {
             d._dryerSkelAnim = skel;
@@ -263,12 +240,7 @@ public static class DesertFoxCureSceneLayout
     private static void Cleaner(Entity tool)
     {
         var tip = (CircleCollider)Tip(tool, 0.3f, false);
-        var skel = SceneKit.Child(tool.Transform, "CleanerSkeleton", new Vector3(0f, -0.5f, 0f)).AddComponent<WorldSkeleton>(s =>
-        {
-            s.Data = Tool("ear cleaner", new Color(1f, 0.95f, 0.8f), 0.4f, 1.2f);
-            s.InitialAnimation = Dryer.IDLE;
-        });
-        skel.Renderer.Enabled = false;
+        var skel = ToolSkeleton(tool, "CleanerSkeleton", Tool("ear cleaner", new Color(1f, 0.95f, 0.8f), 0.4f, 1.2f));
         tool.AddComponent<EarCleaner>(c =>
         {
             c._cleanerCollider = tip;
@@ -306,11 +278,7 @@ public static class DesertFoxCureSceneLayout
         for (int i = 0; i < Specks.Length; i++)
         {
             var speck = ChapterKit.Box(ear.Transform, "EarDust" + Number(i), Specks[i], new Vector2(0.5f, 0.4f), new Color(0.5f, 0.38f, 0.2f), 37, PlaceholderShape.Ellipse);
-            speck.Entity.AddComponent<CircleCollider>(c =>
-            {
-                c.Radius = 0.3f;
-                c.IsTrigger = true;
-            });
+            LayoutKit.TriggerCircle(speck.Entity, 0.3f);
             speck.Entity.AddComponent<DesertFoxCureColliderData>(d =>
             {
                 d.eColliderType = DesertFoxCureColliderData.EColliderType.Dust;

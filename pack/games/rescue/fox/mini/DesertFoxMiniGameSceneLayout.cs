@@ -80,18 +80,8 @@ public static class DesertFoxMiniGameSceneLayout
             ChapterKit.Box(lane.Transform, "MoleHole" + i + "_" + holes.Count, new Vector2(x, 0.1f), new Vector2(1f, 0.35f), new Color(0.35f, 0.22f, 0.12f), -80, PlaceholderShape.Ellipse);
             holes.Add(new Vector3(x, y, 0f));
         }
-        var box = lane.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(30f, LANE_HEIGHT);
-            b.Offset = new Vector2(0f, LANE_HEIGHT / 2f - 0.2f);
-        });
-        lane.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-            u.Enabled = false;
-        });
+        var box = LayoutKit.Box(lane, new Vector2(30f, LANE_HEIGHT), new Vector2(0f, LANE_HEIGHT / 2f - 0.2f));
+        LayoutKit.Tap(lane, box, u => u.Enabled = false);
         return lane.AddComponent<DesertFoxMiniGameSpawner>(s =>
         {
             s.myLineIndex = i;
@@ -109,12 +99,7 @@ public static class DesertFoxMiniGameSceneLayout
             s.Data = data;
             s.InitialAnimation = "05_minigame/idle";
         }).Renderer.SortingOrder = 10;
-        fox.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = PounceBox;
-            b.Offset = PounceOffset;
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(fox, PounceBox, PounceOffset);
         var body = fox.AddComponent<RigidBody>(r =>
         {
             r.Kind = BodyKind.Kinematic;
@@ -137,12 +122,7 @@ public static class DesertFoxMiniGameSceneLayout
         return e;
     }
 
-    private static void AddBox(Entity e) => e.AddComponent<BoxCollider>(b =>
-    {
-        b.Size = CreatureBox;
-        b.Offset = new Vector2(0f, CreatureBox.Y / 2f);
-        b.IsTrigger = true;
-    });
+    private static void AddBox(Entity e) => LayoutKit.TriggerBox(e, CreatureBox, new Vector2(0f, CreatureBox.Y / 2f));
 
     private static Entity TutorialWorm(Transform parent)
     {

@@ -43,11 +43,9 @@ public static class DesertFoxRescueSceneLayout
         var elements = Claw(arm.Transform);
         var panel = Panel(root.Transform, carriage, arm, elements);
 
-        var particles = ChapterKit.Particles(root.Transform, out var ending, new Color(0.95f, 0.8f, 0.5f), new Color(1f, 0.95f, 0.7f));
-        ChapterKit.Controller<DesertFoxRescueScene>(root, "DesertFoxRescueCanvas", FoxLook.SoundTable, camera, c =>
+        LayoutKit.Controller<DesertFoxRescueScene>(root, "DesertFoxRescueCanvas", FoxLook.SoundTable, camera,
+            [new Color(0.95f, 0.8f, 0.5f), new Color(1f, 0.95f, 0.7f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.cranePanel = panel;
             c.tongs = carriage;
             c.sands = sands;
@@ -63,12 +61,7 @@ public static class DesertFoxRescueSceneLayout
         hall.TimeScale = 0.5f;
         var fox = ChapterKit.Figure(e.Transform, "Fox" + i, new Vector2(0f, -0.35f), 5, FOX, QuickSand.IDLE_01);
         ChapterKit.Box(e.Transform, "SandLip", new Vector2(0f, -0.15f), new Vector2(1.6f, 0.35f), FoxLook.Quicksand, 7, PlaceholderShape.Ellipse);
-        e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = TriggerSize;
-            b.Offset = new Vector2(0f, TriggerSize.Y / 2f - 0.4f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(e, TriggerSize, new Vector2(0f, TriggerSize.Y / 2f - 0.4f));
         return e.AddComponent<QuickSand>(q =>
         {
             q.quickSandhall = hall;
@@ -94,11 +87,7 @@ public static class DesertFoxRescueSceneLayout
         };
         var tip = SceneKit.Child(arm, "ClawTip", new Vector3(0f, -CLAW_DROP, 0f));
         tip.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
-        tip.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(0.3f, 0.3f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(tip, new Vector2(0.3f, 0.3f));
         return list;
     }
 
@@ -140,10 +129,6 @@ public static class DesertFoxRescueSceneLayout
     private static UserInput Touch(Entity e, float radius)
     {
         var circle = e.AddComponent<CircleCollider>(c => c.Radius = radius);
-        return e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.touchCollider = circle;
-        });
+        return LayoutKit.Tap(e, circle);
     }
 }

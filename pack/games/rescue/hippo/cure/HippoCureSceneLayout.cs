@@ -71,12 +71,9 @@ public static class HippoCureSceneLayout
         var bandages = new List<Entity>();
         for (int i = 0; i < BandageXs.Length; i++) bandages.Add(BandageObject(hippo.Transform, i));
 
-        var particles = HippoLook.Particles(root.Transform, out var ending,
-            new Color(1f, 1f, 1f), new Color(0.6f, 0.45f, 0.3f), new Color(1f, 0.95f, 0.6f), new Color(1f, 0.85f, 0.4f), new Color(0.95f, 0.95f, 0.9f));
-        Common.ChapterKit.Controller<HippoCureScene>(root, "HippoCureCanvas", HippoLook.SoundTable, camera, c =>
+        Common.LayoutKit.Controller<HippoCureScene>(root, "HippoCureCanvas", HippoLook.SoundTable, camera,
+            [new Color(1f, 1f, 1f), new Color(0.6f, 0.45f, 0.3f), new Color(1f, 0.95f, 0.6f), new Color(1f, 0.85f, 0.4f), new Color(0.95f, 0.95f, 0.9f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.hippo = hippo;
             c.backGround = back;
             c.soreBasket = basket;
@@ -100,11 +97,7 @@ public static class HippoCureSceneLayout
     // Each tool touches with a small trigger of its own at its tip.
     private static Entity Tip(Entity tool)
     {
-        tool.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.35f;
-            c.IsTrigger = true;
-        });
+        Common.LayoutKit.TriggerCircle(tool, 0.35f);
         return tool;
     }
 

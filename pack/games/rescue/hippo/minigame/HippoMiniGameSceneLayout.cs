@@ -86,22 +86,15 @@ public static class HippoMiniGameSceneLayout
 
         var area = PlayArea(root.Transform);
         var tutorialArea = SceneKit.Child(root.Transform, "TutorialArea", new Vector3(TutorialAreaAt, 0f));
-        tutorialArea.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = TutorialAreaSize;
-            b.IsTrigger = true;
-        });
+        Common.LayoutKit.TriggerBox(tutorialArea, TutorialAreaSize);
         var tutorialAreaScript = tutorialArea.AddComponent<TutorialArea>();
         var tutorial = TutorialHand(root.Transform, out var tutorialTap);
 
         var spawner = Spawner(root.Transform, points);
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, Milestones);
-        var particles = HippoLook.Particles(root.Transform, out var ending,
-            new Color(0.4f, 0.4f, 0.45f), new Color(1f, 0.85f, 0.2f), new Color(0.6f, 0.3f, 0.7f), new Color(1f, 0.95f, 0.5f));
-        var controller = Common.ChapterKit.Controller<HippoMiniGameScene>(root, "HippoMiniGameCanvas", HippoLook.SoundTable, camera, c =>
+        var controller = Common.LayoutKit.Controller<HippoMiniGameScene>(root, "HippoMiniGameCanvas", HippoLook.SoundTable, camera,
+            [new Color(0.4f, 0.4f, 0.45f), new Color(1f, 0.85f, 0.2f), new Color(0.6f, 0.3f, 0.7f), new Color(1f, 0.95f, 0.5f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.tutorial = tutorial;
             c.gauge = gauge;
             c.miniGameHippo = miniHippo;
@@ -116,11 +109,7 @@ public static class HippoMiniGameSceneLayout
     private static Entity AttackPoint(Transform hippo, int i)
     {
         var e = SceneKit.Child(hippo, "AtkPoint" + i, new Vector3(AttackPoints[i] / 100f, 0f));
-        e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.35f;
-            c.IsTrigger = true;
-        });
+        Common.LayoutKit.TriggerCircle(e, 0.35f);
         e.AddComponent<HippoMiniGameColliderData>(d =>
         {
             d.eCollisionType = HippoMiniGameColliderData.ECollisionType.AtkPoint;
@@ -134,17 +123,8 @@ public static class HippoMiniGameSceneLayout
     private static BoxCollider PlayArea(Transform parent)
     {
         var e = SceneKit.Child(parent, "PlayArea");
-        var box = e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(12.8f, 7.2f);
-            b.IsTrigger = true;
-        });
-        e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        });
+        var box = Common.LayoutKit.TriggerBox(e, new Vector2(12.8f, 7.2f));
+        Common.LayoutKit.Tap(e, box);
         e.AddComponent<HippoMiniGameColliderData>(d => d.eCollisionType = HippoMiniGameColliderData.ECollisionType.InScene);
         e.AddComponent<EmptySpaceSlap>();
         return box;
@@ -175,11 +155,7 @@ public static class HippoMiniGameSceneLayout
         var golden = Fly(templates.Transform, "GoldenFly", HippoFly.EFlyType.Golden, "fly_golden", new Color(1f, 0.8f, 0.15f), 0.6f);
         var great = Fly(templates.Transform, "GreatFly", HippoFly.EFlyType.Great, "fly_great", new Color(0.45f, 0.2f, 0.55f), 1.2f);
         var bite = SceneKit.Child(great.Transform, "GreatFlyAttack");
-        bite.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.5f;
-            c.IsTrigger = true;
-        });
+        Common.LayoutKit.TriggerCircle(bite, 0.5f);
         bite.AddComponent<GreatFlyAtkCollisionReact>(r =>
         {
             r.fly = great;
@@ -203,8 +179,7 @@ public static class HippoMiniGameSceneLayout
     private static FlyPath Way(Transform parent, string name, Vector2[] at, Transform? atkPoint)
     {
         var e = SceneKit.Child(parent, name);
-        var list = new List<Transform>();
-        for (int i = 0; i < at.Length; i++) list.Add(SceneKit.Child(e.Transform, "Point" + i, new Vector3(at[i], 0f)).Transform);
+        var list = Common.LayoutKit.Points(e.Transform, "Point", at);
         return e.AddComponent<FlyPath>(f =>
         {
             f.path = list;
@@ -219,17 +194,8 @@ public static class HippoMiniGameSceneLayout
         var body = HippoLook.Figure(root.Transform, "Fly", Vector2.Zero, 40, file, "idle");
         var touch = SceneKit.Child(body.Transform, "FlyTouch");
         SceneKit.Sprite(touch.Transform, "Wings", new Vector2(0f, size * 0.35f), SceneKit.Placeholder(name + "Wings", PlaceholderShape.Ellipse, color.WithAlpha(0.85f), new Vector2(size, size * 0.7f)), 41);
-        var circle = touch.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = Math.Max(size * 0.5f, 0.45f);
-            c.Offset = new Vector2(0f, size * 0.35f);
-            c.IsTrigger = true;
-        });
-        touch.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.touchCollider = circle;
-        });
+        var circle = Common.LayoutKit.TriggerCircle(touch, Math.Max(size * 0.5f, 0.45f), new Vector2(0f, size * 0.35f));
+        Common.LayoutKit.Tap(touch, circle);
         var blow = HippoLook.Figure(body.Transform, "BlowEffect", new Vector2(0f, size * 0.35f), 45, "fly_blow", null);
         root.AddComponent<HippoFly>(f =>
         {

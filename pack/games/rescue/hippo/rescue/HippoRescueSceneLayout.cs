@@ -28,14 +28,9 @@ public static class HippoRescueSceneLayout
         for (int i = 0; i < PoolXs.Length; i++) Pool(pools.Transform, i, new Vector2(PoolXs[i], POOL_Y));
 
         var points = SceneKit.Child(root.Transform, "Waypoints");
-        var waypoints = new List<Transform>();
-        for (int i = 0; i < Waypoints.Length; i++) waypoints.Add(SceneKit.Child(points.Transform, "Waypoint" + i, new Vector3(Waypoints[i], 0f)).Transform);
+        var waypoints = Common.LayoutKit.Points(points.Transform, "Waypoint", Waypoints);
         var hippo = HippoLook.Figure(root.Transform, "Hippo", Waypoints[0], 20, "hippo_rescue", null);
-        hippo.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(2.4f, 1.6f);
-            b.Offset = new Vector2(0f, 0.8f);
-        });
+        Common.LayoutKit.Box(hippo.Entity, new Vector2(2.4f, 1.6f), new Vector2(0f, 0.8f));
         hippo.Entity.AddComponent<HippoRescueColliderData>(d => d.eColliderType = HippoRescueColliderData.EColliderType.Hippo);
         hippo.Entity.AddComponent<RescueHippo>(h => h.randomPositonList = waypoints);
         var steam = SceneKit.Sprite(hippo.Transform, "Steam", new Vector2(0f, 2.3f),
@@ -43,11 +38,8 @@ public static class HippoRescueSceneLayout
 
         var car = Car(root.Transform);
         var thermometer = Thermometer(root.Transform);
-        var particles = HippoLook.Particles(root.Transform, out var ending, new Color(0.45f, 0.75f, 1f));
-        Common.ChapterKit.Controller<HippoRescueScene>(root, "HippoRescueCanvas", HippoLook.SoundTable, camera, c =>
+        Common.LayoutKit.Controller<HippoRescueScene>(root, "HippoRescueCanvas", HippoLook.SoundTable, camera, [new Color(0.45f, 0.75f, 1f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.rescuePindle = car;
             c.hippo = hippo.Entity;
             c.thermometerGauge = thermometer;
@@ -83,11 +75,7 @@ public static class HippoRescueSceneLayout
         var car = HippoLook.Figure(parent, "RescueCar", CarAt, 30, "rescue_car", null);
         var spray = SceneKit.Child(car.Transform, "WaterSpray", new Vector3(0f, -SPRAY_LENGTH / 2f - 0.3f, 0f));
         SceneKit.Sprite(spray.Transform, "Jet", Vector2.Zero, SceneKit.Placeholder("WaterJet", PlaceholderShape.RoundedBox, new Color(0.5f, 0.8f, 1f, 0.6f), new Vector2(0.5f, SPRAY_LENGTH)), 25);
-        spray.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(0.5f, SPRAY_LENGTH);
-            b.IsTrigger = true;
-        });
+        Common.LayoutKit.TriggerBox(spray, new Vector2(0.5f, SPRAY_LENGTH));
         spray.AddComponent<WaterSpray>();
         Common.ChapterKit.TapBox(car.Entity, new Vector2(1.8f, 1.4f), offset: new Vector2(0f, 0.7f));
         car.Entity.AddComponent<RescueCarPindle>(c => c.waterSpray = spray);

@@ -56,19 +56,12 @@ public static class MeerkatCureSceneLayout
         var swab = SceneKit.Sprite(tools[1].Transform, "Swab", new Vector2(0f, 0.9f), SceneKit.Placeholder("Swab", PlaceholderShape.RoundedBox, Color.White, new Vector2(0.5f, 1.1f)), 42);
         cover.brushPosition = swab.Transform;
         var band = tools[2];
-        var bandTip = band.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(1f, 1f);
-            b.IsTrigger = true;
-        });
+        var bandTip = LayoutKit.TriggerBox(band, new Vector2(1f, 1f));
 
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(0.5f, 0.8f, 1f), new Color(1f, 0.97f, 0.88f), new Color(1f, 0.6f, 0.75f), new Color(1f, 0.9f, 0.7f), new Color(1f, 1f, 0.6f));
         var eyesDone = SceneKit.Child(root.Transform, "EyelidParticlePosition", new Vector3(0f, EYE_Y, 0f));
-        var controller = ChapterKit.Controller<MeerkatCureScene>(root, "MeerkatCureCanvas", MeerkatLook.SoundTable, camera, c =>
+        var controller = LayoutKit.Controller<MeerkatCureScene>(root, "MeerkatCureCanvas", MeerkatLook.SoundTable, camera,
+            [new Color(0.5f, 0.8f, 1f), new Color(1f, 0.97f, 0.88f), new Color(1f, 0.6f, 0.75f), new Color(1f, 0.9f, 0.7f), new Color(1f, 1f, 0.6f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.meerkat = meerkat.Entity;
             c.cureTool = tray;
             c.popUpBoundary = boundary;
@@ -106,11 +99,7 @@ public static class MeerkatCureSceneLayout
         var eye = SceneKit.Child(holder, "EyelidBundle" + side);
         eye.Transform.LocalScale = new Vector3(EYE_SCALE, EYE_SCALE, 1f);
         ChapterKit.Box(eye.Transform, "EyeBall", Vector2.Zero, new Vector2(2.6f, 2f), new Color(0.2f, 0.15f, 0.12f), 6, PlaceholderShape.Ellipse);
-        eye.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 1.4f;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(eye, 1.4f);
         eye.AddComponent<MeerkatCureColliderData>(d => d.eColliderType = MeerkatCureColliderData.EColliderType.Eyelid);
         upper = Lid(eye.Transform, "UpperEyelid" + side, true);
         lower = Lid(eye.Transform, "UnderEyelid" + side, false);
@@ -144,12 +133,7 @@ public static class MeerkatCureSceneLayout
         var own = tool.GetComponent<SpriteRenderer>()!;
         own.Color = own.Color.WithAlpha(0f);
         var skel = ChapterKit.Figure(tool.Transform, "EyedropSkeleton", new Vector2(0f, -2.2f), 40, MeerkatLook.FIGURES + "eyedrop", "idle");
-        var contact = tool.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.4f;
-            c.Offset = new Vector2(0f, -1.6f);
-            c.IsTrigger = true;
-        });
+        var contact = LayoutKit.TriggerCircle(tool, 0.4f, new Vector2(0f, -1.6f));
         var press = ChapterKit.Box(tool.Transform, "EyedropSqueeze", Vector2.Zero, new Vector2(1.3f, 1.3f), new Color(0.55f, 0.8f, 0.95f), 42, PlaceholderShape.RoundedBox, picture: "rescue_eyedrop").Entity;
         var input = ChapterKit.TapBox(press, new Vector2(1.3f, 1.3f));
         var dropAt = SceneKit.Child(tool.Transform, "DropEffectPos", new Vector3(0f, -2.2f, 0f));
@@ -171,11 +155,7 @@ public static class MeerkatCureSceneLayout
         popMeerkat.Transform.LocalScale = new Vector3(1.6f, 1.1f, 1f);
         ChapterKit.Box(card.Transform, "Wound", WoundAt, WoundSize * 0.9f, new Color(0.8f, 0.3f, 0.32f), 52, PlaceholderShape.RoundedBox);
         var wound = SceneKit.Child(card.Transform, "WoundArea", new Vector3(WoundAt, 0f));
-        wound.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = WoundSize;
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(wound, WoundSize);
         wound.AddComponent<MeerkatCureColliderData>(d => d.eColliderType = MeerkatCureColliderData.EColliderType.Wound);
         coverGuide = ChapterKit.Box(card.Transform, "CoverGuideLine", WoundAt, WoundSize, new Color(1f, 1f, 1f, 0.9f), 54, PlaceholderShape.RoundedBox);
         coverGuide.Color = coverGuide.Color.WithAlpha(0f);
@@ -226,17 +206,8 @@ public static class MeerkatCureSceneLayout
         for (int end = 0; end < 2; end++)
         {
             points[end] = ChapterKit.Figure(e.Transform, "ThreadEnd" + i + "_" + end, ThreadEnd(i, end), 58, MeerkatLook.FIGURES + "thread_point", TouchThread.GUIDE);
-            var box = points[end].Entity.AddComponent<BoxCollider>(b =>
-            {
-                b.Size = new Vector2(0.6f, 0.6f);
-                b.Offset = new Vector2(0f, 0.3f);
-            });
-            inputs[end] = points[end].Entity.AddComponent<UserInput>(u =>
-            {
-                u.useClick = true;
-                u.colliderType = UserInput.EColliderType.Box;
-                u.touchCollider = box;
-            });
+            var box = LayoutKit.Box(points[end].Entity, new Vector2(0.6f, 0.6f), new Vector2(0f, 0.3f));
+            inputs[end] = LayoutKit.Tap(points[end].Entity, box);
         }
         var line = e.AddComponent<LineRenderer>(l =>
         {

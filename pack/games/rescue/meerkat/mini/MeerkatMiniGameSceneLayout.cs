@@ -83,12 +83,9 @@ public static class MeerkatMiniGameSceneLayout
         });
 
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, Milestones);
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(0.85f, 0.7f, 0.5f), new Color(1f, 0.9f, 0.45f), new Color(1f, 0.95f, 0.6f));
-        var controller = ChapterKit.Controller<MeerkatMiniGameScene>(root, "MeerkatMiniGameCanvas", MeerkatLook.SoundTable, camera, c =>
+        var controller = LayoutKit.Controller<MeerkatMiniGameScene>(root, "MeerkatMiniGameCanvas", MeerkatLook.SoundTable, camera,
+            [new Color(0.85f, 0.7f, 0.5f), new Color(1f, 0.9f, 0.45f), new Color(1f, 0.95f, 0.6f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.meerkat = meerkat;
             c.gauge = gauge;
             c.tutoLarva = tutoLarva;
@@ -113,12 +110,7 @@ public static class MeerkatMiniGameSceneLayout
         var figure = ChapterKit.Figure(parent, "Meerkat", new Vector2(SpotX[2], SPOT_Y), 20, MEERKAT, "idle");
         var e = figure.Entity;
         e.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
-        e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = MeerkatBox;
-            b.Offset = new Vector2(0f, MeerkatBox.Y / 2f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(e, MeerkatBox, new Vector2(0f, MeerkatBox.Y / 2f));
         var blur = ChapterKit.Box(e.Transform, "MeerkatMove", new Vector2(0f, 0.8f), new Vector2(1.4f, 1.5f), new Color(0.8f, 0.6f, 0.38f), 21, PlaceholderShape.Ellipse);
         blur.Color = Color.White.WithAlpha(0f);
         e.AddComponent<MiniGameMeerkat>(m =>
@@ -131,12 +123,7 @@ public static class MeerkatMiniGameSceneLayout
 
     private static BoxCollider Contact(Entity e, Vector2 size, MeerkatMiniGameColliderData.EColliderType kind)
     {
-        var box = e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = size;
-            b.Offset = new Vector2(0f, size.Y / 2f);
-            b.IsTrigger = true;
-        });
+        var box = LayoutKit.TriggerBox(e, size, new Vector2(0f, size.Y / 2f));
         e.AddComponent<MeerkatMiniGameColliderData>(d => d.eColliderType = kind);
         return box;
     }

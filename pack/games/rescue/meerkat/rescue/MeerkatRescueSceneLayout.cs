@@ -58,12 +58,9 @@ public static class MeerkatRescueSceneLayout
             m.eaglePath01 = right;
         });
 
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(1f, 0.95f, 0.7f), new Color(1f, 0.85f, 0.4f), new Color(1f, 1f, 1f), new Color(0.7f, 0.5f, 0.3f));
-        ChapterKit.Controller<MeerkatRescueScene>(root, "MeerkatRescueCanvas", MeerkatLook.SoundTable, camera, c =>
+        LayoutKit.Controller<MeerkatRescueScene>(root, "MeerkatRescueCanvas", MeerkatLook.SoundTable, camera,
+            [new Color(1f, 0.95f, 0.7f), new Color(1f, 0.85f, 0.4f), new Color(1f, 1f, 1f), new Color(0.7f, 0.5f, 0.3f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.muro = muro.Entity;
             c.meerkat = meerkat.Entity;
         });
@@ -99,17 +96,8 @@ public static class MeerkatRescueSceneLayout
     private static Entity Eagle(Transform parent)
     {
         var eagle = ChapterKit.Figure(parent, "Eagle", Vector2.Zero, 30, EAGLE, "idle");
-        var circle = eagle.Entity.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = EAGLE_RADIUS;
-            c.Offset = new Vector2(0f, 0.6f);
-        });
-        eagle.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Circle;
-            u.touchCollider = circle;
-        });
+        var circle = LayoutKit.Circle(eagle.Entity, EAGLE_RADIUS, new Vector2(0f, 0.6f));
+        LayoutKit.Tap(eagle.Entity, circle);
         eagle.Entity.AddComponent<MeerkatEagle>();
         return eagle.Entity;
     }

@@ -76,12 +76,9 @@ public static class MonkeyCureSceneLayout
         tools.cureToolList[2].AddComponent<OintmentTube>();
 
         var boundary = SceneKit.Child(root.Transform, "MovableBoundary").AddComponent<BoxCollider>(b => b.IsTrigger = true);
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(1f, 1f, 0.7f), new Color(0.5f, 0.8f, 0.35f), new Color(1f, 0.85f, 0.4f));
-        ChapterKit.Controller<MonkeyCureScene>(root, "MonkeyCureCanvas", MonkeyLook.SoundTable, camera, c =>
+        LayoutKit.Controller<MonkeyCureScene>(root, "MonkeyCureCanvas", MonkeyLook.SoundTable, camera,
+            [new Color(1f, 1f, 0.7f), new Color(0.5f, 0.8f, 0.35f), new Color(1f, 0.85f, 0.4f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.backGround = back;
             c.cureTool = tools;
             c.cureMonkey = monkey.Entity;
@@ -127,8 +124,7 @@ public static class MonkeyCureSceneLayout
 
         var group = SceneKit.Child(parent, "TailBoneBundle", new Vector3(MonkeyAt + TailAt - new Vector2(TailPointXs[0] * BONE_GROUP_SCALE, 0f), 0f));
         group.Transform.LocalScale = new Vector3(BONE_GROUP_SCALE, BONE_GROUP_SCALE, 1f);
-        var points = new List<Transform>();
-        for (int i = 0; i < TailPointXs.Length; i++) points.Add(SceneKit.Child(group.Transform, "TailMatchPoint" + i, new Vector3(TailPointXs[i], 0f, 0f)).Transform);
+        var points = LayoutKit.Points(group.Transform, "TailMatchPoint", TailPointXs);
         var backdrop = ChapterKit.Box(parent, "TailBoneEventBackGround", Vector2.Zero, new Vector2(40f, 16f), new Color(0.05f, 0.05f, 0.15f), 48);
         backdrop.Color = backdrop.Color.WithAlpha(0f);
         var xray = arm.Entity.AddComponent<BoneXrayArm>(a =>
@@ -162,13 +158,7 @@ public static class MonkeyCureSceneLayout
         var (x, angle, clockWise) = Bones[i];
         var bone = ChapterKit.Box(group, "TailBone" + i, new Vector2(x, 0f), new Vector2(1.1f, 0.4f), new Color(0.96f, 0.96f, 0.9f), 50, PlaceholderShape.RoundedBox);
         var circle = bone.Entity.AddComponent<CircleCollider>(c => c.Radius = 0.6f);
-        bone.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Circle;
-            u.touchCollider = circle;
-            u.Enabled = false;
-        });
+        LayoutKit.Tap(bone.Entity, circle, u => u.Enabled = false);
         var guide = ChapterKit.Box(bone.Transform, "BoneGuide" + i, Vector2.Zero, new Vector2(1.4f, 1.4f), new Color(1f, 0.9f, 0.3f, 0.8f), 49, PlaceholderShape.Circle);
         guide.Entity.SetActive(false);
         return bone.Entity.AddComponent<XrayBone>(b =>
@@ -183,11 +173,7 @@ public static class MonkeyCureSceneLayout
     private static SpriteRenderer ThornTray(Transform parent)
     {
         var tray = ChapterKit.Box(parent, "ThornTray", new Vector2(-4.4f, -6f), new Vector2(2.6f, 1.2f), new Color(0.75f, 0.8f, 0.85f), 20, PlaceholderShape.RoundedBox);
-        tray.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(2.6f, 1.2f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(tray.Entity, new Vector2(2.6f, 1.2f));
         tray.Entity.AddComponent<MonkeyCureColliderData>(d => d.eMonkeyColliderType = MonkeyCureColliderData.EMonkeyColliderType.Tray);
         var places = new List<Transform>();
         for (int i = 0; i < 8; i++)
@@ -196,26 +182,13 @@ public static class MonkeyCureSceneLayout
         return tray;
     }
 
-    private static void Tip(Entity tool) => tool.AddComponent<CircleCollider>(c =>
-    {
-        c.Radius = 0.35f;
-        c.IsTrigger = true;
-    });
+    private static void Tip(Entity tool) => LayoutKit.TriggerCircle(tool, 0.35f);
 
     private static void Scissors(Transform parent, Entity tool)
     {
         Tip(tool);
         ChapterKit.Figure(tool.Transform, "ScissorsBlade", Vector2.Zero, 43, MonkeyLook.FIGURES + "scissors", null);
-        var holder = SceneKit.Child(parent, "FallVineTemplates");
-        holder.SetActive(false);
-        var vine = SceneKit.Child(holder.Transform, "FallVine");
-        var a = SceneKit.Child(vine.Transform, "FallObj00", new Vector3(-0.25f, 0f, 0f)).AddComponent<SpriteRenderer>(s => s.SortingOrder = 15);
-        var b = SceneKit.Child(vine.Transform, "FallObj01", new Vector3(0.25f, 0f, 0f)).AddComponent<SpriteRenderer>(s => s.SortingOrder = 15);
-        var fall = vine.AddComponent<CutFall>(f =>
-        {
-            f.fallObj00 = a;
-            f.fallObj01 = b;
-        });
+        var fall = CutFallLayout.Template(parent, "FallVineTemplates", "FallVine");
         tool.AddComponent<CutVineScissors>(s => s.fallVineTemplate = fall);
     }
 

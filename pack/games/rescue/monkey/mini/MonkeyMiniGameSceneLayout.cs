@@ -46,11 +46,7 @@ public static class MonkeyMiniGameSceneLayout
         var piranha = ChapterKit.Figure(holder.Transform, "Piranha", new Vector2(0f, PIRANHA_Y), 8, MonkeyLook.FIGURES + "piranha", "idle");
         piranha.Entity.AddComponent<Piranha>();
         var banana = ChapterKit.Box(holder.Transform, "RainbowBanana", Vector2.Zero, new Vector2(0.8f, 0.5f), new Color(1f, 0.85f, 0.2f), 14, PlaceholderShape.Ellipse, picture: "rescue_banana");
-        banana.Entity.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.4f;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(banana.Entity, 0.4f);
         banana.Entity.AddComponent<MonkeyMiniGameColliderData>(d => d.eMonkeyMiniGameColliderType = MonkeyMiniGameColliderData.EMonkeyMiniGameColliderType.RainbowBanana);
 
         var tree = ChapterKit.Box(root.Transform, "EndingTree", new Vector2(200f, MonkeyMiniGameScene.TREE_Y), new Vector2(2.4f, 6f), new Color(0.3f, 0.5f, 0.25f), 9, PlaceholderShape.RoundedBox, "tree");
@@ -65,11 +61,9 @@ public static class MonkeyMiniGameSceneLayout
 
         var looks = new List<SkeletonData>();
         foreach (var look in SteppingLooks) looks.Add(SkeletonData.Load(MonkeyLook.FIGURES + look));
-        var particles = ChapterKit.Particles(root.Transform, out var ending, new Color(0.7f, 0.9f, 1f), new Color(1f, 0.85f, 0.4f));
-        var controller = ChapterKit.Controller<MonkeyMiniGameScene>(root, "MonkeyMiniGameCanvas", MonkeyLook.SoundTable, camera, c =>
+        var controller = LayoutKit.Controller<MonkeyMiniGameScene>(root, "MonkeyMiniGameCanvas", MonkeyLook.SoundTable, camera,
+            [new Color(0.7f, 0.9f, 1f), new Color(1f, 0.85f, 0.4f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.tutorial = guide.Entity;
             c.monkey = monkey.Entity;
             c.rainbowBackGround = rainbow;
@@ -142,12 +136,7 @@ public static class MonkeyMiniGameSceneLayout
     {
         var e = SceneKit.Child(holder, "JumpCrocodile", new Vector3(0f, CROCODILE_Y, 0f));
         var body = ChapterKit.Figure(e.Transform, "Crocodile", Vector2.Zero, 12, MonkeyLook.FIGURES + "mini_crocodile", null, false);
-        body.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(0.9f, 1.4f);
-            b.Offset = new Vector2(0f, 0.7f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(body.Entity, new Vector2(0.9f, 1.4f), new Vector2(0f, 0.7f));
         body.Entity.AddComponent<MonkeyMiniGameColliderData>(d => d.eMonkeyMiniGameColliderType = MonkeyMiniGameColliderData.EMonkeyMiniGameColliderType.Crocodile);
         var wave = ChapterKit.Figure(e.Transform, "WaterWave", new Vector2(0f, -2.6f - CROCODILE_Y), 13, MonkeyLook.FIGURES + "water_wave", null, false);
         e.AddComponent<JumpCrocodile>(c =>
@@ -162,12 +151,7 @@ public static class MonkeyMiniGameSceneLayout
     {
         var e = SceneKit.Child(holder, "UpDownSnake", new Vector3(0f, SNAKE_Y, 0f));
         var body = ChapterKit.Figure(e.Transform, "Snake", Vector2.Zero, 12, MonkeyLook.FIGURES + "mini_snake", null, false);
-        body.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(0.7f, 1.2f);
-            b.Offset = new Vector2(0f, 0.6f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(body.Entity, new Vector2(0.7f, 1.2f), new Vector2(0f, 0.6f));
         body.Entity.AddComponent<MonkeyMiniGameColliderData>(d => d.eMonkeyMiniGameColliderType = MonkeyMiniGameColliderData.EMonkeyMiniGameColliderType.Snake);
         var leaf = ChapterKit.Figure(e.Transform, "SnakeLeaf", new Vector2(0f, 3.2f - SNAKE_Y), 14, MonkeyLook.FIGURES + "leaf", null, false);
         e.AddComponent<UpDownSnake>(s =>

@@ -53,12 +53,9 @@ public static class MonkeyRescueSceneLayout
 
         var boundary = SceneKit.Child(root.Transform, "MoveBoundary").AddComponent<BoxCollider>(b => b.IsTrigger = true);
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, new[] { 7f, 14f, GAUGE_MAX });
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(1f, 0.9f, 0.4f), new Color(1f, 0.75f, 0.3f), new Color(1f, 1f, 0.7f));
-        var controller = ChapterKit.Controller<MonkeyRescueScene>(root, "MonkeyRescueCanvas", MonkeyLook.SoundTable, camera, c =>
+        var controller = LayoutKit.Controller<MonkeyRescueScene>(root, "MonkeyRescueCanvas", MonkeyLook.SoundTable, camera,
+            [new Color(1f, 0.9f, 0.4f), new Color(1f, 0.75f, 0.3f), new Color(1f, 1f, 0.7f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.moveBoundary = boundary;
             c.pindle = pindle.Entity;
             c.monkeySpawner = spawner;
@@ -87,12 +84,7 @@ public static class MonkeyRescueSceneLayout
         var holder = SceneKit.Child(e.Transform, "FallMonkeyTemplates");
         holder.SetActive(false);
         var template = ChapterKit.Figure(holder.Transform, "FallMonkey", Vector2.Zero, 7, FALL_MONKEY, "fall");
-        template.Entity.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.4f;
-            c.Offset = new Vector2(0f, 0.4f);
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(template.Entity, 0.4f, new Vector2(0f, 0.4f));
         var monkey = template.Entity.AddComponent<FallMonkey>();
         return e.AddComponent<MonkeySpawner>(s =>
         {
@@ -105,19 +97,8 @@ public static class MonkeyRescueSceneLayout
     private static PindleMonkeyRescue Catcher(Transform parent)
     {
         var skeleton = ChapterKit.Figure(parent, "PindleMat", PindleAt, 10, PINDLE, "idle");
-        var box = skeleton.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = MatSize;
-            b.Offset = new Vector2(0f, MatSize.Y / 2f);
-            b.IsTrigger = true;
-        });
-        skeleton.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useDrag = true;
-            u.allowYAxis = false;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        });
+        var box = LayoutKit.TriggerBox(skeleton.Entity, MatSize, new Vector2(0f, MatSize.Y / 2f));
+        LayoutKit.Drag(skeleton.Entity, box, u => u.allowYAxis = false);
         return skeleton.Entity.AddComponent<PindleMonkeyRescue>(p => p.pindleSkelAnim = skeleton);
     }
 
@@ -172,11 +153,7 @@ public static class MonkeyRescueSceneLayout
 
     private static RopeCutter Saw(Entity tool)
     {
-        tool.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.35f;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(tool, 0.35f);
         tool.AddComponent<RigidBody>(b =>
         {
             b.Kind = BodyKind.Kinematic;

@@ -109,11 +109,7 @@ public static class PenguinCureSceneLayout
             g._gunRigid2D = gunBody;
         });
         var iceSkel = ToolSkeleton(list[2], "ice pack", new Color(0.7f, 0.9f, 1f), 1.1f, 0.8f, "idle", PenguinIcePack.DOWN);
-        var iceBox = list[2].AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(0.8f, 0.6f);
-            b.IsTrigger = true;
-        });
+        var iceBox = LayoutKit.TriggerBox(list[2], new Vector2(0.8f, 0.6f));
         iceBox.Enabled = false;
         var guide = ChapterKit.Box(bump.Transform, "IcePackGuideLine", Vector2.Zero, new Vector2(1.8f, 1.4f), new Color(1f, 1f, 1f, 0f), 14, PlaceholderShape.Ellipse);
         list[2].AddComponent<PenguinIcePack>(p =>
@@ -132,12 +128,8 @@ public static class PenguinCureSceneLayout
         // The brush's suds and the foam rising over the room run until stopped.
         Stream(particles[0], 14f, 0.3f, 0.8f, 0.8f, 0.3f);
         Stream(particles[1], 8f, 3f, 2.5f, 3f, 0.8f);
-        var backButton = ChapterKit.BackButton("PenguinCureCanvas");
-        root.AddComponent<PenguinCureScene>(c =>
+        ChapterKit.Controller<PenguinCureScene>(root, "PenguinCureCanvas", PenguinLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(PenguinLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.penguin = penguin;
@@ -154,20 +146,10 @@ public static class PenguinCureSceneLayout
     /// <summary>The penguin's skeleton with every animation the cure plays.</summary>
     public static SkeletonData PenguinData()
     {
-        var data = new SkeletonData("rescue_penguin")
-        {
-            Width = 4.8f,
-            Height = 8f,
-            Color = new Color(0.2f, 0.22f, 0.3f),
-        };
-        data.AddBone("root");
-        foreach (var (name, seconds) in new[]
-        {
+        var data = LayoutKit.Figure("rescue_penguin", 4.8f, 8f, new Color(0.2f, 0.22f, 0.3f),
             (PenguinCureScene.penguinPain, 1.2f), (PenguinCureScene.penguinIdle01, 1f), (PenguinCureScene.penguinIdle02, 1f), (PenguinCureScene.penguinIdle03, 1f),
             (PenguinCureScene.penguinBubble, 1f), (PenguinCureScene.penguinWater, 0.8f), (PenguinCureScene.penguinAgony, 0.8f),
-            (PenguinCureScene.penguinBump, 1.2f), (PenguinCureScene.penguinEnding, 1f),
-        })
-            data.AddAnimation(name, seconds);
+            (PenguinCureScene.penguinBump, 1.2f), (PenguinCureScene.penguinEnding, 1f));
         return data;
     }
 
@@ -239,19 +221,8 @@ public static class PenguinCureSceneLayout
     }
 
     // A burst template made into a steady stream of suds that runs until stopped.
-    private static void Stream(Entity particle, float rate, float radius, float speed, float life, float size)
-    {
-        var system = particle.GetComponent<ParticleSystem>()!;
-        system.Sprite = SceneKit.Placeholder("Suds", PlaceholderShape.Circle, Color.White, new Vector2(size, size));
-        system.Main.StartSize = size;
-        system.Main.Looping = true;
-        system.Main.StartLifetime = life;
-        system.Main.StartSpeed = speed;
-        system.Emission.Bursts.Clear();
-        system.Emission.Rate = rate;
-        system.SpreadAngle = 60f;
-        system.ShapeRadius = radius;
-    }
+    private static void Stream(Entity particle, float rate, float radius, float speed, float life, float size) =>
+        LayoutKit.Stream(particle, "Suds", rate, life, speed, radius, size);
 
     private static RigidBody Body(Entity tool) => tool.AddComponent<RigidBody>(r =>
     {
@@ -261,11 +232,7 @@ public static class PenguinCureSceneLayout
 
     private static Collider Spot(Entity e, float radius, Kind kind)
     {
-        var c = e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = radius;
-            c.IsTrigger = true;
-        });
+        var c = LayoutKit.TriggerCircle(e, radius);
         e.AddComponent<PenguinCureColliderData>(d => d.eColliderType = kind);
         return c;
     }
@@ -273,21 +240,13 @@ public static class PenguinCureSceneLayout
     private static void Area(Transform parent, string name, Vector2 at, Vector2 size, Kind kind)
     {
         var e = SceneKit.Child(parent, name, new Vector3(at, 0f));
-        e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = size;
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(e, size);
         e.AddComponent<PenguinCureColliderData>(d => d.eColliderType = kind);
     }
 
     private static void Tip(Entity tool, float radius, bool enabled)
     {
-        var c = tool.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = radius;
-            c.IsTrigger = true;
-        });
+        var c = LayoutKit.TriggerCircle(tool, radius);
         c.Enabled = enabled;
     }
 
@@ -309,25 +268,11 @@ public static class PenguinCureSceneLayout
     {
         var e = SceneKit.Child(parent, "Shower");
         ChapterKit.Box(e.Transform, "ShowerHead", Vector2.Zero, new Vector2(1.1f, 0.8f), new Color(0.75f, 0.78f, 0.85f), 45, PlaceholderShape.RoundedBox, picture: "rescue_shower");
-        var touch = e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.6f;
-            c.IsTrigger = true;
-        });
-        var input = e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.useDrag = true;
-            u.colliderType = UserInput.EColliderType.Circle;
-            u.touchCollider = touch;
-        });
+        var touch = LayoutKit.TriggerCircle(e, 0.6f);
+        var input = LayoutKit.Touch(e, touch, true, true);
         input.Enabled = false;
         var water = SceneKit.Child(e.Transform, "ShowerWater", new Vector3(0f, -0.9f, 0f));
-        water.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.25f;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(water, 0.25f);
         var body = water.AddComponent<RigidBody>(r =>
         {
             r.Kind = BodyKind.Kinematic;
@@ -353,14 +298,7 @@ public static class PenguinCureSceneLayout
         });
         // The hose hangs from the ceiling above the shower and moves with it.
         var hose = SceneKit.Child(e.Transform, "ShowerHose", new Vector3(0f, 0.4f, 0f));
-        hose.AddComponent<LineRenderer>(l =>
-        {
-            l.StartWidth = 0.16f;
-            l.EndWidth = 0.16f;
-            l.StartColor = new Color(0.6f, 0.65f, 0.75f);
-            l.EndColor = l.StartColor;
-            l.SortingOrder = 44;
-        });
+        LayoutKit.Line(hose, 0.16f, new Color(0.6f, 0.65f, 0.75f), 44);
         hose.AddComponent<BezierPath>(p => p.points = new List<Vector3> { Vector3.Zero, new(0.4f, 2f, 0f), new(-0.4f, 4f, 0f), new(0f, 8f, 0f) });
         var bezier = hose.AddComponent<DrawBezier>();
         return e.AddComponent<PenguinShower>(s =>

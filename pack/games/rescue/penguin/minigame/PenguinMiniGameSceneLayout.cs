@@ -57,11 +57,7 @@ public static class PenguinMiniGameSceneLayout
         var magnet = Magnet(templates.Transform);
 
         var inScene = SceneKit.Child(root.Transform, "InScene");
-        var inSceneBox = inScene.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(12.8f, 7.2f);
-            b.IsTrigger = true;
-        });
+        var inSceneBox = LayoutKit.TriggerBox(inScene, new Vector2(12.8f, 7.2f));
         inScene.AddComponent<PenguinMiniGameColliderData>(d => d.eCollideType = Kind.InScene);
 
         var tutorial = Tutorial(root.Transform, out var swipe);
@@ -73,13 +69,9 @@ public static class PenguinMiniGameSceneLayout
         Loop(particles[1], 20f, 0.3f, 1.2f, 0.3f, 0.1f, 0.16f);
         // The puff of a snowball taken stays small beside the penguin.
         particles[2].GetComponent<ParticleSystem>()!.Main.StartSize = 0.35f;
-        var backButton = ChapterKit.BackButton("PenguinMiniGameCanvas");
 
-        var controller = root.AddComponent<PenguinMiniGameScene>(c =>
+        var controller = ChapterKit.Controller<PenguinMiniGameScene>(root, "PenguinMiniGameCanvas", PenguinLook.SoundTable, camera, c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(PenguinLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = backButton;
             c.particleList = particles;
             c.endingParticle = ending;
             c.gauge = gauge;
@@ -118,12 +110,7 @@ public static class PenguinMiniGameSceneLayout
     // A cell object's trigger box over its picture, and what it is to the penguin.
     private static Entity Cell(Entity e, Kind kind, Vector2 box)
     {
-        e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = box;
-            b.Offset = new Vector2(0f, box.Y / 2f + 0.05f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(e, box, new Vector2(0f, box.Y / 2f + 0.05f));
         e.AddComponent<PenguinMiniGameColliderData>(d => d.eCollideType = kind);
         return e;
     }
@@ -137,12 +124,7 @@ public static class PenguinMiniGameSceneLayout
             s.Data = data;
             s.InitialAnimation = "05_minigame_1/run";
         }).Renderer.SortingOrder = PENGUIN_ORDER;
-        e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = PenguinBox;
-            b.Offset = PenguinBoxOffset;
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(e, PenguinBox, PenguinBoxOffset);
         e.AddComponent<RigidBody>(r => r.Kind = BodyKind.Kinematic);
         e.AddComponent<PenguinMiniGameColliderData>(d => d.eCollideType = Kind.Penguin);
         var ball = ChapterKit.Box(e.Transform, "PushedSnowBall", new Vector2(0.55f, 0.15f),
@@ -163,12 +145,7 @@ public static class PenguinMiniGameSceneLayout
     {
         var e = SceneKit.Child(parent, "SnowBall");
         var sprite = ChapterKit.Box(e.Transform, "SnowBallPicture", new Vector2(0f, 0.3f), new Vector2(0.55f, 0.55f), Color.White, 5, PlaceholderShape.Circle);
-        e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.25f;
-            c.Offset = new Vector2(0f, 0.3f);
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(e, 0.25f, new Vector2(0f, 0.3f));
         e.AddComponent<RigidBody>(r => r.Kind = BodyKind.Kinematic);
         e.AddComponent<PenguinMiniGameColliderData>(d => d.eCollideType = Kind.SnowBall);
         e.AddComponent<SnowBall>(s => s.snowballSprite = sprite);
@@ -179,12 +156,7 @@ public static class PenguinMiniGameSceneLayout
     {
         var e = SceneKit.Child(parent, "Magnet");
         ChapterKit.Box(e.Transform, "MagnetPicture", new Vector2(0f, 0.35f), new Vector2(0.65f, 0.65f), new Color(0.9f, 0.2f, 0.25f), 5, PlaceholderShape.RoundedBox, picture: "rescue_magnet");
-        e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.3f;
-            c.Offset = new Vector2(0f, 0.35f);
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(e, 0.3f, new Vector2(0f, 0.35f));
         e.AddComponent<PenguinMiniGameColliderData>(d => d.eCollideType = Kind.Magnet);
         return e;
     }
@@ -237,17 +209,8 @@ public static class PenguinMiniGameSceneLayout
         var hand = ChapterKit.Box(e.Transform, "TutorialHand", new Vector2(0f, -0.4f), new Vector2(0.8f, 1.1f), new Color(0.98f, 0.82f, 0.68f), 40, PlaceholderShape.RoundedBox, "swipe", picture: "rescue_hand");
         ChapterKit.Box(e.Transform, "TutorialArrow", new Vector2(0f, 0.8f), new Vector2(0.9f, 0.9f), new Color(1f, 0.75f, 0.2f), 40, PlaceholderShape.Triangle);
         hand.Transform.TweenLocalMoveY(0.2f, 0.8f).SetLoops(-1, LoopKind.Restart);
-        var box = e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(3f, 3f);
-            b.Offset = new Vector2(0f, 0.2f);
-        });
-        swipe = e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        });
+        var box = LayoutKit.Box(e, new Vector2(3f, 3f), new Vector2(0f, 0.2f));
+        swipe = LayoutKit.Tap(e, box);
         e.SetActive(false);
         return e;
     }
@@ -255,17 +218,8 @@ public static class PenguinMiniGameSceneLayout
     // A burst template made into a steady stream of small flakes.
     private static void Loop(Entity particle, float rate, float life, float speed, float gravity, float radius, float flake)
     {
-        var system = particle.GetComponent<ParticleSystem>()!;
-        system.Sprite = SceneKit.Placeholder("Flake", PlaceholderShape.Circle, Color.White, new Vector2(flake, flake));
-        system.Main.StartSize = flake;
-        system.Main.Looping = true;
-        system.Main.StartLifetime = life;
-        system.Main.StartSpeed = speed;
+        var system = LayoutKit.Stream(particle, "Flake", rate, life, speed, radius, flake);
         system.Main.SimulationSpace = ParticleSimulationSpace.World;
-        system.Emission.Bursts.Clear();
-        system.Emission.Rate = rate;
         system.Main.GravityModifier = gravity;
-        system.SpreadAngle = 60f;
-        system.ShapeRadius = radius;
     }
 }

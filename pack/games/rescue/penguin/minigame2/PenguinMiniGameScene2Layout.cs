@@ -45,16 +45,10 @@ public static class PenguinMiniGameScene2Layout
         var bar = Bar(root.Transform);
         var box = CheckBox(root.Transform);
 
-        var particles = ChapterKit.Particles(root.Transform, out var ending, new Color(0.9f, 0.97f, 1f), new Color(1f, 0.95f, 0.5f));
-        var back = ChapterKit.BackButton("PenguinMiniGame2Canvas");
         root.AddComponent<AnimationUtil>();
-        root.AddComponent<PenguinMiniGameScene2>(c =>
+        LayoutKit.Controller<PenguinMiniGameScene2>(root, "PenguinMiniGame2Canvas", PenguinLook.SoundTable, camera,
+            [new Color(0.9f, 0.97f, 1f), new Color(1f, 0.95f, 0.5f)], c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(PenguinLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = back;
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.penguin = penguin;
             c.igloo = igloo;
             c.magicSpell = spell;
@@ -104,18 +98,9 @@ public static class PenguinMiniGameScene2Layout
     private static Entity StickerTemplate(Transform holder, Sprite first)
     {
         var e = SceneKit.Sprite(holder, "Sticker", Vector2.Zero, first, 9).Entity;
-        var boxCollider = e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(STICKER_SIZE, STICKER_SIZE);
-            b.IsTrigger = true;
-        });
+        var boxCollider = LayoutKit.TriggerBox(e, new Vector2(STICKER_SIZE, STICKER_SIZE));
         e.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
-        e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = boxCollider;
-        });
+        LayoutKit.Tap(e, boxCollider);
         e.AddComponent<PenguinSticker>();
         return e;
     }
@@ -125,17 +110,8 @@ public static class PenguinMiniGameScene2Layout
         var box = ChapterKit.Box(parent, "CompleteCheckBox", new Vector2(CompleteCheckBox.X, 6f), new Vector2(1.2f, 1.2f),
             new Color(0.45f, 0.85f, 0.45f), 30, PlaceholderShape.RoundedBox, picture: "rescue_done");
         var e = box.Entity;
-        var boxCollider = e.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(1.2f, 1.2f);
-            b.IsTrigger = true;
-        });
-        e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = boxCollider;
-        });
+        var boxCollider = LayoutKit.TriggerBox(e, new Vector2(1.2f, 1.2f));
+        LayoutKit.Tap(e, boxCollider);
         e.AddComponent<LineRenderer>();
         return e.AddComponent<CompleteCheckBox>();
     }

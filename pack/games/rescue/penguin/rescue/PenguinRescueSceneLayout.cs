@@ -45,14 +45,8 @@ public static class PenguinRescueSceneLayout
         var seaBone = SceneKit.Child(sea.Transform, "GreaseSeaBone", new Vector3(0f, -SEA_TOP + 0.3f, 0f));
 
         var boat = PenguinLook.Figure(root.Transform, "Boat", BoatAt, 8, "rescue_boat", "idle");
-        boat.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = BoatSize;
-            b.Offset = new Vector2(0f, BoatSize.Y / 2f);
-            b.IsTrigger = true;
-        });
-        var seats = new List<Transform>();
-        for (int i = 0; i < SeatAt.Length; i++) seats.Add(SceneKit.Child(boat.Transform, "Seat" + i, new Vector3(SeatAt[i], 0f)).Transform);
+        LayoutKit.TriggerBox(boat.Entity, BoatSize, new Vector2(0f, BoatSize.Y / 2f));
+        var seats = LayoutKit.Points(boat.Transform, "Seat", SeatAt);
         var muro = PenguinLook.Figure(root.Transform, "Muro", MuroAt, 9, "muro_rescue", "idle_01");
 
         var penguins = new List<Entity>();
@@ -70,7 +64,7 @@ public static class PenguinRescueSceneLayout
 
         var tube = Tube(root.Transform, waves);
         var line = SceneKit.Child(root.Transform, "TubeLine");
-        Line(line, 0.06f, new Color(0.95f, 0.95f, 0.9f), 6);
+        LayoutKit.Line(line, 0.06f, new Color(0.95f, 0.95f, 0.9f), 6);
         line.AddComponent<DrawLine>(d =>
         {
             d.startPositionObject = muro.Entity;
@@ -90,16 +84,9 @@ public static class PenguinRescueSceneLayout
         var hose = Hose(root.Transform, patches);
         var tutorial = Tutorial(root.Transform);
 
-        var particles = ChapterKit.Particles(root.Transform, out var ending, new Color(0.9f, 0.97f, 1f), new Color(0.75f, 0.9f, 1f),
-            new Color(0.35f, 0.28f, 0.2f), new Color(0.5f, 0.42f, 0.3f), new Color(1f, 0.55f, 0.7f));
-        var back = ChapterKit.BackButton("PenguinRescueCanvas");
-        root.AddComponent<PenguinRescueScene>(c =>
+        LayoutKit.Controller<PenguinRescueScene>(root, "PenguinRescueCanvas", PenguinLook.SoundTable, camera,
+            [new Color(0.9f, 0.97f, 1f), new Color(0.75f, 0.9f, 1f), new Color(0.35f, 0.28f, 0.2f), new Color(0.5f, 0.42f, 0.3f), new Color(1f, 0.55f, 0.7f)], c =>
         {
-            c.soundSourceData = ChapterKit.Sounds(PenguinLook.SoundTable);
-            c.mainCam = camera;
-            c.backButton = back;
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.penguins = penguins;
             c.muroSkelAnim = muro;
             c.tutorial = tutorial;
@@ -120,11 +107,7 @@ public static class PenguinRescueSceneLayout
     {
         var e = SceneKit.Child(parent, "Tube", new Vector3(0f, -3f, 0f));
         var ring = ChapterKit.Box(e.Transform, "TubeBack", Vector2.Zero, new Vector2(2f * TUBE_RADIUS, 2f * TUBE_RADIUS), new Color(1f, 0.45f, 0.3f), 7, PlaceholderShape.Circle, "Tube", picture: "rescue_ring");
-        e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = TUBE_RADIUS;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(e, TUBE_RADIUS);
         e.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
         return e.AddComponent<RescueTube>(t =>
         {
@@ -150,24 +133,14 @@ public static class PenguinRescueSceneLayout
         var e = SceneKit.Child(parent, "Hose", new Vector3(HoseRest, 0f));
         PenguinLook.Figure(e.Transform, "Nozzle", new Vector2(0f, -0.55f), 12, "suction_hose", "idle", false);
         var nozzleEnd = SceneKit.Child(e.Transform, "NozzleEnd", new Vector3(0f, -0.55f, 0f));
-        var circle = e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = HOSE_RADIUS;
-            c.IsTrigger = true;
-        });
+        var circle = LayoutKit.TriggerCircle(e, HOSE_RADIUS);
         e.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
-        var input = e.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.useDrag = true;
-            u.colliderType = UserInput.EColliderType.Circle;
-            u.touchCollider = circle;
-        });
+        var input = LayoutKit.Touch(e, circle, true, true);
         input.Enabled = false;
 
         var lineAt = MuroAt + new Vector2(0.3f, 0.6f);
         var line = SceneKit.Child(parent, "HoseLine", new Vector3(lineAt, 0f));
-        Line(line, 0.16f, new Color(0.95f, 0.75f, 0.25f), 11);
+        LayoutKit.Line(line, 0.16f, new Color(0.95f, 0.75f, 0.25f), 11);
         var end = new Vector3(HoseRest - lineAt, 0f);
         line.AddComponent<BezierPath>(p => p.points = new List<Vector3> { Vector3.Zero, new(1.5f, -1.5f, 0f), end + new Vector3(0f, -1.2f, 0f), end });
         var bezier = line.AddComponent<DrawBezier>();
@@ -181,15 +154,6 @@ public static class PenguinRescueSceneLayout
         });
         return e;
     }
-
-    private static void Line(Entity e, float width, Color color, int order) => e.AddComponent<LineRenderer>(l =>
-    {
-        l.StartWidth = width;
-        l.EndWidth = width;
-        l.StartColor = color;
-        l.EndColor = color;
-        l.SortingOrder = order;
-    });
 
     private static Entity Tutorial(Transform parent)
     {

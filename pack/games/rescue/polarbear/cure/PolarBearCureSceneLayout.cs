@@ -96,11 +96,7 @@ public static class PolarBearCureSceneLayout
     private static void Spot(Transform bear, string name, Vector2 at, float radius, PolarBearCureColliderData.ECollideType kind, int data)
     {
         var e = SceneKit.Child(bear, name, new Vector3(at, 0f));
-        e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = radius;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(e, radius);
         e.AddComponent<PolarBearCureColliderData>(d =>
         {
             d.eCollideType = kind;
@@ -136,12 +132,7 @@ public static class PolarBearCureSceneLayout
 
     private static void Body(Entity tool, Vector2 tip, float radius, bool simulated)
     {
-        tool.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = radius;
-            c.Offset = tip;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(tool, radius, tip);
         tool.AddComponent<RigidBody>(r =>
         {
             r.Kind = BodyKind.Kinematic;
@@ -168,11 +159,7 @@ public static class PolarBearCureSceneLayout
         ChapterKit.Box(card.Transform, "PopUpBoundary", Vector2.Zero, PopUpSize, new Color(0.99f, 0.97f, 0.92f), 32, PlaceholderShape.RoundedBox);
         popBear = PolarBearLook.Figure(card.Transform, "PopUpPolarBear", new Vector2(0f, -2f), 33, "polarbear_popup", "idle");
         var hip = ChapterKit.Box(card.Transform, "Hip", HipAt, new Vector2(0.8f, 0.8f), new Color(1f, 0.45f, 0.45f), 35, PlaceholderShape.Circle, picture: "rescue_pad_here");
-        hip.Entity.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.45f;
-            c.IsTrigger = true;
-        });
+        LayoutKit.TriggerCircle(hip.Entity, 0.45f);
         hip.Entity.AddComponent<PolarBearCureColliderData>(d => d.eCollideType = PolarBearCureColliderData.ECollideType.Hip);
         mask = ChapterKit.Box(card.Transform, "InjectionMask", HipAt, new Vector2(1f, 1f), new Color(1f, 0.85f, 0.3f, 0.8f), 36, PlaceholderShape.Circle).Entity;
         mask.SetActive(false);
@@ -193,11 +180,8 @@ public static class PolarBearCureSceneLayout
         Body(tool, new Vector2(-1f, 0f), 0.25f, false);
         var stick = ChapterKit.Box(tool.Transform, "InjectorStick", new Vector2(STICK_START, 0f), new Vector2(0.7f, 0.7f), new Color(0.4f, 0.6f, 0.95f), 44, PlaceholderShape.RoundedBox);
         var box = stick.Entity.AddComponent<BoxCollider>(c => c.Size = new Vector2(0.7f, 0.7f));
-        var input = stick.Entity.AddComponent<UserInput>(u =>
+        var input = LayoutKit.Drag(stick.Entity, box, u =>
         {
-            u.useDrag = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
             u.allowXAxis = false;
             u.allowYAxis = false;
         });

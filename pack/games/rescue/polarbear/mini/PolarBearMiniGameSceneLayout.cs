@@ -53,27 +53,16 @@ public static class PolarBearMiniGameSceneLayout
         var octopus = Creature(templates.Transform, "Octopus", OCTOPUS).AddComponent<PolarBearOctopus>();
 
         var tutoFish = PolarBearLook.Figure(points[1], "TutorialFish", Vector2.Zero, 6, FishKinds[0], "up");
-        var tutoCircle = tutoFish.Entity.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.5f;
-            c.Offset = new Vector2(0f, 0.5f);
-        });
-        var tutoTap = tutoFish.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.touchCollider = tutoCircle;
-        });
+        var tutoCircle = LayoutKit.Circle(tutoFish.Entity, 0.5f, new Vector2(0f, 0.5f));
+        var tutoTap = LayoutKit.Tap(tutoFish.Entity, tutoCircle);
         var tuto = tutoFish.Entity.AddComponent<TutorialPolarFish>(t => t.fishSkelAnim = tutoFish);
         tutoFish.Entity.SetActive(false);
         var hand = TutorialHand(points[1]);
 
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, new[] { GAUGE_MAX / 2f, GAUGE_MAX });
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(0.9f, 0.97f, 1f), new Color(0.6f, 0.85f, 1f), new Color(1f, 0.9f, 0.5f), new Color(1f, 0.95f, 0.6f), new Color(0.8f, 0.95f, 1f));
-        var controller = ChapterKit.Controller<PolarBearMiniGameScene>(root, "PolarBearMiniGameCanvas", PolarBearLook.SoundTable, camera, c =>
+        var controller = LayoutKit.Controller<PolarBearMiniGameScene>(root, "PolarBearMiniGameCanvas", PolarBearLook.SoundTable, camera,
+            [new Color(0.9f, 0.97f, 1f), new Color(0.6f, 0.85f, 1f), new Color(1f, 0.9f, 0.5f), new Color(1f, 0.95f, 0.6f), new Color(0.8f, 0.95f, 1f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.polarBear = bear;
             c.tutorial = hand;
             c.tutoPolarFish = tuto;
@@ -105,18 +94,9 @@ public static class PolarBearMiniGameSceneLayout
         var area = SceneKit.Child(rim.Transform, "HoleTouch" + i);
         // The dark water of the hole shows once the holes can be tapped.
         ChapterKit.Box(area.Transform, "HoleWater" + i, Vector2.Zero, new Vector2(HoleSize.X * 0.75f, HoleSize.Y * 0.5f), new Color(0.2f, 0.4f, 0.7f), near ? 8 : 4, PlaceholderShape.Circle);
-        var box = area.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = HoleSize;
-            b.IsTrigger = true;
-        });
+        var box = LayoutKit.TriggerBox(area, HoleSize);
         int index = i;
-        area.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        }).onPress.Add(_ => bear.TouchNotSpace(index));
+        LayoutKit.Tap(area, box).onPress.Add(_ => bear.TouchNotSpace(index));
         area.SetActive(false);
         areas.Add(area);
     }
@@ -124,17 +104,8 @@ public static class PolarBearMiniGameSceneLayout
     private static Entity Creature(Transform parent, string name, string file)
     {
         var skeleton = PolarBearLook.Figure(parent, name, Vector2.Zero, 2, file, "up");
-        var circle = skeleton.Entity.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = 0.5f;
-            c.Offset = new Vector2(0f, 0.5f);
-            c.IsTrigger = true;
-        });
-        skeleton.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.touchCollider = circle;
-        });
+        var circle = LayoutKit.TriggerCircle(skeleton.Entity, 0.5f, new Vector2(0f, 0.5f));
+        LayoutKit.Tap(skeleton.Entity, circle);
         return skeleton.Entity;
     }
 

@@ -46,17 +46,10 @@ public static class PolarBearRescueSceneLayout
         for (int i = 0; i < IceAt.Length; i++) Ice(pieces.Transform, i);
         var breaker = Tongs(root.Transform, out var tongs);
 
-        var boundary = SceneKit.Child(root.Transform, "MovableBoundary", new Vector3(BoundaryAt, 0f)).AddComponent<BoxCollider>(b =>
+        var boundary = LayoutKit.TriggerBox(SceneKit.Child(root.Transform, "MovableBoundary", new Vector3(BoundaryAt, 0f)), BoundarySize);
+        LayoutKit.Controller<PolarBearRescueScene>(root, "PolarBearRescueCanvas", PolarBearLook.SoundTable, camera,
+            [new Color(0.9f, 0.97f, 1f), new Color(0.75f, 0.9f, 1f)], c =>
         {
-            b.Size = BoundarySize;
-            b.IsTrigger = true;
-        });
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(0.9f, 0.97f, 1f), new Color(0.75f, 0.9f, 1f));
-        ChapterKit.Controller<PolarBearRescueScene>(root, "PolarBearRescueCanvas", PolarBearLook.SoundTable, camera, c =>
-        {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.rescueCar = car;
             c.tongs = tongs;
             c.polarBear = bear;
@@ -68,12 +61,7 @@ public static class PolarBearRescueSceneLayout
     private static void Ice(Transform parent, int i)
     {
         var ice = PolarBearLook.Figure(parent, "Ice" + i, IceAt[i], 8, ICE, "idle");
-        ice.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector2(ICE_SIZE, ICE_SIZE);
-            b.Offset = new Vector2(0f, ICE_SIZE / 2f);
-            b.IsTrigger = true;
-        });
+        LayoutKit.TriggerBox(ice.Entity, new Vector2(ICE_SIZE, ICE_SIZE), new Vector2(0f, ICE_SIZE / 2f));
         ice.Entity.AddComponent<IceFracture>();
     }
 
@@ -81,18 +69,9 @@ public static class PolarBearRescueSceneLayout
     {
         var e = SceneKit.Child(parent, "IceBreaker", new Vector3(TongsAt, 0f));
         tongs = PolarBearLook.Figure(e.Transform, "Tongs", new Vector2(0f, -TONGS_RADIUS), 30, TONGS, "open", false);
-        var circle = e.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = TONGS_RADIUS;
-            c.IsTrigger = true;
-        });
+        var circle = LayoutKit.TriggerCircle(e, TONGS_RADIUS);
         e.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
-        e.AddComponent<UserInput>(u =>
-        {
-            u.useDrag = true;
-            u.colliderType = UserInput.EColliderType.Circle;
-            u.touchCollider = circle;
-        });
+        LayoutKit.Drag(e, circle);
         var holder = tongs.Entity;
         return e.AddComponent<IceBreaker>(b => b.tongs = holder);
     }

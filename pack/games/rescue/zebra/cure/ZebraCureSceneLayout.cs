@@ -65,11 +65,7 @@ public static class ZebraCureSceneLayout
         for (int i = 0; i < ScarPoints.Length; i++)
         {
             var e = SceneKit.Child(scarColliders.Transform, "Scar" + i, new Vector3(ScarPoints[i], 0f));
-            e.AddComponent<CircleCollider>(c =>
-            {
-                c.IsTrigger = true;
-                c.Radius = 0.35f;
-            });
+            LayoutKit.TriggerCircle(e, 0.35f);
             string data = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             e.AddComponent<ZebraCureColliderData>(d =>
             {
@@ -81,15 +77,12 @@ public static class ZebraCureSceneLayout
         scarColliders.SetActive(false);
 
         var tray = CureToolLayout.Build(root.Transform, TRAY_X, "Razor", "Magnifier", "Swab", "Spray");
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(0.95f, 0.95f, 0.95f), new Color(0.6f, 0.9f, 0.5f), new Color(0.7f, 0.5f, 0.9f), new Color(1f, 0.95f, 0.6f), new Color(0.3f, 0.3f, 0.3f));
         var dim = ChapterKit.Box(root.Transform, "BlackBackGround", Vector2.Zero, new Vector2(30f, 20f), Color.Black, 79);
         dim.Color = dim.Color.WithAlpha(0f);
         var bottle = Bottle(root.Transform);
-        var controller = ChapterKit.Controller<ZebraCureScene>(root, "ZebraCureCanvas", ZebraLook.SoundTable, camera, c =>
+        var controller = LayoutKit.Controller<ZebraCureScene>(root, "ZebraCureCanvas", ZebraLook.SoundTable, camera,
+            [new Color(0.95f, 0.95f, 0.95f), new Color(0.6f, 0.9f, 0.5f), new Color(0.7f, 0.5f, 0.9f), new Color(1f, 0.95f, 0.6f), new Color(0.3f, 0.3f, 0.3f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.backGround = bg;
             c.zebra = zebra.Entity;
             c.zebraScarSkel = scarSkel;
@@ -156,12 +149,7 @@ public static class ZebraCureSceneLayout
         var holder = SceneKit.Child(parent, "BottleHolder", new Vector3(BottleHolderAt, 0f));
         var skel = ChapterKit.Figure(holder.Transform, "GermBottle", new Vector2(0f, GermBottle.OUT_Y), 100, ZebraLook.FIGURES + "germ_bottle", "idle");
         var e = skel.Entity;
-        e.AddComponent<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = new Vector2(1.2f, 0.8f);
-            b.Offset = new Vector2(0f, 1.5f);
-        });
+        LayoutKit.TriggerBox(e, new Vector2(1.2f, 0.8f), new Vector2(0f, 1.5f));
         var places = new List<Transform>();
         for (int i = 0; i < GermBottle.GERMS; i++)
             places.Add(SceneKit.Child(e.Transform, "GermPlace" + i, new Vector3(-0.4f + (i % 3) * 0.4f, 0.25f + (i / 3) * 0.3f, 0f)).Transform);
@@ -185,11 +173,7 @@ public static class ZebraCureSceneLayout
         var handle = ChapterKit.Box(magnifier.Transform, "Zoom", new Vector2(0f, -LENS * 0.75f), new Vector2(0.8f, 2.2f), new Color(0.45f, 0.3f, 0.2f), 41, PlaceholderShape.RoundedBox);
         var skin = ChapterKit.Box(magnifier.Transform, "SkinBackGround", Vector2.Zero, new Vector2(30f, 20f), new Color(0.96f, 0.86f, 0.82f), 80);
         skin.Color = skin.Color.WithAlpha(0f);
-        magnifier.AddComponent<CircleCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Radius = LENS / 2f;
-        });
+        LayoutKit.TriggerCircle(magnifier, LENS / 2f);
         magnifier.AddComponent<Magnifier>(m =>
         {
             m.scene = scene;
@@ -201,11 +185,7 @@ public static class ZebraCureSceneLayout
 
         var swab = tools[2];
         var tip = ChapterKit.Box(swab.Transform, "Ointment", new Vector2(0f, 0.45f), new Vector2(0.45f, 0.45f), new Color(1f, 0.9f, 0.4f), 42, PlaceholderShape.Circle);
-        swab.AddComponent<CircleCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Radius = 0.4f;
-        });
+        LayoutKit.TriggerCircle(swab, 0.4f);
         swab.AddComponent<ReactOintmentSwab>(r =>
         {
             r.scene = scene;
@@ -216,17 +196,12 @@ public static class ZebraCureSceneLayout
     private static void Bundles(Transform bg, ZebraCureScene scene)
     {
         var spawner = SceneKit.Child(bg, "GermBundleSpawner");
-        var places = new List<Transform>();
-        for (int i = 0; i < BundlePlaces.Length; i++) places.Add(SceneKit.Child(spawner.Transform, "BundlePlace" + i, new Vector3(BundlePlaces[i], 0f)).Transform);
+        var places = LayoutKit.Points(spawner.Transform, "BundlePlace", BundlePlaces);
 
         var holder = SceneKit.Child(bg, "Templates");
         holder.SetActive(false);
         var bundle = SceneKit.Child(holder.Transform, "GermBundle");
-        bundle.AddComponent<CircleCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Radius = 1.6f;
-        });
+        LayoutKit.TriggerCircle(bundle, 1.6f);
         bundle.AddComponent<ZebraCureColliderData>(d => d.eColliderType = ZebraCureColliderData.EZebraColliderType.GermBundle);
         var slots = new List<Transform>();
         for (int i = 0; i < GERM_SLOTS; i++)
@@ -235,18 +210,8 @@ public static class ZebraCureSceneLayout
             slots.Add(SceneKit.Child(bundle.Transform, "GermSlot" + i, new Vector3(MathF.Cos(a) * 1.1f, MathF.Sin(a) * 1.1f, 0f)).Transform);
         }
         var germ = ChapterKit.Figure(holder.Transform, "Germ", Vector2.Zero, GermSpawner.RESTING_ORDER, ZebraLook.FIGURES + "germ_01", Germ.IDLE);
-        var circle = germ.Entity.AddComponent<CircleCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Radius = 0.4f;
-            c.Offset = new Vector2(0f, 0.35f);
-        });
-        var input = germ.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useDrag = true;
-            u.colliderType = UserInput.EColliderType.Circle;
-            u.touchCollider = circle;
-        });
+        var circle = LayoutKit.TriggerCircle(germ.Entity, 0.4f, new Vector2(0f, 0.35f));
+        var input = LayoutKit.Drag(germ.Entity, circle);
         input.Enabled = false;
         germ.Entity.AddComponent<ZebraCureColliderData>(d => d.eColliderType = ZebraCureColliderData.EZebraColliderType.Germ);
         var germScript = germ.Entity.AddComponent<Germ>();

@@ -54,12 +54,7 @@ public static class ZebraMiniGameSceneLayout
             b.Kind = BodyKind.Kinematic;
             b.GravityScale = 0f;
         });
-        zebra.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = new Vector2(1.8f, 1.4f);
-            b.Offset = new Vector2(0f, 0.7f);
-        });
+        LayoutKit.TriggerBox(zebra.Entity, new Vector2(1.8f, 1.4f), new Vector2(0f, 0.7f));
         var eatAt = SceneKit.Child(zebra.Transform, "ZebraEatParticlePos", new Vector3(0f, 1.2f, 0f));
 
         var arrow = SceneKit.Child(root.Transform, "GuideArrow");
@@ -68,29 +63,16 @@ public static class ZebraMiniGameSceneLayout
 
         var holder = SceneKit.Child(root.Transform, "ScreenHolder");
         var area = SceneKit.Child(holder.Transform, "ArrowArea");
-        var box = area.AddComponent<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = new Vector2(11f, 7.2f);
-        });
-        var input = area.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Box;
-            u.touchCollider = box;
-        });
+        var box = LayoutKit.TriggerBox(area, new Vector2(11f, 7.2f));
+        var input = LayoutKit.Tap(area, box);
         var gauge = GaugeLayout.Build(holder.Transform, GAUGE_MAX, Milestones);
         var tutorial = SceneKit.Child(holder.Transform, "Tutorial", new Vector3(2.6f, 0.4f, 0f));
         ChapterKit.Box(tutorial.Transform, "TutorialHand", Vector2.Zero, new Vector2(1f, 1.2f), new Color(0.98f, 0.82f, 0.68f), 70, PlaceholderShape.RoundedBox, "hold", picture: "rescue_hand");
         tutorial.SetActive(false);
 
-        var particles = ChapterKit.Particles(root.Transform, out var ending,
-            new Color(1f, 0.6f, 0.2f), new Color(1f, 0.3f, 0.3f), new Color(1f, 0.9f, 0.3f), new Color(0.6f, 0.3f, 0.8f), new Color(0.4f, 0.9f, 0.4f),
-            new Color(1f, 0.95f, 0.5f), new Color(0.5f, 0.9f, 1f));
-        var controller = ChapterKit.Controller<ZebraMiniGameScene>(root, "ZebraMiniGameCanvas", ZebraLook.SoundTable, camera, c =>
+        var controller = LayoutKit.Controller<ZebraMiniGameScene>(root, "ZebraMiniGameCanvas", ZebraLook.SoundTable, camera,
+            [new Color(1f, 0.6f, 0.2f), new Color(1f, 0.3f, 0.3f), new Color(1f, 0.9f, 0.3f), new Color(0.6f, 0.3f, 0.8f), new Color(0.4f, 0.9f, 0.4f), new Color(1f, 0.95f, 0.5f), new Color(0.5f, 0.9f, 1f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.zebra = zebra.Entity;
             c.zebraEatParticlePos = eatAt;
             c.arrowArea = box;
@@ -116,12 +98,7 @@ public static class ZebraMiniGameSceneLayout
     private static WorldSkeleton Thing(Transform parent, string name, Vector2 at, string file, ZebraMiniGameColliderData.EZebraColliderType kind, Vector2 size)
     {
         var figure = ChapterKit.Figure(parent, name, at, 15, ZebraLook.FIGURES + file, "idle");
-        figure.Entity.AddComponent<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = size;
-            b.Offset = new Vector2(0f, size.Y / 2f);
-        });
+        LayoutKit.TriggerBox(figure.Entity, size, new Vector2(0f, size.Y / 2f));
         figure.Entity.AddComponent<ZebraMiniGameColliderData>(d => d.eZebraColliderType = kind);
         return figure;
     }
@@ -131,12 +108,7 @@ public static class ZebraMiniGameSceneLayout
         var holder = SceneKit.Child(parent, "ItemTemplates");
         holder.SetActive(false);
         var fruit = ChapterKit.Figure(holder.Transform, "Fruit", Vector2.Zero, ZebraMiniGameScene.ITEM_ORDER, ZebraLook.FIGURES + "fruit_01", EatItem.IDLE);
-        fruit.Entity.AddComponent<CircleCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Radius = 0.4f;
-            c.Offset = new Vector2(0f, 0.35f);
-        });
+        LayoutKit.TriggerCircle(fruit.Entity, 0.4f, new Vector2(0f, 0.35f));
         fruit.Entity.AddComponent<ZebraMiniGameColliderData>(d => d.eZebraColliderType = ZebraMiniGameColliderData.EZebraColliderType.Item);
         return fruit.Entity.AddComponent<EatItem>();
     }

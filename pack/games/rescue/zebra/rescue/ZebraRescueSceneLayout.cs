@@ -48,11 +48,8 @@ public static class ZebraRescueSceneLayout
         beam.SetActive(false);
 
         var gauge = GaugeLayout.Build(root.Transform, GAUGE_MAX, new[] { 10f, 20f, GAUGE_MAX });
-        var particles = ChapterKit.Particles(root.Transform, out var ending, new Color(1f, 0.9f, 0.4f));
-        var controller = ChapterKit.Controller<ZebraRescueScene>(root, "ZebraRescueCanvas", ZebraLook.SoundTable, camera, c =>
+        var controller = LayoutKit.Controller<ZebraRescueScene>(root, "ZebraRescueCanvas", ZebraLook.SoundTable, camera, [new Color(1f, 0.9f, 0.4f)], c =>
         {
-            c.particleList = particles;
-            c.endingParticle = ending;
             c.backGround = back;
             c.wemi = wemi;
             c.muro = muro;
@@ -77,17 +74,8 @@ public static class ZebraRescueSceneLayout
         var holder = SceneKit.Child(parent, "FlyTemplates");
         holder.SetActive(false);
         var fly = ChapterKit.Figure(holder.Transform, "Fly", Vector2.Zero, Fly.SORTING_ORDER, ZebraLook.FIGURES + "fly_01", Fly.IDLE);
-        var circle = fly.Entity.AddComponent<CircleCollider>(c =>
-        {
-            c.Radius = FLY_RADIUS;
-            c.Offset = new Vector2(0f, 0.3f);
-        });
-        fly.Entity.AddComponent<UserInput>(u =>
-        {
-            u.useClick = true;
-            u.colliderType = UserInput.EColliderType.Circle;
-            u.touchCollider = circle;
-        });
+        var circle = LayoutKit.Circle(fly.Entity, FLY_RADIUS, new Vector2(0f, 0.3f));
+        LayoutKit.Tap(fly.Entity, circle);
         return fly.Entity.AddComponent<Fly>();
     }
 }
