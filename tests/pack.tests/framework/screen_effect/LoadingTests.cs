@@ -110,6 +110,71 @@ public class LoadingTests
         Assert.Equal((1, 0), (first, second));
     }
 
+    [Theory]
+    [InlineData("LoadingProgress")]
+    [InlineData("LoadingSprite")]
+    [InlineData("LoadingSpine")]
+    [InlineData("LoadingSpriteNoBG")]
+    public void A_loading_screen_writes_no_stand_in_word_and_its_icon_keeps_off_its_text(string name)
+    {
+        using var fx = new EffectWorld();
+        var ext = fx.Ext;
+        Component overlay = name switch
+        {
+            "LoadingProgress" => fx.Manager.LoadingProgress,
+            "LoadingSprite" => fx.Manager.LoadingSprite,
+            "LoadingSpine" => fx.Manager.LoadingSpine,
+            _ => fx.Manager.LoadingSpriteNoBG,
+        };
+        switch (name)
+        {
+            case "LoadingProgress": ext.ShowLoadingProgress(true, 10f, 0.05f, null); break;
+            case "LoadingSprite": ext.ShowLoadingSprite(10f, true, null); break;
+            case "LoadingSpine": ext.ShowLoadingSpine(null, null); break;
+            default: ext.ShowLoadingSpriteNoBG(10f, true, null); break;
+        }
+        fx.StepSeconds(0.3f);
+        fx.Rt.MakeCurrent();
+        var list = new DrawList();
+        fx.Rt.State<FrameDrawing>().Build(list, fx.Rt);
+        var mine = list.Commands.Where(c => c.Count > 0 && c.Source is Component k && (k == overlay || k.Transform.IsChildOf(overlay.Transform))).ToArray();
+        Assert.Contains(mine, c => c.Kind == DrawCommandKind.Triangles);
+        var words = mine.Where(c => c.Kind == DrawCommandKind.Glyphs).ToArray();
+        if (name != "LoadingSpriteNoBG")
+        {
+            Assert.True(words.Length == 0, $"{name} writes {string.Join(", ", words.Select(c => ((Component)c.Source!).Entity.Name))}");
+            return;
+        }
+        // The small panel's own words, beside its icon.
+        var text = Assert.Single(words);
+        Assert.Equal("Text", ((Component)text.Source!).Entity.Name);
+        var icon = Assert.Single(mine, c => c.Kind == DrawCommandKind.Triangles && ((Component)c.Source!).Entity.Name == "Animation");
+        var (iconMin, iconMax) = Box(list, icon);
+        var (textMin, textMax) = Box(list, text);
+        bool apart = iconMax.X <= textMin.X || textMax.X <= iconMin.X || iconMax.Y <= textMin.Y || textMax.Y <= iconMin.Y;
+        Assert.True(apart, $"the icon ({iconMin}-{iconMax}) lies over the text ({textMin}-{textMax})");
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Box(DrawList list, DrawCommand c)
+    {
+        var min = new System.Numerics.Vector2(float.MaxValue);
+        var max = new System.Numerics.Vector2(float.MinValue);
+        for (int i = c.First; i < c.First + c.Count; i++)
+        {
+            if (c.Kind == DrawCommandKind.Triangles)
+            {
+                min = System.Numerics.Vector2.Min(min, list.Vertices[i].Position);
+                max = System.Numerics.Vector2.Max(max, list.Vertices[i].Position);
+                continue;
+            }
+            // A letter stands from its cap height above the baseline to its descent below.
+            var g = list.Glyphs[i].Baseline;
+            min = System.Numerics.Vector2.Min(min, g + new System.Numerics.Vector2(0f, -0.75f * c.FontSize));
+            max = System.Numerics.Vector2.Max(max, g + new System.Numerics.Vector2(0.6f * c.FontSize, 0.25f * c.FontSize));
+        }
+        return (min, max);
+    }
+
     [Fact]
     public void The_frames_can_run_on_the_bar_handle_instead_of_their_own_display()
     {

@@ -251,6 +251,24 @@ public class LobbyTests
     }
 
     [Fact]
+    public void The_loading_picture_into_a_place_shows_the_girl_walking_and_writes_nothing()
+    {
+        using var w = new HolidayWorld(noAds: true);
+        var lobby = w.OpenLobby();
+        lobby.SetTouchable(true);
+        w.Driver.Wait(1.1f);
+        w.Driver.Tap("Surfing");
+        w.Driver.Wait(2.2f);
+        Assert.True(w.LoadingSpriteShown);
+        // Both walking frames, a sixth of a second each.
+        for (int frame = 0; frame < 2; frame++)
+        {
+            Pack.Tests.Pictures.LoadingPicture.DrawsOnly(w.Runtime, "girl");
+            w.Driver.Wait(1f / 6f);
+        }
+    }
+
+    [Fact]
     public void A_place_not_built_yet_is_logged_and_leaves_the_lobby_usable()
     {
         using var w = new HolidayWorld();

@@ -49,17 +49,7 @@ public class LobbyTests
         var overlay = Velmo.Module.ScreenEffect.ScreenEffectManager.Instance.LoadingSprite;
         p.World.StepUntil(() => overlay.Entity.ActiveInHierarchy, 4f, "the loading screen");
         p.World.StepSeconds(0.3f);
-        p.Runtime.MakeCurrent();
-        var list = new DrawList();
-        p.Runtime.State<FrameDrawing>().Build(list, p.Runtime);
-        var pictures = PictureTable.Of(p.Runtime).PictureNames.ToHashSet();
-        var image = overlay.animationImage!;
-        var drawn = list.Commands.Where(c => c.Kind == DrawCommandKind.Triangles && c.Count > 0 && ReferenceEquals(c.Source, image)).ToArray();
-        Assert.NotEmpty(drawn);
-        Assert.All(drawn, c => Assert.True(c.Texture is { } t && pictures.Contains(t.Name) && t.Name == "police-car",
-            $"the loading icon draws {c.Texture?.Name ?? "a plain shape"}"));
-        var words = list.Commands.Where(c => c.Kind == DrawCommandKind.Glyphs && c.Count > 0 && c.Source is Component k && k.Transform.IsChildOf(overlay.Transform));
-        Assert.Empty(words);
+        Pack.Tests.Pictures.LoadingPicture.DrawsOnly(p.Runtime, "police-car");
     }
 
     [Theory]
