@@ -141,7 +141,12 @@ public class CommonMove : CaseStage
 
     private void Dress(WorldSkeleton? car, string vehicle, string skin, Vector3 wind)
     {
-        if (car != null) UISetter.SetSpine(car, SPINE_PATH + vehicle);
+        if (car != null)
+        {
+            UISetter.SetSpine(car, SPINE_PATH + vehicle);
+            // The vehicles are drawn facing left and drive to the right.
+            car.Skeleton.ScaleX = -1f;
+        }
         if (wemi != null) UISetter.SetSkin(wemi, skin);
         if (muro != null) UISetter.SetSkin(muro, skin);
         if (boostWind != null) boostWind.Transform.LocalPosition = wind;

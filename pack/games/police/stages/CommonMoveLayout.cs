@@ -297,8 +297,6 @@ public static class CommonMoveLayout
         var car = SceneKit.Child(parent, "Car", new Vector3(-9f, RoadTop, 0f));
         var skeleton = car.AddComponent<WorldSkeleton>(s => { s.DataPath = CommonMove.SPINE_PATH + "move_l_patrol_car"; s.InitialAnimation = "siren_move"; });
         skeleton.Renderer.SortingOrder = 0;
-        for (int w = 0; w < 2; w++)
-            SceneKit.Sprite(car.Transform, "Wheel", new Vector2(-0.8f + 1.6f * w, 0.22f), Box("move_wheel", new Color(0.12f, 0.12f, 0.14f), new Vector2(0.5f, 0.5f), "", PlaceholderShape.Circle), 1);
         car.AddComponent<RigidBody>(b => { b.Kind = BodyKind.Dynamic; b.GravityScale = 40f; b.Constraints = BodyConstraints.FreezeRotation; });
         car.AddComponent<BoxCollider>(b => { b.Size = new Vector2(2.4f, 1.2f); b.Offset = new Vector2(0f, 0.6f); });
         var hit = SceneKit.Child(car.Transform, "Collider");
