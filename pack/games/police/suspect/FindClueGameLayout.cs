@@ -107,10 +107,10 @@ internal static class FindClueGameLayout
         SceneKit.Sprite(g, "Finger", Vector2.Zero, null, KitOrder + 1);
         var dust = SceneKit.Child(g, "Dust");
         var dustColour = new Color(0.7f, 0.62f, 0.5f);
-        SceneKit.Sprite(dust.Transform, "Top", new Vector2(0f, 0.95f), SceneKit.Placeholder("clue_kit_dust_h", PlaceholderShape.Ellipse, dustColour, new Vector2(2.6f, 1.1f), "dust"), KitOrder + 2);
-        SceneKit.Sprite(dust.Transform, "Bottom", new Vector2(0f, -0.95f), SceneKit.Placeholder("clue_kit_dust_h", PlaceholderShape.Ellipse, dustColour, new Vector2(2.6f, 1.1f), "dust"), KitOrder + 2);
-        SceneKit.Sprite(dust.Transform, "Left", new Vector2(-0.95f, 0f), SceneKit.Placeholder("clue_kit_dust_v", PlaceholderShape.Ellipse, dustColour, new Vector2(1.1f, 2.6f), "dust"), KitOrder + 2);
-        SceneKit.Sprite(dust.Transform, "Right", new Vector2(0.95f, 0f), SceneKit.Placeholder("clue_kit_dust_v", PlaceholderShape.Ellipse, dustColour, new Vector2(1.1f, 2.6f), "dust"), KitOrder + 2);
+        SceneKit.Sprite(dust.Transform, "Top", new Vector2(0f, 0.95f), SceneKit.Placeholder("clue_kit_dust_h", PlaceholderShape.Ellipse, dustColour, new Vector2(2.6f, 1.1f)), KitOrder + 2);
+        SceneKit.Sprite(dust.Transform, "Bottom", new Vector2(0f, -0.95f), SceneKit.Placeholder("clue_kit_dust_h", PlaceholderShape.Ellipse, dustColour, new Vector2(2.6f, 1.1f)), KitOrder + 2);
+        SceneKit.Sprite(dust.Transform, "Left", new Vector2(-0.95f, 0f), SceneKit.Placeholder("clue_kit_dust_v", PlaceholderShape.Ellipse, dustColour, new Vector2(1.1f, 2.6f)), KitOrder + 2);
+        SceneKit.Sprite(dust.Transform, "Right", new Vector2(0.95f, 0f), SceneKit.Placeholder("clue_kit_dust_v", PlaceholderShape.Ellipse, dustColour, new Vector2(1.1f, 2.6f)), KitOrder + 2);
         var brush = PoliceLook.Skeleton(kit.Transform, "Brush", "Spine/Suspect/clue_brush", new Vector2(3.4f, -6.9f), KitOrder + 4, FindClueGame.BRUSH_ANIMATION);
         brush.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(1.1f, 2.2f); b.Offset = new Vector2(0f, 1.1f); b.IsTrigger = true; });
         brush.Entity.AddComponent<UserInput>(u => { u.useDrag = true; u.addBannerHeight = true; });
