@@ -43,9 +43,7 @@ internal static class SkeletonDescription
         EnsureLoader(rt);
         var found = rt.Assets.Load<SkeletonData>(path);
         // Its path names the figure (pictures are found by it), with or without the asset's suffix.
-        var bare = path.EndsWith(SkeletonData.AssetSuffix, StringComparison.Ordinal) && path.Length > SkeletonData.AssetSuffix.Length
-            ? path[..^SkeletonData.AssetSuffix.Length]
-            : path;
+        var bare = WithoutSuffix(path);
         if (found is not null)
         {
             found.AssetPath ??= bare;
@@ -88,13 +86,18 @@ internal static class SkeletonDescription
         }
         yield return "skeletons/" + p + ".json";
         yield return p + ".json";
-        if (p.EndsWith(SkeletonData.AssetSuffix, StringComparison.Ordinal) && p.Length > SkeletonData.AssetSuffix.Length)
+        var bare = WithoutSuffix(p);
+        if (bare.Length != p.Length)
         {
-            var bare = p[..^SkeletonData.AssetSuffix.Length];
             yield return "skeletons/" + bare + ".json";
             yield return bare + ".json";
         }
     }
+
+    private static string WithoutSuffix(string path) =>
+        path.EndsWith(SkeletonData.AssetSuffix, StringComparison.Ordinal) && path.Length > SkeletonData.AssetSuffix.Length
+            ? path[..^SkeletonData.AssetSuffix.Length]
+            : path;
 
     public static SkeletonData Read(string json, string fallbackName)
     {

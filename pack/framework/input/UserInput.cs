@@ -109,13 +109,16 @@ public sealed class UserInput : Behaviour
             if (found == null) found = Entity.AddComponent<CircleCollider>();
             touchCollider = found;
         }
-        colliderType = touchCollider switch
-        {
-            BoxCollider => EColliderType.Box,
-            PolygonCollider => EColliderType.Polygon,
-            _ => EColliderType.Circle,
-        };
+        colliderType = KindOf(touchCollider);
     }
+
+    /// <summary>The kind of touch area a collider makes: a box, a polygon, else a circle.</summary>
+    public static EColliderType KindOf(Collider? shape) => shape switch
+    {
+        BoxCollider => EColliderType.Box,
+        PolygonCollider => EColliderType.Polygon,
+        _ => EColliderType.Circle,
+    };
 
     // ---- moving --------------------------------------------------------------------------
 

@@ -110,16 +110,9 @@ public static class LayoutKit
         {
             u.useClick = click;
             u.useDrag = drag;
-            u.colliderType = Kind(shape);
+            u.colliderType = UserInput.KindOf(shape);
             u.touchCollider = shape;
             set?.Invoke(u);
         });
 
-    // The kind the input would find for itself once it starts.
-    private static UserInput.EColliderType Kind(Collider shape) => shape switch
-    {
-        BoxCollider => UserInput.EColliderType.Box,
-        PolygonCollider => UserInput.EColliderType.Polygon,
-        _ => UserInput.EColliderType.Circle,
-    };
 }
