@@ -36,6 +36,24 @@ public class GhostHouseTests
         return w.GhostHouse().objFront!.Transform.Children.Where(t => t.Entity.Name.StartsWith(prefix)).OrderBy(t => t.LocalPosition.X).ToList();
     }
 
+    [Theory]
+    [MemberData(nameof(LayoutFitShapes))]
+    public void The_house_its_door_and_the_cart_before_it_show_whole_at_every_shape(int width, int height)
+    {
+        using var w = new ParkWorld(noAds: true);
+        w.Runtime.MakeCurrent();
+        Rng.Seed(11);
+        Screen.SetSize(width, height);
+        w.Open("11.GhostHouse");
+        // The family has walked in and the children sit in the cart before the door.
+        w.World.StepSeconds(3.2f);
+        string shape = $"{width}x{height}";
+        foreach (var thing in new[] { "Door", "House", "Window0", "Window2", "Board_R", "PindleSkeleton" })
+            w.AssertWhole(thing, shape);
+    }
+
+    public static TheoryData<int, int> LayoutFitShapes => Pack.Tests.Shell.LayoutFitTests.Shapes;
+
     [Fact]
     public void The_map_holds_three_rooms_of_sixteen_segments_with_the_exits_the_guide_check_and_the_monsters_where_they_belong()
     {

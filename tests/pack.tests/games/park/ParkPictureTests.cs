@@ -1,3 +1,4 @@
+using Kiln;
 using Pack.Tests.Pictures;
 using Xunit.Abstractions;
 
@@ -29,4 +30,25 @@ public class ParkPictureTests(ITestOutputHelper output)
     [MemberData(nameof(Scenes))]
     public void A_park_scene_draws_no_label_a_child_must_read_once_its_opening_has_played(string scene) =>
         GamePictureCheck.Check(scene, GrownUps, PendingLater, output, OpeningFrames);
+
+    [Fact]
+    [Trait("Category", "Playthrough")]
+    public void The_ghost_house_shows_no_words_at_its_door_nor_on_its_guardians_through_its_three_rooms()
+    {
+        using var w = new ParkWorld(noAds: true);
+        w.Runtime.MakeCurrent();
+        Rng.Seed(11);
+        Prefs.SetInt("Tuto_11.GhostHouse_0", 1);
+        w.Open("11.GhostHouse");
+        w.World.StepSeconds(1f);
+        // The score counts the stars in digits beside a star picture.
+        GamePictureCheck.NoWords(w.Runtime, "the ghost house's door", "/ScoreText");
+        w.WaitForRide();
+        int frames = 0;
+        w.Ride(eachStep: () =>
+        {
+            if (++frames % 30 == 0) GamePictureCheck.NoWords(w.Runtime, $"the ride inside after {frames} frames", "/ScoreText");
+        });
+        Assert.True(frames > 60 * 30, "the ride ended after only " + frames + " frames");
+    }
 }

@@ -38,7 +38,7 @@ public static class GhostHouseSceneLayout
         ParkLook.Shape(pindle.Transform, "Cart", PlaceholderShape.RoundedBox, new Color(0.55f, 0.3f, 0.65f), new Vector2(1.7f, 0.6f), new Vector2(0f, 0.25f), 14);
         pindle.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(1.4f, 1.2f); b.Offset = new Vector2(0f, 0.3f); b.IsTrigger = true; });
         pindle.Entity.AddComponent<GhostHouseCollision>();
-        var protection = ParkLook.Shape(pindle.Transform, "Protection", PlaceholderShape.Circle, new Color(0.6f, 0.9f, 1f, 0.4f), new Vector2(2.4f, 2.4f), new Vector2(0f, 0.6f), 16, "shield");
+        var protection = ParkLook.Shape(pindle.Transform, "Protection", PlaceholderShape.Circle, new Color(0.6f, 0.9f, 1f, 0.4f), new Vector2(2.4f, 2.4f), new Vector2(0f, 0.6f), 16);
         protection.Entity.SetActive(false);
         var damage = ParkLook.Skeleton(pindle.Transform, "DamageEff", SPINE + "damage", new Vector2(0f, 0.2f), 17, "idle");
         damage.Entity.SetActive(false);
@@ -111,18 +111,19 @@ public static class GhostHouseSceneLayout
 
     // ---- outside -----------------------------------------------------------------------------------
 
+    // The house and its door stay inside the narrowest window (12.8 units wide): the children ride in through the door.
     private static (Entity left, Entity right) Outside(Transform parent)
     {
         ParkLook.Shape(parent, "Sky", PlaceholderShape.Box, new Color(0.16f, 0.14f, 0.3f), new Vector2(40f, 12f), Vector2.Zero, -95);
         ParkLook.Shape(parent, "Moon", PlaceholderShape.Circle, new Color(1f, 0.95f, 0.7f), new Vector2(1.3f, 1.3f), new Vector2(-2.6f, 2.5f), -94);
         ParkLook.Shape(parent, "Ground", PlaceholderShape.Box, new Color(0.25f, 0.3f, 0.22f), new Vector2(40f, 4f), new Vector2(0f, RailY - 2f), -80);
-        ParkLook.Shape(parent, "House", PlaceholderShape.Box, new Color(0.35f, 0.25f, 0.4f), new Vector2(7f, 5f), new Vector2(4.4f, RailY + 2.5f), -85);
-        ParkLook.Shape(parent, "Roof", PlaceholderShape.Triangle, new Color(0.25f, 0.15f, 0.3f), new Vector2(8.4f, 2.4f), new Vector2(4.4f, RailY + 6.1f), -84);
-        ParkLook.Shape(parent, "Door", PlaceholderShape.RoundedBox, new Color(0.1f, 0.05f, 0.12f), new Vector2(2.2f, 2.8f), new Vector2(5.9f, RailY + 1.4f), -83);
+        ParkLook.Shape(parent, "House", PlaceholderShape.Box, new Color(0.35f, 0.25f, 0.4f), new Vector2(6f, 5f), new Vector2(3f, RailY + 2.5f), -85);
+        ParkLook.Shape(parent, "Roof", PlaceholderShape.Triangle, new Color(0.25f, 0.15f, 0.3f), new Vector2(6.8f, 2.4f), new Vector2(3f, RailY + 6.1f), -84);
+        ParkLook.Shape(parent, "Door", PlaceholderShape.RoundedBox, new Color(0.1f, 0.05f, 0.12f), new Vector2(2.2f, 2.8f), new Vector2(4.6f, RailY + 1.4f), -83);
         for (int i = 0; i < 3; i++)
-            ParkLook.Shape(parent, "Window" + i, PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.35f), new Vector2(1f, 1.1f), new Vector2(2.0f + i * 1.9f, RailY + 3.7f), -83);
+            ParkLook.Shape(parent, "Window" + i, PlaceholderShape.RoundedBox, new Color(1f, 0.85f, 0.35f), new Vector2(1f, 1.1f), new Vector2(1.3f + i * 1.7f, RailY + 3.7f), -83);
         var left = ParkLook.Shape(parent, "Board_L", PlaceholderShape.RoundedBox, new Color(1f, 0.97f, 0.9f), new Vector2(2.6f, 1f), new Vector2(-4.2f, 0.6f), -82);
-        var right = ParkLook.Shape(parent, "Board_R", PlaceholderShape.RoundedBox, new Color(1f, 0.97f, 0.9f), new Vector2(2.6f, 0.9f), new Vector2(3.2f, RailY + 2.2f), -82);
+        var right = ParkLook.Shape(parent, "Board_R", PlaceholderShape.RoundedBox, new Color(1f, 0.97f, 0.9f), new Vector2(2.6f, 0.9f), new Vector2(1.9f, RailY + 2.2f), -82);
         return (left.Entity, right.Entity);
     }
 
@@ -144,7 +145,7 @@ public static class GhostHouseSceneLayout
         exit.AddComponent<BoxCollider>(b => { b.Size = new Vector2(0.5f, 8f); b.IsTrigger = true; });
         ParkLook.Shape(exit.Transform, "PostL", PlaceholderShape.Box, new Color(0.5f, 0.35f, 0.25f), new Vector2(0.4f, 5f), new Vector2(-1.6f, 0f), 9);
         ParkLook.Shape(exit.Transform, "PostR", PlaceholderShape.Box, new Color(0.5f, 0.35f, 0.25f), new Vector2(0.4f, 5f), new Vector2(1.6f, 0f), 9);
-        ParkLook.Shape(exit.Transform, "Lintel", PlaceholderShape.Box, new Color(0.5f, 0.35f, 0.25f), new Vector2(3.6f, 0.4f), new Vector2(0f, 2.5f), 9, "exit");
+        ParkLook.Shape(exit.Transform, "Lintel", PlaceholderShape.Box, new Color(0.5f, 0.35f, 0.25f), new Vector2(3.6f, 0.4f), new Vector2(0f, 2.5f), 9);
         if (!doors) return (exit, null, null);
         // Barrier doors lying across the way until they swing up.
         Entity Door(string n, float x, float angle)
@@ -217,8 +218,6 @@ public static class GhostHouseSceneLayout
         root.AddComponent<BoxCollider>(b => { b.Size = size * 0.8f; b.Offset = new Vector2(0f, size.Y * 0.4f); });
     }
 
-    private static readonly string[] WallWords = { "dolls", "bats", "ghosts" };
-
     private static void Wall(Entity root, int room)
     {
         root.Name = "GhostHouse_Back_" + room;
@@ -228,7 +227,7 @@ public static class GhostHouseSceneLayout
         {
             float x = -13f + i * 5.2f;
             ParkLook.Shape(root.Transform, "Window" + i, PlaceholderShape.RoundedBox, Color.Lerp(colour, new Color(0.9f, 0.85f, 0.5f), 0.45f), new Vector2(1.4f, 1.8f), new Vector2(x, 1.2f), -89);
-            ParkLook.Shape(root.Transform, "Web" + i, PlaceholderShape.Triangle, new Color(1f, 1f, 1f, 0.15f), new Vector2(1.2f, 1f), new Vector2(x + 2.6f, 3f), -89, i == 0 ? WallWords[room - 1] : "");
+            ParkLook.Shape(root.Transform, "Web" + i, PlaceholderShape.Triangle, new Color(1f, 1f, 1f, 0.15f), new Vector2(1.2f, 1f), new Vector2(x + 2.6f, 3f), -89);
         }
         ParkLook.Shape(root.Transform, "Floor", PlaceholderShape.Box, Color.Lerp(colour, Color.Black, 0.4f), new Vector2(31.3f, 2f), new Vector2(0f, RailY - 0.9f), -88);
     }
