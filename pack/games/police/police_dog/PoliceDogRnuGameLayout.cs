@@ -30,7 +30,7 @@ public static class PoliceDogRnuGameLayout
                     SceneKit.Placeholder("escape_tree", k % 2 == 0 ? PlaceholderShape.Circle : PlaceholderShape.Ellipse, new Color(0.24f, 0.58f + 0.05f * k, 0.3f), new Vector2(1.6f, 2f)), -85);
         }
         var end = SceneKit.Sprite(map.Transform, "Map_End", new Vector2(60f, GroundY - 0.9f),
-            SceneKit.Placeholder("escape_road_end", PlaceholderShape.Box, new Color(0.62f, 0.62f, 0.6f), new Vector2(TileWidth, 1.8f), "police station"), -80);
+            SceneKit.Placeholder("escape_road_end", PlaceholderShape.Box, new Color(0.62f, 0.62f, 0.6f), new Vector2(TileWidth, 1.8f)), -80);
         map.AddComponent<MapScroll>(m => { m.images = tiles; m.addMapImages = end; m.speed = 5f; m.moveTweenTimeScale = 0f; });
 
         var spine = SceneKit.Child(zoom.Transform, "Spine", new Vector3(-10f, 0f, 0f));

@@ -35,4 +35,26 @@ public class PolicePictureTests(ITestOutputHelper output)
     [MemberData(nameof(Scenes))]
     public void A_police_scene_draws_no_label_a_child_must_read_once_its_opening_has_played(string scene) =>
         GamePictureCheck.Check(scene, GrownUps, PendingLater, output, OpeningFrames);
+
+    [Fact]
+    [Trait("Category", "Playthrough")]
+    public void The_dog_run_shows_no_words_on_its_thrown_items_as_they_burst_or_break_nor_at_the_road_end()
+    {
+        var (p, game) = PoliceDog.DogRunTests.Open(guideSeen: true, seed: 13);
+        using var _ = p;
+        p.Driver.WaitUntil(() => p.Heard.Contains("dog_2_bomb"), 6f, "an item landing");
+        p.Driver.Wait(0.1f);
+        GamePictureCheck.NoWords(p.Runtime, "an item bursting on the ground");
+        for (int i = 1; i <= 30; i++)
+        {
+            PoliceDog.DogRunTests.BreakOne(p, game);
+            p.Driver.Wait(0.1f);
+            GamePictureCheck.NoWords(p.Runtime, $"item {i} breaking");
+        }
+        for (int i = 0; i < 5; i++)
+        {
+            p.Driver.Wait(1f);
+            GamePictureCheck.NoWords(p.Runtime, $"the run's end, {i + 1} s on");
+        }
+    }
 }
