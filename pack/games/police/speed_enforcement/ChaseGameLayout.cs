@@ -33,7 +33,7 @@ internal static class ChaseGameLayout
             ObstacleCar(templates.Transform, atlas),
             Flat(templates.Transform, "Obj_Crack", atlas.GetSprite("chase_b_obstacle_crack_long"), new Vector2(1.5f, 0.5f)),
             ObstacleCar(templates.Transform, atlas),
-            Flat(templates.Transform, "Obj_Oil", SceneKit.Placeholder("chase_b_obstacle_oil", PlaceholderShape.Ellipse, new Color(0.08f, 0.08f, 0.1f, 0.9f), new Vector2(1.3f, 0.6f), "oil"), new Vector2(1.2f, 0.5f)),
+            Flat(templates.Transform, "Obj_Oil", SceneKit.Placeholder("chase_b_obstacle_oil", PlaceholderShape.Ellipse, new Color(0.08f, 0.08f, 0.1f, 0.9f), new Vector2(1.3f, 0.6f)), new Vector2(1.2f, 0.5f)),
             Barricade(templates.Transform),
         };
         var tree = SceneKit.Sprite(templates.Transform, "Tree", Vector2.Zero, atlas.GetSprite("chase_a_tree_0"), 1);
@@ -120,7 +120,10 @@ internal static class ChaseGameLayout
 
     private static Entity ObstacleCar(Transform templates, SpriteAtlas atlas)
     {
-        var car = SceneKit.Sprite(templates, "Obj_Car", Vector2.Zero, atlas.GetSprite("chase_d_car_blue"), 4).Entity;
+        var sprite = SceneKit.Sprite(templates, "Obj_Car", Vector2.Zero, atlas.GetSprite("chase_d_car_blue"), 4);
+        // The cars' pictures face left; the traffic drives on ahead of the police car, to the right.
+        sprite.FlipX = true;
+        var car = sprite.Entity;
         car.Layer = ObstacleLayer;
         car.AddComponent<CapsuleCollider>(c => { c.Size = new Vector2(1.9f, 0.85f); c.Direction = CapsuleDirection.Horizontal; });
         car.SetActive(false);

@@ -29,22 +29,22 @@ internal static class SpeedEnforcementArt
         {
             var paint = Paint(colour);
             Add(atlas, "enforcement_g_car_back_" + colour, PlaceholderShape.RoundedBox, paint, new Vector2(2.6f, 1.5f), "");
-            Add(atlas, "enforcement_i_car_front_" + colour, PlaceholderShape.RoundedBox, paint * 0.85f, new Vector2(2.6f, 0.7f), colour);
+            Add(atlas, "enforcement_i_car_front_" + colour, PlaceholderShape.RoundedBox, paint * 0.85f, new Vector2(2.6f, 0.7f), "");
         }
         foreach (var driver in Drivers)
-            Add(atlas, "enforcement_h_" + driver, PlaceholderShape.Circle, new Color(0.55f, 0.78f, 0.45f), new Vector2(0.75f, 0.75f), driver);
+            Add(atlas, "enforcement_h_" + driver, PlaceholderShape.Circle, new Color(0.55f, 0.78f, 0.45f), new Vector2(0.75f, 0.75f), "");
         for (int i = 0; i < 10; i++)
         {
             string digit = i.ToString(CultureInfo.InvariantCulture);
-            Add(atlas, "enforcement_j_license_" + digit, PlaceholderShape.Box, new Color(1f, 0.98f, 0.85f), new Vector2(1.1f, 0.32f), "12-3" + digit);
+            Add(atlas, "enforcement_j_license_" + digit, PlaceholderShape.Box, new Color(1f, 0.98f, 0.85f), new Vector2(1.1f, 0.32f), "");
         }
         for (int i = 0; i < 6; i++)
             Add(atlas, "chase_a_tree_" + i.ToString(CultureInfo.InvariantCulture), i % 2 == 0 ? PlaceholderShape.Circle : PlaceholderShape.Ellipse,
                 new Color(0.2f + 0.05f * i, 0.6f, 0.3f), new Vector2(1.3f, 1.5f), "", new Vector2(0.5f, 0f));
         foreach (var colour in ChaseCars)
-            Add(atlas, "chase_d_car_" + colour, PlaceholderShape.RoundedBox, Paint(colour), new Vector2(2f, 0.95f), colour);
-        Add(atlas, "chase_b_obstacle_crack_long", PlaceholderShape.Diamond, new Color(0.2f, 0.2f, 0.22f), new Vector2(1.8f, 0.6f), "crack");
-        Add(atlas, "chase_b_obstacle_crack_short", PlaceholderShape.Diamond, new Color(0.2f, 0.2f, 0.22f), new Vector2(1.1f, 0.6f), "crack");
+            Add(atlas, "chase_d_car_" + colour, PlaceholderShape.RoundedBox, Paint(colour), new Vector2(2f, 0.95f), "");
+        Add(atlas, "chase_b_obstacle_crack_long", PlaceholderShape.Diamond, new Color(0.2f, 0.2f, 0.22f), new Vector2(1.8f, 0.6f), "");
+        Add(atlas, "chase_b_obstacle_crack_short", PlaceholderShape.Diamond, new Color(0.2f, 0.2f, 0.22f), new Vector2(1.1f, 0.6f), "");
         return atlas;
     }
 

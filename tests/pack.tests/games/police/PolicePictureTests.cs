@@ -57,4 +57,39 @@ public class PolicePictureTests(ITestOutputHelper output)
             GamePictureCheck.NoWords(p.Runtime, $"the run's end, {i + 1} s on");
         }
     }
+
+    [Fact]
+    [Trait("Category", "Playthrough")]
+    public void The_speed_cameras_snapshot_card_shows_the_car_and_its_driver_without_words_through_ten_catches()
+    {
+        var (p, game) = SpeedEnforcement.SpeedCameraTests.Open(guideSeen: true, seed: 11);
+        using var _ = p;
+        for (int i = 1; i <= 10; i++)
+        {
+            SpeedEnforcement.SpeedCameraTests.CatchOne(p, game);
+            p.Driver.Wait(0.5f);
+            GamePictureCheck.NoWords(p.Runtime, $"the snapshot card after catch {i}", SpeedReading);
+        }
+    }
+
+    /// <summary>The camera's reading is the speed in digits, red or green: the colour tells a child a speeder.</summary>
+    private const string SpeedReading = "/TxtSpeed";
+
+    [Fact]
+    [Trait("Category", "Playthrough")]
+    public void The_speeders_chase_shows_its_traffic_and_the_roads_cracks_and_oil_without_words()
+    {
+        var (p, game) = SpeedEnforcement.SpeederChaseTests.Open(guideSeen: true, seed: 8);
+        using var _ = p;
+        p.Driver.WaitUntil(() => game.IsPlaying, 3f, "the chase");
+        int seen = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            p.Driver.Wait(0.5f);
+            GamePictureCheck.NoWords(p.Runtime, $"the chase after {(i + 1) * 0.5f} s");
+            foreach (var t in game.map!.Transform.Children)
+                if (t.Entity.ActiveSelf && t.Entity.Name.StartsWith("Obj_", StringComparison.Ordinal)) seen++;
+        }
+        Assert.True(seen > 0, "no obstacle came on the road");
+    }
 }
