@@ -63,6 +63,23 @@ public class CarouselTests
         w.Driver.WaitUntil(() => play.Scene.CurrentStep == 3, 2f, "the roof to be placed");
     }
 
+    [Theory]
+    [MemberData(nameof(LayoutFitShapes))]
+    public void The_carousels_base_and_its_floors_outline_show_whole_above_the_banner(int width, int height)
+    {
+        using var w = new ParkWorld();
+        w.Runtime.MakeCurrent();
+        Rng.Seed(7);
+        Screen.SetSize(width, height);
+        w.Open(CarouselScene.SCENE);
+        var play = new CarouselPlay(w);
+        w.Driver.WaitUntil(() => play.Scene.IsSelectPressPossible, 6f, "the bar to offer the floors");
+        Assert.True(w.BannerBand() > 0f, "the banner shows");
+        string shape = $"{width}x{height}";
+        w.AssertWhole("Back_1/Path", shape);
+        w.AssertWhole(play.Scene.objFloorLine!, shape);
+    }
+
     public static TheoryData<int, int> LayoutFitShapes => Pack.Tests.Shell.LayoutFitTests.Shapes;
 
     [Fact]

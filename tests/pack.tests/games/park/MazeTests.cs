@@ -171,6 +171,21 @@ public class MazeTests
 
     [Theory]
     [MemberData(nameof(Maps))]
+    [Trait("Category", "Playthrough")]
+    public void A_maps_sign_monsters_shields_and_exit_show_no_words_from_the_start_to_the_exit(int index)
+    {
+        var (w, maze) = InMaze(index);
+        using var _ = w;
+        // The score counts the stars in digits beside a star picture.
+        Pack.Tests.Pictures.GamePictureCheck.NoWords(w.Runtime, $"map {index} at its start", "/ScoreText");
+        w.WalkThrough(MazeHands.ToTheExit[..6]);
+        Pack.Tests.Pictures.GamePictureCheck.NoWords(w.Runtime, $"map {index} halfway", "/ScoreText");
+        w.WalkThrough(MazeHands.ToTheExit[6..]);
+        Pack.Tests.Pictures.GamePictureCheck.NoWords(w.Runtime, $"map {index} at its exit", "/ScoreText");
+    }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
     public void The_corridors_lead_the_character_from_the_start_to_the_exit(int index)
     {
         var (w, maze) = InMaze(index);

@@ -51,4 +51,23 @@ public class ParkPictureTests(ITestOutputHelper output)
         });
         Assert.True(frames > 60 * 30, "the ride ended after only " + frames + " frames");
     }
+
+    [Fact]
+    [Trait("Category", "Playthrough")]
+    public void The_carousel_shows_no_words_on_the_family_nor_on_the_friends_riding_once_it_is_built()
+    {
+        using var w = new ParkWorld(noAds: true);
+        w.Runtime.MakeCurrent();
+        Rng.Seed(7);
+        Prefs.SetInt("Tuto_9.Carousel_0", 1);
+        w.Open(CarouselScene.SCENE);
+        var play = new CarouselPlay(w);
+        play.Build(1, 2, 1);
+        w.Driver.WaitUntil(() => play.Scene.objHorse!.ActiveSelf && play.Scene.objHorse.Transform.LocalPosition.Y > -0.01f, 8f, "the horses to come up");
+        // The score counts the stars in digits beside a star picture.
+        GamePictureCheck.NoWords(w.Runtime, "the family beside the horses and the friends riding", "/ScoreText");
+        play.Seat(0, 1, 2, 3);
+        w.Wait(2f);
+        GamePictureCheck.NoWords(w.Runtime, "the family riding", "/ScoreText");
+    }
 }

@@ -22,6 +22,23 @@ public class VikingTests
         return z > 180f ? z - 360f : z < -180f ? z + 360f : z;
     }
 
+    [Theory]
+    [MemberData(nameof(LayoutFitShapes))]
+    public void The_pillars_bolt_and_the_ship_show_whole_above_the_banner_once_the_family_sits_and_the_camera_draws_back(int width, int height)
+    {
+        using var w = new ParkWorld();
+        w.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
+        w.Open("10.Viking");
+        // While the family boards the camera is close on the seats, below the bolt; it draws back for the swing.
+        w.SeatAll();
+        string shape = $"{width}x{height}";
+        foreach (var thing in new[] { "Pillar", "Hull", "Bow", "Stern" })
+            w.AssertWhole(thing, shape);
+    }
+
+    public static TheoryData<int, int> LayoutFitShapes => Pack.Tests.Shell.LayoutFitTests.Shapes;
+
     [Fact]
     public void Each_member_let_go_with_the_finger_on_the_deck_over_a_seat_sits_there()
     {

@@ -126,9 +126,10 @@ public static class CarouselSceneLayout
 
     private static Entity Meadow(Transform root)
     {
+        // The base ring round the floor stays above the banner at every shape (the window's lowest 1.8 units at 16:9).
         var back = SceneKit.Child(root, "Back_1");
         ParkLook.Shape(back.Transform, "Grass", PlaceholderShape.Box, new Color(0.55f, 0.8f, 0.45f), new Vector2(40f, 8f), new Vector2(0f, -7f), -90);
-        ParkLook.Shape(back.Transform, "Path", PlaceholderShape.Ellipse, new Color(0.9f, 0.8f, 0.6f), new Vector2(20f, 3f), new Vector2(0f, -5.2f), -89);
+        ParkLook.Shape(back.Transform, "Path", PlaceholderShape.Ellipse, new Color(0.9f, 0.8f, 0.6f), new Vector2(20f, 1.6f), new Vector2(0f, -4.55f), -89);
         ParkLook.Shape(back.Transform, "Cloud1", PlaceholderShape.Ellipse, new Color(1f, 1f, 1f, 0.8f), new Vector2(4f, 1.4f), new Vector2(-8f, 5.5f), -95);
         ParkLook.Shape(back.Transform, "Cloud2", PlaceholderShape.Ellipse, new Color(1f, 1f, 1f, 0.8f), new Vector2(3f, 1.1f), new Vector2(9f, 4.8f), -95);
         return back;
