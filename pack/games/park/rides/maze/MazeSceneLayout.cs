@@ -144,7 +144,7 @@ public static class MazeSceneLayout
         Wall(map.Transform, "WallRight", wall, new Vector2(i0.XMax + Outer * 0.5f, i0.Center.Y), new Vector2(Outer, i0.Height));
         for (int i = 0; i < Hedges.Length; i++) Wall(map.Transform, "Hedge" + i, wall, Hedges[i].At, Hedges[i].Size);
         // The theme's name on the hedge above the second corridor, clear of the corner buttons.
-        ParkLook.Shape(map.Transform, "Sign", PlaceholderShape.RoundedBox, Color.White, new Vector2(3f, 0.9f), new Vector2(3f, i0.YMax + 1.2f), -79, Themes[index]);
+        ParkLook.Shape(map.Transform, "Sign", PlaceholderShape.RoundedBox, Color.White, new Vector2(3f, 0.9f), new Vector2(3f, i0.YMax + 1.2f), -79);
 
         var stars = SceneKit.Child(map.Transform, "Stars");
         foreach (var (x, y, rainbow) in StarsAt)
@@ -159,7 +159,7 @@ public static class MazeSceneLayout
         foreach (var at in ShieldsAt)
         {
             var box = SceneKit.SpriteWithCollider(map.Transform, "Item_Shield", at,
-                SceneKit.Placeholder("Item_Shield", PlaceholderShape.Diamond, new Color(0.5f, 0.85f, 1f), new Vector2(0.9f, 0.9f), "S"), 12);
+                SceneKit.Placeholder("Item_Shield", PlaceholderShape.Diamond, new Color(0.5f, 0.85f, 1f), new Vector2(0.9f, 0.9f)), 12);
             box.IsTrigger = true;
         }
         var monsters = new Entity[MonstersAt.Length];
