@@ -77,7 +77,7 @@ internal static class SuspectLook
             Add(atlas, "suspect_m_fingerprint_" + hand, PlaceholderShape.Ellipse, new Color(0.55f, 0.95f, 0.7f), new Vector2(1.1f, 1.35f), mark);
             Add(atlas, "suspect_j_fingerprint_" + hand, PlaceholderShape.Ellipse, Print, new Vector2(0.85f, 1.05f), mark);
         }
-        Add(atlas, "suspect_j_fingerprint_basic", PlaceholderShape.Ellipse, Print, new Vector2(0.85f, 1.05f), "?");
+        Add(atlas, "suspect_j_fingerprint_basic", PlaceholderShape.Ellipse, Print, new Vector2(0.85f, 1.05f));
         Add(atlas, "suspect_i_machine_line_green", PlaceholderShape.RoundedBox, new Color(0.2f, 0.8f, 0.3f), new Vector2(1.8f, 0.25f));
         Add(atlas, "suspect_i_machine_line_red", PlaceholderShape.RoundedBox, new Color(0.92f, 0.2f, 0.2f), new Vector2(1.8f, 0.25f));
         foreach (var room in Rooms)

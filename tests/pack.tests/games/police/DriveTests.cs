@@ -147,6 +147,24 @@ public sealed class DriveTests : IDisposable
         Assert.Equal(CommonMove.CAR_X, drive.objCar!.Transform.Position.X, 3);
     }
 
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public void The_street_its_obstacles_billboards_and_destination_show_no_words_through_the_drive(
+        GameConstants.GameScene game, int enterCount, string street, string vehicle, string skin, string building, string person)
+    {
+        var drive = Start(game, enterCount);
+        _p.Driver.WaitUntil(() => drive.IsEnabelPress, 4f, "the drive");
+        string seen = $"{game} visit {enterCount} ({street}, {vehicle}, {skin}, {building}, {person})";
+        while (drive.IsEnabelPress)
+        {
+            Tap(drive);
+            _p.Driver.Wait(0.3f);
+            Pack.Tests.Pictures.GamePictureCheck.NoWords(_p.Runtime, seen + " on the road");
+        }
+        _p.Driver.WaitUntil(() => drive.IsEnd, 20f, "the stop at the destination");
+        Pack.Tests.Pictures.GamePictureCheck.NoWords(_p.Runtime, seen + " at the destination");
+    }
+
     [Fact]
     public void Sustained_taps_reach_double_speed_with_the_wind_and_the_drive_stops_at_the_destination()
     {

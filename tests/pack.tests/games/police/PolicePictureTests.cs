@@ -92,4 +92,23 @@ public class PolicePictureTests(ITestOutputHelper output)
         }
         Assert.True(seen > 0, "no obstacle came on the road");
     }
+
+    [Fact]
+    [Trait("Category", "Playthrough")]
+    public void The_line_up_shows_its_clues_and_prints_without_letters_or_words()
+    {
+        var (p, g) = Suspect.FindSuspectGameTests.Open(0);
+        using var _ = p;
+        string colour = SuspectCulprit.PieceColor(0);
+        string feet = SuspectCulprit.Foot(0);
+        Suspect.FindSuspectGameTests.WaitForTouch(p, g, 0, 20f);
+        GamePictureCheck.NoWords(p.Runtime, "the line-up's first clue");
+        Suspect.FindSuspectGameTests.TapRight(p, g, s => s.pieceColor == colour);
+        Suspect.FindSuspectGameTests.WaitForTouch(p, g, 1);
+        GamePictureCheck.NoWords(p.Runtime, "the line-up's footprint");
+        Suspect.FindSuspectGameTests.TapRight(p, g, s => s.footName == feet);
+        Suspect.FindSuspectGameTests.WaitForTouch(p, g, 2);
+        p.Driver.WaitUntil(() => g.machines.All(m => m.Ready), 4f, "the prints taken");
+        GamePictureCheck.NoWords(p.Runtime, "the print machines");
+    }
 }

@@ -25,6 +25,21 @@ public class MugShotGameTests
 
     internal static BoxCollider CameraAt(MugShotGame g) => g.CameraSkeleton!.GetComponent<BoxCollider>()!;
 
+    [Fact]
+    [Trait("Category", "Playthrough")]
+    public void The_three_photos_show_the_thief_without_a_word_on_their_cards()
+    {
+        var (p, g) = Open(0);
+        using var _ = p;
+        p.Driver.WaitUntil(() => g.TouchEnabled, 3f, "the walk-in");
+        for (int i = 0; i < 3; i++)
+        {
+            p.Driver.Tap(CameraAt(g));
+            p.Driver.WaitUntil(() => g.TakeCount == i + 1, 2f, "photo " + i);
+            Pack.Tests.Pictures.GamePictureCheck.NoWords(p.Runtime, "photo " + (i + 1) + " on its spot");
+        }
+    }
+
     [Trait("Category", "Playthrough")]
     [Theory]
     [InlineData(0, "Tyranno", "green")]
