@@ -59,7 +59,7 @@ public static class DriveGameLayout
             side.Add(look.Entity);
         }
         var station = SceneKit.Sprite(templates.Transform, "Destination", Vector2.Zero,
-            SceneKit.Placeholder("drive_station", PlaceholderShape.RoundedBox, new Color(0.3f, 0.45f, 0.85f), new Vector2(3.2f, 2.4f), "POLICE"), Order - 30).Entity;
+            SceneKit.Placeholder("drive_station", PlaceholderShape.RoundedBox, new Color(0.3f, 0.45f, 0.85f), new Vector2(3.2f, 2.4f)), Order - 30).Entity;
         PoliceLook.Skeleton(station.Transform, "Pindle", WashGame.SPINE_PATH + "muro", new Vector2(-1.8f, -1.2f), Order - 29, "idle");
         station.SetActive(false);
         side.Add(station);

@@ -25,16 +25,16 @@ public static class CommonMoveLayout
         new("city_night", new(0.12f, 0.14f, 0.32f), new(0.2f, 0.22f, 0.4f), new(0.28f, 0.3f, 0.48f), new(0.36f, 0.36f, 0.52f), new(0.24f, 0.25f, 0.3f), new[] { "museum" }, true),
     };
 
-    private static readonly (string Name, string Label, Color Color)[] Buildings =
+    private static readonly (string Name, Color Color)[] Buildings =
     {
-        ("toy", "TOYS", new(0.95f, 0.55f, 0.25f)),
-        ("candy", "CANDY", new(0.98f, 0.6f, 0.78f)),
-        ("jewelry", "JEWELS", new(0.55f, 0.75f, 0.95f)),
-        ("bank", "BANK", new(0.85f, 0.82f, 0.7f)),
-        ("mansion", "MANSION", new(0.75f, 0.62f, 0.5f)),
-        ("modern_house", "HOUSE", new(0.82f, 0.9f, 0.95f)),
-        ("house", "HOUSE", new(0.95f, 0.85f, 0.6f)),
-        ("museum", "MUSEUM", new(0.85f, 0.8f, 0.65f)),
+        ("toy", new(0.95f, 0.55f, 0.25f)),
+        ("candy", new(0.98f, 0.6f, 0.78f)),
+        ("jewelry", new(0.55f, 0.75f, 0.95f)),
+        ("bank", new(0.85f, 0.82f, 0.7f)),
+        ("mansion", new(0.75f, 0.62f, 0.5f)),
+        ("modern_house", new(0.82f, 0.9f, 0.95f)),
+        ("house", new(0.95f, 0.85f, 0.6f)),
+        ("museum", new(0.85f, 0.8f, 0.65f)),
     };
 
     /// <summary>The obstacles of the road, named by kind, and the billboards beside it.</summary>
@@ -246,7 +246,7 @@ public static class CommonMoveLayout
         root.AddComponent<SpriteRenderer>(r => { r.Sprite = Box("move_" + name, color, size, "", PlaceholderShape.Ellipse); r.SortingOrder = -12; });
         root.AddComponent<BoxCollider>(b => { b.Size = new Vector2(size.X * 0.8f, 0.8f); b.Offset = new Vector2(0f, 0.3f); b.IsTrigger = true; });
         if (splashColor is not { } c) return;
-        var drops = SceneKit.Sprite(root.Transform, "Splash", new Vector2(0f, 0.45f), Box("move_" + splash, c, new Vector2(1.6f, 0.7f), splash, PlaceholderShape.Star), -11);
+        var drops = SceneKit.Sprite(root.Transform, "Splash", new Vector2(0f, 0.45f), Box("move_" + splash, c, new Vector2(1.6f, 0.7f), "", PlaceholderShape.Star), -11);
         drops.Entity.SetActive(false);
     }
 
@@ -264,7 +264,7 @@ public static class CommonMoveLayout
         var root = SceneKit.Child(arrive, name, new Vector3(0f, rootY, 0f));
         var body = SceneKit.Sprite(root.Transform, "Building", new Vector2(0f, 0f),
             Box("move_arrive_" + name, look.Color, new Vector2(4.6f, 5f), "", PlaceholderShape.RoundedBox), -16);
-        SceneKit.Sprite(body.Transform, "Sign", new Vector2(0f, 1.7f), Box("move_sign_" + name, Color.White, new Vector2(3.2f, 0.8f), look.Label, PlaceholderShape.RoundedBox), -15);
+        SceneKit.Sprite(body.Transform, "Sign", new Vector2(0f, 1.7f), Box("move_sign_" + name, Color.White, new Vector2(3.2f, 0.8f), "", PlaceholderShape.RoundedBox), -15);
         SceneKit.Sprite(body.Transform, "Door", new Vector2(-0.6f, -1.75f), Box("move_door", new Color(0.45f, 0.3f, 0.2f), new Vector2(1.1f, 1.5f)), -15);
         for (int w = 0; w < 2; w++)
             SceneKit.Sprite(body.Transform, "Window", new Vector2(-1.3f + 2.6f * w, 0.3f), Box("move_arrive_window", new Color(0.75f, 0.88f, 1f), new Vector2(1f, 1f)), -15);
@@ -276,7 +276,7 @@ public static class CommonMoveLayout
         var root = SceneKit.Child(arrive, "museum", new Vector3(0f, rootY, 0f));
         var body = SceneKit.Sprite(root.Transform, "Building", new Vector2(0f, 0.4f),
             Box("move_arrive_museum", color, new Vector2(7.4f, 5.8f), "", PlaceholderShape.RoundedBox), -16);
-        SceneKit.Sprite(body.Transform, "Sign", new Vector2(0.6f, 2.2f), Box("move_sign_museum", Color.White, new Vector2(3.4f, 0.8f), "MUSEUM", PlaceholderShape.RoundedBox), -15);
+        SceneKit.Sprite(body.Transform, "Sign", new Vector2(0.6f, 2.2f), Box("move_sign_museum", Color.White, new Vector2(3.4f, 0.8f), "", PlaceholderShape.RoundedBox), -15);
         for (int c = 0; c < 3; c++)
             SceneKit.Sprite(body.Transform, "Column", new Vector2(0.2f + 1.5f * c, -0.9f), Box("move_column", Shade(color, 1.1f), new Vector2(0.45f, 3.2f)), -15);
         var doors = SceneKit.Child(body.Transform, "doors", new Vector3(-2f, -2.9f, 0f));
