@@ -105,8 +105,8 @@ public static class MissingChildSceneLayout
         foreach (var child in MissingChildScene.ChildNames)
         {
             Add(atlas, "care_i_fingerprint_" + child + "_blue", PlaceholderShape.Ellipse, new Color(0.45f, 0.62f, 0.95f), new Vector2(2.4f, 3.2f), "");
-            Add(atlas, "care_i_fingerprint_" + child + "_green", PlaceholderShape.Ellipse, new Color(0.45f, 0.88f, 0.5f), new Vector2(2.4f, 3.2f), child);
-            Add(atlas, "care_d_monitor_back_" + child, PlaceholderShape.Box, new Color(0.98f, 0.86f, 0.55f), new Vector2(2.6f, 1.8f), "HOME");
+            Add(atlas, "care_i_fingerprint_" + child + "_green", PlaceholderShape.Ellipse, new Color(0.45f, 0.88f, 0.5f), new Vector2(2.4f, 3.2f), "");
+            Add(atlas, "care_d_monitor_back_" + child, PlaceholderShape.Box, new Color(0.98f, 0.86f, 0.55f), new Vector2(2.6f, 1.8f), "");
         }
         return atlas;
     }
@@ -139,7 +139,7 @@ public static class MissingChildSceneLayout
         var print = SceneKit.Child(tt, "FingerPrint");
         PoliceLook.Burst(print.Transform, "02_mini_spread_burst", new Color(0.5f, 0.8f, 1f), 16, 2.5f).Transform.LocalPosition = new Vector3(-3.2f, 1.2f, 0f);
         var pad = SceneKit.SpriteWithCollider(print.Transform, "Print", new Vector2(-3.2f, 1.2f),
-            SceneKit.Placeholder("care_print_pad", PlaceholderShape.RoundedBox, new Color(0.35f, 0.42f, 0.55f), new Vector2(1.8f, 1.1f), "PAD"), ItemOrder);
+            SceneKit.Placeholder("care_print_pad", PlaceholderShape.RoundedBox, new Color(0.35f, 0.42f, 0.55f), new Vector2(1.8f, 1.1f)), ItemOrder);
         pad.IsTrigger = true;
         pad.Entity.AddComponent<UserInput>(u => { u.useDrag = false; u.useClick = true; u.colliderType = UserInput.EColliderType.Box; u.Enabled = false; });
         var monitor = SceneKit.Sprite(print.Transform, "Monitor", new Vector2(3.8f, 2.5f),

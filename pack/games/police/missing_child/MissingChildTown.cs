@@ -141,11 +141,11 @@ public static class MissingChildTown
         Picture(ground, "back_road_far", PlaceholderShape.Box, new Color(0.4f, 0.38f, 0.44f));
         Picture(ground, "house", PlaceholderShape.RoundedBox, new Color(0.92f, 0.8f, 0.66f));
         Picture(ground, "tree", PlaceholderShape.Circle, new Color(0.32f, 0.62f, 0.3f));
-        Picture(ground, "final_" + child, PlaceholderShape.RoundedBox, new Color(1f, 0.62f, 0.5f), "HOME");
+        Picture(ground, "final_" + child, PlaceholderShape.RoundedBox, new Color(1f, 0.62f, 0.5f));
 
         Picture(marks, "obstacle_corn", PlaceholderShape.Triangle, new Color(1f, 0.55f, 0.15f));
         Picture(marks, "obstacle_crack", PlaceholderShape.Star, new Color(0.35f, 0.3f, 0.28f));
-        Picture(marks, "road_rail", PlaceholderShape.Box, new Color(0.95f, 0.25f, 0.25f), "STOP");
+        Picture(marks, "road_rail", PlaceholderShape.Box, new Color(0.95f, 0.25f, 0.25f));
         Picture(marks, "road_bridge", PlaceholderShape.Box, new Color(0.86f, 0.68f, 0.46f));
     }
 

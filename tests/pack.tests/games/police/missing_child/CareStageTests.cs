@@ -191,4 +191,17 @@ public class CareStageTests
         // The demo reads the count and never writes it.
         Assert.Equal(1, Prefs.GetInt("enter_count_key_MissingChild"));
     }
+
+    [Fact]
+    [Trait("Category", "Playthrough")]
+    public void The_scanned_print_and_the_monitor_show_the_child_and_its_home_without_words()
+    {
+        using var p = new PoliceWorld(noAds: true);
+        var scene = Open(p, enterCount: 0);
+        CareWhole(p, scene);
+        Pack.Tests.Pictures.GamePictureCheck.NoWords(p.Runtime, "the scanned print");
+        p.Driver.WaitUntil(() => scene.currentStep == 7, 6f, "the monitor step");
+        p.Driver.Wait(0.5f);
+        Pack.Tests.Pictures.GamePictureCheck.NoWords(p.Runtime, "the monitor showing the home");
+    }
 }
