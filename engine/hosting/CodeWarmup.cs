@@ -22,21 +22,18 @@ public static class CodeWarmup
     public static Task<int> Start(params Assembly[] assemblies)
     {
         var done = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var types = new List<Type>();
         var own = new HashSet<Assembly>(assemblies);
         var seen = new ConcurrentDictionary<IntPtr, byte>();
         int threads = Math.Clamp(Environment.ProcessorCount - 1, 1, MaxThreads), left = threads, compiled = 0;
-        var parts = new List<Type>[threads];
-        for (int t = 0; t < threads; t++) parts[t] = new List<Type>();
-        var thread = new Thread[threads];
         for (int t = 0; t < threads; t++)
         {
-            var part = parts[t];
-            thread[t] = new Thread(() =>
+            int share = t;
+            new Thread(() =>
             {
                 try
                 {
-                    Interlocked.Add(ref compiled, Run(part, own, seen));
+                    // Each thread lists the types itself: listing them took the caller, the start-up, a tenth of a second.
+                    Interlocked.Add(ref compiled, Run(Share(assemblies, share, threads), own, seen));
                     if (Interlocked.Decrement(ref left) == 0) done.TrySetResult(compiled);
                 }
                 catch (Exception ex) { done.TrySetException(ex); }
@@ -45,13 +42,20 @@ public static class CodeWarmup
                 IsBackground = true,
                 Priority = ThreadPriority.BelowNormal,
                 Name = "code warm-up",
-            };
+            }.Start();
         }
-        // Types are dealt out in turn, so each thread gets some of every assembly's.
-        foreach (var a in assemblies) types.AddRange(Types(a));
-        for (int i = 0; i < types.Count; i++) parts[i % threads].Add(types[i]);
-        foreach (var t in thread) t.Start();
         return done.Task;
+    }
+
+    /// <summary>Every n-th type of the assemblies from the one at <paramref name="from"/>: dealt out in turn, each share has some of every assembly's.</summary>
+    private static List<Type> Share(Assembly[] assemblies, int from, int n)
+    {
+        var share = new List<Type>();
+        int i = 0;
+        foreach (var a in assemblies)
+            foreach (var type in Types(a))
+                if (i++ % n == from) share.Add(type);
+        return share;
     }
 
     private const int MaxThreads = 4;
