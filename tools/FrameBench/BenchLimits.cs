@@ -36,6 +36,9 @@ public static class BenchLimits
     /// <summary>What the live heap may grow from the first tour after the baseline to the last (a load does not change it).</summary>
     public const double TourGrowthMb = 1.0;
 
+    /// <summary>Wall seconds from the launch to the pack home beyond the logo's and the splash's waits: the goal is 0.3.</summary>
+    public const double StartBeyondWaitsSeconds = 0.3 * LoadFactor;
+
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     /// <summary>Each figure of the report over its limit, said as a line; none when all are within.</summary>
@@ -103,6 +106,24 @@ public static class BenchLimits
         double first = tours[1].LiveHeapMb, most = tours.Skip(1).Max(t => t.LiveHeapMb);
         if (most - first > TourGrowthMb)
             over.Add(string.Format(Inv, "the live heap grew {0:F2} MB over tours 1 to {1}, over {2} MB", most - first, tours.Count - 1, TourGrowthMb));
+        return over;
+    }
+
+    /// <summary>
+    /// The start over its limit, said as lines: the least of the launches of each kind counts (another
+    /// program's burst delays one launch, not all), and a launch that never reached the home fails.
+    /// </summary>
+    public static List<string> Exceeded(IReadOnlyList<AppStart.Figures> starts)
+    {
+        var over = new List<string>();
+        foreach (var kind in starts.GroupBy(s => s.Windowed))
+        {
+            string name = kind.Key ? "in a window" : "headless";
+            if (kind.Any(s => double.IsNaN(s.HomeSeconds))) { over.Add($"the start {name}: a launch did not reach the pack home"); continue; }
+            double least = kind.Min(s => s.BeyondWaits);
+            if (least > StartBeyondWaitsSeconds)
+                over.Add(string.Format(Inv, "the start {0}: {1:F3} s beyond the waits at the least, over {2:F1} s", name, least, StartBeyondWaitsSeconds));
+        }
         return over;
     }
 }
