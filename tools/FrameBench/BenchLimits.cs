@@ -33,6 +33,11 @@ public static class BenchLimits
     public const double BuildSeconds = 1.0;
     /// <summary>This thread's CPU in the costliest first frame of a cold visit: the goal is 50 ms.</summary>
     public const double ColdFrameCpuMs = 50 * LoadFactor;
+    /// <summary>
+    /// Methods a cold visit's frames may compile on their own thread once the warm-up is done: a count, which a
+    /// load does not change ("PoliceDriveDemo" compiled 142 before the physics library was warmed, 66 after).
+    /// </summary>
+    public const long ColdCompiledMethods = 100;
     /// <summary>What the live heap may grow from the first tour after the baseline to the last (a load does not change it).</summary>
     public const double TourGrowthMb = 1.0;
 
@@ -92,6 +97,8 @@ public static class BenchLimits
         if (!f.Loaded) over.Add($"{f.Scene}: did not load");
         if (f.WorstCpuMs > ColdFrameCpuMs)
             over.Add(string.Format(Inv, "{0}: a cold first frame took {1:F1} ms of CPU, over {2} ms", f.Scene, f.WorstCpuMs, ColdFrameCpuMs));
+        if (f.WarmedUp && f.Compiled > ColdCompiledMethods)
+            over.Add(string.Format(Inv, "{0}: its first frames compiled {1} methods on their own thread, over {2}", f.Scene, f.Compiled, ColdCompiledMethods));
         // The warm-up runs beside other work on background threads, so a loaded machine stretches it as it does the clock.
         if (!(f.WarmupMs <= ColdVisit.StartWaitsMs * LoadFactor))
             over.Add(string.Format(Inv, "{0}: the code warm-up took {1:F0} ms, over the start-up's waits of {2:F0} ms times {3}", f.Scene, f.WarmupMs, ColdVisit.StartWaitsMs, LoadFactor));

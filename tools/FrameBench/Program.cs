@@ -112,8 +112,8 @@ public static class Program
     private static int Cold(BenchOptions o)
     {
         var f = ColdVisit.Measure(o.ColdScene!);
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:F1} | {3:F1} | {4} | {5:F1} | {6} |",
-            f.Scene, f.Loaded ? "yes" : "no", f.WorstMs, f.WorstCpuMs, f.WorstFrame, f.LoadFrameMs, double.IsNaN(f.WarmupMs) ? "not done" : f.WarmupMs.ToString("F0", CultureInfo.InvariantCulture) + (f.WarmedUp ? "" : " (after the waits)")));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:F1} | {3:F1} | {4} | {5:F1} | {6} | {7} |",
+            f.Scene, f.Loaded ? "yes" : "no", f.WorstMs, f.WorstCpuMs, f.WorstFrame, f.LoadFrameMs, double.IsNaN(f.WarmupMs) ? "not done" : f.WarmupMs.ToString("F0", CultureInfo.InvariantCulture) + (f.WarmedUp ? "" : " (after the waits)"), f.Compiled));
         if (!o.Check) return f.Loaded ? 0 : 1;
         return Report(BenchLimits.Exceeded(f));
     }
