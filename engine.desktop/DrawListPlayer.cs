@@ -98,7 +98,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             ref readonly var c = ref cmds[i];
             _ranges[i] = default;
             if (c.Kind is DrawCommandKind.Triangles or DrawCommandKind.Glyphs
-                && (compose && _background.IsMember(i) || _laidThrough[i] || !_throughEffect[i] && Reaches(damage, i, areas)))
+                && (compose && _background.IsMember(i) || _laidThrough[i] || _ofTarget[i] || !_throughEffect[i] && Reaches(damage, i, areas)))
                 Compose(list, c, i);
         }
         int n = cmds.Length;
@@ -127,8 +127,9 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             bool member = _background.IsMember(i);
             if (c.Kind == DrawCommandKind.ClearRect)
             {
-                // A background that lets through is cleared as in a whole frame, area by area.
-                if (c.ClearColor.a < 1f) { _areaRanges[i] = default; continue; }
+                // A background that lets through is cleared as in a whole frame, area by area; a camera's
+                // texture is cleared whole.
+                if (c.ClearColor.a < 1f || _ofTarget[i]) { _areaRanges[i] = default; continue; }
                 for (int a = 0; a < areas.Length; a++)
                 {
                     if (i < floors[a]) { CoveredDraws++; continue; }
@@ -139,10 +140,11 @@ internal sealed unsafe class DrawListPlayer : IDisposable
                 continue;
             }
             if (_ranges[i].Count == 0) { _areaRanges[i] = default; continue; }
-            // Drawn through an effect: whole into its layer, which is laid only in the areas.
-            if (_throughEffect[i])
+            // Drawn through an effect: whole into its layer, which is laid only in the areas. Drawn by a
+            // camera into a texture: whole, as that texture is shown.
+            if (_throughEffect[i] || _ofTarget[i])
             {
-                _areaRanges[i] = _laidThrough[i] ? _ranges[i] : default;
+                _areaRanges[i] = _laidThrough[i] || _ofTarget[i] ? _ranges[i] : default;
                 continue;
             }
             for (int a = 0; a < areas.Length; a++)
@@ -174,18 +176,22 @@ internal sealed unsafe class DrawListPlayer : IDisposable
 
     // Per command of a frame drawn in parts: whether it lies within an effect, and whether that
     // effect lays its layer in a changed area (its draws are then drawn whole into the layer).
-    private bool[] _throughEffect = new bool[256], _laidThrough = new bool[256];
+    private bool[] _throughEffect = new bool[256], _laidThrough = new bool[256], _ofTarget = new bool[256];
     private bool _passClips = true;
 
-    /// <summary>Marks the commands of each effect, and of those laid in an area; true when any is.</summary>
+    /// <summary>
+    /// Marks the commands of each effect, of those laid in an area, and of each camera's pass into a
+    /// texture; true when an effect is laid.
+    /// </summary>
     private bool MarkEffects(ReadOnlySpan<DrawCommand> cmds, ReadOnlySpan<RectF> areas)
     {
         if (_throughEffect.Length < cmds.Length)
         {
             _throughEffect = new bool[Math.Max(cmds.Length, _throughEffect.Length * 2)];
             _laidThrough = new bool[_throughEffect.Length];
+            _ofTarget = new bool[_throughEffect.Length];
         }
-        bool inside = false, laid = false, any = false;
+        bool inside = false, laid = false, any = false, target = false;
         for (int i = 0; i < cmds.Length; i++)
         {
             ref readonly var c = ref cmds[i];
@@ -197,6 +203,9 @@ internal sealed unsafe class DrawListPlayer : IDisposable
                 foreach (var a in areas) laid |= a.Overlaps(fx);
                 any |= laid;
             }
+            if (c.Kind == DrawCommandKind.BeginTarget) target = true;
+            _ofTarget[i] = target;
+            if (c.Kind == DrawCommandKind.EndTarget) target = false;
             _throughEffect[i] = inside;
             _laidThrough[i] = laid;
             // The end is the effect's own: it goes with its beginning.
@@ -504,7 +513,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             ref readonly var c = ref cmds[i];
             // In parts an opaque background is its fills (none in an area laid from the kept background or covered).
             if (c.Kind is DrawCommandKind.Triangles or DrawCommandKind.Glyphs
-                || c.Kind == DrawCommandKind.ClearRect && (ranges[i].Count > 0 || _areas > 0 && c.ClearColor.a >= 1f))
+                || c.Kind == DrawCommandKind.ClearRect && (ranges[i].Count > 0 || _areas > 0 && !_inTarget && c.ClearColor.a >= 1f))
             {
                 Queue(ranges[i], c.Kind == DrawCommandKind.Triangles ? c.Blend : Kiln.BlendMode.Alpha);
                 continue;
@@ -512,7 +521,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             // An effect laid in no changed area is left out with its draws.
             if (c.Kind is DrawCommandKind.BeginEffect or DrawCommandKind.EndEffect && _areas > 0 && !_laidThrough[i]) continue;
             // A clip holding every changed area cuts nothing the areas did not: the batches on either side stay one.
-            if (c.Kind == DrawCommandKind.PushClip && _areas > 0 && _passClips && _clipDepth < 64 && HoldsAreas(new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight)))
+            if (c.Kind == DrawCommandKind.PushClip && _areas > 0 && _passClips && !_inTarget && _clipDepth < 64 && HoldsAreas(new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight)))
             {
                 _clipPassed |= 1UL << _clipDepth++;
                 continue;
@@ -803,7 +812,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     {
         var r = new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight);
         if (_clips.Count > 0) r = Intersect(_clips[^1], r);
-        if (_areas == 0) ClearRect(r, c.ClearColor);
+        if (_areas == 0 || _inTarget) ClearRect(r, c.ClearColor);
         else for (int a = 0; a < _areas; a++) ClearRect(Intersect(_areaList[a], r), c.ClearColor);
         ApplyClip();
     }

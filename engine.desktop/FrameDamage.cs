@@ -11,8 +11,10 @@ namespace Kiln.Desktop;
 /// gathered into a few rectangles. Only those need drawing again over the frame kept from before;
 /// where the graphics are drawn in software that is most of a frame's cost. A clip that moved
 /// changes what it uncovers or cuts off; an effect changes its whole area where it or anything
-/// drawn through it changed. A frame whose commands do not line up with the last (one more or
-/// fewer, clears moved, render passes) is drawn whole.
+/// drawn through it changed; what a camera draws into a texture changes nothing in the window
+/// itself (the draw showing the texture is always counted as changed). A frame whose commands do
+/// not line up with the last (one more or fewer, clears moved, a pass into another texture) is
+/// drawn whole.
 /// </summary>
 internal sealed class FrameDamage
 {
@@ -63,6 +65,8 @@ internal sealed class FrameDamage
     // While measuring the draws of an effect: where the effect lays them, this frame and the last.
     private bool _inEffect;
     private RectF _effectArea;
+    // While measuring the draws of a camera into a texture.
+    private bool _inTarget;
 
     /// <summary>The whole frame must be drawn (the first, a new size, or commands that do not line up).</summary>
     public bool Whole { get; private set; } = true;
@@ -92,7 +96,7 @@ internal sealed class FrameDamage
         _areaCount = 0;
         _changedCount = 0;
         bool whole = _lastCount != cmds.Length || width != _lastWidth || height != _lastHeight;
-        (_clipDepth, _movedFrom, _inEffect) = (0, -1, false);
+        (_clipDepth, _movedFrom, _inEffect, _inTarget) = (0, -1, false, false);
         for (int i = 0; i < cmds.Length; i++)
         {
             _marks[i] = MarkOf(list, cmds[i]);
@@ -129,6 +133,9 @@ internal sealed class FrameDamage
             case DrawCommandKind.ClearRect:
                 m.Rect = new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight);
                 m.Color = c.ClearColor;
+                break;
+            case DrawCommandKind.BeginTarget:
+                if (c.Texture is { } target && target) m.Texture = target.InstanceId;
                 break;
             case DrawCommandKind.BeginEffect:
                 m.Effect = c.Effect;
@@ -216,7 +223,19 @@ internal sealed class FrameDamage
                 if (now.Rect != was.Rect || now.Color != was.Color || _inEffect) return false;
                 now.Still = StillAfter(was);
                 return true;
+            case DrawCommandKind.BeginTarget:
+                // Into the same texture as before; an effect open ends where a pass begins.
+                if (now.Texture == 0 || now.Texture != was.Texture) return false;
+                (_inTarget, _inEffect) = (true, false);
+                now.Still = StillAfter(was);
+                return true;
+            case DrawCommandKind.EndTarget:
+                (_inTarget, _inEffect) = (false, false);
+                now.Still = StillAfter(was);
+                return true;
             case DrawCommandKind.BeginEffect:
+                // An effect within a pass into a texture is not followed in parts.
+                if (_inTarget) return false;
                 // One effect open at a time: a second begins where the first ends.
                 _inEffect = false;
                 if (!SameEffect(now, was))
@@ -233,7 +252,6 @@ internal sealed class FrameDamage
                 now.Still = StillAfter(was);
                 return true;
             default:
-                // Render passes read what other draws made: drawn whole.
                 return false;
         }
     }
@@ -364,7 +382,8 @@ internal sealed class FrameDamage
     /// <summary>Keeps a changed rectangle, in whole pixels with the margin, for <see cref="Gather"/>.</summary>
     private void Add(RectF r)
     {
-        if (r.Width <= 0 && r.Height <= 0) return;
+        // A change in a camera's texture shows where the texture is drawn: that draw counts as changed anyway.
+        if (r.Width <= 0 && r.Height <= 0 || _inTarget) return;
         // A change drawn through an effect shows where the effect lays it: shifted, blurred, cut.
         if (_inEffect) r = _effectArea;
         float x0 = MathF.Max(0, MathF.Floor(r.X - Margin)), y0 = MathF.Max(0, MathF.Floor(r.Y - Margin));

@@ -382,6 +382,41 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
         Assert.Equal(0, PartsUnlikeWhole(window, $"an effect, {change}"));
     }
 
+    /// <summary>
+    /// A second camera draws a disc moving before it into a texture a small monitor shows, and a
+    /// disc moves over the window: the camera's pass is drawn whole, the window only where the
+    /// disc and the monitor are, with the pixels of the frame drawn whole.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_camera_drawing_into_a_texture_leaves_the_frame_drawn_in_parts(bool inTexture)
+    {
+        using var window = WindowFrame.Open(output);
+        if (window is null) return;
+        if (inTexture) window.Window.KeepInTexture();
+        SceneKit.Camera(new Color(0.65f, 0.85f, 0.97f));
+        SceneKit.Sprite(null, "pane", new Vector2(0, 0), SceneKit.Placeholder("pane", PlaceholderShape.Box, new Color(0.1f, 0.6f, 0.3f, 0.5f), new Vector2(11f, 6f)));
+        var target = Texture.CreateRenderTarget(160, 100, "monitor");
+        var eye = new Entity("Monitor Camera");
+        eye.Transform.Position = new Vector3(20, 0, -10);
+        eye.AddComponent<Camera>(c => { c.TargetTexture = target; c.OrthographicSize = 1f; c.BackgroundColor = new Color(0.12f, 0.14f, 0.25f); });
+        var seen = SceneKit.Sprite(null, "seen", new Vector2(20, 0), SceneKit.Placeholder("seen", PlaceholderShape.Circle, new Color(0.9f, 0.3f, 0.5f), new Vector2(0.8f, 0.8f)));
+        SceneKit.Sprite(null, "monitor", new Vector2(3, 1.5f), Sprite.FromTexture(target, 100f), order: 1);
+        var disc = SceneKit.Sprite(null, "disc", new Vector2(-3, -1), SceneKit.Placeholder("disc", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.2f, 0.7f), new Vector2(0.6f, 0.6f)), order: 2);
+        window.Present(2);
+        for (int i = 1; i <= 4; i++)
+        {
+            seen.Transform.Position = new Vector3(20 + 0.2f * i, 0.1f * i, 0);
+            disc.Transform.Position = new Vector3(-3 + 0.2f * i, -1, 0);
+            window.Present(1);
+            Assert.False(window.Window.DrewWhole, $"frame {i} was drawn whole");
+            // The disc's area and the monitor's: what moved within the texture is not a place in the window.
+            Assert.Equal(2, window.Window.DrawnAreas);
+        }
+        Assert.Equal(0, PartsUnlikeWhole(window, inTexture ? "a camera's texture, in parts in a texture" : "a camera's texture, in parts"));
+    }
+
     /// <summary>Pixels of the frame just drawn in parts unlike the same frame drawn whole.</summary>
     private static int PartsUnlikeWhole(WindowFrame window, string keepAs)
     {
