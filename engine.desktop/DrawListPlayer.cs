@@ -195,15 +195,16 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         for (int i = 0; i < cmds.Length; i++)
         {
             ref readonly var c = ref cmds[i];
+            if (c.Kind == DrawCommandKind.BeginTarget) target = true;
             if (c.Kind == DrawCommandKind.BeginEffect)
             {
                 inside = true;
-                laid = false;
+                // Within a camera's pass the effect is drawn whole into its texture.
+                laid = target;
                 var fx = Grown(c.Effect.Area);
-                foreach (var a in areas) laid |= a.Overlaps(fx);
-                any |= laid;
+                foreach (var a in areas) laid |= !target && a.Overlaps(fx);
+                any |= laid && !target;
             }
-            if (c.Kind == DrawCommandKind.BeginTarget) target = true;
             _ofTarget[i] = target;
             if (c.Kind == DrawCommandKind.EndTarget) target = false;
             _throughEffect[i] = inside;
@@ -968,7 +969,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         Rlgl.Begin(RlQuads);
         Rlgl.Color4ub(255, 255, 255, 255);
         // In a frame drawn in parts the layer is laid only in the changed areas: the rest of the frame is kept.
-        if (_areas == 0) LayerQuad(fx.Area);
+        if (_areas == 0 || _inTarget) LayerQuad(fx.Area);
         else for (int k = 0; k < _areas; k++) LayerQuad(Intersect(fx.Area, _areaList[k]));
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -234,8 +234,8 @@ internal sealed class FrameDamage
                 now.Still = StillAfter(was);
                 return true;
             case DrawCommandKind.BeginEffect:
-                // An effect within a pass into a texture is not followed in parts.
-                if (_inTarget) return false;
+                // Within a pass into a texture nothing is a place in the window.
+                if (_inTarget) return true;
                 // One effect open at a time: a second begins where the first ends.
                 _inEffect = false;
                 if (!SameEffect(now, was))
@@ -248,6 +248,7 @@ internal sealed class FrameDamage
                 _inEffect = true;
                 return true;
             case DrawCommandKind.EndEffect:
+                if (_inTarget) return true;
                 _inEffect = false;
                 now.Still = StillAfter(was);
                 return true;

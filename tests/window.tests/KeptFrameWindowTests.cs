@@ -383,7 +383,7 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// A second camera draws a disc moving before it into a texture a small monitor shows, and a
+    /// A second camera draws a tinted disc moving before it into a texture a small monitor shows, and a
     /// disc moves over the window: the camera's pass is drawn whole, the window only where the
     /// disc and the monitor are, with the pixels of the frame drawn whole.
     /// </summary>
@@ -402,6 +402,9 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
         eye.Transform.Position = new Vector3(20, 0, -10);
         eye.AddComponent<Camera>(c => { c.TargetTexture = target; c.OrthographicSize = 1f; c.BackgroundColor = new Color(0.12f, 0.14f, 0.25f); });
         var seen = SceneKit.Sprite(null, "seen", new Vector2(20, 0), SceneKit.Placeholder("seen", PlaceholderShape.Circle, new Color(0.9f, 0.3f, 0.5f), new Vector2(0.8f, 0.8f)));
+        // Seen through an effect of its own, drawn into the texture.
+        seen.Material = new Material(MaterialEffects.Default);
+        seen.Material.SetColor(MaterialEffects.Tint, new Color(1f, 1f, 0.6f, 0.9f));
         SceneKit.Sprite(null, "monitor", new Vector2(3, 1.5f), Sprite.FromTexture(target, 100f), order: 1);
         var disc = SceneKit.Sprite(null, "disc", new Vector2(-3, -1), SceneKit.Placeholder("disc", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.2f, 0.7f), new Vector2(0.6f, 0.6f)), order: 2);
         window.Present(2);
