@@ -14,7 +14,7 @@ public class FireTongs : BaseLifeCycle, UserInputInterface
     public const int HELD_ORDER = 24;
     public const int RESTING_ORDER = 22;
     /// <summary>How clearly a free place's marker shows while its clip waits to be taken.</summary>
-    public const float WAITING_ALPHA = 0.6f;
+    public const float WAITING_ALPHA = 0.8f;
 
     public TongsKind kind = TongsKind.Fire;
     public ObjectHand? hand;
