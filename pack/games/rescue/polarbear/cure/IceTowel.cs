@@ -4,7 +4,7 @@ namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
 
 using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
-/// <summary>The cold towel: let go over the forehead it lies there while the fever drops, then flies off upwards.</summary>
+/// <summary>The cold towel: let go over the forehead it lies there, while the fever drops and to the end of the cure.</summary>
 public class IceTowel : PolarBearCureTool, ITriggerHandler
 {
     public SpriteRenderer? towelGuideLine;
@@ -66,17 +66,13 @@ public class IceTowel : PolarBearCureTool, ITriggerHandler
         var sound = ChapterKit.Sound;
         sound.Play("polar_treat_particle_02");
         scene!.SpawnParticleEffect(2, towelGuideLine!.Transform.Position, null, -1);
+        scene.cureTool!.LeaveCureTool();
         Transform.SetParent(towelGuideLine.Transform, false);
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalEulerAngles = Vector3.Zero;
         sound.Play("polar_treat_towel");
         iceTowelSkelAnim!.Tracks.Set(0, "put", false);
-        scene.EndIceTowel(FlyOff);
-    }
-
-    private void FlyOff()
-    {
-        ChapterKit.Sound.Play("polar_treat_towel_disappear");
-        Transform.TweenMoveY(ResolutionManager.Instance.GameRealSize.Y + 3f, 1f).SetEase(Ease.Linear);
+        // It stays on the forehead: what the cure did shows on the bear to the end.
+        scene.EndIceTowel(null);
     }
 }
