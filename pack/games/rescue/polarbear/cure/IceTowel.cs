@@ -7,6 +7,10 @@ using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 /// <summary>The cold towel: let go over the forehead it lies there, while the fever drops and to the end of the cure.</summary>
 public class IceTowel : PolarBearCureTool, ITriggerHandler
 {
+    public const string TOWEL_PICTURE = "rescue_cold_towel";
+    public static readonly Color TowelLook = new(0.5f, 0.78f, 0.95f);
+    public static readonly Vector2 TowelSize = new(1.5f, 0.65f);
+
     public SpriteRenderer? towelGuideLine;
     public WorldSkeleton? iceTowelSkelAnim;
     private Sequence? _guideLineBlinkSeq;
@@ -72,7 +76,9 @@ public class IceTowel : PolarBearCureTool, ITriggerHandler
         Transform.LocalEulerAngles = Vector3.Zero;
         sound.Play("polar_treat_towel");
         iceTowelSkelAnim!.Tracks.Set(0, "put", false);
-        // It stays on the forehead: what the cure did shows on the bear to the end.
+        // It stays on the forehead: what the cure did shows on the bear to the end, and after.
+        var guide = towelGuideLine.Transform.LocalPosition;
+        CureMarks.Keep(scene.polarBearSkelAnim!, TOWEL_PICTURE, PlaceholderShape.RoundedBox, TowelLook, new Vector2(guide.X, guide.Y), TowelSize);
         scene.EndIceTowel(null);
     }
 }

@@ -25,6 +25,8 @@ public class PolarBearCureScene : LiveSceneBase<PolarBearCureScene>
     public const string ENDING = "03_cure/ending";
     public const int LUMPS = IceHammer.LUMPS;
     public const float ZOOM = 1.05f;
+    public static readonly Color WetSpot = new(0.55f, 0.8f, 1f, 0.9f);
+    public static readonly Vector2 WetSpotSize = new(0.5f, 0.5f);
 
     public CureToolController? cureTool;
     public ThermometerGauge? thermoGauge;
@@ -84,6 +86,9 @@ public class PolarBearCureScene : LiveSceneBase<PolarBearCureScene>
         var ice = iceSlot[lump];
         ice.Color = ice.Color.WithAlpha(0f);
         polarBearSkelAnim!.Skeleton.ShowAttachment(WaterSlots[lump], WaterSlots[lump]);
+        // Drawn in water's blue, each spot alike, rather than in a colour of its own name.
+        if (waterStainSlot[lump]?.Attachment is { } wet) wet.Color = WetSpot;
+        CureMarks.KeepSlot(polarBearSkelAnim, WaterSlots[lump], PlaceholderShape.Circle, WetSpotSize);
     }
 
     // The wet spots stay where the lumps were: what the hammer did shows on the bear to the end.

@@ -225,6 +225,8 @@ public sealed class PolarBearCureTests
             {
                 var slot = skeleton.FindSlot("water_" + i)!;
                 Assert.True(slot.Attachment?.Name == "water_" + i && slot.Color.a > 0.9f, $"the wet spot {i} {when}: {slot.Attachment?.Name} at alpha {slot.Color.a:0.00}");
+                var c = slot.Attachment!.Color;
+                Assert.True(c.b > 0.8f && c.r < 0.7f && c.b > c.g, $"the wet spot {i} drawn in water's blue, not {c}");
             }
         }
         void TowelOnForehead(string when)
@@ -256,5 +258,14 @@ public sealed class PolarBearCureTests
             WetSpots("in the joy");
             w.Wait(0.5f);
         }
+
+        // The x-ray's bear wears them too: the towel over its face's upper half, six wet spots on it.
+        w.WaitForScene(GameData.Instance.XrayScene, 8f);
+        w.Wait(0.5f);
+        var worn = XrayMarks.Worn(w);
+        Assert.Equal(7, worn.Count);
+        var (_, towelAt) = Assert.Single(worn, m => m.Picture == "rescue_cold_towel");
+        Assert.True(towelAt.Y < 0.4f, $"the towel at {towelAt.Y:0.00} of the bear's height from its top");
+        Assert.Equal(6, worn.Count(m => m.Picture.StartsWith("water_", StringComparison.Ordinal)));
     }
 }
