@@ -31,6 +31,8 @@ public class ToolRestTests
         { StomachacheLayout.Scene, 4, "ChaseCapsule" },
         { StomachacheLayout.Scene, 5, "HeatPack" },
         { "101.Cold", 1, "cure_tissue" },
+        { "104.Bone", 2, "Cast" },
+        { "104.Bone", 4, "SprayCan" },
     };
 
     private const int TAPS = 12;
