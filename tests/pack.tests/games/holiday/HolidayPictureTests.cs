@@ -3,6 +3,7 @@ using _04.Game._10.FoodTruck.Game1_juice.Game10;
 using Kiln;
 using _04.Game._01.Hotel;
 using Pack.Tests.Games.Holiday.FoodTruck;
+using Pack.Tests.Games.Holiday.Sandplay;
 using Pack.Tests.Pictures;
 using Xunit.Abstractions;
 
@@ -52,6 +53,23 @@ public class HolidayPictureTests(ITestOutputHelper output)
         var labels = new[] { o.Scooping.fishBottle!, o.Scooping.nutBottle! }
             .Select(b => GamePictureCheck.PictureDrawn(w.Runtime, b.rotateRoot!.Find("Label")!.GetComponent<SpriteRenderer>()!)).ToArray();
         Assert.Equal(new[] { "fish", "peanuts" }, labels);
+    }
+
+    [Fact]
+    public void The_sand_play_s_shovels_are_drawn_without_a_word_while_they_dig()
+    {
+        using var w = new HolidayWorld();
+        var v = SandplayVisit.Open(w);
+        v.ChooseAfterWalkIn("sirra");
+        v.WaitForGame(v.Bury, 4f);
+        w.Driver.WaitUntil(() => v.Bury.stages[0].isEnd, 3.5f, "the child's introduction");
+        v.ShovelOnce();
+        GamePictureCheck.NoWords(w.Runtime, "the burying with its shovel");
+
+        using var c = new HolidayWorld();
+        var castle = SandplayVisit.OpenAtCastle(c);
+        castle.ShovelIntoBottle();
+        GamePictureCheck.NoWords(c.Runtime, "the castle's bottle with its shovel");
     }
 
     [Fact]

@@ -122,6 +122,9 @@ public static class SandPlay01Layout
         var figure = SceneKit.Child(root.Transform, "ShovelSkeleton", BladeOffset + new Vector3(0f, -0.3f, 0f));
         var skeleton = figure.AddComponent<WorldSkeleton>(s => { s.DataPath = "Kestrow/Sandplay/shovel"; s.InitialAnimation = "idle"; });
         skeleton.Renderer.SortingOrder = 50;
+        // The skeleton keeps the dig's timing; what a child sees is the drawn shovel.
+        skeleton.Renderer.Enabled = false;
+        SandplayLook.Shovel(figure.Transform, 50);
         figure.Transform.TweenLocalRotate(new Vector3(0f, 0f, 4f), 0.6f).SetLoops(-1, LoopKind.Yoyo).SetId(SandShovel.TWEEN_ID_IDLE).Pause();
         var blade = SceneKit.Child(root.Transform, "Blade", BladeOffset);
         var bladeCollider = blade.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.9f, 0.7f));
