@@ -152,7 +152,7 @@ public static class SandPlay01Layout
         var shapes = new[] { PlaceholderShape.Ellipse, PlaceholderShape.Heart, PlaceholderShape.RoundedBox, PlaceholderShape.Diamond, PlaceholderShape.Circle };
         for (int i = 0; i < shown.Length; i++)
         {
-            var s = HolidayLook.Shape(e.Transform, SculptureNames[i], shapes[i], new Color(0.88f, 0.72f, 0.46f), new Vector2(5f, 4f), Vector2.Zero, 35, SculptureNames[i]);
+            var s = HolidayLook.Shape(e.Transform, SculptureNames[i], shapes[i], new Color(0.88f, 0.72f, 0.46f), new Vector2(5f, 4f), Vector2.Zero, 35, picture: "Sand " + SculptureNames[i]);
             s.Entity.SetActive(false);
             shown[i] = s.Entity;
         }

@@ -57,7 +57,7 @@ public static class Sea02Layout
         var halo = SeaLayout.Picture(t, "Halo", "Kestrow/Sea/halo", PlaceholderShape.Ellipse, new Color(1f, 0.95f, 0.6f, 0.6f), new Vector2(3.2f, 2.8f), 40);
         halo.Transform.LocalPosition = new Vector3(ChestSpot.X, ChestSpot.Y + 0.5f, 0f);
         halo.Entity.SetActive(false);
-        var chest = SeaLayout.Picture(t, "Treasure", "Kestrow/Sea/treasure", PlaceholderShape.RoundedBox, new Color(0.7f, 0.42f, 0.18f), new Vector2(1.6f, 1.1f), 45, "TREASURE");
+        var chest = SeaLayout.Picture(t, "Treasure", "Kestrow/Sea/treasure", PlaceholderShape.RoundedBox, new Color(0.7f, 0.42f, 0.18f), new Vector2(1.6f, 1.1f), 45);
         chest.Transform.LocalPosition = new Vector3(ChestSpot.X, ChestSpot.Y, 0f);
         chest.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(1.6f, 1.1f));
         // The chest opens through the screen's tap target: its own target takes no touch.
