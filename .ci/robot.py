@@ -232,7 +232,8 @@ def pick(shown, name, kind, turn=0):
     found = []
     for n, v in shown.items():
         parts = n.split("/")
-        if parts[-1] in SKIP or (kind is not None and v[0] not in kind):
+        # The corner buttons only when the rule names them ("tap:SkipButton" passes the talk).
+        if (parts[-1] in SKIP and parts[-1] != want[-1]) or (kind is not None and v[0] not in kind):
             continue
         if len(parts) >= len(want) and all(fnmatch.fnmatchcase(p, w) for p, w in zip(parts[-len(want):], want)):
             found.append(n)

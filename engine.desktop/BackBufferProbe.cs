@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Kiln.Desktop;
@@ -23,11 +24,27 @@ internal static class BackBufferProbe
             Raylib.ClearBackground(new Raylib_cs.Color((byte)k, (byte)0, (byte)0, (byte)255));
             Raylib.EndScissorMode();
             Raylib.EndDrawing();
-            var image = Raylib.LoadImageFromScreen();
-            bool kept = image.Width > 0 && image.Height > 0 && Raylib.GetImageColor(image, 0, 0).R == k;
-            Raylib.UnloadImage(image);
-            if (!kept) return false;
+            if (CornerRed() != k) return false;
         }
         return true;
     }
+
+    /// <summary>
+    /// The red of the buffer's top-left pixel, read alone: a read of the whole window, as the library's
+    /// screen picture makes, took a software renderer 40 ms a frame of the start.
+    /// </summary>
+    private static unsafe int CornerRed()
+    {
+        int height = Raylib.GetRenderHeight();
+        if (height <= 0) return -1;
+        uint pixel = 0;
+        // The buffer's rows count from the bottom.
+        ReadPixels(0, height - 1, 1, 1, Rgba, UnsignedByte, &pixel);
+        return (int)(pixel & 0xFF);
+    }
+
+    private const int Rgba = 0x1908, UnsignedByte = 0x1401;
+
+    [DllImport("libGL.so.1", EntryPoint = "glReadPixels")]
+    private static extern unsafe void ReadPixels(int x, int y, int width, int height, int format, int type, void* pixels);
 }

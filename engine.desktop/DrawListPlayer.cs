@@ -92,11 +92,13 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         var (width, height) = OuterSize();
         bool compose = _background.Look(cmds, damage, areas, width, height) && ReadyBackground(width, height);
         if (compose) _background.Take();
+        bool effects = MarkEffects(cmds, areas);
         for (int i = 0; i < cmds.Length; i++)
         {
             ref readonly var c = ref cmds[i];
             _ranges[i] = default;
-            if (c.Kind is DrawCommandKind.Triangles or DrawCommandKind.Glyphs && (compose && _background.IsMember(i) || Reaches(damage, i, areas)))
+            if (c.Kind is DrawCommandKind.Triangles or DrawCommandKind.Glyphs
+                && (compose && _background.IsMember(i) || _laidThrough[i] || _ofTarget[i] || !_throughEffect[i] && Reaches(damage, i, areas)))
                 Compose(list, c, i);
         }
         int n = cmds.Length;
@@ -125,8 +127,9 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             bool member = _background.IsMember(i);
             if (c.Kind == DrawCommandKind.ClearRect)
             {
-                // A background that lets through is cleared as in a whole frame, area by area.
-                if (c.ClearColor.a < 1f) { _areaRanges[i] = default; continue; }
+                // A background that lets through is cleared as in a whole frame, area by area; a camera's
+                // texture is cleared whole.
+                if (c.ClearColor.a < 1f || _ofTarget[i]) { _areaRanges[i] = default; continue; }
                 for (int a = 0; a < areas.Length; a++)
                 {
                     if (i < floors[a]) { CoveredDraws++; continue; }
@@ -137,6 +140,13 @@ internal sealed unsafe class DrawListPlayer : IDisposable
                 continue;
             }
             if (_ranges[i].Count == 0) { _areaRanges[i] = default; continue; }
+            // Drawn through an effect: whole into its layer, which is laid only in the areas. Drawn by a
+            // camera into a texture: whole, as that texture is shown.
+            if (_throughEffect[i] || _ofTarget[i])
+            {
+                _areaRanges[i] = _laidThrough[i] || _ofTarget[i] ? _ranges[i] : default;
+                continue;
+            }
             for (int a = 0; a < areas.Length; a++)
             {
                 if (i < floors[a]) { CoveredDraws++; continue; }
@@ -154,11 +164,55 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         if (compose) ComposeBackground(cmds, fills);
         _areas = areas.Length;
         areas.CopyTo(_areaList);
+        // An effect's layer is drawn with the clips of the whole frame: none is passed over.
+        _passClips = !effects;
         Walk(cmds, _areaRanges.AsSpan(0, n), lead, laid);
+        _passClips = true;
         _areas = 0;
         End();
         // A shape drawn from its triangles while its picture waits would stay so in the background.
         if (compose && ShapesDeferred) _background.Forget();
+    }
+
+    // Per command of a frame drawn in parts: whether it lies within an effect, and whether that
+    // effect lays its layer in a changed area (its draws are then drawn whole into the layer).
+    private bool[] _throughEffect = new bool[256], _laidThrough = new bool[256], _ofTarget = new bool[256];
+    private bool _passClips = true;
+
+    /// <summary>
+    /// Marks the commands of each effect, of those laid in an area, and of each camera's pass into a
+    /// texture; true when an effect is laid.
+    /// </summary>
+    private bool MarkEffects(ReadOnlySpan<DrawCommand> cmds, ReadOnlySpan<RectF> areas)
+    {
+        if (_throughEffect.Length < cmds.Length)
+        {
+            _throughEffect = new bool[Math.Max(cmds.Length, _throughEffect.Length * 2)];
+            _laidThrough = new bool[_throughEffect.Length];
+            _ofTarget = new bool[_throughEffect.Length];
+        }
+        bool inside = false, laid = false, any = false, target = false;
+        for (int i = 0; i < cmds.Length; i++)
+        {
+            ref readonly var c = ref cmds[i];
+            if (c.Kind == DrawCommandKind.BeginTarget) target = true;
+            if (c.Kind == DrawCommandKind.BeginEffect)
+            {
+                inside = true;
+                // Within a camera's pass the effect is drawn whole into its texture.
+                laid = target;
+                var fx = Grown(c.Effect.Area);
+                foreach (var a in areas) laid |= !target && a.Overlaps(fx);
+                any |= laid && !target;
+            }
+            _ofTarget[i] = target;
+            if (c.Kind == DrawCommandKind.EndTarget) target = false;
+            _throughEffect[i] = inside;
+            _laidThrough[i] = laid;
+            // The end is the effect's own: it goes with its beginning.
+            if (c.Kind == DrawCommandKind.EndEffect) inside = laid = false;
+        }
+        return any;
     }
 
     /// <summary>In the last frame drawn in parts, how many draws were left out of areas the kept background was laid in.</summary>
@@ -460,13 +514,15 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             ref readonly var c = ref cmds[i];
             // In parts an opaque background is its fills (none in an area laid from the kept background or covered).
             if (c.Kind is DrawCommandKind.Triangles or DrawCommandKind.Glyphs
-                || c.Kind == DrawCommandKind.ClearRect && (ranges[i].Count > 0 || _areas > 0 && c.ClearColor.a >= 1f))
+                || c.Kind == DrawCommandKind.ClearRect && (ranges[i].Count > 0 || _areas > 0 && !_inTarget && c.ClearColor.a >= 1f))
             {
                 Queue(ranges[i], c.Kind == DrawCommandKind.Triangles ? c.Blend : Kiln.BlendMode.Alpha);
                 continue;
             }
+            // An effect laid in no changed area is left out with its draws.
+            if (c.Kind is DrawCommandKind.BeginEffect or DrawCommandKind.EndEffect && _areas > 0 && !_laidThrough[i]) continue;
             // A clip holding every changed area cuts nothing the areas did not: the batches on either side stay one.
-            if (c.Kind == DrawCommandKind.PushClip && _areas > 0 && _clipDepth < 64 && HoldsAreas(new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight)))
+            if (c.Kind == DrawCommandKind.PushClip && _areas > 0 && _passClips && !_inTarget && _clipDepth < 64 && HoldsAreas(new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight)))
             {
                 _clipPassed |= 1UL << _clipDepth++;
                 continue;
@@ -757,7 +813,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     {
         var r = new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight);
         if (_clips.Count > 0) r = Intersect(_clips[^1], r);
-        if (_areas == 0) ClearRect(r, c.ClearColor);
+        if (_areas == 0 || _inTarget) ClearRect(r, c.ClearColor);
         else for (int a = 0; a < _areas; a++) ClearRect(Intersect(_areaList[a], r), c.ClearColor);
         ApplyClip();
     }
@@ -884,6 +940,9 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
             Raylib.EndScissorMode();
         }
+        // The layer must hold premultiplied colour: the blend is set anew, not taken on trust from
+        // the library's record of what was set last (a new layer's first frame came out unmultiplied).
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         SetBlend(_blend, force: true);
         if (_clips.Count > 0) ApplyClip();
     }
@@ -905,19 +964,27 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         Span<Texture2D> masks = stackalloc Texture2D[DrawMasks.Capacity];
         for (int i = 0; i < masks.Length; i++) masks[i] = MaskTexture(i < fx.MaskCount ? fx.Masks[i].Texture : null);
         _effectShader.Begin(fx, new System.Numerics.Vector2(_layer.Texture.Width, _layer.Texture.Height), masks);
-        var a = fx.Area;
-        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.CheckRenderBatchLimit(4 * Math.Max(1, _areas));
         Rlgl.SetTexture(_layer.Texture.Id);
         Rlgl.Begin(RlQuads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.TexCoord2f(a.X, a.Y); Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.TexCoord2f(a.X, a.YMax); Rlgl.Vertex2f(a.X, a.YMax);
-        Rlgl.TexCoord2f(a.XMax, a.YMax); Rlgl.Vertex2f(a.XMax, a.YMax);
-        Rlgl.TexCoord2f(a.XMax, a.Y); Rlgl.Vertex2f(a.XMax, a.Y);
+        // In a frame drawn in parts the layer is laid only in the changed areas: the rest of the frame is kept.
+        if (_areas == 0 || _inTarget) LayerQuad(fx.Area);
+        else for (int k = 0; k < _areas; k++) LayerQuad(Intersect(fx.Area, _areaList[k]));
         Rlgl.End();
         Rlgl.SetTexture(0);
         EffectShader.End();
         SetBlend(_blend, force: true);
+    }
+
+    /// <summary>A quad of the effect's layer over a rectangle: its texture coordinates are window pixels.</summary>
+    private static void LayerQuad(RectF a)
+    {
+        if (a.Width <= 0 || a.Height <= 0) return;
+        Rlgl.TexCoord2f(a.X, a.Y); Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.TexCoord2f(a.X, a.YMax); Rlgl.Vertex2f(a.X, a.YMax);
+        Rlgl.TexCoord2f(a.XMax, a.YMax); Rlgl.Vertex2f(a.XMax, a.YMax);
+        Rlgl.TexCoord2f(a.XMax, a.Y); Rlgl.Vertex2f(a.XMax, a.Y);
     }
 
     /// <summary>The graphics-side mask picture; none (or a camera's texture) reads as opaque.</summary>

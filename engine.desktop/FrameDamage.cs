@@ -9,8 +9,11 @@ namespace Kiln.Desktop;
 /// What changed on screen since the last frame: each draw of this frame's list is compared with the
 /// same draw of the last one, and the window areas a changed draw covered then or covers now are
 /// gathered into a few rectangles. Only those need drawing again over the frame kept from before;
-/// where the graphics are drawn in software that is most of a frame's cost. A frame whose commands
-/// do not line up with the last (one more or fewer, clips moved, render passes or effects) is
+/// where the graphics are drawn in software that is most of a frame's cost. A clip that moved
+/// changes what it uncovers or cuts off; an effect changes its whole area where it or anything
+/// drawn through it changed; what a camera draws into a texture changes nothing in the window
+/// itself (the draw showing the texture is always counted as changed). A frame whose commands do
+/// not line up with the last (one more or fewer, clears moved, a pass into another texture) is
 /// drawn whole.
 /// </summary>
 internal sealed class FrameDamage
@@ -40,6 +43,9 @@ internal sealed class FrameDamage
         public float FontSize;
         public RectF Rect, Bounds;
         public Color Color;
+        // An effect as it was laid, with the versions of its masks' pictures.
+        public DrawEffect Effect;
+        public int Mask0, Mask1, Mask2, Mask3;
     }
 
     private Mark[] _marks = new Mark[256], _last = new Mark[256];
@@ -54,6 +60,13 @@ internal sealed class FrameDamage
     private const int Candidates = 8;
     private readonly (int A, int B, float Waste)[] _candidates = new (int, int, float)[Candidates];
     private float _width, _height;
+    // While measuring: the clips open, and from which depth up they moved (-1: none did).
+    private int _clipDepth, _movedFrom;
+    // While measuring the draws of an effect: where the effect lays them, this frame and the last.
+    private bool _inEffect;
+    private RectF _effectArea;
+    // While measuring the draws of a camera into a texture.
+    private bool _inTarget;
 
     /// <summary>The whole frame must be drawn (the first, a new size, or commands that do not line up).</summary>
     public bool Whole { get; private set; } = true;
@@ -83,6 +96,7 @@ internal sealed class FrameDamage
         _areaCount = 0;
         _changedCount = 0;
         bool whole = _lastCount != cmds.Length || width != _lastWidth || height != _lastHeight;
+        (_clipDepth, _movedFrom, _inEffect, _inTarget) = (0, -1, false, false);
         for (int i = 0; i < cmds.Length; i++)
         {
             _marks[i] = MarkOf(list, cmds[i]);
@@ -119,6 +133,16 @@ internal sealed class FrameDamage
             case DrawCommandKind.ClearRect:
                 m.Rect = new RectF(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight);
                 m.Color = c.ClearColor;
+                break;
+            case DrawCommandKind.BeginTarget:
+                if (c.Texture is { } target && target) m.Texture = target.InstanceId;
+                break;
+            case DrawCommandKind.BeginEffect:
+                m.Effect = c.Effect;
+                m.Mask0 = MaskVersion(m.Effect, 0);
+                m.Mask1 = MaskVersion(m.Effect, 1);
+                m.Mask2 = MaskVersion(m.Effect, 2);
+                m.Mask3 = MaskVersion(m.Effect, 3);
                 break;
         }
         return m;
@@ -157,7 +181,7 @@ internal sealed class FrameDamage
                 {
                     now.Bounds = was.Bounds;
                     now.InPlace = now.First == was.First;
-                    now.Still = Math.Min(was.Still + 1, StillCap);
+                    now.Still = StillAfter(was);
                     return true;
                 }
                 Bound(list, ref now);
@@ -175,21 +199,102 @@ internal sealed class FrameDamage
                 else
                 {
                     now.Bounds = was.Bounds;
-                    now.Still = Math.Min(was.Still + 1, StillCap);
+                    now.Still = StillAfter(was);
                 }
                 return true;
             case DrawCommandKind.PushClip:
-            case DrawCommandKind.ClearRect:
-                if (now.Rect != was.Rect || now.Color != was.Color) return false;
-                now.Still = Math.Min(was.Still + 1, StillCap);
+                if (now.Rect != was.Rect)
+                {
+                    // What the clip now uncovers or cuts off: the draws within it are no longer as they were.
+                    if (_movedFrom < 0) _movedFrom = _clipDepth;
+                    AddDifference(was.Rect, now.Rect);
+                    AddDifference(now.Rect, was.Rect);
+                }
+                now.Still = StillAfter(was);
+                _clipDepth++;
                 return true;
             case DrawCommandKind.PopClip:
-                now.Still = Math.Min(was.Still + 1, StillCap);
+                if (_clipDepth > 0) _clipDepth--;
+                if (_clipDepth <= _movedFrom) _movedFrom = -1;
+                now.Still = StillAfter(was);
+                return true;
+            case DrawCommandKind.ClearRect:
+                // A clear within an effect's layer is not followed in parts.
+                if (now.Rect != was.Rect || now.Color != was.Color || _inEffect) return false;
+                now.Still = StillAfter(was);
+                return true;
+            case DrawCommandKind.BeginTarget:
+                // Into the same texture as before; an effect open ends where a pass begins.
+                if (now.Texture == 0 || now.Texture != was.Texture) return false;
+                (_inTarget, _inEffect) = (true, false);
+                now.Still = StillAfter(was);
+                return true;
+            case DrawCommandKind.EndTarget:
+                (_inTarget, _inEffect) = (false, false);
+                now.Still = StillAfter(was);
+                return true;
+            case DrawCommandKind.BeginEffect:
+                // Within a pass into a texture nothing is a place in the window.
+                if (_inTarget) return true;
+                // One effect open at a time: a second begins where the first ends.
+                _inEffect = false;
+                if (!SameEffect(now, was))
+                {
+                    Add(was.Effect.Area);
+                    Add(now.Effect.Area);
+                }
+                else now.Still = StillAfter(was);
+                _effectArea = Union(was.Effect.Area, now.Effect.Area);
+                _inEffect = true;
+                return true;
+            case DrawCommandKind.EndEffect:
+                if (_inTarget) return true;
+                _inEffect = false;
+                now.Still = StillAfter(was);
                 return true;
             default:
-                // Render passes and effects read what other draws made: drawn whole.
                 return false;
         }
+    }
+
+    /// <summary>Frames still after one that drew as the last: none inside a clip that moved.</summary>
+    private int StillAfter(in Mark was) => _movedFrom >= 0 ? 0 : Math.Min(was.Still + 1, StillCap);
+
+    private static int MaskVersion(in DrawEffect fx, int i) =>
+        i < fx.MaskCount && fx.Masks[i].Texture is { } t && t ? t.Version : 0;
+
+    /// <summary>Whether an effect lays its draws as it did: its area, its settings, its masks and their pictures.</summary>
+    private static bool SameEffect(in Mark now, in Mark was)
+    {
+        ref readonly var a = ref now.Effect;
+        ref readonly var b = ref was.Effect;
+        if (a.Area != b.Area || a.MaskMode != b.MaskMode || a.MaskCount != b.MaskCount || a.Arc != b.Arc || a.ArcCenter != b.ArcCenter
+            || a.Blur != b.Blur || a.HeightCut != b.HeightCut || a.CutY != b.CutY || a.Offset != b.Offset || a.Tint != b.Tint
+            || now.Mask0 != was.Mask0 || now.Mask1 != was.Mask1 || now.Mask2 != was.Mask2 || now.Mask3 != was.Mask3)
+            return false;
+        for (int i = 0; i < a.MaskCount; i++)
+        {
+            var (m, n) = (a.Masks[i], b.Masks[i]);
+            // What a camera draws into a texture is not in this comparison.
+            if (!ReferenceEquals(m.Texture, n.Texture) || m.Texture is { IsRenderTarget: true } || m.WindowToMask != n.WindowToMask || m.Cutoff != n.Cutoff)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Adds what of a lies outside b: up to four strips, a whole when they do not meet.</summary>
+    private void AddDifference(RectF a, RectF b)
+    {
+        if (!a.Overlaps(b))
+        {
+            Add(a);
+            return;
+        }
+        float y0 = MathF.Max(a.Y, b.Y), y1 = MathF.Min(a.YMax, b.YMax);
+        if (b.Y > a.Y) Add(new RectF(a.X, a.Y, a.Width, b.Y - a.Y));
+        if (a.YMax > b.YMax) Add(new RectF(a.X, b.YMax, a.Width, a.YMax - b.YMax));
+        if (b.X > a.X) Add(new RectF(a.X, y0, b.X - a.X, y1 - y0));
+        if (a.XMax > b.XMax) Add(new RectF(b.XMax, y0, a.XMax - b.XMax, y1 - y0));
     }
 
     /// <summary>Marks the triangles of a batch that moved or changed: where each was and where it is.</summary>
@@ -278,7 +383,10 @@ internal sealed class FrameDamage
     /// <summary>Keeps a changed rectangle, in whole pixels with the margin, for <see cref="Gather"/>.</summary>
     private void Add(RectF r)
     {
-        if (r.Width <= 0 && r.Height <= 0) return;
+        // A change in a camera's texture shows where the texture is drawn: that draw counts as changed anyway.
+        if (r.Width <= 0 && r.Height <= 0 || _inTarget) return;
+        // A change drawn through an effect shows where the effect lays it: shifted, blurred, cut.
+        if (_inEffect) r = _effectArea;
         float x0 = MathF.Max(0, MathF.Floor(r.X - Margin)), y0 = MathF.Max(0, MathF.Floor(r.Y - Margin));
         float x1 = MathF.Min(_width, MathF.Ceiling(r.XMax + Margin)), y1 = MathF.Min(_height, MathF.Ceiling(r.YMax + Margin));
         if (x1 <= x0 || y1 <= y0) return;

@@ -13,7 +13,13 @@ public static class PackBoot
     /// Compiles on a background thread what the pack's and the engine's compiled-ahead images cannot
     /// hold, while the logo and the splash wait: a first visit to a game then does not stall on it.
     /// </summary>
-    public static Task<int> WarmUp() => CodeWarmup.Start(typeof(PackBoot).Assembly, typeof(Entity).Assembly);
+    public static Task<int> WarmUp()
+    {
+        var code = CodeWarmup.Start(typeof(PackBoot).Assembly, typeof(Entity).Assembly);
+        var physics = Task.Factory.StartNew(PhysicsWarmup.Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        return Task.WhenAll(code, physics).ContinueWith(t => t.Result[0] + t.Result[1], CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
 
     /// <summary>A null address keeps the server client's own; no probes keep the connection check's own.</summary>
     public static void Configure(Runtime rt, string? serverUrl, IReadOnlyList<string> probes)

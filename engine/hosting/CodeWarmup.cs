@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
 namespace Kiln;
@@ -22,21 +23,18 @@ public static class CodeWarmup
     public static Task<int> Start(params Assembly[] assemblies)
     {
         var done = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var types = new List<Type>();
         var own = new HashSet<Assembly>(assemblies);
         var seen = new ConcurrentDictionary<IntPtr, byte>();
         int threads = Math.Clamp(Environment.ProcessorCount - 1, 1, MaxThreads), left = threads, compiled = 0;
-        var parts = new List<Type>[threads];
-        for (int t = 0; t < threads; t++) parts[t] = new List<Type>();
-        var thread = new Thread[threads];
         for (int t = 0; t < threads; t++)
         {
-            var part = parts[t];
-            thread[t] = new Thread(() =>
+            int share = t;
+            new Thread(() =>
             {
                 try
                 {
-                    Interlocked.Add(ref compiled, Run(part, own, seen));
+                    // Each thread lists the types itself: listing them took the caller, the start-up, a tenth of a second.
+                    Interlocked.Add(ref compiled, Run(Share(assemblies, share, threads), own, seen));
                     if (Interlocked.Decrement(ref left) == 0) done.TrySetResult(compiled);
                 }
                 catch (Exception ex) { done.TrySetException(ex); }
@@ -45,13 +43,20 @@ public static class CodeWarmup
                 IsBackground = true,
                 Priority = ThreadPriority.BelowNormal,
                 Name = "code warm-up",
-            };
+            }.Start();
         }
-        // Types are dealt out in turn, so each thread gets some of every assembly's.
-        foreach (var a in assemblies) types.AddRange(Types(a));
-        for (int i = 0; i < types.Count; i++) parts[i % threads].Add(types[i]);
-        foreach (var t in thread) t.Start();
         return done.Task;
+    }
+
+    /// <summary>Every n-th type of the assemblies from the one at <paramref name="from"/>: dealt out in turn, each share has some of every assembly's.</summary>
+    private static List<Type> Share(Assembly[] assemblies, int from, int n)
+    {
+        var share = new List<Type>();
+        int i = 0;
+        foreach (var a in assemblies)
+            foreach (var type in Types(a))
+                if (i++ % n == from) share.Add(type);
+        return share;
     }
 
     private const int MaxThreads = 4;
@@ -84,11 +89,13 @@ public static class CodeWarmup
             if (il is null) continue;
             var typeArgs = caller.DeclaringType is { IsGenericType: true } d ? d.GetGenericArguments() : null;
             var methodArgs = caller.IsGenericMethod ? caller.GetGenericArguments() : null;
-            for (int i = 0; i + 4 < il.Length; i++)
+            for (int i = 0; i < il.Length;)
             {
-                if (!IsCall(il[i])) continue;
-                var callee = Resolve(caller.Module, BitConverter.ToInt32(il, i + 1), typeArgs, methodArgs);
-                i += 4;
+                var op = OpAt(il, ref i);
+                int operand = i;
+                i += OperandSize(op.OperandType, il, operand);
+                if (op.OperandType != OperandType.InlineMethod || i > il.Length) continue;
+                var callee = Resolve(caller.Module, BitConverter.ToInt32(il, operand), typeArgs, methodArgs);
                 if (callee is null || !Needs(callee, own) || !seen.TryAdd(callee.MethodHandle.Value, 0)) continue;
                 if (!Prepare(callee)) continue;
                 compiled++;
@@ -105,8 +112,40 @@ public static class CodeWarmup
         catch (ReflectionTypeLoadException ex) { return Array.FindAll(ex.Types, t => t is not null)!; }
     }
 
-    // call, callvirt and newobj, each followed by a method token.
-    private static bool IsCall(byte op) => op is 0x28 or 0x6F or 0x73;
+    // The instructions by their code: the body is read instruction by instruction, as a byte of an operand
+    // that looked like a call took the real call after it out of the scan.
+    private static readonly OpCode[] OneByte = new OpCode[256], TwoByte = new OpCode[256];
+
+    static CodeWarmup()
+    {
+        foreach (var field in typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            if (field.GetValue(null) is not OpCode op) continue;
+            ushort value = unchecked((ushort)op.Value);
+            if (op.Size == 1) OneByte[value] = op;
+            else if (value >> 8 == 0xFE) TwoByte[value & 0xFF] = op;
+        }
+    }
+
+    private static OpCode OpAt(byte[] il, ref int i)
+    {
+        if (il[i] == 0xFE && i + 1 < il.Length)
+        {
+            i += 2;
+            return TwoByte[il[i - 1]];
+        }
+        return OneByte[il[i++]];
+    }
+
+    private static int OperandSize(OperandType type, byte[] il, int at) => type switch
+    {
+        OperandType.InlineNone => 0,
+        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+        OperandType.InlineVar => 2,
+        OperandType.InlineI8 or OperandType.InlineR => 8,
+        OperandType.InlineSwitch => at + 4 <= il.Length ? 4 + 4 * BitConverter.ToInt32(il, at) : 4,
+        _ => 4,
+    };
 
     private static byte[]? Body(MethodBase m)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
@@ -232,8 +233,36 @@ public static class Common
         tr.TweenScaleY(0.9f * ratio, 0.15f).SetLoops(2, LoopKind.Yoyo).SetDelay(delay).OnComplete(endCallback);
     }
 
-    public static Tween ObjectCommonAnimationIdle(Transform tr, float value, float duration) =>
-        tr.TweenLocalMoveY(tr.LocalPosition.Y + value, duration).SetEase(Ease.InOutQuad).SetLoops(-1, LoopKind.Yoyo);
+    // How far up its float a thing was when the float was stopped (a press takes it there).
+    private sealed class FloatRise
+    {
+        public float rise;
+    }
+
+    private static readonly ConditionalWeakTable<Transform, FloatRise> FloatRises = new();
+
+    /// <summary>
+    /// Floats the thing up by <paramref name="value"/> and back, without end. A float stopped part
+    /// way (a tap on a floating tool) goes on from the same rest, so taps never lift it.
+    /// </summary>
+    public static Tween ObjectCommonAnimationIdle(Transform tr, float value, float duration)
+    {
+        var state = FloatRises.GetOrCreateValue(tr);
+        float y = tr.LocalPosition.Y;
+        float rise = Math.Clamp(state.rise, Math.Min(0f, value), Math.Max(0f, value));
+        state.rise = 0f;
+        float rest = y - rise;
+        var tween = tr.TweenLocalMoveY(rest + value, duration).SetEase(Ease.InOutQuad).SetLoops(-1, LoopKind.Yoyo);
+        tween.OnKill(() => state.rise = tr.LocalPosition.Y - rest);
+        if (rise == 0f) return tween;
+        tween.From(rest);
+        tween.Goto(InOutQuadTime(rise / value) * duration, andPlay: true);
+        return tween;
+    }
+
+    /// <summary>The time (0 to 1) at which an in-out quadratic ease reaches the part <paramref name="part"/>.</summary>
+    private static float InOutQuadTime(float part) =>
+        part <= 0.5f ? MathF.Sqrt(part / 2f) : 1f - MathF.Sqrt((1f - part) / 2f);
 
     public static Tween ObjectCommonAnimationAlpha(SpriteRenderer sp, float duration, int loop, Action? callback)
     {

@@ -27,7 +27,7 @@ public class SceneReachTests
     /// </summary>
     public static readonly Dictionary<(string Scene, string Name), (ReachCheck Off, string Reason)> Exceptions = new()
     {
-        [("06_02.LionRope", "Lion")] = (ReachCheck.Drawn, "the lion walks in from beyond the edge at the start; the rope is pulled once it stands in the window"),
+        [("06_02.LionRope", "Lion")] = (ReachCheck.Drawn, "the camera looks up at the rescue car for its first seconds, leaving the lion on its rope below the window, and comes back down to it"),
         [("12_01.CamelRescue", "StoneBundle")] = (ReachCheck.Drawn, "the stones stand along the way ahead and come into the window as the camel goes"),
         [("13.BabyAnimal", "GaugeCanvas")] = (ReachCheck.Drawn, "the gauge slides in from beyond the top edge once the feeding starts"),
         [("17.Parade", "BubbleRoot")] = (ReachCheck.Drawn | ReachCheck.Size, "bubbles rise in from below the window and float off it; a child pops those it sees"),

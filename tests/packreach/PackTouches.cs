@@ -54,7 +54,7 @@ public class PackTouches : ITouchLayer
         {
             var input = targets[i];
             if (input == null || !input.IsActiveAndEnabled || !input.Interactable || !(input.useClick || input.useDrag)) continue;
-            if (input.TouchCollider == null || input.onPress.Count + input.onRelease.Count + input.onDrag.Count == 0) continue;
+            if (input.TouchCollider is not { IsActiveAndEnabled: true } || input.onPress.Count + input.onRelease.Count + input.onDrag.Count == 0) continue;
             yield return input.Entity;
         }
     }

@@ -305,6 +305,121 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
         Assert.Equal(0, PartsUnlikeWhole(window, $"{then}: still background laid as one picture"));
     }
 
+    /// <summary>
+    /// A gauge's mask sliding over a bar too tall for it, with a disc bobbing over it: the strips the
+    /// clip uncovers and cuts off are drawn again in parts. Left still long enough to join the kept background
+    /// first, the bar is not laid from that picture once its clip moves.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(0)]
+    [InlineData(KeptBackground.StillFrames + 5)]
+    public void A_clip_that_moves_is_drawn_in_parts_with_the_pixels_of_the_whole_frame(int stillFirst)
+    {
+        using var window = WindowFrame.Open(output);
+        if (window is null) return;
+        SceneKit.Camera(new Color(0.65f, 0.85f, 0.97f));
+        SceneKit.Sprite(null, "pane", new Vector2(0, 0), SceneKit.Placeholder("pane", PlaceholderShape.Box, new Color(0.1f, 0.6f, 0.3f, 0.5f), new Vector2(11f, 6f)));
+        var canvas = SceneKit.Canvas("Canvas");
+        var gauge = SceneKit.Rect(canvas, "gauge", new Vector2(100, 0), new Vector2(120, 300));
+        var mask = gauge.Entity.AddComponent<RectMask>();
+        mask.Padding = new Vector4(0, 0, 0, 200);
+        SceneKit.Image(gauge, "bar", new Vector2(0, 0), new Vector2(100, 280), null, new Color(0.8f, 0.1f, 0.3f, 0.8f));
+        var disc = SceneKit.Image(canvas, "disc", new Vector2(100, -60), new Vector2(60, 60), null, new Color(1f, 0.85f, 0.2f, 0.7f));
+        window.Present(2);
+        for (int f = 1; f <= stillFirst + 4; f++)
+        {
+            disc.RectTransform.AnchoredPosition = new Vector2(100, -60 + (f % 2 == 0 ? 4 : -4));
+            // The window on the bar slides up: it uncovers a strip above and cuts one off below.
+            if (f > stillFirst) mask.Padding = new Vector4(0, 20 * (f - stillFirst), 0, 200 - 30 * (f - stillFirst));
+            window.Present(1);
+            Assert.False(window.Window.DrewWhole, $"frame {f} was drawn whole");
+        }
+        Assert.Equal(0, PartsUnlikeWhole(window, $"a moving clip after {stillFirst} still frames"));
+    }
+
+    /// <summary>What changes about a square laid through an effect that shifts it.</summary>
+    public enum Through { DiscOver, DiscApart, Recoloured, Shifted }
+
+    /// <summary>
+    /// A square drawn through an effect that shifts and blurs what it shows, a disc moving over it or apart
+    /// from it: the frame is drawn in parts, the effect's layer laid only in the changed areas, and
+    /// a change within the effect shows where the effect lays it.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(Through.DiscOver)]
+    [InlineData(Through.DiscApart)]
+    [InlineData(Through.Recoloured)]
+    [InlineData(Through.Shifted)]
+    public void A_frame_with_an_effect_is_drawn_in_parts_with_the_pixels_of_the_whole_frame(Through change)
+    {
+        using var window = WindowFrame.Open(output);
+        if (window is null) return;
+        SceneKit.Camera(new Color(0.65f, 0.85f, 0.97f));
+        SceneKit.Sprite(null, "pane", new Vector2(0, 0), SceneKit.Placeholder("pane", PlaceholderShape.Box, new Color(0.1f, 0.6f, 0.3f, 0.5f), new Vector2(11f, 6f)));
+        var texture = new Texture(100, 100, "square");
+        texture.Fill(Color.White);
+        texture.Apply();
+        var square = new Entity("square").AddComponent<SpriteRenderer>();
+        square.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        square.Sprite = Sprite.FromTexture(texture);
+        square.Color = new Color(0.3f, 0.3f, 0.9f, 0.8f);
+        square.SortingOrder = 1;
+        square.Material = new Material(MaterialEffects.Default);
+        square.Material.SetVector(MaterialEffects.MainTextureTilingOffset, new Vector4(1, 1, 0.25f, 0.1f));
+        // Blurred: what the effect shows reaches past the square's own corners.
+        square.Material.SetFloat(MaterialEffects.Blur, 5f);
+        var from = change == Through.DiscApart ? new Vector2(-4, 2) : new Vector2(-1, 0.3f);
+        var disc = SceneKit.Sprite(null, "disc", from, SceneKit.Placeholder("disc", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.2f, 0.7f), new Vector2(0.6f, 0.6f)), order: 2);
+        window.Present(2);
+        for (int i = 1; i <= 4; i++)
+        {
+            disc.Transform.Position = new Vector3(from.X + 0.2f * i, from.Y - 0.05f * i, 0);
+            if (change == Through.Recoloured) square.Color = i % 2 == 0 ? new Color(0.3f, 0.3f, 0.9f, 0.8f) : new Color(0.9f, 0.3f, 0.3f, 0.6f);
+            if (change == Through.Shifted) square.Material.SetVector(MaterialEffects.MainTextureTilingOffset, new Vector4(1, 1, 0.25f - 0.05f * i, 0.1f));
+            window.Present(1);
+            Assert.False(window.Window.DrewWhole, $"frame {i} was drawn whole");
+        }
+        Assert.Equal(0, PartsUnlikeWhole(window, $"an effect, {change}"));
+    }
+
+    /// <summary>
+    /// A second camera draws a tinted disc moving before it into a texture a small monitor shows, and a
+    /// disc moves over the window: the camera's pass is drawn whole, the window only where the
+    /// disc and the monitor are, with the pixels of the frame drawn whole.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_camera_drawing_into_a_texture_leaves_the_frame_drawn_in_parts(bool inTexture)
+    {
+        using var window = WindowFrame.Open(output);
+        if (window is null) return;
+        if (inTexture) window.Window.KeepInTexture();
+        SceneKit.Camera(new Color(0.65f, 0.85f, 0.97f));
+        SceneKit.Sprite(null, "pane", new Vector2(0, 0), SceneKit.Placeholder("pane", PlaceholderShape.Box, new Color(0.1f, 0.6f, 0.3f, 0.5f), new Vector2(11f, 6f)));
+        var target = Texture.CreateRenderTarget(160, 100, "monitor");
+        var eye = new Entity("Monitor Camera");
+        eye.Transform.Position = new Vector3(20, 0, -10);
+        eye.AddComponent<Camera>(c => { c.TargetTexture = target; c.OrthographicSize = 1f; c.BackgroundColor = new Color(0.12f, 0.14f, 0.25f); });
+        var seen = SceneKit.Sprite(null, "seen", new Vector2(20, 0), SceneKit.Placeholder("seen", PlaceholderShape.Circle, new Color(0.9f, 0.3f, 0.5f), new Vector2(0.8f, 0.8f)));
+        // Seen through an effect of its own, drawn into the texture.
+        seen.Material = new Material(MaterialEffects.Default);
+        seen.Material.SetColor(MaterialEffects.Tint, new Color(1f, 1f, 0.6f, 0.9f));
+        SceneKit.Sprite(null, "monitor", new Vector2(3, 1.5f), Sprite.FromTexture(target, 100f), order: 1);
+        var disc = SceneKit.Sprite(null, "disc", new Vector2(-3, -1), SceneKit.Placeholder("disc", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.2f, 0.7f), new Vector2(0.6f, 0.6f)), order: 2);
+        window.Present(2);
+        for (int i = 1; i <= 4; i++)
+        {
+            seen.Transform.Position = new Vector3(20 + 0.2f * i, 0.1f * i, 0);
+            disc.Transform.Position = new Vector3(-3 + 0.2f * i, -1, 0);
+            window.Present(1);
+            Assert.False(window.Window.DrewWhole, $"frame {i} was drawn whole");
+            // The disc's area and the monitor's: what moved within the texture is not a place in the window.
+            Assert.Equal(2, window.Window.DrawnAreas);
+        }
+        Assert.Equal(0, PartsUnlikeWhole(window, inTexture ? "a camera's texture, in parts in a texture" : "a camera's texture, in parts"));
+    }
+
     /// <summary>Pixels of the frame just drawn in parts unlike the same frame drawn whole.</summary>
     private static int PartsUnlikeWhole(WindowFrame window, string keepAs)
     {

@@ -33,8 +33,16 @@ public static class BenchLimits
     public const double BuildSeconds = 1.0;
     /// <summary>This thread's CPU in the costliest first frame of a cold visit: the goal is 50 ms.</summary>
     public const double ColdFrameCpuMs = 50 * LoadFactor;
+    /// <summary>
+    /// Methods a cold visit's frames may compile on their own thread once the warm-up is done: a count, which a
+    /// load does not change ("PoliceDriveDemo" compiled 142 before the physics library was warmed, 66 after).
+    /// </summary>
+    public const long ColdCompiledMethods = 100;
     /// <summary>What the live heap may grow from the first tour after the baseline to the last (a load does not change it).</summary>
     public const double TourGrowthMb = 1.0;
+
+    /// <summary>Wall seconds from the launch to the pack home beyond the logo's and the splash's waits: the goal is 0.3.</summary>
+    public const double StartBeyondWaitsSeconds = 0.3 * LoadFactor;
 
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -89,6 +97,8 @@ public static class BenchLimits
         if (!f.Loaded) over.Add($"{f.Scene}: did not load");
         if (f.WorstCpuMs > ColdFrameCpuMs)
             over.Add(string.Format(Inv, "{0}: a cold first frame took {1:F1} ms of CPU, over {2} ms", f.Scene, f.WorstCpuMs, ColdFrameCpuMs));
+        if (f.WarmedUp && f.Compiled > ColdCompiledMethods)
+            over.Add(string.Format(Inv, "{0}: its first frames compiled {1} methods on their own thread, over {2}", f.Scene, f.Compiled, ColdCompiledMethods));
         // The warm-up runs beside other work on background threads, so a loaded machine stretches it as it does the clock.
         if (!(f.WarmupMs <= ColdVisit.StartWaitsMs * LoadFactor))
             over.Add(string.Format(Inv, "{0}: the code warm-up took {1:F0} ms, over the start-up's waits of {2:F0} ms times {3}", f.Scene, f.WarmupMs, ColdVisit.StartWaitsMs, LoadFactor));
@@ -103,6 +113,24 @@ public static class BenchLimits
         double first = tours[1].LiveHeapMb, most = tours.Skip(1).Max(t => t.LiveHeapMb);
         if (most - first > TourGrowthMb)
             over.Add(string.Format(Inv, "the live heap grew {0:F2} MB over tours 1 to {1}, over {2} MB", most - first, tours.Count - 1, TourGrowthMb));
+        return over;
+    }
+
+    /// <summary>
+    /// The start over its limit, said as lines: the least of the launches of each kind counts (another
+    /// program's burst delays one launch, not all), and a launch that never reached the home fails.
+    /// </summary>
+    public static List<string> Exceeded(IReadOnlyList<AppStart.Figures> starts)
+    {
+        var over = new List<string>();
+        foreach (var kind in starts.GroupBy(s => s.Windowed))
+        {
+            string name = kind.Key ? "in a window" : "headless";
+            if (kind.Any(s => double.IsNaN(s.HomeSeconds))) { over.Add($"the start {name}: a launch did not reach the pack home"); continue; }
+            double least = kind.Min(s => s.BeyondWaits);
+            if (least > StartBeyondWaitsSeconds)
+                over.Add(string.Format(Inv, "the start {0}: {1:F3} s beyond the waits at the least, over {2:F1} s", name, least, StartBeyondWaitsSeconds));
+        }
         return over;
     }
 }

@@ -11,8 +11,12 @@ namespace FrameBench;
 /// </summary>
 public static class ColdVisit
 {
-    /// <summary>The visit's figures; <see cref="WarmupMs"/> is when the warm-up finished (NaN: not within the waits times the load factor), <see cref="WarmedUp"/> whether within the waits.</summary>
-    public sealed record Figures(string Scene, bool Loaded, double WorstMs, double WorstCpuMs, int WorstFrame, double LoadFrameMs, double WarmupMs, bool WarmedUp);
+    /// <summary>
+    /// The visit's figures; <see cref="WarmupMs"/> is when the warm-up finished (NaN: not within the waits times
+    /// the load factor), <see cref="WarmedUp"/> whether within the waits, <see cref="Compiled"/> the methods the
+    /// visit's frames compiled on their own thread.
+    /// </summary>
+    public sealed record Figures(string Scene, bool Loaded, double WorstMs, double WorstCpuMs, int WorstFrame, double LoadFrameMs, double WarmupMs, bool WarmedUp, long Compiled);
 
     private const string From = "3.Home";
     private const int HomeFrames = 120, VisitFrames = 120;
@@ -35,6 +39,7 @@ public static class ColdVisit
         rt.SceneManager.Load(scene);
         double worst = 0, worstCpu = 0, first = 0;
         int worstFrame = -1;
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         for (int i = 0; i < VisitFrames; i++)
         {
             long t = Stopwatch.GetTimestamp();
@@ -45,10 +50,11 @@ public static class ColdVisit
             if (ms > worst) { worst = ms; worstFrame = i; }
             worstCpu = Math.Max(worstCpu, cpuMs);
         }
+        compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
         // Not done in time: when it does finish is still told (a busy machine stretches it), up to a while.
         if (!warmed) warmup.Wait(TimeSpan.FromMilliseconds(Math.Max(0, StartWaitsMs * BenchLimits.LoadFactor - Program.Ms(start))));
         long done = Interlocked.Read(ref doneAt);
         double warmupMs = done == 0 ? double.NaN : Stopwatch.GetElapsedTime(start, done).TotalMilliseconds;
-        return new Figures(scene, rt.SceneManager.Active.Name == scene, worst, worstCpu, worstFrame, first, warmupMs, warmed);
+        return new Figures(scene, rt.SceneManager.Active.Name == scene, worst, worstCpu, worstFrame, first, warmupMs, warmed, compiled);
     }
 }

@@ -15,7 +15,7 @@ namespace FrameBench;
 public static class Program
 {
     private const string Usage =
-        "usage: FrameBench [--frames N] [--warmup N] [--played N] [--seed N] [--scenes A,B] [--out DIR] [--window A,B] [--size WxH] [--msaa] [--sprites N,N] [--no-sprites] [--smoke] [--check] | --cold SCENE [--check] | [--scenes A,B] --tours N [--check] | --list";
+        "usage: FrameBench [--frames N] [--warmup N] [--played N] [--seed N] [--scenes A,B] [--out DIR] [--window A,B] [--size WxH] [--msaa] [--sprites N,N] [--no-sprites] [--smoke] [--check] | --cold SCENE [--check] | --start [--window-start] [--check] | [--scenes A,B] --tours N [--check] | --list";
 
     public static int Main(string[] args)
     {
@@ -47,6 +47,8 @@ public static class Program
                     o.WindowHeight = h;
                     break;
                 case "--cold": o.ColdScene = Next() ?? ""; break;
+                case "--start": o.Start = true; break;
+                case "--window-start": o.Start = true; o.StartInWindow = true; break;
                 case "--tours": o.Tours = int.Parse(Next() ?? "0", CultureInfo.InvariantCulture); break;
                 case "--list":
                     foreach (var name in AllScenes()) Console.WriteLine(name);
@@ -64,6 +66,7 @@ public static class Program
             }
         }
         if (o.ColdScene is not null) return Cold(o);
+        if (o.Start) return Started(o);
         if (o.Tours > 0) return Toured(o);
         if (o.Frames <= 0 || o.Warmup < 0 || o.Played < 0 || o.SpriteCounts.Length == 0)
         {
@@ -109,11 +112,24 @@ public static class Program
     private static int Cold(BenchOptions o)
     {
         var f = ColdVisit.Measure(o.ColdScene!);
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:F1} | {3:F1} | {4} | {5:F1} | {6} |",
-            f.Scene, f.Loaded ? "yes" : "no", f.WorstMs, f.WorstCpuMs, f.WorstFrame, f.LoadFrameMs, double.IsNaN(f.WarmupMs) ? "not done" : f.WarmupMs.ToString("F0", CultureInfo.InvariantCulture) + (f.WarmedUp ? "" : " (after the waits)")));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:F1} | {3:F1} | {4} | {5:F1} | {6} | {7} |",
+            f.Scene, f.Loaded ? "yes" : "no", f.WorstMs, f.WorstCpuMs, f.WorstFrame, f.LoadFrameMs, double.IsNaN(f.WarmupMs) ? "not done" : f.WarmupMs.ToString("F0", CultureInfo.InvariantCulture) + (f.WarmedUp ? "" : " (after the waits)"), f.Compiled));
         if (!o.Check) return f.Loaded ? 0 : 1;
         return Report(BenchLimits.Exceeded(f));
     }
+
+    /// <summary>A few launches of the app to its home, headless (and in a window when asked, where a display is).</summary>
+    private static int Started(BenchOptions o)
+    {
+        var runs = AppStart.Measure(StartLaunches, windowed: false);
+        if (o.StartInWindow) runs.AddRange(AppStart.Measure(StartLaunches, windowed: true));
+        foreach (var f in runs)
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1:F3} | {2:F3} | {3:F3} |", f.Windowed ? "window" : "headless", f.LogoSeconds, f.HomeSeconds, f.BeyondWaits));
+        if (runs.Count == 0) return 1;
+        return o.Check ? Report(BenchLimits.Exceeded(runs)) : 0;
+    }
+
+    private const int StartLaunches = 3;
 
     private static int Toured(BenchOptions o)
     {

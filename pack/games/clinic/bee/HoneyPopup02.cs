@@ -142,7 +142,7 @@ public class HoneyPopup02 : ToolStep
         if (state != 0) return;
         if (!HitTest.Contains(hitpoint, Towel.Position))
         {
-            Common.SetScale(Towel, 1f);
+            ShrinkWhereTaken(Towel);
             Float(Towel);
             return;
         }

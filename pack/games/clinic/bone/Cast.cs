@@ -67,6 +67,7 @@ public class Cast : ToolStep
         var target = Target;
         if (HitTest.Contains(target.GetComponent<Collider>(), tool.Position))
         {
+            Common.SetScale(tool, 1f);
             if (patientEye != null) Common.SetEyeLocalPos(patientEye);
             Common.SetUserTouch(tool.Entity, false);
             if (Common.patiIndex == 1) tool.TweenRotate(new Vector3(0f, 0f, LEG_TURN), PLACE_TIME);
@@ -82,9 +83,9 @@ public class Cast : ToolStep
         }
         else
         {
+            ShrinkWhereTaken(tool);
             Float(tool);
         }
         StopAlpha();
-        Common.SetScale(tool, 1f);
     }
 }

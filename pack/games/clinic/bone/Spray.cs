@@ -118,7 +118,7 @@ public class Spray : ToolStep
             if (patient != null) Common.SetAnimation(patient, "game04_bone/idle_3", true);
         }
         isClick = false;
+        ShrinkWhereTaken(can.Transform, REST_SCALE);
         Float(can.Transform);
-        Common.SetScale(can.Transform, REST_SCALE);
     }
 }

@@ -73,11 +73,8 @@ public class ColdStage03 : ColdStage
     private void BringDose()
     {
         var dose = objects[0]!.Entity.GetComponent<WorldSkeleton>()!;
-        if (liquidIndex >= 0 && liquidIndex < Flavours.Length)
-        {
-            dose.UseSkin(Flavours[liquidIndex]);
-            patient!.UseSkin(Flavours[liquidIndex]);
-        }
+        // Only the dose takes the flavour's colour: a patient figure with a flavour skin is tinted all over.
+        if (liquidIndex >= 0 && liquidIndex < Flavours.Length) dose.UseSkin(Flavours[liquidIndex]);
         dose.Skeleton.ResetSlots();
         patient!.Skeleton.ResetSlots();
         SetBand();

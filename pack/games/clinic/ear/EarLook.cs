@@ -14,9 +14,11 @@ public static class EarLook
 
     /// <summary>The sore ear of each patient in the mark stage, with the stage's picture at rest.</summary>
     public static readonly Vector2[] SoreEar = { new(0.935f, 1.06f), new(0.83f, -1.125f) };
+    /// <summary>How far the close-up's ear lies right of where it was first drawn, so that it stands in the window's middle at every shape.</summary>
+    public const float CLOSE_UP_SHIFT = 2.1f;
     /// <summary>The ear canal in the close-up: the otoscope's zoom brings it to the centre.</summary>
-    public static readonly Vector2 Canal = new(-2.197f, -0.393f);
-    public static readonly Vector2 EarCentre = new(-2.1f, 0.1f);
+    public static readonly Vector2 Canal = new(-2.197f + CLOSE_UP_SHIFT, -0.393f);
+    public static readonly Vector2 EarCentre = new(-2.1f + CLOSE_UP_SHIFT, 0.1f);
     public static readonly Vector2 EarSize = new(3.7f, 3.7f);
     public static readonly Color[] Skin = { new(0.95f, 0.62f, 0.5f), new(0.76f, 0.62f, 0.92f) };
     public static readonly Color[] EarColor = { new(0.88f, 0.52f, 0.42f), new(0.66f, 0.52f, 0.84f) };

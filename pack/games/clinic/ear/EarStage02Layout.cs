@@ -7,8 +7,8 @@ namespace EarScene;
 /// </summary>
 public static class EarStage02Layout
 {
-    public static readonly Vector2[] DustAt = { new(-2.75f, 1.3f), new(-1.4f, 1.3f), new(-3.3f, 0.4f), new(-0.85f, 0.4f), new(-2.2f, -1.55f) };
-    public static readonly Vector2[] WaxAt = { new(-2.2f, 0.36f), new(-1.45f, -0.2f), new(-1.75f, -1.02f), new(-2.65f, -1.02f), new(-2.95f, -0.2f) };
+    public static readonly Vector2[] DustAt = { new(-2.75f + EarLook.CLOSE_UP_SHIFT, 1.3f), new(-1.4f + EarLook.CLOSE_UP_SHIFT, 1.3f), new(-3.3f + EarLook.CLOSE_UP_SHIFT, 0.4f), new(-0.85f + EarLook.CLOSE_UP_SHIFT, 0.4f), new(-2.2f + EarLook.CLOSE_UP_SHIFT, -1.55f) };
+    public static readonly Vector2[] WaxAt = { new(-2.2f + EarLook.CLOSE_UP_SHIFT, 0.36f), new(-1.45f + EarLook.CLOSE_UP_SHIFT, -0.2f), new(-1.75f + EarLook.CLOSE_UP_SHIFT, -1.02f), new(-2.65f + EarLook.CLOSE_UP_SHIFT, -1.02f), new(-2.95f + EarLook.CLOSE_UP_SHIFT, -0.2f) };
     public const float DUST_SECONDS = 0.8f;
     public const float WAX_SECONDS = 0.8f;
     public static readonly Vector2 BasketShown = new(4.4f, -1.7f);

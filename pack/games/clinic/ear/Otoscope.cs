@@ -17,7 +17,7 @@ public class Otoscope : ToolStep
     public const float ZOOM_TIME = 0.8f;
     public const float ZOOM = 3f;
     public const string GUIDE = "ear_otoscope_plate_guide";
-    public static readonly Vector3 SetAt = new(0.762f, -1.021f, 0f);
+    public static readonly Vector3 SetAt = new(0.762f + EarLook.CLOSE_UP_SHIFT, -1.021f, 0f);
     public static readonly Vector3 ZoomTo = new(6.59f, 1.18f, 0f);
 
     public Transform? scopeParent;

@@ -13,6 +13,8 @@ public class FireTongs : BaseLifeCycle, UserInputInterface
     public const int SET_EFFECT = 3;
     public const int HELD_ORDER = 24;
     public const int RESTING_ORDER = 22;
+    /// <summary>How clearly a free place's marker shows while its clip waits to be taken.</summary>
+    public const float WAITING_ALPHA = 0.8f;
 
     public TongsKind kind = TongsKind.Fire;
     public ObjectHand? hand;
@@ -41,6 +43,8 @@ public class FireTongs : BaseLifeCycle, UserInputInterface
         pati = patient;
         if (kind.Narration >= 0) Common.PlaySound(NarrationKey.Of(kind.Narration + Common.docIndex), 0f, null);
         TakeTargets();
+        HideMarker(1);
+        HideMarker(2);
         for (int i = 0; i < drawBezier.Length; i++) drawBezier[i]!.Init();
         hand!.HandUp(parent!, () =>
         {
@@ -50,6 +54,8 @@ public class FireTongs : BaseLifeCycle, UserInputInterface
                 PlayGuideSequence();
                 SetUserInput(0, true);
                 SetUserInput(1, true);
+                ShowMarker(1);
+                ShowMarker(2);
             });
         });
     }
@@ -180,14 +186,20 @@ public class FireTongs : BaseLifeCycle, UserInputInterface
         {
             SetOrder(n, RESTING_ORDER);
             SetUserInput(n - 1, true);
+            ShowMarker(n);
         });
     }
 
-    private void HideMarker(int n)
+    private void HideMarker(int n) => Marker(n, 0f);
+
+    /// <summary>The place of a clip that waits shows steadily, so a child sees where it goes before taking it.</summary>
+    private void ShowMarker(int n) => Marker(n, WAITING_ALPHA);
+
+    private void Marker(int n, float alpha)
     {
         var marker = blink[n - 1]!;
         Tweens.Kill(marker);
-        marker.Color = marker.Color.WithAlpha(0f);
+        marker.Color = marker.Color.WithAlpha(alpha);
     }
 
     /// <summary>The clip's picture at the order given, its cable just below it.</summary>

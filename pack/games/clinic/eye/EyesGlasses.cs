@@ -53,7 +53,7 @@ public class EyesGlasses : ToolStep
         var glasses = obj!;
         if (!HitTest.Contains(hitPoint, glasses.Position))
         {
-            Common.SetScale(glasses, REST_SCALE);
+            ShrinkWhereTaken(glasses, REST_SCALE);
             Float(glasses);
             return;
         }

@@ -98,7 +98,7 @@ public class FireMask : ToolStep
 
     public override void OnRelease(Entity sender)
     {
-        Common.SetScale(obj!, DROPPED_SCALE);
+        ShrinkWhereTaken(obj!, DROPPED_SCALE);
         Float(obj!);
         sequenceGuide = Common.ObjectTouchGuideWaitScaleWave(obj!, GUIDE, HINT_INTERVAL, false, HINT_DELAY, -1, null, null);
     }

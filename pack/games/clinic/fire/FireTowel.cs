@@ -107,7 +107,7 @@ public class FireTowel : ToolStep
     {
         Common.StopSound("fire_towel");
         Animate(Common.GetAniName("idle_3"));
-        Common.SetScale(obj!.Transform, 1f);
+        ShrinkWhereTaken(obj!.Transform);
         Float(obj!.Transform);
     }
 

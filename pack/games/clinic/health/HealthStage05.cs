@@ -68,7 +68,9 @@ public class HealthStage05 : HealthStage, UserInputInterface
         StopLineGuide();
         var p = sender.Transform;
         var box = hitbox[Common.patiIndex]!;
-        if (!HitTest.Contains(box, p.Position))
+        // The body the child carries is laid on the bed, not the feet it stands on.
+        var body = sender.GetComponent<Collider>()!.Bounds.Center;
+        if (!HitTest.Contains(box, new Vector3(body.X, body.Y, 0f)))
         {
             PutBack(sender, "health_mri_chracter_put");
             return;

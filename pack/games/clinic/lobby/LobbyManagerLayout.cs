@@ -29,6 +29,7 @@ public static class LobbyManagerLayout
     public static readonly Vector2 WindowAt = new(0.3f, 2.35f);
     public static readonly Vector2 FloorAt = new(1.0f, -0.3f);
     public static readonly Vector2 PotAt = new(-2.5f, 0.1f);
+    public static readonly Vector2 ChoreMarkSize = new(0.8f, 0.8f);
 
     [SceneEntry(SceneName)]
     private static void Build(Scene scene)
@@ -282,7 +283,9 @@ public static class LobbyManagerLayout
         for (int i = 0; i < LobbyMiniGameManager.CHORES; i++)
         {
             var (at, size) = targets[i];
-            var tap = ClinicLook.Prop(group.Transform, names[i], PlaceholderShape.Circle, new Color(1f, 0.95f, 0.5f, 0.55f), new Vector2(0.5f, 0.5f), at + new Vector2(size.X * 0.5f - 0.2f, size.Y * 0.5f - 0.2f), 40, "!");
+            // A mark a child sees from across the room: opaque, a fingertip and more wide, at the chore's top corner.
+            var mark = ClinicLook.Placeholder("ChoreMark", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.2f), ChoreMarkSize);
+            var tap = SceneKit.Sprite(group.Transform, names[i], at + new Vector2(size.X * 0.5f - 0.2f, size.Y * 0.5f - 0.2f), mark, 40);
             Touchable(tap.Entity, size, new Vector2(0.2f - size.X * 0.5f, 0.2f - size.Y * 0.5f));
             tap.Entity.SetActive(false);
             manager.inputs[i] = tap.Entity;

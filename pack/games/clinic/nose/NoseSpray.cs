@@ -91,7 +91,7 @@ public class NoseSpray : ToolStep
             Animate(NoseLook.IDLE);
         }
         isClick = false;
+        ShrinkWhereTaken(can.Transform, REST_SCALE);
         Float(can.Transform);
-        Common.SetScale(can.Transform, REST_SCALE);
     }
 }

@@ -66,12 +66,23 @@ public class Bandage : BaseLifeCycle, UserInputInterface
         RaiseThenHint(bandageParent!, kind.RollGuide, bandageFull!.Entity);
     }
 
-    private void RaiseThenHint(Transform plate, string guide, Entity touched) =>
+    private void RaiseThenHint(Transform plate, string guide, Entity touched, Action? ready = null) =>
         hand!.HandUp(plate, () => Common.ObjectTouchGuideWaitScaleWaveOneTime(plate, guide, false, ToolStep.HINT_INTERVAL, null, () =>
         {
             sequenceGuide = Common.ObjectTouchGuideWaitScaleWave(plate, guide, ToolStep.HINT_INTERVAL, false, ToolStep.HINT_DELAY, -1, null, null);
             Common.SetUserTouch(touched, true);
+            ready?.Invoke();
         }));
+
+    /// <summary>How clearly the cut line shows while the scissors wait to be taken.</summary>
+    public const float CUT_LINE_WAITING = 1f;
+
+    /// <summary>The cut line shows steadily while the scissors wait, so a child sees where to cut before taking them.</summary>
+    private void ShowCutLine()
+    {
+        Tweens.Kill(cutLine!);
+        cutLine!.Color = new Color(1f, 1f, 1f, CUT_LINE_WAITING);
+    }
 
     private void SetMovePos()
     {
@@ -211,7 +222,7 @@ public class Bandage : BaseLifeCycle, UserInputInterface
         knots.GetChild(2).TweenScaleX(KNOT_WIDTH, SNAP_TIME);
         head.TweenMove(movePos[1]!.Position + dir * LAST_OVERSHOOT, SNAP_TIME);
         first = true;
-        RaiseThenHint(sissorsParent!, kind.ScissorsGuide, sissors!.Entity);
+        RaiseThenHint(sissorsParent!, kind.ScissorsGuide, sissors!.Entity, ShowCutLine);
     }
 
     public void OnReleaseHead(Entity sender)
@@ -280,8 +291,7 @@ public class Bandage : BaseLifeCycle, UserInputInterface
 
     public void OnReleaseScissors(Entity sender)
     {
-        var cutter = sissors!;
-        Tweens.Kill(cutLine!);
-        LetGo(cutter);
+        ShowCutLine();
+        LetGo(sissors!);
     }
 }

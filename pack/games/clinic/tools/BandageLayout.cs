@@ -82,7 +82,7 @@ public static class BandageLayout
         ClinicLook.Prop(cutGroup, "Knot", PlaceholderShape.RoundedBox, new Color(0.93f, 0.9f, 0.84f), new Vector2(0.4f, 0.5f), new Vector2(TURN_REACH - 0.1f, -0.45f), order + 3);
         cutGroup.Entity.SetActive(false);
         var cut = SceneKit.Child(set, "Cut").Transform;
-        var cutLine = ClinicLook.Prop(cut, "CutLine", PlaceholderShape.Box, new Color(0.9f, 0.3f, 0.3f), new Vector2(0.12f, 1f), new Vector2(TURN_REACH + 0.4f, -0.45f), order + 4);
+        var cutLine = ClinicLook.Prop(cut, "CutLine", PlaceholderShape.Box, new Color(0.9f, 0.3f, 0.3f), new Vector2(0.2f, 1f), new Vector2(TURN_REACH + 0.4f, -0.45f), order + 4);
         cutLine.Color = new Color(1f, 1f, 1f, 0f);
         cutLine.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.8f, 1.2f));
         var path = SceneKit.Child(cut, "CutPath").Transform;

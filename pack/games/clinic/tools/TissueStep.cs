@@ -120,7 +120,7 @@ public abstract class TissueStep : ToolStep
         var b = basket!;
         if (!b.CollisionCheck(t))
         {
-            Common.SetScale(t, 1f);
+            ShrinkWhereTaken(t);
             Float(t);
             return;
         }

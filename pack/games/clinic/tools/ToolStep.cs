@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Wenlow.Common;
 
 /// <summary>
@@ -64,7 +65,31 @@ public abstract class ToolStep : BaseLifeCycle, UserInputInterface
     protected static void Hold(Transform tool, float scale)
     {
         Tweens.Kill(tool);
+        var taken = TakenPoint(tool);
+        if (taken != null) Taken.AddOrUpdate(tool, new StrongBox<Vector3>(taken.Value));
         ScaleUnderFinger(tool, scale);
+    }
+
+    // The point of each held tool the finger took, in the tool's own space, until it is let go.
+    private static readonly ConditionalWeakTable<Transform, StrongBox<Vector3>> Taken = new();
+
+    /// <summary>
+    /// Let go: to its resting size about the point the finger took, so a tap leaves the tool where
+    /// it was and a tool carried off stays where the child put it.
+    /// </summary>
+    protected static void ShrinkWhereTaken(Transform tool, float scale = 1f)
+    {
+        if (!Taken.TryGetValue(tool, out var taken))
+        {
+            Common.SetScale(tool, scale);
+            return;
+        }
+        Taken.Remove(tool);
+        var at = tool.TransformPoint(taken.Value);
+        Common.SetScale(tool, scale);
+        var drift = tool.TransformPoint(taken.Value) - at;
+        var p = tool.Position;
+        tool.Position = new Vector3(p.X - drift.X, p.Y - drift.Y, p.Z);
     }
 
     /// <summary>
@@ -116,11 +141,11 @@ public abstract class ToolStep : BaseLifeCycle, UserInputInterface
 
     protected static void Float(Transform tool) => Common.ObjectCommonAnimationIdle(tool, FLOAT_RISE, FLOAT_TIME);
 
-    /// <summary>Let go away from a target: back to its size, floating where it is.</summary>
+    /// <summary>Let go away from a target: back to its size, floating from where it rests.</summary>
     protected void LetGo(Transform tool, bool eyesBack = true)
     {
         if (eyesBack && eye != null) eye.SetEyeDefaultPos();
-        Common.SetScale(tool, 1f);
+        ShrinkWhereTaken(tool);
         Float(tool);
     }
 

@@ -107,7 +107,7 @@ public class CureGun : ToolStep
     {
         isClick = false;
         var g = gun!;
-        Common.SetScale(g.Transform, 1f);
+        ShrinkWhereTaken(g.Transform);
         g.Tracks.SetEmpty(0, 0f);
         Float(g.Transform);
     }

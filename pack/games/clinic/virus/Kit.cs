@@ -32,6 +32,8 @@ public class Kit : ToolStep
     public Entity? eff;
 
     private Vector3 _centre;
+    /// <summary>From the finger to the swab's middle, as the finger took it.</summary>
+    private Vector3 _held;
 
     public override void Init(WorldSkeleton patient, Action? callback) => Init(0, callback);
 
@@ -68,7 +70,8 @@ public class Kit : ToolStep
         });
         Common.DelayCallback(1.4f, () => s.TweenLocalMoveX(3f, 0.8f).SetEase(Ease.OutQuad).OnComplete(() =>
         {
-            s.TweenLocalRotate(new Vector3(0f, 0f, WORKING_ANGLE), 0.5f);
+            // Turned to the angle it works at on the bench, so the first press does not flip it in the hand.
+            s.TweenRotate(new Vector3(0f, 0f, WORKING_ANGLE), 0.5f);
             SetOrder(s, SWAB_ORDER);
             Common.GoToOutSide(kit[0]!, 1, 10f, 0.8f, null);
         }));
@@ -85,6 +88,9 @@ public class Kit : ToolStep
     {
         var sprite = t.Entity.GetComponent<SpriteRenderer>();
         if (sprite != null) sprite.SortingOrder = order;
+        // The cotton at the tip over the stick.
+        var cotton = t.GetChild(0).ChildCount > 0 ? t.GetChild(0).GetChild(0).Entity.GetComponent<SpriteRenderer>() : null;
+        if (cotton != null) cotton.SortingOrder = order + 1;
     }
 
     public override void OnClick(Entity sender)
@@ -94,13 +100,16 @@ public class Kit : ToolStep
         {
             first = false;
             Tweens.Kill(s);
-            s.EulerAngles = new Vector3(0f, 0f, WORKING_ANGLE);
+            TurnUnderFinger(s, WORKING_ANGLE);
             gauge!.Entity.SetActive(true);
             gauge.Init(null);
             var well = hitPoint!.Transform.Position;
             float a = WORKING_ANGLE * MathF.PI / 180f;
             _centre = well + new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * CENTRE_DISTANCE;
         }
+        // The swab stays under the finger where it was taken, so its tip goes where the child sees it.
+        var finger = StomachLook.PointerWorld(cam!);
+        _held = new Vector3(s.Position.X - finger.X, s.Position.Y - finger.Y, 0f);
         var pool = EffectManager.Instance;
         var free = pool != null ? pool.FindEffect(FOLLOW_EFFECT, 1) : null;
         if (free != null)
@@ -117,7 +126,7 @@ public class Kit : ToolStep
         if (eff != null) eff.Transform.Position = tip.Position;
         Tweens.Kill(s);
         var finger = StomachLook.PointerWorld(cam!);
-        var at = Common.GetPaddingPosition(0f, 0f, 0f, 1.9f, finger, true);
+        var at = Common.GetPaddingPosition(0f, 0f, 0f, 1.9f, finger + _held, true);
         var off = at - _centre;
         off.Z = 0f;
         if (off.Length() > REACH) at = _centre + Vector3.Normalize(off) * REACH;

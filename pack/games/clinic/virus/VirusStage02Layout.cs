@@ -32,7 +32,9 @@ public static class VirusStage02Layout
         var top = VirusLook.Prop(package, "PackageTop", PlaceholderShape.RoundedBox, new Color(0.6f, 0.85f, 0.7f), new Vector2(1.8f, 0.5f), new Vector2(0.35f, 0f), PACKAGE_ORDER + 1, "swab").Transform;
         var bottom = VirusLook.Prop(package, "PackageBottom", PlaceholderShape.RoundedBox, new Color(0.5f, 0.75f, 0.62f), new Vector2(0.7f, 0.5f), new Vector2(-0.9f, 0f), PACKAGE_ORDER + 1).Transform;
         var swab = VirusLook.Prop(package, "KitSwab", PlaceholderShape.RoundedBox, Color.White, new Vector2(1.4f, 0.3f), Vector2.Zero, PACKAGE_ORDER).Transform;
-        SceneKit.Child(swab, "KitSwabTip", new Vector3(0.7f, 0f, 0f));
+        var swabTip = SceneKit.Child(swab, "KitSwabTip", new Vector3(0.7f, 0f, 0f));
+        // The cotton end that takes the sample, so the child sees which end goes on the well.
+        VirusLook.Prop(swabTip.Transform, "KitSwabCotton", PlaceholderShape.Circle, new Color(0.98f, 0.93f, 0.75f), new Vector2(0.38f, 0.38f), Vector2.Zero, PACKAGE_ORDER);
         swab.Entity.SetActive(false);
 
         var gaugeRoot = SceneKit.Child(kitStep.Transform, "TimeGauge", GaugeAt);

@@ -15,6 +15,8 @@ public partial class GameData : PersistentSingleton<GameData>
 
     /// <summary>A word a mini-game leaves for its ending cut scene (the monkey's background, the camel's colour).</summary>
     public string? prevSceneData;
+    /// <summary>What the current animal's cure left on it; a new chapter starts without.</summary>
+    public readonly List<CureMark> cureMarks = new();
     /// <summary>The scene that was active when the last scene change was asked for.</summary>
     public string preScene = "";
     public string currentScene = "";
@@ -161,6 +163,7 @@ public partial class GameData : PersistentSingleton<GameData>
         currentAnimalStr = KeyWord(currentAnimal);
         currentAnimalStage = stage;
         currentAnimalMiniGame = mini;
+        cureMarks.Clear();
     }
 
     /// <summary>The first scene and the (first) mini-game of an animal's chapter.</summary>

@@ -63,6 +63,17 @@ public class CureToolController : Behaviour
 
     public Entity? GetCurrentCureTool() => _currentTool;
 
+    /// <summary>
+    /// The current tool stays where its task put it, on the animal: the next tool brought in no longer
+    /// hides it, and the tray's guide no longer pulses it.
+    /// </summary>
+    public void LeaveCureTool()
+    {
+        if (_currentTool == null) return;
+        StopTouchGuide();
+        _currentTool = null;
+    }
+
     public void ChangeCureTool(Entity? cureTool, Action? endChange, float additveGap)
     {
         if (toolBody == null || hand == null) return;

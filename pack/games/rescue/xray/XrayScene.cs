@@ -54,6 +54,8 @@ public class XrayScene : Common.LiveSceneBase<XrayScene>
             _cureAnimalAnim.SetData(skeletonData);
             _cureAnimalAnim.Rebuild();
         }
+        // The animal as its cure left it: bandages, a towel, wet spots.
+        if (_cureAnimalAnim != null) CureMarks.Wear(_cureAnimalAnim, _cureAnimalAnim.Renderer.SortingOrder + 1);
     }
 
     protected override void OnStart()

@@ -21,6 +21,7 @@ public static class XraySceneLayout
     public const float RADAR_START_Y = 1.9f;
     public static readonly Vector2 ButtonAt = new(3.85f, 1.5f);
     public static readonly Vector2 AnimalAt = new(0f, -2.2f);
+    public const float GUIDE_HAND_SCALE = 2f;
 
     private static readonly Color Room = new(0.86f, 0.93f, 0.96f);
     private static readonly Color Glow = new(0.55f, 0.95f, 1f);
@@ -133,8 +134,17 @@ public static class XraySceneLayout
         var skeleton = e.AddComponent<WorldSkeleton>(s => s.DataPath = FIGURES + "xray_popup");
         skeleton.Renderer.Enabled = false;
 
-        var hand = HandsGuideDragLayout.Build("XrayGuideHand", new Vector3(0f, RADAR_START_Y, 0f), new Vector3(0f, XrayPopup.COMPLETE_Y, 0f));
-        hand.handle!.GetComponent<SpriteRenderer>()!.SortingOrder = 70;
+        // The hand presses only once it has faded in whole, and drags slowly enough to be followed;
+        // drawn larger than the shared hand, it reads as a hand over the wide display.
+        var hand = HandsGuideDragLayout.Build("XrayGuideHand", new Vector3(0f, RADAR_START_Y, 0f), new Vector3(0f, XrayPopup.COMPLETE_Y, 0f), g =>
+        {
+            g.startDelay = 0.3f;
+            g.spriteChangeDelay = 1f;
+            g.moveDuration = 1.5f;
+            g.loopInterval = 1f;
+        });
+        hand.handle!.LocalScale = new Vector3(GUIDE_HAND_SCALE, GUIDE_HAND_SCALE, 1f);
+        hand.handle.GetComponent<SpriteRenderer>()!.SortingOrder = 70;
         hand.Entity.SetActive(false);
 
         e.AddComponent<XrayPopup>(p =>

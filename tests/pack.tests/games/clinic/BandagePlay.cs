@@ -10,6 +10,13 @@ internal static class BandagePlay
     /// <summary>Wraps and cuts; returns once the snip has begun and the finger is up.</summary>
     public static void Wrap(ClinicWorld c, Bandage band)
     {
+        Turns(c, band);
+        Cut(c, band);
+    }
+
+    /// <summary>The roll onto the limb and the four turns wrapped.</summary>
+    public static void Turns(ClinicWorld c, Bandage band)
+    {
         StomachachePlay.WaitTouchable(c, "BandageRoll", 8f);
         c.Runtime.MakeCurrent();
         var set = band.hitPoint[Common.patiIndex]!;
@@ -27,6 +34,11 @@ internal static class BandagePlay
             int turned = k + 1;
             c.WaitUntil(() => band.count == turned, 2f, "turn " + turned);
         }
+    }
+
+    /// <summary>The scissors taken once they can be and brought onto the cut line; returns once the snip has begun and the finger is up.</summary>
+    public static void Cut(ClinicWorld c, Bandage band)
+    {
         StomachachePlay.WaitTouchable(c, "Scissors", 6f);
         c.Driver.Press("Scissors");
         c.Runtime.MakeCurrent();

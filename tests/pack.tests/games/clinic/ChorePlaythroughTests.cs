@@ -16,10 +16,11 @@ public class ChorePlaythroughTests
     private const string Lobby = "05.Lobby";
 
     /// <summary>The room opened with one chore pending (the plant's value carries its kind).</summary>
-    private static ClinicWorld RoomWithChore(int chore, int value = 10)
+    private static ClinicWorld RoomWithChore(int chore, int value = 10, int width = 1280, int height = 720)
     {
         var c = new ClinicWorld(online: true, noAds: true);
         c.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
         Rng.Seed(5);
         ClinicData.Instance.minigameData[chore] = value;
         c.Open(Lobby);
@@ -38,6 +39,31 @@ public class ChorePlaythroughTests
         Assert.True(c.Touchable(c.Find<LobbyPatientManager>().patients.First(p => p.Parent.Entity.ActiveSelf && p.sitIndex >= 0).Entity.Name),
             "the room takes taps again");
         Assert.Empty(c.MissingSounds);
+    }
+
+    public static TheoryData<int, int, int> ChoresAtShapes
+    {
+        get
+        {
+            var data = new TheoryData<int, int, int>();
+            foreach (var (w, h) in new[] { (1280, 720), (1024, 768), (2340, 1080) })
+                for (int chore = 0; chore < LobbyMiniGameManager.CHORES; chore++) data.Add(chore, w, h);
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ChoresAtShapes))]
+    public void A_pending_chores_mark_shows_clearly_at_every_window_shape(int chore, int width, int height)
+    {
+        using var c = RoomWithChore(chore, width: width, height: height);
+        var mark = c.Find<LobbyMiniGameManager>().inputs[chore]!;
+        var sprite = mark.GetComponent<SpriteRenderer>()!;
+        Assert.True(sprite.Color.a == 1f, "the mark is drawn opaque, alpha " + sprite.Color.a);
+        Assert.True(sprite.Sprite!.Placeholder!.Picture != null, "the mark is drawn as its picture, not a pale disc");
+        Assert.Null(c.Hidden(mark));
+        DrawnExtent.Of(c.Runtime, mark, out var drawn);
+        Assert.True(drawn.Width >= 60f && drawn.Height >= 60f, "the mark is drawn " + drawn.Size + " px");
     }
 
     [Fact]

@@ -283,7 +283,14 @@ public class ColdPlaythroughTests
         c.WaitUntilTouchable(ColdStage03.DOSE, 5f);
         var shownPatient = stage.patient!;
         Assert.Equal(name, shownPatient.Entity.Name);
-        Assert.Equal(ColdStage03.Flavours[flavour], shownPatient.Skeleton.Skin!.Name);
+        // The flavour is the dose's colour; the patient keeps its own colour (a skin tints a figure's body), its picture, and writes no flavour.
+        Assert.NotEqual(ColdStage03.Flavours[flavour], shownPatient.Skeleton.Skin?.Name);
+        c.Runtime.MakeCurrent();
+        var list = new DrawList();
+        c.Runtime.State<FrameDrawing>().Build(list, c.Runtime);
+        var frame = PictureCheck.Of(c.Runtime, list);
+        Assert.DoesNotContain(frame.Labels, l => ColdStage03.Flavours.Any(f => l.Words.Contains(f, StringComparison.Ordinal)));
+        Assert.Contains(frame.Pictured, p => p.EndsWith("/" + name, StringComparison.Ordinal));
         var dose = c.Shown(ColdStage03.DOSE);
         Assert.Equal(ColdStage03.Flavours[flavour], dose.Entity.GetComponent<WorldSkeleton>()!.Skeleton.Skin!.Name);
         string band = "arm_band_" + name;

@@ -32,6 +32,29 @@ public sealed class HolidayWorld : IDisposable
         World.StepUntil(() => FirebaseManager.Instance.IsAvailable, 2f, "the analytics");
         FirebaseManager.Instance.GameClick("kestrow");
         FirebaseManager.Instance.ContentsClick("kestrow", Content);
+        if (WordsSeen.Value is { } seen) WatchWords(seen);
+    }
+
+    /// <summary>
+    /// While set on the test's flow, every world made notes each word drawn every 12th frame here
+    /// ("scene: path: word"), once each: the picture tests play whole places through with it.
+    /// </summary>
+    public static readonly AsyncLocal<List<string>?> WordsSeen = new();
+
+    private void WatchWords(List<string> seen)
+    {
+        int frame = 0;
+        var before = World.AfterFrame;
+        World.AfterFrame = () =>
+        {
+            before?.Invoke();
+            if (++frame % 12 != 0) return;
+            foreach (var word in Pack.Tests.Pictures.GamePictureCheck.WordsDrawn(Runtime))
+            {
+                var line = ActiveScene + ": " + word;
+                if (!seen.Contains(line)) seen.Add(line);
+            }
+        };
     }
 
     private static void BuildPlace(bool fadeWhite, string[] names, bool busyFirst)

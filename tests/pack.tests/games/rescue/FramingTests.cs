@@ -2,6 +2,7 @@ using System.Text;
 using Kiln;
 using Kiln.Testing;
 using Pack.Tests.Games.Rescue.Crocodile;
+using Pack.Tests.Games.Rescue.Elephant;
 using Pack.Tests.Games.Rescue.ElephantSeal;
 using Pack.Tests.Games.Rescue.Fox;
 using Pack.Tests.Games.Rescue.Hippo;
@@ -80,16 +81,15 @@ public sealed class FramingTests
         }, new[] { Tray, new Watched("CureElephantSeal", While: ShellWhole) }),
     }.ToDictionary(p => p.Scene);
 
-    public static TheoryData<string, int, int> Cases
+    public static TheoryData<string, int, int> Cases => ByShape(Plays.Keys);
+
+    private static TheoryData<string, int, int> ByShape(IEnumerable<string> scenes)
     {
-        get
-        {
-            var data = new TheoryData<string, int, int>();
-            foreach (var scene in Plays.Keys)
-                foreach (var (w, h) in Shapes)
-                    data.Add(scene, w, h);
-            return data;
-        }
+        var data = new TheoryData<string, int, int>();
+        foreach (var scene in scenes)
+            foreach (var (w, h) in Shapes)
+                data.Add(scene, w, h);
+        return data;
     }
 
     [Theory]
@@ -111,6 +111,51 @@ public sealed class FramingTests
         };
         play.Act(w);
         w.World.AfterFrame = null;
+        Assert.True(problems.Length == 0, $"{scene} at {width}x{height}:{problems}");
+    }
+
+    /// <summary>A card laid over the scene while the child works with it, and the animal it must leave in view.</summary>
+    private sealed record Apart(string Scene, Action<RescueWorld> Act, string Over, string Animal);
+
+    private static readonly Dictionary<string, Apart> Aparts = new[]
+    {
+        // The pull gauge's card, while the child drags its icon and the elephant rises out of the mud.
+        new Apart("07_01.ElephantMud", w =>
+        {
+            ElephantHands.TieRope(w);
+            ElephantHands.Pull(w);
+        }, "GaugeCard", "Elephant"),
+    }.ToDictionary(a => a.Scene);
+
+    public static TheoryData<string, int, int> ApartCases => ByShape(Aparts.Keys);
+
+    [Theory]
+    [MemberData(nameof(ApartCases))]
+    public void A_card_laid_over_the_scene_is_whole_in_the_window_and_leaves_the_animal_in_view(string scene, int width, int height)
+    {
+        var apart = Aparts[scene];
+        using var w = new RescueWorld((width, height), true, false, "07_02.ElephantCure");
+        w.Runtime.MakeCurrent();
+        Rng.Seed(4);
+        w.Open(scene);
+        var problems = new StringBuilder();
+        int frame = 0, looks = 0;
+        w.World.AfterFrame = () =>
+        {
+            if (++frame % Every != 0 || w.ActiveScene != scene || problems.Length > 3000) return;
+            var card = w.World.Find(apart.Over);
+            var animal = w.World.Find(apart.Animal);
+            if (card == null || !card.ActiveInHierarchy || animal == null) return;
+            // Once the card has opened: it grows from nothing.
+            if (card.Transform.LocalScale.X < 0.99f) return;
+            Look(w, new Watched(apart.Over), width, height, frame, problems);
+            if (!DrawnExtent.Of(w.Runtime, card, out var c) || !DrawnExtent.Of(w.Runtime, animal, out var a)) return;
+            looks++;
+            if (c.Overlaps(a)) problems.Append($"\n{frame / 60f:0.0} s: {apart.Over} at {c.X:0},{c.Y:0} to {c.XMax:0},{c.YMax:0} over {apart.Animal} at {a.X:0},{a.Y:0} to {a.XMax:0},{a.YMax:0}");
+        };
+        apart.Act(w);
+        w.World.AfterFrame = null;
+        Assert.True(looks > 5, $"the card was looked at only {looks} times");
         Assert.True(problems.Length == 0, $"{scene} at {width}x{height}:{problems}");
     }
 

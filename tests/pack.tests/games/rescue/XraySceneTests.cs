@@ -32,9 +32,9 @@ public class XraySceneTests
     }
 
     /// <summary>The x-ray started as a chapter's cure leaves it, with the animal current and its mini-game standing in.</summary>
-    private static (RescueWorld W, XrayView X) Start(GameData.CurrentAnimal animal = GameData.CurrentAnimal.Hippo)
+    private static (RescueWorld W, XrayView X) Start(GameData.CurrentAnimal animal = GameData.CurrentAnimal.Hippo, (int Width, int Height)? window = null)
     {
-        var w = new RescueWorld(true, true, MiniOf(animal));
+        var w = new RescueWorld(window, true, true, MiniOf(animal));
         w.Runtime.MakeCurrent();
         GameData.Instance.SetCurrentAnimal(animal);
         w.Open(Xray);
@@ -90,7 +90,9 @@ public class XraySceneTests
         string word = GameData.KeyWord(animal);
         Assert.Same(GameData.Instance.GetAnimalSkeletonDataAsset(word), x.Animal.Data);
         Assert.Equal("xray_f_popup_animal_" + word + "_line", XrayScene.instance!.cureAnimalLine!.Sprite!.Name);
-        Assert.NotNull(Assets.Load<Sprite>(XrayScene.POPUP_PICTURE + word));
+        // What the scan finds is drawn as a picture (a bone), not as a shape with a word or a question mark.
+        var found = Assets.Load<Sprite>(XrayScene.POPUP_PICTURE + word);
+        Assert.True(found?.Placeholder?.Picture != null, "the x-ray's result for " + word + " drawn as a picture");
         Assert.Equal(animal == GameData.CurrentAnimal.Hippo ? XrayScene.HIPPO_X : XraySceneLayout.AnimalAt.X, x.Animal.Transform.Position.X, 3);
     }
 
@@ -126,27 +128,37 @@ public class XraySceneTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Once_the_display_is_on_a_guide_hand_is_seen_pressing_on_the_scanner_and_dragging_it_down(bool buttonTappedAgain)
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(2340, 1080, false)]
+    public void Once_the_display_is_on_a_guide_hand_is_seen_whole_pressing_on_the_scanner_and_dragging_it_down(int width, int height, bool buttonTappedAgain)
     {
-        var (w, x) = Start();
+        var (w, x) = Start(window: (width, height));
         using var _ = w;
         OpenDisplay(w, x);
         // A child's second tap on the button beside the display is no press on the display.
         if (buttonTappedAgain) w.Driver.Tap("XrayButton");
-        var hand = x.Popup.guideHand!;
+        var hand = x.Popup.guideHand!.GetComponent<Velmo.Module.HandsGuide.Scripts.HandsGuideDrag>()!.handle!;
+        var picture = hand.GetComponentInChildren<SpriteRenderer>(true)!;
         Assert.True(DrawnExtent.Of(w.Runtime, x.Radar, out var bar), "the scanner shown");
-        var seen = new List<RectF>();
-        for (int i = 0; i < 40; i++)
+        var window = new RectF(0f, 0f, width, height);
+        var whole = new List<RectF>();
+        const int Looks = 80;
+        for (int i = 0; i < Looks; i++)
         {
             w.World.Step(6);
-            if (DrawnExtent.Of(w.Runtime, hand, out var r)) seen.Add(r);
+            w.Runtime.MakeCurrent();
+            if (picture.Color.a < 0.95f || !DrawnExtent.Of(w.Runtime, hand.Entity, out var r)) continue;
+            Assert.True(window.Contains(r.Min) && window.Contains(r.Max), $"the hand at {r} inside the {width}x{height} window");
+            whole.Add(r);
         }
-        Assert.True(seen.Count > 10, $"the hand drawn in {seen.Count} of 40 looks over four seconds");
+        // Seen whole, not a faint flicker: at least a third of eight seconds, as big as a child's hand on the glass.
+        Assert.True(whole.Count >= Looks / 3, $"the hand drawn whole in {whole.Count} of {Looks} looks over eight seconds");
+        float tall = height * 0.12f;
+        Assert.True(whole.Min(r => r.Height) >= tall, $"the hand {whole.Min(r => r.Height):0} px tall, at least {tall:0}");
         // It presses where the scanner is and moves down from there.
-        Assert.InRange(seen.Min(r => r.Center.Y), bar.Center.Y - 60f, bar.Center.Y + 60f);
-        Assert.True(seen.Max(r => r.Center.Y) - seen.Min(r => r.Center.Y) > 100f, "the hand moves down the display");
+        Assert.InRange(whole.Min(r => r.Y), bar.Y - tall, bar.YMax);
+        Assert.True(whole.Max(r => r.Center.Y) - whole.Min(r => r.Center.Y) > bar.Height * 3f, "the hand moves down the display");
     }
 
     [Theory]

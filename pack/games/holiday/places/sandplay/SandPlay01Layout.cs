@@ -122,6 +122,9 @@ public static class SandPlay01Layout
         var figure = SceneKit.Child(root.Transform, "ShovelSkeleton", BladeOffset + new Vector3(0f, -0.3f, 0f));
         var skeleton = figure.AddComponent<WorldSkeleton>(s => { s.DataPath = "Kestrow/Sandplay/shovel"; s.InitialAnimation = "idle"; });
         skeleton.Renderer.SortingOrder = 50;
+        // The skeleton keeps the dig's timing; what a child sees is the drawn shovel.
+        skeleton.Renderer.Enabled = false;
+        SandplayLook.Shovel(figure.Transform, 50);
         figure.Transform.TweenLocalRotate(new Vector3(0f, 0f, 4f), 0.6f).SetLoops(-1, LoopKind.Yoyo).SetId(SandShovel.TWEEN_ID_IDLE).Pause();
         var blade = SceneKit.Child(root.Transform, "Blade", BladeOffset);
         var bladeCollider = blade.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.9f, 0.7f));
@@ -149,7 +152,7 @@ public static class SandPlay01Layout
         var shapes = new[] { PlaceholderShape.Ellipse, PlaceholderShape.Heart, PlaceholderShape.RoundedBox, PlaceholderShape.Diamond, PlaceholderShape.Circle };
         for (int i = 0; i < shown.Length; i++)
         {
-            var s = HolidayLook.Shape(e.Transform, SculptureNames[i], shapes[i], new Color(0.88f, 0.72f, 0.46f), new Vector2(5f, 4f), Vector2.Zero, 35, SculptureNames[i]);
+            var s = HolidayLook.Shape(e.Transform, SculptureNames[i], shapes[i], new Color(0.88f, 0.72f, 0.46f), new Vector2(5f, 4f), Vector2.Zero, 35, picture: "Sand " + SculptureNames[i]);
             s.Entity.SetActive(false);
             shown[i] = s.Entity;
         }

@@ -112,7 +112,7 @@ public static class SandPlay02Layout
         var shown = new Entity[Game2.SandPlay01Layout.SculptureNames.Length];
         for (int i = 0; i < shown.Length; i++)
         {
-            var s = HolidayLook.Shape(t, Game2.SandPlay01Layout.SculptureNames[i], shapes[i], new Color(0.88f, 0.72f, 0.46f), new Vector2(5f, 4f), new Vector2(-4.3f, 1.9f), 11, Game2.SandPlay01Layout.SculptureNames[i]);
+            var s = HolidayLook.Shape(t, Game2.SandPlay01Layout.SculptureNames[i], shapes[i], new Color(0.88f, 0.72f, 0.46f), new Vector2(5f, 4f), new Vector2(-4.3f, 1.9f), 11, picture: "Sand " + Game2.SandPlay01Layout.SculptureNames[i]);
             s.Transform.LocalScale = new Vector3(Game2.SandPlaySculpture.SHOWN_SCALE);
             s.Entity.SetActive(false);
             shown[i] = s.Entity;
@@ -135,7 +135,7 @@ public static class SandPlay02Layout
         var e = SceneKit.Child(board, name, new Vector3(x, 0f, 0f));
         var selected = HolidayLook.Shape(e.Transform, "Selected", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.3f), new Vector2(2.1f, 2.1f), Vector2.Zero, 81);
         selected.Entity.SetActive(false);
-        HolidayLook.Shape(e.Transform, "Picture", PlaceholderShape.RoundedBox, color, new Vector2(1.7f, 1.7f), Vector2.Zero, 82, name);
+        HolidayLook.Shape(e.Transform, "Picture", PlaceholderShape.RoundedBox, color, new Vector2(1.7f, 1.7f), Vector2.Zero, 82, picture: "Sand " + name);
         e.AddComponent<CircleCollider>(c => c.Radius = 0.9f);
         return e.AddComponent<UserInput>(u => u.useClick = false);
     }
@@ -148,7 +148,7 @@ public static class SandPlay02Layout
         e.AddComponent<CircleCollider>(c => c.Radius = 0.8f);
         var input = e.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = true; });
         var idle = SceneKit.Child(e.Transform, "Idle");
-        HolidayLook.Shape(idle.Transform, name + "Picture", PlaceholderShape.RoundedBox, color, size, Vector2.Zero, 70, name.ToLowerInvariant());
+        HolidayLook.Shape(idle.Transform, name + "Picture", PlaceholderShape.RoundedBox, color, size, Vector2.Zero, 70, picture: "Sand " + name.ToLowerInvariant());
         var tip = SceneKit.Child(e.Transform, "Tip", Vector3.Zero);
         var area = tip.AddComponent<CircleCollider>(c => c.Radius = 0.3f);
         var end = SceneKit.Child(root.Parent, name + "EnterEndSpot", new Vector3(4.9f, root.Position.Y, 0f)).Transform;

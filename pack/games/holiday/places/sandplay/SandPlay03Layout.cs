@@ -118,7 +118,7 @@ public static class SandPlay03Layout
         wet.SetActive(false);
         // The mask stays on the ground while the bottle turns over.
         var mask = SandplayLook.Plain(t, "WaterMask", SandplayLook.Sand, new Vector2(BottleWidth + 0.2f, height + 0.2f), new Vector2(BottleAt.X, BottleAt.Y + BottleBottom - height * 0.5f - 0.1f), 12);
-        var bottleCase = HolidayLook.Shape(e.Transform, "BottleCase", PlaceholderShape.RoundedBox, new Color(0.75f, 0.92f, 1f, 0.3f), new Vector2(BottleWidth + 0.2f, height + 0.3f), new Vector2(0f, mid + 0.05f), 15, "bottle");
+        var bottleCase = HolidayLook.Shape(e.Transform, "BottleCase", PlaceholderShape.RoundedBox, new Color(0.75f, 0.92f, 1f, 0.3f), new Vector2(BottleWidth + 0.2f, height + 0.3f), new Vector2(0f, mid + 0.05f), 15);
         // Sand pours wherever the blade meets the drawn bottle, or a little above its mouth.
         float dropBottom = mid + 0.05f - (height + 0.3f) * 0.5f, dropTop = BottleMouth + 1.3f;
         var collider = SceneKit.Child(e.Transform, "DropArea", new Vector3(0f, (dropBottom + dropTop) * 0.5f, 0f))

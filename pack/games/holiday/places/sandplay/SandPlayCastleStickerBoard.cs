@@ -103,7 +103,7 @@ public class SandPlayCastleStickerBoard : Behaviour
         _isOut = false;
         Sound.Play("sand_castle_sticker_enter");
         if (moveRoot == null || enterEndTweenSpot == null) return;
-        SandSlide.In(moveRoot, enterEndTweenSpot, tweenEnterExitSpeed, animationCurveData).OnComplete(() =>
+        Slide.In(moveRoot, enterEndTweenSpot, tweenEnterExitSpeed, animationCurveData).OnComplete(() =>
         {
             _originPos = moveRoot.Position;
             endCallback?.Invoke();
@@ -115,7 +115,7 @@ public class SandPlayCastleStickerBoard : Behaviour
         _isOut = true;
         Sound.Play("sand_castle_sticker_exit");
         if (moveRoot == null) return;
-        SandSlide.Out(moveRoot, tweenMoveAmount, tweenEnterExitSpeed, animationCurveData).OnComplete(endCallback);
+        Slide.Out(moveRoot, tweenMoveAmount, tweenEnterExitSpeed, animationCurveData).OnComplete(endCallback);
     }
 
     public void SetToucahble(bool enable)

@@ -111,7 +111,7 @@ public class SandPlayDecorationStickerBoard : Behaviour
     {
         Sound.Play("sand_castle_deco_stickerboard_enter");
         if (moveRoot == null || enterEndTweenSpot == null) return;
-        SandSlide.In(moveRoot, enterEndTweenSpot, tweenEnterExitSpeed, animationCurveData).OnComplete(endCallback);
+        Slide.In(moveRoot, enterEndTweenSpot, tweenEnterExitSpeed, animationCurveData).OnComplete(endCallback);
     }
 
     public void ExitTween(Action? endCallback)
@@ -119,7 +119,7 @@ public class SandPlayDecorationStickerBoard : Behaviour
         SetTouchable(false);
         Sound.Play("sand_castle_deco_stickerboard_exit");
         if (moveRoot == null) return;
-        SandSlide.Out(moveRoot, tweenMoveAmount, tweenEnterExitSpeed, animationCurveData).OnComplete(endCallback);
+        Slide.Out(moveRoot, tweenMoveAmount, tweenEnterExitSpeed, animationCurveData).OnComplete(endCallback);
     }
 
     public void SetTouchable(bool enable)

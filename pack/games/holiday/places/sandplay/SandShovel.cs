@@ -70,7 +70,7 @@ public abstract class SandShovel : Behaviour
     protected void SlideIn(Action? endCallback)
     {
         if (moveRoot == null || enterEndTweenSpot == null) return;
-        SandSlide.In(moveRoot, enterEndTweenSpot, tweenEnterExitSpeed, animationCurveData).OnComplete(() =>
+        Slide.In(moveRoot, enterEndTweenSpot, tweenEnterExitSpeed, animationCurveData).OnComplete(() =>
         {
             _originPos = moveRoot.Position;
             SetToucable(true);
@@ -83,7 +83,7 @@ public abstract class SandShovel : Behaviour
     {
         SetToucable(false);
         if (moveRoot == null) return;
-        SandSlide.Out(moveRoot, tweenMoveAmount, tweenEnterExitSpeed, animationCurveData).OnComplete(endCallback);
+        Slide.Out(moveRoot, tweenMoveAmount, tweenEnterExitSpeed, animationCurveData).OnComplete(endCallback);
     }
 
     public void SetToucable(bool enable)
@@ -112,5 +112,5 @@ public abstract class SandShovel : Behaviour
     public abstract void StackSand();
 
     public void PlayAniByName(bool lastLoop, Action? endCallback, params string[] aniNames) =>
-        SandSlide.PlayAniByName(skelAni, lastLoop, endCallback, aniNames);
+        SandSkeletons.PlayAniByName(skelAni, lastLoop, endCallback, aniNames);
 }

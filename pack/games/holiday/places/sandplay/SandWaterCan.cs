@@ -57,7 +57,7 @@ public class SandWaterCan : Behaviour
         InputManager.Instance.SortByZOrder();
         Sound.Play("sand_castle_water_enter");
         if (moveRoot == null || enterEndTweenSpot == null) return;
-        SandSlide.In(moveRoot, enterEndTweenSpot, tweenEnterExitSpeed, animationCurveData).OnComplete(() =>
+        Slide.In(moveRoot, enterEndTweenSpot, tweenEnterExitSpeed, animationCurveData).OnComplete(() =>
         {
             _originPos = moveRoot.Position;
             endCallback?.Invoke();
@@ -70,7 +70,7 @@ public class SandWaterCan : Behaviour
         Sound.Play("sand_castle_water_exit");
         SetToucable(false);
         if (moveRoot == null) return;
-        SandSlide.Out(moveRoot, tweenMoveAmount, tweenEnterExitSpeed, animationCurveData).OnComplete(endCallback);
+        Slide.Out(moveRoot, tweenMoveAmount, tweenEnterExitSpeed, animationCurveData).OnComplete(endCallback);
     }
 
     public void SetToucable(bool enable)

@@ -22,6 +22,18 @@ public static class SandplayLook
         return r;
     }
 
+    /// <summary>
+    /// A child's sand shovel drawn from shapes, with no word on it: the blade at its foot (the pivot),
+    /// the handle up from it and a crossbar grip at the top.
+    /// </summary>
+    public static void Shovel(Transform t, int order)
+    {
+        var plastic = new Color(0.91f, 0.36f, 0.25f);
+        HolidayLook.Shape(t, "ShovelHandle", PlaceholderShape.RoundedBox, new Color(0.98f, 0.78f, 0.3f), new Vector2(0.18f, 1.9f), new Vector2(0f, 1.5f), order);
+        HolidayLook.Shape(t, "ShovelGrip", PlaceholderShape.RoundedBox, plastic, new Vector2(0.64f, 0.24f), new Vector2(0f, 2.45f), order + 1);
+        HolidayLook.Shape(t, "ShovelBlade", PlaceholderShape.RoundedBox, plastic, new Vector2(0.95f, 0.85f), new Vector2(0f, 0.3f), order + 1);
+    }
+
     /// <summary>Sky, sea and sand around <paramref name="centreY"/>, wide and tall enough for the drawing's zoomed-out ending.</summary>
     public static void Beach(Transform t, float centreY = 0f)
     {

@@ -35,6 +35,9 @@ public static class Sea02Layout
         var screen = SceneKit.Child(t, "ScreenInput");
         screen.AddComponent<BoxCollider>(b => { b.Size = new Vector2(40f, 20f); b.IsTrigger = true; });
         game.screenInput = screen.AddComponent<UserInput>(u => { u.useClick = true; u.colliderType = UserInput.EColliderType.Box; });
+        // A child taps the chest; the screen's target takes the tap and opens it.
+        foreach (var map in new[] { game._mermaidEndingMap, game._whaleEndingMap })
+            TouchArea.Declare(map.treasure!.Entity, map.treasure.GetComponent<BoxCollider>()!, "opens the treasure", screen);
         game.Entity.SetActive(false);
         return game;
     }
@@ -57,8 +60,12 @@ public static class Sea02Layout
         var halo = SeaLayout.Picture(t, "Halo", "Kestrow/Sea/halo", PlaceholderShape.Ellipse, new Color(1f, 0.95f, 0.6f, 0.6f), new Vector2(3.2f, 2.8f), 40);
         halo.Transform.LocalPosition = new Vector3(ChestSpot.X, ChestSpot.Y + 0.5f, 0f);
         halo.Entity.SetActive(false);
-        var chest = SeaLayout.Picture(t, "Treasure", "Kestrow/Sea/treasure", PlaceholderShape.RoundedBox, new Color(0.7f, 0.42f, 0.18f), new Vector2(1.6f, 1.1f), 45, "TREASURE");
+        var chest = SeaLayout.Picture(t, "Treasure", "Kestrow/Sea/treasure", PlaceholderShape.RoundedBox, new Color(0.7f, 0.42f, 0.18f), new Vector2(1.6f, 1.1f), 45);
         chest.Transform.LocalPosition = new Vector3(ChestSpot.X, ChestSpot.Y, 0f);
+        // The set has no chest: its lid's edge and a gold lock make the brown box one, with no word.
+        var box = chest.Transform.Find("TreasurePicture")!;
+        HolidayLook.Shape(box, "Lid", PlaceholderShape.Box, new Color(0.45f, 0.25f, 0.1f), new Vector2(1.6f, 0.1f), new Vector2(0f, 0.12f), 1);
+        HolidayLook.Shape(box, "Lock", PlaceholderShape.RoundedBox, new Color(1f, 0.82f, 0.2f), new Vector2(0.3f, 0.36f), new Vector2(0f, 0.05f), 2);
         chest.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(1.6f, 1.1f));
         // The chest opens through the screen's tap target: its own target takes no touch.
         var treasure = chest.Entity.AddComponent<UserInput>(u => { u.useClick = false; u.colliderType = UserInput.EColliderType.Box; });

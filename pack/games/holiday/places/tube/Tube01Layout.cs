@@ -50,7 +50,7 @@ public static class Tube01Layout
         var (type, color) = TubeLayout.Racers[index];
         var pictures = new List<Sprite>();
         for (int s = 0; s < RingSizes.Length; s++)
-            pictures.Add(SceneKit.Placeholder("Ring" + type + s, PlaceholderShape.Ellipse, color, RingSizes[s], s == RingSizes.Length - 1 ? "FULL" : ""));
+            pictures.Add(SceneKit.Placeholder("Ring" + type + s, PlaceholderShape.Ellipse, color, RingSizes[s]));
         var ring = SceneKit.Sprite(parent, "Tube_" + type, RingAt, pictures[0], 10);
         var tube = ring.Entity.AddComponent<TubeCharacterTube>(c => c.animationSprites = pictures);
         ring.Entity.SetActive(false);

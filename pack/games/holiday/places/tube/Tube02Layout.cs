@@ -126,7 +126,8 @@ public static class Tube02Layout
             var type = order[i];
             Color color = default;
             foreach (var r in TubeLayout.Racers) if (r.Type == type) color = r.Color;
-            var spot = HolidayLook.Shape(bar.Transform, type.ToString(), PlaceholderShape.Circle, color, new Vector2(0.5f, 0.5f), new Vector2(-BarHalf, 0f), 102, type.ToString()[..1]);
+            // Each runner is its racer's face, so a child finds its own without reading.
+            var spot = HolidayLook.Shape(bar.Transform, type.ToString(), PlaceholderShape.Circle, color, new Vector2(0.6f, 0.6f), new Vector2(-BarHalf, 0f), 102, picture: "Holiday " + type);
             runners[i] = new TubeGauge.Runner { spot = spot.Transform };
         }
         var gauge = bar.Entity.AddComponent<TubeGauge>(g => { g.runners = runners; g.startSpot = start; g.endSpot = end; });

@@ -156,13 +156,14 @@ public static class ElephantCureSceneLayout
 
     private static IngamePopUp SnotPopup(Transform parent)
     {
+        // Above the water's mist, under the tray's tools (41 up): the vacuum works on the card.
         var holder = SceneKit.Child(parent, "SnotPopUp");
         var card = SceneKit.Child(holder.Transform, "SnotCard", new Vector3(SnotPopupAt, 0f));
-        SceneKit.Sprite(card.Transform, "Card", Vector2.Zero, SceneKit.Placeholder("SnotCard", PlaceholderShape.RoundedBox, new Color(0.98f, 0.95f, 0.86f), new Vector2(5.2f, 3.6f)), 50);
-        SceneKit.Sprite(card.Transform, "Trunk", new Vector2(0f, 0.3f), SceneKit.Placeholder("TrunkTip", PlaceholderShape.Ellipse, new Color(0.62f, 0.62f, 0.66f), new Vector2(4f, 2.4f)), 51);
+        SceneKit.Sprite(card.Transform, "Card", Vector2.Zero, SceneKit.Placeholder("SnotCard", PlaceholderShape.RoundedBox, new Color(0.98f, 0.95f, 0.86f), new Vector2(5.2f, 3.6f)), 32);
+        SceneKit.Sprite(card.Transform, "Trunk", new Vector2(0f, 0.3f), SceneKit.Placeholder("TrunkTip", PlaceholderShape.Ellipse, new Color(0.62f, 0.62f, 0.66f), new Vector2(4f, 2.4f)), 33);
         for (int i = 0; i < Lumps.Length; i++)
         {
-            var lump = SceneKit.Sprite(card.Transform, i == 0 ? "SnotLeft" : "SnotRight", Lumps[i], SceneKit.Placeholder("Snot", PlaceholderShape.Circle, new Color(0.7f, 0.85f, 0.45f), new Vector2(0.9f, 0.9f)), 52);
+            var lump = SceneKit.Sprite(card.Transform, i == 0 ? "SnotLeft" : "SnotRight", Lumps[i], SceneKit.Placeholder("Snot", PlaceholderShape.Circle, new Color(0.7f, 0.85f, 0.45f), new Vector2(0.9f, 0.9f)), 34);
             Common.LayoutKit.TriggerCircle(lump.Entity, 0.45f);
             lump.Entity.AddComponent<ElephantColliderData>(d =>
             {

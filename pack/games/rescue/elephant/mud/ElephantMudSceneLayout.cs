@@ -21,7 +21,8 @@ public static class ElephantMudSceneLayout
     public static readonly Vector2 ArrowAt = new(3.2f, -1.1f);
     public static readonly Vector2 BoundarySize = new(7.4f, 4.6f);
     public const float GAUGE_HALF = 2.8f;
-    public const float GAUGE_Y = -1.9f;
+    /// <summary>In the sky above the pair, so the gauge's card hides neither the elephant rising out of the mud nor the rope.</summary>
+    public const float GAUGE_Y = 2.2f;
 
     [SceneEntry(SceneName)]
     public static void Build(Scene scene)

@@ -29,7 +29,8 @@ public static class ElephantSealCureSceneLayout
     public static readonly Vector2 PopUpSize = new(5.2f, 3.4f);
     public static readonly float[] GapXs = { -1.5f, -0.5f, 0.5f, 1.5f };
     public const float GAP_Y = -0.3f;
-    public static readonly Vector2 ToothSize = new(0.8f, 1f);
+    /// <summary>At the tray's scale a piece is still a fingertip wide in a 4:3 window.</summary>
+    public static readonly Vector2 ToothSize = new(0.9f, 1.1f);
     /// <summary>Each piece wears its gap's colour, so a child matches them by sight.</summary>
     public static readonly Color[] ToothMarks = { new(1f, 0.7f, 0.75f), new(0.65f, 0.85f, 1f), new(0.7f, 0.92f, 0.6f), new(1f, 0.88f, 0.45f) };
     public static readonly float[] TrayToothXs = { -1.6f, -0.55f, 0.5f, 1.55f };

@@ -13,6 +13,7 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 public class HippoCureScene : Common.LiveSceneBase<HippoCureScene>
 {
     public const int BANDAGES = 5;
+    public static readonly Vector2 BandageSize = new(0.8f, 0.8f);
     public static readonly Vector3 OintmentBurstOffset = new(0.878f, 3.317f, 0f);
 
     public Entity? hippo;
@@ -139,6 +140,7 @@ public class HippoCureScene : Common.LiveSceneBase<HippoCureScene>
         if (_cureHippo!.ointment != null) _cureHippo.ointment.SetActive(false);
         // The wound healed under its bandages: neither the scar nor its ointment shows over them any more.
         if (_cureHippo.ointmentScar != null) _cureHippo.ointmentScar.Entity.SetActive(false);
+        for (int i = 0; i < BANDAGES; i++) CureMarks.KeepSlot(hippoSkelAnim!, "bandage_" + i, PlaceholderShape.RoundedBox, BandageSize);
         var lastBand = bandageList[BANDAGES - 1].GetComponent<Bandage>()!.band!;
         var copy = Instantiate(lastBand, lastBand.Transform.Position, Quaternion.Identity, null);
         copy.SetActive(true);

@@ -148,18 +148,19 @@ public static class MeerkatCureSceneLayout
 
     private static IngamePopUp PopUp(Transform parent, out SpriteRenderer boundary, out Entity popMeerkat, out Cover cover, out SpriteRenderer coverGuide, out SpriteRenderer bandGuide, out TouchThreadBundleController threads)
     {
+        // The card and all on it lie under the tray's tools (41 up), which are used on it.
         var holder = SceneKit.Child(parent, "PopUpBundle");
         var card = SceneKit.Child(holder.Transform, "PopUp");
-        boundary = ChapterKit.Box(card.Transform, "PopUpBoundary", Vector2.Zero, PopUpSize, new Color(0.99f, 0.96f, 0.88f), 50, PlaceholderShape.RoundedBox);
-        popMeerkat = ChapterKit.Figure(card.Transform, "PopUpMeerkat", new Vector2(0f, -2.3f), 51, MeerkatLook.FIGURES + "meerkat_popup", "03_cure/idle_04").Entity;
+        boundary = ChapterKit.Box(card.Transform, "PopUpBoundary", Vector2.Zero, PopUpSize, new Color(0.99f, 0.96f, 0.88f), 31, PlaceholderShape.RoundedBox);
+        popMeerkat = ChapterKit.Figure(card.Transform, "PopUpMeerkat", new Vector2(0f, -2.3f), 32, MeerkatLook.FIGURES + "meerkat_popup", "03_cure/idle_04").Entity;
         popMeerkat.Transform.LocalScale = new Vector3(1.6f, 1.1f, 1f);
-        ChapterKit.Box(card.Transform, "Wound", WoundAt, WoundSize * 0.9f, new Color(0.8f, 0.3f, 0.32f), 52, PlaceholderShape.RoundedBox);
+        ChapterKit.Box(card.Transform, "Wound", WoundAt, WoundSize * 0.9f, new Color(0.8f, 0.3f, 0.32f), 33, PlaceholderShape.RoundedBox);
         var wound = SceneKit.Child(card.Transform, "WoundArea", new Vector3(WoundAt, 0f));
         LayoutKit.TriggerBox(wound, WoundSize);
         wound.AddComponent<MeerkatCureColliderData>(d => d.eColliderType = MeerkatCureColliderData.EColliderType.Wound);
-        coverGuide = ChapterKit.Box(card.Transform, "CoverGuideLine", WoundAt, WoundSize, new Color(1f, 1f, 1f, 0.9f), 54, PlaceholderShape.RoundedBox);
+        coverGuide = ChapterKit.Box(card.Transform, "CoverGuideLine", WoundAt, WoundSize, new Color(1f, 1f, 1f, 0.9f), 35, PlaceholderShape.RoundedBox);
         coverGuide.Color = coverGuide.Color.WithAlpha(0f);
-        bandGuide = ChapterKit.Box(card.Transform, "BandGuideLine", WoundAt, WoundSize + new Vector2(0.2f, 0.4f), new Color(1f, 0.9f, 0.75f), 60, PlaceholderShape.RoundedBox);
+        bandGuide = ChapterKit.Box(card.Transform, "BandGuideLine", WoundAt, WoundSize + new Vector2(0.2f, 0.4f), new Color(1f, 0.9f, 0.75f), 39, PlaceholderShape.RoundedBox);
         bandGuide.Entity.SetActive(false);
         cover = Cream(card.Transform);
 
@@ -183,7 +184,7 @@ public static class MeerkatCureSceneLayout
         var brush = new Texture(40, 40);
         brush.Fill(Color.White);
         brush.Apply();
-        var success = ChapterKit.Box(card, "OintmentDone", WoundAt, WoundSize, new Color(1f, 0.98f, 0.85f), 55, PlaceholderShape.RoundedBox);
+        var success = ChapterKit.Box(card, "OintmentDone", WoundAt, WoundSize, new Color(1f, 0.98f, 0.85f), 36, PlaceholderShape.RoundedBox);
         success.Color = success.Color.WithAlpha(0f);
         // The cream shows where the swab has been; the surface completes at its share of the wound.
         var cover = e.AddComponent<Cover>(s =>
@@ -191,7 +192,7 @@ public static class MeerkatCureSceneLayout
             s.sketchTexture = picture;
             s.brushTexture = brush;
             s.brushRadius = 20;
-            s.sketchOrder = 53;
+            s.sketchOrder = 34;
             s.fadeSuccessImgList.Add(success);
         });
         e.SetActive(false);
@@ -205,7 +206,7 @@ public static class MeerkatCureSceneLayout
         var inputs = new UserInput[2];
         for (int end = 0; end < 2; end++)
         {
-            points[end] = ChapterKit.Figure(e.Transform, "ThreadEnd" + i + "_" + end, ThreadEnd(i, end), 58, MeerkatLook.FIGURES + "thread_point", TouchThread.GUIDE);
+            points[end] = ChapterKit.Figure(e.Transform, "ThreadEnd" + i + "_" + end, ThreadEnd(i, end), 37, MeerkatLook.FIGURES + "thread_point", TouchThread.GUIDE);
             var box = LayoutKit.Box(points[end].Entity, new Vector2(0.6f, 0.6f), new Vector2(0f, 0.3f));
             inputs[end] = LayoutKit.Tap(points[end].Entity, box);
         }
@@ -216,7 +217,7 @@ public static class MeerkatCureSceneLayout
             l.EndWidth = 0.12f;
             l.StartColor = new Color(0.35f, 0.2f, 0.5f);
             l.EndColor = new Color(0.35f, 0.2f, 0.5f);
-            l.SortingOrder = 59;
+            l.SortingOrder = 38;
         });
         e.AddComponent<TouchThread>(t =>
         {

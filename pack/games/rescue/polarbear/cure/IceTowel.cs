@@ -4,9 +4,13 @@ namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
 
 using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
-/// <summary>The cold towel: let go over the forehead it lies there while the fever drops, then flies off upwards.</summary>
+/// <summary>The cold towel: let go over the forehead it lies there, while the fever drops and to the end of the cure.</summary>
 public class IceTowel : PolarBearCureTool, ITriggerHandler
 {
+    public const string TOWEL_PICTURE = "rescue_cold_towel";
+    public static readonly Color TowelLook = new(0.5f, 0.78f, 0.95f);
+    public static readonly Vector2 TowelSize = new(1.5f, 0.65f);
+
     public SpriteRenderer? towelGuideLine;
     public WorldSkeleton? iceTowelSkelAnim;
     private Sequence? _guideLineBlinkSeq;
@@ -66,17 +70,15 @@ public class IceTowel : PolarBearCureTool, ITriggerHandler
         var sound = ChapterKit.Sound;
         sound.Play("polar_treat_particle_02");
         scene!.SpawnParticleEffect(2, towelGuideLine!.Transform.Position, null, -1);
+        scene.cureTool!.LeaveCureTool();
         Transform.SetParent(towelGuideLine.Transform, false);
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalEulerAngles = Vector3.Zero;
         sound.Play("polar_treat_towel");
         iceTowelSkelAnim!.Tracks.Set(0, "put", false);
-        scene.EndIceTowel(FlyOff);
-    }
-
-    private void FlyOff()
-    {
-        ChapterKit.Sound.Play("polar_treat_towel_disappear");
-        Transform.TweenMoveY(ResolutionManager.Instance.GameRealSize.Y + 3f, 1f).SetEase(Ease.Linear);
+        // It stays on the forehead: what the cure did shows on the bear to the end, and after.
+        var guide = towelGuideLine.Transform.LocalPosition;
+        CureMarks.Keep(scene.polarBearSkelAnim!, TOWEL_PICTURE, PlaceholderShape.RoundedBox, TowelLook, new Vector2(guide.X, guide.Y), TowelSize);
+        scene.EndIceTowel(null);
     }
 }

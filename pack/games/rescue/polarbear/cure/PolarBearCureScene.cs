@@ -25,6 +25,8 @@ public class PolarBearCureScene : LiveSceneBase<PolarBearCureScene>
     public const string ENDING = "03_cure/ending";
     public const int LUMPS = IceHammer.LUMPS;
     public const float ZOOM = 1.05f;
+    public static readonly Color WetSpot = new(0.55f, 0.8f, 1f, 0.9f);
+    public static readonly Vector2 WetSpotSize = new(0.5f, 0.5f);
 
     public CureToolController? cureTool;
     public ThermometerGauge? thermoGauge;
@@ -84,23 +86,18 @@ public class PolarBearCureScene : LiveSceneBase<PolarBearCureScene>
         var ice = iceSlot[lump];
         ice.Color = ice.Color.WithAlpha(0f);
         polarBearSkelAnim!.Skeleton.ShowAttachment(WaterSlots[lump], WaterSlots[lump]);
+        // Drawn in water's blue, each spot alike, rather than in a colour of its own name.
+        if (waterStainSlot[lump]?.Attachment is { } wet) wet.Color = WetSpot;
+        CureMarks.KeepSlot(polarBearSkelAnim, WaterSlots[lump], PlaceholderShape.Circle, WetSpotSize);
     }
 
-    public void EndIceBreak() => cureTool!.CureToolOut(null, () => StartRoutine(DryWetSpots()));
-
-    private IEnumerator DryWetSpots()
+    // The wet spots stay where the lumps were: what the hammer did shows on the bear to the end.
+    public void EndIceBreak() => cureTool!.CureToolOut(null, () =>
     {
-        for (float t = 0f; t < 0.6f; t += Time.Delta)
-        {
-            float a = 1f - t / 0.6f;
-            foreach (var slot in waterStainSlot) slot.Color = slot.Color.WithAlpha(a);
-            yield return null;
-        }
-        foreach (var slot in waterStainSlot) slot.Color = slot.Color.WithAlpha(0f);
-        cureTool!.ChangeCureTool(cureTool.cureToolList[1], null, 0f);
+        cureTool.ChangeCureTool(cureTool.cureToolList[1], null, 0f);
         polarBearSkelAnim!.Tracks.Set(0, IDLE_02, true);
         snot!.InitSnot();
-    }
+    });
 
     public void EndSnotTowel() => cureTool!.CureToolOut(null, () =>
     {
@@ -122,13 +119,13 @@ public class PolarBearCureScene : LiveSceneBase<PolarBearCureScene>
     }
 
     /// <summary>The towel lies on the forehead: the fever drops, then the bear's hip hurts and the close-up opens.</summary>
-    public void EndIceTowel(Action endCallback)
+    public void EndIceTowel(Action? endCallback)
     {
         ChapterKit.Sound.Play("polar_treat_temp_down");
         polarBearSkelAnim!.Tracks.Set(0, RELAX, false);
         thermoGauge!.AutoGaugeComplete(3f, () =>
         {
-            endCallback();
+            endCallback?.Invoke();
             thermoGauge.ThermometerOut(() => StartRoutine(OpenInjection()));
         });
     }

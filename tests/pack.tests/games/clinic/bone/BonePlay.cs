@@ -16,7 +16,7 @@ internal static class BonePlay
 
     /// <summary>With the finger down on a tool, moves it at a child's pace so that its point comes to <paramref name="to"/>.</summary>
     /// <summary>A tool of the scene, shown or not yet.</summary>
-    private static T Tool<T>(ClinicWorld c) where T : class
+    public static T Tool<T>(ClinicWorld c) where T : class
     {
         c.Runtime.MakeCurrent();
         return c.World.All<T>(includeInactive: true).Single();

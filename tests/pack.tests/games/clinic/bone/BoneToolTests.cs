@@ -207,4 +207,66 @@ public class BoneToolTests
         Assert.Equal(5, c.Manager.stage);
         Assert.Equal(2, c.Heard.Count(k => k == "bone_spray"));
     }
+
+    // The bandage's cut line, in the skin and the bone treatments alike, shows where to cut while the scissors wait.
+    [Theory]
+    [InlineData(SkinLayout.Scene)]
+    [InlineData(BoneLayout.Scene)]
+    public void The_cut_line_shows_while_the_scissors_wait_again_after_a_miss_and_goes_with_the_cut(string scene)
+    {
+        using var c = new ClinicWorld(online: true, noAds: true);
+        c.Runtime.MakeCurrent();
+        Rng.Seed(63);
+        c.Open(scene);
+        Bandage band;
+        if (scene == SkinLayout.Scene)
+        {
+            c.WaitForStage(1);
+            SkinPlay.Hose(c);
+            SkinPlay.Povidone(c);
+            SkinPlay.Injection(c);
+            SkinPlay.Stitches(c, 0);
+            SkinPlay.Gauze(c);
+            band = c.Find<SkinBandage>();
+        }
+        else
+        {
+            c.WaitForStage(1);
+            BonePlay.Monitor(c, "vosk");
+            BonePlay.Tongs(c);
+            BonePlay.Puzzle(c);
+            c.WaitForStage(2, 12f);
+            BonePlay.Cast(c, "vosk");
+            c.WaitForStage(3, 12f);
+            BonePlay.Belts(c);
+            band = BonePlay.Tool<Bandage>(c);
+        }
+        BandagePlay.Turns(c, band);
+        StomachachePlay.WaitTouchable(c, "Scissors", 6f);
+        AssertCutLine(c, band, true);
+
+        // Taken and let go short of the line: the scissors float where they are and the line shows again.
+        c.Runtime.MakeCurrent();
+        var held = c.Driver.ScreenOf("Scissors");
+        c.Driver.Drag("Scissors", Target.Screen(held.X, held.Y - 60f));
+        AssertCutLine(c, band, true);
+
+        BandagePlay.Cut(c, band);
+        AssertCutLine(c, band, false);
+    }
+
+    private static void AssertCutLine(ClinicWorld c, Bandage band, bool shows)
+    {
+        c.Runtime.MakeCurrent();
+        float alpha = band.cutLine!.Color.a;
+        if (!shows)
+        {
+            Assert.True(alpha == 0f, "the cut line goes once the scissors cut, alpha " + alpha);
+            return;
+        }
+        Assert.True(alpha >= 0.9f, "the cut line shows clearly while the scissors wait, alpha " + alpha);
+        Assert.Null(c.Hidden(band.cutLine.Entity));
+        DrawnExtent.Of(c.Runtime, band.cutLine.Entity, out var drawn);
+        Assert.True(drawn.Width >= 10f, "the cut line is drawn " + drawn.Width + " px wide");
+    }
 }

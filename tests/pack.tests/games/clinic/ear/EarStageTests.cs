@@ -108,4 +108,26 @@ public class EarStageTests
         c.WaitForHeard("ear_light_guage_disappear", 3f);
         c.WaitForStage(4, 6f);
     }
+    [Theory]
+    [InlineData(1280, 720, 2)]
+    [InlineData(1024, 768, 2)]
+    [InlineData(2340, 1080, 2)]
+    [InlineData(1280, 720, 4)]
+    [InlineData(1024, 768, 4)]
+    [InlineData(2340, 1080, 4)]
+    public void The_ear_close_up_stands_in_the_middle_of_the_window_at_every_shape(int width, int height, int stage)
+    {
+        using var c = new ClinicWorld(online: true, noAds: true);
+        c.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
+        c.Open(EarLayout.Scene);
+        SkipTo(c, stage);
+        c.World.StepSeconds(3f);
+        c.Runtime.MakeCurrent();
+        var ear = c.World.Find("CloseUp_" + ClinicFigures.PatientsOf(WenlowOPLayout.AilmentOf(EarLook.WORD))[0])!.Transform.Find("Ear")!.Entity;
+        Assert.True(DrawnExtent.Of(c.Runtime, ear, out var drawn), "the ear is drawn");
+        float middle = drawn.X + drawn.Width / 2f;
+        Assert.InRange(middle / width, 0.4f, 0.6f);
+        Assert.Null(c.Hidden(ear));
+    }
 }

@@ -49,6 +49,21 @@ public static class EmergencyPlay
         Assert.False(handle.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled, "the pull finished by itself");
     }
 
+    private static readonly string[] ZipperParts = { "ZipLine", "ZipperHandle", "ZipperGoal", "ClothLeft", "ClothRight" };
+
+    /// <summary>Once the clothes are open they stay open: no zipper or cloth is drawn on the patient, up to the goodbye.</summary>
+    public static void AssertClothesOpen(ClinicWorld c, string when)
+    {
+        c.Runtime.MakeCurrent();
+        foreach (var e in c.Runtime.Entities)
+            if (e != null && e.ActiveInHierarchy && Array.IndexOf(ZipperParts, e.Name) >= 0 && DrawnExtent.Of(c.Runtime, e, out var at))
+                Assert.Fail(e.Name + " drawn at " + at + " " + when);
+    }
+
+    /// <summary>The place of clip (or pad) n on the patient: its marker with its box.</summary>
+    public static Transform PlaceOf(FireTongs tongs, int n) =>
+        tongs.kind.SharedTargets ? tongs.hitPoint[n - 1]! : tongs.hitPoint[Common.patiIndex]!.GetChild(n - 1);
+
     /// <summary>Each clip (or pad) dragged onto its place, in the order given.</summary>
     public static void Place(ClinicWorld c, FireTongs tongs, params int[] order)
     {
@@ -59,8 +74,7 @@ public static class EmergencyPlay
             WaitTouchable(c, clip, 8f, "clip " + n);
             int before = tongs.count;
             c.Driver.Press(clip);
-            var target = tongs.kind.SharedTargets ? tongs.hitPoint[n - 1]! : tongs.hitPoint[Common.patiIndex]!.GetChild(n - 1);
-            c.Guide(clip.Transform, At(c, target));
+            c.Guide(clip.Transform, At(c, PlaceOf(tongs, n)));
             c.Driver.Release();
             c.WaitUntil(() => tongs.count == before + n, 3f, "clip " + n + " placed");
         }

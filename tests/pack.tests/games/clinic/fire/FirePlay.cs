@@ -87,6 +87,12 @@ public static class FirePlay
         c.WaitForStage(2, 12f);
         Compress(c);
         c.WaitForStage(3, 14f);
+        Care(c);
+    }
+
+    /// <summary>The third stage's tools: the mask, the dust popup, the towel.</summary>
+    public static void Care(ClinicWorld c)
+    {
         var stage = c.Find<FireStage03>();
         Mask(c);
         c.WaitUntil(() => stage.step == 1, 4f, "the dust popup");

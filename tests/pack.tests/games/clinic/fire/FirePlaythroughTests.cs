@@ -42,8 +42,16 @@ public class FirePlaythroughTests
         c.Open(FireLayout.Scene);
         string word = FirePlay.Patients[patient];
         EmergencyPlay.Arrive(c, word);
-        FirePlay.All(c);
+        FirePlay.Unzip(c);
+        c.WaitForStage(2, 12f);
+        EmergencyPlay.AssertClothesOpen(c, "in the chest compressions");
+        FirePlay.Compress(c);
+        c.WaitForStage(3, 14f);
+        EmergencyPlay.AssertClothesOpen(c, "under the air mask");
+        FirePlay.Care(c);
         c.WaitForStage(4, 20f);
+        c.World.StepSeconds(1f);
+        EmergencyPlay.AssertClothesOpen(c, "in the goodbye");
         c.WaitUntil(() => c.ActiveScene == ClinicData.Instance.Lobby, 20f, "the waiting room");
         Assert.Equal(7, Prefs.GetInt(ClinicData.RESULT_EXP_KEY));
         Assert.Empty(c.MissingSounds);

@@ -107,4 +107,52 @@ public class FireToolRuleTests
         Assert.Equal(1f - (towel.timer[0] + towel.timer[1] + towel.timer[2]) / 6f, dirt, 4);
         c.Driver.Release();
     }
+
+    [Theory]
+    [InlineData(FireLayout.Scene)]
+    [InlineData(LoveLayout.Scene)]
+    public void Each_clips_place_shows_while_its_clip_waits_and_clears_once_the_clip_is_on(string scene)
+    {
+        using var c = new ClinicWorld(online: true, noAds: true, 0, 1);
+        c.Runtime.MakeCurrent();
+        Rng.Seed(62);
+        c.Open(scene);
+        bool fire = scene == FireLayout.Scene;
+        EmergencyPlay.Arrive(c, fire ? FirePlay.Patients[1] : LovePlay.Patients[1]);
+        var stage = c.Manager.stages[1].GetComponent<BaseStage>()!;
+        EmergencyPlay.Unzip(c, c.Find<FIreZipper>());
+        c.WaitUntil(() => stage.step == 1, 6f, "the clips");
+        FireTongs tongs = fire ? c.Find<FireTongs>() : c.Find<LoveTongs>();
+        var second = tongs.obj[1]!.Entity;
+        EmergencyPlay.WaitTouchable(c, second, 8f, "clip 2");
+        AssertPlace(c, tongs, 1, true);
+        AssertPlace(c, tongs, 2, true);
+
+        // Taken and let go away from its place, the clip flies back to the plate and its place shows again.
+        c.Runtime.MakeCurrent();
+        var plate = c.Driver.ScreenOf(second);
+        c.Driver.Drag(second, Target.Screen(plate.X - 120f, plate.Y));
+        EmergencyPlay.WaitTouchable(c, second, 2f, "clip 2 back on the plate");
+        AssertPlace(c, tongs, 2, true);
+
+        EmergencyPlay.Place(c, tongs, 1);
+        AssertPlace(c, tongs, 1, false);
+        AssertPlace(c, tongs, 2, true);
+        EmergencyPlay.Place(c, tongs, 2);
+        AssertPlace(c, tongs, 2, false);
+    }
+
+    private static void AssertPlace(ClinicWorld c, FireTongs tongs, int n, bool shows)
+    {
+        c.Runtime.MakeCurrent();
+        var marker = EmergencyPlay.PlaceOf(tongs, n).Entity;
+        float alpha = marker.GetComponent<SpriteRenderer>()!.Color.a;
+        if (!shows)
+        {
+            Assert.True(alpha == 0f, "the place of clip " + n + " is clear once the clip is on, alpha " + alpha);
+            return;
+        }
+        Assert.True(alpha >= 0.5f, "the place of clip " + n + " shows clearly while the clip waits, alpha " + alpha);
+        Assert.Null(c.Hidden(marker));
+    }
 }

@@ -136,13 +136,16 @@ internal static class HealthPlay
         }
     }
 
-    /// <summary>Onto the bed, both arms up (the "l" arm first tried with a flick), and the scan button held for its 5 s.</summary>
+    /// <summary>
+    /// Onto the bed as a child sees it (the body laid over the drawn bed place), both arms up (the
+    /// "l" arm first tried with a flick), and the scan button held for its 5 s.
+    /// </summary>
     public static void Mri(ClinicWorld c)
     {
         var s = c.Find<HealthStage05>();
         var patient = s.patients[Common.patiIndex]!.Entity;
         WaitTouchable(c, patient, 15f);
-        Carry(c, patient, Centre(s.hitbox[Common.patiIndex]!));
+        c.Carry(patient, patient.GetComponent<Collider>()!, "BedOutline");
         var arms = s.arms[Common.patiIndex]!;
         var armL = arms.GetChild(0).GetChild(0).Entity;
         var armR = arms.GetChild(1).GetChild(0).Entity;

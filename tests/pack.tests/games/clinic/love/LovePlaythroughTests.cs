@@ -21,7 +21,10 @@ public class LovePlaythroughTests
         c.Open(LoveLayout.Scene);
         EmergencyPlay.Arrive(c, LovePlay.Patients[patient]);
         LovePlay.All(c);
+        EmergencyPlay.AssertClothesOpen(c, "after the water pack");
         c.WaitForStage(2, 20f);
+        c.World.StepSeconds(1f);
+        EmergencyPlay.AssertClothesOpen(c, "in the goodbye");
         c.WaitUntil(() => c.ActiveScene == ClinicData.Instance.Lobby, 20f, "the waiting room");
         Assert.Equal(7, Prefs.GetInt(ClinicData.RESULT_EXP_KEY));
         Assert.Empty(c.MissingSounds);

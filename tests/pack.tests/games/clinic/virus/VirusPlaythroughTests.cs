@@ -123,4 +123,49 @@ public class VirusPlaythroughTests
         }
         c.WaitForStage(2, 12f);
     }
+    [Fact]
+    public void The_kit_swab_taken_by_its_stick_samples_where_the_child_sees_its_cotton()
+    {
+        using var c = new ClinicWorld(online: true, noAds: true);
+        c.Runtime.MakeCurrent();
+        c.Open(VirusLayout.Scene);
+        c.WaitForStage(0, 3f);
+        for (int s = 1; s <= 2; s++)
+        {
+            c.Runtime.MakeCurrent();
+            c.Manager.SkipButton();
+            c.WaitForStage(s, 5f);
+        }
+        VirusPlay.WaitToTake(c, "SwabPackage");
+        c.Driver.Tap("SwabPackage");
+        VirusPlay.WaitToTake(c, "KitSwab", 6f);
+        c.World.StepSeconds(1f);
+        var swab = c.Shown("KitSwab");
+        var cotton = c.Shown("KitSwabCotton");
+        var kit = c.Find<Kit>();
+        // The child takes the stick near its far end and moves the hand as far as the cotton is from the well.
+        c.Runtime.MakeCurrent();
+        var grip = swab.TransformPoint(new System.Numerics.Vector3(-0.45f, 0f, 0f));
+        var well = c.Shown("SampleWell").Position;
+        var goal = grip + (well - cotton.Position);
+        c.Driver.Press(Target.World(grip.X, grip.Y).Unchecked(ReachCheck.Named, "the stick is taken near its far end, not its middle"));
+        c.Driver.Step(3);
+        c.Runtime.MakeCurrent();
+        var under = swab.TransformPoint(new System.Numerics.Vector3(-0.45f, 0f, 0f));
+        Assert.True(System.Numerics.Vector3.Distance(under, grip) < 0.1f, $"the swab stays under the finger where it was taken: the point taken at {grip} moved to {under}");
+        // Rubbed there, a little to either side, until the gauge is gone or twice its time has passed.
+        double until = c.World.Clock.Seconds + 2 * kit.gauge!.maxTime;
+        for (int k = 0; c.Touchable("KitSwab") && c.World.Clock.Seconds < until; k++)
+        {
+            c.Driver.MoveTo(Target.World(goal.X + (k % 2) * 0.3f - 0.15f, goal.Y).Unchecked(ReachCheck.Cover, "the finger rubs the swab on the well"));
+            c.Runtime.MakeCurrent();
+            var finger = Camera.Main!.ScreenToWorld(c.Driver.Input.Touches[0].Position);
+            var taken = swab.TransformPoint(new System.Numerics.Vector3(-0.45f, 0f, 0f));
+            Assert.True(Math.Abs(taken.X - finger.X) < 0.1f && Math.Abs(taken.Y - finger.Y) < 0.1f, $"the point taken stays under the finger: {taken} and {finger}");
+        }
+        c.Driver.Release();
+        Assert.True(kit.gauge.timer >= kit.gauge.maxTime, $"the gauge filled by the cotton on the well: {kit.gauge.timer:0.0} of {kit.gauge.maxTime} s");
+        c.WaitForHeard("virus_chalet_swap_disappear", 3f);
+        c.WaitForStage(3, 12f);
+    }
 }

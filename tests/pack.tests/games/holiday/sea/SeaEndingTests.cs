@@ -1,5 +1,6 @@
 using _04.Game._05.Sea;
 using Kiln;
+using Pack.Tests.Pictures;
 
 namespace Pack.Tests.Games.Holiday.Sea;
 
@@ -48,11 +49,36 @@ public class SeaEndingTests
         Assert.Equal("joy", map.interactableCharacter!.Tracks.Current(0)!.Name);
         Assert.Equal("ending", record.skelAni!.Tracks.Current(0)!.Name);
         Assert.True(ending.flutterParticle!.ActiveSelf);
+        // The chest, the diver and the sea's friend are what they are, without a word.
+        GamePictureCheck.NoWords(w.Runtime, "the sea's bottom");
+        Assert.Equal(sea == SeaData.Map.Mermaid ? "woman-merpeople" : "whale", GamePictureCheck.PictureDrawn(w.Runtime, map.interactableCharacter.Renderer));
         // Four seconds of cheering, then the place leaves with its sticker.
         w.Driver.Wait(3.9f);
         Assert.False(w.Manager.IsMoveToLobby);
         w.Driver.Wait(0.15f);
         Assert.True(w.Manager.IsMoveToLobby);
         Assert.Equal(1, w.Heard.Count(k => k == touch));
+    }
+
+    [Fact]
+    public void On_the_way_down_the_animals_and_the_friends_are_pictures_and_nothing_writes_a_word()
+    {
+        using var w = new HolidayWorld();
+        var p = new SeaPlace(w);
+        p.IntoTheSwim();
+        var seen = new HashSet<string>();
+        float end = w.Now + 40f;
+        while (w.Now < end && !p.Swim.IsEndGame)
+        {
+            w.Driver.Wait(0.5f);
+            GamePictureCheck.NoWords(w.Runtime, "the swim down");
+            foreach (var o in p.Swim.GeneratedSeaObjects)
+                if (o != null && o.type is SeaEnums.EObject.Savable or SeaEnums.EObject.ObstacleAnimal or SeaEnums.EObject.Interaction)
+                    foreach (var figure in o.GetComponentsInChildren<WorldSkeleton>())
+                        if (GamePictureCheck.PictureDrawn(w.Runtime, figure.Renderer) is { } picture) seen.Add(picture);
+        }
+        Assert.Contains(seen, n => n is "dolphin" or "turtle");
+        Assert.Contains("crab", seen);
+        Assert.Contains(seen, n => n is "shark" or "woman-merpeople" or "whale");
     }
 }

@@ -60,12 +60,11 @@ internal sealed class SeaPlace
         W.Driver.WaitUntil(() => W.Manager.CurGame is Sea02, 2.5f, "the ending");
     }
 
-    /// <summary>Waits for the diver's arrival and taps the chest (the screen's tap target takes the tap anywhere).</summary>
+    /// <summary>Waits for the diver's arrival and taps the chest, which hands the tap to the screen's target.</summary>
     public void TapTheChest()
     {
         var ending = Ending;
         W.Driver.WaitUntil(() => ending.screenInput!.Interactable, 5f, "the diver's arrival");
-        var chest = ending.SelectedEndingMap!.treasure!.Transform.Position;
-        W.Driver.Tap(Target.World(chest.X, chest.Y).Unchecked(ReachCheck.Named, "the screen's tap target takes taps anywhere"));
+        W.Driver.Tap(ending.SelectedEndingMap!.treasure!.Transform);
     }
 }

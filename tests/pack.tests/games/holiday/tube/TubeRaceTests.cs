@@ -1,6 +1,7 @@
 using _04.Game._04.Tube;
 using Kiln;
 using Kiln.Testing;
+using Pack.Tests.Pictures;
 
 namespace Pack.Tests.Games.Holiday.Tube;
 
@@ -155,5 +156,24 @@ public class TubeRaceTests
         Assert.Contains(winner.First, w.Heard);
         Assert.Single(w.Heard, k => k.StartsWith("tube_swing_first_"));
         Assert.Contains("tube_swim_ending_particle", w.Heard);
+    }
+
+    [Fact]
+    public void The_race_s_bar_shows_each_racer_s_face_and_the_goal_s_cheering_one_is_a_picture_no_word_anywhere()
+    {
+        using var w = new HolidayWorld();
+        var (t, race) = AtTheRace(w, TubeData.Character.Muro);
+        w.Driver.WaitUntil(() => race.darkCover!.ActiveSelf, 2f, "the dimmer");
+        t.TapRace(3f);
+        var faces = new[] { "Pelk", "Wemi", "Sirra", "Muro" }
+            .Select(n => GamePictureCheck.PictureDrawn(w.Runtime, race.tubeGauge!.Find(n)!.spot!.GetComponent<SpriteRenderer>()!)).ToArray();
+        Assert.Equal(new[] { "man-beard", "girl", "woman", "boy" }, faces);
+        // The pool's distance marks are its painted numbers, not something a child must read.
+        var marks = Enumerable.Range(1, 6).Select(i => "/Mark" + i * 10).ToArray();
+        GamePictureCheck.NoWords(w.Runtime, "the race", marks);
+        t.TapRace(20f);
+        w.Driver.WaitUntil(() => t.Data.characterEnterOrderList.Count == 4, 20f, "everyone at the goal");
+        Assert.Equal("man-raising-hand", GamePictureCheck.PictureDrawn(w.Runtime, race.endingCharacter!.Renderer));
+        GamePictureCheck.NoWords(w.Runtime, "the race's goal", marks);
     }
 }

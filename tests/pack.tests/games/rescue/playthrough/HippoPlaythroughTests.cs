@@ -63,6 +63,11 @@ public class HippoPlaythroughTests
         ChapterMoves.Next(w, Cure, noAds, ref ads, 4f);
         CureScene(w);
         ChapterMoves.Next(w, ChapterMoves.Xray, noAds, ref ads, 6f);
+        // The x-ray's hippo wears this run's five bandages, side by side across it.
+        w.Wait(0.5f);
+        var worn = XrayMarks.Worn(w);
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => "bandage_" + i), worn.Select(m => m.Picture));
+        Assert.True(worn.Max(m => m.At.X) - worn.Min(m => m.At.X) > 0.3f, "the bandages spread across the hippo");
         ChapterMoves.Scan(w);
         ChapterMoves.Next(w, Mini, noAds, ref ads, 8f);
         MiniGame(w, run);

@@ -16,10 +16,10 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 [Trait("Category", "Playthrough")]
 public class TwelveChaptersPlaythroughTests
 {
-    private sealed record Chapter(GameData.CurrentAnimal Animal, GameData.EMapKind Map, ChapterPlay Play);
+    internal sealed record Chapter(GameData.CurrentAnimal Animal, GameData.EMapKind Map, ChapterPlay Play);
 
     // Map by map, in the order the lobby shows them.
-    private static readonly Chapter[] Chapters =
+    internal static readonly Chapter[] Chapters =
     {
         new(GameData.CurrentAnimal.Lion, GameData.EMapKind.GlassLand, LionChapterPlaythroughTests.Play),
         new(GameData.CurrentAnimal.Elephant, GameData.EMapKind.GlassLand, ElephantPlaythroughTests.Play),

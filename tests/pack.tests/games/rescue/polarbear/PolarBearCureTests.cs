@@ -28,10 +28,12 @@ public sealed class PolarBearCureTests
         using var w = Open();
         PolarBearCureHands.Treat(w);
         w.WaitForScene(GameData.Instance.XrayScene, 10f);
-        foreach (var key in new[] { "bgm_polar_02", "narr_rescue_75", "polar_treat_hammer", "polar_treat_sneeze", "polar_treat_tissue", "polar_treat_temper_sick", "narr_rescue_76", "polar_treat_particle_01", "polar_treat_temp", "polar_treat_temper", "polar_treat_temper_disappear", "polar_treat_temp_down", "polar_treat_towel", "polar_treat_towel_disappear", "polar_treat_inject_sick", "polar_treat_inject_open", "polar_treat_needle", "polar_treat_needle_inject", "polar_treat_needle_disappear", "polar_treat_inject_close", "polar_treat_particle_04", "polar_treat_joy" })
+        foreach (var key in new[] { "bgm_polar_02", "narr_rescue_75", "polar_treat_hammer", "polar_treat_sneeze", "polar_treat_tissue", "polar_treat_temper_sick", "narr_rescue_76", "polar_treat_particle_01", "polar_treat_temp", "polar_treat_temper", "polar_treat_temper_disappear", "polar_treat_temp_down", "polar_treat_towel", "polar_treat_inject_sick", "polar_treat_inject_open", "polar_treat_needle", "polar_treat_needle_inject", "polar_treat_needle_disappear", "polar_treat_inject_close", "polar_treat_particle_04", "polar_treat_joy" })
             Assert.True(w.Heard.Contains(key), key);
         Assert.Equal(6, w.Heard.Count(k => k == "polar_treat_hammer"));
         Assert.Equal(5, w.Heard.Count(k => k == "polar_treat_tissue"));
+        // The towel stays on the forehead: it never flies off.
+        Assert.DoesNotContain("polar_treat_towel_disappear", w.Heard);
         // The thermometer's settling click plays just before the measuring sound.
         Assert.Equal(1, w.Heard.Count(k => k == "polar_treat_temp"));
         Assert.Equal(w.Heard.IndexOf("polar_treat_temp") + 1, w.Heard.IndexOf("polar_treat_temper"));
@@ -208,5 +210,62 @@ public sealed class PolarBearCureTests
         var toSpot = spot.Center - middle;
         float angle = MathF.Acos(Vector2.Dot(Vector2.Normalize(needle), Vector2.Normalize(toSpot))) * 180f / MathF.PI;
         Assert.True(angle < 15f, $"the needle points {angle:0} degrees away from the shot spot");
+    }
+    [Fact]
+    public void The_wet_spots_and_the_cold_towel_stay_on_the_bear_through_the_cure_to_its_joy()
+    {
+        using var w = Open();
+        var scene = PolarBearCureHands.Scene(w);
+        var skeleton = scene.polarBearSkelAnim!.Skeleton;
+
+        // Where each lump was, a wet spot shows; it still shows while the towel and the shot follow.
+        void WetSpots(string when)
+        {
+            for (int i = 0; i < 6; i++)
+            {
+                var slot = skeleton.FindSlot("water_" + i)!;
+                Assert.True(slot.Attachment?.Name == "water_" + i && slot.Color.a > 0.9f, $"the wet spot {i} {when}: {slot.Attachment?.Name} at alpha {slot.Color.a:0.00}");
+                var c = slot.Attachment!.Color;
+                Assert.True(c.b > 0.8f && c.r < 0.7f && c.b > c.g, $"the wet spot {i} drawn in water's blue, not {c}");
+            }
+        }
+        void TowelOnForehead(string when)
+        {
+            var at = LionHands.At(w, "ColdTowel");
+            Assert.True(Vector2.Distance(at, LionHands.At(w, "ForeHead")) < 0.3f, $"the towel {when} at {at}, the forehead at {LionHands.At(w, "ForeHead")}");
+            Assert.True(DrawnExtent.Of(w.Runtime, w.Find<IceTowel>().Entity, out _), "the towel drawn " + when);
+        }
+
+        PolarBearCureHands.BreakIce(w);
+        w.Wait(1.5f);
+        WetSpots("after the hammer");
+        PolarBearCureHands.WipeSnot(w);
+        PolarBearCureHands.Measure(w);
+        PolarBearCureHands.ColdTowel(w);
+        // The fever drops for 3 s, the gauge leaves, the bear's hip hurts and the close-up opens.
+        w.WaitUntil(() => w.Heard.Contains("polar_treat_inject_open"), 12f, "the close-up");
+        TowelOnForehead("once the fever has dropped");
+        WetSpots("under the towel");
+        LionHands.WaitTool(w, "Injector", 6f);
+        var injector = w.Find<PolarBearInjector>();
+        LionHands.Use(w, LionHands.At(w, "Hip") - PolarBearCureHands.InjectorTip);
+        w.WaitUntil(() => injector.injectorStick!.Enabled, 3f, "the plunger ready");
+        PolarBearCureHands.Push(w, 40);
+        w.WaitUntil(() => w.Heard.Contains("polar_treat_joy"), 6f, "the bear's joy");
+        for (int look = 0; look < 5; look++)
+        {
+            TowelOnForehead("in the joy");
+            WetSpots("in the joy");
+            w.Wait(0.5f);
+        }
+
+        // The x-ray's bear wears them too: the towel over its face's upper half, six wet spots on it.
+        w.WaitForScene(GameData.Instance.XrayScene, 8f);
+        w.Wait(0.5f);
+        var worn = XrayMarks.Worn(w);
+        Assert.Equal(7, worn.Count);
+        var (_, towelAt) = Assert.Single(worn, m => m.Picture == "rescue_cold_towel");
+        Assert.True(towelAt.Y < 0.4f, $"the towel at {towelAt.Y:0.00} of the bear's height from its top");
+        Assert.Equal(6, worn.Count(m => m.Picture.StartsWith("water_", StringComparison.Ordinal)));
     }
 }

@@ -134,4 +134,18 @@ public sealed class ZebraRescueTests
         Assert.Equal(ads, w.Interstitials);
         Assert.Empty(w.MissingSounds);
     }
+    [Fact]
+    public void The_flies_sent_away_at_the_calm_take_no_touch_and_are_offered_to_no_finger()
+    {
+        using var w = Open();
+        var scene = w.Find<ZebraRescueScene>();
+        ZebraHands.ShootFlies(w, 30, 40f);
+        w.WaitUntil(() => scene.bRescueEnd, 3f, "the full gauge's ending");
+        w.World.Step(2);
+        // The swarm left about the zebra when the gauge filled, flying off.
+        var leaving = scene.flyList.ToList();
+        Assert.NotEmpty(leaving);
+        Assert.All(leaving, f => Assert.False(f.GetComponent<Collider>()!.Enabled, "a leaving fly's collider is off"));
+        Assert.DoesNotContain(SceneCheck.Offered(w.Runtime), e => e.GetComponent<Fly>() is { } f && leaving.Contains(f));
+    }
 }

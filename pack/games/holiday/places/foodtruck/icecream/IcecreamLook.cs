@@ -28,6 +28,13 @@ public static class IcecreamLook
         (EIcecream.GreenTea, new Color(0.55f, 0.8f, 0.45f), "Green tea", "greentea"),
     };
 
+    /// <summary>The flavour's own picture (a strawberry, a grape), shown on its tub and its bucket so they tell apart without a word.</summary>
+    public static SpriteRenderer FlavourPicture(Transform parent, EIcecream kind, Vector2 at, float side, int order)
+    {
+        var (_, color, label, _) = Flavours[(int)kind];
+        return HolidayLook.Shape(parent, "Flavour", PlaceholderShape.Circle, color, new Vector2(side, side), at, order, picture: "Icecream flavour " + label);
+    }
+
     /// <summary>The plate of the given kind drawn under the parent.</summary>
     public static SpriteRenderer Plate(Transform parent, EPlate kind, Vector2 at, int order)
     {

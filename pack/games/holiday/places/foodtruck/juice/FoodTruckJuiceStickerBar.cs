@@ -74,9 +74,7 @@ public class FoodTruckJuiceStickerBar : Behaviour
     {
         Sound.Play("foodtruck_juice_deco_stickerbar_enter");
         var root = moveRoot!;
-        float x = enterEndTweenSpot != null ? enterEndTweenSpot.Position.X : root.Position.X;
-        var move = root.TweenMoveX(x, tweenEnterExitSpeed).SetSpeedBased();
-        if (animationCurveData != null) move.SetEase(animationCurveData.stickerInCurve);
+        var move = Slide.In(root, enterEndTweenSpot, tweenEnterExitSpeed, animationCurveData);
         move.OnComplete(() =>
         {
             StartNoTouchAction();
@@ -91,9 +89,7 @@ public class FoodTruckJuiceStickerBar : Behaviour
         Sound.Play("foodtruck_juice_deco_stickerbar_exit");
         StopNoTouchAction();
         var root = moveRoot!;
-        var move = root.TweenMoveX(root.Position.X + tweenMoveAmount, tweenEnterExitSpeed).SetSpeedBased();
-        if (animationCurveData != null) move.SetEase(animationCurveData.stickerOutCurve);
-        move.OnComplete(endCallback);
+        Slide.Out(root, tweenMoveAmount, tweenEnterExitSpeed, animationCurveData).OnComplete(endCallback);
     }
 
     public void SetTouchable(bool enable)

@@ -18,9 +18,7 @@ public class FoodTruckMenuBoard : Behaviour
 
     public void EnterTween(Action? endCallback)
     {
-        float x = enterEndTweenSpot != null ? enterEndTweenSpot.Position.X : Transform.Position.X;
-        var move = Transform.TweenMoveX(x, tweenEnterExitSpeed).SetSpeedBased();
-        if (animationCurveData != null) move.SetEase(animationCurveData.stickerInCurve);
+        var move = Slide.In(Transform, enterEndTweenSpot, tweenEnterExitSpeed, animationCurveData);
         move.OnComplete(() =>
         {
             if (moveRoot != null) _originPos = moveRoot.Position;
@@ -30,8 +28,6 @@ public class FoodTruckMenuBoard : Behaviour
 
     public void ExitTween(Action? endCallback)
     {
-        var move = Transform.TweenMoveX(Transform.Position.X + tweenMoveAmount, tweenEnterExitSpeed).SetSpeedBased();
-        if (animationCurveData != null) move.SetEase(animationCurveData.stickerOutCurve);
-        move.OnComplete(endCallback);
+        Slide.Out(Transform, tweenMoveAmount, tweenEnterExitSpeed, animationCurveData).OnComplete(endCallback);
     }
 }

@@ -47,8 +47,8 @@ public static class Hotel03_1Layout
             root = root,
             touchArea = TouchArea.Declare(root.Transform.Find("Back")!.Entity, area, "rubs the guest's back"),
             skeletonAnimation = skeleton,
-            sliderHandleStartSpr = SceneKit.Placeholder("MassageHandle" + g.Name, PlaceholderShape.Circle, g.Skin, new Vector2(0.9f, 0.9f), g.Name.Substring(0, 1)),
-            sliderHandleFeverSpr = SceneKit.Placeholder("MassageFever" + g.Name, PlaceholderShape.Heart, new Color(1f, 0.35f, 0.45f), new Vector2(0.9f, 0.9f), g.Name.Substring(0, 1)),
+            sliderHandleStartSpr = SceneKit.Placeholder("Holiday " + g.Name, PlaceholderShape.Circle, g.Skin, new Vector2(0.9f, 0.9f)),
+            sliderHandleFeverSpr = SceneKit.Placeholder("MassageFever" + g.Name, PlaceholderShape.Heart, new Color(1f, 0.35f, 0.45f), new Vector2(0.9f, 0.9f)),
         };
     }
 

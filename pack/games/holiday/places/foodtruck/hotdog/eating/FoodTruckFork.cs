@@ -93,9 +93,7 @@ public partial class FoodTruckFork : Behaviour
     public void EnterTween(Action? endCallback)
     {
         Sound.Play("foodtruck_hotdog_eatting_fork_enter");
-        float x = enterEndTweenSpot != null ? enterEndTweenSpot.Position.X : Root.Position.X;
-        var move = Root.TweenMoveX(x, tweenEnterSpeed).SetSpeedBased();
-        if (animationCurveData != null) move.SetEase(animationCurveData.stickerInCurve);
+        var move = Slide.In(Root, enterEndTweenSpot, tweenEnterSpeed, animationCurveData);
         move.OnComplete(() =>
         {
             _originPos = Root.Position;

@@ -32,10 +32,7 @@ public abstract class FoodTruckTray : Behaviour
     public void EnterTween(Action? endCallback)
     {
         if (EnterSound.Length > 0) Sound.Play(EnterSound);
-        float x = enterEndTweenSpot != null ? enterEndTweenSpot.Position.X : Root.Position.X;
-        var move = Root.TweenMoveX(x, tweenEnterExitSpeed).SetSpeedBased();
-        var curve = EnterCurve;
-        if (curve != null) move.SetEase(curve);
+        var move = Slide.In(Root, enterEndTweenSpot, tweenEnterExitSpeed, EnterCurve);
         move.OnComplete(() =>
         {
             OnEnterArrived();
@@ -46,10 +43,7 @@ public abstract class FoodTruckTray : Behaviour
     public void ExitTween(Action? endCallback)
     {
         if (ExitSound.Length > 0) Sound.Play(ExitSound);
-        var move = Root.TweenMoveX(Root.Position.X + tweenMoveAmount, tweenEnterExitSpeed).SetSpeedBased();
-        var curve = ExitCurve;
-        if (curve != null) move.SetEase(curve);
-        move.OnComplete(endCallback);
+        Slide.Out(Root, tweenMoveAmount, tweenEnterExitSpeed, ExitCurve).OnComplete(endCallback);
     }
 
     public void test_enter() => EnterTween(null);

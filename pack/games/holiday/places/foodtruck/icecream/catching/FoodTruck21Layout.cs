@@ -92,7 +92,8 @@ public static class FoodTruck21Layout
         var b = e.Transform;
         var fill = SceneKit.Sprite(b, "InIcecream", new Vector2(0f, -0.5f),
             SceneKit.Placeholder("InIcecream_" + label, PlaceholderShape.Ellipse, color, new Vector2(BucketSize.X - 0.3f, 0.9f)), 72);
-        HolidayLook.Shape(b, "Bucket", PlaceholderShape.RoundedBox, new Color(0.96f, 0.96f, 1f), BucketSize, new Vector2(0f, -0.2f), 71, label);
+        HolidayLook.Shape(b, "Bucket", PlaceholderShape.RoundedBox, new Color(0.96f, 0.96f, 1f), BucketSize, new Vector2(0f, -0.2f), 71);
+        IcecreamLook.FlavourPicture(b, IcecreamLook.Flavours[flavour].Kind, new Vector2(0f, -0.55f), 0.75f, 74);
         var flash = SceneKit.Sprite(b, "Flash", new Vector2(0f, 0.8f), null, 73);
         var area = SceneKit.Child(b, "CatchArea", new Vector3(0f, 0.55f, 0f));
         var catchBox = area.AddComponent<BoxCollider>(c => { c.Size = new Vector2(BucketSize.X - 0.2f, 0.4f); c.IsTrigger = true; });

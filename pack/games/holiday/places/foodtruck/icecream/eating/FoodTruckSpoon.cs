@@ -64,9 +64,7 @@ public class FoodTruckSpoon : Behaviour
     {
         Sound.Play("foodtruck_icecream_eatting_spoon_enter");
         if (moveRoot == null) return;
-        float x = enterEndTweenSpot != null ? enterEndTweenSpot.Position.X : moveRoot.Position.X;
-        var move = moveRoot.TweenMoveX(x, tweenEnterSpeed).SetSpeedBased();
-        if (animationCurveData != null) move.SetEase(animationCurveData.stickerInCurve);
+        var move = Slide.In(moveRoot, enterEndTweenSpot, tweenEnterSpeed, animationCurveData);
         move.OnComplete(() =>
         {
             if (userInput != null) _originPos = userInput.Transform.Position;

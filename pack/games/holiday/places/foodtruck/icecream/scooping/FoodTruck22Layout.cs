@@ -127,9 +127,10 @@ public static class FoodTruck22Layout
         for (int i = 0; i < looks.Length; i++)
         {
             var c = Color.Lerp(color, new Color(0.95f, 0.95f, 0.95f), i * 0.2f);
-            looks[i] = SceneKit.Placeholder("Tub_" + label + i, PlaceholderShape.RoundedBox, c, TubSize, label);
+            looks[i] = SceneKit.Placeholder("Tub_" + label + i, PlaceholderShape.RoundedBox, c, TubSize);
         }
         var box = SceneKit.SpriteWithCollider(parent, "Tub" + kind, new Vector2(at.X, at.Y), looks[0], 15);
+        IcecreamLook.FlavourPicture(box.Transform, kind, new Vector2(0f, -0.1f), 0.6f, 16);
         return box.Entity.AddComponent<FoodTruckIcecreamBucket>(b => { b.type = kind; b.sprBySteps = looks; });
     }
 

@@ -69,9 +69,7 @@ public class FoodTruckScoop : Behaviour
     public void EnterTween(Action? endCallback)
     {
         if (moveRoot == null) return;
-        float x = enterEndTweenSpot != null ? enterEndTweenSpot.Position.X : moveRoot.Position.X;
-        var move = moveRoot.TweenMoveX(x, tweenEnterExitSpeed).SetSpeedBased();
-        if (animationCurveData != null) move.SetEase(animationCurveData.stickerInCurve);
+        var move = Slide.In(moveRoot, enterEndTweenSpot, tweenEnterExitSpeed, animationCurveData);
         move.OnComplete(() =>
         {
             _originPos = moveRoot.Position;
@@ -86,9 +84,7 @@ public class FoodTruckScoop : Behaviour
         Sound.Play("foodtruck_icecream_selectFlavor_scoope_hide");
         SetToucable(false);
         if (moveRoot == null) return;
-        var move = moveRoot.TweenMoveX(moveRoot.Position.X + tweenMoveAmount, tweenEnterExitSpeed).SetSpeedBased();
-        if (animationCurveData != null) move.SetEase(animationCurveData.stickerOutCurve);
-        move.OnComplete(endCallback);
+        Slide.Out(moveRoot, tweenMoveAmount, tweenEnterExitSpeed, animationCurveData).OnComplete(endCallback);
     }
 
     public void OnPress(UserInput input)
