@@ -140,7 +140,7 @@ public static class HealthLayout
 
     /// <summary>
     /// Two readings on a screen canvas of the station's own, at the top of the window, each in a
-    /// frame with its name.
+    /// frame with a picture of what it measures.
     /// </summary>
     public static Text?[] Readings(Transform stage, string name, string first, string second)
     {
@@ -152,8 +152,10 @@ public static class HealthLayout
         {
             var frame = SceneKit.Image(canvas, names[i] + "Frame", new Vector2(-130f + 260f * i, -70f), new Vector2(230f, 90f),
                 SceneKit.Placeholder(names[i] + "Frame", PlaceholderShape.RoundedBox, Color.White), new Color(0.2f, 0.25f, 0.35f), Anchors.Top);
-            SceneKit.Label(frame.Transform, names[i] + "Name", names[i], new Vector2(0f, 28f), new Vector2(220f, 30f), 20, new Color(0.8f, 0.9f, 1f));
-            texts[i] = SceneKit.Label(frame.Transform, names[i] + "Reading", "0", new Vector2(0f, -10f), new Vector2(220f, 50f), 40, new Color(0.5f, 1f, 0.6f), bold: true);
+            // What the display measures, as a picture a child knows, not a word.
+            SceneKit.Image(frame.Transform, names[i] + "Name", new Vector2(-80f, 0f), new Vector2(56f, 56f),
+                SceneKit.Placeholder("Health reading " + names[i], PlaceholderShape.Circle, new Color(0.8f, 0.9f, 1f)));
+            texts[i] = SceneKit.Label(frame.Transform, names[i] + "Reading", "0", new Vector2(30f, 0f), new Vector2(150f, 50f), 40, new Color(0.5f, 1f, 0.6f), bold: true);
         }
         return texts;
     }

@@ -58,7 +58,7 @@ public class ClinicPictureTests(ITestOutputHelper output)
     /// open later (towels, cleaners, the shower, the drip popup, the aspirator) show no word either,
     /// and the play reaches each of them.
     /// </summary>
-    public static TheoryData<string> Played => new() { "203.Fire", "202.Octopus", "109.Skin", "113.Butterfly", "106.Nose" };
+    public static TheoryData<string> Played => new() { "203.Fire", "202.Octopus", "109.Skin", "113.Butterfly", "106.Nose", "114.Health" };
 
     private static readonly Dictionary<string, (Action<ClinicWorld> Play, string[] Drawn)> Plays = new(StringComparer.Ordinal)
     {
@@ -72,6 +72,8 @@ public class ClinicPictureTests(ITestOutputHelper output)
             new[] { "CleanerPlate/Cleaner", "CleanTowelPlate/CleanTowel", "TowelPlate/WetTowel", "WetPopup/Water_0" }),
         ["106.Nose"] = (c => NosePlay.Whole(c, "orrin"),
             new[] { "AspiratorStep/Aspirator/AspiratorBody", "HeadHolder/AspiratorHead", "TubePlate/OintmentTube" }),
+        ["114.Health"] = (HealthPlay.All,
+            new[] { "HeightCanvas/heightFrame/heightName", "HeightCanvas/weightFrame/weightName", "PressureCanvas/upperFrame/upperName", "PressureCanvas/lowerFrame/lowerName" }),
     };
 
     [Theory]
@@ -91,6 +93,8 @@ public class ClinicPictureTests(ITestOutputHelper output)
             var list = new DrawList();
             c.Runtime.State<FrameDrawing>().Build(list, c.Runtime);
             foreach (var l in PictureCheck.Of(c.Runtime, list).Labels) labels.Add(l.ToString());
+            // Plain texts too; the check-up's displays keep their digits, which a grown-up reads out.
+            foreach (var w in GamePictureCheck.WordsDrawn(c.Runtime, "Reading")) labels.Add(w);
             foreach (var command in list.Commands)
                 if (command.Kind == DrawCommandKind.Triangles && command.Source is { } source) seen.Add(PictureCheck.PathOf(source));
         };
