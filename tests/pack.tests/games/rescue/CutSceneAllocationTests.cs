@@ -28,16 +28,7 @@ public class CutSceneAllocationTests(ITestOutputHelper output)
     public void A_second_visit_allocates_nothing_until_the_way_back(string scene)
     {
         using var session = FirstVisit(scene);
-        long least = long.MaxValue;
-        for (int attempt = 0; attempt < Attempts && least > 0; attempt++)
-        {
-            var stats = new FrameStats();
-            int own = Visit(session, scene, stats, out int leaving);
-            Assert.True(leaving > FrameStats.SettleFrames + 60, $"{scene} started its way back after {leaving} frames");
-            Assert.True(own > leaving, $"{scene} left in the frame its way back started");
-            least = Math.Min(least, SteadyBytes(stats, leaving, "visit " + (attempt + 2)));
-        }
-        Assert.Equal(0, least);
+        Assert.Equal(0, LeastOfLaterVisits(session, scene, "way back", 2));
     }
 
     // The tries of a later visit: the runtime's own tier-up work may allocate now and then, so the least counts.
@@ -67,16 +58,22 @@ public class CutSceneAllocationTests(ITestOutputHelper output)
         // The next scene, left here in its first frame, keeps sounds going into the second visit, and
         // the sound service makes a player where none is parked: the third visit finds them all.
         Visit(session, scene, new FrameStats(), out _);
+        Assert.Equal(0, LeastOfLaterVisits(session, scene, "way on", 3));
+    }
+
+    /// <summary>The least steady bytes over a few later visits, numbered from <paramref name="first"/>, each played to its way on.</summary>
+    private long LeastOfLaterVisits(SceneSession session, string scene, string way, int first)
+    {
         long least = long.MaxValue;
         for (int attempt = 0; attempt < Attempts && least > 0; attempt++)
         {
             var stats = new FrameStats();
             int own = Visit(session, scene, stats, out int leaving);
-            Assert.True(leaving > FrameStats.SettleFrames + 60, $"{scene} started its way on after {leaving} frames");
-            Assert.True(own > leaving, $"{scene} left in the frame its way on started");
-            least = Math.Min(least, SteadyBytes(stats, leaving, "visit " + (attempt + 3)));
+            Assert.True(leaving > FrameStats.SettleFrames + 60, $"{scene} started its {way} after {leaving} frames");
+            Assert.True(own > leaving, $"{scene} left in the frame its {way} started");
+            least = Math.Min(least, SteadyBytes(stats, leaving, "visit " + (attempt + first)));
         }
-        Assert.Equal(0, least);
+        return least;
     }
 
     /// <summary>The scene started on its own and played until it moves on.</summary>
