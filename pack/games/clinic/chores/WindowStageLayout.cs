@@ -82,15 +82,8 @@ public static class WindowStageLayout
         tool.Transform.LocalPosition = at;
         var input = ClinicLook.Draggable(tool.Entity, box, boxOffset);
         input.Enabled = false;
-        Wire(input, steps);
+        ToolLayout.Wire(input, steps);
         return (holder.Transform, tool);
-    }
-
-    internal static void Wire(UserInput input, UserInputInterface steps)
-    {
-        input.onPress.Add(u => steps.OnClick(u.Entity));
-        input.onDrag.Add(u => steps.OnDrag(u.Entity));
-        input.onRelease.Add(u => steps.OnRelease(u.Entity));
     }
 
     // ---- the window ---------------------------------------------------------------------------
@@ -225,7 +218,7 @@ public static class WindowStageLayout
             var piece = ClinicLook.Prop(slot.Transform, "Trash_" + i, shape, litterColors[i % 4], new Vector2(0.75f, 0.65f), Vector2.Zero, FloorTrash.LYING_ORDER);
             var input = piece.Entity.AddComponent<CircleCollider>(c => c.Radius = 0.45f).Entity.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = true; });
             input.Enabled = false;
-            Wire(input, trash);
+            ToolLayout.Wire(input, trash);
         }
         trash.basket = BasketLayout.Build(trashStep.Transform, f.Anchors, BasketShown, BasketHidden, 138, -0.4f);
         trash.trashParent = trashParent.Transform;
@@ -275,7 +268,7 @@ public static class WindowStageLayout
         ClinicLook.Prop(spout.Transform, "SpoutTip", PlaceholderShape.Triangle, new Color(0.35f, 0.62f, 0.45f), new Vector2(0.45f, 0.3f), Vector2.Zero, TOOL_ORDER);
         var canInput = ClinicLook.Draggable(body.Entity, new Vector2(1.3f, 1.1f), Vector2.Zero);
         canInput.Enabled = false;
-        Wire(canInput, can);
+        ToolLayout.Wire(canInput, can);
         var water = Water(spout.Transform);
 
         can.hand = f.Hand;

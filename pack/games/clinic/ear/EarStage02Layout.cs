@@ -75,9 +75,7 @@ public static class EarStage02Layout
         });
         var swabInput = ClinicLook.Draggable(swab.Entity, new Vector2(1.6f, 0.7f), Vector2.Zero);
         swabInput.Enabled = false;
-        swabInput.onPress.Add(u => tool.OnClickSwab(u.Entity));
-        swabInput.onDrag.Add(u => tool.OnDragSwab(u.Entity));
-        swabInput.onRelease.Add(u => tool.OnReleaseSwab(u.Entity));
+        ToolLayout.Wire(swabInput, tool.OnClickSwab, tool.OnDragSwab, tool.OnReleaseSwab);
         return step.Transform;
     }
 

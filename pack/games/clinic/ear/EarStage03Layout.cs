@@ -68,9 +68,7 @@ public static class EarStage03Layout
             g.bezier = path;
             g.gauge = gauge;
         });
-        input.onPress.Add(u => game.OnClick(u.Entity));
-        input.onDrag.Add(u => game.OnDrag(u.Entity));
-        input.onRelease.Add(u => game.OnRelease(u.Entity));
+        ToolLayout.Wire(input, game);
         return stage;
     }
 
