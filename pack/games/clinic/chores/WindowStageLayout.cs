@@ -16,7 +16,6 @@ public static class WindowStageLayout
     public const int EFFECT_ORDER = 200;
     public static readonly Vector2 PanelAt = new(0f, 0.4f);
     public static readonly Vector2 PanelSize = new(9.6f, 6f);
-    public static readonly Curve Pulse = new(new CurveKey(0f, 0f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f));
 
     /// <summary>The room's effects followed by the chores' own at 8 to 12; the places between repeat effect 0.</summary>
     public static Entity[] Effects(Transform templates, Entity[] room)
@@ -124,7 +123,7 @@ public static class WindowStageLayout
         spray.parent = sprayHolder;
         spray.obj = bottle.Transform;
         spray.point = nozzle.Transform;
-        spray.curve = Pulse;
+        spray.curve = ClinicLook.OutAndBack();
         spray.dusts = dirt.ToArray();
         spray.bubble = foam.ToArray();
         spray.test = surface;
@@ -236,7 +235,7 @@ public static class WindowStageLayout
         vacuum.obj = cleaner.Transform;
         vacuum.miniGameManager = chores;
         vacuum.coll = dust;
-        vacuum.curve = Pulse;
+        vacuum.curve = ClinicLook.OutAndBack();
 
         return Stage(f, block, trashStep.Transform, vacuumStep.Transform);
     }

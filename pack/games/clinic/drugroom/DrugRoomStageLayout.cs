@@ -254,7 +254,7 @@ public static class DrugRoomStageLayout
         game.posParent = placesOnSheet.Transform;
         game.stickers = stickers;
         game.stickerPos = stickerPos.Transform;
-        game.curve = WindowStageLayout.Pulse;
+        game.curve = ClinicLook.OutAndBack();
         game.rand = new RandArr?[] { Rand(step.Transform, "PillPlaces"), Rand(step.Transform, "LabelPlaces") };
         return game;
     }
