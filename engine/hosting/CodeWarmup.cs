@@ -82,6 +82,8 @@ public static class CodeWarmup
             foreach (var c in type.GetConstructors(Declared)) scan.Enqueue(c);
         }
         int compiled = 0;
+        // Used once the scan is done: making types and running code is slower than preparing, and the scan is what most visits need.
+        var used = new List<MethodBase>();
         while (scan.Count > 0)
         {
             var caller = scan.Dequeue();
@@ -103,9 +105,10 @@ public static class CodeWarmup
                 scan.Enqueue(callee);
                 if (callee is ConstructorInfo && callee.DeclaringType is { IsConstructedGenericType: true } made && own.Contains(made.Assembly))
                     Overrides(made, scan, own, seen, ref compiled);
-                Exercise(callee, seen, ref compiled);
+                used.Add(callee);
             }
         }
+        foreach (var callee in used) Exercise(callee, seen, ref compiled);
         return compiled;
     }
 
@@ -142,8 +145,10 @@ public static class CodeWarmup
         var definition = collection.GetGenericTypeDefinition();
         var args = collection.GetGenericArguments();
         MethodInfo? use = null;
-        if (definition == typeof(List<>) && args[0].IsValueType) use = UseListMethod;
-        else if (definition == typeof(Dictionary<,>) && (args[0].IsValueType || args[1].IsValueType)) use = UseDictionaryMethod;
+        // Over the runtime's own numbers the runtime's image holds them; a dictionary is only used with a key made here.
+        if (definition == typeof(List<>) && args[0].IsValueType && !args[0].IsPrimitive) use = UseListMethod;
+        else if (definition == typeof(Dictionary<,>) && args[0].IsValueType && !(args[0].IsPrimitive && (args[1].IsPrimitive || !args[1].IsValueType)))
+            use = UseDictionaryMethod;
         if (use is null || Array.Exists(args, a => a.IsByRefLike || a.IsPointer) || !seen.TryAdd(collection.TypeHandle.Value, 0)) return;
         long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         // Called through a delegate rather than invoked: an invoke compiles a stub of its own for each. A value
@@ -174,9 +179,8 @@ public static class CodeWarmup
 
     private static void UseDictionary<TKey, TValue>() where TKey : notnull
     {
-        var key = default(TKey);
-        // A key that is a class cannot be made here; a value-type key (a tuple, an enum) can, and its comparer with it.
-        if (key is null) return;
+        // A value-type key (a tuple, an enum), and its comparer with it.
+        var key = default(TKey)!;
         var dictionary = new Dictionary<TKey, TValue>(1) { [key] = default! };
         dictionary.TryGetValue(key, out _);
         _ = dictionary.ContainsKey(key);
