@@ -61,6 +61,9 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         _fonts = new FontCache(rt);
     }
 
+    /// <summary>Cuts the list's pictures to their texels that are not clear (see <see cref="PictureTrim"/>).</summary>
+    public void TrimPictures(DrawList list) => PictureTrim.Apply(list, _textures);
+
     /// <summary>Draws the list into the window (base default) or into a render texture.</summary>
     public void Play(DrawList list, RenderTexture2D baseTarget)
     {
