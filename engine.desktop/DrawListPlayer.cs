@@ -337,10 +337,11 @@ internal sealed unsafe class DrawListPlayer : IDisposable
                         if (Covers(cleared, areas[a])) floors[a] = i;
                     break;
                 case DrawCommandKind.Triangles:
-                    if (c.Blend != Kiln.BlendMode.Alpha || _ranges[i].Count < 6 || _ranges[i].Texture != _shapes.Texture) break;
+                    if (c.Blend != Kiln.BlendMode.Alpha || _ranges[i].Count < 6) break;
                     var drawn = damage.Bounds(i);
-                    for (int a = 0; a < areas.Length; a++)
-                        if (Covers(clip, areas[a]) && Covers(drawn, areas[a]) && PaintsOpaquely(_ranges[i], areas[a])) (floors[a], starts[a]) = (i, -1);
+                    if (_ranges[i].Texture == _shapes.Texture)
+                        for (int a = 0; a < areas.Length; a++)
+                            if (Covers(clip, areas[a]) && Covers(drawn, areas[a]) && PaintsOpaquely(_ranges[i], areas[a])) (floors[a], starts[a]) = (i, -1);
                     for (int k = 0; k < _coreCount; k++)
                     {
                         if (_cores[k].Command != i) continue;
@@ -426,6 +427,33 @@ internal sealed unsafe class DrawListPlayer : IDisposable
                 MathF.Floor(centre.Y + hy) - MathF.Ceiling(centre.Y - hy)), _composing, start);
             return;
         }
+    }
+
+    /// <summary>
+    /// Keeps where an upright quad of a picture (a, b, c and a, c, d, of one opaque colour) paints
+    /// its texture's opaque middle.
+    /// </summary>
+    private void AddCore(ReadOnlySpan<GpuVertex> q, RectF opaque, int start)
+    {
+        ref readonly var a = ref q[0];
+        ref readonly var c = ref q[2];
+        if (a.Rgba >> 24 != 0xFF || q[1].Rgba != a.Rgba || c.Rgba != a.Rgba || q[5].Rgba != a.Rgba) return;
+        if (q[3].X != a.X || q[3].Y != a.Y || q[4].X != c.X || q[4].Y != c.Y || q[3].U != a.U || q[3].V != a.V || q[4].U != c.U || q[4].V != c.V) return;
+        ref readonly var b = ref q[1];
+        ref readonly var d = ref q[5];
+        // Upright in the window and in the texture: b beside a, d below or above it, their texture coordinates likewise.
+        if (b.Y != a.Y || d.X != a.X || c.X != b.X || c.Y != d.Y || b.V != a.V || d.U != a.U || c.U != b.U || c.V != d.V) return;
+        if (b.X == a.X || d.Y == a.Y || b.U == a.U || d.V == a.V) return;
+        float fx0 = (opaque.X - a.U) / (b.U - a.U), fx1 = (opaque.XMax - a.U) / (b.U - a.U);
+        float fy0 = (opaque.Y - a.V) / (d.V - a.V), fy1 = (opaque.YMax - a.V) / (d.V - a.V);
+        float x0 = a.X + MathF.Max(0f, MathF.Min(fx0, fx1)) * (b.X - a.X), x1 = a.X + MathF.Min(1f, MathF.Max(fx0, fx1)) * (b.X - a.X);
+        float y0 = a.Y + MathF.Max(0f, MathF.Min(fy0, fy1)) * (d.Y - a.Y), y1 = a.Y + MathF.Min(1f, MathF.Max(fy0, fy1)) * (d.Y - a.Y);
+        // A pixel counts when its centre samples within the opaque middle: whole pixels a pixel inside.
+        float l = MathF.Ceiling(MathF.Min(x0, x1) + 1f), r = MathF.Floor(MathF.Max(x0, x1) - 1f);
+        float t = MathF.Ceiling(MathF.Min(y0, y1) + 1f), bottom = MathF.Floor(MathF.Max(y0, y1) - 1f);
+        if (r - l < 8f || bottom - t < 8f) return;
+        if (_coreCount == _cores.Length) Array.Resize(ref _cores, _cores.Length * 2);
+        _cores[_coreCount++] = (new RectF(l, t, r - l, bottom - t), _composing, start);
     }
 
     /// <summary>Pixels kept between an opaque middle and the oval's rim: the rim's soft ramp and the picture's filtering.</summary>
@@ -786,12 +814,15 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             ComposePlain(list, c.First, verts);
             return _shapes.Texture;
         }
+        int start = _stream.Count;
         var into = _stream.Add(verts.Length);
         for (int i = 0; i < verts.Length; i++)
         {
             ref readonly var v = ref verts[i];
             into[i] = new GpuVertex(v.Position.X, v.Position.Y, v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y, GpuVertex.Pack(v.Color));
         }
+        if (!flipV && c.Blend == Kiln.BlendMode.Alpha && c.Texture is { } picture && _textures.TryOpaque(picture, out var opaque))
+            for (int i = 0; i + 6 <= into.Length; i += 6) AddCore(into.Slice(i, 6), opaque, start + i);
         return id;
     }
 

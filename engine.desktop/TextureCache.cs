@@ -14,6 +14,8 @@ internal sealed unsafe class TextureCache : IDisposable
         public bool Smooth;
         // The texels that are not wholly clear, grown by one, in texture coordinates; the whole texture where not known.
         public RectF Content = Whole;
+        // Texture coordinates where filtering reads only opaque texels; empty where not known.
+        public RectF Opaque;
     }
 
     private static readonly RectF Whole = new(0, 0, 1, 1);
@@ -38,6 +40,7 @@ internal sealed unsafe class TextureCache : IDisposable
             {
                 UploadArea(e.Gpu, t);
                 e.Content = Joined(e.Content, t);
+                e.Opaque = default;
             }
             else
             {
@@ -54,6 +57,7 @@ internal sealed unsafe class TextureCache : IDisposable
                     }
                 }
                 e.Content = ContentOf(t);
+                e.Opaque = OpaqueOf(t, e.Content);
             }
             t.MarkUploaded();
             e.Version = t.Version;
@@ -89,6 +93,58 @@ internal sealed unsafe class TextureCache : IDisposable
         float y0 = Math.Max(0, h - a.YMax - 1) / h, y1 = Math.Min(h, h - a.Y + 1) / h;
         float cx0 = Math.Min(content.X, x0), cy0 = Math.Min(content.Y, y0), cx1 = Math.Max(content.XMax, x1), cy1 = Math.Max(content.YMax, y1);
         return new RectF(cx0, cy0, cx1 - cx0, cy1 - cy0);
+    }
+
+    /// <summary>Where filtering reads only opaque texels (see <see cref="OpaqueOf"/>); false where none is known.</summary>
+    public bool TryOpaque(Kiln.Texture t, out RectF opaque)
+    {
+        opaque = default;
+        if (!_entries.TryGetValue(t.InstanceId, out var e) || e.Gpu.Id == 0 || e.Version != t.Version || e.Opaque.Width <= 0) return false;
+        opaque = e.Opaque;
+        return true;
+    }
+
+    /// <summary>
+    /// A rectangle of wholly opaque texels about the content's middle, grown a side at a time while
+    /// the next row or column is opaque too, less a texel each side (filtering reads a texel's
+    /// neighbours); empty when the middle is not opaque.
+    /// </summary>
+    private static RectF OpaqueOf(Kiln.Texture t, RectF content)
+    {
+        int w = t.Width, h = t.Height;
+        if (w <= 0 || h <= 0 || (long)w * h > MaxScanned) return default;
+        var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(t.ReadBytes);
+        if (texels.Length < w * h) return default;
+        uint alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0xFFu;
+        int cx = Math.Clamp((int)(content.Center.X * w), 0, w - 1), cy = Math.Clamp((int)(content.Center.Y * h), 0, h - 1);
+        if ((texels[cy * w + cx] & alpha) != alpha) return default;
+        // Opaque texels x0..x1-1, y0..y1-1.
+        int x0 = cx, x1 = cx + 1, y0 = cy, y1 = cy + 1;
+        bool grew = true;
+        while (grew)
+        {
+            grew = false;
+            if (x0 > 0 && Column(texels, w, x0 - 1, y0, y1, alpha)) { x0--; grew = true; }
+            if (x1 < w && Column(texels, w, x1, y0, y1, alpha)) { x1++; grew = true; }
+            if (y0 > 0 && Row(texels, w, y0 - 1, x0, x1, alpha)) { y0--; grew = true; }
+            if (y1 < h && Row(texels, w, y1, x0, x1, alpha)) { y1++; grew = true; }
+        }
+        if (x1 - x0 < 4 || y1 - y0 < 4) return default;
+        return new RectF((x0 + 1f) / w, (y0 + 1f) / h, (x1 - x0 - 2f) / w, (y1 - y0 - 2f) / h);
+    }
+
+    private static bool Column(ReadOnlySpan<uint> texels, int w, int x, int y0, int y1, uint alpha)
+    {
+        for (int y = y0; y < y1; y++)
+            if ((texels[y * w + x] & alpha) != alpha) return false;
+        return true;
+    }
+
+    private static bool Row(ReadOnlySpan<uint> texels, int w, int y, int x0, int x1, uint alpha)
+    {
+        foreach (uint texel in texels.Slice(y * w + x0, x1 - x0))
+            if ((texel & alpha) != alpha) return false;
+        return true;
     }
 
     private static RectF ContentOf(Kiln.Texture t)

@@ -74,6 +74,49 @@ public class PictureTrimWindowTests(ITestOutputHelper output)
         }));
     }
 
+    /// <summary>
+    /// An opaque picture (a block with a soft rim in a clear border) bobbing over a see-through pane:
+    /// where its opaque middle covers the changed area the pane and the camera's clear are not drawn
+    /// there again; a picture laid a little see-through covers nothing. Either way the frame is the
+    /// one drawn whole.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(1f, true)]
+    [InlineData(0.9f, false)]
+    public void What_an_opaque_pictures_middle_covers_is_not_drawn_again_under_it(float alpha, bool covers)
+    {
+        using var window = WindowFrame.Open(output);
+        if (window is null) return;
+        SceneKit.Camera(new Color(0.65f, 0.85f, 0.97f));
+        SceneKit.Sprite(null, "pane", new Vector2(0, 0), SceneKit.Placeholder("pane", PlaceholderShape.Box, new Color(0.1f, 0.6f, 0.3f, 0.5f), new Vector2(11f, 6f)));
+        var texture = new Texture(96, 96, "block picture");
+        for (int y = 0; y < 96; y++)
+            for (int x = 0; x < 96; x++)
+            {
+                // Opaque from 20 to 76, its rim half see-through, clear beyond.
+                float edge = MathF.Min(MathF.Min(x - 18, 77 - x), MathF.Min(y - 18, 77 - y));
+                Set(x, y, edge >= 2 ? 1f : edge >= 0 ? 0.5f : 0f);
+            }
+        void Set(int x, int y, float a) => texture.SetPixel(x, y, new Color(0.2f + x / 200f, 0.3f, 0.9f - y / 200f, a));
+        texture.Apply();
+        var picture = SceneKit.Sprite(null, "picture", new Vector2(-1, 0.2f), Sprite.FromTexture(texture), order: 1);
+        picture.Transform.LocalScale = new Vector3(2.3f, 2.1f, 1);
+        picture.Color = new Color(1f, 1f, 1f, alpha);
+        window.Present(3);
+        for (int i = 1; i <= 4; i++)
+        {
+            picture.Transform.Position = new Vector3(-1 + 0.013f * i, 0.2f + 0.021f * i, 0);
+            window.Present(1);
+            Assert.False(window.Window.DrewWhole, $"frame {i} was drawn whole");
+            if (covers) Assert.True(window.Window.CoveredDraws > 0, $"frame {i} drew the pane under the picture's middle");
+            else Assert.Equal(0, window.Window.CoveredDraws);
+        }
+        var parts = window.Show(0);
+        window.Window.RedrawWhole();
+        var whole = window.Show(1);
+        Assert.Equal(0, Pixels.Unlike(whole, parts, steps: 1));
+    }
+
     private static void Change(SpriteRenderer picture, Texture texture, Then then, int i)
     {
         picture.Transform.Position = new Vector3(-1 + 0.37f * i, 0.2f - 0.11f * i, 0);
