@@ -8,7 +8,8 @@ one ended. Rules, tried in order each turn, say what to do with what is shown:
   tap:NAME          tap it, whether it also drags or not (NAME * is any tap target but the back and skip buttons)
   drag:NAME>PLACE   press on NAME, carry it to PLACE (a target or a --place name), let go;
                     more places (>A>B) are passed through in turn, @S after them rests S s after the press,
-                    ~S stays S s at the last place before letting go; NAME=END carries NAME so that its
+                    ~S stays S s at the last place before letting go; a place (DX,DY) is that many pixels
+                    on from the one before (a lid pushed up: >(0,-120)); NAME=END carries NAME so that its
                     working end END (a --place name, such as a tool's tip), as it was seen before the
                     press, comes onto the places
 A * in a NAME stands for any letters within one part of a target's path (Tray/*/* is any grandchild of Tray).
@@ -107,7 +108,9 @@ def main():
     a = ap.parse_args()
     os.makedirs(a.out, exist_ok=True)
     report = os.path.join(a.out, "targets.txt")
-    places = sorted({p for r in a.rules for p in rule_places(r)} - {"screen"})
+    # The app reports every thing whose name starts as a starred place's does; the rule's own pattern
+    # (Penguin[0-9]*, any penguin but not the canvas) then picks among them.
+    places = sorted({glob_prefix(p) for r in a.rules for p in rule_places(r)} - {"screen"})
     cmd = ["dotnet", a.app, "--scene", a.scene, "--data", os.path.join(a.out, "data"), "--targets", report]
     for p in places:
         cmd += ["--place", p]
@@ -210,9 +213,9 @@ def main():
                     place = pick(shown, rest[1], None) if verb != "steer" else None
                     if thing is None or (verb != "steer" and place is None):
                         continue
-                    # Close enough already (twice as loose as where the gesture stops, so a small drift
-                    # after the lift does not start it again).
-                    if verb != "steer" and on_place(shown, thing, place, verb == "lever", 2):
+                    # Close enough already (for a lever twice as loose as where the gesture stops, so the
+                    # drift after the lift does not start it again).
+                    if verb != "steer" and on_place(shown, thing, place, verb == "lever", 2 if verb == "lever" else 1):
                         continue
                     react(seen)
                     x, y = shown[name][1:3]
@@ -235,12 +238,23 @@ def main():
                 else:
                     name, end, path, rest, stay = drag_rule(what)
                     name = grip(shown, name, turns.get(rule, 0))
-                    path = [q for q in (pick(shown, p, None, turns.get(rule, 0)) for p in path) if q is not None]
-                    if name is None or not path or (end and end not in shown):
+                    if name is None:
+                        continue
+                    x, y = shown[name][1:3]
+                    # A place "(dx,dy)" is that many pixels on from the point before (a lid pushed up).
+                    points, named = [], []
+                    for p in path:
+                        by = shift(p)
+                        q = (by, None) if by else (None, pick(shown, p, None, turns.get(rule, 0)))
+                        if q == (None, None):
+                            continue
+                        before = points[-1] if points else (x, y)
+                        points.append((before[0] + by[0], before[1] + by[1]) if by else shown[q[1]][1:3])
+                        named.append(p if by else q[1])
+                    path = named
+                    if not path or (end and end not in shown):
                         continue
                     react(seen)
-                    x, y = shown[name][1:3]
-                    points = [shown[p][1:3] for p in path]
                     last = f"drag {name} from {x},{y} to " + ", ".join(f"{p} at {q[0]},{q[1]}" for p, q in zip(path, points))
                     if end:
                         last += f" by its {end}"
@@ -315,6 +329,12 @@ def rule_places(rule):
     if verb in ("steer", "pan", "lever"):
         return head.split(">")[1:] + pressed
     return pressed
+
+
+def glob_prefix(name):
+    """A place name as the app takes it: up to its first pattern letter, then a star."""
+    at = min((name.find(c) for c in "*?[" if c in name), default=-1)
+    return name if at < 0 else name[:at] + "*"
 
 
 def on_place(shown, thing, place, across, loose=1):
@@ -397,9 +417,15 @@ def follow(report, verb, grip, names, seconds):
                             if abs(moved) > 15 and abs(went) > 5:
                                 g = went / moved
                                 gain[axis] = max(g, 0.25) if g > 0 else min(g, -0.25)
+                            elif abs(moved) > 40 and abs(went) < 3:
+                                # A view that slides one way only (a row of places): that way alone counts.
+                                gain[axis] = None
                     before = (finger, (hx, hy), seen)
-                    tx = finger[0] + (px - hx) / gain[0]
-                    ty = finger[1] + (py - hy) / gain[1]
+                    tx = finger[0] + (px - hx) / gain[0] if gain[0] else finger[0]
+                    ty = finger[1] + (py - hy) / gain[1] if gain[1] else finger[1]
+                    if gain[1] is None and on_place(shown, thing, place, True):
+                        why = f"{thing} on {place}"
+                        break
                     edge = 4
                     if not (edge <= tx < width - edge and edge <= ty < height - edge):
                         # The finger would leave the window: lift and grip again in the middle, as a child does.
@@ -453,7 +479,18 @@ def drag_rule(what):
 def drag_names(what):
     """The names a drag rule's words hold: the thing, then its working end if any, then the places."""
     name, end, path, _, _ = drag_rule(what)
-    return [name] + ([end] if end else []) + path
+    return [name] + ([end] if end else []) + [p for p in path if not shift(p)]
+
+
+def shift(place):
+    """A place written "(dx,dy)": the move in pixels it stands for, or None for a named place."""
+    if not (place.startswith("(") and place.endswith(")")):
+        return None
+    try:
+        dx, dy = (int(v) for v in place[1:-1].split(","))
+    except ValueError:
+        return None
+    return dx, dy
 
 
 def drag(x, y, points, rest, stay=REST_LIFT, end=None):
