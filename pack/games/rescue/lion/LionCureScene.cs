@@ -14,6 +14,8 @@ using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
 public class LionCureScene : LiveSceneBase<LionCureScene>
 {
     public const string HAIR_FORMAT = "lion_hair_{0}-{1}";
+    public const int HAIRS = 8;
+    public static readonly Vector2 TuftSize = new(0.6f, 0.6f);
     public const float BASKET_REST_Y = -6f;
 
     public Entity? cureLion;
@@ -170,6 +172,8 @@ public class LionCureScene : LiveSceneBase<LionCureScene>
 
     public void EndCureScene()
     {
+        // The trimmed mane stays the lion's into the x-ray and the ending.
+        for (int d = 0; d < HAIRS; d++) CureMarks.KeepSlot(cureLionSkelAnim!, "lion_hair_" + d, PlaceholderShape.Circle, TuftSize);
         LionKit.Sound.Play("lion_treat_out");
         var bg = backGround!.Transform;
         bg.TweenMoveY(0f, 1f);

@@ -32,16 +32,7 @@ public class MonkeyChapterPlaythroughTests
         MonkeyHands.CutRopes(w);
         ChapterMoves.Next(w, MonkeyHands.Cure, noAds, ref ads, 10f);
 
-        MonkeyHands.ScanTail(w);
-        MonkeyHands.StraightenBones(w);
-        var scene = w.Find<Pindle_Fernhatch.Script._09.Monkey._02.CureScene.MonkeyCureScene>();
-        w.WaitUntil(() => scene.Step == 2, 8f, "the vine step");
-        var tools = scene.cureTool!.cureToolList;
-        var scissors = tools[0].GetComponent<Pindle_Fernhatch.Script._09.Monkey._02.CureScene.CutVineScissors>()!;
-        MonkeyHands.OverParts(w, "Scissors", "Vine", 7, () => scissors._cutVineCount);
-        MonkeyHands.PullThorns(w);
-        var tube = tools[2].GetComponent<Pindle_Fernhatch.Script._09.Monkey._02.CureScene.OintmentTube>()!;
-        MonkeyHands.OverParts(w, "Ointment", "Thorn", 8, () => tube._ointmentCount);
+        MonkeyHands.Treat(w);
         ChapterMoves.Next(w, MonkeyHands.Xray, noAds, ref ads, 10f);
 
         w.World.StepUntil(() => w.Heard.Contains("xray_guide"), 4f, "the x-ray button's guide");
