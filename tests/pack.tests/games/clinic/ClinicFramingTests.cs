@@ -72,7 +72,7 @@ public class ClinicFramingTests
         {
             var data = new TheoryData<string, int, int>();
             foreach (var scene in Plays.Keys)
-                foreach (var (w, h) in Pack.Tests.Games.Rescue.FramingTests.Shapes)
+                foreach (var (w, h) in SceneReachTests.Shapes)
                     data.Add(scene, w, h);
             return data;
         }
