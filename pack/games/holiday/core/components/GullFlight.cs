@@ -61,6 +61,26 @@ public abstract class GullFlight : Behaviour, IClipEventReceiver
     /// <summary>As the next flight starts.</summary>
     protected virtual void OnNextFlight() { }
 
+    /// <summary>How far out each flight starts and ends, either side.</summary>
+    public const float EDGE_X = 13f;
+
+    /// <summary>
+    /// A gull named <paramref name="name"/> waiting off the left edge at <paramref name="startY"/>,
+    /// with its four flights across the sky: two to the right (states 1 and 2) and two to the
+    /// left (4 and 5), at the four <paramref name="heights"/> in that order.
+    /// </summary>
+    public static T Make<T>(Transform parent, string name, float startY, string picture, float[] heights, float seconds, int order) where T : GullFlight, new()
+    {
+        var e = SceneKit.Child(parent, name, new Vector3(-EDGE_X, startY, 0f));
+        (int State, float FromX, float ToX, float Y, string Kind)[] flights =
+        {
+            (1, -EDGE_X, EDGE_X, heights[0], "right"), (2, -EDGE_X, EDGE_X, heights[1], "right"),
+            (4, EDGE_X, -EDGE_X, heights[2], "left"), (5, EDGE_X, -EDGE_X, heights[3], "left"),
+        };
+        var anim = Flights(e, picture, flights, seconds, order);
+        return e.AddComponent<T>(g => g.anim = anim);
+    }
+
     /// <summary>The flights as an animator on <paramref name="e"/>: a rest and one clip per flight, each ending in the event that picks the next.</summary>
     public static SpriteAnimator Flights(Entity e, string name, (int State, float FromX, float ToX, float Y, string Kind)[] flights, float seconds, int order)
     {

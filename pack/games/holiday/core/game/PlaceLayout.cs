@@ -57,6 +57,15 @@ public static class PlaceLayout
         return stages;
     }
 
+    /// <summary>A sub-game (as <see cref="SubGame{T}"/>) with a stage root per theme under it, in play order; <paramref name="t"/> is its transform.</summary>
+    public static T StagedSubGame<T>(GameManager manager, string name, out Transform t, params string[] themes) where T : Game, new()
+    {
+        var game = SubGame<T>(manager, name);
+        t = game.Transform;
+        game.stages = Stages(t, themes);
+        return game;
+    }
+
     /// <summary>
     /// A sub-game (as <see cref="SubGame{T}"/>) with its scenery drawn under it first and then a
     /// stage root per theme, in play order; the roots come back in that order.

@@ -39,9 +39,7 @@ public static class BabyAnimal00Layout
 
     public static BabyAnimal00 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<BabyAnimal00>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = PlaceLayout.Stages(t, "Stage0_미로보기", "Stage1_플레이", "Stage2_엔딩");
+        var game = PlaceLayout.StagedSubGame<BabyAnimal00>(manager, ObjectName, out var t, "Stage0_미로보기", "Stage1_플레이", "Stage2_엔딩");
         HolidayLook.Shape(t, "Sea", PlaceholderShape.Box, new Color(0.3f, 0.6f, 0.9f), new Vector2(80f, 12f), new Vector2(28f, 0f), -100);
 
         var map = Map(t);

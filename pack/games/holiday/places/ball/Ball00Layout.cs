@@ -33,9 +33,7 @@ public static class Ball00Layout
 
     public static Ball00 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<Ball00>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = PlaceLayout.Stages(t, "Stage0_등장", "Stage1_공던지기");
+        var game = PlaceLayout.StagedSubGame<Ball00>(manager, ObjectName, out var t, "Stage0_등장", "Stage1_공던지기");
         Orchard(t);
 
         var trees = new BallTree[TreeX.Length];

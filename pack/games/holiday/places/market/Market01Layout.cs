@@ -25,9 +25,7 @@ public static class Market01Layout
 
     public static Market01 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<Market01>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = new[] { new Stage(SceneKit.Child(t, "Stage00_먹기").Transform) };
+        var game = PlaceLayout.StagedSubGame<Market01>(manager, ObjectName, out var t, "Stage00_먹기");
         var root = game.stages[0].root!;
 
         HolidayLook.Shape(t, "Wall", PlaceholderShape.Box, new Color(0.99f, 0.93f, 0.78f), new Vector2(24f, 14f), new Vector2(0f, 2f), -100);

@@ -38,17 +38,9 @@ public static class SandPlay00Layout
         return game;
     }
 
-    /// <summary>The gull's four flights across the sky, two each way, each ending in the event that picks the next.</summary>
-    public static SandPlayGull Gull(Transform parent)
-    {
-        var e = SceneKit.Child(parent, "Gull", new Vector3(-13f, 2.8f, 0f));
-        (int State, float FromX, float ToX, float Y, string Kind)[] flights =
-        {
-            (1, -13f, 13f, 2.6f, "right"), (2, -13f, 13f, 2f, "right"), (4, 13f, -13f, 2.3f, "left"), (5, 13f, -13f, 2.8f, "left"),
-        };
-        var anim = GullFlight.Flights(e, "SandGull", flights, 8f, -90);
-        return e.AddComponent<SandPlayGull>(g => g.anim = anim);
-    }
+    /// <summary>The gull crossing the beach's sky, at its own heights and pace.</summary>
+    public static SandPlayGull Gull(Transform parent) =>
+        GullFlight.Make<SandPlayGull>(parent, "Gull", 2.8f, "SandGull", new[] { 2.6f, 2f, 2.3f, 2.8f }, 8f, -90);
 
     private static Transform Spot(Transform t, string name, float x) => SceneKit.Child(t, name, new Vector3(x, FeetY, 0f)).Transform;
 

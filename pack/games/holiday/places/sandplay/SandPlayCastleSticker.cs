@@ -1,3 +1,5 @@
+using Utils;
+
 namespace _04.Game._08.Sandplay.Game4;
 
 /// <summary>
@@ -49,10 +51,7 @@ public class SandPlayCastleSticker : Behaviour
         _originScale = Transform.LocalScale;
         if (_userInput != null)
         {
-            _userInput.useClick = true;
-            _userInput.useDrag = true;
-            _userInput.onPress.Add(OnPress);
-            _userInput.onRelease.Add(OnRelease);
+            HolidayTouch.Take(_userInput, OnPress, OnRelease);
         }
         // Untouchable until the board says otherwise; a board that made it touchable before its start keeps it so.
         SetToucahble(_touchable);

@@ -1,3 +1,5 @@
+using Utils;
+
 namespace _04.Game._08.Sandplay.Game4;
 
 /// <summary>
@@ -44,10 +46,7 @@ public class SandPlayDecorationSticker : Behaviour
     protected override void OnStart()
     {
         if (_userInput == null) return;
-        _userInput.useClick = true;
-        _userInput.useDrag = true;
-        _userInput.onPress.Add(OnPress);
-        _userInput.onRelease.Add(OnRelease);
+        HolidayTouch.Take(_userInput, OnPress, OnRelease);
     }
 
     /// <summary>Records where it sits on the board, then takes touches.</summary>

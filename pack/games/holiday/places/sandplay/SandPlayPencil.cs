@@ -33,11 +33,7 @@ public abstract class SandPlayPencil : Behaviour
     {
         if (moveRoot != null) _originPos = moveRoot.Position;
         if (userInput == null) return;
-        userInput.useClick = true;
-        userInput.useDrag = true;
-        userInput.onPress.Add(OnPress);
-        userInput.onRelease.Add(OnRelease);
-        userInput.onDrag.Add(OnDrag);
+        HolidayTouch.Take(userInput, OnPress, OnRelease, OnDrag);
         SetToucable(false);
     }
 

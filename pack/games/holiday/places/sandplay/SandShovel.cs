@@ -42,11 +42,7 @@ public abstract class SandShovel : Behaviour
     {
         if (userInput != null)
         {
-            userInput.useClick = true;
-            userInput.useDrag = true;
-            userInput.onPress.Add(OnPress);
-            userInput.onRelease.Add(OnRelease);
-            userInput.onDrag.Add(OnDrag);
+            HolidayTouch.Take(userInput, OnPress, OnRelease, OnDrag);
         }
         if (skelAni != null) skelAni.Tracks.Set(0, "idle", true);
     }

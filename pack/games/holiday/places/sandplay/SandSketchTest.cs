@@ -1,3 +1,5 @@
+using Utils;
+
 namespace _04.Game._08.Sandplay;
 
 /// <summary>An editor test of the sketch painter: its own touch target drives a painter's strokes by touch.</summary>
@@ -11,11 +13,7 @@ public class SandSketchTest : Behaviour
     {
         _userInput = GetComponent<UserInput>();
         if (_userInput == null) return;
-        _userInput.useClick = true;
-        _userInput.useDrag = true;
-        _userInput.onPress.Add(OnPress);
-        _userInput.onRelease.Add(OnRelease);
-        _userInput.onDrag.Add(OnDrag);
+        HolidayTouch.Take(_userInput, OnPress, OnRelease, OnDrag);
         _userInput.Interactable = true;
     }
 

@@ -39,11 +39,7 @@ public class SandWaterCan : Behaviour
         if (moveRoot != null) _hintTargets = new[] { moveRoot };
         if (userInput != null)
         {
-            userInput.useClick = true;
-            userInput.useDrag = true;
-            userInput.onPress.Add(OnPress);
-            userInput.onDrag.Add(OnDrag);
-            userInput.onRelease.Add(OnRelease);
+            HolidayTouch.Take(userInput, OnPress, OnRelease, OnDrag);
         }
         SetToucable(false);
     }

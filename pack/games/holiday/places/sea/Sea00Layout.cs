@@ -15,9 +15,7 @@ public static class Sea00Layout
 
     public static Sea00 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<Sea00>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = PlaceLayout.Stages(t, "Stage0");
+        var game = PlaceLayout.StagedSubGame<Sea00>(manager, ObjectName, out var t, "Stage0");
         HolidayLook.Shape(t, "Sky", PlaceholderShape.Box, new Color(0.62f, 0.86f, 0.98f), new Vector2(30f, 6f), new Vector2(0f, SurfaceY + 3f), -100);
         HolidayLook.Shape(t, "Sun", PlaceholderShape.Circle, new Color(1f, 0.88f, 0.35f), new Vector2(1.4f, 1.4f), new Vector2(4.3f, 2.4f), -99);
         HolidayLook.Shape(t, "Cloud", PlaceholderShape.Ellipse, Color.White, new Vector2(2.6f, 0.9f), new Vector2(1f, 2.6f), -98);

@@ -26,9 +26,7 @@ public static class Sea01Layout
 
     public static Sea01 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<Sea01>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = PlaceLayout.Stages(t, "Stage0");
+        var game = PlaceLayout.StagedSubGame<Sea01>(manager, ObjectName, out var t, "Stage0");
         HolidayLook.Shape(t, "Water", PlaceholderShape.Box, new Color(0.15f, 0.45f, 0.8f), new Vector2(30f, 12f), Vector2.Zero, -100);
         game.ligthLays = LightRays(t);
         game.shiningLineMaterial = LightLines(t);

@@ -14,9 +14,7 @@ public static class Sea02Layout
 
     public static Sea02 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<Sea02>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = PlaceLayout.Stages(t, "Stage0");
+        var game = PlaceLayout.StagedSubGame<Sea02>(manager, ObjectName, out var t, "Stage0");
         HolidayLook.Shape(t, "DeepWater", PlaceholderShape.Box, new Color(0.08f, 0.3f, 0.6f), new Vector2(30f, 12f), Vector2.Zero, -100);
         HolidayLook.Shape(t, "Sand", PlaceholderShape.Box, new Color(0.86f, 0.78f, 0.55f), new Vector2(30f, 4f), new Vector2(0f, -3.6f), -90);
         game._mermaidEndingMap = EndingMap(t, "MermaidGround", SeaData.Map.Mermaid, "Mermaid", "mermaid", new Vector2(8f, 1.5f), new Vector2(3.8f, -1.6f));

@@ -37,9 +37,7 @@ public static class Surfing00Layout
 
     public static Surfing00 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<Surfing00>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = new[] { new Stage(SceneKit.Child(t, "Stage0").Transform) };
+        var game = PlaceLayout.StagedSubGame<Surfing00>(manager, ObjectName, out var t, "Stage0");
         HolidayLook.Shape(t, "Sky", PlaceholderShape.Box, new Color(0.6f, 0.85f, 0.98f), new Vector2(30f, 9f), new Vector2(0f, 1.2f), -100);
         HolidayLook.Shape(t, "Sun", PlaceholderShape.Circle, new Color(1f, 0.88f, 0.35f), new Vector2(1.4f, 1.4f), new Vector2(4.6f, 2.5f), -99);
         game.cloudMover = Mover(t, "Clouds", Clouds, 0.3f);

@@ -23,9 +23,7 @@ public static class Surfing01Layout
 
     public static Surfing01 Build(GameManager manager, SurfingData data, Slider? rideGauge)
     {
-        var game = PlaceLayout.SubGame<Surfing01>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = new[] { new Stage(SceneKit.Child(t, "Stage0").Transform) };
+        var game = PlaceLayout.StagedSubGame<Surfing01>(manager, ObjectName, out var t, "Stage0");
         HolidayLook.Shape(t, "Sky", PlaceholderShape.Box, new Color(0.6f, 0.85f, 0.98f), new Vector2(30f, 9f), new Vector2(0f, 1.5f), -100);
         HolidayLook.Shape(t, "Sea", PlaceholderShape.Box, new Color(0.25f, 0.6f, 0.88f), new Vector2(30f, 1.6f), new Vector2(0f, -0.4f), -95);
         HolidayLook.Shape(t, "Sand", PlaceholderShape.Box, new Color(0.96f, 0.86f, 0.6f), new Vector2(30f, 4f), new Vector2(0f, -3.2f), -94);

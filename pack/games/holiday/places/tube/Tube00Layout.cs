@@ -12,9 +12,7 @@ public static class Tube00Layout
 
     public static Tube00 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<Tube00>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = new[] { new Stage(SceneKit.Child(t, "Stage0").Transform) };
+        var game = PlaceLayout.StagedSubGame<Tube00>(manager, ObjectName, out var t, "Stage0");
         PoolLook.Build(t, 0f, 30f, 0.2f);
         HolidayLook.Shape(t, "Pool", PlaceholderShape.RoundedBox, PoolLook.Water, new Vector2(13f, 1.6f), new Vector2(0f, -0.6f), -97);
         var characters = new Tube00.Character[TubeLayout.Racers.Length];

@@ -22,9 +22,7 @@ public static class Tube01Layout
 
     public static Tube01 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<Tube01>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = new[] { new Stage(SceneKit.Child(t, "Stage0").Transform) };
+        var game = PlaceLayout.StagedSubGame<Tube01>(manager, ObjectName, out var t, "Stage0");
         PoolLook.Build(t, 0f, 30f, 0.4f);
         HolidayLook.Shape(t, "Pool", PlaceholderShape.RoundedBox, PoolLook.Water, new Vector2(30f, 1.2f), new Vector2(0f, -0.2f), -97);
         HolidayLook.Shape(t, "Hose", PlaceholderShape.RoundedBox, new Color(0.3f, 0.3f, 0.35f), new Vector2(3.6f, 0.14f), new Vector2((PumpX + RingAt.X) * 0.5f, -2.1f), -5);

@@ -21,9 +21,7 @@ public static class Tube02Layout
 
     public static Tube02 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<Tube02>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = new[] { new Stage(SceneKit.Child(t, "Stage0").Transform) };
+        var game = PlaceLayout.StagedSubGame<Tube02>(manager, ObjectName, out var t, "Stage0");
         Pool(t);
 
         var racers = new Tube02.Character[TubeLayout.Racers.Length];

@@ -11,9 +11,7 @@ public static class Tube03Layout
 
     public static Tube03 Build(GameManager manager, TubeGauge? gauge)
     {
-        var game = PlaceLayout.SubGame<Tube03>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = new[] { new Stage(SceneKit.Child(t, "Stage0").Transform) };
+        var game = PlaceLayout.StagedSubGame<Tube03>(manager, ObjectName, out var t, "Stage0");
         PoolLook.Build(t, 0f, 30f, 0.6f);
         HolidayLook.Shape(t, "Pool", PlaceholderShape.RoundedBox, PoolLook.Water, new Vector2(30f, 1.2f), new Vector2(0f, 0f), -97);
 

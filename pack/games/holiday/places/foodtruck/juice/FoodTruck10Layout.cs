@@ -25,9 +25,7 @@ public static class FoodTruck10Layout
 
     public static FoodTruck10 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<FoodTruck10>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = PlaceLayout.Stages(t, "Stage00_컵선택", "Stage01_과일자르기");
+        var game = PlaceLayout.StagedSubGame<FoodTruck10>(manager, ObjectName, out var t, "Stage00_컵선택", "Stage01_과일자르기");
         var choice = game.stages[0].root!;
         var slicing = game.stages[1].root!;
         var templates = SceneKit.Child(t, "Templates");

@@ -75,9 +75,7 @@ public static class FoodTruck11Layout
 
     public static FoodTruck11 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<FoodTruck11>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = PlaceLayout.Stages(t, "Stage00_준비", "Stage01_스티커");
+        var game = PlaceLayout.StagedSubGame<FoodTruck11>(manager, ObjectName, out var t, "Stage00_준비", "Stage01_스티커");
         var stage = game.stages[1].root!;
         HolidayLook.Shape(t, "Sky", PlaceholderShape.Box, FoodTruckLayout.Sky, new Vector2(40f, 24f), new Vector2(0f, 2f), -110);
         HolidayLook.Shape(t, "Counter", PlaceholderShape.Box, new Color(0.62f, 0.42f, 0.26f), new Vector2(40f, 2.6f), new Vector2(0f, -3.1f), -100);

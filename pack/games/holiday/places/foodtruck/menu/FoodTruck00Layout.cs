@@ -25,9 +25,7 @@ public static class FoodTruck00Layout
 
     public static FoodTruck00 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<FoodTruck00>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = PlaceLayout.Stages(t, "Stage00_메뉴선택");
+        var game = PlaceLayout.StagedSubGame<FoodTruck00>(manager, ObjectName, out var t, "Stage00_메뉴선택");
         var stage = game.stages[0].root!;
         Truck(t);
         game.characters = FoodTruckLayout.Characters(stage, WalkInFromX, FeetY, 1.3f, "1_a/walk", 40);

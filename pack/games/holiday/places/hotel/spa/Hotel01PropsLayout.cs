@@ -136,17 +136,9 @@ public static class Hotel01PropsLayout
         return t;
     }
 
-    /// <summary>The gull crossing the sky: two flights to the right (1, 2) and two to the left (4, 5), each ending with its kind.</summary>
-    public static HotelGull Gull(Transform parent)
-    {
-        var e = SceneKit.Child(parent, "Seagull", new Vector3(-13f, 4f, 0f));
-        (int State, float FromX, float ToX, float Y, string Kind)[] flights =
-        {
-            (1, -13f, 13f, 4.2f, "right"), (2, -13f, 13f, 2.8f, "right"), (4, 13f, -13f, 3.6f, "left"), (5, 13f, -13f, 5f, "left"),
-        };
-        var anim = GullFlight.Flights(e, "SpaGull", flights, 9f, -90);
-        return e.AddComponent<HotelGull>(g => g.anim = anim);
-    }
+    /// <summary>The gull crossing the spa's sky, at its own heights and pace.</summary>
+    public static HotelGull Gull(Transform parent) =>
+        GullFlight.Make<HotelGull>(parent, "Seagull", 4f, "SpaGull", new[] { 4.2f, 2.8f, 3.6f, 5f }, 9f, -90);
 
     /// <summary>The dolphin leaping out at sea, between the two heights (both above 0: its size divides by the height).</summary>
     public static HotelDolphin Dolphin(Transform parent)

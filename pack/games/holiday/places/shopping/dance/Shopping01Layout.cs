@@ -27,9 +27,7 @@ public static class Shopping01Layout
 
     public static Shopping01 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<Shopping01>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = PlaceLayout.Stages(t, "Stage0_준비", "Stage1_댄스", "Stage2_엔딩");
+        var game = PlaceLayout.StagedSubGame<Shopping01>(manager, ObjectName, out var t, "Stage0_준비", "Stage1_댄스", "Stage2_엔딩");
 
         Stage(t);
         game.wemi = new Shopping01.Character { skelAni = Figure(t, ShoppingClothes.WEMI, new Vector2(0f, FeetY), 40) };

@@ -26,9 +26,7 @@ public static class Shopping00Layout
 
     public static Shopping00 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<Shopping00>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = PlaceLayout.Stages(t, "Stage0_입장", "Stage1_옷입기", "Stage2_전달");
+        var game = PlaceLayout.StagedSubGame<Shopping00>(manager, ObjectName, out var t, "Stage0_입장", "Stage1_옷입기", "Stage2_전달");
 
         Shop(t);
         var curves = new Utils.AnimationCurveScriptableObject();

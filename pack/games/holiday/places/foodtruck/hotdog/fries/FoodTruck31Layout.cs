@@ -24,9 +24,7 @@ public static class FoodTruck31Layout
 
     public static FoodTruck31 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<FoodTruck31>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = PlaceLayout.Stages(t, "Stage00_감자튀김");
+        var game = PlaceLayout.StagedSubGame<FoodTruck31>(manager, ObjectName, out var t, "Stage00_감자튀김");
         HolidayLook.Shape(t, "Wall", PlaceholderShape.Box, new Color(0.98f, 0.94f, 0.86f), new Vector2(40f, 14f), new Vector2(0f, 2f), -110);
         HolidayLook.Shape(t, "Fryer", PlaceholderShape.RoundedBox, new Color(0.7f, 0.72f, 0.76f), new Vector2(OilHalfWidth * 2f + 0.8f, 3.2f), new Vector2(0f, -1.1f), -100);
         HolidayLook.Shape(t, "Oil", PlaceholderShape.Box, new Color(0.95f, 0.75f, 0.25f, 0.8f), new Vector2(OilHalfWidth * 2f, OilTopY - OilBottomY), new Vector2(0f, (OilTopY + OilBottomY) * 0.5f), 60, "");

@@ -43,9 +43,7 @@ public static class FoodTruck30Layout
 
     public static FoodTruck30 Build(GameManager manager, FoodTruckData data)
     {
-        var game = PlaceLayout.SubGame<FoodTruck30>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = PlaceLayout.Stages(t, "Stage00_등장", "Stage01_소시지굽기", "Stage02_접시", "Stage03_이동", "Stage04_야채", "Stage05_소시지넣기", "Stage06_소스");
+        var game = PlaceLayout.StagedSubGame<FoodTruck30>(manager, ObjectName, out var t, "Stage00_등장", "Stage01_소시지굽기", "Stage02_접시", "Stage03_이동", "Stage04_야채", "Stage05_소시지넣기", "Stage06_소스");
         var curves = new AnimationCurveScriptableObject();
         Kitchen(t);
 

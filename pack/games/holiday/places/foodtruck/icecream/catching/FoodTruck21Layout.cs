@@ -20,9 +20,7 @@ public static class FoodTruck21Layout
 
     public static FoodTruck21 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<FoodTruck21>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = PlaceLayout.Stages(t, "Stage00_아이스크림받기");
+        var game = PlaceLayout.StagedSubGame<FoodTruck21>(manager, ObjectName, out var t, "Stage00_아이스크림받기");
         var stage = game.stages[0].root!;
         var templates = SceneKit.Child(t, "Templates");
         templates.SetActive(false);

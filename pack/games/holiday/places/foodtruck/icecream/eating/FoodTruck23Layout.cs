@@ -17,9 +17,7 @@ public static class FoodTruck23Layout
 
     public static FoodTruck23 Build(GameManager manager, Game22.FoodTruckPlate[] scoopingPlates)
     {
-        var game = PlaceLayout.SubGame<FoodTruck23>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = PlaceLayout.Stages(t, "Stage00_먹기");
+        var game = PlaceLayout.StagedSubGame<FoodTruck23>(manager, ObjectName, out var t, "Stage00_먹기");
         var stage = game.stages[0].root!;
         HolidayLook.Shape(t, "Wall", PlaceholderShape.Box, new Color(0.99f, 0.96f, 0.9f), new Vector2(40f, 24f), Vector2.Zero, -110);
         HolidayLook.Shape(t, "Window", PlaceholderShape.RoundedBox, FoodTruckLayout.Sky, new Vector2(8f, 2.6f), new Vector2(0.5f, 2f), -105);

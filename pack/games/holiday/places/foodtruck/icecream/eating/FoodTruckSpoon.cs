@@ -42,11 +42,7 @@ public class FoodTruckSpoon : Behaviour
     protected override void OnStart()
     {
         if (userInput == null) return;
-        userInput.useClick = true;
-        userInput.useDrag = true;
-        userInput.onPress.Add(OnPress);
-        userInput.onRelease.Add(OnRelease);
-        userInput.onDrag.Add(OnDrag);
+        HolidayTouch.Take(userInput, OnPress, OnRelease, OnDrag);
     }
 
     public void Init(FoodTruckPlate plate, CircleCollider? characterMouthCollider)

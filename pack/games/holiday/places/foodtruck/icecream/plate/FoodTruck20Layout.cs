@@ -12,9 +12,7 @@ public static class FoodTruck20Layout
 
     public static FoodTruck20 Build(GameManager manager)
     {
-        var game = PlaceLayout.SubGame<FoodTruck20>(manager, ObjectName);
-        var t = game.Transform;
-        game.stages = PlaceLayout.Stages(t, "Stage00_접시선택");
+        var game = PlaceLayout.StagedSubGame<FoodTruck20>(manager, ObjectName, out var t, "Stage00_접시선택");
         var stage = game.stages[0].root!;
         Kitchen(t);
         game.characters = FoodTruckLayout.Characters(t, 0f, -0.4f, 1.1f, "3-3_a/idle_01", 30);

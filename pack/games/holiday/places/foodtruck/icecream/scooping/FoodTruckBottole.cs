@@ -1,3 +1,5 @@
+using Utils;
+
 namespace _04.Game._10.FoodTruck.Game2_icream.Game22;
 
 /// <summary>
@@ -55,11 +57,7 @@ public class FoodTruckBottole : Behaviour
     {
         if (userInput == null) return;
         SetTouchable(false);
-        userInput.useClick = true;
-        userInput.useDrag = true;
-        userInput.onPress.Add(OnPress);
-        userInput.onRelease.Add(OnRelease);
-        userInput.onDrag.Add(OnDrag);
+        HolidayTouch.Take(userInput, OnPress, OnRelease, OnDrag);
     }
 
     public void Init(FoodTruckPlate plate) => _plate = plate;

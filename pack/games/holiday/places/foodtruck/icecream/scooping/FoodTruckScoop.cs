@@ -60,10 +60,7 @@ public class FoodTruckScoop : Behaviour
     protected override void OnStart()
     {
         if (userInput == null) return;
-        userInput.useClick = true;
-        userInput.useDrag = true;
-        userInput.onPress.Add(OnPress);
-        userInput.onRelease.Add(OnRelease);
+        HolidayTouch.Take(userInput, OnPress, OnRelease);
     }
 
     public void EnterTween(Action? endCallback)
