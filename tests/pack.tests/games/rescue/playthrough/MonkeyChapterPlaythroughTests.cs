@@ -17,19 +17,7 @@ public class MonkeyChapterPlaythroughTests
 {
     [Fact]
     public void From_the_lobby_through_the_whole_monkey_chapter_back_to_the_lobby_with_its_sticker()
-    {
-        using var w = new RescueWorld(true, false);
-        w.Runtime.MakeCurrent();
-        Rng.Seed(9);
-        w.Open(LobbyHands.Lobby);
-        LobbyHands.OpenMap(w, GameData.EMapKind.Jungle);
-        w.AdDue();
-        int ads = 0;
-        Play(w, false, ref ads, 1);
-        Assert.Equal(7, w.Interstitials);
-        ChapterMoves.Rewarded(w, GameData.CurrentAnimal.Monkey, GameData.EMapKind.Jungle, 1, 11);
-        Assert.Empty(w.MissingSounds);
-    }
+        => ChapterMoves.PlayOnce(9, GameData.CurrentAnimal.Monkey, GameData.EMapKind.Jungle, 11, 7, Play);
 
     /// <summary>The chapter from the monkey's button to the lobby loaded again, the first time.</summary>
     internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
