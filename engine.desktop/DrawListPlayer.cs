@@ -39,7 +39,14 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private Range _pending;
     private Kiln.BlendMode _pendingBlend;
     // While drawing the changed areas of a frame: the areas, each a background is cleared in.
-    private readonly RectF[] _areaList = new RectF[FrameDamage.MaxAreas];
+    private readonly RectF[] _areaList = new RectF[MaxParts];
+    // Each changed area is cut at most in five: where an opaque shape covers it and the strips around.
+    private const int MaxParts = FrameDamage.MaxAreas * 5;
+    private readonly RectF[] _parts = new RectF[MaxParts];
+    // The opaque middles of the plain shapes composed this frame: the window pixels each paints
+    // opaquely, its command, and where its quad begins in the stream.
+    private (RectF Core, int Command, int Start)[] _cores = new (RectF, int, int)[64];
+    private int _coreCount, _composing;
     private int _areas;
     // The clips open in the walk, and for the first 64 of them a bit each: set where it was passed over (it held every area).
     private int _clipDepth;
@@ -60,6 +67,9 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         _textures = new TextureCache();
         _fonts = new FontCache(rt);
     }
+
+    /// <summary>Cuts the list's pictures to their texels that are not clear (see <see cref="PictureTrim"/>).</summary>
+    public void TrimPictures(DrawList list) => PictureTrim.Apply(list, _textures);
 
     /// <summary>Draws the list into the window (base default) or into a render texture.</summary>
     public void Play(DrawList list, RenderTexture2D baseTarget)
@@ -103,9 +113,11 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         }
         int n = cmds.Length;
         if (_areaRanges.Length < n) _areaRanges = new Range[Math.Max(n, _areaRanges.Length * 2)];
+        areas = Parts(areas);
         // What lies under an opaque cover of a whole area is not drawn there: it would be painted over.
         Span<int> floors = stackalloc int[areas.Length];
-        FindCovers(cmds, areas, floors, damage);
+        Span<int> starts = stackalloc int[areas.Length];
+        FindCovers(cmds, areas, floors, starts, damage);
         // Where the still background's draws would shade more than the area once, its picture is laid instead.
         Span<bool> kept = stackalloc bool[areas.Length];
         for (int a = 0; a < areas.Length; a++) kept[a] = _background.Pays(areas[a], floors[a]);
@@ -151,7 +163,10 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             {
                 if (i < floors[a]) { CoveredDraws++; continue; }
                 if (member && kept[a]) { KeptDraws++; continue; }
-                Within(_ranges[i], areas[a], damage.Bounds(i));
+                var r = _ranges[i];
+                // The covering shape's own command is drawn there from that shape on.
+                if (i == floors[a] && starts[a] > r.First) r = new Range(starts[a], r.First + r.Count - starts[a], r.Texture);
+                Within(r, areas[a], damage.Bounds(i));
             }
             _areaRanges[i] = new Range(first, _stream.Count - first, _ranges[i].Texture);
         }
@@ -296,9 +311,10 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     /// a plain rectangle of one opaque colour within a clip that holds the area); -1 where none does.
     /// Render passes and effects end the search: what they draw is not known here.
     /// </summary>
-    private void FindCovers(ReadOnlySpan<DrawCommand> cmds, ReadOnlySpan<RectF> areas, Span<int> floors, FrameDamage damage)
+    private void FindCovers(ReadOnlySpan<DrawCommand> cmds, ReadOnlySpan<RectF> areas, Span<int> floors, Span<int> starts, FrameDamage damage)
     {
         floors.Fill(-1);
+        starts.Fill(-1);
         _coverClip.Reset(new RectF(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2));
         for (int i = 0; i < cmds.Length; i++)
         {
@@ -321,14 +337,127 @@ internal sealed unsafe class DrawListPlayer : IDisposable
                         if (Covers(cleared, areas[a])) floors[a] = i;
                     break;
                 case DrawCommandKind.Triangles:
-                    if (c.Blend != Kiln.BlendMode.Alpha || _ranges[i].Count < 6 || _ranges[i].Texture != _shapes.Texture) break;
+                    if (c.Blend != Kiln.BlendMode.Alpha || _ranges[i].Count < 6) break;
                     var drawn = damage.Bounds(i);
-                    for (int a = 0; a < areas.Length; a++)
-                        if (Covers(clip, areas[a]) && Covers(drawn, areas[a]) && PaintsOpaquely(_ranges[i], areas[a])) floors[a] = i;
+                    if (_ranges[i].Texture == _shapes.Texture)
+                        for (int a = 0; a < areas.Length; a++)
+                            if (Covers(clip, areas[a]) && Covers(drawn, areas[a]) && PaintsOpaquely(_ranges[i], areas[a])) (floors[a], starts[a]) = (i, -1);
+                    for (int k = 0; k < _coreCount; k++)
+                    {
+                        if (_cores[k].Command != i) continue;
+                        for (int a = 0; a < areas.Length; a++)
+                            if (Covers(clip, areas[a]) && Covers(_cores[k].Core, areas[a])) (floors[a], starts[a]) = (i, _cores[k].Start);
+                    }
                     break;
             }
         }
     }
+
+    /// <summary>
+    /// The changed areas, each cut where an opaque shape's middle covers much of it: that part and the
+    /// strips around it. In that part nothing drawn before the shape is drawn again (it would be
+    /// painted over); the parts together are the areas.
+    /// </summary>
+    private ReadOnlySpan<RectF> Parts(ReadOnlySpan<RectF> areas)
+    {
+        int count = 0;
+        foreach (var area in areas)
+        {
+            RectF best = default;
+            float most = 0;
+            for (int k = 0; k < _coreCount; k++)
+            {
+                int i = _cores[k].Command;
+                if (_throughEffect[i] || _ofTarget[i]) continue;
+                var r = Intersect(area, _cores[k].Core);
+                float size = r.Width * r.Height;
+                if (size > most) (most, best) = (size, r);
+            }
+            if (most < MinCore || most < CoreShare * area.Width * area.Height)
+            {
+                _parts[count++] = area;
+                continue;
+            }
+            _parts[count++] = best;
+            Strip(ref count, new RectF(area.X, area.Y, area.Width, best.Y - area.Y));
+            Strip(ref count, new RectF(area.X, best.YMax, area.Width, area.YMax - best.YMax));
+            Strip(ref count, new RectF(area.X, best.Y, best.X - area.X, best.Height));
+            Strip(ref count, new RectF(best.XMax, best.Y, area.XMax - best.XMax, best.Height));
+        }
+        return _parts.AsSpan(0, count);
+    }
+
+    /// <summary>A covered part smaller than this (pixels, or share of its area) is not cut out: more parts cost more triangles cut.</summary>
+    private const float MinCore = 1024f, CoreShare = 0.1f;
+
+    private void Strip(ref int count, RectF r)
+    {
+        if (r.Width > 0 && r.Height > 0) _parts[count++] = r;
+    }
+
+    /// <summary>
+    /// Keeps where a plain oval drawn from its picture paints every pixel opaquely: a rectangle about
+    /// its middle whose grown corners lie inside the polygon it is drawn as (past its soft rim).
+    /// </summary>
+    private void AddCore(in DrawShape s, int start)
+    {
+        if (s.Kind is not (PlaceholderShape.Ellipse or PlaceholderShape.Circle) || s.Band || s.Smile || s.Points < 12 || s.Color.a < 1f) return;
+        var centre = System.Numerics.Vector2.Transform((s.Min + s.Max) * 0.5f, s.ToWindow);
+        var u = System.Numerics.Vector2.TransformNormal(new System.Numerics.Vector2((s.Max.X - s.Min.X) * 0.5f, 0), s.ToWindow);
+        var v = System.Numerics.Vector2.TransformNormal(new System.Numerics.Vector2(0, (s.Max.Y - s.Min.Y) * 0.5f), s.ToWindow);
+        float det = u.X * v.Y - u.Y * v.X;
+        if (MathF.Abs(det) < 1f) return;
+        // The polygon's sides come inside the oval by up to this share of its radius.
+        float inner = MathF.Cos(MathF.PI / s.Points) * 0.98f;
+        float ex = MathF.Sqrt(u.X * u.X + v.X * v.X), ey = MathF.Sqrt(u.Y * u.Y + v.Y * v.Y);
+        for (float k = 0.68f; k >= 0.4f; k -= 0.07f)
+        {
+            float hx = k * ex, hy = k * ey;
+            if (hx < 8f || hy < 8f) return;
+            bool inside = true;
+            for (int corner = 0; corner < 4 && inside; corner++)
+            {
+                float dx = (corner & 1) == 0 ? -(hx + CoreMargin) : hx + CoreMargin, dy = (corner & 2) == 0 ? -(hy + CoreMargin) : hy + CoreMargin;
+                float a = (v.Y * dx - v.X * dy) / det, b = (u.X * dy - u.Y * dx) / det;
+                inside = a * a + b * b <= inner * inner;
+            }
+            if (!inside) continue;
+            if (_coreCount == _cores.Length) Array.Resize(ref _cores, _cores.Length * 2);
+            _cores[_coreCount++] = (new RectF(MathF.Ceiling(centre.X - hx), MathF.Ceiling(centre.Y - hy), MathF.Floor(centre.X + hx) - MathF.Ceiling(centre.X - hx),
+                MathF.Floor(centre.Y + hy) - MathF.Ceiling(centre.Y - hy)), _composing, start);
+            return;
+        }
+    }
+
+    /// <summary>
+    /// Keeps where an upright quad of a picture (a, b, c and a, c, d, of one opaque colour) paints
+    /// its texture's opaque middle.
+    /// </summary>
+    private void AddCore(ReadOnlySpan<GpuVertex> q, RectF opaque, int start)
+    {
+        ref readonly var a = ref q[0];
+        ref readonly var c = ref q[2];
+        if (a.Rgba >> 24 != 0xFF || q[1].Rgba != a.Rgba || c.Rgba != a.Rgba || q[5].Rgba != a.Rgba) return;
+        if (q[3].X != a.X || q[3].Y != a.Y || q[4].X != c.X || q[4].Y != c.Y || q[3].U != a.U || q[3].V != a.V || q[4].U != c.U || q[4].V != c.V) return;
+        ref readonly var b = ref q[1];
+        ref readonly var d = ref q[5];
+        // Upright in the window and in the texture: b beside a, d below or above it, their texture coordinates likewise.
+        if (b.Y != a.Y || d.X != a.X || c.X != b.X || c.Y != d.Y || b.V != a.V || d.U != a.U || c.U != b.U || c.V != d.V) return;
+        if (b.X == a.X || d.Y == a.Y || b.U == a.U || d.V == a.V) return;
+        float fx0 = (opaque.X - a.U) / (b.U - a.U), fx1 = (opaque.XMax - a.U) / (b.U - a.U);
+        float fy0 = (opaque.Y - a.V) / (d.V - a.V), fy1 = (opaque.YMax - a.V) / (d.V - a.V);
+        float x0 = a.X + MathF.Max(0f, MathF.Min(fx0, fx1)) * (b.X - a.X), x1 = a.X + MathF.Min(1f, MathF.Max(fx0, fx1)) * (b.X - a.X);
+        float y0 = a.Y + MathF.Max(0f, MathF.Min(fy0, fy1)) * (d.Y - a.Y), y1 = a.Y + MathF.Min(1f, MathF.Max(fy0, fy1)) * (d.Y - a.Y);
+        // A pixel counts when its centre samples within the opaque middle: whole pixels a pixel inside.
+        float l = MathF.Ceiling(MathF.Min(x0, x1) + 1f), r = MathF.Floor(MathF.Max(x0, x1) - 1f);
+        float t = MathF.Ceiling(MathF.Min(y0, y1) + 1f), bottom = MathF.Floor(MathF.Max(y0, y1) - 1f);
+        if (r - l < 8f || bottom - t < 8f) return;
+        if (_coreCount == _cores.Length) Array.Resize(ref _cores, _cores.Length * 2);
+        _cores[_coreCount++] = (new RectF(l, t, r - l, bottom - t), _composing, start);
+    }
+
+    /// <summary>Pixels kept between an opaque middle and the oval's rim: the rim's soft ramp and the picture's filtering.</summary>
+    private const float CoreMargin = 3f;
 
     /// <summary>Whether two neighbouring triangles of the range make a rectangle of one opaque plain colour holding the area.</summary>
     private bool PaintsOpaquely(in Range r, RectF area)
@@ -493,6 +622,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         _shapes.BeginFrame(_frame);
         _shape = 0;
         _cut = 0;
+        _coreCount = 0;
         if (_ranges.Length < cmds.Length) _ranges = new Range[Math.Max(cmds.Length, _ranges.Length * 2)];
         return cmds;
     }
@@ -659,6 +789,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
     private void Compose(DrawList list, in DrawCommand c, int index)
     {
         int first = _stream.Count;
+        _composing = index;
         uint texture = c.Kind == DrawCommandKind.Glyphs ? ComposeGlyphs(list, c) : ComposeTriangles(list, c);
         _ranges[index] = new Range(first, _stream.Count - first, texture);
     }
@@ -683,12 +814,15 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             ComposePlain(list, c.First, verts);
             return _shapes.Texture;
         }
+        int start = _stream.Count;
         var into = _stream.Add(verts.Length);
         for (int i = 0; i < verts.Length; i++)
         {
             ref readonly var v = ref verts[i];
             into[i] = new GpuVertex(v.Position.X, v.Position.Y, v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y, GpuVertex.Pack(v.Color));
         }
+        if (!flipV && c.Blend == Kiln.BlendMode.Alpha && c.Texture is { } picture && _textures.TryOpaque(picture, out var opaque))
+            for (int i = 0; i + 6 <= into.Length; i += 6) AddCore(into.Slice(i, 6), opaque, start + i);
         return id;
     }
 
@@ -719,6 +853,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             int from = s.First - first;
             if (!_shapes.TryPicture(s, _shape, out var key, out var slot)) continue;
             if (from > at) EdgeFringe.Append(verts[at..from], _stream, ShapeCache.White, ShapeCache.White, cuts, first + at);
+            AddCore(s, _stream.Count);
             ShapeCache.Quad(s, key, slot, _stream);
             at = from + s.Count;
         }

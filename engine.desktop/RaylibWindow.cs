@@ -314,6 +314,7 @@ public sealed class RaylibWindow : IWindowHost
         if (!IsOpen) return;
         rt.MakeCurrent();
         rt.State<FrameDrawing>().Build(_list, rt);
+        if (TrimsPictures) _player.TrimPictures(_list);
         Raylib.BeginDrawing();
         _readyMs = 0;
         bool parts = false;
@@ -361,6 +362,9 @@ public sealed class RaylibWindow : IWindowHost
         }
         _frameEnd = now;
     }
+
+    /// <summary>Off: pictures are drawn over the whole of their quads (for tests comparing the two ways).</summary>
+    internal bool TrimsPictures { get; set; } = true;
 
     /// <summary>Whether the last frame was shown only in the areas it was drawn again in.</summary>
     internal bool ShownInParts { get; private set; }

@@ -34,22 +34,39 @@ public class Transform : Component
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
 
+    // A value set to what it already is changes nothing: behaviours that set their pose every frame
+    // then leave the world values, and what follows them (colliders, skeletons, drawing), as they were.
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Changed(); }
+        set
+        {
+            if (value == _localPosition) return;
+            _localPosition = value;
+            Changed();
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => _localEuler;
-        set { _localEuler = value; Changed(); }
+        set
+        {
+            if (value == _localEuler) return;
+            _localEuler = value;
+            Changed();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Changed(); }
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            Changed();
+        }
     }
 
     /// <summary>True once this transform or an ancestor moved since it was last set to false.</summary>

@@ -82,6 +82,8 @@ public static class CodeWarmup
             foreach (var c in type.GetConstructors(Declared)) scan.Enqueue(c);
         }
         int compiled = 0;
+        // Used once the scan is done: making types and running code is slower than preparing, and the scan is what most visits need.
+        var used = new List<MethodBase>();
         while (scan.Count > 0)
         {
             var caller = scan.Dequeue();
@@ -101,9 +103,90 @@ public static class CodeWarmup
                 compiled++;
                 // What it calls in turn has no compiled-ahead code either (a list's growing, a library's insides).
                 scan.Enqueue(callee);
+                if (callee is ConstructorInfo && callee.DeclaringType is { IsConstructedGenericType: true } made && own.Contains(made.Assembly))
+                    Overrides(made, scan, own, seen, ref compiled);
+                used.Add(callee);
             }
         }
+        foreach (var callee in used) Exercise(callee, seen, ref compiled);
         return compiled;
+    }
+
+    /// <summary>
+    /// A generic type of the given assemblies that is made is one whose overrides are called, through its base
+    /// type rather than by a call the scan reads: they are compiled with it.
+    /// </summary>
+    private static void Overrides(Type made, Queue<MethodBase> scan, HashSet<Assembly> own, ConcurrentDictionary<IntPtr, byte> seen, ref int compiled)
+    {
+        foreach (var m in made.GetMethods(Declared))
+        {
+            if (!m.IsVirtual || !Needs(m, own) || !seen.TryAdd(m.MethodHandle.Value, 0) || !Prepare(m)) continue;
+            compiled++;
+            scan.Enqueue(m);
+        }
+    }
+
+    /// <summary>
+    /// Lists and dictionaries of value types: their small methods (adding, counting, reading an item,
+    /// clearing) are left out by the runtime's preparing, so one of each is used here once, which compiles them.
+    /// </summary>
+    private static void Exercise(MethodBase callee, ConcurrentDictionary<IntPtr, byte> seen, ref int compiled)
+    {
+        // An empty array's first asking makes its type's one instance, on the asking thread.
+        if (callee is MethodInfo { IsGenericMethod: true } g && g.DeclaringType == typeof(Array) && g.Name == nameof(Array.Empty)
+            && g.GetParameters().Length == 0)
+        {
+            try { g.Invoke(null, null); }
+            catch (TargetInvocationException) { }
+            return;
+        }
+        var collection = callee.DeclaringType;
+        if (collection is not { IsConstructedGenericType: true }) return;
+        var definition = collection.GetGenericTypeDefinition();
+        var args = collection.GetGenericArguments();
+        MethodInfo? use = null;
+        // Over the runtime's own numbers the runtime's image holds them; a dictionary is only used with a key made here.
+        if (definition == typeof(List<>) && args[0].IsValueType && !args[0].IsPrimitive) use = UseListMethod;
+        else if (definition == typeof(Dictionary<,>) && args[0].IsValueType && !(args[0].IsPrimitive && (args[1].IsPrimitive || !args[1].IsValueType)))
+            use = UseDictionaryMethod;
+        if (use is null || Array.Exists(args, a => a.IsByRefLike || a.IsPointer) || !seen.TryAdd(collection.TypeHandle.Value, 0)) return;
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        // Called through a delegate rather than invoked: an invoke compiles a stub of its own for each. A value
+        // type's own hashing may fail on its default value; what was compiled before stays compiled.
+        try { use.MakeGenericMethod(args).CreateDelegate<Action>()(); }
+        catch (Exception) { }
+        compiled += (int)(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before);
+    }
+
+    private static readonly MethodInfo UseListMethod = typeof(CodeWarmup).GetMethod(nameof(UseList), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo UseDictionaryMethod = typeof(CodeWarmup).GetMethod(nameof(UseDictionary), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    // Only what the preparing leaves out: the bigger methods (growing, copying out, ranges) it compiles.
+    private static void UseList<T>()
+    {
+        // Made empty, as most are: that reads the type's shared empty array, made by its static constructor.
+        List<T> list = [];
+        list.Add(default!);
+        list[0] = list[0];
+        _ = list.Count;
+        foreach (var _ in list) { }
+        list.CopyTo(new T[1]);
+        ((System.Collections.IList)list).Add(default(T));
+        foreach (var _ in (IEnumerable<T>)list) { }
+        foreach (var _ in (System.Collections.IEnumerable)list) { }
+        list.Clear();
+    }
+
+    private static void UseDictionary<TKey, TValue>() where TKey : notnull
+    {
+        // A value-type key (a tuple, an enum), and its comparer with it.
+        var key = default(TKey)!;
+        var dictionary = new Dictionary<TKey, TValue>(1) { [key] = default! };
+        dictionary.TryGetValue(key, out _);
+        _ = dictionary.ContainsKey(key);
+        _ = dictionary[key];
+        foreach (var _ in dictionary) { }
+        dictionary.Remove(key);
     }
 
     private static Type[] Types(Assembly a)

@@ -303,6 +303,8 @@ internal sealed partial class PhysicsWorld
         return world * inv;
     }
 
+    private static bool Near(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) <= MatrixTolerance && MathF.Abs(a.Y - b.Y) <= MatrixTolerance;
+
     private static bool Near(in Matrix3x2 a, in Matrix3x2 b) =>
         MathF.Abs(a.M11 - b.M11) <= MatrixTolerance && MathF.Abs(a.M12 - b.M12) <= MatrixTolerance &&
         MathF.Abs(a.M21 - b.M21) <= MatrixTolerance && MathF.Abs(a.M22 - b.M22) <= MatrixTolerance &&
@@ -310,13 +312,21 @@ internal sealed partial class PhysicsWorld
 
     private void Rebuild(Collider c, Body host, in Matrix3x2 rel, int layer)
     {
-        if (!c.shapeDirty && layer == c.builtLayer && ReferenceEquals(c.host, host) && c.parts.Count > 0
-            && c.fixtures.Count == c.parts.Count && c.RefreshParts(rel, c.parts) && Reshape(c))
+        bool refreshed = !c.shapeDirty && layer == c.builtLayer && ReferenceEquals(c.host, host) && c.parts.Count > 0
+            && c.fixtures.Count == c.parts.Count && c.RefreshParts(rel, c.parts);
+        // Turned or moved in a way its shape does not show (a circle about its centre): the fixtures stay.
+        if (refreshed && SameShapes(c))
+        {
+            c.builtRel = rel;
+            return;
+        }
+        if (refreshed && Reshape(c))
         {
             WakeContacts(host);
             // Moving the body to where it is brings the fixtures' places in the broad phase up to date.
             var at = host.Position;
             host.SetTransformIgnoreContacts(ref at, host.Rotation);
+            reshapes++;
             c.builtRel = rel;
             if (c.attached is not null) c.attached.massDirty = true;
             WakeAround(c);
@@ -361,6 +371,28 @@ internal sealed partial class PhysicsWorld
         c.shapeDirty = false;
         if (c.attached is not null) c.attached.massDirty = true;
         WakeAround(c);
+    }
+
+    /// <summary>Colliders given new shapes in place (each moves all of its body's fixtures in the broad phase).</summary>
+    internal int reshapes;
+
+    /// <summary>Whether every fixture's shape is already its refreshed piece.</summary>
+    private static bool SameShapes(Collider c)
+    {
+        for (int i = 0; i < c.parts.Count; i++)
+        {
+            var part = c.parts[i];
+            var shape = c.fixtures[i].Shape;
+            if (shape is CircleShape circle)
+            {
+                if (!part.IsCircle || MathF.Abs(circle.Radius - part.Radius) > MatrixTolerance || !Near(ToN(circle.Position), part.Center)) return false;
+                continue;
+            }
+            if (part.IsCircle || shape is not PolygonShape polygon || polygon.Vertices.Count != part.Points.Length) return false;
+            for (int k = 0; k < part.Points.Length; k++)
+                if (!Near(ToN(polygon.Vertices[k]), part.Points[k])) return false;
+        }
+        return true;
     }
 
     /// <summary>Gives each fixture its refreshed piece, in place; false when a fixture's shape no longer fits its piece.</summary>

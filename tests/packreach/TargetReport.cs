@@ -55,6 +55,8 @@ public sealed class TargetReport : EngineSystem
                 {
                     if (e == null || !e.ActiveInHierarchy || !e.Name.StartsWith(start, StringComparison.Ordinal)) continue;
                     var r = Reach.Check(rt, e, ReachCheck.Drawn | ReachCheck.Window);
+                    // A spot that only feels a tool (a thorn's trigger on a figure) counts while its collider is on.
+                    if (!r.Ok && e.GetComponent<Collider>() is { IsActiveAndEnabled: true }) r = Reach.Check(rt, e, ReachCheck.Window);
                     if (r.Ok) Line("place", e.Name, r);
                 }
                 continue;

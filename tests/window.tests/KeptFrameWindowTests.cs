@@ -105,7 +105,8 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
         if (window is null) return;
         SceneKit.Camera(new Color(0.65f, 0.85f, 0.97f));
         SceneKit.Sprite(null, "wall", new Vector2(0, 0), SceneKit.Placeholder("wall", PlaceholderShape.Box, new Color(0.9f, 0.95f, 0.9f, wallAlpha), new Vector2(12f, 6.5f)));
-        var disc = SceneKit.Sprite(null, "disc", new Vector2(-1, 0), SceneKit.Placeholder("disc", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.2f), new Vector2(1.2f, 1.2f)), order: 1);
+        // The disc lets a little through: only the wall may cover (an opaque disc's own middle would).
+        var disc = SceneKit.Sprite(null, "disc", new Vector2(-1, 0), SceneKit.Placeholder("disc", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.2f, 0.95f), new Vector2(1.2f, 1.2f)), order: 1);
         window.Present(2);
         for (int i = 1; i <= 4; i++)
         {
@@ -116,6 +117,37 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
             else Assert.Equal(0, window.Window.CoveredDraws);
         }
         Assert.Equal(0, PartsUnlikeWhole(window, covers ? "over an opaque wall" : "over a wall letting light through"));
+    }
+
+    /// <summary>
+    /// An oval bobbing over a see-through pane, its rim an oval drawn just before it in the same
+    /// batch: where its opaque middle covers the changed area nothing drawn before it is drawn
+    /// there again, the rim neither; an oval that lets a little through covers nothing. Either way
+    /// the frame is the one drawn whole.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(1f, 0f, true)]
+    [InlineData(1f, 25f, true)]
+    [InlineData(0.9f, 0f, false)]
+    public void What_an_opaque_ovals_middle_covers_is_not_drawn_again_under_it(float alpha, float turn, bool covers)
+    {
+        using var window = WindowFrame.Open(output);
+        if (window is null) return;
+        SceneKit.Camera(new Color(0.65f, 0.85f, 0.97f));
+        SceneKit.Sprite(null, "pane", new Vector2(0, 0), SceneKit.Placeholder("pane", PlaceholderShape.Box, new Color(0.1f, 0.6f, 0.3f, 0.5f), new Vector2(11f, 6f)));
+        var rim = SceneKit.Sprite(null, "rim", new Vector2(-1, 0), SceneKit.Placeholder("rim", PlaceholderShape.Ellipse, new Color(0.3f, 0.2f, 0.1f, alpha), new Vector2(2.7f, 2.1f)), order: 1);
+        var body = SceneKit.Sprite(null, "body", new Vector2(-1, 0), SceneKit.Placeholder("body", PlaceholderShape.Ellipse, new Color(0.9f, 0.5f, 0.2f, alpha), new Vector2(2.5f, 1.9f)), order: 1);
+        rim.Transform.Rotation = body.Transform.Rotation = turn;
+        window.Present(2);
+        for (int i = 1; i <= 4; i++)
+        {
+            rim.Transform.Position = body.Transform.Position = new Vector3(-1 + 0.05f * i, 0.03f * i, 0);
+            window.Present(1);
+            Assert.False(window.Window.DrewWhole, $"frame {i} was drawn whole");
+            if (covers) Assert.True(window.Window.CoveredDraws > 0, $"frame {i} drew the pane under the oval's middle");
+            else Assert.Equal(0, window.Window.CoveredDraws);
+        }
+        Assert.Equal(0, PartsUnlikeWhole(window, $"an oval of alpha {alpha} turned {turn}"));
     }
 
     /// <summary>

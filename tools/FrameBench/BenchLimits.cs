@@ -35,9 +35,10 @@ public static class BenchLimits
     public const double ColdFrameCpuMs = 50 * LoadFactor;
     /// <summary>
     /// Methods a cold visit's frames may compile on their own thread once the warm-up is done: a count, which a
-    /// load does not change ("PoliceDriveDemo" compiled 142 before the physics library was warmed, 66 after).
+    /// load does not change ("PoliceDriveDemo" compiled 142 before the physics library was warmed, 64 before the
+    /// small methods of lists and dictionaries of value types were, 12 after).
     /// </summary>
-    public const long ColdCompiledMethods = 100;
+    public const long ColdCompiledMethods = 30;
     /// <summary>What the live heap may grow from the first tour after the baseline to the last (a load does not change it).</summary>
     public const double TourGrowthMb = 1.0;
 

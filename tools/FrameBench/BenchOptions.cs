@@ -21,6 +21,8 @@ public sealed class BenchOptions
     public bool Check { get; set; }
     /// <summary>The scene a cold first visit is measured in (one per process); null for the usual run.</summary>
     public string? ColdScene { get; set; }
+    /// <summary>With a cold visit: list the methods its frames compiled on their own thread.</summary>
+    public bool ListCompiled { get; set; }
     /// <summary>Time the app's start in fresh processes instead of the usual run; in a window too when <see cref="StartInWindow"/>.</summary>
     public bool Start { get; set; }
     public bool StartInWindow { get; set; }

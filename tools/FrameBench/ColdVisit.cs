@@ -22,11 +22,15 @@ public static class ColdVisit
     private const int HomeFrames = 120, VisitFrames = 120;
 
     /// <summary>The start-up's prescribed waits before the pack home: the logo's intro and the splash's least time.</summary>
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "gettid")]
+    private static extern int OsThread();
+
     public static double StartWaitsMs =>
         (new Velmo.Module.Native.DesktopHostSettings().IntroSeconds + Velmo.Module.CommonScene.SplashScene.MIN_SHOW_TIME) * 1000.0;
 
-    public static Figures Measure(string scene)
+    public static Figures Measure(string scene, List<string>? compiledNames = null)
     {
+        using var jit = compiledNames is null ? null : new JitListener();
         // As the app: the warm-up starts with the runtime and has the start-up's waits (the logo's intro,
         // then the splash's least time) before a child can reach a game; one slower is not waited for.
         long start = Stopwatch.GetTimestamp(), doneAt = 0;
@@ -40,6 +44,7 @@ public static class ColdVisit
         double worst = 0, worstCpu = 0, first = 0;
         int worstFrame = -1;
         long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        jit?.Follow(OsThread());
         for (int i = 0; i < VisitFrames; i++)
         {
             long t = Stopwatch.GetTimestamp();
@@ -51,6 +56,8 @@ public static class ColdVisit
             worstCpu = Math.Max(worstCpu, cpuMs);
         }
         compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
+        jit?.Follow(-1);
+        if (jit is not null) compiledNames!.AddRange(jit.Compiled);
         // Not done in time: when it does finish is still told (a busy machine stretches it), up to a while.
         if (!warmed) warmup.Wait(TimeSpan.FromMilliseconds(Math.Max(0, StartWaitsMs * BenchLimits.LoadFactor - Program.Ms(start))));
         long done = Interlocked.Read(ref doneAt);

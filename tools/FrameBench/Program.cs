@@ -15,7 +15,7 @@ namespace FrameBench;
 public static class Program
 {
     private const string Usage =
-        "usage: FrameBench [--frames N] [--warmup N] [--played N] [--seed N] [--scenes A,B] [--out DIR] [--window A,B] [--size WxH] [--msaa] [--sprites N,N] [--no-sprites] [--smoke] [--check] | --cold SCENE [--check] | --start [--window-start] [--check] | [--scenes A,B] --tours N [--check] | --list";
+        "usage: FrameBench [--frames N] [--warmup N] [--played N] [--seed N] [--scenes A,B] [--out DIR] [--window A,B] [--size WxH] [--msaa] [--sprites N,N] [--no-sprites] [--smoke] [--check] | --cold SCENE [--check] [--compiled] | --start [--window-start] [--check] | [--scenes A,B] --tours N [--check] | --list";
 
     public static int Main(string[] args)
     {
@@ -47,6 +47,7 @@ public static class Program
                     o.WindowHeight = h;
                     break;
                 case "--cold": o.ColdScene = Next() ?? ""; break;
+                case "--compiled": o.ListCompiled = true; break;
                 case "--start": o.Start = true; break;
                 case "--window-start": o.Start = true; o.StartInWindow = true; break;
                 case "--tours": o.Tours = int.Parse(Next() ?? "0", CultureInfo.InvariantCulture); break;
@@ -111,7 +112,10 @@ public static class Program
     /// <summary>One scene's first visit in this fresh process: its costliest first frame and whether the warm-up was done in time.</summary>
     private static int Cold(BenchOptions o)
     {
-        var f = ColdVisit.Measure(o.ColdScene!);
+        var names = o.ListCompiled ? new List<string>() : null;
+        var f = ColdVisit.Measure(o.ColdScene!, names);
+        // The methods the visit's frames compiled on their own thread, for finding what the warm-up misses.
+        if (names is not null) foreach (var name in names) Console.Error.WriteLine("compiled on the frame thread: " + name);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:F1} | {3:F1} | {4} | {5:F1} | {6} | {7} |",
             f.Scene, f.Loaded ? "yes" : "no", f.WorstMs, f.WorstCpuMs, f.WorstFrame, f.LoadFrameMs, double.IsNaN(f.WarmupMs) ? "not done" : f.WarmupMs.ToString("F0", CultureInfo.InvariantCulture) + (f.WarmedUp ? "" : " (after the waits)"), f.Compiled));
         if (!o.Check) return f.Loaded ? 0 : 1;

@@ -49,12 +49,13 @@ public class CodeWarmupTests
         public static int Fill() => FillFrom<OtherSpot>(0);
     }
 
-    private static long CompiledBy(Func<int> firstUse)
+    /// <summary>The methods a first use compiles on this thread; it must give the expected answer.</summary>
+    internal static long CompiledBy(Func<int> firstUse, int expected = 39)
     {
         // The callers themselves stand for the app's own code, compiled ahead.
         RuntimeHelpers.PrepareMethod(firstUse.Method.MethodHandle);
         long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
-        Assert.Equal(39, firstUse());
+        Assert.Equal(expected, firstUse());
         return System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
     }
 
@@ -78,5 +79,72 @@ public class CodeWarmupTests
 
         Assert.True(warmed >= 6, $"the warm-up compiled {warmed} methods");
         Assert.True(warm * 2 <= cold, $"a warmed first use compiled {warm} methods, an unwarmed one {cold}");
+    }
+}
+
+/// <summary>What the runtime's preparing leaves out: the small methods of lists and dictionaries, and overrides called through a base type.</summary>
+public class CodeWarmupCollectionTests
+{
+    private readonly record struct Mark(int X, float Weight);
+
+    private readonly record struct ColdMark(int X, float Weight);
+
+    private enum Kind { One, Two }
+
+    private enum ColdKind { One, Two }
+
+    private abstract class Step
+    {
+        public abstract float Apply(float t);
+    }
+
+    private sealed class Ease<T> : Step where T : struct
+    {
+        private readonly List<T> _values = new();
+        public override float Apply(float t) => _values.Count + t * 2f;
+    }
+
+    // Lists, a dictionary keyed by a value type, an empty array, and a generic step used through its base,
+    // as a scene's first frame meets them.
+    private static int Use<TMark, TKind>(Func<Step> make) where TMark : struct where TKind : struct
+    {
+        var marks = new List<TMark>();
+        for (int i = 0; i < 3; i++) marks.Add(default);
+        int n = marks.Count;
+        _ = marks[1];
+        marks.Clear();
+        var byKind = new Dictionary<(TKind, int), string>
+        {
+            [(default, 1)] = "one"
+        };
+        if (byKind.TryGetValue((default, 1), out var found)) n += found.Length;
+        n += Array.Empty<TMark>().Length;
+        return n + (int)make().Apply(1f);
+    }
+
+    private static class Warmed
+    {
+        public static int First() => Use<Mark, Kind>(Make);
+        private static Step Make() => new Ease<Mark>();
+    }
+
+    private static class Cold
+    {
+        public static int First() => Use<ColdMark, ColdKind>(Make);
+        private static Step Make() => new Ease<ColdMark>();
+    }
+
+    [Fact]
+    public void After_the_warm_up_a_first_use_of_lists_dictionaries_and_generic_overrides_compiles_next_to_nothing()
+    {
+        var thread = new Thread(() => CodeWarmup.Run(new[] { typeof(Warmed) }, new HashSet<Assembly> { typeof(Warmed).Assembly }));
+        thread.Start();
+        Assert.True(thread.Join(TimeSpan.FromSeconds(30)), "the warm-up did not end in 30 s");
+
+        long cold = CodeWarmupTests.CompiledBy(Cold.First, 8), warm = CodeWarmupTests.CompiledBy(Warmed.First, 8);
+
+        Assert.True(cold >= 10, $"an unwarmed first use compiled only {cold} methods");
+        // One is the test's own: the step's maker, which the pack's image would hold compiled ahead.
+        Assert.True(warm <= 1, $"a warmed first use compiled {warm} methods (unwarmed {cold})");
     }
 }

@@ -10,7 +10,8 @@ namespace ColdScene;
 /// </summary>
 public static class ColdStage01Layout
 {
-    public static readonly Vector2 PlateUp = new(-4.2f, -1.9f);
+    /// <summary>Raised as high as the treatments' hand holds its plate, so the hand shows above the banner.</summary>
+    public static readonly Vector2 PlateUp = new(-4.2f, ObjectHandLayout.RAISED_Y + ObjectHandLayout.GRIP_Y);
     public static readonly Vector2 PlateDown = new(-4.2f, -6.8f);
     public static readonly Vector2 BasketShown = new(-1.4f, -1.9f);
     public static readonly Vector2 BasketHidden = new(-9f, -1.9f);

@@ -9,6 +9,8 @@ public static class EyesStage02Layout
     public const int GUN_ORDER = ObjectHandLayout.ORDER + 5;
     public static readonly Vector2[] EyeCentres = { new(-2.7f, 0.3f), new(2.7f, 0.3f) };
     public const float EYE_SIZE = 4.2f;
+    /// <summary>Under the eyes and above the banner at every window shape.</summary>
+    private static readonly Vector2 MouthAt = new(0f, -2.2f);
     /// <summary>Slots around an eye's centre; the creatures stand 0.4 above their slot.</summary>
     private static readonly Vector2[] SlotsInEye = { new(-1.1f, 0.5f), new(0.6f, 0.8f), new(-0.3f, -0.6f), new(1.1f, -0.5f), new(0.1f, -1.6f) };
     private static readonly string[] Colours = { "red", "yellow", "pink", "blue", "purple" };
@@ -38,7 +40,7 @@ public static class EyesStage02Layout
                     ClinicLook.Prop(view, "EyeWhite" + e, PlaceholderShape.Circle, new Color(1f, 0.93f, 0.93f), new Vector2(size, size * 0.85f), EyeCentres[e], -90);
                     ClinicLook.Prop(view, "Iris" + e, PlaceholderShape.Circle, new Color(0.45f, 0.32f, 0.22f, 0.6f), new Vector2(1.6f, 1.6f), EyeCentres[e], -89);
                 }
-                ClinicLook.Prop(view, "Mouth", PlaceholderShape.RoundedBox, new Color(0.85f, 0.4f, 0.4f), look == 0 ? new Vector2(1.6f, 0.3f) : new Vector2(0.8f, 0.8f), new Vector2(0f, -3.1f), -88);
+                ClinicLook.Prop(view, "Mouth", PlaceholderShape.RoundedBox, new Color(0.85f, 0.4f, 0.4f), look == 0 ? new Vector2(1.6f, 0.3f) : new Vector2(0.8f, 0.8f), MouthAt, -88);
             }
         }
         var slots = SceneKit.Child(stage.Transform, "CellSlots").Transform;

@@ -3,6 +3,8 @@ public static class ObjectHandLayout
 {
     public const float RAISED_Y = -1.6f;
     public const float LOWERED_Y = -6.5f;
+    /// <summary>Where the hand holds a tool, above its middle.</summary>
+    public const float GRIP_Y = 0.6f;
     public const int ORDER = 60;
     private static readonly Color[] Sleeves = { new(0.98f, 0.7f, 0.55f), new(0.62f, 0.74f, 0.98f) };
 
@@ -19,7 +21,7 @@ public static class ObjectHandLayout
                 new Vector2(1.1f, 2.4f), new Vector2(0f, -0.9f), order, "hand").Entity;
             hands[i] = h;
         }
-        var grip = SceneKit.Child(hand.Transform, "Grip", new Vector3(0f, 0.6f, 0f));
+        var grip = SceneKit.Child(hand.Transform, "Grip", new Vector3(0f, GRIP_Y, 0f));
         return prop.AddComponent<ObjectHand>(o =>
         {
             o.handPos = new[] { up.Transform, down.Transform };

@@ -47,7 +47,7 @@ public static class SkinLayout
     private static void WearBandage(Entity ending)
     {
         // The wound's place on the figure as the whole view shows it in the treatment.
-        var knee = SkinView.Local(Vector2.Zero) + WoundAt * SkinView.TOOL_SCALE - PatientAt;
+        var knee = SkinView.Local(SkinView.Origin) + WoundAt * SkinView.TOOL_SCALE - PatientAt;
         var size = new Vector2(BandageLayout.TURN_REACH * 2f, 1.3f) * SkinView.TOOL_SCALE;
         WenlowOPLayout.Wear(ending, "EndingBandage", BandageLayout.Cloth, size, new[] { knee, knee }, new[] { 0f, 0f });
     }
@@ -87,10 +87,10 @@ public static class SkinLayout
         return stage;
     }
 
-    /// <summary>A frame inside the stage in which units are the close-up's window units.</summary>
+    /// <summary>A frame inside the stage in which units are the close-up's window units, counted from its origin.</summary>
     public static Transform Seen(Transform parent, string name)
     {
-        var frame = SceneKit.Child(parent, name, new Vector3(SkinView.Local(Vector2.Zero), 0f)).Transform;
+        var frame = SceneKit.Child(parent, name, new Vector3(SkinView.Local(SkinView.Origin), 0f)).Transform;
         Common.SetScale(frame, SkinView.TOOL_SCALE);
         return frame;
     }

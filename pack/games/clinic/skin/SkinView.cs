@@ -4,7 +4,12 @@
 /// </summary>
 public static class SkinView
 {
-    public static readonly Vector3 CloseUpAt = new(1.69f, 4.35f, 0f);
+    /// <summary>
+    /// The window point the close-up's frames count from: the wound shows a little below the
+    /// window's middle, so the patient's head, bobbing as it breathes, stays inside the window.
+    /// </summary>
+    public static readonly Vector2 Origin = new(0f, -0.95f);
+    public static readonly Vector3 CloseUpAt = new(1.69f, 4.35f + Origin.Y, 0f);
     public const float CLOSE_UP_SCALE = 2.25f;
     public const float CLOSE_UP_TIME = 0.8f;
     public const float WHOLE_TIME = 0.5f;

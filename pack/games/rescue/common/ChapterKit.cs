@@ -56,6 +56,15 @@ public static class ChapterKit
         Box(parent, "Ground", new Vector2(0f, groundTop - 5f), new Vector2(width, 10f), ground, -99);
     }
 
+    /// <summary>A scene out on the land: the sky's camera and the scene's root with its sky and ground.</summary>
+    public static Entity OnTheLand(string scene, Color sky, Color ground, float groundTop, out Camera camera, float width = 30f)
+    {
+        camera = Camera(sky, false);
+        var root = new Entity(scene);
+        Land(root.Transform, sky, ground, groundTop, width);
+        return root;
+    }
+
     /// <summary>The rescue car of an opening, held still by the scene until the story wakes it.</summary>
     public static WorldSkeleton FrozenCar(Transform parent, Vector2 at)
     {

@@ -38,6 +38,16 @@ public static class CutSceneLook
     public static void Snowfield(Transform parent, float snowTop) =>
         ChapterKit.Land(parent, IceSky, Snow, snowTop, 40f);
 
+    /// <summary>A scene out on the snowfield: the ice sky's camera, the scene's root and its background.</summary>
+    public static Entity OnTheSnow(string scene, float snowTop, out Camera camera, out Entity back)
+    {
+        camera = ChapterKit.Camera(IceSky, false);
+        var root = new Entity(scene);
+        back = SceneKit.Child(root.Transform, "BackGround");
+        Snowfield(back.Transform, snowTop);
+        return root;
+    }
+
     /// <summary>The rescue car, held still by the scene until the story wakes it.</summary>
     public static WorldSkeleton FrozenCar(Transform parent, Vector2 at)
     {

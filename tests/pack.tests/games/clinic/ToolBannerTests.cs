@@ -16,7 +16,7 @@ public class ToolBannerTests
         {
             var data = new TheoryData<string, int, int>();
             foreach (var scene in new[] { ThornLayout.Scene, OctopusLayout.Scene })
-                foreach (var (w, h) in Pack.Tests.Games.Rescue.FramingTests.Shapes)
+                foreach (var (w, h) in SceneReachTests.Shapes)
                     data.Add(scene, w, h);
             return data;
         }

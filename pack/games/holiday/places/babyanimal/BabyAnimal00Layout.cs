@@ -139,11 +139,11 @@ public static class BabyAnimal00Layout
         water.SetActive(false);
         var talk = HolidayLook.Shape(t, "TalkBox", PlaceholderShape.RoundedBox, Color.White, new Vector2(1.3f, 1f), new Vector2(MapOrigin.X + (StartColumn + 1.6f) * Cell, 1.6f), 80);
         talk.Entity.SetActive(false);
-        var touchHints = Hints(t, "TouchPoint", new Color(1f, 1f, 1f, 0.55f));
-        var digHints = Hints(t, "MovablePoint", new Color(0.75f, 0.95f, 1f, 0.5f));
         var screen = SceneKit.Child(t, "TouchScreen", new Vector3(MapOrigin.X + 40f, MapOrigin.Y - Cell, 0f));
         screen.AddComponent<BoxCollider>(b => b.Size = new Vector2(80f, 4f * Cell));
         var input = screen.AddComponent<UserInput>(u => u.colliderType = UserInput.EColliderType.Box);
+        var touchHints = Hints(t, "TouchPoint", new Color(1f, 1f, 1f, 0.55f), screen);
+        var digHints = Hints(t, "MovablePoint", new Color(0.75f, 0.95f, 1f, 0.5f), screen);
         var touch = SparkBurst.Make(t, "TouchParticle", new Color(1f, 1f, 1f), 10, 2f, 70, 0.6f).Entity;
         var rockBreak = SparkBurst.Make(t, "RockParticle", new Color(0.6f, 0.6f, 0.6f), 20, 3f, 70, 1f).Entity;
         var datas = new SkeletonData?[Babies.Length];
@@ -178,11 +178,19 @@ public static class BabyAnimal00Layout
         });
     }
 
-    private static Entity Hints(Transform t, string name, Color color)
+    // The cells a child may tap next, each marked with a dot. The maze's screen-wide target takes the tap and
+    // hands it to the cell under the finger; each dot's cell is declared so that what checks a child's reach
+    // sees where those taps go.
+    private static Entity Hints(Transform t, string name, Color color, Entity screen)
     {
         var holder = SceneKit.Child(t, name);
         for (int i = 0; i < 4; i++)
-            HolidayLook.Shape(holder.Transform, name + i, PlaceholderShape.Circle, color, new Vector2(Cell * 0.6f, Cell * 0.6f), Vector2.Zero, -20).Entity.SetActive(false);
+        {
+            var dot = HolidayLook.Shape(holder.Transform, name + i, PlaceholderShape.Circle, color, new Vector2(Cell * 0.6f, Cell * 0.6f), Vector2.Zero, -20).Entity;
+            var cell = dot.AddComponent<BoxCollider>(b => { b.Size = new Vector2(Cell, Cell); b.IsTrigger = true; });
+            TouchArea.Declare(dot, cell, "moves the baby there", screen);
+            dot.SetActive(false);
+        }
         return holder;
     }
 

@@ -12,9 +12,7 @@ public static class CamelCutSceneLayout
     [SceneEntry(SceneName)]
     public static void Build(Scene scene)
     {
-        var camera = ChapterKit.Camera(CamelLook.Sky, false);
-        var root = new Entity("CamelCutScene");
-        ChapterKit.Land(root.Transform, CamelLook.Sky, CamelLook.Sand, -2.2f);
+        var root = ChapterKit.OnTheLand("CamelCutScene", CamelLook.Sky, CamelLook.Sand, -2.2f, out var camera);
         ChapterKit.Figure(root.Transform, "Camel", new Vector2(-1f, -2.6f), 10, CAMEL, "00_cutscene/cutscene");
         ChapterKit.Box(root.Transform, "Snake", new Vector2(2.2f, -2.8f), new Vector2(1.6f, 0.4f), new Color(0.4f, 0.65f, 0.25f), 11, PlaceholderShape.RoundedBox, "snake", picture: "rescue_snake");
         ChapterKit.FrozenCar(root.Transform, new Vector2(3.4f, 1.2f));

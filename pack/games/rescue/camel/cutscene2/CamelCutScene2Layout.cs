@@ -11,9 +11,7 @@ public static class CamelCutScene2Layout
     [SceneEntry(SceneName)]
     public static void Build(Scene scene)
     {
-        var camera = ChapterKit.Camera(CamelLook.Sky, false);
-        var root = new Entity("CamelCutScene2");
-        ChapterKit.Land(root.Transform, CamelLook.Sky, CamelLook.Sand, -2.2f);
+        var root = ChapterKit.OnTheLand("CamelCutScene2", CamelLook.Sky, CamelLook.Sand, -2.2f, out var camera);
         ChapterKit.Figure(root.Transform, "Camel", new Vector2(0f, -2.6f), 10, CamelLook.FIGURES + "camel_cutscene", "02_cutscene/moan");
         ChapterKit.Figure(root.Transform, "Wemi", new Vector2(-3.6f, -2.6f), 11, ChapterKit.TEAM + "wemi", "idle");
         ChapterKit.Figure(root.Transform, "Muro", new Vector2(3.6f, -2.6f), 11, ChapterKit.TEAM + "muro", "idle");

@@ -13,9 +13,7 @@ public static class CrocodileCutSceneLayout
     public static void Build(Scene scene)
     {
         var sky = new Color(0.66f, 0.86f, 0.96f);
-        var camera = ChapterKit.Camera(sky, false);
-        var root = new Entity("CrocodileCutScene");
-        ChapterKit.Land(root.Transform, sky, new Color(0.55f, 0.72f, 0.38f), -2.2f);
+        var root = ChapterKit.OnTheLand("CrocodileCutScene", sky, new Color(0.55f, 0.72f, 0.38f), -2.2f, out var camera);
         ChapterKit.Box(root.Transform, "River", new Vector2(0f, -3.4f), new Vector2(30f, 1.2f), new Color(0.35f, 0.6f, 0.85f), -98);
         ChapterKit.Box(root.Transform, "Rocks", new Vector2(3.2f, -1.8f), new Vector2(2.4f, 1.4f), new Color(0.55f, 0.5f, 0.48f), -97, PlaceholderShape.Ellipse);
         ChapterKit.Figure(root.Transform, "Crocodile", new Vector2(-0.6f, -2.4f), 10, STORY, CutSceneStories.CROCODILE_STORY, false);

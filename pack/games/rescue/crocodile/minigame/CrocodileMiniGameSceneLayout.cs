@@ -29,9 +29,7 @@ public static class CrocodileMiniGameSceneLayout
     public static void Build(Scene scene)
     {
         var sky = new Color(0.7f, 0.88f, 0.98f);
-        var camera = ChapterKit.Camera(sky, false);
-        var root = new Entity("CrocodileMiniGameScene");
-        ChapterKit.Land(root.Transform, sky, new Color(0.5f, 0.72f, 0.38f), 3.3f, 40f);
+        var root = ChapterKit.OnTheLand("CrocodileMiniGameScene", sky, new Color(0.5f, 0.72f, 0.38f), 3.3f, out var camera, 40f);
         ChapterKit.Box(root.Transform, "Bank", new Vector2(0f, -3.2f), new Vector2(40f, 1.6f), new Color(0.5f, 0.72f, 0.38f), -97);
 
         var river = SceneKit.Child(root.Transform, "River");

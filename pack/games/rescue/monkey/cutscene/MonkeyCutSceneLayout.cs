@@ -15,9 +15,7 @@ public static class MonkeyCutSceneLayout
     [SceneEntry(SceneName)]
     public static void Build(Scene scene)
     {
-        var camera = ChapterKit.Camera(new Color(0.6f, 0.82f, 0.95f), false);
-        var root = new Entity("MonkeyCutScene");
-        ChapterKit.Land(root.Transform, new Color(0.6f, 0.82f, 0.95f), new Color(0.4f, 0.62f, 0.3f), -2.6f, 30f);
+        var root = ChapterKit.OnTheLand("MonkeyCutScene", new Color(0.6f, 0.82f, 0.95f), new Color(0.4f, 0.62f, 0.3f), -2.6f, out var camera);
         ChapterKit.Box(root.Transform, "Canopy", new Vector2(0f, 9.6f), new Vector2(30f, 8f), new Color(0.35f, 0.6f, 0.35f), -98);
         ChapterKit.Box(root.Transform, "Trunk", new Vector2(1.5f, 3.5f), new Vector2(1.2f, 13f), new Color(0.5f, 0.35f, 0.2f), -97);
         ChapterKit.Box(root.Transform, "Rhino", new Vector2(-2.5f, -2.2f), new Vector2(2.6f, 1.4f), new Color(0.55f, 0.55f, 0.6f), 5, PlaceholderShape.Ellipse, "rhino", picture: "rescue_rhino");

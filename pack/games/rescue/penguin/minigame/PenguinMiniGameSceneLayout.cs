@@ -31,10 +31,7 @@ public static class PenguinMiniGameSceneLayout
     [SceneEntry(SceneName)]
     public static void Build(Scene scene)
     {
-        var camera = ChapterKit.Camera(CutSceneLook.IceSky, false);
-        var root = new Entity("PenguinMiniGameScene");
-        var back = SceneKit.Child(root.Transform, "BackGround");
-        CutSceneLook.Snowfield(back.Transform, SNOW_TOP);
+        var root = CutSceneLook.OnTheSnow("PenguinMiniGameScene", SNOW_TOP, out var camera, out var back);
         for (int i = 0; i < MiniGamePenguin.TrackY.Length; i++)
             ChapterKit.Box(back.Transform, "Track" + i, new Vector2(0f, MiniGamePenguin.TrackY[i] + 0.2f), new Vector2(40f, 1f), TrackIce, -92);
         var layers = new[]

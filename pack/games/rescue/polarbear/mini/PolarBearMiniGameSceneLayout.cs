@@ -26,10 +26,7 @@ public static class PolarBearMiniGameSceneLayout
     [SceneEntry(SceneName)]
     public static void Build(Scene scene)
     {
-        var camera = ChapterKit.Camera(CutSceneLook.IceSky, false);
-        var root = new Entity("PolarBearMiniGameScene");
-        var back = SceneKit.Child(root.Transform, "BackGround");
-        CutSceneLook.Snowfield(back.Transform, SNOW_TOP);
+        var root = CutSceneLook.OnTheSnow("PolarBearMiniGameScene", SNOW_TOP, out var camera, out var back);
 
         var bearFigure = PolarBearLook.Figure(root.Transform, "PolarBear", BearAt, 8, BEAR, "idle_01");
         bearFigure.Entity.AddComponent<AnimationUtil>();

@@ -35,10 +35,7 @@ public static class PolarBearRescueSceneLayout
     [SceneEntry(SceneName)]
     public static void Build(Scene scene)
     {
-        var camera = ChapterKit.Camera(Pindle_Fernhatch.Script.CutScenes.CutSceneLook.IceSky, false);
-        var root = new Entity("PolarBearRescueScene");
-        var back = SceneKit.Child(root.Transform, "BackGround");
-        CutSceneLook.Snowfield(back.Transform, SNOW_TOP);
+        var root = CutSceneLook.OnTheSnow("PolarBearRescueScene", SNOW_TOP, out var camera, out var back);
 
         var car = PolarBearLook.Figure(root.Transform, "RescueCar", CarAt, 10, CAR, "game12_polarbear/idle");
         var bear = PolarBearLook.Figure(root.Transform, "PolarBear", BearAt, 5, BEAR, "02_rescue/idle");

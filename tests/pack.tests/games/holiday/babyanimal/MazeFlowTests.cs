@@ -35,4 +35,37 @@ public class MazeFlowTests
         w.Driver.Wait(0.6f);
         Assert.True(w.Driver.Reachable(game.gauge.Entity).Ok, w.Driver.Reachable(game.gauge.Entity).ToString());
     }
+
+    /// <summary>
+    /// The dots beside the baby are where a child taps: through the maze's screen-wide target, a checked tap
+    /// on the first dot (the right one) and then on a dig dot (the one below) moves the baby cell by cell.
+    /// </summary>
+    [Fact]
+    public void A_childs_tap_on_a_dot_beside_the_baby_reaches_its_cell_and_moves_the_baby_there()
+    {
+        using var w = new HolidayWorld();
+        var game = Maze.Open(w, Maze.Map());
+        var fish = game.fish!;
+        Maze.WaitForPlay(w, game);
+        var start = Maze.At(game);
+
+        // The first dots: above, below, left, right of the baby.
+        TapDot(w, fish.touchPoint!, 3);
+        Assert.Equal(new TileCell(start.X + 1, start.Y), Maze.At(game));
+        Assert.Equal(1, fish.MoveCount);
+
+        // Then the dig dots: below, above, left, right.
+        w.Driver.WaitUntil(() => fish.CanTouchable, 2f, "the baby taking taps again");
+        TapDot(w, fish.movablePoint!, 0);
+        Assert.Equal(new TileCell(start.X + 1, start.Y - 1), Maze.At(game));
+        Assert.Equal(2, fish.MoveCount);
+    }
+
+    private static void TapDot(HolidayWorld w, Entity holder, int index)
+    {
+        var dot = holder.Transform.GetChild(index).Entity;
+        Assert.True(dot.ActiveInHierarchy, $"{dot.Name} shown");
+        w.Driver.Tap(dot);
+        w.Driver.Wait(0.6f);
+    }
 }

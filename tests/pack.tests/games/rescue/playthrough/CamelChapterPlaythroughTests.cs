@@ -23,32 +23,32 @@ public class CamelChapterPlaythroughTests
     internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
     {
         Assert.Equal(1, run);
-        LobbyHands.TapWhenReachable(w, "Animal_camel");
-        ChapterMoves.Next(w, CamelHands.CutScene, noAds, ref ads, 4f);
-        ChapterMoves.Next(w, CamelHands.Rescue, noAds, ref ads, 20f);
-
-        CamelHands.Crank(w, 11 * 360f);
-        var rescue = w.Find<Pindle_Fernhatch.Script._12.Camel._01.Rescue.CamelRescueScene>();
-        w.WaitUntil(() => rescue.isUp, 8f, "the climb begun");
-        CamelHands.BreakStones(w, 60f);
-        ChapterMoves.Next(w, CamelHands.CutScene2, noAds, ref ads, 12f);
-        ChapterMoves.Next(w, CamelHands.Cure, noAds, ref ads, 12f);
-
-        CamelHands.TreatAll(w);
-        ChapterMoves.Next(w, CamelHands.Xray, noAds, ref ads, 12f);
-
-        w.World.StepUntil(() => w.Heard.Contains("xray_guide"), 4f, "the x-ray button's guide");
-        ChapterMoves.Scan(w);
-        ChapterMoves.Next(w, CamelHands.Mini, noAds, ref ads, 8f);
-
-        CamelMiniHands.Begin(w);
-        CamelMiniHands.Caravan(w);
-        Assert.Equal(1, Prefs.GetInt("camel_animal_minigame_play"));
-        string colour = GameData.Instance.prevSceneData!;
-        ChapterMoves.Next(w, CamelHands.Ending, noAds, ref ads, 10f);
-        var ending = w.Find<Pindle_Fernhatch.Script._12.Camel._05.EndingScene.CamelEndingCutScene>();
-        Assert.Same(ending.backGroundResources[colour == "brown" ? 0 : 1], ending.backGroundMap!.Sprite);
-        ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 12f);
+        string colour = "";
+        ChapterMoves.Drive(w, noAds, ref ads, run, null, "Animal_camel",
+            new(CamelHands.CutScene, 4f),
+            new(CamelHands.Rescue, 20f, (w, _) =>
+            {
+                CamelHands.Crank(w, 11 * 360f);
+                var rescue = w.Find<Pindle_Fernhatch.Script._12.Camel._01.Rescue.CamelRescueScene>();
+                w.WaitUntil(() => rescue.isUp, 8f, "the climb begun");
+                CamelHands.BreakStones(w, 60f);
+            }),
+            new(CamelHands.CutScene2, 12f),
+            new(CamelHands.Cure, 12f, (w, _) => CamelHands.TreatAll(w)),
+            ChapterMoves.GuidedXrayLeg(12f),
+            new(CamelHands.Mini, 8f, (w, _) =>
+            {
+                CamelMiniHands.Begin(w);
+                CamelMiniHands.Caravan(w);
+                Assert.Equal(1, Prefs.GetInt("camel_animal_minigame_play"));
+                colour = GameData.Instance.prevSceneData!;
+            }),
+            new(CamelHands.Ending, 10f, (w, _) =>
+            {
+                var ending = w.Find<Pindle_Fernhatch.Script._12.Camel._05.EndingScene.CamelEndingCutScene>();
+                Assert.Same(ending.backGroundResources[colour == "brown" ? 0 : 1], ending.backGroundMap!.Sprite);
+            }),
+            new(LobbyHands.Lobby, 12f));
     }
 
     [Fact]

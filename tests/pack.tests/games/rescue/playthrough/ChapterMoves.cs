@@ -22,6 +22,13 @@ internal static class ChapterMoves
     /// <summary>The x-ray's leg: the move to it, then the scan.</summary>
     public static ChapterLeg XrayLeg(float limit) => new(Xray, limit, (w, _) => Scan(w));
 
+    /// <summary>The x-ray's leg where the button's guide is heard before the scan.</summary>
+    public static ChapterLeg GuidedXrayLeg(float limit) => new(Xray, limit, (w, _) =>
+    {
+        w.World.StepUntil(() => w.Heard.Contains("xray_guide"), 4f, "the x-ray button's guide");
+        Scan(w);
+    });
+
     /// <summary>
     /// A chapter played twice from its map, as a child comes back to it: each run behind its ads
     /// (none when no ads show), the lobby loaded again, the clear rewarded; no sound key missing.
@@ -66,16 +73,16 @@ internal static class ChapterMoves
     }
 
     /// <summary>
-    /// A chapter from its animal's button in the open map, leg by leg; the first leg's scene makes
-    /// the animal the current one.
+    /// A chapter from its animal's button in the open map, leg by leg; when given, the first leg's
+    /// scene makes the animal the current one.
     /// </summary>
-    public static void Drive(RescueWorld w, bool noAds, ref int ads, int run, GameData.CurrentAnimal animal, string button, params ChapterLeg[] legs)
+    public static void Drive(RescueWorld w, bool noAds, ref int ads, int run, GameData.CurrentAnimal? animal, string button, params ChapterLeg[] legs)
     {
         LobbyHands.TapWhenReachable(w, button);
         for (int i = 0; i < legs.Length; i++)
         {
             Next(w, legs[i].Scene, noAds, ref ads, legs[i].Limit);
-            if (i == 0) Assert.Equal(animal, GameData.Instance.eCurrentAnimal);
+            if (i == 0 && animal is GameData.CurrentAnimal current) Assert.Equal(current, GameData.Instance.eCurrentAnimal);
             legs[i].Play?.Invoke(w, run);
         }
     }

@@ -23,16 +23,28 @@ public class LionChapterPlaythroughTests
     /// <summary>The chapter from the lion's button to the lobby loaded again.</summary>
     internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
     {
-        LobbyHands.TapWhenReachable(w, "Animal_lion");
-        ChapterMoves.Next(w, LionHands.CutScene, noAds, ref ads, 4f);
+        ChapterMoves.Drive(w, noAds, ref ads, run, null, "Animal_lion",
+            new(LionHands.CutScene, 4f, CutScene),
+            new(LionHands.Find, 6f, Telescope),
+            new(LionHands.Rope, 8f, Winch),
+            new(LionHands.Cure, 10f, Cure),
+            ChapterMoves.GuidedXrayLeg(6f),
+            new(LionHands.Mini, 8f, Hunt),
+            new(LionHands.Ending, 8f, Ending),
+            new(LobbyHands.Lobby, 12f));
+    }
 
-        // The cut scene runs by itself, paced by the hyena's events.
+    // The cut scene runs by itself, paced by the hyena's events.
+    private static void CutScene(RescueWorld w, int run)
+    {
         w.WaitUntil(() => w.Heard.Contains("narr_rescue_10"), 10f, "the rescue team's arrival");
         Assert.Contains("lion_cutscene_fall_01", w.Heard);
         Assert.True(w.Heard.IndexOf("lion_cutscene_jump") < w.Heard.IndexOf("lion_cutscene_fall_01"));
-        ChapterMoves.Next(w, LionHands.Find, noAds, ref ads, 6f);
+    }
 
-        // The telescope: the lion found by dragging it through the centre.
+    // The telescope: the lion found by dragging it through the centre.
+    private static void Telescope(RescueWorld w, int run)
+    {
         w.Wait(1f);
         Assert.Contains("lion_rescue_viewfinder", w.Heard);
         LionHands.FindLion(w);
@@ -41,16 +53,20 @@ public class LionChapterPlaythroughTests
         var lion = w.World.Find("RescueLion")!.Transform.Position;
         Assert.Equal(0.14f, lion.X, 2);
         Assert.Equal(-1.33f, lion.Y, 2);
-        ChapterMoves.Next(w, LionHands.Rope, noAds, ref ads, 8f);
+    }
 
-        // The winch: presses lift the lion to the car.
+    // The winch: presses lift the lion to the car.
+    private static void Winch(RescueWorld w, int run)
+    {
         int presses = LionHands.WinchUp(w, 60);
         Assert.InRange(presses, 10, 40);
         Assert.Single(w.Heard, "lion_rescue_encourage_01");
         w.WaitUntil(() => w.Heard.Contains("lion_rescue_finsh"), 8f, "the lion at the car");
-        ChapterMoves.Next(w, LionHands.Cure, noAds, ref ads, 10f);
+    }
 
-        // The cure: thorns, wounds, brush, scissors; each shows on the lion.
+    // The cure: thorns, wounds, brush, scissors; each shows on the lion.
+    private static void Cure(RescueWorld w, int run)
+    {
         var cure = LionHands.CureScene(w);
         LionHands.PullThorns(w);
         var skeleton = cure.cureLionSkelAnim!.Skeleton;
@@ -69,22 +85,20 @@ public class LionChapterPlaythroughTests
         LionHands.Comb(w, "Scissors", 9, d => !w.World.Find("Hairs" + d)!.GetComponent<Collider>()!.Enabled);
         Assert.All(Enumerable.Range(0, 8), d => Assert.Equal("lion_hair_5-" + d, skeleton.FindSlot("lion_hair_" + d)!.Attachment!.Name));
         w.WaitUntil(() => w.Heard.Contains("lion_treat_ohyeh"), 4f, "the cure's end");
-        ChapterMoves.Next(w, LionHands.Xray, noAds, ref ads, 6f);
+    }
 
-        // The x-ray: the button, then the scanner pulled down over the lion.
-        w.World.StepUntil(() => w.Heard.Contains("xray_guide"), 4f, "the x-ray button's guide");
-        ChapterMoves.Scan(w);
-        ChapterMoves.Next(w, LionHands.Mini, noAds, ref ads, 8f);
-
-        // The hunt run, with its tutorial on the first play.
+    // The hunt run, with its tutorial on the first play.
+    private static void Hunt(RescueWorld w, int run)
+    {
         if (run == 1) LionHands.Tutorial(w);
         int taps = LionHands.Hunt(w, 240f);
         Assert.True(taps > 0);
         Assert.Equal(1, Prefs.GetInt("lion_animal_minigame_play"));
-        ChapterMoves.Next(w, LionHands.Ending, noAds, ref ads, 8f);
+    }
 
-        // The ending records the clear and goes back to the lobby behind the reverse bar.
+    // The ending records the clear and goes back to the lobby behind the reverse bar.
+    private static void Ending(RescueWorld w, int run)
+    {
         Assert.Equal(run - 1, Prefs.GetInt("animal_game_clear_count_lion"));
-        ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 12f);
     }
 }

@@ -23,27 +23,24 @@ public class MonkeyChapterPlaythroughTests
     internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
     {
         Assert.Equal(1, run);
-        LobbyHands.TapWhenReachable(w, "Animal_monkey");
-        ChapterMoves.Next(w, MonkeyHands.CutScene, noAds, ref ads, 4f);
-        ChapterMoves.Next(w, MonkeyHands.Rescue, noAds, ref ads, 20f);
-
-        MonkeyHands.Catch(w, 20, 120f);
-        w.WaitUntil(() => w.Heard.Contains("narr_rescue_30"), 8f, "the close-up of the tied monkey");
-        MonkeyHands.CutRopes(w);
-        ChapterMoves.Next(w, MonkeyHands.Cure, noAds, ref ads, 10f);
-
-        MonkeyHands.Treat(w);
-        ChapterMoves.Next(w, MonkeyHands.Xray, noAds, ref ads, 10f);
-
-        w.World.StepUntil(() => w.Heard.Contains("xray_guide"), 4f, "the x-ray button's guide");
-        ChapterMoves.Scan(w);
-        ChapterMoves.Next(w, MonkeyHands.Mini, noAds, ref ads, 8f);
-
-        MonkeyHands.Hop(w, 19, 160f);
-        w.AdDue();
-        MonkeyHands.Hop(w, 20, 30f);
-        Assert.Equal(1, Prefs.GetInt("monkey_animal_minigame_play"));
-        ChapterMoves.Next(w, MonkeyHands.Ending, noAds, ref ads, 10f);
-        ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 12f);
+        ChapterMoves.Drive(w, noAds, ref ads, run, null, "Animal_monkey",
+            new(MonkeyHands.CutScene, 4f),
+            new(MonkeyHands.Rescue, 20f, (w, _) =>
+            {
+                MonkeyHands.Catch(w, 20, 120f);
+                w.WaitUntil(() => w.Heard.Contains("narr_rescue_30"), 8f, "the close-up of the tied monkey");
+                MonkeyHands.CutRopes(w);
+            }),
+            new(MonkeyHands.Cure, 10f, (w, _) => MonkeyHands.Treat(w)),
+            ChapterMoves.GuidedXrayLeg(10f),
+            new(MonkeyHands.Mini, 8f, (w, _) =>
+            {
+                MonkeyHands.Hop(w, 19, 160f);
+                w.AdDue();
+                MonkeyHands.Hop(w, 20, 30f);
+                Assert.Equal(1, Prefs.GetInt("monkey_animal_minigame_play"));
+            }),
+            new(MonkeyHands.Ending, 10f),
+            new(LobbyHands.Lobby, 12f));
     }
 }

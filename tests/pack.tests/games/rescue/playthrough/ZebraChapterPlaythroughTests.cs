@@ -23,35 +23,33 @@ public class ZebraChapterPlaythroughTests
     internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
     {
         Assert.Equal(1, run);
-        LobbyHands.TapWhenReachable(w, "Animal_zebra");
-        ChapterMoves.Next(w, ZebraHands.CutScene, noAds, ref ads, 4f);
-
-        // The cut scene runs by itself; the rescue car lands at the zebra's call.
-        w.WaitUntil(() => w.Heard.Contains("narr_rescue_23"), 8f, "the rescue car's arrival");
-        ChapterMoves.Next(w, ZebraHands.Rescue, noAds, ref ads, 6f);
-
-        // Thirty flies lasered off the running zebra.
-        ZebraHands.ShootFlies(w, 30, 40f);
-        w.WaitUntil(() => w.Heard.Contains("zebra_rescue_pindle_end"), 6f, "the friends at the calm zebra");
-        ChapterMoves.Next(w, ZebraHands.Cure, noAds, ref ads, 8f);
-
-        // The cure: razor, magnifier and germs, swab, spray.
-        var zebra = w.Find<ZebraCureScene>().Patient!;
-        ZebraHands.OverPatches(w, "Razor", () => zebra._removeFurCompleteCount == 2);
-        ZebraHands.FindBundle(w);
-        ZebraHands.BottleGerms(w, 12);
-        ZebraHands.SwabScars(w);
-        ZebraHands.OverPatches(w, "Spray", () => zebra._recoverFurCompleteCount == 2);
-        ChapterMoves.Next(w, ZebraHands.Xray, noAds, ref ads, 10f);
-
-        // The x-ray: the button, then the scanner pulled down over the zebra.
-        w.World.StepUntil(() => w.Heard.Contains("xray_guide"), 4f, "the x-ray button's guide");
-        ChapterMoves.Scan(w);
-        ChapterMoves.Next(w, ZebraHands.Mini, noAds, ref ads, 8f);
-
-        // The fruit run, with its tutorial on the first play; the reverse bar back to the lobby.
-        ZebraHands.EatFruit(w, 15, 160f);
-        Assert.Equal(1, Prefs.GetInt("zebra_animal_minigame_play"));
-        ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 8f);
+        ChapterMoves.Drive(w, noAds, ref ads, run, null, "Animal_zebra",
+            // The cut scene runs by itself; the rescue car lands at the zebra's call.
+            new(ZebraHands.CutScene, 4f, (w, _) => w.WaitUntil(() => w.Heard.Contains("narr_rescue_23"), 8f, "the rescue car's arrival")),
+            // Thirty flies lasered off the running zebra.
+            new(ZebraHands.Rescue, 6f, (w, _) =>
+            {
+                ZebraHands.ShootFlies(w, 30, 40f);
+                w.WaitUntil(() => w.Heard.Contains("zebra_rescue_pindle_end"), 6f, "the friends at the calm zebra");
+            }),
+            // The cure: razor, magnifier and germs, swab, spray.
+            new(ZebraHands.Cure, 8f, (w, _) =>
+            {
+                var zebra = w.Find<ZebraCureScene>().Patient!;
+                ZebraHands.OverPatches(w, "Razor", () => zebra._removeFurCompleteCount == 2);
+                ZebraHands.FindBundle(w);
+                ZebraHands.BottleGerms(w, 12);
+                ZebraHands.SwabScars(w);
+                ZebraHands.OverPatches(w, "Spray", () => zebra._recoverFurCompleteCount == 2);
+            }),
+            // The x-ray: the button, then the scanner pulled down over the zebra.
+            ChapterMoves.GuidedXrayLeg(10f),
+            // The fruit run, with its tutorial on the first play; the reverse bar back to the lobby.
+            new(ZebraHands.Mini, 8f, (w, _) =>
+            {
+                ZebraHands.EatFruit(w, 15, 160f);
+                Assert.Equal(1, Prefs.GetInt("zebra_animal_minigame_play"));
+            }),
+            new(LobbyHands.Lobby, 8f));
     }
 }
