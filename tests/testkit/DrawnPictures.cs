@@ -50,4 +50,28 @@ public static class DrawnPictures
         var list = DrawnCover.Frame(rt, out _);
         return DrawnCover.AlphaAt(list, list.Commands[picture.Command], at);
     }
+
+    /// <summary>
+    /// The box of what the thing itself draws opaquely now (alpha above a half), its pictures' clear
+    /// margins left out: sampled on a grid of <paramref name="steps"/> a side over each picture.
+    /// </summary>
+    public static bool OpaqueExtent(Runtime rt, Entity target, out RectF extent, int steps = 48)
+    {
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        foreach (var picture in Of(rt, target))
+        {
+            var r = picture.Extent;
+            for (int y = 0; y <= steps; y++)
+                for (int x = 0; x <= steps; x++)
+                {
+                    var at = r.Min + r.Size * new Vector2(x / (float)steps, y / (float)steps);
+                    if (AlphaAt(rt, picture, at) <= 0.5f) continue;
+                    lo = Vector2.Min(lo, at);
+                    hi = Vector2.Max(hi, at);
+                }
+        }
+        extent = lo.X <= hi.X ? RectF.FromMinMax(lo, hi) : default;
+        return lo.X <= hi.X;
+    }
 }

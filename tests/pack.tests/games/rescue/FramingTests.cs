@@ -29,7 +29,7 @@ public sealed class FramingTests
     public static readonly (int Width, int Height)[] Shapes = { (1024, 768), (1280, 720), (2340, 1080) };
 
     /// <summary>A thing watched by name; a tray only while it holds its tool up; some things only while a rule holds.</summary>
-    private readonly record struct Watched(string Name, bool TrayUp = false, Func<Entity, bool>? While = null);
+    private readonly record struct Watched(string Name, bool TrayUp = false, Func<Entity, bool>? While = null, bool Opaque = false);
 
     /// <summary>
     /// An animal that a close-up makes larger than the window is watched whole at its other sizes, not in the
@@ -73,6 +73,8 @@ public sealed class FramingTests
         new Play("14_03.DesertFoxCure", _ => { }, w => FoxCureHands.Treat(w), new[] { new Watched("CureFox"), Tray }),
         new Play("15_03.PenguinCure", _ => { }, w => PenguinCureHands.Treat(w),
             new[] { Tray, new Watched("CurePenguin", While: AtScale(0.65f)), new Watched("BumpBone") }),
+        // The boat the penguins are carried to (its picture's drawn part, not its clear margin), with Muro on it.
+        new Play("15_01.PenguinRescue", _ => { }, w => w.Wait(4f), new[] { new Watched("Boat", Opaque: true), new Watched("Muro") }),
         new Play("16_02.ElephantSealCure", _ => { }, w =>
         {
             ElephantSealCureHands.Grind(w);
@@ -165,7 +167,7 @@ public sealed class FramingTests
         if (e == null || !e.ActiveInHierarchy) return;
         if (thing.TrayUp && !Raised(e)) return;
         if (thing.While != null && !thing.While(e)) return;
-        if (!DrawnExtent.Of(w.Runtime, e, out var r)) return;
+        if (thing.Opaque ? !DrawnPictures.OpaqueExtent(w.Runtime, e, out var r) : !DrawnExtent.Of(w.Runtime, e, out r)) return;
         if (r.X >= -Slack && r.Y >= -Slack && r.XMax <= width + Slack && r.YMax <= height + Slack) return;
         problems.Append($"\n{frame / 60f:0.0} s: {thing.Name} drawn at {r.X:0},{r.Y:0} to {r.XMax:0},{r.YMax:0}");
     }

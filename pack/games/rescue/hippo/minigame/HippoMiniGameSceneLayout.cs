@@ -27,25 +27,26 @@ public static class HippoMiniGameSceneLayout
 
     /// <summary>
     /// The small and golden flies' ways in: a start off the window and one or two waypoints; each ends
-    /// at attack point i % 6. Ways from the left come in low or from above, clear of the back button
-    /// in the top left corner at every window shape, where a fly stopped by a hit could not be swatted.
+    /// at attack point i % 6. On the left they come in from above, clear of the back button in the top
+    /// left corner and of the gauge down the left edge at every window shape, where a fly stopped by a
+    /// hit could not be swatted.
     /// </summary>
     public static readonly Vector2[][] FlyWays =
     {
-        new[] { new Vector2(-8.6f, 1.3f), new Vector2(-4.5f, 1.8f), new Vector2(-2.6f, 1.2f) },
+        new[] { new Vector2(-3.6f, 5.2f), new Vector2(-3f, 2.4f), new Vector2(-2.6f, 1.2f) },
         new[] { new Vector2(8.6f, 2.8f), new Vector2(4f, 2.4f), new Vector2(1f, 1.6f) },
         new[] { new Vector2(-4.4f, 5.2f), new Vector2(-2f, 2.6f), new Vector2(0.2f, 1.4f) },
         new[] { new Vector2(8.6f, 1f), new Vector2(4.6f, 0.8f), new Vector2(2.6f, 0.4f) },
-        new[] { new Vector2(-8.6f, 0.4f), new Vector2(-4f, 1.2f), new Vector2(-1.4f, 1.1f) },
+        new[] { new Vector2(-2.8f, 5.2f), new Vector2(-2.4f, 2f), new Vector2(-1.4f, 1.1f) },
         new[] { new Vector2(6f, 4.8f), new Vector2(3.4f, 2f), new Vector2(2.8f, 0.9f) },
         new[] { new Vector2(-4f, 5.2f), new Vector2(-3.4f, 2.8f), new Vector2(-2.2f, 0.6f) },
         new[] { new Vector2(8.6f, 3.4f), new Vector2(2.4f, 2.8f), new Vector2(-0.4f, 1.6f) },
         new[] { new Vector2(0f, 4.8f), new Vector2(0.6f, 2.6f), new Vector2(0.5f, 1.1f) },
-        new[] { new Vector2(-8.6f, 1.6f), new Vector2(-3.2f, 0.2f), new Vector2(-2f, 0.6f) },
+        new[] { new Vector2(-3.8f, 5f), new Vector2(-3.2f, 1.4f), new Vector2(-2f, 0.6f) },
         new[] { new Vector2(-3f, 4.8f), new Vector2(-1.6f, 2.2f), new Vector2(-1.2f, 1.2f) },
         new[] { new Vector2(3f, 4.8f), new Vector2(1.8f, 2.6f), new Vector2(1.6f, 1.3f) },
         new[] { new Vector2(8.6f, 2f), new Vector2(4.2f, 1.4f), new Vector2(1.2f, 1.2f) },
-        new[] { new Vector2(-8.6f, 1f), new Vector2(-4.4f, 1.6f), new Vector2(-0.6f, 2.4f) },
+        new[] { new Vector2(-2f, 5.4f), new Vector2(-1.4f, 3f), new Vector2(-0.6f, 2.4f) },
         new[] { new Vector2(8.6f, 0.2f), new Vector2(3.6f, 0.2f) },
     };
 

@@ -60,7 +60,13 @@ public class PenguinRescueScene : LiveSceneBase<PenguinRescueScene>
 
     protected override void OnStart()
     {
-        SpawnParticleEffect(0, new Vector3(0f, ResolutionManager.Instance.GameRealSize.Y, 0f));
+        // On a window shorter than 4:3 the boat's hull would run past the bottom edge: the view goes down to it.
+        float half = ResolutionManager.Instance.GameRealSize.Y;
+        var view = Camera.Main!.Transform;
+        var at = view.Position;
+        float down = MathF.Min(0f, half - PenguinRescueSceneLayout.BOAT_BOTTOM);
+        view.Position = new Vector3(at.X, down, at.Z);
+        SpawnParticleEffect(0, new Vector3(0f, half + down, 0f));
         var sound = ChapterKit.Sound;
         sound.Play("bgm_penguin_01");
         sound.Play("penguin_rescue_splash");

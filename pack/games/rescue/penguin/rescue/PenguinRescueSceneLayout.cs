@@ -19,6 +19,8 @@ public static class PenguinRescueSceneLayout
     public const float HOSE_RADIUS = 0.5f;
     public static readonly Vector2 BoatAt = new(0f, -2.6f);
     public static readonly Vector2 BoatSize = new(5.6f, 1.1f);
+    /// <summary>How far under the world's middle the boat's hull (its picture's drawn part) reaches, with a little room.</summary>
+    public const float BOAT_BOTTOM = 4.55f;
     public static readonly Vector2 MuroAt = new(-2.5f, -1.5f);
     public static readonly Vector2 HoseRest = new(2.4f, -6f);
     public static readonly Vector2 GreaseGroupStart = new(0f, 3.2f);

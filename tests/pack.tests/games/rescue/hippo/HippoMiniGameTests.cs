@@ -239,11 +239,16 @@ public sealed class HippoMiniGameTests
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
     [InlineData(2340, 1080)]
-    public void No_fly_way_runs_under_the_back_button_where_a_fly_stopped_by_a_hit_could_not_be_swatted(int width, int height)
+    public void No_fly_way_runs_under_the_back_button_or_the_gauge_where_a_fly_stopped_by_a_hit_could_not_be_swatted(int width, int height)
     {
         using var w = Open(replay: true, shape: (width, height));
         var back = w.Driver.Reachable("BackButton", ReachCheck.Drawn);
         Assert.True(back.Ok, back.ToString());
+        // The gauge is in once play begins.
+        w.WaitUntil(() => HippoMiniHands.Scene(w).gauge!.bGaugeIn, 4f, "the gauge in");
+        w.Wait(1f);
+        Assert.True(DrawnExtent.Of(w.Runtime, HippoMiniHands.Scene(w).gauge!.Entity, out var gauge), "the gauge drawn");
+        var controls = new[] { ("the back button", back.Rect), ("the gauge", gauge) };
         var camera = Camera.Main!;
         var spawner = w.Find<HippoFlySpawner>();
         var under = new List<string>();
@@ -259,10 +264,13 @@ public sealed class HippoMiniGameTests
                     var a = camera.WorldToScreen(at + new Vector3(-0.45f, -0.45f, 0f));
                     var b = camera.WorldToScreen(at + new Vector3(0.45f, 0.45f, 0f));
                     var fly = RectF.FromMinMax(new Vector2(a.X, height - b.Y), new Vector2(b.X, height - a.Y));
-                    if (fly.Overlaps(back.Rect)) under.Add($"{way.Entity.Name} at ({at.X:0.0}, {at.Y:0.0})");
+                    // Coming in from beyond an edge it is not yet there to be swatted.
+                    if (!fly.Overlaps(new RectF(0f, 0f, width, height))) continue;
+                    foreach (var (control, rect) in controls)
+                        if (fly.Overlaps(rect)) under.Add($"{way.Entity.Name} at ({at.X:0.0}, {at.Y:0.0}) under {control}");
                 }
         }
-        Assert.True(under.Count == 0, $"at {width}x{height} under the back button: " + string.Join(", ", under.Distinct()));
+        Assert.True(under.Count == 0, $"at {width}x{height}: " + string.Join(", ", under.Distinct()));
     }
 
     [Theory]

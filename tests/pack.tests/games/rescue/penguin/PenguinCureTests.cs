@@ -202,13 +202,15 @@ public sealed class PenguinCureTests
         // The two bursts' 1.2 s held on it, and the hand's way on and off it each time.
         Assert.InRange(data.currFloatdata, 0.6f, 0.8f);
         Assert.True(collider.Enabled, "1.2 s of spraying leaves the spot");
+        // Watched from the hand's first step back: the hand may reach the spot and clear it on its way.
         float faintest = 1f;
-        w.Driver.MoveTo("ThroatGrease1");
-        w.WaitUntil(() =>
+        w.World.AfterFrame = () =>
         {
             if (collider.Enabled) faintest = Math.Min(faintest, sprite.Color.a);
-            return !collider.Enabled;
-        }, 0.6f, "the spot cleared after 1.6 s of spraying in all");
+        };
+        w.Driver.MoveTo("ThroatGrease1");
+        w.WaitUntil(() => !collider.Enabled, 0.6f, "the spot cleared after 1.6 s of spraying in all");
+        w.World.AfterFrame = null;
         Assert.InRange(faintest, 0.2f, 0.25f);
         w.WaitUntil(() => gun._cleanCnt == 1, 0.5f, "the cleared spot counted after its fade");
         w.Driver.Release();

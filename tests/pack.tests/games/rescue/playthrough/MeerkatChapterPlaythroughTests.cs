@@ -52,8 +52,11 @@ public class MeerkatChapterPlaythroughTests
             Assert.True(scene.gauge!.bGaugeIn, "the gauge in at once");
         }
         Assert.Equal(run, w.Heard.Count(k => k == "narr_rescue_56"));
+        int heard = w.Heard.Count;
+        float before = scene.gauge!.gaugeCount;
         MeerkatMiniHands.PlayToTheEnd(w, 240f);
-        // Larvae caught while the icon climbs to the top still count.
-        Assert.InRange(scene.gauge!.gaugeCount, 30f, 33f);
+        // Every larva eaten counts, those caught while the icon climbs to the top after the thirtieth too.
+        Assert.True(scene.gauge!.gaugeCount >= 30f, "the gauge full");
+        Assert.Equal(w.Heard.Skip(heard).Count(k => k == "mk_mini_gauge_up"), (int)(scene.gauge.gaugeCount - before));
     }
 }
