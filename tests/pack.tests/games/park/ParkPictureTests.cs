@@ -71,6 +71,24 @@ public class ParkPictureTests(ITestOutputHelper output)
         GamePictureCheck.NoWords(w.Runtime, "the family riding", "/ScoreText");
     }
 
+    [Fact]
+    [Trait("Category", "Playthrough")]
+    public void The_flume_ride_shows_no_words_from_its_seats_through_the_course_and_the_lift_hill_to_its_photo()
+    {
+        using var w = new ParkWorld(noAds: true);
+        w.Runtime.MakeCurrent();
+        Rng.Seed(13);
+        // The score counts the stars in digits beside a star picture.
+        var seen = GamePictureCheck.Watch(w.World, w.Runtime, 12, "/ScoreText");
+        w.Open("13.Flumeride");
+        w.BoardAll();
+        w.SteerCourse();
+        w.ClimbAndDrop();
+        w.World.StepUntil(() => w.Flume().clearPhoto!.Entity.ActiveSelf, 12f, "the photo");
+        w.Wait(1f);
+        Assert.True(seen.Count == 0, "the flume ride draws words a child would have to read:\n" + string.Join('\n', seen));
+    }
+
     /// <summary>Each food stall played from its first step to the family eating, as a child plays it on a first visit.</summary>
     public static TheoryData<string> Foods => new() { "6_1.Popcorn", "6_2.CottonCandy", "6_3.Slush" };
 
