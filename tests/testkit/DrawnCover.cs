@@ -114,7 +114,7 @@ internal static class DrawnCover
     }
 
     /// <summary>The highest alpha the command's triangles draw at the point: vertex colour times picture.</summary>
-    private static float AlphaAt(DrawList list, in DrawCommand c, Vector2 p)
+    internal static float AlphaAt(DrawList list, in DrawCommand c, Vector2 p)
     {
         var v = list.Vertices;
         float best = 0f;

@@ -37,9 +37,6 @@ public static class HoneyBeeLayout
         ClinicLook.Effect(parent, "Cooled", new Color(0.7f, 0.9f, 1f), 14, 1.6f),
     };
 
-    /// <summary>A pulse out and back, the ease of the honey's breathing and the towel's wringing.</summary>
-    public static Curve OutAndBack() => new(new CurveKey(0f, 0f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f));
-
     private static Entity BuildTreatment(Transform parent, ObjectHand hand)
     {
         Transform? zoom = null;
@@ -64,7 +61,7 @@ public static class HoneyBeeLayout
                         {
                             h.sprite = blob.Entity.GetComponent<SpriteRenderer>();
                             h.timeMax = 1f;
-                            h.curve = OutAndBack();
+                            h.curve = ClinicLook.OutAndBack();
                         });
                     }
                     set.Entity.SetActive(false);

@@ -39,7 +39,7 @@ public static class HoneyPopup02Layout
             t.obj = towel;
             t.water = water;
             t.bezier = new Transform?[] { from.Transform, top.Transform, end.Transform };
-            t.curve = HoneyBeeLayout.OutAndBack();
+            t.curve = ClinicLook.OutAndBack();
             t.honey = honey == null ? Array.Empty<Entity?>() : new Entity?[] { honey[0]!.Entity, honey[1]!.Entity };
         }, offset: new Vector2(0f, 0.3f));
         HoneyBeeLayout.OnPopupLayer(step.Transform);

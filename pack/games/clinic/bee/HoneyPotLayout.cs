@@ -10,22 +10,20 @@ public static class HoneyPotLayout
         new(-1.2f, 2.6f), new(0.2f, 3.0f), new(1.2f, 2.4f), new(-1.3f, 1.2f), new(1.3f, 1.0f), new(0.1f, 1.8f),
     };
 
-    public static Transform Build(Transform parent, ObjectHand hand, Vector2 feet)
+    public static readonly LureLook Look = new("HoneyPotStep", "HoneyPlate", "HoneyCase", new Color(0.85f, 0.65f, 0.4f),
+        "HoneyPot", PlaceholderShape.RoundedBox, new Color(1f, 0.75f, 0.2f), new Vector2(0.9f, 1.0f), "honey",
+        "HoneyPotTip", TipAt, "BeePlace_", HoneyPot.BEES, 0.9f);
+
+    public static Transform Build(Transform parent, ObjectHand hand, Vector2 feet) =>
+        LureToolLayout.Build<HoneyPot>(parent, hand, Look, new Vector2(1.0f, 1.1f),
+            pot => ClinicLook.Prop(pot, "HoneyDrip", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.3f, 0.8f), new Vector2(0.35f, 0.35f), new Vector2(0f, 0.75f), ToolLayout.ORDER + 1).Entity,
+            step => Bees(step.Transform, feet));
+
+    /// <summary>The six angry bees about their homes by the patient.</summary>
+    private static Collider?[] Bees(Transform step, Vector2 feet)
     {
-        var step = SceneKit.Child(parent, "HoneyPotStep");
-        var plate = ToolLayout.Plate(step.Transform, "HoneyPlate");
-        var box = ClinicLook.Prop(plate, "HoneyCase", PlaceholderShape.RoundedBox, new Color(0.85f, 0.65f, 0.4f), new Vector2(1.3f, 0.5f), new Vector2(0f, -0.45f), ToolLayout.ORDER - 1);
-        var pot = ClinicLook.Prop(plate, "HoneyPot", PlaceholderShape.RoundedBox, new Color(1f, 0.75f, 0.2f), new Vector2(0.9f, 1.0f), Vector2.Zero, ToolLayout.ORDER, "honey");
-        SceneKit.Child(pot.Transform, "HoneyPotTip", TipAt);
-        for (int k = 1; k <= HoneyPot.BEES; k++)
-        {
-            float angle = k * MathF.Tau / HoneyPot.BEES;
-            SceneKit.Child(pot.Transform, "BeePlace_" + k, new Vector3(0.9f * MathF.Cos(angle), 0.9f * MathF.Sin(angle), 0f));
-        }
-        var drip = ClinicLook.Prop(pot.Transform, "HoneyDrip", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.3f, 0.8f), new Vector2(0.35f, 0.35f), new Vector2(0f, 0.75f), ToolLayout.ORDER + 1).Entity;
-        drip.SetActive(false);
         var bees = new Collider?[HoneyPot.BEES];
-        var swarm = SceneKit.Child(step.Transform, "Bees");
+        var swarm = SceneKit.Child(step, "Bees");
         for (int i = 0; i < HoneyPot.BEES; i++)
         {
             var home = SceneKit.Child(swarm.Transform, "BeeHome_" + i, new Vector3(feet + Homes[i], 0f));
@@ -33,14 +31,6 @@ public static class HoneyPotLayout
             bees[i] = bee.Entity.AddComponent<BoxCollider>(b => { b.Size = BeeBox; b.Offset = new Vector2(0f, 0.2f); });
             bee.Entity.AddComponent<HoneyPotBee>();
         }
-        ToolLayout.Dragged<HoneyPot>(step, hand, pot.Entity, new Vector2(1.0f, 1.1f), t =>
-        {
-            t.objParent = plate;
-            t.objCase = box.Transform;
-            t.obj = pot.Transform;
-            t.bees = bees;
-            t.effect = drip;
-        });
-        return step.Transform;
+        return bees;
     }
 }

@@ -35,7 +35,7 @@ public static class BonesStage03Layout
         var tool = step.AddComponent<CastClose>();
         for (int p = 0; p < 2; p++) casts[p] = OpenCast(step.Transform, words[p], p, tool);
         tool.cast = casts;
-        tool.curve = new Curve(new CurveKey(0f, 0f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f));
+        tool.curve = ClinicLook.OutAndBack();
         return step.Transform;
     }
 

@@ -91,7 +91,7 @@ public static class ButterflyLayout
                     speck.Entity.AddComponent<BoxCollider>(b => b.Size = DustBox);
                 }
             },
-            (s, _) => ThornCleanerLayout.Build<ButterflyCleaner>(s, hand, dust!, HoneyBeeLayout.OutAndBack(), c => c.honeys = Children(honey!)),
+            (s, _) => ThornCleanerLayout.Build<ButterflyCleaner>(s, hand, dust!, ClinicLook.OutAndBack(), c => c.honeys = Children(honey!)),
             (s, _) => ButterflyPopup02Layout.Build(s, hand),
             (s, _) => WipeTowelLayout.Build<ButterflyTowel>(s, hand, t =>
             {
@@ -125,7 +125,7 @@ public static class ButterflyLayout
             {
                 h.sprite = blob;
                 h.timeMax = 1f;
-                h.curve = HoneyBeeLayout.OutAndBack();
+                h.curve = ClinicLook.OutAndBack();
             });
         }
         return set;

@@ -40,7 +40,7 @@ public static class ButterflyPopup01Layout
             t.honeys = honeys;
             t.butterflys = ButterflyLayout.Skeletons(groups);
             t.effect = water;
-            t.curve = HoneyBeeLayout.OutAndBack();
+            t.curve = ClinicLook.OutAndBack();
             t.arr = arr;
             t.posArr = posArr;
         });

@@ -71,7 +71,7 @@ public static class ButterflyStage02Layout
             s.butterfly = groups;
             s.butterflyPos = places;
             s.flower = flower;
-            s.curve = HoneyBeeLayout.OutAndBack();
+            s.curve = ClinicLook.OutAndBack();
             s.goalParent = goals;
             s.effect = sparkle;
             s.butterflys = ButterflyLayout.Skeletons(groups);

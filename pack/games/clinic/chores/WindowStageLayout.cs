@@ -16,7 +16,6 @@ public static class WindowStageLayout
     public const int EFFECT_ORDER = 200;
     public static readonly Vector2 PanelAt = new(0f, 0.4f);
     public static readonly Vector2 PanelSize = new(9.6f, 6f);
-    public static readonly Curve Pulse = new(new CurveKey(0f, 0f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f));
 
     /// <summary>The room's effects followed by the chores' own at 8 to 12; the places between repeat effect 0.</summary>
     public static Entity[] Effects(Transform templates, Entity[] room)
@@ -82,15 +81,8 @@ public static class WindowStageLayout
         tool.Transform.LocalPosition = at;
         var input = ClinicLook.Draggable(tool.Entity, box, boxOffset);
         input.Enabled = false;
-        Wire(input, steps);
+        ToolLayout.Wire(input, steps);
         return (holder.Transform, tool);
-    }
-
-    internal static void Wire(UserInput input, UserInputInterface steps)
-    {
-        input.onPress.Add(u => steps.OnClick(u.Entity));
-        input.onDrag.Add(u => steps.OnDrag(u.Entity));
-        input.onRelease.Add(u => steps.OnRelease(u.Entity));
     }
 
     // ---- the window ---------------------------------------------------------------------------
@@ -131,7 +123,7 @@ public static class WindowStageLayout
         spray.parent = sprayHolder;
         spray.obj = bottle.Transform;
         spray.point = nozzle.Transform;
-        spray.curve = Pulse;
+        spray.curve = ClinicLook.OutAndBack();
         spray.dusts = dirt.ToArray();
         spray.bubble = foam.ToArray();
         spray.test = surface;
@@ -225,7 +217,7 @@ public static class WindowStageLayout
             var piece = ClinicLook.Prop(slot.Transform, "Trash_" + i, shape, litterColors[i % 4], new Vector2(0.75f, 0.65f), Vector2.Zero, FloorTrash.LYING_ORDER);
             var input = piece.Entity.AddComponent<CircleCollider>(c => c.Radius = 0.45f).Entity.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = true; });
             input.Enabled = false;
-            Wire(input, trash);
+            ToolLayout.Wire(input, trash);
         }
         trash.basket = BasketLayout.Build(trashStep.Transform, f.Anchors, BasketShown, BasketHidden, 138, -0.4f);
         trash.trashParent = trashParent.Transform;
@@ -243,7 +235,7 @@ public static class WindowStageLayout
         vacuum.obj = cleaner.Transform;
         vacuum.miniGameManager = chores;
         vacuum.coll = dust;
-        vacuum.curve = Pulse;
+        vacuum.curve = ClinicLook.OutAndBack();
 
         return Stage(f, block, trashStep.Transform, vacuumStep.Transform);
     }
@@ -275,7 +267,7 @@ public static class WindowStageLayout
         ClinicLook.Prop(spout.Transform, "SpoutTip", PlaceholderShape.Triangle, new Color(0.35f, 0.62f, 0.45f), new Vector2(0.45f, 0.3f), Vector2.Zero, TOOL_ORDER);
         var canInput = ClinicLook.Draggable(body.Entity, new Vector2(1.3f, 1.1f), Vector2.Zero);
         canInput.Enabled = false;
-        Wire(canInput, can);
+        ToolLayout.Wire(canInput, can);
         var water = Water(spout.Transform);
 
         can.hand = f.Hand;

@@ -85,9 +85,7 @@ public static class ColdStage01Layout
         });
         foreach (var input in new[] { tissueInput, thermometerInput, usedInput })
         {
-            input.onPress.Add(u => s.Stage01OnItemClick(u.Entity));
-            input.onDrag.Add(u => s.Stage01OnItemDrag(u.Entity));
-            input.onRelease.Add(u => s.Stage01OnItemRelease(u.Entity));
+            ToolLayout.Wire(input, s.Stage01OnItemClick, s.Stage01OnItemDrag, s.Stage01OnItemRelease);
         }
         return stage;
     }

@@ -90,9 +90,7 @@ public static class ColdStage02Layout
         });
         foreach (var input in stethoscopeInputs.Concat(new[] { swabInput, syringeInput, plungerInput, bandInput }))
         {
-            input.onPress.Add(u => s.Stage02OnItemClick(u.Entity));
-            input.onDrag.Add(u => s.Stage02OnItemDrag(u.Entity));
-            input.onRelease.Add(u => s.Stage02OnItemRelease(u.Entity));
+            ToolLayout.Wire(input, s.Stage02OnItemClick, s.Stage02OnItemDrag, s.Stage02OnItemRelease);
         }
         return stage;
     }

@@ -52,9 +52,7 @@ public static class ColdStage03Layout
             c.popup = popup;
             c.gauge = gauge;
         });
-        doseInput.onPress.Add(u => s.Stage03OnItemClick(u.Entity));
-        doseInput.onDrag.Add(u => s.Stage03OnItemDrag(u.Entity));
-        doseInput.onRelease.Add(u => s.Stage03OnItemRelease(u.Entity));
+        ToolLayout.Wire(doseInput, s.Stage03OnItemClick, s.Stage03OnItemDrag, s.Stage03OnItemRelease);
         return stage;
     }
 }

@@ -119,7 +119,7 @@ public static class DrugRoomStageLayout
         var box = SceneKit.Sprite(holder, "MedicineBox", new Vector2(0f, DrugRoomGame01.OnHolder.Y), BoxPicture(0), ITEM_ORDER);
         var input = ClinicLook.Draggable(box.Entity, new Vector2(1.2f, 1.4f), Vector2.Zero);
         input.Enabled = false;
-        WindowStageLayout.Wire(input, game);
+        ToolLayout.Wire(input, game);
         var sprites = new Sprite?[KINDS];
         for (int k = 0; k < KINDS; k++) sprites[k] = BoxPicture(k);
         game.background = background;
@@ -163,7 +163,7 @@ public static class DrugRoomStageLayout
         PotionLabel(carried.Transform, ITEM_ORDER + 1);
         var input = ClinicLook.Draggable(carried.Entity, new Vector2(1.8f, 2.4f), new Vector2(0f, 1.1f));
         input.Enabled = false;
-        WindowStageLayout.Wire(input, game);
+        ToolLayout.Wire(input, game);
         var sprites = new Sprite?[KINDS];
         for (int c = 0; c < KINDS; c++) sprites[c] = PotionPicture(c);
         game.background = background;
@@ -202,7 +202,7 @@ public static class DrugRoomStageLayout
         var bottle = ClinicLook.Figure(holder, "SmallBottle", new Vector2(0f, DrugRoomGame01.OnHolder.Y), DrugPopup.POURED_ORDER, "", "pharmacy_small_bottle");
         var input = ClinicLook.Draggable(bottle.Entity, new Vector2(1f, 1.5f), new Vector2(0f, 0.7f));
         input.Enabled = false;
-        WindowStageLayout.Wire(input, game);
+        ToolLayout.Wire(input, game);
         holder.Entity.SetActive(false);
         game.background = background;
         game.back = back;
@@ -243,7 +243,7 @@ public static class DrugRoomStageLayout
             var label = ClinicLook.Prop(place.Transform, Pills[i], PillShapes[i], PillColors[i], new Vector2(1f, 1f), Vector2.Zero, DrugRoomGame03.REST_ORDER);
             var input = ClinicLook.Draggable(label.Entity, new Vector2(1.1f, 1.1f), Vector2.Zero);
             input.Enabled = false;
-            WindowStageLayout.Wire(input, game);
+            ToolLayout.Wire(input, game);
             stickers[i] = label;
         }
         var stickerPos = SceneKit.Child(step.Transform, "LabelSheetIn", SheetAt);
@@ -254,7 +254,7 @@ public static class DrugRoomStageLayout
         game.posParent = placesOnSheet.Transform;
         game.stickers = stickers;
         game.stickerPos = stickerPos.Transform;
-        game.curve = WindowStageLayout.Pulse;
+        game.curve = ClinicLook.OutAndBack();
         game.rand = new RandArr?[] { Rand(step.Transform, "PillPlaces"), Rand(step.Transform, "LabelPlaces") };
         return game;
     }

@@ -3,17 +3,11 @@ using Wenlow.Common;
 namespace EarScene;
 
 /// <summary>A wax spot in the ear: it wobbles while the swab rubs it and, rubbed long enough, shrinks away.</summary>
-public class CottonWax : Behaviour
+public class CottonWax : RubbedSpot
 {
     public const float WOBBLE_ANGLE = 10f;
     public const float WOBBLE_TIME = 0.8f;
 
-    public SpriteRenderer? sprite;
-    /// <summary>Seconds of rubbing that take the spot away.</summary>
-    public float timeMax = 1f;
-    public Curve? curve;
-    public float time;
-    public float ratio;
     public bool first = true;
     public Sequence? sequence;
 
@@ -21,9 +15,7 @@ public class CottonWax : Behaviour
 
     public float CleanDust(float ra)
     {
-        time += Time.Delta * ra;
-        ratio = time / timeMax;
-        if (ratio <= 1f) return ratio;
+        if (Count(ra) <= 1f) return ratio;
         if (first)
         {
             first = false;

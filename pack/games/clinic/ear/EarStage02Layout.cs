@@ -23,8 +23,6 @@ public static class EarStage02Layout
             (s, _, _) => BuildCotton(s, hand),
             (s, root, _) => BuildOtoscope(s, hand, root));
 
-    private static Curve Swing() => new(new CurveKey(0f, 0f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f));
-
     private static Transform BuildCotton(Transform stage, ObjectHand hand)
     {
         var step = SceneKit.Child(stage, "CottonStep");
@@ -34,14 +32,14 @@ public static class EarStage02Layout
             var spot = EarLook.Prop(dust, "Dust" + i, PlaceholderShape.Circle, Color.White, new Vector2(0.55f, 0.55f), DustAt[i], EarLook.SPOT_ORDER, "dust");
             spot.Color = Color.White;
             spot.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.75f, 0.75f));
-            spot.Entity.AddComponent<CottonDust>(d => { d.sprite = spot; d.timeMax = DUST_SECONDS; d.curve = Swing(); });
+            spot.Entity.AddComponent<CottonDust>(d => { d.sprite = spot; d.timeMax = DUST_SECONDS; d.curve = ClinicLook.OutAndBack(); });
         }
         var wax = SceneKit.Child(step.Transform, "Wax").Transform;
         for (int i = 0; i < WaxAt.Length; i++)
         {
             var spot = EarLook.Prop(wax, "Wax" + i, PlaceholderShape.Circle, new Color(0.85f, 0.65f, 0.2f), new Vector2(0.45f, 0.45f), WaxAt[i], EarLook.SPOT_ORDER, "wax");
             spot.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.6f, 0.6f));
-            spot.Entity.AddComponent<CottonWax>(w => { w.sprite = spot; w.timeMax = WAX_SECONDS; w.curve = Swing(); });
+            spot.Entity.AddComponent<CottonWax>(w => { w.sprite = spot; w.timeMax = WAX_SECONDS; w.curve = ClinicLook.OutAndBack(); });
         }
         var anchors = SceneKit.Child(step.Transform, "BasketPlaces").Transform;
         var basket = BasketLayout.Build(step.Transform, anchors, BasketShown, BasketHidden, EarLook.TOOL_ORDER - 2, -0.4f);
@@ -75,9 +73,7 @@ public static class EarStage02Layout
         });
         var swabInput = ClinicLook.Draggable(swab.Entity, new Vector2(1.6f, 0.7f), Vector2.Zero);
         swabInput.Enabled = false;
-        swabInput.onPress.Add(u => tool.OnClickSwab(u.Entity));
-        swabInput.onDrag.Add(u => tool.OnDragSwab(u.Entity));
-        swabInput.onRelease.Add(u => tool.OnReleaseSwab(u.Entity));
+        ToolLayout.Wire(swabInput, tool.OnClickSwab, tool.OnDragSwab, tool.OnReleaseSwab);
         return step.Transform;
     }
 

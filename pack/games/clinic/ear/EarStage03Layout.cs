@@ -62,15 +62,13 @@ public static class EarStage03Layout
             g.backgrounds = backs;
             g.flySk = flySk;
             g.lightParent = source;
-            g.curve = new Curve?[] { Curve.EaseInOut(0f, 0f, 1f, 1f), new Curve(new CurveKey(0f, 0f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f)) };
+            g.curve = new Curve?[] { Curve.EaseInOut(0f, 0f, 1f, 1f), ClinicLook.OutAndBack() };
             g.light = end.Transform;
             g.beam = beam;
             g.bezier = path;
             g.gauge = gauge;
         });
-        input.onPress.Add(u => game.OnClick(u.Entity));
-        input.onDrag.Add(u => game.OnDrag(u.Entity));
-        input.onRelease.Add(u => game.OnRelease(u.Entity));
+        ToolLayout.Wire(input, game);
         return stage;
     }
 

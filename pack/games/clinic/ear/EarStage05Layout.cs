@@ -82,9 +82,7 @@ public static class EarStage05Layout
         });
         var input = ClinicLook.Draggable(head.Entity, new Vector2(1.1f, 1.1f), Vector2.Zero);
         input.Enabled = false;
-        input.onPress.Add(u => tool.OnClick(u.Entity));
-        input.onDrag.Add(u => tool.OnDrag(u.Entity));
-        input.onRelease.Add(u => tool.OnRelease(u.Entity));
+        ToolLayout.Wire(input, tool);
         return step.Transform;
     }
 }

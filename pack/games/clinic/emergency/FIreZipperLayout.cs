@@ -67,9 +67,7 @@ public static class FIreZipperLayout
         });
         foreach (var input in zippers)
         {
-            input!.onPress.Add(u => tool.OnClick(u.Entity));
-            input.onDrag.Add(u => tool.OnDrag(u.Entity));
-            input.onRelease.Add(u => tool.OnRelease(u.Entity));
+            ToolLayout.Wire(input!, tool);
         }
         return step.Transform;
     }

@@ -47,7 +47,7 @@ public static class EyesFrameLayout
         tool.pos = new[] { trayAt.Transform, boxAt.Transform };
         tool.frames = frames;
         tool.hitPoint = hit;
-        tool.curve = new Curve(new CurveKey(0f, 0f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f));
+        tool.curve = ClinicLook.OutAndBack();
         tool.eye = ToolLayout.Eyes(step);
         return step.Transform;
     }

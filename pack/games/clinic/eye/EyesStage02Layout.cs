@@ -69,7 +69,7 @@ public static class EyesStage02Layout
             g.cellParent = cells;
             g.posParent = slots;
             g.randArr = rand;
-            g.curve = new Curve(new CurveKey(0f, 0f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f));
+            g.curve = ClinicLook.OutAndBack();
         });
         ToolLayout.Draggable(gun, new Vector2(1f, 1.8f), game, new Vector2(0f, 0.6f));
         return stage;

@@ -75,7 +75,7 @@ public static class EyesWeldingLayout
             t.lens = lenses;
             t.glassFull = full;
             t.bezier = curves;
-            t.curve = new Curve(new CurveKey(0f, 0f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f));
+            t.curve = ClinicLook.OutAndBack();
             t.material = arc.Material;
             t.effects = sparks;
         });

@@ -38,7 +38,7 @@ public static class FirePopupLayout
             t.cleaner = cleaner;
             t.cleanerPoint = nozzle;
             t.dust = dust;
-            t.curve = OutAndBack();
+            t.curve = ClinicLook.OutAndBack();
         });
         var m = mask();
         tool.maskLine = m;
@@ -47,5 +47,4 @@ public static class FirePopupLayout
         return step.Transform;
     }
 
-    public static Curve OutAndBack() => new(new CurveKey(0f, 0f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f));
 }

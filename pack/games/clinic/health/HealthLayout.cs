@@ -163,6 +163,4 @@ public static class HealthLayout
     /// <summary>An ease that wiggles out and back, ending where it began.</summary>
     public static Curve Wiggle() => new(new CurveKey(0f, 0f), new CurveKey(0.25f, 1f), new CurveKey(0.5f, -1f), new CurveKey(0.75f, 1f), new CurveKey(1f, 0f));
 
-    /// <summary>An ease that goes up and back down: one hop.</summary>
-    public static Curve Hop() => new(new CurveKey(0f, 0f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f));
 }

@@ -80,7 +80,7 @@ public static class HealthStage07Layout
         game.patiPapeer = parts;
         game.papeer = sheet;
         game.pen = pen.Transform;
-        game.curve = HealthLayout.Hop();
+        game.curve = ClinicLook.OutAndBack();
         game.scratch = scratch;
         return stage;
     }

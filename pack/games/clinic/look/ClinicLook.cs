@@ -9,6 +9,9 @@ public static class ClinicLook
     public static readonly Color Wall = new(0.9f, 0.96f, 0.95f);
     public static readonly Color Floor = new(0.74f, 0.84f, 0.9f);
 
+    /// <summary>The ease of a pulse out and back: breathing spots, wobbles, dabs, hops and swings.</summary>
+    public static Curve OutAndBack() => new(new CurveKey(0f, 0f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f));
+
     /// <summary>The skeleton descriptions of the clinic's figures: content/skeletons/Wenlow/NAME.json.</summary>
     public static string FigurePath(string name) => "Wenlow/" + name;
 

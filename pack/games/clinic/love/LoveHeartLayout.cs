@@ -33,7 +33,7 @@ public static class LoveHeartLayout
             t.starts = starts;
             t.heartParent = pool;
             t.sprites = sprites;
-            t.curve = FirePopupLayout.OutAndBack();
+            t.curve = ClinicLook.OutAndBack();
             t.gaugeSprite = pictures;
             t.gageBackColor = new[] { new Color(1f, 0.92f, 0.95f), new Color(1f, 0.95f, 0.88f) };
             t.gageLineColor = new[] { new Color(1f, 0.45f, 0.6f), new Color(1f, 0.65f, 0.4f) };

@@ -40,9 +40,7 @@ public static class LovePopupLayout
             t.machine = machine;
         });
         tool.tong = pads();
-        input.onPress.Add(u => tool.OnClick(u.Entity));
-        input.onDrag.Add(u => tool.OnDrag(u.Entity));
-        input.onRelease.Add(u => tool.OnRelease(u.Entity));
+        ToolLayout.Wire(input, tool);
         return step.Transform;
     }
 }

@@ -51,9 +51,7 @@ public static class ObjectStethoscopeLayout
             s.gauge = gauge;
         });
         toolInput.onPress.Add(u => stethoscope.OnClickStethoscope(u.Entity));
-        pieceInput.onPress.Add(u => stethoscope.OnClickButton(u.Entity));
-        pieceInput.onDrag.Add(u => stethoscope.OnDragButton(u.Entity));
-        pieceInput.onRelease.Add(u => stethoscope.OnReleaseButton(u.Entity));
+        ToolLayout.Wire(pieceInput, stethoscope.OnClickButton, stethoscope.OnDragButton, stethoscope.OnReleaseButton);
         return step.Transform;
     }
 }

@@ -68,9 +68,7 @@ public static class EmergencyOpAndEdLayout
         for (int p = 0; p < 2; p++)
         {
             var input = waiting.Transform.GetChild(p).Entity.GetComponent<UserInput>()!;
-            input.onPress.Add(u => op.OnClick(u.Entity));
-            input.onDrag.Add(u => op.OnDrag(u.Entity));
-            input.onRelease.Add(u => op.OnRelease(u.Entity));
+            ToolLayout.Wire(input, op);
         }
         return stage;
     }

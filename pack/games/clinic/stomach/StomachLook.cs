@@ -45,9 +45,7 @@ public static class StomachLook
             u.useDrag = true;
             u.colliderType = UserInput.EColliderType.Box;
         });
-        input.onPress.Add(u => step.OnClick(u.Entity));
-        input.onDrag.Add(u => step.OnDrag(u.Entity));
-        input.onRelease.Add(u => step.OnRelease(u.Entity));
+        ToolLayout.Wire(input, step);
         input.Enabled = false;
         return input;
     }

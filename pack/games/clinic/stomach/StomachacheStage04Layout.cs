@@ -49,9 +49,7 @@ public static class StomachacheStage04Layout
             s.capsulePos = capsuleAt.Transform;
             s.bezierParent = curve.Transform;
         });
-        input.onPress.Add(u => chase.OnClick(u.Entity));
-        input.onDrag.Add(u => chase.OnDrag(u.Entity));
-        input.onRelease.Add(u => chase.OnRelease(u.Entity));
+        ToolLayout.Wire(input, chase);
         return stage;
     }
 }

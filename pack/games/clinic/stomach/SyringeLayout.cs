@@ -43,9 +43,7 @@ public static class SyringeLayout
             s.stick = stick;
             s.pushFrame = frame.Transform;
         });
-        input.onPress.Add(u => syringe.OnClick(u.Entity));
-        input.onDrag.Add(u => syringe.OnDrag(u.Entity));
-        input.onRelease.Add(u => syringe.OnRelease(u.Entity));
+        ToolLayout.Wire(input, syringe);
         stickInput.onPress.Add(_ => syringe.OnClickStick());
         stickInput.onDrag.Add(_ => syringe.OnDragStick());
         stickInput.onRelease.Add(_ => syringe.OnReleaseStick());

@@ -45,7 +45,7 @@ public static class BandageLayout
             t.bandageFull = roll.Transform;
             t.bandageHead = head.Transform;
             t.hitPoint = sets;
-            t.curve = new Curve(new CurveKey(0f, 0f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f));
+            t.curve = ClinicLook.OutAndBack();
             t.sissorsParent = scissorsPlate;
             t.sissors = scissors.Transform;
             t.spriteAni = flip;

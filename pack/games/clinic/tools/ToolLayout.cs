@@ -14,11 +14,21 @@ public static class ToolLayout
         tool.AddComponent<BoxCollider>(b => { b.Size = size; b.Offset = offset; });
         var input = tool.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = true; u.colliderType = UserInput.EColliderType.Box; });
         input.Enabled = false;
-        input.onPress.Add(u => handler.OnClick(u.Entity));
-        input.onDrag.Add(u => handler.OnDrag(u.Entity));
-        input.onRelease.Add(u => handler.OnRelease(u.Entity));
+        return Wire(input, handler);
+    }
+
+    /// <summary>The input's presses, drags and releases go to the three handlers, each given the touched piece.</summary>
+    public static UserInput Wire(UserInput input, Action<Entity> press, Action<Entity> drag, Action<Entity> release)
+    {
+        input.onPress.Add(u => press(u.Entity));
+        input.onDrag.Add(u => drag(u.Entity));
+        input.onRelease.Add(u => release(u.Entity));
         return input;
     }
+
+    /// <summary>The same for a step's own handler.</summary>
+    public static UserInput Wire(UserInput input, UserInputInterface handler) =>
+        Wire(input, handler.OnClick, handler.OnDrag, handler.OnRelease);
 
     /// <summary>
     /// A piece that takes presses, drags and releases, its touch off until its step turns it on;
@@ -26,11 +36,7 @@ public static class ToolLayout
     /// </summary>
     public static UserInput Touch(Entity tool, Vector2 size, Action<Entity> press, Action<Entity> drag, Action<Entity> release, bool moves = true)
     {
-        var input = Pressed(tool, size, moves);
-        input.onPress.Add(u => press(u.Entity));
-        input.onDrag.Add(u => drag(u.Entity));
-        input.onRelease.Add(u => release(u.Entity));
-        return input;
+        return Wire(Pressed(tool, size, moves), press, drag, release);
     }
 
     /// <summary>The same for a tool step's own handler.</summary>

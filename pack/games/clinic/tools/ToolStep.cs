@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Velmo.Module.Native;
 using Wenlow.Common;
 
 /// <summary>
@@ -139,7 +140,34 @@ public abstract class ToolStep : BaseLifeCycle, UserInputInterface
         return -1;
     }
 
-    protected static void Float(Transform tool) => Common.ObjectCommonAnimationIdle(tool, FLOAT_RISE, FLOAT_TIME);
+    /// <summary>
+    /// A tool waiting for the next press floats where it rests; one resting low enough to reach
+    /// under the banner first rises clear of it (by its float too), so the child sees it whole.
+    /// </summary>
+    protected static void Float(Transform tool)
+    {
+        float lift = UnderBanner(tool);
+        if (lift <= 0f)
+        {
+            Common.ObjectCommonAnimationIdle(tool, FLOAT_RISE, FLOAT_TIME);
+            return;
+        }
+        tool.TweenMoveY(tool.Position.Y + lift + FLOAT_RISE, SETTLE_TIME).SetEase(Ease.OutQuad)
+            .OnComplete(() => Common.ObjectCommonAnimationIdle(tool, FLOAT_RISE, FLOAT_TIME));
+    }
+
+    /// <summary>How far the tool's drawing reaches below the top of the banner's band (world units); 0 when clear or no banner shows.</summary>
+    private static float UnderBanner(Transform tool)
+    {
+        var camera = Camera.Main;
+        if (camera == null || BillingManager.Instance.IsPurchaseNoAds()) return 0f;
+        float ortho = camera.OrthographicSize;
+        float top = camera.Transform!.Position.Y - ortho + NativeManager.NativeBridge.GetBannerHeight(ortho, Screen.Height);
+        float bottom = float.MaxValue;
+        foreach (var r in tool.Entity.GetComponentsInChildren<SpriteRenderer>())
+            if (r.IsActiveAndEnabled && r.Sprite != null) bottom = MathF.Min(bottom, r.Bounds.Y);
+        return bottom == float.MaxValue ? 0f : MathF.Max(0f, top - bottom);
+    }
 
     /// <summary>Let go away from a target: back to its size, floating from where it rests.</summary>
     protected void LetGo(Transform tool, bool eyesBack = true)

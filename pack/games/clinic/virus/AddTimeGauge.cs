@@ -6,18 +6,11 @@ namespace VirusScene;
 /// A gauge filled by time of contact: every call adds the time given, the marker moves along
 /// towards full, and on the call that fills it the gauge closes a second later.
 /// </summary>
-public class AddTimeGauge : Behaviour
+public class AddTimeGauge : MarkerGauge
 {
     public const float END_WAIT = 1f;
     public const float SHRINK_TIME = 0.5f;
 
-    public Transform? gaugeScale;
-    public Transform? gaugePos;
-    /// <summary>The marker's empty and full places.</summary>
-    public Transform?[] movePos = new Transform?[2];
-    public float maxTime = 5f;
-    public List<float> eventTime = new();
-    public int count;
     public float timer;
 
     private bool _ended;
@@ -27,10 +20,7 @@ public class AddTimeGauge : Behaviour
         timer = 0f;
         _ended = false;
         eventTime.Clear();
-        var root = gaugeScale!;
-        Common.SetScale(root, 0f);
-        root.TweenScale(1f, 0.5f).SetEase(Ease.OutBack).OnComplete(act);
-        gaugePos!.LocalPosition = movePos[0]!.LocalPosition;
+        Open(act);
     }
 
     /// <summary>Adds <paramref name="del"/> seconds and returns the share filled; the filling call ends the gauge.</summary>
@@ -39,7 +29,7 @@ public class AddTimeGauge : Behaviour
         if (timer >= maxTime) return timer / maxTime;
         timer += del;
         float ratio = Math.Clamp(timer / maxTime, 0f, 1f);
-        gaugePos!.LocalPosition = Vector3.Lerp(movePos[0]!.LocalPosition, movePos[1]!.LocalPosition, ratio);
+        gaugePos!.LocalPosition = MarkerAt(ratio);
         if (timer >= maxTime && !_ended)
         {
             _ended = true;
@@ -53,10 +43,4 @@ public class AddTimeGauge : Behaviour
         ClinicSound.Play("virus_chalet_swap_guage_disappear");
         gaugeScale!.TweenScale(0f, SHRINK_TIME).SetEase(Ease.InBack).OnComplete(act);
     });
-
-    public void AddEventTime(float t)
-    {
-        eventTime.Add(t);
-        eventTime.Sort();
-    }
 }

@@ -77,7 +77,7 @@ public static class VirusStage04Layout
         var monitor = step.AddComponent<T>(m =>
         {
             m.hitPoints = targets;
-            m.curve = new Curve(new CurveKey(0f, 0f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f));
+            m.curve = ClinicLook.OutAndBack();
             m.parent = view;
             m.mark = mark.Transform;
             m.monitor = screen.Transform;

@@ -4,34 +4,13 @@ using Wenlow.Common;
 /// The heat pad's temperature bar: its marker runs from start to end in segments that pause at
 /// the event times (shares of the way), one segment per <see cref="StartGauge"/>.
 /// </summary>
-public class HeatPackGauge : Behaviour
+public class HeatPackGauge : MarkerGauge
 {
-    /// <summary>The whole bar, scaled in and out.</summary>
-    public Transform? gaugeScale;
-    /// <summary>The marker.</summary>
-    public Transform? gaugePos;
-    /// <summary>Start and end of the marker.</summary>
-    public Transform?[] movePos = new Transform?[2];
-    /// <summary>Seconds a sweep from start to end takes.</summary>
-    public float maxTime = 5f;
-    /// <summary>The shares of the way, ascending, at which the sweep pauses.</summary>
-    public List<float> eventTime = new();
-    /// <summary>Segments run so far; it only grows, so a gauge serves one run.</summary>
-    public int count;
-
+    /// <summary>Opens with no events yet; its count of segments run only grows, so a gauge serves one run.</summary>
     public void Init(Action? act)
     {
         eventTime = new List<float>();
-        var bar = gaugeScale!;
-        bar.LocalScale = Vector3.Zero;
-        bar.TweenScale(1f, 0.5f).SetEase(Ease.OutBack).OnComplete(act);
-        gaugePos!.LocalPosition = movePos[0]!.LocalPosition;
-    }
-
-    public void AddEventTime(float tt)
-    {
-        eventTime.Add(tt);
-        eventTime.Sort();
+        Open(act);
     }
 
     /// <summary>Seconds and target share of the next segment, and that segment counted.</summary>
@@ -49,7 +28,7 @@ public class HeatPackGauge : Behaviour
     {
         var (seconds, target) = NextSegment();
         // In the bar's own space, as Init places the marker: the bar may still be growing.
-        var to = Vector3.Lerp(movePos[0]!.LocalPosition, movePos[1]!.LocalPosition, target);
+        var to = MarkerAt(target);
         gaugePos!.TweenLocalMove(to, seconds).OnComplete(callback);
     }
 

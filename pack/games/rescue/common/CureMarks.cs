@@ -24,6 +24,15 @@ public static class CureMarks
         Kept.Add(new CureMark(picture, shape, color, at / new Vector2(d.Width, d.Height), size / d.Height));
     }
 
+    /// <summary>Keeps a mark lying at a point of the world (a layer over the figure), sized in world units.</summary>
+    public static void KeepOver(WorldSkeleton figure, string picture, PlaceholderShape shape, Color color, Vector3 world, Vector2 size)
+    {
+        var t = figure.Transform;
+        var at = t.InverseTransformPoint(world);
+        var scale = t.LossyScale;
+        Keep(figure, picture, shape, color, new Vector2(at.X, at.Y), size / new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+    }
+
     /// <summary>Keeps what a slot shows now, where its bone holds it, under the attachment's name.</summary>
     public static void KeepSlot(WorldSkeleton figure, string slot, PlaceholderShape shape, Vector2 size)
     {

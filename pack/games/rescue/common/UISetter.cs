@@ -252,6 +252,14 @@ public static partial class UISetter
             .SetLoops(-1);
     }
 
+    /// <summary>A guide's loop stopped at its start, to play from there when next asked; no loop, nothing.</summary>
+    public static void StopAtStart(Sequence? loop)
+    {
+        if (loop == null) return;
+        loop.Rewind();
+        loop.Pause();
+    }
+
     /// <summary>
     /// A hit's blink of the whole skeleton, made paused: out, in, out, in, 0.1 s apart. It is kept
     /// when it ends, rewound and paused, so the caller plays it again at every hit.

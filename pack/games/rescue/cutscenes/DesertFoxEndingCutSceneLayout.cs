@@ -15,7 +15,9 @@ public static class DesertFoxEndingCutSceneLayout
         var root = new Entity("DesertFoxEndingCutScene");
         CutSceneLook.Desert(root.Transform);
         ChapterKit.Box(root.Transform, "Den", new Vector2(3f, -2.4f), new Vector2(2f, 0.8f), new Color(0.45f, 0.3f, 0.18f), -80, PlaceholderShape.Ellipse);
-        RescueAnimals.Paint(ChapterKit.Figure(root.Transform, "Foxes", new Vector2(0f, -2.2f), 10, CutSceneLook.FIGURES + "fox_cutscene", "05_ending/ending"), Pindle_Fernhatch.Script.Common.GameData.CurrentAnimal.DesertFox);
+        var foxes = RescueAnimals.Paint(ChapterKit.Figure(root.Transform, "Foxes", new Vector2(0f, -2.2f), 10, CutSceneLook.FIGURES + "fox_cutscene", "05_ending/ending"), Pindle_Fernhatch.Script.Common.GameData.CurrentAnimal.DesertFox);
+        // The animal as its cure left it.
+        CureMarks.Wear(foxes, 11);
         CutSceneLook.Controller<StoryCutScene>(root, "DesertFoxEndingCanvas", c => c.story = CutSceneStories.DesertFoxEnding);
     }
 }

@@ -74,15 +74,13 @@ public class Hyena : Behaviour, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (inGauge) return;
-        var type = other.GetComponent<LionMiniGameObjectType>();
-        if (type == null) return;
-        switch (type.eObjectType)
+        switch (Met(other))
         {
             case LionMiniGameObjectType.EObjectType.Water:
+                Slowed("05_mini/water");
+                break;
             case LionMiniGameObjectType.EObjectType.Mud:
-                _hyenaSkeletonAnimation!.Tracks.Set(0, type.eObjectType == LionMiniGameObjectType.EObjectType.Water ? "05_mini/water" : "05_mini/mud", true);
-                _hyenaSpeedValue = 0.5f;
+                Slowed("05_mini/mud");
                 break;
             case LionMiniGameObjectType.EObjectType.Lion:
                 Caught();
@@ -92,10 +90,7 @@ public class Hyena : Behaviour, ITriggerHandler
 
     public void OnTriggerExit(Collider other)
     {
-        if (inGauge) return;
-        var type = other.GetComponent<LionMiniGameObjectType>();
-        if (type == null) return;
-        switch (type.eObjectType)
+        switch (Met(other))
         {
             case LionMiniGameObjectType.EObjectType.Water:
             case LionMiniGameObjectType.EObjectType.Mud:
@@ -103,11 +98,27 @@ public class Hyena : Behaviour, ITriggerHandler
                 _hyenaSpeedValue = 1f;
                 break;
             case LionMiniGameObjectType.EObjectType.None:
+            case null:
                 break;
             default:
                 Debug.Log(other.Entity.Name);
                 break;
         }
+    }
+
+    // What a touched collider is to a running hyena; nothing once it is in the gauge.
+    private LionMiniGameObjectType.EObjectType? Met(Collider other)
+    {
+        if (inGauge) return null;
+        var type = other.GetComponent<LionMiniGameObjectType>();
+        return type == null ? null : type.eObjectType;
+    }
+
+    // Water and mud slow the hyena to half its pace.
+    private void Slowed(string animation)
+    {
+        _hyenaSkeletonAnimation!.Tracks.Set(0, animation, true);
+        _hyenaSpeedValue = 0.5f;
     }
 
     private void Caught()

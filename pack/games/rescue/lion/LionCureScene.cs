@@ -14,6 +14,8 @@ using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
 public class LionCureScene : LiveSceneBase<LionCureScene>
 {
     public const string HAIR_FORMAT = "lion_hair_{0}-{1}";
+    public const int HAIRS = 8;
+    public static readonly Vector2 TuftSize = new(0.6f, 0.6f);
     public const float BASKET_REST_Y = -6f;
 
     public Entity? cureLion;
@@ -94,7 +96,7 @@ public class LionCureScene : LiveSceneBase<LionCureScene>
     public void OnBasket()
     {
         LionKit.Sound.Play("lion_treat_tong_trash_appear_01");
-        cureBasket!.Transform.TweenMoveY(Lift - 2f, 0.5f).SetEase(Ease.OutBack);
+        TrashBasket.Rise(cureBasket!.Transform, Lift);
         _trashBundle = Instantiate(emptyObject!, cureBasket.Transform.Position, Quaternion.Identity, cureBasket.Transform);
         _trashBundle.SetActive(true);
     }
@@ -149,29 +151,15 @@ public class LionCureScene : LiveSceneBase<LionCureScene>
     private void Landed(Vector2 squash, float dip)
     {
         SpawnParticleEffect(0, cureBasket!.Transform.Position, cureBasket.Transform);
-        float h = Lift;
         var body = cureBasketBody!.Transform;
-        var basket = cureBasket.Transform;
-        Tween.Sequence()
-            .Append(body.TweenScale(new Vector3(squash, 1f), 0.125f))
-            .Join(basket.TweenLocalMoveY(h - dip, 0.125f))
-            .Append(body.TweenScale(Vector3.One, 0.125f))
-            .Join(basket.TweenLocalMoveY(h - 2f, 0.125f))
-            .SetTarget(body);
+        TrashBasket.Squash(cureBasket.Transform, body, Lift, squash, dip, 0.125f).SetTarget(body);
     }
 
     public void OffBasket()
     {
         LionKit.Sound.Play("lion_treat_tong_trash_disappear_01");
-        float h = Lift;
         var body = cureBasketBody!.Transform;
-        var basket = cureBasket!.Transform;
-        Tween.Sequence()
-            .Append(body.TweenScale(new Vector3(1.2f, 0.7f, 1f), 0.3f))
-            .Join(basket.TweenLocalMoveY(h - 2.4f, 0.3f))
-            .Append(body.TweenScale(Vector3.One, 0.3f))
-            .Join(basket.TweenLocalMoveY(h - 2f, 0.3f))
-            .Append(basket.TweenMoveY(BASKET_REST_Y, 0.5f))
+        TrashBasket.Leave(cureBasket!.Transform, body, Lift, 0.3f, BASKET_REST_Y)
             .AppendCallback(() =>
             {
                 colsList[_cureSeqIndex].SetActive(false);
@@ -184,6 +172,8 @@ public class LionCureScene : LiveSceneBase<LionCureScene>
 
     public void EndCureScene()
     {
+        // The trimmed mane stays the lion's into the x-ray and the ending.
+        for (int d = 0; d < HAIRS; d++) CureMarks.KeepSlot(cureLionSkelAnim!, "lion_hair_" + d, PlaceholderShape.Circle, TuftSize);
         LionKit.Sound.Play("lion_treat_out");
         var bg = backGround!.Transform;
         bg.TweenMoveY(0f, 1f);

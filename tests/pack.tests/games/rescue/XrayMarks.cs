@@ -4,17 +4,17 @@ using Kiln.Testing;
 
 namespace Pack.Tests.Games.Rescue;
 
-/// <summary>What the x-ray's animal is seen wearing from its cure: each mark drawn on it, by picture and place.</summary>
+/// <summary>What an animal after its cure (the x-ray's, an ending's) is seen wearing from it: each mark drawn on it, by picture and place.</summary>
 internal static class XrayMarks
 {
     /// <summary>
     /// Every mark drawn over the animal's drawn box, with its middle as a fraction of that box (0 at the
     /// top left, 1 at the bottom right); a mark drawn off the animal fails.
     /// </summary>
-    public static List<(string Picture, Vector2 At)> Worn(RescueWorld w)
+    public static List<(string Picture, Vector2 At)> Worn(RescueWorld w, string figure = "CureAnimal")
     {
         w.Runtime.MakeCurrent();
-        var animal = w.World.Find("CureAnimal")!;
+        var animal = w.World.Find(figure)!;
         Assert.True(DrawnExtent.Of(w.Runtime, animal, out var body), "the x-ray's animal drawn");
         var worn = new List<(string, Vector2)>();
         foreach (var child in animal.Transform.Children)

@@ -34,9 +34,6 @@ public static class ThornLayout
         ClinicLook.Effect(parent, "PlasterStuck", new Color(1f, 0.8f, 0.9f), 18, 2f),
     };
 
-    /// <summary>A pulse out and back, the ease of the dirt's breathing, the specks' wobble and the dabbing.</summary>
-    private static Curve OutAndBack() => new(new CurveKey(0f, 0f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f));
-
     private static Entity BuildTreatment(Transform parent, ObjectHand hand)
     {
         var wounds = ThornSpots.Wounds(BaseStageLayout.PatientAt);
@@ -52,9 +49,9 @@ public static class ThornLayout
                     ToolLayout.Unseen(ClinicLook.Prop(set, number, PlaceholderShape.Circle, new Color(0.62f, 0.3f, 0.15f), new Vector2(0.75f, 0.75f), Vector2.Zero, STAINS_ORDER)));
                 tray = TrayLayout.Build(s, TrayIn, TrayOut, ThrowTop, ThornSlots.WOUNDS);
             },
-            (s, patients) => ThornPincetteLayout.Build(s, hand, patients, wounds, tray!, dirt!, OutAndBack()),
-            (s, _) => ThornCleanerLayout.Build(s, hand, dirt!, OutAndBack()),
-            (s, _) => ThornPovidoneLayout.Build(s, hand, stains, OutAndBack()),
+            (s, patients) => ThornPincetteLayout.Build(s, hand, patients, wounds, tray!, dirt!, ClinicLook.OutAndBack()),
+            (s, _) => ThornCleanerLayout.Build(s, hand, dirt!, ClinicLook.OutAndBack()),
+            (s, _) => ThornPovidoneLayout.Build(s, hand, stains, ClinicLook.OutAndBack()),
             (s, patients) => ThornIcepackLayout.Build(s, hand, patients, wounds, stains),
             (s, patients) => ThornTubeLayout.Build(s, hand, patients, wounds),
             (s, patients) => ThornStickerLayout.Build(s, hand, patients, wounds));

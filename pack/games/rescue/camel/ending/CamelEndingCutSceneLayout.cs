@@ -16,7 +16,9 @@ public static class CamelEndingCutSceneLayout
         var map = SceneKit.Sprite(root.Transform, "BackGroundMap", Vector2.Zero, SceneKit.Placeholder("CamelMap", PlaceholderShape.Box, CamelLook.Sand, MapSize), -100);
         var brown = SceneKit.Placeholder("CamelMapBrown", PlaceholderShape.Box, new Color(0.6f, 0.42f, 0.25f), MapSize);
         var pink = SceneKit.Placeholder("CamelMapPink", PlaceholderShape.Box, new Color(0.95f, 0.62f, 0.72f), MapSize);
-        ChapterKit.Figure(root.Transform, "Camel", new Vector2(0f, -2.4f), 10, CamelLook.FIGURES + "camel_cutscene", "05_ending/joy");
+        var camel = ChapterKit.Figure(root.Transform, "Camel", new Vector2(0f, -2.4f), 10, CamelLook.FIGURES + "camel_cutscene", "05_ending/joy");
+        // The animal as its cure left it.
+        CureMarks.Wear(camel, 11);
         ChapterKit.Particles(root.Transform, out var ending);
         ChapterKit.Controller<CamelEndingCutScene>(root, "CamelEndingCanvas", CamelLook.SoundTable, camera, c =>
         {

@@ -98,7 +98,14 @@ public class CrocodileCureScene : LiveSceneBase<CrocodileCureScene>
         Skeleton.Tracks.Set(0, "03_cure/wow", false);
     }
 
-    public void EndAttachTooth() => StartRoutine(CEndAttachTooth());
+    public static readonly Vector2 ToothSize = new(0.45f, 0.55f);
+
+    public void EndAttachTooth()
+    {
+        // The new teeth stay the crocodile's into the x-ray.
+        for (int i = 0; i < ToothAttachment.TEETH; i++) CureMarks.KeepSlot(Skeleton, "broken_" + i, PlaceholderShape.RoundedBox, ToothSize);
+        StartRoutine(CEndAttachTooth());
+    }
 
     private IEnumerator CEndAttachTooth()
     {

@@ -198,6 +198,9 @@ public class ElephantCureScene : Common.LiveSceneBase<ElephantCureScene>
         cureTool.grabCallBack -= _onCreamGrab;
         var sound = SoundManager.Instance.Extension;
         sound.Play("elephant_treat_cream_absorption");
+        // The cream spread over the skin stays on the elephant into the x-ray and the ending.
+        CureMarks.KeepOver(cureElephantSkelAnim!, ElephantCureSceneLayout.CREAM_PICTURE, PlaceholderShape.Ellipse, ElephantCureSceneLayout.CreamLook,
+            creamSkin!.Transform.Position, ElephantCureSceneLayout.CreamSize);
         var tray = cureTool.Entity;
         creamCotton!.GetComponent<SpriteRenderer>()!.TweenFade(0f, 1f).OnComplete(() => tray.SetActive(false));
         bool absorbed = false;

@@ -25,6 +25,9 @@ public static class ElephantCureSceneLayout
     public static readonly Vector2 SnotPopupAt = new(0.4f, 0.9f);
     public static readonly Vector2[] Lumps = { new(-0.75f, -0.1f), new(0.75f, -0.1f) };
     public static readonly Vector2 CreamAt = new(0f, 1.3f);
+    public const string CREAM_PICTURE = "CreamSkin";
+    public static readonly Vector2 CreamSize = new(2.4f, 1.4f);
+    public static readonly Color CreamLook = new(1f, 0.97f, 0.9f, 0.85f);
 
     public static readonly string[] BubbleLooks = { "bubble_01", "bubble_02", "bubble_03" };
 
@@ -177,12 +180,12 @@ public static class ElephantCureSceneLayout
 
     private static Entity Cream(Transform parent, Vector3 elephantAt, Transform cotton)
     {
-        var e = SceneKit.Child(parent, "CreamSkin", elephantAt + new Vector3(CreamAt, 0f));
+        var e = SceneKit.Child(parent, CREAM_PICTURE, elephantAt + new Vector3(CreamAt, 0f));
         var pic = SceneKit.Child(e.Transform, "Picture");
         pic.AddComponent<SpriteRenderer>();
         pic.AddComponent<SpriteMask>();
-        var picture = new Texture(240, 140);
-        picture.Fill(new Color(1f, 0.97f, 0.9f, 0.85f));
+        var picture = new Texture((int)(CreamSize.X * 100f), (int)(CreamSize.Y * 100f));
+        picture.Fill(CreamLook);
         picture.Apply();
         var brush = new Texture(40, 40);
         brush.Fill(Color.White);

@@ -55,12 +55,7 @@ public class WaterBucket : Behaviour, ITriggerHandler
         if (_blinkGuideSequence != null) _blinkGuideSequence.Play();
     }
 
-    public void StopBlinkGuide()
-    {
-        if (_blinkGuideSequence == null) return;
-        _blinkGuideSequence.Rewind();
-        _blinkGuideSequence.Pause();
-    }
+    public void StopBlinkGuide() => UISetter.StopAtStart(_blinkGuideSequence);
 
     public void OnTriggerStay(Collider other)
     {

@@ -14,6 +14,8 @@ public static class ElephantEndingCutSceneLayout
         var back = SceneKit.Child(root.Transform, "BackGround", new Vector3(0f, -1.85f, 0f));
         ElephantLook.Grassland(back.Transform, 0.6f);
         var elephant = ElephantLook.Figure(root.Transform, "Elephant", new Vector2(0f, -2.4f), 10, "elephant_ending", JUMP, false);
+        // The animal as its cure left it.
+        Common.CureMarks.Wear(elephant, 11);
         var particles = ElephantLook.Particles(root.Transform, out var ending);
         Common.ChapterKit.Controller<ElephantEndingCutScene>(root, "ElephantEndingCanvas", ElephantLook.SoundTable, camera, c =>
         {

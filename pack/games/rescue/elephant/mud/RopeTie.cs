@@ -20,12 +20,7 @@ public class RopeTie : Behaviour, ITriggerHandler
         if (_blinkGuideSequence != null) _blinkGuideSequence.Play();
     }
 
-    public void StopBlinkGuide()
-    {
-        if (_blinkGuideSequence == null) return;
-        _blinkGuideSequence.Rewind();
-        _blinkGuideSequence.Pause();
-    }
+    public void StopBlinkGuide() => UISetter.StopAtStart(_blinkGuideSequence);
 
     public void OnTriggerEnter(Collider other)
     {

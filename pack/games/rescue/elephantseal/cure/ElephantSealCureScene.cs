@@ -13,7 +13,7 @@ using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 /// cut five strands of seaweed, the ointment soothes three scars, four tooth pieces go into their
 /// gaps in the mouth's close-up and the laser gun erases the crack over the teeth.
 /// </summary>
-public class ElephantSealCureScene : SceneBase
+public class ElephantSealCureScene : LiveSceneBase<ElephantSealCureScene>
 {
     public const string PAIN = "03_cure/pain";
     public const string IDLE = "03_cure/idle";
@@ -24,8 +24,6 @@ public class ElephantSealCureScene : SceneBase
     public const float ZOOM_TIME = 0.5f;
     public const float SPARKLE_WAIT = 3.5f;
     public const float END_WAIT = 3f;
-
-    public static ElephantSealCureScene? instance => LiveScene<ElephantSealCureScene>.Get();
 
     public WorldSkeleton? elephantSeal;
     public CureToolController? cureTool;
@@ -38,14 +36,6 @@ public class ElephantSealCureScene : SceneBase
     [NonSerialized] private bool _bDrawLine;
 
     public bool DrawsLine => _bDrawLine;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<ElephantSealCureScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed() => LiveScene<ElephantSealCureScene>.Release(this);
 
     protected override void OnStart() => StartRoutine(CStart());
 

@@ -60,31 +60,22 @@ public partial class MiniGameElephantSeal
     }
 
     /// <summary>The points to cell (x, y); the column or row left behind goes to the far side (0 right, 1 left, 2 up, 3 down).</summary>
-    public void UpdateBackGround(int index, int x, int y)
-    {
-        var d = _standardVector;
-        spawnParent!.Position = new Vector3(x * d.X, y * d.Y, 0f);
-        var moved = TilesMoved[index];
-        var to = TilesTo[index];
-        for (int k = 0; k < moved.Length; k++) _backgrounds[moved[k]].Transform.Position = spawnPoints[to[k]].Position;
-        Reorder(_backgrounds, _tileScratch, TileOrder[index]);
-    }
+    public void UpdateBackGround(int index, int x, int y) =>
+        Shift(spawnParent!, x, y, _backgrounds, spawnPoints, TilesMoved[index], TilesTo[index], _tileScratch, TileOrder[index]);
 
     /// <summary>As <see cref="UpdateBackGround"/> for the sea animals: the pair left behind goes onto the far points.</summary>
-    public void UpdateSeaAnimal(int index, int x, int y)
+    public void UpdateSeaAnimal(int index, int x, int y) =>
+        Shift(seaAnimalSpawnParent!, x, y, _backSeaAnimals, seaAnimalSpawnPoints, AnimalsMoved[index], AnimalsTo[index], _animalScratch, AnimalOrder[index]);
+
+    // The parent to cell (x, y), the things left behind onto the far points, the list in its new order.
+    private void Shift<T>(Transform parent, int x, int y, List<T> things, List<Transform> points, int[] moved, int[] to, T[] scratch, int[] order)
+        where T : Behaviour
     {
         var d = _standardVector;
-        seaAnimalSpawnParent!.Position = new Vector3(x * d.X, y * d.Y, 0f);
-        var moved = AnimalsMoved[index];
-        var to = AnimalsTo[index];
-        for (int k = 0; k < moved.Length; k++) _backSeaAnimals[moved[k]].Transform.Position = seaAnimalSpawnPoints[to[k]].Position;
-        Reorder(_backSeaAnimals, _animalScratch, AnimalOrder[index]);
-    }
-
-    private static void Reorder<T>(List<T> list, T[] scratch, int[] order)
-    {
-        for (int i = 0; i < order.Length; i++) scratch[i] = list[order[i]];
-        for (int i = 0; i < order.Length; i++) list[i] = scratch[i];
+        parent.Position = new Vector3(x * d.X, y * d.Y, 0f);
+        for (int k = 0; k < moved.Length; k++) things[moved[k]].Transform.Position = points[to[k]].Position;
+        for (int i = 0; i < order.Length; i++) scratch[i] = things[order[i]];
+        for (int i = 0; i < order.Length; i++) things[i] = scratch[i];
     }
 
     private void FadeSeaAnimals(float alpha)

@@ -12,7 +12,7 @@ using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 /// car or the seal pushes the seal away from the finger and raises the view, until the view is
 /// high enough to rise by itself and the seal jumps out of the sea.
 /// </summary>
-public class ElephantSealRescueScene : SceneBase
+public class ElephantSealRescueScene : LiveSceneBase<ElephantSealRescueScene>
 {
     public const float HELP_TIME = 3f;
     public const float DRAG_STEP_TIME = 1f;
@@ -23,8 +23,6 @@ public class ElephantSealRescueScene : SceneBase
     public const float AUTO_RISE_Y = 17f;
     public const float END_Y = 20f;
     public const float END_WAIT = 3f;
-
-    public static ElephantSealRescueScene? instance => LiveScene<ElephantSealRescueScene>.Get();
 
     public bool bInteractable;
     public bool bTouched;
@@ -49,14 +47,6 @@ public class ElephantSealRescueScene : SceneBase
     public float DragValue => _dragValue;
     public bool AutoRise => _bChangeMove;
     public bool Ended => _bEnd;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<ElephantSealRescueScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed() => LiveScene<ElephantSealRescueScene>.Release(this);
 
     protected override void OnStart()
     {

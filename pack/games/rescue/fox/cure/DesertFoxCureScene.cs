@@ -98,7 +98,7 @@ public class DesertFoxCureScene : LiveSceneBase<DesertFoxCureScene>
     public void OnBasket()
     {
         ChapterKit.Sound.Play("fox_treat_can_appear");
-        cureBasket!.Transform.TweenMoveY(Margin - 2f, 0.5f).SetEase(Ease.OutBack);
+        TrashBasket.Rise(cureBasket!.Transform, Margin);
         _trashBundle = new Entity("trashBundle");
         _trashBundle.Transform.SetParent(cureBasket.Transform, false);
     }
@@ -106,15 +106,7 @@ public class DesertFoxCureScene : LiveSceneBase<DesertFoxCureScene>
     public void OffBasket()
     {
         ChapterKit.Sound.Play("fox_treat_can_disappear");
-        float m = Margin;
-        var can = cureBasket!.Transform;
-        var body = cureBasketBody!.Transform;
-        Tween.Sequence()
-            .Append(body.TweenScale(new Vector3(1.2f, 0.7f, 1f), 0.3f))
-            .Join(can.TweenLocalMoveY(m - 2.4f, 0.3f))
-            .Append(body.TweenScale(Vector3.One, 0.3f))
-            .Join(can.TweenLocalMoveY(m - 2f, 0.3f))
-            .Append(can.TweenMoveY(CAN_OUT_Y, 0.5f))
+        TrashBasket.Leave(cureBasket!.Transform, cureBasketBody!.Transform, Margin, 0.3f, CAN_OUT_Y)
             .OnComplete(() =>
             {
                 NextColliderGroup();
@@ -143,11 +135,7 @@ public class DesertFoxCureScene : LiveSceneBase<DesertFoxCureScene>
             .OnComplete(() =>
             {
                 SpawnParticleEffect(0, can.Position, can, -1);
-                Tween.Sequence()
-                    .Append(body.TweenScale(new Vector3(1.4f, 0.7f, 1f), 0.125f))
-                    .Join(can.TweenLocalMoveY(m - 3f, 0.125f))
-                    .Append(body.TweenScale(Vector3.One, 0.125f))
-                    .Join(can.TweenLocalMoveY(m - 2f, 0.125f));
+                TrashBasket.Squash(can, body, m, new Vector2(1.4f, 0.7f), 3f, 0.125f);
                 if (foreignCnt < FOREIGNS) return;
                 callback?.Invoke();
                 OffBasket();

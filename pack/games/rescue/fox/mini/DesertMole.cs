@@ -3,13 +3,10 @@ using Pindle_Fernhatch.Script.Common;
 namespace Pindle_Fernhatch.Script._14.DesertFox._04.MiniGame;
 
 /// <summary>The mole: comes up out of its hole, then crawls; touched, it bites and crawls on.</summary>
-public class DesertMole : SpawnObjBase
+public class DesertMole : DesertBiter
 {
-    public string _idle = "idle";
-    public string _attack = "attack";
     public string _hint = "hint";
     public string _up = "up";
-    [NonSerialized] public TrackEntry? _track;
 
     protected override void StartUp()
     {
@@ -26,14 +23,5 @@ public class DesertMole : SpawnObjBase
             ChapterKit.Sound.Play("fox_mini_enemy");
             bMove = true;
         };
-    }
-
-    public override void Touched()
-    {
-        bMove = false;
-        var tracks = spawnObjSkelAnim!.Tracks;
-        _track = tracks.Set(0, _attack, false);
-        tracks.Queue(0, _idle, true);
-        _track.Completed += _ => bMove = true;
     }
 }

@@ -1,5 +1,6 @@
 namespace Pindle_Fernhatch.Script._11.Hippo._02.Cure;
 
+using TrashBasket = Pindle_Fernhatch.Script.Cure.TrashBasket;
 using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
 
 /// <summary>The bin that rises for the used cotton, swallows it with a squash, and drops away.</summary>
@@ -16,7 +17,7 @@ public class CureBasket : Behaviour
     public void OnBasket()
     {
         SoundManager.Instance.Extension.Play("hippo_treat_trash_appear");
-        Transform.TweenMoveY(Padding - 2f, 0.5f).SetEase(Ease.OutBack);
+        TrashBasket.Rise(Transform, Padding);
     }
 
     public void ReleaseOnBasket(Entity releaseObject, Action? callback)
@@ -48,15 +49,5 @@ public class CureBasket : Behaviour
 
     private static void InputManagerRelease() => Velmo.Module.Input.InputManager.Instance.InputRelease();
 
-    public void OffBasket()
-    {
-        float p = Padding;
-        var body = basketBody!.Transform;
-        Tween.Sequence()
-            .Append(body.TweenScale(new Vector3(1.2f, 0.7f, 1f), 0.125f))
-            .Join(Transform.TweenLocalMoveY(p - 2.4f, 0.125f))
-            .Append(body.TweenScale(Vector3.One, 0.125f))
-            .Join(Transform.TweenLocalMoveY(p - 2f, 0.125f))
-            .Append(Transform.TweenMoveY(OUT_Y, 0.5f));
-    }
+    public void OffBasket() => TrashBasket.Leave(Transform, basketBody!.Transform, Padding, 0.125f, OUT_Y);
 }

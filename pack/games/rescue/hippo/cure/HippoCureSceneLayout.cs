@@ -16,16 +16,23 @@ public static class HippoCureSceneLayout
     public const float TRAY_X = 4.6f;
     public const float BASKET_X = -4.6f;
 
-    /// <summary>Where the wet spots and sores sit on the hippo, in its skeleton's pixels.</summary>
+    /// <summary>
+    /// Where the wet spots and sores sit on the hippo, in its skeleton's pixels: over the body its
+    /// picture draws (lower and narrower than the figure's box), spots of a kind far enough apart
+    /// that a tool's tip touches one at a time.
+    /// </summary>
     public static readonly Vector2[] WaterSpots =
     {
-        new(-150, 60), new(-90, 150), new(-20, 230), new(60, 120), new(130, 200),
-        new(170, 80), new(-190, 180), new(0, 60), new(90, 260), new(-60, 280),
+        new(20, 62), new(100, 70), new(-30, 76), new(50, 100), new(-74, 104),
+        new(2, 110), new(98, 138), new(-40, 146), new(56, 158), new(6, 160),
     };
     public static readonly Vector2[] Sores =
     {
-        new(-120, 110), new(-40, 170), new(40, 200), new(110, 140), new(150, 240), new(-160, 240), new(20, 100), new(-80, 230),
+        new(-10, 50), new(-68, 58), new(54, 62), new(-106, 90),
+        new(92, 102), new(-30, 108), new(28, 132), new(-76, 138),
     };
+    public const float SPOT_RADIUS = 0.2f;
+    public const float TIP_RADIUS = 0.2f;
     public static readonly float[] BandageXs = { -1.6f, -0.8f, 0f, 0.8f, 1.6f };
     /// <summary>The scar, in the hippo's local units: where the ointment goes and the roll is set.</summary>
     public static readonly Vector2 ScarAt = new(0f, 1.3f);
@@ -85,7 +92,7 @@ public static class HippoCureSceneLayout
     private static void Spot(Transform hippo, string name, Vector2 at, HippoCureColliderData.EColliderType kind, int i)
     {
         var e = SceneKit.Child(hippo, name, new Vector3(at, 0f));
-        e.AddComponent<CircleCollider>(c => c.Radius = 0.3f);
+        e.AddComponent<CircleCollider>(c => c.Radius = SPOT_RADIUS);
         e.AddComponent<HippoCureColliderData>(d =>
         {
             d.eColliderType = kind;
@@ -97,7 +104,7 @@ public static class HippoCureSceneLayout
     // Each tool touches with a small trigger of its own at its tip.
     private static Entity Tip(Entity tool)
     {
-        Common.LayoutKit.TriggerCircle(tool, 0.35f);
+        Common.LayoutKit.TriggerCircle(tool, TIP_RADIUS);
         return tool;
     }
 

@@ -17,6 +17,9 @@ public class MeerkatCureScene : SceneBase
     public const int LIDS = 4;
     public const int THREADS = 8;
     public const float EYE_ZOOM = 1.5f;
+    /// <summary>How far up the meerkat its wound lies, in its height.</summary>
+    public const float BAND_UP = 0.42f;
+    public static readonly Color BandLook = new(1f, 0.9f, 0.75f);
 
     public Entity? meerkat;
     public CureToolController? cureTool;
@@ -186,6 +189,9 @@ public class MeerkatCureScene : SceneBase
         var sound = ChapterKit.Sound;
         cureTool!.DestroyTouchGuide();
         meerkatSkelAnim!.Skeleton.ShowAttachment("band", "band");
+        // The figure has no place for the band of its own: it lies across the wound, on the belly.
+        var d = meerkatSkelAnim.Data;
+        CureMarks.Keep(meerkatSkelAnim, "band", PlaceholderShape.RoundedBox, BandLook, new Vector2(0f, d.Height * BAND_UP), new Vector2(d.Width * 0.6f, d.Height * 0.12f));
         sound.Play("mk_treat_popup_close");
         bool closed = false;
         popUpBundle!.PopOut(() => closed = true);

@@ -16,7 +16,9 @@ public static class MeerkatEndingCutSceneLayout
         MeerkatLook.Desert(root.Transform, -2.4f);
         for (int i = 0; i < 3; i++)
             ChapterKit.Box(root.Transform, "Burrow" + i, new Vector2(-4f + i * 4f, -2.6f), new Vector2(1.6f, 0.6f), new Color(0.45f, 0.3f, 0.18f), -80, PlaceholderShape.Ellipse);
-        ChapterKit.Figure(root.Transform, "Meerkat", new Vector2(0f, -2.4f), 10, MeerkatLook.MEERKAT, "05_ending/ending");
+        var meerkat = ChapterKit.Figure(root.Transform, "Meerkat", new Vector2(0f, -2.4f), 10, MeerkatLook.MEERKAT, "05_ending/ending");
+        // The animal as its cure left it.
+        CureMarks.Wear(meerkat, 11);
         ChapterKit.Figure(root.Transform, "FriendLeft", new Vector2(-4f, -2.4f), 9, MeerkatLook.MEERKAT, "05_ending/ending");
         ChapterKit.Figure(root.Transform, "FriendRight", new Vector2(4f, -2.4f), 9, MeerkatLook.MEERKAT, "05_ending/ending");
         ChapterKit.Particles(root.Transform, out var ending);

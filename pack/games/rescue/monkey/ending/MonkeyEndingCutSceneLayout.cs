@@ -17,6 +17,8 @@ public static class MonkeyEndingCutSceneLayout
         var night = ChapterKit.Box(root.Transform, "NightBackGround", new Vector2(0f, 1f), new Vector2(30f, 12f), new Color(0.12f, 0.15f, 0.35f), -100, PlaceholderShape.Box);
         ChapterKit.Box(root.Transform, "Forest", new Vector2(0f, -3.6f), new Vector2(30f, 3f), new Color(0.3f, 0.55f, 0.3f), -99);
         var monkey = ChapterKit.Figure(root.Transform, "Monkey", new Vector2(0f, -2.4f), 10, MONKEY, MonkeyEndingCutScene.ENDING, false);
+        // The animal as its cure left it.
+        CureMarks.Wear(monkey, 11);
         ChapterKit.Particles(root.Transform, out var ending);
         ChapterKit.Controller<MonkeyEndingCutScene>(root, "MonkeyEndingCanvas", MonkeyLook.SoundTable, camera, c =>
         {

@@ -12,7 +12,7 @@ using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 /// x-ray finds the oil in the throat, the spray gun cleans four oil spots, the ice pack cools the
 /// bump; then the fade to the x-ray.
 /// </summary>
-public class PenguinCureScene : SceneBase
+public class PenguinCureScene : LiveSceneBase<PenguinCureScene>
 {
     public const string penguinBubble = "04_cure/bubble";
     public const string penguinWater = "04_cure/water";
@@ -29,8 +29,6 @@ public class PenguinCureScene : SceneBase
     public const float PENGUIN_SCALE = 0.65f;
     public const float PENGUIN_Y = -2.77f;
 
-    public static PenguinCureScene? instance => LiveScene<PenguinCureScene>.Get();
-
     public CureToolController? cureTool;
     public Cover? maskCover;
     public PenguinShower? shower;
@@ -46,14 +44,6 @@ public class PenguinCureScene : SceneBase
     [NonSerialized] public bool _greaseCleaned;
     [NonSerialized] public int _greaseFades;
     [NonSerialized] private Action? _cleanGrease;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<PenguinCureScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed() => LiveScene<PenguinCureScene>.Release(this);
 
     protected override void OnStart() => StartRoutine(CStart());
 

@@ -12,7 +12,7 @@ using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 /// past from the right. Snowballs fill the gauge and grow the pushed one; water slows, seals and
 /// ice blocks stop the penguin for a moment, a magnet boosts it. A full gauge leads to the sticker game.
 /// </summary>
-public partial class PenguinMiniGameScene : SceneBase
+public partial class PenguinMiniGameScene : LiveSceneBase<PenguinMiniGameScene>
 {
     public const int WINDOWS = 3;
     public const float WINDOW_GAP = 15.6f;
@@ -26,8 +26,6 @@ public partial class PenguinMiniGameScene : SceneBase
     public const string START_WINDOW = "pattern start";
     public const string MAP_WINDOW = "pattern map";
     public const string LOOP_WINDOW = "pattern loop";
-
-    public static PenguinMiniGameScene? instance => LiveScene<PenguinMiniGameScene>.Get();
 
     public Gauge? gauge;
     public MiniGamePenguin? penguin;
@@ -57,14 +55,6 @@ public partial class PenguinMiniGameScene : SceneBase
     [NonSerialized] private Action? _fillAction;
     [NonSerialized] private Action? _arrivedForTutorial;
     [NonSerialized] private Action? _arrivedToPlay;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<PenguinMiniGameScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed() => LiveScene<PenguinMiniGameScene>.Release(this);
 
     protected override void OnStart() => StartRoutine(CStart());
 

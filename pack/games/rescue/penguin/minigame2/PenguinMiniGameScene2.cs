@@ -11,14 +11,12 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 /// decorates the igloo with them. From the third sticker a check box on a cord hangs ready; pulling
 /// it, or the tenth sticker, ends the game, records the clear and returns to the lobby.
 /// </summary>
-public class PenguinMiniGameScene2 : SceneBase
+public class PenguinMiniGameScene2 : LiveSceneBase<PenguinMiniGameScene2>
 {
     public const float END_WAIT = 3f;
     public const int CHECK_BOX_AT = 3;
     public const int LAST_STICKER = 10;
     public const string SPELL_ON = "on";
-
-    public static PenguinMiniGameScene2? instance => LiveScene<PenguinMiniGameScene2>.Get();
 
     public WorldSkeleton? penguin;
     public Entity? igloo;
@@ -41,14 +39,6 @@ public class PenguinMiniGameScene2 : SceneBase
     [NonSerialized] private Action? _onBarOut;
 
     public bool IglooShown => igloo!.ActiveSelf;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<PenguinMiniGameScene2>.Claim(this);
-    }
-
-    protected override void OnDestroyed() => LiveScene<PenguinMiniGameScene2>.Release(this);
 
     protected override void OnStart() => StartRoutine(Begin());
 

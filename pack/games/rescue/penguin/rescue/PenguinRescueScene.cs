@@ -11,14 +11,12 @@ using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 /// aboard. With four aboard an oiled penguin drifts in and waits at the middle right; once it too is
 /// aboard, Muro's suction hose is dragged over six grease patches. Then joy and the second cut scene.
 /// </summary>
-public class PenguinRescueScene : SceneBase
+public class PenguinRescueScene : LiveSceneBase<PenguinRescueScene>
 {
     public const float FLICK_DISTANCE = 1f;
     public const int PENGUINS = 5;
     public const float END_WAIT = 3f;
     public const float DRIFT_TIME = 4f;
-
-    public static PenguinRescueScene? instance => LiveScene<PenguinRescueScene>.Get();
 
     public List<Entity> penguins = new();
     public WorldSkeleton? muroSkelAnim;
@@ -59,14 +57,6 @@ public class PenguinRescueScene : SceneBase
 
     public RescueTube Tube => _tube!;
     public GreaseHose Hose => _greaseHose!;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        LiveScene<PenguinRescueScene>.Claim(this);
-    }
-
-    protected override void OnDestroyed() => LiveScene<PenguinRescueScene>.Release(this);
 
     protected override void OnStart()
     {

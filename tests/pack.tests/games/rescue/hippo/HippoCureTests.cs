@@ -21,6 +21,35 @@ public sealed class HippoCureTests
         return w;
     }
 
+    /// <summary>
+    /// The ten wet spots and eight sores a child must find all lie on the hippo's drawn body, not in
+    /// the air about it: the middle of each and points about it are over the body picture's opaque part.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2340, 1080)]
+    public void Every_wet_spot_and_sore_lies_on_the_hippos_drawn_body(int width, int height)
+    {
+        using var w = new RescueWorld((width, height), true, true, Xray);
+        w.Runtime.MakeCurrent();
+        Rng.Seed(4);
+        w.Open(Cure);
+        w.Wait(2.5f);
+        var hippo = w.World.Find("Hippo")!;
+        var drawn = DrawnPictures.Of(w.Runtime, hippo);
+        var body = drawn.MaxBy(d => d.Extent.Width * d.Extent.Height);
+        var spots = drawn.Where(d => d.Texture != body.Texture).ToList();
+        Assert.Equal(18, spots.Count);
+        foreach (var spot in spots)
+        {
+            var c = spot.Extent.Center;
+            var r = spot.Extent.Size * 0.35f;
+            foreach (var at in new[] { c, c + new System.Numerics.Vector2(-r.X, -r.Y), c + new System.Numerics.Vector2(r.X, -r.Y), c + new System.Numerics.Vector2(-r.X, r.Y), c + r })
+                Assert.True(DrawnPictures.AlphaAt(w.Runtime, body, at) > 0.5f, $"a {spot.Texture?.Name} spot at {spot.Extent} off the hippo drawn at {body.Extent}");
+        }
+    }
+
     // kind, how many the scene must hold, the slot prefix on the hippo
     [Theory]
     [InlineData(CureType.Water, 10, "water_")]

@@ -219,4 +219,19 @@ internal static class MonkeyHands
         }
         return taps;
     }
+
+    /// <summary>The whole cure: the tail scanned and set, the vines cut, the thorns pulled, the wounds creamed.</summary>
+    public static void Treat(RescueWorld w)
+    {
+        ScanTail(w);
+        StraightenBones(w);
+        var scene = w.Find<MonkeyCureScene>();
+        w.WaitUntil(() => scene.Step == 2, 8f, "the vine step");
+        var tools = scene.cureTool!.cureToolList;
+        var scissors = tools[0].GetComponent<CutVineScissors>()!;
+        OverParts(w, "Scissors", "Vine", 7, () => scissors._cutVineCount);
+        PullThorns(w);
+        var tube = tools[2].GetComponent<OintmentTube>()!;
+        OverParts(w, "Ointment", "Thorn", 8, () => tube._ointmentCount);
+    }
 }

@@ -17,19 +17,7 @@ public class CamelChapterPlaythroughTests
 {
     [Fact]
     public void From_the_lobby_through_the_whole_camel_chapter_back_to_the_lobby_with_its_sticker()
-    {
-        using var w = new RescueWorld(true, false);
-        w.Runtime.MakeCurrent();
-        Rng.Seed(12);
-        w.Open(LobbyHands.Lobby);
-        LobbyHands.OpenMap(w, GameData.EMapKind.Desert);
-        w.AdDue();
-        int ads = 0;
-        Play(w, false, ref ads, 1);
-        Assert.Equal(8, w.Interstitials);
-        ChapterMoves.Rewarded(w, GameData.CurrentAnimal.Camel, GameData.EMapKind.Desert, 1, 20);
-        Assert.Empty(w.MissingSounds);
-    }
+        => ChapterMoves.PlayOnce(12, GameData.CurrentAnimal.Camel, GameData.EMapKind.Desert, 20, 8, Play);
 
     /// <summary>The chapter from the camel's button to the lobby loaded again, the first time.</summary>
     internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)

@@ -1,4 +1,3 @@
-using Kiln;
 using Pack.Tests.Games.Rescue;
 using Pack.Tests.Games.Rescue.Crocodile;
 
@@ -26,46 +25,37 @@ public class CrocodileChapterPlaythroughTests
     [InlineData(false)]
     [InlineData(true)]
     public void From_the_jungle_map_through_the_whole_crocodile_chapter_back_to_the_lobby_twice(bool noAds)
-    {
-        using var w = new RescueWorld(true, noAds);
-        w.Runtime.MakeCurrent();
-        Rng.Seed(12);
-        Prefs.SetInt("EntranceLobbyCount", 1);
-        w.Open(LobbyHands.Lobby);
-        LobbyHands.OpenMap(w, GameData.EMapKind.Jungle);
-        int ads = 0;
-
-        for (int run = 1; run <= 2; run++)
-        {
-            w.AdDue();
-            Play(w, noAds, ref ads, run);
-            Assert.Equal(noAds ? 0 : 6 * run, w.Interstitials);
-            Assert.True(w.Loads.Count(l => l == LobbyHands.Lobby) == run + 1, "the lobby loaded again after run " + run);
-            ChapterMoves.Rewarded(w, GameData.CurrentAnimal.Crocodile, GameData.EMapKind.Jungle, run, CrocodileSticker);
-        }
-        Assert.Empty(w.MissingSounds);
-    }
+        => ChapterMoves.PlayTwice(noAds, 12, GameData.CurrentAnimal.Crocodile, GameData.EMapKind.Jungle, CrocodileSticker, 6, Play);
 
     /// <summary>The chapter from the crocodile's button to the lobby loaded again.</summary>
     internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
     {
-        LobbyHands.TapWhenReachable(w, "Animal_crocodile");
-        ChapterMoves.Next(w, Cut, noAds, ref ads, 6f);
-        Assert.Equal(GameData.CurrentAnimal.Crocodile, GameData.Instance.eCurrentAnimal);
-        ChapterMoves.Next(w, Rescue, noAds, ref ads, 10f);
-        CrocodileRescueHands.Scan(w);
-        CrocodileRescueHands.Saw(w);
-        CrocodileRescueHands.Cushion(w);
-        CrocodileRescueHands.Pump(w);
-        ChapterMoves.Next(w, Cure, noAds, ref ads, 10f);
-        CrocodileCureHands.Rub(w);
-        CrocodileCureHands.Ointment(w);
-        CrocodileCureHands.Teeth(w);
-        CrocodileCureHands.Brush(w);
-        CrocodileCureHands.Gargle(w);
-        ChapterMoves.Next(w, ChapterMoves.Xray, noAds, ref ads, 14f);
-        ChapterMoves.Scan(w);
-        ChapterMoves.Next(w, Mini, noAds, ref ads, 8f);
+        ChapterMoves.Drive(w, noAds, ref ads, run, GameData.CurrentAnimal.Crocodile, "Animal_crocodile",
+            new(Cut, 6f),
+            new(Rescue, 10f, (w, _) =>
+            {
+                CrocodileRescueHands.Scan(w);
+                CrocodileRescueHands.Saw(w);
+                CrocodileRescueHands.Cushion(w);
+                CrocodileRescueHands.Pump(w);
+            }),
+            new(Cure, 10f, (w, _) =>
+            {
+                CrocodileCureHands.Rub(w);
+                CrocodileCureHands.Ointment(w);
+                CrocodileCureHands.Teeth(w);
+                CrocodileCureHands.Brush(w);
+                CrocodileCureHands.Gargle(w);
+            }),
+            ChapterMoves.XrayLeg(14f),
+            new(Mini, 8f, MiniGame),
+            // Back behind the reverse loading bar, with its own ad.
+            new(LobbyHands.Lobby, 10f));
+    }
+
+    // The first time the tutorial, then the river until twenty are eaten.
+    private static void MiniGame(RescueWorld w, int run)
+    {
         var mini = CrocodileMiniHands.Scene(w);
         if (run == 1) CrocodileMiniHands.Tutorial(w);
         else
@@ -75,7 +65,5 @@ public class CrocodileChapterPlaythroughTests
             Assert.True(mini.spawnController!.ActiveSelf, "the river at once");
         }
         CrocodileMiniHands.EatUntil(w, 20, 240f);
-        // Back behind the reverse loading bar, with its own ad.
-        ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 10f);
     }
 }

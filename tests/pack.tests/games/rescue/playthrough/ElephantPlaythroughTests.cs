@@ -1,5 +1,3 @@
-using Kiln;
-using Kiln.Testing;
 using Pack.Tests.Games.Rescue;
 using Pack.Tests.Games.Rescue.Elephant;
 
@@ -24,46 +22,25 @@ public class ElephantPlaythroughTests
     [InlineData(false)]
     [InlineData(true)]
     public void From_the_grassland_map_through_the_whole_elephant_chapter_back_to_the_lobby_twice(bool noAds)
-    {
-        using var w = new RescueWorld(true, noAds);
-        w.Runtime.MakeCurrent();
-        Rng.Seed(7);
-        Prefs.SetInt("EntranceLobbyCount", 1);
-        w.Open(LobbyHands.Lobby);
-        LobbyHands.OpenMap(w, GameData.EMapKind.GlassLand);
-        int ads = 0;
-
-        for (int run = 1; run <= 2; run++)
-        {
-            w.AdDue();
-            Play(w, noAds, ref ads, run);
-            Assert.Equal(noAds ? 0 : 7 * run, w.Interstitials);
-            Assert.True(w.Loads.Count(l => l == LobbyHands.Lobby) == run + 1, "the lobby loaded again after run " + run);
-            ChapterMoves.Rewarded(w, GameData.CurrentAnimal.Elephant, GameData.EMapKind.GlassLand, run, ElephantFirstSticker);
-        }
-        Assert.Empty(w.MissingSounds);
-    }
+        => ChapterMoves.PlayTwice(noAds, 7, GameData.CurrentAnimal.Elephant, GameData.EMapKind.GlassLand, ElephantFirstSticker, 7, Play);
 
     /// <summary>The chapter from the elephant's button to the lobby loaded again.</summary>
     internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
     {
-        LobbyHands.TapWhenReachable(w, "Animal_elephant");
         // The loading bar into the chapter, its ad asked for as the load starts.
-        ChapterMoves.Next(w, ElephantHands.Cut, noAds, ref ads, 6f);
-        Assert.Equal(GameData.CurrentAnimal.Elephant, GameData.Instance.eCurrentAnimal);
-        w.WaitUntil(() => w.Heard.Count(k => k == "narr_rescue_16") == run, 8f, "the rescue team's arrival");
-        ChapterMoves.Next(w, ElephantHands.Mud, noAds, ref ads, 6f);
-        ElephantHands.TieRope(w);
-        ElephantHands.Pull(w);
-        ChapterMoves.Next(w, ElephantHands.Cure, noAds, ref ads, 8f);
-        ElephantHands.CureAll(w);
-        ChapterMoves.Next(w, ChapterMoves.Xray, noAds, ref ads, 12f);
-        ChapterMoves.Scan(w);
-        ChapterMoves.Next(w, ElephantHands.Mini, noAds, ref ads, 8f);
-        MiniGame(w, run);
-        ChapterMoves.Next(w, ElephantHands.Ending, noAds, ref ads, 40f);
-        // Back behind the reverse loading bar, with its own ad.
-        ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 10f);
+        ChapterMoves.Drive(w, noAds, ref ads, run, GameData.CurrentAnimal.Elephant, "Animal_elephant",
+            new(ElephantHands.Cut, 6f, (w, run) => w.WaitUntil(() => w.Heard.Count(k => k == "narr_rescue_16") == run, 8f, "the rescue team's arrival")),
+            new(ElephantHands.Mud, 6f, (w, _) =>
+            {
+                ElephantHands.TieRope(w);
+                ElephantHands.Pull(w);
+            }),
+            new(ElephantHands.Cure, 8f, (w, _) => ElephantHands.CureAll(w)),
+            ChapterMoves.XrayLeg(12f),
+            new(ElephantHands.Mini, 8f, MiniGame),
+            new(ElephantHands.Ending, 40f),
+            // Back behind the reverse loading bar, with its own ad.
+            new(LobbyHands.Lobby, 10f));
     }
 
     // The first time the tutorial's eagle, then eagles sprayed until the gauge is full.

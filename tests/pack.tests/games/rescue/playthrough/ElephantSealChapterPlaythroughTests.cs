@@ -1,4 +1,3 @@
-using Kiln;
 using Pack.Tests.Games.Rescue;
 using Pack.Tests.Games.Rescue.ElephantSeal;
 
@@ -23,45 +22,28 @@ public class ElephantSealChapterPlaythroughTests
     [InlineData(false)]
     [InlineData(true)]
     public void From_the_glacier_map_through_the_whole_elephant_seal_chapter_back_to_the_lobby_twice(bool noAds)
-    {
-        using var w = new RescueWorld(true, noAds);
-        w.Runtime.MakeCurrent();
-        Rng.Seed(9);
-        Prefs.SetInt("EntranceLobbyCount", 1);
-        w.Open(LobbyHands.Lobby);
-        LobbyHands.OpenMap(w, GameData.EMapKind.Glacier);
-        int ads = 0;
-
-        for (int run = 1; run <= 2; run++)
-        {
-            w.AdDue();
-            Play(w, noAds, ref ads, run);
-            Assert.Equal(noAds ? 0 : 6 * run, w.Interstitials);
-            Assert.True(w.Loads.Count(l => l == LobbyHands.Lobby) == run + 1, "the lobby loaded again after run " + run);
-            ChapterMoves.Rewarded(w, GameData.CurrentAnimal.ElephantSeal, GameData.EMapKind.Glacier, run, ElephantSealSticker);
-        }
-        Assert.Empty(w.MissingSounds);
-    }
+        => ChapterMoves.PlayTwice(noAds, 9, GameData.CurrentAnimal.ElephantSeal, GameData.EMapKind.Glacier, ElephantSealSticker, 6, Play);
 
     /// <summary>The chapter from the elephant seal's button to the lobby loaded again.</summary>
     internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
     {
-        LobbyHands.TapWhenReachable(w, "Animal_elephantseal");
-        ChapterMoves.Next(w, Cut, noAds, ref ads, 6f);
-        Assert.Equal(GameData.CurrentAnimal.ElephantSeal, GameData.Instance.eCurrentAnimal);
-        ChapterMoves.Next(w, ElephantSealRescueHands.Rescue, noAds, ref ads, 12f);
-        ElephantSealRescueHands.Catch(w);
-        ElephantSealRescueHands.Lift(w, 60);
-        ChapterMoves.Next(w, ElephantSealCureHands.Cure, noAds, ref ads, 12f);
-        ElephantSealCureHands.Grind(w);
-        ElephantSealCureHands.Cut(w);
-        ElephantSealCureHands.Soothe(w);
-        ElephantSealCureHands.SetTeeth(w);
-        ElephantSealCureHands.Erase(w);
-        ChapterMoves.Next(w, ChapterMoves.Xray, noAds, ref ads, 14f);
-        ChapterMoves.Scan(w);
-        ChapterMoves.Next(w, ElephantSealMiniHands.Mini, noAds, ref ads, 10f);
-        MiniGame(w, run);
+        ChapterMoves.Drive(w, noAds, ref ads, run, GameData.CurrentAnimal.ElephantSeal, "Animal_elephantseal",
+            new(Cut, 6f),
+            new(ElephantSealRescueHands.Rescue, 12f, (w, _) =>
+            {
+                ElephantSealRescueHands.Catch(w);
+                ElephantSealRescueHands.Lift(w, 60);
+            }),
+            new(ElephantSealCureHands.Cure, 12f, (w, _) =>
+            {
+                ElephantSealCureHands.Grind(w);
+                ElephantSealCureHands.Cut(w);
+                ElephantSealCureHands.Soothe(w);
+                ElephantSealCureHands.SetTeeth(w);
+                ElephantSealCureHands.Erase(w);
+            }),
+            ChapterMoves.XrayLeg(14f),
+            new(ElephantSealMiniHands.Mini, 10f, MiniGame));
         PolarBearChapterPlaythroughTests.BackOverTheGlacier(w, noAds, ref ads);
     }
 

@@ -1,5 +1,3 @@
-using Kiln;
-using Kiln.Testing;
 using Pack.Tests.Games.Rescue;
 using Pack.Tests.Games.Rescue.Fox;
 
@@ -23,43 +21,21 @@ public class FoxChapterPlaythroughTests
     [InlineData(false)]
     [InlineData(true)]
     public void From_the_desert_map_through_the_whole_fox_chapter_back_to_the_lobby_twice(bool noAds)
-    {
-        using var w = new RescueWorld(true, noAds);
-        w.Runtime.MakeCurrent();
-        Rng.Seed(7);
-        Prefs.SetInt("EntranceLobbyCount", 1);
-        w.Open(LobbyHands.Lobby);
-        LobbyHands.OpenMap(w, GameData.EMapKind.Desert);
-        int ads = 0;
-        for (int run = 1; run <= 2; run++)
-        {
-            w.AdDue();
-            Play(w, noAds, ref ads, run);
-            Assert.Equal(noAds ? 0 : 8 * run, w.Interstitials);
-            Assert.Equal(run + 1, w.Loads.Count(l => l == LobbyHands.Lobby));
-            ChapterMoves.Rewarded(w, GameData.CurrentAnimal.DesertFox, GameData.EMapKind.Desert, run, FoxFirstSticker);
-        }
-        Assert.Empty(w.MissingSounds);
-    }
+        => ChapterMoves.PlayTwice(noAds, 7, GameData.CurrentAnimal.DesertFox, GameData.EMapKind.Desert, FoxFirstSticker, 8, Play);
 
     /// <summary>The chapter from the desert fox's button to the lobby loaded again.</summary>
     internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
     {
-        LobbyHands.TapWhenReachable(w, "Animal_desertfox");
-        ChapterMoves.Next(w, "14_00.DesertFoxCutScene", noAds, ref ads, 6f);
-        Assert.Equal(GameData.CurrentAnimal.DesertFox, GameData.Instance.eCurrentAnimal);
-        ChapterMoves.Next(w, FoxRescueHands.Rescue, noAds, ref ads, 12f);
-        FoxRescueHands.RescueAll(w);
-        ChapterMoves.Next(w, "14_02.DesertFoxCutScene2", noAds, ref ads, 12f);
-        ChapterMoves.Next(w, FoxCureHands.Cure, noAds, ref ads, 12f);
-        FoxCureHands.Treat(w);
-        ChapterMoves.Next(w, ChapterMoves.Xray, noAds, ref ads, 16f);
-        ChapterMoves.Scan(w);
-        ChapterMoves.Next(w, FoxMiniHands.Mini, noAds, ref ads, 12f);
-        MiniGame(w, run);
-        ChapterMoves.Next(w, FoxMiniHands.Ending, noAds, ref ads, 8f);
-        // Back behind the reverse loading bar, with its own ad.
-        ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 10f);
+        ChapterMoves.Drive(w, noAds, ref ads, run, GameData.CurrentAnimal.DesertFox, "Animal_desertfox",
+            new("14_00.DesertFoxCutScene", 6f),
+            new(FoxRescueHands.Rescue, 12f, (w, _) => FoxRescueHands.RescueAll(w)),
+            new("14_02.DesertFoxCutScene2", 12f),
+            new(FoxCureHands.Cure, 12f, (w, _) => FoxCureHands.Treat(w)),
+            ChapterMoves.XrayLeg(16f),
+            new(FoxMiniHands.Mini, 12f, MiniGame),
+            new(FoxMiniHands.Ending, 8f),
+            // Back behind the reverse loading bar, with its own ad.
+            new(LobbyHands.Lobby, 10f));
     }
 
     // The first time the tutorial worm and the tap, then worms pounced on until the gauge is full.

@@ -30,49 +30,28 @@ public class HippoPlaythroughTests
     [InlineData(false)]
     [InlineData(true)]
     public void From_the_jungle_map_through_the_whole_hippo_chapter_back_to_the_lobby_twice(bool noAds)
-    {
-        using var w = new RescueWorld(true, noAds);
-        w.Runtime.MakeCurrent();
-        Rng.Seed(11);
-        Prefs.SetInt("EntranceLobbyCount", 1);
-        w.Open(LobbyHands.Lobby);
-        LobbyHands.OpenMap(w, GameData.EMapKind.Jungle);
-        int ads = 0;
-
-        for (int run = 1; run <= 2; run++)
-        {
-            w.AdDue();
-            Play(w, noAds, ref ads, run);
-            Assert.Equal(noAds ? 0 : 6 * run, w.Interstitials);
-            Assert.True(w.Loads.Count(l => l == LobbyHands.Lobby) == run + 1, "the lobby loaded again after run " + run);
-            ChapterMoves.Rewarded(w, GameData.CurrentAnimal.Hippo, GameData.EMapKind.Jungle, run, HippoFirstSticker);
-        }
-        Assert.Empty(w.MissingSounds);
-    }
+        => ChapterMoves.PlayTwice(noAds, 11, GameData.CurrentAnimal.Hippo, GameData.EMapKind.Jungle, HippoFirstSticker, 6, Play);
 
     /// <summary>The chapter from the hippo's button to the lobby loaded again.</summary>
     internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
     {
-        LobbyHands.TapWhenReachable(w, "Animal_hippo");
         // The loading bar into the chapter, its ad asked for as the load starts.
-        ChapterMoves.Next(w, Cut, noAds, ref ads, 6f);
-        Assert.Equal(GameData.CurrentAnimal.Hippo, GameData.Instance.eCurrentAnimal);
-        CutScene(w, run);
-        ChapterMoves.Next(w, Rescue, noAds, ref ads, 5f);
-        RescueScene(w);
-        ChapterMoves.Next(w, Cure, noAds, ref ads, 4f);
-        CureScene(w);
-        ChapterMoves.Next(w, ChapterMoves.Xray, noAds, ref ads, 6f);
-        // The x-ray's hippo wears this run's five bandages, side by side across it.
-        w.Wait(0.5f);
-        var worn = XrayMarks.Worn(w);
-        Assert.Equal(Enumerable.Range(0, 5).Select(i => "bandage_" + i), worn.Select(m => m.Picture));
-        Assert.True(worn.Max(m => m.At.X) - worn.Min(m => m.At.X) > 0.3f, "the bandages spread across the hippo");
-        ChapterMoves.Scan(w);
-        ChapterMoves.Next(w, Mini, noAds, ref ads, 8f);
-        MiniGame(w, run);
-        // Back behind the reverse loading bar, with its own ad.
-        ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 8f);
+        ChapterMoves.Drive(w, noAds, ref ads, run, GameData.CurrentAnimal.Hippo, "Animal_hippo",
+            new(Cut, 6f, CutScene),
+            new(Rescue, 5f, (w, _) => RescueScene(w)),
+            new(Cure, 4f, (w, _) => CureScene(w)),
+            new(ChapterMoves.Xray, 6f, (w, _) =>
+            {
+                // The x-ray's hippo wears this run's five bandages, side by side across it.
+                w.Wait(0.5f);
+                var worn = XrayMarks.Worn(w);
+                Assert.Equal(Enumerable.Range(0, 5).Select(i => "bandage_" + i), worn.Select(m => m.Picture));
+                Assert.True(worn.Max(m => m.At.X) - worn.Min(m => m.At.X) > 0.3f, "the bandages spread across the hippo");
+                ChapterMoves.Scan(w);
+            }),
+            new(Mini, 8f, MiniGame),
+            // Back behind the reverse loading bar, with its own ad.
+            new(LobbyHands.Lobby, 8f));
     }
 
     // The sun, the camera sinking, the car.

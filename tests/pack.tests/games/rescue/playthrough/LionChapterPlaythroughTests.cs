@@ -1,5 +1,4 @@
 using Kiln;
-using Kiln.Testing;
 using Pack.Tests.Games.Rescue;
 using Pack.Tests.Games.Rescue.Lion;
 using Pindle_Fernhatch.Script._06.Lion._02.RopeScene;
@@ -19,18 +18,7 @@ public class LionChapterPlaythroughTests
 {
     [Fact]
     public void From_the_lobby_through_the_whole_lion_chapter_back_to_the_lobby_with_its_sticker()
-    {
-        using var w = new RescueWorld(true, false);
-        w.Runtime.MakeCurrent();
-        Rng.Seed(7);
-        w.Open(LobbyHands.Lobby);
-        LobbyHands.OpenMap(w, GameData.EMapKind.GlassLand);
-        w.AdDue();
-        int ads = 0;
-        Play(w, false, ref ads, 1);
-        ChapterMoves.Rewarded(w, GameData.CurrentAnimal.Lion, GameData.EMapKind.GlassLand, 1, 2);
-        Assert.Empty(w.MissingSounds);
-    }
+        => ChapterMoves.PlayOnce(7, GameData.CurrentAnimal.Lion, GameData.EMapKind.GlassLand, 2, null, Play);
 
     /// <summary>The chapter from the lion's button to the lobby loaded again.</summary>
     internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)

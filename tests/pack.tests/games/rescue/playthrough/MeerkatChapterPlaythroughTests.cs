@@ -1,5 +1,4 @@
 using Kiln;
-using Kiln.Testing;
 using Pack.Tests.Games.Rescue;
 using Pack.Tests.Games.Rescue.Meerkat;
 
@@ -24,43 +23,21 @@ public class MeerkatChapterPlaythroughTests
     [InlineData(false)]
     [InlineData(true)]
     public void From_the_desert_map_through_the_whole_meerkat_chapter_back_to_the_lobby_twice(bool noAds)
-    {
-        using var w = new RescueWorld(true, noAds);
-        w.Runtime.MakeCurrent();
-        Rng.Seed(7);
-        Prefs.SetInt("EntranceLobbyCount", 1);
-        w.Open(LobbyHands.Lobby);
-        LobbyHands.OpenMap(w, GameData.EMapKind.Desert);
-        int ads = 0;
-        for (int run = 1; run <= 2; run++)
-        {
-            w.AdDue();
-            Play(w, noAds, ref ads, run);
-            Assert.Equal(noAds ? 0 : 8 * run, w.Interstitials);
-            Assert.Equal(run + 1, w.Loads.Count(l => l == LobbyHands.Lobby));
-            ChapterMoves.Rewarded(w, GameData.CurrentAnimal.Meerkat, GameData.EMapKind.Desert, run, MeerkatFirstSticker);
-        }
-        Assert.Empty(w.MissingSounds);
-    }
+        => ChapterMoves.PlayTwice(noAds, 7, GameData.CurrentAnimal.Meerkat, GameData.EMapKind.Desert, MeerkatFirstSticker, 8, Play);
 
     /// <summary>The chapter from the meerkat's button to the lobby loaded again.</summary>
     internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
     {
-        LobbyHands.TapWhenReachable(w, "Animal_meerkat");
-        ChapterMoves.Next(w, "13_00.MeerkatCutScene", noAds, ref ads, 6f);
-        Assert.Equal(GameData.CurrentAnimal.Meerkat, GameData.Instance.eCurrentAnimal);
-        ChapterMoves.Next(w, MeerkatRescueHands.Rescue, noAds, ref ads, 12f);
-        MeerkatRescueHands.Play(w);
-        ChapterMoves.Next(w, "13_02.MeerkatCutScene2", noAds, ref ads, 12f);
-        ChapterMoves.Next(w, MeerkatCureHands.Cure, noAds, ref ads, 12f);
-        MeerkatCureHands.Treat(w);
-        ChapterMoves.Next(w, ChapterMoves.Xray, noAds, ref ads, 12f);
-        ChapterMoves.Scan(w);
-        ChapterMoves.Next(w, MeerkatMiniHands.Mini, noAds, ref ads, 12f);
-        MiniGame(w, run);
-        ChapterMoves.Next(w, Ending, noAds, ref ads, 8f);
-        // Back behind the reverse loading bar, with its own ad.
-        ChapterMoves.Next(w, LobbyHands.Lobby, noAds, ref ads, 10f);
+        ChapterMoves.Drive(w, noAds, ref ads, run, GameData.CurrentAnimal.Meerkat, "Animal_meerkat",
+            new("13_00.MeerkatCutScene", 6f),
+            new(MeerkatRescueHands.Rescue, 12f, (w, _) => MeerkatRescueHands.Play(w)),
+            new("13_02.MeerkatCutScene2", 12f),
+            new(MeerkatCureHands.Cure, 12f, (w, _) => MeerkatCureHands.Treat(w)),
+            ChapterMoves.XrayLeg(12f),
+            new(MeerkatMiniHands.Mini, 12f, MiniGame),
+            new(Ending, 8f),
+            // Back behind the reverse loading bar, with its own ad.
+            new(LobbyHands.Lobby, 10f));
     }
 
     // The first time the tutorial's larva and the slide, then larvae caught until the gauge is full.

@@ -17,19 +17,7 @@ public class MonkeyChapterPlaythroughTests
 {
     [Fact]
     public void From_the_lobby_through_the_whole_monkey_chapter_back_to_the_lobby_with_its_sticker()
-    {
-        using var w = new RescueWorld(true, false);
-        w.Runtime.MakeCurrent();
-        Rng.Seed(9);
-        w.Open(LobbyHands.Lobby);
-        LobbyHands.OpenMap(w, GameData.EMapKind.Jungle);
-        w.AdDue();
-        int ads = 0;
-        Play(w, false, ref ads, 1);
-        Assert.Equal(7, w.Interstitials);
-        ChapterMoves.Rewarded(w, GameData.CurrentAnimal.Monkey, GameData.EMapKind.Jungle, 1, 11);
-        Assert.Empty(w.MissingSounds);
-    }
+        => ChapterMoves.PlayOnce(9, GameData.CurrentAnimal.Monkey, GameData.EMapKind.Jungle, 11, 7, Play);
 
     /// <summary>The chapter from the monkey's button to the lobby loaded again, the first time.</summary>
     internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
@@ -44,16 +32,7 @@ public class MonkeyChapterPlaythroughTests
         MonkeyHands.CutRopes(w);
         ChapterMoves.Next(w, MonkeyHands.Cure, noAds, ref ads, 10f);
 
-        MonkeyHands.ScanTail(w);
-        MonkeyHands.StraightenBones(w);
-        var scene = w.Find<Pindle_Fernhatch.Script._09.Monkey._02.CureScene.MonkeyCureScene>();
-        w.WaitUntil(() => scene.Step == 2, 8f, "the vine step");
-        var tools = scene.cureTool!.cureToolList;
-        var scissors = tools[0].GetComponent<Pindle_Fernhatch.Script._09.Monkey._02.CureScene.CutVineScissors>()!;
-        MonkeyHands.OverParts(w, "Scissors", "Vine", 7, () => scissors._cutVineCount);
-        MonkeyHands.PullThorns(w);
-        var tube = tools[2].GetComponent<Pindle_Fernhatch.Script._09.Monkey._02.CureScene.OintmentTube>()!;
-        MonkeyHands.OverParts(w, "Ointment", "Thorn", 8, () => tube._ointmentCount);
+        MonkeyHands.Treat(w);
         ChapterMoves.Next(w, MonkeyHands.Xray, noAds, ref ads, 10f);
 
         w.World.StepUntil(() => w.Heard.Contains("xray_guide"), 4f, "the x-ray button's guide");

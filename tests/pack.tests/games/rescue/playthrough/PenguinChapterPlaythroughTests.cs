@@ -1,4 +1,3 @@
-using Kiln;
 using Pack.Tests.Games.Rescue;
 using Pack.Tests.Games.Rescue.Penguin;
 
@@ -24,45 +23,24 @@ public class PenguinChapterPlaythroughTests
     [InlineData(false)]
     [InlineData(true)]
     public void From_the_glacier_map_through_the_whole_penguin_chapter_back_to_the_lobby_twice(bool noAds)
-    {
-        using var w = new RescueWorld(true, noAds);
-        w.Runtime.MakeCurrent();
-        Rng.Seed(15);
-        Prefs.SetInt("EntranceLobbyCount", 1);
-        w.Open(LobbyHands.Lobby);
-        LobbyHands.OpenMap(w, GameData.EMapKind.Glacier);
-        int ads = 0;
-
-        for (int run = 1; run <= 2; run++)
-        {
-            w.AdDue();
-            Play(w, noAds, ref ads, run);
-            Assert.Equal(noAds ? 0 : 8 * run, w.Interstitials);
-            Assert.Equal(run + 1, w.Loads.Count(l => l == LobbyHands.Lobby));
-            ChapterMoves.Rewarded(w, GameData.CurrentAnimal.Penguin, GameData.EMapKind.Glacier, run, PenguinSticker);
-        }
-        Assert.Empty(w.MissingSounds);
-    }
+        => ChapterMoves.PlayTwice(noAds, 15, GameData.CurrentAnimal.Penguin, GameData.EMapKind.Glacier, PenguinSticker, 8, Play);
 
     /// <summary>The chapter from the penguin's button to the lobby loaded again.</summary>
     internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
     {
-        LobbyHands.TapWhenReachable(w, "Animal_penguin");
-        ChapterMoves.Next(w, Cut, noAds, ref ads, 6f);
-        Assert.Equal(GameData.CurrentAnimal.Penguin, GameData.Instance.eCurrentAnimal);
-        ChapterMoves.Next(w, PenguinRescueHands.Rescue, noAds, ref ads, 14f);
-        PenguinRescueHands.Play(w);
-        ChapterMoves.Next(w, PenguinRescueTests.CutScene2, noAds, ref ads, 12f);
-        ChapterMoves.Next(w, PenguinCureHands.Cure, noAds, ref ads, 12f);
-        PenguinCureHands.Treat(w);
-        ChapterMoves.Next(w, ChapterMoves.Xray, noAds, ref ads, 14f);
-        ChapterMoves.Scan(w);
-        ChapterMoves.Next(w, PenguinMiniHands.Mini, noAds, ref ads, 12f);
-        Slide(w, run);
-        ChapterMoves.Next(w, PenguinStickerHands.Sticker, noAds, ref ads, 8f);
-        w.Runtime.MakeCurrent();
-        Assert.False(GameData.Instance.isAnimalClear, "the clear waits for the sticker game");
-        PenguinStickerHands.Decorate(w);
+        ChapterMoves.Drive(w, noAds, ref ads, run, GameData.CurrentAnimal.Penguin, "Animal_penguin",
+            new(Cut, 6f),
+            new(PenguinRescueHands.Rescue, 14f, (w, _) => PenguinRescueHands.Play(w)),
+            new(PenguinRescueTests.CutScene2, 12f),
+            new(PenguinCureHands.Cure, 12f, (w, _) => PenguinCureHands.Treat(w)),
+            ChapterMoves.XrayLeg(14f),
+            new(PenguinMiniHands.Mini, 12f, Slide),
+            new(PenguinStickerHands.Sticker, 8f, (w, _) =>
+            {
+                w.Runtime.MakeCurrent();
+                Assert.False(GameData.Instance.isAnimalClear, "the clear waits for the sticker game");
+                PenguinStickerHands.Decorate(w);
+            }));
         PolarBearChapterPlaythroughTests.BackOverTheGlacier(w, noAds, ref ads);
     }
 

@@ -1,4 +1,3 @@
-using Kiln;
 using Pack.Tests.Games.Rescue;
 using Pack.Tests.Games.Rescue.PolarBear;
 using Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
@@ -26,40 +25,17 @@ public class PolarBearChapterPlaythroughTests
     [InlineData(false)]
     [InlineData(true)]
     public void From_the_glacier_map_through_the_whole_polar_bear_chapter_back_to_the_lobby_twice(bool noAds)
-    {
-        using var w = new RescueWorld(true, noAds);
-        w.Runtime.MakeCurrent();
-        Rng.Seed(17);
-        Prefs.SetInt("EntranceLobbyCount", 1);
-        w.Open(LobbyHands.Lobby);
-        LobbyHands.OpenMap(w, GameData.EMapKind.Glacier);
-        int ads = 0;
-
-        for (int run = 1; run <= 2; run++)
-        {
-            w.AdDue();
-            Play(w, noAds, ref ads, run);
-            Assert.Equal(noAds ? 0 : 6 * run, w.Interstitials);
-            Assert.True(w.Loads.Count(l => l == LobbyHands.Lobby) == run + 1, "the lobby loaded again after run " + run);
-            ChapterMoves.Rewarded(w, GameData.CurrentAnimal.PolarBear, GameData.EMapKind.Glacier, run, PolarBearSticker);
-        }
-        Assert.Empty(w.MissingSounds);
-    }
+        => ChapterMoves.PlayTwice(noAds, 17, GameData.CurrentAnimal.PolarBear, GameData.EMapKind.Glacier, PolarBearSticker, 6, Play);
 
     /// <summary>The chapter from the polar bear's button to the lobby loaded again.</summary>
     internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
     {
-        LobbyHands.TapWhenReachable(w, "Animal_polarbear");
-        ChapterMoves.Next(w, Cut, noAds, ref ads, 6f);
-        Assert.Equal(GameData.CurrentAnimal.PolarBear, GameData.Instance.eCurrentAnimal);
-        ChapterMoves.Next(w, Rescue, noAds, ref ads, 12f);
-        PolarBearRescueTests.Play(w);
-        ChapterMoves.Next(w, PolarBearCureHands.Cure, noAds, ref ads, 12f);
-        PolarBearCureHands.Treat(w);
-        ChapterMoves.Next(w, ChapterMoves.Xray, noAds, ref ads, 14f);
-        ChapterMoves.Scan(w);
-        ChapterMoves.Next(w, PolarBearMiniGameTests.Mini, noAds, ref ads, 10f);
-        MiniGame(w, run);
+        ChapterMoves.Drive(w, noAds, ref ads, run, GameData.CurrentAnimal.PolarBear, "Animal_polarbear",
+            new(Cut, 6f),
+            new(Rescue, 12f, (w, _) => PolarBearRescueTests.Play(w)),
+            new(PolarBearCureHands.Cure, 12f, (w, _) => PolarBearCureHands.Treat(w)),
+            ChapterMoves.XrayLeg(14f),
+            new(PolarBearMiniGameTests.Mini, 10f, MiniGame));
         BackOverTheGlacier(w, noAds, ref ads);
     }
 

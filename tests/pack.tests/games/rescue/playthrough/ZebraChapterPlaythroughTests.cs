@@ -1,5 +1,4 @@
 using Kiln;
-using Kiln.Testing;
 using Pack.Tests.Games.Rescue;
 using Pack.Tests.Games.Rescue.Lion;
 using Pack.Tests.Games.Rescue.Zebra;
@@ -18,19 +17,7 @@ public class ZebraChapterPlaythroughTests
 {
     [Fact]
     public void From_the_lobby_through_the_whole_zebra_chapter_back_to_the_lobby_with_its_sticker()
-    {
-        using var w = new RescueWorld(true, false);
-        w.Runtime.MakeCurrent();
-        Rng.Seed(9);
-        w.Open(LobbyHands.Lobby);
-        LobbyHands.OpenMap(w, GameData.EMapKind.GlassLand);
-        w.AdDue();
-        int ads = 0;
-        Play(w, false, ref ads, 1);
-        Assert.Equal(6, w.Interstitials);
-        ChapterMoves.Rewarded(w, GameData.CurrentAnimal.Zebra, GameData.EMapKind.GlassLand, 1, 8);
-        Assert.Empty(w.MissingSounds);
-    }
+        => ChapterMoves.PlayOnce(9, GameData.CurrentAnimal.Zebra, GameData.EMapKind.GlassLand, 8, 6, Play);
 
     /// <summary>The chapter from the zebra's button to the lobby loaded again, the first time.</summary>
     internal static void Play(RescueWorld w, bool noAds, ref int ads, int run)
