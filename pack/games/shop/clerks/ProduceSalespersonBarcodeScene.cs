@@ -123,7 +123,8 @@ public class ProduceSalespersonBarcodeScene : GameMonoBase
         tag.Sprite = ReceiptSprite();
         var face = tag.Transform.Find(TAG_FACE);
         if (face == null) return;
-        var picture = face.Find("ItemPicture")?.GetComponent<Image>();
+        var holder = face.Find("ItemPicture");
+        var picture = holder != null ? holder.GetComponent<Image>() : null;
         if (picture != null) picture.Sprite = Picture("barcode_g_" + Word);
         face.Entity.SetActive(true);
     }
