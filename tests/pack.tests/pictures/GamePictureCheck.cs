@@ -55,6 +55,26 @@ internal static class GamePictureCheck
         return words;
     }
 
+    /// <summary>
+    /// From now on notes every word the world draws every <paramref name="every"/>th frame, once each
+    /// ("path: word"), but those whose paths end as <paramref name="kept"/> says: a test plays a whole
+    /// game through and then asserts the list is empty.
+    /// </summary>
+    public static List<string> Watch(TestWorld world, Runtime rt, int every = 12, params string[] kept)
+    {
+        var seen = new List<string>();
+        int frame = 0;
+        var before = world.AfterFrame;
+        world.AfterFrame = () =>
+        {
+            before?.Invoke();
+            if (++frame % every != 0) return;
+            foreach (var word in WordsDrawn(rt, kept))
+                if (!seen.Contains(word)) seen.Add(word);
+        };
+        return seen;
+    }
+
     /// <summary>The name of the set's picture a renderer or image draws in the runtime's current frame, or null.</summary>
     public static string? PictureDrawn(Runtime rt, EngineObject source)
     {

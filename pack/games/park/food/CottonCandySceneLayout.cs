@@ -42,7 +42,7 @@ public static class CottonCandySceneLayout
                 SceneKit.Placeholder("shape_" + FoodLook.Shapes[i], FoodLook.ShapeArt[i], new Color(1f, 0.82f, 0.9f), new Vector2(1.6f, 1.6f), FoodLook.Shapes[i])));
         for (int i = 0; i < FoodLook.Colours.Length; i++)
             items.Add(MenuItem(select.Transform, Title(FoodLook.Colours[i]), new Vector2(MachineX + ItemX[i % 3], i < 3 ? 1.5f : -0.7f),
-                SceneKit.Placeholder("colour_" + FoodLook.Colours[i], PlaceholderShape.Circle, FoodLook.Tint(FoodLook.Colours[i]), new Vector2(1.6f, 1.6f), FoodLook.Colours[i])));
+                SceneKit.Placeholder("colour_" + FoodLook.Colours[i], PlaceholderShape.Circle, FoodLook.Tint(FoodLook.Colours[i]), new Vector2(1.6f, 1.6f))));
         var check = ParkLook.Skeleton(part1.Transform, "Check", SkeletonRoot + "check", Vector2.Zero, 45, "idle");
         check.Entity.SetActive(false);
         var sel1 = ParkLook.Sparks(part1.Transform, "SelectParticle_1", new Color(1f, 0.8f, 0.9f), 18, 2f, 50);
@@ -52,15 +52,15 @@ public static class CottonCandySceneLayout
         var making = SceneKit.Child(part1.Transform, "Making", new Vector3(MachineX, 0f, 0f));
         var machine = SceneKit.Child(making.Transform, "Machine", new Vector3(MachineAt, 0f));
         machine.AddComponent<BoxCollider>(b => { b.Size = MachineZone; b.IsTrigger = true; });
-        ParkLook.Shape(machine.Transform, "Body", PlaceholderShape.RoundedBox, new Color(0.95f, 0.55f, 0.7f), new Vector2(3.6f, 1.8f), new Vector2(0f, -0.7f), 2, "CANDY");
+        ParkLook.Shape(machine.Transform, "Body", PlaceholderShape.RoundedBox, new Color(0.95f, 0.55f, 0.7f), new Vector2(3.6f, 1.8f), new Vector2(0f, -0.7f), 2);
         var tray = SceneKit.Sprite(machine.Transform, "Tray", new Vector2(0f, 0.2f), atlas.GetSprite("3-3_i_tray_0"), 3);
         var eff = SceneKit.Sprite(machine.Transform, "MachineEff", new Vector2(0f, 0.5f), atlas.GetSprite("3-3_j_makecandy_0"), 4);
         eff.Entity.SetActive(false);
         var sugarIn = ParkLook.Shape(machine.Transform, "SugarInMachine", PlaceholderShape.Ellipse, Color.White, new Vector2(1.2f, 0.45f), new Vector2(0f, 1.4f), 5);
         var cotton = ColourParticles(machine.Transform, "CottonParticle", new Vector2(0f, 0.6f));
-        var off = ParkLook.Shape(machine.Transform, "OffButton", PlaceholderShape.Circle, new Color(0.95f, 0.85f, 0.2f), new Vector2(0.9f, 0.9f), new Vector2(1.3f, -0.9f), 6, "ON").Entity;
+        var off = ParkLook.Shape(machine.Transform, "OffButton", PlaceholderShape.Circle, new Color(0.95f, 0.85f, 0.2f), new Vector2(0.9f, 0.9f), new Vector2(1.3f, -0.9f), 6).Entity;
         off.AddComponent<CircleCollider>(c => c.Radius = 0.55f);
-        var on = ParkLook.Shape(machine.Transform, "OnButton", PlaceholderShape.Circle, new Color(0.35f, 0.85f, 0.35f), new Vector2(0.9f, 0.9f), new Vector2(1.3f, -0.9f), 6, "ON").Entity;
+        var on = ParkLook.Shape(machine.Transform, "OnButton", PlaceholderShape.Circle, new Color(0.35f, 0.85f, 0.35f), new Vector2(0.9f, 0.9f), new Vector2(1.3f, -0.9f), 6).Entity;
         on.SetActive(false);
         var bottle = ParkLook.Skeleton(making.Transform, "Bottle", SkeletonRoot + "sugar_bottle", new Vector2(MachineAt.X, 7f), 20, "idle");
         bottle.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(1.3f, 1.9f); b.Offset = new Vector2(0f, 0.9f); });
@@ -85,7 +85,7 @@ public static class CottonCandySceneLayout
         ParkLook.Shape(part2.Transform, "Sky", PlaceholderShape.Box, new Color(0.85f, 0.93f, 1f), new Vector2(24f, 12f), Vector2.Zero, -100);
         ParkLook.Shape(part2.Transform, "Ground", PlaceholderShape.Box, new Color(0.8f, 0.9f, 0.7f), new Vector2(24f, 2f), new Vector2(0f, -4.3f), -90);
         var moveBottle = SceneKit.Child(part2.Transform, "Bottle", new Vector3(10f, BottleY, 0f));
-        ParkLook.Shape(moveBottle.Transform, "BottleGlass", PlaceholderShape.RoundedBox, new Color(0.9f, 0.97f, 1f, 0.9f), new Vector2(2.5f, 1.6f), Vector2.Zero, 10, "sugar");
+        ParkLook.Shape(moveBottle.Transform, "BottleGlass", PlaceholderShape.RoundedBox, new Color(0.9f, 0.97f, 1f, 0.9f), new Vector2(2.5f, 1.6f), Vector2.Zero, 10);
         var fill = SceneKit.Sprite(moveBottle.Transform, "FillUpSugar", new Vector2(0f, -0.7f), atlas.GetSprite("3-2_c_sugar_orange"), 11);
         fill.DrawMode = SpriteDrawMode.Sliced;
         fill.Size = new Vector2(2.3f, 0f);
@@ -105,7 +105,8 @@ public static class CottonCandySceneLayout
         var dropRoot = SceneKit.Child(part2.Transform, "DropSugarsRoot");
         var clear = RideFrameLayout.Confetti(part2.Transform, new Vector3(0f, 1f, 0f), 60);
         var tutorial = SceneKit.Child(part2.Transform, "Tutorial", new Vector3(0f, BottleY + 1.6f, 0f));
-        ParkLook.Shape(tutorial.Transform, "Arrows", PlaceholderShape.RoundedBox, new Color(1f, 1f, 0.7f, 0.85f), new Vector2(4.4f, 0.8f), Vector2.Zero, 60, "< drag >");
+        // Drag the bottle either way: a left-right arrow over it.
+        SceneKit.Sprite(tutorial.Transform, "Arrows", Vector2.Zero, SceneKit.Placeholder("CottonCandyDragArrows", PlaceholderShape.RoundedBox, new Color(1f, 1f, 0.7f, 0.85f), new Vector2(1.4f, 1.4f)), 60);
         tutorial.SetActive(false);
         part2.SetActive(false);
 
@@ -116,7 +117,7 @@ public static class CottonCandySceneLayout
         feeding.Entity.SetActive(true);
 
         // ---- canvas ----
-        var gauge = FoodFrameLayout.SideGauge(frame.Canvas, "SugarGauge", new Color(1f, 0.6f, 0.8f), "sugar");
+        var gauge = FoodFrameLayout.SideGauge(frame.Canvas, "SugarGauge", new Color(1f, 0.6f, 0.8f), PlaceholderShape.Diamond);
         var bar = SceneKit.Image(frame.Canvas, "StickBar", new Vector2(0f, BarRestY + 409f), new Vector2(620f, 190f),
             SceneKit.Placeholder("StickBar", PlaceholderShape.RoundedBox, Color.White), new Color(1f, 0.95f, 0.9f, 0.95f), Anchors.Top);
         var sticks = new List<Entity>();

@@ -38,7 +38,7 @@ public static class FoodFeedingLayout
         var popcornAtlas = new SpriteAtlas("PopcornAtlas");
         for (int n = 0; n < 4; n++)
             popcornAtlas.Add("5_h_popcorn_" + n, SceneKit.Placeholder("5_h_popcorn_" + n, PlaceholderShape.RoundedBox,
-                new Color(1f, 0.92f - n * 0.12f, 0.55f), new Vector2(1.6f, 2f - n * 0.4f), n < 3 ? "Popcorn" : ""));
+                new Color(1f, 0.92f - n * 0.12f, 0.55f), new Vector2(1.6f, 2f - n * 0.4f)));
         popcornAtlas.Add("bite", SceneKit.Placeholder("bite", PlaceholderShape.Circle, new Color(1f, 0.95f, 0.7f), new Vector2(0.9f, 0.9f)));
 
         var popcorn = SceneKit.Child(root.Transform, "Popcorn", new Vector3(FoodAt, 0f));
@@ -152,7 +152,7 @@ public static class FoodFeedingLayout
         {
             string name = "5_j_slush_" + n;
             var c = Color.Lerp(new Color(0.95f, 0.45f, 0.75f), new Color(0.92f, 0.95f, 1f), n / 3f);
-            slush.Add(name, SceneKit.Placeholder(name, PlaceholderShape.RoundedBox, c, new Vector2(1.2f, 1.7f), n < 3 ? "slush" : ""));
+            slush.Add(name, SceneKit.Placeholder(name, PlaceholderShape.RoundedBox, c, new Vector2(1.2f, 1.7f)));
         }
         var common = new SpriteAtlas("SlushCommonAtlas");
         foreach (var straw in FoodLook.Straws) common.Add("straw_" + straw, FoodLook.Straw("straw_" + straw, straw));

@@ -34,7 +34,7 @@ public static class FoodFrameLayout
         });
 
     /// <summary>The side gauge, out of sight beyond the left edge, switched off.</summary>
-    public static Gauge SideGauge(RectTransform canvas, string name, Color fillColour, string icon)
+    public static Gauge SideGauge(RectTransform canvas, string name, Color fillColour, PlaceholderShape icon = PlaceholderShape.Circle)
     {
         // Below the back button and above the banner's band at every window shape.
         var panel = SceneKit.Image(canvas, name, new Vector2(-RideScene.TIMER_SLIDE_SIDE + 20f, -20f), new Vector2(110f, GaugeSize.Y + 110f),
@@ -51,7 +51,7 @@ public static class FoodFrameLayout
         });
         slider.SetValueWithoutNotify(0f);
         var iconImage = SceneKit.Image(panel.RectTransform, "Icon", new Vector2(0f, GaugeSize.Y * 0.5f + 10f), new Vector2(84f, 84f),
-            SceneKit.Placeholder(name + "Icon", PlaceholderShape.Circle, fillColour, label: icon));
+            SceneKit.Placeholder(name + "Icon", icon, fillColour));
         panel.Entity.SetActive(false);
         return new Gauge(panel.Entity, slider, iconImage.Entity);
     }

@@ -58,13 +58,13 @@ public static class PopcornSceneLayout
         ParkLook.Shape(bowl.Transform, "BowlImage", PlaceholderShape.Ellipse, new Color(0.55f, 0.75f, 0.95f), new Vector2(3f, 1.3f), Vector2.Zero, 12, "bowl");
 
         var butter = SceneKit.Child(part1.Transform, "Butter", new Vector3(0f, AboveY, 0f));
-        ParkLook.Shape(butter.Transform, "ButterBlock", PlaceholderShape.RoundedBox, new Color(1f, 0.93f, 0.5f), new Vector2(1.9f, 1f), new Vector2(-0.3f, -0.2f), 10, "butter");
+        ParkLook.Shape(butter.Transform, "ButterBlock", PlaceholderShape.RoundedBox, new Color(1f, 0.93f, 0.5f), new Vector2(1.9f, 1f), new Vector2(-0.3f, -0.2f), 10);
         var front = ParkLook.Shape(butter.Transform, "ButterFront", PlaceholderShape.RoundedBox, new Color(1f, 0.88f, 0.4f), new Vector2(0.5f, 1f), new Vector2(HolderAt.X + 0.2f, -0.2f), 13).Entity;
         var holder = SceneKit.Child(butter.Transform, "KnifeHolder", new Vector3(HolderAt, 0f));
         holder.AddComponent<BoxCollider>(b => { b.Size = new Vector2(0.9f, 2.2f); b.Offset = new Vector2(0f, 1.1f); });
         var knife = SceneKit.Child(holder.Transform, "ButterKnife", new Vector3(0f, 0f, 0f));
         ParkLook.Shape(knife.Transform, "Blade", PlaceholderShape.RoundedBox, new Color(0.85f, 0.87f, 0.92f), new Vector2(0.3f, 1.3f), new Vector2(0f, 0.75f), 14);
-        ParkLook.Shape(knife.Transform, "Handle", PlaceholderShape.RoundedBox, new Color(0.55f, 0.35f, 0.2f), new Vector2(0.36f, 0.8f), new Vector2(0f, 1.75f), 14, "knife");
+        ParkLook.Shape(knife.Transform, "Handle", PlaceholderShape.RoundedBox, new Color(0.55f, 0.35f, 0.2f), new Vector2(0.36f, 0.8f), new Vector2(0f, 1.75f), 14);
         var moveable = SceneKit.Child(butter.Transform, "MoveableKnife").AddComponent<BoxCollider>(b =>
         {
             b.Size = new Vector2(2f, 6.4f);
@@ -89,7 +89,7 @@ public static class PopcornSceneLayout
             points.Add(SceneKit.Child(part2.Transform, "KernelStartPoint" + i, new Vector3(KernelStartX[i], KernelStartY, 0f)).Transform);
         var kernelsRoot = SceneKit.Child(part2.Transform, "PopcornKernelsRoot");
         var clear = SceneKit.Child(part2.Transform, "ClearEffect", new Vector3(0f, 6f, 0f));
-        ParkLook.Shape(clear.Transform, "Star", PlaceholderShape.Star, new Color(1f, 0.85f, 0.25f), new Vector2(3f, 3f), Vector2.Zero, 40, "Yum!");
+        ParkLook.Shape(clear.Transform, "Star", PlaceholderShape.Star, new Color(1f, 0.85f, 0.25f), new Vector2(3f, 3f), Vector2.Zero, 40);
         clear.SetActive(false);
 
         part2.SetActive(false);
@@ -99,7 +99,7 @@ public static class PopcornSceneLayout
         var feeding = FoodFeedingLayout.Build(part3.Transform);
         feeding.Entity.SetActive(true);
 
-        var gauge = FoodFrameLayout.SideGauge(frame.Canvas, "PopcornGauge", new Color(1f, 0.8f, 0.3f), "pop");
+        var gauge = FoodFrameLayout.SideGauge(frame.Canvas, "PopcornGauge", new Color(1f, 0.8f, 0.3f));
 
         var scene_ = FoodFrameLayout.AddStall<PopcornScene>(root, frame, SoundTable, feeding, s =>
         {
@@ -175,16 +175,16 @@ public static class PopcornSceneLayout
     private static (Entity machine, WorldSkeleton door, Entity inBowl, Entity timer, Entity off, Entity on) Machine(Transform part)
     {
         var machine = SceneKit.Child(part, "Machine", new Vector3(MachineX, -0.4f, 0f));
-        ParkLook.Shape(machine.Transform, "Body", PlaceholderShape.RoundedBox, new Color(0.9f, 0.3f, 0.3f), new Vector2(4f, 5f), Vector2.Zero, 1, "POPCORN");
+        ParkLook.Shape(machine.Transform, "Body", PlaceholderShape.RoundedBox, new Color(0.9f, 0.3f, 0.3f), new Vector2(4f, 5f), Vector2.Zero, 1);
         var inBowl = SceneKit.Child(machine.Transform, "InBowl", new Vector3(0f, -4.6f, 0f));
         ParkLook.Shape(inBowl.Transform, "Contents", PlaceholderShape.Ellipse, new Color(1f, 0.85f, 0.4f), new Vector2(1.8f, 0.8f), Vector2.Zero, 4);
         var door = ParkLook.Skeleton(machine.Transform, "MachineDoor", SkeletonRoot + "machine_door", new Vector2(0f, 0.4f), 5, "open");
         var timer = SceneKit.Child(machine.Transform, "Timer", new Vector3(1.2f, -1.7f, 0f));
         ParkLook.Shape(timer.Transform, "Dial", PlaceholderShape.Circle, Color.White, new Vector2(0.9f, 0.9f), Vector2.Zero, 6);
         ParkLook.Shape(timer.Transform, "Needle", PlaceholderShape.Box, new Color(0.2f, 0.2f, 0.2f), new Vector2(0.08f, 0.4f), new Vector2(0f, 0.18f), 7);
-        var off = ParkLook.Shape(machine.Transform, "OffButton", PlaceholderShape.Circle, new Color(0.95f, 0.85f, 0.2f), new Vector2(1f, 1f), new Vector2(-1.1f, -1.7f), 6, "ON").Entity;
+        var off = ParkLook.Shape(machine.Transform, "OffButton", PlaceholderShape.Circle, new Color(0.95f, 0.85f, 0.2f), new Vector2(1f, 1f), new Vector2(-1.1f, -1.7f), 6).Entity;
         off.AddComponent<CircleCollider>(c => c.Radius = 0.6f);
-        var on = ParkLook.Shape(machine.Transform, "OnButton", PlaceholderShape.Circle, new Color(0.35f, 0.85f, 0.35f), new Vector2(1f, 1f), new Vector2(-1.1f, -1.7f), 6, "ON").Entity;
+        var on = ParkLook.Shape(machine.Transform, "OnButton", PlaceholderShape.Circle, new Color(0.35f, 0.85f, 0.35f), new Vector2(1f, 1f), new Vector2(-1.1f, -1.7f), 6).Entity;
         on.SetActive(false);
         return (machine, door, inBowl, timer, off, on);
     }

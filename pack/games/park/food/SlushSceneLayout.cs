@@ -65,23 +65,23 @@ public static class SlushSceneLayout
         // The tank reaches up to where the lid closes (3.19 up), so the juice that rises to 1.8 sits in it;
         // standing low enough that the lid comes down inside the top edge.
         var machine = SceneKit.Child(slushMaker.Transform, "Machine", new Vector3(0f, -0.2f, 0f));
-        ParkLook.Shape(machine.Transform, "Body", PlaceholderShape.RoundedBox, new Color(0.95f, 0.5f, 0.6f), new Vector2(3.5f, 5.1f), new Vector2(0f, 0.35f), 5, "SLUSH");
+        ParkLook.Shape(machine.Transform, "Body", PlaceholderShape.RoundedBox, new Color(0.95f, 0.5f, 0.6f), new Vector2(3.5f, 5.1f), new Vector2(0f, 0.35f), 5);
         ParkLook.Shape(machine.Transform, "Tank", PlaceholderShape.RoundedBox, new Color(0.92f, 0.97f, 1f, 0.95f), new Vector2(3.2f, 2.8f), new Vector2(0f, 1.45f), 6);
         var head = SceneKit.Child(machine.Transform, "MachineHead", new Vector3(0f, 6f, 0f));
-        ParkLook.Shape(head.Transform, "Lid", PlaceholderShape.RoundedBox, new Color(0.85f, 0.35f, 0.45f), new Vector2(2.8f, 0.6f), Vector2.Zero, 9, "lid");
+        ParkLook.Shape(head.Transform, "Lid", PlaceholderShape.RoundedBox, new Color(0.85f, 0.35f, 0.45f), new Vector2(2.8f, 0.6f), Vector2.Zero, 9);
         var machineIce = SceneKit.Sprite(machine.Transform, "MachineIce", new Vector2(0f, 0.9f), atlas.GetSprite("4-3_f_big_ice_0"), 7);
         machineIce.Entity.SetActive(false);
         var machineFruit = ParkLook.Skeleton(machine.Transform, "MachineFruit", SkeletonRoot + "machine_fruit", new Vector2(0f, 0.05f), 8, "idle");
         machineFruit.Entity.SetActive(false);
         var outSlush = SceneKit.Sprite(machine.Transform, "MachineOutSlush", new Vector2(0f, -2.3f), atlas.GetSprite("4-3_l_slush_water_0"), 10);
         outSlush.Entity.SetActive(false);
-        var button = ParkLook.Shape(machine.Transform, "Button", PlaceholderShape.Circle, new Color(0.95f, 0.85f, 0.2f), new Vector2(0.8f, 0.8f), new Vector2(1f, -1.6f), 9, "push").Entity;
+        var button = ParkLook.Shape(machine.Transform, "Button", PlaceholderShape.Circle, new Color(0.95f, 0.85f, 0.2f), new Vector2(0.8f, 0.8f), new Vector2(1f, -1.6f), 9).Entity;
         button.AddComponent<CircleCollider>(c => c.Radius = 0.5f);
         // The cup's places are the holder's: lifted so the cup under the machine stays above the banner.
         var cupHolder = SceneKit.Child(slushMaker.Transform, "CupHolder", new Vector3(0f, 0.4f, 0f));
         var cup = SceneKit.Child(cupHolder.Transform, "Cup", new Vector3(0f, -6f, 0f));
         cup.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        ParkLook.Shape(cup.Transform, "CupImage", PlaceholderShape.RoundedBox, new Color(0.95f, 0.97f, 1f), new Vector2(1.3f, 1.7f), Vector2.Zero, 11, "cup");
+        ParkLook.Shape(cup.Transform, "CupImage", PlaceholderShape.RoundedBox, new Color(0.95f, 0.97f, 1f), new Vector2(1.3f, 1.7f), Vector2.Zero, 11);
         var cupSlush = ParkLook.Skeleton(cup.Transform, "CupSlush", SkeletonRoot + "cup_slush", new Vector2(0f, -0.8f), 12, "empty");
         var straw = SceneKit.Sprite(slushMaker.Transform, "SelectStraw", Vector2.Zero, atlas.GetSprite("straw_red"), 13);
         straw.Entity.SetActive(false);
@@ -123,7 +123,7 @@ public static class SlushSceneLayout
             t.Enabled = false;
         });
         var bottleBody = SceneKit.Child(part2.Transform, "BottleBody", new Vector3(0f, -7f, 0f));
-        ParkLook.Shape(bottleBody.Transform, "Juice", PlaceholderShape.RoundedBox, new Color(1f, 0.55f, 0.75f), new Vector2(1.6f, 2.6f), Vector2.Zero, 20, "juice");
+        ParkLook.Shape(bottleBody.Transform, "Juice", PlaceholderShape.RoundedBox, new Color(1f, 0.55f, 0.75f), new Vector2(1.6f, 2.6f), Vector2.Zero, 20);
         var cap = SceneKit.Child(part2.Transform, "BottleCap", new Vector3(0f, -7f, 0f));
         ParkLook.Shape(cap.Transform, "CapImage", PlaceholderShape.RoundedBox, new Color(0.95f, 0.35f, 0.5f), new Vector2(0.8f, 0.45f), Vector2.Zero, 21);
         var clear2 = RideFrameLayout.Confetti(part2.Transform, new Vector3(0f, 1f, 0f), 60);
@@ -138,7 +138,7 @@ public static class SlushSceneLayout
         feeding.Entity.SetActive(true);
 
         // ---- canvas ----
-        var gauge = FoodFrameLayout.SideGauge(frame.Canvas, "SlushGauge", new Color(1f, 0.55f, 0.75f), "fruit");
+        var gauge = FoodFrameLayout.SideGauge(frame.Canvas, "SlushGauge", new Color(1f, 0.55f, 0.75f));
         var bar = SceneKit.Image(frame.Canvas, "StrawBar", new Vector2(0f, StrawBarRestY + 314f), new Vector2(900f, 190f),
             SceneKit.Placeholder("StrawBar", PlaceholderShape.RoundedBox, Color.White), new Color(1f, 0.95f, 0.9f, 0.95f), Anchors.Top);
         var straws = new List<Entity>();
@@ -244,7 +244,7 @@ public static class SlushSceneLayout
     {
         var atlas = new SpriteAtlas("SlushAtlas");
         for (int n = 0; n < 4; n++)
-            atlas.Add("4-1_h_ice_" + n, SceneKit.Placeholder("4-1_h_ice_" + n, PlaceholderShape.Ellipse, new Color(0.9f, 0.97f, 1f), new Vector2(1.2f + 0.35f * n, 0.4f + 0.18f * n), "ice"));
+            atlas.Add("4-1_h_ice_" + n, SceneKit.Placeholder("4-1_h_ice_" + n, PlaceholderShape.Ellipse, new Color(0.9f, 0.97f, 1f), new Vector2(1.2f + 0.35f * n, 0.4f + 0.18f * n)));
         for (int n = 0; n < 3; n++)
             atlas.Add("4-3_f_big_ice_" + n, SceneKit.Placeholder("4-3_f_big_ice_" + n, PlaceholderShape.RoundedBox, new Color(0.85f, 0.95f, 1f), new Vector2(2.2f, 0.5f + 0.4f * n)));
         for (int n = 0; n < 2; n++)
@@ -274,8 +274,7 @@ public static class SlushSceneLayout
         for (int i = 0; i < FlyingFruit.Names.Length; i++)
         {
             var name = FlyingFruit.Names[i];
-            var label = name["4-2_a_".Length..^1];
-            fruits.Add(name + "0", SceneKit.Placeholder(name + "0", PlaceholderShape.Circle, FruitColours[i], new Vector2(1.3f, 1.3f), label));
+            fruits.Add(name + "0", SceneKit.Placeholder(name + "0", PlaceholderShape.Circle, FruitColours[i], new Vector2(1.3f, 1.3f)));
             fruits.Add(name + "1-1", SceneKit.Placeholder(name + "1-1", PlaceholderShape.Ellipse, FruitColours[i], new Vector2(0.65f, 1.2f)));
             fruits.Add(name + "1-0", SceneKit.Placeholder(name + "1-0", PlaceholderShape.Ellipse, Color.Lerp(FruitColours[i], Color.White, 0.4f), new Vector2(0.65f, 1.2f)));
         }

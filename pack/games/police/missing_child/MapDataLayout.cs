@@ -165,7 +165,7 @@ public static class MapDataLayout
         var truck = PoliceLook.Skeleton(parent, "TruckSpine", SPINE_PATH + "locate_truck", Vector2.Zero, CarOrder, "idle");
 
         var train = SceneKit.Sprite(parent, "ObstacleSubway", Vector2.Zero,
-            SceneKit.Placeholder("locate_train", PlaceholderShape.RoundedBox, new Color(0.3f, 0.72f, 0.45f), new Vector2(0.62f, 2.6f), "TRAIN", new Vector2(0.5f, 0f)), 7).Entity;
+            SceneKit.Placeholder("locate_train", PlaceholderShape.RoundedBox, new Color(0.3f, 0.72f, 0.45f), new Vector2(0.62f, 2.6f), "", new Vector2(0.5f, 0f)), 7).Entity;
         Mover(train, new Vector2(0.6f, 2.6f));
         var signal = SceneKit.Sprite(parent, "Signal", Vector2.Zero, map.atlas!.GetSprite("locate_e_beacon_green"), 8);
         var red = SceneKit.Sprite(parent, "RedBridge", Vector2.Zero,

@@ -135,8 +135,9 @@ public static class MissingChildTown
         Picture(ground, "road_0", PlaceholderShape.Box, new Color(0.9f, 0.9f, 0.88f));
         Picture(ground, "road_bridge", PlaceholderShape.Box, new Color(0.86f, 0.68f, 0.46f));
         Picture(ground, "river", PlaceholderShape.Box, new Color(0.45f, 0.7f, 0.95f));
-        Picture(ground, "road_rail", PlaceholderShape.Box, new Color(0.78f, 0.74f, 0.7f), "=");
-        Picture(ground, "rail", PlaceholderShape.Box, new Color(0.6f, 0.55f, 0.5f), "||");
+        // The rails are the track's picture; the road crossing them a darker stretch of road.
+        Picture(ground, "road_rail", PlaceholderShape.Box, new Color(0.78f, 0.74f, 0.7f));
+        Picture(ground, "rail", PlaceholderShape.Box, new Color(0.6f, 0.55f, 0.5f));
         Picture(ground, "tunnel_car", PlaceholderShape.Box, new Color(0.35f, 0.33f, 0.38f));
         Picture(ground, "back_road_far", PlaceholderShape.Box, new Color(0.4f, 0.38f, 0.44f));
         Picture(ground, "house", PlaceholderShape.RoundedBox, new Color(0.92f, 0.8f, 0.66f));
@@ -149,6 +150,6 @@ public static class MissingChildTown
         Picture(marks, "road_bridge", PlaceholderShape.Box, new Color(0.86f, 0.68f, 0.46f));
     }
 
-    private static void Picture(Tilemap map, string tile, PlaceholderShape shape, Color color, string label = "") =>
-        map.SetTileSprite(tile, SceneKit.Placeholder("tile_" + tile, shape, color, new Vector2(Cell, Cell), label));
+    private static void Picture(Tilemap map, string tile, PlaceholderShape shape, Color color) =>
+        map.SetTileSprite(tile, SceneKit.Placeholder("tile_" + tile, shape, color, new Vector2(Cell, Cell)));
 }

@@ -77,7 +77,7 @@ internal static class FindClueGameLayout
             stickers[i] = SceneKit.Sprite(bar.Transform, "Sticker_" + i, at,
                 SceneKit.Placeholder("clue_sticker", PlaceholderShape.Circle, Color.White, new Vector2(0.9f, 0.9f)), BarOrder + 2);
             var mark = SceneKit.Sprite(bar.Transform, "Check_" + i, at + new Vector2(0.42f, -0.42f),
-                SceneKit.Placeholder("clue_check", PlaceholderShape.Circle, new Color(0.2f, 0.75f, 0.3f), new Vector2(0.5f, 0.5f), "OK"), BarOrder + 3);
+                SceneKit.Placeholder("clue_check", PlaceholderShape.Circle, new Color(0.2f, 0.75f, 0.3f), new Vector2(0.5f, 0.5f), ""), BarOrder + 3);
             marks[i] = mark.Entity;
             mark.Entity.SetActive(false);
         }
@@ -126,7 +126,7 @@ internal static class FindClueGameLayout
         guide.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(0.5f, 0.5f); b.IsTrigger = true; });
         SceneKit.Sprite(kit.Transform, "Photo", Vector2.Zero, null, KitOrder + 3).Transform.LocalScale = Vector3.Zero;
         var frame = SceneKit.Sprite(kit.Transform, "Frame", Vector2.Zero,
-            SceneKit.Placeholder("clue_kit_finder", PlaceholderShape.RoundedBox, new Color(0.2f, 0.22f, 0.28f, 0.55f), new Vector2(2.4f, 2f), "camera"), KitOrder + 4);
+            SceneKit.Placeholder("clue_kit_finder", PlaceholderShape.RoundedBox, new Color(0.2f, 0.22f, 0.28f, 0.55f), new Vector2(2.4f, 2f), ""), KitOrder + 4);
         frame.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(2.4f, 2f); b.IsTrigger = true; });
         frame.Entity.AddComponent<UserInput>(u => { u.useDrag = true; u.addBannerHeight = true; });
         var centre = SceneKit.Sprite(frame.Transform, "Center", Vector2.Zero,
@@ -148,7 +148,7 @@ internal static class FindClueGameLayout
         var tweezers = SceneKit.Child(kit.Transform, "Pincette", new Vector3(3.4f, -6.2f, 0f));
         var tt = tweezers.Transform;
         SceneKit.Sprite(tt, "Arm", new Vector2(-0.55f, 0.3f),
-            SceneKit.Placeholder("clue_kit_tweezers", PlaceholderShape.RoundedBox, new Color(0.75f, 0.78f, 0.85f), new Vector2(2.2f, 0.38f), "tweezers"), KitOrder + 4);
+            SceneKit.Placeholder("clue_kit_tweezers", PlaceholderShape.RoundedBox, new Color(0.75f, 0.78f, 0.85f), new Vector2(2.2f, 0.38f), ""), KitOrder + 4);
         tweezers.AddComponent<BoxCollider>(b => { b.Size = new Vector2(2.6f, 1.1f); b.Offset = new Vector2(-0.5f, 0.3f); b.IsTrigger = true; });
         tweezers.AddComponent<UserInput>(u => { u.useDrag = true; u.addBannerHeight = true; });
         var tip = SceneKit.Sprite(tt, "Top", new Vector2(-1.5f, 0.5f),

@@ -52,7 +52,7 @@ internal static class SuspectLook
             Add(atlas, "clue_b_clue_footprint_" + foot, foot == "bare" ? PlaceholderShape.Heart : PlaceholderShape.RoundedBox, Mud.WithAlpha(0.85f), new Vector2(0.85f, 1.05f), foot);
             Add(atlas, "clue_f_sticker_footprint_" + foot, foot == "bare" ? PlaceholderShape.Heart : PlaceholderShape.RoundedBox, Color.White, new Vector2(0.9f, 1.1f), foot);
             foreach (var room in Rooms)
-                Add(atlas, "clue_r_photo_" + room + "_" + foot, PlaceholderShape.Box, new Color(0.96f, 0.96f, 0.92f), new Vector2(2.2f, 1.8f), foot + " photo");
+                Add(atlas, "clue_r_photo_" + room + "_" + foot, PlaceholderShape.Box, new Color(0.96f, 0.96f, 0.92f), new Vector2(2.2f, 1.8f), "");
         }
         foreach (var colour in Colours)
         {
@@ -81,7 +81,7 @@ internal static class SuspectLook
         Add(atlas, "suspect_i_machine_line_green", PlaceholderShape.RoundedBox, new Color(0.2f, 0.8f, 0.3f), new Vector2(1.8f, 0.25f));
         Add(atlas, "suspect_i_machine_line_red", PlaceholderShape.RoundedBox, new Color(0.92f, 0.2f, 0.2f), new Vector2(1.8f, 0.25f));
         foreach (var room in Rooms)
-            Add(atlas, "clue_m_piece_" + room, PlaceholderShape.RoundedBox, new Color(0.93f, 0.9f, 0.8f), new Vector2(4.2f, 3.2f), "cloth");
+            Add(atlas, "clue_m_piece_" + room, PlaceholderShape.RoundedBox, new Color(0.93f, 0.9f, 0.8f), new Vector2(4.2f, 3.2f), "");
         return atlas;
     }
 }

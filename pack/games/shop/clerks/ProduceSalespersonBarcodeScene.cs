@@ -20,6 +20,8 @@ public class ProduceSalespersonBarcodeScene : GameMonoBase
     }
 
     public const string RECEIPT_PATH = "source/04_corner/Non_Atlas/barcode_i_receipt_";
+    /// <summary>The printed label's face: the produce's picture and a barcode.</summary>
+    public const string TAG_FACE = "TagFace";
     public const int FIRST_INDEX = 76;
 
     public Button? backButton;
@@ -114,6 +116,19 @@ public class ProduceSalespersonBarcodeScene : GameMonoBase
     /// <summary>The label's picture, from the app's assets by path.</summary>
     public Sprite? ReceiptSprite() => Assets.Load<Sprite>(RECEIPT_PATH + Word);
 
+    /// <summary>A label printed for the asked produce: its paper, and on it the produce's picture, so no name is read.</summary>
+    private void ShowTag(Image? tag)
+    {
+        if (tag == null) return;
+        tag.Sprite = ReceiptSprite();
+        var face = tag.Transform.Find(TAG_FACE);
+        if (face == null) return;
+        var holder = face.Find("ItemPicture");
+        var picture = holder != null ? holder.GetComponent<Image>() : null;
+        if (picture != null) picture.Sprite = Picture("barcode_g_" + Word);
+        face.Entity.SetActive(true);
+    }
+
     private IEnumerator CHandTrans()
     {
         yield return YieldInstructionCache.WaitForSeconds(1.5f);
@@ -175,7 +190,7 @@ public class ProduceSalespersonBarcodeScene : GameMonoBase
             return;
         }
         gameStep = EGameStep.RECEIPT_BUTTON;
-        if (receiptImage != null) receiptImage.Sprite = ReceiptSprite();
+        ShowTag(receiptImage);
         if (itemButton[i] != null) itemButton[i]!.Transform.LocalScale = Vector3.One;
         StartRoutine(CReceiptMaterialSetTextureOffset());
         if (model != null && model.onSpineAnimationType != null) model.onSpineAnimationType(ESpineAnimationType.JOY, false);
@@ -215,8 +230,7 @@ public class ProduceSalespersonBarcodeScene : GameMonoBase
         if (label != null)
         {
             label.Entity.SetActive(true);
-            var image = label.GetComponent<Image>();
-            if (image != null) image.Sprite = ReceiptSprite();
+            ShowTag(label.GetComponent<Image>());
             Tween.Sequence()
                 .Append(label.TweenScale(new Vector3(0.8f, 0.8f, 1f), 0.2f))
                 .Append(label.TweenScale(new Vector3(1.2f, 1.2f, 1f), 0.4f))

@@ -45,8 +45,9 @@ public static class ProduceSalespersonBarcodeSceneLayout
         var plate = SceneKit.Image(plateRoot, "Plate", Vector2.Zero, new Vector2(340f, 26f), Face("Plate"), new Color(0.7f, 0.72f, 0.78f));
         var item = SceneKit.Rect(scale, "BarcodeItem", Vector2.Zero, new Vector2(10f, 10f));
         SceneKit.Image(item, "Produce", Vector2.Zero, new Vector2(210f, 210f), atlas.GetSprite("barcode_g_"));
-        var line = SceneKit.Image(item, "Line", new Vector2(0f, 10f), new Vector2(200f, 90f), Face("BarcodeLine", PlaceholderShape.Box, "put it here"), new Color(1f, 1f, 1f, 0.35f));
+        var line = SceneKit.Image(item, "Line", new Vector2(0f, 10f), new Vector2(200f, 90f), Face("BarcodeLine", PlaceholderShape.Box), new Color(1f, 1f, 1f, 0.35f));
         var stuck = SceneKit.Image(item, "Label", new Vector2(0f, 10f), new Vector2(200f, 90f), null);
+        TagFace(stuck.RectTransform);
         var mini = SceneKit.Rect(item, "MiniParticle", new Vector2(90f, 80f), new Vector2(10f, 10f));
         SceneKit.Image(mini, "Star", Vector2.Zero, new Vector2(70f, 70f), Face("MiniStar", PlaceholderShape.Star), new Color(1f, 0.9f, 0.35f));
 
@@ -57,6 +58,7 @@ public static class ProduceSalespersonBarcodeSceneLayout
         holder.Entity.AddComponent<Canvas>(c => { c.OverrideSorting = true; c.SortingLayer = SortingLayers.Default; c.SortingOrder = 60; });
         var receipt = SceneKit.Image(holder, "Receipt", Vector2.Zero, new Vector2(220f, 100f), null, null, null, touchable: true);
         receipt.Material = new Material("UI/Default");
+        TagFace(receipt.RectTransform);
         // The hand comes in over the printer.
         var handRoot = SceneKit.Rect(canvas, "HandRoot", new Vector2(-100f, 60f), new Vector2(10f, 10f));
         var hand = SceneKit.Rect(handRoot, "Hand", Vector2.Zero, new Vector2(10f, 10f));
@@ -99,5 +101,23 @@ public static class ProduceSalespersonBarcodeSceneLayout
             h.barcodelineTrans = line.Transform;
             h.produceSalespersonBarcodeScene = controller;
         });
+    }
+
+    /// <summary>
+    /// What a printed label shows, hidden until it is printed: the picture of the produce it prices
+    /// (set by the scene) beside a barcode of dark bars.
+    /// </summary>
+    private static void TagFace(RectTransform tag)
+    {
+        var face = SceneKit.Rect(tag, ProduceSalespersonBarcodeScene.TAG_FACE, Vector2.Zero, tag.SizeDelta);
+        SceneKit.Image(face, "ItemPicture", new Vector2(-52f, 0f), new Vector2(76f, 76f), null);
+        float[] widths = { 6f, 3f, 8f, 3f, 5f, 9f, 3f, 6f };
+        float x = 8f;
+        foreach (var w in widths)
+        {
+            SceneKit.Image(face, "Bar", new Vector2(x + w / 2f, 0f), new Vector2(w, 62f), Face("BarcodeBar", PlaceholderShape.Box), new Color(0.15f, 0.15f, 0.18f));
+            x += w + 4f;
+        }
+        face.Entity.SetActive(false);
     }
 }

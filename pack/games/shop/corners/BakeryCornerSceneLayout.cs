@@ -59,7 +59,7 @@ public static class BakeryCornerSceneLayout
                 stand.Entity.AddComponent<CornerStoreGropType>(c => c.cornerType = EStoreGropType.Bakery);
                 stand.Entity.AddComponent<BakeryDisplayView>(v => { v.displayTypeNum = shown; v.itemAtlas = bakery; v.itemTrans = slots; });
             }
-            var clerk = SeefoodCornerSceneLayout.Clerk(wall, CLERK, "corner_bakery_b/idle", "CAKES", new Color(0.9f, 0.6f, 0.65f), "Cake?");
+            var clerk = SeefoodCornerSceneLayout.Clerk(wall, CLERK, "corner_bakery_b/idle", new Color(0.9f, 0.6f, 0.65f), "ClerkOfferCake");
             var flights = SceneKit.Rect((RectTransform)wall.Parent!.Parent!, "CakeTrans", Vector2.Zero, new Vector2(10f, 10f));
             var (layer, popup) = Popup(bakery);
             return s =>
@@ -115,7 +115,10 @@ public static class BakeryCornerSceneLayout
         var layer = SceneKit.FilledImage(canvas, "PopupLayer", SceneKit.Placeholder("PopupDim", PlaceholderShape.Box, Color.White), new Color(0f, 0f, 0f, 0.45f), touchable: true);
         var panel = SceneKit.Rect(layer.Transform, "BakeryPopup", new Vector2(0f, 10f), new Vector2(980f, 600f));
         SceneKit.Image(panel, "Back", Vector2.Zero, new Vector2(980f, 600f), SceneKit.Placeholder("BakeryPopupBack", PlaceholderShape.RoundedBox, Color.White), new Color(1f, 0.97f, 0.9f));
-        SceneKit.FittedLabel(panel, "Title", "Pack each bread in its bag!", new Vector2(0f, 255f), new Vector2(760f, 60f), 40, 20, new Color(0.55f, 0.3f, 0.15f), bold: true);
+        // What to do, shown: a bread, an arrow, a bag.
+        string[] title = { "BakeryPackBread", "BakeryPackArrow", "BakeryPackBag" };
+        for (int i = 0; i < title.Length; i++)
+            SceneKit.Image(panel, "Title" + i, new Vector2(-90f + 90f * i, 255f), new Vector2(64f, 64f), SceneKit.Placeholder(title[i], PlaceholderShape.Circle, Color.White));
         var backs = new Entity[3];
         var backImages = new Image[3];
         var closed = new Entity[3];

@@ -65,7 +65,7 @@ public static class BeveragesCornerSceneLayout
     {
         var machine = SceneKit.Rect(wall, "JuiceMachine", new Vector2(2060f, 175f), new Vector2(440f, 420f), Anchors.BottomLeft);
         SceneKit.Image(machine, "Body", Vector2.Zero, new Vector2(440f, 420f), SceneKit.Placeholder("JuiceMachineBody", PlaceholderShape.RoundedBox, Color.White), new Color(0.95f, 0.7f, 0.3f));
-        SceneKit.FittedLabel(machine, "Title", "JUICE", new Vector2(0f, 160f), new Vector2(300f, 46f), 36, 18, Color.White, bold: true);
+        CornerLook.MachineSign(machine, "JuiceMachineSign", new Vector2(0f, 165f));
         var (tray, _, template) = CornerSceneLayout.Tray(machine, "JuiceDropTemplate", root);
         // One wide tray under the three taps.
         tray.SizeDelta = new Vector2(400f, 110f);
@@ -142,7 +142,7 @@ public static class BeveragesCornerSceneLayout
     {
         var machine = SceneKit.Rect(wall, "VendingMachine", new Vector2(3200f, 175f), new Vector2(400f, 440f), Anchors.BottomLeft);
         SceneKit.Image(machine, "Body", Vector2.Zero, new Vector2(400f, 440f), SceneKit.Placeholder("VendingMachineBody", PlaceholderShape.RoundedBox, Color.White), new Color(0.3f, 0.55f, 0.85f));
-        SceneKit.FittedLabel(machine, "Title", "VENDING", new Vector2(0f, 160f), new Vector2(300f, 46f), 36, 18, Color.White, bold: true);
+        CornerLook.MachineSign(machine, "VendingMachineSign", new Vector2(0f, 175f));
         var buttons = new Button[VENDING_BUTTONS];
         for (int i = 0; i < buttons.Length; i++)
         {

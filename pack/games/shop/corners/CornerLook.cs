@@ -63,6 +63,10 @@ public static class CornerLook
         ("muffin_cherry", new Color(1f, 0.45f, 0.45f)), ("muffin_lemon", new Color(1f, 0.95f, 0.45f)), ("muffin_blueberry", new Color(0.55f, 0.6f, 1f)),
     };
 
+    /// <summary>The sign at the top of a machine: a picture of what it sells (a row of the picture table by that name).</summary>
+    public static Image MachineSign(RectTransform machine, string name, Vector2 at) =>
+        SceneKit.Image(machine, "Sign", at, new Vector2(64f, 64f), SceneKit.Placeholder(name, PlaceholderShape.Circle, Color.White));
+
     /// <summary>A placeholder sprite whose picture is drawn in a colour (the sprite's shape keeps its own).</summary>
     public static Sprite InColour(Sprite sprite, Color colour) =>
         new(null, 0, 0, sprite.Rect.Width, sprite.Rect.Height, sprite.Pivot, sprite.PixelsPerUnit, sprite.Name)

@@ -39,7 +39,7 @@ public static class ProduceCornerSceneLayout
     {
         var atlas = new SpriteAtlas("produce_packed");
         foreach (var (name, color) in Packed)
-            atlas.Add(name, SceneKit.Placeholder(name + "_packed", PlaceholderShape.RoundedBox, color, new Vector2(3.4f, 3.4f), CornerLook.LabelOf(name) + " bag"));
+            atlas.Add(name, SceneKit.Placeholder(name + "_packed", PlaceholderShape.RoundedBox, color, new Vector2(3.4f, 3.4f), ""));
         return atlas;
     }
 
@@ -62,7 +62,7 @@ public static class ProduceCornerSceneLayout
             Stand<ProduceSecondDisplayStandView>(wall, "SecondStand", new Vector2(1930f, 175f), r => r.displayType == 2, new Color(0.85f, 0.9f, 0.6f), items, root);
             Stand<ProduceFourthBottomDisplayStandView>(wall, "FourthBottomStand", new Vector2(2480f, 175f), r => r.displayType == 4 && r.exSetType == 2, new Color(0.7f, 0.85f, 0.6f), items, root);
             Stand<ProduceFourthDisplayStandView>(wall, "FourthStand", new Vector2(2480f, 360f), r => r.displayType == 4 && r.exSetType == 1, new Color(0.7f, 0.85f, 0.6f), items, root);
-            var clerk = SeefoodCornerSceneLayout.Clerk(wall, CLERK, "coner_produce_b/idle", "FRUIT & VEG", new Color(0.45f, 0.75f, 0.4f), "Pack it?", CLERK_X);
+            var clerk = SeefoodCornerSceneLayout.Clerk(wall, CLERK, "coner_produce_b/idle", new Color(0.45f, 0.75f, 0.4f), "ClerkOfferProduce", CLERK_X);
             var flights = SceneKit.Rect((RectTransform)wall.Parent!.Parent!, "BarcodeTrans", Vector2.Zero, new Vector2(10f, 10f));
             var packed = ProduceAtlas();
             return s =>

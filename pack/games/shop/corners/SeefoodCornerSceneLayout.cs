@@ -60,7 +60,7 @@ public static class SeefoodCornerSceneLayout
                 stand.Entity.AddComponent<CornerStoreGropType>(c => c.cornerType = EStoreGropType.Seefood);
                 stand.Entity.AddComponent<SeefoodDisplayView>(v => { v.displayTypeNum = shown; v.itemAtlas = items; v.itemTrans = slots; });
             }
-            var clerk = Clerk(wall, CLERK, "coner_seefood_b/idle", "FISH", new Color(0.4f, 0.65f, 0.9f), "Fish?");
+            var clerk = Clerk(wall, CLERK, "coner_seefood_b/idle", new Color(0.4f, 0.65f, 0.9f), "ClerkOfferFish");
             var fishes = SceneKit.Rect((RectTransform)wall.Parent!.Parent!, "FishTrans", Vector2.Zero, new Vector2(10f, 10f));
             return s =>
             {
@@ -78,9 +78,10 @@ public static class SeefoodCornerSceneLayout
 
     /// <summary>
     /// A clerk behind the counter near the wall's end: the skeleton, the counter in front, the
-    /// speech bubble above and the tap area over both.
+    /// speech bubble above with the picture of what the clerk offers (<paramref name="bubble"/>, a row
+    /// of the picture table) and the tap area over both.
     /// </summary>
-    public static (SpineController spine, Button button, Entity talk) Clerk(RectTransform wall, string skeleton, string idle, string counterLabel, Color counterColor, string bubble,
+    public static (SpineController spine, Button button, Entity talk) Clerk(RectTransform wall, string skeleton, string idle, Color counterColor, string bubble,
         float x = 0f)
     {
         var place = SceneKit.Rect(wall, "Clerk", x > 0f ? new Vector2(x, CLERK_AT.Y) : CLERK_AT, new Vector2(420f, 420f), Anchors.BottomLeft);
@@ -89,14 +90,17 @@ public static class SeefoodCornerSceneLayout
         spine.SetSortingLayerName(ParentDragHandler.DISPLAY_LAYER);
         spine.Transform.LocalScale = new Vector3(100f, 100f, 1f);
         var counter = SceneKit.Sprite(place, "Counter", new Vector2(210f, 70f),
-            SceneKit.Placeholder("ClerkCounter" + counterLabel, PlaceholderShape.RoundedBox, counterColor, new Vector2(4.2f, 1.4f), counterLabel), 6);
+            SceneKit.Placeholder("ClerkCounter", PlaceholderShape.RoundedBox, counterColor, new Vector2(4.2f, 1.4f), ""), 6);
         counter.SortingLayerName = ParentDragHandler.DISPLAY_LAYER;
         counter.Transform.LocalScale = new Vector3(100f, 100f, 1f);
         var button = SceneKit.Button(place, "SalespersonButton", new Vector2(0f, 20f), new Vector2(320f, 400f), null, Color.Clear);
         var talk = SceneKit.Sprite(place, "SalespersonTalk", new Vector2(350f, 380f),
-            SceneKit.Placeholder("SpeechBubble" + bubble, PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.95f), new Vector2(1.5f, 0.9f), bubble), 8);
+            SceneKit.Placeholder("SpeechBubble", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.95f), new Vector2(1.5f, 0.9f), ""), 8);
         talk.SortingLayerName = ParentDragHandler.DISPLAY_LAYER;
         talk.Transform.LocalScale = new Vector3(100f, 100f, 1f);
+        // What the clerk offers, as a picture in the bubble.
+        var offer = SceneKit.Sprite(talk.Transform, "Offer", Vector2.Zero, SceneKit.Placeholder(bubble, PlaceholderShape.Circle, Color.White, new Vector2(0.7f, 0.7f)), 9);
+        offer.SortingLayerName = ParentDragHandler.DISPLAY_LAYER;
         talk.Entity.SetActive(false);
         return (spine, button, talk.Entity);
     }

@@ -102,7 +102,7 @@ public static class SnacksCornerSceneLayout
     {
         var machine = SceneKit.Rect(wall, "CandyMachine", new Vector2(2252f, 175f), new Vector2(380f, 400f), Anchors.BottomLeft);
         SceneKit.Image(machine, "Body", Vector2.Zero, new Vector2(380f, 400f), SceneKit.Placeholder("CandyMachineBody", PlaceholderShape.RoundedBox, Color.White), new Color(0.95f, 0.5f, 0.6f));
-        SceneKit.FittedLabel(machine, "Title", "CANDY", new Vector2(0f, 172f), new Vector2(300f, 50f), 36, 18, Color.White, bold: true);
+        CornerLook.MachineSign(machine, "CandyMachineSign", new Vector2(0f, 165f));
         var rows = new[] { 5, 6, 7 };
         var fulls = new Image[3];
         var buttons = new Button[3];
@@ -139,7 +139,7 @@ public static class SnacksCornerSceneLayout
     {
         var machine = SceneKit.Rect(wall, "ChocolateMachine", new Vector2(3352f, 175f), new Vector2(380f, 400f), Anchors.BottomLeft);
         SceneKit.Image(machine, "Body", Vector2.Zero, new Vector2(380f, 400f), SceneKit.Placeholder("ChocolateMachineBody", PlaceholderShape.RoundedBox, Color.White), new Color(0.55f, 0.35f, 0.25f));
-        SceneKit.FittedLabel(machine, "Title", "CHOCOLATE", new Vector2(0f, 172f), new Vector2(320f, 50f), 36, 18, Color.White, bold: true);
+        CornerLook.MachineSign(machine, "ChocolateMachineSign", new Vector2(0f, 165f));
         var full = SceneKit.Image(machine, "Full", new Vector2(-50f, 80f), new Vector2(200f, 150f), atlas.GetSprite("snacks_i_chocolate_full_0"));
         var lever = CornerLook.RoundButton(machine, "Lever", "", new Vector2(130f, 40f), Anchors.Center, new Color(0.9f, 0.9f, 0.95f, 0.6f), 110f);
         var knob = SceneKit.Image(lever.Transform, "LeverKnob", Vector2.Zero, new Vector2(70f, 70f), SceneKit.Placeholder("LeverKnob", PlaceholderShape.Circle, Color.White), new Color(0.95f, 0.3f, 0.3f));

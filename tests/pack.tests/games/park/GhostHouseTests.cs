@@ -236,6 +236,20 @@ public class GhostHouseTests
         Assert.False(scene.tutorial.Entity.ActiveSelf);
     }
 
+    [Fact]
+    public void At_the_guide_a_tap_on_the_cart_a_child_sees_jumps_it_through_the_screen_s_touch_area()
+    {
+        using var w = Inside(guideDone: false);
+        var scene = w.GhostHouse();
+        w.World.StepUntil(() => scene.tutorial!.Entity.ActiveSelf, 8f, "the guide at the check");
+        w.Wait(0.5f);
+        // Checked: the cart takes the tap, though the screen-wide target in front of it is what hands it on.
+        w.Driver.Tap(scene.pindle!);
+        Assert.True(scene.IsJump);
+        Assert.True(scene.IsScrolling);
+        Assert.False(scene.tutorial!.Entity.ActiveSelf);
+    }
+
     /// <summary>
     /// The first forty seconds of a ride on a screen of the given size: what was heard, the stars taken, the most
     /// map colliders on at once, and the map objects seen hidden inside the camera's view.

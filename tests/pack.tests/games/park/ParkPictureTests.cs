@@ -70,4 +70,68 @@ public class ParkPictureTests(ITestOutputHelper output)
         w.Wait(2f);
         GamePictureCheck.NoWords(w.Runtime, "the family riding", "/ScoreText");
     }
+
+    [Fact]
+    [Trait("Category", "Playthrough")]
+    public void The_flume_ride_shows_no_words_from_its_seats_through_the_course_and_the_lift_hill_to_its_photo()
+    {
+        using var w = new ParkWorld(noAds: true);
+        w.Runtime.MakeCurrent();
+        Rng.Seed(13);
+        // The score counts the stars in digits beside a star picture.
+        var seen = GamePictureCheck.Watch(w.World, w.Runtime, 12, "/ScoreText");
+        w.Open("13.Flumeride");
+        w.BoardAll();
+        w.SteerCourse();
+        w.ClimbAndDrop();
+        w.World.StepUntil(() => w.Flume().clearPhoto!.Entity.ActiveSelf, 12f, "the photo");
+        w.Wait(1f);
+        Assert.True(seen.Count == 0, "the flume ride draws words a child would have to read:\n" + string.Join('\n', seen));
+    }
+
+    /// <summary>Each food stall played from its first step to the family eating, as a child plays it on a first visit.</summary>
+    public static TheoryData<string> Foods => new() { "6_1.Popcorn", "6_2.CottonCandy", "6_3.Slush" };
+
+    [Theory]
+    [MemberData(nameof(Foods))]
+    [Trait("Category", "Playthrough")]
+    public void A_food_stall_shows_no_words_on_its_machines_tools_and_gauge_from_its_first_step_to_the_eating(string food)
+    {
+        using var w = new ParkWorld(online: true, noAds: true);
+        w.Runtime.MakeCurrent();
+        var seen = GamePictureCheck.Watch(w.World, w.Runtime);
+        w.Open(food);
+        switch (food)
+        {
+            case "6_1.Popcorn":
+                var popcorn = new PopcornPlay(w);
+                popcorn.Husk();
+                popcorn.Strip();
+                popcorn.Butter();
+                popcorn.Salt();
+                popcorn.SwitchOn();
+                popcorn.Pop(40);
+                break;
+            case "6_2.CottonCandy":
+                var candy = new CottonCandyPlay(w);
+                candy.Choose("Star", "Blue");
+                candy.Catch();
+                candy.PourAndSwitchOn();
+                candy.PickStick("3");
+                candy.HoldInMachine();
+                w.Driver.WaitUntil(() => candy.Scene.CurrentStep == 12, 13f, "the candy to be made");
+                w.Driver.Release();
+                break;
+            default:
+                var slush = new SlushPlay(w);
+                slush.Crank(216 + 10);
+                slush.Slice(50);
+                slush.Pour();
+                slush.PickStraw("2_Yellow");
+                break;
+        }
+        w.Driver.WaitUntil(() => w.Find<FoodScene>().objScene_3!.ActiveSelf, 8f, "the eating");
+        w.Wait(1.5f);
+        Assert.True(seen.Count == 0, food + " draws words a child would have to read:\n" + string.Join('\n', seen));
+    }
 }

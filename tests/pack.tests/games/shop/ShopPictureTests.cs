@@ -1,3 +1,4 @@
+using Kiln;
 using Pack.Tests.Pictures;
 using Velmo.Tolvane;
 using Xunit.Abstractions;
@@ -66,5 +67,52 @@ public class ShopPictureTests(ITestOutputHelper output)
         c.World.StepUntil(() => c.Corner.handsGuideDragHandle!.ActiveSelf, CORNER_INFO_EVENT_TIMER + 4f, "the drag guide");
         // The mission bar numbers its four places: digits, kept as the bar's order.
         GamePictureCheck.NoWords(c.S.Runtime, type + " corner with its drag guide", "/Number");
+    }
+
+    public static TheoryData<EStoreGropType> Corners => new()
+    {
+        EStoreGropType.Snacks, EStoreGropType.Beverages, EStoreGropType.Toys, EStoreGropType.Bakery, EStoreGropType.Produce, EStoreGropType.Seefood,
+    };
+
+    /// <summary>
+    /// A corner played through at the widest shape, where the most of its wall shows: every mission item
+    /// taken from its shelf, machine or clerk (the clerk's game played whole), the bakery's breads packed,
+    /// then the wall panned to its far end and back. Nothing on the way writes a word.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Corners))]
+    [Trait("Category", "Playthrough")]
+    public void A_corner_shows_no_words_on_its_machines_clerk_and_clerk_s_game_while_its_missions_are_taken(EStoreGropType type)
+    {
+        using var c = new CornerWorld(enter: false, type: type);
+        c.S.Runtime.MakeCurrent();
+        Screen.SetSize(2340, 1080);
+        // The mission bar numbers its four places (the bar's order) and the greengrocer's scale shows
+        // the price in coins: digits, kept.
+        var seen = GamePictureCheck.Watch(c.World, c.S.Runtime, 12, "/Number", "/CoinPrice");
+        c.Enter();
+        c.World.StepUntil(() => c.Corner.handsGuideDragHandle!.ActiveSelf, CORNER_INFO_EVENT_TIMER + 4f, "the drag guide");
+        PanToTheEnd(c, c.Corner.pointEventRightButton!);
+        PanToTheEnd(c, c.Corner.pointEventLeftButton!);
+        foreach (var row in c.Missions)
+        {
+            if (PackingShows(c)) c.PackAll();
+            if (c.S.Model.GetlistSuccessDisplayAndRuleTableDataEx().Any(e => e.tableData?.Index == row)) continue;
+            c.Take(row);
+        }
+        if (PackingShows(c)) c.PackAll();
+        Assert.True(seen.Count == 0, type + " corner draws words a child would have to read:\n" + string.Join('\n', seen));
+    }
+
+    private static bool PackingShows(CornerWorld c) => c.Type == EStoreGropType.Bakery && ((BakeryCornerScene)c.Corner).popupLayer!.ActiveSelf;
+
+    private static void PanToTheEnd(CornerWorld c, Component arrow)
+    {
+        c.S.Runtime.MakeCurrent();
+        if (!arrow.Entity.ActiveInHierarchy) return;
+        c.Driver.Press(arrow);
+        c.World.StepUntil(() => !arrow.Entity.ActiveSelf, 30f, "the wall's end");
+        c.Driver.Release();
+        c.World.StepSeconds(0.5f);
     }
 }

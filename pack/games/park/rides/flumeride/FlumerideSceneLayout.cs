@@ -31,7 +31,7 @@ public static class FlumerideSceneLayout
         var frame = RideFrameLayout.Build(camera, timerAtTop: true);
         frame.Handle.SetActive(false);
         var atlas = new SpriteAtlas("FlumerideAtlas");
-        atlas.Add("3_f_button_up", SceneKit.Placeholder("3_f_button_up", PlaceholderShape.Circle, new Color(0.3f, 0.8f, 0.35f), new Vector2(1.4f, 1.4f), "PUSH"));
+        atlas.Add("3_f_button_up", SceneKit.Placeholder("3_f_button_up", PlaceholderShape.Circle, new Color(0.3f, 0.8f, 0.35f), new Vector2(1.4f, 1.4f), ""));
         atlas.Add("3_f_button_down", SceneKit.Placeholder("3_f_button_down", PlaceholderShape.Circle, new Color(0.95f, 0.35f, 0.3f), new Vector2(1.4f, 1.4f), "GO!"));
 
         // ---- stage 1 ----
@@ -50,7 +50,7 @@ public static class FlumerideSceneLayout
         var lines = new BoxCollider[Family.Length];
         for (int i = 0; i < lines.Length; i++)
         {
-            var line = ParkLook.Shape(boat.Transform, "Line" + i, PlaceholderShape.RoundedBox, new Color(1f, 1f, 0.6f, 0.5f), new Vector2(1.2f, 1.6f), new Vector2(SeatX[i], SeatY), 4, "seat");
+            var line = ParkLook.Shape(boat.Transform, "Line" + i, PlaceholderShape.RoundedBox, new Color(1f, 1f, 0.6f, 0.5f), new Vector2(1.2f, 1.6f), new Vector2(SeatX[i], SeatY), 4);
             lines[i] = line.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(1.3f, 1.8f));
             line.Entity.SetActive(false);
         }
@@ -86,7 +86,7 @@ public static class FlumerideSceneLayout
         // ---- stage 3 ----
         var scene3 = SceneKit.Child(root.Transform, "Scene_3");
         ParkLook.Shape(scene3.Transform, "Sky", PlaceholderShape.Box, new Color(0.65f, 0.85f, 1f), new Vector2(80f, 40f), new Vector2(5f, 6f), -99);
-        var slope = ParkLook.Shape(scene3.Transform, "Slope", PlaceholderShape.Box, new Color(0.55f, 0.45f, 0.35f), new Vector2(32f, 0.5f), Vector2.Zero, -50, "lift hill");
+        var slope = ParkLook.Shape(scene3.Transform, "Slope", PlaceholderShape.Box, new Color(0.55f, 0.45f, 0.35f), new Vector2(32f, 0.5f), Vector2.Zero, -50);
         var dir = new Vector3(MathF.Cos(SlopeAngle * Mathx.Deg2Rad), MathF.Sin(SlopeAngle * Mathx.Deg2Rad), 0f);
         slope.Transform.Position = SlopeFoot + dir * 13f + new Vector3(0f, -0.5f, 0f);
         slope.Transform.LocalEulerAngles = new Vector3(0f, 0f, SlopeAngle);
@@ -116,7 +116,7 @@ public static class FlumerideSceneLayout
         var boat4 = SceneKit.Child(scene4.Transform, "Boat_4", new Vector3(-8f, 4.6f, 0f));
         ParkLook.Shape(boat4.Transform, "Hull", PlaceholderShape.RoundedBox, new Color(0.6f, 0.4f, 0.22f), new Vector2(3.2f, 0.9f), Vector2.Zero, 10);
         ParkLook.Skeleton(boat4.Transform, "Family", SPINE + "family", new Vector2(0f, 0.3f), 9, "idle");
-        var cameraProp = ParkLook.Shape(scene4.Transform, "Camera", PlaceholderShape.RoundedBox, new Color(0.2f, 0.2f, 0.25f), new Vector2(2f, 1.4f), new Vector2(0f, -4.39f), 30, "camera");
+        var cameraProp = SceneKit.Sprite(scene4.Transform, "Camera", new Vector2(0f, -4.39f), SceneKit.Placeholder("FlumePhotoCamera", PlaceholderShape.RoundedBox, new Color(0.2f, 0.2f, 0.25f), new Vector2(2f, 1.4f)), 30);
         var light = ParkLook.Shape(camera.Transform, "CameraLight", PlaceholderShape.Box, new Color(1f, 1f, 1f, 0.85f), new Vector2(40f, 20f), Vector2.Zero, 75);
         light.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
         light.Entity.SetActive(false);

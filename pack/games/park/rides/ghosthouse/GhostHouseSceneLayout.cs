@@ -69,6 +69,9 @@ public static class GhostHouseSceneLayout
         var touch = SceneKit.Child(scene2.Transform, "TouchArea");
         touch.AddComponent<BoxCollider>(b => b.Size = new Vector2(40f, 20f));
         var input = touch.AddComponent<UserInput>(u => { u.useClick = true; u.colliderType = UserInput.EColliderType.Box; });
+        // A child taps the cart to jump it; the screen's target takes the tap. The cart drives in from
+        // beyond the left edge: it is offered once inside.
+        TouchArea.Declare(pindle.Entity, pindle.GetComponent<BoxCollider>()!, "jumps the cart", touch, onSlidingWorld: true);
         scene2.SetActive(false);
 
         // The guide points at the middle of the play area, where a tap makes the jump.

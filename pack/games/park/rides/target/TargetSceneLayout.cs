@@ -45,7 +45,7 @@ public static class TargetSceneLayout
 
         ParkLook.Shape(root.Transform, "Counter", PlaceholderShape.Box, new Color(0.62f, 0.36f, 0.2f), new Vector2(40f, 4f), new Vector2(0f, CounterTop - 2f), 30);
         ParkLook.Shape(root.Transform, "CounterTop", PlaceholderShape.Box, new Color(0.8f, 0.55f, 0.3f), new Vector2(40f, 0.25f), new Vector2(0f, CounterTop), 31);
-        var iceStair = ParkLook.Shape(root.Transform, "IceStair_1", PlaceholderShape.Box, new Color(0.75f, 0.92f, 1f, 0f), new Vector2(40f, 0.6f), new Vector2(0f, CounterTop + 0.1f), 32, "ice");
+        var iceStair = ParkLook.Shape(root.Transform, "IceStair_1", PlaceholderShape.Box, new Color(0.75f, 0.92f, 1f, 0f), new Vector2(40f, 0.6f), new Vector2(0f, CounterTop + 0.1f), 32);
 
         var handsRoot = SceneKit.Child(root.Transform, "Hands", new Vector3(0f, BallY - TargetScene.HANDS_RISE, 0f));
         var hands = ParkLook.Skeleton(handsRoot.Transform, "HandsSkeleton", SPINE + "hands", new Vector2(0f, -0.9f), 40, "hand_01");

@@ -87,6 +87,20 @@ public class RouteMapTests
         Assert.Contains("bgm_find_home", p.Heard);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_town_s_roads_rails_river_and_houses_show_no_words_while_the_camera_shows_the_home_and_comes_back(int enterCount)
+    {
+        using var p = new PoliceWorld();
+        // The camera's way to the home and back passes over the rails and their crossing.
+        var seen = Pack.Tests.Pictures.GamePictureCheck.Watch(p.World, p.Runtime, 6);
+        var (_, map) = Open(p, enterCount);
+        p.Driver.WaitUntil(() => !map.IsMoveCar, 8f, "the car stands");
+        p.Driver.Wait(4f);
+        Assert.True(seen.Count == 0, "the town of " + map.ChaName + " draws words a child would have to read:\n" + string.Join('\n', seen));
+    }
+
     [Fact]
     public void The_markers_are_read_once_and_only_the_cones_and_the_crack_stay_on_the_object_layer()
     {

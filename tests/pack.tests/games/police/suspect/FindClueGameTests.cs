@@ -306,6 +306,26 @@ public class FindClueGameTests
             Assert.Contains(key, p.Heard);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_clue_room_its_kits_and_the_sticker_bar_show_no_words_while_the_three_clues_are_secured(int enterCount)
+    {
+        var (p, g) = Open(enterCount);
+        using var _ = p;
+        var seen = Pack.Tests.Pictures.GamePictureCheck.Watch(p.World, p.Runtime, 6);
+        WaitForSearch(p, g);
+        PickUp(p, g);
+        WaitForCheck(p, g, 1);
+        Photograph(p, g);
+        WaitForCheck(p, g, 2);
+        Brush(p, g);
+        WaitForCheck(p, g, 3);
+        p.Driver.Wait(1f);
+        Assert.True(seen.Count == 0, "the clue room draws words a child would have to read:\n" + string.Join('\n', seen));
+    }
+
     [Fact]
     public void Back_while_a_kit_opens_leaves_for_the_lobby_and_the_kit_never_reports()
     {
