@@ -3,10 +3,11 @@ using Wenlow.Common;
 namespace NoseScene;
 
 /// <summary>
-/// The aspirator: the machine slides up by itself; the child holds its suction head in each
-/// nostril until the snot there is gone, 3 s of suction per nostril, the snot shrinking in steps
-/// and the drip under the nose rising with the time left. The suction runs in the frame update,
-/// so the machine stays idle while its stage has the component off.
+/// The aspirator: the machine slides up by itself, higher where the banner would cover its foot;
+/// the child holds its suction head in each nostril until the snot there is gone, 3 s of suction
+/// per nostril, the snot shrinking in steps and the drip under the nose rising with the time left.
+/// The suction runs in the frame update, so the machine stays idle while its stage has the
+/// component off.
 /// </summary>
 public class NoseAspirator : ToolStep
 {
@@ -64,7 +65,7 @@ public class NoseAspirator : ToolStep
         Common.SetAnimation(body!, "idle", true);
         ClinicSound.Play(PLATE_APPEAR);
         var h = head!;
-        Common.GoToOutSide(parent!, 0, SHOWN_Y, SLIDE_TIME, () => Common.ObjectTouchGuideWaitScaleWaveOneTime(h.Transform, GUIDE, false, HINT_INTERVAL, null, () =>
+        Common.GoToOutSide(parent!, 0, ClearOfBanner(parent!, SHOWN_Y), SLIDE_TIME, () => Common.ObjectTouchGuideWaitScaleWaveOneTime(h.Transform, GUIDE, false, HINT_INTERVAL, null, () =>
         {
             sequenceGuide = Common.ObjectTouchGuideWaitScaleWave(h.Transform, GUIDE, HINT_INTERVAL, false, HINT_DELAY, -1, null, null);
             Common.SetUserTouch(h.Entity, true);

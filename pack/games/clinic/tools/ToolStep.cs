@@ -156,17 +156,23 @@ public abstract class ToolStep : BaseLifeCycle, UserInputInterface
             .OnComplete(() => Common.ObjectCommonAnimationIdle(tool, FLOAT_RISE, FLOAT_TIME));
     }
 
-    /// <summary>How far the tool's drawing reaches below the top of the banner's band (world units); 0 when clear or no banner shows.</summary>
-    private static float UnderBanner(Transform tool)
+    /// <summary>The height a tool coming in to rest at <paramref name="y"/> rests at instead, so its drawing stays clear of the banner.</summary>
+    protected static float ClearOfBanner(Transform tool, float y) => y + UnderBanner(tool, y - tool.Position.Y);
+
+    /// <summary>
+    /// How far the tool's drawing, moved up by <paramref name="rise"/>, reaches below the top of the
+    /// banner's band (world units); 0 when clear or no banner shows.
+    /// </summary>
+    private static float UnderBanner(Transform tool, float rise = 0f)
     {
         var camera = Camera.Main;
         if (camera == null || BillingManager.Instance.IsPurchaseNoAds()) return 0f;
         float ortho = camera.OrthographicSize;
         float top = camera.Transform!.Position.Y - ortho + NativeManager.NativeBridge.GetBannerHeight(ortho, Screen.Height);
         float bottom = float.MaxValue;
-        foreach (var r in tool.Entity.GetComponentsInChildren<SpriteRenderer>())
-            if (r.IsActiveAndEnabled && r.Sprite != null) bottom = MathF.Min(bottom, r.Bounds.Y);
-        return bottom == float.MaxValue ? 0f : MathF.Max(0f, top - bottom);
+        foreach (var r in tool.Entity.GetComponentsInChildren<Renderer>())
+            if (r.IsActiveAndEnabled && (r is FigureRenderer || r is SpriteRenderer { Sprite: not null })) bottom = MathF.Min(bottom, r.Bounds.Y);
+        return bottom == float.MaxValue ? 0f : MathF.Max(0f, top - bottom - rise);
     }
 
     /// <summary>Let go away from a target: back to its size, floating from where it rests.</summary>

@@ -1,6 +1,7 @@
 using System.Text;
 using Kiln;
 using ColdScene;
+using NoseScene;
 using Kiln.Testing;
 
 namespace Pack.Tests.Games.Clinic;
@@ -53,6 +54,22 @@ public class ClinicFramingTests
         new Play(EyesLayout.Scene, c => c.WaitForStage(2, 30f), c => c.World.StepSeconds(3f), new[] { new Watched("Mouth", Rule.AboveBanner) }),
         // The wound's close-up while the hose washes it: the patient's head at the top (the first skin patient, as opened).
         new Play(SkinLayout.Scene, c => c.WaitForStage(1), SkinPlay.Hose, new[] { new Watched("pelk", Rule.TopInside) }),
+        // The aspirator machine slid up beside the nose, waiting and while its head sucks each nostril.
+        new Play(NoseLayout.Scene, c =>
+        {
+            c.WaitForStage(0);
+            for (int s = 1; s <= 2; s++)
+            {
+                c.Driver.Tap("SkipButton");
+                c.WaitForStage(s);
+            }
+            NosePlay.Tongs(c);
+            VirusPlay.WaitToTake(c, "AspiratorHead");
+        }, c =>
+        {
+            c.World.StepSeconds(2f);
+            NosePlay.Aspirator(c);
+        }, new[] { new Watched("AspiratorBody", Rule.AboveBanner), new Watched("AspiratorHead", Rule.AboveBanner) }),
         // The stethoscope the hand brings up, tapped, set down and holding out its chest piece.
         new Play(ClinicDemoLayout.Stethoscope, c => c.WaitForStage(1, 16f), c =>
         {
