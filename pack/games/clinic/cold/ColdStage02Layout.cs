@@ -107,13 +107,10 @@ public static class ColdStage02Layout
     {
         var tool = SceneKit.Child(plate, ColdStage02.STETHOSCOPE, new Vector3(0f, 0.9f, 0f));
         tool.Transform.LocalEulerAngles = new Vector3(0f, 0f, 20f);
-        var blue = new Color(0.3f, 0.45f, 0.7f);
-        ClinicLook.Prop(tool.Transform, "StethoscopeTube", PlaceholderShape.RoundedBox, blue, new Vector2(0.3f, 1.8f), new Vector2(0f, 0.5f), TOOL_ORDER + 1);
-        ClinicLook.Prop(tool.Transform, "Earpiece", PlaceholderShape.Triangle, blue, new Vector2(0.9f, 0.5f), new Vector2(0f, 1.4f), TOOL_ORDER + 1);
-        var piece = ClinicLook.Prop(tool.Transform, ColdStage02.CHEST_PIECE, PlaceholderShape.Circle, new Color(0.78f, 0.82f, 0.88f), new Vector2(0.8f, 0.8f), new Vector2(0f, -0.3f), TOOL_ORDER + 2, "listen");
+        var piece = ClinicLook.Stethoscope(tool.Transform, ColdStage02.CHEST_PIECE, TOOL_ORDER + 1);
         var pieceInput = ClinicLook.Draggable(piece.Entity, new Vector2(0.9f, 0.9f), Vector2.Zero);
         pieceInput.Enabled = false;
-        var toolInput = ClinicLook.Draggable(tool, new Vector2(1.4f, 1.6f), new Vector2(0f, 0.7f));
+        var toolInput = ClinicLook.Draggable(tool, ClinicLook.StethoscopeSize, ClinicLook.StethoscopeAt);
         toolInput.useDrag = false;
         return (tool, new[] { toolInput, pieceInput });
     }

@@ -36,6 +36,21 @@ public static class ClinicLook
         return face.Entity.AddComponent<CustomUIButton>(b => { b.scaleTarget = face; b.isBasedScale = true; });
     }
 
+    /// <summary>The box the stethoscope's picture fills, from the tool's place.</summary>
+    public static readonly Vector2 StethoscopeSize = new(1.8f, 1.8f);
+    public static readonly Vector2 StethoscopeAt = new(0f, 0.5f);
+
+    /// <summary>
+    /// A stethoscope on its tool: its picture (earpieces, tube, the round piece), an earpiece place,
+    /// and third the chest piece the child takes, drawn over the picture's round piece in its blue.
+    /// </summary>
+    public static SpriteRenderer Stethoscope(Transform tool, string piece, int order)
+    {
+        Prop(tool, "StethoscopeTube", PlaceholderShape.RoundedBox, new Color(0.38f, 0.35f, 0.6f), StethoscopeSize, StethoscopeAt, order);
+        SceneKit.Child(tool, "Earpiece", new Vector3(StethoscopeAt.X - 0.45f, StethoscopeAt.Y + 0.75f, 0f));
+        return Prop(tool, piece, PlaceholderShape.Circle, new Color(0f, 0.65f, 0.93f), new Vector2(0.55f, 0.55f), StethoscopeAt + new Vector2(0.63f, -0.34f), order + 1, "listen");
+    }
+
     /// <summary>A figure named by its word (the name its sound keys use), from its description, playing an animation.</summary>
     public static WorldSkeleton Figure(Transform parent, string name, Vector2 at, int order, string animation = "", string? path = null)
     {

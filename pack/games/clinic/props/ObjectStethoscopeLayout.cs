@@ -16,12 +16,10 @@ public static class ObjectStethoscopeLayout
         var settle = SceneKit.Child(step.Transform, "StethoscopeSettle", SettleAt);
         var tool = SceneKit.Child(holder.Transform, "Stethoscope", new Vector3(-4.2f, ObjectHandLayout.LOWERED_Y, 0f));
         tool.Transform.LocalEulerAngles = new Vector3(0f, 0f, 20f);
-        tool.AddComponent<BoxCollider>(b => { b.Size = new Vector2(1.4f, 1.6f); b.Offset = new Vector2(0f, 0.5f); });
+        tool.AddComponent<BoxCollider>(b => { b.Size = ClinicLook.StethoscopeSize; b.Offset = ClinicLook.StethoscopeAt; });
         var toolInput = tool.AddComponent<UserInput>(u => { u.useClick = true; u.colliderType = UserInput.EColliderType.Box; });
         toolInput.Enabled = false;
-        ClinicLook.Prop(tool.Transform, "StethoscopeTube", PlaceholderShape.RoundedBox, new Color(0.3f, 0.45f, 0.7f), new Vector2(0.3f, 1.8f), new Vector2(0f, 0.5f), ObjectHandLayout.ORDER + 1);
-        ClinicLook.Prop(tool.Transform, "Earpiece", PlaceholderShape.Triangle, new Color(0.3f, 0.45f, 0.7f), new Vector2(0.9f, 0.5f), new Vector2(0f, 1.4f), ObjectHandLayout.ORDER + 1);
-        var piece = ClinicLook.Prop(tool.Transform, "ChestPiece", PlaceholderShape.Circle, new Color(0.78f, 0.82f, 0.88f), new Vector2(0.8f, 0.8f), new Vector2(0f, -0.3f), ObjectHandLayout.ORDER + 2, "listen").Entity;
+        var piece = ClinicLook.Stethoscope(tool.Transform, "ChestPiece", ObjectHandLayout.ORDER + 1).Entity;
         piece.AddComponent<CircleCollider>(c => c.Radius = 0.45f);
         var pieceInput = piece.AddComponent<UserInput>(u => { u.useClick = true; u.useDrag = true; });
         pieceInput.Enabled = false;

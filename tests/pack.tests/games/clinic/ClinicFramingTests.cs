@@ -79,7 +79,7 @@ public class ClinicFramingTests
             c.World.StepSeconds(2f);
         }, new[]
         {
-            new Watched("StethoscopeTube", Rule.AboveBanner), new Watched("Earpiece", Rule.AboveBanner), new Watched("ChestPiece", Rule.AboveBanner),
+            new Watched("StethoscopeTube", Rule.AboveBanner), new Watched("ChestPiece", Rule.AboveBanner),
         }),
     }.ToDictionary(p => p.Scene);
 

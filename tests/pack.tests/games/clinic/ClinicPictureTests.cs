@@ -107,6 +107,25 @@ public class ClinicPictureTests(ITestOutputHelper output)
             Assert.True(seen.Any(p => p.Contains(thing, StringComparison.Ordinal)), $"{thing} was never drawn in {scene}");
     }
 
+    /// <summary>The stethoscope shows as one wherever a hand brings it: its picture on the tool, and no placeholder arrowhead on it.</summary>
+    [Theory]
+    [InlineData("ClinicStethoscopeDemo")]
+    [InlineData("101.Cold")]
+    public void The_stethoscope_is_drawn_as_a_stethoscope(string scene)
+    {
+        using var c = new ClinicWorld(online: true, noAds: true);
+        c.Open(scene);
+        c.World.StepSeconds(1f);
+        var tubes = c.World.All<SpriteRenderer>(includeInactive: true).Where(r => r.Entity.Name == "StethoscopeTube").ToList();
+        Assert.NotEmpty(tubes);
+        foreach (var r in tubes)
+        {
+            Assert.Equal("stethoscope", r.Sprite?.Placeholder?.Picture?.Name);
+            foreach (var part in r.Transform.Parent!.GetComponentsInChildren<SpriteRenderer>(true))
+                Assert.NotEqual(PlaceholderShape.Triangle, part.Sprite?.Placeholder?.Shape);
+        }
+    }
+
     /// <summary>Tubes that are no test tube (the stethoscope's, the blood pressure's) do not take the swab tube's picture.</summary>
     [Theory]
     [InlineData("ClinicStethoscopeDemo", "StethoscopeTube")]
