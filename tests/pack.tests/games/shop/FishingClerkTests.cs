@@ -161,6 +161,60 @@ public class FishingClerkTests
         EveryKeyInTheTable(s);
     }
 
+    /// <summary>The colour a child sees a drawn picture in: its most common opaque colour, in the tint it is drawn with; "pale" or "dark" where no colour stands out.</summary>
+    private static string ColourSeen(StoryWorld s, Drawn.Shown shown)
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(s.Runtime.Assets.ContentRoot, PictureTable.SetFolder, shown.Name + ".png"));
+        var picture = ImageDecoder.Decode(bytes, shown.Name)!;
+        var counts = new Dictionary<int, int>();
+        var rgba = picture.ReadBytes;
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            if (rgba[i + 3] < 250) continue;
+            int key = (rgba[i] >> 3) << 10 | (rgba[i + 1] >> 3) << 5 | rgba[i + 2] >> 3;
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+        int most = counts.MaxBy(kv => kv.Value).Key;
+        float r = ((most >> 10) & 31) / 31f * shown.Tint.r, g = ((most >> 5) & 31) / 31f * shown.Tint.g, b = (most & 31) / 31f * shown.Tint.b;
+        float max = MathF.Max(r, MathF.Max(g, b)), min = MathF.Min(r, MathF.Min(g, b));
+        if (max < 0.4f) return "dark";
+        if ((max - min) / max < 0.5f) return "pale";
+        float hue = max == r ? 60f * ((g - b) / (max - min)) : max == g ? 60f * (2f + (b - r) / (max - min)) : 60f * (4f + (r - g) / (max - min));
+        if (hue < 0f) hue += 360f;
+        return hue switch { < 15f or >= 340f => "red", < 38f => "orange", < 70f => "yellow", < 170f => "green", < 260f => "blue", _ => "purple" };
+    }
+
+    private static Drawn.Shown PictureOfCreature(StoryWorld s, Drawn drawn, int slot)
+    {
+        var figure = Scene(s).fishObj[slot]!.Transform.GetChild(0).GetComponent<WorldSkeleton>()!;
+        return drawn.PictureOf(figure) ?? drawn.PictureOf(figure.Renderer) ?? throw new Xunit.Sdk.XunitException("creature " + slot + " draws no picture");
+    }
+
+    [Theory]
+    [InlineData(112, "yellow", new[] { "green", "red" })]
+    [InlineData(113, "green", new[] { "yellow", "red" })]
+    [InlineData(114, "red", new[] { "yellow", "green" })]
+    public void The_bubble_shows_the_asked_fish_in_its_colour_and_the_caught_fish_lands_there_in_the_same(int index, string colour, string[] others)
+    {
+        using var s = Start(asked: index);
+        var scene = Scene(s);
+        var drawn = new Drawn(s.Runtime);
+        s.Runtime.MakeCurrent();
+        var ask = drawn.PictureOf(scene.backTalkItemSpriteRenderers[0]) ?? throw new Xunit.Sdk.XunitException("the bubble draws no picture of the asked fish");
+        Assert.Equal(colour, ColourSeen(s, ask));
+        // The three asked fish swim in the bubble's colour, the two others each in its own.
+        for (int slot = 0; slot < 3; slot++)
+            Assert.Equal((colour, ask.Name), (ColourSeen(s, PictureOfCreature(s, drawn, slot)), PictureOfCreature(s, drawn, slot).Name));
+        Assert.Equal(others, new[] { ColourSeen(s, PictureOfCreature(s, drawn, 3)), ColourSeen(s, PictureOfCreature(s, drawn, 4)) });
+
+        var caught = PictureOfCreature(s, drawn, 0);
+        Catch(s, 0);
+        s.World.StepUntil(() => scene.successCount == 1, 4f, "the fish in the bubble");
+        s.World.StepSeconds(0.5f);
+        var landed = new Drawn(s.Runtime).PictureOf(scene.frontTalkItemSpriteRenderers[0]) ?? throw new Xunit.Sdk.XunitException("the caught fish is not drawn in the bubble");
+        Assert.Equal((colour, caught.Name), (ColourSeen(s, landed), landed.Name));
+    }
+
     [Fact]
     public void A_wrong_fish_is_thrown_back_to_where_it_was_caught_and_swims_on()
     {
