@@ -161,29 +161,6 @@ public class FishingClerkTests
         EveryKeyInTheTable(s);
     }
 
-    /// <summary>The colour a child sees a drawn picture in: its most common opaque colour, in the tint it is drawn with; "pale" or "dark" where no colour stands out.</summary>
-    private static string ColourSeen(StoryWorld s, Drawn.Shown shown)
-    {
-        var bytes = File.ReadAllBytes(Path.Combine(s.Runtime.Assets.ContentRoot, PictureTable.SetFolder, shown.Name + ".png"));
-        var picture = ImageDecoder.Decode(bytes, shown.Name)!;
-        var counts = new Dictionary<int, int>();
-        var rgba = picture.ReadBytes;
-        for (int i = 0; i < rgba.Length; i += 4)
-        {
-            if (rgba[i + 3] < 250) continue;
-            int key = (rgba[i] >> 3) << 10 | (rgba[i + 1] >> 3) << 5 | rgba[i + 2] >> 3;
-            counts[key] = counts.GetValueOrDefault(key) + 1;
-        }
-        int most = counts.MaxBy(kv => kv.Value).Key;
-        float r = ((most >> 10) & 31) / 31f * shown.Tint.r, g = ((most >> 5) & 31) / 31f * shown.Tint.g, b = (most & 31) / 31f * shown.Tint.b;
-        float max = MathF.Max(r, MathF.Max(g, b)), min = MathF.Min(r, MathF.Min(g, b));
-        if (max < 0.4f) return "dark";
-        if ((max - min) / max < 0.5f) return "pale";
-        float hue = max == r ? 60f * ((g - b) / (max - min)) : max == g ? 60f * (2f + (b - r) / (max - min)) : 60f * (4f + (r - g) / (max - min));
-        if (hue < 0f) hue += 360f;
-        return hue switch { < 15f or >= 340f => "red", < 38f => "orange", < 70f => "yellow", < 170f => "green", < 260f => "blue", _ => "purple" };
-    }
-
     private static Drawn.Shown PictureOfCreature(StoryWorld s, Drawn drawn, int slot)
     {
         var figure = Scene(s).fishObj[slot]!.Transform.GetChild(0).GetComponent<WorldSkeleton>()!;
@@ -201,18 +178,43 @@ public class FishingClerkTests
         var drawn = new Drawn(s.Runtime);
         s.Runtime.MakeCurrent();
         var ask = drawn.PictureOf(scene.backTalkItemSpriteRenderers[0]) ?? throw new Xunit.Sdk.XunitException("the bubble draws no picture of the asked fish");
-        Assert.Equal(colour, ColourSeen(s, ask));
+        Assert.Equal(colour, Drawn.ColourSeen(s.Runtime, ask));
         // The three asked fish swim in the bubble's colour, the two others each in its own.
         for (int slot = 0; slot < 3; slot++)
-            Assert.Equal((colour, ask.Name), (ColourSeen(s, PictureOfCreature(s, drawn, slot)), PictureOfCreature(s, drawn, slot).Name));
-        Assert.Equal(others, new[] { ColourSeen(s, PictureOfCreature(s, drawn, 3)), ColourSeen(s, PictureOfCreature(s, drawn, 4)) });
+            Assert.Equal((colour, ask.Name), (Drawn.ColourSeen(s.Runtime, PictureOfCreature(s, drawn, slot)), PictureOfCreature(s, drawn, slot).Name));
+        Assert.Equal(others, new[] { Drawn.ColourSeen(s.Runtime, PictureOfCreature(s, drawn, 3)), Drawn.ColourSeen(s.Runtime, PictureOfCreature(s, drawn, 4)) });
 
         var caught = PictureOfCreature(s, drawn, 0);
         Catch(s, 0);
         s.World.StepUntil(() => scene.successCount == 1, 4f, "the fish in the bubble");
         s.World.StepSeconds(0.5f);
         var landed = new Drawn(s.Runtime).PictureOf(scene.frontTalkItemSpriteRenderers[0]) ?? throw new Xunit.Sdk.XunitException("the caught fish is not drawn in the bubble");
-        Assert.Equal((colour, caught.Name), (ColourSeen(s, landed), landed.Name));
+        Assert.Equal((colour, caught.Name), (Drawn.ColourSeen(s.Runtime, landed), landed.Name));
+    }
+
+    [Theory]
+    [InlineData(112, "yellow")]
+    [InlineData(113, "green")]
+    [InlineData(114, "red")]
+    public void The_fish_on_the_corner_s_list_is_the_colour_the_fishmonger_asks_for(int index, string colour)
+    {
+        using var c = new CornerWorld(enter: false, type: EStoreGropType.Seefood);
+        c.S.Runtime.MakeCurrent();
+        AskFor(c.S.Model, index);
+        c.Enter();
+        var row = DisplayAndRuleTableDataManager.Instance.GetInfo(index)!;
+        var bar = c.S.Find<MissionCornerView>();
+        var icon = bar.missionOneSpriteRenderers.Single(r => r.Sprite == bar.missionAtlas!.GetSprite(row.missionPayResourceName!));
+        var listed = new Drawn(c.S.Runtime).PictureOf(icon) ?? throw new Xunit.Sdk.XunitException("the list draws no picture of the fish");
+        Assert.Equal(colour, Drawn.ColourSeen(c.S.Runtime, listed));
+
+        c.BringIntoView(c.Clerk.salespersonButton!.Transform);
+        c.World.StepUntil(() => c.Clerk.buttonEnable, 3f, "the clerk ready");
+        c.Driver.Tap(c.ClerkTap);
+        c.World.StepUntil(() => c.S.ActiveScene == Scene_, 4f, "the fishing game");
+        c.World.StepUntil(() => Scene(c.S).buttonEnable, 2f, "the opening wait over");
+        var ask = new Drawn(c.S.Runtime).PictureOf(Scene(c.S).backTalkItemSpriteRenderers[0]) ?? throw new Xunit.Sdk.XunitException("the bubble draws no picture of the asked fish");
+        Assert.Equal((colour, listed.Name), (Drawn.ColourSeen(c.S.Runtime, ask), ask.Name));
     }
 
     [Fact]
