@@ -11,8 +11,9 @@ namespace Kiln;
 /// {
 ///   "names": { "Settings": "gear" },        // a whole path or name (its last path part), any case -> a picture
 ///   "words": { "hippo": "hippopotamus" },    // a word of a name -> a picture ("hippo_body" finds it)
-///   "faces": ["lion", "dog-face"]             // pictures a figure wears as its head, not as its whole
-/// }
+///   "faces": ["lion", "dog-face"],            // pictures a figure wears as its head, not as its whole
+///   "recolours": { "fish-red": { "from": "fish", "colours": { "#00a6ed": "#f8312f" } } }
+/// }                                          // a picture of the set drawn in other colours, under a name of its own
 /// </code>
 /// A name finds its picture by its whole path, then its last part, then by its words from the last one back (the
 /// word that says what the thing is comes last: "bath_towel" is a towel). Only what the table lists
@@ -30,6 +31,7 @@ public sealed class PictureTable
     private readonly Dictionary<string, string> _names = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, string> _words = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<string> _faces = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PictureRecolour> _recolours = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Picture> _pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Picture?> _found = new(StringComparer.Ordinal);
     private readonly List<string> _problems = new();
@@ -123,6 +125,7 @@ public sealed class PictureTable
                             if (f.ValueKind == JsonValueKind.String && f.GetString() is { Length: > 0 } face) _faces.Add(face);
                             else _problems.Add($"{file}: a face that is not a picture name");
                         break;
+                    case "recolours": AddRecolours(file, part.Value); break;
                     default: _problems.Add($"{file}: unknown part \"{part.Name}\""); break;
                 }
             }
@@ -146,6 +149,42 @@ public sealed class PictureTable
             }
             into[row.Name] = picture;
         }
+    }
+
+    /// <summary>The picture a recoloured picture is made from and its colours, or null for a picture of the set as it is.</summary>
+    public PictureRecolour? RecolourOf(string picture) => _recolours.TryGetValue(picture, out var r) ? r : null;
+
+    private void AddRecolours(string file, JsonElement map)
+    {
+        if (map.ValueKind != JsonValueKind.Object) { _problems.Add($"{file}: the recolours are not an object"); return; }
+        foreach (var row in map.EnumerateObject())
+        {
+            if (!IsPictureName(row.Name) || row.Value.ValueKind != JsonValueKind.Object
+                || !row.Value.TryGetProperty("from", out var from) || from.ValueKind != JsonValueKind.String
+                || from.GetString() is not { Length: > 0 } source || !IsPictureName(source) || source == row.Name
+                || !row.Value.TryGetProperty("colours", out var colours) || colours.ValueKind != JsonValueKind.Object)
+            {
+                _problems.Add($"{file}: the recolour \"{row.Name}\" does not name a picture and its colours");
+                continue;
+            }
+            var swaps = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+            foreach (var swap in colours.EnumerateObject())
+            {
+                if (swap.Value.ValueKind == JsonValueKind.String && IsColour(swap.Name) && swap.Value.GetString() is { } to && IsColour(to)) swaps[swap.Name] = to;
+                else _problems.Add($"{file}: the recolour \"{row.Name}\" swaps \"{swap.Name}\" for something that is not a colour like #00a6ed");
+            }
+            if (swaps.Count == 0) { _problems.Add($"{file}: the recolour \"{row.Name}\" changes no colour"); continue; }
+            if (_recolours.ContainsKey(row.Name)) { _problems.Add($"{file}: the recolour \"{row.Name}\" is made already"); continue; }
+            _recolours[row.Name] = new PictureRecolour(source, swaps);
+        }
+    }
+
+    private static bool IsColour(string s)
+    {
+        if (s.Length != 7 || s[0] != '#') return false;
+        for (int i = 1; i < 7; i++)
+            if (!char.IsAsciiHexDigit(s[i])) return false;
+        return true;
     }
 
     /// <summary>A picture name is the set's: lower-case letters, digits and dashes.</summary>
@@ -234,3 +273,6 @@ public sealed class PictureTable
         return words;
     }
 }
+
+/// <summary>A picture of the set with some of its fill colours swapped ("#00a6ed" for "#f8312f"), as a picture of its own.</summary>
+public sealed record PictureRecolour(string From, IReadOnlyDictionary<string, string> Colours);

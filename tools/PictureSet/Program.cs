@@ -85,10 +85,18 @@ public static class Program
         int missing = 0, written = 0, stale = 0;
         foreach (var name in wanted)
         {
-            var svg = icons.Svg(name, size);
+            var recolour = table.RecolourOf(name);
+            if (recolour is not null && icons.Svg(name, size) is not null)
+            {
+                Console.Error.WriteLine($"the recolour \"{name}\" has the name of a picture of the set");
+                missing++;
+                continue;
+            }
+            var svg = recolour is null ? icons.Svg(name, size) : Recoloured(icons.Svg(recolour.From, size), recolour);
             if (svg is null)
             {
-                Console.Error.WriteLine($"the set {Package} {Version} has no picture \"{name}\"");
+                Console.Error.WriteLine(recolour is null ? $"the set {Package} {Version} has no picture \"{name}\""
+                    : $"the set {Package} {Version} has no picture \"{recolour.From}\" with a colour the recolour \"{name}\" swaps");
                 missing++;
                 continue;
             }
@@ -113,6 +121,16 @@ public static class Program
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} pictures named, {1} written, {2} removed, {3} missing; {4:F1} MB in {5}",
             wanted.Count, written, removed, missing, bytes / 1048576.0, outDir));
         return missing > 0 || stale > 0 ? 1 : 0;
+    }
+
+    /// <summary>A picture's SVG with its fills swapped for the recolour's; null when it has none of them (the recolour would be the picture itself).</summary>
+    public static string? Recoloured(string? svg, PictureRecolour recolour)
+    {
+        if (svg is null) return null;
+        string result = svg;
+        foreach (var (from, to) in recolour.Colours)
+            result = result.Replace($"\"{from}\"", $"\"{to}\"", StringComparison.OrdinalIgnoreCase);
+        return result == svg ? null : result;
     }
 
     /// <summary>A picture's SVG drawn into a square PNG, straight alpha.</summary>

@@ -78,12 +78,33 @@ public class PictureTableTests
     [InlineData("""{ "names": [ "gear" ] }""", "the names are not an object")]
     [InlineData("""[ 1 ]""", "not a picture table")]
     [InlineData("""{ "names": """, "not a picture table")]
+    [InlineData("""{ "recolours": [ "gear" ] }""", "the recolours are not an object")]
+    [InlineData("""{ "recolours": { "gear-red": { "from": "gear" } } }""", "the recolour \"gear-red\" does not name a picture and its colours")]
+    [InlineData("""{ "recolours": { "gear": { "from": "gear", "colours": { "#00a6ed": "#f8312f" } } } }""", "the recolour \"gear\" does not name a picture and its colours")]
+    [InlineData("""{ "recolours": { "gear-red": { "from": "gear", "colours": { "#00a6ed": "red" } } } }""", "swaps \"#00a6ed\" for something that is not a colour")]
+    [InlineData("""{ "recolours": { "gear-red": { "from": "gear", "colours": {} } } }""", "the recolour \"gear-red\" changes no colour")]
     public void A_table_that_is_wrong_is_reported_and_the_rest_still_read(string json, string problem)
     {
         using var c = Content(json);
         var table = PictureTable.Read(c.Root);
         Assert.Contains(table.Problems, p => p.StartsWith("clinic.json: ") && p.Contains(problem));
         Assert.Equal("gear", table.Find("Settings")!.Name);
+    }
+
+    [Fact]
+    public void A_recolour_names_the_picture_it_is_made_from_and_the_colours_it_swaps()
+    {
+        using var c = Content("""{ "names": { "red fish": "fish-red" }, "recolours": { "fish-red": { "from": "fish", "colours": { "#00A6ED": "#f8312f", "#0074ba": "#ca0b4a" } } } }""");
+        var table = PictureTable.Read(c.Root);
+        Assert.Empty(table.Problems);
+        var red = table.RecolourOf("fish-red")!;
+        Assert.Equal("fish", red.From);
+        Assert.Equal("#f8312f", red.Colours["#00a6ed"]);
+        Assert.Equal("#ca0b4a", red.Colours["#0074BA"]);
+        Assert.Null(table.RecolourOf("fish"));
+        // What the set folder holds is the recolour's own picture, found by the name that shows it.
+        Assert.Contains("fish-red", table.PictureNames);
+        Assert.Equal("fish-red", table.Find("red fish")!.Name);
     }
 
     [Fact]

@@ -104,5 +104,28 @@ public sealed class Drawn
     public static bool Inside(RectF inner, RectF outer) =>
         inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
 
+    /// <summary>The colour a child sees a drawn picture in: its most common opaque colour, in the tint it is drawn with; "pale" or "dark" where no colour stands out.</summary>
+    public static string ColourSeen(Runtime rt, Shown shown)
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(rt.Assets.ContentRoot, PictureTable.SetFolder, shown.Name + ".png"));
+        var picture = ImageDecoder.Decode(bytes, shown.Name)!;
+        var counts = new Dictionary<int, int>();
+        var rgba = picture.ReadBytes;
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            if (rgba[i + 3] < 250) continue;
+            int key = (rgba[i] >> 3) << 10 | (rgba[i + 1] >> 3) << 5 | rgba[i + 2] >> 3;
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+        int most = counts.MaxBy(kv => kv.Value).Key;
+        float r = ((most >> 10) & 31) / 31f * shown.Tint.r, g = ((most >> 5) & 31) / 31f * shown.Tint.g, b = (most & 31) / 31f * shown.Tint.b;
+        float max = MathF.Max(r, MathF.Max(g, b)), min = MathF.Min(r, MathF.Min(g, b));
+        if (max < 0.4f) return "dark";
+        if ((max - min) / max < 0.5f) return "pale";
+        float hue = max == r ? 60f * ((g - b) / (max - min)) : max == g ? 60f * (2f + (b - r) / (max - min)) : 60f * (4f + (r - g) / (max - min));
+        if (hue < 0f) hue += 360f;
+        return hue switch { < 15f or >= 340f => "red", < 38f => "orange", < 70f => "yellow", < 170f => "green", < 260f => "blue", _ => "purple" };
+    }
+
     public static string Show(RectF r) => $"{r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0} px";
 }

@@ -161,6 +161,62 @@ public class FishingClerkTests
         EveryKeyInTheTable(s);
     }
 
+    private static Drawn.Shown PictureOfCreature(StoryWorld s, Drawn drawn, int slot)
+    {
+        var figure = Scene(s).fishObj[slot]!.Transform.GetChild(0).GetComponent<WorldSkeleton>()!;
+        return drawn.PictureOf(figure) ?? drawn.PictureOf(figure.Renderer) ?? throw new Xunit.Sdk.XunitException("creature " + slot + " draws no picture");
+    }
+
+    [Theory]
+    [InlineData(112, "yellow", new[] { "green", "red" })]
+    [InlineData(113, "green", new[] { "yellow", "red" })]
+    [InlineData(114, "red", new[] { "yellow", "green" })]
+    public void The_bubble_shows_the_asked_fish_in_its_colour_and_the_caught_fish_lands_there_in_the_same(int index, string colour, string[] others)
+    {
+        using var s = Start(asked: index);
+        var scene = Scene(s);
+        var drawn = new Drawn(s.Runtime);
+        s.Runtime.MakeCurrent();
+        var ask = drawn.PictureOf(scene.backTalkItemSpriteRenderers[0]) ?? throw new Xunit.Sdk.XunitException("the bubble draws no picture of the asked fish");
+        Assert.Equal(colour, Drawn.ColourSeen(s.Runtime, ask));
+        // The three asked fish swim in the bubble's colour, the two others each in its own.
+        for (int slot = 0; slot < 3; slot++)
+            Assert.Equal((colour, ask.Name), (Drawn.ColourSeen(s.Runtime, PictureOfCreature(s, drawn, slot)), PictureOfCreature(s, drawn, slot).Name));
+        Assert.Equal(others, new[] { Drawn.ColourSeen(s.Runtime, PictureOfCreature(s, drawn, 3)), Drawn.ColourSeen(s.Runtime, PictureOfCreature(s, drawn, 4)) });
+
+        var caught = PictureOfCreature(s, drawn, 0);
+        Catch(s, 0);
+        s.World.StepUntil(() => scene.successCount == 1, 4f, "the fish in the bubble");
+        s.World.StepSeconds(0.5f);
+        var landed = new Drawn(s.Runtime).PictureOf(scene.frontTalkItemSpriteRenderers[0]) ?? throw new Xunit.Sdk.XunitException("the caught fish is not drawn in the bubble");
+        Assert.Equal((colour, caught.Name), (Drawn.ColourSeen(s.Runtime, landed), landed.Name));
+    }
+
+    [Theory]
+    [InlineData(112, "yellow")]
+    [InlineData(113, "green")]
+    [InlineData(114, "red")]
+    public void The_fish_on_the_corner_s_list_is_the_colour_the_fishmonger_asks_for(int index, string colour)
+    {
+        using var c = new CornerWorld(enter: false, type: EStoreGropType.Seefood);
+        c.S.Runtime.MakeCurrent();
+        AskFor(c.S.Model, index);
+        c.Enter();
+        var row = DisplayAndRuleTableDataManager.Instance.GetInfo(index)!;
+        var bar = c.S.Find<MissionCornerView>();
+        var icon = bar.missionOneSpriteRenderers.Single(r => r.Sprite == bar.missionAtlas!.GetSprite(row.missionPayResourceName!));
+        var listed = new Drawn(c.S.Runtime).PictureOf(icon) ?? throw new Xunit.Sdk.XunitException("the list draws no picture of the fish");
+        Assert.Equal(colour, Drawn.ColourSeen(c.S.Runtime, listed));
+
+        c.BringIntoView(c.Clerk.salespersonButton!.Transform);
+        c.World.StepUntil(() => c.Clerk.buttonEnable, 3f, "the clerk ready");
+        c.Driver.Tap(c.ClerkTap);
+        c.World.StepUntil(() => c.S.ActiveScene == Scene_, 4f, "the fishing game");
+        c.World.StepUntil(() => Scene(c.S).buttonEnable, 2f, "the opening wait over");
+        var ask = new Drawn(c.S.Runtime).PictureOf(Scene(c.S).backTalkItemSpriteRenderers[0]) ?? throw new Xunit.Sdk.XunitException("the bubble draws no picture of the asked fish");
+        Assert.Equal((colour, listed.Name), (Drawn.ColourSeen(c.S.Runtime, ask), ask.Name));
+    }
+
     [Fact]
     public void A_wrong_fish_is_thrown_back_to_where_it_was_caught_and_swims_on()
     {
