@@ -25,12 +25,12 @@ public static class CamelMiniGameSceneLayout
         new(0.96f, 0.74f, 0.76f), new(0.93f, 0.68f, 0.72f), new(0.9f, 0.62f, 0.7f),
     };
 
-    /// <summary>The rocks of each wall layout, inside the map's rim.</summary>
+    /// <summary>The rocks of each wall layout, inside the map's rim and clear of every hole, so a camel can stand on each.</summary>
     private static readonly Vector2[][] Rocks =
     {
-        new[] { new Vector2(-2.5f, 4.5f), new Vector2(4f, -4.8f) },
+        new[] { new Vector2(-4.6f, 4.4f), new Vector2(4f, -4.8f) },
         new[] { new Vector2(-4f, -4.5f), new Vector2(1.5f, 4.6f) },
-        new[] { new Vector2(-1f, 5f), new Vector2(6f, -5f) },
+        new[] { new Vector2(-3.1f, 5f), new Vector2(6f, -5f) },
     };
 
     [SceneEntry(SceneName)]

@@ -200,12 +200,27 @@ public class LeaderCamel : CamelAnimState, ITriggerHandler
         _track = camelSkelAnim!.Tracks.Set(0, JOY, false);
         camelSkelAnim.Tracks.Queue(0, IDLE, true);
         eCamelState = eCurrentState = ECurrentState.React;
-        _track.Completed += _ =>
+        WhenOver(_track, () =>
         {
             ResumeControl();
             friend.SetFollowCamel(this);
             scene.UpdateMapObstacleBalance(null);
+        });
+    }
+
+    /// <summary>Runs <paramref name="then"/> once when <paramref name="entry"/> completes or is cut off by another animation:
+    /// a booster met in the same step replaces a pain or joy, and control must still come back.</summary>
+    private void WhenOver(TrackEntry entry, Action then)
+    {
+        bool done = false;
+        Action<TrackEntry> once = e =>
+        {
+            if (done) return;
+            done = true;
+            then();
         };
+        entry.Completed += once;
+        entry.Interrupted += once;
     }
 
     public void Damage()
@@ -217,12 +232,12 @@ public class LeaderCamel : CamelAnimState, ITriggerHandler
         eCamelState = ECurrentState.React;
         _track = camelSkelAnim!.Tracks.Set(0, Rng.Range(0, 2) == 0 ? _pain01 : _pain02, false);
         camelSkelAnim.Tracks.Queue(0, IDLE, true);
-        _track.Completed += _ =>
+        WhenOver(_track, () =>
         {
             _damageBlinkSeq!.Play();
             ResumeControl();
             eCurrentState = ECurrentState.Idle;
-        };
+        });
     }
 
     public IEnumerator CBooster()

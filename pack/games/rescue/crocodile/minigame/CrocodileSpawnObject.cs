@@ -91,6 +91,8 @@ public class CrocodileSpawnObject : Behaviour
     /// <summary>The end of the game: the figure (and its ripple) fades over the react time, then its tweens stop.</summary>
     protected IEnumerator CDisappear(WorldSkeleton? also)
     {
+        // The river has stopped and taps are ignored: a fading thing, perhaps still under the back button, offers no touch.
+        if (userInput != null) userInput.Enabled = false;
         float faded = 0f;
         while (faded < _reactDuration)
         {

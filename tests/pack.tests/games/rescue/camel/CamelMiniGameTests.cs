@@ -61,7 +61,8 @@ public sealed class CamelMiniGameTests
         Assert.False(scene._isEnd, "the oasis waits for three friends");
     }
 
-    // Seeds under which the scheduler picks the bug under the leader while it stands there, and some under which it does not.
+    // Seeds under which the scheduler picks the bug under the leader while it stands there, and some under which it does not;
+    // at 19 the nearest resting hole lies by a rock of the first layout, at 25 the way there meets a bug that is up and a booster in one step.
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -75,6 +76,8 @@ public sealed class CamelMiniGameTests
     [InlineData(10)]
     [InlineData(11)]
     [InlineData(12)]
+    [InlineData(19)]
+    [InlineData(25)]
     public void A_camel_on_a_hole_keeps_its_bug_down_and_four_bugs_still_cycle_at_once_after_it_leaves(int seed)
     {
         using var w = Open(seed: seed);
@@ -98,6 +101,35 @@ public sealed class CamelMiniGameTests
         CamelMiniHands.Lead(w, new System.Numerics.Vector2(hole.X + 3f, hole.Y + 2f), () => near._somethingOnHeadNum == 0, 20f, "the leader off the hole");
         w.Wait(8f);
         Assert.Equal(4, scene._canUpIndex.Count(free => !free) + scene._canUpdownCnt);
+    }
+
+    [Fact]
+    public void Every_hole_of_every_layout_leaves_room_for_a_camel_to_stand_on_it()
+    {
+        using var w = Open();
+        var scene = w.Find<CamelMiniGameScene>();
+        float camel = scene.leaderCamel!.GetComponent<CircleCollider>()!.Radius;
+        var trigger = scene.obstacleTemplate!.GetComponent<BoxCollider>()!;
+        var crowded = new List<string>();
+        for (int layout = 0; layout < 3; layout++)
+        {
+            var walls = scene.mapColliders[layout].Transform;
+            var holes = scene.obstaclePatterns[layout].Transform;
+            for (int h = 0; h < holes.ChildCount; h++)
+            {
+                var p = holes.GetChild(h).Position;
+                var centre = new System.Numerics.Vector2(p.X, p.Y) + trigger.Offset;
+                for (int k = 0; k < walls.ChildCount; k++)
+                {
+                    var wall = walls.GetChild(k);
+                    var box = wall.Entity.GetComponent<BoxCollider>()!;
+                    var c = new System.Numerics.Vector2(wall.Position.X, wall.Position.Y) + box.Offset;
+                    var nearest = System.Numerics.Vector2.Clamp(centre, c - box.Size / 2f, c + box.Size / 2f);
+                    if ((nearest - centre).Length() < camel) crowded.Add($"layout {layout} hole {h} at {p} by {wall.Entity.Name}");
+                }
+            }
+        }
+        Assert.Empty(crowded);
     }
 
     [Fact]

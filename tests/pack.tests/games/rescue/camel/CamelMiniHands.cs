@@ -31,7 +31,7 @@ internal static class CamelMiniHands
         float waited = 0f;
         while (!done())
         {
-            if (waited > limit) throw new TimeoutException(what + ": the leader at " + leader.Transform.Position);
+            if (waited > limit) throw new TimeoutException(what + ": the leader at " + leader.Transform.Position + (scene.bControlPause ? ", control paused" : ""));
             w.Runtime.MakeCurrent();
             if (!scene.bControlPause)
             {

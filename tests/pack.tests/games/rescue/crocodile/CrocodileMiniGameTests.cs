@@ -173,6 +173,9 @@ public sealed class CrocodileMiniGameTests
         CrocodileMiniHands.EatUntil(w, 20, 30f);
         Assert.Equal(20f, scene.gauge!.gaugeCount);
         Assert.True(eaten >= 19);
+        Assert.True(scene.currSpawnFishList.Count + scene.currSpawnList.Count > 0, "things still on the river as it stops");
+        w.World.Step(2);
+        Assert.DoesNotContain(SceneCheck.Offered(w.Runtime), e => e.GetComponent<CrocodileSpawnObject>() != null);
         w.WaitUntil(() => w.Heard.Contains("crocodile_mini_end"), 4f, "the ending");
         w.WaitForScene(Lobby, 10f);
         w.Runtime.MakeCurrent();
