@@ -171,7 +171,7 @@ public abstract class ToolStep : BaseLifeCycle, UserInputInterface
         float top = camera.Transform!.Position.Y - ortho + NativeManager.NativeBridge.GetBannerHeight(ortho, Screen.Height);
         float bottom = float.MaxValue;
         foreach (var r in tool.Entity.GetComponentsInChildren<Renderer>())
-            if (r.IsActiveAndEnabled && (r is FigureRenderer || r is SpriteRenderer { Sprite: not null })) bottom = MathF.Min(bottom, r.Bounds.Y);
+            if (r.IsActiveAndEnabled && (r is FigureRenderer || (r is SpriteRenderer sprite && sprite.Sprite != null))) bottom = MathF.Min(bottom, r.Bounds.Y);
         return bottom == float.MaxValue ? 0f : MathF.Max(0f, top - bottom - rise);
     }
 
