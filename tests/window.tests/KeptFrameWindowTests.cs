@@ -216,11 +216,12 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// The camera's clip holds every changed area: a frame drawn in parts is one draw call, with no
-    /// black laid under the camera's background, and the same pixels as the frame drawn whole.
+    /// The camera's clip holds every changed area: a frame drawn in parts is one draw call over the
+    /// camera's background (itself one, unblended), with no black laid under that background, and the
+    /// same pixels as the frame drawn whole.
     /// </summary>
     [WindowFact]
-    public void A_frame_drawn_in_parts_through_the_cameras_clip_is_one_draw_call()
+    public void A_frame_drawn_in_parts_through_the_cameras_clip_is_one_draw_call_over_its_background()
     {
         using var window = WindowFrame.Open(output);
         if (window is null) return;
@@ -237,7 +238,9 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
             window.Present(1);
             Assert.False(window.Window.DrewWhole, $"frame {i} was drawn whole");
             Assert.Equal(2, window.Window.DrawnAreas);
-            Assert.Equal(1, window.DrawCalls);
+            // The camera's background in the areas, drawn without blending, then all that is drawn over it.
+            Assert.Equal(2, window.DrawCalls);
+            Assert.Equal(1, window.Window.OpaqueDrawCalls);
         }
         Assert.Equal(0, PartsUnlikeWhole(window, "parts through the camera's clip"));
     }
