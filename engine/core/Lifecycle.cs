@@ -493,9 +493,11 @@ internal sealed partial class Lifecycle
             try
             {
                 if (n >= PrefetchFrom)
-                    for (int last = n - PrefetchAhead; i < last; i++)
+                    for (int last = n - 2 * PrefetchAhead; i < last; i++)
                     {
-                        CacheHint.Prefetch(list[i + PrefetchAhead]);
+                        // Two stages: the behaviour far ahead, then, once it has come, the transform it moves.
+                        CacheHint.Prefetch(list[i + 2 * PrefetchAhead]);
+                        CacheHint.Prefetch(list[i + PrefetchAhead].cachedTransform);
                         b = list[i];
                         if (Due(b)) T.Call(b);
                     }

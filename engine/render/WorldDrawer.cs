@@ -46,7 +46,7 @@ internal sealed class WorldDrawer : IFrameDrawer
         bool reordered = false;
         if (sys.drawFresh) sys.renderers.Sort(_bySort);
         else if (_keysChanged) reordered = KeepSorted(sys.renderers);
-        if (walk || reordered) ListOrder(sys);
+        if (walk || reordered) sys.LayOutInListOrder();
 
         _cameras.Clear();
         foreach (var c in sys.cameras) if (c && c.IsActiveAndEnabled) _cameras.Add(c);
@@ -84,11 +84,11 @@ internal sealed class WorldDrawer : IFrameDrawer
         var toWindow = _ctx.WorldToWindow;
         int mask = cam.CullingMask;
         bool fresh = sys.drawFresh;
-        for (int i = 0; i < _orderCount; i++)
+        int count = sys.slotCount;
+        for (int slot = 0; slot < count; slot++)
         {
-            // Only renderers that are on were given this walk, with their layer and bounds: the loop
-            // reads the records alone, in a row, and a plain sprite is drawn from its record.
-            int slot = _order[i];
+            // The records lie in drawing order. Only renderers that are on were given this walk, with their
+            // layer and bounds: the loop reads the records alone, in a row, and a plain sprite is drawn from its record.
             ref var rec = ref pages[slot >> RenderSystem.PageBits][slot & (RenderSystem.PageSize - 1)];
             if (rec.Walk != _walk) continue;
             if ((mask & rec.LayerBit) == 0) continue;
@@ -149,18 +149,6 @@ internal sealed class WorldDrawer : IFrameDrawer
             last = r;
         }
         return false;
-    }
-
-    // The records' slots in drawing order, as the sorted renderers list them.
-    private int[] _order = new int[64];
-    private int _orderCount;
-
-    private void ListOrder(RenderSystem sys)
-    {
-        var renderers = sys.renderers;
-        if (_order.Length < renderers.Count) _order = new int[Math.Max(renderers.Count, _order.Length * 2)];
-        for (int i = 0; i < renderers.Count; i++) _order[i] = renderers[i].slot;
-        _orderCount = renderers.Count;
     }
 
     private CanvasSystem? _canvases;

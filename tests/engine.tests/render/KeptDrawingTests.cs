@@ -183,6 +183,39 @@ public class KeptDrawingTests
         }
     }
 
+    [Fact]
+    public void The_kept_records_lie_in_drawing_order_after_the_order_changes()
+    {
+        using var world = new TestWorld();
+        Drawn.Camera();
+        var sprites = new List<SpriteRenderer>();
+        // Made in one order and drawn in another: the orders interleave the sprites made one after another.
+        for (int i = 0; i < 30; i++) sprites.Add(Drawn.Box("dot " + i, new Vector2(-3 + i * 0.2f, 0), order: (i * 7) % 5));
+        var list = new DrawList();
+        void Frame()
+        {
+            world.Step();
+            world.Runtime.State<FrameDrawing>().Build(list, world.Runtime);
+        }
+        void InDrawingOrder()
+        {
+            var sys = world.Runtime.State<RenderSystem>();
+            var drawn = new List<int>();
+            for (int i = 0; i < sys.renderers.Count; i++)
+                if (sys.renderers[i].sortWalk == sys.Record(sys.renderers[i].slot).Walk) drawn.Add(sys.renderers[i].slot);
+            Assert.Equal(sprites.Count, drawn.Count);
+            Assert.Equal(drawn.Order(), drawn);
+        }
+        Frame();
+        InDrawingOrder();
+        sprites[3].SortingOrder = -1;
+        EngineObject.DestroyImmediate(sprites[10].Entity);
+        sprites.RemoveAt(10);
+        sprites.Add(Drawn.Box("late", new Vector2(1, 1), order: 0));
+        Frame();
+        InDrawingOrder();
+    }
+
     internal static void Same(DrawList expected, DrawList actual)
     {
         Assert.NotEmpty(expected.Commands);
