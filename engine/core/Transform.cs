@@ -153,6 +153,14 @@ public class Transform : Component
         }
     }
 
+    /// <summary>The world matrix and depth, made again at most once (the drawing reads both for every renderer).</summary>
+    internal Matrix3x2 WorldMatrixAndZ(out float z)
+    {
+        EnsureWorld();
+        z = _worldZ;
+        return _world;
+    }
+
     private float WorldZ
     {
         get

@@ -200,8 +200,7 @@ internal sealed class WorldDrawer : IFrameDrawer
             if (s + PrefetchAhead < count) CacheHint.Prefetch(sys.Record(s + PrefetchAhead).Transform);
             if (rec.Walk != _walk) continue;
             var t = rec.Transform!;
-            var world = t.WorldMatrix;
-            float z = t.Position.Z;
+            var world = t.WorldMatrixAndZ(out float z);
             if (!(z == rec.Z))
             {
                 rec.Z = z;
