@@ -72,6 +72,17 @@ internal sealed partial class Lifecycle
     {
         if (Runtime.CurrentOrNull is { } rt) rt.Lifecycle.structureVersion++;
     }
+
+    /// <summary>
+    /// Counts changes of any transform's own depth (local z). A world depth is the sum of the local ones above
+    /// it, so while this and <see cref="structureVersion"/> stand still no world depth changed.
+    /// </summary>
+    internal int depthVersion;
+
+    internal static void DepthChanged()
+    {
+        if (Runtime.CurrentOrNull is { } rt) rt.Lifecycle.depthVersion++;
+    }
     private readonly List<Entity> _entities = new();
     private readonly List<Behaviour> _behaviours = new();
     private List<EngineObject> _pendingDestroy = new();

@@ -42,6 +42,7 @@ public class Transform : Component
         set
         {
             if (value == _localPosition) return;
+            if (!(value.Z == _localPosition.Z)) Lifecycle.DepthChanged();
             _localPosition = value;
             Changed();
         }
@@ -357,6 +358,7 @@ public class Transform : Component
 
     internal void CopyLocalFrom(Transform other)
     {
+        if (!(other._localPosition.Z == _localPosition.Z)) Lifecycle.DepthChanged();
         _localPosition = other._localPosition;
         _localEuler = other._localEuler;
         _localScale = other._localScale;

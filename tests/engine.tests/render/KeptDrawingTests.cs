@@ -184,6 +184,34 @@ public class KeptDrawingTests
     }
 
     [Fact]
+    public void Sprites_moving_at_one_depth_then_one_brought_nearer_draw_as_a_fresh_drawing_does()
+    {
+        // No depth changes while they slide, so the drawing brings each record up to date as it draws it;
+        // the one brought nearer mid-way must be drawn in its new place in the order that very frame.
+        using var twins = new Twins<List<SpriteRenderer>>(() =>
+        {
+            var world = Build();
+            var sprites = new List<SpriteRenderer>();
+            for (int i = 0; i < 30; i++)
+            {
+                var sr = Drawn.Box("dot " + i, new Vector2(-3 + i * 0.2f, (i % 3) * 0.4f), order: 1);
+                sr.Sprite = world.Other;
+                sprites.Add(sr);
+            }
+            return sprites;
+        });
+        for (int f = 0; f < 8; f++)
+        {
+            twins.Change(sprites =>
+            {
+                foreach (var sr in sprites) sr.Transform.LocalPosition += new Vector3(0.03f, -0.02f, 0f);
+                if (f == 4) sprites[2].Transform.LocalPosition += new Vector3(0f, 0f, -1f);
+            });
+            twins.Frames(1);
+        }
+    }
+
+    [Fact]
     public void The_kept_records_lie_in_drawing_order_after_the_order_changes()
     {
         using var world = new TestWorld();
