@@ -157,21 +157,24 @@ public class KeptDrawingTests
         }
     }
 
+    /// <summary>The world above and n sprites of its other picture, each at its place and sorting order.</summary>
+    private static List<SpriteRenderer> Dots(int n, Func<int, Vector2> at, Func<int, int> order)
+    {
+        var world = Build();
+        var sprites = new List<SpriteRenderer>();
+        for (int i = 0; i < n; i++)
+        {
+            var sr = Drawn.Box("dot " + i, at(i), order: order(i));
+            sr.Sprite = world.Other;
+            sprites.Add(sr);
+        }
+        return sprites;
+    }
+
     [Fact]
     public void Many_moving_sprites_draw_as_a_fresh_drawing_does_frame_after_frame()
     {
-        using var twins = new Twins<List<SpriteRenderer>>(() =>
-        {
-            var world = Build();
-            var sprites = new List<SpriteRenderer>();
-            for (int i = 0; i < 40; i++)
-            {
-                var sr = Drawn.Box("dot " + i, new Vector2(-4 + i * 0.2f, (i % 5) * 0.5f - 1), order: i % 3);
-                sr.Sprite = world.Other;
-                sprites.Add(sr);
-            }
-            return sprites;
-        });
+        using var twins = new Twins<List<SpriteRenderer>>(() => Dots(40, i => new Vector2(-4 + i * 0.2f, (i % 5) * 0.5f - 1), i => i % 3));
         for (int f = 0; f < 12; f++)
         {
             twins.Change(sprites =>
@@ -188,18 +191,7 @@ public class KeptDrawingTests
     {
         // No depth changes while they slide, so the drawing brings each record up to date as it draws it;
         // the one brought nearer mid-way must be drawn in its new place in the order that very frame.
-        using var twins = new Twins<List<SpriteRenderer>>(() =>
-        {
-            var world = Build();
-            var sprites = new List<SpriteRenderer>();
-            for (int i = 0; i < 30; i++)
-            {
-                var sr = Drawn.Box("dot " + i, new Vector2(-3 + i * 0.2f, (i % 3) * 0.4f), order: 1);
-                sr.Sprite = world.Other;
-                sprites.Add(sr);
-            }
-            return sprites;
-        });
+        using var twins = new Twins<List<SpriteRenderer>>(() => Dots(30, i => new Vector2(-3 + i * 0.2f, (i % 3) * 0.4f), _ => 1));
         for (int f = 0; f < 8; f++)
         {
             twins.Change(sprites =>
