@@ -138,6 +138,43 @@ public class LobbyTests
         }
     }
 
+    // the shapes where the market rests half past the left edge once the welcome pan is over
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void From_the_home_the_market_half_past_the_left_edge_opens_with_a_tap_on_what_is_drawn_of_it(int width, int height)
+    {
+        using var w = new HolidayWorld();
+        w.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
+        w.Home.LoadHome();
+        w.Driver.Tap(Velmo.Module.CommonScene.PackGames.Holiday);
+        w.WaitForScene("3.Opening1", 6f);
+        w.WaitForScene("3.Opening2", 4.5f);
+        w.WaitForScene("4.Lobby", 4.5f);
+        var lobby = w.Lobby;
+        w.Driver.WaitUntil(() => lobby.IsTouchableAll, 7.5f, "the end of the welcome pan");
+
+        // What shows of the basket: its right part, wide enough for a finger.
+        Assert.True(DrawnPictures.OpaqueExtent(w.Runtime, SignOf(w, "Market"), out var drawn), "the market draws nothing");
+        Assert.True(drawn.X < 0f, $"the market is whole at {drawn}");
+        Assert.True(drawn.XMax >= Reach.FingerPixels, $"only {drawn.XMax} px of the market show");
+        w.Runtime.MakeCurrent();
+        // The aim is in screen pixels (y up), the drawing in window pixels (y down).
+        var aim = Reach.Aim(w.Runtime, "Market", ReachCheck.All, "find where to touch");
+        var at = new Vector2(aim.X, height - aim.Y);
+        Assert.True(at.X >= 0f && at.X <= drawn.XMax && at.Y >= drawn.Y && at.Y <= drawn.YMax, $"the tap at {at} is off the basket drawn at {drawn}");
+
+        w.Driver.Tap("Market");
+        w.Driver.Wait(0.6f);
+        var market = lobby.gameButtons.Single(b => b.Entity.Name == "Market");
+        Assert.True(market.IsInView(), "the market did not scroll in whole");
+        Assert.Contains("contents_game_market", w.Heard);
+        w.Driver.WaitUntil(() => w.Interstitials == 1, 3f, "the lobby's ad");
+        w.CloseAd();
+        w.WaitForScene("6.Market", 1.5f);
+    }
+
     private static Entity SignOf(HolidayWorld w, string place)
     {
         w.Runtime.MakeCurrent();
