@@ -175,6 +175,35 @@ public class LobbyTests
         w.WaitForScene("6.Market", 1.5f);
     }
 
+    /// <summary>
+    /// The sand play's place is a castle of sand, not of stone: every opaque texel of its picture
+    /// but the blue flags is a warm sand tone (no grey wall, no red roof), and the castle is darker
+    /// than the day beach it stands on, so it does not melt into it.
+    /// </summary>
+    [Fact]
+    public void The_sand_plays_place_is_a_castle_of_sand_that_shows_on_the_beach()
+    {
+        using var w = new HolidayWorld();
+        w.OpenLobby();
+        w.Driver.Step(2);
+        w.Runtime.MakeCurrent();
+        var texture = SignOf(w, "SandPlay").GetComponent<SpriteRenderer>()!.Sprite!.Placeholder!.Picture!.Texture!;
+        var beach = Entity.Find("DayBackground")!.Transform.Find("Sand")!.Entity.GetComponent<SpriteRenderer>()!.Sprite!.Placeholder!.Fill;
+        static float Light(Color c) => 0.299f * c.r + 0.587f * c.g + 0.114f * c.b;
+        var light = new List<float>();
+        foreach (var c in texture.GetPixels())
+        {
+            if (c.a < 0.9f || c.b > c.r) continue;
+            Assert.True(c.r > c.g && c.g > c.b && c.g / c.r is > 0.55f and < 0.9f, $"a texel {c} of the castle is not of sand");
+            light.Add(Light(c));
+        }
+        Assert.True(light.Count > texture.Width * texture.Height / 4, $"only {light.Count} texels of the castle are drawn");
+        light.Sort();
+        // The middle texel: the wall, the castle's largest part.
+        float middle = light[light.Count / 2];
+        Assert.True(middle < Light(beach) * 0.85f, $"the castle ({middle}) is nearly as light as the beach ({Light(beach)})");
+    }
+
     private static Entity SignOf(HolidayWorld w, string place)
     {
         w.Runtime.MakeCurrent();
