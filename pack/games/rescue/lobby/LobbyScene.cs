@@ -1,5 +1,4 @@
 using System.Globalization;
-using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
 
 namespace Pindle_Fernhatch.Script._05.Lobby;

@@ -1,5 +1,3 @@
-using Velmo.Module.ScreenEffect;
-
 namespace Pindle_Fernhatch.Script.XrayScene;
 
 using Pindle_Fernhatch.Script.Common;

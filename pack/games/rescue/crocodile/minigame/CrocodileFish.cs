@@ -1,7 +1,5 @@
 namespace Pindle_Fernhatch.Script._10.Crocodile._03.MiniGame;
 
-using Pindle_Fernhatch.Script.Common;
-
 /// <summary>A fish on the river: tapped, the crocodile comes up under it and eats it, and the gauge fills by one.</summary>
 public class CrocodileFish : CrocodileSpawnObject
 {

@@ -1,7 +1,5 @@
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._02.Cure;
 
-using Pindle_Fernhatch.Script.Common;
-
 /// <summary>The tooth tray: four pieces, each set into its own gap; the fourth shows the whole row of teeth.</summary>
 public class ElephantSealToothAttachment : Behaviour
 {
