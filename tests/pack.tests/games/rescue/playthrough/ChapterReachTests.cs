@@ -61,8 +61,6 @@ public class ChapterReachTests
         w.Runtime.MakeCurrent();
         Rng.Seed(9);
         w.Open(LobbyHands.Lobby);
-        LobbyHands.OpenMap(w, chapter.Map);
-        w.AdDue();
         var problems = new StringBuilder();
         var lasting = new Dictionary<(string, string), int>();
         var seen = new HashSet<(string, string)>();
@@ -87,6 +85,10 @@ public class ChapterReachTests
                 if (!now.Contains(key)) lasting.Remove(key);
             LookAtGauges(w, scene, width, height, frame, gauges, seen, problems);
         };
+        // The lobby and its map are looked at too, long enough for a thing out of reach to count.
+        LobbyHands.OpenMap(w, chapter.Map);
+        w.Wait(Lasting * Every / 60f + 0.5f);
+        w.AdDue();
         int ads = 0;
         chapter.Play(w, false, ref ads, 1);
         w.World.AfterFrame = null;
