@@ -210,6 +210,11 @@ public class FishingClerkTests
 
         c.BringIntoView(c.Clerk.salespersonButton!.Transform);
         c.World.StepUntil(() => c.Clerk.buttonEnable, 3f, "the clerk ready");
+        // The fishmonger's own bubble at the counter asks for that fish too.
+        c.S.Runtime.MakeCurrent();
+        var offer = c.Clerk.salespersonTalkObj!.Transform.Find(SeefoodCornerSceneLayout.OFFER)!.GetComponent<SpriteRenderer>()!;
+        var bubble = new Drawn(c.S.Runtime).PictureOf(offer) ?? throw new Xunit.Sdk.XunitException("the fishmonger's bubble draws no picture");
+        Assert.Equal((colour, listed.Name), (Drawn.ColourSeen(c.S.Runtime, bubble), bubble.Name));
         c.Driver.Tap(c.ClerkTap);
         c.World.StepUntil(() => c.S.ActiveScene == Scene_, 4f, "the fishing game");
         c.World.StepUntil(() => Scene(c.S).buttonEnable, 2f, "the opening wait over");
