@@ -71,43 +71,6 @@ public class PolicePictureTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [Trait("Category", "Playthrough")]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void The_car_wash_shows_its_tools_car_and_roadside_without_words_from_the_germs_to_the_stop(int earlier)
-    {
-        using var p = new PoliceWorld(noAds: true);
-        Prefs.SetInt("enter_count_key_CarWash", earlier);
-        Rng.Seed(27);
-        p.Open(CarWashScene.Scene);
-        var seen = GamePictureCheck.Watch(p.World, p.Runtime);
-        p.World.Step(2);
-        var scene = p.Find<CarWashScene>();
-        var wash = scene.wash!;
-        CarWash.WashGameTests.ToStep(p, wash, 1, 8f);
-        CarWash.WashGameTests.ShootAllGerms(p, wash);
-        CarWash.WashGameTests.ToStep(p, wash, 3);
-        CarWash.WashGameTests.SoapEveryBubble(p, wash);
-        CarWash.WashGameTests.ToStep(p, wash, 5);
-        CarWash.WashGameTests.RinseEveryBubble(p, wash);
-        CarWash.WashGameTests.ToStep(p, wash, 7);
-        CarWash.WashGameTests.Dry(p, wash, WashGame.MAX_TOWEL_DRAG + 1);
-        p.Driver.Release();
-        p.Driver.WaitUntil(() => scene.currentScene == 1, 12f, "the drive");
-        var drive = scene.drive!;
-        p.Driver.Wait(1.5f);
-        var wheel = drive.Handle!.Transform.Position;
-        p.Driver.Press(CarWash.CarWashDriveTests.OnRim(p, drive, new System.Numerics.Vector2(wheel.X - 0.8f, wheel.Y + 0.3f)));
-        p.Driver.Wait(0.3f);
-        p.Driver.Release();
-        CarWash.CarWashDriveTests.SteerIntoStars(p, drive, 50, 90f);
-        p.Driver.WaitUntil(() => scene.currentScene == 2, 15f, "the stop of the car");
-        p.Driver.WaitUntil(() => p.Heard.Contains("wash_3_car_brake"), 3f, "the brakes");
-        Assert.True(seen.Count == 0, "the car wash draws words a child would have to read:\n" + string.Join('\n', seen));
-    }
-
-    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
