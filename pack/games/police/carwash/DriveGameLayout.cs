@@ -51,15 +51,10 @@ public static class DriveGameLayout
         var side = new List<Entity>();
         foreach (var name in Roadside)
         {
-            bool lamp = name == "Lamp";
             var look = SceneKit.Sprite(templates.Transform, name, Vector2.Zero,
                 SceneKit.Placeholder("drive_" + name.ToLowerInvariant(), name == "Tree" ? PlaceholderShape.Ellipse : PlaceholderShape.RoundedBox,
-                    name == "Tree" ? new Color(0.3f, 0.65f, 0.3f) : name == "House" ? new Color(0.95f, 0.75f, 0.55f) : new Color(0.45f, 0.47f, 0.52f),
-                    lamp ? new Vector2(0.14f, 2.2f) : new Vector2(1.8f, 1.8f)), Order - 30);
-            // The lamp is a post with its light at the top.
-            if (lamp)
-                SceneKit.Sprite(look.Transform, "Light", new Vector2(0f, 1.1f),
-                    SceneKit.Placeholder("drive_lamp_light", PlaceholderShape.Circle, new Color(1f, 0.9f, 0.4f), new Vector2(0.6f, 0.6f)), Order - 29);
+                    name == "Tree" ? new Color(0.3f, 0.65f, 0.3f) : name == "House" ? new Color(0.95f, 0.75f, 0.55f) : new Color(0.8f, 0.8f, 0.3f),
+                    name == "Lamp" ? new Vector2(0.4f, 2.2f) : new Vector2(1.8f, 1.8f)), Order - 30);
             look.Entity.SetActive(false);
             side.Add(look.Entity);
         }
