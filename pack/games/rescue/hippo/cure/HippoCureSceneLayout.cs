@@ -1,8 +1,7 @@
 namespace Pindle_Fernhatch.Script._11.Hippo._02.Cure;
 
-using CureHealWound = Pindle_Fernhatch.Script.Cure.HealWound;
-using CureToolLayout = Pindle_Fernhatch.Script.Cure.CureToolLayout;
-using Scratch = Pindle_Fernhatch.Script.Common.Scratch;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The hippo's cure as the editor would have set it: the treatment room, the hippo with its ten wet
@@ -105,7 +104,7 @@ public static class HippoCureSceneLayout
             d.eColliderType = kind;
             d.data = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
         });
-        e.AddComponent<CureHealWound>();
+        e.AddComponent<HealWound>();
     }
 
     // Each tool touches with a small trigger of its own at its tip.

@@ -1,8 +1,7 @@
 namespace Pindle_Fernhatch.Script._11.Hippo._03.MiniGame;
 
-using GaugeLayout = Pindle_Fernhatch.Script.Common.GaugeLayout;
-using HealWound = Pindle_Fernhatch.Script.Cure.HealWound;
-using Tutorial = Pindle_Fernhatch.Script.Common.Tutorial;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The hippo's mini-game as the editor would have set it: the savanna, the hippo with its six

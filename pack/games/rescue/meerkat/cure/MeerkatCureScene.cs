@@ -1,9 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-using Pindle_Fernhatch.Script.Cure;
-
 namespace Pindle_Fernhatch.Script._13.Meerkat._03.Cure;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The meerkat's cure: four stuck lids dragged open, three drops in each eye, then in the close-up

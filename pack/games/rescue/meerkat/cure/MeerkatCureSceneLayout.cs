@@ -1,7 +1,7 @@
+namespace Pindle_Fernhatch.Script._13.Meerkat._03.Cure;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.Cure;
-
-namespace Pindle_Fernhatch.Script._13.Meerkat._03.Cure;
 
 /// <summary>
 /// The meerkat's cure as the editor would have set it: the clinic, the meerkat, its two eyes of two

@@ -1,12 +1,9 @@
 using System.Globalization;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._09.Monkey._02.CureScene;
 
-using BoneXrayArm = Pindle_Fernhatch.Script.Cure.BoneXrayArm;
-using CureToolLayout = Pindle_Fernhatch.Script.Cure.CureToolLayout;
-using HealWound = Pindle_Fernhatch.Script.Cure.HealWound;
-using XrayBone = Pindle_Fernhatch.Script.Cure.XrayBone;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The monkey's cure as the editor would have set it: the treatment room, the monkey with seven
