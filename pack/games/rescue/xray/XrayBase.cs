@@ -290,6 +290,8 @@ public class XrayBase : Behaviour
             yield return null;
         }
         PlayKey(disappearSoundKey);
+        // The handle the monitor sits on goes out with the arm, not left on the animal.
+        if (xrayHandle != null) xrayHandle.Transform.TweenMoveX(xrayStartPosX, 1f).SetEase(Ease.InBack).SetTarget(this);
         yield return Transform.TweenMoveX(xrayStartPosX, 1f).SetEase(Ease.InBack).SetTarget(this).WaitForCompletion();
         endCallBack?.Invoke();
     }
