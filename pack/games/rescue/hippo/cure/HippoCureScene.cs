@@ -11,7 +11,8 @@ using Pindle_Fernhatch.Script.Cure;
 public class HippoCureScene : Common.LiveSceneBase<HippoCureScene>
 {
     public const int BANDAGES = 5;
-    public static readonly Vector2 BandageSize = new(0.8f, 0.8f);
+    /// <summary>A worn bandage as the hippo's figure draws it, kept at that size for the scenes after.</summary>
+    public static readonly Vector2 BandageSize = new(0.47f, 0.47f);
     public static readonly Vector3 OintmentBurstOffset = new(0.878f, 3.317f, 0f);
 
     public Entity? hippo;
