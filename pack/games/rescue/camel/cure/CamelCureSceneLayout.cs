@@ -152,7 +152,7 @@ public static class CamelCureSceneLayout
         var (x, angle, clockWise) = Bones[i];
         var guide = ChapterKit.Box(group, "BoneGuide" + i, new Vector2(x, 0f), new Vector2(1.6f, 0.6f), new Color(1f, 0.9f, 0.3f, 0.8f), 31, PlaceholderShape.RoundedBox);
         guide.Entity.SetActive(false);
-        var bone = ChapterKit.Box(group, "LegBone" + i, new Vector2(x, 0f), new Vector2(1.4f, 0.4f), new Color(0.96f, 0.96f, 0.9f), 32, PlaceholderShape.RoundedBox);
+        var bone = BoneLook.Draw(group, "LegBone" + i, new Vector2(x, 0f), 1.4f, 32);
         var circle = bone.Entity.AddComponent<CircleCollider>(c => c.Radius = 0.7f);
         LayoutKit.Tap(bone.Entity, circle, u => u.Enabled = false);
         return bone.Entity.AddComponent<XrayBone>(b =>

@@ -79,14 +79,24 @@ public sealed class CamelCureTests
     {
         using var w = Open();
         var arm = w.Find<Pindle_Fernhatch.Script.Cure.BoneXrayArm>();
-        CamelHands.Pad(w);
-        CamelHands.Shocks(w);
-        CamelHands.ScanLeg(w);
-        w.WaitUntil(() => w.Heard.Contains("narr_rescue_49"), 3f, "the zoom onto the leg");
+        CamelHands.ToLegBones(w);
         Assert.True(arm.matchBoneList[0].GetComponent<UserInput>()!.Enabled && arm.matchBoneList[1].GetComponent<UserInput>()!.Enabled);
         Assert.False(arm.matchBoneList[2].GetComponent<UserInput>()!.Enabled, "the second pair waits for the first");
         Assert.True(w.Driver.Reachable(arm.matchBoneList[0].Entity).Ok, w.Driver.Reachable(arm.matchBoneList[0].Entity).ToString());
         Assert.True(w.Driver.Reachable(arm.matchBoneList[1].Entity).Ok, w.Driver.Reachable(arm.matchBoneList[1].Entity).ToString());
+    }
+
+    /// <summary>
+    /// On the leg's close-up each bone is drawn as a bone, a shaft knobbed at both ends that turn with it:
+    /// a crooked one lies tilted, a straightened one level.
+    /// </summary>
+    [Fact]
+    public void Each_leg_bone_is_drawn_knobbed_at_both_ends_tilted_while_crooked_and_level_once_straight()
+    {
+        using var w = Open();
+        var arm = w.Find<Pindle_Fernhatch.Script.Cure.BoneXrayArm>();
+        CamelHands.ToLegBones(w);
+        XrayBones.AssertFirstTurnedLevel(w, arm, (world, b) => CamelHands.TurnBone(world, b));
     }
 
     [Fact]
@@ -94,10 +104,7 @@ public sealed class CamelCureTests
     {
         using var w = Open();
         var arm = w.Find<Pindle_Fernhatch.Script.Cure.BoneXrayArm>();
-        CamelHands.Pad(w);
-        CamelHands.Shocks(w);
-        CamelHands.ScanLeg(w);
-        w.WaitUntil(() => w.Heard.Contains("narr_rescue_49"), 3f, "the zoom onto the leg");
+        CamelHands.ToLegBones(w);
         var bone = arm.matchBoneList[0];
         Assert.False(CamelHands.TurnBone(w, bone, wrongWay: true), "the wrong way does not set it");
         Assert.False(bone._bTouched, "the hold was dropped");

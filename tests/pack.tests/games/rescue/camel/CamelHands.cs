@@ -114,6 +114,15 @@ internal static class CamelHands
         w.Driver.Release();
     }
 
+    /// <summary>The pad, the four shocks and the scan on the leg, until the zoom onto its bones is heard.</summary>
+    public static void ToLegBones(RescueWorld w)
+    {
+        Pad(w);
+        Shocks(w);
+        ScanLeg(w);
+        w.WaitUntil(() => w.Heard.Contains("narr_rescue_49"), 3f, "the zoom onto the leg");
+    }
+
     /// <summary>Circles the bone in its direction (or the wrong way) with a held finger; true when it matched.</summary>
     public static bool TurnBone(RescueWorld w, Pindle_Fernhatch.Script.Cure.XrayBone bone, bool wrongWay = false) => Monkey.MonkeyHands.TurnBone(w, bone, wrongWay);
 
