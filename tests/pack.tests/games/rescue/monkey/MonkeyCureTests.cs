@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kiln;
 using Kiln.Testing;
 using Pack.Tests.Games.Rescue.Lion;
