@@ -105,6 +105,25 @@ public class CottonCandyTests
         InReach(w, "Orange", "Purple", "Yellow", "Red", "Blue", "Green");
     }
 
+    /// <summary>The bottle that pours the caught sugar into the machine is a jar of that sugar's colour, not a figure.</summary>
+    [Theory]
+    [InlineData("Red")]
+    [InlineData("Blue")]
+    public void The_bottle_over_the_machine_is_a_jar_in_the_colour_of_the_sugar_caught(string colour)
+    {
+        using var w = Stall(guideDone: true);
+        var hands = new CottonCandyPlay(w);
+        hands.Choose("Heart", colour);
+        hands.Catch(firstVisit: false);
+        var s = hands.Scene;
+        w.Driver.WaitUntil(() => s.CurrentStep == 7 && s.sugarBottle!.Transform.LocalPosition.Y < 1.85f, 10f, "the sugar bottle");
+        var (picture, tint) = Pack.Tests.Pictures.GamePictureCheck.PictureAndTintDrawn(w.Runtime, s.sugarBottle!.Renderer);
+        Assert.Equal("jar", picture);
+        var want = CottonCandyScene.Tint(colour.ToLowerInvariant());
+        Assert.True(MathF.Abs(tint.r - want.r) < 0.02f && MathF.Abs(tint.g - want.g) < 0.02f && MathF.Abs(tint.b - want.b) < 0.02f,
+            $"the jar is tinted {tint}, not the {colour} sugar's {want}");
+    }
+
     private static void InReach(ParkWorld w, params string[] names)
     {
         var offered = SceneCheck.Offered(w.Runtime);
