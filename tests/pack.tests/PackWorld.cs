@@ -36,7 +36,16 @@ public class PackWorld : IDisposable
         EngineObject.KeepAcrossLoads(ears);
         ears.AddComponent<SoundKeyRecorder>(r => r.heard = Heard);
         ears.AddComponent<BannerReport>(b => b.host = Home.Host);
+        // WORD_SURVEY=file: every word any test's play draws is noted there, to find later stages that still show words.
+        if (Environment.GetEnvironmentVariable("WORD_SURVEY") is { Length: > 0 } survey)
+        {
+            _surveyFile = survey;
+            _survey = Pack.Tests.Pictures.GamePictureCheck.Watch(World, Runtime, 20);
+        }
     }
+
+    private readonly string? _surveyFile;
+    private readonly List<string>? _survey;
 
     /// <summary>The window shapes a scene must suit: 16:9, 4:3 and a tall phone's 13:6.</summary>
     public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 1024, 768 }, { 2340, 1080 } };
@@ -111,6 +120,8 @@ public class PackWorld : IDisposable
 
     public void Dispose()
     {
+        if (_survey is { Count: > 0 } && _surveyFile != null)
+            lock (typeof(PackWorld)) File.AppendAllLines(_surveyFile, _survey.Select(w => ActiveScene + " | " + w));
         Home.Dispose();
         GC.SuppressFinalize(this);
     }

@@ -75,6 +75,10 @@ internal static class GamePictureCheck
         return seen;
     }
 
+    /// <summary>A watch (<see cref="Watch"/>) over a whole play saw no words; <paramref name="play"/> names the play.</summary>
+    public static void NoneSeen(List<string> seen, string play) =>
+        Assert.True(seen.Count == 0, play + " draws words a child would have to read:\n" + string.Join('\n', seen));
+
     /// <summary>The name of the set's picture a renderer or image draws in the runtime's current frame, or null.</summary>
     public static string? PictureDrawn(Runtime rt, EngineObject source) => PictureAndTintDrawn(rt, source).Picture;
 

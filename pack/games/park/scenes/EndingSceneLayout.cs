@@ -46,7 +46,7 @@ public static class EndingSceneLayout
             float y = GaugeFoot.Y + GaugeScale * (EndingScene.GAUGE_BASE + EndingScene.GAUGE_NOTCH * (i + 1));
             var at = new Vector2(2.05f, y);
             ParkLook.Shape(front.Transform, "Notch" + i, PlaceholderShape.Box, ParkLook.Ink, new Vector2(0.5f, 0.06f), new Vector2(GaugeFoot.X - 0.45f, y), 23);
-            var medal = ParkLook.Shape(front.Transform, "Medal" + i, PlaceholderShape.Circle, new Color(1f, 0.8f, 0.15f), new Vector2(0.95f, 0.95f), at, 30, "C");
+            var medal = ParkLook.Shape(front.Transform, "Medal" + i, PlaceholderShape.Circle, new Color(1f, 0.8f, 0.15f), new Vector2(0.95f, 0.95f), at, 30, "Coin");
             medal.Entity.SetActive(false);
             medals[i] = medal.Entity;
             var glint = ParkLook.Skeleton(front.Transform, "Effect" + i, "Park/Ending/coin_effect", at - new Vector2(0f, 0.45f), 29, "animation");

@@ -31,7 +31,7 @@ internal static class BankRobberBossLayout
             SceneKit.Placeholder("boss_warning", PlaceholderShape.Box, new Color(1f, 0.1f, 0.1f, 0.45f), new Vector2(40f, 20f)), 80);
         warning.Entity.SetActive(false);
         var broken = SceneKit.Sprite(t, "Broken", new Vector2(0.5f, 0.3f),
-            SceneKit.Placeholder("boss_broken", PlaceholderShape.Star, new Color(0.9f, 0.95f, 1f, 0.85f), new Vector2(6f, 5f), "CRACK"), 81);
+            SceneKit.Placeholder("boss_broken", PlaceholderShape.Star, new Color(0.9f, 0.95f, 1f, 0.85f), new Vector2(6f, 5f)), 81);
         broken.Entity.SetActive(false);
 
         var bullet = SceneKit.Sprite(t, "Bullet", Vector2.Zero,

@@ -54,7 +54,7 @@ public static class DriveGameLayout
             var look = SceneKit.Sprite(templates.Transform, name, Vector2.Zero,
                 SceneKit.Placeholder("drive_" + name.ToLowerInvariant(), name == "Tree" ? PlaceholderShape.Ellipse : PlaceholderShape.RoundedBox,
                     name == "Tree" ? new Color(0.3f, 0.65f, 0.3f) : name == "House" ? new Color(0.95f, 0.75f, 0.55f) : new Color(0.8f, 0.8f, 0.3f),
-                    name == "Lamp" ? new Vector2(0.4f, 2.2f) : new Vector2(1.8f, 1.8f), name.ToLowerInvariant()), Order - 30);
+                    name == "Lamp" ? new Vector2(0.4f, 2.2f) : new Vector2(1.8f, 1.8f)), Order - 30);
             look.Entity.SetActive(false);
             side.Add(look.Entity);
         }

@@ -236,8 +236,7 @@ internal static class DayThiefMoveLayout
             stars[i] = SceneKit.Image(b, "Star_" + i, new Vector2(-110f + i * 110f, -70f), new Vector2(96f, 96f),
                 SceneKit.Placeholder("run_popup_star_empty", PlaceholderShape.Star, new Color(0.75f, 0.75f, 0.78f)));
         var face = SceneKit.Face(b, "PopupButton", new Vector2(230f, -160f), new Vector2(110f, 110f),
-            SceneKit.Placeholder("run_popup_button", PlaceholderShape.Circle, Color.White), new Color(0.3f, 0.75f, 0.4f));
-        SceneKit.Label(face.Transform, "Label", "OK", Vector2.Zero, new Vector2(100f, 100f), 40, Color.White, bold: true);
+            SceneKit.Placeholder("run_popup_button", PlaceholderShape.Circle, new Color(0.3f, 0.75f, 0.4f)));
         var button = face.Entity.AddComponent<CustomUIButton>(c => { c.scaleTarget = face; c.isBasedScale = true; });
         dim.Entity.SetActive(false);
         return (dim.Entity, box.Entity, icon, count, stars, effect, child, button);

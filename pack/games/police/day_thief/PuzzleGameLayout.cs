@@ -97,7 +97,7 @@ internal static class PuzzleGameLayout
     {
         string part = name.ToLowerInvariant();
         var outline = SceneKit.Sprite(holder, name, at,
-            SceneKit.Placeholder("puzzle_place_" + part, DayThiefLook.PartShape(part), new Color(1f, 1f, 1f, 0.85f), new Vector2(1.3f, 1.1f), part), 4);
+            SceneKit.Placeholder("puzzle_place_" + part, DayThiefLook.PartShape(part), new Color(1f, 1f, 1f, 0.85f), new Vector2(1.3f, 1.1f)), 4);
         outline.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(1.3f, 1.1f); b.IsTrigger = true; });
         outline.Entity.SetActive(false);
         return outline;

@@ -131,8 +131,10 @@ public static class MapDataLayout
     {
         var bubble = SceneKit.Child(parent, "LocateBubble");
         var edge = SceneKit.Sprite(bubble.Transform, "0", Vector2.Zero,
-            SceneKit.Placeholder("locate_bubble_edge", PlaceholderShape.RoundedBox, Color.White, new Vector2(1.1f, 0.9f), "    >"), 20).Entity;
+            SceneKit.Placeholder("locate_bubble_edge", PlaceholderShape.RoundedBox, Color.White, new Vector2(1.1f, 0.9f)), 20).Entity;
         SceneKit.Sprite(edge.Transform, "Face", new Vector2(-0.12f, 0f), null, 21);
+        SceneKit.Sprite(edge.Transform, "Arrow", new Vector2(0.36f, 0f),
+            SceneKit.Placeholder("locate_bubble_arrow", PlaceholderShape.Triangle, PoliceLook.Ink, new Vector2(0.32f, 0.32f)), 22);
         var box = bubble.AddComponent<BoxCollider>(b => { b.Size = new Vector2(1.1f, 0.9f); b.IsTrigger = true; });
         box.Enabled = false;
         var above = SceneKit.Sprite(bubble.Transform, "1", new Vector2(0f, 1.05f),

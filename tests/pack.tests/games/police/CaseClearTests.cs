@@ -1,4 +1,5 @@
 using Kiln;
+using Pack.Tests.Pictures;
 
 namespace Pack.Tests.Games.Police;
 
@@ -58,6 +59,8 @@ public class CaseClearTests
         if (earlierClears > 0) Prefs.SetInt(GameConstants.CLEAR_COUNT_KEY + game, earlierClears);
         var run = new PoliceCaseRun(p);
         run.PickInLobby(game, adDue: true);
+        // The speed camera's reading is the speed in digits, red or green.
+        var words = GamePictureCheck.Watch(p.World, p.Runtime, 12, "/TxtSpeed");
         var c = p.Find<GameScene>();
         Assert.Equal(0, c.currentScene);
         Assert.Equal(0, c.enterCount);
@@ -78,5 +81,6 @@ public class CaseClearTests
         foreach (var tutorial in row.Tutorials) Assert.True(Prefs.GetInt(tutorial, 0) == 1, $"the tutorial {tutorial} is not marked shown");
         foreach (var key in row.Heard) Assert.Contains(key, p.Heard);
         if (row.AfterClear != null) row.AfterClear(p, leftFor);
+        GamePictureCheck.NoneSeen(words, game + "'s case");
     }
 }

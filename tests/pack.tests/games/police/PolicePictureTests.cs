@@ -15,11 +15,8 @@ public class PolicePictureTests(ITestOutputHelper output)
     /// <summary>Labels each scene still draws until its pictures are made: none left.</summary>
     private static readonly Dictionary<string, int> Pending = new();
 
-    /// <summary>Labels each scene still draws once its opening has played, until their pictures are made: the demo pages' own drawings.</summary>
-    private static readonly Dictionary<string, int> PendingLater = new()
-    {
-        ["PoliceWidgetsDemo"] = 3,
-    };
+    /// <summary>Labels each scene still draws once its opening has played, until their pictures are made: none left.</summary>
+    private static readonly Dictionary<string, int> PendingLater = new();
 
     /// <summary>Long enough for every opening: the report, the drive's start, the first stage's arrival.</summary>
     private const int OpeningFrames = 6 * 60;

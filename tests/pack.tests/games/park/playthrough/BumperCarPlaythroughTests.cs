@@ -1,5 +1,6 @@
 using Kiln;
 using Pack.Tests.Games.Park;
+using Pack.Tests.Pictures;
 
 namespace Pack.Tests.Games.Park.Playthrough;
 
@@ -11,6 +12,7 @@ public class BumperCarPlaythroughTests
     public void From_the_lobby_a_chosen_car_is_steered_over_stars_and_clocks_until_its_time_is_up_and_the_stars_become_coins()
     {
         using var w = new ParkWorld();
+        var words = GamePictureCheck.Watch(w.World, w.Runtime, 12, ParkWords.Kept);
         w.Runtime.MakeCurrent();
         Rng.Seed(39);
         Prefs.SetInt("UserCoin", 2);
@@ -46,5 +48,6 @@ public class BumperCarPlaythroughTests
         Assert.Contains("eff_full_particle_01", w.Heard);
 
         w.BackToLobby("12.BumperCar");
+        GamePictureCheck.NoneSeen(words, "the bumper cars");
     }
 }

@@ -1,6 +1,7 @@
 using Kiln;
 using Kiln.Testing;
 using Pack.Tests.Games.Park;
+using Pack.Tests.Pictures;
 
 namespace Pack.Tests.Games.Park.Playthrough;
 
@@ -12,6 +13,7 @@ public class CarouselPlaythroughTests
     public void Built_seated_and_ridden_twice_the_stars_become_coins_in_the_ending_and_the_park_opens_again()
     {
         using var w = new ParkWorld(noAds: true);
+        var words = GamePictureCheck.Watch(w.World, w.Runtime, 12, ParkWords.Kept);
         w.Runtime.MakeCurrent();
         Rng.Seed(38);
         Prefs.SetInt("UserCoin", 3);
@@ -56,5 +58,6 @@ public class CarouselPlaythroughTests
         w.WaitForScene("5.Lobby", 20f);
         Assert.Equal(new[] { "bgm_carousel", "narr_amusement_33", "eff_footstep_1", "eff_zoom_in", "narr_amusement_36", "eff_full_particle_01" },
             w.Heard.Where(k => k is "bgm_carousel" or "narr_amusement_33" or "eff_footstep_1" or "eff_zoom_in" or "narr_amusement_36" or "eff_full_particle_01").Distinct());
+        GamePictureCheck.NoneSeen(words, "the carousel");
     }
 }

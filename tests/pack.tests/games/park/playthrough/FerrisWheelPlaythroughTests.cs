@@ -1,6 +1,7 @@
 using Kiln;
 using Kiln.Testing;
 using Pack.Tests.Games.Park;
+using Pack.Tests.Pictures;
 
 namespace Pack.Tests.Games.Park.Playthrough;
 
@@ -12,6 +13,7 @@ public class FerrisWheelPlaythroughTests
     public void Four_boardings_then_the_ride_the_stars_become_coins_in_the_ending_and_the_park_opens_again()
     {
         using var w = new ParkWorld(noAds: true);
+        var words = GamePictureCheck.Watch(w.World, w.Runtime, 12, ParkWords.Kept);
         w.Runtime.MakeCurrent();
         Rng.Seed(38);
         Prefs.SetInt("UserCoin", 2);
@@ -51,5 +53,6 @@ public class FerrisWheelPlaythroughTests
         w.WaitForScene("5.Lobby", 20f);
         foreach (var key in new[] { "bgm_ferriswheel", "narr_amusement_85", "eff_ferriswheel_open", "eff_ferriswheel_jump", "narr_amusement_88", "eff_ferriswheel_joy" })
             Assert.Contains(key, w.Heard);
+        GamePictureCheck.NoneSeen(words, "the ferris wheel");
     }
 }

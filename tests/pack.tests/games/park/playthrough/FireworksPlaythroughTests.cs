@@ -1,5 +1,6 @@
 using Kiln;
 using Pack.Tests.Games.Park;
+using Pack.Tests.Pictures;
 
 namespace Pack.Tests.Games.Park.Playthrough;
 
@@ -11,6 +12,7 @@ public class FireworksPlaythroughTests
     public void From_the_lobby_the_rockets_and_ten_bonus_stars_become_coins_in_the_ending_and_the_way_leads_back()
     {
         using var w = new ParkWorld();
+        var words = GamePictureCheck.Watch(w.World, w.Runtime, 12, ParkWords.Kept);
         w.Runtime.MakeCurrent();
         Rng.Seed(39);
         Prefs.SetInt("UserCoin", 2);
@@ -30,5 +32,6 @@ public class FireworksPlaythroughTests
         Assert.Equal(1, w.Interstitials);
 
         w.BackToLobby("18.Fireworks");
+        GamePictureCheck.NoneSeen(words, "the fireworks");
     }
 }

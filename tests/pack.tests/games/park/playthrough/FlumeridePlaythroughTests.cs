@@ -1,5 +1,6 @@
 using Kiln;
 using Pack.Tests.Games.Park;
+using Pack.Tests.Pictures;
 
 namespace Pack.Tests.Games.Park.Playthrough;
 
@@ -11,6 +12,7 @@ public class FlumeridePlaythroughTests
     public void From_the_lobby_the_family_boards_rides_the_course_climbs_drops_and_the_photo_ends_the_ride()
     {
         using var w = new ParkWorld();
+        var words = GamePictureCheck.Watch(w.World, w.Runtime, 12, ParkWords.Kept);
         w.Runtime.MakeCurrent();
         Rng.Seed(13);
         Prefs.SetInt("UserCoin", 2);
@@ -46,5 +48,6 @@ public class FlumeridePlaythroughTests
         Assert.Equal(1, FlumerideScene.ShowCount);
 
         w.BackToLobby("13.Flumeride");
+        GamePictureCheck.NoneSeen(words, "the flume ride");
     }
 }

@@ -1,5 +1,6 @@
 using Kiln;
 using Pack.Tests.Games.Park;
+using Pack.Tests.Pictures;
 
 namespace Pack.Tests.Games.Park.Playthrough;
 
@@ -11,6 +12,7 @@ public class GhostHousePlaythroughTests
     public void From_the_lobby_the_cart_rides_through_the_three_rooms_and_its_stars_become_coins_in_the_ending()
     {
         using var w = new ParkWorld();
+        var words = GamePictureCheck.Watch(w.World, w.Runtime, 12, ParkWords.Kept);
         w.Runtime.MakeCurrent();
         Rng.Seed(11);
         Prefs.SetInt("UserCoin", 3);
@@ -39,5 +41,6 @@ public class GhostHousePlaythroughTests
         Assert.Contains("eff_ghost_ending", w.Heard);
 
         w.BackToLobby("11.GhostHouse");
+        GamePictureCheck.NoneSeen(words, "the ghost house");
     }
 }

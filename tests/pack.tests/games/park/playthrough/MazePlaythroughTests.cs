@@ -5,6 +5,7 @@ using Pack.Tests.Games.Park;
 namespace Pack.Tests.Games.Park.Playthrough;
 
 using LobbyScene = Quillan.Scene.LobbyScene;
+using Pack.Tests.Pictures;
 
 /// <summary>The maze from the park lobby to the ending and back, as a child plays it.</summary>
 [Trait("Category", "Playthrough")]
@@ -14,6 +15,7 @@ public class MazePlaythroughTests
     public void The_ice_map_walked_to_the_exit_gives_coins_in_the_ending_and_the_next_visit_sends_the_other_child()
     {
         using var w = new ParkWorld(noAds: true);
+        var words = GamePictureCheck.Watch(w.World, w.Runtime, 12, ParkWords.Kept);
         w.Runtime.MakeCurrent();
         Rng.Seed(38);
         Prefs.SetInt("UserCoin", 1);
@@ -51,5 +53,6 @@ public class MazePlaythroughTests
         Assert.Equal("Muro", w.Find<MazeScene>().Character.Entity.Name);
         w.Driver.WaitUntil(() => w.Find<MazeScene>().IsPossibleKeyEvent, 4f, "the menu");
         Assert.Contains("narr_amusement_94_2", w.Heard);
+        GamePictureCheck.NoneSeen(words, "the maze");
     }
 }

@@ -6,6 +6,7 @@ using Velmo.Module.CommonScene;
 namespace Pack.Tests.Games.Park.Playthrough;
 
 using LobbyScene = Quillan.Scene.LobbyScene;
+using Pack.Tests.Pictures;
 
 /// <summary>The park as a child enters it from the pack home: the ticket box, the lobby, a ride, and back again.</summary>
 [Trait("Category", "Playthrough")]
@@ -15,6 +16,7 @@ public class ParkPlaythroughTests
     public void From_the_home_through_the_ticket_box_and_the_lobby_into_a_ride_and_a_second_visit_skips_straight_to_the_lobby()
     {
         using var w = new ParkWorld();
+        var words = GamePictureCheck.Watch(w.World, w.Runtime, 12, ParkWords.Kept);
         w.Home.LoadHome();
         w.Driver.Tap(PackGames.Park);
         w.WaitForScene("4.TicketBox", 6f);
@@ -69,6 +71,7 @@ public class ParkPlaythroughTests
         w.Driver.Tap("SkipButton");
         w.WaitForScene("5.Lobby", 2f);
         Assert.True(w.Find<LobbyScene>().IsTouchableAll);
+        GamePictureCheck.NoneSeen(words, "the ticket box and the lobby");
     }
 }
 
@@ -80,6 +83,7 @@ public class VikingPlaythroughTests
     public void From_the_lobby_the_viking_ship_is_boarded_rocked_and_its_stars_become_coins_in_the_ending()
     {
         using var w = new ParkWorld();
+        var words = GamePictureCheck.Watch(w.World, w.Runtime, 12, ParkWords.Kept);
         w.Runtime.MakeCurrent();
         Prefs.SetInt("UserCoin", 4);
         w.EnterFromLobby("viking", "10.Viking");
@@ -103,5 +107,6 @@ public class VikingPlaythroughTests
         Assert.True(w.LoadingAnimationShown);
         w.WaitForScene("5.Lobby", 4f);
         Assert.Equal(new[] { "5.Lobby", "10.Viking", "20.Ending", "5.Lobby" }, w.Loads);
+        GamePictureCheck.NoneSeen(words, "the viking ship");
     }
 }

@@ -1,5 +1,6 @@
 using Kiln;
 using Pack.Tests.Games.Park;
+using Pack.Tests.Pictures;
 
 namespace Pack.Tests.Games.Park.Playthrough;
 
@@ -11,6 +12,7 @@ public class TargetPlaythroughTests
     public void From_the_lobby_balls_thrown_at_the_passing_toys_become_stars_and_the_stars_coins_in_the_ending()
     {
         using var w = new ParkWorld();
+        var words = GamePictureCheck.Watch(w.World, w.Runtime, 12, ParkWords.Kept);
         w.Runtime.MakeCurrent();
         Rng.Seed(40);
         Prefs.SetInt("UserCoin", 1);
@@ -39,5 +41,6 @@ public class TargetPlaythroughTests
         Assert.Equal(1, TargetScene.ShowCount);
 
         w.BackToLobby("15.Target");
+        GamePictureCheck.NoneSeen(words, "the shooting gallery");
     }
 }

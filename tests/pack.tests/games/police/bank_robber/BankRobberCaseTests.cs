@@ -2,6 +2,7 @@ using Kiln;
 using Kiln.Testing;
 using Velmo.Module.Core;
 using Velmo.Module.Native;
+using Pack.Tests.Pictures;
 
 namespace Pack.Tests.Games.Police.BankRobber;
 
@@ -79,6 +80,7 @@ public class BankRobberCaseTests
         p.Runtime.MakeCurrent();
         if (earlierClears > 0) Prefs.SetInt("clear_count_key_BankRobber", earlierClears);
         run.PickInLobby(GameConstants.GameScene.BankRobber);
+        var words = GamePictureCheck.Watch(p.World, p.Runtime, 12);
         var c = Case(p);
         Assert.Equal(0, c.currentScene);
         Assert.NotNull(c.report);
@@ -159,6 +161,7 @@ public class BankRobberCaseTests
         Assert.Equal(1, Prefs.GetInt("Tuto_CommonMove", 0));
         Assert.Equal(1, Prefs.GetInt("Tuto_BankRobberJunior", 0));
         Assert.Equal(1, Prefs.GetInt("Tuto_BankRobberBoss", 0));
+        GamePictureCheck.NoneSeen(words, "the bank robber case");
     }
 
     [Theory]

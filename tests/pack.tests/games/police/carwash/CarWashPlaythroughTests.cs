@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kiln;
 using Kiln.Testing;
+using Pack.Tests.Pictures;
 
 namespace Pack.Tests.Games.Police.CarWash;
 
@@ -16,6 +17,7 @@ public class CarWashPlaythroughTests
         p.Open(PoliceScenes.Lobby);
         p.Driver.Tap("4");
         p.WaitForScene(CarWashScene.Scene, 8f);
+        var words = GamePictureCheck.Watch(p.World, p.Runtime, 12);
         p.World.Step(2);
         var scene = p.Find<CarWashScene>();
         Assert.False(scene.skipButton!.Entity.ActiveSelf);
@@ -61,6 +63,7 @@ public class CarWashPlaythroughTests
         p.World.StepSeconds(3f);
         var button = p.Find<LobbyScene>().selectGames[(int)GameConstants.GameScene.CarWash];
         Assert.Contains(button.stars, s => s.Entity.ActiveSelf);
+        GamePictureCheck.NoneSeen(words, "the car wash case");
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Kiln;
 using Kiln.Testing;
+using Pack.Tests.Pictures;
 
 namespace Pack.Tests.Games.Police.DayThief;
 
@@ -59,6 +60,8 @@ public class DayThiefCaseTests
         Rng.Seed(11);
         if (earlierClears > 0) Prefs.SetInt("clear_count_key_DayThief", earlierClears);
         caseRun.PickInLobby(GameConstants.GameScene.DayThief);
+        // The chase's score popup counts the goods brought back in digits.
+        var words = GamePictureCheck.Watch(p.World, p.Runtime, 12, "/PopupText");
         var c = Case(p);
         Assert.Equal(0, c.currentScene);
         Assert.NotNull(c.report);
@@ -148,6 +151,7 @@ public class DayThiefCaseTests
             var button = p.Find<LobbyScene>().selectGames[(int)GameConstants.GameScene.DayThief];
             Assert.Contains(button.stars, s => s.Entity.ActiveSelf);
         }
+        GamePictureCheck.NoneSeen(words, "the day thief case");
     }
 
     [Theory]

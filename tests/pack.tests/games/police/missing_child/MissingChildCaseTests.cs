@@ -2,6 +2,7 @@ using System.Numerics;
 using Kiln;
 using Kiln.Testing;
 using Velmo.Module.Native;
+using Pack.Tests.Pictures;
 
 namespace Pack.Tests.Games.Police.MissingChild;
 
@@ -201,6 +202,7 @@ public class MissingChildCaseTests
         p.Open(PoliceScenes.Lobby);
         p.Driver.Tap("2");
         p.WaitForScene(MissingChildScene.Scene, 8f);
+        var words = GamePictureCheck.Watch(p.World, p.Runtime, 12);
         p.World.Step(2);
         var scene = p.Find<MissingChildScene>();
         Assert.Equal(earlier + 1, Prefs.GetInt("enter_count_key_MissingChild"));
@@ -231,5 +233,6 @@ public class MissingChildCaseTests
         p.World.StepSeconds(3f);
         var button = p.Find<LobbyScene>().selectGames[(int)GameConstants.GameScene.MissingChild];
         Assert.Equal("contents_b_star", button.stars[0].Sprite!.Name);
+        GamePictureCheck.NoneSeen(words, "the missing child case");
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kiln;
 using Kiln.Testing;
 using Velmo.Module.Native;
+using Pack.Tests.Pictures;
 
 namespace Pack.Tests.Games.Police.NightThief;
 
@@ -56,6 +57,7 @@ public class NightThiefCaseTests
         Rng.Seed(35);
         var caseRun = new PoliceCaseRun(p);
         caseRun.PickInLobby(GameConstants.GameScene.NightThief, adDue: true);
+        var words = GamePictureCheck.Watch(p.World, p.Runtime, 12);
         var c = Case(p);
         Assert.Equal(0, c.currentScene);
         Assert.True(c.skipButton!.Entity.ActiveSelf);
@@ -124,6 +126,7 @@ public class NightThiefCaseTests
         p.World.StepSeconds(3f);
         var button = p.Find<LobbyScene>().selectGames[(int)GameConstants.GameScene.NightThief];
         Assert.Contains(button.stars, s => s.Entity.ActiveSelf);
+        GamePictureCheck.NoneSeen(words, "the night thief case");
     }
 
     [Theory]

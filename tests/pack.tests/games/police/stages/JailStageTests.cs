@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kiln;
 using Kiln.Testing;
+using Pack.Tests.Pictures;
 
 namespace Pack.Tests.Games.Police.Stages;
 
@@ -118,6 +119,9 @@ public class JailStageTests
         p.Driver.Wait(0.45f);
         Assert.Equal(low + 1f, jail.fanfareLeftSpine.Transform.LocalPosition.Y, 2);
         Assert.True(jail.fullParticle!.ActiveSelf);
+        // The row's stranger is a culprit the pack has no drawing for: its stand-in keeps its name.
+        string[] unknown = fear == null ? new[] { "/Character" } : Array.Empty<string>();
+        GamePictureCheck.NoWords(p.Runtime, "the fanfare's trumpets", unknown);
 
         var ending = jail.ending!;
         p.Driver.Wait(CommonJail.PARTY_TIME - 0.2f);
@@ -126,6 +130,7 @@ public class JailStageTests
         Assert.True(ending.Entity.ActiveSelf);
         Assert.Equal(skin, ending.pindleSpine!.Skeleton.Skin!.Name);
         p.Driver.WaitUntil(() => ending.pindleSpine.Entity.ActiveSelf, 1f, "the children after the star");
+        GamePictureCheck.NoWords(p.Runtime, "the case's ending", unknown);
         Assert.Contains("jail_pindle_finish", p.Heard);
         Assert.Contains("jail_reward", p.Heard);
         p.Driver.Wait(CommonEnding.CHEER_TIME - 0.1f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kiln;
 using Kiln.Testing;
 using Velmo.Module.Core;
+using Pack.Tests.Pictures;
 
 namespace Pack.Tests.Games.Police.Suspect;
 
@@ -40,6 +41,7 @@ public class SuspectCaseTests
         Rng.Seed(32 + earlierClears);
         if (earlierClears > 0) Prefs.SetInt("clear_count_key_Suspect", earlierClears);
         run.PickInLobby(GameConstants.GameScene.Suspect);
+        var words = GamePictureCheck.Watch(p.World, p.Runtime, 12);
         var c = Case(p);
         Assert.Equal(0, c.enterCount);
         Assert.Equal(0, c.currentScene);
@@ -149,6 +151,7 @@ public class SuspectCaseTests
         foreach (var key in new[] { "narr_police_37", "narr_police_38", "narr_police_39", "narr_police_40", "narr_police_41", "narr_police_42",
                      "narr_police_46", "suspect_3_tyranno_jail", "suspect_4_tyranno_photo", "suspect_4_tyranno_end" })
             Assert.Contains(key, p.Heard);
+        GamePictureCheck.NoneSeen(words, "the suspect case");
     }
 
     [Theory]
