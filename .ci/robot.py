@@ -32,7 +32,9 @@ is drawn (a throw flicked from the boat). Any other NAME is a tap or drag target
 A #N after a rule lets it act at most N times (a bottle carried over the eye once, then tapped). Where a place's
 name has a *, each time the rule acts it goes to the next of the things it stands for (the next thorn).
 The run passes once the app has left the starting scene (or shows --until NAME) and fails after
---bound seconds, naming the last target it tried. Run it under an X display (xvfb-run).
+--bound seconds, naming the last target it tried. --follow NAME (again, or A,B) carries the run on into
+that scene when the app goes there, with the same rules, as a child goes on from a home or an opening
+into the scene it leads to; the run then passes once the last scene followed is left. Run it under an X display (xvfb-run).
 """
 import argparse, fnmatch, math, os, struct, subprocess, sys, time, zlib
 
@@ -102,6 +104,7 @@ def main():
     ap.add_argument("--out", required=True)
     ap.add_argument("--bound", type=float, default=60)
     ap.add_argument("--until")
+    ap.add_argument("--follow", action="append", default=[], help="a scene (or A,B) the run goes on into")
     ap.add_argument("--fixed-step", action="store_true")
     ap.add_argument("--shots", type=float, default=0, help="a screenshot every S seconds into OUT")
     ap.add_argument("--window", help="the window's size, WxH (the app's default otherwise)")
@@ -122,6 +125,8 @@ def main():
     log = open(os.path.join(a.out, "app.txt"), "w")
     app = subprocess.Popen(cmd, stdout=log, stderr=subprocess.STDOUT)
     rules = a.rules or ["tap:*"]
+    follow_into = {n for f in a.follow for n in f.split(",") if n}
+    playing = a.scene  # the scene the robot plays now: the start, then each followed one it is led into
     turns = {}
     last, last_tap, started, shot_at, shot_n = "nothing yet", 0.0, time.monotonic(), 0.0, 0
     looked = 0.0  # the wall time the last gesture ended: a child looks again before the next
@@ -144,8 +149,11 @@ def main():
                 time.sleep(0.1)
                 continue
             seen, scene, shown = got
-            if scene != a.scene or (a.until and pick(shown, a.until, None)):
-                print(f"robot {a.scene}: ended in {now:.1f} s ({'now ' + scene if scene != a.scene else a.until + ' shown'}); last target tried: {last}")
+            if scene != playing and scene in follow_into:
+                say(started, f"followed into {scene}")
+                playing = scene
+            if scene != playing or (a.until and pick(shown, a.until, None)):
+                print(f"robot {a.scene}: ended in {now:.1f} s ({'now ' + scene if scene != playing else a.until + ' shown'}); last target tried: {last}")
                 return
             acted = False
             for rule in rules:

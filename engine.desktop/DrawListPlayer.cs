@@ -619,6 +619,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         var cmds = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Commands);
         // Every vertex of the frame goes into one buffer, sent to the card at once.
         _stream.Clear();
+        OpaqueDrawCalls = 0;
         _shapes.BeginFrame(_frame);
         _shape = 0;
         _cut = 0;
@@ -637,8 +638,8 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         _pending = default;
         _clipDepth = 0;
         _clipPassed = 0;
-        Queue(lead, Kiln.BlendMode.Alpha);
-        Queue(laid, Kiln.BlendMode.Alpha);
+        Queue(lead, Kiln.BlendMode.Alpha, true);
+        Queue(laid, Kiln.BlendMode.Alpha, true);
         for (int i = 0; i < cmds.Length; i++)
         {
             ref readonly var c = ref cmds[i];
@@ -646,7 +647,7 @@ internal sealed unsafe class DrawListPlayer : IDisposable
             if (c.Kind is DrawCommandKind.Triangles or DrawCommandKind.Glyphs
                 || c.Kind == DrawCommandKind.ClearRect && (ranges[i].Count > 0 || _areas > 0 && !_inTarget && c.ClearColor.a >= 1f))
             {
-                Queue(ranges[i], c.Kind == DrawCommandKind.Triangles ? c.Blend : Kiln.BlendMode.Alpha);
+                Queue(ranges[i], c.Kind == DrawCommandKind.Triangles ? c.Blend : Kiln.BlendMode.Alpha, c.Kind == DrawCommandKind.ClearRect && c.ClearColor.a >= 1f);
                 continue;
             }
             // An effect laid in no changed area is left out with its draws.
@@ -742,6 +743,9 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         _fonts.EndFrame();
         if (++_frame % 120 == 0) _textures.Prune();
     }
+
+    /// <summary>Of <see cref="DrawCalls"/>, those drawn without blending.</summary>
+    public int OpaqueDrawCalls { get; private set; }
 
     /// <summary>Draw calls the last <see cref="Play"/> made for its triangles and glyphs.</summary>
     public int DrawCalls => _stream.DrawCalls;
@@ -909,14 +913,20 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         return true;
     }
 
+    private bool _pendingOpaque;
+
     /// <summary>
     /// Queues a composed range for drawing: it joins the one before when texture and blend match
     /// (consecutive sprites of one picture, the runs of one font), else that one is drawn first.
     /// </summary>
-    private void Queue(in Range r, Kiln.BlendMode blend)
+    /// <param name="opaque">
+    /// Every pixel drawn is opaque (an area's clear, a camera's background, the kept background's
+    /// picture): drawn without blending, which a software renderer fills faster, to the same pixels.
+    /// </param>
+    private void Queue(in Range r, Kiln.BlendMode blend, bool opaque = false)
     {
         if (r.Count == 0) return;
-        if (_pending.Count > 0 && _pending.Texture == r.Texture && _pendingBlend == blend && _pending.First + _pending.Count == r.First)
+        if (_pending.Count > 0 && _pending.Texture == r.Texture && _pendingBlend == blend && _pendingOpaque == opaque && _pending.First + _pending.Count == r.First)
         {
             _pending.Count += r.Count;
             return;
@@ -925,13 +935,20 @@ internal sealed unsafe class DrawListPlayer : IDisposable
         SetBlend(blend);
         _pending = r;
         _pendingBlend = blend;
+        _pendingOpaque = opaque;
     }
 
     /// <summary>Draws the queued range: one draw call.</summary>
     private void Flush()
     {
         if (_pending.Count == 0) return;
+        if (_pendingOpaque)
+        {
+            Rlgl.DisableColorBlend();
+            OpaqueDrawCalls++;
+        }
         _stream.Draw(_pending.First, _pending.Count, _pending.Texture, _stream.CountsShaded ? DrawnInto() : default);
+        if (_pendingOpaque) Rlgl.EnableColorBlend();
         _pending = default;
     }
 

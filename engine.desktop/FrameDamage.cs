@@ -27,6 +27,13 @@ internal sealed class FrameDamage
     /// <summary>Pixels added around a change: soft outlines, filtering and rounding reach past the vertices.</summary>
     private const float Margin = 2f;
     private const int StillCap = 1 << 20;
+    /// <summary>
+    /// Frames in a row a figure moving by less than a pixel is drawn where it was last drawn: an idle
+    /// sway or breath then shows in steps of a pixel rather than redrawing the figure every frame, and a
+    /// figure come to rest is drawn where it truly is soon after. Fewer than a background's still frames,
+    /// so a figure held so never joins the kept background.
+    /// </summary>
+    public const int HeldFrames = 12;
 
     /// <summary>One command as it was drawn: enough to tell whether it drew the same again.</summary>
     private struct Mark
@@ -39,6 +46,8 @@ internal sealed class FrameDamage
         public bool InPlace;
         // Frames in a row it drew the same as in the frame before.
         public int Still;
+        // Frames in a row its figure was drawn where it was last drawn, though it had moved by less than a pixel.
+        public int Held;
         public string? Font;
         public float FontSize;
         public RectF Rect, Bounds;
@@ -52,6 +61,8 @@ internal sealed class FrameDamage
     private int _lastCount = -1, _lastWidth, _lastHeight;
     private DrawVertex[] _lastVertices = new DrawVertex[1 << 14];
     private GlyphPlacement[] _lastGlyphs = new GlyphPlacement[1024];
+    private DrawShape[] _lastShapes = new DrawShape[256];
+    private int _lastShapeCount;
     // This frame's changed rectangles, and the areas they are gathered into.
     private RectF[] _changed = new RectF[256], _work = new RectF[64];
     private int _changedCount, _areaCount;
@@ -97,9 +108,10 @@ internal sealed class FrameDamage
         _changedCount = 0;
         bool whole = _lastCount != cmds.Length || width != _lastWidth || height != _lastHeight;
         (_clipDepth, _movedFrom, _inEffect, _inTarget) = (0, -1, false, false);
+        for (int i = 0; i < cmds.Length; i++) _marks[i] = MarkOf(list, cmds[i]);
+        if (!whole) Hold(list, cmds);
         for (int i = 0; i < cmds.Length; i++)
         {
-            _marks[i] = MarkOf(list, cmds[i]);
             if (!whole && Compare(list, i)) continue;
             // A draw not compared, or one that does not line up, has its bounds worked out for the next frame.
             whole = true;
@@ -146,6 +158,100 @@ internal sealed class FrameDamage
                 break;
         }
         return m;
+    }
+
+    /// <summary>
+    /// Each figure (the draws in a row of one object) that only moved, every vertex by less than a
+    /// pixel from where it was last drawn, is put back where it was drawn, shapes and all: it then
+    /// draws the same as the last frame. For at most <see cref="HeldFrames"/> frames in a row.
+    /// </summary>
+    private void Hold(DrawList list, ReadOnlySpan<DrawCommand> cmds)
+    {
+        for (int i = 0; i < cmds.Length;)
+        {
+            var source = cmds[i].Source;
+            int end = i + 1;
+            if (cmds[i].Kind != DrawCommandKind.Triangles || source is null)
+            {
+                i = end;
+                continue;
+            }
+            while (end < cmds.Length && cmds[end].Kind == DrawCommandKind.Triangles && ReferenceEquals(cmds[end].Source, source)) end++;
+            if (_last[i].Held < HeldFrames && MovedALittle(list, i, end))
+            {
+                int held = _last[i].Held + 1;
+                for (int k = i; k < end; k++)
+                {
+                    PutBack(list, k);
+                    _marks[k].Held = held;
+                }
+            }
+            i = end;
+        }
+    }
+
+    /// <summary>Whether draws i to end line up with the last frame's and only moved, by less than a pixel, and some moved.</summary>
+    private bool MovedALittle(DrawList list, int i, int end)
+    {
+        var verts = CollectionsMarshal.AsSpan(list.Vertices);
+        var shapes = CollectionsMarshal.AsSpan(list.Shapes);
+        bool moved = false;
+        for (int k = i; k < end; k++)
+        {
+            ref readonly var now = ref _marks[k];
+            ref readonly var was = ref _last[k];
+            if (was.Kind != DrawCommandKind.Triangles || now.Blend != was.Blend || now.Texture != was.Texture || now.Version != was.Version
+                || now.Volatile || now.Count != was.Count || was.First + was.Count > _lastVertices.Length || now.First + now.Count > verts.Length)
+                return false;
+            var a = verts.Slice(now.First, now.Count);
+            var b = _lastVertices.AsSpan(was.First, was.Count);
+            for (int v = 0; v < a.Length; v++)
+            {
+                if (a[v].Uv != b[v].Uv || a[v].Color != b[v].Color) return false;
+                var d = a[v].Position - b[v].Position;
+                if (d.LengthSquared() >= 1f) return false;
+                moved |= d != Vector2.Zero;
+            }
+            // Its plain shapes are drawn from their places, not their vertices: they go back with them.
+            int s = FirstShape(shapes, now.First), t = FirstShape(_lastShapes.AsSpan(0, _lastShapeCount), was.First);
+            for (; s < shapes.Length && shapes[s].First < now.First + now.Count; s++, t++)
+            {
+                if (t >= _lastShapeCount) return false;
+                ref readonly var n = ref shapes[s];
+                ref readonly var w = ref _lastShapes[t];
+                if (w.First - was.First != n.First - now.First || w.Count != n.Count || w.Kind != n.Kind || n.First + n.Count > now.First + now.Count) return false;
+            }
+            if (t < _lastShapeCount && _lastShapes[t].First < was.First + was.Count) return false;
+        }
+        return moved;
+    }
+
+    /// <summary>Draw k's vertices and shapes as they were last drawn.</summary>
+    private void PutBack(DrawList list, int k)
+    {
+        ref readonly var now = ref _marks[k];
+        ref readonly var was = ref _last[k];
+        _lastVertices.AsSpan(was.First, was.Count).CopyTo(CollectionsMarshal.AsSpan(list.Vertices).Slice(now.First, now.Count));
+        var shapes = CollectionsMarshal.AsSpan(list.Shapes);
+        int s = FirstShape(shapes, now.First), t = FirstShape(_lastShapes.AsSpan(0, _lastShapeCount), was.First);
+        for (; s < shapes.Length && shapes[s].First < now.First + now.Count; s++, t++)
+        {
+            shapes[s] = _lastShapes[t];
+            shapes[s].First = _lastShapes[t].First - was.First + now.First;
+        }
+    }
+
+    /// <summary>The first shape whose vertices begin at or after a vertex (shapes are in the order drawn).</summary>
+    private static int FirstShape(ReadOnlySpan<DrawShape> shapes, int vertex)
+    {
+        int lo = 0, hi = shapes.Length;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (shapes[mid].First < vertex) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 
     /// <summary>Where a draw reaches, worked out from its vertices or glyphs.</summary>
@@ -590,6 +696,8 @@ internal sealed class FrameDamage
         (_last, _marks) = (_marks, _last);
         KeepVertices(CollectionsMarshal.AsSpan(list.Vertices), count);
         Copy(CollectionsMarshal.AsSpan(list.Glyphs), ref _lastGlyphs);
+        Copy(CollectionsMarshal.AsSpan(list.Shapes), ref _lastShapes);
+        _lastShapeCount = list.Shapes.Count;
         _lastCount = count;
         _lastWidth = width;
         _lastHeight = height;

@@ -84,6 +84,9 @@ public sealed class RaylibWindow : IWindowHost
     /// <summary>The draw calls of the last frame's triangles and glyphs.</summary>
     public int DrawCalls => _player.DrawCalls;
 
+    /// <summary>Of the last frame's draw calls, those drawn without blending (for tests).</summary>
+    internal int OpaqueDrawCalls => _player.OpaqueDrawCalls;
+
     /// <summary>Vertices the last frame's draw calls drew.</summary>
     internal int DrawnVertices => _player.DrawnVertices;
 

@@ -26,6 +26,7 @@ internal static unsafe class WindowStart
                 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
                 Raylib.SetConfigFlags(flags);
                 ContextlessGl.Install();
+                SoftwareGlThreads.Limit();
                 Raylib.InitWindow(width, height, title);
                 if (Raylib.IsWindowReady()) return true;
                 // What the failed start set up (on the stand-in entry points) is let go before another.

@@ -72,6 +72,17 @@ internal sealed partial class Lifecycle
     {
         if (Runtime.CurrentOrNull is { } rt) rt.Lifecycle.structureVersion++;
     }
+
+    /// <summary>
+    /// Counts changes of any transform's own depth (local z). A world depth is the sum of the local ones above
+    /// it, so while this and <see cref="structureVersion"/> stand still no world depth changed.
+    /// </summary>
+    internal int depthVersion;
+
+    internal static void DepthChanged()
+    {
+        if (Runtime.CurrentOrNull is { } rt) rt.Lifecycle.depthVersion++;
+    }
     private readonly List<Entity> _entities = new();
     private readonly List<Behaviour> _behaviours = new();
     private List<EngineObject> _pendingDestroy = new();
@@ -493,9 +504,11 @@ internal sealed partial class Lifecycle
             try
             {
                 if (n >= PrefetchFrom)
-                    for (int last = n - PrefetchAhead; i < last; i++)
+                    for (int last = n - 2 * PrefetchAhead; i < last; i++)
                     {
-                        CacheHint.Prefetch(list[i + PrefetchAhead]);
+                        // Two stages: the behaviour far ahead, then, once it has come, the transform it moves.
+                        CacheHint.Prefetch(list[i + 2 * PrefetchAhead]);
+                        CacheHint.Prefetch(list[i + PrefetchAhead].cachedTransform);
                         b = list[i];
                         if (Due(b)) T.Call(b);
                     }

@@ -42,6 +42,7 @@ public class Transform : Component
         set
         {
             if (value == _localPosition) return;
+            if (!(value.Z == _localPosition.Z)) Lifecycle.DepthChanged();
             _localPosition = value;
             Changed();
         }
@@ -151,6 +152,14 @@ public class Transform : Component
             EnsureWorld();
             return _world;
         }
+    }
+
+    /// <summary>The world matrix and depth, made again at most once (the drawing reads both for every renderer).</summary>
+    internal Matrix3x2 WorldMatrixAndZ(out float z)
+    {
+        EnsureWorld();
+        z = _worldZ;
+        return _world;
     }
 
     private float WorldZ
@@ -349,6 +358,7 @@ public class Transform : Component
 
     internal void CopyLocalFrom(Transform other)
     {
+        if (!(other._localPosition.Z == _localPosition.Z)) Lifecycle.DepthChanged();
         _localPosition = other._localPosition;
         _localEuler = other._localEuler;
         _localScale = other._localScale;

@@ -13,7 +13,7 @@ namespace Kiln;
 ///   "words": { "hippo": "hippopotamus" },    // a word of a name -> a picture ("hippo_body" finds it)
 ///   "faces": ["lion", "dog-face"],            // pictures a figure wears as its head, not as its whole
 ///   "recolours": { "fish-red": { "from": "fish", "colours": { "#00a6ed": "#f8312f" } } }
-/// }                                          // a picture of the set drawn in other colours, under a name of its own
+/// }                                          // a picture of the set drawn in other colours ("none": left out), under a name of its own
 /// </code>
 /// A name finds its picture by its whole path, then its last part, then by its words from the last one back (the
 /// word that says what the thing is comes last: "bath_towel" is a towel). Only what the table lists
@@ -170,7 +170,8 @@ public sealed class PictureTable
             var swaps = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
             foreach (var swap in colours.EnumerateObject())
             {
-                if (swap.Value.ValueKind == JsonValueKind.String && IsColour(swap.Name) && swap.Value.GetString() is { } to && IsColour(to)) swaps[swap.Name] = to;
+                // "none" leaves the parts of that colour out: a thing the picture holds that would be taken for another.
+                if (swap.Value.ValueKind == JsonValueKind.String && IsColour(swap.Name) && swap.Value.GetString() is { } to && (IsColour(to) || to == "none")) swaps[swap.Name] = to;
                 else _problems.Add($"{file}: the recolour \"{row.Name}\" swaps \"{swap.Name}\" for something that is not a colour like #00a6ed");
             }
             if (swaps.Count == 0) { _problems.Add($"{file}: the recolour \"{row.Name}\" changes no colour"); continue; }

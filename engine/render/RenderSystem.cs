@@ -8,8 +8,9 @@ namespace Kiln;
 internal sealed class RenderSystem : EngineSystem
 {
     internal readonly List<Renderer> renderers = new();
-    // One record per listed renderer, at the renderer's slot: in the order renderers were listed, which for a
-    // scene built at once is their order in memory. Freed slots are taken again first. Kept in pages small
+    // One record per listed renderer, at the renderer's slot: in drawing order once the drawer has sorted them
+    // (a renderer listed since takes a freed slot or the next, until the walk its listing calls for lays them out
+    // again). Kept in pages small
     // enough to stay out of the large-object heap, so that a big scene's build does not set off full collections.
     internal const int PageBits = 8, PageSize = 1 << PageBits;
     internal DrawRecord[][] pages = new DrawRecord[4][];
@@ -79,6 +80,34 @@ internal sealed class RenderSystem : EngineSystem
     }
 
     internal ref DrawRecord Record(int slot) => ref pages[slot >> PageBits][slot & (PageSize - 1)];
+
+    // The pages the records are copied into when laid out again, kept to be swapped back next time.
+    private DrawRecord[][] _spare = new DrawRecord[4][];
+
+    /// <summary>
+    /// Moves the records into the order of <see cref="renderers"/> (their drawing order, once sorted), so the
+    /// drawing reads them in a row: with thousands of sprites, records visited out of order each wait on memory.
+    /// </summary>
+    internal void LayOutInListOrder()
+    {
+        int n = renderers.Count;
+        int pagesNeeded = (n + PageSize - 1) >> PageBits;
+        if (_spare.Length < pages.Length) Array.Resize(ref _spare, pages.Length);
+        for (int p = 0; p < pagesNeeded; p++) _spare[p] ??= new DrawRecord[PageSize];
+        for (int i = 0; i < n; i++)
+        {
+            var r = renderers[i];
+            _spare[i >> PageBits][i & (PageSize - 1)] = Record(r.slot);
+            r.slot = i;
+        }
+        // What is left of the old rows holds no renderer, so that they can be collected.
+        for (int p = 0; p < pages.Length && p << PageBits < slotCount; p++)
+            if (pages[p] is { } page) Array.Clear(page);
+        for (int i = n; i < pagesNeeded << PageBits; i++) _spare[i >> PageBits][i & (PageSize - 1)] = default;
+        (pages, _spare) = (_spare, pages);
+        slotCount = n;
+        _freeSlots.Clear();
+    }
 
     internal void Remove(Renderer r)
     {

@@ -41,12 +41,17 @@ internal sealed class WorldDrawer : IFrameDrawer
         bool walk = sys.drawFresh || !WalkStillHolds(rt);
         if (walk) AssignHierarchy(rt, sys);
         else _keysChanged = false;
-        Refresh(sys);
+        // While no depth changed, nothing can change order: the first camera brings each record up to date as
+        // it draws it, in the same visit, instead of a pass over every record before the drawing.
+        int depths = rt.Lifecycle.depthVersion;
+        _refreshPending = !walk && !sys.drawFresh && depths == _depthsSeen;
+        _depthsSeen = depths;
+        if (!_refreshPending) Refresh(sys);
         // Drawn fresh, the renderers are sorted from scratch; kept, their order is checked after a key changed.
         bool reordered = false;
         if (sys.drawFresh) sys.renderers.Sort(_bySort);
         else if (_keysChanged) reordered = KeepSorted(sys.renderers);
-        if (walk || reordered) ListOrder(sys);
+        if (walk || reordered) sys.LayOutInListOrder();
 
         _cameras.Clear();
         foreach (var c in sys.cameras) if (c && c.IsActiveAndEnabled) _cameras.Add(c);
@@ -63,7 +68,12 @@ internal sealed class WorldDrawer : IFrameDrawer
             DrawCamera(list, rt, sys, cam);
             if (toTexture) list.EndTarget();
         }
+        // No camera drew: the records are brought up to date all the same.
+        if (_refreshPending) Refresh(sys);
     }
+
+    private bool _refreshPending;
+    private int _depthsSeen = -1;
 
     private void DrawCamera(DrawList list, Runtime rt, RenderSystem sys, Camera cam)
     {
@@ -84,13 +94,17 @@ internal sealed class WorldDrawer : IFrameDrawer
         var toWindow = _ctx.WorldToWindow;
         int mask = cam.CullingMask;
         bool fresh = sys.drawFresh;
-        for (int i = 0; i < _orderCount; i++)
+        int count = sys.slotCount;
+        bool refresh = _refreshPending;
+        _refreshPending = false;
+        for (int slot = 0; slot < count; slot++)
         {
-            // Only renderers that are on were given this walk, with their layer and bounds: the loop
-            // reads the records alone, in a row, and a plain sprite is drawn from its record.
-            int slot = _order[i];
+            // The records lie in drawing order. Only renderers that are on were given this walk, with their
+            // layer and bounds: the loop reads the records alone, in a row, and a plain sprite is drawn from its record.
             ref var rec = ref pages[slot >> RenderSystem.PageBits][slot & (RenderSystem.PageSize - 1)];
+            if (refresh && slot + PrefetchAhead < count) CacheHint.Prefetch(sys.Record(slot + PrefetchAhead).Transform);
             if (rec.Walk != _walk) continue;
+            if (refresh) RefreshOne(ref rec, fresh: false, drawing: true);
             if ((mask & rec.LayerBit) == 0) continue;
             if (!rec.Bounds.Overlaps(view)) continue;
             var r = rec.Renderer;
@@ -151,18 +165,6 @@ internal sealed class WorldDrawer : IFrameDrawer
         return false;
     }
 
-    // The records' slots in drawing order, as the sorted renderers list them.
-    private int[] _order = new int[64];
-    private int _orderCount;
-
-    private void ListOrder(RenderSystem sys)
-    {
-        var renderers = sys.renderers;
-        if (_order.Length < renderers.Count) _order = new int[Math.Max(renderers.Count, _order.Length * 2)];
-        for (int i = 0; i < renderers.Count; i++) _order[i] = renderers[i].slot;
-        _orderCount = renderers.Count;
-    }
-
     private CanvasSystem? _canvases;
     private CanvasFrame? _canvasFrame;
     private Camera? _main;
@@ -211,39 +213,53 @@ internal sealed class WorldDrawer : IFrameDrawer
             // The transforms are the one thing read out of the records' row: their loads start early.
             if (s + PrefetchAhead < count) CacheHint.Prefetch(sys.Record(s + PrefetchAhead).Transform);
             if (rec.Walk != _walk) continue;
-            var t = rec.Transform!;
-            var world = t.WorldMatrix;
-            float z = t.Position.Z;
-            if (!(z == rec.Z))
+            RefreshOne(ref rec, fresh, drawing: false);
+        }
+    }
+
+    /// <summary>
+    /// One record's world matrix and bounds (its quad made again after a look change). While drawing, a
+    /// depth can no longer reorder this frame: one that changed without being counted is left for the next
+    /// frame's full pass to find.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void RefreshOne(ref DrawRecord rec, bool fresh, bool drawing)
+    {
+        var t = rec.Transform!;
+        var world = t.WorldMatrixAndZ(out float z);
+        if (!(z == rec.Z))
+        {
+            if (drawing) _depthsSeen = -1;
+            else
             {
                 rec.Z = z;
                 rec.Renderer.sortLevel.Z = z;
                 _keysChanged = true;
             }
-            // Drawn fresh, every renderer draws itself.
-            bool plain = false;
-            if (!fresh)
-            {
-                if (rec.Plain && rec.Sprite!.destroyed) rec.Stale = true;
-                if (rec.Stale)
-                {
-                    rec.Stale = false;
-                    rec.Plain = rec.Renderer is SpriteRenderer sr && sr.KeepPlainQuad(ref rec);
-                }
-                else if (rec.Plain && world.Equals(rec.World)) continue;
-                plain = rec.Plain;
-            }
-            rec.World = world;
-            if (plain)
-            {
-                rec.Bounds = SpriteGeometry.WorldBounds(world, rec.Min, rec.Max);
-                continue;
-            }
-            var r = rec.Renderer;
-            r.frameWorld = world;
-            r.frameBounds = r.FrameBounds;
-            rec.Bounds = r.frameBounds;
         }
+        // Drawn fresh, every renderer draws itself.
+        bool plain = false;
+        if (!fresh)
+        {
+            if (rec.Plain && rec.Sprite!.destroyed) rec.Stale = true;
+            if (rec.Stale)
+            {
+                rec.Stale = false;
+                rec.Plain = rec.Renderer is SpriteRenderer sr && sr.KeepPlainQuad(ref rec);
+            }
+            else if (rec.Plain && world.Equals(rec.World)) return;
+            plain = rec.Plain;
+        }
+        rec.World = world;
+        if (plain)
+        {
+            rec.Bounds = SpriteGeometry.WorldBounds(world, rec.Min, rec.Max);
+            return;
+        }
+        var r = rec.Renderer;
+        r.frameWorld = world;
+        r.frameBounds = r.FrameBounds;
+        rec.Bounds = r.frameBounds;
     }
 
     /// <summary>Numbers entities depth first and gives each renderer its sort levels (enclosing groups, then itself).</summary>

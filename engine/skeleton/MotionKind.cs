@@ -23,4 +23,6 @@ public enum MotionKind
     Surprise,
     Appear,
     Disappear,
+    /// <summary>Stands still: named only by a description, for a figure with things laid over its picture.</summary>
+    Still,
 }

@@ -208,6 +208,8 @@ internal static class PlaceholderMotion
                     p.Smile = 0.6f;
                     break;
                 }
+            case MotionKind.Still:
+                break;
             case MotionKind.Disappear:
                 p.ScaleX = p.ScaleY = 1f - 0.7f * u * u;
                 p.EyeOpen = 1f - 0.7f * u;

@@ -133,6 +133,29 @@ internal static class DrawnCover
         return best;
     }
 
+    /// <summary>The colour the command draws at the point (vertex colour times picture), or null where it draws nothing.</summary>
+    internal static Color? ColourAt(DrawList list, in DrawCommand c, Vector2 p)
+    {
+        var v = list.Vertices;
+        for (int i = c.First; i + 2 < c.First + c.Count; i += 3)
+        {
+            var a = v[i];
+            var b = v[i + 1];
+            var d = v[i + 2];
+            if (!Weights(a.Position, b.Position, d.Position, p, out float wa, out float wb, out float wd)) continue;
+            var tint = new Color(a.Color.r * wa + b.Color.r * wb + d.Color.r * wd, a.Color.g * wa + b.Color.g * wb + d.Color.g * wd,
+                a.Color.b * wa + b.Color.b * wb + d.Color.b * wd, a.Color.a * wa + b.Color.a * wb + d.Color.a * wd);
+            if (c.Texture is not { } tex || tex.IsRenderTarget || tex.ReadBytes.Length < tex.Width * tex.Height * 4) return tint;
+            var uv = a.Uv * wa + b.Uv * wb + d.Uv * wd;
+            int x = Math.Clamp((int)(uv.X * tex.Width), 0, tex.Width - 1);
+            int y = Math.Clamp((int)(uv.Y * tex.Height), 0, tex.Height - 1);
+            var bytes = tex.ReadBytes;
+            int at = (y * tex.Width + x) * 4;
+            return new Color(tint.r * bytes[at] / 255f, tint.g * bytes[at + 1] / 255f, tint.b * bytes[at + 2] / 255f, tint.a * bytes[at + 3] / 255f);
+        }
+        return null;
+    }
+
     private static float PictureAlpha(Texture tex, Vector2 uv)
     {
         var bytes = tex.ReadBytes;

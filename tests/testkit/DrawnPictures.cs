@@ -51,6 +51,14 @@ public static class DrawnPictures
         return DrawnCover.AlphaAt(list, list.Commands[picture.Command], at);
     }
 
+    /// <summary>The colour a picture of <see cref="Of"/> draws at a window point, or null off it.</summary>
+    public static Color? ColourAt(Runtime rt, Drawn picture, Vector2 at)
+    {
+        rt.MakeCurrent();
+        var list = DrawnCover.Frame(rt, out _);
+        return DrawnCover.ColourAt(list, list.Commands[picture.Command], at);
+    }
+
     /// <summary>
     /// The box of what the thing itself draws opaquely now (alpha above a half), its pictures' clear
     /// margins left out: sampled on a grid of <paramref name="steps"/> a side over each picture.

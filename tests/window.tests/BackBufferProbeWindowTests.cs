@@ -17,4 +17,17 @@ public class BackBufferProbeWindowTests(ITestOutputHelper output)
         Assert.True(BackBufferProbe.KeepsFrame(), "the probe did not read back the shade it marked");
         Assert.True(window.Window.CanShowInParts, "the window does not keep its frame");
     }
+
+    /// <summary>
+    /// The software renderer is asked for four threads at most, in the environment its driver reads
+    /// (not only .NET's copy of it), unless the process was started with a count of its own.
+    /// </summary>
+    [WindowFact]
+    public void The_software_renderer_is_asked_for_four_threads_at_most()
+    {
+        using var window = WindowFrame.Open(output);
+        // .NET's copy of the environment is the one the process started with.
+        var given = Environment.GetEnvironmentVariable(SoftwareGlThreads.Name);
+        Assert.Equal(given ?? Math.Min(4, Environment.ProcessorCount).ToString(System.Globalization.CultureInfo.InvariantCulture), SoftwareGlThreads.Native());
+    }
 }

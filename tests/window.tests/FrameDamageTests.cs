@@ -432,4 +432,83 @@ public class FrameDamageTests
         }
         Assert.Equal(joins, composed && background.IsMember(3 * moving + 1) && background.IsMember(3 * moving + 4));
     }
+
+    /// <summary>Something drawn, as a figure's renderer is.</summary>
+    private sealed class Figure : EngineObject;
+
+    /// <summary>A figure of two squares (a body and a head) with their corners moved, and a label after it.</summary>
+    private static DrawList Figured(Figure figure, Vector2 body, Vector2 head, Color colour)
+    {
+        var list = new DrawList();
+        list.Rect(0, 0, 1280, 720, new Color(0.5f, 0.5f, 0.5f));
+        list.Quad(new(100 + body.X, 100 + body.Y), new(150 + body.X, 100 + body.Y), new(150 + body.X, 150 + body.Y), new(100 + body.X, 150 + body.Y), colour, source: figure);
+        list.Quad(new(110 + head.X, 60 + head.Y), new(140 + head.X, 60 + head.Y), new(140 + head.X, 90 + head.Y), new(110 + head.X, 90 + head.Y), Blue, blend: BlendMode.Additive, source: figure);
+        list.Text("fonts/regular.ttf", 24, [new GlyphPlacement('A', new Vector2(600, 600), Blue)]);
+        return list;
+    }
+
+    /// <summary>
+    /// A figure that only moved by less than a pixel from where it was drawn is drawn there again: nothing
+    /// changes, and its vertices are put back. Moved by a pixel or more (any of its parts), or changed
+    /// otherwise, it is drawn where it is, all its parts together.
+    /// </summary>
+    [Theory]
+    [InlineData(0.4f, 0.4f, 0f, 0f, false, true)]
+    [InlineData(0.6f, -0.6f, 0.6f, -0.6f, false, true)]
+    [InlineData(0.9f, 0f, 0f, 0.9f, false, true)]
+    [InlineData(0.8f, 0.8f, 0.8f, 0.8f, false, false)]
+    [InlineData(1f, 0f, 0f, 0f, false, false)]
+    [InlineData(0.3f, 0f, 0f, -1.5f, false, false)]
+    [InlineData(0.3f, 0f, 0.3f, 0f, true, false)]
+    public void A_figure_moved_by_less_than_a_pixel_is_drawn_where_it_was(float bx, float by, float hx, float hy, bool recoloured, bool held)
+    {
+        var figure = new Figure();
+        var first = Figured(figure, Vector2.Zero, Vector2.Zero, Red);
+        var second = Figured(figure, new Vector2(bx, by), new Vector2(hx, hy), recoloured ? Blue : Red);
+        var damage = After(first, second);
+        Assert.False(damage.Whole);
+        Assert.Equal(held, damage.Areas.Length == 0);
+        // Both parts where they were drawn, or both where they are.
+        var expected = held ? first : Figured(figure, new Vector2(bx, by), new Vector2(hx, hy), recoloured ? Blue : Red);
+        Assert.Equal(expected.Vertices.Select(v => v.Position), second.Vertices.Select(v => v.Position));
+    }
+
+    /// <summary>Drawn without an owner, a draw is not taken for a figure: it is drawn where it is.</summary>
+    [Fact]
+    public void A_draw_of_no_object_moved_by_less_than_a_pixel_is_drawn_where_it_is()
+    {
+        var damage = After(Frame(100, Red), Frame(100.4f, Red));
+        Assert.Single(damage.Areas.ToArray());
+    }
+
+    /// <summary>
+    /// A figure creeping a twentieth of a pixel a frame is drawn again when it has moved a pixel or
+    /// after the most frames it is held, where it then is; come to rest, it is drawn where it rests.
+    /// </summary>
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.3f)]
+    public void A_creeping_figure_is_drawn_where_it_is_at_least_every_few_frames(float step)
+    {
+        var figure = new Figure();
+        var damage = new FrameDamage();
+        damage.Measure(Figured(figure, Vector2.Zero, Vector2.Zero, Red), 1280, 720);
+        var drawnAt = new List<int>();
+        float drawn = 0;
+        for (int f = 1; f <= 40; f++)
+        {
+            float x = MathF.Min(f, 20) * step;
+            var list = Figured(figure, new Vector2(x, 0), new Vector2(x, 0), Red);
+            damage.Measure(list, 1280, 720);
+            float now = list.Vertices[6].Position.X - 100;
+            if (damage.Areas.Length > 0) { drawnAt.Add(f); drawn = now; }
+            Assert.Equal(drawn, now, 4);
+            Assert.True(MathF.Abs(x - now) < 1f, $"frame {f}: drawn {now}, at {x}");
+        }
+        int gap = drawnAt.Zip(drawnAt.Skip(1), (a, b) => b - a).Max();
+        Assert.InRange(gap, 2, FrameDamage.HeldFrames + 1);
+        // At rest from frame 20: within the frames a figure is held it is drawn where it rests.
+        Assert.InRange(drawnAt[^1], 20, 20 + FrameDamage.HeldFrames + 1);
+        Assert.Equal(20 * step, drawn, 4);
+    }
 }

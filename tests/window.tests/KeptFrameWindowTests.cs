@@ -216,11 +216,12 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// The camera's clip holds every changed area: a frame drawn in parts is one draw call, with no
-    /// black laid under the camera's background, and the same pixels as the frame drawn whole.
+    /// The camera's clip holds every changed area: a frame drawn in parts is one draw call over the
+    /// camera's background (itself one, unblended), with no black laid under that background, and the
+    /// same pixels as the frame drawn whole.
     /// </summary>
     [WindowFact]
-    public void A_frame_drawn_in_parts_through_the_cameras_clip_is_one_draw_call()
+    public void A_frame_drawn_in_parts_through_the_cameras_clip_is_one_draw_call_over_its_background()
     {
         using var window = WindowFrame.Open(output);
         if (window is null) return;
@@ -237,7 +238,9 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
             window.Present(1);
             Assert.False(window.Window.DrewWhole, $"frame {i} was drawn whole");
             Assert.Equal(2, window.Window.DrawnAreas);
-            Assert.Equal(1, window.DrawCalls);
+            // The camera's background in the areas, drawn without blending, then all that is drawn over it.
+            Assert.Equal(2, window.DrawCalls);
+            Assert.Equal(1, window.Window.OpaqueDrawCalls);
         }
         Assert.Equal(0, PartsUnlikeWhole(window, "parts through the camera's clip"));
     }
@@ -499,4 +502,63 @@ public class KeptFrameWindowTests(ITestOutputHelper output)
     }
 
     private static double Sq(double v) => v * v;
+
+    /// <summary>A disc 150 pixels across at the window's right, clear of a card over the left seven tenths of the window.</summary>
+    private static (SpriteRenderer card, SpriteRenderer disc) HeldScene()
+    {
+        SceneKit.Camera(new Color(0.65f, 0.85f, 0.97f));
+        var card = SceneKit.Sprite(null, "card", new Vector2(-1.9f, 0), SceneKit.Placeholder("card", PlaceholderShape.Box, new Color(0.9f, 0.2f, 0.2f), new Vector2(9f, 7.2f)));
+        var disc = SceneKit.Sprite(null, "disc", new Vector2(5, 0), SceneKit.Placeholder("disc", PlaceholderShape.Circle, new Color(1f, 0.85f, 0.2f), new Vector2(1.5f, 1.5f)), order: 1);
+        return (card, disc);
+    }
+
+    private static bool Drew(WindowFrame window) => window.Window.DrewWhole || window.Window.DrawnAreas > 0;
+
+    /// <summary>
+    /// A figure moving by less than a pixel a frame (an idle sway, a breath) is drawn again once it has
+    /// moved a pixel, not every frame: the frames between change nothing in the window.
+    /// </summary>
+    [WindowFact]
+    public void A_disc_drifting_a_quarter_pixel_a_frame_is_drawn_again_about_every_fourth_frame()
+    {
+        using var window = WindowFrame.Open(output);
+        var (_, disc) = HeldScene();
+        window.Present(3);
+        int drawn = 0;
+        const int frames = 48;
+        for (int f = 1; f <= frames; f++)
+        {
+            // A hundred pixels a world unit: a quarter of a pixel a frame, twelve pixels in all.
+            disc.Transform.Position = new Vector3(5 - 0.0025f * f, 0, 0);
+            window.Present(1);
+            if (Drew(window)) drawn++;
+        }
+        Assert.InRange(drawn, frames / 4 - 2, frames / 4 + 2);
+    }
+
+    /// <summary>
+    /// Drawn whole (the card beside it changed most of the window) in a frame it moved less than a pixel,
+    /// the disc is drawn where it was, as the rest of the window is: its pixels are the last frame's.
+    /// </summary>
+    [WindowFact]
+    public void A_disc_held_where_it_was_is_drawn_there_in_a_whole_frame()
+    {
+        using var window = WindowFrame.Open(output);
+        var (card, disc) = HeldScene();
+        window.Present(3);
+        var before = window.Show(1, "disc at rest");
+        disc.Transform.Position = new Vector3(5.004f, 0, 0);
+        card.Color = new Color(0.6f, 0.6f, 1f);
+        var after = window.Show(1, "disc moved four tenths of a pixel, card recoloured");
+        Assert.True(window.Window.DrewWhole, "the recoloured card was to have the frame drawn whole");
+        int unlike = 0;
+        for (int y = 270; y < 450; y++)
+            for (int x = 1050; x < 1230; x++)
+            {
+                Color p = Pixels.At(before, x, y), q = Pixels.At(after, x, y);
+                float most = MathF.Max(MathF.Abs(p.r - q.r), MathF.Max(MathF.Abs(p.g - q.g), MathF.Abs(p.b - q.b)));
+                if (most * 255f > 1.5f) unlike++;
+            }
+        Assert.Equal(0, unlike);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kiln.Desktop;
 using Kiln.Kit;
 using Xunit.Abstractions;
 
@@ -87,12 +88,21 @@ public class ShapePictureWindowTests(ITestOutputHelper output)
         return disc;
     }
 
-    /// <summary>The disc drawn at another scale: no picture is made for a size it keeps for one frame.</summary>
+    /// <summary>
+    /// The disc drawn at another scale: no picture is made for a size it keeps for one frame. A change
+    /// of less than a pixel may wait a few frames to be drawn: up to the frame it is.
+    /// </summary>
     private static void Resize(WindowFrame window, SpriteRenderer disc, float scale)
     {
         disc.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        window.Present(1);
-        Assert.Equal(0, window.Window.Shapes.Made);
+        for (int frame = 0; frame <= FrameDamage.HeldFrames; frame++)
+        {
+            window.Present(1);
+            if (!window.Window.DrewWhole && window.Window.DrawnAreas == 0) continue;
+            Assert.Equal(0, window.Window.Shapes.Made);
+            return;
+        }
+        Assert.Fail("the new size was never drawn");
     }
 
     [WindowFact]

@@ -52,10 +52,10 @@ public sealed class BenchReport(BenchOptions options)
             md.AppendLine();
             md.AppendLine("The frame's CPU is the whole process's (the software GL's threads that fill the pixels at the flush too); wall is the same frame on the clock.");
             md.AppendLine();
-            md.AppendLine("| in a window | frame CPU median | frame CPU p99 | frame wall median | build, replay and present median | times blank | p99 | replay median | replay p99 | display wait median | draw calls | blended screens | commands |");
-            md.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+            md.AppendLine("| in a window | frame CPU median | frame CPU mean | frame CPU p99 | frame wall median | build, replay and present median | times blank | p99 | replay median | replay p99 | display wait median | draw calls | blended screens | commands |");
+            md.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
             foreach (var w in Window)
-                md.AppendLine(Inv, $"| {w.Scene} | {(w.Shown ? Ms(w.CpuMedian) : "no window")} | {(w.Shown ? Ms(w.CpuP99) : "")} | {(w.Shown ? Ms(w.WallMedian) : "")} | {(w.Shown ? Ms(w.PresentMedian) : "")} | {(w.Shown && blank > 0 ? (w.PresentMedian / blank).ToString("F2", Inv) : "")} | {(w.Shown ? Ms(w.PresentP99) : "")} | {w.ReplayMedian:F3} | {w.ReplayP99:F3} | {w.DisplayWaitMedian:F3} | {w.DrawCalls:F0} | {w.BlendedScreens:F2} | {w.Commands} |");
+                md.AppendLine(Inv, $"| {w.Scene} | {(w.Shown ? Ms(w.CpuMedian) : "no window")} | {(w.Shown ? Ms(w.CpuMean) : "")} | {(w.Shown ? Ms(w.CpuP99) : "")} | {(w.Shown ? Ms(w.WallMedian) : "")} | {(w.Shown ? Ms(w.PresentMedian) : "")} | {(w.Shown && blank > 0 ? (w.PresentMedian / blank).ToString("F2", Inv) : "")} | {(w.Shown ? Ms(w.PresentP99) : "")} | {w.ReplayMedian:F3} | {w.ReplayP99:F3} | {w.DisplayWaitMedian:F3} | {w.DrawCalls:F0} | {w.BlendedScreens:F2} | {w.Commands} |");
         }
         return md.ToString();
     }

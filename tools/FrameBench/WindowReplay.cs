@@ -17,10 +17,12 @@ public static class WindowReplay
     /// present): the process's CPU as the kernel counts it, which holds the software GL's filling of the pixels
     /// at the flush, and the time on the clock. <see cref="ChangedShare"/> is the mean share of the window a
     /// frame drew again, <see cref="ShadedPixels"/> the mean pixels its draws shaded (overlaps counted each time).
+    /// <see cref="CpuMean"/> is the CPU over all the frames by their number: where frames with nothing changed
+    /// draw nothing, the median is of those frames, not of the cost a frame comes to.
     /// </summary>
     public sealed record Figures(string Scene, bool Shown, double PresentMedian, double PresentP99, double ReplayMedian, double ReplayP99,
         double DisplayWaitMedian, double DrawCalls, double BlendedScreens, int Commands, double CpuMedian = 0, double CpuP99 = 0, double WallMedian = 0,
-        double ChangedShare = 0, double ShadedPixels = 0);
+        double ChangedShare = 0, double ShadedPixels = 0, double CpuMean = 0);
 
     /// <summary>The scene the window figures are compared with.</summary>
     public const string BlankScene = "Bench blank";
@@ -82,8 +84,9 @@ public static class WindowReplay
         shown.CountsShadedPixels = false;
         var f = new Figures(scene, true, FrameStats.Median(stats.DrawMs), FrameStats.Percentile(stats.DrawMs, 99),
             FrameStats.Median(replay), FrameStats.Percentile(replay, 99), FrameStats.Median(wait), FrameStats.Median(calls), screens, commands,
-            FrameStats.Median(cpu), FrameStats.Percentile(cpu, 99), FrameStats.Median(wall), changed / Math.Max(1, frames), shaded / Math.Max(1, counted));
-        Console.Error.WriteLine($"{scene,-34} frame CPU {f.CpuMedian:F2} ms (wall {f.WallMedian:F2}), present {f.PresentMedian:F2} ms, replay {f.ReplayMedian:F3} ms (display wait {f.DisplayWaitMedian:F3}), {f.DrawCalls:F0} draw calls, blended {f.BlendedScreens:F2} screens, changed {100 * f.ChangedShare:F1} % of the window, shaded {f.ShadedPixels / 1000:F0}k px");
+            FrameStats.Median(cpu), FrameStats.Percentile(cpu, 99), FrameStats.Median(wall), changed / Math.Max(1, frames), shaded / Math.Max(1, counted),
+            cpu.Count == 0 ? 0 : cpu.Average());
+        Console.Error.WriteLine($"{scene,-34} frame CPU {f.CpuMedian:F2} ms (mean {f.CpuMean:F2}, wall {f.WallMedian:F2}), present {f.PresentMedian:F2} ms, replay {f.ReplayMedian:F3} ms (display wait {f.DisplayWaitMedian:F3}), {f.DrawCalls:F0} draw calls, blended {f.BlendedScreens:F2} screens, changed {100 * f.ChangedShare:F1} % of the window, shaded {f.ShadedPixels / 1000:F0}k px");
         return f;
     }
 }

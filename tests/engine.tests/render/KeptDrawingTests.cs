@@ -157,21 +157,24 @@ public class KeptDrawingTests
         }
     }
 
+    /// <summary>The world above and n sprites of its other picture, each at its place and sorting order.</summary>
+    private static List<SpriteRenderer> Dots(int n, Func<int, Vector2> at, Func<int, int> order)
+    {
+        var world = Build();
+        var sprites = new List<SpriteRenderer>();
+        for (int i = 0; i < n; i++)
+        {
+            var sr = Drawn.Box("dot " + i, at(i), order: order(i));
+            sr.Sprite = world.Other;
+            sprites.Add(sr);
+        }
+        return sprites;
+    }
+
     [Fact]
     public void Many_moving_sprites_draw_as_a_fresh_drawing_does_frame_after_frame()
     {
-        using var twins = new Twins<List<SpriteRenderer>>(() =>
-        {
-            var world = Build();
-            var sprites = new List<SpriteRenderer>();
-            for (int i = 0; i < 40; i++)
-            {
-                var sr = Drawn.Box("dot " + i, new Vector2(-4 + i * 0.2f, (i % 5) * 0.5f - 1), order: i % 3);
-                sr.Sprite = world.Other;
-                sprites.Add(sr);
-            }
-            return sprites;
-        });
+        using var twins = new Twins<List<SpriteRenderer>>(() => Dots(40, i => new Vector2(-4 + i * 0.2f, (i % 5) * 0.5f - 1), i => i % 3));
         for (int f = 0; f < 12; f++)
         {
             twins.Change(sprites =>
@@ -181,6 +184,56 @@ public class KeptDrawingTests
             });
             twins.Frames(1);
         }
+    }
+
+    [Fact]
+    public void Sprites_moving_at_one_depth_then_one_brought_nearer_draw_as_a_fresh_drawing_does()
+    {
+        // No depth changes while they slide, so the drawing brings each record up to date as it draws it;
+        // the one brought nearer mid-way must be drawn in its new place in the order that very frame.
+        using var twins = new Twins<List<SpriteRenderer>>(() => Dots(30, i => new Vector2(-3 + i * 0.2f, (i % 3) * 0.4f), _ => 1));
+        for (int f = 0; f < 8; f++)
+        {
+            twins.Change(sprites =>
+            {
+                foreach (var sr in sprites) sr.Transform.LocalPosition += new Vector3(0.03f, -0.02f, 0f);
+                if (f == 4) sprites[2].Transform.LocalPosition += new Vector3(0f, 0f, -1f);
+            });
+            twins.Frames(1);
+        }
+    }
+
+    [Fact]
+    public void The_kept_records_lie_in_drawing_order_after_the_order_changes()
+    {
+        using var world = new TestWorld();
+        Drawn.Camera();
+        var sprites = new List<SpriteRenderer>();
+        // Made in one order and drawn in another: the orders interleave the sprites made one after another.
+        for (int i = 0; i < 30; i++) sprites.Add(Drawn.Box("dot " + i, new Vector2(-3 + i * 0.2f, 0), order: (i * 7) % 5));
+        var list = new DrawList();
+        void Frame()
+        {
+            world.Step();
+            world.Runtime.State<FrameDrawing>().Build(list, world.Runtime);
+        }
+        void InDrawingOrder()
+        {
+            var sys = world.Runtime.State<RenderSystem>();
+            var drawn = new List<int>();
+            for (int i = 0; i < sys.renderers.Count; i++)
+                if (sys.renderers[i].sortWalk == sys.Record(sys.renderers[i].slot).Walk) drawn.Add(sys.renderers[i].slot);
+            Assert.Equal(sprites.Count, drawn.Count);
+            Assert.Equal(drawn.Order(), drawn);
+        }
+        Frame();
+        InDrawingOrder();
+        sprites[3].SortingOrder = -1;
+        EngineObject.DestroyImmediate(sprites[10].Entity);
+        sprites.RemoveAt(10);
+        sprites.Add(Drawn.Box("late", new Vector2(1, 1), order: 0));
+        Frame();
+        InDrawingOrder();
     }
 
     internal static void Same(DrawList expected, DrawList actual)

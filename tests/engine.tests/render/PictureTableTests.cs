@@ -108,6 +108,15 @@ public class PictureTableTests
     }
 
     [Fact]
+    public void A_recolour_may_leave_the_parts_of_a_colour_out()
+    {
+        using var c = Content("""{ "recolours": { "pole-bare": { "from": "fishing-pole", "colours": { "#00a6ed": "none", "#26eafc": "#d3d3d3" } } } }""");
+        var table = PictureTable.Read(c.Root);
+        Assert.Empty(table.Problems);
+        Assert.Equal("none", table.RecolourOf("pole-bare")!.Colours["#00a6ed"]);
+    }
+
+    [Fact]
     public void A_world_sprite_whose_name_has_a_picture_draws_it_in_its_own_shape_with_no_label_and_others_keep_theirs()
     {
         using var c = Content();

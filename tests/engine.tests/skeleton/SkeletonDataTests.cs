@@ -72,11 +72,15 @@ public class SkeletonDataTests
     public void A_description_may_name_the_motion_that_the_animations_name_would_not_pick()
     {
         var d = SkeletonData.FromJson("""
-            { "animations": { "openmouth": { "duration": 1.0, "motion": "Surprise" }, "reject": { "duration": 0.8, "motion": "shake" }, "open": 1.0 } }
+            { "animations": { "openmouth": { "duration": 1.0, "motion": "Surprise" }, "reject": { "duration": 0.8, "motion": "shake" }, "open": 1.0, "idle_close": { "duration": 1.0, "motion": "still" } } }
             """, "eater");
         Assert.Equal(MotionKind.Surprise, d.FindAnimation("openmouth")!.Motion);
         Assert.Equal(MotionKind.Shake, d.FindAnimation("reject")!.Motion);
         Assert.Equal(MotionKind.Appear, d.FindAnimation("open")!.Motion);
+        Assert.Equal(MotionKind.Still, d.FindAnimation("idle_close")!.Motion);
+        // Still all through its play: a face under things laid over it stays where they are.
+        foreach (float phase in new[] { 0f, 0.25f, 0.5f, 0.75f })
+            Assert.Equal(MotionPose.Neutral, PlaceholderMotion.Sample(MotionKind.Still, phase, 1f));
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using Wenlow.Common;
-
 /// <summary>The test arm's look for the shown patient: its skin and its outline colour.</summary>
 public static class AllergyArm
 {

@@ -18,22 +18,18 @@ public static class AllergyLayout
     // Low enough that its top cards stand clear of the skip button at the widest 16:9 shape.
     public static readonly Vector2 BoardAt = new(4.4f, 0.3f);
 
-    /// <summary>Effects after the common three, to index 15: 3 the basket, 4 a dish, 5 a sticker, 6 to 11 the allergen drops, 12 a catch, 13 spare, 14 the win, 15 the drink.</summary>
-    public static readonly string[] EffectSounds =
-    {
-        "eff_allergy_basket", "eff_allergy_fill", "eff_allergy_sticker", "eff_allergy_drop", "eff_allergy_drop", "eff_allergy_drop",
-        "eff_allergy_drop", "eff_allergy_drop", "eff_allergy_drop", "eff_allergy_catch", "eff_allergy_catch", "eff_allergy_win", "eff_allergy_drink",
-    };
-
     /// <summary>A colour per allergen, for the placeholder pictures.</summary>
     public static readonly Color[] FoodColors =
     {
         new(0.95f, 0.45f, 0.35f), new(1f, 0.9f, 0.45f), new(0.45f, 0.7f, 0.95f), new(0.97f, 0.97f, 0.93f), new(0.7f, 0.5f, 0.3f), new(1f, 0.68f, 0.6f),
     };
 
+    /// <summary>Effects after the common three, to index 15: 3 the basket, 4 a dish, 5 a sticker, 6 to 11 the allergen drops, 12 a catch, 13 spare, 14 the win, 15 the drink.</summary>
+    private static readonly ClinicEffect[] Effects = AllergyEffects();
+
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Treatment(Row, Effects, EffectSounds,
+        ClinicStageLayout.Treatment(Row, Effects,
             (p, hand) => BaseStageLayout.Build<AllergyStage01>(p, "NoseAndBoard", 1, Word, hand, null,
                 (s, patients) => Tissue(s, hand, patients),
                 (s, _) => Board(s)),
@@ -46,24 +42,24 @@ public static class AllergyLayout
                 (s, patients) => MedicineLayout.Capsule<AllergyCapsule>(s, hand, patients, MouthFromFeet),
                 (s, patients) => MedicineLayout.Cup<AllergyCup>(s, hand, patients)));
 
-    private static Entity[] Effects(Transform parent)
+    private static ClinicEffect[] AllergyEffects()
     {
-        var list = new List<Entity>
+        var rows = new List<ClinicEffect>
         {
-            ClinicLook.Effect(parent, "Basket", new Color(0.9f, 0.9f, 0.8f), 12, 1.4f),
-            ClinicLook.Effect(parent, "Fill", new Color(0.6f, 0.85f, 1f), 16, 1.6f),
-            ClinicLook.Effect(parent, "Sticker", new Color(1f, 0.95f, 0.6f), 12, 1.2f),
+            new("Basket", new Color(0.9f, 0.9f, 0.8f), 12, 1.4f, "eff_allergy_basket"),
+            new("Fill", new Color(0.6f, 0.85f, 1f), 16, 1.6f, "eff_allergy_fill"),
+            new("Sticker", new Color(1f, 0.95f, 0.6f), 12, 1.2f, "eff_allergy_sticker"),
         };
         for (int a = 0; a < AllergyTable.COUNT; a++)
         {
             int allergen = Array.IndexOf(AllergyTable.DropEffects, 6 + a);
-            list.Add(ClinicLook.Effect(parent, "Drop_" + AllergyTable.Names[allergen], FoodColors[allergen], 12, 1.2f));
+            rows.Add(new("Drop_" + AllergyTable.Names[allergen], FoodColors[allergen], 12, 1.2f, "eff_allergy_drop"));
         }
-        list.Add(ClinicLook.Effect(parent, "Catch", new Color(1f, 0.9f, 0.5f), 14, 1.6f));
-        list.Add(ClinicLook.Effect(parent, "Spare", new Color(1f, 0.9f, 0.5f), 8, 1f));
-        list.Add(ClinicLook.Effect(parent, "Win", new Color(1f, 0.8f, 0.4f), 40, 4f));
-        list.Add(ClinicLook.Effect(parent, "Drink", new Color(0.6f, 0.85f, 1f), 10, 1f));
-        return list.ToArray();
+        rows.Add(new("Catch", new Color(1f, 0.9f, 0.5f), 14, 1.6f, "eff_allergy_catch"));
+        rows.Add(new("Spare", new Color(1f, 0.9f, 0.5f), 8, 1f, "eff_allergy_catch"));
+        rows.Add(new("Win", new Color(1f, 0.8f, 0.4f), 40, 4f, "eff_allergy_win"));
+        rows.Add(new("Drink", new Color(0.6f, 0.85f, 1f), 10, 1f, "eff_allergy_drink"));
+        return rows.ToArray();
     }
 
     // ---- stage 1: the tissue and the check board ----------------------------------------------------

@@ -1,5 +1,3 @@
-using Wenlow.Common;
-
 /// <summary>A falling bubble of the catch game with a food picture: white for a harmless food, black for the patient's allergen.</summary>
 public class AllergyStage04Bubble : Behaviour
 {

@@ -21,21 +21,19 @@ public static class HoneyBeeLayout
     public static readonly Vector2 HoneyBox = new(0.6f, 0.6f);
 
     /// <summary>The effects after the common three: 3 a pulled stinger, 4 a splash of water, 5 unused, 6 honey wiped, 7 a swelling cooled.</summary>
-    public static readonly string[] EffectSounds = { "eff_bee_sting", "eff_bee_splash", "eff_bee_none", "eff_bee_honey", "eff_bee_cool" };
+    private static readonly ClinicEffect[] Effects =
+    {
+        new("StingOut", new Color(0.45f, 0.3f, 0.15f), 12, 1.4f, "eff_bee_sting"),
+        new("Splash", new Color(0.5f, 0.75f, 1f), 16, 1.8f, "eff_bee_splash"),
+        new("Unused", new Color(1f, 1f, 1f), 4, 1f, "eff_bee_none"),
+        new("HoneyWiped", new Color(1f, 0.8f, 0.3f), 14, 1.6f, "eff_bee_honey"),
+        new("Cooled", new Color(0.7f, 0.9f, 1f), 14, 1.6f, "eff_bee_cool"),
+    };
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Treatment(Row, Effects, EffectSounds,
+        ClinicStageLayout.Treatment(Row, Effects,
             BuildTreatment);
-
-    private static Entity[] Effects(Transform parent) => new[]
-    {
-        ClinicLook.Effect(parent, "StingOut", new Color(0.45f, 0.3f, 0.15f), 12, 1.4f),
-        ClinicLook.Effect(parent, "Splash", new Color(0.5f, 0.75f, 1f), 16, 1.8f),
-        ClinicLook.Effect(parent, "Unused", new Color(1f, 1f, 1f), 4, 1f),
-        ClinicLook.Effect(parent, "HoneyWiped", new Color(1f, 0.8f, 0.3f), 14, 1.6f),
-        ClinicLook.Effect(parent, "Cooled", new Color(0.7f, 0.9f, 1f), 14, 1.6f),
-    };
 
     private static Entity BuildTreatment(Transform parent, ObjectHand hand)
     {

@@ -10,25 +10,23 @@ public static class BoneLayout
     public static readonly ClinicTreatment Row = new("sound/clinic_bone_sound", "game04_bone", BoneLook.WORD, "My bone hurts!") { Dress = BoneLook.WearCast };
 
     /// <summary>The scene's effects after the common three (2 is a fragment picked and landed): 3 a sticker set, 4 the bone whole, 5 the cast on, 6 a belt buckled, 7 a bandage turn, 8 the snip, 9 the bandage done, 10 the spray.</summary>
-    public static readonly string[] EffectSounds = { "", "", "", "", "", "", "", "" };
+    private static readonly ClinicEffect[] Effects =
+    {
+        new("StickerSet", new Color(1f, 0.95f, 0.6f), 12, 1.6f),
+        new("BoneWhole", new Color(0.85f, 0.95f, 1f), 36, 3.2f),
+        new("CastOn", new Color(1f, 1f, 1f), 18, 2f),
+        new("Buckled", new Color(1f, 0.85f, 0.4f), 12, 1.5f),
+        new("BandageTurn", new Color(0.95f, 0.95f, 0.9f), 10, 1.3f),
+        new("Snip", new Color(0.8f, 0.85f, 0.95f), 10, 1.3f),
+        new("BandageDone", new Color(1f, 0.9f, 0.5f), 30, 3f),
+        new("Cooling", new Color(0.6f, 0.9f, 1f), 24, 1.8f),
+    };
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Treatment(Row, Effects, EffectSounds,
+        ClinicStageLayout.Treatment(Row, Effects,
             BonesStage01Layout.Build,
             BonesStage02Layout.Build,
             BonesStage03Layout.Build,
             BonesStage04Layout.Build);
-
-    private static Entity[] Effects(Transform parent) => new[]
-    {
-        ClinicLook.Effect(parent, "StickerSet", new Color(1f, 0.95f, 0.6f), 12, 1.6f),
-        ClinicLook.Effect(parent, "BoneWhole", new Color(0.85f, 0.95f, 1f), 36, 3.2f),
-        ClinicLook.Effect(parent, "CastOn", new Color(1f, 1f, 1f), 18, 2f),
-        ClinicLook.Effect(parent, "Buckled", new Color(1f, 0.85f, 0.4f), 12, 1.5f),
-        ClinicLook.Effect(parent, "BandageTurn", new Color(0.95f, 0.95f, 0.9f), 10, 1.3f),
-        ClinicLook.Effect(parent, "Snip", new Color(0.8f, 0.85f, 0.95f), 10, 1.3f),
-        ClinicLook.Effect(parent, "BandageDone", new Color(1f, 0.9f, 0.5f), 30, 3f),
-        ClinicLook.Effect(parent, "Cooling", new Color(0.6f, 0.9f, 1f), 24, 1.8f),
-    };
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Wenlow.Common;
 
 /// <summary>The blowing cleaner of the butterfly treatment: one set of specks for either patient, and the honey on the patient breathing while it works.</summary>
 public class ButterflyCleaner : ThornCleaner

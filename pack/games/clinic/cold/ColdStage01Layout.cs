@@ -1,5 +1,3 @@
-using Wenlow.Common;
-
 namespace ColdScene;
 
 /// <summary>

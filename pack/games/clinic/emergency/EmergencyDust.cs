@@ -1,5 +1,3 @@
-using Wenlow.Common;
-
 /// <summary>The three spots of dust of the fire on a patient: slot "dust_i" shows the patient's own "word_dust_i".</summary>
 public static class EmergencyDust
 {

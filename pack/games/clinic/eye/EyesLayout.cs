@@ -26,11 +26,11 @@ public static class EyesLayout
         ("Fitted", new Color(0.7f, 1f, 0.8f)),
     };
 
-    private static readonly string[] EffectSounds = Enumerable.Repeat("", OwnEffects.Length).ToArray();
+    private static readonly ClinicEffect[] Effects = Array.ConvertAll(OwnEffects, e => new ClinicEffect(e.Name, e.Color, 20, 2.6f));
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Treatment(Row, Effects, EffectSounds,
+        ClinicStageLayout.Treatment(Row, Effects,
             (p, _) => EyesStage01Layout.Build(p),
             (p, hand) => EyesStage02Layout.Build(p, hand),
             (p, hand) => EyesToolStageLayout.Build<EyesStage03>(p, Stages[3], 3, hand, EyesToolStageLayout.Seen,
@@ -42,11 +42,4 @@ public static class EyesLayout
                 (s, _) => EyesSumLensLayout.Build(s, hand)),
             (p, hand) => EyesToolStageLayout.Build<EyesStage05>(p, Stages[5], 5, hand, EyesToolStageLayout.Zoomed,
                 (s, _) => EyesGlassesLayout.Build(s, hand)));
-
-    private static Entity[] Effects(Transform parent)
-    {
-        var all = new Entity[OwnEffects.Length];
-        for (int i = 0; i < OwnEffects.Length; i++) all[i] = ClinicLook.Effect(parent, OwnEffects[i].Name, OwnEffects[i].Color, 20, 2.6f);
-        return all;
-    }
 }

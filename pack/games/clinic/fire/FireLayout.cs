@@ -16,26 +16,24 @@ public static class FireLayout
     public static readonly Vector3 CableFrom = new(6.6f, -3.4f, 0f);
 
     /// <summary>Effects after the common three: 3 a clip on, 4 unused, 5 the mask or a strap on, 6 dust sucked, 7 the air clean, 8 a spot wiped.</summary>
-    public static readonly string[] EffectSounds = { "eff_fire_clip", "eff_fire_none", "eff_fire_mask", "eff_fire_suck", "eff_fire_clean", "eff_fire_wipe" };
+    private static readonly ClinicEffect[] Effects =
+    {
+        new("ClipOn", new Color(1f, 0.95f, 0.6f), 12, 1.4f, "eff_fire_clip"),
+        new("Unused", Color.White, 4, 1f, "eff_fire_none"),
+        new("MaskOn", new Color(0.7f, 0.9f, 1f), 14, 1.6f, "eff_fire_mask"),
+        new("Suck", new Color(0.6f, 0.58f, 0.55f), 10, 1.2f, "eff_fire_suck"),
+        new("AirClean", new Color(0.8f, 1f, 0.9f), 30, 3f, "eff_fire_clean"),
+        new("Wipe", new Color(1f, 1f, 1f), 8, 1f, "eff_fire_wipe"),
+    };
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        EmergencyRoomLayout.HandOnRight(ClinicStageLayout.Build(SoundTable, Bgm, FireView.FOLDER, Effects, EffectSounds,
+        EmergencyRoomLayout.HandOnRight(ClinicStageLayout.Build(SoundTable, Bgm, FireView.FOLDER, Effects,
             (p, _) => EmergencyOpAndEdLayout.Build(p, "Arrival", Word),
             Unzip,
             (p, _) => FireStage02Layout.Build(p, AILMENT, Patient),
             Mask,
             (p, _) => EmergencyOpAndEdLayout.Build(p, "HomeGoing", Word)));
-
-    private static Entity[] Effects(Transform parent) => new[]
-    {
-        ClinicLook.Effect(parent, "ClipOn", new Color(1f, 0.95f, 0.6f), 12, 1.4f),
-        ClinicLook.Effect(parent, "Unused", Color.White, 4, 1f),
-        ClinicLook.Effect(parent, "MaskOn", new Color(0.7f, 0.9f, 1f), 14, 1.6f),
-        ClinicLook.Effect(parent, "Suck", new Color(0.6f, 0.58f, 0.55f), 10, 1.2f),
-        ClinicLook.Effect(parent, "AirClean", new Color(0.8f, 1f, 0.9f), 30, 3f),
-        ClinicLook.Effect(parent, "Wipe", new Color(1f, 1f, 1f), 8, 1f),
-    };
 
     /// <summary>A fire patient: its animations, and its three spots of dust where the towel finds them.</summary>
     public static void Patient(SkeletonData data, string word)

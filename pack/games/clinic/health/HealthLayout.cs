@@ -13,17 +13,24 @@ public static class HealthLayout
     public const float OFF_LEFT = -9f;
 
     /// <summary>Effects after the common three, to index 11: 3 the scale, 4 the rod, 5 the readings, 6 a cuff wing, 7 the bulb, 8 the bed, 9 an arm, 10 a right symbol, 11 a right ear.</summary>
-    public static readonly string[] EffectSounds =
+    private static readonly ClinicEffect[] Effects =
     {
-        "eff_health_scale", "eff_health_rod", "eff_health_reading", "eff_health_band", "eff_health_pump", "eff_health_bed", "eff_health_arm",
-        "eff_health_eye", "eff_health_ear",
+        new("Scale", new Color(0.7f, 0.9f, 1f), 12, 1.4f, "eff_health_scale"),
+        new("Rod", new Color(1f, 0.95f, 0.55f), 12, 1.2f, "eff_health_rod"),
+        new("Reading", new Color(1f, 0.85f, 0.4f), 30, 3f, "eff_health_reading"),
+        new("Band", new Color(0.6f, 0.8f, 1f), 10, 1.2f, "eff_health_band"),
+        new("Pump", new Color(1f, 0.6f, 0.6f), 10, 1.2f, "eff_health_pump"),
+        new("Bed", new Color(0.7f, 0.9f, 1f), 14, 1.6f, "eff_health_bed"),
+        new("Arm", new Color(1f, 0.95f, 0.55f), 12, 1.4f, "eff_health_arm"),
+        new("Eye", new Color(0.6f, 1f, 0.7f), 14, 1.6f, "eff_health_eye"),
+        new("Ear", new Color(0.6f, 1f, 0.7f), 14, 1.6f, "eff_health_ear"),
     };
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene)
     {
         var buttons = new List<ObjectCommonFunc>();
-        var manager = ClinicStageLayout.Treatment(Row, Effects, EffectSounds,
+        var manager = ClinicStageLayout.Treatment(Row, Effects,
             (p, _) => HealthStage01Layout.Build(p),
             (p, _) => HealthStage02Layout.Build(p, buttons),
             (p, _) => HealthStage03Layout.Build(p),
@@ -33,19 +40,6 @@ public static class HealthLayout
             (p, _) => HealthStage07Layout.Build(p));
         manager.objs.AddRange(buttons);
     }
-
-    private static Entity[] Effects(Transform parent) => new[]
-    {
-        ClinicLook.Effect(parent, "Scale", new Color(0.7f, 0.9f, 1f), 12, 1.4f),
-        ClinicLook.Effect(parent, "Rod", new Color(1f, 0.95f, 0.55f), 12, 1.2f),
-        ClinicLook.Effect(parent, "Reading", new Color(1f, 0.85f, 0.4f), 30, 3f),
-        ClinicLook.Effect(parent, "Band", new Color(0.6f, 0.8f, 1f), 10, 1.2f),
-        ClinicLook.Effect(parent, "Pump", new Color(1f, 0.6f, 0.6f), 10, 1.2f),
-        ClinicLook.Effect(parent, "Bed", new Color(0.7f, 0.9f, 1f), 14, 1.6f),
-        ClinicLook.Effect(parent, "Arm", new Color(1f, 0.95f, 0.55f), 12, 1.4f),
-        ClinicLook.Effect(parent, "Eye", new Color(0.6f, 1f, 0.7f), 14, 1.6f),
-        ClinicLook.Effect(parent, "Ear", new Color(0.6f, 1f, 0.7f), 14, 1.6f),
-    };
 
     // ---- what the stations are built of ----------------------------------------------------------
 
@@ -162,5 +156,4 @@ public static class HealthLayout
 
     /// <summary>An ease that wiggles out and back, ending where it began.</summary>
     public static Curve Wiggle() => new(new CurveKey(0f, 0f), new CurveKey(0.25f, 1f), new CurveKey(0.5f, -1f), new CurveKey(0.75f, 1f), new CurveKey(1f, 0f));
-
 }

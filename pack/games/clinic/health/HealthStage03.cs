@@ -1,5 +1,3 @@
-using Wenlow.Common;
-
 /// <summary>The walk to the blood-pressure desk: the patient comes in, the doctor greets, and the measuring follows; nothing to touch.</summary>
 public class HealthStage03 : HealthStage
 {

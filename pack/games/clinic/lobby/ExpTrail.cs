@@ -1,4 +1,3 @@
-using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;
 
 namespace WaitingRoom;

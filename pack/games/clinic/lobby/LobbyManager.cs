@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
 using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;

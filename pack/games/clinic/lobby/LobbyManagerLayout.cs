@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmo.Module.ScreenEffect;
 using ClinicData = Wenlow.Common.GameData;
 

@@ -1,4 +1,3 @@
-using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
 using Wenlow.Common;
 using ClinicData = Wenlow.Common.GameData;

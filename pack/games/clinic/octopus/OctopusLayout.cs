@@ -13,24 +13,22 @@ public static class OctopusLayout
     public const string BAND_PREFIX = "band_";
 
     /// <summary>Effects after the common three: 3 a leg pulled, 4 the octopus in the basket, 5 the ink washed off, 6 ointment, 7 a plaster, 8 the drip's pieces.</summary>
-    public static readonly string[] EffectSounds = { "eff_octo_leg", "eff_octo_basket", "eff_octo_wash", "eff_octo_ointment", "eff_octo_band", "eff_octo_drip" };
+    private static readonly ClinicEffect[] Effects =
+    {
+        new("LegPulled", new Color(0.95f, 0.55f, 0.75f), 10, 1.4f, "eff_octo_leg"),
+        new("InTheBasket", new Color(1f, 0.9f, 0.5f), 14, 1.6f, "eff_octo_basket"),
+        new("InkWashed", new Color(0.55f, 0.8f, 1f), 16, 1.8f, "eff_octo_wash"),
+        new("Ointment", new Color(1f, 1f, 0.9f), 8, 1f, "eff_octo_ointment"),
+        new("Plaster", new Color(1f, 0.85f, 0.6f), 10, 1.2f, "eff_octo_band"),
+        new("DripPiece", new Color(0.8f, 1f, 0.85f), 10, 1.2f, "eff_octo_drip"),
+    };
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        EmergencyRoomLayout.HandOnRight(ClinicStageLayout.Build(SoundTable, Bgm, OctopusView.FOLDER, Effects, EffectSounds,
+        EmergencyRoomLayout.HandOnRight(ClinicStageLayout.Build(SoundTable, Bgm, OctopusView.FOLDER, Effects,
             (p, _) => OctopusOpCloudLayout.Build(EmergencyOpAndEdLayout.Build(p, "Arrival", Word)),
             Treatment,
             (p, _) => EmergencyOpAndEdLayout.Build(p, "HomeGoing", Word)));
-
-    private static Entity[] Effects(Transform parent) => new[]
-    {
-        ClinicLook.Effect(parent, "LegPulled", new Color(0.95f, 0.55f, 0.75f), 10, 1.4f),
-        ClinicLook.Effect(parent, "InTheBasket", new Color(1f, 0.9f, 0.5f), 14, 1.6f),
-        ClinicLook.Effect(parent, "InkWashed", new Color(0.55f, 0.8f, 1f), 16, 1.8f),
-        ClinicLook.Effect(parent, "Ointment", new Color(1f, 1f, 0.9f), 8, 1f),
-        ClinicLook.Effect(parent, "Plaster", new Color(1f, 0.85f, 0.6f), 10, 1.2f),
-        ClinicLook.Effect(parent, "DripPiece", new Color(0.8f, 1f, 0.85f), 10, 1.2f),
-    };
 
     /// <summary>
     /// An octopus patient: its animations, the ink on its face, its four wounds with their ointment

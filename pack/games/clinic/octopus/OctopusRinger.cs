@@ -1,5 +1,3 @@
-using Wenlow.Common;
-
 /// <summary>The needle: its tip dragged onto the inner elbow goes in; the drip line then grows to it.</summary>
 public class OctopusRinger : OctopusDripTool
 {

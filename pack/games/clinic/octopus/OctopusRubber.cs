@@ -1,5 +1,3 @@
-using Wenlow.Common;
-
 /// <summary>The tourniquet: the popup opens on the arm; dragged onto the upper arm, it ties there.</summary>
 public class OctopusRubber : OctopusDripTool
 {

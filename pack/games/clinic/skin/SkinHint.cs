@@ -1,5 +1,3 @@
-using Wenlow.Common;
-
 /// <summary>The skin steps' touch hint: one pulse on the tool, then the endless one kept as the step's guide, and the tool's touch on.</summary>
 public static class SkinHint
 {

@@ -36,12 +36,22 @@ public static class SkinLayout
     public const float STITCH_REACH = 0.9f;
 
     /// <summary>Effects after the common three: 3 all soil washed, 4 unused, 5 needle in, 6 first push, 7 a stitch, 8 stitches tied, 9 gauze placed, 10 a bandage turn, 11 the cut.</summary>
-    public static readonly string[] EffectSounds =
-        { "eff_skin_washed", "eff_skin_washed", "eff_skin_needle", "eff_skin_push", "eff_skin_stitch", "eff_skin_tied", "eff_skin_gauze", "eff_skin_turn", "eff_skin_cut" };
+    private static readonly ClinicEffect[] Effects =
+    {
+        new("Washed", new Color(0.6f, 0.85f, 1f), 24, 2.6f, "eff_skin_washed"),
+        new("Spare", new Color(0.6f, 0.85f, 1f), 8, 1f, "eff_skin_washed"),
+        new("NeedleIn", new Color(1f, 0.95f, 0.7f), 10, 1.2f, "eff_skin_needle"),
+        new("Push", new Color(0.8f, 0.9f, 1f), 10, 1.2f, "eff_skin_push"),
+        new("Stitch", new Color(0.3f, 0.35f, 0.5f), 10, 1.2f, "eff_skin_stitch"),
+        new("Tied", new Color(1f, 0.9f, 0.5f), 24, 2.4f, "eff_skin_tied"),
+        new("Gauze", new Color(1f, 1f, 1f), 14, 1.6f, "eff_skin_gauze"),
+        new("Turn", new Color(1f, 0.95f, 0.85f), 12, 1.4f, "eff_skin_turn"),
+        new("Cut", new Color(0.85f, 0.85f, 0.9f), 12, 1.6f, "eff_skin_cut"),
+    };
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Treatment(Row, Effects, EffectSounds, BuildTreatment);
+        ClinicStageLayout.Treatment(Row, Effects, BuildTreatment);
 
     /// <summary>The ending's patients wear the bandage where the treatment wrapped it.</summary>
     private static void WearBandage(Entity ending)
@@ -51,19 +61,6 @@ public static class SkinLayout
         var size = new Vector2(BandageLayout.TURN_REACH * 2f, 1.3f) * SkinView.TOOL_SCALE;
         WenlowOPLayout.Wear(ending, "EndingBandage", BandageLayout.Cloth, size, new[] { knee, knee }, new[] { 0f, 0f });
     }
-
-    private static Entity[] Effects(Transform parent) => new[]
-    {
-        ClinicLook.Effect(parent, "Washed", new Color(0.6f, 0.85f, 1f), 24, 2.6f),
-        ClinicLook.Effect(parent, "Spare", new Color(0.6f, 0.85f, 1f), 8, 1f),
-        ClinicLook.Effect(parent, "NeedleIn", new Color(1f, 0.95f, 0.7f), 10, 1.2f),
-        ClinicLook.Effect(parent, "Push", new Color(0.8f, 0.9f, 1f), 10, 1.2f),
-        ClinicLook.Effect(parent, "Stitch", new Color(0.3f, 0.35f, 0.5f), 10, 1.2f),
-        ClinicLook.Effect(parent, "Tied", new Color(1f, 0.9f, 0.5f), 24, 2.4f),
-        ClinicLook.Effect(parent, "Gauze", new Color(1f, 1f, 1f), 14, 1.6f),
-        ClinicLook.Effect(parent, "Turn", new Color(1f, 0.95f, 0.85f), 12, 1.4f),
-        ClinicLook.Effect(parent, "Cut", new Color(0.85f, 0.85f, 0.9f), 12, 1.6f),
-    };
 
     private static Entity BuildTreatment(Transform parent, ObjectHand hand)
     {

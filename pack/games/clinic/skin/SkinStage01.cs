@@ -1,5 +1,3 @@
-using Wenlow.Common;
-
 /// <summary>
 /// The skin treatment's stage of seven tool steps. The painted disinfectant stays in view under
 /// the injection and for the first 2 s of the stitches, and the bandage under the last zoom-out.

@@ -1,5 +1,3 @@
-using Wenlow.Common;
-
 /// <summary>
 /// The ice pack on the arm close-up: laid on a bite, the bite mark goes at once, its swelling
 /// shrinks away a second later while the pack presses; lifting off it leaves a cool puff.

@@ -11,36 +11,31 @@ public static class SpiderLayout
     /// <summary>From the patient's feet: the mouth.</summary>
     public static readonly Vector2 MouthFromFeet = new(0f, 1.55f);
 
-    /// <summary>The effects after the common three: 3 to 5 a caught spider's puff by colour, 6 the win, 7 a web torn, 8 unused, 9 a bite cooled, 10 the drink.</summary>
-    public static readonly string[] EffectSounds =
-    {
-        "eff_spider_puff", "eff_spider_puff", "eff_spider_puff", "eff_spider_win", "eff_spider_tear", "eff_spider_none", "eff_spider_cool", "eff_spider_drink",
-    };
-
     /// <summary>A colour per spider kind: red, pink and green.</summary>
     public static readonly Color[] SpiderColors = { new(0.9f, 0.3f, 0.3f), new(1f, 0.55f, 0.8f), new(0.4f, 0.8f, 0.4f) };
 
+    /// <summary>The effects after the common three: 3 to 5 a caught spider's puff by colour, 6 the win, 7 a web torn, 8 unused, 9 a bite cooled, 10 the drink.</summary>
+    private static readonly ClinicEffect[] Effects =
+    {
+        new("RedPuff", SpiderColors[0], 12, 1.4f, "eff_spider_puff"),
+        new("PinkPuff", SpiderColors[1], 12, 1.4f, "eff_spider_puff"),
+        new("GreenPuff", SpiderColors[2], 12, 1.4f, "eff_spider_puff"),
+        new("Win", new Color(1f, 0.8f, 0.4f), 40, 4f, "eff_spider_win"),
+        new("WebTorn", new Color(0.95f, 0.95f, 1f), 12, 1.4f, "eff_spider_tear"),
+        new("Unused", Color.White, 4, 1f, "eff_spider_none"),
+        new("Cooled", new Color(0.7f, 0.9f, 1f), 14, 1.6f, "eff_spider_cool"),
+        new("Drink", new Color(0.6f, 0.85f, 1f), 10, 1f, "eff_spider_drink"),
+    };
+
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Treatment(Row, Effects, EffectSounds,
+        ClinicStageLayout.Treatment(Row, Effects,
             SpiderStage01Layout.Build,
             SpiderStage02Layout.Build,
             SpiderStage03Layout.Build,
             (p, hand) => BaseStageLayout.Build(p, "Medicine", 4, Word, hand,
                 (s, patients) => MedicineLayout.Capsule<SpiderCapsule>(s, hand, patients, MouthFromFeet),
                 (s, patients) => MedicineLayout.Cup<SpiderCup>(s, hand, patients)));
-
-    private static Entity[] Effects(Transform parent) => new[]
-    {
-        ClinicLook.Effect(parent, "RedPuff", SpiderColors[0], 12, 1.4f),
-        ClinicLook.Effect(parent, "PinkPuff", SpiderColors[1], 12, 1.4f),
-        ClinicLook.Effect(parent, "GreenPuff", SpiderColors[2], 12, 1.4f),
-        ClinicLook.Effect(parent, "Win", new Color(1f, 0.8f, 0.4f), 40, 4f),
-        ClinicLook.Effect(parent, "WebTorn", new Color(0.95f, 0.95f, 1f), 12, 1.4f),
-        ClinicLook.Effect(parent, "Unused", Color.White, 4, 1f),
-        ClinicLook.Effect(parent, "Cooled", new Color(0.7f, 0.9f, 1f), 14, 1.6f),
-        ClinicLook.Effect(parent, "Drink", new Color(0.6f, 0.85f, 1f), 10, 1f),
-    };
 
     /// <summary>The room behind a stage, one per doctor.</summary>
     public static Transform?[] Rooms(Transform stage, string name) =>

@@ -1,5 +1,3 @@
-using Wenlow.Common;
-
 /// <summary>
 /// The disinfectant swab of the spider bites: each bite has its own surface the swab paints; the
 /// press arms every surface and the release disarms them. Three painted bites send the swab away.

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Wenlow.Common;
 
 /// <summary>
 /// The cut-scene before the spider game: the bitten patient, then after two seconds the picture

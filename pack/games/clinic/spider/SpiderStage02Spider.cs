@@ -1,5 +1,3 @@
-using Wenlow.Common;
-
 /// <summary>
 /// One spider running along one line, from one end to the other. Half-way it may stop for a
 /// pause, or, sent out after the child was idle, stop to shoot a web. Past the far end it leaves

@@ -1,5 +1,3 @@
-using Wenlow.Common;
-
 /// <summary>
 /// A web stuck on the arm: four corners and a centre that the brush tip catches and pulls. Pulled
 /// far enough it tears a little and lets go, and looks more torn; after four tears it is gone.

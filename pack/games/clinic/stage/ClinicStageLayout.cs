@@ -30,6 +30,15 @@ public static class ClinicStageLayout
         return Build(row.SoundTable, row.Bgm, row.Folder, moreEffects, moreSounds, all.ToArray());
     }
 
+    /// <summary>A waiting-room treatment's frame from its row, with its own effects as rows.</summary>
+    public static StageManager Treatment(ClinicTreatment row, IReadOnlyList<ClinicEffect> effects, params Func<Transform, ObjectHand, Entity>[] stages) =>
+        Treatment(row, ClinicEffect.Templates(effects), ClinicEffect.Sounds(effects), stages);
+
+    /// <summary>The frame with the scene's own effects as rows.</summary>
+    public static StageManager Build(string soundTable, string bgmKey, string aniName, IReadOnlyList<ClinicEffect> effects,
+        params Func<Transform, ObjectHand, Entity>[] stages) =>
+        Build(soundTable, bgmKey, aniName, ClinicEffect.Templates(effects), ClinicEffect.Sounds(effects), stages);
+
     /// <summary>
     /// The same with further effects after the three every treatment has: their templates made
     /// under the template parent, and their sounds, by effect.
@@ -92,4 +101,26 @@ public sealed record ClinicTreatment(string SoundTable, string Folder, string Wo
     public string Bgm { get; init; } = "bgm_contents";
     /// <summary>What the ending's patients still wear from the treatment.</summary>
     public Action<Entity>? Dress { get; init; }
+}
+
+/// <summary>
+/// One of a scene's own effects, numbered after the three every treatment has: the burst's
+/// template name, tint, sparks and speed, the sound it plays (none when empty) and the sparks' size.
+/// </summary>
+public sealed record ClinicEffect(string Name, Color Tint, int Count, float Speed, string Sound = "", float Size = 1f)
+{
+    public static Func<Transform, Entity[]> Templates(IReadOnlyList<ClinicEffect> rows) => parent =>
+    {
+        var all = new Entity[rows.Count];
+        for (int i = 0; i < all.Length; i++)
+            all[i] = ClinicLook.Effect(parent, rows[i].Name, rows[i].Tint, rows[i].Count, rows[i].Speed, size: rows[i].Size);
+        return all;
+    };
+
+    public static string[] Sounds(IReadOnlyList<ClinicEffect> rows)
+    {
+        var all = new string[rows.Count];
+        for (int i = 0; i < all.Length; i++) all[i] = rows[i].Sound;
+        return all;
+    }
 }

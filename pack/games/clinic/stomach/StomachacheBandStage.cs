@@ -1,5 +1,3 @@
-using Wenlow.Common;
-
 /// <summary>
 /// A stage of tool steps after the injection: the band put on in the examination shows again on
 /// this stage's figure of the patient, under the slot the figure's variant names.

@@ -19,7 +19,7 @@ public static class StomachacheLayout
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Treatment(Row, Effects, EffectSounds,
+        ClinicStageLayout.Treatment(Row, Effects,
             (p, hand) => BaseStageLayout.Build<StomachacheStage01>(p, Stages[1], 1, Word, hand, null),
             (p, hand) => BaseStageLayout.Build(p, Stages[2], 2, Word, hand,
                 (s, patients) => ObjectStethoscopeLayout.Build(s, hand, patients),
@@ -56,12 +56,5 @@ public static class StomachacheLayout
     };
 
     /// <summary>The own effects play no sound of their own; the tools play theirs.</summary>
-    private static readonly string[] EffectSounds = Enumerable.Repeat("", OwnEffects.Length).ToArray();
-
-    private static Entity[] Effects(Transform parent)
-    {
-        var all = new Entity[OwnEffects.Length];
-        for (int i = 0; i < OwnEffects.Length; i++) all[i] = ClinicLook.Effect(parent, OwnEffects[i].Name, OwnEffects[i].Color, 20, 2.6f);
-        return all;
-    }
+    private static readonly ClinicEffect[] Effects = Array.ConvertAll(OwnEffects, e => new ClinicEffect(e.Name, e.Color, 20, 2.6f));
 }

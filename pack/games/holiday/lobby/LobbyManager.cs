@@ -2,7 +2,6 @@ using System.Globalization;
 using StickerBook;
 using Utils;
 using Velmo.Module.ScreenEffect;
-using Velmo.Module.Systems;
 
 namespace _03.Lobby;
 

@@ -42,13 +42,10 @@ public static class Opening1ManagerLayout
         var skeleton = e.AddComponent<WorldSkeleton>(s => s.DataPath = "Kestrow/Opening/airplane");
         var group = e.AddComponent<SortingGroup>();
         var t = e.Transform;
-        var white = new Color(0.97f, 0.98f, 1f);
+        // The picture is the whole airplane, wings and tail with it, flying up to the right as the tween does.
         var pictures = new[]
         {
-            HolidayLook.Shape(t, "Body", PlaceholderShape.Ellipse, white, new Vector2(3.2f, 0.9f), Vector2.Zero, 2, "KESTROW AIR", "Holiday airplane"),
-            HolidayLook.Shape(t, "Wing", PlaceholderShape.Triangle, new Color(0.3f, 0.55f, 0.85f), new Vector2(1.4f, 1.1f), new Vector2(-0.1f, -0.35f), 1),
-            HolidayLook.Shape(t, "Tail", PlaceholderShape.Triangle, new Color(0.95f, 0.45f, 0.4f), new Vector2(0.8f, 0.9f), new Vector2(-1.45f, 0.45f), 1),
-            HolidayLook.Shape(t, "Window", PlaceholderShape.Circle, new Color(0.55f, 0.8f, 0.95f), new Vector2(0.3f, 0.3f), new Vector2(1.05f, 0.12f), 3),
+            HolidayLook.Shape(t, "Body", PlaceholderShape.Ellipse, new Color(0.97f, 0.98f, 1f), new Vector2(2.2f, 2.2f), Vector2.Zero, 2, "KESTROW AIR", "Holiday airplane"),
         };
         e.AddComponent<Utils.SkeletonPicture>(p => { p.skeleton = skeleton; p.group = group; p.pictures = pictures; });
         skeleton.Renderer.SortingOrder = 20;

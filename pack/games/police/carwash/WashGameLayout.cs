@@ -63,7 +63,7 @@ public static class WashGameLayout
         sponge.Entity.AddComponent<UserInput>(u => { u.useDrag = true; u.colliderType = UserInput.EColliderType.Box; });
 
         var shower = SceneKit.SpriteWithCollider(t, "ShowerHead", new Vector2(0f, 6f),
-            SceneKit.Placeholder("wash_shower", PlaceholderShape.RoundedBox, new Color(0.55f, 0.6f, 0.7f), new Vector2(1f, 0.8f), "shower"), Order + 30);
+            SceneKit.Placeholder("wash_shower", PlaceholderShape.RoundedBox, new Color(0.55f, 0.6f, 0.7f), new Vector2(1f, 0.8f)), Order + 30);
         shower.IsTrigger = true;
         var showerInput = shower.Entity.AddComponent<UserInput>(u => { u.useDrag = true; u.colliderType = UserInput.EColliderType.Box; });
         BuildSpray(shower.Transform);
@@ -144,9 +144,6 @@ public static class WashGameLayout
         var car = PoliceLook.Skeleton(cars, name, WashGame.SPINE_PATH + "wash_a_" + name, Vector2.Zero, Order, "idle");
         var colour = name == "swat" ? new Color(0.2f, 0.22f, 0.28f) : name == "csi" ? new Color(0.92f, 0.92f, 0.95f) : new Color(0.23f, 0.44f, 0.85f);
         SceneKit.Sprite(car.Transform, "Body", new Vector2(0f, 1.2f), SceneKit.Placeholder("wash_body_" + name, PlaceholderShape.RoundedBox, colour, new Vector2(5f, 1.8f), name.Replace('_', ' ').ToUpperInvariant()), Order - 1);
-        SceneKit.Sprite(car.Transform, "Roof", new Vector2(-0.2f, 2.45f), SceneKit.Placeholder("wash_roof_" + name, PlaceholderShape.RoundedBox, colour, new Vector2(2.6f, 1f)), Order - 1);
-        SceneKit.Sprite(car.Transform, "Wheel0", new Vector2(-1.5f, 0.3f), SceneKit.Placeholder("wash_wheel", PlaceholderShape.Circle, new Color(0.15f, 0.15f, 0.18f), new Vector2(0.9f, 0.9f)), Order);
-        SceneKit.Sprite(car.Transform, "Wheel1", new Vector2(1.5f, 0.3f), SceneKit.Placeholder("wash_wheel", PlaceholderShape.Circle, new Color(0.15f, 0.15f, 0.18f), new Vector2(0.9f, 0.9f)), Order);
         car.Entity.AddComponent<BoxCollider>(b => { b.Size = new Vector2(5.2f, 2.6f); b.Offset = new Vector2(0f, 1.3f); b.IsTrigger = true; });
         // Drops over the body that fade as the towel dries the car, as the wet look does.
         var wet = SceneKit.Child(car.Transform, WashGame.WET, new Vector3(0f, 1.3f, 0f));
@@ -162,6 +159,8 @@ public static class WashGameLayout
             water.Entity.SetActive(false);
             var box = spot.AddComponent<BoxCollider>(b => { b.Size = new Vector2(0.9f, 0.9f); b.IsTrigger = true; });
             spot.AddComponent<CarWashGerm>(g => { g.collider = box; g._spine = look; g.water = water; });
+            // The gun reads the finger itself and tests each germ's box where it aims.
+            TouchArea.Declare(look.Entity, box, "shoots the germ").Enabled = false;
             spot.Transform.LocalScale = Vector3.Zero;
         }
         var bubbles = SceneKit.Child(car.Transform, "BubbleRoot", new Vector3(0f, 1.3f, 0f));

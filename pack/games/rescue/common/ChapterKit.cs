@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.XrayScene;
-
 namespace Pindle_Fernhatch.Script.Common;
+
+using Pindle_Fernhatch.Script.XrayScene;
 
 /// <summary>
 /// What the builders of the later chapters' scenes share: the camera (fitted once where a scene

@@ -1,4 +1,3 @@
-using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
 
 namespace Pindle_Fernhatch.Script.Common;

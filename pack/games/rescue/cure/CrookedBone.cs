@@ -1,9 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script.Cure;
 
-using SceneBase = Pindle_Fernhatch.Script.Common.SceneBase;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// A crooked bone of an x-ray puzzle: it wobbles at its angle until the child circles it with a

@@ -1,6 +1,6 @@
-using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
-
 namespace Pindle_Fernhatch.Script.Cure;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The tray at the bottom of a cure scene: a hand raises one tool at a time, the child grabs it
@@ -44,7 +44,7 @@ public class CureToolController : Behaviour
         _toolBodyUserInput.customPaddingTop = -0.2f;
         _toolBodyUserInput.customPaddingLeft = -0.2f;
         _toolBodyUserInput.customPaddingRight = -0.2f;
-        _toolBodyUserInput.customPaddingBottom = RescueUtil.GetBannerPaddingHeight(1f);
+        _toolBodyUserInput.customPaddingBottom = Util.GetBannerPaddingHeight(1f);
         _toolBodyUserInput.onPress.Add(OnToolPress);
         _toolBodyUserInput.onRelease.Add(OnToolRelease);
     }
@@ -277,15 +277,15 @@ public class CureToolController : Behaviour
             switch (collider)
             {
                 case BoxCollider box:
-                    RescueUtil.UpdateShapeToSprite(box, sprite.Sprite);
+                    Util.UpdateShapeToSprite(box, sprite.Sprite);
                     box.Size *= k;
                     break;
                 case CircleCollider circle:
-                    RescueUtil.UpdateShapeToSprite(circle, sprite.Sprite);
+                    Util.UpdateShapeToSprite(circle, sprite.Sprite);
                     circle.Radius *= k;
                     break;
                 case PolygonCollider polygon:
-                    RescueUtil.UpdateShapeToSprite(polygon, sprite.Sprite);
+                    Util.UpdateShapeToSprite(polygon, sprite.Sprite);
                     break;
             }
             return;
@@ -293,7 +293,7 @@ public class CureToolController : Behaviour
         var mesh = tool.GetComponent<MeshRenderer>();
         if (mesh != null && collider is BoxCollider meshBox)
         {
-            RescueUtil.UpdateShapeToMesh(meshBox, mesh);
+            Util.UpdateShapeToMesh(meshBox, mesh);
             meshBox.Size *= k;
         }
     }

@@ -1,9 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script.CutScenes;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// What the opening and second cut scenes of the desert fox, penguin, elephant seal and polar bear

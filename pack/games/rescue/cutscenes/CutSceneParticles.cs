@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script.CutScenes;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The particle copies of a cut scene, kept for the scene's whole life: a copy that removes itself

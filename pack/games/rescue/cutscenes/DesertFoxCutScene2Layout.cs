@@ -1,7 +1,7 @@
+namespace Pindle_Fernhatch.Script._14.DesertFox._02.CutScene2;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.CutScenes;
-
-namespace Pindle_Fernhatch.Script._14.DesertFox._02.CutScene2;
 
 /// <summary>The desert fox's second cut scene as the editor would have set it: the saved foxes and the team on the dunes.</summary>
 public static class DesertFoxCutScene2Layout

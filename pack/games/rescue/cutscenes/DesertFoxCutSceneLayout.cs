@@ -1,7 +1,7 @@
+namespace Pindle_Fernhatch.Script._14.DesertFox._00.CutScene;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.CutScenes;
-
-namespace Pindle_Fernhatch.Script._14.DesertFox._00.CutScene;
 
 /// <summary>The desert fox's opening as the editor would have set it: the quicksand with the foxes, the rescue car held still.</summary>
 public static class DesertFoxCutSceneLayout

@@ -1,7 +1,7 @@
+namespace Pindle_Fernhatch.Script._14.DesertFox._05.EndingScene;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.CutScenes;
-
-namespace Pindle_Fernhatch.Script._14.DesertFox._05.EndingScene;
 
 /// <summary>The desert fox's ending as the editor would have set it: the healed foxes at their den.</summary>
 public static class DesertFoxEndingCutSceneLayout

@@ -1,7 +1,7 @@
+namespace Pindle_Fernhatch.Script._16.ElephantSeal._00.CutScene;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.CutScenes;
-
-namespace Pindle_Fernhatch.Script._16.ElephantSeal._00.CutScene;
 
 /// <summary>The elephant seal's opening as the editor would have set it: the seal tangled at sea, the rescue car held at its first frame.</summary>
 public static class ElephantSealCutSceneLayout

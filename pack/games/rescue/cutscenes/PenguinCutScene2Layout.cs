@@ -1,7 +1,7 @@
+namespace Pindle_Fernhatch.Script._15.Penguin._02.CutScene2;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.CutScenes;
-
-namespace Pindle_Fernhatch.Script._15.Penguin._02.CutScene2;
 
 /// <summary>The penguin's second cut scene as the editor would have set it: the penguins aboard with the team under the falling snow.</summary>
 public static class PenguinCutScene2Layout

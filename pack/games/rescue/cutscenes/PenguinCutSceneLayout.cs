@@ -1,7 +1,7 @@
+namespace Pindle_Fernhatch.Script._15.Penguin._00.CutScene;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.CutScenes;
-
-namespace Pindle_Fernhatch.Script._15.Penguin._00.CutScene;
 
 /// <summary>The penguin's opening as the editor would have set it: the floe and the hole, the penguins' story, the rescue car held still.</summary>
 public static class PenguinCutSceneLayout

@@ -1,7 +1,7 @@
+namespace Pindle_Fernhatch.Script._17.PolarBear._00.CutScene;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.CutScenes;
-
-namespace Pindle_Fernhatch.Script._17.PolarBear._00.CutScene;
 
 /// <summary>The polar bear's opening as the editor would have set it: the bear on the floe (held until it breaks off), the rescue car held still.</summary>
 public static class PolarBearCutSceneLayout

@@ -1,10 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script.CutScenes;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// A cut scene that plays its story by itself, step after step, and moves on where its chapter
@@ -146,7 +142,7 @@ public class StoryCutScene : SceneBase
         {
             StoryStep.Where.Top => new Vector3(0f, half.Y, 0f),
             StoryStep.Where.Right => new Vector3(half.X, 0f, 0f),
-            StoryStep.Where.SeenBottom => new Vector3(0f, -RescueUtil.SeenHalfHeightBelow(), 0f),
+            StoryStep.Where.SeenBottom => new Vector3(0f, -Util.SeenHalfHeightBelow(), 0f),
             _ => Vector3.Zero,
         };
     }

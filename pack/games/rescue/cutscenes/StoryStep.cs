@@ -1,6 +1,6 @@
 namespace Pindle_Fernhatch.Script.CutScenes;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// One step of a cut scene's story (<see cref="StoryCutScene"/>), made through its factories:

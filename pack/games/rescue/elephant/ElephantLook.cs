@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._07.Elephant;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>What the elephant chapter's scenes build alike: the grassland, figures, particle templates, the back button.</summary>
 public static class ElephantLook

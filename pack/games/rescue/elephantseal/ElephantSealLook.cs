@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._16.ElephantSeal;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>What the elephant seal chapter's scenes build alike: the sea, figures, the sound table.</summary>
 public static class ElephantSealLook

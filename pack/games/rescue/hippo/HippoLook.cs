@@ -1,6 +1,3 @@
-using Velmo.Module.HandsGuide.Scripts;
-
-
 namespace Pindle_Fernhatch.Script._11.Hippo;
 
 /// <summary>What the hippo chapter's scenes build alike: the savanna, figures, particle templates, the back button.</summary>

@@ -1,10 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-using Pindle_Fernhatch.Script.Cure;
-
 namespace Pindle_Fernhatch.Script._06.Lion._03.CureScene;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The lion's cure: ten thorns pulled with the tongs into the basket, six wounds swabbed, the
@@ -32,7 +29,7 @@ public class LionCureScene : LiveSceneBase<LionCureScene>
     [NonSerialized] public int _cureSeqIndex;
     [NonSerialized] private int _foreignSortOrder = 3;
 
-    private static float Lift => RescueUtil.GetBannerPaddingHeight(0.75f);
+    private static float Lift => Util.GetBannerPaddingHeight(0.75f);
 
     protected override void OnStart() => StartRoutine(CStart());
 

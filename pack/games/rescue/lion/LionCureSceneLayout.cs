@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Cure;
-
 namespace Pindle_Fernhatch.Script._06.Lion._03.CureScene;
+
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The cure room as the editor would have set it up: the background (scaled for the zoom on the

@@ -1,8 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._06.Lion._01.FindScene;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The telescope search: the child drags the savannah behind a fixed viewfinder; released, the

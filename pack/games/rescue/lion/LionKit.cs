@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._06.Lion;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// What the lion chapter's scene builders share: the chapter's sound table, its figures, the

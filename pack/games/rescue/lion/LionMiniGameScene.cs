@@ -1,9 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._06.Lion._04.MiniGameScene;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The hunt run: the healed lion runs over the savannah on three lanes while the world scrolls;

@@ -1,9 +1,8 @@
 using Velmo.Module.HandsGuide.Scripts;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._06.Lion._04.MiniGameScene;
 
-using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The hunt run as the editor would have set it up: the grass, reed and sunset landscapes, each

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._06.Lion._02.RopeScene;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The winch lift as the editor would have set it up: the sky high above (seen in the camera's

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Cure;
-
 namespace Pindle_Fernhatch.Script._06.Lion._03.CureScene;
+
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// What the four tool reactions share: the scene, the tool's visible part, its own trigger, and

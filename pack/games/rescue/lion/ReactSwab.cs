@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Cure;
-
 namespace Pindle_Fernhatch.Script._06.Lion._03.CureScene;
+
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The swab: two strokes put ointment on a wound (its scar shrinks, the ointment shows, then soaks

@@ -1,8 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._05.Lobby;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The animal buttons of one map: the highlight passes from one to the next, in list order, until one is pressed.</summary>
 public class AnimalStageButtonAnimController : Behaviour

@@ -1,11 +1,9 @@
-using Pindle_Fernhatch.Script.Common;
 using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
 
 namespace Pindle_Fernhatch.Script._04.Intro;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The rescue game's entry: the animals run in one after the other, then the screen turns white

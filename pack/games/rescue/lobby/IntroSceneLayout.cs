@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script._05.Lobby;
-
 namespace Pindle_Fernhatch.Script._04.Intro;
+
+using Pindle_Fernhatch.Script._05.Lobby;
 
 /// <summary>
 /// The intro as the editor set it up: four animals waiting beyond the left and right edges of the

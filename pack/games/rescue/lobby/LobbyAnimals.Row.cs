@@ -1,6 +1,6 @@
 namespace Pindle_Fernhatch.Script._05.Lobby;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Pindle_Fernhatch.Script.Common;
 
 public static partial class LobbyAnimals
 {

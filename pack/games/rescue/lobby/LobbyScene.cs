@@ -1,13 +1,9 @@
 using System.Globalization;
-using Pindle_Fernhatch.Script.Common;
-using Velmo.Module.Native;
 using Velmo.Module.ScreenEffect;
 
 namespace Pindle_Fernhatch.Script._05.Lobby;
 
-using Util = Pindle_Fernhatch.Script.Common.Util;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The rescue lobby: the map choice with the two children, a chosen map opening in its frame with

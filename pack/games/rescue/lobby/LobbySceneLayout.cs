@@ -1,9 +1,8 @@
 using Alpha_Mask.Scripts;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._05.Lobby;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The rescue lobby as the editor set it up: the map frame with the map choice's four map buttons

@@ -1,10 +1,8 @@
-using Pindle_Fernhatch.Script.Common;
 using Velmo.Module.ScreenEffect;
 
 namespace Pindle_Fernhatch.Script._04.Opening;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// Wemi and then Muro introduce themselves over the flickering background, the whole crew gets

@@ -1,7 +1,8 @@
 using System.Globalization;
-using Pindle_Fernhatch.Script._05.Lobby;
 
 namespace Pindle_Fernhatch.Script._04.Opening;
+
+using Pindle_Fernhatch.Script._05.Lobby;
 
 /// <summary>
 /// The opening as the editor set it up: the seven background pictures (two flickering loops of

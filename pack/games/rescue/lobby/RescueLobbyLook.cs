@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._05.Lobby;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The placeholder look shared by the rescue intro, opening and lobby: figures, props and round corner buttons.</summary>
 public static class RescueLobbyLook

@@ -1,8 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._05.Lobby;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>A map button of the lobby's map choice: it scales in, breathes, and opens its map when pressed.</summary>
 public class StageButton : Behaviour

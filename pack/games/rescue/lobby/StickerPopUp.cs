@@ -1,9 +1,8 @@
 using Alpha_Mask.Scripts;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._05.Lobby;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The lobby's reward after a chapter clear: the won sticker grows, sparkles and jumps into the

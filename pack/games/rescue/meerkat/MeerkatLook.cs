@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._13.Meerkat;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>What the meerkat chapter's scenes build alike: the desert, the figures' files and the chapter's sound table.</summary>
 public static class MeerkatLook

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._15.Penguin;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>What the penguin chapter's scenes build alike: figures and the sound table.</summary>
 public static class PenguinLook

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._17.PolarBear;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>What the polar bear chapter's scenes build alike: figures and the sound table.</summary>
 public static class PolarBearLook

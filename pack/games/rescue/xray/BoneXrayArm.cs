@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script.Cure;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// An x-ray arm that finds crooked bones: the first hold shows the animal's skeleton; the scan

@@ -1,6 +1,6 @@
-using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
-
 namespace Pindle_Fernhatch.Script.Cure;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The x-ray arm some cure scenes bring in: it slides in from the right, its handle swings twice
@@ -148,7 +148,7 @@ public class XrayBase : Behaviour
     {
         if (handleUserInput == null) return;
         handleUserInput.Enabled = true;
-        handleUserInput.customPaddingBottom = RescueUtil.GetBannerPaddingHeight(1f);
+        handleUserInput.customPaddingBottom = Util.GetBannerPaddingHeight(1f);
         handleUserInput.RefreshColliderData();
         SetShakeTween();
     }
@@ -290,6 +290,8 @@ public class XrayBase : Behaviour
             yield return null;
         }
         PlayKey(disappearSoundKey);
+        // The handle the monitor sits on goes out with the arm, not left on the animal.
+        if (xrayHandle != null) xrayHandle.Transform.TweenMoveX(xrayStartPosX, 1f).SetEase(Ease.InBack).SetTarget(this);
         yield return Transform.TweenMoveX(xrayStartPosX, 1f).SetEase(Ease.InBack).SetTarget(this).WaitForCompletion();
         endCallBack?.Invoke();
     }

@@ -1,6 +1,6 @@
 namespace Pindle_Fernhatch.Script.XrayScene;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The x-ray button: it pulses with its guide until pressed; a press lights it once, dims the scene

@@ -1,7 +1,6 @@
 namespace Pindle_Fernhatch.Script.XrayScene;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The x-ray display: once it is on, a press shows the animal under the scanner and a downward

@@ -1,10 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-using Velmo.Module.ScreenEffect;
-
 namespace Pindle_Fernhatch.Script.XrayScene;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The x-ray every chapter passes between its cure and its mini-game: the current animal with its

@@ -50,5 +50,17 @@ public class SeefoodCornerScene : ClerkCornerScene
     protected override void ResetOwnUI()
     {
         isItemDrag = false;
+        ShowAskedFish();
+    }
+
+    /// <summary>The fishmonger's bubble shows the fish of the list in its own colour: the one his game asks for.</summary>
+    private void ShowAskedFish()
+    {
+        var offer = salespersonTalkObj != null ? salespersonTalkObj.Transform.Find(SeefoodCornerSceneLayout.OFFER) : null;
+        var picture = offer != null ? offer.GetComponent<SpriteRenderer>() : null;
+        var missions = GameModel.Instant != null ? GameModel.Instant.GetStoreGropMissionData(storeGropType) : null;
+        var row = missions != null ? ProductRow(missions) : null;
+        var sprite = row != null ? ProductSprite(row) : null;
+        if (picture != null && sprite != null) picture.Sprite = sprite;
     }
 }

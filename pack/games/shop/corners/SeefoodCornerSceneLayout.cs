@@ -12,6 +12,9 @@ public static class SeefoodCornerSceneLayout
     public const string SCENE = "SeefoodCornerScene";
     public const string CLERK = "shop/hossel";
 
+    /// <summary>The picture in the clerk's speech bubble.</summary>
+    public const string OFFER = "Offer";
+
     /// <summary>The stands' display types and places on the wall; each has a slot per row of its type.</summary>
     public static readonly (byte displayType, float x)[] Stands = { (1, CornerLook.SHELVES_START), (2, 1740f), (3, 1960f), (4, 2180f), (5, 2400f), (6, 2620f) };
 
@@ -98,8 +101,9 @@ public static class SeefoodCornerSceneLayout
             SceneKit.Placeholder("SpeechBubble", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.95f), new Vector2(1.5f, 0.9f), ""), 8);
         talk.SortingLayerName = ParentDragHandler.DISPLAY_LAYER;
         talk.Transform.LocalScale = new Vector3(100f, 100f, 1f);
-        // What the clerk offers, as a picture in the bubble.
-        var offer = SceneKit.Sprite(talk.Transform, "Offer", Vector2.Zero, SceneKit.Placeholder(bubble, PlaceholderShape.Circle, Color.White, new Vector2(0.7f, 0.7f)), 9);
+        // What the clerk offers, as a picture in the bubble; a corner may show there the very item asked for, a picture of one unit.
+        var offer = SceneKit.Sprite(talk.Transform, OFFER, Vector2.Zero, SceneKit.Placeholder(bubble, PlaceholderShape.Circle, Color.White, Vector2.One), 9);
+        offer.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         offer.SortingLayerName = ParentDragHandler.DISPLAY_LAYER;
         talk.Entity.SetActive(false);
         return (spine, button, talk.Entity);

@@ -138,6 +138,72 @@ public class LobbyTests
         }
     }
 
+    // the shapes where the market rests half past the left edge once the welcome pan is over
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void From_the_home_the_market_half_past_the_left_edge_opens_with_a_tap_on_what_is_drawn_of_it(int width, int height)
+    {
+        using var w = new HolidayWorld();
+        w.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
+        w.Home.LoadHome();
+        w.Driver.Tap(Velmo.Module.CommonScene.PackGames.Holiday);
+        w.WaitForScene("3.Opening1", 6f);
+        w.WaitForScene("3.Opening2", 4.5f);
+        w.WaitForScene("4.Lobby", 4.5f);
+        var lobby = w.Lobby;
+        w.Driver.WaitUntil(() => lobby.IsTouchableAll, 7.5f, "the end of the welcome pan");
+
+        // What shows of the basket: its right part, wide enough for a finger.
+        Assert.True(DrawnPictures.OpaqueExtent(w.Runtime, SignOf(w, "Market"), out var drawn), "the market draws nothing");
+        Assert.True(drawn.X < 0f, $"the market is whole at {drawn}");
+        Assert.True(drawn.XMax >= Reach.FingerPixels, $"only {drawn.XMax} px of the market show");
+        w.Runtime.MakeCurrent();
+        // The aim is in screen pixels (y up), the drawing in window pixels (y down).
+        var aim = Reach.Aim(w.Runtime, "Market", ReachCheck.All, "find where to touch");
+        var at = new Vector2(aim.X, height - aim.Y);
+        Assert.True(at.X >= 0f && at.X <= drawn.XMax && at.Y >= drawn.Y && at.Y <= drawn.YMax, $"the tap at {at} is off the basket drawn at {drawn}");
+
+        w.Driver.Tap("Market");
+        w.Driver.Wait(0.6f);
+        var market = lobby.gameButtons.Single(b => b.Entity.Name == "Market");
+        Assert.True(market.IsInView(), "the market did not scroll in whole");
+        Assert.Contains("contents_game_market", w.Heard);
+        w.Driver.WaitUntil(() => w.Interstitials == 1, 3f, "the lobby's ad");
+        w.CloseAd();
+        w.WaitForScene("6.Market", 1.5f);
+    }
+
+    /// <summary>
+    /// The sand play's place is a castle of sand, not of stone: every opaque texel of its picture
+    /// but the blue flags is a warm sand tone (no grey wall, no red roof), and the castle is darker
+    /// than the day beach it stands on, so it does not melt into it.
+    /// </summary>
+    [Fact]
+    public void The_sand_plays_place_is_a_castle_of_sand_that_shows_on_the_beach()
+    {
+        using var w = new HolidayWorld();
+        w.OpenLobby();
+        w.Driver.Step(2);
+        w.Runtime.MakeCurrent();
+        var texture = SignOf(w, "SandPlay").GetComponent<SpriteRenderer>()!.Sprite!.Placeholder!.Picture!.Texture!;
+        var beach = Entity.Find("DayBackground")!.Transform.Find("Sand")!.Entity.GetComponent<SpriteRenderer>()!.Sprite!.Placeholder!.Fill;
+        static float Light(Color c) => 0.299f * c.r + 0.587f * c.g + 0.114f * c.b;
+        var light = new List<float>();
+        foreach (var c in texture.GetPixels())
+        {
+            if (c.a < 0.9f || c.b > c.r) continue;
+            Assert.True(c.r > c.g && c.g > c.b && c.g / c.r is > 0.55f and < 0.9f, $"a texel {c} of the castle is not of sand");
+            light.Add(Light(c));
+        }
+        Assert.True(light.Count > texture.Width * texture.Height / 4, $"only {light.Count} texels of the castle are drawn");
+        light.Sort();
+        // The middle texel: the wall, the castle's largest part.
+        float middle = light[light.Count / 2];
+        Assert.True(middle < Light(beach) * 0.85f, $"the castle ({middle}) is nearly as light as the beach ({Light(beach)})");
+    }
+
     private static Entity SignOf(HolidayWorld w, string place)
     {
         w.Runtime.MakeCurrent();

@@ -32,6 +32,29 @@ public class OpeningTests
         Assert.Equal(1, w.Stored(LocalDataManager.GAME_EXECUTE_COUNT));
     }
 
+    /// <summary>
+    /// The first opening's airplane is the airplane picture alone, as large as a child sees it from
+    /// the beach: no placeholder wing, tail or window stuck round it.
+    /// </summary>
+    [Fact]
+    public void The_first_openings_airplane_is_drawn_as_one_airplane()
+    {
+        using var w = new HolidayWorld();
+        w.Runtime.MakeCurrent();
+        w.World.Load("3.Opening1");
+        w.Driver.Wait(1.5f);
+        w.Runtime.MakeCurrent();
+        var airplane = Kiln.Entity.Find("Airplane")!;
+        var parts = airplane.GetComponentsInChildren<Kiln.SpriteRenderer>()
+            .Select(r => (r.Entity.Name, Drawn: Kiln.Testing.DrawnPictures.Of(w.Runtime, r.Entity)))
+            .Where(p => p.Drawn.Count > 0).ToList();
+        Assert.True(parts.Count == 1, $"the airplane draws {parts.Count} parts: {string.Join(", ", parts.Select(p => p.Name))}");
+        var picture = Assert.Single(parts[0].Drawn);
+        Assert.Equal("airplane", picture.Texture?.Name);
+        // At 1280x720: at least a sixth of the window's height.
+        Assert.True(picture.Extent.Height >= 120f, $"the airplane is only {picture.Extent.Height} px tall");
+    }
+
     // the opening skipped, seconds into it; after 3 s its own change has fired
     [Theory]
     [InlineData("3.Opening1", 1f)]

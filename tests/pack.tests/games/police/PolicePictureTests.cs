@@ -1,3 +1,4 @@
+using Kiln;
 using Pack.Tests.Pictures;
 using Xunit.Abstractions;
 
@@ -67,6 +68,30 @@ public class PolicePictureTests(ITestOutputHelper output)
             p.Driver.Wait(0.5f);
             GamePictureCheck.NoWords(p.Runtime, $"the snapshot card after catch {i}", SpeedReading);
         }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Each_car_at_the_wash_is_its_picture_with_no_plain_shape_drawn_on_it(int car)
+    {
+        var (p, wash) = Stages.StageHost.Open<WashGame>(WashGameLayout.PATH);
+        using var _ = p;
+        wash.Entity.SetActive(true);
+        wash.Init(wash.Transform.Find("Cars")!.GetChild(car).Entity, 0);
+        CarWash.WashGameTests.ToStep(p, wash, 1, 8f);
+        var drawn = new Shop.Drawn(p.Runtime);
+        var plain = new List<string>();
+        int pictures = 0;
+        foreach (var r in wash.Car!.Entity.GetComponentsInChildren<SpriteRenderer>())
+        {
+            if (!drawn.Draws(r)) continue;
+            if (drawn.PictureOf(r) is null) plain.Add(r.Entity.Name);
+            else pictures++;
+        }
+        Assert.True(plain.Count == 0, $"{wash.Car.Entity.Name} draws plain shapes on its picture: {string.Join(", ", plain)}");
+        Assert.True(pictures > 0, "the car draws no picture");
     }
 
     /// <summary>The camera's reading is the speed in digits, red or green: the colour tells a child a speeder.</summary>

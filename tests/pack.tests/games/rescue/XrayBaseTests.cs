@@ -186,5 +186,50 @@ public class XrayBaseTests
         a.W.World.StepUntil(() => ends == 1, 1.2f, "the arm gone off the right edge");
         Assert.Equal(a.X.xrayStartPosX, a.X.Transform.Position.X, 3);
         Assert.Equal(0.35f, a.X.Transform.LocalScale.X, 3);
+        Assert.Equal(a.X.xrayStartPosX, a.Handle.Transform.Position.X, 3);
+    }
+
+    /// <summary>The cures whose arm comes in, each played by a child to its end.</summary>
+    private static readonly Dictionary<string, Action<RescueWorld>> Cures = new()
+    {
+        ["12_03.CamelCure"] = Camel.CamelHands.TreatAll,
+        ["14_03.DesertFoxCure"] = Fox.FoxCureHands.Treat,
+        ["15_03.PenguinCure"] = Penguin.PenguinCureHands.Treat,
+    };
+
+    public static TheoryData<string> CureScenes => new(Cures.Keys);
+
+    [Theory]
+    [MemberData(nameof(CureScenes))]
+    public void Once_the_arm_has_left_nothing_of_it_is_left_drawn_on_the_animal(string scene)
+    {
+        const int width = 1280, height = 720;
+        using var w = new RescueWorld((width, height), true, true, "99.XrayScene");
+        w.Runtime.MakeCurrent();
+        Rng.Seed(4);
+        w.Open(scene);
+        var arm = w.Find<XrayBase>();
+        var window = new RectF(0f, 0f, width, height);
+        bool came = false;
+        int looks = 0;
+        var seen = new List<string>();
+        int frame = 0;
+        w.World.AfterFrame = () =>
+        {
+            if (++frame % 6 != 0 || w.ActiveScene != scene) return;
+            float x = arm.Transform.Position.X;
+            if (x < arm.xrayStartPosX - 1f) came = true;
+            if (!came || x < arm.xrayStartPosX - 0.001f) return;
+            looks++;
+            foreach (var part in new[] { arm.Entity, arm.xrayHandle! })
+                if (DrawnExtent.Of(w.Runtime, part, out var r) && r.Overlaps(window) && seen.Count < 5)
+                    seen.Add($"{frame / 60f:0.0} s: {part.Name} drawn at {r.X:0},{r.Y:0} to {r.XMax:0},{r.YMax:0}");
+        };
+        Cures[scene](w);
+        // The tool away, the fox's 2.5 s pause, the exit, and a second after it.
+        w.Wait(8f);
+        w.World.AfterFrame = null;
+        Assert.True(looks > 5, $"the arm was seen gone only {looks} times");
+        Assert.True(seen.Count == 0, string.Join("\n", seen));
     }
 }

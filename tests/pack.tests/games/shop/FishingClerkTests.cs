@@ -210,11 +210,42 @@ public class FishingClerkTests
 
         c.BringIntoView(c.Clerk.salespersonButton!.Transform);
         c.World.StepUntil(() => c.Clerk.buttonEnable, 3f, "the clerk ready");
+        // The fishmonger's own bubble at the counter asks for that fish too.
+        c.S.Runtime.MakeCurrent();
+        var offer = c.Clerk.salespersonTalkObj!.Transform.Find(SeefoodCornerSceneLayout.OFFER)!.GetComponent<SpriteRenderer>()!;
+        var bubble = new Drawn(c.S.Runtime).PictureOf(offer) ?? throw new Xunit.Sdk.XunitException("the fishmonger's bubble draws no picture");
+        Assert.Equal((colour, listed.Name), (Drawn.ColourSeen(c.S.Runtime, bubble), bubble.Name));
         c.Driver.Tap(c.ClerkTap);
         c.World.StepUntil(() => c.S.ActiveScene == Scene_, 4f, "the fishing game");
         c.World.StepUntil(() => Scene(c.S).buttonEnable, 2f, "the opening wait over");
         var ask = new Drawn(c.S.Runtime).PictureOf(Scene(c.S).backTalkItemSpriteRenderers[0]) ?? throw new Xunit.Sdk.XunitException("the bubble draws no picture of the asked fish");
         Assert.Equal((colour, listed.Name), (Drawn.ColourSeen(c.S.Runtime, ask), ask.Name));
+    }
+
+    [Fact]
+    public void The_net_a_child_fishes_with_has_no_fish_of_its_own_on_it()
+    {
+        using var s = Start();
+        s.Runtime.MakeCurrent();
+        var net = Net(s).controller!.skeletonGraphic()!;
+        var drawn = new Drawn(s.Runtime);
+        var shown = drawn.PictureOf(net) ?? throw new Xunit.Sdk.XunitException("the net draws no picture");
+        // The set's fish in its own blue: a fish drawn on the net would be taken for one to catch.
+        var fish = Opaque(s.Runtime, "fish");
+        int key = fish.GroupBy(c => c).MaxBy(g => g.Count())!.Key;
+        int same = Opaque(s.Runtime, shown.Name).Count(c => c == key);
+        Assert.True(same == 0, $"the net's picture {shown.Name} draws {same} pixels in the fish's own colour");
+    }
+
+    /// <summary>The opaque pixels of a picture of the set, each as its colour in five bits a channel.</summary>
+    private static List<int> Opaque(Runtime rt, string picture)
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(rt.Assets.ContentRoot, PictureTable.SetFolder, picture + ".png"));
+        var rgba = ImageDecoder.Decode(bytes, picture)!.ReadBytes;
+        var colours = new List<int>();
+        for (int i = 0; i < rgba.Length; i += 4)
+            if (rgba[i + 3] >= 250) colours.Add((rgba[i] >> 3) << 10 | (rgba[i + 1] >> 3) << 5 | rgba[i + 2] >> 3);
+        return colours;
     }
 
     [Fact]

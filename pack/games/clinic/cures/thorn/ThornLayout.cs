@@ -18,21 +18,19 @@ public static class ThornLayout
     public static readonly Vector2 StainBox = new(0.6f, 0.6f);
 
     /// <summary>The thorn treatment's effects after the common three: 3 dust, 4 iodine drops, 5 a puff, 6 ointment, 7 a plaster stuck.</summary>
-    public static readonly string[] EffectSounds = { "eff_thorn_dust", "eff_thorn_drops", "eff_thorn_puff", "eff_thorn_ointment", "eff_thorn_plaster" };
+    private static readonly ClinicEffect[] Effects =
+    {
+        new("Dust", new Color(0.7f, 0.62f, 0.5f), 16, 1.6f, "eff_thorn_dust"),
+        new("Drops", new Color(0.75f, 0.4f, 0.2f), 10, 1.2f, "eff_thorn_drops"),
+        new("Puff", new Color(0.9f, 0.95f, 1f), 12, 1.8f, "eff_thorn_puff"),
+        new("Ointment", new Color(1f, 1f, 0.9f), 12, 1.2f, "eff_thorn_ointment"),
+        new("PlasterStuck", new Color(1f, 0.8f, 0.9f), 18, 2f, "eff_thorn_plaster"),
+    };
 
     [SceneEntry(Scene)]
     public static void Build(Scene scene) =>
-        ClinicStageLayout.Treatment(Row, Effects, EffectSounds,
+        ClinicStageLayout.Treatment(Row, Effects,
             BuildTreatment);
-
-    private static Entity[] Effects(Transform parent) => new[]
-    {
-        ClinicLook.Effect(parent, "Dust", new Color(0.7f, 0.62f, 0.5f), 16, 1.6f),
-        ClinicLook.Effect(parent, "Drops", new Color(0.75f, 0.4f, 0.2f), 10, 1.2f),
-        ClinicLook.Effect(parent, "Puff", new Color(0.9f, 0.95f, 1f), 12, 1.8f),
-        ClinicLook.Effect(parent, "Ointment", new Color(1f, 1f, 0.9f), 12, 1.2f),
-        ClinicLook.Effect(parent, "PlasterStuck", new Color(1f, 0.8f, 0.9f), 18, 2f),
-    };
 
     private static Entity BuildTreatment(Transform parent, ObjectHand hand)
     {

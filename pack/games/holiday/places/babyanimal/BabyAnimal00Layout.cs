@@ -136,6 +136,8 @@ public static class BabyAnimal00Layout
         var water = HolidayLook.Shape(move.Transform, "WaterEffect", PlaceholderShape.Ellipse, new Color(0.7f, 0.9f, 1f, 0.6f), new Vector2(1.1f, 0.35f), new Vector2(0f, -0.5f), 5).Entity;
         water.SetActive(false);
         var talk = HolidayLook.Shape(t, "TalkBox", PlaceholderShape.RoundedBox, Color.White, new Vector2(1.3f, 1f), new Vector2(MapOrigin.X + (StartColumn + 1.6f) * Cell, 1.6f), 80);
+        // The baby speaks of the family it looks for: their picture (the box's, set per kind) in a speech balloon.
+        HolidayLook.Shape(talk.Transform, "Balloon", PlaceholderShape.Ellipse, Color.White, new Vector2(2f, 2f), new Vector2(0f, -0.15f), 79, picture: "Holiday talk balloon");
         talk.Entity.SetActive(false);
         var screen = SceneKit.Child(t, "TouchScreen", new Vector3(MapOrigin.X + 40f, MapOrigin.Y - Cell, 0f));
         screen.AddComponent<BoxCollider>(b => b.Size = new Vector2(80f, 4f * Cell));

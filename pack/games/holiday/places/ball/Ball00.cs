@@ -1,4 +1,3 @@
-using KestrowGame.Common;
 using Utils;
 using Velmo.Module.Systems;
 

@@ -1,5 +1,3 @@
-using KestrowGame.Common;
-
 namespace _04.Game._03.Ball;
 
 /// <summary>Keeps making snowflakes at random points of its area, each drifting and spinning at its own drawn speeds.</summary>

@@ -1,5 +1,3 @@
-using Velmo.Module.Systems;
-
 namespace _04.Game._01.Hotel;
 
 /// <summary>One family member who may be a hotel sub-game's guest: which member, the figure's root and its skeleton.</summary>

@@ -15,6 +15,8 @@ public static class Market00Layout
     public const float RideSpeed = 0.6f;
     public const string ObjectName = "Game00_장보기";
     public const float StripLength = 20f;
+    /// <summary>As wide as the sky: beyond the widest view the window shows.</summary>
+    private const float BackdropWidth = 24f;
     public const float FruitBoxWidth = 1.5f;
     public const float OtherBoxWidth = 1.8f;
     /// <summary>The boxes' counter, above the street.</summary>
@@ -104,15 +106,19 @@ public static class Market00Layout
 
     private static Stage Stage(Transform parent, string theme) => new(SceneKit.Child(parent, theme).Transform);
 
-    /// <summary>The scrolling strip of stalls, and the boxes' root riding with it.</summary>
+    /// <summary>
+    /// The street, the stall wall and the counter stand still, wider than the widest view: as strips
+    /// their outlined ends met in a seam down the stalls. The awnings scroll over them, and the boxes'
+    /// root rides with the awnings.
+    /// </summary>
     private static BackGroundMover Street(Transform parent, out Transform itemsRoot)
     {
+        HolidayLook.Shape(parent, "Street", PlaceholderShape.Box, new Color(0.86f, 0.8f, 0.68f), new Vector2(BackdropWidth, 4.6f), new Vector2(0f, -2.45f), -100);
+        HolidayLook.Shape(parent, "StallWall", PlaceholderShape.Box, new Color(0.98f, 0.93f, 0.8f), new Vector2(BackdropWidth, 2.2f), new Vector2(0f, 1.1f), -98);
+        HolidayLook.Shape(parent, "Counter", PlaceholderShape.Box, new Color(0.55f, 0.36f, 0.22f), new Vector2(BackdropWidth, 0.5f), new Vector2(0f, CounterY - 0.55f), -96);
         var street = SceneKit.Child(parent, "BackGround");
         var strip = SceneKit.Child(street.Transform, "MarketStrip");
         var s = strip.Transform;
-        HolidayLook.Shape(s, "Street", PlaceholderShape.Box, new Color(0.86f, 0.8f, 0.68f), new Vector2(StripLength + 0.05f, 4.6f), new Vector2(0f, -2.45f), -100);
-        HolidayLook.Shape(s, "StallWall", PlaceholderShape.Box, new Color(0.98f, 0.93f, 0.8f), new Vector2(StripLength + 0.05f, 2.2f), new Vector2(0f, 1.1f), -98);
-        HolidayLook.Shape(s, "Counter", PlaceholderShape.Box, new Color(0.55f, 0.36f, 0.22f), new Vector2(StripLength + 0.05f, 0.5f), new Vector2(0f, CounterY - 0.55f), -96);
         var awnings = new[] { new Color(0.9f, 0.3f, 0.3f), new Color(0.3f, 0.6f, 0.9f), new Color(0.95f, 0.75f, 0.25f), new Color(0.4f, 0.75f, 0.4f) };
         for (int i = 0; i < 5; i++)
             HolidayLook.Shape(s, "Awning" + i, PlaceholderShape.RoundedBox, awnings[i % awnings.Length], new Vector2(3.8f, 0.7f), new Vector2(-8f + i * 4f, 2.35f), -94);

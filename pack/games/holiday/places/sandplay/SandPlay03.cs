@@ -1,4 +1,3 @@
-using Velmo.Module.Systems;
 using KUtil = KestrowGame.Common.Util;
 
 namespace _04.Game._08.Sandplay.Game4;

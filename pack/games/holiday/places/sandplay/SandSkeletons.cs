@@ -1,5 +1,3 @@
-using Utils;
-
 namespace _04.Game._08.Sandplay;
 
 /// <summary>How the sand play's tools and boards play their skeletons.</summary>

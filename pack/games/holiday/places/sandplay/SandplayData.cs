@@ -1,5 +1,3 @@
-using _04.Game._08.Sandplay.Game4;
-
 namespace _04.Game._08.Sandplay;
 
 /// <summary>

@@ -1,11 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._12.Camel._03.Cure;
 
-using BoneXrayArm = Pindle_Fernhatch.Script.Cure.BoneXrayArm;
-using CureToolController = Pindle_Fernhatch.Script.Cure.CureToolController;
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using XrayBase = Pindle_Fernhatch.Script.Cure.XrayBase;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The camel's cure in four steps: the shock pad on the chest and four shocks from the monitor;

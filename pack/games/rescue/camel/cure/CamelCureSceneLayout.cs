@@ -1,11 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._12.Camel._03.Cure;
 
-using BoneXrayArm = Pindle_Fernhatch.Script.Cure.BoneXrayArm;
-using CureToolLayout = Pindle_Fernhatch.Script.Cure.CureToolLayout;
-using XrayBaseLayout = Pindle_Fernhatch.Script.Cure.XrayBaseLayout;
-using XrayBone = Pindle_Fernhatch.Script.Cure.XrayBone;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The camel's cure as the editor would have set it: the treatment room, the camel with its chest

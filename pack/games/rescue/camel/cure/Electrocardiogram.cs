@@ -1,9 +1,8 @@
 using System.Globalization;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._12.Camel._03.Cure;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The heart monitor: it slides in with its gauge, and four presses of its button give four shocks while the gauge fills.</summary>
 public class Electrocardiogram : Behaviour

@@ -1,8 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._12.Camel._03.Cure;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The shock pad: carried from the tray, let go over the chest it is fastened there and the monitor comes; elsewhere it goes back.</summary>
 public class HeartShocker : Behaviour, ITriggerHandler

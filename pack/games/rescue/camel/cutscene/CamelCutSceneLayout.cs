@@ -1,7 +1,7 @@
+namespace Pindle_Fernhatch.Script._12.Camel._00.CutScene;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.CutScenes;
-
-namespace Pindle_Fernhatch.Script._12.Camel._00.CutScene;
 
 /// <summary>The camel's opening as the editor would have set it: the dunes, the camel and the snake, the rescue car frozen above.</summary>
 public static class CamelCutSceneLayout

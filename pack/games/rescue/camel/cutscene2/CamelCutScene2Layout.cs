@@ -1,7 +1,7 @@
+namespace Pindle_Fernhatch.Script._12.Camel._02.CutScene2;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.CutScenes;
-
-namespace Pindle_Fernhatch.Script._12.Camel._02.CutScene2;
 
 /// <summary>The camel's second cut scene as the editor would have set it: the rescued camel lying in the sand beside the team.</summary>
 public static class CamelCutScene2Layout

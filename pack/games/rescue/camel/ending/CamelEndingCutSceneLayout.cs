@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._12.Camel._05.EndingScene;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The camel's ending as the editor would have set it: the map behind (its own picture, a brown and a pink one to choose), the camel, the burst.</summary>
 public static class CamelEndingCutSceneLayout

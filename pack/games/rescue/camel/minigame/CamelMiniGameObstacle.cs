@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._12.Camel._04.MiniGame;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// A bug in a hole: after a wait it comes up, stays a moment and goes down again; a camel standing

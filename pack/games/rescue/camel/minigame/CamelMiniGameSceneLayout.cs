@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._12.Camel._04.MiniGame;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The caravan's desert as the editor would have set it: six play fields (three brown, three pink)

@@ -1,9 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._12.Camel._01.Rescue;
 
-using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// One stone of a pile: small, middle or large, it takes three to five taps once the pair has
@@ -42,7 +39,7 @@ public class BrokenStone : Behaviour, ITriggerHandler
         _stoneSizeIndex = Rng.Range(0, SIZES);
         _brakeCount = _stoneSizeIndex + BASE_TAPS;
         _spriteRenderer.Sprite = stoneSprite[_stoneSizeIndex * STAGES];
-        RescueUtil.UpdateShapeToSprite(_inputCollider, _spriteRenderer.Sprite);
+        Util.UpdateShapeToSprite(_inputCollider, _spriteRenderer.Sprite);
         _userInput.RefreshColliderData();
         _userInput.onPress.Add(Brake);
         float scale = _stoneSizeIndex == 0 ? 0.5f : _stoneSizeIndex == 1 ? 0.8f : 1f;

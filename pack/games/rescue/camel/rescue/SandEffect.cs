@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._12.Camel._01.Rescue;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>A trickle of sand from the well's rim: it waits a moment, falls once with its sound and is gone.</summary>
 public class SandEffect : Behaviour

@@ -1,9 +1,8 @@
 using System.Globalization;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._10.Crocodile._02.Cure;
 
-using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>A new tooth in the tray: let go over its own socket it is seated; anywhere else it shakes and flies home.</summary>
 public class BrokenTooth : Behaviour, ITriggerHandler
@@ -28,7 +27,7 @@ public class BrokenTooth : Behaviour, ITriggerHandler
         _userInput = GetComponent<UserInput>()!;
         _userInput.onPress.Add(OnPress);
         _userInput.onRelease.Add(OnRelease);
-        _userInput.customPaddingBottom = RescueUtil.GetBannerPaddingHeight(1f);
+        _userInput.customPaddingBottom = Util.GetBannerPaddingHeight(1f);
         _userInput.RefreshColliderData();
         if (_wrongSequence != null) return;
         _wrongSequence = Tween.Sequence()

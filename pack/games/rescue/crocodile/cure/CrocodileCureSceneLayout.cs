@@ -1,11 +1,9 @@
 using System.Globalization;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._10.Crocodile._02.Cure;
 
-using CureToolLayout = Pindle_Fernhatch.Script.Cure.CureToolLayout;
-using HealWound = Pindle_Fernhatch.Script.Cure.HealWound;
-using Scratch = Pindle_Fernhatch.Script.Common.Scratch;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The crocodile's cure as the editor would have set it: the treatment room, the crocodile with

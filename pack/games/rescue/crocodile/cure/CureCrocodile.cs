@@ -1,8 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._10.Crocodile._02.Cure;
 
-using Scratch = Pindle_Fernhatch.Script.Common.Scratch;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The crocodile on the table: the held swab rubs the scar off its snout and fades as the scar goes.</summary>
 public class CureCrocodile : Behaviour

@@ -1,8 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._10.Crocodile._02.Cure;
 
-using HealWound = Pindle_Fernhatch.Script.Cure.HealWound;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>The ointment tube: each sore spot it touches takes the ointment and heals; after the seventh it leaves.</summary>
 public class ReactOintmentTube : Behaviour, ITriggerHandler

@@ -1,8 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._10.Crocodile._02.Cure;
 
-using HealWound = Pindle_Fernhatch.Script.Cure.HealWound;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>The tooth brush: held, it kills the germs it touches and scrubs off the stains.</summary>
 public class ReactToothBrush : Behaviour, ITriggerHandler

@@ -1,7 +1,8 @@
 using System.Globalization;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._10.Crocodile._02.Cure;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>A germ on the teeth: the brush kills it with a burst of its colour, and its place is free again.</summary>
 public class ToothGerm : Behaviour

@@ -1,7 +1,8 @@
 using System.Globalization;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._10.Crocodile._02.Cure;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// Puts germs on the teeth: four at first, one more for each killed until fifteen have come, their

@@ -1,8 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._10.Crocodile._02.Cure;
 
-using HealWound = Pindle_Fernhatch.Script.Cure.HealWound;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>The water glass: let go over the open mouth it pours the water in; anywhere else it flies back to the tray.</summary>
 public class WaterGlass : Behaviour, ITriggerHandler

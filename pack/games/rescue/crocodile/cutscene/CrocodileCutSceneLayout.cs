@@ -1,7 +1,7 @@
+namespace Pindle_Fernhatch.Script._10.Crocodile._00.CutScene;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.CutScenes;
-
-namespace Pindle_Fernhatch.Script._10.Crocodile._00.CutScene;
 
 /// <summary>The crocodile's opening as the editor would have set it: the riverbank, its rocks, the crocodile's story, the rescue car frozen above.</summary>
 public static class CrocodileCutSceneLayout

@@ -1,5 +1,3 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._10.Crocodile._03.MiniGame;
 
 /// <summary>A fish on the river: tapped, the crocodile comes up under it and eats it, and the gauge fills by one.</summary>

@@ -1,6 +1,6 @@
 namespace Pindle_Fernhatch.Script._10.Crocodile._03.MiniGame;
 
-using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// One line of the river: it sends its queued things across from its side at an interval of its

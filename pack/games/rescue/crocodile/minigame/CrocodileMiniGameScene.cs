@@ -1,9 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._10.Crocodile._03.MiniGame;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The crocodile's mini-game on a river of five lines: a tap on a fish makes the crocodile dive and

@@ -1,9 +1,8 @@
 using System.Globalization;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._10.Crocodile._03.MiniGame;
 
-using GaugeLayout = Pindle_Fernhatch.Script.Common.GaugeLayout;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The crocodile's mini-game as the editor would have set it: the river of five lines, each with

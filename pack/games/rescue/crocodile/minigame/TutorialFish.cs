@@ -1,6 +1,6 @@
 namespace Pindle_Fernhatch.Script._10.Crocodile._03.MiniGame;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The first play's fish: it swims in and waits for the child's first tap, and gives no point.</summary>
 public class TutorialFish : Behaviour

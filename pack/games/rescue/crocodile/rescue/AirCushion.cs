@@ -1,8 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._10.Crocodile._01.Rescue;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The air cushion in the tray: let go in the gap under the log after entering it held, it stays there.</summary>
 public class AirCushion : Behaviour, ITriggerHandler

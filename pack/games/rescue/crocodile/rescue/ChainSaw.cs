@@ -1,8 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._10.Crocodile._01.Rescue;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The chainsaw in the tray: held, it shows where to cut; brought to the place on the log, it is set there.</summary>
 public class ChainSaw : Behaviour, ITriggerHandler

@@ -1,10 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._10.Crocodile._01.Rescue;
 
-using CureToolController = Pindle_Fernhatch.Script.Cure.CureToolController;
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The crocodile's rescue from under the log: the scanner held across it finds the trouble spot,
@@ -49,7 +46,7 @@ public class CrocodileRescueScene : LiveSceneBase<CrocodileRescueScene>
         yield return Wait.Seconds(1f);
         sound.Play("narr_rascue_36");
         sound.Play("crocodile_rescue_scan_appear");
-        xrayHoldButton!.Transform.TweenLocalMoveY(RescueUtil.GetBannerPaddingHeight(0.75f) + HOLD_BUTTON_Y, 0.5f).SetEase(Ease.Linear);
+        xrayHoldButton!.Transform.TweenLocalMoveY(Util.GetBannerPaddingHeight(0.75f) + HOLD_BUTTON_Y, 0.5f).SetEase(Ease.Linear);
     }
 
     /// <summary>The scanner has found the spot: the tray brings the chainsaw.</summary>

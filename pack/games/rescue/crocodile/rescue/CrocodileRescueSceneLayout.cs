@@ -1,8 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._10.Crocodile._01.Rescue;
 
-using CureToolLayout = Pindle_Fernhatch.Script.Cure.CureToolLayout;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The crocodile's rescue as the editor would have set it: the riverbank, the crocodile under the

@@ -1,8 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._10.Crocodile._01.Rescue;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The saw set on the log: held, it runs, and it follows the finger only downwards until it is through the log.</summary>
 public class LogChainSaw : HeldControl

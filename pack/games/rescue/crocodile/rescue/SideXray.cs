@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._10.Crocodile._01.Rescue;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The side scanner: it slides left over the crocodile while its button is held and stops at the trouble spot.</summary>
 public class SideXray : Behaviour

@@ -1,11 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._07.Elephant._02.CureScene;
 
-using CureToolController = Pindle_Fernhatch.Script.Cure.CureToolController;
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using IngamePopUp = Pindle_Fernhatch.Script.Common.IngamePopUp;
-using Scratch = Pindle_Fernhatch.Script.Common.Scratch;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The elephant's cure, one tool at a time out of the tray: the vacuum sucks two lumps of snot in a

@@ -2,9 +2,8 @@ using System.Globalization;
 
 namespace Pindle_Fernhatch.Script._07.Elephant._02.CureScene;
 
-using CureToolLayout = Pindle_Fernhatch.Script.Cure.CureToolLayout;
-using IngamePopUp = Pindle_Fernhatch.Script.Common.IngamePopUp;
-using Scratch = Pindle_Fernhatch.Script.Common.Scratch;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The elephant's cure as the editor would have set it: the washing place, the muddy elephant with

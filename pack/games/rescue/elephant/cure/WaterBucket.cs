@@ -1,6 +1,6 @@
 namespace Pindle_Fernhatch.Script._07.Elephant._02.CureScene;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The water bucket: let go over the outline before the elephant it is put down there once, the

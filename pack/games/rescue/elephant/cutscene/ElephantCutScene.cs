@@ -1,6 +1,6 @@
 namespace Pindle_Fernhatch.Script._07.Elephant._00.CutScene;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The elephant's opening: chased by an eagle it runs across the grassland, the camera following,

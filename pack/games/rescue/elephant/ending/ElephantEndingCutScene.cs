@@ -1,7 +1,6 @@
 namespace Pindle_Fernhatch.Script._07.Elephant._04.EndingScene;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The healed elephant jumps for joy twice, the ground shaking at each landing; then the clear and the lobby.</summary>
 public class ElephantEndingCutScene : Common.SceneBase

@@ -1,10 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._07.Elephant._03.MiniGameScene;
 
-using CalculateUtil = Pindle_Fernhatch.Script.Common.CalculateUtil;
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The elephant's mini-game: eagles dive at it and a held finger aims its trunk's water jet; each

@@ -1,6 +1,6 @@
 namespace Pindle_Fernhatch.Script._07.Elephant._03.MiniGameScene;
 
-using GaugeLayout = Pindle_Fernhatch.Script.Common.GaugeLayout;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The elephant's mini-game as the editor would have set it: sky and ground, three background

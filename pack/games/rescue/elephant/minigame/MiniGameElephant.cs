@@ -1,7 +1,6 @@
 namespace Pindle_Fernhatch.Script._07.Elephant._03.MiniGameScene;
 
-using CalculateUtil = Pindle_Fernhatch.Script.Common.CalculateUtil;
-using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The elephant at the bottom: while a finger is held its trunk sprays a jet of water to it.</summary>
 public class MiniGameElephant : Behaviour
@@ -28,7 +27,7 @@ public class MiniGameElephant : Behaviour
         _elephantSkelAnim = GetComponent<WorldSkeleton>();
         _grabInput = noseGrabPoint!.GetComponent<UserInput>();
         if (_elephantSkelAnim != null) _noseBone = _elephantSkelAnim.Skeleton.FindBone(NOSE);
-        RescueUtil.MoveToBannerHeight(Entity, BANNER_RATIO);
+        Util.MoveToBannerHeight(Entity, BANNER_RATIO);
         ShowWater(false);
     }
 

@@ -1,7 +1,6 @@
 namespace Pindle_Fernhatch.Script._07.Elephant._01.MudScene;
 
-using DrawLine = Pindle_Fernhatch.Script.Common.DrawLine;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The rope's end in the close-up: held and dragged from knob to knob it ties the rope round the

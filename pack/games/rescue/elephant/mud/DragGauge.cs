@@ -1,6 +1,6 @@
 namespace Pindle_Fernhatch.Script._07.Elephant._01.MudScene;
 
-using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The pull gauge: while its icon is held, a finger moving right pushes the icon along the bar;
@@ -44,7 +44,7 @@ public class DragGauge : Behaviour
         var end = gaugeEnd!.Transform.Position;
         _originStartPoint = new Vector2(icon.X, icon.Y);
         _gaugeEndPosition = new Vector2(end.X, end.Y);
-        RescueUtil.MoveToBannerHeight(Entity, BANNER_RATIO);
+        Util.MoveToBannerHeight(Entity, BANNER_RATIO);
     }
 
     protected override void OnUpdate()

@@ -1,10 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._07.Elephant._01.MudScene;
 
-using DrawLine = Pindle_Fernhatch.Script.Common.DrawLine;
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using IngamePopUp = Pindle_Fernhatch.Script.Common.IngamePopUp;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The elephant stuck in the mud: in a close-up the child ties the rope round it knob by knob;

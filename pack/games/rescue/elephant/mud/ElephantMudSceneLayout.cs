@@ -1,7 +1,6 @@
 namespace Pindle_Fernhatch.Script._07.Elephant._01.MudScene;
 
-using DrawLine = Pindle_Fernhatch.Script.Common.DrawLine;
-using IngamePopUp = Pindle_Fernhatch.Script.Common.IngamePopUp;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The mud rescue as the editor would have set it: the wide mud field, the rescuer at the left, the

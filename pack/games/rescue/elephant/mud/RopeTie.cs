@@ -1,6 +1,6 @@
 namespace Pindle_Fernhatch.Script._07.Elephant._01.MudScene;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>A knob the rope is tied round: it blinks until the held arrow's checker reaches it.</summary>
 public class RopeTie : Behaviour, ITriggerHandler

@@ -1,6 +1,6 @@
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._02.Cure;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The mended row of teeth: its crack blinks once to show where the laser goes, then the laser comes.</summary>
 public class CrackAllTooth : Behaviour

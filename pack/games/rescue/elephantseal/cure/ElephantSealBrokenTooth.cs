@@ -1,9 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._02.Cure;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
-using Util = Pindle_Fernhatch.Script.Common.Util;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// A tooth piece in the tray: dragged over its own gap it snaps in; dropped anywhere else it shakes

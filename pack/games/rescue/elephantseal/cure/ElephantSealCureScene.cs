@@ -1,12 +1,9 @@
 using Velmo.Module.ScreenEffect;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._02.Cure;
 
-using CureToolController = Pindle_Fernhatch.Script.Cure.CureToolController;
-using DrawBezier = Pindle_Fernhatch.Script.Common.DrawBezier;
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The elephant seal's cure, tool by tool from the tray: the grinder breaks the shell, the scissors

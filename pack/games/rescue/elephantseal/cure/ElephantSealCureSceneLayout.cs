@@ -1,12 +1,8 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._02.Cure;
 
-using CureToolController = Pindle_Fernhatch.Script.Cure.CureToolController;
-using CureToolLayout = Pindle_Fernhatch.Script.Cure.CureToolLayout;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 using CutFallLayout = Pindle_Fernhatch.Script._09.Monkey._02.CureScene.CutFallLayout;
-using DrawBezier = Pindle_Fernhatch.Script.Common.DrawBezier;
-using Scratch = Pindle_Fernhatch.Script.Common.Scratch;
 
 /// <summary>
 /// The elephant seal's cure as the editor would have set it: the seal on the ice with a shell on

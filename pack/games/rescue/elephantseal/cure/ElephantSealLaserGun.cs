@@ -1,8 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._02.Cure;
 
-using Scratch = Pindle_Fernhatch.Script.Common.Scratch;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The laser gun: held, its beam erases the crack on the teeth under it; the crack gone ends the cure.</summary>
 public class ElephantSealLaserGun : Behaviour

@@ -1,7 +1,8 @@
 using System.Globalization;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._02.Cure;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The ointment tube: each scar takes two passes, the first laying the ointment on half-seen, the

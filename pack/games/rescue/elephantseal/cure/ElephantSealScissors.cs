@@ -1,8 +1,8 @@
 using System.Globalization;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._02.Cure;
 
+using Pindle_Fernhatch.Script.Common;
 using CutFall = Pindle_Fernhatch.Script._09.Monkey._02.CureScene.CutFall;
 
 /// <summary>The scissors: each strand of seaweed they touch is cut once and falls away in two halves; the fifth ends the step.</summary>

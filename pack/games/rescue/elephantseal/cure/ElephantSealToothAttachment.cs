@@ -1,5 +1,3 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._02.Cure;
 
 /// <summary>The tooth tray: four pieces, each set into its own gap; the fourth shows the whole row of teeth.</summary>

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._02.Cure;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The grinder: held against the shell it grinds a growing crack, with a spark every second of contact, and after 5 s the shell breaks.</summary>
 public class Grinder : Behaviour, ITriggerHandler

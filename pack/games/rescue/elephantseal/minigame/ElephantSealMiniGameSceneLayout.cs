@@ -1,8 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._03.MiniGame;
 
-using GaugeLayout = Pindle_Fernhatch.Script.Common.GaugeLayout;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The elephant seal's mini-game as the editor would have set it: the seal in the open sea with the

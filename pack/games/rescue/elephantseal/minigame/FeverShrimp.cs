@@ -1,8 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._03.MiniGame;
 
-using Util = Pindle_Fernhatch.Script.Common.Util;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The fever, riding with the view: its banner, the walls that keep the fever's krill in view, and

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._03.MiniGame;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>One tile of the endless sea, the size of the view, with two deep-sea decorations drawn at random.</summary>
 public class InfinityBaseMap : Behaviour

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._03.MiniGame;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// A swarm of one, three or five krill: it drifts, flees from the seal it senses (for a second after

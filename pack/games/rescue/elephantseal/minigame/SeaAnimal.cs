@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._03.MiniGame;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>One of the four big sea animals: the seal swimming into it makes both cheer; faded out, it cannot be met.</summary>
 public class SeaAnimal : Behaviour, ITriggerHandler

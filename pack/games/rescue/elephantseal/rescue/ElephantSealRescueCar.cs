@@ -1,9 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._01.Rescue;
 
-using DrawBezier = Pindle_Fernhatch.Script.Common.DrawBezier;
-using Util = Pindle_Fernhatch.Script.Common.Util;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The rescue car that rides with the camera, its net on a rope: the net is dragged onto the seal,

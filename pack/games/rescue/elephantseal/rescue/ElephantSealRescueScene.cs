@@ -1,11 +1,8 @@
 using Velmo.Module.ScreenEffect;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._01.Rescue;
 
-using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The elephant seal's rescue: the net is dropped over the seal under water, then every tap on the
@@ -50,7 +47,7 @@ public class ElephantSealRescueScene : LiveSceneBase<ElephantSealRescueScene>
 
     protected override void OnStart()
     {
-        SpawnParticleEffect(0, new Vector3(0f, -RescueUtil.SeenHalfHeightBelow(), 0f), Transform, 9);
+        SpawnParticleEffect(0, new Vector3(0f, -Util.SeenHalfHeightBelow(), 0f), Transform, 9);
         var sound = ChapterKit.Sound;
         sound.Play("bgm_walrus_01");
         sound.Play("narr_rescue_69");

@@ -1,9 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._16.ElephantSeal._01.Rescue;
 
-using DrawBezier = Pindle_Fernhatch.Script.Common.DrawBezier;
-using Util = Pindle_Fernhatch.Script.Common.Util;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The elephant seal's rescue as the editor would have set it: the camera low in a tall column of

@@ -1,7 +1,8 @@
 using System.Globalization;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._14.DesertFox._03.Cure;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The brush: spots 1 to 8 take two strokes with a middle stage, spots 9 to 18 one; the eighteenth opens the x-ray.</summary>
 public class Brush : Behaviour, ITriggerHandler

@@ -1,11 +1,9 @@
 using System.Globalization;
-using Pindle_Fernhatch.Script.Common;
-using Pindle_Fernhatch.Script.Cure;
 
 namespace Pindle_Fernhatch.Script._14.DesertFox._03.Cure;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The fox's cure, five tools in turn: the tongs pick ten things off its coat into the trash can,
@@ -50,7 +48,7 @@ public class DesertFoxCureScene : LiveSceneBase<DesertFoxCureScene>
     [NonSerialized] private string[] _dustBoneNames = Array.Empty<string>();
 
     /// <summary>The lower margin kept clear of the banner.</summary>
-    private static float Margin => RescueUtil.GetBannerPaddingHeight(0.75f);
+    private static float Margin => Util.GetBannerPaddingHeight(0.75f);
 
     protected override void OnStart() => StartRoutine(CStart());
 

@@ -1,8 +1,9 @@
 using System.Globalization;
-using Pindle_Fernhatch.Script.Common;
-using Pindle_Fernhatch.Script.Cure;
 
 namespace Pindle_Fernhatch.Script._14.DesertFox._03.Cure;
+
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The fox's cure as the editor would have set it: the treatment room, the fox with ten things in

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._14.DesertFox._03.Cure;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The dryer: held over the dusty coat it blows, and every second of blowing takes two dust spots away.</summary>
 public class Dryer : Behaviour, ITriggerHandler

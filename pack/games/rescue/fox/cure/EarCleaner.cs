@@ -1,7 +1,8 @@
 using System.Globalization;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._14.DesertFox._03.Cure;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The ear cleaner: held on a speck of dirt for a second in all it lifts the speck out; the tenth ends the cure.</summary>
 public class EarCleaner : Behaviour, ITriggerHandler

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._14.DesertFox._03.Cure;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The tongs: pick one thing at a time off the fox and let it go over the trash can.</summary>
 public class Pincette : Behaviour, ITriggerHandler

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._14.DesertFox._04.MiniGame;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The fox's mini-game as the editor would have set it: the desert with four lanes (each a touch

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._14.DesertFox._04.MiniGame;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The mole: comes up out of its hole, then crawls; touched, it bites and crawls on.</summary>
 public class DesertMole : DesertBiter

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._14.DesertFox._04.MiniGame;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The scorpion: crawls; touched, it stings and then crawls on.</summary>
 public class DesertScorpion : DesertBiter

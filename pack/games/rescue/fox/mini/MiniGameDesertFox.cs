@@ -1,8 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._14.DesertFox._04.MiniGame;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The fox beside the lanes: it jumps to a tapped lane and pounces; worms are eaten, scorpions and moles hurt.</summary>
 public class MiniGameDesertFox : Behaviour, ITriggerHandler

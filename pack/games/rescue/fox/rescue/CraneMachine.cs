@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._14.DesertFox._01.Rescue;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The claw machine's panel: holding the joystick drives the carriage sideways between its two

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._14.DesertFox._01.Rescue;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// A quicksand hole with a fox cub sunk in it: the cub fidgets and calls, and the claw that hangs

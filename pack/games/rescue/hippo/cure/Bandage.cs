@@ -1,6 +1,6 @@
 namespace Pindle_Fernhatch.Script._11.Hippo._02.Cure;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>One bandage across the hippo: the child pulls its roll down until it reaches the bottom, which lays the strip.</summary>
 public class Bandage : Behaviour

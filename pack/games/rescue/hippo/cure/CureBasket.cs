@@ -1,7 +1,7 @@
 namespace Pindle_Fernhatch.Script._11.Hippo._02.Cure;
 
-using TrashBasket = Pindle_Fernhatch.Script.Cure.TrashBasket;
-using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>The bin that rises for the used cotton, swallows it with a squash, and drops away.</summary>
 public class CureBasket : Behaviour
@@ -12,7 +12,7 @@ public class CureBasket : Behaviour
 
     private readonly float _bannerPadding = 0.5f;
 
-    private float Padding => RescueUtil.GetBannerPaddingHeight(_bannerPadding);
+    private float Padding => Util.GetBannerPaddingHeight(_bannerPadding);
 
     public void OnBasket()
     {

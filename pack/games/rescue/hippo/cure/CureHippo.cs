@@ -1,6 +1,6 @@
 namespace Pindle_Fernhatch.Script._11.Hippo._02.Cure;
 
-using Scratch = Pindle_Fernhatch.Script.Common.Scratch;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The hippo on the treatment table: its scar takes the ointment while the swab is held.</summary>
 public class CureHippo : Behaviour

@@ -1,9 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._11.Hippo._02.Cure;
 
-using CureToolController = Pindle_Fernhatch.Script.Cure.CureToolController;
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The hippo's cure, one tool at a time out of the tray: the towel dries ten wet spots, the cotton
@@ -13,7 +11,8 @@ using GameData = Pindle_Fernhatch.Script.Common.GameData;
 public class HippoCureScene : Common.LiveSceneBase<HippoCureScene>
 {
     public const int BANDAGES = 5;
-    public static readonly Vector2 BandageSize = new(0.8f, 0.8f);
+    /// <summary>A worn bandage as the hippo's figure draws it, kept at that size for the scenes after.</summary>
+    public static readonly Vector2 BandageSize = new(0.47f, 0.47f);
     public static readonly Vector3 OintmentBurstOffset = new(0.878f, 3.317f, 0f);
 
     public Entity? hippo;

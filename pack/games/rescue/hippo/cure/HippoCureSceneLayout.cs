@@ -1,8 +1,7 @@
 namespace Pindle_Fernhatch.Script._11.Hippo._02.Cure;
 
-using CureHealWound = Pindle_Fernhatch.Script.Cure.HealWound;
-using CureToolLayout = Pindle_Fernhatch.Script.Cure.CureToolLayout;
-using Scratch = Pindle_Fernhatch.Script.Common.Scratch;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The hippo's cure as the editor would have set it: the treatment room, the hippo with its ten wet
@@ -33,10 +32,17 @@ public static class HippoCureSceneLayout
     };
     public const float SPOT_RADIUS = 0.2f;
     public const float TIP_RADIUS = 0.2f;
-    public static readonly float[] BandageXs = { -1.6f, -0.8f, 0f, 0.8f, 1.6f };
-    /// <summary>The scar, in the hippo's local units: where the ointment goes and the roll is set.</summary>
-    public static readonly Vector2 ScarAt = new(0f, 1.3f);
-    public const float ROLL_START = 1.1f;
+    /// <summary>
+    /// The scar, in the hippo's local units: where the ointment goes and the roll is set. On the flank the
+    /// picture draws behind the head (its face, eyes and snout fill the left half), as wide as the flank.
+    /// </summary>
+    public static readonly Vector2 ScarAt = new(0.64f, 1.2f);
+    public const float SCAR_WIDTH = 1f;
+    /// <summary>The five bandages side by side across the scar, each strip a little wider than their spacing.</summary>
+    public static readonly float[] BandageXs = { 0.2f, 0.42f, 0.64f, 0.86f, 1.08f };
+    public const float BANDAGE_Y = 0.65f;
+    public static readonly Vector2 StripSize = new(0.3f, 1f);
+    public const float ROLL_START = 0.9f;
 
     [SceneEntry(SceneName)]
     public static void Build(Scene scene)
@@ -51,12 +57,12 @@ public static class HippoCureSceneLayout
         var hippo = hippoSkel.Entity;
         for (int i = 0; i < WaterSpots.Length; i++) Spot(hippo.Transform, "WaterSpot" + i, WaterSpots[i] / 100f, HippoCureColliderData.EColliderType.Water, i);
         for (int i = 0; i < Sores.Length; i++) Spot(hippo.Transform, "Sore" + i, Sores[i] / 100f, HippoCureColliderData.EColliderType.Sore, i);
-        var ointment = SceneKit.Sprite(hippo.Transform, "Ointment", ScarAt, SceneKit.Placeholder("OintmentDab", PlaceholderShape.Ellipse, new Color(1f, 1f, 0.85f, 0.6f), new Vector2(1.8f, 0.6f)), 14);
-        var guideLine = SceneKit.Sprite(hippo.Transform, "OintmentGuideLine", ScarAt, SceneKit.Placeholder("OintmentGuide", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.9f), new Vector2(1.7f, 0.5f)), 15);
+        var ointment = SceneKit.Sprite(hippo.Transform, "Ointment", ScarAt, SceneKit.Placeholder("OintmentDab", PlaceholderShape.Ellipse, new Color(1f, 1f, 0.85f, 0.6f), new Vector2(SCAR_WIDTH + 0.15f, 0.55f)), 14);
+        var guideLine = SceneKit.Sprite(hippo.Transform, "OintmentGuideLine", ScarAt, SceneKit.Placeholder("OintmentGuide", PlaceholderShape.RoundedBox, new Color(1f, 1f, 1f, 0.9f), new Vector2(SCAR_WIDTH + 0.1f, 0.45f)), 15);
         guideLine.Color = guideLine.Color.WithAlpha(0f);
         var scar = Scar(hippo.Transform);
         var place = SceneKit.Child(hippo.Transform, "BandagePlace", new Vector3(ScarAt, 0f));
-        place.AddComponent<BoxCollider>(b => b.Size = new Vector2(1.6f, 0.8f));
+        place.AddComponent<BoxCollider>(b => b.Size = new Vector2(SCAR_WIDTH + 0.1f, 0.8f));
         place.AddComponent<HippoCureColliderData>(d => d.eColliderType = HippoCureColliderData.EColliderType.Bandage);
         hippo.AddComponent<CureHippo>(h =>
         {
@@ -98,7 +104,7 @@ public static class HippoCureSceneLayout
             d.eColliderType = kind;
             d.data = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
         });
-        e.AddComponent<CureHealWound>();
+        e.AddComponent<HealWound>();
     }
 
     // Each tool touches with a small trigger of its own at its tip.
@@ -128,11 +134,11 @@ public static class HippoCureSceneLayout
     private static Scratch Scar(Transform hippo)
     {
         var e = SceneKit.Child(hippo, "OintmentScar", new Vector3(ScarAt, 0f));
-        SceneKit.Sprite(e.Transform, "ScarMark", Vector2.Zero, SceneKit.Placeholder("Scar", PlaceholderShape.RoundedBox, new Color(0.75f, 0.3f, 0.35f), new Vector2(1.6f, 0.4f)), 12);
+        SceneKit.Sprite(e.Transform, "ScarMark", Vector2.Zero, SceneKit.Placeholder("Scar", PlaceholderShape.RoundedBox, new Color(0.75f, 0.3f, 0.35f), new Vector2(SCAR_WIDTH, 0.35f)), 12);
         var pic = SceneKit.Child(e.Transform, "Picture");
         pic.AddComponent<SpriteRenderer>();
         pic.AddComponent<SpriteMask>();
-        var picture = new Texture(160, 40);
+        var picture = new Texture((int)(SCAR_WIDTH * 100f), 35);
         picture.Fill(new Color(1f, 0.98f, 0.8f, 1f));
         picture.Apply();
         var brush = new Texture(30, 30);
@@ -161,10 +167,10 @@ public static class HippoCureSceneLayout
 
     private static Entity BandageObject(Transform hippo, int i)
     {
-        var e = SceneKit.Child(hippo, "Bandage" + i, new Vector3(BandageXs[i], 0.2f, 0f));
-        var strip = SceneKit.Sprite(e.Transform, "UnrollBand", new Vector2(0f, 0.6f), SceneKit.Placeholder("BandStrip", PlaceholderShape.Box, new Color(0.98f, 0.98f, 0.95f), new Vector2(0.5f, 1.4f)), 30);
+        var e = SceneKit.Child(hippo, "Bandage" + i, new Vector3(BandageXs[i], BANDAGE_Y, 0f));
+        var strip = SceneKit.Sprite(e.Transform, "UnrollBand", new Vector2(0f, StripSize.Y / 2f - 0.05f), SceneKit.Placeholder("BandStrip", PlaceholderShape.Box, new Color(0.98f, 0.98f, 0.95f), StripSize), 30 + i);
         strip.Entity.SetActive(false);
-        var roll = HippoLook.Figure(e.Transform, "Band" + i, new Vector2(0f, ROLL_START), 32, "bandage_roll", "idle", false);
+        var roll = HippoLook.Figure(e.Transform, "Band" + i, new Vector2(0f, ROLL_START), 36, "bandage_roll", "idle", false);
         Common.ChapterKit.TapBox(roll.Entity, new Vector2(0.9f, 0.9f), offset: new Vector2(0f, 0.3f));
         e.AddComponent<Bandage>(b =>
         {

@@ -1,6 +1,6 @@
 namespace Pindle_Fernhatch.Script._11.Hippo._02.Cure;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The ointment: the swab stands in its bottle until first grabbed, then the guide line shows where to paint.</summary>
 public class OintmentBottle : Behaviour

@@ -1,6 +1,6 @@
 namespace Pindle_Fernhatch.Script._11.Hippo._02.Cure;
 
-using HealWound = Pindle_Fernhatch.Script.Cure.HealWound;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The cotton swab: each sore it touches fades away and the dirt on the cotton grows by an eighth;

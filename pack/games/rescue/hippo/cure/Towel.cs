@@ -1,6 +1,6 @@
 namespace Pindle_Fernhatch.Script._11.Hippo._02.Cure;
 
-using HealWound = Pindle_Fernhatch.Script.Cure.HealWound;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>The towel: each wipe over a wet spot halves it, a second wipe dries it; ten dry spots end the step.</summary>
 public class Towel : Behaviour, ITriggerHandler

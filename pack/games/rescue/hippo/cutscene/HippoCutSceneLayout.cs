@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.CutScenes;
-
 namespace Pindle_Fernhatch.Script._11.Hippo._00.CutScene;
+
+using Pindle_Fernhatch.Script.CutScenes;
 
 /// <summary>The hippo's opening as the editor would have set it: the hot savanna, the hippo, the rescue car waiting hidden.</summary>
 public static class HippoCutSceneLayout

@@ -1,6 +1,6 @@
 namespace Pindle_Fernhatch.Script._11.Hippo._03.MiniGame;
 
-using HealWound = Pindle_Fernhatch.Script.Cure.HealWound;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>The great fly's bite: its collider wakes for 0.2 s every 3 s and bites the free attack point it touches.</summary>
 public class GreatFlyAtkCollisionReact : Behaviour, ITriggerHandler

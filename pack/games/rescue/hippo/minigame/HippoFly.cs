@@ -1,6 +1,6 @@
 namespace Pindle_Fernhatch.Script._11.Hippo._03.MiniGame;
 
-using HealWound = Pindle_Fernhatch.Script.Cure.HealWound;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// A fly. A small or golden one flies its path to an attack point, bites when the point is free and

@@ -1,9 +1,6 @@
 namespace Pindle_Fernhatch.Script._11.Hippo._03.MiniGame;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
-using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
-using Tutorial = Pindle_Fernhatch.Script.Common.Tutorial;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The hippo's mini-game: flies swarm to bite the hippo and a tap swats them with its tail. Small
@@ -64,7 +61,7 @@ public class HippoMiniGameScene : Common.SceneBase
     private void FitPlayArea()
     {
         var half = ResolutionManager.Instance.GameRealSize;
-        float banner = RescueUtil.GetBannerPaddingHeight(BANNER_RATIO);
+        float banner = Util.GetBannerPaddingHeight(BANNER_RATIO);
         inSceneCollider!.Size = new Vector2(2f * half.X, 2f * half.Y - banner);
         inSceneCollider.Offset = new Vector2(0f, banner * 0.5f);
     }

@@ -1,8 +1,7 @@
 namespace Pindle_Fernhatch.Script._11.Hippo._03.MiniGame;
 
-using GaugeLayout = Pindle_Fernhatch.Script.Common.GaugeLayout;
-using HealWound = Pindle_Fernhatch.Script.Cure.HealWound;
-using Tutorial = Pindle_Fernhatch.Script.Common.Tutorial;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The hippo's mini-game as the editor would have set it: the savanna, the hippo with its six
@@ -18,10 +17,18 @@ public static class HippoMiniGameSceneLayout
     public static readonly float[] Milestones = { 10f, 20f };
 
     public static readonly Vector2 HippoAt = new(0f, -2f);
-    /// <summary>The attack points on the hippo, in its skeleton's pixels (its "scar_" bones).</summary>
-    public static readonly Vector2[] AttackPoints = { new(-140, 100), new(-60, 180), new(40, 200), new(130, 140), new(-20, 80), new(180, 60) };
-    /// <summary>Where the tail's tip rests, in world units (the tail's skeleton stands at the origin).</summary>
-    public static readonly Vector2 TailRest = new(2.05f, -1.1f);
+    /// <summary>
+    /// The attack points on the hippo, in its skeleton's pixels (its "scar_" bones): on the body its picture
+    /// draws (lower and shorter than the figure's box), snout, brow, back, flank, belly and haunch.
+    /// </summary>
+    public static readonly Vector2[] AttackPoints = { new(-65, 95), new(-20, 125), new(35, 140), new(85, 115), new(10, 90), new(75, 65) };
+    /// <summary>Where the tail's tip rests, in world units (the tail's skeleton stands at the origin): hanging off the rump.</summary>
+    public static readonly Vector2 TailRest = new(1.5f, -1.45f);
+    /// <summary>Where the tail grows out of the hippo, in its own units: inside the rump the body picture draws.</summary>
+    public static readonly Vector2 TailRoot = new(1f, 0.95f);
+    /// <summary>The hippo picture's grey body and darker legs.</summary>
+    public static readonly Color Skin = new(0.61f, 0.61f, 0.61f);
+    public static readonly Color Tuft = new(0.39f, 0.39f, 0.39f);
     public static readonly Vector2 TutorialAreaAt = new(0.2f, -0.6f);
     public static readonly Vector2 TutorialAreaSize = new(5.4f, 2.6f);
 
@@ -72,9 +79,10 @@ public static class HippoMiniGameSceneLayout
         var tail = HippoLook.Figure(root.Transform, "HippoTail", Vector2.Zero, 19, "hippo_mini_tail", "idle");
         // The tail's skeleton stands at the origin, so that its bone's frame is the world's; its tuft follows the bone
         // and is all that shows of it.
-        var tuft = SceneKit.Sprite(tail.Transform, "TailTuft", TailRest, SceneKit.Placeholder("TailTuft", PlaceholderShape.Ellipse, new Color(0.45f, 0.36f, 0.5f), new Vector2(0.45f, 0.6f)), 21);
+        var tuft = SceneKit.Sprite(tail.Transform, "TailTuft", TailRest, SceneKit.Placeholder("TailTuft", PlaceholderShape.Ellipse, Tuft, new Vector2(0.3f, 0.36f)), 21);
         tuft.Entity.AddComponent<BoneAnchor>(a => a.BoneName = MiniGameHippo.TAIL_BONE);
         tail.Renderer.Enabled = false;
+        TailLine(hippo.Transform, tail);
         var tailRest = SceneKit.Child(root.Transform, "TailStart", new Vector3(TailRest, 0f));
         var fart = HippoLook.Figure(root.Transform, "HippoFart", TailRest + new Vector2(0.4f, -0.4f), 22, "hippo_mini_fart", null);
         fart.Renderer.Enabled = false;
@@ -105,6 +113,28 @@ public static class HippoMiniGameSceneLayout
             c.atkPointList = points;
         });
         tutorialTap.onPress.Add(_ => controller.EndTutorial());
+    }
+
+    /// <summary>The tail itself, from inside the rump (under the body) to the tuft, tapering.</summary>
+    private static void TailLine(Transform hippo, WorldSkeleton tail)
+    {
+        var rump = SceneKit.Child(hippo, "TailRoot", new Vector3(TailRoot, 0f));
+        var e = SceneKit.Child(hippo.Parent, "HippoTailLine");
+        var line = e.AddComponent<LineRenderer>(l =>
+        {
+            l.PositionCount = 2;
+            l.StartWidth = 0.18f;
+            l.EndWidth = 0.1f;
+            l.StartColor = Skin;
+            l.EndColor = Skin;
+            l.SortingOrder = 19;
+        });
+        e.AddComponent<HippoTailLine>(t =>
+        {
+            t.tail = tail;
+            t.rump = rump.Transform;
+            t.line = line;
+        });
     }
 
     private static Entity AttackPoint(Transform hippo, int i)

@@ -1,6 +1,6 @@
 namespace Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The rescue car over the pools: held, it sprays and drives towards the finger's x; let go, it

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._13.Meerkat._03.Cure;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>A stuck lid: dragged a unit its own way (up for an upper lid, down for a lower one) it opens at once.</summary>
 public class Eyelid : Behaviour

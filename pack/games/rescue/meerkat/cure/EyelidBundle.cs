@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._13.Meerkat._03.Cure;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>One eye: its lids cry at each drop, and after three the eye closes and its white shows on the meerkat.</summary>
 public class EyelidBundle : Behaviour

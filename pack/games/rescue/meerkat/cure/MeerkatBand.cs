@@ -1,8 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._13.Meerkat._03.Cure;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The band: let go over the stitched wound it sticks on its guide line; anywhere else it goes back to the tray.</summary>
 public class MeerkatBand : Behaviour, ITriggerHandler

@@ -1,9 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-using Pindle_Fernhatch.Script.Cure;
-
 namespace Pindle_Fernhatch.Script._13.Meerkat._03.Cure;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The meerkat's cure: four stuck lids dragged open, three drops in each eye, then in the close-up
@@ -22,6 +20,8 @@ public class MeerkatCureScene : SceneBase
     public static readonly Color BandLook = new(1f, 0.9f, 0.75f);
 
     public Entity? meerkat;
+    /// <summary>Where the eye close-up moves the meerkat's parent: its face in the middle of the window, whatever its own move.</summary>
+    public Vector2 faceFrame;
     public CureToolController? cureTool;
     [NonSerialized] public Vector2 popUpBoundaryHalfSize;
     public SpriteRenderer? popUpBoundary;
@@ -71,7 +71,8 @@ public class MeerkatCureScene : SceneBase
         var zoom = Tween.Sequence()
             .Join(backGround!.Transform.TweenScale(EYE_ZOOM, 1f))
             .Join(meerkat.Transform.TweenScale(0.85f, 1f))
-            .Join(meerkat.Transform.TweenMoveY(-12f, 1f));
+            .Join(meerkat.Transform.TweenLocalMoveY(-12f, 1f))
+            .Join(meerkat.Transform.Parent!.TweenLocalMove(new Vector3(faceFrame, 0f), 1f));
         yield return Wait.Until(() => !zoom.IsActive);
 
         sound.Play("narr_rescue_54");
@@ -127,7 +128,8 @@ public class MeerkatCureScene : SceneBase
         var zoom = Tween.Sequence()
             .Join(backGround!.Transform.TweenScale(1f, 1f))
             .Join(meerkat!.Transform.TweenScale(0.35f, 1f))
-            .Join(meerkat.Transform.TweenMoveY(-3.06f, 1f));
+            .Join(meerkat.Transform.TweenLocalMoveY(-3.06f, 1f))
+            .Join(meerkat.Transform.Parent!.TweenLocalMove(Vector3.Zero, 1f));
         yield return Wait.Until(() => !zoom.IsActive);
 
         eyelids[0].SetActive(false);

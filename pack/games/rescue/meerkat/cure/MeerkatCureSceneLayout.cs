@@ -1,7 +1,7 @@
+namespace Pindle_Fernhatch.Script._13.Meerkat._03.Cure;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.Cure;
-
-namespace Pindle_Fernhatch.Script._13.Meerkat._03.Cure;
 
 /// <summary>
 /// The meerkat's cure as the editor would have set it: the clinic, the meerkat, its two eyes of two
@@ -14,9 +14,19 @@ public static class MeerkatCureSceneLayout
     public const float TRAY_X = 4.6f;
     public const float EYE_SCALE = 0.6f;
     public static readonly Vector2 MeerkatAt = new(0f, -3.06f);
-    /// <summary>Over the meerkat's eyes as the zoom shows them.</summary>
-    public static readonly float[] EyeXs = { -1.45f, 1.45f };
-    public const float EYE_Y = -0.3f;
+    /// <summary>
+    /// Where the eye close-up carries the meerkat's frame: the figure's picture is a side view far larger
+    /// than the window, and this puts its head in the middle, its own eye under the left lids.
+    /// </summary>
+    public static readonly Vector2 FaceFrame = new(3.027f, 2.459f);
+    /// <summary>
+    /// Over the meerkat's eyes as the zoom shows them: the left on the picture's eye, the right on the
+    /// head behind it, where the far eye of a face turned to the side shows.
+    /// </summary>
+    public static readonly float[] EyeXs = { -1.055f, 1.055f };
+    public const float EYE_Y = -0.2f;
+    /// <summary>On the picture's nose at the snout's tip.</summary>
+    public static readonly Vector2 NoseAt = new(-2.86f, -0.72f);
     public static readonly Vector2 PopUpSize = new(7.4f, 5.4f);
     public static readonly Vector2 WoundAt = new(0f, -0.4f);
     public static readonly Vector2 WoundSize = new(4.4f, 1.2f);
@@ -32,7 +42,8 @@ public static class MeerkatCureSceneLayout
         ChapterKit.Box(back.Transform, "ClinicWall", Vector2.Zero, new Vector2(26f, 16f), new Color(0.9f, 0.95f, 0.9f), -100);
         ChapterKit.Box(back.Transform, "ClinicFloor", new Vector2(0f, -3.6f), new Vector2(26f, 3f), new Color(0.78f, 0.88f, 0.8f), -99);
 
-        var meerkat = ChapterKit.Figure(root.Transform, "Meerkat", MeerkatAt, 1, MeerkatLook.FIGURES + "meerkat_cure", MeerkatCureScene.IDLE_02);
+        var frame = SceneKit.Child(root.Transform, "MeerkatFrame");
+        var meerkat = ChapterKit.Figure(frame.Transform, "Meerkat", MeerkatAt, 1, MeerkatLook.FIGURES + "meerkat_cure", MeerkatCureScene.IDLE_02);
         meerkat.Transform.LocalScale = new Vector3(0.35f, 0.35f, 1f);
 
         var holders = new Entity[2];
@@ -46,7 +57,7 @@ public static class MeerkatCureSceneLayout
         }
         bundles[0].nextLidBundle = bundles[1];
         bundles[1].nextLidBundle = bundles[0];
-        var nose = ChapterKit.Box(root.Transform, "Nose", new Vector2(0f, -1.95f), new Vector2(1.4f, 1f), new Color(0.35f, 0.22f, 0.15f), 5, PlaceholderShape.Ellipse);
+        var nose = ChapterKit.Box(root.Transform, "Nose", NoseAt, new Vector2(0.75f, 0.9f), new Color(0.35f, 0.22f, 0.15f), 5, PlaceholderShape.Ellipse);
         nose.Entity.SetActive(false);
 
         var tray = CureToolLayout.Build(root.Transform, TRAY_X, "Eyedrop", "Ointment", "Band");
@@ -63,6 +74,7 @@ public static class MeerkatCureSceneLayout
             [new Color(0.5f, 0.8f, 1f), new Color(1f, 0.97f, 0.88f), new Color(1f, 0.6f, 0.75f), new Color(1f, 0.9f, 0.7f), new Color(1f, 1f, 0.6f)], c =>
         {
             c.meerkat = meerkat.Entity;
+            c.faceFrame = FaceFrame;
             c.cureTool = tray;
             c.popUpBoundary = boundary;
             c.backGround = back;

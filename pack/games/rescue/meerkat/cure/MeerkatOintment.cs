@@ -1,8 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._13.Meerkat._03.Cure;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The ointment: its swab spreads the cream over the wound while held; the covered wound starts the stitching.</summary>
 public class MeerkatOintment : Behaviour

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._13.Meerkat._03.Cure;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// One stitch: a thread pulled from either end to the other end binds it; pulled out of the popup or

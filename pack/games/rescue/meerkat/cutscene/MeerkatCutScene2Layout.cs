@@ -1,7 +1,7 @@
+namespace Pindle_Fernhatch.Script._13.Meerkat._02.CutScene2;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.CutScenes;
-
-namespace Pindle_Fernhatch.Script._13.Meerkat._02.CutScene2;
 
 /// <summary>The second cut scene as the editor would have set it: the meerkat carried down in the team's arms at the rock's foot.</summary>
 public static class MeerkatCutScene2Layout

@@ -1,7 +1,7 @@
+namespace Pindle_Fernhatch.Script._13.Meerkat._00.CutScene;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.CutScenes;
-
-namespace Pindle_Fernhatch.Script._13.Meerkat._00.CutScene;
 
 /// <summary>
 /// The meerkat's opening as the editor would have set it: the desert with the tall rock whose top

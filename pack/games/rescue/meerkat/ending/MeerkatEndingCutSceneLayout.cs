@@ -1,7 +1,7 @@
+namespace Pindle_Fernhatch.Script._13.Meerkat._05.EndingScene;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.CutScenes;
-
-namespace Pindle_Fernhatch.Script._13.Meerkat._05.EndingScene;
 
 /// <summary>The ending as the editor would have set it: the healed meerkat with its family at their burrows.</summary>
 public static class MeerkatEndingCutSceneLayout

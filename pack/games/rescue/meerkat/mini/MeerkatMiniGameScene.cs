@@ -1,10 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._13.Meerkat._04.MiniGame;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
-using Tutorial = Pindle_Fernhatch.Script.Common.Tutorial;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The meerkat's mini-game: larvae, stones, magnets and spiders fall in columns and the child

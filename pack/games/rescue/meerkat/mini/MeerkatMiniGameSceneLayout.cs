@@ -1,9 +1,8 @@
 using Velmo.Module.HandsGuide.Scripts;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._13.Meerkat._04.MiniGame;
 
-using Tutorial = Pindle_Fernhatch.Script.Common.Tutorial;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The meerkat's mini-game as the editor would have set it: the desert with four burrows, the two

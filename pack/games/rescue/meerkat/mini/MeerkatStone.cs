@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._13.Meerkat._04.MiniGame;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>A falling stone: it stuns the meerkat it hits and breaks on it.</summary>
 public class MeerkatStone : DropObjectBase

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._13.Meerkat._01.Rescue;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// An eagle of a wave: swoops in along its path and attacks the climber; each strike makes it

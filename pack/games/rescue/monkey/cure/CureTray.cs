@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._02.CureScene;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The thorn tray: rises beside the monkey when the first thorn is pulled; each thorn put on it goes to its own place.</summary>
 public class CureTray : Behaviour

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._02.CureScene;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The scissors: each vine they touch is cut once and falls away in two halves; the seventh ends the step.</summary>
 public class CutVineScissors : Behaviour, ITriggerHandler

@@ -1,11 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._02.CureScene;
 
-using BoneXrayArm = Pindle_Fernhatch.Script.Cure.BoneXrayArm;
-using CureToolController = Pindle_Fernhatch.Script.Cure.CureToolController;
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using XrayBase = Pindle_Fernhatch.Script.Cure.XrayBase;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The monkey's cure, four treatments in turn: the x-ray arm scans it and the tail bones are

@@ -1,12 +1,9 @@
 using System.Globalization;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._09.Monkey._02.CureScene;
 
-using BoneXrayArm = Pindle_Fernhatch.Script.Cure.BoneXrayArm;
-using CureToolLayout = Pindle_Fernhatch.Script.Cure.CureToolLayout;
-using HealWound = Pindle_Fernhatch.Script.Cure.HealWound;
-using XrayBone = Pindle_Fernhatch.Script.Cure.XrayBone;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The monkey's cure as the editor would have set it: the treatment room, the monkey with seven
@@ -156,7 +153,7 @@ public static class MonkeyCureSceneLayout
     private static XrayBone Bone(Transform group, BoneXrayArm arm, int i)
     {
         var (x, angle, clockWise) = Bones[i];
-        var bone = ChapterKit.Box(group, "TailBone" + i, new Vector2(x, 0f), new Vector2(1.1f, 0.4f), new Color(0.96f, 0.96f, 0.9f), 50, PlaceholderShape.RoundedBox);
+        var bone = BoneLook.Draw(group, "TailBone" + i, new Vector2(x, 0f), 1.2f, 50);
         var circle = bone.Entity.AddComponent<CircleCollider>(c => c.Radius = 0.6f);
         LayoutKit.Tap(bone.Entity, circle, u => u.Enabled = false);
         var guide = ChapterKit.Box(bone.Transform, "BoneGuide" + i, Vector2.Zero, new Vector2(1.4f, 1.4f), new Color(1f, 0.9f, 0.3f, 0.8f), 49, PlaceholderShape.Circle);

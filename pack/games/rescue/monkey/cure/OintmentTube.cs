@@ -1,8 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._02.CureScene;
 
-using HealWound = Pindle_Fernhatch.Script.Cure.HealWound;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>The ointment tube: each wound it touches is dabbed and heals; at the eighth the ointment fades and the cure ends.</summary>
 public class OintmentTube : Behaviour, ITriggerHandler

@@ -1,8 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._02.CureScene;
 
-using HealWound = Pindle_Fernhatch.Script.Cure.HealWound;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>The tongs: pull one thorn at a time, leaving a wound, and let it go over the thorn tray; the eighth starts the ointment.</summary>
 public class ThornPincette : Behaviour, ITriggerHandler

@@ -1,7 +1,7 @@
+namespace Pindle_Fernhatch.Script._09.Monkey._00.CutScene;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.CutScenes;
-
-namespace Pindle_Fernhatch.Script._09.Monkey._00.CutScene;
 
 /// <summary>
 /// The monkey's opening as the editor would have set it: the forest floor with the rhino and the

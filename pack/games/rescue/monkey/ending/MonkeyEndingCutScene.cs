@@ -1,9 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._04.EndingScene;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The monkey's ending: the healed monkey celebrates by day or by night, as the mini-game left

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._04.EndingScene;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The monkey's ending as the editor would have set it: a day and a night sky over the forest, the monkey, the ending burst.</summary>
 public static class MonkeyEndingCutSceneLayout

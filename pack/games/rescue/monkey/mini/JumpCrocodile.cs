@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._03.MiniGame;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// A crocodile between two stepping objects: it splashes, leaps up out of the water and sinks back,

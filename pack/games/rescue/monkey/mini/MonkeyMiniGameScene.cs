@@ -1,10 +1,8 @@
 using System.Globalization;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._09.Monkey._03.MiniGame;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The monkey's river crossing: each tap jumps the monkey onto the next stepping object while the

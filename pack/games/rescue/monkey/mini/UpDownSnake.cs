@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._03.MiniGame;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// A snake in the trees between two stepping objects: the leaves rustle, it drops down and climbs

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._01.RescueScene;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>A young monkey dropping from a leaf: caught on the mat it flies into the gauge; missed, it is gone below the screen.</summary>
 public class FallMonkey : Behaviour

@@ -1,10 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._01.RescueScene;
 
-using CureToolController = Pindle_Fernhatch.Script.Cure.CureToolController;
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The monkey's rescue: young monkeys drop from the leaves and the friends catch them on the mat,

@@ -1,8 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._01.RescueScene;
 
-using CureToolLayout = Pindle_Fernhatch.Script.Cure.CureToolLayout;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The monkey's rescue as the editor would have set it: the forest with five leaves along the top,

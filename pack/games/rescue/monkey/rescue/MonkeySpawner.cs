@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._01.RescueScene;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The five leaves at the top: while the catching runs, monkeys drop from free leaves up to the scene's cap.</summary>
 public class MonkeySpawner : Behaviour

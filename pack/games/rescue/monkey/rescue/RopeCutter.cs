@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._09.Monkey._01.RescueScene;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The saw: touches the ropes only while held; each rope it touches is cut once, and the fourth cut frees the monkey.</summary>
 public class RopeCutter : Behaviour, ITriggerHandler

@@ -1,7 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._15.Penguin._03.Cure;
 
+using Pindle_Fernhatch.Script.Common;
 using Kind = PenguinCureColliderData.EColliderType;
 
 /// <summary>

@@ -1,11 +1,9 @@
 using Velmo.Module.ScreenEffect;
-using Pindle_Fernhatch.Script.Common;
-using Pindle_Fernhatch.Script.Cure;
 
 namespace Pindle_Fernhatch.Script._15.Penguin._03.Cure;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The oiled penguin's cure: the brush scrubs up 24 foam spots, the shower rinses each twice, the

@@ -1,11 +1,10 @@
 using System.Globalization;
-using Pindle_Fernhatch.Script.Common;
-using Pindle_Fernhatch.Script.Cure;
 
 namespace Pindle_Fernhatch.Script._15.Penguin._03.Cure;
 
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 using Kind = PenguinCureColliderData.EColliderType;
-using DrawBezier = Pindle_Fernhatch.Script.Common.DrawBezier;
 
 /// <summary>
 /// The penguin's cure as the editor would have set it: the treatment room, the oiled penguin with

@@ -1,9 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._15.Penguin._03.Cure;
 
+using Pindle_Fernhatch.Script.Common;
 using Kind = PenguinCureColliderData.EColliderType;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
 
 /// <summary>The ice pack: let go on the bump it stays there and cools it; let go elsewhere it goes back to the tray.</summary>
 public class PenguinIcePack : Behaviour, ITriggerHandler

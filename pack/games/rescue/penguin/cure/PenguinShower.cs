@@ -1,10 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._15.Penguin._03.Cure;
 
-using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
-using DrawBezier = Pindle_Fernhatch.Script.Common.DrawBezier;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The shower: dropped in from above on its hose, held it sprays water; let go it flies back to its hook.</summary>
 public class PenguinShower : Behaviour
@@ -34,7 +30,7 @@ public class PenguinShower : Behaviour
     {
         _waterPS = waterParticle!.GetComponent<ParticleSystem>()!;
         _input = GetComponent<UserInput>()!;
-        _input.customPaddingBottom = RescueUtil.GetBannerPaddingHeight(1f);
+        _input.customPaddingBottom = Util.GetBannerPaddingHeight(1f);
         _input.customPaddingLeft = -0.2f;
         _input.customPaddingRight = -0.2f;
         _input.customPaddingTop = -0.2f;

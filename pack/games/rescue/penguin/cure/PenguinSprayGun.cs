@@ -1,7 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._15.Penguin._03.Cure;
 
+using Pindle_Fernhatch.Script.Common;
 using Kind = PenguinCureColliderData.EColliderType;
 
 /// <summary>The spray gun: held on an oil spot in the throat it washes the spot paler; 1.6 s in all clears it, four clear the throat.</summary>

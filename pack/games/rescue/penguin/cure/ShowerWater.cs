@@ -1,7 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._15.Penguin._03.Cure;
 
+using Pindle_Fernhatch.Script.Common;
 using Kind = PenguinCureColliderData.EColliderType;
 
 /// <summary>The shower's water: the first splash on a foam spot marks it, the next washes it down; the 24th spot ends the shower.</summary>

@@ -1,7 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._15.Penguin._04.MiniGame;
 
+using Pindle_Fernhatch.Script.Common;
 using Kind = PenguinMiniGameColliderData.ECollideType;
 
 /// <summary>

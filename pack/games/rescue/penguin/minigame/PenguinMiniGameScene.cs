@@ -1,11 +1,8 @@
 using Velmo.Module.ScreenEffect;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._15.Penguin._04.MiniGame;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The penguin's slide: it pushes a snowball along three tracks while windows of map cells scroll

@@ -1,9 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-using Pindle_Fernhatch.Script.CutScenes;
-
 namespace Pindle_Fernhatch.Script._15.Penguin._04.MiniGame;
 
-using GaugeLayout = Pindle_Fernhatch.Script.Common.GaugeLayout;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
 using Kind = PenguinMiniGameColliderData.ECollideType;
 
 /// <summary>

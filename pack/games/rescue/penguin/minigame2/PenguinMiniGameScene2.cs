@@ -1,10 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._15.Penguin._05.MiniGame2;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
-
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The penguin's sticker game: a spell raises an igloo, a bar of stickers slides in and the child

@@ -1,7 +1,7 @@
+namespace Pindle_Fernhatch.Script._15.Penguin._05.MiniGame2;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.CutScenes;
-
-namespace Pindle_Fernhatch.Script._15.Penguin._05.MiniGame2;
 
 /// <summary>
 /// The penguin's sticker game as the editor would have set it: the penguin on the snow at the

@@ -1,8 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._15.Penguin._05.MiniGame2;
 
-using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// One sticker on the bar: dragged onto the igloo it stays there above the earlier ones; let go
@@ -48,7 +46,7 @@ public class PenguinSticker : Behaviour
     public void SetMovableArea()
     {
         var input = stickerInput!;
-        input.customPaddingBottom = RescueUtil.GetBannerPaddingHeight(1f);
+        input.customPaddingBottom = Util.GetBannerPaddingHeight(1f);
         input.customPaddingLeft = -0.2f;
         input.customPaddingRight = -0.2f;
         input.customPaddingTop = -0.2f;

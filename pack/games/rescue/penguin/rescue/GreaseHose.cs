@@ -1,9 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._15.Penguin._01.Rescue;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
-using DrawBezier = Pindle_Fernhatch.Script.Common.DrawBezier;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// Muro's suction hose: held over a grease patch it shrinks the patch and draws it in; a patch

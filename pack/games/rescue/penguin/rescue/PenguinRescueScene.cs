@@ -1,10 +1,8 @@
 using Velmo.Module.ScreenEffect;
-using Pindle_Fernhatch.Script.Common;
 
 namespace Pindle_Fernhatch.Script._15.Penguin._01.Rescue;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The penguins' rescue from the boat: each flick throws the tube to a penguin, which rides it back

@@ -1,9 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-using Pindle_Fernhatch.Script.CutScenes;
-
 namespace Pindle_Fernhatch.Script._15.Penguin._01.Rescue;
 
-using DrawBezier = Pindle_Fernhatch.Script.Common.DrawBezier;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
 
 /// <summary>
 /// The penguins' rescue as the editor would have set it: the boat at the bottom with Muro, five

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._15.Penguin._01.Rescue;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The rescue tube: thrown to one of four points by the flick's angle, it picks up the penguin

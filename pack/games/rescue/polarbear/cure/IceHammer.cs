@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The ice hammer: each lump it touches is struck once and breaks off, leaving a wet spot; six end the step.</summary>
 public class IceHammer : Behaviour, ITriggerHandler

@@ -1,8 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
 
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The cold towel: let go over the forehead it lies there, while the fever drops and to the end of the cure.</summary>
 public class IceTowel : PolarBearCureTool, ITriggerHandler

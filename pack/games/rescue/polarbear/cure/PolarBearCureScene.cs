@@ -1,10 +1,8 @@
+namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.Cure;
 using Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
-
-namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
-
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
 
 /// <summary>
 /// The polar bear's cure, one tool at a time out of the tray: the hammer breaks six ice lumps off,

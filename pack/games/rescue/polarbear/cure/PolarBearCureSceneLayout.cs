@@ -1,9 +1,9 @@
+namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.Cure;
-using Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
 using Pindle_Fernhatch.Script.CutScenes;
-
-namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
+using Pindle_Fernhatch.Script._11.Hippo._01.Rescue;
 
 /// <summary>
 /// The polar bear's cure as the editor would have set it: the snowy clinic, the bear with six ice

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The injector in the close-up: set on the hip it slides in, then the child pushes the plunger

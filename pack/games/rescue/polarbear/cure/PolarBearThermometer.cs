@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The thermometer: put into the bear's mouth it measures the fever, then flies off; let go elsewhere it goes back to the tray.</summary>
 public class PolarBearThermometer : PolarBearCureTool, ITriggerHandler

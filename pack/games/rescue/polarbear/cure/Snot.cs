@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._17.PolarBear._02.Cure;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The runny snot: it swells out wobbling, and each wipe of the tissue shrinks it; the fifth wipes it away.</summary>
 public class Snot : Behaviour

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._17.PolarBear._03.MiniGame;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// A creature of the holes: it jumps up out of its hole, hovers a moment at the top, where alone it

@@ -1,9 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-using Pindle_Fernhatch.Script.CutScenes;
-
 namespace Pindle_Fernhatch.Script._17.PolarBear._03.MiniGame;
 
-using GaugeLayout = Pindle_Fernhatch.Script.Common.GaugeLayout;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.CutScenes;
 
 /// <summary>
 /// The polar bear's mini-game as the editor would have set it: the bear on the ice between four

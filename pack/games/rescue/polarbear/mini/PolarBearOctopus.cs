@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._17.PolarBear._03.MiniGame;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>An octopus in place of a fish: tapped, it squirts ink over its hole and the bear recoils.</summary>
 public class PolarBearOctopus : PolarBearInteractableBase

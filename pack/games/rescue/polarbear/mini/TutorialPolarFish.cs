@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._17.PolarBear._03.MiniGame;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The first play's fish: it rises out of a hole and waits at the top for the child's first tap.</summary>
 public class TutorialPolarFish : Behaviour

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._17.PolarBear._01.Rescue;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The rescue car's tongs: dragged onto a piece of ice they snap to it and crush it, then fly back

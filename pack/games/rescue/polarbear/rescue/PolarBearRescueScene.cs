@@ -1,9 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._17.PolarBear._01.Rescue;
 
-using RescueUtil = Pindle_Fernhatch.Script.Common.Util;
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The polar bear's rescue: the bear sits frozen in ice before the rescue car, whose tongs the child
@@ -56,7 +53,7 @@ public class PolarBearRescueScene : LiveSceneBase<PolarBearRescueScene>
 
         var sound = ChapterKit.Sound;
         // From the lower edge a child sees: a burst under the banner would not be seen starting.
-        EndingBurst("polar_rescue_particle_01", new Vector3(0f, -RescueUtil.SeenHalfHeightBelow(), 0f));
+        EndingBurst("polar_rescue_particle_01", new Vector3(0f, -Util.SeenHalfHeightBelow(), 0f));
         sound.Play("polar_rescue_pindle_finish");
         rescueCar.Tracks.Set(0, "game12_polarbear/ending", true);
         polarBear!.Tracks.Set(0, "02_rescue/ending", true);

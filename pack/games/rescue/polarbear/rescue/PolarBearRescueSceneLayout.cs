@@ -1,7 +1,7 @@
+namespace Pindle_Fernhatch.Script._17.PolarBear._01.Rescue;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.CutScenes;
-
-namespace Pindle_Fernhatch.Script._17.PolarBear._01.Rescue;
 
 /// <summary>
 /// The polar bear's rescue as the editor would have set it: the rescue car at the upper left with its

@@ -1,10 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-using Pindle_Fernhatch.Script.Cure;
-
 namespace Pindle_Fernhatch.Script._08.Zebra._02.CureScene;
 
-using Scratch = Pindle_Fernhatch.Script.Common.Scratch;
-using UISetter = Pindle_Fernhatch.Script.Common.UISetter;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The patient: its two itching patches, whose fur the razor shaves off and the spray paints back,

@@ -1,7 +1,7 @@
+namespace Pindle_Fernhatch.Script._08.Zebra._02.CureScene;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.Cure;
-
-namespace Pindle_Fernhatch.Script._08.Zebra._02.CureScene;
 
 /// <summary>
 /// The magnifier: dragged over the zebra, its lens shows the germs hidden in the skin; touching

@@ -1,7 +1,7 @@
+namespace Pindle_Fernhatch.Script._08.Zebra._02.CureScene;
+
 using Pindle_Fernhatch.Script.Common;
 using Pindle_Fernhatch.Script.Cure;
-
-namespace Pindle_Fernhatch.Script._08.Zebra._02.CureScene;
 
 /// <summary>
 /// The ointment swab: two touches heal a scar (the first halves it and puts on half the ointment,

@@ -1,9 +1,7 @@
-using Pindle_Fernhatch.Script.Common;
-using Pindle_Fernhatch.Script.Cure;
-
 namespace Pindle_Fernhatch.Script._08.Zebra._02.CureScene;
 
-using Scratch = Pindle_Fernhatch.Script.Common.Scratch;
+using Pindle_Fernhatch.Script.Common;
+using Pindle_Fernhatch.Script.Cure;
 
 /// <summary>
 /// The zebra's cure room as the editor would have set it: the background (zoomed during the

@@ -1,8 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._08.Zebra._00.CutScene;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The zebra's opening: the fly-plagued zebra runs off, the plain scrolls by, the rescue car

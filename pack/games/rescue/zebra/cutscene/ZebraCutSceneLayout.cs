@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._08.Zebra._00.CutScene;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The zebra's opening as the editor would have set it: a long grassland that scrolls left, the

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._08.Zebra._03.MiniGame;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The player's zebra: it runs towards the held finger, faster at each transformation; it eats

@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._08.Zebra._03.MiniGame;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>The arrow at the finger, pointing from the zebra to where it runs.</summary>
 public class ZebraMiniGameGuideArrow : Behaviour

@@ -1,9 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._08.Zebra._01.RescueScene;
 
-using GameData = Pindle_Fernhatch.Script.Common.GameData;
-using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The zebra's rescue: a fly-plagued zebra runs to and fro; each tap on a fly fires the laser at

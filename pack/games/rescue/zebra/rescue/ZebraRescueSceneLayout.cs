@@ -1,6 +1,6 @@
-using Pindle_Fernhatch.Script.Common;
-
 namespace Pindle_Fernhatch.Script._08.Zebra._01.RescueScene;
+
+using Pindle_Fernhatch.Script.Common;
 
 /// <summary>
 /// The zebra's rescue as the editor would have set it: the grassland, the zebra waiting off the

@@ -1,5 +1,6 @@
 using _04.Game._09.BabyAnimal.Game1;
 using Kiln;
+using Kiln.Testing;
 
 namespace Pack.Tests.Games.Holiday.BabyAnimal;
 
@@ -34,6 +35,33 @@ public class MazeFlowTests
         Assert.False(game.fish.talkBox.Entity.ActiveSelf);
         w.Driver.Wait(0.6f);
         Assert.True(w.Driver.Reachable(game.gauge.Entity).Ok, w.Driver.Reachable(game.gauge.Entity).ToString());
+    }
+
+    /// <summary>
+    /// What the baby says as it starts is the family it looks for, which the camera showed at the
+    /// maze's end: their picture drawn in a speech balloon, never an empty box.
+    /// </summary>
+    [Fact]
+    public void The_babys_speech_balloon_shows_the_family_it_looks_for()
+    {
+        using var w = new HolidayWorld();
+        var game = Maze.Open(w);
+        w.Driver.WaitUntil(() => game.fish!.talkBox!.Entity.ActiveSelf, 5f, "the baby talking");
+        w.Driver.Step();
+        w.Runtime.MakeCurrent();
+        var talk = game.fish!.talkBox!;
+        var family = new[] { "tropical-fish", "blowfish", "octopus" }[(int)game.SelectedFriendType];
+        Assert.Equal(family, talk.Sprite?.Placeholder?.Picture?.Name);
+        var said = DrawnPictures.Of(w.Runtime, talk.Entity);
+        Assert.Contains(said, d => d.Texture?.Name == family);
+        var balloon = talk.Transform.Find("Balloon");
+        Assert.True(balloon != null, "the baby talks with no balloon");
+        var drawn = DrawnPictures.Of(w.Runtime, balloon.Entity).Single(d => d.Texture?.Name == "speech-balloon");
+        var picture = said.Single(d => d.Texture?.Name == family);
+        // The balloon lies behind the family and round it.
+        Assert.True(drawn.Command < picture.Command, "the balloon is drawn over the family");
+        Assert.True(drawn.Extent.X < picture.Extent.X && drawn.Extent.XMax > picture.Extent.XMax
+            && drawn.Extent.Y < picture.Extent.Y && drawn.Extent.YMax > picture.Extent.YMax, $"the family at {picture.Extent} is not inside the balloon at {drawn.Extent}");
     }
 
     /// <summary>

@@ -43,6 +43,34 @@ public class MarketShoppingTests
         for (int i = 0; i < 3; i++) Assert.False(Bar(game).spriteRenderers[i].Transform.GetChild(0).Entity.ActiveSelf);
     }
 
+    // the window; the stalls ride on long enough that where one strip of stalls meets the next is in sight
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2340, 1080)]
+    public void Once_the_stalls_ride_on_the_street_wall_and_counter_run_across_the_window_with_no_edge_in_it(int width, int height)
+    {
+        using var w = new HolidayWorld();
+        w.Runtime.MakeCurrent();
+        Screen.SetSize(width, height);
+        var game = OpenShopping(w);
+        w.Driver.Wait(ListShown);
+        // The first good carried anywhere starts the ride.
+        w.Driver.Drag(new Target[] { WaitForWanted(w, game), Target.World(0f, -1.2f) }, 0.3f);
+        w.Driver.Wait(10f);
+        w.Runtime.MakeCurrent();
+        var backdrop = game.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Entity.Name is "Street" or "StallWall" or "Counter").ToList();
+        Assert.Equal(3, backdrop.Select(r => r.Entity.Name).Distinct().Count());
+        foreach (var piece in backdrop)
+        {
+            var drawn = DrawnPictures.Of(w.Runtime, piece.Entity);
+            if (drawn.Count == 0) continue;
+            float left = drawn.Min(d => d.Extent.X), right = drawn.Max(d => d.Extent.XMax);
+            // An edge of a piece inside the window shows as a dark seam down the stalls.
+            Assert.True(left <= 0f && right >= width, $"{piece.Entity.Name} is drawn from {left} to {right} px in a window {width} px wide");
+        }
+    }
+
     [Fact]
     public void The_first_release_ends_the_dimming_even_outside_the_basket_and_the_item_flies_home_with_nothing_counted()
     {

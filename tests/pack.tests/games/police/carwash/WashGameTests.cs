@@ -152,6 +152,24 @@ public class WashGameTests
     }
 
     [Fact]
+    public void A_child_is_offered_each_live_germ_to_shoot_and_no_spot_whose_germ_is_gone()
+    {
+        var (p, wash, _) = Wash(0);
+        using var __ = p;
+        ToStep(p, wash, 1, 6f);
+        p.Driver.WaitUntil(() => wash.Germs.Any(g => !g.isDie), 2f, "a germ in");
+        bool Offered(CarWashGerm g) => SceneCheck.Offered(p.Runtime).Contains(g._spine!.Entity);
+        var live = wash.Germs.First(g => !g.isDie);
+        Assert.True(Offered(live), "a live germ is not offered as a thing to touch");
+        var reach = p.Driver.Reachable(live._spine!.Entity, ReachCheck.All & ~ReachCheck.Named);
+        Assert.True(reach.Ok, reach.ToString());
+        Assert.All(wash.Germs.Where(g => g.isDie), g => Assert.False(Offered(g), "an empty spot is offered"));
+        p.Driver.Hold(live, 0.1f);
+        Assert.True(live.isDie);
+        Assert.False(Offered(live), "a shot germ is still offered");
+    }
+
+    [Fact]
     public void A_shot_germ_bursts_in_the_colour_of_its_own_kind()
     {
         var (p, wash, _) = Wash(0);

@@ -91,8 +91,8 @@ internal static class HippoCureHands
         w.World.Step(2);
     }
 
-    /// <summary>Brings the roll onto the hippo's bandage place and pulls the five bandages down.</summary>
-    public static void Bandage(RescueWorld w)
+    /// <summary>Brings the roll onto the hippo's bandage place and pulls the five bandages down, <paramref name="laid"/> told of each.</summary>
+    public static void Bandage(RescueWorld w, Action<int>? laid = null)
     {
         Grab(w, 3);
         var place = w.World.Find("BandagePlace")!.Transform.Position;
@@ -111,6 +111,7 @@ internal static class HippoCureHands
             w.Driver.MoveTo(Target.World(roll.X, roll.Y - 1.3f));
             w.World.Step(2);
             Assert.True(band.IsEnd, "bandage " + i + " pulled down");
+            if (laid != null) laid(i);
             w.World.Step(2);
         }
     }

@@ -36,18 +36,61 @@ public sealed class HippoCureTests
         Rng.Seed(4);
         w.Open(Cure);
         w.Wait(2.5f);
-        var hippo = w.World.Find("Hippo")!;
-        var drawn = DrawnPictures.Of(w.Runtime, hippo);
-        var body = drawn.MaxBy(d => d.Extent.Width * d.Extent.Height);
-        var spots = drawn.Where(d => d.Texture != body.Texture).ToList();
+        var (body, spots) = BodyAndMarks(w);
         Assert.Equal(18, spots.Count);
-        foreach (var spot in spots)
+        foreach (var spot in spots) AssertOnBody(w, body, spot.Extent, $"a {spot.Texture?.Name} spot");
+    }
+
+    /// <summary>
+    /// Each bandage a child pulls down lies on the hippo's drawn body, its strip as it is laid and the five
+    /// bandages the hippo wears after, not in the air beside it: as for the spots.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2340, 1080)]
+    public void Every_bandage_lies_on_the_hippos_drawn_body(int width, int height)
+    {
+        using var w = new RescueWorld((width, height), true, true, Xray);
+        w.Runtime.MakeCurrent();
+        Rng.Seed(4);
+        w.Open(Cure);
+        HippoCureHands.Dry(w);
+        HippoCureHands.Clean(w);
+        HippoCureHands.Paint(w);
+        int laid = 0;
+        var bandages = HippoCureHands.Scene(w).bandageList;
+        // The fifth strip is not seen: the ending takes every strip away as it is laid, leaving the bandages worn.
+        HippoCureHands.Bandage(w, i =>
         {
-            var c = spot.Extent.Center;
-            var r = spot.Extent.Size * 0.35f;
-            foreach (var at in new[] { c, c + new System.Numerics.Vector2(-r.X, -r.Y), c + new System.Numerics.Vector2(r.X, -r.Y), c + new System.Numerics.Vector2(-r.X, r.Y), c + r })
-                Assert.True(DrawnPictures.AlphaAt(w.Runtime, body, at) > 0.5f, $"a {spot.Texture?.Name} spot at {spot.Extent} off the hippo drawn at {body.Extent}");
-        }
+            if (i == bandages.Count - 1) return;
+            var (body, _) = BodyAndMarks(w);
+            Assert.True(DrawnExtent.Of(w.Runtime, bandages[i].GetComponent<Pindle_Fernhatch.Script._11.Hippo._02.Cure.Bandage>()!.unrollBand!.Entity, out var strip), "strip " + i + " laid");
+            AssertOnBody(w, body, strip, "strip " + i);
+            laid++;
+        });
+        Assert.Equal(4, laid);
+        w.World.Step(2);
+        var (hippoBody, marks) = BodyAndMarks(w);
+        Assert.Equal(5, marks.Count);
+        foreach (var mark in marks) AssertOnBody(w, hippoBody, mark.Extent, $"a {mark.Texture?.Name}");
+    }
+
+    /// <summary>The hippo's body picture (its largest) and the smaller pictures drawn on it.</summary>
+    private static (DrawnPictures.Drawn Body, List<DrawnPictures.Drawn> Marks) BodyAndMarks(RescueWorld w)
+    {
+        var drawn = DrawnPictures.Of(w.Runtime, w.World.Find("Hippo")!);
+        var body = drawn.MaxBy(d => d.Extent.Width * d.Extent.Height);
+        return (body, drawn.Where(d => d.Texture != body.Texture).ToList());
+    }
+
+    /// <summary>The middle of a drawn thing and four points about it lie over the body picture's opaque part.</summary>
+    private static void AssertOnBody(RescueWorld w, DrawnPictures.Drawn body, RectF thing, string what)
+    {
+        var c = thing.Center;
+        var r = thing.Size * 0.35f;
+        foreach (var at in new[] { c, c + new System.Numerics.Vector2(-r.X, -r.Y), c + new System.Numerics.Vector2(r.X, -r.Y), c + new System.Numerics.Vector2(-r.X, r.Y), c + r })
+            Assert.True(DrawnPictures.AlphaAt(w.Runtime, body, at) > 0.5f, $"{what} at {thing} off the hippo drawn at {body.Extent} (at {at})");
     }
 
     // kind, how many the scene must hold, the slot prefix on the hippo

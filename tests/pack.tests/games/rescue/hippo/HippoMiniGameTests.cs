@@ -154,6 +154,79 @@ public sealed class HippoMiniGameTests
         Assert.InRange(Vector2.Distance(new Vector2(tip.X, tip.Y), new Vector2(rest.X, rest.Y)), 0f, 0.11f);
     }
 
+    /// <summary>
+    /// Every point a fly bites, and the scar its bite shows, lies on the hippo's drawn body, not in the air
+    /// above it: the point and four points about it over the body picture's opaque part.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2340, 1080)]
+    public void Every_point_a_fly_bites_lies_on_the_hippos_drawn_body(int width, int height)
+    {
+        using var w = Open(replay: true, shape: (width, height));
+        w.World.Step(2);
+        w.Runtime.MakeCurrent();
+        var hippo = w.World.Find("Hippo")!;
+        var body = DrawnPictures.Of(w.Runtime, hippo).MaxBy(d => d.Extent.Width * d.Extent.Height);
+        var skeleton = hippo.GetComponent<WorldSkeleton>()!;
+        var camera = Camera.Main!;
+        var points = w.Find<HippoMiniGameScene>().atkPointList;
+        Assert.Equal(6, points.Count);
+        for (int i = 0; i < points.Count; i++)
+        {
+            var at = points[i].Transform.Position;
+            // The scar's bone breathes with the idle, up to a few hundredths off the point.
+            Assert.True(Vector3.Distance(at, skeleton.GetBoneWorldPosition("scar_" + i)) < 0.08f, $"attack point {i} at {at} away from its scar at {skeleton.GetBoneWorldPosition("scar_" + i)}");
+            foreach (var d in new[] { Vector3.Zero, new Vector3(-0.15f, -0.15f, 0f), new Vector3(0.15f, -0.15f, 0f), new Vector3(-0.15f, 0.15f, 0f), new Vector3(0.15f, 0.15f, 0f) })
+            {
+                var s = camera.WorldToScreen(at + d);
+                var p = new Vector2(s.X, height - s.Y);
+                Assert.True(DrawnPictures.AlphaAt(w.Runtime, body, p) > 0.5f, $"attack point {i} at {at + d} ({p}) off the hippo drawn at {body.Extent}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// The tail is drawn as the hippo's own: a line in its body picture's colour from inside its rump to
+    /// the tuft at the tip, at rest and when a slap has carried the tip across the window.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2340, 1080)]
+    public void The_tail_runs_from_the_hippos_rump_to_its_tuft_in_the_hippos_colour(int width, int height)
+    {
+        using var w = Open(replay: true, shape: (width, height));
+        w.World.Step(2);
+        void Drawn(string when)
+        {
+            w.Runtime.MakeCurrent();
+            var body = DrawnPictures.Of(w.Runtime, w.World.Find("Hippo")!).MaxBy(d => d.Extent.Width * d.Extent.Height);
+            var line = w.World.Find("HippoTailLine")?.GetComponent<LineRenderer>();
+            Assert.True(line != null && line.PositionCount == 2, "the tail drawn as a line " + when);
+            var camera = Camera.Main!;
+            // Window pixels, y down.
+            Vector2 window(Vector3 p)
+            {
+                var s = camera.WorldToScreen(p);
+                return new Vector2(s.X, height - s.Y);
+            }
+            var root = window(line.GetPosition(0));
+            var tip = window(line.GetPosition(1));
+            Assert.True(DrawnPictures.AlphaAt(w.Runtime, body, root) > 0.5f, $"the tail grows from {root}, off the hippo drawn at {body.Extent} {when}");
+            Assert.True(DrawnExtent.Of(w.Runtime, w.World.Find("TailTuft")!, out var tuft) && tuft.Contains(tip), $"the tuft at {tuft}, not at the tail's tip {tip} {when}");
+            Assert.True(Vector2.Distance(root, tip) > 20f, $"the tail {Vector2.Distance(root, tip)} px long {when}");
+            var skin = DrawnPictures.ColourAt(w.Runtime, body, body.Extent.Center)!.Value;
+            foreach (var c in new[] { line.StartColor, line.EndColor })
+                Assert.True(MathF.Abs(c.r - skin.r) + MathF.Abs(c.g - skin.g) + MathF.Abs(c.b - skin.b) < 0.08f, $"the tail {c} beside the hippo's {skin} {when}");
+        }
+        Drawn("at rest");
+        w.Driver.Tap(Target.World(new Vector2(-3f, 2.2f)).Unchecked(ReachCheck.Named, "the play area takes a tap anywhere beside the flies"));
+        w.World.Step(2);
+        Drawn("slapping");
+    }
+
     [Fact]
     public void A_fly_faces_its_way_out_and_home_and_a_point_still_scarred_is_not_bitten()
     {

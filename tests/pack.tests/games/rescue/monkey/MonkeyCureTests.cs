@@ -1,4 +1,6 @@
+using System.Numerics;
 using Kiln;
+using Kiln.Testing;
 using Pack.Tests.Games.Rescue.Lion;
 using Pindle_Fernhatch.Script._09.Monkey._02.CureScene;
 using Velmo.Module.Input;
@@ -15,6 +17,50 @@ public sealed class MonkeyCureTests
         Rng.Seed(5);
         w.Open(MonkeyHands.Cure);
         return w;
+    }
+
+    /// <summary>
+    /// On the x-ray's close-up each tail bone is drawn as a bone, a shaft knobbed at both ends that turn with
+    /// it: a crooked one lies tilted, a straightened one level in the row.
+    /// </summary>
+    [Fact]
+    public void Each_tail_bone_is_drawn_knobbed_at_both_ends_tilted_while_crooked_and_level_once_straight()
+    {
+        using var w = Open();
+        MonkeyHands.ScanTail(w);
+        var arm = w.Find<Pindle_Fernhatch.Script.Cure.BoneXrayArm>();
+        var first = arm.matchBoneList[0];
+        w.WaitUntil(() => first.guideLine!.Entity.ActiveSelf, 6f, "the bones shown");
+        void Knobbed(int i, bool straight)
+        {
+            w.Runtime.MakeCurrent();
+            var bone = arm.matchBoneList[i].Entity;
+            Assert.True(DrawnExtent.Of(w.Runtime, bone, out _), "bone " + i + " drawn");
+            var knobs = bone.Transform.Children.Select(c => c.Entity).Where(e => e.Name.EndsWith("Knob", StringComparison.Ordinal))
+                .Select(e => DrawnExtent.Of(w.Runtime, e, out var r) ? r.Center : (Vector2?)null).ToList();
+            Assert.Equal(4, knobs.Count(k => k != null));
+            // Two knobs at each end: the line between the ends' middles runs along the shaft.
+            var ends = knobs.Select(k => k!.Value).OrderBy(k => Vector2.Dot(k, Along(bone))).ToList();
+            var along = (ends[2] + ends[3]) / 2f - (ends[0] + ends[1]) / 2f;
+            float tilt = MathF.Abs(MathF.Atan2(along.Y, along.X) * 180f / MathF.PI) % 180f;
+            tilt = MathF.Min(tilt, 180f - tilt);
+            Assert.True(along.Length() > 20f, $"bone {i}'s ends {along.Length()} px apart");
+            if (straight) Assert.True(tilt < 3f, $"straightened bone {i} tilted {tilt}°");
+            else Assert.True(tilt > 20f, $"crooked bone {i} only {tilt}° off level");
+        }
+        Knobbed(0, straight: false);
+        Knobbed(1, straight: false);
+        Assert.True(MonkeyHands.TurnBone(w, first), "bone 0 straightened");
+        w.WaitUntil(() => arm.matchBoneCount >= 1, 2f, "bone 0 counted");
+        Knobbed(0, straight: true);
+        Knobbed(1, straight: false);
+    }
+
+    /// <summary>The window direction of a bone's length (y down).</summary>
+    private static Vector2 Along(Entity bone)
+    {
+        float a = bone.Transform.Rotation * MathF.PI / 180f;
+        return new Vector2(MathF.Cos(a), -MathF.Sin(a));
     }
 
     [Fact]

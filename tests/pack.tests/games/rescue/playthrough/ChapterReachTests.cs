@@ -1,16 +1,19 @@
 using System.Text;
 using Kiln;
 using Kiln.Testing;
+using Velmo.Module.Resolution;
 
 namespace Pack.Tests.Games.Rescue.Playthrough;
 
 using GameData = Pindle_Fernhatch.Script.Common.GameData;
+using Gauge = Pindle_Fernhatch.Script.Common.Gauge;
 
 /// <summary>
 /// Every chapter played from its button in the lobby back to the lobby at each window shape, with the scene
 /// check looking twice a second at everything the scene offers a child: each thing to touch drawn inside the
-/// window, above the banner, big enough and uncovered. A thing sliding in or out passes through the edge for
-/// a moment; one left off the window or under a cover for a second is what a child meets.
+/// window, above the banner, big enough and uncovered, and the mini-game's gauge at rest whole in the window. A
+/// thing sliding in or out passes through the edge for a moment; one left off the window or under a cover for a
+/// second is what a child meets.
 /// </summary>
 [Trait("Category", "Playthrough")]
 public class ChapterReachTests
@@ -58,12 +61,11 @@ public class ChapterReachTests
         w.Runtime.MakeCurrent();
         Rng.Seed(9);
         w.Open(LobbyHands.Lobby);
-        LobbyHands.OpenMap(w, chapter.Map);
-        w.AdDue();
         var problems = new StringBuilder();
         var lasting = new Dictionary<(string, string), int>();
         var seen = new HashSet<(string, string)>();
         var now = new HashSet<(string, string)>();
+        var gauges = new Dictionary<Gauge, float>();
         int frame = 0;
         w.World.AfterFrame = () =>
         {
@@ -81,11 +83,42 @@ public class ChapterReachTests
             }
             foreach (var key in lasting.Keys.ToList())
                 if (!now.Contains(key)) lasting.Remove(key);
+            LookAtGauges(w, scene, width, height, frame, gauges, seen, problems);
         };
+        // The lobby and its map are looked at too, long enough for a thing out of reach to count.
+        LobbyHands.OpenMap(w, chapter.Map);
+        w.Wait(Lasting * Every / 60f + 0.5f);
+        w.AdDue();
         int ads = 0;
         chapter.Play(w, false, ref ads, 1);
         w.World.AfterFrame = null;
         Assert.True(problems.Length == 0, $"{animal} at {width}x{height}:{problems}");
+    }
+
+    /// <summary>Window pixels a picture may run past an edge (its outline's antialiasing).</summary>
+    private const float Slack = 2f;
+
+    /// <summary>
+    /// A mini-game's gauge, once slid in and at rest (where it was at the last look), is drawn whole inside the
+    /// window: not cut by an edge. Not while the camera zooms in on the animal (the gauge stays the size of the
+    /// unzoomed view), and not once it has slid wholly out again.
+    /// </summary>
+    private static void LookAtGauges(RescueWorld w, string scene, int width, int height, int frame, Dictionary<Gauge, float> last, HashSet<(string, string)> seen, StringBuilder problems)
+    {
+        var camera = Camera.Main;
+        if (camera == null || MathF.Abs(camera.OrthographicSize - ResolutionManager.Instance.GameRealSize.Y) > 0.01f) return;
+        var window = new RectF(0f, 0f, width, height);
+        foreach (var gauge in w.World.All<Gauge>())
+        {
+            float x = gauge.Transform.LocalPosition.X;
+            bool still = last.TryGetValue(gauge, out var before) && before == x;
+            last[gauge] = x;
+            if (!gauge.bGaugeIn || !gauge.Entity.ActiveInHierarchy || !still) continue;
+            if (!DrawnExtent.Of(w.Runtime, gauge.Entity, out var r) || !r.Overlaps(window)) continue;
+            if (r.X >= -Slack && r.Y >= -Slack && r.XMax <= width + Slack && r.YMax <= height + Slack) continue;
+            if (seen.Add((scene + "Gauge", "gauge")))
+                problems.Append($"\n{frame / 60f:0.0} s in {scene}: the gauge at rest drawn at {r.X:0},{r.Y:0} to {r.XMax:0},{r.YMax:0}");
+        }
     }
 
     /// <summary>The kind of a problem, without the numbers that change as a thing moves.</summary>

@@ -42,11 +42,11 @@ public class HippoPlaythroughTests
             new(Cure, 4f, (w, _) => CureScene(w)),
             new(ChapterMoves.Xray, 6f, (w, _) =>
             {
-                // The x-ray's hippo wears this run's five bandages, side by side across it.
+                // The x-ray's hippo wears this run's five bandages, side by side across its flank (a fifth of its width).
                 w.Wait(0.5f);
                 var worn = XrayMarks.Worn(w);
                 Assert.Equal(Enumerable.Range(0, 5).Select(i => "bandage_" + i), worn.Select(m => m.Picture));
-                Assert.True(worn.Max(m => m.At.X) - worn.Min(m => m.At.X) > 0.3f, "the bandages spread across the hippo");
+                Assert.True(worn.Max(m => m.At.X) - worn.Min(m => m.At.X) > 0.15f, "the bandages spread across the hippo");
                 ChapterMoves.Scan(w);
             }),
             new(Mini, 8f, MiniGame),

@@ -1,5 +1,3 @@
-using Velmo.Module.Systems;
-
 namespace _04.Game._10.FoodTruck.Game1_juice.Game10;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using KestrowGame.Common;
 using Utils;
 
 namespace _04.Game._01.Hotel;

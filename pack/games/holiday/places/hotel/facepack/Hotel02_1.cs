@@ -1,4 +1,3 @@
-using KestrowGame.Common;
 using Velmo.Module.Systems;
 
 namespace _04.Game._01.Hotel;

@@ -1,5 +1,3 @@
-using Velmo.Module.Systems;
-
 namespace _04.Game._01.Hotel;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Velmo.Module.Systems;
-
 namespace _04.Game._10.FoodTruck.Game3_hotdog.Game30;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Utils;
-
 namespace _04.Game._10.FoodTruck.Game3_hotdog.Game30;
 
 /// <summary>The sausage board: three sausages waiting to be dragged onto the grill.</summary>
