@@ -9,7 +9,8 @@ one ended. Rules, tried in order each turn, say what to do with what is shown:
   drag:NAME>PLACE   press on NAME, carry it to PLACE (a target or a --place name), let go;
                     more places (>A>B) are passed through in turn, @S after them rests S s after the press,
                     ~S stays S s at the last place before letting go; a place (DX,DY) is that many pixels
-                    on from the one before (a lid pushed up: >(0,-120)); NAME=END carries NAME so that its
+                    on from the one before (a lid pushed up: >(0,-120)); a place written !PLACE is looked for once
+                    the thing is held (a seat that lights up only while a rider is carried); NAME=END carries NAME so that its
                     working end END (a --place name, such as a tool's tip), as it was seen before the
                     press, comes onto the places
 A * in a NAME stands for any letters within one part of a target's path (Tray/*/* is any grandchild of Tray).
@@ -252,23 +253,28 @@ def main():
                     # A place "(dx,dy)" is that many pixels on from the point before (a lid pushed up).
                     points, named = [], []
                     for p in path:
+                        if p.startswith("!"):
+                            # Seen only once the thing is held: found after the press, in drag().
+                            points.append(p[1:])
+                            named.append(p)
+                            continue
                         by = shift(p)
                         q = (by, None) if by else (None, pick(shown, p, None, turns.get(rule, 0)))
                         if q == (None, None):
                             continue
-                        before = points[-1] if points else (x, y)
+                        before = points[-1] if points and not isinstance(points[-1], str) else (x, y)
                         points.append((before[0] + by[0], before[1] + by[1]) if by else shown[q[1]][1:3])
                         named.append(p if by else q[1])
                     path = named
                     if not path or (end and end not in shown):
                         continue
                     react(seen)
-                    last = f"drag {name} from {x},{y} to " + ", ".join(f"{p} at {q[0]},{q[1]}" for p, q in zip(path, points))
+                    last = f"drag {name} from {x},{y} to " + ", ".join(p if isinstance(q, str) else f"{p} at {q[0]},{q[1]}" for p, q in zip(path, points))
                     if end:
                         last += f" by its {end}"
                     say(started, last)
                     drag(x, y, points, float(rest) if rest else REST_PRESS, float(stay) if stay else REST_LIFT,
-                         shown[end][1:3] if end else None)
+                         shown[end][1:3] if end else None, report)
                 acted = True
                 looked = time.time()
                 turns[rule] = turns.get(rule, 0) + 1
@@ -487,7 +493,7 @@ def drag_rule(what):
 def drag_names(what):
     """The names a drag rule's words hold: the thing, then its working end if any, then the places."""
     name, end, path, _, _ = drag_rule(what)
-    return [name] + ([end] if end else []) + [p for p in path if not shift(p)]
+    return [name] + ([end] if end else []) + [p.lstrip("!") for p in path if not shift(p)]
 
 
 def shift(place):
@@ -501,18 +507,26 @@ def shift(place):
     return dx, dy
 
 
-def drag(x, y, points, rest, stay=REST_LIFT, end=None):
+def drag(x, y, points, rest, stay=REST_LIFT, end=None, report=None):
     """
     Down on the thing, a short rest, on to each point at a child's speed a frame at a time, a rest, up.
     With a working end (where it was seen before the press), the finger keeps to it as a child does
     and goes where that end would come onto each point, had the thing stayed as it was under the finger.
+    A point given by name is a place shown only once the thing is held: looked for, a reaction time
+    after the press, in a report written since; not shown then, the finger lets go where it is.
     """
-    if end is not None:
-        points = [(px + x - end[0], py + y - end[1]) for px, py in points]
+    pressed, x0, y0 = time.time(), x, y
     xdo("mousemove", x, y)
     xdo("mousedown", 1)
     time.sleep(rest)
-    for tx, ty in points:
+    for point in points:
+        if isinstance(point, str):
+            point = held_place(report, point, pressed)
+            if point is None:
+                break
+        tx, ty = point
+        if end is not None:
+            tx, ty = tx + x0 - end[0], ty + y0 - end[1]
         dist = ((tx - x) ** 2 + (ty - y) ** 2) ** 0.5
         steps = max(1, int(dist / SPEED * 60))
         begin = time.monotonic()
@@ -524,6 +538,19 @@ def drag(x, y, points, rest, stay=REST_LIFT, end=None):
         x, y = tx, ty
     time.sleep(stay)
     xdo("mouseup", 1)
+
+
+def held_place(report, name, pressed):
+    """Where a place shown only while a thing is held is seen: the first report written after the press, a reaction time on."""
+    give_up = time.monotonic() + 2
+    while report is not None and time.monotonic() < give_up:
+        got = read(report, pressed + 0.1)
+        if got is not None:
+            react(got[0])
+            found = pick(got[2], name, None)
+            return got[2][found][1:3] if found else None
+        time.sleep(0.05)
+    return None
 
 
 def screenshot(path):

@@ -80,7 +80,10 @@ internal static class GamePictureCheck
         Assert.True(seen.Count == 0, play + " draws words a child would have to read:\n" + string.Join('\n', seen));
 
     /// <summary>The name of the set's picture a renderer or image draws in the runtime's current frame, or null.</summary>
-    public static string? PictureDrawn(Runtime rt, EngineObject source)
+    public static string? PictureDrawn(Runtime rt, EngineObject source) => PictureAndTintDrawn(rt, source).Picture;
+
+    /// <summary>The set's picture a renderer or image draws in the runtime's current frame and the colour it is drawn in, or (null, clear).</summary>
+    public static (string? Picture, Color Tint) PictureAndTintDrawn(Runtime rt, EngineObject source)
     {
         rt.MakeCurrent();
         var list = new DrawList();
@@ -88,8 +91,8 @@ internal static class GamePictureCheck
         var set = new HashSet<string>(PictureTable.Of(rt).PictureNames, StringComparer.Ordinal);
         foreach (var c in list.Commands)
             if (c.Kind == DrawCommandKind.Triangles && ReferenceEquals(c.Source, source) && c.Count > 0 && c.Texture is { } t && set.Contains(t.Name))
-                return t.Name;
-        return null;
+                return (t.Name, list.Vertices[c.First].Color);
+        return (null, Color.Clear);
     }
 
     /// <summary>

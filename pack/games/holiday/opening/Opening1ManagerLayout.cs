@@ -21,7 +21,7 @@ public static class Opening1ManagerLayout
         OpeningLook.Sky(world);
         HolidayLook.Shape(world, "Sea", PlaceholderShape.Box, new Color(0.2f, 0.6f, 0.88f), new Vector2(24f, 4f), new Vector2(0f, -3.4f), -18);
         HolidayLook.Shape(world, "Island", PlaceholderShape.Ellipse, new Color(0.98f, 0.88f, 0.62f), new Vector2(5f, 1.4f), new Vector2(2.5f, -1.6f), -17);
-        HolidayLook.Shape(world, "Palm", PlaceholderShape.Triangle, new Color(0.35f, 0.7f, 0.4f), new Vector2(1.3f, 1.6f), new Vector2(2.1f, -0.5f), -16);
+        HolidayLook.Shape(world, "Palm", PlaceholderShape.Triangle, new Color(0.35f, 0.7f, 0.4f), new Vector2(1.3f, 1.6f), new Vector2(2.1f, -0.5f), -16, picture: "Holiday palm");
 
         var airplane = Airplane();
         var canvas = ScreenFit.Canvas("OpeningUI", 10);

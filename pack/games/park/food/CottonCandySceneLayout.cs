@@ -39,10 +39,12 @@ public static class CottonCandySceneLayout
         var items = new List<Entity>();
         for (int i = 0; i < FoodLook.Shapes.Length; i++)
             items.Add(MenuItem(select.Transform, Title(FoodLook.Shapes[i]), new Vector2(ItemX[i], 0.7f),
-                SceneKit.Placeholder("shape_" + FoodLook.Shapes[i], FoodLook.ShapeArt[i], new Color(1f, 0.82f, 0.9f), new Vector2(1.6f, 1.6f), FoodLook.Shapes[i])));
+                SceneKit.Placeholder("shape_" + FoodLook.Shapes[i], FoodLook.ShapeArt[i], new Color(1f, 0.82f, 0.9f), new Vector2(1.6f, 1.6f), FoodLook.Shapes[i]),
+                "chooses the candy's shape"));
         for (int i = 0; i < FoodLook.Colours.Length; i++)
             items.Add(MenuItem(select.Transform, Title(FoodLook.Colours[i]), new Vector2(MachineX + ItemX[i % 3], i < 3 ? 1.5f : -0.7f),
-                SceneKit.Placeholder("colour_" + FoodLook.Colours[i], PlaceholderShape.Circle, FoodLook.Tint(FoodLook.Colours[i]), new Vector2(1.6f, 1.6f))));
+                SceneKit.Placeholder("colour_" + FoodLook.Colours[i], PlaceholderShape.Circle, FoodLook.Tint(FoodLook.Colours[i]), new Vector2(1.6f, 1.6f)),
+                "chooses the sugar's colour"));
         var check = ParkLook.Skeleton(part1.Transform, "Check", SkeletonRoot + "check", Vector2.Zero, 45, "idle");
         check.Entity.SetActive(false);
         var sel1 = ParkLook.Sparks(part1.Transform, "SelectParticle_1", new Color(1f, 0.8f, 0.9f), 18, 2f, 50);
@@ -188,10 +190,13 @@ public static class CottonCandySceneLayout
 
     private static string Title(string s) => char.ToUpperInvariant(s[0]) + s[1..];
 
-    private static Entity MenuItem(Transform parent, string name, Vector2 at, Sprite art)
+    private static Entity MenuItem(Transform parent, string name, Vector2 at, Sprite art, string handler)
     {
         var item = SceneKit.Sprite(parent, name, at, art, 20);
-        item.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(1.8f, 1.8f));
+        var box = item.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(1.8f, 1.8f));
+        // The world's pointer hands the tap to the item's menu handler; declared, a reach check sees it. The
+        // colours wait beside the shapes until the camera pans to them: offered once in the window.
+        TouchArea.Declare(item.Entity, box, handler, onSlidingWorld: true);
         return item.Entity;
     }
 

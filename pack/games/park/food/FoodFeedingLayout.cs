@@ -110,6 +110,8 @@ public static class FoodFeedingLayout
             input.onPress.Add(_ => feeding.OnFoodPress(e));
             input.onDrag.Add(_ => feeding.OnFoodDrag(e));
             input.onRelease.Add(_ => feeding.OnFoodRelease(e));
+            // Unseen until picked up, the piece is taken where the food's own picture is drawn.
+            TouchArea.Declare(e.Transform.Parent!.Entity, e.GetComponent<BoxCollider>()!, "picks up a bite to feed the children");
         }
         return feeding;
     }

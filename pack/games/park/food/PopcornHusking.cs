@@ -94,8 +94,15 @@ public sealed class PopcornHusking(PopcornScene stall)
         }
     }
 
+    internal static void Offer(Transform kernel, bool on)
+    {
+        var area = kernel.Entity.GetComponent<TouchArea>();
+        if (area != null) area.Enabled = on;
+    }
+
     private void TakeKernel(Transform kernel)
     {
+        Offer(kernel, false);
         if (stall.objCorn != null)
         {
             var corn = stall.objCorn.Transform;

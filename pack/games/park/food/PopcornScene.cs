@@ -287,7 +287,11 @@ public class PopcornScene : FoodScene
             .Append(objBasket.Transform.TweenLocalMoveX(-10.44f, 0.6f).SetEase(Ease.OutExpo))
             .AppendCallback(() => Play("eff_object_appear_2"))
             .Append(objBowl.Transform.TweenLocalMoveX(0f, 1f).SetEase(Ease.OutExpo))
-            .OnComplete(() => _isHitKernels = true);
+            .OnComplete(() =>
+            {
+                _isHitKernels = true;
+                foreach (var k in _listKernels) PopcornHusking.Offer(k, true);
+            });
     }
 
     private void Step2()

@@ -43,7 +43,9 @@ public static class PopcornSceneLayout
         {
             var at = new Vector2(i % 2 == 0 ? -0.17f : 0.17f, -0.9f + 0.2f * i);
             var k = ParkLook.Shape(kernels.Transform, "Kernel" + i, PlaceholderShape.Circle, new Color(1f, 0.72f, 0.15f), new Vector2(0.34f, 0.34f), at, 11);
-            k.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.34f, 0.34f));
+            var box = k.Entity.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.34f, 0.34f));
+            // The stand reads the finger over the kernels itself; offered only while the cob waits for them.
+            TouchArea.Declare(k.Entity, box, "knocks the kernel off the cob").Enabled = false;
         }
         var leafL = Leaf_(corn.Transform, "Leaf_L", -0.32f, false);
         var leafR = Leaf_(corn.Transform, "Leaf_R", 0.32f, true);

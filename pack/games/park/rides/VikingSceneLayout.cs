@@ -18,9 +18,13 @@ public static class VikingSceneLayout
     /// <summary>The hull, below the seats: the deck is its top edge.</summary>
     public static readonly Vector2 HullAt = new(0f, SeatY - 0.3f);
     public static readonly Vector2 HullSize = new(6.4f, 1.5f);
-    /// <summary>A seat's marker, from its seat: it covers the hull's height there.</summary>
-    public static readonly Vector2 MarkerAt = new(0f, HullAt.Y - SeatY);
-    public static readonly Vector2 MarkerSize = new(1.1f, HullSize.Y);
+    /// <summary>
+    /// A seat's marker, from its seat: from the hull's bottom up to where a member stands in it, so a member let go
+    /// with its body over the glowing seat has its feet inside.
+    /// </summary>
+    public const float MarkerRise = 1f;
+    public static readonly Vector2 MarkerAt = new(0f, HullAt.Y - SeatY + MarkerRise * 0.5f);
+    public static readonly Vector2 MarkerSize = new(1.1f, HullSize.Y + MarkerRise);
     /// <summary>The ship's ends, which collect the stars, in the ship's frame.</summary>
     public static readonly Vector2 RightEnd = new(2.9f, -4.2f);
     /// <summary>Where along its swing the right end meets each star (degrees); the last is the big one.</summary>

@@ -2,9 +2,13 @@ using _04.Game._10.FoodTruck;
 using _04.Game._10.FoodTruck.Game1_juice.Game10;
 using Kiln;
 using _04.Game._01.Hotel;
+using _04.Game._05.Sea;
 using Pack.Tests.Games.Holiday.FoodTruck;
 using Pack.Tests.Games.Holiday.Playthrough;
 using Pack.Tests.Games.Holiday.Sandplay;
+using Pack.Tests.Games.Holiday.Sea;
+using Pack.Tests.Games.Holiday.Spa;
+using Pack.Tests.Games.Holiday.Surfing;
 using Pack.Tests.Pictures;
 using Xunit.Abstractions;
 
@@ -121,5 +125,48 @@ public class HolidayPictureTests(ITestOutputHelper output)
         Room.RoomServicePlay.Open(w, HotelData.Character.Sirra);
         w.Driver.Wait(1f);
         GamePictureCheck.NoWords(w.Runtime, "room service's menu");
+    }
+
+    /// <summary>Where a palm tree or a rock stands, reached as a child reaches it, and the renderer that draws it there.</summary>
+    private static readonly Dictionary<string, Func<HolidayWorld, SpriteRenderer>> Scenery = new()
+    {
+        ["the opening's island palm"] = w =>
+        {
+            w.World.Load("3.Opening1");
+            w.Driver.Step(2);
+            return Entity.Find("Palm")!.GetComponent<SpriteRenderer>()!;
+        },
+        ["the spa's palm"] = w =>
+        {
+            SpaPlay.Open(w);
+            return Entity.Find("SpaPalm")!.GetComponent<SpriteRenderer>()!;
+        },
+        ["the surfing's far island palm"] = w =>
+        {
+            _ = new SurfingRide(w);
+            return Entity.Find("Palm")!.GetComponent<SpriteRenderer>()!;
+        },
+        ["a rock in the sea"] = w =>
+        {
+            var sea = new SeaPlace(w);
+            sea.IntoTheSwim();
+            SeaObject? rock = null;
+            w.Driver.WaitUntil(() => (rock = sea.FirstOf(SeaEnums.EObject.ObstacleObject)) != null, 6f, "a rock");
+            var picture = rock!.Transform.Find(rock.Entity.Name + "Picture")!.Entity.GetComponent<SpriteRenderer>()!;
+            // Made below the screen: drawn once it rises into view.
+            w.Driver.WaitUntil(() => picture.Transform.Position.Y > sea.Swim.SelectedCharacter!.userInput!.Transform.Position.Y - 3f, 6f, "the rock rising into view");
+            return picture;
+        },
+    };
+
+    public static TheoryData<string> SceneryNames => new(Scenery.Keys);
+
+    [Theory]
+    [MemberData(nameof(SceneryNames))]
+    public void Palm_trees_and_the_sea_s_rocks_are_drawn_as_the_set_s_pictures(string where)
+    {
+        using var w = new HolidayWorld();
+        var renderer = Scenery[where](w);
+        Assert.Equal(where.EndsWith("palm", StringComparison.Ordinal) ? "palm-tree" : "rock", GamePictureCheck.PictureDrawn(w.Runtime, renderer));
     }
 }

@@ -89,6 +89,53 @@ public class CottonCandyTests
         Assert.False(s.objTutorial!.ActiveSelf);
     }
 
+    /// <summary>
+    /// The shapes and the colours take a tap through the world's pointer, not a touchable of their own: each is
+    /// offered to a child, in reach where it is drawn, while its menu waits for the choice.
+    /// </summary>
+    [Fact]
+    public void The_shapes_and_then_the_colours_are_offered_in_reach_where_a_child_sees_them()
+    {
+        using var w = Stall(guideDone: true);
+        var s = w.Find<CottonCandyScene>();
+        w.Driver.WaitUntil(() => s.CurrentStep == 1 && s.IsPossibleKeyEvent, 5f, "the shapes");
+        InReach(w, "Heart", "Star", "Cloud");
+        w.Driver.Tap("Star");
+        w.Driver.WaitUntil(() => s.CurrentStep == 3 && s.IsPossibleKeyEvent, 8f, "the colours");
+        InReach(w, "Orange", "Purple", "Yellow", "Red", "Blue", "Green");
+    }
+
+    /// <summary>The bottle that pours the caught sugar into the machine is a jar of that sugar's colour, not a figure.</summary>
+    [Theory]
+    [InlineData("Red")]
+    [InlineData("Blue")]
+    public void The_bottle_over_the_machine_is_a_jar_in_the_colour_of_the_sugar_caught(string colour)
+    {
+        using var w = Stall(guideDone: true);
+        var hands = new CottonCandyPlay(w);
+        hands.Choose("Heart", colour);
+        hands.Catch(firstVisit: false);
+        var s = hands.Scene;
+        w.Driver.WaitUntil(() => s.CurrentStep == 7 && s.sugarBottle!.Transform.LocalPosition.Y < 1.85f, 10f, "the sugar bottle");
+        var (picture, tint) = Pack.Tests.Pictures.GamePictureCheck.PictureAndTintDrawn(w.Runtime, s.sugarBottle!.Renderer);
+        Assert.Equal("jar", picture);
+        var want = CottonCandyScene.Tint(colour.ToLowerInvariant());
+        Assert.True(MathF.Abs(tint.r - want.r) < 0.02f && MathF.Abs(tint.g - want.g) < 0.02f && MathF.Abs(tint.b - want.b) < 0.02f,
+            $"the jar is tinted {tint}, not the {colour} sugar's {want}");
+    }
+
+    private static void InReach(ParkWorld w, params string[] names)
+    {
+        var offered = SceneCheck.Offered(w.Runtime);
+        foreach (var name in names)
+        {
+            var item = offered.Find(e => e.Name == name);
+            Assert.True(item != null, name + " is not offered to a child");
+            var reach = Reach.Check(w.Runtime, item!, ReachCheck.All & ~ReachCheck.Named);
+            Assert.True(reach.Ok, reach.ToString());
+        }
+    }
+
     [Fact]
     public void A_first_visit_drops_nothing_until_the_bottle_is_dragged()
     {

@@ -54,6 +54,37 @@ public class FeedingTests
         Assert.Equal(5, feeding.EatCount);
     }
 
+    /// <summary>
+    /// The piece a child drags out of the food is drawn by the food's picture until it is picked up: the food is
+    /// what is offered, in reach where it stands on the table, and a drag from it feeds a child.
+    /// </summary>
+    [Theory]
+    [InlineData("6_1.Popcorn", "Popcorn")]
+    [InlineData("6_2.CottonCandy", "CottonCandy")]
+    [InlineData("6_3.Slush", "Slush")]
+    public void The_food_on_the_table_is_offered_in_reach_and_a_drag_from_it_feeds_a_child(string stall, string food)
+    {
+        using var w = new ParkWorld(online: true, noAds: true);
+        w.Runtime.MakeCurrent();
+        w.Open(stall);
+        switch (w.Find<FoodScene>())
+        {
+            case PopcornScene p: p.InitScene(2); break;
+            case CottonCandyScene c: c.InitScene(3); break;
+            case SlushScene s: s.InitScene(3); break;
+        }
+        w.Wait(0.5f);
+        var feeding = w.Find<FoodFeeding>();
+        var offered = SceneCheck.Offered(w.Runtime).Find(e => e.Name == food && e.Transform.Parent == feeding.Transform);
+        Assert.True(offered != null, "the " + food + " on the table is not offered to a child");
+        var reach = Reach.Check(w.Runtime, offered!, ReachCheck.All & ~ReachCheck.Named);
+        Assert.True(reach.Ok, reach.ToString());
+        int left = feeding.EatCount;
+        w.Driver.Drag(new Target[] { offered!, FeedingPlay.WemiMouth }, 0.4f);
+        w.Wait(1.3f);
+        Assert.Equal(left - 1, feeding.EatCount);
+    }
+
     [Fact]
     public void Back_during_the_finale_makes_one_change_to_the_lobby()
     {

@@ -18,6 +18,21 @@ public class FlumerideTests
         return w;
     }
 
+    /// <summary>The boat that splashes down for the photo carries the family a child boarded: each of the four wearing its face.</summary>
+    [Fact]
+    public void The_boat_in_the_splash_photo_carries_the_four_of_the_family_each_with_its_face()
+    {
+        using var w = Open();
+        var scene = w.Flume();
+        scene.InitScene(3);
+        w.Wait(1.5f);
+        var faces = new List<string>();
+        foreach (var figure in scene.objBoat_4!.GetComponentsInChildren<WorldSkeleton>(false))
+            if (Pack.Tests.Pictures.GamePictureCheck.PictureDrawn(w.Runtime, figure.Renderer) is { } face) faces.Add(face);
+        faces.Sort(StringComparer.Ordinal);
+        Assert.Equal(new[] { "boy", "girl", "man", "woman" }, faces);
+    }
+
     [Fact]
     public void The_builder_makes_the_four_stages_four_touchable_members_with_seats_the_24_pieces_and_every_sound()
     {

@@ -16,6 +16,33 @@ public class PopcornTests
         return w;
     }
 
+    /// <summary>
+    /// The scene reads the finger itself over the kernels: they are offered to a child, in reach, only while the
+    /// turned cob waits for them, and each knocked off is offered no more.
+    /// </summary>
+    [Fact]
+    public void The_kernels_are_offered_in_reach_while_the_cob_waits_for_them_and_each_knocked_off_is_not()
+    {
+        using var w = Stand();
+        var hands = new PopcornPlay(w);
+        var s = hands.Scene;
+        Assert.DoesNotContain(SceneCheck.Offered(w.Runtime), e => e.Name.StartsWith("Kernel", StringComparison.Ordinal));
+        hands.Husk();
+        Assert.DoesNotContain(SceneCheck.Offered(w.Runtime), e => e.Name.StartsWith("Kernel", StringComparison.Ordinal));
+        w.Driver.WaitUntil(() => s.IsHitKernels, 4f, "the kernels to be touchable");
+        var offered = SceneCheck.Offered(w.Runtime).FindAll(e => e.Name.StartsWith("Kernel", StringComparison.Ordinal));
+        Assert.Equal(PopcornSceneLayout.KernelCount, offered.Count);
+        foreach (var kernel in offered)
+        {
+            var reach = Reach.Check(w.Runtime, kernel, ReachCheck.All & ~ReachCheck.Named);
+            Assert.True(reach.Ok, reach.ToString());
+        }
+        var first = s.KernelsOnCob[0].Entity;
+        w.Driver.Tap(first);
+        Assert.DoesNotContain(first, SceneCheck.Offered(w.Runtime));
+        Assert.Equal(PopcornSceneLayout.KernelCount - 1, SceneCheck.Offered(w.Runtime).Count(e => e.Name.StartsWith("Kernel", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void From_the_menu_the_popcorn_is_made_popped_and_eaten_and_the_park_lobby_opens()
     {

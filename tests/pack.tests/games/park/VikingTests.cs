@@ -22,6 +22,22 @@ public class VikingTests
         return z > 180f ? z - 360f : z < -180f ? z + 360f : z;
     }
 
+    /// <summary>A child carries a member by its middle and lets it go with its body over the seat's glowing marker.</summary>
+    [Fact]
+    public void A_member_let_go_with_its_body_over_a_glowing_seat_boards()
+    {
+        using var w = Open(guideDone: true);
+        w.WaitForBoarding();
+        var pelk = w.Member("Pelk");
+        w.World.StepUntil(() => pelk.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled, 4f, "the family to take touches");
+        // The finger holds the member by its middle and stops on the middle of the seat's marker.
+        var marker = w.Viking().line[0].Transform.Position;
+        w.Driver.Drag(new Kiln.Testing.Target[] { pelk, Kiln.Testing.Target.World(marker.X, marker.Y) }, 0.3f);
+        w.Wait(0.3f);
+        Assert.False(pelk.Entity.ActiveSelf, "Pelk was sent back from the seat");
+        Assert.Equal(pelk.Data, w.Viking().character[0].Data);
+    }
+
     [Theory]
     [MemberData(nameof(LayoutFitShapes))]
     public void The_pillars_bolt_and_the_ship_show_whole_above_the_banner_once_the_family_sits_and_the_camera_draws_back(int width, int height)

@@ -22,14 +22,22 @@ public static class SeaLayout
     }
 
     /// <summary>A skeleton drawn as placeholder pictures rather than as a figure (bubbles, rocks, the chest), its animations played all the same.</summary>
-    public static WorldSkeleton Picture(Transform parent, string name, string dataPath, PlaceholderShape shape, Color color, System.Numerics.Vector2 size, int order, string label = "")
+    /// <param name="across">Pictures side by side filling a size wider than one picture (a pile of rocks), each as tall as the size.</param>
+    public static WorldSkeleton Picture(Transform parent, string name, string dataPath, PlaceholderShape shape, Color color, System.Numerics.Vector2 size, int order, string label = "", string? pictureName = null, int across = 1)
     {
         var e = Kiln.Kit.SceneKit.Child(parent, name);
         var skeleton = e.AddComponent<WorldSkeleton>(s => s.DataPath = dataPath);
         skeleton.Renderer.SortingOrder = order;
         var group = e.AddComponent<SortingGroup>(g => g.SortingOrder = order);
-        var picture = KestrowGame.Common.HolidayLook.Shape(e.Transform, name + "Picture", shape, color, size, System.Numerics.Vector2.Zero, 0, label);
-        e.AddComponent<Utils.SkeletonPicture>(p => { p.skeleton = skeleton; p.group = group; p.pictures = new[] { picture }; });
+        var pictures = new SpriteRenderer[across];
+        var each = across == 1 ? size : new System.Numerics.Vector2(size.Y, size.Y);
+        float step = across == 1 ? 0f : (size.X - size.Y) / (across - 1);
+        for (int i = 0; i < across; i++)
+        {
+            var at = new System.Numerics.Vector2(across == 1 ? 0f : (size.Y - size.X) * 0.5f + step * i, 0f);
+            pictures[i] = KestrowGame.Common.HolidayLook.Shape(e.Transform, i == 0 ? name + "Picture" : name + "Picture" + i, shape, color, each, at, 0, label, pictureName);
+        }
+        e.AddComponent<Utils.SkeletonPicture>(p => { p.skeleton = skeleton; p.group = group; p.pictures = pictures; });
         return skeleton;
     }
 

@@ -86,7 +86,7 @@ public static class SeaObjectsLayout
         return group;
     }
 
-    /// <summary>Children 0 and 1 jut in from the left, 2 and 3 from the right.</summary>
+    /// <summary>Children 0 and 1 jut in from the left, 2 and 3 from the right; each a pile of rocks as wide as it bumps.</summary>
     private static SeaGeneratedObject Rocks(Transform holder)
     {
         var group = Group(holder, "ObstacleObject", SeaEnums.EGenObjectType.ObstacleObject);
@@ -94,7 +94,7 @@ public static class SeaObjectsLayout
         for (int i = 0; i < sizes.Length; i++)
         {
             float x = i < 2 ? -RockX - 0.4f * i : RockX + 0.4f * (i - 2);
-            var rock = SeaLayout.Picture(group.Transform, "Rock" + i, "Kestrow/Sea/rock", PlaceholderShape.Ellipse, new Color(0.45f, 0.42f, 0.5f), sizes[i], 33);
+            var rock = SeaLayout.Picture(group.Transform, "Rock" + i, "Kestrow/Sea/rock", PlaceholderShape.Ellipse, new Color(0.45f, 0.42f, 0.5f), sizes[i], 33, pictureName: "Sea rock", across: (int)MathF.Ceiling(sizes[i].X / sizes[i].Y));
             rock.Transform.LocalPosition = new Vector3(x, 0f, 0f);
             var size = sizes[i] * 0.85f;
             rock.Entity.AddComponent<BoxCollider>(b => { b.Size = size; b.IsTrigger = true; });

@@ -96,7 +96,7 @@ public static class Surfing00Layout
     private static void FarSea(Transform t)
     {
         HolidayLook.Shape(t, "Island", PlaceholderShape.Ellipse, new Color(0.45f, 0.72f, 0.4f), new Vector2(3f, 0.8f), new Vector2(-4f, 0.8f), -91);
-        HolidayLook.Shape(t, "Palm", PlaceholderShape.Triangle, new Color(0.25f, 0.55f, 0.3f), new Vector2(0.7f, 1f), new Vector2(-4.2f, 1.4f), -92);
+        HolidayLook.Shape(t, "Palm", PlaceholderShape.Triangle, new Color(0.25f, 0.55f, 0.3f), new Vector2(0.7f, 1f), new Vector2(-4.2f, 1.4f), -92, picture: "Holiday palm");
         HolidayLook.Shape(t, "Boat", PlaceholderShape.Triangle, Color.White, new Vector2(0.7f, 0.8f), new Vector2(3.5f, 0.9f), -89);
     }
 

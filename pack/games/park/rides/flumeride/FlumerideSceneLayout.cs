@@ -115,7 +115,11 @@ public static class FlumerideSceneLayout
         ParkLook.Shape(scene4.Transform, "Chute", PlaceholderShape.Box, new Color(0.55f, 0.45f, 0.35f), new Vector2(12f, 0.5f), new Vector2(-5f, 2.5f), -80).Transform.LocalEulerAngles = new Vector3(0f, 0f, -30f);
         var boat4 = SceneKit.Child(scene4.Transform, "Boat_4", new Vector3(-8f, 4.6f, 0f));
         ParkLook.Shape(boat4.Transform, "Hull", PlaceholderShape.RoundedBox, new Color(0.6f, 0.4f, 0.22f), new Vector2(3.2f, 0.9f), Vector2.Zero, 10);
-        ParkLook.Skeleton(boat4.Transform, "Family", SPINE + "family", new Vector2(0f, 0.3f), 9, "idle");
+        // The four a child boarded, at half the dock's size, sitting in the hull as they sat on the dock.
+        var family = SceneKit.Child(boat4.Transform, "Family", new Vector3(0f, 0.3f, 0f));
+        family.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        for (int i = 0; i < Family.Length; i++)
+            ParkLook.Skeleton(family.Transform, Family[i], SPINE + Family[i].ToLowerInvariant(), new Vector2(SeatX[i], 0f), 9, "exciting");
         var cameraProp = SceneKit.Sprite(scene4.Transform, "Camera", new Vector2(0f, -4.39f), SceneKit.Placeholder("FlumePhotoCamera", PlaceholderShape.RoundedBox, new Color(0.2f, 0.2f, 0.25f), new Vector2(2f, 1.4f)), 30);
         var light = ParkLook.Shape(camera.Transform, "CameraLight", PlaceholderShape.Box, new Color(1f, 1f, 1f, 0.85f), new Vector2(40f, 20f), Vector2.Zero, 75);
         light.Transform.LocalPosition = new Vector3(0f, 0f, 10f);

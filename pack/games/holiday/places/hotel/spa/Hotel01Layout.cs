@@ -94,7 +94,7 @@ public static class Hotel01Layout
         HolidayLook.Shape(t, "SpaSea", PlaceholderShape.Box, new Color(0.2f, 0.58f, 0.86f), new Vector2(30f, 3f), new Vector2(0f, -0.3f), -98);
         HolidayLook.Shape(t, "SpaDeck", PlaceholderShape.Box, new Color(0.74f, 0.55f, 0.38f), new Vector2(30f, 8f), new Vector2(0f, -5.6f), -96);
         HolidayLook.Shape(t, "SpaSun", PlaceholderShape.Circle, new Color(1f, 0.88f, 0.4f), new Vector2(2f, 2f), new Vector2(8.5f, 4.6f), -99);
-        HolidayLook.Shape(t, "SpaPalm", PlaceholderShape.Triangle, new Color(0.3f, 0.65f, 0.35f), new Vector2(2.4f, 3f), new Vector2(-9f, -0.4f), -95);
+        HolidayLook.Shape(t, "SpaPalm", PlaceholderShape.Triangle, new Color(0.3f, 0.65f, 0.35f), new Vector2(2.4f, 3f), new Vector2(-9f, -0.4f), -95, picture: "Holiday palm");
     }
 
     private static Hotel01.Character Guest(Transform parent, int index)
