@@ -1,14 +1,15 @@
 using System.Numerics;
 using Kiln;
+using Kiln.Testing;
 using Velmo.Module.Input;
 
 namespace Pack.Tests.Games.Park;
 
 public class FlumerideTests
 {
-    private static ParkWorld Open(bool noAds = true, int rides = 0)
+    private static ParkWorld Open(bool noAds = true, int rides = 0, (int Width, int Height)? window = null)
     {
-        var w = new ParkWorld(noAds: noAds);
+        var w = new ParkWorld(noAds: noAds, window: window);
         w.Runtime.MakeCurrent();
         Rng.Seed(13);
         FlumerideScene.ShowCount = rides;
@@ -196,5 +197,29 @@ public class FlumerideTests
         w.World.StepUntil(() => w.Flume().clearPhoto!.Entity.ActiveSelf, 12f, "the photo");
         Assert.Equal(skin, w.Flume().clearPhoto!.Skeleton.Skin!.Name);
         Assert.Equal(rides + 1, FlumerideScene.ShowCount);
+    }
+
+    /// <summary>Once the drop is pressed the button leaves the window, at every shape: by the splash and the photo on the landing it is nowhere to be seen.</summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2340, 1080)]
+    public void After_the_drop_is_pressed_the_push_button_is_not_drawn_at_the_splash_or_the_photo(int width, int height)
+    {
+        using var w = Open(window: (width, height));
+        w.BoardAll();
+        w.World.StepUntil(() => w.Flume().CurrentStep == 3, 90f, "the end of the course");
+        w.ClimbAndDrop();
+        var window = new RectF(0f, 0f, width, height);
+        void Gone(string when)
+        {
+            bool drawn = DrawnExtent.Of(w.Runtime, w.Flume().objButton!, out var at) && at.Overlaps(window);
+            Assert.False(drawn, $"the push button drawn at {at} in the {width}x{height} window {when}");
+        }
+        w.Wait(1.5f);
+        Gone("at the splash");
+        w.World.StepUntil(() => w.Flume().clearPhoto!.Entity.ActiveSelf, 12f, "the photo");
+        w.Wait(1f);
+        Gone("beside the photo");
     }
 }

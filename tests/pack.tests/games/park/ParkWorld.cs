@@ -21,9 +21,9 @@ public sealed class ParkWorld : IDisposable
     // The pack as the police tests set it up: the same start-up reply, host, network and ears.
     private readonly PackWorld _pack;
 
-    public ParkWorld(bool online = true, bool noAds = false, Action<Runtime>? setup = null)
+    public ParkWorld(bool online = true, bool noAds = false, Action<Runtime>? setup = null, (int Width, int Height)? window = null)
     {
-        _pack = new PackWorld(online, noAds, setup);
+        _pack = new PackWorld(online, noAds, setup, window: window);
         Runtime.MakeCurrent();
         PindlePackGameData.Instance.currentGame = "Quillan";
         Runtime.SceneManager.Loaded += (scene, _) => Loads.Add(scene.Name);

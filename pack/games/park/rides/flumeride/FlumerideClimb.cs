@@ -34,17 +34,43 @@ public sealed class FlumerideClimb(FlumerideScene ride)
         if (cam != null) cam.Transform.Position = ride.boat_3.Transform.Position + _climbCameraOffeSet;
     }
 
+    // The button rides with the camera; its waiting place is past the view's right edge at the
+    // current shape and zoom, so that it slides in from outside and, pressed, slides out of sight.
+    private float OutsideX(Transform t)
+    {
+        float outside = FlumerideScene.ButtonUp.X + 3f;
+        var cam = Camera.Main;
+        if (cam == null || t.Parent == null) return outside;
+        return MathF.Max(outside, cam.HalfExtents.X - t.Parent.LocalPosition.X + 1f);
+    }
+
+    private void PlaceOutside()
+    {
+        if (ride.objButton == null) return;
+        var t = ride.objButton.Transform;
+        t.LocalPosition = t.LocalPosition with { X = OutsideX(t) };
+    }
+
     private void SlideButton(bool inward)
     {
         if (ride.objButton == null) return;
         var t = ride.objButton.Transform;
-        t.TweenLocalMoveX(inward ? -3f : 3f, 0.5f).SetRelative().SetEase(inward ? Ease.OutBack : Ease.InBack);
+        if (inward)
+        {
+            PlaceOutside();
+            ride.objButton.SetActive(true);
+            t.TweenLocalMoveX(FlumerideScene.ButtonUp.X, 0.5f).SetEase(Ease.OutBack);
+            return;
+        }
+        var button = ride.objButton;
+        t.TweenLocalMoveX(OutsideX(t), 0.5f).SetEase(Ease.InBack).OnComplete(() => button.SetActive(false));
     }
 
     internal IEnumerator LiftHill()
     {
         RideScene.Play("bgm_flumeride_2");
         ride._isShowTutorial = ride.GetShowTutorial(1);
+        PlaceOutside();
         Quillan.Common.UISetter.SetActive(ride.objButton, true);
         RideScene.Play("eff_boat_move_1");
         if (ride.boat_3 == null) yield break;

@@ -122,6 +122,8 @@ public class FlumerideScene : RideScene
         Quillan.Common.UISetter.SetActive(objScene_2, stage == 2);
         Quillan.Common.UISetter.SetActive(objScene_3, stage == 3);
         Quillan.Common.UISetter.SetActive(objScene_4, stage == 4);
+        // The button hangs from the camera, not from the lift hill's stage, yet belongs to it.
+        if (stage != 3) Quillan.Common.UISetter.SetActive(objButton, false);
     }
 
     public void InitScene(int type)
