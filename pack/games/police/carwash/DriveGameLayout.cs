@@ -60,6 +60,9 @@ public static class DriveGameLayout
         }
         var station = SceneKit.Sprite(templates.Transform, "Destination", Vector2.Zero,
             SceneKit.Placeholder("drive_station", PlaceholderShape.RoundedBox, new Color(0.3f, 0.45f, 0.85f), new Vector2(3.2f, 2.4f)), Order - 30).Entity;
+        // The siren on the roof tells the station from the houses along the road.
+        SceneKit.Sprite(station.Transform, "StationLight", new Vector2(0f, 1.47f),
+            SceneKit.Placeholder("drive_station_light", PlaceholderShape.Ellipse, new Color(0.95f, 0.25f, 0.25f), new Vector2(0.9f, 0.9f)), Order - 29);
         PoliceLook.Skeleton(station.Transform, "Pindle", WashGame.SPINE_PATH + "muro", new Vector2(-1.8f, -1.2f), Order - 29, "idle");
         station.SetActive(false);
         side.Add(station);
