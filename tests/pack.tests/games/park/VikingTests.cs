@@ -31,8 +31,9 @@ public class VikingTests
         var pelk = w.Member("Pelk");
         w.World.StepUntil(() => pelk.GetComponent<Velmo.Module.Input.UserInput>()!.Enabled, 4f, "the family to take touches");
         // The finger holds the member by its middle and stops on the middle of the seat's marker.
-        var marker = w.Viking().line[0].Transform.Position;
-        w.Driver.Drag(new Kiln.Testing.Target[] { pelk, Kiln.Testing.Target.World(marker.X, marker.Y) }, 0.3f);
+        // The marker glows only once a member is held, so the finger looks for it after the press.
+        w.Driver.Press(pelk);
+        w.Driver.Release(w.Viking().line[0]);
         w.Wait(0.3f);
         Assert.False(pelk.Entity.ActiveSelf, "Pelk was sent back from the seat");
         Assert.Equal(pelk.Data, w.Viking().character[0].Data);
