@@ -99,9 +99,5 @@ internal static class GamePictureCheck
     /// A later stage shows no words; <paramref name="stage"/> says which, for the failure, and
     /// <paramref name="kept"/> the ends of the paths of words kept there (each with its reason at the call).
     /// </summary>
-    public static void NoWords(Runtime rt, string stage, params string[] kept)
-    {
-        var words = WordsDrawn(rt, kept);
-        Assert.True(words.Count == 0, stage + " draws words a child would have to read:\n" + string.Join('\n', words));
-    }
+    public static void NoWords(Runtime rt, string stage, params string[] kept) => NoneSeen(WordsDrawn(rt, kept), stage);
 }

@@ -86,7 +86,7 @@ public class ParkPictureTests(ITestOutputHelper output)
         w.ClimbAndDrop();
         w.World.StepUntil(() => w.Flume().clearPhoto!.Entity.ActiveSelf, 12f, "the photo");
         w.Wait(1f);
-        Assert.True(seen.Count == 0, "the flume ride draws words a child would have to read:\n" + string.Join('\n', seen));
+        GamePictureCheck.NoneSeen(seen, "the flume ride");
     }
 
     /// <summary>Each food stall played from its first step to the family eating, as a child plays it on a first visit.</summary>
@@ -132,6 +132,6 @@ public class ParkPictureTests(ITestOutputHelper output)
         }
         w.Driver.WaitUntil(() => w.Find<FoodScene>().objScene_3!.ActiveSelf, 8f, "the eating");
         w.Wait(1.5f);
-        Assert.True(seen.Count == 0, food + " draws words a child would have to read:\n" + string.Join('\n', seen));
+        GamePictureCheck.NoneSeen(seen, food);
     }
 }

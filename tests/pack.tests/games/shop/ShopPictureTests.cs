@@ -101,7 +101,7 @@ public class ShopPictureTests(ITestOutputHelper output)
             c.Take(row);
         }
         if (PackingShows(c)) c.PackAll();
-        Assert.True(seen.Count == 0, type + " corner draws words a child would have to read:\n" + string.Join('\n', seen));
+        GamePictureCheck.NoneSeen(seen, type + " corner");
     }
 
     private static bool PackingShows(CornerWorld c) => c.Type == EStoreGropType.Bakery && ((BakeryCornerScene)c.Corner).popupLayer!.ActiveSelf;

@@ -98,7 +98,7 @@ public class RouteMapTests
         var (_, map) = Open(p, enterCount);
         p.Driver.WaitUntil(() => !map.IsMoveCar, 8f, "the car stands");
         p.Driver.Wait(4f);
-        Assert.True(seen.Count == 0, "the town of " + map.ChaName + " draws words a child would have to read:\n" + string.Join('\n', seen));
+        Pack.Tests.Pictures.GamePictureCheck.NoneSeen(seen, "the town of " + map.ChaName);
     }
 
     [Fact]

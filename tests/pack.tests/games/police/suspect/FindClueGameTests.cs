@@ -323,7 +323,7 @@ public class FindClueGameTests
         Brush(p, g);
         WaitForCheck(p, g, 3);
         p.Driver.Wait(1f);
-        Assert.True(seen.Count == 0, "the clue room draws words a child would have to read:\n" + string.Join('\n', seen));
+        Pack.Tests.Pictures.GamePictureCheck.NoneSeen(seen, "the clue room");
     }
 
     [Fact]
